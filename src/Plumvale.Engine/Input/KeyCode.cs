@@ -1,0 +1,35 @@
+namespace Plumvale.Engine;
+
+/// <summary>The keys the game and its tools read. Escape is the back key.</summary>
+public enum KeyCode
+{
+    None,
+    Escape,
+    Return,
+    Backspace,
+    Delete,
+    Tab,
+    Space,
+    LeftArrow,
+    RightArrow,
+    UpArrow,
+    DownArrow,
+    Home,
+    End,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
+    F1,
+    F2,
+    F3,
+    F4,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
+    F10,
+    F11,
+    F12,
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Plumvale.Engine;
+
+/// <summary>
+/// A named rectangle of a texture. <see cref="Rect"/> is in texture pixels from the top-left corner;
+/// <see cref="Pivot"/> is normalised from the lower left (0.5, 0.5 = centre); <see cref="Border"/> holds the
+/// nine-slice insets in pixels (left, bottom, right, top).
+/// </summary>
+public sealed class Sprite(string name, Texture texture, RectF rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
+{
+    public string Name { get; } = name;
+
+    public Texture Texture { get; } = texture;
+
+    public RectF Rect { get; } = rect;
+
+    public Vector2 Pivot { get; } = pivot;
+
+    public float PixelsPerUnit { get; } = pixelsPerUnit;
+
+    public Vector4 Border { get; } = border;
+
+    /// <summary>The size in world units at scale 1.</summary>
+    public Vector2 Bounds => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
+
+    public static Sprite Whole(string name, Texture texture, float pixelsPerUnit = 100f) =>
+        new(name, texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+}
