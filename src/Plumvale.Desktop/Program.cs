@@ -1,0 +1,149 @@
+using System.Reflection;
+using Plumvale.Engine;
+using Plumvale.Engine.Raylib;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Desktop;
+
+/// <summary>
+/// The program: parses options, picks the window or the headless backend, opens the first scene and runs,
+/// optionally playing a script. Exit codes: 0 success, 1 a script step failed, 2 the run could not start.
+/// </summary>
+internal static class Driver
+{
+    private const string DefaultScene = "shell";
+
+    public static int Main(string[] args)
+    {
+        var commands = Discover<IDesktopCommand>();
+        try
+        {
+            var options = DriverOptions.Parse(args, commands);
+            if (options.Help)
+            {
+                Console.WriteLine(DriverOptions.Usage(commands));
+                return 0;
+            }
+
+            return options.Command is var (command, argument) ? command.Run(argument) : Play(options);
+        }
+        catch (UsageException e)
+        {
+            return Fail(e.Message);
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Describe());
+            return 1;
+        }
+        catch (DataFolderException e)
+        {
+            return Fail(e.Message);
+        }
+        catch (Exception e)
+        {
+            return Crash(e);
+        }
+    }
+
+    private static int Play(DriverOptions options)
+    {
+        Script? script = null;
+        if (options.ScriptFile != null)
+        {
+            if (!File.Exists(options.ScriptFile))
+            {
+                return Fail($"script file not found: {options.ScriptFile}");
+            }
+
+            script = Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile, new ScriptCommands());
+        }
+
+        var dataDir = options.DataDir ?? DataFolder.DefaultRoot("Plumvale");
+        new DataFolder(dataDir).EnsureWritable();
+
+        IPlatform platform;
+        try
+        {
+            platform = options.Headless ? new HeadlessPlatform(options.Width, options.Height) : new RaylibPlatform(options.Width, options.Height);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            return Fail($"could not open the window: {e.Message}");
+        }
+
+        using var host = new GameHost(platform, new HostOptions
+        {
+            DataDir = dataDir,
+            InMemoryPreferences = false,
+            Seed = options.Seed,
+            InstallSynchronizationContext = true,
+        });
+
+        var scenes = Discover<IDesktopScene>();
+        foreach (var s in scenes)
+        {
+            host.Scenes.Register(s.Name, scene => s.Build(host, scene));
+        }
+
+        var start = options.Scene ?? DefaultScene;
+        if (!host.Scenes.Has(start))
+        {
+            return Fail($"no scene named '{start}' (there are: {string.Join(", ", scenes.Select(s => s.Name).Order())})");
+        }
+
+        host.Scenes.LoadScene(start);
+        ScriptRunner? runner = null;
+        if (script != null)
+        {
+            runner = new ScriptRunner(host, script, Console.Out, Console.Error);
+            runner.Attach();
+        }
+
+        var code = host.Run(options.Frames ?? long.MaxValue);
+        if (options.Screenshot != null)
+        {
+            if (host.Platform.Renderer.SaveScreenshot(options.Screenshot))
+            {
+                host.Frame();
+            }
+            else
+            {
+                Console.Out.WriteLine($"--screenshot {options.Screenshot}: skipped, a headless run draws no pixels (use --window)");
+            }
+        }
+
+        return runner?.Failure != null ? 1 : code;
+    }
+
+    private static List<T> Discover<T>()
+        where T : class =>
+        [.. typeof(Driver).Assembly.GetTypes()
+            .Where(t => typeof(T).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false } && t.GetConstructor(Type.EmptyTypes) != null)
+            .OrderBy(t => t.Name, StringComparer.Ordinal)
+            .Select(t => (T)Activator.CreateInstance(t)!)];
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"plumvale: {message}");
+        return 2;
+    }
+
+    /// <summary>An unexpected fault: one line for the player, the details in a crash log beside the saves.</summary>
+    private static int Crash(Exception e)
+    {
+        var detail = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+        var log = Path.Combine(Path.GetTempPath(), "plumvale-crash.log");
+        try
+        {
+            File.WriteAllText(log, detail.ToString());
+        }
+        catch (IOException)
+        {
+            log = "(no crash log could be written)";
+        }
+
+        Console.Error.WriteLine($"plumvale: the game stopped on an unexpected error: {detail.Message} (details in {log})");
+        return 3;
+    }
+}

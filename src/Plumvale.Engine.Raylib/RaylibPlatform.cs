@@ -1,0 +1,104 @@
+using System.Numerics;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Plumvale.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable Raylib window with vsync, the mouse as the single touch, Escape as the back
+/// key, and focus loss or minimising reported as the application's focus and pause.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform, IInputSource
+{
+    private static readonly (KeyCode Code, KeyboardKey Key)[] KeyMap =
+    [
+        (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.Backspace, KeyboardKey.Backspace),
+        (KeyCode.Delete, KeyboardKey.Delete), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Space, KeyboardKey.Space),
+        (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right), (KeyCode.UpArrow, KeyboardKey.Up),
+        (KeyCode.DownArrow, KeyboardKey.Down), (KeyCode.Home, KeyboardKey.Home), (KeyCode.End, KeyboardKey.End),
+        (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
+        (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+        (KeyCode.F1, KeyboardKey.F1), (KeyCode.F2, KeyboardKey.F2), (KeyCode.F3, KeyboardKey.F3), (KeyCode.F4, KeyboardKey.F4),
+        (KeyCode.F5, KeyboardKey.F5), (KeyCode.F6, KeyboardKey.F6), (KeyCode.F7, KeyboardKey.F7), (KeyCode.F8, KeyboardKey.F8),
+        (KeyCode.F9, KeyboardKey.F9), (KeyCode.F10, KeyboardKey.F10), (KeyCode.F11, KeyboardKey.F11), (KeyCode.F12, KeyboardKey.F12),
+    ];
+
+    private readonly RaylibRenderer renderer;
+    private bool everFocused;
+
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Plumvale")
+    {
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        RaylibApi.InitWindow(width, height, title);
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        }
+
+        // Escape is the game's back key, not a way out of the program.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        // Where the display has no vsync (a virtual one), keep to 60 frames a second anyway.
+        RaylibApi.SetTargetFPS(60);
+        Screen = new ScreenInfo { Width = width, Height = height, Dpi = 96f * RaylibApi.GetWindowScaleDPI().X };
+        renderer = new RaylibRenderer();
+    }
+
+    public string Name => "window";
+
+    public IClock Clock { get; } = new SystemClock();
+
+    public IRenderer Renderer => renderer;
+
+    public IInputSource Input => this;
+
+    public ScreenInfo Screen { get; }
+
+    public bool CloseRequested => RaylibApi.WindowShouldClose();
+
+    public void Poll(InputSnapshot into)
+    {
+        Screen.Width = RaylibApi.GetScreenWidth();
+        Screen.Height = RaylibApi.GetScreenHeight();
+
+        var m = RaylibApi.GetMousePosition();
+        into.Pointer = new Vector2(m.X, Screen.Height - m.Y);
+        into.PointerHeld = RaylibApi.IsMouseButtonDown(MouseButton.Left);
+        into.PointerPressed = RaylibApi.IsMouseButtonPressed(MouseButton.Left);
+        into.PointerReleased = RaylibApi.IsMouseButtonReleased(MouseButton.Left);
+        into.Wheel = RaylibApi.GetMouseWheelMove();
+
+        foreach (var (code, key) in KeyMap)
+        {
+            if (RaylibApi.IsKeyDown(key))
+            {
+                into.KeysHeld.Add(code);
+            }
+
+            if (RaylibApi.IsKeyPressed(key) || RaylibApi.IsKeyPressedRepeat(key))
+            {
+                into.KeysPressed.Add(code);
+            }
+        }
+
+        var typed = new System.Text.StringBuilder();
+        for (var c = RaylibApi.GetCharPressed(); c != 0; c = RaylibApi.GetCharPressed())
+        {
+            typed.Append(char.ConvertFromUtf32(c));
+        }
+
+        into.Typed = typed.ToString();
+
+        // A window that has never had focus (no window manager, as under a virtual display) counts as focused.
+        var focused = RaylibApi.IsWindowFocused();
+        everFocused |= focused;
+        into.Focused = focused || !everFocused;
+        into.Minimized = RaylibApi.IsWindowMinimized();
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        RaylibApi.CloseWindow();
+    }
+}

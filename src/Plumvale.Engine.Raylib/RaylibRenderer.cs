@@ -1,0 +1,157 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Plumvale.Engine.Raylib;
+
+/// <summary>
+/// Draws through Raylib. Textures are uploaded on first use and again when their version changes. A screenshot
+/// is taken from the back buffer at the end of the next frame, before it is shown.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const string FontFolder = "/usr/share/fonts/truetype/dejavu";
+    private const int FontBaseSize = 64;
+
+    private readonly ConditionalWeakTable<Texture, Uploaded> uploads = [];
+    private readonly List<Texture2D> allUploads = [];
+    private readonly Font regular;
+    private readonly Font bold;
+    private string? pendingShot;
+
+    public RaylibRenderer()
+    {
+        regular = LoadFont("DejaVuSans.ttf");
+        bold = LoadFont("DejaVuSans-Bold.ttf");
+    }
+
+    public Vector2 Size => new(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+
+    public void BeginFrame(Engine.Color clear)
+    {
+        RaylibApi.BeginDrawing();
+        RaylibApi.ClearBackground(ToRl(clear));
+    }
+
+    public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Engine.Color tint)
+    {
+        var gpu = Upload(texture);
+        RaylibApi.DrawTexturePro(
+            gpu,
+            new Rectangle(source.X, source.Y, source.Width, source.Height),
+            new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height),
+            origin,
+            rotationDegrees,
+            ToRl(tint));
+    }
+
+    public void DrawRectangle(RectF destination, Engine.Color color) =>
+        RaylibApi.DrawRectangleRec(new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), ToRl(color));
+
+    public void DrawText(string text, Vector2 position, float sizePixels, Engine.Color color, bool bold = false) =>
+        RaylibApi.DrawTextEx(bold ? this.bold : regular, text, position, sizePixels, sizePixels / 24f, ToRl(color));
+
+    public Vector2 MeasureText(string text, float sizePixels, bool bold = false) =>
+        RaylibApi.MeasureTextEx(bold ? this.bold : regular, text, sizePixels, sizePixels / 24f);
+
+    public void EndFrame()
+    {
+        if (pendingShot != null)
+        {
+            // Draws are batched: flush them so the picture holds the whole frame.
+            Rlgl.DrawRenderBatchActive();
+            var image = RaylibApi.LoadImageFromScreen();
+            var dir = Path.GetDirectoryName(Path.GetFullPath(pendingShot));
+            Directory.CreateDirectory(dir!);
+            if (!RaylibApi.ExportImage(image, pendingShot))
+            {
+                Log.Error($"could not write the screenshot {pendingShot}");
+            }
+
+            RaylibApi.UnloadImage(image);
+            pendingShot = null;
+        }
+
+        RaylibApi.EndDrawing();
+    }
+
+    /// <summary>Asks for the next frame to be written to <paramref name="path"/>.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        pendingShot = path;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in allUploads)
+        {
+            RaylibApi.UnloadTexture(t);
+        }
+
+        allUploads.Clear();
+    }
+
+    private unsafe Texture2D Upload(Texture texture)
+    {
+        if (uploads.TryGetValue(texture, out var up) && up.Version == texture.Version)
+        {
+            return up.Gpu;
+        }
+
+        fixed (byte* px = texture.Pixels)
+        {
+            if (up != null)
+            {
+                RaylibApi.UpdateTexture(up.Gpu, px);
+                up.Version = texture.Version;
+                return up.Gpu;
+            }
+
+            var image = new Image
+            {
+                Data = px,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = RaylibApi.LoadTextureFromImage(image);
+            RaylibApi.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            uploads.Add(texture, new Uploaded(gpu, texture.Version));
+            allUploads.Add(gpu);
+            return gpu;
+        }
+    }
+
+    private static Font LoadFont(string file)
+    {
+        var path = Path.Combine(FontFolder, file);
+        if (!File.Exists(path))
+        {
+            Log.WarnOnce($"font {path} not found; using the built-in font");
+            return RaylibApi.GetFontDefault();
+        }
+
+        // Latin-1 and the general punctuation block cover every language the game's tables hold.
+        var codepoints = Enumerable.Range(32, 224).Concat(Enumerable.Range(0x2010, 0x30)).ToArray();
+        var font = RaylibApi.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+        RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    private static RlColor ToRl(Engine.Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    private sealed class Uploaded(Texture2D gpu, int version)
+    {
+        public Texture2D Gpu { get; } = gpu;
+
+        public int Version { get; set; } = version;
+    }
+}
