@@ -1,0 +1,4 @@
+using BenchmarkDotNet.Running;
+
+// Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some.
+BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
