@@ -13,6 +13,9 @@ internal static class Driver
 {
     private const string DefaultScene = "shell";
 
+    /// <summary>The game's own assembly, where its script steps live.</summary>
+    private static readonly Assembly GameAssembly = typeof(Plumvale.Game.GameAssemblyMarker).Assembly;
+
     public static int Main(string[] args)
     {
         var commands = Discover<IDesktopCommand>();
@@ -56,7 +59,13 @@ internal static class Driver
                 return Fail($"script file not found: {options.ScriptFile}");
             }
 
-            script = Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile, new ScriptCommands());
+            var commands = new ScriptCommands();
+            foreach (var steps in Discover<IScriptSteps>(GameAssembly))
+            {
+                steps.AddTo(commands);
+            }
+
+            script = Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile, commands);
         }
 
         var dataDir = options.DataDir ?? DataFolder.DefaultRoot("Plumvale");
@@ -116,9 +125,9 @@ internal static class Driver
         return runner?.Failure != null ? 1 : code;
     }
 
-    private static List<T> Discover<T>()
+    private static List<T> Discover<T>(Assembly? assembly = null)
         where T : class =>
-        [.. typeof(Driver).Assembly.GetTypes()
+        [.. (assembly ?? typeof(Driver).Assembly).GetTypes()
             .Where(t => typeof(T).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false } && t.GetConstructor(Type.EmptyTypes) != null)
             .OrderBy(t => t.Name, StringComparer.Ordinal)
             .Select(t => (T)Activator.CreateInstance(t)!)];
