@@ -32,6 +32,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(Engine.Color clear)
     {
         RaylibApi.BeginDrawing();
+        // Mirrored sprites turn their quads over; nothing here is ever seen from behind.
+        Rlgl.DisableBackfaceCulling();
         RaylibApi.ClearBackground(ToRl(clear));
     }
 
@@ -49,6 +51,32 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRectangle(RectF destination, Engine.Color color) =>
         RaylibApi.DrawRectangleRec(new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), ToRl(color));
+
+    public void DrawQuad(Texture? texture, in ScreenQuad quad, Engine.Color tint)
+    {
+        var (r, g, b, a) = tint.ToBytes();
+        Rlgl.SetTexture(texture == null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(r, g, b, a);
+        Vertex(quad.P1, quad.Uv1);
+        Vertex(quad.P0, quad.Uv0);
+        Vertex(quad.P3, quad.Uv3);
+        Vertex(quad.P2, quad.Uv2);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void SetClip(RectF? clip)
+    {
+        if (clip is { } c)
+        {
+            RaylibApi.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+        }
+        else
+        {
+            RaylibApi.EndScissorMode();
+        }
+    }
 
     public void DrawText(string text, Vector2 position, float sizePixels, Engine.Color color, bool bold = false) =>
         RaylibApi.DrawTextEx(bold ? this.bold : regular, text, position, sizePixels, sizePixels / 24f, ToRl(color));
@@ -140,6 +168,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var font = RaylibApi.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
         RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private static RlColor ToRl(Engine.Color c)

@@ -9,13 +9,20 @@ public enum DrawKind
     Text,
 }
 
-/// <summary>One recorded draw call of the headless renderer.</summary>
-public readonly record struct DrawCommand(DrawKind Kind, string Name, RectF Destination, Color Color, float Size = 0f);
+/// <summary>
+/// One recorded draw call of the headless renderer. <see cref="Destination"/> is the screen rectangle covered
+/// (pixels, origin top left, y down); <see cref="Name"/> is the sprite's name, the text shown, or the texture's
+/// name; <see cref="Owner"/> is the object that drew it, when the draw came through the scene.
+/// </summary>
+public readonly record struct DrawCommand(DrawKind Kind, string Name, RectF Destination, Color Color, float Size = 0f, GameObject? Owner = null, RectF? Clip = null);
 
 /// <summary>A renderer that draws nothing and remembers what it was asked to draw, so tests can ask what is shown.</summary>
-public sealed class HeadlessRenderer(int width, int height) : IRenderer
+public sealed class HeadlessRenderer(int width, int height) : IRenderer, IDrawRecorder
 {
     private List<DrawCommand> building = [];
+    private GameObject? owner;
+    private string? ownerName;
+    private RectF? clip;
 
     public Vector2 Size { get; set; } = new(width, height);
 
@@ -28,19 +35,33 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     {
         LastClear = clear;
         building = new List<DrawCommand>(LastFrame.Count);
+        owner = null;
+        ownerName = null;
+        clip = null;
+    }
+
+    public void Attribute(GameObject? owner, string? name)
+    {
+        this.owner = owner;
+        ownerName = name;
     }
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Color tint) =>
-        building.Add(new DrawCommand(DrawKind.Texture, texture.Name, destination, tint));
+        Add(new DrawCommand(DrawKind.Texture, ownerName ?? texture.Name, destination, tint, 0f, owner, clip));
 
     public void DrawRectangle(RectF destination, Color color) =>
-        building.Add(new DrawCommand(DrawKind.Rectangle, string.Empty, destination, color));
+        Add(new DrawCommand(DrawKind.Rectangle, ownerName ?? string.Empty, destination, color, 0f, owner, clip));
+
+    public void DrawQuad(Texture? texture, in ScreenQuad quad, Color tint) =>
+        Add(new DrawCommand(texture == null ? DrawKind.Rectangle : DrawKind.Texture, ownerName ?? texture?.Name ?? string.Empty, quad.Bounds, tint, 0f, owner, clip));
 
     public void DrawText(string text, Vector2 position, float sizePixels, Color color, bool bold = false)
     {
         var size = MeasureText(text, sizePixels, bold);
-        building.Add(new DrawCommand(DrawKind.Text, text, new RectF(position.X, position.Y, size.X, size.Y), color, sizePixels));
+        Add(new DrawCommand(DrawKind.Text, text, new RectF(position.X, position.Y, size.X, size.Y), color, sizePixels, owner, clip));
     }
+
+    public void SetClip(RectF? clip) => this.clip = clip;
 
     /// <summary>An estimate: DejaVu Sans averages a little over half an em per glyph.</summary>
     public Vector2 MeasureText(string text, float sizePixels, bool bold = false) =>
@@ -49,4 +70,15 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer
     public void EndFrame() => LastFrame = building;
 
     public bool SaveScreenshot(string path) => false;
+
+    private void Add(in DrawCommand command)
+    {
+        // Whatever a clip hides entirely is not on screen.
+        if (clip is { } c && !c.Overlaps(command.Destination))
+        {
+            return;
+        }
+
+        building.Add(command);
+    }
 }

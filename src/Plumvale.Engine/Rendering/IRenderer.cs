@@ -20,6 +20,13 @@ public interface IRenderer
 
     void DrawRectangle(RectF destination, Color color);
 
+    /// <summary>Draws a textured quad (or a solid one when <paramref name="texture"/> is null); the scene's
+    /// sprites, images and shapes all come through here, so a backend batches them by texture.</summary>
+    void DrawQuad(Texture? texture, in ScreenQuad quad, Color tint);
+
+    /// <summary>Limits the following draws to <paramref name="clip"/> (screen pixels), or lifts the limit with null.</summary>
+    void SetClip(RectF? clip);
+
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
     void DrawText(string text, Vector2 position, float sizePixels, Color color, bool bold = false);
 
