@@ -7,7 +7,7 @@ namespace Plumvale.Engine;
 /// </summary>
 public sealed class ResourceRegistry
 {
-    private readonly Dictionary<string, Func<GameObject>> templates = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, (string Name, Func<GameObject> Build)> templates = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, GameObject> prototypes = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string Path, Type Type), object> records = [];
     private readonly List<IResourceProvider> providers = [];
@@ -28,7 +28,7 @@ public sealed class ResourceRegistry
 
     public void RegisterTemplate(string path, Func<GameObject> builder)
     {
-        templates[Normalize(path)] = builder;
+        templates[Normalize(path)] = (LastSegment(path), builder);
         prototypes.Remove(Normalize(path));
     }
 
@@ -37,14 +37,14 @@ public sealed class ResourceRegistry
     /// <summary>Builds a fresh object tree from a template, named "Name(Clone)" as a spawned copy is.</summary>
     public GameObject? Spawn(string path, Transform? parent = null)
     {
-        if (!templates.TryGetValue(Normalize(path), out var builder))
+        if (!templates.TryGetValue(Normalize(path), out var template))
         {
             Log.WarnOnce($"Resources: no template '{path}'");
             return null;
         }
 
-        var go = builder();
-        go.Name = LastSegment(path) + "(Clone)";
+        var go = template.Build();
+        go.Name = template.Name + "(Clone)";
         if (parent != null)
         {
             go.Transform.SetParent(parent, false);
@@ -128,14 +128,14 @@ public sealed class ResourceRegistry
             return existing;
         }
 
-        if (!templates.TryGetValue(key, out var builder))
+        if (!templates.TryGetValue(key, out var template))
         {
             Log.WarnOnce($"Resources: no template '{key}'");
             return null;
         }
 
-        var go = builder();
-        go.Name = LastSegment(key);
+        var go = template.Build();
+        go.Name = template.Name;
         go.SetActive(false);
         host.World.MoveRootTo(go, prototypeScene);
         prototypes[key] = go;
