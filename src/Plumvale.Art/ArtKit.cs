@@ -1,0 +1,184 @@
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using Plumvale.Art.Catalogue;
+using Plumvale.Art.Packing;
+using Plumvale.Art.Sound;
+using Plumvale.Engine;
+using SkiaSharp;
+
+namespace Plumvale.Art;
+
+/// <summary>
+/// The game's art and sound kit: every sprite, sheet and sound the game names is drawn or synthesised here.
+/// <para>
+/// <b>Entry point.</b> <see cref="Install"/> loads the packed sheets from the data folder's cache (or draws and
+/// caches them on the first start) and registers a resource provider, after which
+/// <c>Resources.Load&lt;Sprite&gt;("Candy_1")</c>, <c>Resources.Load&lt;SpriteSheet&gt;("Game-Objectives")</c> and
+/// <c>Resources.Load&lt;AudioClip&gt;("pop-3")</c> resolve. A path with folders ("Textures/Backgrounds/bg-map-2",
+/// "Game-Objectives/Game-Objectives") falls back to its last segment. Sprite names are case-sensitive.
+/// </para>
+/// <para>
+/// <b>Sizes.</b> Pieces are drawn at <see cref="Resolution"/> (two) pixels per design unit, that is at twice
+/// the size they are shown at on the 640-wide design canvas, and carry <see cref="PixelsPerUnit"/> (200), so one
+/// world unit is 100 design units: a sprite's <c>Bounds</c> × 100 is its shown size in design units, and its
+/// pixel size / 2 is the same for every sprite but the soft full-screen backgrounds (drawn at one pixel per
+/// design unit, 100 pixels per unit). A board cell is 80 design units (0.8 world units); candies, covers and
+/// jelly are drawn on that 80 × 80 square, centred; the frame pieces keep the geometry of the board's frame
+/// builder (lines 0.406 units off the cell centre, outer corners pivoting 0.25 units off it, inner corners 0.16).
+/// Nine-slice sprites (panels, buttons, bars) carry their border in pixels as the engine expects.
+/// </para>
+/// <para>
+/// <b>Missing names.</b> An unknown sprite gives <see cref="MissingSprite"/>, a loud magenta-black checker, and
+/// one warning line per name; an unknown sheet or sound gives null, which the registry logs once.
+/// </para>
+/// </summary>
+public sealed class ArtKit
+{
+    /// <summary>Pixels drawn per design unit.</summary>
+    public const float Resolution = 2f;
+
+    /// <summary>Pixels per world unit of every board and UI sprite (100 design units per world unit).</summary>
+    public const float PixelsPerUnit = Resolution * DesignUnitsPerWorldUnit;
+
+    public const float DesignUnitsPerWorldUnit = 100f;
+
+    /// <summary>Raise when a drawing changes in a way the code hash would not see (it sees every code change).</summary>
+    private const int Version = 1;
+
+    private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteSheet> sheets = new(StringComparer.Ordinal);
+    private readonly List<Texture> textures = [];
+
+    private ArtKit(SpriteBook book, IReadOnlyList<Atlas> atlases, bool fromCache)
+    {
+        LoadedFromCache = fromCache;
+        foreach (var atlas in atlases)
+        {
+            var pages = atlas.Pages.Select((p, i) => new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, p.Pixels)).ToList();
+            textures.AddRange(pages);
+            foreach (var s in atlas.Sprites)
+            {
+                sprites[s.Name] = new Sprite(s.Name, pages[s.Page], new RectF(s.X, s.Y, s.Width, s.Height), s.Pivot, s.PixelsPerUnit, s.Border);
+            }
+        }
+
+        foreach (var group in book.Recipes.GroupBy(r => r.Sheet, StringComparer.Ordinal))
+        {
+            var members = group.Select(r => sprites[r.Name]).ToList();
+            members.AddRange(book.Shared.Where(s => s.Sheet == group.Key).Select(s => sprites[s.Sprite]));
+            sheets[group.Key] = new SpriteSheet(group.Key, members);
+        }
+
+        foreach (var orphan in book.Shared.Where(s => !sheets.ContainsKey(s.Sheet)).GroupBy(s => s.Sheet))
+        {
+            sheets[orphan.Key] = new SpriteSheet(orphan.Key, orphan.Select(s => sprites[s.Sprite]));
+        }
+
+        MissingSprite = MakeChecker();
+        Sounds = new SoundKit();
+    }
+
+    /// <summary>True when the sheets came from the data folder's cache rather than being drawn on this start.</summary>
+    public bool LoadedFromCache { get; }
+
+    public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
+
+    public IReadOnlyDictionary<string, SpriteSheet> Sheets => sheets;
+
+    /// <summary>The packed pages; one texture per page of every sheet.</summary>
+    public IReadOnlyList<Texture> Textures => textures;
+
+    /// <summary>Bytes of pixels held by the packed pages.</summary>
+    public long SheetBytes => textures.Sum(t => (long)t.Pixels.Length);
+
+    /// <summary>The magenta-black checker shown for a sprite name the kit does not know.</summary>
+    public Sprite MissingSprite { get; }
+
+    public SoundKit Sounds { get; }
+
+    /// <summary>Loads or builds the kit in the host's data folder and serves it through the host's resources.</summary>
+    public static ArtKit Install(GameHost host)
+    {
+        var kit = Load(host.Data);
+        host.Resources.AddProvider(new ArtProvider(kit));
+        return kit;
+    }
+
+    /// <summary>Loads the sheets from the cache in <paramref name="data"/>, drawing and caching them when absent.</summary>
+    public static ArtKit Load(DataFolder data)
+    {
+        var book = SpriteBook.Standard();
+        var cache = new AtlasCache(data, Hash(book));
+        var atlases = cache.TryLoad();
+        if (atlases != null)
+        {
+            return new ArtKit(book, atlases, fromCache: true);
+        }
+
+        atlases = AtlasPainter.Paint(book);
+        try
+        {
+            cache.Save(atlases);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs from the sheets in memory; the next start simply draws them again.
+            Log.Warn($"Art: could not write the sheet cache: {e.Message}");
+        }
+
+        return new ArtKit(book, atlases, fromCache: false);
+    }
+
+    /// <summary>The sprite of that name, or the checker and one log line.</summary>
+    public Sprite Sprite(string name)
+    {
+        if (sprites.TryGetValue(name, out var s))
+        {
+            return s;
+        }
+
+        Log.WarnOnce($"Art: no sprite '{name}'; showing the missing-art checker");
+        return MissingSprite;
+    }
+
+    public bool TryGetSprite(string name, out Sprite sprite) => sprites.TryGetValue(name, out sprite!);
+
+    public SpriteSheet? Sheet(string name) => sheets.GetValueOrDefault(name);
+
+    internal static string Hash(SpriteBook book)
+    {
+        var text = new StringBuilder();
+        text.Append(Version).Append('\n');
+        text.Append(typeof(ArtKit).Assembly.ManifestModule.ModuleVersionId).Append('\n');
+        text.Append(typeof(SKCanvas).Assembly.GetName().Version).Append('\n');
+        foreach (var r in book.Recipes)
+        {
+            text.Append(r.Fingerprint).Append('\n');
+        }
+
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16].ToLowerInvariant();
+    }
+
+    private static Sprite MakeChecker()
+    {
+        const int size = 32;
+        const int square = 8;
+        var px = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var magenta = ((x / square) + (y / square)) % 2 == 0;
+                var i = ((y * size) + x) * 4;
+                px[i] = magenta ? (byte)255 : (byte)0;
+                px[i + 1] = 0;
+                px[i + 2] = magenta ? (byte)255 : (byte)0;
+                px[i + 3] = 255;
+            }
+        }
+
+        // 32 pixels at 40 per unit shows as a 0.8-unit square: a missing piece fills its cell and cannot be overlooked.
+        return new Sprite("missing", new Texture("missing", size, size, px), new RectF(0, 0, size, size), new Vector2(0.5f, 0.5f), 40f);
+    }
+}

@@ -1,0 +1,38 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Art;
+
+/// <summary>Serves the kit's sprites, sheets and sounds to the engine's resources, by name or by a path ending in one.</summary>
+internal sealed class ArtProvider(ArtKit kit) : IResourceProvider
+{
+    public bool TryLoad(string path, Type type, out object? value)
+    {
+        value = null;
+        if (type == typeof(Sprite))
+        {
+            value = kit.TryGetSprite(path, out var s) || kit.TryGetSprite(LastSegment(path), out s) ? s : kit.Sprite(path);
+            return true;
+        }
+
+        if (type == typeof(SpriteSheet))
+        {
+            value = kit.Sheet(path) ?? kit.Sheet(LastSegment(path));
+            return value != null;
+        }
+
+        if (type == typeof(AudioClip))
+        {
+            value = kit.Sounds.Clip(path) ?? kit.Sounds.Clip(LastSegment(path));
+            return value != null;
+        }
+
+        return false;
+    }
+
+    private static string LastSegment(string path)
+    {
+        var p = path.Replace('\\', '/').TrimEnd('/');
+        var i = p.LastIndexOf('/');
+        return i < 0 ? p : p[(i + 1)..];
+    }
+}

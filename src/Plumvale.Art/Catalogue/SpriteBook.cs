@@ -1,0 +1,68 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Plumvale.Art.Catalogue;
+
+/// <summary>
+/// Every sprite the kit draws, gathered from the families, plus the sprites that a sheet shares with another
+/// (the objective icons reuse the board's candies). Names are unique across the kit and case-sensitive.
+/// </summary>
+internal sealed class SpriteBook
+{
+    private readonly List<SpriteRecipe> recipes = [];
+    private readonly Dictionary<string, SpriteRecipe> byName = new(StringComparer.Ordinal);
+    private readonly List<(string Sheet, string Sprite)> shared = [];
+
+    public IReadOnlyList<SpriteRecipe> Recipes => recipes;
+
+    public IReadOnlyList<(string Sheet, string Sprite)> Shared => shared;
+
+    /// <summary>The kit's whole catalogue.</summary>
+    public static SpriteBook Standard()
+    {
+        var book = new SpriteBook();
+        Families.CandyFamily.AddTo(book);
+        Families.BoardFamily.AddTo(book);
+        Families.BlockerFamily.AddTo(book);
+        Families.ChainFamily.AddTo(book);
+        Families.ObjectiveFamily.AddTo(book);
+        Families.HudFamily.AddTo(book);
+        Families.UiFamily.AddTo(book);
+        Families.IconFamily.AddTo(book);
+        Families.BackgroundFamily.AddTo(book);
+        return book;
+    }
+
+    public bool Contains(string name) => byName.ContainsKey(name);
+
+    public SpriteRecipe this[string name] => byName[name];
+
+    public void Add(SpriteRecipe recipe)
+    {
+        if (!byName.TryAdd(recipe.Name, recipe))
+        {
+            throw new InvalidOperationException($"the art kit draws sprite '{recipe.Name}' twice");
+        }
+
+        recipes.Add(recipe);
+    }
+
+    /// <summary>Adds a centred sprite of <paramref name="width"/> × <paramref name="height"/> design units.</summary>
+    public void Add(string sheet, string name, float width, float height, Action<SKCanvas> draw) =>
+        Add(new SpriteRecipe(name, sheet, width, height, draw));
+
+    /// <summary>Adds a nine-slice sprite; <paramref name="border"/> is the same inset on all four sides.</summary>
+    public void AddSliced(string sheet, string name, float width, float height, float border, Action<SKCanvas> draw) =>
+        Add(new SpriteRecipe(name, sheet, width, height, draw) { Border = new Vector4(border) });
+
+    /// <summary>Lists an already drawn sprite in another sheet as well.</summary>
+    public void Share(string sheet, string spriteName)
+    {
+        if (!byName.ContainsKey(spriteName))
+        {
+            throw new InvalidOperationException($"sheet '{sheet}' shares sprite '{spriteName}', which the kit does not draw");
+        }
+
+        shared.Add((sheet, spriteName));
+    }
+}

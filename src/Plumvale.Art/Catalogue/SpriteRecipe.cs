@@ -1,0 +1,26 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Plumvale.Art.Catalogue;
+
+/// <summary>
+/// How one sprite is made: its name and sheet, its shown size in design units, its pivot (normalised from the
+/// lower left), its nine-slice border (design units: left, bottom, right, top) and the drawing, which paints in
+/// design units with the origin at the sprite's top-left corner.
+/// </summary>
+internal sealed record SpriteRecipe(string Name, string Sheet, float Width, float Height, Action<SKCanvas> Draw)
+{
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    public Vector4 Border { get; init; }
+
+    /// <summary>Pixels per design unit; twice the shown size except for soft full-screen pictures.</summary>
+    public float Resolution { get; init; } = ArtKit.Resolution;
+
+    public int PixelWidth => (int)MathF.Ceiling(Width * Resolution);
+
+    public int PixelHeight => (int)MathF.Ceiling(Height * Resolution);
+
+    /// <summary>What the cache hash sees of this recipe besides the kit's code.</summary>
+    public string Fingerprint => FormattableString.Invariant($"{Name}|{Sheet}|{Width}|{Height}|{Pivot.X}|{Pivot.Y}|{Border}|{Resolution}");
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Plumvale.Art.Packing;
+
+/// <summary>One page of a sheet: RGBA pixels, not premultiplied, first row at the top.</summary>
+internal sealed record AtlasPage(int Width, int Height, byte[] Pixels);
+
+/// <summary>A sprite's place in its sheet and what the engine needs to draw it (pixels, pivot, nine-slice border).</summary>
+internal sealed record AtlasSprite(string Name, int Page, int X, int Y, int Width, int Height, Vector2 Pivot, float PixelsPerUnit, Vector4 Border);
+
+/// <summary>A sheet drawn and packed, or loaded back from the cache.</summary>
+internal sealed class Atlas(string sheet)
+{
+    public string Sheet { get; } = sheet;
+
+    public List<AtlasPage> Pages { get; } = [];
+
+    public List<AtlasSprite> Sprites { get; } = [];
+
+    public long Bytes => Pages.Sum(p => (long)p.Pixels.Length);
+}

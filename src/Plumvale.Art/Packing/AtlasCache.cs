@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Plumvale.Engine;
+
+namespace Plumvale.Art.Packing;
+
+/// <summary>
+/// The packed sheets on disk: "art-cache/HASH/" in the data folder holds one PNG per page and an index that is
+/// written last, so a start that was cut short leaves no index and the next one draws again. Folders of other
+/// hashes are stale art of an older kit and are removed when a new cache is written.
+/// </summary>
+internal sealed class AtlasCache(DataFolder data, string hash)
+{
+    public const string Folder = "art-cache";
+    private const string IndexFile = "index.txt";
+    private const string Magic = "plumvale-art 1";
+
+    private string Dir => $"{Folder}/{hash}";
+
+    public bool Exists => data.Exists($"{Dir}/{IndexFile}");
+
+    /// <summary>Loads the sheets, or gives null (with one log line saying why) when the cache is absent or damaged.</summary>
+    public List<Atlas>? TryLoad()
+    {
+        var index = data.ReadText($"{Dir}/{IndexFile}");
+        if (index == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return Parse(index);
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException or IndexOutOfRangeException)
+        {
+            Log.Warn($"Art: the sheet cache in {data.PathOf(Dir)} is damaged ({e.Message}); drawing the sheets again");
+            return null;
+        }
+    }
+
+    public void Save(IReadOnlyList<Atlas> atlases)
+    {
+        var pngs = new List<(string File, byte[] Png)>();
+        var text = new StringBuilder(Magic).Append('\n');
+        foreach (var atlas in atlases)
+        {
+            for (var i = 0; i < atlas.Pages.Count; i++)
+            {
+                var page = atlas.Pages[i];
+                var file = $"{FileSafe(atlas.Sheet)}-{i}.png";
+                pngs.Add((file, Array.Empty<byte>()));
+                text.Append(Invariant($"page\t{atlas.Sheet}\t{i}\t{file}\t{page.Width}\t{page.Height}\n"));
+            }
+
+            foreach (var s in atlas.Sprites)
+            {
+                text.Append(Invariant($"sprite\t{atlas.Sheet}\t{s.Name}\t{s.Page}\t{s.X}\t{s.Y}\t{s.Width}\t{s.Height}\t{s.Pivot.X}\t{s.Pivot.Y}\t{s.PixelsPerUnit}\t{s.Border.X}\t{s.Border.Y}\t{s.Border.Z}\t{s.Border.W}\n"));
+            }
+        }
+
+        var pages = atlases.SelectMany(a => a.Pages).ToList();
+        var encoded = new byte[pages.Count][];
+        Parallel.For(0, pages.Count, i => encoded[i] = PngCodec.Encode(pages[i].Width, pages[i].Height, pages[i].Pixels));
+        for (var i = 0; i < pngs.Count; i++)
+        {
+            data.WriteBytes($"{Dir}/{pngs[i].File}", encoded[i]);
+        }
+
+        data.WriteText($"{Dir}/{IndexFile}", text.ToString());
+        RemoveStale();
+    }
+
+    private List<Atlas> Parse(string index)
+    {
+        var lines = index.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (lines.Length == 0 || lines[0] != Magic)
+        {
+            throw new InvalidDataException("the index has an unknown format");
+        }
+
+        var atlases = new Dictionary<string, Atlas>(StringComparer.Ordinal);
+        var pageFiles = new List<(Atlas Atlas, int Page, string File, int Width, int Height)>();
+        foreach (var line in lines.Skip(1))
+        {
+            var f = line.Split('\t');
+            var atlas = atlases.TryGetValue(f[1], out var a) ? a : atlases[f[1]] = new Atlas(f[1]);
+            switch (f[0])
+            {
+                case "page":
+                    var (w, h) = (Int(f[4]), Int(f[5]));
+                    pageFiles.Add((atlas, Int(f[2]), f[3], w, h));
+                    atlas.Pages.Add(new AtlasPage(w, h, []));
+                    break;
+                case "sprite":
+                    atlas.Sprites.Add(new AtlasSprite(
+                        f[2], Int(f[3]), Int(f[4]), Int(f[5]), Int(f[6]), Int(f[7]),
+                        new Vector2(Float(f[8]), Float(f[9])), Float(f[10]), new Vector4(Float(f[11]), Float(f[12]), Float(f[13]), Float(f[14]))));
+                    break;
+                default:
+                    throw new InvalidDataException($"unknown index line '{f[0]}'");
+            }
+        }
+
+        // Pages decode in parallel: this is most of a warm start.
+        var failures = new List<string>();
+        Parallel.ForEach(pageFiles, p =>
+        {
+            try
+            {
+                var png = data.ReadBytes($"{Dir}/{p.File}") ?? throw new InvalidDataException($"{p.File} is missing");
+                var pixels = PngCodec.Decode(png, p.Width, p.Height);
+                lock (p.Atlas)
+                {
+                    p.Atlas.Pages[p.Page] = new AtlasPage(p.Width, p.Height, pixels);
+                }
+            }
+            catch (InvalidDataException e)
+            {
+                lock (failures)
+                {
+                    failures.Add($"{p.File}: {e.Message}");
+                }
+            }
+        });
+
+        if (failures.Count > 0)
+        {
+            throw new InvalidDataException(string.Join("; ", failures));
+        }
+
+        return [.. atlases.Values];
+    }
+
+    private void RemoveStale()
+    {
+        var root = data.PathOf(Folder);
+        foreach (var dir in Directory.EnumerateDirectories(root))
+        {
+            if (!string.Equals(Path.GetFileName(dir), hash, StringComparison.Ordinal))
+            {
+                try
+                {
+                    Directory.Delete(dir, recursive: true);
+                }
+                catch (IOException e)
+                {
+                    Log.Warn($"Art: could not remove the old sheet cache {dir}: {e.Message}");
+                }
+            }
+        }
+    }
+
+    private static string FileSafe(string name) => string.Concat(name.Select(ch => char.IsLetterOrDigit(ch) || ch is '-' or '_' ? ch : '_'));
+
+    private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    private static float Float(string s) => float.Parse(s, CultureInfo.InvariantCulture);
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}

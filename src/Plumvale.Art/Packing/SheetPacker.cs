@@ -1,0 +1,75 @@
+namespace Plumvale.Art.Packing;
+
+/// <summary>
+/// Packs rectangles into pages with shelves, tallest first: simple, stable for the same input, and within a few
+/// percent of optimal for the kit's mix of similar-sized pieces. Each rectangle keeps a transparent gutter so
+/// filtering never bleeds a neighbour in.
+/// </summary>
+internal static class SheetPacker
+{
+    public const int MaxPageSize = 2048;
+
+    /// <summary>Transparent pixels around every sprite.</summary>
+    public const int Gutter = 2;
+
+    public readonly record struct Item(string Name, int Width, int Height);
+
+    public readonly record struct Page(int Width, int Height);
+
+    public static (List<PackedSprite> Sprites, List<Page> Pages) Pack(IReadOnlyList<Item> items)
+    {
+        var order = items.OrderByDescending(i => i.Height).ThenByDescending(i => i.Width).ThenBy(i => i.Name, StringComparer.Ordinal).ToList();
+        var widest = order.Count == 0 ? 1 : order.Max(i => i.Width + (2 * Gutter));
+        if (widest > MaxPageSize || order.Any(i => i.Height + (2 * Gutter) > MaxPageSize))
+        {
+            var big = order.First(i => i.Width + (2 * Gutter) > MaxPageSize || i.Height + (2 * Gutter) > MaxPageSize);
+            throw new InvalidOperationException($"sprite '{big.Name}' ({big.Width}x{big.Height}) does not fit a {MaxPageSize} page");
+        }
+
+        var area = order.Sum(i => (long)(i.Width + (2 * Gutter)) * (i.Height + (2 * Gutter)));
+        var pageWidth = 256;
+        while (pageWidth < MaxPageSize && ((long)pageWidth * pageWidth < area * 1.15 || pageWidth < widest))
+        {
+            pageWidth *= 2;
+        }
+
+        var placed = new List<PackedSprite>(order.Count);
+        var pages = new List<Page>();
+        int page = 0, x = 0, y = 0, shelf = 0;
+        foreach (var item in order)
+        {
+            var w = item.Width + (2 * Gutter);
+            var h = item.Height + (2 * Gutter);
+            if (x + w > pageWidth)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+
+            if (y + h > MaxPageSize)
+            {
+                pages.Add(new Page(pageWidth, RoundUp(y + shelf)));
+                page++;
+                x = y = shelf = 0;
+            }
+
+            placed.Add(new PackedSprite(item.Name, page, x + Gutter, y + Gutter, item.Width, item.Height));
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+
+        pages.Add(new Page(pageWidth, RoundUp(Math.Max(y + shelf, 1))));
+
+        // Trim each page to the columns it uses: a sheet of a few wide pieces need not pay for a full-width page.
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var used = placed.Where(p => p.Page == i).Max(p => p.X + p.Width + Gutter);
+            pages[i] = pages[i] with { Width = RoundUp(used) };
+        }
+
+        return (placed, pages);
+    }
+
+    private static int RoundUp(int v) => (v + 3) & ~3;
+}

@@ -1,0 +1,64 @@
+using static Plumvale.Art.Sound.Synth;
+
+namespace Plumvale.Art.Sound;
+
+/// <summary>
+/// The two calm loops, built from simple chords: a soft pad, a walking bass and a bell arpeggio. Each loop is a
+/// whole number of bars, and the tails that ring past its end are folded back onto its start, so it repeats
+/// without a seam.
+/// </summary>
+internal static class Music
+{
+    /// <summary>The map and menu loop: I–vi–IV–V in C at 84 beats a minute.</summary>
+    public static float[] Menu() => Loop(84, [[3, 7, 10], [0, 3, 7], [-4, 0, 3], [-2, 2, 5]], bells: [15, 19, 22, 19], seed: 31);
+
+    /// <summary>The level loop: a brighter I–IV–vi–V in F at 100 beats a minute.</summary>
+    public static float[] Level() => Loop(100, [[8, 12, 15], [1, 5, 8], [5, 8, 12], [3, 7, 10]], bells: [20, 24, 27, 24], seed: 47);
+
+    private static float[] Loop(float bpm, int[][] chords, int[] bells, uint seed)
+    {
+        var beat = 60f / bpm;
+        var bar = beat * 4;
+        const int repeats = 2;
+        var length = bar * chords.Length * repeats;
+        var tail = 2f;
+        var s = new Synth(length + tail, seed);
+        for (var r = 0; r < repeats; r++)
+        {
+            for (var i = 0; i < chords.Length; i++)
+            {
+                var at = ((r * chords.Length) + i) * bar;
+                foreach (var n in chords[i])
+                {
+                    s.Tone(Wave.Triangle, at, bar + 0.3f, Note(n - 12), Note(n - 12), 0.16f, 0.35f, 0f, vibrato: 4f);
+                    s.Tone(Wave.Sine, at, bar + 0.3f, Note(n), Note(n), 0.07f, 0.5f);
+                }
+
+                var root = chords[i][0] - 24;
+                s.Tone(Wave.Sine, at, beat * 1.8f, Note(root), Note(root), 0.35f, 0.01f, 1.5f);
+                s.Tone(Wave.Sine, at + (beat * 2), beat * 1.8f, Note(root + 7), Note(root + 7), 0.28f, 0.01f, 1.5f);
+                for (var b = 0; b < 4; b++)
+                {
+                    var note = chords[i][b % chords[i].Length] + 12 + (b == 3 ? 7 : 0);
+                    s.Bell(at + (b * beat) + (beat * 0.5f), Note(note + ((bells[b] - bells[0]) / 4)), 1.2f, r == 0 && b % 2 == 1 ? 0.05f : 0.09f);
+                }
+            }
+        }
+
+        s.LowPass(4200);
+        var loop = new float[(int)(length * Rate)];
+        Array.Copy(s.Buffer, loop, loop.Length);
+        for (var i = loop.Length; i < s.Buffer.Length; i++)
+        {
+            loop[i - loop.Length] += s.Buffer[i];
+        }
+
+        var peak = loop.Max(MathF.Abs);
+        for (var i = 0; i < loop.Length; i++)
+        {
+            loop[i] *= 0.6f / peak;
+        }
+
+        return loop;
+    }
+}
