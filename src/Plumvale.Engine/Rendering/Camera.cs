@@ -85,6 +85,13 @@ public sealed class Camera : Behaviour
         return new Vector2(w.X, w.Y);
     }
 
+    /// <summary>The ray from the screen point into the scene: from the camera's plane straight down +z.</summary>
+    public Ray ScreenPointToRay(Vector3 screen)
+    {
+        var w = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
+        return new Ray(w, Vector3.UnitZ);
+    }
+
     /// <summary>0..1 across the viewport from its lower left.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

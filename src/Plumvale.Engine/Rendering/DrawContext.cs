@@ -193,6 +193,9 @@ public sealed class DrawContext
         Target.SetClip(clips.Count > 0 ? clips.Peek() : null);
     }
 
+    /// <summary>The whole texture.</summary>
+    public static RectF UvWhole => new(0, 0, 1, 1);
+
     /// <summary>The normalised uv rectangle of a sprite within its texture.</summary>
     public static RectF UvOf(Sprite sprite)
     {
@@ -216,6 +219,23 @@ public sealed class DrawContext
         }
 
         visibleArea = ScreenRect();
+    }
+
+    /// <summary>Sets the clip outright (the canvas draw keeps one per graphic); null lifts it.</summary>
+    internal void ReplaceClip(RectF? clip)
+    {
+        clips.Clear();
+        if (clip is { } r)
+        {
+            clips.Push(r);
+            visibleArea = r;
+        }
+        else
+        {
+            visibleArea = ScreenRect();
+        }
+
+        Target.SetClip(clip);
     }
 
     /// <summary>Changes the mapping mid-pass (each canvas and camera has its own).</summary>

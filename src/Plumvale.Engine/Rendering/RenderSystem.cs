@@ -1,13 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Plumvale.Engine.UI;
 
 namespace Plumvale.Engine;
 
 /// <summary>
 /// Draws one host's scene each frame, in the Render phase: walks the active hierarchy once (which gives the
-/// hierarchy order), takes every visible <see cref="Renderer"/> and canvas, sorts them by <see cref="SortKey"/>,
-/// and draws them for each camera in depth order; screen-overlay canvases follow, above everything. Made on
-/// first use by any camera, renderer or canvas of the host.
+/// hierarchy order), lays out the UI on the way down, takes every visible <see cref="Renderer"/> and canvas,
+/// sorts them by <see cref="SortKey"/>, and draws them for each camera in depth order; screen-overlay canvases
+/// follow, above everything, in their own sort order. Made on first use by any camera, renderer or UI component.
 /// </summary>
 public sealed class RenderSystem
 {
@@ -19,22 +20,35 @@ public sealed class RenderSystem
     private readonly GameHost host;
     private readonly List<Camera> cameras = [];
     private readonly List<DrawItem> worldItems = [];
+    private readonly List<CanvasBatch> overlayBatches = [];
+    private readonly List<CanvasBatch> batchPool = [];
+    private readonly List<ILayoutController> layoutBuffer = [];
     private readonly DrawContext context = new();
     private readonly Comparison<DrawItem> byKey = static (a, b) => a.Key.CompareTo(b.Key);
+    private readonly Comparison<CanvasBatch> batchByKey = static (a, b) => a.Key.CompareTo(b.Key);
     private int hierarchyCounter;
+    private int batchesInUse;
+    private long collectedFrame = -1;
 
     private RenderSystem(GameHost host)
     {
         this.host = host;
         host.AddSystem(FramePhase.Render, RenderOrder, Render);
+        Events = new EventSystem(host, this);
+        Orientation = new OrientationTracker(host);
     }
 
     public SortingLayers SortingLayers { get; } = new();
 
+    /// <summary>The UI's pointer events and selection for this host.</summary>
+    public EventSystem Events { get; }
+
+    public OrientationTracker Orientation { get; }
+
     /// <summary>The cameras of the last frame, in drawing order.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
-    /// <summary>How many world drawables the last frame sorted.</summary>
+    /// <summary>How many world drawables (renderers and world or camera canvases) the last pass sorted.</summary>
     public int LastWorldCount { get; private set; }
 
     internal Camera? MainCamera
@@ -70,15 +84,15 @@ public sealed class RenderSystem
     /// <summary>The system of the current host, made if needed.</summary>
     public static RenderSystem Current => Of(GameHost.Current);
 
-    /// <summary>Collects, sorts and draws the scene. The host calls it each frame; tests and benchmarks may too.</summary>
+    /// <summary>Lays out, collects, sorts and draws the scene. The host calls it each frame; benchmarks may too.</summary>
     public void Render()
     {
         Collect();
         var target = host.Platform.Renderer;
-        var screenHeight = target.Size.Y;
+        var screenHeight = ScreenHeight;
         if (cameras.Count == 0)
         {
-            var full = new RectF(0, 0, target.Size.X, screenHeight);
+            var full = new RectF(0, 0, host.Screen.Width, screenHeight);
             context.Begin(target, null, Camera.ViewMatrix(Vector3.Zero, 5f, full, screenHeight));
             DrawWorld(-1);
         }
@@ -94,7 +108,7 @@ public sealed class RenderSystem
                 target.DrawRectangle(top, cam.BackgroundColor);
             }
 
-            var partial = px.Width < target.Size.X || px.Height < screenHeight;
+            var partial = px.Width < host.Screen.Width || px.Height < screenHeight;
             if (partial)
             {
                 context.PushClip(top);
@@ -107,6 +121,45 @@ public sealed class RenderSystem
             }
         }
 
+        context.Begin(target, null, OverlayMatrix);
+        foreach (var batch in overlayBatches)
+        {
+            DrawBatch(batch);
+        }
+
+        context.ReplaceClip(null);
+    }
+
+    /// <summary>Screen-overlay canvas space (pixels, y up) to the renderer's pixels (y down).</summary>
+    internal Matrix3x2 OverlayMatrix => new(1f, 0f, 0f, -1f, 0f, ScreenHeight);
+
+    private float ScreenHeight => host.Screen.Height;
+
+    /// <summary>Lays out and collects the scene unless that already happened this frame (the event system asks
+    /// before the frame's draw).</summary>
+    internal void EnsureCollected()
+    {
+        if (collectedFrame != host.Time.FrameCount)
+        {
+            Collect();
+        }
+    }
+
+    /// <summary>Canvas units front to back: overlay canvases by descending order, then the world's canvases.</summary>
+    internal IEnumerable<CanvasBatch> BatchesFrontToBack()
+    {
+        for (var i = overlayBatches.Count - 1; i >= 0; i--)
+        {
+            yield return overlayBatches[i];
+        }
+
+        for (var i = worldItems.Count - 1; i >= 0; i--)
+        {
+            if (worldItems[i].Batch is { } b)
+            {
+                yield return b;
+            }
+        }
     }
 
     private void DrawWorld(int cullingMask)
@@ -119,30 +172,92 @@ public sealed class RenderSystem
                 continue;
             }
 
-            item.Draw(context);
+            if (item.Renderer is { } r)
+            {
+                context.Attribute(go);
+                try
+                {
+                    r.Draw(context);
+                }
+                catch (Exception e)
+                {
+                    Log.ErrorOnce($"{r.GetType().Name} on '{r.Name}' failed to draw: {e}");
+                }
+            }
+            else if (item.Batch is { } batch)
+            {
+                var canvasCamera = batch.Canvas.RootCanvas.WorldCamera;
+                if (batch.Canvas.EffectiveMode == RenderMode.ScreenSpaceCamera && canvasCamera != context.Camera)
+                {
+                    continue;
+                }
+
+                DrawBatch(batch);
+            }
+        }
+    }
+
+    private void DrawBatch(CanvasBatch batch)
+    {
+        var clip = -1;
+        var full = new RectF(0, 0, host.Screen.Width, ScreenHeight);
+        foreach (var e in batch.Entries)
+        {
+            var g = e.Graphic;
+            if (!g.HasContent || e.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            if (e.Clip != clip)
+            {
+                clip = e.Clip;
+                context.ReplaceClip(clip < 0 ? null : batch.ClipRect(clip, p => context.ToScreen(p), full));
+            }
+
+            context.Alpha = e.Alpha;
+            context.Attribute(g.GameObject);
+            try
+            {
+                g.DrawWithEffects(context);
+            }
+            catch (Exception ex)
+            {
+                Log.ErrorOnce($"{g.GetType().Name} on '{g.Name}' failed to draw: {ex}");
+            }
+        }
+
+        context.Alpha = 1f;
+        if (clip >= 0)
+        {
+            context.ReplaceClip(null);
         }
     }
 
     private void Collect()
     {
+        collectedFrame = host.Time.FrameCount;
         cameras.Clear();
         worldItems.Clear();
+        overlayBatches.Clear();
+        batchesInUse = 0;
         hierarchyCounter = 0;
         foreach (var scene in host.Scenes.LoadedScenes)
         {
             var roots = scene.Roots;
             for (var i = 0; i < roots.Count; i++)
             {
-                Walk(roots[i].Transform);
+                Walk(roots[i].Transform, new UiScope(null, null, 1f, -1, true));
             }
         }
 
         worldItems.Sort(byKey);
+        overlayBatches.Sort(batchByKey);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         LastWorldCount = worldItems.Count;
     }
 
-    private void Walk(Transform t)
+    private void Walk(Transform t, UiScope scope)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed)
@@ -152,42 +267,171 @@ public sealed class RenderSystem
 
         var order = hierarchyCounter++;
         var components = go.Components;
+        var layoutStart = layoutBuffer.Count;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case Renderer r when r.IsActiveAndEnabled && r.HasContent:
-                    worldItems.Add(new DrawItem(new SortKey(r.LayerValue(SortingLayers), r.SortingOrder, r.SortDepth, order), r));
+                    worldItems.Add(new DrawItem(new SortKey(r.LayerValue(SortingLayers), r.SortingOrder, r.SortDepth, order), r, null));
                     break;
                 case Camera cam when cam.IsActiveAndEnabled:
                     cameras.Add(cam);
                     break;
+                case Canvas c when c.IsActiveAndEnabled:
+                    scope = EnterCanvas(c, scope, order);
+                    break;
+                case CanvasGroup g when g.IsActiveAndEnabled:
+                    scope = scope with
+                    {
+                        Alpha = g.IgnoreParentGroups ? g.Alpha : scope.Alpha * g.Alpha,
+                        Blocks = (g.IgnoreParentGroups || scope.Blocks) && g.BlocksRaycasts,
+                    };
+                    break;
+                case ILayoutController lc when lc is Behaviour { IsActiveAndEnabled: true }:
+                    layoutBuffer.Add(lc);
+                    break;
+            }
+        }
+
+        if (layoutBuffer.Count > layoutStart)
+        {
+            RunLayout(layoutStart);
+        }
+
+        if (scope.Batch is { } batch)
+        {
+            var newClip = -1;
+            for (var i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case Graphic gr when gr.IsActiveAndEnabled:
+                        gr.Canvas = scope.Canvas;
+                        batch.Entries.Add(new CanvasBatch.Entry(gr, scope.Alpha, scope.Clip, gr.RaycastTarget && scope.Blocks));
+                        break;
+                    case IClipper { IsClipping: true } when components[i] is Behaviour { IsActiveAndEnabled: true }:
+                        newClip = batch.Clips.Count;
+                        batch.Clips.Add(((RectTransform)t, scope.Clip));
+                        break;
+                }
+            }
+
+            if (newClip >= 0)
+            {
+                scope = scope with { Clip = newClip };
             }
         }
 
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i]);
+            Walk(children[i], scope);
         }
     }
 
-    /// <summary>One thing to draw in the world pass.</summary>
-    private readonly record struct DrawItem(SortKey Key, Renderer Renderer)
+    private void RunLayout(int start)
     {
-        public GameObject Owner => Renderer.GameObject;
-
-        public void Draw(DrawContext context)
+        // A handful per object at most: an insertion sort keeps the shared buffer allocation-free.
+        for (var i = start + 1; i < layoutBuffer.Count; i++)
         {
-            context.Attribute(Renderer.GameObject);
+            var x = layoutBuffer[i];
+            var j = i - 1;
+            while (j >= start && layoutBuffer[j].LayoutPriority > x.LayoutPriority)
+            {
+                layoutBuffer[j + 1] = layoutBuffer[j];
+                j--;
+            }
+
+            layoutBuffer[j + 1] = x;
+        }
+
+        for (var i = start; i < layoutBuffer.Count; i++)
+        {
             try
             {
-                Renderer.Draw(context);
+                layoutBuffer[i].SetLayout();
             }
             catch (Exception e)
             {
-                Log.ErrorOnce($"{Renderer.GetType().Name} on '{Renderer.Name}' failed to draw: {e}");
+                Log.ErrorOnce($"{layoutBuffer[i].GetType().Name} failed to lay out: {e}");
             }
         }
+
+        layoutBuffer.RemoveRange(start, layoutBuffer.Count - start);
+    }
+
+    private UiScope EnterCanvas(Canvas c, UiScope scope, int order)
+    {
+        var parent = scope.Batch;
+        if (parent != null && !c.OverrideSorting)
+        {
+            return scope with { Canvas = c };
+        }
+
+        if (parent == null && c.RenderMode != RenderMode.WorldSpace)
+        {
+            c.FitToScreen(host.Screen.Width, ScreenHeight);
+        }
+
+        var batch = RentBatch(c);
+        var mode = c.EffectiveMode;
+        var depth = mode switch
+        {
+            RenderMode.ScreenSpaceOverlay => 0f,
+            RenderMode.ScreenSpaceCamera => c.RootCanvas.PlaneDistance,
+            _ => c.Transform.Position.Z,
+        };
+        batch.Key = new SortKey(c.LayerValue(SortingLayers), c.SortingOrder, depth, order);
+
+        // A nested canvas stays inside the masks around it.
+        var clip = -1;
+        if (parent != null && scope.Clip >= 0)
+        {
+            var chain = new Stack<RectTransform>();
+            for (var i = scope.Clip; i >= 0; i = parent.Clips[i].Parent)
+            {
+                chain.Push(parent.Clips[i].Rect);
+            }
+
+            while (chain.Count > 0)
+            {
+                batch.Clips.Add((chain.Pop(), clip));
+                clip = batch.Clips.Count - 1;
+            }
+        }
+
+        if (mode == RenderMode.ScreenSpaceOverlay)
+        {
+            overlayBatches.Add(batch);
+        }
+        else
+        {
+            worldItems.Add(new DrawItem(batch.Key, null, batch));
+        }
+
+        return new UiScope(batch, c, scope.Alpha, clip, scope.Blocks);
+    }
+
+    private CanvasBatch RentBatch(Canvas c)
+    {
+        if (batchesInUse == batchPool.Count)
+        {
+            batchPool.Add(new CanvasBatch());
+        }
+
+        var b = batchPool[batchesInUse++];
+        b.Reset(c);
+        return b;
+    }
+
+    /// <summary>What the walk carries down: the canvas unit being filled, the nearest canvas, the canvas-group
+    /// alpha and raycast blocking, and the clip in force.</summary>
+    private readonly record struct UiScope(CanvasBatch? Batch, Canvas? Canvas, float Alpha, int Clip, bool Blocks);
+
+    /// <summary>One thing to draw in the world pass: a renderer, or a camera or world canvas drawn as a unit.</summary>
+    private readonly record struct DrawItem(SortKey Key, Renderer? Renderer, CanvasBatch? Batch)
+    {
+        public GameObject Owner => Renderer?.GameObject ?? Batch!.Canvas.GameObject;
     }
 }

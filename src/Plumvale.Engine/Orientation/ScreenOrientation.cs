@@ -1,0 +1,12 @@
+namespace Plumvale.Engine;
+
+/// <summary>The screen's orientation, numbered as devices report it.</summary>
+public enum ScreenOrientation
+{
+    Unknown = 0,
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+    AutoRotation = 5,
+}
