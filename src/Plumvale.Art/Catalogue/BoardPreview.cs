@@ -47,70 +47,35 @@ internal static class BoardPreview
             }
         }
 
-        // Lines on usable cells whose neighbour is hidden or outside, except where an inner or outer corner takes over.
+        // The frame as the level builder makes it: lines on the outline, inner corners in hidden cells (which hide
+        // or shorten the lines beside them), then outer corners, which take over the lines they replace.
+        var lines = new Dictionary<(int R, int C, char Side), (bool Shown, bool Short, bool Flip)>();
         for (var r = 0; r < rows; r++)
         {
             for (var col = 0; col < cols; col++)
             {
-                if (!Usable(r, col))
+                if (Usable(r, col))
                 {
-                    continue;
-                }
-
-                var p = Centre(r, col);
-                var top = !Usable(r - 1, col);
-                var bottom = !Usable(r + 1, col);
-                var left = !Usable(r, col - 1);
-                var right = !Usable(r, col + 1);
-                var ul = top && left;
-                var ur = top && right;
-                var ll = bottom && left;
-                var lr = bottom && right;
-                var narrow = top && bottom && left && right;
-                var outer = narrow ? "border-3-2" : "border-3";
-                if (top && !ul && !ur)
-                {
-                    Put("border-2", p, 0, 0.406f, 180);
-                }
-
-                if (bottom && !ll && !lr)
-                {
-                    Put("border-2", p, 0, -0.406f);
-                }
-
-                if (left && !ul && !ll)
-                {
-                    Put("border-2", p, -0.406f, 0, -90);
-                }
-
-                if (right && !ur && !lr)
-                {
-                    Put("border-2", p, 0.406f, 0, 90);
-                }
-
-                if (ul)
-                {
-                    Put(outer, p, -0.25f, 0.25f);
-                }
-
-                if (ur)
-                {
-                    Put(outer, p, 0.25f, 0.25f, flipX: true);
-                }
-
-                if (ll)
-                {
-                    Put(outer, p, -0.25f, -0.25f, flipY: true);
-                }
-
-                if (lr)
-                {
-                    Put(outer, p, 0.25f, -0.25f, flipX: true, flipY: true);
+                    foreach (var (side, dr, dc) in new[] { ('T', -1, 0), ('B', 1, 0), ('L', 0, -1), ('R', 0, 1) })
+                    {
+                        if (!Usable(r + dr, col + dc))
+                        {
+                            lines[(r, col, side)] = (true, false, false);
+                        }
+                    }
                 }
             }
         }
 
-        // Inner corners in hidden cells that have usable neighbours on two sides of a corner.
+        bool Has(int r, int col, char side) => lines.ContainsKey((r, col, side));
+        void Trim(int r, int col, char side, bool hide, bool flip)
+        {
+            var l = lines[(r, col, side)];
+            lines[(r, col, side)] = (l.Shown && !hide, l.Short || !hide, l.Flip ^ flip);
+        }
+
+        var inner = new List<(SKPoint At, string Name, float Dx, float Dy, bool FlipX, bool FlipY)>();
+        var innerCells = new HashSet<(int, int)>();
         for (var r = 0; r < rows; r++)
         {
             for (var col = 0; col < cols; col++)
@@ -122,26 +87,89 @@ internal static class BoardPreview
 
                 var p = Centre(r, col);
                 var name = (r + col) % 2 == 1 ? "border-3-1-in" : "border-3-in";
-                if (Usable(r - 1, col) && Usable(r, col - 1))
+                if (Has(r + 1, col, 'T') && Has(r, col - 1, 'R'))
                 {
-                    Put(name, p, -0.16f, 0.16f);
+                    Trim(r + 1, col, 'T', Usable(r, col + 1), false);
+                    Trim(r, col - 1, 'R', Usable(r - 1, col), true);
+                    inner.Add((p, name, -0.16f, -0.16f, false, true));
                 }
 
-                if (Usable(r - 1, col) && Usable(r, col + 1))
+                if (Has(r + 1, col, 'T') && Has(r, col + 1, 'L'))
                 {
-                    Put(name, p, 0.16f, 0.16f, flipX: true);
+                    Trim(r + 1, col, 'T', Usable(r, col - 1), true);
+                    Trim(r, col + 1, 'L', Usable(r - 1, col), false);
+                    inner.Add((p, name, 0.16f, -0.16f, true, true));
                 }
 
-                if (Usable(r + 1, col) && Usable(r, col - 1))
+                if (Has(r - 1, col, 'B') && Has(r, col - 1, 'R'))
                 {
-                    Put(name, p, -0.16f, -0.16f, flipY: true);
+                    Trim(r - 1, col, 'B', Usable(r, col + 1), true);
+                    Trim(r, col - 1, 'R', Usable(r + 1, col), false);
+                    inner.Add((p, name, -0.16f, 0.16f, false, false));
                 }
 
-                if (Usable(r + 1, col) && Usable(r, col + 1))
+                if (Has(r - 1, col, 'B') && Has(r, col + 1, 'L'))
                 {
-                    Put(name, p, 0.16f, -0.16f, flipX: true, flipY: true);
+                    Trim(r - 1, col, 'B', Usable(r, col - 1), false);
+                    Trim(r, col + 1, 'L', Usable(r + 1, col), true);
+                    inner.Add((p, name, 0.16f, 0.16f, true, false));
+                }
+
+                if (inner.Count > 0 && inner[^1].At == p)
+                {
+                    innerCells.Add((r, col));
                 }
             }
+        }
+
+        var outer = new List<(SKPoint At, string Name, float Dx, float Dy, bool FlipX, bool FlipY)>();
+        for (var r = 0; r < rows; r++)
+        {
+            for (var col = 0; col < cols; col++)
+            {
+                if (!Usable(r, col))
+                {
+                    continue;
+                }
+
+                var p = Centre(r, col);
+                var all = Has(r, col, 'T') && Has(r, col, 'B') && Has(r, col, 'L') && Has(r, col, 'R');
+                foreach (var (v, h, dx, dy, flipX, flipY) in new[] { ('B', 'R', 1, 1, true, true), ('B', 'L', -1, 1, false, true), ('T', 'L', -1, -1, false, false), ('T', 'R', 1, -1, true, false) })
+                {
+                    if (!Has(r, col, v) || !Has(r, col, h) || Usable(r, col + dx) || Usable(r + dy, col) || Usable(r + dy, col + dx))
+                    {
+                        continue;
+                    }
+
+                    var sideInner = innerCells.Contains((r, col + dx));
+                    var upInner = innerCells.Contains((r + dy, col));
+                    var name = sideInner ? (upInner ? "border-6" : "border-4") : upInner ? "border-5" : "border-3";
+                    if (all)
+                    {
+                        name = "border-3-2";
+                    }
+
+                    outer.Add((p, name, dx * 0.25f, -dy * 0.25f, flipX, flipY));
+                    lines.Remove((r, col, v));
+                    lines.Remove((r, col, h));
+                }
+            }
+        }
+
+        foreach (var ((r, col, side), (shown, shortened, flip)) in lines)
+        {
+            if (!shown)
+            {
+                continue;
+            }
+
+            var (dx, dy, turn) = side switch { 'T' => (0f, 0.406f, 180f), 'B' => (0f, -0.406f, 0f), 'L' => (-0.406f, 0f, -90f), _ => (0.406f, 0f, 90f) };
+            Put(shortened ? "border-2-1" : "border-2", Centre(r, col), dx, dy, turn, flipX: flip);
+        }
+
+        foreach (var (at, name, dx, dy, flipX, flipY) in inner.Concat(outer))
+        {
+            Put(name, at, dx, dy, flipX: flipX, flipY: flipY);
         }
 
         string[] pieces = ["Candy_1", "Candy_2", "Candy_3", "Candy_4", "Candy_5", "Candy_6", "Candy_7", "Candy_3_H", "butterflyMain", "Candy_6_Bomb", "Candy_5_D37", "Candy_2_Selected"];

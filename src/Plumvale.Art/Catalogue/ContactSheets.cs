@@ -11,9 +11,8 @@ namespace Plumvale.Art.Catalogue;
 /// </summary>
 public static class ContactSheets
 {
-    private const int Tile = 196;
-    private const int Picture = 164;
-    private const int Columns = 7;
+    private const int SmallTile = 196;
+    private const int LargeTile = 440;
     private const int Header = 56;
 
     /// <summary>Writes the PNGs into <paramref name="folder"/> and returns their paths.</summary>
@@ -70,9 +69,15 @@ public static class ContactSheets
     private static SKImage DrawSheet(ArtKit kit, string sheet, Dictionary<Texture, SKImage> images)
     {
         var names = ArtCatalogue.SpritesOf(sheet);
-        var rows = (names.Count + Columns - 1) / Columns;
-        var width = Columns * Tile;
-        var height = Header + (rows * Tile);
+
+        // Full-screen pictures get big tiles so they can be judged; pieces are shown at their drawn size.
+        var large = names.Any(n => kit.Sprite(n).Rect.Width > 400);
+        var tile = large ? LargeTile : SmallTile;
+        var picture = tile - 32;
+        var columns = large ? 4 : 7;
+        var rows = (names.Count + columns - 1) / columns;
+        var width = columns * tile;
+        var height = Header + (rows * tile);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var c = surface.Canvas;
         c.Clear(SKColor.Parse("#2B1B4A"));
@@ -81,24 +86,24 @@ public static class ContactSheets
         using var sampling = new SKPaint { IsAntialias = true };
         for (var i = 0; i < names.Count; i++)
         {
-            var x = (i % Columns) * Tile;
-            var y = Header + ((i / Columns) * Tile);
-            c.DrawRoundRect(new SKRect(x + 4, y + 4, x + Tile - 4, y + Tile - 4), 10, 10, tileFill);
+            var x = (i % columns) * tile;
+            var y = Header + ((i / columns) * tile);
+            c.DrawRoundRect(new SKRect(x + 4, y + 4, x + tile - 4, y + tile - 4), 10, 10, tileFill);
             var sprite = kit.Sprite(names[i]);
             var r = sprite.Rect;
-            var k = Math.Min(1f, Math.Min(Picture / r.Width, Picture / r.Height));
+            var k = Math.Min(1f, Math.Min(picture / r.Width, picture / r.Height));
             var w = r.Width * k;
             var h = r.Height * k;
-            var dst = new SKRect(x + ((Tile - w) / 2), y + 8 + ((Picture - h) / 2), x + ((Tile + w) / 2), y + 8 + ((Picture + h) / 2));
+            var dst = new SKRect(x + ((tile - w) / 2), y + 8 + ((picture - h) / 2), x + ((tile + w) / 2), y + 8 + ((picture + h) / 2));
             c.DrawImage(ImageOf(images, sprite.Texture), new SKRect(r.X, r.Y, r.XMax, r.YMax), dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), sampling);
             var label = names[i];
             var size = 14f;
-            while (Lettering.Measure(label, size) > Tile - 12 && size > 9)
+            while (Lettering.Measure(label, size) > tile - 12 && size > 9)
             {
                 size -= 0.5f;
             }
 
-            Lettering.Centered(c, label, x + (Tile / 2f), y + Tile - 16, size, SKColors.White, bold: false);
+            Lettering.Centered(c, label, x + (tile / 2f), y + tile - 16, size, SKColors.White, bold: false);
         }
 
         return surface.Snapshot();

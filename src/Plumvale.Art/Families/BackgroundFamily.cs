@@ -162,17 +162,19 @@ internal static class BackgroundFamily
         {
             using var mountain = Shapes.Rounded([new SKPoint(x - half, 1100), new SKPoint(x, top), new SKPoint(x + half, 1100)], 0.08f);
             Gloss.FillVertical(c, mountain, SKColor.Parse("#8C7BD8"), SKColor.Parse("#5B4BA8"));
-            using var cap = new SKPath();
-            cap.MoveTo(x - (half * 0.42f), top + ((1100 - top) * 0.4f));
-            for (var i = 0; i <= 6; i++)
+            // The ice-cream cap: the peak above a dripping edge.
+            using var drip = new SKPath();
+            var edge = top + ((1100 - top) * 0.38f);
+            drip.MoveTo(x - half, 0);
+            drip.LineTo(x - half, edge);
+            for (var dx = -half; dx <= half; dx += 6)
             {
-                var t = i / 6f;
-                cap.QuadTo(x - (half * 0.42f) + (half * 0.84f * (t - (1f / 12))), top + ((1100 - top) * 0.47f), x - (half * 0.42f) + (half * 0.84f * t), top + ((1100 - top) * 0.4f));
+                drip.LineTo(x + dx, edge + (14 * MathF.Sin(dx / 18f)) + (10 * MathF.Max(0, MathF.Sin(dx / 7f))));
             }
 
-            cap.LineTo(x + 12, top + 10);
-            cap.LineTo(x - 12, top + 10);
-            cap.Close();
+            drip.LineTo(x + half, 0);
+            drip.Close();
+            using var cap = mountain.Op(drip, SKPathOp.Intersect) ?? new SKPath();
             Gloss.Fill(c, cap, SKColor.Parse(scoop));
         }
 

@@ -168,7 +168,7 @@ internal static class BlockerFamily
         Gloss.Body(c, baseSlab, Tone.Of("#FFFFFF", "#F1E4F8", "#A990BC"), 2f, highlight: 0.4f);
         (float X, float W, float H, float Tilt, int Colour)[] crystals =
         [
-            (40, 17, 50, 0, 3), (22, 14, 36, -14, 7), (58, 14, 38, 13, 1), (12, 11, 24, -26, 5), (68, 11, 26, 26, 4),
+            (40, 17, 50, 0, 3), (24, 14, 36, -12, 7), (56, 14, 38, 12, 1), (14, 11, 24, -18, 5), (66, 11, 26, 18, 4),
         ];
         for (var i = layers - 1; i >= 0; i--)
         {

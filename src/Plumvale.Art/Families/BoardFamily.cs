@@ -9,9 +9,10 @@ namespace Plumvale.Art.Families;
 /// The board under the candies: the chequered tiles "bgBox1" / "bgBox2", the hidden-cell tiles "case0" / "case1",
 /// jelly in one and two layers ("Jelly", "DoubleJelly") and the frame. Frame pieces follow the board builder's
 /// geometry: a line ("border-2", shortened "border-2-1") is drawn as the bottom edge of a cell with its glow
-/// downwards and is turned for the other sides; an outer corner ("border-3" and its narrow-end forms "border-4",
+/// downwards and is turned for the other sides, and the shortened line keeps its left half; an outer corner ("border-3" and its narrow-end forms "border-4",
 /// "border-5", "border-6", "border-3-2") is drawn for the upper-left corner and pivots on its arc's centre; an inner
-/// corner ("border-3-in", "border-3-1-in") sits in the hidden cell, drawn for its upper-left corner.
+/// corner ("border-3-in", "border-3-1-in") sits in the hidden cell, drawn for its upper-left corner, its arc and two
+/// short arms reaching the middle of the hidden cell's sides, so four of them frame a hole on their own.
 /// </summary>
 internal static class BoardFamily
 {
@@ -28,9 +29,11 @@ internal static class BoardFamily
     private const float OuterRadius = 15f;
     private const float OuterSize = 92f;
 
-    /// <summary>Inner corners pivot 16 units from the hidden cell's centre towards the corner: radius 24.</summary>
+    /// <summary>Inner corners pivot 16 units from the hidden cell's centre towards the corner: radius 24, arms of 16.</summary>
     private const float InnerRadius = 24f;
-    private const float InnerSize = 34f;
+    private const float InnerPivot = 26f;
+    private const float InnerArm = 16f;
+    private const float InnerSize = InnerPivot + InnerArm + 2f;
 
     public static void AddTo(SpriteBook book)
     {
@@ -42,13 +45,13 @@ internal static class BoardFamily
         book.Add(Sheet, "DoubleJelly", Cell, Cell, c => Jelly(c, layers: 2));
 
         book.Add(Sheet, "border-2", Cell, 24, c => Line(c, Cell));
-        book.Add(Sheet, "border-2-1", Cell, 24, c => Line(c, (Cell / 2) + 16));
+        book.Add(Sheet, "border-2-1", Cell, 24, c => Line(c, Cell / 2));
 
-        // Arms: 65 reaches the far edge of the cell, 41 stops short of a neighbouring inner corner, 25 the cell's middle.
+        // Arms: 65 reaches the far edge of the cell, 25 stops at its middle, where a neighbouring corner's arm begins.
         AddOuter(book, "border-3", 65, 65);
-        AddOuter(book, "border-4", 65, 41);
-        AddOuter(book, "border-5", 41, 65);
-        AddOuter(book, "border-6", 41, 41);
+        AddOuter(book, "border-4", 65, 25);
+        AddOuter(book, "border-5", 25, 65);
+        AddOuter(book, "border-6", 25, 25);
         AddOuter(book, "border-3-2", 25, 25);
 
         // The fillet takes the colour of the tiles it touches: those of an even hidden cell are odd ("bgBox2").
@@ -138,12 +141,12 @@ internal static class BoardFamily
     private static void AddInner(SpriteBook book, string name, SKColor fillet) =>
         book.Add(new SpriteRecipe(name, Sheet, InnerSize, InnerSize, c => Inner(c, fillet))
         {
-            Pivot = new Vector2((InnerSize - 8f) / InnerSize, 8f / InnerSize),
+            Pivot = new Vector2(InnerPivot / InnerSize, 1f - (InnerPivot / InnerSize)),
         });
 
     private static void Inner(SKCanvas c, SKColor fillet)
     {
-        const float p = InnerSize - 8f, r = InnerRadius, edge = p - r;
+        const float p = InnerPivot, r = InnerRadius, edge = p - r;
         using (var corner = new SKPath())
         {
             corner.MoveTo(edge, edge);
@@ -153,7 +156,14 @@ internal static class BoardFamily
             Gloss.Fill(c, corner, fillet);
         }
 
+        using var glow = new SKPaint { IsAntialias = true };
+        glow.Shader = SKShader.CreateLinearGradient(new SKPoint(0, edge), new SKPoint(0, edge + GlowWidth), [Palette.Frame.WithAlpha(150), Palette.Frame.WithAlpha(0)], SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(p, edge, p + InnerArm, edge + GlowWidth), glow);
+        glow.Shader = SKShader.CreateLinearGradient(new SKPoint(edge, 0), new SKPoint(edge + GlowWidth, 0), [Palette.Frame.WithAlpha(150), Palette.Frame.WithAlpha(0)], SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(edge, p, edge + GlowWidth, p + InnerArm), glow);
         ArcGlow(c, p, p, r - GlowWidth, r, outward: false);
+        CoreBand(c, new SKRect(p, edge - (Core / 2), p + InnerArm, edge + (Core / 2)), vertical: false);
+        CoreBand(c, new SKRect(edge - (Core / 2), p, edge + (Core / 2), p + InnerArm), vertical: true);
         CoreArc(c, p, p, r);
     }
 

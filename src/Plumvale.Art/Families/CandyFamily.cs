@@ -106,15 +106,15 @@ internal static class CandyFamily
         {
             using var end = new SKPath();
             end.MoveTo(cx + (side * 18), cy - 4);
-            end.CubicTo(cx + (side * 28), cy - 9, cx + (side * 34), cy - 20, cx + (side * 38.5f), cy - 17);
-            end.CubicTo(cx + (side * 36), cy - 6, cx + (side * 36), cy + 6, cx + (side * 38.5f), cy + 17);
-            end.CubicTo(cx + (side * 34), cy + 20, cx + (side * 28), cy + 9, cx + (side * 18), cy + 4);
+            end.CubicTo(cx + (side * 27), cy - 9, cx + (side * 32), cy - 19, cx + (side * 36.5f), cy - 16);
+            end.CubicTo(cx + (side * 34), cy - 6, cx + (side * 34), cy + 6, cx + (side * 36.5f), cy + 16);
+            end.CubicTo(cx + (side * 32), cy + 19, cx + (side * 27), cy + 9, cx + (side * 18), cy + 4);
             end.Close();
             Gloss.Shadow(c, end, 2.5f, 2f);
             Gloss.Body(c, end, tone.Lighter(0.1f), 2f, highlight: 0f);
             foreach (var t in new[] { -8f, 0f, 8f })
             {
-                using var pleat = Shapes.Line(cx + (side * 22), cy + (t * 0.35f), cx + (side * 35), cy + (t * 1.4f));
+                using var pleat = Shapes.Line(cx + (side * 22), cy + (t * 0.35f), cx + (side * 33), cy + (t * 1.35f));
                 Gloss.Stroke(c, pleat, tone.Dark.WithAlpha(150), 1.4f);
             }
         }
@@ -179,15 +179,11 @@ internal static class CandyFamily
 
                 break;
             case 5:
-                using (var vein = new SKPath())
+                using (var leaf = Shapes.Leaf(cx, cy, size * 0.5f))
                 {
-                    vein.MoveTo(cx - (16 * k), cy + (14 * k));
-                    vein.QuadTo(cx, cy + (2 * k), cx + (15 * k), cy - (15 * k));
-                    vein.MoveTo(cx - (3 * k), cy + (4 * k));
-                    vein.LineTo(cx - (4 * k), cy - (10 * k));
-                    vein.MoveTo(cx + (4 * k), cy - (3 * k));
-                    vein.LineTo(cx + (14 * k), cy - (1 * k));
-                    Gloss.Stroke(c, vein, tone.Light.WithAlpha(190), 2.6f * k);
+                    Gloss.Fill(c, leaf, tone.Light.WithAlpha(120));
+                    using var vein = Shapes.Line(cx - (size * 0.17f), cy + (size * 0.17f), cx + (size * 0.17f), cy - (size * 0.17f));
+                    Gloss.Stroke(c, vein, tone.Base.WithAlpha(200), 1.8f * k);
                 }
 
                 break;

@@ -175,8 +175,9 @@ internal static class ObjectiveFamily
             Gloss.Stroke(c, slat, Palette.Wood.Dark, 2f);
         }
 
-        using var apple = Shapes.Heart(40, 30, 40);
-        apple.Transform(SKMatrix.CreateScale(1, -1, 40, 30));
+        using var left = Shapes.Circle(32, 33, 15);
+        using var right = Shapes.Circle(48, 33, 15);
+        using var apple = left.Op(right, SKPathOp.Union) ?? Shapes.Circle(40, 33, 18);
         Gloss.Piece(c, apple, Palette.Candy[6]);
         using var leaf = Shapes.Leaf(46, 10, 14);
         Gloss.Body(c, leaf, Palette.Candy[5], 1.4f, highlight: 0f);
