@@ -1,0 +1,85 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Art.Tests;
+
+public sealed class CacheTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "plumvale-art-cache-" + Guid.NewGuid().ToString("N"));
+    private readonly DataFolder data;
+
+    public CacheTests()
+    {
+        data = new DataFolder(folder);
+        data.EnsureWritable();
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_first_start_draws_and_caches_and_the_next_loads_the_same_pixels()
+    {
+        var cold = ArtKit.Load(data);
+        var warm = ArtKit.Load(data);
+
+        Assert.False(cold.LoadedFromCache);
+        Assert.True(warm.LoadedFromCache);
+        Assert.Equal(cold.Sprites.Keys.Order(), warm.Sprites.Keys.Order());
+        foreach (var name in new[] { "Candy_1", "border-3-in", "panel", "bg-map-2" })
+        {
+            var a = cold.Sprite(name);
+            var b = warm.Sprite(name);
+            Assert.Equal(a.Rect, b.Rect);
+            Assert.Equal(a.Pivot, b.Pivot);
+            Assert.Equal(a.Border, b.Border);
+            Assert.Equal(Region(a), Region(b));
+        }
+    }
+
+    [Theory]
+    [InlineData("png")]
+    [InlineData("index")]
+    public void A_damaged_cache_is_drawn_again_and_replaced(string damage)
+    {
+        ArtKit.Load(data);
+        var dir = Directory.GetDirectories(Path.Combine(folder, "art-cache")).Single();
+        var victim = damage == "png" ? Directory.GetFiles(dir, "Candies-0.png").Single() : Path.Combine(dir, "index.txt");
+        File.WriteAllText(victim, damage == "png" ? "not an image" : "plumvale-art 1\npage\tCandies\t0\n");
+
+        var lines = new List<LogEntry>();
+        ArtKit again;
+        using (Log.Listen(e => lines.Add(e)))
+        {
+            again = ArtKit.Load(data);
+        }
+
+        Assert.False(again.LoadedFromCache);
+        Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message.Contains("damaged", StringComparison.Ordinal));
+        Assert.True(ArtKit.Load(data).LoadedFromCache);
+    }
+
+    [Fact]
+    public void A_cache_of_another_kit_is_removed_when_the_new_one_is_written()
+    {
+        var stale = Path.Combine(folder, "art-cache", "0000000000000000");
+        Directory.CreateDirectory(stale);
+        File.WriteAllText(Path.Combine(stale, "index.txt"), "old");
+
+        ArtKit.Load(data);
+
+        Assert.False(Directory.Exists(stale));
+        Assert.Single(Directory.GetDirectories(Path.Combine(folder, "art-cache")));
+    }
+
+    private static byte[] Region(Sprite s)
+    {
+        var r = s.Rect;
+        var t = s.Texture;
+        var bytes = new List<byte>();
+        for (var y = (int)r.Y; y < (int)r.YMax; y++)
+        {
+            bytes.AddRange(t.Pixels.AsSpan((((y * t.Width) + (int)r.X) * 4), (int)r.Width * 4).ToArray());
+        }
+
+        return [.. bytes];
+    }
+}
