@@ -10,7 +10,7 @@ namespace Plumvale.Engine;
 /// sorts them by <see cref="SortKey"/>, and draws them for each camera in depth order; screen-overlay canvases
 /// follow, above everything, in their own sort order. Made on first use by any camera, renderer or UI component.
 /// </summary>
-public sealed class RenderSystem
+public sealed partial class RenderSystem
 {
     /// <summary>The order of the draw pass among the Render-phase systems.</summary>
     public const int RenderOrder = 100;
@@ -36,6 +36,7 @@ public sealed class RenderSystem
         host.AddSystem(FramePhase.Render, RenderOrder, Render);
         Events = new EventSystem(host, this);
         Orientation = new OrientationTracker(host);
+        InstallMapping();
     }
 
     public SortingLayers SortingLayers { get; } = new();

@@ -190,9 +190,10 @@ public sealed class TextLayout
             if (text[i] == '<')
             {
                 var close = text.IndexOf('>', i + 1);
+                // The text so far keeps the style it was written in; a tag that is not understood stays text.
+                Flush();
                 if (close > i && TryTag(text[(i + 1)..close], ref bolds, colours, sizes))
                 {
-                    Flush();
                     i = close + 1;
                     continue;
                 }
