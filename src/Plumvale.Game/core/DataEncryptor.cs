@@ -1,0 +1,107 @@
+using System.Security.Cryptography;
+using System.Text;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The cipher of the document store: AES-256 in ECB mode with PKCS#7 padding over UTF-8 text, written as standard
+/// Base64. ECB with one fixed key makes the mapping deterministic, which the enciphered file and folder names rely
+/// on. The key is the key store's field <see cref="KeyField"/>: one value in every build, so files written by one
+/// build are read by the next.
+/// </summary>
+/// <remarks>
+/// <see cref="Decrypt"/> gives its input back unchanged when the input is not Base64 (a plain XML text) or does
+/// not decipher, so one read call serves plain and enciphered files alike: a plain document parses, and a broken
+/// one fails to parse.
+/// </remarks>
+public static partial class DataEncryptor
+{
+    /// <summary>The key store field that holds the 32-character key.</summary>
+    public const string KeyField = "DocumentCipherKey";
+
+    /// <summary>Where a cipher failure is reported to analytics.</summary>
+    public const string CryptographicFailureLocation = "DataEncryptor_CryptographicException";
+
+    // The shipped key store carries the same value; this default keeps earlier files readable should it be absent.
+    private const string DefaultKey = "92627600419365783442343495283741";
+
+    public static string Encrypt(string text)
+    {
+        try
+        {
+            using var aes = CreateCipher();
+            return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
+        }
+        catch (FormatException e)
+        {
+            Log.Error(e.ToString());
+            return text;
+        }
+    }
+
+    public static string Decrypt(string text)
+    {
+        try
+        {
+            var cipher = Convert.FromBase64String(text);
+            using var aes = CreateCipher();
+            return Encoding.UTF8.GetString(aes.DecryptEcb(cipher, PaddingMode.PKCS7));
+        }
+        catch (FormatException e)
+        {
+            Log.Warn($"DataEncryptor: not enciphered text, read as it is ({e.Message})");
+            return text;
+        }
+        catch (CryptographicException e)
+        {
+            Log.Warn($"DataEncryptor: text does not decipher: {e}");
+            if (FirebaseController.Instance != null)
+            {
+                FirebaseController.analytics.LogIOExceptionLocation(CryptographicFailureLocation);
+            }
+
+            return text;
+        }
+    }
+
+    /// <summary>The enciphered form of a name, usable as one file or folder name: "/" becomes "#".</summary>
+    public static string GetEncryptedString(string name) => Encrypt(name).Replace('/', '#');
+
+    /// <summary>UTF-8 text as Base64, without cipher.</summary>
+    public static string EncryptBase64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Base64 back to UTF-8 text; a text that is not Base64 is logged and given back unchanged.</summary>
+    public static string DecryptBase64(string text)
+    {
+        try
+        {
+            return Encoding.UTF8.GetString(Convert.FromBase64String(text));
+        }
+        catch (FormatException e)
+        {
+            Log.Error(e.ToString());
+            return text;
+        }
+    }
+
+    private static Aes CreateCipher()
+    {
+        var aes = Aes.Create();
+        aes.Key = KeyBytes();
+        return aes;
+    }
+
+    private static byte[] KeyBytes()
+    {
+        var key = KeyManager.Instance.GetFieldValue_string(KeyField, DefaultKey);
+        var bytes = Encoding.UTF8.GetBytes(key);
+        if (bytes.Length != 32)
+        {
+            Log.ErrorOnce($"DataEncryptor: the key store's {KeyField} is {bytes.Length} bytes, not 32; using the built-in key");
+            bytes = Encoding.UTF8.GetBytes(DefaultKey);
+        }
+
+        return bytes;
+    }
+}

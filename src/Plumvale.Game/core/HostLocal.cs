@@ -1,0 +1,25 @@
+using System.Runtime.CompilerServices;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// A static slot that holds one value per running host. The game's managers keep their shared instance and their
+/// static events here, so hosts that run side by side (tests, tools) never see each other's objects.
+/// </summary>
+internal sealed partial class HostLocal<T>
+{
+    private readonly ConditionalWeakTable<GameHost, Box> slots = [];
+
+    /// <summary>The value of the current host; the type's empty value until one is set.</summary>
+    public T? Value
+    {
+        get => GameHost.HasCurrent && slots.TryGetValue(GameHost.Current, out var box) ? box.Value : default;
+        set => slots.GetOrCreateValue(GameHost.Current).Value = value;
+    }
+
+    private sealed class Box
+    {
+        public T? Value;
+    }
+}

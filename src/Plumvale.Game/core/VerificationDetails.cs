@@ -1,0 +1,11 @@
+namespace Plumvale.Game;
+
+/// <summary>One named field of the key store, its value written as text. The key type is for authors only.</summary>
+public partial class VerificationDetails(string fieldName, string fieldValue, KeyType keyType)
+{
+    public string fieldName = fieldName;
+
+    public string fieldValue = fieldValue;
+
+    public KeyType keyType = keyType;
+}

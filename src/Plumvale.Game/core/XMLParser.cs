@@ -1,0 +1,219 @@
+using System.Text;
+using System.Xml.Linq;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The document store: XML documents packaged with the game (read-only, by resource path) or kept in the data
+/// folder (read-write), optionally enciphered by <see cref="DataEncryptor"/>. Top-level documents keep the plain
+/// names their callers give ("UserData.xml"); the three level subfolders have enciphered names, and callers pass
+/// file names inside them already enciphered (<see cref="DataEncryptor.GetEncryptedString"/>).
+/// </summary>
+/// <remarks>
+/// <para>Read: <c>XMLParser.ParseXML("DataFiles/UserData", FileLocation.ApplicationResource, false, "None")</c>, or
+/// <c>ParseXML("UserData.xml", FileLocation.PersistantResource, true, "None")</c>; every failure gives null.</para>
+/// <para>Saves are atomic and keep the version they replace (see <see cref="DataFolder"/>). A stored document that
+/// no longer deciphers or parses is restored from that previous version when it is good, so a damaged save costs
+/// at most the last change; with no good version the read gives null as for a missing file, and the damaged bytes
+/// are kept beside it as "name.unreadable" before a caller overwrites the document.</para>
+/// </remarks>
+public static partial class XMLParser
+{
+    /// <summary>The directory text that stands for the top of the data folder.</summary>
+    public const string NoDirectory = "None";
+
+    public const string UnreadableSuffix = ".unreadable";
+
+    public enum FileLocation
+    {
+        ApplicationResource = 1,
+        PersistantResource = 2,
+    }
+
+    /// <summary>Subfolders of the data folder; their names, exactly as spelled, are what gets enciphered on disk.</summary>
+    public enum PersistantDirectory
+    {
+        CommonLevels = 0,
+        SpecialLevels = 1,
+        Episodelevels = 2,
+        None = 3,
+    }
+
+    private static DataFolder Data => GameHost.Current.Data;
+
+    public static XDocument? ParseXML(string fileName, FileLocation location, bool isEncrypted, string directoryName)
+    {
+        try
+        {
+            return location switch
+            {
+                FileLocation.ApplicationResource => ParseText(GameHost.Current.Resources.ReadAssetText(fileName)),
+                FileLocation.PersistantResource => ParseStored(fileName, isEncrypted, directoryName),
+                _ => null,
+            };
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Packaged resources are taken to exist; in the data folder, whether the file is there.</summary>
+    public static bool FileExists(string path, FileLocation location) => location switch
+    {
+        FileLocation.ApplicationResource => true,
+        FileLocation.PersistantResource => Data.Exists(path),
+        _ => false,
+    };
+
+    /// <summary>Whether the folder exists and holds the file; the folder name is enciphered first when asked.</summary>
+    public static bool FileExistsInDirectory(string fileName, string directoryName, bool doEncrypt)
+    {
+        var directory = doEncrypt ? DataEncryptor.GetEncryptedString(directoryName) : directoryName;
+        return Directory.Exists(Data.PathOf(directory)) && Data.Exists($"{directory}/{fileName}");
+    }
+
+    public static bool DirectoryExists(string directoryName)
+    {
+        var directory = DataEncryptor.GetEncryptedString(directoryName);
+        return directory.Length > 0 && Directory.Exists(Data.PathOf(directory));
+    }
+
+    public static void DeleteDirectory(string directoryName)
+    {
+        if (DirectoryExists(directoryName))
+        {
+            Directory.Delete(Data.PathOf(DataEncryptor.GetEncryptedString(directoryName)), recursive: true);
+        }
+    }
+
+    /// <summary>Deletes a file of a subfolder; both names are given plain and enciphered here.</summary>
+    public static void DeleteFile(string fileName, string directoryName)
+    {
+        var file = DataEncryptor.GetEncryptedString(fileName);
+        var directory = DataEncryptor.GetEncryptedString(directoryName);
+        if (file.Length == 0 || directory.Length == 0)
+        {
+            return;
+        }
+
+        if (FileExistsInDirectory(file, directory, false))
+        {
+            Data.Delete($"{directory}/{file}");
+        }
+    }
+
+    /// <summary>Writes into an enciphered subfolder, creating it; failures reach the caller.</summary>
+    public static void SaveXMLToPath(XDocument document, string fileName, string directoryName, bool doEncrypt)
+    {
+        var directory = DataEncryptor.GetEncryptedString(directoryName);
+        if (directory.Length == 0)
+        {
+            return;
+        }
+
+        Data.WriteText($"{directory}/{fileName}", TextForm(document, doEncrypt));
+    }
+
+    /// <summary>Writes a top-level document; a failure is logged and the earlier version stays whole.</summary>
+    public static void SaveXML(XDocument document, string fileName, bool doEncrypt)
+    {
+        try
+        {
+            Data.WriteText(fileName, TextForm(document, doEncrypt));
+        }
+        catch (Exception e)
+        {
+            Log.Error("Exception : " + e.Message + " | " + e.StackTrace);
+        }
+    }
+
+    private static string TextForm(XDocument document, bool doEncrypt)
+    {
+        var text = document.ToString();
+        return doEncrypt ? DataEncryptor.Encrypt(text) : text;
+    }
+
+    private static XDocument? ParseStored(string fileName, bool isEncrypted, string directoryName)
+    {
+        string relative;
+        if (directoryName == NoDirectory)
+        {
+            if (!FileExists(fileName, FileLocation.PersistantResource))
+            {
+                return null;
+            }
+
+            relative = fileName;
+        }
+        else
+        {
+            if (!FileExistsInDirectory(fileName, directoryName, true))
+            {
+                return null;
+            }
+
+            relative = $"{DataEncryptor.GetEncryptedString(directoryName)}/{fileName}";
+        }
+
+        var bytes = Data.ReadBytes(relative);
+        return Decode(bytes, isEncrypted) ?? Recover(relative, bytes, isEncrypted);
+    }
+
+    /// <summary>The current version is damaged: fall back to the version it replaced, and put that one back.</summary>
+    private static XDocument? Recover(string relative, byte[]? damaged, bool isEncrypted)
+    {
+        var previousPath = relative + DataFolder.PreviousSuffix;
+        var previous = Data.ReadBytes(previousPath);
+        var document = Decode(previous, isEncrypted);
+        if (document == null)
+        {
+            Log.Error($"XMLParser: '{relative}' does not read and has no good previous version; keeping its bytes as '{relative}{UnreadableSuffix}'");
+            if (damaged != null)
+            {
+                Data.WriteBytes(relative + UnreadableSuffix, damaged);
+            }
+
+            return null;
+        }
+
+        Log.Warn($"XMLParser: '{relative}' does not read; restored its previous version");
+        try
+        {
+            Data.WriteBytes(relative, previous!);
+        }
+        catch (IOException e)
+        {
+            Log.Error($"XMLParser: could not put back the previous version of '{relative}': {e.Message}");
+        }
+
+        return document;
+    }
+
+    private static XDocument? Decode(byte[]? bytes, bool isEncrypted)
+    {
+        if (bytes == null)
+        {
+            return null;
+        }
+
+        var text = Encoding.UTF8.GetString(bytes);
+        if (isEncrypted)
+        {
+            text = DataEncryptor.Decrypt(text);
+        }
+
+        try
+        {
+            return ParseText(text);
+        }
+        catch (System.Xml.XmlException)
+        {
+            return null;
+        }
+    }
+
+    private static XDocument? ParseText(string? text) =>
+        text == null ? null : XDocument.Parse(text.TrimStart('\uFEFF'));
+}

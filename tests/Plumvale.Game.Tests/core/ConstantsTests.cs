@@ -1,0 +1,47 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests;
+
+/// <summary>The switches are process-wide statics, so every test that changes them lives in this one class.</summary>
+public sealed class ConstantsTests
+{
+    [Fact]
+    public void CreationFixesTheCultureAndReadsTheSwitches()
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("fr-FR");
+            using var host = CoreHosts.WithAssets("keys");
+            var first = new GameObject("Constants").AddComponent<Constants>();
+
+            Assert.Equal("en-US", CultureInfo.CurrentCulture.Name);
+            Assert.Same(first, Constants.Instance);
+            Assert.False(Constants.showHelp);
+            Assert.Equal(1200, Constants.LT_RepeatModeStartSeconds);
+            Assert.Equal(7200, Constants.LT_EndSecondsbeforEndTime);
+            Assert.False(Constants.isAgeAbove16); // the fixture has no "isAgeAbove13_google"
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void ALaterCopyRemovesItselfButStillReReadsTheSwitches()
+    {
+        using var host = CoreHosts.Shipped();
+        var first = new GameObject("Constants").AddComponent<Constants>();
+        Constants.isAdMobAdsEnable = true; // switched on at run time, as the ad controller does
+
+        var copy = new GameObject("Constants (2)").AddComponent<Constants>();
+        host.Frames(1);
+
+        Assert.Same(first, Constants.Instance);
+        Assert.True(copy == null);
+        Assert.False(Constants.isAdMobAdsEnable);
+        Assert.True(Constants.AWSSync);
+    }
+}
