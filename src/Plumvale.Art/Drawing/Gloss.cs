@@ -70,6 +70,17 @@ internal static class Gloss
         c.Restore();
     }
 
+    /// <summary>A soft shade inside the top of a shape, so it reads as sunk into the surface (tracks, insets).</summary>
+    public static void Recess(SKCanvas c, SKPath path, SKColor color, float width, float blur)
+    {
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        using var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = color, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur) };
+        c.Translate(0, 2);
+        c.DrawPath(path, shade);
+        c.Restore();
+    }
+
     /// <summary>The specular highlight: a soft white oval at the upper left, clipped to the shape.</summary>
     public static void Highlight(SKCanvas c, SKPath path, float strength = 1f)
     {

@@ -8,12 +8,16 @@ namespace Plumvale.Art.Families;
 /// The seven candies in every variant, each on the 80 × 80 cell square. Names: "Candy_c" (plain, c = colour
 /// 1..7), "Candy_c_Selected", "Candy_c_H" and "Candy_c_V" (horizontal and vertical stripes), "Candy_c_D37" and
 /// "Candy_c_D38" (diagonal stripes: "\" and "/"), "Candy_c_Bomb" (the wrapped bomb) and "butterflyMain" (the
-/// rainbow candy). Every colour has its own shape, so colour-blind players can tell them apart.
+/// rainbow candy). The selected look is 100 × 100 with the same centre, as its glow spills past the cell. Every
+/// colour has its own shape, so colour-blind players can tell them apart.
 /// </summary>
 internal static class CandyFamily
 {
     public const string Sheet = "Candies";
     public const float Cell = 80f;
+
+    /// <summary>The selected look glows past its cell, so it is drawn on a larger square with the same centre.</summary>
+    public const float SelectedSize = 100f;
 
     /// <summary>Across of a candy's shape inside its cell.</summary>
     private const float ShapeSize = 64f;
@@ -24,7 +28,7 @@ internal static class CandyFamily
         {
             var colour = c;
             book.Add(Sheet, $"Candy_{c}", Cell, Cell, cv => Plain(cv, colour, Cell / 2, Cell / 2, ShapeSize));
-            book.Add(Sheet, $"Candy_{c}_Selected", Cell, Cell, cv => Selected(cv, colour));
+            book.Add(Sheet, $"Candy_{c}_Selected", SelectedSize, SelectedSize, cv => Selected(cv, colour));
             book.Add(Sheet, $"Candy_{c}_H", Cell, Cell, cv => Striped(cv, colour, 0f));
             book.Add(Sheet, $"Candy_{c}_V", Cell, Cell, cv => Striped(cv, colour, 90f));
             book.Add(Sheet, $"Candy_{c}_D37", Cell, Cell, cv => Striped(cv, colour, 45f));
@@ -64,10 +68,11 @@ internal static class CandyFamily
     private static void Selected(SKCanvas c, int colour)
     {
         var tone = Palette.Candy[colour].Lighter(0.22f);
-        using var path = Outline(colour, Cell / 2, Cell / 2, ShapeSize + 4);
+        const float mid = SelectedSize / 2;
+        using var path = Outline(colour, mid, mid, ShapeSize + 4);
         Gloss.Glow(c, path, SKColors.White.WithAlpha(200), 7f, 4f);
         Gloss.Body(c, path, tone, 0f, highlight: 0f);
-        Mark(c, path, colour, Cell / 2, Cell / 2, ShapeSize + 4);
+        Mark(c, path, colour, mid, mid, ShapeSize + 4);
         Gloss.Highlight(c, path, 1.1f);
         Gloss.Rim(c, path, SKColors.White, 4.5f);
         Gloss.Rim(c, path, Palette.Candy[colour].Dark, 2f);

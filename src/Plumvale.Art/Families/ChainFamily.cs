@@ -6,7 +6,8 @@ namespace Plumvale.Art.Families;
 
 /// <summary>
 /// What lies between cells. Link ribbons of the player's chain, one per candy colour: "link_c" is a glowing ribbon
-/// one cell pitch long, drawn left to right and meant to be turned and stretched between two candies, and
+/// spanning one cell pitch (its ends tuck under the candies), drawn left to right and meant to be turned and
+/// stretched between two candies, and
 /// "link_node_c" the brighter node at each linked candy. Sticks stand upright between two side-by-side cells (the
 /// board turns them for cells one above the other): "stick" cannot break; "stickBreakable" is whole,
 /// "stickBreakable2" and "stickBreakable1" are its cracked stages.
@@ -20,8 +21,8 @@ internal static class ChainFamily
         for (var c = 1; c <= 7; c++)
         {
             var colour = c;
-            book.Add(Sheet, $"link_{c}", 80, 26, cv => Ribbon(cv, Palette.Candy[colour]));
-            book.Add(Sheet, $"link_node_{c}", 30, 30, cv => Node(cv, Palette.Candy[colour]));
+            book.Add(Sheet, $"link_{c}", 80, 40, cv => Ribbon(cv, Palette.Candy[colour]));
+            book.Add(Sheet, $"link_node_{c}", 44, 44, cv => Node(cv, Palette.Candy[colour]));
         }
 
         book.Add(Sheet, "stick", 18, 84, c => Stick(c, Palette.Mint, 0));
@@ -32,26 +33,27 @@ internal static class ChainFamily
 
     private static void Ribbon(SKCanvas c, Tone tone)
     {
-        using var band = Shapes.RoundRect(new SKRect(2, 7, 78, 19), 6);
-        Gloss.Glow(c, band, tone.Light.WithAlpha(200), 6f, 3.5f);
+        // The ends reach under the candies' nodes; the glow stays inside the sprite so nothing is cut off square.
+        using var band = Shapes.RoundRect(new SKRect(14, 14, 66, 26), 6);
+        Gloss.Glow(c, band, tone.Light.WithAlpha(200), 5f, 3f);
         using (var fill = new SKPaint { IsAntialias = true })
         {
-            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 7), new SKPoint(0, 19),
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 14), new SKPoint(0, 26),
                 [tone.Light, tone.Base, tone.Dark], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
             c.DrawPath(band, fill);
         }
 
-        using var core = Shapes.Line(6, 11.5f, 74, 11.5f);
+        using var core = Shapes.Line(18, 18.5f, 62, 18.5f);
         Gloss.Stroke(c, core, SKColors.White.WithAlpha(210), 2.6f);
     }
 
     private static void Node(SKCanvas c, Tone tone)
     {
-        using var halo = Shapes.Circle(15, 15, 10);
-        Gloss.Glow(c, halo, tone.Light.WithAlpha(220), 5f, 3f);
-        using var dot = Shapes.Circle(15, 15, 9);
+        using var halo = Shapes.Circle(22, 22, 10);
+        Gloss.Glow(c, halo, tone.Light.WithAlpha(220), 5f, 2.5f);
+        using var dot = Shapes.Circle(22, 22, 9);
         Gloss.Body(c, dot, tone.Lighter(0.3f), 1.6f);
-        using var spark = Shapes.Circle(15, 15, 3.5f);
+        using var spark = Shapes.Circle(22, 22, 3.5f);
         Gloss.Fill(c, spark, SKColors.White);
     }
 

@@ -67,12 +67,7 @@ internal static class HudFamily
     {
         using var track = Shapes.RoundRect(new SKRect(2, 2, 118, 30), 14);
         Gloss.Fill(c, track, Palette.Night.WithAlpha(220));
-        c.Save();
-        c.ClipPath(track, SKClipOperation.Intersect, true);
-        using var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = SKColors.Black.WithAlpha(90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2) };
-        c.Translate(0, 2);
-        c.DrawPath(track, shade);
-        c.Restore();
+        Gloss.Recess(c, track, SKColors.Black.WithAlpha(90), 6, 2);
         Gloss.Rim(c, track, Palette.Frame.WithAlpha(220), 2.5f);
     }
 

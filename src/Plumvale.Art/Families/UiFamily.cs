@@ -82,12 +82,7 @@ internal static class UiFamily
         var box = new SKRect(4, 4, 92, 92);
         using var shape = Shapes.RoundRect(box, 18);
         Gloss.Fill(c, shape, Tone.Mix(Palette.Cream, Palette.CreamRim, 0.45f));
-        c.Save();
-        c.ClipPath(shape, SKClipOperation.Intersect, true);
-        using var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, Color = Palette.Ink.WithAlpha(50), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) };
-        c.Translate(0, 2);
-        c.DrawPath(shape, shade);
-        c.Restore();
+        Gloss.Recess(c, shape, Palette.Ink.WithAlpha(50), 8, 3);
         Gloss.Rim(c, shape, Palette.CreamRim, 2f);
     }
 

@@ -42,6 +42,14 @@ internal sealed class AtlasCache(DataFolder data, string hash)
 
     public void Save(IReadOnlyList<Atlas> atlases)
     {
+        // A damaged cache of this hash is replaced whole rather than file by file, which would keep the broken
+        // files as previous versions beside the new ones.
+        var dir = data.PathOf(Dir);
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+
         var pngs = new List<(string File, byte[] Png)>();
         var text = new StringBuilder(Magic).Append('\n');
         foreach (var atlas in atlases)
