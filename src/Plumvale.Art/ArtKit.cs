@@ -102,6 +102,7 @@ public sealed class ArtKit
     {
         var kit = Load(host.Data);
         host.Resources.AddProvider(new ArtProvider(kit));
+        _ = kit.Sounds.WarmUp();
         return kit;
     }
 

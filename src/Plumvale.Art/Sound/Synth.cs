@@ -37,17 +37,23 @@ internal sealed class Synth
         var first = (int)(start * Rate);
         var count = (int)(length * Rate);
         var phase = 0.0;
+
+        // Glide and decay advance by a constant factor a sample, which keeps pow and exp out of the loop.
+        var glide = MathF.Pow(to / from, 1f / Math.Max(1, count));
+        var fall = decay > 0 ? MathF.Exp(-decay / Rate) : 1f;
+        var f = from;
+        var level = 1f;
+        var release = Math.Min(0.05f, length * 0.3f) * Rate;
+        var attackSamples = Math.Max(1f, attack * Rate);
         for (var i = 0; i < count && first + i < Buffer.Length; i++)
         {
-            var t = i / (float)Rate;
-            var k = t / length;
-            var f = from * MathF.Pow(to / from, k);
+            var pitch = f;
             if (vibrato > 0)
             {
-                f *= 1f + (0.006f * MathF.Sin(t * vibrato * MathF.Tau));
+                pitch *= 1f + (0.006f * MathF.Sin(i / (float)Rate * vibrato * MathF.Tau));
             }
 
-            phase += f / Rate;
+            phase += pitch / Rate;
             var p = (float)(phase - Math.Floor(phase));
             var s = wave switch
             {
@@ -56,7 +62,10 @@ internal sealed class Synth
                 Wave.Square => p < 0.5f ? 0.7f : -0.7f,
                 _ => (2f * p) - 1f,
             };
-            Buffer[first + i] += s * volume * Envelope(t, length, attack, decay);
+            var env = Math.Min(1f, i / attackSamples) * (decay > 0 ? level : Math.Min(1f, (count - i) / release));
+            Buffer[first + i] += s * volume * env;
+            f *= glide;
+            level *= fall;
         }
     }
 
