@@ -9,7 +9,7 @@ internal sealed class ArtCatalogueCommand : IDesktopCommand
 {
     public string Option => "art-catalogue";
 
-    public string Usage => "--art-catalogue DIR   write contact sheets of every sprite of the art kit into DIR";
+    public string Usage => "DIR: write contact sheets of every sprite of the art kit into DIR";
 
     public int Run(string argument)
     {
