@@ -279,21 +279,24 @@ internal static class IconFamily
         c.Restore();
     }
 
+    /// <summary>Two candies trading places, with a turning arrow over and under them.</summary>
     private static void Swap(SKCanvas c)
     {
-        CandyFamily.Plain(c, 1, 20, 22, 24);
-        CandyFamily.Plain(c, 2, 44, 42, 24);
-        foreach (var (from, to) in new[] { (180f, 90f), (0f, 90f) })
+        CandyFamily.Plain(c, 1, 19, 33, 25);
+        CandyFamily.Plain(c, 2, 45, 33, 25);
+        (SKPoint From, SKPoint Via, SKPoint To, float Heading)[] arrows =
+        [
+            (new SKPoint(14, 17), new SKPoint(32, 0), new SKPoint(49, 15), 40f),
+            (new SKPoint(50, 49), new SKPoint(32, 66), new SKPoint(15, 51), 220f),
+        ];
+        foreach (var (from, via, to, heading) in arrows)
         {
             using var arc = new SKPath();
-            arc.AddArc(new SKRect(10, 10, 54, 54), from + 20, to - 40);
+            arc.MoveTo(from);
+            arc.QuadTo(via, to);
             Gloss.Stroke(c, arc, Palette.ButtonGreen.Dark, 7f);
             Gloss.Stroke(c, arc, Palette.ButtonGreen.Light, 3.5f);
-        }
-
-        foreach (var (x, y, a) in new[] { (50f, 18f, 60f), (14f, 46f, 240f) })
-        {
-            using var head = Shapes.Polygon(x, y, 7, 3, 0.15f, a);
+            using var head = Shapes.Polygon(to.X, to.Y, 7.5f, 3, 0.15f, heading);
             Gloss.Body(c, head, Palette.ButtonGreen, 1.6f, highlight: 0f);
         }
     }
