@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Plumvale.Art.Catalogue;
 using SkiaSharp;
@@ -89,7 +88,4 @@ internal static class AtlasPainter
 
         return pixels;
     }
-
-    /// <summary>Border insets of a recipe in its own pixels (left, bottom, right, top).</summary>
-    public static Vector4 PixelBorder(SpriteRecipe r) => r.Border * r.Resolution;
 }
