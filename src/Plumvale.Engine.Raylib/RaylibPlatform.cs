@@ -58,10 +58,11 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
 
     public void Poll(InputSnapshot into)
     {
-        Screen.Width = RaylibApi.GetScreenWidth();
-        Screen.Height = RaylibApi.GetScreenHeight();
-
-        var m = RaylibApi.GetMousePosition();
+        // The screen is measured in drawn pixels; on a high-density display the mouse reports smaller window units.
+        Screen.Width = RaylibApi.GetRenderWidth();
+        Screen.Height = RaylibApi.GetRenderHeight();
+        var units = new Vector2(Math.Max(1, RaylibApi.GetScreenWidth()), Math.Max(1, RaylibApi.GetScreenHeight()));
+        var m = RaylibApi.GetMousePosition() * new Vector2(Screen.Width, Screen.Height) / units;
         into.Pointer = new Vector2(m.X, Screen.Height - m.Y);
         into.PointerHeld = RaylibApi.IsMouseButtonDown(MouseButton.Left);
         into.PointerPressed = RaylibApi.IsMouseButtonPressed(MouseButton.Left);

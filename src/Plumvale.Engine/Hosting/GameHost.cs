@@ -100,8 +100,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Adds an engine system at a point of the frame; lower orders run first.</summary>
     public void AddSystem(FramePhase phase, int order, Action run)
     {
-        systems.Add((phase, order, run));
-        systems.Sort(static (a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order.CompareTo(b.Order));
+        // Insert after every system that sorts at or before it, so equal orders keep the order they were added in.
+        var i = systems.FindLastIndex(x => x.Phase < phase || (x.Phase == phase && x.Order <= order));
+        systems.Insert(i + 1, (phase, order, run));
     }
 
     public void Quit(int exitCode = 0)
