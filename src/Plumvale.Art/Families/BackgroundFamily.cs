@@ -87,6 +87,21 @@ internal static class BackgroundFamily
         Gloss.Stroke(c, swirl, SKColors.White.WithAlpha(170), r * 0.14f);
     }
 
+    /// <summary>A sugared gumdrop sitting on the ground at <paramref name="ground"/>.</summary>
+    private static void Gumdrop(SKCanvas c, float x, float ground, float r, Tone tone)
+    {
+        using var drop = new SKPath();
+        drop.MoveTo(x - r, ground);
+        drop.CubicTo(x - r, ground - (r * 1.5f), x + r, ground - (r * 1.5f), x + r, ground);
+        drop.Close();
+        Gloss.Body(c, drop, tone.Lighter(0.15f), r * 0.06f);
+        using var sugar = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(200) };
+        for (var i = 0; i < 7; i++)
+        {
+            c.DrawCircle(x - (r * 0.6f) + (i * r * 0.2f), ground - (r * (0.3f + (0.55f * MathF.Abs(MathF.Sin(i * 1.3f))))), r * 0.05f, sugar);
+        }
+    }
+
     private static void CandyHills(SKCanvas c)
     {
         Sky(c, "#FFB3D9", "#FFD6E6", "#FFE9D6");
@@ -99,6 +114,9 @@ internal static class BackgroundFamily
         Lollipop(c, 830, 1050, 52, Palette.Candy[4]);
         Hills(c, 1120, 60, 1.1f, 4.2f, "#D14F94", "#A8336F");
         Lollipop(c, 520, 1190, 60, Palette.Candy[5]);
+        Gumdrop(c, 300, 1200, 34, Palette.Candy[4]);
+        Gumdrop(c, 760, 1180, 40, Palette.Candy[1]);
+        Gumdrop(c, 880, 1215, 28, Palette.Candy[3]);
         Hills(c, 1300, 40, 2.2f, 1.0f, "#9E2D68", "#7A1E50");
     }
 
@@ -150,6 +168,8 @@ internal static class BackgroundFamily
         Hills(c, 1150, 50, 1.3f, 5.1f, "#8E4C22", "#6A3416");
         Lollipop(c, 150, 1170, 50, Palette.Candy[6]);
         Lollipop(c, 900, 1210, 44, Palette.Candy[3]);
+        Gumdrop(c, 300, 1230, 30, Palette.Candy[2]);
+        Gumdrop(c, 980, 1270, 26, Palette.Candy[5]);
     }
 
     private static void IceCreamMountains(SKCanvas c)
