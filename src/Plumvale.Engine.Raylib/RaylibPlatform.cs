@@ -24,6 +24,7 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
     ];
 
     private readonly RaylibRenderer renderer;
+    private readonly RaylibAudio audio;
     private bool everFocused;
 
     public RaylibPlatform(int width = 540, int height = 960, string title = "Plumvale")
@@ -42,6 +43,7 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
         RaylibApi.SetTargetFPS(60);
         Screen = new ScreenInfo { Width = width, Height = height, Dpi = 96f * RaylibApi.GetWindowScaleDPI().X };
         renderer = new RaylibRenderer();
+        audio = RaylibAudio.Open();
     }
 
     public string Name => "window";
@@ -51,6 +53,8 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
     public IRenderer Renderer => renderer;
 
     public IInputSource Input => this;
+
+    public IAudioOutput? Audio => audio;
 
     public ScreenInfo Screen { get; }
 
@@ -99,6 +103,7 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
 
     public void Dispose()
     {
+        audio.Dispose();
         renderer.Dispose();
         RaylibApi.CloseWindow();
     }

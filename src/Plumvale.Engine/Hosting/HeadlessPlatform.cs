@@ -24,6 +24,9 @@ public sealed class HeadlessPlatform : IPlatform, IInputSource
 
     public IInputSource Input => this;
 
+    /// <summary>A headless run is silent.</summary>
+    public IAudioOutput? Audio => null;
+
     public ScreenInfo Screen { get; }
 
     public bool CloseRequested => false;

@@ -13,6 +13,9 @@ public interface IPlatform : IDisposable
 
     IInputSource Input { get; }
 
+    /// <summary>The sound device, or null for none (sounds then play silently on the frame clock).</summary>
+    IAudioOutput? Audio { get; }
+
     ScreenInfo Screen { get; }
 
     /// <summary>True once the user has asked the window to close.</summary>
