@@ -1,0 +1,90 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>The board's geometry, its cell lists and the candy stocks the level build fills.</summary>
+public partial class GamePlay
+{
+    /// <summary>Playback speed of the characters' and bosses' skeletal animations and of the quest board's scroll.</summary>
+    public static readonly float SpeedIncreaseFactor = 1.3f;
+
+    /// <summary>The grid: one list per row, the rows of all screens stacked (screen b owns rows 9(b−1) to 9(b−1)+8).</summary>
+    public List<List<BlockManager>> _BlockList = [];
+
+    /// <summary>Rows of one screen (at most 9).</summary>
+    public int TotalRowCount;
+
+    public int TotalColumnCount;
+
+    /// <summary>First row of the board in play.</summary>
+    public int Departure;
+
+    /// <summary>One past the last row in play.</summary>
+    public int Boarding;
+
+    /// <summary>Empty rows at the bottom of the board in play, trimmed from its extent.</summary>
+    public int CurrentAddedSpaceRow;
+
+    /// <summary>Empty columns at the right of the board in play, trimmed from its extent.</summary>
+    public int CurrentAddedSpaceColumn;
+
+    /// <summary>The largest bottom-row trim over all screens; places the board on screen.</summary>
+    public int CurrentAddedMaximumSpaceRow;
+
+    public int CurrentAddedMaximumSpaceColumn;
+
+    /// <summary>The cells of the board in play inside its trimmed extent.</summary>
+    public List<BlockManager> totalBlockList = [];
+
+    /// <summary>Those of <see cref="totalBlockList"/> whose cell type is above 1 (playable cells).</summary>
+    public List<BlockManager> totalUsebleBlockList = [];
+
+    /// <summary>The quest board's window of rows in play.</summary>
+    public GetHighrLowerBoundry TakeBoundry = new();
+
+    /// <summary>World distance between neighbouring cells; the level start sets the board's pitch.</summary>
+    public float ObjectBaseScale = 0.7017f;
+
+    /// <summary>Factor on a cell's world x and y where a line-blast effect or a collection flight is placed.</summary>
+    public float aspectDiff = 1f;
+
+    /// <summary>Cell types whose candy stays hidden while the layer above it stands.</summary>
+    public List<int> BlockCandyNoDisplay = [6, 7, 8, 9, 10, 11, 12, 13, 14, 55, 56, 57, 15, 16, 17, 33];
+
+    /// <summary>The stock of inactive candies of screens 0 and 1, from which new candies are taken.</summary>
+    public List<GameObject> _GarbageList = [];
+
+    public List<GameObject> _GarbageList2 = [];
+
+    public List<GameObject> _GarbageList3 = [];
+
+    public List<GameObject> _GarbageList4 = [];
+
+    public List<GameObject> _GarbageList5 = [];
+
+    public List<GameObject> _GarbageList6 = [];
+
+    public List<GameObject> _GarbageList7 = [];
+
+    public List<GameObject> _GarbageList8 = [];
+
+    public List<GameObject> _GarbageList9 = [];
+
+    /// <summary>The static candies of the level file, kept in the stock.</summary>
+    public List<GameObject> _StaticList = [];
+
+    /// <summary>The stock list of screen <paramref name="screen"/>: 1 or less the first, 2–9 their own, none above.</summary>
+    public List<GameObject>? GarbageListOf(int screen) => screen switch
+    {
+        <= 1 => _GarbageList,
+        2 => _GarbageList2,
+        3 => _GarbageList3,
+        4 => _GarbageList4,
+        5 => _GarbageList5,
+        6 => _GarbageList6,
+        7 => _GarbageList7,
+        8 => _GarbageList8,
+        9 => _GarbageList9,
+        _ => null,
+    };
+}

@@ -1,0 +1,228 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>The working state of every board element, one group per element, filled by the level build and by play.</summary>
+public partial class GamePlay
+{
+    // Cell layers and hits.
+    public bool webBlastLowDone;
+    public bool webBlastHighDone;
+    public List<BlockManager> sixLayerDowngraded = [];
+
+    // Sticks.
+    public bool isStickUsed;
+    public List<StickManager> downgradedSticks = [];
+    public List<BlockManager> downgradedSticksList = [];
+    public List<StickManager> groupOfStick = [];
+    public List<StickManager> afterRemoveGroupOfStick = [];
+
+    // Licorice, popcorn, counters, fruit baskets.
+    public bool candyJarBounceDone;
+
+    // Open-close machines.
+    public List<GameObject> OpenCloseObjList = [];
+    public List<GameObject> EMoveOpenCloseObjList = [];
+    public int collectedOpenCloseCounter;
+    public int collectedEMOpenCloseCounter;
+    public bool cageOpenDone;
+    public bool cageBreakDone;
+
+    // Mystery objects: outcome weights and tables; honeycomb counts are texts parsed by their user.
+    public float posMysteryProb;
+    public List<int> posMysterySurprise = [];
+    public List<float> posMysterySurpriseProb = [];
+    public float negMysteryProb;
+    public List<int> negMysterySurprise = [];
+    public List<float> negMysterySurpriseProb = [];
+    public string normalHcCount = "-1";
+    public string blueHcCount = "-1";
+    public string orangeHcCount = "-1";
+    public string purpleHcCount = "-1";
+    public string yellowHcCount = "-1";
+    public string greenHcCount = "-1";
+    public string redHcCount = "-1";
+    public string pinkHcCount = "-1";
+
+    // Churros, power breakers, mines.
+    public bool churrosBlastDone;
+    public bool churrosBoxBlastDone;
+    public List<BlockManager> readyMines = [];
+
+    // Mold and jam.
+    public List<BlockManager> SpreadJamBlockList = [];
+    public List<int> SpreadJamBlockTypeList = [];
+    public List<int> SpreadJamCandyTagList = [];
+    public List<BlockManager> downgradedBlocksList = [];
+    public bool MoldCollectFlag;
+
+    /// <summary>The cells that start with jam, as "row_column".</summary>
+    public List<string> JamBlocks = [];
+
+    // Bosses.
+    public int totalBoss;
+    public int bossNo;
+    public int bossHealthCount;
+    public int bossAttackInterval;
+    public List<int> bossAttacksList = [];
+    public List<float> bossAttacksListProb = [];
+    public List<int> ColorToDisplayForBoss = [];
+    public List<int> ColorToDisplayProbForBoss = [];
+    public GameObject? healthBar;
+    public int BossDizzinessFlag;
+    public int BossStuntsFlag;
+    public int totalbossAttackBlock;
+    public bool bossAttackAvailableMoreThenHalf;
+    public bool BossThrowCrystlePowerFlag;
+    public bool bossAttacked;
+    public List<BlockManager> validBlockList = [];
+    public float TotalReducedMoleHealth;
+    public bool calledDizzines;
+    public bool bossShakePositionFlag;
+    public bool reduceMoleHealthBoolFlag;
+
+    // Chocolate infection.
+    public bool infect = true;
+    public List<BlockManager> InfectedBlocks = [];
+
+    // Cage-mode popcorn.
+    public bool Popcorndelay;
+    public BlockManager? StartBlockGhost;
+    public List<BlockManager> HardSoftSpaceBlock = [];
+
+    // Quest bar.
+    public int StickBarFill;
+    public int StickBarFillTemp;
+    public bool CheckStick = true;
+
+    // Cat path.
+    public bool ReachGoalEnabled;
+    public bool MultiGoalEnable;
+
+    /// <summary>One cell list per goal path, in path order, filled when the goal path is built.</summary>
+    public List<List<BlockManager>> NewGoalPathBlockList = [];
+
+    /// <summary>The goal path starts in the left half of the board.</summary>
+    public bool CatPathLeftRight;
+
+    public GameObject? cat_path;
+    public bool catMoveAnim = true;
+    public int catmovesideFlag;
+    public bool isBoardChanged;
+
+    // Gumball path and machines.
+    public bool StrawberryFlag;
+    public bool CoinTrailAnim;
+    public List<BlockManager> gumBallReadyToBlast = [];
+
+    // Ghost.
+    public GhostBlock GetGhost = new();
+    public GameObject? Ghost;
+    public List<BlockManager> MaxList = [];
+    public int a1;
+    public int a2;
+    public int a3;
+    public int c1;
+    public int c2;
+    public int big;
+
+    // Cage-mode scroll.
+    public int LastStatus;
+    public int LastRowView;
+    public int ActualBoardRow;
+    public int rowmoveValue;
+    public bool BoardNotMove;
+    public bool fairymodeStartAnimComp;
+
+    // Moving objects.
+    public List<int> topMovingObjId = [];
+    public List<int> topMovingObjCount = [];
+    public List<string> topMovingObjInterval = [];
+    public List<int> topMovingObjAddMove = [];
+    public List<int> topMovingObjAddCounter = [];
+    public List<string> topMovingObjEntryColumn = [];
+    public List<int> bottomMovingObjId = [];
+    public List<int> bottomMovingObjCount = [];
+    public List<string> bottomMovingObjInterval = [];
+    public List<int> bottomMovingObjAddMove = [];
+    public List<int> bottomMovingObjAddCounter = [];
+    public List<string> bottomMovingObjEntryColumn = [];
+    public List<int> movingObjectOnBoardReverse = [];
+    public List<BlockManager> blocksWithSaucerTop = [];
+    public List<BlockManager> blocksWithSaucerBottom = [];
+    public List<GameObject> movingUpObjectList = [];
+    public List<GameObject> movingDownObjectList = [];
+
+    // Candy bags.
+    public List<GameObject> candyBagList = [];
+    public List<int> candyBagToBringForceFully = [];
+
+    // Collection flights.
+    public bool OnSaying_YesFlag;
+
+    // Birds.
+    public List<int> completedPrincess = [];
+    public List<List<BlockManager>> princessBlocks = [];
+    public List<List<BlockManager>> princessBlocksList = [];
+    public int BirdCount;
+    public List<BlockManager> chkforbirdBlock = [];
+
+    // Ingredients, fruit, honey jars.
+    public List<GameObject> ingList = [];
+    public List<GameObject> ingReadyToGet = [];
+    public List<BlockManager> ingExit = [];
+    public List<int> ingEntryColumns = [];
+    public bool MultiIngredientEnable;
+    public List<int> MultiIngredientColList = [];
+    public List<GameObject> pineAppleList = [];
+    public List<GameObject> pineAppleReadyToGet = [];
+    public List<GameObject> chocolate_bowl_List = [];
+    public List<GameObject> generateColorBlast = [];
+    public List<GameObject> completedHoneyComb = [];
+
+    // Element makers.
+    /// <summary>The last ingredient look used (1–4); 0 before the first.</summary>
+    public int IndNo;
+
+    public List<int> ColorBlastCountList = [];
+
+    // Power charger.
+    public List<int> PowerChargerCounterList = [];
+    public List<int> PowerChargerPowerList = [];
+    public List<GameObject> doneForPowerCharger = [];
+    public List<GameObject> readyPowerCharger = [];
+    public List<GameObject> PowerChargerContainer = [];
+
+    // On-fire strike and edge blocks.
+    public List<BlockManager> TotalEdgeBlocks = [];
+    public List<BlockManager> EdgeBlocks = [];
+    public List<BlockManager> EdgeMatchBlocks = [];
+    public BlockManager? PreEdgeBlock;
+    public List<string> PreEdgeBlockList = [];
+    public List<string> MatchProbForEdgeBlocks = [];
+    public string MultiBoardMatchProbForEdgeBlocks = "";
+    public bool MatchProbForEdgeBlocksRandom = true;
+    public List<int> EdgeMatchBlockPutted = [];
+    public List<BlockManager> emtyEdgeBlock = [];
+    public List<BlockManager> finalEdgeBlockList = [];
+    public bool onFireClickFlag;
+    public bool onfireStartForScore;
+    public bool onFireBoostScreenFlag;
+    public bool gengerateByDragPower;
+    public bool onfirechangesboardFlag;
+    public GameObject? onfireElectricB;
+    public GameObject? onfireElectricB1;
+    public GameObject? onfirePowerBlue;
+    public GameObject? onfirePowerBlue1;
+    public GameObject? onfirecombined;
+    public GameObject? onfirecombined1;
+    public GameObject? lstScriptForLightning;
+
+    // Pre-level boosts.
+    public bool CallPlacePowerFlag = true;
+    public bool shouldCallBoostPowers;
+    public bool BoostPowersCallFirstTime;
+
+    // Multi-board.
+    public bool changeBoardFlagCall;
+}

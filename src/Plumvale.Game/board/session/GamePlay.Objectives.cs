@@ -1,0 +1,147 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level's objectives, orders, score and stars, its end flags and the on-fire bar's energies. Objective flags by
+/// index: 0 score, 1 jelly, 2 orders, 3 stone, 4 birds, 5 ingredients, 6 flowers, 7 special objects, 8 boss,
+/// 9 bears, 10 quest; a file may list fewer, and a missing flag counts as false.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>The objective flags, true while that objective is still open; replaced by the level file's list.</summary>
+    public bool[] objectives = new bool[5];
+
+    public int targetScore = -1;
+
+    /// <summary>Jelly layers on the board when it was read (a double jelly counts 2).</summary>
+    public int totalJelly;
+
+    /// <summary>Stone layers on the board when it was read (a stone of n layers counts n).</summary>
+    public int totalStone;
+
+    /// <summary>Jam cells to make; the jam order takes it as its count.</summary>
+    public int totalJam;
+
+    /// <summary>Birds on the board, one per bird shape.</summary>
+    public int totalPrincess;
+
+    public int totalIng;
+
+    public int jellyCounter;
+
+    public int stoneCounter;
+
+    public int princessCounter;
+
+    public int ingCounter;
+
+    public List<OrderManager> OrderDetails = [];
+
+    public Text? jellyTxt;
+
+    public Text? stoneTxt;
+
+    public Text? ingTxt;
+
+    public Text? princessTxt;
+
+    /// <summary>The objective panel, target of every collection flight.</summary>
+    public Transform? ObjectiveRootContainer;
+
+    public int levelScore;
+
+    public Text? LevelScoreTxt;
+
+    public int PowerMultiplier = 1;
+
+    /// <summary>Score thresholds of stars 1, 2 and 3.</summary>
+    public int[] starTarget = new int[3];
+
+    /// <summary>Length of the star bar in points.</summary>
+    public int totalStarTarget = 50000;
+
+    public int starsInLevel;
+
+    public int starSet;
+
+    public int previousLevelStars;
+
+    public bool stopAddingScore;
+
+    public int moveCounterTemp;
+
+    public int remMovesCnt;
+
+    public int toatalRemainingMoves;
+
+    public string mode = "Moves";
+
+    public float TournamentBlastCounter;
+
+    public bool ShowTournamentParticle;
+
+    public int RescueUseCountInLevel;
+
+    public bool gameComplete;
+
+    public bool powercombinationFlagGameComplete;
+
+    public bool gameOver;
+
+    public bool noMatchCase;
+
+    public bool askedOnce;
+
+    public bool sugerCrushComplete;
+
+    public bool SugerCrushRunning;
+
+    public string SugerCrushState = "";
+
+    public bool LevelCompleteCalled;
+
+    public bool isDoneAfterMoveCalled;
+
+    public int stripeHEnergy = 5;
+
+    public int stripeVEnergy = 5;
+
+    public int stripeLEnergy = 5;
+
+    public int stripeREnergy = 5;
+
+    public int bombEnergy = 10;
+
+    public int rainbowEnergy = 20;
+
+    public int combEnergy = 5;
+
+    /// <summary>The level file's energies, one value per screen separated by "|".</summary>
+    public string stripeHEnergystring = "";
+
+    public string stripeVEnergystring = "";
+
+    public string stripeLEnergystring = "";
+
+    public string stripeREnergystring = "";
+
+    public string bombEnergystring = "";
+
+    public string rainbowEnergystring = "";
+
+    public string combEnergystring = "";
+
+    public int onFireCounter;
+
+    /// <summary>Energy of a full on-fire bar.</summary>
+    public float barFillValue = 200;
+
+    public bool BossOnfireHelpflag = true;
+
+    public bool bombTapHintHelp = true;
+
+    /// <summary>Whether objective flag <paramref name="index"/> is listed and still open.</summary>
+    public bool Objective(int index) => index >= 0 && index < objectives.Length && objectives[index];
+}

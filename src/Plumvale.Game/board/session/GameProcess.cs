@@ -1,0 +1,60 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The per-level controller on the level's root panel: it loads the level, links the cells and keeps the pen and
+/// the roots the board is built under. This file: its state and the one live instance.
+/// </summary>
+public partial class GameProcess : Behaviour
+{
+    private static readonly HostLocal<GameProcess> Live = new();
+
+    /// <summary>The local position of the next cell under the current screen's cell root.</summary>
+    public float ObjectMovePosition_X;
+
+    public float ObjectMovePosition_Y;
+
+    /// <summary>The current screen's board object ("Board", "Board_2" …).</summary>
+    public GameObject? gameBoard;
+
+    /// <summary>Parent of the cell objects of the current screen.</summary>
+    public Transform? _BlockRoot;
+
+    /// <summary>Holding node: stock candies taken out while the colours are drawn wait here to be destroyed.</summary>
+    public Transform? _Temp;
+
+    /// <summary>Parent of the candies of the current screen.</summary>
+    public Transform? _CandyRoot;
+
+    /// <summary>Parent of the inactive stock candies of the current screen.</summary>
+    public Transform? _GarbaseRoot;
+
+    /// <summary>The screen whose stock receives a stock candy made for "the screen of the previous one".</summary>
+    public int GarbaseRootNo;
+
+    /// <summary>The colour set of the screen being built (or of the level), in the order the colours were added.</summary>
+    public List<int> ColorComb = [];
+
+    /// <summary>The share of each colour of <see cref="ColorComb"/>, in percent.</summary>
+    public List<float> ColorCombProb = [];
+
+    /// <summary>The finished colour set of every screen, in screen order.</summary>
+    public List<List<int>> ColorCombButterfly = [];
+
+    /// <summary>Anchor row of every bird shape.</summary>
+    public List<int> princessX = [];
+
+    /// <summary>Anchor column of every bird shape.</summary>
+    public List<int> princessY = [];
+
+    public bool isPrincessObjective = true;
+
+    /// <summary>Run once the cells are linked, when a goal path needs to refresh.</summary>
+    public Action? UpdateGoalPath;
+
+    /// <summary>The live level controller, or null.</summary>
+    public static GameProcess? instance => Live.Value ? Live.Value : null;
+
+    protected override void Awake() => Live.Value = this;
+}

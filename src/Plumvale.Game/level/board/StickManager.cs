@@ -1,0 +1,88 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// A stick on the common side of two neighbouring cells: a chain may not cross it, and a breakable one gives way
+/// after its hits. Building one flags the sides of both cells; <see cref="GameProcess.GenerateStick"/> then puts
+/// it midway between them.
+/// </summary>
+public partial class StickManager
+{
+    /// <summary>Depth of a stick in front of its screen's cells.</summary>
+    public const float Depth = -0.77f;
+
+    public GameObject _Stick;
+
+    public BlockManager _FirstBlock;
+
+    public BlockManager _SecondBlock;
+
+    public bool _Breakable;
+
+    /// <summary>Hits a breakable stick still takes; 1 for one that does not break.</summary>
+    public int _BreakCount;
+
+    /// <summary>1 when the cells lie side by side in one row, 0 when one lies above the other.</summary>
+    public int _Direction;
+
+    public StickManager(BlockManager firstBlock, BlockManager secondBlock, bool breakable, Transform itsParents, int breakCount)
+    {
+        var template = GamePlayUI.instance?.PrefabStick;
+        _Stick = template ? EngineObject.Instantiate(template!) : new GameObject("Stick");
+        _Stick.Name = "Stick";
+
+        var (row1, col1) = RowAndColumn(firstBlock);
+        var (row2, col2) = RowAndColumn(secondBlock);
+        if (row1 == row2)
+        {
+            var firstIsLeft = col1 < col2;
+            firstBlock._RightStick |= firstIsLeft;
+            firstBlock._LeftStick |= !firstIsLeft;
+            secondBlock._LeftStick |= firstIsLeft;
+            secondBlock._RightStick |= !firstIsLeft;
+        }
+        else if (col1 == col2)
+        {
+            var secondIsAbove = row2 < row1;
+            firstBlock._TopStick |= secondIsAbove;
+            firstBlock._BottomStick |= !secondIsAbove;
+            secondBlock._BottomStick |= secondIsAbove;
+            secondBlock._TopStick |= !secondIsAbove;
+        }
+
+        if (breakable && _Stick.GetComponent<SpriteRenderer>() is { } look)
+        {
+            look.Sprite = Resources.Load<Sprite>(breakCount switch
+            {
+                2 => "stickBreakable2",
+                1 => "stickBreakable1",
+                _ => "stickBreakable",
+            });
+        }
+
+        _Stick.Transform.SetParent(itsParents, true);
+        _Stick.Transform.LocalScale = System.Numerics.Vector3.One;
+        var p = _Stick.Transform.LocalPosition;
+        _Stick.Transform.LocalPosition = p with { Z = Depth };
+
+        _FirstBlock = firstBlock;
+        _SecondBlock = secondBlock;
+        _Breakable = breakable;
+        _BreakCount = breakCount;
+    }
+
+    public void setDirection(int direction) => _Direction = direction;
+
+    /// <summary>A cell's row and column as its object's name gives them ("row_column").</summary>
+    internal static (int Row, int Column) RowAndColumn(BlockManager cell)
+    {
+        var parts = cell._Block.Name.Split('_');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var row)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var column)
+            ? (row, column)
+            : (cell._RowID, cell._ColumnID);
+    }
+}
