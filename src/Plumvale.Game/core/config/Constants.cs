@@ -132,10 +132,12 @@ public partial class Constants : Behaviour
         isAgeAbove16 = keys.GetFieldValue_bool("isAgeAbove13_google", false);
     }
 
+    /// <summary>Every later conversion on this thread reads "." as the decimal point, whatever the device's language.</summary>
+    internal static void UseGameCulture() => CultureInfo.CurrentCulture = ExtentionMenthods.GameCulture;
+
     protected override void Awake()
     {
-        // Every later conversion on this thread reads "." as the decimal point, whatever the device's language.
-        CultureInfo.CurrentCulture = ExtentionMenthods.GameCulture;
+        UseGameCulture();
         if (!instance.Value)
         {
             instance.Value = this;

@@ -28,7 +28,7 @@ public abstract partial class Singleton<T> : Behaviour
             if (found == null)
             {
                 // Awake runs inside AddComponent, so the base step may already have stored it.
-                found = (T)new GameObject().AddComponent(typeof(T));
+                found = (T)new GameObject(typeof(T).Name).AddComponent(typeof(T));
             }
 
             instance.Value = found;

@@ -1,0 +1,149 @@
+using System.Xml.Linq;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Localised texts: the language list (the packaged asset "Locale"), the current language (kept in the preferences
+/// under "CurrentLanguage" by its English name) and that language's string document ("Locales/strings-" and the
+/// upper-cased code). A change raises <see cref="OnLocaleChangedEvent"/>, and every subscribed text re-applies
+/// itself at once. A missing id never fails: the look-up gives the empty text and controls keep their own.
+/// </summary>
+public partial class LocaleManager : Singleton<LocaleManager>
+{
+    public const string CurrentLanguageKey = "CurrentLanguage";
+    public const string DefaultLanguageKey = "DefaultLanguage";
+    public const string DefaultLanguageName = "English";
+    public const string StringsPathPrefix = "Locales/strings-";
+
+    private static readonly HostLocal<Action<Locale>?> localeChanged = new();
+
+    public List<Locale> locales = [];
+
+    /// <summary>The string document of the current language, or null when it could not be read.</summary>
+    public XDocument? xDocLocale;
+
+    public Locale? currentLocale;
+
+    private LocaleStrings strings = LocaleStrings.Empty;
+
+    /// <summary>Raised on the main thread with the new language, handlers in subscription order.</summary>
+    public static event Action<Locale> OnLocaleChangedEvent
+    {
+        add => localeChanged.Value += value;
+        remove => localeChanged.Value -= value;
+    }
+
+    /// <summary>The ids of the current document, for checks of the string tables.</summary>
+    internal IEnumerable<string> LoadedIds => strings.Ids;
+
+    public void ChangeLocale(string languageName) => ChangeLocale(GetLocaleFromName(languageName), false);
+
+    /// <summary>Switches to <paramref name="locale"/>; none, or a row without a code, changes nothing.</summary>
+    public void ChangeLocale(Locale? locale, bool isFromLaunch)
+    {
+        if (locale == null || string.IsNullOrEmpty(locale.languageLocale))
+        {
+            return;
+        }
+
+        Preferences.SetString(CurrentLanguageKey, locale.languageName);
+        Preferences.Save();
+        xDocLocale = LoadStrings(locale.languageLocale);
+        strings = new LocaleStrings(xDocLocale);
+        currentLocale = GetCurrentLocale();
+        localeChanged.Value?.Invoke(locale);
+    }
+
+    /// <summary>The row named by the stored language, or null.</summary>
+    public Locale? GetCurrentLocale() => GetLocaleFromName(Preferences.GetString(CurrentLanguageKey, DefaultLanguageName));
+
+    public Locale? GetLocaleFromName(string LanguageName) => locales.Find(l => l.languageName == LanguageName);
+
+    public string GetTextFromID(string? _txtID) => strings.Text(_txtID);
+
+    /// <summary>The text with every occurrence of the placeholder replaced; empty when the id is missing.</summary>
+    public string GetFormattedTextFromID(string? _txtID, TextFormation formation) => formation.ApplyTo(GetTextFromID(_txtID));
+
+    /// <summary>The id whose text equals <paramref name="_text"/> ignoring letter case, or the empty text.</summary>
+    public string GetIDFromText(string? _text) => strings.IdOf(_text);
+
+    /// <summary>The packaged picture "folder/id_CODE" of the current language, or null.</summary>
+    public Sprite? GetSpriteFromID(string folderName, string imgID) =>
+        currentLocale == null ? null : Resources.Load<Sprite>($"{folderName}/{imgID}_{currentLocale.languageLocale}");
+
+    /// <summary>The code of the device's language, "EN" when the list has none for it.</summary>
+    public string getSystemLanguage() => SystemLanguageCodes.CodeOf(Plumvale.Services.DeviceBridge.Current.SystemLanguage);
+
+    /// <summary>On the first run only: switches to the device's language when the list has it.</summary>
+    public void flurryEventCall()
+    {
+        if (Preferences.GetInt(DefaultLanguageKey, 0) != 0)
+        {
+            return;
+        }
+
+        // Marked before the look-up, so the step runs once per installation whatever it finds.
+        Preferences.SetInt(DefaultLanguageKey, 1);
+        var code = getSystemLanguage();
+        var row = locales.Find(l => l.languageLocale == code);
+        if (row != null)
+        {
+            ChangeLocale(row, false);
+        }
+    }
+
+    // Its own creation step: the manager keeps its object's name and is made again after a scene load.
+    protected override void Awake()
+    {
+        Constants.UseGameCulture();
+        locales = LoadLocales();
+        currentLocale = GetCurrentLocale() ?? FallbackLocale();
+        ChangeLocale(currentLocale, false);
+        Invoke(nameof(flurryEventCall), 0f);
+    }
+
+    private Locale? FallbackLocale()
+    {
+        var stored = Preferences.GetString(CurrentLanguageKey, DefaultLanguageName);
+        var fallback = GetLocaleFromName(DefaultLanguageName) ?? locales.FirstOrDefault();
+        if (fallback != null)
+        {
+            Log.Warn($"LocaleManager: the stored language \"{stored}\" is not in the language list; using {fallback.languageName}");
+        }
+
+        return fallback;
+    }
+
+    private static List<Locale> LoadLocales()
+    {
+        var text = GameHost.Current.Resources.ReadAssetText(LocaleData.AssetPath);
+        if (text == null)
+        {
+            Log.Error($"LocaleManager: no language list \"{LocaleData.AssetPath}\"; texts keep their screens' own");
+            return [];
+        }
+
+        try
+        {
+            return LocaleData.FromXml(text).LocaleManagerData;
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"LocaleManager: the language list is unreadable: {e.Message}");
+            return [];
+        }
+    }
+
+    private static XDocument? LoadStrings(string code)
+    {
+        var path = StringsPathPrefix + code.ToUpperInvariant();
+        var document = XMLParser.ParseXML(path, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);
+        if (document == null)
+        {
+            Log.Error($"LocaleManager: the string document \"{path}\" is missing or unreadable; texts keep their screens' own");
+        }
+
+        return document;
+    }
+}

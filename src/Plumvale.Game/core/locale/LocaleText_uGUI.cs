@@ -1,0 +1,76 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Keeps the UI text on its object in the current language. Without an id it takes the id of its template text
+/// (found only while that text is in the current language). Japanese raises the text's smallest best-fit size.
+/// </summary>
+public partial class LocaleText_uGUI : Behaviour
+{
+    /// <summary>The smallest best-fit size in most languages; taken from the text when the component is created.</summary>
+    public int minFontSize = 10;
+
+    public string txtID = "";
+
+    public Text? thisText;
+
+    /// <summary>The placeholder of a text registered with a formatted look-up, applied again on language changes.</summary>
+    internal TextFormation? formation;
+
+    /// <summary>Japanese glyphs need larger text to stay legible.</summary>
+    private const float JapaneseMinSizeFactor = 2.4f;
+
+    private const int SmallestMinSize = 10;
+
+    protected override void Awake()
+    {
+        thisText = GetComponent<Text>();
+        if (thisText != null)
+        {
+            minFontSize = thisText.ResizeTextMinSize;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (txtID.Length == 0 && thisText != null)
+        {
+            txtID = LocaleManager.Instance.GetIDFromText(thisText.Value);
+        }
+
+        LocaleManager.OnLocaleChangedEvent += Apply;
+        Apply(LocaleManager.Instance.currentLocale);
+    }
+
+    // A template sets the id after adding the component; the first frame shows it.
+    protected override void Start() => Apply(LocaleManager.Instance.currentLocale);
+
+    protected override void OnDisable() => LocaleManager.OnLocaleChangedEvent -= Apply;
+
+    private void Apply(Locale? locale)
+    {
+        if (thisText == null)
+        {
+            return;
+        }
+
+        thisText.ResizeTextMinSize = locale?.languageName == "Japanese"
+            ? Math.Clamp((int)(minFontSize * JapaneseMinSizeFactor), SmallestMinSize, Math.Max(SmallestMinSize, thisText.ResizeTextMaxSize))
+            : minFontSize;
+        if (txtID.Length == 0)
+        {
+            return;
+        }
+
+        if (formation != null)
+        {
+            thisText.setFormattedTextWithID(txtID, formation);
+        }
+        else
+        {
+            thisText.setTextWithID(txtID);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Fades the sprite of its object in or out, keeping the sprite's colour. Times are scaled by the level's time
+/// factor (<see cref="GamePlay.TimeDecreaseFactor"/>) so effects keep pace with the board. This file: the two fades
+/// the application core forwards to.
+/// </summary>
+public partial class FadeAlpha : Behaviour
+{
+    /// <summary>After a fade-out that does not destroy, deactivate the object.</summary>
+    public bool deActivateObject;
+
+    private Routine? fade;
+
+    /// <summary>Opacity from 0 to <paramref name="target"/> over <paramref name="duration"/> × the time factor.</summary>
+    public void FadeInAlpha(float duration, float target)
+    {
+        if (GetComponent<SpriteRenderer>() is not { } sprite)
+        {
+            return;
+        }
+
+        Restart(Animate(sprite, 0f, target, 0f, duration * GamePlay.TimeDecreaseFactor));
+    }
+
+    /// <summary>
+    /// After the delay, opacity from its current value to 0; then the object is destroyed (duration + delay seconds
+    /// after the call) or, with <see cref="deActivateObject"/>, deactivated a little after the fade ends.
+    /// </summary>
+    public void FadeOutAlpha(float duration, float delay, bool destroy)
+    {
+        var factor = GamePlay.TimeDecreaseFactor;
+        if (GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            Restart(Animate(sprite, sprite.Color.A, 0f, delay * factor, duration * factor));
+        }
+
+        if (destroy)
+        {
+            Destroy(GameObject, duration + delay);
+        }
+        else if (deActivateObject)
+        {
+            Invoke(nameof(DeactivateAfterFade), (duration + delay + 0.1f) * factor);
+        }
+    }
+
+    private void DeactivateAfterFade() => GameObject.SetActive(false);
+
+    private void Restart(IEnumerator routine)
+    {
+        StopCoroutine(fade);
+        fade = StartCoroutine(routine);
+    }
+
+    private static IEnumerator Animate(SpriteRenderer sprite, float from, float to, float delay, float duration)
+    {
+        if (delay > 0f)
+        {
+            yield return new WaitForSeconds(delay);
+        }
+
+        for (var t = 0f; t < duration; t += Time.DeltaTime)
+        {
+            sprite.Color = sprite.Color with { A = from + ((to - from) * (t / duration)) };
+            yield return null;
+        }
+
+        sprite.Color = sprite.Color with { A = to };
+    }
+}

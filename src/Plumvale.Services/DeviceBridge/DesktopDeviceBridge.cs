@@ -1,0 +1,110 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Services;
+
+/// <summary>
+/// The desktop's answers: no handset features (so never a ChromeOS device), no other apps of the maker, audio always
+/// available, the language and country of the system's region settings, and orientation from the window's aspect.
+/// </summary>
+public sealed class DesktopDeviceBridge : IDeviceBridge
+{
+    /// <summary>The preference that keeps this installation's id.</summary>
+    public const string DeviceIdKey = "DesktopDeviceId";
+
+    private readonly GameHost host;
+    private readonly CultureInfo culture;
+
+    /// <param name="host">The engine the bridge answers for.</param>
+    /// <param name="systemCulture">The system's language and region; the installed UI culture when null.</param>
+    public DesktopDeviceBridge(GameHost host, CultureInfo? systemCulture = null)
+    {
+        this.host = host;
+        culture = systemCulture ?? CultureInfo.InstalledUICulture;
+    }
+
+    public string SystemLanguage => LanguageName(culture);
+
+    public bool HasSystemFeature(string feature) => false;
+
+    public void MoveTaskToBack()
+    {
+        host.Preferences.Save();
+        host.Quit();
+    }
+
+    public void SetHomeVariable()
+    {
+    }
+
+    public bool AppInstalledOrNot(string packageId) => false;
+
+    public string GetCountryCode()
+    {
+        if (culture.IsNeutralCulture || culture.Name.Length == 0)
+        {
+            return "0";
+        }
+
+        try
+        {
+            return new RegionInfo(culture.Name).TwoLetterISORegionName;
+        }
+        catch (ArgumentException)
+        {
+            return "0";
+        }
+    }
+
+    public string GetDeviceId()
+    {
+        var id = host.Preferences.GetString(DeviceIdKey, "");
+        if (id.Length == 0)
+        {
+            id = Guid.NewGuid().ToString("N");
+            host.Preferences.SetString(DeviceIdKey, id);
+            host.Preferences.Save();
+        }
+
+        return id;
+    }
+
+    public string GetReferrerData() => "0";
+
+    // The window may be resized either way, so its aspect decides, as rotation does on a handset.
+    public bool GetOrientationFlag() => true;
+
+    public string GetScreenOrientation() => host.Screen.Height >= host.Screen.Width ? "portrait" : "landscape";
+
+    public bool RequestForAudioAvailablePermanent() => true;
+
+    public bool RequestForAudioAvailableTransient() => true;
+
+    public void SetAbandonAudioFocus()
+    {
+    }
+
+    /// <summary>The platform's language name of a culture: its English name, with the two written forms of Chinese told apart.</summary>
+    public static string LanguageName(CultureInfo culture)
+    {
+        if (culture.Name.Length == 0)
+        {
+            return "Unknown";
+        }
+
+        var neutral = culture;
+        while (!neutral.IsNeutralCulture && neutral.Parent.Name.Length > 0)
+        {
+            neutral = neutral.Parent;
+        }
+
+        if (neutral.TwoLetterISOLanguageName == "zh")
+        {
+            return culture.Name is "zh-TW" or "zh-HK" or "zh-MO" || culture.Name.StartsWith("zh-Hant", StringComparison.Ordinal)
+                ? "ChineseTraditional"
+                : "ChineseSimplified";
+        }
+
+        return neutral.EnglishName;
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Plumvale.Services;
+
+namespace Plumvale.Game.Tests;
+
+public sealed class LocalisationTests
+{
+    [Fact]
+    public void LookUpsFollowTheFirstEntryAndExactIds()
+    {
+        using var host = LocaleHost();
+        var locale = LocaleManager.Instance;
+
+        Assert.Equal("Play", locale.GetTextFromID("txt_play"));
+        Assert.Equal("Case matters", locale.GetTextFromID("Txt_Play"));
+        Assert.Equal("first", locale.GetTextFromID("txt_twice"));
+        Assert.Equal("", locale.GetTextFromID("txt_hollow")); // an empty first entry hides the second
+        Assert.Equal("", locale.GetTextFromID("txt_missing"));
+        Assert.Equal("", locale.GetTextFromID(""));
+        Assert.Equal("Level 7 of 7", locale.GetFormattedTextFromID("txt_level", new TextFormation("###", "7")));
+        Assert.Equal("", locale.GetFormattedTextFromID("txt_missing", new TextFormation("###", "7")));
+        Assert.Equal("txt_play", locale.GetIDFromText("PLAY"));
+        Assert.Equal("", locale.GetIDFromText("nothing like it"));
+    }
+
+    [Fact]
+    public void AnAtSignEmptiesUiTextsOnlyAndMissingIdsKeepTheTemplateText()
+    {
+        using var host = LocaleHost();
+        var ui = NewText("Template");
+        var mesh = new GameObject("Mesh").AddComponent<TextMesh>();
+        mesh.Text = "Template";
+
+        ui.setTextWithID("txt_blank");
+        mesh.setTextWithID("txt_blank");
+        Assert.Equal(("", "@"), (ui.Value, mesh.Text));
+
+        ui.setFormattedTextWithID("txt_blank", new TextFormation("###", "1"));
+        Assert.Equal("@", ui.Value);
+
+        ui.Value = "Template";
+        mesh.Text = "Template";
+        ui.setTextWithID("txt_missing");
+        mesh.setFormattedTextWithID("txt_hollow", new TextFormation("###", "1"));
+        Assert.Equal(("Template", "Template"), (ui.Value, mesh.Text));
+    }
+
+    [Fact]
+    public void LocalisedTextsFollowLanguageChangesAndCatchUpWhenShownAgain()
+    {
+        using var host = LocaleHost();
+        var byTemplate = NewText("Play"); // no id: found from the template text
+        byTemplate.AddComponent<LocaleText_uGUI>();
+        var counted = NewText("");
+        counted.AddComponent<LocaleText_uGUI>();
+        counted.setFormattedTextWithID("txt_level", new TextFormation("###", "3"));
+        var hidden = NewText("Play");
+        hidden.AddComponent<LocaleText_uGUI>();
+        hidden.GameObject.SetActive(false);
+        var changes = new List<string>();
+        LocaleManager.OnLocaleChangedEvent += l => changes.Add(l.languageLocale);
+
+        LocaleManager.Instance.ChangeLocale("German");
+
+        Assert.Equal("Spielen", byTemplate.Value);
+        Assert.Equal("Level 3 von 3", counted.Value); // the count is kept, not the bare "###"
+        Assert.Equal("Play", hidden.Value);
+        hidden.GameObject.SetActive(true);
+        Assert.Equal("Spielen", hidden.Value);
+        Assert.Equal(["DE"], changes);
+        Assert.Equal("German", host.Preferences.GetString(LocaleManager.CurrentLanguageKey));
+    }
+
+    [Fact]
+    public void ATemplateTextInAnotherLanguageFindsNoIdAndStays()
+    {
+        using var host = LocaleHost();
+        var text = NewText("Spielen");
+        text.AddComponent<LocaleText_uGUI>();
+        LocaleManager.Instance.ChangeLocale("German");
+        LocaleManager.Instance.ChangeLocale("English");
+        Assert.Equal("Spielen", text.Value);
+    }
+
+    [Fact]
+    public void JapaneseRaisesTheSmallestBestFitSizeAndOtherLanguagesRestoreIt()
+    {
+        using var host = LocaleHost();
+        var text = NewText("Play");
+        text.ResizeTextMinSize = 14;
+        text.ResizeTextMaxSize = 40;
+        text.AddComponent<LocaleText_uGUI>();
+
+        LocaleManager.Instance.ChangeLocale("Japanese");
+        Assert.Equal((33, "プレイ"), (text.ResizeTextMinSize, text.Value));
+        text.ResizeTextMaxSize = 20;
+        LocaleManager.Instance.ChangeLocale("Japanese");
+        Assert.Equal(20, text.ResizeTextMinSize);
+        LocaleManager.Instance.ChangeLocale("English");
+        Assert.Equal(14, text.ResizeTextMinSize);
+    }
+
+    [Fact]
+    public void UnknownLanguagesChangeNothingAndCodesAreUpperCasedForTheDocument()
+    {
+        using var host = LocaleHost();
+        _ = LocaleManager.Instance;
+        var raised = 0;
+        LocaleManager.OnLocaleChangedEvent += _ => raised++;
+
+        LocaleManager.Instance.ChangeLocale("Klingon");
+        Assert.Equal((0, "English"), (raised, LocaleManager.Instance.currentLocale?.languageName));
+
+        LocaleManager.Instance.ChangeLocale("ChineseTraditional");
+        Assert.Equal("開始", LocaleManager.Instance.GetTextFromID("txt_play"));
+
+        LocaleManager.Instance.ChangeLocale("NoDocument"); // listed, but without a document: look-ups give nothing
+        Assert.Equal("", LocaleManager.Instance.GetTextFromID("txt_play"));
+        Assert.Equal(2, raised);
+    }
+
+    [Fact]
+    public void AnUnknownStoredLanguageFallsBackToEnglishAndSaysSo()
+    {
+        var log = new List<LogEntry>();
+        using var capture = CoreHosts.CaptureLog(log);
+        using var host = LocaleHost();
+        host.Preferences.SetString(LocaleManager.CurrentLanguageKey, "Klingon");
+
+        Assert.Equal("Play", LocaleManager.Instance.GetTextFromID("txt_play"));
+        Assert.Equal("English", host.Preferences.GetString(LocaleManager.CurrentLanguageKey));
+        Assert.Contains(log, e => e.Level == LogLevel.Warning && e.Message.Contains("\"Klingon\" is not in the language list"));
+    }
+
+    [Theory]
+    [InlineData("de-DE", "DE")]
+    [InlineData("ja-JP", "JA")]
+    [InlineData("fr-CA", "EN")] // the list has no French: nothing changes
+    [InlineData("", "EN")]
+    public void TheFirstRunAppliesTheDeviceLanguageOnce(string culture, string expected)
+    {
+        using var host = LocaleHost();
+        host.Preferences.DeleteKey(LocaleManager.DefaultLanguageKey);
+        DeviceBridge.Use(host, new DesktopDeviceBridge(host, CultureInfo.GetCultureInfo(culture)));
+        _ = LocaleManager.Instance;
+        host.Frames(2);
+
+        Assert.Equal(expected, LocaleManager.Instance.currentLocale?.languageLocale);
+        Assert.Equal(1, host.Preferences.GetInt(LocaleManager.DefaultLanguageKey));
+
+        LocaleManager.Instance.ChangeLocale("English");
+        LocaleManager.Instance.flurryEventCall();
+        Assert.Equal("EN", LocaleManager.Instance.currentLocale?.languageLocale);
+    }
+
+    [Theory]
+    [InlineData("Chinese", "EN")]
+    [InlineData("Unknown", "EN")]
+    [InlineData("Malay", "MS")]
+    [InlineData("ChineseSimplified", "ZHsi")]
+    [InlineData("ChineseTraditional", "ZHtr")]
+    [InlineData("Portuguese (Brazil)", "PT")]
+    [InlineData("Norwegian Bokmål", "NO")]
+    public void DeviceLanguageNamesMapToCodes(string name, string code) => Assert.Equal(code, SystemLanguageCodes.CodeOf(name));
+
+    [Fact]
+    public void SmallComponentsFillTheirTexts()
+    {
+        using var host = LocaleHost();
+        UserProfile.SetCurrentLevel(12);
+        var level = NewText("keep");
+        var formatted = level.AddComponent<SetFormattedText>();
+        formatted.text_ID = "txt_level";
+        var missing = NewText("keep").AddComponent<SetFormattedText>();
+        missing.text_ID = "txt_missing";
+        var power = NewText("");
+        var setter = power.AddComponent<Textsetter_localize>();
+        setter.LocalizeId = "txt_level";
+        setter.PowerCount = 5;
+        var english = NewText("");
+        var byEvent = english.AddComponent<SetLocaleByEvent>();
+        byEvent.txtID = "txt_play";
+        byEvent.SetDefaultEnglishText("Go!");
+
+        host.Frames(1);
+        Assert.Equal(("Level 12 of 12", "", "", "Go!"), (level.Value, missing.GetComponent<Text>()!.Value, power.Value, english.Value));
+        host.Advance(0.25f);
+        Assert.Equal("Level 5 of 5", power.Value);
+        LocaleManager.Instance.ChangeLocale("German");
+        Assert.Equal(("Level 5 von 5", "Spielen"), (power.Value, english.Value));
+    }
+
+    /// <summary>A host over the fixture languages, past its first run so the machine's language plays no part.</summary>
+    private static GameHost LocaleHost()
+    {
+        var host = CoreHosts.WithAssets("locale");
+        host.Preferences.SetInt(LocaleManager.DefaultLanguageKey, 1);
+        return host;
+    }
+
+    private static Text NewText(string shown)
+    {
+        var text = GameObject.CreateRect("Label").AddComponent<Text>();
+        text.Value = shown;
+        return text;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Plumvale.Game.Tests;
+
+public sealed class ShippedTextsTests
+{
+    [Fact]
+    public void EveryListedLanguageHasEveryEnglishIdWithAText()
+    {
+        using var host = CoreHosts.Shipped();
+        var manager = LocaleManager.Instance;
+        var english = manager.LoadedIds.ToHashSet();
+        Assert.Equal(10, manager.locales.Count);
+
+        foreach (var language in manager.locales)
+        {
+            manager.ChangeLocale(language, false);
+            var ids = manager.LoadedIds.ToHashSet();
+            Assert.True(english.SetEquals(ids), $"{language.languageLocale}: missing {string.Join(", ", english.Except(ids))}; extra {string.Join(", ", ids.Except(english))}");
+            Assert.All(ids, id => Assert.False(manager.GetTextFromID(id).Length == 0, $"{language.languageLocale}: {id} is empty"));
+            Assert.Contains("###", manager.GetTextFromID("txt_level"));
+        }
+    }
+}
