@@ -3,7 +3,7 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>This file: resetting a screen's placement, changes over an object tree, and fades forwarded to <see cref="FadeAlpha"/>.</summary>
+/// <summary>This file: resetting a screen's placement, the sound source, changes over an object tree, and fades forwarded to <see cref="FadeAlpha"/>.</summary>
 public static partial class ExtentionMenthods
 {
     /// <summary>Where a spawned screen sits: in front of the canvas at this depth.</summary>
@@ -15,6 +15,9 @@ public static partial class ExtentionMenthods
     public static void ResetRectTransform(this GameObject screen) => Place(screen, ScreenPosition);
 
     public static void ResetRectTransformFB(this GameObject screen) => Place(screen, ConnectionScreenPosition);
+
+    /// <summary>The object's sound source, or null when it has none.</summary>
+    public static AudioSource? audioSource(this GameObject target) => target.GetComponent<AudioSource>();
 
     /// <summary>The layer of the object and every descendant, parent before children.</summary>
     public static void SetLayerRecursively(this GameObject root, int layer)
