@@ -54,6 +54,8 @@ public sealed class DocumentStoreTests
         using var host = CoreHosts.Shipped();
         SaveXML(Save, "UserData.xml", true);
         Assert.Null(ParseXML("UserData.xml", FileLocation.PersistantResource, false, NoDirectory));
+        Assert.False(host.Data.Exists("UserData.xml" + UnreadableSuffix)); // whole, only asked for the wrong way
+        Assert.NotNull(ParseXML("UserData.xml", FileLocation.PersistantResource, true, NoDirectory));
     }
 
     public static TheoryData<string, Func<string, string>> Damages => new()

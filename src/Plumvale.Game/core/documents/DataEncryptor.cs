@@ -50,7 +50,8 @@ public static partial class DataEncryptor
         }
         catch (FormatException e)
         {
-            Log.Warn($"DataEncryptor: not enciphered text, read as it is ({e.Message})");
+            // A plain document read as enciphered: by design it passes through unchanged.
+            Log.Info($"DataEncryptor: not enciphered text, read as it is ({e.Message})");
             return text;
         }
         catch (CryptographicException e)

@@ -164,6 +164,12 @@ public static partial class XMLParser
     /// <summary>The current version is damaged: fall back to the version it replaced, and put that one back.</summary>
     private static XDocument? Recover(string relative, byte[]? damaged, bool isEncrypted)
     {
+        // An enciphered document asked for as plain text is whole, only read the wrong way: nothing to mend.
+        if (!isEncrypted && Decode(damaged, true) != null)
+        {
+            return null;
+        }
+
         var previousPath = relative + DataFolder.PreviousSuffix;
         var previous = Data.ReadBytes(previousPath);
         var document = Decode(previous, isEncrypted);
