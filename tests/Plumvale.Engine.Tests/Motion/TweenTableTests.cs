@@ -118,4 +118,44 @@ public sealed class TweenTableTests : IDisposable
         Assert.Throws<ArgumentException>(() => TweenArgs.Of(1, 2f));
         Assert.Null(TweenTable.ValueTo(new GameObject("x"), TweenArgs.Of("from", "a", "to", 1f)));
     }
+
+    [Fact]
+    public void Sound_and_facing_tween_through_the_table()
+    {
+        var go = new GameObject("speaker");
+        var s = go.AddComponent<AudioSource>();
+        s.PlayOnAwake = false;
+        go.Transform.LocalEulerAngles = new Vector3(0, 0, 350f);
+        TweenTable.AudioTo(go, TweenArgs.Of("volume", 0f, "time", 0.5f));
+        TweenTable.LookTo(go, TweenArgs.Of("looktarget", new Vector3(0, 1, 0), "time", 0.5f));
+
+        host.Advance(0.6f);
+
+        Assert.Equal(0f, s.Volume);
+        Assert.Equal(450f, go.Transform.LocalEulerAngles.Z, 3);
+        Assert.Null(TweenTable.AudioTo(new GameObject("mute"), TweenArgs.Of("volume", 1f)));
+    }
+
+    [Fact]
+    public void The_update_forms_close_in_on_their_goal_frame_by_frame()
+    {
+        var go = new GameObject("follower");
+        var args = TweenArgs.Of("position", new Vector3(4, 0, 0), "time", 0.5f);
+        var driver = go.AddComponent<Follow>();
+        driver.Args = args;
+
+        host.Advance(0.25f);
+        var halfway = go.Transform.Position.X;
+        host.Advance(1f);
+
+        Assert.InRange(halfway, 2f, 4f);
+        Assert.Equal(4f, go.Transform.Position.X, 1);
+    }
+
+    private sealed class Follow : Behaviour
+    {
+        public TweenArgs Args { get; set; } = new();
+
+        protected internal override void Update() => TweenTable.MoveUpdate(GameObject, Args);
+    }
 }
