@@ -1,10 +1,9 @@
-using Plumvale.Engine;
 using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
 /// <summary>A UI image that shows the current language's version of its picture ("folder/id_CODE") when there is one.</summary>
-public partial class LocaleImage : Behaviour
+public partial class LocaleImage : LocalisedBehaviour
 {
     public string imageID = "";
 
@@ -16,17 +15,7 @@ public partial class LocaleImage : Behaviour
 
     protected override void Awake() => thisImage = GetComponent<Image>();
 
-    protected override void OnEnable()
-    {
-        LocaleManager.OnLocaleChangedEvent += Apply;
-        Apply(LocaleManager.Instance.currentLocale);
-    }
-
-    protected override void Start() => Apply(LocaleManager.Instance.currentLocale);
-
-    protected override void OnDisable() => LocaleManager.OnLocaleChangedEvent -= Apply;
-
-    private void Apply(Locale? locale)
+    protected override void Apply(Locale? locale)
     {
         if (thisImage == null || imageID.Length == 0 || LocaleManager.Instance.GetSpriteFromID(loadFolderName, imageID) is not { } sprite)
         {

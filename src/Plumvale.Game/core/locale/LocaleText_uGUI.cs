@@ -1,4 +1,3 @@
-using Plumvale.Engine;
 using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
@@ -7,7 +6,7 @@ namespace Plumvale.Game;
 /// Keeps the UI text on its object in the current language. Without an id it takes the id of its template text
 /// (found only while that text is in the current language). Japanese raises the text's smallest best-fit size.
 /// </summary>
-public partial class LocaleText_uGUI : Behaviour
+public partial class LocaleText_uGUI : LocalisedBehaviour
 {
     /// <summary>The smallest best-fit size in most languages; taken from the text when the component is created.</summary>
     public int minFontSize = 10;
@@ -40,16 +39,10 @@ public partial class LocaleText_uGUI : Behaviour
             txtID = LocaleManager.Instance.GetIDFromText(thisText.Value);
         }
 
-        LocaleManager.OnLocaleChangedEvent += Apply;
-        Apply(LocaleManager.Instance.currentLocale);
+        base.OnEnable();
     }
 
-    // A template sets the id after adding the component; the first frame shows it.
-    protected override void Start() => Apply(LocaleManager.Instance.currentLocale);
-
-    protected override void OnDisable() => LocaleManager.OnLocaleChangedEvent -= Apply;
-
-    private void Apply(Locale? locale)
+    protected override void Apply(Locale? locale)
     {
         if (thisText == null)
         {

@@ -1,10 +1,9 @@
-using Plumvale.Engine;
 using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
 /// <summary>A UI text that shows its own English text in English and the id's text in every other language.</summary>
-public partial class SetLocaleByEvent : Behaviour
+public partial class SetLocaleByEvent : LocalisedBehaviour
 {
     public string txtID = "";
 
@@ -16,17 +15,7 @@ public partial class SetLocaleByEvent : Behaviour
 
     protected override void Awake() => thisText = GetComponent<Text>();
 
-    protected override void OnEnable()
-    {
-        LocaleManager.OnLocaleChangedEvent += Apply;
-        Apply(LocaleManager.Instance.currentLocale);
-    }
-
-    protected override void Start() => Apply(LocaleManager.Instance.currentLocale);
-
-    protected override void OnDisable() => LocaleManager.OnLocaleChangedEvent -= Apply;
-
-    private void Apply(Locale? locale)
+    protected override void Apply(Locale? locale)
     {
         if (thisText == null || txtID.Length == 0)
         {
