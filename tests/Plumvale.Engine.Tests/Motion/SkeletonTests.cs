@@ -139,4 +139,20 @@ public sealed class SkeletonTests : IDisposable
         var drawn = ((HeadlessPlatform)host.Platform).Recorder.LastFrame.Select(d => d.Name).ToList();
         Assert.Equal(2, drawn.Count(n => n.StartsWith("cat", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_copy_of_a_template_figure_has_its_own_pose_and_tracks()
+    {
+        var original = Player(Cat());
+        original.SetAnimation(0, "Idle", loop: true);
+        var copy = EngineObject.Instantiate(original);
+
+        Assert.Null(copy.CurrentClipName);
+        copy.SetAnimation(0, "Jump", loop: false);
+        copy.Evaluate(0.2f);
+
+        Assert.True(copy.HasContent);
+        Assert.Equal("Idle", original.CurrentClipName);
+        Assert.Equal("Jump", copy.CurrentClipName);
+    }
 }

@@ -170,6 +170,15 @@ public sealed partial class SkeletonAnimation : Renderer, ITicked, IColorTarget
     /// <summary>Steps by <paramref name="seconds"/> now, as a frame would (tools and tests).</summary>
     public void Evaluate(float seconds) => Step(seconds);
 
+    /// <summary>A copy made from a template has the rig but not yet a pose of its own.</summary>
+    protected internal override void Awake()
+    {
+        if (data != null && pose == null)
+        {
+            pose = new SkeletonPose(data);
+        }
+    }
+
     protected internal override void OnEnable() => AnimationSystem.Of(GameHost.Current).AddSkeleton(this);
 
     protected internal override void OnDisable() => AnimationSystem.Of(GameHost.Current).RemoveSkeleton(this);
