@@ -4,8 +4,17 @@ using Plumvale.Engine;
 namespace Plumvale.Game.Tests;
 
 /// <summary>The switches are process-wide statics, so every test that changes them lives in this one class.</summary>
-public sealed class ConstantsTests
+public sealed class ConstantsTests : IDisposable
 {
+    private readonly (int, int, bool, bool, bool, bool, bool, bool) before =
+        (Constants.LT_RepeatModeStartSeconds, Constants.LT_EndSecondsbeforEndTime, Constants.AWSSync, Constants.showHelp,
+         Constants.showQuest, Constants.isAdMobAdsEnable, Constants.isFamilyApp, Constants.isAgeAbove16);
+
+    /// <summary>Puts the switches back, so tests elsewhere see the values they started with.</summary>
+    public void Dispose() =>
+        (Constants.LT_RepeatModeStartSeconds, Constants.LT_EndSecondsbeforEndTime, Constants.AWSSync, Constants.showHelp,
+         Constants.showQuest, Constants.isAdMobAdsEnable, Constants.isFamilyApp, Constants.isAgeAbove16) = before;
+
     [Fact]
     public void CreationFixesTheCultureAndReadsTheSwitches()
     {
