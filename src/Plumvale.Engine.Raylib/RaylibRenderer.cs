@@ -163,8 +163,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return RaylibApi.GetFontDefault();
         }
 
-        // Latin-1 and the general punctuation block cover every language the game's tables hold.
-        var codepoints = Enumerable.Range(32, 224).Concat(Enumerable.Range(0x2010, 0x30)).ToArray();
+        // Latin-1, Latin Extended-A (Turkish, Polish), Cyrillic (Russian) and general punctuation: every language
+        // the game's string tables hold.
+        var codepoints = Enumerable.Range(32, 224).Concat(Enumerable.Range(0x100, 0x80)).Concat(Enumerable.Range(0x400, 0x60))
+            .Concat(Enumerable.Range(0x2010, 0x30)).ToArray();
         var font = RaylibApi.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
         RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;

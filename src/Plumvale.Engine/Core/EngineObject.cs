@@ -39,7 +39,8 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 
-    public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && IsDestroyed;
+    /// <summary>Identity, so objects stay usable as keys after they are destroyed; <c>==</c> is the null-aware test.</summary>
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj) || (obj is null && IsDestroyed);
 
     public override int GetHashCode() => InstanceId;
 

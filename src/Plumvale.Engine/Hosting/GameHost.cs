@@ -12,6 +12,7 @@ public sealed class GameHost : IDisposable
     private static GameHost? current;
 
     private readonly List<(FramePhase Phase, int Order, Action Run)> systems = [];
+    private (FramePhase Phase, int Order, Action Run)[]? systemsSnapshot;
     private readonly string? tempDataDir;
     private readonly SynchronizationContext? previousContext;
     private bool paused;
@@ -103,6 +104,7 @@ public sealed class GameHost : IDisposable
         // Insert after every system that sorts at or before it, so equal orders keep the order they were added in.
         var i = systems.FindLastIndex(x => x.Phase < phase || (x.Phase == phase && x.Order <= order));
         systems.Insert(i + 1, (phase, order, run));
+        systemsSnapshot = null;
     }
 
     public void Quit(int exitCode = 0)
@@ -236,7 +238,10 @@ public sealed class GameHost : IDisposable
 
     private void RunSystems(FramePhase phase)
     {
-        foreach (var (p, _, run) in systems)
+        // A system may add another while it runs (a renderer made during a frame joins the render system):
+        // walk a snapshot, so the newcomer runs from the next frame on.
+        systemsSnapshot ??= [.. systems];
+        foreach (var (p, _, run) in systemsSnapshot)
         {
             if (p != phase)
             {

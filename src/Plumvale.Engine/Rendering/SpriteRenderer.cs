@@ -6,7 +6,7 @@ namespace Plumvale.Engine;
 /// Draws a sprite at the object's transform, its pivot on the object's position. In <see cref="SpriteDrawMode.Simple"/>
 /// the size is the sprite's own (pixels over pixels per unit); sliced and tiled modes fill <see cref="Size"/>.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget, ISpriteTarget
 {
     private Vector2? size;
 

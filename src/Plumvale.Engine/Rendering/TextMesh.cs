@@ -8,7 +8,7 @@ namespace Plumvale.Engine;
 /// the text block sits on the object's position, <see cref="Alignment"/> how lines align with each other.
 /// A <see cref="WrapWidth"/> above zero wraps lines to that many world units.
 /// </summary>
-public sealed class TextMesh : Renderer
+public sealed class TextMesh : Renderer, IColorTarget
 {
     /// <summary>The font size a zero <see cref="FontSize"/> stands for.</summary>
     public const int DefaultFontSize = 13;

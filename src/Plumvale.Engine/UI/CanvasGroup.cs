@@ -1,7 +1,7 @@
 namespace Plumvale.Engine.UI;
 
 /// <summary>Fades, disables or lets clicks through a whole branch of UI at once.</summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float alpha = 1f;
 

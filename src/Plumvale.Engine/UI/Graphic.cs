@@ -8,7 +8,7 @@ namespace Plumvale.Engine.UI;
 /// its alpha, so an invisible image can block clicks. Selectables tint it through <see cref="CrossFadeColor"/>,
 /// which multiplies <see cref="Color"/> rather than replacing it.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     private Color fadeFrom = Color.White;
     private Color fadeTo = Color.White;

@@ -8,7 +8,7 @@ namespace Plumvale.Engine.UI;
 /// map to canvas units by the sprite's pixels per unit against the canvas's reference (100), times
 /// <see cref="PixelsPerUnitMultiplier"/> for sliced and tiled borders.
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public sealed class Image : Graphic, ILayoutElement, ISpriteTarget
 {
     private float fillAmount = 1f;
 
