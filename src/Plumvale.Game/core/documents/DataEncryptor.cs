@@ -23,9 +23,6 @@ public static partial class DataEncryptor
     /// <summary>Where a cipher failure is reported to analytics.</summary>
     public const string CryptographicFailureLocation = "DataEncryptor_CryptographicException";
 
-    // The shipped key store carries the same value; this default keeps earlier files readable should it be absent.
-    private const string DefaultKey = "92627600419365783442343495283741";
-
     public static string Encrypt(string text)
     {
         try
@@ -33,7 +30,7 @@ public static partial class DataEncryptor
             using var aes = CreateCipher();
             return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or CryptographicException)
         {
             Log.Error(e.ToString());
             return text;
@@ -93,14 +90,14 @@ public static partial class DataEncryptor
         return aes;
     }
 
+    /// <summary>The key lives only in the key store; a store without a valid one cannot cipher anything.</summary>
     private static byte[] KeyBytes()
     {
-        var key = KeyManager.Instance.GetFieldValue_string(KeyField, DefaultKey);
-        var bytes = Encoding.UTF8.GetBytes(key);
+        var bytes = Encoding.UTF8.GetBytes(KeyManager.Instance.GetFieldValue_string(KeyField, string.Empty));
         if (bytes.Length != 32)
         {
-            Log.ErrorOnce($"DataEncryptor: the key store's {KeyField} is {bytes.Length} bytes, not 32; using the built-in key");
-            bytes = Encoding.UTF8.GetBytes(DefaultKey);
+            Log.ErrorOnce($"DataEncryptor: the key store's {KeyField} is {bytes.Length} bytes, not 32");
+            throw new CryptographicException($"no valid {KeyField} in the key store");
         }
 
         return bytes;
