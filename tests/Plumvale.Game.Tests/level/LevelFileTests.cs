@@ -126,6 +126,8 @@ public sealed class LevelFileTests
         Assert.Equal((3, 9, 27, 9), (three.TotalBoard, three.TotalRowCount, three.AllRowCount, three.TotalColumnCount));
         Assert.Equal((1, 2, 3), (three.ScreenOfRow(8), three.ScreenOfRow(9), three.ScreenOfRow(26)));
 
+        Assert.Equal((9, 81), (Read(LevelDoc(rows: 81, columns: 9, screens: 9)).TotalBoard, Read(LevelDoc(rows: 81, columns: 9, screens: 9)).AllRowCount));
+
         var quest = Read(Quest);
         Assert.True(quest.CheckQuestMode);
         Assert.Equal((1, 18, 1), (quest.TotalBoard, quest.TotalRowCount, quest.ScreenOfRow(17)));
