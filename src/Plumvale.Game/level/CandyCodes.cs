@@ -18,6 +18,24 @@ public static partial class CandyCodes
         (3, 4), (3, 5), (3, 6), (4, 5), (4, 6), (4, 7), (5, 6), (5, 7), (6, 7),
     ];
 
+    /// <summary>
+    /// The element families of seven, by first code. Those that fix the first candy build the cell's candy in the
+    /// element's colour already; the others recolour whatever candy the colour draw gave the cell.
+    /// </summary>
+    private static readonly (int First, string Element, CandyPlacement Placement, int Tag, bool FixesFirstCandy)[] ColourFamilies =
+    [
+        (21, "honey jar", CandyPlacement.GenerateColorBlastCandy, 13, true),
+        (28, "surprise gift box", CandyPlacement.GenerateSurprisePowerCandy, 12, true),
+        (35, "moving object", CandyPlacement.GenerateMovingObj, 45, true),
+        (42, "candy bag", CandyPlacement.GenerateCandyBag, 47, true),
+        (76, "wobble toy", CandyPlacement.GenerateObjB, 21, false),
+        (84, "mystery object", CandyPlacement.GenerateMysteryObj, 50, false),
+        (99, "fruit basket", CandyPlacement.GenerateFruitBasket, 48, true),
+        (116, "rock candy", CandyPlacement.GenerateCollectible, 31, false),
+        (167, "count-on-the-object candy", CandyPlacement.GenerateCountOnTheObjectCandy, 46, true),
+        (175, "power charger", CandyPlacement.GeneratePowerCharger, 58, true),
+    ];
+
     private static readonly CandyCode[] Table = Build();
 
     public static bool IsKnown(int code) => code is >= FirstCode and <= LastCode;
@@ -46,24 +64,20 @@ public static partial class CandyCodes
             return new() { Code = code, Element = "plain candy of colour " + plain, BoardTag = 0, FixedColour = plain };
         }
 
-        if (Family(code, 21) is var jar and > 0)
+        foreach (var family in ColourFamilies)
         {
-            return Fixed(code, "honey jar", jar, CandyPlacement.GenerateColorBlastCandy, 13);
-        }
-
-        if (Family(code, 28) is var gift and > 0)
-        {
-            return Fixed(code, "surprise gift box", gift, CandyPlacement.GenerateSurprisePowerCandy, 12);
-        }
-
-        if (Family(code, 35) is var mover and > 0)
-        {
-            return Fixed(code, "moving object", mover, CandyPlacement.GenerateMovingObj, 45);
-        }
-
-        if (Family(code, 42) is var bag and > 0)
-        {
-            return Fixed(code, "candy bag", bag, CandyPlacement.GenerateCandyBag, 47);
+            if (Family(code, family.First) is var colour and > 0)
+            {
+                return new()
+                {
+                    Code = code,
+                    Element = $"{family.Element} of colour {colour}",
+                    Placement = family.Placement,
+                    Colour = colour,
+                    BoardTag = family.Tag,
+                    FixedColour = family.FixesFirstCandy ? colour : 0,
+                };
+            }
         }
 
         if (code is >= 55 and <= 75)
@@ -76,26 +90,6 @@ public static partial class CandyCodes
                 _ => (3, "bomb"),
             };
             return Power(code, $"{name} of colour {colour}", power, colour);
-        }
-
-        if (Family(code, 76) is var wobble and > 0)
-        {
-            return Coloured(code, "wobble toy", wobble, CandyPlacement.GenerateObjB, 21);
-        }
-
-        if (Family(code, 84) is var mystery and > 0)
-        {
-            return Coloured(code, "mystery object", mystery, CandyPlacement.GenerateMysteryObj, 50);
-        }
-
-        if (Family(code, 99) is var basket and > 0)
-        {
-            return Fixed(code, "fruit basket", basket, CandyPlacement.GenerateFruitBasket, 48);
-        }
-
-        if (Family(code, 116) is var rock and > 0)
-        {
-            return Coloured(code, "rock candy", rock, CandyPlacement.GenerateCollectible, 31);
         }
 
         if (code is >= 123 and <= 141)
@@ -118,16 +112,6 @@ public static partial class CandyCodes
             return (code - 144) % 2 == 0
                 ? Power(code, "diagonal stripe, upper left to lower right, of colour " + colour, 37, colour)
                 : Power(code, "diagonal stripe, lower left to upper right, of colour " + colour, 38, colour);
-        }
-
-        if (Family(code, 167) is var counter and > 0)
-        {
-            return Fixed(code, "count-on-the-object candy", counter, CandyPlacement.GenerateCountOnTheObjectCandy, 46);
-        }
-
-        if (Family(code, 175) is var charger and > 0)
-        {
-            return Fixed(code, "power charger", charger, CandyPlacement.GeneratePowerCharger, 58);
         }
 
         return code switch
@@ -169,14 +153,6 @@ public static partial class CandyCodes
 
     private static CandyCode Simple(int code, string element, CandyPlacement placement, int tag) =>
         new() { Code = code, Element = element, Placement = placement, BoardTag = tag };
-
-    /// <summary>An element of colour c whose cell's first candy is also built in colour c.</summary>
-    private static CandyCode Fixed(int code, string element, int colour, CandyPlacement placement, int tag) =>
-        Coloured(code, element, colour, placement, tag) with { FixedColour = colour };
-
-    /// <summary>An element that recolours the cell's candy, whatever colour the draw gave it.</summary>
-    private static CandyCode Coloured(int code, string element, int colour, CandyPlacement placement, int tag) =>
-        new() { Code = code, Element = $"{element} of colour {colour}", Placement = placement, Colour = colour, BoardTag = tag };
 
     private static CandyCode Power(int code, string element, int power, int colour) =>
         new() { Code = code, Element = element, Placement = CandyPlacement.AddPowerEffectToCandy, PowerType = power, Colour = colour, BoardTag = power };
