@@ -1,0 +1,198 @@
+using System.Collections;
+using Plumvale.Engine;
+using Plumvale.Game;
+
+namespace Quorlex.Controllers;
+
+/// <summary>
+/// The global gate for player input. Every button handler asks <see cref="canInput"/> first and, when it acts,
+/// closes the gate for a moment so a second tap cannot start a second action while the first one animates.
+/// Rotation follows the gate: while input is locked the screen does not rotate. Each frame the back key
+/// (Escape) becomes one <see cref="OnBackButtonPressedEvent"/>, unless a screen or the level vetoes it.
+/// </summary>
+public partial class InputController : Singleton<InputController>
+{
+    /// <summary>The name of the timed re-enable routine; the level cancels it by this name.</summary>
+    public const string TimedEnableRoutine = nameof(EnableInputAfterDelay);
+
+    private static readonly HostLocal<GateState> Gate = new();
+
+    /// <summary>Side-panel screens that take the back key themselves while the panel is open.</summary>
+    private static readonly HashSet<string> SidePanelScreens =
+        ["settings-screen-content", "Map-screen-content", "Facebook-Inbox", "User-Age", "Personalize"];
+
+    /// <summary>The gate itself.</summary>
+    public static bool _canInput
+    {
+        get => State._canInput;
+        set => State._canInput = value;
+    }
+
+    /// <summary>True while a loading screen or the cloud-sync indicator shows; they set and clear it.</summary>
+    public static bool isLoading
+    {
+        get => State.isLoading;
+        set => State.isLoading = value;
+    }
+
+    /// <summary>Input is allowed: the gate is open and nothing is loading.</summary>
+    public static bool canInput => State._canInput && !State.isLoading;
+
+    /// <summary>The back key, as one event; the screen stack listens while it is enabled.</summary>
+    public static event Action<bool>? OnBackButtonPressedEvent
+    {
+        add => State.BackPressed += value;
+        remove => State.BackPressed -= value;
+    }
+
+    private static GateState State => Gate.Value ??= new GateState();
+
+    /// <summary>Closes the gate until <see cref="EnableInput"/>; rotation is held softly meanwhile.</summary>
+    public static void DisableInput()
+    {
+        CancelTimedEnable();
+        State._canInput = false;
+        LockRotation();
+    }
+
+    /// <summary>Opens the gate and lets the screen rotate again.</summary>
+    public static void EnableInput()
+    {
+        CancelTimedEnable();
+        State._canInput = true;
+        UnlockRotation();
+    }
+
+    /// <summary>Closes the gate for <paramref name="delay"/> seconds of real time; the last lock asked for decides.</summary>
+    public static void DisableInputForDelay(float delay)
+    {
+        CancelTimedEnable();
+        State._canInput = false;
+        LockRotation();
+        var gate = Instance;
+        gate.StartCoroutine(TimedEnableRoutine, delay);
+    }
+
+    /// <summary>Back is always allowed on the desktop.</summary>
+    public static bool isBackenableForWindows() => true;
+
+    /// <summary>False while a side panel that handles the back key itself is open.</summary>
+    public static bool isBackCalledSuccessfully()
+    {
+        var ui = GameUIController.Instance;
+        if (ui == null || !ui.isSidePanelOpen)
+        {
+            return true;
+        }
+
+        return !SidePanelScreens.Contains(TopScreenName());
+    }
+
+    /// <summary>False while the consent flow holds the back key; on the erasure notice it offers to quit instead.</summary>
+    public static bool OnGDPRBackWork()
+    {
+        var top = TopScreenName();
+        if (top == "MainMenu" && !GDPRController.UserGDPR_Data.ConsentReceived)
+        {
+            return false;
+        }
+
+        if (top == "GDPR_Personalized")
+        {
+            return false;
+        }
+
+        if (top == "ErasureNotice")
+        {
+            StackManager.Instance.SpawnUIScreen("QuitConfirm-Game", false, true);
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The timed re-enable: waits on real time, so a lock lasts as long whatever the game's time scale, then
+    /// opens the gate. Cancelling it by name keeps the gate closed.
+    /// </summary>
+    public IEnumerator EnableInputAfterDelay(float delay)
+    {
+        var deadline = Time.RealtimeSinceStartup + delay;
+        while (Time.RealtimeSinceStartup < deadline)
+        {
+            yield return null;
+        }
+
+        State._canInput = true;
+        UnlockRotation();
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackPressed)
+        {
+            OnBackKey();
+        }
+    }
+
+    private static void OnBackKey()
+    {
+        // Tested in this order: the consent test (and its quit offer) runs only when the first two pass.
+        if (!canInput || !isBackCalledSuccessfully() || !OnGDPRBackWork() || LevelVetoesBack())
+        {
+            return;
+        }
+
+        var state = State;
+        if (state.BackPressed != null && !state.isLoading)
+        {
+            state.BackPressed(false);
+        }
+    }
+
+    /// <summary>Inside a level the back key waits while a booster is armed (outside a tutorial) or the level loads.</summary>
+    private static bool LevelVetoesBack()
+    {
+        var level = GamePlayUI.instance;
+        if (level == null)
+        {
+            return false;
+        }
+
+        return (level.isPowerInUse && !level.isHelpOnScreen) || !level.isGameLoadedSuccessfully;
+    }
+
+    private static string TopScreenName() => StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : string.Empty;
+
+    private static void CancelTimedEnable()
+    {
+        if (HasInstance)
+        {
+            Instance.StopCoroutine(TimedEnableRoutine);
+        }
+    }
+
+    private static void LockRotation()
+    {
+        if (OrientationDetector.HasInstance)
+        {
+            OrientationDetector.Instance.LockOrientation(false);
+        }
+    }
+
+    private static void UnlockRotation()
+    {
+        if (OrientationDetector.HasInstance)
+        {
+            OrientationDetector.Instance.UnlockOrientation(false);
+        }
+    }
+
+    /// <summary>The gate's flags and listeners of one running game.</summary>
+    private sealed class GateState
+    {
+        public bool _canInput = true;
+        public bool isLoading;
+        public Action<bool>? BackPressed;
+    }
+}

@@ -1,0 +1,295 @@
+using Plumvale.Engine;
+using Plumvale.Services;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Knows the screen's orientation, tells the layouts when it changes, locks and unlocks rotation for the input
+/// gate and for screens that must stay put, and measures the screen's aspect once. It is also the one source of
+/// the app's pause/resume event: the platform reports leaving and coming back both as a pause and as a focus
+/// change, often both, and this turns them into one event per transition, true and false strictly alternating.
+/// On the desktop the window's aspect stands for the device's rotation.
+/// </summary>
+public partial class OrientationDetector : Singleton<OrientationDetector>
+{
+    /// <summary>The device feature that marks a ChromeOS device.</summary>
+    public const string ChromeOsFeature = "org.chromium.arc.device_management";
+
+    /// <summary>Seconds from creation to the first orientation check.</summary>
+    private const float FirstCheckDelay = 2f;
+
+    private static readonly HostLocal<Events> Listeners = new();
+
+    /// <summary>Seconds between two orientation checks.</summary>
+    public float frequency = 0.2f;
+
+    /// <summary>The orientation last announced.</summary>
+    public ScreenOrientation currentOrientation = ScreenOrientation.Portrait;
+
+    /// <summary>The orientation last measured.</summary>
+    public ScreenOrientation orientation = ScreenOrientation.Portrait;
+
+    public bool isOrientationLocked;
+
+    /// <summary>A lock that only a forced unlock lifts.</summary>
+    public bool isHardLocked;
+
+    /// <summary>The device's own auto-rotation setting.</summary>
+    public bool IsAutoRotationActivated = true;
+
+    /// <summary>The device's fixed orientation when auto-rotation is off: "portrait" or anything meaning landscape.</summary>
+    public string DeviceDefaultOrientation = "portrait";
+
+    /// <summary>Screen ratio above 1.9.</summary>
+    public bool isExtraTallResolutionDetected;
+
+    /// <summary>Screen ratio of 2.0 or more.</summary>
+    public bool isShowBannerLongDevice;
+
+    /// <summary>Screen ratio of 2.1 or more.</summary>
+    public bool isShowBannerExtraLongDevice;
+
+    /// <summary>No periodic check, no locks, and the refresh announces portrait.</summary>
+    public bool isChromeOS;
+
+    /// <summary>A pause has been announced and no resume yet.</summary>
+    public bool isPauseCalled;
+
+    /// <summary>The orientation event; layouts add their handler when enabled and remove it when disabled.</summary>
+    public static event Action<ScreenOrientation>? OnOrientationChanged
+    {
+        add => Handlers.OrientationChanged += value;
+        remove => Handlers.OrientationChanged -= value;
+    }
+
+    /// <summary>The pause/resume event: true when the app went to the background, false when it came back.</summary>
+    public static event Action<bool>? OnAppPauseResumeHandle
+    {
+        add => Handlers.PauseResume += value;
+        remove => Handlers.PauseResume -= value;
+    }
+
+    private static Events Handlers => Listeners.Value ??= new Events();
+
+    private static IDeviceBridge Bridge => DeviceBridge.Current;
+
+    /// <summary>Holds the present orientation; with <paramref name="doHardLock"/> only a forced unlock lifts it.</summary>
+    public void LockOrientation(bool doHardLock)
+    {
+        if (isChromeOS)
+        {
+            return;
+        }
+
+        if (doHardLock)
+        {
+            isHardLocked = true;
+        }
+
+        Orientation.Lock(doHardLock);
+        isOrientationLocked = true;
+    }
+
+    /// <summary>Lets the screen rotate again, when auto-rotation is on and no hard lock remains.</summary>
+    public void UnlockOrientation(bool doForceUnlock)
+    {
+        if (isChromeOS)
+        {
+            return;
+        }
+
+        if (doForceUnlock)
+        {
+            isHardLocked = false;
+        }
+
+        if (!IsAutoRotationActivated || isHardLocked)
+        {
+            return;
+        }
+
+        Orientation.Unlock(doForceUnlock);
+        isOrientationLocked = false;
+    }
+
+    /// <summary>Pins the game to portrait (hard) and, with <paramref name="isScreenRefresh"/>, announces it.</summary>
+    public void LockOrientationToPortrait(bool doHardLock, bool isScreenRefresh)
+    {
+        if (!doHardLock)
+        {
+            LockOrientation(true);
+            return;
+        }
+
+        isHardLocked = true;
+        currentOrientation = ScreenOrientation.Portrait;
+        Orientation.Lock(true);
+        isOrientationLocked = true;
+        if (isScreenRefresh)
+        {
+            Announce(ScreenOrientation.Portrait);
+        }
+    }
+
+    /// <summary>Announces the current orientation again.</summary>
+    public void ChangeOrientation() => Announce(currentOrientation);
+
+    /// <summary>The refresh the screen stack asks for once the first full screen is up.</summary>
+    public void callOrientationChangedEvent()
+    {
+        if (Handlers.OrientationChanged == null)
+        {
+            return;
+        }
+
+        if (isChromeOS)
+        {
+            currentOrientation = ScreenOrientation.Portrait;
+            orientation = ScreenOrientation.Portrait;
+        }
+
+        Announce(currentOrientation);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (GameObject.IsDestroyed || !ReferenceEquals(Instance, this))
+        {
+            return;
+        }
+
+        isChromeOS = Bridge.HasSystemFeature(ChromeOsFeature);
+        if (!isChromeOS)
+        {
+            ReadDeviceRotation();
+            FollowDevice();
+            InvokeRepeating(nameof(CheckOrientation), FirstCheckDelay, frequency);
+        }
+
+        if (Preferences.GetInt("GDPRComply", 0) == 0)
+        {
+            // Until consent is stored the game stays in portrait; the start-up flow unlocks it.
+            LockOrientationToPortrait(true, true);
+        }
+    }
+
+    protected override void Start() => MeasureAspect(Screen.Width, Screen.Height);
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            AnnouncePause();
+        }
+        else
+        {
+            AnnounceResume();
+        }
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused)
+        {
+            AnnouncePause();
+            return;
+        }
+
+        AnnounceResume();
+        if (!isChromeOS)
+        {
+            ReadDeviceRotation();
+        }
+
+        // A rotation while the app was away is taken over silently: both fields agree, so no check announces it.
+        FollowDevice();
+    }
+
+    /// <summary>Sets the three aspect flags from a screen size; the comparison with 2.1 is made in double precision.</summary>
+    internal void MeasureAspect(int width, int height)
+    {
+        var longer = Math.Max(width, height);
+        var shorter = Math.Max(Math.Min(width, height), 1);
+        var ratio = longer / (float)shorter;
+        isExtraTallResolutionDetected = ratio > 1.9f;
+        isShowBannerLongDevice = ratio >= 2.0f;
+        isShowBannerExtraLongDevice = (double)ratio >= 2.1;
+    }
+
+    /// <summary>The periodic check: a change measured while unlocked is announced; during a lock it waits.</summary>
+    private void CheckOrientation()
+    {
+        if (isChromeOS)
+        {
+            orientation = ScreenOrientation.Portrait;
+            return;
+        }
+
+        orientation = Measure();
+        if (orientation != currentOrientation && !isOrientationLocked)
+        {
+            currentOrientation = orientation;
+            Announce(currentOrientation);
+        }
+    }
+
+    private ScreenOrientation Measure()
+    {
+        if (IsAutoRotationActivated)
+        {
+            return Screen.Width > Screen.Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+        }
+
+        return DeviceDefaultOrientation == "portrait" ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
+    }
+
+    private void ReadDeviceRotation()
+    {
+        IsAutoRotationActivated = Bridge.GetOrientationFlag();
+        DeviceDefaultOrientation = Bridge.GetScreenOrientation();
+    }
+
+    /// <summary>Takes both orientation fields from the device; with auto-rotation on it also lifts a soft lock.</summary>
+    private void FollowDevice()
+    {
+        var measured = Measure();
+        orientation = measured;
+        currentOrientation = measured;
+        if (IsAutoRotationActivated)
+        {
+            UnlockOrientation(false);
+        }
+    }
+
+    private void AnnouncePause()
+    {
+        if (isPauseCalled)
+        {
+            return;
+        }
+
+        isPauseCalled = true;
+        Handlers.PauseResume?.Invoke(true);
+    }
+
+    private void AnnounceResume()
+    {
+        if (!isPauseCalled)
+        {
+            return;
+        }
+
+        isPauseCalled = false;
+        Handlers.PauseResume?.Invoke(false);
+    }
+
+    private static void Announce(ScreenOrientation value) => Handlers.OrientationChanged?.Invoke(value);
+
+    /// <summary>The two events' listeners of one running game.</summary>
+    private sealed class Events
+    {
+        public Action<ScreenOrientation>? OrientationChanged;
+        public Action<bool>? PauseResume;
+    }
+}

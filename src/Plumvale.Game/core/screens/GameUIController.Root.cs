@@ -1,0 +1,62 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Plumvale.Game;
+
+namespace Quorlex.Controllers;
+
+/// <summary>
+/// This file: the main scene's UI root as the game builds it. "UIRoot" holds the UI camera and "UICanvas", the
+/// canvas every screen is spawned under (640 × 1136 design units, fitted to the window), with the boost
+/// background and, on a canvas of their own above every screen, the two loading screens. The application core's
+/// managers (screen stack, input gate, orientation, UI sounds) are made alongside.
+/// </summary>
+public partial class GameUIController
+{
+    /// <summary>The loading screens draw above every screen and popup.</summary>
+    private const int LoadingSortOrder = 100;
+
+    /// <summary>The UI camera draws after the world's cameras and keeps what they drew.</summary>
+    private const float UICameraDepth = 10f;
+
+    /// <summary>Builds the UI root in the active scene, with the core's managers, and returns its controller.</summary>
+    public static GameUIController CreateUIRoot()
+    {
+        var root = new GameObject("UIRoot");
+        var ui = root.AddComponent<GameUIController>();
+
+        var camera = new GameObject("UICamera", root.Transform).AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.Depth = UICameraDepth;
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        ui.UICamera = camera;
+
+        var canvasGo = GameObject.CreateRect("UICanvas", root.Transform);
+        var canvas = canvasGo.AddComponent<Canvas>();
+        var scaler = canvasGo.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ScreenKit.DesignSize;
+        scaler.MatchWidthOrHeight = 1f;
+        ui.UICanvas = canvas;
+
+        var boost = GameObject.CreateRect("BoostBG", canvasGo.Transform).AddComponent<Image>();
+        boost.RectTransform.Stretch();
+        boost.Color = ScreenKit.Veil;
+        boost.GameObject.SetActive(false);
+        ui.BoostBG = boost.RectTransform;
+
+        var loadingLayer = GameObject.CreateRect("LoadingScreens", canvasGo.Transform);
+        loadingLayer.RectTransform!.Stretch();
+        var layer = loadingLayer.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = LoadingSortOrder;
+        ui.loadingScreen = LoadingScreenTemplates.BuildPlain(loadingLayer.Transform);
+        ui.loadingHintScreen = LoadingScreenTemplates.BuildWithHints(loadingLayer.Transform);
+
+        canvasGo.AddComponent<OrientationChangedTrigger>();
+        _ = OrientationDetector.Instance;
+        _ = InputController.Instance;
+        _ = StackManager.Instance;
+        UIAudioController.CreateForUI();
+        return ui;
+    }
+}

@@ -1,0 +1,252 @@
+using Plumvale.Engine;
+using Plumvale.Game;
+
+namespace Quorlex.Controllers;
+
+/// <summary>
+/// The one place where screens and popups come into being and go away. Every screen is made from a template and
+/// known by the template's name; the stack keeps the visible ones, raises the screen-status event, closes the top
+/// one on back, and decides by the closed screen's name what comes next. This file: spawning, pushing and the
+/// stack itself. The back decision is in <c>StackManager.Back.cs</c>, the tables it asks in
+/// <c>StackManager.BackDecisions.cs</c>, the level start, messages and shops in <c>StackManager.Screens.cs</c>.
+/// </summary>
+public partial class StackManager : Singleton<StackManager>
+{
+    /// <summary>Seconds after the first full screen is up before the layouts are told the orientation.</summary>
+    private const float OrientationRefreshDelay = 0.5f;
+
+    private static readonly HostLocal<StackEvents> Events = new();
+
+    /// <summary>The open screens and popups; the top is the one the player acts on.</summary>
+    public Stack<GameObject> GameWindowStack = new();
+
+    /// <summary>Screens spawned once and then shown and hidden.</summary>
+    public List<PrespawedScreen> prespawedScreens = [];
+
+    /// <summary>Set by the level results before they close: go straight on to the next level instead of the map.</summary>
+    public bool CallBoost;
+
+    /// <summary>An episode the map is to show after an unlock; -1 for none.</summary>
+    public int UnlockEpisodeNumber = -1;
+
+    public bool DoCheckTournamentCloseFlow;
+
+    /// <summary>Handed to the purchase-success popup, which reopens the continue offer after a purchase made from it.</summary>
+    public bool doOpenRescueScreen;
+
+    /// <summary>True from the first push of "MainMenu" or "GamePlay" on.</summary>
+    public static bool isStackReady
+    {
+        get => State.isStackReady;
+        set => State.isStackReady = value;
+    }
+
+    /// <summary>The screen-status event: (true, name) when a screen is shown, (false, name) when one closes.</summary>
+    public static event Action<bool, string>? OnScreenStatusUpdatedEvent
+    {
+        add => State.ScreenStatus += value;
+        remove => State.ScreenStatus -= value;
+    }
+
+    private static StackEvents State => Events.Value ??= new StackEvents();
+
+    /// <summary>Shows the named screen with no loading time.</summary>
+    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, bool setUIParent) =>
+        SpawnUIScreen(_screenName, doRequireLoading, 0f, setUIParent);
+
+    /// <summary>
+    /// Shows the named screen: a registered one (and "GamePlay", registered on its first spawn) is re-activated,
+    /// anything else is made anew from its template. Returns null, pushing nothing, when there is no such template.
+    /// </summary>
+    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, float loadTime, bool setUIParent)
+    {
+        var entry = FindRegistered(_screenName);
+        if (entry != null || _screenName == "GamePlay")
+        {
+            return ShowRegistered(_screenName, entry, doRequireLoading, loadTime, setUIParent);
+        }
+
+        var screen = GetUIScreen(_screenName);
+        if (screen == null)
+        {
+            return null;
+        }
+
+        screen.Name = _screenName;
+        Place(screen, setUIParent);
+        screen.SetActive(true);
+        screen.Transform.SetAsLastSibling();
+        screen.OnWindowSpawned();
+        InvokeScreenStatusEvent(true, screen.Name);
+        PushScreen(screen);
+        return screen;
+    }
+
+    /// <summary>Pushes a screen once; the first full screen also marks the stack ready.</summary>
+    public void PushScreen(GameObject screen)
+    {
+        if (!GameWindowStack.Contains(screen))
+        {
+            FirebaseController.Instance?.LogCrashlyticsCustomKeys("CurrentScreen", screen.Name);
+            GameWindowStack.Push(screen);
+        }
+
+        if (screen.Name is "MainMenu" or "GamePlay")
+        {
+            isStackReady = true;
+            if (OrientationDetector.HasInstance)
+            {
+                Invoke(nameof(RefreshOrientation), OrientationRefreshDelay);
+            }
+        }
+    }
+
+    /// <summary>Removes and returns the top screen; null when the stack is empty.</summary>
+    public GameObject? PopScreeen() => GameWindowStack.Count > 0 ? GameWindowStack.Pop() : null;
+
+    public GameObject? PeekScreen() => GameWindowStack.Count > 0 ? GameWindowStack.Peek() : null;
+
+    /// <summary>The top screen's name; "" when the stack is empty.</summary>
+    public string PeekScreenName() => PeekScreen() is { } top ? top.Name : string.Empty;
+
+    /// <summary>The stack's screen names, top first.</summary>
+    public List<string> Names() => [.. GameWindowStack.Select(s => s ? s.Name : "(destroyed)")];
+
+    /// <summary>The registered entry of that object, or null.</summary>
+    public PrespawedScreen? GetPrespawnedScreenData(GameObject? _screenObject)
+    {
+        if (_screenObject == null)
+        {
+            return null;
+        }
+
+        foreach (var p in prespawedScreens)
+        {
+            if (p.screenObject == _screenObject)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A new object from the template named <paramref name="_screenName"/>; null (and a log line) when there is none.</summary>
+    public GameObject? GetUIScreen(string _screenName) => Resources.Spawn(_screenName);
+
+    public void InvokeScreenStatusEvent(bool isSpawned, string name) => State.ScreenStatus?.Invoke(isSpawned, name);
+
+    public void invokeScreenStatusMethod(bool isSpawned, string name) => InvokeScreenStatusEvent(isSpawned, name);
+
+    protected override void OnEnable() => InputController.OnBackButtonPressedEvent += OnBackButtonPressed;
+
+    protected override void OnDisable() => InputController.OnBackButtonPressedEvent -= OnBackButtonPressed;
+
+    private PrespawedScreen? FindRegistered(string name)
+    {
+        foreach (var p in prespawedScreens)
+        {
+            if (p.screenObject && p.screenName == name)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private GameObject? ShowRegistered(string name, PrespawedScreen? entry, bool doRequireLoading, float loadTime, bool setUIParent)
+    {
+        if (doRequireLoading)
+        {
+            InputController.DisableInputForDelay(loadTime);
+        }
+
+        if (entry == null)
+        {
+            // Only "GamePlay" gets here unregistered: it is made once and reused for every level.
+            entry = RegisterLevelScreen(setUIParent);
+            if (entry == null)
+            {
+                return null;
+            }
+        }
+
+        if (doRequireLoading)
+        {
+            var ui = GameUIController.Instance;
+            if (name == "GamePlay")
+            {
+                ui?.showLoadingHintScreen(loadTime, true);
+                if (UserProfile.instance != null)
+                {
+                    UserProfile.instance.ReleaseAllMemeory();
+                }
+            }
+            else
+            {
+                ui?.ShowLoadingScreen(loadTime, true);
+            }
+        }
+
+        var screen = entry.screenObject!;
+        screen.SetActive(true);
+        screen.OnWindowSpawned();
+        InvokeScreenStatusEvent(true, name);
+        if (entry.isScreen && !GameWindowStack.Contains(screen))
+        {
+            PeekScreen()?.SetActive(false);
+        }
+
+        PushScreen(screen);
+        return screen;
+    }
+
+    private PrespawedScreen? RegisterLevelScreen(bool setUIParent)
+    {
+        var level = GetUIScreen("GamePlay");
+        if (level == null)
+        {
+            return null;
+        }
+
+        level.Name = "GamePlay";
+        Place(level, setUIParent);
+        var entry = new PrespawedScreen(level, isScreen: true);
+        prespawedScreens.Add(entry);
+        return entry;
+    }
+
+    /// <summary>Under the UI canvas when asked, in front of it, at scale 1, filling its parent.</summary>
+    private static void Place(GameObject screen, bool setUIParent)
+    {
+        if (setUIParent && GameUIController.Instance?.UICanvas is { } canvas)
+        {
+            screen.Transform.SetParent(canvas.Transform, false);
+        }
+
+        if (screen.Name.Contains("Facebook-Connection", StringComparison.Ordinal))
+        {
+            screen.ResetRectTransformFB();
+        }
+        else
+        {
+            screen.ResetRectTransform();
+        }
+    }
+
+    private void RefreshOrientation()
+    {
+        if (OrientationDetector.HasInstance)
+        {
+            OrientationDetector.Instance.callOrientationChangedEvent();
+        }
+    }
+
+    /// <summary>The stack's shared flag and listeners of one running game.</summary>
+    private sealed class StackEvents
+    {
+        public bool isStackReady;
+        public Action<bool, string>? ScreenStatus;
+    }
+}

@@ -1,0 +1,77 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: what the screen stack reads of the profile: the live profile, the last unlocked level, the current
+/// theme and the running special theme, the theme sale's counters, and freeing assets before a level.
+/// </summary>
+public partial class UserProfile
+{
+    private static readonly HostLocal<UserProfile> Live = new();
+    private static readonly HostLocal<Progress> State = new();
+
+    /// <summary>The theme sale shows after this many sessions have displayed it...</summary>
+    public int TotalDisplaySessionCount;
+
+    /// <summary>...and until it was shown this many times.</summary>
+    public int TotalRequiredSalesCount;
+
+    /// <summary>Sessions in which the theme sale was displayed.</summary>
+    public int DisplaySessioncount;
+
+    /// <summary>The live profile, or null before it exists.</summary>
+    public static UserProfile? instance => Live.Value ? Live.Value : null;
+
+    /// <summary>The highest level the player may play.</summary>
+    public static int lastUnlokedLevel
+    {
+        get => S.LastUnlocked;
+        set => S.LastUnlocked = value;
+    }
+
+    /// <summary>The theme of the episode the map shows ("" for the normal episodes).</summary>
+    public static string currentTheme
+    {
+        get => S.Theme;
+        set => S.Theme = value;
+    }
+
+    /// <summary>True while the map shows a special (themed) episode.</summary>
+    public static bool isSpecialEpisodeShown
+    {
+        get => S.SpecialShown;
+        set => S.SpecialShown = value;
+    }
+
+    private static Progress S => State.Value ??= new Progress();
+
+    /// <summary>
+    /// The special theme in play: the map's themed episode while the map shows one, else the running level event's
+    /// name ("Level_5", "Level_10"), else "".
+    /// </summary>
+    public static string GetCurrentRunningSpecialTheme()
+    {
+        if (EpisodeScreenManager.instance != null && isSpecialEpisodeShown && currentTheme.Length > 0)
+        {
+            return currentTheme;
+        }
+
+        if (LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails is { } running)
+        {
+            return running.eventName;
+        }
+
+        return string.Empty;
+    }
+
+    /// <summary>Frees packaged assets that nothing uses any more; the engine keeps only what is referenced.</summary>
+    public void ReleaseAllMemeory() => GC.Collect(0, GCCollectionMode.Optimized, blocking: false);
+
+    protected override void Awake() => Live.Value = this;
+
+    private sealed class Progress
+    {
+        public int LastUnlocked = 1;
+        public string Theme = string.Empty;
+        public bool SpecialShown;
+    }
+}

@@ -1,0 +1,12 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>The consent and age gate. This file: the player's consent record, which the back key consults on the main menu.</summary>
+public partial class GDPRController : Behaviour
+{
+    private static readonly HostLocal<UserGDPR> Record = new();
+
+    /// <summary>The consent record of this run.</summary>
+    public static UserGDPR UserGDPR_Data => Record.Value ??= new UserGDPR();
+}

@@ -1,0 +1,4 @@
+namespace Plumvale.Game;
+
+/// <summary>The plain loading screen. This file: its fades, shared with the hint screen.</summary>
+public partial class Loading : LoadingScreenFade;
