@@ -1,0 +1,28 @@
+namespace Plumvale.Game.Tests;
+
+/// <summary>The toast stays while requests keep coming and goes three real seconds after the last.</summary>
+public sealed class ToastTests
+{
+    [Fact]
+    public void RequestsEverySecondKeepTheToastUntilThreeSecondsAfterTheLast()
+    {
+        using var game = TestGame.Start();
+        var routines = game.Host.RunningRoutines;
+        for (var i = 0; i < 4; i++)
+        {
+            GameMessage.DisplayMessage("Copied");
+            game.Advance(1f);
+        }
+
+        var toast = GameMessage.gameMessage!;
+        Assert.True(toast.displayed);
+        Assert.Equal(routines + 1, game.Host.RunningRoutines);
+        Assert.Contains("Copied", game.TextsDrawn());
+        game.Advance(1.9f);
+        Assert.True(toast.displayed);
+        game.Advance(0.2f);
+
+        Assert.False(toast.displayed);
+        Assert.DoesNotContain("Copied", game.TextsDrawn());
+    }
+}
