@@ -27,13 +27,16 @@ public sealed class DocumentStoreTests
     }
 
     [Fact]
-    public void TheShippedKeyStoreHoldsTheKeyTheCipherFallsBackTo()
+    public void TheKeyLivesOnlyInTheKeyStore()
     {
-        // Both must agree, or a build without the field could not read earlier saves.
-        using var shipped = CoreHosts.Shipped();
-        var withKeyStore = DataEncryptor.Encrypt("same");
+        using (CoreHosts.Shipped())
+        {
+            Assert.NotEqual("same", DataEncryptor.Encrypt("same"));
+        }
+
+        // No key store, no key: the text is left as it is rather than enciphered with a key kept in the code.
         using var bare = CoreHosts.WithAssets("no-assets");
-        Assert.Equal(withKeyStore, DataEncryptor.Encrypt("same"));
+        Assert.Equal("same", DataEncryptor.Encrypt("same"));
     }
 
     [Theory]
