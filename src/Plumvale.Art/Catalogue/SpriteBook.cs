@@ -30,6 +30,11 @@ internal sealed class SpriteBook
         Families.UiFamily.AddTo(book);
         Families.IconFamily.AddTo(book);
         Families.BackgroundFamily.AddTo(book);
+        Families.BoardFittingsFamily.AddTo(book);
+        Families.GoalPathFamily.AddTo(book);
+        Families.ElementFamily.AddTo(book);
+        Families.CollectibleFamily.AddTo(book);
+        Families.BirdFamily.AddTo(book);
         return book;
     }
 
