@@ -9,9 +9,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class QuitConfirmGame : Behaviour
 {
-    /// <summary>The input lock of a button press.</summary>
-    private const float TapLock = 0.5f;
-
     /// <summary>Seconds the tap animation shows before the popup acts.</summary>
     private const float ActDelay = 0.5f;
 
@@ -20,7 +17,7 @@ public partial class QuitConfirmGame : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (Tap(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
         {
             OnClose();
         }
@@ -28,7 +25,7 @@ public partial class QuitConfirmGame : Behaviour
 
     public void OnKeepPlayingButtonPressed(GameObject clickedButton)
     {
-        if (Tap(clickedButton, ButtonTypes.green_button_type_2))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.green_button_type_2))
         {
             Invoke(nameof(OnClose), ActDelay);
         }
@@ -36,7 +33,7 @@ public partial class QuitConfirmGame : Behaviour
 
     public void OnQuitButtonPressed(GameObject clickedButton)
     {
-        if (Tap(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
         {
             Invoke(nameof(OnQuit), ActDelay);
         }
@@ -51,19 +48,4 @@ public partial class QuitConfirmGame : Behaviour
         OnClose();
     }
 
-    private static bool Tap(GameObject clickedButton, ButtonTypes type)
-    {
-        if (!InputController.canInput)
-        {
-            return false;
-        }
-
-        InputController.DisableInputForDelay(TapLock);
-        if (UIAudioController.HasInstance)
-        {
-            UIAudioController.Instance.OnButtonTap(clickedButton, type, true);
-        }
-
-        return true;
-    }
 }

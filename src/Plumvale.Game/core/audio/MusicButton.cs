@@ -4,42 +4,27 @@ using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
-/// <summary>The settings screen's music toggle: shows the switch and flips it on a tap.</summary>
-public partial class MusicButton : Behaviour
+/// <summary>The settings screen's music toggle.</summary>
+public partial class MusicButton : AudioSwitchButton
 {
     public Button? btnMusic;
     public Image? btnMusicImage;
     public Sprite? musicOnSprite;
     public Sprite? musicOffSprite;
 
-    protected override void OnEnable()
-    {
-        AudioManager.OnMusicStatusChangedEvent += Show;
-        btnMusic?.OnClick.AddListener(OnTap);
-        Show(AudioManager.MusicStatus);
-    }
+    protected override Button? Target => btnMusic;
 
-    protected override void OnDisable()
-    {
-        AudioManager.OnMusicStatusChangedEvent -= Show;
-        btnMusic?.OnClick.RemoveListener(OnTap);
-    }
+    protected override Image? StateImage => btnMusicImage;
 
-    private void OnTap()
-    {
-        if (!SwitchButton.Tap(btnMusic))
-        {
-            return;
-        }
+    protected override Sprite? OnSprite => musicOnSprite;
 
-        AudioManager.ToggleMusicStatus();
-    }
+    protected override Sprite? OffSprite => musicOffSprite;
 
-    private void Show(bool _)
-    {
-        if (btnMusicImage != null)
-        {
-            btnMusicImage.Sprite = AudioManager.MusicStatus ? musicOnSprite : musicOffSprite;
-        }
-    }
+    protected override bool Status => AudioManager.MusicStatus;
+
+    protected override void Subscribe(Action<bool> handler) => AudioManager.OnMusicStatusChangedEvent += handler;
+
+    protected override void Unsubscribe(Action<bool> handler) => AudioManager.OnMusicStatusChangedEvent -= handler;
+
+    protected override void Toggle() => AudioManager.ToggleMusicStatus();
 }

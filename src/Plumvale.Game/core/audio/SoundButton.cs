@@ -4,42 +4,27 @@ using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
-/// <summary>The settings screen's sound toggle: shows the switch and flips it on a tap.</summary>
-public partial class SoundButton : Behaviour
+/// <summary>The settings screen's sound toggle.</summary>
+public partial class SoundButton : AudioSwitchButton
 {
     public Button? btnSound;
     public Image? btnSoundImage;
     public Sprite? soundOnSprite;
     public Sprite? soundOffSprite;
 
-    protected override void OnEnable()
-    {
-        AudioManager.OnSoundStatusChangedEvent += Show;
-        btnSound?.OnClick.AddListener(OnTap);
-        Show(AudioManager.SoundStatus);
-    }
+    protected override Button? Target => btnSound;
 
-    protected override void OnDisable()
-    {
-        AudioManager.OnSoundStatusChangedEvent -= Show;
-        btnSound?.OnClick.RemoveListener(OnTap);
-    }
+    protected override Image? StateImage => btnSoundImage;
 
-    private void OnTap()
-    {
-        if (!SwitchButton.Tap(btnSound))
-        {
-            return;
-        }
+    protected override Sprite? OnSprite => soundOnSprite;
 
-        AudioManager.ToggleSoundStatus();
-    }
+    protected override Sprite? OffSprite => soundOffSprite;
 
-    private void Show(bool _)
-    {
-        if (btnSoundImage != null)
-        {
-            btnSoundImage.Sprite = AudioManager.SoundStatus ? soundOnSprite : soundOffSprite;
-        }
-    }
+    protected override bool Status => AudioManager.SoundStatus;
+
+    protected override void Subscribe(Action<bool> handler) => AudioManager.OnSoundStatusChangedEvent += handler;
+
+    protected override void Unsubscribe(Action<bool> handler) => AudioManager.OnSoundStatusChangedEvent -= handler;
+
+    protected override void Toggle() => AudioManager.ToggleSoundStatus();
 }

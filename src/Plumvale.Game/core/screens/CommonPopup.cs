@@ -15,9 +15,6 @@ public partial class CommonPopup : Behaviour
     /// <summary>Seconds the tap animation shows before the popup closes.</summary>
     private const float CloseDelay = 0.5f;
 
-    /// <summary>The input lock of a button press.</summary>
-    private const float TapLock = 0.5f;
-
     /// <summary>Screens below the popup that keep the level paused when it closes.</summary>
     private static readonly string[] PausingScreens = ["ShopScreen", "SuperSaleShopScreen"];
 
@@ -29,7 +26,7 @@ public partial class CommonPopup : Behaviour
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (Tap(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
         {
             OnClose();
         }
@@ -37,7 +34,7 @@ public partial class CommonPopup : Behaviour
 
     public void OnPositionPressed(GameObject clickedButton)
     {
-        if (Tap(clickedButton, ButtonTypes.green_button_type_2))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.green_button_type_2))
         {
             Invoke(nameof(OnClose), CloseDelay);
         }
@@ -45,7 +42,7 @@ public partial class CommonPopup : Behaviour
 
     public void OnNegativePressed(GameObject clickedButton)
     {
-        if (Tap(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
         {
             Invoke(nameof(OnClose), CloseDelay);
         }
@@ -79,21 +76,6 @@ public partial class CommonPopup : Behaviour
         }
     }
 
-    private static bool Tap(GameObject clickedButton, ButtonTypes type)
-    {
-        if (!InputController.canInput)
-        {
-            return false;
-        }
-
-        InputController.DisableInputForDelay(TapLock);
-        if (UIAudioController.HasInstance)
-        {
-            UIAudioController.Instance.OnButtonTap(clickedButton, type, true);
-        }
-
-        return true;
-    }
 
     private IEnumerator PlaceInFront()
     {
