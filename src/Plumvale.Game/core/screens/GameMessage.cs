@@ -128,6 +128,9 @@ public partial class GameMessage : Behaviour
 
         txtMessage.Value = str;
         txtMessage.Transform.Parent?.GameObject.SetActive(true);
+
+        // Screens opened since the last message would cover it.
+        Transform.SetAsLastSibling();
     }
 
     private IEnumerator Expire(float seconds, bool first)
