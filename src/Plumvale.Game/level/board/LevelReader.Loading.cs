@@ -1,0 +1,391 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level build: one level document becomes a playable board in one call, without waiting. The steps run in a
+/// fixed order (header and settings, colours and stock, bird cells, cells, birds and elements, objective display,
+/// sticks, frame, fittings, goal path), and leave the level's settings in <see cref="GamePlay"/>,
+/// <see cref="GameProcess"/> and <see cref="GamePlayUI"/>. The caller links the cells to their neighbours next.
+/// </summary>
+public partial class LevelReader
+{
+    /// <summary>Where the first screen stands under the level's root once built, and where further screens wait.</summary>
+    public static readonly Vector3 BoardRestPosition = new(0f, -1.2f, 0f);
+
+    /// <summary>The star markers span this many design units of the star bar, centred.</summary>
+    private const float StarBarSpan = 156f;
+
+    /// <summary>Builds the board of a read and validated level document.</summary>
+    public void ReadLevel(LevelFile level)
+    {
+        var play = GamePlay.instance!;
+        var process = GameProcess.instance!;
+        var ui = GamePlayUI.instance!;
+
+        ui.TotalBoard = 1;
+        CurrentBoard = 1;
+        ReadHeader(level, play, process, ui);
+        ReadBoardSettings(level, play, process, ui);
+
+        BuildColoursAndStock(level);
+        var birdCells = BirdCellLists(level, play, process);
+        MakeStaticCandies(level);
+        BuildCells(level, birdCells.Covered);
+        PlaceBirds(play, process, birdCells, level);
+        PlaceElements(level, play);
+
+        ShowObjectives(level, play, process, ui);
+        BuildSticks(level, play, process);
+        BuildFrame(play, ui);
+        PlaceChocolateBowls(play);
+        SetUpTeleports(level, play);
+        PlaceSaucers(level, play, ui);
+        Finish(level, play, process, ui);
+    }
+
+    /// <summary>Screens, grid size, stars, moves, objectives and the level's own settings.</summary>
+    private void ReadHeader(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
+    {
+        CheckQuestMode = level.CheckQuestMode;
+        if (CheckQuestMode && LevelNoText != null)
+        {
+            LevelNoText.Value = "";
+        }
+
+        ui.TotalBoard = level.TotalBoard;
+        if (process.gameBoard is { } board)
+        {
+            for (var k = 2; k <= level.TotalBoard; k++)
+            {
+                var copy = Instantiate(board, board.Transform.Parent);
+                copy.Name = board.Name + "_" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                copy.Transform.Position = board.Transform.Position;
+                copy.SetActive(false);
+                copy.Transform.LocalScale = Vector3.One;
+                copy.Transform.LocalPosition = BoardRestPosition;
+            }
+        }
+
+        ui.movingObjectUsed = false;
+        play.TotalRowCount = level.TotalRowCount;
+        play.TotalColumnCount = level.TotalColumnCount;
+        play.starTarget = [.. level.starTarget];
+        play.totalStarTarget = level.totalStarTarget;
+        play.mode = level.mode;
+        if (level.mode == "Moves")
+        {
+            ui.moveCount = level.NoOfMoves;
+            ui.totalMoves = level.NoOfMoves;
+            ui.updateMovesCountText(ui.moveCount, false);
+        }
+
+        play.objectives = [.. level.objectives];
+        if (level.Objective(0))
+        {
+            ui.thisLevelObjective = ObjectiveMode.Regular;
+            play.targetScore = level.targetScore;
+        }
+
+        if (level.Objective(5))
+        {
+            play.totalIng = level.totalIng;
+        }
+
+        play.ReachGoalEnabled = level.ReachGoalEnabled;
+        play.NewGoalPathList = level.NewGoalPathList.Select(p => p.ToList()).ToList();
+        play.NewGoalPathBlockList = play.NewGoalPathList.Select(_ => new List<BlockManager>()).ToList();
+        play.MultiGoalEnable = level.MultiGoalEnable;
+        play.JamBlocks = [.. level.JamBlocks];
+
+        if (level.Objective(4))
+        {
+            ui.thisLevelObjective = ObjectiveMode.Bird;
+        }
+
+        process.princessX = [.. level.princessX];
+        process.princessY = [.. level.princessY];
+        process.isPrincessObjective = level.isPrincessObjective;
+        play.fillPrincess = level.fillPrincess;
+
+        play.topNo = [.. level.topNo];
+        play.topCounts = [.. level.topCounts];
+        play.topInterval = [.. level.topInterval];
+        play.topColumnId = [.. level.topColumnId];
+        play.topCounter = [.. level.topCounter];
+        play.topCounterId = [.. level.topCounterId];
+
+        PlaceStarMarkers(play, ui);
+    }
+
+    /// <summary>Puts the three star markers on the star bar at their share of its length, and shows the bar.</summary>
+    private static void PlaceStarMarkers(GamePlay play, GamePlayUI ui)
+    {
+        if (ui.StarPanel is not { } panel)
+        {
+            return;
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            if (panel.Transform.Find("star-panel-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))?.RectTransform is { } marker)
+            {
+                marker.AnchoredPosition = new Vector2(StarMarkerX(play.starTarget[i], play.totalStarTarget), -2f);
+            }
+        }
+
+        panel.SetActive(true);
+    }
+
+    /// <summary>Where a star target sits on the star bar: its whole percent of the bar's length, over the bar's span.</summary>
+    public static float StarMarkerX(int target, int totalStarTarget)
+    {
+        var percent = totalStarTarget == 0 ? 0 : (int)((long)target * 100 / totalStarTarget);
+        return (percent * StarBarSpan / 100f) - (StarBarSpan / 2f);
+    }
+
+    /// <summary>The empty margins, the first point, the candy pre-scan, orders and the element settings.</summary>
+    private void ReadBoardSettings(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
+    {
+        var (spaceRow, spaceCol) = CheckQuestMode ? (0, 0) : EmptyMargins(level, 1);
+        play.CurrentAddedMaximumSpaceRow = spaceRow;
+        play.CurrentAddedMaximumSpaceColumn = spaceCol;
+        if (CheckQuestMode)
+        {
+            for (var r = level.TotalRowCount - 1; r >= 0 && level.BlockTag[r].All(code => code is 0 or 1); r--)
+            {
+                CurrentAddedSpaceRowForCage++;
+            }
+        }
+
+        play.TakeBoundry._LowerBoundry = level.TotalRowCount - CurrentAddedSpaceRowForCage;
+        play.TakeBoundry._HigherBoundry = play.TakeBoundry._LowerBoundry - Constants.HowManyRowShowOfGhost;
+        play.CurrentAddedSpaceRow = spaceRow;
+        play.CurrentAddedSpaceColumn = spaceCol;
+        process.CalculatedFirstPoint(level.TotalColumnCount - spaceCol, level.TotalRowCount - spaceRow, 1);
+
+        PreScanCandies(level);
+
+        if (level.Objective(2))
+        {
+            ui.thisLevelObjective = ObjectiveMode.Regular;
+            play.OrderDetails = level.OrderDetails.Select(o => new OrderManager(o.OrderNo, o.Count, 0, 0, null)).ToList();
+        }
+
+        play.bossAttackInterval = level.bossAttackInterval ?? play.bossAttackInterval;
+        play.ColorBlastCountList = [.. level.ColorBlastCountList];
+        play.PowerChargerCounterList = [.. level.PowerChargerCounterList];
+        play.PowerChargerPowerList = [.. level.PowerChargerPowerList];
+        mold3CandyId = [.. level.mold3CandyId];
+        mold4CandyId = [.. level.mold4CandyId];
+        mold5CandyId = [.. level.mold5CandyId];
+        mold6CandyId = [.. level.mold6CandyId];
+        CopyMovingObjects(level, play);
+        play.countOnTheObjectCountList = [.. level.countOnTheObjectCountList];
+        play.surprisePowerCountList = [.. level.surprisePowerCountList];
+        play.surprisePowersList = [.. level.surprisePowersList];
+        play.surprisePowersProb = [.. level.surprisePowersProb];
+        play.posMysterySurprise = [.. level.posMysterySurprise];
+        play.posMysterySurpriseProb = [.. level.posMysterySurpriseProb];
+        play.negMysterySurprise = [.. level.negMysterySurprise];
+        play.negMysterySurpriseProb = [.. level.negMysterySurpriseProb];
+        play.posMysteryProb = level.posMysteryProb;
+        play.negMysteryProb = level.negMysteryProb;
+        (play.normalHcCount, play.blueHcCount, play.orangeHcCount, play.purpleHcCount) = (HcCount(level.normalHcCount), HcCount(level.blueHcCount), HcCount(level.orangeHcCount), HcCount(level.purpleHcCount));
+        (play.yellowHcCount, play.greenHcCount, play.redHcCount, play.pinkHcCount) = (HcCount(level.yellowHcCount), HcCount(level.greenHcCount), HcCount(level.redHcCount), HcCount(level.pinkHcCount));
+        play.bossAttacksList = [.. level.bossAttacksList];
+        play.bossAttacksListProb = [.. level.bossAttacksListProb];
+        play.ColorToDisplayForBoss = [.. level.ColorToDisplayForBoss];
+        play.ColorToDisplayProbForBoss = [.. level.ColorToDisplayProbForBoss];
+        if (level.MovesLessThanIdeal is { } ideal)
+        {
+            ui.MovesLessThanIdeal = ideal;
+        }
+    }
+
+    private static string HcCount(string text) => text.Length == 0 ? "-1" : text;
+
+    private static void CopyMovingObjects(LevelFile level, GamePlay play)
+    {
+        play.topMovingObjId = [.. level.topMovingObjId];
+        play.topMovingObjCount = [.. level.topMovingObjCount];
+        play.topMovingObjInterval = [.. level.topMovingObjInterval];
+        play.topMovingObjAddMove = [.. level.topMovingObjAddMove];
+        play.topMovingObjAddCounter = [.. level.topMovingObjAddCounter];
+        play.topMovingObjEntryColumn = [.. level.topMovingObjEntryColumn];
+        play.bottomMovingObjId = [.. level.bottomMovingObjId];
+        play.bottomMovingObjCount = [.. level.bottomMovingObjCount];
+        play.bottomMovingObjInterval = [.. level.bottomMovingObjInterval];
+        play.bottomMovingObjAddMove = [.. level.bottomMovingObjAddMove];
+        play.bottomMovingObjAddCounter = [.. level.bottomMovingObjAddCounter];
+        play.bottomMovingObjEntryColumn = [.. level.bottomMovingObjEntryColumn];
+        play.movingObjectOnBoardReverse = [.. level.movingObjectOnBoardReverse];
+    }
+
+    /// <summary>Files the cell index of every candy whose colour the level fixes, and of the same-colour groups.</summary>
+    private void PreScanCandies(LevelFile level)
+    {
+        List<int>[] byColour = [candy1, candy2, candy3, candy4, candy5, candy6, candy7];
+        var columns = level.TotalColumnCount;
+        for (var row = 0; row < level.CandyTag.Count; row++)
+        {
+            var codes = level.CandyTag[row];
+            for (var column = 0; column < codes.Length; column++)
+            {
+                var index = column + (columns * row);
+                var code = CandyCodes.Of(codes[column]);
+                if (code.FixedColour > 0)
+                {
+                    byColour[code.FixedColour - 1].Add(index);
+                }
+
+                switch (code.SameColourGroup)
+                {
+                    case 1:
+                        sameCandy1.Add(index);
+                        break;
+                    case 2:
+                        sameCandy2.Add(index);
+                        break;
+                    case 3:
+                        sameCandy3.Add(index);
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>The chocolate bowls under the ingredient exits (on the last screen only, when ingredients run over several).</summary>
+    private static void PlaceChocolateBowls(GamePlay play)
+    {
+        play.chocolate_bowl_List.Clear();
+        var screens = GamePlayUI.instance?.TotalBoard ?? 1;
+        foreach (var exit in play.ingExit)
+        {
+            var screen = (exit._RowID / LevelFile.RowsPerScreen) + 1;
+            if (play.MultiIngredientEnable && screen != screens)
+            {
+                continue;
+            }
+
+            if (Resources.Spawn("GamePlay/chocolate_bowl_anim_f", exit._Block.Transform) is { } bowl)
+            {
+                bowl.Transform.LocalPosition = new Vector3(0f, -0.5f, -1.14f);
+                bowl.Transform.LocalScale = Vector3.One;
+                play.chocolate_bowl_List.Add(bowl);
+            }
+        }
+    }
+
+    /// <summary>The moving objects' saucers: a bottom one under each bottom exit column, a top one over each top exit column.</summary>
+    private static void PlaceSaucers(LevelFile level, GamePlay play, GamePlayUI ui)
+    {
+        ui.movingObjectUsed = level.topMovingObjId.Count > 0 || ui.movingObjectUsed;
+        if (level.topMovingObjId.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var column in level.movingObjBottomExitCol)
+        {
+            if (ColumnEnd(play, column, lowest: true, minType: 3) is { } cell && Resources.Spawn("Prefabs/GamePlay/rocket_animation_bottom", cell._Block.Transform) is { } saucer)
+            {
+                saucer.Name = "robotSaucer";
+                saucer.Transform.LocalPosition = new Vector3(0f, -0.45f, -1f);
+                play.blocksWithSaucerBottom.Add(cell);
+            }
+        }
+
+        foreach (var column in level.movingObjTopExitCol)
+        {
+            if (ColumnEnd(play, column, lowest: false, minType: 3) is { } cell && Resources.Spawn("Prefabs/GamePlay/rocket_animation_top", cell._Block.Transform) is { } saucer)
+            {
+                saucer.Name = "robotSaucer";
+                saucer.Transform.LocalPosition = new Vector3(0f, 0.5f, -1f);
+                play.blocksWithSaucerTop.Add(cell);
+            }
+        }
+    }
+
+    /// <summary>The lowest (or topmost) cell of a column whose type is at least <paramref name="minType"/>.</summary>
+    private static BlockManager? ColumnEnd(GamePlay play, int column, bool lowest, int minType)
+    {
+        var rows = play._BlockList;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = lowest ? rows.Count - 1 - i : i;
+            if (rows[r].FirstOrDefault(b => b._ColumnID == column) is { } cell && cell._BlockType >= minType)
+            {
+                return cell;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The level's last steps: energies and edges, orientation, the board shown, the goal path laid out.</summary>
+    private void Finish(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
+    {
+        play.stripeHEnergystring = level.stripeHEnergystring;
+        play.stripeVEnergystring = level.stripeVEnergystring;
+        play.stripeLEnergystring = level.stripeLEnergystring;
+        play.stripeREnergystring = level.stripeREnergystring;
+        play.bombEnergystring = level.bombEnergystring;
+        play.rainbowEnergystring = level.rainbowEnergystring;
+        play.combEnergystring = level.combEnergystring;
+        play.MatchProbForEdgeBlocksRandom = level.MatchProbForEdgeBlocksRandom;
+
+        // The reader stays on the level's root: the refill reads whether the level is a quest level during play.
+        process.gameBoard?.SetActive(true);
+
+        var start = GenerateGoalPathobj();
+        if (ScreenObject(1) is { } board)
+        {
+            board.Transform.LocalPosition = BoardRestPosition;
+        }
+
+        if (play.ReachGoalEnabled && play.MultiGoalEnable)
+        {
+            LayOutScreensAlongGoalPath(play, ui);
+            if (start != null)
+            {
+                DisplayLastBoardForGoalPath(start, start._Block.Transform.Position);
+            }
+        }
+        else if (!play.MultiGoalEnable)
+        {
+            if (!CheckQuestMode)
+            {
+                ui.goalpathSprites = goalpathSprites;
+            }
+        }
+
+        if (CheckQuestMode)
+        {
+            ui.CallBoardIntroCage();
+        }
+
+        play.MultiBoardMatchProbForEdgeBlocks = level.MultiBoardMatchProbForEdgeBlocks;
+        foreach (var cell in level.EdgeBlocks)
+        {
+            if (CellAt(play, cell.Row, cell.Column) is { } edge)
+            {
+                play.EdgeBlocks.Add(edge);
+                play.TotalEdgeBlocks.Add(edge);
+            }
+        }
+    }
+
+    /// <summary>The cell at a row and column of the board, or null.</summary>
+    internal static BlockManager? CellAt(GamePlay play, int row, int column)
+    {
+        if (row < 0 || row >= play._BlockList.Count)
+        {
+            return null;
+        }
+
+        var line = play._BlockList[row];
+        return column >= 0 && column < line.Count && line[column]._ColumnID == column ? line[column] : line.FirstOrDefault(b => b._ColumnID == column);
+    }
+}

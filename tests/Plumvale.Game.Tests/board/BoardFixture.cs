@@ -1,0 +1,76 @@
+using System.Xml.Linq;
+using Plumvale.Engine;
+using Plumvale.Game.Tests.Level;
+
+namespace Plumvale.Game.Tests.Board;
+
+/// <summary>A headless host with the level screen open, for tests that build boards from level documents.</summary>
+internal sealed class BoardFixture : IDisposable
+{
+    public BoardFixture(int seed = 1)
+    {
+        Host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = seed });
+        Stage = LevelStage.Open(Host);
+    }
+
+    public GameHost Host { get; }
+
+    public LevelStage Stage { get; }
+
+    public GamePlay Play => Stage.Play;
+
+    public GameProcess Process => Stage.Process;
+
+    public LevelReader Reader => Stage.Reader;
+
+    public GamePlayUI Ui => Stage.Ui;
+
+    /// <summary>Builds a level fixture of the level-files tests (Fixtures/level).</summary>
+    public static BoardFixture Fixture(string name, int seed = 1) => Build(LevelFixtures.Load(name), seed);
+
+    /// <summary>Builds a level document.</summary>
+    public static BoardFixture Build(XDocument document, int seed = 1)
+    {
+        var f = new BoardFixture(seed);
+        f.Stage.Load(LevelFile.Read(document, "test", new GameRandom(seed)));
+        return f;
+    }
+
+    /// <summary>A level of one screen from a grid of cell codes (rows of ",") and optional candy codes, plus settings.</summary>
+    public static XDocument Level(string[] cells, string[]? candies = null, params (string Name, string Value)[] settings)
+    {
+        var root = new XElement("Level",
+            new XElement("NoOfColors", "5"),
+            new XElement("Star", "1000,2000,3000"),
+            new XElement("Mode", "Moves"),
+            new XElement("NoOfMoves", "20"),
+            new XElement("Objectives", "True"),
+            new XElement("TargetScore", "3000"));
+        foreach (var (name, value) in settings)
+        {
+            root.Element(name)?.Remove();
+            root.Add(XElement.Parse($"<{name}>{value}</{name}>"));
+        }
+
+        foreach (var row in cells)
+        {
+            root.Add(new XElement("BlockTag", row));
+        }
+
+        for (var r = 0; r < cells.Length; r++)
+        {
+            var width = cells[r].Split(',').Length;
+            root.Add(new XElement("CandyTag", candies?[r] ?? string.Join(',', Enumerable.Repeat("0", width))));
+        }
+
+        return new XDocument(root);
+    }
+
+    /// <summary>A grid of <paramref name="rows"/> rows, every cell <paramref name="code"/>.</summary>
+    public static string[] Grid(int rows, int columns, int code) =>
+        Enumerable.Repeat(string.Join(',', Enumerable.Repeat(code.ToString(System.Globalization.CultureInfo.InvariantCulture), columns)), rows).ToArray();
+
+    public BlockManager Cell(int row, int column) => LevelReader.CellAt(Play, row, column)!;
+
+    public void Dispose() => Host.Dispose();
+}
