@@ -1,0 +1,37 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level's sticks, in file order: a stick whose first and second cells repeat an earlier one is left out (the
+/// same two cells in the other order make a second stick). Each stick hangs under its first cell's screen, and is
+/// then placed midway between its cells.
+/// </summary>
+public partial class LevelReader
+{
+    private void BuildSticks(LevelFile level, GamePlay play, GameProcess process)
+    {
+        if (level.groupOfStick.Count > 0)
+        {
+            play.isStickUsed = true;
+        }
+
+        foreach (var stick in level.groupOfStick)
+        {
+            var screen = !CheckQuestMode && stick.First.Row >= LevelFile.RowsPerScreen ? (stick.First.Row / LevelFile.RowsPerScreen) + 1 : 1;
+            var parent = process.Transform.Find(ScreenName(screen)) ?? process.Transform;
+            var first = CellAt(play, stick.First.Row, stick.First.Column);
+            var second = CellAt(play, stick.Second.Row, stick.Second.Column);
+            if (first == null || second == null
+                || play.groupOfStick.Any(s => ReferenceEquals(s._FirstBlock, first) && ReferenceEquals(s._SecondBlock, second)))
+            {
+                continue;
+            }
+
+            play.groupOfStick.Add(new StickManager(first, second, stick.IsBreakable, parent, stick.IsBreakable ? stick.Count : 1));
+        }
+
+        foreach (var stick in play.groupOfStick)
+        {
+            process.GenerateStick(stick);
+        }
+    }
+}
