@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The candy pool and the small board-object operations the rules share. Candy objects are never destroyed during
+/// a level: a candy that leaves the board goes back to the pool, and new candies are taken from it.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Where pooled candies wait, below the board.</summary>
+    private static readonly Vector3 PoolPosition = new(-3.8f, -5.4f, 0f);
+
+    /// <summary>Returns a candy to the pool: its element suffix, children and look go, and it waits inactive for reuse.</summary>
+    public IEnumerator RecycleThisCandy(GameObject _Candy, bool doAnim)
+    {
+        var f = TimeDecreaseFactor;
+        var comma = _Candy.Name.IndexOf(',');
+        if (comma >= 0)
+        {
+            _Candy.Name = _Candy.Name[..comma];
+        }
+
+        var semicolon = _Candy.Name.IndexOf(';');
+        if (semicolon >= 0)
+        {
+            _Candy.Name = _Candy.Name[..semicolon];
+        }
+
+        _Candy.Tag = "0";
+        Tweening.Kill(_Candy.Transform);
+        if (doAnim)
+        {
+            _Candy.Transform.TweenScale(new Vector3(0.01f, 0.01f, _Candy.Transform.LocalScale.Z), 0.1f * f).SetEase(Ease.Linear);
+        }
+
+        yield return new WaitForSeconds(0.2f * f);
+        foreach (var child in _Candy.Transform.Children.ToList())
+        {
+            Destroy(child.GameObject);
+        }
+
+        yield return new WaitForSeconds(0.05f * f);
+        if (_Candy.GetComponent<SpriteRenderer>() is { } look)
+        {
+            look.Sprite = Resources.Load<Sprite>(_Candy.Name);
+            look.Color = Color.White;
+            look.SortingOrder = 0;
+        }
+
+        _Candy.SetActive(false);
+        if (_Candy.GetComponent<SpriteRenderer>() is { } shown)
+        {
+            shown.Enabled = true;
+        }
+
+        _Candy.Tag = "0";
+        Tweening.Kill(_Candy.Transform);
+        _Candy.Transform.LocalScale = Vector3.One;
+        _GarbageList.Add(_Candy);
+        _Candy.Transform.SetParent(GameProcess.instance?._GarbaseRoot, true);
+        _Candy.Transform.Position = PoolPosition;
+        _Candy.Transform.LocalEulerAngles = Vector3.Zero;
+        _Candy.Transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>The cell that holds <paramref name="candy"/>; failing that, the first filled cell of types 42–51; else none.</summary>
+    public BlockManager? GetBlockFromCandy(GameObject? candy)
+    {
+        foreach (var row in _BlockList)
+        {
+            foreach (var cell in row)
+            {
+                if (cell._Candy != null && ReferenceEquals(cell._Candy, candy))
+                {
+                    return cell;
+                }
+            }
+        }
+
+        foreach (var row in _BlockList)
+        {
+            foreach (var cell in row)
+            {
+                if (cell._BlockType is >= 42 and <= 51 && cell._Candy != null)
+                {
+                    return cell;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every cell that holds a candy, row by row.</summary>
+    public List<BlockManager> GetAllBlocks()
+    {
+        var filled = new List<BlockManager>();
+        foreach (var row in _BlockList)
+        {
+            foreach (var cell in row)
+            {
+                if (cell._Candy != null)
+                {
+                    filled.Add(cell);
+                }
+            }
+        }
+
+        return filled;
+    }
+
+    /// <summary>Sets the sorting order of an effect's particles and of each direct child's.</summary>
+    public void setSortingOrder(Transform trfm, int oederNo)
+    {
+        if (trfm.GameObject.GetComponent<ParticleSystem>() is { } own)
+        {
+            own.SortingOrder = oederNo;
+        }
+
+        foreach (var child in trfm.Children)
+        {
+            if (child.GameObject.GetComponent<ParticleSystem>() is { } particles)
+            {
+                particles.SortingOrder = oederNo;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts a candy's fall into a cell and marks the cell occupied (an empty-looking type turns back to its
+    /// filled form). Nothing happens for a missing candy, or when the ghost holds the cell.
+    /// </summary>
+    public void MoveObjectToPosition(GameObject? _Object, BlockManager targetBlock, float moveTime, float Delay, bool keepZzero)
+    {
+        if (_Object == null || ReferenceEquals(GetGhost.ghost, targetBlock))
+        {
+            return;
+        }
+
+        if (keepZzero)
+        {
+            _Object.Transform.LocalPosition = _Object.Transform.LocalPosition with { Z = 0f };
+        }
+
+        var target = targetBlock._Block.Transform.LocalPosition;
+        if (keepZzero)
+        {
+            target = target with { Z = 0f };
+        }
+
+        _Object.Transform.TweenLocalMove(target, Math.Max(0.01f, BlockMoveTime - 0.1f)).SetDelay(Delay).SetEase(Ease.InQuad);
+        targetBlock._BlockType = targetBlock._BlockType switch
+        {
+            47 => 46,
+            45 => 43,
+            44 => 42,
+            var other => other,
+        };
+    }
+
+    /// <summary>The praise over the board after a long cascade: 3 "delicious", 2 "yummy", 1 "sweet".</summary>
+    public IEnumerator showSatisfaction(int id)
+    {
+        var f = TimeDecreaseFactor;
+        var praise = Resources.Spawn("punch_line");
+        if (praise == null)
+        {
+            yield break;
+        }
+
+        praise.Name = "punch_line";
+        var sounds = GamePlaySounds.instance;
+        var (word, clip) = id switch
+        {
+            3 => ("delicious", sounds?.deliciousSound),
+            2 => ("yummy", sounds?.yummySound),
+            1 => ("sweet", sounds?.sweetSound),
+            _ => (null, null),
+        };
+        if (word != null)
+        {
+            praise.Transform.Find(word)?.GameObject.SetActive(true);
+        }
+
+        var current = GamePlayUI.instance?.CurrentBoard ?? 1;
+        var board = Transform.Find(current < 2 ? "Board" : LevelReader.ScreenName(current));
+        praise.Transform.SetParent(Transform, false);
+        var at = board?.LocalPosition ?? Vector3.Zero;
+        praise.Transform.LocalPosition = new Vector3(at.X, at.Y, -2.5f);
+        praise.SetActive(true);
+        yield return PlayClip(sounds?.textSplashSound, 0, false);
+        yield return new WaitForSeconds(0.5f * f);
+        yield return PlayClip(clip, 0, false);
+        yield return new WaitForSeconds(1.6f * f);
+        Destroy(praise);
+    }
+}

@@ -1,0 +1,166 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// The candy grid read a second time: each cell's plain first candy becomes the special candy or element its
+/// candy code names. The per-element counts of the level file are handed out in reading order, one per element of
+/// their kind; a code on a cell without a candy changes nothing and takes no count. Wired cells get their cover,
+/// and the candies of covered cells are hidden.
+/// </summary>
+public partial class LevelReader
+{
+    /// <summary>Set when the board holds moving objects (codes 35–41); later steps read their exits.</summary>
+    private bool movingObjectsOnBoard;
+
+    /// <summary>Set when the board holds candy bags (codes 42–48).</summary>
+    private bool candyBagsOnBoard;
+
+    private void PlaceElements(LevelFile level, GamePlay play)
+    {
+        for (var row = 0; row < level.CandyTag.Count && row < play._BlockList.Count; row++)
+        {
+            var codes = level.CandyTag[row];
+            for (var column = 0; column < codes.Length; column++)
+            {
+                var value = codes[column];
+                if (CellAt(play, row, column) is not { } cell)
+                {
+                    continue;
+                }
+
+                if (cell._Candy != null)
+                {
+                    Place(play, cell, CandyCodes.Of(value));
+                }
+
+                if (cell._BlockType is >= 39 and <= 41)
+                {
+                    if (cell._BlockOuterSprite != null)
+                    {
+                        cell._BlockOuterSprite.Sprite = BoardSprite("WiredBlock");
+                    }
+                }
+                else if (play.BlockCandyNoDisplay.Contains(cell._BlockType) && cell._Candy != null)
+                {
+                    cell._Candy.SetActive(false);
+                }
+
+                if (value is >= 35 and <= 41)
+                {
+                    movingObjectsOnBoard = true;
+                }
+                else if (value is >= 42 and <= 48)
+                {
+                    candyBagsOnBoard = true;
+                }
+            }
+        }
+
+        if (movingObjectsOnBoard)
+        {
+            GamePlayUI.instance!.movingObjectUsed = true;
+        }
+    }
+
+    /// <summary>Turns the cell's candy into what <paramref name="code"/> names.</summary>
+    private void Place(GamePlay play, BlockManager cell, CandyCode code)
+    {
+        var candy = cell._Candy!;
+        switch (code.Placement)
+        {
+            case CandyPlacement.None:
+                break;
+            case CandyPlacement.AddPowerEffectToCandy:
+                StartCoroutine(play.AddPowerEffectToCandy(cell, code.PowerType, false, false, true, false, code.Colour, "", false, false, false));
+                break;
+            case CandyPlacement.GenerateObjectBreak:
+                play.GenerateObjectBreak(candy, code.Layer);
+                break;
+            case CandyPlacement.GenerateOpenClose:
+                play.GenerateOpenClose(candy, code.EveryMove, code.Open, false);
+                break;
+            case CandyPlacement.GenerateColorBlastCandy:
+                play.GenerateColorBlastCandy(candy, code.Colour, false, "-1", cell._BlockType >= 39);
+                break;
+            case CandyPlacement.GenerateSurprisePowerCandy:
+                play.GenerateSurprisePowerCandy(candy, code.Colour, false, "-1");
+                break;
+            case CandyPlacement.GenerateMovingObj:
+                play.GenerateMovingObj(candy, code.Colour, false, false);
+                break;
+            case CandyPlacement.GenerateCandyBag:
+                play.GenerateCandyBag(candy, code.Colour, false, 3);
+                break;
+            case CandyPlacement.GenerateIng:
+                play.GenerateIng(candy, cell);
+                break;
+            case CandyPlacement.GenerateObjB:
+                play.GenerateObjB(candy, code.Colour);
+                break;
+            case CandyPlacement.GenerateFruitBasket:
+                play.GenerateFruitBasket(candy, code.Colour);
+                break;
+            case CandyPlacement.GenerateMysteryObj:
+                play.GenerateMysteryObj(candy, code.Colour);
+                break;
+            case CandyPlacement.GenerateChurro:
+                play.GenerateChurro(candy);
+                break;
+            case CandyPlacement.GeneratePowerBreak:
+                play.GeneratePowerBreak(candy);
+                break;
+            case CandyPlacement.GenerateMines:
+                play.GenerateMines(candy);
+                break;
+            case CandyPlacement.GenerateFruitSlicer:
+                play.GenerateFruitSlicer(candy);
+                break;
+            case CandyPlacement.GeneratePineApple:
+                play.GeneratePineApple(candy);
+                break;
+            case CandyPlacement.GenerateCollectible:
+                play.GenerateCollectible(candy, code.Colour, code.SecondColour);
+                break;
+            case CandyPlacement.GenerateStrawberry:
+                play.GenerateStrawberry(candy);
+                break;
+            case CandyPlacement.GenerateStrawberryCollect:
+                play.GenerateStrawberryCollect(candy);
+                break;
+            case CandyPlacement.GenerateGhostCandy:
+                play.GenerateGhostCandy(cell, null);
+                break;
+            case CandyPlacement.GenerateMold:
+                play.GenerateMold(candy, code.Slots, NextMoldColours(code.Slots));
+                break;
+            case CandyPlacement.GenerateCountOnTheObjectCandy:
+                play.GenerateCountOnTheObjectCandy(candy, code.Colour, false, "-1");
+                break;
+            case CandyPlacement.GenerateRainbowGenerator:
+                play.GenerateRainbowGenerator(candy);
+                break;
+            case CandyPlacement.GeneratePowerCharger:
+                play.GeneratePowerCharger(candy, code.Colour, "-1");
+                break;
+        }
+    }
+
+    /// <summary>The next mold bucket's colour list of that many slots, or the empty text once the list runs out.</summary>
+    private string NextMoldColours(int slots)
+    {
+        var list = slots switch
+        {
+            3 => mold3CandyId,
+            4 => mold4CandyId,
+            5 => mold5CandyId,
+            _ => mold6CandyId,
+        };
+        if (list.Count == 0)
+        {
+            return "";
+        }
+
+        var first = list[0];
+        list.RemoveAt(0);
+        return first;
+    }
+}
