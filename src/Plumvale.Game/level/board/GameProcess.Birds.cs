@@ -1,0 +1,87 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// The catalogue of custom bird shapes: each shape lists its cells as offsets (rows down, columns right) from the
+/// bird's anchor, the top-left corner of its bounding box, in the order its pieces are numbered.
+/// </summary>
+public partial class GameProcess
+{
+    /// <summary>Custom shapes 1–26, each its cells in piece order; shape 16 lists its last two cells right before left.</summary>
+    internal static readonly (int Row, int Column)[][] PrincessShapes =
+    [
+        [],
+        [(0, 0), (0, 1), (1, 0), (1, 1)],
+        [(0, 1), (1, 0), (1, 1), (1, 2), (2, 1)],
+        [(0, 2), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (2, 3), (2, 4)],
+        [(0, 0), (0, 1), (0, 2)],
+        [(0, 0), (1, 0), (2, 0)],
+        [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2)],
+        [(0, 0), (0, 1), (1, 0), (1, 1), (2, 0), (2, 1)],
+        [(0, 1), (1, 0), (1, 1), (2, 0), (2, 1), (3, 1)],
+        [(0, 2), (1, 0), (1, 1), (1, 2), (1, 3), (1, 4), (2, 2), (3, 2), (4, 2)],
+        [(0, 0), (0, 3), (1, 0), (1, 1), (1, 2), (1, 3)],
+        [(0, 0), (1, 0), (1, 1)],
+        [(0, 1), (1, 0), (1, 1)],
+        [(0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (1, 3), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2), (3, 3), (4, 1), (4, 2)],
+        [(0, 0), (0, 1), (0, 2), (0, 3), (0, 4), (1, 0), (1, 1), (1, 2), (1, 3), (1, 4), (2, 0), (2, 1), (2, 2), (2, 3), (2, 4), (3, 1), (3, 2), (3, 3)],
+        [(0, 1), (1, 1), (2, 0), (2, 1), (2, 2), (3, 1)],
+        [(0, 1), (1, 1), (1, 0)],
+        [(0, 0), (1, 0), (1, 1)],
+        [(0, 0), (1, 0), (1, 1), (2, 0), (2, 1), (3, 0)],
+        [(0, 0), (1, 0)],
+        [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2)],
+        [(0, 0), (0, 1), (1, 1)],
+        [(0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (2, 3), (3, 1), (3, 2)],
+        [(0, 0), (0, 1), (1, 0), (1, 1)],
+        [(0, 0), (0, 1), (1, 0), (1, 1), (2, 0), (2, 1)],
+        [(0, 0), (1, 0)],
+        [(0, 0), (0, 1), (0, 2), (0, 3), (1, 1), (1, 2), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2), (3, 3)],
+    ];
+
+    /// <summary>Appends the cells of custom shape <paramref name="shapeId"/> for bird <paramref name="i"/>; a number outside 1–26 appends nothing.</summary>
+    public void CustomPrincess(int shapeId, int i, List<List<int>> princessBlockRowList, List<List<int>> princessBlockColList)
+    {
+        if (shapeId < 1 || shapeId >= PrincessShapes.Length)
+        {
+            return;
+        }
+
+        foreach (var (row, column) in PrincessShapes[shapeId])
+        {
+            checkAndAdd(princessX[i] + row, princessY[i] + column, i, princessBlockRowList, princessBlockColList);
+        }
+    }
+
+    /// <summary>
+    /// Appends a cell to bird <paramref name="i"/>'s lists unless it leaves the board: a bird keeps to its anchor's
+    /// screen (its band of nine rows, of which the board uses the first rows), and to the board's columns.
+    /// </summary>
+    public void checkAndAdd(int row, int col, int i, List<List<int>> blockRowList, List<List<int>> blockColList)
+    {
+        if (!BirdCellFits(princessX[i], row, col))
+        {
+            return;
+        }
+
+        blockRowList[i].Add(row);
+        blockColList[i].Add(col);
+    }
+
+    /// <summary>Whether a bird anchored in row <paramref name="anchorRow"/> may cover the cell (<paramref name="row"/>, <paramref name="col"/>).</summary>
+    internal static bool BirdCellFits(int anchorRow, int row, int col)
+    {
+        var play = GamePlay.instance!;
+        var rows = LevelReader.instance?.AllRows ?? play._BlockList.Count;
+        if (row < 0 || col < 0 || col >= play.TotalColumnCount || row >= rows)
+        {
+            return false;
+        }
+
+        if (LevelReader.instance is { CheckQuestMode: true })
+        {
+            return true;
+        }
+
+        return row / LevelFile.RowsPerScreen == anchorRow / LevelFile.RowsPerScreen && row % LevelFile.RowsPerScreen < play.TotalRowCount;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Plumvale.Game;
+
+/// <summary>One particle effect a bird's gesture plays, at an offset from the bird's anchor until the bird turns it into board coordinates.</summary>
+public partial class PrincessparticleDetails
+{
+    public int rowId;
+
+    public int columnId;
+
+    public string particleName;
+
+    public PrincessparticleDetails(int _rowId, int _columnId, string _particleName)
+    {
+        rowId = _rowId;
+        columnId = _columnId;
+        particleName = _particleName;
+    }
+}
