@@ -1,0 +1,323 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Teleports: pairs of cells, entrance then exit, through which candies fall on. Pairs follow one another when an
+/// exit lies above another pair's entrance in the same column; each maximal run of linked pairs becomes one chain,
+/// with its fall path from the top of the first entrance's column to the bottom of the last exit's. A list whose
+/// pairs lead round in a circle has no bottom to fall to, and is refused.
+/// </summary>
+public partial class LevelReader
+{
+    /// <summary>The teleport cells, entrance and exit alternating.</summary>
+    public List<BlockManager> teleportObjectsPair = [];
+
+    private void SetUpTeleports(LevelFile level, GamePlay play)
+    {
+        foreach (var cell in level.teleportObjectsPair)
+        {
+            if (CellAt(play, cell.Row, cell.Column) is { } teleport)
+            {
+                teleportObjectsPair.Add(teleport);
+            }
+        }
+
+        if (teleportObjectsPair.Count % 2 == 1)
+        {
+            teleportObjectsPair.RemoveAt(teleportObjectsPair.Count - 1);
+        }
+
+        if (level.teleportObjectsPair.Count > 0)
+        {
+            teleportSetUp();
+        }
+
+        if (level.HasCandyBagTeleports || candyBagsOnBoard)
+        {
+            PlaceCandyBagExits(play);
+        }
+    }
+
+    /// <summary>Turns the pair list into chains with markers and fall paths.</summary>
+    public void teleportSetUp()
+    {
+        var play = GamePlay.instance!;
+        if (teleportObjectsPair.Count == 0)
+        {
+            return;
+        }
+
+        if (FindTeleportCycle() is { } cycle)
+        {
+            Log.Error($"Teleports refused: the pair of {cycle} leads back to itself, so candies would never leave it");
+            teleportObjectsPair.Clear();
+            return;
+        }
+
+        var candidates = new List<List<BlockManager>>();
+        for (var i = 0; i < teleportObjectsPair.Count; i++)
+        {
+            var chain = i % 2 == 0
+                ? [teleportObjectsPair[i], teleportObjectsPair[i + 1]]
+                : new List<BlockManager> { teleportObjectsPair[i - 1], teleportObjectsPair[i] };
+            if (i % 2 == 0)
+            {
+                findForTeleportInRecursively(chain, i);
+            }
+            else
+            {
+                findForTeleportOutRecursively(chain, i);
+            }
+
+            candidates.Add(chain);
+        }
+
+        var sorted = candidates.OrderBy(c => c.Count).ToList();
+        var dropped = new HashSet<List<BlockManager>>(ReferenceEqualityComparer.Instance);
+        foreach (var chain in sorted)
+        {
+            if (dropped.Contains(chain))
+            {
+                continue;
+            }
+
+            foreach (var cell in chain)
+            {
+                var other = sorted.FirstOrDefault(l2 => l2.Contains(cell) && (chain.Count < l2.Count || (chain.Count == l2.Count && !ReferenceEquals(l2, chain) && !dropped.Contains(l2))));
+                if (other != null)
+                {
+                    dropped.Add(chain);
+                    break;
+                }
+            }
+        }
+
+        play.teleportObjectsList = sorted.Where(c => !dropped.Contains(c)).ToList();
+        foreach (var chain in play.teleportObjectsList)
+        {
+            for (var j = 0; j < chain.Count; j++)
+            {
+                PlaceTeleportMarker(play, chain[j], entrance: j % 2 == 0);
+            }
+        }
+
+        foreach (var chain in play.teleportObjectsList)
+        {
+            play.teleportColumns.Add(FallPath(play, chain));
+        }
+    }
+
+    /// <summary>Extends a chain upstream: an exit above the entrance at <paramref name="i"/> feeds it, and so on up.</summary>
+    public void findForTeleportInRecursively(List<BlockManager> teleportsInLine, int i)
+    {
+        var play = GamePlay.instance!;
+        var guard = teleportObjectsPair.Count;
+        while (guard-- > 0)
+        {
+            var entrance = teleportObjectsPair[i];
+            var found = FirstTeleportInColumn(play, entrance, step: -1);
+            if (found is not { } e || e % 2 == 0)
+            {
+                return;
+            }
+
+            teleportsInLine.Insert(0, teleportObjectsPair[e]);
+            teleportsInLine.Insert(0, teleportObjectsPair[e - 1]);
+            i = e - 1;
+        }
+    }
+
+    /// <summary>Extends a chain downstream: an entrance below the exit at <paramref name="i"/> takes its candies, and so on down.</summary>
+    public void findForTeleportOutRecursively(List<BlockManager> teleportsInLine, int i)
+    {
+        var play = GamePlay.instance!;
+        var guard = teleportObjectsPair.Count;
+        while (guard-- > 0)
+        {
+            var exit = teleportObjectsPair[i];
+            var found = FirstTeleportInColumn(play, exit, step: 1);
+            if (found is not { } e || e % 2 == 1)
+            {
+                return;
+            }
+
+            teleportsInLine.Add(teleportObjectsPair[e]);
+            teleportsInLine.Add(teleportObjectsPair[e + 1]);
+            i = e + 1;
+        }
+    }
+
+    /// <summary>
+    /// The pair whose exit, through the entrances below it, leads back to the pair itself, or null. Such a list
+    /// would make the chains grow for ever.
+    /// </summary>
+    private string? FindTeleportCycle()
+    {
+        var play = GamePlay.instance!;
+        for (var start = 0; start < teleportObjectsPair.Count; start += 2)
+        {
+            var seen = new HashSet<int> { start };
+            var exit = start + 1;
+            while (FirstTeleportInColumn(play, teleportObjectsPair[exit], step: 1) is { } next && next % 2 == 0)
+            {
+                if (!seen.Add(next))
+                {
+                    return teleportObjectsPair[start] + " and " + teleportObjectsPair[start + 1];
+                }
+
+                exit = next + 1;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Position in the pair list of the first other teleport cell up (−1) or down (+1) the cell's column.</summary>
+    private int? FirstTeleportInColumn(GamePlay play, BlockManager from, int step)
+    {
+        var (first, last) = BandOf(play, from._RowID);
+        for (var row = from._RowID + step; row >= first && row <= last; row += step)
+        {
+            var cell = CellAt(play, row, from._ColumnID);
+            if (cell == null)
+            {
+                continue;
+            }
+
+            var at = teleportObjectsPair.IndexOf(cell);
+            if (at >= 0)
+            {
+                return at;
+            }
+        }
+
+        return null;
+    }
+
+    private void PlaceTeleportMarker(GamePlay play, BlockManager cell, bool entrance)
+    {
+        if (Resources.Spawn(entrance ? "Prefabs/GamePlay/TeleportIn" : "Prefabs/GamePlay/TeleportOut", cell._Block.Transform) is not { } marker)
+        {
+            return;
+        }
+
+        marker.Name = "teleport";
+        marker.Transform.LocalPosition = new Vector3(0f, entrance ? -0.46f : 0.42f, 0f);
+        marker.Transform.LocalScale = Vector3.One;
+        var side = CellAt(play, cell._RowID + (entrance ? 1 : -1), cell._ColumnID);
+        if (side is { _BlockType: 0 })
+        {
+            side._BlockType = 1;
+        }
+
+        var (first, last) = BandOf(play, cell._RowID);
+        var twoAway = entrance
+            ? (cell._RowID < last - 1 ? CellAt(play, cell._RowID + 2, cell._ColumnID) : null)
+            : (cell._RowID >= first + 2 ? CellAt(play, cell._RowID - 2, cell._ColumnID) : null);
+        if (twoAway?._Candy != null)
+        {
+            marker.Transform.Find("maskSmall")?.GameObject.SetActive(true);
+            marker.Transform.Find("mask")?.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The cells a candy passes through a chain, top first.</summary>
+    private List<BlockManager> FallPath(GamePlay play, List<BlockManager> chain)
+    {
+        var path = new List<BlockManager>();
+        bool IsOtherTeleport(BlockManager cell, BlockManager self) => !ReferenceEquals(cell, self) && teleportObjectsPair.Contains(cell);
+        for (var k = 0; k < chain.Count; k++)
+        {
+            var t = chain[k];
+            var (first, last) = BandOf(play, t._RowID);
+            if (k == 0)
+            {
+                for (var row = t._RowID; row >= first; row--)
+                {
+                    if (CellAt(play, row, t._ColumnID) is not { } cell)
+                    {
+                        continue;
+                    }
+
+                    if (IsOtherTeleport(cell, t))
+                    {
+                        break;
+                    }
+
+                    path.Insert(0, cell);
+                }
+            }
+            else if (k % 2 == 1 && k < chain.Count - 1)
+            {
+                var next = chain[k + 1];
+                for (var row = t._RowID; row < next._RowID; row++)
+                {
+                    if (CellAt(play, row, t._ColumnID) is { } cell)
+                    {
+                        path.Add(cell);
+                    }
+                }
+            }
+            else if (k % 2 == 0)
+            {
+                path.Add(t);
+            }
+            else
+            {
+                for (var row = t._RowID; row <= last; row++)
+                {
+                    if (CellAt(play, row, t._ColumnID) is not { } cell)
+                    {
+                        continue;
+                    }
+
+                    if (IsOtherTeleport(cell, t))
+                    {
+                        break;
+                    }
+
+                    path.Add(cell);
+                }
+            }
+        }
+
+        return path;
+    }
+
+    /// <summary>
+    /// The rows a teleport's column runs through: its own screen's rows (the whole grid on a quest level), so a
+    /// candy never falls from one screen into the next.
+    /// </summary>
+    private (int First, int Last) BandOf(GamePlay play, int row)
+    {
+        if (CheckQuestMode)
+        {
+            return (0, play._BlockList.Count - 1);
+        }
+
+        var first = row / LevelFile.RowsPerScreen * LevelFile.RowsPerScreen;
+        return (first, Math.Min(first + play.TotalRowCount, play._BlockList.Count) - 1);
+    }
+
+    /// <summary>Candy bags leave the board through a teleport at the bottom of every column, unless a teleport pair starts there.</summary>
+    private void PlaceCandyBagExits(GamePlay play)
+    {
+        for (var column = 0; column < play.TotalColumnCount; column++)
+        {
+            if (ColumnEnd(play, column, lowest: true, minType: 2) is not { } bottom)
+            {
+                continue;
+            }
+
+            var isEntrance = teleportObjectsPair.Where((_, i) => i % 2 == 0).Contains(bottom);
+            if (!isEntrance && Resources.Spawn("Prefabs/GamePlay/Teleport", bottom._Block.Transform) is { } exit)
+            {
+                exit.Name = "candyBagTeleport";
+                exit.Transform.LocalPosition = new Vector3(0f, -0.4f, -0.011f);
+                exit.Transform.LocalScale = Vector3.One;
+            }
+        }
+    }
+}
