@@ -1,0 +1,264 @@
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The objective bar: jelly, stone, each order, birds and ingredients each take the first free slot of
+/// "objective-1" … "objective-4" (an objective left without a slot is not shown), with its icon, its count and the
+/// slot's cell size and spacing; a boss level shows the boss's colours in the boss bar instead.
+/// </summary>
+public partial class LevelReader
+{
+    /// <summary>The sheet of the objective icons.</summary>
+    public const string ObjectiveSheet = "Game-Objectives";
+
+    /// <summary>Slots of the objective bar.</summary>
+    private const int ObjectiveSlots = 4;
+
+    private void ShowObjectives(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
+    {
+        var root = ui.ObjectiveRoot?.Transform;
+        if (level.Objective(1))
+        {
+            ui.thisLevelObjective = ObjectiveMode.Jelly;
+            Slot(root, "ObjJelly", new Vector2(98, 77), -27, "objLayer", play.totalJelly);
+        }
+
+        if (level.Objective(3))
+        {
+            ui.thisLevelObjective = ObjectiveMode.Stone;
+            Slot(root, "ObjStone", new Vector2(92, 75), -25, "objWalnut", play.totalStone);
+        }
+
+        if (level.Objective(2))
+        {
+            ShowOrders(play, process, ui, root);
+        }
+
+        if (level.Objective(4))
+        {
+            if (process.isPrincessObjective)
+            {
+                Slot(root, "ObjPrincess", new Vector2(97, 76), -27, "bird-1", play.totalPrincess);
+            }
+            else
+            {
+                play.objectives[4] = false;
+            }
+        }
+
+        if (level.Objective(5))
+        {
+            ui.thisLevelObjective = ObjectiveMode.Rabbit;
+            play.ingCounter = play.totalIng;
+            Slot(root, "ObjIng", new Vector2(82, 72), -23, "objFish", play.totalIng);
+            FindIngredientExits(level, play);
+            play.MultiIngredientEnable = level.MultiIngredientEnable;
+            play.ingEntryColumns = [.. level.ingEntryColumns];
+        }
+
+        if (level.Objective(10))
+        {
+            ui.thisLevelObjective = ObjectiveMode.QuestMode;
+        }
+
+        play.bossNo = 0;
+        play.totalBoss = level.totalBoss;
+        play.barFillValue = level.barFillValue;
+        if (level.Objective(8))
+        {
+            ShowBossColours(play, ui);
+            play.bossNo = level.bossNo;
+            play.bossHealthCount = level.bossHealthCount;
+            if (level.bossNo > 0)
+            {
+                Preferences.SetInt("lastbossLevel", level.bossNo);
+            }
+        }
+
+        if (ui.ObjectiveRoot?.GetComponent<GamePlayObjevctiveUI>() is { } bar)
+        {
+            bar.TotalObjectives = root!.Children.Count(c => c.GameObject.ActiveSelf);
+            bar.Invoke(nameof(GamePlayObjevctiveUI.SetObjectives), 0.2f);
+        }
+    }
+
+    /// <summary>Each order takes a slot in turn, until one finds none; the spacing carries over where the table keeps it.</summary>
+    private static void ShowOrders(GamePlay play, GameProcess process, GamePlayUI ui, Transform? root)
+    {
+        var spacing = -20f;
+        foreach (var order in play.OrderDetails)
+        {
+            var (cell, orderSpacing, mode) = OrderLook(order.OrderNo);
+            spacing = orderSpacing ?? spacing;
+            ui.thisLevelObjective = mode;
+            var count = order.totalCount;
+            if (order.OrderNo == 43 && play.totalJam >= 1)
+            {
+                order.CompletedCount = play.totalJam;
+                order.TotalCompletedCount = play.totalJam;
+                count = order.totalCount - play.totalJam;
+            }
+
+            var slot = Slot(root, "img-gameobjective-" + order.OrderNo.ToString(CultureInfo.InvariantCulture), cell, spacing, null, count);
+            if (slot == null)
+            {
+                break;
+            }
+
+            order.OrderText = slot.Transform.Find("txt-Count")?.GameObject.GetComponent<Text>();
+            if (slot.Transform.Find("img-objective") is { } icon)
+            {
+                process.setOrderSprite(icon, order.OrderNo);
+                if (order.OrderNo == 52 && Resources.Spawn("GamePlay/coin_objective", icon) is { } coin)
+                {
+                    coin.Name = "coin_objective";
+                    if (coin.RectTransform is { } rect)
+                    {
+                        rect.AnchoredPosition = Vector2.Zero;
+                    }
+
+                    coin.Transform.LocalScale = Vector3.One;
+                    if (icon.GameObject.GetComponent<Image>() is { } image)
+                    {
+                        image.Enabled = false;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>An order's slot cell size, its spacing (null keeps the previous order's) and the level's objective mode.</summary>
+    private static (Vector2 Cell, float? Spacing, ObjectiveMode Mode) OrderLook(int orderNo) => orderNo switch
+    {
+        22 => (new(98, 63), null, ObjectiveMode.Regular),
+        30 => (new(70, 70), null, ObjectiveMode.WobbleToy),
+        42 or 54 => (new(70, 70), null, ObjectiveMode.RokCandy),
+        43 => (new(92, 52), -10, ObjectiveMode.Caramel),
+        44 => (new(70, 70), null, ObjectiveMode.Cat),
+        52 => (new(70, 70), null, ObjectiveMode.Gumball),
+        53 => (new(70, 70), null, ObjectiveMode.JubbletRabbit),
+        55 => (new(97, 63), null, ObjectiveMode.Mold),
+        56 => (new(69, 63), -15, ObjectiveMode.Regular),
+        >= 0 and <= 6 => (new(80, 80), -35, ObjectiveMode.Regular),
+        _ => (new(70, 70), null, ObjectiveMode.Regular),
+    };
+
+    /// <summary>Takes the first free objective slot; null when all four are taken.</summary>
+    private static GameObject? Slot(Transform? root, string name, Vector2 cell, float spacing, string? sprite, int count)
+    {
+        if (root == null)
+        {
+            return null;
+        }
+
+        GameObject? slot = null;
+        for (var i = 1; i <= ObjectiveSlots && slot == null; i++)
+        {
+            if (root.Find("objective-" + i.ToString(CultureInfo.InvariantCulture)) is { } free && !free.GameObject.ActiveSelf)
+            {
+                slot = free.GameObject;
+            }
+        }
+
+        if (slot == null)
+        {
+            return null;
+        }
+
+        slot.SetActive(true);
+        slot.Name = name;
+        if (slot.GetComponent<GridLayoutGroup>() is { } grid)
+        {
+            grid.CellSize = cell;
+            grid.Spacing = grid.Spacing with { Y = spacing };
+        }
+
+        if (sprite != null && slot.Transform.Find("img-objective")?.GameObject.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = Resources.Load<SpriteSheet>(ObjectiveSheet)?[sprite] ?? image.Sprite;
+        }
+
+        if (slot.Transform.Find("txt-Count")?.GameObject.GetComponent<Text>() is { } text)
+        {
+            text.Value = count.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return slot;
+    }
+
+    private static void ShowBossColours(GamePlay play, GamePlayUI ui)
+    {
+        var container = ui.BossObjectiveContainer?.Transform;
+        for (var i = 1; i <= play.ColorToDisplayForBoss.Count && container != null; i++)
+        {
+            if (container.Find("objective-" + i.ToString(CultureInfo.InvariantCulture)) is not { } slot || slot.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            slot.GameObject.SetActive(true);
+            slot.GameObject.Name = "bossObj";
+            if (slot.GameObject.GetComponent<GridLayoutGroup>() is { } grid)
+            {
+                grid.CellSize = new Vector2(80, 80);
+                grid.Spacing = grid.Spacing with { Y = -20 };
+            }
+
+            var colour = "Candy_" + play.ColorToDisplayForBoss[i - 1].ToString(CultureInfo.InvariantCulture);
+            if (slot.Find("img-objective")?.GameObject.GetComponent<Image>() is { } image)
+            {
+                image.Sprite = Resources.Load<SpriteSheet>(ObjectiveSheet)?[colour] ?? image.Sprite;
+            }
+
+            slot.Find("txt-Count")?.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The ingredients' exits: per screen, each listed column's first cell of type 3 or more scanning up from the
+    /// screen's bottom row; without any, every column of the first screen.
+    /// </summary>
+    private static void FindIngredientExits(LevelFile level, GamePlay play)
+    {
+        for (var g = 0; g < level.IngredientExitCol.Count; g++)
+        {
+            foreach (var column in level.IngredientExitCol[g])
+            {
+                if (ExitOf(play, (LevelFile.RowsPerScreen * g) + level.TotalRowCount - 1, column) is { } exit)
+                {
+                    play.ingExit.Add(exit);
+                }
+            }
+        }
+
+        if (play.ingExit.Count > 0)
+        {
+            return;
+        }
+
+        for (var column = 0; column < level.TotalColumnCount; column++)
+        {
+            if (ExitOf(play, level.TotalRowCount - 1, column) is { } exit)
+            {
+                play.ingExit.Add(exit);
+            }
+        }
+    }
+
+    private static BlockManager? ExitOf(GamePlay play, int bottom, int column)
+    {
+        for (var row = Math.Min(bottom, play._BlockList.Count - 1); row >= 0; row--)
+        {
+            if (CellAt(play, row, column) is { _BlockType: >= 3 } cell)
+            {
+                return cell;
+            }
+        }
+
+        return null;
+    }
+}
