@@ -1,0 +1,400 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Takes the candy out of a cell by its tag: the base score, dissolving on the spot or flying to an objective,
+/// special candies blasting their line, square or colour, and elements handing over to their hit.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Tags that never dissolve on the spot: powers, elements that fly or stay, and their kin.</summary>
+    private static readonly HashSet<int> NoDissolveTags = [1, 2, 3, 4, 8, 10, 12, 13, 15, 16, 17, 18, 19, 23, 26, 27, 28, 29, 30, 32, 35, 36, 37, 38, 45, 47, 55, 56];
+
+    /// <summary>Base points of every destroyed candy; doubled while the on-fire strike scores.</summary>
+    private const int BaseDestroyScore = 25;
+
+    /// <summary>Bombs on the board from which the big-bomb particle is thinned out.</summary>
+    private const int CrowdedBombCount = 30;
+
+    /// <summary>Destroys the candy of <paramref name="b"/> by its tag (see the class notes for the arguments' roles).</summary>
+    public IEnumerator DestroyThisCandy(BlockManager b, int specialCase, bool fromFunction, int isCandyPowerCase, bool delay, bool RainbowAnim, bool fromInGameBottomPower)
+    {
+        if (b == null || preDowngradedBlocks.Contains(b) || !b._Candy)
+        {
+            yield break;
+        }
+
+        var candy = b._Candy!;
+        if (candy.Tag is "52" or "54")
+        {
+            destroyedObject.Remove(candy);
+        }
+
+        if (destroyedObject.Contains(candy))
+        {
+            yield break;
+        }
+
+        destroyedObject.Add(candy);
+        AddScore(onfireStartForScore ? BaseDestroyScore * 2 : BaseDestroyScore, Vector3.Zero, "-1", 0);
+        if (b._Block.Transform.Find("handParentTapHint") != null && GameObject.Find("handParentAnim") is { } hand)
+        {
+            hand.SendMessage("RemoveHandAnim", 0f);
+        }
+
+        var colour = ColourOf(candy);
+        var tag = TagOf(candy);
+        var doAnim = !NoDissolveTags.Contains(tag) && !IsCollectedColour(colour);
+        if (doAnim)
+        {
+            if (tag is not (3 or 46 or 50))
+            {
+                var p = candy.Transform.Position;
+                SpawnBoardEffect("splash_" + colour, new Vector3(p.X, p.Y, b._Block.Transform.Position.Z - 0.5f));
+            }
+
+            if (candy.Transform.Find("CandyBasicParticle") is { } particle)
+            {
+                particle.GameObject.SetActive(true);
+                particle.SetParent(candy.Transform.Parent, true);
+            }
+        }
+
+        if (!b._Candy)
+        {
+            yield break;
+        }
+
+        UpdateCandyCounter(b, true);
+        var fromGiftTear = tag is 1 or 2 or 3 or 4 or 37 or 38 && candy.Transform.Find("fromGiftTear") != null;
+        switch (tag)
+        {
+            case 0:
+                if (LastCandyBlocks.Contains(b))
+                {
+                    yield break;
+                }
+
+                if (completedHoneyComb.Contains(candy) || doAnim)
+                {
+                    ClearCell(b, candy, doAnim);
+                    yield break;
+                }
+
+                if (!RainbowAnim)
+                {
+                    yield return Scaled(0.06f);
+                }
+
+                SetRendered(candy, false);
+                StartCoroutine(collectAnim(b, false));
+                ClearCell(b, candy, false);
+                break;
+            case 1 or 2 or 37 or 38:
+                onFireBarFill(tag, b);
+                PowerScore(b, candy, fromGiftTear, 300, 150);
+                StartCoroutine(PlayClip(GamePlaySounds.instance?.StripeBlastClip5, 0, false));
+                yield return BlastLoop(b, candy, GetEntireLineByBlock(b, tag, 0, 0, false), tag, isCandyPowerCase, 0, delay);
+                break;
+            case 3:
+                yield return BombBlast(b, candy, specialCase, isCandyPowerCase, delay, RainbowAnim, fromGiftTear);
+                break;
+            case 4:
+                yield return RainbowBlast(b, candy, colour, isCandyPowerCase, delay, fromGiftTear);
+                break;
+            case 12:
+                QueueGiftBox(candy, colour);
+                break;
+            case 16:
+                SetRendered(candy, true);
+                ClearCell(b, candy, false);
+                break;
+            case 17:
+                ClearCell(b, candy, false);
+                break;
+            case 20:
+                UpdateCandyCounter(b, false);
+                yield return BlastLoop(b, candy, GetEntireLineByBlock(b, 6, 0, 0, false), 20, isCandyPowerCase, specialCase, true);
+                break;
+            case 21:
+                IncreaseOrderCompleteCount(30, true);
+                ClearCell(b, candy, false);
+                break;
+            case 22:
+                IncreaseOrderCompleteCount(31, true);
+                ClearCell(b, candy, false);
+                break;
+            case 24 or 28:
+                UpdateCandyCounter(b, false);
+                changeCandyColor(candy, getCandyAsPerProb(), true);
+                ClearCell(b, candy, false);
+                break;
+            case 27:
+                UpdateCandyCounter(b, false);
+                PlayBombSound();
+                yield return BlastLoop(b, candy, GetSquareMatrix(b, 3, true, true), 27, isCandyPowerCase, specialCase, true);
+                break;
+            case 30:
+                candy.Transform.LocalScale = Vector3.One;
+                b._Candy = null;
+                b._BlockType = 46;
+                StartCoroutine(RecycleThisCandy(candy, false));
+                MarkColumn(b._ColumnID);
+                StartCoroutine(CheckAllAffectedColumns(false));
+                break;
+            case 31 or 34:
+                AddScore(tag == 34 ? 10000 : 2000 + (rockcandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
+                if (OrderDetails.Exists(o => o.OrderNo is 42 or 54))
+                {
+                    SetRendered(candy, false);
+                    StartCoroutine(rockcollectAnim(b, candy.GetComponent<SpriteRenderer>()?.Sprite?.Name ?? candy.Name));
+                    candy.SetActive(false);
+                }
+
+                ClearCell(b, candy, false);
+                break;
+            case 35 or 56:
+                var comma = candy.Name.IndexOf(',', StringComparison.Ordinal);
+                if (comma >= 0)
+                {
+                    candy.Name = candy.Name[..comma];
+                }
+
+                ClearCell(b, candy, false);
+                break;
+            case 39:
+                AddOnce(spreadPlusDestroy, candy);
+                break;
+            case 46:
+                CountDownCounterCandy(b, candy);
+                break;
+            case 8 or 40 or 45 or 47 or 48 or 49 or 50 or 51 or 52 or 53 or 54 or 57:
+                yield return HitElement(tag, b, candy, fromInGameBottomPower);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The cell gives up its candy, which goes back to the pool; its column is recorded. A plain candy returns in a
+    /// colour drawn by the level's shares, which is how the shares reach the candies that arrive later.
+    /// </summary>
+    private void ClearCell(BlockManager b, GameObject candy, bool doAnim)
+    {
+        if (candy.Tag == "0")
+        {
+            changeCandyColor(candy, getCandyAsPerProb(), true);
+        }
+
+        b._Candy = null;
+        MarkEmptied(b);
+        StartCoroutine(RecycleThisCandy(candy, doAnim));
+        MarkColumn(b._ColumnID);
+    }
+
+    private void PowerScore(BlockManager b, GameObject candy, bool fromGiftTear, int boosted, int normal)
+    {
+        AddScore(fromGiftTear || onfireStartForScore ? boosted : normal, b._Block.Transform.Position, ColourOf(candy).ToString(CultureInfo.InvariantCulture), 0);
+        UpdateCandyCounter(b, false);
+    }
+
+    /// <summary>Destroys a blast's cells in order; the blasting candy leaves the destroyed list so its own cell is destroyed as plain.</summary>
+    private IEnumerator BlastLoop(BlockManager b, GameObject blaster, List<BlockManager> cells, int tag, int isCandyPowerCase, int specialCase, bool delay)
+    {
+        foreach (var cell in cells)
+        {
+            ReleaseBlaster(b, blaster, tag, isCandyPowerCase);
+            if (delay)
+            {
+                yield return DestroyThisCandy(cell, specialCase, true, 0, true, false, false);
+            }
+            else
+            {
+                StartCoroutine(DestroyThisCandy(cell, specialCase, true, 0, true, false, false));
+            }
+
+            MarkColumn(cell._ColumnID);
+        }
+    }
+
+    private void ReleaseBlaster(BlockManager b, GameObject blaster, int tag, int isCandyPowerCase)
+    {
+        if (tag is 20 or 27 || !(isCandyPowerCaseBlock.Contains(b) && isCandyPowerCase == tag))
+        {
+            destroyedObject.Remove(blaster);
+        }
+    }
+
+    private IEnumerator BombBlast(BlockManager b, GameObject candy, int specialCase, int isCandyPowerCase, bool delay, bool rainbowAnim, bool fromGiftTear)
+    {
+        onFireBarFill(3, b);
+        PowerScore(b, candy, fromGiftTear, 500, 250);
+        var size = specialCase == 1 ? 3 : 5;
+        PlayBombSound();
+        bombContainer.Remove(candy);
+        if (delay && size == 5)
+        {
+            ShowBigBombParticle(b, ColourOf(candy));
+            yield return Scaled(0.1f);
+            BombcountAnim++;
+        }
+
+        if (rainbowAnim)
+        {
+            yield return Scaled(0.15f);
+        }
+
+        foreach (var cell in GetSquareMatrix(b, size, true, true))
+        {
+            ReleaseBlaster(b, candy, 3, isCandyPowerCase);
+            var target = cell._Candy;
+            var awaited = target && (target!.Tag != "0" || IsCollectedColour(ColourOf(target)));
+            if (awaited)
+            {
+                yield return DestroyThisCandy(cell, specialCase, true, 0, true, false, false);
+            }
+            else
+            {
+                StartCoroutine(DestroyThisCandy(cell, specialCase, true, 0, true, false, false));
+            }
+
+            MarkColumn(cell._ColumnID);
+        }
+    }
+
+    /// <summary>One bomb sound per frame, however many bombs blast in it.</summary>
+    private void PlayBombSound()
+    {
+        if (!WrapBlastSoundCheck)
+        {
+            return;
+        }
+
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.WrapBlastClip, 0, false));
+        WrapBlastSoundCheck = false;
+        StartCoroutine(nameof(EnableWrapBlastSound));
+    }
+
+    /// <summary>The big-bomb blast, thinned to about one in seven when the board is crowded with bombs.</summary>
+    public static string? BigBombParticleName(int bombCount, int bombCountAnim, int colour)
+    {
+        if (bombCount < 6)
+        {
+            return "soda_blast_" + colour;
+        }
+
+        if (bombCount < CrowdedBombCount)
+        {
+            return "stripe_blast_" + colour;
+        }
+
+        var every = bombCount / 7;
+        return every > 0 && bombCountAnim % every == 0 ? "soda_blast_" + colour : null;
+    }
+
+    private void ShowBigBombParticle(BlockManager b, int colour)
+    {
+        if (BigBombParticleName(Bombcount, BombcountAnim, colour) is { } name)
+        {
+            var p = b._Block.Transform.Position;
+            SpawnBoardEffect(name, new Vector3(p.X * aspectDiff, p.Y * aspectDiff, -1.55f));
+        }
+    }
+
+    private IEnumerator RainbowBlast(BlockManager b, GameObject candy, int colour, int isCandyPowerCase, bool delay, bool fromGiftTear)
+    {
+        onFireBarFill(4, b);
+        UpdateCandyCounter(b, false);
+        var targets = GetAllSameTypedObject(b);
+        if (delay)
+        {
+            StartCoroutine(BlackBgAnimForButterfly(3, colour, "0"));
+            var p = candy.Transform.Position;
+            SpawnBoardEffect("rainbow_single_blast_" + colour, p with { Z = p.Z - 1f });
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.StarNormalDrag, 0, false));
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.RainbowTrailEffect, 0, false));
+            SpawnBoardEffect("rainbow_blast_new", p with { Z = p.Z - 1f - 5.21f });
+        }
+
+        var spreadJam = targets.Exists(t => t._BlockType == 46 && t._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null);
+        AddScore(targets.Count * (fromGiftTear || onfireStartForScore ? 200 : 100), b._Block.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
+        if (delay)
+        {
+            yield return Scaled(1f);
+        }
+
+        foreach (var target in targets)
+        {
+            if (spreadJam && target._BlockType == 46)
+            {
+                StartCoroutine(SpreadJam(null, target, true));
+            }
+
+            ReleaseBlaster(b, candy, 4, isCandyPowerCase);
+            if (delay)
+            {
+                yield return DestroyThisCandy(target, 0, true, 0, true, false, false);
+            }
+            else
+            {
+                StartCoroutine(DestroyThisCandy(target, 0, true, 0, true, false, false));
+            }
+
+            MarkColumn(target._ColumnID);
+        }
+    }
+
+    /// <summary>A gift box counts its number down; at zero (or without one) it waits for the settled board to open.</summary>
+    private void QueueGiftBox(GameObject candy, int colour)
+    {
+        if (candy.Transform.Find("main") is { } number && number.GetComponent<TextMesh>() is { } text)
+        {
+            var left = int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n - 1 : 0;
+            text.Text = left.ToString(CultureInfo.InvariantCulture);
+            if (left > 0)
+            {
+                return;
+            }
+
+            EngineObject.Destroy(number.GameObject);
+        }
+
+        if (!generateSurprisePower.Contains(candy))
+        {
+            candy.Transform.Find("Candy_" + colour + "_Selected/gift_box_anim_stripe")?.GameObject.GetComponent<Animator>()?.SetTrigger("giftBoxShake");
+            generateSurprisePower.Add(candy);
+        }
+    }
+
+    /// <summary>A counter candy scores and counts down; at zero its element is collected.</summary>
+    private void CountDownCounterCandy(BlockManager b, GameObject candy)
+    {
+        if (candy.Transform.Find("main") is not { } number || number.GetComponent<TextMesh>() is not { } text)
+        {
+            return;
+        }
+
+        AddScore((onfireStartForScore ? 1500 : 1000) + (countonthecandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
+        var p = b._Block.Transform.Position;
+        SpawnBoardEffect("count increase", p with { Z = p.Z - 0.51f });
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.colorCountDecrease, 0, false));
+        var left = int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n - 1 : 0;
+        text.Text = left.ToString(CultureInfo.InvariantCulture);
+        if (left <= 0)
+        {
+            EngineObject.Destroy(number.GameObject);
+            case46(b, candy);
+        }
+    }
+
+    private static void SetRendered(GameObject candy, bool on)
+    {
+        if (candy.GetComponent<SpriteRenderer>() is { } look)
+        {
+            look.Enabled = on;
+        }
+    }
+}

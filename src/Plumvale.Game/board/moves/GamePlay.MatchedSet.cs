@@ -1,0 +1,112 @@
+using System.Collections;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The matched set of a refill cycle: every clearing of cells puts them here (hitting each cell's layers once),
+/// then destroys their candies one by one and records the columns to refill.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Adds the cells to the matched set and hits each once, whether or not it enters the set.</summary>
+    public void addToMatchedBlock(List<BlockManager> blockToAdd, bool checkForAdjacent, int matchFromSwiped, bool bombTap, bool isFromHammer)
+    {
+        var (fromSwap, fromSwipe, hammer) = matchFromSwiped switch
+        {
+            >= 1 => (true, true, false),
+            -1 => (false, false, false),
+            _ => (true, false, isFromHammer),
+        };
+
+        foreach (var cell in blockToAdd)
+        {
+            if (matchedBlock.Contains(cell))
+            {
+                continue;
+            }
+
+            if (EntersMatchedSet(cell))
+            {
+                matchedBlock.Add(cell);
+            }
+
+            if (!bombTap)
+            {
+                DowngradeBlockEnergy(cell, checkForAdjacent, fromSwap, fromSwipe, null, null, hammer);
+            }
+        }
+    }
+
+    /// <summary>Covered and fixed cells are hit but keep their candy; so do locked cells and honey jars.</summary>
+    private static bool EntersMatchedSet(BlockManager cell)
+    {
+        if (cell._BlockType is >= 6 and <= 17 or >= 24 and <= 35 or >= 39 and <= 41 or >= 52 and <= 57)
+        {
+            return false;
+        }
+
+        if (!cell._Candy)
+        {
+            return true;
+        }
+
+        var lockedCover = cell._BlockType is >= 91 and <= 93 && cell._BlockOuterSprite?.GameObject.Tag == "1";
+        return !lockedCover && cell._Candy!.Tag != "13";
+    }
+
+    /// <summary>Destroys the candies of the matched set, including cells added while it runs.</summary>
+    public IEnumerator UpdateMatchBlocks(int specialCase, bool delay, int mode, int isCandyPowerCase, bool SpreadJamchangedSprite, bool delayForDestroy, bool RainbowAnim)
+    {
+        if (matchedBlock.Count > 0)
+        {
+            haveMatch = true;
+            var dissolving = matchedBlock.Exists(c => c._Candy && c._Candy!.Tag != "29" && !IsCollectedColour(ColourOf(c._Candy)));
+            if (!ping)
+            {
+                ping = true;
+                if (dissolving)
+                {
+                    StartCoroutine(PlayClip(GamePlaySounds.instance?.MatchClip, 0, false));
+                }
+            }
+        }
+
+        for (var i = 0; i < matchedBlock.Count; i++)
+        {
+            var cell = matchedBlock[i];
+            if (!cell._Candy)
+            {
+                continue;
+            }
+
+            if (delay)
+            {
+                if (mode != 1)
+                {
+                    yield return null;
+                }
+                else if (SpreadJamchangedSprite)
+                {
+                    StartCoroutine(SpreadJam(null, cell, false));
+                }
+            }
+
+            if (delayForDestroy)
+            {
+                yield return DestroyThisCandy(cell, specialCase, false, isCandyPowerCase, true, RainbowAnim, false);
+            }
+            else
+            {
+                countflag++;
+                if (countflag % 4 == 0)
+                {
+                    yield return null;
+                }
+
+                StartCoroutine(DestroyThisCandy(cell, specialCase, false, isCandyPowerCase, false, RainbowAnim, false));
+            }
+
+            MarkColumn(cell._ColumnID);
+        }
+    }
+}

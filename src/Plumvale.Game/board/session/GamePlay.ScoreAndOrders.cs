@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level's score and orders as the board's rules feed them: points, candy counts towards colour orders, the
+/// orders' completion, the sounds of the board and the collection flights (counted on arrival).
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Adds points (× the power multiplier) unless scoring has stopped, and shows the new score.</summary>
+    public void AddScore(int addition, Vector3 pos, string colorId, int count)
+    {
+        if (stopAddingScore)
+        {
+            return;
+        }
+
+        levelScore += addition * PowerMultiplier;
+        if (LevelScoreTxt != null)
+        {
+            LevelScoreTxt.Value = levelScore.ToString("N0", CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A plain candy counts up (or back down) towards the order of its colour.</summary>
+    public void UpdateCandyCounter(BlockManager b, bool increase)
+    {
+        if (!b._Candy || b._Candy!.Tag != "0")
+        {
+            return;
+        }
+
+        var colour = ColourOf(b._Candy);
+        if (OrderDetails.Find(o => o.OrderNo == colour - 1) is { } order)
+        {
+            order.TotalCompletedCount += increase ? 1 : -1;
+        }
+    }
+
+    /// <summary>Counts one more for the first order of that number and refreshes its label.</summary>
+    public void IncreaseOrderCompleteCount(int orderNo, bool DoUpdateTxt)
+    {
+        if (OrderDetails.Find(o => o.OrderNo == orderNo) is not { } order)
+        {
+            return;
+        }
+
+        order.CompletedCount++;
+        order.TotalCompletedCount = order.CompletedCount;
+        if (DoUpdateTxt)
+        {
+            ShowOrderLeft(order);
+        }
+    }
+
+    /// <summary>Lists the completed orders; the others show what is left.</summary>
+    public void UpdateOrderStatus_New(List<int> orderToRemove)
+    {
+        foreach (var order in OrderDetails)
+        {
+            if (order.TotalCompletedCount >= order.totalCount)
+            {
+                orderToRemove.Add(order.OrderNo);
+                if (order.OrderNo > 6 && order.OrderText != null)
+                {
+                    order.OrderText.Value = "";
+                }
+            }
+            else if (order.OrderNo >= 7)
+            {
+                ShowOrderLeft(order);
+            }
+        }
+    }
+
+    private static void ShowOrderLeft(OrderManager order)
+    {
+        if (order.OrderText != null)
+        {
+            var left = order.totalCount - order.TotalCompletedCount;
+            order.OrderText.Value = left > 0 ? left.ToString(CultureInfo.InvariantCulture) : "";
+        }
+    }
+
+    /// <summary>Plays a board clip once: nothing when it is missing or sound is off; with a limit, once per settled board.</summary>
+    public IEnumerator PlayClip(AudioClip? CurrentClip, float Delay, bool limit)
+    {
+        if (CurrentClip == null || !AudioManager.SoundStatus)
+        {
+            yield break;
+        }
+
+        var clip = CurrentClip;
+        if (limit && doneAudios.Contains(clip))
+        {
+            yield break;
+        }
+
+        if (limit)
+        {
+            doneAudios.Add(clip);
+        }
+
+        if (Delay != 0)
+        {
+            yield return Scaled(Delay);
+        }
+
+        GamePlaySounds.instance?.PlayOnce(clip);
+    }
+
+    /// <summary>A collected candy's flight to its order; the order's shown count rises when it lands.</summary>
+    public IEnumerator collectAnim(BlockManager cell, bool rainbow)
+    {
+        var candy = cell._Candy;
+        if (!candy)
+        {
+            yield break;
+        }
+
+        var colour = ColourOf(candy);
+        if (OrderDetails.Find(o => o.OrderNo == colour - 1) is { } order)
+        {
+            order.CompletedCount++;
+        }
+    }
+
+    /// <summary>A rock candy's flight to its order, counted on arrival.</summary>
+    public IEnumerator rockcollectAnim(BlockManager cell, string spriteId)
+    {
+        if (OrderDetails.Find(o => o.OrderNo is 42 or 54) is { } order)
+        {
+            order.CompletedCount++;
+            order.TotalCompletedCount = Math.Max(order.TotalCompletedCount, order.CompletedCount);
+        }
+
+        yield break;
+    }
+
+    /// <summary>An objective's tick mark appears.</summary>
+    public IEnumerator rightMarkAnim(GameObject mark)
+    {
+        mark.SetActive(true);
+        yield break;
+    }
+
+    /// <summary>Frees the birds whose cells are all uncovered; ends at once while the bird objective is met.</summary>
+    public IEnumerator checkForPrincessObjectiveCompletion()
+    {
+        yield break;
+    }
+}

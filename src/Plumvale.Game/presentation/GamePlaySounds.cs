@@ -1,0 +1,46 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>The level's sound clips, held by the level screen; the board's rules play them through <see cref="GamePlay.PlayClip"/>.</summary>
+public partial class GamePlaySounds : Behaviour
+{
+    private static readonly HostLocal<GamePlaySounds> Live = new();
+
+    public AudioClip? MatchClip;
+    public AudioClip? MatchClipFiveRemain;
+    public AudioClip? StripeBlastClip5;
+    public AudioClip? WrapBlastClip;
+    public AudioClip? bombplusbomb3Clip;
+    public AudioClip? bombplusbomb5Clip;
+    public AudioClip? TwoStarDrag;
+    public AudioClip? StarNormalDrag;
+    public AudioClip? WhooshTwoStarDrag;
+    public AudioClip? DoubleBlast;
+    public AudioClip? RainbowTrailEffect;
+    public AudioClip? RainbowPowerCombSound;
+    public AudioClip? SurprisePowerBoxOpen;
+    public AudioClip? colorCountDecrease;
+    public AudioClip? ShuffleClip;
+    public AudioClip? deliciousSound;
+    public AudioClip? yummySound;
+    public AudioClip? sweetSound;
+    public AudioClip? textSplashSound;
+    public AudioClip? gumMineBlast;
+    public AudioClip? powerChargerBlastSound;
+    public AudioClip? honeyCombBlastSound;
+
+    private AudioSource? source;
+
+    /// <summary>The live level's sound holder, or null.</summary>
+    public static GamePlaySounds? instance => Live.Value ? Live.Value : null;
+
+    /// <summary>Plays a clip once over whatever else is playing.</summary>
+    public void PlayOnce(AudioClip clip)
+    {
+        source ??= GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        source.PlayOneShot(clip);
+    }
+
+    protected override void Awake() => Live.Value = this;
+}
