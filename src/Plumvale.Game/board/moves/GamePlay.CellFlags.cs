@@ -1,0 +1,84 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// The flags the falls compute for each cell as they reach it: a stick under the cell, a teleport entrance, a
+/// bird cell, a cell of the current screen's goal path; and the tag sets that stop a candy or let it fall.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Candies that never fall in the column fall.</summary>
+    internal static readonly HashSet<int> NonFallingTags = [15, 18, 21, 23, 26, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58];
+
+    /// <summary>Candies that stop the fall of the candies above them (a tag-26 object neither falls nor stops it).</summary>
+    internal static readonly HashSet<int> SolidTags = [15, 18, 21, 23, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58];
+
+    /// <summary>A stick lies between the cell and the one below it.</summary>
+    public bool HasStickBelow(BlockManager cell)
+    {
+        if (!isStickUsed)
+        {
+            return false;
+        }
+
+        foreach (var stick in groupOfStick)
+        {
+            if (stick._Direction != 0)
+            {
+                continue;
+            }
+
+            var first = stick._FirstBlock;
+            var second = stick._SecondBlock;
+            var upper = first._Block.Transform.Position.Y >= second._Block.Transform.Position.Y ? first : second;
+            if (ReferenceEquals(upper, cell))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The cell is the entrance of a teleport pair (even position of its chain).</summary>
+    public bool IsTeleportEntrance(BlockManager cell)
+    {
+        foreach (var chain in teleportObjectsList)
+        {
+            for (var i = 0; i < chain.Count; i += 2)
+            {
+                if (ReferenceEquals(chain[i], cell))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The cell belongs to a bird shape (the fill list when the level fills birds).</summary>
+    public bool IsBirdCell(BlockManager cell)
+    {
+        foreach (var shape in fillPrincess ? princessBlocksList : princessBlocks)
+        {
+            if (shape.Contains(cell))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The cell lies on the goal path of the screen in play.</summary>
+    public bool IsGoalPathCell(BlockManager cell)
+    {
+        var screen = CurrentScreen();
+        return NewGoalPathBlockList.Count >= screen && screen >= 1 && NewGoalPathBlockList[screen - 1].Contains(cell);
+    }
+
+    /// <summary>The screen in play, from 1.</summary>
+    internal static int CurrentScreen() => GamePlayUI.instance?.CurrentBoard ?? 1;
+
+    internal static bool QuestMode => LevelReader.instance is { CheckQuestMode: true };
+}

@@ -1,0 +1,279 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The fall of one column in a single pass: candies drop into the lowest empty cell they can reach, new candies
+/// enter above the column, and cells nothing above can reach go to the side fill. The cells change at once; only
+/// the candies' movement takes time.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Local units per second of every fall and slide (1.3 × 10).</summary>
+    public const float FallSpeed = 13f;
+
+    /// <summary>Settles a board column (0 … <see cref="TotalColumnCount"/> − 1) or a teleport path (100 + its index).</summary>
+    public void UpdateThisColumn(int ColumnID)
+    {
+        var teleportIndex = ColumnID >= TotalColumnCount ? ColumnID - TeleportColumnBase : -1;
+        var column = ColumnCells(ColumnID, teleportIndex);
+        if (column == null)
+        {
+            return;
+        }
+
+        var queue = new List<BlockManager>();
+        var deadEnds = new List<BlockManager>();
+        for (var i = column.Count - 1; i >= 0; i--)
+        {
+            var cell = column[i];
+            var stickBelow = HasStickBelow(cell) || (teleportIndex < 0 && IsTeleportEntrance(cell));
+            var bird = teleportIndex < 0 && IsBirdCell(cell) && cell._RowID < Boarding;
+            var goal = !stickBelow && IsGoalPathCell(cell);
+            var tag = TagOf(cell);
+            var type = cell._BlockType;
+
+            if (IsCandyCell(cell) && cell._Candy && !NonFallingTags.Contains(tag) && !stickBelow && !bird && !goal && queue.Count > 0)
+            {
+                var target = queue[0];
+                FallInColumn(cell, target, teleportIndex, column, i);
+                AddOnce(affectedBlock, target);
+                queue.RemoveAt(0);
+                queue.Add(cell);
+                continue;
+            }
+
+            if (cell._Candy || type is 1 or 2 or >= 21 and <= 38)
+            {
+                var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || SolidTags.Contains(tag);
+                if (!solid)
+                {
+                    continue;
+                }
+
+                var keepQueue = !cell._Candy
+                    ? (bird || goal) && !stickBelow
+                    : !stickBelow && (bird || goal || tag is 45 or 47);
+                if (!keepQueue)
+                {
+                    Flush(queue, deadEnds);
+                }
+
+                continue;
+            }
+
+            if (goal || bird || type == 0)
+            {
+                continue;
+            }
+
+            if (type >= 48)
+            {
+                Flush(queue, deadEnds);
+                continue;
+            }
+
+            if (stickBelow)
+            {
+                Flush(queue, deadEnds);
+                if (!IsGoalPathCell(cell))
+                {
+                    queue.Add(cell);
+                }
+
+                continue;
+            }
+
+            queue.Add(cell);
+        }
+
+        if (queue.Count > 0)
+        {
+            AddNewCandy(queue, teleportIndex);
+        }
+
+        foreach (var dead in deadEnds)
+        {
+            if (IsCandyCell(dead))
+            {
+                ListSideFillCandidates(dead, Departure, EmptyBlockTopStack);
+            }
+        }
+    }
+
+    /// <summary>The cells of a board column in the rows in play, or of a teleport path; null for no such column.</summary>
+    private List<BlockManager>? ColumnCells(int ColumnID, int teleportIndex)
+    {
+        if (teleportIndex >= 0)
+        {
+            return teleportIndex < teleportColumns.Count ? teleportColumns[teleportIndex] : null;
+        }
+
+        var cells = new List<BlockManager>(Boarding - Departure);
+        for (var r = Departure; r < Boarding; r++)
+        {
+            if (CellAt(r, ColumnID) is { } cell)
+            {
+                cells.Add(cell);
+            }
+        }
+
+        return cells;
+    }
+
+    private static void Flush(List<BlockManager> queue, List<BlockManager> deadEnds)
+    {
+        deadEnds.AddRange(queue);
+        queue.Clear();
+    }
+
+    /// <summary>A dead end and the candy cells beside it in its row and the rows above, for the side fill to inspect.</summary>
+    private void ListSideFillCandidates(BlockManager dead, int topRow, List<BlockManager> into)
+    {
+        AddOnce(into, dead);
+        var c = dead._ColumnID;
+        for (var r = dead._RowID; r >= topRow; r--)
+        {
+            for (var d = 1; d <= TotalColumnCount / 2; d++)
+            {
+                if (c - d >= 0 && CellAt(r, c - d) is { } left && IsCandyCell(left))
+                {
+                    AddOnce(into, left);
+                }
+
+                if (c + d < TotalColumnCount && CellAt(r, c + d) is { } right && IsCandyCell(right))
+                {
+                    AddOnce(into, right);
+                }
+            }
+        }
+    }
+
+    /// <summary>Moves a candy within the column; on a teleport path through the exits it crosses.</summary>
+    private void FallInColumn(BlockManager from, BlockManager to, int teleportIndex, List<BlockManager> column, int fromIndex)
+    {
+        var crossed = teleportIndex >= 0 ? CrossedExits(teleportIndex, column, fromIndex + 1, column.IndexOf(to)) : null;
+        if (crossed is { Count: > 0 })
+        {
+            MoveCandyToPositionThroughTeleport(from, to, teleportIndex, crossed, BlockMoveTime);
+        }
+        else
+        {
+            MoveCandyToPosition(from, to, BlockMoveTime);
+        }
+    }
+
+    /// <summary>The exits of a teleport chain among the path's cells <paramref name="first"/> to <paramref name="last"/>, in fall order.</summary>
+    private List<BlockManager> CrossedExits(int teleportIndex, List<BlockManager> path, int first, int last)
+    {
+        var exits = new List<BlockManager>();
+        if (teleportIndex >= teleportObjectsList.Count)
+        {
+            return exits;
+        }
+
+        var chain = teleportObjectsList[teleportIndex];
+        for (var i = Math.Max(first, 0); i <= last && i < path.Count; i++)
+        {
+            var at = chain.IndexOf(path[i]);
+            if (at >= 0 && at % 2 == 1)
+            {
+                exits.Add(path[i]);
+            }
+        }
+
+        return exits;
+    }
+
+    /// <summary>Moves the candy of <paramref name="CurrentBlock"/> into <paramref name="EmptyBlock"/>.</summary>
+    public void MoveCandyToPosition(BlockManager CurrentBlock, BlockManager EmptyBlock, float time)
+    {
+        MoveObjectToPosition(CurrentBlock._Candy, EmptyBlock, time, 0, true);
+        EmptyBlock._Candy = CurrentBlock._Candy;
+        CurrentBlock._Candy = null;
+        MarkEmptied(CurrentBlock);
+    }
+
+    /// <summary>New candies for the empty cells of one column (lowest first), stacked one pitch apart above its top one.</summary>
+    public void AddNewCandy(List<BlockManager> EmptyBlocks, int teleportListIndex)
+    {
+        if (QuestMode || EmptyBlocks.Count == 0)
+        {
+            return;
+        }
+
+        var top = EmptyBlocks[^1];
+        var origin = top._Block.Transform.Position;
+        var y = origin.Y;
+        foreach (var cell in EmptyBlocks)
+        {
+            if (cell._Candy || IsGoalPathCell(cell) || (!fillPrincess && IsBirdCell(cell)))
+            {
+                continue;
+            }
+
+            y += ObjectBaseScale;
+            var candy = GetNewCandy(null);
+            if (candy == null)
+            {
+                continue;
+            }
+
+            candy.Transform.Position = new Vector3(origin.X, y, 0f);
+            var crosses = teleportListIndex >= 0 && teleportListIndex < teleportColumns.Count
+                && teleportColumns[teleportListIndex].Count > 0 && cell._ColumnID != teleportColumns[teleportListIndex][0]._ColumnID;
+            AddCandyToPosition(candy, cell._RowID, cell._ColumnID, true, BlockMoveTime, crosses ? teleportListIndex : -1, crosses ? top : null);
+            AddOnce(affectedBlock, cell);
+            MarkFilled(cell);
+        }
+    }
+
+    /// <summary>Sends a candy to a cell; a new candy from above then gets its kind.</summary>
+    public void AddCandyToPosition(GameObject Candy, int RowId, int ColumnId, bool cameFromTop, float time, int teleportListIndex, BlockManager? OriginalTopBlock)
+    {
+        delay = 0;
+        currColumnId = ColumnId;
+        BlockMoveTime = 0.4f;
+        var target = CellAt(RowId, ColumnId);
+        if (target == null)
+        {
+            return;
+        }
+
+        if (teleportListIndex >= 0 && OriginalTopBlock != null && teleportListIndex < teleportColumns.Count)
+        {
+            var path = teleportColumns[teleportListIndex];
+            var crossed = CrossedExits(teleportListIndex, path, 1, path.IndexOf(target));
+            if (crossed.Count > 0)
+            {
+                AddCandyToPositionThroughTeleport(Candy, target, teleportListIndex, crossed, time);
+                if (cameFromTop)
+                {
+                    FromTopCandySelection(Candy, RowId, ColumnId, teleportListIndex);
+                }
+
+                return;
+            }
+        }
+
+        MoveObjectToPosition(Candy, target, time, delay, true);
+        if (!target._Candy)
+        {
+            target._Candy = Candy;
+        }
+
+        AddOnce(affectedBlock, target);
+        if (cameFromTop)
+        {
+            FromTopCandySelection(Candy, RowId, ColumnId, -1);
+        }
+    }
+
+    /// <summary>Starts a candy's linear fall to a local position at the board's fall speed, replacing a fall under way.</summary>
+    internal static void StartFall(GameObject candy, Vector3 localTarget)
+    {
+        TweenTable.StopByName(candy, "temp");
+        candy.Transform.TweenLocalMove(localTarget, FallSpeed).SetSpeedBased().SetEase(Ease.Linear).SetName("temp");
+    }
+}

@@ -1,0 +1,279 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The refill driver: after a clearing it unlinks broken sticks, lets goal-path objects move, pauses when candies
+/// will fall, frees trapped ingredients, falls every teleport path and column, and hands over to the settled-board
+/// pass and the side fill.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>First column index of the teleport fall paths in <see cref="UpdateThisColumn"/>.</summary>
+    public const int TeleportColumnBase = 100;
+
+    /// <summary>Refills the disturbed columns, then runs the settled board and the side fill.</summary>
+    public IEnumerator CheckAllAffectedColumns(bool finishMove)
+    {
+        UnlinkBrokenSticks();
+        var objective = GamePlayUI.instance?.thisLevelObjective ?? ObjectiveMode.Regular;
+        if (objective == ObjectiveMode.Gumball)
+        {
+            yield return StartCoroutine("AfterMovesCompleteForStrawberry");
+        }
+        else if (objective == ObjectiveMode.Cat)
+        {
+            yield return StartCoroutine("AfterMovesCompleteForGoal");
+        }
+
+        var delayed = false;
+        if (affectedColumns.Count > 0)
+        {
+            foreach (var column in affectedColumns)
+            {
+                if (ColumnHaveUpdate(column))
+                {
+                    columnWithUpdate.Add(column);
+                }
+            }
+
+            foreach (var column in affectedColumns)
+            {
+                if (haveMatch || ColumnHaveUpdate(column))
+                {
+                    delayed = true;
+                    yield return Scaled(0.25f);
+                    break;
+                }
+            }
+
+            foreach (var trap in FruitTrapList.ToArray())
+            {
+                var above = trap._UpAdjacentBlock;
+                if (above == null || !IsCandyCell(above) || TagOf(above) != 16)
+                {
+                    continue;
+                }
+
+                if (SlideTarget(above._RightDownAdjacentBlock) is { } right)
+                {
+                    yield return moveBlocked(above, right);
+                }
+                else if (SlideTarget(above._LeftDownAdjacentBlock) is { } left)
+                {
+                    yield return moveBlocked(above, left);
+                }
+            }
+
+            if (IsRabbitLevel == 0 && objective == ObjectiveMode.Rabbit)
+            {
+                IsRabbitLevel = 1;
+                for (var c = 0; c <= TotalColumnCount - CurrentAddedSpaceColumn - 1; c++)
+                {
+                    CheckHard_SoftSpace(c);
+                }
+            }
+
+            for (var i = 0; i < teleportColumns.Count; i++)
+            {
+                UpdateThisColumn(TeleportColumnBase + i);
+            }
+
+            for (var c = 0; c < TotalColumnCount; c++)
+            {
+                UpdateThisColumn(c);
+            }
+        }
+
+        affectedColumns.Clear();
+        if (delayed)
+        {
+            yield return Scaled(BlockMoveTime * (QuestMode ? 0.5f : 2f));
+        }
+
+        if (affectedBlock.Count > 0)
+        {
+            yield return CheckMatchingAutoUpdatedBlocks(false);
+        }
+
+        if (affectedBlock.Count == 0)
+        {
+            yield return checkForSideFill(finishMove);
+        }
+    }
+
+    /// <summary>An ingredient slides only into a plain empty cell the same move matched.</summary>
+    private BlockManager? SlideTarget(BlockManager? cell) =>
+        cell != null && matchedBlock.Contains(cell) && cell._BlockType == 47 && !cell._Candy ? cell : null;
+
+    /// <summary>Clears the side flags of the sticks the move broke and forgets them.</summary>
+    private void UnlinkBrokenSticks()
+    {
+        foreach (var stick in afterRemoveGroupOfStick)
+        {
+            UnlinkStick(stick);
+            groupOfStick.Remove(stick);
+        }
+
+        afterRemoveGroupOfStick.Clear();
+    }
+
+    /// <summary>Clears the side flags a stick set on its two cells.</summary>
+    public static void UnlinkStick(StickManager stick)
+    {
+        var first = stick._FirstBlock;
+        var second = stick._SecondBlock;
+        var (row1, col1) = StickManager.RowAndColumn(first);
+        var (row2, col2) = StickManager.RowAndColumn(second);
+        if (row1 == row2)
+        {
+            if (col1 < col2)
+            {
+                first._RightStick = false;
+                second._LeftStick = false;
+            }
+            else
+            {
+                first._LeftStick = false;
+                second._RightStick = false;
+            }
+        }
+        else if (col1 == col2)
+        {
+            if (row1 > row2)
+            {
+                first._TopStick = false;
+                second._BottomStick = false;
+            }
+            else
+            {
+                first._BottomStick = false;
+                second._TopStick = false;
+            }
+        }
+    }
+
+    /// <summary>Whether the column fall would move a candy in this column, or its top cell needs one.</summary>
+    public bool ColumnHaveUpdate(int ColumnID)
+    {
+        var top = CellAt(0, ColumnID);
+        if (top == null)
+        {
+            return false;
+        }
+
+        if (!top._Candy && top._BlockType > 52)
+        {
+            return true;
+        }
+
+        var quest = QuestMode;
+        var empty = new Queue<int>();
+        var moved = false;
+        for (var r = Math.Min(Boarding, _BlockList.Count) - 1; r >= 0; r--)
+        {
+            var cell = CellAt(r, ColumnID);
+            if (cell == null)
+            {
+                continue;
+            }
+
+            var stickBelow = HasStickBelow(cell);
+            var bird = IsBirdCell(cell) && r < Boarding;
+            var goal = !stickBelow && IsGoalPathCell(cell);
+            var type = cell._BlockType;
+            var tag = TagOf(cell);
+            if (cell._Candy || type is 1 or 2 or >= 21 and <= 38)
+            {
+                var fallingType = type is >= 42 and <= 51 or >= 91 and <= 93;
+                var falls = fallingType && !stickBelow && !bird && !goal && empty.Count > 0 && (quest
+                    ? tag is not (32 or 8 or 23 or 15 or 36 or 26 or 21 or 18 or 45 or 47)
+                    : tag is not (32 or 23 or 15 or 36 or 40 or 46 or 26 or 21 or 18 or 45 or 47 or 48 or 51 or 52 or 53 or 55 or 57 or 58));
+                if (falls)
+                {
+                    empty.Dequeue();
+                    empty.Enqueue(r);
+                    moved = true;
+                }
+                else if (type is >= 1 and <= 41 or >= 91 and <= 93 || stickBelow
+                    || tag is 32 or 23 or 15 or 36 or 40 or 46 or 30 or 21 or 18 or 45 or 47 or 48 or 51 or 52 or 53 or 55 or 57 or 58
+                    || (quest && tag == 8))
+                {
+                    if (!((bird || goal) && !stickBelow))
+                    {
+                        empty.Clear();
+                    }
+                }
+            }
+            else if (type != 0 && !bird && !goal)
+            {
+                if (stickBelow)
+                {
+                    empty.Clear();
+                }
+
+                empty.Enqueue(r);
+            }
+        }
+
+        return moved;
+    }
+
+    /// <summary>Adds the column's ingredient traps: the top of a gap that runs to the bottom, and pinched hard spaces.</summary>
+    public void CheckHard_SoftSpace(int ColumnID)
+    {
+        for (var r = Departure + 1; r < Boarding; r++)
+        {
+            var cell = CellAt(r, ColumnID);
+            if (cell == null)
+            {
+                continue;
+            }
+
+            if (cell._BlockType == 0)
+            {
+                var gapToBottom = true;
+                for (var below = r + 1; below < Boarding && gapToBottom; below++)
+                {
+                    gapToBottom = CellAt(below, ColumnID)?._BlockType == 0;
+                }
+
+                if (gapToBottom)
+                {
+                    AddOnce(FruitTrapList, cell);
+                    return;
+                }
+            }
+
+            if (cell._BlockType == 1)
+            {
+                var leftOk = ColumnID == 0 || (cell._LeftUpperAdjacentBlock?._BlockType ?? 0) >= 2;
+                var rightOk = ColumnID == TotalColumnCount - 1 || (cell._RightUpperAdjacentBlock?._BlockType ?? 0) >= 2;
+                if (leftOk && rightOk)
+                {
+                    AddOnce(FruitTrapList, cell);
+                }
+            }
+        }
+    }
+
+    /// <summary>Slides a trapped ingredient down a diagonal into a matched empty cell.</summary>
+    public IEnumerator moveBlocked(BlockManager b, BlockManager moveToThis)
+    {
+        if (b._Candy is { } candy)
+        {
+            var target = moveToThis._Block.Transform.LocalPosition;
+            var local = candy.Transform.Parent != null && moveToThis._Block.Transform.Parent != null
+                ? target
+                : moveToThis._Block.Transform.Position;
+            StartFall(candy, new Vector3(local.X, local.Y, candy.Transform.LocalPosition.Z));
+        }
+
+        moveToThis._Candy = b._Candy;
+        b._Candy = null;
+        AddOnce(matchedBlock, b);
+        matchedBlock.Remove(moveToThis);
+        yield return Scaled(0);
+    }
+}

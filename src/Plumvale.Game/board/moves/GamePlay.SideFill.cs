@@ -1,0 +1,320 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The side fill: cells that nothing can reach from above take a candy from up-left or up-right; the column it
+/// left settles and refills, and the slid candy may go on sliding down-left or down-right.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Candies that never slide sideways.</summary>
+    internal static readonly HashSet<int> SideFillExcludedTags = [15, 18, 21, 23, 26, 27, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58];
+
+    /// <summary>The column settling leaves out tag 23: such a candy falls there.</summary>
+    private static readonly HashSet<int> ArrangeNonFallingTags = [.. NonFallingTags.Where(t => t != 23)];
+
+    private static readonly HashSet<int> ArrangeSolidTags = [.. SolidTags.Where(t => t != 23)];
+
+    /// <summary>Fills the cells of <see cref="EmptyBlockTopStack"/> diagonally, pass after pass, then runs the settled board.</summary>
+    public IEnumerator checkForSideFill(bool finishMove)
+    {
+        delaycheckForSideFill = Scaled(BlockMoveTime / 3f);
+        if (QuestMode)
+        {
+            candyFillPriority.Clear();
+        }
+
+        // Only the cells a pass took are removed afterwards: a refill running beside this one may list more.
+        var processed = new HashSet<BlockManager>();
+        while (true)
+        {
+            foreach (var empty in EmptyBlockTopStack.ToArray())
+            {
+                processed.Add(empty);
+                var turnCount = 0;
+                while (!empty._Candy)
+                {
+                    var (primary, secondary) = ChooseSideSources(empty, ref turnCount);
+                    var source = SideSourceQualifies(empty, primary) ? primary : SideSourceQualifies(empty, secondary) ? secondary : null;
+                    if (source == null)
+                    {
+                        break;
+                    }
+
+                    AddCandyToPosition(source._Candy!, empty._RowID, empty._ColumnID, false, BlockMoveTime / 3f, -1, null);
+                    source._Candy = null;
+                    MarkEmptied(source);
+                    StartCoroutine(ArrangeThisColumn(source, true, false));
+                    yield return delaycheckForSideFill;
+                    StartCoroutine(ArrangeThisColumn(empty, true, true));
+                }
+            }
+
+            if (EmptyBlockTopStackTemp.Count == 0)
+            {
+                break;
+            }
+
+            EmptyBlockTopStack.RemoveAll(processed.Contains);
+            processed.Clear();
+            foreach (var next in EmptyBlockTopStackTemp)
+            {
+                AddOnce(EmptyBlockTopStack, next);
+            }
+
+            EmptyBlockTopStackTemp.Clear();
+        }
+
+        EmptyBlockTopStack.RemoveAll(processed.Contains);
+        if (checkColumns)
+        {
+            checkColumns = false;
+            for (var c = 0; c < TotalColumnCount; c++)
+            {
+                affectedColumns.Add(c);
+            }
+        }
+
+        yield return CheckMatchingAutoUpdatedBlocks(finishMove);
+    }
+
+    /// <summary>Priority candies slide first (the smaller tag when both sides hold one); otherwise the sides take turns.</summary>
+    private (BlockManager? Primary, BlockManager? Secondary) ChooseSideSources(BlockManager empty, ref int turnCount)
+    {
+        var left = empty._LeftUpperAdjacentBlock;
+        var right = empty._RightUpperAdjacentBlock;
+        var rightPriority = PriorityTag(right);
+        var leftPriority = PriorityTag(left);
+        if (rightPriority >= 0)
+        {
+            return leftPriority >= 0 && left!._Block && leftPriority < rightPriority ? (left, right) : (right, left);
+        }
+
+        if (leftPriority >= 0)
+        {
+            return (left, right);
+        }
+
+        var even = turnCount % 2 == 0;
+        turnCount++;
+        return even ? (left, right) : (right, left);
+    }
+
+    private int PriorityTag(BlockManager? cell)
+    {
+        if (!IsCandyCell(cell) || !cell!._Candy)
+        {
+            return -1;
+        }
+
+        var tag = TagOf(cell);
+        return candyFillPriority.Contains(tag) ? tag : -1;
+    }
+
+    private bool SideSourceQualifies(BlockManager empty, BlockManager? source)
+    {
+        if (source == null || !source._Candy || !IsCandyCell(source))
+        {
+            return false;
+        }
+
+        var tag = TagOf(source);
+        if (SideFillExcludedTags.Contains(tag) || (QuestMode && tag == 8))
+        {
+            return false;
+        }
+
+        var blocked = (isStickUsed && checkForStickBlock(empty, source)) || IsGoalPathCell(source);
+        return !blocked && !IsGoalPathCell(empty) && (fillPrincess || !IsBirdCell(empty));
+    }
+
+    /// <summary>Settles the column of <paramref name="CurrentColumnBlock"/> (and its teleport path) after a slide.</summary>
+    public IEnumerator ArrangeThisColumn(BlockManager CurrentColumnBlock, bool doFillEmptyBlocks, bool doCheckNextEmpty)
+    {
+        var screen = CurrentScreen();
+        var firstRow = (screen * 9) - 9;
+        var lastRow = TotalRowCount + (screen * 9) - 10;
+        var lists = new List<(List<BlockManager> Cells, int Teleport)>();
+        var teleport = teleportColumns.FindIndex(p => p.Contains(CurrentColumnBlock));
+        if (teleport >= 0)
+        {
+            lists.Add((teleportColumns[teleport], teleport));
+        }
+
+        var column = new List<BlockManager>();
+        for (var r = firstRow; r <= lastRow; r++)
+        {
+            if (CellAt(r, CurrentColumnBlock._ColumnID) is { } cell)
+            {
+                column.Add(cell);
+            }
+        }
+
+        lists.Add((column, -1));
+        foreach (var (cells, teleportIndex) in lists)
+        {
+            var (queue, fell, lastExamined) = SettleList(cells, teleportIndex, lastRow + 1);
+            if (doFillEmptyBlocks)
+            {
+                foreach (var cell in queue)
+                {
+                    AddNewCandySideFill(cell);
+                }
+            }
+
+            if (!doCheckNextEmpty || fell || !CurrentColumnBlock._Candy)
+            {
+                continue;
+            }
+
+            foreach (var next in new[] { CurrentColumnBlock._LeftDownAdjacentBlock, CurrentColumnBlock._RightDownAdjacentBlock })
+            {
+                if (next == null || next._Candy || !IsCandyCell(next) || (isStickUsed && checkForStickBlock(next, CurrentColumnBlock)) || IsGoalPathCell(next))
+                {
+                    continue;
+                }
+
+                if ((lastExamined != null && IsGoalPathCell(lastExamined)) || (!fillPrincess && IsBirdCell(next)))
+                {
+                    break;
+                }
+
+                AddCandyToPosition(CurrentColumnBlock._Candy!, next._RowID, next._ColumnID, false, BlockMoveTime / 3f, -1, null);
+                CurrentColumnBlock._Candy = null;
+                MarkEmptied(CurrentColumnBlock);
+                StartCoroutine(ArrangeThisColumn(CurrentColumnBlock, true, false));
+                yield return delaycheckForSideFill;
+                StartCoroutine(ArrangeThisColumn(next, true, true));
+                break;
+            }
+        }
+    }
+
+    /// <summary>One settling scan, lowest cell first; returns the cells still waiting for a candy.</summary>
+    private (List<BlockManager> Queue, bool Fell, BlockManager? LastExamined) SettleList(List<BlockManager> cells, int teleportIndex, int rowLimit)
+    {
+        var queue = new List<BlockManager>();
+        var deadEnds = new List<BlockManager>();
+        var fell = false;
+        BlockManager? last = null;
+        for (var i = cells.Count - 1; i >= 0; i--)
+        {
+            var cell = cells[i];
+            last = cell;
+            var stickBelow = HasStickBelow(cell) || (teleportIndex < 0 && IsTeleportEntrance(cell));
+            var bird = IsBirdCell(cell) && cell._RowID < rowLimit;
+            var goal = !stickBelow && IsGoalPathCell(cell) && cell._RowID < rowLimit;
+            var tag = TagOf(cell);
+            var type = cell._BlockType;
+            if (IsCandyCell(cell) && cell._Candy && !ArrangeNonFallingTags.Contains(tag) && !stickBelow && !bird && !goal && queue.Count > 0)
+            {
+                var target = queue[0];
+                var crossed = teleportIndex >= 0 ? CrossedExits(teleportIndex, cells, i + 1, cells.IndexOf(target)) : null;
+                if (crossed is { Count: > 0 })
+                {
+                    if (DoneTeleportForThisCol.Contains(cell._Candy!))
+                    {
+                        break;
+                    }
+
+                    DoneTeleportForThisCol.Add(cell._Candy!);
+                    MoveCandyToPositionThroughTeleport(cell, target, teleportIndex, crossed, BlockMoveTime / 3f);
+                }
+                else
+                {
+                    MoveCandyToPosition(cell, target, BlockMoveTime);
+                }
+
+                fell = true;
+                queue.RemoveAt(0);
+                queue.Add(cell);
+                continue;
+            }
+
+            if (cell._Candy || type is 1 or 2 or >= 21 and <= 38)
+            {
+                var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || ArrangeSolidTags.Contains(tag);
+                if (solid && !((bird || goal) && !stickBelow))
+                {
+                    Flush(queue, deadEnds);
+                }
+
+                continue;
+            }
+
+            if (goal || bird || type == 0)
+            {
+                continue;
+            }
+
+            if (type >= 48)
+            {
+                Flush(queue, deadEnds);
+                continue;
+            }
+
+            if (stickBelow)
+            {
+                Flush(queue, deadEnds);
+                if (!IsGoalPathCell(cell))
+                {
+                    queue.Add(cell);
+                }
+
+                continue;
+            }
+
+            queue.Add(cell);
+        }
+
+        foreach (var dead in deadEnds)
+        {
+            if (IsCandyCell(dead))
+            {
+                ListSideFillCandidates(dead, 0, EmptyBlockTopStackTemp);
+            }
+        }
+
+        return (queue, fell, last);
+    }
+
+    /// <summary>A new candy for a side-filled column, entering one pitch above the screen's top cell of that column.</summary>
+    public void AddNewCandySideFill(BlockManager EmptyBlock)
+    {
+        if (QuestMode || IsGoalPathCell(EmptyBlock) || (!fillPrincess && IsBirdCell(EmptyBlock)))
+        {
+            return;
+        }
+
+        var top = CellAt((CurrentScreen() * 9) - 9, EmptyBlock._ColumnID) ?? EmptyBlock;
+        var candy = GetNewCandy(null);
+        if (candy == null)
+        {
+            return;
+        }
+
+        var p = top._Block.Transform.Position;
+        candy.Transform.Position = new Vector3(p.X, p.Y + ObjectBaseScale, 0f);
+        AddCandyToPosition(candy, EmptyBlock._RowID, EmptyBlock._ColumnID, true, BlockMoveTime, -1, null);
+    }
+
+    /// <summary>Sticks close the diagonal corner between an empty cell and its upper diagonal neighbour.</summary>
+    public bool checkForStickBlock(BlockManager emptyBlock, BlockManager fillingBlock)
+    {
+        var up = emptyBlock._UpAdjacentBlock;
+        if (ReferenceEquals(fillingBlock, emptyBlock._RightUpperAdjacentBlock))
+        {
+            var right = emptyBlock._RightAdjacentBlock;
+            return (up is { _RightStick: true } && right is { _TopStick: true })
+                || (emptyBlock._TopStick && (right is { _TopStick: true } || emptyBlock._RightStick))
+                || (emptyBlock._RightStick && up is { _RightStick: true });
+        }
+
+        var left = emptyBlock._LeftAdjacentBlock;
+        return (up is { _LeftStick: true } && left is { _TopStick: true })
+            || (emptyBlock._TopStick && (left is { _TopStick: true } || emptyBlock._LeftStick))
+            || (emptyBlock._LeftStick && up is { _LeftStick: true });
+    }
+}
