@@ -1,0 +1,249 @@
+using System.Collections;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The settled-board pass, run whenever a refill cycle's candies have come to rest: it settles the objectives,
+/// tests the level's end, fires what became ready, and either refills again or ends the move once.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Real seconds the pass waits for order flights still in the air before it evens their counts.</summary>
+    private const float OrderFlightPatience = 2f;
+
+    /// <summary>Order numbers whose shown counts rise as collection flights arrive.</summary>
+    private static readonly HashSet<int> TrackedOrders = [0, 1, 2, 3, 4, 5, 6, 56];
+
+    /// <summary>One settled-board pass; <paramref name="finishMove"/> lets a still board end the move.</summary>
+    public IEnumerator CheckMatchingAutoUpdatedBlocks(bool finishMove)
+    {
+        ResetCycle();
+        yield return SettleObjectiveFlags();
+        yield return WaitForObjectivesInFlight();
+        yield return SettleOrders();
+        if (AllObjectivesMet())
+        {
+            powercombinationFlagGameComplete = true;
+            gameComplete = true;
+        }
+
+        yield return FireReadyElements();
+
+        if (affectedColumns.Count > 0)
+        {
+            matches++;
+            yield return CheckAllAffectedColumns(finishMove);
+            yield break;
+        }
+
+        // Once the level is won a still board may start a further turn, but never one that hands input back
+        // while the bonus phase runs (the turn itself knows the bonus phase by askedOnce).
+        if ((finishMove && !finishMoveCalled) || gameComplete)
+        {
+            finishMoveCalled = true;
+            if (boardGenerateMove)
+            {
+                boardGenerateMove = false;
+                RunTopSpawnerSchedule();
+                StartCoroutine(afterMove(false, true));
+            }
+            else
+            {
+                StartCoroutine(afterMove(true, true));
+            }
+        }
+
+        affectedBlock.Clear();
+    }
+
+    /// <summary>The per-cycle state every pass starts from.</summary>
+    private void ResetCycle()
+    {
+        doneAudios.Clear();
+        delay = 0;
+        HoneyCombDelay = 0;
+        CandyCollectDelay = 0;
+        hitCount = 0;
+        delayForMixer = 0;
+        speedCount = 0.6f;
+        colorblastSoundCounter = 1;
+        powerGenerated = false;
+        ping = false;
+        shownBlackBg = false;
+        haveMatch = false;
+        splashDone = false;
+        webBlastLowDone = false;
+        webBlastHighDone = false;
+        candyJarBounceDone = false;
+        churrosBlastDone = false;
+        churrosBoxBlastDone = false;
+        cageOpenDone = false;
+        cageBreakDone = false;
+        chkforbirdBlock.Clear();
+        matchedBlock.Clear();
+        AllElementList.Clear();
+        StoneJamAllElementList.Clear();
+        downgradedBlocks.Clear();
+        downgradedBlocksList.Clear();
+        downgradedSticksList.Clear();
+        downgradedSticks.Clear();
+        GetEntireLineBlockList.Clear();
+        destroyedObject.Clear();
+        colsWithRays.Clear();
+        rowsWithRays.Clear();
+        LeftWithRays.Clear();
+        RightWithRays.Clear();
+        checkedForAdding.Clear();
+        preDowngradedBlocks.Clear();
+        columnWithUpdate.Clear();
+        completedHoneyComb.Clear();
+    }
+
+    private IEnumerator SettleObjectiveFlags()
+    {
+        if (Objective(0) && levelScore >= targetScore)
+        {
+            objectives[0] = false;
+        }
+
+        SettleCounter(1, jellyCounter, jellyTxt);
+        if (objectives.Length > 3)
+        {
+            SettleCounter(3, stoneCounter, stoneTxt);
+        }
+
+        if (objectives.Length > 5 && objectives[5])
+        {
+            if (ingCounter < 1)
+            {
+                objectives[5] = false;
+                if (ingTxt != null)
+                {
+                    ingTxt.Value = "";
+                    yield return Scaled(1.5f);
+                    StartTickMark(ingTxt);
+                }
+            }
+            else if (ingTxt != null)
+            {
+                ingTxt.Value = ingCounter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    private void SettleCounter(int flag, int counter, Plumvale.Engine.UI.Text? label)
+    {
+        if (!Objective(flag))
+        {
+            return;
+        }
+
+        if (counter < 1)
+        {
+            objectives[flag] = false;
+            if (label != null)
+            {
+                label.Value = "";
+                StartTickMark(label);
+            }
+        }
+        else if (label != null)
+        {
+            label.Value = counter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void StartTickMark(Component label)
+    {
+        if (label.Transform.Parent?.Find("img-objective/img-status") is { } mark)
+        {
+            StartCoroutine(rightMarkAnim(mark.GameObject));
+        }
+    }
+
+    private IEnumerator WaitForObjectivesInFlight()
+    {
+        var ui = GamePlayUI.instance;
+        if (ui == null)
+        {
+            yield break;
+        }
+
+        if (ui.thisLevelObjective == ObjectiveMode.Bird)
+        {
+            yield return checkForPrincessObjectiveCompletion();
+        }
+
+        if (bossNo >= 1 && ui.moveCount <= 1 && !gameComplete)
+        {
+            yield return new WaitWhile(() => reduceMoleHealthBoolFlag);
+        }
+
+        if (ui.thisLevelObjective == ObjectiveMode.Rabbit)
+        {
+            yield return new WaitWhile(() => MoldCollectFlag);
+        }
+    }
+
+    private IEnumerator SettleOrders()
+    {
+        if (!Objective(2))
+        {
+            yield break;
+        }
+
+        static bool Lags(OrderManager o) => o.TotalCompletedCount >= o.totalCount && o.CompletedCount < o.totalCount;
+        if (OrderDetails.Exists(o => TrackedOrders.Contains(o.OrderNo) && Lags(o)))
+        {
+            var giveUpAt = Time.RealtimeSinceStartup + OrderFlightPatience;
+            while (OrderDetails.Exists(Lags) && Time.RealtimeSinceStartup < giveUpAt)
+            {
+                yield return null;
+            }
+
+            foreach (var order in OrderDetails.Where(Lags))
+            {
+                var even = Math.Max(order.CompletedCount, order.TotalCompletedCount);
+                order.CompletedCount = even;
+                order.TotalCompletedCount = even;
+            }
+        }
+
+        var orderToRemove = new List<int>();
+        UpdateOrderStatus_New(orderToRemove);
+        orderToRemove.Reverse();
+        foreach (var number in orderToRemove)
+        {
+            var at = OrderDetails.FindIndex(o => o.OrderNo == number);
+            if (at >= 0)
+            {
+                OrderDetails.RemoveAt(at);
+            }
+        }
+
+        if (OrderDetails.Count == 0)
+        {
+            objectives[2] = false;
+        }
+    }
+
+    /// <summary>Score, jelly and orders met, and every further objective met or absent; the bears take no part.</summary>
+    public bool AllObjectivesMet()
+    {
+        if (Objective(0) || Objective(1) || Objective(2))
+        {
+            return false;
+        }
+
+        foreach (var flag in new[] { 3, 4, 5, 6, 7, 8, 10 })
+        {
+            if (Objective(flag))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
