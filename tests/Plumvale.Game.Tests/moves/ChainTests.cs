@@ -1,0 +1,96 @@
+namespace Plumvale.Game.Tests.Moves;
+
+/// <summary>What a released chain leaves: by its length and its last step, on the cell it names, with its score.</summary>
+[Collection("moves")]
+public sealed class ChainTests
+{
+    public static TheoryData<string, string[], string?, string, int> Chains => new()
+    {
+        // name, chain, cell keeping a special candy, its tag, score of the move
+        { "three", ["4_0", "4_1", "4_2"], null, "", 70 + (3 * 25) },
+        { "five, horizontal last step", ["4_0", "4_1", "4_2", "4_3", "4_4"], "4_4", "2", 4 * 25 },
+        { "five, vertical last step", ["0_0", "1_0", "2_0", "3_0", "4_0"], "4_0", "1", 4 * 25 },
+        { "five, last step to the lower right", ["0_0", "0_1", "0_2", "0_3", "1_4"], "1_4", "37", 4 * 25 },
+        { "five, last step to the upper right", ["4_0", "4_1", "4_2", "4_3", "3_4"], "3_4", "38", 4 * 25 },
+        { "eight", ["0_0", "0_1", "0_2", "0_3", "0_4", "0_5", "0_6", "0_7"], "0_7", "3", 7 * 25 },
+        { "ten", ["0_0", "0_1", "0_2", "0_3", "0_4", "0_5", "0_6", "0_7", "0_8", "1_8"], "1_8", "4", 9 * 25 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void AChainLeavesItsSpecialCandyAndScores(string name, string[] chain, string? special, string tag, int score)
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        var keeper = special == null ? null : board.Cell(special)._Candy;
+
+        board.Move(chain);
+
+        Assert.True(score == board.Play.levelScore, $"{name}: score {board.Play.levelScore}, expected {score}");
+        var specials = board.Grid.SelectMany(r => r).Where(c => c._Candy is { } candy && candy.Tag != "0").ToList();
+        if (special == null)
+        {
+            Assert.Empty(specials);
+            return;
+        }
+
+        var cell = Assert.Single(specials);
+        Assert.Equal(special, cell._Block.Name);
+        Assert.Same(keeper, cell._Candy);
+        Assert.Equal(tag, cell._Candy!.Tag);
+    }
+
+    [Theory]
+    [InlineData(1, 12, null)]
+    [InlineData(2, 12, null)]
+    [InlineData(2, 8, "3")]
+    [InlineData(3, 12, "4")]
+    public void TutorialLevelsHoldBackSpecialCandies(int level, int length, string? tag)
+    {
+        using var board = MoveBoard.FromFixture("uniform", level: level);
+        var chain = Enumerable.Range(0, length).Select(i => i < 9 ? $"0_{i}" : $"1_{17 - i}").ToArray();
+
+        board.Move(chain);
+
+        var made = board.Grid.SelectMany(r => r).Select(c => c._Candy?.Tag).Where(t => t is not null and not "0").ToList();
+        Assert.Equal(tag == null ? [] : [tag], made);
+    }
+
+    [Fact]
+    public void AWiredLastCellPassesTheSpecialCandyBack()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        board.Cell("0_4")._BlockType = 41;
+        board.Cell("0_4")._Candy!.Tag = "19";
+
+        board.Move("0_0", "0_1", "0_2", "0_3", "0_4");
+
+        Assert.Equal("2", board.Cell("0_3")._Candy!.Tag);
+    }
+
+    [Fact]
+    public void AStripeMadeOnAStripeBlastsFirstAndLeavesTheNewOne()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        board.Cell("4_4")._Candy!.Tag = "1";
+
+        board.Move("4_0", "4_1", "4_2", "4_3", "4_4");
+
+        // The old vertical stripe cleared column 4 (its own cell as a plain candy), so only the new stripe stands.
+        Assert.Equal(1, board.Grid.SelectMany(r => r).Count(c => c._Candy?.Tag is "1" or "2"));
+        Assert.True(board.Play.levelScore > 9 * 25);
+    }
+
+    [Fact]
+    public void EveryDestroyedCandyGoesBackToThePool()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        var candies = board.Play._GarbageList.Count + 81;
+
+        board.Move("3_3", "3_4", "4_4", "4_3");
+        board.Host.Advance(1f);
+
+        var onBoard = board.Grid.SelectMany(r => r).Count(c => c._Candy);
+        Assert.Equal(81, onBoard);
+        Assert.Equal(candies, board.Play._GarbageList.Count + onBoard);
+    }
+}

@@ -1,0 +1,60 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Moves;
+
+/// <summary>From random fixture boards, any chain the board accepts settles with every usable cell filled.</summary>
+[Collection("moves")]
+public sealed class SettlePropertyTests
+{
+    /// <summary>Frames one move may take to settle at the fixed step; a longer one is stuck.</summary>
+    private const int FrameBound = 1500;
+
+    [Theory]
+    [InlineData("uniform")]
+    [InlineData("falls")]
+    [InlineData("sidefill")]
+    [InlineData("mixed")]
+    [InlineData("teleport")]
+    public void AnyChainSettlesWithEveryUsableCellFilled(string fixture)
+    {
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            using var board = MoveBoard.FromFixture(fixture, seed);
+            var random = new GameRandom(seed * 7919);
+            for (var move = 0; move < 4; move++)
+            {
+                var chain = RandomChain(board, random);
+                if (chain.Count < 3)
+                {
+                    break;
+                }
+
+                var frames = board.Move([.. chain.Select(c => c._Block.Name)]);
+
+                Assert.True(frames <= FrameBound, $"{fixture} seed {seed} move {move}: {frames} frames");
+                var empty = board.Play.totalUsebleBlockList.Where(c => GamePlay.IsCandyCell(c) && !board.Play.IsBirdCell(c) && !c._Candy).ToList();
+                Assert.True(empty.Count == 0, $"{fixture} seed {seed} move {move}: empty {string.Join(", ", empty)}\n{board.Dump()}");
+            }
+        }
+    }
+
+    /// <summary>A random walk of 3 to 11 distinct neighbouring cells holding candies, not crossing sticks.</summary>
+    private static List<BlockManager> RandomChain(MoveBoard board, GameRandom random)
+    {
+        var filled = board.Play.totalUsebleBlockList.Where(c => c._Candy && GamePlay.IsCandyCell(c)).ToList();
+        var chain = new List<BlockManager> { filled[random.Range(0, filled.Count)] };
+        var length = random.Range(3, 12);
+        while (chain.Count < length)
+        {
+            var next = chain[^1]._AllAdjacentBlocks.Where(n => n._Candy && GamePlay.IsCandyCell(n) && !chain.Contains(n)).ToList();
+            if (next.Count == 0)
+            {
+                break;
+            }
+
+            chain.Add(next[random.Range(0, next.Count)]);
+        }
+
+        return chain;
+    }
+}
