@@ -33,6 +33,9 @@ public partial class UserProfile
         Cage = 3,
     }
 
+    /// <summary>The level editor's level name; its file is "Level-" + the name in the data folder.</summary>
+    public static string LevelName = "";
+
     /// <summary>The current episode was downloaded: its level files lie in the data folder only.</summary>
     public static bool isRuntimeEpisode
     {

@@ -1,0 +1,386 @@
+using System.Xml.Linq;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The choice of the one document that serves a level start: the running event's or cage mode's file, a difficulty
+/// variant by the level's record and the player's history, each variant looked for in the downloaded copies
+/// before the packaged ones. The choice is recorded on the level screen: difficulty, level type and its prefix.
+/// </summary>
+public partial class LevelReader
+{
+    /// <summary>The packaged level files.</summary>
+    public const string PackagedFolder = "Xmls/Levels/";
+
+    /// <summary>A record of this level type has never been loaded.</summary>
+    public const string NewRecordLevelType = "M";
+
+    public const string NextLevelDifficultyKey = "NextLevelDifficulty";
+
+    public const string CheckLevelDifficultyKey = "Check_Level_Difficulty";
+
+    /// <summary>The one variant suffix of each difficulty ("" is the base file).</summary>
+    private static readonly Dictionary<LevelDifficulty, string> OwnSuffix = new()
+    {
+        [LevelDifficulty.EasyMedium] = "_EM",
+        [LevelDifficulty.Medium] = "_M",
+        [LevelDifficulty.MediumPlus] = "_MP",
+        [LevelDifficulty.Hard] = "_H",
+        [LevelDifficulty.Special] = "_SPL",
+    };
+
+    /// <summary>Where the chosen document came from ("CommonLevels/Level-12_MP", "Xmls/Levels/Level-12"), for log lines.</summary>
+    public string chosenLevelFile = "";
+
+    /// <summary>The level whose file is being chosen; the profile's current level until a choice names one.</summary>
+    internal int? levelFileNumber;
+
+    private static GamePlayUI? Screen => GamePlayUI.instance;
+
+    /// <summary>
+    /// The level the file is chosen for. The level start passes the profile's current level, so the reader goes by
+    /// the level it was asked for rather than reading the profile again.
+    /// </summary>
+    private int CurrentLevel => levelFileNumber ?? UserProfile.CurrentLevel;
+
+    /// <summary>The document for level <paramref name="levelNo"/> with its record <paramref name="data"/>; null when none is found.</summary>
+    public XDocument? GetLevelXdoc(int levelNo, LevelData? data)
+    {
+        levelFileNumber = levelNo;
+        var n = levelNo;
+        var theme = UserProfile.GetCurrentRunningSpecialTheme();
+        if (theme.Length > 0)
+        {
+            return EventLevel(n, theme, data);
+        }
+
+        if (UserProfile.instance?.levelmode == UserProfile.LevelMode.Cage)
+        {
+            return Packaged($"{PackagedFolder}Level-{n}_FM");
+        }
+
+        if (levelNo <= 1)
+        {
+            defaultDifficulty = LevelDifficulty.Easy;
+            return CheckAndLoadLevel_New(LevelDifficulty.Easy, false);
+        }
+
+        defaultDifficulty = LevelDifficultiesGetter.DifficultyOf(n);
+        data ??= new LevelData { LevelNo = n };
+        return data.LevelType == NewRecordLevelType ? FirstLoad(levelNo, data) : Replay(levelNo, data);
+    }
+
+    /// <summary>The server's special level of the current level, if one was sent; then the variant chain for <paramref name="levelDifficulty"/>.</summary>
+    public XDocument? CheckAndLoadLevel_New(LevelDifficulty levelDifficulty, bool doLoadSpecial)
+    {
+        var n = CurrentLevel;
+        if (Stored($"Level-{n}_SPL", XMLParser.PersistantDirectory.SpecialLevels) is { } special)
+        {
+            SetDifficulty(LevelDifficulty.Special, "Server_Special", "SS");
+            if (UserProfile.instance?.GetLevelData(n, "") is { } record)
+            {
+                record.DifficultyBy = 4;
+                UserProfile.instance.UpdateLevelData(record, true, "");
+            }
+
+            return special;
+        }
+
+        if (levelDifficulty == defaultDifficulty)
+        {
+            return CheckAndLoadLevelFromLevelType_New(null, "");
+        }
+
+        foreach (var suffix in VariantsOf(levelDifficulty, doLoadSpecial))
+        {
+            if (CheckAndLoadLevelFromLevelType_New(null, suffix) is { } document)
+            {
+                return document;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>One variant (suffix "" for the base file) from the downloaded copies, else the packaged files.</summary>
+    public XDocument? CheckAndLoadLevelFromLevelType_New(XDocument? xDoc, string leveltype)
+    {
+        var name = $"Level-{CurrentLevel}{leveltype}";
+        if (Stored(name, XMLParser.PersistantDirectory.CommonLevels) is { } downloaded)
+        {
+            SetLevelTypeFromSuffix(LevelLoadFom.Persistent, leveltype);
+            return downloaded;
+        }
+
+        if (UserProfile.isRuntimeEpisode)
+        {
+            // A downloaded episode has no packaged files to fall back on.
+            SetLevelTypeFromSuffix(LevelLoadFom.Runtime, leveltype);
+            return Stored(name, XMLParser.PersistantDirectory.Episodelevels);
+        }
+
+        if (Packaged(PackagedFolder + name) is { } packaged)
+        {
+            SetLevelTypeFromSuffix(LevelLoadFom.Resource, leveltype);
+            return packaged;
+        }
+
+        return null;
+    }
+
+    /// <summary>Records the source and the variant of the chosen file on the level screen.</summary>
+    public void SetLevelTypeFromSuffix(LevelLoadFom loadfrom, string? loadedLevelType)
+    {
+        if (Screen is not { } ui)
+        {
+            return;
+        }
+
+        ui.levelType = loadfrom switch
+        {
+            LevelLoadFom.Persistent => "Server_",
+            LevelLoadFom.Runtime => "Runtime_",
+            _ => "",
+        };
+        if (loadedLevelType == null)
+        {
+            return;
+        }
+
+        // The base file stands for the table's difficulty; Special and NotDefined leave the prefix as it was.
+        (LevelDifficulty? Difficulty, string? Prefix) choice = loadedLevelType switch
+        {
+            "_SPL" => (LevelDifficulty.Special, "SPL"),
+            "_EM" => (LevelDifficulty.EasyMedium, "EM"),
+            "" => (defaultDifficulty, PrefixOf(defaultDifficulty)),
+            "_M" => (LevelDifficulty.Medium, "M"),
+            "_MP" => (LevelDifficulty.MediumPlus, "MP"),
+            "_H" => (LevelDifficulty.Hard, "H"),
+            _ => (null, null),
+        };
+        if (choice.Difficulty is not { } d)
+        {
+            return;
+        }
+
+        ui.levelType += d.ToString();
+        ui.currentLevelDifficulty = d;
+        if (choice.Prefix != null)
+        {
+            ui.levelTypePrefix = choice.Prefix;
+        }
+    }
+
+    /// <summary>The next harder difficulty; from now on a Medium to Hard request tries only its own variant before the base file.</summary>
+    public LevelDifficulty GetHigherLeveltype(LevelDifficulty levelDifficulty)
+    {
+        userTraverse = 1;
+        return levelDifficulty switch
+        {
+            LevelDifficulty.Easy => LevelDifficulty.EasyMedium,
+            LevelDifficulty.EasyMedium => LevelDifficulty.Medium,
+            LevelDifficulty.Medium => LevelDifficulty.MediumPlus,
+            LevelDifficulty.MediumPlus => LevelDifficulty.Hard,
+            _ => levelDifficulty,
+        };
+    }
+
+    /// <summary>The short code of a table difficulty that keys the record's averages; null for Special and NotDefined.</summary>
+    private static string? PrefixOf(LevelDifficulty d) => d switch
+    {
+        LevelDifficulty.Easy => "E",
+        LevelDifficulty.EasyMedium => "EM",
+        LevelDifficulty.Medium => "M",
+        LevelDifficulty.MediumPlus => "MP",
+        LevelDifficulty.Hard => "H",
+        _ => null,
+    };
+
+    /// <summary>The suffixes a request tries, hardest first, ending with the base file.</summary>
+    private IEnumerable<string> VariantsOf(LevelDifficulty d, bool doLoadSpecial)
+    {
+        LevelDifficulty[] easierOrSame = d switch
+        {
+            LevelDifficulty.Hard => [LevelDifficulty.Hard, LevelDifficulty.MediumPlus, LevelDifficulty.Medium, LevelDifficulty.EasyMedium],
+            LevelDifficulty.MediumPlus => [LevelDifficulty.MediumPlus, LevelDifficulty.Medium, LevelDifficulty.EasyMedium],
+            LevelDifficulty.Medium => [LevelDifficulty.Medium, LevelDifficulty.EasyMedium],
+            LevelDifficulty.EasyMedium => [LevelDifficulty.EasyMedium],
+            _ => [],
+        };
+
+        if (userTraverse >= 1 && d is LevelDifficulty.Hard or LevelDifficulty.MediumPlus or LevelDifficulty.Medium)
+        {
+            easierOrSame = [d];
+        }
+        else if (d == LevelDifficulty.Special || (doLoadSpecial && easierOrSame.Length > 0))
+        {
+            easierOrSame = [.. easierOrSame, LevelDifficulty.Special];
+        }
+
+        return easierOrSame.Select(v => OwnSuffix[v]).Append("");
+    }
+
+    private XDocument? FirstLoad(int levelNo, LevelData data)
+    {
+        SetDifficulty(defaultDifficulty);
+        var profile = UserProfile.instance;
+        if (data.LevelNo < 2 || data.LevelNo > 25 || HelpLevels().Contains(levelNo))
+        {
+            if (AssignedByCloud(data) is { } assigned)
+            {
+                return assigned;
+            }
+
+            return CheckAndLoadLevel_New(defaultDifficulty, false);
+        }
+
+        var difficulty = defaultDifficulty;
+        if (levelNo == 11 || (levelNo == 19 && profile?.GetLevelData(11, "") is { MediumPlusLevelRetry: 0 }))
+        {
+            // Two fixed steps up the difficulty on the first play of levels 11 and 19.
+            data.DifficultyBy = 3;
+            profile?.UpdateLevelData(data, true, "");
+            difficulty = levelNo == 11 ? LevelDifficulty.MediumPlus : LevelDifficulty.Hard;
+        }
+
+        SetDifficulty(difficulty);
+        return CheckAndLoadLevel_New(difficulty, false);
+    }
+
+    /// <summary>
+    /// The cloud's one-shot "next level" difficulty: honoured when it names this level and MediumPlus or Hard and
+    /// the packaged variant exists; consumed whatever it says.
+    /// </summary>
+    private XDocument? AssignedByCloud(LevelData data)
+    {
+        var next = Preferences.GetString(NextLevelDifficultyKey, "");
+        if (Preferences.GetInt(CheckLevelDifficultyKey, 1) != 1 || next.Length == 0)
+        {
+            return null;
+        }
+
+        Preferences.SetString(NextLevelDifficultyKey, "");
+        var parts = next.Split('_');
+        var suffix = parts.Length > 1 ? parts[1] switch
+        {
+            nameof(LevelDifficulty.MediumPlus) => "_MP",
+            nameof(LevelDifficulty.Hard) => "_H",
+            _ => null,
+        } : null;
+        if (parts[0].TryParseInt(0) != data.LevelNo || suffix == null || Packaged($"{PackagedFolder}Level-{CurrentLevel}{suffix}") is not { } document)
+        {
+            return null;
+        }
+
+        data.DifficultyBy = 2;
+        UserProfile.instance?.UpdateLevelData(data, true, "");
+        SetLevelTypeFromSuffix(LevelLoadFom.Resource, suffix);
+        return document;
+    }
+
+    private XDocument? Replay(int levelNo, LevelData data)
+    {
+        if (HelpLevels().Contains(levelNo) && data.TotalLevelRetry >= 1)
+        {
+            SetDifficulty(LevelDifficulty.Special);
+            return CheckAndLoadLevel_New(LevelDifficulty.Special, false);
+        }
+
+        // A packaged file's record names its difficulty alone; a downloaded one's ("Server_…") goes back to the table.
+        var difficulty = Enum.GetNames<LevelDifficulty>().Contains(data.LevelType)
+            ? Enum.Parse<LevelDifficulty>(data.LevelType!)
+            : defaultDifficulty;
+        SetDifficulty(difficulty);
+        if (difficulty == LevelDifficulty.Special || data.DifficultyBy == 3)
+        {
+            SetDifficulty(LevelDifficulty.Special);
+            return CheckAndLoadLevel_New(LevelDifficulty.Special, false);
+        }
+
+        userTraverse = -1;
+        difficulty = LevelAverageRetryController.Instance.CheckForAlternateLevel(data, difficulty, defaultDifficulty);
+        SetDifficulty(difficulty);
+        return CheckAndLoadLevel_New(difficulty, true);
+    }
+
+    /// <summary>The level-5 and level-10 events play packaged files of their own, by event slot.</summary>
+    private XDocument? EventLevel(int n, string theme, LevelData? data)
+    {
+        var profile = UserProfile.instance;
+        if (data == null && profile != null)
+        {
+            profile.CreatenodeWithDefaultValue(n, theme);
+            data = profile.GetLevelData(n, theme);
+        }
+
+        var events = TournamentManager.Instance;
+        var file = events.RandomlevelDetails.Count > 0 && events.RandomlevelDetails.TryGetValue(n, out var mapped) ? mapped : n;
+        var levelEvent = LevelTournamentManager.Instance;
+        var folder = (theme == "Level_5" ? "Level5" : "Level10") + "_" + levelEvent.CurrentTournamentDetails?.levelSlot;
+        if (events.isRepeatMode)
+        {
+            folder += "/upper";
+        }
+
+        Log.Info("level Path :" + folder);
+        if (data != null)
+        {
+            profile?.UpdateLevelData(data, true, theme);
+        }
+
+        if (theme == "Level_5")
+        {
+            FirebaseController.analytics.Level_5_Event_Level_Start(n, levelEvent.currentPartId, levelEvent.currentSlotId);
+        }
+        else if (theme == "Level_10")
+        {
+            FirebaseController.analytics.Level_10_Event_Level_Start(n, levelEvent.currentPartId, levelEvent.currentSlotId);
+        }
+
+        return Packaged($"{PackagedFolder}{folder}/Level-{file}");
+    }
+
+    private static List<int> HelpLevels() => Screen?.HelpLevelNoList ?? [];
+
+    private static void SetDifficulty(LevelDifficulty difficulty, string? levelType = null, string? prefix = null)
+    {
+        if (Screen is not { } ui)
+        {
+            return;
+        }
+
+        ui.currentLevelDifficulty = difficulty;
+        if (levelType != null)
+        {
+            ui.levelType = levelType;
+        }
+
+        if (prefix != null)
+        {
+            ui.levelTypePrefix = prefix;
+        }
+    }
+
+    private XDocument? Packaged(string path)
+    {
+        var document = XMLParser.ParseXML(path, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);
+        if (document != null)
+        {
+            chosenLevelFile = path;
+        }
+
+        return document;
+    }
+
+    private XDocument? Stored(string name, XMLParser.PersistantDirectory directory)
+    {
+        var document = UserProfile.instance?.CheckIfLevelExists(name, directory.ToString());
+        if (document != null)
+        {
+            chosenLevelFile = $"{directory}/{name}";
+        }
+
+        return document;
+    }
+}
