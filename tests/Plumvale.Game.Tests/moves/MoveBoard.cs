@@ -69,6 +69,11 @@ internal sealed class MoveBoard : IDisposable
         play.boardGenerateMove = false;
         play.checkColumns = false;
 
+        // A score the level never reaches keeps it open, so moves are counted and the board handed back.
+        play.objectives = new bool[11];
+        play.objectives[0] = true;
+        play.targetScore = int.MaxValue;
+
         var fixture = new MoveBoard(host, play);
         fixture.Read(text);
         return fixture;
