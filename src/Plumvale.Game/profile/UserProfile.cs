@@ -8,8 +8,14 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserProfile : Behaviour
 {
-    /// <summary>The level being played or last chosen on the map.</summary>
-    public static int _CurrentLevel = 1;
+    private static readonly HostLocal<int> currentLevel = new();
+
+    /// <summary>The level being played or last chosen on the map (1 until one is chosen); one per running host.</summary>
+    public static int _CurrentLevel
+    {
+        get => currentLevel.Value == 0 ? 1 : currentLevel.Value;
+        set => currentLevel.Value = value;
+    }
 
     public static int CurrentLevel => _CurrentLevel;
 

@@ -39,6 +39,17 @@ public sealed class DocumentStoreTests
         Assert.Equal("same", DataEncryptor.Encrypt("same"));
     }
 
+    [Fact]
+    public void ADocumentWithATypeDefinitionIsRefusedSoNoEntityExpands()
+    {
+        using var host = CoreHosts.Shipped();
+        const string bomb = "<?xml version=\"1.0\"?><!DOCTYPE l [<!ENTITY a \"aaaaaaaaaa\"><!ENTITY b \"&a;&a;&a;&a;&a;&a;&a;&a;&a;&a;\">]><UserData>&b;</UserData>";
+        host.Data.WriteText("Bomb.xml", bomb);
+
+        Assert.Null(ParseXML("Bomb.xml", FileLocation.PersistantResource, false, NoDirectory));
+        Assert.Throws<System.Xml.XmlException>(() => SafeXml.Parse(bomb));
+    }
+
     [Theory]
     [InlineData(true, true)] // plain written, read as enciphered: still parses
     [InlineData(false, false)]

@@ -11,7 +11,7 @@ internal static partial class KeyStoreXml
         XDocument doc;
         try
         {
-            doc = XDocument.Parse(text);
+            doc = SafeXml.Parse(text);
         }
         catch (XmlException e)
         {

@@ -221,5 +221,5 @@ public static partial class XMLParser
     }
 
     private static XDocument? ParseText(string? text) =>
-        text == null ? null : XDocument.Parse(text.TrimStart('\uFEFF'));
+        text == null ? null : SafeXml.Parse(text);
 }

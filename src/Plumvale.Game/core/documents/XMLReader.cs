@@ -20,7 +20,7 @@ public static partial class XMLReader
                 return null;
             }
 
-            var document = XDocument.Parse(text);
+            var document = SafeXml.Parse(text);
             Log.Info(document.ToString());
             return document;
         }
@@ -28,7 +28,7 @@ public static partial class XMLReader
         try
         {
             var packaged = GameHost.Current.Resources.ReadAssetText(path);
-            return packaged == null ? null : XDocument.Parse(packaged);
+            return packaged == null ? null : SafeXml.Parse(packaged);
         }
         catch (Exception)
         {

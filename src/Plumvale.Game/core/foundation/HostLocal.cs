@@ -11,11 +11,14 @@ internal sealed partial class HostLocal<T>
 {
     private readonly ConditionalWeakTable<GameHost, Box> slots = [];
 
+    // Code that runs with no host at all (plain unit tests of rules) shares this one slot.
+    private readonly Box hostless = new();
+
     /// <summary>The value of the current host; the type's empty value until one is set.</summary>
     public T? Value
     {
-        get => GameHost.HasCurrent && slots.TryGetValue(GameHost.Current, out var box) ? box.Value : default;
-        set => slots.GetOrCreateValue(GameHost.Current).Value = value;
+        get => (GameHost.HasCurrent ? slots.GetValue(GameHost.Current, static _ => new Box()) : hostless).Value;
+        set => (GameHost.HasCurrent ? slots.GetOrCreateValue(GameHost.Current) : hostless).Value = value;
     }
 
     private sealed class Box

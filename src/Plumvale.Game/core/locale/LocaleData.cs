@@ -24,7 +24,7 @@ public partial class LocaleData
         XDocument doc;
         try
         {
-            doc = XDocument.Parse(text);
+            doc = SafeXml.Parse(text);
         }
         catch (XmlException e)
         {
