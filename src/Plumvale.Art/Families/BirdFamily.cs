@@ -8,7 +8,8 @@ namespace Plumvale.Art.Families;
 /// Birds trapped under glass, one sprite per cell of each bird shape: "princess{S}-{k}" is piece k of shape S, a
 /// cell-sized window onto the whole bird, so the pieces laid on their cells make the bird again (and a mirrored
 /// shape shows each mirror piece flipped). Over each piece lies a pane "glass-1" … "glass-18" and a glint
-/// "glassGlint" that fades in and out. The birds are drawn at a lower resolution than candies: they are large and soft.
+/// "glassGlint" that fades in and out. Rectangular birds of up to four rows and columns that are not also a custom
+/// shape have pieces "princessRect{R}x{C}-{k}", numbered row by row. The birds are drawn at a lower resolution than candies: they are large and soft.
 /// </summary>
 internal static class BirdFamily
 {
@@ -63,9 +64,35 @@ internal static class BirdFamily
                 book.Add(new SpriteRecipe($"princess{s}-{k}", Sheet, Cell, Cell, c =>
                 {
                     c.Translate(-column * Cell, -row * Cell);
-                    Bird(c, shape);
+                    Bird(c, Shapes[shape], Palette.Candy[((shape - 1) % 7) + 1]);
                 })
                 { Resolution = BirdResolution });
+            }
+        }
+
+        // Rectangular birds of up to four rows and columns; those that are custom shapes as well use the shape's pieces.
+        (int Rows, int Columns)[] shared = [(2, 2), (1, 3), (3, 1), (2, 3), (3, 2), (2, 1), (3, 3)];
+        for (var rows = 1; rows <= 4; rows++)
+        {
+            for (var columns = 1; columns <= 4; columns++)
+            {
+                if (shared.Contains((rows, columns)))
+                {
+                    continue;
+                }
+
+                var rectangle = Enumerable.Range(0, rows).SelectMany(r => Enumerable.Range(0, columns).Select(c => (r, c))).ToArray();
+                var look = (rows * 4) + columns;
+                foreach (var (row, column) in rectangle)
+                {
+                    var (r0, c0) = (row, column);
+                    book.Add(new SpriteRecipe($"princessRect{rows}x{columns}-{(row * columns) + column + 1}", Sheet, Cell, Cell, c =>
+                    {
+                        c.Translate(-c0 * Cell, -r0 * Cell);
+                        Bird(c, rectangle, Palette.Candy[(look % 7) + 1]);
+                    })
+                    { Resolution = BirdResolution });
+                }
             }
         }
 
@@ -78,11 +105,9 @@ internal static class BirdFamily
         book.Add(new SpriteRecipe("glassGlint", Sheet, Cell, Cell, Glint) { Resolution = BirdResolution });
     }
 
-    /// <summary>The whole bird of a shape, over the shape's cells: a plump body filling them, a face in its top row.</summary>
-    private static void Bird(SKCanvas c, int shape)
+    /// <summary>The whole bird over its cells: a plump body filling them, a face in its top row.</summary>
+    private static void Bird(SKCanvas c, (int Row, int Column)[] cells, Tone tone)
     {
-        var cells = Shapes[shape];
-        var tone = Palette.Candy[((shape - 1) % 7) + 1];
         using var body = Silhouette(cells);
         Gloss.Body(c, body, tone, Gloss.Outline, highlight: 0.8f);
 

@@ -70,8 +70,13 @@ public partial class GamePlayUI
         var objectives = Rect("ObjectiveRoot", top, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(62, 28), new Vector2(360, 100));
         objectives.GameObject.AddComponent<GamePlayObjevctiveUI>();
         ObjectiveSlots(objectives);
-        var boss = Rect("BossObjectiveContainer", top, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(62, 28), new Vector2(360, 100));
+        var boss = Rect("BossObjectiveContainer", top, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, -56), new Vector2(360, 90));
+        var bossBack = boss.GameObject.AddComponent<Image>();
+        bossBack.Sprite = Resources.Load<Sprite>("hud-score-panel");
+        bossBack.Type = ImageType.Sliced;
+        boss.GameObject.AddComponent<GamePlayObjevctiveUI>();
         ObjectiveSlots(boss);
+        boss.GameObject.SetActive(false);
 
         var ui = screen.AddComponent<GamePlayUI>();
         ui.TopPanel = top.GameObject;

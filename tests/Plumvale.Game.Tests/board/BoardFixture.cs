@@ -37,7 +37,7 @@ internal sealed class BoardFixture : IDisposable
     }
 
     /// <summary>A level of one screen from a grid of cell codes (rows of ",") and optional candy codes, plus settings.</summary>
-    public static XDocument Level(string[] cells, string[]? candies = null, params (string Name, string Value)[] settings)
+    public static XDocument LevelDoc(string[] cells, string[]? candies = null, params (string Name, string Value)[] settings)
     {
         var root = new XElement("Level",
             new XElement("NoOfColors", "5"),

@@ -170,7 +170,9 @@ public partial class GameProcess
     {
         var templates = GamePlayUI.instance!.PrefabCandy;
         var template = templates[colour - 1];
-        return Instantiate(template);
+        var candy = Instantiate(template);
+        candy.SetActive(true);
+        return candy;
     }
 
     private GameObject StockCandy(int colour, Vector3 scale, Vector3 position)

@@ -54,6 +54,7 @@ public partial class LevelReader
             cells.Rows.Add([]);
             cells.Columns.Add([]);
             cells.Shapes.Add(0);
+            cells.Widths.Add(0);
         }
 
         if (!level.Objective(4))
@@ -72,6 +73,7 @@ public partial class LevelReader
             }
 
             cells.Shapes[i] = size;
+            cells.Widths[i] = level.PrincessSizeCol[i];
             for (var r = 0; r < size; r++)
             {
                 for (var c = 0; c < level.PrincessSizeCol[i]; c++)
@@ -120,11 +122,15 @@ public partial class LevelReader
         for (var i = 0; i < play.princessBlocks.Count; i++)
         {
             var flipped = i < level.PrincessFlip.Count && level.PrincessFlip[i];
-            DrawBird(play, process, i, birds.Shapes[i], flipped);
+            DrawBird(play, process, i, birds.Shapes[i], birds.Widths[i], flipped);
         }
     }
 
-    private void DrawBird(GamePlay play, GameProcess process, int i, int shape, bool flipped)
+    /// <summary>
+    /// A bird's pieces. A custom shape shows its numbered parts (a flipped one the mirror parts of its table); a
+    /// rectangle shows the part of its own rows and columns at each cell, its mirror cell's when flipped.
+    /// </summary>
+    private void DrawBird(GamePlay play, GameProcess process, int i, int shape, int width, bool flipped)
     {
         var mirror = Array.Empty<int>();
         if (flipped)
@@ -175,7 +181,11 @@ public partial class LevelReader
 
             if (piece.GetComponent<SpriteRenderer>() is { } look)
             {
-                look.Sprite = BoardSprite(PrincessPrefabContainer.PieceSprite(shape, part));
+                var cell = cells[k - 1];
+                var (dr, dc) = (cell._RowID - process.princessX[i], cell._ColumnID - process.princessY[i]);
+                look.Sprite = BoardSprite(width > 0
+                    ? PrincessPrefabContainer.RectanglePieceSprite(shape, width, dr, flipped ? width - 1 - dc : dc)
+                    : PrincessPrefabContainer.PieceSprite(shape, part));
                 look.FlipX = flipped;
             }
 
@@ -202,6 +212,9 @@ public partial class LevelReader
 
         /// <summary>Each bird's shape number: a rectangle's height, or the custom shape.</summary>
         public List<int> Shapes { get; } = [];
+
+        /// <summary>A rectangular bird's width in columns; 0 for a custom shape.</summary>
+        public List<int> Widths { get; } = [];
 
         /// <summary>Every covered cell: the cell loop builds a bird cell there whatever the file holds.</summary>
         public HashSet<(int Row, int Column)> Covered { get; } = [];

@@ -47,6 +47,7 @@ public partial class LevelReader
 
                 var name = row.ToString(CultureInfo.InvariantCulture) + "_" + column.ToString(CultureInfo.InvariantCulture);
                 var block = Instantiate(ui.PrefabBlock!);
+                block.SetActive(true);
                 block.Transform.SetParent(process._BlockRoot, false);
                 block.Transform.LocalScale = Vector3.One;
                 block.Transform.LocalPosition = new Vector3(process.ObjectMovePosition_X, process.ObjectMovePosition_Y, 0f);

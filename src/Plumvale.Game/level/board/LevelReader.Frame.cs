@@ -38,6 +38,7 @@ public partial class LevelReader
                 var tile = Instantiate(ui.PrefabBgBox, cell._Block.Transform);
                 tile.Transform.LocalPosition = Vector3.Zero;
                 tile.Transform.LocalScale = Vector3.One;
+                tile.SetActive(true);
                 SetSprite(tile, (cell._RowID + cell._ColumnID) % 2 == 0 ? "bgBox1" : "bgBox2");
             }
 
@@ -287,6 +288,7 @@ public partial class LevelReader
     private static GameObject Piece(GameObject template, BlockManager cell, Transform pattern, Vector2 offset, float firstDepth, float finalDepth, string? name, float? zRotation)
     {
         var piece = Instantiate(template, pattern);
+        piece.SetActive(true);
         var at = cell._Block.Transform.LocalPosition;
         piece.Transform.LocalPosition = new Vector3(at.X + offset.X, at.Y + offset.Y, firstDepth);
         piece.Transform.LocalScale = Vector3.One;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumvale.Engine;
+using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
@@ -17,8 +18,46 @@ public partial class LevelReader
     /// <summary>The star markers span this many design units of the star bar, centred.</summary>
     private const float StarBarSpan = 156f;
 
-    /// <summary>Builds the board of a read and validated level document.</summary>
-    public void ReadLevel(LevelFile level)
+    /// <summary>Preference prefix marking that a level's start was logged once.</summary>
+    private const string LoggedStartKey = "loggedStartSP";
+
+    /// <summary>
+    /// Starts level <paramref name="levelNo"/>: labels the level, chooses and reads its file, and builds the board
+    /// with the level's moves cut where the move reduction says so. A level without a file that can be played
+    /// builds nothing; the file choice has logged why.
+    /// </summary>
+    public void ReadLevel(int levelNo)
+    {
+        var ui = GamePlayUI.instance!;
+        LevelNoText = ui.StarPanel?.Transform.Find("txt-LevelNo")?.GameObject.GetComponent<Text>();
+        if (LevelNoText != null)
+        {
+            LevelNoText.Value = "";
+            if (UserProfile.instance?.levelmode != UserProfile.LevelMode.Cage)
+            {
+                var number = new TextFormation(TextFormation.NumberKey, UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                LevelNoText.Value = LocaleManager.Instance.GetFormattedTextFromID("txt_level", number);
+            }
+        }
+
+        ui.TotalBoard = 1;
+        CurrentBoard = 1;
+        var logged = LoggedStartKey + UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Preferences.GetInt(logged, 0) == 0)
+        {
+            Preferences.SetInt(logged, 1);
+        }
+
+        if (LoadLevelFile(levelNo, null) is { } level)
+        {
+            Build(level, levelNo);
+        }
+    }
+
+    /// <summary>Builds the board of a read and validated level document, with the moves it gives.</summary>
+    public void ReadLevel(LevelFile level) => Build(level, null);
+
+    private void Build(LevelFile level, int? levelNo)
     {
         var play = GamePlay.instance!;
         var process = GameProcess.instance!;
@@ -26,7 +65,7 @@ public partial class LevelReader
 
         ui.TotalBoard = 1;
         CurrentBoard = 1;
-        ReadHeader(level, play, process, ui);
+        ReadHeader(level, play, process, ui, levelNo);
         ReadBoardSettings(level, play, process, ui);
 
         BuildColoursAndStock(level);
@@ -46,7 +85,7 @@ public partial class LevelReader
     }
 
     /// <summary>Screens, grid size, stars, moves, objectives and the level's own settings.</summary>
-    private void ReadHeader(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
+    private void ReadHeader(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui, int? levelNo)
     {
         CheckQuestMode = level.CheckQuestMode;
         if (CheckQuestMode && LevelNoText != null)
@@ -79,6 +118,10 @@ public partial class LevelReader
             ui.moveCount = level.NoOfMoves;
             ui.totalMoves = level.NoOfMoves;
             ui.updateMovesCountText(ui.moveCount, false);
+            if (levelNo is { } number)
+            {
+                ApplyMoveReduction(number, level);
+            }
         }
 
         play.objectives = [.. level.objectives];

@@ -201,6 +201,7 @@ public partial class LevelReader
             }
 
             slot.GameObject.SetActive(true);
+            ui.BossObjectiveContainer!.SetActive(true);
             slot.GameObject.Name = "bossObj";
             if (slot.GameObject.GetComponent<GridLayoutGroup>() is { } grid)
             {
@@ -216,6 +217,8 @@ public partial class LevelReader
 
             slot.Find("txt-Count")?.GameObject.SetActive(false);
         }
+
+        ui.BossObjectiveContainer?.GetComponent<GamePlayObjevctiveUI>()?.SetObjectives();
     }
 
     /// <summary>

@@ -88,6 +88,14 @@ public sealed partial class LevelStage
         FitCamera();
     }
 
+    /// <summary>Takes the level down: its root with the board, the level screen and the camera.</summary>
+    public void Close()
+    {
+        EngineObject.Destroy(Root);
+        EngineObject.Destroy(Ui.GameObject);
+        EngineObject.Destroy(Camera.GameObject);
+    }
+
     /// <summary>Centres the first screen's cells below the top bar, as wide as the view allows.</summary>
     public void FitCamera()
     {

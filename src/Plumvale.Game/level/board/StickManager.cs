@@ -32,6 +32,7 @@ public partial class StickManager
         var template = GamePlayUI.instance?.PrefabStick;
         _Stick = template ? EngineObject.Instantiate(template!) : new GameObject("Stick");
         _Stick.Name = "Stick";
+        _Stick.SetActive(true);
 
         var (row1, col1) = RowAndColumn(firstBlock);
         var (row2, col2) = RowAndColumn(secondBlock);
