@@ -48,8 +48,8 @@ internal sealed class MoveBoard : IDisposable
 
     public static MoveBoard FromText(string text, int seed = 1, int level = 10)
     {
-        UserProfile.SetCurrentLevel(level);
         var host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = seed });
+        UserProfile.SetCurrentLevel(level);
         var root = new GameObject("GamePlay");
         var play = root.AddComponent<GamePlay>();
         var process = root.AddComponent<GameProcess>();

@@ -23,22 +23,76 @@ public partial class GamePlay
             return;
         }
 
+        var (queue, deadEnds, _, _) = SettleCells(column, teleportIndex, false, Boarding);
+        if (queue.Count > 0)
+        {
+            AddNewCandy(queue, teleportIndex);
+        }
+
+        foreach (var dead in deadEnds)
+        {
+            if (IsCandyCell(dead))
+            {
+                ListSideFillCandidates(dead, Departure, EmptyBlockTopStack);
+            }
+        }
+    }
+
+    /// <summary>
+    /// One settling scan of a column, lowest cell first: every candy that can fall drops into the lowest empty cell
+    /// it reaches. Returns the cells still waiting for a candy, the dead ends nothing above can reach, whether a
+    /// candy fell and the last cell examined. The side fill's settling (<paramref name="sideFill"/>) lets tag 23
+    /// fall, judges bird cells on teleport paths too, flushes at every solid cell, moves teleported candies faster
+    /// and sends each through a teleport once.
+    /// </summary>
+    private (List<BlockManager> Queue, List<BlockManager> DeadEnds, bool Fell, BlockManager? Last) SettleCells(
+        List<BlockManager> cells, int teleportIndex, bool sideFill, int rowLimit)
+    {
+        var nonFalling = sideFill ? ArrangeNonFallingTags : NonFallingTags;
+        var solidTags = sideFill ? ArrangeSolidTags : SolidTags;
         var queue = new List<BlockManager>();
         var deadEnds = new List<BlockManager>();
-        for (var i = column.Count - 1; i >= 0; i--)
+        var fell = false;
+        BlockManager? last = null;
+        for (var i = cells.Count - 1; i >= 0; i--)
         {
-            var cell = column[i];
+            var cell = cells[i];
+            last = cell;
             var stickBelow = HasStickBelow(cell) || (teleportIndex < 0 && IsTeleportEntrance(cell));
-            var bird = teleportIndex < 0 && IsBirdCell(cell) && cell._RowID < Boarding;
-            var goal = !stickBelow && IsGoalPathCell(cell);
+            var bird = (sideFill || teleportIndex < 0) && IsBirdCell(cell) && cell._RowID < rowLimit;
+            var goal = !stickBelow && IsGoalPathCell(cell) && cell._RowID < rowLimit;
             var tag = TagOf(cell);
             var type = cell._BlockType;
 
-            if (IsCandyCell(cell) && cell._Candy && !NonFallingTags.Contains(tag) && !stickBelow && !bird && !goal && queue.Count > 0)
+            if (IsCandyCell(cell) && cell._Candy && !nonFalling.Contains(tag) && !stickBelow && !bird && !goal && queue.Count > 0)
             {
                 var target = queue[0];
-                FallInColumn(cell, target, teleportIndex, column, i);
-                AddOnce(affectedBlock, target);
+                var crossed = teleportIndex >= 0 ? CrossedExits(teleportIndex, cells, i + 1, cells.IndexOf(target)) : null;
+                if (crossed is { Count: > 0 })
+                {
+                    if (sideFill && DoneTeleportForThisCol.Contains(cell._Candy!))
+                    {
+                        break;
+                    }
+
+                    if (sideFill)
+                    {
+                        DoneTeleportForThisCol.Add(cell._Candy!);
+                    }
+
+                    MoveCandyToPositionThroughTeleport(cell, target, teleportIndex, crossed, sideFill ? BlockMoveTime / 3f : BlockMoveTime);
+                }
+                else
+                {
+                    MoveCandyToPosition(cell, target, BlockMoveTime);
+                }
+
+                if (!sideFill)
+                {
+                    AddOnce(affectedBlock, target);
+                }
+
+                fell = true;
                 queue.RemoveAt(0);
                 queue.Add(cell);
                 continue;
@@ -46,13 +100,13 @@ public partial class GamePlay
 
             if (cell._Candy || type is 1 or 2 or >= 21 and <= 38)
             {
-                var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || SolidTags.Contains(tag);
+                var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || solidTags.Contains(tag);
                 if (!solid)
                 {
                     continue;
                 }
 
-                var keepQueue = !cell._Candy
+                var keepQueue = sideFill || !cell._Candy
                     ? (bird || goal) && !stickBelow
                     : !stickBelow && (bird || goal || tag is 45 or 47);
                 if (!keepQueue)
@@ -88,18 +142,7 @@ public partial class GamePlay
             queue.Add(cell);
         }
 
-        if (queue.Count > 0)
-        {
-            AddNewCandy(queue, teleportIndex);
-        }
-
-        foreach (var dead in deadEnds)
-        {
-            if (IsCandyCell(dead))
-            {
-                ListSideFillCandidates(dead, Departure, EmptyBlockTopStack);
-            }
-        }
+        return (queue, deadEnds, fell, last);
     }
 
     /// <summary>The cells of a board column in the rows in play, or of a teleport path; null for no such column.</summary>
@@ -147,20 +190,6 @@ public partial class GamePlay
                     AddOnce(into, right);
                 }
             }
-        }
-    }
-
-    /// <summary>Moves a candy within the column; on a teleport path through the exits it crosses.</summary>
-    private void FallInColumn(BlockManager from, BlockManager to, int teleportIndex, List<BlockManager> column, int fromIndex)
-    {
-        var crossed = teleportIndex >= 0 ? CrossedExits(teleportIndex, column, fromIndex + 1, column.IndexOf(to)) : null;
-        if (crossed is { Count: > 0 })
-        {
-            MoveCandyToPositionThroughTeleport(from, to, teleportIndex, crossed, BlockMoveTime);
-        }
-        else
-        {
-            MoveCandyToPosition(from, to, BlockMoveTime);
         }
     }
 

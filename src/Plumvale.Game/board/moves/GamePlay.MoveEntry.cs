@@ -155,7 +155,7 @@ public partial class GamePlay
             {
                 if (TagOf(chain[^1]) == 12)
                 {
-                    yield return OpenGiftBoxBySoda(chain[^1]._Candy!);
+                    yield return OpenGiftBox(chain[^1]._Candy!);
                 }
 
                 chain.RemoveAt(i);
@@ -338,8 +338,11 @@ public partial class GamePlay
         return Rng.Range(0, 2) == 0 ? 1 : 2;
     }
 
-    /// <summary>A strawberry soda's chain that ends on a gift box opens it before anything is matched.</summary>
-    private IEnumerator OpenGiftBoxBySoda(GameObject giftBox)
+    /// <summary>
+    /// Opens a gift box into a power candy: when a strawberry soda's chain ends on it, before anything is matched,
+    /// or when a settled board finds it full.
+    /// </summary>
+    private IEnumerator OpenGiftBox(GameObject giftBox)
     {
         surprisePowerCandyContainer.Remove(giftBox);
         giftBox.Tag = "0";

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
@@ -115,26 +114,7 @@ public partial class GamePlay
                 continue;
             }
 
-            surprisePowerCandyContainer.Remove(box);
-            box.Tag = "0";
-            IncreaseOrderCompleteCount(20, true);
-            var colour = ColourOf(box);
-            DestroyChild(box, "hide");
-            AddScore(2500, box.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
-            DestroyChild(box, "Candy_" + colour + "_Selected");
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.SurprisePowerBoxOpen, 0, false));
-            var p = box.Transform.Position;
-            SpawnBoardEffect("gift_box_open_" + colour, p with { Z = p.Z - 0.9f });
-            TweenTable.Stop(box);
-            box.Transform.LocalScale = Vector3.One;
-            StartCoroutine(BlackBgAnimForSurprise());
-            var power = DrawSurprisePower();
-            DestroyChild(box, "extraMove(Clone)");
-            _ = new GameObject("fromGiftTear", box.Transform);
-            if (GetBlockFromCandy(box) is { } cell)
-            {
-                yield return AddPowerEffectToCandy(cell, power, false, false, true, false, 0, "R", true, false, false);
-            }
+            yield return OpenGiftBox(box);
         }
 
         generateSurprisePower.Clear();

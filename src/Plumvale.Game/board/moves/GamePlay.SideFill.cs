@@ -192,83 +192,10 @@ public partial class GamePlay
         }
     }
 
-    /// <summary>One settling scan, lowest cell first; returns the cells still waiting for a candy.</summary>
+    /// <summary>Settles one list the side fill's way; its dead ends go to the next pass, with the rows above up to the grid's top.</summary>
     private (List<BlockManager> Queue, bool Fell, BlockManager? LastExamined) SettleList(List<BlockManager> cells, int teleportIndex, int rowLimit)
     {
-        var queue = new List<BlockManager>();
-        var deadEnds = new List<BlockManager>();
-        var fell = false;
-        BlockManager? last = null;
-        for (var i = cells.Count - 1; i >= 0; i--)
-        {
-            var cell = cells[i];
-            last = cell;
-            var stickBelow = HasStickBelow(cell) || (teleportIndex < 0 && IsTeleportEntrance(cell));
-            var bird = IsBirdCell(cell) && cell._RowID < rowLimit;
-            var goal = !stickBelow && IsGoalPathCell(cell) && cell._RowID < rowLimit;
-            var tag = TagOf(cell);
-            var type = cell._BlockType;
-            if (IsCandyCell(cell) && cell._Candy && !ArrangeNonFallingTags.Contains(tag) && !stickBelow && !bird && !goal && queue.Count > 0)
-            {
-                var target = queue[0];
-                var crossed = teleportIndex >= 0 ? CrossedExits(teleportIndex, cells, i + 1, cells.IndexOf(target)) : null;
-                if (crossed is { Count: > 0 })
-                {
-                    if (DoneTeleportForThisCol.Contains(cell._Candy!))
-                    {
-                        break;
-                    }
-
-                    DoneTeleportForThisCol.Add(cell._Candy!);
-                    MoveCandyToPositionThroughTeleport(cell, target, teleportIndex, crossed, BlockMoveTime / 3f);
-                }
-                else
-                {
-                    MoveCandyToPosition(cell, target, BlockMoveTime);
-                }
-
-                fell = true;
-                queue.RemoveAt(0);
-                queue.Add(cell);
-                continue;
-            }
-
-            if (cell._Candy || type is 1 or 2 or >= 21 and <= 38)
-            {
-                var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || ArrangeSolidTags.Contains(tag);
-                if (solid && !((bird || goal) && !stickBelow))
-                {
-                    Flush(queue, deadEnds);
-                }
-
-                continue;
-            }
-
-            if (goal || bird || type == 0)
-            {
-                continue;
-            }
-
-            if (type >= 48)
-            {
-                Flush(queue, deadEnds);
-                continue;
-            }
-
-            if (stickBelow)
-            {
-                Flush(queue, deadEnds);
-                if (!IsGoalPathCell(cell))
-                {
-                    queue.Add(cell);
-                }
-
-                continue;
-            }
-
-            queue.Add(cell);
-        }
-
+        var (queue, deadEnds, fell, last) = SettleCells(cells, teleportIndex, true, rowLimit);
         foreach (var dead in deadEnds)
         {
             if (IsCandyCell(dead))
