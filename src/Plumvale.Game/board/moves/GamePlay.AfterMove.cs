@@ -31,6 +31,7 @@ public partial class GamePlay
 
     private IEnumerator TakeTurn(bool countMove)
     {
+        SetRowsInPlay();
         ShowBoard();
         if (QuestMode)
         {
@@ -95,6 +96,20 @@ public partial class GamePlay
         GetEntireLineBlockList.Clear();
         countonthecandyCount = 0;
         rockcandyCount = 0;
+    }
+
+    /// <summary>The rows in play: the quest window, else the nine-row band of the screen on show.</summary>
+    public void SetRowsInPlay()
+    {
+        if (QuestMode)
+        {
+            Departure = TakeBoundry.HigherBoundry;
+            Boarding = TakeBoundry.LowerBoundry;
+            return;
+        }
+
+        Departure = (CurrentScreen() - 1) * 9;
+        Boarding = Departure + TotalRowCount;
     }
 
     /// <summary>Every playable cell shows its root, and candy cells their candy.</summary>

@@ -62,6 +62,12 @@ public sealed class MoveScriptSteps : IScriptSteps
             throw ctx.Fail("the board is still resolving the last move");
         }
 
+        // A board shown by itself, without the level start, has no rows in play yet.
+        if (play.Boarding <= play.Departure)
+        {
+            play.SetRowsInPlay();
+        }
+
         var chain = new List<BlockManager>();
         foreach (var word in a.Words)
         {
