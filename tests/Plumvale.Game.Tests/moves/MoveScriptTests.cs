@@ -1,0 +1,65 @@
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game.Tests.Moves;
+
+/// <summary>The driver's "chain" and "settle" steps.</summary>
+[Collection("moves")]
+public sealed class MoveScriptTests
+{
+    [Fact]
+    public void AChainStepResolvesTheMoveAndSettleWaitsForTheStillBoard()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        var top = board.Cell("0_4")._Candy;
+
+        var (output, failure) = Run(board, "chain 4_4 4_5 5_5\nsettle\n");
+
+        Assert.Null(failure);
+        Assert.Contains("chain of 3 resolved", output);
+        Assert.Contains("settled after", output);
+        Assert.Same(top, board.Cell("1_4")._Candy);
+        Assert.Equal(19, board.UI.moveCount);
+    }
+
+    [Theory]
+    [InlineData("chain 4_4 4_6", "4_6 is not a neighbour of 4_4")]
+    [InlineData("chain 4_4 12_0", "12_0 is off the board")]
+    [InlineData("chain 4_4 4_5 4_4", "4_4 is in the chain twice")]
+    [InlineData("settle 0", "settle takes at most one positive frame count")]
+    [InlineData("chain 4_4", "a chain names two cells or more")]
+    [InlineData("chain 4_4 a_b", "'a_b' is not a cell")]
+    public void ABadStepFailsTheRunWithItsFault(string step, string fault)
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        var score = board.Play.levelScore;
+
+        // A malformed step is refused when the script is read, a board fault when the step runs.
+        string? failure;
+        try
+        {
+            failure = Run(board, step + "\n").Failure?.Message;
+        }
+        catch (ScriptException refused)
+        {
+            failure = refused.Message;
+        }
+
+        Assert.Contains(fault, failure);
+        Assert.Equal(score, board.Play.levelScore);
+    }
+
+    private static (string Output, ScriptException? Failure) Run(MoveBoard board, string text)
+    {
+        var commands = new ScriptCommands();
+        new MoveScriptSteps().AddTo(commands);
+        var output = new StringWriter { NewLine = "\n" };
+        var runner = new ScriptRunner(board.Host, Script.Parse(text, "moves.script", commands), output, TextWriter.Null);
+        runner.Attach();
+        for (var i = 0; i < MoveBoard.SettleLimit && !runner.Finished; i++)
+        {
+            board.Host.Frames(1);
+        }
+
+        return (output.ToString(), runner.Failure);
+    }
+}
