@@ -1,17 +1,27 @@
 using System.Xml.Linq;
+using Plumvale.Art;
 using Plumvale.Engine;
 using Plumvale.Game.Tests.Level;
 
 namespace Plumvale.Game.Tests.Board;
 
-/// <summary>A headless host with the level screen open, for tests that build boards from level documents.</summary>
+/// <summary>
+/// A headless host with the art kit and the level screen open, for tests that build boards from level documents.
+/// The kit is drawn once per test run into a cache of its own.
+/// </summary>
 internal sealed class BoardFixture : IDisposable
 {
+    private static readonly Lazy<ArtKit> SharedKit = new(() =>
+        ArtKit.Load(new DataFolder(Path.Combine(Path.GetTempPath(), "plumvale-board-test-art"))));
+
     public BoardFixture(int seed = 1)
     {
         Host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = seed });
+        Host.Resources.AddProvider(new KitProvider(Kit));
         Stage = LevelStage.Open(Host);
     }
+
+    public static ArtKit Kit => SharedKit.Value;
 
     public GameHost Host { get; }
 
@@ -46,9 +56,14 @@ internal sealed class BoardFixture : IDisposable
             new XElement("NoOfMoves", "20"),
             new XElement("Objectives", "True"),
             new XElement("TargetScore", "3000"));
+        string[] defaults = ["NoOfColors", "Star", "Mode", "NoOfMoves", "Objectives", "TargetScore"];
         foreach (var (name, value) in settings)
         {
-            root.Element(name)?.Remove();
+            if (defaults.Contains(name))
+            {
+                root.Element(name)?.Remove();
+            }
+
             root.Add(XElement.Parse($"<{name}>{value}</{name}>"));
         }
 
@@ -73,4 +88,17 @@ internal sealed class BoardFixture : IDisposable
     public BlockManager Cell(int row, int column) => LevelReader.CellAt(Play, row, column)!;
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>Serves the shared kit's sprites and sheets by name, as the game's art provider does.</summary>
+    private sealed class KitProvider(ArtKit kit) : IResourceProvider
+    {
+        public bool TryLoad(string path, Type type, out object? value)
+        {
+            var name = path[(path.LastIndexOf('/') + 1)..];
+            value = type == typeof(Sprite) ? (kit.TryGetSprite(name, out var s) ? s : kit.Sprite(name))
+                : type == typeof(SpriteSheet) ? kit.Sheet(name)
+                : null;
+            return value != null;
+        }
+    }
 }
