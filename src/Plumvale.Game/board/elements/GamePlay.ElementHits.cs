@@ -87,4 +87,54 @@ public partial class GamePlay
         collectedOpenCloseCounter = 0;
         collectedEMOpenCloseCounter = 0;
     }
+
+    /// <summary>The gum mines joined to <paramref name="b"/> through neighbouring gum mines, in search order.</summary>
+    public List<BlockManager> getConnectedMines(BlockManager b)
+    {
+        var found = new List<BlockManager>();
+        var queue = new Queue<BlockManager>();
+        queue.Enqueue(b);
+        while (queue.Count > 0)
+        {
+            foreach (var next in queue.Dequeue()._AdjacentBlocks)
+            {
+                if (TagOf(next) == 53 && !found.Contains(next))
+                {
+                    found.Add(next);
+                    queue.Enqueue(next);
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Adds the cell when its candy or layer can be hit.</summary>
+    public void AddToListIfValid(BlockManager block, List<BlockManager> CurrentList, int mode, bool isBomb, bool isJam)
+    {
+        if ((block._Candy || block._BlockType is >= 2 and <= 41) && !CurrentList.Contains(block))
+        {
+            CurrentList.Add(block);
+        }
+    }
+
+    /// <summary>A breakable stick not yet weakened in this cycle loses one hit; one that breaks is listed.</summary>
+    public void downgradStick(StickManager sm, List<StickManager> tempList, List<StickManager>? StickDowngradedRemov)
+    {
+        if (!sm._Breakable || downgradedSticks.Contains(sm))
+        {
+            return;
+        }
+
+        downgradedSticks.Add(sm);
+        sm._BreakCount--;
+        if (sm._BreakCount <= 0)
+        {
+            tempList.Add(sm);
+            if (sm._Stick)
+            {
+                EngineObject.Destroy(sm._Stick);
+            }
+        }
+    }
 }

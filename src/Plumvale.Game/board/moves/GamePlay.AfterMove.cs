@@ -67,6 +67,8 @@ public partial class GamePlay
             matches = 0;
         }
 
+        yield return MoveToNextBoardWhenCleared();
+
         if (onfirechangesboardFlag)
         {
             yield return ChargeOnFireBar();

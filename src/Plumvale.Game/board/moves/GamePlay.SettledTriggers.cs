@@ -13,9 +13,26 @@ public partial class GamePlay
     /// <summary>Honey-jar blast sounds in one step, at most.</summary>
     private const int HoneyJarSoundsPerStep = 2;
 
+    /// <summary>Seconds the ingredients' departures take together (× the time factor) while fewer than 15 leave.</summary>
+    private const float IngredientStepTime = 1.5f;
+
+    /// <summary>Seconds (unscaled) the pineapples take to drop into the slicer.</summary>
+    private const float PineappleSliceTime = 1.4f;
+
     private IEnumerator FireReadyElements()
     {
         ScanReadyElements();
+        if (readyMines.Count > 0)
+        {
+            yield return ExplodeGumMines();
+        }
+
+        yield return SlicePineapples();
+        if (ingReadyToGet.Count > 0)
+        {
+            yield return SendIngredientsOut();
+        }
+
         if (generateColorBlast.Count > 0)
         {
             yield return FireHoneyJars();
@@ -38,6 +55,14 @@ public partial class GamePlay
             }
         }
 
+        foreach (var ingredient in ingList)
+        {
+            if (ingredient && GetBlockFromCandy(ingredient) is { } cell && ingExit.Contains(cell) && IsCandyCell(cell) && !ingReadyToGet.Contains(ingredient))
+            {
+                ingReadyToGet.Add(ingredient);
+            }
+        }
+
         foreach (var box in surprisePowerCandyContainer)
         {
             if (box && box.Transform.Find("main") == null && !generateSurprisePower.Contains(box))
@@ -45,6 +70,156 @@ public partial class GamePlay
                 box.Transform.Find("Candy_" + ColourOf(box) + "_Selected/gift_box_anim_stripe")?.GameObject.GetComponent<Animator>()?.SetTrigger("giftBoxShake");
                 generateSurprisePower.Add(box);
             }
+        }
+    }
+
+    /// <summary>Pineapples standing on a fruit slicer drop into it.</summary>
+    private IEnumerator SlicePineapples()
+    {
+        foreach (var pineapple in pineAppleList)
+        {
+            if (pineapple && GetBlockFromCandy(pineapple) is { } cell && IsCandyCell(cell) && TagOf(cell._DownAdjacentBlock) == 55 && !pineAppleReadyToGet.Contains(pineapple))
+            {
+                pineAppleReadyToGet.Add(pineapple);
+            }
+        }
+
+        var started = false;
+        foreach (var pineapple in pineAppleReadyToGet.ToArray())
+        {
+            pineAppleList.Remove(pineapple);
+            if (GetBlockFromCandy(pineapple) is { } cell)
+            {
+                StartCoroutine(pineAppleCollectAnimation(cell));
+                started = true;
+            }
+        }
+
+        if (started)
+        {
+            yield return new WaitForSeconds(PineappleSliceTime);
+        }
+
+        pineAppleReadyToGet.Clear();
+    }
+
+    /// <summary>Ingredients on an exit leave the board one after another; their cells are refilled.</summary>
+    private IEnumerator SendIngredientsOut()
+    {
+        var totalDelay = IngredientStepTime;
+        foreach (var ingredient in ingReadyToGet.ToArray())
+        {
+            ingList.Remove(ingredient);
+            if (GetBlockFromCandy(ingredient) is not { } cell)
+            {
+                continue;
+            }
+
+            StartCoroutine(ingredientCollection(cell, ingredient));
+            yield return Scaled(0.1f);
+            totalDelay -= 0.1f;
+            if (IsCandyCell(cell))
+            {
+                AddOnce(affectedBlockTemp, cell);
+                MarkColumn(cell._ColumnID);
+            }
+        }
+
+        yield return Scaled(Math.Max(totalDelay, 0f));
+        ingReadyToGet.Clear();
+    }
+
+    /// <summary>Each gum mine hit in the move explodes with every mine joined to it, nearest first.</summary>
+    private IEnumerator ExplodeGumMines()
+    {
+        var finalReadyList = readyMines.Distinct().ToList();
+        readyMines.Clear();
+        foreach (var mine in finalReadyList)
+        {
+            if (doneMines.Exists(done => done._AdjacentBlocks.Contains(mine)))
+            {
+                continue;
+            }
+
+            var origin = mine._Block.Transform.Position;
+            var group = new List<BlockManager> { mine };
+            foreach (var joined in getConnectedMines(mine))
+            {
+                AddOnce(group, joined);
+            }
+
+            group = [.. group.OrderBy(c => Vector2Distance(c._Block.Transform.Position, origin))];
+            WeakenSticksAround(group);
+            AddScore(100 * group.Count, System.Numerics.Vector3.Zero, "-1", 0);
+            var blasts = 0;
+            foreach (var cell in group)
+            {
+                if (!cell._Candy || doneMines.Contains(cell))
+                {
+                    continue;
+                }
+
+                doneMines.Add(cell);
+                var around = new List<BlockManager>();
+                foreach (var next in cell._AdjacentBlocks)
+                {
+                    if (!group.Contains(next) && !finalReadyList.Contains(next))
+                    {
+                        AddToListIfValid(next, around, 0, false, false);
+                    }
+                }
+
+                var p = cell._Block.Transform.Position;
+                SpawnBoardEffect("5_layer_blast", p with { Z = p.Z - 1f });
+                if (blasts % 2 == 0 || group.Count <= 5)
+                {
+                    StartCoroutine(PlayClip(GamePlaySounds.instance?.gumMineBlast, 0, false));
+                }
+
+                blasts++;
+                var candy = cell._Candy!;
+                var comma = candy.Name.IndexOf(',', StringComparison.Ordinal);
+                if (comma >= 0)
+                {
+                    candy.Name = candy.Name[..comma];
+                }
+
+                cell._Candy = null;
+                MarkEmptied(cell);
+                StartCoroutine(RecycleThisCandy(candy, false));
+                MarkColumn(cell._ColumnID);
+                if (OrderDetails.Find(o => o.OrderNo == 13) is { } order)
+                {
+                    order.CompletedCount++;
+                    order.TotalCompletedCount = order.CompletedCount;
+                }
+
+                addToMatchedBlock(around, false, 0, false, false);
+                yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
+                yield return new WaitForSeconds(0.01f);
+            }
+        }
+    }
+
+    private static float Vector2Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) =>
+        System.Numerics.Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y));
+
+    /// <summary>Sticks touching an exploding mine group take one hit; those that break are unlinked.</summary>
+    private void WeakenSticksAround(List<BlockManager> group)
+    {
+        var broken = new List<StickManager>();
+        foreach (var stick in groupOfStick.ToArray())
+        {
+            if ((group.Contains(stick._FirstBlock) || group.Contains(stick._SecondBlock)) && !downgradedSticks.Contains(stick))
+            {
+                downgradStick(stick, broken, null);
+            }
+        }
+
+        foreach (var stick in broken)
+        {
+            UnlinkStick(stick);
+            groupOfStick.Remove(stick);
         }
     }
 

@@ -154,4 +154,36 @@ public partial class GamePlay
     {
         yield break;
     }
+
+    /// <summary>An ingredient leaves the board for its objective: its cell empties and the combo of the move rises.</summary>
+    public IEnumerator ingredientCollection(BlockManager blk, GameObject g)
+    {
+        if (ReferenceEquals(blk._Candy, g))
+        {
+            blk._Candy = null;
+            MarkEmptied(blk);
+        }
+
+        StartCoroutine(RecycleThisCandy(g, false));
+        AddScore(fishCollectCombo * 2000, Vector3.Zero, "-1", 0);
+        fishCollectCombo++;
+        ingCounter = Math.Max(0, ingCounter - 1);
+        yield break;
+    }
+
+    /// <summary>A pineapple drops into the slicer below it: 1000 points and its order counted.</summary>
+    public IEnumerator pineAppleCollectAnimation(BlockManager blk)
+    {
+        if (blk._Candy is not { } pineapple)
+        {
+            yield break;
+        }
+
+        blk._Candy = null;
+        MarkEmptied(blk);
+        MarkColumn(blk._ColumnID);
+        StartCoroutine(RecycleThisCandy(pineapple, false));
+        AddScore(1000, Vector3.Zero, "-1", 0);
+        IncreaseOrderCompleteCount(15, true);
+    }
 }

@@ -1,0 +1,70 @@
+using System.Collections;
+
+namespace Plumvale.Game;
+
+/// <summary>On a level of several screens, a screen with nothing left that an open objective needs gives way to the next.</summary>
+public partial class GamePlay
+{
+    /// <summary>Cell types that still carry jelly.</summary>
+    private static readonly HashSet<int> JellyTypes = [9, 10, 12, 13, 27, 28, 30, 31, 39, 40, 42, 43, 44, 45];
+
+    private IEnumerator MoveToNextBoardWhenCleared()
+    {
+        var ui = GamePlayUI.instance;
+        if (ui == null || ui.TotalBoard <= 1 || QuestMode || gameComplete || ui.CurrentBoard >= ui.TotalBoard || changeBoardFlagCall)
+        {
+            yield break;
+        }
+
+        var first = (ui.CurrentBoard - 1) * 9;
+        for (var r = first; r < first + TotalRowCount && r < _BlockList.Count; r++)
+        {
+            foreach (var cell in _BlockList[r])
+            {
+                if (StillNeeded(cell, ui.CurrentBoard))
+                {
+                    yield break;
+                }
+            }
+        }
+
+        ui.isGamePaused = true;
+        changeBoardFlagCall = true;
+        yield return StartCoroutine("changeBoard");
+    }
+
+    /// <summary>The cell holds something an open objective of the screen still needs.</summary>
+    private bool StillNeeded(BlockManager cell, int screen)
+    {
+        var tag = TagOf(cell);
+        foreach (var order in OrderDetails)
+        {
+            if (order.TotalCompletedCount < 0)
+            {
+                continue;
+            }
+
+            var left = order.OrderNo switch
+            {
+                21 => tag == 8,
+                22 => tag == 13,
+                30 => tag == 21,
+                34 => cell._BlockType is 15 or 16 or 17 or 33 or 34 or 35,
+                42 or 54 => tag is 31 or 34,
+                43 => cell._BlockType is 46 or 47 && cell._Block.Transform.Find("root/JamObj") == null,
+                44 => tag == 32 && NewGoalPathBlockList.Count >= screen && NewGoalPathBlockList[screen - 1].Count >= 2,
+                52 => tag == 35,
+                _ => false,
+            };
+            if (left)
+            {
+                return true;
+            }
+        }
+
+        return (Objective(5) && ingCounter > 0 && tag == 16)
+            || (Objective(1) && jellyCounter > 0 && JellyTypes.Contains(cell._BlockType))
+            || (Objective(3) && stoneCounter > 0 && cell._BlockType is >= 9 and <= 14 or >= 27 and <= 32)
+            || (Objective(4) && princessCounter > 0 && cell._Block.Transform.Find("princess") != null);
+    }
+}

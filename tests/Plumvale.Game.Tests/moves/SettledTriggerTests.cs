@@ -1,0 +1,52 @@
+namespace Plumvale.Game.Tests.Moves;
+
+/// <summary>What a settled board fires: ingredients on their exit, gum mines hit in the move.</summary>
+[Collection("moves")]
+public sealed class SettledTriggerTests
+{
+    private static readonly string[] FarChain = ["0_0", "0_1", "0_2"];
+
+    [Fact]
+    public void AnIngredientOnItsExitLeavesAndItsCellIsRefilled()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        var exit = board.Cell("8_4");
+        var ingredient = exit._Candy!;
+        ingredient.Tag = "16";
+        board.Play.ingList.Add(ingredient);
+        board.Play.ingExit.Add(exit);
+        board.Play.ingCounter = 1;
+
+        board.Move(FarChain);
+
+        Assert.Empty(board.Play.ingList);
+        Assert.Equal(0, board.Play.ingCounter);
+        Assert.NotSame(ingredient, exit._Candy);
+        Assert.NotNull(exit._Candy);
+        Assert.Equal(70 + (3 * 25) + 2000, board.Play.levelScore);
+    }
+
+    [Fact]
+    public void AHitGumMineExplodesWithEveryMineJoinedToIt()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        var mines = board.Chain("4_4", "4_5", "5_5");
+        var diagonal = board.Cell("6_6");
+        diagonal._Candy!.Tag = "53";
+        foreach (var mine in mines)
+        {
+            mine._Candy!.Tag = "53";
+        }
+
+        board.Play.OrderDetails.Add(new OrderManager(13, 10, 0, 0, null));
+        board.Play.readyMines.Add(mines[0]);
+
+        board.Move(FarChain);
+
+        // Mines join through their sides only: the one touching a corner stays.
+        Assert.All(mines, m => Assert.NotEqual("53", m._Candy?.Tag));
+        Assert.Equal("53", diagonal._Candy!.Tag);
+        Assert.Equal(3, board.Play.OrderDetails.Single(o => o.OrderNo == 13).CompletedCount);
+        Assert.All(board.Grid.SelectMany(r => r), c => Assert.NotNull(c._Candy));
+    }
+}
