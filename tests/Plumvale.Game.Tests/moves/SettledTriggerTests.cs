@@ -49,4 +49,23 @@ public sealed class SettledTriggerTests
         Assert.Equal(3, board.Play.OrderDetails.Single(o => o.OrderNo == 13).CompletedCount);
         Assert.All(board.Grid.SelectMany(r => r), c => Assert.NotNull(c._Candy));
     }
+
+    [Fact]
+    public void OnlyTheFirstReadyGumballMachineBlasts()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        var first = board.Cell("8_4");
+        var second = board.Cell("8_6");
+        var machine = first._Candy!;
+        first._Candy!.Tag = "36";
+        second._Candy!.Tag = "36";
+        board.Play.gumBallReadyToBlast.AddRange([first, second]);
+
+        board.Move(FarChain);
+
+        Assert.NotSame(machine, first._Candy);
+        Assert.Equal("0", first._Candy!.Tag);
+        Assert.Equal("36", second._Candy!.Tag);
+        Assert.Empty(board.Play.gumBallReadyToBlast);
+    }
 }

@@ -22,6 +22,13 @@ public partial class GamePlay
     private IEnumerator FireReadyElements()
     {
         ScanReadyElements();
+        if (gumBallReadyToBlast.Count > 0)
+        {
+            // One gumball machine blasts per settled board; the others wait for no one.
+            yield return destroyGumBallAnim(gumBallReadyToBlast[0]);
+            gumBallReadyToBlast.Clear();
+        }
+
         if (readyMines.Count > 0)
         {
             yield return ExplodeGumMines();

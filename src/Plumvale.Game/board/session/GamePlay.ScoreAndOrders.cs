@@ -186,4 +186,20 @@ public partial class GamePlay
         AddScore(1000, Vector3.Zero, "-1", 0);
         IncreaseOrderCompleteCount(15, true);
     }
+
+    /// <summary>A gumball machine whose order is complete blasts and leaves its cell to the refill.</summary>
+    public IEnumerator destroyGumBallAnim(BlockManager b)
+    {
+        yield return Scaled(1.6f);
+        yield return Scaled(1f);
+        if (b._Candy is not { } machine)
+        {
+            yield break;
+        }
+
+        b._Candy = null;
+        MarkEmptied(b);
+        StartCoroutine(RecycleThisCandy(machine, false));
+        MarkColumn(b._ColumnID);
+    }
 }
