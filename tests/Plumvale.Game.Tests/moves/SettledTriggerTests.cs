@@ -68,4 +68,23 @@ public sealed class SettledTriggerTests
         Assert.Equal("36", second._Candy!.Tag);
         Assert.Empty(board.Play.gumBallReadyToBlast);
     }
+
+    [Fact]
+    public void AChargedPowerChargerReleasesItsPowerWhichBlasts()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        var cell = board.Cell("8_4");
+        var charger = cell._Candy!;
+        charger.Tag = "59";
+        new Plumvale.Engine.GameObject("powerCharger", charger.Transform).Tag = "2";
+        board.Play.PowerChargerContainer.Add(charger);
+
+        board.Move(FarChain);
+
+        Assert.Empty(board.Play.PowerChargerContainer);
+        Assert.NotSame(charger, cell._Candy);
+
+        // The move (145), the charger (1000), then the horizontal stripe of row 8: 25 + 150 and nine cells.
+        Assert.Equal(145 + 1000 + 25 + 150 + (9 * 25), board.Play.levelScore);
+    }
 }

@@ -243,7 +243,7 @@ public partial class GamePlay
             return false;
         }
 
-        var tutorialLevel = Constants.showHelp && LevelReader.instance is not { CheckQuestMode: true } && SpecialThemeName() == "";
+        var tutorialLevel = Constants.showHelp && LevelReader.instance is not { CheckQuestMode: true } && UserProfile.GetCurrentRunningSpecialTheme() == "";
         if (!tutorialLevel)
         {
             return true;
@@ -256,9 +256,6 @@ public partial class GamePlay
             _ => true,
         };
     }
-
-    /// <summary>The running special theme; none outside the map's special episodes and level events.</summary>
-    private static string SpecialThemeName() => "";
 
     /// <summary>
     /// The index of the cell that keeps its candy for the special candy, scanning back from the last; -1 for none.

@@ -29,6 +29,11 @@ public partial class GamePlay
             gumBallReadyToBlast.Clear();
         }
 
+        if (readyPowerCharger.Count > 0)
+        {
+            yield return FirePowerChargers();
+        }
+
         if (readyMines.Count > 0)
         {
             yield return ExplodeGumMines();
@@ -62,6 +67,15 @@ public partial class GamePlay
             }
         }
 
+        foreach (var charger in PowerChargerContainer)
+        {
+            if (charger && charger.Transform.Find("powerCharger") is { } box && box.Find("main") == null && !readyPowerCharger.Contains(charger))
+            {
+                TweenTable.ShakePosition(charger, TweenArgs.Of("x", 0.04f, "time", 0.5f, "delay", 0.5f, "easetype", "easeOutCirc"));
+                readyPowerCharger.Add(charger);
+            }
+        }
+
         foreach (var ingredient in ingList)
         {
             if (ingredient && GetBlockFromCandy(ingredient) is { } cell && ingExit.Contains(cell) && IsCandyCell(cell) && !ingReadyToGet.Contains(ingredient))
@@ -78,6 +92,41 @@ public partial class GamePlay
                 generateSurprisePower.Add(box);
             }
         }
+    }
+
+    /// <summary>Charged power chargers release their power into their candy, which then blasts.</summary>
+    private IEnumerator FirePowerChargers()
+    {
+        var cells = new List<BlockManager>();
+        foreach (var charger in readyPowerCharger.ToArray())
+        {
+            if (!charger || GetBlockFromCandy(charger) is not { } cell)
+            {
+                continue;
+            }
+
+            PowerChargerContainer.Remove(charger);
+            charger.Tag = "0";
+            var number = int.TryParse(charger.Transform.Find("powerCharger")?.GameObject.Tag, System.Globalization.NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 1;
+            SetRendered(charger, true);
+            SetCandySprite(charger, charger.Name.Length >= 7 ? charger.Name[..7] : charger.Name);
+            foreach (var child in charger.Transform.Children.ToArray())
+            {
+                EngineObject.Destroy(child.GameObject);
+            }
+
+            AddScore(1000, System.Numerics.Vector3.Zero, "-1", 0);
+            StartCoroutine(AddPowerEffectToCandy(cell, number switch { 4 => 37, 5 => 38, _ => number }, false, false, false, false, 0, "R", false, false, false));
+            var p = charger.Transform.Position;
+            SpawnBoardEffect("power_charger_" + ColourOf(charger), p with { Z = p.Z - 1.1f });
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.powerChargerBlastSound, 0, false));
+            cells.Add(cell);
+        }
+
+        addToMatchedBlock(cells, false, 0, false, false);
+        yield return new WaitForSeconds(0.75f);
+        yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
+        readyPowerCharger.Clear();
     }
 
     /// <summary>Pineapples standing on a fruit slicer drop into it.</summary>
