@@ -17,9 +17,6 @@ public partial class GamePlay
     /// <summary>Base points of every destroyed candy; doubled while the on-fire strike scores.</summary>
     private const int BaseDestroyScore = 25;
 
-    /// <summary>Bombs on the board from which the big-bomb particle is thinned out.</summary>
-    private const int CrowdedBombCount = 30;
-
     /// <summary>Destroys the candy of <paramref name="b"/> by its tag (see the class notes for the arguments' roles).</summary>
     public IEnumerator DestroyThisCandy(BlockManager b, int specialCase, bool fromFunction, int isCandyPowerCase, bool delay, bool RainbowAnim, bool fromInGameBottomPower)
     {
@@ -225,125 +222,6 @@ public partial class GamePlay
         if (tag is 20 or 27 || !(isCandyPowerCaseBlock.Contains(b) && isCandyPowerCase == tag))
         {
             destroyedObject.Remove(blaster);
-        }
-    }
-
-    private IEnumerator BombBlast(BlockManager b, GameObject candy, int specialCase, int isCandyPowerCase, bool delay, bool rainbowAnim, bool fromGiftTear)
-    {
-        onFireBarFill(3, b);
-        PowerScore(b, candy, fromGiftTear, 500, 250);
-        var size = specialCase == 1 ? 3 : 5;
-        PlayBombSound();
-        bombContainer.Remove(candy);
-        if (delay && size == 5)
-        {
-            ShowBigBombParticle(b, ColourOf(candy));
-            yield return Scaled(0.1f);
-            BombcountAnim++;
-        }
-
-        if (rainbowAnim)
-        {
-            yield return Scaled(0.15f);
-        }
-
-        foreach (var cell in GetSquareMatrix(b, size, true, true))
-        {
-            ReleaseBlaster(b, candy, 3, isCandyPowerCase);
-            var target = cell._Candy;
-            var awaited = target && (target!.Tag != "0" || IsCollectedColour(ColourOf(target)));
-            if (awaited)
-            {
-                yield return DestroyThisCandy(cell, specialCase, true, 0, true, false, false);
-            }
-            else
-            {
-                StartCoroutine(DestroyThisCandy(cell, specialCase, true, 0, true, false, false));
-            }
-
-            MarkColumn(cell._ColumnID);
-        }
-    }
-
-    /// <summary>One bomb sound per frame, however many bombs blast in it.</summary>
-    private void PlayBombSound()
-    {
-        if (!WrapBlastSoundCheck)
-        {
-            return;
-        }
-
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.WrapBlastClip, 0, false));
-        WrapBlastSoundCheck = false;
-        StartCoroutine(nameof(EnableWrapBlastSound));
-    }
-
-    /// <summary>The big-bomb blast, thinned to about one in seven when the board is crowded with bombs.</summary>
-    public static string? BigBombParticleName(int bombCount, int bombCountAnim, int colour)
-    {
-        if (bombCount < 6)
-        {
-            return "soda_blast_" + colour;
-        }
-
-        if (bombCount < CrowdedBombCount)
-        {
-            return "stripe_blast_" + colour;
-        }
-
-        var every = bombCount / 7;
-        return every > 0 && bombCountAnim % every == 0 ? "soda_blast_" + colour : null;
-    }
-
-    private void ShowBigBombParticle(BlockManager b, int colour)
-    {
-        if (BigBombParticleName(Bombcount, BombcountAnim, colour) is { } name)
-        {
-            var p = b._Block.Transform.Position;
-            SpawnBoardEffect(name, new Vector3(p.X * aspectDiff, p.Y * aspectDiff, -1.55f));
-        }
-    }
-
-    private IEnumerator RainbowBlast(BlockManager b, GameObject candy, int colour, int isCandyPowerCase, bool delay, bool fromGiftTear)
-    {
-        onFireBarFill(4, b);
-        UpdateCandyCounter(b, false);
-        var targets = GetAllSameTypedObject(b);
-        if (delay)
-        {
-            StartCoroutine(BlackBgAnimForButterfly(3, colour, "0"));
-            var p = candy.Transform.Position;
-            SpawnBoardEffect("rainbow_single_blast_" + colour, p with { Z = p.Z - 1f });
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.StarNormalDrag, 0, false));
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.RainbowTrailEffect, 0, false));
-            SpawnBoardEffect("rainbow_blast_new", p with { Z = p.Z - 1f - 5.21f });
-        }
-
-        var spreadJam = targets.Exists(t => t._BlockType == 46 && t._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null);
-        AddScore(targets.Count * (fromGiftTear || onfireStartForScore ? 200 : 100), b._Block.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
-        if (delay)
-        {
-            yield return Scaled(1f);
-        }
-
-        foreach (var target in targets)
-        {
-            if (spreadJam && target._BlockType == 46)
-            {
-                StartCoroutine(SpreadJam(null, target, true));
-            }
-
-            ReleaseBlaster(b, candy, 4, isCandyPowerCase);
-            if (delay)
-            {
-                yield return DestroyThisCandy(target, 0, true, 0, true, false, false);
-            }
-            else
-            {
-                StartCoroutine(DestroyThisCandy(target, 0, true, 0, true, false, false));
-            }
-
-            MarkColumn(target._ColumnID);
         }
     }
 

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>Gift boxes opening into a power candy, by the level's weights.</summary>
+public partial class GamePlay
+{
+    /// <summary>
+    /// Opens a gift box into a power candy: when a strawberry soda's chain ends on it, before anything is matched,
+    /// or when a settled board finds it full.
+    /// </summary>
+    private IEnumerator OpenGiftBox(GameObject giftBox)
+    {
+        surprisePowerCandyContainer.Remove(giftBox);
+        giftBox.Tag = "0";
+        IncreaseOrderCompleteCount(20, true);
+        var cell = GetBlockFromCandy(giftBox);
+        var colour = ColourOf(giftBox);
+        DestroyChild(giftBox, "hide");
+        AddScore(2500, giftBox.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
+        DestroyChild(giftBox, "Candy_" + colour + "_Selected");
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.SurprisePowerBoxOpen, 0, false));
+        var p = giftBox.Transform.Position;
+        SpawnBoardEffect("gift_box_open_" + colour, p with { Z = p.Z - 0.9f });
+        TweenTable.Stop(giftBox);
+        giftBox.Transform.LocalScale = Vector3.One;
+        StartCoroutine(BlackBgAnimForSurprise());
+        var power = DrawSurprisePower();
+        DestroyChild(giftBox, "extraMove(Clone)");
+        _ = new GameObject("fromGiftTear", giftBox.Transform);
+        if (cell != null)
+        {
+            yield return AddPowerEffectToCandy(cell, power, false, false, true, false, 0, "R", true, false, false);
+        }
+    }
+
+    /// <summary>The power a gift box gives: by the level's weights, else any of its powers, else any power.</summary>
+    public int DrawSurprisePower()
+    {
+        if (surprisePowersProb.Count > 0)
+        {
+            var r = Rng.Range(0, 100);
+            var sum = 0f;
+            for (var k = 0; k < surprisePowersProb.Count && k < surprisePowersList.Count; k++)
+            {
+                sum += surprisePowersProb[k];
+                if (sum > r)
+                {
+                    return surprisePowersList[k];
+                }
+            }
+        }
+
+        return surprisePowersList.Count > 0
+            ? surprisePowersList[Rng.Range(0, surprisePowersList.Count)]
+            : PowerCandyWithRainbowList[Rng.Range(0, PowerCandyWithRainbowList.Count)];
+    }
+
+    private static void DestroyChild(GameObject parent, string name)
+    {
+        if (parent.Transform.Find(name) is { } child)
+        {
+            EngineObject.Destroy(child.GameObject);
+        }
+    }
+}
