@@ -87,4 +87,23 @@ public sealed class SettledTriggerTests
         // The move (145), the charger (1000), then the horizontal stripe of row 8: 25 + 150 and nine cells.
         Assert.Equal(145 + 1000 + 25 + 150 + (9 * 25), board.Play.levelScore);
     }
+
+    [Fact]
+    public void ADestroyedSpreadPlusWiresItsCellAndTheCandyCellsBesideIt()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        var cell = board.Cell("4_4");
+        var plus = cell._Candy!;
+        plus.Tag = "39";
+        board.Cell("3_4")._BlockType = 42;
+        board.Cell("4_3")._BlockType = 43;
+        board.Play.spreadPlusDestroy.Add(plus);
+
+        board.Move(FarChain);
+
+        Assert.Equal([41, 39, 40, 41, 41], new[] { "4_4", "3_4", "4_3", "4_5", "5_4" }.Select(c => board.Cell(c)._BlockType));
+        Assert.Equal(46, board.Cell("3_3")._BlockType);
+        Assert.NotSame(plus, cell._Candy);
+        Assert.NotNull(cell._Candy);
+    }
 }

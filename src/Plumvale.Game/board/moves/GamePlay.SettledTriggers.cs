@@ -50,6 +50,11 @@ public partial class GamePlay
             yield return FireHoneyJars();
         }
 
+        if (spreadPlusDestroy.Count > 0)
+        {
+            SpreadDestroyedPluses();
+        }
+
         if (generateSurprisePower.Count > 0)
         {
             yield return OpenGiftBoxes();

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>A destroyed spread-plus element wires its cell and the candy cells beside it, and leaves a new candy.</summary>
+public partial class GamePlay
+{
+    /// <summary>Template of the wire effect each wired cell shows.</summary>
+    private const string WireEffect = "GamePlay/wire candy-white";
+
+    private void SpreadDestroyedPluses()
+    {
+        foreach (var plus in spreadPlusDestroy.ToArray())
+        {
+            if (!plus || GetBlockFromCandy(plus) is not { } cell)
+            {
+                continue;
+            }
+
+            cell._Candy = null;
+            var p = cell._Block.Transform.Position;
+            SpawnBoardEffect("jelly_bean_blast (1)", p with { Z = p.Z - 0.9f });
+            Wire(cell, "villian_wraper_center");
+            foreach (var next in cell._AdjacentBlocks)
+            {
+                if (!IsCandyCell(next))
+                {
+                    continue;
+                }
+
+                Wire(next, ReferenceEquals(next, cell._LeftAdjacentBlock) ? "villian_wraper_left"
+                    : ReferenceEquals(next, cell._RightAdjacentBlock) ? "villian_wraper_right"
+                    : ReferenceEquals(next, cell._DownAdjacentBlock) ? "villian_wraper_down"
+                    : "villian_wraper_up");
+                if (next._Candy is { } candy)
+                {
+                    candy.Transform.LocalPosition = candy.Transform.LocalPosition with { Z = 0f };
+                    candy.Transform.LocalScale = Vector3.One;
+                }
+            }
+
+            StartCoroutine(RecycleThisCandy(plus, false));
+            if (GetNewCandy(null) is { } fresh)
+            {
+                fresh.Transform.Position = cell._Block.Transform.Position with { Z = 0f };
+                cell._Candy = fresh;
+            }
+        }
+
+        spreadPlusDestroy.Clear();
+    }
+
+    /// <summary>Puts the wire over a cell: its cover shows the wire piece and the cell becomes a wired cell.</summary>
+    private static void Wire(BlockManager cell, string piece)
+    {
+        if (cell._BlockOuterSprite is { } cover)
+        {
+            cover.Color = Color.White;
+            cover.Sprite = Resources.Load<Sprite>(piece) ?? cover.Sprite;
+            cover.Enabled = true;
+        }
+
+        if (Resources.Spawn(WireEffect, cell._Block.Transform) is { } wire)
+        {
+            wire.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
+            wire.Transform.LocalScale = Vector3.One;
+            wire.Name = "WireCandyParticle";
+        }
+
+        cell._BlockType = cell._BlockType switch { 42 => 39, 43 => 40, _ => 41 };
+    }
+}
