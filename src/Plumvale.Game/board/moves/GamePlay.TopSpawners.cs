@@ -22,6 +22,22 @@ public partial class GamePlay
         }
 
         ForceObjectiveSpawners(ColumnId, out var ingredientForced);
+        var pineappleForced = ForceOrderSpawner(15, pineAppleList, 9);
+        var machineForced = ForceOrderSpawner(10, OpenCloseObjList, 2);
+        var worms = new[] { topNo.IndexOf(4), topNo.IndexOf(8) }.Where(i => i >= 0).ToList();
+        var wormsForced = false;
+        if (Objective(2) && OrderDetails.Exists(o => o.OrderNo == 14) && EMoveOpenCloseObjList.Count == 0 && worms.Count > 0)
+        {
+            wormsForced = true;
+            if (!worms.Exists(fromTopIdToFall.Contains))
+            {
+                ShuffleGenericList(worms);
+                fromTopIdToFall.Insert(0, worms[0]);
+            }
+        }
+
+        BringMissingToFront(52, "35", code => code == 26);
+        BringMissingToFront(54, "31", code => code is >= 65 and <= 71);
         if (generateBunchCandyNo.Count > 0 && generateBunchCandyColumnId.Count > 0 && (generateBunchCandyColumnId[0] == -1 || generateBunchCandyColumnId[0] == ColumnId))
         {
             var member = generateBunchCandyNo[0];
@@ -39,6 +55,21 @@ public partial class GamePlay
         if (ingEntryColumns.Contains(ColumnId) && !ingredientForced)
         {
             MoveToFront(topNo.IndexOf(33));
+        }
+
+        if (!machineForced)
+        {
+            MoveToFront(topNo.IndexOf(2));
+        }
+
+        if (!pineappleForced)
+        {
+            MoveToFront(topNo.IndexOf(9));
+        }
+
+        if (!wormsForced)
+        {
+            worms.ForEach(MoveToFront);
         }
 
         for (var q = 0; q < fromTopIdToFall.Count; q++)
@@ -77,7 +108,7 @@ public partial class GamePlay
                 continue;
             }
 
-            Arrive(Candy, cell, code, columns);
+            Arrive(Candy, cell, code, columns, ColumnId, ingredientForced);
             doneFromTopForMove.Add(code);
             topCounts[idx]--;
             fromTopIdToFall.RemoveAt(q);
@@ -98,6 +129,42 @@ public partial class GamePlay
                 fromTopIdToFall.Insert(0, spawner);
             }
         }
+    }
+
+    /// <summary>With its order open and none of its elements on the board, a spawner of that code goes first.</summary>
+    private bool ForceOrderSpawner(int orderNo, List<GameObject> onBoard, int code)
+    {
+        if (!Objective(2) || !OrderDetails.Exists(o => o.OrderNo == orderNo) || onBoard.Count > 0)
+        {
+            return false;
+        }
+
+        var spawner = topNo.IndexOf(code);
+        if (spawner >= 0 && !fromTopIdToFall.Contains(spawner))
+        {
+            fromTopIdToFall.Insert(0, spawner);
+        }
+
+        return true;
+    }
+
+    /// <summary>When an order wants candies of a tag the board lacks, the first spawner with arrivals left of such a code goes first.</summary>
+    private void BringMissingToFront(int orderNo, string tag, Func<int, bool> codeMatches)
+    {
+        if (!OrderDetails.Exists(o => o.OrderNo == orderNo) || _BlockList.Exists(row => row.Exists(c => c._Candy && c._Candy!.Tag == tag)))
+        {
+            return;
+        }
+
+        var withArrivals = Enumerable.Range(0, Math.Min(topNo.Count, topCounts.Count)).FirstOrDefault(i => codeMatches(topNo[i]) && topCounts[i] > 0, -1);
+        if (withArrivals < 0)
+        {
+            return;
+        }
+
+        var first = topNo.IndexOf(topNo[withArrivals]);
+        fromTopIdToFall.Remove(first);
+        fromTopIdToFall.Insert(0, first);
     }
 
     private void MoveToFront(int spawner)
@@ -141,7 +208,8 @@ public partial class GamePlay
         return top;
     }
 
-    private void Arrive(GameObject candy, BlockManager cell, int code, string columns)
+    /// <summary>The arrival of one spawner code: a power, an element from its generator, or a plain colour.</summary>
+    private void Arrive(GameObject candy, BlockManager cell, int code, string columns, int columnId, bool ingredientForced)
     {
         if (SpawnedPowers.TryGetValue(code, out var power))
         {
@@ -149,28 +217,89 @@ public partial class GamePlay
             return;
         }
 
-        var colour = code switch
+        switch (code)
         {
-            >= 55 and <= 61 => code - 54,
-            >= 62 and <= 64 when code - 62 < FromTopSameCandy.Count => FromTopSameCandy[code - 62],
-            _ => 0,
-        };
-        if (colour == 0)
-        {
-            // Element spawners arrive through the element generators; a code without a meaning arrives as it is.
-            return;
+            case 1 or 54 or 3 or 9 or 2 or 4 or 8:
+                var member = code switch { 1 => 8, 54 => 54, 3 => 9, 9 => 56, 2 => 49, 4 => 444, _ => 888 };
+                ArriveAsGroupMember(candy, cell, member);
+                QueueGroup(code, member, columns);
+                break;
+            case >= 12 and <= 18:
+                GenerateColorBlastCandy(candy, code - 11, true, "-1", true);
+                break;
+            case >= 19 and <= 25:
+                GenerateSurprisePowerCandy(candy, code - 18, true, "-1");
+                break;
+            case 26:
+                GenerateStrawberry(candy);
+                break;
+            case 33 when ingEntryColumns.Contains(columnId) || ingredientForced:
+                GenerateIng(candy, cell);
+                break;
+            case >= 34 and <= 40:
+                GenerateCandyBag(candy, code - 33, true, TakeBagHealth(code));
+                break;
+            case >= 41 and <= 47:
+                GenerateMysteryObj(candy, code - 40);
+                break;
+            case >= 65 and <= 71:
+                GenerateCollectible(candy, code - 64, 0);
+                break;
+            case >= 55 and <= 61:
+                ArriveAsGroupMember(candy, cell, code - 54);
+                QueueGroup(code, code - 54, columns);
+                break;
+            case >= 62 and <= 64 when code - 62 < FromTopSameCandy.Count:
+                ArriveAsGroupMember(candy, cell, FromTopSameCandy[code - 62]);
+                QueueGroup(code, FromTopSameCandy[code - 62], columns);
+                break;
         }
-
-        changeCandyColor(candy, colour, false);
-        QueueGroup(code, colour, columns);
     }
 
+    /// <summary>A queued group member, or the first of a group: an element or a plain candy of a colour.</summary>
     private void ArriveAsGroupMember(GameObject candy, BlockManager cell, int member)
     {
-        if (member is >= 1 and <= 7)
+        switch (member)
         {
-            changeCandyColor(candy, member, false);
+            case 49:
+                GenerateOpenClose(candy, false, false, false);
+                break;
+            case 8:
+                GenerateObjectBreak(candy, 1);
+                break;
+            case 54:
+                GenerateObjectBreak(candy, 2);
+                break;
+            case 56:
+                GeneratePineApple(candy);
+                break;
+            case 9:
+                GenerateObjectBreak(candy, 3);
+                break;
+            case >= 1 and <= 7:
+                GenerateBunchOfCandys(candy, member);
+                break;
+            case 444:
+                GenerateOpenClose(candy, true, true, true);
+                break;
+            case 888:
+                GenerateOpenClose(candy, true, false, true);
+                break;
         }
+    }
+
+    /// <summary>The health of an arriving candy bag: a counter text handed back by a bag that left, else 3.</summary>
+    private int TakeBagHealth(int code)
+    {
+        var at = topCounterId.IndexOf(code);
+        if (at >= 0 && at < topCounter.Count && int.TryParse(topCounter[at], NumberStyles.Integer, CultureInfo.InvariantCulture, out var health) && health > 0)
+        {
+            topCounter.RemoveAt(at);
+            topCounterId.RemoveAt(at);
+            return health;
+        }
+
+        return 3;
     }
 
     /// <summary>A group code queues size − 1 more members; the counter text's first size is used up unless it is the last.</summary>
