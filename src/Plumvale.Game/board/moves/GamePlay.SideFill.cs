@@ -43,12 +43,7 @@ public partial class GamePlay
                         break;
                     }
 
-                    AddCandyToPosition(source._Candy!, empty._RowID, empty._ColumnID, false, BlockMoveTime / 3f, -1, null);
-                    source._Candy = null;
-                    MarkEmptied(source);
-                    StartCoroutine(ArrangeThisColumn(source, true, false));
-                    yield return delaycheckForSideFill;
-                    StartCoroutine(ArrangeThisColumn(empty, true, true));
+                    yield return SlideDiagonally(source, empty);
                 }
             }
 
@@ -78,6 +73,20 @@ public partial class GamePlay
         }
 
         yield return CheckMatchingAutoUpdatedBlocks(finishMove);
+    }
+
+    /// <summary>
+    /// Slides a candy diagonally into an empty cell; the column it left settles and refills, then, a step later, the
+    /// column it reached settles and may pass the candy on.
+    /// </summary>
+    private IEnumerator SlideDiagonally(BlockManager from, BlockManager to)
+    {
+        AddCandyToPosition(from._Candy!, to._RowID, to._ColumnID, false, BlockMoveTime / 3f, -1, null);
+        from._Candy = null;
+        MarkEmptied(from);
+        StartCoroutine(ArrangeThisColumn(from, true, false));
+        yield return delaycheckForSideFill;
+        StartCoroutine(ArrangeThisColumn(to, true, true));
     }
 
     /// <summary>Priority candies slide first (the smaller tag when both sides hold one); otherwise the sides take turns.</summary>
@@ -181,12 +190,7 @@ public partial class GamePlay
                     break;
                 }
 
-                AddCandyToPosition(CurrentColumnBlock._Candy!, next._RowID, next._ColumnID, false, BlockMoveTime / 3f, -1, null);
-                CurrentColumnBlock._Candy = null;
-                MarkEmptied(CurrentColumnBlock);
-                StartCoroutine(ArrangeThisColumn(CurrentColumnBlock, true, false));
-                yield return delaycheckForSideFill;
-                StartCoroutine(ArrangeThisColumn(next, true, true));
+                yield return SlideDiagonally(CurrentColumnBlock, next);
                 break;
             }
         }
