@@ -38,6 +38,21 @@ public sealed class SettlePropertyTests
         }
     }
 
+    [Fact]
+    public void ASeedAndAListOfChainsReplayTheSameBoard()
+    {
+        static (string Board, int Score, int Frames) Play(int seed)
+        {
+            using var board = MoveBoard.FromFixture("mixed", seed);
+            var frames = board.Move("5_0", "5_1", "4_1", "4_2", "5_3");
+            frames += board.Move("0_0", "0_1", "0_2");
+            return (board.Dump(), board.Play.levelScore, frames);
+        }
+
+        Assert.Equal(Play(5), Play(5));
+        Assert.NotEqual(Play(5).Board, Play(6).Board);
+    }
+
     /// <summary>A random walk of 3 to 11 distinct neighbouring cells holding candies, not crossing sticks.</summary>
     private static List<BlockManager> RandomChain(MoveBoard board, GameRandom random)
     {
