@@ -106,4 +106,17 @@ public sealed class SettledTriggerTests
         Assert.NotSame(plus, cell._Candy);
         Assert.NotNull(cell._Candy);
     }
+
+    [Fact]
+    public void AGiftBoxNoLongerOnTheBoardGivesNoOtherCellItsPower()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        var gone = new Plumvale.Engine.GameObject("Candy_2") { Tag = "12" };
+        board.Play.generateSurprisePower.Add(gone);
+
+        board.Move(FarChain);
+
+        Assert.DoesNotContain(board.Grid.SelectMany(r => r), c => c._Candy?.Tag is not null and not "0");
+        Assert.Empty(board.Play.generateSurprisePower);
+    }
 }

@@ -59,6 +59,31 @@ public partial class GamePlay
     public static void MarkFilled(BlockManager cell) =>
         cell._BlockType = cell._BlockType switch { 44 => 42, 45 => 43, 47 => 46, var t => t };
 
+    /// <summary>
+    /// The cell that holds <paramref name="candy"/>, or null. Unlike <see cref="GetBlockFromCandy"/> it never stands
+    /// in another cell for a candy that has left the board, so an element is never fired on a stranger's cell.
+    /// </summary>
+    public BlockManager? CellHolding(GameObject? candy)
+    {
+        if (!candy)
+        {
+            return null;
+        }
+
+        foreach (var row in _BlockList)
+        {
+            foreach (var cell in row)
+            {
+                if (ReferenceEquals(cell._Candy, candy))
+                {
+                    return cell;
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The cell at a grid position, or null off the grid.</summary>
     public BlockManager? CellAt(int row, int column) =>
         row >= 0 && row < _BlockList.Count && column >= 0 && column < _BlockList[row].Count ? _BlockList[row][column] : null;

@@ -17,7 +17,7 @@ public partial class GamePlay
         surprisePowerCandyContainer.Remove(giftBox);
         giftBox.Tag = "0";
         IncreaseOrderCompleteCount(20, true);
-        var cell = GetBlockFromCandy(giftBox);
+        var cell = CellHolding(giftBox);
         var colour = ColourOf(giftBox);
         DestroyChild(giftBox, "hide");
         AddScore(2500, giftBox.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);

@@ -83,7 +83,7 @@ public partial class GamePlay
 
         foreach (var ingredient in ingList)
         {
-            if (ingredient && GetBlockFromCandy(ingredient) is { } cell && ingExit.Contains(cell) && IsCandyCell(cell) && !ingReadyToGet.Contains(ingredient))
+            if (ingredient && CellHolding(ingredient) is { } cell && ingExit.Contains(cell) && IsCandyCell(cell) && !ingReadyToGet.Contains(ingredient))
             {
                 ingReadyToGet.Add(ingredient);
             }
@@ -105,7 +105,7 @@ public partial class GamePlay
         var cells = new List<BlockManager>();
         foreach (var charger in readyPowerCharger.ToArray())
         {
-            if (!charger || GetBlockFromCandy(charger) is not { } cell)
+            if (!charger || CellHolding(charger) is not { } cell)
             {
                 continue;
             }
@@ -139,7 +139,7 @@ public partial class GamePlay
     {
         foreach (var pineapple in pineAppleList)
         {
-            if (pineapple && GetBlockFromCandy(pineapple) is { } cell && IsCandyCell(cell) && TagOf(cell._DownAdjacentBlock) == 55 && !pineAppleReadyToGet.Contains(pineapple))
+            if (pineapple && CellHolding(pineapple) is { } cell && IsCandyCell(cell) && TagOf(cell._DownAdjacentBlock) == 55 && !pineAppleReadyToGet.Contains(pineapple))
             {
                 pineAppleReadyToGet.Add(pineapple);
             }
@@ -149,7 +149,7 @@ public partial class GamePlay
         foreach (var pineapple in pineAppleReadyToGet.ToArray())
         {
             pineAppleList.Remove(pineapple);
-            if (GetBlockFromCandy(pineapple) is { } cell)
+            if (CellHolding(pineapple) is { } cell)
             {
                 StartCoroutine(pineAppleCollectAnimation(cell));
                 started = true;
@@ -171,7 +171,7 @@ public partial class GamePlay
         foreach (var ingredient in ingReadyToGet.ToArray())
         {
             ingList.Remove(ingredient);
-            if (GetBlockFromCandy(ingredient) is not { } cell)
+            if (CellHolding(ingredient) is not { } cell)
             {
                 continue;
             }
@@ -204,7 +204,7 @@ public partial class GamePlay
             colorBlastContainer.Remove(jar);
             completedHoneyComb.Add(jar);
             jar.Tag = "0";
-            var cell = GetBlockFromCandy(jar);
+            var cell = CellHolding(jar);
             if (cell == null)
             {
                 continue;

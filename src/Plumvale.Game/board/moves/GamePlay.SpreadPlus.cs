@@ -13,7 +13,7 @@ public partial class GamePlay
     {
         foreach (var plus in spreadPlusDestroy.ToArray())
         {
-            if (!plus || GetBlockFromCandy(plus) is not { } cell)
+            if (!plus || CellHolding(plus) is not { } cell)
             {
                 continue;
             }
