@@ -8,7 +8,7 @@ namespace Plumvale.Art.Families;
 /// What the board build fits onto cells besides covers and candies: the dark tile "bgBoxDark", jam "jamCell", the
 /// wire's spark "wireSparkle", the rock-candy block's shine "rockCandyShine", teleport rings ("teleport-in",
 /// "teleport-out", each with a front rim "-mask" and a thin one "-mask-small" that hide candies passing behind
-/// them), the candy bags' exit "candybag-exit", the ingredients' "chocolateBowl", the moving objects' saucers
+/// them), the objective popup's tick "objective-tick", the candy bags' exit "candybag-exit", the ingredients' "chocolateBowl", the moving objects' saucers
 /// ("robotSaucer-top", "robotSaucer-bottom") and the praise words "praise-sweet", "praise-yummy", "praise-delicious".
 /// </summary>
 internal static class BoardFittingsFamily
@@ -35,6 +35,7 @@ internal static class BoardFittingsFamily
         book.Add(Sheet, "chocolateBowl", 84, 44, Bowl);
         book.Add(Sheet, "robotSaucer-top", 84, 44, c => Saucer(c, upsideDown: true));
         book.Add(Sheet, "robotSaucer-bottom", 84, 44, c => Saucer(c, upsideDown: false));
+        book.Add(Sheet, "objective-tick", 48, 48, Tick);
         AddPraise(book, "praise-sweet", "Sweet!", Palette.Candy[7]);
         AddPraise(book, "praise-yummy", "Yummy!", Palette.Candy[2]);
         AddPraise(book, "praise-delicious", "Delicious!", Palette.Candy[3]);
@@ -179,6 +180,19 @@ internal static class BoardFittingsFamily
         }
 
         c.Restore();
+    }
+
+    /// <summary>The tick of an objective already reached: a green disc with a white check.</summary>
+    private static void Tick(SKCanvas c)
+    {
+        using var disc = Shapes.Circle(24, 24, 20);
+        Gloss.Piece(c, disc, Palette.ButtonGreen);
+        using var check = new SKPath();
+        check.MoveTo(14, 25);
+        check.LineTo(21, 32);
+        check.LineTo(34, 16);
+        Gloss.Stroke(c, check, Palette.ButtonGreen.Dark, 7f);
+        Gloss.Stroke(c, check, SKColors.White, 4.5f);
     }
 
     private static void AddPraise(SpriteBook book, string name, string word, Tone tone) =>

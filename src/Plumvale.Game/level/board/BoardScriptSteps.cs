@@ -9,7 +9,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps of the board. "level-file PATH" builds a level from a level file and shows it (a file on disk, a
 /// packaged asset or a downloaded copy, as "level-info" reads them); a refused file fails the step with its fault.
-/// "dump board" prints the board built last, one line per row (see <see cref="BoardDump"/>).
+/// "dump board" prints the board built last, one line per row (see <see cref="BoardDump"/>). "objective-popup" and
+/// "objective-popup pause" show the level's objective popup over it, as the level start and the pause screen do.
 /// </summary>
 public sealed partial class BoardScriptSteps : IScriptSteps
 {
@@ -23,6 +24,7 @@ public sealed partial class BoardScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("level-file", "level-file PATH", a => a.Rest(0), LevelFileStep));
         commands.Add(new ScriptCommand("dump board", "dump board", _ => { }, DumpBoard));
+        commands.Add(new ScriptCommand("objective-popup", "objective-popup [pause]", ValidatePopup, ObjectivePopup));
     }
 
     private static IEnumerator LevelFileStep(ScriptContext ctx, ScriptArgs a)
@@ -55,6 +57,36 @@ public sealed partial class BoardScriptSteps : IScriptSteps
         var stage = LevelStage.Open(host);
         stage.Load(level);
         Shown.Add(host, stage);
+        yield return null;
+    }
+
+    private static void ValidatePopup(ScriptArgs a)
+    {
+        if (a.Count > 1 || (a.Count == 1 && a.Text(0) != "pause"))
+        {
+            throw new FormatException("objective-popup takes nothing, or \"pause\"");
+        }
+    }
+
+    private static IEnumerator ObjectivePopup(ScriptContext ctx, ScriptArgs a)
+    {
+        if (!Shown.TryGetValue(ctx.Host, out var stage))
+        {
+            throw ctx.Fail("objective-popup: no level is built (use level-file first)");
+        }
+
+        var pause = a.Count == 1;
+        LevelObjectiveTemplates.Register(ctx.Host.Resources);
+        var popup = pause
+            ? ctx.Host.Resources.Load<LevelObjectivePausePrefabContainer>(LevelObjectivePausePrefabContainer.Path)?.SpawnUIScreen(LevelObjectiveTemplates.PausePopup, false, 0f, false)
+            : ctx.Host.Resources.Load<LevelObjectivePrefabContainer>(LevelObjectivePrefabContainer.Path)?.SpawnUIScreen(LevelObjectiveTemplates.LevelPopup, false, 0f, false);
+        if (popup == null)
+        {
+            throw ctx.Fail("objective-popup: the popup's template is missing");
+        }
+
+        popup.Transform.SetParent(stage.Ui.Transform, false);
+        stage.Ui.Go_Level_Objective = popup;
         yield return null;
     }
 

@@ -1,0 +1,118 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using static Plumvale.Game.Tests.Board.BoardFixture;
+
+namespace Plumvale.Game.Tests.Board;
+
+public sealed class ObjectivePopupTests
+{
+    private static GameObject Show(BoardFixture f, string template)
+    {
+        LevelObjectiveTemplates.Register(f.Host.Resources);
+        return template == LevelObjectiveTemplates.LevelPopup
+            ? f.Host.Resources.Load<LevelObjectivePrefabContainer>(LevelObjectivePrefabContainer.Path)!.SpawnUIScreen(template, false, 0f, true)!
+            : f.Host.Resources.Load<LevelObjectivePausePrefabContainer>(LevelObjectivePausePrefabContainer.Path)!.SpawnUIScreen(template, false, 0f, true)!;
+    }
+
+    private static List<GameObject> Copies(GameObject popup) =>
+        popup.GetComponentsInChildren<RectTransform>().Select(t => t.GameObject).Where(g => g.Name.StartsWith("Objective_Template", StringComparison.Ordinal)).ToList();
+
+    /// <summary>A jelly level with three objectives: jelly and two orders.</summary>
+    private static BoardFixture JellyLevel() =>
+        Build(LevelDoc(Grid(9, 9, 43), null, ("Objectives", "False,True,True"), ("Orders", "<No>0,1</No><Counts>10,12</Counts>")));
+
+    [Fact]
+    public void The_level_popup_copies_each_objective_and_pops_them_in_one_after_another()
+    {
+        using var f = JellyLevel();
+        Assert.Equal(ObjectiveMode.Regular, f.Ui.thisLevelObjective);
+        f.Ui.thisLevelObjective = ObjectiveMode.Jelly;
+        var popup = Show(f, LevelObjectiveTemplates.LevelPopup);
+        var copies = Copies(popup);
+        Assert.Equal(["Objective_Template1", "Objective_Template2", "Objective_Template3"], copies.Select(c => c.Name));
+        Assert.Equal([0.7f, 0.81f, 0.92f], copies.Select(c => c.GetComponent<ButtonUIState>()!.initDelay));
+        Assert.Equal(["81", "10", "12"], copies.Select(c => c.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value));
+        Assert.All(copies, c => Assert.Equal("objective-kind-7", c.Transform.Parent!.GameObject.Name));
+        Assert.Equal(LevelObjectiveTemplates.LevelPopup, popup.Name);
+    }
+
+    [Fact]
+    public void The_level_popup_leaves_once_after_it_may_and_hands_the_bar_back()
+    {
+        using var f = JellyLevel();
+        var popup = Show(f, LevelObjectiveTemplates.LevelPopup).GetComponent<LevelObjective>()!;
+        Assert.Same(popup, LevelObjective.instance);
+        f.Host.Advance(0.8f);
+        Assert.False(popup.isClosed);
+        f.Host.Advance(3f);
+        Assert.True(popup.isClosed);
+        Assert.True(f.Ui.ObjectiveRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_exit_asked_for_before_the_popup_may_leave_does_nothing_and_it_still_leaves_on_time()
+    {
+        using var f = JellyLevel();
+        var popup = Show(f, LevelObjectiveTemplates.LevelPopup).GetComponent<LevelObjective>()!;
+        popup.InitExitAnimation();
+        f.Host.Advance(0.8f);
+        Assert.False(popup.isClosed);
+        f.Host.Advance(3f);
+        Assert.True(popup.isClosed);
+    }
+
+    [Fact]
+    public void The_pause_popup_ticks_a_reached_objective_instead_of_its_count()
+    {
+        using var f = JellyLevel();
+        f.Ui.thisLevelObjective = ObjectiveMode.Jelly;
+        f.Ui.ObjectiveRoot!.Transform.Find("img-gameobjective-0/txt-Count")!.GameObject.GetComponent<Text>()!.Value = "";
+        var popup = Show(f, LevelObjectiveTemplates.PausePopup);
+        var copies = Copies(popup);
+        Assert.All(copies, c => Assert.Equal("objective-kind-3", c.Transform.Parent!.GameObject.Name));
+        Assert.True(copies[1].Transform.Find("yes")!.GameObject.ActiveSelf);
+        Assert.False(copies[1].Transform.Find("Text")!.GameObject.ActiveSelf);
+        Assert.False(copies[0].Transform.Find("yes")!.GameObject.ActiveSelf);
+        Assert.False(popup.GetComponent<LevelObjective>()!.isClosed);
+    }
+
+    [Theory]
+    [InlineData(ObjectiveMode.Boss1, false, null)]
+    [InlineData(ObjectiveMode.QuestMode, true, null)]
+    [InlineData(ObjectiveMode.Jelly, false, 7)]
+    [InlineData(ObjectiveMode.Jelly, true, 3)]
+    [InlineData(ObjectiveMode.Caramel, true, null)]
+    [InlineData(ObjectiveMode.Mold, false, 12)]
+    public void Each_objective_kind_has_its_layout_in_each_variant(ObjectiveMode mode, bool pause, int? layout) =>
+        Assert.Equal(layout, LevelObjective.ContainerOf(mode, pause));
+
+    [Fact]
+    public void A_boss_level_shows_no_copies_unless_a_special_objective_asks_for_its_layout()
+    {
+        using var f = JellyLevel();
+        f.Ui.thisLevelObjective = ObjectiveMode.Boss1;
+        Assert.Empty(Copies(Show(f, LevelObjectiveTemplates.LevelPopup)));
+        Assert.Equal(2, f.Ui.ObjectiveRoot!.Transform.Children.Count(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("img-gameobjective", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_container_without_the_asked_template_shows_nothing()
+    {
+        using var f = JellyLevel();
+        LevelObjectiveTemplates.Register(f.Host.Resources);
+        var container = f.Host.Resources.Load<LevelObjectivePrefabContainer>(LevelObjectivePrefabContainer.Path)!;
+        Assert.Null(container.SpawnUIScreen("Level-Objective-99", false, true));
+    }
+
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(6, 0)]
+    public void The_objective_count_of_a_level_is_its_first_records(int level, int count)
+    {
+        using var host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1 });
+        var getter = new GameObject("getter").AddComponent<LevelObjectiveScriptableGetter>();
+        getter.levelObjectivesInfo = new LevelObjectiveScriptable { levelObjectivesData = [new() { Level = 5, ObjectiveCount = 2 }, new() { Level = 5, ObjectiveCount = 3 }] };
+        Assert.Same(getter, LevelObjectiveScriptableGetter.instance);
+        Assert.Equal(count, getter.GetLevelObjectivesCount(level));
+    }
+}
