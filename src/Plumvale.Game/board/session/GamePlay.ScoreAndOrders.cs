@@ -127,7 +127,14 @@ public partial class GamePlay
         if (OrderDetails.Find(o => o.OrderNo == colour - 1) is { } order)
         {
             order.CompletedCount++;
+            if (order.OrderText != null)
+            {
+                var left = order.totalCount - order.CompletedCount;
+                order.OrderText.Value = left > 0 ? left.ToString(CultureInfo.InvariantCulture) : "";
+            }
         }
+
+        yield break;
     }
 
     /// <summary>A rock candy's flight to its order, counted on arrival.</summary>
