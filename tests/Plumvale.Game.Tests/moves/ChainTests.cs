@@ -56,6 +56,20 @@ public sealed class ChainTests
     }
 
     [Fact]
+    public void TheCellKeepingItsCandyForTheSpecialCandyStillLosesItsJelly()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        board.Cell("4_4")._BlockType = 43;
+        board.Play.jellyCounter = 1;
+
+        board.Move("4_0", "4_1", "4_2", "4_3", "4_4");
+
+        Assert.Equal(46, board.Cell("4_4")._BlockType);
+        Assert.Equal("2", board.Cell("4_4")._Candy!.Tag);
+        Assert.Equal(0, board.Play.jellyCounter);
+    }
+
+    [Fact]
     public void AWiredLastCellPassesTheSpecialCandyBack()
     {
         using var board = MoveBoard.FromFixture("uniform");

@@ -29,7 +29,9 @@ public partial class GamePlay
 
         if (downgrade)
         {
+            // The cell that keeps its candy for the special candy still takes the chain's hit on its layers.
             UpdateCandyCounter(Block, false);
+            DowngradeBlockEnergy(Block, false, false, false, null, null, false);
         }
 
         candy!.Tag = PowerType.ToString(System.Globalization.CultureInfo.InvariantCulture);
