@@ -15,7 +15,7 @@ internal static class BirdFamily
 {
     public const string Sheet = "Birds";
     private const float Cell = 80f;
-    private const float BirdResolution = 1.5f;
+    private const float BirdResolution = 1.25f;
 
     /// <summary>The cells of shapes 1–26 in piece order (rows down, columns right of the anchor), as the board lays them.</summary>
     private static readonly (int Row, int Column)[][] Shapes =

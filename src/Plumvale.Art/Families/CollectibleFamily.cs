@@ -29,20 +29,20 @@ internal static class CollectibleFamily
         for (var c = 1; c <= 7; c++)
         {
             var colour = c;
-            book.Add(Sheet, $"Candy_{c}_Collectible", Cell, Cell, cv => RockCandy(cv, colour, colour));
-            book.Add(Sheet, $"gumball_{c}", 22, 22, cv => Gumball(cv, Palette.Candy[colour]));
+            Add(book, $"Candy_{c}_Collectible", Cell, Cell, cv => RockCandy(cv, colour, colour));
+            Add(book, $"gumball_{c}", 22, 22, cv => Gumball(cv, Palette.Candy[colour]));
         }
 
         foreach (var (first, second) in RockPairs)
         {
-            book.Add(Sheet, $"Collectible_{first}_{second}", Cell, Cell, cv => RockCandy(cv, first, second));
+            Add(book, $"Collectible_{first}_{second}", Cell, Cell, cv => RockCandy(cv, first, second));
         }
 
-        book.Add(Sheet, "fruitBasket", Cell, Cell, Basket);
+        Add(book, "fruitBasket", Cell, Cell, Basket);
         for (var c = 0; c <= 7; c++)
         {
             var colour = c;
-            book.Add(Sheet, $"basket-{c}", 50, 30, cv => Fruit(cv, colour));
+            Add(book, $"basket-{c}", 50, 30, cv => Fruit(cv, colour));
         }
 
         Raised(book, "gumballMachine", 0.3f, GumballMachine);
@@ -50,17 +50,23 @@ internal static class CollectibleFamily
         for (var slots = 3; slots <= 6; slots++)
         {
             var n = slots;
-            book.Add(Sheet, $"bucket{n}", Cell, Cell, cv => Bucket(cv, n));
+            Add(book, $"bucket{n}", Cell, Cell, cv => Bucket(cv, n));
             for (var c = 1; c <= 7; c++)
             {
                 var colour = c;
-                book.Add(Sheet, $"bucket{n}_{c}", 24, 24, cv => CandyFamily.Plain(cv, colour, 12, 12, 20, shadow: false));
+                Add(book, $"bucket{n}_{c}", 24, 24, cv => CandyFamily.Plain(cv, colour, 12, 12, 20, shadow: false));
             }
         }
     }
 
+    /// <summary>Collectibles are drawn at a pixel and a half per design unit: they show at cell size, never larger.</summary>
+    private const float CollectibleResolution = 1.5f;
+
+    private static void Add(SpriteBook book, string name, float width, float height, Action<SKCanvas> draw) =>
+        book.Add(new SpriteRecipe(name, Sheet, width, height, draw) { Resolution = CollectibleResolution });
+
     private static void Raised(SpriteBook book, string name, float below, Action<SKCanvas> draw) =>
-        book.Add(new SpriteRecipe(name, Sheet, Cell, Cell, draw) { Pivot = new Vector2(0.5f, 0.5f - (below * 100f / Cell)) });
+        book.Add(new SpriteRecipe(name, Sheet, Cell, Cell, draw) { Pivot = new Vector2(0.5f, 0.5f - (below * 100f / Cell)), Resolution = CollectibleResolution });
 
     /// <summary>A rock candy on a stick: crystals of the first colour, streaked with the second.</summary>
     private static void RockCandy(SKCanvas c, int first, int second)

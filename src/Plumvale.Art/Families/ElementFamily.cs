@@ -31,41 +31,47 @@ internal static class ElementFamily
             var tone = Palette.Candy[c];
             Raised(book, $"honeyJar_{c}", 0.35f, cv => HoneyJar(cv, tone));
             Raised(book, $"giftBox_{c}", 0.3f, cv => GiftBox(cv, tone));
-            book.Add(Sheet, $"countCandy_{c}", Cell, Cell, cv => CountCandy(cv, colour));
-            book.Add(Sheet, $"mystery_{c}", Cell, Cell, cv => Mystery(cv, tone));
-            book.Add(Sheet, $"wobble_{c}", Cell, Cell, cv => Wobble(cv, colour));
-            book.Add(Sheet, $"Candy_{c}_ObjB", Cell, Cell, cv => Wobble(cv, colour));
-            book.Add(Sheet, $"jellyMonster_{c}", Cell, Cell, cv => Monster(cv, tone, flying: false));
-            book.Add(Sheet, $"jellyMonsterFly_{c}", Cell, Cell, cv => Monster(cv, tone, flying: true));
+            Add(book, $"countCandy_{c}", Cell, Cell, cv => CountCandy(cv, colour));
+            Add(book, $"mystery_{c}", Cell, Cell, cv => Mystery(cv, tone));
+            Add(book, $"wobble_{c}", Cell, Cell, cv => Wobble(cv, colour));
+            Add(book, $"Candy_{c}_ObjB", Cell, Cell, cv => Wobble(cv, colour));
+            Add(book, $"jellyMonster_{c}", Cell, Cell, cv => Monster(cv, tone, flying: false));
+            Add(book, $"jellyMonsterFly_{c}", Cell, Cell, cv => Monster(cv, tone, flying: true));
             for (var stage = 1; stage <= 3; stage++)
             {
                 var fill = stage;
-                book.Add(Sheet, $"candy_{c}_bag_{stage}", Cell, Cell, cv => Bag(cv, colour, fill));
+                Add(book, $"candy_{c}_bag_{stage}", Cell, Cell, cv => Bag(cv, colour, fill));
             }
 
-            book.Add(Sheet, $"powerCharger{c}", Cell, Cell, cv => Charger(cv, tone));
-            book.Add(Sheet, $"S{c}", 36, 36, cv => StripeIcon(cv, tone));
-            book.Add(Sheet, $"B{c}", 36, 36, cv => BombIcon(cv, tone));
+            Add(book, $"powerCharger{c}", Cell, Cell, cv => Charger(cv, tone));
+            Add(book, $"S{c}", 36, 36, cv => StripeIcon(cv, tone));
+            Add(book, $"B{c}", 36, 36, cv => BombIcon(cv, tone));
         }
 
-        book.Add(Sheet, "Licorice", Cell, Cell, cv => LicoriceWheel(cv, 1));
-        book.Add(Sheet, "Licorice2", Cell, Cell, cv => LicoriceWheel(cv, 2));
-        book.Add(Sheet, "Licorice3", Cell, Cell, cv => LicoriceWheel(cv, 3));
-        book.Add(Sheet, "sourWorm", Cell, Cell, SourWorm);
-        book.Add(Sheet, "candyMachine", Cell, Cell, CandyMachine);
-        book.Add(Sheet, "coinTrail", Cell, 30, CoinTrail);
-        book.Add(Sheet, "ghost", 90, 100, Ghost);
+        Add(book, "Licorice", Cell, Cell, cv => LicoriceWheel(cv, 1));
+        Add(book, "Licorice2", Cell, Cell, cv => LicoriceWheel(cv, 2));
+        Add(book, "Licorice3", Cell, Cell, cv => LicoriceWheel(cv, 3));
+        Add(book, "sourWorm", Cell, Cell, SourWorm);
+        Add(book, "candyMachine", Cell, Cell, CandyMachine);
+        Add(book, "coinTrail", Cell, 30, CoinTrail);
+        Add(book, "ghost", 90, 100, Ghost);
         Tone[] fish = [Palette.Candy[2], Palette.Candy[1], Palette.Candy[7], Palette.Candy[5]];
         for (var i = 0; i < fish.Length; i++)
         {
             var tone = fish[i];
-            book.Add(Sheet, $"ingredient_{i + 1}", Cell, Cell, cv => Fish(cv, tone));
+            Add(book, $"ingredient_{i + 1}", Cell, Cell, cv => Fish(cv, tone));
         }
     }
 
+    /// <summary>Elements are drawn at a pixel and a half per design unit: they show at cell size, never larger.</summary>
+    private const float ElementResolution = 1.5f;
+
+    private static void Add(SpriteBook book, string name, float width, float height, Action<SKCanvas> draw) =>
+        book.Add(new SpriteRecipe(name, Sheet, width, height, draw) { Resolution = ElementResolution });
+
     /// <summary>A look whose origin sits <paramref name="below"/> units under the cell's centre, its picture still on the cell.</summary>
     private static void Raised(SpriteBook book, string name, float below, Action<SKCanvas> draw) =>
-        book.Add(new SpriteRecipe(name, Sheet, Cell, Cell, draw) { Pivot = new Vector2(0.5f, 0.5f - (below * 100f / Cell)) });
+        book.Add(new SpriteRecipe(name, Sheet, Cell, Cell, draw) { Pivot = new Vector2(0.5f, 0.5f - (below * 100f / Cell)), Resolution = ElementResolution });
 
     private static void HoneyJar(SKCanvas c, Tone tone)
     {
@@ -160,15 +166,7 @@ internal static class ElementFamily
             }
         }
 
-        using var body = new SKPath();
-        body.MoveTo(12, 66);
-        body.CubicTo(8, 30, 24, 14, 40, 14);
-        body.CubicTo(56, 14, 72, 30, 68, 66);
-        body.QuadTo(60, 58, 54, 66);
-        body.QuadTo(47, 58, 40, 66);
-        body.QuadTo(33, 58, 26, 66);
-        body.QuadTo(19, 58, 12, 66);
-        body.Close();
+        using var body = Blob(new SKRect(12, 14, 68, 66), 8);
         Gloss.Piece(c, body, tone);
         Eye(c, 31, 36, 6f);
         Eye(c, 49, 36, 6f);
@@ -300,15 +298,7 @@ internal static class ElementFamily
 
     private static void Ghost(SKCanvas c)
     {
-        using var body = new SKPath();
-        body.MoveTo(12, 92);
-        body.CubicTo(10, 40, 20, 8, 45, 8);
-        body.CubicTo(70, 8, 80, 40, 78, 92);
-        body.QuadTo(70, 82, 62, 92);
-        body.QuadTo(53, 82, 45, 92);
-        body.QuadTo(36, 82, 28, 92);
-        body.QuadTo(20, 82, 12, 92);
-        body.Close();
+        using var body = Blob(new SKRect(12, 8, 78, 92), 10);
         Gloss.Piece(c, body, Tone.Of("#FFFFFF", "#F1ECFA", "#A99CC4"));
         Eye(c, 34, 42, 6.5f);
         Eye(c, 56, 42, 6.5f);
@@ -328,6 +318,24 @@ internal static class ElementFamily
         using var fin = Shapes.Line(30, 28, 36, 52);
         Gloss.Stroke(c, fin, tone.Dark.WithAlpha(150), 2.4f);
         Eye(c, 20, 36, 5.5f);
+    }
+
+    /// <summary>A round-topped body whose hem ripples in four scallops (monsters, the ghost), filling <paramref name="b"/>.</summary>
+    private static SKPath Blob(SKRect b, float ripple)
+    {
+        var body = new SKPath();
+        var mid = b.MidX;
+        body.MoveTo(b.Left, b.Bottom);
+        body.CubicTo(b.Left - 3, b.Top + (b.Height * 0.3f), mid - (b.Width * 0.3f), b.Top, mid, b.Top);
+        body.CubicTo(mid + (b.Width * 0.3f), b.Top, b.Right + 3, b.Top + (b.Height * 0.3f), b.Right, b.Bottom);
+        var step = b.Width / 4f;
+        for (var i = 1; i <= 4; i++)
+        {
+            body.QuadTo(b.Right - ((i - 0.5f) * step), b.Bottom - ripple, b.Right - (i * step), b.Bottom);
+        }
+
+        body.Close();
+        return body;
     }
 
     internal static void Eye(SKCanvas c, float x, float y, float r)

@@ -23,5 +23,25 @@ public sealed class ArtTests
         Assert.Empty(images);
     }
 
+    /// <summary>The art kit draws each bird shape in as many pieces as the board's catalogue gives it cells.</summary>
+    [Fact]
+    public void Every_bird_shape_has_a_piece_for_each_of_its_cells()
+    {
+        for (var shape = 1; shape <= 26; shape++)
+        {
+            var cells = GameProcess.PrincessShapes[shape].Length;
+            Assert.True(BoardFixture.Kit.TryGetSprite(PrincessPrefabContainer.PieceSprite(shape, cells), out _), $"shape {shape} lacks its last piece");
+            Assert.False(BoardFixture.Kit.TryGetSprite(PrincessPrefabContainer.PieceSprite(shape, cells + 1), out _), $"shape {shape} has a piece too many");
+        }
+
+        for (var rows = 1; rows <= 4; rows++)
+        {
+            for (var columns = 1; columns <= 4; columns++)
+            {
+                Assert.True(BoardFixture.Kit.TryGetSprite(PrincessPrefabContainer.RectanglePieceSprite(rows, columns, rows - 1, columns - 1), out _));
+            }
+        }
+    }
+
     private static string Path(Transform t) => t.Parent == null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
 }
