@@ -15,6 +15,9 @@ namespace Plumvale.Art.Families;
 internal static class CollectibleFamily
 {
     public const string Sheet = "Collectibles";
+
+    /// <summary>The sheet the rock candies' looks are taken from by name.</summary>
+    public const string RockCandySheet = "rock_candy_sprite";
     private const float Cell = 80f;
 
     /// <summary>The two-colour rock candies the level codes name, in code order.</summary>
@@ -30,12 +33,14 @@ internal static class CollectibleFamily
         {
             var colour = c;
             Add(book, $"Candy_{c}_Collectible", Cell, Cell, cv => RockCandy(cv, colour, colour));
+            book.Share(RockCandySheet, $"Candy_{c}_Collectible");
             Add(book, $"gumball_{c}", 22, 22, cv => Gumball(cv, Palette.Candy[colour]));
         }
 
         foreach (var (first, second) in RockPairs)
         {
             Add(book, $"Collectible_{first}_{second}", Cell, Cell, cv => RockCandy(cv, first, second));
+            book.Share(RockCandySheet, $"Collectible_{first}_{second}");
         }
 
         Add(book, "fruitBasket", Cell, Cell, Basket);

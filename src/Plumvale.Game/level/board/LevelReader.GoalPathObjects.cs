@@ -57,7 +57,7 @@ public partial class LevelReader
             {
                 startCandy.Name = (startCandy.Name.Length > 7 ? startCandy.Name[..7] : startCandy.Name) + ",goalpath";
                 startCandy.Tag = StartTag;
-                if (!ui.CatCharacter && Resources.Spawn("Cat") is { } cat)
+                if (!ui.CatCharacter && Resources.Spawn("Cat", Transform) is { } cat)
                 {
                     cat.Name = "Cat";
                     ui.CatCharacter = cat;
