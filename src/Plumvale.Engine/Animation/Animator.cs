@@ -44,6 +44,7 @@ public sealed partial class Animator : Behaviour, ITicked
 
     bool ITicked.Wanted { get; set; }
 
+    [field: NotCloned]
     bool ITicked.Listed { get; set; }
 
     public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)

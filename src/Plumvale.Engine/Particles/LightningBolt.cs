@@ -65,6 +65,7 @@ public sealed class LightningBolt : Renderer, ITicked, IColorTarget, IEffectPart
 
     bool ITicked.Wanted { get; set; }
 
+    [field: NotCloned]
     bool ITicked.Listed { get; set; }
 
     /// <summary>Runs the bolt through these world points instead of between its two ends.</summary>

@@ -100,6 +100,7 @@ public sealed partial class ParticleSystem : Renderer, ITicked, IColorTarget, IE
 
     bool ITicked.Wanted { get; set; }
 
+    [field: NotCloned]
     bool ITicked.Listed { get; set; }
 
     public void Play(bool withChildren = true) => Each(withChildren, static p => p.PlayOne());

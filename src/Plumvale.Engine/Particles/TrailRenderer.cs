@@ -55,6 +55,7 @@ public sealed class TrailRenderer : Renderer, ITicked, IColorTarget, IEffectPart
 
     bool ITicked.Wanted { get; set; }
 
+    [field: NotCloned]
     bool ITicked.Listed { get; set; }
 
     public void Clear() => points.Clear();

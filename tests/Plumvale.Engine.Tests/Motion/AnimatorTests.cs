@@ -66,6 +66,22 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_an_animating_object_animates_on_its_own()
+    {
+        var (root, animator, _) = Build(Candy(out _, out _));
+        host.Frames(2);
+
+        var copy = EngineObject.Instantiate(root);
+        var copied = copy.GetComponent<Animator>()!;
+        copied.SetTrigger("jump");
+        host.Advance(0.3f);
+
+        Assert.Equal("Jump", copied.CurrentStateName);
+        Assert.True(copy.Transform.Find("body")!.LocalPosition.Y > 1f);
+        Assert.Equal("Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
     public void The_state_name_and_the_length_at_the_current_speed_can_be_read()
     {
         var (_, animator, _) = Build(Candy(out _, out _));

@@ -62,6 +62,7 @@ public sealed partial class SkeletonAnimation : Renderer, ITicked, IColorTarget
 
     bool ITicked.Wanted { get; set; }
 
+    [field: NotCloned]
     bool ITicked.Listed { get; set; }
 
     public bool HasClip(string name) => data?.FindClip(name) != null;
