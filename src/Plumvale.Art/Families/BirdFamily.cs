@@ -17,54 +17,22 @@ internal static class BirdFamily
     private const float Cell = 80f;
     private const float BirdResolution = 1.25f;
 
-    /// <summary>The cells of shapes 1–26 in piece order (rows down, columns right of the anchor), as the board lays them.</summary>
-    private static readonly (int Row, int Column)[][] Shapes =
-    [
-        [],
-        [(0, 0), (0, 1), (1, 0), (1, 1)],
-        [(0, 1), (1, 0), (1, 1), (1, 2), (2, 1)],
-        [(0, 2), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (2, 3), (2, 4)],
-        [(0, 0), (0, 1), (0, 2)],
-        [(0, 0), (1, 0), (2, 0)],
-        [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2)],
-        [(0, 0), (0, 1), (1, 0), (1, 1), (2, 0), (2, 1)],
-        [(0, 1), (1, 0), (1, 1), (2, 0), (2, 1), (3, 1)],
-        [(0, 2), (1, 0), (1, 1), (1, 2), (1, 3), (1, 4), (2, 2), (3, 2), (4, 2)],
-        [(0, 0), (0, 3), (1, 0), (1, 1), (1, 2), (1, 3)],
-        [(0, 0), (1, 0), (1, 1)],
-        [(0, 1), (1, 0), (1, 1)],
-        [(0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (1, 3), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2), (3, 3), (4, 1), (4, 2)],
-        [(0, 0), (0, 1), (0, 2), (0, 3), (0, 4), (1, 0), (1, 1), (1, 2), (1, 3), (1, 4), (2, 0), (2, 1), (2, 2), (2, 3), (2, 4), (3, 1), (3, 2), (3, 3)],
-        [(0, 1), (1, 1), (2, 0), (2, 1), (2, 2), (3, 1)],
-        [(0, 1), (1, 1), (1, 0)],
-        [(0, 0), (1, 0), (1, 1)],
-        [(0, 0), (1, 0), (1, 1), (2, 0), (2, 1), (3, 0)],
-        [(0, 0), (1, 0)],
-        [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2)],
-        [(0, 0), (0, 1), (1, 1)],
-        [(0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (2, 3), (3, 1), (3, 2)],
-        [(0, 0), (0, 1), (1, 0), (1, 1)],
-        [(0, 0), (0, 1), (1, 0), (1, 1), (2, 0), (2, 1)],
-        [(0, 0), (1, 0)],
-        [(0, 0), (0, 1), (0, 2), (0, 3), (1, 1), (1, 2), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2), (3, 3)],
-    ];
-
     /// <summary>Pieces of the largest shape: the glass panes are numbered up to it.</summary>
     private const int MostPieces = 18;
 
     public static void AddTo(SpriteBook book)
     {
-        for (var s = 1; s < Shapes.Length; s++)
+        for (var s = 1; s < BirdShapes.Cells.Length; s++)
         {
             var shape = s;
-            var cells = Shapes[s];
+            var cells = BirdShapes.Cells[s];
             for (var k = 1; k <= cells.Length; k++)
             {
                 var (row, column) = cells[k - 1];
                 book.Add(new SpriteRecipe($"princess{s}-{k}", Sheet, Cell, Cell, c =>
                 {
                     c.Translate(-column * Cell, -row * Cell);
-                    Bird(c, Shapes[shape], Palette.Candy[((shape - 1) % 7) + 1]);
+                    Bird(c, BirdShapes.Cells[shape], Palette.Candy[((shape - 1) % 7) + 1]);
                 })
                 { Resolution = BirdResolution });
             }

@@ -6,37 +6,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GameProcess
 {
-    /// <summary>Custom shapes 1–26, each its cells in piece order; shape 16 lists its last two cells right before left.</summary>
-    internal static readonly (int Row, int Column)[][] PrincessShapes =
-    [
-        [],
-        [(0, 0), (0, 1), (1, 0), (1, 1)],
-        [(0, 1), (1, 0), (1, 1), (1, 2), (2, 1)],
-        [(0, 2), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (2, 3), (2, 4)],
-        [(0, 0), (0, 1), (0, 2)],
-        [(0, 0), (1, 0), (2, 0)],
-        [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2)],
-        [(0, 0), (0, 1), (1, 0), (1, 1), (2, 0), (2, 1)],
-        [(0, 1), (1, 0), (1, 1), (2, 0), (2, 1), (3, 1)],
-        [(0, 2), (1, 0), (1, 1), (1, 2), (1, 3), (1, 4), (2, 2), (3, 2), (4, 2)],
-        [(0, 0), (0, 3), (1, 0), (1, 1), (1, 2), (1, 3)],
-        [(0, 0), (1, 0), (1, 1)],
-        [(0, 1), (1, 0), (1, 1)],
-        [(0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (1, 3), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2), (3, 3), (4, 1), (4, 2)],
-        [(0, 0), (0, 1), (0, 2), (0, 3), (0, 4), (1, 0), (1, 1), (1, 2), (1, 3), (1, 4), (2, 0), (2, 1), (2, 2), (2, 3), (2, 4), (3, 1), (3, 2), (3, 3)],
-        [(0, 1), (1, 1), (2, 0), (2, 1), (2, 2), (3, 1)],
-        [(0, 1), (1, 1), (1, 0)],
-        [(0, 0), (1, 0), (1, 1)],
-        [(0, 0), (1, 0), (1, 1), (2, 0), (2, 1), (3, 0)],
-        [(0, 0), (1, 0)],
-        [(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2)],
-        [(0, 0), (0, 1), (1, 1)],
-        [(0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (1, 3), (2, 0), (2, 1), (2, 2), (2, 3), (3, 1), (3, 2)],
-        [(0, 0), (0, 1), (1, 0), (1, 1)],
-        [(0, 0), (0, 1), (1, 0), (1, 1), (2, 0), (2, 1)],
-        [(0, 0), (1, 0)],
-        [(0, 0), (0, 1), (0, 2), (0, 3), (1, 1), (1, 2), (2, 1), (2, 2), (3, 0), (3, 1), (3, 2), (3, 3)],
-    ];
+    /// <summary>Custom shapes 1–26, each its cells in piece order (the table the art kit draws their pieces from).</summary>
+    internal static readonly (int Row, int Column)[][] PrincessShapes = Plumvale.Art.BirdShapes.Cells;
 
     /// <summary>Appends the cells of custom shape <paramref name="shapeId"/> for bird <paramref name="i"/>; a number outside 1–26 appends nothing.</summary>
     public void CustomPrincess(int shapeId, int i, List<List<int>> princessBlockRowList, List<List<int>> princessBlockColList)
