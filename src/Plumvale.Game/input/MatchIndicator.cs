@@ -1,30 +1,92 @@
+using System.Numerics;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>The board's hint: after a while without a move it shows a possible chain. This file: its instance and its switch.</summary>
+/// <summary>
+/// The level component that knows which cells can form a chain: the move patterns, the shared match tests, the
+/// idle hint and the sure chain a reshuffle places. This file: its data and its life-cycle.
+/// </summary>
 public partial class MatchIndicator : Behaviour
 {
     private static readonly HostLocal<MatchIndicator> Live = new();
 
-    /// <summary>The hint cycle is waiting to show a chain.</summary>
-    public bool HintRunning { get; private set; }
+    /// <summary>The move patterns: two steps (Δrow, Δcolumn each) from a start cell, then 0, 0 for the start itself.</summary>
+    public List<List<int>> MatchPossibility = [];
 
+    /// <summary>The rows the hint search scans, in scan order.</summary>
+    public List<int> rowList = [];
+
+    /// <summary>The columns the hint search scans, in scan order.</summary>
+    public List<int> colList = [];
+
+    /// <summary>First row of the board area in play.</summary>
+    public int Departure;
+
+    /// <summary>End row (exclusive) of the board area in play.</summary>
+    public int Boarding;
+
+    /// <summary>The group a search is growing.</summary>
+    public List<BlockManager> matchlist = [];
+
+    /// <summary>Chains the last hint search found, each sorted by cell name.</summary>
+    public List<List<BlockManager>> hintList = [];
+
+    /// <summary>The group around the special candy the last search found.</summary>
+    public List<List<BlockManager>> powerMatchProbablity = [];
+
+    /// <summary>The special candy, or neighbouring pair of them, the last search found.</summary>
+    public List<MatchMaker> PowerProbability = [];
+
+    /// <summary>The chain the hint shows now.</summary>
+    public List<BlockManager> possibleMovees = [];
+
+    public List<List<BlockManager>> InLineMatchingList = [];
+
+    public List<List<BlockManager>> InLineMatchingListFinal = [];
+
+    /// <summary>The scale a hinted candy gets back when its hint stops.</summary>
+    public Vector3 CandyBaseScale = Vector3.One;
+
+    /// <summary>Hints are wanted: set by <see cref="StartHint"/>, cleared by <see cref="StopHint"/>.</summary>
+    public bool HintStartStopFlag;
+
+    /// <summary>The idle wait before a hint, in seconds before the level's time factor.</summary>
+    public float hintTime = 3f;
+
+    /// <summary>The cat-path hint runs.</summary>
+    public bool GoalPathHintRunning;
+
+    /// <summary>A dark overlay the level's template may give a hint; stopping the hint destroys it.</summary>
+    public GameObject? BlackBgHelpMatchHint;
+
+    /// <summary>The live component of the level, or null.</summary>
     public static MatchIndicator? instance => Live.Value ? Live.Value : null;
 
-    /// <summary>Restarts the hint cycle, unless the bonus phase runs, a tutorial is shown or a move is resolving.</summary>
-    public void StartHint()
+    /// <summary>The hint cycle is on: the board is idle and hints are wanted.</summary>
+    public bool HintRunning => HintStartStopFlag;
+
+    protected override void Awake()
     {
-        var play = GamePlay.instance;
-        if (play == null || play.SugerCrushRunning || play.isDoneAfterMoveCalled || GamePlayUI.instance is { isHelpOnScreen: true })
+        if (instance != null && instance != this)
         {
+            Destroy(GameObject);
             return;
         }
 
-        HintRunning = true;
+        Live.Value = this;
     }
 
-    public void StopHint() => HintRunning = false;
+    protected override void OnEnable() => Invoke(nameof(initPossibleMoveChecker), GamePlay.TimeDecreaseFactor);
 
-    protected override void Awake() => Live.Value = this;
+    /// <summary>Rebuilds the patterns and the board area; called again whenever the rows in play change.</summary>
+    public void initPossibleMoveChecker()
+    {
+        CreatePossibilityList();
+        CreateMatchProbability();
+    }
+
+    private static float Scaled(float seconds) => seconds * GamePlay.TimeDecreaseFactor;
+
+    private static bool LevelOver => GamePlay.instance is not { } play || play.gameOver || play.gameComplete;
 }

@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The reshuffle of a board with no move left: the plain candies move to new cells around one sure chain, and
+/// no straight line of three is left ready. Candies are only moved, never made or destroyed. When no sure chain
+/// can be placed the level is lost.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Rearranges the board's plain candies with one sure chain; a routine the hint search waits for.</summary>
+    public IEnumerator ShuffleBoard(bool PowerUsed)
+    {
+        if (shuffling)
+        {
+            yield break;
+        }
+
+        shuffling = true;
+        MatchIndicator.instance?.StopHint();
+        while (!InputController.canInput)
+        {
+            yield return null;
+        }
+
+        InputController.DisableInput();
+        var notice = PowerUsed ? null : ShowNoMoveNotice();
+        try
+        {
+            yield return Scaled(0.5f);
+            var plan = PlanShuffle();
+            if (plan == null)
+            {
+                yield return new WaitForSeconds(1f);
+                noMatchCase = true;
+                gameOver = true;
+                yield break;
+            }
+
+            foreach (var candy in plan.ChainCandies.Concat(plan.Candies))
+            {
+                candy.Transform.TweenRotate(360f, 1.2f * TimeDecreaseFactor).SetEase(Ease.InOutSine);
+            }
+
+            yield return Scaled(1.3f);
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.ShuffleClip, 0, false));
+            for (var i = 0; i < plan.Chain.Count; i++)
+            {
+                var cell = plan.Chain[i];
+                if (!MatchIndicator.IsFixed(cell) && cell._Candy is not { Tag: "34" })
+                {
+                    cell._Candy = plan.ChainCandies[i];
+                    MoveShuffleCandies(cell._Candy, cell, BlockMoveTime, 0, true);
+                }
+
+                AddOnce(affectedBlockTemp, cell);
+                yield return null;
+            }
+
+            // The spread reads its neighbours as they stand: refilled cells already show their new candy.
+            foreach (var cell in plan.Cells)
+            {
+                cell._Candy = null;
+            }
+
+            var used = new List<int>();
+            for (var m = 0; m < plan.Cells.Count; m++)
+            {
+                var cell = plan.Cells[m];
+                var candy = GetCandyForBlock(cell, plan.Candies, used);
+                MoveShuffleCandies(candy, cell, BlockMoveTime, 0, true);
+                cell._Candy = candy;
+                AddOnce(affectedBlockTemp, cell);
+                if (m % 5 == 0)
+                {
+                    yield return null;
+                }
+            }
+
+            notice?.Transform.TweenScale(0f, 0.3f * TimeDecreaseFactor).SetEase(Ease.InSine);
+            yield return Scaled(0.3f);
+            if (affectedBlockTemp.Count > 0)
+            {
+                yield return Scaled(BlockMoveTime);
+                yield return CheckMatchingAutoUpdatedBlocks(true);
+            }
+        }
+        finally
+        {
+            if (notice)
+            {
+                Destroy(notice!);
+            }
+
+            shuffling = false;
+            InputController.EnableInput();
+            MatchIndicator.instance?.StartHint();
+        }
+    }
+
+    /// <summary>Moves a shuffled candy into its new cell and marks the cell as holding one.</summary>
+    public void MoveShuffleCandies(GameObject? _Object, BlockManager targetBlock, float moveTime, float Delay, bool keepZzero)
+    {
+        if (!_Object)
+        {
+            return;
+        }
+
+        var start = _Object!.Transform.LocalPosition;
+        if (keepZzero)
+        {
+            _Object.Transform.LocalPosition = start with { Z = 0f };
+        }
+
+        var to = targetBlock._Block.Transform.LocalPosition;
+        _Object.Transform.TweenLocalMove(keepZzero ? to with { Z = 0f } : to, 0.3f * TimeDecreaseFactor).SetEase(Ease.Linear).SetDelay(Delay * TimeDecreaseFactor);
+        targetBlock._BlockType = targetBlock._BlockType switch
+        {
+            47 => 46,
+            45 => 43,
+            44 => 42,
+            var type => type,
+        };
+    }
+
+    /// <summary>
+    /// A candy of <paramref name="Candies"/> for the cell that makes no straight line of three with its neighbours,
+    /// or the first one left when every one would; none when all are used. The chosen index joins <paramref name="matchedCandy"/>.
+    /// </summary>
+    public GameObject? GetCandyForBlock(BlockManager b, List<GameObject> Candies, List<int> matchedCandy)
+    {
+        var first = -1;
+        for (var i = 0; i < Candies.Count; i++)
+        {
+            if (matchedCandy.Contains(i))
+            {
+                continue;
+            }
+
+            if (first < 0)
+            {
+                first = i;
+            }
+
+            if (!MakesLine(b, Candies[i].Name))
+            {
+                matchedCandy.Add(i);
+                return Candies[i];
+            }
+        }
+
+        if (first < 0)
+        {
+            return null;
+        }
+
+        matchedCandy.Add(first);
+        return Candies[first];
+    }
+
+    private static readonly (int R1, int C1, int R2, int C2)[] LinePairs =
+    [
+        (-1, 0, -2, 0), (1, 0, 2, 0), (0, -1, 0, -2), (0, 1, 0, 2), (-1, 0, 1, 0), (0, -1, 0, 1),
+    ];
+
+    private bool MakesLine(BlockManager b, string name)
+    {
+        foreach (var (r1, c1, r2, c2) in LinePairs)
+        {
+            if (ShuffleNeighbour(b._RowID + r1, b._ColumnID + c1) is { } x && ShuffleNeighbour(b._RowID + r2, b._ColumnID + c2) is { } y
+                && x._Candy!.Name == name && y._Candy!.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private BlockManager? ShuffleNeighbour(int row, int column)
+    {
+        var first = 9 * (CurrentScreen() - 1);
+        if (row < first || row > first + TotalRowCount - 1 || column < 0 || column >= TotalColumnCount || row >= _BlockList.Count)
+        {
+            return null;
+        }
+
+        var cell = _BlockList[row][column];
+        return cell._BlockType is (>= 39 and <= 51) or >= 91 && cell._Candy ? cell : null;
+    }
+
+    private GameObject ShowNoMoveNotice()
+    {
+        var notice = new GameObject("noPossibleMove(Clone)", Transform);
+        notice.Transform.Position = BoardCentre();
+        notice.Transform.LocalPosition = notice.Transform.LocalPosition with { X = 0f, Z = -1f };
+        var text = notice.AddComponent<TextMesh>();
+        text.Text = "No more moves!\nShuffling";
+        text.FontSize = 56;
+        text.CharacterSize = 0.09f;
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.Alignment = TextAlignment.Center;
+        text.FontStyle = FontStyle.Bold;
+        text.SortingOrder = BoardLayers.CoverObject + 10;
+        notice.Transform.LocalScale = Vector3.Zero;
+        notice.Transform.TweenScale(1f, 0.8f * TimeDecreaseFactor).SetEase(Ease.OutElastic);
+        return notice;
+    }
+
+    private Vector3 BoardCentre()
+    {
+        if (QuestMode)
+        {
+            var row = Math.Min(Departure + (Constants.HowManyRowShowOfGhost / 2), _BlockList.Count - 1);
+            return _BlockList[row][TotalColumnCount / 2]._Block.Transform.Position;
+        }
+
+        var top = _BlockList[0];
+        var bottom = _BlockList[Math.Min(TotalRowCount, _BlockList.Count) - 1];
+        var first = top[0]._Block.Transform.Position;
+        return new Vector3((first.X + top[^1]._Block.Transform.Position.X) / 2f, (first.Y + bottom[0]._Block.Transform.Position.Y) / 2f, first.Z);
+    }
+}

@@ -1,0 +1,173 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>The reshuffle's plan: which cells take part, which candies move, and the sure chain with its candies.</summary>
+public partial class GamePlay
+{
+    /// <summary>What a reshuffle moves where.</summary>
+    internal sealed partial class ShufflePlan
+    {
+        /// <summary>The sure chain's cells, in chain order.</summary>
+        public List<BlockManager> Chain = [];
+
+        /// <summary>The chain's candies, index for index with <see cref="Chain"/>; a fixed cell keeps its own.</summary>
+        public List<GameObject> ChainCandies = [];
+
+        /// <summary>The other cells to refill, in a random order.</summary>
+        public List<BlockManager> Cells = [];
+
+        /// <summary>The candies spread over <see cref="Cells"/>, in a random order.</summary>
+        public List<GameObject> Candies = [];
+    }
+
+    /// <summary>
+    /// Surveys the rows on screen and reserves one sure chain: three of a colour, or two of each colour of a
+    /// two-colour rock candy. Null when no chain can be placed. Changes nothing on the board.
+    /// </summary>
+    internal ShufflePlan? PlanShuffle()
+    {
+        var finder = MatchIndicator.instance;
+        if (finder == null)
+        {
+            return null;
+        }
+
+        var cells = new List<BlockManager>();
+        var candies = new List<GameObject>();
+        var wired = new List<BlockManager>();
+        var all = new int[8];
+        var moving = new int[8];
+        for (var r = Departure; r < Boarding && r < _BlockList.Count; r++)
+        {
+            foreach (var cell in _BlockList[r])
+            {
+                if (cell._Candy is not { } candy)
+                {
+                    continue;
+                }
+
+                var colour = Math.Clamp(ColourOf(candy), 0, 7);
+                var playable = cell._BlockType is >= 42 and <= 51;
+                var covered = cell._BlockType is >= 91 and <= 93;
+                if (candy.Tag == "0" && playable)
+                {
+                    cells.Add(cell);
+                    candies.Add(candy);
+                    moving[colour]++;
+                }
+
+                if (candy.Tag is "0" or "31" && (playable || covered))
+                {
+                    all[colour]++;
+                    if (covered || candy.Tag == "31")
+                    {
+                        wired.Add(cell);
+                    }
+                }
+            }
+        }
+
+        var plan = new ShufflePlan { Cells = cells, Candies = candies };
+        var anyColour = Array.FindIndex(all, 1, n => n > 2);
+        var movingColour = Array.FindIndex(moving, 1, n => n > 2);
+        if (anyColour > 0 || movingColour > 0)
+        {
+            var colour = Math.Max(movingColour, 0);
+            ShuffleGenericList(cells);
+            var chain = finder.findBlockPlace(cells, wired, OfColour(candies, colour), candies);
+            if (chain.Count == 3)
+            {
+                return PlaceOneColour(plan, chain, colour) ? Spread(plan) : null;
+            }
+        }
+
+        return PlaceTwoColour(plan, wired, finder) ? Spread(plan) : null;
+    }
+
+    private static List<GameObject> OfColour(List<GameObject> candies, int colour) => candies.Where(c => ColourOf(c) == colour).ToList();
+
+    private static bool PlaceOneColour(ShufflePlan plan, List<BlockManager> chain, int colour)
+    {
+        var fixedCells = chain.Where(MatchIndicator.IsFixed).ToList();
+        if (fixedCells.Count > 0)
+        {
+            colour = ColourOf(fixedCells[0]._Candy);
+        }
+
+        var movers = OfColour(plan.Candies, colour).Take(3 - fixedCells.Count).ToList();
+        if (movers.Count + fixedCells.Count < 3)
+        {
+            return false;
+        }
+
+        plan.Chain = chain;
+        var next = 0;
+        foreach (var cell in chain)
+        {
+            plan.Cells.Remove(cell);
+            plan.ChainCandies.Add(MatchIndicator.IsFixed(cell) ? cell._Candy! : movers[next++]);
+        }
+
+        foreach (var candy in movers)
+        {
+            plan.Candies.Remove(candy);
+        }
+
+        return true;
+    }
+
+    private bool PlaceTwoColour(ShufflePlan plan, List<BlockManager> wired, MatchIndicator finder)
+    {
+        for (var r = Departure; r < Boarding && r < _BlockList.Count; r++)
+        {
+            wired.AddRange(_BlockList[r].Where(c => c._Candy is { Tag: "34" } && c._BlockType is >= 42 and <= 51));
+        }
+
+        foreach (var rock in wired)
+        {
+            var parts = rock._Candy!.Name.Split(';');
+            if (parts.Length < 2)
+            {
+                continue;
+            }
+
+            var first = plan.Candies.Where(c => c.Name == parts[0]).ToList();
+            var second = plan.Candies.Where(c => c.Name == parts[1]).ToList();
+            if (first.Count < 2 || second.Count < 2)
+            {
+                continue;
+            }
+
+            ShuffleGenericList(plan.Cells);
+            var chain = finder.findBlockPlaceTwoColor(plan.Cells, [rock], first, second);
+            if (chain.Count != 5)
+            {
+                continue;
+            }
+
+            plan.Chain = chain;
+            plan.ChainCandies = [first[0], first[1], rock._Candy!, second[0], second[1]];
+            foreach (var cell in chain)
+            {
+                plan.Cells.Remove(cell);
+            }
+
+            foreach (var candy in plan.ChainCandies)
+            {
+                plan.Candies.Remove(candy);
+            }
+
+            return true;
+        }
+
+        return false;
+    }
+
+    private static ShufflePlan Spread(ShufflePlan plan)
+    {
+        ShuffleGenericList(plan.Candies);
+        ShuffleGenericList(plan.Cells);
+        return plan;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>One hint cycle: the chain that best serves the level's objective pulses, then the next search is scheduled.</summary>
+public partial class MatchIndicator
+{
+    /// <summary>How much a hinted candy swells at the top of its pulse, and how long one pulse takes.</summary>
+    private const float PulseGrowth = 0.14f;
+    private const float PulsePeriod = 0.77f;
+
+    /// <summary>Shows one chain of the last search for 3 × the time factor, then hands over to <see cref="StopPossibleMoves"/>.</summary>
+    public IEnumerator showMatch()
+    {
+        if (GamePlay.instance is { ReachGoalEnabled: true } && !GoalPathHintRunning)
+        {
+            // The cat path's own hint belongs to the path; the flag keeps later cycles from restarting it.
+            GoalPathHintRunning = true;
+        }
+
+        possibleMovees.Clear();
+        possibleMovees.AddRange(ChooseHint());
+        var shown = possibleMovees.Where(c => c._Candy).Select(c => c._Candy!).ToList();
+        var play = GamePlay.instance;
+        foreach (var _ in shown)
+        {
+            if (play != null)
+            {
+                StartCoroutine(play.PlayClip(GamePlaySounds.instance?.CandyHintSound, 0, false));
+            }
+        }
+
+        var length = Scaled(3f);
+        for (var t = 0f; t < length; t += Time.DeltaTime)
+        {
+            var swell = 1f + (PulseGrowth * MathF.Sin(MathF.PI * (t % PulsePeriod) / PulsePeriod));
+            foreach (var candy in shown)
+            {
+                if (candy)
+                {
+                    candy.Transform.LocalScale = CandyBaseScale * swell;
+                }
+            }
+
+            yield return null;
+        }
+
+        yield return StartCoroutine(nameof(StopPossibleMoves), true);
+    }
+
+    private void StopPulse(GameObject candy) => candy.Transform.LocalScale = CandyBaseScale;
+
+    /// <summary>The chain a hint shows: the objective's preference first, then a special candy's group, then the longest chain.</summary>
+    public List<BlockManager> ChooseHint()
+    {
+        if (hintList.Count > 0 && ByObjective() is { } preferred)
+        {
+            return preferred;
+        }
+
+        if (PowerProbability.Count > 0 && powerMatchProbablity.Count > 0)
+        {
+            return Longest(powerMatchProbablity) ?? [];
+        }
+
+        return Longest(hintList) ?? [];
+    }
+
+    private List<BlockManager>? ByObjective()
+    {
+        var play = GamePlay.instance;
+        var ui = GamePlayUI.instance;
+        if (play == null || ui == null)
+        {
+            return null;
+        }
+
+        var orders = play.OrderDetails;
+        switch (ui.thisLevelObjective)
+        {
+            case ObjectiveMode.Regular:
+                return orders.Count == 0
+                    ? null
+                    : (orders[0].OrderNo == 33 ? LongestWith(c => TagOf(c) == 45 && c._Candy) : null)
+                        ?? (orders[0].OrderNo == 56 ? LongestWith(c => TagOf(c) == 46 && c._Candy) : null)
+                        ?? LongestWith(c => orders.Any(o => ColourNumber(c) == o.OrderNo + 1));
+            case ObjectiveMode.Caramel:
+                return Longest(hintList.Where(h => h.Any(HasJam) && h.Any(c => !HasJam(c))));
+            case ObjectiveMode.Cat:
+                var path = ui.CurrentBoard >= 1 && play.NewGoalPathBlockList.Count >= ui.CurrentBoard ? play.NewGoalPathBlockList[ui.CurrentBoard - 1] : [];
+                return LongestWith(path.Contains) ?? LongestWith(c => c._AdjacentBlocks.Any(n => path.Contains(n) && IsBarrier(n)));
+            case ObjectiveMode.Gumball:
+                var carried = hintList.Where(h => h.Any(c => TagOf(c) == 35 && c._Candy) && h.Any(c => TagOf(c) == 36 && c._Candy)).ToList();
+                return carried.Count > 0 ? carried.First(h => h.Count == carried.Min(x => x.Count)) : NearestToCollector();
+            case ObjectiveMode.Rabbit:
+                var rabbits = play.totalBlockList.Where(c => c._Candy && TagOf(c) == 16).ToList();
+                bool RabbitAbove(BlockManager m) => rabbits.Any(r => r._ColumnID == m._ColumnID && r._RowID < m._RowID);
+                return LongestWith(c => c._AdjacentBlocks.Any(m => IsBarrier(m) && RabbitAbove(m))) ?? LongestWith(RabbitAbove);
+            case ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3:
+                return LongestWith(c => play.ColorToDisplayForBoss.Contains(ColourNumber(c)));
+            case ObjectiveMode.Bird:
+                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType == 35));
+            case ObjectiveMode.Jelly:
+                var jellied = hintList.Where(h => h.Any(IsJelly)).ToList();
+                if (jellied.Count > 0)
+                {
+                    var most = jellied.Max(h => h.Count(IsJelly));
+                    return jellied.First(h => h.Count(IsJelly) == most);
+                }
+
+                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is 9 or 10 or 12 or 13 or 27 or 28 or 30 or 31));
+            case ObjectiveMode.Stone:
+                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is >= 11 and <= 14 or >= 27 and <= 32));
+            case ObjectiveMode.RokCandy:
+                return LongestWith(c => c._Candy && TagOf(c) is 31 or 34);
+            case ObjectiveMode.JubbletRabbit:
+                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is 52 or 53 or 54));
+            case ObjectiveMode.Mold:
+                return LongestWith(c => ColourNumber(c) is var colour and > 0 && c._AdjacentBlocks.Any(n => MoldWants(n, colour)));
+            default:
+                return null;
+        }
+    }
+
+    // Cells that stand in the way of the cat or the rabbit: blockers and licorice.
+    private static bool IsBarrier(BlockManager cell) => cell._BlockType is >= 11 and <= 17 or >= 27 and <= 35 || (cell._Candy && TagOf(cell) == 8);
+
+    private static bool IsJelly(BlockManager cell) => cell._BlockType is >= 42 and <= 45;
+
+    private static bool HasJam(BlockManager cell) => cell._BlockInnerSprite is { } inner && inner.Transform.Parent?.Find("JamObj") != null;
+
+    private static bool MoldWants(BlockManager cell, int colour)
+    {
+        if (!cell._Candy || TagOf(cell) != 40)
+        {
+            return false;
+        }
+
+        var mold = cell._Candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>();
+        return mold != null && mold.colors.Contains(colour.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The colour digit of the cell's candy, or 0 for none.</summary>
+    private static int ColourNumber(BlockManager cell) =>
+        cell._Candy is { } candy && candy.Name.Length > 6 && char.IsAsciiDigit(candy.Name[6]) ? candy.Name[6] - '0' : 0;
+
+    private List<BlockManager>? LongestWith(Func<BlockManager, bool> test) => Longest(hintList.Where(h => h.Any(test)));
+
+    // The longest chain, the earliest on ties.
+    private static List<BlockManager>? Longest(IEnumerable<List<BlockManager>> chains)
+    {
+        List<BlockManager>? best = null;
+        foreach (var chain in chains)
+        {
+            if (best == null || chain.Count > best.Count)
+            {
+                best = chain;
+            }
+        }
+
+        return best;
+    }
+
+    private List<BlockManager>? NearestToCollector()
+    {
+        var collectors = GamePlay.instance!.totalBlockList.Where(c => c._Candy && TagOf(c) == 36).ToList();
+        BlockManager? nearest = null;
+        var best = 999f;
+        foreach (var chain in hintList.Where(h => h.Any(c => c._Candy && TagOf(c) == 35)))
+        {
+            // The chain's second cell is not measured.
+            foreach (var cell in chain.Where((_, i) => i != 1))
+            {
+                foreach (var collector in collectors)
+                {
+                    var distance = Vector3.Distance(cell._Block.Transform.Position, collector._Block.Transform.Position);
+                    if (distance < best)
+                    {
+                        best = distance;
+                        nearest = cell;
+                    }
+                }
+            }
+        }
+
+        return nearest == null ? null : Longest(hintList.Where(h => h.Contains(nearest)));
+    }
+}

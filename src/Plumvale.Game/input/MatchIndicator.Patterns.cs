@@ -1,0 +1,247 @@
+namespace Plumvale.Game;
+
+/// <summary>The move patterns, the board area they are read in, and the match tests the board code shares.</summary>
+public partial class MatchIndicator
+{
+    /// <summary>
+    /// The eight first steps and, after each, the seven other neighbours of that step's cell; then the four
+    /// patterns that put the start between two opposite neighbours. The order is the placement's preference.
+    /// </summary>
+    private static readonly (int Row, int Column, (int Row, int Column)[] Seconds)[] PatternTable =
+    [
+        (0, -1, [(0, -2), (-1, -1), (1, -1), (-1, -2), (1, 0), (-1, 0), (1, -2)]),
+        (0, 1, [(0, 2), (-1, 1), (1, 1), (-1, 0), (1, 2), (-1, 2), (1, 0)]),
+        (-1, 0, [(-1, -1), (-1, 1), (-2, 0), (-2, -1), (0, 1), (-2, 1), (0, -1)]),
+        (1, 0, [(1, -1), (1, 1), (2, 0), (0, -1), (2, 1), (0, 1), (2, -1)]),
+        (-1, -1, [(-1, -2), (-1, 0), (-2, -1), (0, -1), (-2, -2), (-2, 0), (0, -2)]),
+        (1, 1, [(1, 0), (1, 2), (0, 1), (2, 1), (2, 2), (0, 2), (2, 0)]),
+        (-1, 1, [(-1, 0), (-1, 2), (-2, 1), (0, 1), (-2, 0), (0, 2), (-2, 2)]),
+        (1, -1, [(1, -2), (1, 0), (0, -1), (2, -1), (0, -2), (2, 0), (2, -2)]),
+        (0, -1, [(0, 1)]),
+        (-1, 0, [(1, 0)]),
+        (-1, -1, [(1, 1)]),
+        (-1, 1, [(1, -1)]),
+    ];
+
+    /// <summary>Rebuilds the pattern table and the scan lists, and sets the board area from the level's rows in play.</summary>
+    public void CreatePossibilityList()
+    {
+        MatchPossibility.Clear();
+        foreach (var (row, column, seconds) in PatternTable)
+        {
+            foreach (var second in seconds)
+            {
+                MatchPossibility.Add([row, column, second.Row, second.Column, 0, 0]);
+            }
+        }
+
+        var play = GamePlay.instance;
+        if (play == null)
+        {
+            return;
+        }
+
+        if (LevelReader.instance is { CheckQuestMode: true })
+        {
+            Departure = play.TakeBoundry.HigherBoundry;
+            Boarding = play.TakeBoundry.LowerBoundry;
+        }
+        else
+        {
+            Departure = 9 * ((GamePlayUI.instance?.CurrentBoard ?? 1) - 1);
+            Boarding = Departure + play.TotalRowCount;
+        }
+
+        rowList = [.. Enumerable.Range(Departure, Math.Max(0, Boarding - Departure))];
+        colList = [.. Enumerable.Range(0, play.TotalColumnCount)];
+    }
+
+    /// <summary>Gives each cell of the area the indexes of the patterns whose two steps stay on the board.</summary>
+    public void CreateMatchProbability()
+    {
+        if (GamePlay.instance is not { } play)
+        {
+            return;
+        }
+
+        var quest = LevelReader.instance is { CheckQuestMode: true };
+        if (quest)
+        {
+            play.totalBlockList.Clear();
+            play.totalUsebleBlockList.Clear();
+        }
+
+        for (var r = Departure; r < Boarding && r < play._BlockList.Count; r++)
+        {
+            for (var c = 0; c < play.TotalColumnCount && c < play._BlockList[r].Count; c++)
+            {
+                var cell = play._BlockList[r][c];
+                if (quest)
+                {
+                    play.totalBlockList.Add(cell);
+                    if (cell._BlockType > 1)
+                    {
+                        play.totalUsebleBlockList.Add(cell);
+                    }
+                }
+
+                cell._PossibleMoves.Clear();
+                for (var k = 0; k < MatchPossibility.Count; k++)
+                {
+                    var p = MatchPossibility[k];
+                    if (OnBoard(r + p[0], c + p[1], play.TotalColumnCount) && OnBoard(r + p[2], c + p[3], play.TotalColumnCount))
+                    {
+                        cell._PossibleMoves.Add(k);
+                    }
+                }
+            }
+        }
+    }
+
+    // The lower bound is row 0, not the area's first row: a pattern may reach into the board above.
+    private bool OnBoard(int row, int column, int columns) => row >= 0 && row < Boarding && column >= 0 && column < columns;
+
+    /// <summary>A copy of <paramref name="adjacentList1"/> followed by the cell's diagonal neighbours not already in it.</summary>
+    public List<BlockManager> addCrossAdjacentBlocks(BlockManager Currentblock, List<BlockManager> adjacentList1)
+    {
+        var all = new List<BlockManager>(adjacentList1.Count + 4);
+        all.AddRange(adjacentList1);
+        AddOnce(all, Currentblock._RightUpperAdjacentBlock);
+        AddOnce(all, Currentblock._RightDownAdjacentBlock);
+        AddOnce(all, Currentblock._LeftUpperAdjacentBlock);
+        AddOnce(all, Currentblock._LeftDownAdjacentBlock);
+        return all;
+    }
+
+    private static void AddOnce(List<BlockManager> list, BlockManager? cell)
+    {
+        if (cell != null && !list.Contains(cell))
+        {
+            list.Add(cell);
+        }
+    }
+
+    /// <summary>Grows <paramref name="matchlist"/>, which holds <paramref name="block"/>, by the same-colour cells joined to it.</summary>
+    public void Findmatch(BlockManager block, List<BlockManager> matchlist)
+    {
+        foreach (var n in addCrossAdjacentBlocks(block, block._AdjacentBlocks))
+        {
+            if (!InArea(n) || !n._Candy || !block._Candy)
+            {
+                continue;
+            }
+
+            var fromStrawberry = matchlist.Count > 0 && matchlist[0]._Candy is { Tag: "35" };
+            if (!(IsCandyCell(n) || (IsCoveredCell(n) && !fromStrawberry)))
+            {
+                continue;
+            }
+
+            var tag = TagOf(n);
+            var collector = tag == 36;
+            if (!(JoinsByTag(tag) || (collector && fromStrawberry)))
+            {
+                continue;
+            }
+
+            if (collector)
+            {
+                n._Candy!.Name = ColourName(block._Candy!) + ",StrawberryCollect";
+            }
+
+            if (ColourName(n._Candy!) != ColourName(block._Candy!) || StickInbetween(block, n) || matchlist.Contains(n))
+            {
+                continue;
+            }
+
+            matchlist.Add(n);
+            if (collector)
+            {
+                // The strawberry's chain ends at its collector.
+                return;
+            }
+
+            Findmatch(n, matchlist);
+        }
+    }
+
+    private static bool JoinsByTag(int tag) => tag < 5 || tag is 12 or 21 or 31 or 37 or 38 or 45 or 46 or 47 or 50;
+
+    /// <summary>A stick separates the two neighbouring cells: on their edge, or, for a diagonal step, on both corners.</summary>
+    public bool StickInbetween(BlockManager matchBlock, BlockManager blockInLine)
+    {
+        if (GamePlay.instance is not { isStickUsed: true } play)
+        {
+            return false;
+        }
+
+        var (corner1, corner2) = Corners(matchBlock, blockInLine);
+        bool closed1 = false, closed2 = false;
+        foreach (var stick in play.groupOfStick)
+        {
+            if (Joins(stick, matchBlock, blockInLine))
+            {
+                return true;
+            }
+
+            if (corner1 != null && (Joins(stick, corner1, matchBlock) || Joins(stick, corner1, blockInLine)))
+            {
+                closed1 = true;
+            }
+
+            if (corner2 != null && (Joins(stick, corner2, matchBlock) || Joins(stick, corner2, blockInLine)))
+            {
+                closed2 = true;
+            }
+
+            if (closed1 && closed2)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Joins(StickManager stick, BlockManager a, BlockManager b) =>
+        (stick._FirstBlock == a && stick._SecondBlock == b) || (stick._FirstBlock == b && stick._SecondBlock == a);
+
+    // The two cells that touch both ends of a diagonal step; none for an orthogonal one.
+    private static (BlockManager?, BlockManager?) Corners(BlockManager from, BlockManager to)
+    {
+        if (to == from._RightDownAdjacentBlock)
+        {
+            return (to._UpAdjacentBlock, to._LeftAdjacentBlock);
+        }
+
+        if (to == from._RightUpperAdjacentBlock)
+        {
+            return (to._DownAdjacentBlock, to._LeftAdjacentBlock);
+        }
+
+        if (to == from._LeftDownAdjacentBlock)
+        {
+            return (to._UpAdjacentBlock, to._RightAdjacentBlock);
+        }
+
+        if (to == from._LeftUpperAdjacentBlock)
+        {
+            return (to._DownAdjacentBlock, to._RightAdjacentBlock);
+        }
+
+        return (null, null);
+    }
+
+    private bool InArea(BlockManager? cell) => cell != null && cell._RowID >= Departure && cell._RowID < Boarding;
+
+    private static bool IsCandyCell(BlockManager cell) => cell._BlockType is >= 42 and <= 51;
+
+    private static bool IsCoveredCell(BlockManager cell) => cell._BlockType is >= 91 and <= 93;
+
+    /// <summary>The candy's tag as a number; a tag that is not a number counts as 0.</summary>
+    internal static int TagOf(BlockManager cell) =>
+        cell._Candy is { } candy && int.TryParse(candy.Tag, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var tag) ? tag : 0;
+
+    /// <summary>The seven characters that name a candy's colour ("Candy_3").</summary>
+    internal static string ColourName(Plumvale.Engine.GameObject candy) => candy.Name.Length >= 7 ? candy.Name[..7] : candy.Name;
+}
