@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The candy's own animation: it falls into its cell and lands, turns in a shuffle, shakes while picked for the
+/// swap booster and pulses for the idle hint, through its animator's fixed parameters and through tweens. On a
+/// visual root (an object named "root") it strips itself and the animator once the launch animation is over.
+/// </summary>
+public partial class CandyEffect : Behaviour
+{
+    /// <summary>Units per second of a fall, before the level's speed factor.</summary>
+    private const float FallSpeed = 10f;
+
+    /// <summary>How far a hint lifts the candy, in local units.</summary>
+    private const float HintLift = 0.12f;
+
+    private const string RootName = "root";
+
+    public Animator? currentAnimator;
+
+    public SpriteRenderer? current_sprite;
+
+    /// <summary>Local position of the candy's cell, taken when a hint starts: the base of the hint bob.</summary>
+    public Vector3 currentpos;
+
+    public BlockManager? blk;
+
+    /// <summary>The id of the fall tween, so a new fall replaces a running one.</summary>
+    private (CandyEffect, string) FallId => (this, "temp");
+
+    protected override void Awake()
+    {
+        currentAnimator = GetComponent<Animator>();
+        current_sprite = GetComponent<SpriteRenderer>();
+    }
+
+    protected override void OnEnable() => GamePlayInput.DeleteAnimatorsFromblocks += GamePlayInput_DeleteAnimatorsFromblocks;
+
+    protected override void OnDisable() => GamePlayInput.DeleteAnimatorsFromblocks -= GamePlayInput_DeleteAnimatorsFromblocks;
+
+    /// <summary>On a visual root: the launch is over, so the animator goes and the root stands still at rest.</summary>
+    public void GamePlayInput_DeleteAnimatorsFromblocks()
+    {
+        if (GameObject.Name != RootName)
+        {
+            return;
+        }
+
+        if (currentAnimator != null)
+        {
+            Destroy(currentAnimator);
+            currentAnimator = null;
+        }
+
+        Transform.LocalScale = Vector3.One;
+        Transform.LocalEulerAngles = Vector3.Zero;
+        Destroy(this);
+    }
+
+    /// <summary>Called by the launch clip's last key.</summary>
+    public void OnLaunchAnimCompletes() => GamePlayInput_DeleteAnimatorsFromblocks();
+
+    /// <summary>Moves the candy into its cell at a steady speed and lands it; a new fall replaces a running one.</summary>
+    public IEnumerator FallingAnimation(Vector3 pos, float delay, float AnimaitonTime)
+    {
+        currentAnimator?.SetBool("fallingDown", true);
+        if (Tweening.IsTweening(Transform))
+        {
+            Tweening.KillById(FallId);
+            yield return new WaitForSeconds(0.05f * GamePlay.TimeDecreaseFactor);
+        }
+
+        var speed = FallSpeed * GamePlay.SpeedIncreaseFactor;
+        var duration = Vector3.Distance(Transform.LocalPosition, pos) / speed;
+        Transform.TweenLocalMove(pos, duration).SetEase(Ease.Linear).SetId(FallId).OnComplete(candyLand);
+    }
+
+    public void candyLand() => currentAnimator?.SetBool("fallingDown", false);
+
+    public void StartFallingAnimation(float AnimationTime, float delay)
+    {
+        if (current_sprite == null)
+        {
+            return;
+        }
+
+        currentAnimator?.SetBool("fallingDown", true);
+        Invoke(candylandAniamtion, (AnimationTime + 0.1f + delay) * GamePlay.TimeDecreaseFactor);
+    }
+
+    public void candylandAniamtion() => currentAnimator?.SetBool("fallingDown", false);
+
+    public void startRotateAnim() => currentAnimator?.SetTrigger("shuffleRotate");
+
+    public void SwapAnimation(bool Start) => currentAnimator?.SetBool("swapShake", Start);
+
+    public void StartHint()
+    {
+        blk = GamePlay.instance?.GetBlockFromCandy(GameObject);
+        if (blk != null && blk._Block)
+        {
+            currentpos = blk._Block.Transform.LocalPosition;
+        }
+
+        currentAnimator?.SetTrigger("hintScale");
+    }
+
+    /// <summary>The hint clip's keys lift the candy (non-zero) and set it down (zero).</summary>
+    public void HintAnim(int positionToUp)
+    {
+        var up = positionToUp != 0;
+        Transform.TweenLocalMoveY(up ? currentpos.Y + HintLift : currentpos.Y, 0.3f * GamePlay.TimeDecreaseFactor)
+            .SetEase(up ? Ease.OutSine : Ease.InSine);
+    }
+
+    /// <summary>Ends a hint at once: the candy goes back onto its cell at rest. An armed booster's tweens keep running.</summary>
+    public void StopHint()
+    {
+        currentAnimator?.ResetTrigger("hintScale");
+        currentAnimator?.SetTrigger("stopHint");
+        if (GameProcess.instance is not { AnyBoosterArmed: true })
+        {
+            Tweening.Kill(Transform);
+        }
+
+        blk = GamePlay.instance?.GetBlockFromCandy(GameObject);
+        if (blk != null && blk._Block)
+        {
+            Transform.LocalPosition = blk._Block.Transform.LocalPosition;
+            Transform.LocalScale = Vector3.One;
+        }
+    }
+}

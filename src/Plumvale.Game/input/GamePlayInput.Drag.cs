@@ -1,0 +1,283 @@
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>The board input. This file: dragging, which joins the cell under the finger or cuts the chain back to it.</summary>
+public partial class GamePlayInput
+{
+    /// <summary>Candies that never join a chain once it has started.</summary>
+    private static readonly HashSet<int> NeverJoinTags = [13, 58, 15, 35, 16, 32, 40, 8];
+
+    /// <summary>First candies with which a special candy cannot pair.</summary>
+    private static readonly HashSet<int> NoPairFirstTags = [12, 47, 50];
+
+    /// <summary>Only the last three chain cells can be hit to cut back: the last one's collider is off.</summary>
+    private const int CutReach = 3;
+
+    /// <summary>One drag step at a screen position, in pixels.</summary>
+    public void OnDraggingEvent(Vector2 pos)
+    {
+        if (!CanDragOnBoard)
+        {
+            return;
+        }
+
+        if (InLine.Count == 0)
+        {
+            OnTouchDownEvent(pos);
+            return;
+        }
+
+        if (!InputController.canInput || Paused || GamePlay.instance is not { } play || play.IsReviewRewardAvailable || BoosterArmed)
+        {
+            return;
+        }
+
+        dragging = true;
+        if (!doCheckMove)
+        {
+            return;
+        }
+
+        if (InLine.Count >= 2)
+        {
+            InLine[^2].SetTouchable(true);
+        }
+
+        InLine[^1].SetTouchable(false);
+        if (WorldPoint(pos) is not { } pointer)
+        {
+            return;
+        }
+
+        var from = InLine[^1]._Block.Transform.Position;
+        var hit = Physics2D.Linecast(new Vector2(from.X, from.Y), pointer, 1 << BlockManager.TouchLayer);
+        if (!hit || hit.Collider!.GameObject.Tag == GameObject.Untagged || GameProcess.instance?.GetBlockByIndex(hit.Collider.GameObject) is not { } h)
+        {
+            return;
+        }
+
+        CheckingForCage = !GamePlay.QuestMode || CheckingIsItValidBlock(h);
+        if (h != preMatchBlock)
+        {
+            preMatchBlock = null;
+        }
+
+        if (InLine.Contains(h))
+        {
+            if (CheckingForCage)
+            {
+                CutBackTo(h);
+            }
+
+            return;
+        }
+
+        if (CheckingForCage && CanJoin(h) && IsNeighbourOfLast(h) && PassesSticks(play, h))
+        {
+            Join(h);
+        }
+    }
+
+    /// <summary>Removes every chain cell after <paramref name="h"/>, newest last, when h is one of the last cells.</summary>
+    private void CutBackTo(BlockManager h)
+    {
+        var k = InLine.IndexOf(h);
+        if (k <= InLine.Count - 1 - CutReach)
+        {
+            return;
+        }
+
+        var colour = GamePlay.ColourOf(h._Candy);
+        while (InLine.Count > k + 1)
+        {
+            var r = InLine[k + 1];
+            if (r._Candy is { } candy && candy)
+            {
+                Tweening.Kill(candy.Transform);
+                if (candy.Transform.Find("power_indicate") is { } indicate)
+                {
+                    EngineObject.Destroy(indicate.GameObject);
+                }
+
+                DestroyHintParticle(r, true, false);
+                if (GamePlay.TagOf(candy) == 34)
+                {
+                    ReleaseTwoColour();
+                }
+
+                candy.Transform.LocalEulerAngles = Vector3.Zero;
+                var s = candy.Transform.LocalScale;
+                candy.Transform.LocalScale = new Vector3(1f, 1f, s.Z);
+                candy.Transform.TweenLocalMove(r._Block.Transform.LocalPosition with { Z = 0f }, 0.2f);
+            }
+
+            r.SetTouchable(true);
+            InLine.RemoveAt(k + 1);
+            ChainLengthChanged();
+            powerIndicateFunction(MakesNoPower(h) || InLine.Count < Constants.NoOfMatchStripe ? "0" : colour.ToString(CultureInfo.InvariantCulture));
+            OnStripeRemove(colour - 1);
+        }
+
+        if (InLine.Count == 1)
+        {
+            DestroyHintParticle(InLine[0], false, true);
+        }
+    }
+
+    /// <summary>A cut took a two-colour candy out: when none of its colour is left, that colour dims again.</summary>
+    private void ReleaseTwoColour()
+    {
+        TwoColorblockInLineCnt = Math.Max(0, TwoColorblockInLineCnt - 1);
+        if (TwoColorblockInLineCnt > 0 || TwoColorblockInLine == null)
+        {
+            return;
+        }
+
+        foreach (var usable in GamePlay.instance!.totalUsebleBlockList)
+        {
+            if (usable._Candy is { } c && c && c.Name == TwoColorblockInLine)
+            {
+                SetCandyAlpha(c, CandyAlpha);
+            }
+        }
+
+        TwoColorblockInLine = null;
+    }
+
+    /// <summary>The cell's candy or cell type leaves no special candy, so no power mark shows.</summary>
+    private bool MakesNoPower(BlockManager cell) =>
+        cell._Candy is { } c && c && (CandyNoPowerGenerate.Contains(c.Tag) || (BlockNoPowerGenerate.Contains(cell._BlockType) && c.Tag != "0"));
+
+    /// <summary>The join test: whether <paramref name="h"/>'s candy may follow the chain, by the rules in order.</summary>
+    internal bool CanJoin(BlockManager h)
+    {
+        var m = InLine.LastOrDefault(c => c._Candy);
+        var cM = m?._Candy;
+        var n = InLine.Count;
+        if (h._Candy is not { } cH || !cH || cM == null || !cM || InLine[0]._Candy is not { } cF || !cF || cH.Tag.Length == 0 || cM.Tag.Length == 0)
+        {
+            return false;
+        }
+
+        var tagH = GamePlay.TagOf(cH);
+        var tagF = GamePlay.TagOf(cF);
+        var coveredCell = h._BlockType is >= 91 and <= 93;
+        if ((h._BlockType is < 42 or > 51 && !(coveredCell && tagF != 4)) || NeverJoinTags.Contains(tagH) || GamePlay.TagOf(InLine[^1]) == 36)
+        {
+            return false;
+        }
+
+        if (cH.Name == cM.Name && cH.Name.Contains(cF.Name, StringComparison.Ordinal) && n >= 2 && tagH != 36)
+        {
+            return true;
+        }
+
+        if (TwoColorblockInLine != null && TwoColorblockInLine.Contains(cH.Name, StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        // The next rules only accept; a candy they do not take goes on to the later rules.
+        if (tagF == 35 && !coveredCell
+            && (tagH == 36 || ((tagH < 4 || tagH is 12 or 37 or 38) && (n == 1 || cH.Name == InLine[^1]._Candy?.Name))))
+        {
+            return true;
+        }
+
+        if ((tagH == 39 || GamePlay.TagOf(cM) == 39 || tagF == 39) && (!spreadPlus || spreadPlus!.Name == cH.Name || tagH == 39))
+        {
+            return true;
+        }
+
+        if (n == 1 && ((tagH == 4 && tagF != 35) || (tagF == 4 && tagH is not 34 and not 36)) && ColourKey(cF) == ColourKey(cH))
+        {
+            return true;
+        }
+
+        if (cH.Name == cM.Name && cF.Name == cM.Name)
+        {
+            return true;
+        }
+
+        return n == 1 && !NoPairFirstTags.Contains(tagF) && (
+            (tagH is 1 or 2 or 3 or 37 or 38 && tagF is not 0 and not 46)
+            || (tagH == 4 && (tagF == 0 || PowerTags.Contains(tagF)))
+            || (tagH == 0 && tagF == 4)
+            || (PowerTags.Contains(tagH) && PowerTags.Contains(tagF)));
+    }
+
+    /// <summary>The first seven characters of a candy's name: "Candy_" and its colour digit.</summary>
+    private static string ColourKey(GameObject candy) => candy.Name.Length >= 7 ? candy.Name[..7] : candy.Name;
+
+    /// <summary>The adjacency test: one of the last cell's eight neighbours.</summary>
+    private bool IsNeighbourOfLast(BlockManager h)
+    {
+        var l = InLine[^1];
+        return l._AdjacentBlocks.Contains(h) || h == l._RightDownAdjacentBlock || h == l._RightUpperAdjacentBlock
+            || h == l._LeftDownAdjacentBlock || h == l._LeftUpperAdjacentBlock;
+    }
+
+    /// <summary>
+    /// The stick test: a stick on the step's edge blocks it, and a diagonal step is blocked only when a stick on
+    /// each of the two corner cells' sides closes the shared corner. Blocking sticks shake once per hovered cell.
+    /// </summary>
+    private bool PassesSticks(GamePlay play, BlockManager h)
+    {
+        if (play.groupOfStick.Count == 0)
+        {
+            preMatchBlock = h;
+            return true;
+        }
+
+        var m = InLine.LastOrDefault(c => c._Candy) ?? InLine[^1];
+        var l = InLine[^1];
+        var diagonal = h._RowID != l._RowID && h._ColumnID != l._ColumnID;
+        var vertical = !diagonal ? null : h._RowID > l._RowID ? h._UpAdjacentBlock : h._DownAdjacentBlock;
+        var horizontal = !diagonal ? null : h._ColumnID > l._ColumnID ? h._LeftAdjacentBlock : h._RightAdjacentBlock;
+        StickManager? byVertical = null;
+        StickManager? byHorizontal = null;
+        var passes = true;
+        foreach (var stick in play.groupOfStick)
+        {
+            if (Joins(stick, m, h))
+            {
+                onShakeStick(stick, h);
+                passes = false;
+                break;
+            }
+
+            if (!diagonal)
+            {
+                continue;
+            }
+
+            if (vertical != null && (Joins(stick, vertical, h) || Joins(stick, vertical, m)))
+            {
+                byVertical = stick;
+            }
+
+            if (horizontal != null && (Joins(stick, horizontal, h) || Joins(stick, horizontal, m)))
+            {
+                byHorizontal = stick;
+            }
+
+            if (byVertical != null && byHorizontal != null)
+            {
+                onShakeStick(byVertical, h);
+                onShakeStick(byHorizontal, h);
+                passes = false;
+                break;
+            }
+        }
+
+        preMatchBlock = h;
+        return passes;
+    }
+
+    private static bool Joins(StickManager stick, BlockManager a, BlockManager b) =>
+        (stick._FirstBlock == a && stick._SecondBlock == b) || (stick._FirstBlock == b && stick._SecondBlock == a);
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The board input. This file: the arrows that show the lines a stripe in the chain will clear and the circles
+/// that show a bomb's area. They are named after the cell that holds the candy and live under the particle
+/// container until the cell leaves the chain or the chain is released.
+/// </summary>
+public partial class GamePlayInput
+{
+    public const string ArrowHintTemplate = "GamePlay/arrow_hint_parent";
+
+    public const string BombHintTemplate = "GamePlay/bomb-circle-notation";
+
+    private const string HintPrefix = "hint_parent_";
+
+    /// <summary>Hint objects stand in front of the candies and the marks.</summary>
+    private const float HintDepth = -4.21f;
+
+    /// <summary>At most this many bomb circles show for one chain.</summary>
+    private const int MostBombCircles = 3;
+
+    /// <summary>Adds a stripe arrow on the candy; <paramref name="tag"/> is "1", "2", "37" or "38".</summary>
+    public void arrow_hint_Anim(BlockManager BM, Transform Candy, string tag)
+    {
+        if (BlockNoPowerGenerate.Contains(BM._BlockType) || BoosterArmed)
+        {
+            return;
+        }
+
+        var hint = SpawnHint(ArrowHintTemplate, Candy);
+        if (hint == null)
+        {
+            return;
+        }
+
+        if (hint.GetComponent<arrow_hint_anim>() is { } anim && HintColours.Arrow(GamePlay.ColourOf(Candy.GameObject)) is { } colours)
+        {
+            anim.lineColorToChange = colours.Line;
+            anim.ColorToChange = colours.Particles;
+        }
+
+        hint.Transform.LocalEulerAngles = new Vector3(0f, 0f, tag switch { "2" => 90f, "37" => 45f, "38" => -45f, _ => 0f });
+    }
+
+    /// <summary>Adds a bomb circle on the candy; <paramref name="tag"/> is the candy's colour digit.</summary>
+    public void onBomb_hint_Anim(BlockManager BM, Transform Candy, string tag)
+    {
+        if (BlockNoPowerGenerate.Contains(BM._BlockType) || BoosterArmed || Bomb_hint_AnimCount >= MostBombCircles)
+        {
+            return;
+        }
+
+        Bomb_hint_AnimCount++;
+        var hint = SpawnHint(BombHintTemplate, Candy);
+        if (hint?.GetComponent<bomb_hint_anim>() is { } anim && HintColours.Bomb(GamePlay.ColourOf(Candy.GameObject)) is { } colour)
+        {
+            anim.ColorToChange = colour;
+        }
+    }
+
+    /// <summary>Destroys the cell's hint objects, or sets whether they show.</summary>
+    public void DestroyHintParticle(BlockManager BM, bool destroy, bool active_status)
+    {
+        if (!ParticleContainer || !BM._Block)
+        {
+            return;
+        }
+
+        var name = HintPrefix + BM._Block.Name;
+        var found = new List<GameObject>();
+        for (var i = 0; i < ParticleContainer!.ChildCount; i++)
+        {
+            var child = ParticleContainer.GetChild(i).GameObject;
+            if (child.Name == name)
+            {
+                found.Add(child);
+            }
+        }
+
+        if (!destroy)
+        {
+            found.ForEach(h => h.SetActive(active_status));
+            return;
+        }
+
+        if (found.Count == 0)
+        {
+            return;
+        }
+
+        if (GamePlay.TagOf(BM) == 3)
+        {
+            Bomb_hint_AnimCount = Math.Max(0, Bomb_hint_AnimCount - 1);
+        }
+
+        found.ForEach(h =>
+        {
+            h.Transform.SetParent(null, false);
+            EngineObject.Destroy(h);
+        });
+    }
+
+    private GameObject? SpawnHint(string template, Transform candy)
+    {
+        ParticleContainer ??= new GameObject("ParticleContainer", Transform).Transform;
+        if (Resources.Spawn(template, ParticleContainer) is not { } hint)
+        {
+            return null;
+        }
+
+        var holder = GamePlay.instance?.GetBlockFromCandy(candy.GameObject);
+        hint.Name = HintPrefix + (holder?._Block.Name ?? candy.GameObject.Name);
+        var at = candy.Position;
+        hint.Transform.Position = new Vector3(at.X, at.Y, HintDepth);
+        hint.Transform.LocalScale = Vector3.One;
+        hint.SetActive(true);
+        return hint;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>The board input. This file: joining a cell to the chain, with its hints, names, counter and link.</summary>
+public partial class GamePlayInput
+{
+    private void Join(BlockManager h)
+    {
+        var cH = h._Candy!;
+        var cM = InLine.Last(c => c._Candy)._Candy!;
+        var first = InLine[0];
+        var cF = first._Candy!;
+        var n = InLine.Count;
+        var tagH = GamePlay.TagOf(cH);
+        var tagF = GamePlay.TagOf(cF);
+        JoinTwoColour(cH, cM, cF, n, tagH);
+        ShowJoinHints(h, first, cH, tagH, tagF, n);
+
+        if (tagH != 39)
+        {
+            spreadPlus = cH;
+        }
+
+        var lastKey = InLine[^1]._Candy is { } lastCandy && lastCandy ? ColourKey(lastCandy) : ColourKey(cM);
+        if (tagH == 36)
+        {
+            cH.Name = lastKey + ",StrawberryCollect";
+        }
+        else if (tagH == 4)
+        {
+            cH.Name = lastKey + ",Chocolate";
+        }
+        else if (tagF == 4 && n == 1)
+        {
+            cF.Name = ColourKey(cH) + ",Chocolate";
+        }
+
+        InLine.Add(h);
+        ChainLengthChanged();
+        var colour = GamePlay.ColourOf(cH);
+        if (MakesNoPower(h) || InLine.Count < Constants.NoOfMatchStripe)
+        {
+            powerIndicateFunction("0");
+            Pulse(cH);
+        }
+        else
+        {
+            powerIndicateFunction(colour.ToString(CultureInfo.InvariantCulture));
+        }
+
+        InLineAnim = [.. h._AdjacentBlocks];
+        SetStripeBetweenCandies(colour);
+    }
+
+    /// <summary>A two-colour candy joined in the candy's first colour unlocks its second for the rest of the chain.</summary>
+    private void JoinTwoColour(GameObject cH, GameObject cM, GameObject cF, int n, int tagH)
+    {
+        if (tagH != 34)
+        {
+            return;
+        }
+
+        bool Holds(GameObject c) => cH.Name.Contains(c.Name, StringComparison.Ordinal)
+            || (GamePlay.TagOf(c) == 4 && cH.Name.Contains(ColourKey(c), StringComparison.Ordinal));
+        if (Holds(cM) && Holds(cF) && n > 1 && TwoColorblockInLine == null)
+        {
+            ForTwoColorCandyName1 = [.. cH.Name.Split(';')];
+            TwoColorblockInLine = ForTwoColorCandyName1.FirstOrDefault(part => part != ColourKey(cM));
+            TwoColorblockInLineCnt++;
+            if (TwoColorblockInLine == null)
+            {
+                return;
+            }
+
+            foreach (var usable in GamePlay.instance!.totalUsebleBlockList)
+            {
+                if (usable._Candy is { } c && c && c.Name.Contains(TwoColorblockInLine, StringComparison.Ordinal))
+                {
+                    SetCandyAlpha(c, 1f);
+                    usable.SetTouchable(true);
+                }
+            }
+        }
+        else if (TwoColorblockInLine != null)
+        {
+            TwoColorblockInLineCnt++;
+        }
+    }
+
+    /// <summary>Arrows for the lines a stripe in the chain clears, a circle for a bomb's area; a pair shows them combined.</summary>
+    private void ShowJoinHints(BlockManager h, BlockManager first, GameObject cH, int tagH, int tagF, int n)
+    {
+        var digit = GamePlay.ColourOf(cH).ToString(CultureInfo.InvariantCulture);
+        if (n == 1 && StripeTags.Contains(tagF) && StripeTags.Contains(tagH))
+        {
+            DestroyHintParticle(first, false, false);
+            var (a, b) = tagF is 1 or 2 && tagH is 1 or 2 ? ("1", "2")
+                : tagF is 37 or 38 && tagH is 37 or 38 ? ("37", "38")
+                : (cH.Tag, first._Candy!.Tag);
+            arrow_hint_Anim(h, cH.Transform, a);
+            arrow_hint_Anim(h, cH.Transform, b);
+            return;
+        }
+
+        if (n == 1 && ((StripeTags.Contains(tagF) && tagH == 3) || (tagF == 3 && StripeTags.Contains(tagH))))
+        {
+            DestroyHintParticle(first, false, false);
+            var stripe = StripeTags.Contains(tagF) ? tagF : tagH;
+            var (a, b) = stripe is 1 or 2 ? ("1", "2") : ("37", "38");
+            arrow_hint_Anim(h, cH.Transform, a);
+            arrow_hint_Anim(h, cH.Transform, b);
+            onBomb_hint_Anim(h, cH.Transform, digit);
+            return;
+        }
+
+        if (StripeTags.Contains(tagH))
+        {
+            arrow_hint_Anim(h, cH.Transform, cH.Tag);
+        }
+        else if (tagH == 3)
+        {
+            onBomb_hint_Anim(h, cH.Transform, digit);
+        }
+    }
+}

@@ -1,0 +1,314 @@
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The board input. This file: what a held chain shows of itself — the link sprites between its cells, the mark of
+/// the special candy its release would leave, and the shake of a stick that blocks a step.
+/// </summary>
+public partial class GamePlayInput
+{
+    /// <summary>Link sprites lie under the candies and over the jelly.</summary>
+    private const int LinkOrder = -2;
+
+    /// <summary>The power mark is drawn small over the second-to-last candy, in front of the chain.</summary>
+    private const float MarkScale = 0.62f;
+
+    private const int MarkOrder = 4;
+
+    private static readonly HostLocal<Action> DeleteAnimators = new();
+
+    /// <summary>Raised when a multi-board level changes board: every candy's animation strips its launch animator.</summary>
+    public static event Action? DeleteAnimatorsFromblocks
+    {
+        add => DeleteAnimators.Value += value;
+        remove => DeleteAnimators.Value -= value;
+    }
+
+    public static void InvokeDeleteAnimatorEvent() => DeleteAnimators.Value?.Invoke();
+
+    /// <summary>Shows the mark of the special candy the chain would leave ("0" hides every mark).</summary>
+    public void powerIndicateFunction(string candyNo)
+    {
+        var theme = UserProfile.GetCurrentRunningSpecialTheme() != "";
+        if ((UserProfile.CurrentLevel <= 1 && !theme) || InLine.Count == 0 || InLine[0]._Candy is not { } first || !first || first.Tag == "35")
+        {
+            return;
+        }
+
+        var p = InLine.Count >= 2 ? InLine[^2] : InLine[^1];
+        if (candyNo == "0" || (p._Candy is { } pc && pc && NoPowerIndicate.Contains(pc.Tag)))
+        {
+            HideMarks(null);
+            return;
+        }
+
+        var n = InLine.Count;
+        var at = p._Block.Transform.Position;
+        positionToSetParticle = new Vector3(at.X, at.Y + candyInAirValue.Y, -3f);
+        var colour = int.Parse(candyNo, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (n >= Constants.NoOfMatchRainbow)
+        {
+            var rainbow = UserProfile.CurrentLevel > 2 || theme ? Mark(ref Rainbow, "Rainbow", "butterflyMain") : null;
+            HideMarks(rainbow);
+            Place(rainbow);
+            return;
+        }
+
+        if (n >= Constants.NoOfMatchBomb)
+        {
+            var bomb = BombMark(colour);
+            HideMarks(bomb);
+            Place(bomb);
+            return;
+        }
+
+        if (n < Constants.NoOfMatchStripe)
+        {
+            return;
+        }
+
+        var l = InLine[^1];
+        var rows = l._RowID - p._RowID;
+        var columns = l._ColumnID - p._ColumnID;
+        var key = StripeDirection(rows, columns);
+        var mark = key switch
+        {
+            "2" => Mark(ref stripeParticle2, "stripeParticle2", $"Candy_{colour}_H"),
+            "38" => Mark(ref stripeParticle38, "stripeParticle38", $"Candy_{colour}_D38"),
+            "37" => Mark(ref stripeParticle37, "stripeParticle37", $"Candy_{colour}_D37"),
+            _ => Mark(ref stripeParticle1, "stripeParticle1", $"Candy_{colour}_V"),
+        };
+        HideMarks(mark);
+        Place(mark);
+    }
+
+    /// <summary>The stripe a last step leaves: across a row horizontal, along a column vertical, else by its diagonal.</summary>
+    internal static string StripeDirection(int rowsDown, int columnsRight) => (rowsDown, columnsRight) switch
+    {
+        (0, _) => "2",
+        (< 0, > 0) or (> 0, < 0) => "38",
+        (> 0, > 0) or (< 0, < 0) => "37",
+        _ => "1",
+    };
+
+    /// <summary>Adds the link sprite from the previous chain cell to the last one.</summary>
+    public void SetStripeBetweenCandies(int candyNo)
+    {
+        if (InLine.Count < 2 || GameProcess.instance?.gameBoard is not { } board)
+        {
+            return;
+        }
+
+        var l = InLine[^1];
+        var p = InLine[^2];
+        var link = MakeLink(candyNo);
+        var n = InLine.Count;
+        var theme = UserProfile.GetCurrentRunningSpecialTheme() != "";
+        var rainbowChain = (UserProfile.CurrentLevel > 2 || theme)
+            && ((n >= Constants.NoOfMatchRainbow && GamePlay.TagOf(InLine[0]) != 35 && GamePlay.TagOf(l) != 46)
+                || (n == 2 && GamePlay.TagOf(l) == 4 && GamePlay.TagOf(p) == 4));
+        var container = board.Transform.Find("candyPathContainer") ?? new GameObject("candyPathContainer", board.Transform).Transform;
+        link.Transform.SetParent(container, false);
+        link.Name = l._Block.Name + "|" + p._Block.Name;
+        candyStripesBlocks.Add(link.Transform);
+        if (n >= Constants.NoOfMatchRainbow && MakesNoPower(l))
+        {
+            setSpriteCandyStripes(candyNo);
+        }
+        else if (rainbowChain)
+        {
+            setSpriteCandyStripes(7);
+        }
+        else
+        {
+            SetLinkLook(link.Transform, false);
+        }
+
+        // The ribbon spans one cell pitch: it sits midway between the two cells, turned from P towards L.
+        var from = p._Block.Transform.Position;
+        var to = l._Block.Transform.Position;
+        var mid = ((from + to) / 2f) + new Vector3(candyInAirValue.X, candyInAirValue.Y, 0f);
+        link.Transform.Position = mid with { Z = from.Z };
+        var delta = to - from;
+        link.Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Round(MathF.Atan2(delta.Y, delta.X) * 180f / MathF.PI));
+        var stretch = l._RowID != p._RowID && l._ColumnID != p._ColumnID ? MathF.Sqrt(2f) : 1f;
+        link.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        link.Transform.TweenScale(new Vector3(stretch, 1f, 1f), 0.7f * GamePlay.TimeDecreaseFactor * 0.25f);
+    }
+
+    /// <summary>Removes the newest link sprite after a cut, and sets the look of the others.</summary>
+    public void OnStripeRemove(int candyNo)
+    {
+        if (candyStripesBlocks.Count == 0)
+        {
+            return;
+        }
+
+        var newest = candyStripesBlocks[^1];
+        candyStripesBlocks.RemoveAt(candyStripesBlocks.Count - 1);
+        if (newest)
+        {
+            EngineObject.Destroy(newest.GameObject);
+        }
+
+        if (InLine.Count >= Constants.NoOfMatchRainbow && !MakesNoPower(InLine[^1]))
+        {
+            if (UserProfile.CurrentLevel > 2 || UserProfile.GetCurrentRunningSpecialTheme() != "")
+            {
+                setSpriteCandyStripes(7);
+            }
+        }
+        else
+        {
+            setSpriteCandyStripes(candyNo);
+        }
+    }
+
+    /// <summary>Every link sprite takes the rainbow look (7, when the chain makes a power) or the colour look.</summary>
+    public void setSpriteCandyStripes(int candyNo)
+    {
+        var rainbow = candyNo == 7 && InLine.Count > 0 && !MakesNoPower(InLine[^1]);
+        foreach (var link in candyStripesBlocks)
+        {
+            if (link)
+            {
+                SetLinkLook(link, rainbow);
+            }
+        }
+    }
+
+    /// <summary>Destroys every link sprite.</summary>
+    public void StripeRemoveAll()
+    {
+        foreach (var link in candyStripesBlocks)
+        {
+            if (link)
+            {
+                EngineObject.Destroy(link.GameObject);
+            }
+        }
+
+        candyStripesBlocks.Clear();
+    }
+
+    /// <summary>Shakes a stick that blocks a join, once per hovered cell.</summary>
+    public void onShakeStick(StickManager sm, BlockManager blockInLine)
+    {
+        if (preMatchBlock != null && preMatchBlock == blockInLine)
+        {
+            return;
+        }
+
+        var stick = sm._Stick;
+        if (!stick)
+        {
+            return;
+        }
+
+        var at = stick.Transform.Position;
+        var effect = sm._Breakable ? "breakable-wave-" + sm._BreakCount.ToString(CultureInfo.InvariantCulture) : "sparkel";
+        ParticleSpawner.ParticlePool.Spawn(effect, at with { Z = at.Z - 0.52f }, sm._Direction == 0 ? 90f : 0f);
+        var amount = sm._Direction != 0 ? new Vector3(-0.05f, 0f, 0f) : new Vector3(0f, -0.05f, 0f);
+        stick.Transform.TweenShakePosition(amount, 0.5f * GamePlay.TimeDecreaseFactor);
+    }
+
+    /// <summary>A new link object: the colour ribbon "stripe_test_joint" and the rainbow look "link_rainbow".</summary>
+    private static GameObject MakeLink(int candyNo)
+    {
+        var ui = GamePlayUI.instance;
+        var template = ui?.PrefabCandyStripe_joint;
+        var link = template ? EngineObject.Instantiate(template!) : new GameObject("PrefabCandyStripe_joint");
+        link.SetActive(true);
+        var colour = Math.Clamp(candyNo, 1, 7);
+        var sprite = ui is { DragSprite.Count: > 0 } && candyNo - 1 < ui.DragSprite.Count && candyNo >= 1
+            ? ui.DragSprite[candyNo - 1]
+            : Resources.Load<Sprite>("link_" + colour.ToString(CultureInfo.InvariantCulture));
+        var joint = link.Transform.Find("stripe_test_joint")?.GameObject ?? LinkPart(link, "stripe_test_joint");
+        if (joint.GetComponent<SpriteRenderer>() is { } look)
+        {
+            look.Sprite = sprite;
+        }
+
+        if (link.Transform.Find("link_rainbow") == null)
+        {
+            var rainbow = LinkPart(link, "link_rainbow");
+            rainbow.GetComponent<SpriteRenderer>()!.Sprite = Resources.Load<Sprite>("link_7");
+            rainbow.SetActive(false);
+        }
+
+        return link;
+    }
+
+    private static GameObject LinkPart(GameObject link, string name)
+    {
+        var part = new GameObject(name, link.Transform);
+        part.AddComponent<SpriteRenderer>().SortingOrder = LinkOrder;
+        return part;
+    }
+
+    private static void SetLinkLook(Transform link, bool rainbow)
+    {
+        link.Find("link_rainbow")?.GameObject.SetActive(rainbow);
+        link.Find("stripe_test_joint")?.GameObject.SetActive(!rainbow);
+    }
+
+    /// <summary>The mark in the field, made on first use as a small copy of the special candy's look.</summary>
+    private Transform Mark(ref Transform? field, string name, string sprite)
+    {
+        if (!field)
+        {
+            var go = new GameObject(name, Transform);
+            go.AddComponent<SpriteRenderer>().SortingOrder = MarkOrder;
+            go.SetActive(false);
+            field = go.Transform;
+        }
+
+        if (field!.GameObject.GetComponent<SpriteRenderer>() is { } look && Resources.Load<Sprite>(sprite) is { } s)
+        {
+            look.Sprite = s;
+        }
+
+        return field;
+    }
+
+    private Transform BombMark(int colour)
+    {
+        while (PowerIndicate.Count < 7)
+        {
+            PowerIndicate.Add(null!);
+        }
+
+        var i = Math.Clamp(colour, 1, 7) - 1;
+        var mark = PowerIndicate[i];
+        var made = Mark(ref mark!, "PowerIndicate_" + (i + 1).ToString(CultureInfo.InvariantCulture), $"Candy_{i + 1}_Bomb");
+        PowerIndicate[i] = made;
+        return made;
+    }
+
+    /// <summary>Hides every mark but <paramref name="keep"/>.</summary>
+    private void HideMarks(Transform? keep)
+    {
+        foreach (var mark in PowerIndicate.Append(Rainbow).Append(stripeParticle1).Append(stripeParticle2).Append(stripeParticle37).Append(stripeParticle38))
+        {
+            if (mark && mark != keep)
+            {
+                mark!.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    private void Place(Transform? mark)
+    {
+        if (!mark)
+        {
+            return;
+        }
+
+        mark!.Position = positionToSetParticle;
+        mark.LocalScale = new Vector3(MarkScale, MarkScale, 1f);
+        mark.GameObject.SetActive(true);
+    }
+}

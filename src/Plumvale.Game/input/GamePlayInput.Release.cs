@@ -1,0 +1,282 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The board input. This file: the touch-up, which fires a tapped special candy, hands a released chain to the
+/// move routine as one move or drops it, and lights the board again.
+/// </summary>
+public partial class GamePlayInput
+{
+    /// <summary>A lift this close to the touch-down point, off every cell, is still a tap.</summary>
+    private const float TapSlop = 20f;
+
+    /// <summary>Special candies whose lone release keeps input locked for the blast it fires.</summary>
+    private static readonly HashSet<int> LoneFireTags = [1, 2, 3, 37, 38, 4];
+
+    /// <summary>The released chain is being resolved by the move routine.</summary>
+    public bool MoveInFlight { get; private set; }
+
+    /// <summary>Touch-up at a screen position, in pixels.</summary>
+    public void OnTouchUpEvent(Vector2 pos)
+    {
+        var ui = GamePlayUI.instance;
+        if (GamePlay.instance is { } play && ui != null && InputController.canInput && !ui.isGamePaused)
+        {
+            if (CandySelectText)
+            {
+                CandySelectText!.GameObject.SetActive(false);
+            }
+
+            SetCounterText("0");
+            if (InLine.Count == 1 && dragging && ReleaseRay(pos) == null && Vector2.Distance(pos, touchDownPos) <= TapSlop)
+            {
+                dragging = false;
+            }
+
+            if (doCheckMove)
+            {
+                doCheckMove = false;
+                var tap = !dragging;
+                if (tap || HelpOnScreen || (BoosterArmed && !HelpOnScreen))
+                {
+                    play.LastCandyBlocks.Clear();
+                    if (!BoosterArmed)
+                    {
+                        FireTap(pos);
+                    }
+                }
+
+                if (BoosterArmed)
+                {
+                    ForgetChainForBooster();
+                }
+                else
+                {
+                    ReleaseChain(play);
+                }
+            }
+
+            RestoreBoard(play, ui);
+        }
+        else if (doCheckMove && !MoveInFlight && GamePlay.instance is { } locked)
+        {
+            // Input was locked under a held chain (a popup, a board change): the chain is dropped and the board
+            // lit again, so the next touch starts fresh instead of meeting a half-built chain.
+            doCheckMove = false;
+            dragging = false;
+            DropChain(false);
+            if (ui != null)
+            {
+                RestoreBoard(locked, ui);
+            }
+        }
+
+        StripeRemoveAll();
+        CanDragOnBoard = false;
+    }
+
+    /// <summary>A tap fires the special candy under the finger (or the touched one, lifted off the board).</summary>
+    private void FireTap(Vector2 pos)
+    {
+        var g = ReleaseRay(pos);
+        var target = InLine.Count != 1 ? g : g ?? InLine[0]._Block;
+        if (target != null && GameProcess.instance is { } process)
+        {
+            process.StartCoroutine(process.triggerThis(target));
+        }
+    }
+
+    /// <summary>With a booster armed the touched cell goes to the booster; the chain is forgotten.</summary>
+    private void ForgetChainForBooster()
+    {
+        foreach (var cell in InLine)
+        {
+            if (cell._Candy is { } candy && candy)
+            {
+                ResetCandyLook(cell, candy);
+            }
+        }
+
+        ClearInLine(true);
+    }
+
+    /// <summary>A released chain: a move goes to the move routine, anything else is dropped.</summary>
+    private void ReleaseChain(GamePlay play)
+    {
+        dragging = false;
+        if (InLine.Count > 1 || (InLine.Count == 1 && !LoneFireTags.Contains(GamePlay.TagOf(InLine[0]))))
+        {
+            InputController.DisableInput();
+        }
+
+        powerIndicateFunction("0");
+        int a = 0, b = 0;
+        var lit = false;
+        var spaced = true;
+        for (var p = 0; p < InLine.Count; p++)
+        {
+            var cell = InLine[p];
+            if (cell._Candy is not { } candy || !candy)
+            {
+                continue;
+            }
+
+            var tag = GamePlay.TagOf(candy);
+            if (tag != 34 && ForTwoColorCandyName1.Count > 0 && candy.Name == ForTwoColorCandyName1[0])
+            {
+                a++;
+            }
+            else if (tag != 34 && ForTwoColorCandyName1.Count > 1 && candy.Name == ForTwoColorCandyName1[1])
+            {
+                b++;
+            }
+
+            ResetCandyLook(cell, candy);
+            if (cell._BlockType is not (39 or 40 or 41) && tag != 35)
+            {
+                lit = true;
+            }
+
+            if (tag == 34)
+            {
+                spaced = InLine.Count - (p + 1) > 1;
+            }
+        }
+
+        if (RestartsHint())
+        {
+            MatchIndicator.instance?.StartHint();
+        }
+
+        if (lit && (spaced || (a > 1 && b > 1)))
+        {
+            StartCoroutine(destroyInLineCandy(InLine));
+        }
+        else
+        {
+            DropChain(true);
+        }
+    }
+
+    /// <summary>A release that can make no move lets the idle hint start again.</summary>
+    private bool RestartsHint()
+    {
+        if (InLine.Count == 0)
+        {
+            return true;
+        }
+
+        var first = GamePlay.TagOf(InLine[0]);
+        if (InLine.Count == 1)
+        {
+            return InLine[0]._Candy && !powercandyTagList.Contains(InLine[0]._Candy!.Tag);
+        }
+
+        var second = GamePlay.TagOf(InLine[1]);
+        return InLine.Count == 2 && ((first == 0 && second != 4) || (second == 0 && first != 4));
+    }
+
+    /// <summary>Drops the held chain: input opens (when asked), the candies settle and the chain is forgotten.</summary>
+    private void DropChain(bool enableInput)
+    {
+        if (enableInput)
+        {
+            InputController.EnableInput();
+        }
+
+        foreach (var cell in InLine)
+        {
+            if (cell._Candy is { } candy && candy)
+            {
+                ResetCandyLook(cell, candy);
+            }
+        }
+
+        ClearInLine(true);
+        TwoColorblockInLine = null;
+        TwoColorblockInLineCnt = 0;
+    }
+
+    /// <summary>Stops the candy's pulse and takes off what the chain put on it.</summary>
+    private void ResetCandyLook(BlockManager cell, GameObject candy)
+    {
+        Tweening.Kill(candy.Transform);
+        if (candy.Transform.Find("power_indicate") is { } indicate)
+        {
+            EngineObject.Destroy(indicate.GameObject);
+        }
+
+        DestroyHintParticle(cell, true, false);
+        candy.Transform.LocalEulerAngles = Vector3.Zero;
+        var s = candy.Transform.LocalScale;
+        candy.Transform.LocalScale = new Vector3(1f, 1f, s.Z);
+    }
+
+    /// <summary>Every candy is lit again and every usable cell can be touched (only the tutorial's cells during help).</summary>
+    private static void RestoreBoard(GamePlay play, GamePlayUI ui)
+    {
+        if (GameProcess.instance is not { swapOnce: true })
+        {
+            UndimAll();
+        }
+
+        var restricted = ui.isHelpOnScreen || BoosterArmed;
+        foreach (var usable in play.totalUsebleBlockList)
+        {
+            usable.SetTouchable(!restricted || ui.HelpMatchCandyCount.Contains(usable));
+        }
+    }
+
+    /// <summary>Hands the released chain to the move routine when it is a move, and waits for it.</summary>
+    public IEnumerator destroyInLineCandy(List<BlockManager> chain)
+    {
+        MoveInFlight = true;
+        try
+        {
+            var play = GamePlay.instance;
+            var ui = GamePlayUI.instance;
+            var tested = ui is not { isHelpOnScreen: true } || chain.Count == ui.HelpMatchCandyCount.Count;
+            if (play != null && tested && IsMove(chain))
+            {
+                play.setVarBeforeMove();
+                ui?.updateMovesCountText(ui.moveCount, false);
+                play.LastCandyBlocks.Clear();
+                var copy = new List<BlockManager>(chain);
+                var move = play.StartCoroutine(play.CheckMatchingForSwipedBlocks(copy, false));
+                while (move is { IsRunning: true })
+                {
+                    yield return null;
+                }
+            }
+            else if (chain.Count > 1 || (chain.Count == 1 && !LoneFireTags.Contains(GamePlay.TagOf(chain[0]))))
+            {
+                InputController.EnableInput();
+            }
+
+            ClearInLine(true);
+        }
+        finally
+        {
+            MoveInFlight = false;
+        }
+    }
+
+    /// <summary>The move test of a released chain.</summary>
+    internal static bool IsMove(List<BlockManager> chain)
+    {
+        var n = chain.Count;
+        var first = n > 0 ? GamePlay.TagOf(chain[0]) : -1;
+        var second = n > 1 ? GamePlay.TagOf(chain[1]) : -1;
+        static bool Power(int t) => t is >= 1 and <= 4 or 37 or 38;
+        static bool PairCell(BlockManager c) => c._BlockType <= 38 || c._BlockType is >= 42 and <= 51;
+        return (n == 2 && first == 35 && second == 36)
+            || (n == 3 && first == 35 && GamePlay.TagOf(chain[2]) == 36)
+            || (n >= Constants.NoOfMatchCandy && (first != 35 || n > 3))
+            || (n >= 2 && PairCell(chain[0]) && PairCell(chain[1]) && Power(first) && Power(second))
+            || (n >= 2 && ((first == 0 && second == 4) || (first == 4 && second == 0)));
+    }
+}

@@ -1,0 +1,234 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>The board input. This file: the touch-down that starts a chain, the dimming, the counter and the pulse.</summary>
+public partial class GamePlayInput
+{
+    /// <summary>Tags a chain never starts on: elements, blockers and collectibles.</summary>
+    private static readonly HashSet<int> NoStartTags = [48, 49, 13, 15, 36, 40, 16, 8, 34, 33, 32, 51, 52, 53, 54, 55, 56, 57, 58];
+
+    /// <summary>The power candies: two of them stay lit for each other.</summary>
+    private static readonly HashSet<int> PowerTags = [1, 2, 3, 4, 37, 38];
+
+    private static readonly HashSet<int> StripeTags = [1, 2, 37, 38];
+
+    /// <summary>A candy's name past this length is a joined or two-colour name, which never dims.</summary>
+    private const int PlainNameLength = 8;
+
+    /// <summary>A booster is armed: the next tap on the board goes to it.</summary>
+    internal static bool BoosterArmed => GamePlayUI.instance is { isPowerInUse: true };
+
+    /// <summary>A touch came while the bonus phase was running: the phase skips to its end.</summary>
+    public bool SkipBonusAsked;
+
+    private static bool HelpOnScreen => GamePlayUI.instance is { isHelpOnScreen: true };
+
+    private static bool Paused =>
+        GamePlayUI.instance is { } ui && (ui.isGamePaused || (ui.PowerComboHelpContainer && ui.PowerComboHelpContainer!.ActiveSelf));
+
+    /// <summary>Touch-down at a screen position, in pixels.</summary>
+    public void OnTouchDownEvent(Vector2 pos)
+    {
+        if (GamePlay.instance is not { } play)
+        {
+            return;
+        }
+
+        if (Paused || play.IsReviewRewardAvailable || InLine.Count > 0)
+        {
+            // A touch while the bonus phase runs asks it to finish at once; the phase reads this flag.
+            if (play.SugerCrushRunning && !play.sugerCrushComplete)
+            {
+                SkipBonusAsked = true;
+            }
+
+            return;
+        }
+
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        touchDownPos = pos;
+        CanDragOnBoard = true;
+        if (!HelpOnScreen && !BoosterArmed)
+        {
+            foreach (var usable in play.totalUsebleBlockList)
+            {
+                usable.SetTouchable(true);
+            }
+        }
+
+        SwipeStartObject = ReleaseRay(pos);
+        if (GameProcess.instance?.GetBlockByIndex(SwipeStartObject) is not { } cell)
+        {
+            return;
+        }
+
+        CheckingForCage = !GamePlay.QuestMode || CheckingIsItValidBlock(cell);
+        if (!cell._Candy || !CheckingForCage)
+        {
+            if (BoosterArmed && !cell._Candy && cell._BlockType >= 2 && cell._BlockType != 46 && cell._BlockType != 47)
+            {
+                doCheckMove = true;
+            }
+
+            return;
+        }
+
+        var candy = cell._Candy!;
+        var tag = GamePlay.TagOf(candy);
+        if (cell._BlockType is < 42 or > 51 || NoStartTags.Contains(tag))
+        {
+            doCheckMove = tag == 16 || BoosterArmed;
+            return;
+        }
+
+        StartChain(cell, candy, tag);
+    }
+
+    private void StartChain(BlockManager cell, GameObject candy, int tag)
+    {
+        MatchIndicator.instance?.StopHint();
+        if (tag != 4)
+        {
+            Pulse(candy);
+        }
+
+        if (!BoosterArmed)
+        {
+            DimAllExcept(candy);
+        }
+
+        ForTwoColorCandyName1.Clear();
+        TwoColorblockInLine = null;
+        TwoColorblockInLineCnt = 0;
+        if (!BlockNoPowerGenerate.Contains(cell._BlockType))
+        {
+            if (StripeTags.Contains(tag))
+            {
+                arrow_hint_Anim(cell, candy.Transform, candy.Tag);
+            }
+
+            Bomb_hint_AnimCount = 0;
+            if (tag == 3)
+            {
+                onBomb_hint_Anim(cell, candy.Transform, GamePlay.ColourOf(candy).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+        else
+        {
+            Bomb_hint_AnimCount = 0;
+        }
+
+        spreadPlus = tag == 39 ? null : candy;
+        InLineAnim.Clear();
+        preMatchBlock = null;
+        InLine.Add(cell);
+        ChainLengthChanged();
+        if (!BoosterArmed && CandySelectText)
+        {
+            CandySelectText!.GameObject.SetActive(true);
+            var at = InLine[0]._Block.Transform.Position;
+            CandySelectText.Position = new Vector3(at.X, at.Y, -4f);
+        }
+
+        doCheckMove = true;
+    }
+
+    /// <summary>The counter shows the chain's length and the count clip of that length plays.</summary>
+    private void ChainLengthChanged()
+    {
+        var n = InLine.Count;
+        SetCounterText(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (n > 0 && AudioManager.SoundStatus && GamePlaySounds.instance is { CandyCountSounds.Count: > 0 } sounds)
+        {
+            var i = CountClipIndex(n);
+            if (i < sounds.CandyCountSounds.Count && sounds.CandyCountSounds[i] is { } clip)
+            {
+                sounds.PlayOnce(clip);
+            }
+        }
+    }
+
+    /// <summary>Clips 1 to 11 play for lengths 1 to 11, then again for 12 to 22, and so on.</summary>
+    internal static int CountClipIndex(int n) => n <= 11 ? n - 1 : n % 11 == 0 ? 10 : (n % 11) - 1;
+
+    /// <summary>A short relative swell of the candy.</summary>
+    private static void Pulse(GameObject candy)
+    {
+        var s = candy.Transform.LocalScale;
+        candy.Transform.TweenScale(new Vector3(s.X * 1.1f, s.Y * 1.1f, s.Z), 0.2f * GamePlay.TimeDecreaseFactor).SetLoops(2, LoopType.Yoyo);
+    }
+
+    /// <summary>Dims every usable candy that cannot join a chain started on <paramref name="touched"/>.</summary>
+    private void DimAllExcept(GameObject touched)
+    {
+        var touchedPower = PowerTags.Contains(GamePlay.TagOf(touched));
+        foreach (var usable in GamePlay.instance!.totalUsebleBlockList)
+        {
+            if (usable._Candy is not { } candy || !candy)
+            {
+                continue;
+            }
+
+            var lit = candy.Name == touched.Name
+                || candy.Name.Length > PlainNameLength || touched.Name.Length > PlainNameLength
+                || (touchedPower && PowerTags.Contains(GamePlay.TagOf(candy)));
+            if (!lit)
+            {
+                SetCandyAlpha(candy, CandyAlpha);
+            }
+        }
+    }
+
+    /// <summary>Lights every usable candy again.</summary>
+    private static void UndimAll()
+    {
+        foreach (var usable in GamePlay.instance!.totalUsebleBlockList)
+        {
+            if (usable._Candy is { } candy && candy)
+            {
+                SetCandyAlpha(candy, 1f);
+            }
+        }
+    }
+
+    /// <summary>The parts of a candy that the dimming reaches: its look, its idle look, and the bag's and box's looks.</summary>
+    internal static void SetCandyAlpha(GameObject candy, float alpha)
+    {
+        SetAlpha(candy.GetComponent<SpriteRenderer>(), alpha);
+        if (candy.Transform.Find("soda idle") is { ChildCount: > 0 } idle)
+        {
+            SetAlpha(idle.GetChild(0).GameObject.GetComponent<SpriteRenderer>(), alpha);
+        }
+
+        var path = GamePlay.TagOf(candy) switch
+        {
+            47 => "CandyBag/root",
+            50 => "Mystery/img",
+            _ => null,
+        };
+        if (path != null && candy.Transform.Find(path) is { } part)
+        {
+            SetAlpha(part.GameObject.GetComponent<SpriteRenderer>(), alpha);
+        }
+
+        if (GamePlay.TagOf(candy) == 12 && candy.Transform.Find("main") is { } main && main.GameObject.GetComponent<TextMesh>() is { } text)
+        {
+            text.Color = text.Color with { A = alpha };
+        }
+    }
+
+    private static void SetAlpha(SpriteRenderer? look, float alpha)
+    {
+        if (look != null)
+        {
+            look.Color = look.Color with { A = alpha };
+        }
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The board's touch input. It turns one press, drag and release of the pointer into a chain of neighbouring
+/// candies of one colour (diagonals count), cuts it when the finger goes back, and on release hands the chain to
+/// the move routine, fires a tapped special candy or applies an armed booster. This file: its data, its life
+/// cycle and the pointer feed.
+/// </summary>
+public partial class GamePlayInput
+{
+    /// <summary>Camera whose ray through the pointer starts every pick; the main camera when unset.</summary>
+    public Camera? boardCam;
+
+    public GameObject? SwipeStartObject;
+
+    /// <summary>A touch-down was accepted; the touch-up must be processed.</summary>
+    public bool doCheckMove;
+
+    /// <summary>The link sprites between chain cells, oldest first.</summary>
+    public List<Transform> candyStripesBlocks = [];
+
+    /// <summary>Offset added to the link sprites and the power marks.</summary>
+    public Vector3 candyInAirValue;
+
+    /// <summary>Bomb marks, one per candy colour (index colour − 1).</summary>
+    public List<Transform> PowerIndicate = [];
+
+    public Transform? Rainbow;
+
+    public Transform? stripeParticle;
+
+    public Transform? stripeParticle1;
+
+    public Transform? stripeParticle2;
+
+    public Transform? stripeParticle37;
+
+    public Transform? stripeParticle38;
+
+    /// <summary>Parent of the hint objects named "hint_parent_" + cell name.</summary>
+    public Transform? ParticleContainer;
+
+    /// <summary>The chain-length counter; its child "noText" carries the text.</summary>
+    public Transform? CandySelectText;
+
+    public TextMesh? selectText;
+
+    /// <summary>The chain, first touched cell first.</summary>
+    public List<BlockManager> InLine = [];
+
+    /// <summary>Orthogonal neighbours of the cell joined last.</summary>
+    public List<BlockManager> InLineAnim = [];
+
+    /// <summary>The picked cell lies in the playable row band (always true outside quest mode).</summary>
+    public bool CheckingForCage;
+
+    /// <summary>Screen position of the last touch-down, in pixels.</summary>
+    public Vector2 touchDownPos;
+
+    public bool CanDragOnBoard;
+
+    /// <summary>Alpha of the candies that cannot join the chain.</summary>
+    public float CandyAlpha = 0.2f;
+
+    /// <summary>The two colour keys of a joined two-colour candy.</summary>
+    public List<string> ForTwoColorCandyName1 = [];
+
+    /// <summary>Power candies a lone tap may fire.</summary>
+    public List<string> powercandyTagList = ["1", "2", "3", "37", "38"];
+
+    /// <summary>A drag event was accepted since the last release; a release without one is a tap.</summary>
+    public bool dragging;
+
+    /// <summary>The second colour key unlocked by a two-colour candy.</summary>
+    public string? TwoColorblockInLine;
+
+    public int TwoColorblockInLineCnt;
+
+    /// <summary>The last chain candy that is not a spread-plus element.</summary>
+    public GameObject? spreadPlus;
+
+    /// <summary>Stripe tags, for the arrows of a stripe pair.</summary>
+    public List<string> powerCandyTagList = ["1", "2", "37", "38"];
+
+    /// <summary>Candy tags whose joining shows no power mark.</summary>
+    public List<string> CandyNoPowerGenerate = ["12", "33", "31", "34", "21", "39", "36", "45", "46", "47", "50"];
+
+    /// <summary>Cell types that show no power mark and no power hint.</summary>
+    public List<int> BlockNoPowerGenerate = [91, 92, 93];
+
+    /// <summary>The cell last tested for joining; keeps a blocking stick from shaking on every drag event.</summary>
+    public BlockManager? preMatchBlock;
+
+    public Vector3 positionToSetParticle;
+
+    public List<string> NoPowerIndicate = ["1", "2", "3", "4", "37", "38"];
+
+    public int Bomb_hint_AnimCount;
+
+    /// <summary>The pointer was held last frame; a press is one touch from its down to its up.</summary>
+    private bool pointerHeld;
+
+    private Vector2 lastPointer;
+
+    protected override void OnEnable()
+    {
+        dragging = false;
+        boardCam ??= Camera.Main;
+        if (CandySelectText && CandySelectText!.Find("noText") is { } noText)
+        {
+            selectText = noText.GameObject.GetComponent<TextMesh>();
+            if (selectText != null)
+            {
+                selectText.SortingOrder = 3;
+            }
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        pointerHeld = false;
+    }
+
+    /// <summary>
+    /// The pointer feed. A mouse press is one touch: its down starts it, every frame it moves while held is one
+    /// drag step, and its up ends it, so a press never arrives as two touches.
+    /// </summary>
+    protected override void Update()
+    {
+        var pointer = Input.MousePosition;
+        if (Input.GetMouseButtonDown(0) && !pointerHeld)
+        {
+            pointerHeld = true;
+            lastPointer = pointer;
+            OnTouchDownEvent(pointer);
+        }
+        else if (pointerHeld && Input.GetMouseButton(0) && pointer != lastPointer)
+        {
+            lastPointer = pointer;
+            OnDraggingEvent(pointer);
+        }
+
+        if (pointerHeld && (Input.GetMouseButtonUp(0) || !Input.GetMouseButton(0)))
+        {
+            pointerHeld = false;
+            OnTouchUpEvent(pointer);
+        }
+    }
+
+    /// <summary>The cell lies in the quest mode's playable row band.</summary>
+    public bool CheckingIsItValidBlock(BlockManager? Block) =>
+        Block != null && GamePlay.instance is { } play
+            && Block._RowID >= play.TakeBoundry.HigherBoundry && Block._RowID < play.TakeBoundry.LowerBoundry;
+
+    /// <summary>Empties the chain and hides the counter; false does nothing.</summary>
+    public void ClearInLine(bool InLineClear)
+    {
+        if (!InLineClear)
+        {
+            return;
+        }
+
+        InLine.Clear();
+        if (CandySelectText)
+        {
+            CandySelectText!.GameObject.SetActive(false);
+            SetCounterText("0");
+        }
+    }
+
+    /// <summary>Forgets the chain at the start of a board, without destroying the link objects.</summary>
+    public void resetInputData()
+    {
+        ClearInLine(true);
+        InLineAnim.Clear();
+        candyStripesBlocks.Clear();
+    }
+
+    /// <summary>The world point under a screen point, through the board camera.</summary>
+    private Vector2? WorldPoint(Vector2 screen)
+    {
+        var cam = boardCam ? boardCam : Camera.Main;
+        if (cam == null)
+        {
+            return null;
+        }
+
+        var world = cam.ScreenToWorldPoint(new Vector3(screen, 0f));
+        return new Vector2(world.X, world.Y);
+    }
+
+    /// <summary>The cell object under a screen point (the release ray), or none.</summary>
+    private GameObject? ReleaseRay(Vector2 screen) =>
+        WorldPoint(screen) is { } p ? Physics2D.OverlapPoint(p, 1 << BlockManager.TouchLayer)?.GameObject : null;
+
+    private void SetCounterText(string text)
+    {
+        if (selectText != null)
+        {
+            selectText.Text = text;
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the board input. "board-input" puts the touch input on the shown level; "drag-cells R_C R_C …"
+/// presses on the first cell, drags the pointer through the others and lifts it, as a player would;
+/// "hold-cells R_C R_C …" does the same without lifting, and "lift" lifts the held pointer. Each cell step prints
+/// the cells' design points (origin top left), for "drag X1 Y1 …" scripts.
+/// </summary>
+public sealed class GamePlayInputScriptSteps : IScriptSteps
+{
+    /// <summary>Pointer samples a frame apart between two cells: enough for the pick to meet every cell crossed.</summary>
+    private const int SamplesPerStep = 6;
+
+    private static readonly ConditionalWeakTable<GameHost, HeldPointer> Held = new();
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("board-input", "board-input", _ => { }, BoardInput));
+        commands.Add(new ScriptCommand("drag-cells", "drag-cells R_C R_C ...", ValidateCells, (ctx, a) => DragCells(ctx, a, true)));
+        commands.Add(new ScriptCommand("hold-cells", "hold-cells R_C R_C ...", ValidateCells, (ctx, a) => DragCells(ctx, a, false)));
+        commands.Add(new ScriptCommand("lift", "lift", _ => { }, Lift));
+    }
+
+    private static void ValidateCells(ScriptArgs a)
+    {
+        if (a.Count < 1)
+        {
+            throw new FormatException("name one cell or more (ROW_COLUMN, as \"3_5\")");
+        }
+
+        foreach (var word in a.Words)
+        {
+            _ = ParseCell(word);
+        }
+    }
+
+    private static (int Row, int Column) ParseCell(string word)
+    {
+        var parts = word.Split('_');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var row)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var column))
+        {
+            return (row, column);
+        }
+
+        throw new FormatException($"'{word}' is not a cell (ROW_COLUMN, as \"3_5\")");
+    }
+
+    /// <summary>Puts the touch input (and the hint, when missing) on the shown level and opens input.</summary>
+    private static IEnumerator BoardInput(ScriptContext ctx, ScriptArgs a)
+    {
+        var ui = GamePlayUI.instance ?? throw ctx.Fail("board-input: no level is shown (use level-file first)");
+        if (GamePlay.instance is { } play && play.Boarding <= play.Departure)
+        {
+            play.SetRowsInPlay();
+        }
+
+        if (GamePlayInput.instance == null)
+        {
+            ui.GameObject.AddComponent<GamePlayInput>();
+        }
+
+        if (MatchIndicator.instance == null)
+        {
+            ui.GameObject.AddComponent<MatchIndicator>();
+        }
+
+        Quorlex.Controllers.InputController.EnableInput();
+        yield return null;
+    }
+
+    private static IEnumerator DragCells(ScriptContext ctx, ScriptArgs a, bool lift)
+    {
+        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        var camera = Camera.Main ?? throw ctx.Fail("no camera shows the board");
+        var points = new List<Vector2>();
+        var design = new List<string>();
+        foreach (var word in a.Words)
+        {
+            var (row, column) = ParseCell(word);
+            var cell = play.CellAt(row, column) ?? throw ctx.Fail($"{word} is off the board");
+            var screen = camera.WorldToScreenPoint(cell._Block.Transform.Position);
+            var point = new Vector2(screen.X, screen.Y);
+            points.Add(point);
+            var top = ctx.Host.Screen.Height - point.Y;
+            design.Add(point.X.ToString("0", CultureInfo.InvariantCulture) + " " + top.ToString("0", CultureInfo.InvariantCulture));
+        }
+
+        ctx.Output.WriteLine("cells at " + string.Join("  ", design));
+        var path = new List<Vector2> { points[0] };
+        for (var i = 1; i < points.Count; i++)
+        {
+            for (var s = 1; s <= SamplesPerStep; s++)
+            {
+                path.Add(Vector2.Lerp(points[i - 1], points[i], (float)s / SamplesPerStep));
+            }
+        }
+
+        foreach (var p in path)
+        {
+            ctx.Host.Input.InjectPointer(p, held: true);
+        }
+
+        if (lift)
+        {
+            ctx.Host.Input.InjectPointer(path[^1], held: false);
+        }
+        else
+        {
+            Held.AddOrUpdate(ctx.Host, new HeldPointer(path[^1]));
+        }
+
+        for (var i = 0; i <= path.Count; i++)
+        {
+            yield return null;
+        }
+
+        if (GamePlayInput.instance is { } input)
+        {
+            ctx.Output.WriteLine("chain of " + input.InLine.Count.ToString(CultureInfo.InvariantCulture) + (lift ? " released" : " held"));
+        }
+    }
+
+    private static IEnumerator Lift(ScriptContext ctx, ScriptArgs a)
+    {
+        if (!Held.TryGetValue(ctx.Host, out var held))
+        {
+            throw ctx.Fail("lift: no pointer is held (use hold-cells first)");
+        }
+
+        Held.Remove(ctx.Host);
+        ctx.Host.Input.InjectPointer(held.At, held: false);
+        yield return null;
+        yield return null;
+    }
+
+    private sealed record HeldPointer(Vector2 At);
+}
