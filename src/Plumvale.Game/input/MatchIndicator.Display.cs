@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 public partial class MatchIndicator
 {
     /// <summary>How much a hinted candy swells at the top of its pulse, and how long one pulse takes.</summary>
-    private const float PulseGrowth = 0.14f;
+    private const float PulseGrowth = 0.18f;
     private const float PulsePeriod = 0.77f;
 
     /// <summary>Shows one chain of the last search for 3 × the time factor, then hands over to <see cref="StopPossibleMoves"/>.</summary>

@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver step "hint": prints the chain the idle hint would show on the board as it stands, or that the board
-/// has no move and would be reshuffled.
+/// has no move and would be reshuffled. The idle hint then starts as after a move.
 /// </summary>
 public sealed partial class MatchIndicatorScriptSteps : IScriptSteps
 {
@@ -21,7 +21,8 @@ public sealed partial class MatchIndicatorScriptSteps : IScriptSteps
     private static IEnumerator Hint(ScriptContext ctx, ScriptArgs a)
     {
         var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
-        var finder = MatchIndicator.instance ?? throw ctx.Fail("the level has no match indicator");
+        // A board shown by itself, without the level screen, has no match indicator yet: it gets one, hints included.
+        var finder = MatchIndicator.instance ?? play.GameObject.AddComponent<MatchIndicator>();
         if (play.Boarding <= play.Departure)
         {
             play.SetRowsInPlay();
@@ -37,6 +38,7 @@ public sealed partial class MatchIndicatorScriptSteps : IScriptSteps
         ctx.Output.WriteLine(finder.HasMove() && chain.Count > 0
             ? "hint: " + string.Join(' ', chain.Select(c => c._Block.Name))
             : "hint: no move (the board would be reshuffled)");
+        finder.StartHint();
         yield break;
     }
 }

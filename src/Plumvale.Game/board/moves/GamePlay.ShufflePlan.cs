@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>What a reshuffle moves where.</summary>
-    internal sealed partial class ShufflePlan
+    public sealed partial class ShufflePlan
     {
         /// <summary>The sure chain's cells, in chain order.</summary>
         public List<BlockManager> Chain = [];
@@ -25,7 +25,7 @@ public partial class GamePlay
     /// Surveys the rows on screen and reserves one sure chain: three of a colour, or two of each colour of a
     /// two-colour rock candy. Null when no chain can be placed. Changes nothing on the board.
     /// </summary>
-    internal ShufflePlan? PlanShuffle()
+    public ShufflePlan? PlanShuffle()
     {
         var finder = MatchIndicator.instance;
         if (finder == null)
