@@ -55,11 +55,13 @@ public partial class GamePlayInput
 
         touchDownPos = pos;
         CanDragOnBoard = true;
-        if (!HelpOnScreen && !BoosterArmed)
+        var openAll = !HelpOnScreen && !BoosterArmed;
+        foreach (var usable in play.totalUsebleBlockList)
         {
-            foreach (var usable in play.totalUsebleBlockList)
+            // Every cell gets its collider on the first touch; outside tutorials and boosters all of them open.
+            if (usable.TouchCollider is { } box && openAll)
             {
-                usable.SetTouchable(true);
+                box.Enabled = true;
             }
         }
 

@@ -109,6 +109,7 @@ public partial class GamePlayInput
     {
         dragging = false;
         boardCam ??= Camera.Main;
+        CandySelectText ??= MakeCounter();
         if (CandySelectText && CandySelectText!.Find("noText") is { } noText)
         {
             selectText = noText.GameObject.GetComponent<TextMesh>();
@@ -148,6 +149,22 @@ public partial class GamePlayInput
             pointerHeld = false;
             OnTouchUpEvent(pointer);
         }
+    }
+
+    /// <summary>The counter as the level screen's template holds it: a hidden holder with its text on "noText".</summary>
+    private Transform MakeCounter()
+    {
+        var holder = new GameObject("CandySelectText", Transform);
+        var noText = new GameObject("noText", holder.Transform);
+        var text = noText.AddComponent<TextMesh>();
+        text.FontSize = 56;
+        text.CharacterSize = 0.1f;
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.Alignment = TextAlignment.Center;
+        text.FontStyle = FontStyle.Bold;
+        text.Text = "0";
+        holder.SetActive(false);
+        return holder.Transform;
     }
 
     /// <summary>The cell lies in the quest mode's playable row band.</summary>

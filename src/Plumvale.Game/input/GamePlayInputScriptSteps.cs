@@ -8,7 +8,8 @@ using Plumvale.Engine.Scripting;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Driver steps of the board input. "board-input" puts the touch input on the shown level; "drag-cells R_C R_C …"
+/// Driver steps of the board input. "board-input [LEVEL]" puts the touch input on the shown level, played as
+/// that level number (the first levels hold back the marks); "drag-cells R_C R_C …"
 /// presses on the first cell, drags the pointer through the others and lifts it, as a player would;
 /// "hold-cells R_C R_C …" does the same without lifting, and "lift" lifts the held pointer. Each cell step prints
 /// the cells' design points (origin top left), for "drag X1 Y1 …" scripts.
@@ -22,10 +23,18 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
 
     public void AddTo(ScriptCommands commands)
     {
-        commands.Add(new ScriptCommand("board-input", "board-input", _ => { }, BoardInput));
+        commands.Add(new ScriptCommand("board-input", "board-input [LEVEL]", ValidateBoardInput, BoardInput));
         commands.Add(new ScriptCommand("drag-cells", "drag-cells R_C R_C ...", ValidateCells, (ctx, a) => DragCells(ctx, a, true)));
         commands.Add(new ScriptCommand("hold-cells", "hold-cells R_C R_C ...", ValidateCells, (ctx, a) => DragCells(ctx, a, false)));
         commands.Add(new ScriptCommand("lift", "lift", _ => { }, Lift));
+    }
+
+    private static void ValidateBoardInput(ScriptArgs a)
+    {
+        if (a.Count > 1 || (a.Count == 1 && a.Int(0) < 1))
+        {
+            throw new FormatException("board-input takes at most a level number (1 or more)");
+        }
     }
 
     private static void ValidateCells(ScriptArgs a)
@@ -58,6 +67,14 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
     private static IEnumerator BoardInput(ScriptContext ctx, ScriptArgs a)
     {
         var ui = GamePlayUI.instance ?? throw ctx.Fail("board-input: no level is shown (use level-file first)");
+
+        // The board is played on its own: no tutorial stands over it, and the level number decides the marks.
+        ui.isHelpOnScreen = false;
+        if (a.Count == 1)
+        {
+            UserProfile.SetCurrentLevel(a.Int(0));
+        }
+
         if (GamePlay.instance is { } play && play.Boarding <= play.Departure)
         {
             play.SetRowsInPlay();
