@@ -57,6 +57,24 @@ public sealed class ShuffleTests
     }
 
     [Fact]
+    public void ATwoColourRockCandyTakesTwoArmsOfMovingCells()
+    {
+        var (board, finder) = HintBoard.Build("1 2 3\n4 5t34 1\n2 3 4\nstick 1_1 1_0");
+        using var _ = board;
+        var rock = board[1, 1];
+        rock._Candy!.Name = "Candy_1;Candy_2";
+        var cells = board.Grid.SelectMany(r => r).Where(c => c != rock).ToList();
+
+        var chain = finder.findBlockPlaceTwoColor(cells, [rock], [], []);
+
+        // Neighbours go left, right, below, above: the stick keeps the first arm off 1_0, so it runs right and down.
+        Assert.Equal("1_2 2_2 1_1 2_1 2_0", HintBoard.Names(chain));
+
+        // The first arm found stays chosen even when the reshuffle could not fill it.
+        Assert.Empty(finder.findBlockPlaceTwoColor(cells.Where(c => c != board[2, 2]).ToList(), [rock], [], []));
+    }
+
+    [Fact]
     public void ADeadBoardIsReshuffledIntoOneWithAMoveAndKeepsItsCandies()
     {
         var (board, finder) = HintBoard.Build(HintBoard.Dead());
