@@ -103,9 +103,35 @@ public partial class GamePlayInput
         });
     }
 
+    /// <summary>The hint templates, when the level screen's package brings none: the colouring components alone.</summary>
+    private static void RegisterHintTemplates()
+    {
+        var r = GameHost.Current.Resources;
+        if (!r.HasTemplate(ArrowHintTemplate))
+        {
+            r.RegisterTemplate(ArrowHintTemplate, static () =>
+            {
+                var go = new GameObject("arrow_hint_parent");
+                go.AddComponent<arrow_hint_anim>();
+                return go;
+            });
+        }
+
+        if (!r.HasTemplate(BombHintTemplate))
+        {
+            r.RegisterTemplate(BombHintTemplate, static () =>
+            {
+                var go = new GameObject("bomb-circle-notation");
+                go.AddComponent<bomb_hint_anim>();
+                return go;
+            });
+        }
+    }
+
     private GameObject? SpawnHint(string template, Transform candy)
     {
         ParticleContainer ??= new GameObject("ParticleContainer", Transform).Transform;
+        RegisterHintTemplates();
         if (Resources.Spawn(template, ParticleContainer) is not { } hint)
         {
             return null;
