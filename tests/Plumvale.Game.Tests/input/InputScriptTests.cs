@@ -1,0 +1,53 @@
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game.Tests.Input;
+
+/// <summary>The board input's driver steps, played as a script over a level file.</summary>
+[Collection("moves")]
+public sealed class InputScriptTests
+{
+    private static readonly string Basic = Path.Combine(AppContext.BaseDirectory, "Fixtures", "level", "Level-basic.xml");
+
+    [Fact]
+    public void ADragOverCellsBuildsTheChainAndItsReleaseResolvesIt()
+    {
+        using var host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 3 });
+
+        // Seed 3 lays colour 1 on these six cells of the basic level.
+        var (output, failure) = Run(host, $"level-file {Basic}\nboard-input 10\nhold-cells 2_0 3_0 4_0 4_1 5_2 5_3\nlift\nsettle\n");
+
+        Assert.Null(failure);
+        Assert.Contains("chain of 6 held", output);
+        Assert.Equal("2", GamePlay.instance!.CellAt(5, 3)!._Candy!.Tag);
+    }
+
+    [Theory]
+    [InlineData("lift\n", "no pointer is held")]
+    [InlineData("board-input\n", "no level is shown")]
+    public void StepsOutOfOrderFailClearly(string text, string message)
+    {
+        using var host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 3 });
+
+        var (_, failure) = Run(host, text);
+
+        Assert.Contains(message, failure!.Message);
+    }
+
+    private static (string Output, ScriptException? Failure) Run(GameHost host, string text)
+    {
+        var commands = new ScriptCommands();
+        new BoardScriptSteps().AddTo(commands);
+        new MoveScriptSteps().AddTo(commands);
+        new GamePlayInputScriptSteps().AddTo(commands);
+        var output = new StringWriter { NewLine = "\n" };
+        var runner = new ScriptRunner(host, Script.Parse(text, "input.script", commands), output, TextWriter.Null);
+        runner.Attach();
+        for (var i = 0; i < 800 && !runner.Finished; i++)
+        {
+            host.Frames(1);
+        }
+
+        return (output.ToString(), runner.Failure);
+    }
+}
