@@ -5,18 +5,43 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver step "hint": prints the chain the idle hint would show on the board as it stands, or that the board
-/// has no move and would be reshuffled. The idle hint then starts as after a move.
+/// has no move and would be reshuffled. The idle hint then starts as after a move. "shuffle" starts the
+/// reshuffle of the shown board as when no move is left; "settle" or "wait" then lets it run.
 /// </summary>
 public sealed partial class MatchIndicatorScriptSteps : IScriptSteps
 {
-    public void AddTo(ScriptCommands commands) =>
-        commands.Add(new ScriptCommand("hint", "hint", a =>
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("hint", "hint", a => NoArgument(a, "hint"), Hint));
+        commands.Add(new ScriptCommand("shuffle", "shuffle", a => NoArgument(a, "shuffle"), Shuffle));
+    }
+
+    private static void NoArgument(ScriptArgs a, string step)
+    {
+        if (a.Count != 0)
         {
-            if (a.Count != 0)
-            {
-                throw new FormatException("hint takes no argument");
-            }
-        }, Hint));
+            throw new FormatException(step + " takes no argument");
+        }
+    }
+
+    private static IEnumerator Shuffle(ScriptContext ctx, ScriptArgs a)
+    {
+        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        if (play.Boarding <= play.Departure)
+        {
+            play.SetRowsInPlay();
+        }
+
+        var finder = MatchIndicator.instance ?? play.GameObject.AddComponent<MatchIndicator>();
+        if (finder.MatchPossibility.Count == 0)
+        {
+            finder.initPossibleMoveChecker();
+        }
+
+        play.StartCoroutine(play.ShuffleBoard(false));
+        ctx.Output.WriteLine("shuffle: started");
+        yield break;
+    }
 
     private static IEnumerator Hint(ScriptContext ctx, ScriptArgs a)
     {
