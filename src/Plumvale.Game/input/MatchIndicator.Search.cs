@@ -213,7 +213,7 @@ public partial class MatchIndicator
         }
     }
 
-    private static bool Dragging => false;
+    private static bool Dragging => GamePlayInput.instance is { dragging: true };
 
     private static BlockManager? CellAt(GamePlay play, int row, int column) =>
         row >= 0 && row < play._BlockList.Count && column >= 0 && column < play._BlockList[row].Count ? play._BlockList[row][column] : null;
