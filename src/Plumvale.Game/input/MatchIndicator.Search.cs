@@ -188,6 +188,12 @@ public partial class MatchIndicator
             return;
         }
 
+        // A search before the delayed set-up would see no board and reshuffle a playable one.
+        if (MatchPossibility.Count == 0)
+        {
+            initPossibleMoveChecker();
+        }
+
         var specials = new List<BlockManager>();
         foreach (var row in rowList)
         {

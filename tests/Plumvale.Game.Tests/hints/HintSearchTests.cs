@@ -82,6 +82,19 @@ public sealed class HintSearchTests
     }
 
     [Fact]
+    public void AHintStartedBeforeTheDelayedSetUpDoesNotReshuffleAPlayableBoard()
+    {
+        using var board = Moves.MoveBoard.FromText("1 2 1\n3 1 4\n2 4 1");
+        var finder = board.Play.GameObject.AddComponent<MatchIndicator>();
+
+        finder.StartHint();
+        board.Host.Advance(0.2f);
+
+        Assert.False(board.Play.shuffling);
+        Assert.NotEmpty(finder.hintList);
+    }
+
+    [Fact]
     public void NoHintShowsOrReshuffleStartsWhileAMoveResolves()
     {
         var (board, finder) = HintBoard.Build(HintBoard.Dead());
