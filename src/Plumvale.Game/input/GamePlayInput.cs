@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumvale.Engine;
+using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
@@ -209,9 +210,11 @@ public partial class GamePlayInput
         return new Vector2(world.X, world.Y);
     }
 
-    /// <summary>The cell object under a screen point (the release ray), or none.</summary>
+    /// <summary>The cell object under a screen point (the release ray), or none; a panel over the board keeps the touch.</summary>
     private GameObject? ReleaseRay(Vector2 screen) =>
-        WorldPoint(screen) is { } p ? Physics2D.OverlapPoint(p, 1 << BlockManager.TouchLayer)?.GameObject : null;
+        EventSystem.Current.Raycast(screen) == null && WorldPoint(screen) is { } p
+            ? Physics2D.OverlapPoint(p, 1 << BlockManager.TouchLayer)?.GameObject
+            : null;
 
     private void SetCounterText(string text)
     {
