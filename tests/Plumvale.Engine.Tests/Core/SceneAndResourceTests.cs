@@ -74,13 +74,16 @@ public sealed class SceneAndResourceTests : IDisposable
         Assert.Null(GameObject.Find("CommonPopup"));
         Assert.Equal("CommonPopup(Clone)", EngineObject.Instantiate(proto).Name);
 
+        // The log is shared with tests running alongside: count only the lines about this miss.
+        var missing = "Xmls/Levels/Level999-" + Guid.NewGuid();
         var lines = new List<string>();
         using (Log.Listen(e => lines.Add(e.Message)))
         {
-            Assert.Null(Resources.Load<TextAsset>("Xmls/Levels/Level999-" + Guid.NewGuid()));
+            Assert.Null(Resources.Load<TextAsset>(missing));
+            Assert.Null(Resources.Load<TextAsset>(missing));
         }
 
-        Assert.Single(lines);
+        Assert.Single(lines, l => l.Contains(missing, StringComparison.Ordinal));
     }
 
     [Fact]
