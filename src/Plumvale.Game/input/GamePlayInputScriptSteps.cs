@@ -46,21 +46,8 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
 
         foreach (var word in a.Words)
         {
-            _ = ParseCell(word);
+            _ = MoveScriptSteps.ParseCell(word);
         }
-    }
-
-    private static (int Row, int Column) ParseCell(string word)
-    {
-        var parts = word.Split('_');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var row)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var column))
-        {
-            return (row, column);
-        }
-
-        throw new FormatException($"'{word}' is not a cell (ROW_COLUMN, as \"3_5\")");
     }
 
     /// <summary>Puts the touch input (and the hint, when missing) on the shown level and opens input.</summary>
@@ -102,7 +89,7 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
         var design = new List<string>();
         foreach (var word in a.Words)
         {
-            var (row, column) = ParseCell(word);
+            var (row, column) = MoveScriptSteps.ParseCell(word);
             var cell = play.CellAt(row, column) ?? throw ctx.Fail($"{word} is off the board");
             var screen = camera.WorldToScreenPoint(cell._Block.Transform.Position);
             var point = new Vector2(screen.X, screen.Y);

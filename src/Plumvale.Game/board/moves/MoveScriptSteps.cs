@@ -41,7 +41,8 @@ public sealed class MoveScriptSteps : IScriptSteps
         }
     }
 
-    private static (int Row, int Column) ParseCell(string word)
+    /// <summary>A cell named as the board names it, "ROW_COLUMN"; the driver's cell steps all read them so.</summary>
+    internal static (int Row, int Column) ParseCell(string word)
     {
         var parts = word.Split('_');
         if (parts.Length == 2
