@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 using Plumvale.Art.Catalogue;
@@ -35,6 +36,8 @@ namespace Plumvale.Art;
 /// </summary>
 public sealed class ArtKit
 {
+    private static readonly ConditionalWeakTable<GameHost, ArtKit> Installed = [];
+
     /// <summary>Pixels drawn per design unit.</summary>
     public const float Resolution = 2f;
 
@@ -98,13 +101,14 @@ public sealed class ArtKit
     public SoundKit Sounds { get; }
 
     /// <summary>Loads or builds the kit in the host's data folder and serves it through the host's resources.</summary>
-    public static ArtKit Install(GameHost host)
+    /// <remarks>Once per host: a later call (a scene, then a driver step) gets the same kit, not a second copy.</remarks>
+    public static ArtKit Install(GameHost host) => Installed.GetValue(host, static h =>
     {
-        var kit = Load(host.Data);
-        host.Resources.AddProvider(new ArtProvider(kit));
+        var kit = Load(h.Data);
+        h.Resources.AddProvider(new ArtProvider(kit));
         _ = kit.Sounds.WarmUp();
         return kit;
-    }
+    });
 
     /// <summary>Loads the sheets from the cache in <paramref name="data"/>, drawing and caching them when absent.</summary>
     public static ArtKit Load(DataFolder data)

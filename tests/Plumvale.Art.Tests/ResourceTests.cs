@@ -27,6 +27,13 @@ public sealed class ResourceTests
     }
 
     [Fact]
+    public void Installing_again_on_one_host_gives_the_same_kit()
+    {
+        using var host = new GameHost(new HeadlessPlatform());
+        Assert.Same(ArtKit.Install(host), ArtKit.Install(host));
+    }
+
+    [Fact]
     public void Sprites_sheets_and_sounds_resolve_by_name_or_by_a_path_ending_in_their_name()
     {
         using var host = new GameHost(new HeadlessPlatform());

@@ -18,7 +18,6 @@ public sealed partial class BoardScriptSteps : IScriptSteps
     private static readonly ConditionalWeakTable<GameHost, LevelStage> Shown = [];
 
     /// <summary>Hosts whose art kit these steps installed.</summary>
-    private static readonly ConditionalWeakTable<GameHost, ArtKit> Art = [];
 
     public void AddTo(ScriptCommands commands)
     {
@@ -42,10 +41,7 @@ public sealed partial class BoardScriptSteps : IScriptSteps
             throw ctx.Fail($"level-file {path}: refused: {e.Message}");
         }
 
-        if (!Art.TryGetValue(host, out _))
-        {
-            Art.Add(host, ArtKit.Install(host));
-        }
+        ArtKit.Install(host);
 
         if (Shown.TryGetValue(host, out var previous))
         {
