@@ -22,11 +22,7 @@ public sealed class MotionGallery : IDesktopScene
 
     public void Build(GameHost host, Scene scene)
     {
-        kit = ArtKit.Install(host);
-        host.ClearColor = Color.FromHex("#2A1750");
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.BackgroundColor = host.ClearColor;
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        (kit, var camera) = GalleryStage.Open(host);
         camera.GameObject.AddComponent<FitWidth>();
 
         var root = new GameObject("Motion").Transform;

@@ -20,11 +20,7 @@ public sealed class UiGallery : IDesktopScene
 
     public void Build(GameHost host, Scene scene)
     {
-        kit = ArtKit.Install(host);
-        host.ClearColor = Color.FromHex("#2A1750");
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.BackgroundColor = Color.FromHex("#2A1750");
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        (kit, var camera) = GalleryStage.Open(host);
         camera.GameObject.AddComponent<GalleryStrip>().Build(kit);
 
         var canvasGo = GameObject.CreateRect("Canvas");
