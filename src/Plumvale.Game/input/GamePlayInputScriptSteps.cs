@@ -84,13 +84,31 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
     private static IEnumerator DragCells(ScriptContext ctx, ScriptArgs a, bool lift)
     {
         var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
-        var camera = Camera.Main ?? throw ctx.Fail("no camera shows the board");
-        var points = new List<Vector2>();
-        var design = new List<string>();
+        var cells = new List<BlockManager>();
         foreach (var word in a.Words)
         {
             var (row, column) = MoveScriptSteps.ParseCell(word);
-            var cell = play.CellAt(row, column) ?? throw ctx.Fail($"{word} is off the board");
+            cells.Add(play.CellAt(row, column) ?? throw ctx.Fail($"{word} is off the board"));
+        }
+
+        var drag = PointerDrag(ctx, cells, lift);
+        while (drag.MoveNext())
+        {
+            yield return drag.Current;
+        }
+    }
+
+    /// <summary>
+    /// Presses on the first cell, moves the pointer through the others a few samples a frame apart and, when
+    /// <paramref name="lift"/>, lifts it on the last one; prints the cells' design points (origin top left).
+    /// </summary>
+    internal static IEnumerator PointerDrag(ScriptContext ctx, IReadOnlyList<BlockManager> cells, bool lift)
+    {
+        var camera = Camera.Main ?? throw ctx.Fail("no camera shows the board");
+        var points = new List<Vector2>();
+        var design = new List<string>();
+        foreach (var cell in cells)
+        {
             var screen = camera.WorldToScreenPoint(cell._Block.Transform.Position);
             var point = new Vector2(screen.X, screen.Y);
             points.Add(point);

@@ -1,0 +1,90 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// A stand-in player for the driver and the tests: finds the longest chain the board allows, by the same joining
+/// rules as a drag (one colour, plain or special candies, all eight neighbours, no stick between). The search is
+/// depth-first with a budget, so a wide-open board still answers at once.
+/// </summary>
+public sealed partial class ChainBot
+{
+    /// <summary>Ten cells already make the biggest special candy: a longer chain wins nothing more.</summary>
+    private static int LongestUseful => Constants.NoOfMatchRainbow;
+
+    /// <summary>Cells tried per search; far beyond what a 9 × 9 board of five colours needs.</summary>
+    private const int Budget = 200_000;
+
+    private readonly GamePlay play;
+    private readonly MatchIndicator? indicator;
+    private readonly List<BlockManager> path = [];
+    private readonly HashSet<BlockManager> inPath = [];
+    private List<BlockManager> best = [];
+    private int tried;
+
+    public ChainBot(GamePlay play, MatchIndicator? indicator)
+    {
+        this.play = play;
+        this.indicator = indicator;
+    }
+
+    /// <summary>The longest chain of three or more on the board as it stands; empty when there is none.</summary>
+    public List<BlockManager> LongestChain()
+    {
+        best = [];
+        tried = 0;
+        for (var row = play.Departure; row < play.Boarding && row < play._BlockList.Count && !Done; row++)
+        {
+            foreach (var cell in play._BlockList[row])
+            {
+                if (Done)
+                {
+                    break;
+                }
+
+                if (Chainable(cell))
+                {
+                    Grow(cell, GamePlay.ColourOf(cell._Candy));
+                }
+            }
+        }
+
+        return best.Count >= Constants.NoOfMatchCandy ? best : [];
+    }
+
+    private bool Done => tried >= Budget || best.Count >= LongestUseful;
+
+    private void Grow(BlockManager cell, int colour)
+    {
+        tried++;
+        path.Add(cell);
+        inPath.Add(cell);
+        if (path.Count > best.Count)
+        {
+            best = [.. path];
+        }
+
+        if (path.Count < LongestUseful)
+        {
+            foreach (var next in cell._AllAdjacentBlocks)
+            {
+                if (Done)
+                {
+                    break;
+                }
+
+                if (next != null && !inPath.Contains(next) && Chainable(next) && GamePlay.ColourOf(next._Candy) == colour
+                    && indicator?.StickInbetween(cell, next) != true)
+                {
+                    Grow(next, colour);
+                }
+            }
+        }
+
+        path.RemoveAt(path.Count - 1);
+        inPath.Remove(cell);
+    }
+
+    // Plain candies and the coloured special candies; a rainbow candy chains only as a pair, which the bot leaves alone.
+    private bool Chainable(BlockManager? cell) =>
+        cell != null && cell._RowID >= play.Departure && cell._RowID < play.Boarding && GamePlay.IsCandyCell(cell) && cell._Candy
+        && GamePlay.TagOf(cell) is 0 or 1 or 2 or 3 or 37 or 38;
+}
