@@ -17,7 +17,7 @@ public partial class CandyEffect : Behaviour
     /// <summary>How far a hint lifts the candy, in local units.</summary>
     private const float HintLift = 0.12f;
 
-    private const string RootName = "root";
+    public const string RootName = "root";
 
     public Animator? currentAnimator;
 

@@ -29,6 +29,7 @@ public partial class LevelReader
     public void ReadLevel(int levelNo)
     {
         var ui = GamePlayUI.instance!;
+        var record = RecordLevelStart(levelNo);
         LevelNoText = ui.StarPanel?.Transform.Find("txt-LevelNo")?.GameObject.GetComponent<Text>();
         if (LevelNoText != null)
         {
@@ -48,7 +49,7 @@ public partial class LevelReader
             Preferences.SetInt(logged, 1);
         }
 
-        if (LoadLevelFile(levelNo, null) is { } level)
+        if (LoadLevelFile(levelNo, record) is { } level)
         {
             Build(level, levelNo);
         }
@@ -379,8 +380,15 @@ public partial class LevelReader
         play.combEnergystring = level.combEnergystring;
         play.MatchProbForEdgeBlocksRandom = level.MatchProbForEdgeBlocksRandom;
 
+        GamePlayInput.instance?.SetBoardOrientation();
+
         // The reader stays on the level's root: the refill reads whether the level is a quest level during play.
         process.gameBoard?.SetActive(true);
+        if (ui.Transform.Find("Canvas/Background")?.GameObject.GetComponent<Canvas>() is { } background)
+        {
+            background.SortingOrder = 0;
+            background.OverrideSorting = false;
+        }
 
         var start = GenerateGoalPathobj();
         if (ScreenObject(1) is { } board)
@@ -400,6 +408,7 @@ public partial class LevelReader
         {
             if (!CheckQuestMode)
             {
+                StillCellLooks(process);
                 ui.goalpathSprites = goalpathSprites;
             }
         }
@@ -417,6 +426,20 @@ public partial class LevelReader
                 play.EdgeBlocks.Add(edge);
                 play.TotalEdgeBlocks.Add(edge);
             }
+        }
+    }
+
+    /// <summary>The cells' launch animators are done with once the board is built: their looks stand still from here.</summary>
+    private static void StillCellLooks(GameProcess process)
+    {
+        if (process._BlockRoot is not { } cells)
+        {
+            return;
+        }
+
+        foreach (var cell in cells.Children)
+        {
+            cell.Find(CandyEffect.RootName)?.GameObject.GetComponent<CandyEffect>()?.GamePlayInput_DeleteAnimatorsFromblocks();
         }
     }
 

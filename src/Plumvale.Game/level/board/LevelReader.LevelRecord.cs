@@ -1,0 +1,67 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level start's bookkeeping before the board is built: the start events, the session's count of levels
+/// played and the level's stored record, stamped with the time and session of its first start.
+/// </summary>
+public partial class LevelReader
+{
+    /// <summary>How a first start's time is written into the level record.</summary>
+    public const string StartTimeFormat = "yyyy-MM-dd HH':'mm':'ss";
+
+    /// <summary>Sends the start events, counts the level in the session and returns the level's record (stamped).</summary>
+    private LevelData? RecordLevelStart(int levelNo)
+    {
+        var theme = UserProfile.GetCurrentRunningSpecialTheme();
+        if (theme.Length == 0)
+        {
+            if (levelNo == 1)
+            {
+                FirebaseController.analytics.BeginTutorial();
+            }
+
+            FirebaseController.analytics.LogLevelStart(levelNo);
+        }
+
+        SessionManager.instance.UpdatePayedLevelsCount();
+        if (GamePlayUI.withCreator || UserProfile.instance is not { } profile || profile.levelmode == UserProfile.LevelMode.Cage)
+        {
+            return null;
+        }
+
+        var session = SessionManager.instance.SessionCount;
+        var record = profile.GetLevelData(UserProfile.CurrentLevel, theme);
+        if (record != null)
+        {
+            if (string.IsNullOrEmpty(record.StartTime) || record.StartTime == "0")
+            {
+                record.StartTime = ServerTime().ToString(StartTimeFormat, CultureInfo.InvariantCulture);
+                record.StartSession = session;
+                profile.UpdateLevelData(record, true, theme);
+            }
+
+            if (record.LevelScore == 0 && GamePlay.instance is { } play)
+            {
+                play.ShowTournamentParticle = true;
+            }
+
+            return record;
+        }
+
+        profile.CreatenodeWithDefaultValue(UserProfile.CurrentLevel, theme);
+        record = profile.GetLevelData(UserProfile.CurrentLevel, theme);
+        if (record != null)
+        {
+            record.StartTime = ServerTime().ToString(CultureInfo.CurrentCulture);
+            record.StartSession = session;
+            profile.UpdateLevelData(record, true, theme);
+        }
+
+        return record;
+    }
+
+    private static DateTime ServerTime() => IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.Now;
+}
