@@ -47,10 +47,83 @@ internal static class SoundAliases
             ["LevelFailedSound"] = "sad",
             ["SoundSuccess"] = "fanfare",
             ["SoundFail"] = "sad",
+
+            // The level's own clips: objectives, collections, elements and characters.
+            ["checkedd"] = "chime-star",
+            ["collectPunch1"] = "pop-7",
+            ["collectableJellyObject"] = "whoosh",
+            ["waveOnLevelCompSound"] = "whoosh-long",
+            ["congoPopUpIn"] = "popup-in",
+            ["congoPopUpOut"] = "popup-out",
+            ["CongoDisplayTime"] = "fanfare",
+            ["RemainingMovesMakePower"] = "chime-stripe",
+            ["MovesAddAnimationSound"] = "chime-star",
+            ["MovesGoingUpSound"] = "whoosh",
+            ["ThreeMoveIncreaseSound"] = "chime-star",
+            ["FairyThrowMoves"] = "whoosh-long",
+            ["threeLayerSoundNew"] = "thud",
+            ["MultiColorStickBreak"] = "thud-crack",
+            ["WoodenTop"] = "thud",
+            ["WoodenBreak"] = "thud-crack",
+            ["RockCandyBreak1"] = "thud-crack",
+            ["RockCandyBreak2"] = "thud-crack",
+            ["RockCandyBreak3"] = "thud-crack",
+            ["RockCollectSound"] = "chime-match",
+            ["BirdCollect"] = "whoosh",
+            ["BirdPlasticBoxBreak"] = "thud-crack",
+            ["Cookieman1Sound"] = "thud-soft",
+            ["Cookieman2Sound"] = "thud-soft",
+            ["Cookieman3SoundNew"] = "thud-soft",
+            ["LicoriceFallDown"] = "thud",
+            ["LicoriceGrothSound"] = "thud-soft",
+            ["NewChocolateStickTrailEffect"] = "whoosh",
+            ["LidOpenSound"] = "popup-in",
+            ["CoinGoToGumMachine"] = "whoosh",
+            ["GumBallMachinBlast"] = "chime-bomb",
+            ["FruitSkewerDip"] = "thud-soft",
+            ["MoldJellyRelease"] = "thud-soft",
+            ["MoldjellyGoingToupside"] = "whoosh",
+            ["candyBagGoingToTeleport"] = "whoosh",
+            ["candyBagStepDown"] = "thud-soft",
+            ["jellyMonEntry"] = "popup-in",
+            ["jellyMonGoInRocket"] = "whoosh",
+            ["jellyMonLaugh"] = "chime-match",
+            ["jellyMonMoveSound"] = "thud-soft",
+            ["jellyMonRocketGoingOut"] = "whoosh-long",
+            ["jellyMonRocketLightsOn"] = "click-soft",
+            ["jellyMonRocketReverse"] = "whoosh",
+            ["jellyMonRocketStart"] = "whoosh-long",
+            ["bombplusbomb3Clip"] = "chime-bomb",
+            ["bombplusbomb5Clip"] = "chime-bomb",
+            ["TwoStarDrag"] = "whoosh",
+            ["StarNormalDrag"] = "whoosh",
+            ["WhooshTwoStarDrag"] = "whoosh-long",
+            ["DoubleBlast"] = "chime-bomb",
+            ["RainbowPowerCombSound"] = "chime-rainbow",
+            ["SurprisePowerBoxOpen"] = "popup-in",
+            ["colorCountDecrease"] = "click-soft",
+            ["deliciousSound"] = "fanfare",
+            ["yummySound"] = "chime-star",
+            ["sweetSound"] = "chime-star",
+            ["textSplashSound"] = "popup-in",
+            ["gumMineBlast"] = "chime-bomb",
+            ["powerChargerBlastSound"] = "chime-stripe",
+            ["honeyCombBlastSound"] = "chime-bomb",
         };
         for (var i = 1; i <= SoundBook.PopCount; i++)
         {
             m[$"CandyCountSounds_{i}"] = $"pop-{i}";
+        }
+
+        // Landings at the boss and in a honey jar climb the pop scale as they follow each other.
+        for (var i = 1; i <= 6; i++)
+        {
+            m[$"ObjectHitToObject{i}"] = $"pop-{i + 3}";
+        }
+
+        for (var i = 1; i <= 5; i++)
+        {
+            m[$"honeyCombCandyCollect{i}"] = $"pop-{i + 1}";
         }
 
         return m;

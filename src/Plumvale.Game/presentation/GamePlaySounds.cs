@@ -2,7 +2,10 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>The level's sound clips, held by the level screen; the board's rules play them through <see cref="GamePlay.PlayClip"/>.</summary>
+/// <summary>
+/// The level's sound clips, held by the level screen; the board's rules play them through
+/// <see cref="GamePlay.PlayClip"/>. A level screen that brings no holder gets one on first use.
+/// </summary>
 public partial class GamePlaySounds : Behaviour
 {
     private static readonly HostLocal<GamePlaySounds> Live = new();
@@ -32,8 +35,19 @@ public partial class GamePlaySounds : Behaviour
 
     private AudioSource? source;
 
-    /// <summary>The live level's sound holder, or null.</summary>
-    public static GamePlaySounds? instance => Live.Value ? Live.Value : null;
+    /// <summary>The live level's sound holder; made on the level screen when it has none, null without a level screen.</summary>
+    public static GamePlaySounds? instance
+    {
+        get
+        {
+            if (!Live.Value && GameHost.HasCurrent && GamePlayUI.instance is { } ui)
+            {
+                Live.Value = ui.GetComponent<GamePlaySounds>() ?? ui.AddComponent<GamePlaySounds>();
+            }
+
+            return Live.Value ? Live.Value : null;
+        }
+    }
 
     /// <summary>Plays a clip once over whatever else is playing.</summary>
     public void PlayOnce(AudioClip clip)
@@ -42,5 +56,9 @@ public partial class GamePlaySounds : Behaviour
         source.PlayOneShot(clip);
     }
 
-    protected override void Awake() => Live.Value = this;
+    protected override void Awake()
+    {
+        Live.Value = this;
+        LoadClips();
+    }
 }

@@ -156,9 +156,9 @@ public partial class GamePlay
 
     private void StartTickMark(Component label)
     {
-        if (label.Transform.Parent?.Find("img-objective/img-status") is { } mark)
+        if (TickMarkOf(label.Transform.Parent) is { } mark)
         {
-            StartCoroutine(rightMarkAnim(mark.GameObject));
+            StartCoroutine(rightMarkAnim(mark));
         }
     }
 

@@ -1,68 +1,135 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Plumvale.Engine;
-using Quorlex.Controllers;
+using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// The level's score and orders as the board's rules feed them: points, candy counts towards colour orders, the
-/// orders' completion and the sounds of the board.
+/// The level's orders and counters. An order keeps two counts: the logical one moves when its item leaves the board
+/// and decides completion; the landed one, and the count its label shows, follow when the item's flight reaches
+/// the objective panel. The settled-board check closes the objectives from these counts.
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Adds points (× the power multiplier) unless scoring has stopped, and shows the new score.</summary>
-    public void AddScore(int addition, Vector3 pos, string colorId, int count)
-    {
-        if (stopAddingScore)
-        {
-            return;
-        }
+    /// <summary>Characters of a candy name that carry its kind and colour ("Candy_3").</summary>
+    private const int CandyKindLength = 7;
 
-        levelScore += addition * PowerMultiplier;
-        if (LevelScoreTxt != null)
-        {
-            LevelScoreTxt.Value = levelScore.ToString("N0", CultureInfo.InvariantCulture);
-        }
-    }
-
-    /// <summary>A plain candy counts up (or back down) towards the order of its colour.</summary>
+    /// <summary>A plain candy taken from the board counts towards its colour's order (or, with false, back out of it), and feeds jars and chargers.</summary>
     public void UpdateCandyCounter(BlockManager b, bool increase)
     {
-        if (!b._Candy || b._Candy!.Tag != "0")
+        if (b == null || !b._Candy || b._Candy!.Tag != "0")
         {
             return;
         }
 
-        var colour = ColourOf(b._Candy);
-        if (OrderDetails.Find(o => o.OrderNo == colour - 1) is { } order)
+        var candy = b._Candy!;
+        var colour = OrderColourOf(candy.Name);
+        if (colour != -1 && ColourOrder(colour) is { } order)
         {
             order.TotalCompletedCount += increase ? 1 : -1;
         }
+
+        FeedHoneyJar(candy);
+        FeedPowerCharger(candy);
     }
 
-    /// <summary>Counts one more for the first order of that number and refreshes its label.</summary>
-    public void IncreaseOrderCompleteCount(int orderNo, bool DoUpdateTxt)
+    /// <summary>Called beside <see cref="UpdateCandyCounter"/>; new candies count towards nothing.</summary>
+    public void UpdateNewCandyCounter(BlockManager b, bool increase)
     {
-        if (OrderDetails.Find(o => o.OrderNo == orderNo) is not { } order)
+    }
+
+    /// <summary>One more item of that kind collected: the landed count rises and the logical count is set to it.</summary>
+    public void IncreaseOrderCompleteCount(int orderNo, bool DoUpdateTxt) => MoveOrderCount(orderNo, 1, DoUpdateTxt);
+
+    /// <summary>A new item of that kind appeared on the board: one more to collect.</summary>
+    public void DecreaseOrderCompleteCount(int orderNo, bool DoUpdateTxt) => MoveOrderCount(orderNo, -1, DoUpdateTxt);
+
+    /// <summary>The first order of that number has its logical count complete; false when there is none.</summary>
+    public bool IsOrderCompleted(int orderNo) => Order(orderNo) is { } order && order.TotalCompletedCount >= order.totalCount;
+
+    /// <summary>Shows what the order still needs, by its landed count (<paramref name="DoCheckCompletedCount"/>) or its logical one; empty once nothing is left.</summary>
+    public void updateTxt_New(OrderManager? order, bool DoCheckCompletedCount)
+    {
+        if (order == null)
         {
             return;
         }
 
-        order.CompletedCount++;
-        order.TotalCompletedCount = order.CompletedCount;
-        if (DoUpdateTxt)
+        var count = DoCheckCompletedCount ? order.CompletedCount : order.TotalCompletedCount;
+        ShowLeft(order.OrderText, order.totalCount - count);
+    }
+
+    /// <summary>Refreshes the label that belongs to a collected object's name.</summary>
+    public void updateOrderTxt(string candyName)
+    {
+        if (candyName.Contains("Candy_", StringComparison.Ordinal))
         {
-            ShowOrderLeft(order);
+            displayOrderTxt(candyName);
+        }
+        else if (candyName.Contains("colorBlast", StringComparison.Ordinal))
+        {
+            updateTxt_New(Order(22), false);
+        }
+        else if (candyName.Contains("ingredient", StringComparison.Ordinal))
+        {
+            updateIngTxt(ingTxt, ingCounter);
+        }
+        else if (candyName.Contains("collectible", StringComparison.Ordinal) || candyName.Contains("objrockcandy", StringComparison.Ordinal))
+        {
+            updateTxt_New(OrderDetails.Find(o => o != null && o.OrderNo is 54 or 42), false);
+        }
+        else if (candyName.Contains("Strawberry", StringComparison.Ordinal))
+        {
+            updateTxt_New(Order(52), false);
         }
     }
 
-    /// <summary>Lists the completed orders; the others show what is left.</summary>
+    /// <summary>A colour candy's label follows its landed count.</summary>
+    public void displayOrderTxt(string candyName)
+    {
+        if (candyName.Contains("Candy_", StringComparison.Ordinal) && OrderColourOf(candyName) is var colour and not -1)
+        {
+            updateTxt_New(ColourOrder(colour), true);
+        }
+    }
+
+    public void updateJellyTxt() => ShowCounter(jellyTxt, jellyCounter);
+
+    public void updateStoneTxt() => ShowCounter(stoneTxt, stoneCounter);
+
+    public void updatePrincessTxt() => ShowCounter(princessTxt, princessCounter);
+
+    /// <summary>The ingredient label always shows <see cref="ingCounter"/>; <paramref name="counter"/> is not read.</summary>
+    public void updateIngTxt(Text? text, int counter)
+    {
+        if (text != null)
+        {
+            ShowCounter(ingTxt, ingCounter);
+        }
+    }
+
+    /// <summary>The chocolate grew: one more to clear.</summary>
+    public void updateBoss3ChocolateTxt()
+    {
+        if (Order(58) is { } order)
+        {
+            order.totalCount++;
+            updateTxt_New(order, false);
+        }
+    }
+
+    /// <summary>
+    /// Lists the complete orders in <paramref name="orderToRemove"/> and starts their tick marks; open element
+    /// orders show what is left, colour orders keep the count their flights gave them. Removes nothing itself.
+    /// </summary>
     public void UpdateOrderStatus_New(List<int> orderToRemove)
     {
         foreach (var order in OrderDetails)
         {
+            if (order == null)
+            {
+                continue;
+            }
+
             if (order.TotalCompletedCount >= order.totalCount)
             {
                 orderToRemove.Add(order.OrderNo);
@@ -70,108 +137,56 @@ public partial class GamePlay
                 {
                     order.OrderText.Value = "";
                 }
+
+                if (TickMarkOf(order.OrderText?.Transform.Parent) is { } mark)
+                {
+                    StartCoroutine(rightMarkAnim(mark));
+                }
             }
             else if (order.OrderNo >= 7)
             {
-                ShowOrderLeft(order);
+                ShowLeft(order.OrderText, order.totalCount - order.TotalCompletedCount);
             }
         }
     }
 
-    private static void ShowOrderLeft(OrderManager order)
+    /// <summary>The order of a candy colour (order number = colour − 1), or null.</summary>
+    public OrderManager? ColourOrder(int colour) => Order(colour - 1);
+
+    /// <summary>The first order of that number, or null.</summary>
+    public OrderManager? Order(int orderNo) => OrderDetails.Find(o => o != null && o.OrderNo == orderNo);
+
+    /// <summary>The colour of a candy name by its first characters ("Candy_3…" is 3), or −1 when they carry none.</summary>
+    public static int OrderColourOf(string name)
     {
-        if (order.OrderText != null)
+        var head = name.Length > CandyKindLength ? name[..CandyKindLength] : name;
+        var bar = head.IndexOf('_', StringComparison.Ordinal);
+        return bar < 0 ? -1 : head[(bar + 1)..].TryParseInt(-1);
+    }
+
+    private void MoveOrderCount(int orderNo, int step, bool updateText)
+    {
+        if (Order(orderNo) is not { } order)
         {
-            var left = order.totalCount - order.TotalCompletedCount;
-            order.OrderText.Value = left > 0 ? left.ToString(CultureInfo.InvariantCulture) : "";
+            return;
+        }
+
+        order.CompletedCount += step;
+        order.TotalCompletedCount = order.CompletedCount;
+        if (updateText)
+        {
+            updateTxt_New(order, false);
         }
     }
 
-    /// <summary>Plays a board clip once: nothing when it is missing or sound is off; with a limit, once per settled board.</summary>
-    public IEnumerator PlayClip(AudioClip? CurrentClip, float Delay, bool limit)
+    /// <summary>A remainder as a plain number; nothing left shows the empty text, never 0 or less.</summary>
+    private static void ShowLeft(Text? label, int left)
     {
-        if (CurrentClip == null || !AudioManager.SoundStatus)
+        if (label != null)
         {
-            yield break;
+            label.Value = left > 0 ? left.ToString(CultureInfo.InvariantCulture) : "";
         }
-
-        var clip = CurrentClip;
-        if (limit && doneAudios.Contains(clip))
-        {
-            yield break;
-        }
-
-        if (limit)
-        {
-            doneAudios.Add(clip);
-        }
-
-        if (Delay != 0)
-        {
-            yield return Scaled(Delay);
-        }
-
-        GamePlaySounds.instance?.PlayOnce(clip);
     }
 
-    /// <summary>An objective's tick mark appears.</summary>
-    public IEnumerator rightMarkAnim(GameObject mark)
-    {
-        mark.SetActive(true);
-        yield break;
-    }
-
-    /// <summary>Frees the birds whose cells are all uncovered; ends at once while the bird objective is met.</summary>
-    public IEnumerator checkForPrincessObjectiveCompletion()
-    {
-        yield break;
-    }
-
-    /// <summary>An ingredient leaves the board for its objective: its cell empties and the combo of the move rises.</summary>
-    public IEnumerator ingredientCollection(BlockManager blk, GameObject g)
-    {
-        if (ReferenceEquals(blk._Candy, g))
-        {
-            blk._Candy = null;
-            MarkEmptied(blk);
-        }
-
-        StartCoroutine(RecycleThisCandy(g, false));
-        AddScore(fishCollectCombo * 2000, Vector3.Zero, "-1", 0);
-        fishCollectCombo++;
-        ingCounter = Math.Max(0, ingCounter - 1);
-        yield break;
-    }
-
-    /// <summary>A pineapple drops into the slicer below it: 1000 points and its order counted.</summary>
-    public IEnumerator pineAppleCollectAnimation(BlockManager blk)
-    {
-        if (blk._Candy is not { } pineapple)
-        {
-            yield break;
-        }
-
-        blk._Candy = null;
-        MarkEmptied(blk);
-        MarkColumn(blk._ColumnID);
-        StartCoroutine(RecycleThisCandy(pineapple, false));
-        AddScore(1000, Vector3.Zero, "-1", 0);
-        IncreaseOrderCompleteCount(15, true);
-    }
-
-    /// <summary>A gumball machine whose order is complete blasts and leaves its cell to the refill.</summary>
-    public IEnumerator destroyGumBallAnim(BlockManager b)
-    {
-        yield return Scaled(1.6f);
-        yield return Scaled(1f);
-        if (b._Candy is not { } machine)
-        {
-            yield break;
-        }
-
-        b._Candy = null;
-        MarkEmptied(b);
-        StartCoroutine(RecycleThisCandy(machine, false));
-        MarkColumn(b._ColumnID);
-    }
+    private static void ShowCounter(Text? label, int counter) => ShowLeft(label, counter);
 }

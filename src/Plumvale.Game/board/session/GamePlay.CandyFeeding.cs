@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Destroyed plain candies feed the honey jars and power chargers of their colour: the emptiest one takes the
+/// candy, counts it at once and shows it when the small copy that flies there arrives.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Depth of the small candies that fly to jars and chargers, in front of the board.</summary>
+    private const float FeedFlightDepth = -7.5f;
+
+    /// <summary>Seconds (× the time factor) of a candy's flight into a honey jar, after its stagger.</summary>
+    private const float JarFlightTime = 0.5f;
+
+    /// <summary>How far above its jar a candy aims, so it drops in through the lid.</summary>
+    private const float JarMouthRise = 0.15f;
+
+    /// <summary>The jar stagger starts over once it passes this, and grows by the step below until then.</summary>
+    private const float JarStaggerLimit = 0.2f;
+    private const float JarStaggerStep = 0.035f;
+
+    /// <summary>Growth of the mixer delay per jar flight, and of the charger's punch delay per charger flight, up to its limit.</summary>
+    private const float MixerStep = 0.2f;
+    private const float ChargerPunchStep = 0.1f;
+    private const float ChargerPunchLimit = 0.7f;
+
+    /// <summary>Seconds a charger flight takes beyond the mixer delay, and the scale it shrinks to.</summary>
+    private const float ChargerFlightTime = 0.5f;
+    private const float ChargerFlightScale = 0.7f;
+
+    /// <summary>The shake of a full charger: sideways amplitude, duration and delay.</summary>
+    private const float ChargerShake = 0.04f;
+    private const float ChargerShakeTime = 0.5f;
+
+    private void FeedHoneyJar(GameObject candy)
+    {
+        if (colorBlastContainer.Count == 0 || completedHoneyComb.Contains(candy))
+        {
+            return;
+        }
+
+        var kind = CandyKind(candy.Name);
+        GameObject? target = null;
+        var least = int.MaxValue;
+        foreach (var jar in colorBlastContainer)
+        {
+            if (jar && CandyKind(jar.Name) == kind && Count(jar.Transform.Find("hide")) is >= 1 and var left && left < least && JarInPlay(jar))
+            {
+                target = jar;
+                least = left;
+            }
+        }
+
+        if (target == null)
+        {
+            return;
+        }
+
+        var graphic = target.Transform.Find(kind + "_Blast");
+        if (graphic != null)
+        {
+            graphic.Find("honey_comb_jarTop_anim_f")?.GameObject.GetComponent<Animator>()?.SetBool("Honey_Jar_Up", true);
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.LidOpenSound, 0, false));
+        }
+
+        HoneyCombDelay = ColourOrder(ColourOf(candy)) != null || HoneyCombDelay > JarStaggerLimit ? 0f : HoneyCombDelay + JarStaggerStep;
+        var counter = graphic?.Find("main");
+        var small = SmallCandy(kind, candy.Transform.Position);
+        var mouth = target.Transform.Position + new Vector3(0f, JarMouthRise, 0f);
+        small.Transform.TweenMove(mouth with { Z = FeedFlightDepth }, JarFlightTime * TimeDecreaseFactor)
+            .SetDelay(HoneyCombDelay * TimeDecreaseFactor)
+            .SetLink(small)
+            .OnComplete(() => LandInJar(small, counter));
+        delayForMixer += MixerStep;
+
+        var hide = target.Transform.Find("hide")!;
+        SetCount(hide, least - 1);
+        if (least - 1 < 1)
+        {
+            if (counter != null)
+            {
+                Destroy(counter.GameObject);
+            }
+
+            if (!generateColorBlast.Contains(target))
+            {
+                generateColorBlast.Add(target);
+            }
+        }
+    }
+
+    private void FeedPowerCharger(GameObject candy)
+    {
+        if (PowerChargerContainer.Count == 0 || doneForPowerCharger.Contains(candy))
+        {
+            return;
+        }
+
+        var kind = CandyKind(candy.Name);
+        GameObject? target = null;
+        var least = int.MaxValue;
+        foreach (var charger in PowerChargerContainer)
+        {
+            if (charger && CandyKind(charger.Name) == kind && Count(ChargerHide(charger)) is > 0 and var left && left < least)
+            {
+                target = charger;
+                least = left;
+            }
+        }
+
+        if (target == null)
+        {
+            return;
+        }
+
+        doneForPowerCharger.Add(candy);
+        var box = target.Transform.Find("powerCharger");
+        var counter = box?.Find("main");
+        var small = SmallCandy(kind, candy.Transform.Position);
+        var time = delayForMixer + ChargerFlightTime;
+        small.Transform.TweenScale(new Vector3(ChargerFlightScale, ChargerFlightScale, 1f), time).SetLink(small);
+        var end = target.Transform.Position;
+        small.Transform.TweenMove(new Vector3(end.X, end.Y, FeedFlightDepth), time).SetEase(Ease.Linear).SetIgnoreTimeScale()
+            .SetLink(small)
+            .OnComplete(() => LandInCharger(small, counter));
+
+        // The charger's punch only paces its feed; what it waits for is this growing delay.
+        if (powerChargerCandyInDelay <= ChargerPunchLimit)
+        {
+            powerChargerCandyInDelay += ChargerPunchStep;
+        }
+
+        SetCount(ChargerHide(target)!, least - 1);
+        if (least - 1 <= 0)
+        {
+            if (counter != null)
+            {
+                Destroy(counter.GameObject);
+            }
+
+            if (!readyPowerCharger.Contains(target))
+            {
+                target.Transform.TweenShakePosition(new Vector3(ChargerShake, 0f, 0f), ChargerShakeTime).SetDelay(ChargerShakeTime).SetLink(target);
+                readyPowerCharger.Add(target);
+            }
+        }
+    }
+
+    /// <summary>A jar is fed only while its cell is on the rows in play: the quest window, or the board on show.</summary>
+    private bool JarInPlay(GameObject jar)
+    {
+        if (GetBlockFromCandy(jar) is not { } cell)
+        {
+            return false;
+        }
+
+        if (QuestMode)
+        {
+            return cell._RowID >= TakeBoundry.HigherBoundry && cell._RowID <= TakeBoundry.LowerBoundry;
+        }
+
+        var first = 9 * ((GamePlayUI.instance?.CurrentBoard ?? 1) - 1);
+        return cell._RowID >= first && cell._RowID < first + TotalRowCount;
+    }
+
+    /// <summary>The candy lands in its jar: the jar's shown count drops by one and stays hidden at nothing left.</summary>
+    private static void LandInJar(GameObject small, Transform? counter)
+    {
+        if (counter && counter!.GameObject.GetComponent<TextMesh>() is { } text && text.Text.TryParseInt(0) - 1 is > 0 and var left)
+        {
+            text.Text = left.ToString(CultureInfo.InvariantCulture);
+        }
+
+        Destroy(small);
+    }
+
+    /// <summary>The candy reaches its charger: the charger's shown count drops by one.</summary>
+    private static void LandInCharger(GameObject small, Transform? counter)
+    {
+        if (counter && counter!.GameObject.GetComponent<TextMesh>() is { } text)
+        {
+            var left = text.Text.TryParseInt(0) - 1;
+            if (left < 1)
+            {
+                Destroy(counter.GameObject);
+            }
+            else
+            {
+                text.Text = left.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+
+        Destroy(small);
+    }
+
+    /// <summary>A small copy of a candy for its flight, in front of the board.</summary>
+    private GameObject SmallCandy(string kind, Vector3 from)
+    {
+        var small = new GameObject("Candy_1", Transform);
+        var look = small.AddComponent<SpriteRenderer>();
+        look.Sprite = Resources.Load<Sprite>(kind);
+        look.SortingOrder = GamePlayUI.instance?.isHelpOnScreen == true ? 5 : 0;
+        small.Transform.Position = new Vector3(from.X, from.Y, FeedFlightDepth);
+        return small;
+    }
+
+    private static Transform? ChargerHide(GameObject charger) =>
+        charger.Transform.Find("hide") ?? charger.Transform.Find("powerCharger/hide");
+
+    /// <summary>The kind and colour a candy name starts with ("Candy_3").</summary>
+    private static string CandyKind(string name) => name.Length > CandyKindLength ? name[..CandyKindLength] : name;
+
+    private static int Count(Transform? node) => node?.GameObject.GetComponent<TextMesh>()?.Text.TryParseInt(0) ?? 0;
+
+    private static void SetCount(Transform node, int value)
+    {
+        if (node.GameObject.GetComponent<TextMesh>() is { } text)
+        {
+            text.Text = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,265 @@
+using System.Collections;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level's sounds and its music, and the layering that keeps the HUD and the characters above the dark
+/// background of tutorials and big effects.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Volume the level music starts at before it swells to full.</summary>
+    private const float MusicQuiet = 0.3f;
+
+    /// <summary>Seconds (× the time factor) the level music takes to swell.</summary>
+    private const float MusicSwell = 2.5f;
+
+    /// <summary>Seconds the boss theme waits before it starts, so the boss's entrance is heard first.</summary>
+    private const float BossMusicDelay = 1f;
+
+    private bool musicSwitchHeard;
+
+    /// <summary>
+    /// Plays a clip once after <paramref name="Delay"/> (× the time factor). With <paramref name="limit"/> the clip
+    /// sounds at most once per settling round; it counts as played even when sound is off, so switching sound on
+    /// within the round does not let it through. A call without the limit always sounds.
+    /// </summary>
+    public IEnumerator PlayClip(AudioClip? CurrentClip, float Delay, bool limit)
+    {
+        if (limit && CurrentClip != null)
+        {
+            if (doneAudios.Contains(CurrentClip))
+            {
+                yield break;
+            }
+
+            doneAudios.Add(CurrentClip);
+        }
+
+        if (CurrentClip == null || !AudioManager.SoundStatus)
+        {
+            yield break;
+        }
+
+        if (Delay != 0)
+        {
+            yield return Scaled(Delay);
+        }
+
+        SoundSource().audio_playOneShot(CurrentClip);
+    }
+
+    /// <summary>Plays a clip at once, when it exists and sound is on.</summary>
+    public void PlayClipWithoutDelay(AudioClip? CurrentClip)
+    {
+        if (CurrentClip != null && AudioManager.SoundStatus)
+        {
+            SoundSource().audio_playOneShot(CurrentClip);
+        }
+    }
+
+    /// <summary>A special candy may sound its creation again (the pink-worm trail has landed).</summary>
+    public void trophySoundEnabel() => powerGenerated = false;
+
+    /// <summary>Starts the level's music from quiet, the boss theme a moment late; with music off the source stays stopped.</summary>
+    public void onGameplayBgSound()
+    {
+        if (instance == null || GamePlayUI.instance is not { } ui)
+        {
+            return;
+        }
+
+        HearMusicSwitch();
+        var source = ui.gameplayBG ??= MusicSource(ui);
+        if (!AudioManager.MusicStatus)
+        {
+            source.Stop();
+            source.Volume = 1f;
+            return;
+        }
+
+        CancelInvoke("fun");
+        if (UIAudioController.HasInstance)
+        {
+            UIAudioController.Instance.DisableBGSoundForUI();
+        }
+
+        var boss = ui.BossCharacter != null;
+        source.Clip = GamePlaySounds.instance?.Music(boss);
+        source.Loop = true;
+        source.Volume = MusicQuiet;
+        source.FadeVolume(1f, MusicSwell * TimeDecreaseFactor);
+        if (boss)
+        {
+            StartCoroutine(PlayMusicAfter(source, BossMusicDelay));
+        }
+        else
+        {
+            source.Play();
+        }
+    }
+
+    /// <summary>The music switch: on plays the level's music source, off stops it.</summary>
+    public void OnMusicChangeEvent(bool obj)
+    {
+        if (!this)
+        {
+            // The level has ended: stop listening.
+            AudioManager.OnMusicStatusChangedEvent -= OnMusicChangeEvent;
+            return;
+        }
+
+        if (GamePlayUI.instance?.gameplayBG is not { } source)
+        {
+            return;
+        }
+
+        if (obj)
+        {
+            source.Play();
+        }
+        else
+        {
+            source.Stop();
+        }
+    }
+
+    /// <summary>
+    /// Raises the objective display (with <paramref name="isDisplayObjective"/>), the moves panel (with
+    /// <paramref name="isDisplayMovePanal"/>) and the characters above the dark background.
+    /// </summary>
+    public void BlackBgStartMainPanel(bool isDisplayObjective, bool isDisplayMovePanal)
+    {
+        if (GamePlayUI.instance is not { } ui)
+        {
+            return;
+        }
+
+        if (isDisplayObjective && ObjectiveCanvas(ui) is { } objectives)
+        {
+            Raise(objectives, 2);
+        }
+
+        if (isDisplayMovePanal && ui.MovesPanel?.GetComponent<Canvas>() is { } moves)
+        {
+            moves.OverrideSorting = true;
+        }
+
+        if (!(isDisplayMovePanal && bossNo > 0) && CharacterCanvas(ui) is { } characters)
+        {
+            Raise(characters, 2);
+        }
+
+        SetOrder(ui.FairyCharacter, 3);
+        SetOrder(ui.FairyCharacter?.Transform.Find("Fairy_mask")?.GameObject, 2);
+        SetOrder(ui.RabbitCharacter, 3);
+        if (ui.BossCharacter != null)
+        {
+            SetOrder(ui.BossCharacter, 3);
+            if (BossCanvas(ui) is { } bossObj)
+            {
+                bossObj.SortingOrder = 3;
+            }
+
+            SetOrder(ui.ParrotCharacter, 5);
+        }
+    }
+
+    /// <summary>Puts back what <see cref="BlackBgStartMainPanel"/> raised.</summary>
+    public void BlackBgEndMainPanel()
+    {
+        if (GamePlayUI.instance is not { } ui)
+        {
+            return;
+        }
+
+        if (CharacterCanvas(ui) is { } characters)
+        {
+            characters.OverrideSorting = false;
+        }
+
+        SetOrder(ui.FairyCharacter, 0);
+        SetOrder(ui.FairyCharacter?.Transform.Find("Fairy_mask")?.GameObject, 0);
+        SetOrder(ui.RabbitCharacter, 0);
+        SetOrder(ui.BossCharacter, 0);
+        if (BossCanvas(ui) is { } bossObj)
+        {
+            bossObj.SortingOrder = 1;
+        }
+
+        SetOrder(ui.ParrotCharacter, 1);
+        if (ObjectiveCanvas(ui) is { } objectives)
+        {
+            objectives.SortingOrder = 0;
+            objectives.OverrideSorting = false;
+        }
+
+        if (ui.MovesPanel?.GetComponent<Canvas>() is { } moves)
+        {
+            moves.OverrideSorting = false;
+        }
+    }
+
+    /// <summary>Sets a render layer on an object and all its descendants, depth first.</summary>
+    public void SetLayerRecursively(GameObject obj, int layer) => obj.SetLayerRecursively(layer);
+
+    /// <summary>The board's one-shots play on the level object's own source.</summary>
+    private GameObject SoundSource()
+    {
+        if (GetComponent<AudioSource>() == null)
+        {
+            AddComponent<AudioSource>().PlayOnAwake = false;
+        }
+
+        return GameObject;
+    }
+
+    private void HearMusicSwitch()
+    {
+        if (!musicSwitchHeard)
+        {
+            musicSwitchHeard = true;
+            AudioManager.OnMusicStatusChangedEvent += OnMusicChangeEvent;
+        }
+    }
+
+    /// <summary>A level screen without its music source gets one.</summary>
+    private static AudioSource MusicSource(GamePlayUI ui)
+    {
+        var source = new GameObject("gameplayBG", ui.Transform).AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        return source;
+    }
+
+    private static IEnumerator PlayMusicAfter(AudioSource source, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (source && AudioManager.MusicStatus)
+        {
+            source.Play();
+        }
+    }
+
+    private static Canvas? ObjectiveCanvas(GamePlayUI ui) => ui.ObjectiveRoot?.Transform.Parent?.GameObject.GetComponent<Canvas>();
+
+    private static Canvas? CharacterCanvas(GamePlayUI ui) => ui.TopPanel?.Transform.Find("MainPanel/Character-Panel")?.GameObject.GetComponent<Canvas>();
+
+    private static Canvas? BossCanvas(GamePlayUI ui) => ui.TopPanel?.Transform.Find("bossObj")?.GameObject.GetComponent<Canvas>();
+
+    private static void Raise(Canvas canvas, int order)
+    {
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
+    }
+
+    private static void SetOrder(GameObject? node, int order)
+    {
+        if (node?.GetComponent<Renderer>() is { } renderer)
+        {
+            renderer.SortingOrder = order;
+        }
+    }
+}

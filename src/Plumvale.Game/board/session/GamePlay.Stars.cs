@@ -1,0 +1,228 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level's score and its stars: every point goes through <see cref="AddScore"/>, which re-reads the three
+/// thresholds, fills the star bar and flies each new star into its slot.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Seconds the star bar takes to reach a new score.</summary>
+    private const float StarBarFillTime = 1f;
+
+    /// <summary>Scale the flying star shrinks to on its way into the slot.</summary>
+    private const float StarFlightEndScale = 0.7f;
+
+    /// <summary>Seconds the burst of a landed star stays before it goes.</summary>
+    private const float StarBurstLife = 0.5f;
+
+    /// <summary>Star-tournament points per star beyond the stored best, and their most from moves left.</summary>
+    private const int TournamentPointsPerStar = 5;
+    private const int TournamentMovePointsCap = 5;
+
+    /// <summary>The template of the star that flies into its slot.</summary>
+    public const string StarParticleTemplate = "GamePlay/StarPaticle";
+
+    private Tween? starBarTween;
+
+    /// <summary>Adds <paramref name="addition"/> × the power multiplier unless scoring has stopped; the other arguments are the caller's and change nothing.</summary>
+    public void AddScore(int addition, Vector3 pos, string colorId, int count)
+    {
+        if (stopAddingScore)
+        {
+            return;
+        }
+
+        levelScore += addition * PowerMultiplier;
+        if (LevelScoreTxt != null)
+        {
+            LevelScoreTxt.Value = levelScore.ToString(CultureInfo.InvariantCulture);
+        }
+
+        starBarFill();
+    }
+
+    /// <summary>Stars earned by a score: the highest threshold reached, tested from the third down; below the first, <paramref name="current"/>.</summary>
+    public static int StarsFor(int score, int[] thresholds, int current) =>
+        score >= thresholds[2] ? 3 : score >= thresholds[1] ? 2 : score >= thresholds[0] ? 1 : current;
+
+    /// <summary>Re-reads the stars from the score, fills the bar towards it and lights every new star.</summary>
+    public void starBarFill()
+    {
+        if (starTarget[2] == 0)
+        {
+            starTarget[2] = 1;
+        }
+
+        starsInLevel = StarsFor(levelScore, starTarget, starsInLevel);
+        FillStarBar((float)levelScore / totalStarTarget);
+
+        var fresh = starsInLevel - starSet;
+        if (fresh <= 0)
+        {
+            return;
+        }
+
+        starSet = starsInLevel;
+        var s = starsInLevel;
+        var slots = fresh switch
+        {
+            1 => [s],
+            2 => [s - 1, s],
+            _ => new[] { s - 1, s - 2, s },
+        };
+        foreach (var slot in slots)
+        {
+            if (StarSlot(slot) is { } node && (fresh == 1 || !(node.Find("star-enable")?.GameObject.ActiveSelf ?? false)))
+            {
+                StartCoroutine(OnStarAnimation(node));
+            }
+        }
+
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.starApear, 0, false));
+        CreateStarTournamentPrefab(StarSlot(s));
+    }
+
+    /// <summary>The star bar's fill; values above 1 show a full bar.</summary>
+    public void updateStarBar(float barValue)
+    {
+        if (StarBarFill() is { } fill)
+        {
+            fill.FillAmount = Math.Clamp(barValue, 0f, 1f);
+        }
+    }
+
+    /// <summary>Flies a star into <paramref name="StarImage"/> and lights it; without the star template it lights at once.</summary>
+    public IEnumerator OnStarAnimation(Transform StarImage)
+    {
+        var lit = StarImage.Find("star-enable")?.GameObject;
+        RegisterStarParticle();
+        var particle = StackManager.HasInstance
+            ? StackManager.Instance.SpawnPrefabFromResources(StarParticleTemplate, true)
+            : Resources.Spawn(StarParticleTemplate);
+        if (particle == null || lit == null)
+        {
+            lit?.SetActive(true);
+            yield break;
+        }
+
+        // The star bar sits on an overlay canvas, so the star flies on that canvas, rising from below the bar.
+        var bar = StarImage.Parent!;
+        particle.Transform.SetParent(bar, false);
+        particle.Transform.LocalScale = Vector3.One;
+        if (particle.RectTransform is { } rect)
+        {
+            rect.AnchoredPosition = new Vector2(StarImage.LocalPosition.X, StarImage.LocalPosition.Y) + StarRiseFrom;
+        }
+
+        var f = TimeDecreaseFactor;
+        FlyStar(particle, lit.Transform, f);
+        var trail = particle.Transform.Find("level_complete_star_trail/trail")?.GameObject.GetComponent<TrailRenderer>();
+        if (trail != null)
+        {
+            trail.SortingOrder = 4;
+        }
+
+        var node = particle.Transform;
+        Tweening.Value(1f, StarFlightEndScale, f, v =>
+        {
+            if (node)
+            {
+                node.LocalScale = new Vector3(v, v, 1f);
+            }
+
+            if (trail)
+            {
+                trail!.StartWidth = v;
+            }
+        }).SetEase(Ease.Linear).SetLink(particle);
+
+        yield return new WaitForSeconds(f);
+        if (particle)
+        {
+            particle.Transform.Find("Star")?.GameObject.SetActive(false);
+            particle.Transform.Find("level_complete_star_trail")?.GameObject.SetActive(false);
+            particle.Transform.Find("score_star")?.GameObject.SetActive(true);
+            Destroy(particle, StarBurstLife);
+        }
+
+        if (lit)
+        {
+            lit.SetActive(true);
+        }
+    }
+
+    /// <summary>Tells the star tournament of a star beyond the stored best for this level.</summary>
+    public void CreateStarTournamentPrefab(Transform? gameplayStar)
+    {
+        if (StarTournamentTimerController.TournamentRemainingTime <= 0 || previousLevelStars >= starsInLevel)
+        {
+            return;
+        }
+
+        if (GamePlayUI.instance is { StarTournamentPrefab: { } prefab } ui)
+        {
+            var made = Instantiate(prefab, ui.Transform);
+            if (made.GetComponent<StarTournament_Gameplay>() is { } flight)
+            {
+                flight.gameplayStar = gameplayStar;
+            }
+        }
+
+        CallForUpdateGameplayStarEventScore(false);
+    }
+
+    /// <summary>Shows this attempt's star-tournament points; with <paramref name="isUpdateForMove"/> the moves left add theirs.</summary>
+    public void CallForUpdateGameplayStarEventScore(bool isUpdateForMove)
+    {
+        if (StarTournamentTimerController.TournamentRemainingTime <= 0 || previousLevelStars >= starsInLevel || GamePlayUI.instance is not { } ui)
+        {
+            return;
+        }
+
+        ui.UpdateGameStarEventScore(StarTournamentPoints(starsInLevel, previousLevelStars, isUpdateForMove ? moveCounterTemp : null));
+    }
+
+    /// <summary>Points for stars beyond the stored best, plus, when the bonus phase began with <paramref name="movesLeft"/>, a third of them (at most 5).</summary>
+    public static int StarTournamentPoints(int stars, int previousStars, int? movesLeft)
+    {
+        var points = (stars - previousStars) * TournamentPointsPerStar;
+        if (movesLeft is { } moves)
+        {
+            points += moves < 16 ? moves / 3 : TournamentMovePointsCap;
+        }
+
+        return points;
+    }
+
+    private void FillStarBar(float target)
+    {
+        if (StarBarFill() is not { } fill)
+        {
+            return;
+        }
+
+        starBarTween?.Kill();
+        starBarTween = Tweening.Value(fill.FillAmount, target, StarBarFillTime, updateStarBar).SetLink(GameObject);
+    }
+
+    private static Image? StarBarFill() => GamePlayUI.instance?.StarPanel?.Transform.Find("barfill")?.GameObject.GetComponent<Image>();
+
+    private static Transform? StarSlot(int star) =>
+        GamePlayUI.instance?.StarPanel?.Transform.Find("star-panel-" + star.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The star rises from below the bar along a bend into the lit star's place.</summary>
+    private static void FlyStar(GameObject particle, Transform lit, float seconds)
+    {
+        var end = lit.Position;
+        var start = particle.Transform.Position;
+        var bend = new Vector3((start.X + end.X) / 2f - ((end.Y - start.Y) * 0.25f), (start.Y + end.Y) / 2f, end.Z);
+        particle.Transform.TweenPath([start, bend, end], seconds).SetEase(Ease.Linear).SetLink(particle);
+    }
+}
