@@ -119,6 +119,13 @@ public partial class GamePlay
 
         if (obj)
         {
+            // Music that was off when the level started never got its track.
+            if (source.Clip == null)
+            {
+                source.Clip = GamePlaySounds.instance?.Music(GamePlayUI.instance.BossCharacter != null);
+                source.Loop = true;
+            }
+
             source.Play();
         }
         else

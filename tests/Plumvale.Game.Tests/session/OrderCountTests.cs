@@ -1,0 +1,224 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Plumvale.Game.Tests.Moves;
+
+namespace Plumvale.Game.Tests.Session;
+
+/// <summary>
+/// Orders keep two counts: the logical one moves when an item leaves the board and decides completion, the landed
+/// one and the label follow the item's flight. The settled board waits for flights of colour orders before it
+/// judges the level.
+/// </summary>
+[Collection("moves")]
+public sealed class OrderCountTests
+{
+    /// <summary>Three colour-2 candies in the top row; no other three of a colour touch.</summary>
+    private const string Board = """
+        colours 1 2 3
+        2 2 2 1 3
+        1 3 1 3 1
+        3 1 3 1 3
+        1 3 1 3 1
+        3 1 3 1 3
+        """;
+
+    /// <summary>A board whose only open objective is the orders: candy colour 2 (order 1) and gift boxes (order 20).</summary>
+    private static MoveBoard OrderBoard(int colourCount = 3, int giftCount = 2)
+    {
+        var board = MoveBoard.FromText(Board);
+        var play = board.Play;
+        play.objectives = new bool[11];
+        play.objectives[2] = true;
+        play.OrderDetails.Add(new OrderManager(1, colourCount, 0, 0, Label(board, "img-gameobjective-1")));
+        play.OrderDetails.Add(new OrderManager(20, giftCount, 0, 0, Label(board, "img-gameobjective-20")));
+        return board;
+    }
+
+    /// <summary>An objective slot as the objective panel has it: the icon over its count.</summary>
+    private static Text Label(MoveBoard board, string slotName)
+    {
+        var root = board.Play.ObjectiveRootContainer ??= GameObject.CreateRect("ObjectiveRoot").Transform;
+        var slot = GameObject.CreateRect(slotName, root);
+        GameObject.CreateRect("img-objective", slot.Transform).AddComponent<Image>();
+        return GameObject.CreateRect("txt-Count", slot.Transform).AddComponent<Text>();
+    }
+
+    private static BlockManager CellOfColour(MoveBoard board, int colour) =>
+        board.Grid.SelectMany(r => r).First(c => c._Candy && GamePlay.ColourOf(c._Candy) == colour);
+
+    [Theory]
+    [InlineData(2, "0", true, 1)] // an ordered colour leaves the board
+    [InlineData(2, "0", false, -1)] // taken back out of its count
+    [InlineData(3, "0", true, 0)] // a colour without an order
+    [InlineData(2, "1", true, 0)] // a stripe is no plain candy
+    public void APlainCandyMovesOnlyTheLogicalCountOfItsColourOrder(int colour, string tag, bool increase, int logical)
+    {
+        using var board = OrderBoard();
+        var cell = CellOfColour(board, colour);
+        cell._Candy!.Tag = tag;
+        var order = board.Play.Order(1)!;
+        order.OrderText!.Value = "3";
+
+        board.Play.UpdateCandyCounter(cell, increase);
+
+        Assert.Equal(logical, order.TotalCompletedCount);
+        Assert.Equal(0, order.CompletedCount);
+        Assert.Equal("3", order.OrderText.Value);
+    }
+
+    [Fact]
+    public void AnIncreaseSetsTheLogicalCountBackToTheNewLandedCount()
+    {
+        using var board = OrderBoard();
+        var play = board.Play;
+        var order = play.Order(20)!;
+        order.CompletedCount = 0;
+        order.TotalCompletedCount = 2;
+
+        play.IncreaseOrderCompleteCount(20, true);
+        Assert.Equal((1, 1, "1"), (order.CompletedCount, order.TotalCompletedCount, order.OrderText!.Value));
+
+        play.DecreaseOrderCompleteCount(20, true);
+        Assert.Equal((0, 0, "2"), (order.CompletedCount, order.TotalCompletedCount, order.OrderText.Value));
+
+        // Orders the level does not have are left alone and never complete.
+        play.IncreaseOrderCompleteCount(33, true);
+        Assert.False(play.IsOrderCompleted(33));
+        Assert.Equal(2, play.OrderDetails.Count);
+    }
+
+    [Theory]
+    [InlineData(5, 2, 4, true, "3")] // by the landed count
+    [InlineData(5, 2, 4, false, "1")] // by the logical count
+    [InlineData(5, 5, 7, true, "")] // nothing left: the empty text, never 0
+    [InlineData(5, 1, 9, false, "")] // more collected than needed: never negative
+    public void ALabelShowsWhatIsLeftByTheCountItIsToldToFollow(int total, int landed, int logical, bool byLanded, string shown)
+    {
+        using var board = OrderBoard();
+        var order = new OrderManager(1, total, landed, logical, new GameObject("txt").AddComponent<Text>());
+
+        board.Play.updateTxt_New(order, byLanded);
+
+        Assert.Equal(shown, order.OrderText!.Value);
+    }
+
+    [Theory]
+    [InlineData("Candy_2,collected", 1, "2")] // a colour candy: by its landed count
+    [InlineData("colorBlast", 22, "3")] // honey jars: by the logical count
+    [InlineData("collectible", 42, "3")]
+    [InlineData("Strawberry", 52, "3")]
+    [InlineData("Butterfly", 1, "untouched")]
+    public void ACollectedNameRefreshesTheLabelOfItsKind(string name, int orderNo, string shown)
+    {
+        using var board = OrderBoard();
+        var play = board.Play;
+        play.OrderDetails.Clear();
+        var order = new OrderManager(orderNo, 4, 2, 1, new GameObject("txt").AddComponent<Text>());
+        order.OrderText!.Value = "untouched";
+        play.OrderDetails.Add(order);
+
+        play.updateOrderTxt(name);
+
+        Assert.Equal(shown, order.OrderText.Value);
+    }
+
+    [Fact]
+    public void TheStatusPassListsCompleteOrdersAndLeavesOpenColourLabelsToTheirFlights()
+    {
+        using var board = OrderBoard();
+        var play = board.Play;
+        var colour = play.Order(1)!;
+        var gift = play.Order(20)!;
+        colour.TotalCompletedCount = 2;
+        colour.OrderText!.Value = "3";
+        gift.TotalCompletedCount = 1;
+        var done = new List<int>();
+
+        play.UpdateOrderStatus_New(done);
+
+        Assert.Empty(done);
+        Assert.Equal("3", colour.OrderText.Value);
+        Assert.Equal("1", gift.OrderText!.Value);
+
+        colour.TotalCompletedCount = 3;
+        gift.TotalCompletedCount = 2;
+        play.UpdateOrderStatus_New(done);
+
+        Assert.Equal([1, 20], done);
+        Assert.Equal("", gift.OrderText.Value);
+        Assert.Equal(2, play.OrderDetails.Count);
+    }
+
+    [Fact]
+    public void ACompleteOrderGetsItsTickMarkAfterItsCountGoes()
+    {
+        using var board = OrderBoard();
+        var play = board.Play;
+        var gift = play.Order(20)!;
+        gift.TotalCompletedCount = gift.CompletedCount = 2;
+
+        play.UpdateOrderStatus_New([]);
+        var mark = GamePlay.TickMarkOf(gift.OrderText!.Transform.Parent)!;
+        Assert.False(mark.ActiveSelf);
+
+        board.Host.Advance(1f);
+        Assert.True(mark.ActiveSelf);
+        Assert.Equal("", gift.OrderText.Value);
+        Assert.Equal(0.51f, mark.Transform.Parent!.GameObject.GetComponent<Image>()!.Color.A, 2);
+    }
+
+    [Fact]
+    public void TheSettledBoardWaitsForTheLastFlightsAndThenWins()
+    {
+        using var board = OrderBoard(colourCount: 3, giftCount: 0);
+        var play = board.Play;
+        var order = play.Order(1)!;
+        order.TotalCompletedCount = 3;
+        order.CompletedCount = 1;
+
+        play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
+        board.Host.Frames(20);
+        Assert.False(play.gameComplete);
+        Assert.True(play.Objective(2));
+
+        // The two flights land, each raising the landed count.
+        order.CompletedCount = 3;
+        board.Host.Frames(2);
+
+        Assert.True(play.gameComplete);
+        Assert.False(play.Objective(2));
+        Assert.Empty(play.OrderDetails);
+    }
+
+    [Fact]
+    public void FlightsThatNeverLandHoldTheLevelForTwoSecondsOfRealTimeAtMost()
+    {
+        using var board = OrderBoard(colourCount: 3, giftCount: 0);
+        var play = board.Play;
+        var order = play.Order(1)!;
+        order.TotalCompletedCount = 4;
+        order.CompletedCount = 2;
+        var started = board.Host.Time.RealtimeSinceStartup;
+
+        play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
+        board.Host.Advance(1.9f);
+        Assert.False(play.gameComplete);
+
+        board.Host.Advance(0.2f);
+        Assert.True(play.gameComplete);
+        Assert.InRange(board.Host.Time.RealtimeSinceStartup - started, 2f, 2.2f);
+        Assert.Empty(play.OrderDetails);
+    }
+
+    [Fact]
+    public void TheLastMoveThatCollectsTheOrderWinsOnItsLandedCounts()
+    {
+        using var board = OrderBoard(colourCount: 3, giftCount: 0);
+        board.UI.moveCount = 1;
+        board.Move("0_0", "0_1", "0_2");
+
+        Assert.True(board.Play.gameComplete);
+        Assert.False(board.Play.gameOver);
+        Assert.Empty(board.Play.OrderDetails);
+    }
+}
