@@ -53,6 +53,7 @@ internal static class SoundAliases
             ["collectPunch1"] = "pop-7",
             ["collectableJellyObject"] = "whoosh",
             ["waveOnLevelCompSound"] = "whoosh-long",
+            ["LevelstartCandyAnimation"] = "whoosh-long",
             ["congoPopUpIn"] = "popup-in",
             ["congoPopUpOut"] = "popup-out",
             ["CongoDisplayTime"] = "fanfare",

@@ -1,28 +1,262 @@
+using System.Numerics;
+using Plumvale.Engine;
+
 namespace Plumvale.Game;
 
-/// <summary>The cells a bomb's square reaches.</summary>
+/// <summary>
+/// The square a bomb clears, for every square blast of the game: the bomb candy, the tag-27 element, a full honey
+/// jar, the bomb pairs at the head of a chain and the video bomb. The square is offered to the collection rule past
+/// birds, walked past sticks (and, for jam, past cells that refuse it), and only what both reach is returned, the
+/// jam-reachable cells first.
+/// </summary>
 public partial class GamePlay
 {
-    /// <summary>The cells of a square blast of side <paramref name="MatrixSize"/> around <paramref name="b"/>.</summary>
+    /// <summary>Candies a blast hits but never destroys: gift box, honey jar, ingredient, strawberry soda.</summary>
+    private static readonly string[] removecandyTag = ["12", "13", "16", "35"];
+
+    /// <summary>How far the board is shaken by a big blast, in world units.</summary>
+    private const float BlastShakeStrength = 0.02f;
+
+    /// <summary>Seconds of the blast shake before the speed factor.</summary>
+    private const float BlastShakeTime = 0.1f;
+
+    /// <summary>The ring waves of a bomb: seven rings, the first a second after the blast, 0.05 s apart.</summary>
+    private const int BlastWaveRings = 7;
+
+    private const float BlastWaveDelay = 1f;
+
+    private const float BlastWaveStep = 0.05f;
+
+    /// <summary>
+    /// The cells whose candies the caller destroys, in destruction order, for a square of side
+    /// <paramref name="MatrixSize"/> (3 or 5) around <paramref name="b"/>. Cells behind sticks or birds, and the
+    /// candies that blasts never take, are hit but not returned.
+    /// </summary>
     public List<BlockManager> GetSquareMatrix(BlockManager b, int MatrixSize, bool isBlastParticle, bool destroySelf)
     {
-        var cells = new List<BlockManager>();
-        if (destroySelf)
-        {
-            if (b._Candy)
-            {
-                b._Candy!.Tag = "0";
-            }
+        // A square request keeps what earlier effects of the move already put through the collection rule, on
+        // every level alike: whether the level has sticks somewhere must not change what a bomb collects.
+        isBlastParticleFlag = isBlastParticle;
+        GetEntireLineBlockList.Clear();
 
-            cells.Add(b);
+        var MatchFoundBlocks = new List<BlockManager>();
+        AllElementList = [];
+        StoneJamAllElementList = [];
+        var spreadSize = MatrixSize == 3 ? 2 : 3;
+        StoneJamGetBottomSideElements(b, StoneJamAllElementList, spreadSize, true);
+        StoneJamGetTopSideElements(b, StoneJamAllElementList, spreadSize, true);
+        StoneJamGetRightSideElements(b, StoneJamAllElementList, spreadSize, true);
+        StoneJamGetLeftSideElements(b, StoneJamAllElementList, spreadSize, true);
+        GetBottomSideElements(b, AllElementList, spreadSize, true);
+        GetTopSideElements(b, AllElementList, spreadSize, true);
+        GetRightSideElements(b, AllElementList, spreadSize, true);
+        GetLeftSideElements(b, AllElementList, spreadSize, true);
+
+        if (destroySelf && b._Candy)
+        {
+            // Plain now, so the bomb does not go off again when the caller destroys it.
+            b._Candy!.Tag = "0";
+            MatchFoundBlocks.Add(b);
         }
 
-        var reach = MatrixSize / 2;
-        for (var r = b._RowID - reach; r <= b._RowID + reach; r++)
+        if (isBlastParticle)
         {
-            for (var c = b._ColumnID - reach; c <= b._ColumnID + reach; c++)
+            StartBlastWaves(b);
+        }
+
+        if ((MatrixSize == 5 && !isBoardChanged) || (MatrixSize == 3 && isBlastParticle))
+        {
+            ShakeForBlast();
+        }
+
+        if (MatrixSize is 3 or 5)
+        {
+            foreach (var cell in QuestMode ? QuestSquare(b, MatrixSize / 2) : SquareInReach(b, MatrixSize / 2))
             {
-                if (r >= Departure && r < Boarding && CellAt(r, c) is { } cell && !ReferenceEquals(cell, b))
+                AddToListIfValid(cell, MatchFoundBlocks, 0, true, true);
+            }
+        }
+
+        var Newelements = AllElementList.FindAll(MatchFoundBlocks.Contains);
+        var jamTargets = StoneJamAllElementList.FindAll(c => MatchFoundBlocks.Contains(c) && Newelements.Contains(c));
+        if (b._BlockType is 46 or 47 && IsJammed(b))
+        {
+            StartCoroutine(SpreadJam([.. jamTargets], null, true));
+        }
+
+        var order = jamTargets;
+        order.AddRange(Newelements.Where(c => !jamTargets.Contains(c)));
+        AllElementList.Clear();
+        StoneJamAllElementList.Clear();
+
+        var result = order.FindAll(c => !c._Candy || !removecandyTag.Contains(c._Candy!.Tag));
+        var broken = new List<StickManager>();
+        foreach (var cell in result)
+        {
+            foreach (var stick in groupOfStick)
+            {
+                if ((ReferenceEquals(stick._FirstBlock, cell) || ReferenceEquals(stick._SecondBlock, cell)) && !downgradedSticks.Contains(stick))
+                {
+                    downgradStick(stick, broken, null);
+                }
+            }
+        }
+
+        result.RemoveAll(c => c._BlockType is < 42 or > 51);
+        foreach (var stick in broken)
+        {
+            ClearStickEdge(stick);
+            groupOfStick.Remove(stick);
+        }
+
+        return result;
+    }
+
+    /// <summary>The cell at a row and column of the current board, or none outside its rows or the columns.</summary>
+    public BlockManager? GetBlockFromIndex(int rowIndex, int columnIndex)
+    {
+        var first = (CurrentScreen() - 1) * 9;
+        return rowIndex >= first && rowIndex < first + TotalRowCount && columnIndex >= 0 && columnIndex < TotalColumnCount
+            ? CellAt(rowIndex, columnIndex)
+            : null;
+    }
+
+    /// <summary>The cell is covered by one of the board's birds.</summary>
+    public bool isPrincessBlock(BlockManager? b)
+    {
+        if (b == null)
+        {
+            return false;
+        }
+
+        foreach (var bird in princessBlocksList)
+        {
+            if (bird.Contains(b))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The same-colour test of the rainbow and the chain pairs: the candy's name is <paramref name="CompareString"/>,
+    /// its tag is one of the mode's kinds, and its cell shows it (types 39–51 and 91–93). Changes nothing.
+    /// </summary>
+    public bool AddToListIfValidAndMatch(BlockManager block, string CompareString, int mode)
+    {
+        if (!block._Candy || block._Candy!.Name != CompareString || block._BlockType is not (>= 39 and <= 51 or >= 91 and <= 93))
+        {
+            return false;
+        }
+
+        var tag = TagOf(block._Candy);
+        return tag is >= 0 and <= 8 or 14 or 17 or 20 or 37 or 38 || (mode != 1 && tag is 21 or 31 or 33);
+    }
+
+    /// <summary>The cell's plain cell carries jam.</summary>
+    private static bool IsJammed(BlockManager b) => b._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null;
+
+    /// <summary>
+    /// The square's cells that a path from the centre reaches without crossing a bird, in offering order: up and
+    /// down the centre's column with each row's sides (far to near), then left and right along its row with each
+    /// column's cells. A cell reached only along the row first takes its place in the second half.
+    /// </summary>
+    private List<BlockManager> SquareInReach(BlockManager b, int h)
+    {
+        var offered = new List<BlockManager>();
+        void Offer(int dr, int dc, bool rowFirst)
+        {
+            if (GetBlockFromIndex(b._RowID + dr, b._ColumnID + dc) is { } cell && !offered.Contains(cell) && PathIsClear(b, dr, dc, rowFirst))
+            {
+                offered.Add(cell);
+            }
+        }
+
+        Offer(0, 0, false);
+        foreach (var sign in (ReadOnlySpan<int>)[-1, 1])
+        {
+            for (var d = 1; d <= h; d++)
+            {
+                for (var e = h; e >= 1; e--)
+                {
+                    Offer(sign * d, -e, false);
+                }
+
+                for (var e = h; e >= 1; e--)
+                {
+                    Offer(sign * d, e, false);
+                }
+            }
+
+            for (var d = h; d >= 1; d--)
+            {
+                Offer(sign * d, 0, false);
+            }
+        }
+
+        foreach (var sign in (ReadOnlySpan<int>)[-1, 1])
+        {
+            for (var d = 1; d <= h; d++)
+            {
+                for (var e = h; e >= 1; e--)
+                {
+                    Offer(-e, sign * d, true);
+                }
+
+                for (var e = h; e >= 1; e--)
+                {
+                    Offer(e, sign * d, true);
+                }
+            }
+
+            for (var d = h; d >= 1; d--)
+            {
+                Offer(0, sign * d, true);
+            }
+        }
+
+        return offered;
+    }
+
+    /// <summary>
+    /// No bird stands between the centre and the cell at (dr, dc) on the path along the centre's column first (or
+    /// its row first); the centre and the cell itself are not tested.
+    /// </summary>
+    private bool PathIsClear(BlockManager b, int dr, int dc, bool rowFirst)
+    {
+        var (r, c) = (b._RowID, b._ColumnID);
+        var (firstSteps, secondSteps) = rowFirst ? (Math.Abs(dc), Math.Abs(dr)) : (Math.Abs(dr), Math.Abs(dc));
+        var (rowStep, columnStep) = (Math.Sign(dr), Math.Sign(dc));
+        for (var i = 1; i <= firstSteps + secondSteps - 1; i++)
+        {
+            var (pr, pc) = i <= firstSteps
+                ? rowFirst ? (r, c + (columnStep * i)) : (r + (rowStep * i), c)
+                : rowFirst ? (r + (rowStep * (i - firstSteps)), c + dc) : (r + dr, c + (columnStep * (i - firstSteps)));
+            if (isPrincessBlock(GetBlockFromIndex(pr, pc)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The square in a quest level's window, row by row; birds shelter nothing there.</summary>
+    private List<BlockManager> QuestSquare(BlockManager b, int h)
+    {
+        var cells = new List<BlockManager>();
+        for (var i = b._RowID - h; i <= b._RowID + h; i++)
+        {
+            if (i < 0 || i < TakeBoundry._HigherBoundry || i >= TakeBoundry._LowerBoundry)
+            {
+                continue;
+            }
+
+            for (var j = Math.Max(0, b._ColumnID - h); j <= b._ColumnID + h && j < TotalColumnCount; j++)
+            {
+                if (CellAt(i, j) is { } cell)
                 {
                     cells.Add(cell);
                 }
@@ -30,5 +264,46 @@ public partial class GamePlay
         }
 
         return cells;
+    }
+
+    /// <summary>Seven rings of row and column waves push the candies around a bomb aside.</summary>
+    private void StartBlastWaves(BlockManager b)
+    {
+        for (var k = 1; k <= BlastWaveRings; k++)
+        {
+            var delay = BlastWaveDelay + (BlastWaveStep * (k - 1));
+            StartCoroutine(columnWaveEffect(b, k, delay, false, false, false));
+            StartCoroutine(rowWaveEffect(b, k, delay, false, false, false));
+        }
+    }
+
+    /// <summary>A short shake of the board under a big blast; a board already shaking or moving is left alone.</summary>
+    private void ShakeForBlast()
+    {
+        if (GameProcess.instance?.gameBoard is not { } board || Tweening.IsTweening(board.Transform))
+        {
+            return;
+        }
+
+        board.Transform.TweenShakePosition(new Vector3(BlastShakeStrength, BlastShakeStrength, 0f), BlastShakeTime * SpeedIncreaseFactor)
+            .SetEase(Ease.OutCirc);
+    }
+
+    /// <summary>A broken stick no longer separates its two cells.</summary>
+    private static void ClearStickEdge(StickManager stick)
+    {
+        var (a, z) = (stick._FirstBlock, stick._SecondBlock);
+        if (a._RowID == z._RowID)
+        {
+            var (left, right) = a._ColumnID < z._ColumnID ? (a, z) : (z, a);
+            left._RightStick = false;
+            right._LeftStick = false;
+        }
+        else
+        {
+            var (upper, lower) = a._RowID < z._RowID ? (a, z) : (z, a);
+            upper._BottomStick = false;
+            lower._TopStick = false;
+        }
     }
 }

@@ -1,0 +1,269 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The board's waves: a row wave runs left and right along the two rows at a distance from its centre, a column
+/// wave up and down the two columns. A plain wave pushes each candy it meets aside for a moment (a stripe's line, a
+/// bomb's rings), the slower sugar wave sweeps the board in the bonus phase and reveals it at the launch, and the
+/// destroying wave of two linked rainbows hands every cell it meets to the matched set.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Seconds between two steps of a wave; the sugar wave waits <see cref="SugarWaveStep"/> more.</summary>
+    private const float WaveStep = 0.02f;
+
+    private const float SugarWaveStep = 0.05f;
+
+    /// <summary>How much a pushed candy's scale is punched.</summary>
+    private const float WavePunch = 0.8f;
+
+    /// <summary>The push's way back is this much shorter than the push.</summary>
+    private const float WaveReturnShortening = 0.1f;
+
+    /// <summary>The launch: eight rings of waves, 0.07 s apart.</summary>
+    private const int LaunchWaveRings = 8;
+
+    private const float LaunchWaveStep = 0.07f;
+
+    /// <summary>Seconds of the reveal of a candy or square when the board has no animation for it.</summary>
+    private const float LaunchRevealTime = 0.25f;
+
+    private const string LaunchTrigger = "launchAnim";
+
+    /// <summary>Candy tags a destroying wave takes along: plain, striped, bombs, rainbows and the colour elements.</summary>
+    private static readonly HashSet<int> WaveMatchedTags = [14, 17, 20, 21, 31, 37, 38, 40, 46, 47, 48, 49, 51, 52, 53, 54, 57, 58];
+
+    /// <summary>Where each pushed candy rests and in which cell, so its way back is taken only when nothing moved it since.</summary>
+    private readonly Dictionary<GameObject, (BlockManager Cell, Vector3 RestAt)> wavePushed = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// A wave along the rows <paramref name="No"/> below (side 0) and above (side 1) the centre, out from the centre's
+    /// column one column per step.
+    /// </summary>
+    public IEnumerator rowWaveEffect(BlockManager b, int No, float delay, bool doFroze, bool doSuger, bool fromStart)
+    {
+        yield return Scaled(delay);
+        var (row, column) = (b._RowID, b._ColumnID);
+        var steps = Boarding - Departure;
+        for (var k = 0; k < steps; k++)
+        {
+            yield return Scaled(WaveStep + (doSuger ? SugarWaveStep : 0f));
+            VisitWaveCell(row + No, column - k, 0, true, b, doFroze, doSuger, fromStart);
+            VisitWaveCell(row - No, column - k, 1, true, b, doFroze, doSuger, fromStart);
+            if (k >= 1)
+            {
+                VisitWaveCell(row + No, column + k, 0, true, b, doFroze, doSuger, fromStart);
+                VisitWaveCell(row - No, column + k, 1, true, b, doFroze, doSuger, fromStart);
+            }
+
+            if (column - k <= 0 && column + k >= TotalColumnCount - 1)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A wave along the columns <paramref name="No"/> right (side 1) and left (side 0) of the centre, out from the
+    /// centre's row one row per step.
+    /// </summary>
+    public IEnumerator columnWaveEffect(BlockManager b, int No, float delay, bool doFroze, bool doSuger, bool fromStart)
+    {
+        yield return Scaled(delay);
+        var (row, column) = (b._RowID, b._ColumnID);
+        for (var k = 0; k < TotalColumnCount; k++)
+        {
+            yield return Scaled(WaveStep + (doSuger ? SugarWaveStep : 0f));
+            VisitWaveCell(row - k, column + No, 1, false, b, doFroze, doSuger, fromStart);
+            VisitWaveCell(row - k, column - No, 0, false, b, doFroze, doSuger, fromStart);
+            if (k >= 1)
+            {
+                VisitWaveCell(row + k, column + No, 1, false, b, doFroze, doSuger, fromStart);
+                VisitWaveCell(row + k, column - No, 0, false, b, doFroze, doSuger, fromStart);
+            }
+
+            if (row - k <= Departure && row + k >= Boarding - 1)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>What a row wave does to the candy <paramref name="g"/> of the cell <paramref name="b"/> on side <paramref name="No"/>.</summary>
+    public void effectRow(GameObject? g, int No, bool doFroze, BlockManager b, bool doSuger, bool fromStart) =>
+        WaveCellEffect(g, No, true, doFroze, b, fromStart);
+
+    /// <summary>What a column wave does to the candy <paramref name="g"/> of the cell <paramref name="b"/> on side <paramref name="No"/>.</summary>
+    public void effectColumn(GameObject? g, int No, bool doFroze, BlockManager b, bool doSuger, bool fromStart) =>
+        WaveCellEffect(g, No, false, doFroze, b, fromStart);
+
+    /// <summary>Back down after an upward push.</summary>
+    public void OnTransitionComplete1(GameObject g) => WaveReturn(g);
+
+    /// <summary>Back up after a downward push.</summary>
+    public void OnTransitionComplete2(GameObject g) => WaveReturn(g);
+
+    /// <summary>Back left after a push to the right.</summary>
+    public void OnTransitionComplete3(GameObject g) => WaveReturn(g);
+
+    /// <summary>Back right after a push to the left.</summary>
+    public void OnTransitionComplete4(GameObject g) => WaveReturn(g);
+
+    /// <summary>The launch of a level's candies: eight rings of sugar waves from <paramref name="b1"/> reveal the board.</summary>
+    public void callWaveOnStart(BlockManager b1)
+    {
+        SetRowsInPlay();
+        for (var k = 1; k <= LaunchWaveRings; k++)
+        {
+            var delay = LaunchWaveStep * (k - 1);
+            StartCoroutine(columnWaveEffect(b1, k, delay, false, true, true));
+            StartCoroutine(rowWaveEffect(b1, k, delay, false, true, true));
+        }
+
+        if (!QuestMode && GamePlayUI.instance is not { isHelpOnScreen: true })
+        {
+            PlayClipWithoutDelay(GamePlaySounds.instance?.LevelstartCandyAnimation);
+        }
+    }
+
+    private void VisitWaveCell(int row, int column, int side, bool rowWave, BlockManager centre, bool doFroze, bool doSuger, bool fromStart)
+    {
+        if (row < Departure || row >= Boarding || column < 0 || column >= TotalColumnCount || CellAt(row, column) is not { } cell)
+        {
+            return;
+        }
+
+        var candy = cell._Candy;
+        if (!candy || cell._BlockType is not (>= 42 and <= 51 or >= 91 and <= 93))
+        {
+            if (fromStart)
+            {
+                if (candy && !BlockCandyNoDisplay.Contains(cell._BlockType))
+                {
+                    Reveal(candy!);
+                }
+
+                RevealSquare(cell);
+            }
+            else if (doFroze)
+            {
+                WaveCellEffect(candy, side, rowWave, true, cell, false);
+            }
+
+            return;
+        }
+
+        if (rowWave)
+        {
+            effectRow(candy, side, doFroze, cell, doSuger, fromStart);
+        }
+        else
+        {
+            effectColumn(candy, side, doFroze, cell, doSuger, fromStart);
+        }
+
+        if (fromStart)
+        {
+            RevealSquare(cell);
+        }
+    }
+
+    private void WaveCellEffect(GameObject? g, int side, bool rowWave, bool doFroze, BlockManager b, bool fromStart)
+    {
+        if (doFroze)
+        {
+            var tag = TagOf(b._Candy);
+            var toMatch = b._BlockType is >= 42 and <= 51 && !downgradedBlocks.Contains(b) && (!b._Candy || tag <= 8 || WaveMatchedTags.Contains(tag));
+            DowngradeBlockEnergy(b, false, false, false, null, null, false);
+            if (toMatch)
+            {
+                addToMatchedBlock([b], false, 2, false, false);
+            }
+
+            return;
+        }
+
+        if (!g || Tweening.IsTweening(g!.Transform) || g.Tag is "26" or "35")
+        {
+            return;
+        }
+
+        if (fromStart)
+        {
+            if (!g.ActiveSelf)
+            {
+                Reveal(g);
+            }
+
+            return;
+        }
+
+        var f = TimeDecreaseFactor;
+        var rest = g.Transform.LocalPosition;
+        wavePushed[g] = (b, rest);
+        var away = side == 1 ? movepos : -movepos;
+        var push = rowWave ? g.Transform.TweenLocalMoveY(rest.Y + away, animTime * f) : g.Transform.TweenLocalMoveX(rest.X + away, animTime * f);
+        push.SetEase(Ease.InBack).OnComplete(() =>
+        {
+            switch ((rowWave, side))
+            {
+                case (true, 1): OnTransitionComplete1(g); break;
+                case (true, _): OnTransitionComplete2(g); break;
+                case (false, 1): OnTransitionComplete3(g); break;
+                default: OnTransitionComplete4(g); break;
+            }
+        });
+        g.Transform.TweenPunchScale(new Vector3(WavePunch, WavePunch, 0f), scaleTime * f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (g)
+            {
+                g.Transform.LocalScale = Vector3.One;
+            }
+        });
+    }
+
+    /// <summary>
+    /// A pushed candy goes back to where it rested, unless it is gone or has left its cell meanwhile (a fall took it,
+    /// and the fall puts it in place).
+    /// </summary>
+    private void WaveReturn(GameObject g)
+    {
+        if (!wavePushed.Remove(g, out var pushed) || !g || !ReferenceEquals(pushed.Cell._Candy, g))
+        {
+            return;
+        }
+
+        g.Transform.TweenLocalMove(pushed.RestAt, (animTime - WaveReturnShortening) * TimeDecreaseFactor).SetEase(Ease.Linear);
+    }
+
+    /// <summary>Shows a hidden candy or square: its launch animation when it has one, else a quick grow.</summary>
+    private static void Reveal(GameObject g)
+    {
+        if (g.ActiveSelf)
+        {
+            return;
+        }
+
+        g.SetActive(true);
+        if (g.GetComponent<Animator>() is { } animator)
+        {
+            animator.SetTrigger(LaunchTrigger);
+            return;
+        }
+
+        var scale = g.Transform.LocalScale;
+        g.Transform.LocalScale = Vector3.Zero;
+        g.Transform.TweenScale(scale, LaunchRevealTime * TimeDecreaseFactor).SetEase(Ease.OutBack);
+    }
+
+    private static void RevealSquare(BlockManager cell)
+    {
+        if (cell._Block && cell._Block.Transform.Find("root") is { } root)
+        {
+            Reveal(root.GameObject);
+        }
+    }
+}

@@ -1,0 +1,228 @@
+using System.Globalization;
+using Plumvale.Game.Tests.Moves;
+
+namespace Plumvale.Game.Tests.Specials;
+
+/// <summary>
+/// The square a bomb blasts on the open 7 × 7 fixture: what it returns and in which order, with sticks, birds,
+/// cells it never takes, sticks it wears down, a second board and a quest window.
+/// </summary>
+public class BombAreaTests
+{
+    /// <summary>The plain walk's order on an open board, as (row, column) offsets from the centre.</summary>
+    private const string Open3 = "0,0 1,0 1,-1 1,1 -1,0 -1,-1 -1,1 0,1 0,-1";
+
+    private const string Open5 = "0,0 1,0 1,-1 2,-2 1,1 2,2 2,0 2,-1 2,1 -1,0 -1,-1 -2,-2 -1,1 -2,2 -2,0 -2,-1 -2,1 0,1 0,2 -1,2 1,2 0,-1 0,-2 -1,-2 1,-2";
+
+    public static TheoryData<string, string, int, string> Squares => new()
+    {
+        { "an open 3 x 3", "", 3, Open3 },
+        { "an open 5 x 5", "", 5, Open5 },
+        { "a stick below the centre keeps the cell below", "stick 3_3 4_3", 3, Without(Open3, "1,0") },
+        { "a stick below the centre keeps the column below and its sides two rows down", "stick 3_3 4_3", 5, Without(Open5, "1,0 2,-1 2,0 2,1") },
+        { "sticks left of and below the centre, 3 x 3", "stick 3_3 3_2\nstick 3_3 4_3", 3, Without(Open3, "0,-1 1,0 1,-1") },
+        {
+            "sticks left of and below the centre leave fifteen cells of the 5 x 5", "stick 3_3 3_2\nstick 3_3 4_3", 5,
+            Without(Open5, "-1,-2 0,-1 0,-2 1,-2 1,-1 1,0 2,-2 2,-1 2,0 2,1")
+        },
+        { "a stick two rows down keeps only the cell past it", "stick 4_3 5_3", 5, Without(Open5, "2,0") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Squares))]
+    public void TheSquareFollowsThePlainWalkAndStopsAtSticks(string why, string extra, int size, string expected)
+    {
+        using var board = Board(extra);
+        var result = board.Play.GetSquareMatrix(board[3, 3], size, false, false);
+        AssertOffsets(expected, board[3, 3], result, why);
+    }
+
+    [Fact]
+    public void ABlastInTheCornerKeepsToTheBoard()
+    {
+        using var board = Board();
+        var result = board.Play.GetSquareMatrix(board[0, 0], 5, false, false);
+        AssertOffsets("0,0 1,0 1,1 2,2 2,0 2,1 0,1 0,2 1,2", board[0, 0], result, "top-left corner");
+    }
+
+    [Fact]
+    public void BirdsShelterWhatLiesBehindThemOnBothPaths()
+    {
+        using var aboveOnly = Board(birds: ["2_3"]);
+        AssertOffsets(Without(Open5, "-2,0"), aboveOnly[3, 3], aboveOnly.Play.GetSquareMatrix(aboveOnly[3, 3], 5, false, false), "a bird above");
+
+        // With the left cell a bird too, the upper-left quarter has no open path, nor has the cell two to the left.
+        using var aboveAndLeft = Board(birds: ["2_3", "3_2"]);
+        AssertOffsets(Without(Open5, "-2,0 0,-2 -1,-1 -1,-2 -2,-1 -2,-2"), aboveAndLeft[3, 3],
+            aboveAndLeft.Play.GetSquareMatrix(aboveAndLeft[3, 3], 5, false, false), "birds above and left");
+    }
+
+    [Fact]
+    public void CandiesBlastsNeverTakeAndCellsWithoutCandyRoomAreLeftOut()
+    {
+        using var board = Board();
+        board[4, 3]._Candy!.Tag = "12";
+        board[2, 3]._BlockType = 39;
+        board[3, 4]._Candy!.Tag = "35";
+        var result = board.Play.GetSquareMatrix(board[3, 3], 3, false, false);
+        AssertOffsets(Without(Open3, "1,0 -1,0 0,1"), board[3, 3], result, "gift box, wired cell, soda");
+    }
+
+    [Fact]
+    public void ADestroyedBombComesFirstAsAPlainCandy()
+    {
+        using var board = Board();
+        board[3, 3]._Candy!.Tag = "3";
+        var blasted = board.Play.GetSquareMatrix(board[3, 3], 5, true, true);
+        Assert.Same(board[3, 3], blasted[0]);
+        Assert.Equal("0", board[3, 3]._Candy!.Tag);
+        Assert.True(board.Play.isBlastParticleFlag);
+
+        board[3, 3]._Candy!.Tag = "3";
+        var kept = board.Play.GetSquareMatrix(board[3, 3], 5, false, false);
+        Assert.Same(board[3, 3], kept[0]);
+        Assert.Equal("3", board[3, 3]._Candy!.Tag);
+        Assert.False(board.Play.isBlastParticleFlag);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void OnlySidesThreeAndFiveBlastAnything(int size)
+    {
+        using var board = Board();
+        Assert.Empty(board.Play.GetSquareMatrix(board[3, 3], size, false, false));
+    }
+
+    [Fact]
+    public void ABreakableStickWearsDownOncePerMoveAndABrokenOneOpensItsEdge()
+    {
+        using var board = Board();
+        var play = board.Play;
+        var weak = Stick(board, "4_3", "5_3", 1);
+        var strong = Stick(board, "3_4", "4_4", 2);
+        play.GetSquareMatrix(board[3, 3], 3, false, false);
+
+        Assert.DoesNotContain(weak, play.groupOfStick);
+        Assert.False(board[4, 3]._BottomStick);
+        Assert.False(board[5, 3]._TopStick);
+        Assert.Contains(strong, play.groupOfStick);
+        Assert.Equal(1, strong._BreakCount);
+        Assert.True(board[3, 4]._BottomStick);
+    }
+
+    [Fact]
+    public void ABlastOnTheSecondBoardKeepsOffTheFirst()
+    {
+        var rows = File.ReadAllText(FixturePath("bomb-open.board")).Split('\n').Where(l => l.Length > 0 && l[0] is >= '1' and <= '9').ToList();
+        var text = "colours 1 2 3 4 5\n" + string.Join('\n', Enumerable.Range(0, 18).Select(i => rows[i % rows.Count]));
+        using var board = MoveBoard.FromText(text);
+        board.Play.TotalRowCount = 9;
+        board.UI.CurrentBoard = 2;
+        var centre = board[9, 3];
+
+        var result = board.Play.GetSquareMatrix(centre, 5, false, false);
+        Assert.Null(board.Play.GetBlockFromIndex(8, 3));
+        Assert.All(result, c => Assert.InRange(c._RowID, 9, 11));
+        Assert.Equal(15, result.Count);
+    }
+
+    [Fact]
+    public void AQuestBlastKeepsToTheWindowAndBirdsShelterNothing()
+    {
+        using var board = Board(birds: ["3_3"]);
+        board.Play.princessBlocksList.Clear();
+        board.Play.princessBlocksList.Add([board[3, 3]]);
+        LevelReader.instance!.CheckQuestMode = true;
+        board.Play.TakeBoundry._HigherBoundry = 2;
+        board.Play.TakeBoundry._LowerBoundry = 7;
+
+        var result = board.Play.GetSquareMatrix(board[2, 3], 5, false, false);
+        Assert.All(result, c => Assert.InRange(c._RowID, 2, 4));
+        Assert.Contains(board[4, 3], result);
+        Assert.Equal(15, result.Count);
+    }
+
+    [Fact]
+    public void ABlastKeepsWhatTheMoveAlreadyPassedOnLevelsWithSticksToo()
+    {
+        using var plain = Board();
+        using var withSticks = Board("stick 0_0 0_1");
+        foreach (var board in new[] { plain, withSticks })
+        {
+            board.Play.checkedForAdding.Add(board[3, 4]);
+            board.Play.GetEntireLineBlockList.Add(board[3, 4]);
+            board.Play.GetSquareMatrix(board[3, 3], 5, false, false);
+            Assert.Equal([board[3, 4]], board.Play.checkedForAdding);
+            Assert.Empty(board.Play.GetEntireLineBlockList);
+        }
+    }
+
+    public static TheoryData<string, string, int, int, bool> Matches => new()
+    {
+        { "a plain candy of the colour", "0", 46, 1, true },
+        { "a stripe through a wire", "1", 40, 1, true },
+        { "a covered candy", "0", 92, 1, true },
+        { "another colour's name", "0", 46, 1, false },
+        { "a tag-21 element for the rainbow", "21", 46, 1, false },
+        { "a tag-21 element for a chain pair", "21", 46, 0, true },
+        { "a tag-33 element for the rainbow", "33", 46, 1, false },
+        { "a tag-31 element for a chain pair", "31", 46, 2, true },
+        { "a gift box", "12", 46, 0, false },
+        { "a cell of type 52", "0", 52, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Matches))]
+    public void TheColourTestReadsNameTagAndCell(string why, string tag, int type, int mode, bool matches)
+    {
+        using var board = Board();
+        var cell = board[3, 3];
+        cell._Candy!.Tag = tag;
+        cell._BlockType = type;
+        var name = why == "another colour's name" ? "Candy_1" : cell._Candy.Name;
+        Assert.True(matches == board.Play.AddToListIfValidAndMatch(cell, name, mode), why);
+    }
+
+    [Fact]
+    public void TheColourTestAnswersNoForAnEmptyCell()
+    {
+        using var board = Board();
+        board[3, 3]._Candy = null;
+        Assert.False(board.Play.AddToListIfValidAndMatch(board[3, 3], "Candy_2", 0));
+    }
+
+    internal static MoveBoard Board(string extra = "", string[]? birds = null)
+    {
+        var board = MoveBoard.FromText(File.ReadAllText(FixturePath("bomb-open.board")) + "\n" + extra);
+        foreach (var name in birds ?? [])
+        {
+            board.Play.princessBlocksList.Add([board.Cell(name)]);
+        }
+
+        return board;
+    }
+
+    internal static string FixturePath(string name) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "specials", name);
+
+    internal static StickManager Stick(MoveBoard board, string first, string second, int strength)
+    {
+        var stick = new StickManager(board.Cell(first), board.Cell(second), true, board.Process.gameBoard!.Transform, strength);
+        board.Play.groupOfStick.Add(stick);
+        board.Play.isStickUsed = true;
+        return stick;
+    }
+
+    internal static string Offsets(BlockManager centre, IEnumerable<BlockManager> cells) =>
+        string.Join(' ', cells.Select(c => string.Create(CultureInfo.InvariantCulture, $"{c._RowID - centre._RowID},{c._ColumnID - centre._ColumnID}")));
+
+    internal static string Without(string order, string missing)
+    {
+        var gone = missing.Split(' ').ToHashSet();
+        return string.Join(' ', order.Split(' ').Where(o => !gone.Contains(o)));
+    }
+
+    private static void AssertOffsets(string expected, BlockManager centre, List<BlockManager> result, string why) =>
+        Assert.True(expected == Offsets(centre, result), $"{why}: expected {expected}, got {Offsets(centre, result)}");
+}
