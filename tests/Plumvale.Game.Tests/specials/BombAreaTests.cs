@@ -32,7 +32,7 @@ public class BombAreaTests
     [MemberData(nameof(Squares))]
     public void TheSquareFollowsThePlainWalkAndStopsAtSticks(string why, string extra, int size, string expected)
     {
-        using var board = Board(extra);
+        using var board = OpenBoard(extra);
         var result = board.Play.GetSquareMatrix(board[3, 3], size, false, false);
         AssertOffsets(expected, board[3, 3], result, why);
     }
@@ -40,7 +40,7 @@ public class BombAreaTests
     [Fact]
     public void ABlastInTheCornerKeepsToTheBoard()
     {
-        using var board = Board();
+        using var board = OpenBoard();
         var result = board.Play.GetSquareMatrix(board[0, 0], 5, false, false);
         AssertOffsets("0,0 1,0 1,1 2,2 2,0 2,1 0,1 0,2 1,2", board[0, 0], result, "top-left corner");
     }
@@ -48,11 +48,11 @@ public class BombAreaTests
     [Fact]
     public void BirdsShelterWhatLiesBehindThemOnBothPaths()
     {
-        using var aboveOnly = Board(birds: ["2_3"]);
+        using var aboveOnly = OpenBoard(birds: ["2_3"]);
         AssertOffsets(Without(Open5, "-2,0"), aboveOnly[3, 3], aboveOnly.Play.GetSquareMatrix(aboveOnly[3, 3], 5, false, false), "a bird above");
 
         // With the left cell a bird too, the upper-left quarter has no open path, nor has the cell two to the left.
-        using var aboveAndLeft = Board(birds: ["2_3", "3_2"]);
+        using var aboveAndLeft = OpenBoard(birds: ["2_3", "3_2"]);
         AssertOffsets(Without(Open5, "-2,0 0,-2 -1,-1 -1,-2 -2,-1 -2,-2"), aboveAndLeft[3, 3],
             aboveAndLeft.Play.GetSquareMatrix(aboveAndLeft[3, 3], 5, false, false), "birds above and left");
     }
@@ -60,7 +60,7 @@ public class BombAreaTests
     [Fact]
     public void CandiesBlastsNeverTakeAndCellsWithoutCandyRoomAreLeftOut()
     {
-        using var board = Board();
+        using var board = OpenBoard();
         board[4, 3]._Candy!.Tag = "12";
         board[2, 3]._BlockType = 39;
         board[3, 4]._Candy!.Tag = "35";
@@ -71,7 +71,7 @@ public class BombAreaTests
     [Fact]
     public void ADestroyedBombComesFirstAsAPlainCandy()
     {
-        using var board = Board();
+        using var board = OpenBoard();
         board[3, 3]._Candy!.Tag = "3";
         var blasted = board.Play.GetSquareMatrix(board[3, 3], 5, true, true);
         Assert.Same(board[3, 3], blasted[0]);
@@ -91,14 +91,14 @@ public class BombAreaTests
     [InlineData(7)]
     public void OnlySidesThreeAndFiveBlastAnything(int size)
     {
-        using var board = Board();
+        using var board = OpenBoard();
         Assert.Empty(board.Play.GetSquareMatrix(board[3, 3], size, false, false));
     }
 
     [Fact]
     public void ABreakableStickWearsDownOncePerMoveAndABrokenOneOpensItsEdge()
     {
-        using var board = Board();
+        using var board = OpenBoard();
         var play = board.Play;
         var weak = Stick(board, "4_3", "5_3", 1);
         var strong = Stick(board, "3_4", "4_4", 2);
@@ -131,7 +131,7 @@ public class BombAreaTests
     [Fact]
     public void AQuestBlastKeepsToTheWindowAndBirdsShelterNothing()
     {
-        using var board = Board(birds: ["3_3"]);
+        using var board = OpenBoard(birds: ["3_3"]);
         board.Play.princessBlocksList.Clear();
         board.Play.princessBlocksList.Add([board[3, 3]]);
         LevelReader.instance!.CheckQuestMode = true;
@@ -147,8 +147,8 @@ public class BombAreaTests
     [Fact]
     public void ABlastKeepsWhatTheMoveAlreadyPassedOnLevelsWithSticksToo()
     {
-        using var plain = Board();
-        using var withSticks = Board("stick 0_0 0_1");
+        using var plain = OpenBoard();
+        using var withSticks = OpenBoard("stick 0_0 0_1");
         foreach (var board in new[] { plain, withSticks })
         {
             board.Play.checkedForAdding.Add(board[3, 4]);
@@ -177,7 +177,7 @@ public class BombAreaTests
     [MemberData(nameof(Matches))]
     public void TheColourTestReadsNameTagAndCell(string why, string tag, int type, int mode, bool matches)
     {
-        using var board = Board();
+        using var board = OpenBoard();
         var cell = board[3, 3];
         cell._Candy!.Tag = tag;
         cell._BlockType = type;
@@ -188,12 +188,12 @@ public class BombAreaTests
     [Fact]
     public void TheColourTestAnswersNoForAnEmptyCell()
     {
-        using var board = Board();
+        using var board = OpenBoard();
         board[3, 3]._Candy = null;
         Assert.False(board.Play.AddToListIfValidAndMatch(board[3, 3], "Candy_2", 0));
     }
 
-    internal static MoveBoard Board(string extra = "", string[]? birds = null)
+    internal static MoveBoard OpenBoard(string extra = "", string[]? birds = null)
     {
         var board = MoveBoard.FromText(File.ReadAllText(FixturePath("bomb-open.board")) + "\n" + extra);
         foreach (var name in birds ?? [])

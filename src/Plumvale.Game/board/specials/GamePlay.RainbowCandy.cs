@@ -1,35 +1,63 @@
 namespace Plumvale.Game;
 
-/// <summary>The cells a rainbow candy's colour blast reaches.</summary>
+/// <summary>
+/// The cells a rainbow candy clears: every candy of one colour on the current board. A colour is named by the
+/// first seven characters of a candy's name ("Candy_3"); a rainbow candy's longer name keeps it out of every colour
+/// until it goes off and is trimmed to its own.
+/// </summary>
 public partial class GamePlay
 {
-    /// <summary>The rainbow's own cell (now plain), then every cell whose candy has its colour.</summary>
-    public List<BlockManager> GetAllSameTypedObject(BlockManager? b)
+    /// <summary>
+    /// A rainbow candy goes off: its own cell (now a plain candy of its colour) first, then every candy of that
+    /// colour. Empty, and nothing changed, for a missing cell or one without a candy.
+    /// </summary>
+    public List<BlockManager> GetAllSameTypedObject(BlockManager? block)
     {
-        if (b == null || !b._Candy)
+        var MatchFoundBlocks = new List<BlockManager>();
+        if (block == null || !block._Candy)
         {
-            return [];
+            return MatchFoundBlocks;
         }
 
-        var candy = b._Candy!;
+        var candy = block._Candy!;
         candy.Tag = "0";
-        if (candy.Name.Length > 7)
+        MatchFoundBlocks.Add(block);
+        if (candy.Name.Length > ColourNameLength)
         {
-            candy.Name = candy.Name[..7];
+            candy.Name = candy.Name[..ColourNameLength];
         }
 
-        var cells = new List<BlockManager> { b };
-        foreach (var row in _BlockList)
+        findAndAddSameInList(MatchFoundBlocks, candy.Name);
+        return MatchFoundBlocks;
+    }
+
+    /// <summary>Every candy of the colour <paramref name="name"/> on the current board, for a chain linked to a rainbow.</summary>
+    public List<BlockManager> GetAllSameTypedObject(string name)
+    {
+        var MatchFoundBlocks = new List<BlockManager>();
+        findAndAddSameInList(MatchFoundBlocks, name);
+        return MatchFoundBlocks;
+    }
+
+    /// <summary>
+    /// Puts each cell of the current board, row by row, whose candy has the colour <paramref name="name"/> through
+    /// the collection rule: the candy-holding ones are collected, and every one takes its layer hit.
+    /// </summary>
+    public void findAndAddSameInList(List<BlockManager> MatchFoundBlocks, string name)
+    {
+        var (first, end) = QuestMode
+            ? (TakeBoundry._HigherBoundry, TakeBoundry._LowerBoundry)
+            : ((CurrentScreen() - 1) * 9, ((CurrentScreen() - 1) * 9) + TotalRowCount);
+        for (var row = Math.Max(0, first); row < end && row < _BlockList.Count; row++)
         {
-            foreach (var cell in row)
+            for (var column = 0; column < TotalColumnCount && column < _BlockList[row].Count; column++)
             {
-                if (!ReferenceEquals(cell, b) && cell._Candy && cell._Candy!.Name.Length >= 7 && cell._Candy.Name[..7] == candy.Name)
+                var cell = _BlockList[row][column];
+                if (AddToListIfValidAndMatch(cell, name, 1))
                 {
-                    cells.Add(cell);
+                    AddToListIfValid(cell, MatchFoundBlocks, 1, false, true);
                 }
             }
         }
-
-        return cells;
     }
 }
