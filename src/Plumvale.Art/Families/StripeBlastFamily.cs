@@ -8,7 +8,7 @@ namespace Plumvale.Art.Families;
 /// The looks of special candies going off and being made. "stripeRay_n" is the beam a stripe shoots along its
 /// line, drawn upright with soft ends and meant to be stretched along the line; "stripeFlare_n" the burst at the
 /// stripe's own cell. n is the candy colour 1..7, 8 for the row booster's gold and 9 for the column booster's
-/// white. "glassShard" is a splinter of a bird's glass breaking. "powerSpark" is the four-pointed sparkle that rings a candy turning special, "rainbowHalo" the ring of
+/// white. "powerSpark" is the four-pointed sparkle that rings a candy turning special, "rainbowHalo" the ring of
 /// coloured sprinkles circling an idle rainbow candy.
 /// </summary>
 internal static class StripeBlastFamily
@@ -30,7 +30,6 @@ internal static class StripeBlastFamily
 
         book.Add(Sheet, "powerSpark", 40, 40, Spark);
         book.Add(Sheet, "rainbowHalo", 96, 96, Halo);
-        book.Add(Sheet, "glassShard", 28, 28, Shard);
     }
 
     /// <summary>Candy colours, then the boosters' own: gold for the row booster (8), a cool white for the column (9).</summary>
@@ -86,12 +85,6 @@ internal static class StripeBlastFamily
         using var star = Shapes.Star(20, 20, 18, 4.5f, 4, 0.15f, -90f);
         Gloss.Glow(c, star, SKColors.White.WithAlpha(180), 3f, 2f);
         Gloss.Fill(c, star, SKColors.White);
-    }
-
-    private static void Shard(SKCanvas c)
-    {
-        using var shard = Shapes.Rounded([new SKPoint(6, 4), new SKPoint(24, 10), new SKPoint(15, 25)], 0.12f);
-        Gloss.Body(c, shard, Palette.Glass, 1.2f);
     }
 
     private static void Halo(SKCanvas c)

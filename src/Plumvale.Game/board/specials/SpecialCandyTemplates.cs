@@ -55,7 +55,6 @@ public static class SpecialCandyTemplates
         r.RegisterTemplate(RainbowLook, RainbowIdle);
         r.RegisterTemplate("rainbow_power_genrate", () => Sparkle("rainbow_power_genrate", "rainbowHalo", "rainbow star", "ring_clr", Color.White));
         r.RegisterTemplate("tournament_collection", TournamentCollection);
-        r.RegisterTemplate("bird_glass_break", GlassBreak);
     }
 
     private static GameObject Sprite(string name, string sprite, int order)
@@ -153,27 +152,6 @@ public static class SpecialCandyTemplates
         flare.Transform.SetParent(parent.Transform, false);
         flare.AddComponent<BlastFade>().Setup(StripeRay.Duration, 0.6f, 1.6f);
         root.AddComponent<StripeRay>();
-        return root;
-    }
-
-    /// <summary>A bird's glass breaking: splinters flying out and falling.</summary>
-    private static GameObject GlassBreak()
-    {
-        var root = new GameObject("bird_glass_break");
-        var shards = root.AddComponent<ParticleSystem>();
-        shards.Sprite = Resources.Load<Sprite>("glassShard");
-        shards.Looping = false;
-        shards.Duration = 0.8f;
-        shards.RateOverTime = 0f;
-        shards.Bursts = [new ParticleBurst(0f, 14)];
-        shards.Shape = ParticleShape.Circle;
-        shards.Radius = 0.25f;
-        shards.StartLifetime = new ParticleRange(0.5f, 0.8f);
-        shards.StartSpeed = new ParticleRange(1f, 2.2f);
-        shards.StartSize = new ParticleRange(0.14f, 0.26f);
-        shards.AngularVelocity = new ParticleRange(-360f, 360f);
-        shards.GravityModifier = 0.4f;
-        shards.SortingOrder = BlastOrder;
         return root;
     }
 

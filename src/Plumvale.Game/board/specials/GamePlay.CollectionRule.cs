@@ -1,0 +1,92 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The collection rule of the special candies' blasts: which cell passed by a line, an area or a colour blast has
+/// its candy destroyed, and the layer hit every passed cell takes. A cell goes through it once per request.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Candy tags a blast collects in either mode: plain and special candies and the softer elements.</summary>
+    private static readonly HashSet<int> CollectedTags = [0, 1, 2, 3, 4, 5, 6, 7, 8, 14, 17, 18, 19, 20, 23, 31, 36, 37, 38, 39, 46];
+
+    /// <summary>Tags collected only by blasts that spread jam.</summary>
+    private static readonly HashSet<int> JamCollectedTags = [12, 13, 16, 35];
+
+    /// <summary>Tags collected only in mode 0 (lines and areas), not by the colour blast.</summary>
+    private static readonly HashSet<int> AreaCollectedTags = [21, 33, 40, 47, 48, 49, 50, 51, 52, 53, 54, 57, 58];
+
+    /// <summary>
+    /// Puts a passed cell through the collection rule: collects it into <paramref name="CurrentList"/> when its
+    /// candy is one the blast destroys, records it as reached by the move's lines, and gives it one layer hit.
+    /// <paramref name="mode"/> 0 is a line's or an area's rule, 1 the colour blast's.
+    /// </summary>
+    public void CollectPassedCell(BlockManager block, List<BlockManager> CurrentList, int mode, bool isBomb, bool isJam)
+    {
+        if (checkedForAdding.Contains(block))
+        {
+            MarkLineReached(block);
+            return;
+        }
+
+        checkedForAdding.Add(block);
+        var tag = TagOf(block._Candy);
+        bool InHitSet(int t) => CollectedTags.Contains(t) || (isJam && JamCollectedTags.Contains(t)) || (mode == 0 && AreaCollectedTags.Contains(t));
+        if (!block._Candy)
+        {
+            if (block._BlockType is 46 or 47)
+            {
+                AddOnce(CurrentList, block);
+            }
+
+            MarkLineReached(block);
+        }
+        else if (block._BlockType is >= 42 and <= 51 && InHitSet(tag))
+        {
+            if (tag == 46)
+            {
+                countonthecandyCount++;
+            }
+            else if (tag == 31)
+            {
+                rockcandyCount++;
+            }
+
+            if (!CurrentList.Contains(block) && (!matchedBlock.Contains(block) || onfireStartForScore))
+            {
+                MarkLineReached(block);
+                CurrentList.Add(block);
+            }
+        }
+        else
+        {
+            MarkLineReached(block);
+        }
+
+        if (isBomb && !CurrentList.Contains(block) && downgradedBlocks.Contains(block) && (!block._Candy || InHitSet(tag)))
+        {
+            CurrentList.Add(block);
+        }
+
+        if (!LastCandyBlocks.Contains(block))
+        {
+            DowngradeBlockEnergy(block, false, mode == 1, false, null, null, false);
+        }
+
+        // A mystery object taken by a blast opens with more: the marker raises what it gives.
+        if (tag == 50 && CurrentList.Contains(block) && block._Candy!.Transform.Find("power") == null)
+        {
+            _ = new GameObject("power", block._Candy.Transform);
+        }
+    }
+
+    /// <summary>Records a cell as reached by the move's lines, while a line is running (the list then holds its centre).</summary>
+    private void MarkLineReached(BlockManager block)
+    {
+        if (GetEntireLineBlockList.Count > 0 && !GetEntireLineBlockList.Contains(block))
+        {
+            GetEntireLineBlockList.Add(block);
+        }
+    }
+}

@@ -1,0 +1,239 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// The stop test of a stripe's walk, cell by cell: a bird's cell breaks its glass and ends the line there; a stick
+/// across a straight line ends it before the stick; a diagonal line, passing through cell corners, ends where
+/// sticks close the corner it leaves or enters. Every stick the line runs into takes a hit, and the cell itself is
+/// recorded for the jam and collected.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>The sides of a cell a stick can stand on.</summary>
+    [Flags]
+    private enum Side
+    {
+        None = 0,
+        Top = 1,
+        Bottom = 2,
+        Left = 4,
+        Right = 8,
+    }
+
+    /// <summary>
+    /// Whether the line walking through <paramref name="b"/> stops there. <paramref name="BlockHV"/> is the walk's
+    /// code ("V", "H", "\\" falling, "/" rising); <paramref name="GraterThanBlock"/> 0 walks towards smaller rows (for
+    /// "H" smaller columns), 1 towards larger ones.
+    /// </summary>
+    public bool checkForPrincess(BlockManager b, List<BlockManager> MatchFoundBlocks, string BlockHV, int GraterThanBlock)
+    {
+        var stop = false;
+        if (chkforbirdBlock.Contains(b) || princessBlocksList.Exists(group => group.Contains(b)))
+        {
+            AddOnce(chkforbirdBlock, b);
+            stop = true;
+        }
+
+        var queued = new List<StickManager>();
+        var entrySticks = new List<StickManager>();
+        var destroyed = new List<StickManager>();
+        var diagonal = BlockHV is "\\" or "/";
+        var (exit, entry) = CornerSides(BlockHV, GraterThanBlock);
+        var alreadyHit = downgradedBlocks.Contains(b);
+        var reached = GetEntireLineBlockList.Contains(b);
+        int n = 0, e = 0, x = 0;
+        foreach (var stick in groupOfStick.ToArray())
+        {
+            if (!ReferenceEquals(stick._FirstBlock, b) && !ReferenceEquals(stick._SecondBlock, b))
+            {
+                continue;
+            }
+
+            var other = ReferenceEquals(stick._FirstBlock, b) ? stick._SecondBlock : stick._FirstBlock;
+            var side = StickSide(b, other);
+            if (!diagonal)
+            {
+                if (!BlocksStraightWalk(side, BlockHV, GraterThanBlock) || GetEntireLineBlockList.Contains(other))
+                {
+                    continue;
+                }
+
+                stop = true;
+                if (alreadyHit)
+                {
+                    downgradStick(stick, destroyed, null);
+                }
+                else
+                {
+                    queued.Add(stick);
+                    n++;
+                }
+
+                continue;
+            }
+
+            if (!alreadyHit)
+            {
+                queued.Add(stick);
+                n++;
+                if ((entry & side) != 0)
+                {
+                    e++;
+                    entrySticks.Add(stick);
+                }
+            }
+            else if (reached && (exit & side) != 0)
+            {
+                if (!downgradedSticks.Contains(stick))
+                {
+                    downgradStick(stick, destroyed, null);
+                }
+
+                x++;
+            }
+
+            var w = n <= e ? 1 : e + 1;
+            if (n > w || (n == 3 && w == 3) || x > 1 || chkforbirdBlock.Contains(b))
+            {
+                stop = true;
+                queued.Add(stick);
+                continue;
+            }
+
+            if (BarThroughCorner(b, stick, side, BlockHV, GraterThanBlock, destroyed))
+            {
+                stop = true;
+            }
+        }
+
+        foreach (var stick in queued)
+        {
+            // Two sticks closing the entry corner take the hits; the cell's other sticks are never reached.
+            if (entrySticks.Count < 2 || entrySticks.Contains(stick))
+            {
+                downgradStick(stick, destroyed, entrySticks);
+            }
+        }
+
+        foreach (var stick in destroyed)
+        {
+            RemoveBrokenStick(stick);
+        }
+
+        stop |= chkforbirdBlock.Contains(b);
+        if (stop && e >= 2)
+        {
+            // Two sticks close the corner the line enters by: it ends before this cell.
+            return true;
+        }
+
+        SpreadJamBlock(b);
+        CollectPassedCell(b, MatchFoundBlocks, 0, false, true);
+        return stop;
+    }
+
+    /// <summary>The exit and entry sides of a cell for a diagonal walk; none for straight walks.</summary>
+    private static (Side Exit, Side Entry) CornerSides(string code, int flag) => (code, flag) switch
+    {
+        ("\\", 0) => (Side.Top | Side.Left, Side.Bottom | Side.Right),
+        ("\\", _) => (Side.Bottom | Side.Right, Side.Top | Side.Left),
+        ("/", 0) => (Side.Top | Side.Right, Side.Bottom | Side.Left),
+        ("/", _) => (Side.Bottom | Side.Left, Side.Top | Side.Right),
+        _ => (Side.None, Side.None),
+    };
+
+    /// <summary>The side of <paramref name="b"/> that faces its orthogonal neighbour <paramref name="other"/>.</summary>
+    private static Side StickSide(BlockManager b, BlockManager other)
+    {
+        if (other._RowID == b._RowID)
+        {
+            return other._ColumnID < b._ColumnID ? Side.Left : Side.Right;
+        }
+
+        if (other._ColumnID == b._ColumnID)
+        {
+            return other._RowID < b._RowID ? Side.Top : Side.Bottom;
+        }
+
+        return Side.None;
+    }
+
+    /// <summary>A straight walk crosses the stick on the side it leaves by.</summary>
+    private static bool BlocksStraightWalk(Side side, string code, int flag) => (code, flag) switch
+    {
+        ("H", 1) => side == Side.Right,
+        ("H", _) => side == Side.Left,
+        ("V", 1) => side == Side.Bottom,
+        ("V", _) => side == Side.Top,
+        _ => false,
+    };
+
+    /// <summary>
+    /// A stick of <paramref name="b"/> and one of its diagonal neighbour that continue each other straight through the
+    /// corner the walk leaves by: a bar the line cannot slip through. The neighbour's sticks take their hit at once.
+    /// </summary>
+    private bool BarThroughCorner(BlockManager b, StickManager stick, Side side, string code, int flag, List<StickManager> destroyed)
+    {
+        // The corner cell the walk heads for, the side of b that must stay open, and the neighbour's cell that
+        // would carry the continuing stick.
+        (BlockManager? corner, Side open, Func<BlockManager, BlockManager?> partner)? bar = (code, flag, stick._Direction, side) switch
+        {
+            ("\\", 0, 0, Side.Top) => (b._LeftUpperAdjacentBlock, Side.Left, c => c._DownAdjacentBlock),
+            ("\\", 0, 1, Side.Left) => (b._LeftUpperAdjacentBlock, Side.Top, c => c._RightAdjacentBlock),
+            ("\\", 1, 0, Side.Bottom) => (b._RightDownAdjacentBlock, Side.Right, c => c._UpAdjacentBlock),
+            ("\\", 1, 1, Side.Right) => (b._RightDownAdjacentBlock, Side.Bottom, c => c._LeftAdjacentBlock),
+            ("/", 0, 0, Side.Top) => (b._RightUpperAdjacentBlock, Side.Right, c => c._DownAdjacentBlock),
+            ("/", 0, 1, Side.Right) => (b._RightUpperAdjacentBlock, Side.Top, c => c._LeftAdjacentBlock),
+            ("/", 1, 0, Side.Bottom) => (b._LeftDownAdjacentBlock, Side.Left, c => c._UpAdjacentBlock),
+            ("/", 1, 1, Side.Left) => (b._LeftDownAdjacentBlock, Side.Bottom, c => c._RightAdjacentBlock),
+            _ => null,
+        };
+        if (bar is not { corner: { } corner } found || HasStickOn(b, found.open) || found.partner(corner) is not { } partner)
+        {
+            return false;
+        }
+
+        var blocked = false;
+        foreach (var next in groupOfStick.ToArray())
+        {
+            if (next._Direction == stick._Direction && Joins(next, corner, partner))
+            {
+                downgradStick(next, destroyed, null);
+                blocked = true;
+            }
+        }
+
+        return blocked;
+    }
+
+    private static bool HasStickOn(BlockManager b, Side side) => side switch
+    {
+        Side.Top => b._TopStick,
+        Side.Bottom => b._BottomStick,
+        Side.Left => b._LeftStick,
+        _ => b._RightStick,
+    };
+
+    private static bool Joins(StickManager stick, BlockManager a, BlockManager b) =>
+        (ReferenceEquals(stick._FirstBlock, a) && ReferenceEquals(stick._SecondBlock, b))
+        || (ReferenceEquals(stick._FirstBlock, b) && ReferenceEquals(stick._SecondBlock, a));
+
+    /// <summary>A stick that ran out of hits leaves the board: both cells lose the flag of their shared side.</summary>
+    private void RemoveBrokenStick(StickManager stick)
+    {
+        var (a, b) = (stick._FirstBlock, stick._SecondBlock);
+        if (a._RowID == b._RowID)
+        {
+            var (left, right) = a._ColumnID < b._ColumnID ? (a, b) : (b, a);
+            left._RightStick = false;
+            right._LeftStick = false;
+        }
+        else
+        {
+            var (upper, lower) = a._RowID < b._RowID ? (a, b) : (b, a);
+            upper._BottomStick = false;
+            lower._TopStick = false;
+        }
+
+        groupOfStick.Remove(stick);
+    }
+}

@@ -1,0 +1,113 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// Jam along a stripe's lines: from every jammed plain cell a line crossed, jam runs on along that line away from
+/// the line's centre, up to the first cell that takes none (a layered cell or licorice); a jammed centre spreads
+/// both ways. It reads the cells the stop test recorded during the request, with their type and tag at the hit.
+/// </summary>
+public partial class GamePlay
+{
+    private enum JamLine
+    {
+        Vertical,
+        Horizontal,
+        Falling,
+        Rising,
+    }
+
+    private void SpreadJamAlongLines(int direction, int first, int second)
+    {
+        if (SpreadJamBlockList.Count == 0)
+        {
+            return;
+        }
+
+        var recorded = SpreadJamBlockList;
+        var origin = recorded[0];
+        var stoppers = new List<BlockManager>();
+        for (var i = 0; i < recorded.Count; i++)
+        {
+            var type = i < SpreadJamBlockTypeList.Count ? SpreadJamBlockTypeList[i] : recorded[i]._BlockType;
+            var tag = i < SpreadJamCandyTagList.Count ? SpreadJamCandyTagList[i] : 0;
+            if ((type is not (46 or 47) && type >= 2) || (type == 46 && tag == 8))
+            {
+                stoppers.Add(recorded[i]);
+            }
+        }
+
+        var jammed = recorded.Where(c => c._BlockType is 46 or 47 && IsJammedCell(c)).Distinct().ToList();
+        var lines = new List<JamLine>();
+        if (first == 1 || second == 1 || direction == 1 || (direction == 3 && first == second))
+        {
+            lines.Add(JamLine.Vertical);
+        }
+
+        if (first == 2 || second == 2 || direction == 2 || (direction == 3 && first == second))
+        {
+            lines.Add(JamLine.Horizontal);
+        }
+
+        if (first == 37 || second == 37 || direction == 37 || (direction == 6 && first == second))
+        {
+            lines.Add(JamLine.Falling);
+        }
+
+        if (first == 38 || second == 38 || direction == 38 || (direction == 6 && first == second))
+        {
+            lines.Add(JamLine.Rising);
+        }
+
+        foreach (var j in jammed)
+        {
+            foreach (var line in lines)
+            {
+                // Columns decide for horizontal lines; rows for the others.
+                int Along(BlockManager c) => line == JamLine.Horizontal ? c._ColumnID : c._RowID;
+                if (Along(origin) >= Along(j))
+                {
+                    SpreadJamFrom(j, line, recorded, stoppers, Along, -1);
+                }
+
+                if (Along(j) >= Along(origin))
+                {
+                    SpreadJamFrom(j, line, recorded, stoppers, Along, 1);
+                }
+            }
+        }
+    }
+
+    /// <summary>Jam from <paramref name="j"/> along its line on one side (<paramref name="side"/> −1 towards smaller rows or columns, 1 larger).</summary>
+    private void SpreadJamFrom(BlockManager j, JamLine line, List<BlockManager> recorded, List<BlockManager> stoppers, Func<BlockManager, int> along, int side)
+    {
+        bool OnSide(BlockManager c, BlockManager from) => side < 0 ? along(c) <= along(from) : along(c) >= along(from);
+        var cells = recorded.Where(c => OnSide(c, j)).Distinct().ToList();
+        foreach (var s in stoppers.Where(s => OnSide(s, j)))
+        {
+            cells.RemoveAll(c => SameLine(c, s, line) && OnSide(c, s));
+        }
+
+        cells.RemoveAll(c => !SameLine(c, j, line));
+        if (cells.Count > 0)
+        {
+            StartCoroutine(SpreadJam(cells, null, true));
+        }
+    }
+
+    private static bool SameLine(BlockManager a, BlockManager b, JamLine line) => line switch
+    {
+        JamLine.Vertical => a._ColumnID == b._ColumnID,
+        JamLine.Horizontal => a._RowID == b._RowID,
+        JamLine.Falling => a._ColumnID - a._RowID == b._ColumnID - b._RowID,
+        _ => a._ColumnID + a._RowID == b._ColumnID + b._RowID,
+    };
+
+    private static bool IsJammedCell(BlockManager cell) => cell._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null;
+
+    /// <summary>Records a cell a line hit, with its type (43 for a layer already hit this move) and candy tag.</summary>
+    public void SpreadJamBlock(BlockManager bm)
+    {
+        SpreadJamBlockList.Add(bm);
+        SpreadJamBlockTypeList.Add(downgradedBlocksList.Contains(bm) && bm._BlockType > 1 ? 43 : bm._BlockType);
+        SpreadJamCandyTagList.Add(bm._Candy ? Math.Max(0, TagOf(bm._Candy)) : 0);
+    }
+}
