@@ -112,10 +112,14 @@ public partial class GamePlay
     /// <summary>Back right after a push to the left.</summary>
     public void OnTransitionComplete4(GameObject g) => WaveReturn(g);
 
-    /// <summary>The launch of a level's candies: eight rings of sugar waves from <paramref name="b1"/> reveal the board.</summary>
+    /// <summary>
+    /// The launch of a level's candies: eight rings of sugar waves from <paramref name="b1"/> reveal the board. The
+    /// waves pass by their own centre, so it is revealed at once.
+    /// </summary>
     public void callWaveOnStart(BlockManager b1)
     {
         SetRowsInPlay();
+        VisitWaveCell(b1._RowID, b1._ColumnID, 0, true, b1, false, true, true);
         for (var k = 1; k <= LaunchWaveRings; k++)
         {
             var delay = LaunchWaveStep * (k - 1);
@@ -206,7 +210,7 @@ public partial class GamePlay
         wavePushed[g] = (b, rest);
         var away = side == 1 ? movepos : -movepos;
         var push = rowWave ? g.Transform.TweenLocalMoveY(rest.Y + away, animTime * f) : g.Transform.TweenLocalMoveX(rest.X + away, animTime * f);
-        push.SetEase(Ease.InBack).OnComplete(() =>
+        push.SetEase(Ease.InBack).OnUpdate(() => GiveWayToFall(push, g, b)).OnComplete(() =>
         {
             switch ((rowWave, side))
             {
@@ -236,7 +240,18 @@ public partial class GamePlay
             return;
         }
 
-        g.Transform.TweenLocalMove(pushed.RestAt, (animTime - WaveReturnShortening) * TimeDecreaseFactor).SetEase(Ease.Linear);
+        var back = g.Transform.TweenLocalMove(pushed.RestAt, (animTime - WaveReturnShortening) * TimeDecreaseFactor).SetEase(Ease.Linear);
+        back.OnUpdate(() => GiveWayToFall(back, g, pushed.Cell));
+    }
+
+    /// <summary>A candy that leaves its cell while it is pushed (the refill moves it on) stops its push, so the fall alone places it.</summary>
+    private void GiveWayToFall(Tween push, GameObject g, BlockManager cell)
+    {
+        if (!ReferenceEquals(cell._Candy, g))
+        {
+            wavePushed.Remove(g);
+            push.Kill();
+        }
     }
 
     /// <summary>Shows a hidden candy or square: its launch animation when it has one, else a quick grow.</summary>
