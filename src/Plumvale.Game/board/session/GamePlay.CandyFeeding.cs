@@ -44,18 +44,7 @@ public partial class GamePlay
         }
 
         var kind = CandyKind(candy.Name);
-        GameObject? target = null;
-        var least = int.MaxValue;
-        foreach (var jar in colorBlastContainer)
-        {
-            if (jar && CandyKind(jar.Name) == kind && Count(jar.Transform.Find("hide")) is >= 1 and var left && left < least && JarInPlay(jar))
-            {
-                target = jar;
-                least = left;
-            }
-        }
-
-        if (target == null)
+        if (Emptiest(colorBlastContainer, kind, jar => jar.Transform.Find("hide"), JarInPlay) is not ({ } target, var least))
         {
             return;
         }
@@ -101,18 +90,7 @@ public partial class GamePlay
         }
 
         var kind = CandyKind(candy.Name);
-        GameObject? target = null;
-        var least = int.MaxValue;
-        foreach (var charger in PowerChargerContainer)
-        {
-            if (charger && CandyKind(charger.Name) == kind && Count(ChargerHide(charger)) is > 0 and var left && left < least)
-            {
-                target = charger;
-                least = left;
-            }
-        }
-
-        if (target == null)
+        if (Emptiest(PowerChargerContainer, kind, ChargerHide, _ => true) is not ({ } target, var least))
         {
             return;
         }
@@ -148,6 +126,24 @@ public partial class GamePlay
                 readyPowerCharger.Add(target);
             }
         }
+    }
+
+    /// <summary>
+    /// Of the elements of one candy kind that still count down and that <paramref name="inPlay"/> accepts, the one
+    /// with the least left (the first of equals), with what it has left; null when none.
+    /// </summary>
+    private static (GameObject Target, int Left)? Emptiest(List<GameObject> container, string kind, Func<GameObject, Transform?> hidden, Func<GameObject, bool> inPlay)
+    {
+        (GameObject, int)? best = null;
+        foreach (var element in container)
+        {
+            if (element && CandyKind(element.Name) == kind && Count(hidden(element)) is >= 1 and var left && (best == null || left < best.Value.Item2) && inPlay(element))
+            {
+                best = (element, left);
+            }
+        }
+
+        return best;
     }
 
     /// <summary>A jar is fed only while its cell is on the rows in play: the quest window, or the board on show.</summary>
