@@ -83,10 +83,16 @@ public partial class UserProfile
         }
     }
 
-    /// <summary>Writes the record into the theme's document, saving it when <paramref name="doSaveXML"/>.</summary>
+    /// <summary>Writes the record into the theme's document (keeping a stored record's best result), saving it when <paramref name="doSaveXML"/>.</summary>
     public void UpdateLevelData(LevelData data, bool doSaveXML, string LevelType)
     {
-        LevelDocument(LevelType)[data.LevelNo] = data;
+        var document = LevelDocument(LevelType);
+        if (document.TryGetValue(data.LevelNo, out var stored))
+        {
+            KeepBest(stored, data);
+        }
+
+        document[data.LevelNo] = data;
         if (doSaveXML)
         {
             SaveLevelDocument(LevelType);

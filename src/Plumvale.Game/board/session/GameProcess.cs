@@ -50,6 +50,9 @@ public partial class GameProcess : Behaviour
 
     public bool isPrincessObjective = true;
 
+    /// <summary>The pre-level boosts of this level, filled by the boost screen.</summary>
+    public List<PowerDetails> powerDetails = [];
+
     /// <summary>Run once the cells are linked, when a goal path needs to refresh.</summary>
     public Action? UpdateGoalPath;
 

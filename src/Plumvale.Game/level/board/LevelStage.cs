@@ -19,6 +19,9 @@ public sealed partial class LevelStage
     /// <summary>The top bar's share of the view's height.</summary>
     private const float TopBarShare = 0.2f;
 
+    /// <summary>The deep violet behind the board.</summary>
+    public static readonly Color BoardClearColour = Color.FromHex("#2A1750");
+
     private LevelStage(GamePlayUI ui, GameObject root, Camera camera)
     {
         Ui = ui;
@@ -43,40 +46,85 @@ public sealed partial class LevelStage
     public static LevelStage Open(GameHost host)
     {
         var r = host.Resources;
-        BoardTemplates.Register(r);
-        ElementTemplates.Register(r);
-        GamePlayUI.RegisterScreen(r);
-        host.ClearColor = Color.FromHex("#2A1750");
-
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = Color.FromHex("#5B2C83");
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        RegisterTemplates(r);
+        host.ClearColor = BoardClearColour;
+        var camera = NewMainCamera();
 
         var screen = r.Spawn(GamePlayUI.ScreenTemplate)!;
         screen.Name = GamePlayUI.ScreenTemplate;
         var ui = screen.GetComponent<GamePlayUI>()!;
         BoardTemplates.Assign(ui, r);
 
+        var root = BuildLevelRoot(ui);
+        var process = root.AddComponent<GameProcess>();
+        process.builtByCaller = true;
+        var play = root.AddComponent<GamePlay>();
+        root.AddComponent<LevelReader>();
+        play.ObjectBaseScale = CellPitch;
+        play.ObjectiveRootContainer = ui.ObjectiveRoot?.Transform;
+        var board = root.Transform.Find("Board")!;
+        process.gameBoard = board.GameObject;
+        process._BlockRoot = board.Find("_BlockRoot");
+        process._Temp = board.Find("_Temp");
+        process._CandyRoot = board.Find("_CandyRoot");
+        process._GarbaseRoot = board.Find("_GarbaseRoot");
+        return new LevelStage(ui, root, camera);
+    }
+
+    /// <summary>The board's, the level screen's and the element templates, registered once per host.</summary>
+    public static void RegisterTemplates(ResourceRegistry r)
+    {
+        BoardTemplates.Register(r);
+        ElementTemplates.Register(r);
+        GamePlayUI.RegisterScreen(r);
+    }
+
+    /// <summary>The scene's main camera, made when the scene has none.</summary>
+    public static Camera MainCamera() =>
+        Camera.Main is { } main && main.GameObject.Tag == Camera.MainCameraTag ? main : NewMainCamera();
+
+    /// <summary>A new main camera, looking at the board from in front.</summary>
+    private static Camera NewMainCamera()
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Color.FromHex("#5B2C83");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        return camera;
+    }
+
+    /// <summary>
+    /// A new, empty level root for the level screen <paramref name="ui"/>: "GamePlayRootPanel" with its "Board" and
+    /// the board's roots, which the level controller takes at its start.
+    /// </summary>
+    public static GameObject BuildLevelRoot(GamePlayUI ui)
+    {
         var root = new GameObject("GamePlayRootPanel");
+        BuildBoard(root);
+        ui.GamePlayRootPanel = root;
+        return root;
+    }
+
+    /// <summary>Takes a played level's board off the level root and puts an empty one in its place.</summary>
+    public static void ClearBoard(GameObject root)
+    {
+        foreach (var child in root.Transform.Children.ToList())
+        {
+            // Detached first, so the new board is the only "Board" to be found before the old one goes.
+            child.SetParent(null, false);
+            EngineObject.Destroy(child.GameObject);
+        }
+
+        BuildBoard(root);
+    }
+
+    private static void BuildBoard(GameObject root)
+    {
         var board = new GameObject("Board", root.Transform);
         foreach (var child in new[] { "_BlockRoot", "_Temp", "_CandyRoot", "_GarbaseRoot", "pattern" })
         {
             _ = new GameObject(child, board.Transform);
         }
-
-        ui.GamePlayRootPanel = root;
-        var process = root.AddComponent<GameProcess>();
-        var play = root.AddComponent<GamePlay>();
-        root.AddComponent<LevelReader>();
-        play.ObjectBaseScale = CellPitch;
-        play.ObjectiveRootContainer = ui.ObjectiveRoot?.Transform;
-        process.gameBoard = board;
-        process._BlockRoot = board.Transform.Find("_BlockRoot");
-        process._Temp = board.Transform.Find("_Temp");
-        process._CandyRoot = board.Transform.Find("_CandyRoot");
-        process._GarbaseRoot = board.Transform.Find("_GarbaseRoot");
-        return new LevelStage(ui, root, camera);
     }
 
     /// <summary>Builds a read level's board, links its cells and frames the first screen in the camera.</summary>
@@ -97,9 +145,12 @@ public sealed partial class LevelStage
     }
 
     /// <summary>Centres the first screen's cells below the top bar, as wide as the view allows.</summary>
-    public void FitCamera()
+    public void FitCamera() => Frame(Camera, Play);
+
+    /// <summary>Frames the first screen of <paramref name="play"/>'s board in <paramref name="camera"/>, below the top bar.</summary>
+    public static void Frame(Camera camera, GamePlay play)
     {
-        var cells = Play._BlockList.Take(Play.TotalRowCount).SelectMany(r => r).Select(b => b._Block.Transform.Position).ToList();
+        var cells = play._BlockList.Take(play.TotalRowCount).SelectMany(r => r).Select(b => b._Block.Transform.Position).ToList();
         if (cells.Count == 0)
         {
             return;
@@ -109,10 +160,10 @@ public sealed partial class LevelStage
         var max = cells.Aggregate(Vector3.Max);
         var width = max.X - min.X + CellPitch + (2 * SideMargin);
         var height = max.Y - min.Y + CellPitch + (2 * SideMargin);
-        var aspect = Camera.Aspect <= 0 ? 1f : Camera.Aspect;
+        var aspect = camera.Aspect <= 0 ? 1f : camera.Aspect;
         var size = MathF.Max(width / aspect, height / (1f - TopBarShare)) / 2f;
-        Camera.OrthographicSize = size;
+        camera.OrthographicSize = size;
         var centre = (min + max) / 2f;
-        Camera.Transform.Position = new Vector3(centre.X, centre.Y + (size * TopBarShare), -10f);
+        camera.Transform.Position = new Vector3(centre.X, centre.Y + (size * TopBarShare), -10f);
     }
 }

@@ -1,0 +1,448 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the level start. Once the board intro has shown the freshly built board it starts
+/// <see cref="SetGamePlay"/>, once per level: the top spawners' colours, the on-fire energies, the objective
+/// labels, missing star targets, a first settle of the board, the level's tutorial, the pre-level boosts, and at
+/// last the board's input.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Colours the top spawners draw from the level's colours.</summary>
+    private const int TopSpawnerColours = 3;
+
+    /// <summary>Up to this level (outside themed events) the on-fire bar is not yet charged by specials.</summary>
+    private const int LastLevelWithoutEnergies = 6;
+
+    /// <summary>Where the cat stands on its cell once the level starts.</summary>
+    private static readonly Vector3 CatOnCell = new(0f, -0.35f, -0.5f);
+
+    /// <summary>
+    /// The levels that open an in-level tutorial: the stage field set to 1, the wait before the tutorial's
+    /// component is added (× the time factor, except where <c>Unscaled</c>), and the component's type name.
+    /// </summary>
+    private static readonly Dictionary<int, TutorialStart> Tutorials = new()
+    {
+        [1] = new(p => p.helpMatch3Stage = 1, 0.3f, "HelpMatch3"),
+        [2] = new(p => p.helpMatch8Stage = 1, 0.3f, "HelpMatch8"),
+        [3] = new(p => p.helpMatch5Stage = 1, 0.3f, "HelpMatch5"),
+        [4] = new(p => p.helpMatchPowerCombStage = 1, 0.3f, "HelpMatchPowerComb"),
+        [5] = new(p => p.helpMatchRabbitStage = 1, 0.3f, "HelpMatchRabbit"),
+        [7] = new(p => p.helpMatchOnfireStage = 1, 0.3f, "HelpMatchOnfire"),
+        [9] = new(p => p.helpMatchHonyCombStage = 1, 0.3f, "HelpMatchHonyComb"),
+        [10] = new(p => p.helpMatchBossStage = 1, 0.5f, "HelpMatchBoss"),
+        [12] = new(p => p.helpMatchMoldStage = 1, 0.3f, "HelpMatchMold"),
+        [18] = new(p => p.helpSwapPowerStage = 1, 0.3f, "HelpSwapPower"),
+        [20] = new(p => p.helpJubbletRabbitStage = 1, 0.3f, "HelpJubbletRabbit"),
+        [23] = new(p => p.helpSwapPowerStage = 1, 3.3f, "HelpSwapPower"),
+        [29] = new(p => p.helpSwapPowerStage = 1, 0.3f, "HelpSwapPower"),
+        [31] = new(p => p.helpMatchCatPathStage = 1, 0.3f, "HelpMatchCatPath"),
+        [33] = new(p => p.helpSurprisePowerStage = 1, 0.3f, "HelpSurprisePower"),
+        [36] = new(p => p.helpSwapPowerStage = 1, 0.3f, "HelpSwapPower"),
+        [41] = new(p => p.helpMatchBirdStage = 1, 0.3f, "HelpMatchBird"),
+        [56] = new(p => p.helpMatchWrapperStage = 1, 0.3f, "HelpMatchWrapper"),
+        [81] = new(p => p.helpMatchJamStage = 1, 0.3f, "HelpMatchJam"),
+        [101] = new(p => p.helpMatchBoss2Stage = 1, 0.5f, "HelpMatchBoss2"),
+        [121] = new(p => p.helpFruitBasketStage = 1, 0.3f, "HelpFruitBasket"),
+        [161] = new(p => p.helpMatchBoss3Stage = 1, 0.5f, "HelpMatchBoss3"),
+        [241] = new(p => p.helpMatchCountColorStage = 1, 0.3f, "HelpMatchCountColor"),
+        [321] = new(p => p.helpMatchRokCandyStage = 1, 0.3f, "HelpMatchRokCandy"),
+        [401] = new(p => p.helpMatchTeleporterStage = 1, 0.3f, "HelpMatchTeleporter"),
+        [481] = new(p => p.helpCandyBagStage = 1, 0.3f, "HelpCandyBag"),
+        [601] = new(p => p.helpOpenCloseStage = 1, 0.3f, "HelpOpenClose"),
+        [681] = new(p => p.helpMysteryStage = 1, 0.3f, "HelpMysteryObject"),
+        [761] = new(p => p.helpChurrosStage = 1, 0.3f, "HelpChurros"),
+        [841] = new(p => p.helpPowerBreakerStage = 1, 0.3f, "HelpPowerBreaker"),
+        [921] = new(p => p.help5LayerStage = 1, 0.3f, "Help5LayerObject"),
+        [1041] = new(p => p.helpEMOpenCloseStage = 1, 0.3f, "HelpEMOpenClose"),
+        [1241] = new(p => p.helpBoxPackStage = 1, 0.3f, "HelpBoxPack"),
+        [1801] = new(p => p.HelpMovingObjectStage = 1, 0.3f, "HelpMovingObject"),
+        [2201] = new(p => p.HelpRainbowGenerateStage = 1, 0.3f, "HelpRainbowGenerate"),
+        [2801] = new(p => p.HelpChocolateSpreadStage = 1, 0.3f, "HelpChocolateSpread"),
+        [3481] = new(p => p.helpMatchPowerChargerStage = 1, 1f, "HelpPowerCharger", Unscaled: true),
+    };
+
+    /// <summary>The level start has begun; it runs once per level.</summary>
+    public bool isLevelStarted { get; private set; }
+
+    /// <summary>
+    /// The level start routine, started once per level by the board intro. Input stays locked and the level paused
+    /// until it hands the board to the player (or to the level's tutorial). A second start is ignored.
+    /// </summary>
+    public IEnumerator SetGamePlay()
+    {
+        if (isLevelStarted)
+        {
+            yield break;
+        }
+
+        isLevelStarted = true;
+        var ui = GamePlayUI.instance;
+        var process = GameProcess.instance;
+        var level = UserProfile.CurrentLevel;
+        var themed = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
+        var helpLevelList = ui?.HelpLevelNoList ?? [];
+        var onHelpList = helpLevelList.Contains(level);
+
+        powercombinationFlagGameComplete = false;
+        FromTopSameCandy = DrawTopColours(ColoursOfBoard(process, ui?.CurrentBoard ?? 1), GameHost.Current.Random);
+        BoostPowersCallFirstTime = false;
+        BossOnfireHelpflag = true;
+        bombTapHintHelp = true;
+        CallPlacePowerFlag = true;
+        LevelScoreTxt = ui?.ScorePanel?.Transform.Find("txt-score")?.GameObject.GetComponent<Text>();
+        TakeFirstBoardEnergies();
+        if ((level <= LastLevelWithoutEnergies && !themed) || (bossNo == 0 && EdgeBlocks.Count == 0))
+        {
+            stripeHEnergy = stripeVEnergy = stripeLEnergy = stripeREnergy = bombEnergy = rainbowEnergy = combEnergy = 0;
+        }
+
+        if (ui is { onFireHelpViewFlag: true })
+        {
+            yield return new WaitWhile(() => ui && ui.onFireHelpViewFlag);
+        }
+        else if (!onHelpList)
+        {
+            yield return Scaled(1f);
+        }
+
+        PreEdgeBlockList.Clear();
+        helpMatchPowerCombFlag = true;
+        SetRowsInPlay();
+        ResetOnFireButton(ui);
+        if (ui != null)
+        {
+            ui.isHelpOnScreen = true;
+            ui.isPowerInUse = false;
+            ui.usedPowerId = 0;
+        }
+
+        BindObjectiveLabels(ui);
+        InputController.DisableInput();
+        FillMissingStarTargets(starTarget);
+        ShowOnFireBarAndHud(ui);
+
+        yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
+        foreach (var cell in _BlockList.SelectMany(r => r))
+        {
+            affectedBlock.Add(cell);
+        }
+
+        ui?.ObjectiveRoot?.SetActive(true);
+        Preferences.SetString("lastPlayedLevel", level.ToString(CultureInfo.InvariantCulture));
+        Preferences.Save();
+        if (!onHelpList && ui?.CatCharacter is { } cat)
+        {
+            cat.Transform.LocalPosition = CatOnCell;
+        }
+
+        helpLevel = false;
+        yield return ChooseTutorial(level, themed);
+        while (helpLevel && TopScreenName() != GamePlayUI.ScreenTemplate)
+        {
+            yield return null;
+        }
+
+        if (instance)
+        {
+            onGameplayBgSound();
+        }
+
+        yield return CheckAllAffectedColumns(true);
+        if (!helpLevel)
+        {
+            if (ui != null)
+            {
+                ui.isHelpOnScreen = false;
+                ui.isGamePaused = false;
+            }
+
+            var boost = process?.powerDetails.Exists(p => p.isUsed || p.isGetFreePower) ?? false;
+            while (TopScreenName() != GamePlayUI.ScreenTemplate)
+            {
+                yield return null;
+            }
+
+            PutInputOnBoard(ui);
+            if (boost && HasRoutine("PlaceSelectedBoostPowers"))
+            {
+                yield return StartCoroutine("PlaceSelectedBoostPowers");
+            }
+            else
+            {
+                InputController.EnableInput();
+                MatchIndicator.instance?.StartHint();
+            }
+        }
+        else
+        {
+            PutInputOnBoard(ui);
+        }
+
+        yield return Scaled(1.5f);
+        if (helpLevel && helpMatchBoss3Stage != 1 && ui != null)
+        {
+            ui.isGamePaused = false;
+        }
+
+        if (ui != null)
+        {
+            ui.isGameLoadedSuccessfully = true;
+        }
+
+        GamePlayInput.InvokeDeleteAnimatorEvent();
+        StartCatPathDemo(ui);
+        StartIfPresent("HoneyIdolAnimation");
+        StartIfPresent("chocolate_bowlAnim");
+    }
+
+    /// <summary>The colours the top spawners use: up to three drawn without repeat from <paramref name="colours"/>.</summary>
+    public static List<int> DrawTopColours(IReadOnlyList<int> colours, GameRandom random)
+    {
+        var left = colours.ToList();
+        var drawn = new List<int>();
+        for (var i = 0; i < TopSpawnerColours && left.Count > 0; i++)
+        {
+            var k = random.Range(0, left.Count);
+            drawn.Add(left[k]);
+            left.RemoveAt(k);
+        }
+
+        return drawn;
+    }
+
+    /// <summary>A star target left at 0 by the level file becomes 1, 2 or 3 for stars one to three.</summary>
+    public static void FillMissingStarTargets(int[] targets)
+    {
+        for (var i = 0; i < targets.Length && i < 3; i++)
+        {
+            if (targets[i] == 0)
+            {
+                targets[i] = i + 1;
+            }
+        }
+    }
+
+    /// <summary>The first board's value of an energy text ("7|9" gives 7); null when the text gives none.</summary>
+    public static int? FirstBoardEnergy(string energies)
+    {
+        if (energies.Length == 0)
+        {
+            return null;
+        }
+
+        var first = energies.Split('|')[0];
+        return int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
+    }
+
+    /// <summary>The level's colours for board <paramref name="board"/>: its own list on a multi-board level, else the level's.</summary>
+    private static List<int> ColoursOfBoard(GameProcess? process, int board)
+    {
+        if (process == null)
+        {
+            return [];
+        }
+
+        return process.ColorCombButterfly.Count >= 2 && board >= 1 && board <= process.ColorCombButterfly.Count
+            ? process.ColorCombButterfly[board - 1]
+            : process.ColorComb;
+    }
+
+    private void TakeFirstBoardEnergies()
+    {
+        stripeHEnergy = FirstBoardEnergy(stripeHEnergystring) ?? stripeHEnergy;
+        stripeVEnergy = FirstBoardEnergy(stripeVEnergystring) ?? stripeVEnergy;
+        stripeLEnergy = FirstBoardEnergy(stripeLEnergystring) ?? stripeLEnergy;
+        stripeREnergy = FirstBoardEnergy(stripeREnergystring) ?? stripeREnergy;
+        bombEnergy = FirstBoardEnergy(bombEnergystring) ?? bombEnergy;
+        rainbowEnergy = FirstBoardEnergy(rainbowEnergystring) ?? rainbowEnergy;
+        combEnergy = FirstBoardEnergy(combEnergystring) ?? combEnergy;
+    }
+
+    /// <summary>The on-fire button starts unarmed: no listeners, no boss flames, no indication.</summary>
+    private static void ResetOnFireButton(GamePlayUI? ui)
+    {
+        if (ui?.onFireContainer?.Transform.Find("img-score-back") is not { } back)
+        {
+            return;
+        }
+
+        back.GameObject.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+        back.Find("boss_onfire0")?.GameObject.SetActive(false);
+        back.Find("boss_onfire1")?.GameObject.SetActive(false);
+        back.GameObject.GetComponent<Animator>()?.SetBool("Indication", false);
+    }
+
+    /// <summary>Binds each open objective's counter text under the objective panel.</summary>
+    private void BindObjectiveLabels(GamePlayUI? ui)
+    {
+        ObjectiveRootContainer = ui?.ObjectiveRoot?.Transform ?? ObjectiveRootContainer;
+        if (ObjectiveRootContainer is not { } root)
+        {
+            return;
+        }
+
+        Text? Count(string icon) => root.Find(icon)?.Find("txt-Count")?.GameObject.GetComponent<Text>();
+        if (Objective(1))
+        {
+            jellyTxt = Count("ObjJelly") ?? jellyTxt;
+        }
+
+        if (Objective(3))
+        {
+            stoneTxt = Count("ObjStone") ?? stoneTxt;
+        }
+
+        if (Objective(5))
+        {
+            ingTxt = Count("ObjIng") ?? ingTxt;
+        }
+
+        if (Objective(4))
+        {
+            princessTxt = Count("ObjPrincess") ?? princessTxt;
+        }
+
+        if (Objective(2))
+        {
+            foreach (var order in OrderDetails)
+            {
+                order.OrderText = Count("img-gameobjective-" + order.OrderNo.ToString(CultureInfo.InvariantCulture)) ?? order.OrderText;
+            }
+        }
+    }
+
+    private void ShowOnFireBarAndHud(GamePlayUI? ui)
+    {
+        if (ui == null)
+        {
+            return;
+        }
+
+        if (ui.onFireContainer?.Transform.Find("img-score-back") is { } back)
+        {
+            if (back.Find("Onfire-Bar/barfill")?.GameObject.GetComponent<Image>() is { } fill)
+            {
+                fill.FillAmount = 0f;
+            }
+
+            back.Find("img-icon")?.GameObject.SetActive(totalBoss < 1);
+            back.Find("img-bear")?.GameObject.SetActive(totalBoss > 0);
+        }
+
+        ui.StarPanel?.SetActive(true);
+        ui.MovesPanel?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The tutorial of the level, when in-level tutorials are on and the game has one for it: its stage is set,
+    /// and after its wait its component joins the level. Quest levels get the fairy-mode tutorial once ever.
+    /// </summary>
+    private IEnumerator ChooseTutorial(int level, bool themed)
+    {
+        if (!Constants.showHelp)
+        {
+            yield break;
+        }
+
+        if (QuestMode)
+        {
+            if (Preferences.GetInt("CageModeHelpshow", 0) != 0 || TutorialType("HelpMatchFairyMode") is not { } fairy)
+            {
+                yield break;
+            }
+
+            Preferences.SetInt("CageModeHelpshow", 1);
+            helpLevel = true;
+            helpMatchFairyModeStage = 1;
+            yield return Scaled(2f);
+            yield return new WaitUntil(() => fairymodeStartAnimComp);
+            GameObject.AddComponent(fairy);
+            yield break;
+        }
+
+        // A level whose tutorial the game does not carry plays as a plain level.
+        if (themed || !Tutorials.TryGetValue(level, out var tutorial) || TutorialType(tutorial.Component) is not { } type)
+        {
+            yield break;
+        }
+
+        helpMatchPowerCombFlag = false;
+        helpLevel = true;
+        tutorial.SetStage(this);
+        yield return tutorial.Unscaled ? new WaitForSeconds(tutorial.Wait) : Scaled(tutorial.Wait);
+        GameObject.AddComponent(type);
+    }
+
+    /// <summary>The tutorial component of that name, when the game carries it.</summary>
+    private static Type? TutorialType(string name) =>
+        typeof(GamePlay).Assembly.GetType(typeof(GamePlay).Namespace + "." + name) is { } t && typeof(Behaviour).IsAssignableFrom(t) ? t : null;
+
+    /// <summary>The board's touch input and its hint, on the level screen, so the board is played with the pointer.</summary>
+    private static void PutInputOnBoard(GamePlayUI? ui)
+    {
+        var host = ui != null ? ui.GameObject : null;
+        if (host == null)
+        {
+            return;
+        }
+
+        if (GamePlayInput.instance == null)
+        {
+            host.AddComponent<GamePlayInput>();
+        }
+
+        if (MatchIndicator.instance == null)
+        {
+            host.AddComponent<MatchIndicator>();
+        }
+    }
+
+    /// <summary>On cat-path levels the path demo shows every 15 s from 10 s on.</summary>
+    private void StartCatPathDemo(GamePlayUI? ui)
+    {
+        if (ui?.CatCharacter == null)
+        {
+            return;
+        }
+
+        if (cat_path)
+        {
+            Destroy(cat_path);
+        }
+
+        if (Resources.Load<GameObject>("GamePlay/cat_path_demo") is { } demo)
+        {
+            cat_path = Instantiate(demo, Transform);
+            cat_path.Transform.LocalScale = Vector3.One;
+            cat_path.SetActive(false);
+            if (HasRoutine("catPathAnimation"))
+            {
+                InvokeRepeating("catPathAnimation", 10f, 15f);
+            }
+        }
+    }
+
+    private void StartIfPresent(string routine)
+    {
+        if (HasRoutine(routine))
+        {
+            StartCoroutine(routine);
+        }
+    }
+
+    /// <summary>Whether this component has the routine or method of that name, so a missing one is not called.</summary>
+    private bool HasRoutine(string name) =>
+        GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic) != null;
+
+    private static string TopScreenName() => StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : GamePlayUI.ScreenTemplate;
+
+    private readonly record struct TutorialStart(Action<GamePlay> SetStage, float Wait, string Component, bool Unscaled = false);
+}

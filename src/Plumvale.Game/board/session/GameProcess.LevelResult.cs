@@ -1,0 +1,248 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the level result, started once per attempt by the end check. A lost attempt goes to the continue
+/// offer (or, when the board had no move at all, straight to the level-failed screen); a won attempt is recorded
+/// in the level's record (best stars and score kept) before the level-complete screen is shown.
+/// </summary>
+public partial class GameProcess
+{
+    /// <summary>Seconds before the continue offer opens after a loss.</summary>
+    private const float RescueOfferDelay = 1f;
+
+    /// <summary>The moves-reduction range used when the remote setting gives none: levels 10 to 500.</summary>
+    private const string DefaultMovesReductionRange = "10,500";
+
+    /// <summary>Star-tournament moves bonus: moves left integer-divided by 3 below this count, else a flat bonus.</summary>
+    private const int StarBonusMovesLimit = 16;
+
+    private const int StarBonusFlat = 5;
+
+    private const int PointsPerStar = 5;
+
+    /// <summary>Set when this attempt beat the stored score of the level.</summary>
+    public bool isHighScore;
+
+    /// <summary>A continue was bought in this attempt.</summary>
+    public bool isRescueUsed;
+
+    /// <summary>Continues bought in this attempt.</summary>
+    public int isRescueUsedCount;
+
+    /// <summary>The attempt's final score, for the result screens.</summary>
+    public int TotalLevelScore;
+
+    /// <summary>The player took the power-combination video in this attempt.</summary>
+    public bool combopowerused;
+
+    /// <summary>Another rewarded video helped this attempt (boosts, continue).</summary>
+    public bool othervideowatched;
+
+    private static readonly HostLocal<LevelOutcome> Outcome = new();
+
+    /// <summary>How the last level of this game ended; null before any level ended.</summary>
+    public static LevelOutcome? LastOutcome => Outcome.Value;
+
+    /// <summary>Notes how the level in play ended, before its components leave: the result screens and the driver read it.</summary>
+    public static void RecordOutcome(bool won)
+    {
+        var play = GamePlay.instance;
+        Outcome.Value = new LevelOutcome(
+            UserProfile.CurrentLevel,
+            won,
+            play?.levelScore ?? 0,
+            won ? Math.Max(1, play?.starsInLevel ?? 1) : play?.starsInLevel ?? 0,
+            GamePlayUI.instance?.moveCount ?? 0);
+    }
+
+    /// <summary>Ends the attempt: <paramref name="result"/> 1 is a win, anything else a loss; <paramref name="place"/> is not used.</summary>
+    public IEnumerator levelResult(int result, string? place) => levelResult(result);
+
+    /// <summary>The level result as the end check starts it by name, with the result alone.</summary>
+    public IEnumerator levelResult(int result)
+    {
+        var profile = UserProfile.instance;
+        if (result != Won || profile?.levelmode == UserProfile.LevelMode.Cage)
+        {
+            yield return null;
+            Lose();
+            yield break;
+        }
+
+        Win(profile);
+    }
+
+    /// <summary>Star-tournament points of a won level: 5 a star, plus the moves left / 3 below 16 moves, else 5.</summary>
+    public static int StarTournamentPoints(int stars, int movesLeft) =>
+        (stars * PointsPerStar) + (movesLeft < StarBonusMovesLimit ? movesLeft / 3 : StarBonusFlat);
+
+    /// <summary>The two levels of a "first,last" range; null when the text is not two whole numbers.</summary>
+    public static (int First, int Last)? LevelRange(string text)
+    {
+        var parts = text.Split(',');
+        return parts.Length == 2
+            && int.TryParse(parts[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var first)
+            && int.TryParse(parts[1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var last)
+                ? (first, last)
+                : null;
+    }
+
+    private void Lose()
+    {
+        InputController.DisableInput();
+        var level = UserProfile.CurrentLevel;
+        if (combopowerused && Preferences.GetInt(level.ToString(CultureInfo.InvariantCulture) + "_ReducedMoves", 0) > 0)
+        {
+            Preferences.SetInt("LevelFailedWithComboPower", Preferences.GetInt("LevelFailedWithComboPower", 0) + 1);
+        }
+
+        var ui = GamePlayUI.instance;
+        if (ui == null)
+        {
+            return;
+        }
+
+        if (GamePlay.instance is { noMatchCase: true } play)
+        {
+            if (ui.IsCageMode)
+            {
+                ui.CallCageModeLevelComplete(play.GetGhost.ghost, false);
+            }
+            else
+            {
+                ui.OnLevelFail();
+            }
+        }
+        else
+        {
+            ui.Invoke(nameof(GamePlayUI.OpenRescueScreen), RescueOfferDelay);
+        }
+
+    }
+
+    private void Win(UserProfile? profile)
+    {
+        Preferences.SetInt("LevelFailedWithComboPower", 0);
+        var play = GamePlay.instance;
+        var ui = GamePlayUI.instance;
+        var level = UserProfile.CurrentLevel;
+        var theme = UserProfile.GetCurrentRunningSpecialTheme();
+        var stars = Math.Max(1, play?.starsInLevel ?? 1);
+        var score = play?.levelScore ?? 0;
+        if (play != null)
+        {
+            play.starsInLevel = stars;
+        }
+
+        var record = profile?.GetLevelData(level, theme);
+        if (record != null)
+        {
+            if (ui != null)
+            {
+                ui.InitialLevelStar = record.LevelStar;
+            }
+
+            if (record.LevelScore == 0)
+            {
+                CountMovesReduction(level);
+                FillRecord(record, level, theme, ui);
+                if (isRescueUsedCount > 0)
+                {
+                    record.MaxRescueCount = Math.Max(record.MaxRescueCount, isRescueUsedCount);
+                    record.TotalRescueCount += isRescueUsedCount;
+                    if (isRescueUsedCount > 1)
+                    {
+                        record.TotalMultiRescueCount++;
+                    }
+                }
+
+                record.LevelStar = stars;
+                record.LevelScore = score;
+                profile!.UpdateLevelData(record, true, theme);
+            }
+
+            isRescueUsed = false;
+            TotalLevelScore = score;
+            if (record.LevelScore < score)
+            {
+                isHighScore = true;
+                record.LevelScore = score;
+
+                // The record is the stored one, changed in place: a better score with fewer stars keeps the best stars.
+                record.LevelStar = Math.Max(record.LevelStar, stars);
+            }
+        }
+        else if (profile != null)
+        {
+            record = new LevelData { RemainingObjectives = "0", LevelStar = stars, LevelScore = score };
+            FillRecord(record, level, theme, ui);
+            profile.UpdateLevelData(record, true, theme);
+            isRescueUsed = false;
+            TotalLevelScore = score;
+        }
+
+        isRescueUsedCount = 0;
+        record ??= new LevelData { LevelNo = level, LevelStar = stars, LevelScore = score };
+        profile?.UpdateLevelData(record, true, theme);
+        ui?.StartCoroutine(nameof(GamePlayUI.LevelCompleteAnimation), record);
+        play?.endLevelCompleteLoop();
+        var logged = "loggedEndSP" + level.ToString(CultureInfo.InvariantCulture);
+        if (Preferences.GetInt(logged, 0) == 0)
+        {
+            Preferences.SetInt(logged, 1);
+        }
+
+        Preferences.Save();
+    }
+
+    /// <summary>The first win inside the remote level range counts a level won without a rewarded video (or resets the count).</summary>
+    private void CountMovesReduction(int level)
+    {
+        var config = FirebaseController.remoteConfig;
+        if (LevelRange(config.movesreduce_lvlno_start_end) is not { } range || level < range.First || level > range.Last)
+        {
+            return;
+        }
+
+        var otherVideosCount = Preferences.GetInt("movesreduce_gameplay_othervideo_consider", 0) == 1;
+        var usedVideo = combopowerused || (otherVideosCount && othervideowatched);
+        const string key = "LevelCompletedWithoutRewardedVideo";
+        Preferences.SetInt(key, usedVideo ? 0 : Preferences.GetInt(key, 0) + 1);
+    }
+
+    /// <summary>The won attempt's facts, copied into the level's record.</summary>
+    private void FillRecord(LevelData record, int level, string theme, GamePlayUI? ui)
+    {
+        record.EpisodeNumber = UserProfile.GetEpisodeNumberFromLevelNumber(level, theme);
+        record.LevelNo = level;
+        if (ui != null)
+        {
+            record.LevelType = ui.levelType;
+            record.RemainingMoves = ui.moveCount;
+            record.DiagonalStripesCreated = ui.DiagonalStripesCreated;
+            record.PowersCreated = ui.PowersCreated;
+            record.TapBlasts = ui.TapBlasts;
+            record.RainbowTapCounts = ui.RainbowTapCounts;
+            record.PowerCombinationsWithRainbow = ui.PowerCombinationsWithRainbow;
+            record.PowerCombinationsWithoutRainbow = ui.PowerCombinationsWithoutRainbow;
+            record.TwoRainbowCombined = ui.TwoRainbowCombined;
+            record.ObjectiveType = ui.thisLevelObjective.ToString();
+            record.MovesLessThanIdeal = ui.moveCount - ui.MovesLessThanIdeal > 0 ? ui.moveCount - ui.MovesLessThanIdeal : 0;
+        }
+
+        record.CompTime = ServerNow().ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture);
+        record.EndSession = SessionManager.instance.SessionCount;
+    }
+
+    /// <summary>The running clock's time when it runs, else the device's.</summary>
+    private static DateTime ServerNow() =>
+        IpAddressManager.HasInstance && IpAddressManager.Instance.newServerTime != default ? IpAddressManager.Instance.newServerTime : Time.Wall.Now;
+}
+
+/// <summary>How one level attempt ended: the level, won or lost, its score and stars, and the moves left.</summary>
+public sealed record LevelOutcome(int Level, bool Won, int Score, int Stars, int MovesLeft);

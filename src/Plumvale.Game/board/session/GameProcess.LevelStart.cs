@@ -1,0 +1,193 @@
+using System.Collections;
+using Plumvale.Art;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the level controller's start sequence. On its first frame it sets which in-level boosters the level
+/// unlocks, takes the camera and the board's roots, then reads the level and builds the board
+/// (<see cref="SetGameProcess"/> → <see cref="LoadLevel"/>), links the cells and lays the goal path's tiles. The
+/// level's rules start later, when the board intro hands over to <see cref="GamePlay.SetGamePlay"/>.
+/// </summary>
+public partial class GameProcess
+{
+    /// <summary>Preference keys of the four in-level boosters' unlock flags, booster 1 first.</summary>
+    public static readonly string[] PowerStatusKeys = ["Power_1_Status", "Power_2_Status", "Power_3_Status", "Power_4_Status"];
+
+    /// <summary>
+    /// The level each in-level booster unlocks after: hammer 17, swap 22, vertical stripe 28, horizontal stripe 35.
+    /// A booster stays locked on that very level (its tutorial level) and is free from the next one.
+    /// </summary>
+    public static readonly int[] PowerUnlockLevels = [17, 22, 28, 35];
+
+    /// <summary>The main camera, which turns touches into board positions.</summary>
+    public Camera? boardCam;
+
+    /// <summary>
+    /// The board was built by its caller (a test or driver stage) before this controller started; the start
+    /// sequence must not read the level a second time.
+    /// </summary>
+    internal bool builtByCaller;
+
+    /// <summary>The start sequence has read the level and built the board.</summary>
+    public bool isLevelLoaded { get; private set; }
+
+    /// <summary>
+    /// Starts packaged level <paramref name="levelNo"/> as the game does, in one call: whatever the running scene
+    /// lacks is made first (the art kit, the screen templates, the UI root with the screen stack, the profile, the
+    /// main camera and the level screen with its empty level root); then the level becomes the current level and
+    /// the screen stack's level start opens the level screen, takes a life and adds the level components, whose
+    /// start reads "Xmls/Levels/Level-N" and builds the board. The board intro then starts the level's rules.
+    /// Call it again after a result screen for the next level or a replay: the previous board is cleared.
+    /// </summary>
+    public static void StartLevel(GameHost host, int levelNo)
+    {
+        PrepareLevelScreen(host);
+        UserProfile.SetCurrentLevel(levelNo);
+        StackManager.Instance.SpawnGameplay();
+    }
+
+    /// <summary>Makes what a level start needs and the running scene lacks; see <see cref="StartLevel"/>.</summary>
+    public static GamePlayUI PrepareLevelScreen(GameHost host)
+    {
+        ArtKit.Install(host);
+        var r = host.Resources;
+        if (!r.HasTemplate(CommonPopupTemplate.Name))
+        {
+            ScreenTemplates.RegisterAll(r);
+        }
+
+        LevelStage.RegisterTemplates(r);
+        LevelEndTemplates.Register(r);
+        if (!StackManager.HasInstance || GameUIController.Instance?.UICanvas == null)
+        {
+            GameUIController.CreateUIRoot();
+        }
+
+        if (UserProfile.instance == null)
+        {
+            var profile = new GameObject(nameof(UserProfile));
+            DontDestroyOnLoad(profile);
+            profile.AddComponent<UserProfile>();
+        }
+
+        host.ClearColor = LevelStage.BoardClearColour;
+        LevelStage.MainCamera();
+        var stack = StackManager.Instance;
+        var screen = stack.prespawedScreens.Find(p => p.screenObject && p.screenName == GamePlayUI.ScreenTemplate)?.screenObject;
+        if (screen == null)
+        {
+            screen = stack.GetUIScreen(GamePlayUI.ScreenTemplate)!;
+            screen.Name = GamePlayUI.ScreenTemplate;
+            if (GameUIController.Instance?.UICanvas is { } canvas)
+            {
+                screen.Transform.SetParent(canvas.Transform, false);
+            }
+
+            screen.ResetRectTransform();
+            screen.SetActive(false);
+            stack.prespawedScreens.Add(new PrespawedScreen(screen, isScreen: true));
+        }
+
+        var ui = screen.GetComponent<GamePlayUI>()!;
+        if (ui.PrefabBlock == null)
+        {
+            BoardTemplates.Assign(ui, r);
+        }
+
+        if (ui.GamePlayRootPanel == null)
+        {
+            LevelStage.BuildLevelRoot(ui);
+        }
+
+        return ui;
+    }
+
+    /// <summary>
+    /// Starts the start sequence on a level root ("Board" under it) whose board is not built yet; a board its caller
+    /// built (a test or driver stage) is left as it is.
+    /// </summary>
+    protected override void Start()
+    {
+        if (!builtByCaller && Transform.Find("Board") != null && GamePlay.instance is not { _BlockList.Count: > 0 })
+        {
+            StartCoroutine(StartSequence());
+        }
+    }
+
+    private IEnumerator StartSequence()
+    {
+        SetPowerUnlocks(UserProfile.CurrentLevel, UserProfile.GetCurrentRunningSpecialTheme().Length > 0, UserProfile.lastUnlokedLevel);
+        boardCam = LevelStage.MainCamera();
+        yield return GamePlay.Scaled(0.01f);
+
+        if (GamePlay.instance is { } play)
+        {
+            play.ObjectBaseScale = LevelStage.CellPitch;
+        }
+
+        if (Transform.Find("Board/_BlockRoot") is { ChildCount: > 0 })
+        {
+            LevelStage.ClearBoard(GameObject);
+        }
+
+        gameBoard = Transform.Find("Board")!.GameObject;
+        _BlockRoot = gameBoard.Transform.Find("_BlockRoot");
+        _Temp = gameBoard.Transform.Find("_Temp");
+        _CandyRoot = gameBoard.Transform.Find("_CandyRoot");
+        _GarbaseRoot = gameBoard.Transform.Find("_GarbaseRoot");
+        if (gameBoard.Transform.Find("candyPathContainer") is { } paths)
+        {
+            foreach (var child in paths.Children.ToList())
+            {
+                Destroy(child.GameObject);
+            }
+        }
+
+        StartCoroutine(SetGameProcess());
+    }
+
+    /// <summary>
+    /// Writes the four booster unlock flags: each booster is unlocked above its unlock level, judged by the level
+    /// played, or during a themed event by the newest unlocked level of the main map.
+    /// </summary>
+    public static void SetPowerUnlocks(int currentLevel, bool themedEvent, int lastUnlockedLevel)
+    {
+        for (var i = 0; i < PowerStatusKeys.Length; i++)
+        {
+            var unlocked = currentLevel > PowerUnlockLevels[i] || (themedEvent && lastUnlockedLevel > PowerUnlockLevels[i]);
+            Preferences.SetInt(PowerStatusKeys[i], unlocked ? 1 : 0);
+        }
+    }
+
+    /// <summary>Pauses the level, reads and builds it, then lays the goal path's tiles; the level start unpauses it.</summary>
+    public IEnumerator SetGameProcess()
+    {
+        if (GamePlayUI.instance is { } ui)
+        {
+            ui.isGamePaused = true;
+        }
+
+        yield return LoadLevel();
+        if (GamePlay.instance is { ReachGoalEnabled: true } play && play.NewGoalPathBlockList.Exists(p => p.Count > 0))
+        {
+            LayGoalPathTiles(play.NewGoalPathBlockList);
+        }
+    }
+
+    /// <summary>Reads the current level's file into the board, links the cells and tells the goal path.</summary>
+    public IEnumerator LoadLevel()
+    {
+        LevelReader.instance?.ReadLevel(UserProfile.CurrentLevel);
+        yield return null;
+        GetAdjacentJellys();
+        UpdateGoalPath?.Invoke();
+        isLevelLoaded = GamePlay.instance is { _BlockList.Count: > 0 };
+        if (isLevelLoaded && boardCam != null && GamePlay.instance is { } play)
+        {
+            LevelStage.Frame(boardCam, play);
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the level session. "level N" starts packaged level N as the game does
+/// (<see cref="GameProcess.StartLevel"/>) and waits until the board is built and the level start has handed it
+/// to the player. "dump level" prints the level in play, or how the last one ended: moves left, score, stars,
+/// each objective with its count, and the result.
+/// </summary>
+public sealed class SessionScriptSteps : IScriptSteps
+{
+    /// <summary>Seconds of game time a level may take to be built and started before the step gives up.</summary>
+    private const float StartLimit = 30f;
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("level", "level N", ValidateLevel, LevelStep));
+        commands.Add(new ScriptCommand("dump level", "dump level", a => NoArguments(a, "dump level"), DumpLevel));
+    }
+
+    /// <summary>The lines "dump level" prints for the level in play, or for the last level's end when none is.</summary>
+    public static List<string> Describe()
+    {
+        var play = GamePlay.instance;
+        var ui = GamePlayUI.instance;
+        var outcome = GameProcess.LastOutcome;
+        if (play == null || ui == null)
+        {
+            return outcome == null
+                ? ["no level"]
+                :
+                [
+                    $"level {N(outcome.Level)}",
+                    $"moves left {N(outcome.MovesLeft)}",
+                    $"score {N(outcome.Score)}",
+                    $"stars {N(outcome.Stars)}",
+                    "result " + (outcome.Won ? "won" : "lost"),
+                ];
+        }
+
+        var lines = new List<string>
+        {
+            $"level {N(UserProfile.CurrentLevel)}",
+            $"moves left {N(ui.moveCount)} of {N(ui.totalMoves)}",
+            $"score {N(play.levelScore)} (stars at {string.Join(" ", play.starTarget.Select(N))})",
+            $"stars {N(play.starsInLevel)}",
+        };
+        lines.AddRange(Objectives(play));
+        lines.Add("result " + Result(play, outcome));
+        return lines;
+    }
+
+    private static IEnumerable<string> Objectives(GamePlay play)
+    {
+        if (play.targetScore > 0)
+        {
+            yield return $"objective score {N(play.levelScore)}/{N(play.targetScore)}";
+        }
+
+        if (play.totalJelly > 0)
+        {
+            yield return $"objective jelly {N(play.totalJelly - play.jellyCounter)} left of {N(play.totalJelly)}" + Open(play, 1);
+        }
+
+        if (play.totalStone > 0)
+        {
+            yield return $"objective stone {N(play.totalStone - play.stoneCounter)} left of {N(play.totalStone)}" + Open(play, 3);
+        }
+
+        foreach (var order in play.OrderDetails)
+        {
+            yield return $"objective order {N(order.OrderNo)} {N(order.CompletedCount)}/{N(order.totalCount)} (landed {N(order.TotalCompletedCount)})";
+        }
+
+        if (play.totalPrincess > 0)
+        {
+            yield return $"objective birds {N(play.princessCounter)}/{N(play.totalPrincess)}" + Open(play, 4);
+        }
+
+        if (play.totalIng > 0)
+        {
+            yield return $"objective ingredients {N(play.ingCounter)}/{N(play.totalIng)}" + Open(play, 5);
+        }
+    }
+
+    private static string Open(GamePlay play, int flag) => play.Objective(flag) ? "" : " (met)";
+
+    private static string Result(GamePlay play, LevelOutcome? outcome)
+    {
+        if (GameProcess.instance is { levelResultCalled: true } && outcome is { } ended && ended.Level == UserProfile.CurrentLevel)
+        {
+            return ended.Won ? "won" : "lost";
+        }
+
+        return play.sugerCrushComplete ? "won"
+            : play.gameComplete ? "objectives met (bonus phase)"
+            : play.gameOver ? "out of moves"
+            : "playing";
+    }
+
+    private static void ValidateLevel(ScriptArgs a)
+    {
+        if (a.Count != 1 || a.Int(0) < 1)
+        {
+            throw new FormatException("level takes one level number (1 or more)");
+        }
+    }
+
+    private static IEnumerator LevelStep(ScriptContext ctx, ScriptArgs a)
+    {
+        var level = a.Int(0);
+        var host = ctx.Host;
+        var file = UserProfile.PackagedLevelFolder + "Level-" + N(level) + ".xml";
+        if (host.Resources.AssetPath(file) == null)
+        {
+            throw ctx.Fail($"level {N(level)}: the game has no packaged level file {file}");
+        }
+
+        GameProcess.StartLevel(host, level);
+        var until = Time.UnscaledElapsed + StartLimit;
+        while (GameProcess.instance is not { isLevelLoaded: true })
+        {
+            if (Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail($"level {N(level)}: the board was not built (see the log)");
+            }
+
+            yield return null;
+        }
+
+        while (GamePlayUI.instance is not { isGameLoadedSuccessfully: true })
+        {
+            if (Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail($"level {N(level)}: the board was built, but the board intro never started the level");
+            }
+
+            yield return null;
+        }
+
+        ctx.Output.WriteLine($"level {N(level)} started: {N(GamePlayUI.instance!.moveCount)} moves");
+    }
+
+    private static IEnumerator DumpLevel(ScriptContext ctx, ScriptArgs a)
+    {
+        foreach (var line in Describe())
+        {
+            ctx.Output.WriteLine(line);
+        }
+
+        yield break;
+    }
+
+    private static void NoArguments(ScriptArgs a, string step)
+    {
+        if (a.Count != 0)
+        {
+            throw new FormatException($"{step} takes no arguments");
+        }
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The screens at a level's end, built from the UI kit and registered by the names the level spawns them by:
+/// "LevelComplete" (title, three stars, score; "btn-next" and the close disc), "LevelFail" (title, message;
+/// "btn-replay" and the close disc) and the continue offer "Rescue/Rescue-Objective-00" (and its level-5 event
+/// variant "Rescue/Rescue-Objective-Level_5"; message, price; "btn-playon" and the close disc that gives up).
+/// </summary>
+public static class LevelEndTemplates
+{
+    public const string LevelCompleteName = "LevelComplete";
+
+    public const string LevelFailName = "LevelFail";
+
+    private static readonly Vector2 ButtonSize = new(260, 96);
+
+    /// <summary>Registers the level-end screens once per host.</summary>
+    public static void Register(ResourceRegistry r)
+    {
+        if (r.HasTemplate(LevelCompleteName))
+        {
+            return;
+        }
+
+        r.RegisterTemplate(LevelCompleteName, BuildLevelComplete);
+        r.RegisterTemplate(LevelFailName, BuildLevelFail);
+        r.RegisterTemplate(GamePlayUI.RescueTemplate + "00", () => BuildRescue(GamePlayUI.RescueTemplate + "00"));
+        r.RegisterTemplate(GamePlayUI.RescueTemplate + "Level_5", () => BuildRescue(GamePlayUI.RescueTemplate + "Level_5"));
+    }
+
+    private static GameObject BuildLevelComplete()
+    {
+        var screen = ScreenKit.Screen(LevelCompleteName);
+        ScreenKit.Veiled(screen.Transform);
+        var content = GameObject.CreateRect("LevelComplete-Content", screen.Transform);
+        content.RectTransform!.Stretch();
+        var panel = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(560, 640));
+        var complete = screen.AddComponent<LevelComplete>();
+        complete.txtTitle = ScreenKit.Header(panel.Transform, "txt_level_complete", "Level Complete!");
+
+        complete.txtLevel = ScreenKit.Label(panel.Transform, "txt-LevelNo", "", "", 30, ScreenKit.Ink, bold: true);
+        complete.txtLevel.RectTransform.AnchoredPosition = new Vector2(0, 196);
+        complete.txtLevel.RectTransform.SizeDelta = new Vector2(460, 44);
+
+        var stars = GameObject.CreateRect("Stars", panel.Transform).RectTransform!;
+        stars.AnchoredPosition = new Vector2(0, 96);
+        stars.SizeDelta = new Vector2(440, 150);
+        for (var i = 0; i < 3; i++)
+        {
+            var star = GameObject.CreateRect("star-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), stars.Transform).AddComponent<Image>();
+            star.Sprite = ScreenKit.Sprite("star-big-empty");
+            star.RectTransform.SizeDelta = i == 1 ? new Vector2(140, 140) : new Vector2(112, 112);
+            star.RectTransform.AnchoredPosition = new Vector2((i - 1) * 140, i == 1 ? 18 : 0);
+            star.RaycastTarget = false;
+            complete.stars.Add(star);
+        }
+
+        var text = GameObject.CreateRect("Text-Content", panel.Transform).RectTransform!;
+        text.AnchoredPosition = new Vector2(0, -40);
+        text.SizeDelta = new Vector2(460, 130);
+        var title = ScreenKit.Label(text.Transform, "Text-ScoreTitlle", "txt_score", "Score", 30, ScreenKit.Ink);
+        title.RectTransform.AnchoredPosition = new Vector2(0, 34);
+        title.RectTransform.SizeDelta = new Vector2(460, 44);
+        complete.txtScore = ScreenKit.Label(text.Transform, "Text-Score", "", "0", 52, ScreenKit.Ink, bold: true);
+        complete.txtScore.RectTransform.AnchoredPosition = new Vector2(0, -26);
+        complete.txtScore.RectTransform.SizeDelta = new Vector2(460, 70);
+
+        var bottom = BottomPanel(panel.Transform);
+        var next = ScreenKit.PillButton(bottom, "btn-next", "green", "txt_next", "Next", ButtonSize);
+        ScreenKit.OnClick<LevelComplete>(next, complete, static (s, b) => s.OnNextButtonPressed(b));
+        complete.btnNext = next.GameObject;
+        var close = ScreenKit.CloseButton(panel.Transform);
+        ScreenKit.OnClick<LevelComplete>(close, complete, static (s, b) => s.OnCloseButtonPressed(b));
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return screen;
+    }
+
+    private static GameObject BuildLevelFail()
+    {
+        var screen = ScreenKit.Screen(LevelFailName);
+        ScreenKit.Veiled(screen.Transform);
+        var content = GameObject.CreateRect("LevelFailed-Content", screen.Transform);
+        content.RectTransform!.Stretch();
+        var panel = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(560, 520));
+        var fail = screen.AddComponent<LevelFail>();
+        var top = GameObject.CreateRect("Top-Panel", panel.Transform);
+        top.RectTransform!.Stretch();
+        fail.txtTitle = ScreenKit.Header(top.Transform, "txt_level_failed", "Level Failed");
+        top.Transform.Find("Header")!.GameObject.Name = "Image-Header";
+
+        var heart = GameObject.CreateRect("img-heart", panel.Transform).AddComponent<Image>();
+        heart.Sprite = ScreenKit.Sprite("icon-heart");
+        heart.RectTransform.AnchoredPosition = new Vector2(0, 70);
+        heart.RectTransform.SizeDelta = new Vector2(120, 120);
+        heart.RaycastTarget = false;
+        var message = ScreenKit.Label(panel.Transform, "txt-message", "msg_level_failed", "You ran out of moves.", 30, ScreenKit.Ink);
+        message.RectTransform.AnchoredPosition = new Vector2(0, -40);
+        message.RectTransform.SizeDelta = new Vector2(460, 80);
+
+        var bottom = BottomPanel(panel.Transform);
+        var replay = ScreenKit.PillButton(bottom, "btn-replay", "green", "txt_retry", "Try Again", ButtonSize);
+        ScreenKit.OnClick<LevelFail>(replay, fail, static (s, b) => s.OnReplayButtonPressed(b));
+        var close = ScreenKit.CloseButton(panel.Transform);
+        ScreenKit.OnClick<LevelFail>(close, fail, static (s, b) => s.OnCloseButtonPressed(b));
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return screen;
+    }
+
+    private static GameObject BuildRescue(string name)
+    {
+        var screen = ScreenKit.Screen(name);
+        ScreenKit.Veiled(screen.Transform);
+        var panel = ScreenKit.Panel(screen.Transform, "Content", new Vector2(560, 560));
+        var rescue = screen.AddComponent<RescueScreen>();
+        ScreenKit.Header(panel.Transform, "txt_out_of_moves", "Out of Moves!");
+
+        var moves = GameObject.CreateRect("img-moves", panel.Transform).AddComponent<Image>();
+        moves.Sprite = ScreenKit.Sprite("booster-moves");
+        moves.RectTransform.AnchoredPosition = new Vector2(0, 90);
+        moves.RectTransform.SizeDelta = new Vector2(120, 120);
+        moves.RaycastTarget = false;
+        var message = ScreenKit.Label(panel.Transform, "txt-message", "msg_play_on", "Play on with 5 extra moves?", 30, ScreenKit.Ink);
+        message.RectTransform.AnchoredPosition = new Vector2(0, -20);
+        message.RectTransform.SizeDelta = new Vector2(460, 80);
+        message.HorizontalOverflow = HorizontalWrapMode.Wrap;
+
+        var bottom = BottomPanel(panel.Transform);
+        var playOn = ScreenKit.PillButton(bottom, "btn-playon", "orange", "txt_play_on", "Play On", new Vector2(300, 96));
+        ScreenKit.OnClick<RescueScreen>(playOn, rescue, static (s, b) => s.OnPlayOnButtonPress(b));
+        var caption = playOn.Transform.Find("txt-label")!.RectTransform!;
+        caption.OffsetMax = new Vector2(-110, 0);
+        var price = GameObject.CreateRect("Reward-Panel", playOn.Transform).RectTransform!;
+        price.AnchorMin = price.AnchorMax = new Vector2(1, 0.5f);
+        price.AnchoredPosition = new Vector2(-70, 4);
+        price.SizeDelta = new Vector2(110, 60);
+        var gem = GameObject.CreateRect("img-gem", price.Transform).AddComponent<Image>();
+        gem.Sprite = ScreenKit.Sprite("icon-gem");
+        gem.RectTransform.AnchoredPosition = new Vector2(-32, 0);
+        gem.RectTransform.SizeDelta = new Vector2(44, 44);
+        gem.RaycastTarget = false;
+        rescue.txtCoinValue = ScreenKit.Label(price.Transform, "Text", "", "15", 30, Color.White, bold: true);
+        rescue.txtCoinValue.RectTransform.AnchoredPosition = new Vector2(22, 0);
+        rescue.txtCoinValue.RectTransform.SizeDelta = new Vector2(64, 50);
+
+        var close = ScreenKit.CloseButton(panel.Transform);
+        ScreenKit.OnClick<RescueScreen>(close, rescue, static (s, b) => s.OnCloseButtonPress(b));
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return screen;
+    }
+
+    private static Transform BottomPanel(Transform panel)
+    {
+        var bottom = GameObject.CreateRect("Bottom-Panel", panel).RectTransform!;
+        bottom.AnchorMin = bottom.AnchorMax = new Vector2(0.5f, 0);
+        bottom.AnchoredPosition = new Vector2(0, 92);
+        bottom.SizeDelta = new Vector2(480, 100);
+        return bottom.Transform;
+    }
+}

@@ -1,0 +1,237 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the hand-off at the level's end. The level session decides how the level ended and calls in here:
+/// the continue offer (<see cref="OpenRescueScreen"/>), the level-failed screen (<see cref="OnLevelFail"/>), the
+/// level-complete screen (<see cref="LevelCompleteAnimation"/>), and the tear-down (<see cref="ResetLevel"/>) that
+/// leaves a clean level screen for the next level.
+/// </summary>
+public partial class GamePlayUI
+{
+    /// <summary>The plain continue offer's template; the suffix names the event ("Level_5") or "00".</summary>
+    public const string RescueTemplate = "Rescue/Rescue-Objective-";
+
+    /// <summary>The continue offer with a rewarded-video option.</summary>
+    public const string RescueVideoTemplate = "Rescue/Rescue-Objective-Video-";
+
+    /// <summary>Above this level a loss with no moves left marks the replay for the boost screens.</summary>
+    private const int ReplayMarkFromLevel = 10;
+
+    /// <summary>Seconds (unscaled) after a declined offer before the level-failed screen opens.</summary>
+    private const float FailAfterDeclinedOffer = 0.6f;
+
+    /// <summary>The rescue count of one level stops here.</summary>
+    private const int MaxCountedRescues = 6;
+
+    /// <summary>Opens the continue offer over the level: "Rescue", or "Rescue-Ad" with its video option.</summary>
+    public void OpenRescueScreen()
+    {
+        freeMovesButton?.SetActive(false);
+        var withVideo = !HasWatchedVideoInRescue && RescueVideoAvailable() && Preferences.GetInt("watchvideo_gameplay_rescue", 0) == 0;
+        var suffix = RescueSuffix();
+        var screen = StackManager.Instance.SpawnUIScreen((withVideo ? RescueVideoTemplate : RescueTemplate) + suffix, false, true);
+        if (screen == null && withVideo)
+        {
+            withVideo = false;
+            screen = StackManager.Instance.SpawnUIScreen(RescueTemplate + suffix, false, true);
+        }
+
+        if (screen != null)
+        {
+            screen.Name = withVideo ? "Rescue-Ad" : "Rescue";
+        }
+
+        HideLevelControls();
+    }
+
+    /// <summary>Unlocks the screen's orientation; the target of a delayed call after the offer.</summary>
+    public void UnlockOrietation()
+    {
+        if (OrientationDetector.HasInstance)
+        {
+            OrientationDetector.Instance.UnlockOrientation(true);
+        }
+    }
+
+    /// <summary>Opens the rescue wheel.</summary>
+    public void OpenSpinScreen()
+    {
+        InputController.DisableInputForDelay(0.5f);
+        StackManager.Instance.SpawnUIScreen("SpinScreen", false, true);
+    }
+
+    /// <summary>Ends a failed level: the level-failed screen over a torn-down level.</summary>
+    public void OnLevelFail()
+    {
+        StarPanel?.SetActive(false);
+        MovesPanel?.SetActive(false);
+        ObjectiveRoot?.SetActive(false);
+        var level = UserProfile.CurrentLevel;
+        if (moveCount < 1 && level > ReplayMarkFromLevel)
+        {
+            Preferences.SetInt("isReplayButtonPress", 1);
+            Preferences.SetInt("isReplayButtonLevel", level);
+        }
+
+        var theme = UserProfile.GetCurrentRunningSpecialTheme();
+        if (GameProcess.instance is { isRescueUsedCount: > 0 } process && theme.Length == 0)
+        {
+            if (UserProfile.instance?.GetLevelData(level, theme) is { } record)
+            {
+                record.TotalRescueCount++;
+                if (process.isRescueUsedCount > 1)
+                {
+                    record.TotalMultiRescueCount++;
+                }
+
+                UserProfile.instance.UpdateLevelData(record, true, theme);
+            }
+
+            process.isRescueUsedCount = 0;
+        }
+
+        GameProcess.RecordOutcome(false);
+        StackManager.Instance.SpawnUIScreen(theme.Length == 0 ? "LevelFail" : "LevelTournament_10_LevelFailed", false, true);
+        HideLevelControls();
+        ResetLevel();
+        InputController.DisableInputForDelay(0.5f);
+    }
+
+    /// <summary>The player quits the level: it fails after <paramref name="delay"/> seconds.</summary>
+    public void OnLevelQuit(float delay) => Invoke(nameof(OnLevelFail), delay);
+
+    /// <summary>Closes the top window and asks whether the player really wants to leave the level.</summary>
+    public void OnQuitButtonPressed()
+    {
+        StackManager.Instance.OnBackButtonPressed(true);
+        StackManager.Instance.SpawnUIScreen("QuitConfirm-Level", false, true);
+    }
+
+    /// <summary>Hands the won level's record to the level-complete screen and opens it a moment later.</summary>
+    public IEnumerator LevelCompleteAnimation(LevelData levData)
+    {
+        LevelComplete.levData = levData;
+        ObjectiveRoot?.SetActive(false);
+        yield return GamePlay.Scaled(1f);
+        yield return OnLevelComplete(null);
+    }
+
+    /// <summary>Opens the level-complete screen; the level's components stay until that screen closes.</summary>
+    public IEnumerator OnLevelComplete(GameObject? fairyObj)
+    {
+        GameProcess.RecordOutcome(true);
+        StackManager.Instance.SpawnUIScreen("LevelComplete", false, true);
+        yield return null;
+    }
+
+    /// <summary>Stops the moves warning and the pause button of a cage level; what follows is the cage flow's.</summary>
+    public void CallCageModeLevelComplete(BlockManager? stickBlock, bool IsFairyUnlocked) => btnPause?.SetActive(false);
+
+    /// <summary>
+    /// Takes the level down, leaving a clean level screen: the characters go, the star bar, moves and on-fire bar
+    /// are reset, and the level's components leave the level object.
+    /// </summary>
+    public void ResetLevel()
+    {
+        if (txtMoves != null && txtMoves.GameObject.ActiveInHierarchy)
+        {
+            txtMoves.GameObject.GetComponent<Animator>()?.SetBool("RemainingMove", false);
+        }
+
+        Power_Active_Sky?.SetActive(false);
+        foreach (var character in new[] { FairyCharacter, RabbitCharacter, CatCharacter, BossCharacter, ParrotCharacter }.Concat(FishCharacter))
+        {
+            if (character)
+            {
+                Destroy(character);
+            }
+        }
+
+        FishCharacter.Clear();
+        if (TopPanel?.Transform.Find("bossObj") is { } boss)
+        {
+            Destroy(boss.GameObject);
+        }
+
+        ResetStarBar();
+        if (txtMoves != null)
+        {
+            txtMoves.Value = string.Empty;
+        }
+
+        if (onFireContainer?.Transform.Find("img-score-back") is { } back)
+        {
+            if (back.Find("Onfire-Bar/barfill")?.GameObject.GetComponent<Image>() is { } fill)
+            {
+                fill.FillAmount = 0f;
+            }
+
+            back.Find("boss_onfire0")?.GameObject.SetActive(false);
+            back.Find("boss_onfire1")?.GameObject.SetActive(false);
+            back.GameObject.GetComponent<Animator>()?.SetBool("Indication", false);
+        }
+
+        if (GamePlayRootPanel is { } root)
+        {
+            DestroyComponent<MatchIndicator>(root);
+            DestroyComponent<GamePlay>(root);
+            DestroyComponent<GameProcess>(root);
+        }
+    }
+
+    private static void DestroyComponent<T>(GameObject root)
+        where T : Component
+    {
+        if (root.GetComponent<T>() is { } component)
+        {
+            Destroy(component);
+        }
+    }
+
+    /// <summary>The star bar empty, its three stars shown unlit.</summary>
+    private void ResetStarBar()
+    {
+        if (StarPanel == null)
+        {
+            return;
+        }
+
+        if (StarPanel.Transform.Find("barfill")?.GameObject.GetComponent<Image>() is { } fill)
+        {
+            fill.FillAmount = 0f;
+        }
+
+        for (var i = 1; i <= 3; i++)
+        {
+            if (StarPanel.Transform.Find("star-panel-" + i.ToString(CultureInfo.InvariantCulture)) is { } star)
+            {
+                star.GameObject.SetActive(true);
+                star.Find("star-enable")?.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The boosters and the on-fire button leave the screen while an end screen is up.</summary>
+    private void HideLevelControls()
+    {
+        PowerPanel?.SetActive(false);
+        onFireContainer?.SetActive(false);
+    }
+
+    /// <summary>"Level_5" while the level-5 event's level runs, else "00".</summary>
+    private static string RescueSuffix() =>
+        UserProfile.GetCurrentRunningSpecialTheme().Length > 0
+        && LevelTournamentManager.HasInstance
+        && LevelTournamentManager.Instance.CurrentTournamentDetails is { eventName: "Level_5" }
+            ? "Level_5"
+            : "00";
+
+    /// <summary>Whether a rewarded video of the continue offer can be shown; the game carries no video ads yet.</summary>
+    private static bool RescueVideoAvailable() => false;
+}

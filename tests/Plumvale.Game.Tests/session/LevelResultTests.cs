@@ -1,0 +1,98 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Session;
+
+/// <summary>The level result: a won attempt keeps the level's best score and stars in its saved record.</summary>
+public sealed class LevelResultTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+    private readonly UserProfile profile = new GameObject("Profile").AddComponent<UserProfile>();
+    private readonly GamePlay play;
+    private readonly GameProcess process;
+
+    public LevelResultTests()
+    {
+        var root = new GameObject("Level");
+        play = root.AddComponent<GamePlay>();
+        process = root.AddComponent<GameProcess>();
+        UserProfile.SetCurrentLevel(4);
+        game.Frames(1);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(0, 0, 900, 0, 900, 1, false)]
+    [InlineData(0, 0, 3000, 2, 3000, 2, false)]
+    [InlineData(1000, 1, 5000, 3, 5000, 3, true)]
+    [InlineData(5000, 3, 1000, 1, 5000, 3, false)]
+    [InlineData(1000, 3, 2000, 2, 2000, 3, true)]
+    [InlineData(4000, 2, 4000, 2, 4000, 2, false)]
+    public void A_win_keeps_the_best_score_and_stars(int storedScore, int storedStars, int score, int stars, int keptScore, int keptStars, bool highScore)
+    {
+        profile.CreatenodeWithDefaultValue(4, "");
+        var stored = profile.GetLevelData(4, "")!;
+        stored.LevelScore = storedScore;
+        stored.LevelStar = storedStars;
+        profile.UpdateLevelData(stored, true, "");
+
+        Win(score, stars);
+
+        var kept = profile.GetLevelData(4, "")!;
+        Assert.Equal((keptScore, keptStars), (kept.LevelScore, kept.LevelStar));
+        Assert.Equal(highScore, process.isHighScore);
+        Assert.Equal(score, process.TotalLevelScore);
+
+        // The document was saved at once: a profile read afresh finds the same best result.
+        var reread = new GameObject("Reread").AddComponent<UserProfile>().GetLevelData(4, "")!;
+        Assert.Equal((keptScore, keptStars), (reread.LevelScore, reread.LevelStar));
+    }
+
+    [Fact]
+    public void A_win_of_a_level_without_a_record_makes_one()
+    {
+        Win(700, 2);
+        var record = profile.GetLevelData(4, "")!;
+        Assert.Equal((4, 700, 2, "0"), (record.LevelNo, record.LevelScore, record.LevelStar, record.RemainingObjectives));
+        Assert.Equal(1, Preferences.GetInt("loggedEndSP4", 0));
+    }
+
+    [Fact]
+    public void A_first_win_counts_the_continues_of_the_attempt()
+    {
+        profile.CreatenodeWithDefaultValue(4, "");
+        process.isRescueUsedCount = 2;
+        Win(100, 1);
+        var record = profile.GetLevelData(4, "")!;
+        Assert.Equal((2, 2, 1), (record.MaxRescueCount, record.TotalRescueCount, record.TotalMultiRescueCount));
+        Assert.Equal(0, process.isRescueUsedCount);
+    }
+
+    [Theory]
+    [InlineData(3, 20, 20)]
+    [InlineData(2, 7, 12)]
+    [InlineData(1, 15, 10)]
+    [InlineData(1, 16, 10)]
+    public void Star_tournament_points_are_five_a_star_and_a_moves_bonus(int stars, int movesLeft, int points) =>
+        Assert.Equal(points, GameProcess.StarTournamentPoints(stars, movesLeft));
+
+    [Theory]
+    [InlineData("10,500", 10, 500)]
+    [InlineData(" 3 , 9 ", 3, 9)]
+    public void The_moves_reduction_range_reads_two_levels(string text, int first, int last) =>
+        Assert.Equal((first, last), GameProcess.LevelRange(text));
+
+    [Theory]
+    [InlineData("10")]
+    [InlineData("a,b")]
+    [InlineData("1,2,3")]
+    public void A_malformed_moves_reduction_range_is_skipped(string text) => Assert.Null(GameProcess.LevelRange(text));
+
+    private void Win(int score, int stars)
+    {
+        play.levelScore = score;
+        play.starsInLevel = stars;
+        process.StartCoroutine(process.levelResult(1));
+        game.Frames(2);
+    }
+}

@@ -1,0 +1,75 @@
+using Quorlex.Controllers;
+
+namespace Plumvale.Game.Tests.Session;
+
+/// <summary>A level played to its end as the game plays it: out of moves through the continue offer, or won.</summary>
+public sealed class SessionFlowTests
+{
+    [Fact]
+    public void A_started_level_is_playable_with_its_moves_its_input_and_the_level_screen_on_top()
+    {
+        using var session = SessionGame.Start(1);
+        Assert.Equal("GamePlay", session.Top());
+        Assert.True(session.UI.moveCount > 0);
+        Assert.NotNull(GamePlayInput.instance);
+        Assert.NotNull(MatchIndicator.instance);
+        Assert.False(session.UI.isGamePaused);
+        Assert.True(session.Play.isLevelStarted);
+    }
+
+    [Fact]
+    public void Out_of_moves_offers_a_continue_and_giving_up_reaches_the_level_failed_screen()
+    {
+        using var session = SessionGame.Start(1);
+        session.UI.moveCount = 0;
+        session.Play.gameOver = true;
+        session.RunUntil(() => session.Top() == "Rescue", "the continue offer did not open");
+
+        session.Game.Advance(2f);
+        session.Game.PressBack();
+        session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
+        session.Game.Frames(5);
+        Assert.Equal(["LevelFail", "GamePlay"], session.Game.Stack.Names());
+        Assert.Null(GamePlay.instance);
+        Assert.Equal(new LevelOutcome(1, false, 0, 0, 0), GameProcess.LastOutcome);
+    }
+
+    [Fact]
+    public void A_continue_paid_in_gems_adds_five_moves_and_the_level_goes_on()
+    {
+        using var session = SessionGame.Start(1);
+        UserProfile.AddGems(20, "Free");
+        session.UI.moveCount = 0;
+        session.Play.gameOver = true;
+        session.RunUntil(() => session.Top() == "Rescue", "the continue offer did not open");
+        session.Game.Advance(2f);
+
+        session.Game.Tap("Rescue/Content/Bottom-Panel/btn-playon");
+        session.RunUntil(() => session.Top() == "GamePlay", "the offer did not close");
+        Assert.Equal(5, session.UI.moveCount);
+        Assert.Equal(5, UserProfile.GemsBalance);
+        Assert.False(session.Play.gameOver);
+        Assert.False(session.Process.levelResultCalled);
+        Assert.Equal(1, session.Process.isRescueUsedCount);
+        Assert.Equal(1, session.Play.RescueUseCountInLevel);
+    }
+
+    [Fact]
+    public void A_won_level_records_its_result_and_opens_the_level_complete_screen_and_the_next_level()
+    {
+        using var session = SessionGame.Start(1);
+        session.UI.moveCount = 2;
+        session.Play.levelScore = 4000;
+        session.Play.gameComplete = true;
+        session.Play.askedOnce = true;
+        session.Play.StartCoroutine("SugerCrush");
+        session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
+
+        var record = session.Profile.GetLevelData(1, "")!;
+        Assert.Equal(4000 + GamePlay.MoveBonus(2), record.LevelScore);
+        Assert.True(record.LevelStar >= 1);
+        Assert.True(UserProfile.lastUnlokedLevel >= 2);
+        Assert.True(GameProcess.LastOutcome!.Won);
+        Assert.False(InputController.canInput && session.Play.SugerCrushRunning && !session.Play.sugerCrushComplete);
+    }
+}

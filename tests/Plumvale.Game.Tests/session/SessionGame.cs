@@ -1,0 +1,65 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Session;
+
+/// <summary>
+/// A packaged level started as the game starts it, on a headless game with the UI root: the level screen, the
+/// level components, the board, and the level start run to the point where the player may move.
+/// </summary>
+internal sealed class SessionGame : IDisposable
+{
+    /// <summary>Frames after which a level that has not started counts as stuck.</summary>
+    private const int StartLimit = 2400;
+
+    private SessionGame(TestGame game) => Game = game;
+
+    public TestGame Game { get; }
+
+    public GameHost Host => Game.Host;
+
+    public GamePlay Play => GamePlay.instance!;
+
+    public GameProcess Process => GameProcess.instance!;
+
+    public GamePlayUI UI => GamePlayUI.instance!;
+
+    public UserProfile Profile => UserProfile.instance!;
+
+    public static SessionGame Start(int level)
+    {
+        var session = new SessionGame(TestGame.Start());
+        session.StartLevel(level);
+        return session;
+    }
+
+    /// <summary>Starts a level and runs until the level start has handed the board to the player.</summary>
+    public void StartLevel(int level)
+    {
+        GameProcess.StartLevel(Host, level);
+        RunUntil(() => GameProcess.instance is { isLevelLoaded: true }, "the board was not built");
+
+        // The board intro starts the level; where the screen has none yet, the test stands in for it.
+        Play.StartCoroutine(Play.SetGamePlay());
+        RunUntil(() => GamePlayUI.instance is { isGameLoadedSuccessfully: true } && Quorlex.Controllers.InputController.canInput, "the level did not start");
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails with <paramref name="what"/> when it never does.</summary>
+    public void RunUntil(Func<bool> done, string what)
+    {
+        for (var i = 0; i < StartLimit; i++)
+        {
+            if (done())
+            {
+                return;
+            }
+
+            Host.Frames(1);
+        }
+
+        throw new InvalidOperationException(what);
+    }
+
+    public string Top() => Game.Stack.PeekScreenName();
+
+    public void Dispose() => Game.Dispose();
+}
