@@ -17,9 +17,19 @@ public partial class GamePlay
 
     private void SpreadJamAlongLines(int direction, int first, int second)
     {
+        foreach (var run in JamRuns(direction, first, second))
+        {
+            StartCoroutine(SpreadJam(run, null, true));
+        }
+    }
+
+    /// <summary>The runs of cells the jam spreads over after a line request, one per jammed cell, line and side.</summary>
+    internal List<List<BlockManager>> JamRuns(int direction, int first, int second)
+    {
+        var runs = new List<List<BlockManager>>();
         if (SpreadJamBlockList.Count == 0)
         {
-            return;
+            return runs;
         }
 
         var recorded = SpreadJamBlockList;
@@ -65,19 +75,29 @@ public partial class GamePlay
                 int Along(BlockManager c) => line == JamLine.Horizontal ? c._ColumnID : c._RowID;
                 if (Along(origin) >= Along(j))
                 {
-                    SpreadJamFrom(j, line, recorded, stoppers, Along, -1);
+                    AddRun(runs, JamRunFrom(j, line, recorded, stoppers, Along, -1));
                 }
 
                 if (Along(j) >= Along(origin))
                 {
-                    SpreadJamFrom(j, line, recorded, stoppers, Along, 1);
+                    AddRun(runs, JamRunFrom(j, line, recorded, stoppers, Along, 1));
                 }
             }
+        }
+
+        return runs;
+    }
+
+    private static void AddRun(List<List<BlockManager>> runs, List<BlockManager> run)
+    {
+        if (run.Count > 0)
+        {
+            runs.Add(run);
         }
     }
 
     /// <summary>Jam from <paramref name="j"/> along its line on one side (<paramref name="side"/> −1 towards smaller rows or columns, 1 larger).</summary>
-    private void SpreadJamFrom(BlockManager j, JamLine line, List<BlockManager> recorded, List<BlockManager> stoppers, Func<BlockManager, int> along, int side)
+    private static List<BlockManager> JamRunFrom(BlockManager j, JamLine line, List<BlockManager> recorded, List<BlockManager> stoppers, Func<BlockManager, int> along, int side)
     {
         bool OnSide(BlockManager c, BlockManager from) => side < 0 ? along(c) <= along(from) : along(c) >= along(from);
         var cells = recorded.Where(c => OnSide(c, j)).Distinct().ToList();
@@ -87,10 +107,7 @@ public partial class GamePlay
         }
 
         cells.RemoveAll(c => !SameLine(c, j, line));
-        if (cells.Count > 0)
-        {
-            StartCoroutine(SpreadJam(cells, null, true));
-        }
+        return cells;
     }
 
     private static bool SameLine(BlockManager a, BlockManager b, JamLine line) => line switch
