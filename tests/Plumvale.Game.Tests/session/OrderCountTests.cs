@@ -43,6 +43,17 @@ public sealed class OrderCountTests
         return GameObject.CreateRect("txt-Count", slot.Transform).AddComponent<Text>();
     }
 
+    /// <summary>Starts a settled-board pass while the colour order has <paramref name="logical"/> taken and <paramref name="landed"/> landed.</summary>
+    private static (GamePlay Play, OrderManager Order) SettleWithFlightsInAir(MoveBoard board, int logical, int landed)
+    {
+        var play = board.Play;
+        var order = play.Order(1)!;
+        order.TotalCompletedCount = logical;
+        order.CompletedCount = landed;
+        play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
+        return (play, order);
+    }
+
     private static BlockManager CellOfColour(MoveBoard board, int colour) =>
         board.Grid.SelectMany(r => r).First(c => c._Candy && GamePlay.ColourOf(c._Candy) == colour);
 
@@ -171,12 +182,7 @@ public sealed class OrderCountTests
     public void TheSettledBoardWaitsForTheLastFlightsAndThenWins()
     {
         using var board = OrderBoard(colourCount: 3, giftCount: 0);
-        var play = board.Play;
-        var order = play.Order(1)!;
-        order.TotalCompletedCount = 3;
-        order.CompletedCount = 1;
-
-        play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
+        var (play, order) = SettleWithFlightsInAir(board, logical: 3, landed: 1);
         board.Host.Frames(20);
         Assert.False(play.gameComplete);
         Assert.True(play.Objective(2));
@@ -194,13 +200,8 @@ public sealed class OrderCountTests
     public void FlightsThatNeverLandHoldTheLevelForTwoSecondsOfRealTimeAtMost()
     {
         using var board = OrderBoard(colourCount: 3, giftCount: 0);
-        var play = board.Play;
-        var order = play.Order(1)!;
-        order.TotalCompletedCount = 4;
-        order.CompletedCount = 2;
         var started = board.Host.Time.RealtimeSinceStartup;
-
-        play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
+        var (play, _) = SettleWithFlightsInAir(board, logical: 4, landed: 2);
         board.Host.Advance(1.9f);
         Assert.False(play.gameComplete);
 
