@@ -35,6 +35,9 @@ public sealed class SpecialCandyCreationTests
         Assert.Equal(score, board.Play.levelScore - before);
         Assert.Equal(road == Road.Chain, board.Play.gengerateByDragPower);
         Assert.Equal(road == Road.Chain, board.Play.powerGenerated);
+        var sparkle = power == 4 ? "rainbow_power_genrate" : "power_genrat_5";
+        var sparkles = road == Road.Chain || (road == Road.Rainbow && power != 4);
+        Assert.Equal(sparkles ? 1 : 0, ParticleSpawner.ParticlePool.CreatedCount(sparkle));
     }
 
     [Theory]

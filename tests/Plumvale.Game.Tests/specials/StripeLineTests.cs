@@ -93,5 +93,17 @@ public sealed class StripeLineTests
         Assert.Equal((rowsUp + 0.5f) * board.Play.ObjectBaseScale, top.LocalPosition.Y, 3);
     }
 
+    [Fact]
+    public void AQuestBoardsLinesStayInsideItsWindowOfRows()
+    {
+        using var board = StripeBoard.Open("stripe_open");
+        LevelReader.instance!.CheckQuestMode = true;
+        board.Play.TakeBoundry.HigherBoundry = 2;
+        board.Play.TakeBoundry.LowerBoundry = 5;
+
+        Assert.Equal("3_3 2_3 4_3", board.Line("3_3", 1));
+        Assert.Equal("3_3 2_2 4_4", board.Line("3_3", 37));
+    }
+
     private static int RaysShown() => Enumerable.Range(1, 9).Sum(n => ParticleSpawner.ParticlePool.CreatedCount("stripe_blast_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 }
