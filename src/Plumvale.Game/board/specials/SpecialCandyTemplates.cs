@@ -42,8 +42,9 @@ public static class SpecialCandyTemplates
         for (var c = 1; c <= 7; c++)
         {
             var d = c.ToString(CultureInfo.InvariantCulture);
+            var sparks = HintColours.Arrow(c)?.Particles ?? Color.White;
             r.RegisterTemplate(BombLook(d), () => BombIdle(d));
-            r.RegisterTemplate("power_genrat_" + d, () => Sparkle("power_genrat_" + d, "stripeFlare_" + d, "candy", "ring", HintColour(c)));
+            r.RegisterTemplate("power_genrat_" + d, () => Sparkle("power_genrat_" + d, "stripeFlare_" + d, "candy", "ring", sparks));
         }
 
         for (var n = 1; n <= 9; n++)
@@ -161,15 +162,4 @@ public static class SpecialCandyTemplates
         root.AddComponent<AudioSource>().Clip = Resources.Load<AudioClip>("collectPunch1");
         return root;
     }
-
-    private static Color HintColour(int colour) => colour switch
-    {
-        1 => Color.FromHex("#8CC4FF"),
-        2 => Color.FromHex("#FFC27A"),
-        3 => Color.FromHex("#D2A8FF"),
-        4 => Color.FromHex("#FFF08A"),
-        5 => Color.FromHex("#9BF0A0"),
-        6 => Color.FromHex("#FF96A4"),
-        _ => Color.FromHex("#FFB8E6"),
-    };
 }
