@@ -76,6 +76,20 @@ public sealed class StripeBirdTests
         Assert.Equal(strengthsAfter, string.Join(',', placed.Select(s => s._BreakCount)));
     }
 
+    [Theory]
+    [InlineData("2_2 1_2,2_2 2_1", "3_3 2_2 4_4 5_5 6_6")]
+    [InlineData("2_2 1_2", "3_3 2_2 1_1 0_0 4_4 5_5 6_6")]
+    public void ACellAlreadyHitAndReachedThisMoveIsClosedByTwoExitSticks(string sticks, string expected)
+    {
+        using var board = StripeBoard.Open("stripe_open");
+        var placed = sticks.Split(',').Select(pair => pair.Split(' ')).Select(p => board.Stick(p[0], p[1])).ToList();
+        board.Play.downgradedBlocks.Add(board.Cell("2_2"));
+        board.Play.GetEntireLineBlockList.Add(board.Cell("2_2"));
+
+        Assert.Equal(expected, board.Line("3_3", 37));
+        Assert.All(placed, s => Assert.Equal(2, s._BreakCount));
+    }
+
     [Fact]
     public void ARisingDiagonalClosedOnItsExitCornerStopsAtTheCell()
     {
