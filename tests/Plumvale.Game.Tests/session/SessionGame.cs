@@ -59,7 +59,8 @@ internal sealed class SessionGame : IDisposable
         throw new InvalidOperationException(what);
     }
 
-    public string Top() => Game.Stack.PeekScreenName();
+    /// <summary>The top screen still alive.</summary>
+    public string Top() => Game.Stack.GameWindowStack.FirstOrDefault(s => s) is { } top && top ? top.Name : "";
 
     public void Dispose() => Game.Dispose();
 }

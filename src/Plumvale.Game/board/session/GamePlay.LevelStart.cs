@@ -442,7 +442,17 @@ public partial class GamePlay
     private bool HasRoutine(string name) =>
         GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic) != null;
 
-    private static string TopScreenName() => StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : GamePlayUI.ScreenTemplate;
+    /// <summary>The name of the top screen still alive (a popup destroyed on its own does not hold the level); "GamePlay" without a stack.</summary>
+    private static string TopScreenName()
+    {
+        if (!StackManager.HasInstance)
+        {
+            return GamePlayUI.ScreenTemplate;
+        }
+
+        var top = StackManager.Instance.GameWindowStack.FirstOrDefault(s => s);
+        return top ? top!.Name : string.Empty;
+    }
 
     private readonly record struct TutorialStart(Action<GamePlay> SetStage, float Wait, string Component, bool Unscaled = false);
 }
