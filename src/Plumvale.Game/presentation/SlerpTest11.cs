@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Plumvale.Game;
+
+/// <summary>The parrot flying off after its attack; it turns from its first frame and removes itself as
+/// <see cref="SlerpTest10"/> does.</summary>
+public partial class SlerpTest11 : TurningSlerpFlight
+{
+    /// <summary>False until the flight routine resumes after its first step.</summary>
+    public bool isStartRotation;
+
+    public SlerpTest11() => timeToTravel = 1.5f;
+
+    protected override float TurnOffset => -70f;
+
+    /// <summary>The tag is accepted and not read.</summary>
+    public void startAnimation(Vector3 sPos, Vector3 ePos, int tag) => Launch(sPos, ePos);
+
+    protected override Vector3 DrawBend() => new(Landscape ? 5f : 3f, 0f, 0f);
+
+    protected override void BeforeStep(int index)
+    {
+        if (index > 0)
+        {
+            isStartRotation = true;
+        }
+    }
+
+    protected override void OnArrival()
+    {
+        if (isStartRotation)
+        {
+            Destroy(this);
+        }
+    }
+}

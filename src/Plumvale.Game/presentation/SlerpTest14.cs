@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Plumvale.Game;
+
+/// <summary>The quest trail from a level button to the quest button's coin, bowing up and left; it comes with its
+/// pooled template and stays on it.</summary>
+public partial class SlerpTest14 : TurningSlerpFlight
+{
+    public SlerpTest14() => timeToTravel = 1f;
+
+    protected override float TurnOffset => 180f;
+
+    protected override bool StaysOnDisable => true;
+
+    public void startAnimation(Vector3 sPos, Vector3 ePos) => Launch(sPos, ePos);
+
+    protected override Vector3 DrawBend() => new(Draw(-2.6f, -1f), Draw(1f, 2.6f), 0f);
+}
