@@ -18,9 +18,10 @@ public partial class GamePlayUI
     /// <summary>Design resolution the screen is laid out for.</summary>
     private static readonly Vector2 DesignSize = new(540, 960);
 
-    /// <summary>Registers the screen's template unless the game already has one.</summary>
+    /// <summary>Registers the screen's template unless the game already has one, and the objective popup its opening shows.</summary>
     public static void RegisterScreen(ResourceRegistry r)
     {
+        LevelObjectiveTemplates.Register(r);
         if (!r.HasTemplate(ScreenTemplate))
         {
             r.RegisterTemplate(ScreenTemplate, BuildScreen);
@@ -29,23 +30,48 @@ public partial class GamePlayUI
 
     private static GameObject BuildScreen()
     {
+        // Built inactive, so the HUD is first enabled with its references in place.
         var screen = GameObject.CreateRect(ScreenTemplate);
+        screen.SetActive(false);
         screen.AddComponent<Canvas>().SortingOrder = 10;
         var scaler = screen.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = DesignSize;
         scaler.MatchWidthOrHeight = 0.5f;
+        screen.AddComponent<AudioSource>();
 
-        var top = Rect("TopPanel", screen.Transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -92), new Vector2(0, 184));
-        var backdrop = top.GameObject.AddComponent<Image>();
-        backdrop.Sprite = Resources.Load<Sprite>("hud-objective-panel");
-        backdrop.Type = ImageType.Sliced;
-        backdrop.Color = Color.White.WithAlpha(0.92f);
+        // The top bar rests against the top edge; its content is laid out at the portrait size and scaled to the bar.
+        var top = Rect("TopPanel", screen.Transform, new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, GamePlayHudLayout.BarHeight));
+        top.Pivot = new Vector2(0.5f, 1f);
+        var content = Rect("MainPanel", top, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DesignSize.X, GamePlayHudLayout.BarHeight));
+        var backdrop = Rect("img-topbar-back", content, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        backdrop.OffsetMin = new Vector2(8, 8);
+        backdrop.OffsetMax = new Vector2(-8, -6);
+        var back = backdrop.GameObject.AddComponent<Image>();
+        back.Sprite = Resources.Load<Sprite>("hud-objective-panel");
+        back.Type = ImageType.Sliced;
 
-        var moves = Rect("MovesPanel", top, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(78, 4), new Vector2(124, 124));
+        var moves = Rect("MovesPanel", content, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(82, 2), new Vector2(128, 128));
         moves.GameObject.AddComponent<Image>().Sprite = Resources.Load<Sprite>("hud-moves-panel");
-        var movesLabel = Label("txt-Moves", moves, 46, new Vector2(0, 6), new Vector2(120, 60));
+        var movesLabel = Label("txt-Moves", moves, 44, new Vector2(0, 8), new Vector2(110, 56));
+        movesLabel.Color = Color.FromHex("#5C2296");
+        movesLabel.GameObject.GetComponent<Outline>()!.Enabled = false;
+        movesLabel.GameObject.AddComponent<Animator>();
+        Caption("txt-MovesTitle", moves, "txt_moves", new Vector2(0, -26), Color.FromHex("#8A5AB8"), outlined: false);
 
-        var stars = Rect("StarPanel", top, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-6, -52), new Vector2(176, 30));
+        var score = Rect("ScorePanel", content, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-86, 2), new Vector2(144, 104));
+        var scoreBack = score.GameObject.AddComponent<Image>();
+        scoreBack.Sprite = Resources.Load<Sprite>("hud-score-panel");
+        scoreBack.Type = ImageType.Sliced;
+        Caption("txt-ScoreTitle", score, "txt_score", new Vector2(0, 26), Color.FromHex("#F4E6FF"), outlined: true);
+        Label("txt-score", score, 32, new Vector2(0, -12), new Vector2(136, 44)).Value = "0";
+
+        var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 26), new Vector2(230, 100));
+        objectives.GameObject.AddComponent<GamePlayObjevctiveUI>();
+        ObjectiveSlots(objectives);
+
+        // The star bar keeps its marker span (the level build places the stars on it) and is shown larger.
+        var stars = Rect("StarPanel", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -58), new Vector2(176, 30));
+        stars.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         var track = stars.GameObject.AddComponent<Image>();
         track.Sprite = Resources.Load<Sprite>("star-bar-bg");
         track.Type = ImageType.Sliced;
@@ -54,11 +80,11 @@ public partial class GamePlayUI
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var level = Label("txt-LevelNo", stars, 22, new Vector2(0, 34), new Vector2(220, 30));
+        var level = Label("txt-LevelNo", stars, 15, new Vector2(0, 25), new Vector2(176, 22));
         level.Value = "";
         for (var i = 1; i <= 3; i++)
         {
-            var marker = Rect("star-panel-" + i.ToString(CultureInfo.InvariantCulture), stars, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 34));
+            var marker = Rect("star-panel-" + i.ToString(CultureInfo.InvariantCulture), stars, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30));
             marker.GameObject.AddComponent<Image>().Sprite = Resources.Load<Sprite>("star-bar-star-off");
             var lit = Rect("star-enable", marker, new Vector2(0, 0), new Vector2(1, 1), Vector2.Zero, Vector2.Zero);
             lit.GameObject.AddComponent<Image>().Sprite = Resources.Load<Sprite>("star-bar-star-on");
@@ -67,10 +93,7 @@ public partial class GamePlayUI
 
         stars.GameObject.SetActive(false);
 
-        var objectives = Rect("ObjectiveRoot", top, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(62, 28), new Vector2(360, 100));
-        objectives.GameObject.AddComponent<GamePlayObjevctiveUI>();
-        ObjectiveSlots(objectives);
-        var boss = Rect("BossObjectiveContainer", top, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, -56), new Vector2(360, 90));
+        var boss = Rect("BossObjectiveContainer", content, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, -56), new Vector2(360, 90));
         var bossBack = boss.GameObject.AddComponent<Image>();
         bossBack.Sprite = Resources.Load<Sprite>("hud-score-panel");
         bossBack.Type = ImageType.Sliced;
@@ -78,15 +101,28 @@ public partial class GamePlayUI
         ObjectiveSlots(boss);
         boss.GameObject.SetActive(false);
 
+        screen.AddComponent<GamePlayHudLayout>().Bar = top;
         var ui = screen.AddComponent<GamePlayUI>();
         ui.TopPanel = top.GameObject;
         ui.MovesPanel = moves.GameObject;
         ui.txtMoves = movesLabel;
+        ui.ScorePanel = score.GameObject;
         ui.StarPanel = stars.GameObject;
         ui.ObjectiveRoot = objectives.GameObject;
         ui.BossObjectiveContainer = boss.GameObject;
         ui.GamePlayUICanvas = screen;
+        screen.SetActive(true);
         return screen;
+    }
+
+    /// <summary>A small caption in the current language (nothing when the language has no text for it).</summary>
+    private static void Caption(string name, Transform parent, string textId, Vector2 position, Color colour, bool outlined)
+    {
+        var caption = Label(name, parent, 15, position, new Vector2(120, 22));
+        caption.Color = colour;
+        caption.GameObject.GetComponent<Outline>()!.Enabled = outlined;
+        caption.Value = "";
+        caption.GameObject.AddComponent<LocaleText_uGUI>().txtID = textId;
     }
 
     /// <summary>Four hidden slots, each an icon over its count.</summary>

@@ -1,0 +1,138 @@
+using System.Collections;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the level screen's controls around the board as the level's opening and end move them — the booster
+/// panel, the on-fire button and the pause button slide out of view and back, the on-fire hint, the offers that
+/// wait for a rewarded video, and the pause when the app goes to the background.
+/// </summary>
+public partial class GamePlayUI
+{
+    /// <summary>Seconds a control takes to slide in or out (unscaled: the HUD's slides are not the board's time).</summary>
+    private const float ControlSlideTime = 0.3f;
+
+    /// <summary>Where the booster panel and the on-fire button wait out of view, by orientation, and their shown scales.</summary>
+    private static readonly System.Numerics.Vector2 PowerPanelHiddenPortrait = new(0, -200);
+    private static readonly System.Numerics.Vector2 PowerPanelHiddenLandscape = new(150, 0);
+    private static readonly System.Numerics.Vector2 OnFireHiddenPortrait = new(0, -130);
+    private static readonly System.Numerics.Vector2 OnFireHiddenLandscape = new(150, -70);
+
+    /// <summary>The booster panel slides out of view and shrinks away, unless the swap tutorial is pointing at it.</summary>
+    public void HidePowerPanel(bool isFromPause)
+    {
+        if (PowerPanel?.RectTransform is not { } panel)
+        {
+            return;
+        }
+
+        var keepScale = GamePlay.instance is { helpSwapPowerStage: 1 };
+        panel.TweenAnchoredMove(IsLandscape() ? PowerPanelHiddenLandscape : PowerPanelHiddenPortrait, ControlSlideTime)
+            .OnComplete(() =>
+            {
+                if (!keepScale && panel)
+                {
+                    panel.LocalScale = System.Numerics.Vector3.Zero;
+                }
+            });
+    }
+
+    /// <summary>The on-fire button slides out of view.</summary>
+    public void HideOnFireButton(bool isFromPause)
+    {
+        if (onFireContainer?.RectTransform is { } button)
+        {
+            button.TweenAnchoredMove(IsLandscape() ? OnFireHiddenLandscape : OnFireHiddenPortrait, ControlSlideTime);
+        }
+    }
+
+    /// <summary>The pause button leaves the screen.</summary>
+    public void HidePauseButton() => btnPause?.SetActive(false);
+
+    /// <summary>The pause button comes back after <paramref name="delay"/>, except on the first level of the main map.</summary>
+    public void ShowPauseButton(float delay)
+    {
+        if (btnPause == null || IsFirstLevelWithoutTheme())
+        {
+            return;
+        }
+
+        Invoke(() =>
+        {
+            if (btnPause)
+            {
+                btnPause.SetActive(true);
+            }
+        }, delay);
+    }
+
+    /// <summary>
+    /// Shows the on-fire hint screen of its level. Without that screen the hint is taken as seen at once, so the
+    /// objective intro that waits for it never stalls.
+    /// </summary>
+    public void SpawnOnFireHinthelp(string screenName)
+    {
+        var shown = StackManager.HasInstance && StackManager.Instance.SpawnUIScreen(screenName, false, true) != null;
+        if (!shown)
+        {
+            onFireHelpViewFlag = false;
+        }
+    }
+
+    /// <summary>
+    /// The power-combo offer waits for a rewarded video; while none can be shown its button stays hidden.
+    /// <paramref name="isFromVideo"/> tells a check after a watched video from the one at the level start.
+    /// </summary>
+    public IEnumerator CheckForPowerCombo(bool isFromVideo)
+    {
+        if (!AdMobController.IsAdAvailable(AdPlacement.ComboPower, AdType.Video))
+        {
+            PowerComboButton?.SetActive(false);
+            PowerComboHelpContainer?.SetActive(false);
+        }
+
+        yield break;
+    }
+
+    /// <summary>The star tournament's board shows only while the tournament runs and the level counts for it.</summary>
+    public void SetStarEventGamePlayUI(bool isFromStart)
+    {
+        if (StarTournamentBoard != null && !IsStarTournamentRunning())
+        {
+            StarTournamentBoard.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// Going to the background pauses the level, from the first return to the app on: a return arms it, and the next
+    /// leave opens the pause screen while the level is set up, on top, running and waiting for no offer video.
+    /// </summary>
+    public void OnAppPauseResumeHandle(bool isPaused)
+    {
+        if (!isPaused)
+        {
+            pauseCalled = true;
+            return;
+        }
+
+        if (!pauseCalled)
+        {
+            return;
+        }
+
+        pauseCalled = false;
+        var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : "";
+        if (isGameLoadedSuccessfully && top == ScreenTemplate && GamePlay.instance is { gameOver: false, gameComplete: false }
+            && !isPowerComboClicked && !isFromFreeMoves)
+        {
+            OpenPauseScreen();
+        }
+    }
+
+    private static bool IsStarTournamentRunning() => StarTournamentTimerController.TournamentRemainingTime > 0;
+
+    private static bool IsLandscape() =>
+        OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft : Screen.Width > Screen.Height;
+}

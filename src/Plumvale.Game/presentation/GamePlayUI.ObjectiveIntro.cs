@@ -1,0 +1,249 @@
+using System.Collections;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the objective intro at a level start. The top bar comes in, the controls step aside, the objective
+/// popup states the level's goal (and, once shown, starts the board intro), and the objective bar and the controls
+/// come back as it leaves.
+/// </summary>
+public partial class GamePlayUI
+{
+    /// <summary>The intro's beats (unscaled unless noted): the top bar, the controls stepping aside, the board's landscape place.</summary>
+    private const float TopBarWait = 0.2f;
+    private const float ControlsAsideWait = 0.5f;
+    private const float LandscapePlaceDelay = 3.3f;
+
+    /// <summary>The controls return this long after the popup opened (× the time factor), on tutorial levels sooner.</summary>
+    private const float ControlsBackWait = 2.5f;
+    private const float ControlsBackWaitOnHelp = 0.5f;
+
+    /// <summary>The pause button slides back this long after the objective bar shows.</summary>
+    private const float PauseButtonBackDelay = 3f;
+
+    /// <summary>The popup is closed this long after it starts to leave.</summary>
+    private const float PopupCloseDelay = 1f;
+
+    /// <summary>The sound of the objective popup coming down.</summary>
+    private const string PopupDescentClip = "objPopUpGoDown";
+
+    /// <summary>The popup sits in front of the HUD.</summary>
+    private const float PopupDepth = -600f;
+
+    /// <summary>The objective intro routine, started by the level's opening.</summary>
+    public IEnumerator ShowGameObjective()
+    {
+        yield return new WaitForSecondsRealtime(TopBarWait);
+        if (TopPanel?.RectTransform is { } top)
+        {
+            TopPanel.SetActive(true);
+            top.AnchoredPosition = new System.Numerics.Vector2(top.AnchoredPosition.X, 0f);
+        }
+
+        // A level whose caller drives it itself (a board built on its own, or a session already started) has no
+        // objective to state: the popup would only stand over the play.
+        if (GameProcess.instance is { builtByCaller: true } || GamePlay.instance is { isLevelStarted: true })
+        {
+            yield break;
+        }
+
+        onFireContainer?.SetActive(true);
+        HideObjectivePanel();
+        GamePlayInput.instance?.resetInputData();
+        yield return new WaitForSecondsRealtime(ControlsAsideWait);
+        while (onFireHelpViewFlag)
+        {
+            yield return null;
+        }
+
+        if (Resources.Load<LevelObjectivePrefabContainer>(LevelObjectivePrefabContainer.Path) is { } container)
+        {
+            if (IsTutorialLevel(this))
+            {
+                StartCoroutine(levelObjectiveLoad(container));
+            }
+            else
+            {
+                OpenObjectivePopup(container);
+            }
+
+            Invoke(nameof(gameplaystartValue), LandscapePlaceDelay);
+            objContainerMoveDown();
+            StartCoroutine(nameof(RemoveGameObjectiveAnim), false);
+        }
+
+        yield return null;
+    }
+
+    /// <summary>On a tutorial level the popup opens a little later, once the tutorial has its footing.</summary>
+    public IEnumerator levelObjectiveLoad(LevelObjectivePrefabContainer container)
+    {
+        yield return GamePlay.Scaled(ControlsBackWaitOnHelp);
+        OpenObjectivePopup(container);
+    }
+
+    /// <summary>In landscape the board takes its resting place beside the controls (goal paths over several screens place their own).</summary>
+    public void gameplaystartValue()
+    {
+        if (!IsLandscape() || GamePlay.instance is { ReachGoalEnabled: true, MultiGoalEnable: true })
+        {
+            return;
+        }
+
+        if (GamePlayRootPanel?.Transform.Find("Board") is { } board)
+        {
+            board.LocalPosition = LevelReader.BoardRestPosition;
+        }
+    }
+
+    /// <summary>The popup's descent sound.</summary>
+    public void objContainerMoveDown()
+    {
+        if (AudioManager.SoundStatus && GetComponent<AudioSource>() is { } source)
+        {
+            source.PlayOneShot(Resources.Load<AudioClip>(PopupDescentClip));
+        }
+    }
+
+    /// <summary>Brings the level's controls back a moment after the popup opened.</summary>
+    public IEnumerator RemoveGameObjectiveAnim(bool isHelpLevel)
+    {
+        yield return GamePlay.Scaled(isHelpLevel ? ControlsBackWaitOnHelp : ControlsBackWait);
+        EnableObjective();
+        ShowObjectivePanel(isHelpLevel ? ControlsBackWaitOnHelp : PauseButtonBackDelay);
+        ShowStickBarOnQuestLevels();
+        yield return GamePlay.Scaled(0.1f);
+        Go_Level_Objective = null;
+    }
+
+    /// <summary>The objective popup is leaving: the level's objective bar shows, and the popup is closed a second later.</summary>
+    public void OnObjectiveRemoved()
+    {
+        EnableObjective();
+        ShowObjectivePanel(PauseButtonBackDelay);
+        ShowStickBarOnQuestLevels();
+        Invoke(nameof(RemoveGameObjective), PopupCloseDelay);
+    }
+
+    /// <summary>Closes the objective popup: through the screen stack's back path when it is on top, else directly.</summary>
+    public void RemoveGameObjective()
+    {
+        var popup = LevelObjective.instance?.GameObject;
+        if (popup == null)
+        {
+            return;
+        }
+
+        if (StackManager.HasInstance && StackManager.Instance.PeekScreen() == popup)
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+            return;
+        }
+
+        // A screen opened over the popup (the continue offer) keeps its place; the popup leaves from under it.
+        if (StackManager.HasInstance && StackManager.Instance.GameWindowStack.Contains(popup))
+        {
+            var stack = StackManager.Instance.GameWindowStack;
+            var kept = stack.Where(s => s != popup).Reverse().ToList();
+            stack.Clear();
+            kept.ForEach(stack.Push);
+        }
+
+        Destroy(popup);
+    }
+
+    /// <summary>Every objective of the bar shows its picture and, on levels without a boss, its count; reached ones keep their tick.</summary>
+    public void EnableObjective()
+    {
+        if (ObjectiveRoot == null)
+        {
+            return;
+        }
+
+        ObjectiveRoot.SetActive(true);
+        foreach (var slot in ObjectiveRoot.Transform.Children.Where(c => c.GameObject.ActiveSelf))
+        {
+            var picture = slot.Find("img-objective");
+            picture?.GameObject.SetActive(true);
+            if (picture?.Find("img-status") is { GameObject.ActiveSelf: true })
+            {
+                continue;
+            }
+
+            if (picture?.GameObject.GetComponent<Image>() is { } image)
+            {
+                image.Color = Color.White;
+            }
+
+            if (GamePlay.instance is not { bossNo: > 0 })
+            {
+                slot.Find("txt-Count")?.GameObject.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>The objective bar returns to full size and the pause button slides back after <paramref name="Delay"/>.</summary>
+    public void ShowObjectivePanel(float Delay)
+    {
+        if (ObjectiveRoot?.Transform.Parent is { } panel)
+        {
+            panel.LocalScale = System.Numerics.Vector3.One;
+        }
+
+        ShowPauseButton(Delay);
+    }
+
+    /// <summary>The pause button steps aside while the objective is stated.</summary>
+    public void HideObjectivePanel() => HidePauseButton();
+
+    private void OpenObjectivePopup(LevelObjectivePrefabContainer container)
+    {
+        var popup = container.SpawnUIScreen(LevelObjectiveTemplates.LevelPopup, false, true);
+        if (popup == null)
+        {
+            return;
+        }
+
+        if (GameUIController.Instance?.UICanvas == null)
+        {
+            // Without the game's main canvas the popup sits on the level screen itself.
+            popup.Transform.SetParent(Transform, false);
+        }
+
+        Go_Level_Objective = popup;
+        if (popup.GetComponent<LevelObjective>()?.MsgText is { } message && LocaleManager.HasInstance)
+        {
+            var text = LocaleManager.Instance.GetTextFromID(ObjectiveTextId(thisLevelObjective, ObjectiveRoot?.Transform.Find("img-gameobjective-22") != null));
+            if (text.Length > 0)
+            {
+                message.Value = text;
+            }
+        }
+
+        if (popup.RectTransform is { } rect)
+        {
+            rect.AnchorMin = new System.Numerics.Vector2(0f, 0.5f);
+            rect.AnchorMax = new System.Numerics.Vector2(1f, 0.5f);
+            rect.SizeDelta = System.Numerics.Vector2.Zero;
+            rect.AnchoredPosition3D = new System.Numerics.Vector3(0f, 0f, PopupDepth);
+        }
+    }
+
+    /// <summary>The popup's message for the level's objective kind.</summary>
+    public static string ObjectiveTextId(ObjectiveMode mode, bool regularMarked) => regularMarked ? "txt_levelObj_Regular" : mode switch
+    {
+        ObjectiveMode.Caramel => "txt_levelObj_Caramel",
+        ObjectiveMode.Cat => "txt_levelObj_Cat",
+        ObjectiveMode.Gumball => "txt_levelObj_Gumball",
+        ObjectiveMode.Boss1 => "txt_levelObj_Boss1",
+        ObjectiveMode.Boss2 => "txt_levelObj_Boss2",
+        ObjectiveMode.Boss3 => "txt_levelObj_Boss3",
+        ObjectiveMode.QuestMode => "txt_levelObj_Cage",
+        _ => "txt_levelObj_Regular",
+    };
+
+    private void ShowStickBarOnQuestLevels() => StickBarContainer?.SetActive(LevelReader.instance?.CheckQuestMode ?? false);
+}
