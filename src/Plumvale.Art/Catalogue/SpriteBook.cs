@@ -35,6 +35,7 @@ internal sealed class SpriteBook
         Families.ElementFamily.AddTo(book);
         Families.CollectibleFamily.AddTo(book);
         Families.BirdFamily.AddTo(book);
+        Families.LayerPieceFamily.AddTo(book);
         Families.FlightFamily.AddTo(book);
         Families.StripeBlastFamily.AddTo(book);
         return book;

@@ -14,8 +14,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class FlightOverlay : Behaviour
 {
-    /// <summary>Screen pixels the copy travels between two sparkles.</summary>
-    private const float SparkleSpacing = 18f;
+    /// <summary>How far the copy travels between two sparkles, in copy widths.</summary>
+    private const float SparkleSpacing = 0.4f;
+
+    /// <summary>A slow frame leaves at most this many sparkles behind it.</summary>
+    private const int MaxSparklesPerFrame = 4;
 
     /// <summary>The glow under the copy, as a share of the copy's size.</summary>
     private const float GlowSize = 1.55f;
@@ -70,17 +73,17 @@ public partial class FlightOverlay : Behaviour
         copy.EulerAngles = new Vector3(0f, 0f, Transform.EulerAngles.Z);
         picture.Sprite = source?.Sprite;
         picture.Color = source?.Color ?? Color.White;
-        var size = WorldSize() * cam.PixelsPerUnit / Math.Max(copy.Parent?.LossyScale.X ?? 1f, 1e-4f);
+        var pixels = WorldSize() * cam.PixelsPerUnit;
+        var size = pixels / Math.Max(copy.Parent?.LossyScale.X ?? 1f, 1e-4f);
         copy.SizeDelta = size;
         if (glow != null)
         {
             glow.RectTransform.SizeDelta = size * GlowSize;
         }
 
-        if (decorated && Vector2.Distance(at, lastSparkle) >= SparkleSpacing)
+        if (decorated)
         {
-            FlightSparkle.Leave(copy.Parent!, at, tint, size.X * 0.45f);
-            lastSparkle = at;
+            LeaveSparkles(at, SparkleSpacing * pixels.X, tint, size.X * 0.45f);
         }
     }
 
@@ -137,6 +140,29 @@ public partial class FlightOverlay : Behaviour
         if (!IsDestroyed)
         {
             Destroy(this);
+        }
+    }
+
+    /// <summary>Sparkles every <paramref name="spacing"/> pixels along the way since the last one, whatever the frame rate.</summary>
+    private void LeaveSparkles(Vector2 at, float spacing, Color colour, float size)
+    {
+        var gap = Vector2.Distance(at, lastSparkle);
+        if (spacing <= 0f || float.IsNaN(gap))
+        {
+            return;
+        }
+
+        var step = (at - lastSparkle) / gap * spacing;
+        for (var i = 0; i < MaxSparklesPerFrame && gap >= spacing; i++)
+        {
+            lastSparkle += step;
+            gap -= spacing;
+            FlightSparkle.Leave(copy!.Parent!, lastSparkle, colour, size);
+        }
+
+        if (gap >= spacing)
+        {
+            lastSparkle = at;
         }
     }
 

@@ -46,6 +46,9 @@ public partial class FlightSparkle : Behaviour
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, FlightRandom.Range(0f, 45f));
     }
 
+    /// <summary>A sparkle never waits out a hidden screen: it goes with it.</summary>
+    protected override void OnDisable() => Destroy(GameObject);
+
     protected override void Update()
     {
         age += Time.DeltaTime;

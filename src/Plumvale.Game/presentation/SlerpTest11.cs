@@ -2,13 +2,9 @@ using System.Numerics;
 
 namespace Plumvale.Game;
 
-/// <summary>The parrot flying off after its attack; it turns from its first frame and removes itself as
-/// <see cref="SlerpTest10"/> does.</summary>
-public partial class SlerpTest11 : TurningSlerpFlight
+/// <summary>The parrot flying off after its attack; it turns from its first frame.</summary>
+public partial class SlerpTest11 : ParrotSlerpFlight
 {
-    /// <summary>False until the flight routine resumes after its first step.</summary>
-    public bool isStartRotation;
-
     public SlerpTest11() => timeToTravel = 1.5f;
 
     protected override float TurnOffset => -70f;
@@ -17,20 +13,4 @@ public partial class SlerpTest11 : TurningSlerpFlight
     public void startAnimation(Vector3 sPos, Vector3 ePos, int tag) => Launch(sPos, ePos);
 
     protected override Vector3 DrawBend() => new(Landscape ? 5f : 3f, 0f, 0f);
-
-    protected override void BeforeStep(int index)
-    {
-        if (index > 0)
-        {
-            isStartRotation = true;
-        }
-    }
-
-    protected override void OnArrival()
-    {
-        if (isStartRotation)
-        {
-            Destroy(this);
-        }
-    }
 }

@@ -7,28 +7,16 @@ namespace Plumvale.Game;
 /// A candy's flight into its honey jar: after its delay (× the time factor, then once more unscaled) it flies to the
 /// jar's position at depth 0, shrinking towards 0.4 with a wobble of its own, its animator off meanwhile, and hands
 /// its record to <see cref="GamePlay.destroyCandiesForColorBlast"/>. It stays on its pooled object, so a later flight
-/// reuses it and its duration is not scaled again. Switched off before it arrives, it still lands its record.
+/// reuses it and its duration is not scaled again.
 /// </summary>
-public partial class SlerpTest9 : SlerpFlight
+public partial class SlerpTest9 : CollectSlerpFlight
 {
-    /// <summary>Seconds before the flight; written by the spawner before the start.</summary>
-    public float delay;
-
     /// <summary>The bend of the object's scale.</summary>
     public Vector3 bendingScale;
-
-    [NotCloned]
-    private collectCandyComplete? record;
 
     public SlerpTest9() => timeToTravel = 0.5f;
 
     protected override bool StaysOnDisable => true;
-
-    public void startAnimation(Vector3 sPos, Vector3 ePos, collectCandyComplete ccc)
-    {
-        record = ccc;
-        Launch(sPos, ePos);
-    }
 
     protected override IEnumerable<object?> PreFlightWaits()
     {
@@ -64,18 +52,7 @@ public partial class SlerpTest9 : SlerpFlight
         Land();
     }
 
-    protected override void OnDisabledInFlight() => Land();
-
-    private void Land()
-    {
-        if (record is not { } ccc)
-        {
-            return;
-        }
-
-        record = null;
-        GamePlay.instance?.destroyCandiesForColorBlast(ccc);
-    }
+    protected override void Deliver(GamePlay play, collectCandyComplete ccc) => play.destroyCandiesForColorBlast(ccc);
 
     private void SetAnimator(bool on)
     {

@@ -10,8 +10,8 @@ public sealed class MatchedSetTests
     [InlineData(43, "0", false, true, 46)]
     [InlineData(43, "0", true, true, 43)]
     [InlineData(43, "13", false, false, 46)]
-    [InlineData(7, "0", false, false, 7)]
-    [InlineData(45, null, false, true, 47)]
+    [InlineData(7, "0", false, false, 10)]
+    [InlineData(45, null, false, true, 46)]
     public void CellsEnterTheSetByTypeAndTagAndAreHitUnlessABombIsTapped(int type, string? tag, bool bombTap, bool enters, int typeAfter)
     {
         using var board = MoveBoard.FromFixture("uniform");
@@ -43,6 +43,8 @@ public sealed class MatchedSetTests
         cell._Candy = null;
         board.Play.addToMatchedBlock([cell], false, 1, false, false);
 
+        // The hit on a plain cell records its column for the refill; the destruction adds none.
+        board.Play.affectedColumns.Clear();
         board.Play.StartCoroutine(board.Play.UpdateMatchBlocks(0, false, 0, 0, false, true, false));
         board.Host.Frames(2);
 

@@ -27,7 +27,7 @@ public sealed class StripeBirdTests
 
     [Theory]
     [InlineData(false, "3_3 3_2 3_1 3_0", 2)]
-    [InlineData(true, "3_3 3_2 3_1 3_0 3_4 3_5 3_6", 3)]
+    [InlineData(true, "3_3 3_2 3_1 3_0 3_4 3_5 3_6", 2)]
     public void AStickOnTheRowStripesRightEndsOnlyTheRightwardWalkUnlessAnEarlierLineCrossedIt(bool columnFirst, string expected, int strengthAfter)
     {
         using var board = StripeBoard.Open("stripe_open");

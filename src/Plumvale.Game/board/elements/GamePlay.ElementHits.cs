@@ -4,34 +4,53 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Hits on the board's elements and cell layers as the move resolution calls them. Jelly loses a layer per hit;
-/// the elements that stand in a cell (licorice, molds, bags, machines, mines …) stay where they are until their
-/// own rules take the hits.
+/// The element candies' side of the move resolution: the elements that stand in a cell (licorice, molds, bags,
+/// machines, mines …) stay where they are until their own rules take the hits.
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>One hit on the cell's layers: a double jelly becomes a jelly, a jelly a plain cell.</summary>
-    public void DowngradeBlockEnergy(BlockManager Block, bool checkForAdjacent, bool fromSwap, bool fromSwipe,
-        List<StickManager>? StickDowngraded, List<StickManager>? StickDowngradedRemov, bool isFromHammer)
-    {
-        if (downgradedBlocks.Contains(Block))
-        {
-            return;
-        }
-
-        var before = Block._BlockType;
-        Block._BlockType = before switch { 42 => 43, 44 => 45, 43 => 46, 45 => 47, var t => t };
-        if (before != Block._BlockType)
-        {
-            downgradedBlocks.Add(Block);
-            jellyCounter = Math.Max(0, jellyCounter - 1);
-        }
-    }
-
-    /// <summary>The hit on an element standing in a cell, by its tag; the element keeps its cell.</summary>
+    /// <summary>The hit of a line, area or booster on an element standing in a cell, handed to its handler by tag.</summary>
     private IEnumerator HitElement(int tag, BlockManager b, GameObject candy, bool fromInGameBottomPower)
     {
-        yield break;
+        switch (tag)
+        {
+            case 8:
+                case8(b, candy);
+                break;
+            case 40:
+                case40(b, candy, "0");
+                break;
+            case 45:
+                yield return case45(b, candy);
+                break;
+            case 47:
+                StartCoroutine(case47(b, candy));
+                break;
+            case 48:
+                StartCoroutine(case48(b, false));
+                break;
+            case 49:
+                case49(b, false);
+                break;
+            case 50:
+                yield return case50(b, candy);
+                break;
+            case 51:
+                case51(b, false);
+                break;
+            case 52:
+                case52(b, false);
+                break;
+            case 53:
+                case53(b, candy, false);
+                break;
+            case 54:
+                case54(b, false, fromInGameBottomPower);
+                break;
+            case 57:
+                case57(b, false);
+                break;
+        }
     }
 
     /// <summary>Collects a counter candy whose number reached zero: the cell empties and the candy returns to the pool.</summary>
@@ -62,13 +81,6 @@ public partial class GamePlay
         }
 
         yield return null;
-    }
-
-    /// <summary>A full honey jar's flight to its objective, counted on arrival.</summary>
-    public IEnumerator CollectHonyComb(BlockManager b, int adjecentMatchNo)
-    {
-        IncreaseOrderCompleteCount(22, true);
-        yield break;
     }
 
     /// <summary>Adds 150 points for several open-close items collected in the move and 200 for several of the other kind.</summary>
@@ -115,26 +127,6 @@ public partial class GamePlay
         if ((block._Candy || block._BlockType is >= 2 and <= 41) && !CurrentList.Contains(block))
         {
             CurrentList.Add(block);
-        }
-    }
-
-    /// <summary>A breakable stick not yet weakened in this cycle loses one hit; one that breaks is listed.</summary>
-    public void downgradStick(StickManager sm, List<StickManager> tempList, List<StickManager>? StickDowngradedRemov)
-    {
-        if (!sm._Breakable || downgradedSticks.Contains(sm))
-        {
-            return;
-        }
-
-        downgradedSticks.Add(sm);
-        sm._BreakCount--;
-        if (sm._BreakCount <= 0)
-        {
-            tempList.Add(sm);
-            if (sm._Stick)
-            {
-                EngineObject.Destroy(sm._Stick);
-            }
         }
     }
 }

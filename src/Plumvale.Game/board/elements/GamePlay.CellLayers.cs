@@ -1,0 +1,271 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// One hit on a cell: the guard that lets each cell take one hit per settle pass, the sticks at the cell, the hits
+/// passed to its orthogonal neighbours, the element candies handed to their handlers, then one layer of the cover
+/// lowered by the cell-code table (<see cref="LowerLayer"/>) and the cell recorded for the refill.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Element tags whose candy keeps the layer under it from a hit that is not the hammer's.</summary>
+    private static readonly HashSet<string> ShieldingTags =
+        ["8", "10", "15", "21", "26", "30", "32", "36", "40", "48", "49", "51", "52", "53", "54", "57", "58"];
+
+    /// <summary>Element tags a hit on a matched cell's neighbour hands on to their handler.</summary>
+    private static readonly HashSet<string> NeighbourElementTags =
+        ["8", "18", "19", "30", "40", "48", "49", "51", "52", "53", "54", "57"];
+
+    /// <summary>
+    /// One hit on <paramref name="Block"/>. <paramref name="fromSwap"/> marks a match hit (the matched set or a
+    /// neighbour), false a power's direct hit; <paramref name="checkForAdjacent"/> passes hits to the orthogonal
+    /// neighbours; <paramref name="fromSwipe"/> marks the player's own move, which alone feeds mold pies, tag-30
+    /// candies and sour worms; <paramref name="isFromHammer"/> lets the hammer reach a layer an element shields.
+    /// <paramref name="StickDowngraded"/> names sticks that break whatever the line; <paramref name="StickDowngradedRemov"/> is unused.
+    /// </summary>
+    public void DowngradeBlockEnergy(BlockManager Block, bool checkForAdjacent, bool fromSwap, bool fromSwipe,
+        List<StickManager>? StickDowngraded, List<StickManager>? StickDowngradedRemov, bool isFromHammer)
+    {
+        if (Block == null)
+        {
+            return;
+        }
+
+        // A rock candy weakened by a match in this pass still breaks to a power hit.
+        if (!fromSwap && Block._BlockType == 57)
+        {
+            downgradedBlocks.Remove(Block);
+        }
+
+        if ((AllElementList.Count > 0 && !AllElementList.Contains(Block)) || downgradedBlocks.Contains(Block))
+        {
+            return;
+        }
+
+        if (Block._BlockType is not (46 or 47))
+        {
+            AddOnce(downgradedBlocksList, Block);
+        }
+
+        downgradedBlocks.Add(Block);
+        var elements = new List<(BlockManager Cell, int Direction)>();
+        var shielded = false;
+        if (Block._Candy is { } own && Block._BlockType is >= 42 and <= 51)
+        {
+            if (own.Tag is "8" or "18" or "19" or "54")
+            {
+                elements.Add((Block, 0));
+            }
+
+            shielded = !isFromHammer && ShieldingTags.Contains(own.Tag);
+        }
+
+        var matchHitAlone = fromSwap && !checkForAdjacent;
+        if (AllElementList.Contains(Block) || (AllElementList.Count == 0 && !matchHitAlone))
+        {
+            StickPass(Block, StickDowngraded);
+        }
+
+        if (checkForAdjacent)
+        {
+            HitNeighbours(Block, elements);
+        }
+
+        HandElementsOn(Block, elements, fromSwipe, isFromHammer);
+        if (shielded)
+        {
+            return;
+        }
+
+        LowerLayer(Block, fromSwap);
+        RecordHitCell(Block);
+    }
+
+    /// <summary>
+    /// Hands the element candy on <paramref name="b"/> to its handler, once per pass; the candy is counted towards
+    /// the orders first. <paramref name="dir"/> is the neighbour's side and changes nothing.
+    /// </summary>
+    public void DestroyAdjecent(BlockManager? b, int dir, string adjecentMatchNo, bool isFromhammer)
+    {
+        if (b?._Candy is not { } candy || !candy || destroyedObject.Contains(candy))
+        {
+            return;
+        }
+
+        destroyedObject.Add(candy);
+        UpdateCandyCounter(b, true);
+        switch (TagOf(b))
+        {
+            case 8:
+                case8(b, candy);
+                break;
+            case 40:
+                case40(b, candy, adjecentMatchNo);
+                break;
+            case 48:
+                StartCoroutine(case48(b, true));
+                break;
+            case 49:
+                case49(b, true);
+                break;
+            case 51:
+                case51(b, false);
+                break;
+            case 52:
+                case52(b, true);
+                break;
+            case 53:
+                case53(b, candy, true);
+                break;
+            case 54:
+                case54(b, true, isFromhammer);
+                break;
+            case 57:
+                case57(b, true);
+                break;
+        }
+    }
+
+    /// <summary>Restores the code kept under a jubblet rabbit in the cell's "FormerBlockType" child; plain (46) without one.</summary>
+    public void SetBlockType(BlockManager Block)
+    {
+        if (Block._Block.Transform.Find("FormerBlockType") is not { } kept)
+        {
+            Block._BlockType = 46;
+            return;
+        }
+
+        var text = kept.GameObject.GetComponent<TextMesh>()?.Text ?? kept.GameObject.GetComponent<Plumvale.Engine.UI.Text>()?.Value ?? kept.GameObject.Tag;
+        Block._BlockType = int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var code) ? code : 46;
+        Destroy(kept.GameObject);
+    }
+
+    /// <summary>
+    /// Hits passed on from a cell with <c>checkForAdjacent</c>: its orthogonal neighbours outside the chain take a
+    /// neighbour hit on a cover (3–38, 52–90) and hand on the elements a match next to them reaches.
+    /// </summary>
+    private void HitNeighbours(BlockManager Block, List<(BlockManager Cell, int Direction)> elements)
+    {
+        var quest = LevelReader.instance is { CheckQuestMode: true };
+        foreach (var next in Block._AdjacentBlocks)
+        {
+            if (downgradedBlocks.Contains(next))
+            {
+                continue;
+            }
+
+            if (quest && (next._RowID < TakeBoundry._HigherBoundry || next._RowID > TakeBoundry._LowerBoundry))
+            {
+                continue;
+            }
+
+            if (next._BlockType is >= 91 and <= 93)
+            {
+                continue;
+            }
+
+            if (next._BlockType is >= 52 and <= 54 && MatchIndicator.instance is { } indicator && indicator.StickInbetween(Block, next))
+            {
+                continue;
+            }
+
+            var outsideChain = selectedBlocks.Count > 0 && !selectedBlocks.Contains(next);
+            if (outsideChain && next._Candy is { } candy && next._BlockType is >= 42 and <= 51 && NeighbourElementTags.Contains(candy.Tag))
+            {
+                elements.Add((next, SideOf(Block, next)));
+            }
+
+            if (outsideChain && !downgradedBlocks.Contains(next) && next._BlockType is >= 3 and <= 38 or >= 52 and <= 90)
+            {
+                DowngradeBlockEnergy(next, false, true, false, null, null, false);
+            }
+        }
+    }
+
+    /// <summary>The element candies found by this hit go to their handlers, each by its own rule.</summary>
+    private void HandElementsOn(BlockManager Block, List<(BlockManager Cell, int Direction)> elements, bool fromSwipe, bool isFromHammer)
+    {
+        var hitColour = ColourCharOf(Block._Candy);
+        foreach (var (cell, dir) in elements)
+        {
+            switch (cell._Candy?.Tag)
+            {
+                case "30":
+                    if (fromSwipe)
+                    {
+                        DestroyAdjecent(cell, dir, "0", false);
+                    }
+
+                    break;
+                case "40":
+                    if (fromSwipe)
+                    {
+                        DestroyAdjecent(cell, dir, hitColour, false);
+                    }
+
+                    break;
+                case "48":
+                    var anyColour = cell._Candy!.Transform.Find("fruitBasket") is { } basket && basket.Find("iddddd")?.GameObject.Tag == "0";
+                    if (anyColour || ColourCharOf(cell._Candy) == hitColour)
+                    {
+                        DestroyAdjecent(cell, dir, "0", false);
+                    }
+
+                    break;
+                case "54":
+                    if (fromSwipe || isFromHammer)
+                    {
+                        DestroyAdjecent(cell, dir, "0", isFromHammer);
+                    }
+
+                    break;
+                default:
+                    DestroyAdjecent(cell, dir, "0", false);
+                    break;
+            }
+        }
+
+        elements.Clear();
+    }
+
+    /// <summary>After the layer: a honey jar on a showing cell is queued for its blast; a candy cell goes to the refill.</summary>
+    private void RecordHitCell(BlockManager Block)
+    {
+        var code = Block._BlockType;
+        if (code is >= 39 and <= 51 or >= 91 and <= 93 && Block._Candy is { } candy && candy.Tag == "13")
+        {
+            AddOnce(colorBlastContainer, candy);
+        }
+
+        if (code is >= 42 and <= 51)
+        {
+            AddOnce(affectedBlockTemp, Block);
+            AddOnce(affectedColumns, Block._ColumnID);
+        }
+    }
+
+    /// <summary>The neighbour's side of the cell: 1 up, 2 right, 3 down, 4 left.</summary>
+    private static int SideOf(BlockManager cell, BlockManager next) =>
+        ReferenceEquals(next, cell._UpAdjacentBlock) ? 1
+        : ReferenceEquals(next, cell._RightAdjacentBlock) ? 2
+        : ReferenceEquals(next, cell._DownAdjacentBlock) ? 3
+        : 4;
+
+    /// <summary>The colour character of a candy's name ("Candy_3…" gives "3"); "0" without one.</summary>
+    private static string ColourCharOf(GameObject? candy) =>
+        candy is { } c && c && c.Name.Length > 6 ? c.Name[6].ToString() : "0";
+
+    /// <summary>A board effect from the shared pool at the cell, moved by <paramref name="dz"/> along z.</summary>
+    private static GameObject? CellEffect(BlockManager b, string template, float dz)
+    {
+        LayerEffectTemplates.Register(GameHost.Current.Resources);
+        var p = b._Block.Transform.Position;
+        return SpawnBoardEffect(template, p with { Z = p.Z + dz });
+    }
+
+    /// <summary>Points for a layer, shown at the cell.</summary>
+    private void LayerScore(BlockManager b, int points) =>
+        AddScore(points, b._Block ? b._Block.Transform.Position : Vector3.Zero, "-1", 0);
+}

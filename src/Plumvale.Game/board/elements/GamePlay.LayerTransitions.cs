@@ -1,0 +1,685 @@
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The cell-code table: what one hit does to each cover. Stones (3–14, 21–32) lose a layer per hit and fly their
+/// pieces from the third layer down; six-layer blocks (15–17, 33–35) count their removed layers in the outer
+/// sprite's tag; chocolate (18–20, 36–38) and wires (39–41) go in one hit; jelly (42–45) in one or two; jubblet
+/// rabbit clouds (52–54) in three; boss boxes (55, 56) in one or two; rock candy (57) by its layers; cages (91–93)
+/// in one hit, or two when the outer tag is "1". Codes 46 and 48–51 and every code not named keep their code.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Seconds before a cloud's squash, its squash and its way back; real seconds, not scaled.</summary>
+    private const float SquashDelay = 0.2f;
+    private const float SquashTime = 0.1f;
+
+    /// <summary>Cage hits of a move that sound.</summary>
+    private const int CageSoundsPerMove = 2;
+
+    /// <summary>Lowers one layer of the cell's cover by its code. <paramref name="matchHit"/> is the hit's <c>fromSwap</c>.</summary>
+    private void LowerLayer(BlockManager b, bool matchHit)
+    {
+        switch (b._BlockType)
+        {
+            case 3 or 21:
+                Stone(b, b._BlockType + 3, 0, outer: "TrippleStoneBlock", inner: "DoubleJelly");
+                break;
+            case 4 or 22:
+                Stone(b, b._BlockType + 3, 0, outer: "TrippleStoneBlock", inner: "Jelly");
+                break;
+            case 5 or 23:
+                Stone(b, b._BlockType + 3, 0, outer: "TrippleStoneBlock");
+                break;
+            case 6 or 24:
+                Stone(b, b._BlockType + 3, 1500, outer: "DoubleStoneBlock", inner: "DoubleJelly", flight: 3);
+                break;
+            case 7 or 25:
+                Stone(b, b._BlockType + 3, 1500, outer: "DoubleStoneBlock", inner: "Jelly", flight: 3);
+                break;
+            case 8 or 26:
+                Stone(b, b._BlockType + 3, 1500, outer: "DoubleStoneBlock", flight: 3);
+                break;
+            case 9 or 27:
+                Stone(b, b._BlockType + 3, 1000, inner: "DoubleJelly", flight: 2);
+                break;
+            case 10 or 28:
+                Stone(b, b._BlockType + 3, 1000, inner: "Jelly", flight: 2);
+                break;
+            case 11:
+                Stone(b, 14, 1000, flight: 2);
+                break;
+            case 29:
+                BirdGlassOrStone(b);
+                break;
+            case 12:
+                Stone(b, 42, 750, inner: "DoubleJelly", hint: true, flight: 1, keepsCandy: true);
+                break;
+            case 30:
+                Stone(b, 42, 1000, inner: "DoubleJelly", hint: true, flight: 1, keepsCandy: true);
+                break;
+            case 13:
+                Stone(b, 43, 750, inner: "Jelly", hint: true, flight: 1, keepsCandy: true);
+                break;
+            case 31:
+                Stone(b, 43, 1000, inner: "Jelly", hint: true, flight: 1, keepsCandy: true);
+                break;
+            case 14:
+                Stone(b, 46, 750, flight: 1, keepsCandy: true);
+                break;
+            case 32:
+                LastSecondFamilyStone(b);
+                break;
+            case 15:
+                LastSixLayer(b);
+                break;
+            case 16 or 17 or 33 or 34:
+                SixLayer(b, b._BlockType switch { 16 => 15, 17 => 16, 33 => 17, _ => 33 });
+                break;
+            case 35:
+                SixLayerTopOrBirdBox(b, matchHit);
+                break;
+            case 18 or 36:
+                Chocolate(b, 42, "DoubleJelly");
+                break;
+            case 19 or 37:
+                Chocolate(b, 43, "Jelly");
+                break;
+            case 20:
+                Chocolate(b, 46, null);
+                break;
+            case 38:
+                LayerScore(b, matchHit ? 250 : 500);
+                IncreaseOrderCompleteCount(58, true);
+                Chocolate(b, 46, null);
+                Sound(GamePlaySounds.instance?.threeLayerSound);
+                break;
+            case 39 or 40 or 41:
+                Wire(b);
+                break;
+            case 42:
+                Jelly(b, 43, 2000, layer: 2);
+                break;
+            case 44:
+                Jelly(b, 43, 0, layer: 2);
+                break;
+            case 43 or 45:
+                Jelly(b, 46, 1000, layer: 1);
+                break;
+            case 47:
+                b._BlockType = 46;
+                break;
+            case 52 or 53 or 54:
+                Cloud(b);
+                break;
+            case 55:
+                b._BlockType = 46;
+                IncreaseOrderCompleteCount(7, true);
+                AddOnce(preDowngradedBlocks, b);
+                BossBoxDestroyCall(b, true);
+                break;
+            case 56:
+                b._BlockType = 55;
+                IncreaseOrderCompleteCount(7, true);
+                BossBoxDestroyCall(b, false);
+                break;
+            case 57:
+                RockCandy(b, matchHit);
+                break;
+            case >= 91 and <= 93:
+                Cage(b, matchHit);
+                break;
+        }
+    }
+
+    /// <summary>A stone loses a layer: one less to collect, its points, its new looks and, from three layers down, its piece's flight.</summary>
+    private void Stone(BlockManager b, int becomes, int points, string? outer = null, string? inner = null, bool hint = false, int flight = 0, bool keepsCandy = false)
+    {
+        b._BlockType = becomes;
+        if (points > 0)
+        {
+            LayerScore(b, points);
+        }
+
+        LowerStoneCounter();
+        if (keepsCandy)
+        {
+            AddOnce(preDowngradedBlocks, b);
+        }
+
+        if (outer != null)
+        {
+            ShowOuter(b, outer);
+        }
+
+        if (inner != null)
+        {
+            ShowInner(b, inner, hint);
+        }
+
+        if (flight > 0)
+        {
+            StartCoroutine(WallNutDestroyCall(b, flight));
+        }
+    }
+
+    /// <summary>Code 29: over a bird its glass clouds over and nothing else happens; elsewhere a two-layer stone.</summary>
+    private void BirdGlassOrStone(BlockManager b)
+    {
+        if (BirdOf(b) != null)
+        {
+            b._BlockType = 32;
+            SetBirdGlassAlpha(b, 0.5f);
+            return;
+        }
+
+        Stone(b, 32, 1000, flight: 2);
+    }
+
+    /// <summary>Code 32: over a bird the cell is freed from it and its glass goes; elsewhere the last stone layer.</summary>
+    private void LastSecondFamilyStone(BlockManager b)
+    {
+        if (BirdOf(b) is { } bird)
+        {
+            b._BlockType = 46;
+            AddOnce(preDowngradedBlocks, b);
+            HideInner(b);
+            FreeFromBird(b, bird);
+            return;
+        }
+
+        Stone(b, 46, 750, flight: 1, keepsCandy: true);
+        HideInner(b);
+    }
+
+    private void LowerStoneCounter()
+    {
+        stoneCounter = Math.Max(0, stoneCounter - 1);
+        updateStoneTxt();
+    }
+
+    /// <summary>The last layer of a six-layer block: the candy under it plays again.</summary>
+    private void LastSixLayer(BlockManager b)
+    {
+        b._BlockType = 46;
+        IncreaseOrderCompleteCount(34, true);
+        AddOnce(preDowngradedBlocks, b);
+        ShowCandy(b);
+        sixLayerHitAnim(b, RemovedLayers(b) + 1);
+        if (b._BlockOuterSprite is { } outer)
+        {
+            outer.GameObject.Tag = GameObject.Untagged;
+            outer.GameObject.SetActive(false);
+            outer.Transform.LocalEulerAngles = Vector3.Zero;
+        }
+    }
+
+    /// <summary>A six-layer block loses a layer; its outer tag counts the layers removed.</summary>
+    private void SixLayer(BlockManager b, int becomes)
+    {
+        b._BlockType = becomes;
+        var removed = RemovedLayers(b) + 1;
+        if (b._BlockOuterSprite is { } outer)
+        {
+            outer.GameObject.Tag = removed.ToString(CultureInfo.InvariantCulture);
+        }
+
+        sixLayerHitAnim(b, removed);
+    }
+
+    /// <summary>Code 35: a bird's box breaks and frees its cell; otherwise the top of a six-layer block, unless it is gone.</summary>
+    private void SixLayerTopOrBirdBox(BlockManager b, bool matchHit)
+    {
+        if (BirdOf(b) is { } bird)
+        {
+            b._BlockType = 46;
+            LayerScore(b, matchHit ? 500 : 750);
+            FreeFromBird(b, bird);
+            Sound(GamePlaySounds.instance?.BirdPlasticBoxBreak);
+            BirdHit(b, false);
+            HideOuter(b, unrotate: false);
+            HideInner(b);
+            return;
+        }
+
+        if (b._BlockOuterSprite is { } outer && outer.GameObject.Tag == GameObject.Untagged)
+        {
+            return;
+        }
+
+        SixLayer(b, 34);
+    }
+
+    /// <summary>The layers a six-layer block has lost, read from its outer tag.</summary>
+    private static int RemovedLayers(BlockManager b) =>
+        int.TryParse(b._BlockOuterSprite?.GameObject.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    /// <summary>Chocolate melts in one hit and stops spreading for this move.</summary>
+    private void Chocolate(BlockManager b, int becomes, string? inner)
+    {
+        b._BlockType = becomes;
+        InfectedBlocks.Remove(b);
+        infect = false;
+        HideOuter(b, unrotate: false);
+        if (inner != null)
+        {
+            ShowInner(b, inner, hint: true);
+        }
+        else
+        {
+            HideInner(b);
+        }
+
+        CellEffect(b, "licorise-break", -2f);
+    }
+
+    /// <summary>A wire opens: its candy is free again and the wire's sparkle plays out.</summary>
+    private void Wire(BlockManager b)
+    {
+        var code = b._BlockType;
+        b._BlockType = code switch { 39 => 42, 40 => 43, _ => 46 };
+        AddOnce(preDowngradedBlocks, b);
+        HideOuter(b, unrotate: true);
+        if (code != 41)
+        {
+            ShowInner(b, code == 39 ? "DoubleJelly" : "Jelly", hint: true);
+        }
+
+        RestoreCandy(b);
+        WireCandyBreak++;
+        if (WireCandyBreak == 1)
+        {
+            Sound(GamePlaySounds.instance?.wireCandyBreak);
+        }
+
+        if (b._Block.Transform.Find("WireCandyParticle") is { } sparkle)
+        {
+            sparkle.Find("plastic_bag_anim_f_sprite")?.GameObject.SetActive(true);
+            Destroy(sparkle.GameObject, 0.7f);
+        }
+    }
+
+    /// <summary>A jelly layer goes: one less to collect, its points and its piece's flight.</summary>
+    private void Jelly(BlockManager b, int becomes, int points, int layer)
+    {
+        b._BlockType = becomes;
+        if (points > 0)
+        {
+            LayerScore(b, points);
+        }
+
+        jellyCounter = Math.Max(0, jellyCounter - 1);
+        SpiderWebDestroy(b, layer);
+        if (layer == 2)
+        {
+            ShowInner(b, "Jelly", hint: false);
+            return;
+        }
+
+        if (b._BlockInnerSprite is { } inner)
+        {
+            RemoveJellyHint(inner.GameObject);
+        }
+
+        HideInner(b);
+    }
+
+    /// <summary>One of the three clouds around a jubblet rabbit: lid, box, then the plastic that frees it.</summary>
+    private void Cloud(BlockManager b)
+    {
+        var sounds = GamePlaySounds.instance;
+        var cloud = b._BlockOuterSprite?.Transform.Find("cloudLayer");
+        switch (b._BlockType)
+        {
+            case 54:
+                b._BlockType = 53;
+                LayerScore(b, 200);
+                SetCloud(cloud, "cloud2", animate: false);
+                if (++ParachuteCollect1Sound == 1)
+                {
+                    Sound(sounds?.Cookieman1Sound);
+                }
+
+                Squash(b);
+                CellEffect(b, "3_layer_lid", -1.1f);
+                break;
+            case 53:
+                b._BlockType = 52;
+                LayerScore(b, 300);
+                SetCloud(cloud, "cloud1", animate: true);
+                if (++ParachuteCollect2Sound == 1)
+                {
+                    Sound(sounds?.Cookieman2Sound);
+                }
+
+                Squash(b);
+                CellEffect(b, "3_layer_box", -1.1f);
+                break;
+            default:
+                LayerScore(b, 500);
+                IncreaseOrderCompleteCount(53, true);
+                if (++ParachuteCollect2Sound == 1)
+                {
+                    Sound(sounds?.Cookieman3SoundNew);
+                }
+
+                if (cloud != null)
+                {
+                    Destroy(cloud.GameObject);
+                }
+
+                HideOuter(b, unrotate: false);
+                CellEffect(b, "3_layer_plastic", -1.1f);
+                CollectJubbletRabbit(b);
+                SetBlockType(b);
+                break;
+        }
+    }
+
+    private static void SetCloud(Transform? cloud, string sprite, bool animate)
+    {
+        if (cloud?.GameObject.GetComponent<SpriteRenderer>() is { } look)
+        {
+            look.Sprite = Resources.Load<Sprite>(sprite);
+        }
+
+        if (animate && cloud?.GameObject.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = true;
+        }
+    }
+
+    /// <summary>The cloud gives under the hit and springs back.</summary>
+    private static void Squash(BlockManager b)
+    {
+        if (b._BlockOuterSprite?.Transform is not { } outer)
+        {
+            return;
+        }
+
+        outer.TweenScale(new Vector3(0.8f, 0.8f, 1f), SquashTime).SetDelay(SquashDelay)
+            .OnComplete(() => outer.TweenScale(Vector3.One, SquashTime));
+    }
+
+    /// <summary>
+    /// Rock candy: a match takes one layer (100 points), a power hit breaks it whole (750). Its outer tag holds the
+    /// layers left; breaking collects it and frees the candy under it.
+    /// </summary>
+    private void RockCandy(BlockManager b, bool matchHit)
+    {
+        var outer = b._BlockOuterSprite;
+        var layers = int.TryParse(outer?.GameObject.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 1;
+        var particle = layers switch { 4 or 5 => "rock_candy_5_layer_4&5", 2 or 3 => "rock_candy_5_layer_big", _ => "rock_candy_5_layer" };
+        var sounds = GamePlaySounds.instance;
+        var left = layers - 1;
+        LayerScore(b, matchHit ? 100 : 750);
+        if (matchHit && left >= 1)
+        {
+            Sound(left switch { 3 or 4 => sounds?.RockCandyBreak1, 1 or 2 => sounds?.RockCandyBreak2, _ => null });
+            DestroyShine(outer);
+            if (outer != null)
+            {
+                outer.GameObject.Tag = left.ToString(CultureInfo.InvariantCulture);
+                outer.Sprite = Resources.Load<Sprite>("layer_" + left.ToString(CultureInfo.InvariantCulture));
+                var f = TimeDecreaseFactor;
+                outer.Transform.TweenPunchScale(new Vector3(0.35f, 0.35f, 0f), 0.5f * f).SetDelay(0.5f * f);
+            }
+
+            CellEffect(b, particle, -2.9f);
+            return;
+        }
+
+        IncreaseOrderCompleteCount(57, true);
+        Sound(sounds?.RockCandyBreak3);
+        DestroyShine(outer);
+        AddOnce(preDowngradedBlocks, b);
+        HideOuter(b, unrotate: true);
+        if (outer != null)
+        {
+            outer.GameObject.Tag = GameObject.Untagged;
+        }
+
+        b._BlockType = 46;
+        ShowCandy(b);
+        CellEffect(b, particle, -2.9f);
+    }
+
+    private static void DestroyShine(SpriteRenderer? outer)
+    {
+        if (outer?.Transform.Find("layer_shine") is { } shine)
+        {
+            Destroy(shine.GameObject);
+        }
+    }
+
+    /// <summary>A cage: every hit pays; a cage with outer tag "1" first cracks, any other opens and frees its candy.</summary>
+    private void Cage(BlockManager b, bool matchHit)
+    {
+        CageBreakSound++;
+        AddOnce(preDowngradedBlocks, b);
+        LayerScore(b, matchHit ? 300 : 500);
+        var outer = b._BlockOuterSprite;
+        if (outer != null && outer.GameObject.Tag == "1")
+        {
+            outer.GameObject.Tag = "0";
+            outer.Sprite = Resources.Load<Sprite>("wraper_2");
+        }
+        else
+        {
+            var code = b._BlockType;
+            HideOuter(b, unrotate: true);
+            b._BlockType = code switch { 92 => 43, 93 => 42, _ => 46 };
+            if (code != 91)
+            {
+                ShowInner(b, code == 93 ? "DoubleJelly" : "Jelly", hint: true);
+            }
+
+            RestoreCandy(b);
+        }
+
+        if (CageBreakSound <= CageSoundsPerMove)
+        {
+            Sound(GamePlaySounds.instance?.CageBreak);
+        }
+
+        if (CellEffect(b, "wrapper_2_blast", -5f) is { } blast && GamePlayUI.instance is { isHelpOnScreen: true })
+        {
+            setSortingOrder(blast.Transform, 5);
+        }
+    }
+
+    /// <summary>
+    /// The boss box's look and sound for one hit: a full break frees the candy, a first hit cracks the box.
+    /// The caller changes the code and counts the order.
+    /// </summary>
+    public void BossBoxDestroyCall(BlockManager b, bool full)
+    {
+        var outer = b._BlockOuterSprite;
+        if (outer != null)
+        {
+            outer.Transform.LocalEulerAngles = Vector3.Zero;
+        }
+
+        var sounds = GamePlaySounds.instance;
+        string effect;
+        if (full)
+        {
+            ShowCandy(b);
+            WoodenTopCount++;
+            outer?.GameObject.SetActive(false);
+            if (WoodenTopCount <= 1)
+            {
+                Sound(sounds?.WoodenBreak);
+            }
+
+            effect = "box";
+        }
+        else
+        {
+            if (outer != null)
+            {
+                outer.Sprite = Resources.Load<Sprite>("boss_box_1");
+                var f = TimeDecreaseFactor;
+                outer.Transform.TweenPunchScale(new Vector3(0.35f, 0.35f, 0f), 0.5f * f).SetDelay(0.5f * f);
+            }
+
+            WoodenBreakCount++;
+            if (WoodenBreakCount <= 1)
+            {
+                Sound(sounds?.WoodenTop);
+            }
+
+            effect = "box_top";
+        }
+
+        CellEffect(b, effect, -0.9f);
+    }
+
+    /// <summary>The bird group a cell on a bird belongs to, unless a stick hit in this pass stands at the cell.</summary>
+    private List<BlockManager>? BirdOf(BlockManager b) =>
+        downgradedSticksList.Contains(b) ? null : princessBlocksList.Find(group => group.Contains(b));
+
+    /// <summary>The cell leaves its bird: the glass over it clears and its shine goes.</summary>
+    private void FreeFromBird(BlockManager b, List<BlockManager> bird)
+    {
+        bird.Remove(b);
+        SetBirdGlassAlpha(b, 0f);
+        if (b._Block.Transform.Find("princess") is { } princess)
+        {
+            foreach (var name in new[] { "glassObject", "bird_glass_shine" })
+            {
+                if (princess.Find(name) is { } part)
+                {
+                    Destroy(part.GameObject);
+                }
+            }
+        }
+    }
+
+    private static void SetBirdGlassAlpha(BlockManager b, float alpha)
+    {
+        if (b._Block.Transform.Find("princess/glass")?.GameObject.GetComponent<SpriteRenderer>() is { } glass)
+        {
+            glass.Color = glass.Color with { A = alpha };
+        }
+    }
+
+    /// <summary>A candy held under a wire or cage stands as a free candy again, its special look on.</summary>
+    private static void RestoreCandy(BlockManager b)
+    {
+        if (b._Candy is not { } candy || !candy)
+        {
+            return;
+        }
+
+        var t = candy.Transform;
+        t.LocalPosition = t.LocalPosition with { Z = 0f };
+        t.LocalScale = Vector3.One;
+        if (candy.GetComponent<SpriteRenderer>() is { } look)
+        {
+            look.Color = Color.White;
+        }
+
+        var soda = t.Find("soda idle");
+        switch (candy.Tag)
+        {
+            case "3":
+                if (soda?.ChildCount > 0 && soda.GetChild(0) is { } body)
+                {
+                    if (body.ChildCount > 0)
+                    {
+                        body.GetChild(0).GameObject.SetActive(true);
+                    }
+
+                    if (body.GameObject.GetComponent<Animator>() is { } animator)
+                    {
+                        animator.Enabled = true;
+                    }
+                }
+
+                break;
+            case "1" or "2" or "4" or "37" or "38":
+                soda?.GameObject.SetActive(true);
+                break;
+        }
+    }
+
+    private static void ShowCandy(BlockManager b)
+    {
+        if (b._Candy is { } candy && candy)
+        {
+            candy.SetActive(true);
+        }
+    }
+
+    private static void ShowOuter(BlockManager b, string sprite)
+    {
+        if (b._BlockOuterSprite is not { } outer)
+        {
+            return;
+        }
+
+        outer.Sprite = Resources.Load<Sprite>(sprite);
+        outer.Enabled = true;
+        outer.GameObject.SetActive(true);
+    }
+
+    /// <summary>Shows the jelly sprite; with <paramref name="hint"/> it also gets the animated jelly the hint pulses.</summary>
+    private static void ShowInner(BlockManager b, string sprite, bool hint)
+    {
+        if (b._BlockInnerSprite is not { } inner)
+        {
+            return;
+        }
+
+        inner.Sprite = Resources.Load<Sprite>(sprite);
+        inner.Color = Color.White;
+        inner.Enabled = true;
+        inner.GameObject.SetActive(true);
+        if (hint)
+        {
+            var animator = inner.GameObject.GetComponent<Animator>() ?? inner.GameObject.AddComponent<Animator>();
+            animator.Controller = GamePlayUI.instance?.jellyAnimationCloud3;
+            if (!inner.GameObject.GetComponent<jellyHintAnim>())
+            {
+                inner.GameObject.AddComponent<jellyHintAnim>();
+            }
+        }
+    }
+
+    private static void RemoveJellyHint(GameObject inner)
+    {
+        if (inner.GetComponent<jellyHintAnim>() is { } marker)
+        {
+            Destroy(marker);
+        }
+
+        if (inner.GetComponent<Animator>() is { } animator)
+        {
+            Destroy(animator);
+        }
+    }
+
+    private static void HideOuter(BlockManager b, bool unrotate)
+    {
+        if (b._BlockOuterSprite is not { } outer)
+        {
+            return;
+        }
+
+        if (unrotate)
+        {
+            outer.Transform.LocalEulerAngles = Vector3.Zero;
+        }
+
+        outer.GameObject.SetActive(false);
+    }
+
+    private static void HideInner(BlockManager b) => b._BlockInnerSprite?.GameObject.SetActive(false);
+
+    /// <summary>A layer's sound, at once.</summary>
+    private void Sound(AudioClip? clip) => StartCoroutine(PlayClip(clip, 0, false));
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Breakable sticks lose one strength per hit, at most once per settle pass, and go at zero; fixed sticks only
+/// shake. A cell hit looks at every stick of the board (<see cref="StickPass"/>); areas and lines hit the one stick
+/// they reach (<see cref="downgradStick"/>). Broken sticks stay in <see cref="groupOfStick"/> until the next refill
+/// takes them out.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Stick hits of a move that sound: the first three.</summary>
+    private const int StickSoundsPerMove = 3;
+
+    /// <summary>How far a stick's effect stands in front of it.</summary>
+    private const float StickEffectDepth = -0.52f;
+
+    /// <summary>How far and how long a fixed stick shakes.</summary>
+    private const float StickShakeAmount = -0.05f;
+    private const float StickShakeTime = 0.5f;
+
+    /// <summary>The sticks at a hit cell: fixed ones shake, breakable ones the hit reaches lose a strength.</summary>
+    private void StickPass(BlockManager cell, List<StickManager>? StickDowngraded)
+    {
+        MultiColorStickBreak++;
+        if (!isStickUsed)
+        {
+            return;
+        }
+
+        var broken = new List<StickManager>();
+        foreach (var stick in groupOfStick)
+        {
+            var atCell = ReferenceEquals(stick._FirstBlock, cell) || ReferenceEquals(stick._SecondBlock, cell);
+            if (!stick._Breakable)
+            {
+                if (atCell)
+                {
+                    ShakeStick(stick);
+                }
+
+                continue;
+            }
+
+            if (downgradedSticks.Contains(stick) || !StickHitBy(stick, cell, atCell, StickDowngraded))
+            {
+                continue;
+            }
+
+            downgradedSticks.Add(stick);
+            AddOnce(downgradedSticksList, stick._FirstBlock);
+            AddOnce(downgradedSticksList, stick._SecondBlock);
+            var before = stick._BreakCount;
+            stick._BreakCount--;
+            if (before > 3)
+            {
+                continue;
+            }
+
+            if (MultiColorStickBreak <= StickSoundsPerMove)
+            {
+                Sound(GamePlaySounds.instance?.MultiColorStickBreak);
+            }
+
+            if (BreakStickStage(stick, before))
+            {
+                broken.Add(stick);
+            }
+        }
+
+        afterRemoveGroupOfStick.AddRange(broken);
+    }
+
+    /// <summary>
+    /// Whether a cell hit reaches a breakable stick: a named stick always; while a line power runs, a stick on the
+    /// line (both cells) or one off it at the cell; otherwise any stick at the cell.
+    /// </summary>
+    private bool StickHitBy(StickManager stick, BlockManager cell, bool atCell, List<StickManager>? StickDowngraded)
+    {
+        if (StickDowngraded is { Count: > 0 } && StickDowngraded.Contains(stick))
+        {
+            return true;
+        }
+
+        if (GetEntireLineBlockList.Count == 0)
+        {
+            return atCell;
+        }
+
+        var first = GetEntireLineBlockList.Contains(stick._FirstBlock);
+        var second = GetEntireLineBlockList.Contains(stick._SecondBlock);
+        return (first && second) || (!first && !second && atCell);
+    }
+
+    /// <summary>
+    /// One power hit on stick <paramref name="sm"/>; a stick that breaks is added to <paramref name="tempList"/>.
+    /// With two or more sticks in <paramref name="StickDowngradedRemov"/> only those can be hit.
+    /// </summary>
+    public void downgradStick(StickManager sm, List<StickManager> tempList, List<StickManager>? StickDowngradedRemov)
+    {
+        if (!isStickUsed || !sm._Breakable || downgradedSticks.Contains(sm)
+            || (StickDowngradedRemov is { Count: >= 2 } && !StickDowngradedRemov.Contains(sm)))
+        {
+            return;
+        }
+
+        downgradedSticks.Add(sm);
+        var before = sm._BreakCount;
+        sm._BreakCount--;
+        if (before > 3)
+        {
+            return;
+        }
+
+        MultiColorStickBreak++;
+        if (MultiColorStickBreak <= StickSoundsPerMove)
+        {
+            Sound(GamePlaySounds.instance?.MultiColorStickBreak);
+        }
+
+        if (BreakStickStage(sm, before))
+        {
+            tempList.Add(sm);
+        }
+    }
+
+    /// <summary>
+    /// The look and points of a stick that had <paramref name="before"/> strength: 3 cracks (200), 2 splits (300),
+    /// 1 or less breaks (500). True when it broke.
+    /// </summary>
+    private bool BreakStickStage(StickManager stick, int before)
+    {
+        var (particle, sprite, points) = before switch
+        {
+            3 => ("breakable stick1", "stickBreakable2", 200),
+            2 => ("breakable stick3", "stickBreakable1", 300),
+            _ => ("breakable stick2", null, 500),
+        };
+        if (stick._Stick)
+        {
+            LayerEffectTemplates.Register(GameHost.Current.Resources);
+            var at = stick._Stick.Transform.Position;
+            ParticleSpawner.ParticlePool.Spawn(particle, at with { Z = at.Z + StickEffectDepth }, stick._Direction == 0 ? 90f : 0f);
+            if (sprite == null)
+            {
+                Destroy(stick._Stick);
+            }
+            else if (stick._Stick.GetComponent<SpriteRenderer>() is { } look)
+            {
+                look.Sprite = Resources.Load<Sprite>(sprite);
+            }
+        }
+
+        AddScore(points, stick._FirstBlock._Block ? stick._FirstBlock._Block.Transform.Position : Vector3.Zero, "-1", 0);
+        return sprite == null;
+    }
+
+    /// <summary>A fixed stick shakes across its length and its sparkle shows.</summary>
+    private static void ShakeStick(StickManager stick)
+    {
+        if (!stick._Stick)
+        {
+            return;
+        }
+
+        LayerEffectTemplates.Register(GameHost.Current.Resources);
+        var at = stick._Stick.Transform.Position;
+        ParticleSpawner.ParticlePool.Spawn("sparkel", at with { Z = at.Z + StickEffectDepth });
+        var amount = stick._Direction != 0 ? new Vector3(StickShakeAmount, 0f, 0f) : new Vector3(0f, StickShakeAmount, 0f);
+        stick._Stick.Transform.TweenShakePosition(amount, StickShakeTime * TimeDecreaseFactor).SetEase(Ease.Linear);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// The third boss's parrot on the wing: its routine sets <see cref="isStartRotation"/> once it resumes after the
+/// first step, and on arrival the member removes itself only if that happened, so a flight that ends at its first
+/// step keeps the component.
+/// </summary>
+public abstract partial class ParrotSlerpFlight : TurningSlerpFlight
+{
+    /// <summary>False until the flight routine resumes after its first step.</summary>
+    public bool isStartRotation;
+
+    protected override void BeforeStep(int index)
+    {
+        if (index > 0)
+        {
+            isStartRotation = true;
+        }
+    }
+
+    protected override void OnArrival()
+    {
+        if (isStartRotation)
+        {
+            Destroy(this);
+        }
+    }
+}
