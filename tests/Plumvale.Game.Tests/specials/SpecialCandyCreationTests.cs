@@ -62,6 +62,19 @@ public sealed class SpecialCandyCreationTests
         Assert.Equal(power is 1 or 2 or 37 or 38 ? power : 0, shown.GetComponent<PowerIdleLook>()?.StripeTag ?? 0);
     }
 
+    [Fact]
+    public void AReleasedChainOfFiveLeavesAStripeShowingItsLineOnItsLastCell()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        board.Move("4_0", "4_1", "4_2", "4_3", "4_4");
+
+        var stripe = board.Cell("4_4")._Candy!;
+        Assert.Equal("2", stripe.Tag);
+        var look = stripe.Transform.Find(GamePlay.PowerLookName + "/stripe")!.GameObject;
+        Assert.Equal(2, look.GetComponent<PowerIdleLook>()!.StripeTag);
+        Assert.True(look.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(4, 1, "Candy_3", true)]
     [InlineData(3, 2, "Candy_3", true)]
