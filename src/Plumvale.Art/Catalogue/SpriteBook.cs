@@ -38,6 +38,7 @@ internal sealed class SpriteBook
         Families.LayerPieceFamily.AddTo(book);
         Families.FlightFamily.AddTo(book);
         Families.StripeBlastFamily.AddTo(book);
+        Families.SplashFamily.AddTo(book);
         return book;
     }
 

@@ -51,6 +51,7 @@ public partial class GamePlay
             if (tag is not (3 or 46 or 50))
             {
                 var p = candy.Transform.Position;
+                BoardEffectTemplates.Register(GameHost.Current.Resources);
                 SpawnBoardEffect("splash_" + colour, new Vector3(p.X, p.Y, b._Block.Transform.Position.Z - 0.5f));
             }
 

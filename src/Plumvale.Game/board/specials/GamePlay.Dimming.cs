@@ -1,19 +1,80 @@
 using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>The dimmed board behind the big blasts.</summary>
+/// <summary>
+/// The board darkens behind a half-transparent sheet while special candies go off: a quick dim, once between two
+/// settlings, for a stripe's line or an opening gift box, and a long one with the power sky for a rainbow candy.
+/// Both share the level display's one sheet, so the fade started last decides how dark it is.
+/// </summary>
 public partial class GamePlay
 {
-    /// <summary>The dimmed sky of a rainbow blast: its time on screen.</summary>
+    /// <summary>How dark the sheet gets.</summary>
+    private const float DimAlpha = 0.7f;
+
+    /// <summary>The quick dim: fade in, hold, fade out (seconds before the time factor).</summary>
+    private const float QuickDimIn = 0.2f;
+
+    private const float QuickDimHold = 0.4f;
+
+    private const float DimOut = 0.3f;
+
+    /// <summary>The rainbow dim: fade in, then its two holds.</summary>
+    private const float RainbowDimIn = 0.3f;
+
+    private const float RainbowDimHold = 2.5f;
+
+    private const float RainbowDimTail = 1.5f;
+
+    /// <summary>The sheets' depths in front of their parent: the quick dim's and the rainbow dim's.</summary>
+    private const float QuickDimDepth = 1f;
+
+    private const float RainbowDimDepth = 0.21f;
+
+    /// <summary>
+    /// Order in layer of the sheet and of the sky glowing through it: over candies, covers and birds' glass, under
+    /// sticks, the level's panels and the blasts. The sky stands a little nearer than the sheet, so it draws over it.
+    /// </summary>
+    private const int DimSheetOrder = 9;
+
+    private const int PowerSkyOrder = 9;
+
+    private const float PowerSkyNearer = 0.01f;
+
+    /// <summary>How much of the power sky shows over the dark sheet.</summary>
+    private const float PowerSkyAlpha = 0.45f;
+
+    /// <summary>World units the sheet is stretched to without a camera, wider than any view of the board.</summary>
+    private const float DimSheetSpan = 60f;
+
+    /// <summary>Share of the camera's view the sheet and the sky cover, a margin past its edges.</summary>
+    private const float ViewCover = 1.2f;
+
+    /// <summary>The rainbow dim: the power sky and the dark sheet for the time a rainbow's colour blast takes.</summary>
     public IEnumerator BlackBgAnimForButterfly(int mode, int color1, string color2)
     {
-        yield return Scaled(2.5f);
-        yield return Scaled(1.5f);
+        var sky = PowerSky();
+        sky?.SetActive(true);
+        FadeInSheet(RainbowDimDepth, RainbowDimIn);
+        if (!gameComplete && !gameOver)
+        {
+            BlackBgStartMainPanel(true, false);
+        }
+
+        yield return Scaled(RainbowDimHold);
+        yield return Scaled(RainbowDimTail);
+        sky?.SetActive(false);
+        DimSheet()?.FadeOutAlpha(DimOut, 0f, false);
+        BlackBgEndMainPanel();
     }
 
-    /// <summary>The dimmed background of an opening gift box, once per settled-board pass.</summary>
-    public IEnumerator BlackBgAnimForSurprise()
+    /// <summary>The quick dim of an opening gift box; nothing when the board has dimmed since it last settled.</summary>
+    public IEnumerator BlackBgAnimForSurprise() => BlackBgAnim();
+
+    /// <summary>The quick dim behind a stripe's line, at most once between two settlings of the board.</summary>
+    public IEnumerator BlackBgAnim()
     {
         if (shownBlackBg)
         {
@@ -21,6 +82,74 @@ public partial class GamePlay
         }
 
         shownBlackBg = true;
-        yield return Scaled(0.4f);
+        FadeInSheet(QuickDimDepth, QuickDimIn);
+        yield return Scaled(QuickDimHold);
+        DimSheet()?.FadeOutAlpha(DimOut, 0f, false);
+    }
+
+    /// <summary>Puts the sheet in front of its parent at <paramref name="depth"/> and fades it in.</summary>
+    private void FadeInSheet(float depth, float time)
+    {
+        if (DimSheet() is not { } sheet)
+        {
+            return;
+        }
+
+        // A fade-out still counting down to hide the sheet must not hide it in the middle of this dim.
+        sheet.GetComponent<FadeAlpha>()?.CancelInvoke();
+        sheet.Transform.LocalPosition = new Vector3(0f, 0f, depth);
+        sheet.FadeInAlpha(time, DimAlpha);
+    }
+
+    /// <summary>The level display's dimming sheet, made over the view on first use when the display brings none.</summary>
+    private static GameObject? DimSheet()
+    {
+        if (GamePlayUI.instance is not { } ui)
+        {
+            return null;
+        }
+
+        if (!ui.BlackBG)
+        {
+            ui.BlackBG = Stretched("BlackBG", "dimSheet", DimSheetOrder, new Color(1f, 1f, 1f, 0f));
+            ui.BlackBG.AddComponent<FadeAlpha>().deActivateObject = true;
+        }
+
+        return ui.BlackBG;
+    }
+
+    /// <summary>The level display's power sky, made over the view on first use when the display brings none.</summary>
+    private static GameObject? PowerSky()
+    {
+        if (GamePlayUI.instance is not { } ui)
+        {
+            return null;
+        }
+
+        if (!ui.Power_Active_Sky)
+        {
+            ui.Power_Active_Sky = Stretched("Power_Active_Sky", "powerSky", PowerSkyOrder, Color.White.WithAlpha(PowerSkyAlpha));
+            ui.Power_Active_Sky.Transform.LocalPosition = new Vector3(0f, 0f, RainbowDimDepth - PowerSkyNearer);
+        }
+
+        return ui.Power_Active_Sky;
+    }
+
+    /// <summary>A hidden sprite stretched over the view: under the main camera when there is one, else on the board.</summary>
+    private static GameObject Stretched(string name, string sprite, int order, Color colour)
+    {
+        var camera = Camera.Main;
+        var go = new GameObject(name, camera?.Transform ?? GameProcess.instance?.gameBoard?.Transform);
+        var look = go.AddComponent<SpriteRenderer>();
+        look.Sprite = Resources.Load<Sprite>(sprite);
+        look.SortingOrder = order;
+        look.Color = colour;
+        var size = look.Sprite is { } s && s.Bounds.X > 0 ? s.Bounds : Vector2.One;
+        var view = camera != null
+            ? new Vector2(camera.OrthographicSize * 2f * Math.Max(camera.Aspect, 0.1f), camera.OrthographicSize * 2f) * ViewCover
+            : new Vector2(DimSheetSpan, DimSheetSpan);
+        go.Transform.LocalScale = new Vector3(view.X / size.X, view.Y / size.Y, 1f);
+        go.SetActive(false);
+        return go;
     }
 }

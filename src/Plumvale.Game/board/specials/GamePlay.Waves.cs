@@ -17,8 +17,11 @@ public partial class GamePlay
 
     private const float SugarWaveStep = 0.05f;
 
-    /// <summary>How much a pushed candy's scale is punched.</summary>
-    private const float WavePunch = 0.8f;
+    /// <summary>
+    /// How much a pushed candy's scale is punched: a fifth of the 0.8 the push was tuned with, which on this board's
+    /// candies swells them to nearly twice their size and crowds their neighbours.
+    /// </summary>
+    private const float WavePunch = 0.8f * 0.2f;
 
     /// <summary>The push's way back is this much shorter than the push.</summary>
     private const float WaveReturnShortening = 0.1f;
@@ -224,7 +227,7 @@ public partial class GamePlay
         {
             if (g)
             {
-                g.Transform.LocalScale = Vector3.One;
+                resetTransforms(g);
             }
         });
     }
