@@ -43,7 +43,9 @@ public abstract partial class CollectSlerpFlight : SlerpFlight
         }
 
         record = null;
-        if (GamePlay.instance is { } play)
+
+        // A level that is being taken down counts nothing more.
+        if (GamePlay.instance is { IsActiveAndEnabled: true } play)
         {
             Deliver(play, ccc);
         }

@@ -124,6 +124,25 @@ public sealed class FlightLandingTests
     }
 
     [Theory]
+    [InlineData("3", 1, "2")]
+    [InlineData("3", 0, "2")] // below 2 it lowers by one
+    [InlineData("5", 3, "2")]
+    [InlineData("1", 1, "1")] // written back only while something is left
+    public void A_candy_landing_in_its_honey_jar_lowers_the_count_shown_on_the_jar(string shown, int reduce, string after)
+    {
+        using var f = OrderLevel();
+        var counter = new GameObject("main").AddComponent<TextMesh>();
+        counter.Text = shown;
+        var candy = new GameObject("Candy_1");
+
+        f.Play.destroyCandiesForColorBlast(new collectCandyComplete(candy, counter.Transform, null, reduce, null, new GameObject("Candy_2_jar"), -1, ""));
+        f.Host.Frames(1);
+
+        Assert.Equal(after, counter.Text);
+        Assert.True(candy.IsDestroyed);
+    }
+
+    [Theory]
     [InlineData(2, 5, 5, 2)]
     [InlineData(5, 2, 5, 2)]
     [InlineData(4, 1, 1, 4)]

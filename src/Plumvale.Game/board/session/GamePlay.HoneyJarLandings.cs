@@ -4,17 +4,15 @@ using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
-/// <summary>A candy landing in its honey jar: the jar's collect sound in turn, its shown count lowered, the candy back to the pool.</summary>
+/// <summary>A candy landing in its honey jar: the jar's collect sounds in turn (1 to 5, from 1 again at each settle), its
+/// shown count lowered, the candy back to the pool.</summary>
 public partial class GamePlay
 {
-    /// <summary>The honey jars' collect sounds play 1 to 5 in turn.</summary>
-    private int honeyJarSound = 1;
-
     /// <summary>A candy reached its honey jar (the honey jar's flight lands here).</summary>
     public void destroyCandiesForColorBlast(collectCandyComplete ccc)
     {
         var sounds = GamePlaySounds.instance;
-        var clip = honeyJarSound switch
+        var clip = colorblastSoundCounter switch
         {
             1 => sounds?.honeyCombCandyCollect1,
             2 => sounds?.honeyCombCandyCollect2,
@@ -22,7 +20,7 @@ public partial class GamePlay
             4 => sounds?.honeyCombCandyCollect4,
             _ => sounds?.honeyCombCandyCollect5,
         };
-        honeyJarSound = honeyJarSound >= 5 ? 1 : honeyJarSound + 1;
+        colorblastSoundCounter = colorblastSoundCounter >= 5 ? 1 : colorblastSoundCounter + 1;
         StartCoroutine(PlayClip(clip, 0f, false));
         if (ccc.candySmall is not { } small || !small)
         {
