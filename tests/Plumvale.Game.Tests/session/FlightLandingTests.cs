@@ -124,6 +124,33 @@ public sealed class FlightLandingTests
     }
 
     [Theory]
+    [InlineData(false, true)] // no orders: the candy hurts the boss and flies into it
+    [InlineData(true, false)] // orders on but none for its colour: it goes nowhere
+    public void A_boss_colour_candy_flies_into_the_boss_only_while_orders_are_off(bool ordersOn, bool toBoss)
+    {
+        using var f = OrderLevel(orders: "<No>4</No><Counts>5</Counts>");
+        var play = f.Play;
+        play.objectives[2] = ordersOn;
+        play.ColorToDisplayForBoss = [2];
+        play.bossHealthCount = 40;
+        f.Ui.BossCharacter = new GameObject("Boss1");
+        f.Ui.BossCharacter.Transform.Position = new System.Numerics.Vector3(1f, 6f, 0f);
+        var score = play.levelScore;
+
+        play.StartCoroutine(play.collectAnim(f.Cell(0, 0), false));
+
+        var flights = EngineObject.FindObjectsOfType<SlerpTest6>();
+        Assert.Equal(toBoss ? 1 : 0, flights.Count);
+        Assert.Equal(toBoss ? 5f : 0f, play.TotalReducedMoleHealth);
+        Assert.Equal(toBoss ? score + 5 : score, play.levelScore);
+        if (toBoss)
+        {
+            Assert.Equal("Candy_2", flights[0].GameObject.Name);
+            Assert.Equal((0.7f, 7.2f), (MathF.Round(flights[0].endPos.X, 3), MathF.Round(flights[0].endPos.Y, 3)));
+        }
+    }
+
+    [Theory]
     [InlineData("3", 1, "2")]
     [InlineData("3", 0, "2")] // below 2 it lowers by one
     [InlineData("5", 3, "2")]
