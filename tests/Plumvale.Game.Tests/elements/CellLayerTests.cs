@@ -184,4 +184,49 @@ public sealed class CellLayerTests
         f.Host.Frames(1);
         Assert.Null(kept._Block.Transform.Find("FormerBlockType"));
     }
+
+    [Theory]
+    [InlineData("False", "35 46", 750, 500)]
+    [InlineData("True", "29 32 46", 0, 0)]
+    public void A_hit_on_a_bird_breaks_its_glass_and_frees_the_cell_without_touching_the_stone_counter(string doubleLayer, string codes, int powerPoints, int matchPoints)
+    {
+        using var f = Build(LevelDoc(Grid(9, 9, 46), null,
+            ("Objectives", "False,False,False,False,True"), ("PrincessBlockX", "1"), ("PrincessBlockY", "1"), ("PrincessSizeRow", "1001"),
+            ("PrincessSizeCol", "1"), ("FillPrincess", "False"), ("DoubleLayer", doubleLayer)));
+        var (powered, matched) = (f.Cell(1, 1), f.Cell(1, 2));
+        var stones = f.Play.stoneCounter;
+        var seen = new List<int> { powered._BlockType };
+        while (powered._BlockType != 46 && seen.Count < 5)
+        {
+            f.PowerHit(powered);
+            seen.Add(powered._BlockType);
+        }
+
+        Assert.Equal(codes, string.Join(' ', seen));
+        Assert.Equal(powerPoints, f.Play.levelScore);
+        Assert.DoesNotContain(powered, f.Play.princessBlocksList[0]);
+
+        while (matched._BlockType != 46)
+        {
+            f.MatchHit(matched);
+        }
+
+        Assert.Equal(powerPoints + matchPoints, f.Play.levelScore);
+        Assert.Equal(stones, f.Play.stoneCounter);
+    }
+
+    [Fact]
+    public void A_cage_that_takes_two_hits_keeps_its_candy_through_both()
+    {
+        using var f = Build(LevelDoc(["46,96,46"]));
+        var cage = f.Cell(0, 1);
+        var candy = cage._Candy;
+        f.PowerHit(cage);
+        Assert.Equal((91, "0", true), (cage._BlockType, cage._BlockOuterSprite!.GameObject.Tag, f.Play.preDowngradedBlocks.Contains(cage)));
+        f.PowerHit(cage);
+        Assert.Equal(46, cage._BlockType);
+        Assert.Contains(cage, f.Play.preDowngradedBlocks);
+        Assert.Same(candy, cage._Candy);
+        Assert.False(cage._BlockOuterSprite.GameObject.ActiveSelf);
+    }
 }
