@@ -95,21 +95,33 @@ public class BombAreaTests
         Assert.Empty(board.Play.GetSquareMatrix(board[3, 3], size, false, false));
     }
 
+    [Theory]
+    [InlineData(5, true, false, true)]
+    [InlineData(5, false, false, true)]
+    [InlineData(5, true, true, false)]
+    [InlineData(3, true, false, true)]
+    [InlineData(3, false, false, false)]
+    public void BigBlastsShakeTheBoardAndAHoneyJarsDoesNot(int size, bool particle, bool boardChanging, bool shakes)
+    {
+        using var board = OpenBoard();
+        board.Play.isBoardChanged = boardChanging;
+        board.Play.GetSquareMatrix(board[3, 3], size, particle, true);
+        Assert.Equal(shakes, Plumvale.Engine.Tweening.IsTweening(board.Process.gameBoard!.Transform));
+    }
+
     [Fact]
-    public void ABreakableStickWearsDownOncePerMoveAndABrokenOneOpensItsEdge()
+    public void ABreakableStickTouchingTheBlastWearsDownOncePerMove()
     {
         using var board = OpenBoard();
         var play = board.Play;
         var weak = Stick(board, "4_3", "5_3", 1);
         var strong = Stick(board, "3_4", "4_4", 2);
         play.GetSquareMatrix(board[3, 3], 3, false, false);
+        play.GetSquareMatrix(board[3, 3], 3, false, false);
 
-        Assert.DoesNotContain(weak, play.groupOfStick);
-        Assert.False(board[4, 3]._BottomStick);
-        Assert.False(board[5, 3]._TopStick);
-        Assert.Contains(strong, play.groupOfStick);
+        Assert.Equal(0, weak._BreakCount);
         Assert.Equal(1, strong._BreakCount);
-        Assert.True(board[3, 4]._BottomStick);
+        Assert.Contains(strong, play.groupOfStick);
     }
 
     [Fact]
@@ -145,7 +157,7 @@ public class BombAreaTests
     }
 
     [Fact]
-    public void ABlastKeepsWhatTheMoveAlreadyPassedOnLevelsWithSticksToo()
+    public void ABlastTakesWhatAnEarlierEffectOfTheMovePassedOnEveryLevel()
     {
         using var plain = OpenBoard();
         using var withSticks = OpenBoard("stick 0_0 0_1");
@@ -153,10 +165,21 @@ public class BombAreaTests
         {
             board.Play.checkedForAdding.Add(board[3, 4]);
             board.Play.GetEntireLineBlockList.Add(board[3, 4]);
-            board.Play.GetSquareMatrix(board[3, 3], 5, false, false);
-            Assert.Equal([board[3, 4]], board.Play.checkedForAdding);
-            Assert.Empty(board.Play.GetEntireLineBlockList);
+            var result = board.Play.GetSquareMatrix(board[3, 3], 5, false, false);
+            Assert.Contains(board[3, 4], result);
+            Assert.Equal(25, result.Count);
+            Assert.DoesNotContain(board[3, 4], board.Play.GetEntireLineBlockList);
         }
+    }
+
+    [Fact]
+    public void ACellTheFirstBlastLeftBehindAStickIsTakenByASecondThatReachesIt()
+    {
+        using var board = OpenBoard("stick 3_3 4_3");
+        var first = board.Play.GetSquareMatrix(board[3, 3], 3, false, false);
+        Assert.DoesNotContain(board[4, 3], first);
+        var second = board.Play.GetSquareMatrix(board[5, 3], 3, false, false);
+        Assert.Contains(board[4, 3], second);
     }
 
     public static TheoryData<string, string, int, int, bool> Matches => new()

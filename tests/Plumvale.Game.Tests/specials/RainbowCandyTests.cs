@@ -30,6 +30,18 @@ public class RainbowCandyTests
     }
 
     [Fact]
+    public void CoveredCandiesAndCandiesALineAlreadyPassedStay()
+    {
+        using var board = Rainbows();
+        board[1, 2]._BlockType = 92;
+        board.Play.checkedForAdding.Add(board[3, 3]);
+        var result = board.Play.GetAllSameTypedObject(board[2, 2]);
+        Assert.DoesNotContain(board[1, 2], result);
+        Assert.DoesNotContain(board[3, 3], result);
+        Assert.Contains(board[1, 2], board.Play.checkedForAdding);
+    }
+
+    [Fact]
     public void AnEmptyCellOrNoCellGivesNothingAndChangesNothing()
     {
         using var board = Rainbows();

@@ -40,51 +40,52 @@ public static class BoardEffectTemplates
     private static GameObject Splash(string digit)
     {
         var root = new GameObject("splash_" + digit);
-        var ring = Drops(root, "ring", "splashRing_" + digit, 1);
-        ring.Radius = 0f;
-        ring.StartSpeed = 0f;
+        var ring = Burst(root, "ring", "splashRing_" + digit, 1);
         ring.StartRotation = new ParticleRange(0f, 360f);
         ring.StartLifetime = RingTime;
         ring.StartSize = 0.9f;
         ring.SizeOverLifetime = AnimationCurve.Linear(0f, 0.35f, 1f, 1.1f);
         ring.ColorOverLifetime = Gradient.FadeInOut(Color.White, 0.05f, 0.6f);
         ring.SortingOrder = SplashOrder;
-        var drops = Drops(root, "drops", "splashDrop_" + digit, 9);
-        drops.Radius = 0.12f;
-        drops.StartSpeed = new ParticleRange(0.9f, 1.8f);
-        drops.StartLifetime = new ParticleRange(0.3f, 0.5f);
-        drops.StartSize = new ParticleRange(0.09f, 0.16f);
-        drops.GravityModifier = 0.35f;
+        Drops(root, digit, 9, 0.12f, new ParticleRange(0.9f, 1.8f), new ParticleRange(0.3f, 0.5f), new ParticleRange(0.09f, 0.16f), 0.35f);
         return root;
     }
 
     private static GameObject SmallSplash(string digit)
     {
         var root = new GameObject("small_splash_" + digit);
-        var drops = Drops(root, "drops", "splashDrop_" + digit, 4);
-        drops.Radius = 0.05f;
-        drops.StartSpeed = new ParticleRange(0.5f, 1.1f);
-        drops.StartLifetime = new ParticleRange(0.3f, 0.45f);
-        drops.StartSize = new ParticleRange(0.06f, 0.1f);
-        drops.GravityModifier = 0.5f;
+        Drops(root, digit, 4, 0.05f, new ParticleRange(0.5f, 1.1f), new ParticleRange(0.3f, 0.45f), new ParticleRange(0.06f, 0.1f), 0.5f);
         return root;
     }
 
-    /// <summary>A burst of <paramref name="count"/> pictures of <paramref name="sprite"/> that shrink as they fly.</summary>
-    private static ParticleSystem Drops(GameObject root, string name, string sprite, int count)
+    /// <summary>Syrup drops flying out from a circle of <paramref name="radius"/>, shrinking as they fall.</summary>
+    private static void Drops(GameObject root, string digit, int count, float radius, ParticleRange speed, ParticleRange life, ParticleRange size, float gravity)
     {
-        var go = new GameObject(name, root.Transform);
-        var drops = go.AddComponent<ParticleSystem>();
-        drops.Sprite = Resources.Load<Sprite>(sprite);
-        drops.Looping = false;
-        drops.Duration = 0.5f;
-        drops.RateOverTime = 0f;
-        drops.Bursts = [new ParticleBurst(0f, count)];
-        drops.Shape = ParticleShape.Circle;
+        var drops = Burst(root, "drops", "splashDrop_" + digit, count);
+        drops.Radius = radius;
+        drops.StartSpeed = speed;
+        drops.StartLifetime = life;
+        drops.StartSize = size;
+        drops.GravityModifier = gravity;
         drops.StartRotation = new ParticleRange(-30f, 30f);
         drops.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.3f);
-        drops.SortingOrder = SplashOrder + 1;
+    }
+
+    /// <summary>A one-off burst of <paramref name="count"/> pictures of <paramref name="sprite"/> from the root's centre.</summary>
+    private static ParticleSystem Burst(GameObject root, string name, string sprite, int count)
+    {
+        var go = new GameObject(name, root.Transform);
+        var burst = go.AddComponent<ParticleSystem>();
+        burst.Sprite = Resources.Load<Sprite>(sprite);
+        burst.Looping = false;
+        burst.Duration = 0.5f;
+        burst.RateOverTime = 0f;
+        burst.Bursts = [new ParticleBurst(0f, count)];
+        burst.Shape = ParticleShape.Circle;
+        burst.Radius = 0f;
+        burst.StartSpeed = 0f;
+        burst.SortingOrder = SplashOrder + 1;
         go.Transform.LocalPosition = Vector3.Zero;
-        return drops;
+        return burst;
     }
 }

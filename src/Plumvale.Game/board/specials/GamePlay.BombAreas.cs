@@ -34,10 +34,12 @@ public partial class GamePlay
     /// </summary>
     public List<BlockManager> GetSquareMatrix(BlockManager b, int MatrixSize, bool isBlastParticle, bool destroySelf)
     {
-        // A square request keeps what earlier effects of the move already put through the collection rule, on
-        // every level alike: whether the level has sticks somewhere must not change what a bomb collects.
+        // Every square starts its collection afresh, on every level alike: a cell an earlier blast of the move
+        // passed without taking (a stick between) is taken by this one when it reaches it, whether or not the level
+        // has sticks somewhere. A second hit on a layer in one move is the layer rules' to refuse.
         isBlastParticleFlag = isBlastParticle;
         GetEntireLineBlockList.Clear();
+        checkedForAdding.Clear();
 
         var MatchFoundBlocks = new List<BlockManager>();
         AllElementList = [];
@@ -73,7 +75,7 @@ public partial class GamePlay
         {
             foreach (var cell in QuestMode ? QuestSquare(b, MatrixSize / 2) : SquareInReach(b, MatrixSize / 2))
             {
-                AddToListIfValid(cell, MatchFoundBlocks, 0, true, true);
+                CollectPassedCell(cell, MatchFoundBlocks, 0, true, true);
             }
         }
 
@@ -105,8 +107,7 @@ public partial class GamePlay
         result.RemoveAll(c => c._BlockType is < 42 or > 51);
         foreach (var stick in broken)
         {
-            ClearStickEdge(stick);
-            groupOfStick.Remove(stick);
+            RemoveBrokenStick(stick);
         }
 
         return result;
@@ -287,23 +288,5 @@ public partial class GamePlay
 
         board.Transform.TweenShakePosition(new Vector3(BlastShakeStrength, BlastShakeStrength, 0f), BlastShakeTime * SpeedIncreaseFactor)
             .SetEase(Ease.OutCirc);
-    }
-
-    /// <summary>A broken stick no longer separates its two cells.</summary>
-    private static void ClearStickEdge(StickManager stick)
-    {
-        var (a, z) = (stick._FirstBlock, stick._SecondBlock);
-        if (a._RowID == z._RowID)
-        {
-            var (left, right) = a._ColumnID < z._ColumnID ? (a, z) : (z, a);
-            left._RightStick = false;
-            right._LeftStick = false;
-        }
-        else
-        {
-            var (upper, lower) = a._RowID < z._RowID ? (a, z) : (z, a);
-            upper._BottomStick = false;
-            lower._TopStick = false;
-        }
     }
 }
