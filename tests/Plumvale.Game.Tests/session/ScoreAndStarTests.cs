@@ -113,10 +113,9 @@ public sealed class ScoreAndStarTests
     {
         using var board = StarBoard();
         board.UI.StarTournamentPrefab = new GameObject("StarTournamentPrefab");
-        var before = board.UI.Transform.Children.Count;
 
         board.Play.AddScore(3000, Vector3.Zero, "-1", 0);
 
-        Assert.Equal(before, board.UI.Transform.Children.Count);
+        Assert.DoesNotContain(board.UI.Transform.Children, c => c.Name.StartsWith("StarTournamentPrefab", StringComparison.Ordinal));
     }
 }

@@ -13,9 +13,6 @@ public partial class GamePlay
     /// <summary>Depth of the small candies that fly to jars and chargers, in front of the board.</summary>
     private const float FeedFlightDepth = -7.5f;
 
-    /// <summary>Seconds (× the time factor) of a candy's flight into a honey jar, after its stagger.</summary>
-    private const float JarFlightTime = 0.5f;
-
     /// <summary>How far above its jar a candy aims, so it drops in through the lid.</summary>
     private const float JarMouthRise = 0.15f;
 
@@ -58,12 +55,14 @@ public partial class GamePlay
 
         HoneyCombDelay = ColourOrder(ColourOf(candy)) != null || HoneyCombDelay > JarStaggerLimit ? 0f : HoneyCombDelay + JarStaggerStep;
         var counter = graphic?.Find("main");
-        var small = SmallCandy(kind, candy.Transform.Position);
-        var mouth = target.Transform.Position + new Vector3(0f, JarMouthRise, 0f);
-        small.Transform.TweenMove(mouth with { Z = FeedFlightDepth }, JarFlightTime * TimeDecreaseFactor)
-            .SetDelay(HoneyCombDelay * TimeDecreaseFactor)
-            .SetLink(small)
-            .OnComplete(() => LandInJar(small, counter));
+        if (SmallCandy(kind, candy.Transform.Position) is { } small)
+        {
+            var flight = small.GetComponent<SlerpTest9>() ?? small.AddComponent<SlerpTest9>();
+            flight.delay = HoneyCombDelay;
+            var mouth = target.Transform.Position + new Vector3(0f, JarMouthRise, 0f);
+            flight.startAnimation(small.Transform.Position, mouth, new collectCandyComplete(small, counter, null, 1, null, target, -1, ""));
+        }
+
         delayForMixer += MixerStep;
 
         var hide = target.Transform.Find("hide")!;
@@ -98,13 +97,16 @@ public partial class GamePlay
         doneForPowerCharger.Add(candy);
         var box = target.Transform.Find("powerCharger");
         var counter = box?.Find("main");
-        var small = SmallCandy(kind, candy.Transform.Position);
-        var time = delayForMixer + ChargerFlightTime;
-        small.Transform.TweenScale(new Vector3(ChargerFlightScale, ChargerFlightScale, 1f), time).SetLink(small);
-        var end = target.Transform.Position;
-        small.Transform.TweenMove(new Vector3(end.X, end.Y, FeedFlightDepth), time).SetEase(Ease.Linear).SetIgnoreTimeScale()
-            .SetLink(small)
-            .OnComplete(() => LandInCharger(small, counter));
+        if (SmallCandy(kind, candy.Transform.Position) is { } small)
+        {
+            var time = delayForMixer + ChargerFlightTime;
+            var landing = new collectCandyComplete(small, counter, null, 0, null, null, -1, "");
+            small.Transform.TweenScale(new Vector3(ChargerFlightScale, ChargerFlightScale, 1f), time).SetLink(small);
+            var end = target.Transform.Position;
+            small.Transform.TweenMove(new Vector3(end.X, end.Y, FeedFlightDepth), time).SetEase(Ease.Linear).SetIgnoreTimeScale()
+                .SetLink(small)
+                .OnComplete(() => destroyCandiesForPowerCharger(landing));
+        }
 
         // The charger's punch only paces its feed; what it waits for is this growing delay.
         if (powerChargerCandyInDelay <= ChargerPunchLimit)
@@ -163,44 +165,23 @@ public partial class GamePlay
         return cell._RowID >= first && cell._RowID < first + TotalRowCount;
     }
 
-    /// <summary>The candy lands in its jar: the jar's shown count drops by one and stays hidden at nothing left.</summary>
-    private static void LandInJar(GameObject small, Transform? counter)
+    /// <summary>A small copy of a candy from the effect pool for its flight, in front of the board; null when the pool has none.</summary>
+    private GameObject? SmallCandy(string kind, Vector3 from)
     {
-        if (counter && counter!.GameObject.GetComponent<TextMesh>() is { } text && text.Text.TryParseInt(0) - 1 is > 0 and var left)
+        FlightEffects.Register(GameHost.Current.Resources);
+        if (ParticleSpawner.ParticlePool.Spawn(SmallCandyTemplate, new Vector3(from.X, from.Y, FeedFlightDepth), 0f, Transform) is not { } small)
         {
-            text.Text = left.ToString(CultureInfo.InvariantCulture);
+            return null;
         }
 
-        Destroy(small);
-    }
-
-    /// <summary>The candy reaches its charger: the charger's shown count drops by one.</summary>
-    private static void LandInCharger(GameObject small, Transform? counter)
-    {
-        if (counter && counter!.GameObject.GetComponent<TextMesh>() is { } text)
+        small.Transform.LocalScale = Vector3.One;
+        if (small.GetComponent<SpriteRenderer>() is { } look)
         {
-            var left = text.Text.TryParseInt(0) - 1;
-            if (left < 1)
-            {
-                Destroy(counter.GameObject);
-            }
-            else
-            {
-                text.Text = left.ToString(CultureInfo.InvariantCulture);
-            }
+            look.Sprite = Resources.Load<Sprite>(kind) ?? look.Sprite;
+            look.Color = Color.White;
+            look.SortingOrder = GamePlayUI.instance?.isHelpOnScreen == true ? 5 : 0;
         }
 
-        Destroy(small);
-    }
-
-    /// <summary>A small copy of a candy for its flight, in front of the board.</summary>
-    private GameObject SmallCandy(string kind, Vector3 from)
-    {
-        var small = new GameObject("Candy_1", Transform);
-        var look = small.AddComponent<SpriteRenderer>();
-        look.Sprite = Resources.Load<Sprite>(kind);
-        look.SortingOrder = GamePlayUI.instance?.isHelpOnScreen == true ? 5 : 0;
-        small.Transform.Position = new Vector3(from.X, from.Y, FeedFlightDepth);
         return small;
     }
 

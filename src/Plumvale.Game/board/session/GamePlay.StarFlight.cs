@@ -1,17 +1,22 @@
 using System.Numerics;
 using Plumvale.Engine;
-using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
-/// <summary>The star that flies into a slot of the star bar: the star, its sparkle trail and the burst it ends in.</summary>
+/// <summary>
+/// The star that flies from the board into a slot of the star bar: a gold star with a short trail, carried by the
+/// shared flight design above the level screen, ending in a burst where it lands.
+/// </summary>
 public partial class GamePlay
 {
-    /// <summary>Design units below its slot where a new star starts its flight.</summary>
-    private static readonly Vector2 StarRiseFrom = new(0f, -150f);
+    /// <summary>Depth of the flying star, in front of the board.</summary>
+    private const float StarFlightDepth = -4f;
 
-    /// <summary>Size of the flying star, in design units.</summary>
-    private static readonly Vector2 StarFlightSize = new(44f, 44f);
+    /// <summary>World size of the flying star.</summary>
+    private const float StarFlightScale = 0.9f;
+
+    /// <summary>The trail's gold, at the start and the end of its length.</summary>
+    private static readonly Color StarTrailGold = Color.FromHex("#FFD21F");
 
     /// <summary>Registers the flying star's template on first use, unless the game brings its own.</summary>
     private static void RegisterStarParticle()
@@ -25,20 +30,24 @@ public partial class GamePlay
 
     private static GameObject BuildStarParticle()
     {
-        var root = GameObject.CreateRect("StarPaticle");
-        root.RectTransform!.SizeDelta = StarFlightSize;
-        var trail = GameObject.CreateRect("level_complete_star_trail", root.Transform);
-        trail.RectTransform!.SizeDelta = StarFlightSize * 1.6f;
-        var sparkle = GameObject.CreateRect("trail", trail.Transform);
-        sparkle.RectTransform!.Stretch();
-        sparkle.AddComponent<Image>().Sprite = Resources.Load<Sprite>("flight-sparkle");
-        var star = GameObject.CreateRect("Star", root.Transform);
-        star.RectTransform!.Stretch();
-        star.AddComponent<Image>().Sprite = Resources.Load<Sprite>("star-bar-star-on");
-        var burst = GameObject.CreateRect("score_star", root.Transform);
-        burst.RectTransform!.SizeDelta = StarFlightSize * 2f;
-        burst.AddComponent<Image>().Sprite = Resources.Load<Sprite>("flight-ring");
-        burst.SetActive(false);
+        var root = new GameObject("StarPaticle");
+        var star = root.AddComponent<SpriteRenderer>();
+        star.Sprite = Resources.Load<Sprite>("star-bar-star-on");
+        star.SortingOrder = 5;
+        var holder = new GameObject("level_complete_star_trail", root.Transform);
+        var trail = new GameObject("trail", holder.Transform).AddComponent<TrailRenderer>();
+        trail.Time = 0.3f;
+        trail.StartWidth = 1f;
+        trail.Color = StarTrailGold;
+        root.Transform.LocalScale = new Vector3(StarFlightScale, StarFlightScale, 1f);
         return root;
+    }
+
+    /// <summary>Where a new star sets off: the middle of the board on show.</summary>
+    private Vector3 StarLaunchPoint()
+    {
+        var cells = totalUsebleBlockList.Where(c => c._Block && c._RowID >= Departure && c._RowID < Boarding).Select(c => c._Block.Transform.Position).ToList();
+        var centre = cells.Count > 0 ? cells.Aggregate(Vector3.Add) / cells.Count : Transform.Position;
+        return centre with { Z = StarFlightDepth };
     }
 }

@@ -19,8 +19,8 @@ public partial class GamePlay
     /// <summary>Scale the flying star shrinks to on its way into the slot.</summary>
     private const float StarFlightEndScale = 0.7f;
 
-    /// <summary>Seconds the burst of a landed star stays before it goes.</summary>
-    private const float StarBurstLife = 0.5f;
+    /// <summary>World width of the flying star's trail at its start.</summary>
+    private const float StarTrailWidth = 0.4f;
 
     /// <summary>Star-tournament points per star beyond the stored best, and their most from moves left.</summary>
     private const int TournamentPointsPerStar = 5;
@@ -112,17 +112,11 @@ public partial class GamePlay
             yield break;
         }
 
-        // The star bar sits on an overlay canvas, so the star flies on that canvas, rising from below the bar.
-        var bar = StarImage.Parent!;
-        particle.Transform.SetParent(bar, false);
-        particle.Transform.LocalScale = Vector3.One;
-        if (particle.RectTransform is { } rect)
-        {
-            rect.AnchoredPosition = new Vector2(StarImage.LocalPosition.X, StarImage.LocalPosition.Y) + StarRiseFrom;
-        }
-
+        particle.Transform.SetParent(Transform, false);
+        particle.Transform.Position = StarLaunchPoint();
         var f = TimeDecreaseFactor;
-        FlyStar(particle, lit.Transform, f);
+        var start = particle.Transform.Position;
+        particle.AddComponent<SlerpTest2>().startAnimation(start, FlightTargets.PointOf(lit.Transform, start) with { Z = StarFlightDepth });
         var trail = particle.Transform.Find("level_complete_star_trail/trail")?.GameObject.GetComponent<TrailRenderer>();
         if (trail != null)
         {
@@ -130,26 +124,27 @@ public partial class GamePlay
         }
 
         var node = particle.Transform;
+        var rest = node.LocalScale.X;
         Tweening.Value(1f, StarFlightEndScale, f, v =>
         {
             if (node)
             {
-                node.LocalScale = new Vector3(v, v, 1f);
+                node.LocalScale = new Vector3(rest * v, rest * v, 1f);
             }
 
             if (trail)
             {
-                trail!.StartWidth = v;
+                trail!.StartWidth = v * StarTrailWidth;
             }
         }).SetEase(Ease.Linear).SetLink(particle);
 
         yield return new WaitForSeconds(f);
         if (particle)
         {
-            particle.Transform.Find("Star")?.GameObject.SetActive(false);
-            particle.Transform.Find("level_complete_star_trail")?.GameObject.SetActive(false);
-            particle.Transform.Find("score_star")?.GameObject.SetActive(true);
-            Destroy(particle, StarBurstLife);
+            // The star bursts where it lands; the burst is the pool's, so the star itself goes at once.
+            ParticleSpawner.ParticlePool.Spawn(FlightEffects.TargetSplash, particle.Transform.Position);
+            particle.SetActive(false);
+            Destroy(particle);
         }
 
         if (lit)
@@ -216,13 +211,4 @@ public partial class GamePlay
 
     private static Transform? StarSlot(int star) =>
         GamePlayUI.instance?.StarPanel?.Transform.Find("star-panel-" + star.ToString(CultureInfo.InvariantCulture));
-
-    /// <summary>The star rises from below the bar along a bend into the lit star's place.</summary>
-    private static void FlyStar(GameObject particle, Transform lit, float seconds)
-    {
-        var end = lit.Position;
-        var start = particle.Transform.Position;
-        var bend = new Vector3((start.X + end.X) / 2f - ((end.Y - start.Y) * 0.25f), (start.Y + end.Y) / 2f, end.Z);
-        particle.Transform.TweenPath([start, bend, end], seconds).SetEase(Ease.Linear).SetLink(particle);
-    }
 }
