@@ -18,27 +18,15 @@ internal static partial class FlightTints
         Color.FromHex("#FFB8E6"),
     ];
 
-    /// <summary>The tint of an object called <paramref name="name"/> showing <paramref name="sprite"/>.</summary>
+    /// <summary>The tint of an object called <paramref name="name"/> showing <paramref name="sprite"/>: by the candy
+    /// the sprite shows (a pooled flyer keeps its template's name), else by the object's own name.</summary>
     public static Color Of(string name, string? sprite)
     {
-        var colour = Digit(name);
-        if (colour == 0 && sprite != null)
-        {
-            colour = Digit(sprite);
-        }
-
-        return Light[colour];
+        var colour = sprite != null ? Digit(sprite) : 0;
+        return Light[colour > 0 ? colour : Digit(name)];
     }
 
-    /// <summary>A colour digit 1–7 after "Candy_" or at the end of an effect's name, or 0.</summary>
-    public static int Digit(string name)
-    {
-        if (name.StartsWith("Candy_", StringComparison.Ordinal) && name.Length > 6 && name[6] is >= '1' and <= '7')
-        {
-            return name[6] - '0';
-        }
-
-        var trimmed = name.Replace("(Clone)", "", StringComparison.Ordinal);
-        return trimmed.Length > 0 && trimmed[^1] is >= '1' and <= '7' && trimmed.Contains('_', StringComparison.Ordinal) ? trimmed[^1] - '0' : 0;
-    }
+    /// <summary>The colour digit 1–7 of a candy's name ("Candy_3…"), or 0 for anything else (pieces of jelly, stones…).</summary>
+    public static int Digit(string name) =>
+        name.StartsWith("Candy_", StringComparison.Ordinal) && name.Length > 6 && name[6] is >= '1' and <= '7' ? name[6] - '0' : 0;
 }
