@@ -11,6 +11,7 @@ public sealed class StripeBirdTests
 
         Assert.Equal("5_2 4_2 3_2 2_2 6_2", board.Line("5_2", 1));
         Assert.Equal([board.Cell("2_2")], board.Play.chkforbirdBlock);
+        Assert.Equal(1, ParticleSpawner.ParticlePool.CreatedCount("bird_glass_break"));
         Assert.DoesNotContain(board.Cell("1_2"), board.Play.GetEntireLineBlockList);
         Assert.DoesNotContain(board.Cell("0_2"), board.Play.checkedForAdding);
     }

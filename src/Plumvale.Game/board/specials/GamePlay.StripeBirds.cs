@@ -29,6 +29,7 @@ public partial class GamePlay
         var stop = false;
         if (chkforbirdBlock.Contains(b) || princessBlocksList.Exists(group => group.Contains(b)))
         {
+            BirdHit(b, false);
             AddOnce(chkforbirdBlock, b);
             stop = true;
         }

@@ -151,6 +151,11 @@ public partial class GamePlay
             PlaceRayEnd(ray, b, "BottomMask", endDown, stopDown, -1f);
         }
 
+        if (colour > 0)
+        {
+            StartCoroutine(callSmallSplahAnim(result, colour));
+        }
+
         if (kind == LineKind.Column)
         {
             StartCoroutine(columnWaveEffect(b, 1, 0, false, false, false));
@@ -198,6 +203,7 @@ public partial class GamePlay
 
     private GameObject? ShowRay(BlockManager b, int colour, float angle)
     {
+        StartCoroutine(BlackBgAnim());
         if (colour <= 0 || !b._Block)
         {
             return null;
