@@ -185,7 +185,10 @@ public partial class GamePlay
         if (splash != null)
         {
             splash.Transform.LocalPosition = new Vector3(local.X, local.Y, boss_hit_splash_z);
-            FlightEffects.SetSortingOrder(splash, GamePlayUI.instance?.isHelpOnScreen == true ? FlightSortingOrder : 0);
+            if (GamePlayUI.instance?.isHelpOnScreen == true)
+            {
+                FlightEffects.SetSortingOrder(splash, FlightSortingOrder);
+            }
         }
 
         small.Name = SmallCandyTemplate;
