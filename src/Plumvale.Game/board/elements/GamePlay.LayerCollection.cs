@@ -250,6 +250,8 @@ public partial class GamePlay
         Sound(GamePlaySounds.instance?.JellyLayerSound);
         if (GamePlayUI.instance?.PrefabparachuteCollect is not { } template)
         {
+            // Without the flying rabbit's look it lands at once, so its count and points still reach the panel.
+            destroyCollectParachute(new collectCandyComplete(null, icon, null, 0, null, null, -1, ""));
             return;
         }
 
