@@ -57,6 +57,13 @@ public sealed class FlightLandingTests
         var aim = FlightTargets.PointOf(icon, default);
         Assert.All(flights, s => Assert.Equal(aim.X, s.endPos.X, 3));
 
+        // The aim lies under the icon's centre as the camera shows the board.
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        icon.RectTransform!.GetWorldCorners(corners);
+        var onScreen = f.Stage.Camera.WorldToScreenPoint(aim);
+        Assert.Equal((corners[0].X + corners[2].X) / 2f, onScreen.X, 1);
+        Assert.Equal((corners[0].Y + corners[2].Y) / 2f, onScreen.Y, 1);
+
         f.Host.Advance(1.5f);
 
         Assert.Equal(3, order.CompletedCount);
