@@ -42,6 +42,19 @@ public class RainbowCandyTests
     }
 
     [Fact]
+    public void SticksAndBirdsShelterNothingFromARainbow()
+    {
+        using var board = MoveBoard.FromText(File.ReadAllText(FixturePath("rainbow-mixed.board")) + "\nstick 0_1 1_1\nstick 3_3 3_2");
+        board[2, 2]._Candy!.Name = RainbowName;
+        board.Play.princessBlocksList.Add([board[4, 1], board[3, 0]]);
+        var result = board.Play.GetAllSameTypedObject(board[2, 2]);
+        Assert.Contains(board[1, 1], result);
+        Assert.Contains(board[3, 3], result);
+        Assert.Contains(board[4, 1], result);
+        Assert.Contains(board[3, 0], result);
+    }
+
+    [Fact]
     public void AnEmptyCellOrNoCellGivesNothingAndChangesNothing()
     {
         using var board = Rainbows();

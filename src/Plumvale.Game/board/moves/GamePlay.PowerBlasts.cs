@@ -14,6 +14,7 @@ public partial class GamePlay
     private IEnumerator BombBlast(BlockManager b, GameObject candy, int specialCase, int isCandyPowerCase, bool delay, bool rainbowAnim, bool fromGiftTear)
     {
         onFireBarFill(3, b);
+        BoardEffectTemplates.Register(GameHost.Current.Resources);
         PowerScore(b, candy, fromGiftTear, 500, 250);
         var size = specialCase == 1 ? 3 : 5;
         PlayBombSound();
@@ -90,6 +91,7 @@ public partial class GamePlay
     private IEnumerator RainbowBlast(BlockManager b, GameObject candy, int colour, int isCandyPowerCase, bool delay, bool fromGiftTear)
     {
         onFireBarFill(4, b);
+        BoardEffectTemplates.Register(GameHost.Current.Resources);
         UpdateCandyCounter(b, false);
         var targets = GetAllSameTypedObject(b);
         if (delay)
