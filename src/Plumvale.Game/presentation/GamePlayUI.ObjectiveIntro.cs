@@ -30,6 +30,9 @@ public partial class GamePlayUI
     /// <summary>The sound of the objective popup coming down.</summary>
     private const string PopupDescentClip = "objPopUpGoDown";
 
+    /// <summary>Sorting orders the popup draws above the level screen.</summary>
+    private const int PopupAboveScreen = 20;
+
     /// <summary>The popup sits in front of the HUD.</summary>
     private const float PopupDepth = -600f;
 
@@ -214,6 +217,11 @@ public partial class GamePlayUI
         }
 
         Go_Level_Objective = popup;
+
+        // The popup states the objective over the board and the top bar alike.
+        var canvas = popup.GetComponent<Canvas>() ?? popup.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = (GetComponent<Canvas>()?.SortingOrder ?? 0) + PopupAboveScreen;
         if (popup.GetComponent<LevelObjective>()?.MsgText is { } message && LocaleManager.HasInstance)
         {
             var text = LocaleManager.Instance.GetTextFromID(ObjectiveTextId(thisLevelObjective, ObjectiveRoot?.Transform.Find("img-gameobjective-22") != null));

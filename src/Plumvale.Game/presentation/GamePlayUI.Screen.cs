@@ -18,6 +18,9 @@ public partial class GamePlayUI
     /// <summary>Design resolution the screen is laid out for.</summary>
     private static readonly Vector2 DesignSize = new(540, 960);
 
+    /// <summary>The moves number's look over the last moves: it beats, and warms to red at each beat.</summary>
+    private static readonly Lazy<AnimatorController> MovesPulse = new(BuildMovesPulse);
+
     /// <summary>Registers the screen's template unless the game already has one, and the objective popup its opening shows.</summary>
     public static void RegisterScreen(ResourceRegistry r)
     {
@@ -33,6 +36,10 @@ public partial class GamePlayUI
         // Built inactive, so the HUD is first enabled with its references in place.
         var screen = GameObject.CreateRect(ScreenTemplate);
         screen.SetActive(false);
+        var full = screen.RectTransform!;
+        full.AnchorMin = Vector2.Zero;
+        full.AnchorMax = Vector2.One;
+        full.SizeDelta = Vector2.Zero;
         screen.AddComponent<Canvas>().SortingOrder = 10;
         var scaler = screen.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = DesignSize;
@@ -55,7 +62,7 @@ public partial class GamePlayUI
         var movesLabel = Label("txt-Moves", moves, 44, new Vector2(0, 8), new Vector2(110, 56));
         movesLabel.Color = Color.FromHex("#5C2296");
         movesLabel.GameObject.GetComponent<Outline>()!.Enabled = false;
-        movesLabel.GameObject.AddComponent<Animator>();
+        movesLabel.GameObject.AddComponent<Animator>().Controller = MovesPulse.Value;
         Caption("txt-MovesTitle", moves, "txt_moves", new Vector2(0, -26), Color.FromHex("#8A5AB8"), outlined: false);
 
         var score = Rect("ScorePanel", content, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-86, 2), new Vector2(144, 104));
@@ -65,12 +72,12 @@ public partial class GamePlayUI
         Caption("txt-ScoreTitle", score, "txt_score", new Vector2(0, 26), Color.FromHex("#F4E6FF"), outlined: true);
         Label("txt-score", score, 32, new Vector2(0, -12), new Vector2(136, 44)).Value = "0";
 
-        var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 26), new Vector2(230, 100));
+        var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 34), new Vector2(230, 100));
         objectives.GameObject.AddComponent<GamePlayObjevctiveUI>();
         ObjectiveSlots(objectives);
 
         // The star bar keeps its marker span (the level build places the stars on it) and is shown larger.
-        var stars = Rect("StarPanel", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -58), new Vector2(176, 30));
+        var stars = Rect("StarPanel", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -64), new Vector2(176, 30));
         stars.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         var track = stars.GameObject.AddComponent<Image>();
         track.Sprite = Resources.Load<Sprite>("star-bar-bg");
@@ -80,7 +87,7 @@ public partial class GamePlayUI
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var level = Label("txt-LevelNo", stars, 15, new Vector2(0, 25), new Vector2(176, 22));
+        var level = Label("txt-LevelNo", stars, 13, new Vector2(0, 22), new Vector2(176, 18));
         level.Value = "";
         for (var i = 1; i <= 3; i++)
         {
@@ -113,6 +120,29 @@ public partial class GamePlayUI
         ui.GamePlayUICanvas = screen;
         screen.SetActive(true);
         return screen;
+    }
+
+    private static AnimatorController BuildMovesPulse()
+    {
+        var beat = new AnimationClip("MovesBeat", 0.8f, loop: true)
+            .Add("", ClipProperty.ScaleX, AnimationCurve.Smooth((0f, 1f), (0.2f, 1.22f), (0.45f, 1f), (0.8f, 1f)))
+            .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.2f, 1.22f), (0.45f, 1f), (0.8f, 1f)))
+            .Add("", ClipProperty.ColorG, AnimationCurve.Smooth((0f, 0.14f), (0.2f, 0.1f), (0.8f, 0.14f)))
+            .Add("", ClipProperty.ColorR, AnimationCurve.Smooth((0f, 0.36f), (0.2f, 0.94f), (0.8f, 0.36f)))
+            .Add("", ClipProperty.ColorB, AnimationCurve.Smooth((0f, 0.59f), (0.2f, 0.29f), (0.8f, 0.59f)));
+        var still = new AnimationClip("MovesStill", 0.1f)
+            .Add("", ClipProperty.ScaleX, AnimationCurve.Linear(0f, 1f, 0.1f, 1f))
+            .Add("", ClipProperty.ScaleY, AnimationCurve.Linear(0f, 1f, 0.1f, 1f))
+            .Add("", ClipProperty.ColorR, AnimationCurve.Linear(0f, 0.36f, 0.1f, 0.36f))
+            .Add("", ClipProperty.ColorG, AnimationCurve.Linear(0f, 0.14f, 0.1f, 0.14f))
+            .Add("", ClipProperty.ColorB, AnimationCurve.Linear(0f, 0.59f, 0.1f, 0.59f));
+        var controller = new AnimatorController("MovesPulse").AddBool(RemainingMoveParameter);
+        var idle = controller.AddState("Idle", still);
+        var pulse = controller.AddState("Pulse", beat);
+        controller.BaseLayer.DefaultState = idle;
+        idle.AddTransition(pulse).WhenBool(RemainingMoveParameter, true);
+        pulse.AddTransition(idle).WhenBool(RemainingMoveParameter, false);
+        return controller;
     }
 
     /// <summary>A small caption in the current language (nothing when the language has no text for it).</summary>

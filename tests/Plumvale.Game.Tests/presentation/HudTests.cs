@@ -1,0 +1,144 @@
+using Plumvale.Engine;
+using static Plumvale.Game.Tests.Board.BoardFixture;
+
+namespace Plumvale.Game.Tests.Presentation;
+
+/// <summary>The level screen's HUD: its opening, the moves badge, the free-moves offer table and the top bar's fit.</summary>
+public sealed class HudTests
+{
+    private static Board.BoardFixture Level(int number, int moves = 20)
+    {
+        var f = Build(LevelDoc(Grid(6, 6, 46), null, ("NoOfMoves", moves.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        UserProfile.SetCurrentLevel(number);
+        f.Host.Frames(2);
+        return f;
+    }
+
+    private static bool RemainingMove(GamePlayUI ui) => ui.txtMoves!.GameObject.GetComponent<Animator>()!.GetBool(GamePlayUI.RemainingMoveParameter);
+
+    [Theory]
+    [InlineData(UserProfile.LevelMode.Regular, true, 36)]
+    [InlineData(UserProfile.LevelMode.Cage, true, 1)]
+    [InlineData(UserProfile.LevelMode.Regular, false, 1)]
+    public void Tutorials_are_off_in_cage_mode_or_when_switched_off(UserProfile.LevelMode mode, bool showHelp, int count)
+    {
+        var list = GamePlayUI.HelpLevelsFor(mode, showHelp);
+        Assert.Equal(count, list.Count);
+        Assert.Equal(count == 1 ? 0 : 1, list[0]);
+    }
+
+    [Theory]
+    [InlineData("10-5,5-2", "10 5", "5 2")]
+    [InlineData("x-3,7-y", "-1 7", "3 -1")]
+    [InlineData("8,,4-1", "4", "1")]
+    [InlineData("", "", "")]
+    public void The_free_moves_setting_reads_its_pairs_and_skips_entries_without_a_dash(string setting, string at, string given)
+    {
+        List<int> atMoves = [], movesGiven = [];
+        GamePlayUI.ReadFreeMovesOffers(setting, atMoves, movesGiven);
+        Assert.Equal(at, string.Join(" ", atMoves));
+        Assert.Equal(given, string.Join(" ", movesGiven));
+    }
+
+    [Fact]
+    public void Each_level_start_reads_the_offers_again_behind_the_earlier_ones_and_rebuilds_the_tutorial_list()
+    {
+        using var f = Level(6);
+        var ui = f.Ui;
+        Assert.Equal([10, 5], ui.WatchVideoMoves);
+        ui.HelpLevelNoList = [];
+        ui.GameObject.SetActive(false);
+        ui.GameObject.SetActive(true);
+        Assert.Equal([10, 5, 10, 5], ui.WatchVideoMoves);
+        Assert.Equal([5, 2, 5, 2], ui.WatchVideoMovesToAdd);
+        Assert.Equal(GamePlayUI.TutorialLevels, ui.HelpLevelNoList);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_pause_button_stays_hidden_on_the_first_level(int level, bool shown)
+    {
+        using var f = Level(level);
+        f.Ui.btnPause = new GameObject("btnPause", f.Ui.Transform);
+        f.Ui.GameObject.SetActive(false);
+        f.Ui.GameObject.SetActive(true);
+        Assert.Equal(shown, f.Ui.btnPause.ActiveSelf);
+    }
+
+    /// <summary>The badge starts pulsing (2 left); counts above three leave the pulse as it is.</summary>
+    [Theory]
+    [InlineData(12, "11", true)]
+    [InlineData(4, "3", true)]
+    [InlineData(2, "1", true)]
+    [InlineData(1, "0", false)]
+    [InlineData(0, "0", false)]
+    public void A_move_shows_the_moves_it_leaves_and_the_badge_pulses_over_the_last_three(int movesBefore, string shown, bool pulse)
+    {
+        using var f = Level(6);
+        var ui = f.Ui;
+        ui.updateMovesCountText(2, false);
+        ui.moveCount = movesBefore;
+        ui.updateMovesCountText(true);
+        Assert.Equal(shown, ui.txtMoves!.Value);
+        Assert.Equal(pulse, RemainingMove(ui));
+    }
+
+    [Fact]
+    public void The_last_move_takes_the_boosters_and_the_pause_button_away()
+    {
+        using var f = Level(6);
+        var ui = f.Ui;
+        var panel = GameObject.CreateRect("PowerPanel", ui.Transform);
+        ui.PowerPanel = panel;
+        ui.btnPause = new GameObject("btnPause", ui.Transform);
+        ui.moveCount = 1;
+        ui.updateMovesCountText(true);
+        f.Host.Advance(0.5f);
+        Assert.Equal(0f, panel.Transform.LocalScale.X);
+        Assert.False(ui.btnPause.ActiveSelf);
+    }
+
+    [Fact]
+    public void At_three_moves_left_the_cat_takes_fright_and_at_none_it_calms_again()
+    {
+        using var f = Level(6);
+        var ui = f.Ui;
+        var cat = new GameObject("Cat").AddComponent<CatAnimationController>();
+        ui.CatCharacter = cat.GameObject;
+        ui.updateMovesCountText(3, false);
+        Assert.True(cat.isAfraid);
+        ui.updateMovesCountText(0, false);
+        Assert.False(cat.isAfraid);
+        Assert.Equal("0", ui.txtMoves!.Value);
+    }
+
+    [Fact]
+    public void Without_a_rewarded_video_no_free_moves_are_offered()
+    {
+        using var f = Level(6);
+        var ui = f.Ui;
+        ui.freeMovesButton = new GameObject("freeMoves", ui.Transform);
+        ui.freeMovesButton.SetActive(false);
+        ui.moveCount = 11;
+        ui.updateMovesCountText(true);
+        Assert.Equal(5, ui.movesToAdd);
+        Assert.False(ui.freeMovesButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1f)]
+    [InlineData(960, 540, 0.5625f)]
+    public void The_top_bar_takes_a_fifth_of_the_screen_in_either_orientation(int width, int height, float scale)
+    {
+        using var host = new GameHost(new HeadlessPlatform(width, height), new HostOptions { Seed = 1 });
+        var stage = LevelStage.Open(host);
+        host.Frames(2);
+        var screen = stage.Ui.GameObject.RectTransform!.Rect;
+        var bar = stage.Ui.TopPanel!.RectTransform!;
+        var content = bar.GetChild(0).RectTransform!;
+        Assert.Equal(screen.Height * GamePlayHudLayout.BarShare, bar.Rect.Height, 1);
+        Assert.Equal(scale, content.LocalScale.X, 3);
+        Assert.Equal(screen.Width, content.SizeDelta.X * content.LocalScale.X, 1);
+    }
+}

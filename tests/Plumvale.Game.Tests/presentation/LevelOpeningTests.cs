@@ -1,0 +1,48 @@
+using Quorlex.Controllers;
+using static Plumvale.Game.Tests.Board.BoardFixture;
+
+namespace Plumvale.Game.Tests.Presentation;
+
+/// <summary>A level's opening on the game's own road: the objective popup, the board intro, and the hand-over to the player.</summary>
+public sealed class LevelOpeningTests
+{
+    private const int FrameLimit = 1200;
+
+    [Fact]
+    public void A_packaged_level_states_its_objective_then_the_intro_starts_it_and_hands_the_board_over_once_the_popup_is_gone()
+    {
+        using var game = TestGame.Start();
+        GameProcess.StartLevel(game.Host, 6);
+        var ui = GamePlayUI.instance!;
+        var sawPopup = false;
+        var startedWhilePopupUp = false;
+        for (var i = 0; i < FrameLimit && !(ui.isGameLoadedSuccessfully && InputController.canInput); i++)
+        {
+            game.Frames(1);
+            var popupUp = game.Stack.PeekScreenName() == LevelObjectiveTemplates.LevelPopup;
+            sawPopup |= popupUp;
+            startedWhilePopupUp |= popupUp && GamePlay.instance is { isLevelStarted: true };
+        }
+
+        Assert.True(sawPopup, "the objective popup never opened");
+        Assert.True(startedWhilePopupUp, "the board intro did not start the level while the popup stood");
+        Assert.True(ui.isGameLoadedSuccessfully);
+        Assert.Equal(GamePlayUI.ScreenTemplate, game.Stack.PeekScreenName());
+        Assert.Null(LevelObjective.instance);
+        Assert.True(ui.TopPanel!.ActiveSelf);
+        Assert.True(ui.ObjectiveRoot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_cage_board_slides_to_its_rows_in_play_and_lets_the_level_start_go_on()
+    {
+        using var f = Fixture(Level.LevelFixtures.Quest);
+        Assert.False(f.Play.fairymodeStartAnimComp);
+        var board = f.Stage.Root.Transform.Find("Board")!;
+        var target = f.Play.ObjectBaseScale * (f.Play.TotalRowCount - f.Reader.CurrentAddedSpaceRowForCage - 10.3f);
+        f.Host.Advance(8f);
+        Assert.Equal(target, board.LocalPosition.Y, 2);
+        Assert.True(f.Play.fairymodeStartAnimComp);
+        Assert.All(f.Play._BlockList[0].Where(c => c._Block != null), c => Assert.False(c._Block.ActiveSelf));
+    }
+}
