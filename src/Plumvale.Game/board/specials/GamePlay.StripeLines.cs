@@ -124,7 +124,8 @@ public partial class GamePlay
 
     private void WalkLine(BlockManager b, LineKind kind, List<BlockManager> result, bool inGamePower)
     {
-        var (first, code, angle) = kind switch
+        // The first walk's step; the second walk steps the other way.
+        var ((dr, dc), code, angle) = kind switch
         {
             LineKind.Column => ((-1, 0), "V", 0f),
             LineKind.Row => ((0, -1), "H", 90f),
@@ -143,8 +144,8 @@ public partial class GamePlay
             ray = ShowRay(b, colour, angle);
         }
 
-        var stopUp = Walk(b, first.Item1, first.Item2, code, 0, result, out var endUp);
-        var stopDown = Walk(b, -first.Item1, -first.Item2, code, 1, result, out var endDown);
+        var stopUp = Walk(b, dr, dc, code, 0, result, out var endUp);
+        var stopDown = Walk(b, -dr, -dc, code, 1, result, out var endDown);
         if (ray != null)
         {
             PlaceRayEnd(ray, b, "TopMask", endUp, stopUp, 1f);
