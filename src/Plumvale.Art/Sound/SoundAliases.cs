@@ -15,6 +15,7 @@ internal static class SoundAliases
             ["ButtonTapSound"] = "click",
             ["popupTransitionin"] = "popup-in",
             ["popupTransitionout"] = "popup-out",
+            ["objPopUpGoDown"] = "popup-in",
             ["UIBGSound"] = "music-menu",
             ["GameplayBgSound"] = "music-level",
             ["BossBgSound"] = "music-level",
