@@ -178,8 +178,15 @@ public partial class GamePlay
 
         if (before < 5)
         {
-            layers?.Find("BalloonTop" + (before + 1).ToString(CultureInfo.InvariantCulture))?.GameObject.SetActive(false);
+            var removedTop = layers?.Find("BalloonTop" + (before + 1).ToString(CultureInfo.InvariantCulture));
+            removedTop?.GameObject.SetActive(false);
             layers?.Find("BalloonTop" + (before + 2).ToString(CultureInfo.InvariantCulture))?.GameObject.SetActive(true);
+
+            // A block drawn as one picture shows its remaining layers instead.
+            if (removedTop == null && layers?.GameObject.GetComponent<SpriteRenderer>() is { } look)
+            {
+                look.Sprite = Resources.Load<Sprite>("sixLayer_" + (6 - hitCount).ToString(CultureInfo.InvariantCulture));
+            }
         }
         else
         {
