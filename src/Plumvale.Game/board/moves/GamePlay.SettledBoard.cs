@@ -26,6 +26,7 @@ public partial class GamePlay
         {
             powercombinationFlagGameComplete = true;
             gameComplete = true;
+            GamePlayUI.instance?.ClosePausedScreen();
         }
 
         yield return FireReadyElements();
