@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// A stripe's ray: two beams shoot from the stripe's cell along its line, hold a moment and fade. Each beam ends
 /// where its walk ended: half a cell past the stopping cell when its mask ("TopMask", "BottomMask") is shown, or
-/// at the reach the line gave it (the board's edge).
+/// at the reach the line gave it (half a cell past the board's edge).
 /// </summary>
 public partial class StripeRay : Behaviour
 {
@@ -23,8 +23,11 @@ public partial class StripeRay : Behaviour
     /// <summary>Share of the time after which the beams fade.</summary>
     private const float HoldShare = 0.5f;
 
-    /// <summary>Reach of a beam nothing has limited: past any board.</summary>
-    private const float OpenReach = 15f;
+    /// <summary>
+    /// Reach of a beam no line has measured: a ray spawned on its own (the bombs' crowded blast) flashes about two
+    /// cells each way instead of crossing the screen.
+    /// </summary>
+    private const float OpenReach = 1.5f;
 
     /// <summary>World distance from the centre to the end of the first walk's beam.</summary>
     public float UpReach = OpenReach;
@@ -39,6 +42,10 @@ public partial class StripeRay : Behaviour
         age = 0f;
         UpReach = OpenReach;
         DownReach = OpenReach;
+
+        // A ray back from the pool forgets where its last line stopped.
+        Transform.Find("TopMask")?.GameObject.SetActive(false);
+        Transform.Find("BottomMask")?.GameObject.SetActive(false);
         Apply();
     }
 
