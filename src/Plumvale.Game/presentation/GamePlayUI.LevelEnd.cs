@@ -177,11 +177,13 @@ public partial class GamePlayUI
             back.GameObject.GetComponent<Animator>()?.SetBool("Indication", false);
         }
 
+        // The level reader goes too: the next level start adds one, and a second reader would take the level root down with it.
         if (GamePlayRootPanel is { } root)
         {
             DestroyComponent<MatchIndicator>(root);
             DestroyComponent<GamePlay>(root);
             DestroyComponent<GameProcess>(root);
+            DestroyComponent<LevelReader>(root);
         }
     }
 

@@ -9,6 +9,7 @@ namespace Plumvale.Game;
 /// "LevelComplete" (title, three stars, score; "btn-next" and the close disc), "LevelFail" (title, message;
 /// "btn-replay" and the close disc) and the continue offer "Rescue/Rescue-Objective-00" (and its level-5 event
 /// variant "Rescue/Rescue-Objective-Level_5"; message, price; "btn-playon" and the close disc that gives up).
+/// Each is built inactive, so its component fills it in when the stack shows it, with every reference in place.
 /// </summary>
 public static class LevelEndTemplates
 {
@@ -35,6 +36,7 @@ public static class LevelEndTemplates
     private static GameObject BuildLevelComplete()
     {
         var screen = ScreenKit.Screen(LevelCompleteName);
+        screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
         var content = GameObject.CreateRect("LevelComplete-Content", screen.Transform);
         content.RectTransform!.Stretch();
@@ -82,6 +84,7 @@ public static class LevelEndTemplates
     private static GameObject BuildLevelFail()
     {
         var screen = ScreenKit.Screen(LevelFailName);
+        screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
         var content = GameObject.CreateRect("LevelFailed-Content", screen.Transform);
         content.RectTransform!.Stretch();
@@ -113,6 +116,7 @@ public static class LevelEndTemplates
     private static GameObject BuildRescue(string name)
     {
         var screen = ScreenKit.Screen(name);
+        screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
         var panel = ScreenKit.Panel(screen.Transform, "Content", new Vector2(560, 560));
         var rescue = screen.AddComponent<RescueScreen>();

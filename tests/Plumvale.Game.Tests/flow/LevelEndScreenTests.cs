@@ -1,0 +1,51 @@
+using Plumvale.Game.Tests.Session;
+
+namespace Plumvale.Game.Tests.Flow;
+
+/// <summary>The level-end screens' buttons: on to the next level, or the same level again, with a fresh board.</summary>
+public sealed class LevelEndScreenTests
+{
+    [Fact]
+    public void Next_on_the_level_complete_screen_goes_straight_into_the_next_level_on_a_fresh_board()
+    {
+        using var session = SessionGame.Start(1);
+        Win(session);
+        session.Game.Advance(1f);
+        var played = session.Process;
+
+        session.Game.Tap("LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next");
+        session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } next && next != played, "level 2 did not start");
+        Assert.Equal(2, UserProfile.CurrentLevel);
+
+        Assert.DoesNotContain("LevelComplete", session.Game.Stack.Names());
+        Assert.Single(session.UI.GamePlayRootPanel!.Transform.Children, c => c.GameObject.Name == "Board");
+        Assert.Equal(2, UserProfile.lastUnlokedLevel);
+    }
+
+    [Fact]
+    public void Try_again_on_the_level_failed_screen_plays_the_level_again()
+    {
+        using var session = SessionGame.Start(1);
+        session.UI.moveCount = 0;
+        session.Play.gameOver = true;
+        session.RunUntil(() => session.Top() == "Rescue", "the continue offer did not open");
+        session.Game.Advance(2f);
+        session.Game.Tap("Rescue/Content/btn-close");
+        session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
+        Assert.Equal(1, session.Profile.GetLevelData(1, "")!.TotalLevelRetry);
+
+        session.Game.Advance(1f);
+        session.Game.Tap("LevelFail/LevelFailed-Content/MainContent/Bottom-Panel/btn-replay");
+        session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true }, "the level did not start again");
+        Assert.Equal(1, UserProfile.CurrentLevel);
+        Assert.Equal(20, session.UI.moveCount);
+    }
+
+    private static void Win(SessionGame session)
+    {
+        session.Play.gameComplete = true;
+        session.Play.askedOnce = true;
+        session.Play.StartCoroutine("SugerCrush");
+        session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
+    }
+}
