@@ -55,8 +55,12 @@ public partial class GamePlay
     /// <summary>The rainbow dim: the power sky and the dark sheet for the time a rainbow's colour blast takes.</summary>
     public IEnumerator BlackBgAnimForButterfly(int mode, int color1, string color2)
     {
-        var sky = PowerSky();
-        sky?.SetActive(true);
+        if (PowerSky() is { } sky)
+        {
+            CoverView(sky, RainbowDimDepth - PowerSkyNearer);
+            sky.SetActive(true);
+        }
+
         FadeInSheet(RainbowDimDepth, RainbowDimIn);
         if (!gameComplete && !gameOver)
         {
@@ -65,7 +69,7 @@ public partial class GamePlay
 
         yield return Scaled(RainbowDimHold);
         yield return Scaled(RainbowDimTail);
-        sky?.SetActive(false);
+        PowerSky()?.SetActive(false);
         DimSheet()?.FadeOutAlpha(DimOut, 0f, false);
         BlackBgEndMainPanel();
     }
@@ -87,7 +91,7 @@ public partial class GamePlay
         DimSheet()?.FadeOutAlpha(DimOut, 0f, false);
     }
 
-    /// <summary>Puts the sheet in front of its parent at <paramref name="depth"/> and fades it in.</summary>
+    /// <summary>Puts the sheet over the view at <paramref name="depth"/> in front of the camera and fades it in.</summary>
     private void FadeInSheet(float depth, float time)
     {
         if (DimSheet() is not { } sheet)
@@ -97,12 +101,12 @@ public partial class GamePlay
 
         // A fade-out still counting down to hide the sheet must not hide it in the middle of this dim.
         sheet.GetComponent<FadeAlpha>()?.CancelInvoke();
-        sheet.Transform.LocalPosition = new Vector3(0f, 0f, depth);
+        CoverView(sheet, depth);
         sheet.FadeInAlpha(time, DimAlpha);
     }
 
-    /// <summary>The level display's dimming sheet, made over the view on first use when the display brings none.</summary>
-    private static GameObject? DimSheet()
+    /// <summary>The level display's dimming sheet, made with the level on first use when the display brings none.</summary>
+    private GameObject? DimSheet()
     {
         if (GamePlayUI.instance is not { } ui)
         {
@@ -111,15 +115,15 @@ public partial class GamePlay
 
         if (!ui.BlackBG)
         {
-            ui.BlackBG = Stretched("BlackBG", "dimSheet", DimSheetOrder, new Color(1f, 1f, 1f, 0f));
+            ui.BlackBG = Overlay("BlackBG", "dimSheet", DimSheetOrder, new Color(1f, 1f, 1f, 0f));
             ui.BlackBG.AddComponent<FadeAlpha>().deActivateObject = true;
         }
 
         return ui.BlackBG;
     }
 
-    /// <summary>The level display's power sky, made over the view on first use when the display brings none.</summary>
-    private static GameObject? PowerSky()
+    /// <summary>The level display's power sky, made with the level on first use when the display brings none.</summary>
+    private GameObject? PowerSky()
     {
         if (GamePlayUI.instance is not { } ui)
         {
@@ -128,28 +132,44 @@ public partial class GamePlay
 
         if (!ui.Power_Active_Sky)
         {
-            ui.Power_Active_Sky = Stretched("Power_Active_Sky", "powerSky", PowerSkyOrder, Color.White.WithAlpha(PowerSkyAlpha));
-            ui.Power_Active_Sky.Transform.LocalPosition = new Vector3(0f, 0f, RainbowDimDepth - PowerSkyNearer);
+            ui.Power_Active_Sky = Overlay("Power_Active_Sky", "powerSky", PowerSkyOrder, Color.White.WithAlpha(PowerSkyAlpha));
         }
 
         return ui.Power_Active_Sky;
     }
 
-    /// <summary>A hidden sprite stretched over the view: under the main camera when there is one, else on the board.</summary>
-    private static GameObject Stretched(string name, string sprite, int order, Color colour)
+    /// <summary>A hidden sprite of the level's own, so it goes when the level does.</summary>
+    private GameObject Overlay(string name, string sprite, int order, Color colour)
     {
-        var camera = Camera.Main;
-        var go = new GameObject(name, camera?.Transform ?? GameProcess.instance?.gameBoard?.Transform);
+        var go = new GameObject(name, Transform);
         var look = go.AddComponent<SpriteRenderer>();
         look.Sprite = Resources.Load<Sprite>(sprite);
         look.SortingOrder = order;
         look.Color = colour;
-        var size = look.Sprite is { } s && s.Bounds.X > 0 ? s.Bounds : Vector2.One;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>
+    /// Stretches an overlay over the camera's view, <paramref name="depth"/> in front of the camera; without a
+    /// camera, over a wide square at that depth in front of the level.
+    /// </summary>
+    private static void CoverView(GameObject overlay, float depth)
+    {
+        var look = overlay.GetComponent<SpriteRenderer>();
+        var size = look?.Sprite is { } s && s.Bounds.X > 0 ? s.Bounds : Vector2.One;
+        var camera = Camera.Main;
         var view = camera != null
             ? new Vector2(camera.OrthographicSize * 2f * Math.Max(camera.Aspect, 0.1f), camera.OrthographicSize * 2f) * ViewCover
             : new Vector2(DimSheetSpan, DimSheetSpan);
-        go.Transform.LocalScale = new Vector3(view.X / size.X, view.Y / size.Y, 1f);
-        go.SetActive(false);
-        return go;
+        overlay.Transform.LocalScale = new Vector3(view.X / size.X, view.Y / size.Y, 1f);
+        if (camera != null)
+        {
+            overlay.Transform.Position = camera.Transform.Position + new Vector3(0f, 0f, depth);
+        }
+        else
+        {
+            overlay.Transform.LocalPosition = new Vector3(0f, 0f, depth);
+        }
     }
 }
