@@ -5,8 +5,9 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Keeps the level screen's top bar at the share of the screen the board leaves it, in either orientation: the
-/// bar's content is laid out at its portrait height and scaled to fit, stretched to the bar's full width, so the
-/// moves badge and the score keep to the edges and the objectives and star bar to the middle.
+/// bar's content is laid out at its portrait height and scaled to fit, stretched to the bar's width (on a wide screen
+/// no wider than <see cref="MaxContentWidth"/>, centred over the board), so the moves badge and the score keep to its
+/// ends and the objectives and star bar to the middle.
 /// </summary>
 public partial class GamePlayHudLayout : Behaviour
 {
@@ -15,6 +16,9 @@ public partial class GamePlayHudLayout : Behaviour
 
     /// <summary>The bar's share of the screen's height; the camera frames the board below it.</summary>
     public const float BarShare = 0.2f;
+
+    /// <summary>The widest the bar's content grows, in design units: on a wide screen it stays over the board.</summary>
+    public const float MaxContentWidth = 640f;
 
     /// <summary>The top bar; its first child is the content that is scaled.</summary>
     public RectTransform? Bar;
@@ -40,6 +44,6 @@ public partial class GamePlayHudLayout : Behaviour
         }
 
         content.LocalScale = new Vector3(k, k, 1f);
-        content.SizeDelta = new Vector2(size.Width / k, BarHeight);
+        content.SizeDelta = new Vector2(MathF.Min(size.Width / k, MaxContentWidth), BarHeight);
     }
 }

@@ -129,7 +129,7 @@ public sealed class HudTests
     [Theory]
     [InlineData(540, 960, 1f)]
     [InlineData(960, 540, 0.5625f)]
-    public void The_top_bar_takes_a_fifth_of_the_screen_in_either_orientation(int width, int height, float scale)
+    public void The_top_bar_takes_a_fifth_of_the_screen_in_either_orientation_and_keeps_over_the_board_on_a_wide_one(int width, int height, float scale)
     {
         using var host = new GameHost(new HeadlessPlatform(width, height), new HostOptions { Seed = 1 });
         var stage = LevelStage.Open(host);
@@ -139,6 +139,6 @@ public sealed class HudTests
         var content = bar.GetChild(0).RectTransform!;
         Assert.Equal(screen.Height * GamePlayHudLayout.BarShare, bar.Rect.Height, 1);
         Assert.Equal(scale, content.LocalScale.X, 3);
-        Assert.Equal(screen.Width, content.SizeDelta.X * content.LocalScale.X, 1);
+        Assert.Equal(MathF.Min(screen.Width, GamePlayHudLayout.MaxContentWidth * scale), content.SizeDelta.X * content.LocalScale.X, 1);
     }
 }
