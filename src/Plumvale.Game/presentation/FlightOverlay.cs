@@ -52,7 +52,7 @@ public partial class FlightOverlay : Behaviour
     /// <paramref name="decorated"/> copy glows and leaves sparkles.</summary>
     public static void Follow(GameObject flying, bool decorated = true)
     {
-        if (flying.GetComponent<FlightOverlay>() != null || flying.GetComponent<SpriteRenderer>() == null || FlightLayer.Current is not { } layer)
+        if (flying.GetComponent<FlightOverlay>() != null || flying.GetComponent<SpriteRenderer>() == null || FlightLayer.Camera == null || FlightLayer.Current is not { } layer)
         {
             return;
         }
@@ -72,6 +72,7 @@ public partial class FlightOverlay : Behaviour
         copy.Position = new Vector3(at, 0f);
         copy.EulerAngles = new Vector3(0f, 0f, Transform.EulerAngles.Z);
         picture.Sprite = source?.Sprite;
+        picture.Enabled = picture.Sprite != null;
         picture.Color = source?.Color ?? Color.White;
         var pixels = WorldSize() * cam.PixelsPerUnit;
         var size = pixels / Math.Max(copy.Parent?.LossyScale.X ?? 1f, 1e-4f);
