@@ -37,6 +37,29 @@ public class BombAreaTests
         AssertOffsets(expected, board[3, 3], result, why);
     }
 
+    [Theory]
+    [InlineData(3, "0,0 -1,-1 -1,1 -1,0 1,-1 1,1 1,0 0,-1 0,1")]
+    [InlineData(5, "0,0 -1,-2 -1,-1 -1,2 -1,1 -2,-2 -2,-1 -2,2 -2,1 -2,0 -1,0 1,-2 1,-1 1,2 1,1 2,-2 2,-1 2,2 2,1 2,0 1,0 0,-2 0,-1 0,2 0,1")]
+    public void TheSquareIsOfferedUpAndDownTheColumnThenAlongTheRow(int size, string order)
+    {
+        // The collection rule records each cell it is offered, so its record is the offering order, which is the
+        // order the layers take their hits in.
+        using var board = OpenBoard();
+        board.Play.GetSquareMatrix(board[3, 3], size, false, false);
+        Assert.Equal(order, Offsets(board[3, 3], board.Play.checkedForAdding));
+    }
+
+    [Fact]
+    public void AQuestSquareIsOfferedRowByRow()
+    {
+        using var board = OpenBoard();
+        LevelReader.instance!.CheckQuestMode = true;
+        board.Play.TakeBoundry._HigherBoundry = 0;
+        board.Play.TakeBoundry._LowerBoundry = 7;
+        board.Play.GetSquareMatrix(board[3, 3], 3, false, false);
+        Assert.Equal("-1,-1 -1,0 -1,1 0,-1 0,0 0,1 1,-1 1,0 1,1", Offsets(board[3, 3], board.Play.checkedForAdding));
+    }
+
     [Fact]
     public void ABlastInTheCornerKeepsToTheBoard()
     {
