@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 using Plumvale.Game.Tests.Moves;
@@ -221,5 +222,31 @@ public sealed class OrderCountTests
         Assert.True(board.Play.gameComplete);
         Assert.False(board.Play.gameOver);
         Assert.Empty(board.Play.OrderDetails);
+    }
+
+    [Theory]
+    [InlineData(1, true)] // the last move waits for the rock candy to land, then wins
+    [InlineData(5, false)] // a later move will count it
+    public void AtTheLastMoveTheSettledBoardWaitsForItemsCountedOnLanding(int movesLeft, bool won)
+    {
+        using var board = OrderBoard(colourCount: 3, giftCount: 0);
+        var play = board.Play;
+        play.OrderDetails.Clear();
+
+        // Two rock candies left the board; the first one's landing set the count back to the one landed.
+        var rocks = new OrderManager(42, 2, 1, 1, Label(board, "img-gameobjective-42"));
+        play.OrderDetails.Add(rocks);
+        board.UI.moveCount = movesLeft;
+        var flyer = new GameObject("Candy_1");
+        flyer.AddComponent<SpriteRenderer>();
+        flyer.AddComponent<SlerpTest61>().startAnimation(Vector3.Zero, Vector3.One, new collectCandyComplete(flyer, null, null, 0, null, null, 42, "rockCandy"));
+        board.Host.Frames(2);
+
+        play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
+        board.Host.Advance(1f);
+
+        Assert.Equal(2, rocks.CompletedCount);
+        Assert.Equal(won, play.gameComplete);
+        Assert.Equal(!won, play.OrderDetails.Contains(rocks));
     }
 }

@@ -194,6 +194,8 @@ public partial class GamePlay
             yield break;
         }
 
+        yield return WaitForLastMoveFlights();
+
         static bool Lags(OrderManager o) => o.TotalCompletedCount >= o.totalCount && o.CompletedCount < o.totalCount;
         if (OrderDetails.Exists(o => TrackedOrders.Contains(o.OrderNo) && Lags(o)))
         {
