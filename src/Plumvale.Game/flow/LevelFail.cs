@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 using Quorlex.Controllers;
@@ -22,7 +23,15 @@ public partial class LevelFail : Behaviour, INavigationController
 
     public Text? txtTitle;
 
-    protected override void OnEnable() => CountFailedAttempt(UserProfile.CurrentLevel, GamePlayUI.instance?.currentLevelDifficulty ?? LevelDifficulty.NotDefined);
+    /// <summary>"Level n" under the title.</summary>
+    public Text? txtLevel;
+
+    protected override void OnEnable()
+    {
+        var level = UserProfile.CurrentLevel;
+        txtLevel?.setFormattedTextWithID("txt_level", new TextFormation(TextFormation.NumberKey, level.ToString(CultureInfo.InvariantCulture)));
+        CountFailedAttempt(level, GamePlayUI.instance?.currentLevelDifficulty ?? LevelDifficulty.NotDefined);
+    }
 
     /// <summary>Raises the failed level's retry counter of the difficulty played, and the total, on its record.</summary>
     public static void CountFailedAttempt(int level, LevelDifficulty difficulty)

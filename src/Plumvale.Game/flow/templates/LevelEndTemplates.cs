@@ -94,14 +94,17 @@ public static class LevelEndTemplates
         top.RectTransform!.Stretch();
         fail.txtTitle = ScreenKit.Header(top.Transform, "txt_level_failed", "Level Failed");
         top.Transform.Find("Header")!.GameObject.Name = "Image-Header";
+        fail.txtLevel = ScreenKit.Label(panel.Transform, "txt-LevelNo", "", "", 30, ScreenKit.Ink, bold: true);
+        fail.txtLevel.RectTransform.AnchoredPosition = new Vector2(0, 136);
+        fail.txtLevel.RectTransform.SizeDelta = new Vector2(460, 44);
 
         var heart = GameObject.CreateRect("img-heart", panel.Transform).AddComponent<Image>();
         heart.Sprite = ScreenKit.Sprite("icon-heart");
-        heart.RectTransform.AnchoredPosition = new Vector2(0, 70);
+        heart.RectTransform.AnchoredPosition = new Vector2(0, 50);
         heart.RectTransform.SizeDelta = new Vector2(120, 120);
         heart.RaycastTarget = false;
-        var message = ScreenKit.Label(panel.Transform, "txt-message", "msg_level_failed", "You ran out of moves.", 30, ScreenKit.Ink);
-        message.RectTransform.AnchoredPosition = new Vector2(0, -40);
+        var message = ScreenKit.Label(panel.Transform, "txt-message", "msg_level_failed", "Don't give up, try again!", 30, ScreenKit.Ink);
+        message.RectTransform.AnchoredPosition = new Vector2(0, -50);
         message.RectTransform.SizeDelta = new Vector2(460, 80);
 
         var bottom = BottomPanel(panel.Transform);

@@ -1,0 +1,106 @@
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game.Tests.Session;
+
+/// <summary>The level session's driver steps: "level N" starts a packaged level as the game does; "dump level" reads it.</summary>
+public sealed class SessionScriptTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Level_starts_the_packaged_level_and_dump_level_shows_its_moves_score_and_objective()
+    {
+        var (output, failure) = Run("level 1\ndump level\n");
+
+        Assert.Null(failure);
+        Assert.Contains("level 1 started: 20 moves", output);
+        Assert.Contains("moves left 20 of 20", output);
+        Assert.Contains("objective score 0/1500", output);
+        Assert.Contains("result playing", output);
+    }
+
+    [Fact]
+    public void A_last_move_that_misses_the_objective_reaches_the_level_failed_screen_once_the_offer_is_declined()
+    {
+        // A first run finds a three-candy move on the seeded board; the second plays it as the level's only move.
+        Assert.Null(Run("level 1\n").Failure);
+        var chain = string.Join(' ', ShortChain(GamePlay.instance!).Select(c => c._Block.Name));
+        using var again = TestGame.Start();
+        var shortened = false;
+        again.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
+        {
+            if (!shortened && GamePlayUI.instance is { isGameLoadedSuccessfully: true } ui)
+            {
+                ui.moveCount = 1;
+                shortened = true;
+            }
+        });
+
+        var (output, failure) = Run($"level 1\nchain {chain}\nsettle\nwait 3\nkey back\nwait 2\ndump screens\ndump level\n", again);
+
+        Assert.Null(failure);
+        Assert.Contains("screens (2, top first):\n  LevelFail\n  GamePlay", output);
+        Assert.Contains("result lost", output);
+    }
+
+    [Theory]
+    [InlineData("level 0\n", "level takes one level number")]
+    [InlineData("level 9999\n", "no packaged level file")]
+    public void A_level_that_cannot_be_started_fails_the_step_clearly(string text, string message)
+    {
+        var (_, failure) = Run(text);
+        Assert.Contains(message, failure!.Message);
+    }
+
+    /// <summary>Three same-coloured neighbours in a row of links: the smallest move the board allows.</summary>
+    private static List<BlockManager> ShortChain(GamePlay play)
+    {
+        foreach (var a in play._BlockList.SelectMany(r => r).Where(c => c._Candy && c._Candy!.Tag == "0"))
+        {
+            var colour = GamePlay.ColourOf(a._Candy!);
+            bool Same(BlockManager x) => x._Candy && x._Candy!.Tag == "0" && GamePlay.ColourOf(x._Candy!) == colour;
+            foreach (var b in a._AllAdjacentBlocks.Where(Same))
+            {
+                if (b._AllAdjacentBlocks.FirstOrDefault(c => c != a && Same(c)) is { } c)
+                {
+                    return [a, b, c];
+                }
+            }
+        }
+
+        throw new InvalidOperationException("the board has no move");
+    }
+
+    private (string Output, ScriptException? Failure) Run(string text, TestGame? on = null)
+    {
+        var host = (on ?? game).Host;
+        var commands = new ScriptCommands();
+        foreach (var type in typeof(SessionScriptSteps).Assembly.GetTypes().Where(t => typeof(IScriptSteps).IsAssignableFrom(t) && !t.IsAbstract))
+        {
+            ((IScriptSteps)Activator.CreateInstance(type)!).AddTo(commands);
+        }
+
+        Script script;
+        try
+        {
+            script = Script.Parse(text, "session.script", commands);
+        }
+        catch (ScriptException e)
+        {
+            return ("", e);
+        }
+
+        var output = new StringWriter { NewLine = "\n" };
+        var runner = new ScriptRunner(host, script, output, TextWriter.Null);
+        runner.Attach();
+        for (var i = 0; i < 6000 && !runner.Finished; i++)
+        {
+            host.Frames(1);
+        }
+
+        return (output.ToString(), runner.Failure);
+    }
+}
