@@ -52,6 +52,9 @@ public abstract partial class SlerpFlight : Behaviour
     /// <summary>True once the arrival action has run.</summary>
     public bool HasArrived { get; private set; }
 
+    /// <summary>Started and not yet arrived, its pre-flight wait included: what a wait for landings must wait for.</summary>
+    public bool IsUnderway => launched && !HasArrived && IsActiveAndEnabled;
+
     /// <summary>Whether <see cref="Start"/> multiplies <see cref="timeToTravel"/> by the level time factor.</summary>
     protected virtual bool ScalesDuration => true;
 

@@ -60,12 +60,14 @@ public sealed class FlightPathTests : IDisposable
         var flight = Flyer().AddComponent<SlerpTest9>();
         flight.delay = 0.2f;
         flight.startAnimation(Vector3.Zero, new Vector3(2f, 0f, -3f), new collectCandyComplete(null, null, null, 0, null, null, -1, ""));
+        Assert.True(flight.IsUnderway);
         var began = RunUntil(() => flight.IsFlying);
 
         Assert.InRange(began, 0.354f, 0.354f + (2 * Frame));
         Assert.InRange(flight.bending.X, -0.6f, 0f);
         Assert.Equal(0f, flight.endPosition.Z);
         RunUntil(() => flight.HasArrived);
+        Assert.False(flight.IsUnderway);
         flight.GameObject.SetActive(false);
         host.Frames(1);
         Assert.NotNull(flight.GameObject.GetComponent<SlerpTest9>());
