@@ -2,7 +2,7 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>The fairy of the level screen. Levels bring no fairy yet, so none is ever live.</summary>
+/// <summary>The fairy of the level screen, where a level brings her; the level reads her through <see cref="instance"/>.</summary>
 public partial class Girl_Character : Behaviour
 {
     private static readonly HostLocal<Girl_Character> Live = new();

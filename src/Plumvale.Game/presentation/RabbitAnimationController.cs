@@ -2,7 +2,7 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>The rabbit of rabbit and gumball levels. Levels bring no rabbit yet, so none is ever live.</summary>
+/// <summary>The rabbit of rabbit and gumball levels, where a level brings one; the level reads it through <see cref="instance"/>.</summary>
 public partial class RabbitAnimationController : Behaviour
 {
     private static readonly HostLocal<RabbitAnimationController> Live = new();
