@@ -55,6 +55,7 @@ internal static class SoundAliases
             ["collectableJellyObject"] = "whoosh",
             ["waveOnLevelCompSound"] = "whoosh-long",
             ["LevelstartCandyAnimation"] = "whoosh-long",
+            ["CatWalkOnPathFull"] = "whoosh-long",
             ["congoPopUpIn"] = "popup-in",
             ["congoPopUpOut"] = "popup-out",
             ["CongoDisplayTime"] = "fanfare",

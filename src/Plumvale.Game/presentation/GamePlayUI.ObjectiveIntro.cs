@@ -77,6 +77,11 @@ public partial class GamePlayUI
             objContainerMoveDown();
             StartCoroutine(nameof(RemoveGameObjectiveAnim), false);
         }
+        else if (GamePlay.instance is not { ReachGoalEnabled: true, MultiGoalEnable: true })
+        {
+            // Without its popup the level is still revealed and started, so it never waits for good.
+            StartCoroutine(nameof(DisplayHiddenContentsForGoalPath));
+        }
 
         yield return null;
     }
