@@ -71,7 +71,7 @@ public partial class GamePlayUI
     {
         StarPanel?.SetActive(false);
         MovesPanel?.SetActive(false);
-        ObjectiveRoot?.SetActive(false);
+        HideObjectivePanel();
         var level = UserProfile.CurrentLevel;
         if (moveCount < 1 && level > ReplayMarkFromLevel)
         {
@@ -117,7 +117,7 @@ public partial class GamePlayUI
     public IEnumerator LevelCompleteAnimation(LevelData levData)
     {
         LevelComplete.levData = levData;
-        ObjectiveRoot?.SetActive(false);
+        HideObjectivePanel();
         yield return GamePlay.Scaled(1f);
         yield return OnLevelComplete(null);
     }
@@ -222,8 +222,8 @@ public partial class GamePlayUI
     /// <summary>The boosters and the on-fire button leave the screen while an end screen is up.</summary>
     private void HideLevelControls()
     {
-        PowerPanel?.SetActive(false);
-        onFireContainer?.SetActive(false);
+        HidePowerPanel(false);
+        HideOnFireButton(false);
     }
 
     /// <summary>"Level_5" while the level-5 event's level runs, else "00".</summary>

@@ -130,6 +130,7 @@ public partial class GameProcess
         Preferences.SetInt("LevelFailedWithComboPower", 0);
         var play = GamePlay.instance;
         var ui = GamePlayUI.instance;
+        ui?.ClosePausedScreen();
         var level = UserProfile.CurrentLevel;
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
         var stars = Math.Max(1, play?.starsInLevel ?? 1);
