@@ -50,7 +50,12 @@ public partial class GamePlayUI
         }
 
         Subscribe();
-        TournamentTotalScore = 0;
+        // The blast event's score of the earlier levels counts only while the event runs.
+        if (!TournamentController.BlastTournamentRunning)
+        {
+            TournamentTotalScore = 0;
+        }
+
         StopRays();
         isGameLoadedSuccessfully = false;
         doShowTournamentRescue = true;
