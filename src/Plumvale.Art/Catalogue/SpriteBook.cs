@@ -32,6 +32,7 @@ internal sealed class SpriteBook
         Families.BackgroundFamily.AddTo(book);
         Families.BoardFittingsFamily.AddTo(book);
         Families.GoalPathFamily.AddTo(book);
+        Families.GoalPathTileFamily.AddTo(book);
         Families.ElementFamily.AddTo(book);
         Families.CollectibleFamily.AddTo(book);
         Families.BirdFamily.AddTo(book);
