@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 using Plumvale.Game.Tests.Moves;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game.Tests.Session;
 
@@ -248,5 +249,43 @@ public sealed class OrderCountTests
         Assert.Equal(2, rocks.CompletedCount);
         Assert.Equal(won, play.gameComplete);
         Assert.Equal(!won, play.OrderDetails.Contains(rocks));
+    }
+
+    [Fact]
+    public void TheHalfMovesPulseMovesOnlyShownIconsAndOnlyWhileThePlayerMayPlay()
+    {
+        using var board = OrderBoard();
+        var play = board.Play;
+        var shown = play.ObjectiveIcon(1)!;
+        var hidden = play.ObjectiveIcon(20)!;
+        hidden.Parent!.GameObject.SetActive(false);
+
+        InputController.DisableInput();
+        play.onObjHigh();
+        Assert.False(Tweening.IsTweening(shown));
+
+        InputController.EnableInput();
+        play.onObjHigh();
+        Assert.True(Tweening.IsTweening(shown));
+        Assert.False(Tweening.IsTweening(hidden));
+    }
+
+    [Theory]
+    [InlineData(0, false, "")] // cleared: the flag closes and the slot gets its tick
+    [InlineData(4, true, "4")]
+    public void TheSettledBoardClosesTheJellyObjectiveOnItsCounter(int left, bool open, string shown)
+    {
+        using var board = OrderBoard();
+        var play = board.Play;
+        play.objectives[1] = true;
+        play.jellyCounter = left;
+        play.jellyTxt = Label(board, "ObjJelly");
+
+        play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
+        board.Host.Advance(1f);
+
+        Assert.Equal(open, play.Objective(1));
+        Assert.Equal(shown, play.jellyTxt.Value);
+        Assert.Equal(!open, GamePlay.TickMarkOf(play.jellyTxt.Transform.Parent)!.ActiveSelf);
     }
 }
