@@ -35,12 +35,7 @@ public static class LevelEndTemplates
 
     private static GameObject BuildLevelComplete()
     {
-        var screen = ScreenKit.Screen(LevelCompleteName);
-        screen.SetActive(false);
-        ScreenKit.Veiled(screen.Transform);
-        var content = GameObject.CreateRect("LevelComplete-Content", screen.Transform);
-        content.RectTransform!.Stretch();
-        var panel = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(560, 640));
+        var (screen, panel) = ResultScreen(LevelCompleteName, "LevelComplete-Content", new Vector2(560, 640));
         var complete = screen.AddComponent<LevelComplete>();
         complete.txtTitle = ScreenKit.Header(panel.Transform, "txt_level_complete", "Level Complete!");
 
@@ -83,12 +78,7 @@ public static class LevelEndTemplates
 
     private static GameObject BuildLevelFail()
     {
-        var screen = ScreenKit.Screen(LevelFailName);
-        screen.SetActive(false);
-        ScreenKit.Veiled(screen.Transform);
-        var content = GameObject.CreateRect("LevelFailed-Content", screen.Transform);
-        content.RectTransform!.Stretch();
-        var panel = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(560, 520));
+        var (screen, panel) = ResultScreen(LevelFailName, "LevelFailed-Content", new Vector2(560, 520));
         var fail = screen.AddComponent<LevelFail>();
         var top = GameObject.CreateRect("Top-Panel", panel.Transform);
         top.RectTransform!.Stretch();
@@ -157,6 +147,17 @@ public static class LevelEndTemplates
         ScreenKit.OnClick<RescueScreen>(close, rescue, static (s, b) => s.OnCloseButtonPress(b));
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
+    }
+
+    /// <summary>An inactive result screen over a veil: its content fills the screen and holds the panel "MainContent".</summary>
+    private static (GameObject Screen, Image Panel) ResultScreen(string name, string contentName, Vector2 size)
+    {
+        var screen = ScreenKit.Screen(name);
+        screen.SetActive(false);
+        ScreenKit.Veiled(screen.Transform);
+        var content = GameObject.CreateRect(contentName, screen.Transform);
+        content.RectTransform!.Stretch();
+        return (screen, ScreenKit.Panel(content.Transform, "MainContent", size));
     }
 
     private static Transform BottomPanel(Transform panel)
