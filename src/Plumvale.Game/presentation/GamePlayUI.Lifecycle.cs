@@ -160,7 +160,9 @@ public partial class GamePlayUI
         TopPanel?.SetActive(true);
         var themed = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
         var cage = UserProfile.instance?.levelmode == UserProfile.LevelMode.Cage;
-        if (UserProfile.CurrentLevel == OnFireHintLevel && !themed && !cage && Preferences.GetInt(OnFireHintShownKey, 0) == 0)
+        // The hint is spent only on a screen that holds its level: the first spawn of the screen, before the level
+        // object is made, must not use it up.
+        if (UserProfile.CurrentLevel == OnFireHintLevel && !themed && !cage && GamePlayRootPanel != null && Preferences.GetInt(OnFireHintShownKey, 0) == 0)
         {
             Preferences.SetInt(OnFireHintShownKey, 1);
             onFireHelpViewFlag = true;

@@ -127,6 +127,35 @@ public sealed class HudTests
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_on_fire_hint_of_level_seven_is_spent_once_and_only_on_a_screen_that_holds_its_level(bool levelObject, int spent)
+    {
+        using var f = Level(7);
+        var ui = f.Ui;
+        if (!levelObject)
+        {
+            ui.GamePlayRootPanel = null;
+        }
+
+        ui.GameObject.SetActive(false);
+        ui.GameObject.SetActive(true);
+        Assert.Equal(spent, Preferences.GetInt("onFireHelpViewFlag", 0));
+
+        // Without its hint screen the hint counts as seen at once, so the objective intro never waits on it.
+        Assert.False(ui.onFireHelpViewFlag);
+        Assert.Equal(levelObject, ui.onFireHelpViewFlagCall);
+    }
+
+    [Theory]
+    [InlineData(ObjectiveMode.Boss3, false, "txt_levelObj_Boss3")]
+    [InlineData(ObjectiveMode.Rabbit, false, "txt_levelObj_Regular")]
+    [InlineData(ObjectiveMode.QuestMode, false, "txt_levelObj_Cage")]
+    [InlineData(ObjectiveMode.Cat, true, "txt_levelObj_Regular")]
+    public void The_objective_popup_speaks_of_the_levels_kind(ObjectiveMode mode, bool regularMarked, string textId) =>
+        Assert.Equal(textId, GamePlayUI.ObjectiveTextId(mode, regularMarked));
+
+    [Theory]
     [InlineData(540, 960, 1f)]
     [InlineData(960, 540, 0.5625f)]
     public void The_top_bar_takes_a_fifth_of_the_screen_in_either_orientation_and_keeps_over_the_board_on_a_wide_one(int width, int height, float scale)
