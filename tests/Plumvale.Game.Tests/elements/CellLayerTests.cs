@@ -229,4 +229,23 @@ public sealed class CellLayerTests
         Assert.Same(candy, cage._Candy);
         Assert.False(cage._BlockOuterSprite.GameObject.ActiveSelf);
     }
+
+    /// <summary>An element beside a cell hit with neighbour hits is handed to its handler by its own rule.</summary>
+    [Theory]
+    [InlineData("8", false, true)]
+    [InlineData("40", true, true)]
+    [InlineData("40", false, false)]
+    [InlineData("30", false, false)]
+    [InlineData("54", true, true)]
+    [InlineData("21", true, false)]
+    public void A_neighbour_element_goes_to_its_handler_by_its_rule(string tag, bool fromSwipe, bool handed)
+    {
+        using var f = Build(LevelDoc(["46,46,46"]));
+        var (hit, element) = (f.Cell(0, 0), f.Cell(0, 1));
+        element._Candy!.Tag = tag;
+        f.Play.selectedBlocks = [hit];
+        f.NextPass();
+        f.Play.DowngradeBlockEnergy(hit, true, true, fromSwipe, null, null, false);
+        Assert.Equal(handed, f.Play.destroyedObject.Contains(element._Candy));
+    }
 }
