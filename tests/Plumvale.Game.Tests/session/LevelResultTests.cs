@@ -88,6 +88,26 @@ public sealed class LevelResultTests : IDisposable
     [InlineData("1,2,3")]
     public void A_malformed_moves_reduction_range_is_skipped(string text) => Assert.Null(GameProcess.LevelRange(text));
 
+    [Theory]
+    [InlineData("0-0-0-0-0", 2, 7, "0-7-0-0-0")]
+    [InlineData("0-4-0-0-0", 2, 7, "0-4-0-0-0")]
+    [InlineData("0-x-0-0-0", 2, 7, "0-7-0-0-0")]
+    [InlineData("", 3, 7, "7")]
+    [InlineData("0-0-0-0-0", 6, 7, "0-0-0-0-0")]
+    public void A_level_5_event_list_takes_a_level_s_count_once(string list, int level, int value, string expected) =>
+        Assert.Equal(expected, GameProcess.FillEventEntry(list, level, value));
+
+    [Fact]
+    public void A_first_win_adds_its_blast_points_to_the_running_blast_tournament_and_a_replay_does_not()
+    {
+        TournamentController.Instance.isTournamentStarted = true;
+        profile.CreatenodeWithDefaultValue(4, "");
+        play.TournamentBlastCounter = 12.2f;
+        Win(500, 1);
+        Win(900, 2);
+        Assert.Equal(12.2f, TournamentController.Instance.TournamentScore, 3);
+    }
+
     private void Win(int score, int stars)
     {
         play.levelScore = score;

@@ -25,6 +25,12 @@ public partial class GameProcess
 
     private const int PointsPerStar = 5;
 
+    /// <summary>The level-5 event's theme name, as the running special theme reads it.</summary>
+    private const string Level5Event = "Level_5";
+
+    /// <summary>A level-5 event list before any of its five levels is won.</summary>
+    private const string DefaultEventList = "0-0-0-0-0";
+
     /// <summary>Set when this attempt beat the stored score of the level.</summary>
     public bool isHighScore;
 
@@ -151,6 +157,7 @@ public partial class GameProcess
             if (record.LevelScore == 0)
             {
                 CountMovesReduction(level);
+                AddBlastPoints(level, theme, play?.TournamentBlastCounter ?? 0f);
                 FillRecord(record, level, theme, ui);
                 if (isRescueUsedCount > 0)
                 {
@@ -199,6 +206,54 @@ public partial class GameProcess
         }
 
         Preferences.Save();
+    }
+
+    /// <summary>
+    /// Entry <paramref name="level"/> − 1 of a level-5 event list ("0-0-0-0-0", one count per event level) takes
+    /// <paramref name="value"/> while it reads 0 or no number; an empty list becomes the number alone.
+    /// </summary>
+    public static string FillEventEntry(string list, int level, int value)
+    {
+        var text = value.ToString(CultureInfo.InvariantCulture);
+        if (list.Length == 0)
+        {
+            return text;
+        }
+
+        var entries = list.Split('-');
+        var at = level - 1;
+        if (at < 0 || at >= entries.Length)
+        {
+            return list;
+        }
+
+        if (!int.TryParse(entries[at], NumberStyles.Integer, CultureInfo.InvariantCulture, out var held) || held == 0)
+        {
+            entries[at] = text;
+        }
+
+        return string.Join('-', entries);
+    }
+
+    /// <summary>A first win's blast points: kept per level in the level-5 event, else added to the running blast tournament.</summary>
+    private static void AddBlastPoints(int level, string theme, float counter)
+    {
+        if (!TournamentController.BlastTournamentRunning)
+        {
+            return;
+        }
+
+        var points = (int)Math.Ceiling(counter);
+        if (theme == Level5Event)
+        {
+            Preferences.SetInt("BlastTournamentScore", Preferences.GetInt("BlastTournamentScore", 0) + points);
+            Preferences.SetInt("BlastTournamentScore_Level_" + level.ToString(CultureInfo.InvariantCulture), points);
+            Preferences.SetString("Level5EventBlastCount", FillEventEntry(Preferences.GetString("Level5EventBlastCount", DefaultEventList), level, points));
+        }
+        else
+        {
+            TournamentController.Instance.IncreamentTournamentScore(counter);
+        }
     }
 
     /// <summary>The first win inside the remote level range counts a level won without a rewarded video (or resets the count).</summary>
