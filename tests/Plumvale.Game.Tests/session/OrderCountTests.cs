@@ -45,13 +45,22 @@ public sealed class OrderCountTests
         return GameObject.CreateRect("txt-Count", slot.Transform).AddComponent<Text>();
     }
 
-    /// <summary>Starts a settled-board pass while the colour order has <paramref name="logical"/> taken and <paramref name="landed"/> landed.</summary>
-    private static (GamePlay Play, OrderManager Order) SettleWithFlightsInAir(MoveBoard board, int logical, int landed)
+    /// <summary>
+    /// Starts a settled-board pass while the colour order has <paramref name="logical"/> taken and
+    /// <paramref name="landed"/> landed, one more of them on a flight of <paramref name="flightSeconds"/>.
+    /// </summary>
+    private static (GamePlay Play, OrderManager Order) SettleWithFlightsInAir(MoveBoard board, int logical, int landed, float flightSeconds = 0.5f)
     {
         var play = board.Play;
         var order = play.Order(1)!;
         order.TotalCompletedCount = logical;
         order.CompletedCount = landed;
+        var flyer = new GameObject("Candy_2_Anim");
+        flyer.AddComponent<SpriteRenderer>();
+        var flight = flyer.AddComponent<SlerpTest61>();
+        flight.timeToTravel = flightSeconds;
+        flight.startAnimation(Vector3.Zero, Vector3.One, new collectCandyComplete(flyer, null, null, 0, null, null, 1, "Candy_2"));
+        board.Host.Frames(2);
         play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
         return (play, order);
     }
@@ -184,15 +193,15 @@ public sealed class OrderCountTests
     public void TheSettledBoardWaitsForTheLastFlightsAndThenWins()
     {
         using var board = OrderBoard(colourCount: 3, giftCount: 0);
-        var (play, order) = SettleWithFlightsInAir(board, logical: 3, landed: 1);
-        board.Host.Frames(20);
+        var (play, order) = SettleWithFlightsInAir(board, logical: 3, landed: 2);
+        board.Host.Frames(10);
         Assert.False(play.gameComplete);
         Assert.True(play.Objective(2));
 
-        // The two flights land, each raising the landed count.
-        order.CompletedCount = 3;
-        board.Host.Frames(2);
+        // The flight lands and raises the landed count.
+        board.Host.Advance(0.4f);
 
+        Assert.Equal(3, order.CompletedCount);
         Assert.True(play.gameComplete);
         Assert.False(play.Objective(2));
         Assert.Empty(play.OrderDetails);
@@ -203,13 +212,13 @@ public sealed class OrderCountTests
     {
         using var board = OrderBoard(colourCount: 3, giftCount: 0);
         var started = board.Host.Time.RealtimeSinceStartup;
-        var (play, _) = SettleWithFlightsInAir(board, logical: 4, landed: 2);
+        var (play, _) = SettleWithFlightsInAir(board, logical: 4, landed: 2, flightSeconds: 60f);
         board.Host.Advance(1.9f);
         Assert.False(play.gameComplete);
 
         board.Host.Advance(0.2f);
         Assert.True(play.gameComplete);
-        Assert.InRange(board.Host.Time.RealtimeSinceStartup - started, 2f, 2.2f);
+        Assert.InRange(board.Host.Time.RealtimeSinceStartup - started, 2f, 2.25f);
         Assert.Empty(play.OrderDetails);
     }
 
@@ -287,5 +296,27 @@ public sealed class OrderCountTests
         Assert.Equal(open, play.Objective(1));
         Assert.Equal(shown, play.jellyTxt.Value);
         Assert.Equal(!open, GamePlay.TickMarkOf(play.jellyTxt.Transform.Parent)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnItemCountedWithoutAFlightDoesNotHoldTheBoard()
+    {
+        using var board = MoveBoard.FromText("""
+            colours 1 2 3
+            2 2 2 2 2
+            1 3 1 3 1
+            3 1 3 1 3
+            """);
+        var play = board.Play;
+        play.objectives = new bool[11];
+        play.objectives[2] = true;
+        play.OrderDetails.Add(new OrderManager(1, 5, 0, 0, null));
+        var started = board.Host.Time.RealtimeSinceStartup;
+
+        // Five of the colour: four fly to the panel, the fifth stays as the chain's stripe.
+        board.Move("0_0", "0_1", "0_2", "0_3", "0_4");
+
+        Assert.True(play.gameComplete);
+        Assert.InRange(board.Host.Time.RealtimeSinceStartup - started, 0f, 1.5f);
     }
 }

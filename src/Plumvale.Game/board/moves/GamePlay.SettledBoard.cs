@@ -200,7 +200,9 @@ public partial class GamePlay
         if (OrderDetails.Exists(o => TrackedOrders.Contains(o.OrderNo) && Lags(o)))
         {
             var giveUpAt = Time.RealtimeSinceStartup + OrderFlightPatience;
-            while (OrderDetails.Exists(Lags) && Time.RealtimeSinceStartup < giveUpAt)
+
+            // An item counted without a flight (the chain's own power candy) can never land: stop once none flies.
+            while (OrderDetails.Exists(Lags) && ItemsInFlight() && Time.RealtimeSinceStartup < giveUpAt)
             {
                 yield return null;
             }
