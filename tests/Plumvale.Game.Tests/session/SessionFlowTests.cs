@@ -18,6 +18,18 @@ public sealed class SessionFlowTests
     }
 
     [Fact]
+    public void Starting_a_level_over_one_in_play_takes_the_old_one_down_and_builds_the_new_board()
+    {
+        using var session = SessionGame.Start(1);
+        var first = session.Process;
+        session.StartLevel(2);
+        Assert.NotSame(first, session.Process);
+        Assert.Equal(2, UserProfile.CurrentLevel);
+        Assert.Single(session.UI.GamePlayRootPanel!.Transform.Children, c => c.GameObject.Name == "Board");
+        Assert.Equal(22, session.UI.moveCount);
+    }
+
+    [Fact]
     public void Out_of_moves_offers_a_continue_and_giving_up_reaches_the_level_failed_screen()
     {
         using var session = SessionGame.Start(1);

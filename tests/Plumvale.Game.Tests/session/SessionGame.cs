@@ -35,8 +35,9 @@ internal sealed class SessionGame : IDisposable
     /// <summary>Starts a level and runs until the level start has handed the board to the player.</summary>
     public void StartLevel(int level)
     {
+        var previous = GameProcess.instance;
         GameProcess.StartLevel(Host, level);
-        RunUntil(() => GameProcess.instance is { isLevelLoaded: true }, "the board was not built");
+        RunUntil(() => GameProcess.instance is { isLevelLoaded: true } process && process != previous, "the board was not built");
 
         // The board intro starts the level; where the screen has none yet, the test stands in for it.
         Play.StartCoroutine(Play.SetGamePlay());

@@ -22,6 +22,9 @@ public partial class GameProcess
     /// </summary>
     public static readonly int[] PowerUnlockLevels = [17, 22, 28, 35];
 
+    /// <summary>Seconds between taking a level in play down and starting the next in its place.</summary>
+    private const float LevelChangeDelay = 0.1f;
+
     /// <summary>The main camera, which turns touches into board positions.</summary>
     public Camera? boardCam;
 
@@ -40,12 +43,21 @@ public partial class GameProcess
     /// main camera and the level screen with its empty level root); then the level becomes the current level and
     /// the screen stack's level start opens the level screen, takes a life and adds the level components, whose
     /// start reads "Xmls/Levels/Level-N" and builds the board. The board intro then starts the level's rules.
-    /// Call it again after a result screen for the next level or a replay: the previous board is cleared.
+    /// Call it again once a result screen has closed, for the next level or a replay: the previous board is
+    /// cleared. A level still in play is taken down first, and the new one starts a moment later, once its
+    /// components are gone.
     /// </summary>
     public static void StartLevel(GameHost host, int levelNo)
     {
-        PrepareLevelScreen(host);
+        var ui = PrepareLevelScreen(host);
         UserProfile.SetCurrentLevel(levelNo);
+        if (ui.GamePlayRootPanel is { } root && root.GetComponent<LevelReader>() != null)
+        {
+            ui.ResetLevel();
+            StackManager.Instance.Invoke(nameof(StackManager.SpawnGameplay), LevelChangeDelay);
+            return;
+        }
+
         StackManager.Instance.SpawnGameplay();
     }
 
