@@ -250,8 +250,8 @@ public sealed class OrderCountTests
         var flyer = new GameObject("Candy_1");
         flyer.AddComponent<SpriteRenderer>();
         flyer.AddComponent<SlerpTest61>().startAnimation(Vector3.Zero, Vector3.One, new collectCandyComplete(flyer, null, null, 0, null, null, 42, "rockCandy"));
-        board.Host.Frames(2);
 
+        // The settle begins while the flight still waits to set off.
         play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
         board.Host.Advance(1f);
 

@@ -31,6 +31,6 @@ public partial class GamePlay
         Objective(2) && OrderDetails.Count > 0 && !gameComplete
         && GamePlayUI.instance is { totalMoves: not -1, moveCount: <= 1 };
 
-    /// <summary>A flight of the level is on its way.</summary>
-    private static bool ItemsInFlight() => FindObjectsOfType<SlerpFlight>().Exists(f => f.IsFlying);
+    /// <summary>A flight of the level is on its way, or waiting to set off.</summary>
+    private static bool ItemsInFlight() => FindObjectsOfType<SlerpFlight>().Exists(f => f.IsUnderway);
 }
