@@ -40,7 +40,7 @@ public partial class GameProcess
     /// <summary>
     /// Starts packaged level <paramref name="levelNo"/> as the game does, in one call: whatever the running scene
     /// lacks is made first (the art kit, the screen templates, the UI root with the screen stack, the profile, the
-    /// main camera and the level screen with its empty level root); then the level becomes the current level and
+    /// difficulty tables, the main camera and the level screen with its empty level root); then the level becomes the current level and
     /// the screen stack's level start opens the level screen, takes a life and adds the level components, whose
     /// start reads "Xmls/Levels/Level-N" and builds the board. The board intro then starts the level's rules.
     /// Call it again once a result screen has closed, for the next level or a replay: the previous board is
@@ -83,6 +83,13 @@ public partial class GameProcess
             var profile = new GameObject(nameof(UserProfile));
             DontDestroyOnLoad(profile);
             profile.AddComponent<UserProfile>();
+        }
+
+        if (LevelDifficultiesGetter.instance == null)
+        {
+            var tables = new GameObject(nameof(LevelDifficultiesGetter));
+            DontDestroyOnLoad(tables);
+            tables.AddComponent<LevelDifficultiesGetter>();
         }
 
         host.ClearColor = LevelStage.BoardClearColour;
