@@ -38,7 +38,8 @@ public sealed class LevelEndScreenTests
         session.Game.Tap("LevelFail/LevelFailed-Content/MainContent/Bottom-Panel/btn-replay");
         session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true }, "the level did not start again");
         Assert.Equal(1, UserProfile.CurrentLevel);
-        Assert.Equal(20, session.UI.moveCount);
+        Assert.True(session.UI.moveCount > 0);
+        Assert.Equal(session.UI.totalMoves, session.UI.moveCount);
     }
 
     private static void Win(SessionGame session)

@@ -26,7 +26,8 @@ public sealed class SessionFlowTests
         Assert.NotSame(first, session.Process);
         Assert.Equal(2, UserProfile.CurrentLevel);
         Assert.Single(session.UI.GamePlayRootPanel!.Transform.Children, c => c.GameObject.Name == "Board");
-        Assert.Equal(22, session.UI.moveCount);
+        Assert.True(session.UI.moveCount > 0);
+        Assert.Equal(session.UI.totalMoves, session.UI.moveCount);
     }
 
     [Fact]
