@@ -48,6 +48,16 @@ public sealed class SessionFlowTests
     }
 
     [Fact]
+    public void A_board_with_no_move_at_all_fails_without_the_continue_offer()
+    {
+        using var session = SessionGame.Start(1);
+        session.Play.noMatchCase = true;
+        session.Play.gameOver = true;
+        session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
+        Assert.DoesNotContain("Rescue", session.Game.Stack.Names());
+    }
+
+    [Fact]
     public void A_continue_paid_in_gems_adds_five_moves_and_the_level_goes_on()
     {
         using var session = SessionGame.Start(1);
