@@ -90,7 +90,7 @@ public sealed class DriverOptions
             "  --script FILE           play the steps of a script, then quit (exit 1 on a failed step)",
             "  --frames N              quit after N frames",
             "  --screenshot FILE       save a picture of the last frame (window only)",
-            "  --seed N                seed of the game's random numbers",
+            "  --seed N                seed of the game's random numbers (a script's default is 1)",
             "  --data-dir DIR          where saves and preferences live",
             "  --scene NAME            open a named scene instead of the game",
             "  --size WxH              window size in pixels (default 540x960)",

@@ -11,7 +11,11 @@ namespace Plumvale.Desktop;
 /// </summary>
 internal static class Driver
 {
-    private const string DefaultScene = "shell";
+    /// <summary>A script sets up its own stage on the bare shell; a plain start opens the game.</summary>
+    private const string ScriptScene = "shell";
+
+    /// <summary>A script replays the same game unless it is given a seed: play starts from a fresh one each time.</summary>
+    private const int ScriptSeed = 1;
 
     /// <summary>The game's own assembly, where its script steps live.</summary>
     private static readonly Assembly GameAssembly = typeof(Plumvale.Game.GameAssemblyMarker).Assembly;
@@ -85,7 +89,7 @@ internal static class Driver
         {
             DataDir = dataDir,
             InMemoryPreferences = false,
-            Seed = options.Seed,
+            Seed = options.SeedGiven || script == null ? options.Seed : ScriptSeed,
             InstallSynchronizationContext = true,
         });
 
@@ -95,7 +99,7 @@ internal static class Driver
             host.Scenes.Register(s.Name, scene => s.Build(host, scene));
         }
 
-        var start = options.Scene ?? DefaultScene;
+        var start = options.Scene ?? (script != null ? ScriptScene : GameScene.SceneName);
         if (!host.Scenes.Has(start))
         {
             return Fail($"no scene named '{start}' (there are: {string.Join(", ", scenes.Select(s => s.Name).Order())})");

@@ -4,8 +4,8 @@ using Plumvale.Engine;
 namespace Plumvale.Desktop;
 
 /// <summary>
-/// The scene a bare start opens until the game registers its own: the title over the evening sky, with a glossy
-/// plum drawn straight through the renderer.
+/// The bare stage a script plays on (its steps build what they need): the title over the evening sky, with a
+/// glossy plum drawn straight through the renderer.
 /// </summary>
 public sealed class ShellScene : IDesktopScene
 {

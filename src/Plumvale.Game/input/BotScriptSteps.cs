@@ -30,6 +30,7 @@ public sealed class BotScriptSteps : IScriptSteps
     {
         var moves = a.Int(0);
         var played = 0;
+        var refused = new HashSet<string>();
         while (played < moves)
         {
             var frames = 0;
@@ -50,21 +51,37 @@ public sealed class BotScriptSteps : IScriptSteps
             }
 
             var play = GamePlay.instance!;
-            var chain = new ChainBot(play, MatchIndicator.instance).LongestChain();
+            var chain = new ChainBot(play, MatchIndicator.instance, refused).LongestChain();
             if (chain.Count == 0)
             {
+                if (refused.Count > 0)
+                {
+                    throw ctx.Fail("play-bot: the board took none of the chains it allows: " + string.Join(", ", refused));
+                }
+
                 // The board reshuffles itself when nothing can be played; give it a moment.
                 yield return null;
                 continue;
             }
 
-            played++;
-            ctx.Output.WriteLine($"move {Text(played)}: {string.Join(" ", chain.Select(c => c._Block.Name))}");
+            var movesBefore = GamePlayUI.instance?.moveCount;
+            ctx.Output.WriteLine($"move {Text(played + 1)}: {string.Join(" ", chain.Select(c => c._Block.Name))}");
             var drag = GamePlayInputScriptSteps.PointerDrag(ctx, chain, lift: true);
             while (drag.MoveNext())
             {
                 yield return drag.Current;
             }
+
+            if (GamePlayUI.instance?.moveCount == movesBefore && ReadyForMove())
+            {
+                // The drag did not take (the touch met something over the board): try the next chain.
+                refused.Add(chain[0]._Block.Name);
+                ctx.Output.WriteLine($"play-bot: the board did not take the chain from {chain[0]._Block.Name}");
+                continue;
+            }
+
+            refused.Clear();
+            played++;
         }
 
         ctx.Output.WriteLine($"play-bot: played {Text(played)} moves");

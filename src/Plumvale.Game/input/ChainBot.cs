@@ -20,10 +20,14 @@ public sealed partial class ChainBot
     private List<BlockManager> best = [];
     private int tried;
 
-    public ChainBot(GamePlay play, MatchIndicator? indicator)
+    private readonly IReadOnlySet<string> refusedStarts;
+
+    /// <summary>A bot for the board; chains starting on a cell named in <paramref name="refusedStarts"/> are not offered.</summary>
+    public ChainBot(GamePlay play, MatchIndicator? indicator, IReadOnlySet<string>? refusedStarts = null)
     {
         this.play = play;
         this.indicator = indicator;
+        this.refusedStarts = refusedStarts ?? new HashSet<string>();
     }
 
     /// <summary>The longest chain of three or more on the board as it stands; empty when there is none.</summary>
@@ -40,7 +44,7 @@ public sealed partial class ChainBot
                     break;
                 }
 
-                if (Chainable(cell))
+                if (Chainable(cell) && !refusedStarts.Contains(cell._Block.Name))
                 {
                     Grow(cell, GamePlay.ColourOf(cell._Candy));
                 }

@@ -19,6 +19,9 @@ public partial class GameUIController
     /// <summary>The UI camera draws after the world's cameras and keeps what they drew.</summary>
     private const float UICameraDepth = 10f;
 
+    /// <summary>The layer of what the UI camera draws: canvases given to it, never the board the main camera frames.</summary>
+    public const int UILayer = 5;
+
     /// <summary>Builds the UI root in the active scene, with the core's managers, and returns its controller.</summary>
     public static GameUIController CreateUIRoot()
     {
@@ -28,6 +31,7 @@ public partial class GameUIController
         var camera = new GameObject("UICamera", root.Transform).AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.Depth;
         camera.Depth = UICameraDepth;
+        camera.CullingMask = 1 << UILayer;
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         ui.UICamera = camera;
 
