@@ -97,7 +97,12 @@ public partial class GamePlayUI
         }
 
         GameProcess.RecordOutcome(false);
-        StackManager.Instance.SpawnUIScreen(theme.Length == 0 ? "LevelFail" : "LevelTournament_10_LevelFailed", false, true);
+        if (theme.Length > 0)
+        {
+            HasWatchedVideoInRescue = false;
+        }
+
+        StackManager.Instance.SpawnUIScreen(FailedScreen(theme), false, true);
         HideLevelControls();
         ResetLevel();
         InputController.DisableInputForDelay(0.5f);
@@ -225,6 +230,10 @@ public partial class GamePlayUI
         HidePowerPanel(false);
         HideOnFireButton(false);
     }
+
+    /// <summary>The level-failed screen of the map's levels, or of the level event that runs.</summary>
+    private static string FailedScreen(string theme) =>
+        theme.Length == 0 ? "LevelFail" : RescueSuffix() == "Level_5" ? "LevelTournament_5_LevelFailed" : "LevelTournament_10_LevelFailed";
 
     /// <summary>"Level_5" while the level-5 event's level runs, else "00".</summary>
     private static string RescueSuffix() =>
