@@ -48,12 +48,9 @@ public static class LevelEndTemplates
         stars.SizeDelta = new Vector2(440, 150);
         for (var i = 0; i < 3; i++)
         {
-            var star = GameObject.CreateRect("star-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), stars.Transform).AddComponent<Image>();
-            star.Sprite = ScreenKit.Sprite("star-big-empty");
-            star.RectTransform.SizeDelta = i == 1 ? new Vector2(140, 140) : new Vector2(112, 112);
-            star.RectTransform.AnchoredPosition = new Vector2((i - 1) * 140, i == 1 ? 18 : 0);
-            star.RaycastTarget = false;
-            complete.stars.Add(star);
+            var name = "star-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var middle = i == 1;
+            complete.stars.Add(Picture(stars.Transform, name, "star-big-empty", new Vector2((i - 1) * 140, middle ? 18 : 0), middle ? new Vector2(140, 140) : new Vector2(112, 112)));
         }
 
         var text = GameObject.CreateRect("Text-Content", panel.Transform).RectTransform!;
@@ -88,11 +85,7 @@ public static class LevelEndTemplates
         fail.txtLevel.RectTransform.AnchoredPosition = new Vector2(0, 136);
         fail.txtLevel.RectTransform.SizeDelta = new Vector2(460, 44);
 
-        var heart = GameObject.CreateRect("img-heart", panel.Transform).AddComponent<Image>();
-        heart.Sprite = ScreenKit.Sprite("icon-heart");
-        heart.RectTransform.AnchoredPosition = new Vector2(0, 50);
-        heart.RectTransform.SizeDelta = new Vector2(120, 120);
-        heart.RaycastTarget = false;
+        Picture(panel.Transform, "img-heart", "icon-heart", new Vector2(0, 50), new Vector2(120, 120));
         var message = ScreenKit.Label(panel.Transform, "txt-message", "msg_level_failed", "Don't give up, try again!", 30, ScreenKit.Ink);
         message.RectTransform.AnchoredPosition = new Vector2(0, -50);
         message.RectTransform.SizeDelta = new Vector2(460, 80);
@@ -115,11 +108,7 @@ public static class LevelEndTemplates
         var rescue = screen.AddComponent<RescueScreen>();
         ScreenKit.Header(panel.Transform, "txt_out_of_moves", "Out of Moves!");
 
-        var moves = GameObject.CreateRect("img-moves", panel.Transform).AddComponent<Image>();
-        moves.Sprite = ScreenKit.Sprite("booster-moves");
-        moves.RectTransform.AnchoredPosition = new Vector2(0, 90);
-        moves.RectTransform.SizeDelta = new Vector2(120, 120);
-        moves.RaycastTarget = false;
+        Picture(panel.Transform, "img-moves", "booster-moves", new Vector2(0, 90), new Vector2(120, 120));
         var message = ScreenKit.Label(panel.Transform, "txt-message", "msg_play_on", "Play on with 5 extra moves?", 30, ScreenKit.Ink);
         message.RectTransform.AnchoredPosition = new Vector2(0, -20);
         message.RectTransform.SizeDelta = new Vector2(460, 80);
@@ -134,11 +123,7 @@ public static class LevelEndTemplates
         price.AnchorMin = price.AnchorMax = new Vector2(1, 0.5f);
         price.AnchoredPosition = new Vector2(-70, 4);
         price.SizeDelta = new Vector2(110, 60);
-        var gem = GameObject.CreateRect("img-gem", price.Transform).AddComponent<Image>();
-        gem.Sprite = ScreenKit.Sprite("icon-gem");
-        gem.RectTransform.AnchoredPosition = new Vector2(-32, 0);
-        gem.RectTransform.SizeDelta = new Vector2(44, 44);
-        gem.RaycastTarget = false;
+        Picture(price.Transform, "img-gem", "icon-gem", new Vector2(-32, 0), new Vector2(44, 44));
         rescue.txtCoinValue = ScreenKit.Label(price.Transform, "Text", "", "15", 30, Color.White, bold: true);
         rescue.txtCoinValue.RectTransform.AnchoredPosition = new Vector2(22, 0);
         rescue.txtCoinValue.RectTransform.SizeDelta = new Vector2(64, 50);
@@ -158,6 +143,17 @@ public static class LevelEndTemplates
         var content = GameObject.CreateRect(contentName, screen.Transform);
         content.RectTransform!.Stretch();
         return (screen, ScreenKit.Panel(content.Transform, "MainContent", size));
+    }
+
+    /// <summary>A picture of the art kit that lets taps through.</summary>
+    private static Image Picture(Transform parent, string name, string sprite, Vector2 at, Vector2 size)
+    {
+        var image = GameObject.CreateRect(name, parent).AddComponent<Image>();
+        image.Sprite = ScreenKit.Sprite(sprite);
+        image.RectTransform.AnchoredPosition = at;
+        image.RectTransform.SizeDelta = size;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static Transform BottomPanel(Transform panel)
