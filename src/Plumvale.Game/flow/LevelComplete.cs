@@ -6,8 +6,9 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The level-complete screen: the level's number, the stars won and the score. It opens the next level for play;
-/// "Next" goes on to it, the close disc (or back) leaves for the map. Back waits until its details show.
+/// The level-complete screen: the level's number, the stars won and the score. It gives back the level's life and
+/// opens the next level for play; "Next" goes on to it, the close disc (or back) leaves for the map. Back waits
+/// until its details show.
 /// </summary>
 public partial class LevelComplete : Behaviour, INavigationController
 {
@@ -54,6 +55,10 @@ public partial class LevelComplete : Behaviour, INavigationController
         var outcome = GameProcess.LastOutcome;
         var level = outcome?.Level ?? UserProfile.CurrentLevel;
         UserProfile.UnlockNextLevel(level);
+
+        // The life the level took at its start comes back with the win.
+        LifeController.Instance.AddLife(1, false);
+        LifeController.Instance.RefreshTimerData();
         if (txtLevel != null)
         {
             txtLevel.setFormattedTextWithID("txt_level", new TextFormation(TextFormation.NumberKey, level.ToString(CultureInfo.InvariantCulture)));

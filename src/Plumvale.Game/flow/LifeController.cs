@@ -3,8 +3,8 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The player's lives. This file: the count left and the taking of lives when a level starts; the refill over
-/// time joins it with the lives screens.
+/// The player's lives. This file: the count left, the taking of a life when a level starts and its return when
+/// the level is won; the refill over time joins it with the lives screens.
 /// </summary>
 public partial class LifeController : Singleton<LifeController>
 {
@@ -12,6 +12,9 @@ public partial class LifeController : Singleton<LifeController>
     public const int MaxLives = 5;
 
     public const string StoredLivesKey = "StoredLivesCount";
+
+    /// <summary>When a life last came back.</summary>
+    public const string LastRefillKey = "LastLifeRefillTime";
 
     public int livesCount = MaxLives;
 
@@ -26,6 +29,30 @@ public partial class LifeController : Singleton<LifeController>
         base.Awake();
         livesCount = Preferences.GetInt(StoredLivesKey, MaxLives);
     }
+
+    /// <summary>Gives lives back, up to a full stock; <paramref name="isSaveTimerData"/> also stamps the refill time.</summary>
+    public void AddLife(int count, bool isSaveTimerData)
+    {
+        if (livesCount >= MaxLives || count <= 0)
+        {
+            return;
+        }
+
+        livesCount = Math.Clamp(livesCount + count, 0, MaxLives);
+        Preferences.SetInt(StoredLivesKey, livesCount);
+        if (isSaveTimerData || livesCount == MaxLives)
+        {
+            Preferences.SetString(LastRefillKey, Time.Wall.Now.ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        if (count < MaxLives)
+        {
+            LivesChanged?.Invoke(livesCount);
+        }
+    }
+
+    /// <summary>Announces the count again, for the displays.</summary>
+    public void RefreshTimerData() => LivesChanged?.Invoke(livesCount);
 
     /// <summary>Takes <paramref name="count"/> lives, unless fewer are left or infinite lives run.</summary>
     public void ReduceLife(int count)

@@ -9,7 +9,9 @@ public sealed class LevelEndScreenTests
     public void Next_on_the_level_complete_screen_goes_straight_into_the_next_level_on_a_fresh_board()
     {
         using var session = SessionGame.Start(1);
+        var lives = LifeController.Instance.livesCount;
         Win(session);
+        Assert.Equal(lives + 1, LifeController.Instance.livesCount);
         session.Game.Advance(1f);
         var played = session.Process;
 
