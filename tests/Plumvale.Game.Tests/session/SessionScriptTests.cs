@@ -47,6 +47,17 @@ public sealed class SessionScriptTests : IDisposable
         Assert.Contains("result lost", output);
     }
 
+    [Fact]
+    public void Level_over_a_level_in_play_reports_the_new_level_once_it_runs()
+    {
+        var (output, failure) = Run("level 1\nlevel 2\ndump level\n");
+
+        Assert.Null(failure);
+        Assert.Contains($"level 2 started: {GamePlayUI.instance!.totalMoves} moves", output);
+        Assert.Contains("\nlevel 2\n", output);
+        Assert.True(GamePlay.instance!.isLevelReady);
+    }
+
     [Theory]
     [InlineData("level 0\n", "level takes one level number")]
     [InlineData("level 9999\n", "no packaged level file")]

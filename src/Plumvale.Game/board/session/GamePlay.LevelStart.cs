@@ -72,6 +72,9 @@ public partial class GamePlay
     /// <summary>The level start has begun; it runs once per level.</summary>
     public bool isLevelStarted { get; private set; }
 
+    /// <summary>The level start has handed the board over: the level is loaded and running.</summary>
+    public bool isLevelReady { get; private set; }
+
     /// <summary>
     /// The level start routine, started once per level by the board intro. Input stays locked and the level paused
     /// until it hands the board to the player (or to the level's tutorial). A second start is ignored.
@@ -196,6 +199,8 @@ public partial class GamePlay
         {
             ui.isGameLoadedSuccessfully = true;
         }
+
+        isLevelReady = true;
 
         GamePlayInput.InvokeDeleteAnimatorEvent();
         StartCatPathDemo(ui);

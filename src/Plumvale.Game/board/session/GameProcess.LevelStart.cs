@@ -53,7 +53,9 @@ public partial class GameProcess
         UserProfile.SetCurrentLevel(levelNo);
         if (ui.GamePlayRootPanel is { } root && root.GetComponent<LevelReader>() != null)
         {
+            // The level screen goes off too, so that showing it again opens the new level with its board intro.
             ui.ResetLevel();
+            ui.GameObject.SetActive(false);
             StackManager.Instance.Invoke(nameof(StackManager.SpawnGameplay), LevelChangeDelay);
             return;
         }

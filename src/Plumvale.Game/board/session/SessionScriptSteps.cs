@@ -120,9 +120,10 @@ public sealed class SessionScriptSteps : IScriptSteps
             throw ctx.Fail($"level {N(level)}: the game has no packaged level file {file}");
         }
 
+        var previous = GamePlay.instance;
         GameProcess.StartLevel(host, level);
         var until = Time.UnscaledElapsed + StartLimit;
-        while (GameProcess.instance is not { isLevelLoaded: true })
+        while (GameProcess.instance is not { isLevelLoaded: true } || GamePlay.instance == previous)
         {
             if (Time.UnscaledElapsed > until)
             {
@@ -132,7 +133,7 @@ public sealed class SessionScriptSteps : IScriptSteps
             yield return null;
         }
 
-        while (GamePlayUI.instance is not { isGameLoadedSuccessfully: true })
+        while (GamePlay.instance is not { isLevelReady: true })
         {
             if (Time.UnscaledElapsed > until)
             {
