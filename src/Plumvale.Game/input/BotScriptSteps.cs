@@ -31,6 +31,7 @@ public sealed class BotScriptSteps : IScriptSteps
         var moves = a.Int(0);
         var played = 0;
         var refused = new HashSet<string>();
+        var idle = 0;
         while (played < moves)
         {
             var frames = 0;
@@ -51,7 +52,13 @@ public sealed class BotScriptSteps : IScriptSteps
             }
 
             var play = GamePlay.instance!;
-            var chain = new ChainBot(play, MatchIndicator.instance, refused).LongestChain();
+            var bot = new ChainBot(play, MatchIndicator.instance, refused);
+            var chain = bot.LongestChain();
+            if (chain.Count == 0)
+            {
+                chain = bot.PowerMove();
+            }
+
             if (chain.Count == 0)
             {
                 if (refused.Count > 0)
@@ -59,11 +66,17 @@ public sealed class BotScriptSteps : IScriptSteps
                     throw ctx.Fail("play-bot: the board took none of the chains it allows: " + string.Join(", ", refused));
                 }
 
-                // The board reshuffles itself when nothing can be played; give it a moment.
+                // The board reshuffles itself when nothing can be played; give it its time, then give up.
+                if (++idle > TurnLimitFrames)
+                {
+                    throw ctx.Fail($"play-bot: no chain to play for {Text(TurnLimitFrames)} frames");
+                }
+
                 yield return null;
                 continue;
             }
 
+            idle = 0;
             var movesBefore = GamePlayUI.instance?.moveCount;
             ctx.Output.WriteLine($"move {Text(played + 1)}: {string.Join(" ", chain.Select(c => c._Block.Name))}");
             var drag = GamePlayInputScriptSteps.PointerDrag(ctx, chain, lift: true);

@@ -2,8 +2,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// A stand-in player for the driver and the tests: finds the longest chain the board allows, by the same joining
-/// rules as a drag (one colour, plain or special candies, all eight neighbours, no stick between). The search is
-/// depth-first with a budget, so a wide-open board still answers at once.
+/// rules as a drag (one colour, plain or special candies, all eight neighbours, no stick between); of two as long,
+/// the one over more jelly. The search is depth-first with a budget, so a wide-open board still answers at once.
 /// </summary>
 public sealed partial class ChainBot
 {
@@ -54,14 +54,50 @@ public sealed partial class ChainBot
         return best.Count >= Constants.NoOfMatchCandy ? best : [];
     }
 
-    private bool Done => tried >= Budget || best.Count >= LongestUseful;
+    /// <summary>
+    /// A move for a board without a chain of three: a rainbow candy dragged onto a neighbouring candy, else a special
+    /// candy tapped on its own (one cell); empty when neither is there.
+    /// </summary>
+    public List<BlockManager> PowerMove()
+    {
+        BlockManager? special = null;
+        for (var row = play.Departure; row < play.Boarding && row < play._BlockList.Count; row++)
+        {
+            foreach (var cell in play._BlockList[row])
+            {
+                if (!InPlay(cell) || refusedStarts.Contains(cell._Block.Name))
+                {
+                    continue;
+                }
+
+                var tag = GamePlay.TagOf(cell);
+                if (tag == 4 && cell._AllAdjacentBlocks.FirstOrDefault(n => n != null && Chainable(n) && indicator?.StickInbetween(cell, n) != true) is { } partner)
+                {
+                    return [cell, partner];
+                }
+
+                if (special == null && tag is 1 or 2 or 3 or 37 or 38)
+                {
+                    special = cell;
+                }
+            }
+        }
+
+        return special != null ? [special] : [];
+    }
+
+    // A full-length chain still searches on for one that clears more jelly.
+    private bool Done => tried >= Budget;
+
+    /// <summary>Among chains of one length, the one over more jelly: the level's goal more often than not.</summary>
+    private static int Jelly(List<BlockManager> chain) => chain.Count(c => c._BlockType is 42 or 43);
 
     private void Grow(BlockManager cell, int colour)
     {
         tried++;
         path.Add(cell);
         inPath.Add(cell);
-        if (path.Count > best.Count)
+        if (path.Count > best.Count || (path.Count == best.Count && Jelly(path) > Jelly(best)))
         {
             best = [.. path];
         }
@@ -88,7 +124,8 @@ public sealed partial class ChainBot
     }
 
     // Plain candies and the coloured special candies; a rainbow candy chains only as a pair, which the bot leaves alone.
-    private bool Chainable(BlockManager? cell) =>
-        cell != null && cell._RowID >= play.Departure && cell._RowID < play.Boarding && GamePlay.IsCandyCell(cell) && cell._Candy
-        && GamePlay.TagOf(cell) is 0 or 1 or 2 or 3 or 37 or 38;
+    private bool Chainable(BlockManager? cell) => InPlay(cell) && GamePlay.TagOf(cell) is 0 or 1 or 2 or 3 or 37 or 38;
+
+    private bool InPlay(BlockManager? cell) =>
+        cell != null && cell._RowID >= play.Departure && cell._RowID < play.Boarding && GamePlay.IsCandyCell(cell) && cell._Candy;
 }
