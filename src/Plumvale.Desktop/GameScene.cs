@@ -1,12 +1,14 @@
 using Plumvale.Engine;
 using Plumvale.Game;
+using Quorlex.Controllers;
 
 namespace Plumvale.Desktop;
 
 /// <summary>
 /// What the game opens on: straight into the first packaged level. The level-complete screen's "Next" goes on to
-/// the next level and the level-failed screen's replay plays again, as the level flow does; there is no episode map
-/// to go back to yet, so leaving a level for the map starts the chosen level instead.
+/// the next level and the level-failed screen's replay plays again, as the level flow does. There is no episode
+/// map and no pre-level booster screen yet: where the flow opens the map, the newest unlocked level starts, and
+/// where it opens the booster screen, the chosen level starts at once.
 /// </summary>
 public sealed class GameScene : IDesktopScene
 {
@@ -17,15 +19,31 @@ public sealed class GameScene : IDesktopScene
     public void Build(GameHost host, Scene scene)
     {
         GameProcess.StartLevel(host, 1);
-        host.Resources.RegisterTemplate("EpisodeScreen", () => new GameObject("EpisodeScreen").AddComponent<MapStandIn>().GameObject);
+        host.Resources.RegisterTemplate("EpisodeScreen", () => StandIn("EpisodeScreen", () => UserProfile.lastUnlokedLevel));
+        host.Resources.RegisterTemplate("BoostScreen", () => StandIn("BoostScreen", () => UserProfile.CurrentLevel));
     }
 
-    /// <summary>Stands where the map will: it starts the chosen level and leaves.</summary>
-    private sealed class MapStandIn : Behaviour
+    private static GameObject StandIn(string name, Func<int> level)
     {
+        var screen = new GameObject(name);
+        screen.AddComponent<LevelStandIn>().Level = level;
+        return screen;
+    }
+
+    /// <summary>Stands where a screen of the level flow will: it leaves the stack and starts its level.</summary>
+    private sealed class LevelStandIn : Behaviour
+    {
+        public Func<int> Level { get; set; } = () => 1;
+
         protected override void Start()
         {
-            GameProcess.StartLevel(GameHost.Current, Math.Max(1, UserProfile.CurrentLevel));
+            var stack = StackManager.Instance;
+            if (stack.PeekScreen() == GameObject)
+            {
+                stack.PopScreeen();
+            }
+
+            GameProcess.StartLevel(GameHost.Current, Math.Clamp(Level(), 1, UserProfile.TotalLevels));
             Destroy(GameObject);
         }
     }

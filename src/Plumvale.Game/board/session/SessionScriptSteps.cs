@@ -63,17 +63,17 @@ public sealed class SessionScriptSteps : IScriptSteps
 
         if (play.totalJelly > 0)
         {
-            yield return $"objective jelly {N(play.totalJelly - play.jellyCounter)} left of {N(play.totalJelly)}" + Open(play, 1);
+            yield return $"objective jelly {N(play.jellyCounter)} left of {N(play.totalJelly)}" + Open(play, 1);
         }
 
         if (play.totalStone > 0)
         {
-            yield return $"objective stone {N(play.totalStone - play.stoneCounter)} left of {N(play.totalStone)}" + Open(play, 3);
+            yield return $"objective stone {N(play.stoneCounter)} left of {N(play.totalStone)}" + Open(play, 3);
         }
 
         foreach (var order in play.OrderDetails)
         {
-            yield return $"objective order {N(order.OrderNo)} {N(order.CompletedCount)}/{N(order.totalCount)} (landed {N(order.TotalCompletedCount)})";
+            yield return $"objective order {N(order.OrderNo)} {N(order.TotalCompletedCount)}/{N(order.totalCount)} (landed {N(order.CompletedCount)})";
         }
 
         if (play.totalPrincess > 0)
