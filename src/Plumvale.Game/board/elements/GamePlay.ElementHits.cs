@@ -120,13 +120,4 @@ public partial class GamePlay
 
         return found;
     }
-
-    /// <summary>Adds the cell when its candy or layer can be hit.</summary>
-    public void AddToListIfValid(BlockManager block, List<BlockManager> CurrentList, int mode, bool isBomb, bool isJam)
-    {
-        if ((block._Candy || block._BlockType is >= 2 and <= 41) && !CurrentList.Contains(block))
-        {
-            CurrentList.Add(block);
-        }
-    }
 }

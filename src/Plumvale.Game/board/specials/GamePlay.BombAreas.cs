@@ -75,7 +75,7 @@ public partial class GamePlay
         {
             foreach (var cell in QuestMode ? QuestSquare(b, MatrixSize / 2) : SquareInReach(b, MatrixSize / 2))
             {
-                CollectPassedCell(cell, MatchFoundBlocks, 0, true, true);
+                AddToListIfValid(cell, MatchFoundBlocks, 0, true, true);
             }
         }
 

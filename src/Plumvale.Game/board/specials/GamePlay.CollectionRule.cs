@@ -22,7 +22,7 @@ public partial class GamePlay
     /// candy is one the blast destroys, records it as reached by the move's lines, and gives it one layer hit.
     /// <paramref name="mode"/> 0 is a line's or an area's rule, 1 the colour blast's.
     /// </summary>
-    public void CollectPassedCell(BlockManager block, List<BlockManager> CurrentList, int mode, bool isBomb, bool isJam)
+    public void AddToListIfValid(BlockManager block, List<BlockManager> CurrentList, int mode, bool isBomb, bool isJam)
     {
         if (checkedForAdding.Contains(block))
         {

@@ -55,7 +55,7 @@ public partial class GamePlay
                 var cell = _BlockList[row][column];
                 if (AddToListIfValidAndMatch(cell, name, 1))
                 {
-                    CollectPassedCell(cell, MatchFoundBlocks, 1, false, true);
+                    AddToListIfValid(cell, MatchFoundBlocks, 1, false, true);
                 }
             }
         }

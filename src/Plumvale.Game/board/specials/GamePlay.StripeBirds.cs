@@ -128,7 +128,7 @@ public partial class GamePlay
         }
 
         SpreadJamBlock(b);
-        CollectPassedCell(b, MatchFoundBlocks, 0, false, true);
+        AddToListIfValid(b, MatchFoundBlocks, 0, false, true);
         return stop;
     }
 
