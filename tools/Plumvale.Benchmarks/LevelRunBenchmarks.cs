@@ -1,0 +1,97 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Plumvale.Art;
+using Plumvale.Engine;
+using Plumvale.Game;
+using Quorlex.Controllers;
+
+namespace Plumvale.Benchmarks;
+
+/// <summary>
+/// Level 1 played headless at the fixed step from its start to its result screen, as the game starts it: the level
+/// screen, the board intro, then the bot's longest chain each move, dragged with the pointer, through the bonus
+/// phase to the level-complete screen. The art kit is loaded before the clock starts.
+/// </summary>
+[SimpleJob(warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+public class LevelRunBenchmarks
+{
+    /// <summary>A run longer than this is stuck; the benchmark fails instead of timing it.</summary>
+    private const int FrameLimit = 60_000;
+
+    /// <summary>Pointer samples a frame apart between two cells, as the driver's drags use.</summary>
+    private const int SamplesPerStep = 6;
+
+    private readonly string data = Path.Combine(Path.GetTempPath(), "plumvale-bench-level-run");
+    private GameHost host = null!;
+
+    /// <summary>Frames and moves of the last run.</summary>
+    public (int Frames, int Moves) Last { get; private set; }
+
+    [IterationSetup]
+    public void Open()
+    {
+        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = data });
+        ArtKit.Install(host);
+    }
+
+    [IterationCleanup]
+    public void Close()
+    {
+        host.Dispose();
+        Console.WriteLine($"// level 1: {Last.Moves} moves, {Last.Frames} frames");
+    }
+
+    [Benchmark]
+    public int PlayLevelOne()
+    {
+        GameProcess.StartLevel(host, 1);
+        int frames = 0, moves = 0;
+        var drag = new Queue<(Vector2 At, bool Held)>();
+        while (!Ended())
+        {
+            if (++frames > FrameLimit)
+            {
+                throw new InvalidOperationException("level 1 did not reach its result screen");
+            }
+
+            if (drag.Count == 0 && Ready() && new ChainBot(GamePlay.instance!, MatchIndicator.instance).LongestChain() is { Count: > 0 } chain)
+            {
+                moves++;
+                Plan(chain, drag);
+            }
+
+            if (drag.TryDequeue(out var step))
+            {
+                host.Input.InjectPointer(step.At, step.Held);
+            }
+
+            host.Frames(1);
+        }
+
+        Last = (frames, moves);
+        return frames;
+    }
+
+    private static bool Ended() => StackManager.HasInstance && StackManager.Instance.PeekScreenName() is "LevelComplete" or "LevelFail" or "Rescue";
+
+    private static bool Ready() =>
+        GamePlay.instance is { } play && InputController.canInput && play.IsBoardStill() && !play.gameComplete && !play.gameOver
+        && GamePlayInput.instance is { dragging: false };
+
+    /// <summary>Presses on the first cell, moves through the others and lifts on the last, one sample a frame.</summary>
+    private static void Plan(List<BlockManager> chain, Queue<(Vector2, bool)> drag)
+    {
+        var camera = Camera.Main!;
+        var points = chain.Select(c => camera.WorldToScreenPoint(c._Block.Transform.Position)).Select(p => new Vector2(p.X, p.Y)).ToList();
+        drag.Enqueue((points[0], true));
+        for (var i = 1; i < points.Count; i++)
+        {
+            for (var s = 1; s <= SamplesPerStep; s++)
+            {
+                drag.Enqueue((Vector2.Lerp(points[i - 1], points[i], (float)s / SamplesPerStep), true));
+            }
+        }
+
+        drag.Enqueue((points[^1], false));
+    }
+}
