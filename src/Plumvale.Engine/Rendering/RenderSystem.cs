@@ -176,6 +176,11 @@ public sealed partial class RenderSystem
             if (item.Renderer is { } r)
             {
                 context.Attribute(go);
+                if (item.Clip is { } clip)
+                {
+                    context.PushClip(clip.ScreenRect(context));
+                }
+
                 try
                 {
                     r.Draw(context);
@@ -183,6 +188,13 @@ public sealed partial class RenderSystem
                 catch (Exception e)
                 {
                     Log.ErrorOnce($"{r.GetType().Name} on '{r.Name}' failed to draw: {e}");
+                }
+                finally
+                {
+                    if (item.Clip != null)
+                    {
+                        context.PopClip();
+                    }
                 }
             }
             else if (item.Batch is { } batch)
@@ -274,7 +286,10 @@ public sealed partial class RenderSystem
             switch (components[i])
             {
                 case Renderer r when r.IsActiveAndEnabled && r.HasContent:
-                    worldItems.Add(new DrawItem(new SortKey(r.LayerValue(SortingLayers), r.SortingOrder, r.SortDepth, order), r, null));
+                    worldItems.Add(new DrawItem(new SortKey(r.LayerValue(SortingLayers), r.SortingOrder, r.SortDepth, order), r, null, scope.WorldClip));
+                    break;
+                case SpriteClip clip when clip.Enabled:
+                    scope = scope with { WorldClip = clip };
                     break;
                 case Camera cam when cam.IsActiveAndEnabled:
                     cameras.Add(cam);
@@ -408,7 +423,7 @@ public sealed partial class RenderSystem
         }
         else
         {
-            worldItems.Add(new DrawItem(batch.Key, null, batch));
+            worldItems.Add(new DrawItem(batch.Key, null, batch, null));
         }
 
         return new UiScope(batch, c, scope.Alpha, clip, scope.Blocks);
@@ -428,10 +443,10 @@ public sealed partial class RenderSystem
 
     /// <summary>What the walk carries down: the canvas unit being filled, the nearest canvas, the canvas-group
     /// alpha and raycast blocking, and the clip in force.</summary>
-    private readonly record struct UiScope(CanvasBatch? Batch, Canvas? Canvas, float Alpha, int Clip, bool Blocks);
+    private readonly record struct UiScope(CanvasBatch? Batch, Canvas? Canvas, float Alpha, int Clip, bool Blocks, SpriteClip? WorldClip = null);
 
     /// <summary>One thing to draw in the world pass: a renderer, or a camera or world canvas drawn as a unit.</summary>
-    private readonly record struct DrawItem(SortKey Key, Renderer? Renderer, CanvasBatch? Batch)
+    private readonly record struct DrawItem(SortKey Key, Renderer? Renderer, CanvasBatch? Batch, SpriteClip? Clip)
     {
         public GameObject Owner => Renderer?.GameObject ?? Batch!.Canvas.GameObject;
     }

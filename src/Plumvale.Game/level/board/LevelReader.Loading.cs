@@ -381,6 +381,10 @@ public partial class LevelReader
         play.MatchProbForEdgeBlocksRandom = level.MatchProbForEdgeBlocksRandom;
 
         GamePlayInput.instance?.SetBoardOrientation();
+        if (process._CandyRoot is { } candies && candies.GameObject.GetComponent<BoardCandyClip>() == null)
+        {
+            candies.GameObject.AddComponent<BoardCandyClip>();
+        }
 
         // The reader stays on the level's root: the refill reads whether the level is a quest level during play.
         process.gameBoard?.SetActive(true);
