@@ -19,6 +19,18 @@ public partial class GamePlayInput
     /// <summary>Hint objects stand in front of the candies and the marks.</summary>
     private const float HintDepth = -4.21f;
 
+    /// <summary>The stripe hint's beam: across a whole board, thinner than a candy, half seen.</summary>
+    private const float BeamLength = 7.6f;
+
+    private const float BeamWidth = 0.34f;
+
+    private const float BeamAlpha = 0.55f;
+
+    /// <summary>The bomb hint's ring: around the three cells either way a bomb reaches.</summary>
+    private const float RingSize = 2.6f;
+
+    private const float RingAlpha = 0.8f;
+
     /// <summary>At most this many bomb circles show for one chain.</summary>
     private const int MostBombCircles = 3;
 
@@ -103,7 +115,10 @@ public partial class GamePlayInput
         });
     }
 
-    /// <summary>The hint templates, when the level screen's package brings none: the colouring components alone.</summary>
+    /// <summary>
+    /// The hint templates, when the level screen's package brings none: a soft beam along the line a stripe in the
+    /// chain would clear, and a ring over the square a bomb would, each tinted by its candy's colour.
+    /// </summary>
     private static void RegisterHintTemplates()
     {
         var r = GameHost.Current.Resources;
@@ -112,7 +127,8 @@ public partial class GamePlayInput
             r.RegisterTemplate(ArrowHintTemplate, static () =>
             {
                 var go = new GameObject("arrow_hint_parent");
-                go.AddComponent<arrow_hint_anim>();
+                var anim = go.AddComponent<arrow_hint_anim>();
+                anim.ImageToChangeColor = HintLook(go, "line", "stripeRay_9", new Vector2(BeamWidth, BeamLength), BeamAlpha);
                 return go;
             });
         }
@@ -122,10 +138,26 @@ public partial class GamePlayInput
             r.RegisterTemplate(BombHintTemplate, static () =>
             {
                 var go = new GameObject("bomb-circle-notation");
-                go.AddComponent<bomb_hint_anim>();
+                var anim = go.AddComponent<bomb_hint_anim>();
+                anim.Ring = HintLook(go, "circle", "flight-ring", new Vector2(RingSize), RingAlpha);
                 return go;
             });
         }
+    }
+
+    /// <summary>A hint's sprite child of <paramref name="size"/> world units, drawn over the candies.</summary>
+    private static SpriteRenderer HintLook(GameObject parent, string name, string sprite, Vector2 size, float alpha)
+    {
+        var look = new GameObject(name, parent.Transform).AddComponent<SpriteRenderer>();
+        look.Sprite = Resources.Load<Sprite>(sprite);
+        look.SortingOrder = BoardLayers.Stick + 1;
+        look.Color = Color.White with { A = alpha };
+        if (look.Sprite is { Bounds: { X: > 0f, Y: > 0f } bounds })
+        {
+            look.Transform.LocalScale = new Vector3(size.X / bounds.X, size.Y / bounds.Y, 1f);
+        }
+
+        return look;
     }
 
     private GameObject? SpawnHint(string template, Transform candy)
