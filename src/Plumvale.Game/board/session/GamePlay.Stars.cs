@@ -142,6 +142,7 @@ public partial class GamePlay
         if (particle)
         {
             // The star bursts where it lands; the burst is the pool's, so the star itself goes at once.
+            FlightEffects.Register(GameHost.Current.Resources);
             ParticleSpawner.ParticlePool.Spawn(FlightEffects.TargetSplash, particle.Transform.Position);
             particle.SetActive(false);
             Destroy(particle);
