@@ -15,12 +15,11 @@ public sealed partial class ChainBot
 
     private readonly GamePlay play;
     private readonly MatchIndicator? indicator;
+    private readonly IReadOnlySet<string> refusedStarts;
     private readonly List<BlockManager> path = [];
     private readonly HashSet<BlockManager> inPath = [];
     private List<BlockManager> best = [];
     private int tried;
-
-    private readonly IReadOnlySet<string> refusedStarts;
 
     /// <summary>A bot for the board; chains starting on a cell named in <paramref name="refusedStarts"/> are not offered.</summary>
     public ChainBot(GamePlay play, MatchIndicator? indicator, IReadOnlySet<string>? refusedStarts = null)
