@@ -283,13 +283,18 @@ public sealed partial class RenderSystem
         var layoutStart = layoutBuffer.Count;
         for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is SpriteClip { Enabled: true } clip)
+            {
+                scope = scope with { WorldClip = clip };
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
             switch (components[i])
             {
                 case Renderer r when r.IsActiveAndEnabled && r.HasContent:
                     worldItems.Add(new DrawItem(new SortKey(r.LayerValue(SortingLayers), r.SortingOrder, r.SortDepth, order), r, null, scope.WorldClip));
-                    break;
-                case SpriteClip clip when clip.Enabled:
-                    scope = scope with { WorldClip = clip };
                     break;
                 case Camera cam when cam.IsActiveAndEnabled:
                     cameras.Add(cam);

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Plumvale.Engine;
 
 /// <summary>
-/// Hides the world drawing of everything below it (and of its own object's later components) outside
-/// <see cref="Area"/>: a rectangle in this object's local units. A board keeps the candies that fall in from above
-/// out of sight until they reach it. Clips nest with the camera's viewport; canvases are not affected.
+/// Hides the world drawing of its object and everything below it outside <see cref="Area"/>: a rectangle in this
+/// object's local units. A board keeps the candies that fall in from above out of sight until they reach it. The
+/// nearest clip above a sprite is the one that holds; clips nest with the camera's viewport; canvases are not affected.
 /// </summary>
 public sealed class SpriteClip : Component
 {

@@ -46,4 +46,17 @@ public sealed class SpriteClipTests : IDisposable
         host.Frames(1);
         Assert.Contains(platform.Recorder.LastFrame, d => d.Owner?.Name == "above");
     }
+
+    [Fact]
+    public void A_clip_on_the_sprites_own_object_holds_whatever_its_place_among_the_components_and_overrides_its_parents()
+    {
+        var board = new GameObject("Board");
+        board.AddComponent<SpriteClip>().Area = new RectF(-10f, -10f, 20f, 20f);
+        SpriteAt("candy", new Vector2(0f, 2f), board.Transform);
+        var candy = board.Transform.Find("candy")!.GameObject;
+        candy.AddComponent<SpriteClip>().Area = new RectF(-1f, -5f, 2f, 4f);
+        host.Frames(1);
+
+        Assert.DoesNotContain(platform.Recorder.LastFrame, d => d.Owner?.Name == "candy");
+    }
 }
