@@ -94,6 +94,23 @@ public sealed class ChainTests
         Assert.True(board.Play.levelScore > 9 * 25);
     }
 
+    [Theory]
+    [InlineData("3", "1")] // the fixture's own row: a bomb reaches the vertical stripe on the last cell
+    [InlineData("2", "3")] // a horizontal stripe reaches a bomb on the last cell
+    public void APowerOnTheLastCellSurvivesAnotherPowerOfTheChainThatReachesItFirst(string middle, string last)
+    {
+        using var board = MoveBoard.FromFixture("bomb-before-kept");
+        board.Cell("4_2")._Candy!.Tag = middle;
+        board.Cell("4_4")._Candy!.Tag = last;
+        var kept = board.Cell("4_4")._Candy;
+
+        board.Move("4_0", "4_1", "4_2", "4_3", "4_4");
+
+        // The old power blasts but keeps its own candy, which becomes the chain's horizontal stripe.
+        Assert.Same(kept, board.Cell("4_4")._Candy);
+        Assert.Equal("2", kept!.Tag);
+    }
+
     [Fact]
     public void EveryDestroyedCandyGoesBackToThePool()
     {

@@ -96,12 +96,18 @@ public partial class GamePlay
                 onFireBarFill(tag, b);
                 PowerScore(b, candy, fromGiftTear, 300, 150);
                 StartCoroutine(PlayClip(GamePlaySounds.instance?.StripeBlastClip5, 0, false));
+
+                // A power blasts as itself, whoever reached it: on the cell of the move's new special candy it keeps
+                // its own candy, even when another power of the chain got there first.
+                isCandyPowerCase = tag;
                 yield return BlastLoop(b, candy, GetEntireLineByBlock(b, tag, 0, 0, false), tag, isCandyPowerCase, 0, delay);
                 break;
             case 3:
+                isCandyPowerCase = 3;
                 yield return BombBlast(b, candy, specialCase, isCandyPowerCase, delay, RainbowAnim, fromGiftTear);
                 break;
             case 4:
+                isCandyPowerCase = 4;
                 yield return RainbowBlast(b, candy, colour, isCandyPowerCase, delay, fromGiftTear);
                 break;
             case 12:
