@@ -44,6 +44,28 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void EveryMemberOfAGroupMayArriveInAnyOfItsSpawnersColumns()
+    {
+        using var board = MoveBoard.FromFixture("group-columns");
+        var play = board.Play;
+
+        // The level file's "FromTop": code 57 (colour 3) in groups of three, over columns 6 and 7.
+        play.topNo = [57];
+        play.topCounts = [5];
+        play.topInterval = ["-1"];
+        play.topColumnId = ["6/7"];
+        play.topCounterId = [57];
+        play.topCounter = ["3"];
+        play.fromTopIdToFall = [0];
+
+        // One new candy in column 5, one in column 6 and two in column 7.
+        board.Move("1_5", "0_6", "0_7", "1_7");
+
+        var columns = board.Grid.SelectMany(r => r).Where(c => GamePlay.ColourOf(c._Candy) == 3).Select(c => c._ColumnID).Order();
+        Assert.Equal([6, 7, 7], columns);
+    }
+
+    [Fact]
     public void ASpawnerKeepsToItsColumns()
     {
         using var board = MoveBoard.FromFixture("uniform");

@@ -38,11 +38,11 @@ public partial class GamePlay
 
         BringMissingToFront(52, "35", code => code == 26);
         BringMissingToFront(54, "31", code => code is >= 65 and <= 71);
-        if (generateBunchCandyNo.Count > 0 && generateBunchCandyColumnId.Count > 0 && (generateBunchCandyColumnId[0] == -1 || generateBunchCandyColumnId[0] == ColumnId))
+        // The column list keeps every queued member's columns (served ones too) until the end of the move.
+        if (generateBunchCandyNo.Count > 0 && generateBunchCandyColumnId.Count > 0 && (generateBunchCandyColumnId[0] == -1 || generateBunchCandyColumnId.Contains(ColumnId)))
         {
             var member = generateBunchCandyNo[0];
             generateBunchCandyNo.RemoveAt(0);
-            generateBunchCandyColumnId.RemoveAt(0);
             ArriveAsGroupMember(Candy, cell, member);
             return;
         }
@@ -188,6 +188,27 @@ public partial class GamePlay
         return Array.IndexOf(parts, text) >= 0;
     }
 
+    /// <summary>The column numbers of a spawner's "/"-joined list; -1 alone when it allows every column.</summary>
+    internal static List<int> AllowedColumns(string columns)
+    {
+        var parts = columns.Split('/', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (parts.Length == 0 || parts[0] == "-1")
+        {
+            return [-1];
+        }
+
+        var allowed = new List<int>();
+        foreach (var part in parts)
+        {
+            if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var column))
+            {
+                allowed.Add(column);
+            }
+        }
+
+        return allowed.Count > 0 ? allowed : [-1];
+    }
+
     /// <summary>The highest cell of the column (or the teleport path's first) that is not a gap.</summary>
     private BlockManager? TopCellOfColumn(int rowId, int columnId, int teleportListIndex)
     {
@@ -325,13 +346,12 @@ public partial class GamePlay
             return;
         }
 
-        // A group member keeps one column: the spawner's first allowed column, or -1 for any.
-        var first = columns.Split('/', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
-        var column = int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : -1;
+        // Each member brings the spawner's whole column list (-1 alone for any column).
+        var allowed = AllowedColumns(columns);
         for (var i = 1; i < size; i++)
         {
             generateBunchCandyNo.Add(member);
-            generateBunchCandyColumnId.Add(column);
+            generateBunchCandyColumnId.AddRange(allowed);
         }
     }
 
