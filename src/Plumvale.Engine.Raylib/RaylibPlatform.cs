@@ -29,22 +29,14 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
 
     public RaylibPlatform(int width = 540, int height = 960, string title = "Plumvale")
     {
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibApi.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        RaylibApi.InitWindow(width, height, title);
-        if (!RaylibApi.IsWindowReady())
-        {
-            throw new InvalidOperationException("the window could not be opened (is a display available?)");
-        }
-
-        // Escape is the game's back key, not a way out of the program.
-        RaylibApi.SetExitKey(KeyboardKey.Null);
-        // Where the display has no vsync (a virtual one), keep to 60 frames a second anyway.
-        RaylibApi.SetTargetFPS(60);
+        OpenWindow(width, height, title);
         Screen = new ScreenInfo { Width = width, Height = height, Dpi = 96f * RaylibApi.GetWindowScaleDPI().X };
         renderer = new RaylibRenderer();
         audio = RaylibAudio.Open();
     }
+
+    /// <summary>The window's flags, shared with the blank-window reference so the two are measured alike.</summary>
+    public static ConfigFlags WindowFlags => ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
 
     public string Name => "window";
 
@@ -99,6 +91,23 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
         everFocused |= focused;
         into.Focused = focused || !everFocused;
         into.Minimized = RaylibApi.IsWindowMinimized();
+    }
+
+    /// <summary>Opens the Raylib window as the game has it: its flags, no exit key, 60 frames a second.</summary>
+    public static void OpenWindow(int width, int height, string title, ConfigFlags extraFlags = 0)
+    {
+        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibApi.SetConfigFlags(WindowFlags | extraFlags);
+        RaylibApi.InitWindow(width, height, title);
+        if (!RaylibApi.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened (is a display available?)");
+        }
+
+        // Escape is the game's back key, not a way out of the program.
+        RaylibApi.SetExitKey(KeyboardKey.Null);
+        // Where the display has no vsync (a virtual one), keep to 60 frames a second anyway.
+        RaylibApi.SetTargetFPS(60);
     }
 
     public void Dispose()

@@ -118,6 +118,7 @@ public sealed class GameHost : IDisposable
     {
         current = this;
         InFrame = true;
+        CostProbe.BeginFrame();
         try
         {
             World.ApplyPending();
@@ -144,6 +145,7 @@ public sealed class GameHost : IDisposable
             Platform.Renderer.BeginFrame(ClearColor);
             RunSystems(FramePhase.Render);
             Platform.Renderer.EndFrame();
+            CostProbe.Mark("first-frame", Time.FrameCount);
             RunSystems(FramePhase.AfterRender);
 
             World.Routines.ResumeEndOfFrame();
@@ -155,6 +157,7 @@ public sealed class GameHost : IDisposable
 
         World.ApplyPending();
         Scenes.Step();
+        CostProbe.EndFrame();
     }
 
     /// <summary>Runs <paramref name="count"/> frames, each a fixed step of the manual clock.</summary>
@@ -188,6 +191,7 @@ public sealed class GameHost : IDisposable
             Frame();
         }
 
+        CostProbe.Report();
         World.BroadcastApplicationEvent(static b => b.OnApplicationQuit());
         Preferences.Save();
         return ExitCode;

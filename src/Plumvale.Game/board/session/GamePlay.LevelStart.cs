@@ -189,6 +189,7 @@ public partial class GamePlay
             PutInputOnBoard(ui);
         }
 
+        CostProbe.Mark("board-input", Time.FrameCount);
         yield return Scaled(1.5f);
         if (helpLevel && helpMatchBoss3Stage != 1 && ui != null)
         {

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Plumvale.Engine;
+
+/// <summary>
+/// What a run costs, for the start-up and memory benchmarks: milestones timed from the process's own start, the
+/// main thread's CPU per frame and the peak resident memory. Off unless the environment variable
+/// <c>PLUMVALE_PROBE</c> is set, so a normal run pays nothing; when on, it writes one <c>probe ...</c> line to
+/// standard error per milestone and a summary when the run ends. The blank-window reference tool reports through
+/// the same class, so the game and the reference are measured the same way.
+/// </summary>
+public static class CostProbe
+{
+    public const string EnvironmentVariable = "PLUMVALE_PROBE";
+
+    private static readonly HashSet<string> Marked = [];
+    private static readonly List<double> FrameCpu = [];
+    private static double frameStartCpu = -1;
+    private static double runStartCpu = -1;
+    private static TextWriter? sink;
+
+    public static bool Enabled { get; private set; } = Environment.GetEnvironmentVariable(EnvironmentVariable) is { Length: > 0 } v && v != "0";
+
+    /// <summary>Milliseconds since the operating system started this process.</summary>
+    public static double SinceProcessStart
+    {
+        get
+        {
+            using var self = Process.GetCurrentProcess();
+            return (DateTime.Now - self.StartTime).TotalMilliseconds;
+        }
+    }
+
+    /// <summary>Peak resident memory of the process so far, in MiB.</summary>
+    public static double PeakMemoryMiB
+    {
+        get
+        {
+            using var self = Process.GetCurrentProcess();
+            return self.PeakWorkingSet64 / (1024.0 * 1024.0);
+        }
+    }
+
+    /// <summary>CPU time the calling thread has used, in milliseconds (the whole process's where a thread's cannot be read).</summary>
+    public static double ThreadCpuMilliseconds
+    {
+        get
+        {
+            if (OperatingSystem.IsLinux() && clock_gettime(ClockThreadCpuTime, out var t) == 0)
+            {
+                return (t.Seconds * 1e3) + (t.Nanoseconds / 1e6);
+            }
+
+            using var self = Process.GetCurrentProcess();
+            return self.TotalProcessorTime.TotalMilliseconds;
+        }
+    }
+
+    /// <summary>Turns the probe on for this process, writing to <paramref name="to"/> (standard error by default).</summary>
+    public static void Enable(TextWriter? to = null)
+    {
+        Enabled = true;
+        sink = to;
+    }
+
+    /// <summary>Records a milestone the first time it is reached: time since the process started and the frame.</summary>
+    public static void Mark(string milestone, long frame = -1)
+    {
+        if (!Enabled || !Marked.Add(milestone))
+        {
+            return;
+        }
+
+        var at = frame >= 0 ? string.Create(CultureInfo.InvariantCulture, $" frame {frame}") : "";
+        Write(string.Create(CultureInfo.InvariantCulture, $"probe {milestone} {SinceProcessStart:F1} ms{at}"));
+    }
+
+    /// <summary>Call as a frame begins; <see cref="EndFrame"/> as it ends, to record the main thread's CPU for it.</summary>
+    public static void BeginFrame()
+    {
+        if (Enabled)
+        {
+            frameStartCpu = ThreadCpuMilliseconds;
+            if (runStartCpu < 0)
+            {
+                runStartCpu = frameStartCpu;
+            }
+        }
+    }
+
+    public static void EndFrame()
+    {
+        if (Enabled && frameStartCpu >= 0)
+        {
+            FrameCpu.Add(ThreadCpuMilliseconds - frameStartCpu);
+            frameStartCpu = -1;
+        }
+    }
+
+    /// <summary>
+    /// Writes the summary: frames recorded, the main thread's CPU per frame (median, 95th percentile, worst) over
+    /// the frames after the first <paramref name="skipFrames"/>, and the peak memory.
+    /// </summary>
+    public static void Report(int skipFrames = 1)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        var steady = FrameCpu.Skip(skipFrames).Order().ToArray();
+        var cpu = steady.Length == 0
+            ? "no frames"
+            : string.Create(CultureInfo.InvariantCulture, $"median {Percentile(steady, 0.5):F2} p95 {Percentile(steady, 0.95):F2} max {steady[^1]:F2} ms");
+        Write(string.Create(CultureInfo.InvariantCulture,
+            $"probe frames {FrameCpu.Count} cpu {cpu} (after {skipFrames}); main-thread cpu {ThreadCpuMilliseconds:F0} ms in all;"
+            + $" peak-memory {PeakMemoryMiB:F1} MiB; managed {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MiB"));
+    }
+
+    private static double Percentile(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
+
+    private static void Write(string line)
+    {
+        var to = sink ?? Console.Error;
+        to.WriteLine(line);
+        to.Flush();
+    }
+
+    private const int ClockThreadCpuTime = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+}

@@ -1,0 +1,78 @@
+#!/usr/bin/env bash
+# Start-up and memory of the game against the blank reference window, measured side by side under Xvfb.
+#
+#   tools/measure-start.sh [--runs N] [--frames N] [--size WxH] [--level N] [--headless]
+#
+# Each round runs the blank window, then the game, in the same way (Release builds, a fresh virtual display,
+# PLUMVALE_PROBE=1); the game keeps one data folder so its caches are warm after the first, unreported run.
+# A plain run starts the game as a player does (level 1 opens by itself); --level N plays level N with the
+# chain bot instead, for the memory of a level in play. Prints each run's figures, then the medians, and the
+# machine's load before and after.
+set -euo pipefail
+
+runs=5 frames=300 size=540x960 level="" headless=""
+while [[ $# -gt 0 ]]; do
+  case "$1" in
+    --runs) runs="$2"; shift 2 ;;
+    --frames) frames="$2"; shift 2 ;;
+    --size) size="$2"; shift 2 ;;
+    --level) level="$2"; shift 2 ;;
+    --headless) headless=1; shift ;;
+    *) sed -n '2,10p' "$0"; exit 2 ;;
+  esac
+done
+
+root="$(cd "$(dirname "$0")/.." && pwd)"
+work="$(mktemp -d /tmp/plumvale-measure.XXXXXX)"
+trap 'rm -rf "$work"' EXIT
+
+dotnet build "$root/src/Plumvale.Desktop" -c Release -v q -nologo >/dev/null
+dotnet build "$root/tools/Plumvale.BlankWindow" -c Release -v q -nologo >/dev/null
+game="$root/src/Plumvale.Desktop/bin/Release/net10.0/Plumvale.Desktop.dll"
+blank="$root/tools/Plumvale.BlankWindow/bin/Release/net10.0/Plumvale.BlankWindow.dll"
+
+game_args=(--data-dir "$work/data" --size "$size" --frames "$frames")
+if [[ -n "$headless" ]]; then game_args+=(--headless); else game_args+=(--window); fi
+if [[ -n "$level" ]]; then
+  printf 'level %s\nplay-bot 4\nframes 60\nquit\n' "$level" >"$work/level.txt"
+  game_args+=(--script "$work/level.txt")
+fi
+
+display() { if [[ -n "$headless" ]]; then "$@"; else xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; fi; }
+
+# One probe run: prints "first board-input frames cpu-median cpu-p95 peak-mib" (a dash where a figure is missing).
+probe() {
+  PLUMVALE_PROBE=1 display dotnet "$@" 2>&1 | awk '
+    /^probe first-frame/ { first = $3 }
+    /^probe board-input/ { board = $3 }
+    /^probe frames/ { frames = $3; median = $6; p95 = $8; for (i = 1; i <= NF; i++) if ($i == "peak-memory") peak = $(i + 1) }
+    END { printf "%s %s %s %s %s %s\n", first ? first : "-", board ? board : "-", frames ? frames : "-", median ? median : "-", p95 ? p95 : "-", peak ? peak : "-" }'
+}
+
+echo "load before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
+probe "$game" "${game_args[@]}" >/dev/null # warms the art cache and the data folder
+printf '%-6s %-6s %10s %12s %7s %10s %9s %9s\n' run what first-ms board-ms frames cpu-med-ms cpu-p95 peak-MiB
+for ((r = 1; r <= runs; r++)); do
+  if [[ -z "$headless" ]]; then
+    read -r f b n m p k < <(probe "$blank" --size "$size" --frames "$frames")
+    printf '%-6s %-6s %10s %12s %7s %10s %9s %9s\n' "$r" blank "$f" "$b" "$n" "$m" "$p" "$k" | tee -a "$work/rows"
+  fi
+  read -r f b n m p k < <(probe "$game" "${game_args[@]}")
+  printf '%-6s %-6s %10s %12s %7s %10s %9s %9s\n' "$r" game "$f" "$b" "$n" "$m" "$p" "$k" | tee -a "$work/rows"
+done
+
+echo "medians over $runs runs:"
+for what in blank game; do
+  awk -v what="$what" '
+    BEGIN { n = 0 }
+    $2 == what { for (c = 3; c <= 8; c++) v[c, n] = $c; n++ }
+    function median(c,   i, j, t, a, m) {
+      m = 0
+      for (i = 0; i < n; i++) if (v[c, i] != "-") a[m++] = v[c, i] + 0
+      if (m == 0) return "-"
+      for (i = 0; i < m; i++) for (j = i + 1; j < m; j++) if (a[j] < a[i]) { t = a[i]; a[i] = a[j]; a[j] = t }
+      return a[int((m - 1) / 2)]
+    }
+    END { if (n) printf "%-6s %-6s %10s %12s %7s %10s %9s %9s\n", "median", what, median(3), median(4), median(5), median(6), median(7), median(8) }' "$work/rows"
+done
+echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
