@@ -9,7 +9,9 @@ internal sealed class ArtCatalogueCommand : IDesktopCommand
 {
     public string Option => "art-catalogue";
 
-    public string Usage => "DIR: write contact sheets of every sprite of the art kit into DIR";
+    public string Argument => "DIR";
+
+    public string Usage => "write contact sheets of every sprite of the art kit into DIR";
 
     public int Run(string argument)
     {

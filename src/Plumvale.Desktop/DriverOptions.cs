@@ -36,7 +36,9 @@ public sealed class DriverOptions
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new UsageException($"{arg} needs a value");
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new UsageException(i + 1 < args.Count ? $"{arg} needs a value, not the option {args[i + 1]}" : $"{arg} needs a value");
             switch (arg)
             {
                 case "--headless":
@@ -83,20 +85,20 @@ public sealed class DriverOptions
 
     public static string Usage(IEnumerable<IDesktopCommand> commands)
     {
-        var lines = new List<string>
+        var options = new List<(string Option, string Text)>
         {
-            "usage: Plumvale.Desktop [options]",
-            "  --window | --headless   play in a window (default) or without one, as fast as possible",
-            "  --script FILE           play the steps of a script, then quit (exit 1 on a failed step)",
-            "  --frames N              quit after N frames",
-            "  --screenshot FILE       save a picture of the last frame (window only)",
-            "  --seed N                seed of the game's random numbers (a script's default is 1)",
-            "  --data-dir DIR          where saves and preferences live",
-            "  --scene NAME            open a named scene instead of the game",
-            "  --size WxH              window size in pixels (default 540x960)",
+            ("--window | --headless", "play in a window (default) or without one, as fast as possible"),
+            ("--script FILE", "play the steps of a script, then quit (exit 1 on a failed step)"),
+            ("--frames N", "quit after N frames"),
+            ("--screenshot FILE", "save a picture of the last frame (window only)"),
+            ("--seed N", "seed of the game's random numbers (a script's default is 1)"),
+            ("--data-dir DIR", "where saves and preferences live"),
+            ("--scene NAME", "open a named scene instead of the game"),
+            ("--size WxH", "window size in pixels (default 540x960)"),
         };
-        lines.AddRange(commands.Select(c => $"  --{c.Option,-22}{c.Usage}"));
-        return string.Join('\n', lines);
+        options.AddRange(commands.Select(c => ($"--{c.Option} {c.Argument}", c.Usage)));
+        var width = options.Max(o => o.Option.Length) + 3;
+        return string.Join('\n', options.Select(o => "  " + o.Option.PadRight(width) + o.Text).Prepend("usage: Plumvale.Desktop [options]"));
     }
 
     private static int Int(string option, string value) =>

@@ -6,7 +6,10 @@ public interface IDesktopCommand
     /// <summary>The option without dashes, e.g. "art-catalogue".</summary>
     string Option { get; }
 
-    /// <summary>One line for the usage text.</summary>
+    /// <summary>The argument's name in the usage text, e.g. "DIR".</summary>
+    string Argument { get; }
+
+    /// <summary>What the command does, for the usage text.</summary>
     string Usage { get; }
 
     /// <summary>Runs the command; the result is the process exit code.</summary>

@@ -75,6 +75,16 @@ internal static class Driver
         var dataDir = options.DataDir ?? DataFolder.DefaultRoot("Plumvale");
         new DataFolder(dataDir).EnsureWritable();
 
+        if (!options.Headless && DisplayCheck.Problem() is { } missing)
+        {
+            return Fail($"the window needs a display, and {missing} (--headless needs none)");
+        }
+
+        if (options.Headless && script == null && options.Frames == null)
+        {
+            Console.Error.WriteLine("plumvale: headless with neither --script nor --frames: running until stopped (Ctrl+C)");
+        }
+
         IPlatform platform;
         try
         {

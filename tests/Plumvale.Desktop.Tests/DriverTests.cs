@@ -66,4 +66,75 @@ public sealed class DriverTests : IDisposable
         Assert.Equal(1, unsaved.Code);
         Assert.Contains("preference 'unsaved' is not set", unsaved.Err);
     }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":987", "the display :987 cannot be reached")]
+    public void A_window_without_a_display_is_one_line_and_exit_two(string? display, string reason)
+    {
+        var (code, output, err) = DriverProcess.RunWith(
+            psi =>
+            {
+                psi.Environment.Remove("WAYLAND_DISPLAY");
+                if (display == null)
+                {
+                    psi.Environment.Remove("DISPLAY");
+                }
+                else
+                {
+                    psi.Environment["DISPLAY"] = display;
+                }
+            },
+            "--window", "--frames", "1", "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.Equal(2, code);
+        Assert.Equal($"plumvale: the window needs a display, and {reason} (--headless needs none)", err.Trim());
+        Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData("--script", "--data-dir", "plumvale: --script needs a value, not the option --data-dir")]
+    [InlineData("--data-dir", "--headless", "plumvale: --data-dir needs a value, not the option --headless")]
+    public void An_option_never_takes_the_next_option_as_its_value(string option, string next, string expected)
+    {
+        var (code, _, err) = DriverProcess.Run("--headless", option, next, "x");
+
+        Assert.Equal(2, code);
+        Assert.Equal(expected, err.Trim());
+    }
+
+    [Fact]
+    public void The_usage_lines_up_every_option()
+    {
+        var (code, output, _) = DriverProcess.Run("--help");
+
+        Assert.Equal(0, code);
+        var lines = output.ReplaceLineEndings("\n").Trim().Split('\n')[1..];
+        Assert.Contains(lines, l => l.StartsWith("  --art-catalogue DIR ", StringComparison.Ordinal));
+        var column = lines[0].IndexOf("play in a window", StringComparison.Ordinal);
+        Assert.All(lines, l => Assert.True(l[column - 1] == ' ' && l[column] != ' ', $"not aligned: '{l}'"));
+    }
+
+    [Fact]
+    public async Task A_headless_run_without_an_end_says_it_runs_until_stopped()
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { DriverProcess.DriverDll, "--headless", "--data-dir", Path.Combine(dir, "data") })
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        try
+        {
+            var line = await p.StandardError.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1));
+            Assert.Equal("plumvale: headless with neither --script nor --frames: running until stopped (Ctrl+C)", line);
+            Assert.False(p.HasExited);
+        }
+        finally
+        {
+            p.Kill(entireProcessTree: true);
+            await p.WaitForExitAsync();
+        }
+    }
 }

@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+
+namespace Plumvale.Desktop;
+
+/// <summary>
+/// Whether a window can open here. On X11 systems the window library, finding no display, prints two warnings and
+/// then crashes the process; the program asks the display itself first, so the player gets one clear line instead.
+/// </summary>
+internal static class DisplayCheck
+{
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr OpenDisplay(IntPtr name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int CloseDisplay(IntPtr display);
+
+    /// <summary>Why no window can open, or null when one can (or when this system cannot be asked).</summary>
+    public static string? Problem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return "DISPLAY is not set";
+        }
+
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            // Without the X library the window library cannot start either; it says so itself, without crashing.
+            return null;
+        }
+
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            {
+                return null;
+            }
+
+            var connection = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open)(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+            {
+                return $"the display {display} cannot be reached";
+            }
+
+            Marshal.GetDelegateForFunctionPointer<CloseDisplay>(close)(connection);
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+}
