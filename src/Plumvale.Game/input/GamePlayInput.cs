@@ -101,6 +101,12 @@ public partial class GamePlayInput
 
     public int Bomb_hint_AnimCount;
 
+    /// <summary>Drag steps within one frame's movement lie at most this share of a cell pitch apart.</summary>
+    private const float DragStepShare = 0.25f;
+
+    /// <summary>A whole board's width in one frame still needs no more steps than this.</summary>
+    private const int MaxDragSteps = 64;
+
     /// <summary>The pointer was held last frame; a press is one touch from its down to its up.</summary>
     private bool pointerHeld;
 
@@ -127,8 +133,8 @@ public partial class GamePlayInput
     }
 
     /// <summary>
-    /// The pointer feed. A mouse press is one touch: its down starts it, every frame it moves while held is one
-    /// drag step, and its up ends it, so a press never arrives as two touches.
+    /// The pointer feed. A mouse press is one touch: its down starts it, every frame it moves while held
+    /// gives drag steps along the way it moved, and its up ends it, so a press never arrives as two touches.
     /// </summary>
     protected override void Update()
     {
@@ -141,14 +147,33 @@ public partial class GamePlayInput
         }
         else if (pointerHeld && Input.GetMouseButton(0) && pointer != lastPointer)
         {
+            DragAlong(lastPointer, pointer);
             lastPointer = pointer;
-            OnDraggingEvent(pointer);
         }
 
         if (pointerHeld && (Input.GetMouseButtonUp(0) || !Input.GetMouseButton(0)))
         {
             pointerHeld = false;
             OnTouchUpEvent(pointer);
+        }
+    }
+
+    /// <summary>
+    /// One frame's pointer movement as drag steps a fraction of a cell apart. Each step joins at most one cell, so a
+    /// finger that crossed several cells within a frame still leaves every one of them in the chain, in order.
+    /// </summary>
+    private void DragAlong(Vector2 from, Vector2 to)
+    {
+        var steps = 1;
+        if (WorldPoint(from) is { } a && WorldPoint(to) is { } b)
+        {
+            var pitch = GamePlay.instance is { ObjectBaseScale: > 0f } play ? play.ObjectBaseScale : LevelStage.CellPitch;
+            steps = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(a, b) / (pitch * DragStepShare)), 1, MaxDragSteps);
+        }
+
+        for (var s = 1; s <= steps; s++)
+        {
+            OnDraggingEvent(s == steps ? to : Vector2.Lerp(from, to, (float)s / steps));
         }
     }
 

@@ -35,6 +35,24 @@ public sealed class ChainBuildingTests
         Assert.True(chain.SequenceEqual(b.Chain), $"{name}: held {string.Join(' ', b.Chain)}");
     }
 
+    [Theory]
+    [InlineData("1 1 1 1", new[] { "0_0", "0_3" }, new[] { "0_0", "0_1", "0_2", "0_3" })]
+    [InlineData("1 1 1\n2 2 1\n2 2 1", new[] { "0_0", "0_2", "2_2" }, new[] { "0_0", "0_1", "0_2", "1_2", "2_2" })]
+    [InlineData("1 1 1 1", new[] { "0_0", "0_3", "0_1" }, new[] { "0_0", "0_1" })]
+    public void AFingerThatCrossesSeveralCellsInOneFrameKeepsEveryOne(string board, string[] frames, string[] chain)
+    {
+        using var b = InputBoard.FromText(board);
+
+        // One pointer sample a frame, each a jump over cells that the finger crossed between two frames.
+        foreach (var cell in frames)
+        {
+            b.Board.Host.Input.InjectPointer(b.ScreenOf(cell), held: true);
+            b.Board.Host.Frames(1);
+        }
+
+        Assert.Equal(chain, b.Chain);
+    }
+
     [Fact]
     public void TheCandiesThatCannotJoinDimWhileTheChainIsHeldAndLightAfter()
     {
