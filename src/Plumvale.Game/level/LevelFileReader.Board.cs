@@ -39,13 +39,14 @@ internal sealed partial class LevelFileReader
         List<int>? Shape(string name) =>
             birds ? Ints(name, Required(name)) : Optional(name) is { } text ? Ints(name, text) : null;
 
-        file.princessX = Shape("PrincessBlockX") ?? [];
-        file.princessY = Shape("PrincessBlockY") ?? [];
-        file.PrincessSizeRow = Shape("PrincessSizeRow") ?? [];
-        file.PrincessSizeCol = Shape("PrincessSizeCol") ?? [];
-        Paired("PrincessBlockY", file.princessY, "PrincessBlockX", file.princessX);
-        Paired("PrincessSizeRow", file.PrincessSizeRow, "PrincessBlockX", file.princessX);
-        Paired("PrincessSizeCol", file.PrincessSizeCol, "PrincessBlockX", file.princessX);
+        var rows = Shape("PrincessBlockX") ?? [];
+        var columns = Shape("PrincessBlockY") ?? [];
+        var heights = Shape("PrincessSizeRow") ?? [];
+        var widths = Shape("PrincessSizeCol") ?? [];
+        Paired("PrincessBlockY", columns, "PrincessBlockX", rows);
+        Paired("PrincessSizeRow", heights, "PrincessBlockX", rows);
+        Paired("PrincessSizeCol", widths, "PrincessBlockX", rows);
+        (file.princessX, file.princessY, file.PrincessSizeRow, file.PrincessSizeCol) = (rows, columns, heights, widths);
 
         var flips = birds && Optional("PrincessFlip") is { } flip ? Bools("PrincessFlip", flip) : [];
         file.PrincessFlip = Enumerable.Range(0, file.BirdCount).Select(i => i < flips.Count && flips[i]).ToList();

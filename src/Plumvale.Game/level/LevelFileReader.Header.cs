@@ -39,10 +39,10 @@ internal sealed partial class LevelFileReader
         return rows;
     }
 
-    private void ReadStarsAndMoves()
-    {
-        file.NoOfColors = Int("NoOfColors", Required("NoOfColors"));
+    private void ReadColourCount() => file.NoOfColors = Int("NoOfColors", Required("NoOfColors"));
 
+    private void ReadStars()
+    {
         var stars = Ints("Star", Required("Star"));
         if (stars.Count < 3)
         {
@@ -63,7 +63,10 @@ internal sealed partial class LevelFileReader
 
         file.starTarget = targets;
         file.totalStarTarget = (int)bar;
+    }
 
+    private void ReadModeAndMoves()
+    {
         file.mode = Required("Mode");
         if (file.mode == "Moves")
         {

@@ -18,6 +18,7 @@ internal sealed partial class LevelFileReader
     private readonly XElement root;
     private readonly LevelFile file;
     private readonly GameRandom random;
+    private readonly LevelFaults faults = new();
 
     /// <summary>How many cells of each known candy code the candy grid holds.</summary>
     private readonly int[] candyCodeCells = new int[CandyCodes.LastCode + 1];
@@ -29,33 +30,61 @@ internal sealed partial class LevelFileReader
         this.random = random;
     }
 
+    /// <summary>
+    /// Reads the document and runs the validation pass. Past a fault the reading goes on wherever what follows does
+    /// not depend on it, so a refusal names every fault found; only screens out of range stop it at once.
+    /// </summary>
     public LevelFile Read()
     {
-        ReadScreensAndGrids();
-        LevelFileValidator.CheckShape(file);
-        CountCandyCodes();
+        faults.Read(ReadScreensAndGrids);
+        if (!LevelFileValidator.CheckScreens(file, faults))
+        {
+            faults.ThrowIfAny();
+        }
 
-        ReadStarsAndMoves();
-        ReadObjectives();
-        ReadGoalPathAndJam();
-        ReadBirds();
-        ReadFromTop();
-        ReadOrders();
-        ReadElementCounts();
-        ReadMolds();
-        ReadMovingObjects();
-        ReadSurprisesAndMysteries();
-        ReadBossAttacks();
-        ReadBossColours();
+        var gridsRead = !faults.Any;
+        if (gridsRead)
+        {
+            LevelFileValidator.CheckShape(file, faults);
+        }
+
+        // The settings that name cells, columns or sizes are checked only against a board that can be built.
+        var boardSound = !faults.Any;
+        if (boardSound)
+        {
+            CountCandyCodes();
+        }
+
+        faults.Read(ReadColourCount);
+        faults.Read(ReadStars);
+        faults.Read(ReadModeAndMoves);
+        faults.Read(ReadObjectives);
+        faults.Read(ReadGoalPathAndJam);
+        faults.Read(ReadBirds);
+        faults.Read(ReadFromTop);
+        faults.Read(ReadOrders);
+        faults.Read(ReadElementCounts);
+        faults.Read(ReadMolds);
+        faults.Read(ReadMovingObjects);
+        faults.Read(ReadSurprisesAndMysteries);
+        faults.Read(ReadBossAttacks);
+        faults.Read(ReadBossColours);
         file.MovesLessThanIdeal = Optional("IdealRemainingMoves") is { } ideal ? IntOr(ideal, 0) : null;
-        ReadColourLists();
-        ReadBoss();
-        ReadIngredients();
-        ReadEnergies();
-        ReadSticksAndTeleports();
-        ReadEdges();
+        faults.Read(ReadColourLists);
+        faults.Read(ReadBoss);
+        faults.Read(ReadIngredients);
+        faults.Read(ReadEnergies);
+        faults.Read(ReadSticksAndTeleports);
+        faults.Read(ReadEdges);
 
-        LevelFileValidator.CheckReferences(file);
+        if (boardSound)
+        {
+            LevelFileValidator.CheckReferences(file, faults);
+            LevelFileValidator.CheckSizes(file, faults);
+        }
+
+        LevelFileValidator.CheckPlayable(file, faults);
+        faults.ThrowIfAny();
         return file;
     }
 
@@ -89,9 +118,9 @@ internal sealed partial class LevelFileReader
     private XElement RequiredChild(XElement parent, string name, string path) =>
         parent.Element(name) ?? throw Missing(path + "/" + name);
 
-    private static LevelFileException Missing(string element) => new($"\"{element}\" is missing");
+    private static LevelFileException Missing(string element) => new(element, $"\"{element}\" is missing");
 
-    private static LevelFileException Fault(string element, string message) => new($"\"{element}\" {message}");
+    private static LevelFileException Fault(string element, string message) => new(element, $"\"{element}\" {message}");
 
     private static string Quote(string text) =>
         "'" + (text.Length > QuotedLength ? text[..QuotedLength] + "…" : text) + "'";

@@ -17,7 +17,7 @@ public sealed class BirdTests
         { 15, "1_2 2_2 3_1 3_2 3_3 4_2" }, { 16, "1_2 2_2 2_1" }, { 17, "1_1 2_1 2_2" }, { 18, "1_1 2_1 2_2 3_1 3_2 4_1" },
         { 19, "1_1 2_1" }, { 20, "1_1 1_2 1_3 2_1 2_2 2_3 3_1 3_2 3_3" }, { 21, "1_1 1_2 2_2" },
         { 22, "1_2 1_3 2_1 2_2 2_3 2_4 3_1 3_2 3_3 3_4 4_2 4_3" }, { 23, "1_1 1_2 2_1 2_2" }, { 24, "1_1 1_2 2_1 2_2 3_1 3_2" },
-        { 25, "1_1 2_1" }, { 26, "1_1 1_2 1_3 1_4 2_2 2_3 3_2 3_3 4_1 4_2 4_3 4_4" }, { 0, "" }, { 27, "" },
+        { 25, "1_1 2_1" }, { 26, "1_1 1_2 1_3 1_4 2_2 2_3 3_2 3_3 4_1 4_2 4_3 4_4" },
     };
 
     [Theory]
@@ -29,6 +29,21 @@ public sealed class BirdTests
         Assert.Equal(cells, string.Join(" ", bird.Select(c => c._Block.Name)));
         Assert.Equal(bird, Assert.Single(f.Play.princessBlocksList));
         Assert.All(bird, c => Assert.Equal(35, c._BlockType));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(27)]
+    public void A_shape_outside_the_catalogue_is_refused_and_would_cover_no_cell(int shape)
+    {
+        var size = (1000 + shape).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains($"names bird shape {shape} for bird 1; the shapes are 1 to 26", Level.LevelFixtures.Fault(BirdsDoc(Grid(9, 9, 46), "1", "1", size)));
+
+        using var f = Birds(Grid(9, 9, 46), "1", "1", "1");
+        List<List<int>> rows = [[]], columns = [[]];
+        f.Process.CustomPrincess(shape, 0, rows, columns);
+        Assert.Empty(rows[0]);
+        Assert.Empty(columns[0]);
     }
 
     [Theory]
@@ -103,7 +118,10 @@ public sealed class BirdTests
 
     private static string GlassOf(BoardFixture f, Transform piece) => piece.Find("glass")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name;
 
-    private static BoardFixture Birds(string[] cells, string rows, string columns, string sizes, params (string, string)[] more)
+    private static BoardFixture Birds(string[] cells, string rows, string columns, string sizes, params (string, string)[] more) =>
+        Build(BirdsDoc(cells, rows, columns, sizes, more));
+
+    private static System.Xml.Linq.XDocument BirdsDoc(string[] cells, string rows, string columns, string sizes, params (string, string)[] more)
     {
         var settings = new List<(string, string)>
         {
@@ -117,6 +135,6 @@ public sealed class BirdTests
             settings.Add((name, value));
         }
 
-        return Build(LevelDoc(cells, null, [.. settings]));
+        return LevelDoc(cells, null, [.. settings]);
     }
 }

@@ -63,7 +63,7 @@ public sealed class MoveReductionTests : IDisposable
             .Also(d => With(d, "topMovingObjCounter", "3"))
             .Also(d => With(d, "topMovingObjInterval", "2/6"));
         Assert.False(LevelReader.CheckForMoveReduceConsideration(Read(Moving("33"))));
-        Assert.True(LevelReader.CheckForMoveReduceConsideration(Read(Moving("32"))));
+        Assert.True(LevelReader.CheckForMoveReduceConsideration(Read(Moving("22"))));
         Assert.True(LevelReader.CheckForMoveReduceConsideration(null));
     }
 

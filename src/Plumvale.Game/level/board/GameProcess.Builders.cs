@@ -31,6 +31,9 @@ public partial class GameProcess
         [57] = "layer_5", [58] = "chocolate",
     };
 
+    /// <summary>Whether the objective bar has an icon for order code <paramref name="orderNo"/>.</summary>
+    internal static bool HasOrderIcon(int orderNo) => OrderSprites.ContainsKey(orderNo);
+
     /// <summary>
     /// Puts the pen on the top-left cell of a screen whose used part is <paramref name="a"/> columns by
     /// <paramref name="b"/> rows, centred on the board object; for screen 1 it also shows and places the board masks.

@@ -74,9 +74,13 @@ public partial class LevelReader
 
             cells.Shapes[i] = size;
             cells.Widths[i] = level.PrincessSizeCol[i];
-            for (var r = 0; r < size; r++)
+
+            // Cells past the board's last row or column are dropped anyway; the loops stop there.
+            var rows = Math.Min(size, AllRows - process.princessX[i]);
+            var columns = Math.Min(level.PrincessSizeCol[i], play.TotalColumnCount - process.princessY[i]);
+            for (var r = 0; r < rows; r++)
             {
-                for (var c = 0; c < level.PrincessSizeCol[i]; c++)
+                for (var c = 0; c < columns; c++)
                 {
                     process.checkAndAdd(process.princessX[i] + r, process.princessY[i] + c, i, cells.Rows, cells.Columns);
                 }
