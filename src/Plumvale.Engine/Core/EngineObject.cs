@@ -21,7 +21,7 @@ public abstract class EngineObject
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True from the Destroy call until the frame boundary removes the object.</summary>
-    internal bool IsDestroyPending { get; set; }
+    public bool IsDestroyPending { get; internal set; }
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {

@@ -1,4 +1,5 @@
 using Plumvale.Engine;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game.Tests.Board;
 
@@ -33,5 +34,62 @@ public sealed class LevelStateTests
         Assert.Equal([1, 2, 3, 4], ui.powerId);
         Assert.Equal(ObjectiveMode.Regular, ui.thisLevelObjective);
         Assert.Empty(ui.HelpLevelNoList);
+    }
+    [Fact]
+    public void The_first_board_of_a_level_stays_and_a_copy_added_while_it_lives_removes_itself()
+    {
+        using var host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1 });
+        var root = new GameObject("GamePlay");
+        var first = root.AddComponent<GamePlay>();
+        var copy = new GameObject("other").AddComponent<GamePlay>();
+        host.Frames(1);
+
+        Assert.Same(first, GamePlay.instance);
+        Assert.True(copy.IsDestroyed);
+        Assert.False(root.IsDestroyed);
+
+        // A replay tears the old board down and adds the next one in the same frame: the next one is the level's.
+        EngineObject.Destroy(first);
+        var next = root.AddComponent<GamePlay>();
+        host.Frames(1);
+        Assert.Same(next, GamePlay.instance);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void An_enabled_board_knows_the_stars_already_held_on_its_level(int stored, int previous)
+    {
+        using var game = TestGame.Start();
+        var profile = new GameObject("Profile").AddComponent<UserProfile>();
+        UserProfile.SetCurrentLevel(4);
+        if (stored > 0)
+        {
+            profile.CreatenodeWithDefaultValue(4, "");
+            var record = profile.GetLevelData(4, "")!;
+            record.LevelStar = stored;
+            profile.UpdateLevelData(record, false, "");
+        }
+
+        var play = new GameObject("GamePlay").AddComponent<GamePlay>();
+
+        Assert.Equal(previous, play.previousLevelStars);
+    }
+
+    [Fact]
+    public void A_board_marks_its_level_in_play_while_enabled_and_keeps_input_locked_through_a_timed_unlock()
+    {
+        using var game = TestGame.Start();
+        var ui = new GameObject("screen").AddComponent<GamePlayUI>();
+        InputController.DisableInputForDelay(0.5f);
+
+        var play = new GameObject("GamePlay").AddComponent<GamePlay>();
+        game.Advance(1f);
+
+        Assert.True(ui.isGamePlay);
+        Assert.False(InputController.canInput);
+        play.GameObject.SetActive(false);
+        Assert.False(ui.isGamePlay);
     }
 }

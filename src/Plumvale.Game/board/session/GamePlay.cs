@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// The level's board and rule component, one per level, on the level's root panel. Its fields are the level's board
 /// state; the level build fills them from the level file. This file: the live instance, the global time factor and
-/// the goal path the level reader hands over.
+/// the goal path the level reader hands over. Its life cycle is in <c>GamePlay.Lifecycle.cs</c>.
 /// </summary>
 public partial class GamePlay : Behaviour
 {
@@ -19,6 +19,4 @@ public partial class GamePlay : Behaviour
 
     /// <summary>The live level's board, or null.</summary>
     public static GamePlay? instance => Live.Value ? Live.Value : null;
-
-    protected override void Awake() => Live.Value = this;
 }

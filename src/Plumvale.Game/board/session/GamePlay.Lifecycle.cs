@@ -1,0 +1,232 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the life cycle of the level's board component. The first one of a level stays; a copy added while it
+/// lives removes itself. Enabling it marks the level as in play, takes the stars the player already holds on the
+/// level, and keeps input locked while the level is set up; disabling it clears what the level left on the screen.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Seconds (× the time factor) after enabling before the boss panel is put up.</summary>
+    private const float EnableDataDelay = 1.5f;
+
+    /// <summary>Where the boss panel stands in front of the top panel.</summary>
+    private const float BossPanelDepth = -650f;
+
+    /// <summary>A goal path needs more than this many cells before its demo is worth hiding on a turn.</summary>
+    private const int ShortestDemoPath = 2;
+
+    /// <summary>This copy came while the level already had its board and is removing itself.</summary>
+    private bool isDuplicate;
+
+    private bool orientationHeard;
+
+    protected override void Awake()
+    {
+        // A board being torn down (a replay adds the next level's in the same frame) does not count as the first.
+        if (Live.Value is { } first && first && !first.IsDestroyPending && !ReferenceEquals(first, this))
+        {
+            isDuplicate = true;
+            Destroy(this);
+        }
+        else
+        {
+            Live.Value = this;
+        }
+
+        // Input stays locked while the level is set up, whatever timed lock was running.
+        StopTimedInputEnable();
+    }
+
+    protected override void OnEnable()
+    {
+        if (isDuplicate)
+        {
+            return;
+        }
+
+        LogLevelScreenName();
+        HearMusicSwitch();
+        var ui = GamePlayUI.instance;
+        if (ui != null)
+        {
+            ui.isGamePlay = true;
+        }
+
+        if (UIAudioController.HasInstance)
+        {
+            UIAudioController.Instance.DisableBGSoundForUI();
+        }
+
+        Invoke(nameof(SetEnableData), EnableDataDelay * TimeDecreaseFactor);
+        RescueUseCountInLevel = 0;
+        StopTimedInputEnable();
+        SugerCrushRunning = false;
+        LevelCompleteCalled = false;
+        SugerCrushState = string.Empty;
+        if (!orientationHeard)
+        {
+            orientationHeard = true;
+            OrientationDetector.OnOrientationChanged += OrientationDetector_OnOrientationChanged;
+        }
+
+        if (ui != null)
+        {
+            ParkUnderControllers(ui, ui.PrefabJellyTime);
+            ParkUnderControllers(ui, ui.Prefablevel_complete);
+        }
+
+        TournamentBlastCounter = 0;
+        previousLevelStars = StoredStars(UserProfile.CurrentLevel);
+    }
+
+    protected override void OnDisable()
+    {
+        if (isDuplicate)
+        {
+            return;
+        }
+
+        var ui = GamePlayUI.instance;
+        ui?.TapToSkip?.SetActive(false);
+        RescueUseCountInLevel = 0;
+        DestroyAndClear(ref onfireElectricB);
+        DestroyAndClear(ref onfireElectricB1);
+        DestroyAndClear(ref onfirePowerBlue);
+        DestroyAndClear(ref onfirePowerBlue1);
+        ui?.onFireContainer?.Transform.Find("img-score-back")?.GameObject.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+        if (musicSwitchHeard)
+        {
+            musicSwitchHeard = false;
+            AudioManager.OnMusicStatusChangedEvent -= OnMusicChangeEvent;
+        }
+
+        if (orientationHeard)
+        {
+            orientationHeard = false;
+            OrientationDetector.OnOrientationChanged -= OrientationDetector_OnOrientationChanged;
+        }
+
+        if (ui != null)
+        {
+            ui.isGamePlay = false;
+        }
+
+        CancelInvoke("catPathAnimation");
+        DestroyAndClear(ref cat_path);
+        TournamentBlastCounter = 0;
+        ShowTournamentParticle = false;
+    }
+
+    /// <summary>The boss panel of a boss level, put up a moment after the level is enabled.</summary>
+    public void SetEnableData()
+    {
+        if (totalBoss < 1 || GamePlayUI.instance is not { } ui || ui.PrefabBossObj == null || ui.TopPanel == null)
+        {
+            return;
+        }
+
+        var panel = Instantiate(ui.PrefabBossObj, ui.TopPanel.Transform);
+        ui.TopPanel.SetActive(true);
+        panel.Name = "bossObj";
+        panel.Transform.LocalPosition = panel.Transform.LocalPosition with { Z = BossPanelDepth };
+        panel.Transform.LocalScale = Vector3.One;
+        healthBar = panel.Transform.Find("HealthBar")?.GameObject ?? healthBar;
+        if (bossHealthCount < 1)
+        {
+            bossHealthCount = 1;
+        }
+    }
+
+    /// <summary>On a turn of the screen, a cat path demo caught mid-flight is put away; its next repetition shows it anew.</summary>
+    public void OrientationDetector_OnOrientationChanged(ScreenOrientation orientation)
+    {
+        var ui = GamePlayUI.instance;
+        if (ui?.CatCharacter == null || !cat_path)
+        {
+            return;
+        }
+
+        var board = ui.CurrentBoard - 1;
+        var pathCells = board >= 0 && board < NewGoalPathBlockList.Count ? NewGoalPathBlockList[board].Count : 0;
+        if (pathCells > ShortestDemoPath && InputController.canInput && IsInvoking("catPathAnimation") && Tweening.IsTweening(cat_path!.Transform))
+        {
+            Tweening.Kill(cat_path.Transform);
+            cat_path.SetActive(false);
+        }
+    }
+
+    /// <summary>Hooks the level offers to the layout of tall screens and banners; the desktop shows no banner.</summary>
+    public void SetBannerLayoutForExtraTallDevices()
+    {
+    }
+
+    public void SetBannerLayoutForBannerHide()
+    {
+    }
+
+    public void SetAdsInGamePlay()
+    {
+    }
+
+    /// <summary>The stars held on the level before this attempt: from the running event's records, else the map's.</summary>
+    private static int StoredStars(int level) =>
+        UserProfile.instance?.GetLevelData(level, UserProfile.GetCurrentRunningSpecialTheme())?.LevelStar ?? 0;
+
+    private static void StopTimedInputEnable()
+    {
+        if (InputController.HasInstance)
+        {
+            InputController.Instance.StopCoroutine(InputController.TimedEnableRoutine);
+        }
+    }
+
+    private static void LogLevelScreenName()
+    {
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
+        {
+            FirebaseController.analytics.LogScreenName("gameplay");
+            return;
+        }
+
+        var running = LevelTournamentManager.HasInstance ? LevelTournamentManager.Instance.CurrentTournamentDetails?.eventName : null;
+        if (running == nameof(TournamentTypes.Level_5))
+        {
+            FirebaseController.analytics.LogScreenName("level_5_gameplay");
+        }
+        else if (running == nameof(TournamentTypes.Level_10))
+        {
+            FirebaseController.analytics.LogScreenName("level_10_gameplay");
+        }
+    }
+
+    /// <summary>A level effect template waits, hidden, under the level screen's "PrefabControllers".</summary>
+    private static void ParkUnderControllers(GamePlayUI ui, GameObject? template)
+    {
+        if (template == null)
+        {
+            return;
+        }
+
+        template.SetActive(false);
+        if (ui.Transform.Find("PrefabControllers") is { } controllers)
+        {
+            template.Transform.SetParent(controllers, false);
+        }
+    }
+
+    private static void DestroyAndClear(ref GameObject? effect)
+    {
+        if (effect)
+        {
+            Destroy(effect);
+        }
+
+        effect = null;
+    }
+}
