@@ -33,6 +33,63 @@ public sealed class LevelOpeningTests
         Assert.True(ui.ObjectiveRoot!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void No_move_can_be_played_while_a_tutorial_levels_objective_popup_stands(int level)
+    {
+        using var game = TestGame.Start();
+        GameProcess.StartLevel(game.Host, level);
+        var ui = GamePlayUI.instance!;
+        var sawPopup = false;
+        for (var i = 0; i < FrameLimit && !(ui.isGameLoadedSuccessfully && InputController.canInput && LevelObjective.instance == null); i++)
+        {
+            game.Frames(1);
+            var popupUp = LevelObjective.instance != null;
+            sawPopup |= popupUp;
+            Assert.False(popupUp && InputController.canInput, $"level {level}: input was open under the objective popup at frame {i}");
+        }
+
+        Assert.True(sawPopup, "the objective popup never opened");
+        Assert.True(InputController.canInput, "the level never handed the board over");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_objective_popup_leaves_the_input_gate_as_the_level_has_it(bool moveRunning)
+    {
+        using var game = TestGame.Start();
+        GameProcess.StartLevel(game.Host, 6);
+        for (var i = 0; i < FrameLimit && (game.Stack.PeekScreenName() != LevelObjectiveTemplates.LevelPopup || InputController.isLoading); i++)
+        {
+            game.Frames(1);
+        }
+
+        Assert.Equal(LevelObjectiveTemplates.LevelPopup, game.Stack.PeekScreenName());
+        if (moveRunning)
+        {
+            InputController.DisableInput();
+        }
+        else
+        {
+            InputController.EnableInput();
+        }
+
+        GamePlayUI.instance!.RemoveGameObjective();
+        Assert.Equal(!moveRunning, InputController.canInput);
+
+        // No timed unlock comes later to open the gate in the middle of a move.
+        game.Advance(1f);
+        Assert.Equal(!moveRunning, InputController.canInput);
+    }
+
     [Fact]
     public void A_cage_board_slides_to_its_rows_in_play_and_lets_the_level_start_go_on()
     {

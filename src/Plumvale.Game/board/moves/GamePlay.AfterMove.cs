@@ -267,7 +267,8 @@ public partial class GamePlay
     /// <summary>Gives the board back: input on, hint timer on, and the half-moves reminder from half the moves on.</summary>
     private void HandBack()
     {
-        if (!BoostPowersCallFirstTime)
+        // While the level start holds the board (its objective popup still up) the level start unlocks it itself.
+        if (!BoostPowersCallFirstTime && !levelStartHoldsInput)
         {
             InputController.EnableInput();
         }

@@ -76,6 +76,12 @@ public partial class GamePlay
     public bool isLevelReady { get; private set; }
 
     /// <summary>
+    /// From the level start's beginning until it gives the board to the player (or to the tutorial): the turn of
+    /// the first still board then leaves input locked, so nothing is played while the objective popup stands.
+    /// </summary>
+    public bool levelStartHoldsInput { get; private set; }
+
+    /// <summary>
     /// The level start routine, started once per level by the board intro. Input stays locked and the level paused
     /// until it hands the board to the player (or to the level's tutorial). A second start is ignored.
     /// </summary>
@@ -87,6 +93,7 @@ public partial class GamePlay
         }
 
         isLevelStarted = true;
+        levelStartHoldsInput = true;
         var ui = GamePlayUI.instance;
         var process = GameProcess.instance;
         var level = UserProfile.CurrentLevel;
@@ -168,12 +175,13 @@ public partial class GamePlay
             }
 
             var boost = process?.powerDetails.Exists(p => p.isUsed || p.isGetFreePower) ?? false;
-            while (TopScreenName() != GamePlayUI.ScreenTemplate)
+            while (TopScreenName() != GamePlayUI.ScreenTemplate || LevelObjectiveStands())
             {
                 yield return null;
             }
 
             PutInputOnBoard(ui);
+            levelStartHoldsInput = false;
             if (boost && HasRoutine("PlaceSelectedBoostPowers"))
             {
                 yield return StartCoroutine("PlaceSelectedBoostPowers");
@@ -187,6 +195,7 @@ public partial class GamePlay
         else
         {
             PutInputOnBoard(ui);
+            levelStartHoldsInput = false;
         }
 
         CostProbe.Mark("board-input", Time.FrameCount);
@@ -449,6 +458,9 @@ public partial class GamePlay
         GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic) != null;
 
     /// <summary>The name of the top screen still alive (a popup destroyed on its own does not hold the level); "GamePlay" without a stack.</summary>
+    /// <summary>The level's objective popup is still on screen, leaving transition included.</summary>
+    private static bool LevelObjectiveStands() => LevelObjective.instance is { islevelobj: true };
+
     private static string TopScreenName()
     {
         if (!StackManager.HasInstance)

@@ -74,11 +74,13 @@ public partial class StackManager : Singleton<StackManager>
 
         screen.Name = _screenName;
         Place(screen, setUIParent);
+
+        // Pushed before it shows, so whatever its showing starts already finds it on top.
+        PushScreen(screen);
         screen.SetActive(true);
         screen.Transform.SetAsLastSibling();
         screen.OnWindowSpawned();
         InvokeScreenStatusEvent(true, screen.Name);
-        PushScreen(screen);
         return screen;
     }
 
@@ -190,15 +192,15 @@ public partial class StackManager : Singleton<StackManager>
         }
 
         var screen = entry.screenObject!;
-        screen.SetActive(true);
-        screen.OnWindowSpawned();
-        InvokeScreenStatusEvent(true, name);
         if (entry.isScreen && !GameWindowStack.Contains(screen))
         {
             PeekScreen()?.SetActive(false);
         }
 
         PushScreen(screen);
+        screen.SetActive(true);
+        screen.OnWindowSpawned();
+        InvokeScreenStatusEvent(true, name);
         return screen;
     }
 

@@ -11,8 +11,8 @@ internal static class ObjectivePopupContainer
     private const float PopupDepth = -600f;
 
     /// <summary>
-    /// A new screen from the template named <paramref name="screenName"/>, under the UI canvas when asked, shown in
-    /// front, opened with its transition and pushed on the screen stack; null (nothing pushed) without such a template.
+    /// A new screen from the template named <paramref name="screenName"/>, under the UI canvas when asked, pushed on the screen
+    /// stack, then shown in front and opened with its transition; null (nothing pushed) without such a template.
     /// </summary>
     public static GameObject? SpawnUIScreen(List<GameObject> templates, string screenName, bool setUIParent)
     {
@@ -36,13 +36,18 @@ internal static class ObjectivePopupContainer
             rect.SizeDelta = Vector2.Zero;
         }
 
+        // On the stack before it shows: what its showing starts (the level start) already finds it on top.
+        if (StackManager.HasInstance)
+        {
+            StackManager.Instance.PushScreen(screen);
+        }
+
         screen.SetActive(true);
         screen.Transform.SetAsLastSibling();
         screen.OnWindowSpawned();
         if (StackManager.HasInstance)
         {
             StackManager.Instance.InvokeScreenStatusEvent(true, screenName);
-            StackManager.Instance.PushScreen(screen);
         }
 
         return screen;
