@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Xml.Linq;
 using Plumvale.Engine;
 using Quorlex.Controllers;
@@ -6,11 +7,20 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The level start's way to its document: the file choice (or the level editor's file), then the reading with its
-/// validation pass. A level with no document, or with one that is refused, gives no level: one log line names the
-/// file and the fault, and the input gate opens again so the player is never left locked out of the game.
+/// validation pass. A level with no document, or with one that is refused, does not start: one log line names the
+/// file and the fault, the life it took goes back, and the common popup tells the player, whose closing of it
+/// leaves the level the way a closed result window does. The player is never left on an empty board.
 /// </summary>
 public partial class LevelReader
 {
+    /// <summary>The common popup's texts when no file of the level can be played.</summary>
+    public const string UnavailableTitleId = "txt_error";
+
+    public const string UnavailableMessageId = "msg_level_unavailable";
+
+    /// <summary>Seconds of the loading screen when the level is left for the map.</summary>
+    private const float MapLoadTime = 1f;
+
     /// <summary>The level's file, read and validated, or null when there is none that can be played.</summary>
     public LevelFile? LoadLevelFile(int levelNo, LevelData? data)
     {
@@ -25,14 +35,14 @@ public partial class LevelReader
         if (document == null)
         {
             Log.Error($"Level {levelNo}: no level file found");
-            InputController.EnableInput();
+            LevelUnavailable();
             return null;
         }
 
         var level = LevelFile.TryRead(document, chosenLevelFile.Length > 0 ? chosenLevelFile : $"Level-{levelNo}", GameHost.Current.Random);
         if (level == null)
         {
-            InputController.EnableInput();
+            LevelUnavailable();
         }
 
         return level;
@@ -54,5 +64,37 @@ public partial class LevelReader
         }
 
         return document;
+    }
+
+    /// <summary>The level does not start: no objective is stated (so no session starts and no result is reached), its life goes back, and the popup says why.</summary>
+    private void LevelUnavailable()
+    {
+        InputController.EnableInput();
+        GamePlayUI.instance?.StopCoroutine(nameof(GamePlayUI.ShowGameObjective));
+        LifeController.Instance.AddLife(1, false);
+        if (!StackManager.HasInstance)
+        {
+            return;
+        }
+
+        StackManager.Instance.ShowMessage(UnavailableTitleId, UnavailableMessageId);
+        StartCoroutine(LeaveOnceTheMessageCloses(StackManager.Instance.PeekScreen()));
+    }
+
+    /// <summary>Once the player closes the popup, the level screen goes and the map comes, as after a result window.</summary>
+    private IEnumerator LeaveOnceTheMessageCloses(GameObject? message)
+    {
+        while (message != null && message.ActiveInHierarchy)
+        {
+            yield return null;
+        }
+
+        var stack = StackManager.Instance;
+        if (stack.PeekScreenName() == GamePlayUI.ScreenTemplate)
+        {
+            stack.PopScreeen()?.SetActive(false);
+        }
+
+        stack.SpawnUIScreen("EpisodeScreen", true, MapLoadTime, true);
     }
 }

@@ -373,14 +373,20 @@ public partial class LevelReader
         return document;
     }
 
+    /// <summary>
+    /// A downloaded level file, when it passes the checks of the level start: one that is refused (logged once,
+    /// with its faults) counts as absent, so the choice falls back on the next variant and the packaged files.
+    /// </summary>
     private XDocument? Stored(string name, XMLParser.PersistantDirectory directory)
     {
-        var document = UserProfile.instance?.CheckIfLevelExists(name, directory.ToString());
-        if (document != null)
+        var source = $"{directory}/{name}";
+        if (UserProfile.instance?.CheckIfLevelExists(name, directory.ToString()) is not { } document
+            || LevelFile.TryRead(document, source, new GameRandom(0)) == null)
         {
-            chosenLevelFile = $"{directory}/{name}";
+            return null;
         }
 
+        chosenLevelFile = source;
         return document;
     }
 }

@@ -161,6 +161,30 @@ public sealed class FileChoiceTests : IDisposable
     }
 
     [Fact]
+    public void A_downloaded_file_that_is_refused_counts_as_absent_and_the_choice_falls_back()
+    {
+        Packaged("Level-1", "Level-13", "Level-13_M");
+        Start();
+        var lines = new List<LogEntry>();
+        using (Log.Listen(lines.Add))
+        {
+            Downloaded("CommonLevels", "Level-1", LevelFixtures.With(Document("Level-1 (downloaded)"), "NoOfColors", "0"));
+            Assert.Equal("Level-1", Choose(1));
+            Assert.Equal(("Easy", "E", LevelDifficulty.Easy), Recorded());
+            Assert.Equal("Xmls/Levels/Level-1", reader.chosenLevelFile);
+
+            // A server's special level and a downloaded variant alike: the chain goes on to the next file.
+            Downloaded("SpecialLevels", "Level-13_SPL", LevelFixtures.With(Document("Level-13_SPL (downloaded)"), "NoOfMoves", "-11"));
+            Downloaded("CommonLevels", "Level-13_H", LevelFixtures.With(Document("Level-13_H (downloaded)"), "Star", "3,2,1"));
+            Assert.Equal("Level-13_M", Choose(13, new LevelData { LevelNo = 13, LevelType = "Hard" }));
+        }
+
+        Assert.Contains(lines, l => l.Message == "Level file 'CommonLevels/Level-1' refused: \"NoOfColors\" is 0; a level has 1 to 7 candy colours");
+        Assert.Contains(lines, l => l.Message.StartsWith("Level file 'SpecialLevels/Level-13_SPL' refused: \"NoOfMoves\" is -11", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Message.StartsWith("Level file 'CommonLevels/Level-13_H' refused: \"Star\" targets fall", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Cage_mode_loads_the_levels_cage_file_and_records_nothing()
     {
         Packaged("Level-7", "Level-7_FM");
@@ -267,7 +291,8 @@ public sealed class FileChoiceTests : IDisposable
 
     private static string? Marker(XDocument? doc) => doc?.Root?.Element("Variant")?.Value;
 
-    private static XDocument Document(string variant) => new(new XElement("Level", new XElement("Variant", variant)));
+    /// <summary>A playable level marked with the file it stands for: a downloaded file is chosen only when it can be played.</summary>
+    private static XDocument Document(string variant) => LevelFixtures.With(LevelFixtures.Basic, "Variant", variant);
 
     private void Packaged(params string[] names)
     {
@@ -277,9 +302,9 @@ public sealed class FileChoiceTests : IDisposable
         }
     }
 
-    private void Downloaded(string directory, string name)
+    private void Downloaded(string directory, string name, XDocument? document = null)
     {
         Start();
-        XMLParser.SaveXMLToPath(Document(name + " (downloaded)"), DataEncryptor.GetEncryptedString(name + ".xml"), directory, doEncrypt: true);
+        XMLParser.SaveXMLToPath(document ?? Document(name + " (downloaded)"), DataEncryptor.GetEncryptedString(name + ".xml"), directory, doEncrypt: true);
     }
 }
