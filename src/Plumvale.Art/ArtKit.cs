@@ -53,7 +53,7 @@ public sealed class ArtKit
     private readonly Dictionary<string, SpriteSheet> sheets = new(StringComparer.Ordinal);
     private readonly List<Texture> textures = [];
 
-    private ArtKit(SpriteBook book, IReadOnlyList<Atlas> atlases, bool fromCache)
+    private ArtKit(SpriteBook book, IReadOnlyList<Atlas> atlases, bool fromCache, DataFolder? soundCache)
     {
         LoadedFromCache = fromCache;
         foreach (var atlas in atlases)
@@ -79,7 +79,7 @@ public sealed class ArtKit
         }
 
         MissingSprite = MakeChecker();
-        Sounds = new SoundKit();
+        Sounds = new SoundKit(soundCache);
     }
 
     /// <summary>True when the sheets came from the data folder's cache rather than being drawn on this start.</summary>
@@ -106,7 +106,11 @@ public sealed class ArtKit
     {
         var kit = Load(h.Data);
         h.Resources.AddProvider(new ArtProvider(kit));
-        _ = kit.Sounds.WarmUp();
+        if (h.Platform.Audio is { IsOpen: true })
+        {
+            _ = kit.Sounds.WarmUp();
+        }
+
         return kit;
     });
 
@@ -118,7 +122,7 @@ public sealed class ArtKit
         var atlases = cache.TryLoad();
         if (atlases != null)
         {
-            return new ArtKit(book, atlases, fromCache: true);
+            return new ArtKit(book, atlases, fromCache: true, data);
         }
 
         atlases = AtlasPainter.Paint(book);
@@ -132,7 +136,7 @@ public sealed class ArtKit
             Log.Warn($"Art: could not write the sheet cache: {e.Message}");
         }
 
-        return new ArtKit(book, atlases, fromCache: false);
+        return new ArtKit(book, atlases, fromCache: false, data);
     }
 
     /// <summary>The sprite of that name, or the checker and one log line.</summary>

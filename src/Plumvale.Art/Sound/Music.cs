@@ -9,18 +9,31 @@ namespace Plumvale.Art.Sound;
 /// </summary>
 internal static class Music
 {
+    private const float MenuTempo = 84;
+    private const float LevelTempo = 100;
+    private const int Repeats = 2;
+
+    /// <summary>The map and menu loop's length, known without making it.</summary>
+    public static int MenuFrames => LoopFrames(MenuTempo, 4);
+
+    public static int LevelFrames => LoopFrames(LevelTempo, 4);
+
     /// <summary>The map and menu loop: I–vi–IV–V in C at 84 beats a minute.</summary>
-    public static float[] Menu() => Loop(84, [[3, 7, 10], [0, 3, 7], [-4, 0, 3], [-2, 2, 5]], bells: [15, 19, 22, 19], seed: 31);
+    public static float[] Menu() => Loop(MenuTempo, [[3, 7, 10], [0, 3, 7], [-4, 0, 3], [-2, 2, 5]], bells: [15, 19, 22, 19], seed: 31);
 
     /// <summary>The level loop: a brighter I–IV–vi–V in F at 100 beats a minute.</summary>
-    public static float[] Level() => Loop(100, [[8, 12, 15], [1, 5, 8], [5, 8, 12], [3, 7, 10]], bells: [20, 24, 27, 24], seed: 47);
+    public static float[] Level() => Loop(LevelTempo, [[8, 12, 15], [1, 5, 8], [5, 8, 12], [3, 7, 10]], bells: [20, 24, 27, 24], seed: 47);
+
+    private static float LoopSeconds(float bpm, int chords) => 60f / bpm * 4 * chords * Repeats;
+
+    private static int LoopFrames(float bpm, int chords) => (int)(LoopSeconds(bpm, chords) * Rate);
 
     private static float[] Loop(float bpm, int[][] chords, int[] bells, uint seed)
     {
         var beat = 60f / bpm;
         var bar = beat * 4;
-        const int repeats = 2;
-        var length = bar * chords.Length * repeats;
+        const int repeats = Repeats;
+        var length = LoopSeconds(bpm, chords.Length);
         var tail = 2f;
         var s = new Synth(length + tail, seed);
         for (var r = 0; r < repeats; r++)
@@ -46,7 +59,7 @@ internal static class Music
         }
 
         s.LowPass(4200);
-        var loop = new float[(int)(length * Rate)];
+        var loop = new float[LoopFrames(bpm, chords.Length)];
         Array.Copy(s.Buffer, loop, loop.Length);
         for (var i = loop.Length; i < s.Buffer.Length; i++)
         {

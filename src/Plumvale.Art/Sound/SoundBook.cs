@@ -17,48 +17,63 @@ internal static class SoundBook
     /// <summary>Semitones above A4 of the pop series: a major pentatonic scale climbing from C5.</summary>
     private static readonly int[] PopSteps = [3, 5, 7, 10, 12, 15, 17, 19, 22, 24, 27, 29];
 
-    public static IReadOnlyDictionary<string, Func<float[]>> Recipes { get; } = Build();
+    public static IReadOnlyDictionary<string, SoundRecipe> Recipes { get; } = Build();
 
-    private static Dictionary<string, Func<float[]>> Build()
+    private static Dictionary<string, SoundRecipe> Build()
     {
-        var r = new Dictionary<string, Func<float[]>>(StringComparer.Ordinal);
+        var r = new Dictionary<string, SoundRecipe>(StringComparer.Ordinal);
         for (var i = 1; i <= PopCount; i++)
         {
             var step = PopSteps[i - 1];
-            r[$"pop-{i}"] = () => Pop(Note(step));
+            r[$"pop-{i}"] = new(Frames(PopLength), () => Pop(Note(step)));
         }
 
-        r["chime-match"] = () => Chime([Note(15), Note(22)], 0.7f);
-        r["chime-stripe"] = () => Chime([Note(12), Note(19), Note(24)], 0.9f);
-        r["chime-bomb"] = () => Chime([Note(7), Note(14), Note(19)], 1.1f, boom: true);
-        r["chime-rainbow"] = () => Chime([Note(12), Note(16), Note(19), Note(24), Note(28), Note(31)], 1.4f);
-        r["chime-star"] = () => Chime([Note(27), Note(34)], 0.8f);
-        r["thud-soft"] = () => Thud(110, 0.25f, crack: false);
-        r["thud"] = () => Thud(80, 0.35f, crack: false);
-        r["thud-crack"] = () => Thud(95, 0.4f, crack: true);
-        r["whoosh"] = () => Whoosh(0.35f);
-        r["whoosh-long"] = () => Whoosh(0.7f);
-        r["fanfare"] = Fanfare;
-        r["sad"] = Sad;
-        r["click"] = () => Click(1800, 0.05f);
-        r["click-soft"] = () => Click(1100, 0.04f);
-        r["popup-in"] = () => Sweep(400, 900, 0.18f);
-        r["popup-out"] = () => Sweep(850, 380, 0.16f);
-        r["music-menu"] = () => Music.Menu();
-        r["music-level"] = () => Music.Level();
+        r["chime-match"] = Chime([Note(15), Note(22)], 0.7f);
+        r["chime-stripe"] = Chime([Note(12), Note(19), Note(24)], 0.9f);
+        r["chime-bomb"] = Chime([Note(7), Note(14), Note(19)], 1.1f, boom: true);
+        r["chime-rainbow"] = Chime([Note(12), Note(16), Note(19), Note(24), Note(28), Note(31)], 1.4f);
+        r["chime-star"] = Chime([Note(27), Note(34)], 0.8f);
+        r["thud-soft"] = Thud(110, 0.25f, crack: false);
+        r["thud"] = Thud(80, 0.35f, crack: false);
+        r["thud-crack"] = Thud(95, 0.4f, crack: true);
+        r["whoosh"] = Whoosh(0.35f);
+        r["whoosh-long"] = Whoosh(0.7f);
+        r["fanfare"] = new(Frames(FanfareLength), Fanfare);
+        r["sad"] = new(Frames(SadLength), Sad);
+        r["click"] = Click(1800, 0.05f);
+        r["click-soft"] = Click(1100, 0.04f);
+        r["popup-in"] = Sweep(400, 900, 0.18f);
+        r["popup-out"] = Sweep(850, 380, 0.16f);
+        r["music-menu"] = new(Music.MenuFrames, Music.Menu);
+        r["music-level"] = new(Music.LevelFrames, Music.Level);
         return r;
     }
 
+    private const float PopLength = 0.22f;
+    private const float FanfareLength = 1.9f;
+    private const float SadLength = 2.1f;
+
     private static float[] Pop(float pitch)
     {
-        var s = new Synth(0.22f, (uint)pitch);
+        var s = new Synth(PopLength, (uint)pitch);
         s.Tone(Wave.Sine, 0, 0.2f, pitch * 1.9f, pitch, 0.9f, 0.002f, 22f);
         s.Tone(Wave.Triangle, 0, 0.12f, pitch * 2f, pitch * 2f, 0.25f, 0.002f, 40f);
         s.Noise(0, 0.03f, 0.35f, 6000, 2000, 800, 0.0005f, 120f);
         return s.Finish(0.7f);
     }
 
-    private static float[] Chime(float[] notes, float length, bool boom = false)
+    private static SoundRecipe Chime(float[] notes, float length, bool boom = false) =>
+        new(Frames(length + 0.1f), () => MakeChime(notes, length, boom));
+
+    private static SoundRecipe Thud(float pitch, float length, bool crack) => new(Frames(length), () => MakeThud(pitch, length, crack));
+
+    private static SoundRecipe Whoosh(float length) => new(Frames(length), () => MakeWhoosh(length));
+
+    private static SoundRecipe Click(float pitch, float length) => new(Frames(length), () => MakeClick(pitch, length));
+
+    private static SoundRecipe Sweep(float from, float to, float length) => new(Frames(length), () => MakeSweep(from, to, length));
+
+    private static float[] MakeChime(float[] notes, float length, bool boom = false)
     {
         var s = new Synth(length + 0.1f, 7);
         for (var i = 0; i < notes.Length; i++)
@@ -75,7 +90,7 @@ internal static class SoundBook
         return s.Finish(0.75f);
     }
 
-    private static float[] Thud(float pitch, float length, bool crack)
+    private static float[] MakeThud(float pitch, float length, bool crack)
     {
         var s = new Synth(length, 11);
         s.Tone(Wave.Sine, 0, length, pitch * 1.6f, pitch * 0.7f, 1f, 0.002f, 14f);
@@ -88,7 +103,7 @@ internal static class SoundBook
         return s.Finish(0.8f);
     }
 
-    private static float[] Whoosh(float length)
+    private static float[] MakeWhoosh(float length)
     {
         var s = new Synth(length, 23);
         s.Noise(0, length, 1f, 400, 4000, 250, length * 0.45f, 0f);
@@ -97,7 +112,7 @@ internal static class SoundBook
 
     private static float[] Fanfare()
     {
-        var s = new Synth(1.9f, 5);
+        var s = new Synth(FanfareLength, 5);
         (float At, float Length, int[] Chord)[] hits = [(0f, 0.16f, [3, 7, 10]), (0.18f, 0.16f, [3, 7, 10]), (0.36f, 0.16f, [7, 10, 15]), (0.56f, 1.2f, [10, 15, 19, 22])];
         foreach (var (at, length, chord) in hits)
         {
@@ -115,7 +130,7 @@ internal static class SoundBook
 
     private static float[] Sad()
     {
-        var s = new Synth(2.1f, 3);
+        var s = new Synth(SadLength, 3);
         int[] phrase = [10, 8, 7, 3];
         for (var i = 0; i < phrase.Length; i++)
         {
@@ -128,7 +143,7 @@ internal static class SoundBook
         return s.Finish(0.7f);
     }
 
-    private static float[] Click(float pitch, float length)
+    private static float[] MakeClick(float pitch, float length)
     {
         var s = new Synth(length, 13);
         s.Tone(Wave.Sine, 0, length, pitch, pitch * 0.6f, 1f, 0.0008f, 90f);
@@ -136,7 +151,7 @@ internal static class SoundBook
         return s.Finish(0.6f);
     }
 
-    private static float[] Sweep(float from, float to, float length)
+    private static float[] MakeSweep(float from, float to, float length)
     {
         var s = new Synth(length, 17);
         s.Tone(Wave.Sine, 0, length, from, to, 0.8f, 0.01f, 8f);
@@ -144,3 +159,6 @@ internal static class SoundBook
         return s.Finish(0.55f);
     }
 }
+
+/// <summary>How to make one clip, and its length in frames, known before it is made.</summary>
+internal sealed record SoundRecipe(int Frames, Func<float[]> Make);

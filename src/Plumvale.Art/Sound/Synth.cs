@@ -12,7 +12,7 @@ internal sealed class Synth
 
     public Synth(float seconds, uint seed = 1)
     {
-        Buffer = new float[Math.Max(1, (int)(seconds * Rate))];
+        Buffer = new float[Frames(seconds)];
         noiseState = seed == 0 ? 1 : seed;
     }
 
@@ -25,6 +25,9 @@ internal sealed class Synth
     }
 
     public float[] Buffer { get; }
+
+    /// <summary>The frames a clip of <paramref name="seconds"/> holds.</summary>
+    public static int Frames(float seconds) => Math.Max(1, (int)(seconds * Rate));
 
     public static float Note(float semitonesFromA4) => 440f * MathF.Pow(2f, semitonesFromA4 / 12f);
 

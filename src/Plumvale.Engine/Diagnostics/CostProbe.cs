@@ -74,7 +74,8 @@ public static class CostProbe
         }
 
         var at = frame >= 0 ? string.Create(CultureInfo.InvariantCulture, $" frame {frame}") : "";
-        Write(string.Create(CultureInfo.InvariantCulture, $"probe {milestone} {SinceProcessStart:F1} ms{at}"));
+        Write(string.Create(CultureInfo.InvariantCulture,
+            $"probe {milestone} {SinceProcessStart:F1} ms{at} (jit {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods)"));
     }
 
     /// <summary>Call as a frame begins; <see cref="EndFrame"/> as it ends, to record the main thread's CPU for it.</summary>
