@@ -35,8 +35,12 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
         audio = RaylibAudio.Open();
     }
 
-    /// <summary>The window's flags, shared with the blank-window reference so the two are measured alike.</summary>
-    public static ConfigFlags WindowFlags => ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+    /// <summary>
+    /// The window's flags, shared with the blank-window reference so the two are measured alike. No multisampling:
+    /// the sprites bring their own soft edges, and with it the software renderer costs several times more a frame
+    /// and opens hairline seams where the board frame's pieces meet.
+    /// </summary>
+    public static ConfigFlags WindowFlags => ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     public string Name => "window";
 

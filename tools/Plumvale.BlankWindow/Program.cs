@@ -19,7 +19,7 @@ internal static class Program
           --size WxH   window size in pixels (default 540x960, the game's)
           --frames N   frames to run before reporting and closing (default 300)
           --audio      also open the sound device and a stream, as the game's window does
-          --msaa       ask for 4x multisampling on top of the game's flags
+          --msaa       ask for 4x multisampling on top of the game's flags (to see what it costs)
         """;
 
     public static int Main(string[] args)
