@@ -58,7 +58,9 @@ public sealed class ArtKit
         LoadedFromCache = fromCache;
         foreach (var atlas in atlases)
         {
-            var pages = atlas.Pages.Select((p, i) => new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, p.Pixels)).ToList();
+            var pages = atlas.Pages.Select((p, i) => p.Load is { } load
+                ? new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, load)
+                : new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, p.Pixels)).ToList();
             textures.AddRange(pages);
             foreach (var s in atlas.Sprites)
             {
@@ -92,8 +94,8 @@ public sealed class ArtKit
     /// <summary>The packed pages; one texture per page of every sheet.</summary>
     public IReadOnlyList<Texture> Textures => textures;
 
-    /// <summary>Bytes of pixels held by the packed pages.</summary>
-    public long SheetBytes => textures.Sum(t => (long)t.Pixels.Length);
+    /// <summary>Bytes of pixels the packed pages hold when all are in memory.</summary>
+    public long SheetBytes => textures.Sum(t => (long)t.Width * t.Height * 4);
 
     /// <summary>The magenta-black checker shown for a sprite name the kit does not know.</summary>
     public Sprite MissingSprite { get; }

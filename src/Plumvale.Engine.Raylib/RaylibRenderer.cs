@@ -150,6 +150,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             RaylibApi.SetTextureFilter(gpu, TextureFilter.Bilinear);
             uploads.Add(texture, new Uploaded(gpu, texture.Version));
             allUploads.Add(gpu);
+            // The window holds the pixels now; a sheet read from the cache need not keep a second copy.
+            texture.ReleasePixels();
             return gpu;
         }
     }

@@ -58,6 +58,43 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_start_decodes_no_page_until_it_is_drawn()
+    {
+        ArtKit.Load(data);
+        var warm = ArtKit.Load(data);
+
+        Assert.True(warm.LoadedFromCache);
+        Assert.All(warm.Textures, t => Assert.False(t.PixelsInMemory, $"{t.Name} was decoded at load"));
+        var candies = warm.Sprite("Candy_1").Texture;
+        Assert.Equal(candies.Width * candies.Height * 4, candies.Pixels.Length);
+        Assert.Single(warm.Textures, t => t.PixelsInMemory);
+    }
+
+    [Fact]
+    public void A_page_found_damaged_when_first_drawn_shows_the_checker_and_the_next_start_draws_again()
+    {
+        ArtKit.Load(data);
+        var dir = Directory.GetDirectories(Path.Combine(folder, "art-cache")).Single();
+        var png = Path.Combine(dir, "Candies-0.png");
+        var bytes = File.ReadAllBytes(png);
+        File.WriteAllBytes(png, bytes[..(bytes.Length / 2)]);
+
+        var kit = ArtKit.Load(data);
+        Assert.True(kit.LoadedFromCache);
+        var lines = new List<LogEntry>();
+        byte[] pixels;
+        using (Log.Listen(e => lines.Add(e)))
+        {
+            pixels = kit.Sprite("Candy_1").Texture.Pixels;
+        }
+
+        Assert.Contains(lines, l => l.Level == LogLevel.Error && l.Message.Contains("Candies-0.png", StringComparison.Ordinal));
+        Assert.Equal((255, 0, 255, 255), (pixels[0], pixels[1], pixels[2], pixels[3]));
+        Assert.False(ArtKit.Load(data).LoadedFromCache);
+        Assert.True(ArtKit.Load(data).LoadedFromCache);
+    }
+
+    [Fact]
     public void A_cache_of_another_kit_is_removed_when_the_new_one_is_written()
     {
         var stale = Path.Combine(folder, "art-cache", "0000000000000000");

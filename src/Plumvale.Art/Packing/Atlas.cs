@@ -3,7 +3,11 @@ using System.Numerics;
 namespace Plumvale.Art.Packing;
 
 /// <summary>One page of a sheet: RGBA pixels, not premultiplied, first row at the top.</summary>
-internal sealed record AtlasPage(int Width, int Height, byte[] Pixels);
+internal sealed record AtlasPage(int Width, int Height, byte[] Pixels)
+{
+    /// <summary>For a page read from the cache: reads its pixels, which are then not held until first drawn.</summary>
+    public Func<byte[]>? Load { get; init; }
+}
 
 /// <summary>A sprite's place in its sheet and what the engine needs to draw it (pixels, pivot, nine-slice border).</summary>
 internal sealed record AtlasSprite(string Name, int Page, int X, int Y, int Width, int Height, Vector2 Pivot, float PixelsPerUnit, Vector4 Border);
@@ -17,5 +21,5 @@ internal sealed class Atlas(string sheet)
 
     public List<AtlasSprite> Sprites { get; } = [];
 
-    public long Bytes => Pages.Sum(p => (long)p.Pixels.Length);
+    public long Bytes => Pages.Sum(p => (long)p.Width * p.Height * 4);
 }

@@ -8,7 +8,9 @@ namespace Plumvale.Art.Packing;
 /// <summary>
 /// The packed sheets on disk: "art-cache/HASH/" in the data folder holds one PNG per page and an index that is
 /// written last, so a start that was cut short leaves no index and the next one draws again. Folders of other
-/// hashes are stale art of an older kit and are removed when a new cache is written.
+/// hashes are stale art of an older kit and are removed when a new cache is written. A page is decoded only
+/// when it is first drawn; its file is checked when the cache is read, and a page whose pixels turn out damaged
+/// later shows the missing-art checker and drops the index, so the next start draws the sheets again.
 /// </summary>
 internal sealed class AtlasCache(DataFolder data, string hash)
 {
@@ -111,17 +113,17 @@ internal sealed class AtlasCache(DataFolder data, string hash)
             }
         }
 
-        // Pages decode in parallel: this is most of a warm start.
+        // Pages are read and their headers checked here; each decodes when it is first drawn.
         var failures = new List<string>();
         Parallel.ForEach(pageFiles, p =>
         {
             try
             {
                 var png = data.ReadBytes($"{Dir}/{p.File}") ?? throw new InvalidDataException($"{p.File} is missing");
-                var pixels = PngCodec.Decode(png, p.Width, p.Height);
+                PngCodec.CheckSize(png, p.Width, p.Height);
                 lock (p.Atlas)
                 {
-                    p.Atlas.Pages[p.Page] = new AtlasPage(p.Width, p.Height, pixels);
+                    p.Atlas.Pages[p.Page] = new AtlasPage(p.Width, p.Height, []) { Load = () => Decode(p.File, png, p.Width, p.Height) };
                 }
             }
             catch (InvalidDataException e)
@@ -139,6 +141,28 @@ internal sealed class AtlasCache(DataFolder data, string hash)
         }
 
         return [.. atlases.Values];
+    }
+
+    private byte[] Decode(string file, byte[] png, int width, int height)
+    {
+        try
+        {
+            return PngCodec.Decode(png, width, height);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"Art: the cached page {file} in {data.PathOf(Dir)} is damaged ({e.Message}); it shows the missing-art checker until the sheets are drawn again on the next start");
+            try
+            {
+                data.Delete($"{Dir}/{IndexFile}");
+            }
+            catch (IOException)
+            {
+                // The next start finds the same damage and tries again.
+            }
+
+            return PngCodec.Checker(width, height);
+        }
     }
 
     private void RemoveStale()

@@ -25,15 +25,18 @@ internal static class PngCodec
         }
     }
 
+    /// <summary>Reads only the header: throws <see cref="InvalidDataException"/> unless this is a PNG of that size.</summary>
+    public static void CheckSize(byte[] png, int width, int height)
+    {
+        using var data = SKData.CreateCopy(png);
+        using var codec = Open(data, width, height);
+    }
+
     /// <summary>Decodes a PNG of the expected size, or throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
     public static byte[] Decode(byte[] png, int width, int height)
     {
         using var data = SKData.CreateCopy(png);
-        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("not a PNG image");
-        if (codec.Info.Width != width || codec.Info.Height != height)
-        {
-            throw new InvalidDataException($"image is {codec.Info.Width}x{codec.Info.Height}, expected {width}x{height}");
-        }
+        using var codec = Open(data, width, height);
 
         var pixels = new byte[width * height * 4];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
@@ -51,5 +54,37 @@ internal static class PngCodec
         }
 
         return pixels;
+    }
+
+    /// <summary>A page of the magenta-black checker that marks missing art.</summary>
+    public static byte[] Checker(int width, int height)
+    {
+        const int square = 8;
+        var px = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var magenta = ((x / square) + (y / square)) % 2 == 0;
+                var i = ((y * width) + x) * 4;
+                px[i] = px[i + 2] = magenta ? (byte)255 : (byte)0;
+                px[i + 3] = 255;
+            }
+        }
+
+        return px;
+    }
+
+    private static SKCodec Open(SKData data, int width, int height)
+    {
+        var codec = SKCodec.Create(data) ?? throw new InvalidDataException("not a PNG image");
+        var (w, h) = (codec.Info.Width, codec.Info.Height);
+        if (w != width || h != height)
+        {
+            codec.Dispose();
+            throw new InvalidDataException($"image is {w}x{h}, expected {width}x{height}");
+        }
+
+        return codec;
     }
 }

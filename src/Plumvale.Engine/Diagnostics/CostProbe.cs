@@ -117,7 +117,23 @@ public static class CostProbe
             : string.Create(CultureInfo.InvariantCulture, $"median {Percentile(steady, 0.5):F2} p95 {Percentile(steady, 0.95):F2} max {steady[^1]:F2} ms");
         Write(string.Create(CultureInfo.InvariantCulture,
             $"probe frames {FrameCpu.Count} cpu {cpu} (after {skipFrames}); main-thread cpu {ThreadCpuMilliseconds:F0} ms in all;"
-            + $" peak-memory {PeakMemoryMiB:F1} MiB; managed {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MiB"));
+            + $" peak-memory {PeakMemoryMiB:F1} MiB; managed {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MiB{ResidentParts()}"));
+    }
+
+    /// <summary>Where the memory is now, as Linux tells it: anonymous (heaps, textures of a software renderer) and file-backed (code).</summary>
+    private static string ResidentParts()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status))
+        {
+            return "";
+        }
+
+        var parts = File.ReadLines(status)
+            .Where(l => l.StartsWith("RssAnon:", StringComparison.Ordinal) || l.StartsWith("RssFile:", StringComparison.Ordinal))
+            .Select(l => l.Split(':', 2))
+            .Select(p => string.Create(CultureInfo.InvariantCulture, $"{p[0].ToLowerInvariant()} {long.Parse(p[1].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0:F1} MiB"));
+        return "; now " + string.Join(", ", parts);
     }
 
     private static double Percentile(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];

@@ -1,0 +1,48 @@
+namespace Plumvale.Engine.Tests.Rendering;
+
+public sealed class TextureTests
+{
+    [Fact]
+    public void A_loaded_texture_reads_its_pixels_when_first_needed_and_again_after_a_backend_releases_them()
+    {
+        var loads = 0;
+        var texture = new Texture("sheet", 2, 1, () =>
+        {
+            loads++;
+            return [1, 2, 3, 4, 5, 6, 7, 8];
+        });
+        Assert.Equal(0, loads);
+        Assert.False(texture.PixelsInMemory);
+
+        Assert.Equal(5, texture.Pixels[4]);
+        Assert.Same(texture.Pixels, texture.Pixels);
+        Assert.Equal(1, loads);
+
+        texture.ReleasePixels();
+        Assert.False(texture.PixelsInMemory);
+        Assert.Equal(8, texture.Pixels[7]);
+        Assert.Equal(2, loads);
+    }
+
+    [Fact]
+    public void Pixels_that_cannot_be_read_again_are_kept()
+    {
+        var made = new Texture("made", 1, 1, [9, 9, 9, 9]);
+        made.ReleasePixels();
+        Assert.True(made.PixelsInMemory);
+
+        // Pixels drawn over after loading are not what the loader would give back.
+        var changed = new Texture("changed", 1, 1, () => [0, 0, 0, 0]);
+        changed.Pixels[0] = 200;
+        changed.MarkChanged();
+        changed.ReleasePixels();
+        Assert.Equal(200, changed.Pixels[0]);
+    }
+
+    [Fact]
+    public void A_loader_that_gives_the_wrong_number_of_bytes_is_refused_on_reading()
+    {
+        var texture = new Texture("short", 2, 2, () => [1, 2, 3]);
+        Assert.Throws<ArgumentException>(() => texture.Pixels);
+    }
+}
