@@ -63,6 +63,7 @@ internal static partial class LevelFileValidator
 
         CheckStars(file, faults);
         CheckOrders(file, faults);
+        CheckSharedColourSet(file, faults);
         foreach (var (list, i) in (file.ColorLists ?? []).Select((list, i) => (list, i)))
         {
             var label = file.ColorLists!.Count == 1 ? "ColorToDisplay/ColorProb" : $"ColorToDisplay board {i + 1}/ColorProb";
@@ -99,6 +100,42 @@ internal static partial class LevelFileValidator
         // Only the colour orders (ids 0–6) take a share of the colour set.
         var colourShares = file.OrderProb.Where((_, i) => i < file.OrderDetails.Count && file.OrderDetails[i].OrderNo is >= 0 and <= 6);
         CheckShares(faults, "Orders/Prob", colourShares);
+    }
+
+    /// <summary>
+    /// On a level of one colour set the forced colours and the colour orders share it: together their shares (each
+    /// colour counted once, the forced share first) may not pass 100 either.
+    /// </summary>
+    private static void CheckSharedColourSet(LevelFile file, LevelFaults faults)
+    {
+        if (file.TotalBoard != 1 || file.ColorLists is not [var forced])
+        {
+            return;
+        }
+
+        var shares = new Dictionary<int, float>();
+        foreach (var f in forced.Where(f => f.Percent != ShareNotGiven))
+        {
+            shares.TryAdd(f.Colour, f.Percent);
+        }
+
+        var forcedTotal = shares.Values.Sum();
+        var ordersTotal = 0f;
+        for (var i = 0; i < file.OrderDetails.Count && i < file.OrderProb.Count; i++)
+        {
+            if (file.OrderDetails[i].OrderNo is >= 0 and <= 6 && file.OrderProb[i] != ShareNotGiven)
+            {
+                ordersTotal += file.OrderProb[i];
+                shares.TryAdd(file.OrderDetails[i].OrderNo + 1, file.OrderProb[i]);
+            }
+        }
+
+        // Each list on its own is checked by its own line; this one speaks only of the two together.
+        var total = shares.Values.Sum();
+        if (forcedTotal <= 100f && ordersTotal <= 100f && total > 100f && shares.Values.All(s => s is >= 0f and <= 100f))
+        {
+            faults.Add($"\"ColorToDisplay/ColorProb\" and \"Orders/Prob\" shares add up to {total.ToString(CultureInfo.InvariantCulture)}, above 100");
+        }
     }
 
     /// <summary>Each share is −1 (the game splits the rest) or 0 to 100, and those given add up to at most 100.</summary>

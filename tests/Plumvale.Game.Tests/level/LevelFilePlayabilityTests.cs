@@ -31,6 +31,11 @@ public sealed class LevelFilePlayabilityTests
         { "negative-share", () => Orders("0,5", "10,10", "-5,-1"), "\"Orders/Prob\" holds a share of -5; a share is 0 to 100, or -1 for an equal part of the rest" },
         { "shares-above-100", () => Orders("0,5,2", "10,10,10", "60,60,-1"), "\"Orders/Prob\" shares add up to 120, above 100" },
         { "forced-shares-above-100", () => With(Basic, "ColorToDisplay", null).Also(d => d.Root!.Add(new XElement("ColorToDisplay", new XElement("ColorNo", "1,2"), new XElement("ColorProb", "70,50")))), "\"ColorToDisplay/ColorProb\" shares add up to 120, above 100" },
+        {
+            "forced-and-order-shares-above-100",
+            () => Orders("0,5", "10,10", "50,-1").Also(d => d.Root!.Add(new XElement("ColorToDisplay", new XElement("ColorNo", "6,2"), new XElement("ColorProb", "40,20")))),
+            "\"ColorToDisplay/ColorProb\" and \"Orders/Prob\" shares add up to 110, above 100"
+        },
         { "unknown-order", () => Orders("0,99", "10,10", null), "\"Orders/No\" names order 99, which the game does not know" },
         { "stick-to-itself", () => Sticks(Basic, (3, 4, 3, 4)), "\"Stick 1\" joins cell 3_4 to itself" },
         { "diagonal-stick", () => Sticks(Basic, (3, 4, 3, 5), (3, 4, 4, 5)), "\"Stick 2\" joins cells 3_4 and 4_5, which are not side by side" },
@@ -72,6 +77,7 @@ public sealed class LevelFilePlayabilityTests
         Assert.Equal([1, 1, 1], Read(With(Basic, "Star", "1,1,1")).starTarget);
         Assert.Equal(7, Read(With(Basic, "NoOfColors", "7")).NoOfColors);
         Assert.Single(Read(Orders("0,5", "10,10", "100,-1")).OrderProb, 100f);
+        Assert.Equal(2, Read(Orders("0,5", "10,10", "60,-1").Also(d => d.Root!.Add(new XElement("ColorToDisplay", new XElement("ColorNo", "1"), new XElement("ColorProb", "70"))))).OrderProb.Count);
         Assert.Single(Read(Sticks(Basic, (3, 4, 4, 4))).groupOfStick);
         Assert.Equal(0, Read(With(Basic, "Mode", "Time").Also(d => With(d, "NoOfMoves", "0"))).NoOfMoves);
     }

@@ -150,7 +150,8 @@ public partial class LevelReader
         var p = GameProcess.StockCandyPosition;
         for (var i = 0; i < colours.Count; i++)
         {
-            var count = (int)MathF.Floor(shares[i] * total) / 100;
+            // Shares of a read file add up to at most 100, so the stock never outgrows its screen.
+            var count = Math.Clamp((int)MathF.Floor(shares[i] * total) / 100, 0, total - made);
             for (var k = 0; k < count; k++)
             {
                 process.GenerateGarbaseCandy(null, colours[i], 1, 1, 1, p.X, p.Y, p.Z, -1);
