@@ -121,6 +121,9 @@ public partial class CandyEffect : Behaviour
     {
         currentAnimator?.ResetTrigger("hintScale");
         currentAnimator?.SetTrigger("stopHint");
+
+        // The animator leaves the pulse now, so no further frame of it overwrites the rest pose set below.
+        currentAnimator?.Evaluate(0f);
         if (GameProcess.instance is not { AnyBoosterArmed: true })
         {
             Tweening.Kill(Transform);

@@ -24,8 +24,20 @@ public partial class MatchIndicator
         possibleMovees.AddRange(ChooseHint());
         var shown = possibleMovees.Where(c => c._Candy).Select(c => c._Candy!).ToList();
         var play = GamePlay.instance;
-        foreach (var _ in shown)
+
+        // A candy pulses through its own animation; an object without one (a bare test candy) is pulsed here.
+        var bare = new List<GameObject>();
+        foreach (var candy in shown)
         {
+            if (candy.GetComponent<CandyEffect>() is { IsActiveAndEnabled: true } effect)
+            {
+                effect.StartHint();
+            }
+            else
+            {
+                bare.Add(candy);
+            }
+
             if (play != null)
             {
                 StartCoroutine(play.PlayClip(GamePlaySounds.instance?.CandyHintSound, 0, false));
@@ -36,7 +48,7 @@ public partial class MatchIndicator
         for (var t = 0f; t < length; t += Time.DeltaTime)
         {
             var swell = 1f + (PulseGrowth * MathF.Sin(MathF.PI * (t % PulsePeriod) / PulsePeriod));
-            foreach (var candy in shown)
+            foreach (var candy in bare)
             {
                 if (candy)
                 {
@@ -50,7 +62,15 @@ public partial class MatchIndicator
         yield return StartCoroutine(nameof(StopPossibleMoves), true);
     }
 
-    private void StopPulse(GameObject candy) => candy.Transform.LocalScale = CandyBaseScale;
+    private void StopPulse(GameObject candy)
+    {
+        if (candy.GetComponent<CandyEffect>() is { IsActiveAndEnabled: true } effect)
+        {
+            effect.StopHint();
+        }
+
+        candy.Transform.LocalScale = CandyBaseScale;
+    }
 
     /// <summary>The chain a hint shows: the objective's preference first, then a special candy's group, then the longest chain.</summary>
     public List<BlockManager> ChooseHint()

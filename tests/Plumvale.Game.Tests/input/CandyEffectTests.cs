@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumvale.Engine;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game.Tests.Input;
 
@@ -58,5 +59,60 @@ public sealed class CandyEffectTests
 
         Assert.Equal(cell._Block.Transform.LocalPosition, cell._Candy!.Transform.LocalPosition);
         Assert.Equal(Vector3.One, cell._Candy.Transform.LocalScale);
+    }
+    [Fact]
+    public void OnAPackagedLevelTheCandiesPulseForTheHintThenFallAndLandThroughTheirAnimation()
+    {
+        using var game = TestGame.Start();
+        GameProcess.StartLevel(game.Host, 6);
+        var play = GamePlay.instance!;
+        var hints = MatchIndicator.instance!;
+        Until(game, () => GamePlayUI.instance!.isGameLoadedSuccessfully && InputController.canInput, "the level never started");
+        var candies = play._BlockList.SelectMany(r => r).Where(c => c._Candy).Select(c => c._Candy!).ToList();
+        Assert.All(candies, c => Assert.Equal(CandyEffect.ControllerName, c.GetComponent<Animator>()?.Controller?.Name));
+        Assert.All(candies, c => Assert.NotNull(c.GetComponent<CandyEffect>()));
+
+        // The idle board hints at a chain: its candies enter the hint state and swell.
+        Until(game, () => hints.possibleMovees.Exists(c => State(c._Candy) == "hintScale"), "no hint was shown");
+        var hinted = hints.possibleMovees.First(c => State(c._Candy) == "hintScale")._Candy!;
+        var swell = 1f;
+        for (var i = 0; i < 30; i++)
+        {
+            game.Frames(1);
+            swell = MathF.Max(swell, hinted.Transform.LocalScale.X);
+        }
+
+        Assert.True(swell > 1.05f, $"the hinted candy never swelled ({swell})");
+
+        // A touch ends the hint at once; the chain's release then makes the candies above fall and land.
+        var chain = hints.possibleMovees.ToList();
+        hints.StopHint();
+        game.Frames(1);
+        Assert.Equal(Vector3.One, hinted.Transform.LocalScale);
+        play.setVarBeforeMove();
+        play.StartCoroutine(play.CheckMatchingForSwipedBlocks(chain));
+        var sawFall = false;
+        for (var i = 0; i < 600 && !(sawFall && play.IsBoardStill()); i++)
+        {
+            game.Frames(1);
+            sawFall |= play._BlockList.SelectMany(r => r).Any(c => State(c._Candy) == "falling");
+        }
+
+        Assert.True(sawFall, "no candy fell through its animation");
+        game.Advance(1f);
+        var resting = play._BlockList.SelectMany(r => r).Where(c => c._Candy).Select(c => State(c._Candy)).Distinct();
+        Assert.Equal(["idle"], resting);
+    }
+
+    private static string? State(GameObject? candy) => candy?.GetComponent<Animator>()?.CurrentStateName;
+
+    private static void Until(TestGame game, Func<bool> done, string failure)
+    {
+        for (var i = 0; i < 2400 && !done(); i++)
+        {
+            game.Frames(1);
+        }
+
+        Assert.True(done(), failure);
     }
 }

@@ -151,7 +151,16 @@ public partial class GamePlay
             target = target with { Z = 0f };
         }
 
-        _Object.Transform.TweenLocalMove(target, Math.Max(0.01f, BlockMoveTime - 0.1f)).SetDelay(Delay).SetEase(Ease.InQuad);
+        // A candy falls at its own steady pace and lands through its animation component; a bare object just moves.
+        if (_Object.GetComponent<CandyEffect>() is { IsActiveAndEnabled: true } effect)
+        {
+            effect.StartCoroutine(effect.FallingAnimation(target, Delay, BlockMoveTime - 0.1f));
+        }
+        else
+        {
+            _Object.Transform.TweenLocalMove(target, Math.Max(0.01f, BlockMoveTime - 0.1f)).SetDelay(Delay).SetEase(Ease.InQuad);
+        }
+
         targetBlock._BlockType = targetBlock._BlockType switch
         {
             47 => 46,

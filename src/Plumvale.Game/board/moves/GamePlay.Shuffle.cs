@@ -43,7 +43,14 @@ public partial class GamePlay
 
             foreach (var candy in plan.ChainCandies.Concat(plan.Candies))
             {
-                candy.Transform.TweenRotate(360f, 1.2f * TimeDecreaseFactor).SetEase(Ease.InOutSine);
+                if (candy.GetComponent<CandyEffect>() is { } effect)
+                {
+                    effect.startRotateAnim();
+                }
+                else
+                {
+                    candy.Transform.TweenRotate(360f, 1.2f * TimeDecreaseFactor).SetEase(Ease.InOutSine);
+                }
             }
 
             yield return Scaled(1.3f);

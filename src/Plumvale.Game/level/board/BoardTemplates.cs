@@ -41,7 +41,7 @@ public static partial class BoardTemplates
         for (var c = 1; c <= 7; c++)
         {
             var colour = c;
-            r.RegisterTemplate(Candy(c), () => SpriteObject("Candy_" + colour.ToString(CultureInfo.InvariantCulture), "Candy_" + colour.ToString(CultureInfo.InvariantCulture), BoardLayers.Candy));
+            r.RegisterTemplate(Candy(c), () => BuildCandy(colour));
         }
 
         r.RegisterTemplate(BgBox, () => SpriteObject("BgBox", "bgBox1", BoardLayers.Tile));
@@ -84,6 +84,15 @@ public static partial class BoardTemplates
         outer.Transform.SetParent(root.Transform, false);
         outer.SetActive(false);
         return block;
+    }
+
+    /// <summary>A candy of colour c: its sprite, and the animator and component that make it fall, turn and pulse.</summary>
+    private static GameObject BuildCandy(int colour)
+    {
+        var name = "Candy_" + colour.ToString(CultureInfo.InvariantCulture);
+        var candy = SpriteObject(name, name, BoardLayers.Candy);
+        CandyEffect.AttachTo(candy);
+        return candy;
     }
 
     private static GameObject BuildText()
