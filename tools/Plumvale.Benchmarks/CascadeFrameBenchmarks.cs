@@ -1,0 +1,62 @@
+using BenchmarkDotNet.Attributes;
+using Plumvale.Art;
+using Plumvale.Engine;
+
+namespace Plumvale.Benchmarks;
+
+/// <summary>
+/// Level 7 played headless on the real level screen (art, HUD, flights, sparkles and bursts), the bot's longest chain
+/// each move: the figure is the time of eight moves from release to settled board. Each iteration also prints the
+/// distribution of its frames (main-thread CPU and allocation), cascade frames apart from idle ones. Aims: a cascade
+/// frame's median under 2 ms, its 95th percentile under 4 ms, no allocation in a steady frame.
+/// <c>dotnet run -c Release --project tools/Plumvale.Benchmarks -- cascade</c> prints the same without the harness.
+/// </summary>
+[SimpleJob(warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+public class CascadeFrameBenchmarks
+{
+    public const int Level = 7;
+
+    public const int Moves = 30;
+
+    private readonly string data = Path.Combine(Path.GetTempPath(), "plumvale-bench-cascade");
+    private GameHost host = null!;
+    private LevelCascade run = null!;
+
+    [IterationSetup]
+    public void Open()
+    {
+        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = data });
+        ArtKit.Install(host);
+        run = new LevelCascade(host, Level);
+        run.Open();
+    }
+
+    [IterationCleanup]
+    public void Close()
+    {
+        host.Dispose();
+        Console.WriteLine("// " + LevelCascade.Summary($"level {Level}, {run.Moves} moves, cascade", run.Cascade));
+        Console.WriteLine("// " + LevelCascade.Summary("idle", run.Idle));
+        Console.WriteLine($"// at most {run.PeakBehaviours} behaviours alive, {run.PeakFlightLayer} objects on the flight layer; wall {run.WallMs:F0} ms");
+    }
+
+    [Benchmark]
+    public int PlayCascades()
+    {
+        run.Play(Moves);
+        return run.Cascade.Count;
+    }
+
+    /// <summary>The same run outside the harness, repeated: prints each run's frames.</summary>
+    public static void Print(int runs)
+    {
+        var bench = new CascadeFrameBenchmarks();
+        for (var i = 0; i < runs; i++)
+        {
+            bench.Open();
+            bench.run.Play(Moves);
+            bench.run.Rest(240);
+            bench.Close();
+        }
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Plumvale.Engine;
+using Plumvale.Game;
+
+namespace Plumvale.Benchmarks;
+
+/// <summary>
+/// Plays a packaged level on a host as the game starts it (level screen, art, HUD, flights and their effects), the
+/// bot dragging its longest chain with the pointer each move, and measures every frame: the main thread's CPU time
+/// and the bytes it allocated. A frame belongs to a cascade while the board is resolving or an item is in flight.
+/// Works on the headless platform (fixed step) and in the window (its own clock).
+/// </summary>
+public sealed class LevelCascade(GameHost host, int level)
+{
+    /// <summary>A move that has not settled after this many frames is stuck.</summary>
+    private const int MoveFrameLimit = 6000;
+
+    /// <summary>Pointer samples a frame apart between two cells, as the driver's drags use.</summary>
+    private const int SamplesPerStep = 6;
+
+    public List<Sample> Cascade { get; } = [];
+
+    public List<Sample> Idle { get; } = [];
+
+    public int Moves { get; private set; }
+
+    public double WallMs { get; private set; }
+
+    /// <summary>The most behaviours alive in one recorded frame.</summary>
+    public int PeakBehaviours { get; private set; }
+
+    /// <summary>The most objects on the flight layer in one recorded frame.</summary>
+    public int PeakFlightLayer { get; private set; }
+
+    /// <summary>Starts the level and runs frames until its board takes input.</summary>
+    public void Open()
+    {
+        GameProcess.StartLevel(host, level);
+        for (var i = 0; !Ready(); i++)
+        {
+            if (i > MoveFrameLimit)
+            {
+                throw new InvalidOperationException($"level {level} never took input");
+            }
+
+            Step(record: false);
+        }
+    }
+
+    /// <summary>Plays <paramref name="moves"/> moves (fewer if the level ends), recording every frame.</summary>
+    public void Play(int moves)
+    {
+        var drag = new Queue<(Vector2 At, bool Held)>();
+        for (var m = 0; m < moves; m++)
+        {
+            if (!Ready() || new ChainBot(GamePlay.instance!, MatchIndicator.instance).LongestChain() is not { Count: > 0 } chain)
+            {
+                return;
+            }
+
+            Moves++;
+            Plan(chain, drag);
+            var frames = 0;
+            while (drag.Count > 0 || !Ready())
+            {
+                if (++frames > MoveFrameLimit)
+                {
+                    throw new InvalidOperationException($"a move of level {level} did not settle");
+                }
+
+                if (drag.TryDequeue(out var s))
+                {
+                    host.Input.InjectPointer(s.At, s.Held);
+                }
+
+                Step(record: true);
+                if (GamePlay.instance is not { } play || play.gameComplete || play.gameOver)
+                {
+                    Finish();
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>Runs the level's end (the bonus phase's blasts and flights) until its result screen shows.</summary>
+    private void Finish()
+    {
+        for (var i = 0; i < MoveFrameLimit * 4; i++)
+        {
+            if (Quorlex.Controllers.StackManager.HasInstance && Quorlex.Controllers.StackManager.Instance.PeekScreenName() is "LevelComplete" or "LevelFail" or "Rescue")
+            {
+                return;
+            }
+
+            Step(record: true);
+        }
+
+        throw new InvalidOperationException($"level {level} never reached its result screen");
+    }
+
+    /// <summary>Runs idle frames with the board still (the hint may show).</summary>
+    public void Rest(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step(record: true);
+        }
+    }
+
+    private void Step(bool record)
+    {
+        var wall = System.Diagnostics.Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = ThreadCpu.Nanoseconds();
+        if (host.Platform.Clock is ManualClock)
+        {
+            host.Frames(1);
+        }
+        else
+        {
+            host.Frame();
+        }
+
+        var spent = ThreadCpu.Nanoseconds() - cpu;
+        WallMs += System.Diagnostics.Stopwatch.GetElapsedTime(wall).TotalMilliseconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (record)
+        {
+            var busy = GamePlay.instance is { } play && (!play.IsBoardStill() || play.gameComplete || Flying());
+            (busy ? Cascade : Idle).Add(new Sample(spent / 1e6, allocated));
+            PeakBehaviours = Math.Max(PeakBehaviours, host.BehaviourCount);
+            PeakFlightLayer = Math.Max(PeakFlightLayer, GamePlayUI.instance?.Transform.Find("FlightLayer")?.Children.Count ?? 0);
+        }
+    }
+
+    /// <summary>Whether an item is in flight over the level screen.</summary>
+    private static bool Flying()
+    {
+        if (GamePlayUI.instance?.Transform.Find("FlightLayer") is not { } layer)
+        {
+            return false;
+        }
+
+        foreach (var child in layer.Children)
+        {
+            if (child.GameObject.Name.StartsWith("Flight_", StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Ready() =>
+        GamePlay.instance is { } play && Quorlex.Controllers.InputController.canInput && play.IsBoardStill() && !play.gameComplete && !play.gameOver
+        && GamePlayInput.instance is { dragging: false };
+
+    /// <summary>Presses on the first cell, moves through the others and lifts on the last, one sample a frame.</summary>
+    private static void Plan(List<BlockManager> chain, Queue<(Vector2, bool)> drag)
+    {
+        var camera = Camera.Main!;
+        var points = chain.Select(c => camera.WorldToScreenPoint(c._Block.Transform.Position)).Select(p => new Vector2(p.X, p.Y)).ToList();
+        drag.Enqueue((points[0], true));
+        for (var i = 1; i < points.Count; i++)
+        {
+            for (var s = 1; s <= SamplesPerStep; s++)
+            {
+                drag.Enqueue((Vector2.Lerp(points[i - 1], points[i], (float)s / SamplesPerStep), true));
+            }
+        }
+
+        drag.Enqueue((points[^1], false));
+    }
+
+    /// <summary>One frame: main-thread CPU milliseconds and bytes allocated.</summary>
+    public readonly record struct Sample(double Milliseconds, long Bytes);
+
+    /// <summary>Median, 95th percentile and worst of a set of frames, and their allocation.</summary>
+    public static string Summary(string name, IReadOnlyList<Sample> frames)
+    {
+        if (frames.Count == 0)
+        {
+            return $"{name}: no frames";
+        }
+
+        var ms = frames.Select(f => f.Milliseconds).Order().ToArray();
+        var bytes = frames.Select(f => f.Bytes).Order().ToArray();
+        double At(double q) => ms[Math.Min(ms.Length - 1, (int)(q * ms.Length))];
+        return $"{name}: {frames.Count} frames, CPU median {At(0.5):F2} ms, p95 {At(0.95):F2} ms, worst {ms[^1]:F2} ms; "
+            + $"allocated median {bytes[bytes.Length / 2]} B, p95 {bytes[Math.Min(bytes.Length - 1, (int)(0.95 * bytes.Length))]} B a frame, "
+            + $"{frames.Count(f => f.Bytes == 0)} frames with none";
+    }
+}
+
+/// <summary>The calling thread's CPU time, which other processes' load does not inflate as wall time.</summary>
+internal static class ThreadCpu
+{
+    private const int ClockThreadCpuTime = 3;
+
+    public static long Nanoseconds()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return System.Diagnostics.Stopwatch.GetTimestamp() * (1_000_000_000L / System.Diagnostics.Stopwatch.Frequency);
+        }
+
+        ClockGetTime(ClockThreadCpuTime, out var t);
+        return (t.Seconds * 1_000_000_000L) + t.Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+}
