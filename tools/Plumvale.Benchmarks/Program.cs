@@ -1,4 +1,12 @@
 using BenchmarkDotNet.Running;
+using Plumvale.Benchmarks;
 
-// Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some.
+// Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some. `cascade [RUNS]` prints the
+// frames of level 7's cascades headless without the harness.
+if (args is ["cascade", ..])
+{
+    CascadeFrameBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
