@@ -77,7 +77,7 @@ public partial class FlightLandingBurst : Behaviour
             {
                 var a = (i + FlightRandom.Range(0f, 0.6f)) * MathF.Tau / Sparkles;
                 var reach = size * FlightRandom.Range(0.9f, 1.5f);
-                FlightSparkle.Leave(layer, new Vector2(centre.X + (MathF.Cos(a) * reach), centre.Y + (MathF.Sin(a) * reach)), tint, size);
+                FlightSparkles.Leave(layer, new Vector2(centre.X + (MathF.Cos(a) * reach), centre.Y + (MathF.Sin(a) * reach)), tint, size);
             }
         }
     }

@@ -158,7 +158,7 @@ public partial class FlightOverlay : Behaviour
         {
             lastSparkle += step;
             gap -= spacing;
-            FlightSparkle.Leave(copy!.Parent!, lastSparkle, colour, size);
+            FlightSparkles.Leave(copy!.Parent!, lastSparkle, colour, size);
         }
 
         if (gap >= spacing)

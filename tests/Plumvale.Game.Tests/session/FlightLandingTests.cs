@@ -217,10 +217,13 @@ public sealed class FlightLandingTests
         Assert.NotNull(layer);
         Assert.True(layer.GameObject.GetComponent<Engine.UI.Canvas>()!.SortingOrder > f.Ui.GameObject.GetComponent<Engine.UI.Canvas>()!.SortingOrder);
         Assert.Contains(layer.Children, c => c.Name.StartsWith("Flight_", StringComparison.Ordinal));
-        Assert.Contains(layer.Children, c => c.Name == "sparkle");
+        var sparkles = layer.GameObject.GetComponent<FlightSparkles>()!;
+        Assert.True(sparkles.Count > 0);
+        Assert.Equal(sparkles.Count, f.Host.Platform.Renderer is HeadlessRenderer r ? r.LastFrame.Count(d => d.Name == FlightSparkles.SpriteName) : -1);
         Assert.All(FlightsInTheAir(), s => Assert.False(s.GameObject.GetComponent<SpriteRenderer>()!.Enabled));
 
         f.Host.Advance(2f);
-        Assert.DoesNotContain(layer.Children, c => c.Name.StartsWith("Flight_", StringComparison.Ordinal) || c.Name == "sparkle");
+        Assert.DoesNotContain(layer.Children, c => c.Name.StartsWith("Flight_", StringComparison.Ordinal));
+        Assert.Equal(0, sparkles.Count);
     }
 }
