@@ -247,22 +247,28 @@ internal sealed class World
             return;
         }
 
-        var batch = startQueue.ToArray();
-        foreach (var b in batch)
+        // Behaviours of inactive objects wait here, often many (pools): the queue is walked in place, keeping
+        // those still waiting, so a frame copies nothing. Only the frame boundary adds to it.
+        var kept = 0;
+        for (var i = 0; i < startQueue.Count; i++)
         {
+            var b = startQueue[i];
             if (b.IsDestroyed || b.IsDestroyPending)
             {
-                startQueue.Remove(b);
                 continue;
             }
 
             if (!b.Started && b.IsActiveAndEnabled)
             {
                 b.Started = true;
-                startQueue.Remove(b);
                 Guard(b, static x => x.Start());
+                continue;
             }
+
+            startQueue[kept++] = b;
         }
+
+        startQueue.RemoveRange(kept, startQueue.Count - kept);
     }
 
     public void RunFixedUpdate() => Tick(fixedUpdaters, static b => b.FixedUpdate());

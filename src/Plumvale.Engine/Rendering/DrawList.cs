@@ -16,10 +16,15 @@ public enum DrawKind
 /// </summary>
 public readonly record struct DrawCommand(DrawKind Kind, string Name, RectF Destination, Color Color, float Size = 0f, GameObject? Owner = null, RectF? Clip = null);
 
-/// <summary>A renderer that draws nothing and remembers what it was asked to draw, so tests can ask what is shown.</summary>
+/// <summary>
+/// A renderer that draws nothing and remembers what it was asked to draw, so tests can ask what is shown. It
+/// records into two lists in turn, so a frame costs no allocation once they have grown: the last frame's list
+/// stays as it is through the next frame, and is reused for the one after.
+/// </summary>
 public sealed class HeadlessRenderer(int width, int height) : IRenderer, IDrawRecorder
 {
     private List<DrawCommand> building = [];
+    private List<DrawCommand> finished = [];
     private GameObject? owner;
     private string? ownerName;
     private RectF? clip;
@@ -27,14 +32,14 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, IDrawRe
     public Vector2 Size { get; set; } = new(width, height);
 
     /// <summary>The draw calls of the last finished frame, in drawing order.</summary>
-    public IReadOnlyList<DrawCommand> LastFrame { get; private set; } = [];
+    public IReadOnlyList<DrawCommand> LastFrame => finished;
 
     public Color LastClear { get; private set; }
 
     public void BeginFrame(Color clear)
     {
         LastClear = clear;
-        building = new List<DrawCommand>(LastFrame.Count);
+        building.Clear();
         owner = null;
         ownerName = null;
         clip = null;
@@ -67,7 +72,7 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, IDrawRe
     public Vector2 MeasureText(string text, float sizePixels, bool bold = false) =>
         new(text.Length * sizePixels * (bold ? 0.62f : 0.56f), sizePixels);
 
-    public void EndFrame() => LastFrame = building;
+    public void EndFrame() => (finished, building) = (building, finished);
 
     public bool SaveScreenshot(string path) => false;
 

@@ -52,31 +52,15 @@ public sealed partial class RenderSystem
     /// <summary>How many world drawables (renderers and world or camera canvases) the last pass sorted.</summary>
     public int LastWorldCount { get; private set; }
 
+    /// <summary>The first enabled camera tagged "MainCamera" in hierarchy order, else the first enabled one. Asked
+    /// several times a frame, so the search allocates nothing.</summary>
     internal Camera? MainCamera
     {
         get
         {
             Camera? first = null;
-            foreach (var go in host.World.AllObjects())
-            {
-                if (!go.ActiveInHierarchy)
-                {
-                    continue;
-                }
-
-                var cam = go.GetComponent<Camera>();
-                if (cam != null && cam.Enabled)
-                {
-                    if (go.CompareTag(Camera.MainCameraTag))
-                    {
-                        return cam;
-                    }
-
-                    first ??= cam;
-                }
-            }
-
-            return first;
+            var tagged = FindCamera(host.Scenes.ActiveScene.Roots, ref first) ?? FindCamera(host.Scenes.PersistentScene.Roots, ref first);
+            return tagged ?? first;
         }
     }
 
@@ -161,6 +145,51 @@ public sealed partial class RenderSystem
                 yield return b;
             }
         }
+    }
+
+    /// <summary>The first tagged camera under <paramref name="roots"/>; the first untagged one goes to <paramref name="first"/>.</summary>
+    private static Camera? FindCamera(List<GameObject> roots, ref Camera? first)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (FindCamera(roots[i].Transform, ref first) is { } cam)
+            {
+                return cam;
+            }
+        }
+
+        return null;
+    }
+
+    private static Camera? FindCamera(Transform t, ref Camera? first)
+    {
+        var go = t.GameObject;
+        if (go.IsDestroyed || !go.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var cam = go.GetComponent<Camera>();
+        if (cam != null && cam.Enabled)
+        {
+            if (go.CompareTag(Camera.MainCameraTag))
+            {
+                return cam;
+            }
+
+            first ??= cam;
+        }
+
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (FindCamera(children[i], ref first) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private void DrawWorld(int cullingMask)
@@ -255,19 +284,21 @@ public sealed partial class RenderSystem
         overlayBatches.Clear();
         batchesInUse = 0;
         hierarchyCounter = 0;
-        foreach (var scene in host.Scenes.LoadedScenes)
-        {
-            var roots = scene.Roots;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                Walk(roots[i].Transform, new UiScope(null, null, 1f, -1, true));
-            }
-        }
+        WalkRoots(host.Scenes.ActiveScene.Roots);
+        WalkRoots(host.Scenes.PersistentScene.Roots);
 
         worldItems.Sort(byKey);
         overlayBatches.Sort(batchByKey);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         LastWorldCount = worldItems.Count;
+    }
+
+    private void WalkRoots(List<GameObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i].Transform, new UiScope(null, null, 1f, -1, true));
+        }
     }
 
     private void Walk(Transform t, UiScope scope)

@@ -19,16 +19,14 @@ public sealed class SpriteClip : Component
     {
         var m = Transform.LocalToWorldMatrix;
         var a = Area;
-        Vector2[] corners = [new(a.X, a.Y), new(a.XMax, a.Y), new(a.X, a.YMax), new(a.XMax, a.YMax)];
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            var p = context.ToScreen(Vector2.Transform(corner, m));
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
+        var p0 = Corner(context, m, a.X, a.Y);
+        var p1 = Corner(context, m, a.XMax, a.Y);
+        var p2 = Corner(context, m, a.X, a.YMax);
+        var p3 = Corner(context, m, a.XMax, a.YMax);
+        var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
+        var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
         return RectF.FromMinMax(min, max);
     }
+
+    private static Vector2 Corner(DrawContext context, Matrix3x2 m, float x, float y) => context.ToScreen(Vector2.Transform(new Vector2(x, y), m));
 }

@@ -19,6 +19,9 @@ public sealed class SceneManager
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>The scene of the objects kept across loads.</summary>
+    internal Scene PersistentScene => persistent;
+
     public IEnumerable<Scene> LoadedScenes
     {
         get

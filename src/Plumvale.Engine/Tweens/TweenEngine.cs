@@ -149,6 +149,21 @@ public sealed class TweenEngine
     /// <summary>The live tweens of a target, for tests and tools.</summary>
     public List<Tween> TweensOf(object target) => tweens.FindAll(t => t.IsActive && t.Animates(target));
 
+    /// <summary>How many live tweens animate a target; asked every frame of a move, so it allocates nothing.</summary>
+    public int CountOf(object target)
+    {
+        var n = 0;
+        foreach (var t in tweens)
+        {
+            if (t.IsActive && t.Animates(target))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     internal void Add(Tween tween)
     {
         tween.CreatedFrame = FrameStamp;

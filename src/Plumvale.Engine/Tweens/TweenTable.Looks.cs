@@ -119,7 +119,7 @@ public static partial class TweenTable
     public static int Resume(GameObject go, bool includeChildren = false) => Engine.Play(go, includeChildren);
 
     /// <summary>How many tweens the object has running or waiting.</summary>
-    public static int Count(GameObject go) => Engine.TweensOf(go).Count;
+    public static int Count(GameObject go) => Engine.CountOf(go);
 
     private static Tween? Colour(GameObject go, TweenArgs args, bool from)
     {
