@@ -71,7 +71,7 @@ public class BoardBenchmarks
     }
 
     /// <summary>Screens of jelly rings round stones and chocolate, a hole, sticks, and a row of elements.</summary>
-    private static XDocument Level(int screens)
+    internal static XDocument Level(int screens, int colours = 5)
     {
         string[] cells =
         [
@@ -87,7 +87,7 @@ public class BoardBenchmarks
         ];
         var root = new XElement("Level",
             new XElement("TotalScreens", screens),
-            new XElement("NoOfColors", 5),
+            new XElement("NoOfColors", colours),
             new XElement("Star", "3000,6000,9000"),
             new XElement("Mode", "Moves"),
             new XElement("NoOfMoves", 30),

@@ -2,7 +2,13 @@ using BenchmarkDotNet.Running;
 using Plumvale.Benchmarks;
 
 // Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some. `cascade [RUNS]` prints the
-// frames of level 7's cascades headless without the harness.
+// frames of level 7's cascades headless without the harness; `hint [RUNS]` times the idle search on each board.
+if (args is ["hint", ..])
+{
+    HintBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200);
+    return;
+}
+
 if (args is ["cascade", ..])
 {
     CascadeFrameBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);

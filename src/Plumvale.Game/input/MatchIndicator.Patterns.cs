@@ -124,44 +124,70 @@ public partial class MatchIndicator
     /// <summary>Grows <paramref name="matchlist"/>, which holds <paramref name="block"/>, by the same-colour cells joined to it.</summary>
     public void Findmatch(BlockManager block, List<BlockManager> matchlist)
     {
-        foreach (var n in addCrossAdjacentBlocks(block, block._AdjacentBlocks))
+        if (!searching)
         {
-            if (!InArea(n) || !n._Candy || !block._Candy)
+            // Called on its own: the sticks and the group as they stand now.
+            if (GamePlay.instance is { } play)
             {
-                continue;
+                GatherSticks(play);
             }
 
-            var fromStrawberry = matchlist.Count > 0 && matchlist[0]._Candy is { Tag: "35" };
-            if (!(IsCandyCell(n) || (IsCoveredCell(n) && !fromStrawberry)))
-            {
-                continue;
-            }
+            Group.Clear();
+            Group.UnionWith(this.matchlist);
+        }
 
-            var tag = TagOf(n);
-            var collector = tag == 36;
-            if (!(JoinsByTag(tag) || (collector && fromStrawberry)))
-            {
-                continue;
-            }
+        Grow(block, matchlist);
+    }
 
-            if (collector)
+    /// <summary><see cref="Findmatch"/> within a search, whose sticks are gathered.</summary>
+    private void Grow(BlockManager block, List<BlockManager> matchlist)
+    {
+        var fromStrawberry = matchlist.Count > 0 && matchlist[0]._Candy is { Tag: "35" };
+        var neighbours = RentNeighbours(block);
+        try
+        {
+            foreach (var n in neighbours)
             {
-                n._Candy!.Name = ColourName(block._Candy!) + ",StrawberryCollect";
-            }
+                if (!InArea(n) || !n._Candy || !block._Candy)
+                {
+                    continue;
+                }
 
-            if (ColourName(n._Candy!) != ColourName(block._Candy!) || StickInbetween(block, n) || matchlist.Contains(n))
-            {
-                continue;
-            }
+                if (!(IsCandyCell(n) || (IsCoveredCell(n) && !fromStrawberry)))
+                {
+                    continue;
+                }
 
-            matchlist.Add(n);
-            if (collector)
-            {
-                // The strawberry's chain ends at its collector.
-                return;
-            }
+                var tag = TagOf(n);
+                var collector = tag == 36;
+                if (!(JoinsByTag(tag) || (collector && fromStrawberry)))
+                {
+                    continue;
+                }
 
-            Findmatch(n, matchlist);
+                if (collector)
+                {
+                    n._Candy!.Name = ColourName(block._Candy!) + ",StrawberryCollect";
+                }
+
+                if (!SameColour(n._Candy!, block._Candy!) || Parted(block, n) || Holds(matchlist, n))
+                {
+                    continue;
+                }
+
+                Join(matchlist, n);
+                if (collector)
+                {
+                    // The strawberry's chain ends at its collector.
+                    return;
+                }
+
+                Grow(n, matchlist);
+            }
+        }
+        finally
+        {
+            ReturnNeighbours(neighbours);
         }
     }
 
@@ -203,6 +229,54 @@ public partial class MatchIndicator
         return false;
     }
 
+    /// <summary>
+    /// <see cref="StickInbetween"/> for the search under way, read from the sticks' pairs gathered when it began
+    /// (a search asks it for every step it tries, and a tall board has many sticks).
+    /// </summary>
+    private bool Parted(BlockManager a, BlockManager b)
+    {
+        var pairs = stickPairs;
+        if (pairs == null || pairs.Count == 0 || !(stickCells!.Contains(a) || stickCells.Contains(b)))
+        {
+            // Every pair that could part them holds one of the two.
+            return false;
+        }
+
+        if (pairs.Contains((a, b)))
+        {
+            return true;
+        }
+
+        var (corner1, corner2) = Corners(a, b);
+        return corner1 != null && corner2 != null
+            && (pairs.Contains((corner1, a)) || pairs.Contains((corner1, b)))
+            && (pairs.Contains((corner2, a)) || pairs.Contains((corner2, b)));
+    }
+
+    /// <summary>Gathers the sticks' pairs of cells, both ways round, for <see cref="Parted"/>.</summary>
+    private void GatherSticks(GamePlay play)
+    {
+        var pairs = stickPairs ??= [];
+        var cells = stickCells ??= new HashSet<BlockManager>(ReferenceEqualityComparer.Instance);
+        pairs.Clear();
+        cells.Clear();
+        if (!play.isStickUsed)
+        {
+            return;
+        }
+
+        foreach (var stick in play.groupOfStick)
+        {
+            if (stick._FirstBlock is { } a && stick._SecondBlock is { } b)
+            {
+                pairs.Add((a, b));
+                pairs.Add((b, a));
+                cells.Add(a);
+                cells.Add(b);
+            }
+        }
+    }
+
     private static bool Joins(StickManager stick, BlockManager a, BlockManager b) =>
         (stick._FirstBlock == a && stick._SecondBlock == b) || (stick._FirstBlock == b && stick._SecondBlock == a);
 
@@ -239,9 +313,24 @@ public partial class MatchIndicator
     private static bool IsCoveredCell(BlockManager cell) => cell._BlockType is >= 91 and <= 93;
 
     /// <summary>The candy's tag as a number; a tag that is not a number counts as 0.</summary>
-    internal static int TagOf(BlockManager cell) =>
-        cell._Candy is { } candy && int.TryParse(candy.Tag, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var tag) ? tag : 0;
+    internal static int TagOf(BlockManager cell) => cell._Candy is { } candy ? TagNumber(candy.Tag) : 0;
 
     /// <summary>The seven characters that name a candy's colour ("Candy_3").</summary>
     internal static string ColourName(Plumvale.Engine.GameObject candy) => candy.Name.Length >= 7 ? candy.Name[..7] : candy.Name;
+
+    /// <summary>Whether two candies' <see cref="ColourName"/>s are the same, without making either.</summary>
+    private static bool SameColour(Plumvale.Engine.GameObject a, Plumvale.Engine.GameObject b) => ColourSpan(a.Name).SequenceEqual(ColourSpan(b.Name));
+
+    private static ReadOnlySpan<char> ColourSpan(string name) => name.AsSpan(0, Math.Min(name.Length, 7));
+
+    /// <summary>Tags are asked for thousands of times a search: the usual one or two digits are read directly.</summary>
+    private static int TagNumber(string tag)
+    {
+        if (tag.Length is > 0 and <= 2 && char.IsAsciiDigit(tag[0]) && (tag.Length == 1 || char.IsAsciiDigit(tag[1])))
+        {
+            return tag.Length == 1 ? tag[0] - '0' : ((tag[0] - '0') * 10) + (tag[1] - '0');
+        }
+
+        return int.TryParse(tag, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
+    }
 }

@@ -7,7 +7,8 @@ namespace Plumvale.Game;
 /// <summary>The idle hint's timer and the search for a move the player could make.</summary>
 public partial class MatchIndicator
 {
-    private static readonly StringComparer CellNameOrder = StringComparer.Create(CultureInfo.GetCultureInfo("en-US"), false);
+    /// <summary>Chains list their cells in the order of their names under this culture's rules.</summary>
+    private static readonly CompareInfo CellNameOrder = CultureInfo.GetCultureInfo("en-US").CompareInfo;
 
     /// <summary>The board is idle and playable again: hint after a pause, or reshuffle when no move is left.</summary>
     public void StartHint()
@@ -110,8 +111,6 @@ public partial class MatchIndicator
                 yield break;
             }
 
-            // The board may have changed since the silent search: show what stands now.
-            SearchMoves();
             StopCoroutine(nameof(showMatch));
             yield return StartCoroutine(nameof(showMatch));
             yield break;
@@ -194,6 +193,20 @@ public partial class MatchIndicator
             initPossibleMoveChecker();
         }
 
+        GatherSticks(play);
+        searching = true;
+        try
+        {
+            SearchAll(play);
+        }
+        finally
+        {
+            searching = false;
+        }
+    }
+
+    private void SearchAll(GamePlay play)
+    {
         var specials = new List<BlockManager>();
         foreach (var row in rowList)
         {
@@ -207,6 +220,7 @@ public partial class MatchIndicator
         }
 
         FindSpecialMove(specials);
+        Grown.Clear();
         for (var row = Departure; row < Boarding; row++)
         {
             for (var column = 0; column < play.TotalColumnCount; column++)
@@ -234,7 +248,7 @@ public partial class MatchIndicator
         {
             foreach (var b in specials)
             {
-                if (a._AllAdjacentBlocks.Contains(b) && !StickInbetween(a, b))
+                if (a._AllAdjacentBlocks.Contains(b) && !Parted(a, b))
                 {
                     PowerProbability.Add(new MatchMaker(a, b, null));
                     break;
@@ -259,8 +273,12 @@ public partial class MatchIndicator
 
         var found = PowerProbability[0];
         List<BlockManager> group = found.SwapingBlock == null ? [found.CurrentBlock] : [found.CurrentBlock, found.SwapingBlock];
-        matchlist.Clear();
-        matchlist.AddRange(group);
+        ClearGroup();
+        foreach (var cell in group)
+        {
+            Join(matchlist, cell);
+        }
+
         if (matchlist.Count(c => c._Candy && IsSpecialTag(TagOf(c))) < 2)
         {
             foreach (var e in group)
@@ -270,21 +288,24 @@ public partial class MatchIndicator
                     continue;
                 }
 
-                foreach (var n in addCrossAdjacentBlocks(e, e._AdjacentBlocks))
+                var neighbours = RentNeighbours(e);
+                foreach (var n in neighbours)
                 {
-                    if (InArea(n) && n._Candy && IsCandyCell(n) && IsPowerOrPlain(TagOf(n)) && ColourName(n._Candy!) == ColourName(e._Candy!)
-                        && !StickInbetween(e, n) && !matchlist.Contains(n))
+                    if (InArea(n) && n._Candy && IsCandyCell(n) && IsPowerOrPlain(TagOf(n)) && SameColour(n._Candy!, e._Candy!)
+                        && !Parted(e, n) && !InGroup(n))
                     {
-                        matchlist.Add(n);
-                        Findmatch(n, matchlist);
+                        Join(matchlist, n);
+                        Grow(n, matchlist);
                     }
                 }
+
+                ReturnNeighbours(neighbours);
             }
         }
 
         var sorted = SortedByName(matchlist);
         powerMatchProbablity.Add(sorted.Count >= 3 ? sorted : group);
-        matchlist.Clear();
+        ClearGroup();
     }
 
     private static bool StartsChain(int tag) => tag < 5 || tag is 12 or 21 or 31 or 34 or 35 or 37 or 38 or 39 or 46 or 47 or 50;
@@ -298,14 +319,126 @@ public partial class MatchIndicator
             return;
         }
 
-        matchlist.Clear();
-        matchlist.Add(s);
-        var neighbours = addCrossAdjacentBlocks(s, s._AdjacentBlocks);
+        var neighbours = RentNeighbours(s);
+        try
+        {
+            if (PlainStart(s, neighbours))
+            {
+                GrowWhole(s);
+                return;
+            }
+
+            ResetTo(s);
+            SearchFrom(s, neighbours);
+        }
+        finally
+        {
+            ReturnNeighbours(neighbours);
+            ClearGroup();
+        }
+    }
+
+    /// <summary>
+    /// A start whose group is simply every cell its colour reaches from it: not a strawberry, a two-colour or a
+    /// spreading candy, with no spreading candy or cell that joins only deeper in a group beside it.
+    /// </summary>
+    private static bool PlainStart(BlockManager s, List<BlockManager> neighbours)
+    {
+        if (TagOf(s) is 34 or 35 or 39)
+        {
+            return false;
+        }
+
+        foreach (var n in neighbours)
+        {
+            if (n._Candy && TagOf(n) is 39 or 45)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Grows the group of a plain start and offers it, unless it was grown already: every plain start that the
+    /// group's cells lead back to (all of them, where each cell is its neighbours' neighbour) grows the same group,
+    /// so a board of one colour is grown once rather than once a cell.
+    /// </summary>
+    private void GrowWhole(BlockManager s)
+    {
+        if (Grown.Contains(s))
+        {
+            return;
+        }
+
+        ResetTo(s);
+        Grow(s, matchlist);
+        MarkLeadingBack(s);
+        if (matchlist.Count >= 3)
+        {
+            Accept();
+        }
+    }
+
+    /// <summary>Adds to <see cref="Grown"/> the cells of the group from which <paramref name="s"/> is reached again.</summary>
+    private void MarkLeadingBack(BlockManager s)
+    {
+        var into = LinksInto;
+        foreach (var x in matchlist)
+        {
+            var around = RentNeighbours(x);
+            foreach (var y in around)
+            {
+                if (InGroup(y) && !Parted(x, y))
+                {
+                    if (!into.TryGetValue(y, out var from))
+                    {
+                        from = RentList();
+                        into[y] = from;
+                    }
+
+                    from.Add(x);
+                }
+            }
+
+            ReturnNeighbours(around);
+        }
+
+        var open = RentList();
+        Grown.Add(s);
+        open.Add(s);
+        while (open.Count > 0)
+        {
+            var y = open[^1];
+            open.RemoveAt(open.Count - 1);
+            if (into.TryGetValue(y, out var from))
+            {
+                foreach (var x in from)
+                {
+                    if (Grown.Add(x))
+                    {
+                        open.Add(x);
+                    }
+                }
+            }
+        }
+
+        ReturnNeighbours(open);
+        foreach (var from in into.Values)
+        {
+            ReturnNeighbours(from);
+        }
+
+        into.Clear();
+    }
+
+    private void SearchFrom(BlockManager s, List<BlockManager> neighbours)
+    {
         var startTag = TagOf(s);
         if (startTag == 34)
         {
             SearchTwoColour(s, neighbours);
-            matchlist.Clear();
             return;
         }
 
@@ -329,15 +462,15 @@ public partial class MatchIndicator
             }
 
             BorrowColour(s, n, startTag, tag);
-            if (ColourName(s._Candy!) != ColourName(n._Candy!) || StickInbetween(s, n) || matchlist.Contains(n))
+            if (!SameColour(s._Candy!, n._Candy!) || Parted(s, n) || InGroup(n))
             {
                 continue;
             }
 
-            matchlist.Add(n);
+            Join(matchlist, n);
             if (tag != 36)
             {
-                Findmatch(n, matchlist);
+                Grow(n, matchlist);
             }
 
             if (strawberry && CarryStrawberry(s, n))
@@ -350,8 +483,6 @@ public partial class MatchIndicator
         {
             Accept();
         }
-
-        matchlist.Clear();
     }
 
     // Elements without a colour of their own take the colour of the cell they are tried against.
@@ -390,7 +521,7 @@ public partial class MatchIndicator
                 return true;
             }
 
-            matchlist.Remove(n);
+            Leave(n);
             return false;
         }
 
@@ -408,7 +539,7 @@ public partial class MatchIndicator
 
         if (m == 4 && !WalksThrough(s))
         {
-            matchlist.Remove(s);
+            Leave(s);
         }
 
         AddUnlessKnown(SortedByName(matchlist), 3);
@@ -419,7 +550,7 @@ public partial class MatchIndicator
     private bool WalksThrough(BlockManager s)
     {
         var path = new List<BlockManager> { s };
-        while (path[^1]._AllAdjacentBlocks.FirstOrDefault(c => matchlist.Contains(c) && !path.Contains(c)) is { } next)
+        while (path[^1]._AllAdjacentBlocks.FirstOrDefault(c => InGroup(c) && !path.Contains(c)) is { } next)
         {
             path.Add(next);
         }
@@ -429,8 +560,8 @@ public partial class MatchIndicator
 
     private void ResetTo(BlockManager s)
     {
-        matchlist.Clear();
-        matchlist.Add(s);
+        ClearGroup();
+        Join(matchlist, s);
     }
 
     private void AddUnlessKnown(List<BlockManager> chain, int sameFirst)
@@ -455,8 +586,8 @@ public partial class MatchIndicator
         {
             if (TwoColourNeighbour(s, n, parts[0], second: false))
             {
-                matchlist.Add(n);
-                Findmatch(n, matchlist);
+                Join(matchlist, n);
+                Grow(n, matchlist);
                 if (matchlist.Count >= 3)
                 {
                     first = true;
@@ -477,33 +608,39 @@ public partial class MatchIndicator
             if (TwoColourNeighbour(s, n, parts[1], second: true))
             {
                 var before = matchlist.Count;
-                matchlist.Add(n);
-                Findmatch(n, matchlist);
+                Join(matchlist, n);
+                Grow(n, matchlist);
                 if (matchlist.Count > before + 1)
                 {
                     Accept();
                     return;
                 }
 
-                matchlist.Remove(n);
+                Leave(n);
             }
         }
     }
 
     private bool TwoColourNeighbour(BlockManager s, BlockManager n, string colour, bool second)
     {
-        if (!InArea(n) || !n._Candy || !s._Candy || !IsCandyCell(n) || matchlist.Contains(n) || StickInbetween(s, n))
+        if (!InArea(n) || !n._Candy || !s._Candy || !IsCandyCell(n) || InGroup(n) || Parted(s, n))
         {
             return false;
         }
 
         var tag = TagOf(n);
         var joins = tag < 5 || tag is 12 or 21 or 31 or 37 or 38 or 46 || (!second && tag is 47 or 50);
-        return joins && ColourName(n._Candy!) == colour;
+        return joins && ColourSpan(n._Candy!.Name).SequenceEqual(ColourSpan(colour));
     }
 
     private void Accept()
     {
+        // Most starts grow a group already found: tell so before sorting it. Groups of three are checked whole.
+        if (matchlist.Count != 3 && Known(matchlist.Count, FirstByName(matchlist)))
+        {
+            return;
+        }
+
         var sorted = SortedByName(matchlist);
         if (sorted.Count == 3)
         {
@@ -514,16 +651,134 @@ public partial class MatchIndicator
             }
         }
 
-        if (!hintList.Any(h => h.Count == sorted.Count && h[0]._Block.Name == sorted[0]._Block.Name))
+        if (!Known(sorted.Count, sorted[0]._Block.Name))
         {
             hintList.Add(sorted);
         }
     }
 
-    private static List<BlockManager> SortedByName(List<BlockManager> cells)
+    /// <summary>A chain of that length starting, by name, at that cell is among the hints already.</summary>
+    private bool Known(int count, string first)
     {
-        var sorted = new List<BlockManager>(cells);
-        sorted.Sort((a, b) => CellNameOrder.Compare(a._Block.Name, b._Block.Name));
-        return sorted;
+        foreach (var h in hintList)
+        {
+            if (h.Count == count && h[0]._Block.Name == first)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private string FirstByName(List<BlockManager> cells)
+    {
+        var first = cells[0];
+        for (var i = 1; i < cells.Count; i++)
+        {
+            if (CompareNames(cells[i], first) < 0)
+            {
+                first = cells[i];
+            }
+        }
+
+        return first._Block.Name;
+    }
+
+    /// <summary>The order of two cells' names. A large group sorts hundreds of names, so each name's sort key is
+    /// made once and kept (they give the culture's own order).</summary>
+    private int CompareNames(BlockManager a, BlockManager b) => NameKey(a).AsSpan().SequenceCompareTo(NameKey(b));
+
+    private byte[] NameKey(BlockManager cell)
+    {
+        var name = cell._Block.Name;
+        var keys = nameKeys ??= new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        if (!keys.TryGetValue(name, out var key))
+        {
+            key = CellNameOrder.GetSortKey(name).KeyData;
+            keys[name] = key;
+        }
+
+        return key;
+    }
+
+    // ---- the group a search grows: matchlist, with a set beside it for the "already in it" test ----
+
+    /// <summary>The cells of <see cref="matchlist"/> while a search grows it.</summary>
+    private HashSet<BlockManager> Group => group ??= new HashSet<BlockManager>(ReferenceEqualityComparer.Instance);
+
+    private bool InGroup(BlockManager cell) => Group.Contains(cell);
+
+    /// <summary>The cells whose group the search has grown whole already.</summary>
+    private HashSet<BlockManager> Grown => grown ??= new HashSet<BlockManager>(ReferenceEqualityComparer.Instance);
+
+    /// <summary><paramref name="list"/> holds the cell: quickly when it is the search's own group.</summary>
+    private bool Holds(List<BlockManager> list, BlockManager cell) => ReferenceEquals(list, matchlist) ? InGroup(cell) : list.Contains(cell);
+
+    private void Join(List<BlockManager> list, BlockManager cell)
+    {
+        list.Add(cell);
+        if (ReferenceEquals(list, matchlist))
+        {
+            Group.Add(cell);
+        }
+    }
+
+    private void Leave(BlockManager cell)
+    {
+        matchlist.Remove(cell);
+        if (!matchlist.Contains(cell))
+        {
+            Group.Remove(cell);
+        }
+    }
+
+    private void ClearGroup()
+    {
+        matchlist.Clear();
+        Group.Clear();
+    }
+
+    /// <summary>For <see cref="MarkLeadingBack"/>: the group's cells that lead into each of its cells.</summary>
+    private Dictionary<BlockManager, List<BlockManager>> LinksInto => linksInto ??= new Dictionary<BlockManager, List<BlockManager>>(ReferenceEqualityComparer.Instance);
+
+    /// <summary>An empty list lent by the search's pool; <see cref="ReturnNeighbours"/> takes it back.</summary>
+    private List<BlockManager> RentList()
+    {
+        var pool = neighbourLists ??= [];
+        return pool.Count > 0 ? pool.Pop() : new List<BlockManager>(8);
+    }
+
+    /// <summary>A cell's neighbours as <see cref="addCrossAdjacentBlocks"/> lists them, in a list lent for the walk.</summary>
+    private List<BlockManager> RentNeighbours(BlockManager cell)
+    {
+        var list = RentList();
+        list.AddRange(cell._AdjacentBlocks);
+        AddOnce(list, cell._RightUpperAdjacentBlock);
+        AddOnce(list, cell._RightDownAdjacentBlock);
+        AddOnce(list, cell._LeftUpperAdjacentBlock);
+        AddOnce(list, cell._LeftDownAdjacentBlock);
+        return list;
+    }
+
+    private void ReturnNeighbours(List<BlockManager> list)
+    {
+        list.Clear();
+        neighbourLists!.Push(list);
+    }
+
+    private static readonly Comparer<byte[]> KeyOrder = Comparer<byte[]>.Create(static (a, b) => a.AsSpan().SequenceCompareTo(b));
+
+    private List<BlockManager> SortedByName(List<BlockManager> cells)
+    {
+        var keys = new byte[cells.Count][];
+        var items = cells.ToArray();
+        for (var i = 0; i < items.Length; i++)
+        {
+            keys[i] = NameKey(items[i]);
+        }
+
+        Array.Sort(keys, items, KeyOrder);
+        return [.. items];
     }
 }

@@ -60,6 +60,35 @@ public partial class MatchIndicator : Behaviour
     /// <summary>A dark overlay the level's template may give a hint; stopping the hint destroys it.</summary>
     public GameObject? BlackBgHelpMatchHint;
 
+    [NotCloned]
+    private HashSet<BlockManager>? group;
+
+    [NotCloned]
+    private HashSet<BlockManager>? grown;
+
+    [NotCloned]
+    private Dictionary<BlockManager, List<BlockManager>>? linksInto;
+
+    /// <summary>A search is under way (its sticks are gathered).</summary>
+    [NotCloned]
+    private bool searching;
+
+    /// <summary>The pairs of cells a stick stands between, gathered when a search begins.</summary>
+    [NotCloned]
+    private HashSet<(BlockManager, BlockManager)>? stickPairs;
+
+    /// <summary>The cells a stick stands beside.</summary>
+    [NotCloned]
+    private HashSet<BlockManager>? stickCells;
+
+    /// <summary>The sort keys of cell names, made on first use.</summary>
+    [NotCloned]
+    private Dictionary<string, byte[]>? nameKeys;
+
+    /// <summary>Neighbour lists lent to the search's walk, so that it allocates none per cell.</summary>
+    [NotCloned]
+    private Stack<List<BlockManager>>? neighbourLists;
+
     /// <summary>The live component of the level, or null.</summary>
     public static MatchIndicator? instance => Live.Value ? Live.Value : null;
 
