@@ -37,6 +37,8 @@ public class CascadeFrameBenchmarks
         host.Dispose();
         Console.WriteLine("// " + LevelCascade.Summary($"level {Level}, {run.Moves} moves, cascade", run.Cascade));
         Console.WriteLine("// " + LevelCascade.Summary("idle", run.Idle));
+        Console.WriteLine($"// the first cascade frames, ms: {run.FirstFrames(12)}");
+        Console.WriteLine($"// the slowest: {run.Slowest(6)}; {run.Cascade.Sum(f => f.JitMilliseconds):F0} ms compiling in all");
         Console.WriteLine($"// at most {run.PeakBehaviours} behaviours alive, {run.PeakFlightLayer} objects on the flight layer; wall {run.WallMs:F0} ms");
     }
 

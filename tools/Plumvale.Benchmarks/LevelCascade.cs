@@ -113,6 +113,7 @@ public sealed class LevelCascade(GameHost host, int level)
     {
         var wall = System.Diagnostics.Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         var cpu = ThreadCpu.Nanoseconds();
         if (host.Platform.Clock is ManualClock)
         {
@@ -126,10 +127,11 @@ public sealed class LevelCascade(GameHost host, int level)
         var spent = ThreadCpu.Nanoseconds() - cpu;
         WallMs += System.Diagnostics.Stopwatch.GetElapsedTime(wall).TotalMilliseconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var compiling = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
         if (record)
         {
             var busy = GamePlay.instance is { } play && (!play.IsBoardStill() || play.gameComplete || Flying());
-            (busy ? Cascade : Idle).Add(new Sample(spent / 1e6, allocated));
+            (busy ? Cascade : Idle).Add(new Sample(spent / 1e6, allocated, compiling));
             PeakBehaviours = Math.Max(PeakBehaviours, host.BehaviourCount);
             PeakFlightLayer = Math.Max(PeakFlightLayer, GamePlayUI.instance?.Transform.Find("FlightLayer")?.Children.Count ?? 0);
         }
@@ -175,8 +177,15 @@ public sealed class LevelCascade(GameHost host, int level)
         drag.Enqueue((points[^1], false));
     }
 
+    /// <summary>The first cascade frames: where first-use work shows.</summary>
+    public string FirstFrames(int n) => string.Join(", ", Cascade.Take(n).Select(f => f.Milliseconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)));
+
+    /// <summary>The slowest frames, with their index among the cascade frames and the share spent compiling code.</summary>
+    public string Slowest(int n) => string.Join(", ", Cascade.Select((f, i) => (f, i)).OrderByDescending(x => x.f.Milliseconds).Take(n)
+        .Select(x => FormattableString.Invariant($"#{x.i} {x.f.Milliseconds:F1} ms ({x.f.JitMilliseconds:F1} compiling)")));
+
     /// <summary>One frame: main-thread CPU milliseconds and bytes allocated.</summary>
-    public readonly record struct Sample(double Milliseconds, long Bytes);
+    public readonly record struct Sample(double Milliseconds, long Bytes, double JitMilliseconds);
 
     /// <summary>Median, 95th percentile and worst of a set of frames, and their allocation.</summary>
     public static string Summary(string name, IReadOnlyList<Sample> frames)
