@@ -61,6 +61,23 @@ public sealed class CandyEffectTests
         Assert.Equal(Vector3.One, cell._Candy.Transform.LocalScale);
     }
     [Fact]
+    public void ACandyDestroyedWhileItFallsStillShrinksAway()
+    {
+        using var b = InputBoard.FromText("1 1");
+        var candy = b.Board.Cell("0_0")._Candy!;
+        CandyEffect.AttachTo(candy);
+        var effect = candy.GetComponent<CandyEffect>()!;
+        effect.StartCoroutine(effect.FallingAnimation(candy.Transform.LocalPosition + new Vector3(0f, -3f, 0f), 0f, 0.3f));
+        b.Board.Host.Advance(0.05f);
+        Assert.Equal("falling", candy.GetComponent<Animator>()!.CurrentStateName);
+
+        b.Board.Play.StartCoroutine(b.Board.Play.RecycleThisCandy(candy, true));
+        b.Board.Host.Advance(0.1f);
+
+        Assert.True(candy.Transform.LocalScale.Y < 0.5f, $"the candy kept its size ({candy.Transform.LocalScale.Y})");
+    }
+
+    [Fact]
     public void OnAPackagedLevelTheCandiesPulseForTheHintThenFallAndLandThroughTheirAnimation()
     {
         using var game = TestGame.Start();

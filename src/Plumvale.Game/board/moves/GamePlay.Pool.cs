@@ -31,6 +31,14 @@ public partial class GamePlay
 
         _Candy.Tag = "0";
         Tweening.Kill(_Candy.Transform);
+
+        // A candy caught falling or landing stops posing, so its shrink is not overwritten by its animation.
+        if (_Candy.GetComponent<Animator>() is { Controller.Name: CandyEffect.ControllerName } pose)
+        {
+            pose.SetBool("fallingDown", false);
+            pose.Play("idle");
+        }
+
         if (doAnim)
         {
             _Candy.Transform.TweenScale(new Vector3(0.01f, 0.01f, _Candy.Transform.LocalScale.Z), 0.1f * f).SetEase(Ease.Linear);
