@@ -134,6 +134,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (up != null)
             {
                 RaylibApi.UpdateTexture(up.Gpu, px);
+                var changed = up.Gpu;
+                RaylibApi.GenTextureMipmaps(ref changed);
                 up.Version = texture.Version;
                 return up.Gpu;
             }
@@ -146,8 +148,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
+            // Sprites are drawn at a fraction of their sheet's size (a candy at about a quarter on a small window):
+            // without a mip chain the minified edges alias into jags.
             var gpu = RaylibApi.LoadTextureFromImage(image);
-            RaylibApi.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            RaylibApi.GenTextureMipmaps(ref gpu);
+            RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
             uploads.Add(texture, new Uploaded(gpu, texture.Version));
             allUploads.Add(gpu);
             // The window holds the pixels now; a sheet read from the cache need not keep a second copy.

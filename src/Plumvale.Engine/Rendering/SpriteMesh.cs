@@ -95,16 +95,18 @@ public static class SpriteMesh
     {
         var b = sprite.Border * unitsPerPixel;
 
-        // Borders too wide for the rectangle shrink in proportion, as the corners would otherwise overlap.
+        // Borders too wide for the rectangle shrink, as the corners would otherwise overlap; both ways by one
+        // factor, so round corners stay round (a pill squeezed in height stays a pill, not an ellipse).
         var sx = b.X + b.Z > rect.Width && b.X + b.Z > 0 ? rect.Width / (b.X + b.Z) : 1f;
         var sy = b.Y + b.W > rect.Height && b.Y + b.W > 0 ? rect.Height / (b.Y + b.W) : 1f;
+        var shrink = MathF.Min(sx, sy);
         xs[0] = rect.XMin;
-        xs[1] = rect.XMin + (b.X * sx);
-        xs[2] = rect.XMax - (b.Z * sx);
+        xs[1] = rect.XMin + (b.X * shrink);
+        xs[2] = rect.XMax - (b.Z * shrink);
         xs[3] = rect.XMax;
         ys[0] = rect.YMin;
-        ys[1] = rect.YMin + (b.Y * sy);
-        ys[2] = rect.YMax - (b.W * sy);
+        ys[1] = rect.YMin + (b.Y * shrink);
+        ys[2] = rect.YMax - (b.W * shrink);
         ys[3] = rect.YMax;
 
         var uv = DrawContext.UvOf(sprite);

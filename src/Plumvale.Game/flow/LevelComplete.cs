@@ -72,7 +72,7 @@ public partial class LevelComplete : Behaviour, INavigationController
 
         if (txtScore != null)
         {
-            txtScore.Value = (outcome?.Score ?? levData?.LevelScore ?? 0).ToString("N0", CultureInfo.InvariantCulture);
+            txtScore.Value = NumberText.Format(outcome?.Score ?? levData?.LevelScore ?? 0);
         }
 
         btnNext?.SetActive(level < UserProfile.TotalLevels);

@@ -174,3 +174,26 @@ public sealed class LayoutTests
         AssertRect(new RectF(0, 60, 540, 40), ui.DrawnRect("Top"));
     }
 }
+
+public sealed class SlicedImageTests
+{
+    [Fact]
+    public void A_pill_squeezed_below_its_borders_keeps_round_corners()
+    {
+        using var ui = new UiFixture();
+        var pill = new Sprite("pill", Texture.Solid("sheet", 120, 60, Color.White), new RectF(0, 0, 120, 60), new Vector2(0.5f, 0.5f), 100f, new Vector4(30, 30, 30, 30));
+        var image = UiFixture.Rect("Pill", ui.Root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 40)).GameObject.AddComponent<Image>();
+        image.Sprite = pill;
+        image.Type = ImageType.Sliced;
+        ui.Host.Frames(1);
+
+        var cells = ui.Drawn.Where(d => d.Owner == image.GameObject).Select(d => d.Destination).ToList();
+        // The borders shrink by one factor both ways: the corners stay square cells of 20 × 20 (the middle row has
+        // no height left, so six cells are drawn) and the middle column widens.
+        Assert.Equal(6, cells.Count);
+        var corner = cells.MinBy(c => c.X + c.Y);
+        Assert.Equal(20f, corner.Width, 2);
+        Assert.Equal(20f, corner.Height, 2);
+        Assert.Equal(200f, cells.Max(c => c.XMax) - cells.Min(c => c.X), 2);
+    }
+}

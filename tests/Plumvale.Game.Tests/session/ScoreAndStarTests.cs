@@ -35,9 +35,10 @@ public sealed class ScoreAndStarTests
         [.. Enumerable.Range(1, 3).Select(i => board.UI.StarPanel!.Transform.Find($"star-panel-{i}/star-enable")!.GameObject.ActiveSelf)];
 
     [Theory]
-    [InlineData(1, 150, 150)]
-    [InlineData(5, 150, 750)] // a hammer or swap move
-    public void AnAdditionIsMultipliedByThePowerMultiplier(int multiplier, int addition, int score)
+    [InlineData(1, 150, 150, "150")]
+    [InlineData(5, 150, 750, "750")] // a hammer or swap move
+    [InlineData(1, 456575, 456575, "456,575")] // grouped as the result screen groups it
+    public void AnAdditionIsMultipliedByThePowerMultiplier(int multiplier, int addition, int score, string shown)
     {
         using var board = StarBoard();
         board.Play.PowerMultiplier = multiplier;
@@ -45,7 +46,7 @@ public sealed class ScoreAndStarTests
         board.Play.AddScore(addition, Vector3.Zero, "-1", 0);
 
         Assert.Equal(score, board.Play.levelScore);
-        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), board.Play.LevelScoreTxt!.Value);
+        Assert.Equal(shown, board.Play.LevelScoreTxt!.Value);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public partial class GamePlay
         levelScore += addition * PowerMultiplier;
         if (LevelScoreTxt != null)
         {
-            LevelScoreTxt.Value = levelScore.ToString(CultureInfo.InvariantCulture);
+            LevelScoreTxt.Value = NumberText.Format(levelScore);
         }
 
         starBarFill();
