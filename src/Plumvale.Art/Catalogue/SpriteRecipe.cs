@@ -17,10 +17,20 @@ internal sealed record SpriteRecipe(string Name, string Sheet, float Width, floa
     /// <summary>Pixels per design unit; twice the shown size except for soft full-screen pictures.</summary>
     public float Resolution { get; init; } = ArtKit.Resolution;
 
+    /// <summary>
+    /// Design units painted beyond every edge and kept in the sheet but outside the sprite, for pieces laid edge to
+    /// edge (the board's frame): filtering at a shared edge then reads the piece's own continuation, not the
+    /// sheet's empty gutter, so no faint line shows where two pieces meet at any size or mip level.
+    /// </summary>
+    public float Bleed { get; init; }
+
     public int PixelWidth => (int)MathF.Ceiling(Width * Resolution);
 
     public int PixelHeight => (int)MathF.Ceiling(Height * Resolution);
 
+    /// <summary>The bleed in sheet pixels.</summary>
+    public int BleedPixels => (int)MathF.Ceiling(Bleed * Resolution);
+
     /// <summary>What the cache hash sees of this recipe besides the kit's code.</summary>
-    public string Fingerprint => FormattableString.Invariant($"{Name}|{Sheet}|{Width}|{Height}|{Pivot.X}|{Pivot.Y}|{Border}|{Resolution}");
+    public string Fingerprint => FormattableString.Invariant($"{Name}|{Sheet}|{Width}|{Height}|{Pivot.X}|{Pivot.Y}|{Border}|{Resolution}|{Bleed}");
 }

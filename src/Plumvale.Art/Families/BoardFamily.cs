@@ -24,6 +24,9 @@ internal static class BoardFamily
     private const float Core = 5f;
     private const float GlowWidth = 10.6f;
 
+    /// <summary>How far a line or an arm that meets the next piece at the sprite's edge runs on into the sheet's bleed.</summary>
+    private const float Bleed = 4f;
+
     /// <summary>Outer corners pivot 25 units in from each edge, so their arc has radius 15.</summary>
     private const float OuterPivot = 27f;
     private const float OuterRadius = 15f;
@@ -33,7 +36,14 @@ internal static class BoardFamily
     private const float InnerRadius = 24f;
     private const float InnerPivot = 26f;
     private const float InnerArm = 16f;
-    private const float InnerSize = InnerPivot + InnerArm + 2f;
+    private const float InnerSize = InnerPivot + InnerArm + JointOverlap;
+
+    /// <summary>
+    /// An inner corner's arm and the shortened line meet in the middle of a cell side, away from any sprite edge:
+    /// each runs this far past the middle, so their ends lie over each other's solid part instead of leaving a dark
+    /// tick where two soft ends meet.
+    /// </summary>
+    private const float JointOverlap = 2f;
 
     public static void AddTo(SpriteBook book)
     {
@@ -44,8 +54,8 @@ internal static class BoardFamily
         book.Add(Sheet, "Jelly", Cell, Cell, c => Jelly(c, layers: 1));
         book.Add(Sheet, "DoubleJelly", Cell, Cell, c => Jelly(c, layers: 2));
 
-        book.Add(Sheet, "border-2", Cell, 24, c => Line(c, Cell));
-        book.Add(Sheet, "border-2-1", Cell, 24, c => Line(c, Cell / 2));
+        book.Add(new SpriteRecipe("border-2", Sheet, Cell, 24, c => Line(c, -Bleed, Cell + Bleed)) { Bleed = Bleed });
+        book.Add(new SpriteRecipe("border-2-1", Sheet, Cell, 24, c => Line(c, -Bleed, (Cell / 2) + JointOverlap)) { Bleed = Bleed });
 
         // Arms: 65 reaches the far edge of the cell, 25 stops at its middle, where a neighbouring corner's arm begins.
         AddOuter(book, "border-3", 65, 65);
@@ -107,21 +117,25 @@ internal static class BoardFamily
         Gloss.Stroke(c, shine, SKColors.White.WithAlpha(70), 2f);
     }
 
-    /// <summary>A bottom-edge line from the left end to <paramref name="end"/>, glow below it.</summary>
-    private static void Line(SKCanvas c, float end)
+    /// <summary>A bottom-edge line from <paramref name="start"/> to <paramref name="end"/>, glow below it; an end beyond the sprite runs into its bleed.</summary>
+    private static void Line(SKCanvas c, float start, float end)
     {
         var y = 12f - LineInset;
         using var glow = new SKPaint { IsAntialias = true };
         glow.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y), new SKPoint(0, y + GlowWidth), [Palette.Frame.WithAlpha(150), Palette.Frame.WithAlpha(0)], SKShaderTileMode.Clamp);
-        c.DrawRect(new SKRect(0, y, end, y + GlowWidth), glow);
-        CoreBand(c, new SKRect(0, y - (Core / 2), end, y + (Core / 2)), vertical: false);
+        c.DrawRect(new SKRect(start, y, end, y + GlowWidth), glow);
+        CoreBand(c, new SKRect(start, y - (Core / 2), end, y + (Core / 2)), vertical: false);
     }
 
     private static void AddOuter(SpriteBook book, string name, float topArm, float leftArm) =>
-        book.Add(new SpriteRecipe(name, Sheet, OuterSize, OuterSize, c => Outer(c, topArm, leftArm))
+        book.Add(new SpriteRecipe(name, Sheet, OuterSize, OuterSize, c => Outer(c, Reach(topArm), Reach(leftArm)))
         {
             Pivot = new Vector2(OuterPivot / OuterSize, 1f - (OuterPivot / OuterSize)),
+            Bleed = Bleed,
         });
+
+    /// <summary>An arm that reaches the sprite's edge meets the next cell's line there, so it runs on into the bleed.</summary>
+    private static float Reach(float arm) => OuterPivot + arm >= OuterSize ? arm + Bleed : arm;
 
     private static void Outer(SKCanvas c, float topArm, float leftArm)
     {
@@ -142,11 +156,12 @@ internal static class BoardFamily
         book.Add(new SpriteRecipe(name, Sheet, InnerSize, InnerSize, c => Inner(c, fillet))
         {
             Pivot = new Vector2(InnerPivot / InnerSize, 1f - (InnerPivot / InnerSize)),
+            Bleed = Bleed,
         });
 
     private static void Inner(SKCanvas c, SKColor fillet)
     {
-        const float p = InnerPivot, r = InnerRadius, edge = p - r;
+        const float p = InnerPivot, r = InnerRadius, edge = p - r, arm = InnerArm + JointOverlap + Bleed;
         using (var corner = new SKPath())
         {
             corner.MoveTo(edge, edge);
@@ -158,12 +173,12 @@ internal static class BoardFamily
 
         using var glow = new SKPaint { IsAntialias = true };
         glow.Shader = SKShader.CreateLinearGradient(new SKPoint(0, edge), new SKPoint(0, edge + GlowWidth), [Palette.Frame.WithAlpha(150), Palette.Frame.WithAlpha(0)], SKShaderTileMode.Clamp);
-        c.DrawRect(new SKRect(p, edge, p + InnerArm, edge + GlowWidth), glow);
+        c.DrawRect(new SKRect(p, edge, p + arm, edge + GlowWidth), glow);
         glow.Shader = SKShader.CreateLinearGradient(new SKPoint(edge, 0), new SKPoint(edge + GlowWidth, 0), [Palette.Frame.WithAlpha(150), Palette.Frame.WithAlpha(0)], SKShaderTileMode.Clamp);
-        c.DrawRect(new SKRect(edge, p, edge + GlowWidth, p + InnerArm), glow);
+        c.DrawRect(new SKRect(edge, p, edge + GlowWidth, p + arm), glow);
         ArcGlow(c, p, p, r - GlowWidth, r, outward: false);
-        CoreBand(c, new SKRect(p, edge - (Core / 2), p + InnerArm, edge + (Core / 2)), vertical: false);
-        CoreBand(c, new SKRect(edge - (Core / 2), p, edge + (Core / 2), p + InnerArm), vertical: true);
+        CoreBand(c, new SKRect(p, edge - (Core / 2), p + arm, edge + (Core / 2)), vertical: false);
+        CoreBand(c, new SKRect(edge - (Core / 2), p, edge + (Core / 2), p + arm), vertical: true);
         CoreArc(c, p, p, r);
     }
 

@@ -14,7 +14,7 @@ internal static class AtlasPainter
         foreach (var group in book.Recipes.GroupBy(r => r.Sheet, StringComparer.Ordinal))
         {
             var recipes = group.ToDictionary(r => r.Name, StringComparer.Ordinal);
-            var (placed, pages) = SheetPacker.Pack([.. group.Select(r => new SheetPacker.Item(r.Name, r.PixelWidth, r.PixelHeight))]);
+            var (placed, pages) = SheetPacker.Pack([.. group.Select(r => new SheetPacker.Item(r.Name, r.PixelWidth + (2 * r.BleedPixels), r.PixelHeight + (2 * r.BleedPixels)))]);
             var atlas = new Atlas(group.Key);
             atlases.Add(atlas);
             for (var i = 0; i < pages.Count; i++)
@@ -28,7 +28,8 @@ internal static class AtlasPainter
             {
                 var r = recipes[p.Name];
                 jobs[first + p.Page].Sprites.Add((p, r));
-                atlas.Sprites.Add(new AtlasSprite(p.Name, p.Page, p.X, p.Y, p.Width, p.Height, r.Pivot, r.Resolution * 100f, r.Border * r.Resolution));
+                var bleed = r.BleedPixels;
+                atlas.Sprites.Add(new AtlasSprite(p.Name, p.Page, p.X + bleed, p.Y + bleed, r.PixelWidth, r.PixelHeight, r.Pivot, r.Resolution * 100f, r.Border * r.Resolution));
             }
         }
 
@@ -46,8 +47,23 @@ internal static class AtlasPainter
     }
 
     /// <summary>Paints one recipe alone, at its own size, as RGBA (tests and the catalogue use it).</summary>
-    public static byte[] PaintOne(SpriteRecipe recipe) =>
-        PaintPage(recipe.PixelWidth, recipe.PixelHeight, [(new PackedSprite(recipe.Name, 0, 0, 0, recipe.PixelWidth, recipe.PixelHeight), recipe)]);
+    public static byte[] PaintOne(SpriteRecipe recipe)
+    {
+        var (w, h, bleed) = (recipe.PixelWidth, recipe.PixelHeight, recipe.BleedPixels);
+        var padded = PaintPage(w + (2 * bleed), h + (2 * bleed), [(new PackedSprite(recipe.Name, 0, 0, 0, w + (2 * bleed), h + (2 * bleed)), recipe)]);
+        if (bleed == 0)
+        {
+            return padded;
+        }
+
+        var pixels = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+        {
+            Array.Copy(padded, (((y + bleed) * (w + (2 * bleed))) + bleed) * 4, pixels, y * w * 4, w * 4);
+        }
+
+        return pixels;
+    }
 
     private static byte[] PaintPage(int width, int height, List<(PackedSprite Place, SpriteRecipe Recipe)> sprites)
     {
@@ -57,9 +73,11 @@ internal static class AtlasPainter
         canvas.Clear(SKColors.Transparent);
         foreach (var (place, recipe) in sprites)
         {
+            // The place holds the bleed around the sprite; the drawing's origin stays the sprite's own corner.
             canvas.Save();
             canvas.Translate(place.X, place.Y);
             canvas.ClipRect(new SKRect(0, 0, place.Width, place.Height));
+            canvas.Translate(recipe.BleedPixels, recipe.BleedPixels);
             canvas.Scale(recipe.Resolution);
             recipe.Draw(canvas);
             canvas.Restore();

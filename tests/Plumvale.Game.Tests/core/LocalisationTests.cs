@@ -206,4 +206,15 @@ public sealed class LocalisationTests
         text.Value = shown;
         return text;
     }
+
+    [Theory]
+    [InlineData("EN", 456575L, "456,575")]
+    [InlineData("DE", 456575L, "456.575")]
+    [InlineData("FR", 1234567L, "1\u202F234\u202F567")]
+    [InlineData("RU", 1000L, "1\u00A0000")]
+    [InlineData("XX", 1000L, "1,000")] // a language the table does not know groups as English does
+    [InlineData("EN", 999L, "999")]
+    [InlineData("EN", -4500L, "-4,500")]
+    public void NumbersAreGroupedAsTheLanguageWritesThem(string code, long value, string shown) =>
+        Assert.Equal(shown, NumberText.Format(value, code));
 }
