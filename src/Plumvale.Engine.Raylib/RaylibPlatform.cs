@@ -8,7 +8,7 @@ namespace Plumvale.Engine.Raylib;
 /// The desktop window: a resizable Raylib window with vsync, the mouse as the single touch, Escape as the back
 /// key, and focus loss or minimising reported as the application's focus and pause.
 /// </summary>
-public sealed class RaylibPlatform : IPlatform, IInputSource
+public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen
 {
     private static readonly (KeyCode Code, KeyboardKey Key)[] KeyMap =
     [
@@ -55,6 +55,9 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
     public ScreenInfo Screen { get; }
 
     public bool CloseRequested => RaylibApi.WindowShouldClose();
+
+    /// <summary>Resizes the window; the next poll measures the new size.</summary>
+    public void Resize(int width, int height) => RaylibApi.SetWindowSize(width, height);
 
     public void Poll(InputSnapshot into)
     {

@@ -20,7 +20,7 @@ internal static class Palette
 
     public static readonly string[] CandyNames = ["", "blue", "orange", "purple", "yellow", "green", "red", "pink"];
 
-    public static readonly SKColor Cell = SKColor.Parse("#2A1750").WithAlpha(179);
+    public static readonly SKColor Cell = SKColor.Parse("#2A1750").WithAlpha(232);
     public static readonly SKColor Frame = SKColor.Parse("#F4E6FF");
     public static readonly SKColor Cream = SKColor.Parse("#FFF6E8");
     public static readonly SKColor CreamRim = SKColor.Parse("#E2C9A6");

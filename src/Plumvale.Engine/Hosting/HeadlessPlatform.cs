@@ -1,7 +1,7 @@
 namespace Plumvale.Engine;
 
 /// <summary>A platform with no window: a manual clock stepped by the host, a recording renderer, no input of its own.</summary>
-public sealed class HeadlessPlatform : IPlatform, IInputSource
+public sealed class HeadlessPlatform : IPlatform, IInputSource, IResizableScreen
 {
     private readonly ManualClock clock = new();
     private readonly HeadlessRenderer renderer;

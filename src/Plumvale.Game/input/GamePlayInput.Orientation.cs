@@ -9,11 +9,29 @@ public partial class GamePlayInput : Behaviour
 
     public static GamePlayInput? instance => Live.Value ? Live.Value : null;
 
-    /// <summary>Times the board was refitted, for the placement that joins this with the board.</summary>
+    /// <summary>Times the board was refitted.</summary>
     public int orientationFits;
 
-    /// <summary>Rescales and recentres the board for the current orientation.</summary>
-    public void SetBoardOrientation() => orientationFits++;
+    /// <summary>
+    /// Fits the board to the current orientation: the board's root is centred on its column again and the board
+    /// camera frames it in the share of the screen the HUD leaves it (below the bar in portrait, beside the column in
+    /// landscape), as large as fits. The camera's fit takes the place of a table of scales by board size, so any
+    /// window shape gets a board that fills its share.
+    /// </summary>
+    public void SetBoardOrientation()
+    {
+        orientationFits++;
+        if (GameProcess.instance?.gameBoard is { } board)
+        {
+            var at = board.Transform.LocalPosition;
+            board.Transform.LocalPosition = new System.Numerics.Vector3(0f, at.Y, at.Z);
+        }
+
+        if (GameProcess.instance is { boardCam: { } camera } && GamePlay.instance is { _BlockList.Count: > 0 } play)
+        {
+            LevelStage.Frame(camera, play);
+        }
+    }
 
     protected override void Awake() => Live.Value = this;
 }

@@ -4,46 +4,168 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Keeps the level screen's top bar at the share of the screen the board leaves it, in either orientation: the
-/// bar's content is laid out at its portrait height and scaled to fit, stretched to the bar's width (on a wide screen
-/// no wider than <see cref="MaxContentWidth"/>, centred over the board), so the moves badge and the score keep to its
-/// ends and the objectives and star bar to the middle.
+/// Composes the level screen for the orientation: in portrait the HUD is a bar across the top fifth and the board
+/// fills what is below it; in landscape the HUD is a column at the left, its pieces stacked, and the board fills
+/// the rest beside it. The HUD's content is laid out at a design size per orientation and scaled to its bar or
+/// column; the pieces' places per orientation are set by their own layout components. Everything here is a function
+/// of the screen's size and the announced orientation alone and is recomputed whenever either changes, so turning
+/// or resizing a running level gives the layout that starting at that size gives.
 /// </summary>
 public partial class GamePlayHudLayout : Behaviour
 {
-    /// <summary>The bar's design height: its share of the portrait design height.</summary>
+    /// <summary>The portrait bar's design height: its share of the portrait design height.</summary>
     public const float BarHeight = 192f;
 
-    /// <summary>The bar's share of the screen's height; the camera frames the board below it.</summary>
+    /// <summary>The portrait bar's share of the screen's height; the camera frames the board below it.</summary>
     public const float BarShare = 0.2f;
 
-    /// <summary>The widest the bar's content grows, in design units: on a wide screen it stays over the board.</summary>
+    /// <summary>The widest the portrait bar's content grows, in design units: on a wide screen it stays over the board.</summary>
     public const float MaxContentWidth = 640f;
 
-    /// <summary>The top bar; its first child is the content that is scaled.</summary>
+    /// <summary>The landscape column's design size.</summary>
+    public static readonly Vector2 ColumnSize = new(264f, 600f);
+
+    /// <summary>The landscape column's largest share of the screen's width, and the most it is scaled up.</summary>
+    public const float MaxColumnShare = 0.3f;
+
+    private const float MaxColumnScale = 1.25f;
+
+    /// <summary>The top bar (in landscape the side column); its first child is the content that is scaled.</summary>
     public RectTransform? Bar;
+
+    /// <summary>The level's background, fitted to the screen with the layout.</summary>
+    [NotCloned]
+    public GamePlayBackgroundUpdator? Background;
+
+    private Vector2 laidOutFor;
+    private ScreenOrientation laidOutIn;
+
+    /// <summary>Where the HUD and the board go for one screen.</summary>
+    /// <param name="BarSize">The bar's or column's size in canvas units.</param>
+    /// <param name="ContentSize">The content's design size.</param>
+    /// <param name="ContentScale">The content's scale.</param>
+    /// <param name="BoardViewport">The share of the screen the board is framed in (0 to 1, origin lower left).</param>
+    public readonly record struct Composition(Vector2 BarSize, Vector2 ContentSize, float ContentScale, RectF BoardViewport);
+
+    /// <summary>The composition of a screen of <paramref name="size"/> canvas units in <paramref name="orientation"/>.</summary>
+    public static Composition Compose(Vector2 size, ScreenOrientation orientation)
+    {
+        if (orientation == ScreenOrientation.LandscapeLeft)
+        {
+            var k = MathF.Min(MaxColumnScale, MathF.Min(size.Y / ColumnSize.Y, size.X * MaxColumnShare / ColumnSize.X));
+            var width = ColumnSize.X * k;
+            var share = size.X > 0f ? width / size.X : 0f;
+            return new Composition(new Vector2(width, size.Y), ColumnSize, k, new RectF(share, 0f, 1f - share, 1f));
+        }
+
+        var height = size.Y * BarShare;
+        var scale = MathF.Min(1f, height / BarHeight);
+        var content = new Vector2(MathF.Min(size.X / scale, MaxContentWidth), BarHeight);
+        return new Composition(new Vector2(size.X, height), content, scale, new RectF(0f, 0f, 1f, 1f - BarShare));
+    }
+
+    /// <summary>
+    /// The share of the screen the board is framed in, for the running level screen's size and the announced
+    /// orientation; without a level screen, the portrait share below the bar.
+    /// </summary>
+    public static RectF BoardViewport()
+    {
+        if (GamePlayUI.instance?.GameObject.RectTransform is { } screen && screen.Rect.Width > 0f && screen.Rect.Height > 0f)
+        {
+            return Compose(screen.Rect.Size, OrientationDetector.Instance.currentOrientation).BoardViewport;
+        }
+
+        return new RectF(0f, 0f, 1f, 1f - BarShare);
+    }
+
+    protected override void OnEnable()
+    {
+        if (Background != null)
+        {
+            Background.GameObject.SetActive(true);
+        }
+
+        laidOutFor = default;
+    }
+
+    protected override void OnDisable()
+    {
+        if (Background != null)
+        {
+            Background.GameObject.SetActive(false);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Background != null)
+        {
+            Destroy(Background.GameObject);
+        }
+    }
+
+    /// <summary>Lays the screen out again now, whatever it was laid out for.</summary>
+    public void Relayout()
+    {
+        laidOutFor = default;
+        LateUpdate();
+    }
 
     protected override void LateUpdate()
     {
-        if (Bar == null || RectTransform is not { } screen || Bar.ChildCount == 0 || Bar.GetChild(0).RectTransform is not { } content)
+        if (RectTransform is not { } screen)
         {
             return;
         }
 
-        var size = screen.Rect;
-        if (size.Height <= 0f || size.Width <= 0f)
+        var size = screen.Rect.Size;
+        var orientation = OrientationDetector.Instance.currentOrientation;
+        if (size.X <= 0f || size.Y <= 0f || (size == laidOutFor && orientation == laidOutIn))
         {
             return;
         }
 
-        var height = size.Height * BarShare;
-        var k = MathF.Min(1f, height / BarHeight);
-        if (Bar.SizeDelta.Y != height)
+        laidOutFor = size;
+        laidOutIn = orientation;
+
+        // Made on the first layout of a live screen, not when the template is built.
+        Background ??= GamePlayBackgroundUpdator.Create();
+        var c = Compose(size, orientation);
+        PlaceBar(c, orientation);
+        if (GameProcess.instance is { boardCam: { } camera } && GamePlay.instance is { } play)
         {
-            Bar.SizeDelta = new Vector2(Bar.SizeDelta.X, height);
+            LevelStage.Frame(camera, play);
         }
 
-        content.LocalScale = new Vector3(k, k, 1f);
-        content.SizeDelta = new Vector2(MathF.Min(size.Width / k, MaxContentWidth), BarHeight);
+        Background?.ChangeBoardPos();
+    }
+
+    private void PlaceBar(Composition c, ScreenOrientation orientation)
+    {
+        if (Bar == null || Bar.ChildCount == 0 || Bar.GetChild(0).RectTransform is not { } content)
+        {
+            return;
+        }
+
+        // The intro slides the bar along its own axis only, so its other coordinate is kept.
+        if (orientation == ScreenOrientation.LandscapeLeft)
+        {
+            Bar.AnchorMin = Vector2.Zero;
+            Bar.AnchorMax = new Vector2(0f, 1f);
+            Bar.Pivot = new Vector2(0f, 0.5f);
+            Bar.SizeDelta = new Vector2(c.BarSize.X, 0f);
+            Bar.AnchoredPosition = new Vector2(Bar.AnchoredPosition.X, 0f);
+        }
+        else
+        {
+            Bar.AnchorMin = new Vector2(0f, 1f);
+            Bar.AnchorMax = Vector2.One;
+            Bar.Pivot = new Vector2(0.5f, 1f);
+            Bar.SizeDelta = new Vector2(0f, c.BarSize.Y);
+            Bar.AnchoredPosition = new Vector2(0f, Bar.AnchoredPosition.Y);
+        }
+
+        content.LocalScale = new Vector3(c.ContentScale, c.ContentScale, 1f);
+        content.SizeDelta = c.ContentSize;
     }
 }

@@ -198,7 +198,9 @@ public partial class GamePlayUI
     {
         if (ObjectiveRoot?.Transform.Parent is { } panel)
         {
+            // Full size is the size the layout gives the HUD for this screen.
             panel.LocalScale = System.Numerics.Vector3.One;
+            GetComponent<GamePlayHudLayout>()?.Relayout();
         }
 
         ShowPauseButton(Delay);

@@ -15,6 +15,9 @@ public partial class GamePlayUI
     /// <summary>The screen's template name, as the screen stack spawns it.</summary>
     public const string ScreenTemplate = "GamePlay";
 
+    /// <summary>The captions' size: readable (14 px or more) where the HUD is shown smallest, a 960 × 540 window.</summary>
+    private const int CaptionSize = 17;
+
     /// <summary>Design resolution the screen is laid out for.</summary>
     private static readonly Vector2 DesignSize = new(540, 960);
 
@@ -57,27 +60,33 @@ public partial class GamePlayUI
         back.Sprite = Resources.Load<Sprite>("hud-objective-panel");
         back.Type = ImageType.Sliced;
 
+        // Portrait: the moves disc and the score at the bar's ends, the objectives over the level label and the star
+        // bar in the middle, each clear of the rim. Landscape: the same pieces stacked down the column.
         var moves = Rect("MovesPanel", content, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(82, 2), new Vector2(128, 128));
+        Place(moves, new Vector2(0, 0.5f), new Vector2(82, 2), new Vector2(0.5f, 0.5f), new Vector2(0, 200));
         moves.GameObject.AddComponent<Image>().Sprite = Resources.Load<Sprite>("hud-moves-panel");
-        var movesLabel = Label("txt-Moves", moves, 44, new Vector2(0, 8), new Vector2(110, 56));
+        var movesLabel = Label("txt-Moves", moves, 44, new Vector2(0, 10), new Vector2(110, 56));
         movesLabel.Color = Color.FromHex("#5C2296");
         movesLabel.GameObject.GetComponent<Outline>()!.Enabled = false;
         movesLabel.GameObject.AddComponent<Animator>().Controller = MovesPulse.Value;
-        Caption("txt-MovesTitle", moves, "txt_moves", new Vector2(0, -26), Color.FromHex("#8A5AB8"), outlined: false);
+        Caption("txt-MovesTitle", moves, "txt_moves", new Vector2(0, -20), Color.FromHex("#8A5AB8"), outlined: false);
 
         var score = Rect("ScorePanel", content, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-86, 2), new Vector2(144, 104));
+        Place(score, new Vector2(1, 0.5f), new Vector2(-86, 2), new Vector2(0.5f, 0.5f), new Vector2(0, -200));
         var scoreBack = score.GameObject.AddComponent<Image>();
         scoreBack.Sprite = Resources.Load<Sprite>("hud-score-panel");
         scoreBack.Type = ImageType.Sliced;
         Caption("txt-ScoreTitle", score, "txt_score", new Vector2(0, 26), Color.FromHex("#F4E6FF"), outlined: true);
         Label("txt-score", score, 32, new Vector2(0, -12), new Vector2(136, 44)).Value = "0";
 
-        var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 34), new Vector2(230, 100));
+        var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(230, 96));
+        Place(objectives, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(0.5f, 0.5f), new Vector2(0, 56));
         objectives.GameObject.AddComponent<GamePlayObjevctiveUI>();
         ObjectiveSlots(objectives);
 
         // The star bar keeps its marker span (the level build places the stars on it) and is shown larger.
-        var stars = Rect("StarPanel", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -64), new Vector2(176, 30));
+        var stars = Rect("StarPanel", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -56), new Vector2(176, 30));
+        Place(stars, new Vector2(0.5f, 0.5f), new Vector2(0, -56), new Vector2(0.5f, 0.5f), new Vector2(0, -70));
         stars.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         var track = stars.GameObject.AddComponent<Image>();
         track.Sprite = Resources.Load<Sprite>("star-bar-bg");
@@ -101,6 +110,7 @@ public partial class GamePlayUI
         stars.GameObject.SetActive(false);
 
         var boss = Rect("BossObjectiveContainer", content, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, -56), new Vector2(360, 90));
+        Place(boss, new Vector2(0.5f, 0f), new Vector2(0, -56), new Vector2(1f, 1f), new Vector2(200, -60));
         var bossBack = boss.GameObject.AddComponent<Image>();
         bossBack.Sprite = Resources.Load<Sprite>("hud-score-panel");
         bossBack.Type = ImageType.Sliced;
@@ -148,11 +158,22 @@ public partial class GamePlayUI
     /// <summary>A small caption in the current language (nothing when the language has no text for it).</summary>
     private static void Caption(string name, Transform parent, string textId, Vector2 position, Color colour, bool outlined)
     {
-        var caption = Label(name, parent, 15, position, new Vector2(120, 22));
+        var caption = Label(name, parent, CaptionSize, position, new Vector2(120, 24));
         caption.Color = colour;
         caption.GameObject.GetComponent<Outline>()!.Enabled = outlined;
         caption.Value = "";
         caption.GameObject.AddComponent<LocaleText_uGUI>().txtID = textId;
+    }
+
+    /// <summary>Where a HUD piece sits in the portrait bar and in the landscape column.</summary>
+    private static void Place(RectTransform piece, Vector2 portraitAnchor, Vector2 portraitPosition, Vector2 landscapeAnchor, Vector2 landscapePosition)
+    {
+        var setter = piece.GameObject.AddComponent<CustomAnchorSetter>();
+        setter.doUpdatePosition = true;
+        setter.Anchor_min_P = setter.Anchor_max_P = portraitAnchor;
+        setter.Position_P = portraitPosition;
+        setter.Anchor_min_L = setter.Anchor_max_L = landscapeAnchor;
+        setter.Position_L = landscapePosition;
     }
 
     /// <summary>Four hidden slots, each an icon over its count.</summary>
@@ -160,14 +181,15 @@ public partial class GamePlayUI
     {
         for (var i = 1; i <= 4; i++)
         {
-            var slot = Rect("objective-" + i.ToString(CultureInfo.InvariantCulture), parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 100));
+            // The icon and its count share the slot's height, so neither reaches the bar's rim.
+            var slot = Rect("objective-" + i.ToString(CultureInfo.InvariantCulture), parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 96));
             var grid = slot.GameObject.AddComponent<GridLayoutGroup>();
             grid.Constraint = GridConstraint.FixedColumnCount;
             grid.ConstraintCount = 1;
-            grid.CellSize = new Vector2(80, 80);
+            grid.CellSize = new Vector2(72, 48);
             grid.ChildAlignment = TextAnchor.MiddleCenter;
-            Rect("img-objective", slot, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(80, 80)).GameObject.AddComponent<Image>().PreserveAspect = true;
-            Label("txt-Count", slot, 28, Vector2.Zero, new Vector2(80, 40));
+            Rect("img-objective", slot, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(72, 48)).GameObject.AddComponent<Image>().PreserveAspect = true;
+            Label("txt-Count", slot, 28, Vector2.Zero, new Vector2(72, 48));
             slot.GameObject.SetActive(false);
         }
     }

@@ -14,12 +14,23 @@ internal sealed class BoardFixture : IDisposable
     private static readonly Lazy<ArtKit> SharedKit = new(() =>
         ArtKit.Load(new DataFolder(Path.Combine(Path.GetTempPath(), "plumvale-board-test-art"))));
 
-    public BoardFixture(int seed = 1)
+    /// <param name="seed">The host's seed.</param>
+    /// <param name="width">The screen's width.</param>
+    /// <param name="height">The screen's height.</param>
+    /// <param name="consented">Whether the player's consent is stored, so the game follows the screen's orientation from the start.</param>
+    public BoardFixture(int seed = 1, int width = 540, int height = 960, bool consented = false)
     {
-        Host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = seed });
+        Host = new GameHost(new HeadlessPlatform(width, height), new HostOptions { Seed = seed });
         Host.Resources.AddProvider(new KitProvider(Kit));
+        if (consented)
+        {
+            Preferences.SetInt("GDPRComply", 1);
+        }
+
         Stage = LevelStage.Open(Host);
     }
+
+    public HeadlessPlatform Platform => (HeadlessPlatform)Host.Platform;
 
     public static ArtKit Kit => SharedKit.Value;
 
@@ -39,9 +50,9 @@ internal sealed class BoardFixture : IDisposable
     public static BoardFixture Fixture(string name, int seed = 1) => Build(LevelFixtures.Load(name), seed);
 
     /// <summary>Builds a level document.</summary>
-    public static BoardFixture Build(XDocument document, int seed = 1)
+    public static BoardFixture Build(XDocument document, int seed = 1, int width = 540, int height = 960, bool consented = false)
     {
-        var f = new BoardFixture(seed);
+        var f = new BoardFixture(seed, width, height, consented);
         f.Stage.Load(LevelFile.Read(document, "test", new GameRandom(seed)));
         return f;
     }

@@ -167,7 +167,7 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
             InvokeRepeating(nameof(CheckOrientation), FirstCheckDelay, frequency);
         }
 
-        if (Preferences.GetInt("GDPRComply", 0) == 0)
+        if (Preferences.GetInt("GDPRComply", 0) == 0 && ScreenObeysLocks)
         {
             // Until consent is stored the game stays in portrait; the start-up flow unlocks it.
             LockOrientationToPortrait(true, true);
@@ -233,6 +233,13 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
             Announce(currentOrientation);
         }
     }
+
+    /// <summary>
+    /// Whether a lock can hold the screen's shape. A desktop window's shape is the player's, and no lock turns it
+    /// back: held in portrait, a landscape window would be laid out as a portrait one. The headless host stands in
+    /// for a device, whose screen does obey.
+    /// </summary>
+    private static bool ScreenObeysLocks => Application.IsHeadless;
 
     private ScreenOrientation Measure()
     {

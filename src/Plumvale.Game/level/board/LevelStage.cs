@@ -16,9 +16,6 @@ public sealed partial class LevelStage
     /// <summary>Room kept around the board inside the camera's view, in world units.</summary>
     private const float SideMargin = 0.45f;
 
-    /// <summary>The top bar's share of the view's height.</summary>
-    private const float TopBarShare = 0.2f;
-
     /// <summary>The deep violet behind the board.</summary>
     public static readonly Color BoardClearColour = Color.FromHex("#2A1750");
 
@@ -58,6 +55,7 @@ public sealed partial class LevelStage
         var root = BuildLevelRoot(ui);
         var process = root.AddComponent<GameProcess>();
         process.builtByCaller = true;
+        process.boardCam = camera;
         var play = root.AddComponent<GamePlay>();
         root.AddComponent<LevelReader>();
         play.ObjectBaseScale = CellPitch;
@@ -147,8 +145,14 @@ public sealed partial class LevelStage
     /// <summary>Centres the first screen's cells below the top bar, as wide as the view allows.</summary>
     public void FitCamera() => Frame(Camera, Play);
 
-    /// <summary>Frames the first screen of <paramref name="play"/>'s board in <paramref name="camera"/>, below the top bar.</summary>
-    public static void Frame(Camera camera, GamePlay play)
+    /// <summary>
+    /// Frames the first screen of <paramref name="play"/>'s board in <paramref name="camera"/>, in the share of the
+    /// screen the level screen's HUD leaves it for the current size and orientation.
+    /// </summary>
+    public static void Frame(Camera camera, GamePlay play) => Frame(camera, play, GamePlayHudLayout.BoardViewport());
+
+    /// <summary>Frames the first screen's cells as large as fits in <paramref name="viewport"/> (shares of the screen, origin lower left), centred in it.</summary>
+    public static void Frame(Camera camera, GamePlay play, RectF viewport)
     {
         var cells = play._BlockList.Take(play.TotalRowCount).SelectMany(r => r).Select(b => b._Block.Transform.Position).ToList();
         if (cells.Count == 0)
@@ -161,9 +165,12 @@ public sealed partial class LevelStage
         var width = max.X - min.X + CellPitch + (2 * SideMargin);
         var height = max.Y - min.Y + CellPitch + (2 * SideMargin);
         var aspect = camera.Aspect <= 0 ? 1f : camera.Aspect;
-        var size = MathF.Max(width / aspect, height / (1f - TopBarShare)) / 2f;
+        var size = MathF.Max(width / (aspect * viewport.Width), height / viewport.Height) / 2f;
         camera.OrthographicSize = size;
+
+        // The board's centre goes to the viewport's centre: the camera stands off it by the viewport's offset.
         var centre = (min + max) / 2f;
-        camera.Transform.Position = new Vector3(centre.X, centre.Y + (size * TopBarShare), -10f);
+        var offset = new Vector2((viewport.Center.X - 0.5f) * 2f * size * aspect, (viewport.Center.Y - 0.5f) * 2f * size);
+        camera.Transform.Position = new Vector3(centre.X - offset.X, centre.Y - offset.Y, -10f);
     }
 }
