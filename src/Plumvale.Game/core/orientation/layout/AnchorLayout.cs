@@ -25,7 +25,7 @@ public enum AnchorPreset
 }
 
 /// <summary>Anchors and pivot by orientation, from the presets.</summary>
-public partial class UIPivotHandler : OrientationMember
+public partial class UIPivotHandler : OrientationRectMember
 {
     public AnchorPreset portraitPivot = AnchorPreset.MiddleCenter;
     public AnchorPreset landscapePivot = AnchorPreset.MiddleCenter;
@@ -56,14 +56,6 @@ public partial class UIPivotHandler : OrientationMember
         rect.AnchorMin = new Vector2(minX, minY);
         rect.AnchorMax = new Vector2(maxX, maxY);
         rect.Pivot = new Vector2(pivotX, pivotY);
-    }
-
-    protected override void Awake()
-    {
-        if (RectTransform == null)
-        {
-            Destroy(this);
-        }
     }
 
     protected override void Apply(ScreenOrientation orientation)

@@ -48,3 +48,15 @@ public abstract partial class OrientationMember : Behaviour
             _ => null,
         };
 }
+
+/// <summary>A layout member that works on its object's rectangle: on an object without one it removes itself.</summary>
+public abstract partial class OrientationRectMember : OrientationMember
+{
+    protected override void Awake()
+    {
+        if (RectTransform == null)
+        {
+            Destroy(this);
+        }
+    }
+}

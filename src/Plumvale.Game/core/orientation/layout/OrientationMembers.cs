@@ -186,18 +186,10 @@ public partial class UIPopUp_OffsetSetter : OrientationMember
 }
 
 /// <summary>Anchored position by orientation; the third boss's parrot keeps its own place while it is up.</summary>
-public partial class UIRectPosition : OrientationMember
+public partial class UIRectPosition : OrientationRectMember
 {
     public Vector2 PortraitAnchoredPosition;
     public Vector2 LandScapeAnchoredPosition;
-
-    protected override void Awake()
-    {
-        if (RectTransform == null)
-        {
-            Destroy(this);
-        }
-    }
 
     protected override void Apply(ScreenOrientation orientation)
     {
@@ -210,18 +202,10 @@ public partial class UIRectPosition : OrientationMember
 }
 
 /// <summary>Anchored 3D position by orientation, with the parrot's rule.</summary>
-public partial class UIRect3DPosition : OrientationMember
+public partial class UIRect3DPosition : OrientationRectMember
 {
     public Vector3 PortraitAnchoredPosition;
     public Vector3 LandScapeAnchoredPosition;
-
-    protected override void Awake()
-    {
-        if (RectTransform == null)
-        {
-            Destroy(this);
-        }
-    }
 
     protected override void Apply(ScreenOrientation orientation)
     {
@@ -271,6 +255,64 @@ internal static class ParrotRule
         if (owner.Name == "Parrot" && Boss3AnimationController.instance is { ParrotUpSideMoveByFlag: true })
         {
             rect.AnchoredPosition3D = orientation == ScreenOrientation.LandscapeLeft ? LandscapePlace : PortraitPlace;
+        }
+    }
+}
+
+/// <summary>
+/// Anchored position by orientation, listening only from <see cref="delay"/> seconds after it is enabled. The
+/// level's fairy stays where it is while the level is paused under the rescue screens.
+/// </summary>
+public partial class UIRectPositionDelay : OrientationRectMember
+{
+    public Vector2 PortraitAnchoredPosition;
+    public Vector2 LandScapeAnchoredPosition;
+    public float delay = 1f;
+    public bool isCheckInEnable = true;
+
+    private static readonly HashSet<string> RescueScreens = ["Rescue", "Rescue-Ad"];
+
+    private bool subscribed;
+
+    protected override bool AppliesOnEnable => false;
+
+    protected override void OnEnable() => StartCoroutine(SubscribeLater());
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    protected override void Apply(ScreenOrientation orientation)
+    {
+        if (GameObject.Name == "Fairy" && GamePlayUI.instance is { isGamePaused: true }
+            && Quorlex.Controllers.StackManager.HasInstance && RescueScreens.Contains(Quorlex.Controllers.StackManager.Instance.PeekScreen()?.Name ?? ""))
+        {
+            return;
+        }
+
+        if (RectTransform is { } rect && Pick(orientation, PortraitAnchoredPosition, LandScapeAnchoredPosition) is { } at)
+        {
+            rect.AnchoredPosition = at;
+        }
+    }
+
+    private System.Collections.IEnumerator SubscribeLater()
+    {
+        yield return new WaitForSeconds(delay);
+        OrientationDetector.OnOrientationChanged += OnOrientationChanged;
+        subscribed = true;
+        if (isCheckInEnable)
+        {
+            Apply(CurrentOrientation);
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (subscribed)
+        {
+            OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
+            subscribed = false;
         }
     }
 }
