@@ -38,6 +38,7 @@ public partial class GamePlayHudLayout : Behaviour
     public GamePlayBackgroundUpdator? Background;
 
     private Vector2 laidOutFor;
+    private (int Width, int Height) laidOutPixels;
     private ScreenOrientation laidOutIn;
 
     /// <summary>Where the HUD and the board go for one screen.</summary>
@@ -118,14 +119,17 @@ public partial class GamePlayHudLayout : Behaviour
             return;
         }
 
+        // The canvas scales with the window, so a window grown in proportion keeps its canvas size: its pixels count too.
         var size = screen.Rect.Size;
+        var pixels = (Screen.Width, Screen.Height);
         var orientation = OrientationDetector.Instance.currentOrientation;
-        if (size.X <= 0f || size.Y <= 0f || (size == laidOutFor && orientation == laidOutIn))
+        if (size.X <= 0f || size.Y <= 0f || (size == laidOutFor && pixels == laidOutPixels && orientation == laidOutIn))
         {
             return;
         }
 
         laidOutFor = size;
+        laidOutPixels = pixels;
         laidOutIn = orientation;
 
         // Made on the first layout of a live screen, not when the template is built.

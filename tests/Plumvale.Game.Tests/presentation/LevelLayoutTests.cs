@@ -55,7 +55,7 @@ public sealed class LevelLayoutTests
         }
 
         Walk(f.Ui.TopPanel!.Transform, "TopPanel");
-        var background = GameObject.Find("GamePlayBackground/Background")!.RectTransform!;
+        var background = f.Ui.GetComponent<GamePlayHudLayout>()!.Background!.imgBackground!.RectTransform!;
         sb.Append("background ").Append(V(background.SizeDelta));
         return sb.ToString();
     }
@@ -91,6 +91,7 @@ public sealed class LevelLayoutTests
     {
         using var started = Level(width, height);
         using var resized = Level(fromWidth, fromHeight);
+        resized.Host.Advance(6f); // well into play: the intro's own steps are over
 
         resized.Platform.Resize(width, height);
         Settle(resized);
