@@ -88,10 +88,12 @@ public partial class LevelFail : Behaviour, INavigationController
     /// <summary>Closes through the stack's back path, with the input gate ignored.</summary>
     public void OnClose() => StackManager.Instance.OnBackButtonPressed(true);
 
+    /// <summary>The screen closes, and the failed level it stood over is taken down with it.</summary>
     public bool OnBackButton()
     {
         hardLevelParticle?.SetActive(false);
         socialPanel?.SetActive(false);
+        GamePlayUI.instance?.ResetLevel();
         return true;
     }
 }

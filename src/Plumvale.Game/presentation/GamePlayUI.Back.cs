@@ -55,6 +55,7 @@ public partial class GamePlayUI
         }
         else
         {
+            ShowHandOffVeil();
             Invoke(nameof(OnLevelFail), FailAfterDeclinedOffer);
         }
     }

@@ -26,6 +26,9 @@ public partial class GamePlayUI
     /// <summary>Seconds (unscaled) after a declined offer before the level-failed screen opens.</summary>
     private const float FailAfterDeclinedOffer = 0.6f;
 
+    /// <summary>The veil the level screen holds over the level between a declined offer and the failed screen.</summary>
+    public const string HandOffVeilName = "img-handoff-veil";
+
     /// <summary>The rescue count of one level stops here.</summary>
     private const int MaxCountedRescues = 6;
 
@@ -66,11 +69,12 @@ public partial class GamePlayUI
         StackManager.Instance.SpawnUIScreen("SpinScreen", false, true);
     }
 
-    /// <summary>Ends a failed level: the level-failed screen over a torn-down level.</summary>
+    /// <summary>
+    /// Ends a failed level: the level-failed screen opens over the level as it ended, the HUD whole behind it; the
+    /// level is taken down when that screen closes (a failed screen that cannot do so takes it down now).
+    /// </summary>
     public void OnLevelFail()
     {
-        StarPanel?.SetActive(false);
-        MovesPanel?.SetActive(false);
         HideObjectivePanel();
         var level = UserProfile.CurrentLevel;
         if (moveCount < 1 && level > ReplayMarkFromLevel)
@@ -102,9 +106,14 @@ public partial class GamePlayUI
             HasWatchedVideoInRescue = false;
         }
 
-        StackManager.Instance.SpawnUIScreen(FailedScreen(theme), false, true);
+        var failed = StackManager.Instance.SpawnUIScreen(FailedScreen(theme), false, true);
+        HideHandOffVeil();
         HideLevelControls();
-        ResetLevel();
+        if (failed?.GetComponent<LevelFail>() == null)
+        {
+            ResetLevel();
+        }
+
         InputController.DisableInputForDelay(0.5f);
     }
 
@@ -139,11 +148,13 @@ public partial class GamePlayUI
     public void CallCageModeLevelComplete(BlockManager? stickBlock, bool IsFairyUnlocked) => btnPause?.SetActive(false);
 
     /// <summary>
-    /// Takes the level down, leaving a clean level screen: the characters go, the star bar, moves and on-fire bar
-    /// are reset, and the level's components leave the level object.
+    /// Takes the level down, leaving a clean level screen: the HUD's layers back in their places, the characters gone,
+    /// the board's data cleared (score 0, objective slots free), the star bar, moves and on-fire bar empty, the top
+    /// bar put away until the next level shows it, and the level's components off the level object.
     /// </summary>
     public void ResetLevel()
     {
+        RestoreSorting();
         if (txtMoves != null && txtMoves.GameObject.ActiveInHierarchy)
         {
             txtMoves.GameObject.GetComponent<Animator>()?.SetBool("RemainingMove", false);
@@ -159,6 +170,8 @@ public partial class GamePlayUI
         }
 
         FishCharacter.Clear();
+        GameProcess.instance?.RemoveBoardData();
+        TopPanel?.SetActive(true);
         if (TopPanel?.Transform.Find("bossObj") is { } boss)
         {
             Destroy(boss.GameObject);
@@ -182,6 +195,9 @@ public partial class GamePlayUI
             back.GameObject.GetComponent<Animator>()?.SetBool("Indication", false);
         }
 
+        TopPanel?.SetActive(false);
+        HideHandOffVeil();
+
         // The level reader goes too: the next level start adds one, and a second reader would take the level root down with it.
         if (GamePlayRootPanel is { } root)
         {
@@ -191,6 +207,67 @@ public partial class GamePlayUI
             DestroyComponent<LevelReader>(root);
         }
     }
+
+    /// <summary>The HUD parts a tutorial or an effect raised above the dark backdrop go back under it.</summary>
+    private void RestoreSorting()
+    {
+        if (TopPanel?.Transform.Find("MainPanel/Character-Panel")?.GameObject.GetComponent<Canvas>() is { } characters)
+        {
+            characters.OverrideSorting = false;
+        }
+
+        foreach (var character in new[] { FairyCharacter, FairyCharacter?.Transform.Find("Fairy_mask")?.GameObject, RabbitCharacter, BossCharacter })
+        {
+            if (character?.GetComponent<Renderer>() is { } drawn)
+            {
+                drawn.SortingOrder = 0;
+            }
+        }
+
+        if (BossCharacter)
+        {
+            if (TopPanel?.Transform.Find("bossObj")?.GameObject.GetComponent<Canvas>() is { } bossCanvas)
+            {
+                bossCanvas.SortingOrder = 1;
+            }
+
+            if (ParrotCharacter?.GetComponent<Renderer>() is { } parrot)
+            {
+                parrot.SortingOrder = 1;
+            }
+        }
+
+        if (ObjectiveRoot?.Transform.Parent?.GameObject.GetComponent<Canvas>() is { } objectives)
+        {
+            objectives.SortingOrder = 0;
+            objectives.OverrideSorting = false;
+        }
+
+        if (MovesPanel?.GetComponent<Canvas>() is { } moves)
+        {
+            moves.OverrideSorting = false;
+        }
+    }
+
+    /// <summary>
+    /// A declined offer leaves the level dimmed until the failed screen brings its own veil: the level screen's veil
+    /// takes over from the closing offer's in the same frame, so the board never shows undimmed and never darker.
+    /// </summary>
+    private void ShowHandOffVeil()
+    {
+        var veil = Transform.Find(HandOffVeilName)?.GameObject ?? ScreenKit.Veiled(Transform, HandOffVeilName).GameObject;
+        veil.Transform.SetAsLastSibling();
+        veil.SetActive(true);
+        if (GameUIController.Instance?.UICanvas is { } canvas)
+        {
+            foreach (var offer in canvas.Transform.Children.Where(c => c.GameObject.Name is "Rescue" or "Rescue-Ad"))
+            {
+                offer.Find("img-bg")?.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    private void HideHandOffVeil() => Transform.Find(HandOffVeilName)?.GameObject.SetActive(false);
 
     private static void DestroyComponent<T>(GameObject root)
         where T : Component

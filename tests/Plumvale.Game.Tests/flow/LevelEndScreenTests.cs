@@ -37,8 +37,9 @@ public sealed class LevelEndScreenTests
         Assert.Equal(1, session.Profile.GetLevelData(1, "")!.TotalLevelRetry);
 
         session.Game.Advance(1f);
+        var failed = session.Process;
         session.Game.Tap("LevelFail/LevelFailed-Content/MainContent/Bottom-Panel/btn-replay");
-        session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true }, "the level did not start again");
+        session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } again && again != failed, "the level did not start again");
         Assert.Equal(1, UserProfile.CurrentLevel);
         Assert.True(session.UI.moveCount > 0);
         Assert.Equal(session.UI.totalMoves, session.UI.moveCount);

@@ -43,8 +43,13 @@ public sealed class SessionFlowTests
         session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
         session.Game.Frames(5);
         Assert.Equal(["LevelFail", "GamePlay"], session.Game.Stack.Names().Where(n => n is "LevelFail" or "GamePlay"));
-        Assert.Null(GamePlay.instance);
         Assert.Equal(new LevelOutcome(1, false, 0, 0, 0), GameProcess.LastOutcome);
+
+        // The failed level stands behind its screen until the screen closes, and goes with it.
+        session.Game.Advance(1f);
+        session.Game.PressBack();
+        session.Game.Frames(2);
+        Assert.Null(GamePlay.instance);
     }
 
     [Fact]
