@@ -51,6 +51,7 @@ internal static partial class ObjectiveFamily
             ("objrockcandy", RockCandyStick),
             ("objMold", Mold),
             ("objCountCandy", CountCandy),
+            ("objScore", c => IconFamily.Star(c, 40, 42, 36)),
         ];
         foreach (var (name, draw) in icons)
         {

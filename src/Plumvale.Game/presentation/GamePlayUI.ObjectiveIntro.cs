@@ -229,14 +229,8 @@ public partial class GamePlayUI
         var canvas = popup.GetComponent<Canvas>() ?? popup.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = (GetComponent<Canvas>()?.SortingOrder ?? 0) + PopupAboveScreen;
-        if (popup.GetComponent<LevelObjective>()?.MsgText is { } message && LocaleManager.HasInstance)
-        {
-            var text = LocaleManager.Instance.GetTextFromID(ObjectiveTextId(thisLevelObjective, ObjectiveRoot?.Transform.Find("img-gameobjective-22") != null));
-            if (text.Length > 0)
-            {
-                message.Value = text;
-            }
-        }
+        // Through the message's own localised text, so a language change keeps this message and not the template's.
+        popup.GetComponent<LevelObjective>()?.MsgText?.setTextWithID(ObjectiveTextId(thisLevelObjective, ObjectiveRoot?.Transform.Find("img-gameobjective-22") != null));
 
         if (popup.RectTransform is { } rect)
         {

@@ -25,9 +25,9 @@ internal sealed class SessionGame : IDisposable
 
     public UserProfile Profile => UserProfile.instance!;
 
-    public static SessionGame Start(int level)
+    public static SessionGame Start(int level, int width = 540, int height = 960)
     {
-        var session = new SessionGame(TestGame.Start());
+        var session = new SessionGame(TestGame.Start(width, height));
         session.StartLevel(level);
         return session;
     }

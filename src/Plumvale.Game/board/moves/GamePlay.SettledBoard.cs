@@ -106,6 +106,11 @@ public partial class GamePlay
         if (Objective(0) && levelScore >= targetScore)
         {
             objectives[0] = false;
+            if (GamePlayUI.instance?.ObjectiveRoot?.Transform.Find(LevelReader.ScoreSlot + "/txt-Count")?.GameObject.GetComponent<Plumvale.Engine.UI.Text>() is { } target)
+            {
+                target.Value = "";
+                StartTickMark(target);
+            }
         }
 
         SettleCounter(1, jellyCounter, jellyTxt);

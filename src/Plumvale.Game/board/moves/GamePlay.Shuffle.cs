@@ -200,40 +200,6 @@ public partial class GamePlay
         return cell._BlockType is (>= 39 and <= 51) or >= 91 && cell._Candy ? cell : null;
     }
 
-    private GameObject ShowNoMoveNotice()
-    {
-        var notice = new GameObject("noPossibleMove(Clone)", Transform);
-        notice.Transform.Position = BoardCentre();
-        notice.Transform.LocalPosition = notice.Transform.LocalPosition with { X = 0f, Z = -1f };
-
-        // A dark rim drawn round the words keeps them readable over the candies.
-        var rim = new Color(0.2f, 0.06f, 0.26f);
-        foreach (var (x, y) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, 1), (-1, 1), (1, -1) })
-        {
-            var shade = new GameObject("rim", notice.Transform);
-            shade.Transform.LocalPosition = new Vector3(x * 0.025f, y * 0.025f, 0.001f);
-            NoticeText(shade, rim, BoardLayers.CoverObject + 9);
-        }
-
-        NoticeText(notice, Color.White, BoardLayers.CoverObject + 10);
-        notice.Transform.LocalScale = Vector3.Zero;
-        notice.Transform.TweenScale(1f, 0.8f * TimeDecreaseFactor).SetEase(Ease.OutElastic);
-        return notice;
-    }
-
-    private static void NoticeText(GameObject holder, Color colour, int order)
-    {
-        var text = holder.AddComponent<TextMesh>();
-        text.Text = "No more moves!\nShuffling";
-        text.FontSize = 56;
-        text.CharacterSize = 0.09f;
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.Alignment = TextAlignment.Center;
-        text.FontStyle = FontStyle.Bold;
-        text.Color = colour;
-        text.SortingOrder = order;
-    }
-
     private Vector3 BoardCentre()
     {
         if (QuestMode)

@@ -228,17 +228,5 @@ public partial class LevelObjective : Behaviour
     }
 
     /// <summary>The message line takes the text of <paramref name="textId"/>, or keeps its own when there is none.</summary>
-    private void SetMessage(string textId)
-    {
-        if (MsgText == null || !LocaleManager.HasInstance)
-        {
-            return;
-        }
-
-        var text = LocaleManager.Instance.GetTextFromID(textId);
-        if (text.Length > 0)
-        {
-            MsgText.Value = text == "@" ? "" : text;
-        }
-    }
+    private void SetMessage(string textId) => MsgText?.setTextWithID(textId);
 }

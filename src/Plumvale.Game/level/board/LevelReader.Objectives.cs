@@ -6,7 +6,7 @@ using Plumvale.Engine.UI;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The objective bar: jelly, stone, each order, birds and ingredients each take the first free slot of
+/// The objective bar: the score to reach, jelly, stone, each order, birds and ingredients each take the first free slot of
 /// "objective-1" … "objective-4" (an objective left without a slot is not shown), with its icon, its count and the
 /// slot's cell size and spacing; a boss level shows the boss's colours in the boss bar instead.
 /// </summary>
@@ -15,12 +15,22 @@ public partial class LevelReader
     /// <summary>The sheet of the objective icons.</summary>
     public const string ObjectiveSheet = "Game-Objectives";
 
+    /// <summary>The score objective's slot: a star over the points to reach, ticked once they are.</summary>
+    public const string ScoreSlot = "ObjScore";
+
     /// <summary>Slots of the objective bar.</summary>
     private const int ObjectiveSlots = 4;
 
     private void ShowObjectives(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
     {
         var root = ui.ObjectiveRoot?.Transform;
+        if (level.Objective(0) && level.targetScore > 0
+            && Slot(root, ScoreSlot, new Vector2(80, 80), -35, "objScore", 0)?.Transform.Find("txt-Count")?.GameObject.GetComponent<Text>() is { } target)
+        {
+            // The points to reach, as the result screen writes a score.
+            target.Value = level.targetScore.ToString("N0", CultureInfo.InvariantCulture);
+        }
+
         if (level.Objective(1))
         {
             ui.thisLevelObjective = ObjectiveMode.Jelly;
