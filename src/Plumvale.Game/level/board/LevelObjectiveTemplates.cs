@@ -20,7 +20,13 @@ public static partial class LevelObjectiveTemplates
     /// <summary>The tween the popup's panel plays as it leaves.</summary>
     public const string ExitTweenId = "Exits";
 
-    private static readonly Vector2 PanelSize = new(500, 360);
+    private static readonly Vector2 PanelSize = new(500, 400);
+
+    /// <summary>The message line's box: two lines of the longest language's message, shrunk to fit when it runs longer.</summary>
+    private static readonly Vector2 MessageBox = new(460, 88);
+
+    /// <summary>Height of the row of entries' centre above the panel's, clear of the title band.</summary>
+    private const float EntryRowY = 40f;
 
     /// <summary>The picture each layout shows until an objective's own icon replaces it, by layout (level variant).</summary>
     private static readonly string[] LevelPictures =
@@ -51,8 +57,12 @@ public static partial class LevelObjectiveTemplates
         var screen = ScreenKit.Screen(name);
         var panel = ScreenKit.Panel(screen.Transform, "Content", PanelSize);
         ScreenKit.Header(panel.Transform, "txt_objective", "Objectives", 84f);
-        var message = ScreenKit.Label(panel.Transform, "MsgText", "txt_levelObj", "Reach every goal to win!", 28, ScreenKit.Ink, bold: true);
-        message.RectTransform.SizeDelta = new Vector2(460, 44);
+        var message = ScreenKit.Label(panel.Transform, "MsgText", "txt_levelObj", "Collect them all to win!", 26, ScreenKit.Ink, bold: true);
+        message.RectTransform.SizeDelta = MessageBox;
+        message.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        message.ResizeTextForBestFit = true;
+        message.ResizeTextMinSize = 18;
+        message.ResizeTextMaxSize = 26;
         var exit = panel.GameObject.AddComponent<TweenAnimation>();
         exit.Id = ExitTweenId;
         exit.Kind = TweenAnimationKind.Scale;
@@ -73,7 +83,7 @@ public static partial class LevelObjectiveTemplates
     {
         var layout = GameObject.CreateRect("objective-kind-" + index.ToString(CultureInfo.InvariantCulture), panel);
         var r = layout.RectTransform!;
-        r.AnchoredPosition = new Vector2(0, 36);
+        r.AnchoredPosition = new Vector2(0, EntryRowY);
         r.SizeDelta = new Vector2(460, 150);
         var row = layout.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 18f;
@@ -87,10 +97,10 @@ public static partial class LevelObjectiveTemplates
         var entry = GameObject.CreateRect("entry", layout.Transform);
         entry.SetActive(false);
         entry.RectTransform!.SizeDelta = new Vector2(110, 140);
-        var image = Child(entry.Transform, "Image", new Vector2(0, 18), new Vector2(96, 96)).AddComponent<Image>();
+        var image = Child(entry.Transform, "Image", new Vector2(0, 18), new Vector2(84, 84)).AddComponent<Image>();
         image.Sprite = Resources.Load<SpriteSheet>(LevelReader.ObjectiveSheet)?[picture];
         image.PreserveAspect = true;
-        var rock = Child(entry.Transform, "Image_rockCandy", new Vector2(0, 18), new Vector2(96, 96)).AddComponent<Image>();
+        var rock = Child(entry.Transform, "Image_rockCandy", new Vector2(0, 18), new Vector2(84, 84)).AddComponent<Image>();
         rock.Sprite = Resources.Load<SpriteSheet>(LevelReader.ObjectiveSheet)?["objrockcandy"];
         rock.GameObject.SetActive(false);
         var count = ScreenKit.Label(entry.Transform, "Text", "", "", 32, Color.White, bold: true);
