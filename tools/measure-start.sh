@@ -26,8 +26,8 @@ root="$(cd "$(dirname "$0")/.." && pwd)"
 work="$(mktemp -d /tmp/plumvale-measure.XXXXXX)"
 trap 'rm -rf "$work"' EXIT
 
-dotnet build "$root/src/Plumvale.Desktop" -c Release -v q -nologo >/dev/null
-dotnet build "$root/tools/Plumvale.BlankWindow" -c Release -v q -nologo >/dev/null
+dotnet build "$root/src/Plumvale.Desktop" -c Release -v q -nologo >/dev/null || { echo "the game does not build" >&2; exit 1; }
+dotnet build "$root/tools/Plumvale.BlankWindow" -c Release -v q -nologo >/dev/null || { echo "the blank window does not build" >&2; exit 1; }
 game="$root/src/Plumvale.Desktop/bin/Release/net10.0/Plumvale.Desktop.dll"
 blank="$root/tools/Plumvale.BlankWindow/bin/Release/net10.0/Plumvale.BlankWindow.dll"
 
@@ -40,32 +40,39 @@ fi
 
 display() { if [[ -n "$headless" ]]; then "$@"; else xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; fi; }
 
-# One probe run: prints "first board-input frames cpu-median cpu-p95 peak-mib" (a dash where a figure is missing).
+# One probe run: prints "first board beyond frames cpu-median cpu-p95 peak-mib" (a dash where a figure is missing).
+# "beyond" is the board's time less the game clock's time from the first frame to it: what start-up cost added
+# to the timed animations and waits the game runs before it hands the board over.
 probe() {
-  PLUMVALE_PROBE=1 display dotnet "$@" 2>&1 | awk '
-    /^probe first-frame/ { first = $3 }
-    /^probe board-input/ { board = $3 }
-    /^probe frames/ { frames = $3; median = $6; p95 = $8; for (i = 1; i <= NF; i++) if ($i == "peak-memory") peak = $(i + 1) }
-    END { printf "%s %s %s %s %s %s\n", first ? first : "-", board ? board : "-", frames ? frames : "-", median ? median : "-", p95 ? p95 : "-", peak ? peak : "-" }'
+  { PLUMVALE_PROBE=1 display dotnet "$@" 2>&1 || echo "run failed: $?" >&2; } | awk '
+    function field(name,   i) { for (i = 1; i < NF; i++) if ($i == name) return $(i + 1); return "" }
+    /^probe first-frame/ { first = $3; clock0 = field("clock") }
+    /^probe board-input/ { board = $3; beyond = $3 - (field("clock") - clock0) }
+    /^probe frames/ { frames = $3; median = $6; p95 = $8; peak = field("peak-memory") }
+    END {
+      printf "%s %s %s %s %s %s %s\n", first ? first : "-", board ? board : "-", board ? sprintf("%.1f", beyond) : "-",
+        frames ? frames : "-", median ? median : "-", p95 ? p95 : "-", peak ? peak : "-"
+    }'
 }
 
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
 probe "$game" "${game_args[@]}" >/dev/null # warms the art cache and the data folder
-printf '%-6s %-6s %10s %12s %7s %10s %9s %9s\n' run what first-ms board-ms frames cpu-med-ms cpu-p95 peak-MiB
+row() { printf '%-6s %-6s %9s %9s %10s %7s %10s %9s %9s\n' "$@"; }
+row run what first-ms board-ms beyond-ms frames cpu-med-ms cpu-p95 peak-MiB
 for ((r = 1; r <= runs; r++)); do
   if [[ -z "$headless" ]]; then
-    read -r f b n m p k < <(probe "$blank" --size "$size" --frames "$frames")
-    printf '%-6s %-6s %10s %12s %7s %10s %9s %9s\n' "$r" blank "$f" "$b" "$n" "$m" "$p" "$k" | tee -a "$work/rows"
+    read -r f b y n m p k < <(probe "$blank" --size "$size" --frames "$frames")
+    row "$r" blank "$f" "$b" "$y" "$n" "$m" "$p" "$k" | tee -a "$work/rows"
   fi
-  read -r f b n m p k < <(probe "$game" "${game_args[@]}")
-  printf '%-6s %-6s %10s %12s %7s %10s %9s %9s\n' "$r" game "$f" "$b" "$n" "$m" "$p" "$k" | tee -a "$work/rows"
+  read -r f b y n m p k < <(probe "$game" "${game_args[@]}")
+  row "$r" game "$f" "$b" "$y" "$n" "$m" "$p" "$k" | tee -a "$work/rows"
 done
 
 echo "medians over $runs runs:"
 for what in blank game; do
   awk -v what="$what" '
     BEGIN { n = 0 }
-    $2 == what { for (c = 3; c <= 8; c++) v[c, n] = $c; n++ }
+    $2 == what { for (c = 3; c <= 9; c++) v[c, n] = $c; n++ }
     function median(c,   i, j, t, a, m) {
       m = 0
       for (i = 0; i < n; i++) if (v[c, i] != "-") a[m++] = v[c, i] + 0
@@ -73,6 +80,6 @@ for what in blank game; do
       for (i = 0; i < m; i++) for (j = i + 1; j < m; j++) if (a[j] < a[i]) { t = a[i]; a[i] = a[j]; a[j] = t }
       return a[int((m - 1) / 2)]
     }
-    END { if (n) printf "%-6s %-6s %10s %12s %7s %10s %9s %9s\n", "median", what, median(3), median(4), median(5), median(6), median(7), median(8) }' "$work/rows"
+    END { if (n) printf "%-6s %-6s %9s %9s %10s %7s %10s %9s %9s\n", "median", what, median(3), median(4), median(5), median(6), median(7), median(8), median(9) }' "$work/rows"
 done
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -37,6 +37,8 @@ namespace Plumvale.Art;
 public sealed class ArtKit
 {
     private static readonly ConditionalWeakTable<GameHost, ArtKit> Installed = [];
+    private static readonly Lock PreloadGate = new();
+    private static (string Root, Task<ArtKit> Kit)? preloading;
 
     /// <summary>Pixels drawn per design unit.</summary>
     public const float Resolution = 2f;
@@ -106,7 +108,7 @@ public sealed class ArtKit
     /// <remarks>Once per host: a later call (a scene, then a driver step) gets the same kit, not a second copy.</remarks>
     public static ArtKit Install(GameHost host) => Installed.GetValue(host, static h =>
     {
-        var kit = Load(h.Data);
+        var kit = TakePreloaded(h.Data) ?? Load(h.Data);
         h.Resources.AddProvider(new ArtProvider(kit));
         if (h.Platform.Audio is { IsOpen: true })
         {
@@ -115,6 +117,21 @@ public sealed class ArtKit
 
         return kit;
     });
+
+    /// <summary>
+    /// Starts loading the kit of <paramref name="data"/> on a worker thread, while the program opens its window;
+    /// the first <see cref="Install"/> on that folder takes it, waiting for it if it is not done.
+    /// </summary>
+    public static Task Preload(DataFolder data)
+    {
+        var kit = Task.Run(() => Load(data));
+        lock (PreloadGate)
+        {
+            preloading = (data.Root, kit);
+        }
+
+        return kit;
+    }
 
     /// <summary>Loads the sheets from the cache in <paramref name="data"/>, drawing and caching them when absent.</summary>
     public static ArtKit Load(DataFolder data)
@@ -139,6 +156,23 @@ public sealed class ArtKit
         }
 
         return new ArtKit(book, atlases, fromCache: false, data);
+    }
+
+    private static ArtKit? TakePreloaded(DataFolder data)
+    {
+        Task<ArtKit> kit;
+        lock (PreloadGate)
+        {
+            if (preloading is not { } p || p.Root != data.Root)
+            {
+                return null;
+            }
+
+            kit = p.Kit;
+            preloading = null;
+        }
+
+        return kit.GetAwaiter().GetResult();
     }
 
     /// <summary>The sprite of that name, or the checker and one log line.</summary>

@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Runtime;
+using Plumvale.Art;
 using Plumvale.Engine;
 using Plumvale.Engine.Raylib;
 using Plumvale.Engine.Scripting;
@@ -16,6 +18,9 @@ internal static class Driver
 
     /// <summary>A script replays the same game unless it is given a seed: play starts from a fresh one each time.</summary>
     private const int ScriptSeed = 1;
+
+    /// <summary>The file in the data folder that lets each start compile its code ahead on other cores.</summary>
+    private const string StartupProfile = "startup.jitprofile";
 
     /// <summary>The game's own assembly, where its script steps live.</summary>
     private static readonly Assembly GameAssembly = typeof(Plumvale.Game.GameAssemblyMarker).Assembly;
@@ -74,6 +79,15 @@ internal static class Driver
 
         var dataDir = options.DataDir ?? DataFolder.DefaultRoot("Plumvale");
         new DataFolder(dataDir).EnsureWritable();
+        // The methods this start compiles are noted in the data folder, and the next start compiles them on other
+        // cores ahead of their first call, while the window opens and the art loads.
+        ProfileOptimization.SetProfileRoot(dataDir);
+        ProfileOptimization.StartProfile(StartupProfile);
+        if (script == null)
+        {
+            // The game opens on a level: its art loads while the window opens.
+            _ = ArtKit.Preload(new DataFolder(dataDir));
+        }
 
         if (!options.Headless && DisplayCheck.Problem() is { } missing)
         {

@@ -95,6 +95,23 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
+    public async Task A_kit_preloaded_for_a_data_folder_is_what_the_first_host_on_that_folder_installs()
+    {
+        ArtKit.Load(data);
+        await ArtKit.Preload(data);
+
+        // With the cache gone, only the preloaded kit can have come from it.
+        Directory.Delete(Path.Combine(folder, "art-cache"), recursive: true);
+        using var other = new GameHost(new HeadlessPlatform());
+        Assert.False(ArtKit.Install(other).LoadedFromCache);
+        using var host = new GameHost(new HeadlessPlatform(), new HostOptions { DataDir = folder });
+        var kit = ArtKit.Install(host);
+
+        Assert.True(kit.LoadedFromCache);
+        Assert.Same(kit.Sprites["Candy_1"], Resources.Load<Sprite>("Candy_1"));
+    }
+
+    [Fact]
     public void A_cache_of_another_kit_is_removed_when_the_new_one_is_written()
     {
         var stale = Path.Combine(folder, "art-cache", "0000000000000000");

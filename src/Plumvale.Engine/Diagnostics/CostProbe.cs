@@ -65,17 +65,22 @@ public static class CostProbe
         sink = to;
     }
 
-    /// <summary>Records a milestone the first time it is reached: time since the process started and the frame.</summary>
-    public static void Mark(string milestone, long frame = -1)
+    /// <summary>
+    /// Records a milestone the first time it is reached: time since the process started, and where given the frame
+    /// and the game clock's unscaled seconds, so that what the game's own timed animations took can be told apart
+    /// from what its cost added.
+    /// </summary>
+    public static void Mark(string milestone, long frame = -1, double clockSeconds = -1)
     {
         if (!Enabled || !Marked.Add(milestone))
         {
             return;
         }
 
-        var at = frame >= 0 ? string.Create(CultureInfo.InvariantCulture, $" frame {frame}") : "";
+        var at = (frame >= 0 ? string.Create(CultureInfo.InvariantCulture, $" frame {frame}") : "")
+            + (clockSeconds >= 0 ? string.Create(CultureInfo.InvariantCulture, $" clock {clockSeconds * 1000:F0} ms") : "");
         Write(string.Create(CultureInfo.InvariantCulture,
-            $"probe {milestone} {SinceProcessStart:F1} ms{at} (jit {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods)"));
+            $"probe {milestone} {SinceProcessStart:F1} ms{at} (this thread's cpu {ThreadCpuMilliseconds:F0} ms; jit {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods)"));
     }
 
     /// <summary>Call as a frame begins; <see cref="EndFrame"/> as it ends, to record the main thread's CPU for it.</summary>

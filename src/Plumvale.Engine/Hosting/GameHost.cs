@@ -145,7 +145,7 @@ public sealed class GameHost : IDisposable
             Platform.Renderer.BeginFrame(ClearColor);
             RunSystems(FramePhase.Render);
             Platform.Renderer.EndFrame();
-            CostProbe.Mark("first-frame", Time.FrameCount);
+            CostProbe.Mark("first-frame", Time.FrameCount, Time.UnscaledElapsed);
             RunSystems(FramePhase.AfterRender);
 
             World.Routines.ResumeEndOfFrame();

@@ -198,7 +198,7 @@ public partial class GamePlay
             levelStartHoldsInput = false;
         }
 
-        CostProbe.Mark("board-input", Time.FrameCount);
+        CostProbe.Mark("board-input", Time.FrameCount, Time.UnscaledElapsed);
         yield return Scaled(1.5f);
         if (helpLevel && helpMatchBoss3Stage != 1 && ui != null)
         {
