@@ -15,7 +15,10 @@ public partial class LevelReader
     /// <summary>The sheet of the objective icons.</summary>
     public const string ObjectiveSheet = "Game-Objectives";
 
-    /// <summary>The score objective's slot: a star over the points to reach, ticked once they are.</summary>
+    /// <summary>
+    /// The score objective's slot: a star over the points to reach, ticked once they are. Its count is a target, not
+    /// what is left, so a record of the objectives left at a level's end passes it over.
+    /// </summary>
     public const string ScoreSlot = "ObjScore";
 
     /// <summary>Slots of the objective bar.</summary>
