@@ -28,4 +28,23 @@ public sealed class PackagedLevelTests : IDisposable
         Assert.Contains("result won", text, StringComparison.Ordinal);
         Assert.Contains("screens (2, top first):\n  LevelComplete", text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void One_process_plays_levels_one_after_another_to_their_results()
+    {
+        // Each level starts straight after the last one ended, as a player picks the next level once its result shows.
+        var steps = string.Concat(new[] { 1, 2, 3, 1 }.Select(n => $"level {n}\nplay-bot 60\nframes 900\ndump level\n"));
+        var (code, output, err) = DriverProcess.Run("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir, steps));
+
+        Assert.True(code == 0, err);
+        var text = output.ReplaceLineEndings("\n");
+        foreach (var level in new[] { "level 1", "level 2", "level 3" })
+        {
+            Assert.Contains($"{level} started", text, StringComparison.Ordinal);
+            Assert.Contains($"\n{level}\n", text, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(4, text.Split("result won").Length - 1);
+        Assert.Equal(3, text.Split("left the level: closed LevelComplete").Length - 1);
+    }
 }

@@ -2,13 +2,14 @@ using System.Collections;
 using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps of the level session. "level N" starts packaged level N as the game does
 /// (<see cref="GameProcess.StartLevel"/>) and waits until the board is built and the level start has handed it
-/// to the player. "dump level" prints the level in play, or how the last one ended: moves left, score, stars,
+/// to the player; after a level that has ended it first closes the result screen, so one run can play a whole pack. "dump level" prints the level in play, or how the last one ended: moves left, score, stars,
 /// each objective with its count, and the result.
 /// </summary>
 public sealed class SessionScriptSteps : IScriptSteps
@@ -120,9 +121,15 @@ public sealed class SessionScriptSteps : IScriptSteps
             throw ctx.Fail($"level {N(level)}: the game has no packaged level file {file}");
         }
 
+        var until = Time.UnscaledElapsed + StartLimit;
+        var leave = LeaveEndedLevel(ctx, until);
+        while (leave.MoveNext())
+        {
+            yield return leave.Current;
+        }
+
         var previous = GamePlay.instance;
         GameProcess.StartLevel(host, level);
-        var until = Time.UnscaledElapsed + StartLimit;
         while (GameProcess.instance is not { isLevelLoaded: true } || GamePlay.instance == previous)
         {
             if (Time.UnscaledElapsed > until)
@@ -137,13 +144,56 @@ public sealed class SessionScriptSteps : IScriptSteps
         {
             if (Time.UnscaledElapsed > until)
             {
-                throw ctx.Fail($"level {N(level)}: the board was built, but the board intro never started the level");
+                throw ctx.Fail($"level {N(level)}: the board was built, but the board intro never started the level (screens, top first: {string.Join(", ", StackManager.Instance.Names())})");
             }
 
             yield return null;
         }
 
         ctx.Output.WriteLine($"level {N(level)} started: {N(GamePlayUI.instance!.moveCount)} moves");
+    }
+
+    /// <summary>
+    /// A level that has ended is left as a player leaves it to choose another: its result screen (or continue
+    /// offer) is let arrive, then every screen over the level screen closes. The map the game would show between
+    /// is skipped; the next level start clears the board.
+    /// </summary>
+    private static IEnumerator LeaveEndedLevel(ScriptContext ctx, float until)
+    {
+        if (!StackManager.HasInstance || GamePlay.instance is not { } play)
+        {
+            yield break;
+        }
+
+        var stack = StackManager.Instance;
+        var ended = play.gameOver || play.gameComplete || GameProcess.instance is { levelResultCalled: true };
+        while (ended && stack.PeekScreenName() == GamePlayUI.ScreenTemplate && Time.UnscaledElapsed < until)
+        {
+            yield return null;
+        }
+
+        var closed = new List<string>();
+        while (stack.PeekScreenName() is var top && top.Length > 0 && top != GamePlayUI.ScreenTemplate && stack.Names().Contains(GamePlayUI.ScreenTemplate))
+        {
+            var screen = stack.PopScreeen()!;
+            closed.Add(top);
+            var registered = stack.GetPrespawnedScreenData(screen) != null;
+            stack.InvokeScreenStatusEvent(false, top);
+            if (registered)
+            {
+                screen.SetActive(false);
+            }
+            else
+            {
+                EngineObject.Destroy(screen);
+            }
+        }
+
+        if (closed.Count > 0)
+        {
+            ctx.Output.WriteLine("left the level: closed " + string.Join(", ", closed));
+            yield return null;
+        }
     }
 
     private static IEnumerator DumpLevel(ScriptContext ctx, ScriptArgs a)
