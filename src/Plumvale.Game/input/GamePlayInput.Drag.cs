@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 public partial class GamePlayInput
 {
     /// <summary>Candies that never join a chain once it has started.</summary>
-    private static readonly HashSet<int> NeverJoinTags = [13, 58, 15, 35, 16, 32, 40, 8];
+    internal static readonly HashSet<int> NeverJoinTags = [13, 58, 15, 35, 16, 32, 40, 8];
 
     /// <summary>First candies with which a special candy cannot pair.</summary>
     private static readonly HashSet<int> NoPairFirstTags = [12, 47, 50];

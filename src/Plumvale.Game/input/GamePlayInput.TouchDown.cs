@@ -8,10 +8,10 @@ namespace Plumvale.Game;
 public partial class GamePlayInput
 {
     /// <summary>Tags a chain never starts on: elements, blockers and collectibles.</summary>
-    private static readonly HashSet<int> NoStartTags = [48, 49, 13, 15, 36, 40, 16, 8, 34, 33, 32, 51, 52, 53, 54, 55, 56, 57, 58];
+    internal static readonly HashSet<int> NoStartTags = [48, 49, 13, 15, 36, 40, 16, 8, 34, 33, 32, 51, 52, 53, 54, 55, 56, 57, 58];
 
     /// <summary>The power candies: two of them stay lit for each other.</summary>
-    private static readonly HashSet<int> PowerTags = [1, 2, 3, 4, 37, 38];
+    internal static readonly HashSet<int> PowerTags = [1, 2, 3, 4, 37, 38];
 
     private static readonly HashSet<int> StripeTags = [1, 2, 37, 38];
 

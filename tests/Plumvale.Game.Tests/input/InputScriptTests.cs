@@ -22,6 +22,22 @@ public sealed class InputScriptTests
         Assert.Equal("2", GamePlay.instance!.CellAt(5, 3)!._Candy!.Tag);
     }
 
+    [Fact]
+    public void SettleWaitsForTheBlastOfATappedSpecialCandy()
+    {
+        using var b = InputBoard.FromText("1t2 2 3 4\n2 3 4 5\n3 4 5 1");
+        b.Board.Host.Input.InjectPointer(b.ScreenOf("0_0"), held: true);
+        b.Board.Host.Input.InjectPointer(b.ScreenOf("0_0"), held: false);
+        b.Board.Host.Frames(2);
+
+        var (output, failure) = Run(b.Board.Host, "settle\n");
+
+        Assert.Null(failure);
+        Assert.DoesNotContain("settled after 0 frames", output);
+        Assert.Equal(19, b.Board.UI.moveCount);
+        Assert.DoesNotContain(b.Board.Grid.SelectMany(r => r), c => c._Candy && GamePlay.TagOf(c) == 2);
+    }
+
     [Theory]
     [InlineData("lift\n", "no pointer is held")]
     [InlineData("board-input\n", "no level is shown")]

@@ -48,10 +48,66 @@ public sealed class MoveScriptTests
         Assert.Equal(score, board.Play.levelScore);
     }
 
+    [Theory]
+    [InlineData("1 1 2 1", "chain 0_0 0_1 0_2", "0_2 is not of the colour of 0_0")]
+    [InlineData("1 1 1\nstick 0_1 0_2", "chain 0_0 0_1 0_2", "0_2 is behind a stick from 0_1")]
+    [InlineData("1 1 2", "chain 0_0 0_1", "a chain of 2 is no move")]
+    [InlineData("1t16 1 1", "chain 0_0 0_1 0_2", "0_0 cannot start a chain")]
+    public void AChainNoPlayerCouldDrawIsRefusedAndTheBoardKept(string text, string step, string fault)
+    {
+        using var board = MoveBoard.FromText(text);
+        var candies = board.Grid.SelectMany(r => r).Select(c => c._Candy).ToList();
+
+        var (_, failure) = Run(board, step + "\n");
+
+        Assert.Contains(fault, failure?.Message);
+        Assert.Equal(candies, board.Grid.SelectMany(r => r).Select(c => c._Candy));
+        Assert.Equal(20, board.UI.moveCount);
+    }
+
+    [Fact]
+    public void AChainAfterTheLastMoveIsRefused()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+        board.UI.moveCount = 0;
+
+        var (_, failure) = Run(board, "chain 4_4 4_5 5_5\n");
+
+        Assert.Contains("the level is out of moves; no move can be played", failure?.Message);
+        Assert.Equal(0, board.UI.moveCount);
+    }
+
+    [Fact]
+    public void AChainThatLeavesASpecialCandyReportsItsWholeLength()
+    {
+        using var board = MoveBoard.FromFixture("uniform");
+
+        var (output, failure) = Run(board, "chain 4_0 4_1 4_2 4_3 4_4 4_5\nsettle\n");
+
+        Assert.Null(failure);
+        Assert.Contains("chain of 6 resolved", output);
+    }
+
+    [Fact]
+    public void SettleWaitsForAShuffleThatHasBeenAskedFor()
+    {
+        using var board = MoveBoard.FromFixture("mixed");
+        List<string> Colours() => [.. board.Grid.SelectMany(r => r).Select(c => c._Candy ? c._Candy!.Name : "")];
+        var before = Colours();
+
+        var (output, failure) = Run(board, "shuffle\nsettle\n");
+
+        Assert.Null(failure);
+        Assert.DoesNotContain("settled after 0 frames", output);
+        Assert.False(board.Play.shuffling);
+        Assert.NotEqual(before, Colours());
+    }
+
     private static (string Output, ScriptException? Failure) Run(MoveBoard board, string text)
     {
         var commands = new ScriptCommands();
         new MoveScriptSteps().AddTo(commands);
+        new MatchIndicatorScriptSteps().AddTo(commands);
         var output = new StringWriter { NewLine = "\n" };
         var runner = new ScriptRunner(board.Host, Script.Parse(text, "moves.script", commands), output, TextWriter.Null);
         runner.Attach();

@@ -5,9 +5,11 @@ using Plumvale.Engine.Scripting;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Driver steps for moves. "chain R_C R_C …" hands a chain of neighbouring cells, each holding a candy, to the
-/// board as a released move; "settle [FRAMES]" runs frames until the board stands still and fails the run when it
-/// has not within the limit (600 frames unless given).
+/// Driver steps for moves. "chain R_C R_C …" hands a chain of neighbouring cells to the board as a released move,
+/// and refuses, as the touch input would, a chain a player could not draw: across colours or sticks, over cells
+/// that never join, too short to be a move, or on a level that has ended. "settle [FRAMES]" runs frames until the
+/// board stands still with nothing about to move, and fails the run when it has not within the limit (600 frames
+/// unless given).
 /// </summary>
 public sealed class MoveScriptSteps : IScriptSteps
 {
@@ -63,6 +65,11 @@ public sealed class MoveScriptSteps : IScriptSteps
             throw ctx.Fail("the board is still resolving the last move");
         }
 
+        if (Ended(play) is { } ended)
+        {
+            throw ctx.Fail($"chain: {ended}; no move can be played");
+        }
+
         // A board shown by itself, without the level start, has no rows in play yet.
         if (play.Boarding <= play.Departure)
         {
@@ -89,36 +96,119 @@ public sealed class MoveScriptSteps : IScriptSteps
                 throw ctx.Fail($"{word} is not a neighbour of {chain[^1]}");
             }
 
+            if (Refusal(play, chain, cell) is { } refused)
+            {
+                throw ctx.Fail($"{word} {refused}");
+            }
+
             chain.Add(cell);
+        }
+
+        if (MixedColours(chain) is { } odd)
+        {
+            throw ctx.Fail($"{odd} is not of the colour of {chain[0]}: a chain is one colour, or a pair of special candies");
+        }
+
+        if (!GamePlayInput.IsMove(chain))
+        {
+            throw ctx.Fail($"a chain of {N(chain.Count)} is no move: it takes {N(Constants.NoOfMatchCandy)} candies or more, or a pair of special candies");
         }
 
         play.setVarBeforeMove();
         GamePlayUI.instance?.updateMovesCountText(GamePlayUI.instance.moveCount, false);
         play.LastCandyBlocks.Clear();
-        var move = play.StartCoroutine(play.CheckMatchingForSwipedBlocks(chain, false));
+
+        // The move takes its own copy: it lifts the cell that carries a new special candy out of the list.
+        var move = play.StartCoroutine(play.CheckMatchingForSwipedBlocks([.. chain], false));
         while (move is { IsRunning: true })
         {
             yield return null;
         }
 
-        ctx.Output.WriteLine($"chain of {chain.Count.ToString(CultureInfo.InvariantCulture)} resolved");
+        ctx.Output.WriteLine($"chain of {N(chain.Count)} resolved");
     }
 
+    /// <summary>Why the level takes no more moves, or null while it does.</summary>
+    internal static string? Ended(GamePlay play)
+    {
+        var ui = GamePlayUI.instance;
+        return GameProcess.instance is { levelResultCalled: true } ? "the level has ended"
+            : play.gameComplete || play.SugerCrushRunning ? "the level is won"
+            : play.gameOver || (ui is { totalMoves: > 0, moveCount: <= 0 }) ? "the level is out of moves"
+            : null;
+    }
+
+    /// <summary>Why <paramref name="cell"/> cannot follow <paramref name="chain"/> by the touch input's rules, or null.</summary>
+    private static string? Refusal(GamePlay play, List<BlockManager> chain, BlockManager cell)
+    {
+        var tag = GamePlay.TagOf(cell);
+        if (cell._BlockType is not (>= 42 and <= 51 or >= 91 and <= 93))
+        {
+            return $"cannot be in a chain (a cell of type {N(cell._BlockType)})";
+        }
+
+        if (chain.Count == 0 ? GamePlayInput.NoStartTags.Contains(tag) : GamePlayInput.NeverJoinTags.Contains(tag))
+        {
+            return chain.Count == 0 ? $"cannot start a chain (candy tag {N(tag)})" : $"cannot join a chain (candy tag {N(tag)})";
+        }
+
+        return chain.Count > 0 && StickBetween(play, chain[^1], cell) ? $"is behind a stick from {chain[^1]}" : null;
+    }
+
+    private static bool StickBetween(GamePlay play, BlockManager a, BlockManager b) =>
+        MatchIndicator.instance is { } indicator
+            ? indicator.StickInbetween(a, b)
+            : play.groupOfStick.Exists(s => (s._FirstBlock == a && s._SecondBlock == b) || (s._FirstBlock == b && s._SecondBlock == a));
+
+    /// <summary>
+    /// The first cell whose colour differs from the first cell's, or null. A pair of special candies (a rainbow
+    /// with any candy) joins across colours; the elements with joining rules of their own (two-colour candies,
+    /// strawberry soda, gumball machines, spread-plus) are left to the touch input, which "drag-cells" plays.
+    /// </summary>
+    private static BlockManager? MixedColours(List<BlockManager> chain)
+    {
+        var tags = chain.Select(GamePlay.TagOf).ToList();
+        var pair = chain.Count == 2 && (tags.All(GamePlayInput.PowerTags.Contains) || tags.Contains(4));
+        if (pair || tags.Exists(t => t is 34 or 35 or 36 or 39))
+        {
+            return null;
+        }
+
+        var colour = GamePlay.ColourOf(chain[0]._Candy);
+        return chain.Find(c => GamePlay.ColourOf(c._Candy) != colour);
+    }
+
+    /// <summary>
+    /// Runs until the board stands still with nothing about to move: a released chain, a tapped special candy or
+    /// a shuffle that has been asked for but not started yet keeps it waiting, as does input the move still holds.
+    /// </summary>
     private static IEnumerator Settle(ScriptContext ctx, ScriptArgs a)
     {
         var limit = a.Count == 1 ? a.Int(0) : DefaultSettleFrames;
+        var pending = "";
         for (var frame = 0; frame < limit; frame++)
         {
             var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
-            if (play.IsBoardStill())
+            pending = Pending(play);
+            if (pending.Length == 0)
             {
-                ctx.Output.WriteLine($"settled after {frame.ToString(CultureInfo.InvariantCulture)} frames");
+                ctx.Output.WriteLine($"settled after {N(frame)} frames");
                 yield break;
             }
 
             yield return null;
         }
 
-        throw ctx.Fail($"the board did not settle within {limit.ToString(CultureInfo.InvariantCulture)} frames");
+        throw ctx.Fail($"the board did not settle within {N(limit)} frames ({pending})");
     }
+
+    /// <summary>What keeps the board from being settled, or "" when nothing does.</summary>
+    private static string Pending(GamePlay play) =>
+        !play.IsBoardStill() ? "candies still move"
+        : play.shuffling ? "the shuffle is running"
+        : GamePlayInput.instance is { MoveInFlight: true } ? "a released chain is resolving"
+        : !Quorlex.Controllers.InputController.canInput && Ended(play) == null ? "the move still holds the input"
+        : "";
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
