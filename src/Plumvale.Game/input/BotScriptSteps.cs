@@ -7,8 +7,9 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// "play-bot N" plays up to N moves on the level being played, each the longest chain the board allows, dragged
-/// with the pointer as a player would; it stops early when the level has ended, and fails the run when the board
-/// never hands input back.
+/// with the pointer as a player would. A move counts once the board has taken and counted it, so the step ends
+/// with its last move counted; a chain the board drops is reported and the next one tried. It stops early when
+/// the level has ended, and fails the run when the board never hands input back.
 /// </summary>
 public sealed class BotScriptSteps : IScriptSteps
 {
@@ -39,7 +40,7 @@ public sealed class BotScriptSteps : IScriptSteps
             {
                 if (Ended())
                 {
-                    ctx.Output.WriteLine($"play-bot: the level has ended after {Text(played)} moves");
+                    ctx.Output.WriteLine($"play-bot: the level has ended after {Text(played)} moves{MovesLeft()}");
                     yield break;
                 }
 
@@ -77,15 +78,42 @@ public sealed class BotScriptSteps : IScriptSteps
             }
 
             idle = 0;
-            var movesBefore = GamePlayUI.instance?.moveCount;
             ctx.Output.WriteLine($"move {Text(played + 1)}: {string.Join(" ", chain.Select(c => c._Block.Name))}");
+            var movesBefore = GamePlayUI.instance?.moveCount;
+            var firstCandy = chain[0]._Candy;
             var drag = GamePlayInputScriptSteps.PointerDrag(ctx, chain, lift: true);
             while (drag.MoveNext())
             {
                 yield return drag.Current;
             }
 
-            if (GamePlayUI.instance?.moveCount == movesBefore && ReadyForMove())
+            // The move is played once the board has taken it and counted it; a chain the board dropped leaves its
+            // candies where they were and the board quiet.
+            var taken = false;
+            for (var frame = 0; ; frame++)
+            {
+                var counted = GamePlayUI.instance?.moveCount != movesBefore;
+                var cleared = !ReferenceEquals(chain[0]._Candy, firstCandy) || !firstCandy;
+                if (counted || (cleared && (Ended() || ReadyForMove())))
+                {
+                    taken = true;
+                    break;
+                }
+
+                if (!cleared && (Ended() || (ReadyForMove() && GamePlayInput.instance is { MoveInFlight: false })))
+                {
+                    break;
+                }
+
+                if (frame > TurnLimitFrames)
+                {
+                    throw ctx.Fail($"play-bot: the move from {chain[0]._Block.Name} was not counted within {Text(TurnLimitFrames)} frames");
+                }
+
+                yield return null;
+            }
+
+            if (!taken)
             {
                 // The drag did not take (the touch met something over the board): try the next chain.
                 refused.Add(chain[0]._Block.Name);
@@ -97,8 +125,10 @@ public sealed class BotScriptSteps : IScriptSteps
             played++;
         }
 
-        ctx.Output.WriteLine($"play-bot: played {Text(played)} moves");
+        ctx.Output.WriteLine($"play-bot: played {Text(played)} moves{MovesLeft()}");
     }
+
+    private static string MovesLeft() => GamePlayUI.instance is { totalMoves: > 0 } ui ? $", {Text(ui.moveCount)} left" : "";
 
     private static bool ReadyForMove() =>
         GamePlay.instance is { } play && InputController.canInput && play.IsBoardStill() && !Ended()

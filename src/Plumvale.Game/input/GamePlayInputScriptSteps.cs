@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
+using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
@@ -16,8 +17,11 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class GamePlayInputScriptSteps : IScriptSteps
 {
-    /// <summary>Pointer samples a frame apart between two cells: enough for the pick to meet every cell crossed.</summary>
+    /// <summary>Pointer samples a frame apart between two cells, as a finger moving at a player's pace.</summary>
     private const int SamplesPerStep = 6;
+
+    /// <summary>Frames a press waits for the board to take touches: the level start's objective popup is shorter.</summary>
+    private const int CoverLimitFrames = 600;
 
     private static readonly ConditionalWeakTable<GameHost, HeldPointer> Held = new();
 
@@ -78,6 +82,7 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
         }
 
         Quorlex.Controllers.InputController.EnableInput();
+        ctx.Output.WriteLine($"board-input: the board plays as level {UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)}");
         yield return null;
     }
 
@@ -100,9 +105,12 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
 
     /// <summary>
     /// Presses on the first cell, moves the pointer through the others a few samples a frame apart and, when
-    /// <paramref name="lift"/>, lifts it on the last one; prints the cells' design points (origin top left).
+    /// <paramref name="lift"/>, lifts it on the last one; prints the cells' design points (origin top left) and the
+    /// chain the board held when the finger stopped, which <paramref name="held"/> receives. A panel over the first
+    /// cell or locked input keeps a finger from the board: the press waits until the board can be touched, and
+    /// fails the run when it cannot within the limit.
     /// </summary>
-    internal static IEnumerator PointerDrag(ScriptContext ctx, IReadOnlyList<BlockManager> cells, bool lift)
+    internal static IEnumerator PointerDrag(ScriptContext ctx, IReadOnlyList<BlockManager> cells, bool lift, List<BlockManager>? held = null)
     {
         var camera = Camera.Main ?? throw ctx.Fail("no camera shows the board");
         var points = new List<Vector2>();
@@ -117,6 +125,16 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
         }
 
         ctx.Output.WriteLine("cells at " + string.Join("  ", design));
+        for (var frame = 0; Unreachable(points[0]) is { } why; frame++)
+        {
+            if (frame >= CoverLimitFrames)
+            {
+                throw ctx.Fail($"{cells[0]} cannot be touched: {why}");
+            }
+
+            yield return null;
+        }
+
         var path = new List<Vector2> { points[0] };
         for (var i = 1; i < points.Count; i++)
         {
@@ -126,30 +144,40 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
             }
         }
 
+        // One sample is read a frame: once every sample has been, the chain stands as the finger leaves it.
         foreach (var p in path)
         {
             ctx.Host.Input.InjectPointer(p, held: true);
         }
 
+        for (var i = 0; i < path.Count; i++)
+        {
+            yield return null;
+        }
+
+        var chain = GamePlayInput.instance is { } input ? [.. input.InLine] : new List<BlockManager>();
+        held?.AddRange(chain);
         if (lift)
         {
             ctx.Host.Input.InjectPointer(path[^1], held: false);
+            yield return null;
         }
         else
         {
             Held.AddOrUpdate(ctx.Host, new HeldPointer(path[^1]));
         }
 
-        for (var i = 0; i <= path.Count; i++)
-        {
-            yield return null;
-        }
-
-        if (GamePlayInput.instance is { } input)
-        {
-            ctx.Output.WriteLine("chain of " + input.InLine.Count.ToString(CultureInfo.InvariantCulture) + (lift ? " released" : " held"));
-        }
+        ctx.Output.WriteLine("chain of " + chain.Count.ToString(CultureInfo.InvariantCulture) + (lift ? " released" : " held")
+            + (chain.Count > 0 ? ": " + string.Join(" ", chain) : ""));
     }
+
+    /// <summary>Why a finger on a screen point would not reach the board now, or null when it would.</summary>
+    private static string? Unreachable(Vector2 point) =>
+        EventSystem.Current.Raycast(point) is { } hit ? "covered by " + PathOf(hit.GameObject.Transform)
+        : !Quorlex.Controllers.InputController.canInput ? "the board's input stays locked"
+        : null;
+
+    private static string PathOf(Transform t) => t.Parent is { } parent ? PathOf(parent) + "/" + t.GameObject.Name : t.GameObject.Name;
 
     private static IEnumerator Lift(ScriptContext ctx, ScriptArgs a)
     {

@@ -8,7 +8,9 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps of the board. "level-file PATH" builds a level from a level file and shows it (a file on disk, a
-/// packaged asset or a downloaded copy, as "level-info" reads them); a refused file fails the step with its fault.
+/// packaged asset or a downloaded copy, as "level-info" reads them), ready to be played as the level start leaves a
+/// board: every move counts, no tutorial stands over it ("board-input LEVEL" says which level number it plays as);
+/// a refused file fails the step with its fault.
 /// "dump board" prints the board built last, one line per row (see <see cref="BoardDump"/>). "objective-popup" and
 /// "objective-popup pause" show the level's objective popup over it, as the level start and the pause screen do.
 /// </summary>
@@ -52,6 +54,11 @@ public sealed partial class BoardScriptSteps : IScriptSteps
 
         var stage = LevelStage.Open(host);
         stage.Load(level);
+
+        // Played as the level start leaves a board: the first refill is behind it, so the next move counts, and no
+        // tutorial stands over it.
+        stage.Play.boardGenerateMove = false;
+        stage.Ui.isHelpOnScreen = false;
         Shown.Add(host, stage);
         yield return null;
     }

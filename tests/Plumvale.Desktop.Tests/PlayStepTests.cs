@@ -1,0 +1,54 @@
+namespace Plumvale.Desktop.Tests;
+
+/// <summary>The driver's play steps report what the board did with each touch, as a player would see it.</summary>
+public sealed class PlayStepTests : IDisposable
+{
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private string Play(string script)
+    {
+        var (code, output, err) = DriverProcess.Run("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err);
+        return output.ReplaceLineEndings("\n");
+    }
+
+    [Fact]
+    public void The_bot_ends_with_its_last_move_counted_and_every_drag_whole()
+    {
+        var text = Play("level 7\nplay-bot 3\ndump level\n");
+
+        Assert.Contains("play-bot: played 3 moves, 35 left\n", text, StringComparison.Ordinal);
+        Assert.Contains("moves left 35 of 38\n", text, StringComparison.Ordinal);
+
+        // Each move's cells are the chain the board held when the finger lifted.
+        var lines = text.Split('\n');
+        var moves = lines.Select((l, i) => (l, i)).Where(p => p.l.StartsWith("move ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, moves.Count);
+        foreach (var (line, i) in moves)
+        {
+            var cells = line[(line.IndexOf(':', StringComparison.Ordinal) + 2)..];
+            Assert.Equal($"chain of {cells.Split(' ').Length} released: {cells}", lines[i + 2]);
+        }
+    }
+
+    [Fact]
+    public void A_drag_at_the_level_start_waits_for_the_objective_popup_and_keeps_every_cell()
+    {
+        // The seven colour-1 cells of level 7's first board under the script seed.
+        var text = Play("level 7\ndrag-cells 3_3 4_4 5_5 6_4 7_3 7_2 8_3\nsettle\ndump level\n");
+
+        Assert.Contains("chain of 7 released: 3_3 4_4 5_5 6_4 7_3 7_2 8_3\n", text, StringComparison.Ordinal);
+        Assert.Contains("moves left 37 of 38\n", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_level_file_board_counts_its_first_move_and_plays_as_the_level_named()
+    {
+        var text = Play("level-file Xmls/Levels/Level-7\nboard-input 7\nplay-bot 1\ndump level\n");
+
+        Assert.Contains("board-input: the board plays as level 7\n", text, StringComparison.Ordinal);
+        Assert.Contains("level 7\nmoves left 37 of 38\n", text, StringComparison.Ordinal);
+    }
+}
