@@ -1,0 +1,160 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the shop, purchase and advertising counters kept in the preferences (the store screens, the ad code
+/// and the cloud rows read them), the story scenes' flags, and the profile's small queries and pass-throughs.
+/// The shop openings and purchases are also counted on the record of the last unlocked level while no special
+/// theme runs.
+/// </summary>
+public partial class UserProfile
+{
+    /// <summary>The store page the rating opens (the key store's "RateUsURL_google").</summary>
+    public string RateUsURL = string.Empty;
+
+    /// <summary>The special-episode theme.</summary>
+    public static string CurrentTheme => currentTheme;
+
+    /// <summary>Themes are always available.</summary>
+    public static bool ThemeAvailble => true;
+
+    public static void SetisRuntimeEpisode(bool status) => isRuntimeEpisode = status;
+
+    /// <summary>A shop screen opened: counted overall, on the last unlocked level and since the last purchase.</summary>
+    public void UpdateShopOpenCount()
+    {
+        Increment("ShopOpenCount");
+        CountOnLastUnlockedLevel(r => r.ShopOpenCount++);
+        UpdatePurchaseShopOpen();
+    }
+
+    public void UpdatePurchaseShopOpen() => Increment("ShopCountBeforePurchase");
+
+    public int GetShopCountBeforePurchase() => Preferences.GetInt("ShopCountBeforePurchase", 0);
+
+    public void ResetShopCountOnPurchase() => Preferences.SetInt("ShopCountBeforePurchase", 0);
+
+    public static int GetTotalInAppCount() => Preferences.GetInt("TotalInAppCount", 0);
+
+    /// <summary>A purchase was made: counted overall and on the last unlocked level.</summary>
+    public void UpdateTotalInAppCount()
+    {
+        Increment("TotalInAppCount");
+        CountOnLastUnlockedLevel(r => r.PurchaseCount++);
+    }
+
+    /// <summary>
+    /// A rewarded video was watched (its placement is not counted apart), or, with <paramref name="reset"/>, the
+    /// counters the cloud has received start again. Sets how many videos the player watched and, from two a
+    /// session on, in which band the average per session lies (2, 5 or 7).
+    /// </summary>
+    public void UpdateTotalAdsSeen(bool reset, AdPlacement mPlacement)
+    {
+        if (reset)
+        {
+            foreach (var key in new[] { "TotalAdsSeen", "TotalLevelSkipAds", "TotalRescueAds", "TotalRewardedOtherAds" })
+            {
+                Preferences.SetInt(key, 0);
+            }
+
+            return;
+        }
+
+        var total = Increment("TotalAdsSeen");
+        Analytics.SetUserProperty(UserProperty.Video_Watcher, InvariantText(total));
+        var sessions = SessionManager.instance.SessionCount;
+        var average = sessions == 0 ? 0 : total / sessions;
+        var band = average >= 7 ? "7" : average >= 5 ? "5" : average >= 2 ? "2" : null;
+        if (band != null)
+        {
+            Analytics.SetUserProperty(UserProperty.Adwatcher_AVG, band);
+        }
+    }
+
+    public void UpdateTotalAdBannerClicked(bool reset) => CountClick("TotalAdBannerClicked", UserProperty.Banner_Ad_Clicker, reset);
+
+    public void UpdateTotalInterestitialAdsClicked(bool reset) => CountClick("TotalInterestitialAdsClick", UserProperty.Interstitial_Ad_Clicker, reset);
+
+    public void ResetLevelPurchaseCount() => Preferences.SetInt("LevelPurchaseCount", 0);
+
+    /// <summary>Which story scenes may show, from how far the player has come; the scene of step 5 always may.</summary>
+    public void SetStoryBoardPrefs()
+    {
+        var level = lastUnlokedLevel;
+        Preferences.SetInt("storyBoard2_display", level > 101 ? 1 : 0);
+        Preferences.SetInt("storyBoard3_display", level > 161 ? 1 : 0);
+        Preferences.SetInt("storyBoard4_display", level > 31 ? 1 : 0);
+        Preferences.SetInt("storyBoard5_display", 1);
+    }
+
+    public static int GetLevelSequence() => Preferences.GetInt("LevelSequence", -1);
+
+    /// <summary>The stars of the level-5 event's levels added up ("-" separated, a part that is not a number counts 0); −1 without any.</summary>
+    public int GetTotalStarEventScoreOfLevelFiveEvent()
+    {
+        const string key = "Level-5-Event-StarsCnt";
+        return Preferences.HasKey(key)
+            ? Preferences.GetString(key, "0-0-0-0-0").Split('-').Sum(part => part.TryParseInt(0))
+            : -1;
+    }
+
+    /// <summary>A level liked or disliked: its record is stored again; the record keeps no like status.</summary>
+    public void SetLevelLikeStatus(int levelNumber, int levelLikeStatus)
+    {
+        if (GetLevelData(levelNumber, string.Empty) is { } record)
+        {
+            UpdateLevelData(record, true, string.Empty);
+        }
+    }
+
+    /// <summary>The coins a won level paid, on its record; the caller stores the record.</summary>
+    public void UpdateLevelCompleteRewards(LevelData ld, int reward) => ld.CoinRewards = reward;
+
+    /// <summary>Whether the outside services can be reached; on the desktop, what the services layer answers.</summary>
+    public bool isInternetAvailable() => Plumvale.Services.Reports.Current.IsReachable;
+
+    /// <summary>The player asked to rate the game: remembered, so the request is not made again.</summary>
+    /// <remarks>The desktop has no store page to open; the rating flow that calls this comes with the social features.</remarks>
+    public void OpenApplicationReviewPage(bool isNativeShow)
+    {
+        Preferences.SetInt("RateUsDone", 1);
+        Log.Info("UserProfile: rating asked; the store page is " + (RateUsURL.Length > 0 ? RateUsURL : "not set"));
+    }
+
+    /// <summary>Shows the update screen, with input held for a second so the tap that led here does not reach it.</summary>
+    public void ShowGameUpdateScreen()
+    {
+        InputController.DisableInputForDelay(1f);
+        StackManager.Instance.SpawnUIScreen("GameUpdateScreen", false, true);
+    }
+
+    private static int Increment(string key)
+    {
+        var value = Preferences.GetInt(key, 0) + 1;
+        Preferences.SetInt(key, value);
+        return value;
+    }
+
+    private static void CountClick(string key, UserProperty property, bool reset)
+    {
+        if (reset)
+        {
+            Preferences.SetInt(key, 0);
+            return;
+        }
+
+        Analytics.SetUserProperty(property, InvariantText(Increment(key)));
+    }
+
+    /// <summary>Counts on the regular record of the last unlocked level and stores it; nothing while a special theme runs.</summary>
+    private void CountOnLastUnlockedLevel(Action<LevelData> count)
+    {
+        if (GetCurrentRunningSpecialTheme().Length == 0 && GetLevelData(lastUnlokedLevel, string.Empty) is { } record)
+        {
+            count(record);
+            UpdateLevelData(record, true, string.Empty);
+        }
+    }
+}

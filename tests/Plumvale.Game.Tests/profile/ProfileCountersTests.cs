@@ -1,0 +1,75 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Profile;
+
+/// <summary>The shop, purchase and ad counters the offers and ad caps read, and the small flags beside them.</summary>
+public sealed class ProfileCountersTests : IDisposable
+{
+    private readonly GameHost host = new(new HeadlessPlatform(), new HostOptions { Seed = 1 });
+    private readonly UserProfile profile = new GameObject("Profile").AddComponent<UserProfile>();
+
+    public ProfileCountersTests() => FirebaseController.analytics.isInitialized = true;
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Shop_openings_and_purchases_count_overall_and_on_the_last_unlocked_level()
+    {
+        profile.CreatenodeWithDefaultValue(3, "");
+        UserProfile.lastUnlokedLevel = 3;
+
+        profile.UpdateShopOpenCount();
+        profile.UpdateShopOpenCount();
+        profile.UpdateTotalInAppCount();
+
+        Assert.Equal((2, 2, 1), (Preferences.GetInt("ShopOpenCount"), profile.GetShopCountBeforePurchase(), UserProfile.GetTotalInAppCount()));
+        var record = profile.GetLevelData(3, "")!;
+        Assert.Equal((2, 1), (record.ShopOpenCount, record.PurchaseCount));
+        profile.ResetShopCountOnPurchase();
+        Assert.Equal(0, profile.GetShopCountBeforePurchase());
+    }
+
+    [Theory]
+    [InlineData(12, 3, "2")]
+    [InlineData(21, 3, "7")]
+    [InlineData(15, 3, "5")]
+    [InlineData(3, 2, null)]
+    [InlineData(4, 0, null)]
+    public void Watched_videos_set_the_average_band_per_session(int videos, int session, string? band)
+    {
+        SessionManager.instance.SessionCount = session;
+        for (var i = 0; i < videos; i++)
+        {
+            profile.UpdateTotalAdsSeen(false, AdPlacement.Rescue);
+        }
+
+        var properties = FirebaseController.analytics.UserProperties;
+        Assert.Equal(videos.ToString(System.Globalization.CultureInfo.InvariantCulture), properties["Video_Watcher"]);
+        Assert.Equal(band, properties.GetValueOrDefault("Adwatcher_AVG"));
+
+        profile.UpdateTotalAdsSeen(true, AdPlacement.Other);
+        Assert.Equal(0, Preferences.GetInt("TotalAdsSeen", -1));
+    }
+
+    [Theory]
+    [InlineData(31, "0001")]
+    [InlineData(62, "0011")]
+    [InlineData(102, "1011")]
+    [InlineData(200, "1111")]
+    public void Story_scenes_open_with_the_level_reached(int level, string flags)
+    {
+        Preferences.SetInt("storyBoard3_display", 1);
+        UserProfile.lastUnlokedLevel = level;
+        profile.SetStoryBoardPrefs();
+        Assert.Equal(flags, string.Concat(Enumerable.Range(2, 4).Select(n => Preferences.GetInt($"storyBoard{n}_display", 9))));
+    }
+
+    [Fact]
+    public void Level_five_event_stars_add_up_and_absent_texts_read_minus_one()
+    {
+        Assert.Equal(-1, profile.GetTotalStarEventScoreOfLevelFiveEvent());
+        Assert.Equal(-1, UserProfile.GetLevelSequence());
+        Preferences.SetString("Level-5-Event-StarsCnt", "3-2-x-1-0");
+        Assert.Equal(6, profile.GetTotalStarEventScoreOfLevelFiveEvent());
+    }
+}
