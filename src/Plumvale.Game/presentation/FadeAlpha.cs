@@ -33,6 +33,23 @@ public partial class FadeAlpha : Behaviour
     public void FadeOutAlpha(float duration, float delay, bool destroy)
     {
         var factor = GamePlay.TimeDecreaseFactor;
+        if (!GameObject.ActiveInHierarchy)
+        {
+            // Already out of sight (an earlier fade hid it): nothing to animate, only the outcome to keep.
+            StopCoroutine(fade);
+            if (GetComponent<SpriteRenderer>() is { } hidden)
+            {
+                hidden.Color = hidden.Color with { A = 0f };
+            }
+
+            if (destroy)
+            {
+                Destroy(GameObject, duration + delay);
+            }
+
+            return;
+        }
+
         if (GetComponent<SpriteRenderer>() is { } sprite)
         {
             Restart(Animate(sprite, sprite.Color.A, 0f, delay * factor, duration * factor));

@@ -147,7 +147,7 @@ public partial class GamePlayUI
         Rescuedetails = new RescueSpawnDetails();
         if (GameUIController.Instance?.UICanvas is { } main)
         {
-            main.SortingLayerName = "particle";
+            main.SortingLayerName = GameUIController.ParticleSortingLayer;
             main.SortingOrder = 0;
         }
 

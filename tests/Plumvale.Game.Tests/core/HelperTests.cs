@@ -77,6 +77,39 @@ public sealed class HelperTests
         Assert.True(glow == null);
     }
 
+    [Fact]
+    public void AFadeOutOfAnAlreadyHiddenSheetKeepsItHiddenAndQuiet()
+    {
+        using var host = CoreHosts.Shipped();
+        var warnings = new List<string>();
+        using var _ = Log.Listen(e =>
+        {
+            if (e.Level >= LogLevel.Warning && e.Message.Contains("Sheet", StringComparison.Ordinal))
+            {
+                warnings.Add(e.Message);
+            }
+        });
+        var sheet = new GameObject("Sheet");
+        var sprite = sheet.AddComponent<SpriteRenderer>();
+        sheet.AddComponent<FadeAlpha>().deActivateObject = true;
+        sheet.FadeInAlpha(0.1f, 0.6f);
+        sheet.FadeOutAlpha(0.1f, 0f, destroy: false);
+        host.Advance(0.5f);
+        Assert.False(sheet.ActiveSelf);
+
+        // A second dim that overlapped the first fades out after the first has already hidden the sheet.
+        sheet.FadeOutAlpha(0.1f, 0f, destroy: false);
+        host.Advance(0.5f);
+        Assert.False(sheet.ActiveSelf);
+        Assert.Equal(0f, sprite.Color.A);
+        Assert.Empty(warnings);
+
+        sheet.FadeInAlpha(0.1f, 0.6f);
+        host.Advance(0.3f);
+        Assert.True(sheet.ActiveSelf);
+        Assert.Equal(0.6f, sprite.Color.A, 3);
+    }
+
     [Theory]
     [InlineData("{\"games\": [1, 2]}", "games", 2)]
     [InlineData("{\"games\": 3}", "games", -1)]

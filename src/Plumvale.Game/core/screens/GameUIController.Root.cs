@@ -22,9 +22,13 @@ public partial class GameUIController
     /// <summary>The layer of what the UI camera draws: canvases given to it, never the board the main camera frames.</summary>
     public const int UILayer = 5;
 
+    /// <summary>The sorting layer in front of "Default" that the level puts the main canvas and effects on.</summary>
+    public const string ParticleSortingLayer = "particle";
+
     /// <summary>Builds the UI root in the active scene, with the core's managers, and returns its controller.</summary>
     public static GameUIController CreateUIRoot()
     {
+        RenderSystem.Of(GameHost.Current).SortingLayers.Add(ParticleSortingLayer);
         var root = new GameObject("UIRoot");
         var ui = root.AddComponent<GameUIController>();
 
