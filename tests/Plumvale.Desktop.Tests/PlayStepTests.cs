@@ -34,6 +34,18 @@ public sealed class PlayStepTests : IDisposable
     }
 
     [Fact]
+    public void The_move_that_wins_the_level_is_counted_before_the_bot_stops()
+    {
+        var text = Play("level 1\nplay-bot 60\ndump level\n");
+
+        var end = text.Split('\n').Single(l => l.StartsWith("play-bot: the level has ended after ", StringComparison.Ordinal));
+        var words = end.Split(' ');
+        var played = int.Parse(words[6], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal($"play-bot: the level has ended after {played} moves, {20 - played} left", end);
+        Assert.Contains($"moves left {20 - played} of 20\n", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_drag_at_the_level_start_waits_for_the_objective_popup_and_keeps_every_cell()
     {
         // The seven colour-1 cells of level 7's first board under the script seed.

@@ -94,7 +94,7 @@ public sealed class BotScriptSteps : IScriptSteps
             {
                 var counted = GamePlayUI.instance?.moveCount != movesBefore;
                 var cleared = !ReferenceEquals(chain[0]._Candy, firstCandy) || !firstCandy;
-                if (counted || (cleared && (Ended() || ReadyForMove())))
+                if (counted || (cleared && (ReadyForMove() || TurnOver())))
                 {
                     taken = true;
                     break;
@@ -133,6 +133,9 @@ public sealed class BotScriptSteps : IScriptSteps
     private static bool ReadyForMove() =>
         GamePlay.instance is { } play && InputController.canInput && play.IsBoardStill() && !Ended()
         && GamePlayInput.instance is { dragging: false };
+
+    /// <summary>The last turn of the level has run: the board counts no further move.</summary>
+    private static bool TurnOver() => GamePlay.instance is not { } play || play.askedOnce || GameProcess.instance is { levelResultCalled: true };
 
     /// <summary>Won, lost, or in the bonus phase that follows a win.</summary>
     private static bool Ended() =>
