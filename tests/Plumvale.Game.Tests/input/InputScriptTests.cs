@@ -38,6 +38,22 @@ public sealed class InputScriptTests
         Assert.DoesNotContain(b.Board.Grid.SelectMany(r => r), c => c._Candy && GamePlay.TagOf(c) == 2);
     }
 
+    [Fact]
+    public void TheBotCountsNoChainTheBoardDropped()
+    {
+        // A tutorial asks for one chain: the board drops every other one the finger draws.
+        using var b = InputBoard.FromText("1 1 1 2\n3 3 3 2\n2 4 4 4");
+        b.Board.UI.isHelpOnScreen = true;
+        b.Board.UI.HelpMatchCandyCount = [b.Board.Cell("0_0")];
+
+        var (output, failure) = Run(b.Board.Host, "play-bot 1\n");
+
+        Assert.Contains("play-bot: the board did not take the chain from", output);
+        Assert.DoesNotContain("play-bot: played", output);
+        Assert.Contains("the board took none of the chains it allows", failure?.Message);
+        Assert.Equal(20, b.Board.UI.moveCount);
+    }
+
     [Theory]
     [InlineData("lift\n", "no pointer is held")]
     [InlineData("board-input\n", "no level is shown")]
@@ -56,6 +72,7 @@ public sealed class InputScriptTests
         new BoardScriptSteps().AddTo(commands);
         new MoveScriptSteps().AddTo(commands);
         new GamePlayInputScriptSteps().AddTo(commands);
+        new BotScriptSteps().AddTo(commands);
         var output = new StringWriter { NewLine = "\n" };
         var runner = new ScriptRunner(host, Script.Parse(text, "input.script", commands), output, TextWriter.Null);
         runner.Attach();
