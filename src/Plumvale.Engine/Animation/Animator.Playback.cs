@@ -45,16 +45,21 @@ public sealed partial class Animator
 
     private AnimatorTransition? FindTransition(LayerPlayback p, AnimatorState state, AnimationClip? clip)
     {
-        foreach (var t in p.Layer.AnyStateTransitions)
+        // Indexed: every candy asks each frame, and a list's enumerator behind its interface is made anew each time.
+        var any = p.Layer.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.Destination != state) && Passes(t, p, clip))
             {
                 return t;
             }
         }
 
-        foreach (var t in state.Transitions)
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
+            var t = own[i];
             if (Passes(t, p, clip))
             {
                 return t;
@@ -77,9 +82,10 @@ public sealed partial class Animator
             return p.NormalizedTime(clip) >= 1f;
         }
 
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (!Holds(c))
+            if (!Holds(conditions[i]))
             {
                 return false;
             }
