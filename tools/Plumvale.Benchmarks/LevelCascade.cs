@@ -46,6 +46,9 @@ public sealed class LevelCascade(GameHost host, int level)
 
             Step(record: false);
         }
+
+        // A player's board intro lasts longer than the warm-up; a headless run outpaces it.
+        FirstMoveWarmup.Wait();
     }
 
     /// <summary>Plays <paramref name="moves"/> moves (fewer if the level ends), recording every frame.</summary>

@@ -66,6 +66,7 @@ public partial class GameProcess
     /// <summary>Makes what a level start needs and the running scene lacks; see <see cref="StartLevel"/>.</summary>
     public static GamePlayUI PrepareLevelScreen(GameHost host)
     {
+        FirstMoveWarmup.Begin();
         ArtKit.Install(host);
         var r = host.Resources;
         if (!r.HasTemplate(CommonPopupTemplate.Name))

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Compiles the code of a level's first moves on a background thread while the level screen opens and its board
+/// intro plays: the moves and their cascades, the hint search, the flights and their effects, the special candies'
+/// templates, the tweens, particles and animators. Without it the first chain's frame and the first hint pay for
+/// compiling all of that at once, tens of milliseconds. Compiled code serves every level and host of the process,
+/// so it runs once; the rest of the game compiles as it is first used.
+/// </summary>
+public static partial class FirstMoveWarmup
+{
+    /// <summary>The types (with the routines and closures nested in them) whose code a move runs.</summary>
+    private static readonly Regex MoveTypes = new(
+        "^(GamePlay|GameProcess|GamePlayUI|GamePlayInput|MatchIndicator|BlockManager|StickManager|CandyEffect|MatchMaker|"
+        + ".*Flight.*|Slerp.*|ParticleSpawner|GamePlaySounds|.*Templates|FadeAlpha|StripeRay|BlastFade|PowerIdleLook|HintColours|"
+        + "ExtentionMenthods|Tween.*|.*Property|Particle.*|TrailRenderer|LineRenderer|LightningBolt|EffectPool|Gradient|ColorRange|"
+        + "Animator.*|TextMesh|EventSystem|ExecuteEvents|PointerEventData|InputState|Physics2D|.*Collider2D|RaycastHit2D)$",
+        RegexOptions.CultureInvariant);
+
+    private static int started;
+
+    private static Thread? worker;
+
+    /// <summary>Starts the compiling, the first time a level is prepared.</summary>
+    public static void Begin()
+    {
+        if (Interlocked.Exchange(ref started, 1) != 0)
+        {
+            return;
+        }
+
+        worker = new Thread(Compile) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "first-move warm-up" };
+        worker.Start();
+    }
+
+    /// <summary>Waits until the compiling is done (benchmarks, which play faster than the intro lasts).</summary>
+    public static void Wait() => worker?.Join();
+
+    private static void Compile()
+    {
+        // The hint search sorts cell names by this culture's rules: its collation tables load here too.
+        _ = CultureInfo.GetCultureInfo("en-US").CompareInfo.GetSortKey("0_0");
+        foreach (var assembly in new[] { typeof(FirstMoveWarmup).Assembly, typeof(GameObject).Assembly })
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (!type.ContainsGenericParameters && MoveTypes.IsMatch((type.DeclaringType ?? type).Name))
+                {
+                    Prepare(type);
+                }
+            }
+        }
+    }
+
+    private static void Prepare(Type type)
+    {
+        const BindingFlags all = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all & ~BindingFlags.Static)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters
+                || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0 || (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
+            {
+                continue;
+            }
+
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException)
+            {
+                // Compiled on first use instead.
+            }
+        }
+    }
+}
