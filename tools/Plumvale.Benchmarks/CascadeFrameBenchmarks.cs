@@ -49,6 +49,23 @@ public class CascadeFrameBenchmarks
         return run.Cascade.Count;
     }
 
+    /// <summary>
+    /// The same level in the window (run it under a display, Xvfb for one): its cascade frames' main-thread CPU, to be
+    /// set beside the blank reference window's (tools/Plumvale.BlankWindow with the probe on) measured in the same run.
+    /// </summary>
+    public static void PrintWindow(int moves)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "plumvale-bench-cascade-window");
+        using var host = new GameHost(new Plumvale.Engine.Raylib.RaylibPlatform(540, 960), new HostOptions { Seed = 1, DataDir = data });
+        ArtKit.Install(host);
+        var run = new LevelCascade(host, Level);
+        run.Open();
+        run.Play(moves);
+        run.Rest(120);
+        Console.WriteLine("// window, " + LevelCascade.Summary($"level {Level}, {run.Moves} moves, cascade", run.Cascade));
+        Console.WriteLine("// window, " + LevelCascade.Summary("idle", run.Idle));
+    }
+
     /// <summary>The same run outside the harness, repeated: prints each run's frames.</summary>
     public static void Print(int runs)
     {

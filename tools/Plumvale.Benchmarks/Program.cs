@@ -2,7 +2,14 @@ using BenchmarkDotNet.Running;
 using Plumvale.Benchmarks;
 
 // Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some. `cascade [RUNS]` prints the
-// frames of level 7's cascades headless without the harness; `hint [RUNS]` times the idle search on each board.
+// frames of level 7's cascades headless without the harness, `cascade-window [MOVES]` in the window; `hint [RUNS]`
+// times the idle search on each board.
+if (args is ["cascade-window", ..])
+{
+    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves);
+    return;
+}
+
 if (args is ["hint", ..])
 {
     HintBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200);

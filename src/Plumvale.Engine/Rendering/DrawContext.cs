@@ -22,6 +22,10 @@ public sealed class DrawContext
 {
     private readonly Stack<RectF> clips = new();
     private IDrawRecorder? recorder;
+
+    /// <summary>The clip the target was last given, and whether that is known (not at a frame's start).</summary>
+    private RectF? sentClip;
+    private bool sentClipKnown;
     private Matrix3x2 worldToScreen;
     private RectF visibleArea;
 
@@ -178,7 +182,7 @@ public sealed class DrawContext
         var r = Intersect(clips.Count > 0 ? clips.Peek() : ScreenRect(), screenRect);
         clips.Push(r);
         visibleArea = r;
-        Target.SetClip(r);
+        SendClip(r);
     }
 
     public void PopClip()
@@ -190,7 +194,7 @@ public sealed class DrawContext
 
         clips.Pop();
         visibleArea = clips.Count > 0 ? clips.Peek() : ScreenRect();
-        Target.SetClip(clips.Count > 0 ? clips.Peek() : null);
+        SendClip(clips.Count > 0 ? clips.Peek() : null);
     }
 
     /// <summary>The whole texture.</summary>
@@ -206,17 +210,19 @@ public sealed class DrawContext
 
     internal void Begin(IRenderer target, Camera? camera, Matrix3x2 toScreen)
     {
-        Target = target;
         recorder = target as IDrawRecorder;
         Camera = camera;
         worldToScreen = toScreen;
         PixelsPerUnit = new Vector2(toScreen.M11, toScreen.M12).Length();
         Alpha = 1f;
-        if (clips.Count > 0)
+        if (!ReferenceEquals(target, Target))
         {
-            clips.Clear();
-            target.SetClip(null);
+            sentClipKnown = false;
         }
+
+        Target = target;
+        clips.Clear();
+        SendClip(null);
 
         visibleArea = ScreenRect();
     }
@@ -235,6 +241,23 @@ public sealed class DrawContext
             visibleArea = ScreenRect();
         }
 
+        SendClip(clip);
+    }
+
+    /// <summary>A new frame: the target's clip is not known until it is given one.</summary>
+    internal void BeginFrame() => sentClipKnown = false;
+
+    /// <summary>Gives the target a clip unless it has that one already: a window's renderer flushes its batch of
+    /// draws at every change, so a run of sprites under one clip must not set it again for each.</summary>
+    private void SendClip(RectF? clip)
+    {
+        if (sentClipKnown && sentClip == clip)
+        {
+            return;
+        }
+
+        sentClip = clip;
+        sentClipKnown = true;
         Target.SetClip(clip);
     }
 

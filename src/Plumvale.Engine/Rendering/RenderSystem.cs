@@ -73,6 +73,7 @@ public sealed partial class RenderSystem
     public void Render()
     {
         Collect();
+        context.BeginFrame();
         var target = host.Platform.Renderer;
         var screenHeight = ScreenHeight;
         if (cameras.Count == 0)
@@ -194,6 +195,8 @@ public sealed partial class RenderSystem
 
     private void DrawWorld(int cullingMask)
     {
+        // A sprite clip stays pushed over a run of the sprites it holds (a board's candies), not once for each.
+        SpriteClip? held = null;
         foreach (var item in worldItems)
         {
             var go = item.Owner;
@@ -204,12 +207,21 @@ public sealed partial class RenderSystem
 
             if (item.Renderer is { } r)
             {
-                context.Attribute(go);
-                if (item.Clip is { } clip)
+                if (item.Clip != held)
                 {
-                    context.PushClip(clip.ScreenRect(context));
+                    if (held != null)
+                    {
+                        context.PopClip();
+                    }
+
+                    held = item.Clip;
+                    if (held != null)
+                    {
+                        context.PushClip(held.ScreenRect(context));
+                    }
                 }
 
+                context.Attribute(go);
                 try
                 {
                     r.Draw(context);
@@ -217,13 +229,6 @@ public sealed partial class RenderSystem
                 catch (Exception e)
                 {
                     Log.ErrorOnce($"{r.GetType().Name} on '{r.Name}' failed to draw: {e}");
-                }
-                finally
-                {
-                    if (item.Clip != null)
-                    {
-                        context.PopClip();
-                    }
                 }
             }
             else if (item.Batch is { } batch)
@@ -234,8 +239,19 @@ public sealed partial class RenderSystem
                     continue;
                 }
 
+                if (held != null)
+                {
+                    context.PopClip();
+                    held = null;
+                }
+
                 DrawBatch(batch);
             }
+        }
+
+        if (held != null)
+        {
+            context.PopClip();
         }
     }
 
