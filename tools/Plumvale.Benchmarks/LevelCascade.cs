@@ -159,12 +159,12 @@ public sealed class LevelCascade(GameHost host, int level)
         return false;
     }
 
-    private static bool Ready() =>
+    internal static bool Ready() =>
         GamePlay.instance is { } play && Quorlex.Controllers.InputController.canInput && play.IsBoardStill() && !play.gameComplete && !play.gameOver
         && GamePlayInput.instance is { dragging: false };
 
     /// <summary>Presses on the first cell, moves through the others and lifts on the last, one sample a frame.</summary>
-    private static void Plan(List<BlockManager> chain, Queue<(Vector2, bool)> drag)
+    internal static void Plan(List<BlockManager> chain, Queue<(Vector2, bool)> drag)
     {
         var camera = Camera.Main!;
         var points = chain.Select(c => camera.WorldToScreenPoint(c._Block.Transform.Position)).Select(p => new Vector2(p.X, p.Y)).ToList();

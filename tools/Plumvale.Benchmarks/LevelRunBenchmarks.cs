@@ -18,9 +18,6 @@ public class LevelRunBenchmarks
     /// <summary>A run longer than this is stuck; the benchmark fails instead of timing it.</summary>
     private const int FrameLimit = 60_000;
 
-    /// <summary>Pointer samples a frame apart between two cells, as the driver's drags use.</summary>
-    private const int SamplesPerStep = 6;
-
     private readonly string data = Path.Combine(Path.GetTempPath(), "plumvale-bench-level-run");
     private GameHost host = null!;
 
@@ -54,10 +51,10 @@ public class LevelRunBenchmarks
                 throw new InvalidOperationException("level 1 did not reach its result screen");
             }
 
-            if (drag.Count == 0 && Ready() && new ChainBot(GamePlay.instance!, MatchIndicator.instance).LongestChain() is { Count: > 0 } chain)
+            if (drag.Count == 0 && LevelCascade.Ready() && new ChainBot(GamePlay.instance!, MatchIndicator.instance).LongestChain() is { Count: > 0 } chain)
             {
                 moves++;
-                Plan(chain, drag);
+                LevelCascade.Plan(chain, drag);
             }
 
             if (drag.TryDequeue(out var step))
@@ -73,25 +70,4 @@ public class LevelRunBenchmarks
     }
 
     private static bool Ended() => StackManager.HasInstance && StackManager.Instance.PeekScreenName() is "LevelComplete" or "LevelFail" or "Rescue";
-
-    private static bool Ready() =>
-        GamePlay.instance is { } play && InputController.canInput && play.IsBoardStill() && !play.gameComplete && !play.gameOver
-        && GamePlayInput.instance is { dragging: false };
-
-    /// <summary>Presses on the first cell, moves through the others and lifts on the last, one sample a frame.</summary>
-    private static void Plan(List<BlockManager> chain, Queue<(Vector2, bool)> drag)
-    {
-        var camera = Camera.Main!;
-        var points = chain.Select(c => camera.WorldToScreenPoint(c._Block.Transform.Position)).Select(p => new Vector2(p.X, p.Y)).ToList();
-        drag.Enqueue((points[0], true));
-        for (var i = 1; i < points.Count; i++)
-        {
-            for (var s = 1; s <= SamplesPerStep; s++)
-            {
-                drag.Enqueue((Vector2.Lerp(points[i - 1], points[i], (float)s / SamplesPerStep), true));
-            }
-        }
-
-        drag.Enqueue((points[^1], false));
-    }
 }
