@@ -3,28 +3,36 @@ using System.Text;
 namespace Plumvale.Engine;
 
 /// <summary>The data folder cannot be used; the message says which folder and why, in one line.</summary>
-public sealed class DataFolderException(string message, Exception? inner = null) : IOException(message, inner);
+public class DataFolderException(string message, Exception? inner = null) : IOException(message, inner);
+
+/// <summary>Another running copy of the game holds the data folder.</summary>
+public sealed class DataFolderInUseException(string message, Exception? inner = null) : DataFolderException(message, inner);
 
 /// <summary>
-/// The per-user data folder. Documents are written atomically: the new text goes to a temporary file that is
-/// flushed to disk, the current version is kept as "name.prev", and the temporary file is renamed over the
-/// document, so a crash at any point leaves a whole current or previous version. Paths are relative and may not
-/// leave the folder.
+/// The per-user data folder. Documents are written atomically: the new text goes to a temporary file of its own
+/// that is flushed to disk, the current version is copied aside as "name.prev" the same way (a temporary file
+/// renamed into place), and the temporary file is renamed over the document, so a kill at any point leaves a whole
+/// current and a whole previous version. Paths are relative and may not leave the folder.
 /// </summary>
 public sealed class DataFolder
 {
     public const string PreviousSuffix = ".prev";
-    private const string TempSuffix = ".tmp";
+    public const string TempSuffix = ".tmp";
+    private const string LockFile = ".lock";
 
     public DataFolder(string root)
     {
-        Root = Path.GetFullPath(root);
+        // "D/" and "D" are the same folder; a kept separator would make every path look as if it left it.
+        var full = Path.GetFullPath(root);
+        Root = Path.TrimEndingDirectorySeparator(full);
     }
 
     public string Root { get; }
 
     /// <summary>Test seam: runs after the temporary file is complete and before it replaces the document.</summary>
     internal Action<string>? BeforeCommit { get; set; }
+
+    private string RootWithSeparator => Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
 
     /// <summary>The platform's per-user application data folder for this game.</summary>
     public static string DefaultRoot(string appName) =>
@@ -36,7 +44,7 @@ public sealed class DataFolder
         try
         {
             Directory.CreateDirectory(Root);
-            var probe = Path.Combine(Root, ".write-check");
+            var probe = Path.Combine(Root, ".write-check" + UniqueTag() + TempSuffix);
             File.WriteAllText(probe, "ok");
             File.Delete(probe);
         }
@@ -44,6 +52,59 @@ public sealed class DataFolder
         {
             throw new DataFolderException($"cannot write to the data folder {Root}: {e.Message}", e);
         }
+    }
+
+    /// <summary>
+    /// Takes the folder for this process alone until the result is disposed; the operating system lets go of it
+    /// when the process ends, however it ends. Throws <see cref="DataFolderInUseException"/> when another process
+    /// holds it.
+    /// </summary>
+    public IDisposable Lock()
+    {
+        Directory.CreateDirectory(Root);
+        try
+        {
+            return new FileStream(Path.Combine(Root, LockFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            throw new DataFolderInUseException($"the data folder {Root} is in use by another copy of the game", e);
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that a killed write left behind, in the whole folder. Only safe while this
+    /// process holds the folder (<see cref="Lock"/>); returns how many were removed.
+    /// </summary>
+    public int RemoveStaleTemporaryFiles()
+    {
+        if (!Directory.Exists(Root))
+        {
+            return 0;
+        }
+
+        var removed = 0;
+        // A temporary copy of the preferences store can also leave its database journal ("x.tmp-journal").
+        foreach (var file in Directory.EnumerateFiles(Root, "*" + TempSuffix + "*", SearchOption.AllDirectories))
+        {
+            var name = Path.GetFileName(file);
+            if (!name.EndsWith(TempSuffix, StringComparison.Ordinal) && !name.Contains(TempSuffix + "-", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warn($"DataFolder: could not remove the stale temporary file {file}: {e.Message}");
+            }
+        }
+
+        return removed;
     }
 
     public string PathOf(string relative)
@@ -54,7 +115,7 @@ public sealed class DataFolder
         }
 
         var full = Path.GetFullPath(Path.Combine(Root, relative));
-        if (!full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (!full.StartsWith(RootWithSeparator, StringComparison.Ordinal))
         {
             throw new ArgumentException($"'{relative}' leaves the data folder", nameof(relative));
         }
@@ -89,20 +150,47 @@ public sealed class DataFolder
     {
         var target = PathOf(relative);
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        var temp = target + TempSuffix;
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var temp = WriteTemporary(target, bytes);
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            BeforeCommit?.Invoke(target);
+            if (File.Exists(target))
+            {
+                Replace(target + PreviousSuffix, File.ReadAllBytes(target));
+            }
+
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Puts the previous version back as the document, leaving the previous version itself as it is, so a
+    /// damaged document never takes the place of the last good one. False when there is no previous version.
+    /// </summary>
+    public bool RestorePrevious(string relative)
+    {
+        var target = PathOf(relative);
+        var previous = target + PreviousSuffix;
+        if (!File.Exists(previous))
+        {
+            return false;
         }
 
-        BeforeCommit?.Invoke(target);
-        if (File.Exists(target))
-        {
-            File.Copy(target, target + PreviousSuffix, overwrite: true);
-        }
+        Replace(target, File.ReadAllBytes(previous));
+        return true;
+    }
 
-        File.Move(temp, target, overwrite: true);
+    /// <summary>Writes a side file ("name.unreadable", say) whole, without keeping what it replaces.</summary>
+    public void WriteAside(string relative, byte[] bytes)
+    {
+        var target = PathOf(relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        Replace(target, bytes);
     }
 
     public void Delete(string relative)
@@ -110,7 +198,6 @@ public sealed class DataFolder
         var p = PathOf(relative);
         File.Delete(p);
         File.Delete(p + PreviousSuffix);
-        File.Delete(p + TempSuffix);
     }
 
     public IEnumerable<string> List(string relativeFolder = ".")
@@ -123,10 +210,49 @@ public sealed class DataFolder
 
         foreach (var f in Directory.EnumerateFiles(dir))
         {
-            if (!f.EndsWith(TempSuffix, StringComparison.Ordinal) && !f.EndsWith(PreviousSuffix, StringComparison.Ordinal))
+            var name = Path.GetFileName(f);
+            if (!name.EndsWith(TempSuffix, StringComparison.Ordinal) && !name.EndsWith(PreviousSuffix, StringComparison.Ordinal) && name != LockFile)
             {
                 yield return Path.GetRelativePath(Root, f);
             }
+        }
+    }
+
+    /// <summary>A name no other write, in this process or another, uses at the same time.</summary>
+    internal static string UniqueTag() => "." + Guid.NewGuid().ToString("N")[..12];
+
+    private static string WriteTemporary(string target, byte[] bytes)
+    {
+        var temp = target + UniqueTag() + TempSuffix;
+        using var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        fs.Write(bytes);
+        fs.Flush(flushToDisk: true);
+        return temp;
+    }
+
+    private static void Replace(string target, byte[] bytes)
+    {
+        var temp = WriteTemporary(target, bytes);
+        try
+        {
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next start removes it.
         }
     }
 }

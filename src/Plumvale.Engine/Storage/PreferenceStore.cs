@@ -8,11 +8,27 @@ namespace Plumvale.Engine;
 /// commits the changes in one transaction, after which they survive a killed process. A value read with the wrong
 /// type gives the caller's default, as the stored type is part of the value.
 /// </summary>
+/// <remarks>
+/// The store is checked when it opens. One that is not a whole store of ours (cut short, junk, emptied to zero
+/// bytes, another database) is kept beside it as "preferences.db.unreadable" and replaced by the last good copy,
+/// "preferences.db.good", which every save that changed something refreshes; with no good copy the game starts
+/// with an empty store. Either way one line is logged and the game starts.
+/// </remarks>
 public sealed class PreferenceStore : IDisposable
 {
+    public const string UnreadableSuffix = ".unreadable";
+    public const string GoodCopySuffix = ".good";
+
+    // SQLite's result codes for a file that is not a sound database.
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private static readonly string[] Columns = ["key", "kind", "value"];
+
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
-    private readonly SqliteConnection? connection;
+    private readonly string? file;
+    private SqliteConnection? connection;
     private bool clearAll;
 
     /// <summary>Opens (or creates) the store at <paramref name="file"/>; null keeps it in memory only.</summary>
@@ -23,17 +39,24 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
 
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
-        connection.Open();
-        Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;");
-        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL)");
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
+        this.file = file;
+        if (TryOpen(file, out var damage))
         {
-            values[reader.GetString(0)] = new Entry((Kind)reader.GetInt32(1), reader.GetString(2));
+            return;
         }
+
+        var restored = SetAside(file) && TryRestoreGoodCopy(file) && TryOpen(file, out _);
+        if (!restored)
+        {
+            DeleteDatabase(file);
+            if (!TryOpen(file, out var fresh))
+            {
+                throw new IOException($"cannot create the preferences store {file}: {fresh}");
+            }
+        }
+
+        Log.Warn($"Preferences: {Path.GetFileName(file)} could not be read ({damage}); kept it as {Path.GetFileName(file)}{UnreadableSuffix} and "
+            + (restored ? "restored the last good copy" : "started with fresh preferences"));
     }
 
     public int Count => values.Count;
@@ -114,12 +137,194 @@ public sealed class PreferenceStore : IDisposable
 
         tx.Commit();
         dirty.Clear();
+
+        // The journal goes into the store itself, so the file alone holds everything saved.
+        Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+        KeepGoodCopy();
     }
 
     public void Dispose()
     {
         Save();
+        Close();
+    }
+
+    /// <summary>Opens and checks the store, loading its values; false, with the reason, when it is not a sound store.</summary>
+    private bool TryOpen(string path, out string damage)
+    {
+        damage = string.Empty;
+        values.Clear();
+        if (File.Exists(path) && new FileInfo(path).Length == 0)
+        {
+            damage = "the file is empty";
+            return false;
+        }
+
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        try
+        {
+            c.Open();
+            connection = c;
+
+            // Checked before anything is written, so a file that is not ours is set aside as it was found.
+            damage = CheckShape(path);
+            if (damage.Length > 0)
+            {
+                Close();
+                return false;
+            }
+
+            Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;");
+
+            Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL)");
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT key, kind, value FROM prefs";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+            {
+                values[reader.GetString(0)] = new Entry((Kind)reader.GetInt32(1), reader.GetString(2));
+            }
+
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            damage = e.Message.TrimEnd('.');
+            values.Clear();
+            Close();
+            return false;
+        }
+        catch
+        {
+            Close();
+            throw;
+        }
+    }
+
+    /// <summary>Empty when the file holds a whole store of ours (or nothing yet), else what is wrong with it.</summary>
+    private string CheckShape(string path)
+    {
+        using (var check = connection!.CreateCommand())
+        {
+            check.CommandText = "PRAGMA quick_check";
+            if (check.ExecuteScalar() is not "ok")
+            {
+                return "the database is damaged";
+            }
+        }
+
+        var tables = Strings("SELECT name FROM sqlite_master WHERE type = 'table'");
+        if (tables.Count == 0)
+        {
+            // A new file is empty; one with pages but no table has lost what it held.
+            return new FileInfo(path).Length == 0 ? string.Empty : "it holds no preferences table";
+        }
+
+        if (!tables.Contains("prefs"))
+        {
+            return "it is not a preferences store";
+        }
+
+        var columns = Strings("SELECT name FROM pragma_table_info('prefs') ORDER BY cid");
+        return columns.SequenceEqual(Columns) ? string.Empty : "its table has the wrong columns";
+    }
+
+    private List<string> Strings(string sql)
+    {
+        using var cmd = connection!.CreateCommand();
+        cmd.CommandText = sql;
+        using var reader = cmd.ExecuteReader();
+        var list = new List<string>();
+        while (reader.Read())
+        {
+            list.Add(reader.GetString(0));
+        }
+
+        return list;
+    }
+
+    /// <summary>Moves the damaged store (with its journal) aside as "name.unreadable"; false when it cannot.</summary>
+    private static bool SetAside(string path)
+    {
+        try
+        {
+            File.Move(path, path + UnreadableSuffix, overwrite: true);
+            if (File.Exists(path + "-wal"))
+            {
+                File.Move(path + "-wal", path + UnreadableSuffix + "-wal", overwrite: true);
+            }
+
+            File.Delete(path + "-shm");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: could not set the damaged store {path} aside: {e.Message}");
+            return false;
+        }
+    }
+
+    private static bool TryRestoreGoodCopy(string path)
+    {
+        var good = path + GoodCopySuffix;
+        if (!File.Exists(good) || new FileInfo(good).Length == 0)
+        {
+            return false;
+        }
+
+        var temp = path + DataFolder.UniqueTag() + DataFolder.TempSuffix;
+        File.Copy(good, temp);
+        using (var fs = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite))
+        {
+            fs.Flush(flushToDisk: true);
+        }
+
+        File.Move(temp, path, overwrite: true);
+        return true;
+    }
+
+    private static void DeleteDatabase(string path)
+    {
+        foreach (var f in new[] { path, path + "-wal", path + "-shm" })
+        {
+            File.Delete(f);
+        }
+    }
+
+    /// <summary>
+    /// Refreshes the last good copy from the store just saved: a consistent snapshot written to a temporary file,
+    /// flushed, then renamed into place, so a kill leaves the former copy whole.
+    /// </summary>
+    private void KeepGoodCopy()
+    {
+        var temp = file + DataFolder.UniqueTag() + DataFolder.TempSuffix;
+        try
+        {
+            using (var cmd = connection!.CreateCommand())
+            {
+                cmd.CommandText = "VACUUM INTO $path";
+                cmd.Parameters.AddWithValue("$path", temp);
+                cmd.ExecuteNonQuery();
+            }
+
+            using (var fs = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite))
+            {
+                fs.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, file + GoodCopySuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Preferences: could not refresh the good copy of {Path.GetFileName(file)}: {e.Message}");
+            File.Delete(temp);
+        }
+    }
+
+    private void Close()
+    {
         connection?.Dispose();
+        connection = null;
     }
 
     private void Set(string key, Entry entry)
