@@ -110,7 +110,7 @@ public partial class UserProfile
         }
 
         records = [];
-        var stored = XMLParser.ParseXML(LevelDocumentFile(theme), XMLParser.FileLocation.PersistantResource, true, XMLParser.NoDirectory);
+        var stored = XMLParser.ParseXML(LevelDocumentFile(theme), XMLParser.FileLocation.PersistantResource, true, XMLParser.NoDirectory, IsLevelDocument);
         foreach (var element in stored?.Root?.Elements("Level") ?? [])
         {
             var data = new LevelData();
@@ -128,6 +128,10 @@ public partial class UserProfile
         levelDocuments[theme] = records;
         return records;
     }
+
+    /// <summary>A level document as this game writes it: a "LevelData" root holding only "Level" records.</summary>
+    private static bool IsLevelDocument(XDocument document) =>
+        document.Root is { Name.LocalName: "LevelData" } root && root.Elements().All(e => e.Name.LocalName == "Level");
 
     private void SaveLevelDocument(string theme)
     {

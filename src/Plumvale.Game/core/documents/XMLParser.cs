@@ -17,6 +17,9 @@ namespace Plumvale.Game;
 /// no longer deciphers or parses is restored from that previous version when it is good, so a damaged save costs
 /// at most the last change; with no good version the read gives null as for a missing file, and the damaged bytes
 /// are kept beside it as "name.unreadable" before a caller overwrites the document.</para>
+/// <para>A caller that knows its document's shape passes it (<see cref="ParseXML(string, FileLocation, bool, string, Func{XDocument, bool})"/>):
+/// a stored document that parses but has another root or shape is damaged in the same way, so it is never taken
+/// for an empty one and saved over the last good version.</para>
 /// </remarks>
 public static partial class XMLParser
 {
@@ -42,14 +45,18 @@ public static partial class XMLParser
 
     private static DataFolder Data => GameHost.Current.Data;
 
-    public static XDocument? ParseXML(string fileName, FileLocation location, bool isEncrypted, string directoryName)
+    public static XDocument? ParseXML(string fileName, FileLocation location, bool isEncrypted, string directoryName) =>
+        ParseXML(fileName, location, isEncrypted, directoryName, AnyShape);
+
+    /// <summary>As the four-argument read; a stored document for which <paramref name="isWhole"/> is false counts as damaged.</summary>
+    public static XDocument? ParseXML(string fileName, FileLocation location, bool isEncrypted, string directoryName, Func<XDocument, bool> isWhole)
     {
         try
         {
             return location switch
             {
                 FileLocation.ApplicationResource => ParseText(GameHost.Current.Resources.ReadAssetText(fileName)),
-                FileLocation.PersistantResource => ParseStored(fileName, isEncrypted, directoryName),
+                FileLocation.PersistantResource => ParseStored(fileName, isEncrypted, directoryName, isWhole),
                 _ => null,
             };
         }
@@ -135,7 +142,9 @@ public static partial class XMLParser
         return doEncrypt ? DataEncryptor.Encrypt(text) : text;
     }
 
-    private static XDocument? ParseStored(string fileName, bool isEncrypted, string directoryName)
+    private static bool AnyShape(XDocument document) => true;
+
+    private static XDocument? ParseStored(string fileName, bool isEncrypted, string directoryName, Func<XDocument, bool> isWhole)
     {
         string relative;
         if (directoryName == NoDirectory)
@@ -158,27 +167,25 @@ public static partial class XMLParser
         }
 
         var bytes = Data.ReadBytes(relative);
-        return Decode(bytes, isEncrypted) ?? Recover(relative, bytes, isEncrypted);
+        return Decode(bytes, isEncrypted, isWhole) ?? Recover(relative, bytes, isEncrypted, isWhole);
     }
 
     /// <summary>The current version is damaged: fall back to the version it replaced, and put that one back.</summary>
-    private static XDocument? Recover(string relative, byte[]? damaged, bool isEncrypted)
+    private static XDocument? Recover(string relative, byte[]? damaged, bool isEncrypted, Func<XDocument, bool> isWhole)
     {
         // An enciphered document asked for as plain text is whole, only read the wrong way: nothing to mend.
-        if (!isEncrypted && Decode(damaged, true) != null)
+        if (!isEncrypted && Decode(damaged, true, isWhole) != null)
         {
             return null;
         }
 
-        var previousPath = relative + DataFolder.PreviousSuffix;
-        var previous = Data.ReadBytes(previousPath);
-        var document = Decode(previous, isEncrypted);
+        var document = Decode(Data.ReadBytes(relative + DataFolder.PreviousSuffix), isEncrypted, isWhole);
         if (document == null)
         {
             Log.Error($"XMLParser: '{relative}' does not read and has no good previous version; keeping its bytes as '{relative}{UnreadableSuffix}'");
             if (damaged != null)
             {
-                Data.WriteBytes(relative + UnreadableSuffix, damaged);
+                Data.WriteAside(relative + UnreadableSuffix, damaged);
             }
 
             return null;
@@ -187,7 +194,8 @@ public static partial class XMLParser
         Log.Warn($"XMLParser: '{relative}' does not read; restored its previous version");
         try
         {
-            Data.WriteBytes(relative, previous!);
+            // The previous version stays where it is: the damaged one never takes its place.
+            Data.RestorePrevious(relative);
         }
         catch (IOException e)
         {
@@ -197,7 +205,7 @@ public static partial class XMLParser
         return document;
     }
 
-    private static XDocument? Decode(byte[]? bytes, bool isEncrypted)
+    private static XDocument? Decode(byte[]? bytes, bool isEncrypted, Func<XDocument, bool> isWhole)
     {
         if (bytes == null)
         {
@@ -212,7 +220,8 @@ public static partial class XMLParser
 
         try
         {
-            return ParseText(text);
+            var document = ParseText(text);
+            return document != null && isWhole(document) ? document : null;
         }
         catch (System.Xml.XmlException)
         {
