@@ -78,7 +78,7 @@ internal static class Driver
         }
 
         var dataDir = options.DataDir ?? DataFolder.DefaultRoot("Plumvale");
-        new DataFolder(dataDir).EnsureWritable();
+        using var claim = DataFolderClaim.Take(dataDir);
         // The methods this start compiles are noted in the data folder, and the next start compiles them on other
         // cores ahead of their first call, while the window opens and the art loads.
         ProfileOptimization.SetProfileRoot(dataDir);
@@ -170,16 +170,7 @@ internal static class Driver
     private static int Crash(Exception e)
     {
         var detail = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
-        var log = Path.Combine(Path.GetTempPath(), "plumvale-crash.log");
-        try
-        {
-            File.WriteAllText(log, detail.ToString());
-        }
-        catch (IOException)
-        {
-            log = "(no crash log could be written)";
-        }
-
+        var log = CrashLog.Write(detail.ToString()) ?? "(no crash log could be written)";
         Console.Error.WriteLine($"plumvale: the game stopped on an unexpected error: {detail.Message} (details in {log})");
         return 3;
     }

@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps that prove nothing saved is lost. "profile-save-round" saves round N (the round after the one the
+/// preferences hold): a preference per round, the gem balance and the hammer count set to N, and a level
+/// record scoring N; it prints "saved N" once every store has it. "expect-profile-rounds K [D]" checks that the
+/// preferences hold every round up to K and the documents at least round D (K when not given: a document
+/// restored from its previous version may be one round behind), and prints "checked K". "hold-until FILE" waits, in real time, until FILE exists (a run that keeps its data folder busy).
+/// </summary>
+public sealed class ProfileScriptSteps : IScriptSteps
+{
+    private const string RoundKey = "round";
+
+    /// <summary>Level records the rounds take turns on, so the level document stays small however long the run.</summary>
+    private const int RoundLevels = 10;
+
+    private const double HoldLimitSeconds = 60;
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("profile-save-round", "profile-save-round", a => Arguments(a, 0, 0), SaveRound));
+        commands.Add(new ScriptCommand("expect-profile-rounds", "expect-profile-rounds K [D]", ValidateExpect, ExpectRounds));
+        commands.Add(new ScriptCommand("hold-until", "hold-until FILE", a => a.Rest(0), HoldUntil));
+    }
+
+    private static IEnumerator SaveRound(ScriptContext ctx, ScriptArgs a)
+    {
+        var profile = Profile();
+        // The preferences are written last, so they name the last round every store holds.
+        var n = Preferences.GetInt(RoundKey, 0) + 1;
+        UserProfile.AddGems(n - UserProfile.GemsBalance, "Free");
+        UserProfile.SetPowerCount(1, n);
+        profile.UpdateLevelData(new LevelData { LevelNo = RoundLevel(n), LevelScore = n }, true, string.Empty);
+        Preferences.SetInt(RoundKey + "." + N(n), n);
+        Preferences.SetInt(RoundKey, n);
+        Preferences.Save();
+        ctx.Output.WriteLine("saved " + N(n));
+        ctx.Output.Flush();
+        yield break;
+    }
+
+    private static IEnumerator ExpectRounds(ScriptContext ctx, ScriptArgs a)
+    {
+        var k = a.Int(0);
+        var documents = a.Count > 1 ? a.Int(1) : k;
+        var profile = Profile();
+        for (var n = 1; n <= k; n++)
+        {
+            if (Preferences.GetInt(RoundKey + "." + N(n), 0) != n)
+            {
+                throw ctx.Fail($"round {N(n)} is missing from the preferences (they reach round {N(Preferences.GetInt(RoundKey, 0))})");
+            }
+        }
+
+        if (UserProfile.GemsBalance < documents || UserProfile.GetPowerCount(1) < documents)
+        {
+            throw ctx.Fail($"the user document is at round {N(Math.Min(UserProfile.GemsBalance, UserProfile.GetPowerCount(1)))}, expected {N(documents)}");
+        }
+
+        var score = documents == 0 ? 0 : profile.GetLevelData(RoundLevel(documents), string.Empty)?.LevelScore ?? 0;
+        if (score < documents)
+        {
+            throw ctx.Fail($"level {N(RoundLevel(documents))} scores {N(score)}, expected round {N(documents)} at least");
+        }
+
+        ctx.Output.WriteLine("checked " + N(k));
+        ctx.Output.Flush();
+        yield break;
+    }
+
+    private static IEnumerator HoldUntil(ScriptContext ctx, ScriptArgs a)
+    {
+        var file = a.Rest(0);
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(file))
+        {
+            if (clock.Elapsed.TotalSeconds > HoldLimitSeconds)
+            {
+                throw ctx.Fail($"{file} did not appear within {HoldLimitSeconds.ToString(CultureInfo.InvariantCulture)} s");
+            }
+
+            Thread.Sleep(10);
+            yield return null;
+        }
+    }
+
+    private static UserProfile Profile()
+    {
+        if (UserProfile.instance is { } live)
+        {
+            return live;
+        }
+
+        var holder = new GameObject(nameof(UserProfile));
+        Behaviour.DontDestroyOnLoad(holder);
+        return holder.AddComponent<UserProfile>();
+    }
+
+    private static int RoundLevel(int n) => ((n - 1) % RoundLevels) + 1;
+
+    private static void ValidateExpect(ScriptArgs a)
+    {
+        Arguments(a, 1, 2);
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a.Int(i) < 0)
+            {
+                throw new FormatException($"'{a.Text(i)}' is not a round (0 or more)");
+            }
+        }
+    }
+
+    private static void Arguments(ScriptArgs a, int least, int most)
+    {
+        if (a.Count < least || a.Count > most)
+        {
+            throw new FormatException(least == most ? $"expected {least} argument(s), got {a.Count}" : $"expected {least} to {most} arguments, got {a.Count}");
+        }
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
