@@ -38,12 +38,18 @@ public sealed class CacheTests : IDisposable
     [Theory]
     [InlineData("png")]
     [InlineData("index")]
+    [InlineData("outside")]
     public void A_damaged_cache_is_drawn_again_and_replaced(string damage)
     {
         ArtKit.Load(data);
         var dir = Directory.GetDirectories(Path.Combine(folder, "art-cache")).Single();
         var victim = damage == "png" ? Directory.GetFiles(dir, "Candies-0.png").Single() : Path.Combine(dir, "index.txt");
-        File.WriteAllText(victim, damage == "png" ? "not an image" : "plumvale-art 1\npage\tCandies\t0\n");
+        File.WriteAllText(victim, damage switch
+        {
+            "png" => "not an image",
+            "outside" => "plumvale-art 1\npage\tCandies\t0\t../../../../etc/passwd\t4\t4\n",
+            _ => "plumvale-art 1\npage\tCandies\t0\n",
+        });
 
         var lines = new List<LogEntry>();
         ArtKit again;

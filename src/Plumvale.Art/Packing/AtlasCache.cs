@@ -126,8 +126,9 @@ internal sealed class AtlasCache(DataFolder data, string hash)
                     p.Atlas.Pages[p.Page] = new AtlasPage(p.Width, p.Height, []) { Load = () => Decode(p.File, png, p.Width, p.Height) };
                 }
             }
-            catch (InvalidDataException e)
+            catch (Exception e) when (e is InvalidDataException or ArgumentException)
             {
+                // An entry naming a file outside the cache (ArgumentException) is as damaged as a broken page.
                 lock (failures)
                 {
                     failures.Add($"{p.File}: {e.Message}");
