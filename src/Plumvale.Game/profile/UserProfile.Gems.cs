@@ -1,8 +1,8 @@
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: the gem balance as the continue offer spends it. The balance starts empty; purchases and rewards
-/// add to it, and its document and displays join it with the balances.
+/// This file: the gem balance as the continue offer spends it. The balance and its totals by source live in the
+/// user document, saved on every change; the displays join it with the balances.
 /// </summary>
 public partial class UserProfile
 {
@@ -14,10 +14,25 @@ public partial class UserProfile
     /// <summary>Adds gems (from a purchase or for free); a count below 1 adds nothing.</summary>
     public static void AddGems(int gemsCount, string source)
     {
-        if (gemsCount > 0)
+        if (gemsCount <= 0)
         {
-            Gems.Value += gemsCount;
+            return;
         }
+
+        Gems.Value += gemsCount;
+        var root = Saver?.xdoc_userData?.Root;
+        switch (source)
+        {
+            case "Purchased":
+                AddToTotal(root, "PurchasedGems", gemsCount);
+                break;
+            case "Free":
+                AddToTotal(root, "FreeGems", gemsCount);
+                break;
+        }
+
+        WriteBalance(root, "Gems", Gems.Value);
+        Saver?.CommitUserDataXML();
     }
 
     /// <summary>Spends gems; false, spending nothing, when the balance is short.</summary>
@@ -29,6 +44,10 @@ public partial class UserProfile
         }
 
         Gems.Value -= gemsCount;
+        var root = Saver?.xdoc_userData?.Root;
+        WriteBalance(root, "Gems", Gems.Value);
+        AddToTotal(root, "SpentGems", gemsCount);
+        Saver?.CommitUserDataXML();
         return true;
     }
 }

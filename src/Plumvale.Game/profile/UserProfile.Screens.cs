@@ -66,7 +66,11 @@ public partial class UserProfile
     /// <summary>Frees packaged assets that nothing uses any more; the engine keeps only what is referenced.</summary>
     public void ReleaseAllMemeory() => GC.Collect(0, GCCollectionMode.Optimized, blocking: false);
 
-    protected override void Awake() => Live.Value = this;
+    protected override void Awake()
+    {
+        Live.Value = this;
+        LoadSavedState();
+    }
 
     private sealed class Progress
     {
