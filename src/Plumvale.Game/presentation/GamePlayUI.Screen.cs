@@ -79,8 +79,8 @@ public partial class GamePlayUI
         Caption("txt-ScoreTitle", score, "txt_score", new Vector2(0, 26), Color.FromHex("#F4E6FF"), outlined: true);
         Label("txt-score", score, 32, new Vector2(0, -12), new Vector2(136, 44)).Value = "0";
 
-        var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(230, 96));
-        Place(objectives, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(0.5f, 0.5f), new Vector2(0, 56));
+        var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 24), new Vector2(230, 96));
+        Place(objectives, new Vector2(0.5f, 0.5f), new Vector2(0, 24), new Vector2(0.5f, 0.5f), new Vector2(0, 56));
         objectives.GameObject.AddComponent<GamePlayObjevctiveUI>();
         ObjectiveSlots(objectives);
 
@@ -88,6 +88,10 @@ public partial class GamePlayUI
         var stars = Rect("StarPanel", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -56), new Vector2(176, 30));
         Place(stars, new Vector2(0.5f, 0.5f), new Vector2(0, -56), new Vector2(0.5f, 0.5f), new Vector2(0, -70));
         stars.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        var starScale = stars.GameObject.AddComponent<UIPopup>();
+        starScale.doUpdateScale = true;
+        starScale.PortraitScale = new Vector3(1.3f, 1.3f, 1f);
+        starScale.LandscapeScale = new Vector3(1.1f, 1.1f, 1f); // narrower, to keep clear of the column's rim
         var track = stars.GameObject.AddComponent<Image>();
         track.Sprite = Resources.Load<Sprite>("star-bar-bg");
         track.Type = ImageType.Sliced;
@@ -96,7 +100,7 @@ public partial class GamePlayUI
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var level = Label("txt-LevelNo", stars, 13, new Vector2(0, 22), new Vector2(176, 18));
+        var level = Label("txt-LevelNo", stars, 15, new Vector2(0, 22), new Vector2(176, 20));
         level.Value = "";
         for (var i = 1; i <= 3; i++)
         {
