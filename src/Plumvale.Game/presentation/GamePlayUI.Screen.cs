@@ -79,8 +79,8 @@ public partial class GamePlayUI
         Caption("txt-ScoreTitle", score, "txt_score", new Vector2(0, 26), Color.FromHex("#F4E6FF"), outlined: true);
         Label("txt-score", score, 32, new Vector2(0, -12), new Vector2(136, 44)).Value = "0";
 
-        var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 24), new Vector2(230, 96));
-        Place(objectives, new Vector2(0.5f, 0.5f), new Vector2(0, 24), new Vector2(0.5f, 0.5f), new Vector2(0, 56));
+        var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(230, 96));
+        Place(objectives, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(0.5f, 0.5f), new Vector2(0, 56));
         objectives.GameObject.AddComponent<GamePlayObjevctiveUI>();
         ObjectiveSlots(objectives);
 
@@ -185,15 +185,17 @@ public partial class GamePlayUI
     {
         for (var i = 1; i <= 4; i++)
         {
-            // The icon and its count share the slot's height, so neither reaches the bar's rim.
+            // The level build sets each objective's cells; the icon overlaps its count, and the slot's centre is
+            // placed so the tallest pair keeps clear of the bar's rim.
             var slot = Rect("objective-" + i.ToString(CultureInfo.InvariantCulture), parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 96));
             var grid = slot.GameObject.AddComponent<GridLayoutGroup>();
             grid.Constraint = GridConstraint.FixedColumnCount;
             grid.ConstraintCount = 1;
-            grid.CellSize = new Vector2(72, 48);
+            grid.CellSize = new Vector2(80, 80);
+            grid.Spacing = new Vector2(0, -35);
             grid.ChildAlignment = TextAnchor.MiddleCenter;
-            Rect("img-objective", slot, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(72, 48)).GameObject.AddComponent<Image>().PreserveAspect = true;
-            Label("txt-Count", slot, 28, Vector2.Zero, new Vector2(72, 48));
+            Rect("img-objective", slot, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(80, 80)).GameObject.AddComponent<Image>().PreserveAspect = true;
+            Label("txt-Count", slot, 28, Vector2.Zero, new Vector2(80, 40));
             slot.GameObject.SetActive(false);
         }
     }

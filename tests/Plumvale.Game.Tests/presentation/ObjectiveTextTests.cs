@@ -15,9 +15,9 @@ public sealed class ObjectiveTextTests
 
         Assert.Equal("Erreiche alle Ziele, bevor die Züge ausgehen!", popup.MsgText!.Value);
         var entry = Assert.Single(Entries(popup));
-        Assert.Equal("1,500", entry.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("1.500", entry.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value); // grouped as German writes it
         Assert.Equal("objScore", entry.Transform.Find("Image")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
-        Assert.Contains("1,500", game.TextsDrawn());
+        Assert.Contains("1.500", game.TextsDrawn());
         Assert.Contains("Ziele", game.TextsDrawn());
     }
 

@@ -31,7 +31,7 @@ public partial class LevelReader
             && Slot(root, ScoreSlot, new Vector2(80, 80), -35, "objScore", 0)?.Transform.Find("txt-Count")?.GameObject.GetComponent<Text>() is { } target)
         {
             // The points to reach, as the result screen writes a score.
-            target.Value = level.targetScore.ToString("N0", CultureInfo.InvariantCulture);
+            target.Value = NumberText.Format(level.targetScore);
         }
 
         if (level.Objective(1))
