@@ -19,6 +19,7 @@ public static class CostProbe
     private static readonly List<double> FrameCpu = [];
     private static double frameStartCpu = -1;
     private static double runStartCpu = -1;
+    private static double runStartProcessCpu = -1;
     private static TextWriter? sink;
 
     public static bool Enabled { get; private set; } = Environment.GetEnvironmentVariable(EnvironmentVariable) is { Length: > 0 } v && v != "0";
@@ -58,6 +59,16 @@ public static class CostProbe
         }
     }
 
+    /// <summary>CPU time every thread of the process has used, in milliseconds (a software renderer draws on its own threads).</summary>
+    public static double ProcessCpuMilliseconds
+    {
+        get
+        {
+            using var self = Process.GetCurrentProcess();
+            return self.TotalProcessorTime.TotalMilliseconds;
+        }
+    }
+
     /// <summary>Turns the probe on for this process, writing to <paramref name="to"/> (standard error by default).</summary>
     public static void Enable(TextWriter? to = null)
     {
@@ -92,6 +103,7 @@ public static class CostProbe
             if (runStartCpu < 0)
             {
                 runStartCpu = frameStartCpu;
+                runStartProcessCpu = ProcessCpuMilliseconds;
             }
         }
     }
@@ -122,6 +134,7 @@ public static class CostProbe
             : string.Create(CultureInfo.InvariantCulture, $"median {Percentile(steady, 0.5):F2} p95 {Percentile(steady, 0.95):F2} max {steady[^1]:F2} ms");
         Write(string.Create(CultureInfo.InvariantCulture,
             $"probe frames {FrameCpu.Count} cpu {cpu} (after {skipFrames}); main-thread cpu {ThreadCpuMilliseconds:F0} ms in all;"
+            + $" process cpu {(ProcessCpuMilliseconds - runStartProcessCpu) / Math.Max(1, FrameCpu.Count):F2} ms a frame;"
             + $" peak-memory {PeakMemoryMiB:F1} MiB; managed {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MiB{ResidentParts()}"));
     }
 
