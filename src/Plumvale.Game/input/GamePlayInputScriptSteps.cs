@@ -187,9 +187,11 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
         }
 
         Held.Remove(ctx.Host);
+        var chain = GamePlayInput.instance is { } input ? string.Join(" ", input.InLine) : "";
         ctx.Host.Input.InjectPointer(held.At, held: false);
         yield return null;
         yield return null;
+        ctx.Output.WriteLine(chain.Length > 0 ? "lift: released " + chain : "lift: released, no chain was held");
     }
 
     private sealed record HeldPointer(Vector2 At);

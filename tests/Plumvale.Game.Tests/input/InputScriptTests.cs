@@ -18,7 +18,8 @@ public sealed class InputScriptTests
         var (output, failure) = Run(host, $"level-file {Basic}\nboard-input 10\nhold-cells 2_0 3_0 4_0 4_1 5_2 5_3\nlift\nsettle\n");
 
         Assert.Null(failure);
-        Assert.Contains("chain of 6 held", output);
+        Assert.Contains("chain of 6 held: 2_0 3_0 4_0 4_1 5_2 5_3", output);
+        Assert.Contains("lift: released 2_0 3_0 4_0 4_1 5_2 5_3", output);
         Assert.Equal("2", GamePlay.instance!.CellAt(5, 3)!._Candy!.Tag);
     }
 
