@@ -155,8 +155,9 @@ public sealed partial class Animator
         var length = clip.Length;
         if (!clip.IsLooping || length <= 0f)
         {
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if ((e.Time > from || (includeStart && e.Time >= from)) && e.Time <= to)
                 {
                     Fire(e);
@@ -170,8 +171,9 @@ public sealed partial class Animator
         var lastPass = (int)MathF.Floor(to / length);
         for (var pass = firstPass; pass <= lastPass; pass++)
         {
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var at = (pass * length) + e.Time;
                 if ((at > from || (includeStart && at >= from)) && at <= to)
                 {

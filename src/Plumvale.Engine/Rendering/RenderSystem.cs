@@ -23,6 +23,7 @@ public sealed partial class RenderSystem
     private readonly List<CanvasBatch> overlayBatches = [];
     private readonly List<CanvasBatch> batchPool = [];
     private readonly List<ILayoutController> layoutBuffer = [];
+    private readonly Stack<RectTransform> clipChain = new();
     private readonly DrawContext context = new();
     private readonly Comparison<DrawItem> byKey = static (a, b) => a.Key.CompareTo(b.Key);
     private readonly Comparison<CanvasBatch> batchByKey = static (a, b) => a.Key.CompareTo(b.Key);
@@ -456,7 +457,8 @@ public sealed partial class RenderSystem
         var clip = -1;
         if (parent != null && scope.Clip >= 0)
         {
-            var chain = new Stack<RectTransform>();
+            var chain = clipChain;
+            chain.Clear();
             for (var i = scope.Clip; i >= 0; i = parent.Clips[i].Parent)
             {
                 chain.Push(parent.Clips[i].Rect);

@@ -87,9 +87,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutController, ILayoutElement
     private void GatherChildren()
     {
         children.Clear();
-        foreach (var c in Transform.Children)
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (c is RectTransform r && LayoutUtility.TakesPart(r))
+            if (all[i] is RectTransform r && LayoutUtility.TakesPart(r))
             {
                 children.Add(r);
             }

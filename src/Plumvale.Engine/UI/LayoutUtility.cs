@@ -33,8 +33,10 @@ public static class LayoutUtility
     {
         var overridden = -1f;
         var best = -1f;
-        foreach (var c in rect.GameObject.Components)
+        var components = rect.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not ILayoutElement e || c is not Behaviour { IsActiveAndEnabled: true })
             {
                 continue;

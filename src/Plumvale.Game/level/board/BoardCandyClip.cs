@@ -38,8 +38,10 @@ public partial class BoardCandyClip : Behaviour
 
         ClipBelow(clip, Transform, edge);
         var halfPitch = Pitch() / 2f;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var candy = child.GameObject;
             var own = candy.GetComponent<SpriteClip>();
             var columnTop = ColumnTopAt(child.Position.X, halfPitch);
