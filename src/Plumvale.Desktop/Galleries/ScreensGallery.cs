@@ -35,9 +35,10 @@ public sealed class ScreensGallery : IDesktopScene
     private static GameObject Backdrop()
     {
         var screen = ScreenKit.Screen("MainMenu");
-        var sky = screen.AddComponent<Image>();
-        sky.Sprite = Resources.Load<Sprite>("bg-map-1");
-        sky.PreserveAspect = false;
+        // The picture keeps its aspect in either orientation, covering the screen.
+        var sky = GameObject.CreateRect("Background", screen.Transform);
+        sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("bg-map-1");
+        sky.AddComponent<UIBackground>();
         var title = ScreenKit.Label(screen.Transform, "txt-title", string.Empty, "Plumvale", 84, Color.FromHex("#FFF6E8"), bold: true);
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         title.RectTransform.AnchoredPosition = new Vector2(0, -190);

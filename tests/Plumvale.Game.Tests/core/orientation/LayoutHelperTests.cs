@@ -167,22 +167,24 @@ public sealed class LayoutHelperTests
     public void Episodes_take_the_four_pictures_in_turn(int episode, int picture) =>
         Assert.Equal(picture, EpisodeBackground.PictureOf(episode));
 
-    [Fact]
-    public void A_screen_background_covers_its_square_at_the_pictures_own_aspect()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    public void A_screen_background_covers_its_screen_at_the_pictures_own_aspect(int width, int height)
     {
-        using var game = TestGame.Start(1920, 1080);
-        var rect = Rect("Background");
+        using var game = TestGame.Start(width, height);
+        var screen = GameObject.CreateRect("Screen");
+        screen.AddComponent<Canvas>();
+        var rect = GameObject.CreateRect("Background", screen.Transform).RectTransform!;
         var picture = new Sprite("bg-map-1", Texture.Solid("sheet", 1024, 1434, Color.White), new RectF(0, 0, 1024, 1434), new Vector2(0.5f, 0.5f));
         rect.GameObject.AddComponent<Image>().Sprite = picture;
         rect.GameObject.AddComponent<UIBackground>();
+        game.Frames(2);
 
-        Announce(ScreenOrientation.LandscapeLeft);
-        Assert.Equal(2019f, rect.SizeDelta.X, 2);
-        Assert.Equal(2019f * 1434f / 1024f, rect.SizeDelta.Y, 1);
-        Assert.Equal(new Vector3(0, -140, 0), rect.AnchoredPosition3D);
-
-        Announce(ScreenOrientation.Portrait);
-        Assert.Equal(1136f, rect.SizeDelta.X, 2);
+        // One side fits the screen, the other overhangs it, and the picture is not squeezed.
         Assert.Equal(1024f / 1434f, rect.SizeDelta.X / rect.SizeDelta.Y, 3);
+        Assert.True(rect.SizeDelta.X >= width - 0.5f && rect.SizeDelta.Y >= height - 0.5f);
+        Assert.True(Math.Abs(rect.SizeDelta.X - width) < 0.5f || Math.Abs(rect.SizeDelta.Y - height) < 0.5f);
     }
 }

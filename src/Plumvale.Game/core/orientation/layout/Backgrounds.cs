@@ -36,25 +36,32 @@ public static class EpisodeBackground
 }
 
 /// <summary>
-/// A screen's background: centred and square in each orientation (1136 units across in portrait, 1434 on an
-/// extra-tall screen; the screen's aspect times 1136 in landscape, lowered by 140), and grown to the picture's own
-/// aspect so it covers that square unsqueezed. A Chromebook in portrait stretches it over the width instead.
+/// A screen's background: centred and grown, at the picture's own aspect, just enough to cover its parent in either
+/// orientation, so no screen shape squeezes or stretches it. A Chromebook in portrait stretches it over the width.
 /// </summary>
 public partial class UIBackground : OrientationMember
 {
-    private const float PortraitSide = 1136f;
-    private const float PortraitSideExtraTall = 1434f;
     private const float ChromebookWidth = 400f;
-    private static readonly Vector3 LandscapePlace = new(0f, -140f, 0f);
 
     [NotCloned]
     private RectTransform? rect;
+
+    private Vector2 covered;
 
     public new void OnOrientationChanged(ScreenOrientation orientation) => Apply(orientation);
 
     public void OnScreenSizeChanged() => Apply(CurrentOrientation);
 
     protected override void Awake() => rect = RectTransform;
+
+    /// <summary>A window resized within one orientation is covered again as well.</summary>
+    protected override void LateUpdate()
+    {
+        if (rect != null && (Transform.Parent as RectTransform)?.Rect.Size is { } area && area != covered)
+        {
+            Apply(CurrentOrientation);
+        }
+    }
 
     protected override void Apply(ScreenOrientation orientation)
     {
@@ -63,28 +70,19 @@ public partial class UIBackground : OrientationMember
             return;
         }
 
-        var sprite = GetComponent<Image>()?.Sprite;
         if (orientation == ScreenOrientation.Portrait && OrientationDetector.Instance.isChromeOS)
         {
             UIPivotHandler.setStretchAnchorValue(rect, 0.5f, 0.5f, 0f, 0f, 1f, 1f);
             rect.SizeDelta = new Vector2(ChromebookWidth, rect.SizeDelta.Y);
             rect.OffsetMax = new Vector2(rect.OffsetMax.X, 0f);
             rect.OffsetMin = new Vector2(rect.OffsetMin.X, 0f);
+            return;
         }
-        else if (orientation == ScreenOrientation.Portrait)
-        {
-            var s = LayoutScreen.IsExtraTall ? PortraitSideExtraTall : PortraitSide;
-            UIPivotHandler.SetAnchorValue(rect, 0.5f, 0.5f);
-            rect.SizeDelta = EpisodeBackground.Cover(sprite, new Vector2(s, s));
-            rect.AnchoredPosition3D = Vector3.Zero;
-        }
-        else if (IsLandscape(orientation))
-        {
-            float s = LayoutScreen.LandscapeDesignWidth;
-            UIPivotHandler.SetAnchorValue(rect, 0.5f, 0.5f);
-            rect.SizeDelta = EpisodeBackground.Cover(sprite, new Vector2(s, s));
-            rect.AnchoredPosition3D = LandscapePlace;
-        }
+
+        covered = (Transform.Parent as RectTransform)?.Rect.Size ?? Vector2.Zero;
+        UIPivotHandler.SetAnchorValue(rect, 0.5f, 0.5f);
+        rect.SizeDelta = EpisodeBackground.Cover(GetComponent<Image>()?.Sprite, covered);
+        rect.AnchoredPosition3D = Vector3.Zero;
     }
 }
 
