@@ -205,24 +205,29 @@ public sealed class ArtKit
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16].ToLowerInvariant();
     }
 
-    private static Sprite MakeChecker()
+    /// <summary>The magenta-black checker of missing art, in squares of eight pixels.</summary>
+    internal static byte[] CheckerPixels(int width, int height)
     {
-        const int size = 32;
         const int square = 8;
-        var px = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
+        var px = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < size; x++)
+            for (var x = 0; x < width; x++)
             {
                 var magenta = ((x / square) + (y / square)) % 2 == 0;
-                var i = ((y * size) + x) * 4;
-                px[i] = magenta ? (byte)255 : (byte)0;
-                px[i + 1] = 0;
-                px[i + 2] = magenta ? (byte)255 : (byte)0;
+                var i = ((y * width) + x) * 4;
+                px[i] = px[i + 2] = magenta ? (byte)255 : (byte)0;
                 px[i + 3] = 255;
             }
         }
 
+        return px;
+    }
+
+    private static Sprite MakeChecker()
+    {
+        const int size = 32;
+        var px = CheckerPixels(size, size);
         // 32 pixels at 40 per unit shows as a 0.8-unit square: a missing piece fills its cell and cannot be overlooked.
         return new Sprite("missing", new Texture("missing", size, size, px), new RectF(0, 0, size, size), new Vector2(0.5f, 0.5f), 40f);
     }

@@ -162,7 +162,7 @@ internal sealed class AtlasCache(DataFolder data, string hash)
                 // The next start finds the same damage and tries again.
             }
 
-            return PngCodec.Checker(width, height);
+            return ArtKit.CheckerPixels(width, height);
         }
     }
 

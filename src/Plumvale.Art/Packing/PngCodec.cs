@@ -56,25 +56,6 @@ internal static class PngCodec
         return pixels;
     }
 
-    /// <summary>A page of the magenta-black checker that marks missing art.</summary>
-    public static byte[] Checker(int width, int height)
-    {
-        const int square = 8;
-        var px = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var magenta = ((x / square) + (y / square)) % 2 == 0;
-                var i = ((y * width) + x) * 4;
-                px[i] = px[i + 2] = magenta ? (byte)255 : (byte)0;
-                px[i + 3] = 255;
-            }
-        }
-
-        return px;
-    }
-
     private static SKCodec Open(SKData data, int width, int height)
     {
         var codec = SKCodec.Create(data) ?? throw new InvalidDataException("not a PNG image");
