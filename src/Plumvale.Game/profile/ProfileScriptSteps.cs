@@ -7,7 +7,11 @@ using Plumvale.Engine.Scripting;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Driver steps that prove nothing saved is lost. "profile-save-round" saves round N (the round after the one the
+/// Driver steps of the profile. "dump profile" prints what the player owns: the last unlocked level, the coins
+/// and gems, the lives and the seconds of infinite lives left, the power counts, each regular level's record with
+/// its best score and stars, and the session count. "give coins N", "give gems N" and "give power ID N" grant as a
+/// reward would (coins and gems as free ones) and print the new count; a grant the profile refuses fails the step.
+/// The rest prove nothing saved is lost. "profile-save-round" saves round N (the round after the one the
 /// preferences hold): a preference per round, the gem balance and the hammer count set to N, and a level
 /// record scoring N; it prints "saved N" once every store has it. "expect-profile-rounds K [D]" checks that the
 /// preferences hold every round up to K and the documents at least round D (K when not given: a document
@@ -27,6 +31,84 @@ public sealed class ProfileScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("profile-save-round", "profile-save-round", a => Arguments(a, 0, 0), SaveRound));
         commands.Add(new ScriptCommand("expect-profile-rounds", "expect-profile-rounds K [D]", ValidateExpect, ExpectRounds));
         commands.Add(new ScriptCommand("hold-until", "hold-until FILE", a => a.Rest(0), HoldUntil));
+        commands.Add(new ScriptCommand("dump profile", "dump profile", a => Arguments(a, 0, 0), DumpProfile));
+        commands.Add(new ScriptCommand("give coins", "give coins N", a => Arguments(a, 1, 1, a.Int), GiveCoins));
+        commands.Add(new ScriptCommand("give gems", "give gems N", a => Arguments(a, 1, 1, a.Int), GiveGems));
+        commands.Add(new ScriptCommand("give power", "give power ID N", a => Arguments(a, 2, 2, a.Int), GivePower));
+    }
+
+    /// <summary>The lines "dump profile" prints.</summary>
+    public static List<string> Describe()
+    {
+        var profile = Profile();
+        var lines = new List<string>
+        {
+            "last unlocked level " + N(UserProfile.lastUnlokedLevel),
+            "coins " + N(UserProfile.CurrencyBalance),
+            "gems " + N(UserProfile.GemsBalance),
+            "lives " + N(LifeController.Instance.livesCount),
+            "infinite lives " + N((int)Math.Ceiling(LifeController.InfiniteSecondsLeft())) + " s",
+            "powers " + string.Join(" ", profile.PowerDetails.Select(p => N(p._powerId) + ":" + N(p._powerCount))),
+        };
+        foreach (var record in UserProfile.LevelDetails ?? [])
+        {
+            lines.Add($"level {N(record.LevelNo)} best score {N(record.LevelScore)} stars {N(record.LevelStar)}");
+        }
+
+        lines.Add("sessions " + N(SessionManager.instance.SessionCount));
+        return lines;
+    }
+
+    private static IEnumerator DumpProfile(ScriptContext ctx, ScriptArgs a)
+    {
+        foreach (var line in Describe())
+        {
+            ctx.Output.WriteLine(line);
+        }
+
+        ctx.Output.Flush();
+        yield break;
+    }
+
+    private static IEnumerator GiveCoins(ScriptContext ctx, ScriptArgs a)
+    {
+        Profile();
+        var before = UserProfile.CurrencyBalance;
+        UserProfile.AddCurrency(a.Int(0), false, UserProfile.Free);
+        if (UserProfile.CurrencyBalance == before && a.Int(0) != 0)
+        {
+            throw ctx.Fail($"the profile refused {a.Text(0)} coins");
+        }
+
+        ctx.Output.WriteLine("coins " + N(UserProfile.CurrencyBalance));
+        yield break;
+    }
+
+    private static IEnumerator GiveGems(ScriptContext ctx, ScriptArgs a)
+    {
+        Profile();
+        var before = UserProfile.GemsBalance;
+        UserProfile.AddGems(a.Int(0), false, UserProfile.Free);
+        if (UserProfile.GemsBalance == before && a.Int(0) != 0)
+        {
+            throw ctx.Fail($"the profile refused {a.Text(0)} gems");
+        }
+
+        ctx.Output.WriteLine("gems " + N(UserProfile.GemsBalance));
+        yield break;
+    }
+
+    private static IEnumerator GivePower(ScriptContext ctx, ScriptArgs a)
+    {
+        Profile();
+        var id = a.Int(0);
+        if (!UserProfile.SetPowerCount(id, UserProfile.GetPowerCount(id) + a.Int(1), false))
+        {
+            throw ctx.Fail($"the player has no power {a.Text(0)}");
+        }
+
+        ctx.Output.WriteLine($"power {N(id)} {N(UserProfile.GetPowerCount(id))}");
+        yield break;
     }
 
     private static IEnumerator SaveRound(ScriptContext ctx, ScriptArgs a)
@@ -34,8 +116,8 @@ public sealed class ProfileScriptSteps : IScriptSteps
         var profile = Profile();
         // The preferences are written last, so they name the last round every store holds.
         var n = Preferences.GetInt(RoundKey, 0) + 1;
-        UserProfile.AddGems(n - UserProfile.GemsBalance, "Free");
-        UserProfile.SetPowerCount(1, n);
+        UserProfile.AddGems(n - UserProfile.GemsBalance, false, UserProfile.Free);
+        UserProfile.SetPowerCount(1, n, false);
         profile.UpdateLevelData(new LevelData { LevelNo = RoundLevel(n), LevelScore = n }, true, string.Empty);
         Preferences.SetInt(RoundKey + "." + N(n), n);
         Preferences.SetInt(RoundKey, n);
@@ -116,8 +198,14 @@ public sealed class ProfileScriptSteps : IScriptSteps
         }
     }
 
-    private static void Arguments(ScriptArgs a, int least, int most)
+    /// <summary>Checks the count, and with <paramref name="number"/> that each argument is a whole number.</summary>
+    private static void Arguments(ScriptArgs a, int least, int most, Func<int, int>? number = null)
     {
+        for (var i = 0; number != null && i < a.Count; i++)
+        {
+            number(i);
+        }
+
         if (a.Count < least || a.Count > most)
         {
             throw new FormatException(least == most ? $"expected {least} argument(s), got {a.Count}" : $"expected {least} to {most} arguments, got {a.Count}");

@@ -1,18 +1,68 @@
 using System.Globalization;
+using System.Xml.Linq;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: what a level's result needs of the profile: the merge that keeps a level's best result when a record
-/// is stored again, the number of levels the game ships, and the unlock of the next level after a win.
+/// This file: the level records. Each regular level the player reached has one `level` element in
+/// "LevelData.xml"; each level of a special theme or a level event has one in "Theme_LevelData.xml", marked with
+/// its theme. The lists in memory mirror the documents; a result is merged into the stored record (the best
+/// score, stars, moves left and easy-level failures survive) and saved at once.
 /// </summary>
 public partial class UserProfile
 {
     /// <summary>Where the packaged level files lie; level n is "Level-n" there.</summary>
     public const string PackagedLevelFolder = "Xmls/Levels/";
 
+    /// <summary>The record's theme while it belongs to no theme.</summary>
+    public const string DefaultTheme = "Default";
+
+    private const string LevelElement = "level";
+
+    /// <summary>The attributes of a `level` element, in the order an appended element carries them.</summary>
+    internal static readonly RecordAttributes<LevelData> LevelAttributes = new(
+        [
+            "LevelNo", "Unique_Id", "FB_Id", "LevelScore", "EasyLevelRetry", "LevelStar", "LevelType", "RemainingMoves", "Status",
+            "CompTime", "StartTime", "RemainingObjectives", "E_AverageRemainingObj", "EM_AverageRemainingObj", "M_AverageRemainingObj",
+            "MP_AverageRemainingObj", "H_AverageRemainingObj", "StartSession", "EndSession", "DiagonalStripesCreated",
+            "PowerCombinationsWithoutRainbow", "PowerCombinationsWithRainbow", "PowersCreated", "MovesLessThanIdeal", "TapBlasts",
+            "RainbowTapCounts", "TotalSpentCoin", "TotalSpentGems", "BoostPowerUsed", "InGamePowerUsed", "TotalRescueCount",
+            "TotalMultiRescueCount", "MaxRescueCount", "HardLevelRetry", "SpecialLevelRetry", "MediumPlusLevelRetry", "MediumLevelRetry",
+            "EasyMediumLevelRetry", "TotalLevelRetry", "TwoRainbowCombined", "ObjectiveType", "CoinRewards", "HammerPower", "SwapPower",
+            "VerticleStripe", "HorizontalStripe", "RainbowPower", "BombPower", "OnFirePower", "MovesPlusPower", "LifeRefillCoins",
+            "LevelSequence", "TotalCoins", "TotalGems", "UserType", "PurchaseCount", "ShopOpenCount", "DifficultyBy", "FreeCoins",
+            "FreeGems", "FreePowers", "FreeRescue", "TotalAdSeen",
+        ],
+        new Dictionary<string, string> { ["Status"] = nameof(LevelData.status) });
+
+    /// <summary>The newest counters; documents written before them gain them once.</summary>
+    private static readonly string[] FreeCounterAttributes = ["FreeCoins", "FreeGems", "FreePowers", "FreeRescue", "TotalAdSeen"];
+
+    /// <summary>The power ids whose "owned_used" texts a record carries, in the order of its power attributes.</summary>
+    private static readonly int[] RecordedPowers = [1, 2, 3, 4, 7, 9, 11, 12];
+
+    private static readonly string[] PowerAttributes = ["HammerPower", "SwapPower", "VerticleStripe", "HorizontalStripe", "RainbowPower", "BombPower", "OnFirePower", "MovesPlusPower"];
+
     private static readonly HostLocal<int> PackagedLevels = new();
+
+    /// <summary>The regular records, by level number; null until the profile has loaded them.</summary>
+    public static List<LevelData>? _levelDetails
+    {
+        get => S.LevelDetails;
+        set => S.LevelDetails = value;
+    }
+
+    /// <summary>The records of the theme or event in play, by level number.</summary>
+    public static List<LevelData>? _ThemelevelDetails
+    {
+        get => S.ThemeLevelDetails;
+        set => S.ThemeLevelDetails = value;
+    }
+
+    public static List<LevelData>? LevelDetails => _levelDetails;
+
+    public static List<LevelData>? ThemelevelDetails => _ThemelevelDetails;
 
     /// <summary>The number of levels the game ships: the packaged level files numbered 1, 2, 3 … without a gap.</summary>
     public static int TotalLevels
@@ -22,7 +72,7 @@ public partial class UserProfile
             if (PackagedLevels.Value == 0 && GameHost.HasCurrent)
             {
                 var n = 0;
-                while (GameHost.Current.Resources.AssetPath(PackagedLevelFolder + "Level-" + (n + 1).ToString(CultureInfo.InvariantCulture) + ".xml") != null)
+                while (GameHost.Current.Resources.AssetPath(PackagedLevelFolder + "Level-" + Text(n + 1) + ".xml") != null)
                 {
                     n++;
                 }
@@ -34,10 +84,74 @@ public partial class UserProfile
         }
     }
 
+    /// <summary>Builds both record lists from the documents; the highest regular level becomes the level reached.</summary>
+    public int LoadLevelData()
+    {
+        _levelDetails = [];
+        if (xdoc_levelData?.Root is not { } root)
+        {
+            return 0;
+        }
+
+        foreach (var element in root.Elements(LevelElement))
+        {
+            if (ReadLevel(element, string.Empty) is { } record)
+            {
+                _levelDetails.Add(record);
+            }
+        }
+
+        SortByLevel(_levelDetails);
+        if (_levelDetails.Count > 0)
+        {
+            SetLastUnlokedLevel(Math.Min(_levelDetails[^1].LevelNo, TotalLevels));
+        }
+
+        RaiseStoryFlags(lastUnlokedLevel);
+        LoadThemeList(currentTheme);
+        return 0;
+    }
+
+    /// <summary>The stored record of a level (the object itself), regular for an empty <paramref name="LevelType"/>, else of that theme; null when there is none.</summary>
+    public LevelData? GetLevelData(int levelNumber, string LevelType) => LevelType.Length == 0
+        ? _levelDetails?.Find(r => r.LevelNo == levelNumber)
+        : _ThemelevelDetails?.Find(r => r.LevelNo == levelNumber && r.Theme == LevelType);
+
     /// <summary>
-    /// Keeps the better result when <paramref name="data"/> replaces <paramref name="stored"/>: the larger stars,
-    /// score, moves left and easy-level retries survive; every other field is the new record's.
+    /// Merges a result into the level's record: the larger stars, score, moves left and easy-level failures of the
+    /// stored record survive, the balances and the player type are today's, everything else is the new record's.
     /// </summary>
+    public void UpdateLevelData(LevelData data, bool doSaveXML, string LevelType)
+    {
+        var list = ListFor(LevelType);
+        var at = list.FindIndex(r => r.LevelNo == data.LevelNo && (LevelType.Length == 0 || r.Theme == LevelType));
+        if (LevelType.Length > 0)
+        {
+            // A theme record is found by its theme: a merged one keeps it, so a theme level has one record.
+            data.Theme = LevelType;
+        }
+
+        if (at < 0)
+        {
+            data.status = 1;
+            list.Add(data);
+            SortByLevel(list);
+            AddNewDataToXML(data, doSaveXML, LevelType);
+            return;
+        }
+
+        var stored = list[at];
+        data.FB_Id = FacebookManager.MeId;
+        KeepBest(stored, data);
+        data.status = 1;
+        data.TotalCoins = CurrencyBalance;
+        data.TotalGems = GemsBalance;
+        data.UserType = currentUserType.ToString();
+        list[at] = data;
+        UpdateXmlData(data, doSaveXML, LevelType);
+    }
+
+    /// <summary>The larger stars, score, moves left and easy-level failures of <paramref name="stored"/> go into <paramref name="data"/>.</summary>
     public static void KeepBest(LevelData stored, LevelData data)
     {
         data.LevelStar = Math.Max(stored.LevelStar, data.LevelStar);
@@ -46,13 +160,239 @@ public partial class UserProfile
         data.EasyLevelRetry = Math.Max(stored.EasyLevelRetry, data.EasyLevelRetry);
     }
 
-    /// <summary>A won level opens the one after it, up to the last level the game ships.</summary>
-    public static void UnlockNextLevel(int wonLevel)
+    /// <summary>Writes a record into its element, or appends one; an appended regular element is always saved.</summary>
+    public void UpdateXmlData(LevelData data, bool doSaveXML, string LevelType)
     {
-        var next = Math.Min(wonLevel + 1, TotalLevels);
-        if (next > lastUnlokedLevel)
+        var element = FindLevelElement(data.LevelNo, LevelType);
+        if (element == null)
         {
-            lastUnlokedLevel = next;
+            AddNewDataToXML(data, LevelType.Length == 0 || doSaveXML, LevelType);
+            return;
+        }
+
+        if (LevelType.Length > 0)
+        {
+            element.SetAttributeValue("Theme", LevelType);
+        }
+
+        UpdateXmlElementData(element, data);
+        if (doSaveXML)
+        {
+            CommitLevelDocument(LevelType);
         }
     }
+
+    /// <summary>Copies the record into the element's attributes, all but the level number and the status.</summary>
+    public void UpdateXmlElementData(XElement LevelElement, LevelData data) => LevelAttributes.Write(LevelElement, data, "LevelNo", "Status");
+
+    /// <summary>Appends a new element for the record, with the player's current ids.</summary>
+    public void AddNewDataToXML(LevelData data, bool doSaveXML, string LevelType)
+    {
+        var element = LevelAttributes.NewElement(LevelElement, data);
+        element.SetAttributeValue("Unique_Id", uniqueId);
+        element.SetAttributeValue("FB_Id", FacebookManager.MeId);
+        if (LevelType.Length > 0)
+        {
+            element.Add(new XAttribute("Theme", LevelType));
+        }
+
+        (LevelType.Length > 0 ? Theme_xdoc_levelData : xdoc_levelData)?.Root?.Add(element);
+        if (doSaveXML)
+        {
+            CommitLevelDocument(LevelType);
+        }
+    }
+
+    /// <summary>Gives a level a record with the default values, saved at once, unless it has one; in cage mode the day's cage record instead.</summary>
+    public void CreatenodeWithDefaultValue(int LevelNumber, string LevelType)
+    {
+        if (levelmode == LevelMode.Cage)
+        {
+            CreateCageModeLevelNode();
+            return;
+        }
+
+        if (GetLevelData(LevelNumber, LevelType) != null)
+        {
+            return;
+        }
+
+        var record = DefaultRecord(LevelNumber, LevelType);
+        for (var i = 0; i < RecordedPowers.Length; i++)
+        {
+            LevelAttributes.Set(record, PowerAttributes[i], Text(GetPowerCount(RecordedPowers[i])) + "_0");
+        }
+
+        var list = ListFor(LevelType);
+        list.Add(record);
+        SortByLevel(list);
+        AddNewDataToXML(record, true, LevelType);
+    }
+
+    /// <summary>Regular levels missing below the highest one get default records, saved once.</summary>
+    public void UpdateLevelXmlIfNeeded(bool doSaveXML) => FillGaps(ListFor(string.Empty), string.Empty, doSaveXML);
+
+    /// <summary>Levels of the theme in play missing below its highest one get default records, saved once.</summary>
+    public void UpdateThemeLevelXmlIfNeeded(bool doSaveXML) => FillGaps(ListFor(currentTheme), currentTheme, doSaveXML);
+
+    /// <summary>Rebuilds the theme list for <paramref name="Theme"/>, making its level 1 first when it has none.</summary>
+    public void GetThemeLevelDetails(string Theme) => LoadThemeList(Theme);
+
+    /// <summary>The highest level of a theme in the theme list; 1 when it holds none.</summary>
+    public int GetThemeLastLevel(string Theme) =>
+        _ThemelevelDetails?.Where(r => r.Theme == Theme).Select(r => r.LevelNo).DefaultIfEmpty(1).Max() ?? 1;
+
+    private LevelData DefaultRecord(int levelNumber, string theme) => new()
+    {
+        EpisodeNumber = GetEpisodeNumberFromLevelNumber(levelNumber, theme),
+        Unique_Id = uniqueId,
+        FB_Id = FacebookManager.MeId,
+        LevelNo = levelNumber,
+        TotalCoins = CurrencyBalance,
+        TotalGems = GemsBalance,
+        Theme = theme.Length > 0 ? theme : DefaultTheme,
+    };
+
+    private void FillGaps(List<LevelData> list, string theme, bool doSaveXML)
+    {
+        SortByLevel(list);
+        var gaps = new List<int>();
+        var previous = 0;
+        foreach (var record in list)
+        {
+            for (var n = previous + 1; n < record.LevelNo; n++)
+            {
+                gaps.Add(n);
+            }
+
+            previous = Math.Max(previous, record.LevelNo);
+        }
+
+        if (gaps.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var gap in gaps)
+        {
+            var record = DefaultRecord(gap, theme);
+            list.Add(record);
+            AddNewDataToXML(record, false, theme);
+        }
+
+        SortByLevel(list);
+        if (doSaveXML)
+        {
+            CommitLevelDocument(theme);
+        }
+    }
+
+    private void LoadThemeList(string theme)
+    {
+        _ThemelevelDetails = [];
+        if (Theme_xdoc_levelData?.Root is not { } root || theme.Length == 0)
+        {
+            S.ThemeLastUnlocked = 1;
+            return;
+        }
+
+        if (!root.Elements(LevelElement).Any(e => (string?)e.Attribute("Theme") == theme))
+        {
+            CreatenodeWithDefaultValue(1, theme);
+            _ThemelevelDetails.Clear();
+        }
+
+        foreach (var element in root.Elements(LevelElement).Where(e => (string?)e.Attribute("Theme") == theme))
+        {
+            if (ReadLevel(element, theme) is { } record)
+            {
+                _ThemelevelDetails.Add(record);
+            }
+        }
+
+        SortByLevel(_ThemelevelDetails);
+        S.ThemeLastUnlocked = _ThemelevelDetails.Count == 0 ? 1 : Math.Min(_ThemelevelDetails[^1].LevelNo, TotalThemeLevles);
+    }
+
+    private static LevelData? ReadLevel(XElement element, string theme)
+    {
+        var levelNo = ((string?)element.Attribute("LevelNo")).TryParseInt(0);
+        if (levelNo == 0)
+        {
+            return null;
+        }
+
+        var record = new LevelData();
+        LevelAttributes.Read(element, record);
+        record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(levelNo, theme);
+        if (theme.Length > 0)
+        {
+            record.Theme = (string?)element.Attribute("Theme") ?? theme;
+        }
+
+        return record;
+    }
+
+    private XElement? FindLevelElement(int levelNo, string theme) =>
+        (theme.Length > 0 ? Theme_xdoc_levelData : xdoc_levelData)?.Root?.Elements(LevelElement).FirstOrDefault(e =>
+            ((string?)e.Attribute("LevelNo")).TryParseInt(0) == levelNo && (theme.Length == 0 || (string?)e.Attribute("Theme") == theme));
+
+    private List<LevelData> ListFor(string theme) => theme.Length == 0 ? _levelDetails ??= [] : _ThemelevelDetails ??= [];
+
+    private void CommitLevelDocument(string theme)
+    {
+        if (theme.Length > 0)
+        {
+            CommitThemeLevelDataXML();
+        }
+        else
+        {
+            CommitLevelDataXML();
+        }
+    }
+
+    /// <summary>The story steps a player beyond them has seen count as seen.</summary>
+    private static void RaiseStoryFlags(int level)
+    {
+        foreach (var (above, flag) in new[] { (3, "StoryStep1Completed"), (8, "StoryStep6Completed"), (502, "StoryStep7Completed") })
+        {
+            if (level > above && Preferences.GetInt(flag, 0) == 0)
+            {
+                Preferences.SetInt(flag, 1);
+            }
+        }
+    }
+
+    /// <summary>Sorts by level number, keeping the order of equal numbers.</summary>
+    private static void SortByLevel(List<LevelData> list)
+    {
+        var sorted = list.OrderBy(r => r.LevelNo).ToList();
+        list.Clear();
+        list.AddRange(sorted);
+    }
+
+    /// <summary>
+    /// Level records written by earlier builds held their values in child elements of a "Level" element; they are
+    /// read into the attribute form once, so no record is lost to the change.
+    /// </summary>
+    private static bool IsOlderLevelElement(XElement element) => element.Name.LocalName == "Level";
+
+    private static void UpgradeOlderLevelElements(XElement root)
+    {
+        foreach (var older in root.Elements("Level").ToList())
+        {
+            var record = new LevelData();
+            foreach (var value in older.Elements())
+            {
+                if (LevelAttributes.Names.Contains(value.Name.LocalName))
+                {
+                    LevelAttributes.Set(record, value.Name.LocalName, value.Value);
+                }
+            }
+
+            older.ReplaceWith(record.LevelNo > 0 ? LevelAttributes.NewElement(LevelElement, record) : null);
+        }
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

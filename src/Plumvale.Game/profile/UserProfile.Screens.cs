@@ -7,7 +7,6 @@ namespace Plumvale.Game;
 public partial class UserProfile
 {
     private static readonly HostLocal<UserProfile> Live = new();
-    private static readonly HostLocal<Progress> State = new();
 
     /// <summary>The theme sale shows after this many sessions have displayed it...</summary>
     public int TotalDisplaySessionCount;
@@ -21,14 +20,7 @@ public partial class UserProfile
     /// <summary>The live profile, or null before it exists.</summary>
     public static UserProfile? instance => Live.Value ? Live.Value : null;
 
-    /// <summary>The highest level the player may play.</summary>
-    public static int lastUnlokedLevel
-    {
-        get => S.LastUnlocked;
-        set => S.LastUnlocked = value;
-    }
-
-    /// <summary>The theme of the episode the map shows ("" for the normal episodes).</summary>
+    /// <summary>The special episodes' theme; its records are the theme document's under this name.</summary>
     public static string currentTheme
     {
         get => S.Theme;
@@ -41,8 +33,6 @@ public partial class UserProfile
         get => S.SpecialShown;
         set => S.SpecialShown = value;
     }
-
-    private static Progress S => State.Value ??= new Progress();
 
     /// <summary>
     /// The special theme in play: the map's themed episode while the map shows one, else the running level event's
@@ -65,17 +55,4 @@ public partial class UserProfile
 
     /// <summary>Frees packaged assets that nothing uses any more; the engine keeps only what is referenced.</summary>
     public void ReleaseAllMemeory() => GC.Collect(0, GCCollectionMode.Optimized, blocking: false);
-
-    protected override void Awake()
-    {
-        Live.Value = this;
-        LoadSavedState();
-    }
-
-    private sealed class Progress
-    {
-        public int LastUnlocked = 1;
-        public string Theme = string.Empty;
-        public bool SpecialShown;
-    }
 }

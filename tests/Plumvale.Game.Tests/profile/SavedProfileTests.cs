@@ -23,10 +23,10 @@ public sealed class SavedProfileTests : IDisposable
         using (var first = Run())
         {
             var profile = NewProfile();
-            UserProfile.AddGems(25, "Free");
+            UserProfile.AddGems(25, false, "Free");
             UserProfile.DeductGems(5, false);
-            UserProfile.SetPowerCount(1, 3);
-            UserProfile.SetPowerCount(9, 2);
+            UserProfile.SetPowerCount(1, 3, false);
+            UserProfile.SetPowerCount(9, 2, false);
             profile.CreatenodeWithDefaultValue(1, "");
             profile.CreatenodeWithDefaultValue(2, ""); // a win gives the next level its record
             UserProfile.UnlockNextLevel(1);
@@ -72,9 +72,9 @@ public sealed class SavedProfileTests : IDisposable
         using (Run())
         {
             var profile = NewProfile();
-            UserProfile.AddGems(7, "Free");
+            UserProfile.AddGems(7, false, "Free");
             profile.CreatenodeWithDefaultValue(3, "");
-            UserProfile.AddGems(1, "Free"); // both documents now have a good previous version
+            UserProfile.AddGems(1, false, "Free"); // both documents now have a good previous version
             profile.CreatenodeWithDefaultValue(4, "");
         }
 

@@ -66,7 +66,7 @@ public sealed class SessionFlowTests
     public void A_continue_paid_in_gems_adds_five_moves_and_the_level_goes_on()
     {
         using var session = SessionGame.Start(1);
-        UserProfile.AddGems(20, "Free");
+        UserProfile.AddGems(20, false, "Free");
         session.UI.moveCount = 0;
         session.Play.gameOver = true;
         session.RunUntil(() => session.Top() == "Rescue", "the continue offer did not open");

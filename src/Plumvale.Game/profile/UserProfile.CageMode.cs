@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Xml.Linq;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the cage-mode records, one per server day of play, keyed by the day ("yyyy-MM-dd"), in
+/// "CageModeLevelData.xml". The template's placeholder element (day "NA") is never loaded nor rewritten.
+/// </summary>
+public partial class UserProfile
+{
+    private const string PlaceholderDay = "NA";
+
+    /// <summary>The attributes of a cage-mode `level` element, in the order an appended element carries them.</summary>
+    internal static readonly RecordAttributes<CageModeLevelData> CageAttributes = new(
+    [
+        "StartingDate", "Unique_Id", "LevelNo", "LevelScore", "StartTime", "CompTime", "StartSession", "EndSession", "TotalSpentCoin",
+        "TotalSpentGems", "BoostPowerUsed", "InGamePowerUsed", "RemainingMoves", "RemainingObjectives", "TotalRescueCount",
+        "TotalMultiRescueCount", "PayingUser", "HammerPower", "SwapPower", "VerticleStripe", "HorizontalStripe", "RainbowPower",
+        "BombPower", "OnFirePower", "MovesPlusPower", "TotalCoins", "TotalGems",
+    ]);
+
+    /// <summary>The cage-mode records in document order; null until loaded.</summary>
+    public static List<CageModeLevelData>? _CageModeLevelDetails
+    {
+        get => S.CageModeLevelDetails;
+        set => S.CageModeLevelDetails = value;
+    }
+
+    public static List<CageModeLevelData>? CageModeLevelDetails => _CageModeLevelDetails;
+
+    public void LoadCageModeLevelData()
+    {
+        _CageModeLevelDetails = [];
+        foreach (var element in xdoc_CageModeLevelData?.Root?.Elements(LevelElement) ?? [])
+        {
+            if ((string?)element.Attribute("StartingDate") != PlaceholderDay)
+            {
+                var record = new CageModeLevelData();
+                CageAttributes.Read(element, record);
+                _CageModeLevelDetails.Add(record);
+            }
+        }
+    }
+
+    /// <summary>The record of a day (the object itself), or null.</summary>
+    public CageModeLevelData? GetCageModeLeveldata(string date) => _CageModeLevelDetails?.Find(r => r.StartingDate == date);
+
+    /// <summary>Creates today's record by the server clock, unless it exists, and saves it.</summary>
+    public void CreateCageModeLevelNode()
+    {
+        var now = ServerNow();
+        var date = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        if (GetCageModeLeveldata(date) != null)
+        {
+            return;
+        }
+
+        var record = new CageModeLevelData
+        {
+            Unique_Id = uniqueId,
+            StartingDate = date,
+            LevelNo = _CurrentLevel,
+            RemainingObjectives = PlaceholderDay,
+            StartSession = SessionManager.instance.SessionCount,
+            StartTime = now.ToString(DateTimeFormat, CultureInfo.InvariantCulture),
+            CompTime = "0",
+            HammerPower = "0_0",
+            SwapPower = "0_0",
+            VerticleStripe = "0_0",
+            HorizontalStripe = "0_0",
+            RainbowPower = "0_0",
+            BombPower = "0_0",
+            OnFirePower = "0_0",
+            MovesPlusPower = "0_0",
+            TotalCoins = CurrencyBalance,
+            TotalGems = GemsBalance,
+        };
+        (_CageModeLevelDetails ??= []).Add(record);
+        AddNewDataToCageModeXML(record, true);
+    }
+
+    /// <summary>Stores a changed day's record with today's balances; always saved.</summary>
+    public void UpdateCageModeLevelData(CageModeLevelData data, bool doSaveXML)
+    {
+        var list = _CageModeLevelDetails ??= [];
+        var at = list.FindIndex(r => r.StartingDate == data.StartingDate);
+        if (at < 0)
+        {
+            list.Add(data);
+            AddNewDataToCageModeXML(data, true);
+            return;
+        }
+
+        data.TotalCoins = CurrencyBalance;
+        data.TotalGems = GemsBalance;
+        list[at] = data;
+        UpdateCageModeXmlData(data, true);
+    }
+
+    public void UpdateCageModeXmlData(CageModeLevelData data, bool doSaveXML)
+    {
+        var element = xdoc_CageModeLevelData?.Root?.Elements(LevelElement).FirstOrDefault(e => (string?)e.Attribute("StartingDate") == data.StartingDate);
+        if (element == null)
+        {
+            AddNewDataToCageModeXML(data, true);
+            return;
+        }
+
+        UpdateCageModeXmlElementData(element, data);
+        if (doSaveXML)
+        {
+            CommitCageModeXML();
+        }
+    }
+
+    /// <summary>Appends a day's element; it carries the player's id and the current level.</summary>
+    public void AddNewDataToCageModeXML(CageModeLevelData data, bool doSaveXML)
+    {
+        var element = CageAttributes.NewElement(LevelElement, data);
+        element.SetAttributeValue("Unique_Id", uniqueId);
+        element.SetAttributeValue("LevelNo", Text(_CurrentLevel));
+        xdoc_CageModeLevelData?.Root?.Add(element);
+        if (doSaveXML)
+        {
+            CommitCageModeXML();
+        }
+    }
+
+    public void UpdateCageModeXmlElementData(XElement LevelElement, CageModeLevelData data) => CageAttributes.Write(LevelElement, data);
+
+    /// <summary>The running clock's time when it runs, else the device's.</summary>
+    private static DateTime ServerNow() =>
+        IpAddressManager.HasInstance && IpAddressManager.Instance.newServerTime != default ? IpAddressManager.Instance.newServerTime : Plumvale.Engine.Time.Wall.Now;
+}

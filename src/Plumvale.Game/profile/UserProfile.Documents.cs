@@ -1,0 +1,259 @@
+using System.Collections;
+using System.Xml.Linq;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the eight save documents. Each is read enciphered from the data folder when the profile is created,
+/// made from its packaged template only when it is missing (a damaged one is put back from its previous version by
+/// the document store, or kept aside as "name.unreadable" first), held in memory and written whole, enciphered and
+/// atomically, whenever one of its records changes.
+/// </summary>
+public partial class UserProfile
+{
+    /// <summary>Where the packaged templates of the documents lie.</summary>
+    public const string TemplateFolder = "DataFiles/";
+
+    public string level_XML_Name = "LevelData.xml";
+    public string Theme_level_XML_Name = "Theme_LevelData.xml";
+    public string userData_XML_Name = "UserData.xml";
+    public string PowerDetails_XML_Name = "UserData.xml";
+    public string purchaseDetails_XML_Name = "PurchaseDetails.xml";
+    public string session_XML_Name = "SessionDetails.xml";
+    public string cagemode_XML_Name = "CageModeLevelData.xml";
+    public string quest_XML_Name = "QuestDetails.xml";
+    public string spotAd_XML_Name = "SpotAdData.xml";
+
+    // The documents, held for the life of the profile; every save writes one whole.
+    public XDocument? xdoc_userData;
+    public XDocument? xdoc_levelData;
+    public XDocument? Theme_xdoc_levelData;
+    public XDocument? xdoc_purchaseDetails;
+    public XDocument? xdoc_sessionDetails;
+    public XDocument? xdoc_CageModeLevelData;
+    public XDocument? xdoc_QuestDetails;
+    public XDocument? xdoc_SpotAd;
+
+    /// <summary>Reads or makes the eight documents, runs the one-time upgrades and loads the records.</summary>
+    public void ParseDataFiles()
+    {
+        xdoc_levelData = ReadDocument(level_XML_Name, "LevelData", "LevelData", "level");
+        Theme_xdoc_levelData = ReadDocument(Theme_level_XML_Name, "Theme_LevelData", "ThemeLevelData", "level");
+        xdoc_userData = ReadDocument(userData_XML_Name, "UserData", "UserData", null);
+        xdoc_purchaseDetails = ReadDocument(purchaseDetails_XML_Name, "PurchaseDetails", "PurchaseDetails", "PurchasedProduct");
+        xdoc_sessionDetails = ReadDocument(session_XML_Name, "SessionDetails", "SessionDetails", "Session");
+        xdoc_QuestDetails = ReadDocument(quest_XML_Name, "QuestDetails", "QuestDetails", "Quest");
+        xdoc_CageModeLevelData = ReadDocument(cagemode_XML_Name, "CageModeLevelData", "CageModeLevelData", "level");
+        AddFreeCountersToLevels();
+        AddScreenFlowToSessions();
+        xdoc_SpotAd = ReadDocument(spotAd_XML_Name, "SpotAdData", "SpotAdData", "Games");
+        LoadRecords();
+        StartCoroutine(DataLoader());
+    }
+
+    /// <summary>Copies a packaged template into the data folder, enciphered, and gives the document back.</summary>
+    public XDocument? CreateXMl(XDocument? xdoc, string xmlName, string resourcePath)
+    {
+        var template = XMLParser.ParseXML(resourcePath, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);
+        if (template == null)
+        {
+            Log.Error($"UserProfile: the packaged template '{resourcePath}' is missing; '{xmlName}' starts empty");
+            return null;
+        }
+
+        XMLParser.SaveXML(template, xmlName, doEncrypt: true);
+        return template;
+    }
+
+    /// <summary>What runs after the records are loaded: the events restore their state once the first frame has passed.</summary>
+    public IEnumerator DataLoader()
+    {
+        yield return UnlockTemporaryLevels();
+        yield return new WaitForSeconds(0.5f);
+
+        // The level events restore their state here once they keep one between runs.
+    }
+
+    /// <summary>Saves one group of documents.</summary>
+    public void SaveAllXML(XmlToSave obj)
+    {
+        switch (obj)
+        {
+            case XmlToSave.UserXml:
+                CommitUserDataXML();
+                break;
+            case XmlToSave.LevelXml:
+                CommitLevelDataXML();
+                break;
+            case XmlToSave.UserAndLevelXml:
+                CommitUserDataXML();
+                CommitLevelDataXML();
+                break;
+            case XmlToSave.AllXml:
+                CommitUserDataXML();
+                CommitLevelDataXML();
+                CommitThemeLevelDataXML();
+                break;
+        }
+    }
+
+    public void CommitLevelDataXML() => Commit(xdoc_levelData, level_XML_Name);
+
+    public void CommitThemeLevelDataXML() => Commit(Theme_xdoc_levelData, Theme_level_XML_Name);
+
+    public void CommitCageModeXML() => Commit(xdoc_CageModeLevelData, cagemode_XML_Name);
+
+    public void CommitQuestDetailsXML() => Commit(xdoc_QuestDetails, quest_XML_Name);
+
+    public void CommitUserDataXML() => Commit(xdoc_userData, userData_XML_Name);
+
+    public void CommitSessionDataXML() => Commit(xdoc_sessionDetails, session_XML_Name);
+
+    public void CommitPurchaseDetailsXML() => Commit(xdoc_purchaseDetails, purchaseDetails_XML_Name);
+
+    // The documents are opened when the profile is created; these stay for the callers that ask first.
+    public void ConnectlevelmanagerXml()
+    {
+    }
+
+    public void ConnectThemeLevelmanagerXml()
+    {
+    }
+
+    public void ConnectCageModeXML()
+    {
+    }
+
+    public void ConnectSessionDataXML()
+    {
+    }
+
+    public void ConnectQuestDetailXML()
+    {
+    }
+
+    public void ConnectUserXml()
+    {
+    }
+
+    /// <summary>Starts the player over: the user, level and purchase documents go back to their templates and everything is read again.</summary>
+    public void DeleteAllFiles()
+    {
+        foreach (var name in new[] { userData_XML_Name, level_XML_Name, purchaseDetails_XML_Name })
+        {
+            GameHost.Current.Data.Delete(name);
+        }
+
+        ParseDataFiles();
+    }
+
+    /// <summary>Puts the user document back to its template; the caller resets the balances and powers in memory.</summary>
+    public void DeleteUserData() => xdoc_userData = CreateXMl(null, userData_XML_Name, TemplateFolder + "UserData");
+
+    /// <summary>Whether the data folder holds the file.</summary>
+    public static bool FileExists(string path) => GameHost.Current.Data.Exists(path);
+
+    private static void Commit(XDocument? document, string name)
+    {
+        if (document != null)
+        {
+            XMLParser.SaveXML(document, name, doEncrypt: true);
+        }
+    }
+
+    /// <summary>
+    /// The stored document, or its template when there is none. A stored document of another shape is damaged, not
+    /// empty: the store restores its previous version or keeps its bytes aside before the template takes its place.
+    /// </summary>
+    private XDocument? ReadDocument(string fileName, string template, string root, string? child)
+    {
+        bool IsWhole(XDocument d) => d.Root is { } r && r.Name.LocalName == root
+            && (child == null || r.Elements().All(e => e.Name.LocalName == child || (child == "level" && IsOlderLevelElement(e))));
+
+        var stored = XMLParser.ParseXML(fileName, XMLParser.FileLocation.PersistantResource, true, XMLParser.NoDirectory, IsWhole);
+        if (stored?.Root is { } held && held.Elements().Any(IsOlderLevelElement))
+        {
+            UpgradeOlderLevelElements(held);
+            Commit(stored, fileName);
+        }
+
+        return stored ?? CreateXMl(null, fileName, TemplateFolder + template);
+    }
+
+    /// <summary>
+    /// One-time upgrade: level records of older documents gain the counters of free coins, gems, powers, continues
+    /// and ads. The done-flag is set only once both documents are saved, so a run killed on the way upgrades again.
+    /// </summary>
+    private void AddFreeCountersToLevels()
+    {
+        const string flag = "DataUpdate_FreeCoinsInLevel";
+        if (Preferences.GetInt(flag, 0) != 0)
+        {
+            return;
+        }
+
+        foreach (var document in new[] { xdoc_levelData, Theme_xdoc_levelData })
+        {
+            foreach (var level in document?.Root?.Elements("level") ?? [])
+            {
+                foreach (var name in FreeCounterAttributes)
+                {
+                    if (level.Attribute(name) == null)
+                    {
+                        level.SetAttributeValue(name, "0");
+                    }
+                }
+            }
+        }
+
+        CommitLevelDataXML();
+        CommitThemeLevelDataXML();
+        Preferences.SetInt(flag, 1);
+    }
+
+    /// <summary>One-time upgrade: sessions of older documents gain their screen flow ("NA"); the flag follows the save.</summary>
+    private void AddScreenFlowToSessions()
+    {
+        const string flag = "DataUpdate_ScreenFlowinSession";
+        if (Preferences.GetInt(flag, 0) != 0)
+        {
+            return;
+        }
+
+        foreach (var session in xdoc_sessionDetails?.Root?.Elements("Session") ?? [])
+        {
+            if (session.Attribute("ScreenFlow") == null)
+            {
+                session.SetAttributeValue("ScreenFlow", "NA");
+            }
+        }
+
+        CommitSessionDataXML();
+        Preferences.SetInt(flag, 1);
+    }
+
+    /// <summary>The records of every document, in the order each relies on the ones before.</summary>
+    private void LoadRecords()
+    {
+        LoadLevelData();
+        LoadCageModeLevelData();
+        UpdateLevelIfCompelteAll();
+        UpdateLevelXmlIfNeeded(true);
+        UpdateThemeLevelXmlIfNeeded(true);
+        AddNewPowerElements();
+        LoadUserData();
+        UserEmailId = Preferences.GetString("UserEmailId", UserEmailId);
+        if (UserDataValue("PlayingDay") == "0")
+        {
+            xdoc_userData?.Root?.Element("PlayingDay")?.SetAttributeValue("value", Time.Wall.UtcNow.ToString(DateTimeFormat, Invariant));
+            CommitUserDataXML();
+        }
+
+        firstPlayingDay = ExtentionMenthods.TryParseDateTime(UserDataValue("PlayingDay") ?? "", Time.Wall.UtcNow);
+        DeviceInfo = GameUIController.Instance?.isPhone() ?? true ? "Phone" : "Tablet";
+    }
+
+    private string? UserDataValue(string element) => xdoc_userData?.Root?.Element(element)?.Attribute("value")?.Value;
+}

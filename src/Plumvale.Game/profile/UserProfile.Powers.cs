@@ -1,0 +1,190 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the powers the player owns (1 hammer, 2 swap, 3 and 4 the stripes in a level; 7 to 12 the boosts
+/// placed before one; 6 only from rewards), one `Power` element each in the user document, which every change
+/// saves; and the paying of collected rewards into powers, coins, gems or infinite lives.
+/// </summary>
+public partial class UserProfile
+{
+    /// <summary>Seconds of infinite lives a reward of −1 hours gives.</summary>
+    private const int HalfHourOfLives = 1800;
+
+    /// <summary>The boosts older user documents lack, with the labels they are stored under.</summary>
+    private static readonly (int Id, string Desc)[] NewerPowers = [(7, "Rainbow"), (8, "Bomb-Plus"), (9, "Rocket"), (10, "Bomb-Stripe")];
+
+    /// <summary>The owned powers in document order; look-ups take the first of an id.</summary>
+    public readonly List<PowerData> _PowerDetails = [];
+
+    public List<PowerData> PowerDetails => _PowerDetails;
+
+    /// <summary>How many of the power the player owns; 0 for a power without a record.</summary>
+    public static int GetPowerCount(int PowerId) => GetPowerDetailsOf(PowerId)?._powerCount ?? 0;
+
+    public PowerData? GetPowerDetails(int PowerId) => GetPowerDetailsOf(PowerId);
+
+    /// <summary>
+    /// Sets how many of the power the player owns and saves it; a use also counts in "TotalPower&lt;id&gt;Used".
+    /// A power without a record changes nothing and reports false.
+    /// </summary>
+    public static bool SetPowerCount(int PowerId, int PowerCount, bool isPowerUsed)
+    {
+        if (instance is not { } profile || GetPowerDetailsOf(PowerId) is not { } power)
+        {
+            Log.Warn($"UserProfile: no power {Text(PowerId)} to set");
+            return false;
+        }
+
+        power._powerCount = PowerCount;
+        foreach (var element in profile.xdoc_userData?.Root?.Descendants("Power") ?? [])
+        {
+            if (Number(element.Attribute("id")?.Value) == PowerId)
+            {
+                element.SetAttributeValue("value", Text(PowerCount));
+            }
+        }
+
+        if (isPowerUsed)
+        {
+            var key = "TotalPower" + Text(PowerId) + "Used";
+            Preferences.SetInt(key, Preferences.GetInt(key, 0) + 1);
+        }
+
+        profile.CommitUserDataXML();
+        return true;
+    }
+
+    /// <summary>The analytics item of a power; <see cref="VirtualItem.None"/> for the ids without one.</summary>
+    public static VirtualItem GetPowerNameForFirebase(int PowerId) => PowerId switch
+    {
+        1 => VirtualItem.Hammer,
+        2 => VirtualItem.Swap,
+        3 => VirtualItem.Vertical_Stripe,
+        4 => VirtualItem.Horizontal_Stripe,
+        6 => VirtualItem.BombGameplay,
+        7 => VirtualItem.Rainbow,
+        9 => VirtualItem.Bomb,
+        11 => VirtualItem.OnFire,
+        12 => VirtualItem.MovesPlus,
+        _ => VirtualItem.None,
+    };
+
+    /// <summary>The power a reward of that kind adds to; null for coins, gems, lives and unknown kinds.</summary>
+    public static int? PowerOfReward(GameRewardType reward) => reward switch
+    {
+        GameRewardType.Hammer => 1,
+        GameRewardType.Swap => 2,
+        GameRewardType.Vertical_Stripe or GameRewardType.VerticalStripe => 3,
+        GameRewardType.Horizontal_Stripe or GameRewardType.HorizontalStripe => 4,
+        GameRewardType.BombGameplay => 6,
+        GameRewardType.Rainbow => 7,
+        GameRewardType.Bomb => 9,
+        GameRewardType.OnFire => 11,
+        GameRewardType.MovesPlus => 12,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Pays one collected reward: coins and gems as free ones, hours of infinite lives (−1 for half an hour), or
+    /// powers; every kind also counts as free powers on the record of the level reached. False, paying nothing,
+    /// for a kind the game does not know or a power the player has no record of.
+    /// </summary>
+    public bool UpdateCollectedRewards(GameRewardType RewardId, int rewardvalue)
+    {
+        bool paid;
+        switch (RewardId)
+        {
+            case GameRewardType.Coin:
+                AddCurrency(rewardvalue, false, Free);
+                paid = rewardvalue >= 0;
+                break;
+            case GameRewardType.Gems:
+                AddGems(rewardvalue, false, Free);
+                paid = rewardvalue >= 0;
+                break;
+            case GameRewardType.InfiniteLife:
+                LifeController.Instance.StartInfiniteTimer(rewardvalue == -1 ? HalfHourOfLives : rewardvalue * 3600.0);
+                paid = true;
+                break;
+            default:
+                paid = PowerOfReward(RewardId) is { } id && SetPowerCount(id, GetPowerCount(id) + rewardvalue, false);
+                break;
+        }
+
+        if (!paid)
+        {
+            Log.Warn($"UserProfile: reward {RewardId} of {Text(rewardvalue)} was not paid");
+            return false;
+        }
+
+        UpdateFreePowersInLevel(rewardvalue, true);
+        return true;
+    }
+
+    /// <summary>
+    /// Rewards written as "Kind_Value" ("Coin_50", "HorizontalStripe_2"); a value that is not a number counts 1.
+    /// A kind the game does not know is left out with a log line.
+    /// </summary>
+    public static List<RewardDetails> GetRewardsFromString(IEnumerable<string> rewards)
+    {
+        var list = new List<RewardDetails>();
+        foreach (var text in rewards)
+        {
+            var parts = text.Split('_');
+            if (!Enum.TryParse<GameRewardType>(parts[0], ignoreCase: false, out var kind) || !Enum.IsDefined(kind) || char.IsDigit(parts[0][0]))
+            {
+                Log.Warn($"UserProfile: '{text}' names no reward");
+                continue;
+            }
+
+            list.Add(new RewardDetails(kind, parts.Length > 1 ? parts[1].TryParseInt(1) : 1));
+        }
+
+        return list;
+    }
+
+    /// <summary>
+    /// Once per installation: an older user document gains the boosts 7 to 10 (two of each), saved before the
+    /// done-flag is set; and the rewards of the episodes already finished count as collected.
+    /// </summary>
+    public void AddNewPowerElements()
+    {
+        if (Preferences.GetInt("newPowersAddedInXml", 0) == 0)
+        {
+            if (xdoc_userData?.Root is { } root && root.Elements("Power").Any())
+            {
+                var added = false;
+                foreach (var (id, desc) in NewerPowers)
+                {
+                    if (!root.Elements("Power").Any(p => Number(p.Attribute("id")?.Value) == id))
+                    {
+                        root.Add(new System.Xml.Linq.XElement("Power", new System.Xml.Linq.XAttribute("id", Text(id)), new System.Xml.Linq.XAttribute("Desc", desc), new System.Xml.Linq.XAttribute("value", "2")));
+                        added = true;
+                    }
+                }
+
+                if (added)
+                {
+                    CommitUserDataXML();
+                }
+            }
+
+            Preferences.SetInt("newPowersAddedInXml", 1);
+        }
+
+        if (Preferences.GetInt("EpisodeRewardPrefsSet", 0) == 0)
+        {
+            var episode = GetEpisodeNumberFromLevelNumber(lastUnlokedLevel, string.Empty);
+            for (var n = 1; n < episode; n++)
+            {
+                Preferences.SetInt("EpisdoeCompleteReward_" + Text(n), 1);
+            }
+
+            Preferences.SetInt("EpisodeRewardPrefsSet", 1);
+        }
+    }
+
+    private static PowerData? GetPowerDetailsOf(int id) => instance?._PowerDetails.Find(p => p._powerId == id);
+}

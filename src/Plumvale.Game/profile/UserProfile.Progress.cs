@@ -1,0 +1,137 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: how far the player has come. The last unlocked level is the highest level with a record, so an
+/// unlock gives the level its record, saved at once; the theme and the events keep their own reached level.
+/// </summary>
+public partial class UserProfile
+{
+    /// <summary>The highest level the player may play.</summary>
+    public static int lastUnlokedLevel
+    {
+        get => S.LastUnlocked;
+        set => S.LastUnlocked = value;
+    }
+
+    public static int LastUnlokedLevel => lastUnlokedLevel;
+
+    /// <summary>The highest level of the running theme or event.</summary>
+    public static int Theme_LastUnlokedLevel => S.ThemeLastUnlocked;
+
+    /// <summary>Levels of one theme.</summary>
+    public static int TotalThemeLevles => S.TotalThemeLevels;
+
+    /// <summary>Debug levels to unlock on top of the player's; always none.</summary>
+    public int UnlockTemporaryLevelCount;
+
+    /// <summary>
+    /// Sets the last unlocked level. The level is given its record (saved at once) when it has none, so the
+    /// unlock outlives the run: the level reached is read back as the highest level with a record.
+    /// </summary>
+    public static void SetLastUnlokedLevel(int levelNo)
+    {
+        lastUnlokedLevel = levelNo;
+        if (instance is { } profile && levelNo >= 1 && profile.GetLevelData(levelNo, string.Empty) == null && profile.xdoc_levelData != null)
+        {
+            var mode = profile.levelmode;
+            profile.levelmode = LevelMode.Regular;
+            profile.CreatenodeWithDefaultValue(levelNo, string.Empty);
+            profile.levelmode = mode;
+        }
+    }
+
+    public static void SetThemeLastUnlokedLevel(int levelNo) => S.ThemeLastUnlocked = levelNo;
+
+    public static void SetTotalLevel(int levelNo) => PackagedLevels.Value = levelNo;
+
+    /// <summary>A won level opens the one after it, up to the last level the game ships.</summary>
+    public static void UnlockNextLevel(int wonLevel)
+    {
+        var next = Math.Min(wonLevel + 1, TotalLevels);
+        if (next > lastUnlokedLevel)
+        {
+            SetLastUnlokedLevel(next);
+        }
+    }
+
+    /// <summary>
+    /// After an update that added levels, a player who had won the former last level finds the first new one open.
+    /// Runs once per level count of the game.
+    /// </summary>
+    public void UpdateLevelIfCompelteAll()
+    {
+        var before = Preferences.GetInt("TotalLevelBeforeUpdate", 40);
+        var versionKey = "NewVersionWith" + Text(TotalLevels) + "Levels";
+        if (lastUnlokedLevel == before && Preferences.GetInt(versionKey, 0) == 0
+            && GetLevelData(lastUnlokedLevel, string.Empty) is { LevelScore: > 0 } && before < TotalLevels)
+        {
+            SetLastUnlokedLevel(before + 1);
+        }
+
+        Preferences.SetInt("TotalLevelBeforeUpdate", TotalLevels);
+        Preferences.SetInt(versionKey, 1);
+    }
+
+    /// <summary>A debug aid that unlocks nothing.</summary>
+    public int UnlockTemporaryLevels()
+    {
+        UnlockTemporaryLevelCount = 0;
+        return 0;
+    }
+
+    /// <summary>Starts the regular levels over: the level document holds level 1 alone and it is the level reached.</summary>
+    public void DeleteLevelData()
+    {
+        xdoc_levelData?.Root?.Elements(LevelElement).ToList().ForEach(e => e.Remove());
+        _levelDetails = [];
+        lastUnlokedLevel = 1;
+        CreatenodeWithDefaultValue(1, string.Empty);
+        RaiseStoryFlags(lastUnlokedLevel);
+    }
+
+    /// <summary>Starts the five-level event over; other events keep their progress.</summary>
+    public void DeleteLevelProgress_Tournament(TournamentTypes type, bool FillDetails)
+    {
+        if (type != TournamentTypes.Level_5 || Theme_xdoc_levelData?.Root is not { } root)
+        {
+            return;
+        }
+
+        root.Elements(LevelElement).Where(e => (string?)e.Attribute("Theme") == nameof(TournamentTypes.Level_5)).ToList().ForEach(e => e.Remove());
+        CommitThemeLevelDataXML();
+        foreach (var key in new[] { "Tournament_LevelStarted", "Tournament_LevelCompleted", "Level5EventBlastCount", "Level-5-Event-StarsCnt", "BlastTournamentScore" })
+        {
+            Preferences.DeleteKey(key);
+        }
+
+        if (FillDetails)
+        {
+            S.ThemeLastUnlocked = 1;
+            GetThemeLevelDetails(currentTheme);
+        }
+    }
+
+    /// <summary>Starts both level events over; the special themes keep their records.</summary>
+    public void DeleteAllProgress_Tournament()
+    {
+        if (Theme_xdoc_levelData?.Root is not { } root)
+        {
+            return;
+        }
+
+        root.Elements(LevelElement).Where(e => (string?)e.Attribute("Theme") is nameof(TournamentTypes.Level_5) or nameof(TournamentTypes.Level_10)).ToList().ForEach(e => e.Remove());
+        CommitThemeLevelDataXML();
+        foreach (var key in new[]
+        {
+            "Tournament_LevelStarted", "Tournament_LevelCompleted", "LevelTournamentDetails", "Level5EventBlastCount",
+            "Level-5-Event-StarsCnt", "BlastTournamentScore", "LevelTournamentRewardsDetails", "levelTournament_randomlevels",
+        })
+        {
+            Preferences.DeleteKey(key);
+        }
+
+        S.ThemeLastUnlocked = 1;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Plumvale.Game;
+
+/// <summary>The items analytics names when the player earns or spends them.</summary>
+public enum VirtualItem
+{
+    Life = 1,
+    Rescue = 2,
+    Coin = 3,
+    Hammer = 4,
+    Swap = 5,
+    BombGameplay = 6,
+    Rainbow = 7,
+    Horizontal_Stripe = 8,
+    Bomb = 9,
+    Vertical_Stripe = 10,
+    OnFire = 11,
+    MovesPlus = 12,
+    None = 13,
+    Spin = 14,
+}

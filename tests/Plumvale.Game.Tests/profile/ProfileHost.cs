@@ -1,0 +1,38 @@
+using System.Xml.Linq;
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Profile;
+
+/// <summary>
+/// A data folder that outlives its hosts, so a test can run the game, stop it and start it again on the same
+/// saves; and the reading of a save as it lies on disk.
+/// </summary>
+internal sealed class ProfileHost : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "plumvale-profile-" + Guid.NewGuid().ToString("N"));
+
+    public string Dir => dir;
+
+    /// <summary>A new run on the folder; the test disposes it.</summary>
+    public GameHost Run() => new(new HeadlessPlatform(), new HostOptions { Seed = 1, DataDir = dir });
+
+    public static UserProfile NewProfile() => new GameObject("Profile").AddComponent<UserProfile>();
+
+    /// <summary>The document as saved, deciphered.</summary>
+    public static XElement Stored(string file) =>
+        XMLParser.ParseXML(file, XMLParser.FileLocation.PersistantResource, true, XMLParser.NoDirectory)!.Root!;
+
+    /// <summary>The saved `level` element of a level (and theme).</summary>
+    public static XElement? StoredLevel(int levelNo, string theme = "") =>
+        Stored(theme.Length == 0 ? "LevelData.xml" : "Theme_LevelData.xml").Elements("level")
+            .FirstOrDefault(e => (string?)e.Attribute("LevelNo") == levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                && (theme.Length == 0 || (string?)e.Attribute("Theme") == theme));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
