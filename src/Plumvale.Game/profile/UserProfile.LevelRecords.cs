@@ -136,7 +136,9 @@ public partial class UserProfile
             data.status = 1;
             list.Add(data);
             SortByLevel(list);
-            AddNewDataToXML(data, doSaveXML, LevelType);
+
+            // A new regular level is saved at once: the level reached is read back from the records.
+            AddNewDataToXML(data, LevelType.Length == 0 || doSaveXML, LevelType);
             return;
         }
 

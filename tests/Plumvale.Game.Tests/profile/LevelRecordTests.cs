@@ -1,0 +1,171 @@
+using System.Xml.Linq;
+using Plumvale.Engine;
+using static Plumvale.Game.Tests.Profile.ProfileHost;
+
+namespace Plumvale.Game.Tests.Profile;
+
+/// <summary>Level records: the merge of a result, the element form, the gaps, the theme records, the unlocks and cage days.</summary>
+public sealed class LevelRecordTests : IDisposable
+{
+    private readonly ProfileHost folder = new();
+    private readonly GameHost host;
+    private readonly UserProfile profile;
+
+    public LevelRecordTests()
+    {
+        host = folder.Run();
+        profile = NewProfile();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        folder.Dispose();
+    }
+
+    // stored score, stars, moves, easy failures | new ones | kept
+    [Theory]
+    [InlineData(5000, 3, 9, 2, 1000, 1, 4, 0, 5000, 3, 9, 2)]
+    [InlineData(1000, 1, 2, 0, 5000, 3, 7, 1, 5000, 3, 7, 1)]
+    [InlineData(3000, 1, 8, 0, 2000, 2, 3, 4, 3000, 2, 8, 4)]
+    [InlineData(0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0)]
+    public void A_result_keeps_the_larger_of_the_best_values_and_takes_the_rest_from_the_new_play(
+        int score, int stars, int moves, int easy, int newScore, int newStars, int newMoves, int newEasy,
+        int keptScore, int keptStars, int keptMoves, int keptEasy)
+    {
+        profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = score, LevelStar = stars, RemainingMoves = moves, EasyLevelRetry = easy, TapBlasts = 9 }, true, "");
+        UserProfile.AddGems(6, false, "other");
+        profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = newScore, LevelStar = newStars, RemainingMoves = newMoves, EasyLevelRetry = newEasy, TapBlasts = 2 }, true, "");
+
+        var kept = profile.GetLevelData(1, "")!;
+        Assert.Equal((keptScore, keptStars, keptMoves, keptEasy), (kept.LevelScore, kept.LevelStar, kept.RemainingMoves, kept.EasyLevelRetry));
+        Assert.Equal((2, 6, "NotDefined"), (kept.TapBlasts, kept.TotalGems, kept.UserType));
+        var element = StoredLevel(1)!;
+        Assert.Equal((keptScore.ToString(), "2", "6"), ((string)element.Attribute("LevelScore")!, (string)element.Attribute("TapBlasts")!, (string)element.Attribute("TotalGems")!));
+        Assert.Single(Stored("LevelData.xml").Elements("level"), e => (string?)e.Attribute("LevelNo") == "1");
+    }
+
+    [Fact]
+    public void A_new_level_appends_its_element_with_every_attribute_in_order_and_saves_it_unasked()
+    {
+        UserProfile.uniqueId = "player-7";
+        profile.UpdateLevelData(new LevelData { LevelNo = 4, LevelScore = 300, Unique_Id = "someone-else", status = 0 }, false, "");
+        var element = StoredLevel(4)!;
+        var names = element.Attributes().Select(a => a.Name.LocalName).ToList();
+        Assert.Equal(63, names.Count);
+        Assert.Equal(("LevelNo", "Status", "TotalAdSeen"), (names[0], names[8], names[62]));
+        Assert.Equal(("1", "player-7", "1", "300"), ((string)element.Attribute("Status")!, (string)element.Attribute("Unique_Id")!, (string)element.Attribute("FB_Id")!, (string)element.Attribute("LevelScore")!));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 5 }, new[] { 1, 2, 3, 4, 5 })]
+    [InlineData(new[] { 3 }, new[] { 1, 2, 3 })]
+    [InlineData(new[] { 1, 2 }, new[] { 1, 2 })]
+    public void Gaps_below_the_highest_level_get_default_records_at_the_next_start(int[] stored, int[] loaded)
+    {
+        var root = profile.xdoc_levelData!.Root!;
+        root.RemoveNodes();
+        foreach (var n in stored)
+        {
+            root.Add(new XElement("level", new XAttribute("LevelNo", n), new XAttribute("LevelScore", "100")));
+        }
+
+        profile.CommitLevelDataXML();
+        host.Dispose();
+        using var again = folder.Run();
+        NewProfile();
+        Assert.Equal(loaded, UserProfile.LevelDetails!.Select(r => r.LevelNo));
+        Assert.Equal(loaded, Stored("LevelData.xml").Elements("level").Select(e => int.Parse((string)e.Attribute("LevelNo")!)).Order());
+        Assert.Equal(loaded[^1], UserProfile.lastUnlokedLevel);
+    }
+
+    [Fact]
+    public void A_theme_level_merged_again_and_again_keeps_one_record_and_one_element()
+    {
+        const string theme = "Level_5";
+        for (var score = 100; score <= 300; score += 100)
+        {
+            // The level session builds a new record for each result, with the theme it does not know.
+            profile.GetThemeLevelDetails(theme);
+            profile.UpdateLevelData(new LevelData { LevelNo = 2, LevelScore = score }, true, theme);
+        }
+
+        Assert.Single(UserProfile.ThemelevelDetails!, r => r.LevelNo == 2);
+        Assert.Equal(300, profile.GetLevelData(2, theme)!.LevelScore);
+        Assert.Single(Stored("Theme_LevelData.xml").Elements("level"), e => (string?)e.Attribute("LevelNo") == "2" && (string?)e.Attribute("Theme") == theme);
+        Assert.Null(profile.GetLevelData(2, ""));
+    }
+
+    [Fact]
+    public void An_unlock_is_saved_with_the_level_s_record_so_a_restart_finds_it()
+    {
+        UserProfile.SetLastUnlokedLevel(3);
+        Assert.NotNull(StoredLevel(3));
+        host.Dispose();
+        using var again = folder.Run();
+        NewProfile();
+        Assert.Equal(3, UserProfile.lastUnlokedLevel);
+    }
+
+    [Fact]
+    public void Resetting_the_regular_levels_leaves_level_1_alone_and_the_themes_untouched()
+    {
+        profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 50 }, true, "");
+        UserProfile.SetLastUnlokedLevel(4);
+        profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 70 }, true, "Level_5");
+        profile.DeleteLevelData();
+        Assert.Equal((1, 0), (UserProfile.lastUnlokedLevel, UserProfile.LevelDetails!.Single().LevelScore));
+        Assert.Single(Stored("LevelData.xml").Elements("level"));
+        Assert.NotNull(StoredLevel(1, "Level_5"));
+
+        profile.DeleteLevelProgress_Tournament(TournamentTypes.Level_10, false);
+        Assert.NotNull(StoredLevel(1, "Level_5"));
+        profile.DeleteAllProgress_Tournament();
+        Assert.Null(StoredLevel(1, "Level_5"));
+        Assert.NotNull(StoredLevel(1, UserProfile.currentTheme));
+    }
+
+    [Theory]
+    [InlineData(40, 40, 500, 60, 41)]
+    [InlineData(40, 40, 0, 60, 40)]
+    [InlineData(12, 40, 500, 60, 12)]
+    public void A_player_who_won_the_former_last_level_finds_the_first_new_one_open(int reached, int before, int score, int levels, int opened)
+    {
+        UserProfile.SetTotalLevel(levels);
+        Preferences.SetInt("TotalLevelBeforeUpdate", before);
+        UserProfile.SetLastUnlokedLevel(reached);
+        profile.GetLevelData(reached, "")!.LevelScore = score;
+        profile.UpdateLevelIfCompelteAll();
+        Assert.Equal(opened, UserProfile.lastUnlokedLevel);
+        Assert.Equal((levels, 1), (Preferences.GetInt("TotalLevelBeforeUpdate", 0), Preferences.GetInt("NewVersionWith60Levels", 0)));
+    }
+
+    [Fact]
+    public void Cage_mode_keeps_one_record_a_server_day_and_never_loads_the_placeholder()
+    {
+        IpAddressManager.Instance.newServerTime = new DateTime(2026, 3, 4, 23, 50, 0);
+        UserProfile.SetCurrentLevel(6);
+        profile.levelmode = UserProfile.LevelMode.Cage;
+        profile.CreatenodeWithDefaultValue(6, "");
+        profile.CreatenodeWithDefaultValue(6, "");
+        Assert.Single(UserProfile.CageModeLevelDetails!);
+        Assert.Null(profile.GetLevelData(6, ""));
+
+        IpAddressManager.Instance.newServerTime = new DateTime(2026, 3, 5, 0, 10, 0);
+        profile.CreateCageModeLevelNode();
+        var today = profile.GetCageModeLeveldata("2026-03-05")!;
+        Assert.Equal((6, "NA"), (today.LevelNo, today.RemainingObjectives));
+
+        UserProfile.SetCurrentLevel(9);
+        profile.UpdateCageModeLevelData(new CageModeLevelData { StartingDate = "2026-03-06", LevelNo = 8 }, false);
+        var days = Stored("CageModeLevelData.xml").Elements("level").Select(e => ((string?)e.Attribute("StartingDate"), (string?)e.Attribute("LevelNo"))).ToList();
+        Assert.Equal([("NA", "0"), ("2026-03-04", "6"), ("2026-03-05", "6"), ("2026-03-06", "9")], days);
+        Assert.Equal(27, Stored("CageModeLevelData.xml").Elements("level").Last().Attributes().Count());
+
+        host.Dispose();
+        using var again = folder.Run();
+        var reread = NewProfile();
+        Assert.Equal(3, UserProfile.CageModeLevelDetails!.Count);
+        Assert.Null(reread.GetCageModeLeveldata("NA"));
+    }
+}

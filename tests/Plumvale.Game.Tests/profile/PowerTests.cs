@@ -1,0 +1,123 @@
+using Plumvale.Engine;
+using static Plumvale.Game.Tests.Profile.ProfileHost;
+
+namespace Plumvale.Game.Tests.Profile;
+
+/// <summary>Powers and the rewards that pay into them, coins, gems and infinite lives.</summary>
+public sealed class PowerTests : IDisposable
+{
+    private readonly ProfileHost folder = new();
+    private readonly GameHost host;
+    private readonly UserProfile profile;
+
+    public PowerTests()
+    {
+        host = folder.Run();
+        profile = NewProfile();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(GameRewardType.Hammer, 1)]
+    [InlineData(GameRewardType.Swap, 2)]
+    [InlineData(GameRewardType.Vertical_Stripe, 3)]
+    [InlineData(GameRewardType.VerticalStripe, 3)]
+    [InlineData(GameRewardType.Horizontal_Stripe, 4)]
+    [InlineData(GameRewardType.HorizontalStripe, 4)]
+    [InlineData(GameRewardType.BombGameplay, 6)]
+    [InlineData(GameRewardType.Rainbow, 7)]
+    [InlineData(GameRewardType.Bomb, 9)]
+    [InlineData(GameRewardType.OnFire, 11)]
+    [InlineData(GameRewardType.MovesPlus, 12)]
+    public void A_power_reward_adds_to_its_power_and_counts_as_free_powers(GameRewardType reward, int power)
+    {
+        UserProfile.SetPowerCount(power, 2, false);
+        Assert.True(profile.UpdateCollectedRewards(reward, 3));
+        Assert.Equal(5, UserProfile.GetPowerCount(power));
+        Assert.Equal(3, profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+        Assert.Equal("5", (string?)Stored("UserData.xml").Elements("Power").Single(p => (string?)p.Attribute("id") == power.ToString()).Attribute("value"));
+    }
+
+    [Theory]
+    [InlineData(GameRewardType.Coin, 50, 50, 0, 0)]
+    [InlineData(GameRewardType.Gems, 7, 0, 7, 0)]
+    [InlineData(GameRewardType.InfiniteLife, 2, 0, 0, 7200)]
+    [InlineData(GameRewardType.InfiniteLife, -1, 0, 0, 1800)]
+    public void Coins_gems_and_lives_are_paid_as_free_ones(GameRewardType reward, int value, int coins, int gems, int seconds)
+    {
+        Assert.True(profile.UpdateCollectedRewards(reward, value));
+        Assert.Equal((coins, gems, coins, gems), (UserProfile.CurrencyBalance, UserProfile.GemsBalance, UserProfile.GetFreeGold(), UserProfile.GetFreeGems()));
+        Assert.InRange(LifeController.InfiniteSecondsLeft(), seconds - 2, seconds);
+        Assert.Equal(value, profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    public void A_reward_of_a_kind_the_game_does_not_know_reports_failure_and_pays_nothing(int kind)
+    {
+        Assert.False(profile.UpdateCollectedRewards((GameRewardType)kind, 4));
+        Assert.Equal(0, profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+    }
+
+    [Fact]
+    public void A_power_without_a_record_is_not_set_and_its_use_is_not_counted()
+    {
+        profile.xdoc_userData!.Root!.Elements("Power").Where(p => (string?)p.Attribute("id") == "5").ToList().ForEach(p => p.Remove());
+        profile.LoadUserData();
+        Assert.False(UserProfile.SetPowerCount(5, 9, true));
+        Assert.Equal(0, UserProfile.GetPowerCount(5));
+        Assert.Equal(0, Preferences.GetInt("TotalPower5Used", 0));
+        Assert.False(profile.UpdateCollectedRewards(GameRewardType.Coin, -3));
+    }
+
+    [Fact]
+    public void A_power_used_counts_its_use_and_survives_a_restart()
+    {
+        UserProfile.SetPowerCount(1, 3, false);
+        UserProfile.SetPowerCount(1, 2, true);
+        Assert.Equal(1, Preferences.GetInt("TotalPower1Used", 0));
+        host.Dispose();
+        using var again = folder.Run();
+        NewProfile();
+        Assert.Equal(2, UserProfile.GetPowerCount(1));
+    }
+
+    [Theory]
+    [InlineData("Coin_50", GameRewardType.Coin, 50)]
+    [InlineData("HorizontalStripe_2", GameRewardType.HorizontalStripe, 2)]
+    [InlineData("Coin_abc", GameRewardType.Coin, 1)]
+    [InlineData("InfiniteLife", GameRewardType.InfiniteLife, 1)]
+    public void Reward_texts_read_as_a_kind_and_a_value(string text, GameRewardType kind, int value)
+    {
+        var reward = Assert.Single(UserProfile.GetRewardsFromString([text]));
+        Assert.Equal((kind, value), (reward.Id, reward.Value));
+    }
+
+    [Theory]
+    [InlineData("coin_5")]
+    [InlineData("10_5")]
+    [InlineData("Stone_1")]
+    public void A_reward_text_naming_no_kind_is_left_out(string text) => Assert.Empty(UserProfile.GetRewardsFromString([text]));
+
+    [Theory]
+    [InlineData(1, VirtualItem.Hammer)]
+    [InlineData(8, VirtualItem.None)]
+    [InlineData(9, VirtualItem.Bomb)]
+    [InlineData(40, VirtualItem.None)]
+    public void Each_power_has_its_analytics_item(int power, VirtualItem item) => Assert.Equal(item, UserProfile.GetPowerNameForFirebase(power));
+
+    [Fact]
+    public void A_boost_built_at_once_keeps_the_free_pair_in_their_own_fields()
+    {
+        var boost = new PowerDetails(9, 3, false, 200, true, 12, true, 2);
+        Assert.Equal((9, 3, 200, 12, true, 2), (boost.power_id, boost.power_count, boost.coinValue, boost.UnlockLevelNo, boost.isGetFreePower, boost.GetFreePowerCount));
+        var power = new PowerData(7, 4, "Rainbow");
+        Assert.Equal((7, 4, "Rainbow"), (power._powerId, power._powerCount, power._powerDesc));
+    }
+}
