@@ -45,6 +45,8 @@ public partial class LifeController : Singleton<LifeController>
             Preferences.SetString(LastRefillKey, Time.Wall.Now.ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture));
         }
 
+        // A life is the player's: it is stored at once, not at the next quiet point.
+        Preferences.Save();
         if (count < MaxLives)
         {
             LivesChanged?.Invoke(livesCount);
@@ -57,13 +59,14 @@ public partial class LifeController : Singleton<LifeController>
     /// <summary>Takes <paramref name="count"/> lives, unless fewer are left or infinite lives run.</summary>
     public void ReduceLife(int count)
     {
-        if (livesCount < count || isInfiniteLifeRunning)
+        if (livesCount < count || isInfiniteLifeRunning || InfiniteSecondsLeft() > 0)
         {
             return;
         }
 
         livesCount -= count;
         Preferences.SetInt(StoredLivesKey, livesCount);
+        Preferences.Save();
         LivesChanged?.Invoke(livesCount);
     }
 }
