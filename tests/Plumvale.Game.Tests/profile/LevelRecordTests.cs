@@ -168,4 +168,28 @@ public sealed class LevelRecordTests : IDisposable
         Assert.Equal(3, UserProfile.CageModeLevelDetails!.Count);
         Assert.Null(reread.GetCageModeLeveldata("NA"));
     }
+
+    [Theory]
+    [InlineData(5, 1, 4)]
+    [InlineData(25, 10, 2)]
+    [InlineData(1, 3, 0)]
+    public void Daily_completed_levels_are_the_records_less_one_over_the_playing_days(int records, int days, int perDay)
+    {
+        var levels = Enumerable.Range(1, records).Select(n => new LevelData { LevelNo = n, TotalSpentCoin = 10, HardLevelRetry = 1 }).ToList();
+        var row = UserProfile.AveragesOver(levels, days, 1);
+        Assert.Equal((perDay, records * 10 / days, records / days), (row.AvgDailyCompletedLevels, row.AvgSpendingCoins, row.AvgRetryInHardLevels));
+        Assert.Equal(records - 1, row.ActiveDaysAvgDailyCompletedLevels);
+        Assert.Same(row.UserType, null);
+        Assert.NotNull(profile.SetUserAvgData().UserType);
+    }
+
+    [Fact]
+    public void A_failure_counts_on_the_difficulty_played_and_the_total()
+    {
+        profile.UpdateLevelData(new LevelData { LevelNo = 1, HardLevelRetry = 2, TotalLevelRetry = 2 }, true, "");
+        LevelFail.CountFailedAttempt(1, LevelDifficulty.MediumPlus);
+        var record = profile.GetLevelData(1, "")!;
+        Assert.Equal((1, 2, 3), (record.MediumPlusLevelRetry, record.HardLevelRetry, record.TotalLevelRetry));
+        Assert.Equal("3", (string?)StoredLevel(1)!.Attribute("TotalLevelRetry"));
+    }
 }

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the player's daily averages, built from the level records over the days since the first day of play
+/// (D) and over the active playing days (A), each taken as 1 below 2, in whole-number divisions. The session and
+/// purchase figures stay 0 until the profile keeps those records.
+/// </summary>
+public partial class UserProfile
+{
+    /// <summary>Builds the averages row and hands it to the cloud client; the documents are not changed.</summary>
+    public UserAverageData SetUserAvgData()
+    {
+        var days = Math.Max(1, (int)(Time.Wall.UtcNow - firstPlayingDay).TotalDays + 1);
+        var active = Math.Max(1, UserDataValue("ActivePlayingDay").TryParseInt(0));
+        var row = AveragesOver(_levelDetails ?? [], days < 2 ? 1 : days, active < 2 ? 1 : active);
+        row.UniqueId = uniqueId;
+        row.UserType = currentUserType.ToString();
+        var now = Time.Wall.UtcNow;
+        row.UpdatedDate = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        row.UpdatedDateTime = now.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
+        DataBaseManager.Instance.UpdateUserAverageData(row);
+        return row;
+    }
+
+    /// <summary>The figures of the averages row over <paramref name="days"/> playing days and <paramref name="active"/> active ones.</summary>
+    public static UserAverageData AveragesOver(IReadOnlyCollection<LevelData> levels, int days, int active)
+    {
+        var coins = levels.Sum(r => r.TotalSpentCoin);
+        var gems = levels.Sum(r => r.TotalSpentGems);
+        var completed = Math.Max(0, levels.Count - 1);
+        var retries = levels.Sum(r => r.TotalLevelRetry);
+        var hard = levels.Sum(r => r.HardLevelRetry);
+        var mediumPlus = levels.Sum(r => r.MediumPlusLevelRetry);
+        return new UserAverageData
+        {
+            AvgSpendingCoins = coins / days,
+            AvgSpendingGems = gems / days,
+            AvgDailyCompletedLevels = completed / days,
+            AvgTotalTimeSpent = "00:00:00",
+            AvgTotalRetries = retries / days,
+            AvgRetryInHardLevels = hard / days,
+            AvgRetryInMediumPlusLevels = mediumPlus / days,
+            ActiveDaysAvgSpendingCoins = coins / active,
+            ActiveDaysAvgSpendingGems = gems / active,
+            ActiveDaysAvgDailyCompletedLevels = completed / active,
+            ActiveDaysAvgTotalTimeSpent = "00:00:00",
+            ActiveDaysAvgTotalRetries = retries / active,
+            ActiveDaysAvgRetryInHardLevels = hard / active,
+            ActiveDaysAvgRetryInMediumPlusLevels = mediumPlus / active,
+        };
+    }
+}
