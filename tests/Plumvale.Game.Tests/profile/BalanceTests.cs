@@ -4,25 +4,14 @@ using static Plumvale.Game.Tests.Profile.ProfileHost;
 namespace Plumvale.Game.Tests.Profile;
 
 /// <summary>Coins and gems: where each add is booked, what a spending counts, what the notifications carry.</summary>
-public sealed class BalanceTests : IDisposable
+public sealed class BalanceTests : ProfileTest
 {
-    private readonly ProfileHost folder = new();
-    private readonly GameHost host;
-    private readonly UserProfile profile;
     private readonly List<(string Currency, int Balance, float Delay)> heard = [];
 
     public BalanceTests()
     {
-        host = folder.Run();
-        profile = NewProfile();
         UserProfile.OnCurrencyUpdated += (b, d) => heard.Add(("coins", b, d));
         UserProfile.OnGemsUpdated += (b, d) => heard.Add(("gems", b, d));
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        folder.Dispose();
     }
 
     // source | delay | free total, bought total, the level reached's free count
@@ -38,7 +27,7 @@ public sealed class BalanceTests : IDisposable
 
         Assert.Equal([("coins", 100, delay), ("gems", 100, delay)], heard);
         Assert.Equal((free, bought, free, bought), (UserProfile.GetFreeGold(), UserProfile.GetPurchasedGold(), UserProfile.GetFreeGems(), UserProfile.GetPurchasedGems()));
-        var record = profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!;
+        var record = Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!;
         Assert.Equal((onLevel, onLevel), (record.FreeCoins, record.FreeGems));
 
         // Every add is saved at once.
@@ -85,14 +74,14 @@ public sealed class BalanceTests : IDisposable
         UserProfile.SetLastUnlokedLevel(3);
         UserProfile.SetCurrentLevel(3);
         Assert.True(UserProfile.DeductCurrency(20, false));
-        Assert.Equal(20, profile.GetLevelData(3, "")!.TotalSpentCoin);
+        Assert.Equal(20, Profile.GetLevelData(3, "")!.TotalSpentCoin);
         Assert.Equal("20", (string?)StoredLevel(3)!.Attribute("TotalSpentCoin"));
 
-        profile.levelmode = UserProfile.LevelMode.Cage;
-        profile.CreateCageModeLevelNode();
+        Profile.levelmode = UserProfile.LevelMode.Cage;
+        Profile.CreateCageModeLevelNode();
         Assert.True(UserProfile.DeductCurrency(5, false));
         Assert.Equal(5, UserProfile.CageModeLevelDetails!.Single().TotalSpentCoin);
-        Assert.Equal((20, 25, 25), (profile.GetLevelData(3, "")!.TotalSpentCoin, UserProfile.GetSpentGold(), UserProfile.CurrencyBalance));
+        Assert.Equal((20, 25, 25), (Profile.GetLevelData(3, "")!.TotalSpentCoin, UserProfile.GetSpentGold(), UserProfile.CurrencyBalance));
     }
 
     [Fact]
@@ -111,9 +100,7 @@ public sealed class BalanceTests : IDisposable
         UserProfile.AddCurrency(120, false, UserProfile.Free);
         UserProfile.AddGems(15, false, UserProfile.Purchased);
         UserProfile.DeductGems(5, false);
-        host.Dispose();
-        using var again = folder.Run();
-        NewProfile();
+        Restart();
         Assert.Equal((120, 10, 120, 15, 5), (UserProfile.CurrencyBalance, UserProfile.GemsBalance, UserProfile.GetFreeGold(), UserProfile.GetPurchasedGems(), UserProfile.GetSpentGems()));
     }
 }

@@ -1,27 +1,12 @@
 using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
-using static Plumvale.Game.Tests.Profile.ProfileHost;
 
 namespace Plumvale.Game.Tests.Profile;
 
 /// <summary>The coin and gem counters follow the balances, after the delay each change carries.</summary>
-public sealed class BalanceWidgetTests : IDisposable
+public sealed class BalanceWidgetTests : ProfileTest
 {
-    private readonly ProfileHost folder = new();
-    private readonly GameHost host;
-
-    public BalanceWidgetTests()
-    {
-        host = folder.Run();
-        NewProfile();
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        folder.Dispose();
-    }
 
     [Theory]
     [InlineData(0, "0")]
@@ -35,13 +20,13 @@ public sealed class BalanceWidgetTests : IDisposable
     {
         UserProfile.AddGems(1500, false, UserProfile.Free);
         var (gems, text) = Widget<GameGems>((w, t) => w.txtGems = t);
-        host.Frames(2);
+        Host.Frames(2);
         Assert.Equal("1,500", text.Value);
 
         UserProfile.DeductGems(1500, false);
         Assert.Equal("0", text.Value);
         UserProfile.AddGems(20, false, "other");
-        host.Frames(2);
+        Host.Frames(2);
         Assert.Equal("20", text.Value);
         Assert.True(gems.IsActiveAndEnabled);
     }
@@ -50,21 +35,21 @@ public sealed class BalanceWidgetTests : IDisposable
     public void A_purchase_shows_half_a_second_later_and_a_hidden_counter_writes_nothing()
     {
         var (coins, text) = Widget<GameCurrency>((w, t) => w.txtCurrency = t);
-        host.Frames(2);
+        Host.Frames(2);
         UserProfile.AddCurrency(300, false, UserProfile.Purchased);
-        host.Advance(0.2f);
+        Host.Advance(0.2f);
         Assert.Equal("0", text.Value);
-        host.Advance(0.5f);
+        Host.Advance(0.5f);
         Assert.Equal("300", text.Value);
 
         UserProfile.AddCurrency(100, false, UserProfile.Purchased);
         coins.Enabled = false;
-        host.Advance(1f);
+        Host.Advance(1f);
         Assert.Equal("300", text.Value);
 
         // Enabled again, it asks for the balance at once.
         coins.Enabled = true;
-        host.Frames(2);
+        Host.Frames(2);
         Assert.Equal("400", text.Value);
     }
 
@@ -73,7 +58,7 @@ public sealed class BalanceWidgetTests : IDisposable
     {
         var widget = GameObject.CreateRect("Coins").AddComponent<GameCurrency>();
         UserProfile.AddCurrency(10, false, UserProfile.Free);
-        host.Frames(2);
+        Host.Frames(2);
         Assert.True(widget.IsActiveAndEnabled);
     }
 

@@ -5,23 +5,8 @@ using static Plumvale.Game.Tests.Profile.ProfileHost;
 namespace Plumvale.Game.Tests.Profile;
 
 /// <summary>Level records: the merge of a result, the element form, the gaps, the theme records, the unlocks and cage days.</summary>
-public sealed class LevelRecordTests : IDisposable
+public sealed class LevelRecordTests : ProfileTest
 {
-    private readonly ProfileHost folder = new();
-    private readonly GameHost host;
-    private readonly UserProfile profile;
-
-    public LevelRecordTests()
-    {
-        host = folder.Run();
-        profile = NewProfile();
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        folder.Dispose();
-    }
 
     // stored score, stars, moves, easy failures | new ones | kept
     [Theory]
@@ -33,11 +18,11 @@ public sealed class LevelRecordTests : IDisposable
         int score, int stars, int moves, int easy, int newScore, int newStars, int newMoves, int newEasy,
         int keptScore, int keptStars, int keptMoves, int keptEasy)
     {
-        profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = score, LevelStar = stars, RemainingMoves = moves, EasyLevelRetry = easy, TapBlasts = 9 }, true, "");
+        Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = score, LevelStar = stars, RemainingMoves = moves, EasyLevelRetry = easy, TapBlasts = 9 }, true, "");
         UserProfile.AddGems(6, false, "other");
-        profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = newScore, LevelStar = newStars, RemainingMoves = newMoves, EasyLevelRetry = newEasy, TapBlasts = 2 }, true, "");
+        Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = newScore, LevelStar = newStars, RemainingMoves = newMoves, EasyLevelRetry = newEasy, TapBlasts = 2 }, true, "");
 
-        var kept = profile.GetLevelData(1, "")!;
+        var kept = Profile.GetLevelData(1, "")!;
         Assert.Equal((keptScore, keptStars, keptMoves, keptEasy), (kept.LevelScore, kept.LevelStar, kept.RemainingMoves, kept.EasyLevelRetry));
         Assert.Equal((2, 6, "NotDefined"), (kept.TapBlasts, kept.TotalGems, kept.UserType));
         var element = StoredLevel(1)!;
@@ -49,7 +34,7 @@ public sealed class LevelRecordTests : IDisposable
     public void A_new_level_appends_its_element_with_every_attribute_in_order_and_saves_it_unasked()
     {
         UserProfile.uniqueId = "player-7";
-        profile.UpdateLevelData(new LevelData { LevelNo = 4, LevelScore = 300, Unique_Id = "someone-else", status = 0 }, false, "");
+        Profile.UpdateLevelData(new LevelData { LevelNo = 4, LevelScore = 300, Unique_Id = "someone-else", status = 0 }, false, "");
         var element = StoredLevel(4)!;
         var names = element.Attributes().Select(a => a.Name.LocalName).ToList();
         Assert.Equal(63, names.Count);
@@ -63,17 +48,15 @@ public sealed class LevelRecordTests : IDisposable
     [InlineData(new[] { 1, 2 }, new[] { 1, 2 })]
     public void Gaps_below_the_highest_level_get_default_records_at_the_next_start(int[] stored, int[] loaded)
     {
-        var root = profile.xdoc_levelData!.Root!;
+        var root = Profile.xdoc_levelData!.Root!;
         root.RemoveNodes();
         foreach (var n in stored)
         {
             root.Add(new XElement("level", new XAttribute("LevelNo", n), new XAttribute("LevelScore", "100")));
         }
 
-        profile.CommitLevelDataXML();
-        host.Dispose();
-        using var again = folder.Run();
-        NewProfile();
+        Profile.CommitLevelDataXML();
+        Restart();
         Assert.Equal(loaded, UserProfile.LevelDetails!.Select(r => r.LevelNo));
         Assert.Equal(loaded, Stored("LevelData.xml").Elements("level").Select(e => int.Parse((string)e.Attribute("LevelNo")!)).Order());
         Assert.Equal(loaded[^1], UserProfile.lastUnlokedLevel);
@@ -86,14 +69,14 @@ public sealed class LevelRecordTests : IDisposable
         for (var score = 100; score <= 300; score += 100)
         {
             // The level session builds a new record for each result, with the theme it does not know.
-            profile.GetThemeLevelDetails(theme);
-            profile.UpdateLevelData(new LevelData { LevelNo = 2, LevelScore = score }, true, theme);
+            Profile.GetThemeLevelDetails(theme);
+            Profile.UpdateLevelData(new LevelData { LevelNo = 2, LevelScore = score }, true, theme);
         }
 
         Assert.Single(UserProfile.ThemelevelDetails!, r => r.LevelNo == 2);
-        Assert.Equal(300, profile.GetLevelData(2, theme)!.LevelScore);
+        Assert.Equal(300, Profile.GetLevelData(2, theme)!.LevelScore);
         Assert.Single(Stored("Theme_LevelData.xml").Elements("level"), e => (string?)e.Attribute("LevelNo") == "2" && (string?)e.Attribute("Theme") == theme);
-        Assert.Null(profile.GetLevelData(2, ""));
+        Assert.Null(Profile.GetLevelData(2, ""));
     }
 
     [Fact]
@@ -101,26 +84,24 @@ public sealed class LevelRecordTests : IDisposable
     {
         UserProfile.SetLastUnlokedLevel(3);
         Assert.NotNull(StoredLevel(3));
-        host.Dispose();
-        using var again = folder.Run();
-        NewProfile();
+        Restart();
         Assert.Equal(3, UserProfile.lastUnlokedLevel);
     }
 
     [Fact]
     public void Resetting_the_regular_levels_leaves_level_1_alone_and_the_themes_untouched()
     {
-        profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 50 }, true, "");
+        Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 50 }, true, "");
         UserProfile.SetLastUnlokedLevel(4);
-        profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 70 }, true, "Level_5");
-        profile.DeleteLevelData();
+        Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 70 }, true, "Level_5");
+        Profile.DeleteLevelData();
         Assert.Equal((1, 0), (UserProfile.lastUnlokedLevel, UserProfile.LevelDetails!.Single().LevelScore));
         Assert.Single(Stored("LevelData.xml").Elements("level"));
         Assert.NotNull(StoredLevel(1, "Level_5"));
 
-        profile.DeleteLevelProgress_Tournament(TournamentTypes.Level_10, false);
+        Profile.DeleteLevelProgress_Tournament(TournamentTypes.Level_10, false);
         Assert.NotNull(StoredLevel(1, "Level_5"));
-        profile.DeleteAllProgress_Tournament();
+        Profile.DeleteAllProgress_Tournament();
         Assert.Null(StoredLevel(1, "Level_5"));
         Assert.NotNull(StoredLevel(1, UserProfile.currentTheme));
     }
@@ -134,8 +115,8 @@ public sealed class LevelRecordTests : IDisposable
         UserProfile.SetTotalLevel(levels);
         Preferences.SetInt("TotalLevelBeforeUpdate", before);
         UserProfile.SetLastUnlokedLevel(reached);
-        profile.GetLevelData(reached, "")!.LevelScore = score;
-        profile.UpdateLevelIfCompelteAll();
+        Profile.GetLevelData(reached, "")!.LevelScore = score;
+        Profile.UpdateLevelIfCompelteAll();
         Assert.Equal(opened, UserProfile.lastUnlokedLevel);
         Assert.Equal((levels, 1), (Preferences.GetInt("TotalLevelBeforeUpdate", 0), Preferences.GetInt("NewVersionWith60Levels", 0)));
     }
@@ -145,26 +126,24 @@ public sealed class LevelRecordTests : IDisposable
     {
         IpAddressManager.Instance.newServerTime = new DateTime(2026, 3, 4, 23, 50, 0);
         UserProfile.SetCurrentLevel(6);
-        profile.levelmode = UserProfile.LevelMode.Cage;
-        profile.CreatenodeWithDefaultValue(6, "");
-        profile.CreatenodeWithDefaultValue(6, "");
+        Profile.levelmode = UserProfile.LevelMode.Cage;
+        Profile.CreatenodeWithDefaultValue(6, "");
+        Profile.CreatenodeWithDefaultValue(6, "");
         Assert.Single(UserProfile.CageModeLevelDetails!);
-        Assert.Null(profile.GetLevelData(6, ""));
+        Assert.Null(Profile.GetLevelData(6, ""));
 
         IpAddressManager.Instance.newServerTime = new DateTime(2026, 3, 5, 0, 10, 0);
-        profile.CreateCageModeLevelNode();
-        var today = profile.GetCageModeLeveldata("2026-03-05")!;
+        Profile.CreateCageModeLevelNode();
+        var today = Profile.GetCageModeLeveldata("2026-03-05")!;
         Assert.Equal((6, "NA"), (today.LevelNo, today.RemainingObjectives));
 
         UserProfile.SetCurrentLevel(9);
-        profile.UpdateCageModeLevelData(new CageModeLevelData { StartingDate = "2026-03-06", LevelNo = 8 }, false);
+        Profile.UpdateCageModeLevelData(new CageModeLevelData { StartingDate = "2026-03-06", LevelNo = 8 }, false);
         var days = Stored("CageModeLevelData.xml").Elements("level").Select(e => ((string?)e.Attribute("StartingDate"), (string?)e.Attribute("LevelNo"))).ToList();
         Assert.Equal([("NA", "0"), ("2026-03-04", "6"), ("2026-03-05", "6"), ("2026-03-06", "9")], days);
         Assert.Equal(27, Stored("CageModeLevelData.xml").Elements("level").Last().Attributes().Count());
 
-        host.Dispose();
-        using var again = folder.Run();
-        var reread = NewProfile();
+        var reread = Restart();
         Assert.Equal(3, UserProfile.CageModeLevelDetails!.Count);
         Assert.Null(reread.GetCageModeLeveldata("NA"));
     }
@@ -180,15 +159,15 @@ public sealed class LevelRecordTests : IDisposable
         Assert.Equal((perDay, records * 10 / days, records / days), (row.AvgDailyCompletedLevels, row.AvgSpendingCoins, row.AvgRetryInHardLevels));
         Assert.Equal(records - 1, row.ActiveDaysAvgDailyCompletedLevels);
         Assert.Same(row.UserType, null);
-        Assert.NotNull(profile.SetUserAvgData().UserType);
+        Assert.NotNull(Profile.SetUserAvgData().UserType);
     }
 
     [Fact]
     public void A_failure_counts_on_the_difficulty_played_and_the_total()
     {
-        profile.UpdateLevelData(new LevelData { LevelNo = 1, HardLevelRetry = 2, TotalLevelRetry = 2 }, true, "");
+        Profile.UpdateLevelData(new LevelData { LevelNo = 1, HardLevelRetry = 2, TotalLevelRetry = 2 }, true, "");
         LevelFail.CountFailedAttempt(1, LevelDifficulty.MediumPlus);
-        var record = profile.GetLevelData(1, "")!;
+        var record = Profile.GetLevelData(1, "")!;
         Assert.Equal((1, 2, 3), (record.MediumPlusLevelRetry, record.HardLevelRetry, record.TotalLevelRetry));
         Assert.Equal("3", (string?)StoredLevel(1)!.Attribute("TotalLevelRetry"));
     }

@@ -4,23 +4,8 @@ using static Plumvale.Game.Tests.Profile.ProfileHost;
 namespace Plumvale.Game.Tests.Profile;
 
 /// <summary>Powers and the rewards that pay into them, coins, gems and infinite lives.</summary>
-public sealed class PowerTests : IDisposable
+public sealed class PowerTests : ProfileTest
 {
-    private readonly ProfileHost folder = new();
-    private readonly GameHost host;
-    private readonly UserProfile profile;
-
-    public PowerTests()
-    {
-        host = folder.Run();
-        profile = NewProfile();
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        folder.Dispose();
-    }
 
     [Theory]
     [InlineData(GameRewardType.Hammer, 1)]
@@ -37,9 +22,9 @@ public sealed class PowerTests : IDisposable
     public void A_power_reward_adds_to_its_power_and_counts_as_free_powers(GameRewardType reward, int power)
     {
         UserProfile.SetPowerCount(power, 2, false);
-        Assert.True(profile.UpdateCollectedRewards(reward, 3));
+        Assert.True(Profile.UpdateCollectedRewards(reward, 3));
         Assert.Equal(5, UserProfile.GetPowerCount(power));
-        Assert.Equal(3, profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+        Assert.Equal(3, Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
         Assert.Equal("5", (string?)Stored("UserData.xml").Elements("Power").Single(p => (string?)p.Attribute("id") == power.ToString()).Attribute("value"));
     }
 
@@ -50,10 +35,10 @@ public sealed class PowerTests : IDisposable
     [InlineData(GameRewardType.InfiniteLife, -1, 0, 0, 1800)]
     public void Coins_gems_and_lives_are_paid_as_free_ones(GameRewardType reward, int value, int coins, int gems, int seconds)
     {
-        Assert.True(profile.UpdateCollectedRewards(reward, value));
+        Assert.True(Profile.UpdateCollectedRewards(reward, value));
         Assert.Equal((coins, gems, coins, gems), (UserProfile.CurrencyBalance, UserProfile.GemsBalance, UserProfile.GetFreeGold(), UserProfile.GetFreeGems()));
         Assert.InRange(LifeController.InfiniteSecondsLeft(), seconds - 2, seconds);
-        Assert.Equal(value, profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+        Assert.Equal(value, Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
     }
 
     [Theory]
@@ -61,19 +46,19 @@ public sealed class PowerTests : IDisposable
     [InlineData(15)]
     public void A_reward_of_a_kind_the_game_does_not_know_reports_failure_and_pays_nothing(int kind)
     {
-        Assert.False(profile.UpdateCollectedRewards((GameRewardType)kind, 4));
-        Assert.Equal(0, profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+        Assert.False(Profile.UpdateCollectedRewards((GameRewardType)kind, 4));
+        Assert.Equal(0, Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
     }
 
     [Fact]
     public void A_power_without_a_record_is_not_set_and_its_use_is_not_counted()
     {
-        profile.xdoc_userData!.Root!.Elements("Power").Where(p => (string?)p.Attribute("id") == "5").ToList().ForEach(p => p.Remove());
-        profile.LoadUserData();
+        Profile.xdoc_userData!.Root!.Elements("Power").Where(p => (string?)p.Attribute("id") == "5").ToList().ForEach(p => p.Remove());
+        Profile.LoadUserData();
         Assert.False(UserProfile.SetPowerCount(5, 9, true));
         Assert.Equal(0, UserProfile.GetPowerCount(5));
         Assert.Equal(0, Preferences.GetInt("TotalPower5Used", 0));
-        Assert.False(profile.UpdateCollectedRewards(GameRewardType.Coin, -3));
+        Assert.False(Profile.UpdateCollectedRewards(GameRewardType.Coin, -3));
     }
 
     [Fact]
@@ -82,9 +67,7 @@ public sealed class PowerTests : IDisposable
         UserProfile.SetPowerCount(1, 3, false);
         UserProfile.SetPowerCount(1, 2, true);
         Assert.Equal(1, Preferences.GetInt("TotalPower1Used", 0));
-        host.Dispose();
-        using var again = folder.Run();
-        NewProfile();
+        Restart();
         Assert.Equal(2, UserProfile.GetPowerCount(1));
     }
 

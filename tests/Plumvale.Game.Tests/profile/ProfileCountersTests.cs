@@ -68,6 +68,8 @@ public sealed class ProfileCountersTests : IDisposable
     public void Level_five_event_stars_add_up_and_absent_texts_read_minus_one()
     {
         Assert.Equal(-1, profile.GetTotalStarEventScoreOfLevelFiveEvent());
+        Assert.Equal(1, UserProfile.GetLevelSequence()); // every start of the profile writes 1
+        Preferences.DeleteKey("LevelSequence");
         Assert.Equal(-1, UserProfile.GetLevelSequence());
         Preferences.SetString("Level-5-Event-StarsCnt", "3-2-x-1-0");
         Assert.Equal(6, profile.GetTotalStarEventScoreOfLevelFiveEvent());

@@ -36,3 +36,35 @@ internal sealed class ProfileHost : IDisposable
         }
     }
 }
+
+/// <summary>A test that runs on a fresh profile in its own data folder; <see cref="Restart"/> starts the game again on it.</summary>
+public abstract class ProfileTest : IDisposable
+{
+    private readonly ProfileHost folder = new();
+    private GameHost host;
+
+    protected ProfileTest()
+    {
+        host = folder.Run();
+        Profile = ProfileHost.NewProfile();
+    }
+
+    protected GameHost Host => host;
+
+    protected UserProfile Profile { get; private set; }
+
+    /// <summary>Ends this run and starts a new one on the same saves, with a new profile.</summary>
+    protected UserProfile Restart()
+    {
+        host.Dispose();
+        host = folder.Run();
+        return Profile = ProfileHost.NewProfile();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
