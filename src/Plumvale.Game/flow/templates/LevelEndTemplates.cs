@@ -128,6 +128,16 @@ public static class LevelEndTemplates
         rescue.txtCoinValue.RectTransform.AnchoredPosition = new Vector2(22, 0);
         rescue.txtCoinValue.RectTransform.SizeDelta = new Vector2(64, 50);
 
+        // The gems the player holds, beside the price they would pay.
+        var held = GameObject.CreateRect("Gems-Balance", panel.Transform).RectTransform!;
+        held.AnchoredPosition = new Vector2(0, -96);
+        held.SizeDelta = new Vector2(200, 48);
+        Picture(held.Transform, "img-gem", "icon-gem", new Vector2(-40, 0), new Vector2(40, 40));
+        var gems = held.GameObject.AddComponent<GameGems>();
+        gems.txtGems = ScreenKit.Label(held.Transform, "txt-gems", "", "0", 28, ScreenKit.Ink, bold: true);
+        gems.txtGems.RectTransform.AnchoredPosition = new Vector2(24, 0);
+        gems.txtGems.RectTransform.SizeDelta = new Vector2(100, 44);
+
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<RescueScreen>(close, rescue, static (s, b) => s.OnCloseButtonPress(b));
         ScreenKit.PopInOut(screen, panel.Transform);
