@@ -36,6 +36,9 @@ public partial class UserProfile
 
     public void ResetShopCountOnPurchase() => Preferences.SetInt("ShopCountBeforePurchase", 0);
 
+    /// <summary>Shop openings counted on the regular level records.</summary>
+    public static int GetShopOpenCount() => LevelDetails?.Sum(r => r.ShopOpenCount) ?? 0;
+
     public static int GetTotalInAppCount() => Preferences.GetInt("TotalInAppCount", 0);
 
     /// <summary>A purchase was made: counted overall and on the last unlocked level.</summary>

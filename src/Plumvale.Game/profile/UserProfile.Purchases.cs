@@ -1,0 +1,359 @@
+using System.Globalization;
+using System.Text;
+using System.Xml.Linq;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: what a store purchase pays and how it is remembered. A delivered product pays its rewards (coins,
+/// gems, powers, infinite lives, the coins that come with the removal of ads), books the money spent on the
+/// player and the session, counts the purchase and appends its record to the purchase document
+/// ("PurchaseDetails.xml"); the records give the paying-user class and the cloud's purchase rows.
+/// </summary>
+/// <remarks>
+/// A store can hand the same order over twice (a purchase left pending at a kill is delivered again at the next
+/// start): an order whose id is already recorded is acknowledged but never paid or recorded again. Price texts
+/// carry their currency sign before or after the number, of one or more characters, and "," or "." as the decimal
+/// point; the record keeps the number alone.
+/// </remarks>
+public partial class UserProfile
+{
+    public const string PurchaseElement = "PurchasedProduct";
+
+    /// <summary>A base price from this much on makes a big purchase.</summary>
+    private const float BigPurchase = 9.99f;
+
+    private List<UserPurchaseDetails> purchaseList = [];
+    private XDocument? purchasesReadFrom;
+
+    /// <summary>The paying-user class from the purchase records: "NonPayer", "BabyFish", "Frequent", "Whale" or "Both".</summary>
+    public string PayingUserType = "Normal";
+
+    /// <summary>A power bundle was bought while the boosters were on screen.</summary>
+    public bool HasPurchasedPowerBundle;
+
+    /// <summary>The purchase records, in document order; empty before a profile exists.</summary>
+    public static List<UserPurchaseDetails> PurchaseDetails => instance?.Purchases ?? [];
+
+    private List<UserPurchaseDetails> Purchases
+    {
+        get
+        {
+            if (!ReferenceEquals(purchasesReadFrom, xdoc_purchaseDetails))
+            {
+                LoadPurchaseDetails();
+                ReadPurchaseDetails(false);
+            }
+
+            return purchaseList;
+        }
+    }
+
+    /// <summary>
+    /// Handles a successful store purchase: pays and records it, tells the store it is done and, unless it was a
+    /// pending one completed at start-up, shows the success popup. An order already recorded is only acknowledged.
+    /// </summary>
+    public void UpdateInappInAWS(SkuData skuData, bool isCalledFromAwake)
+    {
+        var duplicate = IsOrderRecorded(InAppDataManager.OrderReceiptId);
+        if (!duplicate)
+        {
+            ProcessInAppReward(skuData);
+        }
+
+        InAppDataManager.CallPurchaseCompleteEvent(skuData.sku);
+        if (!isCalledFromAwake && !duplicate)
+        {
+            StartCoroutine(StackManager.Instance.ShowInappSuccessWithDelay(skuData, 0.25f));
+        }
+
+        InAppDataManager.CalledFromAwake = false;
+    }
+
+    /// <summary>Pays a store product and records the purchase; an order already recorded pays nothing.</summary>
+    public static void ProcessInAppReward(SkuData skuData)
+    {
+        if (instance is not { } profile)
+        {
+            return;
+        }
+
+        if (profile.IsOrderRecorded(InAppDataManager.OrderReceiptId))
+        {
+            Log.Warn($"UserProfile: order '{InAppDataManager.OrderReceiptId}' of '{skuData.sku}' was already granted; not granted again");
+            return;
+        }
+
+        StartupOfferController.isStartupOfferAvailable = false;
+        if (skuData.sku.Contains("spuseroffer", StringComparison.Ordinal))
+        {
+            OfferController.UpdateOfferPurchaseCount();
+        }
+
+        foreach (var reward in skuData.purchaserewardsdata)
+        {
+            PayPurchaseReward(reward, fromCoinShop: false);
+        }
+
+        if (skuData.sku.Contains("bundl", StringComparison.Ordinal)
+            && ((GamePlayUI.instance is { isGamePlay: true }) || GameObject.Find("BoostScreen") is { ActiveInHierarchy: true }))
+        {
+            // The boosters on screen read their counts again when they come with their panel.
+            profile.HasPurchasedPowerBundle = true;
+        }
+
+        UpdateSpentAmount(Preferences.GetFloat("TotalSpentAmount", 0f) + skuData.baseprice.TryParseFloat(0f), true);
+        SessionManager.instance.UpdateSpentAmount(skuData.baseprice.TryParseFloat(0.99f));
+        SessionManager.instance.UpdatePurchaseCount();
+        profile.UpdatePurchaseStatus(skuData);
+        profile.CreatePurchaseDetailsNode(skuData.sku, skuData.price, CurrencyBalance, 0);
+    }
+
+    /// <summary>Pays a coin pack bought with gems in the coin shop: its "gold" and powers, nothing else.</summary>
+    public static void ProcessGoldReward(GoldData skuData)
+    {
+        foreach (var reward in skuData.purchaserewardsdata)
+        {
+            PayPurchaseReward(reward, fromCoinShop: true);
+        }
+    }
+
+    /// <summary>Counts the purchase and works the paying-user class out again.</summary>
+    public void UpdatePurchaseStatus(SkuData skuData)
+    {
+        UpdateTotalInAppCount();
+        ReadPurchaseDetails(false);
+    }
+
+    /// <summary>Appends the record of a purchase of <paramref name="sku"/> at <paramref name="price"/> and saves the document.</summary>
+    public void CreatePurchaseDetailsNode(string sku, string price, int CoinsBalance, int ReasonId)
+    {
+        var product = InAppDataManager.GetSkuDataForKey(sku);
+        var record = new UserPurchaseDetails
+        {
+            sku = sku,
+            price = PriceNumber(price),
+            Order_Id = InAppDataManager.OrderReceiptId,
+            Unique_Id = uniqueId,
+            CurrancyCode = InAppDataManager.CurrancyCode,
+            LastUnlockedLevel = lastUnlokedLevel,
+            LevelRetry = GetCurrentRunningSpecialTheme().Length == 0 ? GetLevelData(lastUnlokedLevel, string.Empty)?.TotalLevelRetry ?? 0 : 0,
+            InAppType = product?.inappdescription ?? string.Empty,
+            PurchaseDate = SessionClockNow().ToString(DateTimeFormat, CultureInfo.InvariantCulture),
+            FBLogin = FacebookManager.isUserLoggedIn ? 1 : 0,
+            SessionCount = SessionManager.instance.SessionCount,
+            ShopOpenCount = GetShopOpenCount(),
+            PlayingDay = GetPlayingDay(),
+            Baseprice = product?.baseprice ?? string.Empty,
+            PurchasedGems = (product?.rewardtext).TryParseInt(0),
+            Plateform = PlatForm,
+        };
+        AppendPurchase(record, price);
+        Preferences.SetString("InAppPurchasedDay", Time.Wall.Now.ToString(ExtentionMenthods.GameCulture));
+    }
+
+    /// <summary>Marks the newest purchase (element and record) with <paramref name="processcomplete"/>; the document is saved in any case.</summary>
+    public void UpdatePurchaseDetailsNode(int processcomplete)
+    {
+        var elements = xdoc_purchaseDetails?.Root?.Elements(PurchaseElement).ToList() ?? [];
+        var newest = elements.FirstOrDefault(e => (string?)e.Attribute("id") == InvariantText(elements.Count));
+        if (newest != null)
+        {
+            newest.SetAttributeValue("ProcessComplete", InvariantText(processcomplete));
+            var order = (string?)newest.Attribute("Order_Id");
+            foreach (var record in Purchases.Where(p => p.Order_Id == order))
+            {
+                record.ProcessComplete = processcomplete;
+            }
+        }
+
+        CommitPurchaseDetailsXML();
+    }
+
+    /// <summary>Appends a purchase the cloud knows and this device does not; one whose order is recorded already is left out.</summary>
+    public void AddOldPurchaseDeteilsInXML(UserPurchaseDetails data)
+    {
+        if (IsOrderRecorded(data.Order_Id))
+        {
+            return;
+        }
+
+        data.Unique_Id = uniqueId;
+        AppendPurchase(data, data.price);
+    }
+
+    /// <summary>Rebuilds the list from the document: every purchase with a non-zero id, in document order.</summary>
+    public void LoadPurchaseDetails()
+    {
+        purchasesReadFrom = xdoc_purchaseDetails;
+        purchaseList = (xdoc_purchaseDetails?.Root?.Descendants(PurchaseElement) ?? [])
+            .Where(e => ((string?)e.Attribute("id")).TryParseInt(0) != 0)
+            .Select(ReadPurchase)
+            .ToList();
+    }
+
+    /// <summary>Works the paying-user class out from the purchase document and the store table's base prices.</summary>
+    public void ReadPurchaseDetails(bool shouldUpdateData)
+    {
+        var purchases = xdoc_purchaseDetails?.Root?.Descendants(PurchaseElement).ToList() ?? [];
+        var prices = purchases
+            .Select(e => InAppDataManager.GetSkuDataForKey((string?)e.Attribute("sku") ?? string.Empty))
+            .OfType<SkuData>()
+            .Select(s => s.baseprice.TryParseFloat(0.99f))
+            .ToList();
+        PayingUserType = PayingClass(purchases.Count, prices.Sum(), prices.Any(p => p >= BigPurchase));
+    }
+
+    /// <summary>The paying-user class of <paramref name="count"/> purchases adding up to <paramref name="total"/>.</summary>
+    public static string PayingClass(int count, float total, bool anyBig)
+    {
+        var big = total >= BigPurchase || anyBig;
+        return count == 0 ? "NonPayer" : big ? (count > 2 ? "Both" : "Whale") : count > 2 ? "Frequent" : "BabyFish";
+    }
+
+    /// <summary>Levels gained from the first purchase to the last, per day of <paramref name="day"/>; 0 with fewer than two.</summary>
+    public float GetDiffOfLevelsBwPurchase(int day)
+    {
+        var list = Purchases;
+        return list.Count < 2 ? 0f : (list[^1].LastUnlockedLevel - list[0].LastUnlockedLevel) / (float)day;
+    }
+
+    public void CommitPurchaseDataXML() => CommitPurchaseDetailsXML();
+
+    public void ConnectPurchaseDetailsXML()
+    {
+    }
+
+    /// <summary>
+    /// The number of a price text, whatever currency sign stands before or after it ("$4.99", "US$ 4.99", "4,99 €",
+    /// "1.299,00 zł"), written with "." as the decimal point; the empty text when it holds no digit.
+    /// </summary>
+    public static string PriceNumber(string price)
+    {
+        var first = price.IndexOfAny("0123456789".ToCharArray());
+        if (first < 0)
+        {
+            return string.Empty;
+        }
+
+        var end = first;
+        while (end < price.Length && (char.IsAsciiDigit(price[end]) || price[end] is '.' or ',' or '\u00a0' or ' ' or '\''))
+        {
+            end++;
+        }
+
+        var run = new string(price[first..end].Where(c => char.IsAsciiDigit(c) || c is '.' or ',').ToArray()).TrimEnd('.', ',');
+        var point = run.LastIndexOfAny(['.', ',']);
+
+        // The last separator is the decimal point unless it is followed by three digits (a thousands group).
+        var isDecimal = point >= 0 && run.Length - point - 1 is > 0 and not 3;
+        var digits = new StringBuilder();
+        for (var i = 0; i < run.Length; i++)
+        {
+            if (char.IsAsciiDigit(run[i]))
+            {
+                digits.Append(run[i]);
+            }
+            else if (isDecimal && i == point)
+            {
+                digits.Append('.');
+            }
+        }
+
+        return digits.ToString();
+    }
+
+    /// <summary>The price of a text as a number, whatever its currency sign; 0 when it holds none.</summary>
+    public static float Parse1(string input) => PriceNumber(input).TryParseFloat(0f);
+
+    /// <summary>Whether a purchase with this order id is recorded; an empty id tells nothing.</summary>
+    public bool IsOrderRecorded(string orderId) =>
+        orderId.Length > 0 && (xdoc_purchaseDetails?.Root?.Descendants(PurchaseElement).Any(e => (string?)e.Attribute("Order_Id") == orderId) ?? false);
+
+    private static void PayPurchaseReward(PurchaseRewards reward, bool fromCoinShop)
+    {
+        switch (reward.rewardtype)
+        {
+            case "coin" when !fromCoinShop:
+            case "gold" when fromCoinShop:
+                AddCurrency(reward.rewardvalue, false, Purchased);
+                break;
+            case "gems" when !fromCoinShop:
+                AddGems(reward.rewardvalue, false, Purchased);
+                break;
+            case "AdRemove" when !fromCoinShop:
+                AddCurrency(FirebaseController.remoteConfig.remove_ads_coin_value, false, Free);
+                break;
+            case "power-20":
+                LifeController.Instance.StartInfiniteTimer(reward.rewardvalue * 3600.0);
+                break;
+            case { } type when type.StartsWith("power-", StringComparison.Ordinal)
+                && type["power-".Length..].TryParseInt(0) is >= 1 and <= 12 and var id:
+                SetPowerCount(id, GetPowerCount(id) + reward.rewardvalue, false);
+                break;
+        }
+    }
+
+    /// <summary>Appends the element of a purchase, its attributes in document order, and the record; saves the document.</summary>
+    private void AppendPurchase(UserPurchaseDetails record, string priceText)
+    {
+        var list = Purchases;
+        var root = xdoc_purchaseDetails?.Root;
+        var id = (root?.Elements(PurchaseElement).Count() ?? 0) + 1;
+        root?.Add(new XElement(
+            PurchaseElement,
+            new XAttribute("id", InvariantText(id)),
+            new XAttribute("sku", record.sku ?? string.Empty),
+            new XAttribute("price", priceText),
+            new XAttribute("Order_Id", record.Order_Id),
+            new XAttribute("Unique_Id", uniqueId),
+            new XAttribute("CurrancyCode", record.CurrancyCode),
+            new XAttribute("LastUnlockedLevel", InvariantText(record.LastUnlockedLevel)),
+            new XAttribute("LevelRetry", InvariantText(record.LevelRetry)),
+            new XAttribute("TotalGold", InvariantText(CurrencyBalance)),
+            new XAttribute("TotalGems", InvariantText(GemsBalance)),
+            new XAttribute("InAppType", record.InAppType),
+            new XAttribute("PurchaseDate", record.PurchaseDate),
+            new XAttribute("fbLogin", record.FBLogin == 0 ? "false" : "true"),
+            new XAttribute("SessionCount", InvariantText(record.SessionCount)),
+            new XAttribute("ShopOpenCount", InvariantText(record.ShopOpenCount)),
+            new XAttribute("currentEpisode", InvariantText(GetEpisodeNumberFromLevelNumber(record.LastUnlockedLevel, string.Empty))),
+            new XAttribute("PlayingDay", InvariantText(record.PlayingDay)),
+            new XAttribute("Baseprice", record.Baseprice),
+            new XAttribute("PurchasedGems", InvariantText(record.PurchasedGems)),
+            new XAttribute("ProcessComplete", InvariantText(record.ProcessComplete)),
+            new XAttribute("Plateform", record.Plateform)));
+        CommitPurchaseDetailsXML();
+        list.Add(record);
+
+        // The class counts the purchase just recorded, not only those before it.
+        ReadPurchaseDetails(false);
+    }
+
+    private static UserPurchaseDetails ReadPurchase(XElement e)
+    {
+        string Text(string name) => (string?)e.Attribute(name) ?? string.Empty;
+        int Whole(string name) => Text(name).TryParseInt(0);
+        return new UserPurchaseDetails
+        {
+            price = PriceNumber(Text("price")),
+            Order_Id = Text("Order_Id"),
+            Unique_Id = Text("Unique_Id"),
+            CurrancyCode = Text("CurrancyCode"),
+            LastUnlockedLevel = Whole("LastUnlockedLevel"),
+            LevelRetry = Whole("LevelRetry"),
+            InAppType = Text("InAppType"),
+            PurchaseDate = Text("PurchaseDate"),
+            FBLogin = Text("fbLogin") == "false" ? 0 : 1,
+            SessionCount = Whole("SessionCount"),
+            ShopOpenCount = Whole("ShopOpenCount"),
+            PlayingDay = Whole("PlayingDay"),
+            Baseprice = Text("Baseprice"),
+            PurchasedGems = Whole("PurchasedGems"),
+            ProcessComplete = Whole("ProcessComplete"),
+            Plateform = Text("Plateform"),
+        };
+    }
+}
