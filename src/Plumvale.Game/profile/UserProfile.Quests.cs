@@ -1,21 +1,181 @@
+using System.Xml.Linq;
+using Plumvale.Engine;
+
 namespace Plumvale.Game;
 
-/// <summary>The quests' completed counts, raised by the board while quests are switched on.</summary>
+/// <summary>
+/// This file: the quests' goals, progress and statuses in the quest document ("QuestDetails.xml"). The board and
+/// level code report progress with a quest's place in the list (its id less one); every update finds the quest by
+/// that id, so a document whose quests are missing or out of order never moves progress onto another quest. On the
+/// first start the statuses are set from how far the player has come.
+/// </summary>
 public partial class UserProfile
 {
-    private readonly Dictionary<int, int> questCompleted = [];
+    public const string QuestElement = "Quest";
 
-    /// <summary>Adds one to the completed count of quest <paramref name="id"/>; a named count is kept by the quest itself.</summary>
+    private List<QuestData> questList = [];
+    private XDocument? questsReadFrom;
+
+    /// <summary>The quests, in document order; empty before a profile exists.</summary>
+    public static List<QuestData> QuestDetails => instance?.Quests ?? [];
+
+    private List<QuestData> Quests
+    {
+        get
+        {
+            if (!ReferenceEquals(questsReadFrom, xdoc_QuestDetails))
+            {
+                LoadQuestDetails();
+            }
+
+            return questList;
+        }
+    }
+
+    /// <summary>Rebuilds the list; on the first start each quest's status comes from the level reached and is stored.</summary>
+    public void LoadQuestDetails()
+    {
+        questsReadFrom = xdoc_QuestDetails;
+        questList = [];
+        var firstLaunch = Preferences.GetInt("QuestLaunchCount", 0) == 0;
+        foreach (var element in xdoc_QuestDetails?.Root?.Descendants(QuestElement).ToList() ?? [])
+        {
+            int Whole(string name) => ((string?)element.Attribute(name)).TryParseInt(0);
+            var quest = new QuestData
+            {
+                id = Whole("Id"),
+                completed_Count = Whole("Completed_Count"),
+                count = Whole("Count"),
+                episodeNo = Whole("EpisodeNo"),
+                status = NameOf<QuestStatus>((string?)element.Attribute("Status")) ?? QuestStatus.Deactive,
+            };
+            if (quest.id == 0)
+            {
+                continue;
+            }
+
+            if (firstLaunch && FirstLaunchStatus(quest.id, lastUnlokedLevel) is { } status)
+            {
+                quest.status = status;
+                UpdateQuestStatus(quest.id, status.ToString());
+            }
+
+            if (element.HasElements)
+            {
+                quest.rewardData = element.Elements("Reward")
+                    .Select(r => new RewardDetails(
+                        NameOf<GameRewardType>((string?)r.Attribute("rewardtype")) ?? GameRewardType.Bomb,
+                        ((string?)r.Attribute("rewardvalue")).TryParseInt(1)))
+                    .ToList();
+            }
+
+            questList.Add(quest);
+        }
+
+        if (firstLaunch && questList.Count > 0)
+        {
+            Preferences.SetInt("QuestLaunchCount", 1);
+        }
+    }
+
+    /// <summary>The status a first start gives quest <paramref name="id"/> at the level reached; null keeps the stored one.</summary>
+    public static QuestStatus? FirstLaunchStatus(int id, int lastUnlocked)
+    {
+        var (finished, active) = lastUnlocked switch
+        {
+            > 160 => (12, int.MaxValue),
+            > 120 => (9, 12),
+            > 80 => (6, 9),
+            > 40 => (3, 6),
+            _ => (0, 0),
+        };
+        return id <= finished ? QuestStatus.Finished : id <= active ? QuestStatus.Active : null;
+    }
+
+    /// <summary>Writes a quest's status into its element and saves; the record is the caller's to change.</summary>
+    public void UpdateQuestStatus(int questId, string status)
+    {
+        if (QuestNode(questId) is { } element)
+        {
+            element.SetAttributeValue("Status", status);
+            CommitQuestDetailsXML();
+        }
+    }
+
+    /// <summary>Writes the progress of the quest at list place <paramref name="questId"/> (id <paramref name="questId"/> + 1) and saves.</summary>
+    public void UpdateQuestCount(int questId, int count)
+    {
+        if (QuestNode(questId + 1) is { } element && QuestById(questId + 1) is { } quest)
+        {
+            element.SetAttributeValue("Completed_Count", InvariantText(quest.completed_Count));
+            CommitQuestDetailsXML();
+        }
+    }
+
+    /// <summary>
+    /// Advances the quest at list place <paramref name="id"/> while quests are on: "LastUnlokedLevel" makes its progress
+    /// the level reached, "EpisodeNumber" the episodes finished, anything else counts one from its episode on.
+    /// </summary>
     public static void questDetails_completed_count(int id, string _name)
     {
-        if (!Constants.showQuest || _name.Length > 0 || instance is not { } profile)
+        if (!Constants.showQuest || instance is not { } profile || profile.QuestById(id + 1) is not { } quest)
         {
             return;
         }
 
-        profile.questCompleted[id] = profile.questCompleted.GetValueOrDefault(id) + 1;
+        var episode = GetEpisodeNumberFromLevelNumber(lastUnlokedLevel, string.Empty);
+        switch (_name)
+        {
+            case "LastUnlokedLevel":
+                quest.completed_Count = lastUnlokedLevel;
+                break;
+            case "EpisodeNumber":
+                var lastWon = lastUnlokedLevel == TotalLevels && profile.GetLevelData(lastUnlokedLevel, string.Empty) is { LevelScore: > 0 };
+                quest.completed_Count = lastWon ? episode : episode - 1;
+                break;
+            default:
+                if (episode >= quest.episodeNo)
+                {
+                    quest.completed_Count++;
+                }
+
+                break;
+        }
+
+        profile.UpdateQuestCount(id, quest.completed_Count);
     }
 
-    /// <summary>The completed count of quest <paramref name="id"/> in this session.</summary>
-    public int QuestCompletedCount(int id) => questCompleted.GetValueOrDefault(id);
+    /// <summary>Writes every quest's goal, and its single reward, into its element; saves once.</summary>
+    public void UpdateQuestDetails()
+    {
+        foreach (var quest in Quests)
+        {
+            if (QuestNode(quest.id) is not { } element)
+            {
+                continue;
+            }
+
+            element.SetAttributeValue("Count", InvariantText(quest.count));
+            if (quest.rewardData is [var reward] && element.Element("Reward") is { } stored)
+            {
+                stored.SetAttributeValue("rewardtype", reward.Id.ToString());
+                stored.SetAttributeValue("rewardvalue", InvariantText(reward.Value));
+            }
+        }
+
+        CommitQuestDetailsXML();
+    }
+
+    /// <summary>The progress of quest <paramref name="id"/>; 0 for a quest the document does not hold.</summary>
+    public int QuestCompletedCount(int id) => QuestById(id)?.completed_Count ?? 0;
+
+    private QuestData? QuestById(int id) => Quests.Find(q => q.id == id);
+
+    private XElement? QuestNode(int id) =>
+        xdoc_QuestDetails?.Root?.Descendants(QuestElement).FirstOrDefault(e => ((string?)e.Attribute("Id")).TryParseInt(0) == id);
+
+    /// <summary>The value whose name the text is exactly; null for any other text.</summary>
+    private static T? NameOf<T>(string? text)
+        where T : struct, Enum =>
+        text != null && Enum.GetNames<T>().Contains(text, StringComparer.Ordinal) ? Enum.Parse<T>(text) : null;
 }
