@@ -4,7 +4,7 @@ using Plumvale.Engine;
 namespace Plumvale.Game.Tests.Profile;
 
 /// <summary>Quests keep their statuses and progress in their document, and progress always lands on the quest it was meant for.</summary>
-[Collection(QuestSwitch.Name)]
+[Collection(ProcessSwitches.Name)]
 public sealed class QuestRecordTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "plumvale-quests-" + Guid.NewGuid().ToString("N"));
@@ -114,9 +114,9 @@ public sealed class QuestRecordTests : IDisposable
     }
 }
 
-/// <summary>The quest switch is one for the whole process: the tests that turn it on run apart from each other.</summary>
+/// <summary>The quest switch and the player kind are one for the whole process: the tests that set them run apart from each other.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class QuestSwitch
+public sealed class ProcessSwitches
 {
-    public const string Name = "Quest switch";
+    public const string Name = "Process switches";
 }
