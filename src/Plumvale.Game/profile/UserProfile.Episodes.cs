@@ -131,6 +131,17 @@ public partial class UserProfile
         }
     }
 
+    /// <summary>The reward timer of the last unlocked level's episode started at <paramref name="time"/>: kept per episode and in the user document.</summary>
+    public static void UpdateEpisodeTime(string time, int lastunlockedlevel, bool DoSaveXML)
+    {
+        Preferences.SetString(StartTimeKey(GetEpisodeNumberFromLevelNumber(lastunlockedlevel, string.Empty)), time);
+        UserRoot?.Element("EpisodeStartTime")?.SetAttributeValue("value", time);
+        if (DoSaveXML)
+        {
+            instance?.CommitUserDataXML();
+        }
+    }
+
     /// <summary>Forgets the reward status, type and start time of every episode up to the last unlocked level's.</summary>
     public void ResetEpisodeRewardPrefs()
     {
