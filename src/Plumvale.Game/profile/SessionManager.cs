@@ -66,12 +66,6 @@ public partial class SessionManager
     /// <summary>One more level started in this session.</summary>
     public void UpdatePayedLevelsCount() => Count(s => s.PlayedTotalLevels++);
 
-    /// <summary>One more level won in this session.</summary>
-    public void UpdateCompletedLevelsCount() => Count(s => s.CompletedLevels++);
-
-    /// <summary>One more failed attempt in this session.</summary>
-    public void UpdateRetriesCount() => Count(s => s.TotalRetries++);
-
     public void UpdateTotalSpentCoins(int spentcoin) => Count(s => s.TotalSpentCoins += spentcoin);
 
     public void UpdateTotalSpentGems(int spentgems) => Count(s => s.TotalSpentGems += spentgems);
