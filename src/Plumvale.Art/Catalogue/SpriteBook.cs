@@ -34,6 +34,7 @@ internal sealed class SpriteBook
         Families.GoalPathFamily.AddTo(book);
         Families.GoalPathTileFamily.AddTo(book);
         Families.ElementFamily.AddTo(book);
+        Families.HitElementFamily.AddTo(book);
         Families.CollectibleFamily.AddTo(book);
         Families.BirdFamily.AddTo(book);
         Families.LayerPieceFamily.AddTo(book);

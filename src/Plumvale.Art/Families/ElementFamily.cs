@@ -10,8 +10,8 @@ namespace Plumvale.Art.Families;
 /// candies "countCandy_c", mystery eggs "mystery_c", wobble toys "wobble_c" (and their candy "Candy_c_ObjB"),
 /// jelly monsters "jellyMonster_c" and their flying form "jellyMonsterFly_c", candy bags "candy_c_bag_1" (full) to
 /// "candy_c_bag_3" (nearly empty), and power chargers "powerCharger" + c with the powers they release, "S" + c
-/// (stripe) and "B" + c (bomb). Without a colour: licorice in one to three layers ("Licorice", "Licorice2",
-/// "Licorice3"), the sour worm "sourWorm", the candy machine "candyMachine", a gumball coin's "coinTrail", the
+/// (stripe) and "B" + c (bomb). Without a colour (the licorice, sour worm and candy machine states are
+/// <see cref="HitElementFamily"/>'s): a gumball coin's "coinTrail", the
 /// ghost "ghost" and the four ingredient fish "ingredient_1" … "ingredient_4". Looks the board places below a
 /// candy's centre (jars 0.35, gift boxes 0.3 units down) pivot so that they still stand on their cell.
 /// </summary>
@@ -21,7 +21,6 @@ internal static class ElementFamily
     private const float Cell = 80f;
 
     private static readonly Tone Glass = Tone.Of("#FFFFFF", "#E6F6FF", "#8FB7CC");
-    private static readonly Tone Licorice = Tone.Of("#6B5A70", "#2A1C2E", "#0C060E");
 
     public static void AddTo(SpriteBook book)
     {
@@ -48,11 +47,6 @@ internal static class ElementFamily
             Add(book, $"B{c}", 36, 36, cv => BombIcon(cv, tone));
         }
 
-        Add(book, "Licorice", Cell, Cell, cv => LicoriceWheel(cv, 1));
-        Add(book, "Licorice2", Cell, Cell, cv => LicoriceWheel(cv, 2));
-        Add(book, "Licorice3", Cell, Cell, cv => LicoriceWheel(cv, 3));
-        Add(book, "sourWorm", Cell, Cell, SourWorm);
-        Add(book, "candyMachine", Cell, Cell, CandyMachine);
         Add(book, "coinTrail", Cell, 30, CoinTrail);
         Add(book, "ghost", 90, 100, Ghost);
         Tone[] fish = [Palette.Candy[2], Palette.Candy[1], Palette.Candy[7], Palette.Candy[5]];
@@ -234,59 +228,6 @@ internal static class ElementFamily
         Gloss.Stroke(c, fuse, Palette.Wood.Dark, 2f);
         using var spark = Shapes.Star(32, 6, 4, 1.6f, 5, 0.1f);
         Gloss.Fill(c, spark, Palette.Gold.Base);
-    }
-
-    /// <summary>A licorice wheel; more layers show more coils and a thicker rope.</summary>
-    private static void LicoriceWheel(SKCanvas c, int layers)
-    {
-        using var disc = Shapes.Circle(40, 40, 30 + (layers * 1.5f));
-        Gloss.Piece(c, disc, Licorice);
-        using var coil = Shapes.Spiral(40, 40, 26, 1.6f + (layers * 0.7f));
-        Gloss.Stroke(c, coil, Licorice.Light, 2.5f + layers);
-        Gloss.Stroke(c, coil, SKColors.White.WithAlpha(60), 1f);
-        using var core = Shapes.Circle(40, 40, 6);
-        Gloss.Body(c, core, Palette.Candy[7], 1.4f);
-    }
-
-    /// <summary>A sugared sour worm curled in a candy ring.</summary>
-    private static void SourWorm(SKCanvas c)
-    {
-        using var ring = Shapes.Circle(40, 46, 26);
-        Gloss.Piece(c, ring, Tone.Of("#FFE6A8", "#F0B040", "#9A6412"));
-        using var hole = Shapes.Circle(40, 46, 16);
-        Gloss.Fill(c, hole, Palette.Night.WithAlpha(210));
-        using var worm = new SKPath();
-        worm.MoveTo(40, 50);
-        worm.CubicTo(40, 30, 28, 24, 34, 14);
-        Gloss.Stroke(c, worm, Palette.Candy[5].Dark, 13f);
-        Gloss.Stroke(c, worm, Palette.Candy[5].Base, 10f);
-        using var sugar = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(200) };
-        foreach (var (x, y) in new[] { (39f, 40f), (36f, 30f), (34f, 22f), (41f, 34f) })
-        {
-            c.DrawCircle(x, y, 1.1f, sugar);
-        }
-
-        Eye(c, 33, 13, 3f);
-        Eye(c, 39, 14, 3f);
-    }
-
-    /// <summary>The open-close candy machine: a little booth whose shutter opens and closes.</summary>
-    private static void CandyMachine(SKCanvas c)
-    {
-        using var booth = Shapes.RoundRect(new SKRect(10, 12, 70, 74), 10);
-        Gloss.Piece(c, booth, Palette.Candy[6]);
-        using var roof = Shapes.RoundRect(new SKRect(6, 6, 74, 20), 7);
-        Gloss.Piece(c, roof, Palette.Candy[6].Lighter(0.2f));
-        using var window = Shapes.RoundRect(new SKRect(20, 26, 60, 60), 8);
-        Gloss.Fill(c, window, Palette.Night.WithAlpha(190));
-        using var slat = new SKPaint { IsAntialias = true, Color = Palette.Steel.Light.WithAlpha(220), StrokeWidth = 3f, Style = SKPaintStyle.Stroke };
-        for (var y = 32f; y < 60; y += 8f)
-        {
-            c.DrawLine(22, y, 58, y, slat);
-        }
-
-        using var knob = Shapes.Circle(40, 68, 3.5f);
-        Gloss.Body(c, knob, Palette.Gold, 1f, highlight: 0f);
     }
 
     private static void CoinTrail(SKCanvas c)

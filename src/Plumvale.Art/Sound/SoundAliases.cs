@@ -112,6 +112,22 @@ internal static class SoundAliases
             ["gumMineBlast"] = "chime-bomb",
             ["powerChargerBlastSound"] = "chime-stripe",
             ["honeyCombBlastSound"] = "chime-bomb",
+            ["Cookieman3Sound"] = "thud-soft",
+            ["PopcornChocolatedrops"] = "thud-crack",
+            ["PopcornBlast"] = "chime-bomb",
+            ["MoldLastJellyCollect"] = "chime-star",
+            ["jamSpreadSound"] = "thud-soft",
+            ["jellyMonCollect"] = "whoosh",
+            ["colorCountCollect"] = "chime-match",
+            ["candyBagLayer1"] = "thud-soft",
+            ["candyBagLayer2"] = "thud-crack",
+            ["candyJarBounce"] = "click-soft",
+            ["openCloseOpen"] = "popup-in",
+            ["openCloseCollect"] = "chime-match",
+            ["EMOpenCloseBlast"] = "chime-match",
+            ["EMOpenCloseUp"] = "click-soft",
+            ["mysteryObjBreak"] = "thud-crack",
+            ["mysteryObjPower"] = "chime-stripe",
         };
         for (var i = 1; i <= SoundBook.PopCount; i++)
         {

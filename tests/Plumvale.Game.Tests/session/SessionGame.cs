@@ -32,6 +32,9 @@ internal sealed class SessionGame : IDisposable
         return session;
     }
 
+    /// <summary>A session on a game already started, for tests that set up its data first.</summary>
+    public static SessionGame Attach(TestGame game) => new(game);
+
     /// <summary>Starts a level and runs until the level start has handed the board to the player.</summary>
     public void StartLevel(int level)
     {

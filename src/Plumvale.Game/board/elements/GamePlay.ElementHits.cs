@@ -53,21 +53,6 @@ public partial class GamePlay
         }
     }
 
-    /// <summary>Collects a counter candy whose number reached zero: the cell empties and the candy returns to the pool.</summary>
-    public void case46(BlockManager b, GameObject _Candy)
-    {
-        b._Candy = null;
-        MarkEmptied(b);
-        StartCoroutine(RecycleThisCandy(_Candy, false));
-        MarkColumn(b._ColumnID);
-    }
-
-    /// <summary>Jam spreading onto a cell: its splash plays while the jam layer is drawn by the cell.</summary>
-    public IEnumerator SpreadJam(List<BlockManager>? MatchFoundBlocks, BlockManager? bm, bool usedPower)
-    {
-        yield break;
-    }
-
     /// <summary>The wobble toys a long chain collected leave their cells.</summary>
     public IEnumerator WobbleToyanimation(List<BlockManager> WobbleToyBlk)
     {
@@ -76,28 +61,11 @@ public partial class GamePlay
             if (cell._Candy is { } toy)
             {
                 IncreaseOrderCompleteCount(30, true);
-                case46(cell, toy);
+                EmptyElementCell(cell, toy);
             }
         }
 
         yield return null;
-    }
-
-    /// <summary>Adds 150 points for several open-close items collected in the move and 200 for several of the other kind.</summary>
-    public void checkForMultiCountScore()
-    {
-        if (collectedOpenCloseCounter > 1)
-        {
-            AddScore(150, System.Numerics.Vector3.Zero, "-1", 0);
-        }
-
-        if (collectedEMOpenCloseCounter > 1)
-        {
-            AddScore(200, System.Numerics.Vector3.Zero, "-1", 0);
-        }
-
-        collectedOpenCloseCounter = 0;
-        collectedEMOpenCloseCounter = 0;
     }
 
     /// <summary>The gum mines joined to <paramref name="b"/> through neighbouring gum mines, in search order.</summary>

@@ -8,11 +8,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Open-close machines and items change state once per move.</summary>
-    public void checkForOpenClose()
-    {
-    }
-
     public IEnumerator checkForCandyBag()
     {
         yield break;

@@ -263,8 +263,7 @@ public partial class GamePlay
         }
 
         AddScore((onfireStartForScore ? 1500 : 1000) + (countonthecandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
-        var p = b._Block.Transform.Position;
-        SpawnBoardEffect("count increase", p with { Z = p.Z - 0.51f });
+        ElementEffect(b, "count increase");
         StartCoroutine(PlayClip(GamePlaySounds.instance?.colorCountDecrease, 0, false));
         var left = int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n - 1 : 0;
         text.Text = left.ToString(CultureInfo.InvariantCulture);

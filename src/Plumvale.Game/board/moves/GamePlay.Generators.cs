@@ -46,6 +46,7 @@ public partial class GamePlay
         {
             var showsOpen = open ^ fromTop;
             look.Tag = showsOpen ? "1" : "0";
+            ShowWormAtStart(look);
             if (!showsOpen)
             {
                 StartHiding(look);

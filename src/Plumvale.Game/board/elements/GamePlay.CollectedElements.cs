@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The element candies that leave the board to their orders: jelly monsters at the first hit, counter candies when
+/// their count runs out, candy bags when their last health goes; and the fruit basket, which stays and throws one
+/// fruit to its order at every hit.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>The jelly monster on <paramref name="b"/> is caught: it leaves its cell and, on an orders level, flies to its order.</summary>
+    public IEnumerator case45(BlockManager b, GameObject _Candy)
+    {
+        var colour = ColourOf(_Candy);
+        AddScore(2000, b._Block.Transform.Position, "-1", 0);
+        var flying = !movingDownObjectList.Remove(_Candy) && movingUpObjectList.Remove(_Candy);
+        b._Candy = null;
+        MarkEmptied(b);
+        if (Objective(2))
+        {
+            var sprite = Resources.Load<Sprite>((flying ? "jellyMonsterFly_" : "jellyMonster_") + Digit(colour));
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonCollect, 0.2f, false));
+            FlyElementCopy(_Candy.Transform.Position, sprite, 33, 0.5f, 0f, 1.3f, destroyJellyMonster);
+        }
+
+        StartCoroutine(RecycleThisCandy(_Candy, false));
+        MarkColumn(b._ColumnID);
+        yield return Scaled(0);
+    }
+
+    /// <summary>A caught jelly monster reached its icon: only now does its order count it.</summary>
+    public void destroyJellyMonster(collectCandyComplete ccc)
+    {
+        IncreaseOrderCompleteCount(33, true);
+        Destroy(ccc.candySmall);
+        StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
+        PunchObjectivePanel();
+    }
+
+    /// <summary>A counter candy whose count ran out: it flies to the counter order, which counts it when it lands.</summary>
+    public void case46(BlockManager b, GameObject _Candy)
+    {
+        AddScore(2500, b._Block.Transform.Position, "-1", 0);
+        var look = _Candy.Transform.Find(Stem(_Candy) + "_CountOnThe");
+        ElementEffect(b, "splash_" + Digit(ColourOf(_Candy)), 0.5f);
+        speedCount = 11;
+        if (Order(56) is { } order)
+        {
+            order.TotalCompletedCount++;
+        }
+
+        Sound(GamePlaySounds.instance?.colorCountCollect);
+        var sprite = look?.GameObject.GetComponent<SpriteRenderer>()?.Sprite;
+        FlyElementCopy(_Candy.Transform.Position, sprite, 56, 1.5f, 0.5f * TimeDecreaseFactor, 1.3f, destroyCollectParachute, 56, _Candy.Name);
+        EmptyElementCell(b, _Candy);
+    }
+
+    /// <summary>The candy bag on <paramref name="b"/> is hit: it loses one health, and the hit that finds it at one collects it.</summary>
+    public IEnumerator case47(BlockManager b, GameObject _Candy)
+    {
+        var colour = Digit(ColourOf(_Candy));
+        var health = CounterText(_Candy, "health");
+        var left = int.TryParse(health?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) ? h - 1 : 0;
+        if (left <= 0)
+        {
+            AddScore(1500, b._Block.Transform.Position, "-1", 0);
+            IncreaseOrderCompleteCount(8, true);
+            candyBagList.Remove(_Candy);
+            var at = _Candy.Transform.Position;
+            b._Candy = null;
+            MarkEmptied(b);
+            if (Objective(2) && Order(8) != null)
+            {
+                FlyElementCopy(at, Resources.Load<Sprite>("candy_" + colour + "_bag_3"), 8, 1f, 0f, 1.3f, destroyCollectNormal);
+            }
+
+            StartCoroutine(RecycleThisCandy(_Candy, false));
+            MarkColumn(b._ColumnID);
+            yield return Scaled(0);
+            yield break;
+        }
+
+        AddScore(700, b._Block.Transform.Position, "-1", 0);
+        health!.Text = Digit(left);
+        if (left > 2)
+        {
+            yield break;
+        }
+
+        ElementEffect(b, (left == 2 ? "teddy-top-" : "teddy-bot-") + colour, 1.51f);
+        Sound(left == 2 ? GamePlaySounds.instance?.candyBagLayer1 : GamePlaySounds.instance?.candyBagLayer2);
+        if (_Candy.Transform.Find("CandyBag/root")?.GameObject.GetComponent<SpriteRenderer>() is { } bag)
+        {
+            bag.Sprite = Resources.Load<Sprite>("candy_" + colour + "_bag_" + (left == 2 ? "2" : "3"));
+        }
+    }
+
+    /// <summary>The fruit basket on <paramref name="b"/> is hit: one fruit of its colour flies to the fruit order; the basket stays.</summary>
+    public IEnumerator case48(BlockManager b, bool fromAdjecentMatch)
+    {
+        var basket = b._Candy?.Transform.Find("fruitBasket");
+        var colour = basket?.Find("iddddd")?.GameObject.Tag ?? "0";
+        if (Order(9) is not { } order)
+        {
+            yield break;
+        }
+
+        AddScore(fromAdjecentMatch ? 150 : 300, b._Block.Transform.Position, "-1", 0);
+        basket?.Find("basket-" + colour)?.GameObject.GetComponent<Animator>()?.SetTrigger("throwGumball");
+        if (basket != null)
+        {
+            PulseElement(basket.GameObject);
+        }
+
+        order.CompletedCount++;
+        order.TotalCompletedCount = order.CompletedCount;
+        var icon = ObjectiveIcon(9);
+        FlightEffects.Register(GameHost.Current.Resources);
+        var origin = b._Block.Transform.Position with { Z = ElementFlightZ };
+        var fruit = icon == null ? null : ParticleSpawner.ParticlePool.Spawn(SmallCandyTemplate, origin, 0f, Transform);
+        if (fruit == null)
+        {
+            updateTxt_New(order, true);
+            yield break;
+        }
+
+        PrepareFlyer(fruit, Resources.Load<Sprite>("basket-" + colour));
+        fruit.Transform.Position = origin;
+        fruit.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        var point = FlightTargets.PointOf(icon, origin);
+        var end = new Vector3(point.X, point.Y + 0.3f, -1f);
+        yield return new WaitForSeconds(0.35f);
+        if (!candyJarBounceDone)
+        {
+            candyJarBounceDone = true;
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.candyJarBounce, 0.1f, false));
+        }
+
+        var rise = new Vector3(origin.X, origin.Y + 0.8f, -3f);
+        var side = OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft || end.X > rise.X ? 0.65f : -0.65f;
+        var middle = new Vector3(rise.X + side, rise.Y - 0.4f, -3f);
+        fruit.Transform.TweenScale(new Vector3(0.8f, 0.8f, 1f), 0.35f).SetEase(Ease.Linear).SetIgnoreTimeScale();
+        fruit.Transform.TweenMove(rise, 0.35f).SetEase(Ease.Linear).SetIgnoreTimeScale().OnComplete(() =>
+            fruit.Transform.TweenScale(new Vector3(1.2f, 1.2f, 1f), 0.25f).SetEase(Ease.OutBounce).SetIgnoreTimeScale().OnComplete(() =>
+            {
+                collectionCnt++;
+                var delay = collectionCnt * 0.05f;
+                fruit.Transform.TweenScale(new Vector3(0.8f, 0.8f, 1f), 0.9f).SetDelay(delay).SetEase(Ease.Linear).SetIgnoreTimeScale();
+                fruit.Transform.TweenPath([rise, middle, end], 0.9f).SetDelay(delay).SetEase(Ease.InOutSine).SetIgnoreTimeScale().OnComplete(() =>
+                {
+                    if (Order(9) is { } still)
+                    {
+                        StartCoroutine(onTrail_target_splash(icon, 0f));
+                        updateTxt_New(still, true);
+                    }
+
+                    StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
+                    ParticleSpawner.ParticlePool.Despawn(fruit);
+                });
+            }));
+        yield return new WaitForSeconds(0.1f);
+    }
+}

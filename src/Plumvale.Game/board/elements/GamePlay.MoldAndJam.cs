@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Mold pies and jam. A mold pie asks for one candy colour per slot around its rim; a match of that colour beside it
+/// (or any special candy's hit) fills one slot a pass, and the last slot takes the pie off the board to its order.
+/// Jam spreads onto plain cells that a move or a special candy carries it to; each cell takes jam once and counts
+/// the jam order then.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>The seconds (before the time factor) a collected pie holds the settling board: its lift-off and its flight.</summary>
+    private const float MoldLiftOff = 0.7f;
+
+    private const float MoldFlight = 2f;
+
+    /// <summary>Fills one slot of the mold pie on <paramref name="b"/>: the slot of the matched colour, or the first open slot for "0".</summary>
+    public void case40(BlockManager b, GameObject _Candy, string adjecentMatchNo)
+    {
+        var look = _Candy.Transform.Find("mold");
+        if (look?.GameObject.GetComponent<MoldData>() is not { } d)
+        {
+            return;
+        }
+
+        var colour = adjecentMatchNo;
+        if (colour == "0" && d.colorsStatus.IndexOf(false) is var open and >= 0)
+        {
+            colour = d.colors[open];
+        }
+
+        var slot = d.colors.FindIndex(c => c == colour);
+        if (colour == "-1" || slot < 0 || d.colorsStatus[slot])
+        {
+            // Nothing of this colour to fill: a later hit of the same pass may still reach the pie.
+            destroyedObject.Remove(_Candy);
+            return;
+        }
+
+        AddScore(500, b._Block.Transform.Position, "-1", 0);
+        d.colorsStatus[slot] = true;
+        d.colors[slot] = "-1";
+        if (look.Find("sprite" + (slot + 1).ToString(CultureInfo.InvariantCulture)) is { } sprite)
+        {
+            sprite.GameObject.SetActive(false);
+            ElementEffectTemplates.Register(GameHost.Current.Resources);
+            var at = sprite.Position;
+            if (SpawnBoardEffect("mold_splash_" + colour, at with { Z = at.Z - 0.01f }) is { } splash && GamePlayUI.instance?.isHelpOnScreen == true)
+            {
+                setSortingOrder(splash.Transform, 5);
+            }
+        }
+
+        if (!d.colorsStatus.Contains(false))
+        {
+            Sound(GamePlaySounds.instance?.MoldLastJellyCollect);
+            StartCoroutine(MoldCollect(b, _Candy, d.colors.Count));
+        }
+    }
+
+    /// <summary>A filled mold pie scores, flies to the mold order and empties its cell; the settling board waits for it.</summary>
+    public IEnumerator MoldCollect(BlockManager b, GameObject _Candy, int moldShapeId)
+    {
+        MoldCollectFlag = true;
+        AddScore(5000, b._Block.Transform.Position, "-1", 0);
+        CutElementName(_Candy);
+        if (Objective(2) && Order(55) is { } order)
+        {
+            order.CompletedCount++;
+            order.TotalCompletedCount = order.CompletedCount;
+            var bucket = Resources.Load<Sprite>("bucket" + moldShapeId.ToString(CultureInfo.InvariantCulture));
+            FlyElementCopy(_Candy.Transform.Position, bucket, 55, 2f, MoldLiftOff, 1.3f, landed => LandElement(landed, order));
+        }
+
+        EmptyElementCell(b, _Candy);
+        yield return Scaled(MoldLiftOff);
+        yield return Scaled(MoldFlight);
+        MoldCollectFlag = false;
+    }
+
+    /// <summary>
+    /// Jam onto the plain cells of <paramref name="MatchFoundBlocks"/> (a stripe's run or a bomb's walk), or onto
+    /// <paramref name="bm"/> alone; a power's jam pays 750 a cell, a chain's 500. A cell hit in this pass, or already
+    /// jammed, takes none.
+    /// </summary>
+    public IEnumerator SpreadJam(List<BlockManager>? MatchFoundBlocks, BlockManager? bm, bool usedPower)
+    {
+        var cells = MatchFoundBlocks != null ? [.. MatchFoundBlocks] : bm != null ? new List<BlockManager> { bm } : [];
+        var made = new List<GameObject>();
+        foreach (var cell in cells)
+        {
+            if (!TakesJam(cell))
+            {
+                continue;
+            }
+
+            Sound(GamePlaySounds.instance?.jamSpreadSound);
+            IncreaseOrderCompleteCount(43, true);
+            AddScore(usedPower ? 750 : 500, cell._Block.Transform.Position, "-1", 0);
+            if (MatchFoundBlocks == null)
+            {
+                ElementEffect(cell, "Caramel_splash_sprite", 0.01f);
+            }
+
+            if (MakeJam(cell) is { } jam)
+            {
+                made.Add(jam);
+            }
+        }
+
+        if (made.Count == 0)
+        {
+            yield break;
+        }
+
+        yield return Scaled(0.3f);
+        foreach (var jam in made)
+        {
+            if (jam)
+            {
+                jam.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>Whether jam can land on <paramref name="cell"/> now: a plain cell not hit in this pass and not jammed yet.</summary>
+    public bool TakesJam(BlockManager? cell) =>
+        cell != null && cell._BlockType is 46 or 47 && !downgradedBlocksList.Contains(cell) && JamRoot(cell)?.Find("JamObj") == null;
+
+    /// <summary>Whether the cell carries jam.</summary>
+    public static bool HasJam(BlockManager cell) => JamRoot(cell)?.Find("JamObj") != null;
+
+    /// <summary>The cell's node that holds its jelly sprite and its jam.</summary>
+    private static Transform? JamRoot(BlockManager cell) => cell._BlockInnerSprite?.Transform.Parent ?? cell._Block.Transform.Find("root");
+
+    /// <summary>The jam layer of a cell, made hidden: it shows once the splash has spread.</summary>
+    private static GameObject? MakeJam(BlockManager cell)
+    {
+        if (JamRoot(cell) is not { } root || Resources.Spawn("Prefabs/GamePlay/jam", root) is not { } jam)
+        {
+            return null;
+        }
+
+        jam.Name = "JamObj";
+        jam.Transform.LocalPosition = new Vector3(0f, 0f, -0.003f);
+        jam.Transform.LocalScale = Vector3.One;
+        jam.SetActive(false);
+        return jam;
+    }
+}

@@ -1,0 +1,245 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The elements that open and close. A candy machine stays shut until a hit opens it; open, it can be collected
+/// for the rest of that move and the whole next one, then it shuts again. A sour worm comes out of its ring and hides
+/// again by itself after every counted move, and can only be collected while out; a booster or the hammer brings a
+/// hiding worm out. Two or more collected by neighbouring matches in one move pay a bonus.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Machine status texts: shut, opened during this move, open since the last move.</summary>
+    private const string MachineShut = "0";
+
+    private const string MachineOpened = "1";
+
+    private const string MachineOpen = "2";
+
+    /// <summary>The candy machine on <paramref name="b"/> is hit: a shut machine opens, an open one is collected.</summary>
+    public void case49(BlockManager b, bool fromAdjecentMatch)
+    {
+        if (b._Candy is not { } candy || CounterText(candy, "status") is not { } status)
+        {
+            return;
+        }
+
+        var machine = candy.Transform.Find("openClose");
+        if (status.Text == MachineShut)
+        {
+            EnableOpenCloseAnimation(machine, false);
+            if (!cageOpenDone)
+            {
+                cageOpenDone = true;
+                Sound(GamePlaySounds.instance?.openCloseOpen);
+            }
+
+            status.Text = MachineOpened;
+            return;
+        }
+
+        if (fromAdjecentMatch)
+        {
+            AddScore(350, b._Block.Transform.Position, "-1", 0);
+            collectedOpenCloseCounter++;
+        }
+        else
+        {
+            AddScore(500, b._Block.Transform.Position, "-1", 0);
+        }
+
+        if (!cageBreakDone)
+        {
+            cageBreakDone = true;
+            Sound(GamePlaySounds.instance?.openCloseCollect);
+        }
+
+        UpdateCandyCounter(b, false);
+        OpenCloseObjList.Remove(candy);
+        if (Order(10) is { } order && Objective(2))
+        {
+            order.CompletedCount++;
+            order.TotalCompletedCount = order.CompletedCount;
+            var at = machine?.Position ?? candy.Transform.Position;
+            FlyElementCopy(at, Resources.Load<Sprite>(MachineLook(false)), 10, 2f, 0.7f, 1.3f, landed => LandElement(landed, order));
+        }
+
+        CutElementName(candy);
+        EmptyElementCell(b, candy);
+    }
+
+    /// <summary>The sour worm on <paramref name="b"/> is hit: out of its ring it is collected; the hammer or a booster brings a hiding worm out.</summary>
+    public void case54(BlockManager b, bool fromAdjecentMatch, bool isFromHammer)
+    {
+        if (b._Candy is not { } candy || candy.Transform.Find("EMOpenClose")?.GameObject is not { } worm)
+        {
+            return;
+        }
+
+        if (worm.Tag == "1")
+        {
+            if (fromAdjecentMatch)
+            {
+                AddScore(500, b._Block.Transform.Position, "-1", 0);
+                collectedEMOpenCloseCounter++;
+            }
+            else
+            {
+                AddScore(750, b._Block.Transform.Position, "-1", 0);
+            }
+
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.EMOpenCloseBlast, 0, true));
+            ElementEffect(b, "open_close_blast", 2f);
+            EMoveOpenCloseObjList.Remove(candy);
+            if (Order(14) is { } order)
+            {
+                order.CompletedCount++;
+                order.TotalCompletedCount = order.CompletedCount;
+                var at = candy.Transform.Position;
+                FlyElementCopy(at with { Y = at.Y - 0.25f }, Resources.Load<Sprite>(WormLook(true)), 14, 2f, 0.7f * TimeDecreaseFactor, 1.5f,
+                    landed => LandElement(landed, order));
+            }
+
+            CutElementName(candy);
+            EmptyElementCell(b, candy);
+        }
+        else if (isFromHammer && worm.Tag == "0")
+        {
+            ShowWorm(worm, true);
+        }
+    }
+
+    /// <summary>
+    /// The end of a counted move: a machine opened in it stays open for the next, one open since the last move shuts;
+    /// every worm turns from out to hiding or back.
+    /// </summary>
+    public void checkForOpenClose()
+    {
+        foreach (var candy in OpenCloseObjList.ToList())
+        {
+            if (!candy || CounterText(candy, "status") is not { } status)
+            {
+                continue;
+            }
+
+            var machine = candy.Transform.Find("openClose");
+            if (status.Text == MachineOpened)
+            {
+                status.Text = MachineOpen;
+                EnableOpenCloseAnimation(machine, true);
+            }
+            else
+            {
+                status.Text = MachineShut;
+                StopOpenCloseAnimation(machine);
+            }
+        }
+
+        foreach (var candy in EMoveOpenCloseObjList.ToList())
+        {
+            if (!candy || candy.Transform.Find("EMOpenClose")?.GameObject is not { } worm)
+            {
+                continue;
+            }
+
+            if (worm.Tag == "0")
+            {
+                ShowWorm(worm, true);
+                StartCoroutine(PlayClip(GamePlaySounds.instance?.EMOpenCloseUp, 0, true));
+            }
+            else
+            {
+                ShowWorm(worm, false);
+            }
+        }
+    }
+
+    /// <summary>A flat bonus for a move in which neighbouring matches collected two or more machines (150) or worms (200).</summary>
+    public void checkForMultiCountScore()
+    {
+        if (collectedOpenCloseCounter > 0)
+        {
+            if (collectedOpenCloseCounter != 1)
+            {
+                AddScore(150, System.Numerics.Vector3.Zero, "-1", 0);
+            }
+
+            collectedOpenCloseCounter = 0;
+        }
+
+        if (collectedEMOpenCloseCounter >= 1)
+        {
+            if (collectedEMOpenCloseCounter != 1)
+            {
+                AddScore(200, System.Numerics.Vector3.Zero, "-1", 0);
+            }
+
+            collectedEMOpenCloseCounter = 0;
+        }
+    }
+
+    /// <summary>The machine shows itself open: its shutter up and its look pumping (<paramref name="recheck"/>: it was open already).</summary>
+    public void EnableOpenCloseAnimation(Transform? openClose, bool recheck)
+    {
+        if (openClose == null)
+        {
+            return;
+        }
+
+        if (!recheck)
+        {
+            openClose.GameObject.GetComponent<Animator>()?.SetTrigger("hit");
+            PulseElement(openClose.GameObject);
+        }
+
+        SetLook(openClose, MachineLook(true));
+    }
+
+    /// <summary>The machine shows itself shut.</summary>
+    public void StopOpenCloseAnimation(Transform? openClose)
+    {
+        if (openClose != null)
+        {
+            SetLook(openClose, MachineLook(false));
+        }
+    }
+
+    /// <summary>Whether the candy is an open candy machine or a worm out of its ring: one that a hit now collects.</summary>
+    public static bool IsOpenElement(GameObject? candy) => TagOf(candy) switch
+    {
+        49 => CounterText(candy!, "status")?.Text is MachineOpened or MachineOpen,
+        54 => candy!.Transform.Find("EMOpenClose")?.GameObject.Tag == "1",
+        _ => false,
+    };
+
+    /// <summary>The worm comes out of its ring (<paramref name="open"/>) or hides in it.</summary>
+    private static void ShowWorm(GameObject worm, bool open)
+    {
+        worm.Tag = open ? "1" : "0";
+        worm.GetComponent<Animator>()?.SetTrigger(open ? "openIt" : "closeIt");
+        SetLook(worm.Transform, WormLook(open));
+    }
+
+    /// <summary>The sour worm's look as the generator leaves it: hiding unless it starts out.</summary>
+    internal static void ShowWormAtStart(GameObject worm) => SetLook(worm.Transform, WormLook(worm.Tag == "1"));
+
+    private static string MachineLook(bool open) => open ? "candyMachineOpen" : "candyMachine";
+
+    private static string WormLook(bool open) => open ? "sourWorm" : "sourWormHidden";
+
+    private static void SetLook(Transform look, string sprite)
+    {
+        if (look.GameObject.GetComponent<SpriteRenderer>() is { } shown)
+        {
+            shown.Sprite = Resources.Load<Sprite>(sprite);
+        }
+    }
+
+    /// <summary>An element counted at its hit lands: the sound, the copy gone, and its order's text brought up to date.</summary>
+    private void LandElement(collectCandyComplete landed, OrderManager order)
+    {
+        destroyCollectNormal(landed);
+        updateTxt_New(order, true);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Plumvale.Engine;
+using Plumvale.Game.Tests.Session;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game.Tests.Elements;
+
+/// <summary>
+/// An element's fixture level (Fixtures/elements) played as the game plays a level: stored as the downloaded copy of
+/// a level without a tutorial and started from the level start, so moves, specials, orders and the end of the level
+/// all run. Tests lay out the candies they need around the element, then play a chain or fire a special candy.
+/// </summary>
+internal sealed class ElementLevel : IDisposable
+{
+    /// <summary>The level number the fixture stands in for: past the tutorials, before any episode's special rules.</summary>
+    private const int Level = 40;
+
+    /// <summary>Frames a move may take to settle and hand the board back.</summary>
+    private const int MoveLimit = 3600;
+
+    private ElementLevel(SessionGame session) => Session = session;
+
+    public SessionGame Session { get; }
+
+    public GamePlay Play => Session.Play;
+
+    public GameHost Host => Session.Host;
+
+    public static XDocument Document(string fixture) =>
+        XDocument.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", "elements", fixture + ".xml"));
+
+    public static ElementLevel Start(string fixture, Action<XDocument>? change = null)
+    {
+        var document = Document(fixture);
+        change?.Invoke(document);
+        var game = TestGame.Start();
+        XMLParser.SaveXMLToPath(document, DataEncryptor.GetEncryptedString($"Level-{Level}.xml"), "CommonLevels", doEncrypt: true);
+        var session = SessionGame.Attach(game);
+        session.StartLevel(Level);
+        return new ElementLevel(session);
+    }
+
+    public BlockManager Cell(string name)
+    {
+        var parts = name.Split('_');
+        return Play.CellAt(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture))!;
+    }
+
+    /// <summary>Gives the plain candies of these cells colour <paramref name="colour"/>.</summary>
+    public void Paint(int colour, params string[] cells)
+    {
+        foreach (var name in cells)
+        {
+            var candy = Cell(name)._Candy!;
+            Assert.Equal("0", candy.Tag);
+            Play.changeCandyColor(candy, colour, false);
+        }
+    }
+
+    /// <summary>Plays a chain of these cells as a released drag and waits for the board to hand input back.</summary>
+    public void Chain(params string[] cells)
+    {
+        Play.setVarBeforeMove();
+        Play.LastCandyBlocks.Clear();
+        Play.StartCoroutine(Play.CheckMatchingForSwipedBlocks([.. cells.Select(Cell)], true));
+        WaitForTurn();
+    }
+
+    /// <summary>Turns the candy of <paramref name="cell"/> into the special candy <paramref name="tag"/> and taps it.</summary>
+    public void Fire(string cell, int tag)
+    {
+        var b = Cell(cell);
+        Play.StartCoroutine(Play.AddPowerEffectToCandy(b, tag, false, false, false, false, GamePlay.ColourOf(b._Candy), "", false, false, false));
+        Host.Frames(2);
+        Assert.Equal(tag, GamePlay.TagOf(b));
+        Tap(b);
+        WaitForTurn();
+    }
+
+    /// <summary>A rainbow candy on <paramref name="cell"/> swapped with its neighbour <paramref name="partner"/>: every candy of the partner's colour goes.</summary>
+    public void Rainbow(string cell, string partner)
+    {
+        var b = Cell(cell);
+        Play.StartCoroutine(Play.AddPowerEffectToCandy(b, 4, false, false, false, false, GamePlay.ColourOf(b._Candy), "", false, false, false));
+        Host.Frames(2);
+        Chain(cell, partner);
+    }
+
+    /// <summary>Runs frames until the move has settled and the level takes input again, or has ended.</summary>
+    public void WaitForTurn()
+    {
+        for (var i = 0; i < MoveLimit; i++)
+        {
+            Host.Frames(1);
+            if (Play.IsBoardStill() && (InputController.canInput || Ended))
+            {
+                return;
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException("the move did not settle");
+    }
+
+    public bool Ended => Play.gameOver || Play.gameComplete || Play.SugerCrushRunning || Session.Process.levelResultCalled;
+
+    /// <summary>
+    /// The level's own stand-in player plays move after move, as the driver's "play-bot" does, until the level is won,
+    /// lost or the moves are spent; the number of moves it took.
+    /// </summary>
+    public int PlayBot()
+    {
+        var moves = 0;
+        while (!Ended && Session.UI.moveCount > 0)
+        {
+            var bot = new ChainBot(Play, MatchIndicator.instance);
+            var chain = bot.LongestChain();
+            if (chain.Count == 0)
+            {
+                chain = bot.PowerMove();
+            }
+
+            Assert.NotEmpty(chain);
+            Play.setVarBeforeMove();
+            Play.LastCandyBlocks.Clear();
+            if (chain.Count == 1)
+            {
+                Tap(chain[0]);
+            }
+            else
+            {
+                Play.StartCoroutine(Play.CheckMatchingForSwipedBlocks(chain, true));
+            }
+
+            WaitForTurn();
+            moves++;
+        }
+
+        return moves;
+    }
+
+    /// <summary>A tap on the cell, as the board input gives it: through the cell's touch collider.</summary>
+    private void Tap(BlockManager b)
+    {
+        _ = b.TouchCollider;
+        Play.StartCoroutine(Session.Process.triggerThis(b._Block));
+    }
+
+    /// <summary>The cell holding <paramref name="candy"/> now (elements fall with the candies), or null once it has left the board.</summary>
+    public BlockManager? CellOf(Plumvale.Engine.GameObject candy) =>
+        Play._BlockList.SelectMany(r => r).FirstOrDefault(c => ReferenceEquals(c._Candy, candy));
+
+    public OrderManager Order(int orderNo) => Play.Order(orderNo)!;
+
+    public void Dispose() => Session.Dispose();
+}
