@@ -3,7 +3,9 @@ namespace Plumvale.Game;
 /// <summary>
 /// A stand-in player for the driver and the tests: finds the longest chain the board allows, by the same joining
 /// rules as a drag (one colour, plain or special candies, all eight neighbours, no stick between); of two as long,
-/// the one over more jelly. The search is depth-first with a budget, so a wide-open board still answers at once.
+/// the one over more jelly. On a level whose orders ask for board elements it aims for them: a chain is worth its
+/// length and more for each element it reaches (see <see cref="ChainBot.Aim"/>). The search is depth-first with a
+/// budget, so a wide-open board still answers at once.
 /// </summary>
 public sealed partial class ChainBot
 {
@@ -18,7 +20,9 @@ public sealed partial class ChainBot
     private readonly IReadOnlySet<string> refusedStarts;
     private readonly List<BlockManager> path = [];
     private readonly HashSet<BlockManager> inPath = [];
+    private readonly bool aiming;
     private List<BlockManager> best = [];
+    private int bestValue;
     private int tried;
 
     /// <summary>A bot for the board; chains starting on a cell named in <paramref name="refusedStarts"/> are not offered.</summary>
@@ -27,12 +31,14 @@ public sealed partial class ChainBot
         this.play = play;
         this.indicator = indicator;
         this.refusedStarts = refusedStarts ?? new HashSet<string>();
+        aiming = AimsForElements(play);
     }
 
     /// <summary>The longest chain of three or more on the board as it stands; empty when there is none.</summary>
     public List<BlockManager> LongestChain()
     {
         best = [];
+        bestValue = 0;
         tried = 0;
         for (var row = play.Departure; row < play.Boarding && row < play._BlockList.Count && !Done; row++)
         {
@@ -50,7 +56,7 @@ public sealed partial class ChainBot
             }
         }
 
-        return best.Count >= Constants.NoOfMatchCandy ? best : [];
+        return bestValue > 0 ? best : [];
     }
 
     /// <summary>
@@ -96,9 +102,12 @@ public sealed partial class ChainBot
         tried++;
         path.Add(cell);
         inPath.Add(cell);
-        if (path.Count > best.Count || (path.Count == best.Count && Jelly(path) > Jelly(best)))
+        // Only a chain of three or more is a move; among them the longest, or on an element level the worthiest.
+        var value = path.Count < Constants.NoOfMatchCandy ? 0 : aiming ? path.Count + Aim(play, path) : path.Count;
+        if (value > bestValue || (value > 0 && value == bestValue && Jelly(path) > Jelly(best)))
         {
             best = [.. path];
+            bestValue = value;
         }
 
         if (path.Count < LongestUseful)
@@ -122,8 +131,9 @@ public sealed partial class ChainBot
         inPath.Remove(cell);
     }
 
-    // Plain candies and the coloured special candies; a rainbow candy chains only as a pair, which the bot leaves alone.
-    private bool Chainable(BlockManager? cell) => InPlay(cell) && GamePlay.TagOf(cell) is 0 or 1 or 2 or 3 or 37 or 38;
+    // Plain candies, the coloured special candies and the element candies a drag takes by their colour; a rainbow
+    // candy chains only as a pair, which the bot leaves alone.
+    private bool Chainable(BlockManager? cell) => InPlay(cell) && GamePlay.TagOf(cell) is 0 or 1 or 2 or 3 or 37 or 38 or 45 or 46 or 47 or 50;
 
     private bool InPlay(BlockManager? cell) =>
         cell != null && cell._RowID >= play.Departure && cell._RowID < play.Boarding && GamePlay.IsCandyCell(cell) && cell._Candy;

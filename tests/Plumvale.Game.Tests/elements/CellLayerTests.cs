@@ -144,8 +144,8 @@ public sealed class CellLayerTests
     {
         using var f = Build(LevelDoc(["46,43,43"]));
         var (shielded, hammered) = (f.Cell(0, 1), f.Cell(0, 2));
-        shielded._Candy!.Tag = "8";
-        hammered._Candy!.Tag = "8";
+        f.Play.GenerateObjectBreak(shielded._Candy!, 3);
+        f.Play.GenerateObjectBreak(hammered._Candy!, 3);
         f.PowerHit(shielded);
         Assert.Equal(43, shielded._BlockType);
         Assert.Contains(shielded._Candy, f.Play.destroyedObject);
@@ -242,10 +242,18 @@ public sealed class CellLayerTests
     {
         using var f = Build(LevelDoc(["46,46,46"]));
         var (hit, element) = (f.Cell(0, 0), f.Cell(0, 1));
-        element._Candy!.Tag = tag;
+        if (tag == "8")
+        {
+            f.Play.GenerateObjectBreak(element._Candy!, 3);
+        }
+        else
+        {
+            element._Candy!.Tag = tag;
+        }
+
         f.Play.selectedBlocks = [hit];
         f.NextPass();
         f.Play.DowngradeBlockEnergy(hit, true, true, fromSwipe, null, null, false);
-        Assert.Equal(handed, f.Play.destroyedObject.Contains(element._Candy));
+        Assert.Equal(handed, f.Play.destroyedObject.Contains(element._Candy!));
     }
 }

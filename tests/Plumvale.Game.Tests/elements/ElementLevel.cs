@@ -111,6 +111,7 @@ internal sealed class ElementLevel : IDisposable
     public int PlayBot()
     {
         var moves = 0;
+        var idle = 0;
         while (!Ended && Session.UI.moveCount > 0)
         {
             var bot = new ChainBot(Play, MatchIndicator.instance);
@@ -120,7 +121,15 @@ internal sealed class ElementLevel : IDisposable
                 chain = bot.PowerMove();
             }
 
-            Assert.NotEmpty(chain);
+            if (chain.Count == 0)
+            {
+                // The board reshuffles itself when nothing can be played: give it its time, as "play-bot" does.
+                Assert.True(++idle < MoveLimit, "no chain to play and no reshuffle:\n" + Dump());
+                Host.Frames(1);
+                continue;
+            }
+
+            idle = 0;
             Play.setVarBeforeMove();
             Play.LastCandyBlocks.Clear();
             if (chain.Count == 1)
@@ -149,6 +158,10 @@ internal sealed class ElementLevel : IDisposable
     /// <summary>The cell holding <paramref name="candy"/> now (elements fall with the candies), or null once it has left the board.</summary>
     public BlockManager? CellOf(Plumvale.Engine.GameObject candy) =>
         Play._BlockList.SelectMany(r => r).FirstOrDefault(c => ReferenceEquals(c._Candy, candy));
+
+    /// <summary>The board as text: per cell its type, colour and tag, for failure messages.</summary>
+    public string Dump() => string.Join('\n', Play._BlockList.Select(row => string.Join(' ', row.Select(c =>
+        $"{c._BlockType}:{(c._Candy ? GamePlay.ColourOf(c._Candy) + "/" + c._Candy!.Tag : "-")}"))));
 
     public OrderManager Order(int orderNo) => Play.Order(orderNo)!;
 

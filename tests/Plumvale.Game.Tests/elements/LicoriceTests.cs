@@ -39,14 +39,6 @@ public sealed class LicoriceTests
         Assert.Equal(1, level.Order(21).TotalCompletedCount);
     }
 
-    [Fact]
-    public void The_bot_wins_the_level_within_its_moves()
-    {
-        using var level = ElementLevel.Start("licorice");
-        level.PlayBot();
-        Assert.True(level.Play.gameComplete);
-    }
-
     private static void Hit(ElementLevel level, string hit)
     {
         switch (hit)

@@ -1,0 +1,58 @@
+namespace Plumvale.Game;
+
+/// <summary>How the bot aims for the board elements its level's orders ask for.</summary>
+public sealed partial class ChainBot
+{
+    /// <summary>What reaching one element is worth, in chain cells: enough that a short chain at it beats a long one elsewhere.</summary>
+    private const int ElementWorth = 4;
+
+    /// <summary>The orders of board elements: bags, fruit, machines, worms, licorice, monsters, jam, mold pies and counters.</summary>
+    private static readonly HashSet<int> ElementOrders = [8, 9, 10, 14, 21, 33, 43, 55, 56];
+
+    /// <summary>Whether the level has an open order for board elements.</summary>
+    private static bool AimsForElements(GamePlay play) =>
+        play.Objective(2) && play.OrderDetails.Exists(o => o != null && ElementOrders.Contains(o.OrderNo) && o.TotalCompletedCount < o.totalCount);
+
+    /// <summary>
+    /// The worth of the elements a chain reaches: element candies in it, the elements beside it that a chain hits
+    /// (licorice, a mold pie with a slot of the chain's colour, fruit baskets, candy machines, worms out of their
+    /// ring), and the plain cells it carries jam onto.
+    /// </summary>
+    internal static int Aim(GamePlay play, List<BlockManager> chain)
+    {
+        var reached = 0;
+        var beside = new HashSet<BlockManager>();
+        var colour = GamePlay.ColourOf(chain[0]._Candy).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var cell in chain)
+        {
+            if (GamePlay.TagOf(cell) is 45 or 46 or 47 or 50)
+            {
+                reached++;
+            }
+
+            foreach (var next in cell._AdjacentBlocks)
+            {
+                if (next != null && !chain.Contains(next) && next._Candy && beside.Add(next) && HitBeside(next, colour))
+                {
+                    reached++;
+                }
+            }
+        }
+
+        if (chain.Exists(GamePlay.ShowsJam))
+        {
+            reached += chain.Count(c => c._BlockType is 46 or 47 && play.TakesJam(c));
+        }
+
+        return reached * ElementWorth;
+    }
+
+    /// <summary>Whether a chain of <paramref name="colour"/> beside the cell moves its element on.</summary>
+    private static bool HitBeside(BlockManager cell, string colour) => GamePlay.TagOf(cell) switch
+    {
+        8 or 48 or 49 => true,
+        54 => GamePlay.IsOpenElement(cell._Candy),
+        40 => cell._Candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>() is { } mold && mold.colors.Contains(colour),
+        _ => false,
+    };
+}
