@@ -81,11 +81,54 @@ internal sealed class ElementLevel : IDisposable
     /// <summary>A rainbow candy on <paramref name="cell"/> swapped with its neighbour <paramref name="partner"/>: every candy of the partner's colour goes.</summary>
     public void Rainbow(string cell, string partner)
     {
+        // The rainbow candy takes the partner's colour, so the colour it clears is the partner's.
         var b = Cell(cell);
-        Play.StartCoroutine(Play.AddPowerEffectToCandy(b, 4, false, false, false, false, GamePlay.ColourOf(b._Candy), "", false, false, false));
+        var colour = GamePlay.ColourOf(Cell(partner)._Candy);
+        Play.changeCandyColor(b._Candy!, colour, false);
+        Play.StartCoroutine(Play.AddPowerEffectToCandy(b, 4, false, false, false, false, colour, "", false, false, false));
         Host.Frames(2);
         Chain(cell, partner);
     }
+
+    /// <summary>
+    /// One hit of the kind <paramref name="hit"/> on the element at <paramref name="element"/> (row, column, away from
+    /// the left edge): a chain of three down the column to its left ("chain", the middle cell beside it), a
+    /// vertical stripe fired at the top of its column, a bomb fired below it, or a rainbow candy swapped with the
+    /// candy beside it.
+    /// </summary>
+    public void Hit(string hit, string element, int colour = 6)
+    {
+        var (r, c) = (Row(element), Column(element));
+        switch (hit)
+        {
+            case "chain":
+                var chain = new[] { Name(r - 1, c - 1), Name(r, c - 1), Name(r + 1, c - 1) };
+                Paint(colour, chain);
+                Chain(chain);
+                break;
+            case "stripe":
+                Fire(Name(0, c), 1);
+                break;
+            case "bomb":
+                Fire(Name(r + 1, c), 3);
+                break;
+            case "rainbow":
+                Paint(colour, Name(r, c - 1));
+                Rainbow(Name(r - 1, c - 1), Name(r, c - 1));
+                break;
+            default:
+                throw new ArgumentException(hit);
+        }
+    }
+
+    private static int Row(string name) => int.Parse(name.Split('_')[0], CultureInfo.InvariantCulture);
+
+    private static int Column(string name) => int.Parse(name.Split('_')[1], CultureInfo.InvariantCulture);
+
+    private static string Name(int row, int column) => $"{row}_{column}";
+
+    /// <summary>Lets the flights in the air land: a second and a half of frames.</summary>
+    public void LetFlightsLand() => Host.Frames(120);
 
     /// <summary>Runs frames until the move has settled and the level takes input again, or has ended.</summary>
     public void WaitForTurn()

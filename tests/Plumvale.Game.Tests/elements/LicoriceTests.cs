@@ -4,59 +4,40 @@ namespace Plumvale.Game.Tests.Elements;
 [Collection("moves")]
 public sealed class LicoriceTests
 {
-    /// <summary>
-    /// Each way of hitting the wheel at 2_1 takes one layer per move, whatever the power: the layers it has left,
-    /// its look, the licorice order and the points of that layer.
-    /// </summary>
+    /// <summary>Any hit takes one layer a move: the wheel at 4_3 stays with two, looking it, and is not counted yet.</summary>
     [Theory]
-    [InlineData("chain", 2, "Licorice2", 0)]
-    [InlineData("stripe", 2, "Licorice2", 0)]
-    [InlineData("bomb", 2, "Licorice2", 0)]
-    [InlineData("rainbow", 2, "Licorice2", 0)]
-    public void A_hit_peels_one_layer(string hit, int layers, string look, int order)
+    [InlineData("chain")]
+    [InlineData("stripe")]
+    [InlineData("bomb")]
+    [InlineData("rainbow")]
+    public void A_hit_peels_one_layer(string hit)
     {
         using var level = ElementLevel.Start("licorice");
-        var wheel = level.Cell("2_1")._Candy!;
-        Hit(level, hit);
+        var wheel = level.Cell("4_3")._Candy!;
+        level.Hit(hit, "4_3");
         Assert.NotNull(level.CellOf(wheel));
-        Assert.Equal(layers, GamePlay.LicoriceLayers(wheel));
-        Assert.Equal(look, wheel.GetComponent<Plumvale.Engine.SpriteRenderer>()!.Sprite!.Name);
-        Assert.Equal(order, level.Order(21).TotalCompletedCount);
+        Assert.Equal(2, GamePlay.LicoriceLayers(wheel));
+        Assert.Equal("Licorice2", wheel.GetComponent<Plumvale.Engine.SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal(0, level.Order(21).TotalCompletedCount);
     }
 
     [Fact]
-    public void Three_moves_beside_it_take_the_wheel_off_and_count_it()
+    public void Three_moves_beside_it_take_the_wheel_off_and_count_it_with_the_points_of_each_layer()
     {
         using var level = ElementLevel.Start("licorice");
-        var wheel = level.Cell("2_1")._Candy!;
+        var wheel = level.Cell("4_3")._Candy!;
+        var scores = new List<int>();
         for (var move = 0; move < 3; move++)
         {
-            level.Paint(3, "1_0", "2_0", "3_0");
-            level.Chain("1_0", "2_0", "3_0");
+            var before = level.Play.levelScore;
+            level.Hit("chain", "4_3");
+            scores.Add(level.Play.levelScore - before);
         }
 
         Assert.Null(level.CellOf(wheel));
         Assert.Equal(1, level.Order(21).TotalCompletedCount);
-    }
 
-    private static void Hit(ElementLevel level, string hit)
-    {
-        switch (hit)
-        {
-            case "chain":
-                level.Paint(3, "1_0", "2_0", "3_0");
-                level.Chain("1_0", "2_0", "3_0");
-                break;
-            case "stripe":
-                level.Fire("0_1", 1);
-                break;
-            case "bomb":
-                level.Fire("3_2", 3);
-                break;
-            case "rainbow":
-                level.Paint(2, "3_1", "3_0");
-                level.Rainbow("3_0", "3_1");
-                break;
-        }
+        // Each move pays its three candies; the layers pay 1500, 750 and 500 on top.
+        Assert.Equal([1500, 750, 500], scores.Select(s => s - scores.Min() + 500));
     }
 }
