@@ -71,6 +71,7 @@ internal static partial class LevelFileValidator
         }
 
         CheckSticks(file, faults);
+        CheckElements(file, faults);
     }
 
     private static void CheckStars(LevelFile file, LevelFaults faults)

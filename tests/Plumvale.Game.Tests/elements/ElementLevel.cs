@@ -206,6 +206,13 @@ internal sealed class ElementLevel : IDisposable
     public string Dump() => string.Join('\n', Play._BlockList.Select(row => string.Join(' ', row.Select(c =>
         $"{c._BlockType}:{(c._Candy ? GamePlay.ColourOf(c._Candy) + "/" + c._Candy!.Tag : "-")}"))));
 
+    /// <summary>Whether <paramref name="element"/> still stands on the board as the element of tag <paramref name="tag"/> (a pooled candy comes back as a plain one).</summary>
+    public bool OnBoard(Plumvale.Engine.GameObject element, int tag) => CellOf(element) != null && GamePlay.TagOf(element) == tag;
+
+    /// <summary>The element candies of tag <paramref name="tag"/> on the board now.</summary>
+    public List<Plumvale.Engine.GameObject> Elements(int tag) =>
+        [.. Play._BlockList.SelectMany(r => r).Where(c => c._Candy && GamePlay.TagOf(c._Candy) == tag).Select(c => c._Candy!)];
+
     public OrderManager Order(int orderNo) => Play.Order(orderNo)!;
 
     public void Dispose() => Session.Dispose();

@@ -34,7 +34,7 @@ public sealed class MoldAndJamTests
             level.Hit("chain", "2_2", colour);
         }
 
-        Assert.Null(level.CellOf(pie));
+        Assert.False(level.OnBoard(pie, 40));
         Assert.Equal(1, level.Order(55).TotalCompletedCount);
         level.LetFlightsLand();
         level.LetFlightsLand();
