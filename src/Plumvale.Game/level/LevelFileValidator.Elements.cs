@@ -5,8 +5,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the element lists a level file gives per element, checked against what the elements can be. A mystery
 /// outcome the game does not know breaks an object into nothing; a counter candy of no count is collected by any
-/// touch; a mold pie asking for a colour no candy has, or for more colours than it has slots, can never be filled
-/// as written.
+/// touch; a mold pie given more colours than it has slots cannot take them as written. (A slot's colour beyond the
+/// candies' is drawn from the level's colours, as a missing one is.)
 /// </summary>
 internal static partial class LevelFileValidator
 {
@@ -15,7 +15,7 @@ internal static partial class LevelFileValidator
 
     private const int LastBadOutcome = 40;
 
-    /// <summary>Mystery outcomes, counter counts and mold pies' colours.</summary>
+    /// <summary>Mystery outcomes, counter counts and the mold pies' colour lists.</summary>
     public static void CheckElements(LevelFile file, LevelFaults faults)
     {
         CheckOutcomes(faults, "posMysterySurprise", file.posMysterySurprise, LastGoodOutcome, "good");
@@ -43,15 +43,10 @@ internal static partial class LevelFileValidator
     {
         for (var i = 0; i < groups.Count; i++)
         {
-            var colours = groups[i].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-            if (colours.Length > slots)
+            var colours = groups[i].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Length;
+            if (colours > slots)
             {
-                faults.Add($"\"{name}\" gives mold pie {Text(i + 1)} {Text(colours.Length)} colours for its {Text(slots)} slots");
-            }
-
-            foreach (var colour in colours.Where(c => int.TryParse(c, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is < 1 or > MaxColours).Distinct())
-            {
-                faults.Add($"\"{name}\" asks mold pie {Text(i + 1)} for colour {colour}; the colours are 1 to {Text(MaxColours)}");
+                faults.Add($"\"{name}\" gives mold pie {Text(i + 1)} {Text(colours)} colours for its {Text(slots)} slots");
             }
         }
     }

@@ -7,7 +7,7 @@ namespace Plumvale.Game.Tests.Level;
 /// <summary>
 /// Documents that read but could not be shown or played as written: sizes beyond the board, no colours or moves,
 /// star targets that fall, shares above 100, unknown orders, sticks that stand between no two neighbours, element
-/// lists no element can follow (unknown mystery outcomes, counters of no count, mold colours beyond the candies'). Each is
+/// lists no element can follow (unknown mystery outcomes, counters of no count, mold pies given more colours than slots). Each is
 /// refused with one log line naming the file and every fault.
 /// </summary>
 public sealed class LevelFilePlayabilityTests
@@ -40,7 +40,6 @@ public sealed class LevelFilePlayabilityTests
         { "unknown-order", () => Orders("0,99", "10,10", null), "\"Orders/No\" names order 99, which the game does not know" },
         { "unknown-mystery-outcome", () => With(EveryElement, "posMysterySurprise", "1,95"), "\"posMysterySurprise\" names mystery outcome 95, which the game does not know; the good outcomes are 0 to 89" },
         { "counter-of-nothing", () => With(EveryElement, "countOnTheObjectCount", "0,8"), "\"countOnTheObjectCount\" gives a counter candy a count of 0; a counter counts down from 1 or more" },
-        { "mold-of-no-colour", () => With(EveryElement, "mold4CandyId", "1,2,9,4"), "\"mold4CandyId\" asks mold pie 1 for colour 9; the colours are 1 to 7" },
         { "overfull-mold", () => With(EveryElement, "mold3CandyId", "1,2,3,4;4,5,6"), "\"mold3CandyId\" gives mold pie 1 4 colours for its 3 slots" },
         { "stick-to-itself", () => Sticks(Basic, (3, 4, 3, 4)), "\"Stick 1\" joins cell 3_4 to itself" },
         { "diagonal-stick", () => Sticks(Basic, (3, 4, 3, 5), (3, 4, 4, 5)), "\"Stick 2\" joins cells 3_4 and 4_5, which are not side by side" },

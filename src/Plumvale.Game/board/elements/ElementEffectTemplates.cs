@@ -10,12 +10,6 @@ namespace Plumvale.Game;
 /// </summary>
 public static class ElementEffectTemplates
 {
-    /// <summary>Order in layer of the effects: in front of candies, covers and sticks.</summary>
-    private const int EffectOrder = 30;
-
-    /// <summary>Seconds a burst lasts.</summary>
-    private const float BurstTime = 0.8f;
-
     private static readonly Color LicoriceDark = Color.FromHex("#3A2440");
     private static readonly Color JamRed = Color.FromHex("#E0314F");
 
@@ -48,33 +42,12 @@ public static class ElementEffectTemplates
         r.RegisterTemplate(name, () =>
         {
             var root = new GameObject(name);
-            Emitter(root, sprite, count, minSize, maxSize, gravity, speed, tint);
+            LayerEffectTemplates.Emitter(root, sprite, count, minSize, maxSize, gravity, speed, tint);
             if (glints)
             {
-                Emitter(new GameObject("glints", root.Transform), "piece-glint", Math.Max(3, count / 3), 0.08f, 0.16f, 0f, speed * 0.6f, Color.White);
+                LayerEffectTemplates.Emitter(new GameObject("glints", root.Transform), "piece-glint", Math.Max(3, count / 3), 0.08f, 0.16f, 0f, speed * 0.6f, Color.White);
             }
 
             return root;
         });
-
-    private static void Emitter(GameObject host, string sprite, int count, float minSize, float maxSize, float gravity, float speed, Color tint)
-    {
-        var burst = host.AddComponent<ParticleSystem>();
-        burst.Sprite = Resources.Load<Sprite>(sprite);
-        burst.Looping = false;
-        burst.Duration = BurstTime;
-        burst.RateOverTime = 0f;
-        burst.Bursts = [new ParticleBurst(0f, count)];
-        burst.Shape = ParticleShape.Circle;
-        burst.Radius = 0.2f;
-        burst.StartLifetime = new ParticleRange(0.4f, BurstTime);
-        burst.StartSpeed = new ParticleRange(speed * 0.5f, speed);
-        burst.StartSize = new ParticleRange(minSize, maxSize);
-        burst.StartRotation = new ParticleRange(0f, 360f);
-        burst.AngularVelocity = new ParticleRange(-300f, 300f);
-        burst.GravityModifier = gravity;
-        burst.StartColor = tint;
-        burst.ColorOverLifetime = Gradient.FadeInOut(Color.White, 0f, 0.35f);
-        burst.SortingOrder = EffectOrder;
-    }
 }

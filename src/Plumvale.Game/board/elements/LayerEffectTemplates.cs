@@ -81,7 +81,8 @@ public static class LayerEffectTemplates
             return root;
         });
 
-    private static void Emitter(GameObject host, string sprite, int count, float minSize, float maxSize, float gravity, float speed, Color tint)
+    /// <summary>A burst of <paramref name="count"/> pieces out of the cell, falling by <paramref name="gravity"/>; the element effects use it too.</summary>
+    internal static void Emitter(GameObject host, string sprite, int count, float minSize, float maxSize, float gravity, float speed, Color tint)
     {
         var burst = host.AddComponent<ParticleSystem>();
         burst.Sprite = Resources.Load<Sprite>(sprite);
