@@ -170,6 +170,7 @@ public partial class UserProfile
                 AddToTotal(root, "Purchased" + name, count);
                 break;
             case Free:
+                FirebaseController.analytics.LogVirtualCurrencyEarn(currency == Currency.Coins ? VirtualCurrency.Coin : VirtualCurrency.Gems, count);
                 AddToTotal(root, "Free" + name, count);
                 if (currency == Currency.Coins)
                 {

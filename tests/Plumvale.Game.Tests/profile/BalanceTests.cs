@@ -22,10 +22,14 @@ public sealed class BalanceTests : ProfileTest
     [InlineData(null, 0f, 0, 0, 0)]
     public void An_add_is_booked_by_its_source(string? source, float delay, int free, int bought, int onLevel)
     {
+        var earned = new List<string>();
+        FirebaseController.analytics.isInitialized = true;
+        FirebaseController.analytics.EventLogged += (name, p) => earned.Add(name + " " + p["virtual_currency_name"] + " " + p["value"]);
         UserProfile.AddCurrency(100, false, source);
         UserProfile.AddGems(100, false, source);
 
         Assert.Equal([("coins", 100, delay), ("gems", 100, delay)], heard);
+        Assert.Equal(free > 0 ? ["earn_virtual_currency Coin 100", "earn_virtual_currency Gems 100"] : [], earned);
         Assert.Equal((free, bought, free, bought), (UserProfile.GetFreeGold(), UserProfile.GetPurchasedGold(), UserProfile.GetFreeGems(), UserProfile.GetPurchasedGems()));
         var record = Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!;
         Assert.Equal((onLevel, onLevel), (record.FreeCoins, record.FreeGems));
