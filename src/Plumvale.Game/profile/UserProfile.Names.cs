@@ -3,7 +3,7 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>This file: the player's display name and short id, enciphered file names, lenient prices, and the clock timed events read.</summary>
+/// <summary>This file: the player's display name and short id, enciphered file names, and the clock timed events read.</summary>
 public partial class UserProfile
 {
     private const string GuestName = "Guest User";
@@ -39,13 +39,6 @@ public partial class UserProfile
 
     /// <summary>The enciphered form of a file name, usable as one name in the data folder.</summary>
     public string GetEncryptedString(string FileName) => DataEncryptor.GetEncryptedString(FileName);
-
-    /// <summary>A price text read as a number from its digits and "." alone, whatever stands around them.</summary>
-    public static float Parse1(string input)
-    {
-        var digits = new string(input.Where(c => char.IsAsciiDigit(c) || c == '.').ToArray());
-        return float.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0f;
-    }
 
     /// <summary>The clock timed features use: the server's while it answers, else the device's, in UTC.</summary>
     public static DateTime GetCurrentTime() =>

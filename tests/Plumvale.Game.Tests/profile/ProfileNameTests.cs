@@ -2,7 +2,7 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game.Tests.Profile;
 
-/// <summary>The player's display name and short id, and prices read whatever their currency sign.</summary>
+/// <summary>The player's display name and short id.</summary>
 public sealed class ProfileNameTests : ProfileTest
 {
     [Theory]
@@ -31,11 +31,4 @@ public sealed class ProfileNameTests : ProfileTest
 
         Assert.Equal(name, UserProfile.GetUserName());
     }
-
-    [Theory]
-    [InlineData("$4.99", 4.99f)]
-    [InlineData("4.99 €", 4.99f)]
-    [InlineData("₹ 1,299.00", 1299f)]
-    [InlineData("free", 0f)]
-    public void A_price_reads_from_its_digits_alone(string text, float price) => Assert.Equal(price, UserProfile.Parse1(text), 3);
 }
