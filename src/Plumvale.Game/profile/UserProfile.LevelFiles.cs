@@ -42,8 +42,18 @@ public partial class UserProfile
     /// <summary>Set by the advertising code while the combo power's rewarded video can be shown.</summary>
     public bool isComboPowerVideoReady;
 
-    /// <summary>Whether the rewarded video of the combo power can be shown now.</summary>
-    public bool IsComboPowerAvailable() => isComboPowerVideoReady;
+    /// <summary>
+    /// Whether the combo power may be offered: its rewarded video can be shown, the session has offers left, the
+    /// remote switch is on and the player has reached the level it opens at.
+    /// </summary>
+    public bool IsComboPowerAvailable()
+    {
+        var remote = FirebaseController.remoteConfig;
+        return isComboPowerVideoReady
+            && remote.power_combo_per_session >= PowerComboPerSessionCount
+            && remote.power_combo_available == 1
+            && lastUnlokedLevel >= remote.power_combo_cap_level;
+    }
 
     /// <summary>The episode of a level: 1 for a themed level, else by the fixed episode length; 0 for no level.</summary>
     public static int GetEpisodeNumberFromLevelNumber(int LevelNumber, string LevelType) =>

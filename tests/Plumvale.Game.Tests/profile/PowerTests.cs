@@ -103,4 +103,21 @@ public sealed class PowerTests : ProfileTest
         var power = new PowerData(7, 4, "Rainbow");
         Assert.Equal((7, 4, "Rainbow"), (power._powerId, power._powerCount, power._powerDesc));
     }
+
+    // video ready, offers made this session, remote switch, level reached | offered
+    [Theory]
+    [InlineData(true, 1, 1, 6, true)]
+    [InlineData(false, 1, 1, 6, false)]
+    [InlineData(true, 4, 1, 6, false)]
+    [InlineData(true, 3, 1, 9, true)]
+    [InlineData(true, 1, 0, 6, false)]
+    [InlineData(true, 1, 1, 5, false)]
+    public void The_combo_power_is_offered_only_while_every_condition_holds(bool video, int offers, int switchedOn, int reached, bool offered)
+    {
+        Profile.isComboPowerVideoReady = video;
+        Profile.PowerComboPerSessionCount = offers;
+        Preferences.SetInt("power_combo_available", switchedOn);
+        UserProfile.lastUnlokedLevel = reached;
+        Assert.Equal(offered, Profile.IsComboPowerAvailable());
+    }
 }
