@@ -9,7 +9,7 @@ namespace Plumvale.Art.Families;
 /// The board elements that stand on a candy, by colour c: honey jars "honeyJar_c", gift boxes "giftBox_c", counter
 /// candies "countCandy_c", mystery eggs "mystery_c", wobble toys "wobble_c" (and their candy "Candy_c_ObjB"),
 /// jelly monsters "jellyMonster_c" and their flying form "jellyMonsterFly_c", candy bags "candy_c_bag_1" (full) to
-/// "candy_c_bag_3" (nearly empty), and power chargers "powerCharger" + c with the powers they release, "S" + c
+/// "candy_c_bag_3" (nearly empty: sunk, patched and torn), and power chargers "powerCharger" + c with the powers they release, "S" + c
 /// (stripe) and "B" + c (bomb). Without a colour (the licorice, sour worm and candy machine states are
 /// <see cref="HitElementFamily"/>'s): a gumball coin's "coinTrail", the
 /// ghost "ghost" and the four ingredient fish "ingredient_1" … "ingredient_4". Looks the board places below a
@@ -171,22 +171,47 @@ internal static class ElementFamily
     /// <summary>A candy bag, tied at the top; it holds fewer candies at each stage.</summary>
     private static void Bag(SKCanvas c, int colour, int stage)
     {
+        // As the bag empties it sinks and spreads: its neck drops, its sides bulge out, a patch and then a tear show.
         var tone = Palette.Candy[colour];
-        var sag = (stage - 1) * 4f;
+        var drop = (stage - 1) * 8f;
+        var spread = (stage - 1) * 3f;
         using var bag = new SKPath();
-        bag.MoveTo(26, 28);
-        bag.CubicTo(4 + sag, 40, 8, 74, 40, 74);
-        bag.CubicTo(72, 74, 76 - sag, 40, 54, 28);
+        bag.MoveTo(26, 28 + drop);
+        bag.CubicTo(4 - spread, 40 + drop, 6 - spread, 74, 40, 74);
+        bag.CubicTo(74 + spread, 74, 76 + spread, 40 + drop, 54, 28 + drop);
         bag.Close();
         Gloss.Piece(c, bag, tone);
-        using var neck = Shapes.Rounded([new SKPoint(28, 28), new SKPoint(22, 8), new SKPoint(40, 17), new SKPoint(58, 8), new SKPoint(52, 28)], 0.2f);
+        using var neck = Shapes.Rounded([new SKPoint(28, 28 + drop), new SKPoint(22, 8 + drop), new SKPoint(40, 17 + drop), new SKPoint(58, 8 + drop), new SKPoint(52, 28 + drop)], 0.2f);
         Gloss.Piece(c, neck, tone.Lighter(0.15f));
-        using var tie = Shapes.RoundRect(new SKRect(26, 25, 54, 32), 3);
+        using var tie = Shapes.RoundRect(new SKRect(26, 25 + drop, 54, 32 + drop), 3);
         Gloss.Body(c, tie, Palette.Gold, 1.5f, highlight: 0f);
-        (float X, float Y)[] sweets = [(31, 52), (48, 55), (40, 63)];
+        (float X, float Y)[] sweets = [(31, 55), (49, 57), (40, 65)];
         for (var i = 0; i < sweets.Length - (stage - 1); i++)
         {
             CandyFamily.Plain(c, colour, sweets[i].X, sweets[i].Y, 15, shadow: false);
+        }
+
+        if (stage >= 2)
+        {
+            // A stitched patch over the first hole.
+            c.Save();
+            c.RotateDegrees(-14, 60, 50);
+            using var patch = Shapes.RoundRect(new SKRect(52, 43, 68, 57), 3);
+            Gloss.Piece(c, patch, tone.Lighter(0.35f), 1.4f);
+            using var stitch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.3f, Color = tone.Dark, PathEffect = SKPathEffect.CreateDash([2.5f, 2f], 0f) };
+            c.DrawRoundRect(new SKRect(54, 45, 66, 55), 2, 2, stitch);
+            c.Restore();
+        }
+
+        if (stage >= 3)
+        {
+            // The last hit has torn it open down the left side.
+            using var tear = new SKPath();
+            tear.MoveTo(14, 50);
+            tear.LineTo(19, 55);
+            tear.LineTo(14, 60);
+            tear.LineTo(20, 65);
+            Gloss.Stroke(c, tear, Palette.Night.WithAlpha(220), 3f);
         }
     }
 

@@ -9,7 +9,7 @@ namespace Plumvale.Art.Families;
 /// notched wheel of three wound ropes ("Licorice3") to a bitten wheel of two ("Licorice2") to a last loose knot
 /// ("Licorice"); the candy machine shows its shutter down ("candyMachine") or up with gumballs behind the glass
 /// ("candyMachineOpen"); the sour worm stands out of its ring ("sourWorm") or only peeks from the hole
-/// ("sourWormHidden"). The licorice order's icon "objLicorice" is the full wheel.
+/// ("sourWormHidden"). Their orders' icons: "objLicorice", "objCandyMachine" and "objSourWorm".
 /// </summary>
 internal static class HitElementFamily
 {
@@ -32,8 +32,10 @@ internal static class HitElementFamily
         Add(book, "sourWorm", WormOut);
         Add(book, "sourWormHidden", WormHidden);
 
-        // The licorice order's icon on the objective panel: the full wheel.
+        // The order icons on the objective panel: the full licorice wheel, the open candy machine, the worm out.
         book.Add(ObjectiveFamily.Sheet, "objLicorice", Cell, Cell, FullWheel);
+        book.Add(ObjectiveFamily.Sheet, "objCandyMachine", Cell, Cell, c => Machine(c, open: true));
+        book.Add(ObjectiveFamily.Sheet, "objSourWorm", Cell, Cell, WormOut);
     }
 
     private static void Add(SpriteBook book, string name, Action<SKCanvas> draw) =>

@@ -24,8 +24,8 @@ public partial class GameProcess
     private static readonly Dictionary<int, string> OrderSprites = new()
     {
         [0] = "Candy_1", [1] = "Candy_2", [2] = "Candy_3", [3] = "Candy_4", [4] = "Candy_5", [5] = "Candy_6", [6] = "Candy_7",
-        [7] = "boss_box_1", [8] = "objCandyBag", [9] = "fruit-box-apple", [10] = "bird and objective", [11] = "churroObj",
-        [12] = "power-blast-object", [13] = "gumMineObj", [14] = "EMOCObj", [15] = "Pineapple", [16] = "RainbowGenerate", [21] = "objLicorice",
+        [7] = "boss_box_1", [8] = "objCandyBag", [9] = "fruit-box-apple", [10] = "objCandyMachine", [11] = "churroObj",
+        [12] = "power-blast-object", [13] = "gumMineObj", [14] = "objSourWorm", [15] = "Pineapple", [16] = "RainbowGenerate", [21] = "objLicorice",
         [22] = "objHoneyComb", [33] = "objRobot", [34] = "objSixLayer", [42] = "Collectible", [43] = "jam", [44] = "goalpath",
         [52] = "strawberry", [53] = "objParachute", [54] = "objrockcandy", [55] = "objMold", [56] = "objCountCandy",
         [57] = "layer_5", [58] = "chocolate",
