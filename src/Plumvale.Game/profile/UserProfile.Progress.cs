@@ -32,6 +32,15 @@ public partial class UserProfile
     /// </summary>
     public static void SetLastUnlokedLevel(int levelNo)
     {
+        if (GamePlayUI.instance != null)
+        {
+            // The quests of the level and the episode reached count from the level reached before this unlock.
+            questDetails_completed_count(4, "LastUnlokedLevel");
+            questDetails_completed_count(10, "LastUnlokedLevel");
+            questDetails_completed_count(2, "EpisodeNumber");
+            questDetails_completed_count(13, "EpisodeNumber");
+        }
+
         lastUnlokedLevel = levelNo;
         if (instance is { } profile && levelNo >= 1 && profile.GetLevelData(levelNo, string.Empty) == null && profile.xdoc_levelData != null)
         {
