@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -129,36 +130,64 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return up.Gpu;
         }
 
-        fixed (byte* px = texture.Pixels)
+        if (up != null)
         {
-            if (up != null)
+            fixed (byte* px = texture.Pixels)
             {
                 RaylibApi.UpdateTexture(up.Gpu, px);
-                var changed = up.Gpu;
-                RaylibApi.GenTextureMipmaps(ref changed);
-                up.Version = texture.Version;
-                return up.Gpu;
             }
 
-            var image = new Image
-            {
-                Data = px,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            // Sprites are drawn at a fraction of their sheet's size (a candy at about a quarter on a small window):
-            // without a mip chain the minified edges alias into jags.
-            var gpu = RaylibApi.LoadTextureFromImage(image);
-            RaylibApi.GenTextureMipmaps(ref gpu);
-            RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            uploads.Add(texture, new Uploaded(gpu, texture.Version));
-            allUploads.Add(gpu);
-            // The window holds the pixels now; a sheet read from the cache need not keep a second copy.
-            texture.ReleasePixels();
-            return gpu;
+            var changed = up.Gpu;
+            RaylibApi.GenTextureMipmaps(ref changed);
+            up.Version = texture.Version;
+            return up.Gpu;
         }
+
+        // A sheet read from the cache decodes into a buffer of our own, freed once the window holds the pixels:
+        // pages of megabytes each would otherwise wait in the managed heap for a full collection.
+        if (!texture.PixelsInMemory)
+        {
+            var scratch = (byte*)NativeMemory.Alloc((nuint)texture.Width * (nuint)texture.Height * 4);
+            try
+            {
+                if (texture.TryReadInto((nint)scratch))
+                {
+                    return Create(texture, scratch);
+                }
+            }
+            finally
+            {
+                NativeMemory.Free(scratch);
+            }
+        }
+
+        fixed (byte* px = texture.Pixels)
+        {
+            return Create(texture, px);
+        }
+    }
+
+    private unsafe Texture2D Create(Texture texture, byte* pixels)
+    {
+        var image = new Image
+        {
+            Data = pixels,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        // Sprites are drawn at a fraction of their sheet's size (a candy at about a quarter on a small window):
+        // without a mip chain the minified edges alias into jags.
+
+        var gpu = RaylibApi.LoadTextureFromImage(image);
+        RaylibApi.GenTextureMipmaps(ref gpu);
+        RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        uploads.Add(texture, new Uploaded(gpu, texture.Version));
+        allUploads.Add(gpu);
+        // The window holds the pixels now; a sheet read from the cache need not keep a second copy.
+        texture.ReleasePixels();
+        return gpu;
     }
 
     private static Font LoadFont(string file)

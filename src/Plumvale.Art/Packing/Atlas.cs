@@ -1,12 +1,13 @@
 using System.Numerics;
+using Plumvale.Engine;
 
 namespace Plumvale.Art.Packing;
 
 /// <summary>One page of a sheet: RGBA pixels, not premultiplied, first row at the top.</summary>
 internal sealed record AtlasPage(int Width, int Height, byte[] Pixels)
 {
-    /// <summary>For a page read from the cache: reads its pixels, which are then not held until first drawn.</summary>
-    public Func<byte[]>? Load { get; init; }
+    /// <summary>For a page read from the cache: decodes its pixels where they are wanted, when first drawn.</summary>
+    public PixelReader? Load { get; init; }
 }
 
 /// <summary>A sprite's place in its sheet and what the engine needs to draw it (pixels, pivot, nine-slice border).</summary>

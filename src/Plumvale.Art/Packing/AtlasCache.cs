@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Plumvale.Engine;
 
@@ -123,7 +124,7 @@ internal sealed class AtlasCache(DataFolder data, string hash)
                 PngCodec.CheckSize(png, p.Width, p.Height);
                 lock (p.Atlas)
                 {
-                    p.Atlas.Pages[p.Page] = new AtlasPage(p.Width, p.Height, []) { Load = () => Decode(p.File, png, p.Width, p.Height) };
+                    p.Atlas.Pages[p.Page] = new AtlasPage(p.Width, p.Height, []) { Load = into => Decode(p.File, png, p.Width, p.Height, into) };
                 }
             }
             catch (Exception e) when (e is InvalidDataException or ArgumentException)
@@ -144,11 +145,12 @@ internal sealed class AtlasCache(DataFolder data, string hash)
         return [.. atlases.Values];
     }
 
-    private byte[] Decode(string file, byte[] png, int width, int height)
+    private void Decode(string file, byte[] png, int width, int height, nint into)
     {
         try
         {
-            return PngCodec.Decode(png, width, height);
+            PngCodec.Decode(png, width, height, into);
+            return;
         }
         catch (InvalidDataException e)
         {
@@ -162,7 +164,8 @@ internal sealed class AtlasCache(DataFolder data, string hash)
                 // The next start finds the same damage and tries again.
             }
 
-            return ArtKit.CheckerPixels(width, height);
+            var checker = ArtKit.CheckerPixels(width, height);
+            Marshal.Copy(checker, 0, into, checker.Length);
         }
     }
 

@@ -32,28 +32,17 @@ internal static class PngCodec
         using var codec = Open(data, width, height);
     }
 
-    /// <summary>Decodes a PNG of the expected size, or throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
-    public static byte[] Decode(byte[] png, int width, int height)
+    /// <summary>Decodes a PNG of the expected size into the width × height × 4 bytes at <paramref name="into"/>, or throws
+    /// <see cref="InvalidDataException"/> saying what is wrong.</summary>
+    public static void Decode(byte[] png, int width, int height, nint into)
     {
         using var data = SKData.CreateCopy(png);
         using var codec = Open(data, width, height);
-
-        var pixels = new byte[width * height * 4];
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
+        var result = codec.GetPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), into);
+        if (result != SKCodecResult.Success)
         {
-            var result = codec.GetPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), handle.AddrOfPinnedObject());
-            if (result != SKCodecResult.Success)
-            {
-                throw new InvalidDataException($"image does not decode ({result})");
-            }
+            throw new InvalidDataException($"image does not decode ({result})");
         }
-        finally
-        {
-            handle.Free();
-        }
-
-        return pixels;
     }
 
     private static SKCodec Open(SKData data, int width, int height)

@@ -3,7 +3,9 @@ namespace Plumvale.Art.Packing;
 /// <summary>
 /// Packs rectangles into pages with shelves, tallest first: simple, stable for the same input, and within a few
 /// percent of optimal for the kit's mix of similar-sized pieces. Each rectangle keeps a transparent gutter so
-/// filtering never bleeds a neighbour in.
+/// filtering never bleeds a neighbour in. A picture as large as a screen (an episode's background) gets a page of
+/// its own after the shared ones: a screen draws one of them, and a page uploads whole, so sharing a page would
+/// put its siblings in memory for nothing.
 /// </summary>
 internal static class SheetPacker
 {
@@ -12,11 +14,31 @@ internal static class SheetPacker
     /// <summary>Transparent pixels around every sprite.</summary>
     public const int Gutter = 2;
 
+    /// <summary>Sprites of at least this many pixels are screen-sized pictures, packed alone.</summary>
+    public const int AloneArea = 512 * 512;
+
     public readonly record struct Item(string Name, int Width, int Height);
 
     public readonly record struct Page(int Width, int Height);
 
     public static (List<PackedSprite> Sprites, List<Page> Pages) Pack(IReadOnlyList<Item> items)
+    {
+        var alone = items.Where(IsAlone).OrderBy(i => i.Name, StringComparer.Ordinal).ToList();
+        var shared = items.Where(i => !IsAlone(i)).ToList();
+        var (placed, pages) = shared.Count > 0 || alone.Count == 0 ? PackShared(shared) : ([], []);
+        foreach (var item in alone)
+        {
+            placed.Add(new PackedSprite(item.Name, pages.Count, Gutter, Gutter, item.Width, item.Height));
+            pages.Add(new Page(RoundUp(item.Width + (2 * Gutter)), RoundUp(item.Height + (2 * Gutter))));
+        }
+
+        return (placed, pages);
+    }
+
+    private static bool IsAlone(Item item) =>
+        (long)item.Width * item.Height >= AloneArea && item.Width + (2 * Gutter) <= MaxPageSize && item.Height + (2 * Gutter) <= MaxPageSize;
+
+    private static (List<PackedSprite> Sprites, List<Page> Pages) PackShared(IReadOnlyList<Item> items)
     {
         var order = items.OrderByDescending(i => i.Height).ThenByDescending(i => i.Width).ThenBy(i => i.Name, StringComparer.Ordinal).ToList();
         var widest = order.Count == 0 ? 1 : order.Max(i => i.Width + (2 * Gutter));

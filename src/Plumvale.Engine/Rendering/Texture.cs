@@ -1,14 +1,22 @@
+using System.Runtime.InteropServices;
+
 namespace Plumvale.Engine;
+
+/// <summary>Writes a texture's pixels (width × height × 4 bytes) to the memory at <paramref name="destination"/>.</summary>
+public delegate void PixelReader(nint destination);
 
 /// <summary>
 /// Pixels in memory, RGBA 8 bits a channel, first row at the top. Backends upload a texture on first use and
 /// again whenever <see cref="Version"/> changes. A texture made from a loader (a packed sheet read back from a
 /// cache) reads its pixels when they are first needed, and lets a backend that holds its own copy drop them
-/// from memory (<see cref="ReleasePixels"/>): they are read again only if asked for.
+/// from memory (<see cref="ReleasePixels"/>): they are read again only if asked for. One made from a
+/// <see cref="PixelReader"/> can also write them straight into a backend's own buffer (<see cref="TryReadInto"/>),
+/// so an upload leaves no copy behind for the collector.
 /// </summary>
 public sealed class Texture
 {
     private readonly Func<byte[]>? load;
+    private readonly PixelReader? read;
     private readonly Lock gate = new();
     private byte[]? pixels;
 
@@ -23,6 +31,13 @@ public sealed class Texture
         : this(name, width, height)
     {
         this.load = load;
+    }
+
+    /// <summary>A texture whose pixels <paramref name="read"/> writes where they are needed, as often as asked.</summary>
+    public Texture(string name, int width, int height, PixelReader read)
+        : this(name, width, height)
+    {
+        this.read = read;
     }
 
     private Texture(string name, int width, int height)
@@ -50,7 +65,7 @@ public sealed class Texture
         {
             lock (gate)
             {
-                return pixels ??= Checked(load!());
+                return pixels ??= load != null ? Checked(load()) : ReadNew();
             }
         }
     }
@@ -59,6 +74,25 @@ public sealed class Texture
     public bool PixelsInMemory => pixels != null;
 
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Writes the pixels to <paramref name="destination"/> (width × height × 4 bytes) straight from the reader,
+    /// holding no copy. False, with nothing written, when the texture has no reader or its pixels are in memory:
+    /// then <see cref="Pixels"/> is the copy to use.
+    /// </summary>
+    public bool TryReadInto(nint destination)
+    {
+        lock (gate)
+        {
+            if (read == null || pixels != null)
+            {
+                return false;
+            }
+
+            read(destination);
+            return true;
+        }
+    }
 
     /// <summary>Call after changing <see cref="Pixels"/> so backends upload them again.</summary>
     public void MarkChanged() => Version++;
@@ -69,7 +103,7 @@ public sealed class Texture
     /// </summary>
     public void ReleasePixels()
     {
-        if (load != null && Version == 0)
+        if ((load != null || read != null) && Version == 0)
         {
             lock (gate)
             {
@@ -91,6 +125,22 @@ public sealed class Texture
         }
 
         return new Texture(name, width, height, px);
+    }
+
+    private byte[] ReadNew()
+    {
+        var px = new byte[Width * Height * 4];
+        var handle = GCHandle.Alloc(px, GCHandleType.Pinned);
+        try
+        {
+            read!(handle.AddrOfPinnedObject());
+        }
+        finally
+        {
+            handle.Free();
+        }
+
+        return px;
     }
 
     private byte[] Checked(byte[] px) =>

@@ -25,6 +25,38 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void A_reader_writes_straight_into_a_backend_buffer_and_keeps_no_copy()
+    {
+        var reads = 0;
+        var texture = new Texture("page", 2, 1, into =>
+        {
+            reads++;
+            System.Runtime.InteropServices.Marshal.Copy(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }, 0, into, 8);
+        });
+        var buffer = new byte[8];
+        var handle = System.Runtime.InteropServices.GCHandle.Alloc(buffer, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            Assert.True(texture.TryReadInto(handle.AddrOfPinnedObject()));
+        }
+        finally
+        {
+            handle.Free();
+        }
+
+        Assert.Equal(8, buffer[7]);
+        Assert.False(texture.PixelsInMemory);
+
+        // Once something asked for the managed copy, that copy is what a backend uploads.
+        Assert.Equal(5, texture.Pixels[4]);
+        Assert.False(texture.TryReadInto(0));
+        texture.ReleasePixels();
+        Assert.False(texture.PixelsInMemory);
+        Assert.Equal(2, reads);
+        Assert.False(new Texture("made", 1, 1, [9, 9, 9, 9]).TryReadInto(0));
+    }
+
+    [Fact]
     public void Pixels_that_cannot_be_read_again_are_kept()
     {
         var made = new Texture("made", 1, 1, [9, 9, 9, 9]);
