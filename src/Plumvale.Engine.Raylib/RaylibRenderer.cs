@@ -179,7 +179,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         };
         // Sprites are drawn at a fraction of their sheet's size (a candy at about a quarter on a small window):
         // without a mip chain the minified edges alias into jags.
-
         var gpu = RaylibApi.LoadTextureFromImage(image);
         RaylibApi.GenTextureMipmaps(ref gpu);
         RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
