@@ -67,13 +67,22 @@ public partial class UserProfile
         return template;
     }
 
-    /// <summary>What runs after the records are loaded: the events restore their state once the first frame has passed.</summary>
+    /// <summary>
+    /// What runs after the records are loaded: the spot-ad order when offline, the player's type, then, half a
+    /// second on, the check of the maker's other games; the level events restore their state there too once they
+    /// keep one between runs.
+    /// </summary>
     public IEnumerator DataLoader()
     {
         yield return UnlockTemporaryLevels();
-        yield return new WaitForSeconds(0.5f);
+        if (!isInternetAvailable())
+        {
+            FillSpotAdPriorityList();
+        }
 
-        // The level events restore their state here once they keep one between runs.
+        UpdateCurrentUserType();
+        yield return new WaitForSeconds(0.5f);
+        CheckIfOtherGameInstalled(false);
     }
 
     /// <summary>Saves one group of documents.</summary>
