@@ -114,17 +114,18 @@ internal sealed class AtlasCache(DataFolder data, string hash)
             }
         }
 
-        // Pages are read and their headers checked here; each decodes when it is first drawn.
+        // Each page file's header is checked here; the page decodes when it is first drawn.
         var failures = new List<string>();
         Parallel.ForEach(pageFiles, p =>
         {
             try
             {
-                var png = data.ReadBytes($"{Dir}/{p.File}") ?? throw new InvalidDataException($"{p.File} is missing");
-                PngCodec.CheckSize(png, p.Width, p.Height);
+                // The page is decoded from its file, so its compressed bytes never wait in memory.
+                var path = data.PathOf($"{Dir}/{p.File}");
+                PngCodec.CheckSize(ReadHeader(path) ?? throw new InvalidDataException($"{p.File} is missing"), p.Width, p.Height);
                 lock (p.Atlas)
                 {
-                    p.Atlas.Pages[p.Page] = new AtlasPage(p.Width, p.Height, []) { Load = into => Decode(p.File, png, p.Width, p.Height, into) };
+                    p.Atlas.Pages[p.Page] = new AtlasPage(p.Width, p.Height, []) { Load = into => Decode(p.File, path, p.Width, p.Height, into) };
                 }
             }
             catch (Exception e) when (e is InvalidDataException or ArgumentException)
@@ -145,11 +146,23 @@ internal sealed class AtlasCache(DataFolder data, string hash)
         return [.. atlases.Values];
     }
 
-    private void Decode(string file, byte[] png, int width, int height, nint into)
+    private static byte[]? ReadHeader(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        using var file = File.OpenRead(path);
+        var header = new byte[PngCodec.HeaderLength];
+        return header[..file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false)];
+    }
+
+    private void Decode(string file, string path, int width, int height, nint into)
     {
         try
         {
-            PngCodec.Decode(png, width, height, into);
+            PngCodec.Decode(path, width, height, into);
             return;
         }
         catch (InvalidDataException e)

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -25,18 +26,37 @@ internal static class PngCodec
         }
     }
 
-    /// <summary>Reads only the header: throws <see cref="InvalidDataException"/> unless this is a PNG of that size.</summary>
-    public static void CheckSize(byte[] png, int width, int height)
+    /// <summary>Bytes of a PNG's signature and header chunk up to its width and height.</summary>
+    public const int HeaderLength = 24;
+
+    private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>
+    /// Reads only the start of a file (<see cref="HeaderLength"/> bytes): throws <see cref="InvalidDataException"/>
+    /// unless it is a PNG of that size.
+    /// </summary>
+    public static void CheckSize(ReadOnlySpan<byte> header, int width, int height)
     {
-        using var data = SKData.CreateCopy(png);
-        using var codec = Open(data, width, height);
+        if (header.Length < HeaderLength || !header[..8].SequenceEqual(Signature) || !header[12..16].SequenceEqual("IHDR"u8))
+        {
+            throw new InvalidDataException("not a PNG image");
+        }
+
+        var (w, h) = (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+        if (w != width || h != height)
+        {
+            throw new InvalidDataException($"image is {w}x{h}, expected {width}x{height}");
+        }
     }
 
-    /// <summary>Decodes a PNG of the expected size into the width × height × 4 bytes at <paramref name="into"/>, or throws
-    /// <see cref="InvalidDataException"/> saying what is wrong.</summary>
-    public static void Decode(byte[] png, int width, int height, nint into)
+    /// <summary>
+    /// Decodes the PNG file at <paramref name="path"/>, of the expected size, into the width × height × 4 bytes at
+    /// <paramref name="into"/>, or throws <see cref="InvalidDataException"/> saying what is wrong. The file is read
+    /// natively: its compressed bytes never enter the managed heap.
+    /// </summary>
+    public static void Decode(string path, int width, int height, nint into)
     {
-        using var data = SKData.CreateCopy(png);
+        using var data = SKData.Create(path) ?? throw new InvalidDataException("the file cannot be read");
         using var codec = Open(data, width, height);
         var result = codec.GetPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), into);
         if (result != SKCodecResult.Success)
