@@ -48,6 +48,17 @@ internal static class SheetPacker
             throw new InvalidOperationException($"sprite '{big.Name}' ({big.Width}x{big.Height}) does not fit a {MaxPageSize} page");
         }
 
+        // A sheet that fits one page takes the shelf width that leaves the smallest page: pages upload whole, so
+        // the gaps at the ends of short shelves would be memory for nothing.
+        var single = Enumerable.Range(0, ((MaxPageSize - widest) / 4) + 1)
+            .Select(k => Shelve(order, widest + (4 * k)))
+            .Where(p => p.Pages.Count == 1)
+            .MinBy(p => (long)p.Pages[0].Width * p.Pages[0].Height);
+        if (single.Pages != null)
+        {
+            return single;
+        }
+
         var area = order.Sum(i => (long)(i.Width + (2 * Gutter)) * (i.Height + (2 * Gutter)));
         var pageWidth = 256;
         while (pageWidth < MaxPageSize && ((long)pageWidth * pageWidth < area * 1.15 || pageWidth < widest))
@@ -55,6 +66,11 @@ internal static class SheetPacker
             pageWidth *= 2;
         }
 
+        return Shelve(order, pageWidth);
+    }
+
+    private static (List<PackedSprite> Sprites, List<Page> Pages) Shelve(List<Item> order, int pageWidth)
+    {
         var placed = new List<PackedSprite>(order.Count);
         var pages = new List<Page>();
         int page = 0, x = 0, y = 0, shelf = 0;
@@ -86,7 +102,7 @@ internal static class SheetPacker
         // Trim each page to the columns it uses: a sheet of a few wide pieces need not pay for a full-width page.
         for (var i = 0; i < pages.Count; i++)
         {
-            var used = placed.Where(p => p.Page == i).Max(p => p.X + p.Width + Gutter);
+            var used = placed.Where(p => p.Page == i).Select(p => p.X + p.Width + Gutter).DefaultIfEmpty(1).Max();
             pages[i] = pages[i] with { Width = RoundUp(used) };
         }
 
