@@ -3,34 +3,33 @@ using System.Runtime.InteropServices;
 namespace Plumvale.Engine.Raylib;
 
 /// <summary>
-/// The C heap the renderer shares with the software OpenGL driver. glibc raises its threshold for giving large
-/// blocks their own mapping each time such a block is freed, so after the first page's decode buffer the
-/// driver's textures and the later buffers land in the main heap, whose holes are never given back: a level
-/// kept tens of megabytes of freed pixels. A fixed threshold keeps every large block mapped apart and returned
-/// to the system when freed.
+/// The C heap the renderer shares with the software OpenGL driver. After the first large block is freed, glibc
+/// serves the next ones (the driver's textures and mip chains, our decode buffers) from its main heap, whose
+/// freed holes it keeps: a level held tens of megabytes of pixels already uploaded. Trimming once after each
+/// upload hands them back; uploads are rare, and the frames' own allocations keep glibc's fast path.
 /// </summary>
 internal static partial class NativeHeap
 {
-    private const int MmapThreshold = -3;
-    private const int LargeBlock = 128 * 1024;
+    private static bool unavailable = !OperatingSystem.IsLinux();
 
-    public static void ReturnLargeBlocks()
+    public static void ReturnFreedMemory()
     {
-        if (!OperatingSystem.IsLinux())
+        if (unavailable)
         {
             return;
         }
 
         try
         {
-            mallopt(MmapThreshold, LargeBlock);
+            malloc_trim(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Another C library: it keeps its own policy.
+            unavailable = true;
         }
     }
 
     [LibraryImport("libc")]
-    private static partial int mallopt(int param, int value);
+    private static partial int malloc_trim(nuint pad);
 }

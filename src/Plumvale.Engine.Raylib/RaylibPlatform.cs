@@ -29,7 +29,6 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen
 
     public RaylibPlatform(int width = 540, int height = 960, string title = "Plumvale")
     {
-        NativeHeap.ReturnLargeBlocks();
         OpenWindow(width, height, title);
         Screen = new ScreenInfo { Width = width, Height = height, Dpi = 96f * RaylibApi.GetWindowScaleDPI().X };
         renderer = new RaylibRenderer();

@@ -158,6 +158,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             finally
             {
                 NativeMemory.Free(scratch);
+                NativeHeap.ReturnFreedMemory();
             }
         }
 
