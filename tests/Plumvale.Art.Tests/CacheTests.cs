@@ -53,7 +53,7 @@ public sealed class CacheTests : IDisposable
 
         var lines = new List<LogEntry>();
         ArtKit again;
-        using (Log.Listen(e => lines.Add(e)))
+        using (Log.ListenOnThisThread(e => lines.Add(e)))
         {
             again = ArtKit.Load(data);
         }
@@ -89,7 +89,7 @@ public sealed class CacheTests : IDisposable
         Assert.True(kit.LoadedFromCache);
         var lines = new List<LogEntry>();
         byte[] pixels;
-        using (Log.Listen(e => lines.Add(e)))
+        using (Log.ListenOnThisThread(e => lines.Add(e)))
         {
             pixels = kit.Sprite("Candy_1").Texture.Pixels;
         }

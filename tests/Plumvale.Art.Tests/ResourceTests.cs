@@ -11,7 +11,7 @@ public sealed class ResourceTests
         var kit = ArtKit.Install(host);
         var name = "no-such-sprite-" + Guid.NewGuid().ToString("N");
         var lines = new List<LogEntry>();
-        using (Log.Listen(e => lines.Add(e)))
+        using (Log.ListenOnThisThread(e => lines.Add(e)))
         {
             var first = Resources.Load<Sprite>(name);
             var second = Resources.Load<Sprite>(name);

@@ -81,7 +81,7 @@ public sealed class SoundTests : IDisposable
         // A file of the wrong length is damage: the sound is made again and the cache mended.
         File.WriteAllBytes(file, [1, 2, 3]);
         var lines = new List<LogEntry>();
-        using (Log.Listen(lines.Add))
+        using (Log.ListenOnThisThread(lines.Add))
         {
             Assert.Equal(made, new SoundKit(data).Clip("whoosh")!.Samples);
         }

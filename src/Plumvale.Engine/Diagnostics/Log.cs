@@ -44,6 +44,22 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// Hears only what the calling thread logs: tests run side by side and log the same lines at the same time,
+    /// so a test that counts lines listens to its own thread.
+    /// </summary>
+    public static IDisposable ListenOnThisThread(Action<LogEntry> listener)
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        return Listen(e =>
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+            {
+                listener(e);
+            }
+        });
+    }
+
     public static IDisposable Listen(Action<LogEntry> listener)
     {
         lock (Gate)

@@ -145,7 +145,7 @@ public sealed class RoutineTests : IDisposable
     {
         var p = NewProbe();
         var lines = new List<string>();
-        using (Log.Listen(e => lines.Add(e.Message)))
+        using (Log.ListenOnThisThread(e => lines.Add(e.Message)))
         {
             Assert.Null(p.Invoke("NoSuchMethod", 0.1f));
             Assert.Null(p.StartCoroutine("NoSuchRoutine"));

@@ -77,7 +77,7 @@ public sealed class SceneAndResourceTests : IDisposable
         // The log is shared with tests running alongside: count only the lines about this miss.
         var missing = "Xmls/Levels/Level999-" + Guid.NewGuid();
         var lines = new List<string>();
-        using (Log.Listen(e => lines.Add(e.Message)))
+        using (Log.ListenOnThisThread(e => lines.Add(e.Message)))
         {
             Assert.Null(Resources.Load<TextAsset>(missing));
             Assert.Null(Resources.Load<TextAsset>(missing));

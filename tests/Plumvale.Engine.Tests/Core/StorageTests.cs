@@ -210,14 +210,7 @@ public sealed class StorageTests : IDisposable
     /// <summary>The log lines of this test's thread only: other tests log the same lines at the same time.</summary>
     private static IDisposable ListenOnThisThread(List<LogEntry> lines)
     {
-        var thread = Environment.CurrentManagedThreadId;
-        return Log.Listen(e =>
-        {
-            if (Environment.CurrentManagedThreadId == thread)
-            {
-                lines.Add(e);
-            }
-        });
+        return Log.ListenOnThisThread(lines.Add);
     }
 
     private string SavedStore(params (string Key, int Value)[] entries)

@@ -121,7 +121,7 @@ public sealed class TweenTests : IDisposable
 
         EngineObject.Destroy(go);
         var log = new List<string>();
-        using (Log.Listen(e => log.Add(e.Message)))
+        using (Log.ListenOnThisThread(e => log.Add(e.Message)))
         {
             host.Advance(1f);
         }
@@ -225,7 +225,7 @@ public sealed class TweenTests : IDisposable
         a.Transform.TweenLocalMoveX(1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
         b.Transform.TweenLocalMoveX(1f, 0.5f);
         var errors = new List<string>();
-        using (Log.Listen(e => errors.Add(e.Message)))
+        using (Log.ListenOnThisThread(e => errors.Add(e.Message)))
         {
             host.Advance(0.5f);
         }

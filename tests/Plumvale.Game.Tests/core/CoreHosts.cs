@@ -17,16 +17,6 @@ internal static class CoreHosts
     /// <summary>Collects the log lines written on this thread while the returned list is alive.</summary>
     public static IDisposable CaptureLog(List<LogEntry> into)
     {
-        var thread = Environment.CurrentManagedThreadId;
-        return Log.Listen(e =>
-        {
-            if (Environment.CurrentManagedThreadId == thread)
-            {
-                lock (into)
-                {
-                    into.Add(e);
-                }
-            }
-        });
+        return Log.ListenOnThisThread(into.Add);
     }
 }

@@ -82,7 +82,7 @@ public sealed class HelperTests
     {
         using var host = CoreHosts.Shipped();
         var warnings = new List<string>();
-        using var _ = Log.Listen(e =>
+        using var _ = Log.ListenOnThisThread(e =>
         {
             if (e.Level >= LogLevel.Warning && e.Message.Contains("Sheet", StringComparison.Ordinal))
             {

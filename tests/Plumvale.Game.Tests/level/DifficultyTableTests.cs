@@ -76,7 +76,7 @@ public sealed class DifficultyTableTests : IDisposable
         Assert.Equal(LevelDifficulty.Easy, getter.GetLevelDifficulty(5));
 
         var lines = new List<LogEntry>();
-        using (Log.Listen(lines.Add))
+        using (Log.ListenOnThisThread(lines.Add))
         {
             var table = LevelDifficulties.FromDocument(XDocument.Parse("<T><Difficulty LevelNos='1' id='9'/><Difficulty id='2'/><Difficulty LevelNos='3' id='2'/></T>"), "odd-table");
             Assert.Equal("3", Assert.Single(table.levelDifficultiesData).Levels);

@@ -166,7 +166,7 @@ public sealed class FileChoiceTests : IDisposable
         Packaged("Level-1", "Level-13", "Level-13_M");
         Start();
         var lines = new List<LogEntry>();
-        using (Log.Listen(lines.Add))
+        using (Log.ListenOnThisThread(lines.Add))
         {
             Downloaded("CommonLevels", "Level-1", LevelFixtures.With(Document("Level-1 (downloaded)"), "NoOfColors", "0"));
             Assert.Equal("Level-1", Choose(1));
@@ -242,7 +242,7 @@ public sealed class FileChoiceTests : IDisposable
         Save("Level-6", LevelFixtures.Load(LevelFixtures.Basic));
         Start();
         var lines = new List<LogEntry>();
-        using (Log.Listen(lines.Add))
+        using (Log.ListenOnThisThread(lines.Add))
         {
             Quorlex.Controllers.InputController.DisableInput();
             Assert.Null(reader.LoadLevelFile(8, new LevelData { LevelNo = 8 }));

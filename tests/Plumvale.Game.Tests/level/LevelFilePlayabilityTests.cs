@@ -64,7 +64,7 @@ public sealed class LevelFilePlayabilityTests
     {
         var file = "Xmls/Levels/Level-" + name;
         var lines = new List<LogEntry>();
-        using (Log.Listen(lines.Add))
+        using (Log.ListenOnThisThread(lines.Add))
         {
             Assert.Null(LevelFile.TryRead(make(), file, new GameRandom(1)));
         }

@@ -65,7 +65,7 @@ public sealed class LevelFileRefusalTests
     public void A_refused_document_gives_no_level_and_one_log_line_naming_the_file_and_the_fault()
     {
         var lines = new List<LogEntry>();
-        using (Log.Listen(lines.Add))
+        using (Log.ListenOnThisThread(lines.Add))
         {
             Assert.Null(LevelFile.TryRead(With(Basic, "TotalScreens", "12"), "CommonLevels/Level-12_MP", new GameRandom(1)));
             Assert.Null(LevelFile.TryRead(null, "Xmls/Levels/Level-13", new GameRandom(1)));

@@ -18,7 +18,7 @@ public sealed class LevelUnavailableTests
     {
         using var game = TestGame.Start();
         var lines = new List<LogEntry>();
-        using (Log.Listen(lines.Add))
+        using (Log.ListenOnThisThread(lines.Add))
         {
             Download("CommonLevels", "Level-6", With(Basic, "NoOfColors", "0"));
             GameProcess.StartLevel(game.Host, 6);

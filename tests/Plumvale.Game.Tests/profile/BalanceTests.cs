@@ -45,7 +45,7 @@ public sealed class BalanceTests : ProfileTest
     {
         UserProfile.AddGems(10, false, UserProfile.Free);
         var lines = new List<string>();
-        using (Log.Listen(e => lines.Add(e.Message)))
+        using (Log.ListenOnThisThread(e => lines.Add(e.Message)))
         {
             UserProfile.AddGems(-30, false, UserProfile.Free);
             UserProfile.AddCurrency(-1, false, UserProfile.Purchased);
