@@ -86,7 +86,7 @@ public sealed class StorageTests : IDisposable
         Spoil(file, bad);
 
         var lines = new List<LogEntry>();
-        using (ListenOnThisThread(lines))
+        using (Log.ListenOnThisThread(lines.Add))
         {
             using var store = new PreferenceStore(file);
             Assert.True(store.GetInt("lives") == 4 && store.GetInt("level") == 12, damage);
@@ -108,7 +108,7 @@ public sealed class StorageTests : IDisposable
         Spoil(file, bad);
 
         var lines = new List<LogEntry>();
-        using (ListenOnThisThread(lines))
+        using (Log.ListenOnThisThread(lines.Add))
         {
             using var store = new PreferenceStore(file);
             Assert.True(store.Count == 0, damage);
@@ -205,12 +205,6 @@ public sealed class StorageTests : IDisposable
         }
 
         data.Lock().Dispose();
-    }
-
-    /// <summary>The log lines of this test's thread only: other tests log the same lines at the same time.</summary>
-    private static IDisposable ListenOnThisThread(List<LogEntry> lines)
-    {
-        return Log.ListenOnThisThread(lines.Add);
     }
 
     private string SavedStore(params (string Key, int Value)[] entries)
