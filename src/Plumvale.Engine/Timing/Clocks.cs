@@ -56,3 +56,15 @@ public sealed class ManualWallClock(DateTime utcStart) : IWallClock
 
     public void Advance(TimeSpan by) => UtcNow += by;
 }
+
+/// <summary>A monotonic and a wall clock read through one offset that only grows.</summary>
+internal sealed class ShiftedClocks(IClock clock, IWallClock wall) : IClock, IWallClock
+{
+    public TimeSpan Offset { get; set; }
+
+    public double Seconds => clock.Seconds + Offset.TotalSeconds;
+
+    public DateTime UtcNow => wall.UtcNow + Offset;
+
+    public DateTime Now => wall.Now + Offset;
+}

@@ -4,15 +4,18 @@ namespace Plumvale.Engine;
 public sealed class GameTime
 {
     private readonly IClock clock;
+    private readonly ShiftedClocks shifted;
     private readonly double startSeconds;
+    private readonly DateTime steadyStart;
     private double lastFrameSeconds;
 
     internal GameTime(IClock clock, IWallClock wall)
     {
         this.clock = clock;
-        Wall = wall;
+        shifted = new ShiftedClocks(clock, wall);
         startSeconds = clock.Seconds;
         lastFrameSeconds = startSeconds;
+        steadyStart = wall.Now;
     }
 
     /// <summary>Scaled seconds since start, as of this frame.</summary>
@@ -39,9 +42,31 @@ public sealed class GameTime
     /// <summary>Real seconds since the host started, read live from the clock.</summary>
     public double RealtimeSinceStartup => clock.Seconds - startSeconds;
 
-    public IClock Clock => clock;
+    /// <summary>The monotonic clock timers read; <see cref="ShiftClocks"/> moves it, the frame clock never.</summary>
+    public IClock Clock => shifted;
 
-    public IWallClock Wall { get; }
+    public IWallClock Wall => shifted;
+
+    /// <summary>
+    /// Local time that device clock changes do not move: the calendar time the host started at, carried on by the
+    /// monotonic clock. Timers whose ends are stored (lives) read it.
+    /// </summary>
+    public DateTime SteadyNow => steadyStart.AddSeconds(shifted.Seconds - startSeconds);
+
+    /// <summary>
+    /// Moves the monotonic and the wall clock that timers read forward by <paramref name="by"/>, as if that time had
+    /// passed while the frames stood still (a device asleep; the driver's "advance-clock"). Frame times and real-time
+    /// waits are left as they were.
+    /// </summary>
+    public void ShiftClocks(TimeSpan by)
+    {
+        if (by < TimeSpan.Zero)
+        {
+            throw new ArgumentOutOfRangeException(nameof(by), "time only moves forward");
+        }
+
+        shifted.Offset += by;
+    }
 
     internal double FixedAccumulator { get; set; }
 

@@ -36,4 +36,7 @@ public static class Time
     public static IClock Clock => T.Clock;
 
     public static IWallClock Wall => T.Wall;
+
+    /// <summary>Local time that device clock changes do not move; see <see cref="GameTime.SteadyNow"/>.</summary>
+    public static DateTime SteadyNow => T.SteadyNow;
 }

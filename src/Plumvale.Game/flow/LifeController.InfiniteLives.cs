@@ -1,31 +1,37 @@
-using System.Globalization;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: infinite lives. A grant adds its seconds to the period (from now when none runs) and stores the
-/// period's end under "InfiniteTimer", so it outlives the run; while the end is ahead no life is taken.
+/// This file: infinite lives. A grant fills the lives, stops the refill timer and adds its seconds to the running
+/// period (from now when none runs); the period's end is stored under "InfiniteTimer" when it starts, when the app
+/// pauses and when it quits, so it outlives the run. While it runs no life is spent.
 /// </summary>
 public partial class LifeController
 {
     public const string InfiniteTimerKey = "InfiniteTimer";
 
-    private const string StoredTimeFormat = "yyyy-MM-dd HH':'mm':'ss";
+    /// <summary>Infinite lives run; the refill timer never runs at the same time.</summary>
+    public bool isInfiniteTimer;
 
     /// <summary>Seconds of infinite lives left; 0 when none run.</summary>
     public static double InfiniteSecondsLeft()
     {
-        var stored = Preferences.GetString(InfiniteTimerKey, "");
-        if (!DateTime.TryParseExact(stored, StoredTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var end))
+        if (HasInstance && Instance.isInfiniteTimer)
+        {
+            return Math.Max(0, (Instance.refillTimer - Time.SteadyNow).TotalSeconds);
+        }
+
+        if (!Preferences.HasKey(InfiniteTimerKey))
         {
             return 0;
         }
 
-        return Math.Max(0, (end - Time.Wall.UtcNow).TotalSeconds);
+        var now = Time.SteadyNow;
+        return Math.Max(0, (ReadTimestamp(InfiniteTimerKey, now) - now).TotalSeconds);
     }
 
-    /// <summary>Grants infinite lives for <paramref name="seconds"/> more.</summary>
+    /// <summary>Grants infinite lives for <paramref name="seconds"/> more (callers pass hours × 3600).</summary>
     public void StartInfiniteTimer(double seconds)
     {
         if (seconds <= 0)
@@ -33,12 +39,35 @@ public partial class LifeController
             return;
         }
 
-        var end = Time.Wall.UtcNow.AddSeconds(InfiniteSecondsLeft() + seconds);
-        Preferences.SetString(InfiniteTimerKey, end.ToString(StoredTimeFormat, CultureInfo.InvariantCulture));
+        AddInfiniteTimer(seconds);
+        WriteTimestamp(InfiniteTimerKey, refillTimer);
         Preferences.Save();
-        isInfiniteLifeRunning = true;
-        livesCount = MaxLives;
-        Preferences.SetInt(StoredLivesKey, livesCount);
-        LivesChanged?.Invoke(livesCount);
+        ReadStoredData();
+        RepeatTimer();
     }
+
+    /// <summary>Fills the lives and runs infinite lives <paramref name="seconds"/> longer than they already run.</summary>
+    public void AddInfiniteTimer(double seconds)
+    {
+        Preferences.DeleteKey(LastRefillKey);
+        AddLife(MaxLives, true);
+        isTimerRunning = false;
+        var now = Time.SteadyNow;
+        if (!isInfiniteTimer)
+        {
+            refillTimer = now;
+            isInfiniteTimer = true;
+        }
+
+        refillTimer = now + (refillTimer - now) + TimeSpan.FromSeconds(seconds);
+    }
+
+    /// <summary>Infinite lives are over; the lives stay full.</summary>
+    public void OnInfiniteTimeComplete()
+    {
+        isInfiniteTimer = false;
+        CallOnLiveCountUpdated(_livesCount, false);
+    }
+
+    public void StartInfiniteTimerEvent() => E.Timer?.Invoke(FullText, isInfiniteTimer);
 }

@@ -3,8 +3,11 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The player's lives. This file: the count left, the taking of a life when a level starts and its return when
-/// the level is won; the refill over time joins it with the lives screens.
+/// The player's lives: starting a level spends one, winning it gives it back, and they come back by themselves, one
+/// every 30 minutes up to 5. This file: the count, its spending and its return, and the two class-wide events the
+/// lives displays follow. The refill timer and the catch-up on time spent closed are in LifeController.Timer.cs,
+/// infinite lives in LifeController.InfiniteLives.cs. Every time here is the steady clock's
+/// (<see cref="Time.SteadyNow"/>), which device clock changes do not move.
 /// </summary>
 public partial class LifeController : Singleton<LifeController>
 {
@@ -13,60 +16,132 @@ public partial class LifeController : Singleton<LifeController>
 
     public const string StoredLivesKey = "StoredLivesCount";
 
-    /// <summary>When a life last came back.</summary>
+    /// <summary>The start of the current refill period: when the last life came back, or when one was spent from full.</summary>
     public const string LastRefillKey = "LastLifeRefillTime";
 
-    public int livesCount = MaxLives;
+    /// <summary>Seconds for one life to come back.</summary>
+    public const double RefillSeconds = 1800;
 
-    /// <summary>Infinite lives are running: nothing is taken.</summary>
-    public bool isInfiniteLifeRunning;
+    /// <summary>What the timer event says while lives are full and no timer runs.</summary>
+    public const string FullText = "FULL";
 
-    /// <summary>Raised with the new count whenever lives are taken, for the lives displays.</summary>
+    private static readonly HostLocal<LifeEvents> Events = new();
+
+    private int _livesCount = MaxLives;
+
+    /// <summary>Raised with the new count whenever it is announced (the instance form of the count event).</summary>
     public event Action<int>? LivesChanged;
 
-    protected override void Awake()
+    /// <summary>The count changed, or infinite lives started or ended: (lives, infinite lives run).</summary>
+    public static event Action<int, bool>? OnLifeCountUpdatedEvent
     {
-        base.Awake();
-        livesCount = Preferences.GetInt(StoredLivesKey, MaxLives);
+        add => E.Count += value;
+        remove => E.Count -= value;
     }
 
-    /// <summary>Gives lives back, up to a full stock; <paramref name="isSaveTimerData"/> also stamps the refill time.</summary>
-    public void AddLife(int count, bool isSaveTimerData)
+    /// <summary>The running timer's text, or "FULL" while lives are full and none runs: (text, infinite lives run).</summary>
+    public static event Action<string, bool>? OnLifeTimerUpdateEvent
     {
-        if (livesCount >= MaxLives || count <= 0)
-        {
-            return;
-        }
-
-        livesCount = Math.Clamp(livesCount + count, 0, MaxLives);
-        Preferences.SetInt(StoredLivesKey, livesCount);
-        if (isSaveTimerData || livesCount == MaxLives)
-        {
-            Preferences.SetString(LastRefillKey, Time.Wall.Now.ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture));
-        }
-
-        // A life is the player's: it is stored at once, not at the next quiet point.
-        Preferences.Save();
-        if (count < MaxLives)
-        {
-            LivesChanged?.Invoke(livesCount);
-        }
+        add => E.Timer += value;
+        remove => E.Timer -= value;
     }
 
-    /// <summary>Announces the count again, for the displays.</summary>
-    public void RefreshTimerData() => LivesChanged?.Invoke(livesCount);
+    public int livesCount => _livesCount;
 
-    /// <summary>Takes <paramref name="count"/> lives, unless fewer are left or infinite lives run.</summary>
+    public int maxLivesCount => MaxLives;
+
+    public TimeSpan lifeRefillTime => TimeSpan.FromSeconds(RefillSeconds);
+
+    private static LifeEvents E => Events.Value ??= new LifeEvents();
+
+    /// <summary>Spends <paramref name="count"/> lives (one at each level start); nothing while fewer are left or infinite lives run.</summary>
     public void ReduceLife(int count)
     {
-        if (livesCount < count || isInfiniteLifeRunning || InfiniteSecondsLeft() > 0)
+        if (_livesCount < count || count <= 0 || isInfiniteTimer)
         {
             return;
         }
 
-        livesCount -= count;
-        Preferences.SetInt(StoredLivesKey, livesCount);
+        if (_livesCount < MaxLives)
+        {
+            _livesCount -= count;
+            StoreCount();
+        }
+        else
+        {
+            // Spending from full starts the refill period at this moment.
+            StartTimer(RefillSeconds);
+            RepeatTimer();
+            SaveTimerData(true);
+            _livesCount -= count;
+            StoreCount();
+            SaveTimerData(true);
+        }
+
+        CallOnLiveCountUpdated(_livesCount, isInfiniteTimer);
+    }
+
+    /// <summary>
+    /// Gives lives back, up to a full stock; <paramref name="isSaveTimerData"/> also starts a new refill period now.
+    /// Adding a full stock or more announces nothing: such callers follow with <see cref="RefreshTimerData"/>.
+    /// </summary>
+    public void AddLife(int count, bool isSaveTimerData)
+    {
+        if (_livesCount < MaxLives && count > 0)
+        {
+            _livesCount = Math.Clamp(_livesCount + count, 0, MaxLives);
+            SaveTimerData(isSaveTimerData);
+
+            // A life is the player's: it is stored at once, not at the next quiet point.
+            Preferences.Save();
+        }
+
+        if (_livesCount >= MaxLives)
+        {
+            isTimerRunning = false;
+        }
+
+        if (count > 0 && count < MaxLives)
+        {
+            CallOnLiveCountUpdated(_livesCount, isInfiniteTimer);
+        }
+    }
+
+    /// <summary>Announces the count again, and "FULL" when lives are full without infinite lives.</summary>
+    public void RefreshTimerData()
+    {
+        CallOnLiveCountUpdated(_livesCount, isInfiniteTimer);
+        if (_livesCount >= MaxLives && !isInfiniteTimer)
+        {
+            E.Timer?.Invoke(FullText, false);
+        }
+    }
+
+    /// <summary>Stores the count, and the refill period's start when asked or when lives are full.</summary>
+    public void SaveTimerData(bool isSaveRefillTime)
+    {
+        Preferences.SetInt(StoredLivesKey, _livesCount);
+        if (isSaveRefillTime || _livesCount >= MaxLives)
+        {
+            WriteTimestamp(LastRefillKey, Time.SteadyNow);
+        }
+    }
+
+    public void CallOnLiveCountUpdated(int lvsCount, bool isInfiniteLives)
+    {
+        E.Count?.Invoke(lvsCount, isInfiniteLives);
+        LivesChanged?.Invoke(lvsCount);
+    }
+
+    private void StoreCount()
+    {
+        Preferences.SetInt(StoredLivesKey, _livesCount);
         Preferences.Save();
-        LivesChanged?.Invoke(livesCount);
+    }
+
+    private sealed class LifeEvents
+    {
+        public Action<int, bool>? Count;
+        public Action<string, bool>? Timer;
     }
 }

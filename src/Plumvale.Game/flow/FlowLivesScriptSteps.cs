@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the lives. "dump lives" prints the count, what the lives displays show (the refill time, "FULL"
+/// or the infinite-lives time) and how long ago the stored refill period started. "advance-clock MINUTES" moves the
+/// clocks the game's timers read (the steady and the wall clock) forward, as a device left alone that long would,
+/// then plays a little over a second so the once-a-second timers see it; frame times are not touched.
+/// </summary>
+public sealed class FlowLivesScriptSteps : IScriptSteps
+{
+    /// <summary>Game seconds played after a clock move: one tick of every once-a-second timer.</summary>
+    private const float TickAfterMove = 1.1f;
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("dump lives", "dump lives", a => NoArguments(a), DumpLives));
+        commands.Add(new ScriptCommand("advance-clock", "advance-clock MINUTES", ValidateAdvance, AdvanceClock));
+    }
+
+    /// <summary>The lines "dump lives" prints.</summary>
+    public static List<string> Describe()
+    {
+        var lives = LifeController.Instance;
+        var now = Time.SteadyNow;
+        var timer = lives.isTimerRunning ? LifeController.RefillText(lives.refillTimer - now)
+            : lives.isInfiniteTimer ? "infinite " + LifeController.InfiniteText(lives.refillTimer - now)
+            : LifeController.FullText;
+        var period = "none";
+        if (Preferences.HasKey(LifeController.LastRefillKey))
+        {
+            var start = LifeController.ReadTimestamp(LifeController.LastRefillKey, now);
+            period = N((int)Math.Round((now - start).TotalSeconds)) + " s ago";
+        }
+
+        return
+        [
+            "lives " + N(lives.livesCount),
+            "timer " + timer,
+            "refill period started " + period,
+        ];
+    }
+
+    private static IEnumerator DumpLives(ScriptContext ctx, ScriptArgs a)
+    {
+        foreach (var line in Describe())
+        {
+            ctx.Output.WriteLine(line);
+        }
+
+        ctx.Output.Flush();
+        yield break;
+    }
+
+    private static IEnumerator AdvanceClock(ScriptContext ctx, ScriptArgs a)
+    {
+        var minutes = a.Float(0);
+        ctx.Host.Time.ShiftClocks(TimeSpan.FromMinutes(minutes));
+        ctx.Output.WriteLine("clock +" + minutes.ToString(CultureInfo.InvariantCulture) + " min");
+        var until = ctx.Host.Time.Elapsed + TickAfterMove;
+        while (ctx.Host.Time.Elapsed < until)
+        {
+            yield return null;
+        }
+    }
+
+    private static void ValidateAdvance(ScriptArgs a)
+    {
+        if (a.Count != 1)
+        {
+            throw new FormatException($"expected 1 argument, got {a.Count}");
+        }
+
+        if (a.Float(0) < 0)
+        {
+            throw new FormatException($"'{a.Text(0)}' is not a number of minutes (0 or more)");
+        }
+    }
+
+    private static void NoArguments(ScriptArgs a)
+    {
+        if (a.Count != 0)
+        {
+            throw new FormatException($"expected no arguments, got {a.Count}");
+        }
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,49 @@
+namespace Plumvale.Desktop.Tests;
+
+/// <summary>
+/// Lives against the clock, through the driver as a player's runs: a life spent at level 1 comes back after 30
+/// minutes and not before, and time spent closed is caught up at the next start without losing the part of a
+/// period already gone.
+/// </summary>
+public sealed class LivesClockTests : IDisposable
+{
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_life_spent_at_level_1_is_back_after_30_minutes_of_clock_and_not_after_29()
+    {
+        var run = Run("level 1\nframes 120\ndump lives\nadvance-clock 29\ndump lives\nadvance-clock 1\ndump lives\nquit\n");
+
+        Assert.Equal(["lives 4", "lives 4", "lives 5"], Lines(run, "lives "));
+        Assert.Equal("timer FULL", Lines(run, "timer ")[^1]);
+    }
+
+    [Fact]
+    public void A_restart_65_minutes_on_gives_two_lives_and_keeps_the_five_minutes_already_gone()
+    {
+        var spent = Run("level 1\nframes 60\nlevel 1\nframes 60\nlevel 1\nframes 60\ndump lives\nquit\n");
+        Assert.Equal(["lives 2"], Lines(spent, "lives "));
+
+        // Each run's clock starts at the machine's: the second opens 65 minutes on, the third 90.
+        var caught = Run("advance-clock 65\ndump lives\nquit\n");
+        Assert.Equal(["lives 4"], Lines(caught, "lives "));
+        var timer = Lines(caught, "timer ").Single();
+        Assert.InRange(string.CompareOrdinal(timer, "timer 24:30"), 1, int.MaxValue);
+        Assert.InRange(string.CompareOrdinal(timer, "timer 25:00"), int.MinValue, 0);
+
+        var next = Run("advance-clock 90\ndump lives\nquit\n");
+        Assert.Equal(["lives 5"], Lines(next, "lives "));
+    }
+
+    private (int Code, string Out, string Err) Run(string script)
+    {
+        var run = DriverProcess.Run("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        return run;
+    }
+
+    private static List<string> Lines((int Code, string Out, string Err) run, string prefix) =>
+        [.. run.Out.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith(prefix, StringComparison.Ordinal))];
+}
