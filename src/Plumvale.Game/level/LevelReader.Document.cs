@@ -25,7 +25,7 @@ public partial class LevelReader
     public LevelFile? LoadLevelFile(int levelNo, LevelData? data)
     {
         chosenLevelFile = "";
-        var document = GamePlayUI.withCreator ? GetLevelXML(false) : GetLevelXdoc(levelNo, data);
+        var document = StandInFor(levelNo) ?? (GamePlayUI.withCreator ? GetLevelXML(false) : GetLevelXdoc(levelNo, data));
         if (data != null && GamePlayUI.instance is { } ui && UserProfile.instance is { } profile)
         {
             data.LevelType = ui.levelType;

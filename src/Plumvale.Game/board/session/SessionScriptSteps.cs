@@ -121,6 +121,21 @@ public sealed class SessionScriptSteps : IScriptSteps
             throw ctx.Fail($"level {N(level)}: the game has no packaged level file {file}");
         }
 
+        LevelReader.ClearStandIn();
+        var start = StartLevel(ctx, level);
+        while (start.MoveNext())
+        {
+            yield return start.Current;
+        }
+    }
+
+    /// <summary>
+    /// Starts level <paramref name="level"/> as the game does, after leaving a level that has ended, and waits until
+    /// the level start has handed the board to the player.
+    /// </summary>
+    internal static IEnumerator StartLevel(ScriptContext ctx, int level)
+    {
+        var host = ctx.Host;
         var until = Time.UnscaledElapsed + StartLimit;
         var leave = LeaveEndedLevel(ctx, until);
         while (leave.MoveNext())
