@@ -320,6 +320,6 @@ public partial class GamePlayUI
             ? "Level_5"
             : "00";
 
-    /// <summary>Whether a rewarded video of the continue offer can be shown; the game carries no video ads yet.</summary>
-    private static bool RescueVideoAvailable() => false;
+    /// <summary>Whether a rewarded video of the continue offer can be shown.</summary>
+    private static bool RescueVideoAvailable() => AdMobController.IsAdAvailable(AdPlacement.Rescue, AdType.Video);
 }

@@ -22,6 +22,8 @@ public static class LevelEndTemplates
     /// <summary>Registers the level-end screens once per host.</summary>
     public static void Register(ResourceRegistry r)
     {
+        // The continue offer and the wheel send the player to the shop when the balance is short.
+        ShopTemplates.Register(r);
         if (r.HasTemplate(LevelCompleteName))
         {
             return;
@@ -156,7 +158,7 @@ public static class LevelEndTemplates
     }
 
     /// <summary>A picture of the art kit that lets taps through.</summary>
-    private static Image Picture(Transform parent, string name, string sprite, Vector2 at, Vector2 size)
+    internal static Image Picture(Transform parent, string name, string sprite, Vector2 at, Vector2 size)
     {
         var image = GameObject.CreateRect(name, parent).AddComponent<Image>();
         image.Sprite = ScreenKit.Sprite(sprite);

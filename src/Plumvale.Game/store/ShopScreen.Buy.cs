@@ -1,0 +1,62 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the gem shop's buttons and its way back. A pack's button asks the store for the pack; the close disc
+/// and the back key leave; leaving reopens the screen the shop was opened from (a fresh continue offer when it
+/// was the offer, so the gems just bought can pay for it).
+/// </summary>
+public partial class ShopScreen
+{
+    /// <summary>Seconds the input gate holds after a pack is asked for, while the store answers.</summary>
+    private const float BuyLock = 1f;
+
+    public void OnBuyButtonPressed(GameObject clickedButton, string sku)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(BuyLock);
+        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        InAppDataManager.BuyProduct(sku);
+    }
+
+    public void OnCloseButtonPressed(GameObject clickedButton) => Leave(clickedButton, ButtonTypes.close_button);
+
+    /// <summary>A shop's or its popup's way out: the tap sound of its kind, then the stack's back path.</summary>
+    internal static void Leave(GameObject clickedButton, ButtonTypes sound)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        LevelComplete.Tap(clickedButton, sound);
+        StackManager.Instance.OnBackButtonPressed(true);
+    }
+
+    protected override void OnDisable() => ReturnTo(lastScreen);
+
+    /// <summary>Reopens what a shop replaced: the continue offer, or the rescue wheel.</summary>
+    internal static void ReturnTo(string screen)
+    {
+        if (GamePlayUI.instance is not { } ui || GamePlay.instance == null)
+        {
+            return;
+        }
+
+        if (screen is "Rescue" or "Rescue-Ad")
+        {
+            ui.OpenRescueScreen();
+        }
+        else if (screen == "SpinScreen")
+        {
+            ui.OpenSpinScreen();
+        }
+    }
+}

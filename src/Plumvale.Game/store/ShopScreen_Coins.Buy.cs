@@ -1,0 +1,49 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the coin shop's buttons and its way back. A pack is paid for with gems at once; short of gems the gem
+/// shop takes the coin shop's place. Leaving reopens the screen the shop was opened from.
+/// </summary>
+public partial class ShopScreen_Coins
+{
+    private bool replacedByGemShop;
+
+    public void OnBuyButtonPressed(GameObject clickedButton, string sku)
+    {
+        if (!InputController.canInput || CoinPackOf(sku) is not { } pack)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        if (InAppDataManager.BuyCoinPack(pack))
+        {
+            StartCoroutine(StackManager.Instance.ShowGoldSuccessWithDelay(pack));
+            return;
+        }
+
+        // The gem shop returns to where this shop would have.
+        replacedByGemShop = true;
+        var origin = lastScreen;
+        StackManager.Instance.OnBackButtonPressed(true);
+        StackManager.Instance.OpenGemsShopScreen(origin);
+    }
+
+    public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.close_button);
+
+    protected override void OnEnable() => replacedByGemShop = false;
+
+    protected override void OnDisable()
+    {
+        if (!replacedByGemShop)
+        {
+            ShopScreen.ReturnTo(lastScreen);
+        }
+    }
+
+    private static GoldData? CoinPackOf(string sku) => InAppDataManager.CoinPacks.FirstOrDefault(p => p.sku == sku);
+}
