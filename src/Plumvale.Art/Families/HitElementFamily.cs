@@ -9,9 +9,10 @@ namespace Plumvale.Art.Families;
 /// notched wheel of three wound ropes ("Licorice3") to a bitten wheel of two ("Licorice2") to a last loose knot
 /// ("Licorice"); the candy machine shows its shutter down ("candyMachine") or up with gumballs behind the glass
 /// ("candyMachineOpen"); the sour worm stands out of its ring ("sourWorm") or only peeks from the hole
-/// ("sourWormHidden"). Their orders' icons: "objLicorice", "objCandyMachine" and "objSourWorm".
+/// ("sourWormHidden"). Their orders' icons: "objLicorice", "objCandyMachine" and "objSourWorm". The elements
+/// that wear down over several hits are in <c>HitElementFamily.Wearing.cs</c>.
 /// </summary>
-internal static class HitElementFamily
+internal static partial class HitElementFamily
 {
     private const string Sheet = ElementFamily.Sheet;
     private const float Cell = 80f;
@@ -31,6 +32,7 @@ internal static class HitElementFamily
         Add(book, "candyMachineOpen", c => Machine(c, open: true));
         Add(book, "sourWorm", WormOut);
         Add(book, "sourWormHidden", WormHidden);
+        AddWearing(book);
 
         // The order icons on the objective panel: the full licorice wheel, the open candy machine, the worm out.
         book.Add(ObjectiveFamily.Sheet, "objLicorice", Cell, Cell, FullWheel);

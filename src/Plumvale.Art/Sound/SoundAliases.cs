@@ -128,6 +128,14 @@ internal static class SoundAliases
             ["EMOpenCloseUp"] = "click-soft",
             ["mysteryObjBreak"] = "thud-crack",
             ["mysteryObjPower"] = "chime-stripe",
+            ["churrosBlast"] = "thud-soft",
+            ["churrosBoxBlast"] = "chime-match",
+            ["powerBreakSmallBlast"] = "click-soft",
+            ["powerBreakBaseBlast"] = "thud-crack",
+            ["powerBreakBlast"] = "chime-bomb",
+            ["gumMineLayer1"] = "thud-soft",
+            ["rainbowgenerateSound"] = "chime-star",
+            ["rainbowgenerateLastSound"] = "chime-rainbow",
         };
         for (var i = 1; i <= SoundBook.PopCount; i++)
         {

@@ -6,8 +6,11 @@ public sealed partial class ChainBot
     /// <summary>What reaching one element is worth, in chain cells: enough that a short chain at it beats a long one elsewhere.</summary>
     private const int ElementWorth = 4;
 
-    /// <summary>The orders of board elements: bags, fruit, machines, worms, licorice, monsters, jam, mold pies and counters.</summary>
-    private static readonly HashSet<int> ElementOrders = [8, 9, 10, 14, 21, 33, 43, 55, 56];
+    /// <summary>
+    /// The orders of board elements: bags, fruit, machines, churro boxes, power breakers, gum mines, worms, licorice,
+    /// monsters, jam, mold pies and counters.
+    /// </summary>
+    private static readonly HashSet<int> ElementOrders = [8, 9, 10, 11, 12, 13, 14, 21, 33, 43, 55, 56];
 
     /// <summary>Whether the level has an open order for board elements.</summary>
     private static bool AimsForElements(GamePlay play) =>
@@ -15,8 +18,8 @@ public sealed partial class ChainBot
 
     /// <summary>
     /// The worth of the elements a chain reaches: element candies in it, the elements beside it that a chain hits
-    /// (licorice, a mold pie with a slot of the chain's colour, fruit baskets, candy machines, worms out of their
-    /// ring), and the plain cells it carries jam onto.
+    /// (licorice, a mold pie with a slot of the chain's colour, fruit baskets, candy machines, churro boxes, power
+    /// breakers, gum mines, rainbow generators, worms out of their ring), and the plain cells it carries jam onto.
     /// </summary>
     internal static int Aim(GamePlay play, List<BlockManager> chain)
     {
@@ -50,7 +53,7 @@ public sealed partial class ChainBot
     /// <summary>Whether a chain of <paramref name="colour"/> beside the cell moves its element on.</summary>
     private static bool HitBeside(BlockManager cell, string colour) => GamePlay.TagOf(cell) switch
     {
-        8 or 48 or 49 => true,
+        8 or 48 or 49 or 51 or 52 or 53 or 57 => true,
         54 => GamePlay.IsOpenElement(cell._Candy),
         40 => cell._Candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>() is { } mold && mold.colors.Contains(colour),
         _ => false,

@@ -15,6 +15,10 @@ public sealed class ElementBotTests
     [InlineData("counter")]
     [InlineData("candy-bag")]
     [InlineData("fruit-basket")]
+    [InlineData("churro")]
+    [InlineData("power-breaker")]
+    [InlineData("gum-mine")]
+    [InlineData("rainbow-generator")]
     public void The_bot_wins_the_fixture_level(string fixture)
     {
         using var level = ElementLevel.Start(fixture);

@@ -67,25 +67,4 @@ public partial class GamePlay
 
         yield return null;
     }
-
-    /// <summary>The gum mines joined to <paramref name="b"/> through neighbouring gum mines, in search order.</summary>
-    public List<BlockManager> getConnectedMines(BlockManager b)
-    {
-        var found = new List<BlockManager>();
-        var queue = new Queue<BlockManager>();
-        queue.Enqueue(b);
-        while (queue.Count > 0)
-        {
-            foreach (var next in queue.Dequeue()._AdjacentBlocks)
-            {
-                if (TagOf(next) == 53 && !found.Contains(next))
-                {
-                    found.Add(next);
-                    queue.Enqueue(next);
-                }
-            }
-        }
-
-        return found;
-    }
 }

@@ -21,4 +21,12 @@ public partial class GamePlaySounds
     public AudioClip? EMOpenCloseUp;
     public AudioClip? mysteryObjBreak;
     public AudioClip? mysteryObjPower;
+    public AudioClip? churrosBlast;
+    public AudioClip? churrosBoxBlast;
+    public AudioClip? powerBreakSmallBlast;
+    public AudioClip? powerBreakBaseBlast;
+    public AudioClip? powerBreakBlast;
+    public AudioClip? gumMineLayer1;
+    public AudioClip? rainbowgenerateSound;
+    public AudioClip? rainbowgenerateLastSound;
 }

@@ -68,10 +68,7 @@ public static partial class ElementTemplates
             return rock;
         });
         r.RegisterTemplate("GamePlay/FruitBasket", FruitBasket);
-        r.RegisterTemplate("GamePlay/Churro", () => Look("Churro", "churroObj"));
-        r.RegisterTemplate("GamePlay/PowerBreak", () => Look("PowerBreak", "power-blast-object"));
-        r.RegisterTemplate("GamePlay/RainbowGenerator", () => Look("RainbowGenerator", "RainbowGenerate"));
-        r.RegisterTemplate("GamePlay/mine", () => Look("mine", "gumMineObj"));
+        WearingElementTemplates.Register(r);
         r.RegisterTemplate("GamePlay/gumball_machine", GumballMachine);
         r.RegisterTemplate("GamePlay/gumball_machine_new", () => Look("gumball_machine_new", "fruitSlicer"));
         r.RegisterTemplate("Prefabs/GamePlay/Ghost", () =>

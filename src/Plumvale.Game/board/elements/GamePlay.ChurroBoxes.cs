@@ -1,0 +1,69 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The churro box (tag 51): two hits, full, then empty, then collected for the churro order. Its count is the tag
+/// of its look "churro", which the template starts at 2.
+/// </summary>
+public partial class GamePlay
+{
+    public void case51(BlockManager b, bool fromAdjecentMatch)
+    {
+        if (b._Candy is not { } candy || candy.Transform.Find("churro") is not { } churro)
+        {
+            return;
+        }
+
+        var left = churro.GameObject.Tag.TryParseInt(2) - 1;
+        churro.GameObject.Tag = Digit(left);
+        var p = churro.Position;
+        if (left == 0)
+        {
+            if (!churrosBoxBlastDone)
+            {
+                churrosBoxBlastDone = true;
+                Sound(GamePlaySounds.instance?.churrosBoxBlast);
+            }
+
+            SpawnElementEffect("Churros_box", p with { Z = p.Z - 0.1f });
+            AddScore(1500, p, "-1", 0);
+            if (Order(11) is { } order)
+            {
+                order.CompletedCount++;
+                order.TotalCompletedCount = order.CompletedCount;
+            }
+
+            CutElementName(candy);
+            EmptyElementCell(b, candy);
+        }
+        else if (left == 1)
+        {
+            churro.Find("full")?.GameObject.SetActive(false);
+            churro.Find("empty")?.GameObject.SetActive(true);
+            if (!churrosBlastDone)
+            {
+                churrosBlastDone = true;
+                Sound(GamePlaySounds.instance?.churrosBlast);
+            }
+
+            Squash(churro);
+            SpawnElementEffect("Churros", p with { Z = p.Z - 0.1f });
+            AddScore(1000, p, "-1", 0);
+        }
+    }
+
+    /// <summary>A squash of a hit element's look: to 0.8 of its size in a tenth of a second and back.</summary>
+    private static void Squash(Transform node)
+    {
+        Tweening.Kill(node);
+        node.TweenScale(new System.Numerics.Vector3(0.8f, 0.8f, 1f), 0.1f).OnComplete(() => node.TweenScale(System.Numerics.Vector3.One, 0.1f));
+    }
+
+    /// <summary>An element's effect from the shared pool at a world position.</summary>
+    private static void SpawnElementEffect(string template, System.Numerics.Vector3 at)
+    {
+        ElementEffectTemplates.Register(GameHost.Current.Resources);
+        SpawnBoardEffect(template, at);
+    }
+}
