@@ -55,9 +55,10 @@ public sealed class ArtKit
     private readonly Dictionary<string, SpriteSheet> sheets = new(StringComparer.Ordinal);
     private readonly List<Texture> textures = [];
 
-    private ArtKit(SpriteBook book, IReadOnlyList<Atlas> atlases, bool fromCache, DataFolder? soundCache)
+    private ArtKit(SpriteBook book, IReadOnlyList<Atlas> atlases, bool fromCache, string? cacheDir, DataFolder? soundCache)
     {
         LoadedFromCache = fromCache;
+        CacheDir = cacheDir;
         foreach (var atlas in atlases)
         {
             var pages = atlas.Pages.Select((p, i) => p.Load is { } load
@@ -89,6 +90,9 @@ public sealed class ArtKit
     /// <summary>True when the sheets came from the data folder's cache rather than being drawn on this start.</summary>
     public bool LoadedFromCache { get; }
 
+    /// <summary>The data folder's sheet cache of this kit; null when it could not be written.</summary>
+    internal string? CacheDir { get; }
+
     public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
 
     public IReadOnlyDictionary<string, SpriteSheet> Sheets => sheets;
@@ -110,6 +114,7 @@ public sealed class ArtKit
     {
         var kit = TakePreloaded(h.Data) ?? Load(h.Data);
         h.Resources.AddProvider(new ArtProvider(kit));
+        StartPages.LearnOn(h, kit);
         if (h.Platform.Audio is { IsOpen: true })
         {
             _ = kit.Sounds.WarmUp();
@@ -120,17 +125,21 @@ public sealed class ArtKit
 
     /// <summary>
     /// Starts loading the kit of <paramref name="data"/> on a worker thread, while the program opens its window;
-    /// the first <see cref="Install"/> on that folder takes it, waiting for it if it is not done.
+    /// the first <see cref="Install"/> on that folder takes it, waiting for it if it is not done. With
+    /// <paramref name="stagePages"/> (a window will draw them) the pages the last start drew first are then
+    /// decoded on other workers, with their mip chains, for the first frame to upload.
     /// </summary>
-    public static Task Preload(DataFolder data)
+    public static Task Preload(DataFolder data, bool stagePages = false)
     {
         var kit = Task.Run(() => Load(data));
+
         lock (PreloadGate)
         {
             preloading = (data.Root, kit);
         }
 
-        return kit;
+        // The host waits for the kit only; the staging goes on beside the first frames.
+        return stagePages ? kit.ContinueWith(k => StartPages.Stage(k.Result, data), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default) : kit;
     }
 
     /// <summary>Loads the sheets from the cache in <paramref name="data"/>, drawing and caching them when absent.</summary>
@@ -141,13 +150,15 @@ public sealed class ArtKit
         var atlases = cache.TryLoad();
         if (atlases != null)
         {
-            return new ArtKit(book, atlases, fromCache: true, data);
+            return new ArtKit(book, atlases, fromCache: true, cache.Dir, data);
         }
 
         atlases = AtlasPainter.Paint(book);
+        string? saved = null;
         try
         {
             cache.Save(atlases);
+            saved = cache.Dir;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -155,7 +166,7 @@ public sealed class ArtKit
             Log.Warn($"Art: could not write the sheet cache: {e.Message}");
         }
 
-        return new ArtKit(book, atlases, fromCache: false, data);
+        return new ArtKit(book, atlases, fromCache: false, saved, data);
     }
 
     private static ArtKit? TakePreloaded(DataFolder data)

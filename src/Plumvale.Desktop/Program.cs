@@ -86,7 +86,7 @@ internal static class Driver
         if (script == null)
         {
             // The game opens on a level: its art loads while the window opens.
-            _ = ArtKit.Preload(new DataFolder(dataDir));
+            _ = ArtKit.Preload(new DataFolder(dataDir), stagePages: !options.Headless);
         }
 
         if (!options.Headless && DisplayCheck.Problem() is { } missing)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -143,45 +142,50 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return up.Gpu;
         }
 
-        // A sheet read from the cache decodes into a buffer of our own, freed once the window holds the pixels:
-        // pages of megabytes each would otherwise wait in the managed heap for a full collection.
-        if (!texture.PixelsInMemory)
+        // A page staged ahead on a worker arrives with its mip chain: the upload is all that is left to do here.
+        if (texture.TryTakeStaged(out var staged))
         {
-            var scratch = (byte*)NativeMemory.Alloc((nuint)texture.Width * (nuint)texture.Height * 4);
-            try
+            using (staged)
             {
-                if (texture.TryReadInto((nint)scratch))
-                {
-                    return Create(texture, scratch);
-                }
-            }
-            finally
-            {
-                NativeMemory.Free(scratch);
-                NativeHeap.ReturnFreedMemory();
+                return Create(texture, (byte*)staged.Pointer, staged.Levels);
             }
         }
 
-        fixed (byte* px = texture.Pixels)
+        // Otherwise the pixels and their chain go to a buffer of our own, freed once the window holds them: a
+        // sheet read from the cache decodes straight into it, and pages of megabytes never wait in the managed
+        // heap for a full collection.
+        var chain = new StagedPixels(texture.Width, texture.Height);
+        try
         {
-            return Create(texture, px);
+            if (!texture.TryReadInto(chain.Pointer))
+            {
+                texture.Pixels.CopyTo(new Span<byte>((void*)chain.Pointer, texture.Pixels.Length));
+            }
+
+            chain.BuildMips();
+            return Create(texture, (byte*)chain.Pointer, chain.Levels);
+        }
+        finally
+        {
+            chain.Dispose();
+            NativeHeap.ReturnFreedMemory();
         }
     }
 
-    private unsafe Texture2D Create(Texture texture, byte* pixels)
+    private unsafe Texture2D Create(Texture texture, byte* pixels, int levels)
     {
+        // Sprites are drawn at a fraction of their sheet's size (a candy at about a quarter on a small window):
+        // without a mip chain the minified edges alias into jags. The chain is built on the CPU beforehand; a
+        // software renderer makes one far more slowly, on the main thread.
         var image = new Image
         {
             Data = pixels,
             Width = texture.Width,
             Height = texture.Height,
-            Mipmaps = 1,
+            Mipmaps = levels,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        // Sprites are drawn at a fraction of their sheet's size (a candy at about a quarter on a small window):
-        // without a mip chain the minified edges alias into jags.
         var gpu = RaylibApi.LoadTextureFromImage(image);
-        RaylibApi.GenTextureMipmaps(ref gpu);
         RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
         uploads.Add(texture, new Uploaded(gpu, texture.Version));
         allUploads.Add(gpu);

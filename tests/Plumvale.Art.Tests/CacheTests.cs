@@ -118,6 +118,37 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
+    public async Task A_start_stages_the_pages_the_last_start_drew_first_and_frees_those_not_drawn()
+    {
+        ArtKit.Load(data);
+        using (var first = new GameHost(new HeadlessPlatform(), new HostOptions { DataDir = folder }))
+        {
+            var kit = ArtKit.Install(first);
+            _ = kit.Sprite("Candy_1").Texture.Pixels;
+            first.Frames(StartPages.LearnAtFrame);
+            var noted = Path.Combine(data.PathOf(kit.CacheDir!), "start-pages.txt");
+            for (var i = 0; i < 200 && !File.Exists(noted); i++)
+            {
+                await Task.Delay(10);
+            }
+
+            Assert.Equal(kit.Sprite("Candy_1").Texture.Name, File.ReadAllText(noted));
+        }
+
+        await ArtKit.Preload(data, stagePages: true);
+        using var next = new GameHost(new HeadlessPlatform(), new HostOptions { DataDir = folder });
+        var staged = ArtKit.Install(next);
+        var candies = staged.Sprite("Candy_1").Texture;
+        Assert.True(candies.IsStaged);
+        Assert.Equal([candies], staged.Textures.Where(t => t.IsStaged));
+
+        // Nothing drew the page this time: its chain is freed, and a start that drew nothing teaches nothing.
+        next.Frames(StartPages.LearnAtFrame);
+        Assert.False(candies.IsStaged);
+        Assert.Equal(candies.Name, File.ReadAllText(Path.Combine(data.PathOf(staged.CacheDir!), "start-pages.txt")));
+    }
+
+    [Fact]
     public void A_cache_of_another_kit_is_removed_when_the_new_one_is_written()
     {
         var stale = Path.Combine(folder, "art-cache", "0000000000000000");

@@ -19,7 +19,7 @@ internal sealed class AtlasCache(DataFolder data, string hash)
     private const string IndexFile = "index.txt";
     private const string Magic = "plumvale-art 1";
 
-    private string Dir => $"{Folder}/{hash}";
+    public string Dir => $"{Folder}/{hash}";
 
     public bool Exists => data.Exists($"{Dir}/{IndexFile}");
 

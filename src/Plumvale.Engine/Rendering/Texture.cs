@@ -11,7 +11,8 @@ public delegate void PixelReader(nint destination);
 /// cache) reads its pixels when they are first needed, and lets a backend that holds its own copy drop them
 /// from memory (<see cref="ReleasePixels"/>): they are read again only if asked for. One made from a
 /// <see cref="PixelReader"/> can also write them straight into a backend's own buffer (<see cref="TryReadInto"/>),
-/// so an upload leaves no copy behind for the collector.
+/// so an upload leaves no copy behind for the collector, or be staged ahead of its first draw on a worker thread
+/// (<see cref="Stage"/>), its mip chain built, so the upload is all the main thread does.
 /// </summary>
 public sealed class Texture
 {
@@ -19,6 +20,7 @@ public sealed class Texture
     private readonly PixelReader? read;
     private readonly Lock gate = new();
     private byte[]? pixels;
+    private StagedPixels? staged;
 
     public Texture(string name, int width, int height, byte[] pixels)
         : this(name, width, height)
@@ -65,6 +67,7 @@ public sealed class Texture
         {
             lock (gate)
             {
+                WasRead = true;
                 return pixels ??= load != null ? Checked(load()) : ReadNew();
             }
         }
@@ -74,6 +77,12 @@ public sealed class Texture
     public bool PixelsInMemory => pixels != null;
 
     public int Version { get; private set; }
+
+    /// <summary>True once the pixels have been asked for (drawn, or read), staging aside.</summary>
+    public bool WasRead { get; private set; }
+
+    /// <summary>True while a staged chain waits for its upload.</summary>
+    public bool IsStaged => staged != null;
 
     /// <summary>
     /// Writes the pixels to <paramref name="destination"/> (width × height × 4 bytes) straight from the reader,
@@ -89,9 +98,75 @@ public sealed class Texture
                 return false;
             }
 
+            WasRead = true;
             read(destination);
             return true;
         }
+    }
+
+    /// <summary>
+    /// Reads the pixels of a texture made from a <see cref="PixelReader"/> and builds their mip chain now, on the
+    /// calling thread, into memory of its own that a backend takes with <see cref="TryTakeStaged"/>. Does nothing
+    /// when there is no reader, the pixels are in memory, a chain is already staged or the page was drawn.
+    /// </summary>
+    public void Stage()
+    {
+        lock (gate)
+        {
+            if (read == null || pixels != null || staged != null || WasRead || Version != 0)
+            {
+                return;
+            }
+        }
+
+        // Read outside the lock: a draw of another page need not wait, and one of this page reads on its own.
+        var chain = new StagedPixels(Width, Height);
+        try
+        {
+            read(chain.Pointer);
+            chain.BuildMips();
+        }
+        catch
+        {
+            chain.Dispose();
+            throw;
+        }
+
+        lock (gate)
+        {
+            if (staged == null && pixels == null && !WasRead && Version == 0)
+            {
+                staged = chain;
+                return;
+            }
+        }
+
+        chain.Dispose();
+    }
+
+    /// <summary>Hands over the staged chain, which the caller then owns and disposes; false when none waits.</summary>
+    public bool TryTakeStaged([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out StagedPixels? chain)
+    {
+        lock (gate)
+        {
+            chain = staged;
+            staged = null;
+            WasRead |= chain != null;
+            return chain != null;
+        }
+    }
+
+    /// <summary>Frees a staged chain no draw has taken.</summary>
+    public void DropStaged()
+    {
+        StagedPixels? chain;
+        lock (gate)
+        {
+            chain = staged;
+            staged = null;
+        }
+
+        chain?.Dispose();
     }
 
     /// <summary>Call after changing <see cref="Pixels"/> so backends upload them again.</summary>

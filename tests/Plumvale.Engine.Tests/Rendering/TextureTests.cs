@@ -77,4 +77,52 @@ public sealed class TextureTests
         var texture = new Texture("short", 2, 2, () => [1, 2, 3]);
         Assert.Throws<ArgumentException>(() => texture.Pixels);
     }
+
+    [Fact]
+    public void A_staged_page_is_read_once_with_its_mip_chain_and_handed_over_once()
+    {
+        var reads = 0;
+        var texture = new Texture("page", 2, 2, into =>
+        {
+            reads++;
+            System.Runtime.InteropServices.Marshal.Copy(new byte[] { 0, 0, 0, 255, 100, 0, 0, 255, 0, 200, 0, 255, 0, 0, 40, 255 }, 0, into, 16);
+        });
+
+        texture.Stage();
+        texture.Stage();
+        Assert.Equal(1, reads);
+        Assert.True(texture.IsStaged);
+        Assert.False(texture.WasRead);
+
+        Assert.True(texture.TryTakeStaged(out var chain));
+        using (chain)
+        {
+            Assert.Equal(2, chain.Levels);
+            var bytes = new byte[chain.Bytes];
+            System.Runtime.InteropServices.Marshal.Copy(chain.Pointer, bytes, 0, bytes.Length);
+            Assert.Equal(new byte[] { 25, 50, 10, 255 }, bytes[16..]);
+        }
+
+        Assert.True(texture.WasRead);
+        Assert.False(texture.TryTakeStaged(out _));
+
+        // Once drawn, the page is not staged again: the chain would wait for an upload that never comes.
+        texture.Stage();
+        Assert.False(texture.IsStaged);
+        Assert.Equal(1, reads);
+    }
+
+    [Fact]
+    public void A_staged_chain_nothing_drew_is_freed_and_pixels_in_memory_are_never_staged()
+    {
+        var texture = new Texture("page", 1, 1, into => System.Runtime.InteropServices.Marshal.WriteInt32(into, 7));
+        texture.Stage();
+        texture.DropStaged();
+        Assert.False(texture.IsStaged);
+        Assert.False(texture.WasRead);
+
+        var made = new Texture("made", 1, 1, [9, 9, 9, 9]);
+        made.Stage();
+        Assert.False(made.IsStaged);
+    }
 }
