@@ -67,6 +67,21 @@ internal sealed class ElementLevel : IDisposable
         WaitForTurn();
     }
 
+    /// <summary>Plays a chain of these cells and runs frames only until the board gives the player input again.</summary>
+    public void ChainUntilInput(params string[] cells)
+    {
+        Play.setVarBeforeMove();
+        Play.LastCandyBlocks.Clear();
+        Play.StartCoroutine(Play.CheckMatchingForSwipedBlocks([.. cells.Select(Cell)], true));
+        Host.Frames(1);
+        for (var i = 0; i < MoveLimit && !InputController.canInput; i++)
+        {
+            Host.Frames(1);
+        }
+
+        Assert.True(InputController.canInput, "the board never gave input back");
+    }
+
     /// <summary>Turns the candy of <paramref name="cell"/> into the special candy <paramref name="tag"/> and taps it.</summary>
     public void Fire(string cell, int tag)
     {

@@ -8,16 +8,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    public IEnumerator checkForCandyBag()
-    {
-        yield break;
-    }
-
-    public IEnumerator MoveCandyBag()
-    {
-        yield break;
-    }
-
     public IEnumerator checkForMovingObject()
     {
         yield break;

@@ -58,6 +58,7 @@ public partial class GamePlay
             yield return MoveMovingObject();
             CountMoveAndDecideEnd();
             RunTopSpawnerSchedule();
+            BringCandyBagsFirst();
             if (infect && InfectedBlocks.Count > 0)
             {
                 yield return InfectBlocks();
