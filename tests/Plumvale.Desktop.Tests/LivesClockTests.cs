@@ -21,6 +21,17 @@ public sealed class LivesClockTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_level_1_from_the_pause_screen_fails_it_with_its_life_spent()
+    {
+        var run = Run("level 1\nframes 300\nkey back\nwait 1.2\ntap GamePauseScreen/Paused-Content/btn-exit\nwait 1\n"
+            + "tap QuitConfirm-Level/MainContent/btn-quit\nwait 2\ndump screens\ndump lives\nquit\n");
+
+        var screens = run.Out.ReplaceLineEndings("\n").Split('\n').SkipWhile(l => !l.StartsWith("screens", StringComparison.Ordinal)).Skip(1).First().Trim();
+        Assert.Equal("LevelFail", screens);
+        Assert.Equal(["lives 4"], Lines(run, "lives "));
+    }
+
+    [Fact]
     public void A_restart_65_minutes_on_gives_two_lives_and_keeps_the_five_minutes_already_gone()
     {
         var spent = Run("level 1\nframes 60\nlevel 1\nframes 60\nlevel 1\nframes 60\ndump lives\nquit\n");

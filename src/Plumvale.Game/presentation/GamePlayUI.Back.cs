@@ -8,8 +8,8 @@ public partial class GamePlayUI
     /// <summary>Seconds after the continue offer ends before the screen may rotate again.</summary>
     private const float RotationHoldAfterRescue = 2f;
 
-    /// <summary>The pause screen's template name.</summary>
-    private const string PauseScreen = "GamePauseScreen";
+    /// <summary>Seconds of the input lock when the level resumes from a pause.</summary>
+    private const float ResumeLock = 1f;
 
     /// <summary>Opens the pause screen when the level is loaded, running and shows no help; the level screen never closes on back.</summary>
     public bool OnBackButton()
@@ -22,12 +22,32 @@ public partial class GamePlayUI
         return false;
     }
 
-    /// <summary>Opens the pause screen; the level pauses only when it opened, so a missing screen never leaves it stuck.</summary>
+    /// <summary>The controls around the board step aside while the level is paused.</summary>
+    public void PauseGame()
+    {
+        HidePowerPanel(true);
+        HideOnFireButton(true);
+        HidePauseButton();
+    }
+
+    /// <summary>The level goes on after a pause: a moment's input lock, and the controls come back.</summary>
+    public void ResumeGame()
+    {
+        InputController.DisableInputForDelay(ResumeLock);
+        PowerPanel?.SetActive(true);
+        ShowObjectivePanel(0f);
+    }
+
+    /// <summary>The back key's and the return to the app's pause, through the pause button's rules where the screen has one.</summary>
     private void OpenPauseScreen()
     {
-        if (StackManager.HasInstance && StackManager.Instance.SpawnUIScreen(PauseScreen, false, true) != null)
+        if (btnPause?.GetComponent<PauseButton>() is { } button)
         {
-            isGamePaused = true;
+            button.PauseGame(false);
+        }
+        else if (!onFireHelpViewFlag && !isPowerInUse)
+        {
+            PauseButton.OpenPauseScreen(this);
         }
     }
 

@@ -28,6 +28,7 @@ public partial class GamePlayUI
     public static void RegisterScreen(ResourceRegistry r)
     {
         LevelObjectiveTemplates.Register(r);
+        PauseTemplates.Register(r);
         if (!r.HasTemplate(ScreenTemplate))
         {
             r.RegisterTemplate(ScreenTemplate, BuildScreen);
@@ -132,6 +133,7 @@ public partial class GamePlayUI
         ui.ObjectiveRoot = objectives.GameObject;
         ui.BossObjectiveContainer = boss.GameObject;
         ui.GamePlayUICanvas = screen;
+        ui.btnPause = PauseTemplates.AddPauseButton(screen.Transform);
         screen.SetActive(true);
         return screen;
     }

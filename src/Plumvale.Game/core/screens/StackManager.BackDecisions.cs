@@ -47,6 +47,7 @@ public partial class StackManager
         (["quest_help"], s => Ask<questHelp>(s)),
         (["StoryBoard"], s => Ask<StoryBoard>(s)),
         (["SpinScreen"], s => Ask<SpinScreen>(s)),
+        (["GamePauseScreen"], s => Ask<GamePaused>(s)),
     ];
 
     /// <summary>Whether the registered full screen <paramref name="screen"/> lets the back key close it.</summary>

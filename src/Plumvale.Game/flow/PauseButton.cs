@@ -1,0 +1,175 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level screen's pause button: it slides into its corner (the lower right in portrait, the upper right in
+/// landscape), and pressing it, the back key or returning to the app opens the pause screen over the board — unless
+/// the on-fire help or a booster is in use, a tutorial help is up (the button itself still pauses then), or the button
+/// is still sliding into place.
+/// </summary>
+public partial class PauseButton : Behaviour
+{
+    /// <summary>The pause screen's template name.</summary>
+    public const string PauseScreen = "GamePauseScreen";
+
+    /// <summary>Seconds a slide takes, and from its start until a press counts.</summary>
+    private const float SlideTime = 0.3f;
+
+    /// <summary>The input lock of a press on the button, and of an accepted pause.</summary>
+    private const float PressLock = 0.6f;
+
+    private const float PauseLock = 1f;
+
+    /// <summary>Where the button rests inside its corner, and where it waits off screen (both from its corner).</summary>
+    private static readonly Vector2 RestPortrait = new(-18, 18);
+    private static readonly Vector2 RestLandscape = new(-18, -18);
+    private static readonly Vector2 Away = new(60, 60);
+
+    public Button? btnPause;
+
+    public RectTransform? thisRect;
+
+    /// <summary>The button is in place; pausing is refused while it slides in.</summary>
+    public bool isPauseButtonVisible;
+
+    /// <summary>Cleared by the level screen when a level ends; nothing reads it.</summary>
+    public bool isPauseButtonActivated;
+
+    public Vector2 CurrentPos;
+
+    /// <summary>The button's press: a short input lock, then the pause.</summary>
+    public void OnPausePressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(PressLock);
+        if (UIAudioController.HasInstance)
+        {
+            UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.Circlebutton_blue, true);
+        }
+
+        PauseGame(true);
+    }
+
+    /// <summary>
+    /// Opens the pause screen. <paramref name="isPauseGame"/> is true for the button's own press and false for the back
+    /// key and the return to the app, which a tutorial help on screen refuses. A hidden button (the first level has
+    /// none) does not refuse the key.
+    /// </summary>
+    public bool PauseGame(bool isPauseGame)
+    {
+        var ui = GamePlayUI.instance;
+        if (ui == null || ui.onFireHelpViewFlag || (ui.isHelpOnScreen && !isPauseGame) || ui.isPowerInUse
+            || (!isPauseButtonVisible && GameObject.ActiveInHierarchy))
+        {
+            return false;
+        }
+
+        return OpenPauseScreen(ui);
+    }
+
+    /// <summary>Opens the pause screen over the level; false when it could not open, so the level never stays paused for nothing.</summary>
+    public static bool OpenPauseScreen(GamePlayUI ui)
+    {
+        if (!StackManager.HasInstance || StackManager.Instance.SpawnUIScreen(PauseScreen, false, 0.5f, true) == null)
+        {
+            return false;
+        }
+
+        InputController.DisableInputForDelay(PauseLock);
+        ui.PauseGame();
+        return true;
+    }
+
+    /// <summary>Slides out and shrinks away.</summary>
+    public void HidePauseButton()
+    {
+        isPauseButtonVisible = false;
+        CancelInvoke(nameof(MarkVisible));
+        if (thisRect != null)
+        {
+            var rect = thisRect;
+            rect.TweenAnchoredMove(Away, SlideTime).SetIgnoreTimeScale().SetLink(GameObject).OnComplete(() =>
+            {
+                if (rect)
+                {
+                    rect.LocalScale = Vector3.Zero;
+                }
+            });
+        }
+
+        Invoke(() => isPauseButtonVisible = false, 0.2f);
+    }
+
+    /// <summary>Slides back in after <paramref name="delay"/> seconds.</summary>
+    public void ShowPauseButton(float delay)
+    {
+        if (thisRect != null)
+        {
+            thisRect.LocalScale = Vector3.One;
+            thisRect.TweenAnchoredMove(Rest(), SlideTime).SetDelay(delay).SetIgnoreTimeScale().SetLink(GameObject);
+        }
+
+        Invoke(nameof(MarkVisible), delay + 0.2f);
+    }
+
+    /// <summary>Anchors and pivot in the corner of the orientation: upper right in landscape, lower right in portrait.</summary>
+    public void SetAnchor()
+    {
+        if (thisRect == null)
+        {
+            return;
+        }
+
+        var corner = IsLandscape() ? new Vector2(1, 1) : new Vector2(1, 0);
+        thisRect.AnchorMin = thisRect.AnchorMax = thisRect.Pivot = corner;
+    }
+
+    protected override void OnEnable()
+    {
+        thisRect ??= RectTransform;
+        SetAnchor();
+        isPauseButtonVisible = false;
+        if (thisRect != null)
+        {
+            thisRect.LocalScale = Vector3.One;
+            thisRect.AnchoredPosition = Away;
+            thisRect.TweenAnchoredMove(Rest(), SlideTime).SetIgnoreTimeScale().SetLink(GameObject);
+        }
+
+        Invoke(nameof(MarkVisible), SlideTime);
+        OrientationDetector.OnOrientationChanged += OnOrientationChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
+        isPauseButtonVisible = false;
+    }
+
+    private void OnOrientationChanged(ScreenOrientation orientation)
+    {
+        SetAnchor();
+        if (thisRect == null || thisRect.LocalScale.X <= 0f)
+        {
+            return;
+        }
+
+        thisRect.AnchoredPosition = Rest();
+        Invoke(nameof(MarkVisible), SlideTime);
+    }
+
+    private void MarkVisible() => isPauseButtonVisible = true;
+
+    private static Vector2 Rest() => IsLandscape() ? RestLandscape : RestPortrait;
+
+    private static bool IsLandscape() =>
+        OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft : Screen.Width > Screen.Height;
+}

@@ -1,0 +1,114 @@
+using Plumvale.Game.Tests.Session;
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Flow;
+
+/// <summary>
+/// Pause and quit in a level as the player meets them: the back key pauses, the pause screen resumes only after its
+/// first second (or at once by its button), exit asks first, keep playing goes back to the level, and quit ends it as
+/// failed with the life spent.
+/// </summary>
+public sealed class PauseTests
+{
+    private const string Pause = "GamePauseScreen";
+    private const string Quit = "QuitConfirm-Level";
+
+    [Fact]
+    public void Back_pauses_the_level_and_closes_the_pause_screen_only_after_its_first_second()
+    {
+        using var session = SessionGame.Start(2);
+        session.Game.PressBack();
+        Assert.Equal(Pause, session.Top());
+        Assert.True(session.UI.isGamePaused);
+        Assert.True(OrientationDetector.Instance.isHardLocked);
+
+        session.Game.Advance(0.6f);
+        session.Game.PressBack();
+        session.Game.Advance(0.2f);
+        Assert.Equal(Pause, session.Top());
+
+        session.Game.Advance(0.5f);
+        Assert.False(OrientationDetector.Instance.isHardLocked);
+        session.Game.PressBack();
+        session.Game.Advance(1f);
+        Assert.Equal("GamePlay", session.Top());
+        Assert.False(session.UI.isGamePaused);
+        Assert.Null(GameObject.Find(Pause));
+    }
+
+    [Fact]
+    public void Resume_shows_the_objectives_while_paused_and_goes_back_to_the_level()
+    {
+        using var session = SessionGame.Start(2);
+        session.Game.PressBack();
+        session.Game.Advance(1.2f);
+        Assert.NotNull(GameObject.Find(Pause + "/" + LevelObjectiveTemplates.PausePopup + "/Content"));
+        Assert.Contains("Reach every goal before the moves run out!", session.Game.TextsDrawn());
+
+        session.Game.Tap(Pause + "/Paused-Content/btn-resume");
+        session.Game.Advance(1.2f);
+        Assert.Equal("GamePlay", session.Top());
+        Assert.False(session.UI.isGamePaused);
+    }
+
+    [Fact]
+    public void Exit_asks_first_keep_playing_resumes_and_quit_fails_the_level_with_its_life_spent()
+    {
+        using var session = SessionGame.Start(2);
+        var lives = LifeController.Instance.livesCount;
+        session.Game.PressBack();
+        session.Game.Advance(1.2f);
+        session.Game.Tap(Pause + "/Paused-Content/btn-exit");
+        session.Game.Advance(1f);
+        Assert.Equal(Quit, session.Top());
+        Assert.True(session.UI.isGamePaused);
+        Assert.Contains("If you quit now, you will lose a life!", session.Game.TextsDrawn());
+        Assert.Equal(lives + 1, Hearts());
+
+        session.Game.Tap(Quit + "/MainContent/btn-keep-playing");
+        session.Game.Advance(2f);
+        Assert.Equal("GamePlay", session.Top());
+        Assert.False(session.UI.isGamePaused);
+
+        session.Game.PressBack();
+        session.Game.Advance(1.2f);
+        session.Game.Tap(Pause + "/Paused-Content/btn-exit");
+        session.Game.Advance(1f);
+        session.Game.Tap(Quit + "/MainContent/btn-quit");
+        session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
+        Assert.Equal(lives, LifeController.Instance.livesCount);
+        Assert.Equal(1, session.Profile.GetLevelData(2, "")!.TotalLevelRetry);
+    }
+
+    [Fact]
+    public void A_booster_in_use_or_the_on_fire_help_refuses_the_pause()
+    {
+        using var session = SessionGame.Start(2);
+        session.UI.isPowerInUse = true;
+        session.Game.PressBack();
+        Assert.Equal("GamePlay", session.Top());
+
+        session.UI.isPowerInUse = false;
+        session.UI.onFireHelpViewFlag = true;
+        session.Game.PressBack();
+        Assert.Equal("GamePlay", session.Top());
+    }
+
+    [Fact]
+    public void Without_its_objective_popup_the_pause_screen_still_frees_the_orientation_and_closes_on_back()
+    {
+        using var session = SessionGame.Start(2);
+        session.Host.Resources.Register<LevelObjectivePausePrefabContainer>(LevelObjectivePausePrefabContainer.Path, null!);
+        session.Game.PressBack();
+        Assert.Equal(Pause, session.Top());
+
+        session.Game.Advance(1.2f);
+        Assert.False(OrientationDetector.Instance.isHardLocked);
+        session.Game.PressBack();
+        session.Game.Advance(1f);
+        Assert.Equal("GamePlay", session.Top());
+    }
+
+    private static int Hearts() =>
+        GameObject.Find(Quit + "/MainContent/Content/Image-Hearts")!.Transform.Children.Count(h => h.GameObject.ActiveSelf);
+}
