@@ -29,50 +29,10 @@ public static class LevelEndTemplates
             return;
         }
 
-        r.RegisterTemplate(LevelCompleteName, BuildLevelComplete);
+        r.RegisterTemplate(LevelCompleteName, LevelCompleteTemplate.Build);
         r.RegisterTemplate(LevelFailName, BuildLevelFail);
         r.RegisterTemplate(GamePlayUI.RescueTemplate + "00", () => BuildRescue(GamePlayUI.RescueTemplate + "00"));
         r.RegisterTemplate(GamePlayUI.RescueTemplate + "Level_5", () => BuildRescue(GamePlayUI.RescueTemplate + "Level_5"));
-    }
-
-    private static GameObject BuildLevelComplete()
-    {
-        var (screen, panel) = ResultScreen(LevelCompleteName, "LevelComplete-Content", new Vector2(560, 640));
-        var complete = screen.AddComponent<LevelComplete>();
-        complete.txtTitle = ScreenKit.Header(panel.Transform, "txt_level_complete", "Level Complete!");
-
-        complete.txtLevel = ScreenKit.Label(panel.Transform, "txt-LevelNo", "", "", 30, ScreenKit.Ink, bold: true);
-        complete.txtLevel.RectTransform.AnchoredPosition = new Vector2(0, 196);
-        complete.txtLevel.RectTransform.SizeDelta = new Vector2(460, 44);
-
-        var stars = GameObject.CreateRect("Stars", panel.Transform).RectTransform!;
-        stars.AnchoredPosition = new Vector2(0, 96);
-        stars.SizeDelta = new Vector2(440, 150);
-        for (var i = 0; i < 3; i++)
-        {
-            var name = "star-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var middle = i == 1;
-            complete.stars.Add(Picture(stars.Transform, name, "star-big-empty", new Vector2((i - 1) * 140, middle ? 18 : 0), middle ? new Vector2(140, 140) : new Vector2(112, 112)));
-        }
-
-        var text = GameObject.CreateRect("Text-Content", panel.Transform).RectTransform!;
-        text.AnchoredPosition = new Vector2(0, -40);
-        text.SizeDelta = new Vector2(460, 130);
-        var title = ScreenKit.Label(text.Transform, "Text-ScoreTitlle", "txt_score", "Score", 30, ScreenKit.Ink);
-        title.RectTransform.AnchoredPosition = new Vector2(0, 34);
-        title.RectTransform.SizeDelta = new Vector2(460, 44);
-        complete.txtScore = ScreenKit.Label(text.Transform, "Text-Score", "", "0", 52, ScreenKit.Ink, bold: true);
-        complete.txtScore.RectTransform.AnchoredPosition = new Vector2(0, -26);
-        complete.txtScore.RectTransform.SizeDelta = new Vector2(460, 70);
-
-        var bottom = BottomPanel(panel.Transform);
-        var next = ScreenKit.PillButton(bottom, "btn-next", "green", "txt_next", "Next", ButtonSize);
-        ScreenKit.OnClick<LevelComplete>(next, complete, static (s, b) => s.OnNextButtonPressed(b));
-        complete.btnNext = next.GameObject;
-        var close = ScreenKit.CloseButton(panel.Transform);
-        ScreenKit.OnClick<LevelComplete>(close, complete, static (s, b) => s.OnCloseButtonPressed(b));
-        ScreenKit.PopInOut(screen, panel.Transform);
-        return screen;
     }
 
     private static GameObject BuildLevelFail()
