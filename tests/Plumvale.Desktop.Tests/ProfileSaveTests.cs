@@ -23,7 +23,8 @@ public sealed class ProfileSaveTests : IDisposable
         Assert.Contains("result won", first.Out, StringComparison.Ordinal);
         Assert.Contains("last unlocked level 2", won);
         Assert.Contains(won, l => l.StartsWith("level 1 best score ", StringComparison.Ordinal) && !l.EndsWith(" stars 0", StringComparison.Ordinal));
-        Assert.Contains("coins 40", won);
+        // The three stars of the first win pay 15 coins on top of the 40 given.
+        Assert.Contains("coins 55", won);
         Assert.Contains("gems 7", won);
 
         var again = DriverProcess.Run("--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, "dump profile\nquit\n"));

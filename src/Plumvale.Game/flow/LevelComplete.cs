@@ -6,136 +6,225 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The level-complete screen: the level's number, the stars won and the score. It gives back the level's life and
-/// opens the next level for play; "Next" goes on to it, the close disc (or back) leaves for the map. Back waits
-/// until its details show.
+/// The level-complete screen, spawned once and shown again for every won level. Opening it gives back the life the
+/// level took, unlocks the next level (and the next episode after an episode's last level), pays coins when the
+/// level now has more stars than before, and shows the title, the score and the reward while the earned stars fly
+/// into their slots; its buttons answer once the details are in. Where it leads is the stack's back path, from the
+/// flags set here. This file: its state, opening and closing; the level data, the reward, the buttons and the star
+/// flights are in the other <c>LevelComplete.*.cs</c> files.
 /// </summary>
 public partial class LevelComplete : Behaviour, INavigationController
 {
-    /// <summary>Seconds before the details count as shown and the buttons answer.</summary>
-    private const float DetailsDelay = 0.6f;
+    /// <summary>Seconds input stays locked after opening when no popup is planned.</summary>
+    private const float OpeningLock = 1f;
 
-    /// <summary>Seconds between a button press and the screen's closing.</summary>
-    private const float CloseDelay = 0.5f;
+    /// <summary>Seconds input stays locked after opening while a review or login popup is planned.</summary>
+    private const float PopupPlanLock = 4f;
 
-    /// <summary>From this last unlocked level on, the next level is entered from the map.</summary>
-    private const int DirectNextBelowLevel = 7;
+    /// <summary>Seconds after opening before the level display's power flag is cleared.</summary>
+    private const float UnlockOrientationDelay = 1f;
 
-    private static readonly HostLocal<LevelData> Record = new();
+    /// <summary>Seconds after opening before the tournament score shows.</summary>
+    private const float TournamentScoreDelay = 0.1f;
 
-    /// <summary>Score, stars and rewards are all shown.</summary>
-    public bool isAllDetailsLoaded;
+    private static readonly HostLocal<Flags> Statics = new();
+
+    /// <summary>The buttons and the back key answer only once every detail is shown.</summary>
+    public bool isLoadAllDetails;
+
+    /// <summary>This win unlocked the next level.</summary>
+    public bool LevelUpdated;
+
+    /// <summary>The level this screen shows; copied from the current level when it opens.</summary>
+    public int GetCurrentLevel = 1;
+
+    /// <summary>The level the ad and review rules look at.</summary>
+    public int LevelNo;
+
+    /// <summary>An interstitial is due when the screen closes.</summary>
+    public bool showAd;
+
+    /// <summary>An in-app review was launched after this win.</summary>
+    public bool isRateUs;
+
+    /// <summary>Like or dislike was already given on this opening.</summary>
+    public bool isLevelStatusReceived;
 
     public GameObject? hardLevelParticle;
 
     public GameObject? socialPanel;
 
-    public Text? txtTitle;
+    /// <summary>The title: "Level n Complete!".</summary>
+    public Text? levelTitle;
 
-    /// <summary>"Level n" under the title.</summary>
-    public Text? txtLevel;
+    /// <summary>"Score", or "New Best!" for a new high score.</summary>
+    public Text? ScoreTitleText;
 
-    public Text? txtScore;
+    public Text? ScoreText;
 
-    public GameObject? btnNext;
+    /// <summary>The coins paid for this win.</summary>
+    public Text? txtReward;
 
-    /// <summary>The three result stars, left to right.</summary>
-    public List<Image> stars = [];
+    /// <summary>An older objective panel; only emptied.</summary>
+    public Transform? displayGameplayMode;
+
+    /// <summary>The win's music, faded in as the screen opens.</summary>
+    public AudioSource? resultMusic;
+
+    /// <summary>The fanfare the win opens with.</summary>
+    public AudioClip? winSound;
+
+    /// <summary>Levels after which a review or login popup is planned (the last entry is the game's last level).</summary>
+    public List<int> RateUsPopupFrequency = [];
+
+    /// <summary>Levels on which the rate button takes the share button's place.</summary>
+    public List<int> RateUsButtonFrequency = [];
+
+    /// <summary>Levels after which the social login is offered.</summary>
+    public List<int> FacebookPopupFrequency = [];
 
     /// <summary>The won level's record, handed over by the level before the screen opens.</summary>
     public static LevelData? levData
     {
-        get => Record.Value;
-        set => Record.Value = value;
+        get => S.Record;
+        set => S.Record = value;
+    }
+
+    /// <summary>Next was pressed; cleared when a result screen opens.</summary>
+    public static bool pressedNext
+    {
+        get => S.PressedNext;
+        set => S.PressedNext = value;
+    }
+
+    /// <summary>Set by next, cleared by close while the map exists.</summary>
+    public static bool playLevelWithoutEpisode
+    {
+        get => S.WithoutEpisode;
+        set => S.WithoutEpisode = value;
+    }
+
+    private static Flags S => Statics.Value ??= new Flags();
+
+    /// <summary>Whether a rating has been given: the rate button and popup then stay away.</summary>
+    private static bool Rated => Preferences.GetInt("RateUsDone", 0) != 0;
+
+    protected override void Awake()
+    {
+        FindStars();
+        RateUsPopupFrequency = [.. BuiltInRatePopupLevels, UserProfile.TotalLevels];
+        RateUsButtonFrequency = [.. BuiltInRateButtonLevels];
+        FacebookPopupFrequency = [.. BuiltInLoginPopupLevels];
+    }
+
+    protected override void Start()
+    {
+        var stack = StackManager.Instance;
+        if (stack.GetPrespawnedScreenData(GameObject) == null)
+        {
+            stack.prespawedScreens.Add(new PrespawedScreen(GameObject, isScreen: false));
+        }
     }
 
     protected override void OnEnable()
     {
-        isAllDetailsLoaded = false;
-        var outcome = GameProcess.LastOutcome;
-        var level = outcome?.Level ?? UserProfile.CurrentLevel;
-        UserProfile.UnlockNextLevel(level);
+        showAd = false;
+        UnlockOrientation();
+        FirebaseController.analytics.LogScreenName("level_complete");
+        PlayWinSounds();
+
+        pressedNext = false;
+        var stack = StackManager.Instance;
+        stack.CallBoost = false;
+        stack.UnlockEpisodeNumber = -1;
+        disableStartCalled = false;
+        if (GamePlayUI.instance is { } level)
+        {
+            level.HasWatchedVideoInRescue = false;
+        }
+
+        InputController.DisableInput();
+        isLoadAllDetails = false;
+        isLevelStatusReceived = false;
+        GetCurrentLevel = UserProfile.CurrentLevel;
+        showAd = DoShowInterestitialAds();
+        if (PopupPlanned())
+        {
+            InputController.DisableInputForDelay(PopupPlanLock);
+        }
+        else
+        {
+            isLoadAllDetails = true;
+            InputController.DisableInputForDelay(OpeningLock);
+        }
+
+        isShareButtonClick = false;
+        levelTitle?.setFormattedTextWithID("txt_levelComplete", new TextFormation(TextFormation.NumberKey, Number(GetCurrentLevel)));
+        LevelNo = GetCurrentLevel;
 
         // The life the level took at its start comes back with the win.
         LifeController.Instance.AddLife(1, false);
         LifeController.Instance.RefreshTimerData();
-        if (txtLevel != null)
+
+        StartCoroutine(nameof(UpdateLevelData));
+        foreach (var child in displayGameplayMode?.Children ?? [])
         {
-            txtLevel.setFormattedTextWithID("txt_level", new TextFormation(TextFormation.NumberKey, level.ToString(CultureInfo.InvariantCulture)));
+            child.GameObject.SetActive(false);
         }
 
-        var won = outcome?.Stars ?? levData?.LevelStar ?? 1;
-        for (var i = 0; i < stars.Count; i++)
+        Invoke(nameof(SetUnlockOrientation), UnlockOrientationDelay);
+        StartCoroutine(nameof(Enableparticle));
+        StartCoroutine(nameof(StarAnimationnew));
+        facebooksharestatus = 0;
+        if (ScoreText != null)
         {
-            stars[i].Sprite = ScreenKit.Sprite(i < won ? "star-big" : "star-big-empty");
+            ScoreText.Value = NumberText.Format(GameProcess.instance?.TotalLevelScore ?? levData?.LevelScore ?? 0);
         }
 
-        if (txtScore != null)
-        {
-            txtScore.Value = NumberText.Format(outcome?.Score ?? levData?.LevelScore ?? 0);
-        }
-
-        btnNext?.SetActive(level < UserProfile.TotalLevels);
-        Invoke(nameof(DetailsShown), DetailsDelay);
+        Invoke(nameof(SetTournamentScore), TournamentScoreDelay);
     }
 
     protected override void OnDisable()
     {
-        isAllDetailsLoaded = false;
+        DisableStars();
+        ResetStarPlaces();
+        isLoadAllDetails = false;
+        CancelInvoke(nameof(StartResultMusic));
+        resultMusic?.Stop();
+        if (GamePlayUI.instance is { } ui)
+        {
+            ui.ShowPauseButton(0f);
+        }
+
         if (GameProcess.instance is { } process)
         {
             process.isHighScore = false;
             process.TotalLevelScore = 0;
         }
+
+        if (facebooksharestatus == 1)
+        {
+            ShareAbandoned();
+        }
+
+        UnlockOrientation();
+        showAd = false;
     }
 
-    /// <summary>Goes on to the next level: straight into it on the first levels, else by the map.</summary>
-    public void OnNextButtonPressed(GameObject clickedButton)
+    /// <summary>Clears the level display's power flag a moment after opening, so the orientation may follow the window again.</summary>
+    public void SetUnlockOrientation()
     {
-        if (!InputController.canInput || !isAllDetailsLoaded)
+        if (GamePlayUI.instance is { } ui)
         {
-            return;
+            ui.isPowerInUse = false;
         }
-
-        InputController.DisableInputForDelay(CloseDelay);
-        var level = UserProfile.CurrentLevel;
-        StackManager.Instance.CallBoost = level < UserProfile.TotalLevels && UserProfile.lastUnlokedLevel < DirectNextBelowLevel;
-        if (level + 1 <= UserProfile.TotalLevels)
-        {
-            UserProfile.SetCurrentLevel(level + 1);
-        }
-
-        Tap(clickedButton, ButtonTypes.Green_button_type_1);
-        Invoke(nameof(OnClose), CloseDelay);
     }
 
-    public void OnCloseButtonPressed(GameObject clickedButton)
+    /// <summary>The tournament panels stay hidden: no tournament runs in this game yet.</summary>
+    public void SetTournamentScore()
     {
-        if (!InputController.canInput || !isAllDetailsLoaded)
-        {
-            return;
-        }
-
-        InputController.DisableInputForDelay(CloseDelay);
-        Tap(clickedButton, ButtonTypes.close_button);
-        Invoke(nameof(OnClose), CloseDelay);
-    }
-
-    /// <summary>Closes through the stack's back path, which leaves the level.</summary>
-    public void OnClose() => StackManager.Instance.OnBackButtonPressed(true);
-
-    /// <summary>Back closes the screen once its details show; the level it ended is taken down with it.</summary>
-    public bool OnBackButton()
-    {
-        if (!isAllDetailsLoaded)
-        {
-            return false;
-        }
-
-        hardLevelParticle?.SetActive(false);
-        socialPanel?.SetActive(false);
-        GamePlayUI.instance?.ResetLevel();
-        return true;
+        Transform.Find("LevelComplete-Content/MainContent/img-blastpowers")?.GameObject.SetActive(false);
+        Transform.Find("LevelComplete-Content/MainContent/img-starCount")?.GameObject.SetActive(false);
     }
 
     /// <summary>The button's tap sound, where the UI sounds run.</summary>
@@ -147,5 +236,53 @@ public partial class LevelComplete : Behaviour, INavigationController
         }
     }
 
-    private void DetailsShown() => isAllDetailsLoaded = true;
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static void UnlockOrientation()
+    {
+        if (OrientationDetector.HasInstance)
+        {
+            OrientationDetector.Instance.UnlockOrientation(true);
+        }
+    }
+
+    /// <summary>
+    /// The level's own music stops and the fanfare plays (sound on); the win's music follows it, faded in under the
+    /// screen (music on), so the two never sound over each other.
+    /// </summary>
+    private void PlayWinSounds()
+    {
+        if (GamePlayUI.instance?.gameplayBG is { } levelMusic && levelMusic)
+        {
+            levelMusic.Stop();
+        }
+
+        var fanfare = 0f;
+        if (AudioManager.SoundStatus && winSound != null)
+        {
+            GameObject.audio_playOneShot(winSound);
+            fanfare = winSound.Length;
+        }
+
+        Invoke(nameof(StartResultMusic), fanfare);
+    }
+
+    /// <summary>The win's music, from silence to full over the level's time factor.</summary>
+    public void StartResultMusic()
+    {
+        if (AudioManager.MusicStatus && resultMusic != null)
+        {
+            resultMusic.Volume = 0f;
+            resultMusic.Play();
+            resultMusic.FadeVolume(1f, GamePlay.TimeDecreaseFactor);
+        }
+    }
+
+    /// <summary>The screen's statics of one running game.</summary>
+    private sealed class Flags
+    {
+        public LevelData? Record;
+        public bool PressedNext;
+        public bool WithoutEpisode;
+    }
 }

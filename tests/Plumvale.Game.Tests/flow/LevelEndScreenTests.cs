@@ -6,22 +6,24 @@ namespace Plumvale.Game.Tests.Flow;
 public sealed class LevelEndScreenTests
 {
     [Fact]
-    public void Next_on_the_level_complete_screen_goes_straight_into_the_next_level_on_a_fresh_board()
+    public void Next_on_the_level_complete_screen_moves_on_to_the_next_level_by_the_map_of_the_last_episode()
     {
         using var session = SessionGame.Start(1);
+        TestGame.Screen(session.Host, "EpisodeScreen");
         var lives = LifeController.Instance.livesCount;
         Win(session);
         Assert.Equal(lives + 1, LifeController.Instance.livesCount);
         session.Game.Advance(1f);
-        var played = session.Process;
 
+        // Every packaged level lies in the game's last episode, whose levels lead on through the map.
         session.Game.Tap("LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next");
-        session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } next && next != played, "level 2 did not start");
+        session.Game.Advance(1f);
         Assert.Equal(2, UserProfile.CurrentLevel);
-
-        Assert.DoesNotContain("LevelComplete", session.Game.Stack.Names());
-        Assert.Single(session.UI.GamePlayRootPanel!.Transform.Children, c => c.GameObject.Name == "Board");
         Assert.Equal(2, UserProfile.lastUnlokedLevel);
+        Assert.True(LevelComplete.pressedNext);
+        Assert.Equal("EpisodeScreen", session.Game.Stack.PeekScreenName());
+        Assert.DoesNotContain("LevelComplete", session.Game.Stack.Names());
+        Assert.Null(GameProcess.instance);
     }
 
     [Fact]

@@ -99,8 +99,8 @@ public sealed class SessionFlowTests
         Assert.True(UserProfile.lastUnlokedLevel >= 2);
         Assert.True(GameProcess.LastOutcome!.Won);
         var screen = Plumvale.Engine.GameObject.Find("LevelComplete")!.GetComponent<LevelComplete>()!;
-        Assert.Equal((4000 + GamePlay.MoveBonus(2)).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), screen.txtScore!.Value);
-        Assert.Equal("Level 1", screen.txtLevel!.Value);
+        Assert.Equal((4000 + GamePlay.MoveBonus(2)).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), screen.ScoreText!.Value);
+        Assert.Equal("Level 1 Complete!", screen.levelTitle!.Value);
         Assert.False(InputController.canInput && session.Play.SugerCrushRunning && !session.Play.sugerCrushComplete);
     }
 }

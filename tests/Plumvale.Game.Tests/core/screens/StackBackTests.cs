@@ -94,7 +94,7 @@ public sealed class StackBackTests
     {
         using var game = StartWithLevel();
         var level = GameObject.Find("GamePlay")!;
-        game.Registered("LevelComplete", isScreen: false).GetComponent<LevelComplete>()!.isAllDetailsLoaded = true;
+        game.Registered("LevelComplete", isScreen: false).GetComponent<LevelComplete>()!.isLoadAllDetails = true;
 
         game.Stack.OnBackButtonPressed(true);
 
@@ -110,7 +110,7 @@ public sealed class StackBackTests
     {
         using var game = StartWithLevel();
         UserProfile.lastUnlokedLevel = lastUnlocked;
-        game.Registered("LevelComplete", isScreen: false).GetComponent<LevelComplete>()!.isAllDetailsLoaded = true;
+        game.Registered("LevelComplete", isScreen: false).GetComponent<LevelComplete>()!.isLoadAllDetails = true;
         game.Stack.CallBoost = true;
 
         game.Stack.OnBackButtonPressed(true);
@@ -208,10 +208,10 @@ public sealed class StackBackTests
                 TestGame.Screen<BoostScreen>(host, name);
                 break;
             case "details still loading":
-                TestGame.Screen<LevelComplete>(host, name);
+                TestGame.Screen<LoadingLevelComplete>(host, name);
                 break;
             case "details loaded":
-                TestGame.Screen<LevelComplete>(host, name, c => c.isAllDetailsLoaded = true);
+                TestGame.Screen<LevelComplete>(host, name, c => c.isLoadAllDetails = true);
                 break;
             case "wheel turning":
                 TestGame.Screen<SpinScreen>(host, name, c => c.isSpinning = true);
@@ -239,4 +239,14 @@ public sealed class StackBackTests
 
     /// <summary>Stands in for the map screen, which comes with the map.</summary>
     private sealed class EpisodeScreenForTests : Behaviour;
+
+    /// <summary>A level-complete screen still waiting for a planned popup before its details count as shown.</summary>
+    private sealed class LoadingLevelComplete : LevelComplete
+    {
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            isLoadAllDetails = false;
+        }
+    }
 }

@@ -1,0 +1,114 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the buttons and the back key. Next moves the current level on and asks the stack's back path to go
+/// straight into it (or, from level 7, through the way the map would open its boost screen); close leads back.
+/// Nothing answers before the details are in.
+/// </summary>
+public partial class LevelComplete
+{
+    /// <summary>Seconds between a button press and the screen's closing.</summary>
+    private const float CloseDelay = 0.5f;
+
+    /// <summary>From this last unlocked level on, the next level is entered the way the map enters it.</summary>
+    private const int BoostScreenFromLevel = 7;
+
+    /// <summary>Goes on to the next level.</summary>
+    public void OnNextButtonPressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput || !isLoadAllDetails)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(CloseDelay);
+        playLevelWithoutEpisode = true;
+        var level = UserProfile.CurrentLevel;
+        var lastOfEpisode = EpisodeLastLevel(level);
+        var stack = StackManager.Instance;
+        stack.CallBoost = !((lastOfEpisode == level && UserProfile.lastUnlokedLevel == level + 1) || lastOfEpisode == UserProfile.TotalLevels);
+        if (UserProfile.lastUnlokedLevel >= BoostScreenFromLevel)
+        {
+            stack.CallBoost = false;
+        }
+
+        pressedNext = true;
+        if (level + 1 <= UserProfile.TotalLevels)
+        {
+            UserProfile.SetCurrentLevel(level + 1);
+        }
+
+        Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        StopStarAnimation();
+        Invoke(nameof(OnClose), CloseDelay);
+    }
+
+    /// <summary>Leaves the result the way back leads.</summary>
+    public void OnCloseButtonPressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput || !isLoadAllDetails)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(CloseDelay);
+        Tap(clickedButton, ButtonTypes.close_button);
+        StopStarAnimation();
+        Invoke(nameof(OnClose), CloseDelay);
+    }
+
+    /// <summary>The rate button: the store's review page, once.</summary>
+    public void OnrateClick(GameObject clickedButton)
+    {
+        if (!InputController.canInput || !isLoadAllDetails)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(CloseDelay);
+        Tap(clickedButton, ButtonTypes.Pink_button_type_1);
+        Invoke(nameof(Onrate), CloseDelay);
+    }
+
+    public void Onrate() => UserProfile.instance?.OpenApplicationReviewPage(false);
+
+    public void OnLikeLevelButtonPressed(GameObject clickedButton) => GiveLevelStatus(clickedButton, 1);
+
+    public void OnDislikeLevelButtonPressed(GameObject clickedButton) => GiveLevelStatus(clickedButton, -1);
+
+    /// <summary>Closes through the stack's back path, with the input gate ignored.</summary>
+    public void OnClose()
+    {
+        DisableStars();
+        StackManager.Instance.OnBackButtonPressed(true);
+    }
+
+    /// <summary>Back closes the screen once its details show; the level it ended is taken down with it.</summary>
+    public bool OnBackButton()
+    {
+        if (!isLoadAllDetails)
+        {
+            return false;
+        }
+
+        hardLevelParticle?.SetActive(false);
+        socialPanel?.SetActive(false);
+        GamePlayUI.instance?.ResetLevel();
+        return true;
+    }
+
+    private void GiveLevelStatus(GameObject clickedButton, int status)
+    {
+        if (isLevelStatusReceived)
+        {
+            return;
+        }
+
+        isLevelStatusReceived = true;
+        Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        UserProfile.instance?.SetLevelLikeStatus(UserProfile.CurrentLevel, status);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: what a win moves on. Winning the last unlocked level unlocks the next; winning an episode's last level
+/// for the first time unlocks the next episode and stamps the episode's completion and the next one's start.
+/// </summary>
+public partial class LevelComplete
+{
+    /// <summary>Seconds before the score shows again once the details are set.</summary>
+    private const float ScoreDelay = 0.1f;
+
+    /// <summary>Seconds after the score before the popups step.</summary>
+    private const float PopupsDelay = 0.5f;
+
+    /// <summary>Further seconds the popups step waits while a review or login popup is planned.</summary>
+    private const float PlannedPopupsDelay = 1.7f;
+
+    /// <summary>The level-data routine, started when the screen opens.</summary>
+    public IEnumerator UpdateLevelData()
+    {
+        var level = UserProfile.CurrentLevel;
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
+        {
+            if (level == 5)
+            {
+                FirebaseController.analytics.LogScreenName("tutorial_end");
+            }
+
+            FirebaseController.analytics.LogScreenName("level_end");
+        }
+
+        if (ScoreText != null)
+        {
+            ScoreText.Value = "0";
+        }
+
+        if (level <= UserProfile.TotalLevels)
+        {
+            UnlockAfterWin(level);
+        }
+
+        SetTitleText();
+        yield return new WaitForSeconds(ScoreDelay);
+        if (ScoreText != null)
+        {
+            ScoreText.Value = NumberText.Format(GameProcess.instance?.TotalLevelScore ?? levData?.LevelScore ?? 0);
+        }
+
+        yield return new WaitForSeconds(PopupsDelay);
+        if (!isLoadAllDetails)
+        {
+            yield return new WaitForSeconds(PlannedPopupsDelay);
+        }
+
+        OtherPopUpCode();
+    }
+
+    /// <summary>
+    /// The last level of the episode <paramref name="level"/> lies in: the episode's nominal length, cut at the
+    /// game's last level.
+    /// </summary>
+    public static int EpisodeLastLevel(int level)
+    {
+        var episode = UserProfile.GetEpisodeNumberFromLevelNumber(level, string.Empty);
+        return Math.Min(episode * UserProfile.EpisodeTotalLevels, UserProfile.TotalLevels);
+    }
+
+    /// <summary>Now on the unbiased clock, in the 64-bit form the episode times are stored in, as decimal text.</summary>
+    public static string GetCurrentTimeStamp() => Time.Wall.Now.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private void UnlockAfterWin(int level)
+    {
+        LevelUpdated = false;
+        var total = UserProfile.TotalLevels;
+        var lastOfEpisode = EpisodeLastLevel(level);
+        if (level == UserProfile.lastUnlokedLevel && level != total)
+        {
+            LevelUpdated = true;
+            UserProfile.SetLastUnlokedLevel(Math.Min(level + 1, total));
+        }
+
+        if (lastOfEpisode != level || !LevelUpdated)
+        {
+            return;
+        }
+
+        var next = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty);
+        if (Preferences.GetInt("unlockedEpisode", 1) < next)
+        {
+            // There is no map yet to play the unlock: the stack keeps the episode for the map's first load.
+            StackManager.Instance.UnlockEpisodeNumber = next;
+            var stamp = GetCurrentTimeStamp();
+            Preferences.SetString("Episode_" + Number(UserProfile.GetEpisodeNumberFromLevelNumber(level, string.Empty)) + "_CompleteTime", stamp);
+            Preferences.SetString("Episode_" + Number(next) + "_StartTime", stamp);
+        }
+    }
+}
