@@ -23,6 +23,10 @@ public sealed class HudResetTests
         session.Game.Advance(1f);
         var played = session.Process;
         session.Game.Tap(NextButton);
+
+        // Next leads through the map, which starts the level the result moved on to.
+        session.Game.Advance(1f);
+        GameProcess.StartLevel(session.Host, UserProfile.CurrentLevel);
         session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } next && next != played, "level 2 did not start");
         session.Game.Frames(2);
 
