@@ -41,6 +41,7 @@ internal sealed class SpriteBook
         Families.FlightFamily.AddTo(book);
         Families.StripeBlastFamily.AddTo(book);
         Families.SplashFamily.AddTo(book);
+        Families.OnFireFamily.AddTo(book);
         return book;
     }
 

@@ -49,6 +49,16 @@ internal static class SoundAliases
             ["SoundSuccess"] = "fanfare",
             ["SoundFail"] = "sad",
 
+            // The on-fire bar and its strike.
+            ["ProgressBarShortTime"] = "popup-in",
+            ["BarButtonFullVoice"] = "chime-rainbow",
+            ["OnFireSparkBoss"] = "zap",
+            ["BossShockedSound"] = "thud-crack",
+            ["OnFireSparkFairy"] = "zap",
+            ["OnBoardMakePower"] = "chime-bomb",
+            ["OnFirePower"] = "whoosh-long",
+            ["SparkLoop"] = "crackle",
+
             // The level's own clips: objectives, collections, elements and characters.
             ["checkedd"] = "chime-star",
             ["collectPunch1"] = "pop-7",

@@ -44,6 +44,8 @@ internal static class SoundBook
         r["click-soft"] = Click(1100, 0.04f);
         r["popup-in"] = Sweep(400, 900, 0.18f);
         r["popup-out"] = Sweep(850, 380, 0.16f);
+        r["zap"] = new(Frames(ZapLength), MakeZap);
+        r["crackle"] = new(Frames(CrackleLength), MakeCrackle);
         r["music-menu"] = new(Music.MenuFrames, Music.Menu);
         r["music-level"] = new(Music.LevelFrames, Music.Level);
         return r;
@@ -141,6 +143,32 @@ internal static class SoundBook
 
         s.LowPass(2200);
         return s.Finish(0.7f);
+    }
+
+    private const float ZapLength = 0.5f;
+    private const float CrackleLength = 1.2f;
+
+    /// <summary>A bolt striking: a falling buzz over a hiss.</summary>
+    private static float[] MakeZap()
+    {
+        var s = new Synth(ZapLength, 29);
+        s.Tone(Wave.Saw, 0, 0.4f, 1800, 180, 0.45f, 0.002f, 6f);
+        s.Noise(0, 0.35f, 0.7f, 9000, 2000, 1500, 0.001f, 8f);
+        return s.Finish(0.7f);
+    }
+
+    /// <summary>Electric crackle that loops without a seam: short sparks at uneven times, no fade at the end.</summary>
+    private static float[] MakeCrackle()
+    {
+        var s = new Synth(CrackleLength, 31);
+        for (var i = 0; i < 22; i++)
+        {
+            var at = (i * 0.053f) + (((i * 7) % 5) * 0.006f);
+            s.Noise(at, 0.025f, 0.35f + (((i * 3) % 4) * 0.1f), 9000, 6000, 2500, 0.0005f, 110f);
+        }
+
+        s.Tone(Wave.Saw, 0, CrackleLength, 110, 110, 0.06f, 0.05f, 0f);
+        return s.Finish(0.55f, fadeTail: false);
     }
 
     private static float[] MakeClick(float pitch, float length)

@@ -1,27 +1,292 @@
 using System.Collections;
 using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// The on-fire strike as the end-of-move turn and the bonus phase call it. The bar that charges it and its edge
-/// blast belong to the boosters; until they stand, the strike keeps its bookkeeping and a boss level's points.
+/// The on-fire strike, released by the end-of-move turn when the bar is full (and by the boost and the boss
+/// level's video regardless of the bar). On a boss level a bolt runs from the button into the boss; on a level
+/// with edge cells two of them, on different sides of the board, are chosen and joined by a line of cells, and the
+/// edge blast clears the line and the smaller part of the board it cuts off.
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Points a strike pays on a boss level.</summary>
+    /// <summary>Points a strike pays on a boss level, and for joining two edge cells.</summary>
     private const int BossStrikePoints = 2000;
 
-    /// <summary>The on-fire strike; <paramref name="fromBonus"/> when the bonus phase fires it.</summary>
-    public IEnumerator onFireClick(bool fromBonus)
+    private const int EdgeStrikePoints = 2500;
+
+    /// <summary>Seconds (× the time factor) of the strike's beats: the charge before the opening, the bar's drain, the
+    /// bolts' arrival, the line's build-up, the pause after the blast.</summary>
+    private const float StrikeChargeWait = 1.1f;
+
+    private const float BarDrainTime = 0.7f;
+
+    private const float BoltsArriveWait = 0.35f;
+
+    private const float LineBuildWait = 0.7f;
+
+    private const float AfterBlastWait = 0.15f;
+
+    /// <summary>Seconds (unscaled) a bar bolt shows before the pool takes it back.</summary>
+    private const float BarBoltLife = 1.2f;
+
+    /// <summary>Health a strike bites out of a boss: a whole number from the first up to (not including) the second.</summary>
+    private const int BossBiteMin = 5;
+
+    private const int BossBiteEnd = 8;
+
+    /// <summary>The side codes the end choice records: first row, first column, last row, last column.</summary>
+    private const int FirstRowSide = 1;
+
+    private const int FirstColumnSide = 2;
+
+    private const int LastRowSide = 3;
+
+    private const int LastColumnSide = 4;
+
+    /// <summary>The bolt from the button to an end, and the pooled looks of a strike.</summary>
+    public const string BarBoltTemplate = "Prefabs/GamePlay/ShockWaveNew";
+
+    /// <summary>The loop of the strike's crackle plays on the board's own source.</summary>
+    private AudioSource? strikeSource;
+
+    /// <summary>
+    /// The on-fire strike. <paramref name="onFireBoostScreen"/> strikes whatever the bar holds (the pre-level boost,
+    /// the boss level's video); the end-of-move turn passes false, and a bar that is not full refuses.
+    /// </summary>
+    public IEnumerator onFireClick(bool onFireBoostScreen)
     {
         onfirechangesboardFlag = false;
-        MoldJellySoundFlag = true;
-        if (totalBoss > 0)
+        if (onFireClickFlag)
         {
-            AddScore(BossStrikePoints, Vector3.Zero, "", 0);
+            // A strike is running: its own flag stays, so the bar keeps refusing energy until it ends.
+            yield break;
         }
 
-        yield break;
+        if ((onFireCounter < barFillValue && !onFireBoostScreen) || gameOver || gameComplete)
+        {
+            onFireClickFlag = false;
+            yield break;
+        }
+
+        onFireClickFlag = true;
+        countonthecandyCount = 0;
+        rockcandyCount = 0;
+
+        // The ends are chosen before anything shows: a level whose second end cannot be found keeps its full bar.
+        var edgeStrike = totalBoss <= 0 && EdgeBlocks.Count > 0;
+        if (edgeStrike)
+        {
+            GamePlayUI.instance?.HidePauseButton();
+            ChooseStrikeEnds();
+            if (EdgeMatchBlocks.Count < 2)
+            {
+                GamePlayUI.instance?.ShowPauseButton(0f);
+                onFireBoostScreenFlag |= onFireBoostScreen;
+                EndStrike();
+                yield break;
+            }
+        }
+
+        yield return Scaled(StrikeChargeWait);
+        OpenStrike(onFireBoostScreen);
+        if (totalBoss > 0)
+        {
+            yield return StrikeBoss();
+        }
+        else if (edgeStrike)
+        {
+            yield return StrikeEdges();
+            GamePlayUI.instance?.ShowPauseButton(0f);
+        }
+
+        EndStrike();
+    }
+
+    /// <summary>The bar empties into the strike: its voice, its burst at the button and the bar running down.</summary>
+    private void OpenStrike(bool onFireBoostScreen)
+    {
+        OnFireEffectTemplates.Register(GameHost.Current.Resources);
+        MoldJellySoundFlag = true;
+        PlayClipWithoutDelay(GamePlaySounds.instance?.BarButtonFullVoice);
+        onFireCounter = 0;
+        if (onFireBoostScreen)
+        {
+            onFireBoostScreenFlag = true;
+        }
+
+        BlackBgStartMainPanel(totalBoss < 1, false);
+        var icon = OnFireBack()?.Find(OnFireIconName());
+        if (SpawnBoardEffect("boss_onfire_blast", FlightTargets.PointOf(icon, Vector3.Zero) with { Z = -6f }) is { } burst)
+        {
+            burst.Transform.LocalScale = Vector3.One;
+        }
+
+        OnFireBack()?.TweenPunchScale(new Vector3(0.18f, 0.18f, 0f), 0.4f);
+        if (OnFireFill() is { } fill)
+        {
+            Tweening.Kill(fill);
+            Tweening.To(() => fill.FillAmount, updateOnfireBar, 0f, BarDrainTime * TimeDecreaseFactor, fill).SetEase(Ease.Linear);
+        }
+    }
+
+    /// <summary>A bolt from the button into the boss: points and a bite out of its health.</summary>
+    private IEnumerator StrikeBoss()
+    {
+        var boss = GamePlayUI.instance?.BossCharacter;
+        var above = boss ? boss!.Transform.Position + new Vector3(0f, 1f, 0f) : Vector3.Zero;
+        BarBolt(above);
+        AddScore(BossStrikePoints, Vector3.Zero, "", 0);
+        PlayClipWithoutDelay(GamePlaySounds.instance?.OnFireSparkBoss);
+        PlayClipWithoutDelay(GamePlaySounds.instance?.BossShockedSound);
+        if (SpawnBoardEffect("boss_onfire_shock", above with { Z = -6f }) is { } shock)
+        {
+            shock.Transform.LocalScale = Vector3.One;
+        }
+
+        StrikeBossHealth(Rng.Range(BossBiteMin, BossBiteEnd));
+        yield return Scaled(StrikeChargeWait);
+    }
+
+    /// <summary>The bosses take the strike's bite and play their shock; they come with the bosses' own code.</summary>
+    partial void StrikeBossHealth(int health);
+
+    /// <summary>Both ends glow, the bolts land, the line is built and the edge blast runs.</summary>
+    private IEnumerator StrikeEdges()
+    {
+        onfireStartForScore = true;
+        var sounds = GamePlaySounds.instance;
+        for (var i = 0; i < EdgeMatchBlocks.Count; i++)
+        {
+            var end = EdgeMatchBlocks[i];
+            PlayClipWithoutDelay(sounds?.OnFireSparkFairy);
+            BarBolt(end._Block.Transform.Position);
+            var glow = ParticleSpawner.ParticlePool.Spawn("onfirecombined", end._Block.Transform.Position, 0f, end._Block.Transform);
+            if (glow != null)
+            {
+                glow.Transform.LocalPosition = new Vector3(0f, 0f, -6f);
+                glow.Transform.LocalScale = new Vector3(1.2f);
+            }
+
+            if (i == 0)
+            {
+                onfirecombined = glow;
+            }
+            else
+            {
+                onfirecombined1 = glow;
+            }
+        }
+
+        yield return Scaled(BoltsArriveWait);
+        PlayClipWithoutDelay(sounds?.OnBoardMakePower);
+        foreach (var end in EdgeMatchBlocks)
+        {
+            var p = end._Block.Transform.Position;
+            SpawnBoardEffect("boss_onfire_blast_Candy", new Vector3(p.X, p.Y, -6f));
+        }
+
+        if (!onfireElectricB)
+        {
+            onfireElectricB = ChargeEffect("onfire electric B", EdgeMatchBlocks[0], -2f);
+            onfirePowerBlue = ChargeEffect("onfire power-blue", EdgeMatchBlocks[0], 0.3f);
+            onfireElectricB1 = ChargeEffect("onfire electric B", EdgeMatchBlocks[1], -2f);
+            onfirePowerBlue1 = ChargeEffect("onfire power-blue", EdgeMatchBlocks[1], 0.3f);
+        }
+
+        PreEdgeBlock = null;
+        AddScore(EdgeStrikePoints, Vector3.Zero, "", 0);
+        BuildStrikeLine();
+        LastCandyBlocks.Clear();
+        isCandyPowerCaseBlock.Clear();
+        yield return Scaled(LineBuildWait);
+        yield return StartCoroutine(nameof(onEdgeMatchBlast));
+        foreach (var end in EdgeMatchBlocks)
+        {
+            if (end._Block && end._Block.Transform.Find("BgBox(Clone)")?.GameObject.GetComponent<SpriteRenderer>() is { } box)
+            {
+                box.Color = Color.White;
+            }
+        }
+
+        EdgeMatchBlocks.Clear();
+        EdgeMatchBlockPutted.Clear();
+        onfireStartForScore = false;
+        yield return Scaled(AfterBlastWait);
+    }
+
+    /// <summary>The end steps of every strike: the button's glow goes out and the HUD comes back from over the dark.</summary>
+    private void EndStrike()
+    {
+        if (OnFireBack() is { } back)
+        {
+            back.Find(OnFireIconName())?.GameObject.SetActive(false);
+            back.GameObject.GetComponent<Animator>()?.SetBool("Indication", false);
+        }
+
+        BlackBgEndMainPanel();
+        if (onFireBoostScreenFlag && bossNo == 0)
+        {
+            onFireBoostScreenFlag = false;
+            InputController.EnableInput();
+            MatchIndicator.instance?.StartHint();
+        }
+
+        onFireClickFlag = false;
+    }
+
+    /// <summary>A bolt from the button to <paramref name="to"/>; the pool takes it back once it has shown.</summary>
+    private void BarBolt(Vector3 to)
+    {
+        var origin = FlightTargets.PointOf(OnFireBack()?.Find(OnFireIconName()), to);
+        if (ParticleSpawner.ParticlePool.Spawn(BarBoltTemplate, origin, 0f, null, BarBoltLife) is not { } bolt)
+        {
+            return;
+        }
+
+        bolt.Transform.Find("LightningStart")!.Position = origin with { Z = -6f };
+        bolt.Transform.Find("LightningEnd")!.Position = to with { Z = -6f };
+        bolt.GetComponentInChildren<LightningBolt>()?.Strike();
+    }
+
+    /// <summary>A charge look made for one strike on an end; the edge blast destroys it.</summary>
+    private GameObject? ChargeEffect(string template, BlockManager end, float depth)
+    {
+        if (GameHost.Current.Resources.Spawn(template, end._Block.Transform) is not { } effect)
+        {
+            return null;
+        }
+
+        effect.Transform.LocalScale = Transform.LocalScale;
+        effect.Transform.LocalPosition = new Vector3(0f, 0f, depth);
+        return effect;
+    }
+
+    /// <summary>Turns the looping crackle off; any other value leaves it.</summary>
+    public void OnFireAreaBlastSound(int a)
+    {
+        if (a == 1 && strikeSource != null)
+        {
+            strikeSource.Loop = false;
+            strikeSource.Stop();
+        }
+    }
+
+    /// <summary>Starts the strike's crackle on the board's own source, looping until the blast ends.</summary>
+    private void StartStrikeCrackle()
+    {
+        PlayClipWithoutDelay(GamePlaySounds.instance?.OnFirePower);
+        if (GamePlaySounds.instance?.SparkLoop is not { } loop || !AudioManager.SoundStatus)
+        {
+            return;
+        }
+
+        strikeSource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+        strikeSource.Clip = loop;
+        strikeSource.Loop = true;
+        strikeSource.Play();
     }
 }

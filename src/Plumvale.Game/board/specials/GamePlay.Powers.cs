@@ -345,11 +345,6 @@ public partial class GamePlay
         }
     }
 
-    /// <summary>Charges the on-fire bar; the bar and its strike belong to the boosters' screen.</summary>
-    public void onFireBarFill(int type, BlockManager? bm)
-    {
-    }
-
     /// <summary>Lets the bomb sound play again from the next frame on.</summary>
     public IEnumerator EnableWrapBlastSound()
     {

@@ -1,0 +1,256 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The on-fire bar: every special candy that fires on a level with a strike target (a boss or edge cells) charges
+/// it with its energy, shown as a spark flying from the candy to the button and the bar filling after it. A full
+/// bar is released by the end-of-move turn as the on-fire strike. The same entry point, called with −1 at every
+/// end of a move, points the first levels' hand at a stripe or a bomb to teach that a tap fires it.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Share of a full bar from which the button's icon glows.</summary>
+    private const float NearFullShare = 0.8f;
+
+    /// <summary>The highest level that gives the tap hints and may charge a bar without a strike target.</summary>
+    private const int LastTapHintLevel = 7;
+
+    /// <summary>The first level whose bar charges with flights (earlier only while a special theme runs).</summary>
+    private const int FirstFlightLevel = 7;
+
+    /// <summary>Seconds the energy spark takes to reach the button, and its own life (unscaled, as the tweens here).</summary>
+    private const float FlightTime = 1f;
+
+    private const float FlightLife = 0.6f;
+
+    /// <summary>The bar fills after the spark has arrived: its delay and its own time (unscaled).</summary>
+    private const float FillDelay = 1f;
+
+    private const float FillTime = 0.5f;
+
+    /// <summary>Seconds (× the time factor) before the bar's tick sounds.</summary>
+    private const float FillSoundDelay = 0.1f;
+
+    /// <summary>Seconds (× the time factor) the fairy's stick waits and then flashes while energy flies.</summary>
+    private const float StickFlashTime = 1f;
+
+    public const string StripeTapHintKey = "stripeTapHint";
+    public const string BombTapHintKey = "bombTapHint";
+
+    /// <summary>The energy a special candy of <paramref name="type"/> (its tag; 0 a combination) adds; 0 for any other type.</summary>
+    public int EnergyOf(int type) => type switch
+    {
+        1 => stripeVEnergy,
+        2 => stripeHEnergy,
+        37 => stripeLEnergy,
+        38 => stripeREnergy,
+        3 => bombEnergy,
+        4 => rainbowEnergy,
+        0 => combEnergy,
+        _ => 0,
+    };
+
+    /// <summary>The level has something for the strike to hit.</summary>
+    public bool HasStrikeTarget => EdgeBlocks.Count > 0 || bossNo >= 1;
+
+    /// <summary>
+    /// Charges the bar with the energy of <paramref name="type"/>, fired at <paramref name="bm"/> (none for a
+    /// combination's extra). Type −1 adds nothing and checks the tap hints instead.
+    /// </summary>
+    public void onFireBarFill(int type, BlockManager? bm)
+    {
+        if (onFireClickFlag || gameComplete || gameOver)
+        {
+            return;
+        }
+
+        var level = UserProfile.CurrentLevel;
+        var themed = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
+        if (!HasStrikeTarget && !(level <= LastTapHintLevel && TapHintDue(level) && gengerateByDragPower))
+        {
+            return;
+        }
+
+        if (bm != null && onFireCounter < barFillValue && HasStrikeTarget && (level >= FirstFlightLevel || themed))
+        {
+            FlyEnergy(bm);
+        }
+
+        if (type == -1)
+        {
+            CheckTapHints();
+        }
+        else
+        {
+            onFireCounter += EnergyOf(type);
+        }
+
+        var share = onFireCounter / barFillValue;
+        var iconDue = share >= NearFullShare;
+        if (onFireCounter > (int)barFillValue)
+        {
+            onFireCounter = (int)barFillValue;
+            iconDue = true;
+        }
+
+        if (type == -1)
+        {
+            return;
+        }
+
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.ProgressBarShortTime, FillSoundDelay, false));
+        if (OnFireFill() is { } fill)
+        {
+            var target = Math.Min(1f, onFireCounter / barFillValue);
+            Tweening.To(() => fill.FillAmount, v => fill.FillAmount = v, target, FillTime, fill)
+                .SetDelay(FillDelay)
+                .OnComplete(() => barFillAnim(iconDue));
+        }
+        else
+        {
+            barFillAnim(iconDue);
+        }
+    }
+
+    /// <summary>Shows the button's glowing icon once the bar is nearly full (or the boss tutorial asks for it).</summary>
+    public void barFillAnim(bool boss_onfireActive)
+    {
+        if (!boss_onfireActive && helpMatchBossStage != 2)
+        {
+            return;
+        }
+
+        if (OnFireBack() is not { } back
+            || back.Find("boss_onfire1") is { GameObject.ActiveSelf: true }
+            || back.Find("boss_onfire0") is { GameObject.ActiveSelf: true })
+        {
+            return;
+        }
+
+        back.Find(OnFireIconName())?.GameObject.SetActive(true);
+        back.GameObject.GetComponent<Animator>()?.SetBool("Indication", true);
+    }
+
+    /// <summary>The fairy's stick flashes while energy flies to the bar.</summary>
+    public IEnumerator onfairy_stick_flash()
+    {
+        yield return Scaled(StickFlashTime);
+        var flash = GamePlayUI.instance?.onFireContainer?.Transform.Find("fairy_stick_flash")?.GameObject;
+        flash?.SetActive(true);
+        yield return Scaled(StickFlashTime);
+        if (flash)
+        {
+            flash!.SetActive(false);
+        }
+    }
+
+    /// <summary>Sets the bar's fill at once; the strike drains the bar through it.</summary>
+    public void updateOnfireBar(float barValue)
+    {
+        if (OnFireFill() is { } fill)
+        {
+            fill.FillAmount = barValue;
+        }
+    }
+
+    /// <summary>The button's back, "img-score-back", which carries the bar, its icons and the glow's animator.</summary>
+    private static Transform? OnFireBack() => GamePlayUI.instance?.onFireContainer?.Transform.Find("img-score-back");
+
+    private static Image? OnFireFill() => OnFireBack()?.Find("Onfire-Bar/barfill")?.GameObject.GetComponent<Image>();
+
+    /// <summary>The icon of a nearly full bar: "boss_onfire1" on a boss level, "boss_onfire0" otherwise.</summary>
+    private string OnFireIconName() => totalBoss > 0 ? "boss_onfire1" : "boss_onfire0";
+
+    /// <summary>A spark of the candy's colour flies from its cell to the button and bursts there.</summary>
+    private void FlyEnergy(BlockManager bm)
+    {
+        OnFireEffectTemplates.Register(GameHost.Current.Resources);
+        var icon = OnFireBack()?.Find("boss_onfire1");
+        StartCoroutine(nameof(onfairy_stick_flash));
+        var colour = bm._Candy is { } candy && candy.Name.Length > 6 && char.IsDigit(candy.Name[6]) ? candy.Name[6] - '0' : 1;
+        var origin = bm._Block.Transform.Position;
+        if (SpawnBoardEffect("onfire_collection", origin with { Z = origin.Z - 5f }) is not { } spark)
+        {
+            return;
+        }
+
+        spark.Transform.LocalPosition = spark.Transform.LocalPosition with { Z = -5f };
+        spark.Transform.LocalScale = new Vector3(1.2f);
+        OnFireEffectTemplates.TintCollection(spark, colour);
+        var target = FlightTargets.PointOf(icon, origin);
+        spark.Transform.TweenMove(new Vector3(target.X, target.Y, -5f), FlightTime).SetEase(Ease.InQuad).OnComplete(() =>
+        {
+            var burstAt = FlightTargets.PointOf(OnFireBack()?.Find(OnFireIconName()), target);
+            if (SpawnBoardEffect("onfire_collect_blast-new", burstAt) is { } burst)
+            {
+                burst.Transform.LocalPosition = burst.Transform.LocalPosition with { Z = -3f };
+            }
+        });
+        Tweening.DelayedCall(FlightTime + FlightLife, () =>
+        {
+            if (spark.ActiveSelf)
+            {
+                ParticleSpawner.ParticlePool.Despawn(spark);
+            }
+        });
+    }
+
+    /// <summary>A tap hint may still be due: one of the two was never shown, or level 2 may show its bomb hint again.</summary>
+    private bool TapHintDue(int level) =>
+        Preferences.GetInt(StripeTapHintKey, 0) == 0 || Preferences.GetInt(BombTapHintKey, 0) == 0 || (level == 2 && bombTapHintHelp);
+
+    /// <summary>The first levels point a hand at a stripe, later at a bomb, the first time a chain has made one.</summary>
+    private void CheckTapHints()
+    {
+        var level = UserProfile.CurrentLevel;
+        if (level > LastTapHintLevel || UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
+        {
+            return;
+        }
+
+        BlockManager? First(string tag) => totalBlockList.Find(c => c._BlockType is >= 42 and <= 51 && c._Candy && c._Candy!.Tag == tag);
+        var stripe = First("1") ?? First("2") ?? First("37") ?? First("38");
+        var bomb = First("3");
+        if (GamePlayUI.instance is { isHelpOnScreen: true } && !(level == 2 && helpMatch8Stage == 0))
+        {
+            return;
+        }
+
+        var stripeSeen = Preferences.GetInt(StripeTapHintKey, 0) == 1;
+        var bombSeen = Preferences.GetInt(BombTapHintKey, 0) == 1;
+        var levelTwoAgain = level == 2 && bombTapHintHelp;
+        if ((stripeSeen && bombSeen && !levelTwoAgain) || !gengerateByDragPower)
+        {
+            return;
+        }
+
+        // The hand comes with the tutorials' kit; without it the hints wait, unspent, for a level that has it.
+        if (GamePlayUI.instance?.PrefabhandParent is not { } hand)
+        {
+            return;
+        }
+
+        if (!stripeSeen && stripe != null)
+        {
+            Preferences.SetInt(StripeTapHintKey, 1);
+            PointHand(hand, stripe);
+        }
+        else if (bomb != null && (!bombSeen || levelTwoAgain))
+        {
+            bombTapHintHelp = false;
+            Preferences.SetInt(BombTapHintKey, 1);
+            PointHand(hand, bomb);
+        }
+    }
+
+    private static void PointHand(GameObject template, BlockManager cell)
+    {
+        var hand = Instantiate(template, cell._Block.Transform);
+        hand.Name = "handParentTapHint";
+        hand.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+    }
+}
