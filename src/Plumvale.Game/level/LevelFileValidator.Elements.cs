@@ -4,9 +4,11 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: the element lists a level file gives per element, checked against what the elements can be. A mystery
-/// outcome the game does not know breaks an object into nothing; a counter candy of no count is collected by any
-/// touch; a mold pie given more colours than it has slots cannot take them as written. (A slot's colour beyond the
-/// candies' is drawn from the level's colours, as a missing one is.)
+/// outcome the game does not know breaks an object into nothing; a counter candy, honey jar, power charger or gift
+/// box of no count goes off at any touch; a power charger's power the game does not know releases nothing; a mold
+/// pie given more colours than it has slots cannot take them as written; the weights of the gift boxes' powers and
+/// of the mystery outcomes are shares of 100 like any other. (A slot's colour beyond the candies' is drawn from the
+/// level's colours, as a missing one is.)
 /// </summary>
 internal static partial class LevelFileValidator
 {
@@ -15,14 +17,25 @@ internal static partial class LevelFileValidator
 
     private const int LastBadOutcome = 40;
 
-    /// <summary>Mystery outcomes, counter counts and the mold pies' colour lists.</summary>
+    /// <summary>The powers a power charger can hold: the two stripes, the bomb and the two diagonal stripes.</summary>
+    private const int LastChargerPower = 5;
+
+    /// <summary>Mystery outcomes and their weights, the elements' counts, the chargers' powers and the mold pies' colour lists.</summary>
     public static void CheckElements(LevelFile file, LevelFaults faults)
     {
         CheckOutcomes(faults, "posMysterySurprise", file.posMysterySurprise, LastGoodOutcome, "good");
         CheckOutcomes(faults, "negMysterySurprise", file.negMysterySurprise, LastBadOutcome, "bad");
-        foreach (var count in file.countOnTheObjectCountList.Where(c => c < 1).Distinct())
+        CheckShares(faults, "posMysterySurpriseProb", file.posMysterySurpriseProb);
+        CheckShares(faults, "negMysterySurpriseProb", file.negMysterySurpriseProb);
+        CheckShares(faults, "PosMysteryProb/NegMysteryProb", [file.posMysteryProb, file.negMysteryProb]);
+        CheckShares(faults, "SurprisePowerProb", file.surprisePowersProb);
+        CheckCounts(faults, "countOnTheObjectCount", file.countOnTheObjectCountList, "a counter candy");
+        CheckCounts(faults, "ColorBlast", file.ColorBlastCountList, "a honey jar");
+        CheckCounts(faults, "powerChargerCounters", file.PowerChargerCounterList, "a power charger");
+        CheckCounts(faults, "MultiMatch", file.surprisePowerCountList, "a gift box");
+        foreach (var power in file.PowerChargerPowerList.Where(p => p is < 1 or > LastChargerPower).Distinct())
         {
-            faults.Add($"\"countOnTheObjectCount\" gives a counter candy a count of {Text(count)}; a counter counts down from 1 or more");
+            faults.Add($"\"powerChargerPowers\" gives a power charger power {Text(power)}, which the game does not know; the powers are 1 to {Text(LastChargerPower)}");
         }
 
         CheckMolds(faults, "mold3CandyId", file.mold3CandyId, 3);
@@ -36,6 +49,14 @@ internal static partial class LevelFileValidator
         foreach (var id in ids.Where(id => id < 0 || id > last).Distinct())
         {
             faults.Add($"\"{name}\" names mystery outcome {Text(id)}, which the game does not know; the {side} outcomes are 0 to {Text(last)}");
+        }
+    }
+
+    private static void CheckCounts(LevelFaults faults, string name, IReadOnlyList<int> counts, string element)
+    {
+        foreach (var count in counts.Where(c => c < 1).Distinct())
+        {
+            faults.Add($"\"{name}\" gives {element} a count of {Text(count)}; it counts down from 1 or more");
         }
     }
 

@@ -7,7 +7,8 @@ namespace Plumvale.Game.Tests.Level;
 /// <summary>
 /// Documents that read but could not be shown or played as written: sizes beyond the board, no colours or moves,
 /// star targets that fall, shares above 100, unknown orders, sticks that stand between no two neighbours, element
-/// lists no element can follow (unknown mystery outcomes, counters of no count, mold pies given more colours than slots). Each is
+/// lists no element can follow (unknown mystery outcomes and charger powers, counters, jars, chargers and gift boxes of no
+/// count, mold pies given more colours than slots, outcome weights beyond 100). Each is
 /// refused with one log line naming the file and every fault.
 /// </summary>
 public sealed class LevelFilePlayabilityTests
@@ -39,7 +40,15 @@ public sealed class LevelFilePlayabilityTests
         },
         { "unknown-order", () => Orders("0,99", "10,10", null), "\"Orders/No\" names order 99, which the game does not know" },
         { "unknown-mystery-outcome", () => With(EveryElement, "posMysterySurprise", "1,95"), "\"posMysterySurprise\" names mystery outcome 95, which the game does not know; the good outcomes are 0 to 89" },
-        { "counter-of-nothing", () => With(EveryElement, "countOnTheObjectCount", "0,8"), "\"countOnTheObjectCount\" gives a counter candy a count of 0; a counter counts down from 1 or more" },
+        { "counter-of-nothing", () => With(EveryElement, "countOnTheObjectCount", "0,8"), "\"countOnTheObjectCount\" gives a counter candy a count of 0; it counts down from 1 or more" },
+        { "jar-of-nothing", () => With(EveryElement, "ColorBlast", "-2"), "\"ColorBlast\" gives a honey jar a count of -2; it counts down from 1 or more" },
+        { "charger-of-nothing", () => With(EveryElement, "powerChargerCounters", "0"), "\"powerChargerCounters\" gives a power charger a count of 0; it counts down from 1 or more" },
+        { "gift-of-nothing", () => With(EveryElement, "MultiMatch", "0"), "\"MultiMatch\" gives a gift box a count of 0; it counts down from 1 or more" },
+        { "unknown-charger-power", () => With(EveryElement, "powerChargerPowers", "3,9"), "\"powerChargerPowers\" gives a power charger power 9, which the game does not know; the powers are 1 to 5" },
+        { "mystery-weight-above-100", () => With(EveryElement, "posMysterySurpriseProb", "80,70"), "\"posMysterySurpriseProb\" shares add up to 150, above 100" },
+        { "negative-mystery-weight", () => With(EveryElement, "negMysterySurpriseProb", "-20"), "\"negMysterySurpriseProb\" holds a share of -20; a share is 0 to 100, or -1 for an equal part of the rest" },
+        { "good-and-bad-above-100", () => With(EveryElement, "PosMysteryProb", "130"), "\"PosMysteryProb/NegMysteryProb\" holds a share of 130; a share is 0 to 100, or -1 for an equal part of the rest" },
+        { "gift-weights-above-100", () => With(EveryElement, "SurprisePowerProb", "90,20,-1"), "\"SurprisePowerProb\" holds a share of -10; a share is 0 to 100, or -1 for an equal part of the rest" },
         { "overfull-mold", () => With(EveryElement, "mold3CandyId", "1,2,3,4;4,5,6"), "\"mold3CandyId\" gives mold pie 1 4 colours for its 3 slots" },
         { "stick-to-itself", () => Sticks(Basic, (3, 4, 3, 4)), "\"Stick 1\" joins cell 3_4 to itself" },
         { "diagonal-stick", () => Sticks(Basic, (3, 4, 3, 5), (3, 4, 4, 5)), "\"Stick 2\" joins cells 3_4 and 4_5, which are not side by side" },

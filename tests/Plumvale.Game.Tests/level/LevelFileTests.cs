@@ -177,13 +177,20 @@ public sealed class LevelFileTests
     [InlineData("-1,-1,-1,-1", new[] { 25f, 25f, 25f, 25f })]
     [InlineData("20,30,50", new[] { 20f, 30f, 50f })]
     [InlineData("70,-1", new[] { 70f, 30f })]
-    [InlineData("60,60,-1", new[] { 60f, 60f, -20f })]
     public void Shares_of_minus_one_split_what_the_others_leave_of_100(string shares, float[] expected)
     {
         var items = string.Join(',', Enumerable.Range(1, expected.Length));
         var doc = With(Basic, "SurprisePowerList", items).Also(d => With(d, "SurprisePowerProb", shares));
         Assert.Equal(expected, Read(doc).surprisePowersProb);
         Assert.Equal(expected, PercentShares.Fill(shares.Split(',').Select(float.Parse)));
+    }
+
+    /// <summary>Given shares past 100 leave the others a negative part, which the validation then refuses.</summary>
+    [Fact]
+    public void Shares_past_100_leave_a_negative_part()
+    {
+        Assert.Equal([60f, 60f, -20f], PercentShares.Fill([60f, 60f, -1f]));
+        Assert.Contains("\"SurprisePowerProb\" holds a share of -20", Fault(With(Basic, "SurprisePowerList", "1,2,3").Also(d => With(d, "SurprisePowerProb", "60,60,-1"))));
     }
 
     [Theory]
