@@ -51,6 +51,9 @@ internal sealed class TestGame : IDisposable
         return new TestGame(host, platform);
     }
 
+    /// <summary>Serves the shared art kit to a host a test built itself (a bare board fixture, say).</summary>
+    public static void ServeArt(GameHost host) => host.Resources.AddProvider(new KitProvider(Kit.Value));
+
     public void Frames(int count) => Host.Frames(count);
 
     public void Advance(float seconds) => Host.Advance(seconds);

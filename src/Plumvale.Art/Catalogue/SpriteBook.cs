@@ -42,6 +42,7 @@ internal sealed class SpriteBook
         Families.StripeBlastFamily.AddTo(book);
         Families.SplashFamily.AddTo(book);
         Families.OnFireFamily.AddTo(book);
+        Families.ComboStarFamily.AddTo(book);
         return book;
     }
 

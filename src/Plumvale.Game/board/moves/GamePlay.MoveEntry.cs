@@ -62,10 +62,16 @@ public partial class GamePlay
             secondTag = 0;
         }
 
-        // Two-power combinations take over here once they are built; until then a pair of powers resolves as a
-        // plain chain, each power blasting as it is destroyed.
-        var plain = UpdatedBlocks.Count > 2
-            || (UpdatedBlocks.Count == 2 && ((firstTag == 35 && secondTag == 36) || TwoCellPlainTags.Contains(firstTag) || TwoCellPlainTags.Contains(secondTag)));
+        // Two special candies at the head of the chain (or a rainbow beside a plain candy) go off together first;
+        // a combination that ends the move leaves the plain path out.
+        doCheckForNormalCase = true;
+        if (UpdatedBlocks.Count > 1 && CombinationOf(firstTag, secondTag) is var combination and not Combination.None)
+        {
+            yield return PlayCombination(combination, UpdatedBlocks, firstTag, secondTag);
+        }
+
+        var plain = doCheckForNormalCase && (UpdatedBlocks.Count > 2
+            || (UpdatedBlocks.Count == 2 && ((firstTag == 35 && secondTag == 36) || TwoCellPlainTags.Contains(firstTag) || TwoCellPlainTags.Contains(secondTag))));
         if (plain)
         {
             yield return PlainChain(UpdatedBlocks);
