@@ -54,6 +54,9 @@ internal sealed class TestGame : IDisposable
     /// <summary>Serves the shared art kit to a host a test built itself (a bare board fixture, say).</summary>
     public static void ServeArt(GameHost host) => host.Resources.AddProvider(new KitProvider(Kit.Value));
 
+    /// <summary>The shared art kit, for tests that check what a template draws from it.</summary>
+    public static ArtKit Art => Kit.Value;
+
     public void Frames(int count) => Host.Frames(count);
 
     public void Advance(float seconds) => Host.Advance(seconds);

@@ -117,6 +117,32 @@ public sealed class CombinationTests
     public void TheFirstTwoTagsChooseTheCombination(int first, int second, string expected) =>
         Assert.Equal(expected, GamePlay.CombinationOf(first, second).ToString());
 
+    [Fact]
+    public void EveryCombinationLookIsDrawnFromTheArtKit()
+    {
+        using var board = Open();
+        ComboEffectTemplates.Register(board.Host.Resources);
+        string[] looks = [GamePlay.BombPairOverlay, ComboEffectTemplates.DoubleRainbow, ComboEffectTemplates.RainbowPair,
+            .. Enumerable.Range(1, 7).SelectMany(c => new[] { GamePlay.BombPairGlow(c), "rainbow_blast_" + c, ComboEffectTemplates.RainbowDots(c), "power_charger_" + c })];
+        var missing = TestGame.Art.MissingSprite;
+        foreach (var look in looks)
+        {
+            var effect = board.Host.Resources.Spawn(look);
+            Assert.True(effect != null, look);
+            var sprites = effect.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite)
+                .Concat(effect.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Select(p => p.Sprite)).ToList();
+            Assert.NotEmpty(sprites);
+            Assert.All(sprites, s => Assert.True(s != null && s != missing, look));
+        }
+
+        // The two-colour rainbow's stars: one whole and one breaking star per candy colour.
+        for (var n = 0; n < 7; n++)
+        {
+            Assert.NotNull(SpriteLoader.GetSpriteFromSheet("stars_all_clr", "stars_all_clr_" + n));
+            Assert.NotNull(SpriteLoader.GetSpriteFromSheet("stars_break_all_clr", "stars_break_all_clr_" + n));
+        }
+    }
+
     private static MoveBoard Open()
     {
         var board = MoveBoard.FromText(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "specials", "combos.board")));

@@ -134,15 +134,15 @@ public static class ComboEffectTemplates
         var root = new GameObject("rainbow_blast_dots_" + Digit(colour));
         var head = Sprite("dot", "stripeFlare_" + Digit(colour), BlastOrder + 1);
         head.Transform.SetParent(root.Transform, false);
-        head.AddComponent<BlastFade>().Setup(DotTime, 0.45f, 0.3f);
+        head.AddComponent<BlastFade>().Setup(DotTime, 0.9f, 0.55f);
         var trail = Emitter(root, "trail", "powerSpark", tint);
         trail.SimulationSpace = ParticleSimulationSpace.World;
         trail.Looping = false;
         trail.Duration = DotTime * GamePlay.TimeDecreaseFactor;
-        trail.RateOverTime = 40f;
-        trail.StartSpeed = new ParticleRange(0f, 0.2f);
-        trail.StartLifetime = new ParticleRange(0.15f, 0.3f);
-        trail.StartSize = new ParticleRange(0.06f, 0.12f);
+        trail.RateOverTime = 55f;
+        trail.StartSpeed = new ParticleRange(0f, 0.25f);
+        trail.StartLifetime = new ParticleRange(0.2f, 0.35f);
+        trail.StartSize = new ParticleRange(0.1f, 0.18f);
         trail.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0f);
         return root;
     }

@@ -53,6 +53,12 @@ public partial class GamePlay
 
     private const float RainbowShimmerNearer = 5.21f;
 
+    /// <summary>How far a rainbow's targets rise over the dark sheet (order 9) while its dots fly: over it, under sticks' glow and the blasts.</summary>
+    private const int OverDimLift = 10;
+
+    /// <summary>The looks lifted over the dark sheet, with the order each had.</summary>
+    private readonly Dictionary<SpriteRenderer, int> liftedOverDim = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Tags the two rainbows' waves may take from the middle cell.</summary>
     private static readonly HashSet<int> TwoRainbowTags = [0, 1, 2, 3, 4, 5, 6, 7, 8, 14, 17, 20, 21, 31, 37, 38, 40, 46, 47, 48, 49, 51, 52, 53, 54, 57, 58];
 
@@ -221,6 +227,7 @@ public partial class GamePlay
         StartCoroutine(PlayClip(GamePlaySounds.instance?.RainbowTrailEffect, 0, false));
         SpawnBoardEffect("rainbow_blast_new", origin with { Z = origin.Z - 5.31f });
         var dotsFrom = rainbowCell._Block ? rainbowCell._Block.Transform.Position : origin;
+        converted.ForEach(c => LiftOverDim(c._Candy));
         FlyRainbowDots(dotsFrom, converted, null, 0.9f);
         yield return Scaled(ConversionDotsFlight);
 
@@ -240,6 +247,7 @@ public partial class GamePlay
 
             var kind = bomb ? 3 : StripeKindList[Rng.Range(0, StripeKindList.Length)];
             yield return AddPowerEffectToCandy(cell, kind, false, false, false, false, 0, "R", false, false, true);
+            LiftOverDim(cell._Candy);
             AddScore(ConvertedCandyScore, cell._Block.Transform.Position, rainbowColour, 0);
             CountConvertedForTournament(cell);
         }
@@ -251,6 +259,7 @@ public partial class GamePlay
 
         addToMatchedBlock(chain, false, 2, false, false);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, bomb);
+        LowerAfterDim();
         doCheckForNormalCase = false;
     }
 
@@ -386,6 +395,7 @@ public partial class GamePlay
 
                 if (block.Contains(cell) || block2.Contains(cell) || (cell._Candy && colorBlastContainer.Contains(cell._Candy!)))
                 {
+                    LiftOverDim(cell._Candy);
                     if (jam && cell._BlockType == 46)
                     {
                         StartCoroutine(SpreadJam(null, cell, false));
@@ -399,9 +409,42 @@ public partial class GamePlay
         }
     }
 
+    /// <summary>A rainbow's targets show over the dark sheet while the dots fly to them (the sheet lies over the candies).</summary>
+    private void LiftOverDim(GameObject? candy)
+    {
+        if (!candy)
+        {
+            return;
+        }
+
+        foreach (var look in candy!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            if (!liftedOverDim.ContainsKey(look))
+            {
+                liftedOverDim[look] = look.SortingOrder;
+                look.SortingOrder += OverDimLift;
+            }
+        }
+    }
+
+    /// <summary>Puts the lifted looks back, those still lifted: a recycled candy has had its order reset already.</summary>
+    private void LowerAfterDim()
+    {
+        foreach (var (look, order) in liftedOverDim)
+        {
+            if (look && look.SortingOrder == order + OverDimLift)
+            {
+                look.SortingOrder = order;
+            }
+        }
+
+        liftedOverDim.Clear();
+    }
+
     /// <summary>The board shows again after a rainbow's colour blast: every square's "root", and the candies that stayed.</summary>
     private void RestoreAfterRainbow(List<BlockManager> block, List<BlockManager> block2)
     {
+        LowerAfterDim();
         foreach (var cell in totalUsebleBlockList)
         {
             if (cell._Block && cell._Block.Transform.Find("root") is { } root)
