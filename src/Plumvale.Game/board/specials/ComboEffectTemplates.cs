@@ -195,14 +195,7 @@ public static class ComboEffectTemplates
         go.AddComponent<Animator>().Controller = controller;
     }
 
-    private static GameObject Sprite(string name, string sprite, int order)
-    {
-        var go = new GameObject(name);
-        var look = go.AddComponent<SpriteRenderer>();
-        look.Sprite = Resources.Load<Sprite>(sprite);
-        look.SortingOrder = order;
-        return go;
-    }
+    private static GameObject Sprite(string name, string sprite, int order) => SpecialCandyTemplates.Sprite(name, sprite, order);
 
     /// <summary>A one-off burst flying out from the root's centre and slowing down.</summary>
     private static ParticleSystem Burst(GameObject root, string name, string sprite, Color colour, int count, ParticleRange speed)

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Plumvale.Engine;
-using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -512,14 +511,7 @@ public partial class GamePlay
             return;
         }
 
-        TournamentBlastCounter += ConvertedTournamentPoints;
-        GamePlayUI.instance?.GameObject.SendMessage("UpdateTournamentScore");
-        SpecialCandyTemplates.Register(GameHost.Current.Resources);
-        var p = cell._Block.Transform.Position;
-        if (SpawnBoardEffect("tournament_collection", p with { Z = p.Z - 7f }) is { } effect && AudioManager.SoundStatus && effect.GetComponent<AudioSource>() is { } source)
-        {
-            source.Play();
-        }
+        CountTournamentPoints(cell, ConvertedTournamentPoints);
     }
 
     private static Vector3 FirstPosition(List<BlockManager> chain) => chain.Count > 0 && chain[0]._Block ? chain[0]._Block.Transform.Position : Vector3.Zero;

@@ -320,11 +320,15 @@ public partial class GamePlay
         }
 
         var points = PowerType switch { 1 or 2 or 37 or 38 => 1f, 3 => 2f, 4 => 2.5f, _ => 0f };
-        if (points == 0f)
+        if (points > 0f)
         {
-            return;
+            CountTournamentPoints(Block, points);
         }
+    }
 
+    /// <summary>Adds to the blast tournament's counter with the collection sparkle over the cell; the caller checks the tournament runs.</summary>
+    private void CountTournamentPoints(BlockManager Block, float points)
+    {
         TournamentBlastCounter += points;
         GamePlayUI.instance?.GameObject.SendMessage("UpdateTournamentScore");
         SpecialCandyTemplates.Register(GameHost.Current.Resources);

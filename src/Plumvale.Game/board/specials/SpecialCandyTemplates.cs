@@ -58,7 +58,8 @@ public static class SpecialCandyTemplates
         r.RegisterTemplate("tournament_collection", TournamentCollection);
     }
 
-    private static GameObject Sprite(string name, string sprite, int order)
+    /// <summary>An object showing one sprite of the art kit at an order in layer; the effects of specials are built from these.</summary>
+    internal static GameObject Sprite(string name, string sprite, int order)
     {
         var go = new GameObject(name);
         var look = go.AddComponent<SpriteRenderer>();
