@@ -114,6 +114,7 @@ public partial class GamePlay
             r = ColourOf(candy);
         }
 
+        HitBesideLinked(chain);
         if (no == "Candy_" + Digit(r))
         {
             twoColours = false;
@@ -150,6 +151,9 @@ public partial class GamePlay
 
         block = [.. block.Distinct()];
         block2 = [.. block2.Distinct()];
+
+        // As when a rainbow goes off alone, a jammed candy among its targets spreads jam to all of them.
+        jam |= block.Exists(ShowsJam) || block2.Exists(ShowsJam);
         DarkenAllBut(block, block2, jam);
         FlyRainbowDots(origin, block, b1, 0.011f);
         yield return Scaled(RainbowDotsFlight);
@@ -370,6 +374,18 @@ public partial class GamePlay
 
         yield return UpdateMatchBlocks(0, true, 1, 0, false, false, false);
         doCheckForNormalCase = false;
+    }
+
+    /// <summary>
+    /// The linked cells take their hit first, and hit the elements beside them, as any linked candies do: a rainbow
+    /// dragged onto a candy still wears the blocker next to it. The colour blast then finds them already hit.
+    /// </summary>
+    private void HitBesideLinked(List<BlockManager> chain)
+    {
+        foreach (var cell in chain)
+        {
+            DowngradeBlockEnergy(cell, true, true, true, null, null, false);
+        }
     }
 
     /// <summary>The middle cell of the board in play (of the quest window's last row in quest mode), where two rainbows' waves start.</summary>

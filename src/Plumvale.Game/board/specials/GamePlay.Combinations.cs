@@ -83,6 +83,9 @@ public partial class GamePlay
     /// <summary>Plays the combination of the chain's first two cells; afterwards <see cref="doCheckForNormalCase"/> says whether the plain path follows.</summary>
     private IEnumerator PlayCombination(Combination kind, List<BlockManager> chain, int firstTag, int secondTag)
     {
+        // The chain just linked, as the rules of the move read it (a neighbour hit spares the chain's own cells).
+        selectedBlocks = [.. chain];
+        VornickBlocksList = [.. chain];
         CreditCombination(kind, chain, firstTag, secondTag);
         switch (kind)
         {
