@@ -41,20 +41,28 @@ internal static class StartPages
     /// <summary>Notes what this start drew once it has run <see cref="LearnAtFrame"/> frames, and frees what it did not.</summary>
     public static void LearnOn(GameHost host, ArtKit kit)
     {
-        if (kit.CacheDir is not { } dir)
+        if (kit.CacheDir is { } dir)
         {
-            return;
+            host.AddSystem(FramePhase.AfterRender, int.MaxValue, new Learner(host, kit, dir).Step);
+        }
+    }
+
+    private sealed class Learner(GameHost host, ArtKit kit, string dir)
+    {
+        private bool done;
+
+        public void Step()
+        {
+            if (!done && host.Time.FrameCount >= LearnAtFrame)
+            {
+                done = true;
+                Learn();
+            }
         }
 
-        var done = false;
-        host.AddSystem(FramePhase.AfterRender, int.MaxValue, () =>
+        // Apart from Step: a lambda's captured locals would be allocated on every frame's call, not only this once.
+        private void Learn()
         {
-            if (done || Time.FrameCount < LearnAtFrame)
-            {
-                return;
-            }
-
-            done = true;
             foreach (var page in kit.Textures)
             {
                 page.DropStaged();
@@ -62,26 +70,26 @@ internal static class StartPages
 
             var drawn = string.Join('\n', kit.Textures.Where(t => t.WasRead).Select(t => t.Name));
             // A run that draws nothing (headless) teaches nothing.
-            if (drawn.Length == 0)
+            if (drawn.Length > 0)
             {
-                return;
+                var data = host.Data;
+                _ = Task.Run(() => Note(data, drawn));
             }
+        }
 
-            var data = host.Data;
-            _ = Task.Run(() =>
+        private void Note(DataFolder data, string drawn)
+        {
+            try
             {
-                try
+                if (data.ReadText(PathIn(dir)) != drawn)
                 {
-                    if (data.ReadText(PathIn(dir)) != drawn)
-                    {
-                        data.WriteText(PathIn(dir), drawn);
-                    }
+                    data.WriteText(PathIn(dir), drawn);
                 }
-                catch (IOException e)
-                {
-                    Log.Warn($"Art: could not note the pages this start drew: {e.Message}");
-                }
-            });
-        });
+            }
+            catch (IOException e)
+            {
+                Log.Warn($"Art: could not note the pages this start drew: {e.Message}");
+            }
+        }
     }
 }
