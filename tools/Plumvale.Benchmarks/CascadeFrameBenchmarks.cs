@@ -36,7 +36,8 @@ public class CascadeFrameBenchmarks
     {
         host.Dispose();
         Console.WriteLine("// " + LevelCascade.Summary($"level {Level}, {run.Moves} moves, cascade", run.Cascade));
-        Console.WriteLine("// " + LevelCascade.Summary("idle", run.Idle));
+        Console.WriteLine("// " + LevelCascade.Summary("idle (a finger may be drawing)", run.Idle));
+        Console.WriteLine("// " + LevelCascade.Summary("at rest", run.Resting));
         Console.WriteLine($"// the first cascade frames, ms: {run.FirstFrames(12)}");
         Console.WriteLine($"// the slowest: {run.Slowest(6)}; {run.Cascade.Sum(f => f.JitMilliseconds):F0} ms compiling in all");
         Console.WriteLine($"// at most {run.PeakBehaviours} behaviours alive, {run.PeakFlightLayer} objects on the flight layer; wall {run.WallMs:F0} ms");
@@ -63,7 +64,8 @@ public class CascadeFrameBenchmarks
         run.Play(moves);
         run.Rest(120);
         Console.WriteLine("// window, " + LevelCascade.Summary($"level {Level}, {run.Moves} moves, cascade", run.Cascade));
-        Console.WriteLine("// window, " + LevelCascade.Summary("idle", run.Idle));
+        Console.WriteLine("// window, " + LevelCascade.Summary("idle (a finger may be drawing)", run.Idle));
+        Console.WriteLine("// window, " + LevelCascade.Summary("at rest", run.Resting));
     }
 
     /// <summary>The same run outside the harness, repeated: prints each run's frames.</summary>

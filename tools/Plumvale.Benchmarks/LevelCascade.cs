@@ -23,6 +23,9 @@ public sealed class LevelCascade(GameHost host, int level)
 
     public List<Sample> Idle { get; } = [];
 
+    /// <summary>The frames of <see cref="Rest"/>: no finger on the board, nothing resolving (the hint may show).</summary>
+    public List<Sample> Resting { get; } = [];
+
     public int Moves { get; private set; }
 
     public double WallMs { get; private set; }
@@ -108,11 +111,11 @@ public sealed class LevelCascade(GameHost host, int level)
     {
         for (var i = 0; i < frames; i++)
         {
-            Step(record: true);
+            Step(record: true, resting: true);
         }
     }
 
-    private void Step(bool record)
+    private void Step(bool record, bool resting = false)
     {
         var wall = System.Diagnostics.Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -135,6 +138,10 @@ public sealed class LevelCascade(GameHost host, int level)
         {
             var busy = GamePlay.instance is { } play && (!play.IsBoardStill() || play.gameComplete || Flying());
             (busy ? Cascade : Idle).Add(new Sample(spent / 1e6, allocated, compiling));
+            if (resting && !busy)
+            {
+                Resting.Add(new Sample(spent / 1e6, allocated, compiling));
+            }
             PeakBehaviours = Math.Max(PeakBehaviours, host.BehaviourCount);
             PeakFlightLayer = Math.Max(PeakFlightLayer, GamePlayUI.instance?.Transform.Find("FlightLayer")?.Children.Count ?? 0);
         }

@@ -96,8 +96,10 @@ public sealed partial class Animator
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (controller!.Parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
             {
                 values[c.Parameter] = 0f;

@@ -231,13 +231,26 @@ public sealed class GameObject : EngineObject
     /// <summary>Calls the named method (no parameters, or one matching <paramref name="argument"/>) on every behaviour of this object.</summary>
     public void SendMessage(string methodName, object? argument = null, bool requireReceiver = false)
     {
+        // A receiver may add or remove components: walk a copy, one rented from a pool, as clip events send
+        // messages every frame.
         var received = false;
-        foreach (var c in components.ToArray())
+        var count = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c is Behaviour b && !b.IsDestroyed)
+            components.CopyTo(snapshot);
+            for (var i = 0; i < count; i++)
             {
-                received |= MethodCache.TryCall(b, methodName, argument);
+                if (snapshot[i] is Behaviour b && !b.IsDestroyed)
+                {
+                    received |= MethodCache.TryCall(b, methodName, argument);
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
         }
 
         if (!received && requireReceiver)

@@ -139,13 +139,23 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Finds a descendant by a path of child names ("a/b/c"), inactive ones included.</summary>
     public Transform? Find(string path)
     {
+        // Walked name by name over the path itself: clips look up missing children every frame.
         var t = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (!rest.IsEmpty)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty)
+            {
+                continue;
+            }
+
             Transform? next = null;
             foreach (var c in t.children)
             {
-                if (c.GameObject.Name == part && !c.IsDestroyed)
+                if (!c.IsDestroyed && part.SequenceEqual(c.GameObject.Name))
                 {
                     next = c;
                     break;
