@@ -8,7 +8,7 @@ namespace Plumvale.Desktop;
 /// What the game opens on: straight into the first packaged level. The level-complete screen's "Next" goes on to
 /// the next level and the level-failed screen's replay plays again, as the level flow does. There is no episode
 /// map and no pre-level booster screen yet: where the flow opens the map, the newest unlocked level starts, and
-/// where it opens the booster screen, the chosen level starts at once.
+/// where it opens the booster screen, the chosen level starts at once; with no life left the lives screen comes first.
 /// </summary>
 public sealed class GameScene : IDesktopScene
 {
@@ -30,21 +30,47 @@ public sealed class GameScene : IDesktopScene
         return screen;
     }
 
-    /// <summary>Stands where a screen of the level flow will: it leaves the stack and starts its level.</summary>
+    /// <summary>
+    /// Stands where a screen of the level flow will: it leaves the stack and starts its level. With no life left it
+    /// shows the lives screen instead, as the map does, until a life comes back (refilled, watched for or refilled by
+    /// the timer), and then starts the level.
+    /// </summary>
     private sealed class LevelStandIn : Behaviour
     {
         public Func<int> Level { get; set; } = () => 1;
 
-        protected override void Start()
+        private bool leftStack;
+
+        protected override void Update()
         {
             var stack = StackManager.Instance;
-            if (stack.PeekScreen() == GameObject)
+            if (!leftStack)
             {
-                stack.PopScreeen();
+                if (stack.PeekScreen() == GameObject)
+                {
+                    stack.PopScreeen();
+                }
+
+                leftStack = true;
             }
 
-            GameProcess.StartLevel(GameHost.Current, Math.Clamp(Level(), 1, UserProfile.TotalLevels));
-            Destroy(GameObject);
+            var lives = LifeController.Instance;
+            var livesScreenUp = GameObject.Find(LivesTemplates.OpenedName) != null;
+            if (lives.livesCount > 0 || lives.isInfiniteTimer)
+            {
+                if (!livesScreenUp)
+                {
+                    GameProcess.StartLevel(GameHost.Current, Math.Clamp(Level(), 1, UserProfile.TotalLevels));
+                    Destroy(GameObject);
+                }
+
+                return;
+            }
+
+            if (!livesScreenUp && stack.SpawnUIScreen("Life-Refill-Zero", false, true) is { } screen)
+            {
+                screen.Name = LivesTemplates.OpenedName;
+            }
         }
     }
 }

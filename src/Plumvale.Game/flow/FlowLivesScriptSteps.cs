@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -10,6 +11,7 @@ namespace Plumvale.Game;
 /// or the infinite-lives time) and how long ago the stored refill period started. "advance-clock MINUTES" moves the
 /// clocks the game's timers read (the steady and the wall clock) forward, as a device left alone that long would,
 /// then plays a little over a second so the once-a-second timers see it; frame times are not touched.
+/// "lives-screen [full]" opens the lives screen the map opens for the lives held, or the full-lives popup.
 /// </summary>
 public sealed class FlowLivesScriptSteps : IScriptSteps
 {
@@ -20,6 +22,7 @@ public sealed class FlowLivesScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("dump lives", "dump lives", a => NoArguments(a), DumpLives));
         commands.Add(new ScriptCommand("advance-clock", "advance-clock MINUTES", ValidateAdvance, AdvanceClock));
+        commands.Add(new ScriptCommand("lives-screen", "lives-screen [full]", ValidateScreen, OpenScreen));
     }
 
     /// <summary>The lines "dump lives" prints.</summary>
@@ -65,6 +68,34 @@ public sealed class FlowLivesScriptSteps : IScriptSteps
         while (ctx.Host.Time.Elapsed < until)
         {
             yield return null;
+        }
+    }
+
+    /// <summary>Opens the lives screen the map opens for the lives held ("full": the full-lives popup) and prints its name.</summary>
+    private static IEnumerator OpenScreen(ScriptContext ctx, ScriptArgs a)
+    {
+        if (!StackManager.HasInstance || GameUIController.Instance?.UICanvas == null)
+        {
+            GameProcess.PrepareLevelScreen(ctx.Host);
+        }
+
+        var lives = LifeController.Instance.livesCount;
+        var template = a.Count > 0 ? LivesTemplates.FullLivesName : lives == 0 ? "Life-Refill-Zero" : "Life-Refill";
+        var screen = StackManager.Instance.SpawnUIScreen(template, false, true) ?? throw ctx.Fail($"no screen '{template}'");
+        if (a.Count == 0)
+        {
+            screen.Name = LivesTemplates.OpenedName;
+        }
+
+        ctx.Output.WriteLine("opened " + template);
+        yield return null;
+    }
+
+    private static void ValidateScreen(ScriptArgs a)
+    {
+        if (a.Count > 1 || (a.Count == 1 && a.Text(0) != "full"))
+        {
+            throw new FormatException("expected nothing or 'full'");
         }
     }
 

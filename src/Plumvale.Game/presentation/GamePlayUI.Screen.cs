@@ -29,6 +29,7 @@ public partial class GamePlayUI
     {
         LevelObjectiveTemplates.Register(r);
         PauseTemplates.Register(r);
+        LivesTemplates.Register(r);
         if (!r.HasTemplate(ScreenTemplate))
         {
             r.RegisterTemplate(ScreenTemplate, BuildScreen);
