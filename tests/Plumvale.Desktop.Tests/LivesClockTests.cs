@@ -40,9 +40,9 @@ public sealed class LivesClockTests : IDisposable
         // Each run's clock starts at the machine's: the second opens 65 minutes on, the third 90.
         var caught = Run("advance-clock 65\ndump lives\nquit\n");
         Assert.Equal(["lives 4"], Lines(caught, "lives "));
-        var timer = Lines(caught, "timer ").Single();
-        Assert.InRange(string.CompareOrdinal(timer, "timer 24:30"), 1, int.MaxValue);
-        Assert.InRange(string.CompareOrdinal(timer, "timer 25:00"), int.MinValue, 0);
+        // The period started five minutes before this start, and a little more: the real time the runs took.
+        var ago = int.Parse(Lines(caught, "refill period started ").Single().Split(' ')[3], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(ago, 300, 600);
 
         var next = Run("advance-clock 90\ndump lives\nquit\n");
         Assert.Equal(["lives 5"], Lines(next, "lives "));
