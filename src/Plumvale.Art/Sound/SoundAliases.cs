@@ -146,6 +146,7 @@ internal static class SoundAliases
             ["gumMineLayer1"] = "thud-soft",
             ["rainbowgenerateSound"] = "chime-star",
             ["rainbowgenerateLastSound"] = "chime-rainbow",
+            ["CoinJumpNRotation"] = "click-soft",
         };
         for (var i = 1; i <= SoundBook.PopCount; i++)
         {

@@ -29,4 +29,5 @@ public partial class GamePlaySounds
     public AudioClip? gumMineLayer1;
     public AudioClip? rainbowgenerateSound;
     public AudioClip? rainbowgenerateLastSound;
+    public AudioClip? CoinJumpNRotation;
 }

@@ -58,6 +58,7 @@ public static partial class ElementTemplates
             var trail = BoardTemplates.SpriteObject("coin_trail_sprite", "coinTrail", BoardLayers.ElementLook);
             trail.Transform.SetParent(coin.Transform, false);
             trail.SetActive(false);
+            GumballCoinLook.Dress(coin);
             return coin;
         });
         r.RegisterTemplate("GamePlay/rock_candy", () =>
