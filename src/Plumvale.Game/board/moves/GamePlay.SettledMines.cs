@@ -69,6 +69,7 @@ public partial class GamePlay
                 {
                     order.CompletedCount++;
                     order.TotalCompletedCount = order.CompletedCount;
+                    StartCoroutine(onTrail_target_splash(ObjectiveIcon(13), 0f));
                 }
 
                 addToMatchedBlock(around, false, 0, false, false);
