@@ -29,6 +29,7 @@ internal sealed class SpriteBook
         Families.HudFamily.AddTo(book);
         Families.UiFamily.AddTo(book);
         Families.IconFamily.AddTo(book);
+        Families.BoosterButtonFamily.AddTo(book);
         Families.BackgroundFamily.AddTo(book);
         Families.BoardFittingsFamily.AddTo(book);
         Families.GoalPathFamily.AddTo(book);

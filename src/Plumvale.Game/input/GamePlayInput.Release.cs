@@ -48,6 +48,10 @@ public partial class GamePlayInput
                     {
                         FireTap(pos);
                     }
+                    else
+                    {
+                        GameProcess.instance?.ApplyArmedBooster(pos);
+                    }
                 }
 
                 if (BoosterArmed)
@@ -222,6 +226,12 @@ public partial class GamePlayInput
         if (GameProcess.instance is not { swapOnce: true })
         {
             UndimAll();
+        }
+
+        // An armed booster keeps the cells it can take touchable itself, until it ends.
+        if (BoosterArmed && !ui.isHelpOnScreen)
+        {
+            return;
         }
 
         var restricted = ui.isHelpOnScreen || BoosterArmed;

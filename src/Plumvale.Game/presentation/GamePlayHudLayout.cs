@@ -19,6 +19,14 @@ public partial class GamePlayHudLayout : Behaviour
     /// <summary>The portrait bar's share of the screen's height; the camera frames the board below it.</summary>
     public const float BarShare = 0.2f;
 
+    /// <summary>
+    /// The bands the board leaves to the booster panel and the on-fire button: along the bottom in portrait, down the
+    /// right edge in landscape (shares of the screen's height and width).
+    /// </summary>
+    public const float BottomBandShare = 0.11f;
+
+    public const float RightBandShare = 0.12f;
+
     /// <summary>The widest the portrait bar's content grows, in design units: on a wide screen it stays over the board.</summary>
     public const float MaxContentWidth = 640f;
 
@@ -56,13 +64,13 @@ public partial class GamePlayHudLayout : Behaviour
             var k = MathF.Min(MaxColumnScale, MathF.Min(size.Y / ColumnSize.Y, size.X * MaxColumnShare / ColumnSize.X));
             var width = ColumnSize.X * k;
             var share = size.X > 0f ? width / size.X : 0f;
-            return new Composition(new Vector2(width, size.Y), ColumnSize, k, new RectF(share, 0f, 1f - share, 1f));
+            return new Composition(new Vector2(width, size.Y), ColumnSize, k, new RectF(share, 0f, 1f - share - RightBandShare, 1f));
         }
 
         var height = size.Y * BarShare;
         var scale = MathF.Min(1f, height / BarHeight);
         var content = new Vector2(MathF.Min(size.X / scale, MaxContentWidth), BarHeight);
-        return new Composition(new Vector2(size.X, height), content, scale, new RectF(0f, 0f, 1f, 1f - BarShare));
+        return new Composition(new Vector2(size.X, height), content, scale, new RectF(0f, BottomBandShare, 1f, 1f - BarShare - BottomBandShare));
     }
 
     /// <summary>
@@ -76,7 +84,7 @@ public partial class GamePlayHudLayout : Behaviour
             return Compose(screen.Rect.Size, OrientationDetector.Instance.currentOrientation).BoardViewport;
         }
 
-        return new RectF(0f, 0f, 1f, 1f - BarShare);
+        return new RectF(0f, BottomBandShare, 1f, 1f - BarShare - BottomBandShare);
     }
 
     protected override void OnEnable()

@@ -121,6 +121,7 @@ public partial class GamePlayUI
     {
         yield return GamePlay.Scaled(isHelpLevel ? ControlsBackWaitOnHelp : ControlsBackWait);
         EnableObjective();
+        InitPowerPanel(BoosterPanelEntranceDelay, false);
         ShowObjectivePanel(isHelpLevel ? ControlsBackWaitOnHelp : PauseButtonBackDelay);
         ShowStickBarOnQuestLevels();
         yield return GamePlay.Scaled(0.1f);

@@ -135,6 +135,7 @@ public partial class GamePlayUI
         ui.BossObjectiveContainer = boss.GameObject;
         ui.GamePlayUICanvas = screen;
         ui.btnPause = PauseTemplates.AddPauseButton(screen.Transform);
+        BoosterPanelTemplate.Build(screen.Transform, ui);
         screen.SetActive(true);
         return screen;
     }

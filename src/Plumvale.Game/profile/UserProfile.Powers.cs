@@ -56,6 +56,13 @@ public partial class UserProfile
         return true;
     }
 
+    /// <summary>Counts one use of the power in "TotalPower&lt;id&gt;Used" without changing the stock.</summary>
+    public static void CountPowerUse(int PowerId)
+    {
+        var key = "TotalPower" + Text(PowerId) + "Used";
+        Preferences.SetInt(key, Preferences.GetInt(key, 0) + 1);
+    }
+
     /// <summary>The analytics item of a power; <see cref="VirtualItem.None"/> for the ids without one.</summary>
     public static VirtualItem GetPowerNameForFirebase(int PowerId) => PowerId switch
     {

@@ -142,6 +142,7 @@ public partial class GameProcess
     private IEnumerator StartSequence()
     {
         SetPowerUnlocks(UserProfile.CurrentLevel, UserProfile.GetCurrentRunningSpecialTheme().Length > 0, UserProfile.lastUnlokedLevel);
+        ShowBoosterPanelState();
         boardCam = LevelStage.MainCamera();
         yield return GamePlay.Scaled(0.01f);
 

@@ -20,6 +20,7 @@ public partial class GameProcess
             return;
         }
 
+        GiveBackArmedBooster();
         ui.CurrentBoard = 1;
         if (ui.ScorePanel?.Transform.Find("txt-score")?.GameObject.GetComponent<Text>() is { } score)
         {

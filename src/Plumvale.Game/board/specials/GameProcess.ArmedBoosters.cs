@@ -1,17 +1,319 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
 namespace Plumvale.Game;
 
-/// <summary>The armed-booster flags: at most one is set, and it routes the next tap on the board to that booster.</summary>
+/// <summary>
+/// The in-level boosters' arming: a tap on a booster button takes one from the player's stock and arms it, a second
+/// tap before it acts gives it back, and with none owned the booster shop opens. At most one booster is armed, and
+/// it routes the next tap on the board to its routine. A booster still armed when the level goes is given back.
+/// </summary>
 public partial class GameProcess
 {
+    /// <summary>Booster ids: 1 hammer, 2 swap, 3 the column stripe, 4 the row stripe.</summary>
+    public const int HammerId = 1;
+
+    public const int SwapId = 2;
+
+    public const int ColumnStripeId = 3;
+
+    public const int RowStripeId = 4;
+
+    /// <summary>Seconds input stays locked around an arming or a cancel (real time).</summary>
+    private const float ArmingLock = 0.5f;
+
+    /// <summary>The screen that sells boosters inside a level.</summary>
+    public const string BoosterShopScreen = "PowerPurchase_Gameplay";
+
+    /// <summary>The preference each booster sets when its button is tapped with none owned, booster 1 first.</summary>
+    public static readonly string[] FreeUsedKeys = ["hammerPowerFreeUsed", "swapPowerFreeUsed", "BombPowerFreeUsed", "HorizontalStripeFreeUsed"];
+
     /// <summary>The swap booster is armed; its first candy may already be picked.</summary>
     public bool swapOnce;
 
     public bool hammerPower;
 
+    /// <summary>The column booster is armed (its names say bomb; it clears a column).</summary>
     public bool BombPowerOn;
 
     public bool HorizontalStripeOn;
 
+    /// <summary>The armed swap may still be cancelled from its button; cleared when its first candy is picked.</summary>
+    public bool canRevertSwapPower = true;
+
+    /// <summary>The armed booster came from the player's stock (a tutorial's does not), so leaving gives it back.</summary>
+    private bool armedFromStock;
+
+    /// <summary>Candy tags the hammer accepts on a plain cell.</summary>
+    public readonly HashSet<int> destroyInHammer = [0, 1, 2, 3, 4, 8, 12, 20, 37, 38, 46, 31, 40, 47, 48, 49, 50, 51, 52, 53, 54, 45, 57, 58];
+
     /// <summary>Any booster is armed.</summary>
     public bool AnyBoosterArmed => swapOnce || hammerPower || BombPowerOn || HorizontalStripeOn;
+
+    public void TriggerHammerPower() => Arm(HammerId);
+
+    public void TriggerSwapPower() => Arm(SwapId);
+
+    public void TriggerBombPower() => Arm(ColumnStripeId);
+
+    public void TriggerHorizontalStripe() => Arm(RowStripeId);
+
+    /// <summary>The booster tutorial arms the hammer from no stock, and may cancel it again.</summary>
+    public void TriggerHammerPowerHelp()
+    {
+        var ui = GamePlayUI.instance;
+        if (ui is { isPowerInUse: false, isGamePaused: false })
+        {
+            InputController.DisableInputForDelay(ArmingLock);
+            hammerPower = true;
+            armedFromStock = false;
+            GamePlay.instance?.startTapToGeneratePowerAnim(HammerId);
+            AdvanceTutorialFromButton();
+        }
+        else if (ui is { isPowerInUse: true } && hammerPower && InputController.canInput)
+        {
+            Disarm(HammerId);
+        }
+    }
+
+    /// <summary>The booster tutorial arms the swap from no stock; this arming cannot be cancelled.</summary>
+    public void TriggerSwapPowerForHelp()
+    {
+        if (GamePlayUI.instance is not { isPowerInUse: false, isGamePaused: false })
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(ArmingLock);
+        canRevertSwapPower = false;
+        swapOnce = true;
+        armedFromStock = false;
+        GamePlay.instance?.startTapToGeneratePowerAnim(SwapId);
+        if (GamePlay.instance is { } play)
+        {
+            play.helpSwapPowerStage = 2;
+        }
+
+        TellSwapTutorial("finish1Start2");
+    }
+
+    public void TriggerBombPowerForHelp() => ArmStripeForHelp(ColumnStripeId);
+
+    public void TriggerHorizontalStripeForHelp() => ArmStripeForHelp(RowStripeId);
+
+    /// <summary>The normal arming of a booster button: arm from stock, cancel the armed one, or open the shop.</summary>
+    private void Arm(int id)
+    {
+        var ui = GamePlayUI.instance;
+        if (ui == null)
+        {
+            return;
+        }
+
+        if (!ui.isPowerInUse)
+        {
+            var owned = UserProfile.GetPowerCount(id);
+            if (owned > 0)
+            {
+                if (ui.isGamePaused || ui.isHelpOnScreen)
+                {
+                    return;
+                }
+
+                InputController.DisableInputForDelay(ArmingLock);
+                SetArmed(id, true);
+                if (id == SwapId)
+                {
+                    canRevertSwapPower = true;
+                }
+
+                // The use is counted when the booster acts, so a cancelled one never counts.
+                UserProfile.SetPowerCount(id, owned - 1, false);
+                armedFromStock = true;
+                ui.setGamePowerTextCount(id);
+                GamePlay.instance?.startTapToGeneratePowerAnim(id);
+                return;
+            }
+
+            OpenBoosterShop(id);
+            return;
+        }
+
+        var cancellable = id == SwapId ? swapOnce && canRevertSwapPower : IsArmed(id);
+        if (cancellable && InputController.canInput)
+        {
+            Disarm(id);
+        }
+    }
+
+    /// <summary>Cancels the armed booster: it goes back to the stock (when it came from there) and the board is idle again.</summary>
+    private void Disarm(int id)
+    {
+        GiveBack(id);
+        GamePlay.instance?.endTapToGeneratePowerAnim();
+        MatchIndicator.instance?.StartHint();
+        if (GamePlayUI.instance is { } ui)
+        {
+            ui.isPowerInUse = false;
+        }
+
+        SetArmed(id, false);
+        canRevertSwapPower = id != SwapId && canRevertSwapPower;
+        if (GamePlay.instance is { } play)
+        {
+            play.PowerMultiplier = 1;
+        }
+
+        InputController.DisableInputForDelay(ArmingLock);
+    }
+
+    /// <summary>
+    /// A booster armed but not yet acting goes back to the stock: the level is being left, or the armed one was
+    /// cancelled. One that has started acting (its flag cleared, or the swap's first candy picked) stays spent.
+    /// </summary>
+    public void GiveBackArmedBooster()
+    {
+        var id = hammerPower ? HammerId
+            : swapOnce && canRevertSwapPower ? SwapId
+            : BombPowerOn ? ColumnStripeId
+            : HorizontalStripeOn ? RowStripeId
+            : 0;
+        if (id == 0)
+        {
+            return;
+        }
+
+        GiveBack(id);
+        SetArmed(id, false);
+        swapOnce = false;
+        if (GamePlayUI.instance is { } ui)
+        {
+            ui.isPowerInUse = false;
+        }
+    }
+
+    protected override void OnDestroy() => GiveBackArmedBooster();
+
+    /// <summary>The booster panel shows the level's unlocks and the player's counts.</summary>
+    private static void ShowBoosterPanelState()
+    {
+        if (GamePlayUI.instance is not { } ui)
+        {
+            return;
+        }
+
+        ui.setPowerStatus();
+        for (var id = HammerId; id <= RowStripeId; id++)
+        {
+            ui.setGamePowerTextCount(id);
+        }
+    }
+
+    private void GiveBack(int id)
+    {
+        if (!armedFromStock)
+        {
+            return;
+        }
+
+        armedFromStock = false;
+        UserProfile.SetPowerCount(id, UserProfile.GetPowerCount(id) + 1, false);
+        GamePlayUI.instance?.setGamePowerTextCount(id);
+    }
+
+    /// <summary>The booster has started acting: it stays spent, and its use is counted.</summary>
+    private void Spend(int id)
+    {
+        if (armedFromStock)
+        {
+            UserProfile.CountPowerUse(id);
+        }
+
+        armedFromStock = false;
+    }
+
+    /// <summary>The stripe boosters' tutorial arming, only while the board holds a plain candy; it has no cancel.</summary>
+    private void ArmStripeForHelp(int id)
+    {
+        var play = GamePlay.instance;
+        var plain = play != null && play._BlockList.SelectMany(r => r).Any(c => c._Block && c._Candy && c._Candy!.Tag == "0");
+        if (!plain || GamePlayUI.instance is not { isPowerInUse: false, isGamePaused: false })
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(ArmingLock);
+        SetArmed(id, true);
+        armedFromStock = false;
+        play!.startTapToGeneratePowerAnim(id);
+        AdvanceTutorialFromButton();
+    }
+
+    private void AdvanceTutorialFromButton()
+    {
+        if (GamePlay.instance is { helpSwapPowerStage: 1 } play)
+        {
+            play.helpSwapPowerStage = 2;
+            TellSwapTutorial("finish1Start2");
+        }
+    }
+
+    /// <summary>With none owned the button marks the free offer as seen and opens the booster shop for this booster.</summary>
+    private static void OpenBoosterShop(int id)
+    {
+        Preferences.SetInt(FreeUsedKeys[id - 1], 1);
+        Preferences.Save();
+        // The shop opens once the game has it; until then the button's plus sign only marks the offer.
+        if (!StackManager.HasInstance || !GameHost.Current.Resources.HasTemplate(BoosterShopScreen)
+            || StackManager.Instance.SpawnUIScreen(BoosterShopScreen, false, true) is not { } shop)
+        {
+            return;
+        }
+
+        if (shop.GetComponent<PowerPurchase_Gameplay>() is { } offer)
+        {
+            offer.Power_Id = id;
+        }
+    }
+
+    private bool IsArmed(int id) => id switch
+    {
+        HammerId => hammerPower,
+        SwapId => swapOnce,
+        ColumnStripeId => BombPowerOn,
+        RowStripeId => HorizontalStripeOn,
+        _ => false,
+    };
+
+    private void SetArmed(int id, bool on)
+    {
+        switch (id)
+        {
+            case HammerId:
+                hammerPower = on;
+                break;
+            case SwapId:
+                swapOnce = on;
+                break;
+            case ColumnStripeId:
+                BombPowerOn = on;
+                break;
+            case RowStripeId:
+                HorizontalStripeOn = on;
+                break;
+        }
+    }
+
+    /// <summary>Tells the booster tutorial on the board a step happened, when that tutorial is running.</summary>
+    private static void TellSwapTutorial(string step)
+    {
+        if (GamePlayInput.instance?.GameObject is { } board
+            && board.GetComponents<Behaviour>().Any(b => b.GetType().Name == "HelpSwapPower"))
+        {
+            board.SendMessage(step);
+        }
+    }
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

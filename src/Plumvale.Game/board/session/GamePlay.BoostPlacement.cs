@@ -1,0 +1,286 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The boosts chosen before the level (or won free by a video) land on the board once it opens: a rainbow candy and
+/// a bomb replace two plain candies, side by side where the board allows; the on-fire boost fires the on-fire
+/// strike; the extra-moves boost adds three moves. Each takes one from the player's stock unless it was free and is
+/// counted in the level's record. When too few plain candies stand, the candy boosts wait for a later move.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Boost kinds: rainbow candy, bomb, the on-fire strike, three extra moves.</summary>
+    public const int RainbowBoost = 7;
+
+    public const int BombBoost = 9;
+
+    public const int OnFireBoost = 11;
+
+    public const int MovesBoost = 12;
+
+    /// <summary>With this many plain candies or fewer the candy boosts wait for a later move.</summary>
+    private const int FewestPlainCandies = 4;
+
+    /// <summary>Points each boost scores when it lands.</summary>
+    private const int RainbowBoostScore = 2500;
+
+    private const int BombBoostScore = 1500;
+
+    private const int OnFireBoostScore = 3000;
+
+    /// <summary>Moves the extra-moves boost adds.</summary>
+    private const int ExtraMoves = 3;
+
+    /// <summary>The level whose first attempt puts its bomb boost on one fixed cell, and that cell.</summary>
+    private const int FixedBombLevel = 8;
+
+    private const int FixedBombRow = 0;
+
+    private const int FixedBombColumn = 3;
+
+    /// <summary>On the third boss's levels the first two on-fire boosts wait a little longer, for the boss to settle.</summary>
+    private const int BossThreeWaitingStrikes = 2;
+
+    /// <summary>The landing sparkle stands this far in front of its cell.</summary>
+    private const float LandingLift = 6f;
+
+    /// <summary>On-fire boosts of this run that waited for the third boss.</summary>
+    private int bossThreeStrikesWaited;
+
+    /// <summary>Asks for the placement once per level, when the first overlay closes; otherwise gives the board back.</summary>
+    public void CallPlaceSelectedBoostPowers()
+    {
+        if (GameObject.ActiveInHierarchy && CallPlacePowerFlag)
+        {
+            CallPlacePowerFlag = false;
+            if (GameProcess.instance is { } process && process.powerDetails.Exists(p => p.isUsed || p.isGetFreePower))
+            {
+                process.othervideowatched = true;
+                StartCoroutine("PlaceSelectedBoostPowers");
+                return;
+            }
+        }
+
+        InputController.EnableInput();
+    }
+
+    /// <summary>The level-8 cell: row 0, column 3 of the board, holding a candy.</summary>
+    public bool IsFixedBombCell(BlockManager cell) =>
+        _BlockList.Count > FixedBombRow && _BlockList[FixedBombRow].Count > FixedBombColumn
+        && cell == _BlockList[FixedBombRow][FixedBombColumn] && cell._Candy;
+
+    /// <summary>Places the chosen boosts; input stays locked from its start to its end, the strike and the "+3" included.</summary>
+    public IEnumerator PlaceSelectedBoostPowers()
+    {
+        CallPlacePowerFlag = false;
+        BoostPowersCallFirstTime = true;
+        InputController.DisableInput();
+        BoosterEffectTemplates.Register(GameHost.Current.Resources);
+
+        var cells = BoostCandidates();
+        if (cells.Count <= FewestPlainCandies)
+        {
+            shouldCallBoostPowers = true;
+        }
+
+        ShuffleGenericList(cells);
+        PairFirstTwo(cells);
+        var at = 0;
+        foreach (var boost in GameProcess.instance?.powerDetails.ToList() ?? [])
+        {
+            if (!boost.isUsed && !boost.isGetFreePower)
+            {
+                continue;
+            }
+
+            for (var pass = 0; pass <= boost.GetFreePowerCount; pass++)
+            {
+                bool free;
+                if (pass == 0)
+                {
+                    if (!boost.isUsed)
+                    {
+                        continue;
+                    }
+
+                    free = false;
+                    if (boost.power_id is OnFireBoost or MovesBoost)
+                    {
+                        boost.isUsed = false;
+                    }
+                }
+                else
+                {
+                    if (!boost.isGetFreePower || boost.GetFreePowerCount <= 0)
+                    {
+                        continue;
+                    }
+
+                    free = true;
+                    if (boost.power_id is OnFireBoost or MovesBoost)
+                    {
+                        boost.isGetFreePower = false;
+                        boost.GetFreePowerCount--;
+                    }
+                }
+
+                var record = BoosterUsageRecord.Current();
+                if (record != null)
+                {
+                    record.BoostPowerUsed++;
+                }
+
+                if (at < cells.Count)
+                {
+                    if (boost.power_id == BombBoost && FixedBombIndex(cells) is { } fixedAt)
+                    {
+                        at = fixedAt;
+                    }
+
+                    yield return PlaceBoost(boost.power_id, cells[at], free, record);
+                }
+
+                at++;
+                record?.Save();
+            }
+        }
+
+        BoostPowersCallFirstTime = false;
+        InputController.EnableInput();
+        MatchIndicator.instance?.StartHint();
+    }
+
+    /// <summary>The cells a boost can land on: candy cells holding a plain candy.</summary>
+    private List<BlockManager> BoostCandidates() =>
+        [.. totalUsebleBlockList.Where(c => c._BlockType is >= 42 and <= 51 && c._Candy && c._Candy!.Tag == "0")];
+
+    /// <summary>The first candidate with a candidate neighbour goes first and that neighbour second, so two boosts land side by side.</summary>
+    private static void PairFirstTwo(List<BlockManager> cells)
+    {
+        if (cells.Count < 2)
+        {
+            return;
+        }
+
+        var set = cells.ToHashSet();
+        foreach (var cell in cells)
+        {
+            if (cell._AllAdjacentBlocks.FirstOrDefault(set.Contains) is { } neighbour)
+            {
+                var rest = cells.Where(c => c != cell && c != neighbour).ToList();
+                cells.Clear();
+                cells.Add(cell);
+                cells.Add(neighbour);
+                cells.AddRange(rest);
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// On level 8's first attempt the bomb boost goes to the level-8 cell: its place among the candidates, or null
+    /// when that cell holds no plain candy (the bomb then takes the next candidate as any other boost).
+    /// </summary>
+    private int? FixedBombIndex(List<BlockManager> cells)
+    {
+        if (UserProfile.CurrentLevel != FixedBombLevel || UserProfile.GetCurrentRunningSpecialTheme().Length > 0
+            || UserProfile.instance?.GetLevelData(FixedBombLevel, "") is not { TotalLevelRetry: 0 })
+        {
+            return null;
+        }
+
+        var found = cells.FindIndex(IsFixedBombCell);
+        return found >= 0 ? found : null;
+    }
+
+    private IEnumerator PlaceBoost(int kind, BlockManager cell, bool free, BoosterUsageRecord? record)
+    {
+        switch (kind)
+        {
+            case RainbowBoost or BombBoost:
+                if (!shouldCallBoostPowers)
+                {
+                    yield return PlaceCandyBoost(kind, cell, free, record);
+                }
+
+                break;
+            case OnFireBoost:
+                TakeBoost(kind, free, record);
+                yield return Scaled(1.5f);
+                if (bossNo == 3 && GamePlayUI.instance is { } ui && !ui.HelpLevelNoList.Contains(UserProfile.CurrentLevel)
+                    && bossThreeStrikesWaited < BossThreeWaitingStrikes)
+                {
+                    bossThreeStrikesWaited++;
+                    yield return Scaled(2f);
+                }
+
+                yield return Scaled(0.3f);
+                AddScore(OnFireBoostScore, Vector3.Zero, "-1", 0);
+                yield return StartCoroutine(onFireClick(true));
+                break;
+            case MovesBoost:
+                TakeBoost(kind, free, record);
+                if (GamePlayUI.instance is { } moves)
+                {
+                    moves.moveCount += ExtraMoves;
+                }
+
+                yield return ShowExtraMoves(ExtraMoves);
+                break;
+        }
+    }
+
+    /// <summary>A rainbow candy or a bomb in the colour of the candy it replaces.</summary>
+    private IEnumerator PlaceCandyBoost(int kind, BlockManager cell, bool free, BoosterUsageRecord? record)
+    {
+        var colour = ColourOf(cell._Candy!);
+        TakeBoost(kind, free, record);
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.PowerPlacingSound_Boost, 0, false));
+        var p = cell._Block.Transform.Position;
+        ParticleSpawner.ParticlePool.Spawn(BoosterEffectTemplates.BoostLandingEffect, p with { Z = p.Z - LandingLift });
+        yield return Scaled(0.3f);
+
+        AddScore(kind == RainbowBoost ? RainbowBoostScore : BombBoostScore, Vector3.Zero, "-1", 0);
+        StartCoroutine(AddPowerEffectToCandy(cell, kind == RainbowBoost ? 4 : 3, false, false, false, false, colour, "R", false, false, true));
+    }
+
+    /// <summary>Takes the boost from the stock unless it was free, and brings its usage text to the stock now.</summary>
+    private static void TakeBoost(int kind, bool free, BoosterUsageRecord? record)
+    {
+        if (!free)
+        {
+            UserProfile.SetPowerCount(kind, Math.Max(0, UserProfile.GetPowerCount(kind) - 1), true);
+        }
+
+        var field = kind switch
+        {
+            RainbowBoost => nameof(LevelData.RainbowPower),
+            BombBoost => nameof(LevelData.BombPower),
+            OnFireBoost => nameof(LevelData.OnFirePower),
+            _ => nameof(LevelData.MovesPlusPower),
+        };
+        record?.CountUse(field, UserProfile.GetPowerCount(kind));
+    }
+
+    /// <summary>The moves badge takes the added moves with a beat and a chime.</summary>
+    private IEnumerator ShowExtraMoves(int added)
+    {
+        if (GamePlayUI.instance is not { } ui)
+        {
+            yield break;
+        }
+
+        ui.updateMovesCountText(ui.moveCount, false);
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.ThreeMoveIncreaseSound, 0, false));
+        if (ui.MovesPanel?.Transform is { } badge)
+        {
+            badge.TweenPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.5f);
+        }
+
+        yield return Scaled(0.5f);
+    }
+}

@@ -1,0 +1,11 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>The boosters' sounds: the hammer's blow, the swap's flight and a pre-level boost landing on the board.</summary>
+public partial class GamePlaySounds
+{
+    public AudioClip? scoopPower;
+    public AudioClip? swapPower;
+    public AudioClip? PowerPlacingSound_Boost;
+}
