@@ -17,6 +17,9 @@ public static class BoosterPanelTemplate
     /// <summary>The panel's size along the bottom in portrait (a column on its side in landscape).</summary>
     public static readonly Vector2 PortraitSize = new(410, 104);
 
+    /// <summary>The panel as a column in landscape: a little wider than a button, so the count badges keep off the edge.</summary>
+    public static readonly Vector2 LandscapeSize = new(124, 410);
+
     /// <summary>Where the panel rests in portrait: right of centre, leaving the bottom left to the on-fire button.</summary>
     public const float PortraitX = 60f;
 
@@ -40,7 +43,7 @@ public static class BoosterPanelTemplate
         var size = panel.GameObject.AddComponent<UIPopup_SizeDelta>();
         size.delay = 0f;
         size.PortraitSize = PortraitSize;
-        size.LandscapeSize = new Vector2(PortraitSize.Y, PortraitSize.X);
+        size.LandscapeSize = LandscapeSize;
         panel.GameObject.AddComponent<UIPopup_Position>().PortraitPostion = new Vector2(PortraitX, 0f);
         panel.AnchoredPosition = new Vector2(PortraitX, -200f);
         panel.LocalScale = Vector3.Zero;
