@@ -15,18 +15,21 @@ namespace Plumvale.Game;
 public static class BoosterPanelTemplate
 {
     /// <summary>The panel's size along the bottom in portrait (a column on its side in landscape).</summary>
-    public static readonly Vector2 PortraitSize = new(410, 104);
+    public static readonly Vector2 PortraitSize = new(400, 104);
 
     /// <summary>The panel as a column in landscape: a little wider than a button, so the count badges keep off the edge.</summary>
-    public static readonly Vector2 LandscapeSize = new(124, 410);
+    public static readonly Vector2 LandscapeSize = new(124, 390);
 
-    /// <summary>Where the panel rests in portrait: right of centre, leaving the bottom left to the on-fire button.</summary>
-    public const float PortraitX = 60f;
+    /// <summary>Where the panel rests in portrait: clear of the pause button in the lower right corner.</summary>
+    public const float PortraitX = -10f;
 
     /// <summary>A button's size and the distance between two buttons' centres.</summary>
     private const float ButtonSize = 94f;
 
-    private const float ButtonPitch = 102f;
+    private const float ButtonPitch = 98f;
+
+    /// <summary>Closer in the landscape column, which keeps clear of the pause button in the upper right corner.</summary>
+    private const float ColumnPitch = 94f;
 
     /// <summary>The pictures of boosters 1 to 4.</summary>
     private static readonly string[] Icons = ["booster-hammer", "booster-swap", "booster-column", "booster-row"];
@@ -69,7 +72,7 @@ public static class BoosterPanelTemplate
         seat.doUpdatePosition = true;
         seat.Anchor_min_P = seat.Anchor_max_P = seat.Anchor_min_L = seat.Anchor_max_L = new Vector2(0.5f, 0.5f);
         seat.Position_P = new Vector2(along, 0f);
-        seat.Position_L = new Vector2(0f, -along);
+        seat.Position_L = new Vector2(0f, -(id - 2.5f) * ColumnPitch);
 
         var rays = Rect("Image-rays", button, Vector2.Zero, new Vector2(ButtonSize * 1.7f, ButtonSize * 1.7f));
         rays.GameObject.AddComponent<Image>().Sprite = Resources.Load<Sprite>("booster-rays");
