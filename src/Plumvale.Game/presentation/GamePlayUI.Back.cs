@@ -11,6 +11,9 @@ public partial class GamePlayUI
     /// <summary>Seconds of the input lock when the level resumes from a pause.</summary>
     private const float ResumeLock = 1f;
 
+    /// <summary>Seconds after an accepted continue before the booster panel slides back.</summary>
+    private const float RescuePanelDelay = 0.4f;
+
     /// <summary>Opens the pause screen when the level is loaded, running and shows no help; the level screen never closes on back.</summary>
     public bool OnBackButton()
     {
@@ -35,6 +38,7 @@ public partial class GamePlayUI
     {
         InputController.DisableInputForDelay(ResumeLock);
         PowerPanel?.SetActive(true);
+        ShowPowerPanel(0f, true);
         ShowObjectivePanel(0f);
     }
 
@@ -68,6 +72,7 @@ public partial class GamePlayUI
         {
             isGamePaused = false;
             PowerPanel?.SetActive(true);
+            ShowPowerPanel(RescuePanelDelay, false);
             if (GamePlay.instance is { RescueUseCountInLevel: < MaxCountedRescues } play)
             {
                 play.RescueUseCountInLevel++;
