@@ -91,6 +91,8 @@ public class HintBenchmarks
                 bench.HintSearch();
                 var first = (ThreadCpu.Nanoseconds() - cold) / 1e6;
                 var times = new double[runs];
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var collections = GC.CollectionCount(0);
                 for (var i = 0; i < runs; i++)
                 {
                     var start = ThreadCpu.Nanoseconds();
@@ -98,7 +100,7 @@ public class HintBenchmarks
                     times[i] = (ThreadCpu.Nanoseconds() - start) / 1e6;
                 }
 
-                Report($"9 x {rows}, {colours} colour(s)", times, first);
+                Report($"9 x {rows}, {colours} colour(s)", times, first, (GC.GetAllocatedBytesForCurrentThread() - bytes) / runs, GC.CollectionCount(0) - collections);
                 bench.Cleanup();
             }
         }
@@ -110,6 +112,8 @@ public class HintBenchmarks
             level.SearchMoves();
             var first = (ThreadCpu.Nanoseconds() - cold) / 1e6;
             var times = new double[runs];
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var collections = GC.CollectionCount(0);
             for (var i = 0; i < runs; i++)
             {
                 var start = ThreadCpu.Nanoseconds();
@@ -117,7 +121,7 @@ public class HintBenchmarks
                 times[i] = (ThreadCpu.Nanoseconds() - start) / 1e6;
             }
 
-            Report($"a nine-screen level of {colours} colour(s)", times, first);
+            Report($"a nine-screen level of {colours} colour(s)", times, first, (GC.GetAllocatedBytesForCurrentThread() - bytes) / runs, GC.CollectionCount(0) - collections);
             GameHost.Current.Dispose();
         }
     }
@@ -134,10 +138,11 @@ public class HintBenchmarks
         return finder;
     }
 
-    private static void Report(string board, double[] times, double first)
+    private static void Report(string board, double[] times, double first, long bytesPerSearch, int collections)
     {
+        Console.WriteLine("// slow: " + string.Join(", ", times.Select((t, i) => (t, i)).OrderByDescending(x => x.t).Take(6).Select(x => $"#{x.i} {x.t:F1}")));
         Array.Sort(times);
-        Console.WriteLine($"// hint search, {board}: least {times[0]:F3} ms, median {times[times.Length / 2]:F3} ms, worst {times[^1]:F3} ms of {times.Length} (the first, cold, {first:F3} ms)");
+        Console.WriteLine($"// hint search, {board}: least {times[0]:F3} ms, median {times[times.Length / 2]:F3} ms, worst {times[^1]:F3} ms of {times.Length} (the first, cold, {first:F3} ms); {bytesPerSearch} B allocated a search, {collections} collections");
     }
 
     [Benchmark]

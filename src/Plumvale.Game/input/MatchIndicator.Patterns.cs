@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plumvale.Game;
 
 /// <summary>The move patterns, the board area they are read in, and the match tests the board code shares.</summary>
@@ -24,6 +26,7 @@ public partial class MatchIndicator
     ];
 
     /// <summary>Rebuilds the pattern table and the scan lists, and sets the board area from the level's rows in play.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CreatePossibilityList()
     {
         MatchPossibility.Clear();
@@ -57,6 +60,7 @@ public partial class MatchIndicator
     }
 
     /// <summary>Gives each cell of the area the indexes of the patterns whose two steps stay on the board.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CreateMatchProbability()
     {
         if (GamePlay.instance is not { } play)
@@ -99,9 +103,11 @@ public partial class MatchIndicator
     }
 
     // The lower bound is row 0, not the area's first row: a pattern may reach into the board above.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool OnBoard(int row, int column, int columns) => row >= 0 && row < Boarding && column >= 0 && column < columns;
 
     /// <summary>A copy of <paramref name="adjacentList1"/> followed by the cell's diagonal neighbours not already in it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<BlockManager> addCrossAdjacentBlocks(BlockManager Currentblock, List<BlockManager> adjacentList1)
     {
         var all = new List<BlockManager>(adjacentList1.Count + 4);
@@ -113,6 +119,7 @@ public partial class MatchIndicator
         return all;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddOnce(List<BlockManager> list, BlockManager? cell)
     {
         if (cell != null && !list.Contains(cell))
@@ -122,6 +129,7 @@ public partial class MatchIndicator
     }
 
     /// <summary>Grows <paramref name="matchlist"/>, which holds <paramref name="block"/>, by the same-colour cells joined to it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Findmatch(BlockManager block, List<BlockManager> matchlist)
     {
         if (!searching)
@@ -140,6 +148,7 @@ public partial class MatchIndicator
     }
 
     /// <summary><see cref="Findmatch"/> within a search, whose sticks are gathered.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Grow(BlockManager block, List<BlockManager> matchlist)
     {
         var fromStrawberry = matchlist.Count > 0 && matchlist[0]._Candy is { Tag: "35" };
@@ -191,9 +200,11 @@ public partial class MatchIndicator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool JoinsByTag(int tag) => tag < 5 || tag is 12 or 21 or 31 or 37 or 38 or 45 or 46 or 47 or 50;
 
     /// <summary>A stick separates the two neighbouring cells: on their edge, or, for a diagonal step, on both corners.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool StickInbetween(BlockManager matchBlock, BlockManager blockInLine)
     {
         if (GamePlay.instance is not { isStickUsed: true } play)
@@ -233,6 +244,7 @@ public partial class MatchIndicator
     /// <see cref="StickInbetween"/> for the search under way, read from the sticks' pairs gathered when it began
     /// (a search asks it for every step it tries, and a tall board has many sticks).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Parted(BlockManager a, BlockManager b)
     {
         var pairs = stickPairs;
@@ -254,6 +266,7 @@ public partial class MatchIndicator
     }
 
     /// <summary>Gathers the sticks' pairs of cells, both ways round, for <see cref="Parted"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherSticks(GamePlay play)
     {
         var pairs = stickPairs ??= [];
@@ -277,6 +290,7 @@ public partial class MatchIndicator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Joins(StickManager stick, BlockManager a, BlockManager b) =>
         (stick._FirstBlock == a && stick._SecondBlock == b) || (stick._FirstBlock == b && stick._SecondBlock == a);
 
@@ -306,24 +320,32 @@ public partial class MatchIndicator
         return (null, null);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool InArea(BlockManager? cell) => cell != null && cell._RowID >= Departure && cell._RowID < Boarding;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsCandyCell(BlockManager cell) => cell._BlockType is >= 42 and <= 51;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsCoveredCell(BlockManager cell) => cell._BlockType is >= 91 and <= 93;
 
     /// <summary>The candy's tag as a number; a tag that is not a number counts as 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static int TagOf(BlockManager cell) => cell._Candy is { } candy ? TagNumber(candy.Tag) : 0;
 
     /// <summary>The seven characters that name a candy's colour ("Candy_3").</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static string ColourName(Plumvale.Engine.GameObject candy) => candy.Name.Length >= 7 ? candy.Name[..7] : candy.Name;
 
     /// <summary>Whether two candies' <see cref="ColourName"/>s are the same, without making either.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool SameColour(Plumvale.Engine.GameObject a, Plumvale.Engine.GameObject b) => ColourSpan(a.Name).SequenceEqual(ColourSpan(b.Name));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static ReadOnlySpan<char> ColourSpan(string name) => name.AsSpan(0, Math.Min(name.Length, 7));
 
     /// <summary>Tags are asked for thousands of times a search: the usual one or two digits are read directly.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int TagNumber(string tag)
     {
         if (tag.Length is > 0 and <= 2 && char.IsAsciiDigit(tag[0]) && (tag.Length == 1 || char.IsAsciiDigit(tag[1])))

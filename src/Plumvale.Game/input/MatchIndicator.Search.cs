@@ -1,10 +1,15 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>The idle hint's timer and the search for a move the player could make.</summary>
+/// <summary>
+/// The idle hint's timer and the search for a move the player could make. The search's methods (here and in the
+/// patterns) are compiled fully optimised from the start: it runs once per hint shown, too seldom for the runtime to
+/// promote its first-tier code before the player's first hints, and that code took up to 20 ms on a one-colour board.
+/// </summary>
 public partial class MatchIndicator
 {
     /// <summary>Chains list their cells in the order of their names under this culture's rules.</summary>
@@ -177,6 +182,7 @@ public partial class MatchIndicator
         addCrossAdjacentBlocks(rainbow, rainbow._AdjacentBlocks).Any(n => InArea(n) && IsCandyCell(n) && n._Candy && TagOf(n) is < 5 or 37 or 38 && !StickInbetween(rainbow, n));
 
     /// <summary>Fills <see cref="hintList"/>, <see cref="PowerProbability"/> and <see cref="powerMatchProbablity"/> from the board as it stands.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SearchMoves()
     {
         powerMatchProbablity.Clear();
@@ -205,6 +211,7 @@ public partial class MatchIndicator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SearchAll(GamePlay play)
     {
         var specials = new List<BlockManager>();
@@ -235,13 +242,17 @@ public partial class MatchIndicator
 
     private static bool Dragging => GamePlayInput.instance is { dragging: true };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static BlockManager? CellAt(GamePlay play, int row, int column) =>
         row >= 0 && row < play._BlockList.Count && column >= 0 && column < play._BlockList[row].Count ? play._BlockList[row][column] : null;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsSpecialTag(int tag) => tag is 1 or 2 or 3 or 4 or 37 or 38;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsPowerOrPlain(int tag) => tag < 5 || tag is 37 or 38;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindSpecialMove(List<BlockManager> specials)
     {
         foreach (var a in specials)
@@ -308,10 +319,13 @@ public partial class MatchIndicator
         ClearGroup();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool StartsChain(int tag) => tag < 5 || tag is 12 or 21 or 31 or 34 or 35 or 37 or 38 or 39 or 46 or 47 or 50;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool JoinsStart(int tag) => tag < 5 || tag is 12 or 21 or 31 or 37 or 38 or 39 or 46 or 47 or 50;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SearchFrom(BlockManager s)
     {
         if (!s._Candy || !IsCandyCell(s) || !StartsChain(TagOf(s)))
@@ -342,6 +356,7 @@ public partial class MatchIndicator
     /// A start whose group is simply every cell its colour reaches from it: not a strawberry, a two-colour or a
     /// spreading candy, with no spreading candy or cell that joins only deeper in a group beside it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool PlainStart(BlockManager s, List<BlockManager> neighbours)
     {
         if (TagOf(s) is 34 or 35 or 39)
@@ -365,6 +380,7 @@ public partial class MatchIndicator
     /// group's cells lead back to (all of them, where each cell is its neighbours' neighbour) grows the same group,
     /// so a board of one colour is grown once rather than once a cell.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GrowWhole(BlockManager s)
     {
         if (Grown.Contains(s))
@@ -382,6 +398,7 @@ public partial class MatchIndicator
     }
 
     /// <summary>Adds to <see cref="Grown"/> the cells of the group from which <paramref name="s"/> is reached again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MarkLeadingBack(BlockManager s)
     {
         var into = LinksInto;
@@ -433,6 +450,7 @@ public partial class MatchIndicator
         into.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SearchFrom(BlockManager s, List<BlockManager> neighbours)
     {
         var startTag = TagOf(s);
@@ -486,6 +504,7 @@ public partial class MatchIndicator
     }
 
     // Elements without a colour of their own take the colour of the cell they are tried against.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BorrowColour(BlockManager s, BlockManager n, int startTag, int tag)
     {
         if (startTag == 35)
@@ -509,6 +528,7 @@ public partial class MatchIndicator
     }
 
     // A strawberry's chain counts only when it reaches a collector; true when the neighbours need no more trying.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CarryStrawberry(BlockManager s, BlockManager n)
     {
         var m = matchlist.Count;
@@ -547,6 +567,7 @@ public partial class MatchIndicator
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool WalksThrough(BlockManager s)
     {
         var path = new List<BlockManager> { s };
@@ -558,12 +579,14 @@ public partial class MatchIndicator
         return path.Count == matchlist.Count;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ResetTo(BlockManager s)
     {
         ClearGroup();
         Join(matchlist, s);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddUnlessKnown(List<BlockManager> chain, int sameFirst)
     {
         var known = hintList.Any(h => h.Count == chain.Count && h.Take(sameFirst).Select(c => c._Block.Name).SequenceEqual(chain.Take(sameFirst).Select(c => c._Block.Name)));
@@ -573,6 +596,7 @@ public partial class MatchIndicator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SearchTwoColour(BlockManager s, List<BlockManager> neighbours)
     {
         var parts = s._Candy!.Name.Split(';');
@@ -621,6 +645,7 @@ public partial class MatchIndicator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TwoColourNeighbour(BlockManager s, BlockManager n, string colour, bool second)
     {
         if (!InArea(n) || !n._Candy || !s._Candy || !IsCandyCell(n) || InGroup(n) || Parted(s, n))
@@ -633,6 +658,7 @@ public partial class MatchIndicator
         return joins && ColourSpan(n._Candy!.Name).SequenceEqual(ColourSpan(colour));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Accept()
     {
         // Most starts grow a group already found: tell so before sorting it. Groups of three are checked whole.
@@ -658,6 +684,7 @@ public partial class MatchIndicator
     }
 
     /// <summary>A chain of that length starting, by name, at that cell is among the hints already.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Known(int count, string first)
     {
         foreach (var h in hintList)
@@ -671,6 +698,7 @@ public partial class MatchIndicator
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private string FirstByName(List<BlockManager> cells)
     {
         var first = cells[0];
@@ -687,8 +715,10 @@ public partial class MatchIndicator
 
     /// <summary>The order of two cells' names. A large group sorts hundreds of names, so each name's sort key is
     /// made once and kept (they give the culture's own order).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int CompareNames(BlockManager a, BlockManager b) => NameKey(a).AsSpan().SequenceCompareTo(NameKey(b));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private byte[] NameKey(BlockManager cell)
     {
         var name = cell._Block.Name;
@@ -707,14 +737,17 @@ public partial class MatchIndicator
     /// <summary>The cells of <see cref="matchlist"/> while a search grows it.</summary>
     private HashSet<BlockManager> Group => group ??= new HashSet<BlockManager>(ReferenceEqualityComparer.Instance);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool InGroup(BlockManager cell) => Group.Contains(cell);
 
     /// <summary>The cells whose group the search has grown whole already.</summary>
     private HashSet<BlockManager> Grown => grown ??= new HashSet<BlockManager>(ReferenceEqualityComparer.Instance);
 
     /// <summary><paramref name="list"/> holds the cell: quickly when it is the search's own group.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Holds(List<BlockManager> list, BlockManager cell) => ReferenceEquals(list, matchlist) ? InGroup(cell) : list.Contains(cell);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Join(List<BlockManager> list, BlockManager cell)
     {
         list.Add(cell);
@@ -724,6 +757,7 @@ public partial class MatchIndicator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Leave(BlockManager cell)
     {
         matchlist.Remove(cell);
@@ -733,6 +767,7 @@ public partial class MatchIndicator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ClearGroup()
     {
         matchlist.Clear();
@@ -743,6 +778,7 @@ public partial class MatchIndicator
     private Dictionary<BlockManager, List<BlockManager>> LinksInto => linksInto ??= new Dictionary<BlockManager, List<BlockManager>>(ReferenceEqualityComparer.Instance);
 
     /// <summary>An empty list lent by the search's pool; <see cref="ReturnNeighbours"/> takes it back.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private List<BlockManager> RentList()
     {
         var pool = neighbourLists ??= [];
@@ -750,6 +786,7 @@ public partial class MatchIndicator
     }
 
     /// <summary>A cell's neighbours as <see cref="addCrossAdjacentBlocks"/> lists them, in a list lent for the walk.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private List<BlockManager> RentNeighbours(BlockManager cell)
     {
         var list = RentList();
@@ -761,6 +798,7 @@ public partial class MatchIndicator
         return list;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ReturnNeighbours(List<BlockManager> list)
     {
         list.Clear();
@@ -769,6 +807,7 @@ public partial class MatchIndicator
 
     private static readonly Comparer<byte[]> KeyOrder = Comparer<byte[]>.Create(static (a, b) => a.AsSpan().SequenceCompareTo(b));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private List<BlockManager> SortedByName(List<BlockManager> cells)
     {
         var keys = new byte[cells.Count][];
