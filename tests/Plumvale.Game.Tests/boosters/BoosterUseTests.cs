@@ -149,4 +149,23 @@ public sealed class BoosterUseTests
 
         Assert.Equal(["4_4"], b.Play.totalUsebleBlockList.Where(c => c.TouchCollider!.Enabled).Select(c => c._Block.Name));
     }
+
+    [Fact]
+    public void The_booster_tutorial_arms_from_no_stock_and_its_swap_cannot_be_cancelled()
+    {
+        using var b = BoosterBoard.Open("open", (2, 1));
+        b.Play.helpSwapPowerStage = 1;
+        b.TapButton(2);
+
+        Assert.True(b.Process.swapOnce);
+        Assert.Equal(2, b.Play.helpSwapPowerStage);
+        Assert.Equal("1", BoosterBoard.Saved(2));
+
+        b.Play.helpSwapPowerStage = 0;
+        b.TapButton(2);
+        Assert.True(b.Process.swapOnce);
+        EngineObject.Destroy(b.Process);
+        b.Board.Host.Frames(1);
+        Assert.Equal("1", BoosterBoard.Saved(2));
+    }
 }

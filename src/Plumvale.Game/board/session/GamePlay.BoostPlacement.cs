@@ -76,6 +76,12 @@ public partial class GamePlay
     /// <summary>Places the chosen boosts; input stays locked from its start to its end, the strike and the "+3" included.</summary>
     public IEnumerator PlaceSelectedBoostPowers()
     {
+        // Started by the level start itself, the first placement marks the level as helped, as its request does.
+        if (CallPlacePowerFlag && GameProcess.instance is { } process && process.powerDetails.Exists(p => p.isUsed || p.isGetFreePower))
+        {
+            process.othervideowatched = true;
+        }
+
         CallPlacePowerFlag = false;
         BoostPowersCallFirstTime = true;
         InputController.DisableInput();
