@@ -168,4 +168,24 @@ public sealed class BoosterUseTests
         b.Board.Host.Frames(1);
         Assert.Equal("1", BoosterBoard.Saved(2));
     }
+
+    [Fact]
+    public void The_armed_look_wobbles_only_the_candidates_and_a_cancel_puts_every_candy_at_rest()
+    {
+        using var b = BoosterBoard.Open("mixed", (1, 1));
+        b.TapButton(1);
+        b.Board.Host.Advance(0.1f);
+
+        static float Tilt(BlockManager c) => c._Candy!.Transform.LocalEulerAngles.Z;
+        Assert.NotEqual(0f, Tilt(b.Board.Cell("2_2")));
+        Assert.Equal(0f, Tilt(b.Board.Cell("5_5")));
+        Assert.True(b.Play.Transform.Find("BoosterBG")!.GameObject.ActiveSelf);
+
+        b.TapButton(1);
+        b.Board.Host.Advance(1f);
+
+        Assert.All(b.Play.totalUsebleBlockList.Where(c => c._Candy), c => Assert.Equal(0f, Tilt(c)));
+        Assert.False(b.Play.Transform.Find("BoosterBG")!.GameObject.ActiveSelf);
+        Assert.All(b.Play.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
+    }
 }
