@@ -44,6 +44,7 @@ internal sealed class SpriteBook
         Families.SplashFamily.AddTo(book);
         Families.OnFireFamily.AddTo(book);
         Families.ComboStarFamily.AddTo(book);
+        Families.RescueFamily.AddTo(book);
         return book;
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
@@ -6,8 +7,10 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The level-failed screen: it counts the failed attempt on the level's record and offers a replay (straight back
-/// into the level on the first levels, else by the boost screen) or the way back to the map.
+/// The level-failed screen of the map's levels: it counts the failed attempt on the level's record, shows the level
+/// and what was left of its objectives, plays the sad phrase and the life spent breaking in its heart row, and
+/// offers a replay (straight back into the level on the first levels, else by the boost screen) or the way back to
+/// the map. The life was spent when the level started: nothing is given back here.
 /// </summary>
 public partial class LevelFail : Behaviour, INavigationController
 {
@@ -17,45 +20,119 @@ public partial class LevelFail : Behaviour, INavigationController
     /// <summary>Seconds between the close press and the screen's closing.</summary>
     private const float CloseDelay = 0.5f;
 
+    /// <summary>Seconds before the title is written, and before the spent heart breaks.</summary>
+    private const float TitleDelay = 0.1f, HeartDelay = 0.3f, HeartBreakTime = 1f;
+
+    /// <summary>Design units between two objective slots.</summary>
+    private const float SlotPitch = 120f;
+
     public GameObject? hardLevelParticle;
 
     public GameObject? socialPanel;
 
     public Text? txtTitle;
 
-    /// <summary>"Level n" under the title.</summary>
-    public Text? txtLevel;
+    public Transform? ObjectiveTemplate, heartRoot, infHeartRoot, HeartAnimation;
+
+    /// <summary>The slot cloned for each objective the level had.</summary>
+    public GameObject? objectiveSlot;
+
+    public AudioClip? EnableSound, HeartBreakSound, BackgroundMusic;
+
+    public AudioSource? musicSource;
 
     protected override void OnEnable()
     {
-        var level = UserProfile.CurrentLevel;
-        txtLevel?.setFormattedTextWithID("txt_level", new TextFormation(TextFormation.NumberKey, level.ToString(CultureInfo.InvariantCulture)));
-        CountFailedAttempt(level, GamePlayUI.instance?.currentLevelDifficulty ?? LevelDifficulty.NotDefined);
+        StackManager.Instance.CallBoost = false;
+        if (GamePlayUI.instance is { } ui)
+        {
+            ui.HasWatchedVideoInRescue = false;
+            ui.isGamePaused = true;
+            ui.gameplayBG?.Stop();
+        }
+
+        FirebaseController.analytics.LogScreenName("level_failed");
+        StartCoroutine(SetHearts());
+        if (EnableSound != null && GameObject.audio_playOneShot(EnableSound))
+        {
+            Invoke(nameof(PlayBackGroundSound), EnableSound.Length);
+        }
+        else
+        {
+            PlayBackGroundSound();
+        }
+
+        var theme = UserProfile.GetCurrentRunningSpecialTheme();
+        if (UserProfile.instance is { } profile && profile.levelmode != UserProfile.LevelMode.Cage && theme.Length == 0)
+        {
+            CountFailedAttempt(UserProfile.CurrentLevel, GamePlayUI.instance?.currentLevelDifficulty ?? LevelDifficulty.NotDefined);
+        }
+
+        Invoke(nameof(SetTitle), TitleDelay);
     }
 
-    /// <summary>Raises the failed level's retry counter of the difficulty played, and the total, on its record.</summary>
-    public static void CountFailedAttempt(int level, LevelDifficulty difficulty)
+    protected override void OnDisable()
     {
-        var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        if (UserProfile.instance?.GetLevelData(level, theme) is not { } record)
+        musicSource?.Stop();
+        if (GamePlayUI.instance is { } ui)
+        {
+            ui.isGamePaused = true;
+        }
+
+        ClearObjectives();
+    }
+
+    /// <summary>The screen's own music loop, after the sad phrase, when music is on.</summary>
+    public void PlayBackGroundSound()
+    {
+        if (musicSource == null || BackgroundMusic == null || !AudioManager.MusicStatus)
         {
             return;
         }
 
-        switch (difficulty)
+        musicSource.Clip = BackgroundMusic;
+        musicSource.Loop = true;
+        musicSource.Play();
+    }
+
+    public void SetTitle() => txtTitle?.setFormattedTextWithID("txt_levelFailed", new TextFormation(TextFormation.NumberKey, UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)));
+
+    /// <summary>
+    /// Counts a failed attempt of <paramref name="level"/> on its record: a level never won keeps the best of each
+    /// play statistic, raises the retry counter of the difficulty played, the total and the session's retries; a
+    /// level won before is only saved again. A level without a record gets one, which keeps the balances of now.
+    /// </summary>
+    public static void CountFailedAttempt(int level, LevelDifficulty difficulty)
+    {
+        if (UserProfile.instance is not { } profile)
         {
-            case LevelDifficulty.Easy: record.EasyLevelRetry++; break;
-            case LevelDifficulty.EasyMedium: record.EasyMediumLevelRetry++; break;
-            case LevelDifficulty.Medium: record.MediumLevelRetry++; break;
-            case LevelDifficulty.MediumPlus: record.MediumPlusLevelRetry++; break;
-            case LevelDifficulty.Hard: record.HardLevelRetry++; break;
-            case LevelDifficulty.Special: record.SpecialLevelRetry++; break;
-            default: break;
+            return;
         }
 
-        record.TotalLevelRetry = record.EasyLevelRetry + record.EasyMediumLevelRetry + record.MediumLevelRetry
-            + record.MediumPlusLevelRetry + record.HardLevelRetry + record.SpecialLevelRetry;
-        UserProfile.instance.UpdateLevelData(record, true, theme);
+        var ui = GamePlayUI.instance;
+        var record = profile.GetLevelData(level, string.Empty);
+        if (record == null)
+        {
+            profile.CreatenodeWithDefaultValue(level, string.Empty);
+            record = profile.GetLevelData(level, string.Empty);
+            if (record == null)
+            {
+                return;
+            }
+
+            TakeStatistics(record, ui, keepBest: false);
+            record.TotalCoins = UserProfile.CurrencyBalance;
+            record.TotalGems = UserProfile.GemsBalance;
+            CountRetry(record, difficulty, ui);
+        }
+        else if (record.LevelScore < 1)
+        {
+            TakeStatistics(record, ui, keepBest: true);
+            CountRetry(record, difficulty, ui);
+            SessionManager.instance.UpdateTotalRetries();
+        }
+
+        profile.UpdateLevelData(record, true, string.Empty);
     }
 
     /// <summary>Plays the level again.</summary>
@@ -95,5 +172,163 @@ public partial class LevelFail : Behaviour, INavigationController
         socialPanel?.SetActive(false);
         GamePlayUI.instance?.ResetLevel();
         return true;
+    }
+
+    /// <summary>
+    /// Shows the level's objective kind and what was left of each objective, then breaks the heart of the life
+    /// this attempt spent (the heart row itself stays hidden; the player hears it): none when lives are infinite or
+    /// all five are back.
+    /// </summary>
+    public IEnumerator SetHearts()
+    {
+        heartRoot?.GameObject.SetActive(false);
+        infHeartRoot?.GameObject.SetActive(false);
+        HeartAnimation?.GameObject.SetActive(false);
+        ShowObjectives();
+        if (LifeController.Instance.isInfiniteTimer || heartRoot == null)
+        {
+            yield break;
+        }
+
+        var lives = LifeController.Instance.livesCount;
+        var lost = -1;
+        var hearts = heartRoot.Children.ToList();
+        for (var i = 0; i < hearts.Count; i++)
+        {
+            var shown = i < lives || lost < 0;
+            if (i >= lives && lost < 0)
+            {
+                lost = i;
+            }
+
+            hearts[i].GameObject.SetActive(shown);
+            if (hearts[i].GameObject.GetComponent<Image>() is { } image)
+            {
+                image.Enabled = true;
+            }
+        }
+
+        yield return new WaitForSeconds(HeartDelay);
+        if (lost < 0 || HeartAnimation == null)
+        {
+            yield break;
+        }
+
+        var heart = hearts[lost];
+        HeartAnimation.SetParent(heart, false);
+        HeartAnimation.LocalPosition = new System.Numerics.Vector3(0, 0, -400);
+        HeartAnimation.GameObject.SetActive(true);
+        if (heart.GameObject.GetComponent<Image>() is { } broken)
+        {
+            broken.Enabled = false;
+        }
+
+        GameObject.audio_playOneShot(HeartBreakSound);
+        yield return new WaitForSeconds(HeartBreakTime);
+        HeartAnimation.GameObject.SetActive(false);
+        heart.GameObject.SetActive(false);
+        if (heart.GameObject.GetComponent<Image>() is { } again)
+        {
+            again.Enabled = true;
+        }
+    }
+
+    /// <summary>The objective kind's line, and a slot for each objective of the level with what was left of it.</summary>
+    private void ShowObjectives()
+    {
+        ClearObjectives();
+        if (ObjectiveTemplate == null)
+        {
+            return;
+        }
+
+        var mode = GamePlayUI.instance?.thisLevelObjective ?? ObjectiveMode.Regular;
+        ObjectiveTemplate.Find("Objectives-Content/objective-" + ((int)mode).ToString(CultureInfo.InvariantCulture))?.GameObject.SetActive(true);
+        if (objectiveSlot == null || ObjectiveTemplate.Find("ObjectiveContent") is not { } row || GamePlayUI.instance?.ObjectiveRoot is not { } bar)
+        {
+            return;
+        }
+
+        var objectives = bar.Transform.Children.Where(c => c.GameObject.ActiveSelf && c.Find("img-objective") != null).ToList();
+        for (var i = 0; i < objectives.Count; i++)
+        {
+            var slot = Instantiate(objectiveSlot, row);
+            slot.Name = "objective-slot-" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            slot.SetActive(true);
+            slot.RectTransform!.AnchoredPosition = new System.Numerics.Vector2((i - ((objectives.Count - 1) / 2f)) * SlotPitch, 0);
+            if (slot.Transform.Find("Image")?.GameObject.GetComponent<Image>() is { } icon)
+            {
+                icon.Sprite = objectives[i].Find("img-objective")?.GameObject.GetComponent<Image>()?.Sprite ?? icon.Sprite;
+            }
+
+            slot.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.setText(objectives[i].Find("txt-Count")?.GameObject.GetComponent<Text>()?.Value ?? string.Empty);
+        }
+    }
+
+    private void ClearObjectives()
+    {
+        if (ObjectiveTemplate == null)
+        {
+            return;
+        }
+
+        foreach (var container in new[] { "ObjectiveContent", "ObjectiveContent-Over", "Objectives-Content" })
+        {
+            foreach (var child in ObjectiveTemplate.Find(container)?.Children.ToList() ?? [])
+            {
+                if (child.GameObject == objectiveSlot)
+                {
+                    continue;
+                }
+
+                if (container == "ObjectiveContent")
+                {
+                    Destroy(child.GameObject);
+                }
+                else
+                {
+                    child.GameObject.SetActive(false);
+                }
+            }
+        }
+    }
+
+    private static void TakeStatistics(LevelData record, GamePlayUI? ui, bool keepBest)
+    {
+        if (ui == null)
+        {
+            return;
+        }
+
+        int Best(int stored, int now) => keepBest ? Math.Max(stored, now) : now;
+        record.PowersCreated = Best(record.PowersCreated, ui.PowersCreated);
+        record.TapBlasts = Best(record.TapBlasts, ui.TapBlasts);
+        record.RainbowTapCounts = Best(record.RainbowTapCounts, ui.RainbowTapCounts);
+        record.PowerCombinationsWithRainbow = Best(record.PowerCombinationsWithRainbow, ui.PowerCombinationsWithRainbow);
+        record.PowerCombinationsWithoutRainbow = Best(record.PowerCombinationsWithoutRainbow, ui.PowerCombinationsWithoutRainbow);
+        record.DiagonalStripesCreated = Best(record.DiagonalStripesCreated, ui.DiagonalStripesCreated);
+        record.TwoRainbowCombined = Best(record.TwoRainbowCombined, ui.TwoRainbowCombined);
+    }
+
+    private static void CountRetry(LevelData record, LevelDifficulty difficulty, GamePlayUI? ui)
+    {
+        switch (difficulty)
+        {
+            case LevelDifficulty.Easy: record.EasyLevelRetry++; break;
+            case LevelDifficulty.EasyMedium: record.EasyMediumLevelRetry++; break;
+            case LevelDifficulty.Medium: record.MediumLevelRetry++; break;
+            case LevelDifficulty.MediumPlus: record.MediumPlusLevelRetry++; break;
+            case LevelDifficulty.Hard: record.HardLevelRetry++; break;
+            case LevelDifficulty.Special: record.SpecialLevelRetry++; break;
+            default: break;
+        }
+
+        record.TotalLevelRetry = record.EasyLevelRetry + record.EasyMediumLevelRetry + record.MediumLevelRetry
+            + record.MediumPlusLevelRetry + record.HardLevelRetry + record.SpecialLevelRetry;
+        record.ObjectiveType = (ui?.thisLevelObjective ?? ObjectiveMode.Regular).ToString();
+        if (ui != null)
+        {
+            record.LevelType = ui.levelType;
+        }
     }
 }

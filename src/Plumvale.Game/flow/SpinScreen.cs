@@ -1,11 +1,213 @@
+using System.Globalization;
 using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
-/// <summary>The rescue wheel. This file: its answer to the back key, refused while the wheel turns.</summary>
+/// <summary>
+/// The rescue wheel, the third way on from the continue offer: eight slots of extra moves. The slot is drawn by
+/// weight when the wheel opens; the wheel winds up, turns at a steady speed until the player presses stop, then
+/// slows onto the drawn slot, whose moves go to the level. The first spin is free and starts a paid period in
+/// which each spin costs coins, taken together with the moves when they are granted. Closing the wheel before a
+/// spin brings the continue offer back. This file: opening, the buttons and closing; the draw and the turn are in
+/// <c>SpinScreen.Draw.cs</c> and <c>SpinScreen.Turn.cs</c>.
+/// </summary>
 public partial class SpinScreen : Behaviour, INavigationController
 {
-    public bool isSpinning;
+    public const string ScreenName = "SpinScreen";
 
-    public bool OnBackButton() => !isSpinning;
+    /// <summary>Seconds from opening to the wind-up.</summary>
+    private const float SpinStartDelay = 1f;
+
+    /// <summary>Seconds the close press waits before the wheel leaves.</summary>
+    private const float CloseDelay = 0.3f;
+
+    public GameObject? MainSpin, ActiveSpin, StopBtn, CloseBtn;
+
+    public bool isFreeSpin;
+
+    public int coinsforSpin = 10;
+
+    public bool isSpinStop, isSpinStart, isSpinRewardClamed, isOpenShopScreen;
+
+    /// <summary>A paid spin whose coins are owed: they are taken when its moves are granted.</summary>
+    public bool isPaidSpinOwed;
+
+    protected override void OnEnable()
+    {
+        FirebaseController.analytics.LogScreenName("spin_screen");
+        coinsforSpin = FirebaseController.remoteConfig.spin_purchase_coin;
+        isFreeSpin = RescueScreen.PaidSpinSecondsLeft() <= 0;
+        var free = MainSpin?.Transform.Find("FreeSpin")?.GameObject;
+        var paid = MainSpin?.Transform.Find("PaidSpin")?.GameObject;
+        free?.SetActive(isFreeSpin);
+        paid?.SetActive(!isFreeSpin);
+        ActiveSpin = isFreeSpin ? free : paid;
+        var freeStop = Transform.Find("Content/btn-FreeStop")?.GameObject;
+        var paidStop = Transform.Find("Content/btn-PaidStop")?.GameObject;
+        freeStop?.SetActive(isFreeSpin);
+        paidStop?.SetActive(!isFreeSpin);
+        StopBtn = isFreeSpin ? freeStop : paidStop;
+        Transform.Find("Content/btn-coins")?.GameObject.SetActive(!isFreeSpin);
+        if (!isFreeSpin && paidStop != null)
+        {
+            foreach (var path in new[] { "Gray_Stop/Reward-Panel/Text", "Green-Stop/Reward-Panel/Text" })
+            {
+                paidStop.Transform.Find(path)?.GameObject.GetComponent<Text>()?.setText(coinsforSpin.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        OrientationDetector.OnOrientationChanged += SetPosition;
+        SetPosition(OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation : ScreenOrientation.Portrait);
+        ReadDailySpinData(isFreeSpin ? FreeWeights : PaidWeights);
+        SetBoardShown(false);
+        SetStopButtonStatus(false);
+        Invoke(nameof(StartSpin), SpinStartDelay);
+    }
+
+    protected override void OnDisable()
+    {
+        OrientationDetector.OnOrientationChanged -= SetPosition;
+        SetBoardShown(true);
+        if (isSpinRewardClamed)
+        {
+            if (GamePlayUI.instance is { } ui)
+            {
+                ui.HasWatchedVideoInRescue = true;
+                ui.doShowTournamentRescue = true;
+            }
+
+            if (GameProcess.instance is { } process)
+            {
+                process.isRescueUsed = true;
+                process.isRescueUsedCount++;
+            }
+
+            // The wheel is already leaving: no back press.
+            RescueScreen.ResumeLevel(pressBack: false);
+        }
+        else if (!isOpenShopScreen && GamePlayUI.instance is { } ui && GamePlay.instance != null)
+        {
+            InputController.DisableInputForDelay(0.5f);
+            ui.OpenRescueScreen();
+        }
+
+        Destroy(GameObject);
+    }
+
+    /// <summary>Portrait stacks the title, the wheel and the buttons; landscape puts the buttons beside the wheel.</summary>
+    public void SetPosition(ScreenOrientation orientation)
+    {
+        var landscape = orientation == ScreenOrientation.LandscapeLeft;
+        if (MainSpin?.RectTransform is { } wheel)
+        {
+            wheel.AnchoredPosition = landscape ? new System.Numerics.Vector2(-260, -20) : new System.Numerics.Vector2(0, 70);
+        }
+
+        if (Transform.Find("Content")?.RectTransform is { } buttons)
+        {
+            buttons.AnchoredPosition = landscape ? new System.Numerics.Vector2(330, 0) : new System.Numerics.Vector2(0, -60);
+            buttons.SizeDelta = landscape ? new System.Numerics.Vector2(460, 760) : new System.Numerics.Vector2(600, 1000);
+        }
+    }
+
+    /// <summary>The back key closes the wheel only while no spin is under way.</summary>
+    public bool OnBackButton() => !isSpinStart;
+
+    public void OnCloseButtunPressed()
+    {
+        if (!InputController.canInput || isSpinStart)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        turning = TurnPhase.None;
+        Invoke(nameof(OnClose), CloseDelay);
+    }
+
+    public void OnClose() => StackManager.Instance.OnBackButtonPressed(true);
+
+    /// <summary>
+    /// A paid stop: the coins must cover the spin, else the coin shop takes the wheel's place and brings a new wheel
+    /// back. Nothing is taken here: the coins go when the moves are granted, in the same step.
+    /// </summary>
+    public void CheckCoinOnServer() => DataBaseManager.Instance.GetUserGold(_ => CheckForCoinValue());
+
+    public void CheckForCoinValue()
+    {
+        if (UserProfile.CurrencyBalance < coinsforSpin)
+        {
+            var stack = StackManager.Instance;
+            if (stack.PeekScreen() == GameObject)
+            {
+                stack.PopScreeen();
+                stack.InvokeScreenStatusEvent(false, GameObject.Name);
+            }
+
+            isOpenShopScreen = true;
+            turning = TurnPhase.None;
+            stack.OpenCoinShopScreen(ScreenName);
+            GameObject.SetActive(false);
+            return;
+        }
+
+        isSpinStop = isSpinStart = true;
+        isPaidSpinOwed = true;
+        GreyOutButtons();
+    }
+
+    /// <summary>
+    /// Grants a drawn reward: a paid spin's coins are taken and its moves given in one step, so a fault between the
+    /// two can lose neither. Returns whether the moves were given.
+    /// </summary>
+    public static bool GrantReward(int moves, bool paid, int price)
+    {
+        if (paid)
+        {
+            if (!UserProfile.DeductCurrency(price, true))
+            {
+                Log.Warn($"SpinScreen: the paid spin's {price} coins are no longer there; its moves are not given");
+                return false;
+            }
+
+            UserProfile.UpdateCurrencyBalance();
+            RescueScreen.LogSpent(VirtualCurrency.Coin, VirtualItem.Spin, price);
+        }
+
+        RescueScreen.AddMoves(moves);
+        return true;
+    }
+
+    /// <summary>The grey stop button until the wheel has turned once, then the green one.</summary>
+    public void SetStopButtonStatus(bool active)
+    {
+        StopBtn?.Transform.Find("Gray_Stop")?.GameObject.SetActive(!active);
+        StopBtn?.Transform.Find("Green-Stop")?.GameObject.SetActive(active);
+    }
+
+    private void GreyOutButtons()
+    {
+        if (CloseBtn != null)
+        {
+            if (CloseBtn.GetComponent<Image>() is { } image)
+            {
+                image.Enabled = false;
+            }
+
+            CloseBtn.Transform.Find("Gray_Close")?.GameObject.SetActive(true);
+        }
+
+        SetStopButtonStatus(false);
+    }
+
+    /// <summary>The board hides while the wheel stands over it.</summary>
+    private static void SetBoardShown(bool shown)
+    {
+        if (GameProcess.instance?._BlockRoot?.Parent is { } board)
+        {
+            board.GameObject.SetActive(shown);
+        }
+    }
 }

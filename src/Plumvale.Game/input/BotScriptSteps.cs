@@ -9,7 +9,8 @@ namespace Plumvale.Game;
 /// "play-bot N" plays up to N moves on the level being played, each the longest chain the board allows, dragged
 /// with the pointer as a player would. A move counts once the board has taken and counted it, so the step ends
 /// with its last move counted; a chain the board drops is reported and the next one tried. It stops early when
-/// the level has ended, and fails the run when the board never hands input back.
+/// the level has ended, and fails the run when the board never hands input back. "play-bot N short" plays only the
+/// first three cells of each chain, the weakest move the board allows, so a script can lose a level on purpose.
 /// </summary>
 public sealed class BotScriptSteps : IScriptSteps
 {
@@ -17,19 +18,23 @@ public sealed class BotScriptSteps : IScriptSteps
     private const int TurnLimitFrames = 3600;
 
     public void AddTo(ScriptCommands commands) =>
-        commands.Add(new ScriptCommand("play-bot", "play-bot MOVES", Validate, Play));
+        commands.Add(new ScriptCommand("play-bot", "play-bot MOVES [short]", Validate, Play));
+
+    /// <summary>The shortest chain that clears: what a "short" move keeps of the longest.</summary>
+    private const int ShortChain = 3;
 
     private static void Validate(ScriptArgs a)
     {
-        if (a.Count != 1 || a.Int(0) < 1)
+        if (a.Count is < 1 or > 2 || a.Int(0) < 1 || (a.Count == 2 && a.Text(1) != "short"))
         {
-            throw new FormatException("play-bot takes the number of moves to play (1 or more)");
+            throw new FormatException("play-bot takes the number of moves to play (1 or more), and optionally \"short\"");
         }
     }
 
     private static IEnumerator Play(ScriptContext ctx, ScriptArgs a)
     {
         var moves = a.Int(0);
+        var shortMoves = a.Count == 2;
         var played = 0;
         var refused = new HashSet<string>();
         var idle = 0;
@@ -54,7 +59,12 @@ public sealed class BotScriptSteps : IScriptSteps
 
             var play = GamePlay.instance!;
             var bot = new ChainBot(play, MatchIndicator.instance, refused);
-            var chain = bot.LongestChain();
+            var chain = shortMoves ? WeakestChain(play, refused) : bot.LongestChain();
+            if (chain.Count == 0)
+            {
+                chain = bot.LongestChain();
+            }
+
             if (chain.Count == 0)
             {
                 chain = bot.PowerMove();
@@ -126,6 +136,29 @@ public sealed class BotScriptSteps : IScriptSteps
         }
 
         ctx.Output.WriteLine($"play-bot: played {Text(played)} moves{MovesLeft()}");
+    }
+
+    /// <summary>
+    /// Three cells of a chain that starts as high on the board as any: the fewest candies fall after it, so the
+    /// fewest cascades score for it. Empty when the board has no chain.
+    /// </summary>
+    private static List<BlockManager> WeakestChain(GamePlay play, HashSet<string> refused)
+    {
+        for (var row = play.Departure; row < play.Boarding && row < play._BlockList.Count; row++)
+        {
+            var elsewhere = new HashSet<string>(refused);
+            foreach (var other in play._BlockList.SelectMany(r => r).Where(c => c._RowID != row))
+            {
+                elsewhere.Add(other._Block.Name);
+            }
+
+            if (new ChainBot(play, MatchIndicator.instance, elsewhere).LongestChain() is { Count: > 0 } chain)
+            {
+                return chain.GetRange(0, Math.Min(ShortChain, chain.Count));
+            }
+        }
+
+        return [];
     }
 
     private static string MovesLeft() => GamePlayUI.instance is { totalMoves: > 0 } ui ? $", {Text(ui.moveCount)} left" : "";

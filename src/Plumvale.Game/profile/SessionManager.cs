@@ -72,6 +72,9 @@ public partial class SessionManager
 
     public void UpdatePurchaseCount() => Count(s => s.TotalPurchase++);
 
+    /// <summary>One more failed attempt in this session.</summary>
+    public void UpdateTotalRetries() => Count(s => s.TotalRetries++);
+
     /// <summary>Money spent in this session, in the base currency.</summary>
     public void UpdateSpentAmount(float price) => Count(s => s.SpentAmount += price);
 

@@ -32,9 +32,9 @@ public sealed class LevelEndScreenTests
         using var session = SessionGame.Start(1);
         session.UI.moveCount = 0;
         session.Play.gameOver = true;
-        session.RunUntil(() => session.Top() == "Rescue", "the continue offer did not open");
+        session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         session.Game.Advance(2f);
-        session.Game.Tap("Rescue/Content/btn-close");
+        session.Game.Tap(session.Top() + "/MainContent/btn-close");
         session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
         Assert.Equal(1, session.Profile.GetLevelData(1, "")!.TotalLevelRetry);
 

@@ -18,7 +18,7 @@ public sealed class RescueBalanceTests : IDisposable
         var screen = Resources.Spawn(GamePlayUI.RescueTemplate + "00")!;
         screen.SetActive(true);
         game.Frames(2);
-        var text = screen.Transform.Find("Content/Gems-Balance/txt-gems")!.GameObject.GetComponent<Plumvale.Engine.UI.Text>()!;
+        var text = screen.Transform.Find("MainContent/Gems-Balance/txt-gems")!.GameObject.GetComponent<Plumvale.Engine.UI.Text>()!;
         Assert.Equal("1,200", text.Value);
 
         UserProfile.DeductGems(15, false);

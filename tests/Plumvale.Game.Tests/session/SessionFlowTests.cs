@@ -36,7 +36,7 @@ public sealed class SessionFlowTests
         using var session = SessionGame.Start(1);
         session.UI.moveCount = 0;
         session.Play.gameOver = true;
-        session.RunUntil(() => session.Top() == "Rescue", "the continue offer did not open");
+        session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
 
         session.Game.Advance(2f);
         session.Game.PressBack();
@@ -69,10 +69,10 @@ public sealed class SessionFlowTests
         UserProfile.AddGems(20, false, "Free");
         session.UI.moveCount = 0;
         session.Play.gameOver = true;
-        session.RunUntil(() => session.Top() == "Rescue", "the continue offer did not open");
+        session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         session.Game.Advance(2f);
 
-        session.Game.Tap("Rescue/Content/Bottom-Panel/btn-playon");
+        session.Game.Tap(session.Top() + "/MainContent/Content/btn-playon");
         session.RunUntil(() => session.Top() == "GamePlay", "the offer did not close");
         Assert.Equal(5, session.UI.moveCount);
         Assert.Equal(5, UserProfile.GemsBalance);

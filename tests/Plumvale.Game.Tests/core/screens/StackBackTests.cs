@@ -214,7 +214,7 @@ public sealed class StackBackTests
                 TestGame.Screen<LevelComplete>(host, name, c => c.isLoadAllDetails = true);
                 break;
             case "wheel turning":
-                TestGame.Screen<SpinScreen>(host, name, c => c.isSpinning = true);
+                TestGame.Screen<SpinScreen>(host, name, c => c.isSpinStart = true);
                 break;
             case "wheel still":
                 TestGame.Screen<SpinScreen>(host, name);

@@ -1,0 +1,79 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The wheel's reward popup: "+n" moves, where n travels as the popup's tag. Play on (or the back key) closes it
+/// and the wheel beneath; the moves, and a paid spin's coins, are granted once, before the level goes on.
+/// </summary>
+public partial class Spin_Reward : Behaviour
+{
+    public const string ScreenName = "Spin_Reward";
+
+    public Text? RewardMovesText;
+
+    public AudioClip? SpinReward;
+
+    public bool isClickOnPlayOn;
+
+    /// <summary>Coins the spin still owes (a paid spin), taken together with the moves.</summary>
+    public int paidCoins;
+
+    [NotCloned]
+    private bool granted;
+
+    protected override void OnEnable()
+    {
+        GameObject.audio_playOneShot(SpinReward);
+        Invoke(nameof(SetMovesCount), 0.05f);
+    }
+
+    public void SetMovesCount() => RewardMovesText?.setText("+" + GameObject.Tag);
+
+    public void OnPlayOnClick()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInput();
+        UIAudioController.Instance.PlayButtonTapSound();
+        isClickOnPlayOn = true;
+        Grant();
+        Invoke(nameof(OnClose), 0.3f);
+    }
+
+    public void OnClose() => StackManager.Instance.OnBackButtonPressed(true);
+
+    /// <summary>Hands the moves to the level (and takes a paid spin's coins), once.</summary>
+    public void Grant()
+    {
+        if (granted)
+        {
+            return;
+        }
+
+        granted = true;
+        var moves = int.TryParse(GameObject.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        if (GamePlay.instance != null)
+        {
+            SpinScreen.GrantReward(moves, paidCoins > 0, paidCoins);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (!isClickOnPlayOn)
+        {
+            // The back key closed it: the moves still come.
+            InputController.DisableInputForDelay(1f);
+        }
+
+        Grant();
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The paid period's countdown: once a second it takes a second off, tells the continue offer's text while an
+/// offer is on top, and at zero ends the period (the key goes, so the next spin is free). Time spent paused is
+/// taken off when the game comes back.
+/// </summary>
+public partial class Spin_Timer : Singleton<Spin_Timer>
+{
+    private static readonly HostLocal<Listeners> Heard = new();
+
+    public double SpinTimer;
+
+    public float pauseTime, resumeTime;
+
+    public bool isPausedCalled;
+
+    /// <summary>The time left as "hh:mm:ss", on every tick while an offer is on top, and "00:00:00" at the end.</summary>
+    public static event Action<string>? OnSpinTimerTextUpdate
+    {
+        add => (Heard.Value ??= new Listeners()).update += value;
+        remove => (Heard.Value ??= new Listeners()).update -= value;
+    }
+
+    protected override void OnEnable() => OrientationDetector.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
+
+    protected override void OnDisable() => OrientationDetector.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
+
+    public void StartSpinTimer()
+    {
+        CancelInvoke(nameof(CalculateTimer));
+        InvokeRepeating(nameof(CalculateTimer), 0f, 1f);
+    }
+
+    public void CalculateTimer()
+    {
+        SpinTimer -= 1;
+        if (SpinTimer <= 0)
+        {
+            SpinTimer = 0;
+            CancelInvoke(nameof(CalculateTimer));
+            Preferences.DeleteKey(RescueScreen.PaidSpinEndKey);
+            Raise("00:00:00");
+            return;
+        }
+
+        UpdateTimer();
+    }
+
+    public void UpdateTimer()
+    {
+        if (StackManager.HasInstance && StackManager.Instance.PeekScreenName().Contains("Rescue", StringComparison.Ordinal))
+        {
+            Raise(Format(SpinTimer));
+        }
+    }
+
+    /// <summary>Seconds as hours, minutes and seconds of two digits each, joined by ":".</summary>
+    public static string Format(double seconds)
+    {
+        var s = (long)Math.Max(0, seconds);
+        return string.Join(':', (s / 3600).ToString("00", CultureInfo.InvariantCulture), (s % 3600 / 60).ToString("00", CultureInfo.InvariantCulture), (s % 3600 % 60).ToString("00", CultureInfo.InvariantCulture));
+    }
+
+    public void OnAppPauseResumeHandle(bool paused)
+    {
+        if (paused == isPausedCalled)
+        {
+            return;
+        }
+
+        isPausedCalled = paused;
+        callFromPause(paused);
+    }
+
+    public void callFromPause(bool isPause)
+    {
+        if (isPause)
+        {
+            pauseTime = (int)Time.RealtimeSinceStartup;
+        }
+        else
+        {
+            resumeTime = (int)Time.RealtimeSinceStartup;
+            SpinTimer -= resumeTime - pauseTime;
+        }
+    }
+
+    private static void Raise(string text) => Heard.Value?.update?.Invoke(text);
+
+    private sealed class Listeners
+    {
+        public Action<string>? update;
+    }
+}
+
+/// <summary>The countdown under the offer's spin button: "Free spin in hh:mm:ss".</summary>
+public partial class Spin_TimerText : Behaviour
+{
+    public const string Placeholder = "##:##:##";
+
+    public Text? spinText;
+
+    protected override void OnEnable()
+    {
+        Spin_Timer.OnSpinTimerTextUpdate += UpdateSpinTimerText;
+
+        // The time left at once, so the text never shows an empty clock.
+        UpdateSpinTimerText(Spin_Timer.Format(Spin_Timer.HasInstance ? Spin_Timer.Instance.SpinTimer : 0));
+    }
+
+    protected override void OnDisable() => Disable();
+
+    public void UpdateSpinTimerText(string text)
+    {
+        if (spinText == null)
+        {
+            return;
+        }
+
+        var line = LocaleManager.Instance.GetTextFromID("txtNextFreeSpin");
+        spinText.Value = (line.Length > 0 ? line : "Free spin in " + Placeholder).Replace(Placeholder, text, StringComparison.Ordinal);
+    }
+
+    public void Disable() => Spin_Timer.OnSpinTimerTextUpdate -= UpdateSpinTimerText;
+}
+
+/// <summary>The help popup of the wheel.</summary>
+public partial class Spin_Help : Behaviour
+{
+    public const string ScreenName = "Spin_Help";
+
+    public void OnClosePressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        Invoke(nameof(OnClose), 0.5f);
+    }
+
+    public void OnClose() => StackManager.Instance.OnBackButtonPressed(true);
+}
