@@ -175,6 +175,7 @@ public partial class SpinScreen
             if (reward.GetComponent<Spin_Reward>() is { } popup)
             {
                 popup.paidCoins = isPaidSpinOwed ? coinsforSpin : 0;
+                rewardPopup = popup;
             }
         }
 

@@ -34,6 +34,10 @@ public partial class SpinScreen : Behaviour, INavigationController
     /// <summary>A paid spin whose coins are owed: they are taken when its moves are granted.</summary>
     public bool isPaidSpinOwed;
 
+    /// <summary>The reward popup this wheel opened; its moves are granted before the level goes on.</summary>
+    [NotCloned]
+    private Spin_Reward? rewardPopup;
+
     protected override void OnEnable()
     {
         FirebaseController.analytics.LogScreenName("spin_screen");
@@ -72,6 +76,8 @@ public partial class SpinScreen : Behaviour, INavigationController
         SetBoardShown(true);
         if (isSpinRewardClamed)
         {
+            // The moves come before the level's end check can run again.
+            rewardPopup?.Grant();
             if (GamePlayUI.instance is { } ui)
             {
                 ui.HasWatchedVideoInRescue = true;

@@ -1,0 +1,60 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Flow;
+
+/// <summary>What a failed attempt writes on the level's record.</summary>
+public sealed class LevelFailRecordTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+    private readonly UserProfile profile;
+
+    public LevelFailRecordTests()
+    {
+        profile = new GameObject("Profile").AddComponent<UserProfile>();
+        SessionManager.instance.StartSession();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_level_never_won_counts_each_failure_on_the_difficulty_played_and_the_session()
+    {
+        profile.CreatenodeWithDefaultValue(3, "");
+        var record = profile.GetLevelData(3, "")!;
+        record.PowersCreated = 4;
+        profile.UpdateLevelData(record, true, "");
+
+        LevelFail.CountFailedAttempt(3, LevelDifficulty.Hard);
+        LevelFail.CountFailedAttempt(3, LevelDifficulty.Hard);
+        LevelFail.CountFailedAttempt(3, LevelDifficulty.Easy);
+
+        record = profile.GetLevelData(3, "")!;
+        Assert.Equal((2, 1, 3), (record.HardLevelRetry, record.EasyLevelRetry, record.TotalLevelRetry));
+        Assert.Equal(4, record.PowersCreated);
+        Assert.Equal(3, profile.GetSessionData(SessionManager.instance.SessionCount)!.TotalRetries);
+    }
+
+    [Fact]
+    public void A_level_won_before_is_saved_unchanged()
+    {
+        profile.CreatenodeWithDefaultValue(2, "");
+        var record = profile.GetLevelData(2, "")!;
+        record.LevelScore = 2400;
+        profile.UpdateLevelData(record, true, "");
+
+        LevelFail.CountFailedAttempt(2, LevelDifficulty.Medium);
+        Assert.Equal(0, profile.GetLevelData(2, "")!.TotalLevelRetry);
+    }
+
+    [Fact]
+    public void The_first_failure_of_a_level_without_a_record_makes_one_with_the_balances_of_now()
+    {
+        UserProfile.AddCurrency(120, false, UserProfile.Free);
+        UserProfile.AddGems(30, false, UserProfile.Free);
+        LevelFail.CountFailedAttempt(9, LevelDifficulty.MediumPlus);
+
+        var record = profile.GetLevelData(9, "")!;
+        Assert.Equal((1, 1, 120, 30), (record.MediumPlusLevelRetry, record.TotalLevelRetry, record.TotalCoins, record.TotalGems));
+        Assert.Equal(0, profile.GetSessionData(SessionManager.instance.SessionCount)!.TotalRetries);
+    }
+}

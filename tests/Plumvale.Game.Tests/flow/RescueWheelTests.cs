@@ -1,0 +1,126 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Game.Tests.Session;
+
+namespace Plumvale.Game.Tests.Flow;
+
+/// <summary>The rescue wheel: its weighted draw, its free and paid spins, and the moves it gives the level.</summary>
+public sealed class RescueWheelTests
+{
+    [Theory]
+    [InlineData(SpinScreen.FreeWeights, new[] { 12, 13, 13, 10, 12, 15, 13, 12 })]
+    [InlineData(SpinScreen.PaidWeights, new[] { 2, 30, 1, 10, 1, 25, 1, 30 })]
+    public void Over_ten_thousand_spins_each_slot_comes_out_within_two_percent_of_its_table(string weights, int[] copies)
+    {
+        using var host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 7 });
+        host.MakeCurrent();
+        var counts = new int[9];
+        var slots = new List<int>();
+        for (var i = 0; i < 10_000; i++)
+        {
+            counts[SpinScreen.Draw(weights, slots)]++;
+        }
+
+        for (var slot = 1; slot <= 8; slot++)
+        {
+            Assert.InRange(counts[slot] / 10_000.0, (copies[slot - 1] / 100.0) - 0.02, (copies[slot - 1] / 100.0) + 0.02);
+        }
+    }
+
+    [Theory]
+    [InlineData(3700, "01:01:40")]
+    [InlineData(0, "00:00:00")]
+    [InlineData(48 * 3600, "48:00:00")]
+    public void The_countdown_reads_hours_minutes_and_seconds(double seconds, string text) => Assert.Equal(text, Spin_Timer.Format(seconds));
+
+    [Fact]
+    public void The_first_wheel_lands_on_slot_six_and_its_moves_go_to_the_level_and_start_the_paid_period()
+    {
+        using var session = SessionGame.Start(1);
+        OpenWheel(session);
+        var wheel = GameObject.Find(SpinScreen.ScreenName)!.GetComponent<SpinScreen>()!;
+        Assert.Equal((6, true), (wheel.ResultPower, wheel.isFreeSpin));
+
+        Spin(session);
+        Assert.Equal("+5", Text("Spin_Reward/MainContent/Moves/txt-moves"));
+        var stored = DateTime.Parse(Preferences.GetString(RescueScreen.PaidSpinEndKey), CultureInfo.GetCultureInfo("en-US"));
+        Assert.InRange((stored - RescueScreen.SpinNow()).TotalHours, 47.9, 48.01);
+
+        session.Game.Tap("Spin_Reward/MainContent/btn-playon");
+        session.RunUntil(() => session.Top() == "GamePlay", "the wheel did not give the level back");
+        Assert.Equal(5, session.UI.moveCount);
+        Assert.True(session.Process.isRescueUsed);
+        Assert.False(session.Play.gameOver);
+    }
+
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(9, 9)]
+    public void A_paid_spin_takes_its_coins_with_its_moves_and_short_of_coins_the_coin_shop_opens(int coins, int left)
+    {
+        using var session = SessionGame.Start(1);
+        Preferences.SetInt(SpinScreen.FirstSpinKey, 1);
+        RescueScreen.StartPaidPeriod();
+        UserProfile.AddCurrency(coins, false, UserProfile.Free);
+        OpenWheel(session);
+        session.Game.Advance(2.5f);
+        session.Game.Tap("SpinScreen/Content/btn-PaidStop");
+        if (coins < 10)
+        {
+            session.RunUntil(() => session.Top() == "ShopScreen", "the coin shop did not open");
+            Assert.Equal(left, UserProfile.CurrencyBalance);
+            return;
+        }
+
+        // Nothing is taken while the wheel slows: the coins go with the moves.
+        session.Game.Advance(1f);
+        Assert.Equal(coins, UserProfile.CurrencyBalance);
+        session.RunUntil(() => session.Top() == Spin_Reward.ScreenName, "the reward did not open");
+        session.Game.Advance(0.5f);
+        var given = int.Parse(Text("Spin_Reward/MainContent/Moves/txt-moves")[1..], CultureInfo.InvariantCulture);
+        session.Game.PressBack();
+        session.RunUntil(() => session.Top() == "GamePlay", "the wheel did not give the level back");
+        Assert.Equal((left, given), (UserProfile.CurrencyBalance, session.UI.moveCount));
+        Assert.Contains(given, SpinScreenTemplates.PaidSlotMoves);
+    }
+
+    [Fact]
+    public void Closing_the_wheel_before_a_spin_brings_the_offer_back_at_the_same_price_and_back_is_refused_once_it_stops()
+    {
+        using var session = SessionGame.Start(1);
+        OpenWheel(session);
+        session.Game.Advance(0.5f);
+        session.Game.Tap("SpinScreen/Content/btn-close");
+        session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the offer did not come back");
+        session.Game.Frames(2);
+        Assert.Equal("15", Text(session.Top() + "/MainContent/Content/btn-playon/Reward-Panel/Text"));
+
+        session.Game.Advance(2f);
+        session.Game.Tap(session.Top() + "/MainContent/Content/Spin/btn-spin");
+        session.RunUntil(() => session.Top() == SpinScreen.ScreenName, "the wheel did not open again");
+        session.Game.Advance(2.5f);
+        session.Game.Tap("SpinScreen/Content/btn-FreeStop");
+        session.Game.PressBack();
+        Assert.Equal(SpinScreen.ScreenName, session.Top());
+    }
+
+    private static void OpenWheel(SessionGame session)
+    {
+        session.UI.moveCount = 0;
+        session.Play.gameOver = true;
+        session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
+        session.Game.Advance(2f);
+        session.Game.Tap(session.Top() + "/MainContent/Content/Spin/btn-spin");
+        session.RunUntil(() => session.Top() == SpinScreen.ScreenName, "the wheel did not open");
+    }
+
+    private static void Spin(SessionGame session)
+    {
+        session.Game.Advance(2.5f);
+        session.Game.Tap("SpinScreen/Content/btn-FreeStop");
+        session.RunUntil(() => session.Top() == Spin_Reward.ScreenName, "the reward did not open");
+        session.Game.Advance(0.5f);
+    }
+
+    private static string Text(string path) => GameObject.Find(path)!.GetComponent<Plumvale.Engine.UI.Text>()!.Value;
+}
