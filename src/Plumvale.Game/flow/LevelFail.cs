@@ -37,9 +37,8 @@ public partial class LevelFail : Behaviour, INavigationController
     /// <summary>The slot cloned for each objective the level had.</summary>
     public GameObject? objectiveSlot;
 
-    public AudioClip? EnableSound, HeartBreakSound, BackgroundMusic;
-
-    public AudioSource? musicSource;
+    /// <summary>The spent life's heart breaking; the sad phrase and the music are the screen's <see cref="ResultMusic"/>.</summary>
+    public AudioClip? HeartBreakSound;
 
     protected override void OnEnable()
     {
@@ -48,20 +47,10 @@ public partial class LevelFail : Behaviour, INavigationController
         {
             ui.HasWatchedVideoInRescue = false;
             ui.isGamePaused = true;
-            ui.gameplayBG?.Stop();
         }
 
         FirebaseController.analytics.LogScreenName("level_failed");
         StartCoroutine(SetHearts());
-        if (EnableSound != null && GameObject.audio_playOneShot(EnableSound))
-        {
-            Invoke(nameof(PlayBackGroundSound), EnableSound.Length);
-        }
-        else
-        {
-            PlayBackGroundSound();
-        }
-
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
         if (UserProfile.instance is { } profile && profile.levelmode != UserProfile.LevelMode.Cage && theme.Length == 0)
         {
@@ -73,26 +62,12 @@ public partial class LevelFail : Behaviour, INavigationController
 
     protected override void OnDisable()
     {
-        musicSource?.Stop();
         if (GamePlayUI.instance is { } ui)
         {
             ui.isGamePaused = true;
         }
 
         ClearObjectives();
-    }
-
-    /// <summary>The screen's own music loop, after the sad phrase, when music is on.</summary>
-    public void PlayBackGroundSound()
-    {
-        if (musicSource == null || BackgroundMusic == null || !AudioManager.MusicStatus)
-        {
-            return;
-        }
-
-        musicSource.Clip = BackgroundMusic;
-        musicSource.Loop = true;
-        musicSource.Play();
     }
 
     public void SetTitle() => txtTitle?.setFormattedTextWithID("txt_levelFailed", new TextFormation(TextFormation.NumberKey, UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)));

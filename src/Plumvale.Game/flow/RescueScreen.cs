@@ -61,10 +61,8 @@ public partial class RescueScreen : Behaviour
     /// <summary>The event panels shown, in order: each plays its loss when the level is given up.</summary>
     public List<GameObject> DestroyCollection = [];
 
-    /// <summary>The opening jingle, the puff of each lost event panel, and the offer's own music.</summary>
-    public AudioClip? EnableSound, icon_Puff_Sound, BackgroundMusic;
-
-    public AudioSource? musicSource;
+    /// <summary>The puff of each lost event panel; the opening jingle and the music are the offer's <see cref="ResultMusic"/>.</summary>
+    public AudioClip? icon_Puff_Sound;
 
     [NotCloned]
     private bool listening;
@@ -76,18 +74,9 @@ public partial class RescueScreen : Behaviour
         if (ui != null)
         {
             ui.isRescueDone = false;
-            ui.gameplayBG?.Stop();
         }
 
         InputController.DisableInputForDelay(OpenLock);
-        if (EnableSound != null && GameObject.audio_playOneShot(EnableSound))
-        {
-            Invoke(nameof(PlayBackGroundSound), EnableSound.Length);
-        }
-        else
-        {
-            PlayBackGroundSound();
-        }
 
         AdMobController.OnAdVideoCompleted += SupersonicAds_OnAdVideoCompleted;
         AdMobController.OnAdVideoFailed += SupersonicAds_OnAdVideoFailed;
@@ -130,7 +119,6 @@ public partial class RescueScreen : Behaviour
             listening = false;
         }
 
-        musicSource?.Stop();
         if (GamePlayUI.instance?.Rescuedetails is { Obj: { } lent, ObjectParent: { } parent })
         {
             lent.Transform.SetParent(parent.Transform, true);
@@ -139,19 +127,6 @@ public partial class RescueScreen : Behaviour
 
         // Every return to the offer spawns a fresh one: this one has done its work.
         Destroy(GameObject);
-    }
-
-    /// <summary>The offer's own music loop, once the jingle is over, when music is on.</summary>
-    public void PlayBackGroundSound()
-    {
-        if (musicSource == null || BackgroundMusic == null || !AudioManager.MusicStatus)
-        {
-            return;
-        }
-
-        musicSource.Clip = BackgroundMusic;
-        musicSource.Loop = true;
-        musicSource.Play();
     }
 
     /// <summary>The life button shows when no life is left.</summary>

@@ -18,14 +18,9 @@ public static class LevelFailTemplates
     public static GameObject Build()
     {
         var (screen, panel) = LevelEndTemplates.ResultScreen(LevelEndTemplates.LevelFailName, "LevelFailed-Content", PanelSize);
-        screen.AddComponent<AudioSource>().PlayOnAwake = false;
+        ResultMusic.AddTo(screen, "LevelFailedSound");
         var fail = screen.AddComponent<LevelFail>();
-        fail.EnableSound = Resources.Load<AudioClip>("LevelFailedSound");
         fail.HeartBreakSound = Resources.Load<AudioClip>("thud-crack");
-        fail.BackgroundMusic = Resources.Load<AudioClip>("UIBGSound");
-        var music = new GameObject("music", screen.Transform).AddComponent<AudioSource>();
-        music.PlayOnAwake = false;
-        fail.musicSource = music;
 
         var top = GameObject.CreateRect("Top-Panel", panel.Transform);
         top.RectTransform!.Stretch();

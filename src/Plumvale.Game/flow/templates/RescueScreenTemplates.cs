@@ -45,14 +45,9 @@ public static class RescueScreenTemplates
         }
 
         ScreenKit.Veiled(screen.Transform);
-        screen.AddComponent<AudioSource>().PlayOnAwake = false;
+        ResultMusic.AddTo(screen, "popup-in");
         var rescue = screen.AddComponent<RescueScreen>();
-        rescue.EnableSound = Resources.Load<AudioClip>("popup-in");
         rescue.icon_Puff_Sound = Resources.Load<AudioClip>("popup-out");
-        rescue.BackgroundMusic = Resources.Load<AudioClip>("UIBGSound");
-        var music = new GameObject("music", screen.Transform).AddComponent<AudioSource>();
-        music.PlayOnAwake = false;
-        rescue.musicSource = music;
 
         rescue.RegularCharacterObject = LevelEndTemplates.Picture(screen.Transform, "Character", "rescue-fairy", new Vector2(0, 400), new Vector2(200, 200)).GameObject;
         rescue.SoCloseCharacterObject = LevelEndTemplates.Picture(screen.Transform, "Character-SoClose", "rescue-fairy-soclose", new Vector2(0, 400), new Vector2(200, 200)).GameObject;
