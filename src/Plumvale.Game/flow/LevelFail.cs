@@ -236,7 +236,11 @@ public partial class LevelFail : Behaviour, INavigationController
                 icon.Sprite = objectives[i].Find("img-objective")?.GameObject.GetComponent<Image>()?.Sprite ?? icon.Sprite;
             }
 
-            slot.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.setText(objectives[i].Find("txt-Count")?.GameObject.GetComponent<Text>()?.Value ?? string.Empty);
+            var left = objectives[i].Find("txt-Count")?.GameObject.GetComponent<Text>()?.Value ?? string.Empty;
+            slot.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.setText(left);
+
+            // An objective already met shows its tick.
+            slot.Transform.Find("yes")?.GameObject.SetActive(left.Length == 0);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -245,6 +246,9 @@ public partial class RescueScreen
         var landscape = orientation == ScreenOrientation.LandscapeLeft;
         if (MainContent?.RectTransform is { } panel)
         {
+            // A landscape canvas is shorter than the panel: the panel shrinks to fit it.
+            var fit = landscape ? Math.Min(1f, (CanvasHeight() - 40f) / panel.SizeDelta.Y) : 1f;
+            panel.LocalScale = new Vector3(fit, fit, 1f);
             panel.AnchoredPosition = landscape ? new Vector2(170, 0) : new Vector2(0, -110);
         }
 
@@ -260,7 +264,7 @@ public partial class RescueScreen
         // The buttons make room for the event list when there is one.
         if (Content?.RectTransform is { } buttons)
         {
-            buttons.AnchoredPosition = new Vector2(0, isThereAnyEvent ? -60 : -10);
+            buttons.AnchoredPosition = new Vector2(0, (isThereAnyEvent ? -60 : -10) - (isRegularObject ? 0 : 30));
         }
 
         ChangeOrienatationOnFailVideo(orientation);
@@ -340,6 +344,10 @@ public partial class RescueScreen
         DestroyCollection.Add(panel.GameObject);
         isThereAnyEvent = true;
     }
+
+    /// <summary>The UI canvas's height in design units: 1136 in portrait, less in landscape.</summary>
+    internal static float CanvasHeight() =>
+        GameUIController.Instance?.UICanvas?.RectTransform is { } canvas && canvas.Size.Y > 0 ? canvas.Size.Y : ScreenKit.DesignSize.Y;
 
     private static bool IsLevelFiveEvent() =>
         LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails is { eventName: "Level_5" };

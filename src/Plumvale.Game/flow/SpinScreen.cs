@@ -114,7 +114,7 @@ public partial class SpinScreen : Behaviour, INavigationController
         if (Transform.Find("Content")?.RectTransform is { } buttons)
         {
             buttons.AnchoredPosition = landscape ? new System.Numerics.Vector2(330, 0) : new System.Numerics.Vector2(0, -60);
-            buttons.SizeDelta = landscape ? new System.Numerics.Vector2(460, 760) : new System.Numerics.Vector2(600, 1000);
+            buttons.SizeDelta = landscape ? new System.Numerics.Vector2(460, Math.Min(760f, RescueScreen.CanvasHeight() - 40f)) : new System.Numerics.Vector2(600, 1000);
         }
     }
 

@@ -76,7 +76,7 @@ public sealed class HudResetTests
     {
         using var session = SessionGame.Start(2);
         OutOfMoves(session);
-        session.Game.Tap("Rescue/Content/btn-close");
+        session.Game.Tap(session.Top() + "/MainContent/btn-close");
         var frames = 0;
         while (session.Top() != "LevelFail")
         {
@@ -93,14 +93,14 @@ public sealed class HudResetTests
     {
         session.UI.moveCount = 0;
         session.Play.gameOver = true;
-        session.RunUntil(() => session.Top() == "Rescue", "the continue offer did not open");
+        session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         session.Game.Advance(2f);
     }
 
     private static void Fail(SessionGame session)
     {
         OutOfMoves(session);
-        session.Game.Tap("Rescue/Content/btn-close");
+        session.Game.Tap(session.Top() + "/MainContent/btn-close");
         session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
     }
 

@@ -63,6 +63,7 @@ public static class LevelFailTemplates
         var count = ScreenKit.Label(slot.Transform, "Text", "", "", 28, ScreenKit.Ink, bold: true);
         count.RectTransform.AnchoredPosition = new Vector2(0, -44);
         count.RectTransform.SizeDelta = new Vector2(110, 36);
+        LevelEndTemplates.Picture(slot.Transform, "yes", "objective-tick", new Vector2(0, -44), new Vector2(36, 36)).GameObject.SetActive(false);
         slot.GameObject.SetActive(false);
         fail.objectiveSlot = slot.GameObject;
 
