@@ -32,6 +32,25 @@ public sealed class LivesClockTests : IDisposable
     }
 
     [Fact]
+    public void With_no_life_left_the_lives_screen_comes_before_the_next_level_and_15_gems_refill_it()
+    {
+        var spend = string.Concat(Enumerable.Repeat("level 1\nframes 60\n", 5));
+        var run = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir,
+            "frames 200\n" + spend + "frames 240\nkey back\nwait 1.2\ntap GamePauseScreen/Paused-Content/btn-exit\nwait 1\n"
+            + "tap QuitConfirm-Level/MainContent/btn-quit\nwait 2\ntap LevelFail/LevelFailed-Content/MainContent/btn-close\nwait 3\n"
+            + "dump screens\ngive gems 20\ntap Life-Refill/SafeArea/MainContent/Buttons/btn-refill\nwait 3\ndump lives\ndump profile\nquit\n"));
+        Assert.True(run.Code == 0, run.Out + run.Err);
+
+        var lines = run.Out.ReplaceLineEndings("\n").Split('\n');
+        var screens = Array.FindIndex(lines, l => l.StartsWith("screens", StringComparison.Ordinal));
+        Assert.Equal("Life-Refill", lines[screens + 1].Trim());
+
+        // Refilled to five, and the level that then started spent one.
+        Assert.Equal("lives 4", Lines(run, "lives ")[0]);
+        Assert.Contains("gems 5", lines);
+    }
+
+    [Fact]
     public void A_restart_65_minutes_on_gives_two_lives_and_keeps_the_five_minutes_already_gone()
     {
         var spent = Run("level 1\nframes 60\nlevel 1\nframes 60\nlevel 1\nframes 60\ndump lives\nquit\n");

@@ -161,6 +161,41 @@ public partial class LifeScreen : Behaviour
         Invoke(nameof(OnClose), CloseAfterRefill);
     }
 
+    /// <summary>
+    /// The refill confirmed by the cloud's balance first, within the profile's time limit; no button asks for it
+    /// (the refill button refreshes the balance itself). With cloud sync off, or one already waiting, nothing is spent.
+    /// </summary>
+    public void CheckGoldOnServer()
+    {
+        if (!Constants.AWSSync || isReloadClicked)
+        {
+            OnUserGoldReceived(false);
+            return;
+        }
+
+        isReloadClicked = true;
+        Invoke(nameof(StartThresholdTimer), UserProfile.DefaultThresoldTime);
+        DataBaseManager.Instance.GetUserGems(_ => OnUserGoldReceived(true));
+    }
+
+    /// <summary>The cloud answered: a waiting refill goes ahead.</summary>
+    public void OnUserGoldReceived(bool isReceived)
+    {
+        CancelInvoke(nameof(StartThresholdTimer));
+        if (isReloadClicked)
+        {
+            isReloadClicked = false;
+            OnReload();
+        }
+    }
+
+    /// <summary>The cloud did not answer in time: nothing is spent, and the common message says why.</summary>
+    public void StartThresholdTimer()
+    {
+        isReloadClicked = false;
+        StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+    }
+
     /// <summary>Asking friends: the social network's screens, or its connection screen.</summary>
     public void onLifeScreen()
     {

@@ -40,6 +40,27 @@ public sealed class LivesScreenTests : IDisposable
         Assert.True(Shown("btn-watch"));
         Assert.False(Shown("btn-ask-friends"));
         Assert.Contains("A new life arrives every 30 minutes.", game.TextsDrawn());
+        Assert.Contains(game.TextsDrawn(), t => t.StartsWith("29:5", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_infinite_lives_display_counts_down_then_shows_the_count_again()
+    {
+        var display = GameObject.CreateRect("infinite", game.UI.UICanvas!.Transform);
+        display.SetActive(false);
+        var timer = display.AddComponent<infinteLifeTimer>();
+        timer.InfinteLifeTime = GameObject.CreateRect("time", display.Transform).AddComponent<Plumvale.Engine.UI.Text>();
+        timer.LivesCount = GameObject.CreateRect("count", display.Transform).AddComponent<Plumvale.Engine.UI.Text>();
+        timer.Difference = 3;
+        display.SetActive(true);
+
+        game.Advance(1.1f);
+        Assert.Equal("00:00:03", timer.InfinteLifeTime.Value);
+        Assert.False(timer.LivesCount.GameObject.ActiveSelf);
+        game.Advance(3.2f);
+        Assert.Equal("ended", Preferences.GetString(infinteLifeTimer.StateKey, ""));
+        Assert.True(timer.LivesCount.GameObject.ActiveSelf);
+        Assert.False(timer.InfinteLifeTime.GameObject.ActiveSelf);
     }
 
     [Fact]
