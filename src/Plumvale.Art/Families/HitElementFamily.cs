@@ -33,6 +33,7 @@ internal static partial class HitElementFamily
         Add(book, "sourWorm", WormOut);
         Add(book, "sourWormHidden", WormHidden);
         AddWearing(book);
+        AddHoneyJarLids(book);
 
         // The order icons on the objective panel: the full licorice wheel, the open candy machine, the worm out.
         book.Add(ObjectiveFamily.Sheet, "objLicorice", Cell, Cell, FullWheel);

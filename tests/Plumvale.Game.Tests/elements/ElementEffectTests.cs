@@ -4,7 +4,8 @@ namespace Plumvale.Game.Tests.Elements;
 
 /// <summary>
 /// The idle life of the elements: the gum mine's picture by the layers left, and the gumball coins (fixture
-/// "gumball-coin": a machine at 3_3, a coin diagonally above right of it at 2_4, a coin far from it at 5_0).
+/// "gumball-coin": a machine at 3_3, a coin diagonally above right of it at 2_4, a coin far from it at 5_0), and the
+/// honey jar's lid (fixture "honey-jar": a blue jar of nine at 3_3).
 /// </summary>
 [Collection("moves")]
 public sealed class ElementEffectTests
@@ -66,6 +67,33 @@ public sealed class ElementEffectTests
 
         Assert.True(glinting, "the first idle showed no glint");
         Assert.Contains("CoinAnim", states);
+    }
+
+    /// <summary>Honey going into the jar lifts its lid off the neck; the lid settles back and waits for the next honey.</summary>
+    [Fact]
+    public void Honey_going_into_a_jar_lifts_its_lid()
+    {
+        using var level = ElementLevel.Start("honey-jar");
+        var jar = level.Cell("3_3")._Candy!;
+        var colour = GamePlay.ColourOf(jar);
+        var top = jar.Transform.Find("Candy_" + colour.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Blast/honey_comb_jarTop_anim_f")!;
+        var lid = top.Find("lid")!;
+        string[] chain = ["0_6", "1_6", "2_6"];
+        level.Paint(colour, chain);
+        var highest = 0f;
+        void Watch() => highest = Math.Max(highest, lid.LocalPosition.Y);
+        level.Play.setVarBeforeMove();
+        level.Play.StartCoroutine(level.Play.CheckMatchingForSwipedBlocks([.. chain.Select(level.Cell)], true));
+        for (var i = 0; i < 240; i++)
+        {
+            level.Host.Frames(1);
+            Watch();
+        }
+
+        level.WaitForTurn();
+        Assert.True(highest > 0.1f, $"the lid rose only to {highest}");
+        Assert.Equal(0f, lid.LocalPosition.Y, 3);
+        Assert.False(top.GameObject.GetComponent<Animator>()!.GetBool("Honey_Jar_Up"));
     }
 
     private static Animator Coin(ElementLevel level, string cell) =>

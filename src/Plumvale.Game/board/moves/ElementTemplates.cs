@@ -27,7 +27,12 @@ public static partial class ElementTemplates
         for (var c = 1; c <= 7; c++)
         {
             var d = Digit(c);
-            r.RegisterTemplate($"Gameplay/Candy_{d}_Blast", () => Look($"Candy_{d}_Blast", "honeyJar_" + d));
+            r.RegisterTemplate($"Gameplay/Candy_{d}_Blast", () =>
+            {
+                var jar = Look($"Candy_{d}_Blast", "honeyJar_" + d);
+                HoneyJarLook.Dress(jar, d);
+                return jar;
+            });
             r.RegisterTemplate($"Gameplay/Candy_{d}_Selected", () => Look($"Candy_{d}_Selected", "giftBox_" + d));
             r.RegisterTemplate($"Gameplay/Candy_{d}_CountOnThe", () => Look($"Candy_{d}_CountOnThe", "countCandy_" + d));
             r.RegisterTemplate("Prefabs/GamePlay/mysteryObj" + d, () => Look("mysteryObj" + d, "mystery_" + d));
