@@ -26,6 +26,32 @@ public sealed class CandyBagMoveTests
         AssertInPlace(level, "2_2");
     }
 
+    /// <summary>Of two bags in a column the lower steps first, so the upper one follows it down in the same turn.</summary>
+    [Fact]
+    public void Two_bags_in_a_column_both_sink()
+    {
+        using var level = ElementLevel.Start("candy-bag", d => Place(d, (4, 4, 0), (3, 2, 43)));
+        var upper = level.Cell("2_2")._Candy!;
+        var lower = level.Cell("3_2")._Candy!;
+        PlayAway(level);
+        Assert.Same(lower, level.Cell("4_2")._Candy);
+        Assert.Same(upper, level.Cell("3_2")._Candy);
+    }
+
+    /// <summary>Two bags of a colour leaving in one move wait at one spawner, which drops two.</summary>
+    [Fact]
+    public void Two_bags_of_a_colour_leaving_together_wait_at_one_spawner()
+    {
+        using var level = ElementLevel.Start("candy-bag", d => Place(d, (2, 2, 0), (4, 4, 0), (6, 1, 42), (6, 4, 42)));
+        var colour = GamePlay.ColourOf(level.Cell("6_1")._Candy);
+        Assert.Equal(colour, GamePlay.ColourOf(level.Cell("6_4")._Candy));
+        PlayAway(level);
+        Assert.Empty(level.Elements(47));
+        var spawner = level.Play.topNo.IndexOf(colour + 33);
+        Assert.Equal(2, level.Play.topCounts[spawner]);
+        Assert.Equal(1, level.Play.topNo.Count(id => id == colour + 33));
+    }
+
     /// <summary>Shut below by a churro box, a bag goes down one diagonal or the other.</summary>
     [Fact]
     public void A_bag_shut_below_goes_down_a_diagonal()
