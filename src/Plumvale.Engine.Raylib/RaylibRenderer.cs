@@ -145,9 +145,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // A page staged ahead on a worker arrives with its mip chain: the upload is all that is left to do here.
         if (texture.TryTakeStaged(out var staged))
         {
-            using (staged)
+            try
             {
                 return Create(texture, (byte*)staged.Pointer, staged.Levels);
+            }
+            finally
+            {
+                staged.Dispose();
+                NativeHeap.ReturnFreedMemory();
             }
         }
 

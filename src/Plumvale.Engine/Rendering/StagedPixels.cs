@@ -4,10 +4,17 @@ namespace Plumvale.Engine;
 
 /// <summary>
 /// A texture's pixels and their mip chain (<see cref="MipChain"/>) in native memory, read ahead of the upload;
-/// freed by <see cref="Dispose"/>, so pages of megabytes never wait in the managed heap for a collection.
+/// freed by <see cref="Dispose"/>, so pages of megabytes never wait in the managed heap for a collection. On Linux
+/// the memory is a mapping of its own, handed straight back to the system when freed: a block of the C heap,
+/// filled on a worker thread, would be kept by that thread's arena.
 /// </summary>
-public sealed unsafe class StagedPixels : IDisposable
+public sealed unsafe partial class StagedPixels : IDisposable
 {
+    private const int ReadWrite = 0x1 | 0x2;
+    private const int PrivateAnonymous = 0x02 | 0x20;
+    private static bool mapUnavailable = !OperatingSystem.IsLinux();
+    private readonly bool mapped;
+
     private void* memory;
 
     public StagedPixels(int width, int height)
@@ -16,6 +23,24 @@ public sealed unsafe class StagedPixels : IDisposable
         Height = height;
         Levels = MipChain.Levels(width, height);
         Bytes = MipChain.Bytes(width, height);
+        if (!mapUnavailable)
+        {
+            try
+            {
+                var at = mmap(0, (nuint)Bytes, ReadWrite, PrivateAnonymous, -1, 0);
+                if (at != -1)
+                {
+                    memory = (void*)at;
+                    mapped = true;
+                    return;
+                }
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                mapUnavailable = true;
+            }
+        }
+
         memory = NativeMemory.Alloc((nuint)Bytes);
     }
 
@@ -46,8 +71,22 @@ public sealed unsafe class StagedPixels : IDisposable
     {
         if (memory != null)
         {
-            NativeMemory.Free(memory);
+            if (mapped)
+            {
+                _ = munmap((nint)memory, (nuint)Bytes);
+            }
+            else
+            {
+                NativeMemory.Free(memory);
+            }
+
             memory = null;
         }
     }
+
+    [LibraryImport("libc")]
+    private static partial nint mmap(nint address, nuint length, int protection, int flags, int file, nint offset);
+
+    [LibraryImport("libc")]
+    private static partial int munmap(nint address, nuint length);
 }
