@@ -45,6 +45,10 @@ public sealed class TestVideoPlayer : Behaviour
         var canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortOrder;
+
+        // In front of the front-most sorting layer the game uses, so no screen of the game draws over the video.
+        var layers = RenderSystem.Of(GameHost.Current).SortingLayers;
+        canvas.SortingLayerName = layers.Names.Count > 0 ? layers.Names[^1] : SortingLayers.Default;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = DesignSize;
         scaler.MatchWidthOrHeight = 1f;

@@ -66,7 +66,15 @@ public sealed class ContinueOfferTests : IDisposable
         Assert.Equal("Rescue-Ad", Offer);
         session.Game.Tap("Rescue-Ad/MainContent/Content/btn-watch");
         session.Game.Advance(1f);
-        Assert.NotNull(GameObject.Find(TestVideoPlayer.ObjectName));
+
+        // The video stands over everything of the game: the last thing drawn is its own.
+        var last = session.Game.Platform.Recorder.LastFrame[^1].Owner!;
+        while (last.Transform.Parent is { } up)
+        {
+            last = up.GameObject;
+        }
+
+        Assert.Equal(TestVideoPlayer.ObjectName, last.Name);
         session.Game.Advance(LocalVideoService.DefaultLength + 1f);
         session.RunUntil(() => session.Top() == "GamePlay", "the offer did not close after the video");
         Assert.Equal(3, session.UI.moveCount);

@@ -82,7 +82,7 @@ public static class LevelFailTemplates
         fail.HeartAnimation = burst.Transform;
 
         var message = ScreenKit.Label(panel.Transform, "txt-message", "msg_level_failed", "Don't give up, try again!", 30, ScreenKit.Ink);
-        message.RectTransform.AnchoredPosition = new Vector2(0, -130);
+        message.RectTransform.AnchoredPosition = new Vector2(0, -90);
         message.RectTransform.SizeDelta = new Vector2(460, 60);
 
         var social = GameObject.CreateRect("FacebookContainer", screen.Transform.Find("LevelFailed-Content")!);
