@@ -41,6 +41,9 @@ public partial class GamePlay
 
         // The side fill never forgets a teleported candy on its own; a move starts with none.
         DoneTeleportForThisCol.Clear();
+
+        // Candies come back from the pool: one that fed a charger in an earlier move feeds again, or the chargers starve.
+        doneForPowerCharger.Clear();
         InputController.DisableInput();
     }
 

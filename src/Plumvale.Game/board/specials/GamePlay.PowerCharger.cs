@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The power charger: a box on a candy that counts the candies of its colour fed to it and then releases a power.
-/// This file: turning a candy into a charger.
+/// This file: turning a candy into a charger, and the hammer's hit on one.
 /// </summary>
 public partial class GamePlay
 {
@@ -70,6 +70,63 @@ public partial class GamePlay
 
         powerCandy.Tag = "58";
         PowerChargerContainer.Add(powerCandy);
+
+        // The burst it fires with, ready before the first charger fills.
+        ComboEffectTemplates.Register(GameHost.Current.Resources);
+    }
+
+    /// <summary>
+    /// The hammer's hit on the charger in <paramref name="b"/>: one off its count, as a fed candy would. An unseen
+    /// piece flies from the charger to itself only to time the shown count's update; at 0 the charger is ready.
+    /// </summary>
+    public void reducePCCountInHammer(BlockManager b)
+    {
+        if (b._Candy is not { } charger || !charger || ChargerHide(charger) is not { } hide || Count(hide) is not (>= 1 and var left))
+        {
+            return;
+        }
+
+        var counter = charger.Transform.Find("powerCharger")?.Find("main");
+        var at = charger.Transform.Position;
+        if (SmallCandy(CandyKind(charger.Name), at) is { } piece)
+        {
+            var look = piece.GetComponent<SpriteRenderer>();
+            if (look != null)
+            {
+                look.Enabled = false;
+            }
+
+            var landing = new collectCandyComplete(piece, counter, null, 0, null, null, -1, "");
+            piece.Transform.TweenMove(new Vector3(at.X, at.Y, FeedFlightDepth), delayForMixer + ChargerFlightTime).SetEase(Ease.Linear).SetIgnoreTimeScale()
+                .SetLink(piece)
+                .OnComplete(() =>
+                {
+                    // The pool hands the piece out again for seen flights.
+                    if (look != null)
+                    {
+                        look.Enabled = true;
+                    }
+
+                    destroyCandiesForPowerCharger(landing);
+                });
+        }
+
+        SetCount(hide, left - 1);
+        if (left - 1 > 0)
+        {
+            return;
+        }
+
+        if (counter != null)
+        {
+            Destroy(counter.GameObject);
+        }
+
+        if (!readyPowerCharger.Contains(charger))
+        {
+            charger.Transform.TweenShakePosition(new Vector3(ChargerShake, 0f, 0f), ChargerShakeTime).SetDelay(ChargerShakeTime).SetLink(charger);
+            readyPowerCharger.Add(charger);
+        }
     }
 
     private static int? TakeFirst(List<int> list)
