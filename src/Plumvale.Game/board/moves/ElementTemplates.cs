@@ -34,7 +34,7 @@ public static partial class ElementTemplates
                 return jar;
             });
             r.RegisterTemplate($"Gameplay/Candy_{d}_Selected", () => Look($"Candy_{d}_Selected", "giftBox_" + d));
-            r.RegisterTemplate($"Gameplay/Candy_{d}_CountOnThe", () => Look($"Candy_{d}_CountOnThe", "countCandy_" + d));
+            r.RegisterTemplate($"Gameplay/Candy_{d}_CountOnThe", () => WithHintProp<CountColorAnim>(Look($"Candy_{d}_CountOnThe", "countCandy_" + d)));
             r.RegisterTemplate("Prefabs/GamePlay/mysteryObj" + d, () => Look("mysteryObj" + d, "mystery_" + d));
             r.RegisterTemplate("GamePlay/wobble_" + d, () => Look("wobble_" + d, "wobble_" + d));
             r.RegisterTemplate("Gameplay/jelly_monster_" + d, () => Look("jelly_monster_" + d, "jellyMonster_" + d));
@@ -193,4 +193,13 @@ public static partial class ElementTemplates
     }
 
     private static string Digit(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A look that plays its hint prop's attention animation now and then.</summary>
+    private static GameObject WithHintProp<T>(GameObject look)
+        where T : Behaviour, new()
+    {
+        look.AddComponent<Animator>();
+        look.AddComponent<T>();
+        return look;
+    }
 }

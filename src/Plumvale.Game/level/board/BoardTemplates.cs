@@ -124,6 +124,7 @@ public static partial class BoardTemplates
             var cloud = SpriteObject("cloudLayer", "cloud1", BoardLayers.CoverObject);
             cloud.Transform.LocalPosition = new Vector3(0f, -0.35f, -0.001f);
             cloud.AddComponent<Animator>().Enabled = false;
+            cloud.AddComponent<CookiemanHindAnim>();
             return cloud;
         });
         r.RegisterTemplate("GamePlay/wire candy-white", () => SpriteObject("wire candy-white", "wireSparkle", BoardLayers.Wire));
