@@ -65,29 +65,41 @@ public sealed class LevelCascade(GameHost host, int level)
                 return;
             }
 
-            Moves++;
-            Plan(chain, drag);
-            var frames = 0;
-            while (drag.Count > 0 || !Ready())
+            if (!PlayChain(chain, drag))
             {
-                if (++frames > MoveFrameLimit)
-                {
-                    throw new InvalidOperationException($"a move of level {level} did not settle");
-                }
-
-                if (drag.TryDequeue(out var s))
-                {
-                    host.Input.InjectPointer(s.At, s.Held);
-                }
-
-                Step(record: true);
-                if (GamePlay.instance is not { } play || play.gameComplete || play.gameOver)
-                {
-                    Finish();
-                    return;
-                }
+                return;
             }
         }
+    }
+
+    /// <summary>Drags <paramref name="chain"/> with the pointer and records every frame until the board takes input again; false once the level has ended.</summary>
+    public bool PlayChain(List<BlockManager> chain, Queue<(Vector2 At, bool Held)>? drag = null)
+    {
+        drag ??= new Queue<(Vector2 At, bool Held)>();
+        Moves++;
+        Plan(chain, drag);
+        var frames = 0;
+        while (drag.Count > 0 || !Ready())
+        {
+            if (++frames > MoveFrameLimit)
+            {
+                throw new InvalidOperationException($"a move of level {level} did not settle");
+            }
+
+            if (drag.TryDequeue(out var s))
+            {
+                host.Input.InjectPointer(s.At, s.Held);
+            }
+
+            Step(record: true);
+            if (GamePlay.instance is not { } play || play.gameComplete || play.gameOver)
+            {
+                Finish();
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Runs the level's end (the bonus phase's blasts and flights) until its result screen shows.</summary>

@@ -2,8 +2,8 @@ using BenchmarkDotNet.Running;
 using Plumvale.Benchmarks;
 
 // Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some. `cascade [RUNS]` prints the
-// frames of level 7's cascades headless without the harness, `cascade-window [MOVES]` in the window; `hint [RUNS]`
-// times the idle search on each board.
+// frames of level 7's cascades headless without the harness, `cascade-window [MOVES]` in the window; `combo [RUNS]`
+// the frames of two rainbows combined on a full 9 x 9 board; `hint [RUNS]` times the idle search on each board.
 if (args is ["cascade-window", ..])
 {
     CascadeFrameBenchmarks.PrintWindow(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves);
@@ -13,6 +13,12 @@ if (args is ["cascade-window", ..])
 if (args is ["hint", ..])
 {
     HintBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 200);
+    return;
+}
+
+if (args is ["combo", ..])
+{
+    ComboFrameBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
     return;
 }
 
