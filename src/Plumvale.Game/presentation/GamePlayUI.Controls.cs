@@ -39,15 +39,6 @@ public partial class GamePlayUI
             });
     }
 
-    /// <summary>The on-fire button slides out of view.</summary>
-    public void HideOnFireButton(bool isFromPause)
-    {
-        if (onFireContainer?.RectTransform is { } button)
-        {
-            button.TweenAnchoredMove(IsLandscape() ? OnFireHiddenLandscape : OnFireHiddenPortrait, ControlSlideTime);
-        }
-    }
-
     /// <summary>The pause button leaves the screen.</summary>
     public void HidePauseButton() => btnPause?.SetActive(false);
 
@@ -66,19 +57,6 @@ public partial class GamePlayUI
                 btnPause.SetActive(true);
             }
         }, delay);
-    }
-
-    /// <summary>
-    /// Shows the on-fire hint screen of its level. Without that screen the hint is taken as seen at once, so the
-    /// objective intro that waits for it never stalls.
-    /// </summary>
-    public void SpawnOnFireHinthelp(string screenName)
-    {
-        var shown = StackManager.HasInstance && StackManager.Instance.SpawnUIScreen(screenName, false, true) != null;
-        if (!shown)
-        {
-            onFireHelpViewFlag = false;
-        }
     }
 
     /// <summary>

@@ -172,7 +172,7 @@ public partial class GamePlayUI
                 top.AnchoredPosition = new System.Numerics.Vector2(top.AnchoredPosition.X, 0f);
             }
 
-            SpawnOnFireHinthelp("OnfireHelp");
+            SpawnOnFirehelp(OnFireHelpTemplate);
         }
 
         onFireContainer?.Transform.Find("img-OnfireLock")?.GameObject.SetActive(UserProfile.CurrentLevel <= LastOnFireLockedLevel && !themed);

@@ -123,6 +123,7 @@ public partial class GamePlayUI
         EnableObjective();
         InitPowerPanel(BoosterPanelEntranceDelay, false);
         ShowObjectivePanel(isHelpLevel ? ControlsBackWaitOnHelp : PauseButtonBackDelay);
+        InitOnFireButton(0f, !isHelpOnScreen);
         ShowStickBarOnQuestLevels();
         yield return GamePlay.Scaled(0.1f);
         Go_Level_Objective = null;

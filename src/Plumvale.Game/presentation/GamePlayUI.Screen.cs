@@ -30,6 +30,7 @@ public partial class GamePlayUI
         LevelObjectiveTemplates.Register(r);
         PauseTemplates.Register(r);
         LivesTemplates.Register(r);
+        OnFireHelpTemplates.Register(r);
         if (!r.HasTemplate(ScreenTemplate))
         {
             r.RegisterTemplate(ScreenTemplate, BuildScreen);
@@ -136,6 +137,7 @@ public partial class GamePlayUI
         ui.GamePlayUICanvas = screen;
         ui.btnPause = PauseTemplates.AddPauseButton(screen.Transform);
         BoosterPanelTemplate.Build(screen.Transform, ui);
+        ui.onFireContainer = BuildOnFireButton(screen.Transform);
         screen.SetActive(true);
         return screen;
     }
