@@ -57,6 +57,8 @@ public partial class GamePlayUI
         HideObjectivePanel();
         GamePlayInput.instance?.resetInputData();
         yield return new WaitForSecondsRealtime(ControlsAsideWait);
+        // After the on-fire help the popup opens at once: the level start, which waited on the help too, goes on now.
+        var afterHelp = onFireHelpViewFlag;
         while (onFireHelpViewFlag)
         {
             yield return null;
@@ -64,7 +66,7 @@ public partial class GamePlayUI
 
         if (Resources.Load<LevelObjectivePrefabContainer>(LevelObjectivePrefabContainer.Path) is { } container)
         {
-            if (IsTutorialLevel(this))
+            if (IsTutorialLevel(this) && !afterHelp)
             {
                 StartCoroutine(levelObjectiveLoad(container));
             }

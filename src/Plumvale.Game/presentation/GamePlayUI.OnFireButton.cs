@@ -76,6 +76,9 @@ public partial class GamePlayUI
         button.TweenAnchoredMove(OnFireShownPosition(), ControlSlideTime).SetDelay(Delay);
     }
 
+    /// <summary>The booster panel brings the button back with it.</summary>
+    partial void ShowOnFireControl(float delay) => ShowOnFireButton(delay);
+
     /// <summary>The button slides out of view and shrinks away.</summary>
     public void HideOnFireButton(bool isFromPause)
     {

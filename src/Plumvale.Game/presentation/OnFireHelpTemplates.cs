@@ -86,11 +86,29 @@ public partial class OnFireHelpPopup : Behaviour
         }
     }
 
+    /// <summary>The level's opening held input when the help opened; the help lends it to its OK and gives the hold back.</summary>
+    [NotCloned]
+    private bool heldOpening;
+
+    protected override void OnEnable()
+    {
+        heldOpening = !InputController.canInput;
+        if (heldOpening)
+        {
+            InputController.EnableInput();
+        }
+    }
+
     protected override void OnDisable()
     {
         if (GamePlayUI.instance is { } ui)
         {
             ui.onFireHelpViewFlag = false;
+        }
+
+        if (heldOpening)
+        {
+            InputController.DisableInput();
         }
     }
 }

@@ -142,8 +142,10 @@ public sealed class HudTests
         ui.GameObject.SetActive(true);
         Assert.Equal(spent, Preferences.GetInt("onFireHelpViewFlag", 0));
 
-        // Without its hint screen the hint counts as seen at once, so the objective intro never waits on it.
-        Assert.False(ui.onFireHelpViewFlag);
+        // The opening waits on the hint exactly while its screen stands (without one it counts as seen at once).
+        f.Host.Advance(2f);
+        var standing = Quorlex.Controllers.StackManager.HasInstance && Quorlex.Controllers.StackManager.Instance.PeekScreenName() == GamePlayUI.OnFireHelpTemplate;
+        Assert.Equal(standing, ui.onFireHelpViewFlag);
         Assert.Equal(levelObject, ui.onFireHelpViewFlagCall);
     }
 

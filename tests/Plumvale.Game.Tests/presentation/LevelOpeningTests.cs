@@ -51,6 +51,13 @@ public sealed class LevelOpeningTests
         for (var i = 0; i < FrameLimit && !(ui.isGameLoadedSuccessfully && InputController.canInput && LevelObjective.instance == null); i++)
         {
             game.Frames(1);
+
+            // Level 7 opens with the on-fire help first; the player closes it with its OK.
+            if (game.Stack.PeekScreenName() == GamePlayUI.OnFireHelpTemplate && InputController.canInput)
+            {
+                game.Tap(GamePlayUI.OnFireHelpTemplate + "/MainContent/btn-ok");
+            }
+
             var popupUp = LevelObjective.instance != null;
             sawPopup |= popupUp;
             Assert.False(popupUp && InputController.canInput, $"level {level}: input was open under the objective popup at frame {i}");

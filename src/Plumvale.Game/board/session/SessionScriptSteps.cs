@@ -157,6 +157,13 @@ public sealed class SessionScriptSteps : IScriptSteps
 
         while (GamePlay.instance is not { isLevelReady: true })
         {
+            // Level 7 opens with the on-fire help, which waits for the player's OK: the driver closes it as one would.
+            if (StackManager.Instance.PeekScreenName() == GamePlayUI.OnFireHelpTemplate)
+            {
+                ctx.Output.WriteLine($"level {N(level)}: the on-fire help was closed");
+                StackManager.Instance.OnBackButtonPressed(true);
+            }
+
             if (Time.UnscaledElapsed > until)
             {
                 throw ctx.Fail($"level {N(level)}: the board was built, but the board intro never started the level (screens, top first: {string.Join(", ", StackManager.Instance.Names())})");

@@ -1,0 +1,62 @@
+using System.Collections;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps for the on-fire bar: "onfire-bar N" sets the bar's energy to N (at most a full bar) and shows it,
+/// so a script can look at a nearly full bar or let the next move release the strike; "onfire-help" opens the
+/// on-fire help that level 7's first play opens, for a look at it.
+/// </summary>
+public sealed class OnFireScriptSteps : IScriptSteps
+{
+    /// <summary>Seconds (unscaled) the help may take to open.</summary>
+    private const float HelpLimit = 10f;
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("onfire-bar", "onfire-bar N", Validate, Fill));
+        commands.Add(new ScriptCommand("onfire-help", "onfire-help", NoArguments, Help));
+    }
+
+    private static void NoArguments(ScriptArgs a)
+    {
+        if (a.Count != 0)
+        {
+            throw new FormatException("onfire-help takes no arguments");
+        }
+    }
+
+    private static IEnumerator Help(ScriptContext ctx, ScriptArgs a)
+    {
+        var ui = GamePlayUI.instance ?? throw ctx.Fail("no level is being played");
+        ui.SpawnOnFirehelp(GamePlayUI.OnFireHelpTemplate);
+        var until = Plumvale.Engine.Time.UnscaledElapsed + HelpLimit;
+        while (Quorlex.Controllers.StackManager.Instance.PeekScreenName() != GamePlayUI.OnFireHelpTemplate)
+        {
+            if (Plumvale.Engine.Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail("the on-fire help did not open");
+            }
+
+            yield return null;
+        }
+    }
+
+    private static void Validate(ScriptArgs a)
+    {
+        if (a.Count != 1 || a.Int(0) < 0)
+        {
+            throw new FormatException("onfire-bar takes the bar's energy, a whole number from 0");
+        }
+    }
+
+    private static IEnumerator Fill(ScriptContext ctx, ScriptArgs a)
+    {
+        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        play.onFireCounter = Math.Min(a.Int(0), (int)play.barFillValue);
+        play.updateOnfireBar(play.onFireCounter / play.barFillValue);
+        play.barFillAnim(play.onFireCounter >= play.barFillValue * 0.8f);
+        yield return null;
+    }
+}
