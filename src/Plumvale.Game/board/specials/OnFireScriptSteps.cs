@@ -6,7 +6,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps for the on-fire bar: "onfire-bar N" sets the bar's energy to N (at most a full bar) and shows it,
 /// so a script can look at a nearly full bar or let the next move release the strike; "onfire-help" opens the
-/// on-fire help that level 7's first play opens, for a look at it.
+/// on-fire help that level 7's first play opens, for a look at it; "onfire-strike" releases the strike at once, as
+/// the pre-level boost does, and goes on while it runs, so later steps can look at it.
 /// </summary>
 public sealed class OnFireScriptSteps : IScriptSteps
 {
@@ -17,14 +18,28 @@ public sealed class OnFireScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("onfire-bar", "onfire-bar N", Validate, Fill));
         commands.Add(new ScriptCommand("onfire-help", "onfire-help", NoArguments, Help));
+        commands.Add(new ScriptCommand("onfire-strike", "onfire-strike", NoArguments, Strike));
     }
 
     private static void NoArguments(ScriptArgs a)
     {
         if (a.Count != 0)
         {
-            throw new FormatException("onfire-help takes no arguments");
+            throw new FormatException("this step takes no arguments");
         }
+    }
+
+    private static IEnumerator Strike(ScriptContext ctx, ScriptArgs a)
+    {
+        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        if (!play.IsBoardStill() || play.onFireClickFlag)
+        {
+            throw ctx.Fail("the board is still resolving");
+        }
+
+        Quorlex.Controllers.InputController.DisableInput();
+        play.StartCoroutine(nameof(GamePlay.onFireClick), true);
+        yield return null;
     }
 
     private static IEnumerator Help(ScriptContext ctx, ScriptArgs a)
