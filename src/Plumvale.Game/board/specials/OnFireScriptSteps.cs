@@ -32,9 +32,9 @@ public sealed class OnFireScriptSteps : IScriptSteps
     private static IEnumerator Strike(ScriptContext ctx, ScriptArgs a)
     {
         var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
-        if (!play.IsBoardStill() || play.onFireClickFlag)
+        if (play.onFireClickFlag)
         {
-            throw ctx.Fail("the board is still resolving");
+            throw ctx.Fail("a strike is already running");
         }
 
         Quorlex.Controllers.InputController.DisableInput();
