@@ -165,11 +165,14 @@ public partial class GamePlay
     /// <summary>The icon of a nearly full bar: "boss_onfire1" on a boss level, "boss_onfire0" otherwise.</summary>
     private string OnFireIconName() => totalBoss > 0 ? "boss_onfire1" : "boss_onfire0";
 
+    /// <summary>Where sparks and bolts meet the button: the icon <paramref name="name"/> while it shows, else the badge it sits on.</summary>
+    private static Transform? OnFireAim(string name) =>
+        OnFireBack() is { } back && back.Find(name) is { GameObject.ActiveInHierarchy: true } icon ? icon : OnFireBack();
+
     /// <summary>A spark of the candy's colour flies from its cell to the button and bursts there.</summary>
     private void FlyEnergy(BlockManager bm)
     {
         OnFireEffectTemplates.Register(GameHost.Current.Resources);
-        var icon = OnFireBack()?.Find("boss_onfire1");
         StartCoroutine(nameof(onfairy_stick_flash));
         var colour = bm._Candy is { } candy && candy.Name.Length > 6 && char.IsDigit(candy.Name[6]) ? candy.Name[6] - '0' : 1;
         var origin = bm._Block.Transform.Position;
@@ -181,10 +184,10 @@ public partial class GamePlay
         spark.Transform.LocalPosition = spark.Transform.LocalPosition with { Z = -5f };
         spark.Transform.LocalScale = new Vector3(1.2f);
         OnFireEffectTemplates.TintCollection(spark, colour);
-        var target = FlightTargets.PointOf(icon, origin);
+        var target = FlightTargets.PointOf(OnFireAim("boss_onfire1"), origin);
         spark.Transform.TweenMove(new Vector3(target.X, target.Y, -5f), FlightTime).SetEase(Ease.InQuad).OnComplete(() =>
         {
-            var burstAt = FlightTargets.PointOf(OnFireBack()?.Find(OnFireIconName()), target);
+            var burstAt = FlightTargets.PointOf(OnFireAim(OnFireIconName()), target);
             if (SpawnBoardEffect("onfire_collect_blast-new", burstAt) is { } burst)
             {
                 burst.Transform.LocalPosition = burst.Transform.LocalPosition with { Z = -3f };

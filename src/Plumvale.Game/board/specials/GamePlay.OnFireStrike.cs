@@ -119,8 +119,7 @@ public partial class GamePlay
         }
 
         BlackBgStartMainPanel(totalBoss < 1, false);
-        var icon = OnFireBack()?.Find(OnFireIconName());
-        if (SpawnBoardEffect("boss_onfire_blast", FlightTargets.PointOf(icon, Vector3.Zero) with { Z = -6f }) is { } burst)
+        if (SpawnBoardEffect("boss_onfire_blast", FlightTargets.PointOf(OnFireAim(OnFireIconName()), Vector3.Zero) with { Z = -6f }) is { } burst)
         {
             burst.Transform.LocalScale = Vector3.One;
         }
@@ -241,7 +240,7 @@ public partial class GamePlay
     /// <summary>A bolt from the button to <paramref name="to"/>; the pool takes it back once it has shown.</summary>
     private void BarBolt(Vector3 to)
     {
-        var origin = FlightTargets.PointOf(OnFireBack()?.Find(OnFireIconName()), to);
+        var origin = FlightTargets.PointOf(OnFireAim(OnFireIconName()), to);
         if (ParticleSpawner.ParticlePool.Spawn(BarBoltTemplate, origin, 0f, null, BarBoltLife) is not { } bolt)
         {
             return;
