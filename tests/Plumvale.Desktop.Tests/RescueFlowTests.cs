@@ -41,6 +41,15 @@ public sealed class RescueFlowTests : IDisposable
         Assert.Equal("Rescue", Lines(run, "  ")[^2].Trim());
     }
 
+    [Fact]
+    public void Without_the_video_network_the_watch_button_shows_the_connection_popup_and_the_offer_comes_back_plain()
+    {
+        var run = Run(LoseLevel1 + "video-network off\ntap Rescue-Ad/MainContent/Content/btn-watch\nwait 2\nexpect-object CommonPopup_rescue/MainContent/btn-ok\n"
+            + "tap CommonPopup_rescue/MainContent/btn-ok\nwait 3\ndump screens\nquit\n");
+
+        Assert.Equal("Rescue", Lines(run, "  ")[^2].Trim());
+    }
+
     private (int Code, string Out, string Err) Run(string script)
     {
         var run = DriverProcess.Run("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir, script));
