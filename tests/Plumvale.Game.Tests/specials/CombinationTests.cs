@@ -39,6 +39,7 @@ public sealed class CombinationTests
 
         Assert.True(expected.SetEquals(result.Cleared), $"{name}: cleared {Describe(result.Cleared)}, expected {Describe(expected)}");
         Assert.True(score == result.Score, $"{name}: scored {result.Score}, expected {score}");
+        Assert.True(board.UI.moveCount == 19, $"{name}: {board.UI.moveCount} moves left of 20");
         Assert.True(board.Grid.SelectMany(r => r).All(c => c._Candy), $"{name}: the board refilled");
         Assert.DoesNotContain(board.Grid.SelectMany(r => r), c => c._Candy!.Tag != "0");
     }
@@ -98,6 +99,7 @@ public sealed class CombinationTests
 
         Assert.Equal(2500 + (9 * 25), board.Play.levelScore - before);
         Assert.Empty(Overlays(board));
+        Assert.Equal(19, board.UI.moveCount);
     }
 
     [Theory]

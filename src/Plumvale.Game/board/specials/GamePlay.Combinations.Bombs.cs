@@ -82,10 +82,12 @@ public partial class GamePlay
         yield return Scaled(0);
 
         // The second blast waits on a cell still in play and a board the on-fire strike has not changed. Either way
-        // the overlays go with the pair: a skipped blast leaves nothing glowing over the board.
+        // the overlays go with the pair: a skipped blast leaves nothing glowing over the board, and the move still
+        // counts, as the settled board's turn after the full pair does.
         if (!totalUsebleBlockList.Contains(second) || onfirechangesboardFlag)
         {
             RemoveBombPairOverlays(overlay, glow);
+            yield return CheckAllAffectedColumns(true);
             doCheckForNormalCase = false;
             yield break;
         }
