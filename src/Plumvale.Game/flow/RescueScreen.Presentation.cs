@@ -258,6 +258,7 @@ public partial class RescueScreen
             {
                 character.AnchoredPosition = landscape ? new Vector2(-330, -20) : new Vector2(0, 420);
                 character.SizeDelta = landscape ? new Vector2(340, 340) : new Vector2(200, 200);
+                Hover(character);
             }
         }
 
@@ -273,8 +274,23 @@ public partial class RescueScreen
     /// <summary>The level-5 event's layout: the same panel, its level strip above the buttons.</summary>
     public void SetPositionInLevelFiveTournament(ScreenOrientation orientation) => SetPosition(orientation);
 
-    /// <summary>The orientation turned: the layout follows.</summary>
+    /// <summary>The orientation turned: the layout follows, and again a frame later, once the canvas has its new size.</summary>
     public void ChangeOrienatation(ScreenOrientation orientation)
+    {
+        Layout(orientation);
+        if (GameObject.ActiveInHierarchy)
+        {
+            StartCoroutine(LayoutNextFrame(orientation));
+        }
+    }
+
+    private System.Collections.IEnumerator LayoutNextFrame(ScreenOrientation orientation)
+    {
+        yield return null;
+        Layout(orientation);
+    }
+
+    private void Layout(ScreenOrientation orientation)
     {
         if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0 && IsLevelFiveEvent())
         {
@@ -343,6 +359,19 @@ public partial class RescueScreen
         panel.Find("bg/Text")?.GameObject.GetComponent<Text>()?.setText(text);
         DestroyCollection.Add(panel.GameObject);
         isThereAnyEvent = true;
+    }
+
+    /// <summary>Design units the fairy rises and falls while she waits, and the seconds of one rise.</summary>
+    private const float HoverHeight = 12f, HoverTime = 1.1f;
+
+    /// <summary>The fairy hovers where the layout put her, rising and falling gently; a new layout starts it afresh.</summary>
+    private void Hover(RectTransform character)
+    {
+        TweenTable.Stop(character.GameObject);
+        character.TweenAnchoredMoveY(character.AnchoredPosition.Y + HoverHeight, HoverTime)
+            .SetEase(Ease.InOutSine)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetLink(GameObject);
     }
 
     /// <summary>The UI canvas's height in design units: 1136 in portrait, less in landscape.</summary>

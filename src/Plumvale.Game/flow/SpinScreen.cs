@@ -62,7 +62,7 @@ public partial class SpinScreen : Behaviour, INavigationController
             }
         }
 
-        OrientationDetector.OnOrientationChanged += SetPosition;
+        OrientationDetector.OnOrientationChanged += OnOrientationChanged;
         SetPosition(OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation : ScreenOrientation.Portrait);
         ReadDailySpinData(isFreeSpin ? FreeWeights : PaidWeights);
         SetBoardShown(false);
@@ -72,7 +72,7 @@ public partial class SpinScreen : Behaviour, INavigationController
 
     protected override void OnDisable()
     {
-        OrientationDetector.OnOrientationChanged -= SetPosition;
+        OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
         SetBoardShown(true);
         if (isSpinRewardClamed)
         {
@@ -100,6 +100,22 @@ public partial class SpinScreen : Behaviour, INavigationController
         }
 
         Destroy(GameObject);
+    }
+
+    /// <summary>The layout follows a turn, and again a frame later, once the canvas has its new size.</summary>
+    private void OnOrientationChanged(ScreenOrientation orientation)
+    {
+        SetPosition(orientation);
+        if (GameObject.ActiveInHierarchy)
+        {
+            StartCoroutine(LayoutNextFrame(orientation));
+        }
+    }
+
+    private System.Collections.IEnumerator LayoutNextFrame(ScreenOrientation orientation)
+    {
+        yield return null;
+        SetPosition(orientation);
     }
 
     /// <summary>Portrait stacks the title, the wheel and the buttons; landscape puts the buttons beside the wheel.</summary>
