@@ -5,10 +5,11 @@ using Quorlex.Controllers;
 namespace Plumvale.Desktop;
 
 /// <summary>
-/// What the game opens on: straight into the first packaged level. The level-complete screen's "Next" goes on to
-/// the next level and the level-failed screen's replay plays again, as the level flow does. There is no episode
-/// map and no pre-level booster screen yet: where the flow opens the map, the newest unlocked level starts, and
-/// where it opens the booster screen, the chosen level starts at once; with no life left the lives screen comes first.
+/// What the game opens on: the boost screen of the level the player has reached (the first level on a new
+/// profile), as a level button of the map would open it; Play starts the level for a life. There is no episode map
+/// yet: a small stand-in takes its place, and opens the boost screen of the level the map would lead to (the next
+/// level after a win's "Next", else the level reached). Like the map, it first checks the lives: with none left
+/// the lives screen shows until a life comes back.
 /// </summary>
 public sealed class GameScene : IDesktopScene
 {
@@ -18,27 +19,14 @@ public sealed class GameScene : IDesktopScene
 
     public void Build(GameHost host, Scene scene)
     {
-        GameProcess.StartLevel(host, 1);
-        host.Resources.RegisterTemplate("EpisodeScreen", () => StandIn("EpisodeScreen", () => UserProfile.lastUnlokedLevel));
-        host.Resources.RegisterTemplate("BoostScreen", () => StandIn("BoostScreen", () => UserProfile.CurrentLevel));
+        GameProcess.PrepareLevelScreen(host);
+        host.Resources.RegisterTemplate("EpisodeScreen", static () => new GameObject("EpisodeScreen").AddComponent<MapStandIn>().GameObject);
+        StackManager.Instance.SpawnUIScreen("EpisodeScreen", false, true);
     }
 
-    private static GameObject StandIn(string name, Func<int> level)
+    /// <summary>Stands where the map will: it leaves the stack, checks the lives and opens the boost screen it would lead to.</summary>
+    private sealed class MapStandIn : Behaviour
     {
-        var screen = new GameObject(name);
-        screen.AddComponent<LevelStandIn>().Level = level;
-        return screen;
-    }
-
-    /// <summary>
-    /// Stands where a screen of the level flow will: it leaves the stack and starts its level. With no life left it
-    /// shows the lives screen instead, as the map does, until a life comes back (refilled, watched for or refilled by
-    /// the timer), and then starts the level.
-    /// </summary>
-    private sealed class LevelStandIn : Behaviour
-    {
-        public Func<int> Level { get; set; } = () => 1;
-
         private bool leftStack;
 
         protected override void Update()
@@ -60,7 +48,8 @@ public sealed class GameScene : IDesktopScene
             {
                 if (!livesScreenUp)
                 {
-                    GameProcess.StartLevel(GameHost.Current, Math.Clamp(Level(), 1, UserProfile.TotalLevels));
+                    var reached = Math.Clamp(UserProfile.lastUnlokedLevel, 1, UserProfile.TotalLevels);
+                    BoostScreen.Open(LevelComplete.pressedNext ? UserProfile.CurrentLevel : reached);
                     Destroy(GameObject);
                 }
 

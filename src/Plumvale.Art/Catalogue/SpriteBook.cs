@@ -45,6 +45,7 @@ internal sealed class SpriteBook
         Families.OnFireFamily.AddTo(book);
         Families.ComboStarFamily.AddTo(book);
         Families.RescueFamily.AddTo(book);
+        Families.BoostFamily.AddTo(book);
         return book;
     }
 

@@ -16,4 +16,7 @@ public partial class PowerDetails
 
     /// <summary>A rewarded video gave this boost for free.</summary>
     public bool isGetFreePower;
+
+    /// <summary>An independent copy, for the level to use while the boost screen resets its own.</summary>
+    public PowerDetails Copy() => new(power_id, power_count, isLocked, coinValue, isUsed, UnlockLevelNo, isGetFreePower, GetFreePowerCount);
 }

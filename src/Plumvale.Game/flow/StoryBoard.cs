@@ -3,29 +3,118 @@ using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
-/// <summary>An episode's story screen. This file: its answer to the back key, which only closes it once play was pressed.</summary>
+/// <summary>
+/// A story board: a full-screen picture story ("StoryBoard2" to "StoryBoard4") before the level that opens a new
+/// part of the tale. Its skip button (and the back key) answers after a second; closing it starts the level with
+/// the powers the boost screen handed over, for one life.
+/// </summary>
 public partial class StoryBoard : Behaviour, INavigationController
 {
-    /// <summary>Input stays locked this long after the first back that closes the story.</summary>
+    public const string TemplatePrefix = "StoryBoard";
+
+    /// <summary>Seconds before the skip button shows and answers.</summary>
+    private const float SkipDelay = 1f;
+
+    /// <summary>Input stays locked this long after a close begins.</summary>
     private const float CloseLockSeconds = 1f;
 
-    public bool isPlayPressed;
+    /// <summary>Seconds between the skip tap and the closing.</summary>
+    private const float CloseDelay = 0.4f;
 
-    private bool closing;
+    /// <summary>1 is a story over the main menu; the others stand before a level of the map.</summary>
+    public int StoryBoardId = 1;
 
-    public bool OnBackButton()
+    /// <summary>The level the story leads into.</summary>
+    public int level;
+
+    /// <summary>The powers chosen on the boost screen, handed to the level.</summary>
+    public List<PowerDetails> powerDetails = [];
+
+    /// <summary>The skip button is live.</summary>
+    public bool playbuttonPressed;
+
+    /// <summary>Closing has begun.</summary>
+    public bool calledGameplay;
+
+    public GameObject? SkipButton;
+
+    protected override void Start()
     {
-        if (!isPlayPressed)
+        Preferences.SetInt(BoostScreen.StoryKey(StoryBoardId), 1);
+        InputController.DisableInputForDelay(SkipDelay);
+        SkipButton?.SetActive(false);
+        Invoke(nameof(ActiveBackButton), SkipDelay);
+        if (UIAudioController.HasInstance)
         {
-            return false;
+            UIAudioController.Instance.DisableBGSoundForUI();
+        }
+    }
+
+    public void ActiveBackButton()
+    {
+        SkipButton?.SetActive(true);
+        playbuttonPressed = true;
+    }
+
+    /// <summary>The skip button.</summary>
+    public void PressedStoryBoard_Play(GameObject clickedButton)
+    {
+        if (!playbuttonPressed || calledGameplay || !InputController.canInput)
+        {
+            return;
         }
 
-        if (!closing)
+        InputController.DisableInputForDelay(CloseLockSeconds);
+        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        Invoke(nameof(ClosePopup), CloseDelay);
+    }
+
+    public void ClosePopup()
+    {
+        if (!calledGameplay)
         {
-            closing = true;
+            calledGameplay = true;
+            StackManager.Instance.OnBackButtonPressed(true);
+        }
+    }
+
+    /// <summary>Back closes the story only once its skip button shows, and only once.</summary>
+    public bool OnBackButton()
+    {
+        if (playbuttonPressed && !calledGameplay)
+        {
+            calledGameplay = true;
             InputController.DisableInputForDelay(CloseLockSeconds);
         }
 
-        return true;
+        return calledGameplay;
+    }
+
+    /// <summary>The story closed: the level starts, one life spent first.</summary>
+    protected override void OnDisable()
+    {
+        if (!calledGameplay)
+        {
+            return;
+        }
+
+        LifeController.Instance.ReduceLife(1);
+        if (StoryBoardId == 1)
+        {
+            InputController.DisableInputForDelay(0.5f);
+            GameObject.Find("MainMenu").OnWindowDepawned();
+            BoostScreen.StartLevel(null, BoostScreen.LifeSpent.None, putMapAway: false);
+        }
+        else if (GameObject.Find(BoostScreen.ScreenName)?.GetComponent<BoostScreen>() is { } boost)
+        {
+            boost.Close();
+            BoostScreen.StartLevel(powerDetails, BoostScreen.LifeSpent.None, putMapAway: true);
+        }
+        else
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+            InputController.DisableInputForDelay(1f);
+            BoostScreen.StartLevel(null, BoostScreen.LifeSpent.None, putMapAway: true);
+        }
     }
 }

@@ -76,6 +76,7 @@ public partial class GameProcess
 
         LevelStage.RegisterTemplates(r);
         LevelEndTemplates.Register(r);
+        BoostScreenTemplate.Register(r);
         if (!StackManager.HasInstance || GameUIController.Instance?.UICanvas == null)
         {
             GameUIController.CreateUIRoot();

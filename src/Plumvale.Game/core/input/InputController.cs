@@ -150,11 +150,14 @@ public partial class InputController : Singleton<InputController>
         }
     }
 
-    /// <summary>Inside a level the back key waits while a booster is armed (outside a tutorial) or the level loads.</summary>
+    /// <summary>
+    /// Inside a level the back key waits while a booster is armed (outside a tutorial) or the level loads; a level
+    /// screen put away (before the first level, or between levels) holds nothing back.
+    /// </summary>
     private static bool LevelVetoesBack()
     {
         var level = GamePlayUI.instance;
-        if (level == null)
+        if (level == null || !level.GameObject.ActiveInHierarchy)
         {
             return false;
         }

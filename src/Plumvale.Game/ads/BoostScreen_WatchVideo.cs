@@ -1,0 +1,86 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The boost screen's video popup ("WatchVideo_Boost"), in two views. The offer shows the power a video would give
+/// and plays the boost screen's video; the reward shows the power won, free for this level, and closing it starts
+/// the level.
+/// </summary>
+public partial class BoostScreen_WatchVideo : Behaviour
+{
+    public BoostScreen? ObjBoostScreen;
+
+    public int Power_Id;
+
+    /// <summary>True: the offer; false: the reward.</summary>
+    public bool isWatchVideoScreen;
+
+    public Image? imgPower;
+
+    /// <summary>The offer's and the reward's own parts, shown by view.</summary>
+    public GameObject? offerView;
+
+    public GameObject? rewardView;
+
+    private bool rewardPaid;
+
+    /// <summary>Shows the view <see cref="isWatchVideoScreen"/> asks for; the reward view pays the power at once.</summary>
+    public void Show()
+    {
+        rewardPaid = false;
+        if (imgPower != null)
+        {
+            imgPower.Sprite = ScreenKit.Sprite(PowerPurchase.IconOf(Power_Id));
+        }
+
+        offerView?.SetActive(isWatchVideoScreen);
+        rewardView?.SetActive(!isWatchVideoScreen);
+        rewardRays?.SetActive(!isWatchVideoScreen);
+        if (!isWatchVideoScreen && ObjBoostScreen?.powerDetails.Find(p => p.power_id == Power_Id) is { } entry)
+        {
+            entry.isGetFreePower = true;
+            entry.GetFreePowerCount++;
+            rewardPaid = true;
+            ObjBoostScreen.SetPowerData(Power_Id);
+        }
+    }
+
+    /// <summary>The offer's button: the popup goes and the video plays.</summary>
+    public void OnWatchButtonPressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.Pink_button_type_1);
+        StackManager.Instance.OnBackButtonPressed(true);
+        AdMobController.ShowRewardedVideo(AdPlacement.BoostScreen);
+    }
+
+    public void OnCloseButtonPressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        StackManager.Instance.OnBackButtonPressed(true);
+    }
+
+    /// <summary>Closing the reward starts the level with the free power.</summary>
+    protected override void OnDisable()
+    {
+        if (rewardPaid && ObjBoostScreen != null)
+        {
+            rewardPaid = false;
+            ObjBoostScreen.WatchVideo_StartGame();
+        }
+    }
+}

@@ -1,0 +1,295 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the four pre-level powers. Each is usable from its level on; a usable power the player owns is chosen
+/// or un-chosen by a tap, one the player has none of opens its purchase. On the level that unlocks a power, first
+/// played, a hint opens the unlock popup and a hand points at the power until it is chosen.
+/// </summary>
+public partial class BoostScreen
+{
+    /// <summary>The pre-level powers and the level each is usable from: rainbow 7, bomb 9, on-fire 11, three moves 12.</summary>
+    public static readonly (int Id, int UnlockLevel)[] PreLevelPowers = [(7, 39), (9, 8), (11, 16), (12, 25)];
+
+    /// <summary>Seconds the unlock hint waits before its popup, and again before the hand.</summary>
+    private const float HintDelay = 1.5f;
+
+    /// <summary>A slot id no power has, bound to the empty slots.</summary>
+    private const int NoPower = 1111111;
+
+    /// <summary>One entry per pre-level power; the prices and unlock levels come with the template.</summary>
+    public List<PowerDetails> powerDetails = [];
+
+    /// <summary>The slots "power-7" to "power-12".</summary>
+    public Transform? powerContainer;
+
+    public AudioClip? powerTapSound;
+
+    /// <summary>Template of the pointing hand, and the hand while it shows.</summary>
+    public GameObject? PrefabhandParent;
+
+    public GameObject? handParent;
+
+    /// <summary>The power whose unlock hint shows on this opening; 0 for none.</summary>
+    public int ShowBoostHelpNo;
+
+    /// <summary>The key that says whether a power is usable at the level being opened.</summary>
+    public static string StatusKey(int powerId) => "Power_" + powerId.ToString(CultureInfo.InvariantCulture) + "_Status";
+
+    /// <summary>Unlocks, choices and the hint of this opening, then the slots and the video offer.</summary>
+    public void GetPowerData()
+    {
+        var level = UserProfile.CurrentLevel;
+        var record = UserProfile.instance?.GetLevelData(level, string.Empty);
+        foreach (var (id, _) in PreLevelPowers)
+        {
+            Preferences.SetInt(StatusKey(id), 0);
+        }
+
+        foreach (var (id, unlock) in PreLevelPowers)
+        {
+            if (level >= unlock)
+            {
+                Preferences.SetInt(StatusKey(id), 1);
+                if (level == unlock && level == UserProfile.lastUnlokedLevel && (record?.TotalLevelRetry ?? 0) == 0)
+                {
+                    ShowBoostHelpNo = id;
+                }
+            }
+        }
+
+        RefreshEntries(resetChoices: true);
+        foreach (var id in (int[])[11, 9, 12, 7])
+        {
+            SetPowerData(id);
+            Slot(id)?.GameObject.SetActive(true);
+        }
+
+        var hinted = Entry(ShowBoostHelpNo);
+        if (ShowBoostHelpNo == 0 || hinted is null or { isUsed: true } || UserProfile.GetPowerCount(ShowBoostHelpNo) == 0)
+        {
+            InputController.EnableInput();
+            ShowBoostHelpNo = 0;
+            LayOutVideoOffer();
+        }
+        else
+        {
+            StartCoroutine(onShowBoostHelp(ShowBoostHelpNo, HintDelay));
+        }
+    }
+
+    /// <summary>Draws one slot: its lock, or its tick when chosen, its price when none is owned, else the count owned.</summary>
+    public void SetPowerData(int powerNumber)
+    {
+        if (Slot(powerNumber) is not { } slot)
+        {
+            return;
+        }
+
+        var entry = Entry(powerNumber);
+        if (entry is null or { isLocked: true })
+        {
+            Show(slot, "img-locked", true);
+            if (slot.Find("img-locked/txt-levelNo")?.GameObject.GetComponent<Text>() is { } unlock)
+            {
+                unlock.Value = (entry?.UnlockLevelNo ?? 0).ToString(CultureInfo.InvariantCulture);
+            }
+
+            foreach (var part in (string[])["checkmark", "add-button", "count-button", "particle_power"])
+            {
+                Show(slot, part, false);
+            }
+
+            return;
+        }
+
+        if (handParent != null && entry.isUsed && ShowBoostHelpNo == powerNumber)
+        {
+            onHideBoostHelp();
+        }
+
+        Show(slot, "img-locked", false);
+        Show(slot, "checkmark", entry.isUsed);
+        Show(slot, "add-button", !entry.isUsed && entry.power_count == 0);
+        Show(slot, "count-button", !entry.isUsed && entry.power_count > 0);
+        SetText(slot, "add-button/txt-count", entry.coinValue);
+        SetText(slot, "count-button/txt-count", entry.power_count);
+    }
+
+    /// <summary>Owned counts and locks read again (after a purchase or a shop), choices kept, slots redrawn.</summary>
+    public void UpdatePowerData()
+    {
+        RefreshEntries(resetChoices: false);
+        foreach (var (id, _) in PreLevelPowers)
+        {
+            if (Preferences.GetInt(StatusKey(id), 0) == 1)
+            {
+                SetPowerData(id);
+            }
+        }
+    }
+
+    /// <summary>A just-bought power becomes chosen.</summary>
+    public void CheckPowerAfterInApp(int powerNumber)
+    {
+        if (Entry(powerNumber) is { isLocked: false } entry)
+        {
+            entry.isUsed = !entry.isUsed;
+            SetPowerData(powerNumber);
+        }
+    }
+
+    /// <summary>A tap on a slot: choose or un-choose an owned power, or buy one.</summary>
+    public void OnPowerClick(int powerNumber)
+    {
+        if (powerNumber == NoPower || !InputController.canInput || Entry(powerNumber) is not { isLocked: false } entry || Slot(powerNumber) is not { } slot)
+        {
+            return;
+        }
+
+        if (entry.power_count > 0)
+        {
+            if (handParent != null && ShowBoostHelpNo == powerNumber && entry.isUsed)
+            {
+                return;
+            }
+
+            if (!entry.isUsed && slot.Find("particle_power") is { } particle)
+            {
+                particle.GameObject.SetActive(false);
+                particle.GameObject.SetActive(true);
+                LevelCompleteCandyAnimation.Burst(particle, 0.5f);
+            }
+
+            PlayTap();
+            if (handParent != null && handParent.Transform.Parent == slot)
+            {
+                RemoveHand();
+                SetPlayButtonAlpha(1f);
+            }
+
+            entry.isUsed = !entry.isUsed;
+            SetPowerData(powerNumber);
+            return;
+        }
+
+        PlayTap();
+        OpenPurchase("PowerPurchase", powerNumber);
+    }
+
+    /// <summary>The unlock hint: the play button dims, the unlock popup opens, then the hand points at the power.</summary>
+    public IEnumerator onShowBoostHelp(int powerNumber, float delaytime)
+    {
+        SetPlayButtonAlpha(0.5f);
+        yield return new WaitForSeconds(delaytime);
+        InputController.DisableInputForDelay(delaytime);
+        OpenPurchase("PowerUnlock", powerNumber);
+        yield return new WaitForSeconds(delaytime);
+        if (PrefabhandParent == null || Slot(powerNumber) is not { } slot)
+        {
+            yield break;
+        }
+
+        handParent = Instantiate(PrefabhandParent, slot);
+        handParent.Name = "handParentTapHint";
+        handParent.SetActive(true);
+        handParent.Transform.LocalPosition = new Vector3(0, 0, -2);
+        handParent.Transform.Find("hand")?.TweenLocalMoveY(-28f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>The hint is over.</summary>
+    public void onHideBoostHelp()
+    {
+        if (handParent != null && Entry(ShowBoostHelpNo) is { isUsed: true })
+        {
+            RemoveHand();
+            SetPlayButtonAlpha(1f);
+        }
+    }
+
+    /// <summary>The entries of the powers the profile knows, with owned counts and locks; choices reset or kept.</summary>
+    private void RefreshEntries(bool resetChoices)
+    {
+        foreach (var (id, unlock) in PreLevelPowers)
+        {
+            if (UserProfile.instance?.GetPowerDetails(id) == null)
+            {
+                continue;
+            }
+
+            var locked = Preferences.GetInt(StatusKey(id), 0) != 1;
+            if (Entry(id) is not { } entry)
+            {
+                powerDetails.Add(new PowerDetails(id, UserProfile.GetPowerCount(id), locked, 0, false, unlock, false, 0));
+                continue;
+            }
+
+            entry.power_count = UserProfile.GetPowerCount(id);
+            entry.isLocked = locked;
+            if (resetChoices)
+            {
+                entry.isUsed = false;
+                entry.GetFreePowerCount = 0;
+                entry.isGetFreePower = false;
+            }
+        }
+    }
+
+    private void OpenPurchase(string popup, int powerNumber)
+    {
+        if (StackManager.Instance.SpawnUIScreen(popup, false, true)?.GetComponent<PowerPurchase>() is { } purchase)
+        {
+            purchase.Power_Id = powerNumber;
+            purchase.boostScreen = this;
+            purchase.Refresh();
+        }
+    }
+
+    private void RemoveHand()
+    {
+        if (handParent != null)
+        {
+            Destroy(handParent);
+            handParent = null;
+        }
+    }
+
+    private void PlayTap()
+    {
+        if (AudioManager.SoundStatus && powerTapSound != null)
+        {
+            GameObject.audio_playOneShot(powerTapSound);
+        }
+    }
+
+    private PowerDetails? Entry(int id) => powerDetails.Find(p => p.power_id == id);
+
+    private Transform? Slot(int id) => powerContainer?.Find("power-" + id.ToString(CultureInfo.InvariantCulture));
+
+    private IEnumerable<Transform> PowerSlots()
+    {
+        foreach (var (id, _) in PreLevelPowers)
+        {
+            if (Slot(id) is { } slot)
+            {
+                yield return slot;
+            }
+        }
+    }
+
+    private static void Show(Transform slot, string part, bool shown) => slot.Find(part)?.GameObject.SetActive(shown);
+
+    private static void SetText(Transform slot, string path, int value)
+    {
+        if (slot.Find(path)?.GameObject.GetComponent<Text>() is { } text)
+        {
+            text.Value = NumberText.Format(value);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the story boards, full-screen picture stories shown once before the level that opens a new part of
+/// the tale. A story board starts the level itself when it closes. Those of levels already passed count as seen.
+/// </summary>
+public partial class BoostScreen
+{
+    /// <summary>The story boards of levels: level 31 has story 4, 101 story 2, 161 story 3.</summary>
+    public static readonly (int Level, int Story)[] StoryLevels = [(31, 4), (101, 2), (161, 3)];
+
+    /// <summary>A story counts as seen once the last unlocked level is past these levels (story 5 is never shown).</summary>
+    private static readonly (int Story, int PastLevel)[] SeenAbove = [(4, 31), (5, 61), (2, 101), (3, 161)];
+
+    /// <summary>Seconds before a due story board shows, and input stays locked meanwhile.</summary>
+    private const float StoryDelay = 0.5f;
+
+    public static string StoryKey(int story) => "storyBoard" + story.ToString(CultureInfo.InvariantCulture) + "_display";
+
+    /// <summary>True when a story board is due for <paramref name="LevelNo"/> and has been started: the start waits for it.</summary>
+    public bool DisplayStoryBoard(int LevelNo)
+    {
+        foreach (var (story, past) in SeenAbove)
+        {
+            if (UserProfile.lastUnlokedLevel > past)
+            {
+                Preferences.SetInt(StoryKey(story), 1);
+            }
+        }
+
+        var due = Array.FindIndex(StoryLevels, s => s.Level == LevelNo);
+        if (due < 0 || Preferences.GetInt(StoryKey(StoryLevels[due].Story), 0) == 1)
+        {
+            return false;
+        }
+
+        StartCoroutine(SpawnStoryBorad(StoryLevels[due].Story));
+        return true;
+    }
+
+    /// <summary>Shows story board <paramref name="storyBordId"/>, carrying the chosen powers to the level it starts.</summary>
+    public IEnumerator SpawnStoryBorad(int storyBordId)
+    {
+        InputController.DisableInputForDelay(1f);
+        yield return new WaitForSeconds(StoryDelay);
+        var name = StoryBoard.TemplatePrefix + storyBordId.ToString(CultureInfo.InvariantCulture);
+        if (StackManager.Instance.SpawnUIScreen(name, false, true)?.GetComponent<StoryBoard>() is { } story)
+        {
+            story.level = UserProfile.CurrentLevel;
+            story.powerDetails = ChosenPowers();
+            story.StoryBoardId = storyBordId;
+        }
+    }
+}

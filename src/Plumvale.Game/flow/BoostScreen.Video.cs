@@ -1,0 +1,142 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Services;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: one free power for a rewarded video. On the level reached, past level 12, while a video is ready,
+/// the screen offers a power drawn by weight from the usable ones; the power stays promised until a video pays it,
+/// so a failed or closed video promises the same power again. A video watched to its end gives the power free for
+/// this level, and closing the reward starts the level.
+/// </summary>
+public partial class BoostScreen
+{
+    /// <summary>How often each usable power is drawn for the video: the bomb most, the moves least.</summary>
+    private static readonly (int Id, int Weight)[] VideoPowerWeights = [(7, 4), (9, 13), (11, 2), (12, 1)];
+
+    /// <summary>The video is offered only above this level, unless "AdLastUnlockedLevel" says otherwise.</summary>
+    private const int DefaultAdLevel = 12;
+
+    public const string WatchVideoScreen = "WatchVideo_Boost";
+
+    /// <summary>The power the video promises; 0 while none is promised.</summary>
+    public int Power_Id_Watch;
+
+    /// <summary>Shows or hides the video button and lays the panel out for it.</summary>
+    private void LayOutVideoOffer()
+    {
+        var level = UserProfile.CurrentLevel;
+        var offered = ShowBoostHelpNo == 0
+            && Preferences.GetInt("AdLastUnlockedLevel", DefaultAdLevel) < level
+            && level == UserProfile.lastUnlokedLevel
+            && AdMobController.IsAdAvailable(AdPlacement.BoostScreen, AdType.Video);
+        var main = Maincontent?.Transform.Find("MainContent")?.RectTransform;
+        if (main != null)
+        {
+            main.SizeDelta = offered ? new Vector2(630, 780) : new Vector2(630, 730);
+            Place(main, "power-panel", offered ? new Vector2(0, -435) : new Vector2(0, -415));
+            Place(main, "Bottom-Panel", offered ? new Vector2(0, 50) : new Vector2(0, 35));
+            main.Find("Bottom-Panel/btn-watchVideo")?.GameObject.SetActive(offered);
+        }
+    }
+
+    public void onWatchVideoTap(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.Pink_button_type_1);
+        Invoke(nameof(WatchVideoTap), 0.5f);
+    }
+
+    /// <summary>Opens the offer of the promised power, or says there is no connection.</summary>
+    public void WatchVideoTap()
+    {
+        if (!VideoAds.Current.IsReachable)
+        {
+            InputController.EnableInput();
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+            return;
+        }
+
+        if (Power_Id_Watch == 0)
+        {
+            Power_Id_Watch = WatchPowerIdReturn();
+        }
+
+        OpenWatchVideo(true);
+        if (Maincontent?.Transform.Find("MainContent")?.RectTransform is { } main)
+        {
+            Place(main, "power-panel", new Vector2(0, -430));
+            Place(main, "Bottom-Panel", new Vector2(0, 70));
+            main.Find("Bottom-Panel/btn-watchVideo")?.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>A usable power drawn by its weight; the rainbow candy when none is usable.</summary>
+    public static int WatchPowerIdReturn()
+    {
+        var pool = new List<int>();
+        foreach (var (id, weight) in VideoPowerWeights)
+        {
+            if (Preferences.GetInt(StatusKey(id), 0) == 1)
+            {
+                pool.AddRange(Enumerable.Repeat(id, weight));
+            }
+        }
+
+        return pool.Count == 0 ? 7 : pool[Rng.Range(0, pool.Count)];
+    }
+
+    /// <summary>The video was watched: the promised power is free for this level.</summary>
+    public void SupersonicAds_OnAdVideoCompleted()
+    {
+        if (Power_Id_Watch == 0 || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        UserProfile.instance?.UpdateFreePowersInLevel(1, false);
+        UserProfile.instance?.UpdateTotalAdSeenInLevel();
+        OpenWatchVideo(false);
+        Power_Id_Watch = 0;
+    }
+
+    /// <summary>A failed video only leaves the offer hidden for this opening.</summary>
+    public void SupersonicAds_OnAdVideoFailed()
+    {
+    }
+
+    /// <summary>Starts the level once the free power's reward is closed.</summary>
+    public void WatchVideo_StartGame()
+    {
+        if (handParent == null)
+        {
+            StartCoroutine(StartGame(UserProfile.CurrentLevel));
+        }
+    }
+
+    private void OpenWatchVideo(bool offer)
+    {
+        if (StackManager.Instance.SpawnUIScreen(WatchVideoScreen, false, true)?.GetComponent<BoostScreen_WatchVideo>() is { } watch)
+        {
+            watch.ObjBoostScreen = this;
+            watch.Power_Id = Power_Id_Watch;
+            watch.isWatchVideoScreen = offer;
+            watch.Show();
+        }
+    }
+
+    private static void Place(RectTransform main, string path, Vector2 at)
+    {
+        if (main.Find(path)?.RectTransform is { } rect)
+        {
+            rect.AnchoredPosition = at;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The popups the boost screen opens: "PowerPurchase" (a power for coins: its picture, "btn-buy" with the price,
+/// the coins held), "PowerUnlock" (a power just unlocked, "btn-ok"), and "WatchVideo_Boost" (the free power of a
+/// video: the offer's "Offer/btn-watch", the reward's "Reward/btn-ok").
+/// </summary>
+public static class BoostPopupTemplates
+{
+    public static void Register(ResourceRegistry r)
+    {
+        r.RegisterTemplate("PowerPurchase", () => Purchase("PowerPurchase", unlock: false));
+        r.RegisterTemplate("PowerUnlock", () => Purchase("PowerUnlock", unlock: true));
+        r.RegisterTemplate(BoostScreen.WatchVideoScreen, WatchVideo);
+    }
+
+    private static GameObject Purchase(string name, bool unlock)
+    {
+        var (screen, panel) = Popup(name, new Vector2(520, 560));
+        var popup = screen.AddComponent<PowerPurchase>();
+        popup.isUnlockPopup = unlock;
+        ScreenKit.Header(panel.Transform, unlock ? "txt_boost_unlocked" : "txt_buy_boost", unlock ? "New Boost!" : "Get a Boost");
+        popup.imgPower = BoostScreenTemplate.Picture(panel.Transform, "img-power", "booster-bomb", new Vector2(0, 70), 170);
+        var bottom = Bottom(panel.Transform);
+        if (unlock)
+        {
+            var ok = ScreenKit.PillButton(bottom, "btn-ok", "green", "txt_ok", "OK", new Vector2(240, 96));
+            ScreenKit.OnClick<PowerPurchase>(ok, popup, static (p, b) => p.OnBuyButtonPressed(b));
+        }
+        else
+        {
+            var buy = ScreenKit.PillButton(bottom, "btn-buy", "orange", "", "", new Vector2(260, 96));
+            ScreenKit.OnClick<PowerPurchase>(buy, popup, static (p, b) => p.OnBuyButtonPressed(b));
+            var caption = buy.Transform.Find("txt-label")!.GameObject.GetComponent<Text>()!;
+            caption.RectTransform.OffsetMin = new Vector2(96, 10);
+            popup.txtPrice = caption;
+            BoostScreenTemplate.Picture(buy.Transform, "coin", "icon-coin", new Vector2(-48, 4), 52);
+
+            var held = GameObject.CreateRect("Coins-Balance", panel.Transform).RectTransform!;
+            held.AnchoredPosition = new Vector2(0, -80);
+            held.SizeDelta = new Vector2(220, 50);
+            BoostScreenTemplate.Picture(held.Transform, "coin", "icon-coin", new Vector2(-50, 0), 40);
+            popup.txtOwned = ScreenKit.Label(held.Transform, "txt-coins", "", "0", 30, ScreenKit.Ink, bold: true);
+            popup.txtOwned.RectTransform.AnchoredPosition = new Vector2(20, 0);
+            popup.txtOwned.RectTransform.SizeDelta = new Vector2(120, 44);
+            ScreenKit.OnClick<PowerPurchase>(ScreenKit.CloseButton(panel.Transform), popup, static (p, b) => p.OnCloseButtonPressed(b));
+        }
+
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return screen;
+    }
+
+    private static GameObject WatchVideo()
+    {
+        var (screen, panel) = Popup(BoostScreen.WatchVideoScreen, new Vector2(520, 580));
+        var watch = screen.AddComponent<BoostScreen_WatchVideo>();
+        ScreenKit.Header(panel.Transform, "txt_free_boost", "Free Boost!");
+        var rays = BoostScreenTemplate.Picture(panel.Transform, "img-rays", "flight-glow", new Vector2(0, 60), 300);
+        rays.Color = Color.FromHex("#FFE27A") with { A = 0.8f };
+        watch.rewardRays = rays.GameObject;
+        watch.imgPower = BoostScreenTemplate.Picture(panel.Transform, "img-power", "booster-bomb", new Vector2(0, 60), 170);
+
+        var offer = GameObject.CreateRect("Offer", panel.Transform);
+        offer.RectTransform!.Stretch();
+        var ask = ScreenKit.Label(offer.Transform, "txt-message", "msg_free_boost", "Watch a video to get this boost free!", 28, ScreenKit.Ink);
+        ask.RectTransform.AnchoredPosition = new Vector2(0, -70);
+        ask.RectTransform.SizeDelta = new Vector2(440, 80);
+        ask.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var watchButton = ScreenKit.PillButton(Bottom(offer.Transform), "btn-watch", "pink", "txt_watch", "Watch", new Vector2(260, 96));
+        ScreenKit.OnClick<BoostScreen_WatchVideo>(watchButton, watch, static (w, b) => w.OnWatchButtonPressed(b));
+        watch.offerView = offer;
+
+        var reward = GameObject.CreateRect("Reward", panel.Transform);
+        reward.RectTransform!.Stretch();
+        var won = ScreenKit.Label(reward.Transform, "txt-message", "msg_free_boost_won", "Your free boost is ready for this level!", 28, ScreenKit.Ink);
+        won.RectTransform.AnchoredPosition = new Vector2(0, -70);
+        won.RectTransform.SizeDelta = new Vector2(440, 80);
+        won.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var ok = ScreenKit.PillButton(Bottom(reward.Transform), "btn-ok", "green", "txt_play", "Play", new Vector2(260, 96));
+        ScreenKit.OnClick<BoostScreen_WatchVideo>(ok, watch, static (w, b) => w.OnCloseButtonPressed(b));
+        watch.rewardView = reward;
+
+        ScreenKit.OnClick<BoostScreen_WatchVideo>(ScreenKit.CloseButton(panel.Transform), watch, static (w, b) => w.OnCloseButtonPressed(b));
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return screen;
+    }
+
+    private static (GameObject Screen, Image Panel) Popup(string name, Vector2 size)
+    {
+        var screen = ScreenKit.Screen(name);
+        screen.SetActive(false);
+        ScreenKit.Veiled(screen.Transform);
+        var content = GameObject.CreateRect("MainContent-Holder", screen.Transform);
+        content.RectTransform!.Stretch();
+        return (screen, ScreenKit.Panel(content.Transform, "MainContent", size));
+    }
+
+    private static Transform Bottom(Transform panel)
+    {
+        var bottom = GameObject.CreateRect("Bottom-Panel", panel).RectTransform!;
+        bottom.AnchorMin = bottom.AnchorMax = new Vector2(0.5f, 0);
+        bottom.Pivot = new Vector2(0.5f, 0);
+        bottom.AnchoredPosition = new Vector2(0, 36);
+        bottom.SizeDelta = new Vector2(440, 100);
+        return bottom.Transform;
+    }
+}

@@ -1,0 +1,118 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The popup that sells one pre-level power for coins ("PowerPurchase"), and the one that announces a power just
+/// unlocked ("PowerUnlock"). A purchase refreshes the coin balance first and spends from what it answers; short of
+/// coins, it opens the coin shop. A bought power is chosen on the boost screen at once.
+/// </summary>
+public partial class PowerPurchase : Behaviour, INavigationController
+{
+    /// <summary>Copies of the power one purchase gives.</summary>
+    public const int PerPurchase = 1;
+
+    public int Power_Id;
+
+    /// <summary>The announcement of an unlock: its button only closes it.</summary>
+    public bool isUnlockPopup;
+
+    public BoostScreen? boostScreen;
+
+    public Image? imgPower;
+
+    public Text? txtPrice;
+
+    public Text? txtOwned;
+
+    private bool bought;
+
+    /// <summary>The power's picture and price.</summary>
+    public void Refresh()
+    {
+        bought = false;
+        if (imgPower != null)
+        {
+            imgPower.Sprite = ScreenKit.Sprite(IconOf(Power_Id));
+        }
+
+        if (txtPrice != null)
+        {
+            txtPrice.Value = NumberText.Format(Price);
+        }
+
+        if (txtOwned != null)
+        {
+            txtOwned.Value = NumberText.Format(UserProfile.CurrencyBalance);
+        }
+    }
+
+    /// <summary>The booster picture of a pre-level power.</summary>
+    public static string IconOf(int powerId) => powerId switch
+    {
+        7 => "booster-rainbow",
+        9 => "booster-bomb",
+        11 => "onfire-button",
+        _ => "booster-moves",
+    };
+
+    /// <summary>Buys the power: the balance is refreshed first, and spent only when it covers the price.</summary>
+    public void OnBuyButtonPressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.orange_button);
+        if (isUnlockPopup)
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+            return;
+        }
+
+        DataBaseManager.Instance.GetUserGold(balance =>
+        {
+            if (balance < Price || !UserProfile.DeductCurrency(Price, true))
+            {
+                StackManager.Instance.OpenCoinShopScreen(BoostScreen.ScreenName);
+                return;
+            }
+
+            UserProfile.SetPowerCount(Power_Id, UserProfile.GetPowerCount(Power_Id) + PerPurchase, false);
+            bought = true;
+            boostScreen?.UpdatePowerData();
+            boostScreen?.CheckPowerAfterInApp(Power_Id);
+            StackManager.Instance.OnBackButtonPressed(true);
+        });
+    }
+
+    public void OnCloseButtonPressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        StackManager.Instance.OnBackButtonPressed(true);
+    }
+
+    public bool OnBackButton() => true;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void OnDisable()
+    {
+        if (bought)
+        {
+            boostScreen?.UpdatePowerData();
+        }
+    }
+
+    private int Price => boostScreen?.powerDetails.Find(p => p.power_id == Power_Id)?.coinValue ?? 0;
+}

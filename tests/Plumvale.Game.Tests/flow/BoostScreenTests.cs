@@ -1,0 +1,247 @@
+using System.Xml.Linq;
+using Plumvale.Engine;
+using Plumvale.Services;
+
+namespace Plumvale.Game.Tests.Flow;
+
+/// <summary>
+/// The boost screen as the player meets it: what the level asks for, the powers unlocked, chosen, bought or won for
+/// a video, and Play, which starts the level for one life with the chosen powers.
+/// </summary>
+public sealed class BoostScreenTests : IDisposable
+{
+    private const string Panel = "BoostScreen/BoostScreen-Content/MainContent/";
+
+    private readonly TestGame game = TestGame.Start();
+
+    public BoostScreenTests() => GameProcess.PrepareLevelScreen(game.Host);
+
+    public void Dispose() => game.Dispose();
+
+    private BoostScreen Screen => GameObject.Find("BoostScreen")!.GetComponent<BoostScreen>()!;
+
+    [Fact]
+    public void Four_slots_show_jelly_stone_and_the_orders_in_that_order_and_a_fifth_item_is_dropped()
+    {
+        Open(1);
+        Screen.FillObjectives(Level(
+            "False,True,True,True,False,True",
+            "<Orders><No>2,13</No><Counts>12,0</Counts></Orders><Ingredient>4</Ingredient>",
+            blocks: ["42,3,19", "42,42,13"],
+            candies: ["0,94,94", "94,0,0"]));
+
+        Assert.Equal(
+            [("objLayer", "10"), ("objWalnut", "5"), ("Candy_3", "12"), ("gumMineObj", "3")],
+            Slots());
+    }
+
+    [Fact]
+    public void A_jam_order_counts_only_the_cells_still_to_cover_and_a_boss_level_shows_its_boss_alone()
+    {
+        Open(1);
+        Screen.FillObjectives(Level("False,False,True", "<Orders><No>43</No><Counts>20</Counts></Orders><JamBlocks>0_0;0_1;1_0;1_1</JamBlocks>", blocks: ["42,42", "42,42"]));
+        Assert.Equal([("jam", "16")], Slots());
+
+        Open(1);
+        Screen.FillObjectives(Level("False,False,True,False,False,False,False,False,True", "<Orders><No>0</No><Counts>9</Counts></Orders><boss1HealthCount>3</boss1HealthCount>"));
+        Assert.Equal([("Defeat-5-Grouchy-Teddy", "1")], Slots());
+        Assert.Equal(1, Preferences.GetInt("LoadingHintBoostBoss", 0));
+    }
+
+    [Theory]
+    [InlineData("<Objectives>True,Tru</Objectives>")]
+    [InlineData("<Objectives>False,False,True</Objectives><Orders><No>x,1</No><Counts>5</Counts></Orders>")]
+    [InlineData("<Objectives>False,True</Objectives><Block><BlockTag>a,,42</BlockTag></Block>")]
+    [InlineData("")]
+    public void A_level_file_with_missing_or_damaged_parts_shows_what_it_holds_without_failing(string body)
+    {
+        Open(1);
+        Screen.FillObjectives(XDocument.Parse("<Level>" + body + "</Level>"));
+        Screen.FillObjectives(null);
+        Assert.True(Slots().Count <= 4);
+    }
+
+    [Fact]
+    public void The_first_opening_of_level_8_hints_at_the_bomb_and_play_waits_until_it_is_chosen()
+    {
+        Reach(8);
+        UserProfile.SetPowerCount(9, 2, false);
+        var lives = LifeController.Instance.livesCount;
+        Open(8);
+        game.Advance(0.2f);
+        Assert.Equal(1, Preferences.GetInt("Power_9_Status", 0));
+        Assert.Equal(0, Preferences.GetInt("Power_11_Status", 1));
+        game.Advance(3f);
+        Assert.NotNull(Screen.handParent);
+        Assert.Equal("PowerUnlock", game.Stack.PeekScreenName());
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(1f);
+
+        game.Tap(Panel + "Bottom-Panel/btn-play");
+        game.Advance(1f);
+        Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
+
+        game.Tap(Panel + "power-panel/power-9");
+        Assert.True(Entry(9).isUsed);
+        Assert.Null(Screen.handParent);
+        game.Advance(0.6f);
+        game.Tap(Panel + "power-panel/power-11");
+        Assert.False(Entry(11).isUsed);
+
+        game.Advance(0.6f);
+        game.Tap(Panel + "Bottom-Panel/btn-play");
+        game.Advance(1.5f);
+        Assert.NotNull(GameProcess.instance);
+        Assert.Equal([7, 9, 11, 12], GameProcess.instance!.powerDetails.Select(p => p.power_id));
+        Assert.Equal([false, true, false, false], GameProcess.instance.powerDetails.Select(p => p.isUsed));
+        Assert.Equal(lives - 1, LifeController.Instance.livesCount);
+        Assert.DoesNotContain("BoostScreen", game.Stack.Names());
+    }
+
+    [Fact]
+    public void A_power_none_is_owned_of_is_bought_with_coins_and_chosen_and_short_of_coins_the_shop_opens()
+    {
+        Reach(9);
+        Open(9);
+        game.Advance(0.5f);
+        game.Tap(Panel + "power-panel/power-9");
+        game.Advance(0.6f);
+        Assert.Equal("PowerPurchase", game.Stack.PeekScreenName());
+        game.Tap("PowerPurchase/MainContent-Holder/MainContent/Bottom-Panel/btn-buy");
+        game.Advance(0.6f);
+        Assert.Equal("ShopScreen", game.Stack.PeekScreenName());
+        Assert.Equal(0, UserProfile.GetPowerCount(9));
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(0.6f);
+
+        UserProfile.AddCurrency(100, false, UserProfile.Free);
+        game.Tap("PowerPurchase/MainContent-Holder/MainContent/Bottom-Panel/btn-buy");
+        game.Advance(0.6f);
+        Assert.Equal(100 - Entry(9).coinValue, UserProfile.CurrencyBalance);
+        Assert.Equal(1, UserProfile.GetPowerCount(9));
+        Assert.True(Entry(9).isUsed);
+        Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
+    }
+
+    [Fact]
+    public void A_video_watched_to_its_end_gives_the_promised_power_free_and_closing_the_reward_starts_the_level()
+    {
+        Reach(13);
+        ((LocalVideoService)VideoAds.For(game.Host)).Length = 1f;
+        Open(13);
+        game.Advance(0.5f);
+        game.Tap(Panel + "Bottom-Panel/btn-watchVideo");
+        game.Advance(0.6f);
+        Assert.Equal(9, Screen.Power_Id_Watch);
+        game.Tap("WatchVideo_Boost/MainContent-Holder/MainContent/Offer/Bottom-Panel/btn-watch");
+        game.Advance(2f);
+        Assert.Equal("WatchVideo_Boost", game.Stack.PeekScreenName());
+        Assert.True(Entry(9).isGetFreePower);
+        Assert.Equal(1, Entry(9).GetFreePowerCount);
+        Assert.Equal(0, Screen.Power_Id_Watch);
+
+        game.Advance(0.6f);
+        game.Tap("WatchVideo_Boost/MainContent-Holder/MainContent/Reward/Bottom-Panel/btn-ok");
+        game.Advance(1.5f);
+        Assert.True(GameProcess.instance!.powerDetails.Single(p => p.power_id == 9).isGetFreePower);
+    }
+
+    [Fact]
+    public void A_failed_video_promises_the_same_power_again()
+    {
+        Reach(40);
+        var service = (LocalVideoService)VideoAds.For(game.Host);
+        Open(40);
+        game.Advance(0.5f);
+        Screen.WatchVideoTap();
+        var promised = Screen.Power_Id_Watch;
+        service.IsReachable = false;
+        game.Stack.OnBackButtonPressed(true);
+        AdMobController.ShowRewardedVideo(AdPlacement.BoostScreen);
+        game.Frames(3);
+        service.IsReachable = true;
+        Screen.WatchVideoTap();
+        Assert.Equal(promised, Screen.Power_Id_Watch);
+    }
+
+    [Fact]
+    public void The_first_play_of_level_31_shows_its_story_which_starts_the_level_for_one_life_once_its_skip_is_live()
+    {
+        Reach(31);
+        var lives = LifeController.Instance.livesCount;
+        var spent = 0;
+        LifeController.Instance.LivesChanged += n =>
+        {
+            spent += n < lives ? 1 : 0;
+            lives = n;
+        };
+        Open(31);
+        game.Advance(0.5f);
+        game.Tap(Panel + "Bottom-Panel/btn-play");
+        game.Advance(0.7f);
+        Assert.Equal("StoryBoard4", game.Stack.PeekScreenName());
+        Assert.Equal(1, Preferences.GetInt("storyBoard4_display", 0));
+
+        game.PressBack();
+        Assert.Equal("StoryBoard4", game.Stack.PeekScreenName());
+        game.Advance(1.2f);
+        game.PressBack();
+        game.Advance(1.5f);
+        Assert.NotNull(GameProcess.instance);
+        Assert.Equal(1, spent);
+        Assert.Equal(4, GameProcess.instance!.powerDetails.Count);
+        Assert.DoesNotContain("BoostScreen", game.Stack.Names());
+    }
+
+    [Fact]
+    public void The_stars_show_none_on_the_level_reached_and_at_least_one_on_an_older_level()
+    {
+        Reach(3);
+        Open(3);
+        game.Advance(0.3f);
+        Assert.Equal(0, StarsShown());
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(1f);
+        Open(2);
+        game.Advance(0.3f);
+        Assert.Equal(1, StarsShown());
+    }
+
+    private void Open(int level)
+    {
+        if (GameObject.Find("BoostScreen") != null)
+        {
+            game.Stack.OnBackButtonPressed(true);
+            game.Advance(0.5f);
+        }
+
+        BoostScreen.Open(level);
+        game.Frames(2);
+    }
+
+    private static void Reach(int level)
+    {
+        for (var n = 2; n <= level; n++)
+        {
+            UserProfile.SetLastUnlokedLevel(n);
+        }
+    }
+
+    private PowerDetails Entry(int id) => Screen.powerDetails.Single(p => p.power_id == id);
+
+    private int StarsShown() =>
+        Enumerable.Range(1, 3).Count(k => GameObject.Find(Panel + $"Stars-Content/star-{k}/star-active")!.Transform.LocalScale.X > 0.5f);
+
+    private List<(string Sprite, string Count)> Slots() =>
+    [
+        .. Screen.displayGameplayModeNew!.Children.Where(c => c.GameObject.ActiveSelf).Select(c =>
+            (c.GameObject.GetComponent<Plumvale.Engine.UI.Image>()!.Sprite!.Name, c.Find("Text")!.GameObject.GetComponent<Plumvale.Engine.UI.Text>()!.Value)),
+    ];
+
+    private static XDocument Level(string objectives, string extra, string[]? blocks = null, string[]? candies = null)
+    {
+        var rows = string.Concat((blocks ?? ["42"]).Select(b => $"<BlockTag>{b}</BlockTag>"));
+        var candyRows = string.Concat((candies ?? ["0"]).Select(c => $"<CandyTag>{c}</CandyTag>"));
+        return XDocument.Parse($"<Level><Objectives>{objectives}</Objectives><Block>{rows}</Block><Candy>{candyRows}</Candy>{extra}</Level>");
+    }
+}
