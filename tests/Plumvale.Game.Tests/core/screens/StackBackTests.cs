@@ -116,7 +116,8 @@ public sealed class StackBackTests
         game.Stack.OnBackButtonPressed(true);
 
         Assert.Equal(throughBoostScreen ? "BoostScreen" : "MainMenu", game.Stack.PeekScreenName());
-        Assert.Equal(!throughBoostScreen, game.UI.BoostBG!.GameObject.ActiveSelf);
+        // The direct start and the boost screen (with no map under it) both show the background behind them.
+        Assert.True(game.UI.BoostBG!.GameObject.ActiveSelf);
         Assert.Equal(!throughBoostScreen, game.Stack.IsInvoking(nameof(StackManager.SpawnGameplay)));
         Assert.False(game.Stack.CallBoost);
     }
