@@ -139,6 +139,21 @@ public sealed class ContinueOfferTests : IDisposable
         Assert.Equal(1, session.Profile.GetLevelData(1, "")!.TotalLevelRetry);
     }
 
+    [Fact]
+    public void A_running_blast_tournament_shows_what_giving_up_loses_and_the_panel_goes_before_the_level_fails()
+    {
+        TournamentController.Instance.isTournamentStarted = true;
+        session.Play.TournamentBlastCounter = 3.2f;
+        RunOutOfMoves();
+        Assert.Equal("4", Text(Offer + "/MainContent/Scroll View/Viewport/Content/Blast/bg/Text"));
+
+        var offer = Offer;
+        session.Game.Tap(offer + "/MainContent/btn-close");
+        session.Game.Advance(0.5f);
+        Assert.Equal(offer, session.Top());
+        session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
+    }
+
     private void RunOutOfMoves()
     {
         session.UI.moveCount = 0;
