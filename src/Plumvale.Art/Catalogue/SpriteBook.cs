@@ -46,6 +46,7 @@ internal sealed class SpriteBook
         Families.ComboStarFamily.AddTo(book);
         Families.RescueFamily.AddTo(book);
         Families.BoostFamily.AddTo(book);
+        Families.CollectFamily.AddTo(book);
         return book;
     }
 

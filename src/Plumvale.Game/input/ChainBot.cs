@@ -31,12 +31,17 @@ public sealed partial class ChainBot
         this.play = play;
         this.indicator = indicator;
         this.refusedStarts = refusedStarts ?? new HashSet<string>();
-        aiming = AimsForElements(play);
+        aiming = AimsForElements(play) || AimsForCollections(play);
     }
 
     /// <summary>The longest chain of three or more on the board as it stands; empty when there is none.</summary>
     public List<BlockManager> LongestChain()
     {
+        if (CoinRun() is { Count: > 0 } run)
+        {
+            return run;
+        }
+
         best = [];
         bestValue = 0;
         tried = 0;
@@ -103,7 +108,7 @@ public sealed partial class ChainBot
         path.Add(cell);
         inPath.Add(cell);
         // Only a chain of three or more is a move; among them the longest, or on an element level the worthiest.
-        var value = path.Count < Constants.NoOfMatchCandy ? 0 : aiming ? path.Count + Aim(play, path) : path.Count;
+        var value = path.Count < Constants.NoOfMatchCandy ? 0 : aiming ? path.Count + Aim(play, path) + Collect(play, path) : path.Count;
         if (value > bestValue || (value > 0 && value == bestValue && Jelly(path) > Jelly(best)))
         {
             best = [.. path];

@@ -72,6 +72,7 @@ internal static partial class LevelFileValidator
 
         CheckSticks(file, faults);
         CheckElements(file, faults);
+        CheckCollections(file, faults);
     }
 
     private static void CheckStars(LevelFile file, LevelFaults faults)

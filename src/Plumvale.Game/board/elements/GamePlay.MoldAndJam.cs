@@ -53,6 +53,8 @@ public partial class GamePlay
             {
                 setSortingOrder(splash.Transform, 5);
             }
+
+            StartCoroutine(feedRabit(sprite, colour));
         }
 
         if (!d.colorsStatus.Contains(false))

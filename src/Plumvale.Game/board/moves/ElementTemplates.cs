@@ -76,7 +76,7 @@ public static partial class ElementTemplates
         r.RegisterTemplate("GamePlay/FruitBasket", FruitBasket);
         WearingElementTemplates.Register(r);
         r.RegisterTemplate("GamePlay/gumball_machine", GumballMachine);
-        r.RegisterTemplate("GamePlay/gumball_machine_new", () => Look("gumball_machine_new", "fruitSlicer"));
+        r.RegisterTemplate("GamePlay/gumball_machine_new", CollectTemplates.FruitMachine);
         r.RegisterTemplate("Prefabs/GamePlay/Ghost", () =>
         {
             var ghost = Look("Ghost", "ghost");

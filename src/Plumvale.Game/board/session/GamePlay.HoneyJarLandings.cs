@@ -1,13 +1,25 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
-/// <summary>A candy landing in its honey jar: the jar's collect sounds in turn (1 to 5, from 1 again at each settle), its
-/// shown count lowered, the candy back to the pool.</summary>
+/// <summary>A candy landing in its honey jar: the jar's collect sounds in turn (1 to 5, from 1 again at each settle), the
+/// honey splashing up in the jar once a settle, its shown count lowered, the candy back to the pool; and the jars'
+/// idle bob every few seconds.</summary>
 public partial class GamePlay
 {
+    /// <summary>The honey splash of colour d is "GamePlay/honey_splash_" + d.</summary>
+    public const string HoneySplashTemplate = "GamePlay/honey_splash_";
+
+    /// <summary>Seconds (× the time factor) between the jars' idle bobs, and how long a splash stays.</summary>
+    private const float HoneyIdlePause = 7f;
+
+    private const float HoneySplashTime = 1f;
+
     /// <summary>A candy reached its honey jar (the honey jar's flight lands here).</summary>
     public void destroyCandiesForColorBlast(collectCandyComplete ccc)
     {
@@ -18,19 +30,34 @@ public partial class GamePlay
             2 => sounds?.honeyCombCandyCollect2,
             3 => sounds?.honeyCombCandyCollect3,
             4 => sounds?.honeyCombCandyCollect4,
-            _ => sounds?.honeyCombCandyCollect5,
+            5 => sounds?.honeyCombCandyCollect5,
+            _ => null,
         };
-        colorblastSoundCounter = colorblastSoundCounter >= 5 ? 1 : colorblastSoundCounter + 1;
-        StartCoroutine(PlayClip(clip, 0f, false));
+        if (colorblastSoundCounter == 5)
+        {
+            colorblastSoundCounter = 0;
+        }
+
+        colorblastSoundCounter++;
+        if (clip != null)
+        {
+            StartCoroutine(PlayClip(clip, 0f, false));
+        }
+
         if (ccc.candySmall is not { } small || !small)
         {
             return;
         }
 
-        if (!splashDone && ccc.ColorBlast is { } jar && jar)
+        if (!splashDone)
         {
             splashDone = true;
-            FlightEffects.PulseIcon(jar.Transform);
+            var shown = small.GetComponent<SpriteRenderer>()?.Sprite?.Name ?? "";
+            var digit = shown.Length > 6 ? shown[6].ToString() : "";
+            if (shown.Contains("Candy_" + digit, StringComparison.Ordinal) && ccc.ColorBlast is { } jar && jar)
+            {
+                StartCoroutine(mixerCollectAnimation(jar, digit.TryParseInt(0)));
+            }
         }
 
         if (ccc.targetObj?.GameObject is { } counter && counter)
@@ -57,5 +84,55 @@ public partial class GamePlay
         }
 
         ParticleSpawner.ParticlePool.Despawn(small);
+    }
+
+    /// <summary>The honey splashes up inside the jar <paramref name="ccc"/> as a candy of colour <paramref name="candyType"/> drops in.</summary>
+    public IEnumerator mixerCollectAnimation(GameObject ccc, int candyType)
+    {
+        CollectTemplates.Register(GameHost.Current.Resources);
+        var splash = StackManager.HasInstance
+            ? StackManager.Instance.SpawnPrefabFromResources(HoneySplashTemplate + candyType.ToString(CultureInfo.InvariantCulture), true)
+            : null;
+        if (splash != null)
+        {
+            splash.Transform.SetParent(ccc.Transform, false);
+            splash.Transform.LocalPosition = new Vector3(0f, 0.1f, -1f);
+        }
+
+        var name = ccc.Name.Length >= 7 ? ccc.Name[..7] : ccc.Name;
+        if (ccc.Transform.Find(name + "_Blast") is { } graphic)
+        {
+            graphic.GameObject.GetComponent<Animator>()?.SetTrigger("HoneyJumpIn");
+            Tweening.Kill(graphic);
+            graphic.LocalScale = Vector3.One;
+            graphic.TweenPunchScale(new Vector3(0.1f, -0.08f, 0f), 0.4f).SetLink(graphic.GameObject);
+        }
+
+        yield return Scaled(HoneySplashTime);
+        if (splash)
+        {
+            Destroy(splash!);
+        }
+    }
+
+    /// <summary>Every few seconds the honey jars on the board bob, for the whole level.</summary>
+    public IEnumerator HoneyIdolAnimation()
+    {
+        yield return Scaled(HoneyIdlePause);
+        foreach (var cell in totalUsebleBlockList)
+        {
+            if (cell._Candy is not { Tag: "13" } jar || jar.Transform.Find("Candy_" + ColourOf(jar).ToString(CultureInfo.InvariantCulture) + "_Blast") is not { } graphic)
+            {
+                continue;
+            }
+
+            graphic.GameObject.GetComponent<Animator>()?.SetTrigger("HoneyIdol");
+            if (TweenTable.Count(graphic.GameObject) == 0)
+            {
+                graphic.TweenPunchScale(new Vector3(0.05f, 0.07f, 0f), 0.6f).SetLink(graphic.GameObject);
+            }
+        }
+
+        StartCoroutine("HoneyIdolAnimation");
     }
 }

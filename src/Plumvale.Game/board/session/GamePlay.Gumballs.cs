@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Gumballs: a coin that reaches a gumball machine is swallowed, the machine throws out a gumball that flies to the
+/// rabbit (to the gumball order's icon where no rabbit stands) and counts for order 52 on arrival. The coin that
+/// completes the order marks the machine, which blasts off the board at the next settle.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>The gumball order.</summary>
+    public const int GumballOrder = 52;
+
+    /// <summary>Where the machine keeps its globe of gumballs, and the animator that plays its reactions.</summary>
+    private const string GumballGlobe = "soda idle/gumball_machine";
+
+    /// <summary>
+    /// The coin (<see cref="collectCandyComplete.targetObj"/>) reached the machine (<see cref="collectCandyComplete.candySmall"/>).
+    /// A coin that is gone by then counts nothing, and lets the coin's run end rather than hold the refill for ever.
+    /// </summary>
+    public void destroyStrawberry(collectCandyComplete ccc)
+    {
+        if (ccc.targetObj is not { } coin || !coin)
+        {
+            CoinTrailAnim = false;
+            return;
+        }
+
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.CoinGoToGumMachine, 0f, false));
+        if (Order(GumballOrder) is { } order && order.TotalCompletedCount + 1 >= order.totalCount && ccc.blk != null)
+        {
+            AddOnce(gumBallReadyToBlast, ccc.blk);
+        }
+
+        StartCoroutine(strawberryBallAnim(ccc));
+    }
+
+    /// <summary>The machine takes the coin in and throws out one of its gumballs; the coin's run ends once it has.</summary>
+    public IEnumerator strawberryBallAnim(collectCandyComplete ccc)
+    {
+        try
+        {
+            var f = TimeDecreaseFactor;
+            var machine = ccc.candySmall;
+            var globe = machine ? machine!.Transform.Find(GumballGlobe) : null;
+            globe?.GameObject.GetComponent<Animator>()?.SetTrigger("gumBallCoinIn");
+            globe?.TweenPunchScale(new Vector3(0.1f, -0.08f, 0f), 0.4f).SetLink(globe.GameObject);
+            yield return Scaled(1f);
+
+            var icon = ObjectiveIcon(GumballOrder);
+            if (machine && globe != null && globe.ChildCount > 0)
+            {
+                var first = globe.GetChild(0);
+                var gumball = Instantiate(first.GameObject);
+                Destroy(first.GameObject);
+                gumball.Transform.SetParent(Transform, false);
+                gumball.SetLayerRecursively(FlightRenderLayer);
+                StartCoroutine(gumballsortingOrder(gumball));
+                var m = machine!.Transform.Position;
+                gumball.Transform.Position = new Vector3(m.X, m.Y + 0.3f, -5f);
+                gumball.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+                var rabbit = GamePlayUI.instance?.RabbitCharacter;
+                var to = rabbit ? rabbit!.Transform.Position + new Vector3(0f, 0.5f, 0f) : FlightTargets.PointOf(icon, gumball.Transform.Position);
+                var record = new collectCandyComplete(gumball, icon, GetBlockFromCandy(machine), 0, null, null, -1, "");
+                gumball.Transform.TweenScale(1.5f, 0.2f * f).SetLink(gumball);
+                gumball.Transform.TweenMoveY(m.Y + 0.8f, 0.2f * f).SetLink(gumball);
+                gumball.Transform.TweenMove(new Vector3(to.X, to.Y, -5f), 0.6f * f).SetDelay(0.2f * f).OnComplete(() => destroyCollectGumBall(record));
+                gumball.Transform.TweenScale(0.8f, 0.3f * f).SetDelay(0.4f * f).SetLink(gumball);
+                StartCoroutine(GumBallObjectiveCompleteAnim(gumball));
+            }
+            else
+            {
+                // A machine without a gumball to show still pays the coin to the order.
+                destroyCollectGumBall(new collectCandyComplete(null, icon, null, 0, null, null, -1, ""));
+            }
+
+            if (ccc.targetObj is { } coin && coin)
+            {
+                StartCoroutine(delayCall2(coin.GameObject.Name));
+                Destroy(coin.GameObject);
+            }
+
+            yield return Scaled(0.5f);
+        }
+        finally
+        {
+            CoinTrailAnim = false;
+        }
+    }
+
+    /// <summary>The gumball goes behind the panel's front once it is on its way.</summary>
+    public IEnumerator gumballsortingOrder(GameObject candySmall)
+    {
+        yield return Scaled(0.4f);
+        if (candySmall && candySmall.GetComponent<SpriteRenderer>() is { } look)
+        {
+            look.SortingOrder = 2;
+        }
+    }
+
+    /// <summary>The rabbit reacts as the gumball comes.</summary>
+    public IEnumerator GumBallObjectiveCompleteAnim(GameObject candySmall)
+    {
+        yield return Scaled(0.55f);
+        RabbitAnimationController.instance?.RabbitObjectiveComplete();
+    }
+
+    /// <summary>The gumball arrived: it counts for the gumball order, and the panel punches.</summary>
+    public void destroyCollectGumBall(collectCandyComplete ccc)
+    {
+        ObjectiveRootContainer?.Find("img-gameobjective-52/img-objective/coin_objective/Coin_rotation_sprite")?.GameObject.GetComponent<Animator>()?.SetTrigger("coin_Rotation");
+        IncreaseOrderCompleteCount(GumballOrder, true);
+        if (ccc.candySmall is { } gumball && gumball)
+        {
+            Destroy(gumball);
+        }
+
+        StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
+        if (ObjectiveRootContainer?.Parent is { } panel)
+        {
+            panel.TweenPunchScale(new Vector3(0.05f, -0.035f, 0f), TimeDecreaseFactor).SetDelay(0.25f * TimeDecreaseFactor).SetLink(panel.GameObject);
+        }
+    }
+
+    /// <summary>A machine whose coins completed the order blasts and leaves its cell to the refill.</summary>
+    public IEnumerator destroyGumBallAnim(BlockManager b)
+    {
+        yield return Scaled(1.6f);
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.GumBallMachinBlast, 0f, false));
+        if (b._Candy is { } candy && candy.Transform.Find(GumballGlobe) is { } globe)
+        {
+            globe.GameObject.GetComponent<Animator>()?.SetTrigger("gumBallBlast");
+            var p = candy.Transform.Position;
+            BoardEffectTemplates.Register(GameHost.Current.Resources);
+            SpawnBoardEffect("splash_6", p with { Z = p.Z - 0.9f });
+        }
+
+        yield return Scaled(1f);
+        if (b._Candy is not { } machine)
+        {
+            yield break;
+        }
+
+        b._Candy = null;
+        MarkEmptied(b);
+        StartCoroutine(RecycleThisCandy(machine, false));
+        MarkColumn(b._ColumnID);
+    }
+}

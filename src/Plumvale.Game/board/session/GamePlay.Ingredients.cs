@@ -1,0 +1,205 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Ingredients leave the board through the bowls under their exits: each drops out as a fish that swims up to the
+/// ingredient objective, scoring more for every further ingredient of the move, and counts when it lands there.
+/// The last one to land lets the level end: one more settle and turn follow once the board is still.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>The fish an ingredient leaves as, and the objective slot it swims to.</summary>
+    public const string FishTemplate = "Prefabs/GamePlay/FishIngradient";
+
+    public const string IngredientSlot = "ObjIng";
+
+    /// <summary>Depth of the fish's flight, in front of the board.</summary>
+    private const float FishFlightZ = -5f;
+
+    /// <summary>Points of the first ingredient of a move; the n-th of the move scores n times as much.</summary>
+    private const int IngredientScore = 2000;
+
+    /// <summary>The fish's swim to the objective (× the time factor), and its shrink as the rabbit eats it.</summary>
+    private const float FishSwim = 1.1f;
+
+    private const float FishEatenScale = 0.7f;
+
+    /// <summary>The bowl's arrow hint: seconds (unscaled) between hints, and how long one shows.</summary>
+    private const float BowlHintPause = 2f;
+
+    private const float BowlHintShow = 1f;
+
+    /// <summary>The name the level reader's bowls carry under their exit cells.</summary>
+    private const string BowlName = "chocolate_bowl_anim_f(Clone)";
+
+    /// <summary>An ingredient on its exit leaves the board as a fish for the ingredient objective.</summary>
+    public IEnumerator ingredientCollection(BlockManager blk, GameObject g)
+    {
+        if (!Objective(5))
+        {
+            yield break;
+        }
+
+        var ui = GamePlayUI.instance;
+        if (MultiIngredientEnable && ui != null && ui.CurrentBoard != ui.TotalBoard)
+        {
+            // Not the last board: the ingredient only passes on to the next one, from this column.
+            MultiIngredientColList.Add(blk._ColumnID);
+            yield return DestroyThisCandy(blk, 0, false, 0, true, false, false);
+            yield break;
+        }
+
+        yield return Scaled(0.2f);
+        var icon = ObjectiveRootContainer?.Find(IngredientSlot)?.Find("img-objective");
+        CollectTemplates.Register(GameHost.Current.Resources);
+        if (!StackManager.HasInstance || StackManager.Instance.SpawnPrefabFromResources(FishTemplate, false) is not { } fish)
+        {
+            yield break;
+        }
+
+        if (g.Transform.Find("ingredient")?.GameObject.GetComponent<SpriteRenderer>()?.Sprite is { } look)
+        {
+            SetSprite(fish, "Fish_Ingredient/ingredient", look);
+            SetSprite(fish, "Fish_Ingredient/objFish", look);
+        }
+
+        g.SetActive(false);
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.FruitSkewerDip, 0.4f, false));
+        fish.Name = "ingredient";
+        fish.Transform.SetParent(Transform, false);
+        var p = g.Transform.Position;
+        fish.Transform.Position = new Vector3(p.X * aspectDiff, p.Y * aspectDiff, FishFlightZ);
+        yield return DestroyThisCandy(blk, 0, false, 0, true, false, false);
+
+        fish.SetLayerRecursively(FlightRenderLayer);
+        AddScore(fishCollectCombo * IngredientScore, blk._Block.Transform.Position, "-1", 0);
+        if (UserProfile.lastUnlokedLevel == UserProfile.CurrentLevel)
+        {
+            UserProfile.questDetails_completed_count(11, "");
+        }
+
+        fishCollectCombo++;
+        yield return Scaled(0.25f);
+
+        var arrow = blk._Block.Transform.Find(BowlName)?.Find("ingredient_arrow");
+        arrow?.GameObject.SetActive(true);
+        yield return Scaled(0.3f);
+        yield return Scaled(0.45f);
+        arrow?.GameObject.SetActive(false);
+
+        if (speedCount < 2.4f)
+        {
+            speedCount += 0.2f;
+        }
+
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.NewChocolateStickTrailEffect, 0f, false));
+        var from = fish.Transform.Position;
+        var target = FlightTargets.PointOf(icon, from);
+        var record = new collectCandyComplete(fish, icon, null, 0, null, null, -1, "");
+
+        // The fish lands whatever happens to its look on the way: the count must reach the objective.
+        fish.Transform.TweenPath([from, from + new Vector3(0.05f, -0.05f, 0f), new Vector3(target.X, target.Y + 0.3f, FishFlightZ)], FishSwim * TimeDecreaseFactor)
+            .SetEase(Ease.OutSine)
+            .OnComplete(() => StartCoroutine(destroyCollectFish(record)));
+        fish.GetComponent<Animator>()?.SetTrigger("Collection");
+        StartCoroutine(RabbitObjectiveCompleteAnim(fish));
+        yield return Scaled(1.2f);
+    }
+
+    /// <summary>
+    /// The fish reached the ingredient objective: it goes, and the counter counts down. The last one lets the level
+    /// end: once no move or turn is resolving, one more settle and turn run, unless a move's own has ended the
+    /// objective meanwhile. Waiting for the board keeps the end-of-move turn from being entered twice.
+    /// </summary>
+    public IEnumerator destroyCollectFish(collectCandyComplete ccc)
+    {
+        if (ccc.candySmall is { } fish && fish)
+        {
+            Destroy(fish);
+        }
+
+        StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
+        if (ingCounter > 0)
+        {
+            ingCounter--;
+        }
+
+        if (ingTxt != null)
+        {
+            ingTxt.Value = ingCounter > 0 ? ingCounter.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        }
+
+        if (ingCounter >= 1)
+        {
+            yield break;
+        }
+
+        while (!IsBoardStill())
+        {
+            if (gameOver || askedOnce || !Objective(5))
+            {
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        if (gameOver || askedOnce || !Objective(5))
+        {
+            yield break;
+        }
+
+        InputController.DisableInput();
+        yield return CheckAllAffectedColumns(false);
+        yield return afterMove(false, true);
+    }
+
+    /// <summary>The rabbit takes the fish: it stops wriggling and shrinks as it arrives, and the rabbit reacts.</summary>
+    public IEnumerator RabbitObjectiveCompleteAnim(GameObject candySmall)
+    {
+        yield return Scaled(0.6f);
+        if (!candySmall)
+        {
+            yield break;
+        }
+
+        if (candySmall.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = false;
+        }
+
+        candySmall.Transform.TweenScale(new Vector3(FishEatenScale, FishEatenScale, 1f), 0.55f * TimeDecreaseFactor).SetLink(candySmall);
+        yield return Scaled(0.1f);
+        RabbitAnimationController.instance?.RabbitObjectiveComplete();
+    }
+
+    /// <summary>Every few seconds one bowl, drawn at random, points its arrow down; ends for good on a level without bowls.</summary>
+    public IEnumerator chocolate_bowlAnim()
+    {
+        yield return new WaitForSeconds(BowlHintPause);
+        if (chocolate_bowl_List.Count == 0)
+        {
+            yield break;
+        }
+
+        // A draw of the presentation's own: an idle hint never moves the board's sequence.
+        var bowl = chocolate_bowl_List[FlightRandom.Range(0, chocolate_bowl_List.Count)];
+        var arrow = bowl ? bowl.Transform.Find("arrow_indication") : null;
+        arrow?.GameObject.SetActive(true);
+        yield return new WaitForSeconds(BowlHintShow);
+        arrow?.GameObject.SetActive(false);
+        StartCoroutine("chocolate_bowlAnim");
+    }
+
+    private static void SetSprite(GameObject root, string path, Sprite sprite)
+    {
+        if (root.Transform.Find(path)?.GameObject.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.Sprite = sprite;
+        }
+    }
+}
