@@ -5,17 +5,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the lists of the collections that leave through a fixed place. An exit or entry column off the board
 /// is silently no exit at all; an ingredient objective of no ingredient is met before the first move; a honey jar
-/// given no count is full before it is fed; a pineapple or gumball order with no machine on the board to take them
-/// can never be met.
+/// given no count is full before it is fed.
 /// </summary>
 internal static partial class LevelFileValidator
 {
-    /// <summary>The candy codes of the fruit machine and of the gumball machine.</summary>
-    private const int FruitMachineCode = 97;
-
-    private const int GumballMachineCode = 143;
-
-    /// <summary>Ingredient exits and entries, the ingredient count, honey jar counts, and the machines orders need.</summary>
+    /// <summary>Ingredient exits and entries, the ingredient count and the honey jars' counts.</summary>
     public static void CheckCollections(LevelFile file, LevelFaults faults)
     {
         if (file.Objective(5))
@@ -42,17 +36,6 @@ internal static partial class LevelFileValidator
         foreach (var count in file.ColorBlastCountList.Where(c => c < 1).Distinct())
         {
             faults.Add($"\"ColorBlast\" gives a honey jar a count of {Number(count)}; a jar fills from 1 or more");
-        }
-
-        NeedsMachine(file, faults, GamePlay.PineappleOrder, FruitMachineCode, "pineapple", "fruit machine");
-        NeedsMachine(file, faults, GamePlay.GumballOrder, GumballMachineCode, "gumball", "gumball machine");
-    }
-
-    private static void NeedsMachine(LevelFile file, LevelFaults faults, int orderNo, int machineCode, string order, string machine)
-    {
-        if (file.OrderDetails.Any(o => o.OrderNo == orderNo) && !file.CandyTag.Any(row => row.Contains(machineCode)))
-        {
-            faults.Add($"\"Orders/No\" asks for the {order} order {Number(orderNo)}, but no {machine} (candy code {Number(machineCode)}) stands on the board");
         }
     }
 
