@@ -87,10 +87,13 @@ public static class CollectTemplates
         return machine;
     }
 
-    /// <summary>The fish an ingredient leaves as: a glow of the ingredient behind the ingredient itself.</summary>
+    /// <summary>
+    /// The fish an ingredient leaves as: the ingredient's picture, which the flight layer shows over the level
+    /// screen, with its body's two pictures under it for the world's own view.
+    /// </summary>
     private static GameObject Fish()
     {
-        var fish = new GameObject("FishIngradient");
+        var fish = Look("FishIngradient", "objFish", GamePlayFlightOrder);
         var body = new GameObject("Fish_Ingredient", fish.Transform);
         var glow = Look("objFish", "objFish", GamePlayFlightOrder - 1);
         glow.Transform.SetParent(body.Transform, false);

@@ -59,6 +59,7 @@ public partial class GamePlay
                 gumball.Transform.SetParent(Transform, false);
                 gumball.SetLayerRecursively(FlightRenderLayer);
                 StartCoroutine(gumballsortingOrder(gumball));
+                FlightOverlay.Follow(gumball);
                 var m = machine!.Transform.Position;
                 gumball.Transform.Position = new Vector3(m.X, m.Y + 0.3f, -5f);
                 gumball.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);

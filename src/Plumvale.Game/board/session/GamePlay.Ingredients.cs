@@ -63,6 +63,7 @@ public partial class GamePlay
 
         if (g.Transform.Find("ingredient")?.GameObject.GetComponent<SpriteRenderer>()?.Sprite is { } look)
         {
+            SetSprite(fish, "", look);
             SetSprite(fish, "Fish_Ingredient/ingredient", look);
             SetSprite(fish, "Fish_Ingredient/objFish", look);
         }
@@ -76,6 +77,9 @@ public partial class GamePlay
         yield return DestroyThisCandy(blk, 0, false, 0, true, false, false);
 
         fish.SetLayerRecursively(FlightRenderLayer);
+
+        // Over the level screen, where the objective it swims to is.
+        FlightOverlay.Follow(fish);
         AddScore(fishCollectCombo * IngredientScore, blk._Block.Transform.Position, "-1", 0);
         if (UserProfile.lastUnlokedLevel == UserProfile.CurrentLevel)
         {
@@ -197,7 +201,8 @@ public partial class GamePlay
 
     private static void SetSprite(GameObject root, string path, Sprite sprite)
     {
-        if (root.Transform.Find(path)?.GameObject.GetComponent<SpriteRenderer>() is { } renderer)
+        var node = path.Length == 0 ? root.Transform : root.Transform.Find(path);
+        if (node?.GameObject.GetComponent<SpriteRenderer>() is { } renderer)
         {
             renderer.Sprite = sprite;
         }

@@ -82,6 +82,8 @@ public partial class GamePlay
                 look.SortingOrder = FlightSortingOrder;
             }
 
+            FlightOverlay.Follow(gumball);
+
             gumball.Transform.TweenScale(1.5f, 0.3f).SetEase(Ease.Linear).SetLink(gumball)
                 .OnComplete(() => gumball.Transform.TweenScale(1f, 0.3f).SetDelay(0.1f).SetEase(Ease.Linear).SetLink(gumball));
             var target = FlightTargets.PointOf(icon, gumball.Transform.Position);

@@ -37,6 +37,7 @@ public partial class GamePlay
 
         jelly.Name = name;
         jelly.SetLayerRecursively(FlightRenderLayer);
+        FlightOverlay.Follow(jelly, decorated: false);
         jelly.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
         jelly.Transform.TweenScale(1f, 0.25f * TimeDecreaseFactor).SetEase(Ease.OutBack).SetLink(jelly);
         if (MoldJellySoundFlag)
