@@ -132,7 +132,8 @@ public static class CollectTemplates
     private static GameObject HoneyBlast(string d)
     {
         var root = new GameObject(HoneyBlastTemplate + d);
-        var ring = Burst(root, "ring", "splashRing_" + d, 1);
+        var ring = BoardEffectTemplates.Burst(root, "ring", "splashRing_" + d, 1);
+        ring.SortingOrder = HoneyBlastOrder;
         ring.StartRotation = new ParticleRange(0f, 360f);
         ring.StartLifetime = 0.55f;
         ring.StartSize = 2.8f;
@@ -140,7 +141,8 @@ public static class CollectTemplates
         ring.ColorOverLifetime = Gradient.FadeInOut(Color.White, 0.05f, 0.6f);
         foreach (var (name, sprite, count) in new[] { ("drops", "splashDrop_" + d, 12), ("honey", "splashDrop_8", 8) })
         {
-            var drops = Burst(root, name, sprite, count);
+            var drops = BoardEffectTemplates.Burst(root, name, sprite, count);
+            drops.SortingOrder = HoneyBlastOrder + 1;
             drops.Radius = 0.3f;
             drops.StartSpeed = new ParticleRange(1.4f, 2.8f);
             drops.StartLifetime = new ParticleRange(0.35f, 0.6f);
@@ -150,23 +152,6 @@ public static class CollectTemplates
         }
 
         return root;
-    }
-
-    /// <summary>A one-off burst of <paramref name="count"/> pictures of <paramref name="sprite"/> from the root's centre.</summary>
-    private static ParticleSystem Burst(GameObject root, string name, string sprite, int count)
-    {
-        var go = new GameObject(name, root.Transform);
-        var burst = go.AddComponent<ParticleSystem>();
-        burst.Sprite = Resources.Load<Sprite>(sprite);
-        burst.Looping = false;
-        burst.Duration = 0.6f;
-        burst.RateOverTime = 0f;
-        burst.Bursts = [new ParticleBurst(0f, count)];
-        burst.Shape = ParticleShape.Circle;
-        burst.Radius = 0f;
-        burst.StartSpeed = 0f;
-        burst.SortingOrder = HoneyBlastOrder;
-        return burst;
     }
 
     /// <summary>Honey of colour <paramref name="d"/> splashing up in its jar: a ring of syrup and a few drops.</summary>

@@ -132,7 +132,7 @@ public static class BoardEffectTemplates
     }
 
     /// <summary>A one-off burst of <paramref name="count"/> pictures of <paramref name="sprite"/> from the root's centre.</summary>
-    private static ParticleSystem Burst(GameObject root, string name, string sprite, int count)
+    internal static ParticleSystem Burst(GameObject root, string name, string sprite, int count)
     {
         var go = new GameObject(name, root.Transform);
         var burst = go.AddComponent<ParticleSystem>();
