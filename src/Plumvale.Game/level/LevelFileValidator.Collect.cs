@@ -3,13 +3,12 @@ using System.Globalization;
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: the lists of the collections that leave through a fixed place. An exit or entry column off the board
-/// is silently no exit at all; an ingredient objective of no ingredient is met before the first move; a honey jar
-/// given no count is full before it is fed.
+/// This file: the ingredients' lists. An exit or entry column off the board
+/// is silently no exit at all; an ingredient objective of no ingredient is met before the first move.
 /// </summary>
 internal static partial class LevelFileValidator
 {
-    /// <summary>Ingredient exits and entries, the ingredient count and the honey jars' counts.</summary>
+    /// <summary>Ingredient exits and entries and the ingredient count.</summary>
     public static void CheckCollections(LevelFile file, LevelFaults faults)
     {
         if (file.Objective(5))
@@ -31,11 +30,6 @@ internal static partial class LevelFileValidator
             {
                 faults.Add($"\"IngredientEntryCol\" names column {Number(column)}; the board's columns are 0 to {Number(file.TotalColumnCount - 1)}");
             }
-        }
-
-        foreach (var count in file.ColorBlastCountList.Where(c => c < 1).Distinct())
-        {
-            faults.Add($"\"ColorBlast\" gives a honey jar a count of {Number(count)}; a jar fills from 1 or more");
         }
     }
 

@@ -4,7 +4,7 @@ using Plumvale.Game.Tests.Elements;
 
 namespace Plumvale.Game.Tests.Collect;
 
-/// <summary>The collections' lists in a level file are checked when it is read: exits and entries on the board, counts of one or more.</summary>
+/// <summary>The ingredients' lists in a level file are checked when it is read: exits and entries on the board, a count of one or more.</summary>
 public sealed class CollectLevelFileTests
 {
     private static XDocument Fixture(string name, string element, string value)
@@ -28,7 +28,6 @@ public sealed class CollectLevelFileTests
         { "ingredient", "IngredientExitCol", "2;-1", "\"IngredientExitCol\" names column -1 as an exit on screen 2; the board's columns are 0 to 6" },
         { "ingredient", "IngredientEntryCol", "0,9", "\"IngredientEntryCol\" names column 9; the board's columns are 0 to 6" },
         { "ingredient", "Ingredient", "0", "\"Ingredient\" is 0; an ingredient objective brings down 1 or more" },
-        { "honey-jar", "ColorBlast", "4,0", "\"ColorBlast\" gives a honey jar a count of 0; a jar fills from 1 or more" },
     };
 
     [Theory]

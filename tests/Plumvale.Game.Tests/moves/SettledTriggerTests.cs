@@ -16,10 +16,14 @@ public sealed class SettledTriggerTests
         board.Play.ingList.Add(ingredient);
         board.Play.ingExit.Add(exit);
         board.Play.ingCounter = 1;
+        board.Play.objectives = [false, false, false, false, false, true];
 
         board.Move(FarChain);
 
         Assert.Empty(board.Play.ingList);
+
+        // It counts when its fish reaches the objective.
+        board.Host.Frames(180);
         Assert.Equal(0, board.Play.ingCounter);
         Assert.NotSame(ingredient, exit._Candy);
         Assert.NotNull(exit._Candy);

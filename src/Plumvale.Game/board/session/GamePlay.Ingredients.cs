@@ -56,7 +56,8 @@ public partial class GamePlay
         yield return Scaled(0.2f);
         var icon = ObjectiveRootContainer?.Find(IngredientSlot)?.Find("img-objective");
         CollectTemplates.Register(GameHost.Current.Resources);
-        if (!StackManager.HasInstance || StackManager.Instance.SpawnPrefabFromResources(FishTemplate, false) is not { } fish)
+        var fish = StackManager.HasInstance ? StackManager.Instance.SpawnPrefabFromResources(FishTemplate, false) : Resources.Spawn(FishTemplate);
+        if (fish == null)
         {
             yield break;
         }
