@@ -1,6 +1,5 @@
 using Plumvale.Engine;
 using Plumvale.Game.Tests.Elements;
-using Quorlex.Controllers;
 using static Plumvale.Game.Tests.Collect.CollectLevel;
 
 namespace Plumvale.Game.Tests.Collect;
@@ -146,6 +145,40 @@ public sealed class CollectionTests
         Assert.Equal(0, level.Order(GamePlay.PineappleOrder).TotalCompletedCount);
     }
 
+    /// <summary>Lines, blasts and matches pass a honey jar by: only candies of its colour fill it.</summary>
+    [Theory]
+    [InlineData("chain")]
+    [InlineData("stripe")]
+    [InlineData("bomb")]
+    public void A_hit_near_a_honey_jar_leaves_it_standing(string hit)
+    {
+        // Jars too deep for one hit's candies to fill.
+        using var level = Start("honey-jar", d => d.Root!.Element("ColorBlast")!.Value = "40,40");
+        var jar = level.Cell("4_4")._Candy!;
+        level.Hit(hit, "4_4", 6);
+        level.LetFlightsLand();
+
+        Assert.True(level.OnBoard(jar, 13), $"{hit}: the jar is gone\n{level.Dump()}");
+    }
+
+    /// <summary>Lines and blasts pass the gumball machine and the coins by: only a coin's run reaches the machine.</summary>
+    [Theory]
+    [InlineData("3_3", 1)]
+    [InlineData("5_3", 3)]
+    [InlineData("1_3", 3)]
+    public void A_hit_leaves_the_gumball_machine_and_the_coins(string at, int special)
+    {
+        using var level = Start("gumball");
+        var machine = level.Cell("6_3")._Candy!;
+        var coin = level.Cell("0_3")._Candy!;
+        level.Fire(at, special);
+        level.LetFlightsLand();
+
+        Assert.True(level.OnBoard(machine, 36), $"{special} at {at}: the machine is gone\n{level.Dump()}");
+        Assert.True(level.OnBoard(coin, 35), $"{special} at {at}: the coin is gone\n{level.Dump()}");
+        Assert.Equal(0, level.Order(GamePlay.GumballOrder).TotalCompletedCount);
+    }
+
     /// <summary>Candies of a jar's colour fill it; the sixth landing of a settle plays the first collect sound again, and only the first splashes.</summary>
     [Fact]
     public void Landings_in_honey_jars_cycle_their_sounds_and_splash_once_a_settle()
@@ -232,18 +265,27 @@ public sealed class CollectionTests
         Assert.Empty(play.gumBallReadyToBlast);
     }
 
-    /// <summary>Each slot of a mold pie that a hit fills lets out a jelly of the slot's colour, which is gone soon after.</summary>
+    /// <summary>
+    /// Each filled slot of a mold pie lets out a jelly of its colour at the slot, gone soon after; the release
+    /// sounds play for the first of a move only.
+    /// </summary>
     [Fact]
-    public void A_filled_mold_slot_lets_out_its_jelly()
+    public void A_filled_mold_slot_lets_out_its_jelly_and_its_sounds_once_a_move()
     {
         using var level = ElementLevel.Start("mold");
-        InputController.EnableInput();
-        level.Hit("chain", "2_2", 2);
-        var jelly = GameObject.Find("mold-jelly-2");
-        level.Host.Frames(1);
-        level.LetFlightsLand();
+        var play = level.Play;
+        var pie = level.Cell("2_2")._Candy!.Transform.Find("mold")!;
+        play.MoldJellySoundFlag = true;
 
-        Assert.True(jelly == null || !jelly.ActiveInHierarchy);
+        play.StartCoroutine(play.feedRabit(pie.Find("sprite1")!, "1"));
+        play.StartCoroutine(play.feedRabit(pie.Find("sprite2")!, "2"));
+        level.Host.Frames(15);
+        var jellies = new[] { "mold-jelly-1", "mold-jelly-2" }.Select(GameObject.Find).ToList();
+
+        Assert.All(jellies, j => Assert.True(j != null && j.ActiveInHierarchy));
+        Assert.False(play.MoldJellySoundFlag);
+        level.Host.Frames(90);
+        Assert.All(jellies, j => Assert.False(j!.ActiveInHierarchy));
     }
 
     private static System.Numerics.Vector3 Vector3Zero => System.Numerics.Vector3.Zero;

@@ -21,13 +21,14 @@ public sealed class SettledTriggerTests
         board.Move(FarChain);
 
         Assert.Empty(board.Play.ingList);
+        Assert.NotSame(ingredient, exit._Candy);
+        Assert.NotNull(exit._Candy);
+        // The chain's three candies and the ingredient each pay the base 25.
+        Assert.Equal(70 + (4 * 25) + 2000, board.Play.levelScore);
 
         // It counts when its fish reaches the objective.
         board.Host.Frames(180);
         Assert.Equal(0, board.Play.ingCounter);
-        Assert.NotSame(ingredient, exit._Candy);
-        Assert.NotNull(exit._Candy);
-        Assert.Equal(70 + (3 * 25) + 2000, board.Play.levelScore);
     }
 
     [Fact]
