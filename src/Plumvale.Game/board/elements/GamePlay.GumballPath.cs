@@ -92,7 +92,7 @@ public partial class GamePlay
             token.Transform.LocalScale = Vector3.One;
             var c = coinTransform.Position;
             token.Transform.Position = new Vector3(c.X, c.Y, -0.9f);
-            token.Transform.Find("coin_anim_f")?.GameObject.GetComponent<Animator>()?.SetTrigger("CoinScaleAnim");
+            Trigger(token.Transform.Find("coin_anim_f"), "CoinScaleAnim");
             AddScore(5000, last._Block.Transform.Position, "-1", 0);
             StartCoroutine(DestroyThisCandy(first, 0, false, 0, true, false, false));
             var m = machine.Transform.Position;

@@ -46,8 +46,10 @@ public partial class GamePlay
             var f = TimeDecreaseFactor;
             var machine = ccc.candySmall;
             var globe = machine ? machine!.Transform.Find(GumballGlobe) : null;
-            globe?.GameObject.GetComponent<Animator>()?.SetTrigger("gumBallCoinIn");
-            globe?.TweenPunchScale(new Vector3(0.1f, -0.08f, 0f), 0.4f).SetLink(globe.GameObject);
+            if (!Trigger(globe, "gumBallCoinIn"))
+            {
+                globe?.TweenPunchScale(new Vector3(0.1f, -0.08f, 0f), 0.4f).SetLink(globe.GameObject);
+            }
             yield return Scaled(1f);
 
             var icon = ObjectiveIcon(GumballOrder);
@@ -112,7 +114,7 @@ public partial class GamePlay
     /// <summary>The gumball arrived: it counts for the gumball order, and the panel punches.</summary>
     public void destroyCollectGumBall(collectCandyComplete ccc)
     {
-        ObjectiveRootContainer?.Find("img-gameobjective-52/img-objective/coin_objective/Coin_rotation_sprite")?.GameObject.GetComponent<Animator>()?.SetTrigger("coin_Rotation");
+        Trigger(ObjectiveRootContainer?.Find("img-gameobjective-52/img-objective/coin_objective/Coin_rotation_sprite"), "coin_Rotation");
         IncreaseOrderCompleteCount(GumballOrder, true);
         if (ccc.candySmall is { } gumball && gumball)
         {
@@ -133,7 +135,7 @@ public partial class GamePlay
         StartCoroutine(PlayClip(GamePlaySounds.instance?.GumBallMachinBlast, 0f, false));
         if (b._Candy is { } candy && candy.Transform.Find(GumballGlobe) is { } globe)
         {
-            globe.GameObject.GetComponent<Animator>()?.SetTrigger("gumBallBlast");
+            Trigger(globe, "gumBallBlast");
             var p = candy.Transform.Position;
             BoardEffectTemplates.Register(GameHost.Current.Resources);
             SpawnBoardEffect("splash_6", p with { Z = p.Z - 0.9f });

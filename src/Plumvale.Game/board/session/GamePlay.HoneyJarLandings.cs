@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 
 /// <summary>A candy landing in its honey jar: the jar's collect sounds in turn (1 to 5, from 1 again at each settle), the
 /// honey splashing up in the jar once a settle, its shown count lowered, the candy back to the pool; and the jars'
-/// idle bob every few seconds.</summary>
+/// idle bob every few seconds, where their look has no idle of its own.</summary>
 public partial class GamePlay
 {
     /// <summary>The honey splash of colour d is "GamePlay/honey_splash_" + d.</summary>
@@ -102,10 +102,12 @@ public partial class GamePlay
         var name = ccc.Name.Length >= 7 ? ccc.Name[..7] : ccc.Name;
         if (ccc.Transform.Find(name + "_Blast") is { } graphic)
         {
-            graphic.GameObject.GetComponent<Animator>()?.SetTrigger("HoneyJumpIn");
-            Tweening.Kill(graphic);
-            graphic.LocalScale = Vector3.One;
-            graphic.TweenPunchScale(new Vector3(0.1f, -0.08f, 0f), 0.4f).SetLink(graphic.GameObject);
+            if (!Trigger(graphic, "HoneyJumpIn") && graphic.GameObject.GetComponent<Animator>() == null)
+            {
+                Tweening.Kill(graphic);
+                graphic.LocalScale = Vector3.One;
+                graphic.TweenPunchScale(new Vector3(0.1f, -0.08f, 0f), 0.4f).SetLink(graphic.GameObject);
+            }
         }
 
         yield return Scaled(HoneySplashTime);
@@ -126,8 +128,8 @@ public partial class GamePlay
                 continue;
             }
 
-            graphic.GameObject.GetComponent<Animator>()?.SetTrigger("HoneyIdol");
-            if (TweenTable.Count(graphic.GameObject) == 0)
+            // A jar whose look keeps its own idle bobs by it; a plain one by a punch.
+            if (!Trigger(graphic, "HoneyIdol") && graphic.GameObject.GetComponent<Animator>() == null && TweenTable.Count(graphic.GameObject) == 0)
             {
                 graphic.TweenPunchScale(new Vector3(0.05f, 0.07f, 0f), 0.6f).SetLink(graphic.GameObject);
             }

@@ -110,7 +110,7 @@ public partial class GamePlay
         fish.Transform.TweenPath([from, from + new Vector3(0.05f, -0.05f, 0f), new Vector3(target.X, target.Y + 0.3f, FishFlightZ)], FishSwim * TimeDecreaseFactor)
             .SetEase(Ease.OutSine)
             .OnComplete(() => StartCoroutine(destroyCollectFish(record)));
-        fish.GetComponent<Animator>()?.SetTrigger("Collection");
+        Trigger(fish.Transform, "Collection");
         StartCoroutine(RabbitObjectiveCompleteAnim(fish));
         yield return Scaled(1.2f);
     }

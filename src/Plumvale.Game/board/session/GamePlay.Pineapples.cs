@@ -59,12 +59,10 @@ public partial class GamePlay
             graphic.TweenMove(new Vector3(into.X, into.Y, -3f), 0.3f).SetLink(pineapple).OnComplete(() => Destroy(pineapple));
         }
 
-        if (machine?.GameObject.GetComponent<Animator>() is { } animator)
+        if (!Trigger(machine, "gumBallOut"))
         {
-            animator.SetTrigger("gumBallOut");
+            machine?.TweenPunchScale(new Vector3(0.12f, -0.08f, 0f), 0.5f).SetLink(machine.GameObject);
         }
-
-        machine?.TweenPunchScale(new Vector3(0.12f, -0.08f, 0f), 0.5f).SetLink(machine.GameObject);
         yield return new WaitForSeconds(0.5f);
 
         // Which gumball comes out is the machine's show, drawn apart from the board's sequence.
@@ -101,5 +99,20 @@ public partial class GamePlay
         }
 
         StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
+    }
+
+    /// <summary>
+    /// Fires <paramref name="trigger"/> on the animator of <paramref name="node"/> when its controller has one of that
+    /// name; false when it has none, and the caller shows the moment its own way.
+    /// </summary>
+    private static bool Trigger(Transform? node, string trigger)
+    {
+        if (node?.GameObject.GetComponent<Animator>() is not { } animator || !animator.HasParameter(trigger))
+        {
+            return false;
+        }
+
+        animator.SetTrigger(trigger);
+        return true;
     }
 }
