@@ -15,6 +15,9 @@ public partial class GamePlay
     /// <summary>The coin's speed along the chain, in world units a second (not scaled).</summary>
     private const float CoinSpeed = 5f;
 
+    /// <summary>The coin token that drops into a machine.</summary>
+    private const string CoinTokenTemplate = "GamePlay/Strawberry";
+
     /// <summary>Frames the run waits for the machine's intake at most: far beyond its second or so.</summary>
     private const int CoinIntakeLimitFrames = 1200;
 
@@ -85,8 +88,8 @@ public partial class GamePlay
         if (last._Candy is { Tag: "36" } machine)
         {
             coin.SetActive(false);
-            CollectTemplates.Register(GameHost.Current.Resources);
-            var token = Resources.Spawn(CollectTemplates.CoinTemplate) ?? new GameObject();
+            // The token is a copy of the coin's own look (the template names differ only in case).
+            var token = Resources.Spawn(CoinTokenTemplate) ?? new GameObject();
             token.Name = "Strawberry";
             token.Transform.Find("coin_trail_sprite")?.GameObject.SetActive(false);
             token.Transform.LocalScale = Vector3.One;

@@ -8,14 +8,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// The looks of the collections that leave through a fixed place: the ingredients' bowl with its arrows and the
 /// fish an ingredient leaves as, the fruit machine with its intake and gumballs, the honey splash in a jar, the mold
-/// jelly, the honey jar's blast, and the coin token a gumball machine swallows with its twin on the gumball order's
-/// icon. Child names are what the collections find them by.
+/// jelly, the honey jar's blast, and the coin on the gumball order's icon. Child names are what the collections find
+/// them by.
 /// </summary>
 public static class CollectTemplates
 {
-    /// <summary>The coin token that drops into a gumball machine.</summary>
-    public const string CoinTemplate = "GamePlay/Strawberry";
-
     /// <summary>The coin that stands on the gumball order's icon, under the objective panel.</summary>
     public const string CoinObjectiveTemplate = "GamePlay/coin_objective";
 
@@ -43,7 +40,6 @@ public static class CollectTemplates
         }
 
         r.RegisterTemplate(GamePlay.FishTemplate, Fish);
-        r.RegisterTemplate(CoinTemplate, Coin);
         r.RegisterTemplate(CoinObjectiveTemplate, CoinObjective);
         for (var c = 1; c <= 7; c++)
         {
@@ -103,18 +99,6 @@ public static class CollectTemplates
         ingredient.Transform.SetParent(body.Transform, false);
         ingredient.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
         return fish;
-    }
-
-    /// <summary>The coin token, with its trail and its spinning face.</summary>
-    private static GameObject Coin()
-    {
-        var coin = new GameObject("Strawberry");
-        var trail = Look("coin_trail_sprite", "coinTrail", BoardLayers.Character);
-        trail.Transform.SetParent(coin.Transform, false);
-        trail.SetActive(false);
-        var face = Look("coin_anim_f", "strawberry", BoardLayers.Character);
-        face.Transform.SetParent(coin.Transform, false);
-        return coin;
     }
 
     /// <summary>The coin on the gumball order's icon, which spins as a gumball arrives.</summary>
