@@ -158,7 +158,7 @@ public partial class GamePlayUI
     }
 
     /// <summary>Keeps a shown button at the shown place of the new orientation, and a hidden one hidden.</summary>
-    private void PlaceOnFireButtonForOrientation()
+    internal void PlaceOnFireButtonForOrientation()
     {
         if (onFireContainer?.RectTransform is not { } button || Tweening.IsTweening(button))
         {

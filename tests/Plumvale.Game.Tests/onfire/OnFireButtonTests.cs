@@ -72,6 +72,27 @@ public sealed class OnFireButtonTests
         Assert.Equal(0.9f, button.LocalScale.X, 3);
     }
 
+    /// <summary>Turned to landscape, the shown button moves to its landscape place by the right edge, and back.</summary>
+    [Fact]
+    public void TurningTheScreenKeepsTheShownButtonAtItsPlace()
+    {
+        using var game = TestGame.Start();
+        var ui = Open(game, 8);
+        var button = ui.onFireContainer!.RectTransform!;
+
+        // The headless host holds its turn while the level holds it, as a device would; a window turns at once.
+        OrientationDetector.Instance.UnlockOrientation(true);
+        game.Platform.Resize(960, 540);
+        game.Advance(3f);
+        Assert.Equal(new Vector2(0, -70), button.AnchoredPosition);
+        var badge = Back(ui).RectTransform!.Rect;
+        Assert.True(badge.Width > 0f);
+
+        game.Platform.Resize(540, 960);
+        game.Advance(3f);
+        Assert.Equal(Vector2.Zero, button.AnchoredPosition);
+    }
+
     /// <summary>The bar follows the energy after the spark's flight, and glows from four fifths full.</summary>
     [Fact]
     public void TheBarFillsAfterTheSparkAndGlowsWhenNearlyFull()
