@@ -213,6 +213,9 @@ public partial class BoostScreen
             if (root?.Element(element) != null)
             {
                 Preferences.SetInt("LoadingHintBoostBoss", boss);
+
+                // The difficulty controller hears the boss by its own kind (boss 1 is Boss1), for this level alone.
+                LevelAverageRetryController.Instance.currentObjectiveMode = LevelAverageRetryController.BossObjectiveMode(boss);
                 visiableGameMode(mode);
                 return;
             }

@@ -46,6 +46,8 @@ public sealed class BoostScreenTests : IDisposable
         Screen.FillObjectives(Level("False,False,True,False,False,False,False,False,True", "<Orders><No>0</No><Counts>9</Counts></Orders><boss1HealthCount>3</boss1HealthCount>"));
         Assert.Equal([("Defeat-5-Grouchy-Teddy", "1")], Slots());
         Assert.Equal(1, Preferences.GetInt("LoadingHintBoostBoss", 0));
+        Assert.Equal(ObjectiveMode.Boss1, LevelAverageRetryController.Instance.ObjectiveModeOf(1));
+        Assert.Equal(ObjectiveMode.Regular, LevelAverageRetryController.Instance.ObjectiveModeOf(2));
     }
 
     [Theory]
