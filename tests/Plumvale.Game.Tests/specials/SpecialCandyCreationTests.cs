@@ -46,7 +46,7 @@ public sealed class SpecialCandyCreationTests
     [InlineData(37, "Candy_3", true, "stripe")]
     [InlineData(38, "Candy_3", true, "stripe")]
     [InlineData(3, "Candy_3", false, "bomb")]
-    [InlineData(4, "Candy_3,Chocolate", true, "halo")]
+    [InlineData(4, "Candy_3,Chocolate", true, "sparkle")]
     public void APowerGetsItsTagNameAndOneIdleLook(int power, string name, bool rendered, string look)
     {
         using var board = StripeBoard.Open("stripe_open");
@@ -60,6 +60,24 @@ public sealed class SpecialCandyCreationTests
         var shown = idle.GetChild(0).GameObject;
         Assert.Equal(look, shown.Name);
         Assert.Equal(power is 1 or 2 or 37 or 38 ? power : 0, shown.GetComponent<PowerIdleLook>()?.StripeTag ?? 0);
+    }
+
+    [Fact]
+    public void ARainbowCandyGlintsForAMomentEverySixSeconds()
+    {
+        using var board = StripeBoard.Open("stripe_open");
+        var candy = board.Cell("0_2")._Candy!;
+        Make(board, "0_2", 4, Road.LevelFile);
+        var glint = candy.Transform.Find(GamePlay.PowerLookName + "/sparkle")!.GameObject;
+        Assert.False(glint.ActiveSelf);
+
+        board.Host.Advance(RainbowIdle.Pause - 0.2f);
+        Assert.False(glint.ActiveSelf);
+        board.Host.Advance(0.4f);
+        Assert.True(glint.ActiveSelf);
+        board.Host.Advance(RainbowIdle.Shown);
+        Assert.False(glint.ActiveSelf);
+        Assert.True(candy.Transform.Find(GamePlay.PowerLookName + "/halo")!.GameObject.ActiveSelf);
     }
 
     [Fact]

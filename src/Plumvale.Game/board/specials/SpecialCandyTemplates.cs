@@ -53,7 +53,7 @@ public static class SpecialCandyTemplates
             r.RegisterTemplate("stripe_blast_" + d, () => StripeBlast(d));
         }
 
-        r.RegisterTemplate(RainbowLook, RainbowIdle);
+        r.RegisterTemplate(RainbowLook, RainbowCandyLook);
         r.RegisterTemplate("rainbow_power_genrate", () => Sparkle("rainbow_power_genrate", "rainbowHalo", "rainbow star", "ring_clr", Color.White));
         r.RegisterTemplate("tournament_collection", TournamentCollection);
     }
@@ -98,10 +98,25 @@ public static class SpecialCandyTemplates
         return look;
     }
 
-    /// <summary>A rainbow candy's look: a ring of sprinkles turning slowly around the chocolate ball.</summary>
-    private static GameObject RainbowIdle()
+    /// <summary>
+    /// A rainbow candy's look: a ring of sprinkles turning slowly around the chocolate ball, and a glint that
+    /// catches its top now and then (the look's first child, which <see cref="RainbowIdle"/> shows).
+    /// </summary>
+    private static GameObject RainbowCandyLook()
     {
         var look = new GameObject("rainbow_power");
+        var glint = Sprite("sparkle", "piece-glint", BoardLayers.ElementLook + 1);
+        glint.Transform.SetParent(look.Transform, false);
+        glint.Transform.LocalPosition = new Vector3(-0.12f, 0.14f, 0f);
+        glint.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+        var swell = AnimationCurve.Smooth((0f, 0.15f), (RainbowIdle.Shown / 2f, 0.55f), (RainbowIdle.Shown, 0.15f));
+        var twinkle = new AnimationClip("rainbow_sparkle", RainbowIdle.Shown, loop: true)
+            .Add("", ClipProperty.ScaleX, swell)
+            .Add("", ClipProperty.ScaleY, swell)
+            .Add("", ClipProperty.RotationZ, AnimationCurve.Linear(0f, 0f, RainbowIdle.Shown, 90f));
+        var sparkle = new AnimatorController("rainbow_sparkle");
+        sparkle.AddState("twinkle", twinkle);
+        glint.AddComponent<Animator>().Controller = sparkle;
         var halo = Sprite("halo", "rainbowHalo", BoardLayers.ElementLook);
         halo.Transform.SetParent(look.Transform, false);
         halo.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
@@ -110,6 +125,7 @@ public static class SpecialCandyTemplates
         var controller = new AnimatorController("rainbow_idle");
         controller.AddState("idle", turn);
         halo.AddComponent<Animator>().Controller = controller;
+        look.AddComponent<RainbowIdle>();
         return look;
     }
 
