@@ -85,7 +85,8 @@ internal static class Driver
         ProfileOptimization.StartProfile(StartupProfile);
         if (script == null)
         {
-            // The game opens on a level: its art loads while the window opens.
+            // The game opens on a level's boost screen: its art loads, and the pages the last start drew first are
+            // decoded, while the window opens.
             _ = ArtKit.Preload(new DataFolder(dataDir), stagePages: !options.Headless);
         }
 
