@@ -66,20 +66,14 @@ public static class BoostPopupTemplates
 
         var offer = GameObject.CreateRect("Offer", panel.Transform);
         offer.RectTransform!.Stretch();
-        var ask = ScreenKit.Label(offer.Transform, "txt-message", "msg_free_boost", "Watch a video to get this boost free!", 28, ScreenKit.Ink);
-        ask.RectTransform.AnchoredPosition = new Vector2(0, -70);
-        ask.RectTransform.SizeDelta = new Vector2(440, 80);
-        ask.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        Message(offer.Transform, "msg_free_boost", "Watch a video to get this boost free!");
         var watchButton = ScreenKit.PillButton(Bottom(offer.Transform), "btn-watch", "pink", "txt_watch", "Watch", new Vector2(260, 96));
         ScreenKit.OnClick<BoostScreen_WatchVideo>(watchButton, watch, static (w, b) => w.OnWatchButtonPressed(b));
         watch.offerView = offer;
 
         var reward = GameObject.CreateRect("Reward", panel.Transform);
         reward.RectTransform!.Stretch();
-        var won = ScreenKit.Label(reward.Transform, "txt-message", "msg_free_boost_won", "Your free boost is ready for this level!", 28, ScreenKit.Ink);
-        won.RectTransform.AnchoredPosition = new Vector2(0, -70);
-        won.RectTransform.SizeDelta = new Vector2(440, 80);
-        won.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        Message(reward.Transform, "msg_free_boost_won", "Your free boost is ready for this level!");
         var ok = ScreenKit.PillButton(Bottom(reward.Transform), "btn-ok", "green", "txt_play", "Play", new Vector2(260, 96));
         ScreenKit.OnClick<BoostScreen_WatchVideo>(ok, watch, static (w, b) => w.OnCloseButtonPressed(b));
         watch.rewardView = reward;
@@ -97,6 +91,15 @@ public static class BoostPopupTemplates
         var content = GameObject.CreateRect("MainContent-Holder", screen.Transform);
         content.RectTransform!.Stretch();
         return (screen, ScreenKit.Panel(content.Transform, "MainContent", size));
+    }
+
+    /// <summary>A view's wrapped message under the power's picture.</summary>
+    private static void Message(Transform view, string textId, string english)
+    {
+        var text = ScreenKit.Label(view, "txt-message", textId, english, 28, ScreenKit.Ink);
+        text.RectTransform.AnchoredPosition = new Vector2(0, -70);
+        text.RectTransform.SizeDelta = new Vector2(440, 80);
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
     private static Transform Bottom(Transform panel)

@@ -222,15 +222,8 @@ public static class BoostScreenTemplate
         text.RectTransform.SizeDelta = new Vector2(width, 34);
     }
 
-    internal static Image Picture(Transform parent, string name, string sprite, Vector2 at, float size)
-    {
-        var image = GameObject.CreateRect(name, parent).AddComponent<Image>();
-        image.Sprite = ScreenKit.Sprite(sprite);
-        image.RectTransform.AnchoredPosition = at;
-        image.RectTransform.SizeDelta = new Vector2(size, size);
-        image.RaycastTarget = false;
-        return image;
-    }
+    internal static Image Picture(Transform parent, string name, string sprite, Vector2 at, float size) =>
+        LevelEndTemplates.Picture(parent, name, sprite, at, new Vector2(size, size));
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

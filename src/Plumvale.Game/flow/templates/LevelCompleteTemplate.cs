@@ -163,13 +163,6 @@ public static class LevelCompleteTemplate
     }
 
     /// <summary>A square picture of the art kit that lets taps through.</summary>
-    private static Image Picture(Transform parent, string name, string sprite, Vector2 at, float size)
-    {
-        var image = GameObject.CreateRect(name, parent).AddComponent<Image>();
-        image.Sprite = ScreenKit.Sprite(sprite);
-        image.RectTransform.AnchoredPosition = at;
-        image.RectTransform.SizeDelta = new Vector2(size, size);
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static Image Picture(Transform parent, string name, string sprite, Vector2 at, float size) =>
+        LevelEndTemplates.Picture(parent, name, sprite, at, new Vector2(size, size));
 }
