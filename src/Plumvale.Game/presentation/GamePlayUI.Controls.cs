@@ -74,6 +74,9 @@ public partial class GamePlayUI
         yield break;
     }
 
+    /// <summary>A help overlay closed: the combination offer is looked at again, its own help coming sooner.</summary>
+    public void CheckForPowerComboFromHelp() => StartCoroutine(nameof(CheckForPowerCombo), true);
+
     /// <summary>The star tournament's board shows only while the tournament runs and the level counts for it.</summary>
     public void SetStarEventGamePlayUI(bool isFromStart)
     {

@@ -211,33 +211,13 @@ public partial class GamePlayUI
     /// <summary>The HUD parts a tutorial or an effect raised above the dark backdrop go back under it.</summary>
     private void RestoreSorting()
     {
-        if (TopPanel?.Transform.Find("MainPanel/Character-Panel")?.GameObject.GetComponent<Canvas>() is { } characters)
+        if (CharacterPanelCanvas() is { } characters)
         {
             characters.OverrideSorting = false;
         }
 
-        foreach (var character in new[] { FairyCharacter, FairyCharacter?.Transform.Find("Fairy_mask")?.GameObject, RabbitCharacter, BossCharacter })
-        {
-            if (character?.GetComponent<Renderer>() is { } drawn)
-            {
-                drawn.SortingOrder = 0;
-            }
-        }
-
-        if (BossCharacter)
-        {
-            if (TopPanel?.Transform.Find("bossObj")?.GameObject.GetComponent<Canvas>() is { } bossCanvas)
-            {
-                bossCanvas.SortingOrder = 1;
-            }
-
-            if (ParrotCharacter?.GetComponent<Renderer>() is { } parrot)
-            {
-                parrot.SortingOrder = 1;
-            }
-        }
-
-        if (ObjectiveRoot?.Transform.Parent?.GameObject.GetComponent<Canvas>() is { } objectives)
+        LowerCharacters();
+        if (ObjectivePanelCanvas() is { } objectives)
         {
             objectives.SortingOrder = 0;
             objectives.OverrideSorting = false;

@@ -56,6 +56,9 @@ public partial class GamePlayUI
         var top = Rect("TopPanel", screen.Transform, new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, GamePlayHudLayout.BarHeight));
         top.Pivot = new Vector2(0.5f, 1f);
         var content = Rect("MainPanel", top, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DesignSize.X, GamePlayHudLayout.BarHeight));
+
+        // Drawn with the screen until a help overlay raises the objectives above its dark layer.
+        content.GameObject.AddComponent<Canvas>();
         var backdrop = Rect("img-topbar-back", content, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         backdrop.OffsetMin = new Vector2(8, 8);
         backdrop.OffsetMax = new Vector2(-8, -6);

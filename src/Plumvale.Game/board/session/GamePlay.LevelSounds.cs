@@ -145,7 +145,7 @@ public partial class GamePlay
             return;
         }
 
-        if (isDisplayObjective && ObjectiveCanvas(ui) is { } objectives)
+        if (isDisplayObjective && ui.ObjectivePanelCanvas() is { } objectives)
         {
             Raise(objectives, 2);
         }
@@ -155,24 +155,12 @@ public partial class GamePlay
             moves.OverrideSorting = true;
         }
 
-        if (!(isDisplayMovePanal && bossNo > 0) && CharacterCanvas(ui) is { } characters)
+        if (!(isDisplayMovePanal && bossNo > 0) && ui.CharacterPanelCanvas() is { } characters)
         {
             Raise(characters, 2);
         }
 
-        SetOrder(ui.FairyCharacter, 3);
-        SetOrder(ui.FairyCharacter?.Transform.Find("Fairy_mask")?.GameObject, 2);
-        SetOrder(ui.RabbitCharacter, 3);
-        if (ui.BossCharacter != null)
-        {
-            SetOrder(ui.BossCharacter, 3);
-            if (BossCanvas(ui) is { } bossObj)
-            {
-                bossObj.SortingOrder = 3;
-            }
-
-            SetOrder(ui.ParrotCharacter, 5);
-        }
+        ui.RaiseCharacters();
     }
 
     /// <summary>Puts back what <see cref="BlackBgStartMainPanel"/> raised.</summary>
@@ -183,22 +171,13 @@ public partial class GamePlay
             return;
         }
 
-        if (CharacterCanvas(ui) is { } characters)
+        if (ui.CharacterPanelCanvas() is { } characters)
         {
             characters.OverrideSorting = false;
         }
 
-        SetOrder(ui.FairyCharacter, 0);
-        SetOrder(ui.FairyCharacter?.Transform.Find("Fairy_mask")?.GameObject, 0);
-        SetOrder(ui.RabbitCharacter, 0);
-        SetOrder(ui.BossCharacter, 0);
-        if (BossCanvas(ui) is { } bossObj)
-        {
-            bossObj.SortingOrder = 1;
-        }
-
-        SetOrder(ui.ParrotCharacter, 1);
-        if (ObjectiveCanvas(ui) is { } objectives)
+        ui.LowerCharacters();
+        if (ui.ObjectivePanelCanvas() is { } objectives)
         {
             objectives.SortingOrder = 0;
             objectives.OverrideSorting = false;
@@ -250,23 +229,9 @@ public partial class GamePlay
         }
     }
 
-    private static Canvas? ObjectiveCanvas(GamePlayUI ui) => ui.ObjectiveRoot?.Transform.Parent?.GameObject.GetComponent<Canvas>();
-
-    private static Canvas? CharacterCanvas(GamePlayUI ui) => ui.TopPanel?.Transform.Find("MainPanel/Character-Panel")?.GameObject.GetComponent<Canvas>();
-
-    private static Canvas? BossCanvas(GamePlayUI ui) => ui.TopPanel?.Transform.Find("bossObj")?.GameObject.GetComponent<Canvas>();
-
     private static void Raise(Canvas canvas, int order)
     {
         canvas.OverrideSorting = true;
         canvas.SortingOrder = order;
-    }
-
-    private static void SetOrder(GameObject? node, int order)
-    {
-        if (node?.GetComponent<Renderer>() is { } renderer)
-        {
-            renderer.SortingOrder = order;
-        }
     }
 }

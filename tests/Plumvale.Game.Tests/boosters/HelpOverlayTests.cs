@@ -1,0 +1,90 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game.Tests.Boosters;
+
+/// <summary>
+/// A help overlay hides the booster panel and the on-fire button and draws the objectives over its dark layer while
+/// it stands; its end brings them back and places the boosts chosen before the level. A banner makes room under the board.
+/// </summary>
+public sealed class HelpOverlayTests
+{
+    private const int FrameLimit = 1500;
+
+    private static GamePlayUI Open(TestGame game, int level)
+    {
+        GameProcess.StartLevel(game.Host, level);
+        var ui = GamePlayUI.instance!;
+        for (var i = 0; i < FrameLimit && !(ui.isGameLoadedSuccessfully && InputController.canInput); i++)
+        {
+            game.Frames(1);
+        }
+
+        Assert.True(InputController.canInput, "the level never handed the board over");
+        game.Frames(120);
+        return ui;
+    }
+
+    private static GameObject Overlay(GamePlayUI ui, string name)
+    {
+        var root = GameObject.CreateRect(name, ui.GamePlayUICanvas!.Transform);
+        root.AddComponent<PowerHide>();
+        return root;
+    }
+
+    [Theory]
+    [InlineData("HelpChurros", 3)]
+    [InlineData(PowerHide.VideoHelpName, 0)]
+    public void The_controls_step_aside_under_an_overlay_and_come_back_with_the_chosen_boosts(string overlayName, int movesAdded)
+    {
+        using var game = TestGame.Start();
+        var ui = Open(game, 6);
+        UserProfile.SetPowerCount(GamePlay.MovesBoost, 1, false);
+        GameProcess.instance!.powerDetails.Add(new PowerDetails { power_id = GamePlay.MovesBoost, isUsed = true });
+        var moves = ui.moveCount;
+
+        var overlay = Overlay(ui, overlayName);
+        game.Frames(40);
+        Assert.Equal(Vector3.Zero, ui.PowerPanel!.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, ui.onFireContainer!.Transform.LocalScale);
+        Assert.Equal((true, 2), (ui.ObjectivePanelCanvas()!.OverrideSorting, ui.ObjectivePanelCanvas()!.SortingOrder));
+
+        EngineObject.Destroy(overlay);
+        game.Frames(120);
+        Assert.True(ui.PowerPanel.Transform.LocalScale.X > 0f, "the booster panel stayed away");
+        Assert.True(ui.onFireContainer.Transform.LocalScale.X > 0f, "the on-fire button stayed away");
+        Assert.Equal(GamePlayUI.PowerPanelPlace(true), ui.PowerPanel.RectTransform!.AnchoredPosition);
+        Assert.Equal((false, 0), (ui.ObjectivePanelCanvas()!.OverrideSorting, ui.ObjectivePanelCanvas()!.SortingOrder));
+        Assert.Equal(moves + movesAdded, ui.moveCount);
+        Assert.True(InputController.canInput, "the board was not handed back");
+    }
+
+    [Fact]
+    public void A_banner_lifts_and_shrinks_the_board_and_its_end_puts_it_back()
+    {
+        using var game = TestGame.Start();
+        var ui = Open(game, 6);
+        var level = ui.GamePlayRootPanel!.Transform;
+        var rest = (level.LocalPosition.Y, level.LocalScale.X);
+
+        ui.UpdateBottomPanelPosition(false);
+        game.Frames(40);
+        Assert.Equal(rest.Y + 0.75f, level.LocalPosition.Y, 3);
+        Assert.Equal(rest.X - 0.035f, level.LocalScale.X, 3);
+
+        ui.UpdateBottomPanelPosition(true);
+        game.Frames(40);
+        Assert.Equal(rest, (level.LocalPosition.Y, level.LocalScale.X));
+    }
+
+    [Fact]
+    public void A_rabbit_level_rises_less_and_shrinks_more_for_a_banner()
+    {
+        using var game = TestGame.Start();
+        var ui = Open(game, 6);
+        ui.thisLevelObjective = ObjectiveMode.Rabbit;
+
+        Assert.Equal(new GamePlayUI.BannerRoom(0.6f, -0.135f, false), ui.RoomForBanner());
+    }
+}
