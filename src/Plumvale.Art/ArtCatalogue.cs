@@ -5,7 +5,7 @@ namespace Plumvale.Art;
 
 /// <summary>
 /// The names the kit serves, for code that walks them (tests, the contact sheets, a check that every name the game
-/// uses resolves): sprites, sheets and sounds.
+/// uses resolves): sprites, sheets, rigs and sounds.
 /// </summary>
 public static class ArtCatalogue
 {
@@ -17,6 +17,9 @@ public static class ArtCatalogue
     /// <summary>Every sheet name, including sheets that only list sprites drawn for another sheet.</summary>
     public static IReadOnlyList<string> SheetNames =>
         [.. Book.Value.Recipes.Select(r => r.Sheet).Concat(Book.Value.Shared.Select(s => s.Sheet)).Distinct(StringComparer.Ordinal)];
+
+    /// <summary>Every character rig the kit builds, by the name the game loads it by.</summary>
+    public static IReadOnlyList<string> RigNames => [.. Book.Value.RigRecipes.Select(r => r.Name)];
 
     /// <summary>Every clip name that resolves to a sound.</summary>
     public static IReadOnlyList<string> SoundNames => [.. SoundKit.Names];

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Plumvale.Art.Catalogue;
 using Plumvale.Art.Packing;
+using Plumvale.Art.Rigs;
 using Plumvale.Art.Sound;
 using Plumvale.Engine;
 using SkiaSharp;
@@ -15,7 +16,8 @@ namespace Plumvale.Art;
 /// <para>
 /// <b>Entry point.</b> <see cref="Install"/> loads the packed sheets from the data folder's cache (or draws and
 /// caches them on the first start) and registers a resource provider, after which
-/// <c>Resources.Load&lt;Sprite&gt;("Candy_1")</c>, <c>Resources.Load&lt;SpriteSheet&gt;("Game-Objectives")</c> and
+/// <c>Resources.Load&lt;Sprite&gt;("Candy_1")</c>, <c>Resources.Load&lt;SpriteSheet&gt;("Game-Objectives")</c>, <c>Resources.Load&lt;SkeletonData&gt;("Cat")</c> (a
+/// character rig, <c>Rigs/</c>) and
 /// <c>Resources.Load&lt;AudioClip&gt;("pop-3")</c> resolve. A path with folders ("Textures/Backgrounds/bg-map-2",
 /// "Game-Objectives/Game-Objectives") falls back to its last segment. Sprite names are case-sensitive.
 /// </para>
@@ -53,6 +55,7 @@ public sealed class ArtKit
 
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteSheet> sheets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SkeletonData> rigs = new(StringComparer.Ordinal);
     private readonly List<Texture> textures = [];
 
     private ArtKit(SpriteBook book, IReadOnlyList<Atlas> atlases, bool fromCache, string? cacheDir, DataFolder? soundCache)
@@ -83,6 +86,13 @@ public sealed class ArtKit
             sheets[orphan.Key] = new SpriteSheet(orphan.Key, orphan.Select(s => sprites[s.Sprite]));
         }
 
+        foreach (var recipe in book.RigRecipes)
+        {
+            var builder = new RigBuilder(recipe, name => sprites.GetValueOrDefault(name));
+            recipe.Build?.Invoke(builder);
+            rigs[recipe.Name] = builder.Data;
+        }
+
         MissingSprite = MakeChecker();
         Sounds = new SoundKit(soundCache);
     }
@@ -96,6 +106,9 @@ public sealed class ArtKit
     public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
 
     public IReadOnlyDictionary<string, SpriteSheet> Sheets => sheets;
+
+    /// <summary>The character rigs by name, shared by every skeleton player that shows one.</summary>
+    public IReadOnlyDictionary<string, SkeletonData> Rigs => rigs;
 
     /// <summary>The packed pages; one texture per page of every sheet.</summary>
     public IReadOnlyList<Texture> Textures => textures;
@@ -201,6 +214,8 @@ public sealed class ArtKit
     public bool TryGetSprite(string name, out Sprite sprite) => sprites.TryGetValue(name, out sprite!);
 
     public SpriteSheet? Sheet(string name) => sheets.GetValueOrDefault(name);
+
+    public SkeletonData? Rig(string name) => rigs.GetValueOrDefault(name);
 
     internal static string Hash(SpriteBook book)
     {

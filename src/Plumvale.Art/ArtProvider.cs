@@ -2,7 +2,7 @@ using Plumvale.Engine;
 
 namespace Plumvale.Art;
 
-/// <summary>Serves the kit's sprites, sheets and sounds to the engine's resources, by name or by a path ending in one.</summary>
+/// <summary>Serves the kit's sprites, sheets, rigs and sounds to the engine's resources, by name or by a path ending in one.</summary>
 internal sealed class ArtProvider(ArtKit kit) : IResourceProvider
 {
     public bool TryLoad(string path, Type type, out object? value)
@@ -17,6 +17,12 @@ internal sealed class ArtProvider(ArtKit kit) : IResourceProvider
         if (type == typeof(SpriteSheet))
         {
             value = kit.Sheet(path) ?? kit.Sheet(LastSegment(path));
+            return value != null;
+        }
+
+        if (type == typeof(SkeletonData))
+        {
+            value = kit.Rig(path) ?? kit.Rig(LastSegment(path));
             return value != null;
         }
 

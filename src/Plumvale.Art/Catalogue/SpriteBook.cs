@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumvale.Art.Rigs;
 using SkiaSharp;
 
 namespace Plumvale.Art.Catalogue;
@@ -12,10 +13,14 @@ internal sealed class SpriteBook
     private readonly List<SpriteRecipe> recipes = [];
     private readonly Dictionary<string, SpriteRecipe> byName = new(StringComparer.Ordinal);
     private readonly List<(string Sheet, string Sprite)> shared = [];
+    private readonly List<RigRecipe> rigs = [];
 
     public IReadOnlyList<SpriteRecipe> Recipes => recipes;
 
     public IReadOnlyList<(string Sheet, string Sprite)> Shared => shared;
+
+    /// <summary>The character rigs, built from their parts once the sheets are loaded.</summary>
+    public IReadOnlyList<RigRecipe> RigRecipes => rigs;
 
     /// <summary>The kit's whole catalogue.</summary>
     public static SpriteBook Standard()
@@ -47,6 +52,8 @@ internal sealed class SpriteBook
         Families.RescueFamily.AddTo(book);
         Families.BoostFamily.AddTo(book);
         Families.CollectFamily.AddTo(book);
+        CatRig.AddTo(book);
+        FishRig.AddTo(book);
         return book;
     }
 
@@ -71,6 +78,22 @@ internal sealed class SpriteBook
     /// <summary>Adds a nine-slice sprite; <paramref name="border"/> is the same inset on all four sides.</summary>
     public void AddSliced(string sheet, string name, float width, float height, float border, Action<SKCanvas> draw) =>
         Add(new SpriteRecipe(name, sheet, width, height, draw) { Border = new Vector4(border) });
+
+    /// <summary>Adds a character rig: its parts join the sprites, its build runs when the kit is loaded.</summary>
+    public void Add(RigRecipe rig)
+    {
+        if (rigs.Exists(r => r.Name == rig.Name))
+        {
+            throw new InvalidOperationException($"the art kit builds rig '{rig.Name}' twice");
+        }
+
+        foreach (var part in rig.Parts)
+        {
+            Add(part);
+        }
+
+        rigs.Add(rig);
+    }
 
     /// <summary>Lists an already drawn sprite in another sheet as well.</summary>
     public void Share(string sheet, string spriteName)
