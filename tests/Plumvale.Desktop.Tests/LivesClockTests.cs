@@ -37,15 +37,15 @@ public sealed class LivesClockTests : IDisposable
         var spend = string.Concat(Enumerable.Repeat("level 1\nframes 60\n", 5));
         var run = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir,
             "frames 200\n" + spend + "frames 240\nkey back\nwait 1.2\ntap GamePauseScreen/Paused-Content/btn-exit\nwait 1\n"
-            + "tap QuitConfirm-Level/MainContent/btn-quit\nwait 2\ntap LevelFail/LevelFailed-Content/MainContent/btn-close\nwait 3\n"
-            + "dump screens\ngive gems 20\ntap Life-Refill/SafeArea/MainContent/Buttons/btn-refill\nwait 3\n" + GameStartTests.PlayButton + "wait 2\ndump lives\ndump profile\nquit\n"));
+            + "tap QuitConfirm-Level/MainContent/btn-quit\nwait 2\ntap LevelFail/LevelFailed-Content/MainContent/btn-close\n" + GameStartTests.FirstLevel
+            + "dump screens\ngive gems 20\ntap Life-Refill/SafeArea/MainContent/Buttons/btn-refill\nwait 3\n" + GameStartTests.FirstLevel + "dump lives\ndump profile\nquit\n"));
         Assert.True(run.Code == 0, run.Out + run.Err);
 
         var lines = run.Out.ReplaceLineEndings("\n").Split('\n');
         var screens = Array.FindIndex(lines, l => l.StartsWith("screens", StringComparison.Ordinal));
         Assert.Equal("Life-Refill", lines[screens + 1].Trim());
 
-        // Refilled to five, and the level that then started from its boost screen spent one.
+        // Refilled to five, and the level that then started from the map spent one.
         Assert.Equal("lives 4", Lines(run, "lives ")[0]);
         Assert.Contains("gems 5", lines);
     }

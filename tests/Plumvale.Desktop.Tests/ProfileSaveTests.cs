@@ -16,7 +16,7 @@ public sealed class ProfileSaveTests : IDisposable
     public void A_won_level_its_record_and_the_balances_are_there_at_the_next_start(string end)
     {
         var data = Path.Combine(dir, "data");
-        var play = DriverProcess.WriteScript(dir, $"give coins 40\ngive gems 7\ngive power 9 2\nframes 60\n{GameStartTests.PlayButton}frames 300\nplay-bot 20\nframes 900\ndump level\ndump profile\n{end}\n");
+        var play = DriverProcess.WriteScript(dir, $"give coins 40\ngive gems 7\ngive power 9 2\n{GameStartTests.FirstLevel}play-bot 20\nframes 900\ndump level\ndump profile\n{end}\n");
         var first = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", data, "--script", play);
         Assert.True(end == "kill" || first.Code == 0, first.Err);
         var won = Profile(first.Out);

@@ -67,6 +67,12 @@ public partial class BoostScreen : Behaviour, INavigationController
     protected override void OnEnable()
     {
         FirebaseController.analytics.LogScreenName("boost_screen");
+        if (EpisodeScreenManager.instance is { } map)
+        {
+            map.EpisodeData._unlockLevel = false;
+            map.EpisodeData._callBoostScreen = false;
+        }
+
         var noMap = EpisodeScreenManager.instance is not { GameObject.ActiveInHierarchy: true };
         if (noMap)
         {

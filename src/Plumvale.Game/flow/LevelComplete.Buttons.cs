@@ -36,9 +36,23 @@ public partial class LevelComplete
         }
 
         pressedNext = true;
+        var map = EpisodeScreenManager.instance;
+        if (map != null)
+        {
+            map.EpisodeData._callBoostScreen = true;
+            if (UserProfile.lastUnlokedLevel <= 4)
+            {
+                map.EpisodeData._unlockLevel = false;
+            }
+        }
+
         if (level + 1 <= UserProfile.TotalLevels)
         {
             UserProfile.SetCurrentLevel(level + 1);
+            if (!LevelUpdated && map != null)
+            {
+                map.EpisodeData._currentEpisodeNumber = UserProfile.GetEpisodeNumberFromLevelNumber(level + 1, string.Empty);
+            }
         }
 
         Tap(clickedButton, ButtonTypes.Green_button_type_1);

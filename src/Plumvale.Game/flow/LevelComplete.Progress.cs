@@ -81,6 +81,10 @@ public partial class LevelComplete
         {
             LevelUpdated = true;
             UserProfile.SetLastUnlokedLevel(Math.Min(level + 1, total));
+            if (EpisodeScreenManager.instance is { } unlocked)
+            {
+                unlocked.EpisodeData._unlockLevel = true;
+            }
         }
 
         if (lastOfEpisode != level || !LevelUpdated)
@@ -91,8 +95,18 @@ public partial class LevelComplete
         var next = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty);
         if (Preferences.GetInt("unlockedEpisode", 1) < next)
         {
-            // There is no map yet to play the unlock: the stack keeps the episode for the map's first load.
-            StackManager.Instance.UnlockEpisodeNumber = next;
+            if (EpisodeScreenManager.instance is { } map)
+            {
+                map.EpisodeData._unlockLevel = true;
+                map.EpisodeData._currentEpisodeNumber = next;
+                map.EpisodeData._unlockEpisode = true;
+            }
+            else
+            {
+                // There is no map yet to play the unlock: the stack keeps the episode for the map's first load.
+                StackManager.Instance.UnlockEpisodeNumber = next;
+            }
+
             var stamp = GetCurrentTimeStamp();
             Preferences.SetString("Episode_" + Number(UserProfile.GetEpisodeNumberFromLevelNumber(level, string.Empty)) + "_CompleteTime", stamp);
             Preferences.SetString("Episode_" + Number(next) + "_StartTime", stamp);

@@ -134,6 +134,12 @@ public partial class LevelComplete : Behaviour, INavigationController
         PlayWinSounds();
 
         pressedNext = false;
+        if (EpisodeScreenManager.instance is { } map)
+        {
+            map.EpisodeData._callBoostScreen = false;
+            map.EpisodeData._unlockLevel = false;
+        }
+
         var stack = StackManager.Instance;
         stack.CallBoost = false;
         stack.UnlockEpisodeNumber = -1;

@@ -43,6 +43,12 @@ public partial class LevelFail : Behaviour, INavigationController
     protected override void OnEnable()
     {
         StackManager.Instance.CallBoost = false;
+        if (EpisodeScreenManager.instance is { } map)
+        {
+            map.EpisodeData._callBoostScreen = false;
+            map.EpisodeData._unlockLevel = false;
+        }
+
         if (GamePlayUI.instance is { } ui)
         {
             ui.HasWatchedVideoInRescue = false;
@@ -120,6 +126,11 @@ public partial class LevelFail : Behaviour, INavigationController
 
         InputController.DisableInputForDelay(CloseDelay);
         StackManager.Instance.CallBoost = true;
+        if (EpisodeScreenManager.instance is { } map)
+        {
+            map.EpisodeData._callBoostScreen = true;
+        }
+
         LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
         Invoke(nameof(OnClose), ReplayDelay);
     }

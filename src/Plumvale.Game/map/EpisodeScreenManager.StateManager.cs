@@ -1,27 +1,348 @@
 using System.Collections;
 using Plumvale.Engine;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// The map's manager. This file: the live instance and the map's popup sequence, which the back key restarts by
-/// name when it leaves an event's map; the sequence's steps join it with the map.
+/// The map's controller, on the map screen beside <see cref="EpisodeScreen"/>. This file: its life on the map and the
+/// state routine every showing runs: load the records and the page, fill the level buttons, play what the flag record
+/// asks for (an unlock, the first-visit intro), then open at most one popup, or the next level's boost screen after a
+/// level result. Popups re-enter the controller when they close, so due popups are worked through one per pass.
 /// </summary>
 public partial class EpisodeScreenManager : Behaviour
 {
+    /// <summary>Seconds of the loading screen a pass shows, on the map's first opening and afterwards.</summary>
+    private const float FirstLoadTime = 3f;
+
+    private const float LoadTime = 2f;
+
+    /// <summary>Seconds before the first-visit intro starts on episode 1.</summary>
+    private const float IntroDelay = 2.5f;
+
     private static readonly HostLocal<EpisodeScreenManager> Live = new();
 
-    /// <summary>The map's manager, or null while there is no map.</summary>
+    /// <summary>The map's controller, or null while there is no map.</summary>
     public static EpisodeScreenManager? instance => Live.Value ? Live.Value : null;
 
-    /// <summary>The number of times the popup sequence has run, for the map's own checks.</summary>
+    /// <summary>The map's flag record: the page shown and what the map must do when it comes back to the front.</summary>
+    public EpisodeLevelData EpisodeData = new();
+
+    /// <summary>The first-visit intro has run or is not needed.</summary>
+    public bool IntroDone;
+
+    /// <summary>A level event's page is shown; copied from the tournament manager at each pass.</summary>
+    public bool isEventLevel;
+
+    /// <summary>The level from which a failed level event's progress is reset on the map; 0 for none.</summary>
+    public int ResetEventProgress;
+
+    /// <summary>True until the first pass after an enable has started.</summary>
+    public bool calledFromEnable = true;
+
+    /// <summary>The marker may react when it scrolls out of view or back in.</summary>
+    public bool MoveFrameToPosition;
+
+    /// <summary>Level-gift boxes are dropping in; tournament events wait.</summary>
+    public bool isGiftAnimationRunning;
+
+    /// <summary>The level-gift boxes standing on the map.</summary>
+    [NotCloned]
+    public List<GameObject> levelGiftBoxes = [];
+
+    /// <summary>A quest became complete since the map was last shown.</summary>
+    public bool ShowQuestAnimation;
+
+    /// <summary>Armed by the level results when the player backs out to the map: the theme sale may show once.</summary>
+    public bool themesaleCheck;
+
+    /// <summary>The map came back from a level-complete screen.</summary>
+    public bool isFromLevelComplete;
+
+    /// <summary>The map's camera, given to the page content's canvas.</summary>
+    public Camera? CanvasCamera;
+
+    /// <summary>Alternative map symbols of the first levels for one level sequence, indexed by level number.</summary>
+    public List<int> FirstPhase = [];
+
+    public int FirstPhaseTotalLevel = 6;
+
+    /// <summary>The map buttons of the 5- and 10-level events.</summary>
+    public GameObject? btn_5LevelTournament, btn_10LevelTournament;
+
+    /// <summary>The single-day sale, theme sale and star tournament buttons.</summary>
+    public GameObject? btnSingleDaySale, ThemeSaleContainer, starTournamentContainer;
+
+    /// <summary>
+    /// The number of passes started; a pass that finds it moved on stops at its next step, so only the newest pass
+    /// acts, however the routine was started.
+    /// </summary>
     public int stateRuns;
 
-    public IEnumerator StateManager()
+    /// <summary>The map screen on the same object.</summary>
+    private EpisodeScreen? Screen => GetComponent<EpisodeScreen>();
+
+    /// <summary>Sets the page to 0 (the player's progress, nothing pending) and runs a pass.</summary>
+    public void callStatemanager()
     {
-        stateRuns++;
-        yield break;
+        EpisodeData._currentEpisodeNumber = 0;
+        StartCoroutine(nameof(StateManager));
     }
 
-    protected override void Awake() => Live.Value = this;
+    /// <summary>Stops the running pass, if any, and starts a new one.</summary>
+    public void RestartStateManager()
+    {
+        StopCoroutine(nameof(StateManager));
+        StartCoroutine(nameof(StateManager));
+    }
+
+    /// <summary>The map's build and entry sequence; see the class summary.</summary>
+    public IEnumerator StateManager()
+    {
+        var pass = ++stateRuns;
+        var tournamentCompleted = false;
+        var doIntroAnim = false;
+
+        // Build: records, side controls, the page.
+        RefreshLevelTournamentButtons();
+        isEventLevel = TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning;
+        Preferences.SetInt("IntroAnimation", 2);
+        MoveFrameToPosition = false;
+        InputController.DisableInput();
+        if (p_currentLevel != null)
+        {
+            p_currentLevel.Transform.SetParent(Transform, false);
+            p_currentLevel.SetActive(false);
+        }
+
+        if (isEventLevel && ResetEventProgress > 0)
+        {
+            MovingObject_Episode?.SetActive(false);
+        }
+        else
+        {
+            GameUIController.Instance?.ShowLoadingScreen(Preferences.GetInt("FirstLevelOnLaunch", 0) < 2 ? FirstLoadTime : LoadTime, !calledFromEnable);
+        }
+
+        calledFromEnable = false;
+        UserProfile.instance?.ReleaseAllMemeory();
+        yield return StartCoroutine(LoadEpisodeDataIfNull());
+        if (pass != stateRuns)
+        {
+            yield break;
+        }
+
+        Screen?.EnableButtons();
+        if (isEventLevel)
+        {
+            Screen?.DisableButtonForTournament();
+        }
+        else
+        {
+            Screen?.enableButtonsAfterTournament();
+        }
+
+        yield return StartCoroutine(SetEpisodeEnvironment(EpisodeData._currentEpisodeNumber));
+        if (pass != stateRuns)
+        {
+            yield break;
+        }
+
+        // What the page plays before its popups.
+        if (!isEventLevel && StackManager.Instance.PeekScreenName() is "LevelTournament_10_Boost" or "LevelTournament_5_Boost")
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+        }
+
+        tournamentCompleted = EventCompleted();
+        if (tournamentCompleted)
+        {
+            EpisodeData._unlockLevel = false;
+            EpisodeData._unlockEpisode = false;
+            EpisodeData._callBoostScreen = false;
+        }
+
+        var introDone = Preferences.GetInt("introDone_Episode", 0);
+        if (!IntroDone && UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty) == 1 && introDone == 0)
+        {
+            doIntroAnim = true;
+        }
+        else if (EpisodeData._currentEpisodeNumber > 1 || introDone == 1 || UserProfile.LastUnlokedLevel > 12)
+        {
+            IntroDone = true;
+        }
+
+        if (isEventLevel)
+        {
+            IntroDone = true;
+            doIntroAnim = false;
+        }
+
+        FillData();
+        yield return null;
+        if (pass != stateRuns)
+        {
+            yield break;
+        }
+
+        if (EpisodeData._unlockEpisode)
+        {
+            // The episode unlock plays on its own and restarts the pass when its popup closes.
+            InputController.EnableInput();
+            ClosingStep();
+            yield break;
+        }
+
+        if (doIntroAnim)
+        {
+            yield return new WaitForSeconds(IntroDelay);
+            Preferences.SetInt("introDone_Episode", 1);
+            IntroDone = true;
+            yield return StartCoroutine(StartIntroAnimationForLevel());
+            if (pass != stateRuns)
+            {
+                yield break;
+            }
+        }
+
+        yield return StartCoroutine(LevelUnlockAnimation());
+        if (pass != stateRuns)
+        {
+            yield break;
+        }
+
+        PopupStep();
+        ClosingStep();
+    }
+
+    /// <summary>Clears what the popup chain has acted on; the marker may follow the scroll again on the regular map.</summary>
+    public void Resetdata()
+    {
+        EpisodeData._callBoostScreen = false;
+        EpisodeData._swapEpisode = false;
+        EpisodeData._unlockEpisode = false;
+        EpisodeData._unlockLevel = false;
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
+        {
+            MoveFrameToPosition = true;
+        }
+    }
+
+    /// <summary>Called by the quest list when it closes: the pending boost screen opens over the bare map.</summary>
+    public void CheckandCallBoost()
+    {
+        if (IsTopScreen() && EpisodeData._callBoostScreen)
+        {
+            Screen?.OpenBoostScreen(UserProfile.CurrentLevel);
+            Resetdata();
+        }
+    }
+
+    /// <summary>Called by the startup offer and the theme sale when they close: the chain goes on.</summary>
+    public void OnFreeCoinsPopupClose()
+    {
+        if (EpisodeData._callBoostScreen)
+        {
+            OnCallBoostEnable();
+        }
+        else
+        {
+            OtherPopupCode();
+        }
+
+        Resetdata();
+    }
+
+    /// <summary>Shows or hides the side panel's daily reward button.</summary>
+    public void ManagerCageModeButton(bool ActiveStatus) => Transform.Find("Right-Side-Panel/DailyReward")?.GameObject.SetActive(ActiveStatus);
+
+    /// <summary>The map is the top screen of the stack.</summary>
+    public bool IsTopScreen() => StackManager.HasInstance && StackManager.Instance.PeekScreen() is { } top && top.Name == GameObject.Name;
+
+    protected override void Awake()
+    {
+        if (instance == null)
+        {
+            Live.Value = this;
+        }
+
+        EpisodeData = new EpisodeLevelData();
+    }
+
+    protected override void OnEnable()
+    {
+        isGiftAnimationRunning = false;
+        UIAudioController.Instance?.EnableBGSoundForUI();
+        StartCoroutine(nameof(StateManager));
+        if (FirstPhase.Count == 0)
+        {
+            FirstPhase.AddRange([0, 1, 1, 0, 0, 1]);
+        }
+
+        ManagerCageModeButton(false);
+        MarkCompleteQuests();
+        RefreshLevelTournamentButtons();
+    }
+
+    protected override void OnDisable()
+    {
+        if (CurrentScrollContent != null)
+        {
+            Tweening.Kill(CurrentScrollContent.Transform);
+        }
+
+        calledFromEnable = true;
+        container_episodeContent?.SetActive(false);
+        MovingObject_Episode?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The running level event's levels are all won, so its completion plays instead of the map's own. The level
+    /// events carry no level count yet, so none is ever complete.
+    /// </summary>
+    private static bool EventCompleted() => false;
+
+    /// <summary>Quests whose count is reached become complete, and the badge says so.</summary>
+    private void MarkCompleteQuests()
+    {
+        var quests = UserProfile.QuestDetails;
+        var anyComplete = false;
+        foreach (var quest in quests)
+        {
+            if (quest.status == QuestStatus.Active && quest.completed_Count >= quest.count)
+            {
+                quest.status = QuestStatus.Complete;
+                UserProfile.instance?.UpdateQuestStatus(quest.id, "Complete");
+                ShowQuestAnimation = true;
+            }
+
+            anyComplete |= quest.status == QuestStatus.Complete;
+        }
+
+        if (anyComplete)
+        {
+            Transform.Find("Right-Side-Panel/Quest_button/button/alert_icon")?.GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>The two level-event buttons follow the running event; with none, both hide.</summary>
+    private void RefreshLevelTournamentButtons()
+    {
+        btn_5LevelTournament?.SetActive(false);
+        btn_10LevelTournament?.SetActive(false);
+    }
+
+    /// <summary>After the popup step: the level-gift boxes of the last pass go.</summary>
+    private void ClosingStep()
+    {
+        foreach (var box in levelGiftBoxes)
+        {
+            if (box != null)
+            {
+                Destroy(box);
+            }
+        }
+
+        levelGiftBoxes.Clear();
+    }
 }

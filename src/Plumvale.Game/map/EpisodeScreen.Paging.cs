@@ -1,0 +1,149 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: paging between episodes. The previous and next buttons and the map list change the page number of the
+/// flag record and run the map's state routine, which swaps and fills the page. Next on the last episode of the game
+/// does nothing: there is no page beyond it.
+/// </summary>
+public partial class EpisodeScreen
+{
+    /// <summary>Seconds between the paging taps and the page change, so the tap sound and look come first.</summary>
+    private const float NextDelay = 0.5f, PreviousDelay = 0.4f;
+
+    public void OnNextbuttonPressed(GameObject clickedButton)
+    {
+        if (!Pressed(clickedButton, ButtonTypes.Circlebutton_blue))
+        {
+            return;
+        }
+
+        Invoke(nameof(onnextButton), NextDelay);
+    }
+
+    public void OnPreviousbuttonPressed(GameObject clickedButton)
+    {
+        if (!Pressed(clickedButton, ButtonTypes.Circlebutton_blue))
+        {
+            return;
+        }
+
+        Invoke(nameof(onpreviousButton), PreviousDelay);
+    }
+
+    /// <summary>The next episode's page; on the game's last episode nothing changes.</summary>
+    public void onnextButton()
+    {
+        if (Data is not { } data || data._currentEpisodeNumber >= EpisodeTable.InGameEpisodes)
+        {
+            return;
+        }
+
+        Manager!.isIntroAnimationRunning = false;
+        data._currentEpisodeNumber++;
+        Manager.RestartStateManager();
+    }
+
+    /// <summary>The previous episode's page; on the event map it leaves the event, on page 1 nothing changes.</summary>
+    public void onpreviousButton()
+    {
+        if (Manager is not { } manager || Data is not { } data)
+        {
+            return;
+        }
+
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
+        {
+            if (TournamentManager.HasInstance)
+            {
+                TournamentManager.Instance.IsTournamentLevelRunning = false;
+            }
+
+            data._currentEpisodeNumber = 0;
+            manager.RestartStateManager();
+            return;
+        }
+
+        manager.isIntroAnimationRunning = false;
+        if (StackManager.Instance.PeekScreenName() == "ComingSoon")
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+            return;
+        }
+
+        if (data._currentEpisodeNumber > 1)
+        {
+            data._currentEpisodeNumber--;
+            manager.RestartStateManager();
+        }
+    }
+
+    /// <summary>A button named "page-n" (the map list's): the page of episode n.</summary>
+    public void OnPagingButtonPressed(GameObject clickedButton)
+    {
+        if (StackManager.Instance.PeekScreenName() == "ComingSoon")
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+        }
+
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.None, true);
+        InputController.DisableInputForDelay(0.5f);
+        var parts = clickedButton.Name.Split('-');
+        var page = parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        if (page != 0)
+        {
+            onPagingButton(page);
+        }
+    }
+
+    /// <summary>Shows page <paramref name="EpisodeNumber"/>, held to the episodes the game has.</summary>
+    public void onPagingButton(int EpisodeNumber)
+    {
+        if (Data is not { } data || Manager is not { } manager || EpisodeNumber == data._currentEpisodeNumber)
+        {
+            return;
+        }
+
+        var episodes = EpisodeTable.InGameEpisodes;
+        data._currentEpisodeNumber = EpisodeNumber <= 1 ? 1 : EpisodeNumber > episodes ? episodes + 1 : EpisodeNumber;
+        if (EpisodeNumber <= episodes)
+        {
+            manager.RestartStateManager();
+        }
+    }
+
+    /// <summary>The docked marker at the screen's edge: the player's level comes back to the centre.</summary>
+    public void OnFramePressed(GameObject ClickedButton)
+    {
+        if (Manager is not { } manager || Data is not { } data || manager.container_episodeLevel == null)
+        {
+            return;
+        }
+
+        var page = data._currentEpisodeNumber;
+        var total = EpisodeTable.TotalLevelsOf(page);
+        var local = UserProfile.LastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        if (local >= 1 && local <= total && manager.container_episodeLevel.Transform.Find("Level-" + local.ToString(CultureInfo.InvariantCulture)) is { } button)
+        {
+            manager.BringThisLevelToCenter(button.GameObject, true, EpisodeScreenManager.CentreTime);
+        }
+
+        ClickedButton.SetActive(false);
+    }
+
+    /// <summary>The common button pattern: only while input is allowed, the tap's sound, half a second's lock.</summary>
+    private static bool Pressed(GameObject button, ButtonTypes kind)
+    {
+        if (!InputController.canInput)
+        {
+            return false;
+        }
+
+        UIAudioController.Instance?.OnButtonTap(button, kind, true);
+        InputController.DisableInputForDelay(0.5f);
+        return true;
+    }
+}

@@ -1,0 +1,79 @@
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the popup step that ends a pass. The map opens at most one due popup, or, when the player chose the
+/// next level or a replay on a level result, that level's boost screen. Each rule's guard asks the feature that owns
+/// the popup; features the game does not run yet have no rule here and so never hold the chain up.
+/// </summary>
+public partial class EpisodeScreenManager
+{
+    /// <summary>Seconds of the lock every rule of the chain leaves behind, so a popup opening settles first.</summary>
+    private const float ChainLock = 1.5f;
+
+    /// <summary>Seconds of the lock when nothing is due.</summary>
+    private const float IdleLock = 1f;
+
+    /// <summary>The popups a map pass may open, first that holds wins; event popups of later features join here.</summary>
+    /// <remarks>The tournament, gift, daily-reward, sale, offer and quest popups belong to features still to come.</remarks>
+    private static IEnumerable<(Func<bool> Due, Action Open)> MapPopups()
+    {
+        yield break;
+    }
+
+    /// <summary>After the entry animations: the boost screen that is pending, else the popup chain.</summary>
+    private void PopupStep()
+    {
+        if (EpisodeData._callBoostScreen)
+        {
+            OnCallBoostEnable();
+        }
+        else
+        {
+            OtherPopupCode();
+            Resetdata();
+        }
+    }
+
+    /// <summary>The popup chain of a bare map: the first due popup opens, or input comes back after a moment.</summary>
+    public void OtherPopupCode()
+    {
+        if (IsTopScreen())
+        {
+            if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
+            {
+                MoveFrameToPosition = true;
+            }
+
+            var opened = false;
+            foreach (var (due, open) in MapPopups())
+            {
+                if (due())
+                {
+                    open();
+                    opened = true;
+                    break;
+                }
+            }
+
+            if (!opened)
+            {
+                InputController.DisableInputForDelay(IdleLock);
+            }
+        }
+
+        InputController.DisableInputForDelay(ChainLock);
+    }
+
+    /// <summary>
+    /// The chain while the next level's boost screen is pending: a due event popup would take its place; with none,
+    /// the flags are cleared and the current level opens as its button would open it.
+    /// </summary>
+    public void OnCallBoostEnable()
+    {
+        Resetdata();
+        GetComponent<EpisodeScreen>()?.OpenBoostScreen(UserProfile.CurrentLevel);
+        InputController.DisableInputForDelay(ChainLock);
+    }
+}

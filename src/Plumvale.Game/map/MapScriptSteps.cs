@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the episode map. "dump map" prints the episode on screen, each of its level buttons (number,
+/// stars, locked or open, symbol, the current level) and the level the marker stands on. "tap-level N" waits until
+/// the map takes input, brings level N's button into view and taps it as a player would, then waits for what the
+/// tap opens: the level itself, its boost screen, or the lives screen.
+/// </summary>
+public sealed class MapScriptSteps : IScriptSteps
+{
+    /// <summary>Seconds of game time the map may take to come up, and a tap to open what it opens.</summary>
+    private const float Limit = 30f;
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("dump map", "dump map", NoArguments, DumpMap));
+        commands.Add(new ScriptCommand("tap-level", "tap-level N", ValidateLevel, TapLevel));
+    }
+
+    /// <summary>The lines "dump map" prints.</summary>
+    public static List<string> Describe(EpisodeScreenManager map)
+    {
+        var page = map.EpisodeData._currentEpisodeNumber;
+        var lines = new List<string> { $"episode {N(page)}" };
+        var offset = EpisodeTable.LastLevelOf(page - 1);
+        for (var local = 1; local <= EpisodeTable.TotalLevelsOf(page); local++)
+        {
+            if (map.LevelButton(local) is not { } button)
+            {
+                continue;
+            }
+
+            var open = button.Transform.Find("enable") is { } enable && enable.GameObject.ActiveSelf;
+            var stars = 0;
+            for (var k = 1; k <= 3; k++)
+            {
+                if (open && button.Transform.Find("enable/star/star-" + N(k)) is { } star && star.GameObject.ActiveSelf)
+                {
+                    stars = k;
+                }
+            }
+
+            var symbol = button.Transform.Find("img-levelsymbol") is { } picture && picture.GameObject.ActiveSelf
+                ? picture.GameObject.GetComponent<Engine.UI.Image>()?.Sprite?.Name ?? "-"
+                : "-";
+            var level = offset + local;
+            var current = level == UserProfile.LastUnlokedLevel ? " current" : string.Empty;
+            lines.Add($"level {N(level)} {(open ? "open" : "locked")} stars {N(stars)} symbol {symbol}{current}");
+        }
+
+        var marker = map.movingObject is { } frame && frame.GameObject.ActiveInHierarchy ? N(offset + frame.standsOn) : "hidden";
+        lines.Add("marker " + marker);
+        return lines;
+    }
+
+    private static IEnumerator DumpMap(ScriptContext ctx, ScriptArgs a)
+    {
+        var wait = MapReady(ctx);
+        while (wait.MoveNext())
+        {
+            yield return wait.Current;
+        }
+
+        foreach (var line in Describe(EpisodeScreenManager.instance!))
+        {
+            ctx.Output.WriteLine(line);
+        }
+    }
+
+    private static IEnumerator TapLevel(ScriptContext ctx, ScriptArgs a)
+    {
+        var level = a.Int(0);
+        var wait = MapReady(ctx);
+        while (wait.MoveNext())
+        {
+            yield return wait.Current;
+        }
+
+        var map = EpisodeScreenManager.instance!;
+        var page = map.EpisodeData._currentEpisodeNumber;
+        var local = level - EpisodeTable.LastLevelOf(page - 1);
+        if (local < 1 || local > EpisodeTable.TotalLevelsOf(page) || map.LevelButton(local) is not { } button)
+        {
+            throw ctx.Fail($"tap-level {N(level)}: the map shows episode {N(page)}, which has no level {N(level)}");
+        }
+
+        if (button.Transform.Find("enable") is not { } enable || !enable.GameObject.ActiveSelf)
+        {
+            throw ctx.Fail($"tap-level {N(level)}: level {N(level)} is locked");
+        }
+
+        map.BringThisLevelToCenter(button, true, 0f);
+        var until = Time.UnscaledElapsed + Limit;
+        while (map.CurrentScrollContent != null && Tweening.IsTweening(map.CurrentScrollContent.Transform) && Time.UnscaledElapsed < until)
+        {
+            yield return null;
+        }
+
+        yield return null;
+        var point = ctx.Host.Mapping.ScreenPointOf(button) ?? throw ctx.Fail($"tap-level {N(level)}: its button is not on screen");
+        ctx.Host.Input.InjectPointer(point, held: true);
+        yield return null;
+        ctx.Host.Input.InjectPointer(point, held: false);
+        yield return null;
+
+        var stack = StackManager.Instance;
+        while (Time.UnscaledElapsed < until)
+        {
+            if (stack.PeekScreenName() == BoostScreen.ScreenName)
+            {
+                ctx.Output.WriteLine($"tap-level {N(level)}: the boost screen opened");
+                yield break;
+            }
+
+            if (stack.PeekScreenName() == LivesTemplates.OpenedName)
+            {
+                ctx.Output.WriteLine($"tap-level {N(level)}: no lives, the lives screen opened");
+                yield break;
+            }
+
+            if (GamePlay.instance is { isLevelReady: true } && UserProfile.CurrentLevel == level)
+            {
+                ctx.Output.WriteLine($"tap-level {N(level)}: level {N(level)} started");
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        throw ctx.Fail($"tap-level {N(level)}: the tap opened nothing (screens, top first: {string.Join(", ", stack.Names())})");
+    }
+
+    /// <summary>Waits until the map is the top screen and takes input.</summary>
+    private static IEnumerator MapReady(ScriptContext ctx)
+    {
+        var until = Time.UnscaledElapsed + Limit;
+        while (EpisodeScreenManager.instance is not { } map || !map.IsTopScreen() || !InputController.canInput || map.container_episodeLevel == null)
+        {
+            if (Time.UnscaledElapsed > until)
+            {
+                var screens = StackManager.HasInstance ? string.Join(", ", StackManager.Instance.Names()) : "no screen stack";
+                throw ctx.Fail($"the map did not come up to take input (screens, top first: {screens})");
+            }
+
+            yield return null;
+        }
+    }
+
+    private static void ValidateLevel(ScriptArgs a)
+    {
+        if (a.Count != 1 || a.Int(0) < 1)
+        {
+            throw new FormatException("tap-level takes one level number (1 or more)");
+        }
+    }
+
+    private static void NoArguments(ScriptArgs a)
+    {
+        if (a.Count != 0)
+        {
+            throw new FormatException("dump map takes no arguments");
+        }
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The map screen "EpisodeScreen", built from the UI kit: the episode's picture behind everything ("img-mapbg"), the
+/// page content's place ("Content", where the controller loads each episode page), the counters along the top
+/// ("Top-Panel" with "btn-lives", "btn-coins" and "btn-gems"), and the side panels ("left-side-panel" with its
+/// "sale-container", "Right-Side-Panel" with "DailyReward", "btn-rate" and "btn-removeads"), which slide away while a
+/// covering screen is up (panel tweens "EPI-0" and "EPI-1").
+/// </summary>
+public static class EpisodeScreenTemplate
+{
+    private static readonly Vector2 CounterSize = new(170, 64);
+
+    /// <summary>How far the side panels slide out of the screen while a covering screen is up.</summary>
+    private const float PanelSlide = 220f;
+
+    /// <summary>Registers the map screen and the popups it opens, once per host.</summary>
+    public static void Register(ResourceRegistry r)
+    {
+        if (r.HasTemplate(EpisodeScreen.ScreenName))
+        {
+            return;
+        }
+
+        r.RegisterTemplate(EpisodeScreen.ScreenName, Build);
+        LivesTemplates.Register(r);
+        ShopTemplates.Register(r);
+    }
+
+    public static GameObject Build()
+    {
+        var root = ScreenKit.Screen(EpisodeScreen.ScreenName);
+        root.SetActive(false);
+        var background = GameObject.CreateRect("img-mapbg", root.Transform).AddComponent<Image>();
+        background.Sprite = ScreenKit.Sprite(EpisodeBackground.SpritePrefix + "1");
+        background.RaycastTarget = false;
+        background.GameObject.AddComponent<UIBackground>();
+
+        var content = GameObject.CreateRect("Content", root.Transform);
+        content.RectTransform!.Stretch();
+
+        var screen = root.AddComponent<EpisodeScreen>();
+        var manager = root.AddComponent<EpisodeScreenManager>();
+        manager.contentParent = content.Transform;
+
+        TopPanel(root.Transform, screen);
+        var left = SidePanel(root.Transform, "left-side-panel", 0f, -PanelSlide);
+        GameObject.CreateRect("sale-container", left).SetActive(false);
+        var right = SidePanel(root.Transform, "Right-Side-Panel", 1f, PanelSlide);
+        GameObject.CreateRect("DailyReward", right).SetActive(false);
+
+        var rate = RoundButton(right, "btn-rate", "button-pink", "star-big", new Vector2(-70, -120));
+        ScreenKit.OnClick<EpisodeScreen>(rate, screen, static (s, b) => s.OnRateUsButtonPressed(b));
+        screen.rateUSBtn = rate.GameObject;
+        var ads = RoundButton(right, "btn-removeads", "button-orange", "icon-gem", new Vector2(-70, -230));
+        ScreenKit.OnClick<EpisodeScreen>(ads, screen, static (s, b) => s.OnRemoveadsButtonPressed(b));
+        screen.removeAdsContent = ads.GameObject;
+        return root;
+    }
+
+    /// <summary>Lives, coins and gems along the top edge.</summary>
+    private static void TopPanel(Transform root, EpisodeScreen screen)
+    {
+        var top = GameObject.CreateRect("Top-Panel", root).RectTransform!;
+        top.AnchorMin = new Vector2(0, 1);
+        top.AnchorMax = new Vector2(1, 1);
+        top.Pivot = new Vector2(0.5f, 1);
+        top.SizeDelta = new Vector2(0, 90);
+        var row = top.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 18f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+
+        var lives = Counter(top.Transform, "btn-lives", "icon-heart", out var count);
+        lives.GameObject.AddComponent<LayoutElement>().PreferredWidth = CounterSize.X + 40;
+        lives.RectTransform!.SizeDelta = CounterSize + new Vector2(40, 0);
+        var panel = lives.GameObject.AddComponent<LifePanel>();
+        panel.txtLives = count;
+        count.RectTransform.AnchoredPosition = new Vector2(-50, 2);
+        count.RectTransform.SizeDelta = new Vector2(50, 44);
+        var timer = ScreenKit.Label(lives.Transform, "txt-timer", "", "", 24, Color.White, bold: true);
+        timer.RectTransform.AnchoredPosition = new Vector2(40, 2);
+        timer.RectTransform.SizeDelta = new Vector2(110, 44);
+        panel.txtTimer = timer;
+        ScreenKit.OnClick<EpisodeScreen>(lives, screen, static (s, b) => s.OnLifeButtonPressed(b));
+
+        var coins = Counter(top.Transform, "btn-coins", "icon-coin", out var gold);
+        coins.GameObject.AddComponent<GameCurrency>().txtCurrency = gold;
+        ScreenKit.OnClick<EpisodeScreen>(coins, screen, static (s, b) => s.OnCoinsButtonPressed(b));
+
+        var gems = Counter(top.Transform, "btn-gems", "icon-gem", out var cut);
+        gems.GameObject.AddComponent<GameGems>().txtGems = cut;
+        ScreenKit.OnClick<EpisodeScreen>(gems, screen, static (s, b) => s.OnGemsButtonPressed(b));
+    }
+
+    /// <summary>A counter: a dark pill with its icon at the left and the number beside it.</summary>
+    private static Button Counter(Transform parent, string name, string icon, out Text number)
+    {
+        var back = GameObject.CreateRect(name, parent).AddComponent<Image>();
+        back.Sprite = ScreenKit.Sprite("panel-inset");
+        back.Type = ImageType.Sliced;
+        back.RectTransform.SizeDelta = CounterSize;
+        back.GameObject.AddComponent<LayoutElement>().PreferredWidth = CounterSize.X;
+        var picture = GameObject.CreateRect("icon", back.Transform).AddComponent<Image>();
+        picture.Sprite = ScreenKit.Sprite(icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var p = picture.RectTransform;
+        p.AnchorMin = p.AnchorMax = new Vector2(0, 0.5f);
+        p.AnchoredPosition = new Vector2(30, 2);
+        p.SizeDelta = new Vector2(56, 56);
+        number = ScreenKit.Label(back.Transform, "txt-count", "", "0", 30, Color.White, bold: true);
+        number.RectTransform.AnchoredPosition = new Vector2(22, 2);
+        number.RectTransform.SizeDelta = new Vector2(110, 44);
+        number.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
+        return back.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A column at one side edge that slides <paramref name="slide"/> units out while a covering screen is up.</summary>
+    private static Transform SidePanel(Transform root, string name, float side, float slide)
+    {
+        var panel = GameObject.CreateRect(name, root).RectTransform!;
+        panel.AnchorMin = new Vector2(side, 0);
+        panel.AnchorMax = new Vector2(side, 1);
+        panel.Pivot = new Vector2(side, 0.5f);
+        panel.SizeDelta = new Vector2(140, -100);
+        panel.AnchoredPosition = new Vector2(0, -50);
+        Slide(panel.GameObject, EpisodeScreen.PanelOutTweenId, new Vector3(slide, -50, 0));
+        Slide(panel.GameObject, EpisodeScreen.PanelInTweenId, new Vector3(0, -50, 0));
+        return panel.Transform;
+    }
+
+    private static void Slide(GameObject panel, string id, Vector3 to)
+    {
+        var tween = panel.AddComponent<TweenAnimation>();
+        tween.Id = id;
+        tween.Kind = TweenAnimationKind.AnchoredMove;
+        tween.EndValue = to;
+        tween.Duration = 0.3f;
+        tween.Ease = Ease.OutQuad;
+        tween.PlayOnEnable = false;
+    }
+
+    /// <summary>A round side button: a coloured disc with its icon.</summary>
+    private static Button RoundButton(Transform panel, string name, string disc, string icon, Vector2 at)
+    {
+        var back = GameObject.CreateRect(name, panel).AddComponent<Image>();
+        back.Sprite = ScreenKit.Sprite(disc);
+        back.Type = ImageType.Sliced;
+        var r = back.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        r.AnchoredPosition = new Vector2(0, at.Y);
+        r.SizeDelta = new Vector2(96, 96);
+        var picture = GameObject.CreateRect("icon", back.Transform).AddComponent<Image>();
+        picture.Sprite = ScreenKit.Sprite(icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.RectTransform.SizeDelta = new Vector2(58, 58);
+        return back.GameObject.AddComponent<Button>();
+    }
+}
