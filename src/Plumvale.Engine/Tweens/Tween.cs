@@ -44,6 +44,10 @@ public sealed partial class Tween
 
     public string? Name { get; private set; }
 
+    /// <summary>The table operation that made the tween ("moveto", "scaleby", "colorto" ...), or null for a fluent
+    /// one; stops and pauses by type match its beginning ("move" takes every move).</summary>
+    public string? Type { get; internal set; }
+
     /// <summary>Seconds of one pass (worked out from the speed when the tween is timed by speed).</summary>
     public float Duration { get; private set; }
 

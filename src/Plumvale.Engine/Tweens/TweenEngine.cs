@@ -112,6 +112,17 @@ public sealed class TweenEngine
     public int KillByName(object target, string name, bool includeChildren = false) =>
         ForEach(t => t.Name == name && (t.Animates(target) || (includeChildren && IsBelow(t, target))), static t => t.Kill());
 
+    /// <summary>Ends the table tweens of <paramref name="target"/> whose type begins with <paramref name="type"/>
+    /// (and of its children when asked).</summary>
+    public int KillByType(object target, string type, bool includeChildren = false) =>
+        ForEach(t => IsOfType(t, type) && (t.Animates(target) || (includeChildren && IsBelow(t, target))), static t => t.Kill());
+
+    public int PauseByType(object target, string type, bool includeChildren = false) =>
+        ForEach(t => IsOfType(t, type) && (t.Animates(target) || (includeChildren && IsBelow(t, target))), static t => t.Pause());
+
+    public int PlayByType(object target, string type, bool includeChildren = false) =>
+        ForEach(t => IsOfType(t, type) && (t.Animates(target) || (includeChildren && IsBelow(t, target))), static t => t.Play());
+
     public int KillAll(bool complete = false) => ForEach(static _ => true, t => t.Kill(complete));
 
     public bool IsTweening(object target, bool includeChildren = false)
@@ -173,6 +184,9 @@ public sealed class TweenEngine
             tweens.Add(tween);
         }
     }
+
+    private static bool IsOfType(Tween t, string type) =>
+        t.Type != null && t.Type.StartsWith(type, StringComparison.OrdinalIgnoreCase);
 
     private static bool IsBelow(Tween t, object target)
     {

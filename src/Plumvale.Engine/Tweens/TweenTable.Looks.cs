@@ -65,45 +65,45 @@ public static partial class TweenTable
             return null;
         }
 
-        return Start(go, go, property, copy);
+        return Start(go, go, property, copy, type: "valueto");
     }
 
     public static Tween? PunchPosition(GameObject go, TweenArgs args)
     {
         var t = go.Transform;
-        return Start(go, t, new PunchProperty(() => t.LocalPosition, v => t.LocalPosition = v, Amount(args), Vibrato(args), args.Float("elasticity", 1f)), args, ease: Ease.Linear);
+        return Start(go, t, new PunchProperty(() => t.LocalPosition, v => t.LocalPosition = v, Amount(args), Vibrato(args), args.Float("elasticity", 1f)), args, ease: Ease.Linear, type: "punchposition");
     }
 
     public static Tween? PunchScale(GameObject go, TweenArgs args)
     {
         var t = go.Transform;
-        return Start(go, t, new PunchProperty(() => t.LocalScale, v => t.LocalScale = v, Amount(args), Vibrato(args), args.Float("elasticity", 1f)), args, ease: Ease.Linear);
+        return Start(go, t, new PunchProperty(() => t.LocalScale, v => t.LocalScale = v, Amount(args), Vibrato(args), args.Float("elasticity", 1f)), args, ease: Ease.Linear, type: "punchscale");
     }
 
     public static Tween? PunchRotation(GameObject go, TweenArgs args)
     {
         var t = go.Transform;
         var amount = ZVector(args, "amount") ?? Vector3.Zero;
-        return Start(go, t, new PunchProperty(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, amount, Vibrato(args), args.Float("elasticity", 1f)), args, ease: Ease.Linear);
+        return Start(go, t, new PunchProperty(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, amount, Vibrato(args), args.Float("elasticity", 1f)), args, ease: Ease.Linear, type: "punchrotation");
     }
 
     public static Tween? ShakePosition(GameObject go, TweenArgs args)
     {
         var t = go.Transform;
-        return Start(go, t, new ShakeProperty(() => t.LocalPosition, v => t.LocalPosition = v, Amount(args), Vibrato(args), args.Bool("fadeout", true), Engine.Random), args, ease: Ease.Linear);
+        return Start(go, t, new ShakeProperty(() => t.LocalPosition, v => t.LocalPosition = v, Amount(args), Vibrato(args), args.Bool("fadeout", true), Engine.Random), args, ease: Ease.Linear, type: "shakeposition");
     }
 
     public static Tween? ShakeScale(GameObject go, TweenArgs args)
     {
         var t = go.Transform;
-        return Start(go, t, new ShakeProperty(() => t.LocalScale, v => t.LocalScale = v, Amount(args), Vibrato(args), args.Bool("fadeout", true), Engine.Random), args, ease: Ease.Linear);
+        return Start(go, t, new ShakeProperty(() => t.LocalScale, v => t.LocalScale = v, Amount(args), Vibrato(args), args.Bool("fadeout", true), Engine.Random), args, ease: Ease.Linear, type: "shakescale");
     }
 
     public static Tween? ShakeRotation(GameObject go, TweenArgs args)
     {
         var t = go.Transform;
         var amount = ZVector(args, "amount") ?? Vector3.Zero;
-        return Start(go, t, new ShakeProperty(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, amount, Vibrato(args), args.Bool("fadeout", true), Engine.Random), args, ease: Ease.Linear);
+        return Start(go, t, new ShakeProperty(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, amount, Vibrato(args), args.Bool("fadeout", true), Engine.Random), args, ease: Ease.Linear, type: "shakerotation");
     }
 
     // ---- controls ----
@@ -129,7 +129,7 @@ public static partial class TweenTable
             var current = g.Color;
             var to = args.Colour("color") ?? new Color(
                 args.Float("r", current.R), args.Float("g", current.G), args.Float("b", current.B), args.Float("a", args.Float("alpha", current.A)));
-            var tween = Start(go, g, new ColorProperty(() => g.Color, c => g.Color = c, to), args, from);
+            var tween = Start(go, g, new ColorProperty(() => g.Color, c => g.Color = c, to), args, from, type: from ? "colorfrom" : "colorto");
             first ??= tween;
         }
 
@@ -141,13 +141,13 @@ public static partial class TweenTable
         var alpha = args.Float("alpha") ?? args.Float("amount", 0f);
         if (go.GetComponent<IAlphaTarget>() is { } a)
         {
-            return Start(go, a, new FloatProperty(() => a.Alpha, v => a.Alpha = Math.Clamp(v, 0f, 1f), alpha), args, from);
+            return Start(go, a, new FloatProperty(() => a.Alpha, v => a.Alpha = Math.Clamp(v, 0f, 1f), alpha), args, from, type: from ? "fadefrom" : "fadeto");
         }
 
         Tween? first = null;
         foreach (var g in ColourTargets(go, args))
         {
-            var tween = Start(go, g, new FloatProperty(() => g.Color.A, v => g.Color = g.Color.WithAlpha(Math.Clamp(v, 0f, 1f)), alpha), args, from);
+            var tween = Start(go, g, new FloatProperty(() => g.Color.A, v => g.Color = g.Color.WithAlpha(Math.Clamp(v, 0f, 1f)), alpha), args, from, type: from ? "fadefrom" : "fadeto");
             first ??= tween;
         }
 

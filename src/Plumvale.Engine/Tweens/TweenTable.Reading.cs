@@ -5,10 +5,10 @@ namespace Plumvale.Engine;
 /// <summary>How the table front end reads its table and turns it into tween settings.</summary>
 public static partial class TweenTable
 {
-    private static Tween Start(GameObject go, object target, TweenProperty property, TweenArgs args, bool from = false, Ease? ease = null)
+    private static Tween Start(GameObject go, object target, TweenProperty property, TweenArgs args, bool from = false, Ease? ease = null, string? type = null)
     {
         var speed = args.Float("speed");
-        var tween = new Tween(Engine, target, property, speed ?? args.Float("time", 1f));
+        var tween = new Tween(Engine, target, property, speed ?? args.Float("time", 1f)) { Type = type };
         if (speed != null)
         {
             tween.SetSpeedBased();

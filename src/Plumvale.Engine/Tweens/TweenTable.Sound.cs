@@ -44,20 +44,10 @@ public static partial class TweenTable
     }
 
     /// <summary>Turns the object's z angle to face "looktarget" (a point or a transform), its right side leading.</summary>
-    public static Tween? LookTo(GameObject go, TweenArgs args)
-    {
-        if (LookAngle(go, args) is not { } angle)
-        {
-            return null;
-        }
+    public static Tween? LookTo(GameObject go, TweenArgs args) => Look(go, args, from: false);
 
-        var t = go.Transform;
-        var current = t.LocalEulerAngles.Z;
-
-        // Turn the short way round.
-        var delta = MathUtil.Repeat(angle - current + 180f, 360f) - 180f;
-        return Start(go, t, new VectorProperty(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, new Vector3(0, 0, current + delta), AxisMask.Z), args);
-    }
+    /// <summary>Faces "looktarget" at once and turns back to the present angle.</summary>
+    public static Tween? LookFrom(GameObject go, TweenArgs args) => Look(go, args, from: true);
 
     /// <summary>Moves a step towards "position" (or "x", "y", "z"): call it every frame; "time" is roughly how long
     /// the approach takes.</summary>
@@ -119,16 +109,32 @@ public static partial class TweenTable
         Tween? first = null;
         if (args.Float("volume") is { } volume)
         {
-            first = Start(go, s, new FloatProperty(() => s.Volume, v => s.Volume = v, volume), args, from, Ease.Linear);
+            first = Start(go, s, new FloatProperty(() => s.Volume, v => s.Volume = v, volume), args, from, Ease.Linear, from ? "audiofrom" : "audioto");
         }
 
         if (args.Float("pitch") is { } pitch)
         {
-            var tween = Start(go, s, new FloatProperty(() => s.Pitch, v => s.Pitch = v, pitch), args, from, Ease.Linear);
+            var tween = Start(go, s, new FloatProperty(() => s.Pitch, v => s.Pitch = v, pitch), args, from, Ease.Linear, from ? "audiofrom" : "audioto");
             first ??= tween;
         }
 
         return first;
+    }
+
+    private static Tween? Look(GameObject go, TweenArgs args, bool from)
+    {
+        if (LookAngle(go, args) is not { } angle)
+        {
+            return null;
+        }
+
+        var t = go.Transform;
+        var current = t.LocalEulerAngles.Z;
+
+        // Turn the short way round.
+        var delta = MathUtil.Repeat(angle - current + 180f, 360f) - 180f;
+        var property = new VectorProperty(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, new Vector3(0, 0, current + delta), AxisMask.Z);
+        return Start(go, t, property, args, from, type: from ? "lookfrom" : "lookto");
     }
 
     private static float? LookAngle(GameObject go, TweenArgs args)

@@ -28,11 +28,11 @@ public static partial class TweenTable
 
     /// <summary>Moves by "amount" in the parent's frame (the local position).</summary>
     public static Tween? MoveBy(GameObject go, TweenArgs args) =>
-        Relative(go, args, () => go.Transform.LocalPosition, v => go.Transform.LocalPosition = v);
+        Relative(go, args, () => go.Transform.LocalPosition, v => go.Transform.LocalPosition = v, "moveby");
 
     /// <summary>Moves by "amount" in world space.</summary>
     public static Tween? MoveAdd(GameObject go, TweenArgs args) =>
-        Relative(go, args, () => go.Transform.Position, v => go.Transform.Position = v);
+        Relative(go, args, () => go.Transform.Position, v => go.Transform.Position = v, "moveadd");
 
     public static Tween? ScaleTo(GameObject go, TweenArgs args) => Scale(go, args, from: false);
 
@@ -40,14 +40,14 @@ public static partial class TweenTable
 
     /// <summary>Adds "amount" to the scale.</summary>
     public static Tween? ScaleAdd(GameObject go, TweenArgs args) =>
-        Relative(go, args, () => go.Transform.LocalScale, v => go.Transform.LocalScale = v);
+        Relative(go, args, () => go.Transform.LocalScale, v => go.Transform.LocalScale = v, "scaleadd");
 
     /// <summary>Multiplies the scale by "amount".</summary>
     public static Tween? ScaleBy(GameObject go, TweenArgs args)
     {
         var t = go.Transform;
         var by = args.Vector("amount") ?? Axes(args, Vector3.One);
-        return Start(go, t, new VectorProperty(() => t.LocalScale, v => t.LocalScale = v, t.LocalScale * by), args);
+        return Start(go, t, new VectorProperty(() => t.LocalScale, v => t.LocalScale = v, t.LocalScale * by), args, type: "scaleby");
     }
 
     public static Tween? RotateTo(GameObject go, TweenArgs args) => Rotate(go, args, from: false);
@@ -56,7 +56,7 @@ public static partial class TweenTable
 
     /// <summary>Turns by "amount" degrees (a number for z, or a vector).</summary>
     public static Tween? RotateAdd(GameObject go, TweenArgs args) =>
-        Relative(go, args, () => go.Transform.LocalEulerAngles, v => go.Transform.LocalEulerAngles = v, zForNumber: true);
+        Relative(go, args, () => go.Transform.LocalEulerAngles, v => go.Transform.LocalEulerAngles = v, "rotateadd", zForNumber: true);
 
     /// <summary>Turns by "amount" whole turns (0.5 is half a turn).</summary>
     public static Tween? RotateBy(GameObject go, TweenArgs args)
@@ -64,7 +64,7 @@ public static partial class TweenTable
         var turns = ZVector(args, "amount") ?? Vector3.Zero;
         var copy = Copy(args);
         copy["amount"] = turns * 360f;
-        return RotateAdd(go, copy);
+        return RotateAdd(go, copy) is { } tween ? Typed(tween, "rotateby") : null;
     }
 
     /// <summary>Places the object on a path at a share of its length (0 start, 1 end), without animating.</summary>
@@ -107,11 +107,11 @@ public static partial class TweenTable
                 path.Orient = z => t.LocalEulerAngles = t.LocalEulerAngles with { Z = z };
             }
 
-            return Start(go, t, path, args, from, Ease.Linear);
+            return Start(go, t, path, args, from, Ease.Linear, from ? "movefrom" : "moveto");
         }
 
         var (value, mask) = Target(args, "position", p => local ? p.LocalPosition : p.Position);
-        return Start(go, t, new VectorProperty(get, set, value, mask), args, from);
+        return Start(go, t, new VectorProperty(get, set, value, mask), args, from, type: from ? "movefrom" : "moveto");
     }
 
     private static Tween? Scale(GameObject go, TweenArgs args, bool from)
@@ -123,7 +123,7 @@ public static partial class TweenTable
             (value, mask) = (new Vector3(uniform, uniform, 1f), AxisMask.X | AxisMask.Y);
         }
 
-        return Start(go, t, new VectorProperty(() => t.LocalScale, v => t.LocalScale = v, value, mask), args, from);
+        return Start(go, t, new VectorProperty(() => t.LocalScale, v => t.LocalScale = v, value, mask), args, from, type: from ? "scalefrom" : "scaleto");
     }
 
     private static Tween? Rotate(GameObject go, TweenArgs args, bool from)
@@ -135,12 +135,18 @@ public static partial class TweenTable
             (value, mask) = (z, AxisMask.Z);
         }
 
-        return Start(go, t, new VectorProperty(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, value, mask), args, from);
+        return Start(go, t, new VectorProperty(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, value, mask), args, from, type: from ? "rotatefrom" : "rotateto");
     }
 
-    private static Tween? Relative(GameObject go, TweenArgs args, Func<Vector3> get, Action<Vector3> set, bool zForNumber = false)
+    private static Tween? Relative(GameObject go, TweenArgs args, Func<Vector3> get, Action<Vector3> set, string type, bool zForNumber = false)
     {
         var amount = (zForNumber ? ZVector(args, "amount") : null) ?? args.Vector("amount") ?? Axes(args, Vector3.Zero);
-        return Start(go, go.Transform, new VectorProperty(get, set, amount) { IsRelative = true }, args);
+        return Start(go, go.Transform, new VectorProperty(get, set, amount) { IsRelative = true }, args, type: type);
+    }
+
+    private static Tween Typed(Tween tween, string type)
+    {
+        tween.Type = type;
+        return tween;
     }
 }
