@@ -4,11 +4,12 @@ using Plumvale.Engine.UI;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Sits on a horizontal scroll view's content and gives the page depth: each layer of <see cref="objectDetails"/>
-/// follows the content's movement by its own factor, two further layers by fixed ±0.4, and two wave images slide
-/// against each other and drift a tenth of their texture a second while the view rests, the way of the last drag.
+/// Sits on a horizontal scroll view's content and gives the page depth: each layer of
+/// <see cref="ParallaxScroll.objectDetails"/> follows the content by its own factor, two further layers by fixed ±0.4,
+/// and two wave images slide against each other and drift a tenth of their texture a second while the view rests,
+/// against the way of the last drag.
 /// </summary>
-public partial class Scrolling : Behaviour
+public partial class Scrolling : ParallaxScroll
 {
     /// <summary>Factors of the two fixed layers and of the two waves.</summary>
     private const float JummerFactor = 0.4f;
@@ -18,10 +19,8 @@ public partial class Scrolling : Behaviour
     /// <summary>Seconds without a change after which the view counts as resting.</summary>
     private const float ScrollEndDelay = 0.1f;
 
-    /// <summary>Texture widths a second the waves drift (one tenth).</summary>
+    /// <summary>The waves drift a tenth of their texture a second.</summary>
     private const float DriftDivisor = -10f;
-
-    public List<MovePositionDetailsNew> objectDetails = [];
 
     public RawImage? waveFront;
 
@@ -31,87 +30,44 @@ public partial class Scrolling : Behaviour
 
     public RectTransform? Jummer2;
 
-    public float startpos;
-
-    public float smotthing_factor = 1f;
-
+    /// <summary>The waves' drift so far, in texture widths.</summary>
     public float offset;
 
+    /// <summary>+1 or -1: the way of the last drag.</summary>
     public float scrollDirection = -1f;
 
-    public float xPos;
-
-    public float lastpos;
-
-    public float newpos;
-
+    /// <summary>Set while the view moves; the waves hold still meanwhile.</summary>
     public bool isScrolling;
 
+    /// <summary>Both wave images are there.</summary>
     public bool UpdateOffset;
 
-    public RectTransform? currentObj;
-
-    public RectF uvRect_front = new(0f, 0f, 27f, 0.98f);
-
-    public RectF uvRect_back = new(0f, 0f, 23f, 0.98f);
-
-    [NotCloned]
-    private ScrollRect? view;
-
-    [NotCloned]
-    private Action<System.Numerics.Vector2>? listener;
+    protected override bool IsVertical => false;
 
     protected override void Awake()
     {
-        currentObj = Transform as RectTransform;
-        startpos = currentObj?.AnchoredPosition.X ?? 0f;
+        base.Awake();
         UpdateOffset = waveFront != null && waveBack != null;
     }
 
-    protected override void OnEnable()
-    {
-        if (currentObj != null && float.IsNaN(currentObj.AnchoredPosition.X))
-        {
-            currentObj.AnchoredPosition3D = System.Numerics.Vector3.Zero;
-        }
-
-        xPos = MathF.Abs(currentObj?.AnchoredPosition.X ?? 0f);
-        view = ScrollViews.Of(Transform);
-        listener ??= v => OnValueChange(v.X, v.Y);
-        view?.OnValueChanged.AddListener(listener);
-    }
-
-    protected override void OnDisable()
-    {
-        if (listener != null)
-        {
-            view?.OnValueChanged.RemoveListener(listener);
-        }
-    }
-
-    /// <summary>The scroll view moved: the layers follow the content's movement since the last change.</summary>
-    public void OnValueChange(float x, float y)
+    public override void OnValueChange(float x, float y)
     {
         if (currentObj == null)
         {
             return;
         }
 
-        var anchored = currentObj.AnchoredPosition.X;
+        var anchored = Along;
         xPos = MathF.Abs(anchored);
         newpos = anchored - startpos;
         scrollDirection = xPos > lastpos ? 1f : -1f;
-        foreach (var layer in objectDetails)
-        {
-            ScrollViews.ShiftX(layer.ObjectToMove, newpos * layer.MoveFactor * smotthing_factor);
-        }
-
-        ScrollViews.ShiftX(Jummer1, smotthing_factor * newpos * JummerFactor);
-        ScrollViews.ShiftX(Jummer2, smotthing_factor * newpos * -JummerFactor);
+        MoveLayers(newpos);
+        Shift(Jummer1, smotthing_factor * newpos * JummerFactor);
+        Shift(Jummer2, smotthing_factor * newpos * -JummerFactor);
         if (UpdateOffset)
         {
-            ScrollViews.ShiftX(waveFront?.RectTransform, newpos * WaveFrontFactor * smotthing_factor);
-            ScrollViews.ShiftX(waveBack?.RectTransform, newpos * WaveBackFactor * smotthing_factor);
+            Shift(waveFront!.RectTransform, newpos * WaveFrontFactor * smotthing_factor);
+            Shift(waveBack!.RectTransform, newpos * WaveBackFactor * smotthing_factor);
         }
 
         startpos = anchored;
