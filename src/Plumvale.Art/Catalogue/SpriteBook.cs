@@ -54,6 +54,7 @@ internal sealed class SpriteBook
         Families.CollectFamily.AddTo(book);
         CatRig.AddTo(book);
         FishRig.AddTo(book);
+        Families.MapMarkerFamily.AddTo(book);
         return book;
     }
 
