@@ -55,6 +55,7 @@ internal sealed class SpriteBook
         CatRig.AddTo(book);
         FishRig.AddTo(book);
         Families.MapMarkerFamily.AddTo(book);
+        Families.HudEffectsFamily.AddTo(book);
         return book;
     }
 

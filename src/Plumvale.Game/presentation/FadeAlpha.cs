@@ -11,7 +11,7 @@ namespace Plumvale.Game;
 public partial class FadeAlpha : Behaviour
 {
     /// <summary>After a fade-out that does not destroy, deactivate the object.</summary>
-    public bool deActivateObject;
+    public bool deActivateObject = true;
 
     private Routine? fade;
 
@@ -59,13 +59,29 @@ public partial class FadeAlpha : Behaviour
         {
             Destroy(GameObject, duration + delay);
         }
-        else if (deActivateObject)
+        else
         {
-            Invoke(nameof(DeactivateAfterFade), (duration + delay + 0.1f) * factor);
+            Invoke(nameof(DeactivateObject), (duration + delay + 0.1f) * factor);
         }
     }
 
-    private void DeactivateAfterFade() => GameObject.SetActive(false);
+    /// <summary>The end of a fade-out that keeps the object: it hides, unless told to stay.</summary>
+    public void DeactivateObject()
+    {
+        if (deActivateObject)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>A hidden fade starts its next fade-in from nothing.</summary>
+    protected override void OnDisable()
+    {
+        if (GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            sprite.Color = Color.White.WithAlpha(0f);
+        }
+    }
 
     private void Restart(IEnumerator routine)
     {

@@ -79,6 +79,7 @@ public partial class GamePlayUI
         }
 
         LocaleManager.OnLocaleChangedEvent -= OnLocaleChanged;
+        DestroyButterflies();
         hasWatchedFreeMovesVideo = false;
         isFromFreeMoves = false;
         Unsubscribe();

@@ -85,6 +85,7 @@ public partial class GamePlayUI
             StartCoroutine(nameof(DisplayHiddenContentsForGoalPath));
         }
 
+        StartCoroutine(nameof(SetButterFly), true);
         yield return null;
     }
 

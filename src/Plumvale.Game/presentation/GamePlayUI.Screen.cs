@@ -31,6 +31,7 @@ public partial class GamePlayUI
         PauseTemplates.Register(r);
         LivesTemplates.Register(r);
         OnFireHelpTemplates.Register(r);
+        ButterflyTemplates.Register(r);
         if (!r.HasTemplate(ScreenTemplate))
         {
             r.RegisterTemplate(ScreenTemplate, BuildScreen);
@@ -138,6 +139,7 @@ public partial class GamePlayUI
         ui.ObjectiveRoot = objectives.GameObject;
         ui.BossObjectiveContainer = boss.GameObject;
         ui.GamePlayUICanvas = screen;
+        ui.butterFlySprites = [.. ButterflyTemplates.Sprites.Select(Resources.Load<Sprite>).OfType<Sprite>()];
         ui.btnPause = PauseTemplates.AddPauseButton(screen.Transform);
         BoosterPanelTemplate.Build(screen.Transform, ui);
         ui.onFireContainer = BuildOnFireButton(screen.Transform);

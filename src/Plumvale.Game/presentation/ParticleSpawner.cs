@@ -7,6 +7,13 @@ public partial class ParticleSpawner : Behaviour
 {
     private static readonly HostLocal<EffectPool> Pool = new();
 
+    private static readonly HostLocal<GameObject> Root = new();
+
+    /// <summary>The object effects are parked under when they go back to the pool: the spawner's own, else the pool's.</summary>
+    public static GameObject? PartiplePoolRoot => Root.Value ? Root.Value : ParticlePool.GameObject;
+
+    protected override void Awake() => Root.Value = GameObject;
+
     /// <summary>The pool of the running game, made on first use.</summary>
     public static EffectPool ParticlePool
     {

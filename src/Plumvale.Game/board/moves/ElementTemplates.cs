@@ -189,7 +189,7 @@ public static partial class ElementTemplates
             look.SetActive(false);
         }
 
-        return praise;
+        return PraiseBanner.Dress(praise);
     }
 
     private static string Digit(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -72,6 +72,7 @@ public partial class GameProcess
     /// <summary>The level result as the end check starts it by name, with the result alone.</summary>
     public IEnumerator levelResult(int result)
     {
+        GamePlayUI.instance?.DestroyButterflies();
         var profile = UserProfile.instance;
         if (result != Won || profile?.levelmode == UserProfile.LevelMode.Cage)
         {

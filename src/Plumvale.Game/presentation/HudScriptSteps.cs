@@ -1,0 +1,53 @@
+using System.Collections;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps for the level screen's presentation: "praise N" shows the board's praise banner of level N (1 sweet,
+/// 2 yummy, 3 the grand word) as a strong move would; "butterfly" sends a butterfly to the board at once instead of
+/// after its wait.
+/// </summary>
+public sealed class HudScriptSteps : IScriptSteps
+{
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("praise", "praise N", ValidatePraise, Praise));
+        commands.Add(new ScriptCommand("butterfly", "butterfly", NoArguments, Butterfly));
+    }
+
+    private static void NoArguments(ScriptArgs a)
+    {
+        if (a.Count != 0)
+        {
+            throw new FormatException("this step takes no arguments");
+        }
+    }
+
+    private static void ValidatePraise(ScriptArgs a)
+    {
+        if (a.Count != 1 || a.Int(0) is < 1 or > 3)
+        {
+            throw new FormatException("praise takes its level, 1, 2 or 3");
+        }
+    }
+
+    private static IEnumerator Praise(ScriptContext ctx, ScriptArgs a)
+    {
+        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        play.StartCoroutine(play.showSatisfaction(a.Int(0)));
+        yield return null;
+    }
+
+    private static IEnumerator Butterfly(ScriptContext ctx, ScriptArgs a)
+    {
+        var ui = GamePlayUI.instance ?? throw ctx.Fail("no level is being played");
+        ui.StopCoroutine(nameof(GamePlayUI.SetButterFly));
+        ui.StartCoroutine(nameof(GamePlayUI.SetButterFly), false);
+        yield return null;
+        if (!ui.ButterFlyObject)
+        {
+            throw ctx.Fail("no butterfly could visit the board (paused, a help on screen, won or a cage level)");
+        }
+    }
+}
