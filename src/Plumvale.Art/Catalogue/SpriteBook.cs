@@ -52,6 +52,7 @@ internal sealed class SpriteBook
         Families.RescueFamily.AddTo(book);
         Families.BoostFamily.AddTo(book);
         Families.CollectFamily.AddTo(book);
+        Families.MapFamily.AddTo(book);
         CatRig.AddTo(book);
         FishRig.AddTo(book);
         Families.MapMarkerFamily.AddTo(book);

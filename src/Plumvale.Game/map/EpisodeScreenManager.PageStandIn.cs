@@ -43,6 +43,28 @@ public partial class EpisodeScreenManager
 
     public IEnumerator SetEpisodeEnvironment(int EpisodeNumber)
     {
+        var lastLevel = false;
+        if (EpisodeData._unlockEpisode && Preferences.GetInt("unlockedEpisode", 1) >= EpisodeData._currentEpisodeNumber)
+        {
+            lastLevel = UserProfile.LastUnlokedLevel == UserProfile.TotalLevels;
+            EpisodeData._unlockEpisode = false;
+        }
+
+        if ((EpisodeData._unlockEpisode || lastLevel) && container_episodeContent != null)
+        {
+            // The unlock plays on the page just finished, as it was left.
+            SetRefrencesForEpsiodeContainer(false);
+            yield return null;
+            yield return StartCoroutine(EpisodeUnlockAnimation(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty)));
+            if (!lastLevel)
+            {
+                EpisodeData._unlockLevel = false;
+                EpisodeData._unlockEpisode = false;
+            }
+
+            yield break;
+        }
+
         var name = "EpisodeScreen-Content-" + EpisodeNumber.ToString(CultureInfo.InvariantCulture);
         if (container_episodeContent == null || container_episodeContent.Name != name)
         {
@@ -71,6 +93,7 @@ public partial class EpisodeScreenManager
         container_episodeLevel = scroll?.Find("LevelContainer")?.GameObject;
         CurrentScrollContent = container_episodeLevel;
         movingObject = container_episodeLevel?.Transform.Find("MovingObject")?.GameObject.GetComponent<EpisodeScreenFrameMove>();
+        EndGate = container_episodeLevel?.Transform.Find("EndGate")?.GameObject;
         var page = EpisodeData._currentEpisodeNumber;
         var reached = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty);
         container_episodeContent.Transform.Find("NavigationButtons/PreviousButton")?.GameObject.SetActive(page > 1);
@@ -208,6 +231,18 @@ public partial class EpisodeScreenManager
             number.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         }
 
+        var stops = new List<Vector2>();
+        for (var i = 1; i <= levels; i++)
+        {
+            stops.Add(((RectTransform)strip.Transform.Find("Level-" + N(i))!).AnchoredPosition);
+        }
+
+        var start = new Vector2(stops[0].X - ButtonPitch - 40, 0);
+        var end = new Vector2(stops[^1].X + ButtonPitch + 40, 0);
+        strip.SizeDelta += new Vector2(4 * ButtonPitch, 0);
+        MapPageArt.Path(strip.Transform, [start, .. stops, end], 70f);
+        MapPageArt.Gate(strip.Transform, "StartGate", start, withShip: true).GameObject.Transform.SetAsFirstSibling();
+        MapPageArt.Gate(strip.Transform, "EndGate", end, withShip: false);
         var marker = GameObject.CreateRect("MovingObject", strip.Transform);
         marker.RectTransform!.SizeDelta = new Vector2(70, 70);
         marker.AddComponent<Image>().Sprite = ScreenKit.Sprite("icon-heart");
@@ -268,10 +303,16 @@ public partial class EpisodeScreenFrameMove : Behaviour
         yield break;
     }
 
-    /// <summary>Moves the marker to page-local level <paramref name="CurrentUnlockedLevel"/>.</summary>
+    /// <summary>Moves the marker to page-local level <paramref name="CurrentUnlockedLevel"/>; one past the last is the end gate.</summary>
     public IEnumerator MoveToPath(int CurrentUnlockedLevel)
     {
+        var target = Transform.Parent?.Find("Level-" + CurrentUnlockedLevel.ToString(CultureInfo.InvariantCulture)) ?? Transform.Parent?.Find("EndGate");
+        if (target is RectTransform to && RectTransform is { } rect)
+        {
+            rect.TweenAnchoredMove(to.AnchoredPosition + new Vector2(0, 90), MoveTime).SetEase(Ease.InOutQuad);
+        }
+
         yield return new WaitForSeconds(MoveTime);
-        PlaceAt(CurrentUnlockedLevel);
+        standsOn = CurrentUnlockedLevel;
     }
 }

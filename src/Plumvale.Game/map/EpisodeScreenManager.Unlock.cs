@@ -94,9 +94,4 @@ public partial class EpisodeScreenManager
         button.Transform.Find("enable")?.GameObject.SetActive(false);
         button.Transform.Find("txt-level-" + local.ToString(CultureInfo.InvariantCulture))?.GameObject.SetActive(false);
     }
-
-    /// <summary>The ship arrives at the new episode's start gate.</summary>
-    public void EnableShipAnimation()
-    {
-    }
 }

@@ -10,7 +10,9 @@ namespace Plumvale.Game;
 /// Driver steps of the episode map. "dump map" prints the episode on screen, each of its level buttons (number,
 /// stars, locked or open, symbol, the current level) and the level the marker stands on. "tap-level N" waits until
 /// the map takes input, brings level N's button into view and taps it as a player would, then waits for what the
-/// tap opens: the level itself, its boost screen, or the lives screen.
+/// tap opens: the level itself, its boost screen, or the lives screen. "give level N" hands the profile every level
+/// before N won with one star and N open, as a profile brought from another device would be, and the map shows
+/// the player's progress again.
 /// </summary>
 public sealed class MapScriptSteps : IScriptSteps
 {
@@ -21,6 +23,7 @@ public sealed class MapScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("dump map", "dump map", NoArguments, DumpMap));
         commands.Add(new ScriptCommand("tap-level", "tap-level N", ValidateLevel, TapLevel));
+        commands.Add(new ScriptCommand("give level", "give level N", ValidateLevel, GiveLevel));
     }
 
     /// <summary>The lines "dump map" prints.</summary>
@@ -136,6 +139,33 @@ public sealed class MapScriptSteps : IScriptSteps
         throw ctx.Fail($"tap-level {N(level)}: the tap opened nothing (screens, top first: {string.Join(", ", stack.Names())})");
     }
 
+    private static IEnumerator GiveLevel(ScriptContext ctx, ScriptArgs a)
+    {
+        var level = Math.Min(a.Int(0), UserProfile.TotalLevels);
+        var profile = UserProfile.instance ?? throw ctx.Fail("give level: no profile is loaded (open the game's scene)");
+        for (var n = 1; n < level; n++)
+        {
+            if (profile.GetLevelData(n, string.Empty) is not { } record)
+            {
+                profile.CreatenodeWithDefaultValue(n, string.Empty);
+                record = profile.GetLevelData(n, string.Empty)!;
+            }
+
+            if (record.LevelScore < 1)
+            {
+                record.LevelScore = 1;
+                record.LevelStar = 1;
+                profile.UpdateLevelData(record, n == level - 1, string.Empty);
+            }
+        }
+
+        UserProfile.SetLastUnlokedLevel(Math.Max(level, UserProfile.LastUnlokedLevel));
+        UserProfile.SetCurrentLevel(level);
+        ctx.Output.WriteLine($"give level: level {N(level)} is open");
+        EpisodeScreenManager.instance?.callStatemanager();
+        yield return null;
+    }
+
     /// <summary>Waits until the map is the top screen and takes input.</summary>
     private static IEnumerator MapReady(ScriptContext ctx)
     {
@@ -156,7 +186,7 @@ public sealed class MapScriptSteps : IScriptSteps
     {
         if (a.Count != 1 || a.Int(0) < 1)
         {
-            throw new FormatException("tap-level takes one level number (1 or more)");
+            throw new FormatException("takes one level number (1 or more)");
         }
     }
 

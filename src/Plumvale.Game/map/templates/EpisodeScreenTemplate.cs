@@ -27,6 +27,7 @@ public static class EpisodeScreenTemplate
         }
 
         r.RegisterTemplate(EpisodeScreen.ScreenName, Build);
+        EpisodeUnlockTemplate.Register(r);
         LivesTemplates.Register(r);
         ShopTemplates.Register(r);
     }
@@ -53,10 +54,10 @@ public static class EpisodeScreenTemplate
         var right = SidePanel(root.Transform, "Right-Side-Panel", 1f, PanelSlide);
         GameObject.CreateRect("DailyReward", right).SetActive(false);
 
-        var rate = RoundButton(right, "btn-rate", "button-pink", "star-big", new Vector2(-70, -120));
+        var rate = RoundButton(right, "btn-rate", "map-button-pink", "star-big", new Vector2(-70, -120));
         ScreenKit.OnClick<EpisodeScreen>(rate, screen, static (s, b) => s.OnRateUsButtonPressed(b));
         screen.rateUSBtn = rate.GameObject;
-        var ads = RoundButton(right, "btn-removeads", "button-orange", "icon-gem", new Vector2(-70, -230));
+        var ads = RoundButton(right, "btn-removeads", "map-button-orange", "icon-gem", new Vector2(-70, -230));
         ScreenKit.OnClick<EpisodeScreen>(ads, screen, static (s, b) => s.OnRemoveadsButtonPressed(b));
         screen.removeAdsContent = ads.GameObject;
         return root;
@@ -151,7 +152,6 @@ public static class EpisodeScreenTemplate
     {
         var back = GameObject.CreateRect(name, panel).AddComponent<Image>();
         back.Sprite = ScreenKit.Sprite(disc);
-        back.Type = ImageType.Sliced;
         var r = back.RectTransform;
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
         r.AnchoredPosition = new Vector2(0, at.Y);

@@ -1,0 +1,171 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game.Tests.Map;
+
+/// <summary>
+/// The map as the player meets it: a level button opens the level (straight in, through its boost screen, or the
+/// lives screen), paging stays within the game's episodes, one pass of the map's state routine acts at a time, the
+/// side buttons never leave input locked, and an episode's last win opens its gate and turns to the next episode.
+/// </summary>
+public sealed class MapScreenTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+
+    public MapScreenTests()
+    {
+        GameProcess.PrepareLevelScreen(game.Host);
+        EpisodeScreenTemplate.Register(game.Host.Resources);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static EpisodeScreenManager Map => EpisodeScreenManager.instance!;
+
+    private static EpisodeScreen Screen => EpisodeScreen.instance!;
+
+    [Theory]
+    [InlineData(3, 5, "GamePlay", 3)]
+    [InlineData(7, 5, "BoostScreen", 3)]
+    [InlineData(3, 0, "Life-Refill", 1)]
+    public void A_level_button_opens_the_level_as_the_player_has_come_to_it(int reached, int lives, string opened, int current)
+    {
+        Reach(reached);
+        LifeController.Instance.ReduceLife(LifeController.MaxLives - lives);
+        OpenMap();
+
+        Screen.OnLevelButtonPressed(Map.LevelButton(3)!);
+        game.Advance(2f);
+
+        Assert.Contains(opened, game.Stack.Names());
+        Assert.Equal(current, UserProfile.CurrentLevel);
+        Assert.Equal(opened == "GamePlay" ? Math.Max(lives - 1, 0) : lives, LifeController.Instance.livesCount);
+    }
+
+    [Fact]
+    public void Paging_stays_within_the_episodes_the_game_has()
+    {
+        UserProfile.SetTotalLevel(80);
+        Reach(45);
+        OpenMap();
+        Assert.Equal(2, Map.EpisodeData._currentEpisodeNumber);
+        var passes = Map.stateRuns;
+
+        Screen.onnextButton();
+        Assert.Equal((2, passes), (Map.EpisodeData._currentEpisodeNumber, Map.stateRuns));
+
+        Screen.onpreviousButton();
+        game.Advance(4f);
+        Assert.Equal(1, Map.EpisodeData._currentEpisodeNumber);
+        Assert.Equal("40", Map.LevelButton(40)!.Transform.Find("txt-level-40")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+
+        passes = Map.stateRuns;
+        Screen.onpreviousButton();
+        Assert.Equal((1, passes), (Map.EpisodeData._currentEpisodeNumber, Map.stateRuns));
+    }
+
+    [Fact]
+    public void Two_passes_started_together_open_the_pending_boost_screen_once()
+    {
+        Reach(8);
+        OpenMap();
+        var opened = 0;
+        void Count(bool spawned, string name) => opened += spawned && name == BoostScreen.ScreenName ? 1 : 0;
+        StackManager.OnScreenStatusUpdatedEvent += Count;
+        try
+        {
+            UserProfile.SetCurrentLevel(8);
+            Map.EpisodeData._callBoostScreen = true;
+            Map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
+            game.Frames(1);
+            Map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
+            game.Advance(5f);
+        }
+        finally
+        {
+            StackManager.OnScreenStatusUpdatedEvent -= Count;
+        }
+
+        Assert.Equal(1, opened);
+        Assert.False(Map.EpisodeData._callBoostScreen);
+    }
+
+    [Fact]
+    public void The_rate_and_remove_ads_buttons_give_input_back_where_no_store_answers()
+    {
+        OpenMap();
+        var rate = GameObject.Find("EpisodeScreen/Right-Side-Panel/btn-rate")!;
+        Screen.OnRateUsButtonPressed(rate);
+        game.Advance(1f);
+        Assert.True(InputController.canInput);
+        Assert.False(rate.ActiveSelf);
+        Assert.Equal(1, Preferences.GetInt("RateUsDone", 0));
+
+        Screen.OnRemoveadsButtonPressed(GameObject.Find("EpisodeScreen/Right-Side-Panel/btn-removeads")!);
+        game.Advance(1f);
+        Assert.True(InputController.canInput);
+        Assert.Equal("CommonPopup", game.Stack.PeekScreenName());
+    }
+
+    [Theory]
+    [InlineData("English", "You have unlocked Lollipop Woods!")]
+    [InlineData("German", "Du hast Lutscherwald freigeschaltet!")]
+    [InlineData("Russian", "Вы открыли: Леденцовый лес!")]
+    public void The_unlock_popup_names_the_new_episode_in_the_players_language(string language, string message)
+    {
+        LocaleManager.Instance.ChangeLocale(language);
+        UserProfile.SetTotalLevel(80);
+        Reach(41);
+        OpenMap();
+        game.Stack.SpawnUIScreen(EpisodeScreenManager.UnlockPopupName, false, true);
+        game.Advance(1f);
+
+        Assert.Equal(message, GameObject.Find("EpisodeUnlockPopup/SafeArea/MainContent/Text")!.GetComponent<Engine.UI.Text>()!.Value);
+    }
+
+    [Fact]
+    public void Winning_an_episodes_last_level_opens_its_gate_shows_the_unlock_and_turns_to_the_next_episode()
+    {
+        UserProfile.SetTotalLevel(80);
+        Reach(40);
+        OpenMap();
+
+        // The level-complete screen's unlock, as a win of level 40 leaves it.
+        UserProfile.SetLastUnlokedLevel(41);
+        Map.EpisodeData._unlockLevel = true;
+        Map.EpisodeData._unlockEpisode = true;
+        Map.EpisodeData._currentEpisodeNumber = 2;
+        Map.RestartStateManager();
+        game.Advance(14f);
+
+        Assert.Equal(EpisodeScreenManager.UnlockPopupName, game.Stack.PeekScreenName());
+        Assert.Equal(gate_Animations.OpenAnimation, GameObject.Find("EndGate")!.GetComponent<gate_Animations>()!.shownAnimation);
+        Assert.False(GameObject.Find("EndGate/gate_lock")?.ActiveInHierarchy ?? false);
+
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(8f);
+
+        Assert.Equal(EpisodeScreen.ScreenName, game.Stack.PeekScreenName());
+        Assert.Equal(2, Map.EpisodeData._currentEpisodeNumber);
+        var lines = MapScriptSteps.Describe(Map);
+        Assert.Equal("episode 2", lines[0]);
+        Assert.Contains("level 41 open stars 0 symbol - current", lines);
+        Assert.Equal("marker 41", lines[^1]);
+        Assert.False(Map.EpisodeData._unlockEpisode);
+    }
+
+    private static void Reach(int level)
+    {
+        for (var n = 2; n <= level; n++)
+        {
+            UserProfile.SetLastUnlokedLevel(n);
+        }
+    }
+
+    /// <summary>The map as a plain start opens it, once its first pass has handed input back.</summary>
+    private void OpenMap()
+    {
+        game.Stack.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
+        game.Advance(5f);
+    }
+}
