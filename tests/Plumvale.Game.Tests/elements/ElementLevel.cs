@@ -34,6 +34,12 @@ internal sealed class ElementLevel : IDisposable
     {
         var document = Document(fixture);
         change?.Invoke(document);
+        return Start(document);
+    }
+
+    /// <summary>Plays a level document of any fixture folder as level 40.</summary>
+    public static ElementLevel Start(XDocument document)
+    {
         var game = TestGame.Start();
         XMLParser.SaveXMLToPath(document, DataEncryptor.GetEncryptedString($"Level-{Level}.xml"), "CommonLevels", doEncrypt: true);
         var session = SessionGame.Attach(game);

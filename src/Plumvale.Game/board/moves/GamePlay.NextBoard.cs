@@ -16,21 +16,32 @@ public partial class GamePlay
             yield break;
         }
 
-        var first = (ui.CurrentBoard - 1) * 9;
-        for (var r = first; r < first + TotalRowCount && r < _BlockList.Count; r++)
+        if (BoardHoldsWhatObjectivesNeed(ui.CurrentBoard))
         {
-            foreach (var cell in _BlockList[r])
-            {
-                if (StillNeeded(cell, ui.CurrentBoard))
-                {
-                    yield break;
-                }
-            }
+            yield break;
         }
 
         ui.isGamePaused = true;
         changeBoardFlagCall = true;
         yield return StartCoroutine("changeBoard");
+    }
+
+    /// <summary>Whether a cell of board <paramref name="screen"/> (from 1) holds something an open objective still needs.</summary>
+    public bool BoardHoldsWhatObjectivesNeed(int screen)
+    {
+        var first = (screen - 1) * 9;
+        for (var r = first; r < first + TotalRowCount && r < _BlockList.Count; r++)
+        {
+            foreach (var cell in _BlockList[r])
+            {
+                if (StillNeeded(cell, screen))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The cell holds something an open objective of the screen still needs.</summary>

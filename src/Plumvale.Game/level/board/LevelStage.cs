@@ -152,10 +152,12 @@ public sealed partial class LevelStage
     /// </summary>
     public static void Frame(Camera camera, GamePlay play) => Frame(camera, play, GamePlayHudLayout.BoardViewport());
 
-    /// <summary>Frames the first screen's cells as large as fits in <paramref name="viewport"/> (shares of the screen, origin lower left), centred in it.</summary>
+    /// <summary>Frames the cells of the screen in play as large as fits in <paramref name="viewport"/> (shares of the screen, origin lower left), centred in it.</summary>
     public static void Frame(Camera camera, GamePlay play, RectF viewport)
     {
-        var cells = play._BlockList.Take(play.TotalRowCount).SelectMany(r => r).Select(b => b._Block.Transform.Position).ToList();
+        // A level of several boards frames the one in play; they all stand in one place.
+        var first = GamePlayUI.SectionRows * (GamePlay.CurrentScreen() - 1);
+        var cells = play._BlockList.Skip(first).Take(play.TotalRowCount).SelectMany(r => r).Select(b => b._Block.Transform.Position).ToList();
         if (cells.Count == 0)
         {
             return;

@@ -1,0 +1,249 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The switch of a level of several boards to its next one: the next board slides up into view as the one played
+/// out leaves over the top, takes the level's energies, top colours and ingredients of its own, is trimmed and
+/// placed by its used cells, refills and settles, and the hint starts again. The end-of-move turn starts it by
+/// name ("changeBoard") once the board in play holds nothing an open objective needs.
+/// Waits and tweens are × <see cref="TimeDecreaseFactor"/>.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>The pause before the switch, and the one before the new board refills.</summary>
+    private const float BoardChangeWait = 0.3f;
+    private const float BoardChangeRefillWait = 0.2f;
+
+    /// <summary>The slide that carries the old board out and the new one in.</summary>
+    private const float BoardChangeSlide = 0.8f;
+
+    /// <summary>Rows of one board of a level of several boards.</summary>
+    private const int RowsPerBoard = 9;
+
+    /// <summary>Where the cat stands on the first cell of its path.</summary>
+    private static readonly Vector3 CatOnPathStart = new(0f, -0.35f, -0.5f);
+
+    /// <summary>The cat's scale on its path.</summary>
+    private const float CatScaleOnPath = 0.23f;
+
+    /// <summary>Moves the level to its next board; <see cref="changeBoardFlagCall"/> is set by the caller and cleared here.</summary>
+    public IEnumerator changeBoard()
+    {
+        yield return Scaled(BoardChangeWait);
+        PreEdgeBlockList.Clear();
+        var ui = GamePlayUI.instance;
+        var process = GameProcess.instance;
+        var from = ui?.CurrentBoard ?? 1;
+        if (ui == null || process == null || from >= ui.TotalBoard)
+        {
+            changeBoardFlagCall = false;
+            yield break;
+        }
+
+        TakeBoardEnergies(from);
+        var b = from + 1;
+        ui.CurrentBoard = b;
+        ui.isGamePaused = false;
+        MatchIndicator.instance?.StopHint();
+
+        var leaving = process.gameBoard;
+        if (process.Transform.Find(LevelReader.ScreenName(b))?.GameObject is not { } board)
+        {
+            changeBoardFlagCall = false;
+            yield break;
+        }
+
+        process.gameBoard = board;
+        process._BlockRoot = board.Transform.Find("_BlockRoot");
+        process._Temp = board.Transform.Find("_Temp");
+        process._CandyRoot = board.Transform.Find("_CandyRoot");
+        process._GarbaseRoot = board.Transform.Find("_GarbaseRoot");
+        board.SetActive(true);
+        _GarbageList.Clear();
+        foreach (var candy in process._GarbaseRoot?.Children ?? [])
+        {
+            _GarbageList.Add(candy.GameObject);
+        }
+
+        (CurrentAddedSpaceRow, CurrentAddedSpaceColumn) = BoardTrim(this, b);
+        process.CalculatedFirstPoint(TotalColumnCount - CurrentAddedSpaceColumn, TotalRowCount - CurrentAddedSpaceRow, 1);
+        TakeRowsOfBoard(b);
+        ShowBoard();
+        yield return SlideBoards(leaving, board);
+
+        // The rows in play move on once the slide is over: the candies' clip follows them.
+        SetRowsInPlay();
+
+        process.Transform.Find("Board")?.GameObject.SetActive(false);
+        if (b > 2)
+        {
+            process.Transform.Find(LevelReader.ScreenName(b - 1))?.GameObject.SetActive(false);
+        }
+
+        if (process.boardCam is { } camera)
+        {
+            LevelStage.Frame(camera, this);
+        }
+
+        var colours = process.ColorCombButterfly.Count > 1 && b - 1 < process.ColorCombButterfly.Count
+            ? process.ColorCombButterfly[b - 1]
+            : process.ColorComb;
+        FromTopSameCandy = DrawTopColours(colours, GameHost.Current.Random);
+        CarryIngredients(b);
+        MatchIndicator.instance?.initPossibleMoveChecker();
+        PutCatOnPath(ui, b);
+
+        yield return Scaled(BoardChangeRefillWait);
+        foreach (var cell in _BlockList.SelectMany(r => r))
+        {
+            affectedBlock.Add(cell);
+        }
+
+        PreEdgeBlock = null;
+        EdgeMatchBlocks.Clear();
+        EdgeMatchBlockPutted.Clear();
+        yield return CheckAllAffectedColumns(true);
+        MatchIndicator.instance?.StartHint();
+        GamePlayInput.InvokeDeleteAnimatorEvent();
+        changeBoardFlagCall = false;
+    }
+
+    /// <summary>
+    /// The empty rows at the bottom and empty columns at the right of board <paramref name="board"/> (from 1):
+    /// counted from its last row and the grid's last column up to the first one with a cell; its first row and
+    /// column 0 never count.
+    /// </summary>
+    public static (int Rows, int Columns) BoardTrim(GamePlay play, int board)
+    {
+        var top = RowsPerBoard * (board - 1);
+        var used = new HashSet<(int Row, int Column)>();
+        for (var r = top; r < top + RowsPerBoard && r < play._BlockList.Count; r++)
+        {
+            foreach (var cell in play._BlockList[r])
+            {
+                if (cell._BlockType != 0)
+                {
+                    used.Add((cell._RowID, cell._ColumnID));
+                }
+            }
+        }
+
+        var rows = 0;
+        for (var r = top + RowsPerBoard - 1; r > top && !used.Any(u => u.Row == r); r--)
+        {
+            rows++;
+        }
+
+        var columns = 0;
+        for (var c = play.TotalColumnCount - 1; c > 0 && !used.Any(u => u.Column == c); c--)
+        {
+            columns++;
+        }
+
+        return (rows, columns);
+    }
+
+    /// <summary>
+    /// The energy of board <paramref name="board"/> + 1 from a per-board energy text ("5|7|9"): its entry at
+    /// index <paramref name="board"/>, or <paramref name="current"/> when the text has no such entry.
+    /// </summary>
+    public static int NextBoardEnergy(string energies, int board, int current) =>
+        energies.Split('|') is var parts && parts.Length > board
+        && int.TryParse(parts[board], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : current;
+
+    private void TakeBoardEnergies(int board)
+    {
+        stripeHEnergy = NextBoardEnergy(stripeHEnergystring, board, stripeHEnergy);
+        stripeVEnergy = NextBoardEnergy(stripeVEnergystring, board, stripeVEnergy);
+        stripeLEnergy = NextBoardEnergy(stripeLEnergystring, board, stripeLEnergy);
+        stripeREnergy = NextBoardEnergy(stripeREnergystring, board, stripeREnergy);
+        bombEnergy = NextBoardEnergy(bombEnergystring, board, bombEnergy);
+        rainbowEnergy = NextBoardEnergy(rainbowEnergystring, board, rainbowEnergy);
+        combEnergy = NextBoardEnergy(combEnergystring, board, combEnergy);
+    }
+
+    /// <summary>The playable cells become those of board <paramref name="board"/>'s used window.</summary>
+    private void TakeRowsOfBoard(int board)
+    {
+        var first = RowsPerBoard * (board - 1);
+        var last = first + TotalRowCount - CurrentAddedSpaceRow;
+        totalBlockList.Clear();
+        totalUsebleBlockList.Clear();
+        foreach (var cell in _BlockList.SelectMany(r => r))
+        {
+            if (cell._RowID >= first && cell._RowID < last && cell._ColumnID < TotalColumnCount - CurrentAddedSpaceColumn)
+            {
+                totalBlockList.Add(cell);
+                if (cell._BlockType > 1)
+                {
+                    totalUsebleBlockList.Add(cell);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The board played out leaves over the top as the next rises from below into its place, so the player sees the
+    /// level go on downwards. Both end where boards rest.
+    /// </summary>
+    private IEnumerator SlideBoards(GameObject? leaving, GameObject arriving)
+    {
+        var rest = arriving.Transform.LocalPosition;
+        var height = ObjectBaseScale * (RowsPerBoard + 1);
+        var time = BoardChangeSlide * TimeDecreaseFactor;
+        arriving.Transform.LocalPosition = rest with { Y = rest.Y - height };
+        arriving.Transform.TweenLocalMove(rest, time).SetEase(Ease.InOutSine);
+        var origin = leaving != null ? leaving.Transform.LocalPosition : Vector3.Zero;
+        if (leaving != null && leaving != arriving)
+        {
+            leaving.Transform.TweenLocalMove(origin with { Y = origin.Y + height }, time).SetEase(Ease.InOutSine);
+        }
+
+        yield return new WaitForSeconds(time);
+        Tweening.Kill(arriving.Transform);
+        arriving.Transform.LocalPosition = rest;
+        if (leaving != null && leaving != arriving)
+        {
+            Tweening.Kill(leaving.Transform);
+            leaving.Transform.LocalPosition = origin;
+        }
+    }
+
+    /// <summary>Ingredients that passed on from the last board appear on the first candy of their column on this one.</summary>
+    private void CarryIngredients(int board)
+    {
+        var first = RowsPerBoard * (board - 1);
+        foreach (var column in MultiIngredientColList)
+        {
+            for (var r = first; r < first + RowsPerBoard && r < _BlockList.Count; r++)
+            {
+                if (_BlockList[r].Find(c => c._ColumnID == column) is { _BlockType: > 1 } cell && cell._Candy is { } candy && candy && candy.Tag != "16")
+                {
+                    GenerateIng(candy, null);
+                    break;
+                }
+            }
+        }
+
+        MultiIngredientColList.Clear();
+    }
+
+    /// <summary>On a cat-path level the cat waits on the first cell of the new board's path.</summary>
+    private void PutCatOnPath(GamePlayUI ui, int board)
+    {
+        if (ui.CatCharacter is not { } cat || board - 1 >= NewGoalPathBlockList.Count || NewGoalPathBlockList[board - 1] is not [var start, ..] || start._Candy is not { } candy || !candy)
+        {
+            return;
+        }
+
+        cat.Transform.SetParent(candy.Transform, false);
+        cat.Transform.LocalPosition = CatOnPathStart;
+        cat.Transform.LocalScale = new Vector3(CatScaleOnPath, CatScaleOnPath, 1f);
+    }
+}
