@@ -37,6 +37,7 @@ internal sealed class SpriteBook
         Families.BoosterButtonFamily.AddTo(book);
         Families.BackgroundFamily.AddTo(book);
         Families.BoardFittingsFamily.AddTo(book);
+        Families.MovingObjectFamily.AddTo(book);
         Families.GoalPathFamily.AddTo(book);
         Families.GoalPathTileFamily.AddTo(book);
         Families.ElementFamily.AddTo(book);

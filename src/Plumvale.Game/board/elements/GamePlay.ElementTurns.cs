@@ -8,16 +8,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    public IEnumerator checkForMovingObject()
-    {
-        yield break;
-    }
-
-    public IEnumerator MoveMovingObject()
-    {
-        yield break;
-    }
-
     /// <summary>Chocolate spreads from one chocolate cell onto a neighbouring candy cell.</summary>
     public IEnumerator InfectBlocks()
     {

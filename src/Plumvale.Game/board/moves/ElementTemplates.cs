@@ -37,8 +37,6 @@ public static partial class ElementTemplates
             r.RegisterTemplate($"Gameplay/Candy_{d}_CountOnThe", () => WithHintProp<CountColorAnim>(Look($"Candy_{d}_CountOnThe", "countCandy_" + d)));
             r.RegisterTemplate("Prefabs/GamePlay/mysteryObj" + d, () => Look("mysteryObj" + d, "mystery_" + d));
             r.RegisterTemplate("GamePlay/wobble_" + d, () => Look("wobble_" + d, "wobble_" + d));
-            r.RegisterTemplate("Gameplay/jelly_monster_" + d, () => Look("jelly_monster_" + d, "jellyMonster_" + d));
-            r.RegisterTemplate("Gameplay/jelly_monster_fly_" + d, () => Look("jelly_monster_fly_" + d, "jellyMonsterFly_" + d));
             r.RegisterTemplate("GamePlay/CandyBag" + d, () => CandyBag(d));
         }
 
@@ -75,6 +73,7 @@ public static partial class ElementTemplates
         });
         r.RegisterTemplate("GamePlay/FruitBasket", FruitBasket);
         WearingElementTemplates.Register(r);
+        MovingObjectTemplates.Register(r);
         r.RegisterTemplate("GamePlay/gumball_machine", GumballMachine);
         r.RegisterTemplate("GamePlay/gumball_machine_new", CollectTemplates.FruitMachine);
         r.RegisterTemplate("Prefabs/GamePlay/Ghost", () =>

@@ -64,6 +64,7 @@ public partial class GamePlay
                 yield return InfectBlocks();
             }
 
+            yield return SpawnMovingObjects();
             Praise();
             matches = 0;
         }

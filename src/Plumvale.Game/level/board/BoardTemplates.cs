@@ -133,8 +133,7 @@ public static partial class BoardTemplates
         r.RegisterTemplate("Prefabs/GamePlay/TeleportOut", () => Teleport("TeleportOut", "teleport-out"));
         r.RegisterTemplate("Prefabs/GamePlay/Teleport", () => SpriteObject("Teleport", "candybag-exit", BoardLayers.Teleport));
         r.RegisterTemplate("GamePlay/chocolate_bowl_anim_f", CollectTemplates.Bowl);
-        r.RegisterTemplate("Prefabs/GamePlay/rocket_animation_bottom", () => SpriteObject("rocket_animation_bottom", "robotSaucer-bottom", BoardLayers.Teleport));
-        r.RegisterTemplate("Prefabs/GamePlay/rocket_animation_top", () => SpriteObject("rocket_animation_top", "robotSaucer-top", BoardLayers.Teleport));
+        MovingObjectTemplates.Register(r);
     }
 
     /// <summary>A teleport marker: the ring, and the two masks that hide candies passing behind it (the small one shown where a candy sits two cells away).</summary>

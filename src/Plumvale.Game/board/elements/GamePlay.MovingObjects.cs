@@ -1,0 +1,463 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Jelly monsters on the move: once per counted move every monster steps towards its edge of the board, trading
+/// places with the first candy beyond the empty cells and fixed elements in its way, or passes through the teleport
+/// it stands on; a monster on a saucer at the turn's start climbs into the rocket and flies off, which loses the
+/// level without a continue offer. Waits and tweens written × f are × <see cref="TimeDecreaseFactor"/>, the others
+/// are plain seconds.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Element tags that end a monster's search for a target.</summary>
+    private static readonly HashSet<int> MonsterStopTags = [15, 21, 32, 51, 53, 57, 58];
+
+    /// <summary>Element tags a monster jumps over.</summary>
+    private static readonly HashSet<int> MonsterPassTags = [10, 11, 18, 23, 24, 25, 28, 29, 31, 33, 36];
+
+    /// <summary>Element tags a monster never trades places with through a teleport.</summary>
+    private static readonly HashSet<int> MonsterTeleportRefused = [10, 11, 15, 18, 21, 23, 24, 28, 29, 31, 32, 33, 51, 53, 57, 58];
+
+    /// <summary>The saucer's warning lights, switched on together when a monster lands on it.</summary>
+    private static readonly string[] SaucerLights = ["blueLight", "rocket_sparks", "rocket_sparkle-top"];
+
+    /// <summary>The escaping rocket's size while boarding and in flight.</summary>
+    private const float RocketStartScale = 0.5f;
+
+    /// <summary>How far in front of the board the escaping rocket flies.</summary>
+    private const float RocketDepth = -11f;
+
+    /// <summary>The monster's figure: "parent" for one that walks down, "body-blue" for one that flies up.</summary>
+    private static Transform? MonsterFigure(GameObject monster, bool up) =>
+        monster.Transform.Find("MovingObject/" + (up ? "body-blue" : "parent"));
+
+    private bool MovesUp(GameObject monster) => movingUpObjectList.Contains(monster);
+
+    private static bool IsMonster(BlockManager? b) =>
+        b is { _BlockType: >= 42 and <= 51 } && b._Candy is { } candy && candy && candy.Tag == "45";
+
+    /// <summary>The monster standing on a saucer at the edge it heads for climbs into its rocket: the level is lost.</summary>
+    public IEnumerator checkForMovingObject()
+    {
+        BlockManager? escaping = null;
+        for (var column = 0; column < TotalColumnCount && escaping == null; column++)
+        {
+            if (LowestCell(column) is { } bottom && OnSaucer(bottom, movingDownObjectList) && !OnTeleportPosition(bottom, entry: true))
+            {
+                escaping = bottom;
+            }
+            else if (HighestCell(column) is { } top && OnSaucer(top, movingUpObjectList) && !OnTeleportPosition(top, entry: false))
+            {
+                escaping = top;
+            }
+        }
+
+        if (escaping == null)
+        {
+            yield break;
+        }
+
+        yield return Escape(escaping);
+    }
+
+    /// <summary>Every monster takes its step: the lowest walkers first, then those on teleports, then the flyers from the top.</summary>
+    public IEnumerator MoveMovingObject()
+    {
+        var order = MonsterStepOrder();
+        if (order.Count == 0)
+        {
+            yield break;
+        }
+
+        var done = new HashSet<GameObject>();
+        var moved = false;
+        var stepped = false;
+        var laughing = new List<GameObject>();
+        foreach (var cell in order)
+        {
+            if (!IsMonster(cell) || done.Contains(cell._Candy!))
+            {
+                continue;
+            }
+
+            var monster = cell._Candy!;
+            var up = MovesUp(monster);
+            if (TeleportFarEnd(cell, up) is { } far && canReplacedByMovingObjForTeleport(far, up ? 1 : 0))
+            {
+                done.Add(monster);
+                done.Add(far._Candy!);
+                yield return PassTeleport(cell, far);
+                moved = true;
+                continue;
+            }
+
+            if (getBlockToReplaceMovingObj(cell, up ? 1 : 0) is not { } target)
+            {
+                continue;
+            }
+
+            if (SaucerAhead(target, up))
+            {
+                laughing.Add(monster);
+            }
+
+            var other = target._Candy!;
+            done.Add(monster);
+            done.Add(other);
+            monster.Transform.LocalPosition = monster.Transform.LocalPosition with { Z = monster.Transform.LocalPosition.Z - 0.1f };
+            Sound(GamePlaySounds.instance?.jellyMonMoveSound);
+            yield return new WaitForSeconds(0.4f);
+
+            if (!up)
+            {
+                PlayFigure(monster, "move");
+            }
+
+            var (moveTime, delay) = up ? (0.4f, 0.3f) : (0.3f, 0.5f);
+            SetObjectInBlock(monster, target, moveTime, delay);
+            SetObjectInBlock(other, cell, moveTime, delay);
+            StartCoroutine(setRobotPosition(cell));
+            StartCoroutine(setRobotPosition(target));
+            cell._Candy = other;
+            target._Candy = monster;
+            moved = stepped = true;
+            AddOnce(affectedBlockTemp, cell);
+            AddOnce(affectedBlockTemp, target);
+            if (target._Block.Transform.Find("robotSaucer") is { } saucer)
+            {
+                StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonRocketLightsOn, 0.1f, false));
+                StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonRocketStart, 0.15f, false));
+                LightSaucer(saucer, true);
+            }
+        }
+
+        if (!moved)
+        {
+            yield break;
+        }
+
+        if (stepped)
+        {
+            yield return new WaitForSeconds(0.3f);
+        }
+
+        yield return new WaitForSeconds(0.2f);
+        foreach (var monster in laughing)
+        {
+            PlayFigure(monster, "laugh");
+        }
+
+        if (laughing.Count > 0)
+        {
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonLaugh, 0.2f, false));
+        }
+
+        yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
+        yield return CheckAllAffectedColumns(true);
+    }
+
+    /// <summary>
+    /// Where a monster on <paramref name="movingObject"/> steps (direction 0 down, 1 up): the first candy beyond the
+    /// empty cells and the elements it jumps over; none at the edge, at a wall, a stick or an element that stops it.
+    /// </summary>
+    public BlockManager? getBlockToReplaceMovingObj(BlockManager movingObject, int direction)
+    {
+        var from = movingObject;
+        var next = direction == 0 ? from._DownAdjacentBlock : from._UpAdjacentBlock;
+        while (next != null)
+        {
+            if (next._BlockType is < 0 or (>= 3 and <= 41) or > 51)
+            {
+                return null;
+            }
+
+            if (MatchIndicator.instance is { } indicator && indicator.StickInbetween(from, next))
+            {
+                return null;
+            }
+
+            var candy = next._Candy;
+            if (candy && MonsterStopTags.Contains(TagOf(candy)))
+            {
+                return null;
+            }
+
+            if (candy && !MonsterPassTags.Contains(TagOf(candy)))
+            {
+                return next;
+            }
+
+            from = next;
+            next = direction == 0 ? from._DownAdjacentBlock : from._UpAdjacentBlock;
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether the far cell of a teleport can take a monster: a candy cell holding a candy it may trade with.</summary>
+    public bool canReplacedByMovingObjForTeleport(BlockManager? b, int direction) =>
+        b is { _BlockType: >= 42 and <= 47 } && b._Candy is { } candy && candy && !MonsterTeleportRefused.Contains(TagOf(candy));
+
+    /// <summary>After 0.9 × f the cell's candy stands exactly on the cell's centre, whatever the glide left.</summary>
+    public IEnumerator setRobotPosition(BlockManager b)
+    {
+        yield return Scaled(0.9f);
+        if (b._Candy is { } candy && candy)
+        {
+            var place = CellPlace(b);
+            candy.Transform.LocalPosition = place with { Z = candy.Transform.LocalPosition.Z };
+        }
+    }
+
+    /// <summary>The entry figure goes 0.6 s after it landed.</summary>
+    public IEnumerator callDestroyRobotEntry(GameObject robotCameFromOutSide)
+    {
+        yield return new WaitForSeconds(0.6f);
+        Destroy(robotCameFromOutSide);
+    }
+
+    /// <summary>The escape rocket goes 1 s after it left the screen.</summary>
+    public IEnumerator deleteFlyingRocket(GameObject flyingRocket)
+    {
+        yield return new WaitForSeconds(1f);
+        Destroy(flyingRocket);
+    }
+
+    /// <summary>
+    /// The order of the step: walkers bottom rows first (right to left), walkers on teleports lowest first along the
+    /// teleports' paths, flyers top rows first (left to right), flyers on teleports highest first.
+    /// </summary>
+    private List<BlockManager> MonsterStepOrder()
+    {
+        var walkers = new List<BlockManager>();
+        var flyers = new List<BlockManager>();
+        var walkersOnTeleports = new HashSet<BlockManager>();
+        var flyersOnTeleports = new HashSet<BlockManager>();
+        for (var row = Math.Min(Boarding, _BlockList.Count) - 1; row >= Math.Max(Departure, 0); row--)
+        {
+            for (var column = _BlockList[row].Count - 1; column >= 0; column--)
+            {
+                var cell = _BlockList[row][column];
+                if (!IsMonster(cell))
+                {
+                    continue;
+                }
+
+                var up = MovesUp(cell._Candy!);
+                var onTeleport = teleportObjectsList.Exists(chain => chain.Contains(cell));
+                (onTeleport ? (up ? (ICollection<BlockManager>)flyersOnTeleports : walkersOnTeleports) : up ? flyers : walkers).Add(cell);
+            }
+        }
+
+        var walk = teleportColumns.SelectMany(column => column).ToList();
+        var order = new List<BlockManager>(walkers);
+        order.AddRange(walk.Where(walkersOnTeleports.Contains).Reverse());
+        order.AddRange(Enumerable.Reverse(flyers));
+        order.AddRange(walk.Where(flyersOnTeleports.Contains));
+        return order;
+    }
+
+    /// <summary>The far end of the teleport a monster stands on: the paired exit for a walker, the paired entry for a flyer.</summary>
+    private BlockManager? TeleportFarEnd(BlockManager cell, bool up)
+    {
+        BlockManager? far = null;
+        foreach (var chain in teleportObjectsList)
+        {
+            for (var i = up ? 1 : 0; i < chain.Count; i += 2)
+            {
+                if (ReferenceEquals(chain[i], cell))
+                {
+                    var other = up ? i - 1 : i + 1;
+                    far = other >= 0 && other < chain.Count ? chain[other] : null;
+                }
+            }
+        }
+
+        return far;
+    }
+
+    /// <summary>Whether the cell stands on a teleport the way its monster would pass it (an entry for walkers, an exit for flyers).</summary>
+    private bool OnTeleportPosition(BlockManager cell, bool entry)
+    {
+        foreach (var chain in teleportObjectsList)
+        {
+            for (var i = entry ? 0 : 1; i < chain.Count; i += 2)
+            {
+                if (ReferenceEquals(chain[i], cell))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool OnSaucer(BlockManager cell, List<GameObject> heading) =>
+        cell._Candy is { } candy && candy && candy.Tag == "45" && cell._Block.Transform.Find("robotSaucer") != null && heading.Contains(candy);
+
+    /// <summary>The highest cell of code 3 or more in the column, among the rows in play.</summary>
+    private BlockManager? HighestCell(int column)
+    {
+        for (var row = Math.Max(Departure, 0); row < Math.Min(Boarding, _BlockList.Count); row++)
+        {
+            if (column < _BlockList[row].Count && _BlockList[row][column] is { _BlockType: >= 3 } cell)
+            {
+                return cell;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether the target or one of the two cells beyond it in the direction of travel holds a saucer.</summary>
+    private static bool SaucerAhead(BlockManager target, bool up)
+    {
+        var cell = target;
+        for (var i = 0; i < 3 && cell != null; i++)
+        {
+            if (cell._Block.Transform.Find("robotSaucer") != null)
+            {
+                return true;
+            }
+
+            cell = up ? cell._UpAdjacentBlock : cell._DownAdjacentBlock;
+        }
+
+        return false;
+    }
+
+    /// <summary>A monster and the candy at the teleport's far end sink into their rings and come out in each other's cells.</summary>
+    private IEnumerator PassTeleport(BlockManager cell, BlockManager far)
+    {
+        var monster = cell._Candy!;
+        var other = far._Candy!;
+        var half = 0.5f * TimeDecreaseFactor;
+        SinkTo(monster, cell, half);
+        SinkTo(other, far, half);
+        yield return new WaitForSeconds(half);
+
+        (monster.Transform.Position, other.Transform.Position) = (other.Transform.Position, monster.Transform.Position);
+        monster.Transform.TweenLocalMove(CellPlace(far) with { Z = monster.Transform.LocalPosition.Z }, half);
+        other.Transform.TweenLocalMove(CellPlace(cell) with { Z = other.Transform.LocalPosition.Z }, half);
+        cell._Candy = other;
+        far._Candy = monster;
+        AddOnce(affectedBlockTemp, cell);
+        AddOnce(affectedBlockTemp, far);
+        MarkFilled(far);
+        yield return new WaitForSeconds(half);
+    }
+
+    /// <summary>A candy glides down (or up) to the height of its cell's teleport ring.</summary>
+    private static void SinkTo(GameObject candy, BlockManager cell, float time)
+    {
+        var at = candy.Transform.Position;
+        candy.Transform.TweenMove(new Vector3(at.X, MaskPosition(cell).Y, at.Z), time);
+    }
+
+    /// <summary>The monster climbs into its saucer's rocket, the rocket flies off laughing, and the level is lost.</summary>
+    private IEnumerator Escape(BlockManager cell)
+    {
+        var monster = cell._Candy!;
+        var up = MovesUp(monster);
+        var colour = ColourOf(monster);
+        var saucer = cell._Block.Transform.Find("robotSaucer")!;
+        if (saucer.Find("jelly_monster_in")?.GameObject is { } boarding)
+        {
+            boarding.SetActive(false);
+            boarding.SetActive(true);
+        }
+
+        LightSaucer(saucer, false);
+        var at = monster.Transform.Position;
+        monster.Transform.TweenMove(new Vector3(at.X, saucer.Position.Y, at.Z), 0.5f);
+        Sound(GamePlaySounds.instance?.jellyMonGoInRocket);
+        var rocket = LaunchRocket(saucer.Position, colour, up);
+
+        yield return new WaitForSeconds(0.1f);
+        (up ? movingUpObjectList : movingDownObjectList).Remove(monster);
+        Tweening.Kill(monster.Transform);
+        EmptyElementCell(cell, monster);
+        saucer.LocalScale = Vector3.Zero;
+
+        yield return new WaitForSeconds(0.8f);
+        rocket?.Transform.Find("rocket")?.GameObject.GetComponent<Animator>()?.Play("fly");
+
+        yield return new WaitForSeconds(0.1f);
+        if (rocket?.Transform.Find("rocket/" + MonsterTemplate(colour, up) + "/" + (up ? "body-blue" : "parent"))?.GameObject.GetComponent<Animator>() is { } rider)
+        {
+            rider.Play("longLaugh");
+        }
+
+        if (movingDownObjectList.Count + movingUpObjectList.Count > 0)
+        {
+            foreach (var left in movingDownObjectList.Concat(movingUpObjectList))
+            {
+                PlayFigure(left, "longLaugh");
+            }
+
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonLaugh, 0.2f, false));
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonLaugh, 1f, false));
+        }
+
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonRocketReverse, 0.8f, false));
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonRocketGoingOut, 0.8f, false));
+
+        yield return new WaitForSeconds(1.5f);
+        if (rocket != null)
+        {
+            StartCoroutine(deleteFlyingRocket(rocket));
+        }
+
+        yield return Scaled(0.5f);
+        yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
+        yield return CheckAllAffectedColumns(true);
+        noMatchCase = true;
+        gameOver = true;
+    }
+
+    /// <summary>The rocket the monster rides off in: it waits at the saucer, then grows as it flies to the middle of the view.</summary>
+    private GameObject? LaunchRocket(Vector3 saucer, int colour, bool up)
+    {
+        MovingObjectTemplates.Register(GameHost.Current.Resources);
+        if (Resources.Spawn("GamePlay/jelly_monster_go", Transform) is not { } rocket)
+        {
+            return null;
+        }
+
+        rocket.Transform.LocalScale = new Vector3(RocketStartScale, RocketStartScale, 1f);
+        rocket.Transform.Position = new Vector3(saucer.X, saucer.Y, RocketDepth);
+        rocket.Transform.Find("rocket/" + MonsterTemplate(colour, up))?.GameObject.SetActive(true);
+        rocket.Transform.TweenMove(new Vector3(0f, 0f, RocketDepth), 0.75f).SetDelay(0.5f).SetEase(Ease.InOutSine);
+        rocket.Transform.TweenScale(Vector3.One, 0.75f).SetDelay(0.5f).SetEase(Ease.Linear);
+        return rocket;
+    }
+
+    private static string MonsterTemplate(int colour, bool up) => (up ? "jelly_monster_fly_" : "jelly_monster_") + Digit(colour);
+
+    /// <summary>Switches a saucer's warning: its rocket's shake and its three lights.</summary>
+    private static void LightSaucer(Transform saucer, bool on)
+    {
+        if (saucer.Find("rocket-small")?.GameObject.GetComponent<Animator>() is { } shake)
+        {
+            shake.Enabled = on;
+        }
+
+        foreach (var light in SaucerLights)
+        {
+            saucer.Find(light)?.GameObject.SetActive(on);
+        }
+    }
+
+    private void PlayFigure(GameObject monster, string clip)
+    {
+        if (MonsterFigure(monster, MovesUp(monster))?.GameObject.GetComponent<Animator>() is { } figure)
+        {
+            figure.Play(clip);
+        }
+    }
+}
