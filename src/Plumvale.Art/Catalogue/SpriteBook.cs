@@ -44,6 +44,7 @@ internal sealed class SpriteBook
         Families.HitElementFamily.AddTo(book);
         Families.CollectibleFamily.AddTo(book);
         Families.BirdFamily.AddTo(book);
+        Families.BirdFlightFamily.AddTo(book);
         Families.LayerPieceFamily.AddTo(book);
         Families.FlightFamily.AddTo(book);
         Families.StripeBlastFamily.AddTo(book);

@@ -74,7 +74,7 @@ internal static class BirdFamily
     }
 
     /// <summary>The whole bird over its cells: a plump body filling them, a face in its top row.</summary>
-    private static void Bird(SKCanvas c, (int Row, int Column)[] cells, Tone tone)
+    internal static void Bird(SKCanvas c, (int Row, int Column)[] cells, Tone tone)
     {
         using var body = Silhouette(cells);
         Gloss.Body(c, body, tone, Gloss.Outline, highlight: 0.8f);
