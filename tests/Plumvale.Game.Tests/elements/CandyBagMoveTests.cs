@@ -22,15 +22,15 @@ public sealed class CandyBagMoveTests
         PlayAway(level);
         Assert.Same(bag, level.Cell("3_2")._Candy);
         Assert.Same(below, level.Cell("2_2")._Candy);
-        AssertInPlace(level, "3_2");
-        AssertInPlace(level, "2_2");
+        level.AssertInPlace("3_2");
+        level.AssertInPlace("2_2");
     }
 
     /// <summary>Of two bags in a column the lower steps first, so the upper one follows it down in the same turn.</summary>
     [Fact]
     public void Two_bags_in_a_column_both_sink()
     {
-        using var level = ElementLevel.Start("candy-bag", d => Place(d, (4, 4, 0), (3, 2, 43)));
+        using var level = ElementLevel.Start("candy-bag", d => ElementLevel.Place(d, (4, 4, 0), (3, 2, 43)));
         var upper = level.Cell("2_2")._Candy!;
         var lower = level.Cell("3_2")._Candy!;
         PlayAway(level);
@@ -42,7 +42,7 @@ public sealed class CandyBagMoveTests
     [Fact]
     public void Two_bags_of_a_colour_leaving_together_wait_at_one_spawner()
     {
-        using var level = ElementLevel.Start("candy-bag", d => Place(d, (2, 2, 0), (4, 4, 0), (6, 1, 42), (6, 4, 42)));
+        using var level = ElementLevel.Start("candy-bag", d => ElementLevel.Place(d, (2, 2, 0), (4, 4, 0), (6, 1, 42), (6, 4, 42)));
         var colour = GamePlay.ColourOf(level.Cell("6_1")._Candy);
         Assert.Equal(colour, GamePlay.ColourOf(level.Cell("6_4")._Candy));
         PlayAway(level);
@@ -56,7 +56,7 @@ public sealed class CandyBagMoveTests
     [Fact]
     public void A_bag_shut_below_goes_down_a_diagonal()
     {
-        using var level = ElementLevel.Start("candy-bag", d => Place(d, (2, 3, 42), (3, 3, 92)));
+        using var level = ElementLevel.Start("candy-bag", d => ElementLevel.Place(d, (2, 3, 42), (3, 3, 92)));
         var bag = level.Cell("2_3")._Candy!;
         PlayAway(level);
         Assert.Contains(level.CellOf(bag)!._Block.Name, new[] { "3_2", "3_4" });
@@ -70,7 +70,7 @@ public sealed class CandyBagMoveTests
     [Fact]
     public void A_bag_at_the_bottom_leaves_and_falls_in_again_with_its_health()
     {
-        using var level = ElementLevel.Start("candy-bag", d => Place(d, (2, 2, 0), (4, 4, 0), (6, 2, 42)));
+        using var level = ElementLevel.Start("candy-bag", d => ElementLevel.Place(d, (2, 2, 0), (4, 4, 0), (6, 2, 42)));
         var bag = level.Cell("6_2")._Candy!;
         var colour = GamePlay.ColourOf(bag);
         bag.Transform.Find("health")!.GameObject.GetComponent<TextMesh>()!.Text = "1";
@@ -98,7 +98,7 @@ public sealed class CandyBagMoveTests
     {
         using var level = ElementLevel.Start("candy-bag", d =>
         {
-            Place(d, (2, 2, 0), (4, 4, 0), (3, 1, 42));
+            ElementLevel.Place(d, (2, 2, 0), (4, 4, 0), (3, 1, 42));
             d.Root!.Add(new XElement("teleportBlocks", "3_1;5_5"));
         });
         var bag = level.Cell("3_1")._Candy!;
@@ -109,33 +109,12 @@ public sealed class CandyBagMoveTests
         Assert.Same(far, level.Cell("3_1")._Candy);
         level.WaitForTurn();
         Assert.True(level.OnBoard(far, 0));
-        AssertInPlace(level, "5_5");
+        level.AssertInPlace("5_5");
     }
 
     private static void PlayAway(ElementLevel level)
     {
         level.Paint(5, AwayChain);
         level.Chain(AwayChain);
-    }
-
-    /// <summary>The cell's candy stands on the cell.</summary>
-    private static void AssertInPlace(ElementLevel level, string cell)
-    {
-        var b = level.Cell(cell);
-        var at = b._Candy!.Transform.Position;
-        var place = b._Block.Transform.Position;
-        Assert.True(MathF.Abs(at.X - place.X) < 0.01f && MathF.Abs(at.Y - place.Y) < 0.01f, $"{cell}: the candy stands at {at}, the cell at {place}");
-    }
-
-    /// <summary>Sets candy codes of the fixture's grid: (row, column, code).</summary>
-    private static void Place(XDocument d, params (int Row, int Column, int Code)[] codes)
-    {
-        var rows = d.Root!.Elements("CandyTag").ToList();
-        foreach (var (row, column, code) in codes)
-        {
-            var cells = rows[row].Value.Split(',');
-            cells[column] = code.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            rows[row].Value = string.Join(',', cells);
-        }
     }
 }

@@ -53,6 +53,27 @@ internal sealed class ElementLevel : IDisposable
         return Play.CellAt(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture))!;
     }
 
+    /// <summary>Sets candy codes of a fixture's grid: (row, column, code).</summary>
+    public static void Place(XDocument d, params (int Row, int Column, int Code)[] codes)
+    {
+        var rows = d.Root!.Elements("CandyTag").ToList();
+        foreach (var (row, column, code) in codes)
+        {
+            var cells = rows[row].Value.Split(',');
+            cells[column] = code.ToString(CultureInfo.InvariantCulture);
+            rows[row].Value = string.Join(',', cells);
+        }
+    }
+
+    /// <summary>The cell's candy stands on the cell.</summary>
+    public void AssertInPlace(string cell)
+    {
+        var b = Cell(cell);
+        var at = b._Candy!.Transform.Position;
+        var place = b._Block.Transform.Position;
+        Assert.True(MathF.Abs(at.X - place.X) < 0.01f && MathF.Abs(at.Y - place.Y) < 0.01f, $"{cell}: the candy stands at {at}, the cell at {place}");
+    }
+
     /// <summary>Gives the plain candies of these cells colour <paramref name="colour"/>.</summary>
     public void Paint(int colour, params string[] cells)
     {

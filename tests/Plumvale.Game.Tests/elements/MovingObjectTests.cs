@@ -78,7 +78,7 @@ public sealed class MovingObjectTests
         Assert.Same(aboveFlyer, level.Cell("5_4")._Candy);
         foreach (var cell in new[] { "1_2", "2_2", "4_4", "5_4" })
         {
-            AssertInPlace(level, cell);
+            level.AssertInPlace(cell);
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class MovingObjectTests
     [Fact]
     public void A_walker_that_reaches_its_saucer_escapes_at_the_next_move_and_the_level_is_lost()
     {
-        using var level = ElementLevel.Start("moving-objects", d => Place(d, (1, 2, 0), (5, 2, 35)));
+        using var level = ElementLevel.Start("moving-objects", d => ElementLevel.Place(d, (1, 2, 0), (5, 2, 35)));
         var walker = level.Cell("5_2")._Candy!;
         PlayAway(level);
         Assert.Same(walker, level.Cell("6_2")._Candy);
@@ -102,7 +102,7 @@ public sealed class MovingObjectTests
     [Fact]
     public void A_walker_at_the_bottom_of_a_column_without_a_saucer_stays_there()
     {
-        using var level = ElementLevel.Start("moving-objects", d => Place(d, (1, 2, 0), (5, 4, 0), (6, 3, 35)));
+        using var level = ElementLevel.Start("moving-objects", d => ElementLevel.Place(d, (1, 2, 0), (5, 4, 0), (6, 3, 35)));
         var walker = level.Cell("6_3")._Candy!;
         PlayAway(level);
         PlayAway(level);
@@ -114,7 +114,7 @@ public sealed class MovingObjectTests
     [Fact]
     public void The_top_spawner_brings_a_walker_in_on_its_move_and_then_is_finished()
     {
-        using var level = ElementLevel.Start("moving-objects", d => Place(d, (1, 2, 0), (5, 4, 0)));
+        using var level = ElementLevel.Start("moving-objects", d => ElementLevel.Place(d, (1, 2, 0), (5, 4, 0)));
         for (var move = 1; move <= 3; move++)
         {
             PlayAway(level);
@@ -135,7 +135,7 @@ public sealed class MovingObjectTests
     {
         using var level = ElementLevel.Start("moving-objects", d =>
         {
-            Place(d, (1, 2, 0), (5, 4, 0));
+            ElementLevel.Place(d, (1, 2, 0), (5, 4, 0));
             d.Root!.Element("topMovingObjInterval")!.Value = "50";
             d.Root.Add(new XElement("topMovingObjAddMove", "2"));
         });
@@ -166,25 +166,4 @@ public sealed class MovingObjectTests
     private static int Row(string setting) => int.Parse(setting.Split('=')[0].Split('_')[0], System.Globalization.CultureInfo.InvariantCulture);
 
     private static int Column(string setting) => int.Parse(setting.Split('=')[0].Split('_')[1], System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>The cell's candy stands on the cell.</summary>
-    private static void AssertInPlace(ElementLevel level, string cell)
-    {
-        var b = level.Cell(cell);
-        var at = b._Candy!.Transform.Position;
-        var place = b._Block.Transform.Position;
-        Assert.True(MathF.Abs(at.X - place.X) < 0.01f && MathF.Abs(at.Y - place.Y) < 0.01f, $"{cell}: the candy stands at {at}, the cell at {place}");
-    }
-
-    /// <summary>Sets candy codes of the fixture's grid: (row, column, code).</summary>
-    private static void Place(XDocument d, params (int Row, int Column, int Code)[] codes)
-    {
-        var rows = d.Root!.Elements("CandyTag").ToList();
-        foreach (var (row, column, code) in codes)
-        {
-            var cells = rows[row].Value.Split(',');
-            cells[column] = code.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            rows[row].Value = string.Join(',', cells);
-        }
-    }
 }

@@ -162,14 +162,21 @@ public static class MovingObjectTemplates
         var body = BoardTemplates.SpriteObject("parent", "jellyMonster_" + colour, BoardLayers.Character);
         body.Transform.SetParent(root.Transform, false);
         var holder = new GameObject("jelly_monster-trail-" + colour, root.Transform);
-        var trail = new GameObject("trail", holder.Transform).AddComponent<TrailRenderer>();
-        trail.Time = 0.35f;
-        trail.StartWidth = 0.35f;
+        SoftTrail(new GameObject("trail", holder.Transform), 0.35f, 0.35f, tint);
+        return root;
+    }
+
+    /// <summary>A trail of the soft dot "jellyTrail" that thins out behind what it follows, under the characters.</summary>
+    internal static TrailRenderer SoftTrail(GameObject host, float time, float width, Color tint)
+    {
+        var trail = host.AddComponent<TrailRenderer>();
+        trail.Time = time;
+        trail.StartWidth = width;
         trail.EndWidth = 0f;
         trail.Color = tint;
         trail.Sprite = Resources.Load<Sprite>("jellyTrail");
         trail.SortingOrder = BoardLayers.Character - 1;
-        return root;
+        return trail;
     }
 
     private static GameObject Part(GameObject parent, string name, string sprite, Vector3 at, int order)

@@ -38,13 +38,7 @@ public static class BirdFlightTemplates
     internal static void AddTrail(Transform holder, int shape)
     {
         var trail = new GameObject("bird_collect_trail_" + shape.ToString(CultureInfo.InvariantCulture), holder);
-        var line = trail.AddComponent<TrailRenderer>();
-        line.Time = 0.4f;
-        line.StartWidth = 0.45f;
-        line.EndWidth = 0f;
-        line.Color = TrailTint;
-        line.Sprite = Resources.Load<Sprite>("jellyTrail");
-        line.SortingOrder = BoardLayers.Character - 1;
+        MovingObjectTemplates.SoftTrail(trail, 0.4f, 0.45f, TrailTint);
         trail.SetActive(false);
     }
 }
