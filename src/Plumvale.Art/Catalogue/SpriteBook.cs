@@ -38,6 +38,7 @@ internal sealed class SpriteBook
         Families.BackgroundFamily.AddTo(book);
         Families.BoardFittingsFamily.AddTo(book);
         Families.MovingObjectFamily.AddTo(book);
+        Families.EdgeArrowFamily.AddTo(book);
         Families.GoalPathFamily.AddTo(book);
         Families.GoalPathTileFamily.AddTo(book);
         Families.ElementFamily.AddTo(book);

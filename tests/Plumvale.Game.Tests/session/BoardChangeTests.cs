@@ -132,6 +132,28 @@ public sealed class BoardChangeTests
         Assert.Equal((rows, columns), GamePlay.BoardTrim(f.Play, 2));
     }
 
+    /// <summary>A quest board's arrow row: one arrow over each column of the top row in play, until they are taken away.</summary>
+    [Fact]
+    public void The_arrow_row_stands_over_the_top_row_in_play_until_it_is_removed()
+    {
+        using var f = BoardFixture.Build(Fixture("board-change"));
+        var play = f.Play;
+        play.Departure = 2;
+        play.PlaceTopArrows();
+        var arrows = play.Transform.Find("Border")!.Children.Where(c => c.GameObject.Name == "Top-Arrow").ToList();
+        Assert.Equal(play.TotalColumnCount, arrows.Count);
+        for (var column = 0; column < arrows.Count; column++)
+        {
+            var cell = play.CellAt(2, column)!._Block.Transform.Position;
+            Assert.Equal(cell.X, arrows[column].Position.X, 3);
+            Assert.True(arrows[column].Position.Y > cell.Y, "an arrow stands over its cell");
+            Assert.Equal("top-arrow", arrows[column].GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        }
+
+        play.onArrowRemove();
+        Assert.All(arrows, a => Assert.False(a.GameObject.ActiveSelf));
+    }
+
     [Theory]
     [InlineData("", 1, 5, 5)]
     [InlineData("3|7|9", 1, 5, 7)]
