@@ -63,6 +63,19 @@ public sealed class MovingObjectTests
     }
 
     [Fact]
+    public void A_walkers_step_cue_sets_its_figure_hopping()
+    {
+        using var f = BoardFixture.Build(ElementLevel.Document("moving-objects"));
+        var monster = f.Host.Resources.Spawn("Gameplay/jelly_monster_3")!;
+        var figure = monster.Transform.Find("parent")!.GameObject.GetComponent<Plumvale.Engine.Animator>()!;
+        f.Host.Frames(2);
+        Assert.Equal("idle", figure.CurrentStateName);
+        monster.Transform.Find("parent/step/cue")!.GameObject.GetComponent<OnJellyMoveStart>()!.onstart();
+        f.Host.Frames(2);
+        Assert.Equal("move", figure.CurrentStateName);
+    }
+
+    [Fact]
     public void Each_counted_move_the_walker_steps_down_and_the_flyer_up_trading_places()
     {
         using var level = ElementLevel.Start("moving-objects");

@@ -112,9 +112,9 @@ public partial class GamePlay
             Sound(GamePlaySounds.instance?.jellyMonMoveSound);
             yield return new WaitForSeconds(0.4f);
 
-            if (!up)
+            if (!up && MonsterFigure(monster, up)?.Find("step/cue")?.GameObject.GetComponent<OnJellyMoveStart>() is { } cue)
             {
-                PlayFigure(monster, "move");
+                cue.onstart();
             }
 
             var (moveTime, delay) = up ? (0.4f, 0.3f) : (0.3f, 0.5f);

@@ -7,7 +7,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// The looks of the jelly monsters and their saucers, registered under the paths the board spawns them by. Child
 /// names are the contract the moving objects' turn finds them by: a walker's figure "parent", a flyer's
-/// "body-blue" (each with an animator of the states "idle", "move", "laugh" and "longLaugh"); a saucer's
+/// "body-blue" (each with an animator of the states "idle", "move", "laugh" and "longLaugh", and under "step/cue"
+/// the cue that starts its step); a saucer's
 /// "rocket-small" (its animator shakes while enabled), "blueLight", "rocket_sparks", "rocket_sparkle-top" and
 /// "jelly_monster_in"; the escape rocket's "rocket" with a rider of each colour and kind; an entry figure's
 /// "parent" and "jelly_monster-trail-" + colour + "/trail".
@@ -53,6 +54,8 @@ public static class MovingObjectTemplates
         body.Transform.SetParent(root.Transform, false);
         body.Transform.LocalPosition = FigureOnCandy;
         body.AddComponent<Animator>().Controller = FigureController();
+        var holder = new GameObject("step", body.Transform);
+        new GameObject("cue", holder.Transform).AddComponent<OnJellyMoveStart>();
         return root;
     }
 
@@ -75,11 +78,16 @@ public static class MovingObjectTemplates
         var laugh = new AnimationClip("jelly_long_laugh", 2f)
             .Add("", ClipProperty.RotationZ, AnimationCurve.Smooth((0f, 0f), (0.25f, 12f), (0.5f, -12f), (0.75f, 12f), (1f, -12f), (1.25f, 10f), (1.5f, -10f), (1.75f, 6f), (2f, 0f)))
             .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.25f, 1.14f), (0.5f, 0.92f), (0.75f, 1.14f), (1f, 0.92f), (1.5f, 1.1f), (2f, 1f)));
-        var controller = new AnimatorController("jelly_monster");
+        var controller = new AnimatorController("jelly_monster").AddTrigger("JellyMove");
         var idle = controller.AddState("idle", breathe);
         foreach (var (state, clip) in new[] { ("move", hop), ("laugh", giggle), ("longLaugh", laugh) })
         {
-            controller.AddState(state, clip).AddTransition(idle).AfterExitTime(1f);
+            var mood = controller.AddState(state, clip);
+            mood.AddTransition(idle).AfterExitTime(1f);
+            if (state == "move")
+            {
+                idle.AddTransition(mood).When("JellyMove");
+            }
         }
 
         return controller;
