@@ -255,6 +255,7 @@ public partial class GamePlayInput
                 play.setVarBeforeMove();
                 ui?.updateMovesCountText(ui.moveCount, false);
                 play.LastCandyBlocks.Clear();
+                play.SwipeThisCandys();
                 var copy = new List<BlockManager>(chain);
                 var move = play.StartCoroutine(play.CheckMatchingForSwipedBlocks(copy, false));
                 while (move is { IsRunning: true })

@@ -117,6 +117,7 @@ public sealed class MoveScriptSteps : IScriptSteps
         play.setVarBeforeMove();
         GamePlayUI.instance?.updateMovesCountText(GamePlayUI.instance.moveCount, false);
         play.LastCandyBlocks.Clear();
+        play.SwipeThisCandys();
 
         // The move takes its own copy: it lifts the cell that carries a new special candy out of the list.
         var move = play.StartCoroutine(play.CheckMatchingForSwipedBlocks([.. chain], false));
