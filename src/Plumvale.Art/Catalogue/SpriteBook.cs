@@ -60,6 +60,7 @@ internal sealed class SpriteBook
         FishRig.AddTo(book);
         Families.MapMarkerFamily.AddTo(book);
         Families.HudEffectsFamily.AddTo(book);
+        Families.BonusFamily.AddTo(book);
         return book;
     }
 

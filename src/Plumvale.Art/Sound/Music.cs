@@ -3,7 +3,7 @@ using static Plumvale.Art.Sound.Synth;
 namespace Plumvale.Art.Sound;
 
 /// <summary>
-/// The two calm loops, built from simple chords: a soft pad, a walking bass and a bell arpeggio. Each loop is a
+/// The calm loops, built from simple chords: a soft pad, a walking bass and a bell arpeggio. Each loop is a
 /// whole number of bars, and the tails that ring past its end are folded back onto its start, so it repeats
 /// without a seam.
 /// </summary>
@@ -11,6 +11,7 @@ internal static class Music
 {
     private const float MenuTempo = 84;
     private const float LevelTempo = 100;
+    private const float VictoryTempo = 126;
     private const int Repeats = 2;
 
     /// <summary>The map and menu loop's length, known without making it.</summary>
@@ -18,11 +19,16 @@ internal static class Music
 
     public static int LevelFrames => LoopFrames(LevelTempo, 4);
 
+    public static int VictoryFrames => LoopFrames(VictoryTempo, 4);
+
     /// <summary>The map and menu loop: I–vi–IV–V in C at 84 beats a minute.</summary>
     public static float[] Menu() => Loop(MenuTempo, [[3, 7, 10], [0, 3, 7], [-4, 0, 3], [-2, 2, 5]], bells: [15, 19, 22, 19], seed: 31);
 
     /// <summary>The level loop: a brighter I–IV–vi–V in F at 100 beats a minute.</summary>
     public static float[] Level() => Loop(LevelTempo, [[8, 12, 15], [1, 5, 8], [5, 8, 12], [3, 7, 10]], bells: [20, 24, 27, 24], seed: 47);
+
+    /// <summary>The won level's loop under its bonus phase: a bouncy I–V–vi–IV in G at 126 beats a minute.</summary>
+    public static float[] Victory() => Loop(VictoryTempo, [[10, 14, 17], [5, 9, 12], [7, 10, 14], [3, 7, 10]], bells: [22, 26, 29, 26], seed: 59);
 
     private static float LoopSeconds(float bpm, int chords) => 60f / bpm * 4 * chords * Repeats;
 

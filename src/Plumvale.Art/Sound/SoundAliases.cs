@@ -19,6 +19,7 @@ internal static class SoundAliases
             ["UIBGSound"] = "music-menu",
             ["GameplayBgSound"] = "music-level",
             ["BossBgSound"] = "music-level",
+            ["levelCompleteLoop"] = "music-victory",
             ["MatchClip"] = "chime-match",
             ["MatchClipFiveRemain"] = "chime-match",
             ["StripePowerGenerateClip"] = "chime-stripe",

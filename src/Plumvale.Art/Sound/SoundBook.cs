@@ -6,8 +6,8 @@ namespace Plumvale.Art.Sound;
 /// The recipes of every named clip, by family: "pop-1" … "pop-12" (candy pops rising a step of the scale per
 /// candy in the chain), chimes for specials ("chime-stripe", "chime-bomb", "chime-rainbow", "chime-star",
 /// "chime-match"), thuds for blockers ("thud-soft", "thud", "thud-crack"), whooshes for flights ("whoosh",
-/// "whoosh-long"), "fanfare", "sad", clicks ("click", "click-soft", "popup-in", "popup-out") and the two
-/// looping tracks "music-menu" and "music-level".
+/// "whoosh-long"), "fanfare", "sad", clicks ("click", "click-soft", "popup-in", "popup-out") and the looping
+/// tracks "music-menu", "music-level" and "music-victory" (a won level's bonus phase).
 /// </summary>
 internal static class SoundBook
 {
@@ -48,6 +48,7 @@ internal static class SoundBook
         r["crackle"] = new(Frames(CrackleLength), MakeCrackle);
         r["music-menu"] = new(Music.MenuFrames, Music.Menu);
         r["music-level"] = new(Music.LevelFrames, Music.Level);
+        r["music-victory"] = new(Music.VictoryFrames, Music.Victory);
         return r;
     }
 

@@ -21,9 +21,6 @@ public partial class GamePlayInput
     /// <summary>A booster is armed: the next tap on the board goes to it.</summary>
     internal static bool BoosterArmed => GamePlayUI.instance is { isPowerInUse: true };
 
-    /// <summary>A touch came while the bonus phase was running: the phase skips to its end.</summary>
-    public bool SkipBonusAsked;
-
     private static bool HelpOnScreen => GamePlayUI.instance is { isHelpOnScreen: true };
 
     private static bool Paused =>
@@ -39,10 +36,10 @@ public partial class GamePlayInput
 
         if (Paused || play.IsReviewRewardAvailable || InLine.Count > 0)
         {
-            // A touch while the bonus phase runs asks it to finish at once; the phase reads this flag.
+            // A touch while the bonus phase runs skips the rest of it.
             if (play.SugerCrushRunning && !play.sugerCrushComplete)
             {
-                SkipBonusAsked = true;
+                play.CallSugerCrushSkip();
             }
 
             return;

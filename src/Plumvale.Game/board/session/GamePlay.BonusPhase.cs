@@ -1,28 +1,48 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using Plumvale.Engine;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: the bonus phase of a won level as far as the level's end needs it. The end-of-move turn starts
-/// <see cref="SugerCrush"/> by name once the last objective is met: the moves left pay their bonus, the special
-/// candies still on the board go off, and <see cref="sugerCrushComplete"/> lets the level controller record the
-/// win. The jelly-time banner, the fairy's throws and the victory banner join it with the bonus phase's own work.
+/// This file: the bonus phase of a won level. The end-of-move turn starts <see cref="SugerCrush"/> by name once the
+/// last objective is met: the moves left pay their bonus, the jelly-time banner comes up and a wave runs over the
+/// board, the special candies on it go off, the fairy throws one new special candy per move left from the moves
+/// counter onto plain candies while the counter runs down, those go off too, and the victory banner plays over its
+/// own music. <see cref="sugerCrushComplete"/> then lets the level controller record the win. A tap skips the rest
+/// (<c>GamePlay.BonusSkip.cs</c>); <see cref="SugerCrushState"/> names the step reached.
 /// </summary>
 public partial class GamePlay
 {
     /// <summary>Points per move left, multiplied by the move's rank: m moves left pay 5000 × (1 + 2 + … + m).</summary>
     private const int MoveBonusPoints = 5000;
 
-    /// <summary>Seconds (× the time factor) the victory holds input before the result shows.</summary>
-    private const float VictoryHold = 3f;
+    /// <summary>Jelly time comes only to a player who has unlocked more than this many levels.</summary>
+    private const int JellyTimeAfterLevel = 5;
 
-    /// <summary>Candy tags of the special candies the bonus phase fires: stripes, bomb, rainbow, wrapped, diagonals.</summary>
-    private static readonly HashSet<int> BonusFiredTags = [1, 2, 3, 4, 27, 37, 38];
+    /// <summary>Below this level the fairy throws nothing.</summary>
+    private const int FirstThrowingLevel = 5;
+
+    /// <summary>The wave's rings, the pause between their starts, and the dim sheet's depth and fade.</summary>
+    private const int BonusWaveRings = 8;
+
+    private const float BonusWaveStagger = 0.07f;
+
+    private const float ThrowDimIn = 0.3f;
+
+    private const float ThrowDimOut = 0.2f;
+
+    /// <summary>The masks the fairy's throws fly over, hidden while they fly.</summary>
+    private static readonly string[] ThrowMasks = ["MaskObject", "MaskObject (1)", "MaskObject (2)", "MaskObject (3)"];
 
     /// <summary>The points the moves left pay at the start of the bonus phase.</summary>
     public static int MoveBonus(int movesLeft) => movesLeft < 1 ? 0 : MoveBonusPoints * movesLeft * (movesLeft + 1) / 2;
+
+    /// <summary>Jelly time follows a win past the first levels with moves left or a special candy still on the board.</summary>
+    public static bool HasJellyTime(int lastUnlockedLevel, int movesLeft, bool powerOnBoard) =>
+        lastUnlockedLevel > JellyTimeAfterLevel && (movesLeft > 0 || powerOnBoard);
 
     /// <summary>The bonus phase of a won level; it ends by setting <see cref="sugerCrushComplete"/>.</summary>
     public IEnumerator SugerCrush()
@@ -30,12 +50,16 @@ public partial class GamePlay
         var ui = GamePlayUI.instance;
         if (ui != null)
         {
+            BonusPhaseTemplates.Assign(ui);
             ui.isGamePaused = true;
             ui.isPowerInUse = true;
+            ui.HidePowerPanel(false);
             moveCounterTemp = ui.moveCount;
         }
 
         PrepareNextLevelRecord();
+        ui?.HidePauseButton();
+        resetGarbage();
         yield return Scaled(1f);
         yield return Scaled(0.3f);
         InputController.DisableInputForDelay(0.5f);
@@ -44,7 +68,9 @@ public partial class GamePlay
             yield return null;
         }
 
+        StartCoroutine("startLevelCompleteLoop");
         SugerCrushRunning = true;
+        ui?.TapToSkip?.SetActive(true);
         SugerCrushState = "startLevelCompleteLoop";
         if (mode != "Time")
         {
@@ -52,86 +78,260 @@ public partial class GamePlay
         }
 
         InputController.DisableInput();
-        SugerCrushState = "TriggerAllPower";
-        yield return TriggerAllPower();
-        // The victory's timed input lock: when it lifts, the level controller's end check records the win.
-        SugerCrushState = "VictoryAnim";
-        if (ui != null)
+        if (bossNo >= 1)
         {
-            ui.isGamePaused = true;
+            SugerCrushState = "bossShakePositionFlag";
+            while (bossShakePositionFlag)
+            {
+                yield return null;
+            }
         }
 
-        InputController.DisableInputForDelay(VictoryHold * TimeDecreaseFactor);
-        yield return Scaled(1.5f);
+        SugerCrushState = "PrefabJellyTime";
+        Girl_Character.instance?.OnlevelComplete();
+        var jellyTime = HasJellyTime(UserProfile.LastUnlokedLevel, ui?.moveCount ?? 0, isPowerFound());
+        ui?.HideOnFireButton(false);
+        ui?.HidePauseButton();
+        if (jellyTime)
+        {
+            yield return JellyTimeAndWave(ui);
+            SugerCrushState = "TriggerAllPower";
+            yield return StartCoroutine("TriggerAllPower");
+        }
+
+        InputController.DisableInput();
+        if (jellyTime)
+        {
+            if (mode == "Moves")
+            {
+                var targets = ThrowTargets(ui);
+                yield return Scaled(0.7f);
+                yield return FairyThrows(ui, targets);
+            }
+
+            yield return Scaled(0.5f);
+        }
+
+        if (OrientationDetector.HasInstance)
+        {
+            OrientationDetector.Instance.LockOrientation(true);
+        }
+
+        if (jellyTime)
+        {
+            // The thrown candies go off once every throw has made its candy.
+            while (throwsMaking > 0)
+            {
+                yield return null;
+            }
+
+            SugerCrushState = "TriggerAllPower2";
+            yield return StartCoroutine("TriggerAllPower");
+        }
+
+        CallForUpdateGameplayStarEventScore(true);
+        SugerCrushState = "VictoryAnim";
+        yield return StartCoroutine("VictoryAnim");
         sugerCrushComplete = true;
         SugerCrushState = "sugerCrushComplete";
+        ui?.TapToSkip?.SetActive(false);
     }
 
-    /// <summary>Fires every special candy on the board in play, round after round, until none is left.</summary>
-    public IEnumerator TriggerAllPower()
+    /// <summary>The jelly-time banner over the board, then the slow wave that sweeps it from its first cell.</summary>
+    private IEnumerator JellyTimeAndWave(GamePlayUI? ui)
     {
-        InputController.DisableInput();
-        LastCandyBlocks.Clear();
-        isCandyPowerCaseBlock.Clear();
-        while (isPowerFound())
+        var sounds = GamePlaySounds.instance;
+        if (ui?.PrefabJellyTime is { } banner)
         {
-            var cells = new List<BlockManager>();
-            for (var row = Departure; row < Boarding && row < _BlockList.Count; row++)
-            {
-                foreach (var cell in _BlockList[row])
-                {
-                    if (cell._Candy && BonusFiredTags.Contains(TagOf(cell)))
-                    {
-                        cells.Add(cell);
-                        MarkColumn(cell._ColumnID);
-                    }
-                }
-            }
-
-            addToMatchedBlock(cells, false, 0, false, false);
-            yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
-            yield return CheckAllAffectedColumns(true);
+            banner.Transform.SetParent(ui.Transform, false);
+            banner.Transform.LocalPosition = new Vector3(0f, 0f, -7f);
+            banner.Transform.LocalScale = Vector3.One;
+            banner.Transform.SetAsLastSibling();
+            banner.SetActive(true);
+            PopIn(banner);
         }
 
-        if (GamePlayUI.instance is not { isGamePaused: true })
+        StartCoroutine(PlayClip(sounds?.congoPopUpIn, 0f, false));
+        yield return Scaled(0.05f);
+        StartCoroutine(PlayClip(sounds?.CongoDisplayTime, 0.4f, false));
+        yield return Scaled(1.5f);
+        StartCoroutine(PlayClip(sounds?.congoPopUpOut, 0.2f, false));
+        Invoke(nameof(jelly_timeDeactivate), TimeDecreaseFactor * 1.3f);
+        StartCoroutine(PlayClip(sounds?.waveOnLevelCompSound, 0f, false));
+        if (_BlockList.Count > 0 && _BlockList[0].Count > 0)
         {
-            InputController.EnableInput();
-        }
-    }
-
-    /// <summary>Whether a cell of the board in play holds a special candy.</summary>
-    public bool isPowerFound()
-    {
-        for (var row = Departure; row < Boarding && row < _BlockList.Count; row++)
-        {
-            foreach (var cell in _BlockList[row])
+            var first = _BlockList[0][0];
+            for (var n = 1; n <= BonusWaveRings; n++)
             {
-                if (cell._Candy && BonusFiredTags.Contains(TagOf(cell)))
-                {
-                    return true;
-                }
+                var delay = (n - 1) * BonusWaveStagger;
+                StartCoroutine(rowWaveEffect(first, n, delay, false, true, false));
+                StartCoroutine(columnWaveEffect(first, n, delay, false, true, false));
             }
         }
 
-        return false;
+        SugerCrushState = "WaveEffect";
+        yield return Scaled(0.8f);
     }
 
-    /// <summary>Fades the victory music out; the level result calls it once the win is recorded.</summary>
-    public void endLevelCompleteLoop()
+    /// <summary>
+    /// The plain candies a throw can land on, shuffled; with fewer of them than moves left, the moves left drop to
+    /// their number, so every throw has a candy of its own.
+    /// </summary>
+    private List<BlockManager> ThrowTargets(GamePlayUI? ui)
     {
-        if (GamePlayUI.instance?.gameplayBG is { } music && music)
+        var targets = totalUsebleBlockList.Where(c => c._Candy && c._Candy!.Tag == "0" && c._BlockType is >= 42 and <= 51).ToList();
+        if (ui != null && targets.Count < ui.moveCount)
         {
-            music.Stop();
+            ui.moveCount = targets.Count;
+            ShowMovesLeft(ui, ui.moveCount);
+        }
+
+        ShuffleGenericList(targets);
+        return targets;
+    }
+
+    /// <summary>The fairy's throws: one star per move left flies from the moves counter while the counter runs down.</summary>
+    private IEnumerator FairyThrows(GamePlayUI? ui, List<BlockManager> targets)
+    {
+        if (ui == null || UserProfile.CurrentLevel < FirstThrowingLevel || !MovesShownAtLeastOne(ui))
+        {
+            if (ui != null)
+            {
+                ShowMovesLeft(ui, 0);
+            }
+
+            yield break;
+        }
+
+        SugerCrushState = "FairyAnim";
+        BlackBgStartMainPanel(false, true);
+        FadeInSheet(RainbowDimDepth, ThrowDimIn);
+        toatalRemainingMoves = bossNo > 0 ? ui.moveCount - 1 : ui.moveCount;
+        ShowGoalPaths(ui, false);
+        ShowThrowMasks(ui, false);
+        SugerCrushState = "StartMovesThrowAnimation";
+        if (toatalRemainingMoves < 1)
+        {
+            DimSheet()?.FadeOutAlpha(ThrowDimOut, 0f, false);
+        }
+        else
+        {
+            SugerCrushState = "MovesThrowAnimation";
+            StartCoroutine(PlayClip(GamePlaySounds.instance?.FairyThrowMoves, 0f, false));
+            for (var i = 0; i < toatalRemainingMoves && i < targets.Count && !sugerCrushComplete; i++)
+            {
+                StartCoroutine(finalAnim(ui.MovesPanel, targets, i));
+                ShowMovesLeft(ui, toatalRemainingMoves - i - 1);
+                yield return Scaled(0.05f);
+            }
+
+            DimSheet()?.FadeOutAlpha(ThrowDimOut, 0.3f, false);
+            yield return Scaled(0.3f);
+            SugerCrushState = "MovesThrowAnimation2";
+        }
+
+        BlackBgEndMainPanel();
+        ShowThrowMasks(ui, true);
+    }
+
+    /// <summary>The goal paths of the boards after the first (under the level controller) shown or hidden.</summary>
+    private static void ShowGoalPaths(GamePlayUI ui, bool shown)
+    {
+        var root = GameProcess.instance?.Transform;
+        for (var n = 1; n < ui.TotalBoard && root != null; n++)
+        {
+            root.Find("Path_" + n.ToString(CultureInfo.InvariantCulture))?.GameObject.SetActive(shown);
         }
     }
 
-    /// <summary>The next level gets its record now, so the map can show it open as soon as the win is recorded.</summary>
+    private static void ShowThrowMasks(GamePlayUI ui, bool shown)
+    {
+        foreach (var mask in ThrowMasks)
+        {
+            ui.GamePlayRootPanel?.Transform.Find(mask)?.GameObject.SetActive(shown);
+        }
+    }
+
+    private static void ShowMovesLeft(GamePlayUI ui, int moves)
+    {
+        if (ui.txtMoves != null)
+        {
+            ui.txtMoves.Value = moves.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static bool MovesShownAtLeastOne(GamePlayUI ui) =>
+        ui.txtMoves != null && int.TryParse(ui.txtMoves.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown >= 1;
+
+    /// <summary>A banner comes up from small, a little past its size, and settles (on the level's time).</summary>
+    private static void PopIn(GameObject banner)
+    {
+        var node = banner.Transform;
+        node.LocalScale = new Vector3(0.3f, 0.3f, 1f);
+        node.TweenScale(1f, 0.3f * TimeDecreaseFactor).SetEase(Ease.OutBack).SetLink(banner);
+    }
+
+    /// <summary>
+    /// The next level gets its record now, so the map can show it open as soon as the win is recorded; the friends
+    /// list and the cloud hear of it too. The cloud's profile row carries the level reached as the profile holds it:
+    /// the level-complete screen unlocks the next level and sends the row again.
+    /// </summary>
     private static void PrepareNextLevelRecord()
     {
         var level = UserProfile.CurrentLevel;
-        if (UserProfile.instance is { } profile && level < UserProfile.TotalLevels)
+        if (UserProfile.instance is not { } profile || level >= UserProfile.TotalLevels)
         {
-            profile.CreatenodeWithDefaultValue(level + 1, UserProfile.GetCurrentRunningSpecialTheme());
+            return;
         }
+
+        var next = level + 1;
+        profile.CreatenodeWithDefaultValue(next, UserProfile.GetCurrentRunningSpecialTheme());
+        if (FacebookManager.lstFriendsLevelData.Exists(r => r.FB_Id == FacebookManager.MeId && r.LevelNo == next))
+        {
+            return;
+        }
+
+        FacebookManager.lstFriendsLevelData.Add(new FriendsLevelData(FacebookManager.MeId, next, 0, UserProfile.uniqueId));
+        if (Constants.AWSSync)
+        {
+            DataBaseManager.UpdateUserLevelData(NextLevelRow(next));
+            DataBaseManager.UpdateUserProfileData(false, null, false);
+        }
+
+        if (Constants.isFacebookAvaiable && FacebookManager.isUserLoggedIn)
+        {
+            var me = FacebookManager.lstPlayingFriendsData.Find(f => f.id == FacebookManager.MeId);
+            if (me != null)
+            {
+                me.LastUnlockedLevel = UserProfile.LastUnlokedLevel;
+            }
+            else
+            {
+                FacebookManager.lstPlayingFriendsData.Add(new PlayingFriendsData(FacebookManager.MeId, FacebookManager.MeName, Math.Min(next, UserProfile.TotalLevels)));
+            }
+        }
+    }
+
+    /// <summary>The cloud row of the level about to open: its episode, the player, the balances and the powers held.</summary>
+    private static LevelData NextLevelRow(int next)
+    {
+        static string Held(int power) => UserProfile.GetPowerCount(power).ToString(CultureInfo.InvariantCulture) + "_0";
+        return new LevelData
+        {
+            EpisodeNumber = UserProfile.GetEpisodeNumberFromLevelNumber(next, string.Empty),
+            Unique_Id = UserProfile.uniqueId,
+            FB_Id = FacebookManager.MeId,
+            LevelNo = next,
+            TotalCoins = UserProfile.CurrencyBalance,
+            TotalGems = UserProfile.GemsBalance,
+            HammerPower = Held(1),
+            SwapPower = Held(2),
+            VerticleStripe = Held(3),
+            HorizontalStripe = Held(4),
+            RainbowPower = Held(7),
+            BombPower = Held(9),
+            OnFirePower = Held(11),
+            MovesPlusPower = Held(12),
+        };
     }
 }

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: a tap during the bonus phase. The phase stops where it is and the level is recorded as won; what the
+/// phase had not yet paid for the moves left, the skip bonus pays instead (<see cref="LevelCompleteSkipScore"/>), and
+/// after it nothing more scores, so effects still finishing on the board change nothing.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Points the skip pays per move left, and per filled cell of the row drawn for each move.</summary>
+    private const int SkipPointsPerMove = 150;
+
+    private const int SkipPointsPerCell = 25;
+
+    /// <summary>The steps whose points are already in: a skip from these pays no skip bonus.</summary>
+    private static readonly HashSet<string> PaidSteps = ["VictoryAnim", "sugerCrushComplete"];
+
+    /// <summary>
+    /// A tap while the bonus phase runs: the phase ends now and the skip bonus stands in for what it had still to
+    /// give. A second tap changes nothing.
+    /// </summary>
+    public void CallSugerCrushSkip()
+    {
+        if (!LevelCompleteCalled && SugerCrushState.Length > 0)
+        {
+            var ui = GamePlayUI.instance;
+            chocolate_bowl_List.Clear();
+            ui?.TapToSkip?.SetActive(false);
+            LevelCompleteCalled = true;
+            StopCoroutine("SugerCrush");
+            sugerCrushComplete = true;
+            switch (SugerCrushState)
+            {
+                case "startLevelCompleteLoop":
+                    StopCoroutine("startLevelCompleteLoop");
+                    break;
+                case "bossShakePositionFlag":
+                    bossShakePositionFlag = false;
+                    break;
+                case "PrefabJellyTime":
+                    CancelInvoke(nameof(jelly_timeDeactivate));
+                    jelly_timeDeactivate();
+                    break;
+                case "TriggerAllPower" or "TriggerAllPower2":
+                    StopCoroutine("TriggerAllPower");
+                    break;
+                case "VictoryAnim":
+                    StopCoroutine("VictoryAnim");
+                    CancelInvoke(nameof(LevelComplete_Deactivate));
+                    LevelComplete_Deactivate();
+                    break;
+            }
+
+            if (!PaidSteps.Contains(SugerCrushState))
+            {
+                LevelCompleteSkipScore();
+            }
+
+            InputController.EnableInput();
+            if (Transform.Find("fairy_collect_moves") is { } fairy)
+            {
+                Destroy(fairy.GameObject);
+            }
+
+            if (ui != null)
+            {
+                ShowThrowMasks(ui, true);
+                ShowGoalPaths(ui, false);
+                BlackBgEndMainPanel();
+            }
+
+            if (ui?.BlackBG is { ActiveSelf: true } dim)
+            {
+                Engine.TweenTable.Stop(dim, includeChildren: false);
+                dim.FadeOutAlpha(0.1f, 0f, false);
+            }
+
+            if (OrientationDetector.HasInstance)
+            {
+                OrientationDetector.Instance.LockOrientation(true);
+            }
+        }
+
+        stopAddingScore = true;
+    }
+
+    /// <summary>
+    /// The skip bonus: for each of the m moves the phase had still to turn into candies, 150 points, and 25 for
+    /// every filled cell of one row of the board drawn at random.
+    /// </summary>
+    public void LevelCompleteSkipScore()
+    {
+        var m = toatalRemainingMoves;
+        if (m < 1)
+        {
+            m = GamePlayUI.instance?.moveCount ?? 0;
+            toatalRemainingMoves = m;
+        }
+
+        if (m < 1)
+        {
+            return;
+        }
+
+        AddScore(SkipPointsPerMove * m, Vector3.Zero, "-1", 0);
+        for (var k = 0; k < m && Boarding > Departure; k++)
+        {
+            var row = Engine.Rng.Range(Departure, Boarding);
+            if (row < 0 || row >= _BlockList.Count)
+            {
+                continue;
+            }
+
+            foreach (var cell in _BlockList[row].Take(TotalColumnCount))
+            {
+                if (cell != null && cell._BlockType >= 2)
+                {
+                    AddScore(SkipPointsPerCell, Vector3.Zero, "-1", 0);
+                }
+            }
+        }
+    }
+
+    /// <summary>Takes the jelly-time banner down, back to wait with the level screen's pieces.</summary>
+    public void jelly_timeDeactivate() => ParkBanner(GamePlayUI.instance?.PrefabJellyTime);
+
+    /// <summary>Takes the victory banner down, back to wait with the level screen's pieces.</summary>
+    public void LevelComplete_Deactivate() => ParkBanner(GamePlayUI.instance?.Prefablevel_complete);
+
+    private static void ParkBanner(Engine.GameObject? banner)
+    {
+        if (GamePlayUI.instance is { } ui && banner)
+        {
+            ParkUnderControllers(ui, banner);
+        }
+    }
+}

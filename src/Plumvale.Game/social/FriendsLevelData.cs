@@ -1,0 +1,21 @@
+namespace Plumvale.Game;
+
+/// <summary>One level row of the social network's friends list: whose, which level, and the best score on it.</summary>
+public partial class FriendsLevelData
+{
+    public FriendsLevelData(string facebook_id, int levelNo, int levelScore, string unique_id)
+    {
+        FB_Id = facebook_id;
+        LevelNo = levelNo;
+        LevelScore = levelScore;
+        Unique_Id = unique_id;
+    }
+
+    public string FB_Id { get; set; }
+
+    public int LevelNo { get; set; }
+
+    public int LevelScore { get; set; }
+
+    public string Unique_Id { get; set; }
+}
