@@ -394,8 +394,11 @@ public partial class RescueScreen : Behaviour
         MatchIndicator.instance?.StartHint();
     }
 
-    /// <summary>Adds moves to the level and lets the moves counter show them arrive.</summary>
-    public static void AddMoves(int moves)
+    /// <summary>
+    /// Adds moves to the level; a token carries them to the moves counter, which shows them when it lands. A grant
+    /// with a flight of its own (the rescue wheel's reward) leaves the counter to that flight.
+    /// </summary>
+    public static void AddMoves(int moves, bool ownFlight = false)
     {
         if (GamePlayUI.instance is not { } ui)
         {
@@ -403,7 +406,19 @@ public partial class RescueScreen : Behaviour
         }
 
         ui.moveCount += moves;
-        ui.updateMovesCountText(ui.moveCount, true);
+        if (ownFlight)
+        {
+            return;
+        }
+
+        if (GamePlay.instance is { } play)
+        {
+            play.StartCoroutine(nameof(GamePlay.MoveIncreaseFromRescue), moves);
+        }
+        else
+        {
+            ui.updateMovesCountText(ui.moveCount, true);
+        }
     }
 
     /// <summary>Takes the offer off the stack without the back rule, so its leaving reports nothing.</summary>

@@ -198,7 +198,8 @@ public partial class SpinScreen : Behaviour, INavigationController
             RescueScreen.LogSpent(VirtualCurrency.Coin, VirtualItem.Spin, price);
         }
 
-        RescueScreen.AddMoves(moves);
+        // The reward's own flight from its popup brings the moves to the counter.
+        RescueScreen.AddMoves(moves, ownFlight: true);
         return true;
     }
 

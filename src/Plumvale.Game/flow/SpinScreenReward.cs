@@ -74,6 +74,11 @@ public partial class Spin_Reward : Behaviour
         }
 
         Grant();
+        if (granted && GamePlay.instance is { } play)
+        {
+            play.SpinRewardAnim(Transform);
+        }
+
         Destroy(GameObject);
     }
 }

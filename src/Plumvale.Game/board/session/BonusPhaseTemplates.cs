@@ -132,6 +132,14 @@ public static class BonusPhaseTemplates
         box.Pivot = new Vector2(0.5f, 0f);
         box.AnchoredPosition = new Vector2(0, 34);
         box.SizeDelta = new Vector2(0, 44);
+
+        // Portrait: across the band under the board; landscape: at the foot of the band right of the board.
+        var place = line.AddComponent<CustomAnchorSetter>();
+        place.doUpdatePosition = place.doUpdatePivot = place.doUpdateSizeDelta = true;
+        (place.Anchor_min_P, place.Anchor_max_P, place.Pivot_P) = (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+        (place.Position_P, place.size_P) = (new Vector2(0, 34), new Vector2(0, 44));
+        (place.Anchor_min_L, place.Anchor_max_L, place.Pivot_L) = (new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+        (place.Position_L, place.size_L) = (new Vector2(-92, 24), new Vector2(176, 80));
         var canvas = line.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = 20;

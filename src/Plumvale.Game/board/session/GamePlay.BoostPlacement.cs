@@ -272,21 +272,9 @@ public partial class GamePlay
         record?.CountUse(field, UserProfile.GetPowerCount(kind));
     }
 
-    /// <summary>The moves badge takes the added moves with a beat and a chime.</summary>
+    /// <summary>The added moves fly to the moves badge; the placing waits until they have landed.</summary>
     private IEnumerator ShowExtraMoves(int added)
     {
-        if (GamePlayUI.instance is not { } ui)
-        {
-            yield break;
-        }
-
-        ui.updateMovesCountText(ui.moveCount, false);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.ThreeMoveIncreaseSound, 0, false));
-        if (ui.MovesPanel?.Transform is { } badge)
-        {
-            badge.TweenPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.5f);
-        }
-
-        yield return Scaled(0.5f);
+        yield return MoveIncrease(added);
     }
 }

@@ -1,0 +1,76 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game.Tests.Session;
+
+/// <summary>Moves gained in play fly to the moves counter as a token, and the counter takes them as it lands.</summary>
+public sealed class ExtraMovesTests
+{
+    [Fact]
+    public void A_continue_shows_its_moves_on_the_counter_when_their_token_lands()
+    {
+        using var session = SessionGame.Start(1);
+        session.UI.moveCount = 0;
+        session.UI.updateMovesCountText(0, false);
+
+        RescueScreen.AddMoves(3);
+        Assert.Equal(3, session.UI.moveCount);
+        session.Game.Advance(0.7f * GamePlay.TimeDecreaseFactor + 0.3f);
+        Assert.NotNull(Token(ExtraMovesTemplates.ThreeOrFive));
+        Assert.Equal("0", session.UI.txtMoves!.Value);
+
+        session.Game.Advance(2.7f * GamePlay.TimeDecreaseFactor - 0.7f * GamePlay.TimeDecreaseFactor);
+        Assert.Equal("3", session.UI.txtMoves.Value);
+        session.Game.Advance(1.5f);
+        Assert.Null(Token(ExtraMovesTemplates.ThreeOrFive));
+    }
+
+    [Theory]
+    [InlineData(2, "+2", true)]
+    [InlineData(3, "+3", false)]
+    public void A_videos_token_carries_its_number(int moves, string shown, bool fiveBadge)
+    {
+        using var session = SessionGame.Start(1);
+        session.UI.moveCount += moves;
+        session.Play.StartCoroutine(nameof(GamePlay.MoveIncreaseFromComboPower), moves);
+        session.Game.Advance(1f);
+
+        var token = Token(ExtraMovesTemplates.AnyNumber)!;
+        Assert.Equal(fiveBadge, token.Transform.Find("plus_5")!.GameObject.ActiveSelf);
+        Assert.Equal(!fiveBadge, token.Transform.Find("plus_3")!.GameObject.ActiveSelf);
+        var badge = fiveBadge ? "plus_5" : "plus_3";
+        Assert.Equal(shown, token.Transform.Find(badge + "/Text")!.GameObject.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void A_flying_token_leaves_an_armed_booster_armed()
+    {
+        using var session = SessionGame.Start(1);
+        session.UI.isPowerInUse = true;
+        session.Play.StartCoroutine(nameof(GamePlay.MoveIncrease), 4);
+        session.Game.Advance(1f);
+        Assert.True(session.Play.movesArriving > 0);
+        session.Game.Advance(2f);
+
+        Assert.True(session.UI.isPowerInUse);
+        Assert.Equal(0, session.Play.movesArriving);
+    }
+
+    [Fact]
+    public void The_wheels_reward_reaches_the_counter_at_the_end_of_its_flight()
+    {
+        using var session = SessionGame.Start(1);
+        var before = session.UI.moveCount;
+        var reward = GameObject.CreateRect("reward", session.UI.Transform);
+        reward.Tag = "5";
+        RescueScreen.AddMoves(5, ownFlight: true);
+        session.Play.SpinRewardAnim(reward.Transform);
+
+        session.Game.Advance(1f);
+        Assert.Equal(before.ToString(System.Globalization.CultureInfo.InvariantCulture), session.UI.txtMoves!.Value);
+        session.Game.Advance(0.6f);
+        Assert.Equal((before + 5).ToString(System.Globalization.CultureInfo.InvariantCulture), session.UI.txtMoves.Value);
+    }
+
+    private static GameObject? Token(string name) => GameObject.Find(name) is { } token && token.ActiveInHierarchy ? token : null;
+}
