@@ -188,14 +188,15 @@ public partial class GameProcess
             return null;
         }
 
-        var eventLevel = theme.Length > 0
-            && (level == UserProfile.Theme_LastUnlokedLevel || (TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning));
+        var eventLevel = EpisodeScreenManager.instance is { } map
+            && ((map.EpisodeData._isSpecialEpisode && level == UserProfile.Theme_LastUnlokedLevel)
+                || (TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning));
         if (eventLevel)
         {
             return profile.GetLevelData(level, theme);
         }
 
-        return theme.Length == 0 && level == UserProfile.LastUnlokedLevel ? profile.GetLevelData(level, string.Empty) : null;
+        return level == UserProfile.LastUnlokedLevel ? profile.GetLevelData(level, string.Empty) : null;
     }
 
     /// <summary>What the objective bar shows now, as one attempt of the history; the shown objectives go to <see cref="LastObjectiveStatus"/>.</summary>
