@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The switch of a level of several boards to its next one: the next board slides up into view as the one played
-/// out leaves over the top, takes the level's energies, top colours and ingredients of its own, is trimmed and
+/// out leaves over the top (on a goal path the view travels along the path instead), takes the level's energies, top colours and ingredients of its own, is trimmed and
 /// placed by its used cells, refills and settles, and the hint starts again. The end-of-move turn starts it by
 /// name ("changeBoard") once the board in play holds nothing an open objective needs.
 /// Waits and tweens are × <see cref="TimeDecreaseFactor"/>.
@@ -73,7 +73,11 @@ public partial class GamePlay
         process.CalculatedFirstPoint(TotalColumnCount - CurrentAddedSpaceColumn, TotalRowCount - CurrentAddedSpaceRow, 1);
         TakeRowsOfBoard(b);
         ShowBoard();
-        yield return SlideBoards(leaving, board);
+        if (!ReachGoalEnabled)
+        {
+            // A goal path's view travels to the next board along the path itself.
+            yield return SlideBoards(leaving, board);
+        }
 
         // The rows in play move on once the slide is over: the candies' clip follows them.
         SetRowsInPlay();
