@@ -22,7 +22,13 @@ public sealed class BoardChangeTests
         var ui = level.Session.UI;
         var process = level.Session.Process;
         Assert.Equal((1, 2), (ui.CurrentBoard, ui.TotalBoard));
-        level.PlayBot();
+        var lines = new List<LogEntry>();
+        using (Log.ListenOnThisThread(lines.Add))
+        {
+            level.PlayBot();
+        }
+
+        Assert.DoesNotContain(lines, l => l.Message.Contains("has no routine", StringComparison.Ordinal) || l.Message.Contains("has no parameterless method", StringComparison.Ordinal));
 
         Assert.Equal(2, ui.CurrentBoard);
         Assert.False(process.Transform.Find("Board")!.GameObject.ActiveSelf);
