@@ -274,10 +274,11 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>The cage board has arrived: the session builds its edge, the end line and the ghost show again.</summary>
+    /// <summary>The cage board has arrived: the session builds its edge and its row of arrows, the end line and the ghost show again.</summary>
     public void setBottomBoarder(GameObject? end_line)
     {
         GamePlay.instance?.setBottomBoarder();
+        GamePlay.instance?.PlaceTopArrows();
         end_line?.SetActive(true);
         GamePlay.instance?.Transform.Find("Board/_CandyRoot/Ghost(Clone)")?.GameObject.SetActive(true);
     }
