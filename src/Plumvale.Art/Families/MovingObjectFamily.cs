@@ -113,10 +113,11 @@ internal static class MovingObjectFamily
     /// <summary>The rocket's flame: a yellow core in an orange tongue.</summary>
     private static void Flame(SKCanvas c)
     {
-        using var outer = Shapes.Drop(30, 34, 30);
-        outer.Transform(SKMatrix.CreateScale(1f, -1f, 30, 34));
-        Gloss.FillVertical(c, outer, Palette.Candy[2].Base, Palette.Candy[6].Base.WithAlpha(120));
-        using var inner = Shapes.Drop(30, 30, 16);
+        // The round end sits at the nozzle, the tip trails away below it.
+        using var outer = Shapes.Drop(30, 36, 56);
+        outer.Transform(SKMatrix.CreateScale(1f, -1f, 30, 36));
+        Gloss.FillVertical(c, outer, Palette.Candy[2].Base, Palette.Candy[6].Base.WithAlpha(90));
+        using var inner = Shapes.Drop(30, 30, 30);
         inner.Transform(SKMatrix.CreateScale(1f, -1f, 30, 30));
         Gloss.FillVertical(c, inner, SKColors.White, Palette.Gold.Base);
     }

@@ -131,7 +131,7 @@ public static class MovingObjectTemplates
         var root = new GameObject("jelly_monster_go");
         var rocket = BoardTemplates.SpriteObject("rocket", "jellyRocket", BoardLayers.Character);
         rocket.Transform.SetParent(root.Transform, false);
-        var flame = Part(rocket, "flame", "jellyRocketFlame", new Vector3(0f, -1.05f, 0.01f), BoardLayers.Character - 1);
+        var flame = Part(rocket, "flame", "jellyRocketFlame", new Vector3(0f, -0.8f, 0.01f), BoardLayers.Character - 1);
         flame.SetActive(false);
         var still = new AnimationClip("rocket_idle", 0.1f);
         var fly = new AnimationClip("rocket_fly", 0.3f, loop: true)
