@@ -6,8 +6,9 @@ namespace Plumvale.Art.Families;
 
 /// <summary>
 /// The goal path: its tile on every path cell "goalpath-tile" (a biscuit stepping stone with a paw print), the
-/// plate under the goal "goalpathPlate", the track that joins two screens ("catPathTrack-h", "catPathTrack-v", one
-/// cell long, stretched over the gap) and the cat "cat", who walks the path to the fish.
+/// plate under the goal "goalpathPlate", the tile's flash as the cat leaves it "goalpathFlash", the track that joins two screens ("catPathTrack-h", "catPathTrack-v", one
+/// cell long, stretched over the gap), the bubble in which the cat shows what blocks it "goalpathBubble" and the
+/// note its headphones play "catMusicNote". The cat itself is a rig (<c>Rigs/CatRig.cs</c>).
 /// </summary>
 internal static class GoalPathFamily
 {
@@ -15,15 +16,16 @@ internal static class GoalPathFamily
     private const float Cell = 80f;
 
     private static readonly Tone Biscuit = Tone.Of("#FFE3B0", "#E8B46A", "#9A6424");
-    private static readonly Tone Fur = Tone.Of("#FFD9A8", "#F59A3C", "#A4530F");
 
     public static void AddTo(SpriteBook book)
     {
         book.Add(Sheet, "goalpath-tile", Cell, Cell, Tile);
         book.Add(Sheet, "goalpathPlate", Cell, Cell, Plate);
+        book.Add(Sheet, "goalpathFlash", Cell, Cell, Flash);
         book.Add(Sheet, "catPathTrack-h", Cell, 30, c => Track(c, vertical: false));
         book.Add(Sheet, "catPathTrack-v", 30, Cell, c => Track(c, vertical: true));
-        book.Add(Sheet, "cat", 120, 120, Cat);
+        book.Add(Sheet, "goalpathBubble", 100, 100, Bubble);
+        book.Add(Sheet, "catMusicNote", 30, 36, Note);
     }
 
     private static void Tile(SKCanvas c)
@@ -32,6 +34,14 @@ internal static class GoalPathFamily
         Gloss.Fill(c, stone, Biscuit.Base.WithAlpha(150));
         Gloss.Rim(c, stone, Biscuit.Dark.WithAlpha(160), 2f);
         Paw(c, 40, 42, 1f, Biscuit.Dark.WithAlpha(150));
+    }
+
+    /// <summary>A soft white glow over the tile's stone, for the flash as the cat leaves it.</summary>
+    private static void Flash(SKCanvas c)
+    {
+        using var stone = Shapes.RoundRect(new SKRect(10, 10, 70, 70), 20);
+        Gloss.Glow(c, stone, SKColors.White.WithAlpha(200), 8f, 5f);
+        Gloss.Fill(c, stone, SKColors.White.WithAlpha(170));
     }
 
     private static void Paw(SKCanvas c, float x, float y, float k, SKColor colour)
@@ -78,60 +88,38 @@ internal static class GoalPathFamily
         c.Restore();
     }
 
-    /// <summary>The cat, sitting, facing right (the board mirrors it to face left).</summary>
-    private static void Cat(SKCanvas c)
+    /// <summary>A round cream bubble with two small puffs trailing to its lower left, towards the cat.</summary>
+    private static void Bubble(SKCanvas c)
     {
-        using var tail = new SKPath();
-        tail.MoveTo(34, 98);
-        tail.CubicTo(6, 96, 4, 64, 20, 58);
-        Gloss.Stroke(c, tail, Fur.Dark, 13f);
-        Gloss.Stroke(c, tail, Fur.Base, 9f);
-
-        using var body = Shapes.Oval(new SKRect(24, 54, 88, 112));
-        Gloss.Piece(c, body, Fur);
-        using var belly = Shapes.Oval(new SKRect(46, 70, 80, 108));
-        Gloss.Fill(c, belly, Fur.Light.WithAlpha(220));
-
-        foreach (var (x, tilt) in new[] { (56f, -20f), (92f, 20f) })
+        using var shape = Shapes.Circle(54, 44, 40);
+        Gloss.Shadow(c, shape, 3f, 3f);
+        Gloss.Fill(c, shape, Palette.Cream);
+        Gloss.Rim(c, shape, Palette.CreamRim, 3f);
+        foreach (var (x, y, r) in new[] { (16f, 86f, 6f), (6f, 96f, 3.5f) })
         {
-            using var ear = Shapes.Rounded([new SKPoint(x - 12, 36), new SKPoint(x, 6), new SKPoint(x + 12, 36)], 0.2f);
-            ear.Transform(SKMatrix.CreateRotationDegrees(tilt, x, 30));
-            Gloss.Piece(c, ear, Fur);
-            using var inner = Shapes.Rounded([new SKPoint(x - 6, 32), new SKPoint(x, 16), new SKPoint(x + 6, 32)], 0.2f);
-            inner.Transform(SKMatrix.CreateRotationDegrees(tilt, x, 30));
-            Gloss.Fill(c, inner, Palette.Candy[7].Light);
+            using var puff = Shapes.Circle(x, y, r);
+            Gloss.Fill(c, puff, Palette.Cream);
+            Gloss.Rim(c, puff, Palette.CreamRim, 2f);
         }
+    }
 
-        using var head = Shapes.Oval(new SKRect(44, 20, 106, 72));
-        Gloss.Piece(c, head, Fur);
-        foreach (var x in new[] { 64f, 88f })
+    /// <summary>A beamed pair of notes in the candy pink.</summary>
+    private static void Note(SKCanvas c)
+    {
+        var tone = Palette.Candy[7];
+        using var beam = new SKPath();
+        beam.MoveTo(10, 8);
+        beam.LineTo(27, 3);
+        beam.LineTo(27, 9);
+        beam.LineTo(10, 14);
+        beam.Close();
+        Gloss.Fill(c, beam, tone.Dark);
+        foreach (var (x, y) in new[] { (10f, 28f), (27f, 23f) })
         {
-            using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
-            c.DrawOval(new SKRect(x - 7, 36, x + 7, 52), white);
-            using var pupil = new SKPaint { IsAntialias = true, Color = Palette.Night };
-            c.DrawOval(new SKRect(x - 3, 39, x + 5, 51), pupil);
-            c.DrawCircle(x - 2, 41, 2f, white);
-        }
-
-        using var nose = Shapes.Heart(76, 56, 9);
-        Gloss.Fill(c, nose, Palette.Candy[7].Dark);
-        using var mouth = new SKPath();
-        mouth.MoveTo(70, 60);
-        mouth.QuadTo(76, 66, 76, 60);
-        mouth.QuadTo(76, 66, 82, 60);
-        Gloss.Stroke(c, mouth, Fur.Dark, 1.8f);
-        foreach (var dy in new[] { -3f, 3f })
-        {
-            using var left = Shapes.Line(62, 58 + dy, 44, 56 + (dy * 2));
-            Gloss.Stroke(c, left, Fur.Dark.WithAlpha(180), 1.2f);
-            using var right = Shapes.Line(90, 58 + dy, 108, 56 + (dy * 2));
-            Gloss.Stroke(c, right, Fur.Dark.WithAlpha(180), 1.2f);
-        }
-
-        foreach (var x in new[] { 48f, 72f })
-        {
-            using var paw = Shapes.Oval(new SKRect(x - 9, 102, x + 9, 114));
-            Gloss.Body(c, paw, Fur.Lighter(0.2f), 1.6f, highlight: 0f);
+            using var stem = Shapes.Line(x, y, x, y - 20);
+            Gloss.Stroke(c, stem, tone.Dark, 2.6f);
+            using var head = Shapes.Oval(new SKRect(x - 9, y - 4, x + 1, y + 5));
+            Gloss.Body(c, head, tone, 1.5f);
         }
     }
 }

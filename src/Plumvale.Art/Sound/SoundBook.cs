@@ -45,6 +45,8 @@ internal static class SoundBook
         r["popup-in"] = Sweep(400, 900, 0.18f);
         r["popup-out"] = Sweep(850, 380, 0.16f);
         r["zap"] = new(Frames(ZapLength), MakeZap);
+        r["meow"] = new(Frames(MeowLength), () => MakeMeow(1f));
+        r["meow-happy"] = new(Frames(MeowLength), () => MakeMeow(1.3f));
         r["crackle"] = new(Frames(CrackleLength), MakeCrackle);
         r["music-menu"] = new(Music.MenuFrames, Music.Menu);
         r["music-level"] = new(Music.LevelFrames, Music.Level);
@@ -177,6 +179,19 @@ internal static class SoundBook
         var s = new Synth(length, 13);
         s.Tone(Wave.Sine, 0, length, pitch, pitch * 0.6f, 1f, 0.0008f, 90f);
         s.Noise(0, 0.01f, 0.4f, 8000, 4000, 2000, 0.0003f, 300f);
+        return s.Finish(0.6f);
+    }
+
+    /// <summary>Seconds of a meow: a rise, then a longer fall.</summary>
+    private const float MeowLength = 0.45f;
+
+    /// <summary>A cat's meow, its pitch rising then falling, with a little vibrato; <paramref name="pitch"/> lifts the whole call.</summary>
+    private static float[] MakeMeow(float pitch)
+    {
+        var s = new Synth(MeowLength, 23);
+        s.Tone(Wave.Triangle, 0, 0.15f, 520 * pitch, 860 * pitch, 0.6f, 0.025f, 0f, 0.02f);
+        s.Tone(Wave.Triangle, 0.13f, MeowLength - 0.13f, 860 * pitch, 460 * pitch, 0.6f, 0.01f, 4f, 0.03f);
+        s.Tone(Wave.Sine, 0, MeowLength, 1040 * pitch, 900 * pitch, 0.15f, 0.03f, 6f);
         return s.Finish(0.6f);
     }
 

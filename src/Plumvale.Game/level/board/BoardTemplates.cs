@@ -21,11 +21,6 @@ public static partial class BoardTemplates
     public const string GoalPath = "Board/GoalPath";
     public const string TextContainer = "Board/TextContainer";
 
-    /// <summary>The cat and fish stand at scale 0.23; their pictures are grown to about one and two thirds of a cell.</summary>
-    private const float CatLook = 4f;
-
-    private const float FishLook = 2.7f;
-
     /// <summary>The candy template of colour c: "Board/Candy_c".</summary>
     public static string Candy(int colour) => "Board/Candy_" + colour.ToString(CultureInfo.InvariantCulture);
 
@@ -49,7 +44,7 @@ public static partial class BoardTemplates
         r.RegisterTemplate(BorderLine, () => SpriteObject("BorderLine", "border-2", BoardLayers.Frame));
         r.RegisterTemplate(BorderAngle, () => SpriteObject("BorderAngle", "border-3", BoardLayers.Frame));
         r.RegisterTemplate(Stick, () => SpriteObject("Stick", "stick", BoardLayers.Stick));
-        r.RegisterTemplate(GoalPath, () => SpriteObject("GoalPath", "goalpath-tile", BoardLayers.GoalPath));
+        r.RegisterTemplate(GoalPath, CatTemplates.PathTile);
         r.RegisterTemplate(TextContainer, BuildText);
 
         RegisterCellObjects(r);
@@ -150,29 +145,10 @@ public static partial class BoardTemplates
 
     private static void RegisterGoalPathObjects(ResourceRegistry r)
     {
-        r.RegisterTemplate("Cat", () =>
-        {
-            var cat = Character("Cat", "cat", CatLook);
-            cat.AddComponent<CatAnimationController>();
-            return cat;
-        });
-        r.RegisterTemplate("Fish", () => Character("Fish", "objFish", FishLook));
+        CatTemplates.Register(r);
         r.RegisterTemplate("Prefabs/GamePlay/goalpath_plate", () => SpriteObject("goalpath_plate", "goalpathPlate", BoardLayers.GoalPath));
         r.RegisterTemplate("Prefabs/GamePlay/CatPath_Horizontal", () => PathPiece("CatPath_Horizontal", vertical: false));
         r.RegisterTemplate("Prefabs/GamePlay/CatPath_Verticle", () => PathPiece("CatPath_Verticle", vertical: true));
-    }
-
-    /// <summary>
-    /// A character the level places at a small scale (its rig's own size): the picture hangs under it at the
-    /// scale that makes it the right size on the board.
-    /// </summary>
-    private static GameObject Character(string name, string sprite, float lookScale)
-    {
-        var character = new GameObject(name);
-        var look = SpriteObject("look", sprite, BoardLayers.Character);
-        look.Transform.SetParent(character.Transform, false);
-        look.Transform.LocalScale = new Vector3(lookScale, lookScale, 1f);
-        return character;
     }
 
     /// <summary>The piece of path between two screens: a track its size setter stretches over the gap.</summary>

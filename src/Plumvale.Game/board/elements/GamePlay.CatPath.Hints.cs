@@ -1,0 +1,165 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: what the cat path shows an idle player. The cat points at what blocks its next cell, the blocked
+/// cells ahead of it shake, and now and then a paw print runs the whole path from the cat to the fish. The hints
+/// repeat only while the board's idle hint runs; the preview every 15 s while input is allowed.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Seconds a preview spends on each path cell (not scaled).</summary>
+    private const float PreviewStep = 0.2f;
+
+    /// <summary>Depth of the preview's paw print over the path.</summary>
+    private const float PreviewDepth = -0.18f;
+
+    /// <summary>The cat points at the blocker in its next cell; repeats while the idle hint runs.</summary>
+    public void AfterCatPathMoveComplete()
+    {
+        if (CurrentGoalPath is not { Count: >= 2 } path || CatAnimationController.instance is not { } cat)
+        {
+            return;
+        }
+
+        var next = path[1];
+        var shown = false;
+        if (next._BlockType == 46)
+        {
+            var sticks = groupOfStick.Where(s => s._Breakable && Joins(s, path[0], next)).ToList();
+            if (sticks.Count > 0)
+            {
+                foreach (var stick in sticks)
+                {
+                    cat.EnableHintAnimationForGoalPath(next, stick._BreakCount);
+                }
+
+                shown = true;
+            }
+            else if (next._Candy is { Tag: "8" } licorice && licorice)
+            {
+                cat.EnableHintAnimationForGoalPath(next, -1);
+                shown = true;
+            }
+        }
+        else if (next._BlockType is not (>= 41 and <= 47))
+        {
+            cat.EnableHintAnimationForGoalPath(next, -1);
+            shown = true;
+        }
+
+        if (shown && MatchIndicator.instance is { GoalPathHintRunning: true })
+        {
+            Invoke(nameof(AfterCatPathMoveComplete), (HoleBehindBlocker(path) ? 4f : 7f) * TimeDecreaseFactor);
+        }
+    }
+
+    /// <summary>The blocked cells ahead of the cat shake, up to the first open one; repeats while the idle hint runs.</summary>
+    public void BlockShakeHintForCatPath()
+    {
+        if (CurrentGoalPath is not { Count: >= 2 } path)
+        {
+            return;
+        }
+
+        if (path[1]._BlockType is not (>= 41 and <= 47))
+        {
+            foreach (var cell in path.Skip(1).TakeWhile(c => c._BlockType is not (>= 41 and <= 47)))
+            {
+                if (cell._Block)
+                {
+                    AnimateBloc(cell);
+                }
+            }
+        }
+
+        if (MatchIndicator.instance is { GoalPathHintRunning: true })
+        {
+            Invoke(nameof(BlockShakeHintForCatPath), TimeDecreaseFactor * Rng.Range(3, 6));
+        }
+    }
+
+    /// <summary>One shake of a blocked path cell, along the cat's two curves.</summary>
+    public void AnimateBloc(BlockManager b)
+    {
+        if (b._Block.Transform.Find("root") is not { } root || CatAnimationController.instance is not { } cat)
+        {
+            return;
+        }
+
+        Tweening.Value(0f, 1f, TimeDecreaseFactor, t =>
+        {
+            if (!root)
+            {
+                return;
+            }
+
+            var s = cat.Scalecurve.Evaluate(t);
+            root.LocalScale = new Vector3(s, s, 1f);
+            root.LocalEulerAngles = new Vector3(0f, 0f, cat.Rotationcurve.Evaluate(t));
+        }).SetEase(Ease.Linear).SetLink(b._Block);
+    }
+
+    /// <summary>One run of the path preview: a paw print from the cat to the fish.</summary>
+    public void catPathAnimation()
+    {
+        if (GamePlayUI.instance?.CatCharacter == null || CurrentGoalPath is not { Count: > ShortestDemoPath } path || !InputController.canInput || !cat_path)
+        {
+            return;
+        }
+
+        var preview = cat_path!;
+        preview.SetActive(true);
+        var first = path[0]._Block.Transform.Position;
+        preview.Transform.Position = new Vector3(first.X, first.Y, PreviewDepth);
+        var points = path.Select(c => c._Block.Transform.Position).Select(p => new Vector3(p.X, p.Y, PreviewDepth)).ToList();
+        var reached = 0;
+        preview.Transform.TweenPath(points, path.Count * PreviewStep).SetEase(Ease.Linear).SetLink(preview)
+            .OnStart(() => preview.SetActive(true))
+            .OnUpdate(() =>
+            {
+                // At each cell it reaches the print turns to the way the path goes on.
+                while (reached + 1 < points.Count && Vector2.Distance(Flat(preview.Transform.Position), Flat(points[reached + 1])) < 0.08f)
+                {
+                    reached++;
+                }
+
+                if (reached + 1 < path.Count)
+                {
+                    var along = StepDirection(path[reached], path[reached + 1]);
+                    preview.Transform.LocalEulerAngles = new Vector3(0f, 0f, along is CatAnimationController.WalkUp or CatAnimationController.WalkDown ? 90f : 0f);
+                }
+            })
+            .OnComplete(() =>
+            {
+                if (GamePlayUI.instance?.CatCharacter != null)
+                {
+                    preview.SetActive(false);
+                }
+                else
+                {
+                    Destroy(preview);
+                }
+            });
+    }
+
+    /// <summary>Some open path cell ahead holds no candy (the fish's cell aside on a last board): the hint comes sooner.</summary>
+    private bool HoleBehindBlocker(List<BlockManager> path)
+    {
+        var ui = GamePlayUI.instance;
+        var lastBoard = ui == null || !MultiGoalEnable || ui.CurrentBoard >= ui.TotalBoard;
+        var end = lastBoard ? path.Count - 1 : path.Count;
+        for (var i = 1; i < end; i++)
+        {
+            if (!path[i]._Candy && path[i]._BlockType == 47)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
