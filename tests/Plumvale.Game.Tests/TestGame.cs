@@ -166,6 +166,7 @@ internal sealed class TestGame : IDisposable
             value = type == typeof(Sprite) ? (kit.TryGetSprite(path, out var s) || kit.TryGetSprite(name, out s) ? s : kit.Sprite(path))
                 : type == typeof(SpriteSheet) ? kit.Sheet(path) ?? kit.Sheet(name)
                 : type == typeof(AudioClip) ? kit.Sounds.Clip(path) ?? kit.Sounds.Clip(name)
+                : type == typeof(SkeletonData) ? kit.Rig(path) ?? kit.Rig(name)
                 : null;
             return value != null;
         }

@@ -284,6 +284,7 @@ public partial class RescueScreen : Behaviour
         }
 
         StackManager.Instance.OnBackButtonPressed(true);
+        CatAnimationController.instance?.CatLevelFail(1);
         GamePlayUI.instance?.OnGameRescueFinished(false);
     }
 
@@ -365,6 +366,7 @@ public partial class RescueScreen : Behaviour
     {
         var ui = GamePlayUI.instance;
         ui?.OnGameRescueFinished(true);
+        CatAnimationController.instance?.CatLevelFail(2);
         if (GamePlay.instance is { } play)
         {
             play.gameOver = play.gameComplete = play.askedOnce = play.sugerCrushComplete = false;

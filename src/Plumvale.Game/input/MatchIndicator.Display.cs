@@ -14,10 +14,24 @@ public partial class MatchIndicator
     /// <summary>Shows one chain of the last search for 3 × the time factor, then hands over to <see cref="StopPossibleMoves"/>.</summary>
     public IEnumerator showMatch()
     {
-        if (GamePlay.instance is { ReachGoalEnabled: true } && !GoalPathHintRunning)
+        if (GamePlay.instance is { ReachGoalEnabled: true } goal && !GoalPathHintRunning)
         {
-            // The cat path's own hint belongs to the path; the flag keeps later cycles from restarting it.
+            // The cat path's own hints belong to the path; the flag keeps later cycles from restarting them.
             GoalPathHintRunning = true;
+            if (!goal.IsInvoking("AfterCatPathMoveComplete"))
+            {
+                goal.AfterCatPathMoveComplete();
+            }
+
+            if (!goal.IsInvoking("BlockShakeHintForCatPath"))
+            {
+                goal.Invoke("BlockShakeHintForCatPath", 2f * GamePlay.TimeDecreaseFactor);
+            }
+        }
+
+        if (CatAnimationController.instance is { } cat)
+        {
+            cat.CatIdleRandomAnimation = true;
         }
 
         possibleMovees.Clear();

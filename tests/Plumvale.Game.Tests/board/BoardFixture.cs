@@ -108,6 +108,7 @@ internal sealed class BoardFixture : IDisposable
             var name = path[(path.LastIndexOf('/') + 1)..];
             value = type == typeof(Sprite) ? (kit.TryGetSprite(name, out var s) ? s : kit.Sprite(name))
                 : type == typeof(SpriteSheet) ? kit.Sheet(name)
+                : type == typeof(SkeletonData) ? kit.Rig(name)
                 : null;
             return value != null;
         }

@@ -71,7 +71,17 @@ public partial class GamePlay
         }
 
         yield return Scaled(0.1f);
+        var placeholder = bm._Candy;
         yield return DestroyThisCandy(bm, 0, false, 0, true, false, false);
+        if (placeholder && ReferenceEquals(bm._Candy, placeholder))
+        {
+            // The cat's last cell was hit this very move, so the usual removal passed it over: the placeholder goes all the same.
+            bm._Candy = null;
+            MarkEmptied(bm);
+            MarkColumn(bm._ColumnID);
+            StartCoroutine(RecycleThisCandy(placeholder!, false));
+        }
+
         yield return Scaled(0.5f);
     }
 

@@ -229,6 +229,7 @@ public partial class GamePlay
         else
         {
             gameOver = true;
+            CatAnimationController.instance?.CatLevelFail(0);
         }
     }
 
