@@ -6,9 +6,9 @@ namespace Plumvale.Art.Families;
 
 /// <summary>
 /// The goal path: its tile on every path cell "goalpath-tile" (a biscuit stepping stone with a paw print), the
-/// plate under the goal "goalpathPlate", the tile's flash as the cat leaves it "goalpathFlash", the track that joins two screens ("catPathTrack-h", "catPathTrack-v", one
-/// cell long, stretched over the gap), the bubble in which the cat shows what blocks it "goalpathBubble" and the
-/// note its headphones play "catMusicNote". The cat itself is a rig (<c>Rigs/CatRig.cs</c>).
+/// plate under the goal "goalpathPlate", the tile's flash as the cat leaves it "goalpathFlash", the connector that
+/// joins two boards (its strip, surface, borders, shadow and flash, sliced to the gap, and its corners and caps),
+/// the bubble in which the cat shows what blocks it "goalpathBubble" and the note its headphones play "catMusicNote". The cat itself is a rig (<c>Rigs/CatRig.cs</c>).
 /// </summary>
 internal static class GoalPathFamily
 {
@@ -22,8 +22,13 @@ internal static class GoalPathFamily
         book.Add(Sheet, "goalpath-tile", Cell, Cell, Tile);
         book.Add(Sheet, "goalpathPlate", Cell, Cell, Plate);
         book.Add(Sheet, "goalpathFlash", Cell, Cell, Flash);
-        book.Add(Sheet, "catPathTrack-h", Cell, 30, c => Track(c, vertical: false));
-        book.Add(Sheet, "catPathTrack-v", 30, Cell, c => Track(c, vertical: true));
+        book.AddSliced(Sheet, "catPathStrip", 60, 60, 22, Strip);
+        book.AddSliced(Sheet, "catPathSurface", 60, 60, 24, Surface);
+        book.AddSliced(Sheet, "catPathBorder", 40, 12, 5, Border);
+        book.AddSliced(Sheet, "catPathShadow", 40, 40, 14, Shadow);
+        book.AddSliced(Sheet, "catPathFlash", 60, 60, 22, c => Flat(c, SKColors.White, 20));
+        book.Add(Sheet, "catPathCorner", 16, 16, Corner);
+        book.Add(Sheet, "catPathCap", 12, 12, Cap);
         book.Add(Sheet, "goalpathBubble", 100, 100, Bubble);
         book.Add(Sheet, "catMusicNote", 30, 36, Note);
     }
@@ -67,25 +72,51 @@ internal static class GoalPathFamily
         Gloss.Stroke(c, rim, Palette.Candy[1].Light, 1.6f);
     }
 
-    /// <summary>A biscuit track with paw prints; the size setter stretches it along its length.</summary>
-    private static void Track(SKCanvas c, bool vertical)
+    /// <summary>The connector's strip: a run of board cell between two boards.</summary>
+    private static void Strip(SKCanvas c) => Flat(c, Palette.Cell, 18);
+
+    /// <summary>The connector's surface: the goal path's biscuit, with a rim.</summary>
+    private static void Surface(SKCanvas c)
     {
-        c.Save();
-        if (vertical)
-        {
-            c.Translate(30, 0);
-            c.RotateDegrees(90);
-        }
+        using var band = Shapes.RoundRect(new SKRect(4, 4, 56, 56), 20);
+        Gloss.Fill(c, band, Biscuit.Base.WithAlpha(170));
+        Gloss.Rim(c, band, Biscuit.Dark.WithAlpha(170), 2.5f);
+    }
 
-        using var band = Shapes.RoundRect(new SKRect(0, 4, Cell, 26), 10);
-        Gloss.Body(c, band, Biscuit, 2f, highlight: 0.4f);
-        using var dot = new SKPaint { IsAntialias = true, Color = Biscuit.Dark.WithAlpha(140) };
-        for (var x = 10f; x < Cell; x += 20f)
-        {
-            c.DrawCircle(x, 15, 3f, dot);
-        }
+    /// <summary>The frame's line along a long side of the connector, in the board frame's colour.</summary>
+    private static void Border(SKCanvas c)
+    {
+        using var line = Shapes.RoundRect(new SKRect(1, 2, 39, 10), 4);
+        Gloss.Glow(c, line, Palette.Frame.WithAlpha(120), 3f, 2f);
+        Gloss.Fill(c, line, Palette.Frame);
+    }
 
-        c.Restore();
+    private static void Shadow(SKCanvas c)
+    {
+        using var shade = Shapes.RoundRect(new SKRect(8, 8, 32, 32), 10);
+        using var p = new SKPaint { IsAntialias = true, Color = new SKColor(20, 6, 40, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f) };
+        c.DrawPath(shade, p);
+    }
+
+    private static void Flat(SKCanvas c, SKColor colour, float radius)
+    {
+        using var box = Shapes.RoundRect(new SKRect(2, 2, 58, 58), radius);
+        Gloss.Fill(c, box, colour);
+    }
+
+    /// <summary>The knob where the connector's frame meets a board's frame.</summary>
+    private static void Corner(SKCanvas c)
+    {
+        using var knob = Shapes.Circle(8, 8, 6);
+        Gloss.Fill(c, knob, Palette.Frame);
+        Gloss.Rim(c, knob, Palette.Frame.WithAlpha(160), 1.2f);
+    }
+
+    /// <summary>The end of a border that runs past a board's edge.</summary>
+    private static void Cap(SKCanvas c)
+    {
+        using var cap = Shapes.Circle(6, 6, 4);
+        Gloss.Fill(c, cap, Palette.Frame);
     }
 
     /// <summary>A round cream bubble with two small puffs trailing to its lower left, towards the cat.</summary>

@@ -3,29 +3,50 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>This file: the joining piece's flash as the board intro passes it, and its leave once the cat has crossed it.</summary>
-public partial class CatPathSizeSetter : Behaviour
+/// <summary>This file: the connector's flash as the board intro passes it, and its strip's leave once the cat has crossed it.</summary>
+public partial class CatPathSizeSetter
 {
-    /// <summary>Seconds of each half of the piece's flash, before the time factor.</summary>
-    private const float FlashHalf = 0.4f;
+    /// <summary>Seconds (× the time factor) of each half of the flash.</summary>
+    private const float FlashHalf = 0.3f;
 
-    /// <summary>Flashes the piece's track: it brightens and returns to its own colour.</summary>
+    /// <summary>Where the surface goes once the strip under it is hidden.</summary>
+    private const float CrossedSurfaceDepth = -0.15f;
+
+    /// <summary>One flash: the white overlay comes up, and goes again a moment later.</summary>
     public void StartAnimation()
     {
-        if (GetComponentInChildren<SpriteRenderer>() is not { } track)
+        FadeFlash(0f, 1f);
+        Invoke(nameof(endAnimation), FlashHalf * GamePlay.TimeDecreaseFactor);
+    }
+
+    public void endAnimation() => FadeFlash(1f, 0f);
+
+    /// <summary>After <paramref name="delay"/> × the time factor the connector flashes and its strip goes, leaving the borders and the surface.</summary>
+    public IEnumerator DisablePath(float delay)
+    {
+        yield return GamePlay.Scaled(Math.Max(0f, delay));
+        StartAnimation();
+        yield return GamePlay.Scaled(0.4f);
+        Path?.GameObject.SetActive(false);
+        if (pathImg != null)
+        {
+            pathImg.Transform.LocalPosition = pathImg.Transform.LocalPosition with { Z = CrossedSurfaceDepth };
+        }
+    }
+
+    private void FadeFlash(float from, float to)
+    {
+        if (flash is not { } overlay)
         {
             return;
         }
 
-        var own = track.Color;
-        var half = FlashHalf * GamePlay.TimeDecreaseFactor;
-        track.TweenColor(Color.White, half).OnComplete(() => track.TweenColor(own, half));
-    }
-
-    /// <summary>The piece leaves the board <paramref name="delay"/> × the time factor from now.</summary>
-    public IEnumerator DisablePath(float delay)
-    {
-        yield return GamePlay.Scaled(Math.Max(0f, delay));
-        GameObject.SetActive(false);
+        Tweening.Value(from, to, FlashHalf * GamePlay.TimeDecreaseFactor, a =>
+        {
+            if (overlay)
+            {
+                overlay.Color = Color.White.WithAlpha(a);
+            }
+        }).SetEase(Ease.Linear).SetLink(GameObject);
     }
 }

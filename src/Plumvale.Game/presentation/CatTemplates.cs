@@ -6,7 +6,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// The goal path's characters as the level reader spawns them: the cat ("Cat": the kit's cat rig with its
 /// controller, its voice and the bubble it shows blockers in) and the fish ("Fish"); and their two effects, the
-/// notes of the headphones ("cat_music") and the crumbs after the meal ("cat_eat_drops"); and the path's tile.
+/// notes of the headphones ("cat_music") and the crumbs after the meal ("cat_eat_drops"); the path's tile, and the
+/// connectors that join the path of one board to the next.
 /// </summary>
 internal static class CatTemplates
 {
@@ -20,6 +21,8 @@ internal static class CatTemplates
     {
         r.RegisterTemplate("Cat", Cat);
         r.RegisterTemplate("Fish", Fish);
+        r.RegisterTemplate("Prefabs/GamePlay/CatPath_Horizontal", () => Connector("CatPath_Horizontal", vertical: false));
+        r.RegisterTemplate("Prefabs/GamePlay/CatPath_Verticle", () => Connector("CatPath_Verticle", vertical: true));
         r.RegisterTemplate("cat_music", () => Burst("cat_music", "catMusicNote", 4, 0.22f, 0.32f, -0.35f, 0.7f));
         r.RegisterTemplate("cat_eat_drops", () => Burst("cat_eat_drops", "piece-cookie", 10, 0.1f, 0.2f, 0.9f, 1.3f));
     }
@@ -68,6 +71,54 @@ internal static class CatTemplates
         figure.SortingOrder = BoardLayers.Character - 1;
         fish.AddComponent<FishAnimationController>().skeletonAnimation = figure;
         return fish;
+    }
+
+    /// <summary>
+    /// The connector between two boards: the strip, its surface, a border along each long side, the shadow, the flash
+    /// and the four corners with their caps; its size setter sizes them to the gap.
+    /// </summary>
+    private static GameObject Connector(string name, bool vertical)
+    {
+        var piece = new GameObject(name);
+        var setter = piece.AddComponent<CatPathSizeSetter>();
+        setter.isVerticle = vertical;
+        float Px(float pixels) => pixels * setter.basicTileValue / CatPathSizeSetter.PixelsPerCell;
+        SpriteRenderer Part(string part, string sprite, int order, float x = 0f, float y = 0f, float turn = 0f)
+        {
+            var go = BoardTemplates.SpriteObject(part, sprite, BoardLayers.GoalPath + order);
+            go.Transform.SetParent(piece.Transform, false);
+            go.Transform.LocalPosition = new Vector3(x, y, -0.001f * order);
+            go.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
+            var look = go.GetComponent<SpriteRenderer>()!;
+            look.DrawMode = SpriteDrawMode.Sliced;
+            return look;
+        }
+
+        var side = Px(36f);
+        var turn = vertical ? 90f : 0f;
+        setter.BottomBorder = Part("BottomBorder", "catPathShadow", -1, vertical ? Px(6f) : 0f, vertical ? 0f : -Px(8f));
+        setter.Path = Part("Path", "catPathStrip", 0);
+        setter.pathImg = Part("pathImg", "catPathSurface", 1);
+        setter.Border1 = Part("Border1", "catPathBorder", 2, vertical ? side : 0f, vertical ? 0f : side, turn);
+        setter.Border2 = Part("Border2", "catPathBorder", 2, vertical ? -side : 0f, vertical ? 0f : -side, turn);
+        setter.flash = Part("flash", "catPathFlash", 3);
+        setter.flash.Color = Color.White.WithAlpha(0f);
+        GameObject Corner(string corner, float x, float y)
+        {
+            var look = Part(corner, "catPathCorner", 4, x, y);
+            look.DrawMode = SpriteDrawMode.Simple;
+            var cap = BoardTemplates.SpriteObject("cap", "catPathCap", BoardLayers.GoalPath + 4);
+            cap.Transform.SetParent(look.Transform, false);
+            cap.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
+            cap.SetActive(false);
+            return look.GameObject;
+        }
+
+        setter.corner_topLeft = Corner("corner_topLeft", -side, side);
+        setter.corner_topRight = Corner("corner_topRight", side, side);
+        setter.corner_bottomLeft = Corner("corner_bottomLeft", -side, -side);
+        setter.corner_bottomRight = Corner("corner_bottomRight", side, -side);
+        return piece;
     }
 
     private static GameObject Burst(string name, string sprite, int count, float minSize, float maxSize, float gravity, float speed)

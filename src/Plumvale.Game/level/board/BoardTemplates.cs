@@ -147,18 +147,6 @@ public static partial class BoardTemplates
     {
         CatTemplates.Register(r);
         r.RegisterTemplate("Prefabs/GamePlay/goalpath_plate", () => SpriteObject("goalpath_plate", "goalpathPlate", BoardLayers.GoalPath));
-        r.RegisterTemplate("Prefabs/GamePlay/CatPath_Horizontal", () => PathPiece("CatPath_Horizontal", vertical: false));
-        r.RegisterTemplate("Prefabs/GamePlay/CatPath_Verticle", () => PathPiece("CatPath_Verticle", vertical: true));
-    }
-
-    /// <summary>The piece of path between two screens: a track its size setter stretches over the gap.</summary>
-    private static GameObject PathPiece(string name, bool vertical)
-    {
-        var piece = new GameObject(name);
-        var track = SpriteObject("track", vertical ? "catPathTrack-v" : "catPathTrack-h", BoardLayers.GoalPath);
-        track.Transform.SetParent(piece.Transform, false);
-        piece.AddComponent<CatPathSizeSetter>().isVerticle = vertical;
-        return piece;
     }
 
     /// <summary>The bird templates of shapes 1–26, held by the bird container under its asset path.</summary>
