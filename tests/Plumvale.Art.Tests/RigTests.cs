@@ -65,6 +65,6 @@ public sealed class RigTests(KitFixture fixture) : IClassFixture<KitFixture>
         var slots = cat.Slots.Select(s => s.Name).ToList();
         Assert.True(slots.IndexOf("tail") < slots.IndexOf("body") && slots.IndexOf("body") < slots.IndexOf("head") && slots.IndexOf("head") < slots.IndexOf("eye-front"));
         Assert.All(new[] { "headphones", "tear", "sweat", "fish" }, p => Assert.Null(cat.FindSlot(p)!.Attachment));
-        Assert.Equal(4f, cat.Bones[0].ScaleX);
+        Assert.Equal(3.5f, cat.Bones[0].ScaleX);
     }
 }

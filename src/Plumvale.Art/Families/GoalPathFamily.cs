@@ -8,7 +8,8 @@ namespace Plumvale.Art.Families;
 /// The goal path: its tile on every path cell "goalpath-tile" (a biscuit stepping stone with a paw print), the
 /// plate under the goal "goalpathPlate", the tile's flash as the cat leaves it "goalpathFlash", the connector that
 /// joins two boards (its strip, surface, borders, shadow and flash, sliced to the gap, and its corners and caps),
-/// the bubble in which the cat shows what blocks it "goalpathBubble" and the note its headphones play "catMusicNote". The cat itself is a rig (<c>Rigs/CatRig.cs</c>).
+/// the paw print of the path's preview "catPathPreview", the bubble in which the cat shows what blocks it
+/// "goalpathBubble" and the note its headphones play "catMusicNote". The cat itself is a rig (<c>Rigs/CatRig.cs</c>).
 /// </summary>
 internal static class GoalPathFamily
 {
@@ -29,6 +30,7 @@ internal static class GoalPathFamily
         book.AddSliced(Sheet, "catPathFlash", 60, 60, 22, c => Flat(c, SKColors.White, 20));
         book.Add(Sheet, "catPathCorner", 16, 16, Corner);
         book.Add(Sheet, "catPathCap", 12, 12, Cap);
+        book.Add(Sheet, "catPathPreview", 60, 60, Preview);
         book.Add(Sheet, "goalpathBubble", 100, 100, Bubble);
         book.Add(Sheet, "catMusicNote", 30, 36, Note);
     }
@@ -117,6 +119,14 @@ internal static class GoalPathFamily
     {
         using var cap = Shapes.Circle(6, 6, 4);
         Gloss.Fill(c, cap, Palette.Frame);
+    }
+
+    /// <summary>The paw print that runs the path from the cat to the fish when the player is idle, glowing.</summary>
+    private static void Preview(SKCanvas c)
+    {
+        using var halo = Shapes.Circle(30, 30, 22);
+        Gloss.Glow(c, halo, Palette.Gold.Light.WithAlpha(150), 10f, 8f);
+        Paw(c, 30, 30, 1.1f, Palette.Gold.Base);
     }
 
     /// <summary>A round cream bubble with two small puffs trailing to its lower left, towards the cat.</summary>

@@ -14,8 +14,8 @@ internal static partial class CatRig
 {
     public const string Name = "Cat";
 
-    /// <summary>The level places the cat at 0.23; its root brings it back to a little more than a cell high.</summary>
-    private const float Scale = 4f;
+    /// <summary>The level places the cat at 0.23; its root brings it back to about a cell high.</summary>
+    private const float Scale = 3.5f;
 
     private static readonly Tone Fur = Tone.Of("#FFD9A8", "#F59A3C", "#A4530F");
     private static readonly SKColor Stripe = SKColor.Parse("#C8661A").WithAlpha(200);

@@ -14,8 +14,8 @@ internal static class FishRig
     /// <summary>Every clip the fish has.</summary>
     public static readonly string[] ClipNames = ["Fish_Idle", "Fish_Jump", "Fish_Jump_New"];
 
-    /// <summary>The level places the fish at 0.23 on its plate; at 2.7 it lies across most of the cell.</summary>
-    private const float Scale = 2.7f;
+    /// <summary>The level places the fish at 0.23 on its plate; at 4 it lies across most of its plate.</summary>
+    private const float Scale = 4f;
 
     public static void AddTo(SpriteBook book)
     {

@@ -7,12 +7,12 @@ namespace Plumvale.Game;
 /// The goal path's characters as the level reader spawns them: the cat ("Cat": the kit's cat rig with its
 /// controller, its voice and the bubble it shows blockers in) and the fish ("Fish"); and their two effects, the
 /// notes of the headphones ("cat_music") and the crumbs after the meal ("cat_eat_drops"); the path's tile, and the
-/// connectors that join the path of one board to the next.
+/// connectors that join the path of one board to the next, and the paw print of the path's preview.
 /// </summary>
 internal static class CatTemplates
 {
     /// <summary>Where the bubble floats, in the cat's own units (it is placed at 0.23): above its head, ahead of it.</summary>
-    private static readonly Vector3 BubblePlace = new(1.9f, 5.6f, -0.1f);
+    private static readonly Vector3 BubblePlace = new(1.9f, 5.2f, -0.1f);
 
     /// <summary>The bubble's frame around the blocker's picture, relative to the picture.</summary>
     private const float BubbleFrame = 1.25f;
@@ -23,6 +23,7 @@ internal static class CatTemplates
         r.RegisterTemplate("Fish", Fish);
         r.RegisterTemplate("Prefabs/GamePlay/CatPath_Horizontal", () => Connector("CatPath_Horizontal", vertical: false));
         r.RegisterTemplate("Prefabs/GamePlay/CatPath_Verticle", () => Connector("CatPath_Verticle", vertical: true));
+        r.RegisterTemplate("GamePlay/cat_path_demo", () => BoardTemplates.SpriteObject("cat_path_demo", "catPathPreview", BoardLayers.Character - 2));
         r.RegisterTemplate("cat_music", () => Burst("cat_music", "catMusicNote", 4, 0.22f, 0.32f, -0.35f, 0.7f));
         r.RegisterTemplate("cat_eat_drops", () => Burst("cat_eat_drops", "piece-cookie", 10, 0.1f, 0.2f, 0.9f, 1.3f));
     }
