@@ -95,7 +95,8 @@ public partial class CatAnimationController : Behaviour
 
     protected override void Awake()
     {
-        if (instance is { } other && !ReferenceEquals(other, this))
+        // The last level's cat, on its way out, does not count.
+        if (instance is { } other && !ReferenceEquals(other, this) && !other.IsDestroyPending && !other.GameObject.IsDestroyPending)
         {
             Destroy(GameObject);
             return;
