@@ -7,13 +7,18 @@ public sealed class CatPathLevelTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private static string Fixture => Path.Combine(AppContext.BaseDirectory, "Fixtures", "cat.xml");
+    private static string Fixture => FixtureNamed("cat");
 
-    [Fact]
-    public void The_bot_clears_the_cats_way_to_the_fish_and_wins()
+    private static string FixtureNamed(string name) => Path.Combine(AppContext.BaseDirectory, "Fixtures", name + ".xml");
+
+    /// <summary>"cat": one board; "cat-two-boards": the cat walks off the first board's path onto the second's, to the fish there.</summary>
+    [Theory]
+    [InlineData("cat")]
+    [InlineData("cat-two-boards")]
+    public void The_bot_clears_the_cats_way_to_the_fish_and_wins(string fixture)
     {
         var (code, output, err) = DriverProcess.Run("--headless", "--data-dir", Path.Combine(dir, "data"), "--script",
-            DriverProcess.WriteScript(dir, $"level-play {Fixture}\ndump level\nplay-bot 30\nframes 900\ndump level\ndump screens\n"));
+            DriverProcess.WriteScript(dir, $"level-play {FixtureNamed(fixture)}\ndump level\nplay-bot 50\nframes 900\ndump level\ndump screens\n"));
         Assert.True(code == 0, err);
         var text = output.ReplaceLineEndings("\n");
 
