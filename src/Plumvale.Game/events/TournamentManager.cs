@@ -12,6 +12,9 @@ public partial class TournamentManager : Singleton<TournamentManager>
     /// <summary>A level of a level event is being played.</summary>
     public bool IsTournamentLevelRunning;
 
+    /// <summary>The kinds of the events running now, by their names ("Level_5" for the level-5 event).</summary>
+    public List<string> CurrentActiveTournaments = [];
+
     /// <summary>The running level event's hard levels.</summary>
     public List<int> HardLevels = [];
 }

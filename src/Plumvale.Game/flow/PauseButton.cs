@@ -6,8 +6,8 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The level screen's pause button: it slides into its corner (the lower right in portrait, the upper right in
-/// landscape), and pressing it, the back key or returning to the app opens the pause screen over the board — unless
+/// The level screen's pause button: it slides into its corner (the top bar's upper left in portrait, smaller, where
+/// it stays clear of the bottom band's boosters and offers; the upper right in landscape), and pressing it, the back key or returning to the app opens the pause screen over the board — unless
 /// the on-fire help or a booster is in use, a tutorial help is up (the button itself still pauses then), or the button
 /// is still sliding into place.
 /// </summary>
@@ -25,9 +25,13 @@ public partial class PauseButton : Behaviour
     private const float PauseLock = 1f;
 
     /// <summary>Where the button rests inside its corner, and where it waits off screen (both from its corner).</summary>
-    private static readonly Vector2 RestPortrait = new(-18, 18);
+    private static readonly Vector2 RestPortrait = new(6, -6);
     private static readonly Vector2 RestLandscape = new(-18, -18);
-    private static readonly Vector2 Away = new(60, 60);
+    private static readonly Vector2 AwayPortrait = new(-80, 60);
+    private static readonly Vector2 AwayLandscape = new(60, 60);
+
+    /// <summary>The button's size in the portrait bar's corner, against its size in landscape.</summary>
+    private const float PortraitScale = 0.55f;
 
     public Button? btnPause;
 
@@ -96,7 +100,7 @@ public partial class PauseButton : Behaviour
         if (thisRect != null)
         {
             var rect = thisRect;
-            rect.TweenAnchoredMove(Away, SlideTime).SetIgnoreTimeScale().SetLink(GameObject).OnComplete(() =>
+            rect.TweenAnchoredMove(Away(), SlideTime).SetIgnoreTimeScale().SetLink(GameObject).OnComplete(() =>
             {
                 if (rect)
                 {
@@ -113,7 +117,7 @@ public partial class PauseButton : Behaviour
     {
         if (thisRect != null)
         {
-            thisRect.LocalScale = Vector3.One;
+            thisRect.LocalScale = ShownScale();
             thisRect.TweenAnchoredMove(Rest(), SlideTime).SetDelay(delay).SetIgnoreTimeScale().SetLink(GameObject);
         }
 
@@ -128,7 +132,7 @@ public partial class PauseButton : Behaviour
             return;
         }
 
-        var corner = IsLandscape() ? new Vector2(1, 1) : new Vector2(1, 0);
+        var corner = IsLandscape() ? new Vector2(1, 1) : new Vector2(0, 1);
         thisRect.AnchorMin = thisRect.AnchorMax = thisRect.Pivot = corner;
     }
 
@@ -139,8 +143,8 @@ public partial class PauseButton : Behaviour
         isPauseButtonVisible = false;
         if (thisRect != null)
         {
-            thisRect.LocalScale = Vector3.One;
-            thisRect.AnchoredPosition = Away;
+            thisRect.LocalScale = ShownScale();
+            thisRect.AnchoredPosition = Away();
             thisRect.TweenAnchoredMove(Rest(), SlideTime).SetIgnoreTimeScale().SetLink(GameObject);
         }
 
@@ -163,12 +167,17 @@ public partial class PauseButton : Behaviour
         }
 
         thisRect.AnchoredPosition = Rest();
+        thisRect.LocalScale = ShownScale();
         Invoke(nameof(MarkVisible), SlideTime);
     }
 
     private void MarkVisible() => isPauseButtonVisible = true;
 
     private static Vector2 Rest() => IsLandscape() ? RestLandscape : RestPortrait;
+
+    private static Vector2 Away() => IsLandscape() ? AwayLandscape : AwayPortrait;
+
+    private static Vector3 ShownScale() => IsLandscape() ? Vector3.One : new Vector3(PortraitScale, PortraitScale, 1f);
 
     private static bool IsLandscape() =>
         OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft : Screen.Width > Screen.Height;

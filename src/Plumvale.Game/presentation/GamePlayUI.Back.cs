@@ -11,6 +11,10 @@ public partial class GamePlayUI
     /// <summary>Seconds of the input lock when the level resumes from a pause.</summary>
     private const float ResumeLock = 1f;
 
+    /// <summary>Seconds before a tutorial level's controls slide back after a pause, and the pause button's.</summary>
+    private const float TutorialResumeDelay = 0.3f;
+    private const float ResumePauseButtonDelay = 0.2f;
+
     /// <summary>Seconds after an accepted continue before the booster panel slides back.</summary>
     private const float RescuePanelDelay = 0.4f;
 
@@ -28,18 +32,37 @@ public partial class GamePlayUI
     /// <summary>The controls around the board step aside while the level is paused.</summary>
     public void PauseGame()
     {
-        HidePowerPanel(true);
-        HideOnFireButton(true);
+        HidePowerPanel(false);
+        HideOnFireButton(false);
         HidePauseButton();
     }
 
-    /// <summary>The level goes on after a pause: a moment's input lock, and the controls come back.</summary>
+    /// <summary>
+    /// The level goes on after a pause, a quit question or a help: a moment's input lock, and the controls come back —
+    /// on a tutorial level as its opening brings them, elsewhere straight to their places.
+    /// </summary>
     public void ResumeGame()
     {
         InputController.DisableInputForDelay(ResumeLock);
+        if (!GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
         PowerPanel?.SetActive(true);
-        ShowPowerPanel(0f, true);
-        ShowObjectivePanel(0f);
+        if (HelpLevelNoList.Contains(UserProfile.CurrentLevel))
+        {
+            EnableObjective();
+            InitPowerPanel(TutorialResumeDelay, true);
+            InitOnFireButton(TutorialResumeDelay, true);
+        }
+        else
+        {
+            ShowPowerPanel(0f, false);
+            ShowOnFireButton(0f);
+        }
+
+        ShowObjectivePanel(ResumePauseButtonDelay);
     }
 
     /// <summary>The back key's and the return to the app's pause, through the pause button's rules where the screen has one.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Plumvale.Engine;
 using Quorlex.Controllers;
 
@@ -39,10 +38,16 @@ public partial class GamePlayUI
             });
     }
 
-    /// <summary>The pause button leaves the screen.</summary>
-    public void HidePauseButton() => btnPause?.SetActive(false);
+    /// <summary>The pause button slides out of its corner.</summary>
+    public void HidePauseButton()
+    {
+        if (btnPause?.GetComponent<PauseButton>() is { } button && btnPause.ActiveSelf)
+        {
+            button.HidePauseButton();
+        }
+    }
 
-    /// <summary>The pause button comes back after <paramref name="delay"/>, except on the first level of the main map.</summary>
+    /// <summary>The pause button slides back after <paramref name="delay"/>, except on the first level of the main map.</summary>
     public void ShowPauseButton(float delay)
     {
         if (btnPause == null || IsFirstLevelWithoutTheme())
@@ -50,40 +55,20 @@ public partial class GamePlayUI
             return;
         }
 
-        Invoke(() =>
+        if (!btnPause.ActiveSelf)
         {
-            if (btnPause)
+            // Its first showing slides it in by itself.
+            Invoke(() =>
             {
-                btnPause.SetActive(true);
-            }
-        }, delay);
-    }
-
-    /// <summary>
-    /// The power-combo offer waits for a rewarded video; while none can be shown its button stays hidden.
-    /// <paramref name="isFromVideo"/> tells a check after a watched video from the one at the level start.
-    /// </summary>
-    public IEnumerator CheckForPowerCombo(bool isFromVideo)
-    {
-        if (!AdMobController.IsAdAvailable(AdPlacement.ComboPower, AdType.Video))
-        {
-            PowerComboButton?.SetActive(false);
-            PowerComboHelpContainer?.SetActive(false);
+                if (btnPause)
+                {
+                    btnPause.SetActive(true);
+                }
+            }, delay);
+            return;
         }
 
-        yield break;
-    }
-
-    /// <summary>A help overlay closed: the combination offer is looked at again, its own help coming sooner.</summary>
-    public void CheckForPowerComboFromHelp() => StartCoroutine(nameof(CheckForPowerCombo), true);
-
-    /// <summary>The star tournament's board shows only while the tournament runs and the level counts for it.</summary>
-    public void SetStarEventGamePlayUI(bool isFromStart)
-    {
-        if (StarTournamentBoard != null && !IsStarTournamentRunning())
-        {
-            StarTournamentBoard.SetActive(false);
-        }
+        btnPause.GetComponent<PauseButton>()?.ShowPauseButton(delay);
     }
 
     /// <summary>
@@ -111,8 +96,6 @@ public partial class GamePlayUI
             OpenPauseScreen();
         }
     }
-
-    private static bool IsStarTournamentRunning() => StarTournamentTimerController.TournamentRemainingTime > 0;
 
     private static bool IsLandscape() =>
         OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft : Screen.Width > Screen.Height;

@@ -50,11 +50,8 @@ public partial class GamePlayUI
         }
 
         Subscribe();
-        // The blast event's score of the earlier levels counts only while the event runs.
-        if (!TournamentController.BlastTournamentRunning)
-        {
-            TournamentTotalScore = 0;
-        }
+        ReadEarlierBlastScore();
+        StarTournamentController.OnTournamentDataFetched += SetStarEventGamePlayUI;
 
         StopRays();
         isGameLoadedSuccessfully = false;
@@ -79,6 +76,7 @@ public partial class GamePlayUI
         }
 
         LocaleManager.OnLocaleChangedEvent -= OnLocaleChanged;
+        StarTournamentController.OnTournamentDataFetched -= SetStarEventGamePlayUI;
         DestroyButterflies();
         hasWatchedFreeMovesVideo = false;
         isFromFreeMoves = false;
@@ -259,6 +257,8 @@ public partial class GamePlayUI
         subscribed = true;
         OrientationDetector.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
         OrientationDetector.OnOrientationChanged += HandleOnOrientationChanged;
+        AdMobController.OnAdVideoCompleted += AdMobController_OnAdVideoCompleted;
+        AdMobController.OnAdVideoFailed += AdMobController_OnAdVideoFailed;
     }
 
     private void Unsubscribe()
@@ -266,6 +266,8 @@ public partial class GamePlayUI
         subscribed = false;
         OrientationDetector.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
         OrientationDetector.OnOrientationChanged -= HandleOnOrientationChanged;
+        AdMobController.OnAdVideoCompleted -= AdMobController_OnAdVideoCompleted;
+        AdMobController.OnAdVideoFailed -= AdMobController_OnAdVideoFailed;
     }
 
     /// <summary>Level 1 of the main map hides the pause button: the first level is played through.</summary>

@@ -33,6 +33,16 @@ public partial class GamePlayUI
     /// <summary>Sorting orders the popup draws above the level screen.</summary>
     private const int PopupAboveScreen = 20;
 
+    /// <summary>The preference the review reward popups list the levels whose reward was collected in, its screen, and its beats.</summary>
+    private const string CollectedGiftKey = "collectedgift";
+    private const string ReviewRewardScreen = "InGameReviewRewards";
+    private const float ReviewRewardWait = 0.3f;
+    private const float ReviewRewardLock = 1f;
+
+    /// <summary>The cage level's stick bar: its place under the HUD, and the wait its showing is given.</summary>
+    private static readonly System.Numerics.Vector2 StickBarPlace = new(0f, -150f);
+    private const float StickBarDelay = 0.3f;
+
     /// <summary>The popup sits in front of the HUD.</summary>
     private const float PopupDepth = -600f;
 
@@ -150,6 +160,7 @@ public partial class GamePlayUI
             return;
         }
 
+        StartCoroutine(nameof(checkReviewRewardPopup));
         if (StackManager.HasInstance && StackManager.Instance.PeekScreen() == popup)
         {
             StackManager.Instance.OnBackButtonPressed(true);
@@ -166,6 +177,40 @@ public partial class GamePlayUI
         }
 
         Destroy(popup);
+    }
+
+    /// <summary>
+    /// Once the objective is stated, the review reward of the level reached is offered, unless it was collected (a
+    /// text search of "collectedgift", as the reward popups write it); the level waits until the reward screen is done.
+    /// </summary>
+    public IEnumerator checkReviewRewardPopup()
+    {
+        var level = UserProfile.lastUnlokedLevel;
+        var offered = NativeReview_Manager.IsReviewRewardPopupAvailable(level)
+            && !Preferences.GetString(CollectedGiftKey, "").Contains(level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (GamePlay.instance is not { } play)
+        {
+            yield break;
+        }
+
+        play.IsReviewRewardAvailable = offered;
+        if (offered)
+        {
+            yield return new WaitForSecondsRealtime(ReviewRewardWait);
+            InputController.DisableInputForDelay(ReviewRewardLock);
+            if (!StackManager.HasInstance || StackManager.Instance.SpawnUIScreen(ReviewRewardScreen, false, true) == null)
+            {
+                // Without its screen the reward is not offered after all, and the level goes on.
+                play.IsReviewRewardAvailable = false;
+            }
+        }
+
+        while (play && play.IsReviewRewardAvailable)
+        {
+            yield return null;
+        }
+
+        yield return null;
     }
 
     /// <summary>Every objective of the bar shows its picture and, on levels without a boss, its count; reached ones keep their tick.</summary>
@@ -198,7 +243,10 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>The objective bar returns to full size and the pause button slides back after <paramref name="Delay"/>.</summary>
+    /// <summary>
+    /// The objective bar returns to full size, the pause button slides back after <paramref name="Delay"/>, and the
+    /// blast tournament's progress box shows while it runs for this level.
+    /// </summary>
     public void ShowObjectivePanel(float Delay)
     {
         if (ObjectiveRoot?.Transform.Parent is { } panel)
@@ -209,10 +257,72 @@ public partial class GamePlayUI
         }
 
         ShowPauseButton(Delay);
+        ShowBlastProgress(true);
     }
 
-    /// <summary>The pause button steps aside while the objective is stated.</summary>
-    public void HideObjectivePanel() => HidePauseButton();
+    /// <summary>The pause button and the blast progress box step aside while the objective is stated.</summary>
+    public void HideObjectivePanel()
+    {
+        HidePauseButton();
+        ShowBlastProgress(false);
+    }
+
+    /// <summary>Called by the screen's animations: the objectives' pictures and counts hide, the drag stops and the on-fire bar empties.</summary>
+    public void ObjectiveRootAnim()
+    {
+        foreach (var slot in ObjectiveRoot?.Transform.Children.Where(c => c.GameObject.ActiveSelf) ?? [])
+        {
+            slot.Find("img-objective")?.GameObject.SetActive(false);
+            slot.Find("txt-Count")?.GameObject.SetActive(false);
+        }
+
+        if (GamePlayInput.instance is { } input)
+        {
+            input.dragging = false;
+        }
+
+        if (onFireContainer?.Transform.Find("img-score-back") is { } back)
+        {
+            EmptyOnFireBar(back);
+            var bosses = GamePlay.instance is { totalBoss: >= 1 };
+            back.Find("img-icon")?.GameObject.SetActive(!bosses);
+            back.Find("img-bear")?.GameObject.SetActive(bosses);
+        }
+    }
+
+    /// <summary>The cage level's stick bar, empty, in its place under the HUD.</summary>
+    public void InitStickBar(float Delay)
+    {
+        if (StickBarContainer == null)
+        {
+            return;
+        }
+
+        StickBarContainer.SetActive(true);
+        if (StickBarContainer.Transform.Find("Stick-Bar") is { } bar)
+        {
+            if (bar.Find("barfill")?.GameObject.GetComponent<Image>() is { } fill)
+            {
+                fill.FillAmount = 0f;
+            }
+
+            if (bar.Find("Text")?.GameObject.GetComponent<Text>() is { } text)
+            {
+                text.Value = "0 %";
+            }
+
+            if (bar.Find("StickIndicator")?.RectTransform is { } indicator)
+            {
+                indicator.AnchoredPosition = System.Numerics.Vector2.Zero;
+            }
+        }
+
+        if (StickBarContainer.RectTransform is { } container)
+        {
+            container.AnchoredPosition = StickBarPlace;
+            container.LocalScale = System.Numerics.Vector3.One;
+        }
+    }
 
     private void OpenObjectivePopup(LevelObjectivePrefabContainer container)
     {
@@ -259,5 +369,32 @@ public partial class GamePlayUI
         _ => "txt_levelObj_Regular",
     };
 
-    private void ShowStickBarOnQuestLevels() => StickBarContainer?.SetActive(LevelReader.instance?.CheckQuestMode ?? false);
+    private void ShowStickBarOnQuestLevels()
+    {
+        if (LevelReader.instance is { CheckQuestMode: true })
+        {
+            InitStickBar(StickBarDelay);
+        }
+        else
+        {
+            StickBarContainer?.SetActive(false);
+        }
+    }
+
+    /// <summary>The on-fire bar's fill and its boss flames go back to nothing, its reminder still.</summary>
+    private static void EmptyOnFireBar(Transform back)
+    {
+        var fill = back.Find("Onfire-Bar/barfill")?.GameObject.GetComponent<Image>();
+        if (fill != null)
+        {
+            fill.FillAmount = 0f;
+        }
+
+        foreach (var flame in new[] { "boss_onfire0", "boss_onfire1" })
+        {
+            back.Find(flame)?.GameObject.SetActive(false);
+        }
+
+        back.GameObject.GetComponent<Animator>()?.SetBool("Indication", false);
+    }
 }

@@ -143,6 +143,9 @@ public partial class GamePlayUI
         ui.btnPause = PauseTemplates.AddPauseButton(screen.Transform);
         BoosterPanelTemplate.Build(screen.Transform, ui);
         ui.onFireContainer = BuildOnFireButton(screen.Transform);
+        EventScoreTemplates.Add(content, ui);
+        OfferTemplates.Add(screen.Transform, ui);
+        SettingsPanelTemplate.Add(screen.Transform);
         screen.SetActive(true);
         return screen;
     }

@@ -6,7 +6,9 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps for the level screen's presentation: "praise N" shows the board's praise banner of level N (1 sweet,
 /// 2 yummy, 3 the grand word) as a strong move would; "butterfly" sends a butterfly to the board at once instead of
-/// after its wait.
+/// after its wait; "event-scores BLAST RANK STARS" answers as the tournaments' services would, with a blast tournament
+/// the player ranks RANK in with BLAST points and a star tournament with STARS points and an hour left, so the level
+/// shows both score boxes.
 /// </summary>
 public sealed class HudScriptSteps : IScriptSteps
 {
@@ -14,6 +16,7 @@ public sealed class HudScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("praise", "praise N", ValidatePraise, Praise));
         commands.Add(new ScriptCommand("butterfly", "butterfly", NoArguments, Butterfly));
+        commands.Add(new ScriptCommand("event-scores", "event-scores BLAST RANK STARS", ValidateScores, EventScores));
     }
 
     private static void NoArguments(ScriptArgs a)
@@ -36,6 +39,31 @@ public sealed class HudScriptSteps : IScriptSteps
     {
         var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
         play.StartCoroutine(play.showSatisfaction(a.Int(0)));
+        yield return null;
+    }
+
+    private static void ValidateScores(ScriptArgs a)
+    {
+        if (a.Count != 3 || a.Int(0) < 0 || a.Int(1) < 1 || a.Int(2) < 0)
+        {
+            throw new FormatException("event-scores takes the blast points, the rank (from 1) and the star points");
+        }
+    }
+
+    private static IEnumerator EventScores(ScriptContext ctx, ScriptArgs a)
+    {
+        var ui = GamePlayUI.instance ?? throw ctx.Fail("no level is being played");
+        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        var blast = TournamentController.Instance;
+        blast.isTournamentStarted = true;
+        blast.TournamentTotalScore = a.Int(0);
+        blast.UserRank = a.Int(1);
+        StarTournamentController.Instance.TournamentTotalScore = a.Int(2);
+        StarTournamentTimerController.TournamentRemainingTime = 3600;
+        ui.ReadEarlierBlastScore();
+        play.ShowTournamentParticle = true;
+        ui.ShowObjectivePanel(0f);
+        StarTournamentController.RaiseDataFetched(true);
         yield return null;
     }
 

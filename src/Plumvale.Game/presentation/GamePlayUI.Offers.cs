@@ -1,0 +1,487 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the two rewarded-video offers of the level screen. The free-moves button ("+N") comes up at the moves
+/// counts of the offer table, once a level; the power combo beside the booster panel adds moves and fires a power —
+/// a combo bomb on a random cell, or the on-fire strike on a boss level — a few times a session, its first use ever
+/// free, introduced once by a help bubble. One video pays one offer; a video watched for anything else pays none.
+/// </summary>
+public partial class GamePlayUI
+{
+    /// <summary>The bomb's picture, the effect where it lands, and the preferences of the combo's help and free use.</summary>
+    public const string ComboBombPicture = GamePlay.ComboBombTemplate;
+    public const string ComboLandingEffect = BoosterEffectTemplates.BoostLandingEffect;
+    public const string ComboHelpKey = "ShownPowerComboHelp";
+    public const string ComboBossHelpKey = "ShownPowerComboBoosHelp";
+    public const string FreeComboKey = "FreePowerCombo";
+
+    /// <summary>Seconds (unscaled) before the combo is looked at, the help bubble's waits, and an offer tap's delays.</summary>
+    private const float ComboCheckWait = 0.5f;
+    private const float ComboHelpWaitAfterHelp = 1f;
+    private const float ComboHelpWait = 7f;
+    private const float OfferTapLock = 0.5f;
+    private const float FreeMovesTapDelay = 0.3f;
+    private const float ComboTapDelay = 0.5f;
+    private const float FailedVideoRelease = 1f;
+
+    /// <summary>The combo's beats after its video (unscaled unless × the time factor).</summary>
+    private const float FreeMovesPayWait = 0.5f;
+    private const float ComboDimAlpha = 0.7f;
+    private const float ComboDimTime = 0.3f;
+    private const float ComboDimDepth = -4.8f;
+    private const float ComboPanelSlide = 0.3f;
+    private const float ComboMovesWait = 2f;
+    private const float ComboBombWait = 0.5f;
+
+    /// <summary>The booster panel's portrait x with the combo beside it, and without.</summary>
+    private const float PanelBesideCombo = -110f;
+
+    /// <summary>The bubble and the button are drawn above the overlay while the help stands.</summary>
+    private const int HelpSortingOrder = 2;
+
+    private static readonly Vector2 FreeLabelWithVideo = new(18, 0);
+
+    private static readonly Dictionary<string, string> NoParameters = [];
+
+    /// <summary>Whether the extra moves fly to the counter through the level session's own animation.</summary>
+    private static readonly bool MovesFlyToCounter = typeof(GamePlay).GetMethod("MoveIncreaseFromComboPower") != null;
+
+    /// <summary>The free-moves button's tap.</summary>
+    public void OnFreeMovesButtonPressed()
+    {
+        if (!InputController.canInput || isHelpOnScreen)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(OfferTapLock);
+        PlayTapSound();
+        Invoke(nameof(OnFreeMovesButton), FreeMovesTapDelay);
+    }
+
+    public void OnFreeMovesButton()
+    {
+        if (isPowerInUse)
+        {
+            return;
+        }
+
+        if (!VideoReachable())
+        {
+            OfferMessage("msg_internet");
+            return;
+        }
+
+        isFromFreeMoves = true;
+        if (AdMobController.IsAdAvailable(AdPlacement.FreeMoves, AdType.Video))
+        {
+            AdMobController.ShowRewardedVideo(AdPlacement.FreeMoves);
+        }
+        else
+        {
+            isFromFreeMoves = false;
+            OfferMessage("txt_notVideoMsg");
+        }
+    }
+
+    /// <summary>Whether the combo may be offered now: switched on, under the session's cap, from its level on, with a video ready.</summary>
+    public static bool ComboOffered(RemoteConfig remote, int sessionUses, int lastUnlockedLevel, bool videoReady) =>
+        remote.power_combo_available == 1 && sessionUses <= remote.power_combo_per_session
+        && lastUnlockedLevel >= remote.power_combo_cap_level && videoReady;
+
+    /// <summary>Shows or hides the combo button as the offer's rules say; <paramref name="isFromHelp"/> after a help popup closed.</summary>
+    public IEnumerator CheckForPowerCombo(bool isFromHelp)
+    {
+        yield return new WaitForSecondsRealtime(ComboCheckWait);
+
+        // The combo's moves are the level's, known once its file is read.
+        while (GameProcess.instance is { isLevelLoaded: false })
+        {
+            yield return null;
+        }
+
+        var profile = UserProfile.instance;
+        if (PowerComboButton == null || !ComboOffered(FirebaseController.remoteConfig, profile?.PowerComboPerSessionCount ?? int.MaxValue,
+                UserProfile.lastUnlokedLevel, AdMobController.IsAdAvailable(AdPlacement.ComboPower, AdType.Video)))
+        {
+            PowerComboButton?.SetActive(false);
+            PowerComboHelpContainer?.SetActive(false);
+            SetPanelBesideCombo(false);
+            SlidePowerPanelHome();
+            yield break;
+        }
+
+        var moves = "+" + (profile?.ComboPowerRewardedMoves ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetOfferText(PowerCombo_MovesCount, moves);
+        SetOfferText(PowerComboHelp_MovesCount, moves);
+        PowerComboButton.SetActive(true);
+        ShowVideoBadge(true);
+        SetPanelBesideCombo(true);
+        if (PowerPanel?.RectTransform is { } panel && !IsLandscape() && panel.LocalScale.X > 0f)
+        {
+            panel.TweenAnchoredMove(PowerPanelPlace(true), ControlSlideTime);
+        }
+
+        var boss = GamePlay.instance is { totalBoss: >= 1 } play ? play.bossNo : 0;
+        DressComboForLevel(boss);
+        var key = boss > 0 ? ComboBossHelpKey : ComboHelpKey;
+        if (!Preferences.HasKey(key))
+        {
+            StartCoroutine(nameof(SetPowerComboHelp), isFromHelp ? ComboHelpWaitAfterHelp : ComboHelpWait);
+        }
+        else if (!Preferences.HasKey(FreeComboKey))
+        {
+            ShowVideoBadge(false);
+        }
+    }
+
+    /// <summary>Called when a help popup closes: the combo is looked at again, its bubble sooner.</summary>
+    public void CheckForPowerComboFromHelp() => StartCoroutine(nameof(CheckForPowerCombo), true);
+
+    /// <summary>The combo's help bubble, once per level kind; put off while another help stands.</summary>
+    public IEnumerator SetPowerComboHelp(float delay)
+    {
+        yield return new WaitForSecondsRealtime(delay);
+        if (isHelpOnScreen || PowerComboButton is not { ActiveInHierarchy: true })
+        {
+            yield break;
+        }
+
+        Preferences.SetInt(GamePlay.instance is { totalBoss: >= 1 } ? ComboBossHelpKey : ComboHelpKey, 1);
+        if (!Preferences.HasKey(FreeComboKey))
+        {
+            ShowVideoBadge(false);
+            ComboHandAnim?.SetActive(true);
+        }
+
+        PowerComboHelpContainer?.SetActive(true);
+        SetHelpSorting(true);
+        isHelpOnScreen = true;
+    }
+
+    /// <summary>The bubble's close button (its parent is the bubble).</summary>
+    public void OnPowerComboHelpButtonPressed(GameObject button)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(OfferTapLock);
+        PlayTapSound();
+        StartCoroutine(nameof(OnPowerComboHelpButton), button.Transform.Parent?.GameObject);
+    }
+
+    public IEnumerator OnPowerComboHelpButton(GameObject? HelpContainer)
+    {
+        yield return new WaitForSecondsRealtime(ComboTapDelay);
+        (HelpContainer ?? PowerComboHelpContainer)?.SetActive(false);
+        ComboHandAnim?.SetActive(false);
+        SetHelpSorting(false);
+        isHelpOnScreen = false;
+    }
+
+    /// <summary>The combo button's tap: only on the level screen, and only while nothing else holds it (its own bubble may).</summary>
+    public void OnPowerComboButtonClicked()
+    {
+        var bubbleShown = PowerComboHelpContainer is { ActiveInHierarchy: true };
+        var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : "";
+        if (top != ScreenTemplate || !InputController.canInput || (!bubbleShown && (isHelpOnScreen || isPowerInUse)))
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(OfferTapLock);
+        PlayTapSound();
+        Invoke(nameof(OnPowerComboButton), ComboTapDelay);
+    }
+
+    public void OnPowerComboButton()
+    {
+        if (!VideoReachable())
+        {
+            OfferMessage("msg_internet");
+            return;
+        }
+
+        // The free first use needs a video to be ready all the same.
+        if (!AdMobController.IsAdAvailable(AdPlacement.ComboPower, AdType.Video))
+        {
+            OfferMessage("txt_notVideoMsg");
+            return;
+        }
+
+        SetHelpSorting(false);
+        PowerComboHelpContainer?.SetActive(false);
+        ComboHandAnim?.SetActive(false);
+        isHelpOnScreen = false;
+        isPowerComboClicked = true;
+        if (Preferences.HasKey(FreeComboKey))
+        {
+            AdMobController.ShowRewardedVideo(AdPlacement.ComboPower);
+        }
+        else
+        {
+            Preferences.SetInt(FreeComboKey, UserProfile.CurrentLevel);
+            AdMobController_OnAdVideoCompleted();
+        }
+    }
+
+    /// <summary>A rewarded video was watched: the pending offer is paid, when it is this screen's.</summary>
+    public void AdMobController_OnAdVideoCompleted()
+    {
+        if (StackManager.HasInstance && StackManager.Instance.PeekScreenName() == ScreenTemplate)
+        {
+            StartCoroutine(nameof(OnVideoCompleted));
+        }
+    }
+
+    /// <summary>A rewarded video failed: nothing is pending any more, and the screen is free again a moment later.</summary>
+    public void AdMobController_OnAdVideoFailed()
+    {
+        isPowerComboClicked = false;
+        isFromFreeMoves = false;
+        Invoke(nameof(ResetVariables), FailedVideoRelease);
+    }
+
+    public void ResetVariables()
+    {
+        isGamePaused = false;
+        isHelpOnScreen = false;
+        if (!AdMobController.IsAdAvailable(AdPlacement.FreeMoves, AdType.Video))
+        {
+            freeMovesButton?.SetActive(false);
+        }
+    }
+
+    /// <summary>Pays the offer the watched video was for: the free moves, or the combo's moves and power.</summary>
+    public IEnumerator OnVideoCompleted()
+    {
+        if (isFromFreeMoves && !isPowerComboClicked)
+        {
+            if (GameProcess.instance is { } process)
+            {
+                process.othervideowatched = true;
+            }
+
+            isFromFreeMoves = false;
+            hasWatchedFreeMovesVideo = true;
+            freeMovesButton?.SetActive(false);
+            yield return new WaitForSecondsRealtime(FreeMovesPayWait);
+            GiveMoves(movesToAdd);
+            yield break;
+        }
+
+        if (!isPowerComboClicked)
+        {
+            yield break;
+        }
+
+        if (GameProcess.instance is { } game)
+        {
+            game.combopowerused = true;
+        }
+
+        var profile = UserProfile.instance;
+        if (profile != null)
+        {
+            profile.PowerComboPerSessionCount++;
+        }
+
+        var dim = ShowComboDim();
+        isPowerComboClicked = false;
+        isPowerInUse = true;
+        PowerComboButton?.SetActive(false);
+        SetPanelBesideCombo(false);
+        SlidePowerPanelHome();
+        GiveMoves(profile?.ComboPowerRewardedMoves ?? 0);
+        yield return new WaitForSecondsRealtime(ComboMovesWait);
+
+        var play = GamePlay.instance;
+        if (play is { totalBoss: >= 1 })
+        {
+            dim?.FadeOutAlpha(ComboDimTime, 0f, false);
+            yield return new WaitForSecondsRealtime(ComboDimTime);
+            yield return play.onFireClick(true);
+            isPowerInUse = false;
+        }
+        else if (play != null && play.GetAllBlocks() is { Count: > 0 } cells)
+        {
+            var target = cells[FlightRandom.Range(0, cells.Count)];
+            yield return PlaceComboBomb(play, target, dim);
+        }
+        else
+        {
+            dim?.FadeOutAlpha(ComboDimTime, 0f, false);
+            isPowerInUse = false;
+        }
+
+        var analytics = FirebaseController.analytics;
+        analytics.LogEvent("combo_power_used_common", NoParameters);
+        var reduced = Preferences.GetInt(UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_ReducedMoves", 0) != 0;
+        analytics.LogEvent(reduced ? "combo_power_used_with_move_reduce" : "combo_power_used_without_move_reduce", NoParameters);
+    }
+
+    /// <summary>The combo bomb lands on <paramref name="target"/>, blasts its square and the board settles, without counting a move.</summary>
+    private IEnumerator PlaceComboBomb(GamePlay play, BlockManager target, GameObject? dim)
+    {
+        var f = GamePlay.TimeDecreaseFactor;
+        play.StartCoroutine(play.PlayClip(GamePlaySounds.instance?.PowerPlacingSound_Boost, 0, false));
+        var at = target._Block.Transform.Position;
+        BoosterEffectTemplates.Register(GameHost.Current.Resources);
+        ParticleSpawner.ParticlePool.Spawn(ComboLandingEffect, at with { Z = at.Z - 6f });
+        yield return new WaitForSeconds(0.3f * f);
+        var bomb = Resources.Spawn(ComboBombPicture);
+        if (bomb != null)
+        {
+            bomb.Transform.SetParent(play.Transform, false);
+            bomb.Transform.Position = at with { Z = at.Z - 3f };
+            bomb.SetActive(true);
+        }
+
+        yield return new WaitForSecondsRealtime(ComboBombWait);
+        dim?.FadeOutAlpha(ComboDimTime, 0f, false);
+        yield return new WaitForSecondsRealtime(ComboDimTime);
+        yield return play.OnVideoBombBlastPower(target);
+        if (bomb)
+        {
+            Destroy(bomb!);
+        }
+
+        yield return new WaitForSeconds(0.2f * f);
+        yield return play.UpdateMatchBlocks(0, false, 0, 0, false, true, false);
+        yield return play.CheckAllAffectedColumns(true);
+        yield return play.afterMove(false, true);
+        yield return new WaitForSeconds(1f * f);
+        isPowerInUse = false;
+    }
+
+    /// <summary>The extra moves count at once and fly to the counter (or are written there, where no flight is made).</summary>
+    private void GiveMoves(int moves)
+    {
+        moveCount += moves;
+        if (MovesFlyToCounter && GamePlay.instance is { } play)
+        {
+            play.StartCoroutine("MoveIncreaseFromComboPower", moves);
+        }
+        else
+        {
+            updateMovesCountText(moveCount, false);
+        }
+    }
+
+    /// <summary>The board darkens behind the combo, through the level's own dimming sheet.</summary>
+    private GameObject? ShowComboDim()
+    {
+        if (BlackBG == null)
+        {
+            return null;
+        }
+
+        BlackBG.Transform.LocalPosition = BlackBG.Transform.LocalPosition with { Z = ComboDimDepth };
+        BlackBG.FadeInAlpha(ComboDimTime, ComboDimAlpha);
+        return BlackBG;
+    }
+
+    /// <summary>The combo's look for the level: the bomb on ordinary levels, the boss's own picture on boss levels.</summary>
+    private void DressComboForLevel(int boss)
+    {
+        if (ComboPowerBg?.GetComponent<Engine.UI.Image>() is not { } picture)
+        {
+            return;
+        }
+
+        picture.Sprite = boss switch
+        {
+            0 => CBomb,
+            1 => ComboBoss1,
+            2 => ComboBoss2,
+            _ => ComboBoss3,
+        };
+        picture.SetNativeSize();
+        var rect = picture.RectTransform;
+        rect.AnchoredPosition = boss > 0 ? new Vector2(-30, 20) : new Vector2(0, -20);
+        rect.LocalScale = Vector3.One * (boss > 0 ? 1.1f : 1.2f);
+        if (rect.Parent?.Find("moves-bg")?.RectTransform is { } badge)
+        {
+            badge.AnchoredPosition = boss > 0 ? new Vector2(100, -10) : new Vector2(60, -70);
+            badge.LocalScale = boss > 0 ? badge.LocalScale : Vector3.One * 1.2f;
+        }
+    }
+
+    /// <summary>The video icon and the free label: the icon with the label beside it, or the label alone (the next use is free).</summary>
+    private void ShowVideoBadge(bool video)
+    {
+        PowerComboButton?.Transform.Find("BG-2/vid")?.GameObject.SetActive(video);
+        if (PowerComboButton?.Transform.Find("BG-2/txtFree")?.RectTransform is { } free)
+        {
+            free.GameObject.SetActive(!video || !Preferences.HasKey(FreeComboKey));
+            free.AnchoredPosition = video ? FreeLabelWithVideo : Vector2.Zero;
+        }
+    }
+
+    private void SetHelpSorting(bool raised)
+    {
+        foreach (var part in new[] { PowerComboHelpContainer, PowerComboButton })
+        {
+            if (part == null)
+            {
+                continue;
+            }
+
+            var canvas = part.GetComponent<Engine.UI.Canvas>() ?? part.AddComponent<Engine.UI.Canvas>();
+            canvas.OverrideSorting = raised;
+            canvas.SortingOrder = raised ? HelpSortingOrder : 0;
+        }
+    }
+
+    /// <summary>The booster panel's portrait place leaves room for the combo beside it, or not.</summary>
+    private void SetPanelBesideCombo(bool beside)
+    {
+        if (PowerPanel?.GetComponent<UIPopup_Position>() is { } place)
+        {
+            place.PortraitPostion = new Vector2(beside ? PanelBesideCombo : BoosterPanelTemplate.PortraitX, 0f);
+        }
+    }
+
+    private void SlidePowerPanelHome()
+    {
+        if (PowerPanel?.RectTransform is { } panel && panel.LocalScale.X > 0f)
+        {
+            panel.TweenAnchoredMove(PowerPanelPlace(true), ComboPanelSlide);
+        }
+    }
+
+    private static void SetOfferText(GameObject? holder, string value)
+    {
+        if (holder?.GetComponent<Engine.UI.Text>() is { } text)
+        {
+            text.Value = value;
+        }
+    }
+
+    private static void OfferMessage(string messageId)
+    {
+        InputController.DisableInputForDelay(OfferTapLock);
+        if (StackManager.HasInstance)
+        {
+            StackManager.Instance.ShowMessage("txt_note", messageId, false);
+        }
+    }
+
+    /// <summary>Whether the videos' service can be reached: the connection an offer's video needs.</summary>
+    private static bool VideoReachable() => Plumvale.Services.VideoAds.Current.IsReachable;
+
+    private static void PlayTapSound()
+    {
+        if (UIAudioController.HasInstance)
+        {
+            UIAudioController.Instance.PlayButtonTapSound();
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level screen's settings drop-down, "SettingsPanel_GamePlay": a dimming layer over the whole screen (shown only
+/// while open, and a tap on it closes the drop-down), the gear "btn-settings-main" with its picture "Image" in the top
+/// bar's corner (the column's in landscape), and the card "SettingContent" that drops below it with "btn-settings",
+/// "btn-help" and "btn-exit".
+/// </summary>
+internal static class SettingsPanelTemplate
+{
+    public const string Name = "SettingsPanel_GamePlay";
+
+    private const float GearSize = 50f;
+    private const float ShortcutSize = 70f;
+    private const float ShortcutPitch = 82f;
+    private static readonly Vector2 CardSize = new(96, 262);
+
+    /// <summary>The gear's corner: the portrait bar's upper right, the landscape column's upper left.</summary>
+    private static readonly Vector2 GearPortrait = new(-30, -28);
+    private static readonly Vector2 GearLandscape = new(34, -32);
+
+    /// <summary>The card hangs below the gear.</summary>
+    private static readonly Vector2 CardPortrait = new(-30, -60);
+    private static readonly Vector2 CardLandscape = new(34, -64);
+
+    private static readonly Color Dim = new(1f, 1f, 1f, 0.5f);
+
+    /// <summary>Adds the drop-down to the level screen, closed.</summary>
+    public static SettingsPanel_GamePlay Add(Transform screen)
+    {
+        var root = GameObject.CreateRect(Name, screen).RectTransform!;
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        root.SizeDelta = Vector2.Zero;
+        var dim = root.GameObject.AddComponent<Image>();
+        // A picture rather than a plain fill, so the dimming keeps its place among the screen's pictures when drawn.
+        dim.Sprite = ScreenKit.Sprite("dimSheet");
+        dim.Color = Dim;
+        var outside = root.GameObject.AddComponent<Button>();
+        outside.Transition = Transition.None;
+        root.GameObject.AddComponent<BoxCollider2D>();
+        var panel = root.GameObject.AddComponent<SettingsPanel_GamePlay>();
+        ScreenKit.OnClick<SettingsPanel_GamePlay>(outside, panel, static (p, _) => p.OnSettingsMainButtonPressed(false));
+
+        var card = Corner("SettingContent", root, CardPortrait, CardLandscape, CardSize, new Vector2(0.5f, 1f));
+        var back = card.GameObject.AddComponent<Image>();
+        back.Sprite = ScreenKit.Sprite("panel");
+        back.Type = ImageType.Sliced;
+        Shortcut(card, "btn-settings", "hud-settings-main", 0, panel, static (p, b) => p.OnSettingsButtonPressed(b));
+        Shortcut(card, "btn-help", "hud-settings-help", 1, panel, static (p, b) => p.OnHelpButtonPressed(b));
+        Shortcut(card, "btn-exit", "hud-settings-exit", 2, panel, static (p, b) => p.OnExitButtonPressed(b));
+        panel.SettingContent = card.GameObject;
+
+        var gear = Corner("btn-settings-main", root, GearPortrait, GearLandscape, new Vector2(GearSize, GearSize), new Vector2(0.5f, 0.5f));
+        var picture = GameObject.CreateRect("Image", gear).AddComponent<Image>();
+        picture.Sprite = ScreenKit.Sprite("hud-settings-main");
+        picture.RectTransform.AnchorMin = Vector2.Zero;
+        picture.RectTransform.AnchorMax = Vector2.One;
+        picture.RectTransform.SizeDelta = Vector2.Zero;
+        var button = gear.GameObject.AddComponent<Button>();
+        button.TargetGraphic = picture;
+        ScreenKit.OnClick<SettingsPanel_GamePlay>(button, panel, static (p, _) => p.OnSettingsMainButtonPressed(false));
+
+        dim.Enabled = false;
+        root.GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
+        card.GameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A piece held in the screen's upper right in portrait and upper left in landscape.</summary>
+    private static RectTransform Corner(string name, RectTransform parent, Vector2 portrait, Vector2 landscape, Vector2 size, Vector2 pivot)
+    {
+        var r = GameObject.CreateRect(name, parent).RectTransform!;
+        r.SizeDelta = size;
+        r.Pivot = pivot;
+        var setter = r.GameObject.AddComponent<CustomAnchorSetter>();
+        setter.doUpdatePosition = true;
+        setter.doUpdatePivot = true;
+        setter.Anchor_min_P = setter.Anchor_max_P = new Vector2(1f, 1f);
+        setter.Anchor_min_L = setter.Anchor_max_L = new Vector2(0f, 1f);
+        setter.Pivot_P = setter.Pivot_L = pivot;
+        setter.Position_P = portrait;
+        setter.Position_L = landscape;
+        r.AnchorMin = r.AnchorMax = new Vector2(1f, 1f);
+        r.AnchoredPosition = portrait;
+        return r;
+    }
+
+    private static void Shortcut(RectTransform card, string name, string sprite, int index, SettingsPanel_GamePlay panel, Action<SettingsPanel_GamePlay, GameObject> handler)
+    {
+        var image = GameObject.CreateRect(name, card).AddComponent<Image>();
+        image.Sprite = ScreenKit.Sprite(sprite);
+        image.RectTransform.AnchorMin = image.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        image.RectTransform.SizeDelta = new Vector2(ShortcutSize, ShortcutSize);
+        image.RectTransform.AnchoredPosition = new Vector2(0f, -48f - (index * ShortcutPitch));
+        var button = image.GameObject.AddComponent<Button>();
+        ScreenKit.OnClick(button, panel, handler);
+    }
+}

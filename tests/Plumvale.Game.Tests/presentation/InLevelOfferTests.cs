@@ -1,0 +1,96 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Plumvale.Game.Tests.Session;
+using Plumvale.Services;
+
+namespace Plumvale.Game.Tests.Presentation;
+
+/// <summary>The level screen's rewarded-video offers: the free moves and the power combo, with their guards.</summary>
+public sealed class InLevelOfferTests
+{
+    [Theory]
+    [InlineData(1, 3, 3, 6, true)]
+    [InlineData(1, 4, 3, 6, false)]
+    [InlineData(1, 1, 3, 5, false)]
+    [InlineData(0, 1, 3, 9, false)]
+    public void The_combo_is_offered_while_switched_on_under_the_session_cap_and_from_its_level(int available, int uses, int cap, int level, bool offered)
+    {
+        using var host = CoreHosts.Shipped();
+        Preferences.SetInt("power_combo_available", available);
+        Preferences.SetInt("power_combo_per_session", cap);
+        Assert.Equal(offered, GamePlayUI.ComboOffered(FirebaseController.remoteConfig, uses, level, videoReady: true));
+        Assert.False(GamePlayUI.ComboOffered(FirebaseController.remoteConfig, 1, 9, videoReady: false));
+    }
+
+    [Fact]
+    public void The_free_moves_video_adds_its_moves_once_a_level()
+    {
+        using var session = SessionGame.Start(6);
+        var ui = session.UI;
+        ui.moveCount = 11;
+        ui.updateMovesCountText(false);
+        var button = ui.freeMovesButton!;
+        Assert.True(button.ActiveInHierarchy);
+        Assert.Equal("+5", button.Transform.Find("Bg/Text")!.GameObject.GetComponent<Text>()!.Value);
+
+        session.Game.Tap("GamePlay/TopPanel/MainPanel/MovesPanel/freeMovesButton");
+        session.Game.Advance(0.5f);
+        Assert.True(ui.isFromFreeMoves);
+        session.Game.Advance(LocalVideoService.DefaultLength + 1.5f);
+        Assert.Equal(16, ui.moveCount);
+        Assert.False(ui.isFromFreeMoves);
+        Assert.False(button.ActiveSelf);
+
+        ui.moveCount = 6;
+        ui.updateMovesCountText(false);
+        Assert.False(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_combo_ever_is_free_and_places_its_bomb_without_counting_a_move()
+    {
+        using var session = SessionGame.Start(6);
+        var ui = session.UI;
+        Preferences.SetInt("power_combo_cap_level", 1);
+        Preferences.SetInt(GamePlayUI.ComboHelpKey, 1);
+        session.Profile.ComboPowerRewardedMoves = 5;
+        ui.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), false);
+        session.Game.Advance(1f);
+        var combo = ui.PowerComboButton!;
+        Assert.True(combo.ActiveInHierarchy);
+        Assert.True(combo.Transform.Find("BG-2/txtFree")!.GameObject.ActiveSelf);
+        Assert.False(combo.Transform.Find("BG-2/vid")!.GameObject.ActiveSelf);
+
+        var moves = ui.moveCount;
+        var score = session.Play.levelScore;
+        var uses = session.Profile.PowerComboPerSessionCount;
+        ui.OnPowerComboButtonClicked();
+        session.Game.Advance(1f);
+        Assert.Null(GameObject.Find(TestVideoPlayer.ObjectName));
+        Assert.Equal(UserProfile.CurrentLevel, Preferences.GetInt(GamePlayUI.FreeComboKey, 0));
+        Assert.False(combo.ActiveSelf);
+        session.RunUntil(() => !ui.isPowerInUse && session.Play.IsBoardStill(), "the combo never settled");
+        Assert.Equal(moves + 5, ui.moveCount);
+        Assert.True(session.Play.levelScore > score, "the combo's bomb scored nothing");
+        Assert.Equal(uses + 1, session.Profile.PowerComboPerSessionCount);
+    }
+
+    [Fact]
+    public void A_tap_on_the_combo_while_a_booster_is_in_use_does_nothing_unless_its_bubble_is_shown()
+    {
+        using var session = SessionGame.Start(6);
+        var ui = session.UI;
+        ui.PowerComboButton!.SetActive(true);
+        ui.isPowerInUse = true;
+        ui.OnPowerComboButtonClicked();
+        session.Game.Advance(1f);
+        Assert.False(ui.isPowerComboClicked);
+
+        session.Game.Advance(1f);
+        ui.PowerComboHelpContainer!.SetActive(true);
+        ui.OnPowerComboButtonClicked();
+        session.Game.Advance(1f);
+        Assert.True(ui.isPowerComboClicked || Preferences.HasKey(GamePlayUI.FreeComboKey));
+        Assert.False(ui.PowerComboHelpContainer.ActiveSelf);
+    }
+}
