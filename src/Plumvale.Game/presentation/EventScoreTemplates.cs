@@ -12,12 +12,12 @@ namespace Plumvale.Game;
 /// </summary>
 internal static class EventScoreTemplates
 {
-    private static readonly Vector2 BoxSize = new(124, 46);
+    private static readonly Vector2 BoxSize = new(116, 46);
 
     private static readonly Vector2 BlastPortrait = new(-200, -124);
     private static readonly Vector2 StarPortrait = new(200, -124);
-    private static readonly Vector2 BlastLandscape = new(-64, -120);
-    private static readonly Vector2 StarLandscape = new(64, -120);
+    private static readonly Vector2 BlastLandscape = new(-60, -120);
+    private static readonly Vector2 StarLandscape = new(60, -120);
 
     /// <summary>Adds both boxes to the bar's content and hands them to the HUD.</summary>
     public static void Add(Transform content, GamePlayUI ui)
@@ -61,7 +61,7 @@ internal static class EventScoreTemplates
         picture.RectTransform.AnchorMin = picture.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         picture.RectTransform.AnchoredPosition = new Vector2(26, 0);
         picture.RectTransform.SizeDelta = new Vector2(34, 34);
-        Label(box, "Score", 22, new Vector2(76, 36), new Vector2(18, 0)).Value = "0";
+        Label(box, "Score", 22, new Vector2(70, 36), new Vector2(16, 0)).Value = "0";
         box.GameObject.SetActive(false);
         return box.GameObject;
     }

@@ -41,9 +41,16 @@ public partial class GamePlayUI
     /// <summary>The pause button slides out of its corner.</summary>
     public void HidePauseButton()
     {
-        if (btnPause?.GetComponent<PauseButton>() is { } button && btnPause.ActiveSelf)
+        if (btnPause?.GetComponent<PauseButton>() is { } button)
         {
-            button.HidePauseButton();
+            if (btnPause.ActiveSelf)
+            {
+                button.HidePauseButton();
+            }
+        }
+        else
+        {
+            btnPause?.SetActive(false);
         }
     }
 

@@ -26,7 +26,10 @@ public sealed class LocalVideoService : IVideoAdService
     /// <summary>The video on screen, or null.</summary>
     public TestVideoPlayer? Playing { get; private set; }
 
-    public bool IsVideoReady(string placement) => true;
+    /// <summary>Whether a test video is on hand for every placement (a test can take them away).</summary>
+    public bool HasVideos { get; set; } = true;
+
+    public bool IsVideoReady(string placement) => HasVideos;
 
     public void ShowVideo(string placement, Action<VideoOutcome> onEnded)
     {

@@ -117,6 +117,7 @@ public sealed class HudTests
     public void Without_a_rewarded_video_no_free_moves_are_offered()
     {
         using var f = Level(6);
+        ((Plumvale.Services.LocalVideoService)Plumvale.Services.VideoAds.For(f.Host)).HasVideos = false;
         var ui = f.Ui;
         ui.freeMovesButton = new GameObject("freeMoves", ui.Transform);
         ui.freeMovesButton.SetActive(false);
