@@ -82,11 +82,12 @@ public static class EpisodeScreenTemplate
         lives.RectTransform!.SizeDelta = CounterSize + new Vector2(40, 0);
         var panel = lives.GameObject.AddComponent<LifePanel>();
         panel.txtLives = count;
-        count.RectTransform.AnchoredPosition = new Vector2(-50, 2);
-        count.RectTransform.SizeDelta = new Vector2(50, 44);
+        count.RectTransform.AnchoredPosition = new Vector2(-22, 2);
+        count.RectTransform.SizeDelta = new Vector2(40, 44);
         var timer = ScreenKit.Label(lives.Transform, "txt-timer", "", "", 24, Color.White, bold: true);
-        timer.RectTransform.AnchoredPosition = new Vector2(40, 2);
-        timer.RectTransform.SizeDelta = new Vector2(110, 44);
+        timer.RectTransform.AnchoredPosition = new Vector2(52, 2);
+        timer.RectTransform.SizeDelta = new Vector2(100, 44);
+        timer.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         panel.txtTimer = timer;
         ScreenKit.OnClick<EpisodeScreen>(lives, screen, static (s, b) => s.OnLifeButtonPressed(b));
 
