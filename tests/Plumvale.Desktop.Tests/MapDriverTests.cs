@@ -31,4 +31,19 @@ public sealed class MapDriverTests : IDisposable
         Assert.StartsWith("level 5 locked", Array.Find(map, l => l.StartsWith("level 5 ", StringComparison.Ordinal)));
         Assert.Contains("marker 4", map);
     }
+
+    [Fact]
+    public void Next_after_a_win_from_level_seven_opens_the_next_levels_boost_screen_over_the_map()
+    {
+        var script = DriverProcess.WriteScript(dir, "give level 8\ntap-level 7\nwait 1\n" + GameStartTests.PlayButton + "wait 4\ntap OnfireHelp/MainContent/btn-ok\nwait 2\n"
+            + "play-bot 40\nwait 9\ntap LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next\nwait 7\ndump screens\ndump level\nquit\n");
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        Assert.True(code == 0, output + err);
+
+        var text = output.ReplaceLineEndings("\n");
+        Assert.Contains("tap-level 7: the boost screen opened", text, StringComparison.Ordinal);
+        Assert.Contains("screens (2, top first):\n  BoostScreen\n  EpisodeScreen\n", text, StringComparison.Ordinal);
+        Assert.Contains("level 7\n", text, StringComparison.Ordinal);
+        Assert.Contains("result won", text, StringComparison.Ordinal);
+    }
 }
