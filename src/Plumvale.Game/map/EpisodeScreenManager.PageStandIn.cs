@@ -152,13 +152,14 @@ public partial class EpisodeScreenManager
 
     public void BringThisLevelToCenter(GameObject level, bool doUnlockScroll, float time)
     {
-        if (currentScrollrect?.Content is not { } content || level.RectTransform is not { } button)
+        if (currentScrollrect?.Content is not { } content)
         {
             return;
         }
 
         currentScrollrect.StopMovement();
-        content.AnchoredPosition = new Vector2(-button.AnchoredPosition.X, content.AnchoredPosition.Y);
+        var x = content.InverseTransformPoint(level.Transform.Position).X;
+        content.AnchoredPosition = new Vector2(-x, content.AnchoredPosition.Y);
     }
 
     public void LockScrolling()

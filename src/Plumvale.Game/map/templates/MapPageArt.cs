@@ -60,6 +60,9 @@ public static class MapPageArt
         frame.RectTransform.AnchoredPosition = at;
         frame.RectTransform.SizeDelta = GateSize;
         var button = frame.GameObject.AddComponent<Button>();
+
+        // A passed gate stops taking taps but keeps its colours.
+        button.Transition = Transition.None;
         var gate = frame.GameObject.AddComponent<gate_Animations>();
         ScreenKit.OnClick<gate_Animations>(button, gate, static (g, _) => g.OnGateTap());
 
