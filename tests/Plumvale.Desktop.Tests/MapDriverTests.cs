@@ -9,7 +9,7 @@ public sealed class MapDriverTests : IDisposable
 
     /// <summary>A level won from the map: its button, the bot, then the result's close back to the map.</summary>
     public static string WinFromMap(int level) =>
-        $"tap-level {level}\nplay-bot 30\nwait 8\ntap LevelComplete/LevelComplete-Content/MainContent/btn-close\n";
+        $"tap-level {level}\nplay-bot 30\nwait 20\ntap LevelComplete/LevelComplete-Content/MainContent/btn-close\n";
 
     [Fact]
     public void Three_levels_won_from_the_map_show_three_starred_buttons_and_the_marker_on_the_fourth()
@@ -36,7 +36,7 @@ public sealed class MapDriverTests : IDisposable
     public void Next_after_a_win_from_level_seven_opens_the_next_levels_boost_screen_over_the_map()
     {
         var script = DriverProcess.WriteScript(dir, "give level 8\ntap-level 7\nwait 1\n" + GameStartTests.PlayButton + "wait 4\ntap OnfireHelp/MainContent/btn-ok\nwait 2\n"
-            + "play-bot 40\nwait 9\ntap LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next\nwait 7\ndump screens\ndump level\nquit\n");
+            + "play-bot 40\nwait 20\ntap LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next\nwait 7\ndump screens\ndump level\nquit\n");
         var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
         Assert.True(code == 0, output + err);
 
