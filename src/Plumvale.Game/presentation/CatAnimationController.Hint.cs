@@ -107,6 +107,9 @@ public partial class CatAnimationController
         yield return GamePlay.Scaled(1f);
         if (CurrentAnimation is HintClip or HintEndClip && BlockbreakBox != null && HintEffect(next, stickStrength) is { } effect)
         {
+            // The blockers' own crumbs, registered with the hits that use them, may not have been needed yet.
+            LayerEffectTemplates.Register(GameHost.Current.Resources);
+            ElementEffectTemplates.Register(GameHost.Current.Resources);
             var at = BlockbreakBox.Transform.Position;
             if (ParticleSpawner.ParticlePool.Spawn(effect, at) is { } burst)
             {

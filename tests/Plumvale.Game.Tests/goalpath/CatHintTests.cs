@@ -1,3 +1,4 @@
+using Plumvale.Engine;
 using System.Xml.Linq;
 using static Plumvale.Game.Tests.GoalPath.CatPathLevel;
 
@@ -36,10 +37,17 @@ public sealed class CatHintTests
         using var level = Start("cat", StoneAt(5, 1));
         var cat = CatAnimationController.instance!;
         var stone = level.Cell("5_1");
-        level.Play.AfterCatPathMoveComplete();
-        level.Host.Frames(2);
-        Assert.Equal("Cat_Hint", cat.CurrentAnimation);
-        Assert.Equal(stone._BlockOuterSprite?.Sprite?.Name, cat.BlockbreakBox!.Sprite?.Name);
+        var warnings = new List<string>();
+        using (Log.ListenOnThisThread(e => warnings.Add(e.Message)))
+        {
+            level.Play.AfterCatPathMoveComplete();
+            level.Host.Frames(2);
+            Assert.Equal("Cat_Hint", cat.CurrentAnimation);
+            Assert.Equal(stone._BlockOuterSprite?.Sprite?.Name, cat.BlockbreakBox!.Sprite?.Name);
+            level.Host.Advance(1f);
+        }
+
+        Assert.DoesNotContain(warnings, w => w.Contains("no template", StringComparison.Ordinal));
 
         var root = stone._Block.Transform.Find("root")!;
         level.Play.BlockShakeHintForCatPath();
