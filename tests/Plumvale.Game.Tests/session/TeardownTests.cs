@@ -25,6 +25,23 @@ public sealed class TeardownTests
     }
 
     [Fact]
+    public void Ten_won_levels_with_their_bonus_phases_leave_no_object_of_theirs_behind()
+    {
+        // A first round makes what the level screen keeps for good (its banners, its dim sheet); a second round of the
+        // same ten levels must then add nothing. Pooled effects are the pool's to keep and are not counted.
+        using var session = SessionGame.Start(1);
+        UserProfile.SetLastUnlokedLevel(10);
+        PlayRound(session);
+        var before = Census(session, withoutPool: true);
+
+        PlayRound(session);
+
+        var after = Census(session, withoutPool: true);
+        var grown = after.Where(kv => kv.Value > before.GetValueOrDefault(kv.Key)).Select(kv => $"{kv.Key}: {before.GetValueOrDefault(kv.Key)} → {kv.Value}");
+        Assert.Empty(grown);
+    }
+
+    [Fact]
     public void The_board_goes_with_the_level_and_its_roots_stay_empty_for_the_next()
     {
         using var session = SessionGame.Start(2);
@@ -49,9 +66,41 @@ public sealed class TeardownTests
         session.Game.Frames(3);
     }
 
+    /// <summary>Ten levels won, each through its bonus phase: every packaged level but 7 (which stops at its first
+    /// start to teach the on-fire button), and one replay.</summary>
+    private static void PlayRound(SessionGame session)
+    {
+        foreach (var level in new[] { 1, 2, 3, 4, 5, 6, 8, 9, 10, 2 })
+        {
+            session.StartLevel(level);
+            WinAndLeave(session);
+        }
+    }
+
+    /// <summary>
+    /// The level is won with three moves left: its bonus phase plays to the level-complete screen, which the player
+    /// closes; the map it leads to is let settle.
+    /// </summary>
+    private static void WinAndLeave(SessionGame session)
+    {
+        session.UI.moveCount = 3;
+        session.UI.txtMoves!.Value = "3";
+        session.Play.gameComplete = true;
+        session.Play.askedOnce = true;
+        Quorlex.Controllers.InputController.DisableInput();
+        session.Play.StartCoroutine("SugerCrush");
+        session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
+        session.Game.Advance(1f);
+        session.Game.PressBack();
+        session.RunUntil(() => GamePlay.instance == null, "the level was not taken down");
+        session.Game.Advance(3f);
+    }
+
     /// <summary>Every live object by its name.</summary>
-    private static Dictionary<string, int> Census(SessionGame session) =>
-        session.Host.Scenes.LoadedScenes.SelectMany(s => s.GetRootGameObjects()).SelectMany(r => Walk(r.Transform))
+    private static Dictionary<string, int> Census(SessionGame session, bool withoutPool = false) =>
+        session.Host.Scenes.LoadedScenes.SelectMany(s => s.GetRootGameObjects())
+            .Where(r => !withoutPool || r.Name != "ParticlePool")
+            .SelectMany(r => Walk(r.Transform))
             .GroupBy(o => o.Name).ToDictionary(g => g.Key, g => g.Count());
 
     private static IEnumerable<GameObject> Walk(Transform t) => t.GameObject.IsDestroyed ? [] : [t.GameObject, .. t.Children.SelectMany(Walk)];
