@@ -68,6 +68,12 @@ public partial class GamePlay
             yield return null;
         }
 
+        // A tutorial's pointing hand still on show goes first.
+        if (GameObject.Find("handParentAnim") is { } hand)
+        {
+            hand.SendMessage("RemoveHandAnim", 0f);
+        }
+
         StartCoroutine("startLevelCompleteLoop");
         SugerCrushRunning = true;
         ui?.TapToSkip?.SetActive(true);
