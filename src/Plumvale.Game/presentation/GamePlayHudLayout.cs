@@ -81,7 +81,10 @@ public partial class GamePlayHudLayout : Behaviour
     {
         if (GamePlayUI.instance?.GameObject.RectTransform is { } screen && screen.Rect.Width > 0f && screen.Rect.Height > 0f)
         {
-            return Compose(screen.Rect.Size, OrientationDetector.Instance.currentOrientation).BoardViewport;
+            var viewport = Compose(screen.Rect.Size, OrientationDetector.Instance.currentOrientation).BoardViewport;
+
+            // A quest level keeps a strip at the board's left for its quest bar.
+            return GamePlay.QuestMode ? StickBarPlacement.Split(viewport).Board : viewport;
         }
 
         return new RectF(0f, BottomBandShare, 1f, 1f - BarShare - BottomBandShare);

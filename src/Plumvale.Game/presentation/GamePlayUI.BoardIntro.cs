@@ -50,7 +50,7 @@ public partial class GamePlayUI
     private const float CageRowHideStep = 0.15f;
 
     /// <summary>A cage board shows this many rows; the view's offset below them, in cells.</summary>
-    private const int CageRowsInView = 11;
+    private const int CageRowsInView = 9;
     private const float CageViewOffsetRows = 10.3f;
 
     /// <summary>Candies of these cell types show as the next screen's cells come into view.</summary>
@@ -244,9 +244,7 @@ public partial class GamePlayUI
         endLine?.SetActive(false);
         if (play != null && GamePlayRootPanel?.Transform.Find("Board") is { } board)
         {
-            var added = LevelReader.instance?.CurrentAddedSpaceRowForCage ?? 0;
-            var y = play.ObjectBaseScale * (play.TotalRowCount - added - CageViewOffsetRows);
-            board.TweenLocalMoveY(y, CageSlideSpeed * GamePlay.SpeedIncreaseFactor).SetSpeedBased().SetEase(Ease.Linear)
+            board.TweenLocalMoveY(CageBoardY(play), CageSlideSpeed * GamePlay.SpeedIncreaseFactor).SetSpeedBased().SetEase(Ease.Linear)
                 .OnComplete(() => setBottomBoarder(endLine));
         }
         else
@@ -256,6 +254,10 @@ public partial class GamePlayUI
 
         StartCoroutine(nameof(setBoardOFF));
     }
+
+    /// <summary>Where the cage board's intro slide brings the board (its local y), before any scroll.</summary>
+    public static float CageBoardY(GamePlay play) =>
+        play.ObjectBaseScale * (play.TotalRowCount - (LevelReader.instance?.CurrentAddedSpaceRowForCage ?? 0) - CageViewOffsetRows);
 
     /// <summary>Hides, row by row, the cage board's rows that leave the view as it slides.</summary>
     public IEnumerator setBoardOFF()

@@ -146,6 +146,7 @@ public partial class GamePlayUI
         EventScoreTemplates.Add(content, ui);
         OfferTemplates.Add(screen.Transform, ui);
         SettingsPanelTemplate.Add(screen.Transform);
+        ui.StickBarContainer = BuildStickBar(screen.Transform);
         screen.SetActive(true);
         return screen;
     }

@@ -80,6 +80,14 @@ public static partial class ElementTemplates
         {
             var ghost = Look("Ghost", "ghost");
             ghost.GetComponent<SpriteRenderer>()!.SortingOrder = BoardLayers.Character;
+
+            // The wake the ghost leaves as it climbs; shown once the board is at rest.
+            var stick = new GameObject("fairy_diamondStick", ghost.Transform);
+            var trail = new GameObject("trail", stick.Transform).AddComponent<TrailRenderer>();
+            trail.Time = 0.45f;
+            trail.StartWidth = 0.35f;
+            trail.Color = Color.FromHex("#E8D8FF");
+            trail.GameObject.SetActive(false);
             return ghost;
         });
         r.RegisterTemplate("Prefabs/GamePlay/powerCharger", PowerCharger);

@@ -36,6 +36,7 @@ public partial class GamePlay
         if (QuestMode)
         {
             yield return StartCoroutine("CageModeAfterMove");
+            yield return QuestModeTurn();
         }
 
         ResetTurn();

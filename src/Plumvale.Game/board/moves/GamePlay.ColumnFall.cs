@@ -64,7 +64,9 @@ public partial class GamePlay
             var tag = TagOf(cell);
             var type = cell._BlockType;
 
-            if (IsCandyCell(cell) && cell._Candy && !nonFalling.Contains(tag) && !stickBelow && !bird && !goal && queue.Count > 0)
+            // Popcorn never falls on a quest board: it floats up in the end-of-move turn, and stands like a wall here.
+            var popcorn = tag == 8 && QuestMode;
+            if (IsCandyCell(cell) && cell._Candy && !nonFalling.Contains(tag) && !popcorn && !stickBelow && !bird && !goal && queue.Count > 0)
             {
                 var target = queue[0];
                 var crossed = teleportIndex >= 0 ? CrossedExits(teleportIndex, cells, i + 1, cells.IndexOf(target)) : null;
@@ -98,9 +100,16 @@ public partial class GamePlay
                 continue;
             }
 
+            if (ReferenceEquals(cell, GetGhost.ghost))
+            {
+                // The ghost stands in its cell like a wall: nothing falls into it or past it.
+                Flush(queue, deadEnds);
+                continue;
+            }
+
             if (cell._Candy || type is 1 or 2 or >= 21 and <= 38)
             {
-                var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || solidTags.Contains(tag);
+                var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || solidTags.Contains(tag) || popcorn;
                 if (!solid)
                 {
                     continue;

@@ -305,7 +305,6 @@ public partial class GamePlay
         var candies = root.Find("Board/_CandyRoot");
         if (Resources.Spawn("Prefabs/GamePlay/Ghost", candies ?? root) is { } ghost)
         {
-            ghost.Name = "Ghost";
             ghost.Transform.LocalPosition = GhostPosition._Block.Transform.LocalPosition;
             Ghost = ghost;
         }

@@ -179,6 +179,12 @@ public partial class GamePlay
                 continue;
             }
 
+            if (ReferenceEquals(cell, GetGhost.ghost))
+            {
+                empty.Clear();
+                continue;
+            }
+
             var stickBelow = HasStickBelow(cell);
             var bird = IsBirdCell(cell) && r < Boarding;
             var goal = !stickBelow && IsGoalPathCell(cell);

@@ -1,8 +1,54 @@
 namespace Plumvale.Game;
 
-/// <summary>This file: what the session does once a cage board has slid to the rows in play.</summary>
+/// <summary>This file: what the session does once a cage board has slid to the rows in play, and after each scroll.</summary>
 public partial class GamePlay
 {
-    /// <summary>Marks the fairy-mode start animation complete, so the level start that waits for it goes on.</summary>
-    public void setBottomBoarder() => fairymodeStartAnimComp = true;
+    /// <summary>How long after the board comes to rest the ghost's trail shows again (× the time factor).</summary>
+    private const float GhostTrailDelay = 1.5f;
+
+    /// <summary>The cage board has arrived: the fairy-mode start may go on, and the ghost's trail shows a moment later.</summary>
+    public void setBottomBoarder()
+    {
+        fairymodeStartAnimComp = true;
+        Invoke(nameof(GhostTrail), GhostTrailDelay * TimeDecreaseFactor);
+    }
+
+    /// <summary>
+    /// The board has slid after its ghost: the rows the window left below (two rows under the ghost and further) are
+    /// taken off the board, their candies back to the pool (nothing falls into cells that are gone, so no column waits
+    /// for a refill); the ghost's trail shows again a moment later.
+    /// </summary>
+    public void removeBlockAnim()
+    {
+        Invoke(nameof(GhostTrail), GhostTrailDelay * TimeDecreaseFactor);
+        if (TakeBoundry.HigherBoundry == 0 && !BoardNotMove)
+        {
+            BoardNotMove = true;
+        }
+
+        var from = Math.Max((GetGhost.ghost?._RowID ?? TotalRowCount) + Constants.RowDiffrenceOfGhost, Constants.HowManyRowShowOfGhost);
+        for (var row = from; row < TotalRowCount - rowmoveValue; row++)
+        {
+            for (var column = 0; column < TotalColumnCount; column++)
+            {
+                if (CellAt(row, column) is not { } cell)
+                {
+                    continue;
+                }
+
+                if (cell._Candy is { } candy)
+                {
+                    surprisePowerCandyContainer.Remove(candy);
+                    colorBlastContainer.Remove(candy);
+                    cell._Candy = null;
+                    StartCoroutine(RecycleThisCandy(candy, false));
+                }
+
+                cell._BlockType = 1;
+                cell._Block?.SetActive(false);
+            }
+        }
+
+        rowmoveValue = LastStatus;
+    }
 }

@@ -155,9 +155,14 @@ public sealed partial class LevelStage
     /// <summary>Frames the cells of the screen in play as large as fits in <paramref name="viewport"/> (shares of the screen, origin lower left), centred in it.</summary>
     public static void Frame(Camera camera, GamePlay play, RectF viewport)
     {
-        // A level of several boards frames the one in play; they all stand in one place.
+        // A quest board is framed by its window of rows, where they stand once the board has slid to them; a level of
+        // several boards frames the one in play (they all stand in one place).
         var first = GamePlayUI.SectionRows * (GamePlay.CurrentScreen() - 1);
-        var cells = play._BlockList.Skip(first).Take(play.TotalRowCount).SelectMany(r => r).Select(b => b._Block.Transform.Position).ToList();
+        var rows = GamePlay.QuestMode
+            ? play._BlockList.Skip(play.TakeBoundry.HigherBoundry).Take(play.TakeBoundry.LowerBoundry - play.TakeBoundry.HigherBoundry)
+            : play._BlockList.Skip(first).Take(play.TotalRowCount);
+        var lift = new Vector3(0f, GamePlay.QuestMode ? play.QuestBoardShift() : 0f, 0f);
+        var cells = rows.SelectMany(r => r).Select(b => b._Block.Transform.Position + lift).ToList();
         if (cells.Count == 0)
         {
             return;

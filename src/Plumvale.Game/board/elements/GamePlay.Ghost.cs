@@ -1,0 +1,210 @@
+using System.Collections;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The ghost of a quest level: after each move it climbs through the empty cells above it, one row a step, by a
+/// greedy look-ahead that prefers straight up, then up-left, then up-right; its object flies along the cells it chose.
+/// It never moves down or sideways, and it is not a candy: its cell's candy slot stays empty.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>The ghost's flight speed along its climb, in world units a second (not scaled).</summary>
+    private const float GhostSpeed = 5f;
+
+    /// <summary>The ghost's depth in front of the candies while it flies and where it lands.</summary>
+    private const float GhostDepth = -1.2f;
+
+    /// <summary>The rows counted from the top where the caged rabbit and cat start to cheer the ghost on.</summary>
+    private const int GhostCheerRow = 2;
+
+    /// <summary>The ghost's trail, a child of its object.</summary>
+    private const string GhostTrailPath = "fairy_diamondStick/trail";
+
+    /// <summary>Whether the ghost standing in <paramref name="from"/> may climb into <paramref name="to"/>.</summary>
+    public static bool IsOpenForGhost(BlockManager from, BlockManager? to) =>
+        to != null && to._BlockType is 46 or 47 && !to._Candy
+        && !(MatchIndicator.instance is { } indicator && indicator.StickInbetween(from, to));
+
+    /// <summary>Climbs from <paramref name="GhostBlock"/>, recording every cell stepped to in <see cref="HardSoftSpaceBlock"/>; returns the end cell.</summary>
+    public BlockManager GetEndBlockOfGhost(BlockManager GhostBlock)
+    {
+        var g = GhostBlock;
+        while (NextGhostStep(g) is { } next)
+        {
+            HardSoftSpaceBlock.Add(next);
+            g = next;
+        }
+
+        HardSoftSpaceBlock.Add(g);
+        return g;
+    }
+
+    /// <summary>One step of the climb from <paramref name="g"/>, or null when it can climb no further.</summary>
+    private BlockManager? NextGhostStep(BlockManager g)
+    {
+        var up = g._UpAdjacentBlock;
+        var upLeft = g._LeftUpperAdjacentBlock;
+        var upRight = g._RightUpperAdjacentBlock;
+        var openUp = IsOpenForGhost(g, up);
+        var openLeft = IsOpenForGhost(g, upLeft);
+        var openRight = IsOpenForGhost(g, upRight);
+        if (!openUp)
+        {
+            if (openLeft && openRight)
+            {
+                a1 = LookAhead(SmartWayRight, upRight!);
+                a2 = LookAhead(SmartWayLeft, upLeft!);
+                var left = a2 >= a1;
+                a1 = a2 = 0;
+                return left ? upLeft : upRight;
+            }
+
+            return openLeft ? upLeft : openRight ? upRight : null;
+        }
+
+        c1 = openLeft ? LookAhead(SmartWayLeft, upLeft!) : 0;
+        c2 = openRight ? LookAhead(SmartWayRight, upRight!) : 0;
+        if (c1 == 0 && c2 == 0)
+        {
+            return up;
+        }
+
+        a3 = LookAhead(SmartWayUp, up!);
+        BlockManager? step;
+        if (c1 == 0)
+        {
+            step = a3 < c2 ? upRight : up;
+        }
+        else if (c2 == 0)
+        {
+            step = a3 < c1 ? upLeft : up;
+        }
+        else
+        {
+            big = Math.Max(a3, Math.Max(c1, c2));
+            step = a3 == big ? up : c1 == big ? upLeft : upRight;
+        }
+
+        a3 = c1 = c2 = big = 0;
+        return step;
+    }
+
+    private int LookAhead(Func<BlockManager, int> climb, BlockManager from)
+    {
+        MaxList.Clear();
+        return climb(from);
+    }
+
+    /// <summary>The length of a greedy climb from <paramref name="GhostBlock"/> trying up-left, up, up-right in turn.</summary>
+    public int SmartWayLeft(BlockManager GhostBlock) => GreedyClimb(GhostBlock, static b => (b._LeftUpperAdjacentBlock, b._UpAdjacentBlock, b._RightUpperAdjacentBlock));
+
+    /// <summary>The length of a greedy climb from <paramref name="GhostBlock"/> trying up-right, up-left, up in turn.</summary>
+    public int SmartWayRight(BlockManager GhostBlock) => GreedyClimb(GhostBlock, static b => (b._RightUpperAdjacentBlock, b._LeftUpperAdjacentBlock, b._UpAdjacentBlock));
+
+    /// <summary>The length of a greedy climb from <paramref name="GhostBlock"/> trying up, up-left, up-right in turn.</summary>
+    public int SmartWayUp(BlockManager GhostBlock) => GreedyClimb(GhostBlock, static b => (b._UpAdjacentBlock, b._LeftUpperAdjacentBlock, b._RightUpperAdjacentBlock));
+
+    /// <summary>Steps into the first open cell of the three, as long as one is open; the steps + 1.</summary>
+    private int GreedyClimb(BlockManager from, Func<BlockManager, (BlockManager?, BlockManager?, BlockManager?)> order)
+    {
+        var current = from;
+        while (true)
+        {
+            var (first, second, third) = order(current);
+            var next = IsOpenForGhost(current, first) ? first : IsOpenForGhost(current, second) ? second : IsOpenForGhost(current, third) ? third : null;
+            if (next == null)
+            {
+                break;
+            }
+
+            MaxList.Add(next);
+            current = next;
+        }
+
+        MaxList.Add(current);
+        return MaxList.Count;
+    }
+
+    /// <summary>Flies the ghost through the cells of <paramref name="MoveBlockList"/> to the last one, and waits for it.</summary>
+    public IEnumerator MoveGhost(BlockManager EndBlock, List<BlockManager> MoveBlockList)
+    {
+        var ghost = Ghost;
+        if (!ghost || MoveBlockList.Count == 0)
+        {
+            yield break;
+        }
+
+        var points = MoveBlockList.Select(c => c._Block.Transform.Position with { Z = GhostDepth }).ToList();
+        var destination = MoveBlockList[^1];
+        CoinTrailAnim = true;
+        SetGhostMotion(ghost!, false);
+        var record = new collectCandyComplete(ghost, ghost!.Transform, destination, 0, null, null, -1, "");
+        var tween = ghost.Transform.TweenPath(points, GhostSpeed).SetSpeedBased().SetEase(Ease.Linear).SetLink(ghost).OnComplete(() =>
+        {
+            destroyGhostTrail(record);
+            SetGhostMotion(ghost, true);
+        });
+
+        while (CoinTrailAnim)
+        {
+            if (!ghost || !tween.IsActive)
+            {
+                // The ghost went with its board, or its flight was cut short: it stands where it was going.
+                if (ghost)
+                {
+                    destroyGhostTrail(record);
+                    SetGhostMotion(ghost, true);
+                }
+
+                CoinTrailAnim = false;
+                break;
+            }
+
+            yield return new WaitForEndOfFrame();
+        }
+
+        if (GetGhost.ghost is { _RowID: <= GhostCheerRow })
+        {
+            RabbitCat_Cage_AnimationController.instance?.RabbitCatHappyAnimation();
+        }
+    }
+
+    /// <summary>The ghost's flight has ended: it stands on its cell.</summary>
+    public void destroyGhostTrail(collectCandyComplete ccc)
+    {
+        if (ccc.targetObj is not { } ghost || !ghost || ccc.blk is not { } cell)
+        {
+            return;
+        }
+
+        ghost.Position = cell._Block.Transform.Position with { Z = GhostDepth };
+        CoinTrailAnim = false;
+    }
+
+    /// <summary>Shows the ghost's trail; called by name once the board has come to rest.</summary>
+    public void GhostTrail() => ShowGhostTrail(true);
+
+    private void ShowGhostTrail(bool shown)
+    {
+        if (Ghost && Ghost!.Transform.Find(GhostTrailPath) is { } trail)
+        {
+            trail.GameObject.SetActive(shown);
+        }
+    }
+
+    /// <summary>The ghost's idle motion pauses while it flies.</summary>
+    private static void SetGhostMotion(GameObject ghost, bool on)
+    {
+        if (ghost.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = on;
+        }
+
+        if (ghost.GetComponent<CandyEffect>() is { } effect)
+        {
+            effect.Enabled = on;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game.Tests.Elements;
+
+/// <summary>A quest level played from its start: the board's window follows the ghost and the full bar wins the level.</summary>
+[Collection("moves")]
+public sealed class QuestLevelTests
+{
+    [Fact]
+    public void The_bot_brings_the_ghost_to_the_top_and_the_full_bar_wins()
+    {
+        using var level = ElementLevel.Start("quest");
+        var play = level.Play;
+        Assert.Equal((5, 14), (play.TakeBoundry.HigherBoundry, play.TakeBoundry.LowerBoundry));
+        var moves = level.PlayBot();
+
+        Assert.True(play.gameComplete, $"not won after {moves} moves: ghost on row {play.GetGhost.ghost?._RowID}");
+        Assert.Equal(0, play.GetGhost.ghost!._RowID);
+        Assert.False(play.objectives[10]);
+        var bar = level.Session.UI.StickBarContainer!;
+        Assert.True(bar.ActiveSelf);
+        Assert.Equal(1f, bar.Transform.Find("Stick-Bar/barfill")!.GameObject.GetComponent<Image>()!.FillAmount);
+        Assert.Equal("100 %", bar.Transform.Find("Stick-Bar/Text")!.GameObject.GetComponent<Text>()!.Value);
+
+        // The window rose with the ghost as far as the board's top, and every row it shows is on screen.
+        Assert.Equal((0, 9), (play.TakeBoundry.HigherBoundry, play.TakeBoundry.LowerBoundry));
+        Assert.Equal((0, 9), (play.Departure, play.Boarding));
+    }
+}
