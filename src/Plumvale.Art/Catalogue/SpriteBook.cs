@@ -61,6 +61,7 @@ internal sealed class SpriteBook
         Families.MapMarkerFamily.AddTo(book);
         Families.HudEffectsFamily.AddTo(book);
         Families.BonusFamily.AddTo(book);
+        FairyRig.AddTo(book);
         Families.QuestFamily.AddTo(book);
         return book;
     }

@@ -109,7 +109,7 @@ public partial class GamePlayUI
     /// <summary>In landscape the board takes its resting place beside the controls (goal paths over several screens place their own).</summary>
     public void gameplaystartValue()
     {
-        if (!IsLandscape() || GamePlay.instance is { ReachGoalEnabled: true, MultiGoalEnable: true })
+        if (!IsLandscape() || GamePlay.instance is { ReachGoalEnabled: true, MultiGoalEnable: true } || GamePlay.QuestMode)
         {
             return;
         }
@@ -138,6 +138,7 @@ public partial class GamePlayUI
         ShowObjectivePanel(isHelpLevel ? ControlsBackWaitOnHelp : PauseButtonBackDelay);
         InitOnFireButton(0f, !isHelpOnScreen);
         ShowStickBarOnQuestLevels();
+        ShowFairy();
         yield return GamePlay.Scaled(0.1f);
         Go_Level_Objective = null;
     }
@@ -148,6 +149,7 @@ public partial class GamePlayUI
         EnableObjective();
         ShowObjectivePanel(PauseButtonBackDelay);
         ShowStickBarOnQuestLevels();
+        ShowFairy();
         Invoke(nameof(RemoveGameObjective), PopupCloseDelay);
     }
 

@@ -32,6 +32,7 @@ public partial class GamePlayUI
         LivesTemplates.Register(r);
         OnFireHelpTemplates.Register(r);
         ButterflyTemplates.Register(r);
+        FairyTemplate.Register(r);
         if (!r.HasTemplate(ScreenTemplate))
         {
             r.RegisterTemplate(ScreenTemplate, BuildScreen);

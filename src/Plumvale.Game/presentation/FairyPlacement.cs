@@ -1,0 +1,47 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Stands the fairy beside the board, where the level screen leaves room: in portrait in the lower left corner,
+/// left of the booster panel; in landscape in the right band between the pause button and the boosters, turned
+/// to face the board. Her size follows the screen, so a resize or a turn keeps her in place.
+/// </summary>
+public partial class FairyPlacement : Behaviour
+{
+    /// <summary>The rig's height as drawn, feet to the top of her hair, in world units.</summary>
+    private const float DrawnHeight = 1.75f;
+
+    /// <summary>Portrait: her feet's place and her height, in shares of the screen.</summary>
+    private static readonly Vector2 PortraitFeet = new(0.115f, 0.012f);
+
+    private const float PortraitHeight = 0.14f;
+
+    /// <summary>Landscape: her feet's place and her height, in shares of the screen.</summary>
+    private static readonly Vector2 LandscapeFeet = new(0.94f, 0.69f);
+
+    private const float LandscapeHeight = 0.17f;
+
+    protected override void LateUpdate()
+    {
+        var camera = GameProcess.instance?.boardCam ?? Camera.Main;
+        if (camera == null || GamePlayUI.instance?.GameObject.RectTransform is not { } screen || screen.Rect.Width <= 0f)
+        {
+            return;
+        }
+
+        var orientation = OrientationDetector.Instance.currentOrientation;
+        var landscape = orientation == ScreenOrientation.LandscapeLeft;
+        var (feet, height) = landscape ? (LandscapeFeet, LandscapeHeight) : (PortraitFeet, PortraitHeight);
+
+        var at = camera.ViewportToWorldPoint(new Vector3(feet, 0f));
+        var scale = height * 2f * camera.OrthographicSize / DrawnHeight;
+        Transform.Position = new Vector3(at.X, at.Y, -2f);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (GetComponent<SkeletonAnimation>() is { } rig)
+        {
+            rig.FlipX = landscape;
+        }
+    }
+}
