@@ -9,6 +9,8 @@ public sealed class RigTests(KitFixture fixture) : IClassFixture<KitFixture>
     {
         { CatRig.Name, CatRig.ClipNames },
         { FishRig.Name, FishRig.ClipNames },
+        { FairyRig.Name, FairyRig.ClipNames },
+        { RabbitRig.Name, RabbitRig.ClipNames },
     };
 
     [Theory]

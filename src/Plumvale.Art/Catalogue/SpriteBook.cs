@@ -62,6 +62,7 @@ internal sealed class SpriteBook
         Families.HudEffectsFamily.AddTo(book);
         Families.BonusFamily.AddTo(book);
         FairyRig.AddTo(book);
+        RabbitRig.AddTo(book);
         Families.QuestFamily.AddTo(book);
         return book;
     }

@@ -161,7 +161,7 @@ public partial class GamePlayUI
         }
 
         Power_Active_Sky?.SetActive(false);
-        foreach (var character in new[] { FairyCharacter, RabbitCharacter, CatCharacter, BossCharacter, ParrotCharacter }.Concat(FishCharacter))
+        foreach (var character in new[] { FairyCharacter, RabbitCharacter, CatCharacter, BossCharacter, ParrotCharacter, CagePairCharacter }.Concat(FishCharacter))
         {
             if (character)
             {

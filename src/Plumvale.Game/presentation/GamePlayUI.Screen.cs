@@ -32,7 +32,7 @@ public partial class GamePlayUI
         LivesTemplates.Register(r);
         OnFireHelpTemplates.Register(r);
         ButterflyTemplates.Register(r);
-        FairyTemplate.Register(r);
+        CharacterTemplates.Register(r);
         if (!r.HasTemplate(ScreenTemplate))
         {
             r.RegisterTemplate(ScreenTemplate, BuildScreen);

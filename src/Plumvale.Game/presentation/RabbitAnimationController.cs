@@ -1,24 +1,209 @@
+using System.Collections;
 using Plumvale.Engine;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
-/// <summary>The rabbit of rabbit and gumball levels, where a level brings one; the level reads it through <see cref="instance"/>.</summary>
+/// <summary>
+/// The rabbit beside the board on rabbit, gumball and mold levels: it breathes and twitches, gets bored and
+/// whistles, eats what the objectives bring it (gum in gumball levels), is afraid over the last moves, sad while
+/// the continue offer is open and dances at the end. What follows each clip's end is <c>RabbitAnimationController.Cycles.cs</c>.
+/// </summary>
 public partial class RabbitAnimationController : Behaviour
 {
     private static readonly HostLocal<RabbitAnimationController> Live = new();
 
+    /// <summary>The part of the name every afraid clip shares.</summary>
+    public const string AfraidAnimation = "Rabbit_Afraid";
+
+    /// <summary>Seconds (× the time factor) from the swallow's start to its voice.</summary>
+    private const float SwallowDelay = 2f;
+
+    public SkeletonAnimation? skeletonAnimation;
+
+    public bool RabbitEntry;
+
+    /// <summary>A bored idle asked for by the board's hint.</summary>
+    public bool RabbitIdleRandomAnimation;
+
+    public int RabbitIdleCount;
+
+    public bool RabbitAfraidPoseFlag;
+
+    public AudioSource? CurrentAudioSource;
+
+    public int randomNo;
+
+    public GameObject? BallonBlastParticle;
+
+    public bool RabbitEntryStatus;
+
+    public bool RabbitRowLeftFlag;
+
+    public bool RabbitRescueFlag;
+
     /// <summary>The live rabbit, or null.</summary>
     public static RabbitAnimationController? instance => Live.Value ? Live.Value : null;
 
-    /// <summary>The rabbit opens its mouth for a collected item.</summary>
+    /// <summary>The rabbit's current clip, by name; empty before it plays one.</summary>
+    public string currentAnimation => skeletonAnimation?.CurrentClipName ?? "";
+
+    /// <summary>The rabbit opens its mouth for what an objective brought it.</summary>
     public void RabbitObjectiveComplete()
     {
+        if (!RabbitRescueFlag)
+        {
+            OneShot(GamePlaySounds.instance?.RabbitMouthOpen, 0f);
+        }
+
+        if (GamePlayUI.instance is { thisLevelObjective: ObjectiveMode.Gumball })
+        {
+            if (!RabbitRescueFlag)
+            {
+                OneShot(GamePlaySounds.instance?.ChewingGumBall, 1f);
+            }
+
+            Play("Rabbit_Eating_ChewingGum", false);
+        }
+        else
+        {
+            Play("Rabbit_Eating_Mouth_Open_Pose", false);
+        }
     }
 
-    /// <summary>The rabbit celebrates the level's end.</summary>
+    /// <summary>Takes (<paramref name="afraid"/> true) the afraid pose; false only forgets the wish.</summary>
+    public void RabbitAfraidPose(bool afraid)
+    {
+        RabbitAfraidPoseFlag = afraid;
+        if (afraid)
+        {
+            Play("Rabbit_Afraid_Pose", false);
+        }
+    }
+
+    public void OnRescue(bool isFromLevelFail)
+    {
+        Play("Rabbit_Sad", false);
+        Queue("Rabbit_Sad_Loop", true);
+    }
+
+    public void OnRescueComplete() => Play("Rabbit_Sad_Reverse", false);
+
+    /// <summary>The rabbit dances at the level's end.</summary>
     public void RabbitLevelComplete()
     {
+        OneShot(GamePlaySounds.instance?.Exitedjump, 0f);
+        RabbitRowLeftFlag = false;
+        Play("Rabbit_Dance_Pose", false);
     }
 
-    protected override void Awake() => Live.Value = this;
+    public void OnPowerClick()
+    {
+        RabbitEntryStatus = RabbitEntry;
+        RabbitEntry = false;
+        Play("Rabbit_Dance_Pose", false);
+        Queue("Rabbit_Dance_Loop", true);
+    }
+
+    public void OnPowerComplete()
+    {
+        RabbitEntry = RabbitEntryStatus;
+        Play("Rabbit_Dance_Reverse", false);
+        Queue("Rabbit_Idle_Breathing", true);
+    }
+
+    /// <summary>A voice on the rabbit's own channel; the eating sound keeps quiet once the level is over.</summary>
+    public void PlayClip(AudioClip? clip)
+    {
+        if (!AudioManager.SoundStatus || CurrentAudioSource == null)
+        {
+            return;
+        }
+
+        if (CurrentAudioSource.IsPlaying)
+        {
+            CurrentAudioSource.Stop();
+        }
+
+        if (clip != null && !(clip == GamePlaySounds.instance?.RabbitEatingSound && GamePlay.instance is { gameOver: true }))
+        {
+            CurrentAudioSource.PlayOneShot(clip);
+        }
+    }
+
+    /// <summary>The swallow's voice a moment into the eating, if the rabbit is still eating then.</summary>
+    public IEnumerator DelayedPlayClip(AudioClip? clip, float delay)
+    {
+        if (!AudioManager.SoundStatus)
+        {
+            yield break;
+        }
+
+        yield return GamePlay.Scaled(delay);
+        if (CurrentAudioSource is { IsPlaying: true } source)
+        {
+            source.Stop();
+        }
+
+        if (clip != null && clip == GamePlaySounds.instance?.RabbitSwellowSound && GamePlay.instance is not { gameOver: true } && currentAnimation == "Rabbit_Eating")
+        {
+            CurrentAudioSource?.PlayOneShot(clip);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (instance != null && !ReferenceEquals(Live.Value, this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        Live.Value = this;
+    }
+
+    protected override void Start()
+    {
+        CurrentAudioSource ??= GetComponent<AudioSource>();
+        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        if (skeletonAnimation != null)
+        {
+            skeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
+            skeletonAnimation.ClipCompleted += RabbitAnimationsCompleteCallbacks;
+            skeletonAnimation.CustomEvent += OnEvent;
+        }
+
+        RabbitEntry = true;
+        Play("Rabbit_Idle_Breathing", true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (skeletonAnimation != null)
+        {
+            skeletonAnimation.ClipCompleted -= RabbitAnimationsCompleteCallbacks;
+            skeletonAnimation.CustomEvent -= OnEvent;
+        }
+    }
+
+    private void OnEvent(TrackEntry entry, SkeletonEvent e)
+    {
+        if (e.Name == "Balloon_Blast" && BallonBlastParticle != null)
+        {
+            BallonBlastParticle.SetActive(true);
+        }
+    }
+
+    /// <summary>A one-shot through the level's sound routine, started on the rabbit.</summary>
+    private void OneShot(AudioClip? clip, float delay)
+    {
+        if (GamePlay.instance is { } play)
+        {
+            StartCoroutine(play.PlayClip(clip, delay, false));
+        }
+    }
+
+    private void Play(string name, bool loop) => skeletonAnimation?.SetAnimation(0, name, loop);
+
+    private void Queue(string name, bool loop) => skeletonAnimation?.AddAnimation(0, name, loop);
 }

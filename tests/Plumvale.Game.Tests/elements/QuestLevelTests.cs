@@ -12,6 +12,16 @@ public sealed class QuestLevelTests
         using var level = ElementLevel.Start("quest");
         var play = level.Play;
         Assert.Equal((5, 14), (play.TakeBoundry.HigherBoundry, play.TakeBoundry.LowerBoundry));
+
+        // The caged rabbit and cat stand beside the board, and cheer the ghost on near the top.
+        for (var i = 0; i < 600 && !level.Session.UI.CagePairCharacter; i++)
+        {
+            level.Host.Frames(1);
+        }
+
+        var pair = level.Session.UI.CagePairCharacter!.GetComponent<RabbitCat_Cage_AnimationController>()!;
+        var cheers = 0;
+        pair.RabbitAnimation!.ClipStarted += e => cheers += e.Name == "Rabbit_Excited_Foot_Tapping" ? 1 : 0;
         var moves = level.PlayBot();
 
         Assert.True(play.gameComplete, $"not won after {moves} moves: ghost on row {play.GetGhost.ghost?._RowID}");
@@ -21,6 +31,9 @@ public sealed class QuestLevelTests
         Assert.True(bar.ActiveSelf);
         Assert.Equal(1f, bar.Transform.Find("Stick-Bar/barfill")!.GameObject.GetComponent<Image>()!.FillAmount);
         Assert.Equal("100 %", bar.Transform.Find("Stick-Bar/Text")!.GameObject.GetComponent<Text>()!.Value);
+
+        Assert.True(cheers > 0, "the caged pair never cheered");
+        Assert.Null(level.Session.UI.FairyCharacter);
 
         // The window rose with the ghost as far as the board's top, and every row it shows is on screen.
         Assert.Equal((0, 9), (play.TakeBoundry.HigherBoundry, play.TakeBoundry.LowerBoundry));

@@ -4,14 +4,18 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Stands the fairy beside the board, where the level screen leaves room: in portrait in the lower left corner,
-/// left of the booster panel; in landscape in the right band between the pause button and the boosters, turned
-/// to face the board. Her size follows the screen, so a resize or a turn keeps her in place.
+/// Stands the level's character (the fairy, the rabbit, the caged pair) beside the board, where the level screen
+/// leaves room: in portrait in the lower left corner, left of the booster panel; in landscape in the right band
+/// between the pause button and the boosters, turned to face the board. Its size follows the screen, so a resize
+/// or a turn keeps it in place.
 /// </summary>
-public partial class FairyPlacement : Behaviour
+public partial class CharacterPlacement : Behaviour
 {
-    /// <summary>The rig's height as drawn, feet to the top of her hair, in world units.</summary>
-    private const float DrawnHeight = 1.75f;
+    /// <summary>The character's height as drawn, feet to the top, in world units.</summary>
+    public float DrawnHeight = 1.75f;
+
+    /// <summary>Whether it turns to face the board in landscape.</summary>
+    public bool MirrorInLandscape = true;
 
     /// <summary>Portrait: her feet's place and her height, in shares of the screen.</summary>
     private static readonly Vector2 PortraitFeet = new(0.115f, 0.012f);
@@ -39,7 +43,7 @@ public partial class FairyPlacement : Behaviour
         var scale = height * 2f * camera.OrthographicSize / DrawnHeight;
         Transform.Position = new Vector3(at.X, at.Y, -2f);
         Transform.LocalScale = new Vector3(scale, scale, 1f);
-        if (GetComponent<SkeletonAnimation>() is { } rig)
+        if (MirrorInLandscape && GetComponent<SkeletonAnimation>() is { } rig)
         {
             rig.FlipX = landscape;
         }
