@@ -129,7 +129,7 @@ public partial class Girl_Character : Behaviour
 
     public void OnObjectiveComplete()
     {
-        Start(Rng.Range(0, 2) == 0 ? "Happy" : "Happy_2", false);
+        Start(CharacterRandom.Range(0, 2) == 0 ? "Happy" : "Happy_2", false);
         StartIdleAnimationAfter();
     }
 
@@ -153,7 +153,7 @@ public partial class Girl_Character : Behaviour
             Queue("Sad_Loop", true);
         }
 
-        Invoke(nameof(StartUserIdleMode), Rng.Range(RemindMin, RemindMax));
+        Invoke(nameof(StartUserIdleMode), CharacterRandom.Range(RemindMin, RemindMax));
     }
 
     /// <summary>Back to idle after a one-off pose, or to her fright when few moves are left.</summary>
@@ -234,7 +234,7 @@ public partial class Girl_Character : Behaviour
     private void ScheduleReminder(float min, float max)
     {
         CancelInvoke(nameof(StartUserIdleMode));
-        Invoke(nameof(StartUserIdleMode), Rng.Range(min, max));
+        Invoke(nameof(StartUserIdleMode), CharacterRandom.Range(min, max));
     }
 
     /// <summary>A turn of the screen: the landscape variants, and the clip playing restarted in the new one.</summary>

@@ -11,7 +11,7 @@ public sealed class QuestLevelTests
     {
         using var level = ElementLevel.Start("quest");
         var play = level.Play;
-        Assert.Equal((5, 14), (play.TakeBoundry.HigherBoundry, play.TakeBoundry.LowerBoundry));
+        Assert.Equal((13, 22), (play.TakeBoundry.HigherBoundry, play.TakeBoundry.LowerBoundry));
 
         // The caged rabbit and cat stand beside the board, and cheer the ghost on near the top.
         for (var i = 0; i < 600 && !level.Session.UI.CagePairCharacter; i++)
