@@ -6,16 +6,17 @@ public partial class GamePlay
     /// <summary>How long after the board comes to rest the ghost's trail shows again (× the time factor).</summary>
     private const float GhostTrailDelay = 1.5f;
 
-    /// <summary>The cage board has arrived: the fairy-mode start may go on, and the ghost's trail shows a moment later.</summary>
+    /// <summary>The cage board has arrived: the fairy-mode start may go on, the arrows show the way up, and the ghost's trail shows a moment later.</summary>
     public void setBottomBoarder()
     {
         fairymodeStartAnimComp = true;
         Invoke(nameof(GhostTrail), GhostTrailDelay * TimeDecreaseFactor);
+        PlaceTopArrows();
     }
 
     /// <summary>
     /// The board has slid after its ghost: the rows the window left below (two rows under the ghost and further) are
-    /// taken off the board, their candies back to the pool (nothing falls into cells that are gone, so no column waits
+    /// taken off the board, their candies back to the pool, and the arrows go once the window reaches the board's top (nothing falls into cells that are gone, so no column waits
     /// for a refill); the ghost's trail shows again a moment later.
     /// </summary>
     public void removeBlockAnim()
@@ -24,6 +25,7 @@ public partial class GamePlay
         if (TakeBoundry.HigherBoundry == 0 && !BoardNotMove)
         {
             BoardNotMove = true;
+            onArrowRemove();
         }
 
         var from = Math.Max((GetGhost.ghost?._RowID ?? TotalRowCount) + Constants.RowDiffrenceOfGhost, Constants.HowManyRowShowOfGhost);
