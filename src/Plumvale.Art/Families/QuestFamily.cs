@@ -6,7 +6,8 @@ namespace Plumvale.Art.Families;
 
 /// <summary>
 /// The quest level's bar beside the board: "quest-bar-track" (an upright candy-glass tube) and "quest-bar-fill"
-/// (the violet-to-pink syrup that rises in it), drawn at the bar's own size so the fill keeps its rounded ends.
+/// (the violet-to-pink syrup that rises in it), drawn at the bar's own size so the fill keeps its rounded ends, and
+/// "quest-end-line", one cell of the candy-striped ribbon that marks a quest board's top row.
 /// </summary>
 internal static class QuestFamily
 {
@@ -21,6 +22,27 @@ internal static class QuestFamily
     {
         book.Add(Sheet, "quest-bar-track", Width, Height, Track);
         book.Add(Sheet, "quest-bar-fill", Width, Height, Fill);
+        book.Add(Sheet, "quest-end-line", 80, 16, EndLine);
+    }
+
+    private static void EndLine(SKCanvas c)
+    {
+        using var ribbon = Shapes.RoundRect(new SKRect(0, 3, 80, 13), 4);
+        Gloss.Fill(c, ribbon, Palette.Cream);
+        for (var x = -6f; x < 80f; x += 16f)
+        {
+            using var band = new SKPath();
+            band.MoveTo(x, 13);
+            band.LineTo(x + 8, 3);
+            band.LineTo(x + 14, 3);
+            band.LineTo(x + 6, 13);
+            band.Close();
+            using var clip = new SKAutoCanvasRestore(c);
+            c.ClipPath(ribbon, antialias: true);
+            Gloss.Fill(c, band, Palette.Candy[7].Base);
+        }
+
+        Gloss.Rim(c, ribbon, Palette.Candy[7].Dark.WithAlpha(200), 1.2f);
     }
 
     private static void Track(SKCanvas c)

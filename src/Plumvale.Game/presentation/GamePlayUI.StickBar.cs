@@ -32,8 +32,9 @@ public partial class GamePlayUI
         var ghost = marker.GameObject.AddComponent<Image>();
         ghost.Sprite = Resources.Load<Sprite>("ghost");
         ghost.PreserveAspect = true;
-        var label = Label("Text", bar, 15, new Vector2(0f, (StickBarSize.Y / 2f) + 14f), new Vector2(56f, 22f));
+        var label = Label("Text", bar, 12, new Vector2(0f, (StickBarSize.Y / 2f) + 12f), new Vector2(46f, 18f));
         label.Alignment = TextAnchor.MiddleCenter;
+        label.GameObject.GetComponent<Outline>()!.EffectDistance = new Vector2(1f, -1f); // a small label reads best with a thin rim
         label.Value = GamePlay.StickBarLabel(0f);
         container.GameObject.AddComponent<StickBarPlacement>();
         container.GameObject.SetActive(false);

@@ -74,6 +74,7 @@ public sealed partial class LevelStage
     {
         BoardTemplates.Register(r);
         ElementTemplates.Register(r);
+        QuestTemplates.Register(r);
         CollectTemplates.Register(r);
         GamePlayUI.RegisterScreen(r);
     }
