@@ -6,12 +6,11 @@ public partial class GamePlay
     /// <summary>How long after the board comes to rest the ghost's trail shows again (× the time factor).</summary>
     private const float GhostTrailDelay = 1.5f;
 
-    /// <summary>The cage board has arrived: the fairy-mode start may go on, the arrows show the way up, and the ghost's trail shows a moment later.</summary>
+    /// <summary>The cage board has arrived: the fairy-mode start may go on, and the ghost's trail shows a moment later.</summary>
     public void setBottomBoarder()
     {
         fairymodeStartAnimComp = true;
         Invoke(nameof(GhostTrail), GhostTrailDelay * TimeDecreaseFactor);
-        PlaceTopArrows();
     }
 
     /// <summary>
