@@ -167,7 +167,6 @@ internal sealed class TestGame : IDisposable
                 : type == typeof(SpriteSheet) ? kit.Sheet(path) ?? kit.Sheet(name)
                 : type == typeof(AudioClip) ? kit.Sounds.Clip(path) ?? kit.Sounds.Clip(name)
                 : type == typeof(SkeletonData) ? kit.Rig(path) ?? kit.Rig(name)
-                : type == typeof(SkeletonData) ? kit.Rig(name)
                 : null;
             return value != null;
         }

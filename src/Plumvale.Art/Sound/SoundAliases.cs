@@ -57,8 +57,6 @@ internal static class SoundAliases
             ["RabbitAfraid5moveLeft"] = "sad",
             ["BlowingWhistle"] = "popup-in",
             ["RabbitSay"] = "chime-match",
-            ["CatHappyVoice"] = "chime-star",
-            ["CatPointingMouthForFeed"] = "click",
             ["rabbitHappySound"] = "chime-star",
             ["girl_levelcomplete"] = "fanfare",
             ["girl_sad"] = "sad",

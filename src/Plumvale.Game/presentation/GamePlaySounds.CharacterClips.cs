@@ -2,7 +2,7 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>This file: the voices of the rabbit and of the cat beside it, filled by name with the other clips.</summary>
+/// <summary>This file: the rabbit's voices, filled by name with the other clips (the cat's are its own file's).</summary>
 public partial class GamePlaySounds
 {
     public AudioClip? Exitedjump;
@@ -14,6 +14,4 @@ public partial class GamePlaySounds
     public AudioClip? RabbitAfraid5moveLeft;
     public AudioClip? BlowingWhistle;
     public AudioClip? RabbitSay;
-    public AudioClip? CatHappyVoice;
-    public AudioClip? CatPointingMouthForFeed;
 }
