@@ -56,8 +56,7 @@ internal static class EngineSteps
     {
         var path = a.Rest(0);
         var go = ctx.Host.World.Find(path) ?? throw ctx.Fail($"no active object at '{path}'");
-        var point = ctx.Host.Mapping.ScreenPointOf(go) ?? throw ctx.Fail($"'{path}' is not on screen");
-        return Press(ctx, [point]);
+        return ctx.Tap(go);
     }
 
     private static IEnumerator Click(ScriptContext ctx, ScriptArgs a) =>
@@ -84,7 +83,7 @@ internal static class EngineSteps
     }
 
     /// <summary>Holds the pointer along <paramref name="path"/>, one sample a frame, then lifts it at the last point.</summary>
-    private static IEnumerator Press(ScriptContext ctx, IReadOnlyList<Vector2> path)
+    internal static IEnumerator Press(ScriptContext ctx, IReadOnlyList<Vector2> path)
     {
         foreach (var p in path)
         {

@@ -11,6 +11,7 @@ namespace Plumvale.Game;
 /// with its last move counted; a chain the board drops is reported and the next one tried. It stops early when
 /// the level has ended, and fails the run when the board never hands input back. "play-bot N short" plays only the
 /// first three cells of each chain, the weakest move the board allows, so a script can lose a level on purpose.
+/// The combo offer's help bubble, which holds the board, is closed with its own button first.
 /// </summary>
 public sealed class BotScriptSteps : IScriptSteps
 {
@@ -55,6 +56,28 @@ public sealed class BotScriptSteps : IScriptSteps
                 }
 
                 yield return null;
+            }
+
+            // The combo offer's help holds the board until it is closed, as a player closes it.
+            if (GamePlayUI.instance?.PowerComboHelpContainer is { ActiveInHierarchy: true } help
+                && help.Transform.Find("btn-close") is { } close)
+            {
+                ctx.Output.WriteLine("play-bot: closed the combo offer's help");
+                var tap = ctx.Tap(close.GameObject);
+                while (tap.MoveNext())
+                {
+                    yield return tap.Current;
+                }
+
+                while (help.ActiveInHierarchy || !ReadyForMove())
+                {
+                    if (++frames > TurnLimitFrames)
+                    {
+                        throw ctx.Fail("play-bot: the combo offer's help did not close");
+                    }
+
+                    yield return null;
+                }
             }
 
             var play = GamePlay.instance!;
