@@ -20,5 +20,22 @@ public sealed class GameScene : IDesktopScene
         GameProcess.PrepareLevelScreen(host);
         EpisodeScreenTemplate.Register(host.Resources);
         StackManager.Instance.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
+        if (CostProbe.Enabled)
+        {
+            new GameObject("MapInputProbe").AddComponent<MapInputProbe>();
+        }
+    }
+
+    /// <summary>Marks the moment the map first takes input, the start's counterpart of a level's board taking it.</summary>
+    private sealed class MapInputProbe : Behaviour
+    {
+        protected override void Update()
+        {
+            if (EpisodeScreenManager.instance is { container_episodeLevel: not null } map && map.IsTopScreen() && InputController.canInput)
+            {
+                CostProbe.Mark("map-input", Time.FrameCount, Time.UnscaledElapsed);
+                Destroy(GameObject);
+            }
+        }
     }
 }
