@@ -65,15 +65,13 @@ public partial class EpisodeScreenManager
             yield break;
         }
 
-        var name = "EpisodeScreen-Content-" + EpisodeNumber.ToString(CultureInfo.InvariantCulture);
-        if (container_episodeContent == null || container_episodeContent.Name != name)
+        if (container_episodeContent == null)
         {
-            if (container_episodeContent != null)
-            {
-                Destroy(container_episodeContent);
-            }
-
-            container_episodeContent = BuildPage(name, EpisodeTable.TotalLevelsOf(EpisodeNumber));
+            container_episodeContent = LoadEpisodeObject(EpisodeNumber);
+        }
+        else if (!ShowsRegularPage(container_episodeContent, EpisodeNumber))
+        {
+            yield return StartCoroutine(SwapEpisodes(container_episodeContent, EpisodeNumber, true));
         }
 
         SetRefrencesForEpsiodeContainer(false);
@@ -150,39 +148,6 @@ public partial class EpisodeScreenManager
         return 0;
     }
 
-    public void BringThisLevelToCenter(GameObject level, bool doUnlockScroll, float time)
-    {
-        if (currentScrollrect?.Content is not { } content)
-        {
-            return;
-        }
-
-        currentScrollrect.StopMovement();
-        var x = content.InverseTransformPoint(level.Transform.Position).X;
-        content.AnchoredPosition = new Vector2(-x, content.AnchoredPosition.Y);
-    }
-
-    public void LockScrolling()
-    {
-        if (currentScrollrect != null)
-        {
-            currentScrollrect.Horizontal = false;
-        }
-    }
-
-    public void UnlockScrolling()
-    {
-        if (currentScrollrect != null)
-        {
-            currentScrollrect.Horizontal = true;
-        }
-    }
-
-    public IEnumerator StartIntroAnimationForLevel()
-    {
-        yield break;
-    }
-
     private GameObject BuildPage(string name, int levels)
     {
         var page = GameObject.CreateRect(name, contentParent ?? Transform);
@@ -244,10 +209,7 @@ public partial class EpisodeScreenManager
         MapPageArt.Path(strip.Transform, [start, .. stops, end], 70f);
         MapPageArt.Gate(strip.Transform, "StartGate", start, withShip: true).GameObject.Transform.SetAsFirstSibling();
         MapPageArt.Gate(strip.Transform, "EndGate", end, withShip: false);
-        var marker = GameObject.CreateRect("MovingObject", strip.Transform);
-        marker.RectTransform!.SizeDelta = new Vector2(70, 70);
-        marker.AddComponent<Image>().Sprite = ScreenKit.Sprite("icon-heart");
-        marker.AddComponent<EpisodeScreenFrameMove>();
+        MapMarkerTemplates.BuildMarker(strip.Transform);
 
         var nav = GameObject.CreateRect("NavigationButtons", page.Transform).RectTransform!;
         nav.Stretch();
@@ -275,45 +237,4 @@ public partial class EpisodeScreenManager
     }
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
-}
-
-/// <summary>The player's marker on a page: it stands on the last unlocked level and moves to a new one.</summary>
-public partial class EpisodeScreenFrameMove : Behaviour
-{
-    /// <summary>Seconds of the move to a newly unlocked level.</summary>
-    private const float MoveTime = 1f;
-
-    /// <summary>The page-local level the marker stands on.</summary>
-    public int standsOn;
-
-    /// <summary>Puts the marker on page-local level <paramref name="local"/>.</summary>
-    public void PlaceAt(int local)
-    {
-        standsOn = local;
-        if (Transform.Parent?.Find("Level-" + local.ToString(CultureInfo.InvariantCulture)) is RectTransform button && RectTransform is { } rect)
-        {
-            rect.AnchoredPosition = button.AnchoredPosition + new Vector2(0, 90);
-        }
-    }
-
-    /// <summary>Places the marker on global level <paramref name="CurrentUnlockedLevel"/>.</summary>
-    public IEnumerator SetPositionForFrame(int CurrentUnlockedLevel)
-    {
-        var page = EpisodeScreenManager.instance?.EpisodeData._currentEpisodeNumber ?? 1;
-        PlaceAt(CurrentUnlockedLevel - EpisodeTable.LastLevelOf(page - 1));
-        yield break;
-    }
-
-    /// <summary>Moves the marker to page-local level <paramref name="CurrentUnlockedLevel"/>; one past the last is the end gate.</summary>
-    public IEnumerator MoveToPath(int CurrentUnlockedLevel)
-    {
-        var target = Transform.Parent?.Find("Level-" + CurrentUnlockedLevel.ToString(CultureInfo.InvariantCulture)) ?? Transform.Parent?.Find("EndGate");
-        if (target is RectTransform to && RectTransform is { } rect)
-        {
-            rect.TweenAnchoredMove(to.AnchoredPosition + new Vector2(0, 90), MoveTime).SetEase(Ease.InOutQuad);
-        }
-
-        yield return new WaitForSeconds(MoveTime);
-        standsOn = CurrentUnlockedLevel;
-    }
 }

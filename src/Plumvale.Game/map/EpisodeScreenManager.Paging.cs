@@ -1,0 +1,71 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: swapping the page content when the map pages to another episode, or between the event page and a
+/// regular one. The new content is wired before anything uses it, and the old one goes with its buttons and marker.
+/// </summary>
+public partial class EpisodeScreenManager
+{
+    /// <summary>Seconds the map's loading screen covers the swap before the new page is built.</summary>
+    private const float SwapLoadingPause = 0.7f;
+
+    /// <summary>Replaces the page content with episode <paramref name="NewEpisodeNumber"/>'s (the content shown now,
+    /// whatever <paramref name="LastContainer"/> says); a regular page already showing that episode stays.</summary>
+    public IEnumerator SwapEpisodes(GameObject? LastContainer, int NewEpisodeNumber, bool ShowLoading)
+    {
+        if (isEventLevel)
+        {
+            if (LoadEpisodeObject(NewEpisodeNumber) is { } eventPage)
+            {
+                UsePage(eventPage);
+                SetRefrencesForEpsiodeContainer(true);
+                yield return null;
+            }
+
+            yield break;
+        }
+
+        if (container_episodeContent != null && ShowsRegularPage(container_episodeContent, NewEpisodeNumber))
+        {
+            yield break;
+        }
+
+        if (ShowLoading)
+        {
+            yield return new WaitForSeconds(SwapLoadingPause);
+        }
+
+        EpisodeData._currentEpisodeNumber = NewEpisodeNumber;
+        if (LoadEpisodeObject(NewEpisodeNumber) is { } page)
+        {
+            UsePage(page);
+            SetRefrencesForEpsiodeContainer(true);
+            yield return null;
+        }
+    }
+
+    /// <summary>Is <paramref name="content"/> the regular page of episode <paramref name="episode"/>? Its name is
+    /// "EpisodeScreen-Content-" + its episode, an event page's followed by its event's name.</summary>
+    public static bool ShowsRegularPage(GameObject content, int episode)
+    {
+        var name = content.Name;
+        var parts = name.Split('-');
+        var number = parts.Length > 2 && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        return number == episode && !name.EndsWith("Level_10", StringComparison.Ordinal) && !name.EndsWith("Level_5", StringComparison.Ordinal);
+    }
+
+    /// <summary>The new content takes the old one's place.</summary>
+    private void UsePage(GameObject page)
+    {
+        if (container_episodeContent != null && !ReferenceEquals(container_episodeContent, page))
+        {
+            Destroy(container_episodeContent);
+        }
+
+        container_episodeContent = page;
+    }
+}

@@ -1,0 +1,271 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the map moving its own view. A level is brought to the centre by a tween of the page content, with
+/// the player's scrolling locked meanwhile; requests wait for a centring under way rather than cut it short, and a
+/// centring that would carry the view past an end stops there. The event page centres its current level vertically,
+/// in landscape only.
+/// </summary>
+public partial class EpisodeScreenManager
+{
+    /// <summary>Seconds after a centring starts when the content's height offset is set straight again.</summary>
+    private const float ScrollCompleteDelay = 1.7f;
+
+    /// <summary>Seconds of the event page's vertical centring, the pause before it, and its settling call.</summary>
+    private const float EventScrollTime = 0.5f;
+    private const float EventScrollPause = 0.5f;
+    private const float EventScrollCompleteDelay = 1f;
+
+    /// <summary>Seconds input stays locked while the last unlocked level comes to the centre on request.</summary>
+    private const float CentreRequestLock = 3f;
+
+    /// <summary>The ease of the map's own centrings: a pan that starts and lands softly.</summary>
+    public static readonly Ease CentreEase = Ease.InOutQuad;
+
+    /// <summary>An event-page centring is under way; cleared a second after it starts.</summary>
+    public bool ScrollCalled;
+
+    /// <summary>Brings <paramref name="level"/> to the centre over <paramref name="time"/> seconds, scrolling locked
+    /// meanwhile and unlocked at the end when <paramref name="doUnlockScroll"/>. Nothing without a page, during a
+    /// special theme or for a missing button; only the lock while the map is hidden.</summary>
+    public void BringThisLevelToCenter(GameObject? level, bool doUnlockScroll, float time)
+    {
+        if (CurrentScrollContent == null || UserProfile.GetCurrentRunningSpecialTheme().Length != 0 || level == null)
+        {
+            return;
+        }
+
+        LockScrolling();
+        if (GameObject.ActiveInHierarchy)
+        {
+            StartCoroutine(MoveEpisodeContainer(level, doUnlockScroll, time));
+        }
+    }
+
+    /// <summary>The centring itself; see <see cref="BringThisLevelToCenter"/>.</summary>
+    public IEnumerator MoveEpisodeContainer(GameObject obj2, bool doUnlockScroll, float time)
+    {
+        while (CurrentScrollContent != null && Tweening.IsTweening(CurrentScrollContent.Transform))
+        {
+            yield return null;
+        }
+
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length != 0 || CurrentScrollContent == null || obj2 == null)
+        {
+            yield break;
+        }
+
+        var content = CurrentScrollContent.Transform;
+        var c = content.Position;
+        var x = obj2.Transform.Position.X - ViewCentre.X;
+        var direction = x > 0f ? 1 : -1;
+        currentScrollrect?.StopMovement();
+        Tween? tween = null;
+        tween = content.TweenMove(new Vector3(c.X - x, c.Y, c.Z), time).SetEase(CentreEase).OnUpdate(() =>
+        {
+            if (currentScrollrect is not { } view)
+            {
+                return;
+            }
+
+            view.VerticalNormalizedPosition = 0f;
+            var h = view.HorizontalNormalizedPosition;
+            if ((direction == -1 && h < 0f) || (direction == 1 && h > 1f))
+            {
+                tween!.Kill();
+                if (doUnlockScroll)
+                {
+                    UnlockScrolling();
+                }
+
+                SetHorizontalPosition(Math.Clamp(h, 0f, 1f));
+            }
+        }).OnComplete(() =>
+        {
+            SetContentHeightOffset(0f);
+            if (doUnlockScroll)
+            {
+                UnlockScrolling();
+            }
+        });
+        Invoke(nameof(OnScrollComplete), ScrollCompleteDelay);
+    }
+
+    /// <summary>The player may not drag the page (the map moves it itself).</summary>
+    public void LockScrolling()
+    {
+        if (currentScrollrect != null)
+        {
+            currentScrollrect.Horizontal = false;
+        }
+    }
+
+    public void UnlockScrolling()
+    {
+        if (currentScrollrect != null)
+        {
+            currentScrollrect.Horizontal = true;
+        }
+    }
+
+    public void CallUnlockScrolling(bool doUnlockScroll)
+    {
+        if (doUnlockScroll)
+        {
+            UnlockScrolling();
+        }
+    }
+
+    public void OnScrollComplete() => SetContentHeightOffset(0f);
+
+    /// <summary>Keeps the scroll view's position within its ends on both axes.</summary>
+    public void SetNormalizedPosition()
+    {
+        if (currentScrollrect is { } view)
+        {
+            view.NormalizedPosition = Vector2.Clamp(view.NormalizedPosition, Vector2.Zero, Vector2.One);
+        }
+    }
+
+    /// <summary>Brings the last unlocked level of the page shown to the centre (when the treasure tiers close).</summary>
+    public void CallBringthisLevelToCenter()
+    {
+        EpisodeData._ShowTreasureAnim = false;
+        var page = EpisodeData._currentEpisodeNumber;
+        if (page < 1 || page > EpisodeTable.InGameEpisodes)
+        {
+            return;
+        }
+
+        var n = EpisodeTable.TotalLevelsOf(page) + UserProfile.LastUnlokedLevel - EpisodeTable.LastLevelOf(page);
+        if (n < 1)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(CentreRequestLock);
+        BringThisLevelToCenter(LevelButton(n), true, CentreTime);
+    }
+
+    /// <summary>On the event page in landscape, brings the event's current level to the middle height.</summary>
+    public IEnumerator EventEpisodeScroll()
+    {
+        if (!isEventLevel)
+        {
+            yield break;
+        }
+
+        yield return new WaitForSeconds(EventScrollPause);
+        var level = container_episodeLevel?.Transform.Find("Level-" + UserProfile.Theme_LastUnlokedLevel.ToString(CultureInfo.InvariantCulture));
+        if (OrientationDetector.Instance.currentOrientation != ScreenOrientation.LandscapeLeft || level == null || ScrollCalled)
+        {
+            yield break;
+        }
+
+        ScrollCalled = true;
+        while (CurrentScrollContent != null && Tweening.IsTweening(CurrentScrollContent.Transform))
+        {
+            yield return null;
+        }
+
+        if (CurrentScrollContent == null)
+        {
+            yield break;
+        }
+
+        var content = CurrentScrollContent.Transform;
+        var c = content.Position;
+        var y = level.Position.Y - ViewCentre.Y;
+        var direction = y > 0f ? 1 : -1;
+        Tween? tween = null;
+        tween = content.TweenMove(new Vector3(c.X, c.Y - y, c.Z), EventScrollTime).SetEase(CentreEase).OnUpdate(() =>
+        {
+            if (currentScrollrect is not { } view)
+            {
+                return;
+            }
+
+            var v = view.VerticalNormalizedPosition;
+            if ((direction == -1 && v < 0f) || (direction == 1 && v > 1f))
+            {
+                tween!.Kill();
+                UnlockScrolling();
+                view.VerticalNormalizedPosition = Math.Clamp(v, 0f, 1f);
+            }
+        }).OnComplete(() =>
+        {
+            if (CurrentScrollContent?.RectTransform is { } rect)
+            {
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = 0f };
+            }
+
+            UnlockScrolling();
+        });
+        Invoke(nameof(OnEventSAcrollComplete), EventScrollCompleteDelay);
+    }
+
+    public void OnEventSAcrollComplete()
+    {
+        if (CurrentScrollContent?.RectTransform is { } rect)
+        {
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = 0f };
+        }
+
+        ScrollCalled = false;
+    }
+
+    /// <summary>Holds input for a second (the map's own flow does not use it).</summary>
+    public void EnableNavigationbutton() => InputController.DisableInputForDelay(1f);
+
+    /// <summary>Tells the side panel that a sync has completed.</summary>
+    public void RemoveRightPanel()
+    {
+        if (Transform.Find("right-side-panel-main") is { } panel)
+        {
+            panel.GameObject.SendMessage("SyncCompleted");
+        }
+    }
+
+    /// <summary>The world point at the middle of the page's view: a centred level stands on it.</summary>
+    private Vector3 ViewCentre
+    {
+        get
+        {
+            if ((currentScrollrect?.Viewport ?? currentScrollrect?.RectTransform) is not { } view)
+            {
+                return Vector3.Zero;
+            }
+
+            var r = view.Rect;
+            return view.TransformPoint(new Vector3(r.Center, 0f));
+        }
+    }
+
+    /// <summary>Sets the view's horizontal position even while the player's scrolling is locked.</summary>
+    private void SetHorizontalPosition(float value)
+    {
+        if (currentScrollrect is not { } view)
+        {
+            return;
+        }
+
+        var locked = !view.Horizontal;
+        view.Horizontal = true;
+        view.HorizontalNormalizedPosition = value;
+        view.Horizontal = !locked;
+    }
+
+    private void SetContentHeightOffset(float y)
+    {
+        if (CurrentScrollContent?.RectTransform is { } rect)
+        {
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Plumvale.Game.Tests.Map;
+
+/// <summary>The player's marker: where it stands, its hop to a newly opened level with the stars and the sparkle.</summary>
+public sealed class MarkerTests
+{
+    [Fact]
+    public void A_won_level_sends_the_marker_hopping_to_the_next_one_which_opens_with_its_sparkle()
+    {
+        using var map = MapGame.Open();
+        var manager = map.Manager;
+        var marker = manager.movingObject!;
+        Assert.Equal(1, marker.standsOn);
+        var from = manager.LevelButton(1)!.Transform.Position;
+        var to = manager.LevelButton(2)!.Transform.Position;
+
+        UserProfile.SetLastUnlokedLevel(2);
+        UserProfile.instance!.GetLevelData(1, string.Empty)!.LevelStar = 2;
+        manager.EpisodeData._unlockLevel = true;
+        manager.RestartStateManager();
+
+        // The stars of the level won grow back in, then the marker leaves it on a curve that rises above both ends.
+        var highest = float.MinValue;
+        var row = manager.LevelButton(1)!.Transform.Find("enable/star")!;
+        for (var i = 0; i < 600 && marker.standsOn != 2; i++)
+        {
+            map.Game.Frames(1);
+            highest = MathF.Max(highest, marker.Transform.Position.Y);
+        }
+
+        Assert.Equal(2, marker.standsOn);
+        Assert.True(highest > MathF.Max(from.Y, to.Y) + 10f, "the marker did not hop");
+        Assert.True(manager.UnlockSparkle.ActiveSelf);
+        map.Game.Advance(3f);
+
+        Assert.Equal(to.X, marker.Transform.Position.X, 1);
+        Assert.Equal(to.Y, marker.Transform.Position.Y, 1);
+        Assert.Equal(Vector3.One, row.Find("star-2")!.LocalScale);
+        var level2 = manager.LevelButton(2)!;
+        Assert.True(level2.Transform.Find("enable")!.GameObject.ActiveSelf);
+        Assert.False(level2.Transform.Find("disable")!.GameObject.ActiveSelf);
+        Assert.True(manager.CurrentLevelIndicator.ActiveInHierarchy);
+        Assert.Same(level2.Transform.Find("enable"), manager.CurrentLevelIndicator.Transform.Parent);
+    }
+
+    [Fact]
+    public void Placing_the_marker_on_a_later_level_waits_for_the_unlock_to_move_it()
+    {
+        using var map = MapGame.Open();
+        var marker = map.Manager.movingObject!;
+        var before = marker.Transform.Position;
+        map.Manager.EpisodeData._unlockLevel = true;
+
+        marker.StartCoroutine(marker.SetPositionForFrame(3));
+        map.Game.Frames(2);
+
+        Assert.Equal(before, marker.Transform.Position);
+        Assert.Equal(1, marker.standsOn);
+    }
+
+    [Fact]
+    public void The_hop_lands_exactly_on_its_target_and_runs_the_curves_time()
+    {
+        using var map = MapGame.Open();
+        var marker = map.Manager.movingObject!;
+        var curve = marker.GetComponent<EpisodeFrameCurve>()!;
+        var target = map.Manager.LevelButton(4)!;
+
+        curve.TransitObject(target);
+        map.Game.Advance(curve.delay * 0.5f);
+        Assert.NotEqual(target.Transform.Position.X, marker.Transform.Position.X, 0);
+        map.Game.Advance((curve.delay * 0.5f) + 0.05f);
+
+        Assert.Equal(target.Transform.Position.X, marker.Transform.Position.X, 2);
+        Assert.Equal(target.Transform.Position.Y, marker.Transform.Position.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(1920f, 1080f, 2019f / 1136f)]
+    [InlineData(1136f, 640f, 2016f / 1136f)]
+    public void The_event_map_scales_its_marker_with_the_screens_width_to_height(float width, float height, float scale) =>
+        Assert.Equal(scale, EpisodeScreenFrameMove.EventScale(width, height), 5);
+}
