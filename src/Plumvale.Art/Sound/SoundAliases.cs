@@ -34,6 +34,11 @@ internal static class SoundAliases
             ["PowerPlacingSound_Boost"] = "chime-star",
             ["RainbowTrailEffect"] = "whoosh-long",
             ["starApear"] = "chime-star",
+
+            // The map: a revealed star on a level, a newly opened level, an event level's check mark.
+            ["starAnim"] = "chime-star",
+            ["LevelUnlock2"] = "chime-stripe",
+            ["EventCheckMarkLevelAudio"] = "click-soft",
             ["ShuffleClip"] = "whoosh-long",
             ["CandyHintSound"] = "click-soft",
             ["JellyLayerSound"] = "thud-soft",

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -19,6 +20,9 @@ public partial class EpisodeScreenFrameMove : Behaviour
 
     /// <summary>Seconds given to the marker's own pause before a level's stars and sparkle.</summary>
     private const float SettleTime = 1.5f;
+
+    /// <summary>Longest wait for the map's loading screen to lift before a hop plays all the same.</summary>
+    private const float LoadingWaitLimit = 8f;
 
     /// <summary>Seconds the current-level indicator waits before a routine ends.</summary>
     private const float IndicatorPause = 1f;
@@ -117,6 +121,10 @@ public partial class EpisodeScreenFrameMove : Behaviour
         {
             Stars(first)?.SetActive(true);
         }
+        else
+        {
+            yield return UntilMapShows();
+        }
 
         yield return new WaitForSeconds(SettleTime);
         if (UnlockPending)
@@ -182,6 +190,7 @@ public partial class EpisodeScreenFrameMove : Behaviour
             shown.SetActive(true);
         }
 
+        yield return UntilMapShows();
         yield return new WaitForSeconds(SettleTime);
         if (start != null)
         {
@@ -262,6 +271,17 @@ public partial class EpisodeScreenFrameMove : Behaviour
     {
         LevelObj = target;
         Curvedpath?.TransitObject(target);
+    }
+
+    /// <summary>Waits while a loading screen covers the map, so the player sees the journey it covers.</summary>
+    private static IEnumerator UntilMapShows()
+    {
+        var until = Time.UnscaledElapsed + LoadingWaitLimit;
+        while (Time.UnscaledElapsed < until && GameUIController.Instance is { } ui
+            && (ui.loadingScreen is { ActiveInHierarchy: true } || ui.loadingHintScreen is { ActiveInHierarchy: true }))
+        {
+            yield return null;
+        }
     }
 
     /// <summary>Stands the current-level indicator on its button.</summary>

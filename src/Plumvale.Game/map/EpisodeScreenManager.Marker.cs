@@ -12,6 +12,8 @@ public partial class EpisodeScreenManager
     /// <summary>The check mark's sound on the event map's levels.</summary>
     public AudioClip? EventCheckMarkLevelAudio;
 
+    public AudioClip? CheckMarkSound => EventCheckMarkLevelAudio ??= Resources.Load<AudioClip>(nameof(EventCheckMarkLevelAudio));
+
     public GameObject UnlockSparkle => p_levelUnlock ??= MapMarkerTemplates.BuildUnlockSparkle(Transform);
 
     public GameObject CurrentLevelIndicator => p_currentLevel ??= MapMarkerTemplates.BuildCurrentLevelIndicator(Transform);

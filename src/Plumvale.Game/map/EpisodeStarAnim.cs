@@ -28,6 +28,7 @@ public partial class EpisodeStarAnim : Behaviour
     protected override void Start()
     {
         starAnim ??= Resources.Load<AudioClip>(nameof(starAnim));
+        MapMarkerTemplates.Register(GameHost.Current.Resources);
         Transform.Find("MovingObject")?.SetAsLastSibling();
     }
 
@@ -51,6 +52,12 @@ public partial class EpisodeStarAnim : Behaviour
 
         _containerStar.SetActive(true);
         var map = EpisodeScreenManager.instance;
+        if (map != null && map.GameObject.GetComponent<AudioSource>() == null)
+        {
+            // The map's own sounds (the stars, the gates) play from its object.
+            map.GameObject.AddComponent<AudioSource>().PlayOnAwake = false;
+        }
+
         var eventMap = UserProfile.GetCurrentRunningSpecialTheme().Length != 0;
         for (var i = 1; i <= 3; i++)
         {
@@ -74,7 +81,7 @@ public partial class EpisodeStarAnim : Behaviour
             }
             else if (i == 1)
             {
-                map?.GameObject.audio_playOneShot(map.EventCheckMarkLevelAudio);
+                map?.GameObject.audio_playOneShot(map.CheckMarkSound);
             }
         }
 

@@ -36,8 +36,12 @@ public sealed class MapMotionScriptSteps : IScriptSteps
         var marker = map.movingObject;
         var dock = map.MovingObject_Episode;
         var side = dock is { ActiveInHierarchy: true } && dock.RectTransform is { } r ? (r.AnchorMin.X > 0.5f ? "right" : "left") : "hidden";
+        var position = view?.HorizontalNormalizedPosition ?? 0f;
+
+        // A page resting at an end can sit a hair's breadth past it; it reads as the end.
+        position = MathF.Abs(position) < 0.0005f ? 0f : position;
         return string.Create(CultureInfo.InvariantCulture,
-            $"map scroll: position {view?.HorizontalNormalizedPosition ?? 0f:0.000} speed {view?.Velocity.X ?? 0f:0} scrolling {(view is { Horizontal: true } ? "free" : "locked")} marker level {marker?.standsOn ?? 0} {(marker != null && marker.InView ? "in view" : "out of view")} docked {side}");
+            $"map scroll: position {position:0.000} speed {view?.Velocity.X ?? 0f:0} scrolling {(view is { Horizontal: true } ? "free" : "locked")} marker level {marker?.standsOn ?? 0} {(marker != null && marker.InView ? "in view" : "out of view")} docked {side}");
     }
 
     private static void Check(ScriptArgs a, int min, int max)

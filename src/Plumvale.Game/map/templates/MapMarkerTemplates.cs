@@ -29,6 +29,7 @@ public static class MapMarkerTemplates
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.5f);
         r.SizeDelta = Vector2.Zero;
         Picture(marker.Transform);
+        marker.AddComponent<AudioSource>().PlayOnAwake = false;
         marker.AddComponent<EpisodeFrameCurve>();
         marker.AddComponent<EpisodeScreenFrameMove>();
         return marker;
@@ -57,12 +58,15 @@ public static class MapMarkerTemplates
         content.GetComponent<Image>()!.RaycastTarget = true;
         moving.AddComponent<MovingFreamEpisodeScreen>();
 
-        var arrow = GameObject.CreateRect("arrow", dock.Transform).AddComponent<Image>();
-        arrow.Sprite = ScreenKit.Sprite("marker-dock-arrow");
-        arrow.RaycastTarget = false;
-        arrow.RectTransform.SizeDelta = new Vector2(34f, 34f);
+        // The arrow's holder stands beside the picture and turns to the side the marker went; its tip nudges outwards.
+        var arrow = GameObject.CreateRect("arrow", dock.Transform);
+        arrow.RectTransform!.SizeDelta = Vector2.Zero;
         arrow.Transform.LocalPosition = new Vector3(ArrowReach, PictureLift, 0f);
-        arrow.Transform.TweenLocalMoveX(ArrowReach + 8f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(dock);
+        var tip = GameObject.CreateRect("tip", arrow.Transform).AddComponent<Image>();
+        tip.Sprite = ScreenKit.Sprite("marker-dock-arrow");
+        tip.RaycastTarget = false;
+        tip.RectTransform.SizeDelta = new Vector2(34f, 34f);
+        tip.Transform.TweenLocalMoveX(8f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(dock);
         return dock;
     }
 
