@@ -177,7 +177,8 @@ public partial class EpisodeScreenFrameMove : Behaviour
         }
 
         var toTreasure = !IsEventMap && n == EpisodeTable.TotalLevelsOf(map.EpisodeData._currentEpisodeNumber) + 1;
-        var destination = toTreasure ? Transform.Parent?.Find("TreasureBox")?.GameObject : Button(n);
+        // Past the page's last level the marker makes for the treasure box, or the end gate on a page without one.
+        var destination = toTreasure ? (Transform.Parent?.Find("TreasureBox") ?? Transform.Parent?.Find("EndGate"))?.GameObject : Button(n);
         var start = Button(n - 1);
         if (start != null)
         {

@@ -25,13 +25,16 @@ internal sealed class MapGame : IDisposable
         }
     }
 
-    public static MapGame Open(int width = 540, int height = 960)
+    public static MapGame Open(int width = 540, int height = 960, Action? setUp = null)
     {
         var game = TestGame.Start(width, height);
         GameProcess.PrepareLevelScreen(game.Host);
         EpisodeScreenTemplate.Register(game.Host.Resources);
+        setUp?.Invoke();
         StackManager.Instance.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
-        game.Advance(5f);
+
+        // The first pass ends once the intro has centred the player's level and the marker has settled on it.
+        game.Advance(8f);
         if (EpisodeScreenManager.instance?.currentScrollrect == null)
         {
             throw new InvalidOperationException("the map shows no page");

@@ -22,15 +22,16 @@ public sealed class MapMotionTests
     }
 
     [Theory]
-    [InlineData(1, 0f)]
-    [InlineData(10, 1f)]
-    public void A_centring_past_an_end_stops_at_that_end(int level, float end)
+    [InlineData("StartGate", 0f)]
+    [InlineData("EndGate", 1f)]
+    public void A_centring_past_an_end_stops_at_that_end(string gate, float end)
     {
         using var map = MapGame.Open();
         map.Manager.BringThisLevelToCenter(map.Manager.LevelButton(5), false, 0.2f);
         map.Game.Advance(0.3f);
 
-        map.Manager.BringThisLevelToCenter(map.Manager.LevelButton(level), true, 1f);
+        // The gates stand nearer the page's ends than half a screen.
+        map.Manager.BringThisLevelToCenter(map.Manager.container_episodeLevel!.Transform.Find(gate)!.GameObject, true, 1f);
         map.Game.Advance(1.2f);
 
         Assert.Equal(end, map.View.HorizontalNormalizedPosition, 2);
@@ -152,5 +153,27 @@ public sealed class MapMotionTests
 
         Assert.True(map.Manager.movingObject!.InView);
         Assert.False(map.Manager.MovingObject_Episode!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Paging_to_the_next_episode_swaps_in_its_page_and_paging_back_brings_the_first_again()
+    {
+        using var map = MapGame.Open(setUp: () => UserProfile.SetTotalLevel(80));
+        var manager = map.Manager;
+        var first = manager.container_episodeContent!;
+
+        EpisodeScreen.instance!.onPagingButton(2);
+        map.Game.Advance(2f);
+
+        Assert.True(first.IsDestroyed);
+        Assert.Equal("EpisodeScreen-Content-2", manager.container_episodeContent!.Name);
+        Assert.Equal(2, manager.EpisodeData._currentEpisodeNumber);
+        Assert.NotNull(manager.LevelButton(40));
+        Assert.False(manager.MovingObject_Episode is { ActiveSelf: true });
+
+        EpisodeScreen.instance!.onPagingButton(1);
+        map.Game.Advance(2f);
+        Assert.Equal("EpisodeScreen-Content-1", manager.container_episodeContent!.Name);
+        Assert.Equal(1, manager.movingObject!.standsOn);
     }
 }

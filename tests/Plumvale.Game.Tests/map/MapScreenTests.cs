@@ -166,6 +166,8 @@ public sealed class MapScreenTests : IDisposable
     private void OpenMap()
     {
         game.Stack.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
-        game.Advance(5f);
+
+        // The first pass ends once the marker has settled on its level, about seven seconds in.
+        game.Advance(8f);
     }
 }

@@ -34,8 +34,9 @@ public sealed class MarkerTests
         Assert.True(manager.UnlockSparkle.ActiveSelf);
         map.Game.Advance(3f);
 
-        Assert.Equal(to.X, marker.Transform.Position.X, 1);
-        Assert.Equal(to.Y, marker.Transform.Position.Y, 1);
+        var landed = manager.LevelButton(2)!.Transform.Position;
+        Assert.Equal(landed.X, marker.Transform.Position.X, 1);
+        Assert.Equal(landed.Y, marker.Transform.Position.Y, 1);
         Assert.Equal(Vector3.One, row.Find("star-2")!.LocalScale);
         var level2 = manager.LevelButton(2)!;
         Assert.True(level2.Transform.Find("enable")!.GameObject.ActiveSelf);
