@@ -3,10 +3,17 @@ using Plumvale.Benchmarks;
 
 // Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some. `cascade [RUNS]` prints the
 // frames of level 7's cascades headless without the harness, `cascade-window [MOVES]` in the window; `combo [RUNS]`
-// the frames of two rainbows combined on a full 9 x 9 board; `hint [RUNS]` times the idle search on each board.
+// the frames of two rainbows combined on a full 9 x 9 board; `hint [RUNS]` times the idle search on each board;
+// `map [RUNS]` opens the episode map on its page and times the frames of a fling across it.
 if (args is ["cascade-window", ..])
 {
     CascadeFrameBenchmarks.PrintWindow(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves);
+    return;
+}
+
+if (args is ["map", ..])
+{
+    MapBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
     return;
 }
 
