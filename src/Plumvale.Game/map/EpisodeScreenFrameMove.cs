@@ -21,6 +21,9 @@ public partial class EpisodeScreenFrameMove : Behaviour
     /// <summary>Seconds given to the marker's own pause before a level's stars and sparkle.</summary>
     private const float SettleTime = 1.5f;
 
+    /// <summary>Seconds the map is seen before a journey that a loading screen held back starts.</summary>
+    private const float ShownBeat = 0.3f;
+
     /// <summary>Longest wait for the map's loading screen to lift before a hop plays all the same.</summary>
     private const float LoadingWaitLimit = 8f;
 
@@ -121,12 +124,7 @@ public partial class EpisodeScreenFrameMove : Behaviour
         {
             Stars(first)?.SetActive(true);
         }
-        else
-        {
-            yield return UntilMapShows();
-        }
-
-        yield return new WaitForSeconds(SettleTime);
+        yield return Settle();
         if (UnlockPending)
         {
             if (Stars(first) is { } row)
@@ -191,8 +189,7 @@ public partial class EpisodeScreenFrameMove : Behaviour
             shown.SetActive(true);
         }
 
-        yield return UntilMapShows();
-        yield return new WaitForSeconds(SettleTime);
+        yield return Settle();
         if (start != null)
         {
             if (Stars(start) is { } row)
@@ -274,15 +271,22 @@ public partial class EpisodeScreenFrameMove : Behaviour
         Curvedpath?.TransitObject(target);
     }
 
-    /// <summary>Waits while a loading screen covers the map, so the player sees the journey it covers.</summary>
-    private static IEnumerator UntilMapShows()
+    /// <summary>The marker's pause before a level's stars and sparkle. A loading screen still covering the map when
+    /// it is over holds the journey until the map shows, and a moment more, so the player sees it.</summary>
+    private static IEnumerator Settle()
     {
+        var settled = Time.Elapsed + SettleTime;
         var until = Time.UnscaledElapsed + LoadingWaitLimit;
+        var covered = false;
         while (Time.UnscaledElapsed < until && GameUIController.Instance is { } ui
             && (ui.loadingScreen is { ActiveInHierarchy: true } || ui.loadingHintScreen is { ActiveInHierarchy: true }))
         {
+            covered = true;
             yield return null;
         }
+
+        var left = settled - Time.Elapsed;
+        yield return new WaitForSeconds(covered ? MathF.Max(left, ShownBeat) : MathF.Max(left, 0f));
     }
 
     /// <summary>Stands the current-level indicator on its button.</summary>

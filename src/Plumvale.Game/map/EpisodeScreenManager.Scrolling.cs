@@ -31,6 +31,20 @@ public partial class EpisodeScreenManager
     /// <summary>An event-page centring is under way; cleared a second after it starts.</summary>
     public bool ScrollCalled;
 
+    /// <summary>Centrings asked for and not yet begun, each waiting for the one before it.</summary>
+    [NotCloned]
+    private readonly List<Routine> queuedCentrings = [];
+
+    /// <summary>The page is moving by itself, or about to: a centring runs or waits its turn.</summary>
+    public bool IsCentring
+    {
+        get
+        {
+            queuedCentrings.RemoveAll(static r => !r.IsRunning);
+            return queuedCentrings.Count > 0 || (CurrentScrollContent != null && Tweening.IsTweening(CurrentScrollContent.Transform));
+        }
+    }
+
     /// <summary>Brings <paramref name="level"/> to the centre over <paramref name="time"/> seconds, scrolling locked
     /// meanwhile and unlocked at the end when <paramref name="doUnlockScroll"/>. Nothing without a page, during a
     /// special theme or for a missing button; only the lock while the map is hidden.</summary>
@@ -42,9 +56,9 @@ public partial class EpisodeScreenManager
         }
 
         LockScrolling();
-        if (GameObject.ActiveInHierarchy)
+        if (GameObject.ActiveInHierarchy && StartCoroutine(MoveEpisodeContainer(level, doUnlockScroll, time)) is { IsRunning: true } waiting)
         {
-            StartCoroutine(MoveEpisodeContainer(level, doUnlockScroll, time));
+            queuedCentrings.Add(waiting);
         }
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
 
 namespace Plumvale.Game;
@@ -88,7 +87,7 @@ public sealed class MapMotionScriptSteps : IScriptSteps
 
         map.BringThisLevelToCenter(button, true, EpisodeScreenManager.CentreTime);
         yield return null;
-        for (var i = 0; i < CentreFrames && map.CurrentScrollContent is { } content && Tweening.IsTweening(content.Transform); i++)
+        for (var i = 0; i < CentreFrames && map.IsCentring; i++)
         {
             yield return null;
         }

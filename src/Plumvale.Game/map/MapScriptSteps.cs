@@ -100,7 +100,7 @@ public sealed class MapScriptSteps : IScriptSteps
 
         map.BringThisLevelToCenter(button, true, 0f);
         var until = Time.UnscaledElapsed + Limit;
-        while (map.CurrentScrollContent != null && Tweening.IsTweening(map.CurrentScrollContent.Transform) && Time.UnscaledElapsed < until)
+        while (map.IsCentring && Time.UnscaledElapsed < until)
         {
             yield return null;
         }
