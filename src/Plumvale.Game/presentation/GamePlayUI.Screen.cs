@@ -85,7 +85,13 @@ public partial class GamePlayUI
         scoreBack.Sprite = Resources.Load<Sprite>("hud-score-panel");
         scoreBack.Type = ImageType.Sliced;
         Caption("txt-ScoreTitle", score, "txt_score", new Vector2(0, 26), Color.FromHex("#F4E6FF"), outlined: true);
-        Label("txt-score", score, 32, new Vector2(0, -12), new Vector2(136, 44)).Value = "0";
+        // A won level's bonus runs the score into seven digits: the label shrinks to keep them inside the panel.
+        var scoreLabel = Label("txt-score", score, 32, new Vector2(0, -12), new Vector2(136, 44));
+        scoreLabel.Value = "0";
+        scoreLabel.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        scoreLabel.ResizeTextForBestFit = true;
+        scoreLabel.ResizeTextMinSize = 14;
+        scoreLabel.ResizeTextMaxSize = 32;
 
         var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(230, 96));
         Place(objectives, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(0.5f, 0.5f), new Vector2(0, 56));
