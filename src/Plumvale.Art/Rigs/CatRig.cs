@@ -36,8 +36,8 @@ internal static partial class CatRig
         rig.Part("mouth", 30, 20, 15, 8, c => Mouth(c, open: false));
         rig.Part("mouth-open", 30, 20, 15, 8, c => Mouth(c, open: true));
         rig.Part("headphones", 84, 52, 42, 30, Headphones);
-        rig.Part("tear", 9, 13, 4.5f, 2, c => Drop(c, 9, 13, SKColor.Parse("#8CC4FF")));
-        rig.Part("sweat", 11, 15, 5.5f, 2, c => Drop(c, 11, 15, SKColor.Parse("#CFEFFF")));
+        rig.Part("tear", 9, 13, 4.5f, 2, c => RigFeatures.Drop(c, 9, 13, RigFeatures.TearBlue, rimmed: true));
+        rig.Part("sweat", 11, 15, 5.5f, 2, c => RigFeatures.Drop(c, 11, 15, RigFeatures.SweatBlue, rimmed: true));
         rig.Build = Join;
         book.Add(rig);
     }
@@ -212,14 +212,5 @@ internal static partial class CatRig
             using var cup = Shapes.RoundRect(x, 40, 16, 24, 7);
             Gloss.Body(c, cup, Palette.Candy[7], 2f);
         }
-    }
-
-    private static void Drop(SKCanvas c, float width, float height, SKColor colour)
-    {
-        using var drop = Shapes.Drop(width / 2f, height / 2f, height * 0.94f);
-        Gloss.Fill(c, drop, colour);
-        Gloss.Rim(c, drop, Tone.Mix(colour, Palette.Candy[1].Dark, 0.5f), 1f);
-        using var glint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(200) };
-        c.DrawCircle(width * 0.38f, height * 0.6f, width * 0.12f, glint);
     }
 }

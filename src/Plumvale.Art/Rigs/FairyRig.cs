@@ -41,7 +41,7 @@ internal static class FairyRig
         rig.Part("hair-back", 78, 72, 39, 56, c => HairBack(c));
         rig.Part("head", 64, 62, 32, 58, Head);
         rig.Part("hair", 76, 50, 38, 44, HairFront);
-        rig.Part("eye", 14, 18, 7, 9, Eye);
+        rig.Part("eye", 14, 18, 7, 9, c => RigFeatures.DarkEye(c, secondGlint: true));
         rig.Part("mouth", 20, 12, 10, 6, c => Mouth(c, 0));
         rig.Part("mouth-open", 20, 12, 10, 6, c => Mouth(c, 1));
         rig.Part("mouth-sad", 20, 12, 10, 6, c => Mouth(c, 2));
@@ -267,15 +267,6 @@ internal static class FairyRig
         Gloss.Body(c, fringe, Hair, 2.2f);
     }
 
-    private static void Eye(SKCanvas c)
-    {
-        using var pupil = new SKPaint { IsAntialias = true, Color = Palette.Night };
-        c.DrawOval(new SKRect(1, 1, 13, 17), pupil);
-        using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        c.DrawCircle(5f, 6f, 2.4f, white);
-        c.DrawCircle(9f, 12f, 1.2f, white);
-    }
-
     /// <summary>A smile (0), an open cheer (1) or a sad frown (2).</summary>
     private static void Mouth(SKCanvas c, int kind)
     {
@@ -297,6 +288,6 @@ internal static class FairyRig
     private static void Tear(SKCanvas c)
     {
         using var drop = Shapes.Drop(4.5f, 6.5f, 12f);
-        Gloss.Fill(c, drop, SKColor.Parse("#8CC4FF"));
+        Gloss.Fill(c, drop, RigFeatures.TearBlue);
     }
 }

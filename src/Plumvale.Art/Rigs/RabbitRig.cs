@@ -28,15 +28,15 @@ internal static partial class RabbitRig
         rig.Part("body", 74, 70, 37, 64, Body);
         rig.Part("arm", 18, 32, 9, 4, c => Oval(c, new SKRect(2, 2, 16, 30), Fur, 2f));
         rig.Part("head", 82, 70, 41, 64, Head);
-        rig.Part("eye", 14, 18, 7, 9, Eye);
+        rig.Part("eye", 14, 18, 7, 9, c => RigFeatures.DarkEye(c, secondGlint: false));
         rig.Part("mouth", 26, 18, 13, 6, c => Mouth(c, 0));
         rig.Part("mouth-open", 26, 18, 13, 6, c => Mouth(c, 1));
         rig.Part("mouth-sad", 26, 18, 13, 6, c => Mouth(c, 2));
         rig.Part("cheeks", 70, 24, 35, 12, Cheeks);
         rig.Part("whistle", 26, 14, 2, 7, Whistle);
         rig.Part("balloon", 40, 40, 20, 38, Balloon);
-        rig.Part("tear", 9, 13, 4.5f, 2, c => Drop(c, 9, 13, SKColor.Parse("#8CC4FF")));
-        rig.Part("sweat", 11, 15, 5.5f, 2, c => Drop(c, 11, 15, SKColor.Parse("#CFEFFF")));
+        rig.Part("tear", 9, 13, 4.5f, 2, c => RigFeatures.Drop(c, 9, 13, RigFeatures.TearBlue, rimmed: false));
+        rig.Part("sweat", 11, 15, 5.5f, 2, c => RigFeatures.Drop(c, 11, 15, RigFeatures.SweatBlue, rimmed: false));
         rig.Build = Join;
         book.Add(rig);
     }
@@ -107,14 +107,6 @@ internal static partial class RabbitRig
         Gloss.Fill(c, nose, Palette.Candy[7].Base);
     }
 
-    private static void Eye(SKCanvas c)
-    {
-        using var pupil = new SKPaint { IsAntialias = true, Color = Palette.Night };
-        c.DrawOval(new SKRect(1, 1, 13, 17), pupil);
-        using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        c.DrawCircle(5f, 6f, 2.4f, white);
-    }
-
     /// <summary>A smile with two front teeth (0), an open mouth (1) or a frown (2).</summary>
     private static void Mouth(SKCanvas c, int kind)
     {
@@ -162,13 +154,5 @@ internal static partial class RabbitRig
         Gloss.Fill(c, bubble, Palette.Candy[7].Light.WithAlpha(220));
         Gloss.Rim(c, bubble, Palette.Candy[7].Dark.WithAlpha(200), 1.6f);
         Gloss.Highlight(c, bubble, 0.8f);
-    }
-
-    private static void Drop(SKCanvas c, float width, float height, SKColor colour)
-    {
-        using var drop = Shapes.Drop(width / 2f, height / 2f, height * 0.94f);
-        Gloss.Fill(c, drop, colour);
-        using var glint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(200) };
-        c.DrawCircle(width * 0.38f, height * 0.6f, width * 0.12f, glint);
     }
 }
