@@ -1,18 +1,26 @@
 namespace Plumvale.Game;
 
-/// <summary>What the map shows. This file: the episode number, which 0 sets back to the normal map from an event's.</summary>
+/// <summary>
+/// The map's flag record as the screens around a level reach it: the live map controller's
+/// <see cref="EpisodeScreenManager.EpisodeData"/>, or nothing while no map exists. Writes made with no map are
+/// skipped, as the level screens do; the map's first opening derives its flags from the profile instead.
+/// </summary>
+/// <example><c>EpisodeData.Current?._unlockLevel = true;</c></example>
 public static partial class EpisodeData
 {
-    private static readonly HostLocal<Number> Current = new();
+    /// <summary>The live map's flag record, or null while there is no map.</summary>
+    public static EpisodeLevelData? Current => EpisodeScreenManager.instance?.EpisodeData;
 
+    /// <summary>The page the map shows; 0 with no map. Setting 0 asks the map for the player's own page, nothing pending.</summary>
     public static int currentEpisodeNumber
     {
-        get => Current.Value?.Value ?? 0;
-        set => (Current.Value ??= new Number()).Value = value;
-    }
-
-    private sealed class Number
-    {
-        public int Value;
+        get => Current?._currentEpisodeNumber ?? 0;
+        set
+        {
+            if (Current is { } record)
+            {
+                record._currentEpisodeNumber = value;
+            }
+        }
     }
 }

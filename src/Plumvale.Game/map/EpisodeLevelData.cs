@@ -1,21 +1,62 @@
 namespace Plumvale.Game;
 
-/// <summary>The map's flag record: the episode page the map shows and what it must play when it comes back to the front.</summary>
+/// <summary>
+/// The map's flag record: the episode page the map shows and what it must play the next time it comes to the
+/// front. The screens around a level write it while the map is hidden; the map reads it when shown again and clears
+/// each flag once it has acted on it. A page of 0 asks the map to rebuild the record at its next state run: the
+/// episode of the player's progress, with nothing pending.
+/// </summary>
+/// <remarks>
+/// The map is idle when none of <see cref="_unlockLevel"/>, <see cref="_unlockEpisode"/>,
+/// <see cref="_callBoostScreen"/> and <see cref="_ShowTreasureAnim"/> is set; only an idle map may be rebuilt from
+/// outside.
+/// </remarks>
 public partial class EpisodeLevelData
 {
+    /// <summary>The episode page shown, from 1; 0 when none is chosen.</summary>
     public int _currentEpisodeNumber;
 
+    /// <summary>A level was unlocked since the map was last shown: the marker travels to it.</summary>
     public bool _unlockLevel;
 
+    /// <summary>A new episode was unlocked: the gate, rewards and unlock popup play, and the map's popups wait.</summary>
     public bool _unlockEpisode;
 
+    /// <summary>Once its animations are done the map opens the boost screen of the current level.</summary>
     public bool _callBoostScreen;
 
+    /// <summary>Cleared with the other flags; nothing depends on it.</summary>
     public bool _swapEpisode;
 
+    /// <summary>The map shows the running level event's own page instead of the episodes.</summary>
     public bool _isSpecialEpisode;
 
+    /// <summary>The special episode's number; only the full constructor sets it.</summary>
     public int _currentSpecialEpsiode;
 
+    /// <summary>The episode treasure's reveal is due or running after an unlock.</summary>
     public bool _ShowTreasureAnim;
+
+    /// <summary>No page chosen, nothing pending.</summary>
+    public EpisodeLevelData()
+    {
+    }
+
+    public EpisodeLevelData(int currentEpisodeNumber, bool UnlockLevel, bool UnlockEpisode, bool CallBoostScreen, bool SwapEpisodes, bool IsSpecialEpisode, int CurrentSpecialEpsiode, bool ShowTreasureAnim)
+    {
+        _currentEpisodeNumber = currentEpisodeNumber;
+        _unlockLevel = UnlockLevel;
+        _unlockEpisode = UnlockEpisode;
+        _callBoostScreen = CallBoostScreen;
+        _swapEpisode = SwapEpisodes;
+        _isSpecialEpisode = IsSpecialEpisode;
+        _currentSpecialEpsiode = CurrentSpecialEpsiode;
+        _ShowTreasureAnim = ShowTreasureAnim;
+    }
+
+    /// <summary>Nothing is pending: no unlock, no boost screen to open, no treasure to reveal.</summary>
+    public bool IsIdle => !_unlockLevel && !_unlockEpisode && !_callBoostScreen && !_ShowTreasureAnim;
+
+    /// <summary>A fresh record of <paramref name="page"/> with every flag clear.</summary>
+    public static EpisodeLevelData Fresh(int page, bool special = false) => new() { _currentEpisodeNumber = page, _isSpecialEpisode = special };
 }

@@ -55,9 +55,32 @@ public partial class UserProfile
             && lastUnlokedLevel >= remote.power_combo_cap_level;
     }
 
-    /// <summary>The episode of a level: 1 for a themed level, else by the fixed episode length; 0 for no level.</summary>
-    public static int GetEpisodeNumberFromLevelNumber(int LevelNumber, string LevelType) =>
-        LevelType.Length > 0 ? 1 : LevelNumber >= 1 ? ((LevelNumber - 1) / EpisodeTotalLevels) + 1 : 0;
+    /// <summary>
+    /// The episode of a level: 1 for a themed level, else the first episode of the table whose last level is at least
+    /// the level's; 0 for no level, or one beyond the table's last row.
+    /// </summary>
+    public static int GetEpisodeNumberFromLevelNumber(int LevelNumber, string LevelType)
+    {
+        if (LevelType.Length > 0)
+        {
+            return 1;
+        }
+
+        if (LevelNumber < 1)
+        {
+            return 0;
+        }
+
+        foreach (var row in AllEpisodeLastLevelDetails)
+        {
+            if (row._lastLevelNumber >= LevelNumber)
+            {
+                return row._episodeNumber;
+            }
+        }
+
+        return 0;
+    }
 
     /// <summary>
     /// A downloaded level file: <paramref name="levelName"/> + ".xml" in the data folder's directory

@@ -64,24 +64,34 @@ public partial class UserProfile
 
     public static List<LevelData>? ThemelevelDetails => _ThemelevelDetails;
 
-    /// <summary>The number of levels the game ships: the packaged level files numbered 1, 2, 3 … without a gap.</summary>
+    /// <summary>
+    /// The number of regular levels in the game: the last level of the episode table's last packaged episode, raised
+    /// by downloaded episodes; without a packaged table, the packaged level files numbered 1, 2, 3 … without a gap.
+    /// </summary>
     public static int TotalLevels
     {
         get
         {
             if (PackagedLevels.Value == 0 && GameHost.HasCurrent)
             {
-                var n = 0;
-                while (GameHost.Current.Resources.AssetPath(PackagedLevelFolder + "Level-" + Text(n + 1) + ".xml") != null)
-                {
-                    n++;
-                }
-
-                PackagedLevels.Value = Math.Max(1, n);
+                var fromTable = PackagedTableLastLevel;
+                PackagedLevels.Value = fromTable > 0 ? fromTable : CountPackagedLevels();
             }
 
             return Math.Max(1, PackagedLevels.Value);
         }
+    }
+
+    /// <summary>The packaged level files numbered 1, 2, 3 … without a gap; at least 1.</summary>
+    private static int CountPackagedLevels()
+    {
+        var n = 0;
+        while (GameHost.HasCurrent && GameHost.Current.Resources.AssetPath(PackagedLevelFolder + "Level-" + Text(n + 1) + ".xml") != null)
+        {
+            n++;
+        }
+
+        return Math.Max(1, n);
     }
 
     /// <summary>Builds both record lists from the documents; the highest regular level becomes the level reached.</summary>

@@ -6,7 +6,7 @@ namespace Plumvale.Game.Tests.Flow;
 public sealed class LevelEndScreenTests
 {
     [Fact]
-    public void Next_on_the_level_complete_screen_moves_on_to_the_next_level_by_the_map_of_the_last_episode()
+    public void Next_on_the_level_complete_screen_starts_the_next_level_of_the_episode_at_once()
     {
         using var session = SessionGame.Start(1);
         TestGame.Screen(session.Host, "EpisodeScreen");
@@ -15,15 +15,14 @@ public sealed class LevelEndScreenTests
         Assert.Equal(lives + 1, LifeController.Instance.livesCount);
         session.Game.Advance(1f);
 
-        // Every packaged level lies in the game's last episode, whose levels lead on through the map.
+        // Within an episode, below the boost screen's level, the next level starts straight from the result.
+        var played = session.Process;
         session.Game.Tap("LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next");
-        session.Game.Advance(1f);
+        session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } next && next != played, "level 2 did not start");
         Assert.Equal(2, UserProfile.CurrentLevel);
         Assert.Equal(2, UserProfile.lastUnlokedLevel);
         Assert.True(LevelComplete.pressedNext);
-        Assert.Equal("EpisodeScreen", session.Game.Stack.PeekScreenName());
         Assert.DoesNotContain("LevelComplete", session.Game.Stack.Names());
-        Assert.Null(GameProcess.instance);
     }
 
     [Fact]

@@ -24,9 +24,7 @@ public sealed class HudResetTests
         var played = session.Process;
         session.Game.Tap(NextButton);
 
-        // Next leads through the map, which starts the level the result moved on to.
-        session.Game.Advance(1f);
-        GameProcess.StartLevel(session.Host, UserProfile.CurrentLevel);
+        // Next starts the level the result moved on to.
         session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } next && next != played, "level 2 did not start");
         session.Game.Frames(2);
 
