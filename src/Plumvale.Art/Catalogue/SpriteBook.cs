@@ -64,6 +64,7 @@ internal sealed class SpriteBook
         FairyRig.AddTo(book);
         RabbitRig.AddTo(book);
         Families.QuestFamily.AddTo(book);
+        Families.LevelButtonFamily.AddTo(book);
         return book;
     }
 

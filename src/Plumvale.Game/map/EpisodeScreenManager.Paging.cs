@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
@@ -50,13 +49,7 @@ public partial class EpisodeScreenManager
 
     /// <summary>Is <paramref name="content"/> the regular page of episode <paramref name="episode"/>? Its name is
     /// "EpisodeScreen-Content-" + its episode, an event page's followed by its event's name.</summary>
-    public static bool ShowsRegularPage(GameObject content, int episode)
-    {
-        var name = content.Name;
-        var parts = name.Split('-');
-        var number = parts.Length > 2 && int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-        return number == episode && !name.EndsWith("Level_10", StringComparison.Ordinal) && !name.EndsWith("Level_5", StringComparison.Ordinal);
-    }
+    public static bool ShowsRegularPage(GameObject content, int episode) => ContentNumber(content) == episode && !IsEventContent(content);
 
     /// <summary>The new content takes the old one's place.</summary>
     private void UsePage(GameObject page)

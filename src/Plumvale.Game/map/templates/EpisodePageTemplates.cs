@@ -1,0 +1,187 @@
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The episode pages "EpisodeScreen-Content-1" … "-10", one per episode design, and the coming-soon sign
+/// "ComingSoon_obj". A page is the episode's picture behind a sideways scroll view ("EpisodeContainer") whose content
+/// ("EpisodeContainer/EpisodeContent") carries the "LevelContainer": the level buttons "Level-1" … "Level-40" along a
+/// winding path of sugar stones between the "StartGate" and the "EndGate" (<see cref="MapPageArt"/>), the marker's place "MovingObject", the paging buttons "NavigationButtons/PreviousButton" at the
+/// page's start and "NextButton" at its end, the coming-soon slot "ComingSoon" there too, and the container's
+/// <see cref="EpisodeStarAnim"/>; the episode's name stands in a ribbon at the top ("txt-episode-name").
+/// </summary>
+public static class EpisodePageTemplates
+{
+    /// <summary>Levels a page has buttons for: an episode's nominal length.</summary>
+    public const int Buttons = UserProfile.EpisodeTotalLevels;
+
+    /// <summary>Space before the first and after the last button, in design units.</summary>
+    public const float Margin = 440f;
+
+    /// <summary>How far a gate stands before the first button and after the last.</summary>
+    public const float GateDistance = 250f;
+
+    /// <summary>Distance between two buttons along the page.</summary>
+    public const float Spacing = 160f;
+
+    /// <summary>How far the line of buttons swings above and below the page's middle.</summary>
+    public const float Swing = 210f;
+
+    /// <summary>The width of a page's scrolling content.</summary>
+    public static float ContentWidth => (2 * Margin) + ((Buttons - 1) * Spacing);
+
+    /// <summary>Registers the page templates unless the game has them already.</summary>
+    public static void Register(ResourceRegistry r)
+    {
+        for (var k = 1; k <= UserProfile.DefaultEpisodes; k++)
+        {
+            var design = k;
+            var name = EpisodeScreenManager.ContentPrefix + design.ToString(CultureInfo.InvariantCulture);
+            if (!r.HasTemplate(name))
+            {
+                r.RegisterTemplate(name, () => Build(name, design));
+            }
+        }
+
+        if (!r.HasTemplate(EpisodeScreenManager.ComingSoonResource))
+        {
+            r.RegisterTemplate(EpisodeScreenManager.ComingSoonResource, BuildComingSoon);
+        }
+    }
+
+    /// <summary>Where button n (from 1) stands on the content, from its left edge and the page's middle.</summary>
+    public static Vector2 ButtonPosition(int n) =>
+        new(Margin + ((n - 1) * Spacing), (Swing * MathF.Sin((n - 1) * 0.62f)) - 60f);
+
+    private static GameObject Build(string name, int design)
+    {
+        var root = ScreenKit.Screen(name);
+
+        var picture = GameObject.CreateRect("Background", root.Transform).AddComponent<Image>();
+        picture.Sprite = ScreenKit.Sprite(EpisodeBackground.SpritePrefix + EpisodeBackground.PictureOf(design).ToString(CultureInfo.InvariantCulture));
+        picture.RaycastTarget = false;
+        picture.GameObject.AddComponent<UIBackground>();
+
+        var view = GameObject.CreateRect("EpisodeContainer", root.Transform).RectTransform!;
+        view.Stretch();
+        view.GameObject.AddComponent<RectMask2D>();
+        var catcher = view.GameObject.AddComponent<Image>();
+        catcher.Color = new Color(1, 1, 1, 0); // a drag anywhere on the page scrolls it
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Clamped;
+
+        var content = GameObject.CreateRect("EpisodeContent", view.Transform).RectTransform!;
+        content.AnchorMin = new Vector2(0, 0);
+        content.AnchorMax = new Vector2(0, 1);
+        content.Pivot = new Vector2(0, 0.5f);
+        content.SizeDelta = new Vector2(ContentWidth, 0);
+        scroll.Viewport = view;
+        scroll.Content = content;
+
+        var levels = GameObject.CreateRect("LevelContainer", content.Transform).RectTransform!;
+        levels.Stretch();
+        var forwarder = levels.GameObject.AddComponent<EpisodeStarAnim>();
+
+        // The path and the gates stand behind the buttons, from the start gate to the end gate.
+        var middle = new Vector2(ContentWidth / 2f, 0);
+        var start = new Vector2(Margin - GateDistance, 0);
+        var end = new Vector2(ContentWidth - Margin + GateDistance, 0);
+        MapPageArt.Path(levels.Transform, [start - middle, .. Enumerable.Range(1, Buttons).Select(n => ButtonPosition(n) - middle), end - middle], 70f);
+        foreach (var (gateName, at) in new[] { ("StartGate", start), ("EndGate", end) })
+        {
+            // Anchored as the buttons are, so the marker can travel to a gate as to a level.
+            var gate = MapPageArt.Gate(levels.Transform, gateName, at, withShip: gateName == "StartGate").RectTransform!;
+            gate.AnchorMin = gate.AnchorMax = new Vector2(0, 0.5f);
+            gate.AnchoredPosition = at;
+        }
+        for (var n = 1; n <= Buttons; n++)
+        {
+            var button = LevelButtonTemplate.Build(levels.Transform, n, forwarder).RectTransform!;
+            button.AnchorMin = button.AnchorMax = new Vector2(0, 0.5f);
+            button.AnchoredPosition = ButtonPosition(n);
+        }
+
+        var marker = MapMarkerTemplates.BuildMarker(levels.Transform).RectTransform!;
+        marker.AnchorMin = marker.AnchorMax = new Vector2(0, 0.5f);
+        marker.AnchoredPosition = ButtonPosition(1);
+
+        var paging = GameObject.CreateRect("NavigationButtons", levels.Transform).RectTransform!;
+        paging.Stretch();
+        foreach (var (side, x) in new[] { ("PreviousButton", 90f), ("NextButton", ContentWidth - 90f) })
+        {
+            var next = side == "NextButton";
+            var arrow = ScreenKit.PillButton(paging.Transform, side, "blue", "", next ? "\u25B6" : "\u25C0", new Vector2(96, 96));
+            var r = arrow.RectTransform!;
+            r.AnchorMin = r.AnchorMax = new Vector2(0, 0.5f);
+            r.AnchoredPosition = new Vector2(x, -230);
+            ScreenKit.OnClick(arrow, forwarder, next ? static (f, go) => f.OnNextButtonPressed(go) : static (f, go) => f.OnPreviousButtonPressed(go));
+            arrow.GameObject.SetActive(false);
+        }
+
+        var coming = GameObject.CreateRect("ComingSoon", levels.Transform).RectTransform!;
+        coming.AnchorMin = coming.AnchorMax = new Vector2(0, 0.5f);
+        coming.AnchoredPosition = end;
+        coming.GameObject.SetActive(false);
+
+        NameRibbon(root.Transform, design);
+        return root;
+    }
+
+    /// <summary>The episode's name in a magenta ribbon across the top of the page.</summary>
+    private static void NameRibbon(Transform root, int design)
+    {
+        var band = GameObject.CreateRect("EpisodeName", root).AddComponent<Image>();
+        band.Sprite = ScreenKit.Sprite("panel-header");
+        band.Type = ImageType.Sliced;
+        band.RaycastTarget = false;
+        var r = band.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
+        r.Pivot = new Vector2(0.5f, 1f);
+        r.AnchoredPosition = new Vector2(0, -104);
+        r.SizeDelta = new Vector2(380, 62);
+        var english = design switch
+        {
+            1 => "Candy Hills",
+            2 => "Lollipop Woods",
+            3 => "Chocolate River",
+            4 => "Ice-Cream Mountains",
+            5 => "Caramel Canyon",
+            6 => "Gumdrop Garden",
+            7 => "Marshmallow Meadows",
+            8 => "Toffee Town",
+            9 => "Licorice Lake",
+            _ => "Sugarplum Palace",
+        };
+        var label = ScreenKit.Label(band.Transform, "txt-episode-name", "", english, 34, Color.White, bold: true);
+        label.RectTransform.Stretch();
+        label.RectTransform.OffsetMin = new Vector2(20, 6);
+        label.RectTransform.OffsetMax = new Vector2(-20, 0);
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 18;
+        label.ResizeTextMaxSize = 34;
+        var outline = label.GameObject.AddComponent<Outline>();
+        outline.EffectColor = ScreenKit.Ink;
+        outline.EffectDistance = new Vector2(3f, -3f);
+        label.GameObject.AddComponent<SetEpisodeName>().EpisodeNumber = design;
+    }
+
+    /// <summary>The sign at the end of the last episode in the game: more levels are on their way.</summary>
+    private static GameObject BuildComingSoon()
+    {
+        var sign = GameObject.CreateRect(EpisodeScreenManager.ComingSoonResource);
+        var panel = ScreenKit.Panel(sign.Transform, "img-sign", new Vector2(260, 170));
+        panel.RaycastTarget = false;
+        var text = ScreenKit.Label(panel.Transform, "txt-coming-soon", "txt_coming_soon", "More levels coming soon!", 30, ScreenKit.Ink, bold: true);
+        text.RectTransform.Stretch();
+        text.RectTransform.OffsetMin = new Vector2(22, 18);
+        text.RectTransform.OffsetMax = new Vector2(-22, -18);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 16;
+        text.ResizeTextMaxSize = 30;
+        return sign;
+    }
+}

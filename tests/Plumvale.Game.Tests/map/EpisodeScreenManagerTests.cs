@@ -1,0 +1,103 @@
+namespace Plumvale.Game.Tests.Map;
+
+/// <summary>The episode page as the map loads and fills it: which template, which buttons show what.</summary>
+public sealed class EpisodeScreenManagerTests
+{
+    [Fact]
+    public void The_page_of_the_player_s_progress_shows_played_levels_with_their_stars_and_the_rest_locked()
+    {
+        using var page = MapPage.Open(5, [3, 0, 2, 1]);
+        Assert.Equal("EpisodeScreen-Content-1", page.Map.container_episodeContent!.Name);
+        Assert.Equal(1, page.Map.EpisodeData._currentEpisodeNumber);
+
+        // A played level with no stars still shows one; the current level shows the stars it has, none yet.
+        Assert.Equal([3, 1, 2, 1, 0, -1], [page.Stars(1), page.Stars(2), page.Stars(3), page.Stars(4), page.Stars(5), page.Stars(6)]);
+        Assert.Equal(("1", "5"), (page.Number(1), page.Number(5)));
+        Assert.True(page.Shown(6, "disable"));
+        Assert.False(page.Shown(6, "txt-level-6"));
+        Assert.Equal("episode-last-unlock", page.Sprite(5, "enable"));
+        Assert.Equal("episode-unlock-level", page.Sprite(4, "enable"));
+        Assert.Equal("episode-locked", page.Sprite(9, "disable"));
+    }
+
+    [Fact]
+    public void The_current_level_wears_the_highlight_and_a_pending_unlock_hides_it_until_the_unlock_plays()
+    {
+        using (var page = MapPage.Open(5))
+        {
+            var highlight = page.Map.p_currentLevel!;
+            Assert.Same(page.Button(5).Find("enable"), highlight.Transform.Parent);
+            Assert.True(highlight.ActiveSelf);
+            Assert.True(highlight.Transform.Find("flash_Normal")!.GameObject.ActiveSelf);
+        }
+
+        using var unlocking = MapPage.Open(5, before: map => map.EpisodeData = new EpisodeLevelData(1, true, false, false, false, false, 0, false));
+        Assert.False(unlocking.Map.p_currentLevel!.ActiveSelf);
+        Assert.True(unlocking.Shown(5, "disable"));
+        Assert.False(unlocking.Shown(5, "enable"));
+    }
+
+    [Fact]
+    public void A_hard_level_and_the_symbols_follow_the_tables()
+    {
+        using var page = MapPage.Open(9, before: _ => UserProfile.HardLevelDataFromList.Add(4));
+
+        // Level 4 is a wafer level made hard; level 2 a jam level; level 1 has no symbol and shows the first one.
+        Assert.Equal(("episode-hard-level", "4-3"), (page.Sprite(4, "enable"), page.Sprite(4, "img-levelsymbol")));
+        Assert.Equal(("episode-unlock-level", "9"), (page.Sprite(2, "enable"), page.Sprite(2, "img-levelsymbol")));
+        Assert.Equal("1", page.Sprite(1, "img-levelsymbol"));
+
+        // Locked: level 10 (a later symbol entry) shows its symbol greyed on the unplayed disc.
+        Assert.Equal(("episode-unplay-icon", "1-2"), (page.Sprite(10, "disable"), page.Sprite(10, "img-levelsymbol")));
+    }
+
+    [Fact]
+    public void A_record_list_with_a_gap_lends_no_level_another_s_stars()
+    {
+        using var page = MapPage.Open(6, [3, 3, 3, 3, 3], before: _ => UserProfile.LevelDetails!.RemoveAll(r => r.LevelNo == 3));
+        Assert.Equal(-1, page.Stars(3));
+        Assert.True(page.Shown(3, "disable"));
+        Assert.Equal(3, page.Stars(4));
+    }
+
+    [Theory]
+    [InlineData(11, "EpisodeScreen-Content-1", "EpisodeScreen-Content-11")]
+    [InlineData(10, "EpisodeScreen-Content-10", "EpisodeScreen-Content-10")]
+    [InlineData(20, "EpisodeScreen-Content-10", "EpisodeScreen-Content-20")]
+    public void A_page_loads_its_design_s_template_and_is_named_after_its_own_episode(int episode, string template, string name)
+    {
+        using var page = MapPage.Open(3);
+        var content = page.Map.LoadEpisodeObject(episode)!;
+        Assert.Equal(name, content.Name);
+        Assert.Equal(int.Parse(template.Split('-')[2]), EpisodePageTemplatesDesign(content));
+    }
+
+    [Fact]
+    public void A_later_page_numbers_its_locked_buttons_from_its_own_first_level()
+    {
+        using var page = MapPage.Open(3);
+        page.Map.EpisodeData._currentEpisodeNumber = 2;
+        page.Run();
+        page.Game.Advance(1f);
+        Assert.Equal("EpisodeScreen-Content-2", page.Map.container_episodeContent!.Name);
+        Assert.Equal(("41", "43"), (page.Number(1), page.Number(3)));
+        Assert.True(page.Shown(1, "disable"));
+    }
+
+    [Fact]
+    public void With_level_sequence_two_the_first_levels_take_their_symbol_from_the_first_phase_within_its_length()
+    {
+        using var page = MapPage.Open(8, before: map =>
+        {
+            Plumvale.Engine.Preferences.SetInt("LevelSequence", 2);
+            map.FirstPhase.Clear();
+            map.FirstPhase.AddRange([0, 1, 1, 12, 12, 1]);
+        });
+
+        // Level 3 takes 12 from the table; level 6 lies past its six entries and keeps its own symbol (orders, 1).
+        Assert.Equal(("12", "1"), (page.Sprite(3, "img-levelsymbol"), page.Sprite(6, "img-levelsymbol")));
+    }
+
+    private static int EpisodePageTemplatesDesign(Plumvale.Engine.GameObject content) =>
+        content.Transform.Find("EpisodeName/txt-episode-name")!.GameObject.GetComponent<SetEpisodeName>()!.EpisodeNumber;
+}
