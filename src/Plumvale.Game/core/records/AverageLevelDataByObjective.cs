@@ -1,0 +1,46 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// The averages of one objective kind, at most one record per difficulty. A list of these holds at most one group per
+/// kind; <see cref="Merge"/> keeps both rules as cloud rows arrive.
+/// </summary>
+public partial class AverageLevelDataByObjective
+{
+    public ObjectiveMode objectiveMode;
+
+    public List<Episode1AverageLevelData> lstAvgLevelRetry = [];
+
+    public AverageLevelDataByObjective()
+    {
+    }
+
+    /// <summary>The group of <paramref name="mode"/> holding <paramref name="first"/>.</summary>
+    public AverageLevelDataByObjective(ObjectiveMode mode, Episode1AverageLevelData first)
+    {
+        objectiveMode = mode;
+        lstAvgLevelRetry = [first];
+    }
+
+    /// <summary>
+    /// Takes a newer record into <paramref name="groups"/>: it replaces its kind's record of the same difficulty in
+    /// place, joins its kind's group as a new difficulty, or starts its kind's group.
+    /// </summary>
+    public static void Merge(List<AverageLevelDataByObjective> groups, Episode1AverageLevelData record)
+    {
+        if (groups.Find(g => g.objectiveMode == record.ObjectiveMode) is not { } group)
+        {
+            groups.Add(new AverageLevelDataByObjective(record.ObjectiveMode, record));
+            return;
+        }
+
+        var at = group.lstAvgLevelRetry.FindIndex(r => r.LevelType == record.LevelType);
+        if (at >= 0)
+        {
+            group.lstAvgLevelRetry[at] = record;
+        }
+        else
+        {
+            group.lstAvgLevelRetry.Add(record);
+        }
+    }
+}
