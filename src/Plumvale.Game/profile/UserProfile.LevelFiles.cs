@@ -33,8 +33,11 @@ public partial class UserProfile
 
     public LevelMode levelmode = LevelMode.Regular;
 
-    /// <summary>The levels marked hard by the episodes' tables; a hard level is cut by fewer moves.</summary>
-    public static List<int> HardLevelDataFromList => HardLevels.Value ??= [];
+    /// <summary>
+    /// The levels marked hard by the episodes' tables; a hard level is cut by fewer moves. Made from the packaged
+    /// hard-level table at its first use and rebuilt on every run; downloaded episodes add theirs.
+    /// </summary>
+    public static List<int> HardLevelDataFromList => HardLevels.Value ??= SetHardLevelData.CopyPackagedTable();
 
     /// <summary>Moves the rewarded combo power grants in the level being started.</summary>
     public int ComboPowerRewardedMoves;
