@@ -65,6 +65,7 @@ internal sealed class SpriteBook
         RabbitRig.AddTo(book);
         Families.QuestFamily.AddTo(book);
         Families.LevelButtonFamily.AddTo(book);
+        Families.HardLevelPopupFamily.AddTo(book);
         return book;
     }
 

@@ -30,6 +30,75 @@ public partial class ResetHardLevelDesign : Behaviour
 
     public Vector2 HardLevelHeaderPos, HardLevelNumberPos;
 
+    /// <summary>
+    /// Gives a level popup its hard look: the rose panel, the fiery title band and the "Hard Level" ribbon with its
+    /// sparkles above the band; the popup's own sprites and places are its normal look.
+    /// </summary>
+    public static ResetHardLevelDesign Dress(GameObject popup, Image panel, Image header, Image close, GameObject levelNumber)
+    {
+        var look = popup.AddComponent<ResetHardLevelDesign>();
+        look.MainContent = panel;
+        look.LevelHeader = header;
+        look.CloseButton = close;
+        look.txtLevelNumber = levelNumber;
+        look.NormalLevelMainContent = panel.Sprite;
+        look.NormalLevelHeader = header.Sprite;
+        look.NormalLevelCloseButton = close.Sprite;
+        look.HardLevelMainContent = SpriteLoader.GetSpriteFromSheet("HardLevel", "panel-hard");
+        look.HardLevelHeader = SpriteLoader.GetSpriteFromSheet("HardLevel", "panel-header-hard");
+        look.HardLevelCloseButton = close.Sprite;
+        look.NormalLevelHeaderPos = look.HardLevelHeaderPos = header.RectTransform.AnchoredPosition;
+        if (levelNumber.RectTransform is { } number)
+        {
+            look.NormalLevelNumberPos = look.HardLevelNumberPos = number.AnchoredPosition;
+        }
+
+        var ribbon = GameObject.CreateRect("txt-hard", panel.Transform).AddComponent<Image>();
+        ribbon.Sprite = SpriteLoader.GetSpriteFromSheet("HardLevel", "hard-level-ribbon");
+        ribbon.Type = ImageType.Sliced;
+        ribbon.RaycastTarget = false;
+        var r = ribbon.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1f);
+        r.AnchoredPosition = new Vector2(0, 22);
+        r.SizeDelta = new Vector2(260, 60);
+        var label = ScreenKit.Label(ribbon.Transform, "txt-hard-label", "txt_hard_level", "Hard Level", 30, Color.White, bold: true);
+        label.RectTransform.Stretch();
+        label.RectTransform.OffsetMin = new Vector2(30, 6);
+        label.RectTransform.OffsetMax = new Vector2(-30, 0);
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 16;
+        label.ResizeTextMaxSize = 30;
+        var outline = label.GameObject.AddComponent<Outline>();
+        outline.EffectColor = HardShadow;
+        outline.EffectDistance = new Vector2(2f, -2f);
+        ribbon.GameObject.AddComponent<episodeParticleHide>();
+        ribbon.GameObject.SetActive(false);
+        look.txtHard = ribbon.GameObject;
+
+        var sparkles = GameObject.CreateRect("txt-hard-particle", ribbon.Transform.Parent);
+        sparkles.RectTransform!.AnchorMin = sparkles.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        sparkles.RectTransform.AnchoredPosition = r.AnchoredPosition;
+        foreach (var (x, y, size) in new[] { (-140f, 18f, 30f), (138f, -14f, 26f), (96f, 30f, 20f), (-100f, -22f, 18f) })
+        {
+            var spark = GameObject.CreateRect("sparkle", sparkles.Transform).AddComponent<Image>();
+            spark.Sprite = SpriteLoader.GetSpriteFromSheet("map_marker", "marker-sparkle");
+            spark.RaycastTarget = false;
+            spark.RectTransform.AnchoredPosition = new Vector2(x, y);
+            spark.RectTransform.SizeDelta = new Vector2(size, size);
+            var twinkle = spark.GameObject.AddComponent<TweenAnimation>();
+            twinkle.Kind = TweenAnimationKind.Scale;
+            twinkle.EndValue = new Vector3(0.55f, 0.55f, 1f);
+            twinkle.Duration = 0.5f + (size / 100f);
+            twinkle.Loops = -1;
+            twinkle.LoopType = LoopType.Yoyo;
+            twinkle.Ease = Ease.InOutSine;
+        }
+
+        sparkles.SetActive(false);
+        look.txtHardParticle = sparkles;
+        return look;
+    }
+
     /// <summary>Whether the current level shows the hard look.</summary>
     public static bool IsHardLevel()
     {

@@ -45,6 +45,10 @@ public sealed class MapScreenTests : IDisposable
     [Fact]
     public void Paging_stays_within_the_episodes_the_game_has()
     {
+        // A game of two episodes, on a player long past the first launch.
+        Preferences.SetInt("FirstLevelOnLaunch", 2);
+        UserProfile.AllEpisodeLastLevelDetails.RemoveRange(2, UserProfile.AllEpisodeLastLevelDetails.Count - 2);
+        UserProfile.InGameEpisodes = 2;
         UserProfile.SetTotalLevel(80);
         Reach(45);
         OpenMap();
@@ -166,8 +170,12 @@ public sealed class MapScreenTests : IDisposable
     private void OpenMap()
     {
         game.Stack.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
-
-        // The first pass ends once the marker has settled on its level, about seven seconds in.
+        // The first pass ends once the marker has settled on its level, about seven seconds in; an unlock it
+        // finds can take a moment longer.
         game.Advance(8f);
+        for (var i = 0; i < 20 && !InputController.canInput; i++)
+        {
+            game.Advance(0.5f);
+        }
     }
 }

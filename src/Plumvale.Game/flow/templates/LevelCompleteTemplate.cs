@@ -48,6 +48,7 @@ public static class LevelCompleteTemplate
         ScreenKit.OnClick<LevelComplete>(next, complete, static (s, b) => s.OnNextButtonPressed(b));
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<LevelComplete>(close, complete, static (s, b) => s.OnCloseButtonPressed(b));
+        ResetHardLevelDesign.Dress(screen, panel, complete.levelTitle!.Transform.Parent!.GameObject.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, complete.levelTitle.GameObject);
 
         var burst = GameObject.CreateRect("level complete particle", content.Transform).RectTransform!;
         burst.AnchoredPosition = new Vector2(0, 90);

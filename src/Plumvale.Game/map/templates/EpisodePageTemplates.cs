@@ -148,13 +148,13 @@ public static class EpisodePageTemplates
             1 => "Candy Hills",
             2 => "Lollipop Woods",
             3 => "Chocolate River",
-            4 => "Ice-Cream Mountains",
-            5 => "Caramel Canyon",
-            6 => "Gumdrop Garden",
-            7 => "Marshmallow Meadows",
-            8 => "Toffee Town",
-            9 => "Licorice Lake",
-            _ => "Sugarplum Palace",
+            4 => "Ice Cream Peaks",
+            5 => "Gumdrop Meadow",
+            6 => "Caramel Canyon",
+            7 => "Marshmallow Clouds",
+            8 => "Licorice Lagoon",
+            9 => "Sherbet Shore",
+            _ => "Toffee Towers",
         };
         var label = ScreenKit.Label(band.Transform, "txt-episode-name", "", english, 34, Color.White, bold: true);
         label.RectTransform.Stretch();
