@@ -137,7 +137,12 @@ public partial class ResetHardLevelDesign : Behaviour
         var hard = IsHardLevel();
         MainContent.Sprite = hard ? HardLevelMainContent : NormalLevelMainContent;
         LevelHeader.Sprite = hard ? HardLevelHeader : NormalLevelHeader;
-        LevelHeader.SetNativeSize();
+        if (LevelHeader.RectTransform.AnchorMin == LevelHeader.RectTransform.AnchorMax)
+        {
+            // A band stretched across its panel keeps its width; only a header of its own size takes the sprite's.
+            LevelHeader.SetNativeSize();
+        }
+
         CloseButton.Sprite = hard ? HardLevelCloseButton : NormalLevelCloseButton;
         LevelHeader.RectTransform.AnchoredPosition = hard ? HardLevelHeaderPos : NormalLevelHeaderPos;
         if (txtLevelNumber?.RectTransform is { } number)
