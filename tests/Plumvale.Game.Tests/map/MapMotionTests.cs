@@ -79,6 +79,8 @@ public sealed class MapMotionTests
         Assert.InRange(map.View.HorizontalNormalizedPosition, 0.01f, 1f);
 
         // Flung hard at the far end, it springs back to the end and rests there.
+        map.Manager.BringThisLevelToCenter(map.Manager.LevelButton(40), true, 0.1f);
+        map.Game.Advance(0.3f);
         map.Drag(-900f, frames: 4);
         map.Game.Advance(4f);
         Assert.Equal(1f, map.View.HorizontalNormalizedPosition, 2);

@@ -20,17 +20,20 @@ public sealed class MarkerTests
         manager.EpisodeData._unlockLevel = true;
         manager.RestartStateManager();
 
-        // The stars of the level won grow back in, then the marker leaves it on a curve that rises above both ends.
-        var highest = float.MinValue;
+        // The stars of the level won grow back in, then the marker leaves it on a curve that rises above the straight
+        // line between the two buttons, however their heights differ.
+        var lift = float.MinValue;
         var row = manager.LevelButton(1)!.Transform.Find("enable/star")!;
         for (var i = 0; i < 600 && marker.standsOn != 2; i++)
         {
             map.Game.Frames(1);
-            highest = MathF.Max(highest, marker.Transform.Position.Y);
+            var at = marker.Transform.Position;
+            var along = Math.Clamp((at.X - from.X) / (to.X - from.X), 0f, 1f);
+            lift = MathF.Max(lift, at.Y - float.Lerp(from.Y, to.Y, along));
         }
 
         Assert.Equal(2, marker.standsOn);
-        Assert.True(highest > MathF.Max(from.Y, to.Y) + 10f, "the marker did not hop");
+        Assert.True(lift > 20f, "the marker did not hop");
         Assert.True(manager.UnlockSparkle.ActiveSelf);
         map.Game.Advance(3f);
 
