@@ -66,6 +66,7 @@ internal sealed class SpriteBook
         Families.QuestFamily.AddTo(book);
         Families.LevelButtonFamily.AddTo(book);
         Families.HardLevelPopupFamily.AddTo(book);
+        Families.MapSideFamily.AddTo(book);
         return book;
     }
 

@@ -167,7 +167,7 @@ public sealed class MapScriptSteps : IScriptSteps
     }
 
     /// <summary>Waits until the map is the top screen and takes input.</summary>
-    private static IEnumerator MapReady(ScriptContext ctx)
+    internal static IEnumerator MapReady(ScriptContext ctx)
     {
         var until = Time.UnscaledElapsed + Limit;
         while (EpisodeScreenManager.instance is not { } map || !map.IsTopScreen() || !InputController.canInput || map.container_episodeLevel == null)

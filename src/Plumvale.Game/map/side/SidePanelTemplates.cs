@@ -1,0 +1,137 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The map's side panel "right-side-panel-main", added to the map screen: the veil behind the open panel
+/// ("side-panel-bg"), the tab holder "right-side-panel" with its three round tabs ("btn-settings", "btn-map",
+/// "btn-inbox" with the badge "FBBadge/txt-badge"), and the slides "0" (in), "1" (out) and "2" (closed at once).
+/// Also the inbox content "Facebook-Inbox", which lists the social requests; this build receives none.
+/// </summary>
+public static class SidePanelTemplates
+{
+    private const float SlideTime = 0.35f;
+    private static readonly Vector2 TabSize = new(96, 96);
+
+    public static void Register(ResourceRegistry r)
+    {
+        if (!r.HasTemplate(RightSide_Panel.InboxContentName))
+        {
+            r.RegisterTemplate(RightSide_Panel.InboxContentName, BuildInbox);
+        }
+    }
+
+    /// <summary>Adds the panel to the map screen's root, above the map's own side panels.</summary>
+    public static RightSide_Panel Attach(Transform map)
+    {
+        var veil = ScreenKit.Veiled(map, "side-panel-bg");
+        veil.GameObject.SetActive(false);
+
+        var root = GameObject.CreateRect("right-side-panel-main", map).RectTransform!;
+        root.AnchorMin = root.AnchorMax = new Vector2(1, 0.5f);
+        root.Pivot = new Vector2(0, 0.5f);
+        root.SizeDelta = new Vector2(650, 760);
+        root.AnchoredPosition = RightSide_Panel.ClosedPosition;
+        var panel = root.GameObject.AddComponent<RightSide_Panel>();
+        panel.go_Background = veil.GameObject;
+        panel.sprite_enable = ScreenKit.Sprite("side-tab-on");
+        panel.sprite_disable = ScreenKit.Sprite("side-tab-off");
+        panel.small_bg = ScreenKit.Sprite("side-tab-holder-small");
+        panel.full_bg = ScreenKit.Sprite("side-tab-holder");
+        Slide(root.GameObject, RightSide_Panel.SlideInId, RightSide_Panel.OpenPosition, SlideTime, Ease.OutBack);
+        Slide(root.GameObject, RightSide_Panel.SlideOutId, RightSide_Panel.ClosedPosition, SlideTime, Ease.InQuad);
+        Slide(root.GameObject, RightSide_Panel.SnapClosedId, RightSide_Panel.ClosedPosition, 0f, Ease.Linear);
+
+        var holder = GameObject.CreateRect("right-side-panel", root.Transform).AddComponent<Image>();
+        holder.Sprite = panel.full_bg;
+        holder.Type = ImageType.Sliced;
+        var h = holder.RectTransform;
+        h.AnchorMin = h.AnchorMax = new Vector2(0, 0.5f);
+        h.Pivot = new Vector2(0, 0.5f);
+        h.SizeDelta = new Vector2(130, 320);
+        var column = holder.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildAlignment = TextAnchor.MiddleCenter;
+        column.ChildForceExpandWidth = false;
+        column.ChildForceExpandHeight = false;
+        column.Spacing = 12f;
+
+        panel.SettingsButton = Tab(holder.Transform, panel, "btn-settings", "icon-settings", "settings");
+        panel.MapButton = Tab(holder.Transform, panel, "btn-map", "icon-map", "map");
+        panel.InboxButton = Tab(holder.Transform, panel, "btn-inbox", "icon-inbox", "inbox");
+
+        var badge = GameObject.CreateRect("FBBadge", panel.InboxButton.Transform).AddComponent<Image>();
+        badge.Sprite = ScreenKit.Sprite("side-badge");
+        badge.RaycastTarget = false;
+        var b = badge.RectTransform;
+        b.AnchorMin = b.AnchorMax = new Vector2(1, 1);
+        b.AnchoredPosition = new Vector2(-14, -14);
+        b.SizeDelta = new Vector2(44, 44);
+        var count = ScreenKit.Label(badge.Transform, "txt-badge", string.Empty, "0", 22, Color.White, bold: true);
+        count.RectTransform.Stretch();
+        count.ResizeTextForBestFit = true;
+        count.ResizeTextMinSize = 12;
+        count.ResizeTextMaxSize = 22;
+        badge.GameObject.SetActive(false);
+        panel.FBBadge = badge.GameObject;
+        return panel;
+    }
+
+    /// <summary>A round tab with its icon, bound to the panel's tab handler.</summary>
+    private static Image Tab(Transform holder, RightSide_Panel panel, string name, string icon, string tab)
+    {
+        var disc = GameObject.CreateRect(name, holder).AddComponent<Image>();
+        disc.Sprite = panel.sprite_disable;
+        disc.RectTransform.SizeDelta = TabSize;
+        var element = disc.GameObject.AddComponent<LayoutElement>();
+        element.PreferredWidth = TabSize.X;
+        element.PreferredHeight = TabSize.Y;
+        var picture = GameObject.CreateRect("icon", disc.Transform).AddComponent<Image>();
+        picture.Sprite = ScreenKit.Sprite(icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.RectTransform.SizeDelta = new Vector2(56, 56);
+        var button = disc.GameObject.AddComponent<Button>();
+        ScreenKit.OnClick<RightSide_Panel>(button, panel, (p, _) => p.SetPanelActive(tab));
+        return disc;
+    }
+
+    private static void Slide(GameObject panel, string id, Vector2 to, float duration, Ease ease)
+    {
+        var tween = panel.AddComponent<TweenAnimation>();
+        tween.Id = id;
+        tween.Kind = TweenAnimationKind.AnchoredMove;
+        tween.EndValue = new Vector3(to, 0f);
+        tween.Duration = duration;
+        tween.Ease = ease;
+        tween.PlayOnEnable = false;
+    }
+
+    /// <summary>The inbox content: a cream card listing the requests from friends, with its close button.</summary>
+    private static GameObject BuildInbox()
+    {
+        var root = ScreenKit.Screen(RightSide_Panel.InboxContentName);
+        var card = ScreenKit.Panel(root.Transform, "panel", Vector2.Zero);
+        card.RectTransform.Stretch();
+        ScreenKit.Header(card.Transform, "txt_inbox", "Inbox");
+        var inbox = root.AddComponent<SideInbox>();
+        var empty = GameObject.CreateRect("empty", card.Transform).RectTransform!;
+        empty.Stretch();
+        empty.OffsetMin = new Vector2(40, 120);
+        empty.OffsetMax = new Vector2(-40, -130);
+        var envelope = GameObject.CreateRect("img-envelope", empty.Transform).AddComponent<Image>();
+        envelope.Sprite = ScreenKit.Sprite("icon-inbox");
+        envelope.PreserveAspect = true;
+        envelope.RaycastTarget = false;
+        envelope.RectTransform.AnchoredPosition = new Vector2(0, 90);
+        envelope.RectTransform.SizeDelta = new Vector2(150, 150);
+        var note = ScreenKit.Label(empty.Transform, "txt-empty", "txt_inbox_empty", "No messages yet. Lives and requests from your friends will arrive here.", 28, ScreenKit.Ink);
+        note.RectTransform.AnchoredPosition = new Vector2(0, -70);
+        note.RectTransform.SizeDelta = new Vector2(400, 150);
+        inbox.txtEmpty = note;
+        var close = ScreenKit.CloseButton(card.Transform);
+        ScreenKit.OnClick<SideInbox>(close, inbox, static (i, _) => i.OnClose());
+        return root;
+    }
+}

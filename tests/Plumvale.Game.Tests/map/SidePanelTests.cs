@@ -1,0 +1,140 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Map;
+
+/// <summary>
+/// The map's side panel as the player uses it: a tab slides it in with its content on the stack, the same tab or the
+/// back key slides it out and removes the content, another tab swaps the content, and closing never takes away a
+/// screen that came up over the content. The inbox tab follows the age gate, and its badge the request count.
+/// </summary>
+public sealed class SidePanelTests
+{
+    private const string Panel = "EpisodeScreen/right-side-panel-main";
+    private const string Tabs = Panel + "/right-side-panel/";
+
+    private static RightSide_Panel Side => EpisodeScreen.instance!.GetComponentInChildren<RightSide_Panel>(true)!;
+
+    [Fact]
+    public void A_tab_opens_its_content_the_same_tab_closes_it_and_another_swaps_it()
+    {
+        using var map = OpenMap();
+        var game = map.Game;
+
+        game.Tap(Tabs + "btn-map");
+        game.Advance(1f);
+        Assert.Equal(RightSide_Panel.MapContentName, game.Stack.PeekScreenName());
+        Assert.True(game.UI.isSidePanelOpen);
+        Assert.Equal(RightSide_Panel.OpenPosition, Side.GameObject.RectTransform!.AnchoredPosition);
+        Assert.Same(Side.sprite_enable, Side.MapButton!.Sprite);
+
+        game.Tap(Tabs + "btn-settings");
+        game.Advance(1f);
+        Assert.Equal(RightSide_Panel.SettingsContentName, game.Stack.PeekScreenName());
+        Assert.DoesNotContain(RightSide_Panel.MapContentName, game.Stack.Names());
+        Assert.Null(Side.MapContent);
+        Assert.Equal((1, true), (Side.currentPanel, game.UI.isSidePanelOpen));
+
+        game.Tap(Tabs + "btn-settings");
+        game.Advance(1f);
+        Assert.Equal(EpisodeScreen.ScreenName, game.Stack.PeekScreenName());
+        Assert.Equal((0, false), (Side.currentPanel, game.UI.isSidePanelOpen));
+        Assert.Null(GameObject.Find(Panel + "/" + RightSide_Panel.SettingsContentName));
+        Assert.Equal(RightSide_Panel.ClosedPosition, Side.GameObject.RectTransform!.AnchoredPosition);
+        Assert.Same(Side.sprite_disable, Side.SettingsButton!.Sprite);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_inbox_although_its_tab_has_no_name()
+    {
+        using var map = OpenMap();
+        var game = map.Game;
+        game.Tap(Tabs + "btn-inbox");
+        game.Advance(1f);
+        Assert.Equal(RightSide_Panel.InboxContentName, game.Stack.PeekScreenName());
+
+        game.PressBack();
+        game.Advance(1f);
+
+        Assert.Equal(EpisodeScreen.ScreenName, game.Stack.PeekScreenName());
+        Assert.False(game.UI.isSidePanelOpen);
+        Assert.Null(Side.MessageContent);
+        Assert.True(EpisodeScreen.instance!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_takes_away_the_content_only_not_a_screen_that_came_over_it()
+    {
+        using var map = OpenMap();
+        var game = map.Game;
+        game.Tap(Tabs + "btn-inbox");
+        game.Advance(1f);
+
+        // The inbox's close starts the slide; a message comes up before the content is removed.
+        Side.onClosePresses(false);
+        game.Stack.ShowMessage("txt_error", "msg_internet");
+        game.Advance(1f);
+
+        Assert.Equal(["CommonPopup", EpisodeScreen.ScreenName], game.Stack.Names().Take(2));
+        Assert.DoesNotContain(RightSide_Panel.InboxContentName, game.Stack.Names());
+        Assert.Null(Side.MessageContent);
+    }
+
+    [Fact]
+    public void A_sync_removes_the_content_from_under_the_login_popup_and_keeps_the_popup_on_top()
+    {
+        using var map = OpenMap();
+        var game = map.Game;
+        game.Tap(Tabs + "btn-settings");
+        game.Advance(1f);
+        game.Stack.ShowMessage("txt_note", "txt_fb_login");
+
+        Side.SyncCompleted();
+        game.Frames(2);
+
+        Assert.Equal(["CommonPopup", EpisodeScreen.ScreenName], game.Stack.Names().Take(2));
+        Assert.Null(GameObject.Find(Panel + "/" + RightSide_Panel.SettingsContentName));
+        Assert.False(game.UI.isSidePanelOpen);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void The_inbox_tab_shows_only_for_players_old_enough_for_the_social_network(bool social, bool above16, bool inbox)
+    {
+        using var map = OpenMap();
+        Side.ApplyLayout(social, above16);
+
+        Assert.Equal(inbox, Side.InboxButton!.GameObject.ActiveSelf);
+        var holder = GameObject.Find(Tabs.TrimEnd('/'))!.GetComponent<Engine.UI.Image>()!;
+        Assert.Equal(inbox ? 320f : 210f, holder.RectTransform.SizeDelta.Y);
+        Assert.Equal(inbox ? 12f : 10f, holder.GameObject.GetComponent<Engine.UI.VerticalLayoutGroup>()!.Spacing);
+        Assert.Same(inbox ? Side.full_bg : Side.small_bg, holder.Sprite);
+    }
+
+    [Fact]
+    public void The_badge_shows_the_count_and_hides_at_zero()
+    {
+        using var map = OpenMap();
+        Side.UpdateBadge(12);
+        Assert.True(Side.FBBadge!.ActiveSelf);
+        Assert.Equal("12", Side.FBBadge.Transform.Find("txt-badge")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+
+        Side.UpdateBadge(0);
+        Assert.False(Side.FBBadge.ActiveSelf);
+    }
+
+    /// <summary>The map with all three contents; the settings and map-progress ones stand in where not built in.</summary>
+    private static MapGame OpenMap() => MapGame.Open(setUp: () =>
+    {
+        var host = GameHost.Current;
+        foreach (var name in (string[])[RightSide_Panel.SettingsContentName, RightSide_Panel.MapContentName])
+        {
+            if (!host.Resources.HasTemplate(name))
+            {
+                TestGame.Screen(host, name);
+            }
+        }
+    });
+}
