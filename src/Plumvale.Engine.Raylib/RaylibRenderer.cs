@@ -13,18 +13,17 @@ namespace Plumvale.Engine.Raylib;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private const string FontFolder = "/usr/share/fonts/truetype/dejavu";
-    private const int FontBaseSize = 64;
 
     private readonly ConditionalWeakTable<Texture, Uploaded> uploads = [];
     private readonly List<Texture2D> allUploads = [];
-    private readonly Font regular;
-    private readonly Font bold;
+    private readonly FontFace regular;
+    private readonly FontFace bold;
     private string? pendingShot;
 
     public RaylibRenderer()
     {
-        regular = LoadFont("DejaVuSans.ttf");
-        bold = LoadFont("DejaVuSans-Bold.ttf");
+        regular = new FontFace(Path.Combine(FontFolder, "DejaVuSans.ttf"));
+        bold = new FontFace(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"));
     }
 
     public Vector2 Size => new(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
@@ -79,10 +78,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public void DrawText(string text, Vector2 position, float sizePixels, Engine.Color color, bool bold = false) =>
-        RaylibApi.DrawTextEx(bold ? this.bold : regular, text, position, sizePixels, sizePixels / 24f, ToRl(color));
+        RaylibApi.DrawTextEx((bold ? this.bold : regular).For(text), text, position, sizePixels, sizePixels / 24f, ToRl(color));
 
     public Vector2 MeasureText(string text, float sizePixels, bool bold = false) =>
-        RaylibApi.MeasureTextEx(bold ? this.bold : regular, text, sizePixels, sizePixels / 24f);
+        RaylibApi.MeasureTextEx((bold ? this.bold : regular).For(text), text, sizePixels, sizePixels / 24f);
 
     public void EndFrame()
     {
@@ -197,24 +196,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // The window holds the pixels now; a sheet read from the cache need not keep a second copy.
         texture.ReleasePixels();
         return gpu;
-    }
-
-    private static Font LoadFont(string file)
-    {
-        var path = Path.Combine(FontFolder, file);
-        if (!File.Exists(path))
-        {
-            Log.WarnOnce($"font {path} not found; using the built-in font");
-            return RaylibApi.GetFontDefault();
-        }
-
-        // Latin-1, Latin Extended-A (Turkish, Polish), Cyrillic (Russian) and general punctuation: every language
-        // the game's string tables hold.
-        var codepoints = Enumerable.Range(32, 224).Concat(Enumerable.Range(0x100, 0x80)).Concat(Enumerable.Range(0x400, 0x60))
-            .Concat(Enumerable.Range(0x2010, 0x30)).ToArray();
-        var font = RaylibApi.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
-        RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
     }
 
     private static void Vertex(Vector2 p, Vector2 uv)
