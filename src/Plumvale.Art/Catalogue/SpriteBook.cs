@@ -32,6 +32,7 @@ internal sealed class SpriteBook
         Families.ChainFamily.AddTo(book);
         Families.ObjectiveFamily.AddTo(book);
         Families.HudFamily.AddTo(book);
+        Families.BossHudFamily.AddTo(book);
         Families.UiFamily.AddTo(book);
         Families.IconFamily.AddTo(book);
         Families.BoosterButtonFamily.AddTo(book);

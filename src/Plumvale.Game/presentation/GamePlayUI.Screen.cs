@@ -33,6 +33,7 @@ public partial class GamePlayUI
         OnFireHelpTemplates.Register(r);
         ButterflyTemplates.Register(r);
         CharacterTemplates.Register(r);
+        BossPanelTemplates.Register(r);
         if (!r.HasTemplate(ScreenTemplate))
         {
             r.RegisterTemplate(ScreenTemplate, BuildScreen);
@@ -145,6 +146,7 @@ public partial class GamePlayUI
         ui.StarPanel = stars.GameObject;
         ui.ObjectiveRoot = objectives.GameObject;
         ui.BossObjectiveContainer = boss.GameObject;
+        ui.PrefabBossObj = Resources.Load<GameObject>(BossPanelTemplates.Template);
         ui.GamePlayUICanvas = screen;
         ui.butterFlySprites = [.. ButterflyTemplates.Sprites.Select(Resources.Load<Sprite>).OfType<Sprite>()];
         ui.btnPause = PauseTemplates.AddPauseButton(screen.Transform);

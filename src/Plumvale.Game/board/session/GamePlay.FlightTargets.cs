@@ -54,12 +54,18 @@ public partial class GamePlay
         StartCoroutine(onTrail_target_splash(icon, 0.5f));
     }
 
-    /// <summary>A boss-colour candy hurts the boss and flies into it.</summary>
-    private void FlyToBoss(BlockManager b, GameObject candy, int candyNo)
+    /// <summary>A boss-colour candy flies into the boss, which shows the hit; the health it takes, for the caller to lower.</summary>
+    private float FlyToBoss(BlockManager b, GameObject candy, int candyNo)
     {
-        var damage = BossDamageTotal / bossHealthCount;
+        var damage = BossDamageTotal / Math.Max(1, bossHealthCount);
         TotalReducedMoleHealth += damage;
         AddScore(BossCandyScore, Vector3.Zero, "-1", 0);
+        if (BossStage.Present is { } present)
+        {
+            StartCoroutine(present.HitDizziness());
+        }
+
+        speedCount = 1.2f;
         var snapshot = Snapshot(b);
         var boss = GamePlayUI.instance?.BossCharacter;
         FlightEffects.Register(GameHost.Current.Resources);
@@ -67,13 +73,12 @@ public partial class GamePlay
         var bossDepth = boss ? boss!.Transform.LocalPosition.Z : 0f;
         if (ParticleSpawner.ParticlePool.Spawn(SmallCandyTemplate, new Vector3(origin.X, origin.Y, bossDepth + BossFlightDepth), 0f, Transform) is not { } flyer)
         {
-            return;
+            return damage;
         }
 
         flyer.Transform.LocalPosition += new Vector3(0f, 0f, BossFlightForward);
         PrepareFlyer(flyer, Resources.Load<Sprite>("Candy_" + candyNo.ToString(CultureInfo.InvariantCulture)));
         flyer.Name = "Candy_" + candyNo.ToString(CultureInfo.InvariantCulture);
-        speedCount = 1.2f;
         var time = speedCount * TimeDecreaseFactor;
         var record = new collectCandyComplete(flyer, boss ? boss!.Transform : null, snapshot, 0, null, null, -1, "");
         flyer.Transform.TweenScale(0.5f, time).SetEase(Ease.Linear).OnComplete(() => destroyCollectBossCandy(record));
@@ -88,6 +93,8 @@ public partial class GamePlay
         {
             flyer.AddComponent<SlerpTest6>().startAnimation(start, new Vector3(target.X - 0.3f, target.Y + 1.2f, target.Z), 0);
         }
+
+        return damage;
     }
 
     /// <summary>A flying copy: drawn over the board's pieces, untinted, on the flights' render layer, with its picture.</summary>

@@ -63,19 +63,15 @@ public partial class GamePlay
             StartCoroutine(PlayClip(GamePlaySounds.instance?.collectableJellyObject, 0f, false));
         }
 
-        if (Objective(2))
+        if (Objective(2) && OrderDetails.Find(o => o != null && o.OrderNo == candyNo - 1) is { } order)
         {
-            if (OrderDetails.Find(o => o != null && o.OrderNo == candyNo - 1) is { } order)
-            {
-                FlyToOrder(b, candy, candyNo, order, RainbowAnim);
-            }
-
-            yield break;
+            FlyToOrder(b, candy, candyNo, order, RainbowAnim);
         }
 
-        if (ColorToDisplayForBoss.Contains(candyNo))
+        // A boss colour hurts the boss whether or not the level also has orders.
+        if (ColorToDisplayForBoss.Contains(candyNo) && FlyToBoss(b, candy, candyNo) is var damage and > 0f)
         {
-            FlyToBoss(b, candy, candyNo);
+            yield return reduceMoleHealth(damage, speedCount);
         }
     }
 

@@ -87,6 +87,11 @@ public sealed class SessionScriptSteps : IScriptSteps
             yield return $"objective ingredients {N(play.ingCounter)}/{N(play.totalIng)}" + Open(play, 5);
         }
 
+        if (play.bossNo > 0)
+        {
+            yield return play.BossObjectiveLine();
+        }
+
         if (GamePlay.QuestMode && play.GetGhost.ghost is { } ghost)
         {
             yield return $"objective quest: ghost at {N(ghost._RowID)}_{N(ghost._ColumnID)}, bar {GamePlay.StickBarLabel(play.StickBarFillAmount)}, rows {N(play.TakeBoundry.HigherBoundry)} to {N(play.TakeBoundry.LowerBoundry - 1)} in view" + Open(play, 10);

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The boss's health panel "bossObj" the level puts under the top bar: a heart, the red "HealthBar" that drains
+/// from the right (its fill is the boss's health), "glow-image" flashing over it when the boss is hurt, and
+/// "HealthBarText" with the health in whole percents.
+/// </summary>
+public static partial class BossPanelTemplates
+{
+    public const string Template = "GamePlay/bossObj";
+
+    private static readonly Vector2 Size = new(300, 44);
+
+    /// <summary>Below the top bar in portrait; in the landscape column, under the boss's colours.</summary>
+    private static readonly Vector2 PortraitPosition = new(0, -150);
+
+    private static readonly Vector2 LandscapePosition = new(200, -150);
+
+    public static void Register(ResourceRegistry r)
+    {
+        if (!r.HasTemplate(Template))
+        {
+            r.RegisterTemplate(Template, Build);
+        }
+    }
+
+    private static GameObject Build()
+    {
+        var panel = GameObject.CreateRect("bossObj");
+        var rect = panel.RectTransform!;
+        rect.SizeDelta = Size;
+        var setter = panel.AddComponent<CustomAnchorSetter>();
+        setter.doUpdatePosition = true;
+        setter.Anchor_min_P = setter.Anchor_max_P = new Vector2(0.5f, 0f);
+        setter.Position_P = PortraitPosition;
+        setter.Anchor_min_L = setter.Anchor_max_L = new Vector2(1f, 1f);
+        setter.Position_L = LandscapePosition;
+        rect.AnchorMin = rect.AnchorMax = setter.Anchor_min_P;
+        rect.AnchoredPosition = PortraitPosition;
+
+        var track = Piece("HealthBarTrack", rect, new Vector2(20, 0), new Vector2(250, 30)).AddComponent<Image>();
+        track.Sprite = Resources.Load<Sprite>("star-bar-bg");
+        track.Type = ImageType.Sliced;
+        track.RaycastTarget = false;
+
+        var fill = Piece("HealthBar", rect, new Vector2(20, 0), new Vector2(250, 30)).AddComponent<Image>();
+        fill.Sprite = Resources.Load<Sprite>("boss-health-fill");
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        fill.RaycastTarget = false;
+
+        var glow = Piece("glow-image", rect, new Vector2(20, 0), new Vector2(258, 38));
+        var glowImage = glow.AddComponent<Image>();
+        glowImage.Sprite = Resources.Load<Sprite>("boss-health-glow");
+        glowImage.Type = ImageType.Sliced;
+        glowImage.RaycastTarget = false;
+        glow.AddComponent<BossHealthGlow>();
+        glow.SetActive(false);
+
+        var heart = Piece("img-heart", rect, new Vector2(-128, 0), new Vector2(50, 46)).AddComponent<Image>();
+        heart.Sprite = Resources.Load<Sprite>("boss-health-heart");
+        heart.RaycastTarget = false;
+
+        var label = Piece("HealthBarText", rect, new Vector2(20, 0), new Vector2(250, 30)).AddComponent<Text>();
+        label.FontSize = 20;
+        label.FontStyle = FontStyle.Bold;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.Color = Color.FromHex("#FFF6E8");
+        label.Value = "100 %";
+        var outline = label.GameObject.AddComponent<Outline>();
+        outline.EffectColor = Color.FromHex("#4A2466");
+        outline.EffectDistance = new Vector2(2, -2);
+        return panel;
+    }
+
+    private static GameObject Piece(string name, Transform parent, Vector2 position, Vector2 size)
+    {
+        var piece = GameObject.CreateRect(name, parent);
+        var r = piece.RectTransform!;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0.5f);
+        r.AnchoredPosition = position;
+        r.SizeDelta = size;
+        return piece;
+    }
+}
+
+/// <summary>The hurt flash over the boss's health bar: it fades out and switches itself off each time it is shown.</summary>
+public partial class BossHealthGlow : Behaviour
+{
+    private const float FadeTime = 0.4f;
+
+    private float shownFor;
+
+    protected override void OnEnable() => shownFor = 0f;
+
+    protected override void Update()
+    {
+        shownFor += Time.DeltaTime;
+        if (GetComponent<Image>() is { } image)
+        {
+            image.Color = image.Color with { A = Math.Clamp(1f - (shownFor / FadeTime), 0f, 1f) };
+        }
+
+        if (shownFor >= FadeTime)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+}
