@@ -132,8 +132,8 @@ public sealed class FlightLandingTests
 
     [Theory]
     [InlineData(false, true)] // no orders: the candy hurts the boss and flies into it
-    [InlineData(true, false)] // orders on but none for its colour: it goes nowhere
-    public void A_boss_colour_candy_flies_into_the_boss_only_while_orders_are_off(bool ordersOn, bool toBoss)
+    [InlineData(true, true)] // orders on but none for its colour: it hurts the boss all the same
+    public void A_boss_colour_candy_flies_into_the_boss_with_or_without_orders(bool ordersOn, bool toBoss)
     {
         using var f = OrderLevel(orders: "<No>4</No><Counts>5</Counts>");
         var play = f.Play;

@@ -30,7 +30,9 @@ public static partial class BossPanelTemplates
 
     private static GameObject Build()
     {
+        // Built inactive, so its layout member first runs where the level puts the panel.
         var panel = GameObject.CreateRect("bossObj");
+        panel.SetActive(false);
         var rect = panel.RectTransform!;
         rect.SizeDelta = Size;
         var setter = panel.AddComponent<CustomAnchorSetter>();

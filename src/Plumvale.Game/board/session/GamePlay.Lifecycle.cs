@@ -134,6 +134,7 @@ public partial class GamePlay
         var panel = Instantiate(ui.PrefabBossObj, ui.TopPanel.Transform);
         ui.TopPanel.SetActive(true);
         panel.Name = "bossObj";
+        panel.SetActive(true);
         panel.Transform.LocalPosition = panel.Transform.LocalPosition with { Z = BossPanelDepth };
         panel.Transform.LocalScale = Vector3.One;
         healthBar = panel.Transform.Find("HealthBar")?.GameObject ?? healthBar;
