@@ -13,12 +13,15 @@ public static partial class BossPanelTemplates
 {
     public const string Template = "GamePlay/bossObj";
 
-    private static readonly Vector2 Size = new(300, 44);
+    private static readonly Vector2 Size = new(236, 30);
 
-    /// <summary>Below the top bar in portrait; in the landscape column, under the boss's colours.</summary>
-    private static readonly Vector2 PortraitPosition = new(0, -150);
+    /// <summary>Clear of the board: docked under the boss's colours in portrait, between the stars and the score in the landscape column.</summary>
+    private static readonly Vector2 PortraitPosition = new(0, -101);
 
-    private static readonly Vector2 LandscapePosition = new(200, -150);
+    private static readonly Vector2 LandscapePosition = new(0, -118);
+
+    /// <summary>The landscape column is narrower than the portrait bar.</summary>
+    private static readonly Vector3 LandscapeScale = new(0.8f, 0.8f, 1f);
 
     public static void Register(ResourceRegistry r)
     {
@@ -39,24 +42,27 @@ public static partial class BossPanelTemplates
         setter.doUpdatePosition = true;
         setter.Anchor_min_P = setter.Anchor_max_P = new Vector2(0.5f, 0f);
         setter.Position_P = PortraitPosition;
-        setter.Anchor_min_L = setter.Anchor_max_L = new Vector2(1f, 1f);
+        setter.Anchor_min_L = setter.Anchor_max_L = new Vector2(0.5f, 0.5f);
         setter.Position_L = LandscapePosition;
+        var scale = panel.AddComponent<UIPopup>();
+        scale.doUpdateScale = true;
+        scale.LandscapeScale = LandscapeScale;
         rect.AnchorMin = rect.AnchorMax = setter.Anchor_min_P;
         rect.AnchoredPosition = PortraitPosition;
 
-        var track = Piece("HealthBarTrack", rect, new Vector2(20, 0), new Vector2(250, 30)).AddComponent<Image>();
+        var track = Piece("HealthBarTrack", rect, new Vector2(14, 0), new Vector2(200, 24)).AddComponent<Image>();
         track.Sprite = Resources.Load<Sprite>("star-bar-bg");
         track.Type = ImageType.Sliced;
         track.RaycastTarget = false;
 
-        var fill = Piece("HealthBar", rect, new Vector2(20, 0), new Vector2(250, 30)).AddComponent<Image>();
+        var fill = Piece("HealthBar", rect, new Vector2(14, 0), new Vector2(200, 24)).AddComponent<Image>();
         fill.Sprite = Resources.Load<Sprite>("boss-health-fill");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 1f;
         fill.RaycastTarget = false;
 
-        var glow = Piece("glow-image", rect, new Vector2(20, 0), new Vector2(258, 38));
+        var glow = Piece("glow-image", rect, new Vector2(14, 0), new Vector2(208, 32));
         var glowImage = glow.AddComponent<Image>();
         glowImage.Sprite = Resources.Load<Sprite>("boss-health-glow");
         glowImage.Type = ImageType.Sliced;
@@ -64,12 +70,13 @@ public static partial class BossPanelTemplates
         glow.AddComponent<BossHealthGlow>();
         glow.SetActive(false);
 
-        var heart = Piece("img-heart", rect, new Vector2(-128, 0), new Vector2(50, 46)).AddComponent<Image>();
+        var heart = Piece("img-heart", rect, new Vector2(-100, 1), new Vector2(36, 33)).AddComponent<Image>();
         heart.Sprite = Resources.Load<Sprite>("boss-health-heart");
         heart.RaycastTarget = false;
 
-        var label = Piece("HealthBarText", rect, new Vector2(20, 0), new Vector2(250, 30)).AddComponent<Text>();
-        label.FontSize = 20;
+        var label = Piece("HealthBarText", rect, new Vector2(14, 0), new Vector2(200, 24)).AddComponent<Text>();
+        label.FontSize = 16;
+        label.RaycastTarget = false;
         label.FontStyle = FontStyle.Bold;
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = Color.FromHex("#FFF6E8");
