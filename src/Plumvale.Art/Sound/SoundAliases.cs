@@ -39,6 +39,11 @@ internal static class SoundAliases
             ["starAnim"] = "chime-star",
             ["LevelUnlock2"] = "chime-stripe",
             ["EventCheckMarkLevelAudio"] = "click-soft",
+
+            // The map's rewards: the extra life flying in after a video, and its landing.
+            ["plus3sound"] = "popup-in",
+            ["plus3completed"] = "chime-star",
+            ["lifeIncrease"] = "chime-match",
             ["ShuffleClip"] = "whoosh-long",
             ["CandyHintSound"] = "click-soft",
             ["JellyLayerSound"] = "thud-soft",

@@ -237,8 +237,9 @@ public partial class LifeScreen : Behaviour
         }
 
         UserProfile.instance?.UpdateTotalAdSeenInLevel();
-        LifeController.Instance.AddLife(1, false);
-        LifeController.Instance.RefreshTimerData();
+
+        // The map flies the life in; it is owed from now on, so leaving the map before it lands loses nothing.
+        VideoLifeReward.Reward();
         Invoke(nameof(OnClose), CloseAfterVideo);
     }
 

@@ -20,6 +20,9 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>Seconds before the first-visit intro starts on episode 1.</summary>
     private const float IntroDelay = 2.5f;
 
+    /// <summary>Seconds after a pass before the level-gift boxes stand again.</summary>
+    private const float ClosingGiftDelay = 0.5f;
+
     private static readonly HostLocal<EpisodeScreenManager> Live = new();
 
     /// <summary>The map's controller, or null while there is no map.</summary>
@@ -344,5 +347,9 @@ public partial class EpisodeScreenManager : Behaviour
         }
 
         levelGiftBoxes.Clear();
+        if (!isEventLevel)
+        {
+            SetLevelGiftboxes(ClosingGiftDelay, false);
+        }
     }
 }

@@ -9,7 +9,12 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps of the map's side features. "side-panel settings|map|inbox" waits until the map takes input, taps that
 /// tab as a player would and waits for the slide; "dump side-panel" prints the open tab, the tabs shown, the badge and
-/// the screens on the stack.
+/// the screens on the stack. "event-due KIND" makes an event's popup due as its event would ("tournament",
+/// "tournament-end", "tournament-board", "star-tournament", "star-tournament-end", "star-tournament-board",
+/// "level-gift", "level-gift-end", "offer", "one-day-sale"); "gift-event LEVEL:GRADE ..." starts a level gift event
+/// with those gifts (its start popup due); "map-pass" shows the map again as a return from a level does, so it opens
+/// what is due. "cage-help" opens the cage-mode help over the map, and "video-life" pays a rewarded video's life as the
+/// lives screen does.
 /// </summary>
 public sealed class SideScriptSteps : IScriptSteps
 {
@@ -20,6 +25,11 @@ public sealed class SideScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("side-panel", "side-panel settings|map|inbox", CheckTab, TapTab));
         commands.Add(new ScriptCommand("dump side-panel", "dump side-panel", a => Words(a, 0), DumpPanel));
+        commands.Add(new ScriptCommand("event-due", "event-due KIND", CheckEvent, EventDue));
+        commands.Add(new ScriptCommand("gift-event", "gift-event LEVEL:GRADE ...", CheckGifts, GiftEvent));
+        commands.Add(new ScriptCommand("map-pass", "map-pass", a => Words(a, 0), MapPass));
+        commands.Add(new ScriptCommand("cage-help", "cage-help", a => Words(a, 0), CageHelp));
+        commands.Add(new ScriptCommand("video-life", "video-life", a => Words(a, 0), VideoLife));
     }
 
     /// <summary>The line "dump side-panel" prints.</summary>
@@ -78,6 +88,111 @@ public sealed class SideScriptSteps : IScriptSteps
     {
         ctx.Output.WriteLine(Describe(Panel(ctx)));
         yield break;
+    }
+
+    /// <summary>What each event kind sets, as its event would when its popup becomes due.</summary>
+    private static readonly Dictionary<string, Action> Events = new(StringComparer.Ordinal)
+    {
+        ["tournament"] = () => TournamentController.Instance.doShowStartScreen = true,
+        ["tournament-end"] = () => TournamentController.Instance.doShowCloseScreen = true,
+        ["tournament-board"] = () => (TournamentController.Instance.doShowRewardScreen, TournamentController.Instance.isRewardpopupViewed) = (true, true),
+        ["star-tournament"] = () => StarTournamentController.Instance.doShowStartScreen = true,
+        ["star-tournament-end"] = () => StarTournamentController.Instance.doShowCloseScreen = true,
+        ["star-tournament-board"] = () => (StarTournamentController.Instance.doShowRewardScreen, StarTournamentController.Instance.isRewardpopupViewed) = (true, true),
+        ["level-gift"] = () => LevelGiftEventController.Instance.doShowStartScreen = true,
+        ["level-gift-end"] = () => LevelGiftEventController.Instance.doShowCloseScreen = true,
+        ["offer"] = () => OfferController.Instance.isOfferAvailable = true,
+        ["one-day-sale"] = () => (SingleDaySaleController.Instance.isSingleDaySaleAvailable, SingleDaySaleController.Instance.doShowPopup) = (true, true),
+    };
+
+    private static IEnumerator EventDue(ScriptContext ctx, ScriptArgs a)
+    {
+        var kind = a.Text(0);
+        Events[kind]();
+        if (kind == "offer")
+        {
+            // An offer that starts opens its popup at once, within its caps, as the map hears of it.
+            EpisodeScreenManager.instance?.DisplayOfferPopup(EpisodeScreen.ScreenName, false, false);
+        }
+
+        ctx.Output.WriteLine($"event-due: {kind}");
+        yield break;
+    }
+
+    private static IEnumerator GiftEvent(ScriptContext ctx, ScriptArgs a)
+    {
+        var gifts = LevelGiftEventController.Instance;
+        gifts.lstLevelGiftDetails.Clear();
+        foreach (var word in a.Words)
+        {
+            var (level, grade) = Gift(word);
+            gifts.lstLevelGiftDetails.Add(new LevelGiftEventRewards { Level = level, GiftType = grade });
+        }
+
+        gifts.doShowStartScreen = true;
+        ctx.Output.WriteLine($"gift-event: {gifts.lstLevelGiftDetails.Count.ToString(CultureInfo.InvariantCulture)} gifts");
+        yield break;
+    }
+
+    private static IEnumerator MapPass(ScriptContext ctx, ScriptArgs a)
+    {
+        var map = EpisodeScreenManager.instance ?? throw ctx.Fail("map-pass: there is no map (open it with --scene game)");
+        map.RestartStateManager();
+        yield return null;
+    }
+
+    private static IEnumerator CageHelp(ScriptContext ctx, ScriptArgs a)
+    {
+        var wait = MapScriptSteps.MapReady(ctx);
+        while (wait.MoveNext())
+        {
+            yield return wait.Current;
+        }
+
+        EpisodeScreenManager.instance!.callCageModepopup();
+        ctx.Output.WriteLine("cage-help: " + StackManager.Instance.PeekScreenName());
+    }
+
+    private static IEnumerator VideoLife(ScriptContext ctx, ScriptArgs a)
+    {
+        var before = LifeController.Instance.livesCount;
+        VideoLifeReward.Reward();
+        ctx.Output.WriteLine($"video-life: lives {before.ToString(CultureInfo.InvariantCulture)}, owed {VideoLifeReward.Pending.ToString(CultureInfo.InvariantCulture)}");
+        yield break;
+    }
+
+    private static (int Level, GiftboxType Grade) Gift(string word)
+    {
+        var parts = word.Split(':');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1
+            || !Enum.TryParse<GiftboxType>(parts[1], ignoreCase: true, out var grade) || !Enum.IsDefined(grade))
+        {
+            throw new FormatException($"'{word}' is not LEVEL:GRADE (a level number and wood, silver, gold or none)");
+        }
+
+        return (level, grade);
+    }
+
+    private static void CheckEvent(ScriptArgs a)
+    {
+        Words(a, 1);
+        if (!Events.ContainsKey(a.Text(0)))
+        {
+            throw new FormatException("takes one of " + string.Join(", ", Events.Keys));
+        }
+    }
+
+    private static void CheckGifts(ScriptArgs a)
+    {
+        if (a.Count == 0)
+        {
+            throw new FormatException("takes one or more LEVEL:GRADE");
+        }
+
+        foreach (var word in a.Words)
+        {
+            _ = Gift(word);
+        }
     }
 
     private static RightSide_Panel Panel(ScriptContext ctx) =>

@@ -30,7 +30,7 @@ public static class EpisodeScreenTemplate
         EpisodeUnlockTemplate.Register(r);
         LivesTemplates.Register(r);
         ShopTemplates.Register(r);
-        SidePanelTemplates.Register(r);
+        MapSide.Register(r);
     }
 
     public static GameObject Build()
@@ -61,7 +61,7 @@ public static class EpisodeScreenTemplate
         var ads = RoundButton(right, "btn-removeads", "map-button-orange", "icon-gem", new Vector2(-70, -230));
         ScreenKit.OnClick<EpisodeScreen>(ads, screen, static (s, b) => s.OnRemoveadsButtonPressed(b));
         screen.removeAdsContent = ads.GameObject;
-        SidePanelTemplates.Attach(root.Transform);
+        MapSide.Attach(root.Transform);
         return root;
     }
 

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// "CageModeHelp": the dark veil over the map (its own image), the copy of the cage-mode button ("cage-button": a
+/// gold chest behind candy bars with its rattling lock) and the tapping hand over it ("hand/img-hand"), with the
+/// first hand that taps twice and goes ("hand-first").
+/// </summary>
+public static class CageModeTemplates
+{
+    private static readonly Vector2 CageSize = new(150, 150);
+
+    public static void Register(ResourceRegistry r)
+    {
+        if (!r.HasTemplate(cageModeEpsiodeHelp.TemplateName))
+        {
+            r.RegisterTemplate(cageModeEpsiodeHelp.TemplateName, Build);
+        }
+    }
+
+    private static GameObject Build()
+    {
+        var root = ScreenKit.Screen(cageModeEpsiodeHelp.TemplateName);
+        var veil = root.AddComponent<Image>();
+        veil.Color = ScreenKit.Veil;
+        var help = root.AddComponent<cageModeEpsiodeHelp>();
+        help.blackBG = veil;
+        help.hand_1 = ScreenKit.Sprite("hand-point");
+        help.hand_2 = ScreenKit.Sprite("hand-point-press");
+        root.AddComponent<Button>().OnClick.AddListener(help.DisableBlackScreen);
+
+        var cage = GameObject.CreateRect("cage-button", root.Transform);
+        cage.RectTransform!.SizeDelta = CageSize;
+        var chest = Picture(cage.Transform, "img-chest", "chest-gold", new Vector2(0, -10), new Vector2(100, 100));
+        chest.RaycastTarget = true;
+        Picture(cage.Transform, "img-bars", "cage-bars", Vector2.Zero, CageSize);
+        var padlock = Picture(cage.Transform, "img-lock", "map-gate-lock", new Vector2(0, -28), new Vector2(46, 46));
+        var rattle = cage.AddComponent<CageAnimationController>();
+        rattle.lockObject = padlock.Transform;
+        rattle.chestTop = chest.GameObject;
+        var button = cage.AddComponent<Button>();
+        ScreenKit.OnClick<cageModeEpsiodeHelp>(button, help, static (h, _) => h.OnbuttonClick());
+        help.cage_Button = cage;
+
+        var hand = GameObject.CreateRect("hand", cage.Transform);
+        hand.SetActive(false);
+        help.img_hand = Hand(hand.Transform, "img-hand", help.hand_1);
+        var first = Hand(cage.Transform, "hand-first", help.hand_1);
+        var taps = first.GameObject.AddComponent<CageModeHandHelp>();
+        taps.hand_1 = help.hand_1;
+        taps.hand_2 = help.hand_2;
+        return root;
+    }
+
+    /// <summary>The glove over the cage, its finger down on the lock.</summary>
+    private static Image Hand(Transform parent, string name, Sprite? sprite)
+    {
+        var hand = Picture(parent, name, "hand-point", new Vector2(14, -40), new Vector2(80, 80));
+        hand.Sprite = sprite;
+        hand.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        hand.Transform.LocalEulerAngles = new Vector3(0, 0, 28f);
+        return hand;
+    }
+
+    private static Image Picture(Transform parent, string name, string sprite, Vector2 at, Vector2 size)
+    {
+        var image = GameObject.CreateRect(name, parent).AddComponent<Image>();
+        image.Sprite = ScreenKit.Sprite(sprite);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.RectTransform.AnchoredPosition = at;
+        image.RectTransform.SizeDelta = size;
+        return image;
+    }
+}

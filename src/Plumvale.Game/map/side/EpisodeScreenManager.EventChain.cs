@@ -1,0 +1,117 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the event popups' rules in the map's popup chain, in the order they are taken, and how the map goes on
+/// when one of them closes. A popup that closes hands back here, so the next one due opens after it.
+/// </summary>
+public partial class EpisodeScreenManager
+{
+    private const float DailyRewardChainDelay = 1f;
+
+    /// <summary>The event popups' rules of the chain, first that holds wins.</summary>
+    private static IEnumerable<(Func<bool> Due, Action Open)> EventPopupRules()
+    {
+        var map = instance!;
+        var gift = LevelGiftEventController.Instance;
+        var blast = TournamentController.Instance;
+        var star = StarTournamentController.Instance;
+        yield return (() => gift.doShowStartScreen, () =>
+        {
+            InputController.DisableInputForDelay(PopupLock);
+            if (!map.isEventLevel)
+            {
+                Spawn("LevelGiftEventStart");
+            }
+        });
+        yield return (() => gift.doShowCloseScreen, () =>
+        {
+            InputController.DisableInputForDelay(PopupLock);
+            gift.doShowCloseScreen = false;
+            Spawn("LevelGiftEventClose");
+        });
+        yield return (() => UserProfile.instance?.isInternetAvailable() == true && DailyRewardManager.Instance.isDailyRewardAvailable && UserProfile.instance.GetPlayingDay() > 0,
+            () => map.Invoke(nameof(callDailyrewardspopup), DailyRewardChainDelay));
+        yield return (() => blast.doShowRewardScreen && blast.isRewardpopupViewed, map.ShowTournamentCompleteScreen);
+        yield return (() => blast.doShowStartScreen, map.ShowTournamentStartScreen);
+        yield return (() => blast.doShowLeaderboardAfterLevelComplete && blast.isFirstLevelCompleted, () =>
+        {
+            blast.doShowLeaderboardAfterLevelComplete = false;
+            Spawn("Tournament");
+        });
+        yield return (() => blast.doShowCloseScreen, map.ShowTournamentCloseScreen);
+        yield return (() => star.doShowRewardScreen && star.isRewardpopupViewed, map.ShowStarTournamentCompleteScreen);
+        yield return (() => star.doShowStartScreen, map.ShowStarTournamentStartScreen);
+        yield return (() => star.doShowLeaderboardAfterLevelComplete && star.isFirstLevelCompleted, () =>
+        {
+            star.doShowLeaderboardAfterLevelComplete = false;
+            Spawn("S_Tournament");
+        });
+        yield return (() => star.doShowCloseScreen, map.ShowStarTournamentCloseScreen);
+        yield return (() => map.FirstCompleteQuest() != null && Preferences.GetInt("displayCallQuestModeHelp", 0) == 0, () =>
+        {
+            Preferences.SetInt("displayCallQuestModeHelp", 1);
+            map.Invoke(nameof(CallQuestModeHelp), QuestHelpDelay);
+            InputController.DisableInputForDelay(PopupLock);
+        });
+        yield return (() => SingleDaySaleController.Instance is { isSingleDaySaleAvailable: true, doShowPopup: true }, () =>
+        {
+            if (map.IsTopScreen())
+            {
+                SingleDaySaleController.Instance.doShowPopup = false;
+                SingleDaySaleController.Instance.ShowSingleDaySale(string.Empty, false);
+            }
+        });
+    }
+
+    /// <summary>An event popup closed: the map goes on with what follows it.</summary>
+    public void AfterEventPopup(string name)
+    {
+        switch (name)
+        {
+            case "TournamentStartScreen" or "StarTournamentStartScreen":
+                CheckForTournamentPopup();
+                break;
+            case "LevelGiftEventStart":
+                if (LevelGiftEventController.Instance.doShowCloseScreen)
+                {
+                    Spawn("LevelGiftEventClose");
+                }
+                else
+                {
+                    LevelGiftEventController.Instance.doShowStartScreen = false;
+                    SetLevelGiftboxes(0f, true);
+                }
+
+                break;
+            case "DailyRewards":
+                AfterDailyRewardPopup();
+                OtherPopupCode();
+                break;
+            default:
+                OtherPopupCode();
+                break;
+        }
+    }
+
+    /// <summary>After the daily reward: a complete quest shows its badge, and its help the first time.</summary>
+    public void AfterDailyRewardPopup()
+    {
+        ShowQuestAnimation = false;
+        if (FirstCompleteQuest() == null)
+        {
+            return;
+        }
+
+        Transform.Find("Right-Side-Panel/Quest_button/button/alert_icon")?.GameObject.SetActive(true);
+        if (Preferences.GetInt("displayCallQuestModeHelp", 0) == 0)
+        {
+            Preferences.SetInt("displayCallQuestModeHelp", 1);
+            Invoke(nameof(CallQuestModeHelp), QuestHelpDelay);
+        }
+    }
+
+    private QuestData? FirstCompleteQuest() => UserProfile.QuestDetails.FirstOrDefault(q => q.status == QuestStatus.Complete);
+}

@@ -1,0 +1,11 @@
+namespace Plumvale.Game;
+
+/// <summary>This file: the personal offer's title, its countdown and the caps on how often its popup opens and it is bought.</summary>
+public partial class OfferController
+{
+    public string OfferTitle = string.Empty;
+
+    public bool isOfferCountDownStarted, OfferCountdownCompleted;
+
+    public int CurrentOfferShowCount, MaxOfferPopupShowCount = 3, CurrentPurchaseCount, MaxOfferPurchaseCount = 1;
+}

@@ -1,0 +1,164 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Map;
+
+/// <summary>
+/// The map's event popups, gift boxes, video life and cage-mode help as the player meets them: due popups open one
+/// at a time and each closing opens the next, the offer keeps to its caps, a gift stands over the level after its own,
+/// a video's life is paid once even when the map is left before the heart lands, and the cage-mode help closes.
+/// </summary>
+public sealed class MapEventTests
+{
+    private static EpisodeScreenManager Map => EpisodeScreenManager.instance!;
+
+    [Fact]
+    public void Due_event_popups_open_one_at_a_time_and_the_gift_boxes_drop_between_them()
+    {
+        using var map = MapGame.Open(setUp: () => Reach(12));
+        var game = map.Game;
+        var gifts = LevelGiftEventController.Instance;
+        gifts.lstLevelGiftDetails.AddRange([new() { Level = 12, GiftType = GiftboxType.Gold }, new() { Level = 14, GiftType = GiftboxType.Wood }, new() { Level = 40, GiftType = GiftboxType.Gold }]);
+        gifts.doShowStartScreen = true;
+        TournamentController.Instance.doShowStartScreen = true;
+
+        Map.RestartStateManager();
+        game.Advance(6f);
+        Assert.Equal(["LevelGiftEventStart", EpisodeScreen.ScreenName], game.Stack.Names());
+
+        game.Tap("LevelGiftEventStart/MainContent/btn-ok");
+        game.Advance(1f);
+        Assert.DoesNotContain("TournamentStartScreen", game.Stack.Names());
+        game.Advance(4f);
+
+        Assert.Equal(["TournamentStartScreen", EpisodeScreen.ScreenName], game.Stack.Names());
+        Assert.False(gifts.doShowStartScreen);
+        var boxes = Map.levelGiftBoxes.Select(b => (b.Name, b.Transform.Parent!.GameObject.Name)).ToList();
+        Assert.Equal([("LevelGiftBox_Gold-12", "LevelContainer"), ("LevelGiftBox_Wood-14", "LevelContainer")], boxes);
+        var box = Map.levelGiftBoxes[0].RectTransform!;
+        Assert.Equal(Map.LevelButton(13)!.RectTransform!.AnchoredPosition.Y + 100f, box.AnchoredPosition.Y, 1f);
+
+        game.PressBack();
+        game.Advance(2f);
+        Assert.Equal([EpisodeScreen.ScreenName], game.Stack.Names());
+        Assert.False(TournamentController.Instance.doShowStartScreen);
+    }
+
+    [Fact]
+    public void A_gift_stands_over_the_level_after_its_own_only_on_that_levels_page()
+    {
+        using var map = MapGame.Open(setUp: () =>
+        {
+            UserProfile.SetTotalLevel(80);
+            Reach(45);
+        });
+        var game = map.Game;
+        LevelGiftEventController.Instance.lstLevelGiftDetails.AddRange([new() { Level = 5, GiftType = GiftboxType.Silver }, new() { Level = 45, GiftType = GiftboxType.Gold }]);
+
+        Map.callStatemanager();
+        game.Advance(8f);
+
+        Assert.Equal(2, Map.EpisodeData._currentEpisodeNumber);
+        var box = Assert.Single(Map.levelGiftBoxes);
+        Assert.Equal("LevelGiftBox_Gold-45", box.Name);
+        Assert.Equal(Map.LevelButton(6)!.RectTransform!.AnchoredPosition.X, box.RectTransform!.AnchoredPosition.X, 1f);
+    }
+
+    [Theory]
+    [InlineData(false, 0, false, false, true)]
+    [InlineData(false, 3, false, false, false)]
+    [InlineData(true, 3, false, false, true)]
+    [InlineData(true, 0, true, false, false)]
+    [InlineData(true, 0, false, true, false)]
+    public void The_offer_popup_keeps_to_its_caps_unless_asked_for_and_never_over_a_pending_level(bool ignoreCount, int shown, bool boostPending, bool unlockPending, bool opens)
+    {
+        using var map = MapGame.Open();
+        var offer = OfferController.Instance;
+        offer.isOfferAvailable = true;
+        offer.CurrentOfferShowCount = shown;
+        Map.EpisodeData._callBoostScreen = boostPending;
+        Map.EpisodeData._unlockEpisode = unlockPending;
+
+        Map.DisplayOfferPopup(EpisodeScreen.ScreenName, ignoreCount, false);
+        map.Game.Frames(2);
+
+        Assert.Equal(opens, map.Game.Stack.PeekScreenName() == "OfferScreen");
+        Assert.Equal(opens ? shown + 1 : shown, offer.CurrentOfferShowCount);
+    }
+
+    [Fact]
+    public void A_tournament_event_waits_while_the_gift_boxes_drop_in()
+    {
+        using var map = MapGame.Open();
+        Map.isGiftAnimationRunning = true;
+        TournamentController.Instance.RaiseScreenStatus(TournamentScreen.Start);
+        Assert.Equal(EpisodeScreen.ScreenName, map.Game.Stack.PeekScreenName());
+
+        Map.isGiftAnimationRunning = false;
+        TournamentController.Instance.RaiseScreenStatus(TournamentScreen.Start);
+        Assert.Equal("TournamentStartScreen", map.Game.Stack.PeekScreenName());
+    }
+
+    [Fact]
+    public void A_video_life_lands_with_its_heart()
+    {
+        using var map = MapGame.Open();
+        var game = map.Game;
+        LifeController.Instance.ReduceLife(2);
+
+        VideoLifeReward.Reward();
+        game.Advance(0.8f);
+        Assert.NotNull(GameObject.Find("EpisodeScreen/" + EpisodeScreenManager.PlusOneLifeName));
+        Assert.Equal(3, LifeController.Instance.livesCount);
+
+        game.Advance(1f);
+        Assert.Equal(4, LifeController.Instance.livesCount);
+        game.Advance(3f);
+        Assert.Equal((4, 0), (LifeController.Instance.livesCount, VideoLifeReward.Pending));
+        Assert.Null(GameObject.Find("EpisodeScreen/" + EpisodeScreenManager.PlusOneLifeName));
+    }
+
+    [Fact]
+    public void A_video_life_is_paid_once_when_the_map_is_left_before_the_heart_lands()
+    {
+        using var map = MapGame.Open();
+        var game = map.Game;
+        LifeController.Instance.ReduceLife(2);
+
+        VideoLifeReward.Reward();
+        game.Advance(0.2f);
+        game.Stack.DisableEpisodeScreen();
+        game.Frames(2);
+        Assert.Equal(4, LifeController.Instance.livesCount);
+
+        game.Stack.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
+        game.Advance(6f);
+        Assert.Equal((4, 0), (LifeController.Instance.livesCount, VideoLifeReward.Pending));
+    }
+
+    [Fact]
+    public void The_cage_mode_help_closes_on_the_back_key_and_leaves_the_map_on_top()
+    {
+        using var map = MapGame.Open();
+        var game = map.Game;
+        Preferences.SetInt(cageModeEpsiodeHelp.HelpShownKey, 0);
+
+        Map.callCageModepopup();
+        game.Advance(1.5f);
+        Assert.Equal(cageModeEpsiodeHelp.TemplateName, game.Stack.PeekScreenName());
+        Assert.Equal(1, Preferences.GetInt(cageModeEpsiodeHelp.HelpShownKey, 0));
+
+        game.PressBack();
+        game.Advance(1f);
+
+        Assert.Equal([EpisodeScreen.ScreenName], game.Stack.Names());
+        Assert.Null(GameObject.Find(cageModeEpsiodeHelp.TemplateName));
+    }
+
+    private static void Reach(int level)
+    {
+        for (var n = 2; n <= level; n++)
+        {
+            UserProfile.SetLastUnlokedLevel(n);
+        }
+    }
+}
