@@ -24,7 +24,7 @@ internal static class BoostFamily
     }
 
     /// <summary>A white cartoon glove, the index finger pointing down.</summary>
-    private static void Glove(SKCanvas c)
+    internal static void Glove(SKCanvas c)
     {
         var tone = Tone.Of("#FFFFFF", "#F1ECF7", "#8E7AA8");
         using var hand = new SKPath();

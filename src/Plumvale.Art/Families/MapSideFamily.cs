@@ -42,7 +42,7 @@ internal static class MapSideFamily
         book.Add(Sheet, "icon-sale", Icon, Icon, SaleTag);
     }
 
-    /// <summary>A tall violet pill with a white rim and two sugar dots, the panel's edge that stays in view.</summary>
+    /// <summary>A tall violet pill with a white rim, the panel's edge that stays in view.</summary>
     private static void TabHolder(SKCanvas c, float height)
     {
         using var body = Shapes.RoundRect(new SKRect(6, 6, HolderW - 6, height - 8), 40);
@@ -161,14 +161,7 @@ internal static class MapSideFamily
         c.Save();
         c.Translate(0, 5);
         c.Scale(1.04f, 0.9f, 32, 60);
-        var tone = Tone.Of("#FFFFFF", "#F1ECF7", "#8E7AA8");
-        using var hand = new SKPath();
-        hand.AddRoundRect(new SKRect(14, 6, 50, 38), 12, 12);
-        hand.AddRoundRect(new SKRect(27, 26, 39, 60), 6, 6);
-        using var whole = hand.Simplify() ?? new SKPath(hand);
-        Gloss.Piece(c, whole, tone, 2.5f);
-        using var cuff = Shapes.RoundRect(new SKRect(12, 2, 52, 12), 5);
-        Gloss.Piece(c, cuff, Palette.Magenta, 2f);
+        BoostFamily.Glove(c);
         c.Restore();
     }
 

@@ -93,47 +93,11 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>A blast or star tournament asks for one of its screens while the player is on the map.</summary>
-    public void TournamentController_OnTournamentScreenStatus(TournamentScreen screen)
-    {
-        if (!EventReactionAllowed() || isGiftAnimationRunning)
-        {
-            return;
-        }
+    public void TournamentController_OnTournamentScreenStatus(TournamentScreen screen) =>
+        OnTournamentScreen(screen, ShowTournamentStartScreen, ShowTournamentCloseScreen, ShowTournamentCompleteScreen);
 
-        switch (screen)
-        {
-            case TournamentScreen.Start:
-                ShowTournamentStartScreen();
-                break;
-            case TournamentScreen.Close:
-                ShowTournamentCloseScreen();
-                break;
-            default:
-                ShowTournamentCompleteScreen();
-                break;
-        }
-    }
-
-    public void StarTournamentController_OnTournamentScreenStatus(TournamentScreen screen)
-    {
-        if (!EventReactionAllowed() || isGiftAnimationRunning)
-        {
-            return;
-        }
-
-        switch (screen)
-        {
-            case TournamentScreen.Start:
-                ShowStarTournamentStartScreen();
-                break;
-            case TournamentScreen.Close:
-                ShowStarTournamentCloseScreen();
-                break;
-            default:
-                ShowStarTournamentCompleteScreen();
-                break;
-        }
-    }
+    public void StarTournamentController_OnTournamentScreenStatus(TournamentScreen screen) =>
+        OnTournamentScreen(screen, ShowStarTournamentStartScreen, ShowStarTournamentCloseScreen, ShowStarTournamentCompleteScreen);
 
     public void TournamentController_OnTournamentUserListFetched()
     {
@@ -297,6 +261,22 @@ public partial class EpisodeScreenManager
 
     /// <summary>The page content is being tweened.</summary>
     public bool isAnimationRunning() => CurrentScrollContent != null && Tweening.IsTweening(CurrentScrollContent.Transform);
+
+    /// <summary>Opens the start, close or complete screen a tournament asks for, unless the map is busy or not on top.</summary>
+    private void OnTournamentScreen(TournamentScreen screen, Action start, Action close, Action complete)
+    {
+        if (!EventReactionAllowed() || isGiftAnimationRunning)
+        {
+            return;
+        }
+
+        (screen switch
+        {
+            TournamentScreen.Start => start,
+            TournamentScreen.Close => close,
+            _ => complete,
+        })();
+    }
 
     /// <summary>An event's popup may open: the bare map on top, no level event's page, no boost screen pending.</summary>
     private bool EventReactionAllowed() =>
