@@ -5,7 +5,9 @@
 #
 # Each round runs the blank window, then the game, in the same way (Release builds, a fresh virtual display,
 # PLUMVALE_PROBE=1); the game keeps one data folder so its caches are warm after the first, unreported run.
-# A plain run starts the game as a player does (the map opens, and "input" is when it first takes input);
+# A plain run starts the game as a player does (the loading bar, then the main menu, and "input" is when the menu
+# first takes input; the warm-up run answers the first start's consent and age, so the measured starts are a
+# returning player's);
 # --level N plays level N with the chain bot instead, for the memory of a level in play ("input" is then when its
 # board takes input). Prints each run's figures, then the medians, and the machine's load before and after.
 set -euo pipefail
@@ -47,7 +49,7 @@ probe() {
   { PLUMVALE_PROBE=1 display dotnet "$@" 2>&1 || echo "run failed: $?" >&2; } | awk '
     function field(name,   i) { for (i = 1; i < NF; i++) if ($i == name) return $(i + 1); return "" }
     /^probe first-frame/ { first = $3; clock0 = field("clock") }
-    /^probe (board|map)-input/ { board = $3; beyond = $3 - (field("clock") - clock0) }
+    /^probe (board|map|menu)-input/ { board = $3; beyond = $3 - (field("clock") - clock0) }
     /^probe frames/ { frames = $3; median = $6; p95 = $8; peak = field("peak-memory") }
     END {
       printf "%s %s %s %s %s %s %s\n", first ? first : "-", board ? board : "-", board ? sprintf("%.1f", beyond) : "-",
@@ -57,6 +59,12 @@ probe() {
 
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
 probe "$game" "${game_args[@]}" >/dev/null # warms the art cache and the data folder
+if [[ -z "$level" ]]; then
+  # A returning player: consent given and the age answered, so the next starts open straight on the menu.
+  printf 'wait 4\ntap MainMenu/GDPR_Screen/MainContent/btn_accept\nwait 1.5\ntap User-Age/MainContent/Keypad/btn-3\nwait 0.2\ntap User-Age/MainContent/btn-ok\nwait 2\nquit\n' >"$work/consent.txt"
+  dotnet "$game" --headless --scene loading --data-dir "$work/data" --script "$work/consent.txt" >/dev/null
+  probe "$game" "${game_args[@]}" >/dev/null
+fi
 row() { printf '%-6s %-6s %9s %9s %10s %7s %10s %9s %9s\n' "$@"; }
 row run what first-ms input-ms beyond-ms frames cpu-med-ms cpu-p95 peak-MiB
 for ((r = 1; r <= runs; r++)); do

@@ -124,7 +124,7 @@ internal static class Driver
             host.Scenes.Register(s.Name, scene => s.Build(host, scene));
         }
 
-        var start = options.Scene ?? (script != null ? ScriptScene : GameScene.SceneName);
+        var start = options.Scene ?? (script != null ? ScriptScene : Plumvale.Game.StartupScenes.LoadingSceneName);
         if (!host.Scenes.Has(start))
         {
             return Fail($"no scene named '{start}' (there are: {string.Join(", ", scenes.Select(s => s.Name).Order())})");

@@ -7,10 +7,10 @@ public sealed class RigTests(KitFixture fixture) : IClassFixture<KitFixture>
 {
     public static TheoryData<string, string[]> Rigs => new()
     {
-        { CatRig.Name, CatRig.ClipNames },
+        { CatRig.Name, [.. CatRig.ClipNames, .. MenuClips.NamesOf(CatRig.Name)] },
         { FishRig.Name, FishRig.ClipNames },
-        { FairyRig.Name, FairyRig.ClipNames },
-        { RabbitRig.Name, RabbitRig.ClipNames },
+        { FairyRig.Name, [.. FairyRig.ClipNames, .. MenuClips.NamesOf(FairyRig.Name)] },
+        { RabbitRig.Name, [.. RabbitRig.ClipNames, .. MenuClips.NamesOf(RabbitRig.Name)] },
     };
 
     [Theory]

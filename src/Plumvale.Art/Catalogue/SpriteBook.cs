@@ -68,6 +68,7 @@ internal sealed class SpriteBook
         Families.LevelButtonFamily.AddTo(book);
         Families.HardLevelPopupFamily.AddTo(book);
         Families.MapSideFamily.AddTo(book);
+        Families.StartupFamily.AddTo(book);
         return book;
     }
 

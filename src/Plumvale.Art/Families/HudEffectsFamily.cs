@@ -91,7 +91,7 @@ internal static class HudEffectsFamily
         });
 
     /// <summary>A butterfly seen from above: four rounded wings with spots, a dark body and two feelers.</summary>
-    private static void Butterfly(SKCanvas c, Tone wing, Tone spot)
+    internal static void Butterfly(SKCanvas c, Tone wing, Tone spot)
     {
         foreach (var side in new[] { -1f, 1f })
         {

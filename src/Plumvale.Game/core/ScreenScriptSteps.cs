@@ -24,11 +24,15 @@ public sealed partial class ScreenScriptSteps : IScriptSteps
         ctx.Output.WriteLine($"screens ({names.Count}, top first):");
         foreach (var name in names)
         {
-            ctx.Output.WriteLine("  " + name);
+            ctx.Output.WriteLine("  " + name + Detail(name));
         }
 
         yield break;
     }
+
+    /// <summary>What a screen shows of itself, where it has parts: the main menu's consent screen or its menu.</summary>
+    private static string Detail(string name) =>
+        name == MainScene.ScreenName && Plumvale.Engine.GameObject.Find(name)?.GetComponent<MainScene>() is { } menu ? $" ({menu.ShownPart})" : string.Empty;
 
     private static IEnumerator Popup(ScriptContext ctx, ScriptArgs a)
     {

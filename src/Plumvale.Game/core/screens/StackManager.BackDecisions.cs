@@ -48,6 +48,7 @@ public partial class StackManager
         (["StoryBoard"], s => Ask<StoryBoard>(s)),
         (["SpinScreen"], s => Ask<SpinScreen>(s)),
         (["GamePauseScreen"], s => Ask<GamePaused>(s)),
+        (["User-Age"], s => Ask<UserAgePopup>(s)),
     ];
 
     /// <summary>Whether the registered full screen <paramref name="screen"/> lets the back key close it.</summary>

@@ -11,5 +11,6 @@ public static partial class ScreenTemplates
         resources.RegisterTemplate(QuitConfirmTemplate.Name, QuitConfirmTemplate.Build);
         resources.RegisterTemplate(GamePauseTemplate.Name, GamePauseTemplate.Build);
         resources.RegisterTemplate(ToastTemplate.Name, ToastTemplate.Build);
+        ConsentTemplates.Register(resources);
     }
 }

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The consent flow's popups, in the UI kit's cream panels: "GDPR_Personalized" ("MainContent/btn-yes",
+/// "MainContent/btn-no"), "User-Age" ("MainContent/txt-age", "MainContent/txt-error", "MainContent/Keypad/btn-0"
+/// … "btn-9", "btn-clear", "MainContent/btn-ok"), "GDPR_TermsPrivacy" ("MainContent/txt-address",
+/// "MainContent/btn-close") and "ErasureNotice" ("MainContent/btn-ok", "MainContent/btn-cancel-request").
+/// </summary>
+public static class ConsentTemplates
+{
+    public const string PersonalizedName = "GDPR_Personalized";
+    public const string UserAgeName = "User-Age";
+    public const string TermsName = "GDPR_TermsPrivacy";
+    public const string ErasureName = "ErasureNotice";
+
+    private static readonly Vector2 Pill = new(220, 88);
+
+    /// <summary>A keypad key, a square blue pill.</summary>
+    private static readonly Vector2 Key = new(136, 88);
+
+    /// <summary>Design units from one key's centre to the next one's.</summary>
+    private const float KeyStep = 150f;
+
+    public static void Register(ResourceRegistry r)
+    {
+        r.RegisterTemplate(PersonalizedName, BuildPersonalized);
+        r.RegisterTemplate(UserAgeName, BuildUserAge);
+        r.RegisterTemplate(TermsName, BuildTerms);
+        r.RegisterTemplate(ErasureName, BuildErasure);
+    }
+
+    private static GameObject BuildPersonalized()
+    {
+        var (screen, panel) = Popup(PersonalizedName, new Vector2(580, 560), "txt_personalized_title", "Your ads, your choice");
+        var popup = screen.AddComponent<GDPRPersonalizedPopup>();
+        Message(panel, "msg_personalized", "May we show you ads chosen for your interests? You can say no: the game stays the same, the ads are just less personal.", 150, 130);
+        var yes = ScreenKit.PillButton(panel.Transform, "btn-yes", "green", "txt_yes_personalized", "Yes, please", Pill);
+        Bottom(yes.RectTransform!, 124, 78);
+        ScreenKit.OnClick<GDPRPersonalizedPopup>(yes, popup, static (p, b) => p.OnAcceptPressed(b));
+        var no = ScreenKit.PillButton(panel.Transform, "btn-no", "blue", "txt_no_thanks", "No, thanks", Pill);
+        Bottom(no.RectTransform!, -124, 78);
+        ScreenKit.OnClick<GDPRPersonalizedPopup>(no, popup, static (p, b) => p.OnRefusePressed(b));
+        return screen;
+    }
+
+    private static GameObject BuildUserAge()
+    {
+        var (screen, panel) = Popup(UserAgeName, new Vector2(560, 860), "txt_age_title", "How old are you?");
+        var popup = screen.AddComponent<UserAgePopup>();
+        Message(panel, "msg_age", "Type your age so we can keep the game right for you.", 126, 640);
+
+        var display = ScreenKit.Panel(panel.Transform, "AgeBox", new Vector2(220, 96));
+        display.Sprite = ScreenKit.Sprite("panel-inset");
+        Top(display.RectTransform, 0, -262);
+        var age = ScreenKit.Label(panel.Transform, "txt-age", string.Empty, "–", 56, ScreenKit.Ink, bold: true);
+        age.RectTransform.SizeDelta = new Vector2(220, 96);
+        Top(age.RectTransform, 0, -262);
+        popup.txtAge = age;
+
+        var error = ScreenKit.Label(panel.Transform, "txt-error", "msg_age_invalid", "Please type an age from 1 to 120.", 24, Color.FromHex("#C01838"));
+        error.RectTransform.SizeDelta = new Vector2(500, 40);
+        Top(error.RectTransform, 0, -336);
+        error.GameObject.SetActive(false);
+        popup.txtError = error;
+
+        var keypad = GameObject.CreateRect("Keypad", panel.Transform);
+        var kr = keypad.RectTransform!;
+        kr.AnchorMin = kr.AnchorMax = new Vector2(0.5f, 1);
+        kr.AnchoredPosition = new Vector2(0, -560);
+        kr.SizeDelta = new Vector2(3 * KeyStep, 4 * 96);
+        string[] keys = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "clear", "0"];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var isClear = keys[i] == "clear";
+            var key = ScreenKit.PillButton(keypad.Transform, "btn-" + keys[i], isClear ? "orange" : "blue", isClear ? "txt_age_clear" : string.Empty, isClear ? "Clear" : keys[i], Key);
+            key.RectTransform!.AnchoredPosition = new Vector2(((i % 3) - 1) * KeyStep, 144 - ((i / 3) * 96));
+            if (isClear)
+            {
+                ScreenKit.OnClick<UserAgePopup>(key, popup, static (p, b) => p.OnClearPressed(b));
+            }
+            else
+            {
+                ScreenKit.OnClick<UserAgePopup>(key, popup, static (p, b) => p.OnDigitPressed(b));
+            }
+        }
+
+        var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", Pill);
+        Bottom(ok.RectTransform!, 0, 76);
+        ScreenKit.OnClick<UserAgePopup>(ok, popup, static (p, b) => p.OnOkPressed(b));
+        return screen;
+    }
+
+    private static GameObject BuildTerms()
+    {
+        var (screen, panel) = Popup(TermsName, new Vector2(580, 480), "txt_terms_title", "Terms and privacy");
+        var popup = screen.AddComponent<TermsPrivacyPopup>();
+        Message(panel, "msg_terms", "Our terms of service and our privacy policy can be read at:", 130, 250);
+        var address = ScreenKit.Label(panel.Transform, "txt-address", string.Empty, MainScene.PolicyPage, 24, Color.FromHex("#2F5FD0"), bold: true);
+        address.RectTransform.SizeDelta = new Vector2(520, 90);
+        address.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        address.ResizeTextForBestFit = true;
+        address.ResizeTextMinSize = 16;
+        address.ResizeTextMaxSize = 24;
+        Top(address.RectTransform, 0, -280);
+        popup.txtAddress = address;
+        var close = ScreenKit.CloseButton(panel.Transform);
+        ScreenKit.OnClick<TermsPrivacyPopup>(close, popup, static (p, b) => p.OnClosePressed(b));
+        var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", Pill);
+        Bottom(ok.RectTransform!, 0, 70);
+        ScreenKit.OnClick<TermsPrivacyPopup>(ok, popup, static (p, b) => p.OnClosePressed(b));
+        return screen;
+    }
+
+    private static GameObject BuildErasure()
+    {
+        var (screen, panel) = Popup(ErasureName, new Vector2(580, 500), "txt_erasure_title", "Data erasure");
+        var popup = screen.AddComponent<ErasureNoticePopup>();
+        Message(panel, "msg_erasure_pending", "Your request to erase your data is on its way. Until it is done you can still cancel it.", 130, 130);
+        var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", Pill);
+        Bottom(ok.RectTransform!, 124, 70);
+        ScreenKit.OnClick<ErasureNoticePopup>(ok, popup, static (p, b) => p.OnOkPressed(b));
+        var cancel = ScreenKit.PillButton(panel.Transform, "btn-cancel-request", "orange", "txt_erasure_cancel", "Cancel request", Pill);
+        Bottom(cancel.RectTransform!, -124, 70);
+        ScreenKit.OnClick<ErasureNoticePopup>(cancel, popup, static (p, b) => p.OnCancelRequestPressed(b));
+        return screen;
+    }
+
+    /// <summary>A veiled popup with a cream panel "MainContent" and its title band.</summary>
+    internal static (GameObject Screen, Image Panel) Popup(string name, Vector2 size, string titleId, string title)
+    {
+        var screen = ScreenKit.Screen(name);
+        ScreenKit.Veiled(screen.Transform);
+        var panel = ScreenKit.Panel(screen.Transform, "MainContent", size);
+        ScreenKit.Header(panel.Transform, titleId, title);
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return (screen, panel);
+    }
+
+    /// <summary>A wrapped body text between <paramref name="top"/> and <paramref name="bottom"/> design units from the panel's edges.</summary>
+    internal static Text Message(Image panel, string id, string english, float top, float bottom)
+    {
+        var message = ScreenKit.Label(panel.Transform, "txt-message", id, english, 28, ScreenKit.Ink);
+        message.RectTransform.Stretch();
+        message.RectTransform.OffsetMin = new Vector2(40, bottom);
+        message.RectTransform.OffsetMax = new Vector2(-40, -top);
+        message.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        message.ResizeTextForBestFit = true;
+        message.ResizeTextMinSize = 16;
+        message.ResizeTextMaxSize = 28;
+        return message;
+    }
+
+    internal static void Bottom(RectTransform r, float x, float y)
+    {
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0);
+        r.AnchoredPosition = new Vector2(x, y);
+    }
+
+    internal static void Top(RectTransform r, float x, float y)
+    {
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        r.AnchoredPosition = new Vector2(x, y);
+    }
+}

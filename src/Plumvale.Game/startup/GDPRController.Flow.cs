@@ -1,0 +1,88 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the consent flow the main menu drives: the European test of the device's country, the stored
+/// record, and the completion event. Consent counts as complete only once the personalised-advertising question
+/// (asked in Europe) has been answered; until then nothing is stored that would let the services start.
+/// </summary>
+public partial class GDPRController
+{
+    public const string PersonalizeOfferAcceptSetKey = "PersonalizeOfferAcceptSet";
+
+    /// <summary>The countries whose players are asked the personalised-advertising question (the EEA, the UK and Switzerland).</summary>
+    private static readonly HashSet<string> EuropeanCountries = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "AT", "BE", "BG", "HR", "CY", "CZ", "DK", "EE", "FI", "FR", "DE", "GR", "HU", "IE", "IT", "LV", "LT", "LU",
+        "MT", "NL", "PL", "PT", "RO", "SK", "SI", "ES", "SE", "IS", "LI", "NO", "GB", "CH",
+    };
+
+    private static readonly HostLocal<Events> events = new();
+
+    /// <summary>Raised when consent is complete: the record is stored and the services may follow.</summary>
+    public static event Action? onGDPRCompleted
+    {
+        add => E.Completed += value;
+        remove => E.Completed -= value;
+    }
+
+    /// <summary>The device's country counts as European; an unknown country does not.</summary>
+    public static bool isEuropeCountry => EuropeanCountries.Contains(Plumvale.Services.DeviceBridge.Current.GetCountryCode());
+
+    /// <summary>A data-deletion request is pending.</summary>
+    public static bool isDeleteRequest => Preferences.GetInt("delete_request_status", 0) == 1;
+
+    private static Events E => events.Value ??= new Events();
+
+    /// <summary>Now, as whole seconds since 1970-01-01 00:00 UTC in decimal text.</summary>
+    public static string GetCurrentTimeStamp() =>
+        ((long)(Time.Wall.UtcNow - DateTime.UnixEpoch).TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The personalised-advertising question is answered (or not needed): consent completes.</summary>
+    public static void onStartGamePlayEvent()
+    {
+        Preferences.SetInt(PersonalizeOfferAcceptSetKey, 1);
+        Preferences.Save();
+        E.Completed?.Invoke();
+    }
+
+    /// <summary>The personalised-advertising answer, from "GDPR_Personalized".</summary>
+    public static void SetPersonalizedAnswer(bool accepted)
+    {
+        UserGDPR_Data.ads_personalized_status = accepted;
+        UserGDPR_Data.ads_personalized_modified = true;
+        UserGDPR_Data.ads_personalized_timeStamp = GetCurrentTimeStamp();
+        onStartGamePlayEvent();
+    }
+
+    /// <summary>Stores the consent record in the preferences.</summary>
+    public static void SetGDPR_Data()
+    {
+        var d = UserGDPR_Data;
+        Preferences.SetInt("ConsentReceived", d.ConsentReceived ? 1 : 0);
+        Preferences.SetString("ConsentTimeStamp", d.ConsentTimeStamp);
+        Preferences.SetInt("GDPR_user", d.GDPR_user ? 1 : 0);
+        Preferences.SetInt("ads_personalized_status", d.ads_personalized_status ? 1 : 0);
+        Preferences.SetInt("ads_personalized_modified", d.ads_personalized_modified ? 1 : 0);
+        Preferences.SetString("ads_personalized_timeStamp", d.ads_personalized_timeStamp);
+        Preferences.Save();
+    }
+
+    /// <summary>Reads the stored consent record back, as the start of a run does.</summary>
+    public static void GetGDPR_Data()
+    {
+        var d = UserGDPR_Data;
+        d.ConsentReceived = Preferences.GetInt("ConsentReceived", 0) == 1 && Preferences.GetInt("GDPRComply", 0) == 1;
+        d.ConsentTimeStamp = Preferences.GetString("ConsentTimeStamp", string.Empty);
+        d.GDPR_user = Preferences.GetInt("GDPR_user", 0) == 1;
+        d.ads_personalized_status = Preferences.GetInt("ads_personalized_status", 0) == 1;
+        d.ads_personalized_modified = Preferences.GetInt("ads_personalized_modified", 0) == 1;
+        d.ads_personalized_timeStamp = Preferences.GetString("ads_personalized_timeStamp", string.Empty);
+    }
+
+    private sealed class Events
+    {
+        public Action? Completed;
+    }
+}

@@ -1,0 +1,22 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>The main menu's way into the language popup "languageSelection_new", which suggests a language besides English.</summary>
+public static class LanguageSuggestion
+{
+    public const string ScreenName = "languageSelection_new";
+
+    /// <summary>Opens the popup suggesting <paramref name="code"/>; nothing (and one line) while the game has no such popup.</summary>
+    public static void Open(string code)
+    {
+        if (!GameHost.Current.Resources.HasTemplate(ScreenName))
+        {
+            Log.Info($"LanguageSuggestion: no language popup in this build; {code} is not suggested");
+            return;
+        }
+
+        StackManager.Instance.SpawnUIScreen(ScreenName, false, true);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The loading scene's screen: a bar with a marker running along it and a percentage, while the key store is made
+/// ready and the main scene loads in the background. The percentage is simulated, paced by the real load, and
+/// jumps to 99 once the main scene is there; the screen outlives the switch and goes 0.5 s after the bar has
+/// passed 100 with the main scene loaded, in either order.
+/// </summary>
+public partial class LoadingScreen : Behaviour
+{
+    /// <summary>The scene the loading scene hands over to.</summary>
+    public const string MainSceneName = "main";
+
+    /// <summary>The marker's run: design units along the bar per percent, and its height over the bar's bottom.</summary>
+    public const float MarkerPerPercent = 2.1f;
+    public const float MarkerY = 25f;
+
+    /// <summary>Below this many megabytes of system memory the bar climbs more slowly.</summary>
+    public const int LowMemoryMegabytes = 1024;
+
+    /// <summary>Seconds from the start to the first step of the bar, and between steps.</summary>
+    private const float FirstStep = 1f;
+    private const float StepEvery = 0.1f;
+
+    /// <summary>Seconds before the background load starts: longer while a data-erasure request is pending.</summary>
+    private const float LoadDelay = 0.5f;
+    private const float LoadDelayErasure = 2f;
+
+    /// <summary>Seconds from the finishing text to the screen's end.</summary>
+    private const float DestroyDelay = 0.5f;
+
+    /// <summary>The end of the fast phase, in percent.</summary>
+    private const float FastPhaseEnd = 80f;
+
+    public Image? loadingImage;
+    public RectTransform? bee_move;
+    public Text? txtLoading;
+    public string loadingText = string.Empty;
+
+    /// <summary>The real progress of the background load, in percent.</summary>
+    public float ProgressValue;
+
+    /// <summary>The percentage the bar shows.</summary>
+    public float lastLoadingPercentage;
+
+    public bool isMainSceneLoaded;
+    public bool isLowMemoryDevice;
+
+    /// <summary>The device's system memory in megabytes; the desktop reports the machine's.</summary>
+    public static Func<long> SystemMemoryMegabytes = () => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+
+    private bool started;
+    private SceneLoad? load;
+
+    /// <summary>True once the screen has finished and is about to go.</summary>
+    public bool IsFinishing { get; private set; }
+
+    /// <summary>One step of the simulated bar (every 0.1 s).</summary>
+    public void ShowProgress()
+    {
+        var p = lastLoadingPercentage;
+        var r = ProgressValue;
+        if (r < FastPhaseEnd && p < FastPhaseEnd)
+        {
+            p += isLowMemoryDevice ? Rng.Range(2f, 3f) : Rng.Range(3f, 5f);
+            if (r - p > 5f)
+            {
+                p += 4f;
+            }
+        }
+        else if (p < r)
+        {
+            p += p <= 99f ? 0.5f : 0.05f;
+        }
+        else
+        {
+            p += 0.7f;
+        }
+
+        lastLoadingPercentage = p;
+        if (p <= 100f)
+        {
+            Draw(p);
+            return;
+        }
+
+        lastLoadingPercentage = 100f;
+        if (txtLoading != null)
+        {
+            txtLoading.setTextWithID("txtFinalizing");
+        }
+
+        if (isMainSceneLoaded)
+        {
+            CancelInvoke(nameof(ShowProgress));
+            IsFinishing = true;
+            Invoke(nameof(DestroyLoadingScene), DestroyDelay);
+        }
+    }
+
+    /// <summary>The percentage text: the loading word, a blank, two integer digits and two decimals, and "%".</summary>
+    public static string PercentText(string prefix, float p) =>
+        prefix + " " + p.ToString("00.00", CultureInfo.InvariantCulture) + "%";
+
+    public void GetLoadingText() => loadingText = txtLoading?.Value ?? string.Empty;
+
+    public void UpdateProgressBar(float amount)
+    {
+        if (loadingImage != null)
+        {
+            loadingImage.FillAmount = amount;
+        }
+    }
+
+    public void OnSceneLoaded(Scene scene)
+    {
+        if (scene.Name != MainSceneName)
+        {
+            return;
+        }
+
+        if (lastLoadingPercentage < 99f)
+        {
+            lastLoadingPercentage = 99f;
+        }
+
+        isMainSceneLoaded = true;
+    }
+
+    public void DestroyLoadingScene() => Destroy(GameObject);
+
+    /// <summary>Starts the background load; the first update does this, and a host that must wait for data may call it later.</summary>
+    public void LoadingMainScreen()
+    {
+        if (!started)
+        {
+            started = true;
+            StartCoroutine(LoadMainScreen());
+        }
+    }
+
+    protected override void Awake() => DontDestroyOnLoad(GameObject);
+
+    protected override void OnEnable() => GameHost.Current.Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDisable() => GameHost.Current.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    protected override void Update()
+    {
+        if (!started)
+        {
+            KeyManager.Initialize();
+            LoadingMainScreen();
+        }
+
+        if (load is { IsDone: false } running && running.Progress * 100f > ProgressValue)
+        {
+            ProgressValue = running.Progress * 100f;
+        }
+    }
+
+    private IEnumerator LoadMainScreen()
+    {
+        isLowMemoryDevice = SystemMemoryMegabytes() < LowMemoryMegabytes;
+        Invoke(nameof(GetLoadingText), 0.05f);
+        InvokeRepeating(nameof(ShowProgress), FirstStep, StepEvery);
+        yield return new WaitForSeconds(Preferences.GetInt("delete_request_status", 0) == 1 ? LoadDelayErasure : LoadDelay);
+        load = GameHost.Current.Scenes.LoadSceneAsync(MainSceneName);
+        while (!load.IsDone)
+        {
+            yield return null;
+        }
+
+        ProgressValue = 100f;
+    }
+
+    private void Draw(float p)
+    {
+        if (bee_move != null)
+        {
+            bee_move.AnchoredPosition = new Vector2(p * MarkerPerPercent, MarkerY);
+        }
+
+        UpdateProgressBar(p / 100f);
+        if (txtLoading != null)
+        {
+            txtLoading.Value = PercentText(loadingText, p);
+        }
+    }
+}

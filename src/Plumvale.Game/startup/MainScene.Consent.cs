@@ -1,0 +1,224 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the consent screen the menu carries, and the age question after it. Accepting checks the device's
+/// country: in Europe the personalised-advertising question comes first. Consent is stored ("GDPRComply") only when
+/// that question is answered or not needed; the age is stored only as the player types it. Both must be known
+/// before anything that needs them starts.
+/// </summary>
+public partial class MainScene
+{
+    /// <summary>Seconds from the accept tap to the country check.</summary>
+    private const float CountryCheckDelay = 0.3f;
+
+    /// <summary>Seconds from the stored consent to the age question.</summary>
+    private const float AfterConsentDelay = 0.4f;
+
+    /// <summary>Seconds from a link tap to the page or screen it opens.</summary>
+    private const float LinkDelay = 0.4f;
+
+    /// <summary>The page of the terms and the privacy policy; a setting of the build, opened at two anchors.</summary>
+    public static string PolicyPage = "https://plumvale.example/privacypolicy.html";
+
+    private static readonly HostLocal<AgeState> ageState = new();
+
+    /// <summary>The age question was answered in this run.</summary>
+    public static bool AgeAskedThisRun
+    {
+        get => ageState.Value?.Asked ?? false;
+        set => (ageState.Value ??= new AgeState()).Asked = value;
+    }
+
+    /// <summary>What the menu shows now: the consent screen, or the menu itself.</summary>
+    public string ShownPart => GDPR_Screen != null && GDPR_Screen.ActiveSelf ? "consent screen" : MainMenuContent is { ActiveSelf: true } ? "menu" : "menu hidden";
+
+    /// <summary>Shows the built-in consent screen: its terms button, not its details panel.</summary>
+    public void OpenGDPR_Screen()
+    {
+        if (GDPR_Screen == null)
+        {
+            return;
+        }
+
+        GDPR_Screen.Transform.Find("MainContent/btn_Terms")?.GameObject.SetActive(true);
+        GDPR_Screen.Transform.Find("MainContent/Panel")?.GameObject.SetActive(false);
+        MainMenuContent?.SetActive(false);
+        GDPR_Screen.SetActive(true);
+    }
+
+    public void RemoveGDPR_Screen()
+    {
+        if (GDPR_Screen != null)
+        {
+            Destroy(GDPR_Screen);
+            GDPR_Screen = null;
+        }
+    }
+
+    public void OnGDPRAccpetButtonPressed(GameObject clickedButton)
+    {
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        {
+            return;
+        }
+
+        GDPRController.UserGDPR_Data.ConsentTimeStamp = GDPRController.GetCurrentTimeStamp();
+        Invoke(nameof(onGDPRCountryGetEvent), CountryCheckDelay);
+    }
+
+    /// <summary>After the accept tap: outside Europe, or with the question already answered, consent completes; else the question opens.</summary>
+    public void onGDPRCountryGetEvent()
+    {
+        Preferences.SetInt("ConsentReceived", 1);
+        if (!GDPRController.isEuropeCountry || GDPRController.UserGDPR_Data.ads_personalized_modified)
+        {
+            GDPRController.onStartGamePlayEvent();
+            return;
+        }
+
+        Preferences.SetInt(GDPRController.PersonalizeOfferAcceptSetKey, 0);
+        Preferences.Save();
+        StackManager.Instance.SpawnUIScreen(ConsentTemplates.PersonalizedName, false, true);
+    }
+
+    /// <summary>Consent is complete: the record is stored, the consent screen goes and the menu shows.</summary>
+    public void onGDPRCompletedEvent()
+    {
+        var record = GDPRController.UserGDPR_Data;
+        record.ConsentReceived = true;
+        record.GDPR_user = GDPRController.isEuropeCountry;
+        if (record.ads_personalized_timeStamp.Length == 0)
+        {
+            record.ads_personalized_timeStamp = GDPRController.GetCurrentTimeStamp();
+        }
+
+        GDPRController.SetGDPR_Data();
+        RemoveGDPR_Screen();
+        if (MainMenuContent != null)
+        {
+            MainMenuContent.Transform.LocalScale = System.Numerics.Vector3.Zero;
+            MainMenuContent.SetActive(true);
+        }
+
+        Preferences.SetInt("GDPRComply", 1);
+        Preferences.Save();
+        Invoke(nameof(OnConsentAgreeButton), AfterConsentDelay);
+    }
+
+    public void OnConsentAgreeButton()
+    {
+        if (MainMenuContent != null)
+        {
+            MainMenuContent.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
+
+        if (FirebaseController.analytics.isInitialized)
+        {
+            FirebaseController.analytics.SetUserProperty_New("ads_personalized_status", GDPRController.UserGDPR_Data.ads_personalized_status ? "True" : "False");
+        }
+
+        AskAgeIfUnknown();
+    }
+
+    /// <summary>Consent is stored but no age: the age question opens; with both known the services are told.</summary>
+    public void AskAgeIfUnknown()
+    {
+        if (!MainMenuDataLoadAsync.HasConsent)
+        {
+            return;
+        }
+
+        if (Constants.isFamilyApp && PlayerAge.Stored == null)
+        {
+            AskForUserAgeConfirmation();
+            return;
+        }
+
+        if (!Constants.isFamilyApp)
+        {
+            // Outside a family app no age is asked: the player counts as old enough, and no age is stored.
+            MainMenuDataLoadAsync.Find()?.UserAgeFetched(true);
+        }
+    }
+
+    /// <summary>Opens the age question.</summary>
+    public void AskForUserAgeConfirmation()
+    {
+        if (StackManager.Instance.PeekScreenName() != ConsentTemplates.UserAgeName)
+        {
+            StackManager.Instance.SpawnUIScreen(ConsentTemplates.UserAgeName, false, true);
+        }
+    }
+
+    /// <summary>The age question's answer, already checked and stored: the flags follow it and the services are told.</summary>
+    public static void ApplyAnswerOfAge(int age)
+    {
+        AgeAskedThisRun = true;
+        ReportAge(age);
+    }
+
+    /// <summary>A known age sets the flags of a young player, asks the analytics start and starts the services that need it.</summary>
+    private static void ReportAge(int age)
+    {
+        if (age < PlayerAge.Adult)
+        {
+            Constants.isAgeAbove16 = false;
+            Constants.AWSSync = false;
+            Constants.isFacebookAvaiable = false;
+            Preferences.SetInt("removeAds", 1);
+            Preferences.Save();
+        }
+        else
+        {
+            Constants.isAgeAbove16 = true;
+        }
+
+        // The analytics start decides on the age by itself.
+        FirebaseController.Instance?.SendMessage("SetUserAge", age);
+        MainMenuDataLoadAsync.Find()?.UserAgeFetched(age >= PlayerAge.Adult);
+    }
+
+    private static bool HasConsentAndAge(out int age)
+    {
+        age = PlayerAge.Stored ?? 0;
+        return MainMenuDataLoadAsync.HasConsent && PlayerAge.Stored != null;
+    }
+
+    public void OnGDPRTermButtonPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        {
+            Invoke(nameof(OnGDPRTermButtonCalled), LinkDelay);
+        }
+    }
+
+    public void OnGDPRTermButtonCalled() => StackManager.Instance.SpawnUIScreen(ConsentTemplates.TermsName, false, true);
+
+    public void OnPrivacyButtonPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        {
+            Invoke(nameof(OnPrivacyPolicyButton), LinkDelay);
+        }
+    }
+
+    public void OnTermButtonPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        {
+            Invoke(nameof(OnTermsOfServiceButton), LinkDelay);
+        }
+    }
+
+    public void OnPrivacyPolicyButton() => PolicyLinks.Show(PolicyPage + "#privacy/");
+
+    public void OnTermsOfServiceButton() => PolicyLinks.Show(PolicyPage + "#terms/");
+
+    private sealed class AgeState
+    {
+        public bool Asked;
+    }
+}

@@ -1,0 +1,61 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The player's age as the age question stored it under "userage". Only an age a player could have typed counts:
+/// a value outside <see cref="Youngest"/> to <see cref="Oldest"/> (the old start-up's 999 and 1001, a hand-edited
+/// store) reads as unknown, so nothing the game invented can pass a gate that needs an age.
+/// </summary>
+public static class PlayerAge
+{
+    public const string Key = "userage";
+
+    /// <summary>The youngest age the age question takes.</summary>
+    public const int Youngest = 1;
+
+    /// <summary>The oldest age the age question takes.</summary>
+    public const int Oldest = 120;
+
+    /// <summary>From this age on the social network, advertising and the tester check may start.</summary>
+    public const int Adult = 17;
+
+    /// <summary>The stored age, or null when none was answered or the stored value is no real age.</summary>
+    public static int? Stored
+    {
+        get
+        {
+            if (!Preferences.HasKey(Key))
+            {
+                return null;
+            }
+
+            var age = Preferences.GetInt(Key, -1);
+            return IsValid(age) ? age : null;
+        }
+    }
+
+    public static bool IsValid(int age) => age is >= Youngest and <= Oldest;
+
+    /// <summary>Stores an answer of the age question; refused (false, nothing stored) when it is no real age.</summary>
+    public static bool Store(int age)
+    {
+        if (!IsValid(age))
+        {
+            return false;
+        }
+
+        Preferences.SetInt(Key, age);
+        Preferences.Save();
+        return true;
+    }
+
+    /// <summary>Deletes a stored value that is no real age, so the age question is asked again.</summary>
+    public static void ForgetInvalid()
+    {
+        if (Preferences.HasKey(Key) && !IsValid(Preferences.GetInt(Key, -1)))
+        {
+            Preferences.DeleteKey(Key);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Plumvale.Game;
+
+/// <summary>This file: the rest of the consent record: when consent was given, whether the player counts as European and the personalised-advertising answer.</summary>
+public partial class UserGDPR
+{
+    /// <summary>Whole seconds since 1970 (UTC), as decimal text, when consent was given.</summary>
+    public string ConsentTimeStamp = string.Empty;
+
+    /// <summary>The player's country counted as European when consent was given.</summary>
+    public bool GDPR_user;
+
+    /// <summary>The personalised-advertising question has been answered.</summary>
+    public bool ads_personalized_modified;
+
+    public string ads_personalized_timeStamp = string.Empty;
+}
