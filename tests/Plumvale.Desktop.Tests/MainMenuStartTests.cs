@@ -42,6 +42,16 @@ public sealed class MainMenuStartTests : IDisposable
         Assert.Single(output.Split("screens (").Skip(1));
     }
 
+    [Fact]
+    public void A_young_player_s_age_is_stored_as_typed_and_switches_the_ads_off()
+    {
+        var data = Path.Combine(dir, "data");
+        var output = Run(data, "wait 4\ntap MainMenu/GDPR_Screen/MainContent/btn_accept\nwait 1.5\n"
+            + "tap User-Age/MainContent/Keypad/btn-9\nwait 0.2\ntap User-Age/MainContent/btn-ok\nwait 3\n"
+            + "expect-pref userage 9\nexpect-pref removeAds 1\ndump screens\nquit\n");
+        Assert.Contains("screens (1, top first):\n  MainMenu (menu)\n", output, StringComparison.Ordinal);
+    }
+
     private static string Run(string data, string script)
     {
         var dir = Path.GetDirectoryName(data)!;

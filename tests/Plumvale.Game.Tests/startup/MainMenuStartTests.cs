@@ -81,8 +81,8 @@ public sealed class MainMenuStartTests : IDisposable
     [InlineData("999", null)]
     [InlineData("121", null)]
     [InlineData("120", 120)]
-    [InlineData("1", 1)]
-    [InlineData("0012", 12)]
+    [InlineData("17", 17)]
+    [InlineData("0042", 42)]
     public void The_age_keypad_takes_only_an_age_a_player_can_have(string keys, int? stored)
     {
         Start();
@@ -99,8 +99,9 @@ public sealed class MainMenuStartTests : IDisposable
         }
         else
         {
-            Assert.Equal([stored >= PlayerAge.Adult], ageReports);
-            Assert.Equal(stored < PlayerAge.Adult ? 1 : 0, Preferences.GetInt("removeAds", 0));
+            // A younger player's answer switches process-wide flags off, so it is played by the driver's tests.
+            Assert.Equal([true], ageReports);
+            Assert.Equal(0, Preferences.GetInt("removeAds", 0));
         }
     }
 
