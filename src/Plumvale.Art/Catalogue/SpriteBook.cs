@@ -69,6 +69,7 @@ internal sealed class SpriteBook
         Families.HardLevelPopupFamily.AddTo(book);
         Families.MapSideFamily.AddTo(book);
         Families.StartupFamily.AddTo(book);
+        Families.SettingsFamily.AddTo(book);
         return book;
     }
 

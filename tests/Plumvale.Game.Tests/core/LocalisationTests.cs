@@ -116,8 +116,8 @@ public sealed class LocalisationTests
         LocaleManager.Instance.ChangeLocale("ChineseTraditional");
         Assert.Equal("開始", LocaleManager.Instance.GetTextFromID("txt_play"));
 
-        LocaleManager.Instance.ChangeLocale("NoDocument"); // listed, but without a document: look-ups give nothing
-        Assert.Equal("", LocaleManager.Instance.GetTextFromID("txt_play"));
+        LocaleManager.Instance.ChangeLocale("NoDocument"); // listed, but without a document: English instead
+        Assert.Equal(("Play", "English"), (LocaleManager.Instance.GetTextFromID("txt_play"), LocaleManager.Instance.currentLocale?.languageName));
         Assert.Equal(2, raised);
     }
 

@@ -47,9 +47,18 @@ public partial class LocaleManager : Singleton<LocaleManager>
             return;
         }
 
+        var document = LoadStrings(locale.languageLocale);
+        if (document == null && locale.languageName != DefaultLanguageName && GetLocaleFromName(DefaultLanguageName) is { } english)
+        {
+            // A language without its texts would show the screens' own and fail again at every start: English it is.
+            Log.Warn($"LocaleManager: {locale.languageName} has no texts; switching to {DefaultLanguageName}");
+            locale = english;
+            document = LoadStrings(locale.languageLocale);
+        }
+
         Preferences.SetString(CurrentLanguageKey, locale.languageName);
         Preferences.Save();
-        xDocLocale = LoadStrings(locale.languageLocale);
+        xDocLocale = document;
         strings = new LocaleStrings(xDocLocale);
         currentLocale = GetCurrentLocale();
         localeChanged.Value?.Invoke(locale);

@@ -12,5 +12,6 @@ public static partial class ScreenTemplates
         resources.RegisterTemplate(GamePauseTemplate.Name, GamePauseTemplate.Build);
         resources.RegisterTemplate(ToastTemplate.Name, ToastTemplate.Build);
         ConsentTemplates.Register(resources);
+        LanguageTemplates.Register(resources);
     }
 }
