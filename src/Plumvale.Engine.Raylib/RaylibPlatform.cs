@@ -8,7 +8,7 @@ namespace Plumvale.Engine.Raylib;
 /// The desktop window: a resizable Raylib window with vsync, the mouse as the single touch, Escape as the back
 /// key, and focus loss or minimising reported as the application's focus and pause.
 /// </summary>
-public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen
+public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen, IClipboardAccess
 {
     private static readonly (KeyCode Code, KeyboardKey Key)[] KeyMap =
     [
@@ -43,6 +43,12 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen
     public static ConfigFlags WindowFlags => ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     public string Name => "window";
+
+    public string ClipboardText
+    {
+        get => RaylibApi.GetClipboardText_() ?? string.Empty;
+        set => RaylibApi.SetClipboardText(value);
+    }
 
     public IClock Clock { get; } = new SystemClock();
 

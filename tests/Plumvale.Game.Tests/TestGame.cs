@@ -39,10 +39,11 @@ internal sealed class TestGame : IDisposable
     public GameUIController UI => GameUIController.Instance!;
 
     /// <summary>Starts a game on a headless screen of the given size; <paramref name="setUp"/> runs before the UI root is made.</summary>
-    public static TestGame Start(int width = 540, int height = 960, Action<GameHost>? setUp = null, IWallClock? wall = null)
+    /// <remarks>With <paramref name="dataDir"/> the preferences live in that folder, so a second start reads them back.</remarks>
+    public static TestGame Start(int width = 540, int height = 960, Action<GameHost>? setUp = null, IWallClock? wall = null, string? dataDir = null)
     {
         var platform = new TestPlatform(new HeadlessPlatform(width, height));
-        var host = new GameHost(platform, new HostOptions { Seed = 1, WallClock = wall });
+        var host = new GameHost(platform, new HostOptions { Seed = 1, WallClock = wall, DataDir = dataDir, InMemoryPreferences = dataDir == null });
         host.Resources.AddProvider(new KitProvider(Kit.Value));
         ScreenTemplates.RegisterAll(host.Resources);
         setUp?.Invoke(host);

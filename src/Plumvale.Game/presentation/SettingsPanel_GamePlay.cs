@@ -119,7 +119,10 @@ public partial class SettingsPanel_GamePlay : Behaviour
     public void OnSetting()
     {
         DeactivateSettingsPanel();
-        OpenScreen(SettingsScreen);
+        if (global::Plumvale.Game.SettingsScreen.Open() == null)
+        {
+            Log.WarnOnce($"the level's settings drop-down has no screen '{SettingsScreen}' to open");
+        }
     }
 
     /// <summary>The help screen over the open drop-down.</summary>

@@ -6,7 +6,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps for the language and settings screens: "language-list" opens the language list, "language-popup
-/// CODE" the launch question suggesting that language, "language NAME" switches the language as a pick would.
+/// CODE" the launch question suggesting that language, "language NAME" switches the language as a pick would,
+/// "settings" opens the settings screen and "dump settings" prints the sound, music, notifications and language.
 /// They need a running UI root (the game's main scene, or "screens").
 /// </summary>
 public sealed partial class SettingsScriptSteps : IScriptSteps
@@ -16,6 +17,8 @@ public sealed partial class SettingsScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("language-list", "language-list", a => Exactly(a, 0), LanguageList));
         commands.Add(new ScriptCommand("language-popup", "language-popup CODE", a => Exactly(a, 1), LanguagePopup));
         commands.Add(new ScriptCommand("language", "language NAME", a => Exactly(a, 1), Language));
+        commands.Add(new ScriptCommand("settings", "settings", a => Exactly(a, 0), Settings));
+        commands.Add(new ScriptCommand("dump settings", "dump settings", a => Exactly(a, 0), DumpSettings));
     }
 
     private static IEnumerator LanguageList(ScriptContext ctx, ScriptArgs a)
@@ -52,6 +55,28 @@ public sealed partial class SettingsScriptSteps : IScriptSteps
         ctx.Output.WriteLine("language " + manager.currentLocale?.languageName);
         yield return null;
     }
+
+    private static IEnumerator Settings(ScriptContext ctx, ScriptArgs a)
+    {
+        Need(ctx);
+        if (SettingsScreen.Open() == null)
+        {
+            throw ctx.Fail("the settings screen did not open");
+        }
+
+        yield return null;
+    }
+
+    /// <summary>What the settings hold: the two switches, the notifications and the language.</summary>
+    private static IEnumerator DumpSettings(ScriptContext ctx, ScriptArgs a)
+    {
+        var music = UIAudioController.HasInstance && UIAudioController.Instance.UIBGSound is { IsPlaying: true } ? "playing" : "silent";
+        ctx.Output.WriteLine($"settings: sound {OnOff(AudioManager.SoundStatus)}, music {OnOff(AudioManager.MusicStatus)} (menu music {music}), " +
+            $"notifications {OnOff(Plumvale.Engine.Preferences.GetInt(SettingsScreen.NotificationsKey, 1) == 1)}, language {LocaleManager.Instance.currentLocale?.languageName}");
+        yield break;
+    }
+
+    private static string OnOff(bool on) => on ? "on" : "off";
 
     private static void Need(ScriptContext ctx)
     {

@@ -13,5 +13,6 @@ public static partial class ScreenTemplates
         resources.RegisterTemplate(ToastTemplate.Name, ToastTemplate.Build);
         ConsentTemplates.Register(resources);
         LanguageTemplates.Register(resources);
+        SettingsTemplates.Register(resources);
     }
 }

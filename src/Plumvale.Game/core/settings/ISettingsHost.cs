@@ -1,0 +1,14 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// The panel the settings screen sits in when it is a tab of the map's side panel: the screen asks it to close,
+/// to close at once before another flow starts, or to close and leave the map.
+/// </summary>
+public interface ISettingsHost
+{
+    void onClosePresses(bool isLoginCalled);
+
+    void Close_Restart();
+
+    void onExitEpisode();
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The settings screen in its two forms: "Settings_google", a veil and the panel "MainContent" of its own, and
+/// "settings-screen-content", the same content filling the map's side panel. The content: the title, the close
+/// disc "btn-close", the round toggles "Toggles/btn-sound" and "Toggles/btn-music", the scrolling entries
+/// "Entries/Viewport/Content/…" (notifications with "Image-icon-1/img-checkmark", language with "txt-current", the
+/// social, e-mail, save, support, personalised-ads, legal, restore, rate-us, house-ad and exit entries, each with
+/// "Text-title"), and at the foot "PlayerId/txt_playerid" with "PlayerId/btn-copy" and "Version/txt_appverstion".
+/// </summary>
+internal static class SettingsTemplates
+{
+    private const float RowHeight = 82f;
+    private const float ToggleSize = 104f;
+
+    public static void Register(ResourceRegistry resources)
+    {
+        resources.RegisterTemplate(SettingsScreen.ScreenTemplate, BuildScreen);
+        resources.RegisterTemplate(SettingsScreen.ContentTemplate, BuildContent);
+    }
+
+    public static GameObject BuildScreen()
+    {
+        var screen = ScreenKit.Screen(SettingsScreen.ScreenTemplate);
+        screen.SetActive(false); // its components start when the stack shows it, filled
+        ScreenKit.Veiled(screen.Transform);
+        var settings = screen.AddComponent<SettingsScreen>();
+        var panel = ScreenKit.Panel(screen.Transform, "MainContent", settings.PortraitPanelSize);
+        settings.settingscren = panel.RectTransform;
+        Fill(panel.Transform, settings);
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return screen;
+    }
+
+    /// <summary>Built hidden, like the screen: the side panel parents it, then shows it.</summary>
+    public static GameObject BuildContent()
+    {
+        var content = GameObject.CreateRect(SettingsScreen.ContentTemplate);
+        content.RectTransform!.Stretch();
+        content.SetActive(false);
+        var back = content.AddComponent<Image>();
+        back.Sprite = ScreenKit.Sprite("panel");
+        back.Type = ImageType.Sliced;
+        var settings = content.AddComponent<SettingsScreen>();
+        Fill(content.Transform, settings);
+        return content;
+    }
+
+    private static void Fill(Transform panel, SettingsScreen s)
+    {
+        ScreenKit.Header(panel, "txt_settings", "Settings");
+        ScreenKit.OnClick<SettingsScreen>(ScreenKit.CloseButton(panel), s, static (x, b) => x.OnCloseButtonPressed(b));
+        Toggles(panel);
+
+        var list = SettingsKit.ScrollList(panel, "Entries", top: 270, bottom: 70, sides: 30, spacing: 8).Content!.Transform;
+        s.notificationContainer = Entry(list, "BtnNotifications", "settings-icon-notifications", "txt_notifications", "Notifications", s, static (x, b) => x.OnNotificationPressed(b));
+        var box = SettingsKit.Icon(s.notificationContainer.Transform, "Image-icon-1", "settings-tickbox", 56);
+        Right(box.RectTransform);
+        SettingsKit.Icon(box.Transform, "img-checkmark", "settings-checkmark", 56).RectTransform.Stretch();
+
+        var language = Entry(list, "BtnLanguage", "settings-icon-language", "txt_language", "Language", s, static (x, b) => x.OnSelectLanguageButtonPressed(b));
+        s.txt_language = ScreenKit.Label(language.Transform, "txt-current", "", "English", 24, ScreenKit.Ink);
+        s.txt_language.Alignment = TextAnchor.MiddleRight;
+        var current = s.txt_language.RectTransform;
+        current.AnchorMin = new Vector2(0.55f, 0);
+        current.AnchorMax = new Vector2(1, 1);
+        current.OffsetMin = Vector2.Zero;
+        current.OffsetMax = new Vector2(-24, 0);
+
+        s.BtnFacebookConnect = Entry(list, "BtnFacebookConnect", "settings-icon-social", "txt_fb_login", "Log in", s, static (x, b) => x.OnFacebookConnectButtonPressed(b));
+        var reward = SettingsKit.Icon(s.BtnFacebookConnect.Transform, "Reward-Panel", "icon-coin", 44);
+        Right(reward.RectTransform);
+
+        s.BtnQXConnect = Entry(list, "BtnQXConnect", "settings-icon-save", "", "Account", s, static (_, _) => { });
+        GameObject.CreateRect("Login-Panel", s.BtnQXConnect.Transform);
+        GameObject.CreateRect("Logout-Panel", s.BtnQXConnect.Transform);
+        s.txt_email = ScreenKit.Label(s.BtnQXConnect.Transform, "txt_email", "", "", 20, ScreenKit.Ink);
+
+        var save = Entry(list, "BtnSaveProgress", "settings-icon-save", "txt_save_progress", "Save your progress", s, static (x, b) => x.OnSaveProgressButtonClicked(b));
+        s.screenEntries.Add((save, "SaveYourProgress"));
+        s.BtnSupport = Entry(list, "BtnSupport", "settings-icon-support", "txt_support", "Support", s, static (x, b) => x.OnSupportButtonPressed(b));
+        s.screenEntries.Add((s.BtnSupport, "SupportScreen"));
+        s.PersionlizeAd = Entry(list, "BtnPersonalizedAds", "settings-icon-privacy", "txt_personalized_ads", "Personalised ads", s, static (x, b) => x.OnPersonlizedButtonPressed(b));
+        s.screenEntries.Add((s.PersionlizeAd, "GDPR_PersonalizedOnOFF"));
+        var legal = Entry(list, "BtnLegal", "settings-icon-legal", "txt_legal", "Terms & privacy", s, static (x, b) => x.OnLegalButtonPressed(b));
+        s.screenEntries.Add((legal, "LegalScreen"));
+        Entry(list, "BtnRestore", "settings-icon-restore", "txt_restore_purchases", "Restore purchases", s, static (x, b) => x.OnRestorePurchasesButtonPressed(b));
+        s.BtnRateUsConnect = Entry(list, "BtnRateUs", "settings-icon-rate", "txt_rate_us", "Rate us", s, static (x, b) => x.OnRateUsButtonPressed(b));
+        s.HouseAd = Entry(list, "HouseAd", "icon-gift", "", "", s, static (_, _) => { });
+        s.BtnExit = Entry(list, "BtnExit", "settings-icon-exit", "txt_leave_map", "Leave the map", s, static (x, b) => x.OnExitButtonPressed(b));
+
+        Foot(panel, s);
+    }
+
+    /// <summary>Sound and music side by side, each a round toggle whose icon shows its state, with its name below.</summary>
+    private static void Toggles(Transform panel)
+    {
+        var row = GameObject.CreateRect("Toggles", panel).RectTransform!;
+        row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1);
+        row.Pivot = new Vector2(0.5f, 1);
+        row.AnchoredPosition = new Vector2(0, -122);
+        row.SizeDelta = new Vector2(360, 140);
+
+        var (soundButton, soundImage) = Toggle(row.Transform, "btn-sound", -90, "txt_sound", "Sound");
+        var sound = soundButton.GameObject.AddComponent<SoundButton>();
+        sound.btnSound = soundButton;
+        sound.btnSoundImage = soundImage;
+        sound.soundOnSprite = ScreenKit.Sprite("icon-sound-on");
+        sound.soundOffSprite = ScreenKit.Sprite("icon-sound-off");
+
+        var (musicButton, musicImage) = Toggle(row.Transform, "btn-music", 90, "txt_music", "Music");
+        var music = musicButton.GameObject.AddComponent<MusicButton>();
+        music.btnMusic = musicButton;
+        music.btnMusicImage = musicImage;
+        music.musicOnSprite = ScreenKit.Sprite("icon-music-on");
+        music.musicOffSprite = ScreenKit.Sprite("icon-music-off");
+    }
+
+    private static (Button Button, Image State) Toggle(Transform row, string name, float x, string textId, string english)
+    {
+        var disc = GameObject.CreateRect(name, row).AddComponent<Image>();
+        disc.Sprite = ScreenKit.Sprite("settings-toggle");
+        var r = disc.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        r.Pivot = new Vector2(0.5f, 1);
+        r.AnchoredPosition = new Vector2(x, 0);
+        r.SizeDelta = new Vector2(ToggleSize, ToggleSize);
+        var button = disc.GameObject.AddComponent<Button>();
+        var state = SettingsKit.Icon(disc.Transform, "img-state", "icon-sound-on", 62);
+        state.RectTransform.AnchoredPosition = new Vector2(0, 2);
+        var caption = ScreenKit.Label(disc.Transform, "txt-name", textId, english, 24, ScreenKit.Ink, bold: true);
+        var c = caption.RectTransform;
+        c.AnchorMin = c.AnchorMax = new Vector2(0.5f, 0);
+        c.Pivot = new Vector2(0.5f, 1);
+        c.AnchoredPosition = new Vector2(0, -2);
+        c.SizeDelta = new Vector2(170, 34);
+        return (button, state);
+    }
+
+    /// <summary>An entry of the list: an inset row that is its own button, its icon on the left and its title beside it.</summary>
+    private static GameObject Entry(Transform list, string name, string icon, string textId, string english, SettingsScreen s, Action<SettingsScreen, GameObject> onTap)
+    {
+        var row = SettingsKit.Row(list, name, RowHeight);
+        var button = row.AddComponent<Button>();
+        ScreenKit.OnClick(button, s, onTap);
+        var picture = SettingsKit.Icon(row.Transform, "img-icon", icon, 54);
+        var p = picture.RectTransform;
+        p.AnchorMin = p.AnchorMax = new Vector2(0, 0.5f);
+        p.AnchoredPosition = new Vector2(48, 0);
+        var title = ScreenKit.Label(row.Transform, "Text-title", textId, english, 27, ScreenKit.Ink, bold: true);
+        title.Alignment = TextAnchor.MiddleLeft;
+        title.RectTransform.Stretch();
+        title.RectTransform.OffsetMin = new Vector2(92, 0);
+        title.RectTransform.OffsetMax = new Vector2(-96, 0);
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 16;
+        title.ResizeTextMaxSize = 27;
+        return row;
+    }
+
+    private static void Right(RectTransform r)
+    {
+        r.AnchorMin = r.AnchorMax = new Vector2(1, 0.5f);
+        r.AnchoredPosition = new Vector2(-48, 0);
+    }
+
+    /// <summary>The player id with its copy button, and the version under it.</summary>
+    private static void Foot(Transform panel, SettingsScreen s)
+    {
+        var id = GameObject.CreateRect("PlayerId", panel).RectTransform!;
+        Bottom(id, 70, 48);
+        s.TextplayerId = id;
+        s.txt_playerid = ScreenKit.Label(id.Transform, "txt_playerid", "", "", 22, ScreenKit.Ink);
+        s.txt_playerid.RectTransform.Stretch();
+        s.txt_playerid.RectTransform.OffsetMax = new Vector2(-70, 0);
+        s.txt_playerid.ResizeTextForBestFit = true;
+        s.txt_playerid.ResizeTextMinSize = 14;
+        s.txt_playerid.ResizeTextMaxSize = 22;
+        var copy = SettingsKit.Icon(id.Transform, "btn-copy", "settings-icon-copy", 46);
+        copy.RaycastTarget = true;
+        copy.RectTransform.AnchorMin = copy.RectTransform.AnchorMax = new Vector2(1, 0.5f);
+        copy.RectTransform.AnchoredPosition = new Vector2(-30, 0);
+        ScreenKit.OnClick(copy.GameObject.AddComponent<Button>(), s, static (x, b) => x.OnCopyClipBoardClicked(b));
+
+        var version = GameObject.CreateRect("Version", panel).RectTransform!;
+        Bottom(version, 22, 34);
+        s.Textversion = version;
+        s.txt_appverstion = ScreenKit.Label(version.Transform, "txt_appverstion", "", "V", 20, ScreenKit.Ink);
+        s.txt_appverstion.RectTransform.Stretch();
+    }
+
+    private static void Bottom(RectTransform r, float y, float height)
+    {
+        r.AnchorMin = new Vector2(0, 0);
+        r.AnchorMax = new Vector2(1, 0);
+        r.Pivot = new Vector2(0.5f, 0);
+        r.AnchoredPosition = new Vector2(0, y);
+        r.SizeDelta = new Vector2(-80, height);
+    }
+}
