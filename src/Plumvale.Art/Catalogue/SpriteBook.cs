@@ -70,6 +70,7 @@ internal sealed class SpriteBook
         Families.MapSideFamily.AddTo(book);
         Families.StartupFamily.AddTo(book);
         Families.SettingsFamily.AddTo(book);
+        Families.HintFamily.AddTo(book);
         return book;
     }
 

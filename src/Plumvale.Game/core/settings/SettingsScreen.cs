@@ -218,6 +218,9 @@ public partial class SettingsScreen : Behaviour
         Invoke(nameof(UpdateQXButton), AccountRefreshDelay);
     }
 
+    /// <summary>The side panel places its tab after showing it, so the exit entry is decided once it is there.</summary>
+    protected override void Start() => BtnExit?.SetActive(Host != null);
+
     protected override void OnDisable()
     {
         OrientationDetector.OnOrientationChanged -= OrientationDetector_OnOrientationChanged;
@@ -254,8 +257,7 @@ public partial class SettingsScreen : Behaviour
 
         // Without a cloud id there is nothing to show or copy: the row goes rather than stand empty.
         row?.SetActive(cloudId);
-        var list = Transform.Find("MainContent/Entries") ?? Transform.Find("Entries");
-        if (list?.GameObject.RectTransform is { } rect)
+        if (settingscren?.Transform.Find("Entries")?.GameObject.RectTransform is { } rect)
         {
             rect.OffsetMin = new Vector2(rect.OffsetMin.X, cloudId ? ListBottomWithId : ListBottom);
         }

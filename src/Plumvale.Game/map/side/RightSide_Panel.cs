@@ -13,7 +13,7 @@ namespace Plumvale.Game;
 /// screens of their own, spawned by name through the stack, and call the panel back to close it, to leave the map
 /// or to page the map to another episode.
 /// </summary>
-public partial class RightSide_Panel : Behaviour
+public partial class RightSide_Panel : Behaviour, ISettingsHost
 {
     public const string SettingsContentName = "settings-screen-content";
     public const string MapContentName = "Map-screen-content";

@@ -6,8 +6,9 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The two loading screens of the UI root, hidden until shown: "LoadingScreen" (a turning candy over the evening
-/// sky and "Loading...") and "LoadingHintScreen" (the same with a hint card, "HintPanel/txt-hint", that the
-/// loading component fills). Both catch every tap while they show. The sky fades with the screen's canvas group.
+/// sky and "Loading...") and "LoadingHintScreen" (the same with the level's hint picture, which the loading component
+/// puts under "LoadingScreen-Content", beside that content's event pictures "img_Event_5" / "img_Event_10" and its
+/// line "LoadingText"). Both catch every tap while they show. The sky fades with the screen's canvas group.
 /// </summary>
 internal static class LoadingScreenTemplates
 {
@@ -26,20 +27,42 @@ internal static class LoadingScreenTemplates
     public static GameObject BuildWithHints(Transform parent)
     {
         var screen = Backdrop(parent, "LoadingHintScreen");
-        var card = ScreenKit.Panel(screen.Transform, "HintPanel", new Vector2(540, 200));
-        var r = card.RectTransform;
-        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0);
-        r.AnchoredPosition = new Vector2(0, 200);
-        var hint = ScreenKit.Label(card.Transform, "txt-hint", string.Empty, string.Empty, 26, ScreenKit.Ink);
-        hint.RectTransform.Stretch();
-        hint.RectTransform.OffsetMin = new Vector2(36, 24);
-        hint.RectTransform.OffsetMax = new Vector2(-36, -24);
-        hint.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        hint.ResizeTextForBestFit = true;
-        hint.ResizeTextMinSize = 14;
-        hint.ResizeTextMaxSize = 26;
-        screen.AddComponent<LoadingHint>().txtHint = hint;
+        var content = GameObject.CreateRect("LoadingScreen-Content", screen.Transform).RectTransform!;
+        content.Stretch();
+        content.OffsetMin = new Vector2(0, 250);
+
+        // While a level event runs the screen shows the event's picture and the loading line instead of a hint.
+        var loading = ScreenKit.Label(content.Transform, "LoadingText", "txt_loading", "Loading...", 40, Color.White, bold: true);
+        loading.RectTransform.SizeDelta = new Vector2(480, 64);
+        loading.RectTransform.AnchoredPosition = new Vector2(0, -150);
+        var outline = loading.GameObject.AddComponent<Outline>();
+        outline.EffectColor = ScreenKit.Ink;
+        outline.EffectDistance = new Vector2(3, -3);
+        loading.GameObject.SetActive(false);
+        EventPicture(content.Transform, "img_Event_5", "chest-silver");
+        EventPicture(content.Transform, "img_Event_10", "chest-gold");
+
+        // The spinner and its line step down under the hint card.
+        foreach (var (child, y) in new[] { ("img-spinner", 210f), ("txt-loading", 110f) })
+        {
+            var r = screen.Transform.Find(child)!.GameObject.RectTransform!;
+            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0);
+            r.AnchoredPosition = new Vector2(0, y);
+        }
+
+        screen.AddComponent<LoadingHint>();
         return screen;
+    }
+
+    private static void EventPicture(Transform content, string name, string sprite)
+    {
+        var picture = GameObject.CreateRect(name, content).AddComponent<Image>();
+        picture.Sprite = ScreenKit.Sprite(sprite);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.RectTransform.SizeDelta = new Vector2(240, 240);
+        picture.RectTransform.AnchoredPosition = new Vector2(0, 60);
+        picture.GameObject.SetActive(false);
     }
 
     private static GameObject Backdrop(Transform parent, string name)

@@ -14,5 +14,6 @@ public static partial class ScreenTemplates
         ConsentTemplates.Register(resources);
         LanguageTemplates.Register(resources);
         SettingsTemplates.Register(resources);
+        HintTemplates.Register(resources);
     }
 }

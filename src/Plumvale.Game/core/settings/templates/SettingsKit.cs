@@ -10,12 +10,12 @@ namespace Plumvale.Game;
 /// </summary>
 internal static class SettingsKit
 {
-    /// <summary>A vertical list filling its parent less the margins, content "Viewport/Content" growing with its rows.</summary>
-    public static ScrollRect ScrollList(Transform parent, string name, float top, float bottom, float sides, float spacing)
+    /// <summary>A vertical list filling its parent less the margins (<paramref name="left"/> for a wider left one), content "Viewport/Content" growing with its rows.</summary>
+    public static ScrollRect ScrollList(Transform parent, string name, float top, float bottom, float sides, float spacing, float left = -1f)
     {
         var list = GameObject.CreateRect(name, parent).RectTransform!;
         list.Stretch();
-        list.OffsetMin = new Vector2(sides, bottom);
+        list.OffsetMin = new Vector2(left < 0 ? sides : left, bottom);
         list.OffsetMax = new Vector2(-sides, -top);
         var scroll = list.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;

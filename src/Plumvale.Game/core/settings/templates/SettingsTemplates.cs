@@ -31,7 +31,7 @@ internal static class SettingsTemplates
         var settings = screen.AddComponent<SettingsScreen>();
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", settings.PortraitPanelSize);
         settings.settingscren = panel.RectTransform;
-        Fill(panel.Transform, settings);
+        Fill(panel.Transform, settings, inPanel: false);
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }
@@ -46,17 +46,27 @@ internal static class SettingsTemplates
         back.Sprite = ScreenKit.Sprite("panel");
         back.Type = ImageType.Sliced;
         var settings = content.AddComponent<SettingsScreen>();
-        Fill(content.Transform, settings);
+        Fill(content.Transform, settings, inPanel: true);
         return content;
     }
 
-    private static void Fill(Transform panel, SettingsScreen s)
+    /// <summary>
+    /// The screen has its title, the toggles above and the entries below; the side panel's tab is short and shows
+    /// its own title, so there the toggles stand in a column left of the entries.
+    /// </summary>
+    private static void Fill(Transform panel, SettingsScreen s, bool inPanel)
     {
-        ScreenKit.Header(panel, "txt_settings", "Settings");
-        ScreenKit.OnClick<SettingsScreen>(ScreenKit.CloseButton(panel), s, static (x, b) => x.OnCloseButtonPressed(b));
-        Toggles(panel);
+        if (!inPanel)
+        {
+            ScreenKit.Header(panel, "txt_settings", "Settings");
+        }
 
-        var list = SettingsKit.ScrollList(panel, "Entries", top: 270, bottom: 70, sides: 30, spacing: 8).Content!.Transform;
+        ScreenKit.OnClick<SettingsScreen>(ScreenKit.CloseButton(panel), s, static (x, b) => x.OnCloseButtonPressed(b));
+        Toggles(panel, inPanel);
+
+        var list = (inPanel
+            ? SettingsKit.ScrollList(panel, "Entries", top: 24, bottom: 24, sides: 24, spacing: 8, left: 150)
+            : SettingsKit.ScrollList(panel, "Entries", top: 270, bottom: 70, sides: 30, spacing: 8)).Content!.Transform;
         s.notificationContainer = Entry(list, "BtnNotifications", "settings-icon-notifications", "txt_notifications", "Notifications", s, static (x, b) => x.OnNotificationPressed(b));
         var box = SettingsKit.Icon(s.notificationContainer.Transform, "Image-icon-1", "settings-tickbox", 56);
         Right(box.RectTransform);
@@ -93,26 +103,26 @@ internal static class SettingsTemplates
         s.HouseAd = Entry(list, "HouseAd", "icon-gift", "", "", s, static (_, _) => { });
         s.BtnExit = Entry(list, "BtnExit", "settings-icon-exit", "txt_leave_map", "Leave the map", s, static (x, b) => x.OnExitButtonPressed(b));
 
-        Foot(panel, s);
+        Foot(inPanel ? list : panel, s, inList: inPanel);
     }
 
     /// <summary>Sound and music side by side, each a round toggle whose icon shows its state, with its name below.</summary>
-    private static void Toggles(Transform panel)
+    private static void Toggles(Transform panel, bool inColumn)
     {
         var row = GameObject.CreateRect("Toggles", panel).RectTransform!;
-        row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1);
-        row.Pivot = new Vector2(0.5f, 1);
-        row.AnchoredPosition = new Vector2(0, -122);
-        row.SizeDelta = new Vector2(360, 140);
+        row.AnchorMin = row.AnchorMax = new Vector2(inColumn ? 0 : 0.5f, 1);
+        row.Pivot = new Vector2(inColumn ? 0 : 0.5f, 1);
+        row.AnchoredPosition = inColumn ? new Vector2(24, -20) : new Vector2(0, -122);
+        row.SizeDelta = inColumn ? new Vector2(120, 280) : new Vector2(360, 140);
 
-        var (soundButton, soundImage) = Toggle(row.Transform, "btn-sound", -90, "txt_sound", "Sound");
+        var (soundButton, soundImage) = Toggle(row.Transform, "btn-sound", inColumn ? new Vector2(0, 0) : new Vector2(-90, 0), "txt_sound", "Sound");
         var sound = soundButton.GameObject.AddComponent<SoundButton>();
         sound.btnSound = soundButton;
         sound.btnSoundImage = soundImage;
         sound.soundOnSprite = ScreenKit.Sprite("icon-sound-on");
         sound.soundOffSprite = ScreenKit.Sprite("icon-sound-off");
 
-        var (musicButton, musicImage) = Toggle(row.Transform, "btn-music", 90, "txt_music", "Music");
+        var (musicButton, musicImage) = Toggle(row.Transform, "btn-music", inColumn ? new Vector2(0, -134) : new Vector2(90, 0), "txt_music", "Music");
         var music = musicButton.GameObject.AddComponent<MusicButton>();
         music.btnMusic = musicButton;
         music.btnMusicImage = musicImage;
@@ -120,14 +130,14 @@ internal static class SettingsTemplates
         music.musicOffSprite = ScreenKit.Sprite("icon-music-off");
     }
 
-    private static (Button Button, Image State) Toggle(Transform row, string name, float x, string textId, string english)
+    private static (Button Button, Image State) Toggle(Transform row, string name, Vector2 at, string textId, string english)
     {
         var disc = GameObject.CreateRect(name, row).AddComponent<Image>();
         disc.Sprite = ScreenKit.Sprite("settings-toggle");
         var r = disc.RectTransform;
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
         r.Pivot = new Vector2(0.5f, 1);
-        r.AnchoredPosition = new Vector2(x, 0);
+        r.AnchoredPosition = at;
         r.SizeDelta = new Vector2(ToggleSize, ToggleSize);
         var button = disc.GameObject.AddComponent<Button>();
         var state = SettingsKit.Icon(disc.Transform, "img-state", "icon-sound-on", 62);
@@ -168,11 +178,11 @@ internal static class SettingsTemplates
         r.AnchoredPosition = new Vector2(-48, 0);
     }
 
-    /// <summary>The player id with its copy button, and the version under it.</summary>
-    private static void Foot(Transform panel, SettingsScreen s)
+    /// <summary>The player id with its copy button, and the version under it: at the panel's foot, or the list's end.</summary>
+    private static void Foot(Transform panel, SettingsScreen s, bool inList)
     {
         var id = GameObject.CreateRect("PlayerId", panel).RectTransform!;
-        Bottom(id, 70, 48);
+        Bottom(id, 70, 48, inList);
         s.TextplayerId = id;
         s.txt_playerid = ScreenKit.Label(id.Transform, "txt_playerid", "", "", 22, ScreenKit.Ink);
         s.txt_playerid.RectTransform.Stretch();
@@ -187,14 +197,20 @@ internal static class SettingsTemplates
         ScreenKit.OnClick(copy.GameObject.AddComponent<Button>(), s, static (x, b) => x.OnCopyClipBoardClicked(b));
 
         var version = GameObject.CreateRect("Version", panel).RectTransform!;
-        Bottom(version, 22, 34);
+        Bottom(version, 22, 34, inList);
         s.Textversion = version;
         s.txt_appverstion = ScreenKit.Label(version.Transform, "txt_appverstion", "", "V", 20, ScreenKit.Ink);
         s.txt_appverstion.RectTransform.Stretch();
     }
 
-    private static void Bottom(RectTransform r, float y, float height)
+    private static void Bottom(RectTransform r, float y, float height, bool inList)
     {
+        if (inList)
+        {
+            r.GameObject.AddComponent<LayoutElement>().PreferredHeight = height;
+            return;
+        }
+
         r.AnchorMin = new Vector2(0, 0);
         r.AnchorMax = new Vector2(1, 0);
         r.Pivot = new Vector2(0.5f, 0);
