@@ -9,7 +9,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps for the level loading hints: "loading-hint N" holds the level loading screen up with level N's hint
-/// (until "loading-hint off"), "dump loading-hint" prints the hint it shows, and "hint-sheet" lays every hint
+/// (until "loading-hint off"), "enter-level N" starts level N and returns while its loading screen shows,
+/// "dump loading-hint" prints the hint it shows, and "hint-sheet" lays every hint
 /// picture side by side over the screen for a review shot ("hint-sheet off" takes them away).
 /// </summary>
 public sealed partial class HintScriptSteps : IScriptSteps
@@ -21,6 +22,7 @@ public sealed partial class HintScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("loading-hint", "loading-hint N|off", a => One(a), LoadingHintStep));
         commands.Add(new ScriptCommand("dump loading-hint", "dump loading-hint", a => None(a), DumpLoadingHint));
         commands.Add(new ScriptCommand("hint-sheet", "hint-sheet [off]", _ => { }, HintSheet));
+        commands.Add(new ScriptCommand("enter-level", "enter-level N", a => One(a), EnterLevel));
     }
 
     private static IEnumerator LoadingHintStep(ScriptContext ctx, ScriptArgs a)
@@ -39,6 +41,14 @@ public sealed partial class HintScriptSteps : IScriptSteps
         ui.showLoadingHintScreen(0f, false);
         yield return null;
         ctx.Output.WriteLine("loading hint: " + (screen.GetComponent<LoadingHint>()?.tipObj?.Name ?? "none"));
+    }
+
+    /// <summary>Starts level N as the map's button does and comes back at once, while its loading screen shows.</summary>
+    private static IEnumerator EnterLevel(ScriptContext ctx, ScriptArgs a)
+    {
+        GameProcess.StartLevel(GameHost.Current, a.Int(0));
+        yield return null;
+        yield return null;
     }
 
     private static IEnumerator DumpLoadingHint(ScriptContext ctx, ScriptArgs a)
