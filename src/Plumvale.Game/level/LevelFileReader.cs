@@ -72,6 +72,7 @@ internal sealed partial class LevelFileReader
         file.MovesLessThanIdeal = Optional("IdealRemainingMoves") is { } ideal ? IntOr(ideal, 0) : null;
         faults.Read(ReadColourLists);
         faults.Read(ReadBoss);
+        faults.Read(CheckBoss);
         faults.Read(ReadIngredients);
         faults.Read(ReadEnergies);
         faults.Read(ReadSticksAndTeleports);

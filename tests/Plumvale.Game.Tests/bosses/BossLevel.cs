@@ -38,3 +38,57 @@ internal static class BossLevel
     public static List<BlockManager> OfColour(this ElementLevel level, int colour) =>
         [.. level.Play._BlockList.SelectMany(r => r).Where(c => c._Candy && c._Candy!.Tag == "0" && GamePlay.ColourOf(c._Candy) == colour)];
 }
+
+/// <summary>
+/// A stand-in for the boss figure: it notes the rules' calls and, like the real boss, reports the power thrown only
+/// when it holds one (taken ahead, or always when <see cref="AlwaysThrows"/>).
+/// </summary>
+internal sealed class StandInBoss(int bossNo) : IBossAnimation
+{
+    public List<string> Calls { get; } = [];
+
+    public bool AlwaysThrows { get; init; } = true;
+
+    private bool holding;
+
+    public int BossNo => bossNo;
+
+    public bool IsThunderShocking => false;
+
+    public System.Collections.IEnumerator HitDizziness()
+    {
+        Calls.Add("hit");
+        yield break;
+    }
+
+    public void BossThunderShock() => Calls.Add("shock");
+
+    public void BoosPowerThrow(bool PowerThrowFlag)
+    {
+        Calls.Add(PowerThrowFlag ? "raise" : "take");
+        holding = !PowerThrowFlag || holding;
+    }
+
+    public void onBossThrowCrystlePower(BlockManager bm)
+    {
+        Calls.Add("throw " + bm._Block.Name);
+        if (AlwaysThrows || holding)
+        {
+            GamePlay.instance!.BossThrowCrystlePowerFlag = true;
+        }
+
+        holding = false;
+    }
+
+    public void Dizziness() => Calls.Add("dizzy");
+
+    public void DizzinessEnd() => Calls.Add("awake");
+
+    public void LevelFail() => Calls.Add("laugh");
+
+    public void LevelComplete() => Calls.Add("fall");
+
+    public void BoardSettled()
+    {
+    }
+}

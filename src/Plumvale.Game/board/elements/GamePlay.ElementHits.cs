@@ -52,19 +52,4 @@ public partial class GamePlay
                 break;
         }
     }
-
-    /// <summary>The wobble toys a long chain collected leave their cells.</summary>
-    public IEnumerator WobbleToyanimation(List<BlockManager> WobbleToyBlk)
-    {
-        foreach (var cell in WobbleToyBlk)
-        {
-            if (cell._Candy is { } toy)
-            {
-                IncreaseOrderCompleteCount(30, true);
-                EmptyElementCell(cell, toy);
-            }
-        }
-
-        yield return null;
-    }
 }

@@ -65,6 +65,8 @@ public partial class GamePlay
                 yield return InfectBlocks();
             }
 
+            yield return BossAfterMove();
+
             yield return SpawnMovingObjects();
             Praise();
             matches = 0;
@@ -146,6 +148,7 @@ public partial class GamePlay
         WallNutLayer1Reduced = WallNutLayer2Reduced = WallNutLayer3Reduced = 0;
         isBoardChanged = false;
         BossThrowCrystlePowerFlag = false;
+        BossStage.Present?.BoardSettled();
         MoldJellySoundFlag = true;
         PowerMultiplier = 1;
         fishCollectCombo = 1;

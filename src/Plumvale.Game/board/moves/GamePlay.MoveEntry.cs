@@ -193,6 +193,7 @@ public partial class GamePlay
             addToMatchedBlock(chain, false, 2, false, false);
             yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
             yield return CheckAllAffectedColumns(false);
+            BossEffectTemplates.Register(Plumvale.Engine.GameHost.Current.Resources);
             foreach (var toy in wobbleToys)
             {
                 if (toy._Candy is { } candy)

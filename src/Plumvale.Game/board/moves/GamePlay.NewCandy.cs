@@ -89,7 +89,7 @@ public partial class GamePlay
         var digit = no.ToString(CultureInfo.InvariantCulture);
         var sprite = candy.Tag switch
         {
-            "0" or "1" or "2" or "3" => stem + digit,
+            "0" or "1" or "2" or "3" or "37" or "38" => stem + digit,
             "4" => stem + digit + "_Fish_Wrapper",
             "5" => stem + digit + "_Timer",
             "6" => stem + digit + "_Fish_Time",

@@ -89,6 +89,7 @@ public partial class LevelReader
             if (level.bossNo > 0)
             {
                 Preferences.SetInt("lastbossLevel", level.bossNo);
+                ui.thisLevelObjective = LevelAverageRetryController.BossObjectiveMode(level.bossNo);
             }
         }
 

@@ -1,0 +1,391 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The boss's turn at the end of a counted move: every attack interval's move it throws its power onto the board
+/// (taking it one move ahead), unless it is dizzy or the level is won. The first boss strikes a square around the
+/// middle of the player's best chain, the second a row of cells led by the board's special candies, the third
+/// random candies; each cell is changed by an id drawn from the level's attack table.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>What the boss does in one end-of-move turn.</summary>
+    public enum BossMove
+    {
+        Nothing,
+
+        /// <summary>It takes its power: the next move brings an attack.</summary>
+        TakePower,
+
+        /// <summary>It throws its power and attacks.</summary>
+        Attack,
+
+        /// <summary>An attack was due but is dropped (boss boxes cover more than half the board: every second one).</summary>
+        Dropped,
+    }
+
+    /// <summary>
+    /// Whether a value is due on a count: -1 always, 0 never (an interval of 0 switches its schedule off), n ≥ 1 on
+    /// multiples of n; other negative values never.
+    /// </summary>
+    public static bool IntervalDue(int n, int count) => n == -1 || (n >= 1 && count % n == 0);
+
+    /// <summary>
+    /// The boss's part of one counted move after the dizziness step: <paramref name="movesMade"/> so far,
+    /// <paramref name="dizzy"/> the flag after that step. Flips <paramref name="alternate"/> while boss boxes cover more
+    /// than half the board, so only every second due throw happens.
+    /// </summary>
+    public static BossMove BossScheduleFor(int interval, int movesMade, int dizzy, bool complete, bool moreThanHalf, ref bool alternate, bool tutorialAttack)
+    {
+        if (interval <= 0)
+        {
+            return BossMove.Nothing;
+        }
+
+        if (IntervalDue(interval, movesMade) || tutorialAttack)
+        {
+            if (dizzy != 0 || complete)
+            {
+                return BossMove.Nothing;
+            }
+
+            if (moreThanHalf)
+            {
+                alternate = !alternate;
+                return alternate ? BossMove.Dropped : BossMove.Attack;
+            }
+
+            return BossMove.Attack;
+        }
+
+        return movesMade % interval == interval - 1 && dizzy is 0 or 3 && !complete && (!moreThanHalf || alternate)
+            ? BossMove.TakePower
+            : BossMove.Nothing;
+    }
+
+    /// <summary>The dizziness step: 3 and 2 wear off (the third boss wakes through 3), 1 becomes 2.</summary>
+    public static int NextDizziness(int flag, int boss) => flag switch
+    {
+        3 => 0,
+        2 => boss == 3 ? 3 : 0,
+        1 => 2,
+        _ => flag,
+    };
+
+    /// <summary>A boss tutorial is at its attack step.</summary>
+    private bool BossTutorialAttack() =>
+        Constants.showHelp && (helpMatchBossStage == 2 || helpMatchBoss2Stage == 2 || helpMatchBoss3Stage == 2);
+
+    /// <summary>The boss's part of the end-of-move turn: dizziness wears off, then the power is taken or thrown.</summary>
+    public IEnumerator BossAfterMove()
+    {
+        if (gameOver && bossNo > 0 && BossStage.Present is { } laughing)
+        {
+            StartCoroutine(LaughAtTheEnd(laughing));
+        }
+
+        if (bossAttackInterval == 0)
+        {
+            yield break;
+        }
+
+        var before = BossDizzinessFlag;
+        BossDizzinessFlag = NextDizziness(before, bossNo);
+        if (before == 2)
+        {
+            BossStage.Present?.DizzinessEnd();
+        }
+
+        if (GamePlayUI.instance is not { } ui)
+        {
+            yield break;
+        }
+
+        var moreThanHalf = totalbossAttackBlock > totalUsebleBlockList.Count / 2;
+        var move = BossScheduleFor(bossAttackInterval, ui.totalMoves - ui.moveCount, BossDizzinessFlag, gameComplete, moreThanHalf,
+            ref bossAttackAvailableMoreThenHalf, BossTutorialAttack());
+        switch (move)
+        {
+            case BossMove.TakePower:
+                BossStage.Present?.BoosPowerThrow(false);
+                break;
+            case BossMove.Attack or BossMove.Dropped:
+                if (Constants.showHelp && (helpMatchBossStage == 2 || helpMatchBoss2Stage == 2))
+                {
+                    yield return Scaled(1f);
+                }
+
+                if (move == BossMove.Attack)
+                {
+                    BossStage.Present?.BoosPowerThrow(true);
+                    yield return selectRandomBlock();
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The moves ran out with the boss standing: it laughs, after its shock if one is playing.</summary>
+    private IEnumerator LaughAtTheEnd(IBossAnimation boss)
+    {
+        if (boss.IsThunderShocking)
+        {
+            yield return Scaled(2f);
+        }
+
+        BossStage.Present?.LevelFail();
+    }
+
+    /// <summary>One boss turn: the targets are chosen, the power is thrown, and where it lands the attack is applied.</summary>
+    public IEnumerator selectRandomBlock()
+    {
+        BossEffectTemplates.Register(GameHost.Current.Resources);
+        bossAttacked = true;
+        validBlockList = [];
+        var started = Time.Elapsed;
+        BlockManager? best = null;
+        List<BlockManager> chains = [];
+        if (MatchIndicator.instance is { } indicator)
+        {
+            if (bossNo == 1)
+            {
+                yield return indicator.getProperInlineObjectForAttack((BlockManager? cell) => best = cell);
+            }
+            else if (bossNo == 2)
+            {
+                yield return indicator.getProperInlineObjectForAttack((List<BlockManager> cells) => chains = cells);
+            }
+        }
+
+        var powers = CollectTargets();
+        if (validBlockList.Count == 0 || gameOver || gameComplete)
+        {
+            yield break;
+        }
+
+        ShuffleGenericList(validBlockList);
+        if (bossNo == 1 && best != null && !(best._Candy && tagsToCheck.Contains(best._Candy!.Tag)))
+        {
+            validBlockList[0] = best;
+        }
+
+        if (bossNo == 2 && chains.Count > 0)
+        {
+            powers.AddRange(chains);
+            for (var i = 0; i < powers.Count; i++)
+            {
+                if (i < validBlockList.Count)
+                {
+                    validBlockList[i] = powers[i];
+                }
+                else
+                {
+                    validBlockList.Add(powers[i]);
+                }
+            }
+        }
+
+        if (bossNo == 3)
+        {
+            yield return Scaled(1f);
+        }
+
+        if (gameComplete)
+        {
+            yield break;
+        }
+
+        yield return Throw(started);
+        if (!BossThrowCrystlePowerFlag)
+        {
+            yield break;
+        }
+
+        BossThrowCrystlePowerFlag = false;
+        if (bossNo == 2)
+        {
+            yield return StrikeTargets("crystal_ball_trail_small", 1.5f, 1.5f);
+        }
+        else if (bossNo == 3)
+        {
+            yield return StrikeTargets("licorise_trail", 0.9f, 1.3f);
+        }
+        else if (bossNo == 1)
+        {
+            yield return StrikeSquare();
+        }
+    }
+
+    /// <summary>Fills <see cref="validBlockList"/> with the plain candies of candy cells; for the second boss, the special candies, rainbows first.</summary>
+    private List<BlockManager> CollectTargets()
+    {
+        var rainbows = new List<BlockManager>();
+        var bombs = new List<BlockManager>();
+        var stripes = new List<BlockManager>();
+        foreach (var cell in totalBlockList)
+        {
+            if (cell._BlockType is < 42 or > 46 || !cell._Candy)
+            {
+                continue;
+            }
+
+            switch (cell._Candy!.Tag)
+            {
+                case "0":
+                    validBlockList.Add(cell);
+                    break;
+                case "4" when bossNo == 2:
+                    rainbows.Add(cell);
+                    break;
+                case "3" when bossNo == 2:
+                    bombs.Add(cell);
+                    break;
+                case "1" or "2" or "37" or "38" when bossNo == 2:
+                    stripes.Add(cell);
+                    break;
+            }
+        }
+
+        return [.. rainbows, .. bombs, .. stripes];
+    }
+
+    /// <summary>The boss throws at the first target and the power flies there; its tutorials aim at their own cells.</summary>
+    private IEnumerator Throw(float started)
+    {
+        var boss = BossStage.Present;
+        if (bossNo is 1 or 2)
+        {
+            var left = 1f - (Time.Elapsed - started);
+            if (left > 0f)
+            {
+                yield return Scaled(left);
+            }
+
+            if (bossNo == 1 && Constants.showHelp && helpMatchBossStage == 2 && CellAt(5, 4) is { } aim)
+            {
+                validBlockList[0] = aim;
+            }
+
+            boss?.onBossThrowCrystlePower(validBlockList[0]);
+        }
+        else if (bossNo == 3)
+        {
+            if (Constants.showHelp && helpMatchBoss3Stage == 2)
+            {
+                (int Row, int Column)[] aims = [(4, 7), (1, 4), (2, 7)];
+                for (var i = 0; i < aims.Length; i++)
+                {
+                    if (CellAt(aims[i].Row, aims[i].Column) is not { } aim)
+                    {
+                        continue;
+                    }
+
+                    if (i < validBlockList.Count)
+                    {
+                        validBlockList[i] = aim;
+                    }
+                    else
+                    {
+                        validBlockList.Add(aim);
+                    }
+                }
+            }
+
+            boss?.onBossThrowCrystlePower(validBlockList[0]);
+            yield return Scaled(1f);
+        }
+
+        var landscape = OrientationDetector.HasInstance && OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
+        yield return Scaled(bossNo == 3 ? 0.2f : landscape ? 0.4f : 0.7f);
+    }
+
+    /// <summary>The second and third bosses: trails fly from the lead target to the others, which are struck, then the lead.</summary>
+    private IEnumerator StrikeTargets(string trail, float punchTime, float afterWait)
+    {
+        var n = bossAttacksListProb.Count > 0 ? (int)bossAttacksListProb[0] : 0;
+        var lead = validBlockList[0];
+        for (var i = n - 1; i >= 1; i--)
+        {
+            if (i >= validBlockList.Count)
+            {
+                continue;
+            }
+
+            var target = validBlockList[i];
+            if (lead._Candy && target._Candy && SpawnBoardEffect(trail, lead._Candy!.Transform.Position) is { } flyer)
+            {
+                var origin = lead._Candy.Transform.Position;
+                var to = target._Candy!.Transform.Position;
+                flyer.Transform.Position = origin with { Z = origin.Z - 0.911f };
+                var flight = flyer.GetComponent<SlerpTest8>() ?? flyer.AddComponent<SlerpTest8>();
+                flight.startAnimation(origin.X, origin.Y, origin.Z - 0.911f, to.X, to.Y, to.Z - 0.911f);
+                flyer.Transform.TweenPunchScale(new Vector3(1.5f, 1.5f, 0f), punchTime * TimeDecreaseFactor).SetDelay(0.07f * TimeDecreaseFactor);
+            }
+
+            StartCoroutine(bossAttacksAsPerPro(target, 0, false));
+        }
+
+        if (n >= 1)
+        {
+            yield return bossAttacksAsPerPro(lead, 0, true);
+        }
+
+        yield return Scaled(afterWait);
+    }
+
+    /// <summary>The first boss: one attack on a square around the first target, 2 × 2 once boss boxes cover a fifth of the board.</summary>
+    private IEnumerator StrikeSquare()
+    {
+        var first = validBlockList[0];
+        var square = new List<BlockManager?> { first };
+        if (totalbossAttackBlock > totalUsebleBlockList.Count / 5)
+        {
+            square.AddRange([first._RightAdjacentBlock, first._DownAdjacentBlock, first._RightDownAdjacentBlock]);
+        }
+        else
+        {
+            square.AddRange([first._LeftAdjacentBlock, first._RightAdjacentBlock, first._UpAdjacentBlock, first._DownAdjacentBlock,
+                first._LeftDownAdjacentBlock, first._LeftUpperAdjacentBlock, first._RightDownAdjacentBlock, first._RightUpperAdjacentBlock]);
+        }
+
+        var id = DrawBossAttack();
+        for (var i = square.Count - 1; i >= 0; i--)
+        {
+            var cell = square[i];
+            if (cell == null || !cell._Block || cell._BlockType is 0 or 1 or 39 or 40 or 41 || (id is 20 or 21 && !cell._Candy))
+            {
+                continue;
+            }
+
+            if (i == 0)
+            {
+                var at = cell._Block.Transform.Position;
+                SpawnBoardEffect("crystal_ball_blast_big", new Vector3(at.X, at.Y, -2.9f));
+                yield return bossAttacksAsPerPro(cell, id, false);
+            }
+            else if (!(cell._Candy && tagsToCheck.Contains(cell._Candy!.Tag)) && SquareTakes(id, cell._BlockType))
+            {
+                StartCoroutine(bossAttacksAsPerPro(cell, id, false));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether the first boss's attack <paramref name="id"/> also lands on a square cell of type <paramref name="type"/>:
+    /// a double stone or two-hit box also on the single ones, a single one only on candy cells, a layered rock only
+    /// where it adds layers, licorice everywhere; the other ids hit the first target alone.
+    /// </summary>
+    public static bool SquareTakes(int id, int type) => id switch
+    {
+        1 or 2 or 3 or 7 or 8 or 9 or 32 => type is 12 or 13 or 14 or 15 or 30 or 31 or 32 or 55 or >= 42 and <= 51,
+        4 or 5 or 6 or 10 or 11 or 12 or 27 or 31 => type is >= 42 and <= 51,
+        20 or 21 => true,
+        24 => type != 33,
+        25 => type is not (33 or 17),
+        26 => type is not (33 or 17 or 16),
+        _ => false,
+    };
+}

@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Wobble toys: in a chain of seven or more, each toy sprays its colour onto its eight neighbours before it goes; the
+/// plain candies, stripes and bombs among them take the toy's colour half a second later.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>Candy tags a wobble toy repaints: plain candies, stripes, bombs and diagonal stripes.</summary>
+    private static readonly HashSet<string> WobblePaintable = ["0", "1", "2", "3", "37", "38"];
+
+    /// <summary>Whether the toy of colour <paramref name="colour"/> repaints <paramref name="n"/>: a candy of another colour it may paint.</summary>
+    public static bool WobblePaints(BlockManager? n, int colour) =>
+        n != null && n._Block && n._BlockType is >= 42 and <= 51 && n._Candy && ColourOf(n._Candy) != colour && WobblePaintable.Contains(n._Candy!.Tag);
+
+    /// <summary>The toy's neighbours by row and column: right, left, below, above (those on the board).</summary>
+    public List<BlockManager> GetAdjacentBlocks(BlockManager block)
+    {
+        var list = new List<BlockManager>(4);
+        GetBlockAtIndex(block._RowID, block._ColumnID + 1, list);
+        GetBlockAtIndex(block._RowID, block._ColumnID - 1, list);
+        GetBlockAtIndex(block._RowID + 1, block._ColumnID, list);
+        GetBlockAtIndex(block._RowID - 1, block._ColumnID, list);
+        return list;
+    }
+
+    /// <summary>Appends the cell at (<paramref name="rowID"/>, <paramref name="colID"/>) when it lies on the board.</summary>
+    public void GetBlockAtIndex(int rowID, int colID, List<BlockManager> allConnectedBlocks)
+    {
+        if (rowID >= 0 && rowID < TotalRowCount && colID >= 0 && colID < TotalColumnCount && rowID < _BlockList.Count && colID < _BlockList[rowID].Count)
+        {
+            allConnectedBlocks.Add(_BlockList[rowID][colID]);
+        }
+    }
+
+    /// <summary>The eight neighbours a toy sprays: right, left, below, above, then the four diagonals.</summary>
+    public List<BlockManager> WobbleNeighbours(BlockManager toy)
+    {
+        var list = GetAdjacentBlocks(toy);
+        foreach (var d in new[] { toy._LeftUpperAdjacentBlock, toy._RightUpperAdjacentBlock, toy._LeftDownAdjacentBlock, toy._RightDownAdjacentBlock })
+        {
+            if (d != null)
+            {
+                list.Add(d);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The chain's wobble toys repaint their neighbours one toy after the other, then leave with the refill.</summary>
+    public IEnumerator WobbleToyanimation(List<BlockManager> WobbleToyBlk)
+    {
+        ComboEffectTemplates.Register(GameHost.Current.Resources);
+        yield return null;
+        foreach (var toy in WobbleToyBlk)
+        {
+            if (!toy._Candy)
+            {
+                continue;
+            }
+
+            var colour = ColourOf(toy._Candy);
+            var digit = colour.ToString(CultureInfo.InvariantCulture);
+            var neighbours = WobbleNeighbours(toy);
+            var origin = toy._Candy!.Transform.Position;
+            foreach (var n in neighbours.Where(n => WobblePaints(n, colour)))
+            {
+                if (SpawnBoardEffect("rainbow_blast_dots_" + digit, origin with { Z = origin.Z - 0.911f }) is { } dots)
+                {
+                    var to = n._Candy!.Transform.Position;
+                    (dots.GetComponent<SlerpTest12>() ?? dots.AddComponent<SlerpTest12>()).startAnimation(origin.X, origin.Y, origin.Z - 0.911f, to.X, to.Y, to.Z - 0.911f);
+                    dots.Transform.TweenPunchScale(new Vector3(1.5f, 1.5f, 0f), 1.5f * TimeDecreaseFactor).SetDelay(0.07f * TimeDecreaseFactor);
+                }
+            }
+
+            yield return Scaled(0.5f);
+            foreach (var n in neighbours.Where(n => WobblePaints(n, colour)))
+            {
+                var candy = n._Candy!;
+                if (candy.Tag == "3")
+                {
+                    if (candy.Transform.Find("soda idle") is { } idle)
+                    {
+                        Destroy(idle.GameObject);
+                    }
+
+                    if (Resources.Spawn(SpecialCandyTemplates.BombLook(digit), candy.Transform) is { } look)
+                    {
+                        look.Name = "soda idle";
+                        look.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
+                        look.Transform.LocalScale = Vector3.One;
+                        look.SetActive(true);
+                    }
+                }
+
+                changeCandyColor(candy, colour, false);
+            }
+        }
+
+        addToMatchedBlock(WobbleToyBlk, false, 2, false, false);
+        yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
+        yield return CheckAllAffectedColumns(false);
+    }
+}
