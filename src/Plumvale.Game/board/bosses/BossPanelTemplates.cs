@@ -18,7 +18,7 @@ public static partial class BossPanelTemplates
     /// <summary>Clear of the board: docked under the boss's colours in portrait, between the stars and the score in the landscape column.</summary>
     private static readonly Vector2 PortraitPosition = new(0, -101);
 
-    private static readonly Vector2 LandscapePosition = new(0, -118);
+    private static readonly Vector2 LandscapePosition = new(0, -134);
 
     /// <summary>The landscape column is narrower than the portrait bar.</summary>
     private static readonly Vector3 LandscapeScale = new(0.8f, 0.8f, 1f);
