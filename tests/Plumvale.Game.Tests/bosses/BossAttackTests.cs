@@ -93,6 +93,30 @@ public sealed class BossAttackTests
         Assert.Equal(46, cell._BlockType);
     }
 
+    /// <summary>A two-hit boss box left by attack 32 cracks at the first chain beside it and frees its candy at the second.</summary>
+    [Fact]
+    public void A_boss_box_takes_two_hits_and_frees_its_candy()
+    {
+        using var level = BossLevel.Start(1, 100, d => d.Root!.Element("BossAttackInterval")!.Value = "0");
+        var box = level.Cell("3_3");
+        var candy = box._Candy!;
+        level.Play.StartCoroutine(level.Play.bossAttacksAsPerPro(box, 32, false));
+        level.Host.Frames(90);
+        Assert.Equal((56, false), (box._BlockType, candy.ActiveSelf));
+
+        string[] beside = ["2_2", "3_2", "4_2"];
+        level.Paint(4, beside);
+        level.Chain(beside);
+        Assert.Equal((55, "boss_box_1"), (box._BlockType, box._BlockOuterSprite!.Sprite!.Name));
+        Assert.False(box._Candy!.ActiveSelf);
+
+        level.Paint(4, beside);
+        level.Chain(beside);
+        Assert.Equal(46, box._BlockType);
+        Assert.False(box._BlockOuterSprite.GameObject.ActiveSelf);
+        Assert.True(box._Candy!.ActiveSelf);
+    }
+
     /// <summary>Cell codes of the fixture's cell grid: (row, column, code).</summary>
     internal static void SetCell(System.Xml.Linq.XDocument d, int row, int column, int code)
     {
