@@ -29,15 +29,15 @@ public static class BossEffectTemplates
             return;
         }
 
-        Burst(r, "crystal_ball_blast_big", "piece-crystal", 26, 0.16f, 0.32f, 0.5f, 2.4f, Crystal);
-        Burst(r, "crystal_ball_blast (2)", "piece-crystal", 16, 0.14f, 0.26f, 0.5f, 1.8f, Crystal);
+        LayerEffectTemplates.Burst(r, "crystal_ball_blast_big", "piece-crystal", 26, 0.16f, 0.32f, 0.5f, 2.4f, Crystal);
+        LayerEffectTemplates.Burst(r, "crystal_ball_blast (2)", "piece-crystal", 16, 0.14f, 0.26f, 0.5f, 1.8f, Crystal);
         if (!r.HasTemplate("crystal_ball_blast_small"))
         {
-            Burst(r, "crystal_ball_blast_small", "piece-crystal", 8, 0.1f, 0.2f, 0.5f, 1.2f, Crystal);
+            LayerEffectTemplates.Burst(r, "crystal_ball_blast_small", "piece-crystal", 8, 0.1f, 0.2f, 0.5f, 1.2f, Crystal);
         }
 
-        Burst(r, "licorise-bird", "piece-chocolate", 14, 0.14f, 0.26f, 1.4f, 1.4f, null);
-        Burst(r, "licorise_Spread", "piece-chocolate", 10, 0.12f, 0.22f, 0.9f, 1.2f, Cocoa);
+        LayerEffectTemplates.Burst(r, "licorise-bird", "piece-chocolate", 14, 0.14f, 0.26f, 1.4f, 1.4f);
+        LayerEffectTemplates.Burst(r, "licorise_Spread", "piece-chocolate", 10, 0.12f, 0.22f, 0.9f, 1.2f, Cocoa);
         Trail(r, "crystal_ball_trail_small", "piece-crystal", "piece-glint", Crystal);
         Trail(r, "licorise_trail", "piece-chocolate", "piece-chocolate", Cocoa);
         for (var colour = 1; colour <= 7; colour++)
@@ -52,20 +52,6 @@ public static class BossEffectTemplates
             });
         }
     }
-
-    private static void Burst(ResourceRegistry r, string name, string sprite, int count, float minSize, float maxSize, float gravity, float speed, Color? glints) =>
-        r.RegisterTemplate(name, () =>
-        {
-            var root = new GameObject(name);
-            LayerEffectTemplates.Emitter(root, sprite, count, minSize, maxSize, gravity, speed, Color.White);
-            if (glints is { } tint)
-            {
-                var sparkle = new GameObject("glints", root.Transform);
-                LayerEffectTemplates.Emitter(sparkle, "piece-glint", Math.Max(3, count / 3), 0.1f, 0.18f, 0f, speed * 0.6f, tint);
-            }
-
-            return root;
-        });
 
     /// <summary>A piece that flies with its trail of smaller ones, shed for <see cref="TrailTime"/> seconds.</summary>
     private static void Trail(ResourceRegistry r, string name, string head, string shed, Color tint) =>

@@ -67,7 +67,7 @@ public static class LayerEffectTemplates
     }
 
     /// <summary>A burst of a cover's pieces flying out of the cell and falling, with a few glints when given.</summary>
-    private static void Burst(ResourceRegistry r, string name, string sprite, int count, float minSize, float maxSize, float gravity, float speed = 1.6f, Color? glints = null) =>
+    internal static void Burst(ResourceRegistry r, string name, string sprite, int count, float minSize, float maxSize, float gravity, float speed = 1.6f, Color? glints = null) =>
         r.RegisterTemplate(name, () =>
         {
             var root = new GameObject(name);
