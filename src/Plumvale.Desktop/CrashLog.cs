@@ -14,6 +14,9 @@ public static class CrashLog
     /// <summary>The run's data folder once it is known; before that, the default one.</summary>
     public static string? Folder { get; set; }
 
+    /// <summary>What led up to the fault (the crash reporter's latest breadcrumbs and keys), written below the details.</summary>
+    public static Func<string>? Breadcrumbs { get; set; }
+
     /// <summary>Writes the log and gives its path, or null when it could not be written.</summary>
     public static string? Write(string details)
     {
@@ -34,6 +37,11 @@ public static class CrashLog
             using var stream = new FileStream(path, options);
             using var writer = new StreamWriter(stream);
             writer.Write(details);
+            if (Breadcrumbs?.Invoke() is { Length: > 0 } trail)
+            {
+                writer.Write(Environment.NewLine + Environment.NewLine + trail);
+            }
+
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -117,6 +117,8 @@ internal static class Driver
             Seed = options.SeedGiven || script == null ? options.Seed : ScriptSeed,
             InstallSynchronizationContext = true,
         });
+        var crashReports = Plumvale.Services.Tracking.For(host).CrashReports;
+        CrashLog.Breadcrumbs = crashReports.Summary;
 
         var scenes = Discover<IDesktopScene>();
         foreach (var s in scenes)

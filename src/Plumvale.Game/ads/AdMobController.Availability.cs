@@ -63,6 +63,11 @@ public partial class AdMobController : Singleton<AdMobController>
     public static void ShowRewardedVideo(AdPlacement placement)
     {
         Log.Info($"AdMobController: showing the rewarded video of {placement}");
+        if (placement != AdPlacement.Rescue)
+        {
+            FirebaseController.analytics.Log_WatchVideoLocations(placement.ToString());
+        }
+
         VideoAds.Current.ShowVideo(placement.ToString(), outcome => RaiseVideoEnded(outcome == VideoOutcome.Completed));
     }
 
@@ -71,6 +76,7 @@ public partial class AdMobController : Singleton<AdMobController>
     {
         if (completed)
         {
+            FirebaseController.analytics.Firebase_SetuserAdwatchCount(true);
             Heard.completed?.Invoke();
         }
         else

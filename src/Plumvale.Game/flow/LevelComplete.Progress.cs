@@ -25,12 +25,17 @@ public partial class LevelComplete
         var level = UserProfile.CurrentLevel;
         if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
         {
+            var analytics = FirebaseController.analytics;
             if (level == 5)
             {
-                FirebaseController.analytics.LogScreenName("tutorial_end");
+                analytics.EndTutorial();
             }
 
-            FirebaseController.analytics.LogScreenName("level_end");
+            analytics.LogLevelEnd(level);
+            if (level >= UserProfile.lastUnlokedLevel)
+            {
+                analytics.SetUserProperty(UserProperty.Levelcomplete, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
         }
 
         if (ScoreText != null)

@@ -143,12 +143,7 @@ public partial class LifeScreen : Behaviour
         }
 
         UserProfile.UpdateGemsBalance();
-        FirebaseController.analytics.LogEvent("spend_virtual_currency", new Dictionary<string, string>
-        {
-            ["virtual_currency_name"] = nameof(VirtualCurrency.Gems),
-            ["item_name"] = nameof(VirtualItem.Life),
-            ["value"] = LifeRefillCoinValue.ToString(CultureInfo.InvariantCulture),
-        });
+        FirebaseController.analytics.LogVirtualCurrencySpent(VirtualCurrency.Gems, VirtualItem.Life, LifeRefillCoinValue);
         if (UserProfile.instance is { } profile && profile.levelmode != UserProfile.LevelMode.Cage
             && profile.GetLevelData(UserProfile.CurrentLevel, "") is { } record)
         {

@@ -202,6 +202,10 @@ public partial class RescueScreen : Behaviour
     /// <summary>The video was watched to its end: three moves, and the level goes on.</summary>
     public void SupersonicAds_OnAdVideoCompleted()
     {
+        var theme = UserProfile.GetCurrentRunningSpecialTheme();
+        FirebaseController.analytics.Log_WatchVideoLocations(theme.Length > 0 && theme != UserProfile.currentTheme
+            ? FirebaseController.CurrentRunningTournaments_LevelEvent("rescue")
+            : FirebaseController.CurrentRunningTournaments("rescue"));
         if (GameProcess.instance is { } process)
         {
             process.othervideowatched = true;
@@ -459,12 +463,7 @@ public partial class RescueScreen : Behaviour
 
     /// <summary>Tells analytics what coins or gems were spent on.</summary>
     internal static void LogSpent(VirtualCurrency currency, VirtualItem item, int amount) =>
-        FirebaseController.analytics.LogEvent("spend_virtual_currency", new Dictionary<string, string>
-        {
-            ["virtual_currency_name"] = currency.ToString(),
-            ["item_name"] = item.ToString(),
-            ["value"] = amount.ToString(CultureInfo.InvariantCulture),
-        });
+        FirebaseController.analytics.LogVirtualCurrencySpent(currency, item, amount);
 
     private static ScreenOrientation CurrentOrientation() =>
         OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation : ScreenOrientation.Portrait;

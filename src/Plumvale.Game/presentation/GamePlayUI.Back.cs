@@ -90,6 +90,7 @@ public partial class GamePlayUI
         }
 
         isRescueDone = true;
+        FirebaseController.analytics.RescueAnswered(rescueStatus, UserProfile.CurrentLevel);
         Invoke(nameof(UnlockRotationAfterRescue), RotationHoldAfterRescue);
         if (rescueStatus)
         {

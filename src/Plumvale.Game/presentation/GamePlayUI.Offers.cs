@@ -46,8 +46,6 @@ public partial class GamePlayUI
 
     private static readonly Vector2 FreeLabelWithVideo = new(18, 0);
 
-    private static readonly Dictionary<string, string> NoParameters = [];
-
     /// <summary>Whether the extra moves fly to the counter through the level session's own animation.</summary>
     private static readonly bool MovesFlyToCounter = typeof(GamePlay).GetMethod("MoveIncreaseFromComboPower") != null;
 
@@ -322,9 +320,9 @@ public partial class GamePlayUI
         }
 
         var analytics = FirebaseController.analytics;
-        analytics.LogEvent("combo_power_used_common", NoParameters);
+        analytics.LogEventWithoutParameters("combo_power_used_common");
         var reduced = Preferences.GetInt(UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_ReducedMoves", 0) != 0;
-        analytics.LogEvent(reduced ? "combo_power_used_with_move_reduce" : "combo_power_used_without_move_reduce", NoParameters);
+        analytics.LogEventWithoutParameters(reduced ? "combo_power_used_with_move_reduce" : "combo_power_used_without_move_reduce");
     }
 
     /// <summary>The combo bomb lands on <paramref name="target"/>, blasts its square and the board settles, without counting a move.</summary>

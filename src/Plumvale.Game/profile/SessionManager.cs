@@ -4,100 +4,148 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The play session: its number, counted once per start in the preference "SessionCount", and its record in the
-/// profile's session document. A new session closes the one before at its last activity ("LastActiveTime", written
-/// whenever the record is stored and when the game is paused), so even a killed run leaves its length behind.
+/// Counts the player's sessions and keeps one record per session in the profile's session document. The launch
+/// session starts 1.5 s after the manager first runs; a resume after a pause longer than the session length
+/// ("SessionDuration" minutes, default 5) starts another. Starting one closes the previous record at its last
+/// activity ("LastActiveTime", written at each pause, at quit and whenever the record is stored, so even a
+/// killed run leaves its length behind), opens the new record and resets the per-session state of the game.
 /// </summary>
-public partial class SessionManager
+public partial class SessionManager : Singleton<SessionManager>
 {
     public const string SessionCountKey = "SessionCount";
 
+    public const string SessionDurationKey = "SessionDuration";
+
     public const string LastActiveKey = "LastActiveTime";
+
+    /// <summary>Seconds after the first run before the launch session starts, so the profile and clocks have settled.</summary>
+    public const float LaunchDelay = 1.5f;
+
+    /// <summary>The session length in minutes when the cloud gave none.</summary>
+    public const int DefaultSessionMinutes = 5;
 
     private const string TimeFormat = "yyyy-MM-dd HH':'mm':'ss";
 
-    private static readonly HostLocal<SessionManager> Live = new();
+    private static readonly HostLocal<Listeners> Events = new();
 
-    public static SessionManager instance => Live.Value ??= new SessionManager();
+    /// <summary>The session length in seconds; 120 until the manager first runs.</summary>
+    public float SessionDuration = 120f;
 
-    /// <summary>The number of the current session; the first session is 1.</summary>
-    public int SessionCount = 1;
+    /// <summary>The number of the current session (1 for the first ever); 0 until the launch session started.</summary>
+    public int SessionCount;
+
+    /// <summary>Screen names visited in this session, joined by commas.</summary>
+    public string screenFlow = string.Empty;
+
+    public int screenLogCount;
+
+    /// <summary>Seconds on the engine's steady clock at the last pause and resume, rounded up.</summary>
+    public double pauseStartTime;
+
+    public double pauseEndTime;
+
+    /// <summary>The shared manager (the profile's name for it).</summary>
+    public static SessionManager instance => Instance;
+
+    /// <summary>Raised with the new count when a resume started a new session (not for the launch session).</summary>
+    public static event Action<int>? OnSessionCountUpdate
+    {
+        add => Heard.countUpdated += value;
+        remove => Heard.countUpdated -= value;
+    }
+
+    private static Listeners Heard => Events.Value ??= new Listeners();
+
+    /// <summary>Sets the count to the cloud's number of sessions after the cloud's records replaced the device's.</summary>
+    public void SetCurrentSession(int newSession)
+    {
+        SessionCount = newSession;
+        Preferences.SetInt(SessionCountKey, newSession);
+    }
+
+    public void InvokeSessionCountUpdateEvent() => Heard.countUpdated?.Invoke(SessionCount);
 
     /// <summary>
-    /// Begins a new session: the previous session's record is closed at its last activity (a negative length marks
-    /// a clock set back), the new one opened with the time between them, and the count stored at once.
+    /// Begins a new session: the previous one's record is closed at its last activity, the new one opened with the
+    /// time away, the count stored, and the per-session counters of the game reset. Spans are never negative: a
+    /// clock set back during the session marks the record and gives it no length. The new number is above every
+    /// record's, so a count lost with the preferences never hands an old session's record to the new one.
     /// </summary>
     public void StartSession()
     {
-        var previous = Preferences.GetInt(SessionCountKey, 0);
+        SpotAdsManager.init();
+        screenLogCount = 0;
+        screenFlow = string.Empty;
+        SessionCount = Preferences.GetInt(SessionCountKey, 0);
         var now = UserProfile.SessionClockNow();
-        var lastActive = DateTime.TryParseExact(Preferences.GetString(LastActiveKey, ""), TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when)
-            ? when
-            : now;
+        var lastActive = ReadTime(Preferences.GetString(LastActiveKey, "")) ?? now;
         var profile = UserProfile.instance;
-        if (previous > 0 && profile?.GetSessionData(previous) is { } closing)
+        if (SessionCount > 0 && profile?.GetSessionData(SessionCount) is { } closing)
         {
             closing.CompTime = lastActive.ToString(TimeFormat, CultureInfo.InvariantCulture);
-            var length = DateTime.TryParseExact(closing.StartTime, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var began)
-                ? lastActive - began
-                : TimeSpan.Zero;
-            closing.SessionDuration = UserProfile.DurationText(length);
-            closing.TimeChanged = length < TimeSpan.Zero ? 1 : 0;
+            var length = lastActive - (ReadTime(closing.StartTime) ?? lastActive);
+            length = TimeSpan.FromSeconds(Math.Truncate(length.TotalSeconds));
+            closing.SessionDuration = SpanText(length);
+            if (length < TimeSpan.Zero)
+            {
+                closing.TimeChanged = 1;
+            }
+
             profile.SetSessionData(closing, true);
         }
 
-        SessionCount = previous + 1;
         if (profile != null)
         {
             profile.PowerComboPerSessionCount = 1;
-            profile.CreateSessionNode(SessionCount, now - lastActive);
         }
 
+        SessionCount = Math.Max(SessionCount, UserProfile.SessionDetails.Select(s => s.SessionId).DefaultIfEmpty(0).Max()) + 1;
+        profile?.CreateSessionNode(SessionCount, ClampSpan(now - lastActive));
         Preferences.SetInt(SessionCountKey, SessionCount);
+        Preferences.SetInt("NextShowInterstitialAds", 0);
         MarkActive();
+        if (Constants.isAgeAbove16)
+        {
+            GA_UserEngagementDetails();
+        }
+
+        FirebaseController.analytics.Firebase_SetuserAdwatchCount(false);
+        AdsAttemptCounter.OnSessionUpdate(SessionCount);
         Preferences.Save();
-        OrientationDetector.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
-        OrientationDetector.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
 
         // Today counts as a playing day once the start has settled.
         profile?.Invoke(nameof(UserProfile.SetPlayingDaysPrefs), 2f);
     }
 
-    /// <summary>One more level started in this session.</summary>
-    public void UpdatePayedLevelsCount() => Count(s => s.PlayedTotalLevels++);
+    /// <summary>A span as the records write it, never negative.</summary>
+    public static string SpanText(TimeSpan span) => UserProfile.DurationText(ClampSpan(span));
 
-    public void UpdateTotalSpentCoins(int spentcoin) => Count(s => s.TotalSpentCoins += spentcoin);
-
-    public void UpdateTotalSpentGems(int spentgems) => Count(s => s.TotalSpentGems += spentgems);
-
-    public void UpdatePurchaseCount() => Count(s => s.TotalPurchase++);
-
-    /// <summary>One more failed attempt in this session.</summary>
-    public void UpdateTotalRetries() => Count(s => s.TotalRetries++);
-
-    /// <summary>Money spent in this session, in the base currency.</summary>
-    public void UpdateSpentAmount(float price) => Count(s => s.SpentAmount += price);
-
-    /// <summary>The game goes to the background: the moment is this session's last activity so far.</summary>
-    public void OnAppPauseResumeHandle(bool isPaused)
+    protected override void Start()
     {
-        if (isPaused)
-        {
-            MarkActive();
-        }
+        SessionDuration = Preferences.GetInt(SessionDurationKey, DefaultSessionMinutes) * 60f;
+        Invoke(nameof(StartSession), LaunchDelay);
     }
 
-    /// <summary>Changes the current session's record and stores it; nothing when the session has no record.</summary>
-    private void Count(Action<SessionData> change)
+    protected override void OnEnable() => OrientationDetector.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
+
+    protected override void OnDisable() => OrientationDetector.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
+
+    protected override void OnApplicationQuit()
     {
-        if (UserProfile.instance?.GetSessionData(SessionCount) is { } record)
-        {
-            change(record);
-            UserProfile.instance.SetSessionData(record, true);
-            MarkActive();
-        }
+        UpdateScreenFlowToXML(false);
+        MarkActive();
     }
+
+    private static TimeSpan ClampSpan(TimeSpan span) => span < TimeSpan.Zero ? TimeSpan.Zero : span;
+
+    private static DateTime? ReadTime(string text) =>
+        DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when) ? when : null;
 
     private static void MarkActive() =>
         Preferences.SetString(LastActiveKey, UserProfile.SessionClockNow().ToString(TimeFormat, CultureInfo.InvariantCulture));
+
+    private sealed class Listeners
+    {
+        public Action<int>? countUpdated;
+    }
 }

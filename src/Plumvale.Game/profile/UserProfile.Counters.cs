@@ -66,13 +66,13 @@ public partial class UserProfile
         }
 
         var total = Increment("TotalAdsSeen");
-        Analytics.SetUserProperty(UserProperty.Video_Watcher, InvariantText(total));
+        FirebaseController.analytics.SetUserProperty(UserProperty.Video_Watcher, InvariantText(total));
         var sessions = SessionManager.instance.SessionCount;
         var average = sessions == 0 ? 0 : total / sessions;
         var band = average >= 7 ? "7" : average >= 5 ? "5" : average >= 2 ? "2" : null;
         if (band != null)
         {
-            Analytics.SetUserProperty(UserProperty.Adwatcher_AVG, band);
+            FirebaseController.analytics.SetUserProperty(UserProperty.Adwatcher_AVG, band);
         }
     }
 
@@ -148,7 +148,7 @@ public partial class UserProfile
             return;
         }
 
-        Analytics.SetUserProperty(property, InvariantText(Increment(key)));
+        FirebaseController.analytics.SetUserProperty(property, InvariantText(Increment(key)));
     }
 
     /// <summary>Counts on the regular record of the last unlocked level and stores it; nothing while a special theme runs.</summary>

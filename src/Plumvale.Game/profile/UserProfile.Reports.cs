@@ -149,14 +149,14 @@ public partial class UserProfile
     private IEnumerator CampaignReport(bool updateUniqueId)
     {
         yield return new WaitForSeconds(1.5f);
-        if (IpAddressManager.gameUserType != GameUser.Live || AdvertIdController.AdvertisingId.Length == 0)
+        if (IpAddressManager.gameUserType != GameUser.Live || AdvertIdController.KnownId.Length == 0)
         {
             yield break;
         }
 
         var sending = Send(CampaignReportPath,
         [
-            new("advertisingid", AdvertIdController.AdvertisingId),
+            new("advertisingid", AdvertIdController.KnownId),
             new("targeturl", Preferences.GetString("Facebook_TargetUrl", "NA")),
             new("ref", Preferences.GetString("Facebook_Ref", "NA")),
             new("url", Preferences.GetString("Facebook_Url", "NA")),

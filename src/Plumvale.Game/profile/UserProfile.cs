@@ -128,7 +128,8 @@ public partial class UserProfile : Behaviour
         DisplaySessioncount = Preferences.GetInt("ThemeSpecialSale_" + currentTheme, 0) >= TotalRequiredSalesCount ? TotalDisplaySessionCount : 0;
         uniqueId = Preferences.GetString("UserUniqueId", uniqueId);
         ParseDataFiles();
-        SessionManager.instance.StartSession();
+        _ = SessionManager.Instance; // the launch session starts once the manager runs
+        FirebaseController.EnsureCreated();
 
         AppVersion = Application.Version;
         PlatForm = "Google";

@@ -1,22 +1,43 @@
 using System.Globalization;
+using Plumvale.Services;
 
 namespace Plumvale.Game;
 
-/// <summary>This file: the level-start events of the level-5 and level-10 events, sent when their level file is chosen.</summary>
+/// <summary>This file: the events of the level-5 and level-10 events, their repeats and the level-gift event.</summary>
 public partial class Analytics
 {
-    /// <summary>The analytics service's standard level-name parameter.</summary>
-    public const string LevelNameParameter = "level_name";
+    public void Level_5_Event_Start(int partNumber, int slotNumber) => Send("a0_levelevent_5_start", Slot(partNumber, slotNumber));
+
+    public void Level_10_Event_Start(int partNumber, int slotNumber) => Send("a0_levelevent_10_start", Slot(partNumber, slotNumber));
+
+    public void Level_5_Event_End(int partNumber, int slotNumber) => Send("a0_levelevent_5_end", Slot(partNumber, slotNumber));
+
+    public void Level_10_Event_End(int partNumber, int slotNumber) => Send("a0_levelevent_10_end", Slot(partNumber, slotNumber));
 
     public void Level_5_Event_Level_Start(int levelnumber, int partNumber, int slotNumber) =>
-        LogEvent("a0_levelevent_5_level_start", EventLevelName(levelnumber, partNumber, slotNumber));
+        Send("a0_levelevent_5_level_start", EventLevelName(levelnumber, partNumber, slotNumber));
+
+    public void Level_5_Event_Level_End(int levelnumber, int partNumber, int slotNumber) =>
+        Send("a0_levelevent_5_level_end", EventLevelName(levelnumber, partNumber, slotNumber));
 
     public void Level_10_Event_Level_Start(int levelnumber, int partNumber, int slotNumber) =>
-        LogEvent("a0_levelevent_10_level_start", EventLevelName(levelnumber, partNumber, slotNumber));
+        Send("a0_levelevent_10_level_start", EventLevelName(levelnumber, partNumber, slotNumber));
+
+    public void Level_10_Event_Level_End(int levelnumber, int partNumber, int slotNumber) =>
+        Send("a0_levelevent_10_level_end", EventLevelName(levelnumber, partNumber, slotNumber));
+
+    /// <summary>A repeat of a finished level event was unlocked: "video" after a rewarded video, "time" when the wait ran out.</summary>
+    public void Repeat_Level_Event_Unlocked(string unlock_method, string levelEvent) =>
+        Send("a0_repeat_event_" + levelEvent, EventParameter.Of("unlock_method", unlock_method));
+
+    /// <summary>The level-gift event was won: "gift_1", "gift_2" or "gift_3".</summary>
+    public void Gift_Achieved(string giftName) => Send("a0_gift_achieved", EventParameter.Of("gift_number", giftName));
+
+    /// <summary>"p" + part + "_s" + slot.</summary>
+    private static EventParameter Slot(int part, int slot) =>
+        EventParameter.Of("Level_Slot", string.Create(CultureInfo.InvariantCulture, $"p{part}_s{slot}"));
 
     /// <summary>"Level_" + level + "_p" + part + "_s" + slot.</summary>
-    private static Dictionary<string, string> EventLevelName(int level, int part, int slot) => new()
-    {
-        [LevelNameParameter] = string.Create(CultureInfo.InvariantCulture, $"Level_{level}_p{part}_s{slot}"),
-    };
+    private static EventParameter EventLevelName(int level, int part, int slot) =>
+        EventParameter.Of(LevelNameParameter, string.Create(CultureInfo.InvariantCulture, $"Level_{level}_p{part}_s{slot}"));
 }

@@ -1,25 +1,112 @@
+using Plumvale.Engine;
+using Plumvale.Services;
+using Quorlex.Controllers;
+
 namespace Plumvale.Game;
 
 /// <summary>
-/// The analytics events of the game. Every operation does nothing until <see cref="isInitialized"/>; events sent
-/// reach the listeners of <see cref="EventLogged"/> (the analytics service, tests).
+/// The game's one door to analytics: every event, screen view and user property passes through one of its
+/// operations, which fix the names and value forms. Until the services have started
+/// (<see cref="FirebaseController.firebaseInitialized"/>) every operation does nothing at all: nothing is queued and
+/// nothing is replayed later. Sits on the main-scene object beside <see cref="FirebaseController"/>.
 /// </summary>
-public partial class Analytics
+public partial class Analytics : Behaviour
 {
-    public bool isInitialized;
+    /// <summary>The analytics service's standard names.</summary>
+    public const string SignUpMethodProperty = "sign_up_method";
 
-    /// <summary>Raised with each event sent: its name and parameters.</summary>
+    public const string LevelParameter = "level";
+
+    public const string LevelNameParameter = "level_name";
+
+    /// <summary>Raised with each event sent, its name and its parameters as text (tools and tests).</summary>
     public event Action<string, IReadOnlyDictionary<string, string>>? EventLogged;
 
-    /// <summary>The event "IOException" with the place where reading or writing failed.</summary>
-    public void LogIOExceptionLocation(string location) =>
-        LogEvent("IOException", new Dictionary<string, string> { ["location"] = location });
+    /// <summary>The user properties set in this run, by name.</summary>
+    public Dictionary<string, string> UserProperties { get; } = [];
 
-    public void LogEvent(string name, IReadOnlyDictionary<string, string> parameters)
+    /// <summary>Whether the services have started; tests and tools may switch them on directly.</summary>
+    public bool isInitialized
     {
-        if (isInitialized)
+        get => FirebaseController.Instance is { firebaseInitialized: true };
+        set => FirebaseController.EnsureCreated().firebaseInitialized = value;
+    }
+
+    /// <summary>Does nothing; kept for the callers that report a line of their own.</summary>
+    public void ShowLogs(string msg)
+    {
+    }
+
+    public void LogEventWithoutParameters(string eventName) => Send(eventName);
+
+    public void LogEventWithSingleParameter(string eventName, string parameterName, string value) =>
+        Send(eventName, EventParameter.Of(parameterName, value));
+
+    public void LogEventWithMultipleParameters(string eventName, IReadOnlyList<EventParameter> parameterList) =>
+        Send(eventName, [.. parameterList]);
+
+    /// <summary>The event "IOException" with the place where reading or writing failed.</summary>
+    public void LogIOExceptionLocation(string location) => Send("IOException", EventParameter.Of("location", location));
+
+    protected override void OnEnable()
+    {
+        FirebaseController.OnFirebaseInitializedEvent += StartAnalytics;
+        OrientationDetector.OnAppPauseResumeHandle += OnPauseResume;
+    }
+
+    protected override void OnDisable()
+    {
+        FirebaseController.OnFirebaseInitializedEvent -= StartAnalytics;
+        OrientationDetector.OnAppPauseResumeHandle -= OnPauseResume;
+    }
+
+    /// <summary>Sends one event when the services run.</summary>
+    protected void Send(string name, params EventParameter[] parameters)
+    {
+        if (!isInitialized)
         {
-            EventLogged?.Invoke(name, parameters);
+            return;
+        }
+
+        Tracking.Analytics.LogEvent(name, parameters);
+        if (EventLogged is { } listeners)
+        {
+            listeners(name, parameters.ToDictionary(p => p.Name, p => p.ValueText));
+        }
+    }
+
+    /// <summary>
+    /// Back from a pause with a video loaded, for a consenting player of the tracking age: the session had a video
+    /// available. The desktop's one video service stands for the three video controllers of a handset.
+    /// </summary>
+    private void OnPauseResume(bool paused)
+    {
+        if (!paused && Preferences.HasKey("GDPRComply") && Constants.isAgeAbove16 && VideoAds.Current.IsVideoReady(nameof(AdPlacement.Rescue)))
+        {
+            Firebase_UpdateAdLoadedFlag();
+        }
+    }
+
+    /// <summary>
+    /// The services have started: collection on, the sign-up method, the user id (this installation's own random
+    /// id, never the cloud identity, so the reports cannot be joined to the player's account), the main menu's
+    /// screen view once more, and the screen the crash reports name.
+    /// </summary>
+    private void StartAnalytics()
+    {
+        var service = Tracking.Analytics;
+        service.SetCollectionEnabled(true);
+        SetUserProperty_New(SignUpMethodProperty, "Google");
+        var installId = DeviceBridge.Current.GetDeviceId();
+        if (installId.Length > 0)
+        {
+            service.SetUserId(installId);
+        }
+
+        LogScreenName(nameof(ScreenName.main_screen));
+        if (StackManager.HasInstance && StackManager.Instance.PeekScreenName() is { Length: > 0 } top)
+        {
+            FirebaseController.Instance?.LogCrashlyticsCustomKeys("CurrentScreen", top);
         }
     }
 }

@@ -1,53 +1,205 @@
+using System.Collections;
 using Plumvale.Engine;
+using Plumvale.Services;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// The analytics and crash-report controller. This file holds what the application core calls: the shared
-/// <see cref="Instance"/> (null until the component exists), the <see cref="analytics"/> events and the crash
-/// reporter's custom keys and breadcrumbs, each doing nothing until its service is initialised.
+/// Decides when the tracking services (analytics, remote configuration, crash reports) start, and tells the game
+/// when they are ready. Nothing reaches them before the player has consented ("GDPRComply" 1) and the stored age
+/// allows tracking: until then every analytics and crash-report call is dropped, not queued. The controller lives
+/// on the main-scene object "FirebaseController" with <see cref="Analytics"/> and <see cref="RemoteConfig"/>.
 /// </summary>
 public partial class FirebaseController : Behaviour
 {
+    public const string ObjectName = "FirebaseController";
+
+    /// <summary>Seconds between a start request and the dependency check, so the start does not crowd the first frames.</summary>
+    public const float StartDelay = 2.5f;
+
+    /// <summary>Seconds after the start before the consent user properties are set.</summary>
+    public const float ConsentPropertiesDelay = 2f;
+
     private static readonly HostLocal<FirebaseController> instance = new();
-    private static readonly HostLocal<Analytics> analyticsSlot = new();
+    private static readonly HostLocal<Listeners> events = new();
+    private static readonly Analytics Hostless = new();
 
-    /// <summary>True once the crash reporter is set up.</summary>
-    public bool isCrashReporterInitialized;
+    /// <summary>Whether the age test applies at all.</summary>
+    public bool ageVerificationRequired = true;
 
-    /// <summary>The breadcrumbs and custom keys given to the crash reporter, in order.</summary>
-    internal readonly List<string> CrashLog = [];
+    /// <summary>The lowest stored age for which the services may start.</summary>
+    public int minAgeToTrackUserData = 16;
 
-    internal readonly Dictionary<string, string> CrashKeys = [];
+    /// <summary>The last answer of the dependency check.</summary>
+    public ServiceAvailability dependencyStatus = ServiceAvailability.UnavailableOther;
 
+    /// <summary>True from the moment a dependency check answered "available"; never cleared in the run.</summary>
+    public bool firebaseInitialized;
+
+    private Analytics? analyticsComponent;
+    private RemoteConfig? remoteConfigComponent;
+
+    /// <summary>The live controller; null until the main-scene object exists.</summary>
     public static FirebaseController? Instance => instance.Value ? instance.Value : null;
 
-    /// <summary>The analytics events of this run.</summary>
-    public static Analytics analytics => analyticsSlot.Value ??= new Analytics();
+    /// <summary>The one door to analytics events; creates the main-scene object on first use, so it is never null.</summary>
+    public static Analytics analytics => GameHost.HasCurrent ? EnsureCreated().analyticsComponent! : Hostless;
 
-    /// <summary>Sets a custom key of the crash report; nothing until the reporter is up or with an empty text.</summary>
-    public void LogCrashlyticsCustomKeys(string key, string value)
+    /// <summary>The remote values as the game holds them now; creates the main-scene object on first use.</summary>
+    public static RemoteConfig remoteConfig => EnsureCreated().remoteConfigComponent!;
+
+    /// <summary>Raised once the services have started.</summary>
+    public static event Action? OnFirebaseInitializedEvent
     {
-        if (isCrashReporterInitialized && !string.IsNullOrEmpty(key) && !string.IsNullOrEmpty(value))
+        add => Heard.initialized += value;
+        remove => Heard.initialized -= value;
+    }
+
+    /// <summary>Raised each time a remote-configuration fetch has been activated.</summary>
+    public static event Action? OnFirebaseRemoteConfigServiceReady
+    {
+        add => Heard.remoteReady += value;
+        remove => Heard.remoteReady -= value;
+    }
+
+    private static Listeners Heard => events.Value ??= new Listeners();
+
+    /// <summary>
+    /// The main-scene object with the controller, analytics and remote configuration, made once and kept across
+    /// scene loads. The install's campaign is read with it, as the game starts.
+    /// </summary>
+    public static FirebaseController EnsureCreated()
+    {
+        if (Instance is { } live)
         {
-            CrashKeys[key] = value;
+            return live;
+        }
+
+        var holder = new GameObject(ObjectName);
+        DontDestroyOnLoad(holder);
+        var controller = holder.AddComponent<FirebaseController>();
+        _ = CampaignManager.Instance;
+        return controller;
+    }
+
+    /// <summary>The age test: passes when no test applies or the age is at least the minimum.</summary>
+    public bool CanInitializeFirebase(int userAge) => !ageVerificationRequired || userAge >= minAgeToTrackUserData;
+
+    /// <summary>
+    /// Asks for the start once an age is known: the typed age after the age popup, 1001 when the consent screen
+    /// completes. The consent flag is not read here; the caller has just stored it.
+    /// </summary>
+    public void SetUserAge(int userAge)
+    {
+        if (!firebaseInitialized && CanInitializeFirebase(userAge))
+        {
+            StartCoroutine(StartServices());
         }
     }
 
-    /// <summary>Adds a breadcrumb to the crash reporter's log; nothing until both services are up or with no message.</summary>
+    /// <summary>Raises the ready event; called by the remote configuration after each activated fetch.</summary>
+    public void SetRemoteConfigServiceReady() => Heard.remoteReady?.Invoke();
+
+    /// <summary>Sets the two consent user properties from the consent record, a moment after the start.</summary>
+    public void InvokeFirebaseInitializedEvent()
+    {
+        var consent = GDPRController.UserGDPR_Data;
+        analytics.SetUserProperty(UserProperty.Ads_UserType, consent.ads_personalized_status ? "Personalize" : "NonPersonalize");
+        analytics.SetUserProperty(UserProperty.GDPR_UserType, consent.GDPR_user ? "GDPRUser" : "NonGDPRUser");
+    }
+
+    /// <summary>Sets a custom key of the crash report; nothing before the start or with an empty text.</summary>
+    public void LogCrashlyticsCustomKeys(string key, string value)
+    {
+        if (firebaseInitialized && !string.IsNullOrEmpty(key) && !string.IsNullOrEmpty(value))
+        {
+            Tracking.CrashReports.SetCustomKey(key, value);
+        }
+    }
+
+    /// <summary>Adds a breadcrumb to the crash report; nothing before the start or with no message.</summary>
     public void LogCrashlyticsLogs(string logMessage)
     {
-        if (isCrashReporterInitialized && analytics.isInitialized && !string.IsNullOrEmpty(logMessage))
+        if (firebaseInitialized && !string.IsNullOrEmpty(logMessage))
         {
-            CrashLog.Add(logMessage);
+            Tracking.CrashReports.Log(logMessage);
         }
     }
 
     protected override void Awake()
     {
-        if (!instance.Value)
+        if (Instance != null && Instance != this)
         {
-            instance.Value = this;
+            Destroy(GameObject);
+            return;
         }
+
+        instance.Value = this;
+        analyticsComponent = GetComponent<Analytics>() ?? GameObject.AddComponent<Analytics>();
+        remoteConfigComponent = GetComponent<RemoteConfig>() ?? GameObject.AddComponent<RemoteConfig>();
+    }
+
+    /// <summary>The start gate at scene start: consent stored and an age that passes.</summary>
+    protected override void Start()
+    {
+        var age = Preferences.GetInt("userage", 0);
+        var consent = Preferences.GetInt("GDPRComply", 0);
+        if (CanInitializeFirebase(age) && consent == 1 && !firebaseInitialized)
+        {
+            StartCoroutine(StartServices());
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance.Value == this)
+        {
+            instance.Value = null;
+        }
+    }
+
+    private IEnumerator StartServices()
+    {
+        yield return new WaitForSeconds(StartDelay);
+
+        // Tested after the wait, so a second request made meanwhile does not start the services twice.
+        if (firebaseInitialized)
+        {
+            yield break;
+        }
+
+        Tracking.Analytics.CheckDependencies(status =>
+        {
+            if (!this || firebaseInitialized)
+            {
+                return;
+            }
+
+            dependencyStatus = status;
+            if (status == ServiceAvailability.Available)
+            {
+                ServicesAvailable();
+            }
+            else
+            {
+                Log.Warn("Could not resolve all Firebase dependencies: " + status);
+            }
+        });
+    }
+
+    private void ServicesAvailable()
+    {
+        firebaseInitialized = true;
+        if (Heard.initialized != null)
+        {
+            Invoke(nameof(InvokeFirebaseInitializedEvent), ConsentPropertiesDelay);
+            Heard.initialized.Invoke();
+        }
+    }
+
+    private sealed class Listeners
+    {
+        public Action? initialized;
+        public Action? remoteReady;
     }
 }

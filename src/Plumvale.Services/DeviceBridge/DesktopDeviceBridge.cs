@@ -12,6 +12,9 @@ public sealed class DesktopDeviceBridge : IDeviceBridge
     /// <summary>The preference that keeps this installation's id.</summary>
     public const string DeviceIdKey = "DesktopDeviceId";
 
+    /// <summary>Where a tester puts an install referrer to try the campaign path.</summary>
+    public const string ReferrerFile = "install-referrer.txt";
+
     private readonly GameHost host;
     private readonly CultureInfo culture;
 
@@ -69,7 +72,9 @@ public sealed class DesktopDeviceBridge : IDeviceBridge
         return id;
     }
 
-    public string GetReferrerData() => "0";
+    /// <summary>The referrer a store would pass: the text of "install-referrer.txt" in the data folder, "0" without one.</summary>
+    public string GetReferrerData() =>
+        host.Data.Exists(ReferrerFile) && host.Data.ReadText(ReferrerFile) is { Length: > 0 } text ? text : "0";
 
     // The window may be resized either way, so its aspect decides, as rotation does on a handset.
     public bool GetOrientationFlag() => true;

@@ -12,6 +12,7 @@ public sealed class LevelStartRecordTests : IDisposable
     public LevelStartRecordTests()
     {
         profile = new GameObject("Profile").AddComponent<UserProfile>();
+        SessionManager.instance.StartSession();
         new GameObject("Tables").AddComponent<LevelDifficultiesGetter>();
         FirebaseController.analytics.isInitialized = true;
         FirebaseController.analytics.EventLogged += (name, parameters) =>

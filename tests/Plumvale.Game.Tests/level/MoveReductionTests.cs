@@ -90,7 +90,7 @@ public sealed class MoveReductionTests : IDisposable
         Assert.Equal(2, Decide(12, 20));
         Assert.Equal("12_ReducedMoves", LevelReader.ReducedMovesKey(12));
 
-        Preferences.SetInt(nameof(RemoteConfig.movesreduce_gameplay_enable), 0);
+        FirebaseController.remoteConfig.movesreduce_gameplay_enable = 0;
         Assert.Equal(2, Decide(12, 20, considered: false, combo: false));
         Assert.Equal(0, Decide(13, 20));
     }
@@ -104,7 +104,7 @@ public sealed class MoveReductionTests : IDisposable
     public void Consideration_combo_video_and_the_remote_band_each_hold_back_a_new_cut(bool considered, bool combo, bool hard, string band, int cut)
     {
         Preferences.SetInt(LevelReader.LevelCompletedWithoutRewardedVideoKey, 9);
-        Preferences.SetString(nameof(RemoteConfig.movesreduce_lvlno_start_end), band);
+        FirebaseController.remoteConfig.movesreduce_lvlno_start_end = band;
         Assert.Equal(cut, Decide(20, 20, considered, combo, hard));
     }
 

@@ -16,8 +16,8 @@ public sealed class InLevelOfferTests
     public void The_combo_is_offered_while_switched_on_under_the_session_cap_and_from_its_level(int available, int uses, int cap, int level, bool offered)
     {
         using var host = CoreHosts.Shipped();
-        Preferences.SetInt("power_combo_available", available);
-        Preferences.SetInt("power_combo_per_session", cap);
+        FirebaseController.remoteConfig.power_combo_available = available;
+        FirebaseController.remoteConfig.power_combo_per_session = cap;
         Assert.Equal(offered, GamePlayUI.ComboOffered(FirebaseController.remoteConfig, uses, level, videoReady: true));
         Assert.False(GamePlayUI.ComboOffered(FirebaseController.remoteConfig, 1, 9, videoReady: false));
     }
@@ -51,7 +51,7 @@ public sealed class InLevelOfferTests
     {
         using var session = SessionGame.Start(6);
         var ui = session.UI;
-        Preferences.SetInt("power_combo_cap_level", 1);
+        FirebaseController.remoteConfig.power_combo_cap_level = 1;
         Preferences.SetInt(GamePlayUI.ComboHelpKey, 1);
         session.Profile.ComboPowerRewardedMoves = 5;
         ui.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), false);

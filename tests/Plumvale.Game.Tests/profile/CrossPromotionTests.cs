@@ -64,7 +64,7 @@ public sealed class CrossPromotionTests : IDisposable
         var server = new Server(accepted);
         Reports.Use(host, server);
         IpAddressManager.gameUserType = kind;
-        AdvertIdController.AdvertisingId = advertisingId;
+        AdvertIdController.Instance.AdvertisingId = advertisingId;
         Preferences.SetString("Facebook_Ref", "spring");
 
         profile.SendCampaignData(updateUniqueId: true);
@@ -92,7 +92,7 @@ public sealed class CrossPromotionTests : IDisposable
     {
         var local = (LocalReportService)Reports.For(host);
         IpAddressManager.gameUserType = GameUser.Live;
-        AdvertIdController.AdvertisingId = "ad-1";
+        AdvertIdController.Instance.AdvertisingId = "ad-1";
         profile.SendCampaignData(updateUniqueId: false);
         profile.CallCommnetFunc("Lovely levels", 0);
         host.Advance(2f);

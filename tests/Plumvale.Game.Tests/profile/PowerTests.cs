@@ -116,7 +116,7 @@ public sealed class PowerTests : ProfileTest
     {
         Profile.isComboPowerVideoReady = video;
         Profile.PowerComboPerSessionCount = offers;
-        Preferences.SetInt("power_combo_available", switchedOn);
+        FirebaseController.remoteConfig.power_combo_available = switchedOn;
         UserProfile.lastUnlokedLevel = reached;
         Assert.Equal(offered, Profile.IsComboPowerAvailable());
     }

@@ -160,6 +160,8 @@ public sealed class PurchaseRecordTests : IDisposable
     private (GameHost, UserProfile) Start()
     {
         var h = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, DataDir = dir, InMemoryPreferences = false });
-        return (h, new GameObject("Profile").AddComponent<UserProfile>());
+        var profile = new GameObject("Profile").AddComponent<UserProfile>();
+        h.Advance(SessionManager.LaunchDelay + 0.1f); // the launch session opens its record
+        return (h, profile);
     }
 }

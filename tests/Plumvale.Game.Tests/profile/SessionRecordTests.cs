@@ -22,9 +22,9 @@ public sealed class SessionRecordTests : IDisposable
     [Fact]
     public void A_session_is_closed_at_its_last_activity_by_the_next_start()
     {
-        using (Run())
+        using (var earlier = Run())
         {
-            NewProfile();
+            NewProfile(earlier);
             wall.Advance(TimeSpan.FromMinutes(12));
             SessionManager.instance.UpdatePayedLevelsCount(); // the last thing the player did
             SessionManager.instance.UpdatePayedLevelsCount();
@@ -32,7 +32,7 @@ public sealed class SessionRecordTests : IDisposable
 
         wall.Advance(TimeSpan.FromHours(26) + TimeSpan.FromSeconds(5));
         using var host = Run();
-        var profile = NewProfile();
+        var profile = NewProfile(host);
         Assert.Equal(2, SessionManager.instance.SessionCount);
         var first = profile.GetSessionData(1)!;
         Assert.Equal(("2026-03-10 09:12:00", "00:12:00", 2, 0), (first.CompTime, first.SessionDuration, first.PlayedTotalLevels, first.TimeChanged));
@@ -51,25 +51,25 @@ public sealed class SessionRecordTests : IDisposable
     [Fact]
     public void A_clock_set_back_marks_the_session_and_leaves_it_out_of_the_total()
     {
-        using (Run())
+        using (var first = Run())
         {
-            NewProfile();
+            NewProfile(first);
             wall.Advance(TimeSpan.FromMinutes(10));
             SessionManager.instance.UpdatePayedLevelsCount();
         }
 
         wall.Advance(TimeSpan.FromMinutes(5));
-        using (Run())
+        using (var second = Run())
         {
-            NewProfile();
+            NewProfile(second);
             wall.UtcNow = Start - TimeSpan.FromHours(1); // the device clock is put back an hour
             SessionManager.instance.UpdatePayedLevelsCount();
         }
 
         wall.UtcNow = Start + TimeSpan.FromHours(2);
         using var host = Run();
-        var profile = NewProfile();
-        Assert.Equal(1, profile.GetSessionData(2)!.TimeChanged);
+        var profile = NewProfile(host);
+        Assert.Equal((1, "00:00:00"), (profile.GetSessionData(2)!.TimeChanged, profile.GetSessionData(2)!.SessionDuration)); // never a negative span
         wall.Advance(TimeSpan.FromMinutes(5));
         Assert.Equal("00:15:00", profile.GetTotalSessionDuration(1, false)); // 10 min, nothing of the set-back one, 5 min running
         Assert.Equal("00:07:30", profile.GetTotalSessionDuration(2, true));
@@ -79,7 +79,7 @@ public sealed class SessionRecordTests : IDisposable
     public void Session_elements_load_in_id_order_and_a_known_id_is_never_opened_twice()
     {
         using var host = Run();
-        var profile = NewProfile();
+        var profile = NewProfile(host);
         var saved = host.Data.ReadText("SessionDetails.xml");
         profile.CreateSessionNode(1, TimeSpan.FromHours(1));
         Assert.Equal(saved, host.Data.ReadText("SessionDetails.xml"));
@@ -100,7 +100,7 @@ public sealed class SessionRecordTests : IDisposable
     public void Each_server_date_counts_once_as_a_playing_day_and_never_more_than_the_days_since_the_first()
     {
         using var host = Run();
-        var profile = NewProfile();
+        var profile = NewProfile(host);
         profile.SetPlayingDaysPrefs();
         profile.SetPlayingDaysPrefs();
         Assert.Equal((1, 1), (profile.GetActivePlayingDay(), profile.GetPlayingDay()));
@@ -121,5 +121,11 @@ public sealed class SessionRecordTests : IDisposable
 
     private GameHost Run() => new(new HeadlessPlatform(), new HostOptions { Seed = 1, DataDir = dir, WallClock = wall, InMemoryPreferences = false });
 
-    private static UserProfile NewProfile() => new GameObject("Profile").AddComponent<UserProfile>();
+    /// <summary>A profile, with its launch session started.</summary>
+    private static UserProfile NewProfile(GameHost host)
+    {
+        var profile = new GameObject("Profile").AddComponent<UserProfile>();
+        host.Advance(SessionManager.LaunchDelay + 0.1f);
+        return profile;
+    }
 }

@@ -135,6 +135,7 @@ public partial class GameProcess
     private void Win(UserProfile? profile)
     {
         Preferences.SetInt("LevelFailedWithComboPower", 0);
+        SessionManager.Instance.UpdateCompletedLevels();
         var play = GamePlay.instance;
         var ui = GamePlayUI.instance;
         ui?.ClosePausedScreen();

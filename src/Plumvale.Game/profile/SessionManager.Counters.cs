@@ -1,0 +1,36 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: what the game counts in the current session's record. Each change is saved at once; nothing is
+/// counted while no session has started (the first moments after launch).
+/// </summary>
+public partial class SessionManager
+{
+    public void UpdatePurchaseCount() => Count(s => s.TotalPurchase++);
+
+    /// <summary>Money spent in this session, in the base currency.</summary>
+    public void UpdateSpentAmount(float price) => Count(s => s.SpentAmount += price);
+
+    /// <summary>One more level started in this session.</summary>
+    public void UpdatePayedLevelsCount() => Count(s => s.PlayedTotalLevels++);
+
+    public void UpdateCompletedLevels() => Count(s => s.CompletedLevels++);
+
+    /// <summary>One more failed attempt in this session.</summary>
+    public void UpdateTotalRetries() => Count(s => s.TotalRetries++);
+
+    public void UpdateTotalSpentCoins(int spentcoin) => Count(s => s.TotalSpentCoins += spentcoin);
+
+    public void UpdateTotalSpentGems(int spentgems) => Count(s => s.TotalSpentGems += spentgems);
+
+    /// <summary>Changes the current session's record and stores it; nothing when the session has no record.</summary>
+    private void Count(Action<SessionData> change)
+    {
+        if (UserProfile.instance?.GetSessionData(SessionCount) is { } record)
+        {
+            change(record);
+            UserProfile.instance.SetSessionData(record, true);
+            MarkActive();
+        }
+    }
+}

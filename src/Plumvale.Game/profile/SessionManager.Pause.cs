@@ -1,0 +1,96 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: pauses and resumes, the screen flow of the session, and the nine-day engagement count. A pause is
+/// measured on the engine's steady clock, so a device asleep (or the driver's clock moved forward) counts.
+/// </summary>
+public partial class SessionManager
+{
+    public const string EngagementStartKey = "GAUserStartDate";
+
+    public const string EngagementCountKey = "GAUserSessionCount";
+
+    /// <summary>Days an engagement window runs.</summary>
+    public const int EngagementWindowDays = 9;
+
+    /// <summary>Sessions up to this number send their screen flow to the cloud as it grows.</summary>
+    private const int EarlySessions = 4;
+
+    /// <summary>The engagement window's start is stored in this culture's default text.</summary>
+    private static readonly CultureInfo EngagementCulture = CultureInfo.GetCultureInfo("en-US");
+
+    /// <summary>The pause/resume event: a pause stores the last activity; a long enough pause makes the resume start a session.</summary>
+    public void OnAppPauseResumeHandle(bool pause)
+    {
+        if (pause)
+        {
+            UpdateScreenFlowToXML(false);
+            pauseStartTime = SteadySeconds();
+            MarkActive();
+            return;
+        }
+
+        pauseEndTime = SteadySeconds();
+        if (pauseEndTime - pauseStartTime <= SessionDuration)
+        {
+            return;
+        }
+
+        StartSession();
+        UserProfile.instance?.SetPlayingDaysPrefs();
+        InvokeSessionCountUpdateEvent();
+    }
+
+    /// <summary>Adds a screen to the session's flow; early sessions of new players save it as it grows.</summary>
+    public void UpdateScreenFlow(string screenName)
+    {
+        screenLogCount++;
+        screenFlow = screenFlow.Length == 0 || screenFlow == "NA" ? screenFlow + screenName : screenFlow + "," + screenName;
+        if (UserProfile.lastUnlokedLevel > 19)
+        {
+            return;
+        }
+
+        if (SessionCount <= EarlySessions
+            && (SessionCount == 1 || screenLogCount % 10 == 0 || (SessionCount <= 2 && screenName.Contains("_Move_", StringComparison.Ordinal))))
+        {
+            UpdateScreenFlowToXML(true);
+        }
+    }
+
+    /// <summary>Copies the flow into the current record and saves it; the cloud copy waits for the cloud session sync.</summary>
+    public void UpdateScreenFlowToXML(bool doUpdateAWS)
+    {
+        if (UserProfile.instance?.GetSessionData(SessionCount) is not { } record)
+        {
+            return;
+        }
+
+        record.ScreenFlow = screenFlow;
+        UserProfile.instance.SetSessionData(record, true);
+    }
+
+    /// <summary>Counts sessions in a rolling nine-day window, on the clock that device clock changes do not move.</summary>
+    public void GA_UserEngagementDetails()
+    {
+        var now = Time.SteadyNow;
+        if (Preferences.GetString(EngagementStartKey, "").Length == 0)
+        {
+            Preferences.SetString(EngagementStartKey, now.ToString(EngagementCulture));
+        }
+
+        var start = DateTime.TryParse(Preferences.GetString(EngagementStartKey, ""), EngagementCulture, DateTimeStyles.None, out var s) ? s : now;
+        var days = (int)(now - start).TotalDays;
+        Preferences.SetInt(EngagementCountKey, Preferences.GetInt(EngagementCountKey, 0) + 1);
+        if (days >= EngagementWindowDays)
+        {
+            Preferences.SetString(EngagementStartKey, now.ToString(EngagementCulture));
+            Preferences.SetInt(EngagementCountKey, 0);
+        }
+    }
+
+    private static double SteadySeconds() => Math.Ceiling(Time.Clock.Seconds);
+}

@@ -1,0 +1,165 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the table of remote keys: the field each fills, its preference mirror ("_pp" after the key, the key
+/// itself, or none), when the mirror is read back, and what a missing key gives (a fixed default, or the value
+/// the field holds). Texts that are lists are checked as the consumers read them.
+/// </summary>
+public partial class RemoteConfig
+{
+    private const string FixLevelsDefault = "2, 5, 8, 13";
+
+    private static readonly IRemoteKey[] KeyTable =
+    [
+        Whole(nameof(life_ads_per_session), Mirror.Pp, ReadBack.AtStart, 3, c => c.life_ads_per_session, (c, v) => c.life_ads_per_session = v),
+        Whole(nameof(boost_ads_per_session), Mirror.Pp, ReadBack.AtStart, 2, c => c.boost_ads_per_session, (c, v) => c.boost_ads_per_session = v),
+        Whole(nameof(rescue_ads_per_session), Mirror.Pp, ReadBack.AtStart, 3, c => c.rescue_ads_per_session, (c, v) => c.rescue_ads_per_session = v),
+        Whole(nameof(dobleReward_ads_per_session), Mirror.Pp, ReadBack.AtStart, null, c => c.dobleReward_ads_per_session, (c, v) => c.dobleReward_ads_per_session = v),
+        Whole(nameof(video_ads_cap_level), Mirror.Pp, ReadBack.AtStart, 12, c => c.video_ads_cap_level, (c, v) => c.video_ads_cap_level = v),
+        Whole(nameof(inter_ads_cap_level), Mirror.Pp, ReadBack.AtStart, 20, c => c.inter_ads_cap_level, (c, v) => c.inter_ads_cap_level = v),
+        Text(nameof(fix_inter_ads_levels), Mirror.Pp, ReadBack.AtStart, FixLevelsDefault, c => c.fix_inter_ads_levels, (c, v) => c.fix_inter_ads_levels = v, IsLevelList),
+        Whole(nameof(inter_ads_interval), Mirror.Pp, ReadBack.AtStart, 3, c => c.inter_ads_interval, (c, v) => c.inter_ads_interval = v),
+        Whole(nameof(levelretry_ads_count), Mirror.Pp, ReadBack.AtStart, 4, c => c.levelretry_ads_count, (c, v) => c.levelretry_ads_count = v),
+        Whole(nameof(gameupdate_coin), Mirror.Pp, ReadBack.AtStart, 0, c => c.gameupdate_coin, (c, v) => c.gameupdate_coin = v),
+        Whole(nameof(gameupdate_forcefully), Mirror.Pp, ReadBack.AtStart, 0, c => c.gameupdate_forcefully, (c, v) => c.gameupdate_forcefully = v),
+        Text(nameof(show_ad_on_first_session), Mirror.Pp, ReadBack.AtStart, "true", c => c.show_ad_on_first_session, (c, v) => c.show_ad_on_first_session = v),
+        Whole(nameof(inter_ads_paying_days_interval), Mirror.Pp, ReadBack.AtStart, 3, c => c.inter_ads_paying_days_interval, (c, v) => c.inter_ads_paying_days_interval = v),
+        Whole(nameof(ads_frequency_attempt), Mirror.Pp, ReadBack.AtStart, 3, c => c.ads_frequency_attempt, (c, v) => c.ads_frequency_attempt = v),
+        Whole(nameof(watch_video_free_coins), Mirror.Pp, ReadBack.AtStart, 1, c => c.watch_video_free_coins, (c, v) => c.watch_video_free_coins = v),
+        Whole(nameof(watch_video_free_gems), Mirror.Pp, ReadBack.AtStart, 1, c => c.watch_video_free_gems, (c, v) => c.watch_video_free_gems = v),
+        Whole(nameof(watchvideo_gameplay_rescue), Mirror.Pp, ReadBack.AtStart, 0, c => c.watchvideo_gameplay_rescue, (c, v) => c.watchvideo_gameplay_rescue = v),
+        Whole(nameof(remove_ads_coin_value), Mirror.Pp, ReadBack.AtStart, 25, c => c.remove_ads_coin_value, (c, v) => c.remove_ads_coin_value = v),
+        Whole(nameof(bannerads_enable), Mirror.Pp, ReadBack.WhenEnabled, 1, c => c.bannerads_enable, (c, v) => c.bannerads_enable = v),
+        Whole(nameof(bannerads_cap_level), Mirror.Pp, ReadBack.WhenEnabled, 1, c => c.bannerads_cap_level, (c, v) => c.bannerads_cap_level = v),
+        Whole(nameof(SpotAd_Download_Start_SessionCount), Mirror.Self, ReadBack.WhenEnabled, 1, c => c.SpotAd_Download_Start_SessionCount, (c, v) => c.SpotAd_Download_Start_SessionCount = v),
+        Text(nameof(spotad_swipeanimation_speed), Mirror.Self, ReadBack.Never, "6", c => c.spotad_swipeanimation_speed, (c, v) => c.spotad_swipeanimation_speed = v),
+
+        Whole(nameof(nativereview_google_enabled), Mirror.UpperPp, ReadBack.AtStart, null, c => c.nativereview_google_enabled, (c, v) => c.nativereview_google_enabled = v),
+        Whole(nameof(first_review_lv_no), Mirror.Pp, ReadBack.AtStart, null, c => c.first_review_lv_no, (c, v) => c.first_review_lv_no = v),
+        Whole(nameof(second_review_lv_no), Mirror.Pp, ReadBack.AtStart, null, c => c.second_review_lv_no, (c, v) => c.second_review_lv_no = v),
+        Text(nameof(before_first_review_ads_lvls), Mirror.None, ReadBack.Never, null, c => c.before_first_review_ads_lvls, (c, v) => c.before_first_review_ads_lvls = v, IsLevelList),
+        Whole(nameof(second_review_session_count), Mirror.None, ReadBack.Never, null, c => c.second_review_session_count, (c, v) => c.second_review_session_count = v),
+        Whole(nameof(lv_to_stop_ads_before_review), Mirror.None, ReadBack.Never, null, c => c.lv_to_stop_ads_before_review, (c, v) => c.lv_to_stop_ads_before_review = v),
+        Text(nameof(first_review_reward), Mirror.None, ReadBack.Never, null, c => c.first_review_reward, (c, v) => c.first_review_reward = v),
+        Text(nameof(second_review_reward), Mirror.None, ReadBack.Never, null, c => c.second_review_reward, (c, v) => c.second_review_reward = v),
+        Whole(nameof(eap_inappudpate_sessioncount), Mirror.Pp, ReadBack.AtStart, null, c => c.eap_inappudpate_sessioncount, (c, v) => c.eap_inappudpate_sessioncount = v),
+        Whole(nameof(power_combo_per_session), Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_per_session, (c, v) => c.power_combo_per_session = v),
+        Whole(nameof(power_combo_available), Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_available, (c, v) => c.power_combo_available = v),
+        Whole(nameof(power_combo_cap_level), Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_cap_level, (c, v) => c.power_combo_cap_level = v),
+        Whole(nameof(power_combo_move_count), Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_move_count, (c, v) => c.power_combo_move_count = v),
+        Text(nameof(gameplay_watch_video_moves_condition), Mirror.Self, ReadBack.AtStart, null, c => c.gameplay_watch_video_moves_condition, (c, v) => c.gameplay_watch_video_moves_condition = v, IsPairList),
+        Whole(nameof(movesreduce_after_nooflevels_withoutvideo), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_after_nooflevels_withoutvideo, (c, v) => c.movesreduce_after_nooflevels_withoutvideo = v),
+        Whole(nameof(movesreduce_level), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_level, (c, v) => c.movesreduce_level = v),
+        Whole(nameof(movesreduce_hard_level), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_hard_level, (c, v) => c.movesreduce_hard_level = v),
+        Whole(nameof(movesreduce_gameplay_enable), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_gameplay_enable, (c, v) => c.movesreduce_gameplay_enable = v),
+        Text(nameof(movesreduce_lvlno_start_end), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_lvlno_start_end, (c, v) => c.movesreduce_lvlno_start_end = v, IsLevelBand),
+        Whole(nameof(movesreduce_gameplay_othervideo_consider), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_gameplay_othervideo_consider, (c, v) => c.movesreduce_gameplay_othervideo_consider = v),
+        Whole(nameof(movesreduce_combopower_extramoves), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_combopower_extramoves, (c, v) => c.movesreduce_combopower_extramoves = v),
+        Whole(nameof(movesreduce_min_moves_required_in_level), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_min_moves_required_in_level, (c, v) => c.movesreduce_min_moves_required_in_level = v),
+    ];
+
+    /// <summary>When a key's mirror is read back into its field.</summary>
+    private enum ReadBack
+    {
+        AtStart,
+        WhenEnabled,
+        Never,
+    }
+
+    /// <summary>Where a key is mirrored: nowhere, under the key with "_pp" (or "_PP"), or under the key itself.</summary>
+    private enum Mirror
+    {
+        None,
+        Pp,
+        UpperPp,
+        Self,
+    }
+
+    private interface IRemoteKey
+    {
+        ReadBack When { get; }
+
+        void ReadMirror(RemoteConfig c);
+
+        void Apply(RemoteConfig c);
+    }
+
+    private static string? MirrorOf(string key, Mirror mirror) => mirror switch
+    {
+        Mirror.Pp => key + "_pp",
+        Mirror.UpperPp => key + "_PP",
+        Mirror.Self => key,
+        _ => null,
+    };
+
+    private static IRemoteKey Whole(string key, Mirror mirror, ReadBack when, int? absent, Func<RemoteConfig, int> get, Action<RemoteConfig, int> set) =>
+        new WholeKey(key, MirrorOf(key, mirror), when, absent, get, set);
+
+    private static IRemoteKey Text(string key, Mirror mirror, ReadBack when, string? absent, Func<RemoteConfig, string> get, Action<RemoteConfig, string> set,
+        Func<string, bool>? valid = null) =>
+        new TextKey(key, MirrorOf(key, mirror), when, absent, get, set, valid ?? (_ => true));
+
+    private static bool IsLevelList(string text) => ParseLevels(text) != null;
+
+    /// <summary>"first,last": two whole numbers.</summary>
+    private static bool IsLevelBand(string text) => ParseLevels(text) is { Count: 2 };
+
+    /// <summary>"shown-given" pairs of whole numbers joined by ",".</summary>
+    private static bool IsPairList(string text) =>
+        text.Split(',').All(pair => pair.Split('-') is [var a, var b] && IsWhole(a) && IsWhole(b));
+
+    private static bool IsWhole(string text) => int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out _);
+
+    private sealed record WholeKey(string Key, string? Mirror, ReadBack When, int? Absent, Func<RemoteConfig, int> Get, Action<RemoteConfig, int> Set) : IRemoteKey
+    {
+        public void ReadMirror(RemoteConfig c)
+        {
+            if (Mirror != null)
+            {
+                Set(c, Preferences.GetInt(Mirror, Get(c)));
+            }
+        }
+
+        public void Apply(RemoteConfig c)
+        {
+            var value = c.GetWholeValue(Key, Absent ?? Get(c));
+            Set(c, value);
+            if (Mirror != null)
+            {
+                Preferences.SetInt(Mirror, value);
+            }
+        }
+    }
+
+    private sealed record TextKey(string Key, string? Mirror, ReadBack When, string? Absent, Func<RemoteConfig, string> Get, Action<RemoteConfig, string> Set,
+        Func<string, bool> Valid) : IRemoteKey
+    {
+        public void ReadMirror(RemoteConfig c)
+        {
+            if (Mirror != null && Preferences.GetString(Mirror, Get(c)) is var text && Valid(text))
+            {
+                Set(c, text);
+            }
+        }
+
+        public void Apply(RemoteConfig c)
+        {
+            var fallback = Absent ?? Get(c);
+            var value = c.GetStringValue(Key, fallback);
+            if (!Valid(value))
+            {
+                Log.Warn($"remote config: '{Key}' = '{value}' does not read; '{fallback}' stands");
+                value = fallback;
+            }
+
+            Set(c, value);
+            if (Mirror != null)
+            {
+                Preferences.SetString(Mirror, value);
+            }
+        }
+    }
+}
