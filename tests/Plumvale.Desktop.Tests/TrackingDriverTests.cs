@@ -57,7 +57,7 @@ public sealed class TrackingDriverTests : IDisposable
         Assert.Contains("life_ads_per_session 9,", expired);
 
         Config("""{ "power_combo_available": 0, """);
-        var malformed = Run("advance-clock 121\nwait 4\ndump remote-config\nquit\n");
+        var malformed = Run("advance-clock 250\nwait 4\ndump remote-config\nquit\n"); // past the last fetch, made on a clock moved on
         Assert.Contains("remote-config ready false, 0 keys", malformed);
         Assert.Contains("power_combo_available 1,", malformed); // the last good fetch's values stand
         Assert.Contains("remote-config.json is not used", malformed);
@@ -69,9 +69,10 @@ public sealed class TrackingDriverTests : IDisposable
         File.WriteAllText(Path.Combine(Data, "remote-config.json"), text);
     }
 
+    /// <summary>One run of the game, opened on the map as a player's start opens it.</summary>
     private string Run(string script)
     {
-        var run = DriverProcess.Run("--headless", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        var run = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
         Assert.True(run.Code == 0, run.Out + run.Err);
         return run.Out + run.Err;
     }
