@@ -27,7 +27,8 @@ public sealed class ProfileSaveTests : IDisposable
         Assert.Contains("coins 55", won);
         Assert.Contains("gems 7", won);
 
-        var again = DriverProcess.Run("--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, "dump profile\nquit\n"));
+        // The profile is read at the first dump; its launch session has started by the second.
+        var again = DriverProcess.Run("--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, "dump profile\nwait 2\ndump profile\nquit\n"));
         Assert.True(again.Code == 0, again.Err);
         var read = Profile(again.Out);
 

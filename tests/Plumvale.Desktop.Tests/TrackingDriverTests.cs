@@ -63,6 +63,16 @@ public sealed class TrackingDriverTests : IDisposable
         Assert.Contains("remote-config.json is not used", malformed);
     }
 
+    [Fact]
+    public void A_pause_longer_than_five_minutes_starts_the_next_session_and_a_shorter_one_does_not()
+    {
+        var run = Run("wait 2\npause-app 4\ndump sessions\npause-app 6\ndump sessions\nquit\n");
+
+        var counts = run.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith("session ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["session 1", "session 2"], counts);
+        Assert.Contains("away 00:06:00", run);
+    }
+
     private void Config(string text)
     {
         Directory.CreateDirectory(Data);
