@@ -164,7 +164,7 @@ public partial class MainScene
         OnOrientationChanged(OrientationDetector.Instance.currentOrientation);
         if (!IsFromAwake)
         {
-            FirebaseController.analytics.LogEvent("main_screen", new Dictionary<string, string>());
+            FirebaseController.analytics.LogScreenName("main_screen");
         }
 
         IsFromAwake = false;
