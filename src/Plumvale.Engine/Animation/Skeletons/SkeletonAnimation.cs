@@ -49,7 +49,14 @@ public sealed partial class SkeletonAnimation : Renderer, ITicked, IColorTarget
     /// <summary>The name of the clip on track 0, or null.</summary>
     public string? CurrentClipName => GetCurrent(0)?.Name;
 
-    public override bool HasContent => pose != null;
+    /// <summary>False while a <see cref="UI.SkeletonGraphic"/> draws the figure inside its canvas instead.</summary>
+    public override bool HasContent => pose != null && DrawnBy is not { IsActiveAndEnabled: true };
+
+    internal bool HasPose => pose != null;
+
+    /// <summary>The canvas graphic that draws this figure, if any.</summary>
+    [field: NotCloned]
+    internal UI.SkeletonGraphic? DrawnBy { get; set; }
 
     public event Action<TrackEntry>? ClipStarted;
 
