@@ -11,6 +11,10 @@ public sealed class RigTests(KitFixture fixture) : IClassFixture<KitFixture>
         { FishRig.Name, FishRig.ClipNames },
         { FairyRig.Name, [.. FairyRig.ClipNames, .. MenuClips.NamesOf(FairyRig.Name)] },
         { RabbitRig.Name, [.. RabbitRig.ClipNames, .. MenuClips.NamesOf(RabbitRig.Name)] },
+        { BossRig.Blue.Name, BossRig.ClipNames(BossRig.Blue) },
+        { BossRig.Orange.Name, BossRig.ClipNames(BossRig.Orange) },
+        { BossRig.Pink.Name, BossRig.ClipNames(BossRig.Pink) },
+        { ParrotRig.Name, ParrotRig.ClipNames },
     };
 
     [Theory]

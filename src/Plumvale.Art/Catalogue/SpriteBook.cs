@@ -64,6 +64,8 @@ internal sealed class SpriteBook
         Families.BonusFamily.AddTo(book);
         FairyRig.AddTo(book);
         RabbitRig.AddTo(book);
+        BossRig.AddTo(book);
+        ParrotRig.AddTo(book);
         Families.QuestFamily.AddTo(book);
         Families.LevelButtonFamily.AddTo(book);
         Families.HardLevelPopupFamily.AddTo(book);

@@ -4,7 +4,7 @@ namespace Plumvale.Art.Sound;
 /// The clip names the game's code plays, mapped to the kit's sounds. The chain's count series is
 /// "CandyCountSounds_1" … "CandyCountSounds_12".
 /// </summary>
-internal static class SoundAliases
+internal static partial class SoundAliases
 {
     public static IReadOnlyDictionary<string, string> Map { get; } = Build();
 
@@ -186,6 +186,7 @@ internal static class SoundAliases
             ["rainbowgenerateLastSound"] = "chime-rainbow",
             ["CoinJumpNRotation"] = "click-soft",
         };
+        AddBossAliases(m);
         for (var i = 1; i <= SoundBook.PopCount; i++)
         {
             m[$"CandyCountSounds_{i}"] = $"pop-{i}";

@@ -9,7 +9,7 @@ namespace Plumvale.Art.Sound;
 /// "whoosh-long"), "fanfare", "sad", clicks ("click", "click-soft", "popup-in", "popup-out") and the looping
 /// tracks "music-menu", "music-level" and "music-victory" (a won level's bonus phase).
 /// </summary>
-internal static class SoundBook
+internal static partial class SoundBook
 {
     /// <summary>The chain's count series is this long; longer chains start it again.</summary>
     public const int PopCount = 12;
@@ -48,6 +48,7 @@ internal static class SoundBook
         r["meow"] = new(Frames(MeowLength), () => MakeMeow(1f));
         r["meow-happy"] = new(Frames(MeowLength), () => MakeMeow(1.3f));
         r["crackle"] = new(Frames(CrackleLength), MakeCrackle);
+        AddBossSounds(r);
         r["music-menu"] = new(Music.MenuFrames, Music.Menu);
         r["music-level"] = new(Music.LevelFrames, Music.Level);
         r["music-victory"] = new(Music.VictoryFrames, Music.Victory);
