@@ -15,6 +15,11 @@ public partial class GamePlayUI
     /// <summary>Brings the level's character in beside the board, once per level.</summary>
     public void ShowFairy()
     {
+        if (ShowBoss())
+        {
+            return;
+        }
+
         if (FairyCharacter || RabbitCharacter || CagePairCharacter || BossCharacter
             || thisLevelObjective is ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3 || GamePlayRootPanel is not { } root)
         {

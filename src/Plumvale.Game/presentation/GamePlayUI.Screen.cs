@@ -34,6 +34,7 @@ public partial class GamePlayUI
         ButterflyTemplates.Register(r);
         CharacterTemplates.Register(r);
         BossPanelTemplates.Register(r);
+        BossTemplates.Register(r);
         if (!r.HasTemplate(ScreenTemplate))
         {
             r.RegisterTemplate(ScreenTemplate, BuildScreen);

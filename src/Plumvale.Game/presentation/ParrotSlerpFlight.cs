@@ -10,6 +10,14 @@ public abstract partial class ParrotSlerpFlight : TurningSlerpFlight
     /// <summary>False until the flight routine resumes after its first step.</summary>
     public bool isStartRotation;
 
+    /// <summary>Units of the parrot's space per unit of the board's world: its bend is drawn in the board's.</summary>
+    public float bendScale = 1f;
+
+    /// <summary>Starts the flight from <paramref name="from"/> to <paramref name="to"/>, in the parrot's space.</summary>
+    public void Begin(System.Numerics.Vector3 from, System.Numerics.Vector3 to) => Launch(from, to);
+
+    protected override void OnFlightBegins() => bending *= bendScale;
+
     protected override void BeforeStep(int index)
     {
         if (index > 0)

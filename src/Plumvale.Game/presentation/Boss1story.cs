@@ -1,0 +1,58 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Hears the boss story cut-scene's events, each called by name from its timeline: a sound at a beat, the hum of the
+/// boss's cloud starting and stopping, the background sound, and the end, which closes the story board it plays in
+/// (two levels up) so the level follows.
+/// </summary>
+public partial class Boss1story : Behaviour
+{
+    /// <summary>The cloud's two hums, looping while it flies (set in the template; either may be empty).</summary>
+    public AudioSource? Audio2;
+
+    public AudioSource? Audio1;
+
+    public AudioSource? currentAudio;
+
+    protected override void Awake() => currentAudio = GetComponent<AudioSource>();
+
+    public void PrintEvent(AudioClip? Clip)
+    {
+        if (Clip != null && AudioManager.SoundStatus && currentAudio != null)
+        {
+            currentAudio.PlayOneShot(Clip);
+        }
+    }
+
+    public void CallParentmethod() => Transform.Parent?.Parent?.GameObject.GetComponent<StoryBoard>()?.ClosePopup();
+
+    public void ShipFanVoice_Play()
+    {
+        if (AudioManager.SoundStatus)
+        {
+            Audio1?.Play();
+            Audio2?.Play();
+        }
+    }
+
+    public void ShipVoice_Play()
+    {
+        if (AudioManager.SoundStatus)
+        {
+            Audio1?.Stop();
+            Audio2?.Stop();
+        }
+    }
+
+    /// <summary>Starts the own source's background sound when music is on; the clip it is called with is not used.</summary>
+    public void PlayBackGroundSound(AudioClip? Clip)
+    {
+        if (AudioManager.MusicStatus)
+        {
+            currentAudio?.Play();
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the boss of a boss level, brought in by the objective intro in the fairy's stead. It stands on the top
+/// bar's "BossContainer" (made on first use, the bar's last child, so the boss draws above the bar's panels).
+/// </summary>
+public partial class GamePlayUI
+{
+    public const string BossContainerName = "BossContainer";
+
+    /// <summary>Which boss the level has, 1 to 3, by its objective or else by its boss number; 0 for none.</summary>
+    public int LevelBoss() => thisLevelObjective switch
+    {
+        ObjectiveMode.Boss1 => 1,
+        ObjectiveMode.Boss2 => 2,
+        ObjectiveMode.Boss3 => 3,
+        _ => GamePlay.instance is { bossNo: >= 1 and <= 3 } play ? play.bossNo : 0,
+    };
+
+    /// <summary>Brings the level's boss in, once; true when the level has a boss (and so no fairy).</summary>
+    public bool ShowBoss()
+    {
+        var boss = LevelBoss();
+        if (boss == 0)
+        {
+            return false;
+        }
+
+        if (BossCharacter || BossContainer() is not { } container)
+        {
+            return true;
+        }
+
+        BossCharacter = Resources.Spawn(BossTemplates.Name(boss), container);
+        if (BossCharacter != null)
+        {
+            BossCharacter.Name = BossTemplates.Name(boss);
+        }
+
+        return true;
+    }
+
+    /// <summary>The top bar's place for the boss and its parrot, laid out with the bar's content.</summary>
+    public Transform? BossContainer()
+    {
+        var content = TopPanel?.Transform.Find("MainPanel") ?? TopPanel?.Transform;
+        if (content == null)
+        {
+            return null;
+        }
+
+        if (content.Find(BossContainerName) is { } found)
+        {
+            return found;
+        }
+
+        var container = GameObject.CreateRect(BossContainerName, content);
+        container.RectTransform!.SizeDelta = System.Numerics.Vector2.Zero;
+        return container.Transform;
+    }
+}
