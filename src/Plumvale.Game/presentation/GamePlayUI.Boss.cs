@@ -33,13 +33,38 @@ public partial class GamePlayUI
             return true;
         }
 
+        var backdrop = Backdrop(container);
         BossCharacter = Resources.Spawn(BossTemplates.Name(boss), container);
         if (BossCharacter != null)
         {
             BossCharacter.Name = BossTemplates.Name(boss);
+            (container.GameObject.GetComponent<BlackBgOnOff>() ?? container.GameObject.AddComponent<BlackBgOnOff>()).BlackBg = backdrop;
         }
 
         return true;
+    }
+
+    /// <summary>Share of the screen the thunder shock's darkening leaves showing.</summary>
+    private const float ShockDarkness = 0.55f;
+
+    /// <summary>
+    /// The dark backdrop the boss's thunder shock switches on behind the boss: it dims the board and the bar while
+    /// the boss stays lit. Hidden until the shock.
+    /// </summary>
+    private static GameObject Backdrop(Transform container)
+    {
+        if (container.Find("BossBlackBg") is { } found)
+        {
+            return found.GameObject;
+        }
+
+        var dark = GameObject.CreateRect("BossBlackBg", container);
+        dark.RectTransform!.SizeDelta = new System.Numerics.Vector2(6000f, 6000f);
+        var image = dark.AddComponent<Plumvale.Engine.UI.Image>();
+        image.Color = new Color(0.05f, 0.02f, 0.12f, ShockDarkness);
+        image.RaycastTarget = false;
+        dark.SetActive(false);
+        return dark;
     }
 
     /// <summary>The top bar's place for the boss and its parrot, laid out with the bar's content.</summary>
