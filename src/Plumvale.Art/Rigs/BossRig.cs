@@ -438,8 +438,12 @@ internal static partial class BossRig
         c.DrawCircle(38, 38, 36, glow);
     }
 
+    /// <summary>The ball's glint: a soft crescent of light along its upper left, and two sparkles.</summary>
     private static void BallShine(SKCanvas c)
     {
+        using var crescent = new SKPath();
+        crescent.AddArc(new SKRect(7, 7, 43, 43), 160, 110);
+        Gloss.Stroke(c, crescent, SKColors.White.WithAlpha(120), 5f);
         using var star = Shapes.Star(34, 14, 9, 2.6f, 4, 0.1f, 0f);
         Gloss.Fill(c, star, SKColors.White.WithAlpha(235));
         using var small = Shapes.Star(14, 36, 5, 1.6f, 4, 0.1f, 45f);

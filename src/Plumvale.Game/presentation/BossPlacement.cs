@@ -25,7 +25,7 @@ public partial class BossPlacement : Behaviour
     private static readonly Vector2 SeatFromFeet = new(0.92f, 1.02f);
 
     /// <summary>The parrot is drawn this much smaller than the boss.</summary>
-    public const float ParrotShare = 0.5f;
+    public const float ParrotShare = 0.72f;
 
     private bool heard;
 

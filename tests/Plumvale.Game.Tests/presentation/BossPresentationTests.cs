@@ -95,3 +95,134 @@ public sealed class BossPresentationTests
         Assert.Contains(prefix + (number == 3 ? "Parrot_Order_Down_Side" : "Power_Throw_Up_Side"), seen);
     }
 }
+
+/// <summary>The bosses' reactions the rules lean on: queued hits, a throw with nothing raised, a shock that calls off the parrot's dive.</summary>
+public sealed class BossReactionTests
+{
+    private static XDocument Fixture(int boss) =>
+        XDocument.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", "bosses", $"boss-{boss}.xml"));
+
+    private static (ElementLevel Level, T Boss) Start<T>(int number)
+        where T : BossAnimationController
+    {
+        var level = ElementLevel.Start(Fixture(number));
+        GamePlayUI.instance!.ShowBoss();
+        level.Host.Advance(3f);
+        return (level, GamePlayUI.instance.BossCharacter!.GetComponent<T>()!);
+    }
+
+    /// <summary>Plays the figure's clip to its end.</summary>
+    private static void Finish(SkeletonAnimation rig)
+    {
+        var entry = rig.GetCurrent(0)!;
+        rig.Evaluate(((entry.Clip.Duration - entry.AnimationTime) / rig.TimeScale) + 0.001f);
+    }
+
+    [Fact]
+    public void Three_hits_in_one_move_show_the_pose_two_loops_and_the_reverse_and_a_throw_with_nothing_raised_changes_nothing()
+    {
+        var (level, boss) = Start<Boss1AnimationController>(1);
+        using var _ = level;
+        for (var i = 0; i < 3; i++)
+        {
+            boss.StartCoroutine(boss.Boss1_Hit_Dizziness());
+        }
+
+        level.Host.Advance(1.1f * GamePlay.TimeDecreaseFactor + 0.05f);
+        var rig = boss.skeletonAnimation!;
+        Assert.Equal("Boss_Blue_Hit_Pose", rig.CurrentClipName);
+        Assert.Equal(3, boss.Boss1_Hit_DizzinessFlag);
+        var shown = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            Finish(rig);
+            shown.Add(rig.CurrentClipName!);
+        }
+
+        Assert.Equal(["Boss_Blue_Hit_Loop", "Boss_Blue_Hit_Loop", "Boss_Blue_Hit_Reverse"], shown);
+        Finish(rig);
+        Assert.Equal("Boss_Blue_Idle", rig.CurrentClipName);
+
+        // Nothing was taken or raised: the boss turn's throw is no throw.
+        level.Play.BossThrowCrystlePowerFlag = false;
+        boss.onBossThrowCrystlePower(level.Play.totalBlockList.First(b => b._Candy != null));
+        Assert.False(level.Play.BossThrowCrystlePowerFlag);
+        Assert.Null(boss.boss_play_crystle_power);
+    }
+
+    [Fact]
+    public void A_thunder_shock_between_the_throw_up_and_the_order_calls_off_the_parrots_dive()
+    {
+        var (level, boss) = Start<Boss3AnimationController>(3);
+        using var _ = level;
+        boss.BoosPowerThrow(false);
+        level.Host.Advance(1.5f);
+        Assert.True(boss.ParrotUpSideMoveByFlag);
+        boss.BossThunderShock();
+        boss.BoosPowerThrow(true);
+        Assert.NotEqual("Boss_Pink_Parrot_Order_Down_Side", boss.skeletonAnimation!.CurrentClipName);
+        level.Play.BossThrowCrystlePowerFlag = false;
+        boss.onBossThrowCrystlePower(level.Play.totalBlockList.First(b => b._Candy != null));
+        Assert.False(level.Play.BossThrowCrystlePowerFlag);
+        Assert.False(boss.Thunder_ShockFlag);
+
+        // The shock's end makes the boss dizzy and the parrot hovers beside it.
+        level.Host.Advance(2f);
+        Assert.Equal(2, level.Play.BossDizzinessFlag);
+        Assert.StartsWith("Boss_Pink_Dizziness", boss.skeletonAnimation.CurrentClipName, StringComparison.Ordinal);
+        Assert.Contains(boss.skeletonAnimationParrot!.CurrentClipName, new[] { "Fly_Up_At_Dizziness_Time", "Flying_Eye_Blink", "Fly_Down" });
+    }
+}
+
+/// <summary>The boss's scenes outside its level's rules: the tutorial figure and the dark backdrop of the shock.</summary>
+public sealed class BossSceneTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_tutorial_figure_is_shocked_dizzy_for_two_rounds_and_idles_and_a_second_shock_starts_the_count_again()
+    {
+        BossTemplates.Register(game.Host.Resources);
+        var canvas = GameObject.CreateRect("canvas");
+        canvas.AddComponent<Plumvale.Engine.UI.Canvas>();
+        var figure = BossStoryScenes.OpenHelp(canvas.Transform)!;
+        game.Frames(2);
+        var rig = figure.skeletonAnimation!;
+        Assert.Equal("Boss_Blue_Idle", rig.CurrentClipName);
+        var shown = new List<string>();
+        rig.ClipStarted += e => shown.Add(e.Name);
+        figure.BossThunderShock();
+        game.Advance(3f);
+        figure.BossThunderShock();
+        Assert.Equal(0, figure.DizzinessLoopCnt);
+        game.Advance(6f);
+        Assert.Equal("Boss_Blue_Idle", rig.CurrentClipName);
+        string[] once = ["Boss_Blue_Hit_By_Thunder_Shock", "Boss_Blue_Dizziness_Pose", "Boss_Blue_Dizziness_Loop", "Boss_Blue_Dizziness_Reverse", "Boss_Blue_Idle"];
+        var second = shown.LastIndexOf("Boss_Blue_Hit_By_Thunder_Shock");
+        Assert.Equal(once, shown.Skip(second).Where((c, i) => i == 0 || c != shown[second + i - 1]).ToArray());
+        Assert.Equal(2, figure.DizzinessLoopCnt);
+    }
+
+    [Fact]
+    public void The_shock_switches_the_backdrop_on_and_off_and_other_events_leave_it_alone()
+    {
+        BossTemplates.Register(game.Host.Resources);
+        var boss = Resources.Spawn("boss1")!;
+        var dark = new GameObject("dark");
+        dark.SetActive(false);
+        var backdrop = new GameObject("backdrop").AddComponent<BlackBgOnOff>();
+        backdrop.BlackBg = dark;
+        game.Frames(2);
+        var rig = boss.GetComponent<SkeletonAnimation>()!;
+        backdrop.BossOn(rig.GetCurrent(0)!, new SkeletonEvent("Balloon_Blast", 0f));
+        Assert.False(dark.ActiveSelf);
+        rig.ClearTracks();
+        rig.SetAnimation(0, "Boss_Blue_Hit_By_Thunder_Shock", false);
+        rig.Evaluate(0.1f);
+        Assert.True(dark.ActiveSelf);
+        rig.Evaluate(1.4f);
+        Assert.False(dark.ActiveSelf);
+    }
+}
