@@ -12,7 +12,7 @@ namespace Plumvale.Game;
 /// and the drops that fly off its face when it wakes from dizziness. Each boss is a state machine driven by the
 /// completion of its clips and by the calls of the level's rules; the subclasses hold those.
 /// </summary>
-public abstract partial class BossAnimationController : Behaviour
+public abstract partial class BossAnimationController : Behaviour, IBossAnimation
 {
     /// <summary>The effect that splashes off the boss's face as it shakes off its dizziness.</summary>
     public const string FaceDropsEffect = "boss_face_drops";
@@ -60,6 +60,11 @@ public abstract partial class BossAnimationController : Behaviour
 
     /// <summary>The board settled at the end of a move: hits still queued are dropped.</summary>
     public abstract void BoardSettled();
+
+    /// <summary>The level's rules find the boss on the stage while it lives.</summary>
+    protected override void Awake() => BossStage.Register(this);
+
+    protected override void OnDestroy() => BossStage.Unregister(this);
 
     /// <summary>The level's time factor: presentation waits are seconds × this.</summary>
     protected static float F => GamePlay.TimeDecreaseFactor;

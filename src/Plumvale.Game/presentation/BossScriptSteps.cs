@@ -79,9 +79,12 @@ public sealed class BossScriptSteps : IScriptSteps
         switch (a.Text(0))
         {
             case "hit":
+                // As boss-colour candies landing on the boss: each takes its share of the health bar and shows a hit.
+                var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
                 for (var i = 0; i < (a.Count == 2 ? a.Int(1) : 1); i++)
                 {
                     boss.StartCoroutine(boss.HitDizziness());
+                    play.StartCoroutine(play.reduceMoleHealth(200f / Math.Max(1, play.bossHealthCount), 1.1f));
                 }
 
                 break;
