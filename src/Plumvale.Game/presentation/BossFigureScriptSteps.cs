@@ -10,7 +10,7 @@ namespace Plumvale.Game;
 /// have it do (hit [N], shock, dizzy, wake, take, raise, throw, fail, defeat, afraid, calm); "boss-dump" prints what the boss plays; "boss-story" opens
 /// the boss's story cut-scene and "boss-help [shock]" its tutorial figure (struck with the bolt, with "shock").
 /// </summary>
-public sealed class BossScriptSteps : IScriptSteps
+public sealed class BossFigureScriptSteps : IScriptSteps
 {
     private static readonly string[] Acts = ["hit", "shock", "dizzy", "wake", "take", "raise", "throw", "fail", "defeat", "afraid", "calm"];
 
