@@ -73,6 +73,7 @@ internal sealed class SpriteBook
         Families.StartupFamily.AddTo(book);
         Families.SettingsFamily.AddTo(book);
         Families.HintFamily.AddTo(book);
+        Families.TreasureFamily.AddTo(book);
         return book;
     }
 

@@ -74,8 +74,8 @@ public partial class LevelComplete
         return Math.Min(episode * UserProfile.EpisodeTotalLevels, UserProfile.TotalLevels);
     }
 
-    /// <summary>Now on the unbiased clock, in the 64-bit form the episode times are stored in, as decimal text.</summary>
-    public static string GetCurrentTimeStamp() => Time.Wall.Now.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Now on the steady clock (as the treasure timers read it), in the 64-bit form the episode times are stored in, as decimal text.</summary>
+    public static string GetCurrentTimeStamp() => Time.SteadyNow.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void UnlockAfterWin(int level)
     {

@@ -67,7 +67,7 @@ public partial class EpisodeScreenManager
         }
         else
         {
-            StartCoroutine(nameof(AfterUnlockRewardsCollected));
+            OpenTreasureOrGate();
         }
 
         yield return null;

@@ -59,6 +59,7 @@ public sealed class MapScriptSteps : IScriptSteps
 
         var marker = map.movingObject is { } frame && frame.GameObject.ActiveInHierarchy ? N(offset + frame.standsOn) : "hidden";
         lines.Add("marker " + marker);
+        lines.AddRange(TreasureScriptSteps.Describe(map));
         return lines;
     }
 

@@ -166,7 +166,7 @@ public partial class UserProfile
 
     private static void Commit(XDocument? document, string name)
     {
-        if (document != null)
+        if (document != null && !HoldCommit(document, name))
         {
             XMLParser.SaveXML(document, name, doEncrypt: true);
         }

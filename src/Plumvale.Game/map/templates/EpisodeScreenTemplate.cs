@@ -28,6 +28,7 @@ public static class EpisodeScreenTemplate
 
         r.RegisterTemplate(EpisodeScreen.ScreenName, Build);
         EpisodeUnlockTemplate.Register(r);
+        TreasurePopupTemplates.Register(r);
         LivesTemplates.Register(r);
         ShopTemplates.Register(r);
         MapSide.Register(r);

@@ -1,0 +1,290 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the map's part in an episode's treasure. A tap on the chest opens the tiers popup of the running
+/// episode or opens a finished episode's chest; the chest's opening animation creates the reward popup over it and
+/// brings it up; a finished episode's unlock opens its chest before the end gate; a new episode's chest is revealed
+/// in its grade with the tiers popup, after which the new page's level unlock plays; and a grade that dropped while
+/// the game was away is shown dropping.
+/// </summary>
+public partial class EpisodeScreenManager
+{
+    /// <summary>Episode 1's chest shows once the level after this one is open.</summary>
+    public const int Episode1TreasreIntroLevel = 9;
+
+    public const string RewardPopupName = "EpisodeUnlockReward_Final";
+
+    public const string TiersTextPopupName = "EpisodeUnlockRewards_text";
+
+    /// <summary>Seconds the chest takes to come into view, and the steps of its reveal and of a grade change.</summary>
+    private const float ChestMove = 1.5f, RevealHidden = 3f, RevealShown = 2f, ChangeStep = 1.5f;
+
+    /// <summary>Mirrors the chest's countdown where the map shows one.</summary>
+    public Text? TreasureBoxTimer;
+
+    /// <summary>The chest of the page shown, "TreasureBox" of its level container.</summary>
+    public GameObject? TreasureBox => container_episodeLevel?.Transform.Find("TreasureBox")?.GameObject;
+
+    public EpisodeTreasureDetails? TreasureDetails => TreasureBox?.GetComponent<EpisodeTreasureDetails>();
+
+    /// <summary>The chest's tap: a finished episode's chest goes to the chest itself, the running one's opens the tiers popup.</summary>
+    public void DisplayRewardsPopupOnTreasureTap()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        UIAudioController.Instance?.PlayButtonTapSound();
+        if (EpisodeData._currentEpisodeNumber < EpisodeTreasureTimes.UnlockedEpisode)
+        {
+            TreasureDetails?.OnTreasureBoxTap();
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        StackManager.Instance.SpawnUIScreen(EpisodeTreasureDetails.TiersPopupName, false, true);
+    }
+
+    /// <summary>Brings the chest (or any object of the page) to the middle of the view over <paramref name="time"/> seconds.</summary>
+    public void BringChestIntoView(GameObject? chest, float time) => BringThisLevelToCenter(chest, true, time);
+
+    /// <summary>
+    /// After the marker reached the end of a finished episode: its chest opens when its treasure is still to be paid
+    /// (the reward popup's closing then opens the end gate), else the end gate opens at once.
+    /// </summary>
+    public void OpenTreasureOrGate()
+    {
+        var finished = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel - 1, string.Empty);
+        if (TreasureDetails is { } chest && EpisodeTreasureTimes.Status(finished) < 1
+            && EpisodeTreasureTimes.PaidTier(chest.AllRewardsForEpisodes ?? EpisodeCompleteReward.Instance, finished) is { } tier)
+        {
+            chest.unlockEpisode = true;
+            chest.EnableTreasureType(tier);
+            DisplayTreasureBoxForReward();
+            return;
+        }
+
+        StartCoroutine(nameof(AfterUnlockRewardsCollected));
+    }
+
+    /// <summary>Opens the chest shown: online its opening animation starts, offline the claim-later popup keeps it for later.</summary>
+    public void DisplayTreasureBoxForReward()
+    {
+        if (UserProfile.instance?.isInternetAvailable() == true)
+        {
+            TreasureBox?.SetActive(true);
+            if (TreasureDetails?.OpenShownChest() != true)
+            {
+                StartCoroutine(nameof(AfterUnlockRewardsCollected));
+            }
+        }
+        else
+        {
+            StackManager.Instance.SpawnUIScreen(EpisodeTreasureDetails.ClaimLaterPopupName, false, true);
+        }
+    }
+
+    /// <summary>Creates the reward popup of <paramref name="rewardDataToDisplay"/> hidden over the chest, for the chest's animation to bring up.</summary>
+    public GameObject? SpawnRewardsPopup(RewardTimerDetails? rewardDataToDisplay, bool UnlockEpisode)
+    {
+        if (Resources.Spawn(RewardPopupName) is not { } popup)
+        {
+            return null;
+        }
+
+        popup.Name = RewardPopupName;
+        StackManager.Instance.PushScreen(popup);
+        if (popup.GetComponent<EpisodeRewardsCollect>() is { } collect)
+        {
+            collect.RewardDataToDisplay = rewardDataToDisplay;
+            collect.CallUnlockEpisode = UnlockEpisode;
+        }
+
+        if (TreasureBox?.Transform.Find("PopupContainer") is { } holder)
+        {
+            popup.Transform.SetParent(holder, false);
+        }
+
+        popup.Transform.LocalScale = Vector3.One;
+        popup.SetActive(false);
+        TweenAnimation.Restart(GameObject, EpisodeScreen.PanelOutTweenId);
+        return popup;
+    }
+
+    /// <summary>Brings the reward popup waiting over the chest up over the whole map.</summary>
+    public IEnumerator OpenRewardsPopup()
+    {
+        var popup = TreasureBox?.Transform.Find("PopupContainer/" + RewardPopupName)?.GameObject;
+        if (popup == null)
+        {
+            yield break;
+        }
+
+        // Out of the scrolled page at once, so the popup covers the screen whatever the page does.
+        popup.Transform.SetParent(GameUIController.Instance?.UICanvas?.Transform ?? Transform.Parent, false);
+        popup.RectTransform?.Stretch();
+        popup.SetActive(true);
+        popup.Transform.SetAsLastSibling();
+        yield return new WaitForSeconds(0.7f);
+        yield return new WaitForSeconds(1f);
+        if (TreasureBox is { } box)
+        {
+            foreach (var (name, _) in EpisodeTreasureDetails.Grades)
+            {
+                if (box.Transform.Find(name) is { } shown && shown.GameObject.ActiveSelf)
+                {
+                    shown.Find("Treasure_Box/black_bg")?.GameObject.SetActive(false);
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>After a resume the chest's grade dropped: shown on the bare map as the old chest going and the new one coming.</summary>
+    public void CallTreasureChangeAnimation(treasureType currenttreasureType, int LastRewardType)
+    {
+        if (!InputController.canInput || !IsTopScreen() || EpisodeData._unlockLevel || EpisodeData._unlockEpisode || EpisodeData._ShowTreasureAnim)
+        {
+            return;
+        }
+
+        Preferences.SetInt(EpisodeTreasureTimes.LastGradeKey(EpisodeData._currentEpisodeNumber), (int)currenttreasureType);
+        StartCoroutine(DisplayTreasureChangeAnimation((treasureType)LastRewardType, currenttreasureType));
+    }
+
+    public IEnumerator DisplayTreasureChangeAnimation(treasureType currentType, treasureType changedType)
+    {
+        InputController.DisableInputForDelay(2.5f);
+        while (CurrentScrollContent != null && Tweening.IsTweening(CurrentScrollContent.Transform))
+        {
+            yield return null;
+        }
+
+        if (TreasureBox is not { } box)
+        {
+            yield break;
+        }
+
+        BringChestIntoView(box, ChestMove);
+        box.SetActive(true);
+        var details = box.GetComponent<EpisodeTreasureDetails>();
+        ShowOnly(box, currentType);
+        PlayChest(box, currentType, "treasure_box_idle");
+        details?.Gold_TimerBadge?.SetActive(false);
+        details?.Silver_TimerBadge?.SetActive(false);
+        yield return new WaitForSeconds(ChangeStep);
+        var leaving = changedType switch
+        {
+            treasureType.wood => treasureType.silver,
+            treasureType.silver => treasureType.gold,
+            _ => (treasureType?)null,
+        };
+        if (leaving is not { } old)
+        {
+            yield break;
+        }
+
+        ChestAnimator(box, old)?.SetTrigger("DeSpawn");
+        yield return new WaitForSeconds(ChangeStep);
+        ShowOnly(box, changedType);
+        PlayChest(box, changedType, "treasure_box_generate");
+        yield return new WaitForSeconds(ChangeStep);
+        StackManager.Instance.SpawnUIScreen(EpisodeTreasureDetails.TiersPopupName, false, true);
+        InputController.DisableInputForDelay(1f);
+    }
+
+    /// <summary>
+    /// A new episode's chest comes into view in its grade, then its tiers popup opens ("EpisodeUnlockRewards_text"
+    /// when <paramref name="DoCallTextPopup"/>); the popup's closing goes on with the page's level unlock.
+    /// </summary>
+    public IEnumerator DisplayTreasureBox(bool DoCallTextPopup)
+    {
+        LockScrolling();
+        while (CurrentScrollContent != null && Tweening.IsTweening(CurrentScrollContent.Transform))
+        {
+            yield return null;
+        }
+
+        if (TreasureBox is not { } box)
+        {
+            yield break;
+        }
+
+        BringThisLevelToCenter(box, true, ChestMove);
+        box.SetActive(false);
+        yield return new WaitForSeconds(RevealHidden);
+        box.SetActive(true);
+        EpisodeData._ShowTreasureAnim = true;
+        var details = box.GetComponent<EpisodeTreasureDetails>();
+        details?.Gold_TimerBadge?.SetActive(false);
+        var shownGrade = EpisodeTreasureDetails.Grades.FirstOrDefault(g => box.Transform.Find(g.Name)?.GameObject.ActiveSelf == true).Grade;
+        if (shownGrade == 0)
+        {
+            shownGrade = treasureType.gold;
+            ShowOnly(box, shownGrade);
+        }
+
+        PlayChest(box, shownGrade, "treasure_box_generate");
+        Preferences.SetInt(EpisodeTreasureTimes.IntroOverKey, EpisodeData._currentEpisodeNumber);
+        yield return new WaitForSeconds(RevealShown);
+        InputController.DisableInputForDelay(1f);
+        details?.DisplayTreasureBox(true);
+        if (IsTopScreen()
+            && StackManager.Instance.SpawnUIScreen(DoCallTextPopup ? TiersTextPopupName : EpisodeTreasureDetails.TiersPopupName, false, true)?.GetComponent<EpisodeRewardManager>() is { } tiers)
+        {
+            tiers.DoCallLevelTransition = true;
+        }
+
+        UnlockScrolling();
+    }
+
+    /// <summary>After the tiers popup of a reveal: the page's level unlock plays, then the popup chain or the pending boost screen.</summary>
+    public IEnumerator AfterTreasureBoxAnimationComplete()
+    {
+        InputController.DisableInputForDelay(5f);
+        yield return new WaitForSeconds(1f);
+        var page = EpisodeData._currentEpisodeNumber;
+        var k = UserProfile.LastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        BringThisLevelToCenter(LevelButton(k), true, CentreTime);
+        yield return new WaitForSeconds(3f);
+        yield return StartCoroutine(LevelUnlockAnimation());
+        EpisodeData._ShowTreasureAnim = false;
+        if (EpisodeData._callBoostScreen)
+        {
+            OnCallBoostEnable();
+        }
+        else
+        {
+            OtherPopupCode();
+        }
+
+        Resetdata();
+    }
+
+    /// <summary>Never due: the chest is not offered on a schedule.</summary>
+    public bool DisplayTreasureBoxOnFrequency() => false;
+
+    public void DisplayTreasureBoxButton(treasureType treasureBoxType, bool IsEpisodeCompleted)
+    {
+    }
+
+    private static void ShowOnly(GameObject box, treasureType grade)
+    {
+        foreach (var (name, g) in EpisodeTreasureDetails.Grades)
+        {
+            box.Transform.Find(name)?.GameObject.SetActive(g == grade);
+        }
+    }
+
+    private static Animator? ChestAnimator(GameObject box, treasureType grade) =>
+        box.Transform.Find(EpisodeTreasureDetails.ChildName(grade) + "/Treasure_Box")?.GameObject.GetComponent<Animator>();
+
+    private static void PlayChest(GameObject box, treasureType grade, string state) => ChestAnimator(box, grade)?.Play(state);
+}
