@@ -7,7 +7,7 @@ namespace Plumvale.Art.Families;
 /// <summary>
 /// The episode treasure, sheet "treasure": each grade's chest in two parts so its lid can open,
 /// "treasure-base-gold" / "-silver" / "-wood" (the box with its straps, lock plate and the treasure glinting at its
-/// rim) and "treasure-lid-gold" / "-silver" / "-wood"; "treasure-badge", the countdown pill; "treasure-sigil", the
+/// rim) and "treasure-lid-gold" / "-silver" / "-wood"; "treasure-badge", the countdown pill, and its parts "treasure-pill" (sliced) and "treasure-clock"; "treasure-sigil", the
 /// gold chest's star medallion; "treasure-rays", the light behind an opened or selected chest; "treasure-glow", its
 /// soft halo; and "treasure-slot" / "treasure-slot-selected", the tiles of the tiers popup's chest buttons.
 /// </summary>
@@ -26,6 +26,8 @@ internal static class TreasureFamily
         }
 
         book.Add(Sheet, "treasure-badge", 168f, 52f, Badge);
+        book.AddSliced(Sheet, "treasure-pill", 96f, 52f, 25f, Pill);
+        book.Add(Sheet, "treasure-clock", 40f, 40f, c => Clock(c, 20, 20, 16));
         book.Add(Sheet, "treasure-sigil", 80f, 80f, Sigil);
         book.Add(Sheet, "treasure-rays", 320f, 320f, Rays);
         book.Add(Sheet, "treasure-glow", 240f, 240f, Glow);
@@ -111,14 +113,26 @@ internal static class TreasureFamily
     /// <summary>A violet pill with a small gold clock at its left, where the countdown's text sits.</summary>
     private static void Badge(SKCanvas c)
     {
-        using var pill = Shapes.RoundRect(new SKRect(3, 3, 165, 49), 23);
+        Pill(c, 168f);
+        Clock(c, 26, 26, 15);
+    }
+
+    private static void Pill(SKCanvas c) => Pill(c, 96f);
+
+    private static void Pill(SKCanvas c, float width)
+    {
+        using var pill = Shapes.RoundRect(new SKRect(3, 3, width - 3, 49), 23);
         Gloss.Shadow(c, pill, dy: 3f, blur: 2f);
         Gloss.Body(c, pill, Palette.Violet, 2.5f);
-        using var face = Shapes.Circle(26, 26, 15);
+    }
+
+    private static void Clock(SKCanvas c, float cx, float cy, float r)
+    {
+        using var face = Shapes.Circle(cx, cy, r);
         Gloss.Piece(c, face, Palette.Gold, 2f);
-        using var hands = new SKPaint { IsAntialias = true, Color = Palette.Ink, StrokeWidth = 3f, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        c.DrawLine(26, 26, 26, 16, hands);
-        c.DrawLine(26, 26, 33, 29, hands);
+        using var hands = new SKPaint { IsAntialias = true, Color = Palette.Ink, StrokeWidth = r * 0.2f, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+        c.DrawLine(cx, cy, cx, cy - (r * 0.66f), hands);
+        c.DrawLine(cx, cy, cx + (r * 0.46f), cy + (r * 0.2f), hands);
     }
 
     /// <summary>The gold chest's medallion: a gold disc with a red star.</summary>

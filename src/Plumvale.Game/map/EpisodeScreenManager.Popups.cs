@@ -22,6 +22,11 @@ public partial class EpisodeScreenManager
     /// <summary>After the entry animations: the boost screen that is pending, else the popup chain.</summary>
     private void PopupStep()
     {
+        if (RevealNewTreasure())
+        {
+            return;
+        }
+
         if (EpisodeData._callBoostScreen)
         {
             OnCallBoostEnable();

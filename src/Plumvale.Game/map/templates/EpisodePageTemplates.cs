@@ -105,6 +105,10 @@ public static class EpisodePageTemplates
             button.AnchoredPosition = ButtonPosition(n);
         }
 
+        // The episode's chest waits past the last level, under the end gate.
+        var chest = TreasureBoxTemplate.Place(levels.Transform, TreasureBoxTemplate.PositionAfter(ButtonPosition(Buttons), GateDistance)).RectTransform!;
+        chest.AnchorMin = chest.AnchorMax = new Vector2(0, 0.5f);
+
         var marker = MapMarkerTemplates.BuildMarker(levels.Transform).RectTransform!;
         marker.AnchorMin = marker.AnchorMax = new Vector2(0, 0.5f);
         marker.AnchoredPosition = ButtonPosition(1);

@@ -251,13 +251,15 @@ public partial class EpisodeRewardManager : Behaviour
     /// <summary>The countdown of the selected grade, a second a step; at its end the popup is evaluated again.</summary>
     public IEnumerator StartTimer()
     {
+        var panel = timerText?.Transform.Parent?.GameObject;
         if (RewardDataToDisplay is not { } tier || TimerDetails.FindIndex(p => p.Key == tier.hours) is var at && at < 0)
         {
-            timerText?.GameObject.SetActive(false);
+            // Wood has no limit: no countdown to show.
+            panel?.SetActive(false);
             yield break;
         }
 
-        timerText?.GameObject.SetActive(true);
+        panel?.SetActive(true);
         timerRemaining = TimerDetails[at].Value;
         timerText?.Transform.Parent?.Find("txt-timer_txt")?.GameObject.SetActive(LocaleManager.HasInstance && LocaleManager.Instance.currentLocale?.languageName == "English");
         if (Preferences.GetInt(EpisodeTreasureTimes.FinishedHoursKey(MapEpisode), -1) >= tier.hours)

@@ -74,10 +74,36 @@ public partial class EpisodeScreenManager
         StartCoroutine(nameof(AfterUnlockRewardsCollected));
     }
 
+    /// <summary>
+    /// The first step of the popup sequence after an episode unlock: the new episode's chest is revealed in its grade
+    /// with its tiers popup, whose closing goes on with the sequence. True while that reveal runs.
+    /// </summary>
+    public bool RevealNewTreasure()
+    {
+        if (!EpisodeData._ShowTreasureAnim)
+        {
+            return false;
+        }
+
+        var page = EpisodeData._currentEpisodeNumber;
+        if (TreasureBox != null && page == EpisodeTreasureTimes.UnlockedEpisode && page > 1
+            && Preferences.GetInt(EpisodeTreasureTimes.IntroOverKey, 0) != page && EpisodeTreasureTimes.Status(page) == -1)
+        {
+            // The new page's level unlock has played; the reveal's end must not play it again.
+            EpisodeData._unlockLevel = false;
+            StartCoroutine(DisplayTreasureBox(true));
+            return true;
+        }
+
+        EpisodeData._ShowTreasureAnim = false;
+        TreasureDetails?.EnableTreasureBox();
+        return false;
+    }
+
     /// <summary>Opens the chest shown: online its opening animation starts, offline the claim-later popup keeps it for later.</summary>
     public void DisplayTreasureBoxForReward()
     {
-        if (UserProfile.instance?.isInternetAvailable() == true)
+        if (TreasureConnection.Available)
         {
             TreasureBox?.SetActive(true);
             if (TreasureDetails?.OpenShownChest() != true)
@@ -256,6 +282,7 @@ public partial class EpisodeScreenManager
         yield return new WaitForSeconds(3f);
         yield return StartCoroutine(LevelUnlockAnimation());
         EpisodeData._ShowTreasureAnim = false;
+        TreasureDetails?.EnableTreasureBox();
         if (EpisodeData._callBoostScreen)
         {
             OnCallBoostEnable();

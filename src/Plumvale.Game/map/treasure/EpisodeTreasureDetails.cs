@@ -72,11 +72,13 @@ public partial class EpisodeTreasureDetails : Behaviour
     public void EnableTreasureBox()
     {
         CurrentUnlockedEpisode = EpisodeTreasureTimes.UnlockedEpisode;
-        var page = MapEpisode;
+
+        // During an episode unlock the map's record already names the next episode while the page finished stays shown.
+        var page = RewardEpisode();
         if (CurrentUnlockedEpisode > 1)
         {
             // The page's first level is open: its chest needs no introduction any more.
-            if (Map is { EpisodeData._ShowTreasureAnim: false } && page >= 1 && UserProfile.LastUnlokedLevel >= EpisodeTable.LastLevelOf(page - 1) + 1)
+            if (Map is { EpisodeData._ShowTreasureAnim: false, EpisodeData._unlockEpisode: false } && page >= 1 && UserProfile.LastUnlokedLevel >= EpisodeTable.LastLevelOf(page - 1) + 1)
             {
                 Preferences.SetInt(EpisodeTreasureTimes.IntroOverKey, page);
             }
@@ -172,7 +174,7 @@ public partial class EpisodeTreasureDetails : Behaviour
             return;
         }
 
-        var page = MapEpisode;
+        var page = RewardEpisode();
         var running = page == EpisodeTreasureTimes.UnlockedEpisode && EpisodeTreasureTimes.Status(page) != 0;
         var grade = rewardDetails.rewardType;
         if (grade is treasureType.gold or treasureType.silver or treasureType.wood)
@@ -267,7 +269,7 @@ public partial class EpisodeTreasureDetails : Behaviour
             return;
         }
 
-        if (UserProfile.instance?.isInternetAvailable() == true)
+        if (TreasureConnection.Available)
         {
             StartCoroutine(nameof(OpenTreasureBoxForReward));
         }

@@ -10,15 +10,33 @@ namespace Plumvale.Game;
 /// Driver steps of the episode treasure. "dump map" ends with the chest of the page shown: its grade, the time left
 /// in it while the episode runs, or whether it waits to be opened, is pending or collected. "tap-treasure" brings the
 /// chest into view once the map takes input, taps it as a player would and says what opened: the tiers popup, the
-/// reward popup or the claim-later popup.
+/// reward popup or the claim-later popup. "treasure-network on|off" gives a chest a connection or takes it away.
 /// </summary>
 public sealed class TreasureScriptSteps : IScriptSteps
 {
     /// <summary>Seconds of game time the map may take to take input, and the tap to open what it opens.</summary>
     private const float Limit = 30f;
 
-    public void AddTo(ScriptCommands commands) =>
+    public void AddTo(ScriptCommands commands)
+    {
         commands.Add(new ScriptCommand("tap-treasure", "tap-treasure", NoArguments, TapTreasure));
+        commands.Add(new ScriptCommand("treasure-network", "treasure-network on|off", OnOff, Network));
+    }
+
+    private static IEnumerator Network(ScriptContext ctx, ScriptArgs a)
+    {
+        TreasureConnection.Set(a.Text(0) == "on");
+        ctx.Output.WriteLine("treasure-network: " + a.Text(0));
+        yield break;
+    }
+
+    private static void OnOff(ScriptArgs a)
+    {
+        if (a.Count != 1 || a.Text(0) is not ("on" or "off"))
+        {
+            throw new FormatException("takes on or off");
+        }
+    }
 
     /// <summary>The chest's line of "dump map".</summary>
     public static IEnumerable<string> Describe(EpisodeScreenManager map)

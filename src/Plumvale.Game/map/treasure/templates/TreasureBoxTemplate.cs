@@ -22,6 +22,9 @@ public static class TreasureBoxTemplate
 
     private static readonly Lazy<AnimatorController> Motion = new(BuildMotion);
 
+    /// <summary>Where the chest stands after the page's last button, which the end gate follows by <paramref name="gateDistance"/>: beside the button, below the gate.</summary>
+    public static Vector2 PositionAfter(Vector2 lastButton, float gateDistance) => lastButton + new Vector2(gateDistance * 0.74f, 10f);
+
     /// <summary>Puts an episode's chest into its page's level container at <paramref name="at"/>.</summary>
     public static GameObject Place(Transform levelContainer, Vector2 at)
     {
@@ -129,6 +132,9 @@ public static class TreasureBoxTemplate
     {
         var badge = Picture(chest, "TimerBadge", "treasure-badge", new Vector2(168, 52), new Vector2(0, -108));
         var text = ScreenKit.Label(badge.Transform, "txt-timer", "", "00:00:00", 26, Color.White, bold: true);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 14;
+        text.ResizeTextMaxSize = 24;
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(44, 4);
         text.RectTransform.OffsetMax = new Vector2(-10, -4);

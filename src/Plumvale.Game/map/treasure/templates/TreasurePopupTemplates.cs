@@ -17,6 +17,12 @@ public static class TreasurePopupTemplates
 {
     private static readonly Vector2 RowSize = new(104, 120);
 
+    /// <summary>Where the timer panel rests at first (the popup moves it by the grade selected).</summary>
+    private const float TimerY = 300f;
+
+    /// <summary>The popups' scale in landscape, where the canvas is shorter.</summary>
+    private static readonly Vector3 LandscapeScale = new(0.8f, 0.8f, 1f);
+
     public static void Register(ResourceRegistry r)
     {
         if (r.HasTemplate(EpisodeTreasureDetails.TiersPopupName))
@@ -34,6 +40,7 @@ public static class TreasurePopupTemplates
     {
         var screen = ScreenKit.Screen(name);
         screen.SetActive(false);
+        FitLandscape(screen);
         ScreenKit.Veiled(screen.Transform);
         var popup = screen.AddComponent<EpisodeRewardManager>();
         popup.popupSound = Resources.Load<AudioClip>("popup-in");
@@ -52,15 +59,19 @@ public static class TreasurePopupTemplates
             BigChest(pictures.Transform, "reward-" + grade, grade, open: false).SetActive(false);
         }
 
-        var timer = Rect(panel.Transform, "TimerPanel", new Vector2(0, 300), new Vector2(360, 48));
-        var label = ScreenKit.Label(timer.Transform, "txt-timer_txt", "txt_treasure_ends_in", "Ends in", 24, ScreenKit.Ink, bold: true);
-        label.RectTransform.AnchoredPosition = new Vector2(-110, 0);
-        label.RectTransform.SizeDelta = new Vector2(130, 44);
-        var badge = Picture(timer.Transform, "img-timer", "treasure-badge", new Vector2(190, 56), new Vector2(60, 0));
-        var time = ScreenKit.Label(badge.Transform, "txt-timer", "", "00:00:00", 28, Color.White, bold: true);
-        time.RectTransform.Stretch();
-        time.RectTransform.OffsetMin = new Vector2(46, 4);
-        time.RectTransform.OffsetMax = new Vector2(-10, -4);
+        var timer = Picture(panel.Transform, "TimerPanel", "treasure-pill", new Vector2(330, 60), new Vector2(0, TimerY));
+        timer.Type = ImageType.Sliced;
+        Picture(timer.Transform, "img-clock", "treasure-clock", new Vector2(42, 42), new Vector2(-134, 0));
+        var label = ScreenKit.Label(timer.Transform, "txt-timer_txt", "txt_treasure_ends_in", "Ends in", 24, Color.White, bold: true);
+        label.RectTransform.AnchoredPosition = new Vector2(-52, 0);
+        label.RectTransform.SizeDelta = new Vector2(110, 44);
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = 14;
+        label.ResizeTextMaxSize = 24;
+        label.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
+        var time = ScreenKit.Label(timer.Transform, "txt-timer", "", "00:00:00", 28, Color.White, bold: true);
+        time.RectTransform.AnchoredPosition = new Vector2(78, 0);
+        time.RectTransform.SizeDelta = new Vector2(150, 44);
         time.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         popup.timerText = time;
 
@@ -108,6 +119,7 @@ public static class TreasurePopupTemplates
     {
         var screen = ScreenKit.Screen(EpisodeScreenManager.RewardPopupName);
         screen.SetActive(false);
+        FitLandscape(screen);
         var dark = ScreenKit.Veiled(screen.Transform, "BlackBG");
         dark.Color = new Color(ScreenKit.Veil.R, ScreenKit.Veil.G, ScreenKit.Veil.B, 0.7f);
         var popup = screen.AddComponent<EpisodeRewardsCollect>();
@@ -156,6 +168,7 @@ public static class TreasurePopupTemplates
     {
         var screen = ScreenKit.Screen(EpisodeTreasureDetails.ClaimLaterPopupName);
         screen.SetActive(false);
+        FitLandscape(screen);
         ScreenKit.Veiled(screen.Transform);
         var popup = screen.AddComponent<CommonPopup_episodeClaim>();
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(560, 500));
@@ -276,6 +289,15 @@ public static class TreasurePopupTemplates
         }
 
         group.GameObject.SetActive(false);
+    }
+
+    /// <summary>In landscape the whole popup shrinks a little, its veil still covering the screen.</summary>
+    private static void FitLandscape(GameObject screen)
+    {
+        var fit = screen.AddComponent<UIPopup>();
+        fit.LandscapeScale = LandscapeScale;
+        fit.doUpdateScale = true;
+        fit.doEnableStretch = true;
     }
 
     private static RectTransform Rect(Transform parent, string name, Vector2 at, Vector2 size)
