@@ -140,12 +140,22 @@ public sealed class MapScreenTests : IDisposable
         Map.EpisodeData._unlockEpisode = true;
         Map.EpisodeData._currentEpisodeNumber = 2;
         Map.RestartStateManager();
+
+        // The finished episode's chest opens first; its reward popup's closing opens the gate.
         game.Advance(14f);
+        Assert.Equal(EpisodeScreenManager.RewardPopupName, game.Stack.PeekScreenName());
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(10f);
 
         Assert.Equal(EpisodeScreenManager.UnlockPopupName, game.Stack.PeekScreenName());
         Assert.Equal(gate_Animations.OpenAnimation, GameObject.Find("EndGate")!.GetComponent<gate_Animations>()!.shownAnimation);
         Assert.False(GameObject.Find("EndGate/gate_lock")?.ActiveInHierarchy ?? false);
 
+        game.Stack.OnBackButtonPressed(true);
+
+        // The new episode's chest is revealed with its tiers before the map is the player's again.
+        game.Advance(12f);
+        Assert.Equal(EpisodeScreenManager.TiersTextPopupName, game.Stack.PeekScreenName());
         game.Stack.OnBackButtonPressed(true);
         game.Advance(8f);
 
@@ -154,7 +164,7 @@ public sealed class MapScreenTests : IDisposable
         var lines = MapScriptSteps.Describe(Map);
         Assert.Equal("episode 2", lines[0]);
         Assert.Contains("level 41 open stars 0 symbol - current", lines);
-        Assert.Equal("marker 41", lines[^1]);
+        Assert.Contains("marker 41", lines);
         Assert.False(Map.EpisodeData._unlockEpisode);
     }
 

@@ -156,13 +156,15 @@ public partial class EpisodeTreasureDetails : Behaviour
             EnableTreasureType(rewardToShow);
         }
 
-        if (frompause && Map is { } changed)
+        var last = Preferences.GetInt(EpisodeTreasureTimes.LastGradeKey(e), -1);
+        if (frompause && last >= 1 && last != (int)CurrentRewardType && Map is { } changed)
         {
-            var last = Preferences.GetInt(EpisodeTreasureTimes.LastGradeKey(e), -1);
-            if (last >= 1 && last != (int)CurrentRewardType)
-            {
-                changed.CallTreasureChangeAnimation(CurrentRewardType, last);
-            }
+            changed.CallTreasureChangeAnimation(CurrentRewardType, last);
+        }
+        else if (!frompause && e == EpisodeTreasureTimes.UnlockedEpisode && rewardToShow != null)
+        {
+            // What the player sees as the map opens needs no change animation; a drop after a resume will.
+            Preferences.SetInt(EpisodeTreasureTimes.LastGradeKey(e), (int)CurrentRewardType);
         }
     }
 
