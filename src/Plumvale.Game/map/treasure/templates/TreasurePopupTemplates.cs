@@ -140,7 +140,7 @@ public static class TreasurePopupTemplates
         Sparkle(particles.Transform, "gold_gems", "icon-gem");
         popup.TreasureImgContainer = pictures.Transform;
 
-        var rows = RowPanels(panel.Transform, new Vector2(0, -90));
+        var rows = RowPanels(panel.Transform, new Vector2(0, -90), secondOnTop: true);
         popup.TreasureRewardContainer = rows.Transform;
         popup.RewardContent = RowTemplate(screen.Transform).Transform;
 
@@ -150,8 +150,7 @@ public static class TreasurePopupTemplates
         var great = ScreenKit.PillButton(bottom.Transform, "btn-great", "green", "txt_great", "Great!", new Vector2(260, 92));
         ScreenKit.OnClick<EpisodeRewardsCollect>(great, popup, static (p, b) => p.OnGreatButtonPressed(b));
         great.GameObject.SetActive(false);
-        var share = ScreenKit.PillButton(bottom.Transform, "btn-FB", "blue", "txt_share", "Share", new Vector2(220, 92));
-        share.RectTransform!.AnchoredPosition = new Vector2(-120, 0);
+        var share = ScreenKit.PillButton(bottom.Transform, "btn-FB", "blue", "txt_share", "Share", new Vector2(260, 92));
         share.GameObject.SetActive(false);
         var second = ScreenKit.PillButton(bottom.Transform, "btn-TW", "blue", "txt_share", "Share", new Vector2(220, 92));
         second.RectTransform!.AnchoredPosition = new Vector2(120, 0);
@@ -234,12 +233,20 @@ public static class TreasurePopupTemplates
         return chest.GameObject;
     }
 
-    private static GameObject RowPanels(Transform panel, Vector2 at)
+    /// <summary>The two rows of rewards; the reward popup fills the second first, so it stands on top there.</summary>
+    private static GameObject RowPanels(Transform panel, Vector2 at, bool secondOnTop = false)
     {
         var rows = Rect(panel, "Rewards", at, new Vector2(540, 260));
-        foreach (var (row, y) in new[] { ("panel-1", 62f), ("panel-2", -66f) })
+
+        // A hidden second row leaves the first in the middle.
+        var stack = rows.GameObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 8f;
+        stack.ChildAlignment = TextAnchor.MiddleCenter;
+        stack.ChildForceExpandWidth = false;
+        stack.ChildForceExpandHeight = false;
+        foreach (var row in secondOnTop ? new[] { "panel-2", "panel-1" } : ["panel-1", "panel-2"])
         {
-            var line = Rect(rows.Transform, row, new Vector2(0, y), new Vector2(540, RowSize.Y));
+            var line = Rect(rows.Transform, row, Vector2.Zero, new Vector2(540, RowSize.Y));
             var layout = line.GameObject.AddComponent<HorizontalLayoutGroup>();
             layout.Spacing = 12f;
             layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -257,12 +264,12 @@ public static class TreasurePopupTemplates
         var disc = Picture(row.Transform, "img-disc", "treasure-glow", new Vector2(100, 100), new Vector2(0, 14));
         disc.Color = new Color(1, 1, 1, 0.8f);
         Picture(row.Transform, "img-reward", "icon-coin", new Vector2(72, 72), new Vector2(0, 14));
-        var amount = ScreenKit.Label(row.Transform, "txt-reward", "", "0", 28, Color.White, bold: true);
+        var amount = ScreenKit.Label(row.Transform, "txt-reward", "", "0", 32, Color.White, bold: true);
         amount.RectTransform.AnchoredPosition = new Vector2(0, -42);
         amount.RectTransform.SizeDelta = new Vector2(RowSize.X, 36);
         amount.ResizeTextForBestFit = true;
         amount.ResizeTextMinSize = 16;
-        amount.ResizeTextMaxSize = 28;
+        amount.ResizeTextMaxSize = 32;
         amount.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         row.GameObject.SetActive(false);
         return row.GameObject;
