@@ -195,32 +195,14 @@ public partial class EpisodeRewardManager : Behaviour
         var panel1 = TreasureRewardContainer?.Find("panel-1");
         var panel2 = TreasureRewardContainer?.Find("panel-2");
         panel2?.GameObject.SetActive(tier.rewardData.Count > OnePanelRows);
-        foreach (var panel in new[] { panel1, panel2 })
-        {
-            foreach (var child in panel?.Children.ToList() ?? [])
-            {
-                Destroy(child.GameObject);
-            }
-        }
-
+        TreasureRewardPictures.Clear(panel1, panel2);
         for (var i = 1; i <= tier.rewardData.Count && RewardContent != null; i++)
         {
-            var reward = tier.rewardData[i - 1];
             var parent = i % 2 == 1 || panel2 is not { GameObject.ActiveSelf: true } ? panel1 : panel2;
-            var row = Instantiate(RewardContent.GameObject, parent);
-            row.Name = "reward-" + i.ToString(CultureInfo.InvariantCulture);
-            row.Transform.LocalScale = Vector3.One;
-            if (row.Transform.Find("txt-reward")?.GameObject.GetComponent<Text>() is { } amount)
+            if (parent != null)
             {
-                amount.Value = reward.Value.ToString("N0", CultureInfo.CurrentCulture);
+                TreasureRewardPictures.AddRow(RewardContent, parent, "reward-" + i.ToString(CultureInfo.InvariantCulture), tier.rewardData[i - 1]);
             }
-
-            if (row.Transform.Find("img-reward")?.GameObject.GetComponent<Image>() is { } picture && TreasureRewardPictures.Of(reward.Id) is { } sprite)
-            {
-                picture.Sprite = sprite;
-            }
-
-            row.SetActive(true);
         }
 
         foreach (var (name, grade) in Buttons)

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
-using Plumvale.Engine.UI;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game;
@@ -107,7 +106,7 @@ public partial class EpisodeRewardsCollect : Behaviour
         TreasureRewardContainer?.GameObject.SetActive(false);
         Panel1 = TreasureRewardContainer?.Find("panel-1")?.GameObject;
         Panel2 = TreasureRewardContainer?.Find("panel-2")?.GameObject;
-        ClearRows();
+        TreasureRewardPictures.Clear(Panel1?.Transform, Panel2?.Transform);
         episodenumber = RewardEpisode(CallUnlockEpisode);
 
         // The grade is read now, from the episode's own start and completion, never from what the chest held.
@@ -365,34 +364,10 @@ public partial class EpisodeRewardsCollect : Behaviour
             return;
         }
 
-        var row = Instantiate(RewardContent.GameObject, parent);
-        row.Name = "reward-" + count.ToString(CultureInfo.InvariantCulture);
-        row.Transform.LocalScale = Vector3.One;
-        if (row.Transform.Find("txt-reward")?.GameObject.GetComponent<Text>() is { } amount)
-        {
-            amount.Value = reward.Value.ToString("N0", CultureInfo.CurrentCulture);
-        }
-
-        if (row.Transform.Find("img-reward")?.GameObject.GetComponent<Image>() is { } picture && TreasureRewardPictures.Of(reward.Id) is { } sprite)
-        {
-            picture.Sprite = sprite;
-        }
-
-        row.SetActive(true);
+        TreasureRewardPictures.AddRow(RewardContent, parent, "reward-" + count.ToString(CultureInfo.InvariantCulture), reward);
         DisplayCoins |= reward.Id == GameRewardType.Coin;
         DisplayGems |= reward.Id == GameRewardType.Gems;
         count++;
-    }
-
-    private void ClearRows()
-    {
-        foreach (var panel in new[] { Panel1, Panel2 })
-        {
-            foreach (var child in panel?.Transform.Children.ToList() ?? [])
-            {
-                Destroy(child.GameObject);
-            }
-        }
     }
 
     private GameObject? Find(string path) => Transform.Find(path)?.GameObject;

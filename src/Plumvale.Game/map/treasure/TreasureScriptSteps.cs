@@ -14,7 +14,7 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class TreasureScriptSteps : IScriptSteps
 {
-    /// <summary>Seconds of game time the map may take to take input, and the tap to open what it opens.</summary>
+    /// <summary>Seconds of game time the tap may take to open what it opens.</summary>
     private const float Limit = 30f;
 
     public void AddTo(ScriptCommands commands)
@@ -78,17 +78,13 @@ public sealed class TreasureScriptSteps : IScriptSteps
 
     private static IEnumerator TapTreasure(ScriptContext ctx, ScriptArgs a)
     {
-        var until = Time.UnscaledElapsed + Limit;
-        while (EpisodeScreenManager.instance is not { } ready || !ready.IsTopScreen() || !InputController.canInput || ready.container_episodeLevel == null)
+        var ready = MapScriptSteps.MapReady(ctx);
+        while (ready.MoveNext())
         {
-            if (Time.UnscaledElapsed > until)
-            {
-                throw ctx.Fail("tap-treasure: the map did not come up to take input");
-            }
-
-            yield return null;
+            yield return ready.Current;
         }
 
+        var until = Time.UnscaledElapsed + Limit;
         var map = EpisodeScreenManager.instance!;
         if (map.TreasureBox is not { } box)
         {

@@ -80,18 +80,8 @@ public static class TreasureBoxTemplate
 
         var dark = Picture(chest.Transform, "black_bg", null, new Vector2(4000, 4000), Vector2.Zero);
         dark.Color = new Color(0.08f, 0.03f, 0.16f, 0f);
-        var darken = dark.GameObject.AddComponent<TweenAnimation>();
-        darken.Id = "0";
-        darken.Kind = TweenAnimationKind.Fade;
-        darken.EndFloat = 0.55f;
-        darken.Duration = 0.4f;
-        darken.PlayOnEnable = false;
-        var clear = dark.GameObject.AddComponent<TweenAnimation>();
-        clear.Id = "1";
-        clear.Kind = TweenAnimationKind.Fade;
-        clear.EndFloat = 0f;
-        clear.Duration = 0.3f;
-        clear.PlayOnEnable = false;
+        Fade(dark.GameObject, "0", 0.55f, 0.4f);
+        Fade(dark.GameObject, "1", 0f, 0.3f);
         dark.GameObject.SetActive(false);
         look.black_bg = dark.GameObject;
 
@@ -178,6 +168,17 @@ public static class TreasureBoxTemplate
         controller.AddAnyStateTransition(opening).When("CallReward");
         controller.AddAnyStateTransition(going).When("DeSpawn");
         return controller;
+    }
+
+    /// <summary>A fade to <paramref name="alpha"/>, restarted by its id.</summary>
+    private static void Fade(GameObject go, string id, float alpha, float duration)
+    {
+        var fade = go.AddComponent<TweenAnimation>();
+        fade.Id = id;
+        fade.Kind = TweenAnimationKind.Fade;
+        fade.EndFloat = alpha;
+        fade.Duration = duration;
+        fade.PlayOnEnable = false;
     }
 
     /// <summary>A slow endless turn, a full one every 12 s.</summary>
