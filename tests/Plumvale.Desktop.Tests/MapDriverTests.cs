@@ -46,4 +46,23 @@ public sealed class MapDriverTests : IDisposable
         Assert.Contains("level 7\n", text, StringComparison.Ordinal);
         Assert.Contains("result won", text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Winning_the_last_level_of_the_first_episode_shows_the_unlock_and_turns_the_map_to_the_second()
+    {
+        // The game ships no file of level 40 yet: a packaged level stands in for it.
+        var script = DriverProcess.WriteScript(dir, "give level 40\nlevel-stand-in 40 Xmls/Levels/Level-3\ntap-level 40\nwait 1\n" + GameStartTests.PlayButton
+            + "wait 4\nplay-bot 30\nwait 20\ntap LevelComplete/LevelComplete-Content/MainContent/btn-close\nwait 14\ndump screens\n"
+            + "tap EpisodeUnlockPopup/SafeArea/MainContent/btn-close\nwait 8\ndump map\nquit\n");
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        Assert.True(code == 0, output + err);
+
+        var text = output.ReplaceLineEndings("\n");
+        Assert.Contains("screens (2, top first):\n  EpisodeUnlockPopup\n  EpisodeScreen\n", text, StringComparison.Ordinal);
+        var lines = text.Split('\n');
+        var map = lines[Array.FindLastIndex(lines, l => l == "episode 2")..];
+        Assert.Contains("level 41 open stars 0 symbol - current", map);
+        Assert.StartsWith("level 42 locked", Array.Find(map, l => l.StartsWith("level 42 ", StringComparison.Ordinal)));
+        Assert.Contains("marker 41", map);
+    }
 }

@@ -12,7 +12,8 @@ namespace Plumvale.Game;
 /// the map takes input, brings level N's button into view and taps it as a player would, then waits for what the
 /// tap opens: the level itself, its boost screen, or the lives screen. "give level N" hands the profile every level
 /// before N won with one star and N open, as a profile brought from another device would be, and the map shows
-/// the player's progress again.
+/// the player's progress again. "level-stand-in N PATH" has every later start of level N play the level file PATH
+/// (on disk, packaged or downloaded), so a level the game ships no file for can be won from the map.
 /// </summary>
 public sealed class MapScriptSteps : IScriptSteps
 {
@@ -24,6 +25,7 @@ public sealed class MapScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("dump map", "dump map", NoArguments, DumpMap));
         commands.Add(new ScriptCommand("tap-level", "tap-level N", ValidateLevel, TapLevel));
         commands.Add(new ScriptCommand("give level", "give level N", ValidateLevel, GiveLevel));
+        commands.Add(new ScriptCommand("level-stand-in", "level-stand-in N PATH", ValidateStandIn, StandIn));
     }
 
     /// <summary>The lines "dump map" prints.</summary>
@@ -55,6 +57,11 @@ public sealed class MapScriptSteps : IScriptSteps
             var level = offset + local;
             var current = level == UserProfile.LastUnlokedLevel ? " current" : string.Empty;
             lines.Add($"level {N(level)} {(open ? "open" : "locked")} stars {N(stars)} symbol {symbol}{current}");
+        }
+
+        if (map.EndGate?.GetComponent<gate_Animations>() is { } gate && map.EndGate.ActiveInHierarchy)
+        {
+            lines.Add("gate " + (gate.shownAnimation == gate_Animations.OpenAnimation ? "open" : "closed"));
         }
 
         var marker = map.movingObject is { } frame && frame.GameObject.ActiveInHierarchy ? N(offset + frame.standsOn) : "hidden";
@@ -167,6 +174,25 @@ public sealed class MapScriptSteps : IScriptSteps
         yield return null;
     }
 
+    private static IEnumerator StandIn(ScriptContext ctx, ScriptArgs a)
+    {
+        var level = a.Int(0);
+        var path = a.Rest(1);
+        var document = LevelScriptSteps.LoadDocument(ctx.Host, path, out var problem) ?? throw ctx.Fail($"level-stand-in {path}: {problem}");
+        try
+        {
+            _ = LevelFile.Read(document, path, new GameRandom(ctx.Host.Random.Seed));
+        }
+        catch (LevelFileException e)
+        {
+            throw ctx.Fail($"level-stand-in {path}: refused: {e.Message}");
+        }
+
+        LevelReader.PlayStandIn(level, document, path);
+        ctx.Output.WriteLine($"level-stand-in: level {N(level)} plays {path}");
+        yield break;
+    }
+
     /// <summary>Waits until the map is the top screen and takes input.</summary>
     internal static IEnumerator MapReady(ScriptContext ctx)
     {
@@ -188,6 +214,14 @@ public sealed class MapScriptSteps : IScriptSteps
         if (a.Count != 1 || a.Int(0) < 1)
         {
             throw new FormatException("takes one level number (1 or more)");
+        }
+    }
+
+    private static void ValidateStandIn(ScriptArgs a)
+    {
+        if (a.Count < 2 || a.Int(0) < 1)
+        {
+            throw new FormatException("takes a level number (1 or more) and a level file");
         }
     }
 
