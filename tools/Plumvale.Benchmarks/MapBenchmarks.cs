@@ -85,8 +85,9 @@ public class MapBenchmarks
         }
     }
 
+    /// <summary>The page's buttons are filled: the last thing the filling does is let the docked marker follow.</summary>
     private static bool Filled() =>
-        EpisodeScreenManager.instance is { container_episodeLevel: not null, movingObject: { standsOn: > 0 } };
+        EpisodeScreenManager.instance is { container_episodeLevel: not null, movingObject: not null, MoveFrameToPosition: true };
 
     private string Report() =>
         FormattableString.Invariant($"map: opened on its page in {open.Sum(s => s.Milliseconds):F1} ms CPU ({open.Sum(s => s.Bytes) / 1024} KiB); ")
