@@ -13,7 +13,9 @@ namespace Plumvale.Game;
 /// tap opens: the level itself, its boost screen, or the lives screen. "give level N" hands the profile every level
 /// before N won with one star and N open, as a profile brought from another device would be, and the map shows
 /// the player's progress again. "level-stand-in N PATH" has every later start of level N play the level file PATH
-/// (on disk, packaged or downloaded), so a level the game ships no file for can be won from the map.
+/// (on disk, packaged or downloaded), so a level the game ships no file for can be won from the map. "map-progress"
+/// opens the map progress screen over the map, as the side panel's map tab does, and prints each episode's stars
+/// and where its markers stand.
 /// </summary>
 public sealed class MapScriptSteps : IScriptSteps
 {
@@ -25,6 +27,7 @@ public sealed class MapScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("dump map", "dump map", NoArguments, DumpMap));
         commands.Add(new ScriptCommand("tap-level", "tap-level N", ValidateLevel, TapLevel));
         commands.Add(new ScriptCommand("give level", "give level N", ValidateLevel, GiveLevel));
+        commands.Add(new ScriptCommand("map-progress", "map-progress", NoArguments, OpenMapProgress));
         commands.Add(new ScriptCommand("level-stand-in", "level-stand-in N PATH", ValidateStandIn, StandIn));
     }
 
@@ -172,6 +175,31 @@ public sealed class MapScriptSteps : IScriptSteps
         ctx.Output.WriteLine($"give level: level {N(level)} is open");
         EpisodeScreenManager.instance?.callStatemanager();
         yield return null;
+    }
+
+    private static IEnumerator OpenMapProgress(ScriptContext ctx, ScriptArgs a)
+    {
+        var wait = MapReady(ctx);
+        while (wait.MoveNext())
+        {
+            yield return wait.Current;
+        }
+
+        var progress = MapProgress.Open(null) ?? throw ctx.Fail("map-progress: the screen could not be made");
+        yield return null;
+        for (var episode = 1; episode <= UserProfile.InGameEpisodes; episode++)
+        {
+            if (progress.MapContainer?.Find("map-" + N(episode)) is not { } map)
+            {
+                continue;
+            }
+
+            var stars = map.Find("map/star/Text")?.GameObject.GetComponent<Engine.UI.Text>()?.Value ?? "-";
+            var markers = map.Find("img-map-path") is { } path
+                ? string.Join(" ", path.Children.Where(c => c.Name.StartsWith("maplevel", StringComparison.Ordinal) || c.Name.StartsWith("FBLevelFRImg_", StringComparison.Ordinal)).Select(c => c.Name))
+                : string.Empty;
+            ctx.Output.WriteLine($"map-progress: episode {N(episode)} stars {stars}" + (markers.Length > 0 ? " markers " + markers : string.Empty));
+        }
     }
 
     private static IEnumerator StandIn(ScriptContext ctx, ScriptArgs a)

@@ -29,6 +29,7 @@ public static class EpisodeScreenTemplate
         r.RegisterTemplate(EpisodeScreen.ScreenName, Build);
         EpisodeUnlockTemplate.Register(r);
         TreasurePopupTemplates.Register(r);
+        MapProgressTemplate.Register(r);
         LivesTemplates.Register(r);
         ShopTemplates.Register(r);
         MapSide.Register(r);
