@@ -74,6 +74,7 @@ internal sealed class SpriteBook
         Families.SettingsFamily.AddTo(book);
         Families.HintFamily.AddTo(book);
         Families.TreasureFamily.AddTo(book);
+        Families.MapExtrasFamily.AddTo(book);
         return book;
     }
 

@@ -50,6 +50,8 @@ public static class EpisodePageTemplates
         {
             r.RegisterTemplate(EpisodeScreenManager.ComingSoonResource, BuildComingSoon);
         }
+
+        MapDecorTemplates.Register(r);
     }
 
     /// <summary>Where button n (from 1) stands on the content, from its left edge and the page's middle.</summary>
@@ -82,6 +84,7 @@ public static class EpisodePageTemplates
         scroll.Viewport = view;
         scroll.Content = content;
 
+        MapDecorTemplates.Decorate(content.Transform, design, ContentWidth);
         var levels = GameObject.CreateRect("LevelContainer", content.Transform).RectTransform!;
         levels.Stretch();
         var forwarder = levels.GameObject.AddComponent<EpisodeStarAnim>();
