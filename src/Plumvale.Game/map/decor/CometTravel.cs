@@ -19,7 +19,7 @@ public partial class CometTravel : Behaviour
 
     protected override void OnEnable()
     {
-        var direction = Directions[GameHost.Current.Random.Range(0, Directions.Length)];
+        var direction = Directions[CharacterRandom.Range(0, Directions.Length)];
         var to = Transform.LocalPosition + new Vector3(direction * Reach, 0f);
 
         // The trail points back along the flight.

@@ -33,8 +33,8 @@ public partial class GalaxyCometEpisode : Behaviour
                 comet.Transform.LocalScale = Vector3.One;
                 if (comet.RectTransform is { } r)
                 {
-                    var random = GameHost.Current.Random;
-                    r.AnchoredPosition = new Vector2(random.Range(0f, RectSize.X), random.Range(0f, RectSize.Y) - Drop);
+                    // The cosmetic generator, so the sky never shifts the boards' own draws.
+                    r.AnchoredPosition = new Vector2(CharacterRandom.Range(0f, RectSize.X), CharacterRandom.Range(0f, RectSize.Y) - Drop);
                 }
 
                 comet.SetActive(true);
