@@ -40,7 +40,9 @@ if [[ -n "$level" ]]; then
   game_args+=(--script "$work/level.txt")
 fi
 
-display() { if [[ -n "$headless" ]]; then "$@"; else xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; fi; }
+# A random first display number: two xvfb-run -a starting together can pick the same one, and one run then
+# loses its display halfway.
+display() { if [[ -n "$headless" ]]; then "$@"; else xvfb-run -a -n $((RANDOM % 500 + 300)) -s "-screen 0 1280x1024x24" "$@"; fi; }
 
 # One probe run: prints "first board beyond frames cpu-median cpu-p95 peak-mib" (a dash where a figure is missing).
 # "beyond" is the board's time less the game clock's time from the first frame to it: what start-up cost added
