@@ -154,6 +154,9 @@ public sealed class BossTurnTests
     public void Over_three_moves_the_boss_takes_its_power_then_attacks()
     {
         using var level = BossLevel.Start(3, 100);
+        // The level's own boss figure comes in once, with the level's controls, and registers itself: bring it in
+        // now, so the stand-in registered after it is the one the boss's turn talks to.
+        GamePlayUI.instance!.ShowBoss();
         var boss = new StandInBoss(3) { AlwaysThrows = false };
         BossStage.Register(boss);
         BossAttackTests.OnlyAttack(level.Play, 6, 2f);
