@@ -36,20 +36,20 @@ public partial class Boss3AnimationController
                 Set(P + "Dizziness_Loop", true);
                 break;
             case P + "Hit_Pose":
-                NextHit(P + "Hit_Loop", P + "Hit_Reverse", restart: true);
+                ShowNextHit(P + "Hit_Loop", P + "Hit_Reverse", restart: true);
                 break;
             case P + "Hit_Pose_Without_Parrot":
-                NextHit(P + "Hit_Loop_Without_Parrot", P + "Hit_Reverse_Without_Parrot", restart: true);
+                ShowNextHit(P + "Hit_Loop_Without_Parrot", P + "Hit_Reverse_Without_Parrot", restart: true);
                 break;
             case P + "Hit_Reverse_Without_Parrot":
                 Set(P + "Idle_After_Parrot_Order", true);
                 break;
             case P + "Hit_Loop_Without_Parrot":
             case P + "Hit_Loop" when BoosPowerThrowFlag:
-                NextHit(P + "Hit_Loop_Without_Parrot", P + "Hit_Reverse_Without_Parrot", restart: false);
+                ShowNextHit(P + "Hit_Loop_Without_Parrot", P + "Hit_Reverse_Without_Parrot", restart: false);
                 break;
             case P + "Hit_Loop":
-                NextHit(P + "Hit_Loop", P + "Hit_Reverse", restart: false);
+                ShowNextHit(P + "Hit_Loop", P + "Hit_Reverse", restart: false);
                 break;
             case P + "Hit_By_Thunder_Shock":
                 Thunder_ShockCount = 0;
@@ -92,22 +92,6 @@ public partial class Boss3AnimationController
         else
         {
             Set(P + "Idle_After_Parrot_Order", true);
-        }
-    }
-
-    private void NextHit(string loop, string reverse, bool restart)
-    {
-        Boss3_Hit_DizzinessFlag--;
-        if (Boss3_Hit_DizzinessFlag >= 1)
-        {
-            if (restart)
-            {
-                Set(loop, true);
-            }
-        }
-        else
-        {
-            Set(reverse);
         }
     }
 

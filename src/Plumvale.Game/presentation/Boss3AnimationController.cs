@@ -46,7 +46,7 @@ public partial class Boss3AnimationController : BossAnimationController
     public GameObject? ParrotChar;
 
     /// <summary>Hit reactions still to be shown, by the boss and the seated parrot alike; the settled board clears it.</summary>
-    public int Boss3_Hit_DizzinessFlag;
+    public int Boss3_Hit_DizzinessFlag { get => Hits; set => Hits = value; }
 
     /// <summary>A thunder shock struck since the last take step or dive: the next order and dive are cancelled.</summary>
     public bool Thunder_ShockFlag;

@@ -76,6 +76,29 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
     /// <summary>The clip on track 0, read afresh at each test.</summary>
     protected string Current => skeletonAnimation?.CurrentClipName ?? string.Empty;
 
+    /// <summary>Hit reactions still to be shown; the settled board clears them.</summary>
+    protected int Hits;
+
+    /// <summary>
+    /// Each pose or loop shows one hit: with hits left the loop plays (a pose starts it, a loop goes on), else the
+    /// reverse.
+    /// </summary>
+    protected void ShowNextHit(string loop, string reverse, bool restart)
+    {
+        Hits--;
+        if (Hits >= 1)
+        {
+            if (restart)
+            {
+                Set(loop, true);
+            }
+        }
+        else
+        {
+            Set(reverse);
+        }
+    }
+
     /// <summary>Clears every track and plays <paramref name="name"/> on track 0.</summary>
     protected void Set(string name, bool loop = false)
     {

@@ -100,26 +100,6 @@ public abstract partial class CrystalBossAnimationController
         }
     }
 
-    /// <summary>
-    /// Each pose or loop shows one hit: with hits left the loop plays (a pose starts it, a loop goes on), else the
-    /// reverse.
-    /// </summary>
-    private void ShowNextHit(string loop, string reverse, bool restart)
-    {
-        Hits--;
-        if (Hits >= 1)
-        {
-            if (restart)
-            {
-                Set(loop, true);
-            }
-        }
-        else
-        {
-            Set(reverse);
-        }
-    }
-
     /// <summary>A blink every third idle cycle (or, after a lost level, the laugh), a look round every fifth.</summary>
     private void IdleCycle()
     {

@@ -25,9 +25,6 @@ public abstract partial class CrystalBossAnimationController : BossAnimationCont
     /// <summary>0 while the level is played; 1 or 2 after the out-of-moves laugh (alternating, see the idle rule).</summary>
     protected int LevelFailState;
 
-    /// <summary>Hit reactions still to be shown.</summary>
-    protected int Hits;
-
     /// <summary>"Boss_Blue_" or "Boss_Orange_".</summary>
     protected abstract string Prefix { get; }
 
