@@ -88,7 +88,8 @@ public partial class GamePlayInput
     {
         var g = ReleaseRay(pos);
         var target = InLine.Count != 1 ? g : g ?? InLine[0]._Block;
-        if (target != null && GameProcess.instance is { } process)
+        GamePlay.instance?.TapThisCell(target);
+        if (target != null && GameProcess.instance is { } process && GamePlay.instance is not { TapsFireNothing: true })
         {
             process.StartCoroutine(process.triggerThis(target));
         }

@@ -1,0 +1,56 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: how a tap ends a tutorial's step. Some steps ask the player to tap one named cell (a stripe to fire,
+/// a candy for the boss); the touch-up hands each tap to <see cref="TapThisCell"/> before the tapped candy fires,
+/// and the first rung whose stage and cell name match moves that tutorial on. The tap then goes on as an ordinary
+/// tap, except that nothing fires while the power-combination tutorial waits for its chain.
+/// </summary>
+public partial class GamePlay
+{
+    /// <summary>The tap ladder, tested from the top: stage field, the stage the tap finishes, the next stage, the cell names, the component and its step method.</summary>
+    internal static readonly IReadOnlyList<TutorialTap> TutorialTaps =
+    [
+        new(nameof(helpMatch8Stage), 2, 3, ["4_4", "3_4"], "HelpMatch8", "finish2Start3"),
+        new(nameof(helpMatchOnfireStage), 1, 2, ["5_6"], "HelpMatchOnfire", "finish1Start2"),
+        new(nameof(helpMatchOnfireStage), 2, 3, ["1_3"], "HelpMatchOnfire", "finish2Start3"),
+        new(nameof(helpMatchBossStage), 2, 3, ["1_1"], "HelpMatchBoss", "finish2Start3"),
+        new(nameof(helpMatchBoss2Stage), 2, 3, ["6_6"], "HelpMatchBoss2", "finish2Start3"),
+        new(nameof(helpMatchBirdStage), 3, 4, ["3_2"], "HelpMatchBird", "finish3Start4"),
+    ];
+
+    /// <summary>While the power-combination tutorial shows its pair, taps fire nothing: only the chain over the pair goes on.</summary>
+    public bool TapsFireNothing => helpMatchPowerCombStage == 1;
+
+    /// <summary>
+    /// A tap on <paramref name="cellObject"/>: the first tutorial waiting for a tap on that cell moves on. Nothing
+    /// while tutorials are off or a booster is in use; a tap on any other object leaves every stage as it was.
+    /// </summary>
+    public void TapThisCell(GameObject? cellObject)
+    {
+        if (!Constants.showHelp || cellObject == null || GamePlayUI.instance is { isPowerInUse: true })
+        {
+            return;
+        }
+
+        foreach (var tap in TutorialTaps)
+        {
+            if (tap.Stage.GetValue(this) is int stage && stage == tap.From && tap.Cells.Contains(cellObject.Name))
+            {
+                tap.Stage.SetValue(this, tap.To);
+                tap.Step.Finish(GameObject);
+                return;
+            }
+        }
+    }
+
+    /// <summary>One rung of the tap ladder: a chain-ladder step that a tap on one of <see cref="Cells"/> takes.</summary>
+    internal sealed record TutorialTap(string StageField, int From, int To, string[] Cells, string Component, string Method)
+    {
+        public TutorialStep Step { get; } = new(StageField, From, To, Component, Method);
+
+        public System.Reflection.FieldInfo Stage => Step.Stage;
+    }
+}

@@ -1,0 +1,73 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Moves;
+
+/// <summary>A tap on the named cell moves a tutorial waiting for it on a step; any other tap leaves every stage alone.</summary>
+public sealed class TutorialTapTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+    private readonly bool helpWas = Constants.showHelp;
+    private readonly GamePlay play;
+
+    public TutorialTapTests()
+    {
+        Constants.showHelp = true;
+        play = new GameObject("GamePlay").AddComponent<GamePlay>();
+    }
+
+    public void Dispose()
+    {
+        Constants.showHelp = helpWas;
+        game.Dispose();
+    }
+
+    private int Tap(string field, int from, string cell)
+    {
+        var stage = typeof(GamePlay).GetField(field)!;
+        stage.SetValue(play, from);
+        play.TapThisCell(new GameObject(cell));
+        return (int)stage.GetValue(play)!;
+    }
+
+    [Theory]
+    [InlineData(nameof(GamePlay.helpMatch8Stage), 2, "4_4", 3)]
+    [InlineData(nameof(GamePlay.helpMatch8Stage), 2, "3_4", 3)]
+    [InlineData(nameof(GamePlay.helpMatch8Stage), 2, "2_4", 2)]
+    [InlineData(nameof(GamePlay.helpMatch8Stage), 1, "4_4", 1)]
+    [InlineData(nameof(GamePlay.helpMatchOnfireStage), 1, "5_6", 2)]
+    [InlineData(nameof(GamePlay.helpMatchOnfireStage), 1, "1_3", 1)]
+    [InlineData(nameof(GamePlay.helpMatchOnfireStage), 2, "1_3", 3)]
+    [InlineData(nameof(GamePlay.helpMatchBossStage), 2, "1_1", 3)]
+    [InlineData(nameof(GamePlay.helpMatchBoss2Stage), 2, "6_6", 3)]
+    [InlineData(nameof(GamePlay.helpMatchBirdStage), 3, "3_2", 4)]
+    public void A_tap_on_the_step_cell_sets_the_next_stage(string field, int from, string cell, int to) =>
+        Assert.Equal(to, Tap(field, from, cell));
+
+    [Fact]
+    public void The_tutorials_component_hears_which_step_the_tap_finished()
+    {
+        var help = play.GameObject.AddComponent<HelpMatchBird>();
+        Assert.Equal(4, Tap(nameof(GamePlay.helpMatchBirdStage), 3, "3_2"));
+        Assert.Equal(["finish3Start4"], help.Heard);
+    }
+
+    [Fact]
+    public void No_stage_moves_with_tutorials_off_or_while_a_booster_is_in_use()
+    {
+        Constants.showHelp = false;
+        Assert.Equal(1, Tap(nameof(GamePlay.helpMatchOnfireStage), 1, "5_6"));
+
+        Constants.showHelp = true;
+        var ui = play.GameObject.AddComponent<GamePlayUI>();
+        ui.isPowerInUse = true;
+        Assert.Equal(1, Tap(nameof(GamePlay.helpMatchOnfireStage), 1, "5_6"));
+    }
+}
+
+/// <summary>Stands in for the bird tutorial: it notes the steps it is told of.</summary>
+public sealed class HelpMatchBird : Behaviour
+{
+    public List<string> Heard { get; } = [];
+
+    public void finish3Start4() => Heard.Add(nameof(finish3Start4));
+}
