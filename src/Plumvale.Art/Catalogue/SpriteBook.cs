@@ -52,6 +52,7 @@ internal sealed class SpriteBook
         Families.StripeBlastFamily.AddTo(book);
         Families.SplashFamily.AddTo(book);
         Families.OnFireFamily.AddTo(book);
+        Families.OnFireIntroFamily.AddTo(book);
         Families.ComboStarFamily.AddTo(book);
         Families.RescueFamily.AddTo(book);
         Families.BoostFamily.AddTo(book);

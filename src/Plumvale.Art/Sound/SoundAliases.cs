@@ -187,6 +187,7 @@ internal static partial class SoundAliases
             ["CoinJumpNRotation"] = "click-soft",
         };
         AddBossAliases(m);
+        AddOnFireIntroAliases(m);
         for (var i = 1; i <= SoundBook.PopCount; i++)
         {
             m[$"CandyCountSounds_{i}"] = $"pop-{i}";
