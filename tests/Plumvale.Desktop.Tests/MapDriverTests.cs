@@ -35,7 +35,7 @@ public sealed class MapDriverTests : IDisposable
     [Fact]
     public void Next_after_a_win_from_level_seven_opens_the_next_levels_boost_screen_over_the_map()
     {
-        var script = DriverProcess.WriteScript(dir, "give level 8\ntap-level 7\nwait 1\n" + GameStartTests.PlayButton + "wait 4\ntap OnfireHelp/MainContent/btn-ok\nwait 2\n"
+        var script = DriverProcess.WriteScript(dir, "give level 8\ntap-level 7\nwait 1\n" + GameStartTests.PlayButton + "wait 8\ntap OnfireHelp/MainContent/btn-ok\nwait 2\n"
             + "play-bot 40\nwait 20\ntap LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next\nwait 7\ndump screens\ndump level\nquit\n");
         var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
         Assert.True(code == 0, output + err);
