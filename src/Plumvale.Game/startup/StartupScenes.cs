@@ -24,6 +24,7 @@ public static class StartupScenes
         ArtKit.Install(host);
         RegisterTemplates(host.Resources);
         _ = LocaleManager.Instance;
+        LocaleManager_Thistlecove.init();
         var root = LoadingSceneTemplate.Build();
         var canvas = root.GetComponent<Canvas>()!;
         canvas.SortingOrder = LoadingSortOrder;
@@ -51,6 +52,7 @@ public static class StartupScenes
         }
 
         _ = LocaleManager.Instance;
+        LocaleManager_Thistlecove.init();
         if (FirebaseController.Instance == null)
         {
             var services = new GameObject(nameof(FirebaseController));

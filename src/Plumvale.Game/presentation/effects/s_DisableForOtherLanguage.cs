@@ -3,30 +3,27 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Shows its listed objects' pictures only in English (pictures with English words in them) and follows every
-/// change of language while its object shows.
+/// Shows its listed objects' pictures only while the world-text language is English (pictures with English words
+/// in them) and follows every change of that language while its object shows.
 /// </summary>
 public partial class s_DisableForOtherLanguage : Behaviour
 {
-    /// <summary>The language code the pictures are drawn for.</summary>
-    private const string English = "EN";
-
     public List<GameObject?> ObjectToDisable = [];
 
     protected override void OnEnable()
     {
-        LocaleManager.OnLocaleChangedEvent += OnLocaleChanged;
-        if (LocaleManager.HasInstance && LocaleManager.Instance.currentLocale is { } locale)
+        LocaleManager_Thistlecove.OnLocaleChangedEvent += OnLocaleChanged;
+        if (LocaleManager_Thistlecove.instance is { } manager)
         {
-            OnLocaleChanged(locale);
+            OnLocaleChanged(manager.currentLocale);
         }
     }
 
-    protected override void OnDisable() => LocaleManager.OnLocaleChangedEvent -= OnLocaleChanged;
+    protected override void OnDisable() => LocaleManager_Thistlecove.OnLocaleChangedEvent -= OnLocaleChanged;
 
-    private void OnLocaleChanged(Locale locale)
+    private void OnLocaleChanged(Locales locale)
     {
-        var english = locale.languageLocale == English;
+        var english = locale == Locales.EN;
         foreach (var target in ObjectToDisable)
         {
             if (target == null)
