@@ -10,7 +10,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps for the level loading hints: "loading-hint N" holds the level loading screen up with level N's hint
 /// (until "loading-hint off"), "enter-level N" starts level N and returns while its loading screen shows,
-/// "dump loading-hint" prints the hint it shows, and "hint-sheet" lays every hint
+/// "dump loading-hint" prints the hint it shows, "loading-path P" holds the plain loading screen up during a level-5
+/// event whose path stands at level P ("loading-path off" ends both), and "hint-sheet" lays every hint
 /// picture side by side over the screen for a review shot ("hint-sheet off" takes them away).
 /// </summary>
 public sealed partial class HintScriptSteps : IScriptSteps
@@ -21,6 +22,7 @@ public sealed partial class HintScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("loading-hint", "loading-hint N|off", a => One(a), LoadingHintStep));
         commands.Add(new ScriptCommand("dump loading-hint", "dump loading-hint", a => None(a), DumpLoadingHint));
+        commands.Add(new ScriptCommand("loading-path", "loading-path P|off", a => One(a), LoadingPath));
         commands.Add(new ScriptCommand("hint-sheet", "hint-sheet [off]", _ => { }, HintSheet));
         commands.Add(new ScriptCommand("enter-level", "enter-level N", a => One(a), EnterLevel));
     }
@@ -41,6 +43,41 @@ public sealed partial class HintScriptSteps : IScriptSteps
         ui.showLoadingHintScreen(0f, false);
         yield return null;
         ctx.Output.WriteLine("loading hint: " + (screen.GetComponent<LoadingHint>()?.tipObj?.Name ?? "none"));
+    }
+
+    private static IEnumerator LoadingPath(ScriptContext ctx, ScriptArgs a)
+    {
+        var ui = GameUIController.Instance ?? throw ctx.Fail("no UI root is running (open the game's scene)");
+        var profile = UserProfile.instance ?? throw ctx.Fail("no player profile is loaded");
+        var events = TournamentManager.Instance;
+        if (a.Text(0) == "off")
+        {
+            events.CurrentActiveTournaments.Remove(GamePlayUI.Level5Event);
+            LevelTournamentManager.Instance.CurrentTournamentDetails = null;
+            ui.HideLoadingScreen();
+            yield return new WaitForSecondsRealtime(0.6f);
+            yield break;
+        }
+
+        for (var level = 1; level <= a.Int(0); level++)
+        {
+            if (profile.GetLevelData(level, GamePlayUI.Level5Event) == null)
+            {
+                profile.CreatenodeWithDefaultValue(level, GamePlayUI.Level5Event);
+            }
+        }
+
+        profile.GetThemeLevelDetails(GamePlayUI.Level5Event);
+        LevelTournamentManager.Instance.CurrentTournamentDetails = new LevelTournament { eventName = GamePlayUI.Level5Event };
+        if (!events.CurrentActiveTournaments.Contains(GamePlayUI.Level5Event))
+        {
+            events.CurrentActiveTournaments.Add(GamePlayUI.Level5Event);
+        }
+
+        ui.loadingScreen?.SetActive(false);
+        ui.ShowLoadingScreen(0f, false);
+        yield return null;
+        ctx.Output.WriteLine($"loading path: level {UserProfile.Theme_LastUnlokedLevel} of the level-5 event");
     }
 
     /// <summary>Starts level N as the map's button does and comes back at once, while its loading screen shows.</summary>

@@ -17,11 +17,65 @@ internal static class LoadingScreenTemplates
     /// <summary>Degrees per second of the turning candy.</summary>
     private const float SpinSpeed = 180f;
 
+    /// <summary>The level-5 event's levels on the plain screen's path.</summary>
+    private const int EventLevels = 5;
+
     public static GameObject BuildPlain(Transform parent)
     {
         var screen = Backdrop(parent, "LoadingScreen");
-        screen.AddComponent<Loading>();
+        var loading = screen.AddComponent<Loading>();
+        loading.LevelContainer = LevelPath(screen.Transform);
+        loading.icon_CompletedLevel = SpriteLoader.GetSpriteFromSheet(EventSheet, "icon");
+        loading.icon_CurrentLevel = SpriteLoader.GetSpriteFromSheet(EventSheet, "icon-1");
         return screen;
+    }
+
+    private const string EventSheet = "Level_5_Episode";
+
+    /// <summary>
+    /// "LevelContainer/Level-Back" with the markers "level-1" … "level-5" in a gentle arc above the spinner, each a
+    /// locked disc with its played or current disc "enable" over it, a "checkMark" and an outlined "txt-level".
+    /// </summary>
+    private static GameObject LevelPath(Transform screen)
+    {
+        var container = GameObject.CreateRect("LevelContainer", screen).RectTransform!;
+        container.SizeDelta = new Vector2(560, 180);
+        container.AnchoredPosition = new Vector2(0, 170);
+        var back = GameObject.CreateRect("Level-Back", container.Transform).RectTransform!;
+        back.Stretch();
+        for (var n = 1; n <= EventLevels; n++)
+        {
+            var step = n - ((EventLevels + 1) / 2f);
+            var marker = GameObject.CreateRect("level-" + n, back.Transform).RectTransform!;
+            marker.SizeDelta = new Vector2(96, 96);
+            marker.AnchoredPosition = new Vector2(step * 108f, -MathF.Abs(step) * 18f);
+            Disc(marker.Transform, "locked", "icon-2");
+            Disc(marker.Transform, "enable", "icon-1").GameObject.SetActive(false);
+            var tick = GameObject.CreateRect("checkMark", marker.Transform).AddComponent<Image>();
+            tick.Sprite = ScreenKit.Sprite("settings-checkmark");
+            tick.PreserveAspect = true;
+            tick.RaycastTarget = false;
+            tick.RectTransform.SizeDelta = new Vector2(44, 44);
+            tick.RectTransform.AnchoredPosition = new Vector2(30, 30);
+            tick.GameObject.SetActive(false);
+            var number = ScreenKit.Label(marker.Transform, "txt-level", "", n.ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Color.White, bold: true);
+            number.RectTransform.SizeDelta = new Vector2(96, 96);
+            var outline = number.GameObject.AddComponent<Outline>();
+            outline.EffectDistance = new Vector2(2, -2);
+        }
+
+        container.GameObject.SetActive(false);
+        return container.GameObject;
+    }
+
+    private static Image Disc(Transform marker, string name, string sprite)
+    {
+        var disc = GameObject.CreateRect(name, marker).AddComponent<Image>();
+        disc.Sprite = SpriteLoader.GetSpriteFromSheet(EventSheet, sprite);
+        disc.PreserveAspect = true;
+        disc.RaycastTarget = false;
+        disc.RectTransform.Stretch();
+        return disc;
     }
 
     public static GameObject BuildWithHints(Transform parent)

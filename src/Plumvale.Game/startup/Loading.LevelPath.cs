@@ -1,0 +1,81 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the level-5 event's path on the plain loading screen. While that event runs on a special theme the
+/// screen shows the event's levels as played, current or still locked, from the theme's progress.
+/// </summary>
+public partial class Loading
+{
+    private const string MarkerPrefix = "level-";
+    private static readonly Color CompletedOutline = Color.FromHex("#004FB6");
+    private static readonly Color CurrentOutline = Color.FromHex("#396700");
+    private static readonly Color LockedOutline = Color.FromHex("#5F5F5F");
+
+    /// <summary>The level-path panel; shown only during the level-5 event of a special theme.</summary>
+    public GameObject? LevelContainer;
+
+    public Sprite? icon_CompletedLevel;
+
+    public Sprite? icon_CurrentLevel;
+
+    /// <summary>Marks each level of the path against the theme's progress; nothing unless the level-5 event runs.</summary>
+    public void DisplayLevelStatus()
+    {
+        if (!LevelFiveRuns() || LevelContainer?.Transform.Find("Level-Back") is not { } back)
+        {
+            return;
+        }
+
+        var progress = UserProfile.Theme_LastUnlokedLevel;
+        foreach (var marker in back.Children)
+        {
+            var name = marker.GameObject.Name;
+            var at = name.IndexOf(MarkerPrefix, StringComparison.Ordinal);
+            if (at < 0 || !int.TryParse(name[(at + MarkerPrefix.Length)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level == 0)
+            {
+                continue;
+            }
+
+            var (shown, checkedOff, sprite, outline) = level < progress ? (true, true, icon_CompletedLevel, CompletedOutline)
+                : level == progress ? (true, false, icon_CurrentLevel, CurrentOutline)
+                : (false, false, null, LockedOutline);
+            if (marker.Find("enable")?.GameObject is { } enable)
+            {
+                enable.SetActive(shown);
+                if (sprite != null && enable.GetComponent<Image>() is { } image)
+                {
+                    image.Sprite = sprite;
+                }
+            }
+
+            marker.Find("checkMark")?.GameObject.SetActive(checkedOff);
+            if (marker.Find("txt-level")?.GameObject.GetComponent<Outline>() is { } line)
+            {
+                line.EffectColor = outline;
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0 && LevelFiveRuns() && LevelContainer != null)
+        {
+            LevelContainer.SetActive(true);
+            DisplayLevelStatus();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        LevelContainer?.SetActive(false);
+    }
+
+    private static bool LevelFiveRuns() =>
+        TournamentManager.HasInstance && TournamentManager.Instance.CurrentActiveTournaments.Contains(GamePlayUI.Level5Event);
+}
