@@ -11,6 +11,7 @@ namespace Plumvale.Game;
 public partial class Loading
 {
     private const string MarkerPrefix = "level-";
+    private const string EventSheet = "Level_5_Episode";
     private static readonly Color CompletedOutline = Color.FromHex("#004FB6");
     private static readonly Color CurrentOutline = Color.FromHex("#396700");
     private static readonly Color LockedOutline = Color.FromHex("#5F5F5F");
@@ -30,6 +31,7 @@ public partial class Loading
             return;
         }
 
+        DressPath(back);
         var progress = UserProfile.Theme_LastUnlokedLevel;
         foreach (var marker in back.Children)
         {
@@ -74,6 +76,26 @@ public partial class Loading
     {
         base.OnDisable();
         LevelContainer?.SetActive(false);
+    }
+
+    /// <summary>The event's discs, loaded the first time the path shows.</summary>
+    private void DressPath(Transform back)
+    {
+        if (icon_CurrentLevel != null)
+        {
+            return;
+        }
+
+        icon_CompletedLevel ??= SpriteLoader.GetSpriteFromSheet(EventSheet, "icon");
+        icon_CurrentLevel = SpriteLoader.GetSpriteFromSheet(EventSheet, "icon-1");
+        var locked = SpriteLoader.GetSpriteFromSheet(EventSheet, "icon-2");
+        foreach (var marker in back.Children)
+        {
+            if (marker.Find("locked")?.GameObject.GetComponent<Image>() is { } disc)
+            {
+                disc.Sprite = locked;
+            }
+        }
     }
 
     private static bool LevelFiveRuns() =>

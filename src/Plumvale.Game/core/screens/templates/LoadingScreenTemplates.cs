@@ -23,18 +23,14 @@ internal static class LoadingScreenTemplates
     public static GameObject BuildPlain(Transform parent)
     {
         var screen = Backdrop(parent, "LoadingScreen");
-        var loading = screen.AddComponent<Loading>();
-        loading.LevelContainer = LevelPath(screen.Transform);
-        loading.icon_CompletedLevel = SpriteLoader.GetSpriteFromSheet(EventSheet, "icon");
-        loading.icon_CurrentLevel = SpriteLoader.GetSpriteFromSheet(EventSheet, "icon-1");
+        screen.AddComponent<Loading>().LevelContainer = LevelPath(screen.Transform);
         return screen;
     }
 
-    private const string EventSheet = "Level_5_Episode";
-
     /// <summary>
     /// "LevelContainer/Level-Back" with the markers "level-1" … "level-5" in a gentle arc above the spinner, each a
-    /// locked disc with its played or current disc "enable" over it, a "checkMark" and an outlined "txt-level".
+    /// locked disc with its played or current disc "enable" over it, a "checkMark" and an outlined "txt-level". The
+    /// discs get their pictures the first time the path shows, so the event's sheet loads only during the event.
     /// </summary>
     private static GameObject LevelPath(Transform screen)
     {
@@ -49,8 +45,8 @@ internal static class LoadingScreenTemplates
             var marker = GameObject.CreateRect("level-" + n, back.Transform).RectTransform!;
             marker.SizeDelta = new Vector2(96, 96);
             marker.AnchoredPosition = new Vector2(step * 108f, -MathF.Abs(step) * 18f);
-            Disc(marker.Transform, "locked", "icon-2");
-            Disc(marker.Transform, "enable", "icon-1").GameObject.SetActive(false);
+            Disc(marker.Transform, "locked");
+            Disc(marker.Transform, "enable").GameObject.SetActive(false);
             var tick = GameObject.CreateRect("checkMark", marker.Transform).AddComponent<Image>();
             tick.Sprite = ScreenKit.Sprite("settings-checkmark");
             tick.PreserveAspect = true;
@@ -68,10 +64,9 @@ internal static class LoadingScreenTemplates
         return container.GameObject;
     }
 
-    private static Image Disc(Transform marker, string name, string sprite)
+    private static Image Disc(Transform marker, string name)
     {
         var disc = GameObject.CreateRect(name, marker).AddComponent<Image>();
-        disc.Sprite = SpriteLoader.GetSpriteFromSheet(EventSheet, sprite);
         disc.PreserveAspect = true;
         disc.RaycastTarget = false;
         disc.RectTransform.Stretch();
