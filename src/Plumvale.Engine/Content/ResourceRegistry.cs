@@ -13,7 +13,7 @@ public sealed class ResourceRegistry
     private readonly List<IResourceProvider> providers = [];
     private readonly Scene prototypeScene = new("[Templates]");
     private readonly GameHost host;
-    private (Dictionary<string, string> Exact, Dictionary<string, string> AnyCase)? assetIndex;
+    private Dictionary<string, string>? assetIndex;
 
     internal ResourceRegistry(GameHost host, string assetsRoot)
     {
@@ -114,15 +114,11 @@ public sealed class ResourceRegistry
         return full == null ? null : File.ReadAllBytes(full);
     }
 
-    /// <summary>
-    /// The full path of a packaged file, with or without its extension: the file of exactly that name when there is
-    /// one (two documents may differ by case alone), else the one matched without regard to case.
-    /// </summary>
+    /// <summary>The full path of a packaged file matched without regard to case, with or without its extension.</summary>
     public string? AssetPath(string path)
     {
-        var (exact, anyCase) = assetIndex ??= (BuildIndex(StringComparer.Ordinal), BuildIndex(StringComparer.OrdinalIgnoreCase));
-        var key = Normalize(path);
-        return exact.GetValueOrDefault(key) ?? anyCase.GetValueOrDefault(key);
+        var index = assetIndex ??= BuildIndex();
+        return index.GetValueOrDefault(Normalize(path));
     }
 
     private GameObject? Prototype(string key)
@@ -146,9 +142,9 @@ public sealed class ResourceRegistry
         return go;
     }
 
-    private Dictionary<string, string> BuildIndex(StringComparer comparer)
+    private Dictionary<string, string> BuildIndex()
     {
-        var index = new Dictionary<string, string>(comparer);
+        var index = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         if (!Directory.Exists(AssetsRoot))
         {
             return index;

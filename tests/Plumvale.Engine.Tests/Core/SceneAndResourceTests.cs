@@ -63,15 +63,6 @@ public sealed class SceneAndResourceTests : IDisposable
     }
 
     [Fact]
-    public void Documents_that_differ_by_case_alone_are_each_found_by_their_exact_name()
-    {
-        File.WriteAllText(Path.Combine(assets, "Xmls", "Levels", "level1.txt"), "lower");
-        Assert.Equal(("<Level/>", "lower", "<Level/>"), (ReadText("Xmls/Levels/Level1"), ReadText("Xmls/Levels/level1"), ReadText("XMLS/levels/LEVEL1.xml")));
-    }
-
-    private string? ReadText(string path) => host.Resources.ReadAssetText(path);
-
-    [Fact]
     public void Resources_are_found_without_regard_to_case_or_extension_and_a_miss_is_logged_once()
     {
         host.Resources.RegisterTemplate("UI/CommonPopup", () => new GameObject("CommonPopup"));

@@ -6,14 +6,15 @@ namespace Plumvale.Game;
 /// <summary>
 /// The localisation of world texts, apart from the screens' one: its languages are the fixed <see cref="Locales"/>,
 /// its choice lives under "LastSelectedLanguage" (taken once from the device language, guarded by "launchCount"),
-/// its documents are "Locales/Strings-" and the upper-cased code, and each entry carries the "ScaleFactor" of its
-/// font size. A change of either localisation leaves the other untouched.
+/// its documents are "Locales/World/Strings-" and the upper-cased code (a folder of their own: the build and the
+/// asset look-up match names without regard to case, so "Strings-EN" beside "strings-EN" would clash), and each
+/// entry carries the "ScaleFactor" of its font size. A change of either localisation leaves the other untouched.
 /// </summary>
 public partial class LocaleManager_Thistlecove : Behaviour
 {
     public const string LastSelectedLanguageKey = "LastSelectedLanguage";
     public const string LaunchCountKey = "launchCount";
-    public const string StringsPathPrefix = "Locales/Strings-";
+    public const string StringsPathPrefix = "Locales/World/Strings-";
     public const string ObjectName = "LocaleManager";
 
     /// <summary>Tested in this order against the device's language name; the first word it contains decides.</summary>
