@@ -76,6 +76,7 @@ internal sealed class SpriteBook
         Families.HintFamily.AddTo(book);
         Families.TreasureFamily.AddTo(book);
         Families.MapExtrasFamily.AddTo(book);
+        Families.TutorialFamily.AddTo(book);
         return book;
     }
 

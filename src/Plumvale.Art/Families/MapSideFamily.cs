@@ -153,7 +153,7 @@ internal static class MapSideFamily
     }
 
     /// <summary>The pointing glove pressed down: squashed a little and lower, with a ring where it touches.</summary>
-    private static void PressedGlove(SKCanvas c)
+    internal static void PressedGlove(SKCanvas c)
     {
         using var ring = new SKPath();
         ring.AddOval(new SKRect(20, 54, 46, 63));

@@ -11,7 +11,8 @@ namespace Plumvale.Game;
 /// with its last move counted; a chain the board drops is reported and the next one tried. It stops early when
 /// the level has ended, and fails the run when the board never hands input back. "play-bot N short" plays only the
 /// first three cells of each chain, the weakest move the board allows, so a script can lose a level on purpose.
-/// The combo offer's help bubble, which holds the board, is closed with its own button first.
+/// The combo offer's help bubble, which holds the board, is closed with its own button first. While an in-level
+/// tutorial runs, the bot follows it: it presses the story box's button and plays each step's taught chain.
 /// </summary>
 public sealed class BotScriptSteps : IScriptSteps
 {
@@ -80,9 +81,33 @@ public sealed class BotScriptSteps : IScriptSteps
                 }
             }
 
+            // A running tutorial leads: its story button is pressed, and its step's chain is the move.
+            var tutorial = InLevelTutorial.Running();
+            if (!TutorialScriptSteps.WaitingForChain() && (tutorial != null || GamePlayUI.instance is { isHelpOnScreen: true }))
+            {
+                if (tutorial?.PurpleButtonShown() is { } button)
+                {
+                    ctx.Output.WriteLine("play-bot: pressed the tutorial's " + button.Name);
+                    var press = ctx.Tap(button);
+                    while (press.MoveNext())
+                    {
+                        yield return press.Current;
+                    }
+                }
+
+                if (++frames > TurnLimitFrames)
+                {
+                    throw ctx.Fail("play-bot: " + (tutorial != null ? "the tutorial " + tutorial.GetType().Name + " never asked for its chain" : "the board stayed held by a help"));
+                }
+
+                yield return null;
+                continue;
+            }
+
             var play = GamePlay.instance!;
             var bot = new ChainBot(play, MatchIndicator.instance, refused);
-            var chain = shortMoves ? WeakestChain(play, refused) : bot.LongestChain();
+            var taught = TutorialScriptSteps.WaitingForChain() ? InLevelTutorial.Running()!.AllowedCells.ToList() : null;
+            var chain = taught ?? (shortMoves ? WeakestChain(play, refused) : bot.LongestChain());
             if (chain.Count == 0)
             {
                 chain = bot.LongestChain();

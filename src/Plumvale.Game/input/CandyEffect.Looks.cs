@@ -40,7 +40,8 @@ public partial class CandyEffect
             .AddTrigger("shuffleRotate")
             .AddBool("swapShake")
             .AddTrigger("hintScale")
-            .AddTrigger("stopHint");
+            .AddTrigger("stopHint")
+            .AddTrigger("CandyHightLight");
 
         var idle = controller.AddState("idle");
         var falling = controller.AddState("falling", new AnimationClip("candy_fall", 0.2f, loop: true)
@@ -56,11 +57,18 @@ public partial class CandyEffect
             .Add("", ClipProperty.RotationZ, AnimationCurve.Smooth((0f, 0f), (0.08f, 9f), (0.24f, -9f), (0.32f, 0f))));
         var hint = controller.AddState("hintScale", HintClip(HintPulse * f));
 
+        // A tutorial's taught candies swell twice, every few seconds, to draw the eye to the chain.
+        var taught = controller.AddState("CandyHightLight", new AnimationClip("candy_taught", 0.6f)
+            .Add("", ClipProperty.ScaleX, AnimationCurve.Smooth((0f, 1f), (0.15f, 1.14f), (0.3f, 1f), (0.45f, 1.14f), (0.6f, 1f)))
+            .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.15f, 1.14f), (0.3f, 1f), (0.45f, 1.14f), (0.6f, 1f))));
+
         // Checked in this order each frame: a fall outranks everything, then a shuffle, the swap and a hint.
         controller.AddAnyStateTransition(falling).WhenBool("fallingDown", true);
         controller.AddAnyStateTransition(shuffle).When("shuffleRotate");
         controller.AddAnyStateTransition(swap).WhenBool("swapShake", true);
         controller.AddAnyStateTransition(hint).When("hintScale");
+        controller.AddAnyStateTransition(taught).When("CandyHightLight");
+        taught.AddTransition(idle).AfterExitTime(1f);
         falling.AddTransition(land).WhenBool("fallingDown", false);
         land.AddTransition(idle).AfterExitTime(1f);
         shuffle.AddTransition(idle).AfterExitTime(1f);

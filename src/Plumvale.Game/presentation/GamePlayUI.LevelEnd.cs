@@ -201,6 +201,7 @@ public partial class GamePlayUI
         // The level reader goes too: the next level start adds one, and a second reader would take the level root down with it.
         if (GamePlayRootPanel is { } root)
         {
+            InLevelTutorial.EndWithLevel(root);
             DestroyComponent<MatchIndicator>(root);
             DestroyComponent<GamePlay>(root);
             DestroyComponent<GameProcess>(root);

@@ -38,9 +38,9 @@ public partial class GamePlay
 
         destroyedObject.Add(candy);
         AddScore(onfireStartForScore ? BaseDestroyScore * 2 : BaseDestroyScore, Vector3.Zero, "-1", 0);
-        if (b._Block.Transform.Find("handParentTapHint") != null && GameObject.Find("handParentAnim") is { } hand)
+        if (b._Block.Transform.Find("handParentTapHint") != null && handParentAnim.instance is { } hand)
         {
-            hand.SendMessage("RemoveHandAnim", 0f);
+            hand.StartCoroutine(nameof(handParentAnim.RemoveHandAnim), 0f);
         }
 
         var colour = ColourOf(candy);

@@ -69,9 +69,9 @@ public partial class GamePlay
         }
 
         // A tutorial's pointing hand still on show goes first.
-        if (GameObject.Find("handParentAnim") is { } hand)
+        if (handParentAnim.instance is { } hand)
         {
-            hand.SendMessage("RemoveHandAnim", 0f);
+            hand.StartCoroutine(nameof(handParentAnim.RemoveHandAnim), 0f);
         }
 
         StartCoroutine("startLevelCompleteLoop");

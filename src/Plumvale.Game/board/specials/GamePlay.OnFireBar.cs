@@ -250,10 +250,21 @@ public partial class GamePlay
         }
     }
 
+    /// <summary>How long a tap hint's hand taps (× the time factor).</summary>
+    private const float TapHintSeconds = 5f;
+
     private static void PointHand(GameObject template, BlockManager cell)
     {
         var hand = Instantiate(template, cell._Block.Transform);
         hand.Name = "handParentTapHint";
         hand.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+        hand.SetActive(true);
+
+        // A hint that finds another still tapping goes; the one that lives taps here for a few seconds.
+        if (handParentAnim.instance is { } live)
+        {
+            live.StartCoroutine(nameof(handParentAnim.HandAnim), cell._Block);
+            live.StartCoroutine(nameof(handParentAnim.RemoveHandAnim), TapHintSeconds);
+        }
     }
 }

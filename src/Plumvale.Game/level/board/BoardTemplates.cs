@@ -40,7 +40,7 @@ public static partial class BoardTemplates
         }
 
         r.RegisterTemplate(BgBox, () => SpriteObject("BgBox", "bgBox1", BoardLayers.Tile));
-        r.RegisterTemplate(BlackBgBlock, () => SpriteObject("BlackBgBlock", "bgBoxDark", BoardLayers.DarkTile));
+        r.RegisterTemplate(BlackBgBlock, () => SpriteObject("BlackBgBlock", "tutorial-cell-lit", BlackBgHelp.LitCellOrder));
         r.RegisterTemplate(BorderLine, () => SpriteObject("BorderLine", "border-2", BoardLayers.Frame));
         r.RegisterTemplate(BorderAngle, () => SpriteObject("BorderAngle", "border-3", BoardLayers.Frame));
         r.RegisterTemplate(Stick, () => SpriteObject("Stick", "stick", BoardLayers.Stick));
@@ -65,6 +65,7 @@ public static partial class BoardTemplates
         ui.PrefabGoalPath = r.Load<GameObject>(GoalPath);
         ui.PrefabTextContainer = r.Load<GameObject>(TextContainer);
         ui.PrefabCandy = Enumerable.Range(1, 7).Select(c => r.Load<GameObject>(Candy(c))!).ToList();
+        TutorialTemplates.Assign(ui, r);
     }
 
     /// <summary>The cell: its "root" holds the jelly sprite (under the candy) and the cover sprite (over it), both hidden.</summary>

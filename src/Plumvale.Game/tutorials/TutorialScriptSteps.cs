@@ -1,0 +1,158 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the in-level tutorials. "dump tutorial" prints the tutorial running beside the level, its
+/// stage and the step it shows, the cells lifted above the dark and the cells it allows, and the chain it accepts:
+/// <code>
+/// tutorial HelpMatch3 stage 1 step 1 of 2
+/// lifted 1_3 2_2 3_3
+/// allowed 1_3 2_2 3_3
+/// accepts a chain of 3 through 1_3 2_2 3_3
+/// </code>
+/// or "tutorial none" (with the reason of one that ended early). "tutorial-wait" waits until the running tutorial
+/// takes a chain (its step is shown and input is open), or until it has ended; "tutorial-skip" presses its Skip,
+/// "tutorial-ok" its purple button (the story box's, or an OK step's) once it shows.
+/// </summary>
+public sealed class TutorialScriptSteps : IScriptSteps
+{
+    /// <summary>Frames a step may take to show: a settle, a pause's end and the step's lead-in are far shorter.</summary>
+    private const int StepLimitFrames = 2400;
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("dump tutorial", "dump tutorial", a => None(a, "dump tutorial"), Dump));
+        commands.Add(new ScriptCommand("tutorial-wait", "tutorial-wait", a => None(a, "tutorial-wait"), Wait));
+        commands.Add(new ScriptCommand("tutorial-skip", "tutorial-skip", a => None(a, "tutorial-skip"), Skip));
+        commands.Add(new ScriptCommand("tutorial-ok", "tutorial-ok", a => None(a, "tutorial-ok"), Ok));
+    }
+
+    /// <summary>The lines "dump tutorial" prints.</summary>
+    public static IEnumerable<string> Lines()
+    {
+        if (InLevelTutorial.Running() is not { } tutorial)
+        {
+            yield return "tutorial none" + (LastEnded is { } reason ? " (the last ended early: " + reason + ")" : "");
+            yield break;
+        }
+
+        var count = tutorial.StepCount.ToString(CultureInfo.InvariantCulture);
+        var step = tutorial.ShownStep == 0 ? "story" : tutorial.ShownStep.ToString(CultureInfo.InvariantCulture);
+        yield return $"tutorial {tutorial.GetType().Name} stage {tutorial.Stage.ToString(CultureInfo.InvariantCulture)} step {step} of {count}";
+        yield return "lifted " + Names(LiftedCells());
+        var allowed = tutorial.AllowedCells;
+        yield return "allowed " + Names(allowed);
+        yield return allowed.Count > 0 && InputController.canInput
+            ? $"accepts a chain of {allowed.Count.ToString(CultureInfo.InvariantCulture)} through {Names(allowed)}"
+            : "accepts no chain now";
+    }
+
+    /// <summary>The reason the last tutorial that ended early gave, for the driver.</summary>
+    internal static string? LastEnded { get; set; }
+
+    /// <summary>The running tutorial is waiting for its step's chain.</summary>
+    public static bool WaitingForChain() =>
+        InLevelTutorial.Running() is { ShownStep: > 0 } t && t.AllowedCells.Count > 0 && InputController.canInput;
+
+    private static IEnumerable<BlockManager> LiftedCells() =>
+        GamePlay.instance?.totalUsebleBlockList.Where(c => c._Block.Transform.Find(BlackBgHelp.CellHighlight) is { } lit && lit.GameObject.ActiveSelf) ?? [];
+
+    private static string Names(IEnumerable<BlockManager> cells)
+    {
+        var names = cells.Select(c => c._Block.Name).ToList();
+        return names.Count > 0 ? string.Join(" ", names) : "none";
+    }
+
+    private static void None(ScriptArgs a, string step)
+    {
+        if (a.Count != 0)
+        {
+            throw new FormatException(step + " takes no arguments");
+        }
+    }
+
+    private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
+    {
+        foreach (var line in Lines())
+        {
+            ctx.Output.WriteLine(line);
+        }
+
+        yield return null;
+    }
+
+    private static IEnumerator Wait(ScriptContext ctx, ScriptArgs a)
+    {
+        for (var frame = 0; ; frame++)
+        {
+            if (WaitingForChain())
+            {
+                ctx.Output.WriteLine("tutorial-wait: " + Lines().First());
+                yield break;
+            }
+
+            if (frame > 10 && InLevelTutorial.Running() == null)
+            {
+                ctx.Output.WriteLine("tutorial-wait: no tutorial is running");
+                yield break;
+            }
+
+            if (frame > StepLimitFrames)
+            {
+                throw ctx.Fail($"tutorial-wait: no step was shown within {StepLimitFrames.ToString(CultureInfo.InvariantCulture)} frames");
+            }
+
+            yield return null;
+        }
+    }
+
+    private static IEnumerator Ok(ScriptContext ctx, ScriptArgs a)
+    {
+        var tutorial = InLevelTutorial.Running() ?? throw ctx.Fail("tutorial-ok: no tutorial is running");
+        GameObject? button;
+        for (var frame = 0; (button = tutorial.PurpleButtonShown()) == null; frame++)
+        {
+            if (frame > StepLimitFrames || tutorial.Ended)
+            {
+                throw ctx.Fail("tutorial-ok: the tutorial showed no purple button");
+            }
+
+            yield return null;
+        }
+
+        var tap = ctx.Tap(button);
+        while (tap.MoveNext())
+        {
+            yield return tap.Current;
+        }
+
+        ctx.Output.WriteLine("tutorial-ok: pressed " + button.Name + " on " + tutorial.GetType().Name);
+    }
+
+    private static IEnumerator Skip(ScriptContext ctx, ScriptArgs a)
+    {
+        var tutorial = InLevelTutorial.Running() ?? throw ctx.Fail("tutorial-skip: no tutorial is running");
+        for (var frame = 0; !(tutorial.okBtn && tutorial.okBtn!.ActiveInHierarchy && InputController.canInput); frame++)
+        {
+            if (frame > StepLimitFrames)
+            {
+                throw ctx.Fail("tutorial-skip: the Skip button did not show");
+            }
+
+            yield return null;
+        }
+
+        var tap = ctx.Tap(tutorial.okBtn!);
+        while (tap.MoveNext())
+        {
+            yield return tap.Current;
+        }
+
+        ctx.Output.WriteLine("tutorial-skip: pressed Skip on " + tutorial.GetType().Name);
+    }
+}

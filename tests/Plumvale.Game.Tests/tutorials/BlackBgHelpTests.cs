@@ -1,0 +1,116 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game.Tests.Tutorials;
+
+/// <summary>The overlay kit on a level without a tutorial of its own: lifting, showing, restoring, and a script that does not fit.</summary>
+public sealed class BlackBgHelpTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+
+    public BlackBgHelpTests()
+    {
+        var (_, failure) = TutorialRun.Script(game, "level 6\nframes 200\n");
+        Assert.Null(failure);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_cell_lifted_twice_comes_back_to_its_resting_orders()
+    {
+        var overlay = Overlay();
+        var cell = TutorialRun.Cell("4_4");
+        var parts = cell._Block.Transform.Find("root")!.Children.Select(c => c.GameObject.GetComponent<SpriteRenderer>()!).ToList();
+        var resting = parts.Select(p => p.SortingOrder).ToList();
+
+        overlay.BlackBgBlock([cell]);
+        Assert.Equal(BlackBgHelp.LiftOrder, cell._Candy!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(BlackBgHelp.LiftOrder - 1, parts.Single(p => p.Name == "Jelly_Inner").SortingOrder);
+        Assert.Equal(BlackBgHelp.LiftOrder, parts.Single(p => p.Name == "Jelly_Outer").SortingOrder);
+
+        overlay.BlackBgBlock([cell]);
+        overlay.BlackBgBlockDisable();
+
+        Assert.Equal(resting, parts.Select(p => p.SortingOrder).ToList());
+        Assert.Equal(0, cell._Candy!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.False(cell._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
+        Assert.Empty(overlay.ChangedObj);
+        Assert.All(GamePlay.instance!.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
+    }
+
+    [Fact]
+    public void A_shown_cell_stays_lit_and_untouchable_beside_the_lifted_ones()
+    {
+        var overlay = Overlay();
+        var shown = TutorialRun.Cell("2_2");
+        var listed = new List<BlockManager> { TutorialRun.Cell("5_1"), TutorialRun.Cell("5_2") };
+
+        overlay.ViewCandyBlock(shown);
+        overlay.BlackBgBlock(listed);
+
+        foreach (var cell in GamePlay.instance!.totalUsebleBlockList)
+        {
+            var lit = cell._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf;
+            Assert.Equal(cell == shown || listed.Contains(cell), lit);
+            Assert.Equal(listed.Contains(cell), cell.TouchCollider!.Enabled);
+        }
+
+        overlay.BlackBgBlock([]);
+        Assert.All(GamePlay.instance.totalUsebleBlockList, c => Assert.False(c.TouchCollider!.Enabled));
+    }
+
+    [Fact]
+    public void A_second_overlay_removes_itself_and_the_first_keeps_its_record()
+    {
+        var first = Overlay();
+        first.BlackBgBlock([TutorialRun.Cell("3_3")]);
+        var second = Instantiate();
+        game.Frames(1);
+
+        Assert.Same(first, BlackBgHelp.instance);
+        Assert.False(second);
+        Assert.NotEmpty(first.ChangedObj);
+    }
+
+    [Fact]
+    public void A_script_naming_a_cell_off_the_board_ends_the_tutorial_cleanly_with_its_reason()
+    {
+        var play = GamePlay.instance!;
+        play.helpMatch3Stage = 1;
+        InputController.DisableInput();
+        var tutorial = play.GameObject.AddComponent<OffBoardTutorial>();
+        game.Frames(5);
+
+        Assert.True(tutorial.Ended);
+        Assert.Contains("12_3", tutorial.EndReason);
+        Assert.False(tutorial);
+        Assert.Equal(0, play.helpMatch3Stage);
+        Assert.True(InputController.canInput);
+        Assert.Null(GameObject.Find(nameof(OffBoardTutorial)));
+        Assert.Contains("OffBoardTutorial: its script names cell 12_3 outside the 9×9 board", TutorialRun.Script(game, "dump tutorial\n").Output);
+    }
+
+    private BlackBgHelp Overlay()
+    {
+        var overlay = Instantiate();
+        game.Frames(1);
+        return overlay;
+    }
+
+    private static BlackBgHelp Instantiate()
+    {
+        var copy = EngineObject.Instantiate(GamePlayUI.instance!.PrefabBlackBgHelp!, GamePlayUI.instance.GamePlayUICanvas!.Transform);
+        copy.SetActive(true);
+        return copy.GetComponent<BlackBgHelp>()!;
+    }
+
+    /// <summary>A tutorial whose script names a cell the 9 × 9 board does not have.</summary>
+    private sealed class OffBoardTutorial : InLevelTutorial
+    {
+        protected override IReadOnlyList<TutorialStep> Steps { get; } =
+            [new("txt_help_Level_1_1", TutorialStep.At("1_3", "12_3"), default, default)];
+
+        protected override string StageField => nameof(GamePlay.helpMatch3Stage);
+    }
+}

@@ -1,0 +1,114 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game.Tests.Tutorials;
+
+/// <summary>
+/// Level 1's tutorial as a new player meets it: the story box, the two taught chains on the darkened board, Skip,
+/// and the tutorial ending with its level.
+/// </summary>
+public sealed class HelpMatch3Tests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_story_box_then_the_two_taught_chains_play_and_an_untaught_chain_is_refused()
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-1.script"));
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpMatch3", output);
+        Assert.Contains("tutorial HelpMatch3 stage 1 step 1 of 2\nlifted 1_3 2_2 3_3\nallowed 1_3 2_2 3_3\naccepts a chain of 3 through 1_3 2_2 3_3", output);
+
+        // The untaught chain's cells are dark: no chain forms and the step stays.
+        Assert.Contains("chain of 0 released\ntutorial HelpMatch3 stage 1 step 1 of 2", output);
+        Assert.Contains("tutorial HelpMatch3 stage 2 step 2 of 2\nlifted 1_0 1_1 2_1 3_2 4_3 4_4\nallowed 1_0 1_1 2_1 3_2 4_3 4_4", output);
+        Assert.Contains("chain of 6 released: 1_0 1_1 2_1 3_2 4_3 4_4\ntutorial none", output);
+
+        // Two moves were played, the six-chain left a striped candy on its last cell, and the board is the player's again.
+        Assert.Contains("moves left 18 of 20", output);
+        Assert.Contains(GamePlay.TagOf(TutorialRun.Cell("4_4")), new[] { 1, 2 });
+        Assert.Equal(0, GamePlay.instance!.helpMatch3Stage);
+        game.Advance(2f);
+        Assert.False(GamePlayUI.instance!.isHelpOnScreen);
+        Assert.Null(GameObject.Find("HelpMatch3"));
+        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
+    }
+
+    [Fact]
+    public void The_first_step_darkens_the_board_lifts_its_cells_and_leaves_only_them_touchable()
+    {
+        var (_, failure) = TutorialRun.Script(game, "level 1\ntutorial-ok\ntutorial-wait\n");
+        Assert.Null(failure);
+
+        var play = GamePlay.instance!;
+        var taught = new[] { "1_3", "2_2", "3_3" }.Select(TutorialRun.Cell).ToList();
+        foreach (var cell in play.totalUsebleBlockList)
+        {
+            var lifted = taught.Contains(cell);
+            Assert.Equal(lifted, cell.TouchCollider!.Enabled);
+            Assert.Equal(lifted, cell._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
+            var order = cell._Candy!.GetComponent<SpriteRenderer>()!.SortingOrder;
+            Assert.Equal(lifted ? BlackBgHelp.LiftOrder : 0, order);
+        }
+
+        var dark = GameObject.Find("HelpMatch3")!.Transform.Find("BlackBgHelp(Clone)/BlackBg")!.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.True(dark.IsActiveAndEnabled);
+        Assert.InRange(BlackBgHelp.DarkOrder, 12, BlackBgHelp.LitCellOrder - 1);
+        Assert.Contains("Link three candies", GameObject.Find("HelpMatch3")!.Transform.Find("HelpBox1(Clone)/HelpText")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+    }
+
+    [Fact]
+    public void Skip_ends_the_tutorial_cleanly_and_the_board_then_takes_a_free_chain()
+    {
+        var (output, failure) = TutorialRun.Script(game, "level 1\ntutorial-ok\ntutorial-wait\ntutorial-skip\nwait 2.5\ndump tutorial\nplay-bot 1\ndump level\n");
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial-skip: pressed Skip on HelpMatch3", output);
+        Assert.Contains("tutorial none", output);
+        Assert.Contains("moves left 19 of 20", output);
+        Assert.Equal(0, GamePlay.instance!.helpMatch3Stage);
+        Assert.False(GamePlayUI.instance!.isHelpCompleted);
+        Assert.Null(GameObject.Find("HelpMatch3"));
+        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
+        Assert.All(GamePlay.instance.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
+    }
+
+    [Fact]
+    public void Skip_on_the_story_box_ends_it_too()
+    {
+        var (output, failure) = TutorialRun.Script(game, "level 1\ntutorial-skip\nwait 2.5\ndump tutorial\n");
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial none", output);
+        Assert.Null(GameObject.Find("HelpMatch3"));
+        Assert.True(InputController.canInput);
+    }
+
+    [Fact]
+    public void A_replayed_level_meets_a_fresh_tutorial_and_no_stale_one()
+    {
+        var (_, failure) = TutorialRun.Script(game, "level 1\ntutorial-ok\ntutorial-wait\nlevel 1\ntutorial-ok\ntutorial-wait\n");
+
+        Assert.Null(failure);
+        var screen = GamePlayUI.instance!.GamePlayUICanvas!.Transform;
+        Assert.Single(screen.Children, c => c.GameObject.Name == "HelpMatch3" && !c.GameObject.IsDestroyPending);
+        Assert.Single(screen.Children, c => c.GameObject.Name == InLevelTutorial.SkipName && !c.GameObject.IsDestroyPending);
+        Assert.Single(GamePlay.instance!.GameObject.GetComponents<InLevelTutorial>());
+        Assert.Equal(1, InLevelTutorial.Running()!.ShownStep);
+    }
+
+    [Fact]
+    public void The_bot_follows_the_tutorial_and_wins_level_one()
+    {
+        var (output, failure) = TutorialRun.Script(game, "level 1\nplay-bot 20\nframes 1500\ndump level\n", 30000);
+
+        Assert.Null(failure);
+        Assert.Contains("play-bot: pressed the tutorial's btnPurple(Clone)", output);
+        Assert.Contains("move 1: 1_3 2_2 3_3", output);
+        Assert.Contains("move 2: 1_0 1_1 2_1 3_2 4_3 4_4", output);
+        Assert.Contains("result won", output);
+    }
+}
