@@ -83,7 +83,7 @@ public sealed class BotScriptSteps : IScriptSteps
 
             // A running tutorial leads: its story button is pressed, and its step's chain is the move.
             var tutorial = InLevelTutorial.Running();
-            if (!TutorialScriptSteps.WaitingForChain() && (tutorial != null || GamePlayUI.instance is { isHelpOnScreen: true }))
+            if (!TutorialScriptSteps.WaitingForChain() && (tutorial != null || GamePlayUI.instance is { isHelpOnScreen: true, HelpMatchCandyCount.Count: 0 }))
             {
                 if (tutorial?.PurpleButtonShown() is { } button)
                 {

@@ -53,6 +53,9 @@ public abstract partial class InLevelTutorial : Behaviour
     /// <summary>The Skip (or OK) button's text.</summary>
     public Text? helpokText;
 
+    [NotCloned]
+    private bool heldForPopup;
+
     /// <summary>The level this tutorial belongs to; once it is gone the tutorial goes too.</summary>
     [NotCloned]
     private GamePlay? level;
@@ -137,6 +140,30 @@ public abstract partial class InLevelTutorial : Behaviour
         {
             var at = Input.MousePosition;
             OnTouchUpEvent(at.X, at.Y);
+        }
+    }
+
+    /// <summary>After the frame's routines, so a popup opened by one of them finds the board shut in the same frame.</summary>
+    protected override void LateUpdate() => HoldInputUnderObjectivePopup();
+
+    /// <summary>
+    /// On a tutorial level the objective popup opens once the tutorial has begun: while it stands the tutorial keeps
+    /// the board's input shut, and gives it back when the popup has gone.
+    /// </summary>
+    private void HoldInputUnderObjectivePopup()
+    {
+        if (LevelObjective.instance != null)
+        {
+            if (InputController.canInput)
+            {
+                InputController.DisableInput();
+                heldForPopup = true;
+            }
+        }
+        else if (heldForPopup)
+        {
+            heldForPopup = false;
+            InputController.EnableInput();
         }
     }
 
@@ -232,6 +259,7 @@ public abstract partial class InLevelTutorial : Behaviour
             ui.isHelpCompleted = true;
         }
 
+        TutorialScriptSteps.LastEnded = null;
         boardCam = GameProcess.instance?.boardCam ?? Camera.Main;
         var root = GameObject.CreateRect(GetType().Name, ui?.GamePlayUICanvas?.Transform);
         root.RectTransform!.Stretch();
@@ -272,10 +300,11 @@ public abstract partial class InLevelTutorial : Behaviour
     {
     }
 
-    /// <summary>Waits frame by frame until the level screen is the top screen.</summary>
+    /// <summary>Waits frame by frame until the level screen is the top screen and the level's objective popup has gone.</summary>
     protected static IEnumerator WaitForLevelScreen()
     {
-        while (TopScreenName() != GamePlayUI.ScreenTemplate)
+        // The tutorial opens input when it shows; it must not open it under the objective popup.
+        while (TopScreenName() != GamePlayUI.ScreenTemplate || LevelObjective.instance != null)
         {
             yield return null;
         }

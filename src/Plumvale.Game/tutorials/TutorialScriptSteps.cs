@@ -53,7 +53,13 @@ public sealed class TutorialScriptSteps : IScriptSteps
     }
 
     /// <summary>The reason the last tutorial that ended early gave, for the driver.</summary>
-    internal static string? LastEnded { get; set; }
+    internal static string? LastEnded
+    {
+        get => Ended.Value;
+        set => Ended.Value = value;
+    }
+
+    private static readonly HostLocal<string> Ended = new();
 
     /// <summary>The running tutorial is waiting for its step's chain.</summary>
     public static bool WaitingForChain() =>

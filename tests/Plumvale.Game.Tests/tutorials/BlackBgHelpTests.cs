@@ -1,5 +1,4 @@
 using Plumvale.Engine;
-using Quorlex.Controllers;
 
 namespace Plumvale.Game.Tests.Tutorials;
 
@@ -60,37 +59,6 @@ public sealed class BlackBgHelpTests : IDisposable
         Assert.All(GamePlay.instance.totalUsebleBlockList, c => Assert.False(c.TouchCollider!.Enabled));
     }
 
-    [Fact]
-    public void A_second_overlay_removes_itself_and_the_first_keeps_its_record()
-    {
-        var first = Overlay();
-        first.BlackBgBlock([TutorialRun.Cell("3_3")]);
-        var second = Instantiate();
-        game.Frames(1);
-
-        Assert.Same(first, BlackBgHelp.instance);
-        Assert.False(second);
-        Assert.NotEmpty(first.ChangedObj);
-    }
-
-    [Fact]
-    public void A_script_naming_a_cell_off_the_board_ends_the_tutorial_cleanly_with_its_reason()
-    {
-        var play = GamePlay.instance!;
-        play.helpMatch3Stage = 1;
-        InputController.DisableInput();
-        var tutorial = play.GameObject.AddComponent<OffBoardTutorial>();
-        game.Frames(5);
-
-        Assert.True(tutorial.Ended);
-        Assert.Contains("12_3", tutorial.EndReason);
-        Assert.False(tutorial);
-        Assert.Equal(0, play.helpMatch3Stage);
-        Assert.True(InputController.canInput);
-        Assert.Null(GameObject.Find(nameof(OffBoardTutorial)));
-        Assert.Contains("OffBoardTutorial: its script names cell 12_3 outside the 9×9 board", TutorialRun.Script(game, "dump tutorial\n").Output);
-    }
-
     private BlackBgHelp Overlay()
     {
         var overlay = Instantiate();
@@ -103,14 +71,5 @@ public sealed class BlackBgHelpTests : IDisposable
         var copy = EngineObject.Instantiate(GamePlayUI.instance!.PrefabBlackBgHelp!, GamePlayUI.instance.GamePlayUICanvas!.Transform);
         copy.SetActive(true);
         return copy.GetComponent<BlackBgHelp>()!;
-    }
-
-    /// <summary>A tutorial whose script names a cell the 9 × 9 board does not have.</summary>
-    private sealed class OffBoardTutorial : InLevelTutorial
-    {
-        protected override IReadOnlyList<TutorialStep> Steps { get; } =
-            [new("txt_help_Level_1_1", TutorialStep.At("1_3", "12_3"), default, default)];
-
-        protected override string StageField => nameof(GamePlay.helpMatch3Stage);
     }
 }

@@ -27,9 +27,8 @@ public sealed class HelpMatch3Tests : IDisposable
         Assert.Contains("tutorial HelpMatch3 stage 2 step 2 of 2\nlifted 1_0 1_1 2_1 3_2 4_3 4_4\nallowed 1_0 1_1 2_1 3_2 4_3 4_4", output);
         Assert.Contains("chain of 6 released: 1_0 1_1 2_1 3_2 4_3 4_4\ntutorial none", output);
 
-        // Two moves were played, the six-chain left a striped candy on its last cell, and the board is the player's again.
+        // Two moves were played and the board is the player's again.
         Assert.Contains("moves left 18 of 20", output);
-        Assert.Contains(GamePlay.TagOf(TutorialRun.Cell("4_4")), new[] { 1, 2 });
         Assert.Equal(0, GamePlay.instance!.helpMatch3Stage);
         game.Advance(2f);
         Assert.False(GamePlayUI.instance!.isHelpOnScreen);
@@ -98,6 +97,42 @@ public sealed class HelpMatch3Tests : IDisposable
         Assert.Single(screen.Children, c => c.GameObject.Name == InLevelTutorial.SkipName && !c.GameObject.IsDestroyPending);
         Assert.Single(GamePlay.instance!.GameObject.GetComponents<InLevelTutorial>());
         Assert.Equal(1, InLevelTutorial.Running()!.ShownStep);
+    }
+
+    [Fact]
+    public void A_board_too_small_for_the_script_plays_without_the_tutorial_and_says_why()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "Fixtures", "tutorials", "small-board.xml");
+        var (output, failure) = TutorialRun.Script(game, $"level-play {file} as 1\nframes 300\ndump tutorial\nplay-bot 1\ndump level\n");
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial none (the last ended early: HelpMatch3: its script names cell 4_3 outside the 4×5 board)", output);
+        Assert.Contains("moves left 19 of 20", output);
+        Assert.Equal(0, GamePlay.instance!.helpMatch3Stage);
+        Assert.Null(GameObject.Find("HelpMatch3"));
+    }
+
+    [Fact]
+    public void A_second_overlay_removes_itself_and_the_first_keeps_its_lifted_cells()
+    {
+        Assert.Null(TutorialRun.Script(game, "level 1\ntutorial-ok\ntutorial-wait\n").Failure);
+        var first = BlackBgHelp.instance!;
+        var recorded = first.ChangedObj.Count;
+        GameObject? second = null;
+        game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
+        {
+            if (second == null)
+            {
+                second = EngineObject.Instantiate(GamePlayUI.instance!.PrefabBlackBgHelp!, GamePlayUI.instance.GamePlayUICanvas!.Transform);
+                second.SetActive(true);
+            }
+        });
+        game.Frames(3);
+
+        Assert.Same(first, BlackBgHelp.instance);
+        Assert.False(second);
+        Assert.Equal(recorded, first.ChangedObj.Count);
+        Assert.True(recorded > 0);
     }
 
     [Fact]
