@@ -20,10 +20,11 @@ public sealed class LivesClockTests : IDisposable
         Assert.Equal("timer FULL", Lines(run, "timer ")[^1]);
     }
 
+    /// <remarks>Level 1 opens with its tutorial, which holds the pause back: the player skips it first.</remarks>
     [Fact]
     public void Quitting_level_1_from_the_pause_screen_fails_it_with_its_life_spent()
     {
-        var run = Run("level 1\nframes 300\nkey back\nwait 1.2\ntap GamePauseScreen/Paused-Content/btn-exit\nwait 1\n"
+        var run = Run("level 1\nframes 300\ntutorial-skip\nwait 2.5\nkey back\nwait 1.2\ntap GamePauseScreen/Paused-Content/btn-exit\nwait 1\n"
             + "tap QuitConfirm-Level/MainContent/btn-quit\nwait 2\ndump screens\ndump lives\nquit\n");
 
         var screens = run.Out.ReplaceLineEndings("\n").Split('\n').SkipWhile(l => !l.StartsWith("screens", StringComparison.Ordinal)).Skip(1).First().Trim();
@@ -36,7 +37,7 @@ public sealed class LivesClockTests : IDisposable
     {
         var spend = string.Concat(Enumerable.Repeat("level 1\nframes 60\n", 5));
         var run = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir,
-            "frames 200\n" + spend + "frames 240\nkey back\nwait 1.2\ntap GamePauseScreen/Paused-Content/btn-exit\nwait 1\n"
+            "frames 200\n" + spend + "frames 240\ntutorial-skip\nwait 2.5\nkey back\nwait 1.2\ntap GamePauseScreen/Paused-Content/btn-exit\nwait 1\n"
             + "tap QuitConfirm-Level/MainContent/btn-quit\nwait 2\ntap LevelFail/LevelFailed-Content/MainContent/btn-close\n" + GameStartTests.FirstLevel + "wait 1\n"
             + "dump screens\ngive gems 20\ntap Life-Refill/SafeArea/MainContent/Buttons/btn-refill\nwait 3\n" + GameStartTests.FirstLevel + "dump lives\ndump profile\nquit\n"));
         Assert.True(run.Code == 0, run.Out + run.Err);

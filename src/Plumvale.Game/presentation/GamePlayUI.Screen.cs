@@ -31,6 +31,7 @@ public partial class GamePlayUI
         PauseTemplates.Register(r);
         LivesTemplates.Register(r);
         OnFireHelpTemplates.Register(r);
+        TutorialTemplates.Register(r);
         ButterflyTemplates.Register(r);
         CharacterTemplates.Register(r);
         BossPanelTemplates.Register(r);

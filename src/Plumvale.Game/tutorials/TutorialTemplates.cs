@@ -22,6 +22,9 @@ public static class TutorialTemplates
     public const string HandParent = "handParent";
     public const string HandParentUi = "handParentUI";
 
+    /// <summary>The help screen the settings open: how the game is played, and its close button.</summary>
+    public const string HelpScreenName = "Help";
+
     /// <summary>The pressing and the raised glove of the tutorials' hand.</summary>
     public const string HandDown = "tutorial-hand-press";
     public const string HandUp = "tutorial-hand";
@@ -53,6 +56,10 @@ public static class TutorialTemplates
         r.RegisterTemplate(HandParent, BuildHandParent);
         r.RegisterTemplate(HandParentUi, BuildHandParentUi);
         r.RegisterTemplate(HelpMatch3.StoryBoxPath, BuildStoryBox);
+        if (!r.HasTemplate(HelpScreenName))
+        {
+            r.RegisterTemplate(HelpScreenName, BuildHelpScreen);
+        }
     }
 
     /// <summary>Hands the level screen the kit's templates.</summary>
@@ -276,6 +283,47 @@ public static class TutorialTemplates
         purple.SetActive(false);
         box.AddComponent<AudioSource>().Clip = Resources.Load<AudioClip>("chime-star");
         return box;
+    }
+
+    /// <summary>
+    /// "Help": how to play in three lines beside their pictures (a chain, a goal, a booster), and the close disc;
+    /// the back key closes it too.
+    /// </summary>
+    private static GameObject BuildHelpScreen()
+    {
+        var screen = ScreenKit.Screen(HelpScreenName);
+        ScreenKit.Veiled(screen.Transform);
+        var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(560, 640));
+        ScreenKit.Header(panel.Transform, "txt_help_title", "How to play");
+        (string Sprite, string Id, string English)[] lines =
+        [
+            ("Candy_3", "txt_help_line_1", "Drag through three or more candies of one colour, side by side or corner to corner, to clear them."),
+            ("icon-star", "txt_help_line_2", "Reach the level's goals before the moves run out. The more you clear, the more stars you earn."),
+            ("booster-hammer", "txt_help_line_3", "Stuck? Tap a booster below the board, then tap the candy it should work on."),
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var y = 150 - (i * 150);
+            var picture = GameObject.CreateRect("img-line-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.Transform).AddComponent<Image>();
+            picture.Sprite = Resources.Load<Sprite>(lines[i].Sprite);
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+            picture.RectTransform.AnchoredPosition = new Vector2(-200, y - 40);
+            picture.RectTransform.SizeDelta = new Vector2(90, 90);
+            var line = ScreenKit.Label(panel.Transform, "txt-line-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), lines[i].Id, lines[i].English, 24, ScreenKit.Ink);
+            line.RectTransform.AnchoredPosition = new Vector2(55, y - 40);
+            line.RectTransform.SizeDelta = new Vector2(380, 130);
+            line.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            line.Alignment = TextAnchor.MiddleLeft;
+            line.ResizeTextForBestFit = true;
+            line.ResizeTextMinSize = 16;
+            line.ResizeTextMaxSize = 24;
+        }
+
+        var help = screen.AddComponent<HelpScreen>();
+        ScreenKit.OnClick<HelpScreen>(ScreenKit.CloseButton(panel.Transform), help, static (h, _) => h.OnCloseButtonPressed());
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return screen;
     }
 
     private static Text Text(Transform parent, string name, int size)
