@@ -64,7 +64,7 @@ public sealed class MapDriverTests : IDisposable
         Assert.Contains("screens (2, top first):\n  EpisodeUnlockPopup\n  EpisodeScreen\n", text, StringComparison.Ordinal);
         var lines = text.Split('\n');
         var map = lines[Array.FindLastIndex(lines, l => l == "episode 2")..];
-        Assert.Contains("level 41 open stars 0 symbol - current", map);
+        Assert.Contains("level 41 open stars 0 symbol 8-1 current", map);
         Assert.StartsWith("level 42 locked", Array.Find(map, l => l.StartsWith("level 42 ", StringComparison.Ordinal)));
         Assert.Contains("marker 41", map);
     }

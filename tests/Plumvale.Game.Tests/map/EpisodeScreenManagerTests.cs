@@ -17,7 +17,7 @@ public sealed class EpisodeScreenManagerTests
         Assert.False(page.Shown(6, "txt-level-6"));
         Assert.Equal("episode-last-unlock", page.Sprite(5, "enable"));
         Assert.Equal("episode-unlock-level", page.Sprite(4, "enable"));
-        Assert.Equal("episode-locked", page.Sprite(9, "disable"));
+        Assert.Equal("episode-unplay-icon", page.Sprite(9, "disable"));
     }
 
     [Fact]
@@ -42,13 +42,13 @@ public sealed class EpisodeScreenManagerTests
     {
         using var page = MapPage.Open(9, before: _ => UserProfile.HardLevelDataFromList.Add(4));
 
-        // Level 4 is a wafer level made hard; level 2 a jam level; level 1 has no symbol and shows the first one.
-        Assert.Equal(("episode-hard-level", "4-3"), (page.Sprite(4, "enable"), page.Sprite(4, "img-levelsymbol")));
-        Assert.Equal(("episode-unlock-level", "9"), (page.Sprite(2, "enable"), page.Sprite(2, "img-levelsymbol")));
-        Assert.Equal("1", page.Sprite(1, "img-levelsymbol"));
+        // Level 4 is a colours level made hard; level 2 a colours level; level 6 a stone (wafer) level.
+        Assert.Equal(("episode-hard-level", "1-3"), (page.Sprite(4, "enable"), page.Sprite(4, "img-levelsymbol")));
+        Assert.Equal(("episode-unlock-level", "1"), (page.Sprite(2, "enable"), page.Sprite(2, "img-levelsymbol")));
+        Assert.Equal("4", page.Sprite(6, "img-levelsymbol"));
 
-        // Locked: level 10 (a later symbol entry) shows its symbol greyed on the unplayed disc.
-        Assert.Equal(("episode-unplay-icon", "1-2"), (page.Sprite(10, "disable"), page.Sprite(10, "img-levelsymbol")));
+        // Locked: level 10 (a later symbol entry) shows its symbol, the boss, greyed on the unplayed disc.
+        Assert.Equal(("episode-unplay-icon", "3-2"), (page.Sprite(10, "disable"), page.Sprite(10, "img-levelsymbol")));
     }
 
     [Fact]
@@ -94,8 +94,8 @@ public sealed class EpisodeScreenManagerTests
             map.FirstPhase.AddRange([0, 1, 1, 12, 12, 1]);
         });
 
-        // Level 3 takes 12 from the table; level 6 lies past its six entries and keeps its own symbol (orders, 1).
-        Assert.Equal(("12", "1"), (page.Sprite(3, "img-levelsymbol"), page.Sprite(6, "img-levelsymbol")));
+        // Level 3 takes 12 from the table; level 6 lies past its six entries and keeps its own symbol (stone, 4).
+        Assert.Equal(("12", "4"), (page.Sprite(3, "img-levelsymbol"), page.Sprite(6, "img-levelsymbol")));
     }
 
     private static int EpisodePageTemplatesDesign(Plumvale.Engine.GameObject content) =>

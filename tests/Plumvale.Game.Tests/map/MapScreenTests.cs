@@ -163,7 +163,7 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal(2, Map.EpisodeData._currentEpisodeNumber);
         var lines = MapScriptSteps.Describe(Map);
         Assert.Equal("episode 2", lines[0]);
-        Assert.Contains("level 41 open stars 0 symbol - current", lines);
+        Assert.Contains("level 41 open stars 0 symbol 8-1 current", lines);
         Assert.Contains("marker 41", lines);
         Assert.False(Map.EpisodeData._unlockEpisode);
     }

@@ -17,6 +17,8 @@ public sealed class SessionScriptSteps : IScriptSteps
     /// <summary>Seconds of game time a level may take to be built and started before the step gives up.</summary>
     private const float StartLimit = 30f;
 
+    private static readonly HostLocal<GamePlay> LeftLevel = new();
+
     public void AddTo(ScriptCommands commands)
     {
         commands.Add(new ScriptCommand("level", "level N", ValidateLevel, LevelStep));
@@ -190,9 +192,10 @@ public sealed class SessionScriptSteps : IScriptSteps
     /// offer) is let arrive, then every screen over the level screen closes. The map the game would show between
     /// is skipped; the next level start clears the board.
     /// </summary>
-    private static IEnumerator LeaveEndedLevel(ScriptContext ctx, float until)
+    internal static IEnumerator LeaveEndedLevel(ScriptContext ctx, float until)
     {
-        if (!StackManager.HasInstance || GamePlay.instance is not { } play)
+        // A level already left (by "seed", which leaves it before the next start) is not waited for again.
+        if (!StackManager.HasInstance || GamePlay.instance is not { } play || ReferenceEquals(LeftLevel.Value, play))
         {
             yield break;
         }
@@ -219,6 +222,11 @@ public sealed class SessionScriptSteps : IScriptSteps
             {
                 EngineObject.Destroy(screen);
             }
+        }
+
+        if (ended)
+        {
+            LeftLevel.Value = play;
         }
 
         if (closed.Count > 0)

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Text;
+
+namespace Plumvale.LevelPack;
+
+/// <summary>
+/// The checker's report: per episode the bot's win rate against its target, the levels no seed won, the stars the
+/// plays earned, and per level the plays themselves. Also the plays as a table the tuning reads back.
+/// </summary>
+public static class CheckReport
+{
+    public static string Markdown(IReadOnlyList<CheckResult> results, int seeds, int jobs, TimeSpan elapsed, double playsPerMinute)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var s = new StringBuilder();
+        var levels = results.GroupBy(r => r.Job.Level).OrderBy(g => g.Key).ToList();
+        s.AppendLine("# Level pack check");
+        s.AppendLine();
+        s.AppendLine(inv, $"The bot played {results.Count} plays: {levels.Count} levels × {seeds} seeds, {jobs} workers, in {elapsed:mm\\:ss} ({playsPerMinute:0.0} plays a minute on this machine).");
+        s.AppendLine("A play is won when the bot meets the level's objectives within its moves; moves left are counted when the objectives are met, the score after the bonus phase.");
+        s.AppendLine();
+        s.AppendLine("| episode | levels | won on ≥ 1 seed | win rate | target | moves left (won) | ★ | ★★ | ★★★ |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        foreach (var episode in levels.GroupBy(g => EpisodePlan.EpisodeOf(g.Key)).OrderBy(g => g.Key))
+        {
+            var plays = episode.SelectMany(g => g).ToList();
+            var won = plays.Where(p => p.Won).ToList();
+            var target = episode.Where(g => !EpisodePlan.IsTutorial(g.Key)).Select(g => Tuning.TargetWinRate(episode.Key, EpisodePlan.For(g.Key).Difficulty)).DefaultIfEmpty(0).Average();
+            s.AppendLine(inv, $"| {episode.Key} | {episode.Count()} | {episode.Count(g => g.Any(p => p.Won))} | {Rate(won.Count, plays.Count)} | {target:0%} | {(won.Count > 0 ? won.Average(p => p.MovesLeft) : 0):0.0} | {won.Count(p => p.Stars == 1)} | {won.Count(p => p.Stars == 2)} | {won.Count(p => p.Stars == 3)} |");
+        }
+
+        var all = results.Where(r => r.Won).ToList();
+        s.AppendLine();
+        s.AppendLine(inv, $"Stars of the won plays: ★ {Rate(all.Count(p => p.Stars == 1), all.Count)}, ★★ {Rate(all.Count(p => p.Stars == 2), all.Count)}, ★★★ {Rate(all.Count(p => p.Stars == 3), all.Count)}; lost plays {results.Count - all.Count} of {results.Count}.");
+        var never = levels.Where(g => !g.Any(p => p.Won)).ToList();
+        s.AppendLine();
+        s.AppendLine(never.Count == 0
+            ? "Every level was won on at least one seed."
+            : $"Levels no seed won ({never.Count}): " + string.Join(", ", never.Select(g => g.Key.ToString(inv) + (EpisodePlan.IsTutorial(g.Key) ? " (tutorial)" : "") + (g.FirstOrDefault(p => p.Error != null) is { } e ? $" ({e.Error})" : ""))));
+        s.AppendLine();
+        s.AppendLine("| level | kind | difficulty | won | moves | moves left | scores | stars |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|");
+        foreach (var g in levels)
+        {
+            var plan = EpisodePlan.For(g.Key);
+            var kind = EpisodePlan.IsTutorial(g.Key) ? "tutorial" : plan.Kind.ToString();
+            var plays = g.OrderBy(p => p.Job.Seed).ToList();
+            s.AppendLine(inv, $"| {g.Key} | {kind} | {plan.Difficulty} | {plays.Count(p => p.Won)}/{plays.Count} | {plays.Max(p => p.Moves)} | {string.Join(" ", plays.Select(p => p.Error != null ? "err" : p.Won ? p.MovesLeft.ToString(inv) : "-"))} | {string.Join(" ", plays.Select(p => p.Score.ToString(inv)))} | {string.Join(" ", plays.Select(p => p.Stars.ToString(inv)))} |");
+        }
+
+        return s.ToString();
+    }
+
+    /// <summary>The plays as tab-separated rows: level, seed, won, moves left, moves, score, stars, play score, error.</summary>
+    public static IEnumerable<string> Rows(IEnumerable<CheckResult> results) =>
+        results.Select(r => string.Join('\t', new object[] { r.Job.Level, r.Job.Seed, r.Won ? 1 : 0, r.MovesLeft, r.Moves, r.Score, r.Stars, r.PlayScore, r.Error ?? "" }.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
+
+    private static string Rate(int part, int whole) => whole == 0 ? "–" : (part / (double)whole).ToString("0%", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Xml.Linq;
+
+namespace Plumvale.LevelPack;
+
+/// <summary>
+/// Writes the level files of a range of levels: each level's base file and the variants the file choice and the
+/// adaptive difficulty load for it (easier ones below its difficulty, the special one after many retries, and the
+/// harder first loads of levels 11 and 19). Tutorial levels and hand-written files are never written.
+/// </summary>
+public sealed class PackWriter(PackFolders folders)
+{
+    /// <summary>Points a move of the bot makes on average before the bonus: the estimate of an unplayed level's score.</summary>
+    private const int PointsPerMove = 600;
+
+    private readonly Dictionary<int, (int Moves, int[] Stars)> tuned = Tuning.Read(folders.Tuning);
+
+    public int Written { get; private set; }
+
+    /// <summary>Files left alone because someone wrote them by hand.</summary>
+    public List<string> Kept { get; } = [];
+
+    /// <summary>The variants of a level of default difficulty <paramref name="difficulty"/>: suffix and moves factor.</summary>
+    public static IEnumerable<(string Suffix, double Moves)> Variants(int level, int difficulty)
+    {
+        // Each step easier than the default difficulty gives 15 % more moves; the special file half as many again.
+        string[] easier = ["_EM", "_M", "_MP"];
+        for (var d = difficulty - 1; d >= EpisodePlan.EasyMedium; d--)
+        {
+            yield return (easier[d - EpisodePlan.EasyMedium], 1 + (0.15 * (difficulty - d)));
+        }
+
+        yield return ("_SPL", 1.5);
+        if (level == 11)
+        {
+            yield return ("_MP", 0.87);
+        }
+
+        if (level == 19)
+        {
+            yield return ("_H", 0.8);
+        }
+    }
+
+    public void Write(int first, int last)
+    {
+        for (var level = first; level <= last; level++)
+        {
+            if (EpisodePlan.IsTutorial(level))
+            {
+                continue;
+            }
+
+            var plan = EpisodePlan.For(level);
+            var design = LevelDesign.Draw(plan);
+            var (moves, stars) = tuned.TryGetValue(level, out var t)
+                ? t
+                : (Tuning.EstimatedMoves(design, plan), Tuning.Stars(plan, Tuning.EstimatedMoves(design, plan), (int)(design.Work * PointsPerMove), design.ScoreTarget));
+            var note = $"level {N(level)}, {plan.Kind}, {plan.Shape}, difficulty {N(plan.Difficulty)}, seed {N(plan.Seed)}";
+            Save(folders.LevelFile(level), design.Document(moves, stars, note));
+            foreach (var (suffix, factor) in Variants(level, plan.Difficulty))
+            {
+                var variantMoves = Math.Max(5, (int)Math.Round(moves * factor));
+                Save(folders.LevelFile(level, suffix), design.Document(variantMoves, stars, note + ", variant " + suffix.TrimStart('_')));
+            }
+        }
+    }
+
+    private void Save(string path, XDocument document)
+    {
+        if (File.Exists(path) && !PackFolders.IsGenerated(path))
+        {
+            Kept.Add(path);
+            return;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var settings = new System.Xml.XmlWriterSettings { Indent = true, OmitXmlDeclaration = true, NewLineChars = "\n", Encoding = new System.Text.UTF8Encoding(false) };
+        using (var writer = System.Xml.XmlWriter.Create(path, settings))
+        {
+            document.Save(writer);
+        }
+
+        File.AppendAllText(path, "\n");
+        Written++;
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

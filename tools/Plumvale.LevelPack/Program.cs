@@ -1,0 +1,203 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Plumvale.LevelPack;
+
+/// <summary>
+/// The level pack tool. "generate" writes the packaged levels (1–400, tutorial levels and hand-written files
+/// excepted) with their variants and tables; "downloadable" writes the later episodes (401–4280) with their episode
+/// files; "check" plays level files with the game's bot over several seeds and writes a report; "tune" plays the
+/// levels with moves to spare and sets their moves and star targets from what the bot needed.
+/// </summary>
+internal static class Program
+{
+    private const string Usage = """
+        usage: levelpack COMMAND [options]
+          generate [--levels A-B]          write the packaged levels, their variants and the level tables
+          downloadable [--levels A-B]      write the downloadable episodes (default 401-4280) and their episode files
+          tables                           rewrite the packaged level tables from the level files
+          check [--levels A-B] [--seeds N] [--jobs N] [--suffix _H] [--report FILE]
+                                           play each level file with the bot on seeds 1..N (default 5) and report
+          tune [--levels A-B] [--seeds N] [--jobs N]
+                                           play the levels with moves to spare on seeds 101..100+N (default 6), then
+                                           set their moves and stars for the episode's target win rate and regenerate
+        options: --driver DLL (the game's driver; default: the Release build, built first), --work DIR (scratch)
+        """;
+
+    public static int Main(string[] args)
+    {
+        try
+        {
+            if (args.Length == 0 || args[0] is "--help" or "-h")
+            {
+                Console.WriteLine(Usage);
+                return args.Length == 0 ? 2 : 0;
+            }
+
+            var options = Options.Parse(args.Skip(1).ToList());
+            var folders = PackFolders.Find();
+            switch (args[0])
+            {
+                case "generate":
+                    return Generate(folders, options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
+                case "downloadable":
+                    return Downloadable(folders, options.Levels((EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode) + 1, EpisodePlan.LastLevel));
+                case "tables":
+                    new PackTables(folders).WritePackaged();
+                    return 0;
+                case "check":
+                    return Check(folders, options);
+                case "tune":
+                    return Tune(folders, options);
+                default:
+                    Console.Error.WriteLine($"levelpack: unknown command '{args[0]}'\n{Usage}");
+                    return 2;
+            }
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidOperationException or IOException)
+        {
+            Console.Error.WriteLine("levelpack: " + e.Message);
+            return 2;
+        }
+    }
+
+    private static int Generate(PackFolders folders, (int First, int Last) range)
+    {
+        var writer = new PackWriter(folders);
+        writer.Write(range.First, range.Last);
+        new PackTables(folders).WritePackaged();
+        Report(writer, folders);
+        return Validate(folders, range);
+    }
+
+    private static int Downloadable(PackFolders folders, (int First, int Last) range)
+    {
+        var clock = Stopwatch.StartNew();
+        var writer = new PackWriter(folders);
+        writer.Write(range.First, range.Last);
+        new PackTables(folders).WriteEpisodes(EpisodePlan.EpisodeOf(range.First), EpisodePlan.EpisodeOf(range.Last));
+        Report(writer, folders);
+        var code = Validate(folders, range);
+        Console.WriteLine($"downloadable episodes written to {folders.Downloadable} in {clock.Elapsed.TotalSeconds:0.0} s");
+        return code;
+    }
+
+    private static void Report(PackWriter writer, PackFolders folders)
+    {
+        Console.WriteLine($"wrote {writer.Written} level files");
+        foreach (var kept in writer.Kept)
+        {
+            Console.WriteLine("kept (hand-written): " + Path.GetRelativePath(folders.Root, kept));
+        }
+    }
+
+    /// <summary>Reads every level file of the range with the game's own reader; a refused file fails the command.</summary>
+    private static int Validate(PackFolders folders, (int First, int Last) range)
+    {
+        var faults = PackValidation.Faults(folders, range.First, range.Last);
+        foreach (var fault in faults)
+        {
+            Console.Error.WriteLine(fault);
+        }
+
+        return faults.Count == 0 ? 0 : 1;
+    }
+
+    private static int Check(PackFolders folders, Options options)
+    {
+        var range = options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
+        var seeds = Enumerable.Range(1, options.Int("--seeds", 5)).ToList();
+        var suffix = options.Text("--suffix", "");
+        var plays = new List<CheckJob>();
+        for (var level = range.First; level <= range.Last; level++)
+        {
+            var file = folders.LevelFile(level, suffix);
+            if (File.Exists(file))
+            {
+                plays.AddRange(seeds.Select(s => new CheckJob(level, file, s)));
+            }
+        }
+
+        var checker = new Checker(Driver(folders, options), options.Int("--jobs", 4), Work(options, "check"));
+        var results = checker.Run(plays);
+        var report = options.Text("--report", Path.Combine(folders.Root, "docs", "level-pack-check.md"));
+        File.WriteAllText(report, CheckReport.Markdown(results, seeds.Count, options.Int("--jobs", 4), checker.Elapsed, checker.PlaysPerMinute));
+        File.WriteAllLines(Path.ChangeExtension(report, ".tsv"), CheckReport.Rows(results));
+        Console.WriteLine($"{results.Count} plays, {checker.PlaysPerMinute:0.0} a minute; report in {report}");
+        return results.GroupBy(r => r.Job.Level).All(g => g.Any(p => p.Won)) ? 0 : 1;
+    }
+
+    private static int Tune(PackFolders folders, Options options)
+    {
+        var range = options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
+        var seeds = Enumerable.Range(101, options.Int("--seeds", 6)).ToList();
+        var work = Work(options, "tune");
+        var plays = new List<CheckJob>();
+        var designs = new Dictionary<int, (LevelPlan Plan, LevelDesign Design, int Budget)>();
+        for (var level = range.First; level <= range.Last; level++)
+        {
+            if (EpisodePlan.IsTutorial(level))
+            {
+                continue;
+            }
+
+            var plan = EpisodePlan.For(level);
+            var design = LevelDesign.Draw(plan);
+            var budget = Math.Clamp(2 * Tuning.EstimatedMoves(design, plan), 25, 70);
+            var file = Path.Combine(work, $"Level-{level.ToString(CultureInfo.InvariantCulture)}.xml");
+            design.Document(budget, [1, 2, 3], "calibration").Save(file);
+            designs[level] = (plan, design, budget);
+            plays.AddRange(seeds.Select(s => new CheckJob(level, file, s)));
+        }
+
+        var results = new Checker(Driver(folders, options), options.Int("--jobs", 4), work).Run(plays);
+        File.WriteAllLines(Path.Combine(work, "tune.tsv"), CheckReport.Rows(results));
+        var rows = Tuning.Read(folders.Tuning);
+        foreach (var g in results.GroupBy(r => r.Job.Level))
+        {
+            var (plan, design, budget) = designs[g.Key];
+            var needed = g.Select(r => r.Won ? budget - r.MovesLeft : (int?)null).ToList();
+            var moves = Tuning.MovesFor(needed, Tuning.TargetWinRate(plan.Episode, plan.Difficulty));
+            var won = g.Where(r => r.Won).Select(r => r.PlayScore).Order().ToList();
+            if (moves is not { } m)
+            {
+                Console.WriteLine($"level {g.Key}: not won with {budget} moves on any seed; left as estimated");
+                continue;
+            }
+
+            rows[g.Key] = (m, Tuning.Stars(plan, m, won[won.Count / 2], design.ScoreTarget));
+        }
+
+        Tuning.Write(folders.Tuning, rows);
+        return Generate(folders, range);
+    }
+
+    /// <summary>The game's driver: the one named, or the Release build, brought up to date first.</summary>
+    private static string Driver(PackFolders folders, Options options)
+    {
+        if (options.Text("--driver", "") is { Length: > 0 } named)
+        {
+            return Path.GetFullPath(named);
+        }
+
+        var project = Path.Combine(folders.Root, "src", "Plumvale.Desktop");
+        using (var build = Process.Start(new ProcessStartInfo("dotnet", ["build", "-c", "Release", "-v", "q", "--nologo", project]) { RedirectStandardOutput = true })!)
+        {
+            _ = build.StandardOutput.ReadToEnd();
+            build.WaitForExit();
+            if (build.ExitCode != 0)
+            {
+                throw new InvalidOperationException("the game's driver does not build (dotnet build -c Release src/Plumvale.Desktop)");
+            }
+        }
+
+        return Path.Combine(project, "bin", "Release", "net10.0", "Plumvale.Desktop.dll");
+    }
+
+    private static string Work(Options options, string name)
+    {
+        var dir = options.Text("--work", Path.Combine(Path.GetTempPath(), "plumvale-levelpack", name));
+        Directory.CreateDirectory(dir);
+        return Path.GetFullPath(dir);
+    }
+}

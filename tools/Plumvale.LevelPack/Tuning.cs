@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Plumvale.LevelPack;
+
+/// <summary>
+/// The moves and star targets of the levels the checker has played: the moves are set so that the bot wins about
+/// as often as the episode's target says, the stars so that three are earned by winning with a good share of the
+/// moves left (the move bonus counted), not given by any win. Kept in a table beside the tool so that "generate"
+/// writes the same pack again.
+/// </summary>
+public static class Tuning
+{
+    /// <summary>The bot's target win rate on a level's base file, by episode and difficulty.</summary>
+    public static double TargetWinRate(int episode, int difficulty)
+    {
+        var byEpisode = Math.Max(0.5, 0.95 - (0.05 * (Math.Min(episode, 10) - 1)));
+        var penalty = difficulty switch
+        {
+            EpisodePlan.Hard => 0.3,
+            EpisodePlan.MediumPlus => 0.15,
+            EpisodePlan.Medium => 0.05,
+            _ => 0,
+        };
+        return Math.Max(0.3, byEpisode - penalty);
+    }
+
+    /// <summary>Points the bonus phase pays for <paramref name="movesLeft"/> moves: 5000 × (1 + 2 + … + m).</summary>
+    public static int MoveBonus(int movesLeft) => 5000 * movesLeft * (movesLeft + 1) / 2;
+
+    /// <summary>The moves a level gets when nothing was played yet: the estimate with room to spare.</summary>
+    public static int EstimatedMoves(LevelDesign design, LevelPlan plan)
+    {
+        var slack = 1.55 - (0.03 * Math.Min(plan.Episode - 1, 12)) - (0.05 * (plan.Difficulty - EpisodePlan.Medium));
+        return Math.Clamp((int)Math.Ceiling(design.Work * slack) + 3, 10, 60);
+    }
+
+    /// <summary>Star targets from the score a win makes before its bonus and the moves a good win keeps.</summary>
+    public static int[] Stars(LevelPlan plan, int moves, int playScore, int scoreTarget)
+    {
+        var good = Math.Max(1, (int)Math.Round(0.15 * moves));
+        var best = Math.Max(good + 1, (int)Math.Round(0.3 * moves));
+        var first = scoreTarget > 0 ? scoreTarget : Math.Max(500, RoundTo(playScore * 0.6, 100));
+        return [first, Math.Max(first + 100, RoundTo(playScore + MoveBonus(good), 500)), RoundTo(playScore + MoveBonus(best), 500)];
+    }
+
+    /// <summary>The calibrated rows: level, moves, three star targets.</summary>
+    public static Dictionary<int, (int Moves, int[] Stars)> Read(string path)
+    {
+        var rows = new Dictionary<int, (int, int[])>();
+        if (!File.Exists(path))
+        {
+            return rows;
+        }
+
+        foreach (var line in File.ReadLines(path).Where(l => l.Length > 0 && !l.StartsWith('#')))
+        {
+            var f = line.Split('\t').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+            rows[f[0]] = (f[1], [f[2], f[3], f[4]]);
+        }
+
+        return rows;
+    }
+
+    public static void Write(string path, IReadOnlyDictionary<int, (int Moves, int[] Stars)> rows)
+    {
+        var lines = new List<string> { "# level\tmoves\tstar1\tstar2\tstar3 (written by: levelpack tune)" };
+        lines.AddRange(rows.OrderBy(r => r.Key).Select(r => string.Join('\t', new[] { r.Key, r.Value.Moves }.Concat(r.Value.Stars).Select(v => v.ToString(CultureInfo.InvariantCulture)))));
+        File.WriteAllLines(path, lines);
+    }
+
+    /// <summary>
+    /// Moves for a target win rate from the moves each calibration seed needed (null: not won at all): the fewest
+    /// moves with which that share of the seeds wins.
+    /// </summary>
+    public static int? MovesFor(IReadOnlyList<int?> needed, double winRate)
+    {
+        var won = needed.Where(n => n.HasValue).Select(n => n!.Value).Order().ToList();
+        if (won.Count == 0)
+        {
+            return null;
+        }
+
+        var rank = Math.Clamp((int)Math.Ceiling(winRate * needed.Count), 1, won.Count);
+        return won[rank - 1];
+    }
+
+    private static int RoundTo(double value, int step) => Math.Max(step, (int)Math.Round(value / step) * step);
+}
