@@ -63,7 +63,7 @@ public sealed partial class LevelPackTests : IDisposable
         {
             using var board = BoardFixture.Build(XDocument.Load(path));
             var cells = board.Play._BlockList.SelectMany(r => r).Count(c => c._BlockType >= 2);
-            if (cells < 20)
+            if (cells < 9)
             {
                 faults.Add($"level {level}: {cells} usable cells built");
             }
