@@ -55,5 +55,41 @@ public static class CheckReport
     public static IEnumerable<string> Rows(IEnumerable<CheckResult> results) =>
         results.Select(r => string.Join('\t', new object[] { r.Job.Level, r.Job.Seed, r.Won ? 1 : 0, r.MovesLeft, r.Moves, r.Score, r.Stars, r.PlayScore, r.Error ?? "" }.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
 
+    /// <summary>Plays read back from the rows <see cref="Rows"/> wrote.</summary>
+    public static IEnumerable<CheckResult> Read(string path) =>
+        File.ReadLines(path).Where(l => l.Length > 0).Select(l =>
+        {
+            var f = l.Split('\t');
+            int I(int i) => int.Parse(f[i], CultureInfo.InvariantCulture);
+            return new CheckResult(new CheckJob(I(0), "", I(1)), I(2) == 1, I(3), I(4), I(5), I(6), I(7), f.Length > 8 && f[8].Length > 0 ? f[8] : null);
+        });
+
+    /// <summary>Where each kind of level, board and element first stands in the plan, against the level whose tutorial teaches it.</summary>
+    public static string PlanMarkdown()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var plans = Enumerable.Range(1, EpisodePlan.LastLevel).Where(l => !EpisodePlan.IsTutorial(l)).Select(EpisodePlan.For).ToList();
+        var s = new StringBuilder();
+        s.AppendLine("| kind | taught on | first level | levels 1–400 | levels 401–4280 |");
+        s.AppendLine("|---|---|---|---|---|");
+        foreach (var (kind, first, _) in ElementPlan.Kinds)
+        {
+            var of = plans.Where(p => p.Kind == kind).ToList();
+            s.AppendLine(inv, $"| {kind} | {first} | {(of.Count > 0 ? of.Min(p => p.Level) : 0)} | {of.Count(p => p.Level <= 400)} | {of.Count(p => p.Level > 400)} |");
+        }
+
+        foreach (var shape in Enum.GetValues<BoardShape>())
+        {
+            var of = plans.Where(p => p.Shape == shape).ToList();
+            s.AppendLine(inv, $"| board: {shape} | | {(of.Count > 0 ? of.Min(p => p.Level) : 0)} | {of.Count(p => p.Level <= 400)} | {of.Count(p => p.Level > 400)} |");
+        }
+
+        var teleports = plans.Where(p => p.Teleports).ToList();
+        var wrappers = plans.Where(p => p.Wrappers).ToList();
+        s.AppendLine(inv, $"| teleports | {ElementPlan.TeleportFirstLevel} | {teleports.Min(p => p.Level)} | {teleports.Count(p => p.Level <= 400)} | {teleports.Count(p => p.Level > 400)} |");
+        s.AppendLine(inv, $"| wrappers | {ElementPlan.WrapperFirstLevel} | {wrappers.Min(p => p.Level)} | {wrappers.Count(p => p.Level <= 400)} | {wrappers.Count(p => p.Level > 400)} |");
+        return s.ToString();
+    }
+
     private static string Rate(int part, int whole) => whole == 0 ? "–" : (part / (double)whole).ToString("0%", CultureInfo.InvariantCulture);
 }

@@ -56,7 +56,10 @@ public static class EpisodePlan
     public static int EpisodeOf(int level) => ((level - 1) / LevelsPerEpisode) + 1;
 
     /// <summary>The tutorial levels, whose files the tutorials' authors write; the plan skips them.</summary>
-    public static readonly IReadOnlySet<int> TutorialLevels = new HashSet<int>(Plumvale.Game.GamePlayUI.TutorialLevels.Append(17).Append(FirstQuestLevel));
+    public static readonly IReadOnlySet<int> TutorialLevels = new HashSet<int>(Plumvale.Game.GamePlayUI.TutorialLevels.Append(17).Append(FirstQuestLevel).Append(PowerChargerTutorialLevel));
+
+    /// <summary>The power charger's tutorial level, which the level start attaches apart from the table.</summary>
+    public const int PowerChargerTutorialLevel = 3481;
 
     /// <summary>The first quest level, which teaches fairy mode with a board of its own.</summary>
     public const int FirstQuestLevel = 50;
@@ -84,13 +87,16 @@ public static class EpisodePlan
             colours = Math.Min(colours, 5);
         }
 
-        var teleports = level >= ElementPlan.TeleportFirstLevel && shape == BoardShape.Square && kind is LevelKind.Jelly or LevelKind.Colours or LevelKind.Score && random.Range(0, 4) == 0;
-        var wrappers = level >= ElementPlan.WrapperFirstLevel && kind is LevelKind.Jelly or LevelKind.Colours && random.Range(0, 3) == 0;
-        if (teleports)
+        // Teleports come back on the two levels after their tutorial, then on a fifth of the jelly, colour and score levels.
+        var teleportIntro = level > ElementPlan.TeleportFirstLevel && level <= ElementPlan.TeleportFirstLevel + 2;
+        if (teleportIntro && kind is not (LevelKind.Jelly or LevelKind.Colours or LevelKind.Score))
         {
-            shape = BoardShape.Square;
+            kind = LevelKind.Colours;
         }
 
+        var teleports = level >= ElementPlan.TeleportFirstLevel && shape != BoardShape.TwoScreens && kind is LevelKind.Jelly or LevelKind.Colours or LevelKind.Score
+            && (teleportIntro || random.Range(0, 5) == 0);
+        var wrappers = level >= ElementPlan.WrapperFirstLevel && kind is LevelKind.Jelly or LevelKind.Colours && random.Range(0, 3) == 0;
         return new LevelPlan(level, kind, shape, difficulty, colours, teleports, wrappers, seed);
     }
 

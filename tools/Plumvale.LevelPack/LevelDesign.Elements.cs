@@ -28,7 +28,13 @@ public sealed partial class LevelDesign
     private void Collect(double k)
     {
         var (order, code, coloured, each) = Collectables[plan.Kind];
-        var count = 2 + (int)Math.Round(3 * k);
+        // Honey jars break in a few hits each, so a level has more of them; counters take many, so fewer.
+        var count = plan.Kind switch
+        {
+            LevelKind.HoneyJar => 4 + (int)Math.Round(3 * k),
+            LevelKind.CountColour => 2 + (int)Math.Round(1.5 * k),
+            _ => 2 + (int)Math.Round(3 * k),
+        };
         var cells = Pattern(count, fromRow: 2, toRow: Board.Rows - 2).Take(count).ToList();
         var counts = new List<int>();
         foreach (var (r, c) in cells)
@@ -40,10 +46,10 @@ public sealed partial class LevelDesign
         switch (plan.Kind)
         {
             case LevelKind.HoneyJar:
-                Set("ColorBlast", string.Join(',', cells.Select(_ => N(3 + (int)Math.Round(3 * k)))));
+                Set("ColorBlast", string.Join(',', cells.Select(_ => N(6 + (int)Math.Round(5 * k)))));
                 break;
             case LevelKind.CountColour:
-                Set("countOnTheObjectCount", string.Join(',', cells.Select(_ => N(3 + (int)Math.Round(3 * k)))));
+                Set("countOnTheObjectCount", string.Join(',', cells.Select(_ => N(3 + (int)Math.Round(2 * k)))));
                 break;
             case LevelKind.FruitBasket:
                 required = 3 * cells.Count;

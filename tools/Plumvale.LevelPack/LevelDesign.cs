@@ -16,9 +16,12 @@ public sealed partial class LevelDesign
     private readonly GameRandom random;
     private readonly List<XElement> settings = [];
 
-    private LevelDesign(LevelPlan plan)
+    private readonly double ease;
+
+    private LevelDesign(LevelPlan plan, double ease)
     {
         this.plan = plan;
+        this.ease = ease;
         random = new GameRandom(plan.Seed);
         Board = Board.Shape(plan.Shape, random);
     }
@@ -41,14 +44,17 @@ public sealed partial class LevelDesign
         {
             var n = plan.Level;
             var progress = n <= 400 ? (n - 1) / 400.0 : 1 + (0.3 * Math.Min(1.0, (n - 400) / 3880.0));
-            return Math.Clamp(0.35 + (0.6 * progress) + (0.08 * (plan.Difficulty - EpisodePlan.Medium)), 0.3, 1.4);
+            return ease * Math.Clamp(0.35 + (0.6 * progress) + (0.08 * (plan.Difficulty - EpisodePlan.Medium)), 0.3, 1.4);
         }
     }
 
-    /// <summary>The level's document, without its moves and star targets.</summary>
-    public static LevelDesign Draw(LevelPlan plan)
+    /// <summary>
+    /// The level's document, without its moves and star targets. <paramref name="ease"/> below 1 asks less of it: the
+    /// tuning's answer to a level the bot never won.
+    /// </summary>
+    public static LevelDesign Draw(LevelPlan plan, double ease = 1)
     {
-        var design = new LevelDesign(plan);
+        var design = new LevelDesign(plan, ease);
         design.Fill();
         return design;
     }

@@ -80,7 +80,7 @@ public sealed class PackTables(PackFolders folders)
             var file = new XElement("Episode",
                 new XElement("TotalLevels", new XAttribute("value", N(EpisodePlan.LevelsPerEpisode))),
                 new XElement("EpisodeNumber", new XAttribute("value", N(e))),
-                new XElement("EpisodeName", new XAttribute("value", $"txt_episode_{N(design)}")),
+                new XElement("EpisodeName", new XAttribute("value", $"{EnglishName(design)} {N(((e - 1) / EpisodePlan.PackagedEpisodes) + 1)}")),
                 new XElement("UnlockReward",
                     new XElement("RewardDetails", new XAttribute("hours", "24"), new XAttribute("type", "gold"),
                         new XElement("Reward", new XAttribute("id", "11"), new XAttribute("value", "20")),
@@ -98,6 +98,14 @@ public sealed class PackTables(PackFolders folders)
                     new XElement("FbLogin", new XAttribute("value", "0"))));
             Save(Path.Combine(folders.EpisodeFolder(e), $"Episode-{N(e)}.xml"), PackFolders.Marker.Trim() + $" episode {N(e)}", file);
         }
+    }
+
+    /// <summary>The English name of episode design <paramref name="design"/>: a downloaded episode shows its name as written.</summary>
+    private string EnglishName(int design)
+    {
+        var strings = XDocument.Load(Path.Combine(folders.Root, "assets", "Locales", "strings-EN.xml"));
+        var id = $"txt_Episode_{N(design)}_Name";
+        return strings.Root!.Elements("string").FirstOrDefault(e => (string?)e.Attribute("name") == id)?.Value ?? $"Episode {N(design)}";
     }
 
     private static bool IsHard(int level) => !EpisodePlan.IsTutorial(level) && EpisodePlan.For(level).Hard;

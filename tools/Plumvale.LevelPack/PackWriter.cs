@@ -11,9 +11,11 @@ namespace Plumvale.LevelPack;
 public sealed class PackWriter(PackFolders folders)
 {
     /// <summary>Points a move of the bot makes on average before the bonus: the estimate of an unplayed level's score.</summary>
-    private const int PointsPerMove = 600;
+    public const int PointsPerMove = 600;
 
     private readonly Dictionary<int, (int Moves, int[] Stars)> tuned = Tuning.Read(folders.Tuning);
+
+    private readonly Dictionary<int, double> eases = Tuning.Eases(folders.Tuning);
 
     public int Written { get; private set; }
 
@@ -52,7 +54,7 @@ public sealed class PackWriter(PackFolders folders)
             }
 
             var plan = EpisodePlan.For(level);
-            var design = LevelDesign.Draw(plan);
+            var design = LevelDesign.Draw(plan, eases.GetValueOrDefault(level, 1));
             var (moves, stars) = tuned.TryGetValue(level, out var t)
                 ? t
                 : (Tuning.EstimatedMoves(design, plan), Tuning.Stars(plan, Tuning.EstimatedMoves(design, plan), (int)(design.Work * PointsPerMove), design.ScoreTarget));

@@ -18,9 +18,13 @@ internal static class Program
           tables                           rewrite the packaged level tables from the level files
           check [--levels A-B] [--seeds N] [--jobs N] [--suffix _H] [--report FILE]
                                            play each level file with the bot on seeds 1..N (default 5) and report
-          tune [--levels A-B] [--seeds N] [--jobs N]
+          tune [--levels A-B] [--kinds K,K] [--only N,N] [--seeds N] [--jobs N]
                                            play the levels with moves to spare on seeds 101..100+N (default 6), then
                                            set their moves and stars for the episode's target win rate and regenerate
+          relax [--results FILE]           give the levels no seed of a check won more moves, and regenerate
+          report --results A.tsv,B.tsv [--minutes M] [--jobs N]
+                                           one report from the plays of several checks
+          plan                             where each kind, board and element first stands against its tutorial
         options: --driver DLL (the game's driver; default: the Release build, built first), --work DIR (scratch)
         """;
 
@@ -49,6 +53,13 @@ internal static class Program
                     return Check(folders, options);
                 case "tune":
                     return Tune(folders, options);
+                case "report":
+                    return Merge(folders, options);
+                case "relax":
+                    return Relax(folders, options);
+                case "plan":
+                    Console.Write(CheckReport.PlanMarkdown());
+                    return PlanFaults() == 0 ? 0 : 1;
                 default:
                     Console.Error.WriteLine($"levelpack: unknown command '{args[0]}'\n{Usage}");
                     return 2;
@@ -130,19 +141,23 @@ internal static class Program
     private static int Tune(PackFolders folders, Options options)
     {
         var range = options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
+        var kinds = options.Text("--kinds", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<LevelKind>).ToHashSet();
+        var only = options.Text("--only", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToHashSet();
         var seeds = Enumerable.Range(101, options.Int("--seeds", 6)).ToList();
         var work = Work(options, "tune");
+        var eases = Tuning.Eases(folders.Tuning);
         var plays = new List<CheckJob>();
         var designs = new Dictionary<int, (LevelPlan Plan, LevelDesign Design, int Budget)>();
         for (var level = range.First; level <= range.Last; level++)
         {
-            if (EpisodePlan.IsTutorial(level))
+            var plan = EpisodePlan.For(level);
+            var chosen = (kinds.Count == 0 && only.Count == 0) || kinds.Contains(plan.Kind) || only.Contains(level);
+            if (EpisodePlan.IsTutorial(level) || !chosen)
             {
                 continue;
             }
 
-            var plan = EpisodePlan.For(level);
-            var design = LevelDesign.Draw(plan);
+            var design = LevelDesign.Draw(plan, eases.GetValueOrDefault(level, 1));
             var budget = Math.Clamp(2 * Tuning.EstimatedMoves(design, plan), 25, 70);
             var file = Path.Combine(work, $"Level-{level.ToString(CultureInfo.InvariantCulture)}.xml");
             design.Document(budget, [1, 2, 3], "calibration").Save(file);
@@ -161,15 +176,74 @@ internal static class Program
             var won = g.Where(r => r.Won).Select(r => r.PlayScore).Order().ToList();
             if (moves is not { } m)
             {
-                Console.WriteLine($"level {g.Key}: not won with {budget} moves on any seed; left as estimated");
+                // Never won with moves to spare: the level asks less from now on, and the next tune plays it again.
+                eases[g.Key] = eases.GetValueOrDefault(g.Key, 1) * 0.7;
+                var eased = LevelDesign.Draw(plan, eases[g.Key]);
+                var estimate = Tuning.EstimatedMoves(eased, plan);
+                rows[g.Key] = (estimate, Tuning.Stars(plan, estimate, (int)(eased.Work * PackWriter.PointsPerMove), eased.ScoreTarget));
+                Console.WriteLine($"level {g.Key}: not won with {budget} moves on any seed; it asks less now (ease {eases[g.Key]:0.00}), tune it again");
                 continue;
             }
 
             rows[g.Key] = (m, Tuning.Stars(plan, m, won[won.Count / 2], design.ScoreTarget));
         }
 
-        Tuning.Write(folders.Tuning, rows);
+        Tuning.Write(folders.Tuning, rows, eases);
         return Generate(folders, range);
+    }
+
+    /// <summary>One report from the plays of several checks (a pack checked in parts).</summary>
+    private static int Merge(PackFolders folders, Options options)
+    {
+        var files = options.Text("--results", "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var results = files.SelectMany(CheckReport.Read).OrderBy(r => r.Job.Level).ThenBy(r => r.Job.Seed).ToList();
+        var seeds = results.Select(r => r.Job.Seed).Distinct().Count();
+        var report = options.Text("--report", Path.Combine(folders.Root, "docs", "level-pack-check.md"));
+        var minutes = options.Text("--minutes", "0");
+        var elapsed = TimeSpan.FromMinutes(double.Parse(minutes, CultureInfo.InvariantCulture));
+        File.WriteAllText(report, CheckReport.Markdown(results, seeds, options.Int("--jobs", 4), elapsed, elapsed.TotalMinutes > 0 ? results.Count / elapsed.TotalMinutes : 0));
+        File.WriteAllLines(Path.ChangeExtension(report, ".tsv"), CheckReport.Rows(results));
+        Console.WriteLine($"{results.Count} plays; report in {report}");
+        return 0;
+    }
+
+    /// <summary>Levels no seed of a check won get a quarter more moves (and two), then the pack is written again.</summary>
+    private static int Relax(PackFolders folders, Options options)
+    {
+        var results = options.Text("--results", Path.Combine(folders.Root, "docs", "level-pack-check.tsv")).Split(',').SelectMany(CheckReport.Read).ToList();
+        var rows = Tuning.Read(folders.Tuning);
+        foreach (var level in results.GroupBy(r => r.Job.Level).Where(g => !g.Any(r => r.Won) && !EpisodePlan.IsTutorial(g.Key)).Select(g => g.Key))
+        {
+            var moves = results.First(r => r.Job.Level == level).Moves;
+            var stars = rows.TryGetValue(level, out var row) ? row.Stars : [1000, 50000, 150000];
+            rows[level] = ((int)Math.Ceiling(moves * 1.25) + 2, stars);
+            Console.WriteLine($"level {level}: {moves} moves, now {rows[level].Moves}");
+        }
+
+        Tuning.Write(folders.Tuning, rows, Tuning.Eases(folders.Tuning));
+        return Generate(folders, (1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
+    }
+
+    /// <summary>Kinds, boards or elements that stand before the level whose tutorial teaches them.</summary>
+    private static int PlanFaults()
+    {
+        var faults = 0;
+        for (var level = 1; level <= EpisodePlan.LastLevel; level++)
+        {
+            if (EpisodePlan.IsTutorial(level))
+            {
+                continue;
+            }
+
+            var plan = EpisodePlan.For(level);
+            if (ElementPlan.FirstLevel(plan.Kind) > level || (plan.Teleports && level < ElementPlan.TeleportFirstLevel) || (plan.Wrappers && level < ElementPlan.WrapperFirstLevel))
+            {
+                Console.Error.WriteLine($"level {level}: {plan.Kind} before its tutorial");
+                faults++;
+            }
+        }
+
+        return faults;
     }
 
     /// <summary>The game's driver: the one named, or the Release build, brought up to date first.</summary>

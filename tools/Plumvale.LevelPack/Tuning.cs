@@ -44,9 +44,16 @@ public static class Tuning
     }
 
     /// <summary>The calibrated rows: level, moves, three star targets.</summary>
-    public static Dictionary<int, (int Moves, int[] Stars)> Read(string path)
+    public static Dictionary<int, (int Moves, int[] Stars)> Read(string path) =>
+        ReadRows(path).ToDictionary(r => r.Key, r => (r.Value.Moves, r.Value.Stars));
+
+    /// <summary>How much less each level asks than its plan says (1: as planned), for the levels the bot never won as planned.</summary>
+    public static Dictionary<int, double> Eases(string path) =>
+        ReadRows(path).Where(r => r.Value.Ease != 100).ToDictionary(r => r.Key, r => r.Value.Ease / 100.0);
+
+    private static Dictionary<int, (int Moves, int[] Stars, int Ease)> ReadRows(string path)
     {
-        var rows = new Dictionary<int, (int, int[])>();
+        var rows = new Dictionary<int, (int, int[], int)>();
         if (!File.Exists(path))
         {
             return rows;
@@ -55,16 +62,17 @@ public static class Tuning
         foreach (var line in File.ReadLines(path).Where(l => l.Length > 0 && !l.StartsWith('#')))
         {
             var f = line.Split('\t').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-            rows[f[0]] = (f[1], [f[2], f[3], f[4]]);
+            rows[f[0]] = (f[1], [f[2], f[3], f[4]], f.Length > 5 ? f[5] : 100);
         }
 
         return rows;
     }
 
-    public static void Write(string path, IReadOnlyDictionary<int, (int Moves, int[] Stars)> rows)
+    public static void Write(string path, IReadOnlyDictionary<int, (int Moves, int[] Stars)> rows, IReadOnlyDictionary<int, double> eases)
     {
-        var lines = new List<string> { "# level\tmoves\tstar1\tstar2\tstar3 (written by: levelpack tune)" };
-        lines.AddRange(rows.OrderBy(r => r.Key).Select(r => string.Join('\t', new[] { r.Key, r.Value.Moves }.Concat(r.Value.Stars).Select(v => v.ToString(CultureInfo.InvariantCulture)))));
+        var lines = new List<string> { "# level\tmoves\tstar1\tstar2\tstar3\tease % (written by: levelpack tune)" };
+        lines.AddRange(rows.OrderBy(r => r.Key).Select(r => string.Join('\t', new[] { r.Key, r.Value.Moves }.Concat(r.Value.Stars)
+            .Append((int)Math.Round(100 * eases.GetValueOrDefault(r.Key, 1))).Select(v => v.ToString(CultureInfo.InvariantCulture)))));
         File.WriteAllLines(path, lines);
     }
 

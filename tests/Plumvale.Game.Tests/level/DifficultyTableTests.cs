@@ -72,7 +72,7 @@ public sealed class DifficultyTableTests : IDisposable
     public void The_packaged_table_loads_when_the_scene_gives_none_and_rows_naming_no_difficulty_are_left_out()
     {
         var getter = new GameObject("LevelDifficulties").AddComponent<LevelDifficultiesGetter>();
-        Assert.Equal(LevelDifficulty.Medium, getter.GetLevelDifficulty(12));
+        Assert.Equal(LevelDifficulty.EasyMedium, getter.GetLevelDifficulty(12));
         Assert.Equal(LevelDifficulty.Easy, getter.GetLevelDifficulty(5));
 
         var lines = new List<LogEntry>();

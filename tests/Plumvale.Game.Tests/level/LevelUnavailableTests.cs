@@ -25,8 +25,9 @@ public sealed class LevelUnavailableTests
             RunUntil(game, () => GamePlayUI.instance is { isGameLoadedSuccessfully: true });
         }
 
-        // The packaged file's moves (24), not the downloaded one's (20); no "Server_" source in the level type.
-        Assert.Equal(24, GamePlayUI.instance!.totalMoves);
+        // The packaged file's moves, not the downloaded one's (20); no "Server_" source in the level type.
+        var packaged = System.Xml.Linq.XDocument.Load(Path.Combine(AppContext.BaseDirectory, "assets", "Xmls", "Levels", "Level-6.xml"));
+        Assert.Equal(int.Parse(packaged.Root!.Element("NoOfMoves")!.Value, System.Globalization.CultureInfo.InvariantCulture), GamePlayUI.instance!.totalMoves);
         Assert.DoesNotContain("Server_", GamePlayUI.instance.levelType, StringComparison.Ordinal);
         Assert.Equal(9, GamePlay.instance!._BlockList.Count);
         Assert.Contains(lines, l => l.Message == "Level file 'CommonLevels/Level-6' refused: \"NoOfColors\" is 0; a level has 1 to 7 candy colours");
