@@ -32,10 +32,11 @@ public sealed partial class LevelDesign
         var count = plan.Kind switch
         {
             LevelKind.HoneyJar => 4 + (int)Math.Round(3 * k),
-            LevelKind.CountColour => 2 + (int)Math.Round(1.5 * k),
+            LevelKind.CountColour => 2 + (int)Math.Round(0.7 * k),
             _ => 2 + (int)Math.Round(3 * k),
         };
-        var cells = Pattern(count, fromRow: 2, toRow: Board.Rows - 2).Take(count).ToList();
+        // A counter counts the chains beside it: against the edge it sees too few.
+        var cells = Pattern(count, fromRow: 2, toRow: Board.Rows - 2, inner: plan.Kind == LevelKind.CountColour).Take(count).ToList();
         var counts = new List<int>();
         foreach (var (r, c) in cells)
         {
@@ -49,7 +50,7 @@ public sealed partial class LevelDesign
                 Set("ColorBlast", string.Join(',', cells.Select(_ => N(6 + (int)Math.Round(5 * k)))));
                 break;
             case LevelKind.CountColour:
-                Set("countOnTheObjectCount", string.Join(',', cells.Select(_ => N(3 + (int)Math.Round(2 * k)))));
+                Set("countOnTheObjectCount", string.Join(',', cells.Select(_ => N(3 + (int)Math.Round(k)))));
                 break;
             case LevelKind.FruitBasket:
                 required = 3 * cells.Count;

@@ -302,9 +302,9 @@ public sealed partial class LevelDesign
     /// Cells for an element or a cover, <paramref name="count"/> of them, mirrored left to right so the board looks
     /// drawn rather than scattered; only plain cells without an element.
     /// </summary>
-    private List<(int Row, int Column)> Pattern(int count, int fromRow = 0, int toRow = int.MaxValue)
+    private List<(int Row, int Column)> Pattern(int count, int fromRow = 0, int toRow = int.MaxValue, bool inner = false)
     {
-        var free = Board.Free(fromRow, toRow).ToHashSet();
+        var free = Board.Free(fromRow, toRow).Where(p => !inner || (p.Column > 0 && p.Column < Board.Columns - 1)).ToHashSet();
         var chosen = new List<(int Row, int Column)>();
         var style = random.Range(0, 3);
         var candidates = free.OrderBy(p => style switch

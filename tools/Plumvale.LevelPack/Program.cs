@@ -196,7 +196,17 @@ internal static class Program
     private static int Merge(PackFolders folders, Options options)
     {
         var files = options.Text("--results", "").Split(',', StringSplitOptions.RemoveEmptyEntries);
-        var results = files.SelectMany(CheckReport.Read).OrderBy(r => r.Job.Level).ThenBy(r => r.Job.Seed).ToList();
+        // A level checked again in a later file (after "relax") counts by its last check.
+        var byLevel = new Dictionary<int, List<CheckResult>>();
+        foreach (var file in files)
+        {
+            foreach (var g in CheckReport.Read(file).GroupBy(r => r.Job.Level))
+            {
+                byLevel[g.Key] = [.. g];
+            }
+        }
+
+        var results = byLevel.Values.SelectMany(r => r).OrderBy(r => r.Job.Level).ThenBy(r => r.Job.Seed).ToList();
         var seeds = results.Select(r => r.Job.Seed).Distinct().Count();
         var report = options.Text("--report", Path.Combine(folders.Root, "docs", "level-pack-check.md"));
         var minutes = options.Text("--minutes", "0");
