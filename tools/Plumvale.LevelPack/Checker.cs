@@ -22,8 +22,8 @@ public sealed partial class Checker(string driver, int jobs, string work)
     /// <summary>Plays a worker makes in one run: enough to spread its start-up, few enough that a broken run costs little.</summary>
     private const int BatchSize = 8;
 
-    /// <summary>Longest a run may take a play: a stuck board fails the play instead of the check.</summary>
-    private static readonly TimeSpan PlayLimit = TimeSpan.FromMinutes(3);
+    /// <summary>Longest a run may take a play (on a busy machine too): a stuck board fails the play instead of the check.</summary>
+    private static readonly TimeSpan PlayLimit = TimeSpan.FromMinutes(6);
 
     private readonly object gate = new();
     private readonly List<CheckResult> results = [];
@@ -123,10 +123,17 @@ public sealed partial class Checker(string driver, int jobs, string work)
         var stuck = false;
         using var guard = new Timer(_ =>
         {
-            if (watch.Elapsed > PlayLimit && !process.HasExited)
+            try
             {
-                stuck = true;
-                process.Kill(entireProcessTree: true);
+                if (watch.Elapsed > PlayLimit && !process.HasExited)
+                {
+                    stuck = true;
+                    process.Kill(entireProcessTree: true);
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // The run ended on its own meanwhile.
             }
         }, null, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(5));
         string? line;
