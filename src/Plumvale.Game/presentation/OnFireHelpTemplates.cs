@@ -78,7 +78,7 @@ public static class OnFireHelpTemplates
         help.PortalEnd = Resources.Load<AudioClip>(nameof(OnFireHelp.PortalEnd));
         screen.AddComponent<AudioSource>();
         Buttons(panel, help, static (h, b) => h.OnOkButtonPressed(b), static (h, b) => h.OnCloseButtonPressed(b));
-        ShrinkOnClose(screen, panel);
+        ScreenKit.ShrinkOnClose(screen, panel);
         return screen;
     }
 
@@ -94,21 +94,6 @@ public static class OnFireHelpTemplates
         Buttons(panel, hint, static (h, b) => h.OnOkButtonPressed(b), static (h, b) => h.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel);
         return screen;
-    }
-
-    /// <summary>The intro grows its panel itself; closing shrinks it away as the other popups do.</summary>
-    private static void ShrinkOnClose(GameObject screen, Transform content)
-    {
-        var close = content.GameObject.AddComponent<TweenAnimation>();
-        close.Id = WindowTransition.CloseTweenId;
-        close.Kind = TweenAnimationKind.Scale;
-        close.EndValue = new Vector3(0.6f, 0.6f, 1f);
-        close.Duration = 0.2f;
-        close.Ease = Ease.InBack;
-        close.PlayOnEnable = false;
-        var transition = screen.AddComponent<WindowTransition>();
-        transition.doAnimateOnDespawn = true;
-        transition.DespawnDelay = 0.25f;
     }
 
     /// <summary>"MainContent": the panel with its title and message; the token sits in its upper half.</summary>

@@ -152,6 +152,12 @@ public static partial class ScreenKit
         open.Duration = 0.3f;
         open.Ease = Ease.OutBack;
         open.PlayOnEnable = false;
+        return ShrinkOnClose(screen, content);
+    }
+
+    /// <summary>Shrinks the content away when the window closes (tween id "1"); for windows that open their own way.</summary>
+    public static WindowTransition ShrinkOnClose(GameObject screen, Transform content)
+    {
         var close = content.GameObject.AddComponent<TweenAnimation>();
         close.Id = WindowTransition.CloseTweenId;
         close.Kind = TweenAnimationKind.Scale;
