@@ -36,10 +36,10 @@ public sealed class ObjectiveTextTests
     [Fact]
     public void Reaching_the_target_score_ticks_the_score_objective()
     {
-        using var session = SessionGame.Start(9);
+        using var session = SessionGame.Start(126); // a packaged level that asks for a score alone
         var count = session.UI.ObjectiveRoot!.Transform.Find(LevelReader.ScoreSlot + "/txt-Count")!.GameObject.GetComponent<Text>()!;
-        Assert.Equal("8,000", count.Value);
-        session.Play.AddScore(8000, default, "", 0);
+        Assert.Equal("12,000", count.Value);
+        session.Play.AddScore(12000, default, "", 0);
         session.Play.StartCoroutine(session.Play.CheckMatchingAutoUpdatedBlocks(true));
         session.Game.Advance(2f);
         Assert.Equal("", count.Value);
