@@ -43,6 +43,17 @@ public abstract partial class InLevelTutorial
     /// <summary>How the class takes itself down.</summary>
     protected virtual TutorialTeardown Teardown => TutorialTeardown.Pattern;
 
+    /// <summary>Seconds (plain) the delayed teardown waits first, so the last move's special candy is seen.</summary>
+    protected virtual float FinishDelay => ClickAnim;
+
+    /// <summary>The routine a pressed Skip starts once its press has shown.</summary>
+    protected virtual string SkipRoutine => nameof(finishThisHelp);
+
+    /// <summary>Skip was pressed (before its press shows); a class that waits on its own flag raises it here.</summary>
+    protected virtual void OnSkipPressed()
+    {
+    }
+
     /// <summary>The Skip button, beside the root so it outlives the steps' boxes.</summary>
     public void GenerateSkipBtn()
     {
@@ -127,6 +138,7 @@ public abstract partial class InLevelTutorial
         }
         else if (hit.Name == SkipName && InputController.canInput && TopScreenName() == GamePlayUI.ScreenTemplate)
         {
+            OnSkipPressed();
             UIAudioController.Instance.PlayButtonTapSound();
             GamePlayUI.instance?.HelpMatchCandyCount.Clear();
             BlackBgHelp.instance?.BlackBgBlockDisable();
@@ -165,7 +177,7 @@ public abstract partial class InLevelTutorial
         yield return new WaitForSecondsRealtime(ClickAnim);
         if (btnName == SkipName)
         {
-            StartCoroutine(nameof(finishThisHelp));
+            StartCoroutine(SkipRoutine);
         }
         else if (btnName == "btnPurple")
         {
@@ -208,7 +220,7 @@ public abstract partial class InLevelTutorial
                 Finish();
                 yield break;
             case TutorialTeardown.Delayed:
-                yield return new WaitForSecondsRealtime(ClickAnim);
+                yield return new WaitForSecondsRealtime(FinishDelay);
                 BlackBgHelp.instance?.BlackBgBlockDisable();
                 RemoveButtons();
                 yield return WaitForInput();

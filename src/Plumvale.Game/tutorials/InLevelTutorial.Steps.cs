@@ -116,6 +116,7 @@ public abstract partial class InLevelTutorial
         }
 
         ShownStep = IndexOf(step) + 1;
+        step = ResolveStep(step);
         FillCandyList(step);
         BuildStep(step);
         yield return new WaitForSeconds(HandLead * F);
@@ -123,6 +124,12 @@ public abstract partial class InLevelTutorial
         yield return new WaitForSeconds(InputLead * F);
         InputController.EnableInput();
     }
+
+    /// <summary>
+    /// A later step's cells as the settled board has them: a class whose step depends on where a move left a special
+    /// candy returns the step it finds; by default the step as scripted.
+    /// </summary>
+    protected virtual TutorialStep ResolveStep(TutorialStep step) => step;
 
     /// <summary>
     /// Ends the shown step from a finish operation: no candy pulses, no cell is allowed, the cells come down, and the
