@@ -271,28 +271,42 @@ public abstract partial class InLevelTutorial : Behaviour
         canvas.SortingOrder = RootOrder;
         helpRoot = root;
 
-        if (ui?.PrefabBlackBgHelp is { } template)
+        if (SpawnOverlay() is { } overlay)
         {
-            var overlay = Instantiate(template, root.Transform);
-            overlay.SetActive(true);
-            if (overlay.Transform.Find("BlackBg") is { } dark)
-            {
-                dark.GameObject.SetActive(true);
-                if (dark.GameObject.GetComponent<SpriteRenderer>() is { } look)
-                {
-                    look.Enabled = true;
-                    look.Color = Color.White;
-                }
-            }
-
-            if (overlay.RectTransform is { } rect)
-            {
-                var p = rect.AnchoredPosition3D;
-                rect.AnchoredPosition3D = p with { Z = 0f };
-            }
-
             OnOverlayBuilt(overlay);
         }
+    }
+
+    /// <summary>
+    /// A fresh overlay under the root, its dark layer shown white (or left inactive when <paramref name="dark"/> is
+    /// off) and its anchored depth 0; null without a root or template.
+    /// </summary>
+    protected GameObject? SpawnOverlay(bool dark = true)
+    {
+        if (GamePlayUI.instance?.PrefabBlackBgHelp is not { } template || helpRoot == null)
+        {
+            return null;
+        }
+
+        var overlay = Instantiate(template, helpRoot.Transform);
+        overlay.SetActive(true);
+        if (overlay.Transform.Find("BlackBg") is { } layer)
+        {
+            layer.GameObject.SetActive(dark);
+            if (dark && layer.GameObject.GetComponent<SpriteRenderer>() is { } look)
+            {
+                look.Enabled = true;
+                look.Color = Color.White;
+            }
+        }
+
+        if (overlay.RectTransform is { } rect)
+        {
+            var p = rect.AnchoredPosition3D;
+            rect.AnchoredPosition3D = p with { Z = 0f };
+        }
+
+        return overlay;
     }
 
     /// <summary>A hook for a class whose overlay differs from the pattern (its depth, its dark layer's order).</summary>
