@@ -143,12 +143,9 @@ public abstract partial class InLevelTutorial
             GamePlayUI.instance?.HelpMatchCandyCount.Clear();
             BlackBgHelp.instance?.BlackBgBlockDisable();
             Press(hit);
-            OnSkipPressed();
+            StartCoroutine(nameof(onButtonClick), SkipName);
         }
     }
-
-    /// <summary>What a pressed Skip starts once the board is shut: by default the click's wait, then the finish.</summary>
-    protected virtual void OnSkipPressed() => StartCoroutine(nameof(onButtonClick), SkipName);
 
     /// <summary>The purple (story or OK) button when it shows and takes a touch, for the driver's bot.</summary>
     public GameObject? PurpleButtonShown()
