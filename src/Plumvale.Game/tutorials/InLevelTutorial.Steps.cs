@@ -290,7 +290,12 @@ public abstract partial class InLevelTutorial
                 candyList.Add(cell._Candy!);
             }
         }
+
+        candyList.AddRange(ExtraHighlight(step));
     }
+
+    /// <summary>What pulses with the step's candies besides them (a panel's images); nothing by default.</summary>
+    protected virtual IEnumerable<GameObject> ExtraHighlight(TutorialStep step) => [];
 
     private int IndexOf(TutorialStep step)
     {
