@@ -12,7 +12,8 @@ namespace Plumvale.Game;
 /// the level has ended, and fails the run when the board never hands input back. "play-bot N short" plays only the
 /// first three cells of each chain, the weakest move the board allows, so a script can lose a level on purpose.
 /// The combo offer's help bubble, which holds the board, is closed with its own button first. While an in-level
-/// tutorial runs, the bot follows it: it presses the story box's button and plays each step's taught chain.
+/// tutorial runs, the bot follows it: it presses the story box's button, plays each step's taught chain and makes
+/// the presses and taps a step asks for (a booster on the panel, then its cell).
 /// </summary>
 public sealed class BotScriptSteps : IScriptSteps
 {
@@ -85,7 +86,16 @@ public sealed class BotScriptSteps : IScriptSteps
             var tutorial = InLevelTutorial.Running();
             if (!TutorialScriptSteps.WaitingForChain() && (tutorial != null || GamePlayUI.instance is { isHelpOnScreen: true, HelpMatchCandyCount.Count: 0 }))
             {
-                if (tutorial?.PurpleButtonShown() is { } button)
+                if (tutorial?.BotMove() is { } move)
+                {
+                    ctx.Output.WriteLine($"play-bot: {(move.Press != null ? "pressed" : "tapped")} {move.Name} as the tutorial asks");
+                    var touch = TutorialScriptSteps.MakeMove(ctx, move);
+                    while (touch.MoveNext())
+                    {
+                        yield return touch.Current;
+                    }
+                }
+                else if (tutorial?.PurpleButtonShown() is { } button)
                 {
                     ctx.Output.WriteLine("play-bot: pressed the tutorial's " + button.Name);
                     var press = ctx.Tap(button);

@@ -22,6 +22,13 @@ public enum TutorialTeardown
     Plain,
 }
 
+/// <summary>A step's move other than a chain: a UI control to press, or a board cell to tap.</summary>
+public sealed record TutorialBotMove(GameObject? Press, BlockManager? Tap)
+{
+    /// <summary>What the move touches, for the driver's lines.</summary>
+    public string Name => Press?.Name ?? Tap?._Block.Name ?? "nothing";
+}
+
 /// <summary>This file: the Skip and OK buttons, the touch-up that answers them, the highlight loop and the finish.</summary>
 public abstract partial class InLevelTutorial
 {
@@ -184,6 +191,12 @@ public abstract partial class InLevelTutorial
             OnPurpleClicked();
         }
     }
+
+    /// <summary>
+    /// What the step now shown waits for besides a chain or the purple button, for the driver's bot and scripts: a
+    /// control to press (a booster of the panel) or a board cell to tap. Null while it waits for neither.
+    /// </summary>
+    public virtual TutorialBotMove? BotMove() => null;
 
     /// <summary>What the purple button does once its press has shown.</summary>
     protected virtual void OnPurpleClicked()

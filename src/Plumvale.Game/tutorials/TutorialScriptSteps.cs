@@ -16,8 +16,9 @@ namespace Plumvale.Game;
 /// accepts a chain of 3 through 1_3 2_2 3_3
 /// </code>
 /// or "tutorial none" (with the reason of one that ended early). "tutorial-wait" waits until the running tutorial
-/// takes a chain (its step is shown and input is open), or until it has ended; "tutorial-skip" presses its Skip,
-/// "tutorial-ok" its purple button (the story box's, or an OK step's) once it shows.
+/// takes a chain or a press (its step is shown and input is open), or until it has ended; "tutorial-skip" presses
+/// its Skip, "tutorial-ok" its purple button (the story box's, or an OK step's) once it shows; "tutorial-move"
+/// makes the step's move that is not a chain (presses the booster it points at, or taps the cell it lifted).
 /// </summary>
 public sealed class TutorialScriptSteps : IScriptSteps
 {
@@ -30,6 +31,7 @@ public sealed class TutorialScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("tutorial-wait", "tutorial-wait", a => None(a, "tutorial-wait"), Wait));
         commands.Add(new ScriptCommand("tutorial-skip", "tutorial-skip", a => None(a, "tutorial-skip"), Skip));
         commands.Add(new ScriptCommand("tutorial-ok", "tutorial-ok", a => None(a, "tutorial-ok"), Ok));
+        commands.Add(new ScriptCommand("tutorial-move", "tutorial-move", a => None(a, "tutorial-move"), Move));
     }
 
     /// <summary>The lines "dump tutorial" prints.</summary>
@@ -96,7 +98,7 @@ public sealed class TutorialScriptSteps : IScriptSteps
     {
         for (var frame = 0; ; frame++)
         {
-            if (WaitingForChain())
+            if (WaitingForChain() || InLevelTutorial.Running()?.BotMove() != null)
             {
                 ctx.Output.WriteLine("tutorial-wait: " + Lines().First());
                 yield break;
@@ -115,6 +117,39 @@ public sealed class TutorialScriptSteps : IScriptSteps
 
             yield return null;
         }
+    }
+
+    /// <summary>Makes a step's move that is not a chain as a finger would: a press on the control, or a tap on the cell.</summary>
+    internal static IEnumerator MakeMove(ScriptContext ctx, TutorialBotMove move)
+    {
+        var touch = move.Press != null ? ctx.Tap(move.Press) : GamePlayInputScriptSteps.PointerDrag(ctx, [move.Tap!], lift: true);
+        while (touch.MoveNext())
+        {
+            yield return touch.Current;
+        }
+    }
+
+    private static IEnumerator Move(ScriptContext ctx, ScriptArgs a)
+    {
+        var tutorial = InLevelTutorial.Running() ?? throw ctx.Fail("tutorial-move: no tutorial is running");
+        TutorialBotMove? move;
+        for (var frame = 0; (move = tutorial.BotMove()) == null; frame++)
+        {
+            if (frame > StepLimitFrames || tutorial.Ended)
+            {
+                throw ctx.Fail("tutorial-move: the tutorial asked for no press or tap");
+            }
+
+            yield return null;
+        }
+
+        var touch = MakeMove(ctx, move);
+        while (touch.MoveNext())
+        {
+            yield return touch.Current;
+        }
+
+        ctx.Output.WriteLine($"tutorial-move: {(move.Press != null ? "pressed" : "tapped")} {move.Name} on {tutorial.GetType().Name}");
     }
 
     private static IEnumerator Ok(ScriptContext ctx, ScriptArgs a)
