@@ -16,7 +16,7 @@ public sealed class PauseTests
     [Fact]
     public void Back_pauses_the_level_and_closes_the_pause_screen_only_after_its_first_second()
     {
-        using var session = SessionGame.Start(2);
+        using var session = SessionGame.Start(13);
         session.Game.PressBack();
         Assert.Equal(Pause, session.Top());
         Assert.True(session.UI.isGamePaused);
@@ -39,7 +39,7 @@ public sealed class PauseTests
     [Fact]
     public void Resume_shows_the_objectives_while_paused_and_goes_back_to_the_level()
     {
-        using var session = SessionGame.Start(2);
+        using var session = SessionGame.Start(13);
         session.Game.PressBack();
         session.Game.Advance(1.2f);
         Assert.NotNull(GameObject.Find(Pause + "/" + LevelObjectiveTemplates.PausePopup + "/Content"));
@@ -54,7 +54,7 @@ public sealed class PauseTests
     [Fact]
     public void Exit_asks_first_keep_playing_resumes_and_quit_fails_the_level_with_its_life_spent()
     {
-        using var session = SessionGame.Start(2);
+        using var session = SessionGame.Start(13);
         var lives = LifeController.Instance.livesCount;
         session.Game.PressBack();
         session.Game.Advance(1.2f);
@@ -77,13 +77,13 @@ public sealed class PauseTests
         session.Game.Tap(Quit + "/MainContent/btn-quit");
         session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
         Assert.Equal(lives, LifeController.Instance.livesCount);
-        Assert.Equal(1, session.Profile.GetLevelData(2, "")!.TotalLevelRetry);
+        Assert.Equal(1, session.Profile.GetLevelData(13, "")!.TotalLevelRetry);
     }
 
     [Fact]
     public void A_booster_in_use_or_the_on_fire_help_refuses_the_pause()
     {
-        using var session = SessionGame.Start(2);
+        using var session = SessionGame.Start(13);
         session.UI.isPowerInUse = true;
         session.Game.PressBack();
         Assert.Equal("GamePlay", session.Top());
@@ -97,7 +97,7 @@ public sealed class PauseTests
     [Fact]
     public void Without_its_objective_popup_the_pause_screen_still_frees_the_orientation_and_closes_on_back()
     {
-        using var session = SessionGame.Start(2);
+        using var session = SessionGame.Start(13);
         session.Host.Resources.Register<LevelObjectivePausePrefabContainer>(LevelObjectivePausePrefabContainer.Path, null!);
         session.Game.PressBack();
         Assert.Equal(Pause, session.Top());

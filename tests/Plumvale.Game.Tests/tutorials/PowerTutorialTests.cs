@@ -1,0 +1,133 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game.Tests.Tutorials;
+
+/// <summary>
+/// The special-candy tutorials as a player meets them: level 2's stripe and bomb, level 3's rainbow candy, the
+/// power combination of level 4 and of the levels after it, and level 7's on-fire bar. Each is played through its
+/// driver script; Skip, replays and boards that do not fit end them cleanly.
+/// </summary>
+public sealed class PowerTutorialTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Level_two_teaches_the_stripe_its_tap_and_the_bomb_and_refuses_an_untaught_chain()
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-2.script"));
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpMatch8 stage 1 step 1 of 3\nlifted 0_4 1_4 2_5 3_4 4_4\nallowed 0_4 1_4 2_5 3_4 4_4", output);
+        Assert.Contains("chain of 0 released\ntutorial HelpMatch8 stage 1 step 1 of 3", output);
+
+        // The chain of five left a vertical stripe on 4_4, and the tap step lifts it alone.
+        Assert.Contains("tutorial HelpMatch8 stage 2 step 2 of 3\nlifted 4_4\nallowed 4_4\naccepts a chain of 1 through 4_4", output);
+        Assert.Contains("43/1:1", output);
+        Assert.Contains("tutorial HelpMatch8 stage 3 step 3 of 3\nlifted 0_0 0_1 0_2 0_3 1_3 2_3 3_3 4_3", output);
+
+        // The chain of eight left its bomb on 4_3; the stripe cleared column 4's jelly.
+        Assert.Contains("46/3:2", output);
+        Assert.Contains("tutorial none", output);
+        Assert.Contains("moves left 23 of 26", output);
+        Assert.Equal(0, GamePlay.instance!.helpMatch8Stage);
+        game.Advance(2.5f);
+        Assert.False(GamePlayUI.instance!.isHelpOnScreen);
+        Assert.Null(GameObject.Find("HelpMatch8"));
+        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
+        Assert.All(GamePlay.instance.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
+    }
+
+    [Fact]
+    public void Level_two_keeps_the_bomb_in_view_for_a_second_after_the_chain_of_eight()
+    {
+        var script = "level 2\ntutorial-wait\ndrag-cells 0_4 1_4 2_5 3_4 4_4\ntutorial-wait\ndrag-cells 4_4\ntutorial-wait\n"
+            + "drag-cells 0_0 0_1 0_2 0_3 1_3 2_3 3_3 4_3\nframes 20\ndump tutorial\nwait 2.5\n";
+        var (output, failure) = TutorialRun.Script(game, script);
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpMatch8 stage 4 step 3 of 3\nlifted 4_3\nallowed none", output);
+        var bomb = TutorialRun.Cell("4_3");
+        Assert.Equal("3", bomb._Candy!.Tag);
+        Assert.False(bomb._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
+        Assert.Null(GameObject.Find("HelpMatch8"));
+    }
+
+    [Fact]
+    public void Level_three_teaches_the_rainbow_candy_with_its_left_neighbour()
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-3.script"));
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpMatch5 stage 1 step 1 of 2", output);
+        Assert.Contains("allowed 1_2 2_2 3_2 4_2 5_2 5_3 5_4 4_4 3_4 2_4 1_4", output);
+        Assert.Contains("chain of 0 released\ntutorial HelpMatch5 stage 1 step 1 of 2", output);
+
+        // The rainbow candy settled on 5_4: the step lifts it and the candy on its left, and the stage reads 6.
+        Assert.Contains("tutorial HelpMatch5 stage 6 step 2 of 2\nlifted 5_3 5_4\nallowed 5_4 5_3\naccepts a chain of 2 through 5_4 5_3", output);
+        Assert.Contains("46/4:", output);
+        Assert.Contains("chain of 2 released: 5_4 5_3\ntutorial none", output);
+        Assert.Contains("moves left 23 of 25", output);
+        Assert.Equal(0, GamePlay.instance!.helpMatch5Stage);
+        Assert.Null(GameObject.Find("HelpMatch5"));
+    }
+
+    [Theory]
+    [InlineData(2, "HelpMatch8")]
+    [InlineData(3, "HelpMatch5")]
+    public void Skip_ends_the_tutorial_and_the_board_takes_a_free_chain(int level, string tutorial)
+    {
+        var (output, failure) = TutorialRun.Script(game, $"level {level}\ntutorial-wait\ntutorial-skip\nwait 2.5\ndump tutorial\nplay-bot 1\ndump level\n");
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial-skip: pressed Skip on " + tutorial, output);
+        Assert.Contains("tutorial none", output);
+        Assert.Null(GameObject.Find(tutorial));
+        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
+        Assert.False(GamePlayUI.instance!.isHelpCompleted);
+        Assert.True(InputController.canInput || GamePlay.instance!.isDoneAfterMoveCalled);
+        Assert.All(GamePlay.instance!.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
+    }
+
+    [Fact]
+    public void A_level_replayed_in_the_middle_of_a_step_meets_a_fresh_tutorial()
+    {
+        var script = "level 2\ntutorial-wait\ndrag-cells 0_4 1_4 2_5 3_4 4_4\ntutorial-wait\nlevel 2\ntutorial-wait\n";
+        Assert.Null(TutorialRun.Script(game, script).Failure);
+
+        var screen = GamePlayUI.instance!.GamePlayUICanvas!.Transform;
+        Assert.Single(screen.Children, c => c.GameObject.Name == "HelpMatch8" && !c.GameObject.IsDestroyPending);
+        Assert.Single(screen.Children, c => c.GameObject.Name == InLevelTutorial.SkipName && !c.GameObject.IsDestroyPending);
+        var running = Assert.Single(GamePlay.instance!.GameObject.GetComponents<InLevelTutorial>());
+        Assert.Equal(1, running.ShownStep);
+        Assert.Equal(1, GamePlay.instance.helpMatch8Stage);
+    }
+
+    [Theory]
+    [InlineData(2, "HelpMatch8", "2_5")]
+    [InlineData(3, "HelpMatch5", "4_2")]
+    public void A_board_too_small_for_the_script_plays_without_the_tutorial(int level, string tutorial, string cell)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "Fixtures", "tutorials", "small-board.xml");
+        var (output, failure) = TutorialRun.Script(game, $"level-play {file} as {level}\nframes 300\ndump tutorial\nplay-bot 1\ndump level\n");
+
+        Assert.Null(failure);
+        Assert.Contains($"tutorial none (the last ended early: {tutorial}: its script names cell {cell} outside the 4×5 board)", output);
+        Assert.Contains("moves left 19 of 20", output);
+        Assert.Null(GameObject.Find(tutorial));
+    }
+
+    [Theory]
+    [InlineData(2, "move 2: 4_4")]
+    [InlineData(3, "move 2: 5_4 5_3")]
+    public void The_bot_follows_the_tutorial_and_wins_the_level(int level, string taught)
+    {
+        var (output, failure) = TutorialRun.Script(game, $"level {level}\nplay-bot 40\nframes 1500\ndump level\n", 40000);
+
+        Assert.Null(failure);
+        Assert.Contains(taught, output);
+        Assert.Contains("result won", output);
+    }
+}
