@@ -19,6 +19,12 @@ public partial class GamePlay
         new(nameof(helpMatchBossStage), 2, 3, ["1_1"], "HelpMatchBoss", "finish2Start3"),
         new(nameof(helpMatchBoss2Stage), 2, 3, ["6_6"], "HelpMatchBoss2", "finish2Start3"),
         new(nameof(helpMatchBirdStage), 3, 4, ["3_2"], "HelpMatchBird", "finish3Start4"),
+        new(nameof(helpMatchWrapperStage), 2, 0, ["4_4"], "HelpMatchWrapper", "finish2Start3"),
+        new(nameof(helpMatchRabbitStage), 2, 4, ["5_3"], "HelpMatchRabbit", "finish2Start3"),
+        new(nameof(helpMatchCountColorStage), 2, 4, ["2_3"], "HelpMatchCountColor", "finish2Start3"),
+        new(nameof(helpMatchRokCandyStage), 2, 3, ["3_1"], "HelpMatchRokCandy", "finish2Start3"),
+        new(nameof(helpMatchJamStage), 2, 0, ["3_2", "1_0"], "HelpMatchJam", "finish2Start3"),
+        new(nameof(helpPowerBreakerStage), 2, 0, ["4_3"], "HelpPowerBreaker", "finish2End"),
     ];
 
     /// <summary>While the power-combination tutorial shows its pair, taps fire nothing: only the chain over the pair goes on.</summary>
