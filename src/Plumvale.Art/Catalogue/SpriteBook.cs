@@ -77,6 +77,7 @@ internal sealed class SpriteBook
         Families.TreasureFamily.AddTo(book);
         Families.MapExtrasFamily.AddTo(book);
         Families.TutorialFamily.AddTo(book);
+        Families.BossTutorialFamily.AddTo(book);
         return book;
     }
 

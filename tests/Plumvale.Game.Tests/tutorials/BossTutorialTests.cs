@@ -1,0 +1,104 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game.Tests.Tutorials;
+
+/// <summary>
+/// The boss tutorials as a player meets them: level 10's arrow and five-candy chain, level 17's word on the on-fire
+/// strike, level 101's chain, OK and tap, level 161's two chains and two OK steps; each ends with its level and
+/// leaves the boss's panels and the on-fire bar as they were.
+/// </summary>
+public sealed class BossTutorialTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+
+    public void Dispose() => game.Dispose();
+
+    private static GameObject? Arrow() =>
+        GamePlayUI.instance!.ObjectiveRoot!.Transform.Parent!.Find(BossTutorialTemplates.ArrowName)?.GameObject;
+
+    private static Canvas? OnFireCanvas() => GamePlayUI.instance!.onFireContainer!.GetComponent<Canvas>();
+
+    private static Canvas? BossPanelCanvas() => GamePlayUI.instance!.TopPanel!.Transform.Find("bossObj")?.GameObject.GetComponent<Canvas>();
+
+    /// <summary>Once a boss tutorial has gone, the HUD is as a boss level has it: nothing raised over a dark that is gone.</summary>
+    private static void AssertHudAtRest()
+    {
+        Assert.False(OnFireCanvas() is { OverrideSorting: true });
+        Assert.False(Arrow() is { ActiveSelf: true });
+        if (BossPanelCanvas() is { } panel)
+        {
+            Assert.Equal(1, panel.SortingOrder);
+        }
+
+        Assert.False(GamePlayUI.instance!.ObjectivePanelCanvas() is { OverrideSorting: true });
+    }
+
+    [Fact]
+    public void Level_ten_teaches_the_five_candy_chain_against_the_boss_and_refuses_another()
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-10.script"), 30000);
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpMatchBoss stage 1 step 1 of 1\nlifted 0_2 0_3 0_4 1_2 1_3\nallowed 1_3 1_2 0_2 0_3 0_4", output);
+
+        // The untaught chain's cells are dark: no chain forms and the step stays.
+        Assert.Contains("chain of 0 released\ntutorial HelpMatchBoss stage 1 step 1 of 1", output);
+
+        // The release ends the tutorial at once; the move then plays as an ordinary one and hurts the boss.
+        Assert.Contains("chain of 5 released: 1_3 1_2 0_2 0_3 0_4\ntutorial none", output);
+        Assert.Contains("moves left 15 of 16", output);
+        Assert.DoesNotContain("health 100 %", output);
+
+        // Then the board is the player's: a free chain is taken.
+        Assert.Contains("moves left 14 of 16", output);
+        Assert.Equal(0, GamePlay.instance!.helpMatchBossStage);
+        Assert.False(GamePlayUI.instance!.isHelpOnScreen);
+        Assert.Null(GameObject.Find("HelpMatchBoss"));
+        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
+        AssertHudAtRest();
+    }
+
+    [Fact]
+    public void Level_ten_points_at_the_boss_panel_and_pulses_its_colours_with_the_chain()
+    {
+        Assert.Null(TutorialRun.Script(game, "level 10\ntutorial-wait\n").Failure);
+
+        var tutorial = Assert.IsType<HelpMatchBoss>(InLevelTutorial.Running());
+        Assert.True(Arrow()!.ActiveInHierarchy);
+        Assert.True(OnFireCanvas() is { OverrideSorting: true, SortingOrder: 2 });
+        Assert.True(GamePlayUI.instance!.ObjectivePanelCanvas() is { OverrideSorting: true, SortingOrder: 2 });
+
+        // Five candies, then the first three colour images of the boss panel, each able to pulse.
+        Assert.Equal(8, tutorial.candyList.Count);
+        var images = tutorial.candyList.Skip(5).ToList();
+        Assert.All(images, i => Assert.Equal("img-objective", i.Name));
+        Assert.All(images, i => Assert.NotNull(i.GetComponent<Animator>()));
+        Assert.Contains("Crazy Teddy", GameObject.Find("HelpMatchBoss")!.Transform.Find("HelpBox1(Clone)/HelpText")!.GameObject.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Skip_on_level_ten_ends_it_and_the_board_and_hud_come_back()
+    {
+        var (output, failure) = TutorialRun.Script(game, "level 10\ntutorial-wait\ntutorial-skip\nwait 2.5\ndump tutorial\nplay-bot 1\ndump level\n");
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial none", output);
+        Assert.Contains("moves left 15 of 16", output);
+        Assert.Equal(0, GamePlay.instance!.helpMatchBossStage);
+        Assert.Null(GameObject.Find("HelpMatchBoss"));
+        AssertHudAtRest();
+    }
+
+    [Fact]
+    public void A_replayed_boss_level_meets_a_fresh_tutorial_and_no_stale_one()
+    {
+        Assert.Null(TutorialRun.Script(game, "level 10\ntutorial-wait\nlevel 10\ntutorial-wait\n").Failure);
+
+        var screen = GamePlayUI.instance!.GamePlayUICanvas!.Transform;
+        Assert.Single(screen.Children, c => c.GameObject.Name == "HelpMatchBoss" && !c.GameObject.IsDestroyPending);
+        Assert.Single(GamePlay.instance!.GameObject.GetComponents<InLevelTutorial>());
+        Assert.True(Arrow()!.ActiveSelf);
+        Assert.Equal(1, GamePlay.instance.helpMatchBossStage);
+    }
+}
