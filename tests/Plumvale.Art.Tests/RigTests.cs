@@ -15,6 +15,14 @@ public sealed class RigTests(KitFixture fixture) : IClassFixture<KitFixture>
         { BossRig.Orange.Name, BossRig.ClipNames(BossRig.Orange) },
         { BossRig.Pink.Name, BossRig.ClipNames(BossRig.Pink) },
         { ParrotRig.Name, ParrotRig.ClipNames },
+        { KiteRig.Name, KiteRig.ClipNames },
+        { DragonKiteRig.Name, DragonKiteRig.ClipNames },
+        { BabyDragonRig.Name, BabyDragonRig.ClipNames },
+        { FisherRig.Name, FisherRig.ClipNames },
+        { BubbleBlowerRig.Name, BubbleBlowerRig.ClipNames },
+        { BeeRig.Name, BeeRig.ClipNames },
+        { FrogRig.Name, FrogRig.ClipNames },
+        { CatSaleRig.Name, CatSaleRig.ClipNames },
     };
 
     [Theory]

@@ -78,6 +78,15 @@ internal sealed class SpriteBook
         Families.MapExtrasFamily.AddTo(book);
         Families.TutorialFamily.AddTo(book);
         Families.BossTutorialFamily.AddTo(book);
+        Families.MapFigureFamily.AddTo(book);
+        KiteRig.AddTo(book);
+        DragonKiteRig.AddTo(book);
+        BabyDragonRig.AddTo(book);
+        FisherRig.AddTo(book);
+        BubbleBlowerRig.AddTo(book);
+        BeeRig.AddTo(book);
+        FrogRig.AddTo(book);
+        CatSaleRig.AddTo(book);
         return book;
     }
 

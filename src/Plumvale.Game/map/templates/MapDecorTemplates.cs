@@ -35,6 +35,7 @@ public static class MapDecorTemplates
     {
         var layer = GameObject.CreateRect("Decorations", content).RectTransform!;
         layer.Stretch();
+        MapFigureTemplates.Place(layer.Transform, design, width);
         if (design % 2 == 1)
         {
             // A boat every few screens, each with its own stretch of water and pace.
