@@ -22,12 +22,25 @@ public partial class episodeParticleHide : Behaviour
 
     public bool ActiveStatus = true;
 
+    /// <summary>The container was shown when this guard was last hidden, and hidden only by that.</summary>
+    [NotCloned]
+    private bool hiddenWithGuard;
+
     protected override void OnEnable()
     {
         if (ParticleContainer != null)
         {
+            // Hiding the guard hides the particles too; they come back with it (the first look hides them again
+            // when a popup is on top), rather than staying hidden for good.
+            if (hiddenWithGuard)
+            {
+                ParticleContainer.SetActive(true);
+            }
+
             ActiveStatus = ParticleContainer.ActiveSelf;
         }
+
+        hiddenWithGuard = false;
 
         StackManager.OnScreenStatusUpdatedEvent += OnScreenStatus;
         Invoke(nameof(CheckTopScreen), FirstCheck);
@@ -35,6 +48,7 @@ public partial class episodeParticleHide : Behaviour
 
     protected override void OnDisable()
     {
+        hiddenWithGuard = ParticleContainer is { ActiveSelf: true };
         ParticleContainer?.SetActive(false);
         StackManager.OnScreenStatusUpdatedEvent -= OnScreenStatus;
     }

@@ -3,19 +3,16 @@ using Plumvale.Engine;
 namespace Plumvale.Game.Tests.Map;
 
 /// <summary>The figures every episode page carries: they keep playing their own clips, and the bee's round trip drops honey.</summary>
-public sealed class MapPageFigureTests : IDisposable
+public sealed class MapPageFigureTests
 {
-    private readonly TestGame game = TestGame.Start();
-
-    public void Dispose() => game.Dispose();
-
     public static TheoryData<int> Designs => [.. Enumerable.Range(1, UserProfile.DefaultEpisodes)];
 
     [Theory]
     [MemberData(nameof(Designs))]
     public void Every_page_has_figures_above_and_below_its_path_that_never_stop_and_play_only_their_own_clips(int design)
     {
-        var page = Page(design);
+        using var game = TestGame.Start();
+        var page = Page(game, design);
         var figures = page.GetComponentsInChildren<SkeletonAnimation>(true).ToList();
         Assert.All(figures, f => Assert.NotNull(f.Data));
         var ys = figures.Select(f => Placed(f.Transform).AnchoredPosition.Y).ToList();
@@ -37,10 +34,11 @@ public sealed class MapPageFigureTests : IDisposable
     [Fact]
     public void The_leader_bee_calls_flies_to_the_jar_presses_it_drops_the_honey_and_flies_home_to_call_again()
     {
-        var page = Page(2);
+        using var game = TestGame.Start();
+        var page = Page(game, 2);
         var hive = page.Transform.Find("EpisodeContainer/EpisodeContent/Decorations/HoneyBee")!;
         var bee = hive.Find("bee")!;
-        var drop = hive.Find("Drop_Particle")!.GameObject;
+        var drop = hive.Parent!.Find("MapParticles/Drop_Particle")!.GameObject;
         var played = new List<string>();
         bee.GameObject.GetComponent<SkeletonAnimation>()!.ClipStarted += e => played.Add(e.Name);
         var home = bee.LocalPosition;
@@ -66,7 +64,30 @@ public sealed class MapPageFigureTests : IDisposable
         Destroy(page);
     }
 
-    private GameObject Page(int design)
+    [Fact]
+    public void The_figures_effects_hide_under_a_popup_over_the_map_and_come_back_when_it_closes()
+    {
+        using var map = MapPage.Open(5);
+        var particles = map.Map.currentScrollrect!.Content!.Find("Decorations/MapParticles")!.GameObject;
+        Assert.True(particles.ActiveSelf);
+
+        map.Game.Stack.ShowMessage("txt_error", "msg_internet");
+        map.Game.Frames(2);
+        Assert.False(particles.ActiveSelf);
+
+        map.Game.Stack.OnBackButtonPressed(true);
+        map.Game.Advance(1f);
+        Assert.True(particles.ActiveSelf);
+
+        // The map hidden while a level plays and shown again: the particles come back with it.
+        var screen = EpisodeScreen.instance!.GameObject;
+        screen.SetActive(false);
+        screen.SetActive(true);
+        map.Game.Advance(1f);
+        Assert.True(particles.ActiveSelf);
+    }
+
+    private static GameObject Page(TestGame game, int design)
     {
         EpisodePageTemplates.Register(game.Host.Resources);
         var page = Resources.Spawn(EpisodeScreenManager.ContentPrefix + design, game.UI.UICanvas!.Transform)!;

@@ -54,15 +54,22 @@ public static class MapFigureTemplates
     /// <summary>Places design <paramref name="design"/>'s figures along a layer <paramref name="width"/> wide.</summary>
     public static void Place(Transform layer, int design, float width)
     {
+        // The figures' effects stand in a layer of their own over them, which the guard hides under any popup.
+        var particles = GameObject.CreateRect("MapParticles", layer).RectTransform!;
+        particles.Stretch();
+        var guard = layer.GameObject.AddComponent<episodeParticleHide>();
+        guard.ParticleContainer = particles.GameObject;
         var (sky, ground) = FiguresOf(design);
         for (var (x, i) = (560f, 0); x < width - 500f; x += Stride, i++)
         {
-            Build(layer, sky, new Vector2(x + (i % 2 * 90f), Sky - (i % 2 * 30f)), i);
-            Build(layer, ground, new Vector2(x + 260f, Ground + (i % 2 * 24f)), i);
+            Build(layer, particles, sky, new Vector2(x + (i % 2 * 90f), Sky - (i % 2 * 30f)), i);
+            Build(layer, particles, ground, new Vector2(x + 260f, Ground + (i % 2 * 24f)), i);
         }
+
+        particles.SetAsLastSibling();
     }
 
-    private static void Build(Transform layer, Figure figure, Vector2 at, int i)
+    private static void Build(Transform layer, RectTransform particles, Figure figure, Vector2 at, int i)
     {
         switch (figure)
         {
@@ -78,19 +85,19 @@ public static class MapFigureTemplates
                 dragon.AddComponent<Map_5_KiteFlying>().countforIdleAnim = figure == Figure.DragonRoaming ? 0 : 2;
                 break;
             case Figure.Bee:
-                HoneyBee(layer, at);
+                HoneyBee(layer, particles, at);
                 break;
             case Figure.BeeHovering:
                 Rig(layer, "Bee", at, 1f, HoneyBee_Map2.Idle, loop: true).AddComponent<Map_4_spineAnimations>();
                 break;
             case Figure.Fisher:
-                Fisher(layer, at);
+                Fisher(layer, particles, at);
                 break;
             case Figure.Frog or Figure.FrogInTurn:
-                Frog(layer, at, inTurn: figure == Figure.FrogInTurn);
+                Frog(layer, particles, at, inTurn: figure == Figure.FrogInTurn);
                 break;
             case Figure.Blower:
-                Blower(layer, at, i);
+                Blower(layer, particles, at, i);
                 break;
         }
     }
@@ -116,7 +123,17 @@ public static class MapFigureTemplates
     private static GameObject Kite(Transform layer, Vector2 at, string rig, string startClip) =>
         Rig(layer, rig, at, 0.9f, startClip, loop: false);
 
-    /// <summary>A child of a figure laid out in canvas units again, for effects drawn beside it.</summary>
+    /// <summary>An effect's place in the particle layer, at <paramref name="at"/> on the page.</summary>
+    private static RectTransform Effect(RectTransform particles, string name, Vector2 at)
+    {
+        var r = GameObject.CreateRect(name, particles.Transform).RectTransform!;
+        r.AnchorMin = r.AnchorMax = new Vector2(0, 0.5f);
+        r.SizeDelta = Vector2.Zero;
+        r.AnchoredPosition = at;
+        return r;
+    }
+
+    /// <summary>A child of a figure laid out in canvas units again, for effects that go with it.</summary>
     private static RectTransform Unscaled(GameObject figure, string name, Vector2 at)
     {
         var r = GameObject.CreateRect(name, figure.Transform).RectTransform!;
@@ -153,12 +170,12 @@ public static class MapFigureTemplates
     }
 
     /// <summary>The fisher casts now and then; a bite rings the water, the catch throws up a splash.</summary>
-    private static void Fisher(Transform layer, Vector2 at)
+    private static void Fisher(Transform layer, RectTransform particles, Vector2 at)
     {
         var fisher = Rig(layer, "Fisher", at, 1f, Map_1_spineAnimations.FishingIdle, loop: false);
         fisher.AddComponent<Map_1_spineAnimations>();
-        var ripple = Drift(Unscaled(fisher, "ripple", new Vector2(130f, -40f)), "map-ripple", 3, 70f, new Vector2(0f, 6f), new Vector2(16f, 4f), 1.2f, 0.9f);
-        var splash = Drift(Unscaled(fisher, "splash", new Vector2(130f, -30f)), "map-splash-drop", 6, 22f, new Vector2(0f, 70f), new Vector2(26f, 6f), 0.6f, 0.7f);
+        var ripple = Drift(Effect(particles, "ripple", at + new Vector2(130f, -40f)), "map-ripple", 3, 70f, new Vector2(0f, 6f), new Vector2(16f, 4f), 1.2f, 0.9f);
+        var splash = Drift(Effect(particles, "splash", at + new Vector2(130f, -30f)), "map-splash-drop", 6, 22f, new Vector2(0f, 70f), new Vector2(26f, 6f), 0.6f, 0.7f);
         var effects = fisher.AddComponent<ActivateSpineParticles>();
         effects.ParticleObj = [ripple, splash];
         effects.AnimationStateName = ["Fish_Bite", "Fish_Out"];
@@ -169,11 +186,11 @@ public static class MapFigureTemplates
     }
 
     /// <summary>The frog croaks and jumps into the water, where its landing splashes.</summary>
-    private static void Frog(Transform layer, Vector2 at, bool inTurn)
+    private static void Frog(Transform layer, RectTransform particles, Vector2 at, bool inTurn)
     {
         var frog = Rig(layer, "Frog", at, 1f, "Frog_Idle", loop: inTurn);
-        var splash = Drift(Unscaled(frog, "splash", new Vector2(90f, -10f)), "map-splash-drop", 7, 22f, new Vector2(0f, 80f), new Vector2(30f, 6f), 0.7f, 0.7f);
-        var ring = Drift(Unscaled(frog, "ring", new Vector2(90f, -20f)), "map-ripple", 3, 80f, new Vector2(0f, 4f), new Vector2(14f, 3f), 1f, 1f);
+        var splash = Drift(Effect(particles, "splash", at + new Vector2(90f, -10f)), "map-splash-drop", 7, 22f, new Vector2(0f, 80f), new Vector2(30f, 6f), 0.7f, 0.7f);
+        var ring = Drift(Effect(particles, "ring", at + new Vector2(90f, -20f)), "map-ripple", 3, 80f, new Vector2(0f, 4f), new Vector2(14f, 3f), 1f, 1f);
         var run = frog.AddComponent<Map_3_spineAnimations>();
         run.SkipRandomAnimation = inTurn;
         run.AnimationName = inTurn ? ["Frog_Idle", "Frog_Croak", "Frog_Jump"] : ["Frog_Idle", "Frog_Idle", "Frog_Croak", "Frog_Jump"];
@@ -184,17 +201,13 @@ public static class MapFigureTemplates
     }
 
     /// <summary>The cub blows its bubbles once, then rests; more bubbles float up beside it now and then.</summary>
-    private static void Blower(Transform layer, Vector2 at, int i)
+    private static void Blower(Transform layer, RectTransform particles, Vector2 at, int i)
     {
         var cub = Rig(layer, "BubbleBlower", at, 1f, Map_2_spineAnimations.Blowing, loop: false);
         cub.AddComponent<Map_2_spineAnimations>();
-        var timer = Unscaled(cub, "bubbles-timer", Vector2.Zero);
-        var host = GameObject.CreateRect("bubbles", timer.Transform).RectTransform!;
-        host.SizeDelta = Vector2.Zero;
-        host.AnchoredPosition = new Vector2(60f, 90f);
-        var bubbles = Drift(host, "map-bubble", 5, 34f, new Vector2(40f, 220f), new Vector2(20f, 10f), 2.4f, 2f);
+        var bubbles = Drift(Effect(particles, "bubbles", at + new Vector2(60f, 90f)), "map-bubble", 5, 34f, new Vector2(40f, 220f), new Vector2(20f, 10f), 2.4f, 2f);
         bubbles.GetComponent<EpisodeParticleDespawn>()!.Duration = 0f; // its timer hides it
-        var delay = timer.GameObject.AddComponent<s_ParticleDelayForEpisodes>();
+        var delay = cub.AddComponent<s_ParticleDelayForEpisodes>();
         delay.particleObject = bubbles;
         delay.PlaySound = false;
         delay.TimeToCallDelayAgain = 4f + (i % 3);
@@ -204,7 +217,7 @@ public static class MapFigureTemplates
     /// The honey jar with its button and the leader bee: its state machine flies the bee from its place over the jar
     /// ("MoveForDrop") and back ("MoveAfterDrop"), and the flights' ends call the bee's routine.
     /// </summary>
-    private static void HoneyBee(Transform layer, Vector2 at)
+    private static void HoneyBee(Transform layer, RectTransform particles, Vector2 at)
     {
         var home = new Vector2(0f, 0f);
         var jar = new Vector2(230f, -210f);
@@ -224,8 +237,7 @@ public static class MapFigureTemplates
         button.RectTransform.SizeDelta = new Vector2(44, 26);
         button.RectTransform.AnchoredPosition = new Vector2(0f, 62f);
 
-        var drop = Drift(GameObject.CreateRect("Drop_Particle", root.Transform).RectTransform!, "map-honey-drop", 4, 20f, new Vector2(0f, -70f), new Vector2(30f, 4f), 1.2f, 0.8f);
-        drop.RectTransform!.AnchoredPosition = jar + new Vector2(0f, -150f);
+        var drop = Drift(Effect(particles, "Drop_Particle", at + jar + new Vector2(0f, -150f)), "map-honey-drop", 4, 20f, new Vector2(0f, -70f), new Vector2(30f, 4f), 1.2f, 0.8f);
 
         var bee = Rig(root.Transform, "Bee", home, 0.9f, string.Empty, loop: false);
         bee.Name = "bee";
