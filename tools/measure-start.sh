@@ -9,7 +9,9 @@
 # first takes input; the warm-up run answers the first start's consent and age, so the measured starts are a
 # returning player's);
 # --level N plays level N with the chain bot instead, for the memory of a level in play ("input" is then when its
-# board takes input). Prints each run's figures, then the medians, and the machine's load before and after.
+# board takes input): the same board each run (seed 7) and four whole moves with their effects, the run ending when
+# the script does rather than after a number of frames, which on a loaded machine cut it short before the first
+# move's effects were drawn. Prints each run's figures, then the medians, and the machine's load before and after.
 set -euo pipefail
 
 runs=5 frames=300 size=540x960 level="" headless=""
@@ -33,11 +35,13 @@ dotnet build "$root/tools/Plumvale.BlankWindow" -c Release -v q -nologo >/dev/nu
 game="$root/src/Plumvale.Desktop/bin/Release/net10.0/Plumvale.Desktop.dll"
 blank="$root/tools/Plumvale.BlankWindow/bin/Release/net10.0/Plumvale.BlankWindow.dll"
 
-game_args=(--data-dir "$work/data" --size "$size" --frames "$frames")
+game_args=(--data-dir "$work/data" --size "$size")
 if [[ -n "$headless" ]]; then game_args+=(--headless); else game_args+=(--window); fi
 if [[ -n "$level" ]]; then
-  printf 'level %s\nplay-bot 4\nframes 60\nquit\n' "$level" >"$work/level.txt"
+  printf 'seed 7\nlevel %s\nplay-bot 4\nframes 60\nquit\n' "$level" >"$work/level.txt"
   game_args+=(--script "$work/level.txt")
+else
+  game_args+=(--frames "$frames")
 fi
 
 # A random first display number: two xvfb-run -a starting together can pick the same one, and one run then
@@ -48,6 +52,17 @@ display() { if [[ -n "$headless" ]]; then "$@"; else xvfb-run -a -n $((RANDOM % 
 # "beyond" is the board's time less the game clock's time from the first frame to it: what start-up cost added
 # to the timed animations and waits the game runs before it hands the board over.
 probe() {
+  local out try
+  # A display taken by another run between xvfb-run's check and the server's start fails the run before its first
+  # frame: that run is tried again.
+  for try in 1 2 3; do
+    out="$(probe_once "$@")"
+    [[ "$out" == -* ]] || break
+  done
+  echo "$out"
+}
+
+probe_once() {
   { PLUMVALE_PROBE=1 display dotnet "$@" 2>&1 || echo "run failed: $?" >&2; } | awk '
     function field(name,   i) { for (i = 1; i < NF; i++) if ($i == name) return $(i + 1); return "" }
     /^probe first-frame/ { first = $3; clock0 = field("clock") }

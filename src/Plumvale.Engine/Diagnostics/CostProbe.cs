@@ -135,10 +135,10 @@ public static class CostProbe
         Write(string.Create(CultureInfo.InvariantCulture,
             $"probe frames {FrameCpu.Count} cpu {cpu} (after {skipFrames}); main-thread cpu {ThreadCpuMilliseconds:F0} ms in all;"
             + $" process cpu {(ProcessCpuMilliseconds - runStartProcessCpu) / Math.Max(1, FrameCpu.Count):F2} ms a frame;"
-            + $" peak-memory {PeakMemoryMiB:F1} MiB; managed {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MiB{ResidentParts()}"));
+            + $" peak-memory {PeakMemoryMiB:F1} MiB; managed {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MiB of {GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0):F1} allocated, {GC.CollectionCount(0)} collections{ResidentParts()}"));
     }
 
-    /// <summary>Where the memory is now, as Linux tells it: anonymous (heaps, textures of a software renderer) and file-backed (code).</summary>
+    /// <summary>Where the memory is now, as Linux tells it: anonymous (heaps, textures of a software renderer), file-backed (code) and shared (the runtime's compiled code).</summary>
     private static string ResidentParts()
     {
         const string status = "/proc/self/status";
@@ -148,7 +148,7 @@ public static class CostProbe
         }
 
         var parts = File.ReadLines(status)
-            .Where(l => l.StartsWith("RssAnon:", StringComparison.Ordinal) || l.StartsWith("RssFile:", StringComparison.Ordinal))
+            .Where(l => l.StartsWith("RssAnon:", StringComparison.Ordinal) || l.StartsWith("RssFile:", StringComparison.Ordinal) || l.StartsWith("RssShmem:", StringComparison.Ordinal))
             .Select(l => l.Split(':', 2))
             .Select(p => string.Create(CultureInfo.InvariantCulture, $"{p[0].ToLowerInvariant()} {long.Parse(p[1].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0:F1} MiB"));
         return "; now " + string.Join(", ", parts);
