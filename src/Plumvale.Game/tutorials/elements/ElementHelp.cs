@@ -126,9 +126,14 @@ public abstract class ElementHelp : InLevelTutorial
     {
         var step = Script[index];
         InputController.DisableInput();
-        if (step.LeadIn > 0f)
+
+        // A move that settles within the lead-in hands input back during it; the step must not then wait for a
+        // hand-back that already came and went, or the board would stay locked for good.
+        var settled = false;
+        for (var end = Time.Elapsed + (step.LeadIn * F); Time.Elapsed < end;)
         {
-            yield return new WaitForSeconds(step.LeadIn * F);
+            yield return null;
+            settled |= InputController.canInput;
         }
 
         if (step.LowerFirst)
@@ -138,7 +143,7 @@ public abstract class ElementHelp : InLevelTutorial
 
         ClearRoot(darkOff: !step.DarkStays);
         InputController.DisableInput();
-        while (!InputController.canInput)
+        while (!settled && !InputController.canInput)
         {
             yield return null;
         }

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Level 121 meets the candy jars of column 3: one chain of four down column 2 beside them. Stage
+/// <see cref="GamePlay.helpFruitBasketStage"/>: 1 the chain, 2 closing, 0 done.
+/// </summary>
+public sealed class HelpFruitBasket : ElementHelp
+{
+    private static readonly IReadOnlyList<ElementStep> Jars =
+    [
+        new("txtCandyJarHelp", ElementStep.At("1_2", "2_2", "3_2", "4_2"), new Vector2(-90, -340), new Vector2(40, 300))
+        {
+            Viewed = ElementStep.At("1_3", "2_3", "3_3", "4_3"), ViewAt = ViewAt.AfterHand,
+        },
+    ];
+
+    protected override IReadOnlyList<ElementStep> Script => Jars;
+
+    /// <summary>The chain was released (stage now 2): there is no second step, the tutorial ends.</summary>
+    public void finish1Start2() => EndStep(nameof(finishThisHelp));
+}
