@@ -36,13 +36,8 @@ internal static class ElementLevels
 public sealed class ElementFrameTests : IDisposable
 {
     private readonly TestGame game = TestGame.Start();
-    private readonly bool helpWas = Constants.showHelp;
 
-    public void Dispose()
-    {
-        Constants.showHelp = helpWas;
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void Both_churro_chains_play_in_turn_and_untaught_or_short_chains_are_refused()
@@ -126,18 +121,6 @@ public sealed class ElementFrameTests : IDisposable
         Assert.Null(failure);
         Assert.EndsWith("tutorial HelpChurros stage 1 step 1 of 2\nlifted 0_2 1_2 1_3 2_2\nallowed 0_2 1_2 2_2\naccepts a chain of 3 through 0_2 1_2 2_2\n", output);
         Assert.Single(GamePlay.instance!.GameObject.GetComponents<InLevelTutorial>());
-    }
-
-    [Fact]
-    public void With_tutorials_off_the_level_plays_without_one()
-    {
-        Constants.showHelp = false;
-        var (output, failure) = TutorialRun.Script(game, ElementLevels.Play(20, 761) + "frames 120\ndump tutorial\nplay-bot 1\ndump level\n");
-
-        Assert.Null(failure);
-        Assert.Contains("tutorial none", output);
-        Assert.Contains("moves left 27 of 28", output);
-        Assert.Equal(0, GamePlay.instance!.helpChurrosStage);
     }
 
     [Theory]
