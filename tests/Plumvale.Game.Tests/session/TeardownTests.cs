@@ -59,6 +59,20 @@ public sealed class TeardownTests
         Assert.All(session.UI.ObjectiveRoot!.Transform.Children, slot => Assert.False(slot.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void A_boss_levels_colour_panel_goes_with_it_and_leaves_the_next_boards_top_row_free()
+    {
+        using var session = SessionGame.Start(40);
+        var panel = session.UI.BossObjectiveContainer!;
+        Assert.True(panel.ActiveInHierarchy, "level 40's boss shows the colours it takes");
+
+        TakeDown(session);
+        session.StartLevel(39);
+
+        Assert.False(panel.ActiveSelf);
+        Assert.All(panel.Transform.Children, slot => Assert.False(slot.GameObject.ActiveSelf));
+    }
+
     /// <summary>The level ends as a closing result screen ends it, and the frame boundary takes the objects away.</summary>
     private static void TakeDown(SessionGame session)
     {

@@ -47,6 +47,10 @@ public partial class GameProcess
         ui.FishCharacter.Clear();
         ClearBoard(Transform.Find("Board"), boards);
         ResetObjectiveSlots(ui.ObjectiveRoot);
+
+        // A boss level's colour panel goes with it: left up, it would lie over the next level's top row.
+        ResetObjectiveSlots(ui.BossObjectiveContainer);
+        ui.BossObjectiveContainer?.SetActive(false);
         if (GamePlay.instance is { } play && play.Transform.Find("Border") is { } border)
         {
             DestroyChildren(border);
