@@ -21,7 +21,8 @@ internal static class Program
           tune [--levels A-B] [--kinds K,K] [--only N,N] [--seeds N] [--jobs N]
                                            play the levels with moves to spare on seeds 101..100+N (default 6), then
                                            set their moves and stars for the episode's target win rate and regenerate
-          relax [--results FILE]           give the levels no seed of a check won more moves, and regenerate
+          relax [--results FILE]           give the levels a check won on no seed, or clearly under their target,
+                                   more moves, and regenerate
           report --results A.tsv,B.tsv [--minutes M] [--jobs N]
                                            one report from the plays of several checks
           plan                             where each kind, board and element first stands against its tutorial
@@ -217,20 +218,39 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>Levels no seed of a check won get a quarter more moves (and two), then the pack is written again.</summary>
+    /// <summary>
+    /// Levels no seed of a check won get a quarter more moves (and two); levels won clearly less often than their
+    /// target (by more than one seed in ten) an eighth more (and one). Then the pack is written again.
+    /// </summary>
     private static int Relax(PackFolders folders, Options options)
     {
         var results = options.Text("--results", Path.Combine(folders.Root, "docs", "level-pack-check.tsv")).Split(',').SelectMany(CheckReport.Read).ToList();
         var rows = Tuning.Read(folders.Tuning);
-        foreach (var level in results.GroupBy(r => r.Job.Level).Where(g => !g.Any(r => r.Won) && !EpisodePlan.IsTutorial(g.Key)).Select(g => g.Key))
+        var eases = Tuning.Eases(folders.Tuning);
+        foreach (var g in results.GroupBy(r => r.Job.Level).Where(g => !EpisodePlan.IsTutorial(g.Key)))
         {
-            var moves = results.First(r => r.Job.Level == level).Moves;
-            var stars = rows.TryGetValue(level, out var row) ? row.Stars : [1000, 50000, 150000];
-            rows[level] = ((int)Math.Ceiling(moves * 1.25) + 2, stars);
-            Console.WriteLine($"level {level}: {moves} moves, now {rows[level].Moves}");
+            var level = g.Key;
+            var plan = EpisodePlan.For(level);
+            var rate = g.Count(r => r.Won) / (double)g.Count();
+            // A play that broke off early reports no moves: take them from one that ran.
+            var moves = g.Max(r => r.Moves);
+            int? relaxed = rate == 0 ? (int)Math.Ceiling(moves * 1.25) + 2
+                : rate < Tuning.TargetWinRate(plan.Episode, plan.Difficulty) - 0.1 ? (int)Math.Ceiling(moves * 1.125) + 1
+                : null;
+            if (relaxed is not { } m)
+            {
+                continue;
+            }
+
+            // The stars follow the new moves, from the check's own scores before the bonus where it won.
+            var won = g.Where(r => r.Won).Select(r => r.PlayScore).Order().ToList();
+            var stars = won.Count > 0 ? Tuning.Stars(plan, m, won[won.Count / 2], LevelDesign.Draw(plan, eases.GetValueOrDefault(level, 1)).ScoreTarget)
+                : rows.TryGetValue(level, out var row) ? row.Stars : [1000, 50000, 150000];
+            rows[level] = (m, stars);
+            Console.WriteLine($"level {level}: won {rate:P0} with {moves} moves, now {m}");
         }
 
-        Tuning.Write(folders.Tuning, rows, Tuning.Eases(folders.Tuning));
+        Tuning.Write(folders.Tuning, rows, eases);
         return Generate(folders, (1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
     }
 
