@@ -8,16 +8,14 @@ public sealed class TeardownTests
     [Fact]
     public void Ten_levels_in_one_process_leave_no_object_of_theirs_behind()
     {
+        // A first round makes what the level screen keeps for good (such as the boss tutorial's arrow); a second
+        // round of the same ten levels must then add nothing.
         using var session = SessionGame.Start(1);
         TakeDown(session);
+        StartAndTakeDown(session);
         var before = Census(session);
 
-        for (var level = 1; level <= 10; level++)
-        {
-            session.StartLevel(level);
-            Assert.NotEmpty(session.Process._BlockRoot!.Children);
-            TakeDown(session);
-        }
+        StartAndTakeDown(session);
 
         var after = Census(session);
         var grown = after.Where(kv => kv.Value > before.GetValueOrDefault(kv.Key)).Select(kv => $"{kv.Key}: {before.GetValueOrDefault(kv.Key)} → {kv.Value}");
@@ -73,6 +71,16 @@ public sealed class TeardownTests
         Assert.All(panel.Transform.Children, slot => Assert.False(slot.GameObject.ActiveSelf));
     }
 
+    private static void StartAndTakeDown(SessionGame session)
+    {
+        for (var level = 1; level <= 10; level++)
+        {
+            session.StartLevel(level);
+            Assert.NotEmpty(session.Process._BlockRoot!.Children);
+            TakeDown(session);
+        }
+    }
+
     /// <summary>The level ends as a closing result screen ends it, and the frame boundary takes the objects away.</summary>
     private static void TakeDown(SessionGame session)
     {
@@ -114,6 +122,8 @@ public sealed class TeardownTests
     private static Dictionary<string, int> Census(SessionGame session, bool withoutPool = false) =>
         session.Host.Scenes.LoadedScenes.SelectMany(s => s.GetRootGameObjects())
             .Where(r => !withoutPool || r.Name != "ParticlePool")
+            // A service made the first time it is asked for (named after its type) is the game's for good.
+            .Where(r => !r.Name.StartsWith("Plumvale.", StringComparison.Ordinal))
             .SelectMany(r => Walk(r.Transform))
             .GroupBy(o => o.Name).ToDictionary(g => g.Key, g => g.Count());
 
