@@ -130,4 +130,31 @@ public sealed class PowerTutorialTests : IDisposable
         Assert.Contains(taught, output);
         Assert.Contains("result won", output);
     }
+
+    [Fact]
+    public void Level_four_lifts_its_stripe_and_bomb_and_closes_as_the_pair_is_linked()
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-4.script"));
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpMatchPowerComb stage 1 step 1 of 1\nlifted 1_3 2_3\nallowed 1_3 2_3\naccepts a chain of 2 through 1_3 2_3", output);
+        Assert.Contains("chain of 0 released\ntutorial HelpMatchPowerComb stage 1 step 1 of 1", output);
+
+        // The tutorial is gone as soon as the pair is released, before the combination has resolved.
+        Assert.Contains("chain of 2 released: 1_3 2_3\ntutorial none", output);
+        Assert.Contains("moves left 29 of 30", output);
+        Assert.Null(GameObject.Find("HelpMatchPowerComb"));
+        Assert.Equal(0, Preferences.GetInt("helpMatchPowerCombWithRainbowCount", 0) + Preferences.GetInt("helpMatchPowerCombWithoutRainbowCount", 0));
+    }
+
+    [Theory]
+    [InlineData(4, "move 1: 1_3 2_3")]
+    public void The_bot_follows_the_combination_tutorial_and_wins(int level, string taught)
+    {
+        var (output, failure) = TutorialRun.Script(game, $"level {level}\nplay-bot 40\nframes 1500\ndump level\n", 40000);
+
+        Assert.Null(failure);
+        Assert.Contains(taught, output);
+        Assert.Contains("result won", output);
+    }
 }
