@@ -8,9 +8,15 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpFruitBasket : ElementHelp
 {
+    /// <summary>
+    /// In landscape the board fills the screen's height, so the box stands over the lower rows: over the top rows it
+    /// would hide the first taught candy and its jar.
+    /// </summary>
+    private static readonly Vector2 Landscape = new(40, -190);
+
     private static readonly IReadOnlyList<ElementStep> Jars =
     [
-        new("txtCandyJarHelp", ElementStep.At("1_2", "2_2", "3_2", "4_2"), new Vector2(-90, -340), new Vector2(40, 300))
+        new("txtCandyJarHelp", ElementStep.At("1_2", "2_2", "3_2", "4_2"), new Vector2(-90, -340), Landscape)
         {
             Viewed = ElementStep.At("1_3", "2_3", "3_3", "4_3"), ViewAt = ViewAt.AfterHand,
         },
