@@ -44,7 +44,9 @@ public sealed class BotScriptSteps : IScriptSteps
         while (played < moves)
         {
             var frames = 0;
-            while (!ReadyForMove())
+
+            // An armed booster keeps its candidates wobbling, so a tutorial's press or tap does not wait for a still board.
+            while (!ReadyForMove() && InLevelTutorial.Running()?.BotMove() == null)
             {
                 if (Ended())
                 {
@@ -84,18 +86,32 @@ public sealed class BotScriptSteps : IScriptSteps
 
             // A running tutorial leads: its story button is pressed, and its step's chain is the move.
             var tutorial = InLevelTutorial.Running();
+            if (tutorial?.BotMove() is { } move)
+            {
+                ctx.Output.WriteLine($"play-bot: {(move.Press != null ? "pressed" : "tapped")} {move.Name} as the tutorial asks");
+                var touch = TutorialScriptSteps.MakeMove(ctx, move);
+                while (touch.MoveNext())
+                {
+                    yield return touch.Current;
+                }
+
+                // The step takes the press or tap and moves on; the same move is never made twice.
+                for (var wait = 0; tutorial && ReferenceEquals(tutorial.BotMove(), move); wait++)
+                {
+                    if (wait > TurnLimitFrames)
+                    {
+                        throw ctx.Fail($"play-bot: the tutorial {tutorial.GetType().Name} did not take the {move.Name} it asked for");
+                    }
+
+                    yield return null;
+                }
+
+                continue;
+            }
+
             if (!TutorialScriptSteps.WaitingForChain() && (tutorial != null || GamePlayUI.instance is { isHelpOnScreen: true, HelpMatchCandyCount.Count: 0 }))
             {
-                if (tutorial?.BotMove() is { } move)
-                {
-                    ctx.Output.WriteLine($"play-bot: {(move.Press != null ? "pressed" : "tapped")} {move.Name} as the tutorial asks");
-                    var touch = TutorialScriptSteps.MakeMove(ctx, move);
-                    while (touch.MoveNext())
-                    {
-                        yield return touch.Current;
-                    }
-                }
-                else if (tutorial?.PurpleButtonShown() is { } button)
+                if (tutorial?.PurpleButtonShown() is { } button)
                 {
                     ctx.Output.WriteLine("play-bot: pressed the tutorial's " + button.Name);
                     var press = ctx.Tap(button);

@@ -305,13 +305,14 @@ public partial class GameProcess
         }
     }
 
-    /// <summary>Tells the booster tutorial on the board a step happened, when that tutorial is running.</summary>
+    /// <summary>Tells the booster tutorial beside the level a step happened, when that tutorial is running.</summary>
     private static void TellSwapTutorial(string step)
     {
-        if (GamePlayInput.instance?.GameObject is { } board
-            && board.GetComponents<Behaviour>().Any(b => b.GetType().Name == "HelpSwapPower"))
+        // Tutorials live on the level's object, not on the input's.
+        if (GamePlay.instance?.GameObject is { } level
+            && level.GetComponents<Behaviour>().Any(b => b.GetType().Name == "HelpSwapPower"))
         {
-            board.SendMessage(step);
+            level.SendMessage(step);
         }
     }
 

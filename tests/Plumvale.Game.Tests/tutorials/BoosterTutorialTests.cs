@@ -1,0 +1,130 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Tutorials;
+
+/// <summary>
+/// The booster panel's lessons of levels 18, 23, 29 and 36 as a player meets them: the panel with only the taught
+/// booster, its free arming, its use on the lifted cell (at 23 the swap's two candies and the OK box), Skip, and
+/// the player's stock, which the lessons never touch.
+/// </summary>
+public sealed class BoosterTutorialTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(18, GameProcess.HammerId, "1_4")]
+    [InlineData(23, GameProcess.SwapId, "4_5")]
+    [InlineData(29, GameProcess.ColumnStripeId, "0_4")]
+    [InlineData(36, GameProcess.RowStripeId, "1_4")]
+    public void The_lesson_arms_its_booster_from_the_panel_and_uses_it_on_the_lifted_cell(int level, int powerId, string cell)
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture($"level-{level}.script"));
+
+        Assert.Null(failure);
+        var panel = $"tutorial-move: pressed Power-{powerId} on HelpSwapPower";
+        Assert.Contains(panel, output);
+
+        // The dark board takes no chain while the panel waits, and no other cell takes the armed booster.
+        Assert.Contains("chain of 0 released\ntutorial HelpSwapPower stage 1 step 1", output);
+        Assert.Contains($"tutorial HelpSwapPower stage 2 step 2 of {(level == 23 ? 4 : 2)}\nlifted {cell}\nallowed {cell}", output);
+        Assert.Contains($"chain of 0 released\ntutorial HelpSwapPower stage 2 step 2", output);
+        Assert.Contains($"tutorial-move: tapped {cell} on HelpSwapPower", output);
+
+        // The booster acted without a move or a booster of the stock; the board and panel are the player's again.
+        Assert.Contains("tutorial none", output);
+        Assert.Contains("armed none", output);
+        Assert.Matches(@"score [1-9]\d* ", output);
+        var moves = GamePlayUI.instance!.totalMoves;
+        Assert.Equal(moves, GamePlayUI.instance.moveCount);
+        Assert.Equal(0, UserProfile.GetPowerCount(powerId));
+        Assert.Equal(0, Preferences.GetInt("TotalPower" + powerId + "Used", 0));
+        game.Advance(2f);
+        Assert.Equal(0, GamePlay.instance!.helpSwapPowerStage);
+        Assert.False(GamePlayUI.instance.isHelpOnScreen);
+        Assert.False(GamePlayUI.instance.isPowerInUse);
+        Assert.Null(GameObject.Find("HelpSwapPower"));
+        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
+        Assert.All(PowerPanel.instance!.powersList, b => Assert.True(b.ActiveSelf, b.Name + " stayed hidden"));
+        Assert.All(GamePlay.instance.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled, c._Block.Name + " stayed closed"));
+    }
+
+    [Fact]
+    public void The_panel_step_shows_only_the_taught_booster_with_the_hand_on_it()
+    {
+        var (_, failure) = TutorialRun.Script(game, "level 29\ntutorial-wait\n");
+        Assert.Null(failure);
+
+        var shown = PowerPanel.instance!.powersList.Where(b => b.ActiveSelf).Select(b => b.Name).ToList();
+        Assert.Equal(["Power-3"], shown);
+        Assert.NotNull(PowerPanel.instance.Transform.Find("Power-3/" + TutorialTemplates.HandParentUi + "(Clone)"));
+        var root = GameObject.Find("HelpSwapPower")!;
+        Assert.Contains("new booster", root.Transform.Find("HelpBox1(Clone)/HelpText")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.All(GamePlay.instance!.totalUsebleBlockList, c => Assert.False(c.TouchCollider!.Enabled));
+    }
+
+    [Fact]
+    public void The_swap_lesson_exchanges_its_two_candies_and_ends_on_OK()
+    {
+        var (output, failure) = TutorialRun.Script(game, "level 23\ntutorial-wait\ntutorial-move\ntutorial-wait\ndump board\n"
+            + "tutorial-move\ntutorial-wait\ntutorial-move\nframes 400\ndump tutorial\ndump board\ntutorial-ok\nframes 120\ndump tutorial\n");
+        Assert.Null(failure);
+
+        // Until OK the two swapped candies stand in view over the dark board and nothing takes a touch.
+        const string okStep = "tutorial HelpSwapPower stage 3 step 4 of 4\nlifted 4_5 7_3\nallowed none\naccepts no chain now\n";
+        Assert.Contains(okStep, output);
+        var before = Board(output, "tutorial-wait: tutorial HelpSwapPower stage 2 step 2 of 4\n");
+        var after = Board(output, okStep);
+        Assert.Equal((before[4][5], before[7][3]), (after[7][3], after[4][5]));
+        Assert.NotEqual(before[4][5], before[7][3]);
+        Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpSwapPower", output);
+        Assert.EndsWith("tutorial none\n", output);
+        Assert.Equal(0, UserProfile.GetPowerCount(GameProcess.SwapId));
+    }
+
+    /// <summary>The board dump that follows <paramref name="after"/> in the output, cell by cell.</summary>
+    private static string[][] Board(string output, string after)
+    {
+        var at = output.IndexOf(after, StringComparison.Ordinal);
+        Assert.True(at >= 0, "no board after: " + after);
+        return [.. output[(at + after.Length)..].Split('\n').Take(9).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries))];
+    }
+
+    [Theory]
+    [InlineData("level 18\ntutorial-wait\ntutorial-skip\n")]
+    [InlineData("level 18\ntutorial-wait\ntutorial-move\ntutorial-wait\ntutorial-skip\n")]
+    public void Skip_before_the_booster_acts_puts_the_free_booster_down_and_gives_the_board_back(string script)
+    {
+        var (output, failure) = TutorialRun.Script(game, script + "tutorial-wait\ndump tutorial\ndump boosters\nplay-bot 1\ndump level\n");
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial-skip: pressed Skip on HelpSwapPower", output);
+        Assert.Contains("tutorial none", output);
+        Assert.Contains("armed none", output);
+        Assert.Contains("moves left 23 of 24", output);
+        Assert.Equal(0, UserProfile.GetPowerCount(GameProcess.HammerId));
+        Assert.False(GameProcess.instance!.hammerPower);
+        Assert.Null(GameObject.Find("HelpSwapPower"));
+    }
+
+    [Fact]
+    public void A_replay_teaches_again_for_free_and_the_stock_the_player_owns_stays_whole()
+    {
+        _ = new GameObject("Profile").AddComponent<UserProfile>();
+        game.Frames(1);
+        Assert.True(UserProfile.SetPowerCount(GameProcess.RowStripeId, 2, false));
+
+        // Leaving with the lesson's booster armed gives nothing to the stock; the lesson goes with its level, and
+        // the replay teaches again with the booster again free.
+        var (output, failure) = TutorialRun.Script(game, "level 36\ntutorial-wait\ntutorial-move\ntutorial-wait\ndump boosters\n"
+            + "level 36\ntutorial-wait\ndump tutorial\ndump boosters\ntutorial-move\ntutorial-wait\ntutorial-move\nframes 300\ndump tutorial\ndump boosters\n");
+
+        Assert.Null(failure);
+        Assert.Contains("armed row\n", output);
+        Assert.Contains("level 36 started: 26 moves\ntutorial-wait: tutorial HelpSwapPower stage 1 step 1 of 2\ntutorial HelpSwapPower stage 1", output);
+        Assert.Equal(3, output.Split("booster 4 row unlocked count 2\n").Length - 1);
+        Assert.Contains("tutorial none\nbooster 1 hammer", output);
+        Assert.Equal(2, UserProfile.GetPowerCount(GameProcess.RowStripeId));
+    }
+}
