@@ -106,6 +106,7 @@ public partial class EpisodeScreen
         }
 
         removeAdsContent?.SetActive(false);
+        catForOffer?.SetActive(false);
     }
 
     /// <summary>Back on the regular map: the side panels return, the remove-ads button unless ads are removed.</summary>
@@ -117,6 +118,7 @@ public partial class EpisodeScreen
         }
 
         removeAdsContent?.SetActive(Preferences.GetInt("removeAds", 0) != 1);
+        catForOffer?.SetActive(true);
     }
 
     /// <summary>A covering screen (boost screen, shop, lives, story) moves the side panels away, and its closing brings them back.</summary>

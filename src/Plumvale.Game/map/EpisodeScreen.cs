@@ -78,7 +78,7 @@ public partial class EpisodeScreen
         var regular = Manager is { isEventLevel: false };
         SpotAd_Static?.SetActive(false);
         rateUSBtn?.SetActive(regular && Preferences.GetInt("RateUsDone", 0) == 0);
-        OfferContainer?.SetActive(OfferController.HasInstance && OfferController.Instance.isOfferAvailable);
+        ListenToOffer(true);
         btn_tournament?.SetActive(false);
         btn_startournament?.SetActive(false);
     }
@@ -87,6 +87,7 @@ public partial class EpisodeScreen
     {
         StackManager.OnScreenStatusUpdatedEvent -= OnScreenStatusUpdated;
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
+        ListenToOffer(false);
     }
 
     /// <summary>The furthest episode (from episode 35 on) and whether the player has paid, once the map stands.</summary>

@@ -86,6 +86,10 @@ public partial class EpisodeScreenManager
                 }
 
                 break;
+            case EpisodeScreen.PreviousOfferScreen:
+                EpisodeScreen.instance?.OnPreviousOfferClosed();
+                OtherPopupCode();
+                break;
             case "DailyRewards":
                 AfterDailyRewardPopup();
                 OtherPopupCode();

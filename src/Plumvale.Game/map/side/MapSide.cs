@@ -17,6 +17,7 @@ public static class MapSide
         EventPopupTemplates.Register(r);
         GiftBoxTemplates.Register(r);
         CageModeTemplates.Register(r);
+        SaleCatTemplates.Register(r);
         if (!r.HasTemplate(EpisodeScreenManager.PlusOneLifeName))
         {
             r.RegisterTemplate(EpisodeScreenManager.PlusOneLifeName, BuildPlusOneLife);
@@ -27,6 +28,7 @@ public static class MapSide
     public static void Attach(Transform map)
     {
         SidePanelTemplates.Attach(map);
+        SaleCatTemplates.Attach(map);
         map.GameObject.AddComponent<MapSideEvents>();
     }
 

@@ -1,0 +1,137 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the countdown to the personal offer and its events. While it runs the offer is announced (the map's
+/// sale cat carries its clock); at zero the countdown completes and the offer starts. It ticks once a second on the
+/// wall clock and takes off the time the game spent paused.
+/// </summary>
+public partial class OfferController
+{
+    /// <summary>Seconds from the end of the countdown to the offer's start.</summary>
+    public const float OfferStartDelay = 2.5f;
+
+    private static readonly HostLocal<Listeners> Heard = new();
+
+    /// <summary>Seconds left of the countdown.</summary>
+    public double OfferRemainingTime;
+
+    [NotCloned]
+    private float pausedAt;
+
+    [NotCloned]
+    private bool paused;
+
+    public static event Action? OnOfferCountDownStarted
+    {
+        add => Listening.countdownStarted += value;
+        remove => Listening.countdownStarted -= value;
+    }
+
+    public static event Action? OnOfferStarted
+    {
+        add => Listening.started += value;
+        remove => Listening.started -= value;
+    }
+
+    public static event Action? OnOfferCountDownCompleted
+    {
+        add => Listening.countdownCompleted += value;
+        remove => Listening.countdownCompleted -= value;
+    }
+
+    public static event Action? OnOfferCompleted
+    {
+        add => Listening.completed += value;
+        remove => Listening.completed -= value;
+    }
+
+    /// <summary>The time left as "hh:mm:ss", once a second while the countdown runs.</summary>
+    public static event Action<string>? OnOfferCountDownTick
+    {
+        add => Listening.tick += value;
+        remove => Listening.tick -= value;
+    }
+
+    private static Listeners Listening => Heard.Value ??= new Listeners();
+
+    /// <summary>The time left of the countdown as the clocks show it.</summary>
+    public string CountdownText => Spin_Timer.Format(OfferRemainingTime);
+
+    /// <summary>Starts the countdown to an offer titled <paramref name="title"/>, <paramref name="seconds"/> away.</summary>
+    public void StartOfferCountdown(double seconds, string title)
+    {
+        OfferTitle = title;
+        OfferRemainingTime = Math.Max(0, Math.Floor(seconds));
+        isOfferAvailable = false;
+        isOfferCountDownStarted = true;
+        OfferCountdownCompleted = false;
+        CancelInvoke(nameof(CountdownTick));
+        CancelInvoke(nameof(StartOffer));
+        InvokeRepeating(nameof(CountdownTick), 1f, 1f);
+        Listening.countdownStarted?.Invoke();
+        Listening.tick?.Invoke(CountdownText);
+    }
+
+    /// <summary>One second off; at zero the countdown completes and the offer starts.</summary>
+    public void CountdownTick()
+    {
+        OfferRemainingTime = Math.Max(0, OfferRemainingTime - 1);
+        Listening.tick?.Invoke(CountdownText);
+        if (OfferRemainingTime > 0)
+        {
+            return;
+        }
+
+        CancelInvoke(nameof(CountdownTick));
+        isOfferCountDownStarted = false;
+        Listening.countdownCompleted?.Invoke();
+
+        // The offer opens a moment later, once the announcing cat has walked off.
+        Invoke(nameof(StartOffer), OfferStartDelay);
+    }
+
+    /// <summary>The offer can be bought from now on.</summary>
+    public void StartOffer()
+    {
+        isOfferAvailable = true;
+        Listening.started?.Invoke();
+    }
+
+    /// <summary>The offer is over: it can no longer be bought.</summary>
+    public void EndOffer()
+    {
+        isOfferAvailable = false;
+        Listening.completed?.Invoke();
+    }
+
+    protected override void OnEnable() => OrientationDetector.OnAppPauseResumeHandle += OnPauseResume;
+
+    protected override void OnDisable() => OrientationDetector.OnAppPauseResumeHandle -= OnPauseResume;
+
+    private void OnPauseResume(bool pause)
+    {
+        if (pause == paused)
+        {
+            return;
+        }
+
+        paused = pause;
+        if (pause)
+        {
+            pausedAt = Time.RealtimeSinceStartup;
+        }
+        else if (isOfferCountDownStarted)
+        {
+            OfferRemainingTime = Math.Max(1, OfferRemainingTime - Math.Floor(Time.RealtimeSinceStartup - pausedAt));
+        }
+    }
+
+    private sealed class Listeners
+    {
+        public Action? countdownStarted, started, countdownCompleted, completed;
+
+        public Action<string>? tick;
+    }
+}
