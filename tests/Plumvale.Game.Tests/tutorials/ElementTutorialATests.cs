@@ -14,31 +14,33 @@ public sealed class ElementTutorialATests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Level, tutorial, the cells each step allows in turn, and the moves left once the bot has played one more.</summary>
-    public static TheoryData<int, string, string[], string> Tutorials => new()
+    /// <summary>Level, tutorial, the cells the first step lifts (its own and those only shown), the cells each step allows in turn, and the moves left once the bot has played one more.</summary>
+    public static TheoryData<int, string, string, string[], string> Tutorials => new()
     {
-        { 12, nameof(HelpMatchMold), ["2_2 2_3 2_4", "4_1 4_2 4_3 4_4 4_5"], "21 of 24" },
-        { 20, nameof(HelpJubbletRabbit), ["3_2 3_3 4_3 5_3 6_3 7_3", "4_3 5_3 6_3 6_2 6_1"], "25 of 28" },
-        { 56, nameof(HelpMatchWrapper), ["0_3 1_4 2_4 3_4", "4_4"], "29 of 32" },
-        { 121, nameof(HelpFruitBasket), ["1_2 2_2 3_2 4_2"], "28 of 30" },
-        { 601, nameof(HelpOpenClose), ["1_4 2_4 3_4 4_4", "4_0 4_1 4_2"], "29 of 32" },
-        { 681, nameof(HelpMysteryObject), ["3_3 4_3 5_3"], "24 of 26" },
-        { 841, nameof(HelpPowerBreaker), ["0_3 1_3 2_3 3_3 4_3", "4_3"], "31 of 34" },
-        { 921, nameof(Help5LayerObject), ["0_3 1_3 2_3 3_3"], "32 of 34" },
-        { 1041, nameof(HelpEMOpenClose), ["3_2 3_3 3_4 3_5"], "28 of 30" },
-        { 1241, nameof(HelpBoxPack), ["2_3 3_3 4_3"], "28 of 30" },
-        { 1801, nameof(HelpMovingObject), ["2_3 3_3 4_3"], "32 of 34" },
-        { 2201, nameof(HelpRainbowGenerate), ["1_2 1_3 1_4"], "28 of 30" },
-        { 2801, nameof(HelpChocolateSpread), ["3_2 3_3 3_4"], "28 of 30" },
-        { 3481, nameof(HelpPowerCharger), ["1_2 1_3 1_4"], "28 of 30" },
+        { 12, nameof(HelpMatchMold), "1_3 2_2 2_3 2_4 3_3", ["2_2 2_3 2_4", "4_1 4_2 4_3 4_4 4_5"], "21 of 24" },
+        { 20, nameof(HelpJubbletRabbit), "3_1 3_2 3_3 4_2 4_3 4_4 5_2 5_3 5_4 6_3 7_2 7_3 7_4", ["3_2 3_3 4_3 5_3 6_3 7_3", "4_3 5_3 6_3 6_2 6_1"], "25 of 28" },
+        { 56, nameof(HelpMatchWrapper), "0_3 1_4 2_4 3_4", ["0_3 1_4 2_4 3_4", "4_4"], "29 of 32" },
+        { 121, nameof(HelpFruitBasket), "1_2 1_3 2_2 2_3 3_2 3_3 4_2 4_3", ["1_2 2_2 3_2 4_2"], "28 of 30" },
+        { 601, nameof(HelpOpenClose), "1_4 2_4 3_4 4_3 4_4 4_5", ["1_4 2_4 3_4 4_4", "4_0 4_1 4_2"], "29 of 32" },
+        { 681, nameof(HelpMysteryObject), "3_3 4_3 5_3", ["3_3 4_3 5_3"], "24 of 26" },
+        { 841, nameof(HelpPowerBreaker), "0_3 1_3 2_3 3_3 4_3 5_3", ["0_3 1_3 2_3 3_3 4_3", "4_3"], "31 of 34" },
+        { 921, nameof(Help5LayerObject), "0_3 0_4 1_3 1_4 2_3 2_4 3_3 3_4", ["0_3 1_3 2_3 3_3"], "32 of 34" },
+        { 1041, nameof(HelpEMOpenClose), "2_2 2_3 2_4 2_5 3_2 3_3 3_4 3_5", ["3_2 3_3 3_4 3_5"], "28 of 30" },
+        { 1241, nameof(HelpBoxPack), "1_3 2_3 3_3 4_3 5_3 6_3", ["2_3 3_3 4_3"], "28 of 30" },
+        { 1801, nameof(HelpMovingObject), "2_3 3_3 4_3", ["2_3 3_3 4_3"], "32 of 34" },
+        { 2201, nameof(HelpRainbowGenerate), "1_2 1_3 1_4 2_3", ["1_2 1_3 1_4"], "28 of 30" },
+        { 2801, nameof(HelpChocolateSpread), "3_2 3_3 3_4 4_2 4_3 4_4", ["3_2 3_3 3_4"], "28 of 30" },
+        { 3481, nameof(HelpPowerCharger), "1_2 1_3 1_4 2_3", ["1_2 1_3 1_4"], "28 of 30" },
     };
 
     [Theory]
     [MemberData(nameof(Tutorials))]
-    public void Each_taught_move_plays_in_turn_and_the_others_are_refused(int level, string tutorial, string[] steps, string movesLeft)
+    public void Each_taught_move_plays_in_turn_and_the_others_are_refused(int level, string tutorial, string lifted, string[] steps, string movesLeft)
     {
         var (output, failure) = TutorialRun.Script(game, ElementLevels.Fixture($"level-{level}.script"));
         Assert.Null(failure);
+
+        Assert.Contains($"{steps.Length}\nlifted {lifted}\nallowed {steps[0]}\n", output);
 
         // The untaught move and the part of the taught chain leave the first step as it was.
         var first = $"tutorial {tutorial} stage 1 step 1 of {steps.Length}\n";
@@ -89,22 +91,85 @@ public sealed class ElementTutorialATests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, -395f)]
-    [InlineData(true, -360f)]
-    public void The_power_breakers_first_box_rises_out_of_a_banners_way(bool banner, float y)
+    [InlineData(22, 841, false, -90f, -395f)]
+    [InlineData(22, 841, true, -90f, -360f)]
+    [InlineData(32, 1241, false, -90f, 250f)]
+    [InlineData(32, 1241, true, -90f, -360f)]
+    [InlineData(3, 121, true, -90f, -340f)]
+    public void A_first_box_moves_out_of_a_banners_way_only_where_its_tutorial_asks(int episode, int level, bool banner, float x, float y)
     {
         var was = AdMobController_Banner.isShowBannerCalled;
         AdMobController_Banner.isShowBannerCalled = banner;
         try
         {
-            Assert.Null(TutorialRun.Script(game, ElementLevels.Play(22, 841) + "tutorial-wait\n").Failure);
-            var box = InLevelTutorial.Running()!.CurrentHelpBox!.RectTransform!;
-            Assert.Equal(new Vector2(-90f, y), box.AnchoredPosition);
+            var start = level <= 400 ? $"level {level}\n" : ElementLevels.Play(episode, level);
+            Assert.Null(TutorialRun.Script(game, start + "tutorial-wait\n").Failure);
+            Assert.Equal(new Vector2(x, y), InLevelTutorial.Running()!.CurrentHelpBox!.RectTransform!.AnchoredPosition);
         }
         finally
         {
             AdMobController_Banner.isShowBannerCalled = was;
         }
+    }
+
+    [Fact]
+    public void The_box_packs_box_takes_its_landscape_place_on_a_turn_and_the_banner_offset_again_on_the_turn_back()
+    {
+        var was = AdMobController_Banner.isShowBannerCalled;
+        AdMobController_Banner.isShowBannerCalled = true;
+        try
+        {
+            var places = new List<Vector2>();
+            var since = -1;
+            game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
+            {
+                if (since < 0 && !TutorialScriptSteps.WaitingForChain())
+                {
+                    return;
+                }
+
+                // Turned to landscape, then back to portrait, while the step waits for its chain.
+                since++;
+                if (since == 1)
+                {
+                    OrientationDetector.Instance.UnlockOrientation(true);
+                    game.Platform.Resize(960, 540);
+                }
+                else if (since == 60)
+                {
+                    game.Platform.Resize(540, 960);
+                }
+
+                if (InLevelTutorial.Running()?.CurrentHelpBox?.RectTransform is { } box && (places.Count == 0 || places[^1] != box.AnchoredPosition))
+                {
+                    places.Add(box.AnchoredPosition);
+                }
+            });
+            Assert.Null(TutorialRun.Script(game, ElementLevels.Play(32, 1241) + "tutorial-wait\nframes 130\n").Failure);
+            Assert.Equal([new Vector2(-90f, -360f), new Vector2(340f, 0f), new Vector2(-90f, -360f)], places.SkipWhile(p => p != new Vector2(-90f, -360f)));
+        }
+        finally
+        {
+            AdMobController_Banner.isShowBannerCalled = was;
+        }
+    }
+
+    [Fact]
+    public void The_worms_light_up_only_once_the_hand_has_started_after_the_box()
+    {
+        bool? litWithBox = null;
+        game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
+        {
+            if (litWithBox == null && InLevelTutorial.Running()?.CurrentHelpBox != null)
+            {
+                litWithBox = TutorialRun.Cell("2_2")._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf;
+            }
+        });
+        Assert.Null(TutorialRun.Script(game, ElementLevels.Play(27, 1041) + "tutorial-wait\n").Failure);
+
+        Assert.False(litWithBox);
+        Assert.True(TutorialRun.Cell("2_2")._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
+        Assert.False(TutorialRun.Cell("2_2").TouchCollider!.Enabled);
     }
 
     [Fact]
