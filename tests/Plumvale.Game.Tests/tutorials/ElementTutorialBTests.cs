@@ -1,9 +1,13 @@
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
 namespace Plumvale.Game.Tests.Tutorials;
 
 /// <summary>
 /// The element lessons of rabbit fish (5), honey jars (9), the cat path (31), jam (81), counting candies (241),
-/// rock candy (321), teleporters (401) and candy bags (481), played as a player meets them: each step takes only
-/// its taught move, Skip ends each, none leaves anything of itself on the board, and the bot wins each level.
+/// rock candy (321), teleporters (401) and candy bags (481), played as a player meets them, and the stone, jelly,
+/// two-colour rock candy and box coin lessons on a level that attaches them: each step takes only its taught move,
+/// Skip ends each, none leaves anything of itself on the board, and the bot wins each level.
 /// </summary>
 public sealed class ElementTutorialBTests : IDisposable
 {
@@ -72,6 +76,29 @@ public sealed class ElementTutorialBTests : IDisposable
         ElementFrameTests.AssertNothingLeft(lesson);
     }
 
+    [Fact]
+    public void The_cat_stands_in_front_of_the_dark_while_the_lesson_runs_and_goes_back_after()
+    {
+        // Seen while the first step waits for its chain: the cat's depth and whether every part of it is over the dark.
+        float? depth = null;
+        var overDark = false;
+        game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
+        {
+            if (depth == null && TutorialScriptSteps.WaitingForChain() && GamePlayUI.instance?.CatCharacter is { } seen)
+            {
+                depth = seen.Transform.LocalPosition.Z;
+                overDark = seen.GetComponentsInChildren<Renderer>().All(r => r.SortingOrder > BlackBgHelp.DarkOrder);
+            }
+        });
+        var (_, failure) = TutorialRun.Script(game, "level 31\ntutorial-wait\ntutorial-skip\nwait 2.5\n");
+
+        Assert.Null(failure);
+        Assert.Equal(-2f, depth);
+        Assert.True(overDark);
+        Assert.Equal(-1f, GamePlayUI.instance!.CatCharacter!.Transform.LocalPosition.Z);
+        ElementFrameTests.AssertNothingLeft(nameof(HelpMatchCatPath));
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(9)]
@@ -89,10 +116,93 @@ public sealed class ElementTutorialBTests : IDisposable
         Assert.Contains("result won", output);
     }
 
+    /// <summary>The lessons no level attaches, as a level that attached one would start it.</summary>
+    public static TheoryData<string, string, bool> Attached => new()
+    {
+        { nameof(HelpMatchStone), nameof(GamePlay.helpMatchStoneStage), true },
+        { nameof(HelpMatchJelly), nameof(GamePlay.helpMatchJellyStage), true },
+        { nameof(HelpMatchTwoRokCandy), nameof(GamePlay.helpMatchTwoRokCandyStage), false },
+        { nameof(HelpMatchBoxCoin), nameof(GamePlay.helpMatchBoxCoinStage), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Attached))]
+    public void An_attached_lesson_steps_on_with_each_move_and_closes_once_the_board_is_still(string lesson, string field, bool darkens)
+    {
+        // Each step as it waits: only its cells take a touch; then the move it asks for is made, and the board
+        // hands input back a moment later, as a resolved move does.
+        var seen = new List<(int Step, bool Dark, bool OnlyTaught)>();
+        var settleAt = -1L;
+        InLevelTutorial? running = null;
+        game.Host.AddSystem(FramePhase.BeforeInput, -1000, () =>
+        {
+            if (settleAt >= 0 && Time.FrameCount >= settleAt)
+            {
+                settleAt = -1;
+                InputController.EnableInput();
+            }
+
+            if (InLevelTutorial.Running() is { ShownStep: > 0 } help && TutorialScriptSteps.WaitingForChain() && seen.All(s => s.Step != help.ShownStep))
+            {
+                running = help;
+                var allowed = help.AllowedCells.ToHashSet();
+                var dark = help.helpRoot!.Transform.Find(InLevelTutorial.OverlayName + "/BlackBg")?.GameObject.ActiveInHierarchy ?? false;
+                seen.Add((help.ShownStep, dark, GamePlay.instance!.totalUsebleBlockList.All(c => allowed.Contains(c) == c.TouchCollider!.Enabled)));
+                GamePlay.instance.SwipeThisCandys();
+                InputController.DisableInput();
+                settleAt = Time.FrameCount + 30;
+            }
+        });
+        Attach(lesson, field, "wait 6\n");
+
+        Assert.Equal(Enumerable.Range(1, running!.StepCount), seen.Select(s => s.Step));
+        Assert.All(seen, s => Assert.Equal(darkens, s.Dark));
+        Assert.All(seen, s => Assert.True(s.OnlyTaught, $"step {s.Step} let untaught cells take a touch"));
+        ElementFrameTests.AssertNothingLeft(lesson);
+    }
+
+    [Theory]
+    [InlineData(nameof(HelpMatchStone), nameof(GamePlay.helpMatchStoneStage))]
+    [InlineData(nameof(HelpMatchJelly), nameof(GamePlay.helpMatchJellyStage))]
+    public void The_stone_and_jelly_lessons_can_be_skipped(string lesson, string field)
+    {
+        Attach(lesson, field, "tutorial-skip\nwait 2.5\ndump tutorial\n", out var output);
+
+        Assert.Contains("pressed Skip on " + lesson, output);
+        Assert.Contains("tutorial none", output);
+        ElementFrameTests.AssertNothingLeft(lesson);
+    }
+
     private static string Open(int level) => level switch
     {
         401 => ElementLevels.Play(11, 401),
         481 => ElementLevels.Play(13, 481),
         _ => $"level {level}\n",
     };
+
+    private void Attach(string lesson, string field, string then) => Attach(lesson, field, then, out _);
+
+    /// <summary>
+    /// Level 321's board with the lesson in place of its own, attached as the level start attaches a lesson (the board
+    /// held for it, its stage at 1); the script waits for its first step, then goes on with <paramref name="then"/>.
+    /// </summary>
+    private void Attach(string lesson, string field, string then, out string output)
+    {
+        InLevelTutorial? help = null;
+        game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
+        {
+            if (help == null && GamePlay.instance is { } play && play.GameObject.GetComponent<HelpMatchRokCandy>() != null)
+            {
+                InLevelTutorial.EndWithLevel(play.GameObject);
+                play.helpMatchRokCandyStage = 0;
+                typeof(GamePlay).GetField(field)!.SetValue(play, 1);
+                help = (InLevelTutorial)play.GameObject.AddComponent(typeof(GamePlay).Assembly.GetType("Plumvale.Game." + lesson)!);
+            }
+        });
+
+        var (text, failure) = TutorialRun.Script(game, "level 321\ntutorial-wait\n" + then);
+        Assert.Null(failure);
+        Assert.NotNull(help);
+        output = text;
+    }
 }
