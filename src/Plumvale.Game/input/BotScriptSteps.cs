@@ -176,6 +176,17 @@ public sealed class BotScriptSteps : IScriptSteps
             var taken = false;
             for (var frame = 0; ; frame++)
             {
+                // A tutorial the move's own turn opens (level 17's strike) holds the turn until its OK is pressed.
+                if (InLevelTutorial.Running()?.PurpleButtonShown() is { } ok)
+                {
+                    ctx.Output.WriteLine("play-bot: pressed the tutorial's " + ok.Name);
+                    var press = ctx.Tap(ok);
+                    while (press.MoveNext())
+                    {
+                        yield return press.Current;
+                    }
+                }
+
                 var counted = GamePlayUI.instance?.moveCount != movesBefore;
                 var cleared = !ReferenceEquals(chain[0]._Candy, firstCandy) || !firstCandy;
                 if (counted || (cleared && (ReadyForMove() || TurnOver())))

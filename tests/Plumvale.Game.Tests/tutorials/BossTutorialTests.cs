@@ -101,4 +101,67 @@ public sealed class BossTutorialTests : IDisposable
         Assert.True(Arrow()!.ActiveSelf);
         Assert.Equal(1, GamePlay.instance.helpMatchBossStage);
     }
+
+    [Fact]
+    public void Level_seventeen_holds_its_first_strike_for_the_boss_tutorial_and_only_that_one()
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-17.script"), 30000);
+
+        Assert.Null(failure);
+        Assert.Contains("chain of 3 released: 6_3 6_4 6_5\ntutorial HelpMatchBossOnfire stage 1 step 1 of 1\nlifted none\nallowed none", output);
+
+        // The box speaks over a shut board: another chain is not taken.
+        Assert.Contains("chain of 0 released\ntutorial HelpMatchBossOnfire stage 1", output);
+        Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpMatchBossOnfire\ntutorial none", output);
+
+        // The held strike went on and bit the boss; the second full bar of the play strikes without a word.
+        Assert.Contains("moves left 17 of 18", output);
+        Assert.DoesNotContain("health 100 %", output);
+        var second = output[output.IndexOf("play-bot: played 1 moves", StringComparison.Ordinal)..];
+        Assert.DoesNotContain("HelpMatchBossOnfire", second);
+        Assert.Contains("moves left 16 of 18", second);
+        Assert.True(GamePlay.instance!.onFireCounter < GamePlay.instance.barFillValue, "the second full bar struck");
+        Assert.Equal(0, GamePlay.instance!.helpMatchBossStage);
+        Assert.False(GamePlay.instance.onFireClickFlag);
+        Assert.Null(GameObject.Find("HelpMatchBossOnfire"));
+        AssertHudAtRest();
+    }
+
+    [Fact]
+    public void The_strike_skips_the_tutorial_while_boosts_are_placed_shows_it_with_tutorials_off_and_never_waits_for_one_gone()
+    {
+        Session.SessionGame.Attach(game).StartLevel(HelpMatchBossOnfire.Level);
+        var play = GamePlay.instance!;
+        var showHelp = Constants.showHelp;
+        try
+        {
+            // While the pre-level boosts are being placed the strike goes on without a word, and the next one may speak.
+            play.BoostPowersCallFirstTime = true;
+            play.StartCoroutine(play.onFireClick(true));
+            game.Advance(5f);
+            Assert.Null(InLevelTutorial.Running());
+            Assert.False(play.onFireClickFlag);
+            Assert.True(play.BossOnfireHelpflag);
+
+            // The tutorial does not ask whether tutorials are on.
+            play.BoostPowersCallFirstTime = false;
+            Constants.showHelp = false;
+            play.StartCoroutine(play.onFireClick(true));
+            game.Advance(3f);
+            var tutorial = Assert.IsType<HelpMatchBossOnfire>(InLevelTutorial.Running());
+            Assert.True(play.onFireClickFlag);
+            Assert.Equal(1, play.helpMatchBossStage);
+
+            // Taken away without its OK (as a level leaves), it no longer holds the strike.
+            EngineObject.Destroy(tutorial);
+            game.Advance(5f);
+            Assert.False(play.onFireClickFlag);
+            Assert.Null(GameObject.Find("HelpMatchBossOnfire"));
+            Assert.False(OnFireCanvas() is { OverrideSorting: true });
+        }
+        finally
+        {
+            Constants.showHelp = showHelp;
+        }
+    }
 }

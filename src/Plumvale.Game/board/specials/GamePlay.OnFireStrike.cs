@@ -93,6 +93,9 @@ public partial class GamePlay
 
         yield return Scaled(StrikeChargeWait);
         OpenStrike(onFireBoostScreen);
+
+        // Level 17's first strike against the boss holds while its tutorial says what the bolt does.
+        yield return HelpMatchBossOnfire.AtStrike(this);
         if (totalBoss > 0)
         {
             yield return StrikeBoss();

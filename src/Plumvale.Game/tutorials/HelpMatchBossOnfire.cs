@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Level 17's word on the on-fire strike against a boss: the first strike of a play on that boss level holds while
+/// one box over the darkened board says what the bolt does to the boss, and goes on once OK is pressed. It lifts no
+/// cell and asks for no move; there is no Skip. The strike adds it (<see cref="AtStrike"/>) and waits for its only
+/// step <see cref="Start3"/>. It shares the first boss tutorial's stage, <see cref="GamePlay.helpMatchBossStage"/>:
+/// 1 while shown, 0 after.
+/// </summary>
+public class HelpMatchBossOnfire : BossTutorial
+{
+    /// <summary>The level whose first strike against a boss is explained.</summary>
+    public const int Level = 17;
+
+    /// <summary>The overlay's depth in front of the root on this tutorial.</summary>
+    private const float OverlayDepth = -6f;
+
+    /// <summary>The input lock when the strike opens the tutorial, so a touch meant for the board does not press OK.</summary>
+    private const float OpeningLock = 0.5f;
+
+    /// <summary>Seconds (× the time factor) before the OK button shows, and between OK and the close.</summary>
+    private const float OkDelay = 0.5f;
+
+    private static readonly IReadOnlyList<TutorialStep> Script =
+    [
+        new("txt_help_Boss_3", [], new Vector2(0, 0), new Vector2(40, 0)) { Hand = false, HideTag = true },
+    ];
+
+    protected override IReadOnlyList<TutorialStep> Steps => Script;
+
+    protected override TutorialTeardown Teardown => TutorialTeardown.Plain;
+
+    /// <summary>It shares the first boss tutorial's stage.</summary>
+    protected override string StageField => nameof(GamePlay.helpMatchBossStage);
+
+    /// <summary>
+    /// The strike's part, once its bar has emptied: on level 17, at the first strike of the play against a boss
+    /// while no pre-level boost is being placed, the tutorial is added and the strike waits until OK has been
+    /// pressed, or until the tutorial has gone with its level, so a strike never waits for nothing.
+    /// </summary>
+    public static IEnumerator AtStrike(GamePlay play)
+    {
+        if (UserProfile.CurrentLevel != Level || !play.BossOnfireHelpflag || play.totalBoss < 1 || play.BoostPowersCallFirstTime)
+        {
+            yield break;
+        }
+
+        play.BossOnfireHelpflag = false;
+        play.helpMatchPowerCombFlag = false;
+        if (GamePlayUI.instance is { } ui)
+        {
+            ui.isHelpOnScreen = true;
+        }
+
+        InputController.DisableInputForDelay(OpeningLock);
+        play.helpMatchBossStage = 1;
+        play.helpLevel = true;
+        var tutorial = play.GameObject.AddComponent<HelpMatchBossOnfire>();
+        var step = tutorial.StartCoroutine(nameof(Start3));
+        while (step is { IsRunning: true } && TutorialKit.Alive(tutorial) && !tutorial.Ended)
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>The step is run by the strike; the first update only marks the tutorial as running.</summary>
+    protected override IEnumerator StartRoutine()
+    {
+        if (GamePlayUI.instance is { } ui)
+        {
+            ui.isHelpCompleted = true;
+        }
+
+        yield break;
+    }
+
+    /// <summary>The only step: the dark, the box over it and, 0.5 × f later, OK; it ends once OK is pressed.</summary>
+    public IEnumerator Start3()
+    {
+        if (CheckScript() is { } fault)
+        {
+            EndEarly(fault);
+            yield break;
+        }
+
+        BuildRoot();
+        RaiseOnFireBar(true);
+        BlackBgHelp.instance?.BlackBgBlockDisable();
+        ShownStep = 1;
+        var step = Script[0];
+        ShowHelpBox(step.TextId, step.Portrait, step.Landscape, hideTag: step.HideTag);
+        BlackBgHelp.instance?.BlackBgBlock([]);
+        Invoke(nameof(GenerateOkBtn), OkDelay * F);
+        while (!taOKbtn)
+        {
+            yield return null;
+        }
+    }
+
+    protected override void OnOverlayBuilt(GameObject overlay) =>
+        overlay.Transform.LocalPosition = overlay.Transform.LocalPosition with { Z = OverlayDepth };
+
+    protected override void OnPurpleButton(GameObject button)
+    {
+        PressOk(button);
+        InputController.DisableInput();
+        Invoke(nameof(CloseAfterOk), OkDelay * F);
+    }
+
+    /// <summary>The close after OK: the tutorial goes and the level's controls come back.</summary>
+    public void CloseAfterOk()
+    {
+        StartCoroutine(nameof(finishThisHelp));
+        GamePlayUI.instance?.ResumeGame();
+    }
+}
