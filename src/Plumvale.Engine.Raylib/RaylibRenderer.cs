@@ -9,10 +9,27 @@ namespace Plumvale.Engine.Raylib;
 /// <summary>
 /// Draws through Raylib. Textures are uploaded on first use and again when their version changes. A screenshot
 /// is taken from the back buffer at the end of the next frame, before it is shown.
+/// <para>
+/// A page whose draws over its first <see cref="TrialFrames"/> frames all step over two texels a pixel or more
+/// (drawn at half its size or less, as most sheets are on a small window) never has its full-size level read by
+/// the sampler: the window then keeps only the smaller levels, a quarter less memory, and draws it exactly as
+/// before. A later draw that would read the full size brings it back before it draws.
+/// </para>
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    /// <summary>Frames a page is watched after its upload before its full-size level may go.</summary>
+    public const int TrialFrames = 60;
+
     private const string FontFolder = "/usr/share/fonts/truetype/dejavu";
+
+    // Every GL implementation picks its level from at least the largest texel step a pixel makes along either
+    // axis; from two texels on, the full-size level weighs nothing. A little room for rounding.
+    private const float LevelZeroUnreadStep = 2.002f;
+
+    private readonly List<(Texture Texture, Uploaded Up)> onTrial = [];
+    private long frame;
+    private float pixelsPerPoint = 1;
 
     private readonly ConditionalWeakTable<Texture, Uploaded> uploads = [];
     private readonly List<Texture2D> allUploads = [];
@@ -28,8 +45,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 Size => new(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
 
+    /// <summary>Bytes of pixels the window holds for the textures drawn so far, their mip chains included.</summary>
+    public long TextureBytes { get; private set; }
+
     public void BeginFrame(Engine.Color clear)
     {
+        var points = RaylibApi.GetScreenWidth();
+        pixelsPerPoint = points > 0 ? MathF.Max(1, (float)RaylibApi.GetRenderWidth() / points) : 1;
         RaylibApi.BeginDrawing();
         // Mirrored sprites turn their quads over; nothing here is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
@@ -38,9 +60,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Engine.Color tint)
     {
-        var gpu = Upload(texture);
+        var up = Upload(texture);
+        if (up.Watched)
+        {
+            var (sin, cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+            up = Drawn(texture, up, TexelStep(
+                new Vector2(cos, sin) * (destination.Width * pixelsPerPoint),
+                new Vector2(-sin, cos) * (destination.Height * pixelsPerPoint),
+                new Vector2(source.Width, 0),
+                new Vector2(0, source.Height)));
+        }
+
         RaylibApi.DrawTexturePro(
-            gpu,
+            up.Gpu,
             new Rectangle(source.X, source.Y, source.Width, source.Height),
             new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height),
             origin,
@@ -54,7 +86,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawQuad(Texture? texture, in ScreenQuad quad, Engine.Color tint)
     {
         var (r, g, b, a) = tint.ToBytes();
-        Rlgl.SetTexture(texture == null ? Rlgl.GetTextureIdDefault() : Upload(texture).Id);
+        var id = Rlgl.GetTextureIdDefault();
+        if (texture != null)
+        {
+            var up = Upload(texture);
+            if (up.Watched)
+            {
+                // Drawn as the two triangles (P1, P0, P3) and (P1, P3, P2).
+                var size = new Vector2(texture.Width, texture.Height);
+                var p = pixelsPerPoint;
+                var step = MathF.Min(
+                    TexelStep((quad.P0 - quad.P1) * p, (quad.P3 - quad.P1) * p, (quad.Uv0 - quad.Uv1) * size, (quad.Uv3 - quad.Uv1) * size),
+                    TexelStep((quad.P3 - quad.P1) * p, (quad.P2 - quad.P1) * p, (quad.Uv3 - quad.Uv1) * size, (quad.Uv2 - quad.Uv1) * size));
+                up = Drawn(texture, up, step);
+            }
+
+            id = up.Gpu.Id;
+        }
+
+        Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
         Vertex(quad.P1, quad.Uv1);
@@ -102,6 +152,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         RaylibApi.EndDrawing();
+        frame++;
+        JudgeTrials();
     }
 
     /// <summary>Asks for the next frame to be written to <paramref name="path"/>.</summary>
@@ -119,16 +171,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         allUploads.Clear();
+        TextureBytes = 0;
     }
 
-    private unsafe Texture2D Upload(Texture texture)
+    private unsafe Uploaded Upload(Texture texture)
     {
         if (uploads.TryGetValue(texture, out var up) && up.Version == texture.Version)
         {
-            return up.Gpu;
+            return up;
         }
 
-        if (up != null)
+        if (up != null && !up.Trimmed)
         {
             fixed (byte* px = texture.Pixels)
             {
@@ -138,9 +191,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var changed = up.Gpu;
             RaylibApi.GenTextureMipmaps(ref changed);
             up.Version = texture.Version;
-            return up.Gpu;
+            up.Settle();
+            return up;
         }
 
+        var (gpu, direct) = NewGpu(texture);
+        if (up != null)
+        {
+            // Changed pixels of a page that had given its full size back: it comes back whole, and stays so.
+            Replace(up, gpu);
+            Untrimmed(texture, up);
+            up.Version = texture.Version;
+            up.Settle();
+            return up;
+        }
+
+        up = new Uploaded(gpu, texture.Version, frame);
+        uploads.Add(texture, up);
+        allUploads.Add(gpu);
+        TextureBytes += MipChain.Bytes(texture.Width, texture.Height);
+        if (direct && texture.Version == 0 && texture.Width % 2 == 0 && texture.Height % 2 == 0 && gpu.Mipmaps >= 3)
+        {
+            up.Watched = true;
+            onTrial.Add((texture, up));
+        }
+
+        // The window holds the pixels now; a sheet read from the cache need not keep a second copy.
+        texture.ReleasePixels();
+        return up;
+    }
+
+    private unsafe (Texture2D Gpu, bool Direct) NewGpu(Texture texture)
+    {
         // A page staged ahead on a worker arrives with its mip chain: the upload is all that is left to do here.
         if (texture.TryTakeStaged(out var staged))
         {
@@ -176,26 +258,140 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private unsafe Texture2D Create(Texture texture, byte* pixels, int levels)
+    private static unsafe (Texture2D Gpu, bool Direct) Create(Texture texture, byte* pixels, int levels)
     {
         // Sprites are drawn at a fraction of their sheet's size (a candy at about a quarter on a small window):
         // without a mip chain the minified edges alias into jags. The chain is built on the CPU beforehand; a
         // software renderer makes one far more slowly, on the main thread.
-        var image = new Image
+        var direct = GlTextureUpload.TryUpload(pixels, texture.Width, texture.Height, levels, out var gpu);
+        if (!direct)
         {
-            Data = pixels,
-            Width = texture.Width,
-            Height = texture.Height,
-            Mipmaps = levels,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var gpu = RaylibApi.LoadTextureFromImage(image);
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = RaylibApi.LoadTextureFromImage(image);
+        }
+
         RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        uploads.Add(texture, new Uploaded(gpu, texture.Version));
-        allUploads.Add(gpu);
-        // The window holds the pixels now; a sheet read from the cache need not keep a second copy.
-        texture.ReleasePixels();
-        return gpu;
+        return (gpu, direct);
+    }
+
+    /// <summary>Notes a draw of a watched page; one that would read the full size of a trimmed page brings it back first.</summary>
+    private Uploaded Drawn(Texture texture, Uploaded up, float step)
+    {
+        if (up.Trimmed)
+        {
+            if (step < LevelZeroUnreadStep)
+            {
+                var (gpu, _) = NewGpu(texture);
+                Replace(up, gpu);
+                Untrimmed(texture, up);
+                up.Settle();
+                texture.ReleasePixels();
+            }
+        }
+        else
+        {
+            up.FinestStep = MathF.Min(up.FinestStep, step);
+        }
+
+        return up;
+    }
+
+    private unsafe void JudgeTrials()
+    {
+        for (var i = onTrial.Count - 1; i >= 0; i--)
+        {
+            var (texture, up) = onTrial[i];
+            if (up.Trimmed || !up.Watched)
+            {
+                onTrial.RemoveAt(i);
+                continue;
+            }
+
+            if (frame - up.Frame < TrialFrames)
+            {
+                continue;
+            }
+
+            onTrial.RemoveAt(i);
+            if (up.FinestStep < LevelZeroUnreadStep || up.Version != texture.Version)
+            {
+                up.Settle();
+                continue;
+            }
+
+            // The smaller levels, read back from the window, become a texture of their own; its size stays the
+            // page's, so source rectangles in the page's pixels still map to the same coordinates.
+            var (w, h) = (texture.Width / 2, texture.Height / 2);
+            using var half = new StagedPixels(w, h);
+            if (half.Levels != up.Gpu.Mipmaps - 1
+                || !GlTextureUpload.TryRead(up.Gpu.Id, texture.Width, texture.Height, up.Gpu.Mipmaps, 1, (byte*)half.Pointer)
+                || !GlTextureUpload.TryUpload((byte*)half.Pointer, w, h, half.Levels, out var small))
+            {
+                up.Settle();
+                continue;
+            }
+
+            RaylibApi.SetTextureFilter(small, TextureFilter.Trilinear);
+            small.Width = texture.Width;
+            small.Height = texture.Height;
+            Replace(up, small);
+            up.Trimmed = true;
+            TextureBytes += half.Bytes - MipChain.Bytes(texture.Width, texture.Height);
+            NativeHeap.ReturnFreedMemory();
+        }
+    }
+
+    private void Untrimmed(Texture texture, Uploaded up)
+    {
+        up.Trimmed = false;
+        TextureBytes += MipChain.Bytes(texture.Width, texture.Height) - MipChain.Bytes(texture.Width / 2, texture.Height / 2);
+    }
+
+    private void Replace(Uploaded up, Texture2D gpu)
+    {
+        // Draws batched earlier in the frame still name the old texture.
+        Rlgl.DrawRenderBatchActive();
+        var old = up.Gpu;
+        var at = allUploads.FindIndex(t => t.Id == old.Id);
+        if (at >= 0)
+        {
+            allUploads[at] = gpu;
+        }
+        else
+        {
+            allUploads.Add(gpu);
+        }
+
+        RaylibApi.UnloadTexture(old);
+        up.Gpu = gpu;
+    }
+
+    /// <summary>
+    /// The least texel step a pixel makes along either screen axis, whatever the GL's level approximation, for a
+    /// triangle with screen sides <paramref name="s1"/>, <paramref name="s2"/> and texel sides <paramref name="t1"/>,
+    /// <paramref name="t2"/>: the largest entry of the screen-to-texel map.
+    /// </summary>
+    internal static float TexelStep(Vector2 s1, Vector2 s2, Vector2 t1, Vector2 t2)
+    {
+        var det = (s1.X * s2.Y) - (s2.X * s1.Y);
+        if (MathF.Abs(det) < 1e-6f)
+        {
+            // A sliver that covers no pixel reads nothing.
+            return float.PositiveInfinity;
+        }
+
+        var dudx = ((t1.X * s2.Y) - (t2.X * s1.Y)) / det;
+        var dudy = ((t2.X * s1.X) - (t1.X * s2.X)) / det;
+        var dvdx = ((t1.Y * s2.Y) - (t2.Y * s1.Y)) / det;
+        var dvdy = ((t2.Y * s1.X) - (t1.Y * s2.X)) / det;
+        return MathF.Max(MathF.Max(MathF.Abs(dudx), MathF.Abs(dudy)), MathF.Max(MathF.Abs(dvdx), MathF.Abs(dvdy)));
     }
 
     private static void Vertex(Vector2 p, Vector2 uv)
@@ -210,10 +406,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return new RlColor(r, g, b, a);
     }
 
-    private sealed class Uploaded(Texture2D gpu, int version)
+    private sealed class Uploaded(Texture2D gpu, int version, long frame)
     {
-        public Texture2D Gpu { get; } = gpu;
+        public Texture2D Gpu { get; set; } = gpu;
 
         public int Version { get; set; } = version;
+
+        /// <summary>The frame it was first uploaded in.</summary>
+        public long Frame { get; } = frame;
+
+        /// <summary>True while its draws are measured: on trial, or trimmed.</summary>
+        public bool Watched { get; set; }
+
+        /// <summary>True while the window holds only the levels below the full size.</summary>
+        public bool Trimmed { get; set; }
+
+        /// <summary>The least texel step of its draws on trial.</summary>
+        public float FinestStep { get; set; } = float.PositiveInfinity;
+
+        /// <summary>Keeps the full size from now on: measured once, or brought back, it is not judged again.</summary>
+        public void Settle() => Watched = false;
     }
 }

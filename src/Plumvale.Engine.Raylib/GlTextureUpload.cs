@@ -1,0 +1,149 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Plumvale.Engine.Raylib;
+
+/// <summary>
+/// Uploads a texture with its whole mip chain, its sampling set first. Raylib's own upload leaves the driver's
+/// defaults until the last level is in, and the software OpenGL driver then first stores the full-size level on
+/// its own and moves it into a mipmapped store with the second level: for a moment the window held each page
+/// nearly twice, and the freed copy stayed in the C heap. Told the filter and the number of levels first, the
+/// driver makes the one store it keeps. Where the GL entry points cannot be found, the caller uses Raylib's upload.
+/// </summary>
+internal static unsafe partial class GlTextureUpload
+{
+    private const uint Texture2D = 0x0DE1;
+    private const uint MinFilter = 0x2801;
+    private const uint MagFilter = 0x2800;
+    private const uint WrapS = 0x2802;
+    private const uint WrapT = 0x2803;
+    private const uint MaxLevel = 0x813D;
+    private const int LinearMipmapLinear = 0x2703;
+    private const int Linear = 0x2601;
+    private const int Repeat = 0x2901;
+    private const int Rgba8 = 0x8058;
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
+
+    private static bool resolved;
+    private static delegate* unmanaged<int, uint*, void> genTextures;
+    private static delegate* unmanaged<uint, uint, void> bindTexture;
+    private static delegate* unmanaged<uint, uint, int, void> texParameteri;
+    private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
+    private static delegate* unmanaged<uint, int, uint, uint, void*, void> getTexImage;
+
+    /// <summary>True when textures go up through this upload (and can be read back with <see cref="TryRead"/>).</summary>
+    public static bool Available => Resolve();
+
+    /// <summary>
+    /// Uploads <paramref name="levels"/> levels laid end to end at <paramref name="pixels"/> (RGBA, each half the
+    /// one before, as <see cref="MipChain"/> lays them), sampled trilinearly as Raylib would set it; false, with
+    /// nothing made, when the GL functions are not available.
+    /// </summary>
+    public static bool TryUpload(byte* pixels, int width, int height, int levels, out Texture2D texture)
+    {
+        texture = default;
+        if (!Resolve())
+        {
+            return false;
+        }
+
+        uint id;
+        genTextures(1, &id);
+        if (id == 0)
+        {
+            return false;
+        }
+
+        bindTexture(Texture2D, id);
+        texParameteri(Texture2D, WrapS, Repeat);
+        texParameteri(Texture2D, WrapT, Repeat);
+        texParameteri(Texture2D, MagFilter, Linear);
+        texParameteri(Texture2D, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
+        texParameteri(Texture2D, MaxLevel, levels - 1);
+        var at = pixels;
+        int w = width, h = height;
+        for (var level = 0; level < levels; level++)
+        {
+            texImage2D(Texture2D, level, Rgba8, w, h, 0, Rgba, UnsignedByte, at);
+            at += (long)w * h * 4;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+
+        bindTexture(Texture2D, 0);
+        texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return true;
+    }
+
+    /// <summary>
+    /// Reads levels <paramref name="first"/> onwards of a texture uploaded here, laid end to end as
+    /// <see cref="MipChain"/> lays a chain whose full size is level <paramref name="first"/>'s.
+    /// </summary>
+    public static bool TryRead(uint id, int width, int height, int levels, int first, byte* into)
+    {
+        if (!Resolve() || getTexImage == null)
+        {
+            return false;
+        }
+
+        bindTexture(Texture2D, id);
+        var at = into;
+        for (var level = first; level < levels; level++)
+        {
+            getTexImage(Texture2D, level, Rgba, UnsignedByte, at);
+            at += (long)Math.Max(1, width >> level) * Math.Max(1, height >> level) * 4;
+        }
+
+        bindTexture(Texture2D, 0);
+        return true;
+    }
+
+    private static bool Resolve()
+    {
+        if (resolved)
+        {
+            return genTextures != null;
+        }
+
+        resolved = true;
+        try
+        {
+            var gen = Find("glGenTextures");
+            var bind = Find("glBindTexture");
+            var param = Find("glTexParameteri");
+            var image = Find("glTexImage2D");
+            if (gen == 0 || bind == 0 || param == 0 || image == 0)
+            {
+                return false;
+            }
+
+            bindTexture = (delegate* unmanaged<uint, uint, void>)bind;
+            texParameteri = (delegate* unmanaged<uint, uint, int, void>)param;
+            texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)image;
+            getTexImage = (delegate* unmanaged<uint, int, uint, uint, void*, void>)Find("glGetTexImage");
+            genTextures = (delegate* unmanaged<int, uint*, void>)gen;
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private static nint Find(string name)
+    {
+        var ascii = Marshal.StringToCoTaskMemAnsi(name);
+        try
+        {
+            return glXGetProcAddressARB((byte*)ascii);
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(ascii);
+        }
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glXGetProcAddressARB(byte* name);
+}
