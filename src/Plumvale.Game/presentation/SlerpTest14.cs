@@ -12,7 +12,10 @@ public partial class SlerpTest14 : TurningSlerpFlight
 
     protected override bool StaysOnDisable => true;
 
+    /// <summary>World units to one unit of the bend: a trail drawn in a canvas bends as far as one in the world.</summary>
+    public float bendScale = 1f;
+
     public void startAnimation(Vector3 sPos, Vector3 ePos) => Launch(sPos, ePos);
 
-    protected override Vector3 DrawBend() => new(Draw(-2.6f, -1f), Draw(1f, 2.6f), 0f);
+    protected override Vector3 DrawBend() => new Vector3(Draw(-2.6f, -1f), Draw(1f, 2.6f), 0f) * bendScale;
 }

@@ -100,10 +100,15 @@ public partial class EpisodeScreenManager
         }
     }
 
-    /// <summary>After the daily reward: a complete quest shows its badge, and its help the first time.</summary>
+    /// <summary>After the daily reward: a newly complete quest flies its trail; a complete quest shows its badge, and its help the first time.</summary>
     public void AfterDailyRewardPopup()
     {
-        ShowQuestAnimation = false;
+        if (ShowQuestAnimation)
+        {
+            ShowQuestAnimation = false;
+            CallQuestModeAnimation(UserProfile.LastUnlokedLevel - 1);
+        }
+
         if (FirstCompleteQuest() == null)
         {
             return;

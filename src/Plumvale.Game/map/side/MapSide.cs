@@ -18,6 +18,7 @@ public static class MapSide
         GiftBoxTemplates.Register(r);
         CageModeTemplates.Register(r);
         SaleCatTemplates.Register(r);
+        QuestTrailTemplates.Register(r);
         if (!r.HasTemplate(EpisodeScreenManager.PlusOneLifeName))
         {
             r.RegisterTemplate(EpisodeScreenManager.PlusOneLifeName, BuildPlusOneLife);
@@ -29,6 +30,7 @@ public static class MapSide
     {
         SidePanelTemplates.Attach(map);
         SaleCatTemplates.Attach(map);
+        QuestTrailTemplates.Attach(map);
         map.GameObject.AddComponent<MapSideEvents>();
     }
 
