@@ -221,7 +221,11 @@ public partial class GamePlayUI
             grid.Spacing = new Vector2(0, -35);
             grid.ChildAlignment = TextAnchor.MiddleCenter;
             Rect("img-objective", slot, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(80, 80)).GameObject.AddComponent<Image>().PreserveAspect = true;
-            Label("txt-Count", slot, 28, Vector2.Zero, new Vector2(80, 40));
+            // A score to reach ("10,000") is wider than a count: it shrinks to the slot rather than break in two.
+            var count = Label("txt-Count", slot, 28, Vector2.Zero, new Vector2(80, 40));
+            count.ResizeTextForBestFit = true;
+            count.ResizeTextMinSize = 16;
+            count.ResizeTextMaxSize = 28;
             slot.GameObject.SetActive(false);
         }
     }
