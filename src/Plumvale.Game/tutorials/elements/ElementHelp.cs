@@ -327,7 +327,8 @@ public abstract class ElementHelp : InLevelTutorial
 
         foreach (var (candy, z) in inFront)
         {
-            if (candy)
+            // A candy the move took may be back from the pool elsewhere: only one still in front is ours to move.
+            if (candy && candy.Transform.LocalPosition.Z == InFrontDepth)
             {
                 var p = candy.Transform.LocalPosition;
                 candy.Transform.LocalPosition = p with { Z = z };
