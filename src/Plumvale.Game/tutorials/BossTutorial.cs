@@ -126,9 +126,10 @@ public abstract class BossTutorial : InLevelTutorial
     /// The OK step: the overlay and the box go at once, the board's move and the boss's turn settle (input comes back
     /// at their end), optionally a pause ends; then a fresh overlay darkens the whole board, the step's shown cells
     /// stand above it taking no touch, its box explains them, and the OK button comes 0.5 × f later. The routine
-    /// ends once OK is pressed.
+    /// ends once OK is pressed. The step is taken from <paramref name="settled"/> once the board has settled, so it
+    /// can show what the boss has just done.
     /// </summary>
-    protected IEnumerator OkStep(TutorialStep step, bool waitForPause)
+    protected IEnumerator OkStep(Func<TutorialStep> settled, bool waitForPause)
     {
         InputController.DisableInput();
         if (helpRoot?.Transform.Find(OverlayName) is { } old)
@@ -160,6 +161,7 @@ public abstract class BossTutorial : InLevelTutorial
         }
 
         SpawnOverlay();
+        var step = settled();
         ShownStep = IndexOf(step) + 1;
         var box = ShowHelpBox(step.TextId, step.Portrait, step.Landscape, step.YPosUpdate, step.BannerPlacement, hideTag: true);
         if (box != null && TutorialKit.Orientation is not (ScreenOrientation.Portrait or ScreenOrientation.LandscapeLeft))
@@ -196,7 +198,8 @@ public abstract class BossTutorial : InLevelTutorial
     {
         for (var i = 0; i < Steps.Count; i++)
         {
-            if (ReferenceEquals(Steps[i], step))
+            // A step may come resolved against the board (a record copy), so it is found by its text too.
+            if (ReferenceEquals(Steps[i], step) || (step.TextId.Length > 0 && Steps[i].TextId == step.TextId))
             {
                 return i;
             }

@@ -164,4 +164,42 @@ public sealed class BossTutorialTests : IDisposable
             Constants.showHelp = showHelp;
         }
     }
+
+    [Fact]
+    public void Level_one_hundred_and_one_teaches_the_chain_shows_the_bosses_answer_and_takes_the_tap()
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-101.script"), 30000);
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpMatchBoss2 stage 1 step 1 of 3\nlifted 2_1 3_1 4_2 4_3 4_4\nallowed 2_1 3_1 4_2 4_3 4_4", output);
+        Assert.Contains("chain of 0 released\ntutorial HelpMatchBoss2 stage 1 step 1 of 3", output);
+
+        // Once the move and the boss's answer have settled, the rock candy it laid on the chain's stripe shows, with 3_6.
+        Assert.Contains("chain of 5 released: 2_1 3_1 4_2 4_3 4_4\ntutorial HelpMatchBoss2 stage 2 step 2 of 3\nlifted 3_6 4_4\nallowed none\naccepts no chain now", output);
+        Assert.Contains("57/2:3-", output);
+        Assert.Contains("tutorial HelpMatchBoss2 stage 2 step 3 of 3\nlifted 3_6 4_4 6_6\nallowed 6_6", output);
+
+        // The tap ends the tutorial and fires the stripe, which counts as a move.
+        Assert.Contains("chain of 1 released: 6_6\ntutorial none", output);
+        Assert.Contains("moves left 18 of 20", output);
+        Assert.Equal(0, GamePlay.instance!.helpMatchBoss2Stage);
+        Assert.Null(GameObject.Find("HelpMatchBoss2"));
+        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
+        AssertHudAtRest();
+    }
+
+    [Fact]
+    public void Skip_in_the_ok_step_of_level_one_hundred_and_one_ends_it_and_the_board_plays_on()
+    {
+        var (output, failure) = TutorialRun.Script(game,
+            "level 101\ntutorial-wait\ndrag-cells 2_1 3_1 4_2 4_3 4_4\nwait 6\ndump tutorial\ntutorial-skip\nwait 2.5\ndump tutorial\nplay-bot 1\ndump level\n", 30000);
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpMatchBoss2 stage 2 step 2 of 3", output);
+        Assert.Contains("tutorial-skip: pressed Skip on HelpMatchBoss2\ntutorial none", output);
+        Assert.Contains("moves left 18 of 20", output);
+        Assert.Equal(0, GamePlay.instance!.helpMatchBoss2Stage);
+        Assert.Null(GameObject.Find("HelpMatchBoss2"));
+        AssertHudAtRest();
+    }
 }
