@@ -137,6 +137,14 @@ public partial class GamePlayUI
         bossBack.Type = ImageType.Sliced;
         boss.GameObject.AddComponent<GamePlayObjevctiveUI>();
         ObjectiveSlots(boss);
+
+        // The boss's colours only show; in landscape the panel stands over the board's top row, which must still
+        // take a finger.
+        foreach (var graphic in boss.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            graphic.RaycastTarget = false;
+        }
+
         boss.GameObject.SetActive(false);
 
         screen.AddComponent<GamePlayHudLayout>().Bar = top;
