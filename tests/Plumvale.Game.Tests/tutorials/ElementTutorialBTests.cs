@@ -76,6 +76,29 @@ public sealed class ElementTutorialBTests : IDisposable
         ElementFrameTests.AssertNothingLeft(lesson);
     }
 
+    [Theory]
+    [InlineData(81, "3_2")]
+    [InlineData(241, "2_3")]
+    [InlineData(321, "3_1")]
+    public void A_lesson_ended_by_its_tap_is_gone_when_the_tap_returns(int level, string cell)
+    {
+        // The tap step's tap as the board input hands it on; seen the moment it returns.
+        (int Stage, bool Ended)? after = null;
+        game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
+        {
+            if (after == null && InLevelTutorial.Running() is { ShownStep: 2 } help && TutorialScriptSteps.WaitingForChain())
+            {
+                GamePlay.instance!.TapThisCell(TutorialRun.Cell(cell)._Block);
+                after = (help.Stage, help.Ended);
+            }
+        });
+        var chain = level switch { 81 => "1_0 1_1 1_2 2_2 3_2", 241 => "1_1 2_1 2_2 2_3", _ => "2_2 2_3 2_4" };
+        var (_, failure) = TutorialRun.Script(game, $"level {level}\ntutorial-wait\ndrag-cells {chain}\ntutorial-wait\nframes 10\n");
+
+        Assert.Null(failure);
+        Assert.Equal((0, true), after);
+    }
+
     [Fact]
     public void The_cat_stands_in_front_of_the_dark_while_the_lesson_runs_and_goes_back_after()
     {

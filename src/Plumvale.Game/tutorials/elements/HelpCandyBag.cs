@@ -71,16 +71,7 @@ public sealed class HelpCandyBag : SettlingHelp
 
     protected override IEnumerator Close()
     {
-        ClearRoot(darkOff: true);
-        if (okBtn)
-        {
-            Destroy(okBtn!);
-        }
-
-        okBtn = null;
-        while (!Quorlex.Controllers.InputController.canInput)
-        {
-            yield return null;
-        }
+        DropBoxAndSkip(darkOff: true);
+        yield return InputAllowed();
     }
 }

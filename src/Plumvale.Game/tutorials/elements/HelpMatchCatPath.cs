@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Plumvale.Engine;
-using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -22,12 +21,18 @@ public sealed class HelpMatchCatPath : SettlingHelp
 
     private const float CatResting = -1f;
 
+    /// <summary>
+    /// In landscape the board fills the screen's height: the first box stands over the lower rows on the right, clear
+    /// of the path it speaks of, rather than over the path's middle.
+    /// </summary>
+    private const float LandscapeBoxY = -170f;
+
     /// <summary>Seconds (plain) the path stays lit after the last chain.</summary>
     private const float LastLook = 0.5f;
 
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [
-        new("txt_help_matchcatPath_3", ElementStep.At("2_0", "3_0", "4_1", "4_2"), new Vector2(-90, -430), new Vector2(200, 160))
+        new("txt_help_matchcatPath_3", ElementStep.At("2_0", "3_0", "4_1", "4_2"), new Vector2(-90, -430), new Vector2(200, LandscapeBoxY))
         {
             Viewed = Path, ViewAt = ViewAt.AfterLift, YPosUpdate = 70, BannerPlacement = true,
         },
@@ -77,18 +82,8 @@ public sealed class HelpMatchCatPath : SettlingHelp
     {
         yield return new WaitForSecondsRealtime(LastLook);
         BlackBgHelp.instance?.BlackBgBlockDisable();
-        ClearRoot();
-        if (okBtn)
-        {
-            Destroy(okBtn!);
-        }
-
-        okBtn = null;
-        while (!InputController.canInput)
-        {
-            yield return null;
-        }
-
+        DropBoxAndSkip();
+        yield return InputAllowed();
         PutCatBack();
         GamePlayUI.instance?.ResumeGame();
     }

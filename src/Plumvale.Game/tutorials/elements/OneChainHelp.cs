@@ -1,6 +1,4 @@
 using System.Collections;
-using Plumvale.Engine;
-using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -11,8 +9,8 @@ namespace Plumvale.Game;
 /// </summary>
 public abstract class OneChainHelp : SettlingHelp
 {
-    /// <summary>The help box's scale on these lessons.</summary>
-    private const float BoxScale = 0.94f;
+    /// <summary>The box is a little smaller on these lessons, and does not pop.</summary>
+    protected override float? BoxScale => 0.94f;
 
     protected override IEnumerator StartRoutine()
     {
@@ -24,19 +22,8 @@ public abstract class OneChainHelp : SettlingHelp
 
         BuildRoot();
         yield return WaitForLevelScreen();
-        ShownStep = 1;
-        FillCandyList(Steps[0]);
         StartCoroutine(nameof(showMatch));
-        BuildStep(Steps[0]);
-        SettleHelpBox(BoxScale);
-        yield return new WaitForSeconds(0.2f * F);
-
-        // The box does not pop on these lessons: its animation stops and its scale holds.
-        SettleHelpBox(BoxScale);
-        StartHand(Steps[0]);
-        Invoke(nameof(GenerateSkipBtn), 0.1f * F);
-        yield return new WaitForSeconds(0.3f * F);
-        InputController.EnableInput();
+        yield return Present(0, skipButton: true);
     }
 
     /// <summary>The chain was made (stage now 2): the lesson closes once the board is still.</summary>
@@ -45,11 +32,7 @@ public abstract class OneChainHelp : SettlingHelp
     protected override IEnumerator Close()
     {
         ClearRoot();
-        while (!InputController.canInput)
-        {
-            yield return null;
-        }
-
+        yield return InputAllowed();
         GamePlayUI.instance?.ResumeGame();
     }
 }

@@ -69,7 +69,13 @@ public abstract class SettlingHelp : ElementHelp
 
         closeBegun = true;
         StopCoroutine(nameof(showMatch));
-        yield return Close();
+
+        // Stepped by hand, so a close with nothing to wait for ends in the very call that asked for it.
+        var close = Close();
+        while (close.MoveNext())
+        {
+            yield return close.Current;
+        }
 
         // Nothing of the tutorial stays on the board, whichever way it ended.
         GamePlayUI.instance?.HelpMatchCandyCount.Clear();
@@ -87,11 +93,7 @@ public abstract class SettlingHelp : ElementHelp
     protected static IEnumerator Settle()
     {
         InputController.DisableInput();
-        while (!InputController.canInput)
-        {
-            yield return null;
-        }
-
+        yield return InputAllowed();
         InputController.DisableInput();
         while (GamePlayUI.instance is { isGamePaused: true })
         {
@@ -114,7 +116,9 @@ public abstract class SettlingHelp : ElementHelp
         ShownStep = index + 1;
         FillCandyList(step);
         BuildStep(step);
+        HoldBoxScale();
         yield return new WaitForSeconds(0.2f * F);
+        HoldBoxScale();
         StartHand(step);
         if (skipButton)
         {
@@ -173,6 +177,27 @@ public abstract class SettlingHelp : ElementHelp
         StartCoroutine(next);
     }
 
+    /// <summary>Until the board hands input back (a move has resolved).</summary>
+    protected static IEnumerator InputAllowed()
+    {
+        while (!InputController.canInput)
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>The help box and the Skip button go; the overlay stays.</summary>
+    protected void DropBoxAndSkip(bool darkOff = false)
+    {
+        ClearRoot(darkOff);
+        if (okBtn)
+        {
+            Destroy(okBtn!);
+        }
+
+        okBtn = null;
+    }
+
     /// <summary>Every child of the root goes, the overlay too.</summary>
     protected void ClearRootWholly()
     {
@@ -205,10 +230,12 @@ public abstract class SettlingHelp : ElementHelp
         }
     }
 
-    /// <summary>The help box now shown, at <paramref name="scale"/> and with its pop-in animation stopped.</summary>
-    protected void SettleHelpBox(float scale)
+    /// <summary>A help box scale of the class's own, held against the box's pop-in; null keeps the template's.</summary>
+    protected virtual float? BoxScale => null;
+
+    private void HoldBoxScale()
     {
-        if (CurrentHelpBox is not { } box || !box)
+        if (BoxScale is not { } scale || CurrentHelpBox is not { } box || !box)
         {
             return;
         }
