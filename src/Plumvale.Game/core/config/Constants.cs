@@ -63,7 +63,17 @@ public partial class Constants : Behaviour
 
     // ---- switches ----
 
-    public static bool showHelp = true;
+    /// <summary>
+    /// Tutorials run. Kept per host, as hosts side by side (tests, tools) switch it for their own game only.
+    /// </summary>
+    public static bool showHelp
+    {
+        get => !HelpOff.Value;
+        set => HelpOff.Value = !value;
+    }
+
+    private static readonly HostLocal<bool> HelpOff = new();
+
     public static bool AWSSync = true;
     public static bool showQuest = false;
     public static bool isFacebookAvaiable = true;
