@@ -202,4 +202,32 @@ public sealed class BossTutorialTests : IDisposable
         Assert.Null(GameObject.Find("HelpMatchBoss2"));
         AssertHudAtRest();
     }
+
+    [Fact]
+    public void Level_one_hundred_and_sixty_one_teaches_two_chains_and_shows_the_chocolate_laid_and_spread()
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-161.script"), 40000);
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpMatchBoss3 stage 1 step 1 of 4\nlifted 3_5 4_4 5_3\nallowed 3_5 4_4 5_3", output);
+        Assert.Contains("chain of 0 released\ntutorial HelpMatchBoss3 stage 1 step 1 of 4", output);
+
+        // The boss's chocolate on 4_7, 1_4 and 2_7, shown with their neighbours over the dark (cell code 38).
+        Assert.Contains("chain of 3 released: 3_5 4_4 5_3\n", output);
+        Assert.Contains("tutorial HelpMatchBoss3 stage 2 step 2 of 4\nlifted 0_4 1_3 1_4 1_7 2_4 2_6 2_7 2_8 3_7 4_6 4_7 4_8\nallowed none\naccepts no chain now", output);
+        Assert.Contains("tutorial HelpMatchBoss3 stage 2 step 3 of 4\nlifted 1_1 2_1 3_1 4_1 4_2\nallowed 1_1 2_1 3_1 4_1 4_2", output);
+
+        // After the second chain it has spread to 3_7, 1_3 and 2_8, and those six are shown.
+        Assert.Contains("tutorial HelpMatchBoss3 stage 3 step 4 of 4\nlifted 1_3 1_4 2_7 2_8 3_7 4_7\nallowed none", output);
+        var play = GamePlay.instance!;
+        Assert.All(new[] { "4_7", "3_7", "1_4", "1_3", "2_7", "2_8" }, c => Assert.True(GamePlay.IsChocolate(TutorialRun.Cell(c)._BlockType), c));
+
+        Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpMatchBoss3\ntutorial none", output);
+        Assert.Contains("moves left 18 of 20", output);
+        Assert.Equal(0, play.helpMatchBoss3Stage);
+        Assert.False(GamePlayUI.instance!.isHelpOnScreen);
+        Assert.Null(GameObject.Find("HelpMatchBoss3"));
+        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
+        AssertHudAtRest();
+    }
 }
