@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
 using Quorlex.Controllers;
 
@@ -78,6 +79,28 @@ public sealed class BotScriptSteps : IScriptSteps
                     if (++frames > TurnLimitFrames)
                     {
                         throw ctx.Fail("play-bot: the combo offer's help did not close");
+                    }
+
+                    yield return null;
+                }
+            }
+
+            // The on-fire hint that ends level 7's tutorial pauses the level until its OK, as a player presses it.
+            if (StackManager.HasInstance && StackManager.Instance.PeekScreenName() == GamePlayUI.OnFireHintHelpTemplate
+                && GameObject.Find(GamePlayUI.OnFireHintHelpTemplate + "/MainContent/btn-ok") is { ActiveInHierarchy: true } hintOk)
+            {
+                ctx.Output.WriteLine("play-bot: closed the on-fire hint");
+                var tap = ctx.Tap(hintOk);
+                while (tap.MoveNext())
+                {
+                    yield return tap.Current;
+                }
+
+                while (StackManager.Instance.PeekScreenName() == GamePlayUI.OnFireHintHelpTemplate || !ReadyForMove())
+                {
+                    if (++frames > TurnLimitFrames)
+                    {
+                        throw ctx.Fail("play-bot: the on-fire hint did not close");
                     }
 
                     yield return null;

@@ -108,6 +108,7 @@ public sealed class PowerTutorialTests : IDisposable
     [Theory]
     [InlineData(2, "HelpMatch8", "2_5")]
     [InlineData(3, "HelpMatch5", "4_2")]
+    [InlineData(7, "HelpMatchOnfire", "5_6")]
     public void A_board_too_small_for_the_script_plays_without_the_tutorial(int level, string tutorial, string cell)
     {
         var file = Path.Combine(AppContext.BaseDirectory, "Fixtures", "tutorials", "small-board.xml");
@@ -149,6 +150,7 @@ public sealed class PowerTutorialTests : IDisposable
 
     [Theory]
     [InlineData(4, "move 1: 1_3 2_3")]
+    [InlineData(7, "play-bot: pressed the tutorial's btnPurple(Clone)")]
     public void The_bot_follows_the_combination_tutorial_and_wins(int level, string taught)
     {
         var (output, failure) = TutorialRun.Script(game, $"level {level}\nplay-bot 40\nframes 1500\ndump level\n", 40000);
@@ -156,5 +158,64 @@ public sealed class PowerTutorialTests : IDisposable
         Assert.Null(failure);
         Assert.Contains(taught, output);
         Assert.Contains("result won", output);
+    }
+
+    [Fact]
+    public void Level_seven_fills_the_bar_with_two_taps_and_holds_the_strike_until_ok()
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-7.script"));
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpMatchOnfire stage 1 step 1 of 3\nlifted 5_1 5_6\nallowed 5_6\naccepts a chain of 1 through 5_6", output);
+        Assert.Contains("chain of 0 released\ntutorial HelpMatchOnfire stage 1 step 1 of 3", output);
+        Assert.Contains("tutorial HelpMatchOnfire stage 2 step 2 of 3\nlifted 1_3\nallowed 1_3", output);
+
+        // The strike waits on the outlined part of the board: the tap's move is not counted until OK.
+        Assert.Contains("tutorial HelpMatchOnfire stage 3 step 3 of 3\nlifted 4_0 4_1 4_2 4_3 4_4 4_5 4_6 4_7 5_1 5_2 5_3 5_4 5_5 5_6 6_1 6_2 6_3 6_4 6_5 6_6 7_3 7_4\nallowed none\naccepts no chain now\nlevel 7\nmoves left 29 of 30", output);
+        Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpMatchOnfire", output);
+
+        // After OK the strike went on, the tutorial ended and the on-fire hint opened over the level.
+        Assert.Contains("tutorial none\nscreens (2, top first):\n  OnfireHintHelp\n  GamePlay", output);
+        Assert.Contains("moves left 28 of 30", output);
+        var play = GamePlay.instance!;
+        Assert.False(play.onFireClickFlag);
+        Assert.Equal(0, play.helpMatchOnfireStage);
+        Assert.Null(GameObject.Find("HelpMatchOnfire"));
+        Assert.Null(play.Transform.Find("LightningBoltSplinePrefab"));
+        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
+    }
+
+    [Fact]
+    public void Skip_before_the_strike_opens_the_hint_and_gives_the_board_back()
+    {
+        var (output, failure) = TutorialRun.Script(game, "level 7\ntutorial-wait\ntutorial-skip\nframes 400\ndump tutorial\ndump screens\nplay-bot 1\ndump level\n");
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial none\nscreens (2, top first):\n  OnfireHintHelp\n  GamePlay", output);
+        Assert.Contains("play-bot: closed the on-fire hint", output);
+        Assert.Contains("moves left 29 of 30", output);
+        Assert.Equal(0, GamePlay.instance!.helpMatchOnfireStage);
+    }
+
+    [Fact]
+    public void A_held_strike_goes_on_when_the_tutorial_is_gone()
+    {
+        // The tutorial goes while its strike waits on it, as when it is taken down with its level.
+        var held = false;
+        game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
+        {
+            if (!held && GamePlay.instance is { onFireClickFlag: true, helpMatchOnfireStage: 3 } play && InLevelTutorial.Running() is { ShownStep: 3 })
+            {
+                held = true;
+                InLevelTutorial.EndWithLevel(play.GameObject);
+            }
+        });
+        var (output, failure) = TutorialRun.Script(game, "level 7\ntutorial-wait\ndrag-cells 5_6\ntutorial-wait\ndrag-cells 1_3\nframes 900\ndump level\n");
+
+        Assert.Null(failure);
+        Assert.True(held);
+        Assert.Contains("moves left 28 of 30", output);
+        Assert.False(GamePlay.instance!.onFireClickFlag);
+        Assert.Null(GamePlay.instance.Transform.Find("LightningBoltSplinePrefab"));
     }
 }

@@ -91,6 +91,8 @@ public partial class GamePlay
             }
         }
 
+        // Level 7's tutorial outlines the part of the board the strike clears before it goes on.
+        yield return HoldStrikeForOnFireTutorial();
         yield return Scaled(StrikeChargeWait);
         OpenStrike(onFireBoostScreen);
 
