@@ -17,10 +17,10 @@ public sealed class PlayStepTests : IDisposable
     [Fact]
     public void The_bot_ends_with_its_last_move_counted_and_every_drag_whole()
     {
-        var text = Play("level 7\nplay-bot 3\ndump level\n");
+        var text = Play("level 16\nplay-bot 3\ndump level\n");
 
-        Assert.Contains("play-bot: played 3 moves, 35 left\n", text, StringComparison.Ordinal);
-        Assert.Contains("moves left 35 of 38\n", text, StringComparison.Ordinal);
+        Assert.Contains("play-bot: played 3 moves, 28 left\n", text, StringComparison.Ordinal);
+        Assert.Contains("moves left 28 of 31\n", text, StringComparison.Ordinal);
 
         // Each move's cells are the chain the board held when the finger lifted.
         var lines = text.Split('\n');
@@ -48,19 +48,19 @@ public sealed class PlayStepTests : IDisposable
     [Fact]
     public void A_drag_at_the_level_start_waits_for_the_objective_popup_and_keeps_every_cell()
     {
-        // The seven colour-1 cells of level 7's first board under the script seed.
-        var text = Play("level 7\ndrag-cells 3_3 4_4 5_5 6_4 7_3 7_2 8_3\nsettle\ndump level\n");
+        // Seven cells of one colour on level 16's first board under the script seed.
+        var text = Play("level 16\ndrag-cells 3_7 4_8 3_8 4_7 5_7 4_6 5_5\nsettle\ndump level\n");
 
-        Assert.Contains("chain of 7 released: 3_3 4_4 5_5 6_4 7_3 7_2 8_3\n", text, StringComparison.Ordinal);
-        Assert.Contains("moves left 37 of 38\n", text, StringComparison.Ordinal);
+        Assert.Contains("chain of 7 released: 3_7 4_8 3_8 4_7 5_7 4_6 5_5\n", text, StringComparison.Ordinal);
+        Assert.Contains("moves left 30 of 31\n", text, StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_level_file_board_counts_its_first_move_and_plays_as_the_level_named()
     {
-        var text = Play("level-file Xmls/Levels/Level-7\nboard-input 7\nplay-bot 1\ndump level\n");
+        var text = Play("level-file Xmls/Levels/Level-16\nboard-input 16\nplay-bot 1\ndump level\n");
 
-        Assert.Contains("board-input: the board plays as level 7\n", text, StringComparison.Ordinal);
-        Assert.Contains("level 7\nmoves left 37 of 38\n", text, StringComparison.Ordinal);
+        Assert.Contains("board-input: the board plays as level 16\n", text, StringComparison.Ordinal);
+        Assert.Contains("level 16\nmoves left 30 of 31\n", text, StringComparison.Ordinal);
     }
 }
