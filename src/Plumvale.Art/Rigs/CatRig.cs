@@ -45,16 +45,7 @@ internal static partial class CatRig
     /// <summary>Bones, then slots back to front; every prop slot starts empty and its clips swap the part in.</summary>
     private static void Join(RigBuilder b)
     {
-        b.Bone("body", "root", 0f, 0.31f)
-            .Bone("tail", "body", -0.27f, -0.17f)
-            .Bone("paw-back", "root", -0.05f, 0.07f)
-            .Bone("paw-front", "root", 0.17f, 0.07f)
-            .Bone("head", "body", 0.1f, 0.23f)
-            .Bone("ear-back", "head", -0.13f, 0.43f, 16f)
-            .Bone("ear-front", "head", 0.14f, 0.45f, -12f)
-            .Bone("eye-back", "head", 0.03f, 0.26f)
-            .Bone("eye-front", "head", 0.2f, 0.26f)
-            .Bone("mouth", "head", 0.17f, 0.13f)
+        Skeleton(b, "root")
             .Bone("headphones", "head", 0f, 0.3f)
             .Bone("tear", "head", 0.24f, 0.2f)
             .Bone("sweat", "head", -0.22f, 0.42f)
@@ -77,6 +68,19 @@ internal static partial class CatRig
             .Slot("fish", "fish", null);
         Clips(b);
     }
+
+    /// <summary>The cat's body, head and face bones under <paramref name="under"/>; the sale cat stands on them too.</summary>
+    internal static RigBuilder Skeleton(RigBuilder b, string under) =>
+        b.Bone("body", under, 0f, 0.31f)
+            .Bone("tail", "body", -0.27f, -0.17f)
+            .Bone("paw-back", under, -0.05f, 0.07f)
+            .Bone("paw-front", under, 0.17f, 0.07f)
+            .Bone("head", "body", 0.1f, 0.23f)
+            .Bone("ear-back", "head", -0.13f, 0.43f, 16f)
+            .Bone("ear-front", "head", 0.14f, 0.45f, -12f)
+            .Bone("eye-back", "head", 0.03f, 0.26f)
+            .Bone("eye-front", "head", 0.2f, 0.26f)
+            .Bone("mouth", "head", 0.17f, 0.13f);
 
     private static void Oval(SKCanvas c, SKRect r, Tone tone, float outline = Gloss.Outline)
     {

@@ -32,17 +32,8 @@ internal static class CatSaleRig
 
     private static void Join(RigBuilder b)
     {
-        b.Bone("walk", "root", 0f, 0f)
-            .Bone("body", "walk", 0f, 0.31f)
-            .Bone("tail", "body", -0.27f, -0.17f)
-            .Bone("paw-back", "walk", -0.05f, 0.07f)
-            .Bone("paw-front", "walk", 0.17f, 0.07f)
-            .Bone("head", "body", 0.1f, 0.23f)
-            .Bone("ear-back", "head", -0.13f, 0.43f, 16f)
-            .Bone("ear-front", "head", 0.14f, 0.45f, -12f)
-            .Bone("eye-back", "head", 0.03f, 0.26f)
-            .Bone("eye-front", "head", 0.2f, 0.26f)
-            .Bone("mouth", "head", 0.17f, 0.13f)
+        b.Bone("walk", "root", 0f, 0f);
+        CatRig.Skeleton(b, "walk")
             .Bone("tag", "body", 0.2f, 0.2f);
         b.Slot("tail", "tail", "Cat-tail")
             .Slot("haunch", "body", "Cat-haunch", -0.16f, -0.14f)
