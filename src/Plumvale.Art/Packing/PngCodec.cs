@@ -51,10 +51,37 @@ internal static class PngCodec
 
     /// <summary>
     /// Decodes the PNG file at <paramref name="path"/>, of the expected size, into the width × height × 4 bytes at
-    /// <paramref name="into"/>, or throws <see cref="InvalidDataException"/> saying what is wrong. The file is read
-    /// natively: its compressed bytes never enter the managed heap.
+    /// <paramref name="into"/>, or throws <see cref="InvalidDataException"/> saying what is wrong. The pages this
+    /// codec wrote (8-bit RGBA, not interlaced) are read here, a row at a time straight into the destination, so
+    /// neither their compressed bytes nor their pixels enter the managed heap and a warm start never loads the
+    /// drawing library; any other PNG goes through that library.
     /// </summary>
     public static void Decode(string path, int width, int height, nint into)
+    {
+        using (var file = OpenFile(path))
+        {
+            if (PngRows.TryDecode(file, width, height, into))
+            {
+                return;
+            }
+        }
+
+        DecodeWithSkia(path, width, height, into);
+    }
+
+    private static FileStream OpenFile(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 64 * 1024);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"the file cannot be read ({e.Message})", e);
+        }
+    }
+
+    private static void DecodeWithSkia(string path, int width, int height, nint into)
     {
         using var data = SKData.Create(path) ?? throw new InvalidDataException("the file cannot be read");
         using var codec = Open(data, width, height);
