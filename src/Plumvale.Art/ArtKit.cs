@@ -128,6 +128,8 @@ public sealed class ArtKit
         var kit = TakePreloaded(h.Data) ?? Load(h.Data);
         h.Resources.AddProvider(new ArtProvider(kit));
         StartPages.LearnOn(h, kit);
+        // Reading the cache's index leaves megabytes of strings behind, before the first pages arrive.
+        ManagedMemory.CompactAfterLoading(h);
         if (h.Platform.Audio is { IsOpen: true })
         {
             _ = kit.Sounds.WarmUp();

@@ -19,7 +19,7 @@ namespace Plumvale.Engine.Raylib;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Frames a page is watched after its upload before its full-size level may go.</summary>
-    public const int TrialFrames = 60;
+    public const int TrialFrames = 30;
 
     private const string FontFolder = "/usr/share/fonts/truetype/dejavu";
 

@@ -199,9 +199,8 @@ public partial class GamePlay
         }
 
         CostProbe.Mark("board-input", Time.FrameCount, Time.UnscaledElapsed);
-        // The loading is over: what the menu, the map and building the level left behind would otherwise sit in
-        // the young heap for the whole level (it seldom fills), so it goes back to the system now, once.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // What the menu, the map and building the level left behind goes back to the system before play.
+        ManagedMemory.CompactAfterLoading(GameHost.Current);
         yield return Scaled(1.5f);
         if (helpLevel && helpMatchBoss3Stage != 1 && ui != null)
         {
