@@ -127,4 +127,62 @@ public sealed class BoosterTutorialTests : IDisposable
         Assert.Contains("tutorial none\nbooster 1 hammer", output);
         Assert.Equal(2, UserProfile.GetPowerCount(GameProcess.RowStripeId));
     }
+
+    [Theory]
+    [InlineData(33, "HelpSurprisePower", "1_4 2_4 2_5", 3)]
+    [InlineData(41, "HelpMatchBird", "2_3 2_4 2_5 3_0 3_1 3_2 3_3 3_4 3_5 4_0", 2)]
+    public void The_chain_lessons_play_their_taught_chains_and_refuse_an_untaught_one(int level, string tutorial, string liftedInStep2, int steps)
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture($"level-{level}.script"));
+
+        Assert.Null(failure);
+        var first = $"tutorial {tutorial} stage 1 step 1 of {steps}";
+        Assert.Contains("chain of 0 released\n" + first, output);
+        Assert.Contains($"tutorial {tutorial} stage 2 step 2 of {steps}\nlifted ", output);
+        Assert.Contains(liftedInStep2, output);
+        Assert.Contains("tutorial none", output);
+        Assert.Contains("moves left " + (GamePlayUI.instance!.totalMoves - 2), output);
+        game.Advance(2f);
+        Assert.False(GamePlayUI.instance.isHelpOnScreen);
+        Assert.Null(GameObject.Find(tutorial));
+        Assert.All(GamePlay.instance!.totalUsebleBlockList, c => Assert.False(c._Block.Transform.Find(BlackBgHelp.CellHighlight)?.GameObject.ActiveSelf ?? false, c._Block.Name + " stayed lifted"));
+    }
+
+    [Fact]
+    public void The_gift_box_opens_into_its_bomb_which_the_last_box_shows_and_then_the_player_can_fire()
+    {
+        var (output, failure) = TutorialRun.Script(game, "level 33\ntutorial-wait\ndrag-cells 0_4 1_4 2_4 2_5\ntutorial-wait\n"
+            + "drag-cells 2_5 3_6 4_6\nframes 300\ndump tutorial\ntutorial-ok\nframes 200\ndump tutorial\n");
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpSurprisePower stage 3 step 3 of 3\nlifted 2_5\nallowed none\naccepts no chain now", output);
+        Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpSurprisePower", output);
+        Assert.EndsWith("tutorial none\n", output);
+        var gift = TutorialRun.Cell("2_5");
+        Assert.Equal(3, GamePlay.TagOf(gift._Candy!));
+        Assert.True(gift.TouchCollider!.Enabled, "the opened box stayed untouchable");
+    }
+
+    [Fact]
+    public void The_fairy_speaks_on_the_first_quest_level_and_on_no_later_one()
+    {
+        var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-50.script")
+            + "level 70\nframes 400\ndump tutorial\nexpect-pref CageModeHelpshow 1\n");
+
+        Assert.Null(failure);
+        Assert.Contains("chain of 0 released\ntutorial HelpMatchFairyMode stage 1 step 1 of 1\nlifted none", output);
+        Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpMatchFairyMode\ntutorial none", output);
+        Assert.Contains("play-bot: played 1 moves, 21 left", output);
+        Assert.EndsWith("tutorial none\n", output);
+        Assert.Equal(0, GamePlay.instance!.helpMatchFairyModeStage);
+    }
+
+    [Fact]
+    public void A_first_quest_level_left_before_the_fairy_shows_does_not_bring_her_back()
+    {
+        var (output, failure) = TutorialRun.Script(game, "level 50\nframes 200\nlevel 50\nframes 500\ndump tutorial\nexpect-pref CageModeHelpshow 1\n");
+
+        Assert.Null(failure);
+        Assert.EndsWith("tutorial none\n", output);
+    }
 }

@@ -24,7 +24,8 @@ public partial class GamePlay
         DestroyChild(giftBox, "Candy_" + colour + "_Selected");
         StartCoroutine(PlayClip(GamePlaySounds.instance?.SurprisePowerBoxOpen, 0, false));
         var p = giftBox.Transform.Position;
-        SpawnBoardEffect("gift_box_open_" + colour, p with { Z = p.Z - 0.9f });
+        BoosterTutorialTemplates.Register(GameHost.Current.Resources);
+        SpawnBoardEffect(BoosterTutorialTemplates.GiftBoxOpening(colour), p with { Z = p.Z - 0.9f });
         TweenTable.Stop(giftBox);
         giftBox.Transform.LocalScale = Vector3.One;
         StartCoroutine(BlackBgAnimForSurprise());
