@@ -25,7 +25,7 @@ public sealed class HelpMatchCatPath : SettlingHelp
     /// In landscape the board fills the screen's height: the first box stands over the lower rows on the right, clear
     /// of the path it speaks of, rather than over the path's middle.
     /// </summary>
-    private const float LandscapeBoxY = -170f;
+    private const float LandscapeBoxY = -200f;
 
     /// <summary>Seconds (plain) the path stays lit after the last chain.</summary>
     private const float LastLook = 0.5f;
