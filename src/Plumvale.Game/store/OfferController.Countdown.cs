@@ -4,8 +4,9 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: the countdown to the personal offer and its events. While it runs the offer is announced (the map's
-/// sale cat carries its clock); at zero the countdown completes and the offer starts. It ticks once a second on the
-/// wall clock and takes off the time the game spent paused.
+/// sale cat carries its clock); at zero the countdown completes and the offer starts. It ticks once a second and
+/// reads the time left from its end on the steady clock, so time spent paused is taken off once, whether or not the
+/// game went on ticking meanwhile (a desktop window does).
 /// </summary>
 public partial class OfferController
 {
@@ -17,11 +18,9 @@ public partial class OfferController
     /// <summary>Seconds left of the countdown.</summary>
     public double OfferRemainingTime;
 
+    /// <summary>When the countdown ends, in seconds of the steady clock since the game started.</summary>
     [NotCloned]
-    private float pausedAt;
-
-    [NotCloned]
-    private bool paused;
+    private double countdownEnd;
 
     public static event Action? OnOfferCountDownStarted
     {
@@ -64,6 +63,7 @@ public partial class OfferController
     {
         OfferTitle = title;
         OfferRemainingTime = Math.Max(0, Math.Floor(seconds));
+        countdownEnd = Now + OfferRemainingTime;
         isOfferAvailable = false;
         isOfferCountDownStarted = true;
         OfferCountdownCompleted = false;
@@ -74,10 +74,10 @@ public partial class OfferController
         Listening.tick?.Invoke(CountdownText);
     }
 
-    /// <summary>One second off; at zero the countdown completes and the offer starts.</summary>
+    /// <summary>Once a second: the time left; at zero the countdown completes and the offer starts.</summary>
     public void CountdownTick()
     {
-        OfferRemainingTime = Math.Max(0, OfferRemainingTime - 1);
+        OfferRemainingTime = Math.Max(0, Math.Ceiling(countdownEnd - Now - 0.001));
         Listening.tick?.Invoke(CountdownText);
         if (OfferRemainingTime > 0)
         {
@@ -106,27 +106,7 @@ public partial class OfferController
         Listening.completed?.Invoke();
     }
 
-    protected override void OnEnable() => OrientationDetector.OnAppPauseResumeHandle += OnPauseResume;
-
-    protected override void OnDisable() => OrientationDetector.OnAppPauseResumeHandle -= OnPauseResume;
-
-    private void OnPauseResume(bool pause)
-    {
-        if (pause == paused)
-        {
-            return;
-        }
-
-        paused = pause;
-        if (pause)
-        {
-            pausedAt = Time.RealtimeSinceStartup;
-        }
-        else if (isOfferCountDownStarted)
-        {
-            OfferRemainingTime = Math.Max(1, OfferRemainingTime - Math.Floor(Time.RealtimeSinceStartup - pausedAt));
-        }
-    }
+    private static double Now => GameHost.Current.Time.RealtimeSinceStartup;
 
     private sealed class Listeners
     {
