@@ -230,4 +230,19 @@ public sealed class BossTutorialTests : IDisposable
         Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
         AssertHudAtRest();
     }
+
+    [Theory]
+    [InlineData(101, "HelpMatchBoss2", "4_2")]
+    [InlineData(161, "HelpMatchBoss3", "3_5")]
+    public void A_board_too_small_for_a_boss_script_plays_without_the_tutorial_and_says_why(int level, string tutorial, string outside)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "Fixtures", "tutorials", "small-board.xml");
+        var (output, failure) = TutorialRun.Script(game, $"level-play {file} as {level}\nframes 300\ndump tutorial\n", 30000);
+
+        Assert.Null(failure);
+        Assert.Contains($"tutorial none (the last ended early: {tutorial}: its script names cell {outside} outside the 4×5 board)", output);
+        Assert.Null(GameObject.Find(tutorial));
+        Assert.False(Arrow() is { ActiveSelf: true });
+        Assert.False(OnFireCanvas() is { OverrideSorting: true });
+    }
 }
