@@ -37,6 +37,36 @@ public abstract class BossTutorial : InLevelTutorial
     [NotCloned]
     private bool onFireRaised;
 
+    /// <summary>The script's check, the root, the wait for the level screen, then the first chain step.</summary>
+    protected override IEnumerator StartRoutine()
+    {
+        if (CheckScript() is { } fault)
+        {
+            EndEarly(fault);
+            yield break;
+        }
+
+        BuildRoot();
+        yield return WaitForLevelScreen();
+        yield return ChainStep(Steps[0], first: true);
+    }
+
+    /// <summary>
+    /// A chain step after an OK step: the OK step's box and button go, the on-fire button comes back, then the
+    /// step is shown as the first one was (Skip stays).
+    /// </summary>
+    protected IEnumerator ChainAfterOk(TutorialStep step)
+    {
+        InputController.DisableInput();
+        yield return new WaitForSeconds(OkLead * F);
+        ClearRoot();
+        InputController.DisableInput();
+        yield return new WaitForSeconds(OkLead * F);
+        GamePlayUI.instance?.ShowOnFireButton(0f);
+        InputController.DisableInput();
+        yield return ChainStep(step, first: false);
+    }
+
     /// <summary>The first step's candies and the boss panel's first colour images pulse together.</summary>
     protected override IEnumerable<GameObject> ExtraHighlight(TutorialStep step)
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Plumvale.Engine;
-using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -36,19 +35,6 @@ public class HelpMatchBoss2 : BossTutorial
     /// <summary>The checked cells include 4_4, which the later steps may show instead of 3_1.</summary>
     protected override IEnumerable<CellRef> ScriptCells => base.ScriptCells.Append(new CellRef(4, 4));
 
-    protected override IEnumerator StartRoutine()
-    {
-        if (CheckScript() is { } fault)
-        {
-            EndEarly(fault);
-            yield break;
-        }
-
-        BuildRoot();
-        yield return WaitForLevelScreen();
-        yield return ChainStep(Script[0], first: true);
-    }
-
     /// <summary>The five-candy chain was released (stage now 2): the OK step waits for the move and the boss.</summary>
     public void finish1Start2() => EndStep(nameof(Start3));
 
@@ -56,17 +42,7 @@ public class HelpMatchBoss2 : BossTutorial
     public IEnumerator Start3() => OkStep(() => WithBossHit(Script[1]), waitForPause: true);
 
     /// <summary>The tap step: the striped candy on 6_6 lifted, the boss's cells still shown.</summary>
-    public IEnumerator Start2()
-    {
-        InputController.DisableInput();
-        yield return new WaitForSeconds(0.1f * F);
-        ClearRoot();
-        InputController.DisableInput();
-        yield return new WaitForSeconds(0.1f * F);
-        GamePlayUI.instance?.ShowOnFireButton(0f);
-        InputController.DisableInput();
-        yield return ChainStep(WithBossHit(Script[2]), first: false);
-    }
+    public IEnumerator Start2() => ChainAfterOk(WithBossHit(Script[2]));
 
     /// <summary>6_6 was tapped (stage now 3): the tutorial ends at once, and the tap goes on to fire the candy.</summary>
     public void finish2Start3() => EndStep(nameof(finishThisHelp));

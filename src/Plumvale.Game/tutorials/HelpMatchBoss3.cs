@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Plumvale.Engine;
-using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -47,19 +46,6 @@ public class HelpMatchBoss3 : BossTutorial
     /// <summary>Skip ends it as its last OK does: the board shut, the help's hold on it lifted at once.</summary>
     protected override string SkipRoutine => nameof(CloseTutorial);
 
-    protected override IEnumerator StartRoutine()
-    {
-        if (CheckScript() is { } fault)
-        {
-            EndEarly(fault);
-            yield break;
-        }
-
-        BuildRoot();
-        yield return WaitForLevelScreen();
-        yield return ChainStep(Script[0], first: true);
-    }
-
     /// <summary>The first chain was released (stage now 2): the OK step waits for the move and the boss's chocolate.</summary>
     public void finish1Start2() => EndStep(nameof(Start3));
 
@@ -74,14 +60,7 @@ public class HelpMatchBoss3 : BossTutorial
     public IEnumerator Start2()
     {
         SetTopCandyDepth(0f);
-        InputController.DisableInput();
-        yield return new WaitForSeconds(0.1f * F);
-        ClearRoot();
-        InputController.DisableInput();
-        yield return new WaitForSeconds(0.1f * F);
-        GamePlayUI.instance?.ShowOnFireButton(0f);
-        InputController.DisableInput();
-        yield return ChainStep(Script[2], first: false);
+        yield return ChainAfterOk(Script[2]);
     }
 
     /// <summary>The second chain was released (stage now 3): the last OK step waits for the chocolate to spread.</summary>

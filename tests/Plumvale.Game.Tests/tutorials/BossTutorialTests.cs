@@ -34,6 +34,15 @@ public sealed class BossTutorialTests : IDisposable
         Assert.False(GamePlayUI.instance!.ObjectivePanelCanvas() is { OverrideSorting: true });
     }
 
+    /// <summary>The tutorial has gone with its root and Skip button, its stage is back at 0, and the HUD is at rest.</summary>
+    private static void AssertGone(string tutorial, int stage)
+    {
+        Assert.Equal(0, stage);
+        Assert.Null(GameObject.Find(tutorial));
+        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
+        AssertHudAtRest();
+    }
+
     [Fact]
     public void Level_ten_teaches_the_five_candy_chain_against_the_boss_and_refuses_another()
     {
@@ -52,11 +61,8 @@ public sealed class BossTutorialTests : IDisposable
 
         // Then the board is the player's: a free chain is taken.
         Assert.Contains("moves left 14 of 16", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatchBossStage);
         Assert.False(GamePlayUI.instance!.isHelpOnScreen);
-        Assert.Null(GameObject.Find("HelpMatchBoss"));
-        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
-        AssertHudAtRest();
+        AssertGone("HelpMatchBoss", GamePlay.instance!.helpMatchBossStage);
     }
 
     [Fact]
@@ -85,9 +91,7 @@ public sealed class BossTutorialTests : IDisposable
         Assert.Null(failure);
         Assert.Contains("tutorial none", output);
         Assert.Contains("moves left 15 of 16", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatchBossStage);
-        Assert.Null(GameObject.Find("HelpMatchBoss"));
-        AssertHudAtRest();
+        AssertGone("HelpMatchBoss", GamePlay.instance!.helpMatchBossStage);
     }
 
     [Fact]
@@ -121,10 +125,8 @@ public sealed class BossTutorialTests : IDisposable
         Assert.DoesNotContain("HelpMatchBossOnfire", second);
         Assert.Contains("moves left 16 of 18", second);
         Assert.True(GamePlay.instance!.onFireCounter < GamePlay.instance.barFillValue, "the second full bar struck");
-        Assert.Equal(0, GamePlay.instance!.helpMatchBossStage);
         Assert.False(GamePlay.instance.onFireClickFlag);
-        Assert.Null(GameObject.Find("HelpMatchBossOnfire"));
-        AssertHudAtRest();
+        AssertGone("HelpMatchBossOnfire", GamePlay.instance!.helpMatchBossStage);
     }
 
     [Fact]
@@ -182,10 +184,7 @@ public sealed class BossTutorialTests : IDisposable
         // The tap ends the tutorial and fires the stripe, which counts as a move.
         Assert.Contains("chain of 1 released: 6_6\ntutorial none", output);
         Assert.Contains("moves left 18 of 20", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatchBoss2Stage);
-        Assert.Null(GameObject.Find("HelpMatchBoss2"));
-        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
-        AssertHudAtRest();
+        AssertGone("HelpMatchBoss2", GamePlay.instance!.helpMatchBoss2Stage);
     }
 
     [Fact]
@@ -198,9 +197,7 @@ public sealed class BossTutorialTests : IDisposable
         Assert.Contains("tutorial HelpMatchBoss2 stage 2 step 2 of 3", output);
         Assert.Contains("tutorial-skip: pressed Skip on HelpMatchBoss2\ntutorial none", output);
         Assert.Contains("moves left 18 of 20", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatchBoss2Stage);
-        Assert.Null(GameObject.Find("HelpMatchBoss2"));
-        AssertHudAtRest();
+        AssertGone("HelpMatchBoss2", GamePlay.instance!.helpMatchBoss2Stage);
     }
 
     [Fact]
@@ -224,11 +221,8 @@ public sealed class BossTutorialTests : IDisposable
 
         Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpMatchBoss3\ntutorial none", output);
         Assert.Contains("moves left 18 of 20", output);
-        Assert.Equal(0, play.helpMatchBoss3Stage);
         Assert.False(GamePlayUI.instance!.isHelpOnScreen);
-        Assert.Null(GameObject.Find("HelpMatchBoss3"));
-        Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
-        AssertHudAtRest();
+        AssertGone("HelpMatchBoss3", play.helpMatchBoss3Stage);
     }
 
     [Theory]
