@@ -9,7 +9,8 @@ namespace Plumvale.Game;
 /// Teaches that two special candies side by side combine when linked by a chain of two: the pair is lifted out of
 /// the dark, the hand links it, and the chain's release closes the tutorial before the move resolves. Level 4
 /// shows it on its fixed pair 1_3 and 2_3 on every play; after a move at levels 5 to 10 it shows a pair that
-/// happens to stand on the board, once ever with a rainbow candy and once without. Stage <see cref="GamePlay.helpMatchPowerCombStage"/>: 1 the pair
+/// happens to stand on the board, once ever with a rainbow candy and once without (see
+/// <see cref="GamePlay.StartPowerCombAfterMove"/>). Stage <see cref="GamePlay.helpMatchPowerCombStage"/>: 1 the pair
 /// is shown, 0 not running.
 /// </summary>
 public class HelpMatchPowerComb : InLevelTutorial

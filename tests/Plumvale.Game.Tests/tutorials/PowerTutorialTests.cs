@@ -145,7 +145,34 @@ public sealed class PowerTutorialTests : IDisposable
         Assert.Contains("chain of 2 released: 1_3 2_3\ntutorial none", output);
         Assert.Contains("moves left 29 of 30", output);
         Assert.Null(GameObject.Find("HelpMatchPowerComb"));
-        Assert.Equal(0, Preferences.GetInt("helpMatchPowerCombWithRainbowCount", 0) + Preferences.GetInt("helpMatchPowerCombWithoutRainbowCount", 0));
+        Assert.Equal(0, Preferences.GetInt(GamePlay.PowerCombWithRainbowKey, 0) + Preferences.GetInt(GamePlay.PowerCombWithoutRainbowKey, 0));
+    }
+
+    [Fact]
+    public void After_a_move_the_rainbow_pair_comes_first_and_the_other_kind_waits_for_a_later_play()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "Fixtures", "tutorials", "special-pairs.xml");
+        var play = $"level-play {file} as 6\nframes 200\ndump tutorial\ndrag-cells 0_0 0_1 0_2\nframes 200\ntutorial-wait\ndump tutorial\n";
+        var (output, failure) = TutorialRun.Script(game, play + "drag-cells 6_7 6_6\nframes 300\ndump tutorial\nplay-bot 1\nframes 300\ndump tutorial\n" + play);
+
+        Assert.Null(failure);
+        var plays = output.Split("level 6 started");
+        Assert.Equal(3, plays.Length);
+
+        // First play: nothing at the start; after the first move the rainbow pair, rainbow candy first.
+        Assert.StartsWith(": 20 moves\ntutorial none", plays[1]);
+        Assert.Contains("tutorial HelpMatchPowerComb stage 1 step 1 of 1\nlifted 6_6 6_7\nallowed 6_7 6_6", plays[1]);
+        Assert.Contains("chain of 2 released: 6_7 6_6\ntutorial none", plays[1]);
+
+        // The play had its tutorial: the next move starts none, though a stripe still stands beside a bomb.
+        var afterBot = plays[1][plays[1].IndexOf("play-bot:", StringComparison.Ordinal)..];
+        Assert.Contains("tutorial none", afterBot);
+        Assert.DoesNotContain("HelpMatchPowerComb", afterBot);
+
+        // A later play shows the pair without a rainbow candy, once the first move is made.
+        Assert.Contains("tutorial HelpMatchPowerComb stage 1 step 1 of 1\nlifted 6_0 6_1\nallowed 6_0 6_1", plays[2]);
+        Assert.Equal(1, Preferences.GetInt(GamePlay.PowerCombWithRainbowKey, 0));
+        Assert.Equal(1, Preferences.GetInt(GamePlay.PowerCombWithoutRainbowKey, 0));
     }
 
     [Theory]

@@ -40,6 +40,7 @@ public partial class GamePlay
         }
 
         ResetTurn();
+        CollectPowerCombCandidates();
         if (!onfirechangesboardFlag)
         {
             yield return ChargeOnFireBar();
@@ -97,6 +98,7 @@ public partial class GamePlay
         {
             // A still board of the bonus phase never hands the board back: the bonus phase ends the level.
             yield return PlaceBoostsWhenRoom();
+            StartPowerCombAfterMove();
             HandBack();
         }
 
