@@ -41,9 +41,6 @@ public partial class HelpSwapPower : InLevelTutorial
 
     private static readonly Vector2 SwappedBoxLandscape = new(40f, 230f);
 
-    /// <summary>The text area of the panel step's box.</summary>
-    private static readonly Vector2 PanelTextSize = new(320f, 200f);
-
     /// <summary>Where the hand stands on the booster button, and its tilt.</summary>
     private static readonly Vector3 HandOnButton = new(41f, 72f, 0f);
 
@@ -138,10 +135,6 @@ public partial class HelpSwapPower : InLevelTutorial
         yield return WaitForLevelScreen();
         ShownStep = 1;
         var box = ShowHelpBox(Steps[0].TextId, PanelBoxPortrait, PanelBoxLandscape);
-        if (box?.Transform.Find("HelpText")?.RectTransform is { } text)
-        {
-            text.SizeDelta = PanelTextSize;
-        }
 
         SetCatDepth(CatFront);
         BlackBgHelp.instance?.BlackBgBlock([]);
@@ -196,8 +189,17 @@ public partial class HelpSwapPower : InLevelTutorial
             {
                 var hand = Instantiate(template, item.Transform);
                 hand.SetActive(true);
-                hand.Transform.LocalPosition = HandOnButton;
-                hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, HandTilt);
+                // In landscape the panel stands against the right edge, so the hand comes from the left.
+                var mirrored = Screen.Width > Screen.Height;
+                var place = mirrored ? HandOnButton with { X = -HandOnButton.X } : HandOnButton;
+                hand.Transform.LocalPosition = place;
+                if (hand.RectTransform is { } rect)
+                {
+                    rect.AnchoredPosition = new Vector2(place.X, place.Y);
+                }
+
+                hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, mirrored ? -HandTilt : HandTilt);
+                hand.Transform.LocalScale = new Vector3(mirrored ? -1f : 1f, 1f, 1f);
                 handParent = hand;
                 Invoke(nameof(handAnimDealy), 0.2f);
             }
