@@ -128,6 +128,7 @@ public sealed class ArtKit
         var kit = TakePreloaded(h.Data) ?? Load(h.Data);
         h.Resources.AddProvider(new ArtProvider(kit));
         StartPages.LearnOn(h, kit);
+        SmallPages.LearnOn(h, kit);
         // Reading the cache's index leaves megabytes of strings behind, before the first pages arrive.
         ManagedMemory.CompactAfterLoading(h);
         if (h.Platform.Audio is { IsOpen: true })
@@ -165,7 +166,9 @@ public sealed class ArtKit
         var atlases = cache.TryLoad();
         if (atlases != null)
         {
-            return new ArtKit(book, atlases, fromCache: true, cache.Dir, data);
+            var cached = new ArtKit(book, atlases, fromCache: true, cache.Dir, data);
+            SmallPages.Mark(cached, data);
+            return cached;
         }
 
         atlases = AtlasPainter.Paint(book);

@@ -19,7 +19,7 @@ namespace Plumvale.Engine.Raylib;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Frames a page is watched after its upload before its full-size level may go.</summary>
-    public const int TrialFrames = 30;
+    public const int TrialFrames = 60;
 
     private const string FontFolder = "/usr/share/fonts/truetype/dejavu";
 
@@ -60,15 +60,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Engine.Color tint)
     {
-        var up = Upload(texture);
+        var (sin, cos) = rotationDegrees == 0 ? (0f, 1f) : MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+        var step = TexelStep(
+            new Vector2(cos, sin) * (destination.Width * pixelsPerPoint),
+            new Vector2(-sin, cos) * (destination.Height * pixelsPerPoint),
+            new Vector2(source.Width, 0),
+            new Vector2(0, source.Height));
+        var up = Upload(texture, step);
         if (up.Watched)
         {
-            var (sin, cos) = MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
-            up = Drawn(texture, up, TexelStep(
-                new Vector2(cos, sin) * (destination.Width * pixelsPerPoint),
-                new Vector2(-sin, cos) * (destination.Height * pixelsPerPoint),
-                new Vector2(source.Width, 0),
-                new Vector2(0, source.Height)));
+            up = Drawn(texture, up, step);
         }
 
         RaylibApi.DrawTexturePro(
@@ -89,15 +90,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var id = Rlgl.GetTextureIdDefault();
         if (texture != null)
         {
-            var up = Upload(texture);
+            // Drawn as the two triangles (P1, P0, P3) and (P1, P3, P2).
+            var size = new Vector2(texture.Width, texture.Height);
+            var p = pixelsPerPoint;
+            var step = MathF.Min(
+                TexelStep((quad.P0 - quad.P1) * p, (quad.P3 - quad.P1) * p, (quad.Uv0 - quad.Uv1) * size, (quad.Uv3 - quad.Uv1) * size),
+                TexelStep((quad.P3 - quad.P1) * p, (quad.P2 - quad.P1) * p, (quad.Uv3 - quad.Uv1) * size, (quad.Uv2 - quad.Uv1) * size));
+            var up = Upload(texture, step);
             if (up.Watched)
             {
-                // Drawn as the two triangles (P1, P0, P3) and (P1, P3, P2).
-                var size = new Vector2(texture.Width, texture.Height);
-                var p = pixelsPerPoint;
-                var step = MathF.Min(
-                    TexelStep((quad.P0 - quad.P1) * p, (quad.P3 - quad.P1) * p, (quad.Uv0 - quad.Uv1) * size, (quad.Uv3 - quad.Uv1) * size),
-                    TexelStep((quad.P3 - quad.P1) * p, (quad.P2 - quad.P1) * p, (quad.Uv3 - quad.Uv1) * size, (quad.Uv2 - quad.Uv1) * size));
                 up = Drawn(texture, up, step);
             }
 
@@ -174,7 +175,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         TextureBytes = 0;
     }
 
-    private unsafe Uploaded Upload(Texture texture)
+    private unsafe Uploaded Upload(Texture texture, float step)
     {
         if (uploads.TryGetValue(texture, out var up) && up.Version == texture.Version)
         {
@@ -195,7 +196,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return up;
         }
 
-        var (gpu, direct) = NewGpu(texture);
+        // A page the last start found drawn small only comes up without its full size when this draw agrees.
+        var small = up == null && texture.FullSizeUnused && step >= LevelZeroUnreadStep && Trimmable(texture);
+        var (gpu, direct, half) = NewGpu(texture, small);
         if (up != null)
         {
             // Changed pixels of a page that had given its full size back: it comes back whole, and stays so.
@@ -209,11 +212,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         up = new Uploaded(gpu, texture.Version, frame);
         uploads.Add(texture, up);
         allUploads.Add(gpu);
-        TextureBytes += MipChain.Bytes(texture.Width, texture.Height);
-        if (direct && texture.Version == 0 && texture.Width % 2 == 0 && texture.Height % 2 == 0 && gpu.Mipmaps >= 3)
+        if (half)
         {
-            up.Watched = true;
-            onTrial.Add((texture, up));
+            up.Watched = up.Trimmed = true;
+            TextureBytes += MipChain.Bytes(texture.Width / 2, texture.Height / 2);
+        }
+        else
+        {
+            TextureBytes += MipChain.Bytes(texture.Width, texture.Height);
+            if (direct && Trimmable(texture))
+            {
+                up.Watched = true;
+                onTrial.Add((texture, up));
+            }
         }
 
         // The window holds the pixels now; a sheet read from the cache need not keep a second copy.
@@ -221,14 +232,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return up;
     }
 
-    private unsafe (Texture2D Gpu, bool Direct) NewGpu(Texture texture)
+    private static bool Trimmable(Texture texture) =>
+        texture.Version == 0 && texture.Width % 2 == 0 && texture.Height % 2 == 0 && MipChain.Levels(texture.Width, texture.Height) >= 3;
+
+    private unsafe (Texture2D Gpu, bool Direct, bool Half) NewGpu(Texture texture, bool small = false)
     {
         // A page staged ahead on a worker arrives with its mip chain: the upload is all that is left to do here.
         if (texture.TryTakeStaged(out var staged))
         {
             try
             {
-                return Create(texture, (byte*)staged.Pointer, staged.Levels);
+                return Create(texture, (byte*)staged.Pointer, staged.Levels, small);
             }
             finally
             {
@@ -249,7 +263,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
 
             chain.BuildMips();
-            return Create(texture, (byte*)chain.Pointer, chain.Levels);
+            return Create(texture, (byte*)chain.Pointer, chain.Levels, small);
         }
         finally
         {
@@ -258,8 +272,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private static unsafe (Texture2D Gpu, bool Direct) Create(Texture texture, byte* pixels, int levels)
+    private static unsafe (Texture2D Gpu, bool Direct, bool Half) Create(Texture texture, byte* pixels, int levels, bool small)
     {
+        // The chain after the full size is the chain of a page half the size.
+        if (small && GlTextureUpload.TryUpload(pixels + ((long)texture.Width * texture.Height * 4), texture.Width / 2, texture.Height / 2, levels - 1, out var half))
+        {
+            RaylibApi.SetTextureFilter(half, TextureFilter.Trilinear);
+            half.Width = texture.Width;
+            half.Height = texture.Height;
+            return (half, true, true);
+        }
+
         // Sprites are drawn at a fraction of their sheet's size (a candy at about a quarter on a small window):
         // without a mip chain the minified edges alias into jags. The chain is built on the CPU beforehand; a
         // software renderer makes one far more slowly, on the main thread.
@@ -278,7 +301,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        return (gpu, direct);
+        return (gpu, direct, false);
     }
 
     /// <summary>Notes a draw of a watched page; one that would read the full size of a trimmed page brings it back first.</summary>
@@ -288,7 +311,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             if (step < LevelZeroUnreadStep)
             {
-                var (gpu, _) = NewGpu(texture);
+                var (gpu, _, _) = NewGpu(texture);
                 Replace(up, gpu);
                 Untrimmed(texture, up);
                 up.Settle();
@@ -343,6 +366,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             small.Height = texture.Height;
             Replace(up, small);
             up.Trimmed = true;
+            texture.FullSizeUnused = true;
             TextureBytes += half.Bytes - MipChain.Bytes(texture.Width, texture.Height);
             NativeHeap.ReturnFreedMemory();
         }
@@ -351,6 +375,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void Untrimmed(Texture texture, Uploaded up)
     {
         up.Trimmed = false;
+        texture.FullSizeUnused = false;
         TextureBytes += MipChain.Bytes(texture.Width, texture.Height) - MipChain.Bytes(texture.Width / 2, texture.Height / 2);
     }
 

@@ -77,6 +77,18 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
+    public void A_warm_start_marks_the_pages_a_window_last_found_drawn_small()
+    {
+        ArtKit.Load(data);
+        var dir = Directory.GetDirectories(Path.Combine(folder, "art-cache")).Single();
+        File.WriteAllText(Path.Combine(dir, "small-pages.txt"), "Board#0\nNo-Such-Page#3\n");
+
+        var warm = ArtKit.Load(data);
+
+        Assert.Equal(["Board#0"], warm.Textures.Where(t => t.FullSizeUnused).Select(t => t.Name));
+    }
+
+    [Fact]
     public void A_page_found_damaged_when_first_drawn_shows_the_checker_and_the_next_start_draws_again()
     {
         ArtKit.Load(data);

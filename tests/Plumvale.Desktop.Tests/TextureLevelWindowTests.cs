@@ -54,6 +54,37 @@ public sealed class TextureLevelWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_page_known_to_be_drawn_small_comes_up_without_its_full_size_and_loses_the_mark_when_drawn_large()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        RaylibPlatform.OpenWindow(540, 960, "texture levels");
+        try
+        {
+            using var renderer = new RaylibRenderer();
+            var page = Pattern("page", 256, 192, 4);
+            page.FullSizeUnused = true;
+            var twin = Pattern("twin", 256, 192, 4);
+
+            var full = Frame(renderer, twin, large: false, "twin.png");
+            var small = Frame(renderer, page, large: false, "page.png");
+
+            Assert.Equal(full, small);
+            Assert.Equal(MipChain.Bytes(256, 192) + MipChain.Bytes(128, 96), renderer.TextureBytes);
+            Frame(renderer, page, large: true, null);
+            Assert.False(page.FullSizeUnused);
+            Assert.Equal(2 * MipChain.Bytes(256, 192), renderer.TextureBytes);
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+    }
+
     /// <summary>Draws one frame (straight, mirrored, turned and as a free quad, all at half size or less, and with <paramref name="large"/> once near full size) and gives its picture.</summary>
     private byte[] Frame(RaylibRenderer renderer, Texture texture, bool large, string? shot)
     {

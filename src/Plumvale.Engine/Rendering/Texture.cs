@@ -81,6 +81,13 @@ public sealed class Texture
     /// <summary>True once the pixels have been asked for (drawn, or read), staging aside.</summary>
     public bool WasRead { get; private set; }
 
+    /// <summary>
+    /// True when a window found every draw of the texture at half its size or less, so that it held only the
+    /// smaller levels; a sheet cache remembers it for the next start, whose upload then leaves the full size
+    /// out from the first draw. A draw that needs the full size sets it back to false.
+    /// </summary>
+    public bool FullSizeUnused { get; set; }
+
     /// <summary>True while a staged chain waits for its upload.</summary>
     public bool IsStaged => staged != null;
 
