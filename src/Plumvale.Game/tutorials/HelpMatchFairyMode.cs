@@ -13,8 +13,10 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class HelpMatchFairyMode : InLevelTutorial
 {
-    /// <summary>The box stands beside the fairy, centred, in both orientations.</summary>
+    /// <summary>The box stands beside the fairy in landscape; a portrait screen is too narrow for that, so it is centred there.</summary>
     private static readonly Vector2 BoxAt = new(120f, 0f);
+
+    private static readonly Vector2 PortraitBoxAt = Vector2.Zero;
 
     private static readonly Vector2 BoxSize = new(420f, 300f);
 
@@ -24,7 +26,7 @@ public partial class HelpMatchFairyMode : InLevelTutorial
 
     private static readonly IReadOnlyList<TutorialStep> Script =
     [
-        new("txt_fairyhelp", [], BoxAt, BoxAt) { HideTag = true, Hand = false },
+        new("txt_fairyhelp", [], PortraitBoxAt, BoxAt) { HideTag = true, Hand = false },
     ];
 
     /// <summary>OK has been touched.</summary>
@@ -45,7 +47,7 @@ public partial class HelpMatchFairyMode : InLevelTutorial
         yield return WaitForLevelScreen();
         InputController.EnableInput();
         ShownStep = 1;
-        var box = ShowHelpBox(Script[0].TextId, BoxAt, BoxAt, hideTag: true);
+        var box = ShowHelpBox(Script[0].TextId, PortraitBoxAt, BoxAt, hideTag: true);
         if (box?.RectTransform is { } rect)
         {
             // In portrait the box is placed from the screen's centre.
@@ -54,7 +56,7 @@ public partial class HelpMatchFairyMode : InLevelTutorial
                 rect.Pivot = Centre;
                 rect.AnchorMin = Centre;
                 rect.AnchorMax = Centre;
-                rect.AnchoredPosition = BoxAt;
+                rect.AnchoredPosition = Screen.Width < Screen.Height ? PortraitBoxAt : BoxAt;
             }
 
             rect.SizeDelta = BoxSize;
