@@ -100,6 +100,25 @@ public sealed class ElementTutorialBTests : IDisposable
     }
 
     [Fact]
+    public void Jam_taps_the_jam_cell_when_the_chain_left_no_vertical_stripe_where_it_ended()
+    {
+        // Once the chain's move has settled, the candy at 3_2 is made a horizontal stripe before the tap step reads it.
+        game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
+        {
+            if (InLevelTutorial.Running() is HelpMatchJam { ShownStep: 1, Stage: 2 } && GamePlay.instance!.IsBoardStill()
+                && TutorialRun.Cell("3_2")._Candy is { Tag: "1" } stripe)
+            {
+                stripe.Tag = "2";
+            }
+        });
+        var (output, failure) = TutorialRun.Script(game, "level 81\ntutorial-wait\ndrag-cells 1_0 1_1 1_2 2_2 3_2\ntutorial-wait\ndump tutorial\ndrag-cells 1_0\nframes 10\ndump tutorial\n");
+
+        Assert.Null(failure);
+        Assert.Contains("tutorial HelpMatchJam stage 2 step 2 of 2\nlifted 1_0\nallowed 1_0", output);
+        Assert.EndsWith("tutorial none\n", output);
+    }
+
+    [Fact]
     public void The_cat_stands_in_front_of_the_dark_while_the_lesson_runs_and_goes_back_after()
     {
         // Seen while the first step waits for its chain: the cat's depth and whether every part of it is over the dark.
