@@ -90,6 +90,25 @@ public class HelpMatchOnfire : InLevelTutorial
         yield return WaitForLevelScreen();
         ui?.ShowOnFireButton(0f);
         yield return ShowFirstStep(Script[0]);
+        KeepSkipOffTheBar();
+    }
+
+    /// <summary>Skip's landscape place, above the on-fire bar that this tutorial keeps in view in the same corner.</summary>
+    private static readonly Vector3 SkipLandscapeBesideBar = new(-120f, 170f, -210f);
+
+    /// <summary>In landscape the bar stands where Skip would: Skip moves above it, in this orientation and after a turn.</summary>
+    private void KeepSkipOffTheBar()
+    {
+        if (okBtn?.GetComponent<btnSkip>() is not { } place)
+        {
+            return;
+        }
+
+        place.LandScapeSkipBtnPosition = SkipLandscapeBesideBar;
+        if (TutorialKit.Orientation == ScreenOrientation.LandscapeLeft && okBtn.RectTransform is { } rect)
+        {
+            rect.AnchoredPosition3D = SkipLandscapeBesideBar;
+        }
     }
 
     /// <summary>5_6 was tapped (stage now 2): its blast charges the bar, then the second special candy.</summary>
