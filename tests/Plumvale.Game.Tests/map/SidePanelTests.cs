@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumvale.Engine;
 
 namespace Plumvale.Game.Tests.Map;
@@ -124,6 +125,60 @@ public sealed class SidePanelTests
         Side.UpdateBadge(0);
         Assert.False(Side.FBBadge.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Every_settings_label_and_button_shows_whole_inside_the_panel(int width, int height)
+    {
+        using var map = MapGame.Open(width, height, setUp: () => SettingsTemplates.Register(GameHost.Current.Resources));
+        var game = map.Game;
+        game.Tap(Tabs + "btn-settings");
+        game.Advance(1f);
+        var content = GameObject.Find(Panel + "/" + RightSide_Panel.SettingsContentName)!.RectTransform!;
+        var frame = Bounds(content);
+
+        var toggles = content.Transform.Find("Toggles")!;
+        var sound = toggles.Find("btn-sound")!.GameObject.RectTransform!;
+        var music = toggles.Find("btn-music")!.GameObject.RectTransform!;
+        foreach (var part in (RectTransform[])[sound, Caption(sound), music, Caption(music)])
+        {
+            Assert.True(Inside(Bounds(part), frame), $"{part.GameObject.Name} of {part.Parent!.GameObject.Name} leaves the panel");
+        }
+
+        Assert.True(Bounds(Caption(sound)).Min.Y >= Bounds(music).Max.Y || Bounds(Caption(sound)).Max.Y <= Bounds(music).Min.Y,
+            "the Sound caption touches the Music button");
+
+        // At rest a row is either whole in the list's window or wholly below it, never cut by the frame.
+        var viewport = content.Transform.Find("Entries/Viewport")!.GameObject.RectTransform!;
+        var window = Bounds(viewport);
+        Assert.True(Inside(window, frame));
+        var shown = 0;
+        foreach (var row in viewport.Transform.Find("Content")!.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf))
+        {
+            var r = Bounds(row.RectTransform!);
+            var overlaps = r.Min.Y < window.Max.Y && r.Max.Y > window.Min.Y;
+            Assert.True(!overlaps || Inside(r, window), $"{row.Name} is cut off by the panel's frame");
+            shown += overlaps ? 1 : 0;
+        }
+
+        Assert.True(shown >= 3, $"only {shown} rows show");
+    }
+
+    private static RectTransform Caption(RectTransform toggle) => toggle.Transform.Find("txt-name")!.GameObject.RectTransform!;
+
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform r)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        r.GetWorldCorners(c);
+        var min = new Vector2(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y));
+        var max = new Vector2(MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+        return (min, max);
+    }
+
+    private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer, float slack = 0.5f) =>
+        inner.Min.X >= outer.Min.X - slack && inner.Min.Y >= outer.Min.Y - slack
+        && inner.Max.X <= outer.Max.X + slack && inner.Max.Y <= outer.Max.Y + slack;
 
     /// <summary>The map with all three contents; the settings and map-progress ones stand in where not built in.</summary>
     private static MapGame OpenMap() => MapGame.Open(setUp: () =>

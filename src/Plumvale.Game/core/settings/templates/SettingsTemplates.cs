@@ -17,6 +17,13 @@ internal static class SettingsTemplates
     private const float RowHeight = 82f;
     private const float ToggleSize = 104f;
 
+    // The side panel's tab is only 300 high: smaller toggles so both captions clear the next disc and the frame,
+    // and rows sized so the first three show whole at rest.
+    private const float PanelRowHeight = 80f;
+    private const float PanelToggleSize = 88f;
+    private const float PanelListMargin = 22f;
+    private const float PanelCaptionWidth = 124f; // the column's width: wider would poke past the panel's left edge
+
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterTemplate(SettingsScreen.ScreenTemplate, BuildScreen);
@@ -56,6 +63,7 @@ internal static class SettingsTemplates
     /// </summary>
     private static void Fill(Transform panel, SettingsScreen s, bool inPanel)
     {
+        var rowHeight = inPanel ? PanelRowHeight : RowHeight;
         if (!inPanel)
         {
             ScreenKit.Header(panel, "txt_settings", "Settings");
@@ -65,14 +73,14 @@ internal static class SettingsTemplates
         Toggles(panel, inPanel);
 
         var list = (inPanel
-            ? SettingsKit.ScrollList(panel, "Entries", top: 24, bottom: 24, sides: 24, spacing: 8, left: 150)
+            ? SettingsKit.ScrollList(panel, "Entries", top: PanelListMargin, bottom: PanelListMargin, sides: 24, spacing: 8, left: 150)
             : SettingsKit.ScrollList(panel, "Entries", top: 270, bottom: 70, sides: 30, spacing: 8)).Content!.Transform;
-        s.notificationContainer = Entry(list, "BtnNotifications", "settings-icon-notifications", "txt_notifications", "Notifications", s, static (x, b) => x.OnNotificationPressed(b));
+        s.notificationContainer = Entry(list, rowHeight, "BtnNotifications", "settings-icon-notifications", "txt_notifications", "Notifications", s, static (x, b) => x.OnNotificationPressed(b));
         var box = SettingsKit.Icon(s.notificationContainer.Transform, "Image-icon-1", "settings-tickbox", 56);
         Right(box.RectTransform);
         SettingsKit.Icon(box.Transform, "img-checkmark", "settings-checkmark", 56).RectTransform.Stretch();
 
-        var language = Entry(list, "BtnLanguage", "settings-icon-language", "txt_language", "Language", s, static (x, b) => x.OnSelectLanguageButtonPressed(b));
+        var language = Entry(list, rowHeight, "BtnLanguage", "settings-icon-language", "txt_language", "Language", s, static (x, b) => x.OnSelectLanguageButtonPressed(b));
         s.txt_language = ScreenKit.Label(language.Transform, "txt-current", "", "English", 24, ScreenKit.Ink);
         s.txt_language.Alignment = TextAnchor.MiddleRight;
         var current = s.txt_language.RectTransform;
@@ -81,27 +89,27 @@ internal static class SettingsTemplates
         current.OffsetMin = Vector2.Zero;
         current.OffsetMax = new Vector2(-24, 0);
 
-        s.BtnFacebookConnect = Entry(list, "BtnFacebookConnect", "settings-icon-social", "txt_fb_login", "Log in", s, static (x, b) => x.OnFacebookConnectButtonPressed(b));
+        s.BtnFacebookConnect = Entry(list, rowHeight, "BtnFacebookConnect", "settings-icon-social", "txt_fb_login", "Log in", s, static (x, b) => x.OnFacebookConnectButtonPressed(b));
         var reward = SettingsKit.Icon(s.BtnFacebookConnect.Transform, "Reward-Panel", "icon-coin", 44);
         Right(reward.RectTransform);
 
-        s.BtnQXConnect = Entry(list, "BtnQXConnect", "settings-icon-save", "", "Account", s, static (_, _) => { });
+        s.BtnQXConnect = Entry(list, rowHeight, "BtnQXConnect", "settings-icon-save", "", "Account", s, static (_, _) => { });
         GameObject.CreateRect("Login-Panel", s.BtnQXConnect.Transform);
         GameObject.CreateRect("Logout-Panel", s.BtnQXConnect.Transform);
         s.txt_email = ScreenKit.Label(s.BtnQXConnect.Transform, "txt_email", "", "", 20, ScreenKit.Ink);
 
-        var save = Entry(list, "BtnSaveProgress", "settings-icon-save", "txt_save_progress", "Save your progress", s, static (x, b) => x.OnSaveProgressButtonClicked(b));
+        var save = Entry(list, rowHeight, "BtnSaveProgress", "settings-icon-save", "txt_save_progress", "Save your progress", s, static (x, b) => x.OnSaveProgressButtonClicked(b));
         s.screenEntries.Add((save, "SaveYourProgress"));
-        s.BtnSupport = Entry(list, "BtnSupport", "settings-icon-support", "txt_support", "Support", s, static (x, b) => x.OnSupportButtonPressed(b));
+        s.BtnSupport = Entry(list, rowHeight, "BtnSupport", "settings-icon-support", "txt_support", "Support", s, static (x, b) => x.OnSupportButtonPressed(b));
         s.screenEntries.Add((s.BtnSupport, "SupportScreen"));
-        s.PersionlizeAd = Entry(list, "BtnPersonalizedAds", "settings-icon-privacy", "txt_personalized_ads", "Personalised ads", s, static (x, b) => x.OnPersonlizedButtonPressed(b));
+        s.PersionlizeAd = Entry(list, rowHeight, "BtnPersonalizedAds", "settings-icon-privacy", "txt_personalized_ads", "Personalised ads", s, static (x, b) => x.OnPersonlizedButtonPressed(b));
         s.screenEntries.Add((s.PersionlizeAd, "GDPR_PersonalizedOnOFF"));
-        var legal = Entry(list, "BtnLegal", "settings-icon-legal", "txt_legal", "Terms & privacy", s, static (x, b) => x.OnLegalButtonPressed(b));
+        var legal = Entry(list, rowHeight, "BtnLegal", "settings-icon-legal", "txt_legal", "Terms & privacy", s, static (x, b) => x.OnLegalButtonPressed(b));
         s.screenEntries.Add((legal, "LegalScreen"));
-        Entry(list, "BtnRestore", "settings-icon-restore", "txt_restore_purchases", "Restore purchases", s, static (x, b) => x.OnRestorePurchasesButtonPressed(b));
-        s.BtnRateUsConnect = Entry(list, "BtnRateUs", "settings-icon-rate", "txt_rate_us", "Rate us", s, static (x, b) => x.OnRateUsButtonPressed(b));
-        s.HouseAd = Entry(list, "HouseAd", "icon-gift", "", "", s, static (_, _) => { });
-        s.BtnExit = Entry(list, "BtnExit", "settings-icon-exit", "txt_leave_map", "Leave the map", s, static (x, b) => x.OnExitButtonPressed(b));
+        Entry(list, rowHeight, "BtnRestore", "settings-icon-restore", "txt_restore_purchases", "Restore purchases", s, static (x, b) => x.OnRestorePurchasesButtonPressed(b));
+        s.BtnRateUsConnect = Entry(list, rowHeight, "BtnRateUs", "settings-icon-rate", "txt_rate_us", "Rate us", s, static (x, b) => x.OnRateUsButtonPressed(b));
+        s.HouseAd = Entry(list, rowHeight, "HouseAd", "icon-gift", "", "", s, static (_, _) => { });
+        s.BtnExit = Entry(list, rowHeight, "BtnExit", "settings-icon-exit", "txt_leave_map", "Leave the map", s, static (x, b) => x.OnExitButtonPressed(b));
 
         Foot(inPanel ? list : panel, s, inList: inPanel);
     }
@@ -113,16 +121,18 @@ internal static class SettingsTemplates
         row.AnchorMin = row.AnchorMax = new Vector2(inColumn ? 0 : 0.5f, 1);
         row.Pivot = new Vector2(inColumn ? 0 : 0.5f, 1);
         row.AnchoredPosition = inColumn ? new Vector2(24, -20) : new Vector2(0, -122);
-        row.SizeDelta = inColumn ? new Vector2(120, 280) : new Vector2(360, 140);
+        row.SizeDelta = inColumn ? new Vector2(120, 260) : new Vector2(360, 140);
+        var size = inColumn ? PanelToggleSize : ToggleSize;
+        var captionWidth = inColumn ? PanelCaptionWidth : 170f;
 
-        var (soundButton, soundImage) = Toggle(row.Transform, "btn-sound", inColumn ? new Vector2(0, 0) : new Vector2(-90, 0), "txt_sound", "Sound");
+        var (soundButton, soundImage) = Toggle(row.Transform, "btn-sound", inColumn ? new Vector2(0, 0) : new Vector2(-90, 0), size, captionWidth, "txt_sound", "Sound");
         var sound = soundButton.GameObject.AddComponent<SoundButton>();
         sound.btnSound = soundButton;
         sound.btnSoundImage = soundImage;
         sound.soundOnSprite = ScreenKit.Sprite("icon-sound-on");
         sound.soundOffSprite = ScreenKit.Sprite("icon-sound-off");
 
-        var (musicButton, musicImage) = Toggle(row.Transform, "btn-music", inColumn ? new Vector2(0, -134) : new Vector2(90, 0), "txt_music", "Music");
+        var (musicButton, musicImage) = Toggle(row.Transform, "btn-music", inColumn ? new Vector2(0, -134) : new Vector2(90, 0), size, captionWidth, "txt_music", "Music");
         var music = musicButton.GameObject.AddComponent<MusicButton>();
         music.btnMusic = musicButton;
         music.btnMusicImage = musicImage;
@@ -130,7 +140,7 @@ internal static class SettingsTemplates
         music.musicOffSprite = ScreenKit.Sprite("icon-music-off");
     }
 
-    private static (Button Button, Image State) Toggle(Transform row, string name, Vector2 at, string textId, string english)
+    private static (Button Button, Image State) Toggle(Transform row, string name, Vector2 at, float size, float captionWidth, string textId, string english)
     {
         var disc = GameObject.CreateRect(name, row).AddComponent<Image>();
         disc.Sprite = ScreenKit.Sprite("settings-toggle");
@@ -138,23 +148,23 @@ internal static class SettingsTemplates
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
         r.Pivot = new Vector2(0.5f, 1);
         r.AnchoredPosition = at;
-        r.SizeDelta = new Vector2(ToggleSize, ToggleSize);
+        r.SizeDelta = new Vector2(size, size);
         var button = disc.GameObject.AddComponent<Button>();
-        var state = SettingsKit.Icon(disc.Transform, "img-state", "icon-sound-on", 62);
+        var state = SettingsKit.Icon(disc.Transform, "img-state", "icon-sound-on", MathF.Round(size * 0.6f));
         state.RectTransform.AnchoredPosition = new Vector2(0, 2);
         var caption = ScreenKit.Label(disc.Transform, "txt-name", textId, english, 24, ScreenKit.Ink, bold: true);
         var c = caption.RectTransform;
         c.AnchorMin = c.AnchorMax = new Vector2(0.5f, 0);
         c.Pivot = new Vector2(0.5f, 1);
         c.AnchoredPosition = new Vector2(0, -2);
-        c.SizeDelta = new Vector2(170, 34);
+        c.SizeDelta = new Vector2(captionWidth, 34);
         return (button, state);
     }
 
     /// <summary>An entry of the list: an inset row that is its own button, its icon on the left and its title beside it.</summary>
-    private static GameObject Entry(Transform list, string name, string icon, string textId, string english, SettingsScreen s, Action<SettingsScreen, GameObject> onTap)
+    private static GameObject Entry(Transform list, float height, string name, string icon, string textId, string english, SettingsScreen s, Action<SettingsScreen, GameObject> onTap)
     {
-        var row = SettingsKit.Row(list, name, RowHeight);
+        var row = SettingsKit.Row(list, name, height);
         var button = row.AddComponent<Button>();
         ScreenKit.OnClick(button, s, onTap);
         var picture = SettingsKit.Icon(row.Transform, "img-icon", icon, 54);
