@@ -19,12 +19,11 @@ internal static class SmallPages
     /// <summary>Marks the pages of <paramref name="kit"/> the last starts found drawn small.</summary>
     public static void Mark(ArtKit kit, DataFolder data)
     {
-        if (kit.CacheDir is not { } dir || data.ReadText(PathIn(dir)) is not { } text)
+        if (StartPages.PageNames(kit, data, PathIn) is not { } names)
         {
             return;
         }
 
-        var names = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal);
         foreach (var page in kit.Textures)
         {
             page.FullSizeUnused = names.Contains(page.Name);

@@ -19,12 +19,11 @@ internal static class StartPages
     /// <summary>Stages every page of <paramref name="kit"/> the last start drew first, several at once.</summary>
     public static void Stage(ArtKit kit, DataFolder data)
     {
-        if (kit.CacheDir is not { } dir || data.ReadText(PathIn(dir)) is not { } text)
+        if (PageNames(kit, data, PathIn) is not { } names)
         {
             return;
         }
 
-        var names = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal);
         foreach (var page in kit.Textures.Where(t => names.Contains(t.Name)))
         {
             try
@@ -37,6 +36,12 @@ internal static class StartPages
             }
         }
     }
+
+    /// <summary>The page names, one a line, of a list in the kit's cache folder; null when there is none.</summary>
+    internal static HashSet<string>? PageNames(ArtKit kit, DataFolder data, Func<string, string> pathIn) =>
+        kit.CacheDir is { } dir && data.ReadText(pathIn(dir)) is { } text
+            ? text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet(StringComparer.Ordinal)
+            : null;
 
     /// <summary>Notes what this start drew once it has run <see cref="LearnAtFrame"/> frames, and frees what it did not.</summary>
     public static void LearnOn(GameHost host, ArtKit kit)

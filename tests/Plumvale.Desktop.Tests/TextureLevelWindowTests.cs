@@ -20,15 +20,8 @@ public sealed class TextureLevelWindowTests : IDisposable
     [Fact]
     public void A_page_drawn_small_keeps_its_look_with_a_quarter_less_memory_and_gets_its_full_size_back_when_drawn_large()
     {
-        if (!WindowSmokeTests.Enabled)
+        InWindow(renderer =>
         {
-            return;
-        }
-
-        RaylibPlatform.OpenWindow(540, 960, "texture levels");
-        try
-        {
-            using var renderer = new RaylibRenderer();
             // Busy pixels, so a wrong level or a shifted coordinate cannot hide.
             var page = Pattern("page", 256, 192, 3);
             var twin = Pattern("twin", 256, 192, 3);
@@ -47,25 +40,14 @@ public sealed class TextureLevelWindowTests : IDisposable
 
             Assert.Equal(reference, Frame(renderer, page, large: true, "large-restored.png"));
             Assert.Equal(2 * fullBytes, renderer.TextureBytes);
-        }
-        finally
-        {
-            RaylibApi.CloseWindow();
-        }
+        });
     }
 
     [Fact]
     public void A_page_known_to_be_drawn_small_comes_up_without_its_full_size_and_loses_the_mark_when_drawn_large()
     {
-        if (!WindowSmokeTests.Enabled)
+        InWindow(renderer =>
         {
-            return;
-        }
-
-        RaylibPlatform.OpenWindow(540, 960, "texture levels");
-        try
-        {
-            using var renderer = new RaylibRenderer();
             var page = Pattern("page", 256, 192, 4);
             page.FullSizeUnused = true;
             var twin = Pattern("twin", 256, 192, 4);
@@ -78,6 +60,21 @@ public sealed class TextureLevelWindowTests : IDisposable
             Frame(renderer, page, large: true, null);
             Assert.False(page.FullSizeUnused);
             Assert.Equal(2 * MipChain.Bytes(256, 192), renderer.TextureBytes);
+        });
+    }
+
+    private static void InWindow(Action<RaylibRenderer> test)
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        RaylibPlatform.OpenWindow(540, 960, "texture levels");
+        try
+        {
+            using var renderer = new RaylibRenderer();
+            test(renderer);
         }
         finally
         {
