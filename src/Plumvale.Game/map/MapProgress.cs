@@ -54,7 +54,7 @@ public partial class MapProgress : Behaviour
 
     /// <summary>
     /// Opens the screen through the screen stack and puts it inside <paramref name="panel"/>, stretched over it; with
-    /// no panel it stays where the stack puts it, at its designed size. Null when the screen cannot be made.
+    /// no panel its card stands at its designed size in the middle, over a veil. Null when the screen cannot be made.
     /// </summary>
     public static MapProgress? Open(Transform? panel)
     {
@@ -70,10 +70,12 @@ public partial class MapProgress : Behaviour
             screen.Transform.SetParent(panel, false);
             rect.Stretch();
         }
-        else
+        else if (screen.Transform.Find("MainContent")?.GameObject.RectTransform is { } card)
         {
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-            rect.SizeDelta = MapProgressTemplate.DesignSize;
+            // On its own it stands over the map like any popup: the map dims behind it and takes no taps.
+            ScreenKit.Veiled(screen.Transform, "img-veil").Transform.SetAsFirstSibling();
+            card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0.5f);
+            card.SizeDelta = MapProgressTemplate.DesignSize;
         }
 
         return screen.GetComponent<MapProgress>();

@@ -115,6 +115,22 @@ public sealed class MapProgressTests
         Assert.False(progress.IsDestroyed);
     }
 
+    [Fact]
+    public void Opened_on_its_own_the_list_stands_over_a_veil_that_dims_the_whole_map()
+    {
+        using var map = MapGame.Open();
+        var progress = MapProgress.Open(null)!;
+        map.Game.Frames(1);
+
+        var veil = progress.Transform.Children[0].GameObject;
+        Assert.Equal("img-veil", veil.Name);
+        Assert.True(veil.ActiveInHierarchy);
+        Assert.True(veil.GetComponent<Engine.UI.Image>()!.Color.A > 0f);
+        var canvas = EpisodeScreen.instance!.GameObject.RectTransform!.Rect.Size;
+        Assert.Equal(canvas, veil.RectTransform!.Rect.Size);
+        Assert.Equal(MapProgressTemplate.DesignSize, progress.Transform.Find("MainContent")!.GameObject.RectTransform!.Rect.Size);
+    }
+
     private static string Text(Transform t) => t.GameObject.GetComponent<Engine.UI.Text>()!.Value;
 
     private sealed class ProgressHost : Behaviour, IMapProgressHost
