@@ -5,7 +5,8 @@ using Plumvale.Engine;
 namespace Plumvale.Benchmarks;
 
 /// <summary>
-/// Level 7 played headless on the real level screen (art, HUD, flights, sparkles and bursts), the bot's longest chain
+/// Level 16 (level 7 teaches the on-fire bar now; this one teaches nothing) played headless on the real level
+/// screen (art, HUD, flights, sparkles and bursts), the bot's longest chain
 /// each move: the figure is the time of eight moves from release to settled board. Each iteration also prints the
 /// distribution of its frames (main-thread CPU and allocation), cascade frames apart from idle ones. Aims: a cascade
 /// frame's median under 2 ms, its 95th percentile under 4 ms, no allocation in a steady frame.
@@ -14,7 +15,7 @@ namespace Plumvale.Benchmarks;
 [SimpleJob(warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class CascadeFrameBenchmarks
 {
-    public const int Level = 7;
+    public const int Level = 16;
 
     public const int Moves = 30;
 

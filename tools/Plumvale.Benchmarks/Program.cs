@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 using Plumvale.Benchmarks;
 
 // Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some. `cascade [RUNS]` prints the
-// frames of level 7's cascades headless without the harness, `cascade-window [MOVES]` in the window; `combo [RUNS]`
+// frames of level 16's cascades headless without the harness, `cascade-window [MOVES]` in the window; `combo [RUNS]`
 // the frames of two rainbows combined on a full 9 x 9 board; `hint [RUNS]` times the idle search on each board;
 // `map [RUNS]` opens the episode map on its page and times the frames of a fling across it.
 if (args is ["cascade-window", ..])
