@@ -7,7 +7,7 @@ namespace Plumvale.Art.Families;
 /// <summary>
 /// The episode map's backgrounds "bg-map-1" … "bg-map-4" (the map asks for "Textures/Backgrounds/bg-map-k"):
 /// candy hills, lollipop woods, a chocolate river and ice-cream mountains, each a vertical gradient sky over
-/// layered silhouettes. 1024 × 1434 design units (the map's widest use), drawn soft at 0.7 pixels per unit.
+/// layered silhouettes; "bg-map-5", the caramel canyon, is the page of its own episode only. 1024 × 1434 design units (the map's widest use), drawn soft at 0.7 pixels per unit.
 /// </summary>
 internal static class BackgroundFamily
 {
@@ -15,12 +15,12 @@ internal static class BackgroundFamily
     private const float W = 1024f;
     private const float H = 1434f;
 
-    /// <summary>Soft pictures lose nothing at this density and four of them fit one page.</summary>
+    /// <summary>Soft pictures lose nothing at this density.</summary>
     private const float Density = 0.7f;
 
     public static void AddTo(SpriteBook book)
     {
-        Action<SKCanvas>[] pages = [CandyHills, LollipopWoods, ChocolateRiver, IceCreamMountains];
+        Action<SKCanvas>[] pages = [CandyHills, LollipopWoods, ChocolateRiver, IceCreamMountains, CaramelCanyon];
         for (var i = 0; i < pages.Length; i++)
         {
             book.Add(new SpriteRecipe($"bg-map-{i + 1}", Sheet, W, H, pages[i]) { Resolution = Density });
@@ -208,5 +208,60 @@ internal static class BackgroundFamily
         }
 
         Hills(c, 1310, 40, 2.0f, 3.9f, "#6A58C4", "#4C3C9C");
+    }
+
+    private static void CaramelCanyon(SKCanvas c)
+    {
+        Sky(c, "#FFC98A", "#FFE2B0", "#FFF2DA");
+        Sun(c, 300, 300, 64, SKColor.Parse("#FFF6D0"));
+        Cloud(c, 620, 240, 0.9f);
+        Cloud(c, 60, 520, 0.6f);
+        Mesa(c, 0, 380, 660, "#E9A45C", "#D4873E");
+        Mesa(c, 560, 1024, 600, "#E09448", "#C47530");
+        Hills(c, 900, 40, 1.2f, 0.8f, "#D98A42", "#B86A2A");
+        Mesa(c, 120, 520, 880, "#C2702C", "#9E531C");
+        Mesa(c, 700, 1000, 940, "#B8662A", "#94481A");
+        using (var river = new SKPath())
+        {
+            river.MoveTo(470, 1040);
+            river.CubicTo(420, 1140, 640, 1200, 540, 1300);
+            river.CubicTo(480, 1360, 560, 1400, 540, H);
+            river.LineTo(760, H);
+            river.CubicTo(760, 1390, 680, 1350, 740, 1290);
+            river.CubicTo(840, 1180, 560, 1130, 580, 1040);
+            river.Close();
+            Gloss.FillVertical(c, river, SKColor.Parse("#F2B45A"), SKColor.Parse("#C97A22"));
+            using var shine = new SKPath();
+            shine.MoveTo(500, 1070);
+            shine.CubicTo(500, 1150, 680, 1190, 600, 1290);
+            Gloss.Stroke(c, shine, SKColors.White.WithAlpha(90), 8);
+        }
+
+        Hills(c, 1180, 45, 1.4f, 2.4f, "#8E4A1C", "#6E3412");
+        Lollipop(c, 160, 1190, 46, Palette.Candy[3]);
+        Gumdrop(c, 330, 1230, 30, Palette.Candy[1]);
+        Gumdrop(c, 880, 1240, 34, Palette.Candy[5]);
+        Hills(c, 1320, 40, 2.0f, 4.4f, "#6A3012", "#4E200A");
+    }
+
+    /// <summary>A flat-topped butte from <paramref name="left"/> to <paramref name="right"/>, caramel running down its lip.</summary>
+    private static void Mesa(SKCanvas c, float left, float right, float top, string upper, string lower)
+    {
+        var w = right - left;
+        using var rock = Shapes.Rounded(
+            [new SKPoint(left - 40, H), new SKPoint(left + (w * 0.12f), top), new SKPoint(right - (w * 0.12f), top), new SKPoint(right + 40, H)],
+            0.06f);
+        Gloss.FillVertical(c, rock, SKColor.Parse(upper), SKColor.Parse(lower));
+        using var drip = new SKPath();
+        drip.MoveTo(left + (w * 0.12f), top - 2);
+        for (var x = left + (w * 0.12f); x <= right - (w * 0.12f); x += 6)
+        {
+            var t = (x - left) / w;
+            drip.LineTo(x, top + 16 + (12 * MathF.Max(0, MathF.Sin(t * 37f))));
+        }
+
+        drip.LineTo(right - (w * 0.12f), top - 2);
+        drip.Close();
+        Gloss.Fill(c, drip, SKColor.Parse("#FFD08A").WithAlpha(220));
     }
 }

@@ -63,7 +63,7 @@ public static class EpisodePageTemplates
         var root = ScreenKit.Screen(name);
 
         var picture = GameObject.CreateRect("Background", root.Transform).AddComponent<Image>();
-        picture.Sprite = ScreenKit.Sprite(EpisodeBackground.SpritePrefix + EpisodeBackground.PictureOf(design).ToString(CultureInfo.InvariantCulture));
+        picture.Sprite = ScreenKit.Sprite(EpisodeBackground.SpritePrefix + EpisodeBackground.PageArtOf(design).ToString(CultureInfo.InvariantCulture));
         picture.RaycastTarget = false;
         picture.GameObject.AddComponent<UIBackground>();
 

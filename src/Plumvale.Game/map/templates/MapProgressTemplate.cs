@@ -102,7 +102,7 @@ public static class MapProgressTemplate
         window.OffsetMax = new Vector2(-14, -14);
         window.GameObject.AddComponent<RectMask2D>();
         var picture = GameObject.CreateRect("picture", window.Transform).AddComponent<Image>();
-        picture.Sprite = ScreenKit.Sprite(EpisodeBackground.SpritePrefix + N(EpisodeBackground.PictureOf(k)));
+        picture.Sprite = ScreenKit.Sprite(EpisodeBackground.SpritePrefix + N(EpisodeBackground.PageArtOf(k)));
         picture.RaycastTarget = false;
         picture.RectTransform.SizeDelta = EpisodeBackground.Cover(picture.Sprite, new Vector2(MapWidth - 32, MapHeight - 32));
         var frame = GameObject.CreateRect("frame", face.Transform).AddComponent<Image>();

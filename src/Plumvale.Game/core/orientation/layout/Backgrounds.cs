@@ -18,6 +18,15 @@ public static class EpisodeBackground
         return k <= 0 ? 4 : k;
     }
 
+    /// <summary>
+    /// The picture of page design <paramref name="design"/>: Caramel Canyon has a canyon of its own, the other pages
+    /// take the four in turn.
+    /// </summary>
+    public static int PageArtOf(int design) => design == CaramelCanyonDesign ? CaramelCanyonPicture : PictureOf(design);
+
+    private const int CaramelCanyonDesign = 6;
+    private const int CaramelCanyonPicture = 5;
+
     /// <summary>The sprite name of the current level's episode, as the normal map counts episodes.</summary>
     public static string NameForCurrentLevel() =>
         SpritePrefix + PictureOf(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.CurrentLevel, "")).ToString(CultureInfo.InvariantCulture);
