@@ -77,6 +77,25 @@ internal static class BackgroundFamily
         c.DrawRoundRect(new SKRect(x - (30 * k), y - (8 * k), x + (130 * k), y + (36 * k)), 22 * k, 22 * k, p);
     }
 
+    /// <summary>A glossy river winding down to the bottom edge, its source <paramref name="drop"/> below the usual one.</summary>
+    private static void River(SKCanvas c, float drop, string top, string bottom, byte shineAlpha)
+    {
+        using var river = new SKPath();
+        river.MoveTo(430, 880);
+        river.CubicTo(380, 1000, 700, 1080, 560, 1200);
+        river.CubicTo(440, 1300, 620, 1380, 600, H);
+        river.LineTo(860, H);
+        river.CubicTo(860, 1360, 700, 1300, 780, 1200);
+        river.CubicTo(900, 1060, 560, 1000, 560, 880);
+        river.Close();
+        river.Transform(SKMatrix.CreateTranslation(0, drop));
+        Gloss.FillVertical(c, river, SKColor.Parse(top), SKColor.Parse(bottom));
+        using var shine = new SKPath();
+        shine.MoveTo(470, 930 + drop);
+        shine.CubicTo(480, 1010 + drop, 680, 1080 + drop, 620, 1180 + drop);
+        Gloss.Stroke(c, shine, SKColors.White.WithAlpha(shineAlpha), 8);
+    }
+
     private static void Lollipop(SKCanvas c, float x, float ground, float r, Tone tone)
     {
         using var stick = Shapes.RoundRect(new SKRect(x - (r * 0.12f), ground - (r * 2.6f), x + (r * 0.12f), ground), r * 0.1f);
@@ -149,21 +168,7 @@ internal static class BackgroundFamily
         Cloud(c, 700, 180, 1.1f);
         Hills(c, 700, 80, 1.1f, 0.9f, "#E8A868", "#D68A48");
         Hills(c, 880, 60, 1.6f, 2.6f, "#C8783A", "#A85C28");
-        using (var river = new SKPath())
-        {
-            river.MoveTo(430, 880);
-            river.CubicTo(380, 1000, 700, 1080, 560, 1200);
-            river.CubicTo(440, 1300, 620, 1380, 600, H);
-            river.LineTo(860, H);
-            river.CubicTo(860, 1360, 700, 1300, 780, 1200);
-            river.CubicTo(900, 1060, 560, 1000, 560, 880);
-            river.Close();
-            Gloss.FillVertical(c, river, SKColor.Parse("#8A5230"), SKColor.Parse("#4E2A14"));
-            using var shine = new SKPath();
-            shine.MoveTo(470, 930);
-            shine.CubicTo(480, 1010, 680, 1080, 620, 1180);
-            Gloss.Stroke(c, shine, SKColors.White.WithAlpha(70), 8);
-        }
+        River(c, 0f, "#8A5230", "#4E2A14", 70);
 
         Hills(c, 1150, 50, 1.3f, 5.1f, "#8E4C22", "#6A3416");
         Lollipop(c, 150, 1170, 50, Palette.Candy[6]);
@@ -221,21 +226,7 @@ internal static class BackgroundFamily
         Hills(c, 900, 40, 1.2f, 0.8f, "#D98A42", "#B86A2A");
         Mesa(c, 120, 520, 880, "#C2702C", "#9E531C");
         Mesa(c, 700, 1000, 940, "#B8662A", "#94481A");
-        using (var river = new SKPath())
-        {
-            river.MoveTo(470, 1040);
-            river.CubicTo(420, 1140, 640, 1200, 540, 1300);
-            river.CubicTo(480, 1360, 560, 1400, 540, H);
-            river.LineTo(760, H);
-            river.CubicTo(760, 1390, 680, 1350, 740, 1290);
-            river.CubicTo(840, 1180, 560, 1130, 580, 1040);
-            river.Close();
-            Gloss.FillVertical(c, river, SKColor.Parse("#F2B45A"), SKColor.Parse("#C97A22"));
-            using var shine = new SKPath();
-            shine.MoveTo(500, 1070);
-            shine.CubicTo(500, 1150, 680, 1190, 600, 1290);
-            Gloss.Stroke(c, shine, SKColors.White.WithAlpha(90), 8);
-        }
+        River(c, 160f, "#F2B45A", "#C97A22", 90);
 
         Hills(c, 1180, 45, 1.4f, 2.4f, "#8E4A1C", "#6E3412");
         Lollipop(c, 160, 1190, 46, Palette.Candy[3]);
