@@ -40,13 +40,11 @@ public abstract class BossTutorial : InLevelTutorial
     /// <summary>The script's check, the root, the wait for the level screen, then the first chain step.</summary>
     protected override IEnumerator StartRoutine()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         yield return WaitForLevelScreen();
         yield return ChainStep(Steps[0], first: true);
     }

@@ -44,13 +44,11 @@ public partial class HelpMatch3 : InLevelTutorial
     /// <summary>The story box, then (after the purple button) the first chain.</summary>
     protected override IEnumerator StartRoutine()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         yield return WaitForLevelScreen();
         ShowStoryBox();
     }

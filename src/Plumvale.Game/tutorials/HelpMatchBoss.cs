@@ -29,13 +29,11 @@ public class HelpMatchBoss : BossTutorial
 
     protected override IEnumerator StartRoutine()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         RaiseOnFireBar(true);
         yield return WaitForLevelScreen();
         if (GamePlayUI.instance is { } ui)

@@ -82,13 +82,11 @@ public class HelpMatchBossOnfire : BossTutorial
     /// <summary>The only step: the dark, the box over it and, 0.5 × f later, OK; it ends once OK is pressed.</summary>
     public IEnumerator Start3()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         RaiseOnFireBar(true);
         BlackBgHelp.instance?.BlackBgBlockDisable();
         ShownStep = 1;

@@ -70,13 +70,11 @@ public class HelpMatchOnfire : InLevelTutorial
     /// <summary>Step 1: the bar slides in above the dark, and the first special candy is lifted, with 5_1 in view.</summary>
     protected override IEnumerator StartRoutine()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         var ui = GamePlayUI.instance;
         ui?.InitOnFireButton(0f, true);
         RaiseBar();

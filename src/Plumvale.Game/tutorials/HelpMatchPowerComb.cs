@@ -105,13 +105,11 @@ public class HelpMatchPowerComb : InLevelTutorial
 
         yield return new WaitForSeconds(F);
         pair = Step(new CellRef(b1._RowID, b1._ColumnID), new CellRef(b2._RowID, b2._ColumnID));
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         yield return WaitForLevelScreen();
         if (GamePlayUI.instance?.CatCharacter is { ActiveInHierarchy: true } cat)
         {

@@ -36,13 +36,11 @@ public partial class HelpSurprisePower : InLevelTutorial
     /// <summary>The first chain, its top candy in front.</summary>
     protected override IEnumerator StartRoutine()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         yield return WaitForLevelScreen();
         if (Cell(0, 4)?._Candy is { } top && top)
         {

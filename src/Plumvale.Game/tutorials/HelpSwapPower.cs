@@ -125,13 +125,11 @@ public partial class HelpSwapPower : InLevelTutorial
     /// <summary>Step 1: the dark fades in, the box speaks of the panel, and the panel comes with only the taught booster.</summary>
     protected override IEnumerator StartRoutine()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         yield return WaitForLevelScreen();
         ShownStep = 1;
         var box = ShowHelpBox(Steps[0].TextId, PanelBoxPortrait, PanelBoxLandscape);

@@ -184,15 +184,29 @@ public abstract partial class InLevelTutorial : Behaviour
     /// <summary>The first update: the script check, the root, the wait for the level screen and the first step.</summary>
     protected virtual IEnumerator StartRoutine()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         yield return WaitForLevelScreen();
         yield return ShowFirstStep(Steps[0]);
+    }
+
+    /// <summary>
+    /// Every tutorial's opening: the script is checked against the board, and the root is built. False when the
+    /// board lacks the script's cells and the tutorial has ended instead, with the reason.
+    /// </summary>
+    protected bool Open()
+    {
+        if (CheckScript() is { } fault)
+        {
+            EndEarly(fault);
+            return false;
+        }
+
+        BuildRoot();
+        return true;
     }
 
     /// <summary>Why the script cannot run on this board, or null when every cell it names is on the board.</summary>

@@ -110,13 +110,11 @@ public abstract class ElementHelp : InLevelTutorial
 
     protected override IEnumerator StartRoutine()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         yield return WaitForLevelScreen();
         yield return ShowStep(Script[0], first: true);
     }

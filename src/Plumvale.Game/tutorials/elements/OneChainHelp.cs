@@ -14,13 +14,11 @@ public abstract class OneChainHelp : SettlingHelp
 
     protected override IEnumerator StartRoutine()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         yield return WaitForLevelScreen();
         StartCoroutine(nameof(showMatch));
         yield return Present(0, skipButton: true);

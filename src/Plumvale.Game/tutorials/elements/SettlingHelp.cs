@@ -135,13 +135,11 @@ public abstract class SettlingHelp : ElementHelp
     /// </summary>
     protected IEnumerator OpenUndarkened()
     {
-        if (CheckScript() is { } fault)
+        if (!Open())
         {
-            EndEarly(fault);
             yield break;
         }
 
-        BuildRoot();
         helpRoot?.Transform.Find(OverlayName + "/BlackBg")?.GameObject.SetActive(false);
         StartCoroutine(nameof(showMatch));
         yield return Present(0);
