@@ -33,6 +33,9 @@ public partial class GamePlayHudLayout : Behaviour
     /// <summary>The landscape column's design size.</summary>
     public static readonly Vector2 ColumnSize = new(264f, 600f);
 
+    /// <summary>How far the boss's colour panel reaches down from the landscape column's top, in design units.</summary>
+    public const float BossStripHeight = 115f;
+
     /// <summary>The landscape column's largest share of the screen's width, and the most it is scaled up.</summary>
     public const float MaxColumnShare = 0.3f;
 
@@ -81,7 +84,16 @@ public partial class GamePlayHudLayout : Behaviour
     {
         if (GamePlayUI.instance?.GameObject.RectTransform is { } screen && screen.Rect.Width > 0f && screen.Rect.Height > 0f)
         {
-            var viewport = Compose(screen.Rect.Size, OrientationDetector.Instance.currentOrientation).BoardViewport;
+            var orientation = OrientationDetector.Instance.currentOrientation;
+            var composition = Compose(screen.Rect.Size, orientation);
+            var viewport = composition.BoardViewport;
+
+            // In landscape the boss's colour panel stands beside the column's top, over the board: a boss level keeps
+            // that strip free, so no row of its board lies under the panel.
+            if (orientation == ScreenOrientation.LandscapeLeft && GamePlay.instance is { totalBoss: > 0 })
+            {
+                viewport = viewport with { Height = viewport.Height - (BossStripHeight * composition.ContentScale / screen.Rect.Height) };
+            }
 
             // A quest level keeps a strip at the board's left for its quest bar.
             return GamePlay.QuestMode ? StickBarPlacement.Split(viewport).Board : viewport;
