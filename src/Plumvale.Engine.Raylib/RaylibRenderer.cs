@@ -15,11 +15,22 @@ namespace Plumvale.Engine.Raylib;
 /// the sampler: the window then keeps only the smaller levels, a quarter less memory, and draws it exactly as
 /// before. A later draw that would read the full size brings it back before it draws.
 /// </para>
+/// <para>
+/// A page drawn large only for a while (the goals in the level's opening popup, a strike's blast) gives its full
+/// size back again once it has gone without such a draw for a quiet spell. Each return costs a decode and, for a
+/// moment, the page twice over, so the spell grows fourfold with every return, and a page that comes back
+/// <see cref="MostReturns"/> times keeps its full size. Only pages never drawn large are remembered as small for
+/// the next start. A page read from the art cache is read again on a worker: its smaller levels stand in for the
+/// frame or two that takes, rather than the frame waiting for the decode.
+/// </para>
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>Frames a page is watched after its upload before its full-size level may go.</summary>
+    /// <summary>Frames a page is watched after its upload (or its last large draw) before its full-size level may go.</summary>
     public const int TrialFrames = 60;
+
+    /// <summary>Returns of its full size after which a page keeps it for good.</summary>
+    public const int MostReturns = 3;
 
     private const string FontFolder = "/usr/share/fonts/truetype/dejavu";
 
@@ -28,6 +39,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private const float LevelZeroUnreadStep = 2.002f;
 
     private readonly List<(Texture Texture, Uploaded Up)> onTrial = [];
+    private readonly List<(Texture Texture, Uploaded Up, Task Reading)> returning = [];
+    private readonly int trialFrames;
     private long frame;
     private float pixelsPerPoint = 1;
 
@@ -37,8 +50,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FontFace bold;
     private string? pendingShot;
 
-    public RaylibRenderer()
+    /// <param name="trialFrames">Frames of a page's first quiet spell (<see cref="TrialFrames"/>; shorter in tests).</param>
+    public RaylibRenderer(int trialFrames = TrialFrames)
     {
+        this.trialFrames = trialFrames;
         regular = new FontFace(Path.Combine(FontFolder, "DejaVuSans.ttf"));
         bold = new FontFace(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"));
     }
@@ -154,6 +169,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         RaylibApi.EndDrawing();
         frame++;
+        FinishReturns();
         JudgeTrials();
     }
 
@@ -166,6 +182,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        foreach (var (texture, _, reading) in returning)
+        {
+            reading.ContinueWith(_ => texture.DropStaged(), TaskScheduler.Default);
+        }
+
+        returning.Clear();
         foreach (var t in allUploads)
         {
             RaylibApi.UnloadTexture(t);
@@ -307,23 +329,73 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Notes a draw of a watched page; one that would read the full size of a trimmed page brings it back first.</summary>
     private Uploaded Drawn(Texture texture, Uploaded up, float step)
     {
-        if (up.Trimmed)
+        if (step >= LevelZeroUnreadStep)
         {
-            if (step < LevelZeroUnreadStep)
-            {
-                var (gpu, _, _) = NewGpu(texture);
-                Replace(up, gpu);
-                Untrimmed(texture, up);
-                up.Settle();
-                texture.ReleasePixels();
-            }
+            return up;
         }
-        else
+
+        up.QuietSince = frame;
+        up.DrawnLarge = true;
+        if (up.Trimmed && !up.Returning)
         {
-            up.FinestStep = MathF.Min(up.FinestStep, step);
+            if (texture.CanStageAgain)
+            {
+                up.Returning = true;
+                returning.Add((texture, up, Task.Run(texture.StageAgain)));
+            }
+            else
+            {
+                Return(texture, up);
+            }
         }
 
         return up;
+    }
+
+    /// <summary>Gives the pages read again on a worker their full size back.</summary>
+    private void FinishReturns()
+    {
+        for (var i = returning.Count - 1; i >= 0; i--)
+        {
+            var (texture, up, reading) = returning[i];
+            if (!reading.IsCompleted)
+            {
+                continue;
+            }
+
+            returning.RemoveAt(i);
+            up.Returning = false;
+            if (reading.Exception is { } failed)
+            {
+                // Read here instead, where a damaged cache file fails the frame as any first upload would.
+                Log.Warn($"texture '{texture.Name}' could not be read on a worker: {failed.InnerException?.Message}");
+            }
+
+            if (up.Trimmed)
+            {
+                Return(texture, up);
+            }
+            else
+            {
+                texture.DropStaged();
+            }
+        }
+    }
+
+    private void Return(Texture texture, Uploaded up)
+    {
+        var (gpu, _, _) = NewGpu(texture);
+        Replace(up, gpu);
+        Untrimmed(texture, up);
+        texture.ReleasePixels();
+        if (++up.Returns >= MostReturns)
+        {
+            up.Settle();
+        }
+        else
+        {
+            onTrial.Add((texture, up));
+        }
     }
 
     private unsafe void JudgeTrials()
@@ -337,17 +409,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
-            if (frame - up.Frame < TrialFrames)
+            if (up.Version != texture.Version)
+            {
+                onTrial.RemoveAt(i);
+                up.Settle();
+                continue;
+            }
+
+            if (frame - up.QuietSince < up.Spell(trialFrames))
             {
                 continue;
             }
 
             onTrial.RemoveAt(i);
-            if (up.FinestStep < LevelZeroUnreadStep || up.Version != texture.Version)
-            {
-                up.Settle();
-                continue;
-            }
 
             // The smaller levels, read back from the window, become a texture of their own; its size stays the
             // page's, so source rectangles in the page's pixels still map to the same coordinates.
@@ -366,7 +440,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             small.Height = texture.Height;
             Replace(up, small);
             up.Trimmed = true;
-            texture.FullSizeUnused = true;
+            // Only a page never drawn large is known as small to the next start, which then uploads it so.
+            texture.FullSizeUnused = !up.DrawnLarge;
             TextureBytes += half.Bytes - MipChain.Bytes(texture.Width, texture.Height);
             NativeHeap.ReturnFreedMemory();
         }
@@ -437,8 +512,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         public int Version { get; set; } = version;
 
-        /// <summary>The frame it was first uploaded in.</summary>
-        public long Frame { get; } = frame;
+        /// <summary>The frame of its upload or of its last draw that read the full size.</summary>
+        public long QuietSince { get; set; } = frame;
+
+        /// <summary>Times a draw has brought its full size back.</summary>
+        public int Returns { get; set; }
+
+        /// <summary>True once a draw has read its full size.</summary>
+        public bool DrawnLarge { get; set; }
+
+        /// <summary>Quiet frames before its full size may go: a trial's, fourfold with each return.</summary>
+        public long Spell(int trialFrames) => (long)trialFrames << (2 * Returns);
 
         /// <summary>True while its draws are measured: on trial, or trimmed.</summary>
         public bool Watched { get; set; }
@@ -446,10 +530,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         /// <summary>True while the window holds only the levels below the full size.</summary>
         public bool Trimmed { get; set; }
 
-        /// <summary>The least texel step of its draws on trial.</summary>
-        public float FinestStep { get; set; } = float.PositiveInfinity;
+        /// <summary>True while a worker reads its full size again.</summary>
+        public bool Returning { get; set; }
 
-        /// <summary>Keeps the full size from now on: measured once, or brought back, it is not judged again.</summary>
+        /// <summary>Keeps the full size from now on: its pixels changed, or it came back too often to be judged again.</summary>
         public void Settle() => Watched = false;
     }
 }

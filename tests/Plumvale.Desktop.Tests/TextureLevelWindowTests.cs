@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Plumvale.Engine;
 using Plumvale.Engine.Raylib;
 using RaylibApi = Raylib_cs.Raylib;
@@ -6,7 +7,7 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Plumvale.Desktop.Tests;
 
 /// <summary>
-/// The window gives back the full-size level of a page it only ever draws at half size or less, and the frames
+/// The window gives back the full-size level of a page it draws at half size or less for a while, and the frames
 /// it draws are the same to the pixel; a draw that needs the full size brings it back first. Needs a display
 /// (PLUMVALE_WINDOW_TESTS=1).
 /// </summary>
@@ -25,22 +26,103 @@ public sealed class TextureLevelWindowTests : IDisposable
             // Busy pixels, so a wrong level or a shifted coordinate cannot hide.
             var page = Pattern("page", 256, 192, 3);
             var twin = Pattern("twin", 256, 192, 3);
-            var fullBytes = MipChain.Bytes(256, 192);
 
             var small = Frame(renderer, page, large: false, "small-first.png");
             var reference = Frame(renderer, twin, large: true, "large-reference.png");
-            for (var i = 0; i < RaylibRenderer.TrialFrames + 2; i++)
-            {
-                Frame(renderer, page, large: false, null);
-            }
+            Frames(renderer, page, RaylibRenderer.TrialFrames / 2);
 
-            // The twin, drawn large once, keeps its full size; the page, always small, gave it back.
-            Assert.Equal(fullBytes + MipChain.Bytes(128, 96), renderer.TextureBytes);
+            // Half a trial on, the page has not given it back yet, nor the twin it drew large.
+            Assert.Equal(2 * fullBytes, renderer.TextureBytes);
+            Frames(renderer, page, (RaylibRenderer.TrialFrames / 2) + 2);
+
+            // The page, always small, gave it back; so did the twin, not drawn large again.
+            Assert.Equal(2 * halfBytes, renderer.TextureBytes);
+            // Only the page is remembered as small for the next start: the twin was drawn large once.
+            Assert.True(page.FullSizeUnused);
+            Assert.False(twin.FullSizeUnused);
             Assert.Equal(small, Frame(renderer, page, large: false, "small-trimmed.png"));
 
             Assert.Equal(reference, Frame(renderer, page, large: true, "large-restored.png"));
-            Assert.Equal(2 * fullBytes, renderer.TextureBytes);
+            Assert.Equal(fullBytes + halfBytes, renderer.TextureBytes);
         });
+    }
+
+    [Fact]
+    public void A_page_drawn_large_now_and_then_gives_its_full_size_back_after_ever_longer_quiet_spells_and_keeps_it_after_its_last_return()
+    {
+        InWindow(renderer =>
+        {
+            var page = Pattern("page", 256, 192, 5);
+            var reference = Frame(renderer, page, large: true, "reference.png");
+            var small = Frame(renderer, page, large: false, "small.png");
+            for (var returns = 0; returns < RaylibRenderer.MostReturns; returns++)
+            {
+                // Quiet since the last large draw: the page gives its full size back one spell after it, a trial
+                // long at first and four times longer after each return.
+                var spell = ShortestTrial << (2 * returns);
+                Frames(renderer, page, spell - 3);
+                Assert.Equal(fullBytes, renderer.TextureBytes);
+                Frames(renderer, page, 4);
+                Assert.Equal(halfBytes, renderer.TextureBytes);
+                Assert.Equal(small, Frame(renderer, page, large: false, $"small-{returns}.png"));
+
+                // The goals' popup, say: drawn large again, it comes back whole and looks it.
+                Assert.Equal(reference, Frame(renderer, page, large: true, $"large-{returns}.png"));
+                Assert.Equal(fullBytes, renderer.TextureBytes);
+            }
+
+            Frames(renderer, page, (ShortestTrial << (2 * RaylibRenderer.MostReturns)) + 8);
+            Assert.Equal(fullBytes, renderer.TextureBytes);
+        }, ShortestTrial);
+    }
+
+    // The spells' lengths scaled down, so the window's vsync does not make the tests wait minutes.
+    private const int ShortTrial = 8;
+
+    private const int ShortestTrial = 4;
+
+    [Fact]
+    public void A_page_read_from_the_cache_gets_its_full_size_back_from_a_worker_while_its_smaller_levels_stand_in()
+    {
+        InWindow(renderer =>
+        {
+            var pixels = PatternPixels(256, 192, 6);
+            var reads = 0;
+            var page = new Texture("page", 256, 192, destination =>
+            {
+                Interlocked.Increment(ref reads);
+                Marshal.Copy(pixels, 0, destination, pixels.Length);
+            });
+            var twin = new Texture("twin", 256, 192, pixels.ToArray());
+            var reference = Frame(renderer, twin, large: true, "reference.png");
+            var small = Frame(renderer, page, large: false, "small.png");
+            Frames(renderer, page, ShortTrial + 2);
+            Assert.Equal(2 * halfBytes, renderer.TextureBytes);
+            Assert.Equal(small, Frame(renderer, page, large: false, "small-trimmed.png"));
+
+            // The large draw does not wait for the decode: the smaller levels draw it until the worker is done.
+            var large = Frame(renderer, page, large: true, "large-0.png");
+            for (var i = 1; i < 100 && !large.SequenceEqual(reference); i++)
+            {
+                Thread.Sleep(5);
+                large = Frame(renderer, page, large: true, $"large-{i}.png");
+            }
+
+            Assert.Equal(reference, large);
+            Assert.Equal(2, reads);
+        }, ShortTrial);
+    }
+
+    private static readonly long fullBytes = MipChain.Bytes(256, 192);
+
+    private static readonly long halfBytes = MipChain.Bytes(128, 96);
+
+    private void Frames(RaylibRenderer renderer, Texture page, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame(renderer, page, large: false, null);
+        }
     }
 
     [Fact]
@@ -63,7 +145,7 @@ public sealed class TextureLevelWindowTests : IDisposable
         });
     }
 
-    private static void InWindow(Action<RaylibRenderer> test)
+    private static void InWindow(Action<RaylibRenderer> test, int trialFrames = RaylibRenderer.TrialFrames)
     {
         if (!WindowSmokeTests.Enabled)
         {
@@ -73,7 +155,7 @@ public sealed class TextureLevelWindowTests : IDisposable
         RaylibPlatform.OpenWindow(540, 960, "texture levels");
         try
         {
-            using var renderer = new RaylibRenderer();
+            using var renderer = new RaylibRenderer(trialFrames);
             test(renderer);
         }
         finally
@@ -110,7 +192,10 @@ public sealed class TextureLevelWindowTests : IDisposable
         return path == null ? [] : File.ReadAllBytes(path);
     }
 
-    private static Texture Pattern(string name, int width, int height, int seed)
+    private static Texture Pattern(string name, int width, int height, int seed) =>
+        new(name, width, height, PatternPixels(width, height, seed));
+
+    private static byte[] PatternPixels(int width, int height, int seed)
     {
         var random = new Random(seed);
         var pixels = new byte[width * height * 4];
@@ -120,6 +205,6 @@ public sealed class TextureLevelWindowTests : IDisposable
             pixels[i] = (byte)(pixels[i] | 0x80);
         }
 
-        return new Texture(name, width, height, pixels);
+        return pixels;
     }
 }

@@ -116,11 +116,31 @@ public sealed class Texture
     /// calling thread, into memory of its own that a backend takes with <see cref="TryTakeStaged"/>. Does nothing
     /// when there is no reader, the pixels are in memory, a chain is already staged or the page was drawn.
     /// </summary>
-    public void Stage()
+    public void Stage() => StageChain(again: false);
+
+    /// <summary>
+    /// Stages the chain of a page already drawn, on the calling thread: a backend that gave part of it back
+    /// takes the whole again with <see cref="TryTakeStaged"/>. Does nothing unless <see cref="CanStageAgain"/>.
+    /// </summary>
+    public void StageAgain() => StageChain(again: true);
+
+    /// <summary>True when the pixels can be read again as they first were, from a <see cref="PixelReader"/>.</summary>
+    public bool CanStageAgain
+    {
+        get
+        {
+            lock (gate)
+            {
+                return read != null && pixels == null && Version == 0;
+            }
+        }
+    }
+
+    private void StageChain(bool again)
     {
         lock (gate)
         {
-            if (read == null || pixels != null || staged != null || WasRead || Version != 0)
+            if (read == null || pixels != null || staged != null || (WasRead && !again) || Version != 0)
             {
                 return;
             }
@@ -141,7 +161,7 @@ public sealed class Texture
 
         lock (gate)
         {
-            if (staged == null && pixels == null && !WasRead && Version == 0)
+            if (staged == null && pixels == null && (again || !WasRead) && Version == 0)
             {
                 staged = chain;
                 return;

@@ -28,21 +28,21 @@ public static partial class FirstMoveWarmup
     private static Thread? worker;
 
     /// <summary>Starts the compiling, the first time a level is prepared.</summary>
-    public static void Begin()
+    public static void Begin(GameHost host)
     {
         if (Interlocked.Exchange(ref started, 1) != 0)
         {
             return;
         }
 
-        worker = new Thread(Compile) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "first-move warm-up" };
+        worker = new Thread(() => Compile(host)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "first-move warm-up" };
         worker.Start();
     }
 
     /// <summary>Waits until the compiling is done (benchmarks, which play faster than the intro lasts).</summary>
     public static void Wait() => worker?.Join();
 
-    private static void Compile()
+    private static void Compile(GameHost host)
     {
         // The hint search sorts cell names by this culture's rules: its collation tables load here too.
         _ = CultureInfo.GetCultureInfo("en-US").CompareInfo.GetSortKey("0_0");
@@ -56,6 +56,9 @@ public static partial class FirstMoveWarmup
                 }
             }
         }
+
+        // The reflection it walked is garbage now, megabytes the level would otherwise carry to its end.
+        ManagedMemory.CompactAfterLoading(host);
     }
 
     private static void Prepare(Type type)

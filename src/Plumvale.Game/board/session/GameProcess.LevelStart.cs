@@ -66,7 +66,7 @@ public partial class GameProcess
     /// <summary>Makes what a level start needs and the running scene lacks; see <see cref="StartLevel"/>.</summary>
     public static GamePlayUI PrepareLevelScreen(GameHost host)
     {
-        FirstMoveWarmup.Begin();
+        FirstMoveWarmup.Begin(host);
         ArtKit.Install(host);
         var r = host.Resources;
         if (!r.HasTemplate(CommonPopupTemplate.Name))
@@ -199,6 +199,10 @@ public partial class GameProcess
         {
             LayGoalPathTiles(play.NewGoalPathBlockList);
         }
+
+        // Reading and building the level leave megabytes behind; they go before the board intro draws, which
+        // is when the opening's pages come up whole.
+        ManagedMemory.CompactAfterLoading(GameHost.Current);
     }
 
     /// <summary>Reads the current level's file into the board, links the cells and tells the goal path.</summary>
