@@ -326,7 +326,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return (gpu, direct, false);
     }
 
-    /// <summary>Notes a draw of a watched page; one that would read the full size of a trimmed page brings it back first.</summary>
+    /// <summary>
+    /// Notes a draw of a watched page; one that would read the full size of a trimmed page brings it back, at once
+    /// or, for a cached page, from a worker while the smaller levels draw it.
+    /// </summary>
     private Uploaded Drawn(Texture texture, Uploaded up, float step)
     {
         if (step >= LevelZeroUnreadStep)

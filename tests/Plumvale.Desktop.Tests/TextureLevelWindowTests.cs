@@ -14,6 +14,15 @@ namespace Plumvale.Desktop.Tests;
 [Trait("Category", "Window")]
 public sealed class TextureLevelWindowTests : IDisposable
 {
+    // The spells' lengths scaled down, so the window's vsync does not make the tests wait minutes.
+    private const int ShortTrial = 8;
+
+    private const int ShortestTrial = 4;
+
+    private static readonly long fullBytes = MipChain.Bytes(256, 192);
+
+    private static readonly long halfBytes = MipChain.Bytes(128, 96);
+
     private readonly string dir = DriverProcess.TempDir();
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
@@ -76,11 +85,6 @@ public sealed class TextureLevelWindowTests : IDisposable
         }, ShortestTrial);
     }
 
-    // The spells' lengths scaled down, so the window's vsync does not make the tests wait minutes.
-    private const int ShortTrial = 8;
-
-    private const int ShortestTrial = 4;
-
     [Fact]
     public void A_page_read_from_the_cache_gets_its_full_size_back_from_a_worker_while_its_smaller_levels_stand_in()
     {
@@ -112,10 +116,6 @@ public sealed class TextureLevelWindowTests : IDisposable
             Assert.Equal(2, reads);
         }, ShortTrial);
     }
-
-    private static readonly long fullBytes = MipChain.Bytes(256, 192);
-
-    private static readonly long halfBytes = MipChain.Bytes(128, 96);
 
     private void Frames(RaylibRenderer renderer, Texture page, int count)
     {
