@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Plumvale.Engine;
 
@@ -14,11 +15,20 @@ public sealed class DataFolderInUseException(string message, Exception? inner = 
 /// renamed into place), and the temporary file is renamed over the document, so a kill at any point leaves a whole
 /// current and a whole previous version. Paths are relative and may not leave the folder.
 /// </summary>
-public sealed class DataFolder
+/// <remarks>
+/// On Linux and macOS the folders the game makes are its owner's alone (0700) and so is every document it writes
+/// (0600): the saves are nobody else's business. The subfolders it makes are noted in ".folders", so the start-up
+/// clean-up knows where its own temporary files can be, and never walks a folder of the player's.
+/// </remarks>
+public sealed partial class DataFolder
 {
     public const string PreviousSuffix = ".prev";
     public const string TempSuffix = ".tmp";
     private const string LockFile = ".lock";
+    private const string FoldersFile = ".folders";
+
+    private const UnixFileMode OwnerFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     public DataFolder(string root)
     {
@@ -43,12 +53,12 @@ public sealed class DataFolder
     {
         try
         {
-            Directory.CreateDirectory(Root);
+            CreateRoot();
             var probe = Path.Combine(Root, ".write-check" + UniqueTag() + TempSuffix);
             File.WriteAllText(probe, "ok");
             File.Delete(probe);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not DataFolderException)
         {
             throw new DataFolderException($"cannot write to the data folder {Root}: {e.Message}", e);
         }
@@ -61,7 +71,7 @@ public sealed class DataFolder
     /// </summary>
     public IDisposable Lock()
     {
-        Directory.CreateDirectory(Root);
+        CreateRoot();
         try
         {
             return new FileStream(Path.Combine(Root, LockFile), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
@@ -73,8 +83,10 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// Removes the temporary files that a killed write left behind, in the whole folder. Only safe while this
-    /// process holds the folder (<see cref="Lock"/>); returns how many were removed.
+    /// Removes the temporary files that a killed write left behind: only names of the form this class gives them
+    /// ("name.0123456789ab.tmp", and the journal a database copy can leave beside one), only in the folder itself
+    /// and the subfolders the game made, never below them. A folder that cannot be read is skipped. Only safe
+    /// while this process holds the folder (<see cref="Lock"/>); returns how many were removed.
     /// </summary>
     public int RemoveStaleTemporaryFiles()
     {
@@ -84,23 +96,41 @@ public sealed class DataFolder
         }
 
         var removed = 0;
-        // A temporary copy of the preferences store can also leave its database journal ("x.tmp-journal").
-        foreach (var file in Directory.EnumerateFiles(Root, "*" + TempSuffix + "*", SearchOption.AllDirectories))
+        foreach (var folder in MadeFolders().Prepend(Root))
         {
-            var name = Path.GetFileName(file);
-            if (!name.EndsWith(TempSuffix, StringComparison.Ordinal) && !name.Contains(TempSuffix + "-", StringComparison.Ordinal))
-            {
-                continue;
-            }
-
+            IEnumerable<string> files;
             try
             {
-                File.Delete(file);
-                removed++;
+                // A folder replaced by a link since the game made it leads somewhere else: not ours to clean.
+                if (folder != Root && (!Directory.Exists(folder) || new DirectoryInfo(folder).LinkTarget != null))
+                {
+                    continue;
+                }
+
+                files = [.. Directory.EnumerateFiles(folder, "*" + TempSuffix + "*", SearchOption.TopDirectoryOnly)];
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warn($"DataFolder: could not remove the stale temporary file {file}: {e.Message}");
+                Log.Warn($"DataFolder: skipped {folder} in the clean-up of temporary files: {e.Message}");
+                continue;
+            }
+
+            foreach (var file in files)
+            {
+                if (!OwnTemporaryName().IsMatch(Path.GetFileName(file)))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warn($"DataFolder: could not remove the stale temporary file {file}: {e.Message}");
+                }
             }
         }
 
@@ -149,7 +179,7 @@ public sealed class DataFolder
     public void WriteBytes(string relative, byte[] bytes)
     {
         var target = PathOf(relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        EnsureFolder(Path.GetDirectoryName(target)!);
         var temp = WriteTemporary(target, bytes);
         try
         {
@@ -189,7 +219,7 @@ public sealed class DataFolder
     public void WriteAside(string relative, byte[] bytes)
     {
         var target = PathOf(relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        EnsureFolder(Path.GetDirectoryName(target)!);
         Replace(target, bytes);
     }
 
@@ -211,7 +241,7 @@ public sealed class DataFolder
         foreach (var f in Directory.EnumerateFiles(dir))
         {
             var name = Path.GetFileName(f);
-            if (!name.EndsWith(TempSuffix, StringComparison.Ordinal) && !name.EndsWith(PreviousSuffix, StringComparison.Ordinal) && name != LockFile)
+            if (!name.EndsWith(TempSuffix, StringComparison.Ordinal) && !name.EndsWith(PreviousSuffix, StringComparison.Ordinal) && name != LockFile && name != FoldersFile)
             {
                 yield return Path.GetRelativePath(Root, f);
             }
@@ -221,13 +251,135 @@ public sealed class DataFolder
     /// <summary>A name no other write, in this process or another, uses at the same time.</summary>
     internal static string UniqueTag() => "." + Guid.NewGuid().ToString("N")[..12];
 
+    /// <summary>Options of a new file of the game's: created new, and its owner's alone where modes exist.</summary>
+    internal static FileStreamOptions NewOwnFile()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = OwnerFile;
+        }
+
+        return options;
+    }
+
+    /// <summary>Makes a file the game created its owner's alone (a file another library created, say).</summary>
+    internal static void MakeOwnFile(string path)
+    {
+        if (!OperatingSystem.IsWindows() && File.Exists(path))
+        {
+            File.SetUnixFileMode(path, OwnerFile);
+        }
+    }
+
     private static string WriteTemporary(string target, byte[] bytes)
     {
         var temp = target + UniqueTag() + TempSuffix;
-        using var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        using var fs = new FileStream(temp, NewOwnFile());
         fs.Write(bytes);
         fs.Flush(flushToDisk: true);
         return temp;
+    }
+
+    [GeneratedRegex(@"^.+\.[0-9a-f]{12}\.tmp(-journal|-wal|-shm)?$", RegexOptions.CultureInvariant)]
+    private static partial Regex OwnTemporaryName();
+
+    private static void CreateFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            Directory.CreateDirectory(path, OwnerFolder);
+        }
+    }
+
+    /// <summary>Makes the data folder itself when it is missing; a folder the player gave keeps its own modes.</summary>
+    private void CreateRoot()
+    {
+        if (new DirectoryInfo(Root) is { LinkTarget: { } link } && !Directory.Exists(Root))
+        {
+            throw new DataFolderException($"the data folder {Root} is a link to {link}, which is not an existing folder");
+        }
+
+        CreateFolder(Root);
+    }
+
+    /// <summary>Makes a folder inside the data folder, with any parents missing, and notes each one made.</summary>
+    private void EnsureFolder(string folder)
+    {
+        if (Directory.Exists(folder))
+        {
+            return;
+        }
+
+        if (!Directory.Exists(Root))
+        {
+            CreateRoot();
+        }
+
+        var made = new List<string>();
+        for (var f = folder; f.Length > Root.Length && !Directory.Exists(f); f = Path.GetDirectoryName(f)!)
+        {
+            made.Add(f);
+        }
+
+        made.Reverse();
+        foreach (var f in made)
+        {
+            CreateFolder(f);
+        }
+
+        var noted = MadeFolders().Select(f => Path.GetRelativePath(Root, f)).ToHashSet(StringComparer.Ordinal);
+        if (noted.Count == noted.Union(made.Select(f => Path.GetRelativePath(Root, f))).Count())
+        {
+            return;
+        }
+
+        noted.UnionWith(made.Select(f => Path.GetRelativePath(Root, f)));
+        try
+        {
+            Replace(Path.Combine(Root, FoldersFile), Encoding.UTF8.GetBytes(string.Join('\n', noted.Order(StringComparer.Ordinal)) + "\n"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only the clean-up reads the note: a folder missing from it keeps a stale temporary file at worst.
+            Log.Warn($"DataFolder: could not note the new folder {folder}: {e.Message}");
+        }
+    }
+
+    /// <summary>The subfolders the game made, as full paths inside the folder; lines that leave it are ignored.</summary>
+    private IEnumerable<string> MadeFolders()
+    {
+        string[] lines;
+        try
+        {
+            var note = Path.Combine(Root, FoldersFile);
+            lines = File.Exists(note) && new FileInfo(note).Length < 1 << 20 ? File.ReadAllLines(note, Encoding.UTF8) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+
+        var list = new List<string>();
+        foreach (var line in lines)
+        {
+            if (line.Length == 0 || Path.IsPathRooted(line))
+            {
+                continue;
+            }
+
+            var full = Path.GetFullPath(Path.Combine(Root, line));
+            if (full.StartsWith(RootWithSeparator, StringComparison.Ordinal))
+            {
+                list.Add(full);
+            }
+        }
+
+        return list;
     }
 
     private static void Replace(string target, byte[] bytes)
