@@ -13,6 +13,10 @@ namespace Plumvale.Engine;
 /// bytes, another database) is kept beside it as "preferences.db.unreadable" and replaced by the last good copy,
 /// "preferences.db.good", which every save that changed something refreshes; with no good copy the game starts
 /// with an empty store. Either way one line is logged and the game starts.
+/// <para>A store that cannot be used at all (read-only, a folder in its place, a full disk) stops nothing either:
+/// the values come from the store read as it is, or else from its good copy, and live in memory; every save tries
+/// the file again and writes them all once it can. Until then <see cref="Unsaved"/> is true, so the game can tell
+/// the player.</para>
 /// </remarks>
 public sealed class PreferenceStore : IDisposable
 {
@@ -30,6 +34,7 @@ public sealed class PreferenceStore : IDisposable
     private readonly string? file;
     private SqliteConnection? connection;
     private bool clearAll;
+    private bool unusable;
 
     /// <summary>Opens (or creates) the store at <paramref name="file"/>; null keeps it in memory only.</summary>
     public PreferenceStore(string? file)
@@ -40,8 +45,31 @@ public sealed class PreferenceStore : IDisposable
         }
 
         this.file = file;
+        try
+        {
+            Open(file);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            StartInMemory(file, e);
+        }
+    }
+
+    public int Count => values.Count;
+
+    /// <summary>True while changes could not be written to the file (it cannot be used, or the last save failed).</summary>
+    public bool Unsaved { get; private set; }
+
+    private void Open(string file)
+    {
+        var isNew = !File.Exists(file);
         if (TryOpen(file, out var damage))
         {
+            if (isNew)
+            {
+                DataFolder.MakeOwnFile(file);
+            }
+
             return;
         }
 
@@ -59,7 +87,87 @@ public sealed class PreferenceStore : IDisposable
             + (restored ? "restored the last good copy" : "started with fresh preferences"));
     }
 
-    public int Count => values.Count;
+    /// <summary>The file cannot be used: its values, or its good copy's, are kept in memory until a save can write them.</summary>
+    private void StartInMemory(string file, Exception e)
+    {
+        Close();
+        values.Clear();
+        var from = ReadOnly(file) ? "read what it holds"
+            : ReadOnly(file + GoodCopySuffix) ? "started from its last good copy"
+            : "started with fresh preferences";
+        unusable = true;
+        Unsaved = true;
+        clearAll = true;
+        Log.Warn($"Preferences: {Path.GetFileName(file)} cannot be used ({e.Message.TrimEnd('.')}); {from}, kept in memory until it can be written");
+    }
+
+    /// <summary>Loads the values of a sound store opened read-only; false, loading nothing, when that fails.</summary>
+    private bool ReadOnly(string path)
+    {
+        if (!File.Exists(path) || new FileInfo(path).Length == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT key, kind, value FROM prefs";
+            using var reader = cmd.ExecuteReader();
+            var read = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            while (reader.Read())
+            {
+                read[reader.GetString(0)] = new Entry((Kind)reader.GetInt32(1), reader.GetString(2));
+            }
+
+            foreach (var (key, entry) in read)
+            {
+                values[key] = entry;
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidCastException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>After the file could not be used: tries to open it again for writing, keeping the values in memory.</summary>
+    private bool Reconnect()
+    {
+        var kept = new Dictionary<string, Entry>(values, StringComparer.Ordinal);
+        try
+        {
+            if (Directory.Exists(file))
+            {
+                return false;
+            }
+
+            Open(file!);
+            unusable = false;
+            Log.Info($"Preferences: {Path.GetFileName(file)} can be written again");
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Close();
+            return false;
+        }
+        finally
+        {
+            // What the file held is replaced by the values of this run, all of them.
+            values.Clear();
+            foreach (var (key, entry) in kept)
+            {
+                values[key] = entry;
+            }
+
+            clearAll = true;
+        }
+    }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -93,20 +201,59 @@ public sealed class PreferenceStore : IDisposable
         clearAll = true;
     }
 
-    /// <summary>Writes every change since the last save to disk.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes every change since the last save to disk; false when they could not be written (they stay in memory,
+    /// and the next save tries again), with one line logged the first time.
+    /// </summary>
+    public bool Save()
     {
-        if (connection == null || (dirty.Count == 0 && !clearAll))
+        if (file == null || (dirty.Count == 0 && !clearAll))
         {
-            return;
+            return true;
         }
 
-        using var tx = connection.BeginTransaction();
-        if (clearAll)
+        if (unusable && !Reconnect())
+        {
+            return false;
+        }
+
+        try
+        {
+            Commit();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            if (!Unsaved)
+            {
+                Log.Error($"Preferences: could not save {Path.GetFileName(file)} ({e.Message.TrimEnd('.')}); the changes are kept and saved at the next try");
+            }
+
+            // A connection that failed (opened read-only, say) is dropped: the next save opens the file afresh and
+            // writes every value, whatever the file kept.
+            Close();
+            unusable = true;
+            clearAll = true;
+            Unsaved = true;
+            return false;
+        }
+
+        if (Unsaved)
+        {
+            Log.Info($"Preferences: {Path.GetFileName(file)} is saved again");
+        }
+
+        Unsaved = false;
+        return true;
+    }
+
+    private void Commit()
+    {
+        using var tx = connection!.BeginTransaction();
+        var clearing = clearAll;
+        if (clearing)
         {
             Execute("DELETE FROM prefs", tx);
             dirty.UnionWith(values.Keys);
-            clearAll = false;
         }
 
         using var upsert = connection.CreateCommand();
@@ -137,6 +284,7 @@ public sealed class PreferenceStore : IDisposable
 
         tx.Commit();
         dirty.Clear();
+        clearAll &= !clearing;
 
         // The journal goes into the store itself, so the file alone holds everything saved.
         Execute("PRAGMA wal_checkpoint(TRUNCATE)");
@@ -312,6 +460,7 @@ public sealed class PreferenceStore : IDisposable
                 fs.Flush(flushToDisk: true);
             }
 
+            DataFolder.MakeOwnFile(temp);
             File.Move(temp, file + GoodCopySuffix, overwrite: true);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)

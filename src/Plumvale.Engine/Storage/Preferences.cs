@@ -23,5 +23,5 @@ public static class Preferences
 
     public static void DeleteAll() => P.DeleteAll();
 
-    public static void Save() => P.Save();
+    public static bool Save() => P.Save();
 }
