@@ -15,6 +15,9 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed partial class LevelScriptSteps : IScriptSteps
 {
+    /// <summary>The largest level file read from disk; the game's own are a few KB.</summary>
+    private const int LevelFileLimit = 1 << 20;
+
     private static readonly string[] ColourNames = ["blue", "orange", "purple", "yellow", "green", "red", "pink"];
 
     private static readonly string[] ObjectiveNames =
@@ -86,7 +89,22 @@ public sealed partial class LevelScriptSteps : IScriptSteps
     private static XDocument? Load(GameHost host, string path, out string problem)
     {
         problem = "";
-        var text = File.Exists(path) ? File.ReadAllText(path) : host.Resources.ReadAssetText(path);
+        string? text;
+        try
+        {
+            text = File.Exists(path) ? SafeXml.ReadFile(path, LevelFileLimit) : host.Resources.ReadAssetText(path);
+        }
+        catch (XmlException e)
+        {
+            problem = "refused: " + e.Message;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "cannot be read: " + e.Message;
+            return null;
+        }
+
         if (text != null)
         {
             return Parse(text, out problem);
@@ -116,9 +134,13 @@ public sealed partial class LevelScriptSteps : IScriptSteps
 
         try
         {
-            // Level files come from outside: no document type definitions, so no entity can expand.
-            using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit });
-            return XDocument.Load(reader);
+            // Level files come from outside: no entity can expand, and size and nesting are bounded.
+            return SafeXml.Parse(text);
+        }
+        catch (XmlException e) when (e.Message.StartsWith(SafeXml.LimitPrefix, StringComparison.Ordinal))
+        {
+            problem = "refused: " + e.Message;
+            return null;
         }
         catch (XmlException e)
         {

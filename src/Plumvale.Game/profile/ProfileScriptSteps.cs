@@ -13,7 +13,7 @@ namespace Plumvale.Game;
 /// reward would (coins and gems as free ones) and print the new count; a grant the profile refuses fails the step.
 /// The rest prove nothing saved is lost. "profile-save-round" saves round N (the round after the one the
 /// preferences hold): a preference per round, the gem balance and the hammer count set to N, and a level
-/// record scoring N; it prints "saved N" once every store has it. "expect-profile-rounds K [D]" checks that the
+/// record scoring N; it prints "saved N" once every store has it, and fails when a document could not be written. "expect-profile-rounds K [D]" checks that the
 /// preferences hold every round up to K and the documents at least round D (K when not given: a document
 /// restored from its previous version may be one round behind), and prints "checked K". "hold-until FILE" waits, in real time, until FILE exists (a run that keeps its data folder busy).
 /// </summary>
@@ -103,7 +103,7 @@ public sealed class ProfileScriptSteps : IScriptSteps
     {
         Profile();
         var id = a.Int(0);
-        if (!UserProfile.SetPowerCount(id, UserProfile.GetPowerCount(id) + a.Int(1), false))
+        if (!UserProfile.SetPowerCount(id, UserProfile.SaturatingAdd(UserProfile.GetPowerCount(id), a.Int(1), "the count of power " + N(id)), false))
         {
             throw ctx.Fail($"the player has no power {a.Text(0)}");
         }
@@ -120,9 +120,18 @@ public sealed class ProfileScriptSteps : IScriptSteps
         UserProfile.AddGems(n - UserProfile.GemsBalance, false, UserProfile.Free);
         UserProfile.SetPowerCount(1, n, false);
         profile.UpdateLevelData(new LevelData { LevelNo = RoundLevel(n), LevelScore = n }, true, string.Empty);
+        if (UserProfile.HasUnsavedDocuments)
+        {
+            throw ctx.Fail($"round {N(n)} could not be saved: {string.Join(", ", UserProfile.UnsavedDocuments)} failed to write");
+        }
+
         Preferences.SetInt(RoundKey + "." + N(n), n);
         Preferences.SetInt(RoundKey, n);
-        Preferences.Save();
+        if (!Preferences.Save())
+        {
+            throw ctx.Fail($"round {N(n)} could not be saved: the preferences failed to write");
+        }
+
         ctx.Output.WriteLine("saved " + N(n));
         ctx.Output.Flush();
         yield break;

@@ -9,7 +9,8 @@ namespace Plumvale.Game;
 /// user document "UserData.xml", which every add and spending saves. Each change raises the currency's
 /// notification with the new balance and a display delay (0.5 s after a purchase). An add of a negative amount
 /// is refused with a log line, so no caller can spend through an add; a spending larger than the balance is
-/// refused with false.
+/// refused with false. An add that would pass the largest balance stops at it, with a log line: a wrapped sum
+/// would turn a fortune into a debt.
 /// </summary>
 public partial class UserProfile
 {
@@ -141,9 +142,23 @@ public partial class UserProfile
         }
     }
 
-    public void UpdateFreeCoinsInLevel(int updatedCount) => CountOnLevelReached(r => r.FreeCoins += updatedCount, true);
+    public void UpdateFreeCoinsInLevel(int updatedCount) => CountOnLevelReached(r => r.FreeCoins = SaturatingAdd(r.FreeCoins, updatedCount, "the level's free coins"), true);
 
-    public void UpdateFreeGemsInLevel(int updatedCount) => CountOnLevelReached(r => r.FreeGems += updatedCount, true);
+    public void UpdateFreeGemsInLevel(int updatedCount) => CountOnLevelReached(r => r.FreeGems = SaturatingAdd(r.FreeGems, updatedCount, "the level's free gems"), true);
+
+    /// <summary><paramref name="value"/> + <paramref name="add"/>, held at the bounds of an int (logged) instead of wrapping.</summary>
+    internal static int SaturatingAdd(int value, int add, string what)
+    {
+        var sum = (long)value + add;
+        if (sum is >= int.MinValue and <= int.MaxValue)
+        {
+            return (int)sum;
+        }
+
+        var held = sum > int.MaxValue ? int.MaxValue : int.MinValue;
+        Log.Warn($"UserProfile: {what} {Text(value)} + {Text(add)} passes the largest count; kept at {Text(held)}");
+        return held;
+    }
 
     public void UpdateFreePowersInLevel(int updatedCount, bool ignoreCondition) =>
         CountOnLevelReached(r => r.FreePowers += updatedCount, ignoreCondition || GetCurrentRunningSpecialTheme().Length == 0);
@@ -160,7 +175,9 @@ public partial class UserProfile
             return;
         }
 
-        var balance = currency == Currency.Coins ? S.Currency += count : S.Gems += count;
+        var balance = currency == Currency.Coins
+            ? S.Currency = SaturatingAdd(S.Currency, count, "the coin balance")
+            : S.Gems = SaturatingAdd(S.Gems, count, "the gem balance");
         Announce(currency, balance, source == Purchased ? PurchaseDisplayDelay : 0f);
         var root = UserRoot;
         var name = currency == Currency.Coins ? "Gold" : "Gems";
@@ -305,7 +322,7 @@ public partial class UserProfile
     {
         if (root?.Element(name) is { } total)
         {
-            total.SetAttributeValue("value", Text(Number(total.Attribute("value")?.Value) + count));
+            total.SetAttributeValue("value", Text(SaturatingAdd(Number(total.Attribute("value")?.Value), count, "the total " + name)));
         }
     }
 

@@ -63,7 +63,7 @@ public partial class UserProfile
             return null;
         }
 
-        XMLParser.SaveXML(template, xmlName, doEncrypt: true);
+        Save(template, xmlName);
         return template;
     }
 
@@ -168,7 +168,7 @@ public partial class UserProfile
     {
         if (document != null && !HoldCommit(document, name))
         {
-            XMLParser.SaveXML(document, name, doEncrypt: true);
+            Save(document, name);
         }
     }
 

@@ -116,7 +116,7 @@ public partial class UserProfile
                 paid = true;
                 break;
             default:
-                paid = PowerOfReward(RewardId) is { } id && SetPowerCount(id, GetPowerCount(id) + rewardvalue, false);
+                paid = PowerOfReward(RewardId) is { } id && SetPowerCount(id, SaturatingAdd(GetPowerCount(id), rewardvalue, "the count of power " + Text(id)), false);
                 break;
         }
 

@@ -34,9 +34,10 @@ public sealed class DocumentStoreTests
             Assert.NotEqual("same", DataEncryptor.Encrypt("same"));
         }
 
-        // No key store, no key: the text is left as it is rather than enciphered with a key kept in the code.
+        // No key store, no key: nothing is enciphered with a key kept in the code, and nothing passes for enciphered.
         using var bare = CoreHosts.WithAssets("no-assets");
-        Assert.Equal("same", DataEncryptor.Encrypt("same"));
+        Assert.Throws<CryptographicException>(() => DataEncryptor.Encrypt("same"));
+        Assert.Equal(string.Empty, DataEncryptor.GetEncryptedString("same"));
     }
 
     [Fact]

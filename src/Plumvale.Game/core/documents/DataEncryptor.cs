@@ -11,7 +11,7 @@ namespace Plumvale.Game;
 /// build are read by the next.
 /// </summary>
 /// <remarks>
-/// <see cref="Decrypt"/> gives its input back unchanged when the input is not Base64 (a plain XML text) or does
+/// <see cref="Encrypt"/> throws <see cref="CryptographicException"/> when there is no usable key; <see cref="Decrypt"/> gives its input back unchanged when the input is not Base64 (a plain XML text) or does
 /// not decipher, so one read call serves plain and enciphered files alike: a plain document parses, and a broken
 /// one fails to parse.
 /// </remarks>
@@ -23,18 +23,14 @@ public static partial class DataEncryptor
     /// <summary>Where a cipher failure is reported to analytics.</summary>
     public const string CryptographicFailureLocation = "DataEncryptor_CryptographicException";
 
+    /// <summary>
+    /// Enciphers the text. A cipher that cannot work (no usable key) is an error that reaches the caller: giving the
+    /// plain text back would have a save written in clear, looking enciphered to whoever asked.
+    /// </summary>
     public static string Encrypt(string text)
     {
-        try
-        {
-            using var aes = CreateCipher();
-            return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
-        }
-        catch (Exception e) when (e is FormatException or CryptographicException)
-        {
-            Log.Error(e.ToString());
-            return text;
-        }
+        using var aes = CreateCipher();
+        return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
     }
 
     public static string Decrypt(string text)
@@ -53,7 +49,8 @@ public static partial class DataEncryptor
         }
         catch (CryptographicException e)
         {
-            Log.Warn($"DataEncryptor: text does not decipher: {e}");
+            // The reader says which document failed and what it did about it; here one quiet line is enough.
+            Log.Info($"DataEncryptor: text does not decipher: {e.Message}");
             if (FirebaseController.Instance != null)
             {
                 FirebaseController.analytics.LogIOExceptionLocation(CryptographicFailureLocation);
@@ -63,8 +60,21 @@ public static partial class DataEncryptor
         }
     }
 
-    /// <summary>The enciphered form of a name, usable as one file or folder name: "/" becomes "#".</summary>
-    public static string GetEncryptedString(string name) => Encrypt(name).Replace('/', '#');
+    /// <summary>
+    /// The enciphered form of a name, usable as one file or folder name: "/" becomes "#". Empty when the cipher
+    /// cannot work, which the store's callers take as "no such name": nothing is read or written under it.
+    /// </summary>
+    public static string GetEncryptedString(string name)
+    {
+        try
+        {
+            return Encrypt(name).Replace('/', '#');
+        }
+        catch (CryptographicException)
+        {
+            return string.Empty;
+        }
+    }
 
     /// <summary>UTF-8 text as Base64, without cipher.</summary>
     public static string EncryptBase64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Xml;
 using System.Xml.Linq;
 
@@ -5,16 +7,68 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Parses XML that may come from outside (downloaded levels, save files a player can edit): document type
-/// definitions are refused, so no entity can expand or reach for another file.
+/// definitions are refused, so no entity can expand or reach for another file, and a document past the size or
+/// depth limit is refused before it is built, so a huge or absurdly nested file costs a moment, not the memory
+/// or the minutes a full parse of it would.
 /// </summary>
 public static partial class SafeXml
 {
+    /// <summary>The largest document read, in characters (a save document of thousands of levels is a few MB).</summary>
+    public const int MaxDocumentBytes = 16 << 20;
+
+    /// <summary>The deepest nesting of elements a document may have; the game's own go four or five deep.</summary>
+    public const int MaxDepth = 64;
+
+    /// <summary>How the message of a refusal for size or depth begins.</summary>
+    public const string LimitPrefix = "past the limit: ";
+
     private static readonly XmlReaderSettings Settings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
 
-    /// <summary>Parses a whole document; throws <see cref="XmlException"/> for malformed text or a DTD.</summary>
+    /// <summary>Parses a whole document; throws <see cref="XmlException"/> for malformed text, a DTD, or a document past a limit.</summary>
     public static XDocument Parse(string text)
     {
-        using var reader = XmlReader.Create(new StringReader(text.TrimStart('\uFEFF')), Settings);
+        text = text.TrimStart('\uFEFF');
+        if (text.Length > MaxDocumentBytes)
+        {
+            throw new XmlException($"{LimitPrefix}the document is {text.Length.ToString(CultureInfo.InvariantCulture)} characters, more than {MaxDocumentBytes.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        // A first pass only counts the nesting; building a tree thousands deep is what takes the time.
+        using (var scan = XmlReader.Create(new StringReader(text), Settings))
+        {
+            while (scan.Read())
+            {
+                if (scan.Depth > MaxDepth)
+                {
+                    throw new XmlException($"{LimitPrefix}elements are nested more than {MaxDepth.ToString(CultureInfo.InvariantCulture)} deep (line {((IXmlLineInfo)scan).LineNumber.ToString(CultureInfo.InvariantCulture)})");
+                }
+            }
+        }
+
+        using var reader = XmlReader.Create(new StringReader(text), Settings);
         return XDocument.Load(reader);
+    }
+
+    /// <summary>
+    /// The text of a file, read as UTF-8 up to <paramref name="limit"/> bytes; a longer file (or an endless one, a
+    /// device) throws <see cref="XmlException"/> with the limit, having read no more than the limit.
+    /// </summary>
+    public static string ReadFile(string path, int limit = MaxDocumentBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[Math.Min(limit + 1L, stream.CanSeek && stream.Length > 0 ? stream.Length + 1 : limit + 1L)];
+        var read = 0;
+        int n;
+        while (read < buffer.Length && (n = stream.Read(buffer, read, buffer.Length - read)) > 0)
+        {
+            read += n;
+        }
+
+        if (read > limit)
+        {
+            throw new XmlException($"{LimitPrefix}{path} is more than {limit.ToString(CultureInfo.InvariantCulture)} bytes");
+        }
+
+        return Encoding.UTF8.GetString(buffer, 0, read);
     }
 }

@@ -123,8 +123,12 @@ public static partial class XMLParser
         Data.WriteText($"{directory}/{fileName}", TextForm(document, doEncrypt));
     }
 
-    /// <summary>Writes a top-level document; a failure is logged and the earlier version stays whole.</summary>
-    public static void SaveXML(XDocument document, string fileName, bool doEncrypt)
+    /// <summary>
+    /// Writes a top-level document; false when it could not be written (a read-only or locked file, a full disk, a
+    /// cipher without a key), with one line logged, and the earlier version stays whole. A document written for the
+    /// first time gets its previous version at once, so it is never without a backup.
+    /// </summary>
+    public static bool SaveXML(XDocument document, string fileName, bool doEncrypt)
     {
         try
         {
@@ -132,8 +136,12 @@ public static partial class XMLParser
         }
         catch (Exception e)
         {
-            Log.Error("Exception : " + e.Message + " | " + e.StackTrace);
+            Log.Error($"Exception : {e.Message} | saving '{fileName}' failed; the earlier version stays");
+            return false;
         }
+
+        KeepPrevious(fileName);
+        return true;
     }
 
     private static string TextForm(XDocument document, bool doEncrypt)
@@ -151,7 +159,7 @@ public static partial class XMLParser
         {
             if (!FileExists(fileName, FileLocation.PersistantResource))
             {
-                return null;
+                return RecoverMissing(fileName, isEncrypted, isWhole);
             }
 
             relative = fileName;
@@ -166,20 +174,111 @@ public static partial class XMLParser
             relative = $"{DataEncryptor.GetEncryptedString(directoryName)}/{fileName}";
         }
 
-        var bytes = Data.ReadBytes(relative);
-        return Decode(bytes, isEncrypted, isWhole) ?? Recover(relative, bytes, isEncrypted, isWhole);
+        var bytes = ReadBounded(relative);
+        if (Decode(bytes, isEncrypted, isWhole, relative) is { } document)
+        {
+            if (directoryName == NoDirectory)
+            {
+                KeepPrevious(relative);
+            }
+
+            return document;
+        }
+
+        return Recover(relative, bytes, isEncrypted, isWhole);
+    }
+
+    /// <summary>
+    /// A document that is not there (deleted, or a folder in its place) comes back from its previous version when
+    /// that one reads; a folder at its name is moved aside first, kept whole. Null when there is nothing to restore.
+    /// </summary>
+    private static XDocument? RecoverMissing(string relative, bool isEncrypted, Func<XDocument, bool> isWhole)
+    {
+        if (!Data.Exists(relative + DataFolder.PreviousSuffix))
+        {
+            return null;
+        }
+
+        var document = Decode(ReadBounded(relative + DataFolder.PreviousSuffix), isEncrypted, isWhole, relative + DataFolder.PreviousSuffix);
+        if (document == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var path = Data.PathOf(relative);
+            if (Directory.Exists(path))
+            {
+                var aside = path + UnreadableSuffix;
+                while (Directory.Exists(aside) || File.Exists(aside))
+                {
+                    aside += "~";
+                }
+
+                Directory.Move(path, aside);
+                Log.Warn($"XMLParser: a folder stood in the place of '{relative}'; moved it to '{Path.GetFileName(aside)}' and restored the previous version");
+            }
+            else
+            {
+                Log.Warn($"XMLParser: '{relative}' is missing; restored its previous version");
+            }
+
+            Data.RestorePrevious(relative);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"XMLParser: '{relative}' is missing and its previous version could not be put back: {e.Message}");
+        }
+
+        return document;
+    }
+
+    /// <summary>Gives a document that has no previous version one, a copy of itself.</summary>
+    private static void KeepPrevious(string relative)
+    {
+        try
+        {
+            if (!Data.Exists(relative + DataFolder.PreviousSuffix) && Data.ReadBytes(relative) is { } bytes)
+            {
+                Data.WriteAside(relative + DataFolder.PreviousSuffix, bytes);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"XMLParser: could not keep a previous version of '{relative}': {e.Message}");
+        }
+    }
+
+    /// <summary>The stored bytes, or null for a file past the size limit (refused with one line, unread).</summary>
+    private static byte[]? ReadBounded(string relative)
+    {
+        var path = Data.PathOf(relative);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var length = new FileInfo(path).Length;
+        if (length > SafeXml.MaxDocumentBytes)
+        {
+            Log.Error($"XMLParser: '{relative}' is {length} bytes, past the limit of {SafeXml.MaxDocumentBytes}; not read");
+            return null;
+        }
+
+        return Data.ReadBytes(relative);
     }
 
     /// <summary>The current version is damaged: fall back to the version it replaced, and put that one back.</summary>
     private static XDocument? Recover(string relative, byte[]? damaged, bool isEncrypted, Func<XDocument, bool> isWhole)
     {
         // An enciphered document asked for as plain text is whole, only read the wrong way: nothing to mend.
-        if (!isEncrypted && Decode(damaged, true, isWhole) != null)
+        if (!isEncrypted && Decode(damaged, true, isWhole, null) != null)
         {
             return null;
         }
 
-        var document = Decode(Data.ReadBytes(relative + DataFolder.PreviousSuffix), isEncrypted, isWhole);
+        var document = Decode(ReadBounded(relative + DataFolder.PreviousSuffix), isEncrypted, isWhole, relative + DataFolder.PreviousSuffix);
         if (document == null)
         {
             Log.Error($"XMLParser: '{relative}' does not read and has no good previous version; keeping its bytes as '{relative}{UnreadableSuffix}'");
@@ -205,7 +304,8 @@ public static partial class XMLParser
         return document;
     }
 
-    private static XDocument? Decode(byte[]? bytes, bool isEncrypted, Func<XDocument, bool> isWhole)
+    /// <summary>The document the bytes hold; null when they do not decipher, parse or have the shape asked for.</summary>
+    private static XDocument? Decode(byte[]? bytes, bool isEncrypted, Func<XDocument, bool> isWhole, string? what)
     {
         if (bytes == null)
         {
@@ -222,6 +322,15 @@ public static partial class XMLParser
         {
             var document = ParseText(text);
             return document != null && isWhole(document) ? document : null;
+        }
+        catch (System.Xml.XmlException e) when (e.Message.StartsWith(SafeXml.LimitPrefix, StringComparison.Ordinal))
+        {
+            if (what != null)
+            {
+                Log.Error($"XMLParser: '{what}' refused: {e.Message}");
+            }
+
+            return null;
         }
         catch (System.Xml.XmlException)
         {
