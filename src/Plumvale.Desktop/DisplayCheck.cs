@@ -4,7 +4,8 @@ namespace Plumvale.Desktop;
 
 /// <summary>
 /// Whether a window can open here. On X11 systems the window library, finding no display, prints two warnings and
-/// then crashes the process; the program asks the display itself first, so the player gets one clear line instead.
+/// then crashes the process, and it crashes the same way on a display that takes the connection but offers no
+/// OpenGL (no GLX); the program asks the display itself first, so the player gets one clear line instead.
 /// </summary>
 internal static class DisplayCheck
 {
@@ -13,6 +14,9 @@ internal static class DisplayCheck
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int CloseDisplay(IntPtr display);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int QueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
 
     /// <summary>Why no window can open, or null when one can (or when this system cannot be asked).</summary>
     public static string? Problem()
@@ -47,8 +51,16 @@ internal static class DisplayCheck
                 return $"the display {display} cannot be reached";
             }
 
-            Marshal.GetDelegateForFunctionPointer<CloseDisplay>(close)(connection);
-            return null;
+            try
+            {
+                var hasGl = !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query)
+                    || Marshal.GetDelegateForFunctionPointer<QueryExtension>(query)(connection, "GLX", out _, out _, out _) != 0;
+                return hasGl ? null : $"the display {display} offers no OpenGL (its X server has no GLX)";
+            }
+            finally
+            {
+                Marshal.GetDelegateForFunctionPointer<CloseDisplay>(close)(connection);
+            }
         }
         finally
         {

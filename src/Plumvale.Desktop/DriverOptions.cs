@@ -58,7 +58,8 @@ public sealed class DriverOptions
                     o.DataDir = Value();
                     break;
                 case "--frames":
-                    o.Frames = Math.Max(0, Int(arg, Value()));
+                    var frames = Value();
+                    o.Frames = Int(arg, frames) is >= 0 and var n ? n : throw new UsageException($"--frames: '{frames}' is not a number of frames (0 or more)");
                     break;
                 case "--screenshot":
                     o.Screenshot = Value();
@@ -83,7 +84,10 @@ public sealed class DriverOptions
         return o;
     }
 
-    public static string Usage(IEnumerable<IDesktopCommand> commands)
+    /// <summary>The largest window side: past it the display refuses the window with an error of its own.</summary>
+    public const int MaxSide = 8192;
+
+    public static string Usage(IEnumerable<IDesktopCommand> commands, IEnumerable<string>? scenes = null)
     {
         var options = new List<(string Option, string Text)>
         {
@@ -98,7 +102,13 @@ public sealed class DriverOptions
         };
         options.AddRange(commands.Select(c => ($"--{c.Option} {c.Argument}", c.Usage)));
         var width = options.Max(o => o.Option.Length) + 3;
-        return string.Join('\n', options.Select(o => "  " + o.Option.PadRight(width) + o.Text).Prepend("usage: Plumvale.Desktop [options]"));
+        var lines = options.Select(o => "  " + o.Option.PadRight(width) + o.Text).Prepend("usage: Plumvale.Desktop [options]").ToList();
+        if (scenes?.Order(StringComparer.Ordinal).ToList() is { Count: > 0 } names)
+        {
+            lines.Add("scenes for --scene: " + string.Join(", ", names));
+        }
+
+        return string.Join('\n', lines);
     }
 
     private static int Int(string option, string value) =>
@@ -111,7 +121,9 @@ public sealed class DriverOptions
         var parts = value.Split('x', 'X');
         if (parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) && w > 0 && h > 0)
         {
-            return (w, h);
+            return w <= MaxSide && h <= MaxSide
+                ? (w, h)
+                : throw new UsageException($"--size: '{value}' is larger than {MaxSide}x{MaxSide}");
         }
 
         throw new UsageException($"--size: '{value}' is not of the form WIDTHxHEIGHT");

@@ -33,7 +33,7 @@ internal static class Driver
             var options = DriverOptions.Parse(args, commands);
             if (options.Help)
             {
-                Console.WriteLine(DriverOptions.Usage(commands));
+                Console.WriteLine(DriverOptions.Usage(commands, Discover<IDesktopScene>().Select(s => s.Name)));
                 return 0;
             }
 
@@ -77,8 +77,27 @@ internal static class Driver
             script = Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile, commands);
         }
 
+        // Asked before anything starts on other threads: a run that cannot open its window ends at once.
+        if (!options.Headless && DisplayCheck.Problem() is { } missing)
+        {
+            return Fail($"the window needs a display, and {missing} (--headless needs none)");
+        }
+
         var dataDir = options.DataDir ?? DataFolder.DefaultRoot("Plumvale");
-        using var claim = DataFolderClaim.Take(dataDir);
+        IDisposable claim;
+        try
+        {
+            claim = DataFolderClaim.Take(dataDir);
+        }
+        catch (DataFolderInUseException e) when (!options.Headless)
+        {
+            // Started from a launcher, the player sees no terminal: the window says it too.
+            var refused = Fail(e.Message);
+            MessageWindow.Show("Plumvale", $"Plumvale is already running: another copy is using the saves in {new DataFolder(dataDir).Root}. Close it, then start the game again.", TimeSpan.FromMinutes(2), options.Screenshot);
+            return refused;
+        }
+
+        using var held = claim;
         // The methods this start compiles are noted in the data folder, and the next start compiles them on other
         // cores ahead of their first call, while the window opens and the art loads.
         ProfileOptimization.SetProfileRoot(dataDir);
@@ -88,11 +107,6 @@ internal static class Driver
             // The game opens on a level's boost screen: its art loads, and the pages the last start drew first are
             // decoded, while the window opens.
             _ = ArtKit.Preload(new DataFolder(dataDir), stagePages: !options.Headless);
-        }
-
-        if (!options.Headless && DisplayCheck.Problem() is { } missing)
-        {
-            return Fail($"the window needs a display, and {missing} (--headless needs none)");
         }
 
         if (options.Headless && script == null && options.Frames == null)
