@@ -97,18 +97,14 @@ public sealed class DriverOptions
             ("--screenshot FILE", "save a picture of the last frame (window only)"),
             ("--seed N", "seed of the game's random numbers (a script's default is 1)"),
             ("--data-dir DIR", "where saves and preferences live"),
-            ("--scene NAME", "open a named scene instead of the game"),
+            ("--scene NAME", scenes?.Order(StringComparer.Ordinal).ToList() is { Count: > 0 } names
+                ? "open a named scene instead of the game: " + string.Join(", ", names)
+                : "open a named scene instead of the game"),
             ("--size WxH", "window size in pixels (default 540x960)"),
         };
         options.AddRange(commands.Select(c => ($"--{c.Option} {c.Argument}", c.Usage)));
         var width = options.Max(o => o.Option.Length) + 3;
-        var lines = options.Select(o => "  " + o.Option.PadRight(width) + o.Text).Prepend("usage: Plumvale.Desktop [options]").ToList();
-        if (scenes?.Order(StringComparer.Ordinal).ToList() is { Count: > 0 } names)
-        {
-            lines.Add("scenes for --scene: " + string.Join(", ", names));
-        }
-
-        return string.Join('\n', lines);
+        return string.Join('\n', options.Select(o => "  " + o.Option.PadRight(width) + o.Text).Prepend("usage: Plumvale.Desktop [options]"));
     }
 
     private static int Int(string option, string value) =>

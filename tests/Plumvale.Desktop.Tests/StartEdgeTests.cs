@@ -1,0 +1,108 @@
+using System.Diagnostics;
+
+namespace Plumvale.Desktop.Tests;
+
+/// <summary>Starts at the edges: a data folder shared with the player's own files, odd folders and stores, bad options, a display without OpenGL.</summary>
+public sealed class StartEdgeTests : IDisposable
+{
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void The_players_own_temporary_files_in_the_data_folder_survive_ten_starts()
+    {
+        var data = Path.Combine(dir, "home");
+        string[] theirs = ["Documents/thesis/chapter1.tmp", "Documents/thesis/chapter2.0123456789ab.tmp", "notes.tmp-backup", "draft.tmp"];
+        foreach (var f in theirs)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(data, f))!);
+            File.WriteAllText(Path.Combine(data, f), "mine: " + f);
+        }
+
+        for (var start = 1; start <= 10; start++)
+        {
+            // What a killed save leaves: the game's own name pattern, beside the document.
+            File.WriteAllText(Path.Combine(data, "UserData.xml.00aa11bb22cc.tmp"), "half");
+            var (code, _, err) = DriverProcess.Run("--headless", "--frames", "2", "--data-dir", data);
+            Assert.True(code == 0, $"start {start}: {err}");
+            Assert.False(File.Exists(Path.Combine(data, "UserData.xml.00aa11bb22cc.tmp")), $"start {start} left the stale file");
+        }
+
+        Assert.All(theirs, f => Assert.Equal("mine: " + f, File.ReadAllText(Path.Combine(data, f))));
+    }
+
+    [Fact]
+    public void A_preferences_store_that_cannot_be_opened_does_not_stop_the_start()
+    {
+        var data = Path.Combine(dir, "data");
+        Assert.Equal(0, DriverProcess.Run("--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, "pref-set lives 4\npref-save\n")).Code);
+        File.Delete(Path.Combine(data, "preferences.db"));
+        Directory.CreateDirectory(Path.Combine(data, "preferences.db"));
+
+        var (code, _, err) = DriverProcess.Run("--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, "expect-pref lives 4\nframes 2\n"));
+        Assert.True(code == 0, err);
+        Assert.DoesNotContain("unexpected error", err, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--frames", "-5", "plumvale: --frames: '-5' is not a number of frames (0 or more)")]
+    [InlineData("--size", "100000x100000", "plumvale: --size: '100000x100000' is larger than 8192x8192")]
+    public void An_option_out_of_range_is_refused_in_one_line(string option, string value, string expected)
+    {
+        var (code, output, err) = DriverProcess.Run("--headless", option, value, "--data-dir", Path.Combine(dir, "data"));
+        Assert.Equal(2, code);
+        Assert.Equal(expected, err.Trim());
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void The_usage_names_the_scenes()
+    {
+        var (code, output, _) = DriverProcess.Run("--help");
+        Assert.Equal(0, code);
+        var scene = output.Split('\n').Single(l => l.TrimStart().StartsWith("--scene NAME", StringComparison.Ordinal));
+        Assert.Contains("shell", scene, StringComparison.Ordinal);
+        Assert.Contains(Plumvale.Game.StartupScenes.LoadingSceneName, scene, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_dangling_link_is_named_as_one()
+    {
+        var link = Path.Combine(dir, "data");
+        Directory.CreateSymbolicLink(link, Path.Combine(dir, "gone"));
+
+        var (code, _, err) = DriverProcess.Run("--headless", "--frames", "1", "--data-dir", link);
+        Assert.Equal(2, code);
+        Assert.Equal($"plumvale: the data folder {link} is a link to {Path.Combine(dir, "gone")}, which is not an existing folder", err.Trim());
+    }
+
+    [Fact]
+    public void A_display_without_opengl_is_one_line_and_exit_two()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb"))
+        {
+            return;
+        }
+
+        var number = 400 + Random.Shared.Next(400);
+        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", [$":{number}", "-screen", "0", "640x480x24", "-extension", "GLX", "-nolisten", "tcp"]) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        try
+        {
+            var socket = $"/tmp/.X11-unix/X{number}";
+            for (var i = 0; i < 100 && !File.Exists(socket); i++)
+            {
+                Thread.Sleep(50);
+            }
+
+            var (code, _, err) = DriverProcess.RunWith(psi => psi.Environment["DISPLAY"] = $":{number}", "--window", "--frames", "1", "--data-dir", Path.Combine(dir, "data"));
+            Assert.Equal(2, code);
+            Assert.Equal($"plumvale: the window needs a display, and the display :{number} offers no OpenGL (its X server has no GLX) (--headless needs none)", err.Trim());
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit(10_000);
+        }
+    }
+}
