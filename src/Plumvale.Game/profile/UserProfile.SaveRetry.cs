@@ -42,7 +42,7 @@ public partial class UserProfile
         trouble.NextTry = Time.RealtimeSinceStartup + SaveRetrySeconds;
         foreach (var (name, document) in trouble.Pending.ToList())
         {
-            if (XMLParser.SaveXML(document, name, doEncrypt: true))
+            if (XMLParser.SaveXML(document, name, doEncrypt: true, logFailure: false))
             {
                 trouble.Pending.Remove(name);
                 Log.Info($"UserProfile: '{name}' is saved again");
@@ -87,7 +87,7 @@ public partial class UserProfile
     private static void Save(XDocument document, string name)
     {
         var trouble = Trouble.Value;
-        if (XMLParser.SaveXML(document, name, doEncrypt: true))
+        if (XMLParser.SaveXML(document, name, doEncrypt: true, logFailure: trouble?.Pending.ContainsKey(name) != true))
         {
             if (trouble?.Pending.Remove(name) == true)
             {

@@ -128,7 +128,10 @@ public static partial class XMLParser
     /// cipher without a key), with one line logged, and the earlier version stays whole. A document written for the
     /// first time gets its previous version at once, so it is never without a backup.
     /// </summary>
-    public static bool SaveXML(XDocument document, string fileName, bool doEncrypt)
+    public static bool SaveXML(XDocument document, string fileName, bool doEncrypt) => SaveXML(document, fileName, doEncrypt, logFailure: true);
+
+    /// <summary>As <see cref="SaveXML(XDocument, string, bool)"/>; a retry of a failed save passes false for <paramref name="logFailure"/>, so a stuck file is not a line every few seconds.</summary>
+    public static bool SaveXML(XDocument document, string fileName, bool doEncrypt, bool logFailure)
     {
         try
         {
@@ -136,7 +139,11 @@ public static partial class XMLParser
         }
         catch (Exception e)
         {
-            Log.Error($"Exception : {e.Message} | saving '{fileName}' failed; the earlier version stays");
+            if (logFailure)
+            {
+                Log.Error($"Exception : {e.Message} | saving '{fileName}' failed; the earlier version stays");
+            }
+
             return false;
         }
 
