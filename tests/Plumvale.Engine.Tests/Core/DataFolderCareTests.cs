@@ -84,7 +84,14 @@ public sealed class DataFolderCareTests : IDisposable
         const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         Assert.Equal(folder, File.GetUnixFileMode(data.Root));
         Assert.Equal(folder, File.GetUnixFileMode(data.PathOf("CommonLevels")));
-        foreach (var f in new[] { "UserData.xml", "UserData.xml.prev", "CommonLevels/a.xml", "UserData.xml.unreadable" })
+        data.Lock().Dispose();
+        using (var store = new PreferenceStore(data.PathOf("preferences.db")))
+        {
+            store.SetInt("lives", 1);
+            store.Save();
+        }
+
+        foreach (var f in new[] { "UserData.xml", "UserData.xml.prev", "CommonLevels/a.xml", "UserData.xml.unreadable", ".lock", "preferences.db", "preferences.db.good" })
         {
             Assert.True(file == File.GetUnixFileMode(data.PathOf(f)), f);
         }
