@@ -25,6 +25,9 @@ public sealed class FileChoiceTests : IDisposable
         File.WriteAllText(
             Path.Combine(assets, "Xmls", "Levels", "LevelDifficulties.xml"),
             "<T><Difficulty LevelNos='12,40' id='5'/><Difficulty LevelNos='13,11,19' id='3'/></T>");
+
+        // Downloaded copies are enciphered, names and all: the cipher needs the shipped key store's key.
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "VerificationData.xml"), Path.Combine(assets, "VerificationData.xml"));
     }
 
     public void Dispose()
