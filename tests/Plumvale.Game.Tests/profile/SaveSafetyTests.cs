@@ -209,9 +209,16 @@ public sealed class SaveSafetyTests : ProfileTest
         Assert.Contains(lines, l => l.Message.Contains("'UserData.xml' refused: past the limit: elements are nested more than 64 deep", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_save_larger_than_the_limit_is_not_read()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_larger_than_the_limit_is_not_read(bool withPrevious)
     {
+        if (!withPrevious)
+        {
+            Host.Data.Delete("UserData.xml");
+        }
+
         using (var f = File.Create(Host.Data.PathOf("UserData.xml")))
         {
             f.SetLength(SafeXml.MaxDocumentBytes + 1L);
@@ -220,10 +227,14 @@ public sealed class SaveSafetyTests : ProfileTest
         var lines = new List<LogEntry>();
         using (CoreHosts.CaptureLog(lines))
         {
-            Assert.Equal("UserData", ParseXML("UserData.xml", FileLocation.PersistantResource, true, NoDirectory)!.Root!.Name.LocalName);
+            var read = ParseXML("UserData.xml", FileLocation.PersistantResource, true, NoDirectory);
+            Assert.Equal(withPrevious ? "UserData" : null, read?.Root?.Name.LocalName);
         }
 
         Assert.Contains(lines, l => l.Message.Contains("past the limit", StringComparison.Ordinal));
+
+        // Without a backup the huge file is moved aside whole, so a save neither reads it nor keeps it.
+        Assert.Equal(!withPrevious, Host.Data.Exists("UserData.xml" + UnreadableSuffix));
     }
 
     [Fact]

@@ -293,6 +293,11 @@ public static partial class XMLParser
             {
                 Data.WriteAside(relative + UnreadableSuffix, damaged);
             }
+            else if (File.Exists(Data.PathOf(relative)))
+            {
+                // Too large to read: moved aside whole, so the next save neither reads it nor keeps it as the backup.
+                File.Move(Data.PathOf(relative), Data.PathOf(relative + UnreadableSuffix), overwrite: true);
+            }
 
             return null;
         }
