@@ -123,6 +123,30 @@ public sealed class SaveSafetyTests : ProfileTest
     }
 
     [Fact]
+    public void Preferences_that_cannot_be_written_tell_the_player_the_same_way_once()
+    {
+        var dir = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "plumvale-prefsfail-" + Guid.NewGuid().ToString("N"))).FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, "preferences.db"));
+            using var game = TestGame.Start(dataDir: dir);
+            ProfileHost.NewProfile();
+            Preferences.SetInt("lives", 3);
+            Assert.False(Preferences.Save());
+            game.Frames(3);
+
+            Assert.Single(game.Stack.Names(), n => n == "CommonPopup");
+            Assert.Equal(LocaleManager.Instance.GetTextFromID(UserProfile.SaveFailedMessage), GameObject.Find("CommonPopup")!.GetComponent<CommonPopup>()!.txtContent!.Value);
+            Assert.True(UserProfile.HasUnsavedProgress);
+            Assert.Equal(3, Preferences.GetInt("lives"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_save_failed_message_is_in_every_language()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "assets", "Locales");
