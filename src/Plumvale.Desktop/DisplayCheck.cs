@@ -16,7 +16,51 @@ internal static class DisplayCheck
     private delegate int CloseDisplay(IntPtr display);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int IOErrorHandler(IntPtr display);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr SetIOErrorHandler(IOErrorHandler handler);
+
+    /// <summary>The handler the X library holds; kept here so it is never collected.</summary>
+    private static IOErrorHandler? lostHandler;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int QueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
+
+    /// <summary>
+    /// What to do when the display goes away under an open window (its server stopped): the X library would print
+    /// two lines of its own and end the process. Instead <paramref name="lost"/> runs (the program says so and saves
+    /// what is not saved yet) and the process ends with exit code 2.
+    /// </summary>
+    public static void WhenLost(Action lost)
+    {
+        if ((!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return;
+        }
+
+        // The library stays loaded: the window's own code holds it too, and the handler lives in it.
+        if (!NativeLibrary.TryGetExport(x11, "XSetIOErrorHandler", out var set))
+        {
+            return;
+        }
+
+        lostHandler = _ =>
+        {
+            try
+            {
+                lost();
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"plumvale: {e.Message}");
+            }
+
+            Environment.Exit(2);
+            return 0;
+        };
+        Marshal.GetDelegateForFunctionPointer<SetIOErrorHandler>(set)(lostHandler);
+    }
 
     /// <summary>Why no window can open, or null when one can (or when this system cannot be asked).</summary>
     public static string? Problem()

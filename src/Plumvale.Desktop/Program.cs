@@ -131,6 +131,15 @@ internal static class Driver
             Seed = options.SeedGiven || script == null ? options.Seed : ScriptSeed,
             InstallSynchronizationContext = true,
         });
+        if (!options.Headless)
+        {
+            DisplayCheck.WhenLost(() =>
+            {
+                Console.Error.WriteLine($"plumvale: the connection to the display {Environment.GetEnvironmentVariable("DISPLAY")} was lost; the game stopped");
+                host.Preferences.Save();
+            });
+        }
+
         var crashReports = Plumvale.Services.Tracking.For(host).CrashReports;
         CrashLog.Breadcrumbs = crashReports.Summary;
 

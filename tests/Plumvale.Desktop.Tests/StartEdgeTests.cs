@@ -78,6 +78,56 @@ public sealed class StartEdgeTests : IDisposable
     }
 
     [Fact]
+    public async Task A_display_lost_under_the_window_ends_with_one_line_and_the_preferences_saved()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb"))
+        {
+            return;
+        }
+
+        var data = Path.Combine(dir, "data");
+        var number = 400 + Random.Shared.Next(400);
+        using var server = StartServer(number);
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.Environment["DISPLAY"] = $":{number}";
+        var script = DriverProcess.WriteScript(dir, $"profile-save-round\npref-set lives 4\nhold-until {Path.Combine(dir, "never")}\n");
+        foreach (var a in new[] { DriverProcess.DriverDll, "--window", "--data-dir", data, "--script", script })
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using var game = Process.Start(psi)!;
+        try
+        {
+            var err = game.StandardError.ReadToEndAsync();
+            string? line;
+            do
+            {
+                line = await game.StandardOutput.ReadLineAsync(); // the window library notes what it lacks here too
+            }
+            while (line != null && line != "saved 1");
+
+            Assert.Equal("saved 1", line);
+            await Task.Delay(300);
+            server.Kill();
+            Assert.True(game.WaitForExit(60_000));
+
+            Assert.Equal(2, game.ExitCode);
+            Assert.EndsWith($"plumvale: the connection to the display :{number} was lost; the game stopped", (await err).Trim(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill();
+            }
+        }
+
+        var check = DriverProcess.Run("--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, "expect-pref lives 4\nexpect-profile-rounds 1\n"));
+        Assert.True(check.Code == 0, check.Err);
+    }
+
+    [Fact]
     public void A_display_without_opengl_is_one_line_and_exit_two()
     {
         if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb"))
@@ -86,15 +136,9 @@ public sealed class StartEdgeTests : IDisposable
         }
 
         var number = 400 + Random.Shared.Next(400);
-        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", [$":{number}", "-screen", "0", "640x480x24", "-extension", "GLX", "-nolisten", "tcp"]) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        using var server = StartServer(number, "-extension", "GLX");
         try
         {
-            var socket = $"/tmp/.X11-unix/X{number}";
-            for (var i = 0; i < 100 && !File.Exists(socket); i++)
-            {
-                Thread.Sleep(50);
-            }
-
             var (code, _, err) = DriverProcess.RunWith(psi => psi.Environment["DISPLAY"] = $":{number}", "--window", "--frames", "1", "--data-dir", Path.Combine(dir, "data"));
             Assert.Equal(2, code);
             Assert.Equal($"plumvale: the window needs a display, and the display :{number} offers no OpenGL (its X server has no GLX) (--headless needs none)", err.Trim());
@@ -104,5 +148,18 @@ public sealed class StartEdgeTests : IDisposable
             server.Kill();
             server.WaitForExit(10_000);
         }
+    }
+
+    /// <summary>A virtual display of our own, ready once its socket is there.</summary>
+    private static Process StartServer(int number, params string[] extra)
+    {
+        var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", [$":{number}", "-screen", "0", "640x480x24", "-nolisten", "tcp", .. extra]) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        var socket = $"/tmp/.X11-unix/X{number}";
+        for (var i = 0; i < 100 && !File.Exists(socket); i++)
+        {
+            Thread.Sleep(50);
+        }
+
+        return server;
     }
 }
