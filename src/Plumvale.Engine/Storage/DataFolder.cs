@@ -30,6 +30,8 @@ public sealed partial class DataFolder
     private const UnixFileMode OwnerFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    private static readonly Lock NoteGate = new();
+
     public DataFolder(string root)
     {
         // "D/" and "D" are the same folder; a kept separator would make every path look as if it left it.
@@ -338,21 +340,26 @@ public sealed partial class DataFolder
             CreateFolder(f);
         }
 
-        var noted = MadeFolders().Select(f => Path.GetRelativePath(Root, f)).ToHashSet(StringComparer.Ordinal);
-        if (noted.Count == noted.Union(made.Select(f => Path.GetRelativePath(Root, f))).Count())
+        // Caches write from worker threads: one note is rewritten at a time, so none loses another's folder.
+        lock (NoteGate)
         {
-            return;
-        }
+            var noted = MadeFolders().Select(f => Path.GetRelativePath(Root, f)).ToHashSet(StringComparer.Ordinal);
+            var before = noted.Count;
+            noted.UnionWith(made.Select(f => Path.GetRelativePath(Root, f)));
+            if (noted.Count == before)
+            {
+                return;
+            }
 
-        noted.UnionWith(made.Select(f => Path.GetRelativePath(Root, f)));
-        try
-        {
-            Replace(Path.Combine(Root, FoldersFile), Encoding.UTF8.GetBytes(string.Join('\n', noted.Order(StringComparer.Ordinal)) + "\n"));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Only the clean-up reads the note: a folder missing from it keeps a stale temporary file at worst.
-            Log.Warn($"DataFolder: could not note the new folder {folder}: {e.Message}");
+            try
+            {
+                Replace(Path.Combine(Root, FoldersFile), Encoding.UTF8.GetBytes(string.Join('\n', noted.Order(StringComparer.Ordinal)) + "\n"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Only the clean-up reads the note: a folder missing from it keeps a stale temporary file at worst.
+                Log.Warn($"DataFolder: could not note the new folder {folder}: {e.Message}");
+            }
         }
     }
 
