@@ -78,6 +78,39 @@ public sealed class StartEdgeTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "Window")]
+    public async Task A_second_copy_in_a_window_shows_why_it_stopped_in_a_small_window()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        var data = Path.Combine(dir, "data");
+        var go = Path.Combine(dir, "go");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { DriverProcess.DriverDll, "--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, $"profile-save-round\nhold-until {go}\n") })
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using var first = Process.Start(psi)!;
+        var firstErr = first.StandardError.ReadToEndAsync();
+        Assert.Equal("saved 1", await first.StandardOutput.ReadLineAsync());
+
+        var shot = Path.Combine(dir, "second.png");
+        var second = DriverProcess.Run("--window", "--data-dir", data, "--screenshot", shot);
+        File.WriteAllText(go, "");
+        Assert.True(first.WaitForExit(60_000), await firstErr);
+
+        Assert.Equal(2, second.Code);
+        Assert.Equal($"plumvale: the data folder {data} is in use by another copy of the game", second.Err.Trim());
+        var (width, height, colours) = Png.Summarise(File.ReadAllBytes(shot));
+        Assert.Equal((520, 220), (width, height));
+        Assert.True(colours > 20, $"the message window has only {colours} distinct colours");
+    }
+
+    [Fact]
     public async Task A_display_lost_under_the_window_ends_with_one_line_and_the_preferences_saved()
     {
         if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb"))
