@@ -154,6 +154,11 @@ public sealed class StartEdgeTests : IDisposable
             {
                 game.Kill();
             }
+
+            if (!server.HasExited)
+            {
+                server.Kill();
+            }
         }
 
         var check = DriverProcess.Run("--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, "expect-pref lives 4\nexpect-profile-rounds 1\n"));
