@@ -15,6 +15,9 @@ public sealed class DriverOptions
 
     public string? DataDir { get; private set; }
 
+    /// <summary>The cloud settings file ("off" forgets the remembered one); null: the one remembered, if any.</summary>
+    public string? CloudFile { get; private set; }
+
     public long? Frames { get; private set; }
 
     public string? Screenshot { get; private set; }
@@ -57,6 +60,9 @@ public sealed class DriverOptions
                 case "--data-dir":
                     o.DataDir = Value();
                     break;
+                case "--cloud":
+                    o.CloudFile = Value();
+                    break;
                 case "--frames":
                     o.Frames = Math.Max(0, Int(arg, Value()));
                     break;
@@ -93,6 +99,7 @@ public sealed class DriverOptions
             ("--screenshot FILE", "save a picture of the last frame (window only)"),
             ("--seed N", "seed of the game's random numbers (a script's default is 1)"),
             ("--data-dir DIR", "where saves and preferences live"),
+            ("--cloud FILE", "play against the cloud of a settings file (remembered; \"off\" plays offline again)"),
             ("--scene NAME", "open a named scene instead of the game"),
             ("--size WxH", "window size in pixels (default 540x960)"),
         };

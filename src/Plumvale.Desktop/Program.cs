@@ -52,6 +52,10 @@ internal static class Driver
         {
             return Fail(e.Message);
         }
+        catch (Plumvale.Services.Cloud.CloudSettingsException e)
+        {
+            return Fail(e.Message);
+        }
         catch (Exception e)
         {
             return Crash(e);
@@ -117,6 +121,7 @@ internal static class Driver
             Seed = options.SeedGiven || script == null ? options.Seed : ScriptSeed,
             InstallSynchronizationContext = true,
         });
+        Plumvale.Game.CloudSetup.Configure(host, options.CloudFile, dataDir);
         var crashReports = Plumvale.Services.Tracking.For(host).CrashReports;
         CrashLog.Breadcrumbs = crashReports.Summary;
 
