@@ -33,10 +33,10 @@ public enum CloudErrorKind
 }
 
 /// <summary>The error answer of a cloud request, after its attempts.</summary>
-public sealed record CloudError(CloudErrorKind Kind, string Message, int Attempts, string? Code = null)
+public sealed record CloudError(CloudErrorKind Kind, string Message, int Attempts, string? Code = null, bool? Retryable = null)
 {
     /// <summary>A fault that may pass: the request is worth another attempt.</summary>
-    public bool IsTransient => Kind is CloudErrorKind.Unreachable or CloudErrorKind.TimedOut or CloudErrorKind.ServiceFault;
+    public bool IsTransient => Retryable ?? Kind is CloudErrorKind.Unreachable or CloudErrorKind.TimedOut or CloudErrorKind.ServiceFault;
 
     public override string ToString() => $"{Kind.ToString().ToLowerInvariant()}{(Code != null ? " " + Code : "")}: {Message} (after {Attempts} attempt{(Attempts == 1 ? "" : "s")})";
 }

@@ -15,10 +15,14 @@ public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly) 
     ConnectTimeout = TimeSpan.FromSeconds(5),
 })
 {
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> paths = new();
+    private int sent;
+
     /// <summary>Requests that went out (counted before any fault), for tests.</summary>
     public int Sent => sent;
 
-    private int sent;
+    /// <summary>The paths of the requests that went out, oldest first, for tests.</summary>
+    public IReadOnlyCollection<string> Paths => paths;
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
@@ -29,6 +33,7 @@ public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly) 
         }
 
         Interlocked.Increment(ref sent);
+        paths.Enqueue(uri.AbsolutePath);
         switch (fault())
         {
             case CloudFault.Unreachable:

@@ -78,7 +78,8 @@ public static class CloudRetry
             return new CloudError(CloudErrorKind.Unreachable, e.Message, attempts);
         }
 
-        return new CloudError(CloudErrorKind.ServiceFault, e.Message, attempts);
+        // Anything else is a fault of the request itself, which another attempt would only repeat.
+        return new CloudError(CloudErrorKind.ServiceFault, e.Message, attempts, Retryable: false);
     }
 
     private static TException? Inner<TException>(Exception? e)

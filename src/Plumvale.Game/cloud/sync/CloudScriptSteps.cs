@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps of the cloud. "cloud on|off|fault KIND" makes the cloud answer, not answer at all, or meet a fault
 /// from now on (KIND: timeout, refusal, unreachable). "cloud sync" runs a session sync and waits for its end,
-/// printing each step. "cloud identity ID" takes an identity id as a device restored from a backup finds it.
+/// printing each step ("cloud sync nowait" starts it and goes on, the steps printed when it ends). "cloud identity ID" takes an identity id as a device restored from a backup finds it.
 /// "dump cloud" prints the identity, the tester class, the running clock, the requests outstanding, the last error
 /// and the constants read.
 /// </summary>
@@ -23,7 +23,13 @@ public sealed class CloudScriptSteps : IScriptSteps
     public void AddTo(ScriptCommands commands)
     {
         commands.Add(new ScriptCommand("cloud", "cloud on|off|fault timeout|refusal|unreachable", ValidateMode, Mode));
-        commands.Add(new ScriptCommand("cloud sync", "cloud sync", _ => { }, Sync));
+        commands.Add(new ScriptCommand("cloud sync", "cloud sync [nowait]", a =>
+        {
+            if (a.Count > 1 || (a.Count == 1 && a.Text(0) != "nowait"))
+            {
+                throw new FormatException("cloud sync takes nothing or nowait");
+            }
+        }, Sync));
         commands.Add(new ScriptCommand("cloud identity", "cloud identity REGION:GUID", ValidateIdentity, Identity));
         commands.Add(new ScriptCommand("dump cloud", "dump cloud", _ => { }, Dump));
     }
@@ -100,6 +106,20 @@ public sealed class CloudScriptSteps : IScriptSteps
         }
 
         IReadOnlyList<string>? lines = null;
+        if (a.Count == 1)
+        {
+            var output = ctx.Output;
+            DataBaseManager.Instance.SessionSync(done =>
+            {
+                foreach (var line in done)
+                {
+                    output.WriteLine("sync: " + line);
+                }
+            });
+            ctx.Output.WriteLine("sync started");
+            yield break;
+        }
+
         DataBaseManager.Instance.SessionSync(done => lines = done);
         var watch = Stopwatch.StartNew();
         while (lines == null)
