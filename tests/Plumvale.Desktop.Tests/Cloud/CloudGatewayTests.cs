@@ -63,7 +63,7 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         Assert.False(answer.Succeeded);
         Assert.Null(answer.Error);
         Assert.Equal(RequestStatus.Exception, answer.Status);
-        Assert.Empty(h.Db.outstanding);
+        Assert.DoesNotContain(h.Db.outstanding.Values, r => r.Label == "load");
     }
 
     public static TheoryData<CloudFault, CloudErrorKind, int> Faults => new()

@@ -99,7 +99,7 @@ public partial class DataBaseManager
             return;
         }
 
-        clients?.Dispose();
+        // Requests still out keep the clients they started on; only later ones take the new clients.
         clients = null;
         _ = Clients;
     }
