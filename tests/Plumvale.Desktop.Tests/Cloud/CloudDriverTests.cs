@@ -43,6 +43,20 @@ public sealed partial class CloudDriverTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void A_device_restored_from_a_backup_takes_the_identity_it_finds_instead_of_asking_for_a_new_one()
+    {
+        var first = Run("cloud sync\nquit\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(first).Groups[1].Value;
+        Assert.StartsWith("us-west-2:", id);
+        Directory.Delete(Data, recursive: true);
+
+        var restored = Run("cloud identity " + id + "\ncloud sync\ndump cloud\nquit\n", "--cloud", stack.SettingsFile);
+        Assert.Contains("identity taken: " + id + "\n", restored);
+        Assert.Contains("sync: identity: " + id + "\n", restored);
+        Assert.Contains("sync: sync ended\n", restored);
+    }
+
+    [Fact]
     public void Without_cloud_settings_the_game_is_offline_and_says_so()
     {
         var run = Run("dump cloud\nquit\n");

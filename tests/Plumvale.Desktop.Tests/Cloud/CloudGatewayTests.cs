@@ -174,6 +174,21 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         Assert.Equal(12, h.Db.temporaryTimeForQuery); // published by the stack
     }
 
+    [Fact]
+    public void A_device_whose_id_is_listed_is_a_test_device_and_a_second_controller_changes_nothing()
+    {
+        const string id = "a1b2c3d4e5f60718";
+        var settings = CloudSettings.Load(stack.SettingsWith(Path.Combine(dir, "devices.json"), s => s["testDevices"] = new System.Text.Json.Nodes.JsonArray("0", id)));
+        using var h = new CloudHost(settings);
+        Plumvale.Services.DeviceBridge.Use(h.Host, new FixedIdBridge(id));
+
+        var device = DeviceController.Instance;
+        Assert.Equal((id, true), (device.DeviceId, device.isTestingDevice));
+        new GameObject("Another").AddComponent<DeviceController>();
+        Assert.Same(device, DeviceController.instance);
+        Assert.Equal(["0", id], device.lstTestingDevice);
+    }
+
     /// <summary>A page server on loopback that answers every path with one text.</summary>
     private sealed class Page : IDisposable
     {
@@ -226,5 +241,41 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         }
 
         public void Dispose() => listener.Close();
+    }
+
+    /// <summary>The desktop's device bridge with a device id of the test's.</summary>
+    private sealed class FixedIdBridge(string id) : Plumvale.Services.IDeviceBridge
+    {
+        public string SystemLanguage => "English";
+
+        public bool HasSystemFeature(string feature) => false;
+
+        public void MoveTaskToBack()
+        {
+        }
+
+        public void SetHomeVariable()
+        {
+        }
+
+        public bool AppInstalledOrNot(string packageId) => false;
+
+        public string GetCountryCode() => "0";
+
+        public string GetDeviceId() => id;
+
+        public string GetReferrerData() => "0";
+
+        public bool GetOrientationFlag() => false;
+
+        public string GetScreenOrientation() => "portrait";
+
+        public bool RequestForAudioAvailablePermanent() => true;
+
+        public bool RequestForAudioAvailableTransient() => true;
+
+        public void SetAbandonAudioFocus()
+        {
+        }
     }
 }
