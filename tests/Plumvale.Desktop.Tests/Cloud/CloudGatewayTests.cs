@@ -175,6 +175,20 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void With_loopback_only_settings_a_request_for_another_host_is_refused_before_it_leaves()
+    {
+        var settings = CloudSettings.Load(stack.SettingsWith(Path.Combine(dir, "away.json"), s => s["pages"] = "http://192.0.2.7/"));
+        using var h = new CloudHost(settings);
+        CloudAnswer<string>? answer = null;
+        h.Db.GetPage("myip/", a => answer = a);
+        h.Until(() => answer != null);
+
+        Assert.Equal(CloudErrorKind.Unreachable, answer!.Value.Error!.Kind);
+        Assert.Contains("refused to leave this machine", answer.Value.Error.Message);
+        Assert.DoesNotContain("/myip/", h.Connection.Handler.Paths);
+    }
+
+    [Fact]
     public void A_device_whose_id_is_listed_is_a_test_device_and_a_second_controller_changes_nothing()
     {
         const string id = "a1b2c3d4e5f60718";
