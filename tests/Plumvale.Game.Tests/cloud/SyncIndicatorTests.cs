@@ -67,7 +67,10 @@ public sealed class SyncIndicatorTests : IDisposable
         Seconds(2.5f);
         Assert.False(Db.FacebookSyncUnsuccess.ActiveSelf);
 
+        Db.EnableSyncIcon();
         StackManager.Instance.PushScreen(new GameObject("GamePlay"));
+        StackManager.Instance.InvokeScreenStatusEvent(true, "GamePlay");
+        Assert.False(Db.FacebookSync.ActiveSelf); // the level's opening put the map's badge away
         Db.EnableSyncIcon();
         Db.EnableSyncSuccessIcon();
         Assert.False(Db.FacebookSync.ActiveSelf || Db.FacebookSyncSuccess!.ActiveSelf);

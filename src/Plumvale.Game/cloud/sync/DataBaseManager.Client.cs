@@ -109,10 +109,24 @@ public partial class DataBaseManager
     protected override void OnEnable()
     {
         IpAddressManager.OnIpAddressFetched += IpAddressManager_OnIpAddressFetched;
+        Quorlex.Controllers.StackManager.OnScreenStatusUpdatedEvent += OnScreenStatus;
         UpdateAWSClient();
     }
 
-    protected override void OnDisable() => IpAddressManager.OnIpAddressFetched -= IpAddressManager_OnIpAddressFetched;
+    protected override void OnDisable()
+    {
+        IpAddressManager.OnIpAddressFetched -= IpAddressManager_OnIpAddressFetched;
+        Quorlex.Controllers.StackManager.OnScreenStatusUpdatedEvent -= OnScreenStatus;
+    }
+
+    /// <summary>The level screen shows no sync badge: one that showed on the map goes as the level opens.</summary>
+    private void OnScreenStatus(bool shown, string screen)
+    {
+        if (shown && screen == GamePlayScreen)
+        {
+            DisableSyncIconInGameplay();
+        }
+    }
 
     protected override void OnDestroy()
     {
