@@ -61,6 +61,13 @@ public partial class DataBaseManager
             {
                 lines.Add(status == RequestStatus.Success ? "identity: " + UserProfile.uniqueId : "identity: failed, " + (lastError?.Error.ToString() ?? "no answer"));
                 failures += status == RequestStatus.Success ? 0 : 1;
+                if (status == RequestStatus.Success)
+                {
+                    // What the profile fetch starts from: the local results carry the player's ids.
+                    FillListOnStartUp();
+                    lines.Add(string.Create(CultureInfo.InvariantCulture, $"own level scores: {lstUserLocalLevelsData.Count} level(s) stamped"));
+                }
+
                 var pagesBefore = constantsPages;
                 GetAllConstantsValues();
                 StartCoroutine(WaitFor(() => constantsScanSucceeded != null, () =>
