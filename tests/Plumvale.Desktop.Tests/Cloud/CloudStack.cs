@@ -17,10 +17,10 @@ public sealed class CloudStack : IDisposable
     {
         Repo = FindRepo();
         Dir = Path.Combine(Path.GetTempPath(), "plumvale-cloud-" + Guid.NewGuid().ToString("N")[..8]);
-        var (code, output) = Tool("start", Dir, "--no-install");
+        var (code, output) = Tool("start", Dir);
         if (code != 0)
         {
-            throw new InvalidOperationException("the local cloud did not start (run npm ci in tools/cloud first):\n" + output);
+            throw new InvalidOperationException("the local cloud did not start:\n" + output);
         }
 
         SettingsFile = Path.Combine(Dir, "cloud.json");
