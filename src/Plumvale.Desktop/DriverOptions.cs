@@ -15,6 +15,9 @@ public sealed class DriverOptions
 
     public string? DataDir { get; private set; }
 
+    /// <summary>The cloud settings file ("off" forgets the remembered one); null: the one remembered, if any.</summary>
+    public string? CloudFile { get; private set; }
+
     public long? Frames { get; private set; }
 
     public string? Screenshot { get; private set; }
@@ -57,6 +60,9 @@ public sealed class DriverOptions
                 case "--data-dir":
                     o.DataDir = Value();
                     break;
+                case "--cloud":
+                    o.CloudFile = Value();
+                    break;
                 case "--frames":
                     var frames = Value();
                     o.Frames = Int(arg, frames) is >= 0 and var n ? n : throw new UsageException($"--frames: '{frames}' is not a number of frames (0 or more)");
@@ -97,6 +103,7 @@ public sealed class DriverOptions
             ("--screenshot FILE", "save a picture of the last frame (window only)"),
             ("--seed N", "seed of the game's random numbers (a script's default is 1)"),
             ("--data-dir DIR", "where saves and preferences live"),
+            ("--cloud FILE", "play against the cloud of a settings file (remembered; \"off\" plays offline again)"),
             ("--scene NAME", scenes?.Order(StringComparer.Ordinal).ToList() is { Count: > 0 } names
                 ? "open a named scene instead of the game: " + string.Join(", ", names)
                 : "open a named scene instead of the game"),

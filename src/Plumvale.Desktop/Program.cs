@@ -52,6 +52,10 @@ internal static class Driver
         {
             return Fail(e.Message);
         }
+        catch (Plumvale.Services.Cloud.CloudSettingsException e)
+        {
+            return Fail(e.Message);
+        }
         catch (Exception e)
         {
             return Crash(e);
@@ -140,6 +144,7 @@ internal static class Driver
             });
         }
 
+        Plumvale.Game.CloudSetup.Configure(host, options.CloudFile, dataDir);
         var crashReports = Plumvale.Services.Tracking.For(host).CrashReports;
         CrashLog.Breadcrumbs = crashReports.Summary;
 

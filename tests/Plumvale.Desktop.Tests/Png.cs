@@ -4,7 +4,7 @@ using System.IO.Compression;
 namespace Plumvale.Desktop.Tests;
 
 /// <summary>Just enough PNG reading to tell a drawn frame from a blank one: 8-bit RGB or RGBA, not interlaced.</summary>
-internal static class Png
+internal static partial class Png
 {
     public static (int Width, int Height, int DistinctColours) Summarise(byte[] file)
     {

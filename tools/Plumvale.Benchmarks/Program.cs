@@ -4,7 +4,14 @@ using Plumvale.Benchmarks;
 // Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some. `cascade [RUNS]` prints the
 // frames of level 16's cascades headless without the harness, `cascade-window [MOVES]` in the window; `combo [RUNS]`
 // the frames of two rainbows combined on a full 9 x 9 board; `hint [RUNS]` times the idle search on each board;
-// `map [RUNS]` opens the episode map on its page and times the frames of a fling across it.
+// `map [RUNS]` opens the episode map on its page and times the frames of a fling across it; `cloud [RUNS]` times a
+// profile row's load and save against a local cloud it starts.
+if (args is ["cloud", ..])
+{
+    CloudBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500);
+    return;
+}
+
 if (args is ["cascade-window", ..])
 {
     CascadeFrameBenchmarks.PrintWindow(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves);

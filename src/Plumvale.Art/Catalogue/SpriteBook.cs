@@ -74,6 +74,7 @@ internal sealed class SpriteBook
         Families.StartupFamily.AddTo(book);
         Families.SettingsFamily.AddTo(book);
         Families.HintFamily.AddTo(book);
+        Families.SyncFamily.AddTo(book);
         Families.TreasureFamily.AddTo(book);
         Families.MapExtrasFamily.AddTo(book);
         Families.TutorialFamily.AddTo(book);

@@ -32,4 +32,6 @@ public enum KeyCode
     F10,
     F11,
     F12,
+    LeftAlt,
+    RightAlt,
 }

@@ -66,9 +66,9 @@ public partial class MainMenuDataLoadAsync : Behaviour
         {
             var firstTime = Preferences.GetInt("GetIpAddress", -1) < 0;
             Preferences.SetInt("GetIpAddress", 0);
-            if (firstTime)
+            if (firstTime && DataBaseManager.HasConnection)
             {
-                Log.Info("MainMenuDataLoadAsync: the tester check is not part of this build; nothing to start");
+                IpAddressManager.Instance.CheckForAllUser();
             }
 
             Invoke(nameof(EnableFacebookWithDelay), SocialDelay);

@@ -60,6 +60,8 @@ public static class StartupScenes
             services.AddComponent<FirebaseController>();
         }
 
+        CloudSetup.Attach(host);
+
         var stage = MainMenuTemplate.BuildStage();
         var menu = StackManager.Instance.GetUIScreen(MainScene.ScreenName)!;
         menu.Name = MainScene.ScreenName;

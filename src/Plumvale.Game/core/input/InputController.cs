@@ -133,6 +133,12 @@ public partial class InputController : Singleton<InputController>
         {
             OnBackKey();
         }
+
+        // A browser page would say the game has its focus back; here the Alt keys do.
+        if (Input.GetKeyDown(KeyCode.LeftAlt) || Input.GetKeyDown(KeyCode.RightAlt))
+        {
+            WebCallBack.Instance.Get_FocusBack();
+        }
     }
 
     private static void OnBackKey()

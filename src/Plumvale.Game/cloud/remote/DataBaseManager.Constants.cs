@@ -1,0 +1,273 @@
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the remote constants. The table "zq_constants" (one row per name: "ConstantName", "ConstantValue") is
+/// scanned page by page and every name the game knows is copied into the preferences, numbers converted on the way;
+/// a value that is not a number stores the name's default, so the features read their keys with their own
+/// fallbacks. The store version of the platform raises the update prompt when it is newer than the app's.
+/// </summary>
+public partial class DataBaseManager
+{
+    /// <summary>The spot-ad query interval in hours, held until the spot-ad query stores it; 0 until a value arrives.</summary>
+    public int temporaryTimeForQuery;
+
+    /// <summary>Banner images the constants asked for ("name.png"), for the banner download to fetch.</summary>
+    public readonly List<string> pendingBannerDownloads = [];
+
+    /// <summary>The constants rows applied in this run, by name, with the value received.</summary>
+    public readonly SortedDictionary<string, string> constantsRead = new(StringComparer.Ordinal);
+
+    /// <summary>Pages of the constants scan answered in this run, and whether the last scan ended without an error.</summary>
+    public int constantsPages;
+
+    public bool? constantsScanSucceeded;
+
+    /// <summary>The names the constants table may hold, in their fixed order.</summary>
+    public enum ZQConstants
+    {
+        Google_Update_Version, Amazon_Update_Version, Samsung_Update_Version, IOS_Update_Version, BigBanner_Name, SmallBanner_Name,
+        Ads_Min_Last_Unlocked_Level, AvgRetry_LevelUpto_20, AvgRetry_LevelUpto_30, AvgRetry_LevelUpto_40, AvgRetry_LevelUpto_60,
+        AvgRetry_LevelUpto_80, AvgRetry_LevelUpto_100, AvgRetry_LevelUpto_120, AvgRetry_LevelUpto_140, AvgRetry_LevelUpto_160,
+        AvgRetry_LevelUpto_180, AvgRetry_LevelUpto_200, AvgRetry_AlternateLevel, Session_Duration, Star_1_Reward_Range,
+        Star_2_Reward_Range, Star_3_Reward_Range, Check_Level_Difficulty, Level_20_to_25_Avg_Objective, Level_26_to_35_Avg_Objective,
+        Level_36_to_50_Avg_Objective, Boss_Avg_Remaining_Health_LevelUpto_30, Boss_Avg_Remaining_Health_Level_Above_30,
+        LevelUpto_20_SPL_Video_Watch_Count, LevelUpto_40_SPL_Video_Watch_Count, LevelUpto_60_SPL_Video_Watch_Count,
+        LevelUpto_80_SPL_Video_Watch_Count, LevelUpto_100_SPL_Video_Watch_Count, LevelUpto_120_SPL_Video_Watch_Count,
+        LevelUpto_140_SPL_Video_Watch_Count, LevelUpto_160_SPL_Video_Watch_Count, LevelUpto_180_SPL_Video_Watch_Count,
+        LevelUpto_200_SPL_Video_Watch_Count, LimitedOfferCapLimit, AvgRetry_LevelUpto_20_Amazon, AvgRetry_LevelUpto_30_Amazon,
+        AvgRetry_LevelUpto_40_Amazon, AvgRetry_LevelUpto_60_Amazon, AvgRetry_LevelUpto_80_Amazon, AvgRetry_LevelUpto_100_Amazon,
+        AvgRetry_LevelUpto_120_Amazon, AvgRetry_LevelUpto_140_Amazon, AvgRetry_LevelUpto_160_Amazon, AvgRetry_LevelUpto_180_Amazon,
+        AvgRetry_LevelUpto_200_Amazon, AvgRetry_LevelUpto_20_Samsung, AvgRetry_LevelUpto_30_Samsung, AvgRetry_LevelUpto_40_Samsung,
+        AvgRetry_LevelUpto_60_Samsung, AvgRetry_LevelUpto_80_Samsung, AvgRetry_LevelUpto_100_Samsung, AvgRetry_LevelUpto_120_Samsung,
+        AvgRetry_LevelUpto_140_Samsung, AvgRetry_LevelUpto_160_Samsung, AvgRetry_LevelUpto_180_Samsung, AvgRetry_LevelUpto_200_Samsung,
+        SpotAdQueryTime, LeaderboardRequestTime, currentVersionForVideoWSA, sessionWiseShowVideoLimitForVideoWSA,
+        sessionWiseVideoDownloadLimitForVideoWSA,
+    }
+
+    /// <summary>The integer constants: the preference each is stored under and the default a value that is not a number stores.</summary>
+    private static readonly Dictionary<ZQConstants, (string Key, int Default)> IntegerConstants = new()
+    {
+        [ZQConstants.AvgRetry_LevelUpto_20] = ("AvgRetry_LevelUpto_20", 1),
+        [ZQConstants.AvgRetry_LevelUpto_30] = ("AvgRetry_LevelUpto_30", 2),
+        [ZQConstants.AvgRetry_LevelUpto_40] = ("AvgRetry_LevelUpto_40", 3),
+        [ZQConstants.AvgRetry_LevelUpto_60] = ("AvgRetry_LevelUpto_60", 4),
+        [ZQConstants.AvgRetry_LevelUpto_80] = ("AvgRetry_LevelUpto_80", 4),
+        [ZQConstants.AvgRetry_LevelUpto_100] = ("AvgRetry_LevelUpto_100", 6),
+        [ZQConstants.AvgRetry_LevelUpto_120] = ("AvgRetry_LevelUpto_120", 6),
+        [ZQConstants.AvgRetry_LevelUpto_140] = ("AvgRetry_LevelUpto_140", 6),
+        [ZQConstants.AvgRetry_LevelUpto_160] = ("AvgRetry_LevelUpto_160", 6),
+        [ZQConstants.AvgRetry_LevelUpto_180] = ("AvgRetry_LevelUpto_180", 6),
+        [ZQConstants.AvgRetry_LevelUpto_200] = ("AvgRetry_LevelUpto_200", 6),
+        [ZQConstants.Session_Duration] = ("SessionDuration", 5),
+        [ZQConstants.Check_Level_Difficulty] = ("Check_Level_Difficulty", 1),
+        [ZQConstants.Level_20_to_25_Avg_Objective] = ("Level_20_to_25_Avg_Objective", 50),
+        [ZQConstants.Level_26_to_35_Avg_Objective] = ("Level_26_to_35_Avg_Objective", 40),
+        [ZQConstants.Level_36_to_50_Avg_Objective] = ("Level_36_to_50_Avg_Objective", 30),
+        [ZQConstants.Boss_Avg_Remaining_Health_LevelUpto_30] = ("Boss_Avg_Remaining_Health_LevelUpto_30", 20),
+        [ZQConstants.Boss_Avg_Remaining_Health_Level_Above_30] = ("Boss_Avg_Remaining_Health_Level_Above_30", 30),
+        [ZQConstants.LimitedOfferCapLimit] = ("LimitedOfferCapLimit", 21),
+        [ZQConstants.LeaderboardRequestTime] = ("LeaderboardRequestTime", 5),
+    };
+
+    /// <summary>Starts the scan of the whole constants table, after the tester check when the type is undecided.</summary>
+    public void GetAllConstantsValues()
+    {
+        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        {
+            StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
+            {
+                if (type != GameUser.NotDefined)
+                {
+                    GetAllConstantsValues();
+                }
+            }));
+            return;
+        }
+
+        constantsScanSucceeded = null;
+        GetAllConstantsValuesHelper(null);
+    }
+
+    /// <summary>Asks for one page of the scan; each page is applied as it arrives and asks for the next.</summary>
+    public void GetAllConstantsValuesHelper(Dictionary<string, AttributeValue>? lastKeyEvaluated)
+    {
+        var table = TableName("zq_constants");
+        Run("GetAllConstantsValues", (c, t) => c.Tables.ScanAsync(new ScanRequest { TableName = table, ExclusiveStartKey = lastKeyEvaluated }, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                // A failed page ends the scan: what earlier pages stored stays, the next session scans again.
+                constantsScanSucceeded = false;
+                return;
+            }
+
+            constantsPages++;
+            foreach (var item in answer.Value!.Items ?? [])
+            {
+                FillZQConstantsData(item);
+            }
+
+            if (answer.Value.LastEvaluatedKey is { Count: > 0 } next)
+            {
+                GetAllConstantsValuesHelper(next);
+            }
+            else
+            {
+                constantsScanSucceeded = true;
+                Preferences.Save();
+            }
+        });
+    }
+
+    /// <summary>Applies one scanned row.</summary>
+    public void FillZQConstantsData(Dictionary<string, AttributeValue> attributeList)
+    {
+        var row = new ZQConstantsData { ConstantName = "", Value = "" };
+        foreach (var (name, attribute) in attributeList)
+        {
+            if (name == "ConstantName")
+            {
+                row.ConstantName = attribute.S ?? "";
+            }
+            else if (name == "ConstantValue")
+            {
+                row.Value = attribute.S ?? "";
+            }
+        }
+
+        var constant = row.ConstantName ?? "";
+        var value = row.Value ?? "";
+        if (constant.Length == 0)
+        {
+            return;
+        }
+
+        constantsRead[constant] = value;
+        if (constant == "SpotAdUpdateDateTime")
+        {
+            // A date the spot ads compare with their last download; one that does not read leaves the reader's default.
+            if (DateTime.TryParse(value, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.AllowWhiteSpaces, out _))
+            {
+                Preferences.SetString("SpotAdDataUpdate", value);
+            }
+
+            return;
+        }
+
+        if (constant == "IsEnableFaceBook")
+        {
+            ApplySocialSwitch(value);
+            return;
+        }
+
+        if (!Enum.TryParse<ZQConstants>(constant, ignoreCase: false, out var known) || !Enum.IsDefined(known) || known.ToString() != constant)
+        {
+            return;
+        }
+
+        Apply(known, value);
+    }
+
+    /// <summary>
+    /// Raises the update prompt when the store's version is newer than the app's. Versions compare part by part as
+    /// numbers, so "1.10" is newer than "1.9"; a part that is not a number counts as 0.
+    /// </summary>
+    public void CheckForGameUpdate(string? retrievedVersion)
+    {
+        if (retrievedVersion == null || UserProfile.instance is not { } profile)
+        {
+            return;
+        }
+
+        if (CompareVersions(profile.AppVersion, retrievedVersion) < 0)
+        {
+            Preferences.SetString("AvailableAppVersion", retrievedVersion);
+            Preferences.SetInt("UpdateAvailable", 1);
+            UserProfile.doShowUpdateScreen = true;
+        }
+    }
+
+    /// <summary>Compares two dotted versions part by part as numbers (missing parts are 0).</summary>
+    public static int CompareVersions(string? a, string? b)
+    {
+        var x = (a ?? "").Trim().Split('.');
+        var y = (b ?? "").Trim().Split('.');
+        for (var i = 0; i < Math.Max(x.Length, y.Length); i++)
+        {
+            var p = i < x.Length ? x[i].TryParseInt(0) : 0;
+            var q = i < y.Length ? y[i].TryParseInt(0) : 0;
+            if (p != q)
+            {
+                return p.CompareTo(q);
+            }
+        }
+
+        return 0;
+    }
+
+    private void Apply(ZQConstants name, string value)
+    {
+        var platform = UserProfile.instance?.PlatForm ?? "";
+        switch (name)
+        {
+            case ZQConstants.Google_Update_Version when platform == "Google":
+            case ZQConstants.Amazon_Update_Version when platform == "Amazon":
+            case ZQConstants.Samsung_Update_Version when platform == "Samsung":
+            case ZQConstants.IOS_Update_Version when platform == "Ios":
+                CheckForGameUpdate(value);
+                return;
+            case ZQConstants.BigBanner_Name or ZQConstants.SmallBanner_Name:
+                if (value.Length > 0 && value != "NA" && !pendingBannerDownloads.Contains(value + ".png"))
+                {
+                    pendingBannerDownloads.Add(value + ".png");
+                }
+
+                return;
+            case ZQConstants.Star_1_Reward_Range or ZQConstants.Star_2_Reward_Range or ZQConstants.Star_3_Reward_Range:
+                Preferences.SetString(name.ToString(), value);
+                return;
+            case ZQConstants.SpotAdQueryTime:
+                temporaryTimeForQuery = value.TryParseInt(0);
+                return;
+        }
+
+        if (IntegerConstants.TryGetValue(name, out var integer))
+        {
+            Preferences.SetInt(integer.Key, value.TryParseInt(integer.Default));
+            return;
+        }
+
+        var text = name.ToString();
+        if (text.StartsWith("LevelUpto_", StringComparison.Ordinal) && text.EndsWith("_SPL_Video_Watch_Count", StringComparison.Ordinal))
+        {
+            var cut = value.IndexOf('_');
+            var boost = cut < 0 ? value : value[..cut];
+            var rescue = cut < 0 ? "" : value[(cut + 1)..];
+            Preferences.SetInt(text + "_Boost", boost.TryParseInt(0));
+            Preferences.SetInt(text + "_Rescue", rescue.TryParseInt(0));
+        }
+    }
+
+    private static void ApplySocialSwitch(string value)
+    {
+        Preferences.SetInt("IsEnableFaceBook", value.TryParseInt(1));
+        var stored = Preferences.GetInt("IsEnableFaceBook", 1);
+        if (stored != 0)
+        {
+            if (Constants.isAgeAbove16)
+            {
+                Constants.isFacebookAvaiable = true;
+            }
+        }
+        else
+        {
+            Constants.isFacebookAvaiable = false;
+        }
+
+        Log.Error($"IsEnableFaceBook : {value} : {(Constants.isFacebookAvaiable ? "True" : "False")} : {stored}");
+    }
+}

@@ -1,0 +1,139 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the player's cloud identity. The identity id a pool gave this device is kept beside the preferences
+/// (per pool, as the identity credentials keep it on a handset) and mirrored in "UserUniqueId", which keys every
+/// row of the player's tables.
+/// </summary>
+public partial class DataBaseManager
+{
+    /// <summary>The preference that holds the identity id the pool <paramref name="pool"/> gave this device.</summary>
+    public static string IdentityCacheKey(string pool) => "CloudIdentityId_" + pool;
+
+    private readonly Dictionary<string, Plumvale.Services.Cloud.IdentitySlot> identitySlots = [];
+
+    /// <summary>
+    /// The pool's identity on this device, read from its preference; an identity the pool gives later, to whichever
+    /// request needed it first, is written back on the main thread.
+    /// </summary>
+    private Plumvale.Services.Cloud.IdentitySlot SlotOf(string pool)
+    {
+        if (!identitySlots.TryGetValue(pool, out var slot))
+        {
+            slot = new Plumvale.Services.Cloud.IdentitySlot(pool, Preferences.GetString(IdentityCacheKey(pool), ""));
+            var host = GameHost.Current;
+            slot.Minted += id => host.MainThread.Post(() =>
+            {
+                Preferences.SetString(IdentityCacheKey(pool), id);
+                Preferences.Save();
+            });
+            identitySlots[pool] = slot;
+        }
+
+        return slot;
+    }
+
+    /// <summary>The identity id the credentials of the current pool hold on this device; empty when none.</summary>
+    public string CachedIdentityId => Credentials?.IdentityId ?? "";
+
+    /// <summary>
+    /// Makes sure <see cref="UserProfile.uniqueId"/> holds the player's identity id and reports the outcome once:
+    /// nothing with cloud sync off; after the tester check when the type is undecided; <see cref="RequestStatus.Exception"/>
+    /// without a connection or when the pool refuses; <see cref="RequestStatus.Success"/> at once when an id is known.
+    /// </summary>
+    public void FetchUserCognitoId(Action<RequestStatus>? callback)
+    {
+        if (!Constants.AWSSync)
+        {
+            return;
+        }
+
+        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        {
+            StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
+            {
+                if (type != GameUser.NotDefined)
+                {
+                    FetchUserCognitoId(callback);
+                }
+            }));
+            return;
+        }
+
+        if (!HasConnection || Credentials is not { } credentials)
+        {
+            callback?.Invoke(RequestStatus.Exception);
+            return;
+        }
+
+        if (!string.IsNullOrEmpty(UserProfile.uniqueId))
+        {
+            callback?.Invoke(RequestStatus.Success);
+            return;
+        }
+
+        if (credentials.IdentityId.Length > 0)
+        {
+            KeepIdentity(credentials.IdentityId);
+            callback?.Invoke(RequestStatus.Success);
+            return;
+        }
+
+        Run("GetIdentityIdAsync", (c, t) => c.Credentials.EnsureIdentity(t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                if (IpAddressManager.gameUserType != GameUser.Live)
+                {
+                    DebugLogs("GetIdentityIdAsync", answer.Error?.Message ?? "no identity");
+                }
+
+                callback?.Invoke(RequestStatus.Exception);
+                return;
+            }
+
+            KeepIdentity(answer.Value!);
+            callback?.Invoke(RequestStatus.Success);
+        });
+    }
+
+    /// <summary>Forgets the identity the current pool gave this device: the next fetch asks the pool for a new one.</summary>
+    public void RemoveCognitoId()
+    {
+        if (!Constants.AWSSync || Credentials is not { } credentials)
+        {
+            return;
+        }
+
+        credentials.Forget();
+        Preferences.DeleteKey(IdentityCacheKey(credentials.Pool));
+        Preferences.Save();
+    }
+
+    /// <summary>Takes an identity id as a device restored from a backup would find it in its credentials cache.</summary>
+    public void RestoreCachedIdentity(string identityId)
+    {
+        if (Credentials is { } credentials)
+        {
+            credentials.IdentityId = identityId;
+            Preferences.SetString(IdentityCacheKey(credentials.Pool), identityId);
+            Preferences.Save();
+        }
+    }
+
+    private void KeepIdentity(string id)
+    {
+        UserProfile.uniqueId = id;
+        Preferences.SetString("UserUniqueId", id);
+        if (Credentials is { } credentials)
+        {
+            credentials.IdentityId = id;
+            Preferences.SetString(IdentityCacheKey(credentials.Pool), id);
+        }
+
+        // The identity keys every row the player writes: it must survive a crash.
+        Preferences.Save();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Plumvale.Services.Cloud;
+
+/// <summary>
+/// The one door every cloud request leaves by (the SDK's clients, the identity client, the pages): it keeps
+/// requests on this machine when the settings say so, and plays the fault a test or the driver put on the cloud.
+/// </summary>
+public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly) : DelegatingHandler(new SocketsHttpHandler
+{
+    PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+    UseProxy = false,
+    ConnectTimeout = TimeSpan.FromSeconds(5),
+})
+{
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> paths = new();
+    private int sent;
+
+    /// <summary>Requests that went out (counted before any fault), for tests.</summary>
+    public int Sent => sent;
+
+    /// <summary>The paths of the requests that went out, oldest first, for tests.</summary>
+    public IReadOnlyCollection<string> Paths => paths;
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var uri = request.RequestUri!;
+        if (loopbackOnly && !IsLoopback(uri))
+        {
+            throw new HttpRequestException($"refused to leave this machine for {uri.Host}", new SocketException((int)SocketError.AccessDenied));
+        }
+
+        Interlocked.Increment(ref sent);
+        paths.Enqueue(uri.AbsolutePath);
+        switch (fault())
+        {
+            case CloudFault.Unreachable:
+                throw new HttpRequestException($"{uri.Host}:{uri.Port} does not answer (the cloud is off)", new SocketException((int)SocketError.ConnectionRefused));
+            case CloudFault.Timeout:
+                await Task.Delay(Timeout.Infinite, cancellationToken).ConfigureAwait(false);
+                break;
+            case CloudFault.Refusal:
+                return Refusal(request);
+        }
+
+        return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+    }
+
+    private static bool IsLoopback(Uri uri) =>
+        uri.IsLoopback || (IPAddress.TryParse(uri.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
+
+    /// <summary>The refusal each protocol would send: a JSON error for the table and identity services, XML for the object store.</summary>
+    private static HttpResponseMessage Refusal(HttpRequestMessage request)
+    {
+        var json = request.Headers.Contains("X-Amz-Target");
+        var body = json
+            ? "{\"__type\":\"AccessDeniedException\",\"message\":\"the cloud refuses this request\"}"
+            : "<?xml version=\"1.0\" encoding=\"UTF-8\"?><Error><Code>AccessDenied</Code><Message>the cloud refuses this request</Message></Error>";
+        var answer = new HttpResponseMessage(HttpStatusCode.Forbidden)
+        {
+            RequestMessage = request,
+            Content = new StringContent(body, Encoding.UTF8, json ? "application/x-amz-json-1.0" : "application/xml"),
+        };
+        answer.Headers.Add("x-amzn-ErrorType", "AccessDeniedException");
+        return answer;
+    }
+}
+
+/// <summary>Hands the SDK's clients HTTP clients that go through <see cref="CloudHttpHandler"/>.</summary>
+public sealed class CloudHttpClientFactory(CloudHttpHandler handler) : Amazon.Runtime.HttpClientFactory
+{
+    public override HttpClient CreateHttpClient(Amazon.Runtime.IClientConfig clientConfig) =>
+        new(handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
+
+    public override bool UseSDKHttpClientCaching(Amazon.Runtime.IClientConfig clientConfig) => false;
+
+    public override bool DisposeHttpClientsAfterUse(Amazon.Runtime.IClientConfig clientConfig) => false;
+
+    public override string GetConfigUniqueString(Amazon.Runtime.IClientConfig clientConfig) => "plumvale-cloud";
+}

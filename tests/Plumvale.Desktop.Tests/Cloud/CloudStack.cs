@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Amazon.DynamoDBv2;
+using Amazon.DynamoDBv2.Model;
+using Amazon.Runtime;
+using Plumvale.Services.Cloud;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// The local cloud, started once for the tests that need it (its own free ports and folder) and stopped after them.
+/// Nothing it serves or the game sends leaves loopback: the settings it writes refuse any other host.
+/// </summary>
+public sealed class CloudStack : IDisposable
+{
+    public CloudStack()
+    {
+        Repo = FindRepo();
+        Dir = Path.Combine(Path.GetTempPath(), "plumvale-cloud-" + Guid.NewGuid().ToString("N")[..8]);
+        var (code, output) = Tool("start", Dir);
+        if (code != 0)
+        {
+            throw new InvalidOperationException("the local cloud did not start:\n" + output);
+        }
+
+        SettingsFile = Path.Combine(Dir, "cloud.json");
+        Settings = CloudSettings.Load(SettingsFile);
+        Tables = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"), new AmazonDynamoDBConfig
+        {
+            ServiceURL = Settings.Tables!.ToString(),
+            AuthenticationRegion = "us-west-2",
+        });
+    }
+
+    public string Repo { get; }
+
+    public string Dir { get; }
+
+    public string SettingsFile { get; }
+
+    public CloudSettings Settings { get; }
+
+    /// <summary>A table client of the maker's side, for authoring rows and reading what the game wrote.</summary>
+    public AmazonDynamoDBClient Tables { get; }
+
+    /// <summary>A copy of the stack's settings file with some fields changed, written to <paramref name="file"/>.</summary>
+    public string SettingsWith(string file, Action<JsonObject> change)
+    {
+        var json = JsonNode.Parse(File.ReadAllText(SettingsFile))!.AsObject();
+        change(json);
+        File.WriteAllText(file, json.ToJsonString());
+        return file;
+    }
+
+    /// <summary>Authors one remote constant in a class's table ("" live, "test." testers).</summary>
+    public void PutConstant(string prefix, string name, string value) =>
+        Tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = prefix + "zq_constants",
+            Item = new Dictionary<string, AttributeValue> { ["ConstantName"] = new(name), ["ConstantValue"] = new(value) },
+        }).GetAwaiter().GetResult();
+
+    public (int Code, string Output) Tool(string name, params string[] args)
+    {
+        var start = new ProcessStartInfo(Path.Combine(Repo, "tools", "cloud", name)) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["AWS_EC2_METADATA_DISABLED"] = "true";
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            return (-1, output + "\n(timed out)");
+        }
+
+        return (p.ExitCode, output + err.Result);
+    }
+
+    public void Dispose()
+    {
+        Tables.Dispose();
+        Tool("stop", Dir);
+        try
+        {
+            Directory.Delete(Dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static string FindRepo()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Plumvale.sln")))
+            {
+                return d.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("the repository is not above " + AppContext.BaseDirectory);
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class CloudCollection : ICollectionFixture<CloudStack>
+{
+    public const string Name = "local cloud";
+}

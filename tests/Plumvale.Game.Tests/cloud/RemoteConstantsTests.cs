@@ -1,0 +1,110 @@
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Cloud;
+
+/// <summary>The rows of the remote constants table as the scan applies them, and the store version check.</summary>
+public sealed class RemoteConstantsTests : IDisposable
+{
+    private readonly GameHost host = new(new HeadlessPlatform(), new HostOptions { Seed = 1 });
+    private readonly UserProfile profile = new GameObject("Profile").AddComponent<UserProfile>();
+
+    public void Dispose()
+    {
+        Constants.isAgeAbove16 = true;
+        Constants.isFacebookAvaiable = true;
+        host.Dispose();
+    }
+
+    private static DataBaseManager Db => DataBaseManager.Instance;
+
+    private static void Row(string name, string? value)
+    {
+        var row = new Dictionary<string, AttributeValue> { ["ConstantName"] = new(name) };
+        if (value != null)
+        {
+            row["ConstantValue"] = new(value);
+        }
+
+        Db.FillZQConstantsData(row);
+    }
+
+    public static TheoryData<string, string?, string, int> IntegerRows => new()
+    {
+        { "Session_Duration", "9", "SessionDuration", 9 },
+        { "Session_Duration", "abc", "SessionDuration", 5 },
+        { "Session_Duration", null, "SessionDuration", 5 },
+        { "AvgRetry_LevelUpto_30", "-", "AvgRetry_LevelUpto_30", 2 },
+        { "LimitedOfferCapLimit", "1.5", "LimitedOfferCapLimit", 21 },
+        { "LevelUpto_40_SPL_Video_Watch_Count", "2_1", "LevelUpto_40_SPL_Video_Watch_Count_Rescue", 1 },
+        { "LevelUpto_40_SPL_Video_Watch_Count", "3", "LevelUpto_40_SPL_Video_Watch_Count_Boost", 3 },
+        { "LevelUpto_40_SPL_Video_Watch_Count", "3", "LevelUpto_40_SPL_Video_Watch_Count_Rescue", 0 },
+        { "LevelUpto_40_SPL_Video_Watch_Count", "x_y", "LevelUpto_40_SPL_Video_Watch_Count_Boost", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(IntegerRows))]
+    public void A_number_is_stored_under_its_key_and_a_value_that_is_not_one_stores_the_default(string name, string? value, string key, int stored)
+    {
+        Preferences.SetInt(key, -7);
+        Row(name, value);
+        Assert.Equal(stored, Preferences.GetInt(key, -1));
+    }
+
+    [Fact]
+    public void Names_that_do_something_else_or_nothing_leave_the_other_keys_alone()
+    {
+        Row("SpotAdQueryTime", "12");
+        Assert.Equal(12, Db.temporaryTimeForQuery);
+        Assert.False(Preferences.HasKey("SpotAdQueryTime") || Preferences.HasKey("TimeForQuery"));
+
+        Row("BigBanner_Name", "NA");
+        Row("SmallBanner_Name", "");
+        Row("BigBanner_Name", "promo");
+        Assert.Equal(["promo.png"], Db.pendingBannerDownloads);
+
+        Row("session_duration", "1"); // names match exactly, case included
+        Row("Nothing_Known", "1");
+        Row("", "1");
+        Assert.False(Preferences.HasKey("SessionDuration"));
+
+        Row("SpotAdUpdateDateTime", "2026-03-04 10:20:30");
+        Assert.Equal("2026-03-04 10:20:30", Preferences.GetString("SpotAdDataUpdate", ""));
+        Row("SpotAdUpdateDateTime", "soon"); // a date that does not read leaves the last good one
+        Assert.Equal("2026-03-04 10:20:30", Preferences.GetString("SpotAdDataUpdate", ""));
+    }
+
+    [Fact]
+    public void The_social_switch_off_clears_the_social_network_and_on_needs_the_age()
+    {
+        Constants.isAgeAbove16 = true;
+        Row("IsEnableFaceBook", "0");
+        Assert.False(Constants.isFacebookAvaiable);
+
+        Constants.isAgeAbove16 = false;
+        Row("IsEnableFaceBook", "1");
+        Assert.False(Constants.isFacebookAvaiable);
+
+        Constants.isAgeAbove16 = true;
+        Row("IsEnableFaceBook", "yes"); // not a number: the default, on
+        Assert.Equal((1, true), (Preferences.GetInt("IsEnableFaceBook", -1), Constants.isFacebookAvaiable));
+    }
+
+    [Theory]
+    [InlineData("Google_Update_Version", "1.2.4", "1.2.3", true)]
+    [InlineData("Google_Update_Version", "2", "1.9", true)]
+    [InlineData("Google_Update_Version", "1.10", "1.9", true)]
+    [InlineData("Google_Update_Version", "1.9", "1.10", false)]
+    [InlineData("Google_Update_Version", "1.2.3", "1.2.3", false)]
+    [InlineData("Google_Update_Version", "soon", "1.0", false)]
+    [InlineData("Amazon_Update_Version", "9.0", "1.0", false)]
+    public void A_newer_store_version_of_the_platform_raises_the_update_prompt(string name, string remote, string app, bool raised)
+    {
+        profile.AppVersion = app;
+        UserProfile.doShowUpdateScreen = false;
+        Row(name, remote);
+        Assert.Equal(raised, UserProfile.doShowUpdateScreen);
+        Assert.Equal(raised ? 1 : 0, Preferences.GetInt("UpdateAvailable", 0));
+        Assert.Equal(raised ? remote : "", Preferences.GetString("AvailableAppVersion", ""));
+    }
+}

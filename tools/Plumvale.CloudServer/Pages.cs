@@ -1,0 +1,179 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Mail;
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.CloudServer;
+
+/// <summary>
+/// The server's endpoints: the identity service's two calls and the maker's pages. Nothing is kept in memory or
+/// on disk beside the tables (identities, mail tokens) and the mail outbox, so any number of copies can serve.
+/// </summary>
+public static class Pages
+{
+    private const string TimeFormat = "yyyy-MM-dd HH':'mm':'ss";
+
+    /// <summary>How long the credentials the identity service hands out stay good.</summary>
+    private static readonly TimeSpan CredentialsLife = TimeSpan.FromHours(1);
+
+    public static WebApplication Build(StackOptions o, StackSetup stack)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls(string.Create(CultureInfo.InvariantCulture, $"http://127.0.0.1:{o.Port}"));
+        var app = builder.Build();
+        var outbox = Path.Combine(o.DataDir, "outbox");
+        Directory.CreateDirectory(outbox);
+
+        app.MapGet("/myip/", (HttpContext c) => Results.Text(Address(c), "text/plain"));
+        app.MapPost("/identity/", (Delegate)((HttpContext c) => Identity(c, stack)));
+        foreach (var folder in stack.Classes.Select(k => k.PageFolder))
+        {
+            app.MapGet("/" + folder + "Wexhollow/wq_api/GetServerTime.php", () => Results.Text(Now(), "text/plain"));
+            app.MapPost("/" + folder + "plumvale/zq_api/email.php", (Delegate)((HttpContext c) => Mail(c, stack, outbox, "verify")));
+            app.MapPost("/" + folder + "plumvale/zq_api/forgotpsw.php", (Delegate)((HttpContext c) => Mail(c, stack, outbox, "reset")));
+            app.MapGet("/" + folder + "qxapi/api_t.php", () => Results.Text(Now(), "text/plain"));
+            app.MapPost("/" + folder + "qxapi/api_token.php", () => Results.Json(TemporaryCredentials()));
+        }
+
+        return app;
+    }
+
+    private static string Now() => DateTime.UtcNow.ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>The caller's address as the page sees it; an IPv4 caller reached over IPv6 is shown as IPv4.</summary>
+    private static string Address(HttpContext c)
+    {
+        var ip = c.Connection.RemoteIpAddress ?? IPAddress.Loopback;
+        return (ip.IsIPv4MappedToIPv6 ? ip.MapToIPv4() : ip).ToString();
+    }
+
+    private static async Task<IResult> Identity(HttpContext c, StackSetup stack)
+    {
+        var target = c.Request.Headers["X-Amz-Target"].ToString();
+        JsonNode? body;
+        try
+        {
+            body = await JsonNode.ParseAsync(c.Request.Body);
+        }
+        catch (JsonException)
+        {
+            return Error("SerializationException", "the request is not JSON");
+        }
+
+        switch (target)
+        {
+            case "AWSCognitoIdentityService.GetId":
+            {
+                var pool = (string?)body?["IdentityPoolId"];
+                var cls = stack.ClassOfPool(pool);
+                if (cls == null)
+                {
+                    return Error("ResourceNotFoundException", "IdentityPool '" + pool + "' not found.");
+                }
+
+                var id = cls.CredentialsRegion + ":" + Guid.NewGuid().ToString();
+                await stack.Tables.PutItemAsync(new PutItemRequest
+                {
+                    TableName = "cloud_identities",
+                    Item = new Dictionary<string, AttributeValue>
+                    {
+                        ["IdentityId"] = new(id),
+                        ["IdentityPoolId"] = new(pool),
+                        ["CreationDate"] = new(Now()),
+                    },
+                });
+                return Json(new JsonObject { ["IdentityId"] = id });
+            }
+
+            case "AWSCognitoIdentityService.GetCredentialsForIdentity":
+            {
+                var id = (string?)body?["IdentityId"];
+                if (string.IsNullOrEmpty(id))
+                {
+                    return Error("InvalidParameterException", "IdentityId is required.");
+                }
+
+                var row = await stack.Tables.GetItemAsync(new GetItemRequest
+                {
+                    TableName = "cloud_identities",
+                    Key = new Dictionary<string, AttributeValue> { ["IdentityId"] = new(id) },
+                    ConsistentRead = true,
+                });
+                if (row.Item == null || row.Item.Count == 0)
+                {
+                    return Error("ResourceNotFoundException", "Identity '" + id + "' not found.");
+                }
+
+                var credentials = TemporaryCredentials();
+                return Json(new JsonObject
+                {
+                    ["IdentityId"] = id,
+                    ["Credentials"] = new JsonObject
+                    {
+                        ["AccessKeyId"] = credentials.AccessKeyId,
+                        ["SecretKey"] = credentials.SecretAccessKey,
+                        ["SessionToken"] = credentials.SessionToken,
+                        ["Expiration"] = DateTimeOffset.UtcNow.Add(CredentialsLife).ToUnixTimeSeconds(),
+                    },
+                });
+            }
+
+            default:
+                return Error("UnknownOperationException", "unknown operation '" + target + "'");
+        }
+    }
+
+    /// <summary>A mail of the account pages: one file in the outbox, its token in the table service.</summary>
+    private static async Task<IResult> Mail(HttpContext c, StackSetup stack, string outbox, string kind)
+    {
+        if (!c.Request.HasFormContentType)
+        {
+            return Results.BadRequest("a form with the field mailid is needed");
+        }
+
+        var form = await c.Request.ReadFormAsync();
+        var to = form["mailid"].ToString().Trim();
+        if (!MailAddress.TryCreate(to, out var address) || address.Address != to)
+        {
+            return Results.BadRequest("mailid is not an e-mail address");
+        }
+
+        var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
+        await stack.Tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = "cloud_mail_tokens",
+            Item = new Dictionary<string, AttributeValue>
+            {
+                ["Token"] = new(token),
+                ["Email_Id"] = new(to),
+                ["Kind"] = new(kind),
+                ["CreationDate"] = new(Now()),
+            },
+        });
+        var subject = kind == "verify" ? "Confirm your Plumvale account" : "Reset your Plumvale password";
+        var text = $"To: {to}\nSubject: {subject}\nDate: {Now()}\nKind: {kind}\nToken: {token}\n\n" +
+            (kind == "verify" ? "Enter this code in the game to confirm your address: " : "Enter this code in the game to choose a new password: ") + token + "\n";
+        var name = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyyMMdd-HHmmss}-{kind}-{token[..8]}.eml");
+        var file = Path.Combine(outbox, name);
+        await File.WriteAllTextAsync(file + ".tmp", text);
+        File.Move(file + ".tmp", file);
+        return Results.Text("OK", "text/plain");
+    }
+
+    private static (string AccessKeyId, string SecretAccessKey, string SessionToken) TemporaryCredentials() =>
+        ("ASIA" + Convert.ToHexString(RandomNumberGenerator.GetBytes(8)),
+         Convert.ToBase64String(RandomNumberGenerator.GetBytes(30)),
+         Convert.ToBase64String(RandomNumberGenerator.GetBytes(48)));
+
+    private static IResult Json(JsonObject body) => Results.Text(body.ToJsonString(), "application/x-amz-json-1.1");
+
+    private static IResult Error(string type, string message)
+    {
+        var body = new JsonObject { ["__type"] = type, ["message"] = message };
+        return Results.Text(body.ToJsonString(), "application/x-amz-json-1.1", statusCode: 400);
+    }
+}

@@ -1,0 +1,55 @@
+// The table service and the object store of the local cloud, in one process on loopback.
+// Usage: node stack.js DIR   (data in DIR/tables and DIR/objects; the ports chosen are written to DIR/ports.json)
+'use strict';
+const fs = require('fs');
+const path = require('path');
+const dynalite = require('dynalite');
+const S3rver = require('s3rver');
+const AWSAccount = require('s3rver/lib/models/account');
+
+// The identity service hands out temporary keys the object store cannot know: every key signs for its one account.
+const knownKey = AWSAccount.registry.get.bind(AWSAccount.registry);
+AWSAccount.registry.get = (id) => knownKey(id) || AWSAccount.DUMMY_ACCOUNT;
+
+const dir = path.resolve(process.argv[2] || '.');
+const host = '127.0.0.1';
+fs.mkdirSync(path.join(dir, 'tables'), { recursive: true });
+fs.mkdirSync(path.join(dir, 'objects'), { recursive: true });
+
+function listen(server, port) {
+  return new Promise((resolve, reject) => {
+    server.once('error', reject);
+    server.listen(port, host, () => resolve(server.address().port));
+  });
+}
+
+async function main() {
+  const wanted = process.env.PLUMVALE_CLOUD_PORTS ? JSON.parse(process.env.PLUMVALE_CLOUD_PORTS) : {};
+  // Tables are created at once: nothing waits for a table to leave its CREATING state on one machine.
+  const tables = dynalite({ path: path.join(dir, 'tables'), createTableMs: 0, deleteTableMs: 0, updateTableMs: 0 });
+  const tablesPort = await listen(tables, wanted.tables || 0);
+  const objects = new S3rver({
+    address: host,
+    port: wanted.objects || 0,
+    directory: path.join(dir, 'objects'),
+    silent: true,
+    allowMismatchedSignatures: true,
+    vhostBuckets: false,
+  });
+  const objectsAddress = await objects.run();
+  const ports = { tables: tablesPort, objects: objectsAddress.port, pid: process.pid };
+  const file = path.join(dir, 'ports.json');
+  fs.writeFileSync(file + '.tmp', JSON.stringify(ports));
+  fs.renameSync(file + '.tmp', file);
+  const stop = () => {
+    tables.close();
+    objects.close().finally(() => process.exit(0));
+  };
+  process.on('SIGTERM', stop);
+  process.on('SIGINT', stop);
+}
+
+main().catch((e) => {
+  console.error('stack: ' + (e && e.stack ? e.stack : e));
+  process.exit(1);
+});
