@@ -26,13 +26,14 @@ public sealed partial class CloudDriverTests(CloudStack stack) : IDisposable
         Assert.Contains("tester class: Local (address 127.0.0.1", first);
         Assert.Contains("sync: sync ended\n", first);
 
-        // The maker shortens the session; the next start (the settings remembered) plays by it.
+        // The maker shortens the session; the sync stores it (the settings remembered) and the next start plays by it.
         stack.PutConstant("test.", "Session_Duration", "1");
-        var second = Run("cloud sync\ndump cloud\npause-app 2\ndump sessions\nquit\n");
+        var second = Run("cloud sync\ndump cloud\nquit\n");
         Assert.Contains("sync: identity: " + id + "\n", second);
         Assert.Contains("tester class: Local (address 127.0.0.1", second);
         Assert.Contains("  Session_Duration = 1\n", second);
-        Assert.Contains("session 2\n", second); // two minutes away is a new session now
+        var third = Run("pause-app 2\ndump sessions\nquit\n");
+        Assert.Contains("session 2\n", third); // two minutes away is a new session now
 
         var offline = Run("cloud off\ncloud sync\ndump cloud\nexpect-pref SessionDuration 1\nquit\n");
         Assert.Contains("sync: constants: failed, unreachable", offline);
