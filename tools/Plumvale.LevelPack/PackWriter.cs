@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Xml.Linq;
 
 namespace Plumvale.LevelPack;
@@ -44,7 +45,30 @@ public sealed class PackWriter(PackFolders folders)
         }
     }
 
-    public void Write(int first, int last)
+    public void Write(int first, int last) => Produce(first, last, Save);
+
+    /// <summary>
+    /// The generated files of the range that differ from what the generator makes now (missing ones included), as
+    /// paths; hand-written files are not compared.
+    /// </summary>
+    public List<string> Differences(int first, int last)
+    {
+        var differ = new List<string>();
+        Produce(first, last, (path, document) =>
+        {
+            if (!File.Exists(path))
+            {
+                differ.Add(path);
+            }
+            else if (PackFolders.IsGenerated(path) && File.ReadAllText(path) != Render(document))
+            {
+                differ.Add(path);
+            }
+        });
+        return differ;
+    }
+
+    private void Produce(int first, int last, Action<string, XDocument> save)
     {
         for (var level = first; level <= last; level++)
         {
@@ -57,13 +81,13 @@ public sealed class PackWriter(PackFolders folders)
             var design = LevelDesign.Draw(plan, eases.GetValueOrDefault(level, 1));
             var (moves, stars) = tuned.TryGetValue(level, out var t)
                 ? t
-                : (Tuning.EstimatedMoves(design, plan), Tuning.Stars(plan, Tuning.EstimatedMoves(design, plan), (int)(design.Work * PointsPerMove), design.ScoreTarget));
+                : (Tuning.EstimatedMoves(design, plan), Tuning.Stars(Tuning.EstimatedMoves(design, plan), (int)(design.Work * PointsPerMove), design.ScoreTarget));
             var note = $"level {N(level)}, {plan.Kind}, {plan.Shape}, difficulty {N(plan.Difficulty)}, seed {N(plan.Seed)}";
-            Save(folders.LevelFile(level), design.Document(moves, stars, note));
+            save(folders.LevelFile(level), design.Document(moves, stars, note));
             foreach (var (suffix, factor) in Variants(level, plan.Difficulty))
             {
                 var variantMoves = Math.Max(5, (int)Math.Round(moves * factor));
-                Save(folders.LevelFile(level, suffix), design.Document(variantMoves, stars, note + ", variant " + suffix.TrimStart('_')));
+                save(folders.LevelFile(level, suffix), design.Document(variantMoves, stars, note + ", variant " + suffix.TrimStart('_')));
             }
         }
     }
@@ -77,14 +101,21 @@ public sealed class PackWriter(PackFolders folders)
         }
 
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, Render(document), new System.Text.UTF8Encoding(false));
+        Written++;
+    }
+
+    /// <summary>A level file's text as the pack writes it: indented, no declaration, "\n" line ends, a final newline.</summary>
+    private static string Render(XDocument document)
+    {
         var settings = new System.Xml.XmlWriterSettings { Indent = true, OmitXmlDeclaration = true, NewLineChars = "\n", Encoding = new System.Text.UTF8Encoding(false) };
-        using (var writer = System.Xml.XmlWriter.Create(path, settings))
+        var text = new StringBuilder();
+        using (var writer = System.Xml.XmlWriter.Create(text, settings))
         {
             document.Save(writer);
         }
 
-        File.AppendAllText(path, "\n");
-        Written++;
+        return text.Append('\n').ToString();
     }
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -16,7 +16,7 @@ internal static class Program
           generate [--levels A-B]          write the packaged levels, their variants and the level tables
           downloadable [--levels A-B]      write the downloadable episodes (default 401-4280) and their episode files
           tables                           rewrite the packaged level tables from the level files
-          check [--levels A-B] [--seeds N] [--jobs N] [--suffix _H] [--report FILE]
+          check [--levels A-B] [--only N,N] [--seeds N] [--jobs N] [--suffix _H] [--report FILE]
                                            play each level file with the bot on seeds 1..N (default 5) and report
           tune [--levels A-B] [--kinds K,K] [--only N,N] [--seeds N] [--jobs N]
                                            play the levels with moves to spare on seeds 101..100+N (default 6), then
@@ -25,6 +25,9 @@ internal static class Program
                                    more moves, and regenerate
           report --results A.tsv,B.tsv [--minutes M] [--jobs N]
                                            one report from the plays of several checks
+          tutorial-stars [--results FILE]  set the hand-written tutorial levels' stars from a check's plays
+                                           (default docs/level-pack-check.tsv), as every other level's are set
+          verify [--levels A-B]            list the generated files that differ from what generate writes now
           plan                             where each kind, board and element first stands against its tutorial
         options: --driver DLL (the game's driver; default: the Release build, built first), --work DIR (scratch)
         """;
@@ -58,6 +61,11 @@ internal static class Program
                     return Merge(folders, options);
                 case "relax":
                     return Relax(folders, options);
+                case "tutorial-stars":
+                    TutorialStars.Apply(folders, CheckReport.Read(options.Text("--results", Path.Combine(folders.Root, "docs", "level-pack-check.tsv"))));
+                    return 0;
+                case "verify":
+                    return Verify(folders, options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
                 case "plan":
                     Console.Write(CheckReport.PlanMarkdown());
                     return PlanFaults() == 0 ? 0 : 1;
@@ -80,6 +88,17 @@ internal static class Program
         new PackTables(folders).WritePackaged();
         Report(writer, folders);
         return Validate(folders, range);
+    }
+
+    private static int Verify(PackFolders folders, (int First, int Last) range)
+    {
+        var differ = new PackWriter(folders).Differences(range.First, range.Last);
+        foreach (var path in differ)
+        {
+            Console.WriteLine("differs from generate: " + Path.GetRelativePath(folders.Root, path));
+        }
+
+        return differ.Count == 0 ? 0 : 1;
     }
 
     private static int Downloadable(PackFolders folders, (int First, int Last) range)
@@ -120,11 +139,12 @@ internal static class Program
         var range = options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
         var seeds = Enumerable.Range(1, options.Int("--seeds", 5)).ToList();
         var suffix = options.Text("--suffix", "");
+        var only = Only(options);
         var plays = new List<CheckJob>();
         for (var level = range.First; level <= range.Last; level++)
         {
             var file = folders.LevelFile(level, suffix);
-            if (File.Exists(file))
+            if (File.Exists(file) && (only.Count == 0 || only.Contains(level)))
             {
                 plays.AddRange(seeds.Select(s => new CheckJob(level, file, s)));
             }
@@ -143,7 +163,7 @@ internal static class Program
     {
         var range = options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
         var kinds = options.Text("--kinds", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<LevelKind>).ToHashSet();
-        var only = options.Text("--only", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToHashSet();
+        var only = Only(options);
         var seeds = Enumerable.Range(101, options.Int("--seeds", 6)).ToList();
         var work = Work(options, "tune");
         var eases = Tuning.Eases(folders.Tuning);
@@ -181,12 +201,12 @@ internal static class Program
                 eases[g.Key] = eases.GetValueOrDefault(g.Key, 1) * 0.7;
                 var eased = LevelDesign.Draw(plan, eases[g.Key]);
                 var estimate = Tuning.EstimatedMoves(eased, plan);
-                rows[g.Key] = (estimate, Tuning.Stars(plan, estimate, (int)(eased.Work * PackWriter.PointsPerMove), eased.ScoreTarget));
+                rows[g.Key] = (estimate, Tuning.Stars(estimate, (int)(eased.Work * PackWriter.PointsPerMove), eased.ScoreTarget));
                 Console.WriteLine($"level {g.Key}: not won with {budget} moves on any seed; it asks less now (ease {eases[g.Key]:0.00}), tune it again");
                 continue;
             }
 
-            rows[g.Key] = (m, Tuning.Stars(plan, m, won[won.Count / 2], design.ScoreTarget));
+            rows[g.Key] = (m, Tuning.Stars(m, won[won.Count / 2], design.ScoreTarget));
         }
 
         Tuning.Write(folders.Tuning, rows, eases);
@@ -244,7 +264,7 @@ internal static class Program
 
             // The stars follow the new moves, from the check's own scores before the bonus where it won.
             var won = g.Where(r => r.Won).Select(r => r.PlayScore).Order().ToList();
-            var stars = won.Count > 0 ? Tuning.Stars(plan, m, won[won.Count / 2], LevelDesign.Draw(plan, eases.GetValueOrDefault(level, 1)).ScoreTarget)
+            var stars = won.Count > 0 ? Tuning.Stars(m, won[won.Count / 2], LevelDesign.Draw(plan, eases.GetValueOrDefault(level, 1)).ScoreTarget)
                 : rows.TryGetValue(level, out var row) ? row.Stars : [1000, 50000, 150000];
             rows[level] = (m, stars);
             Console.WriteLine($"level {level}: won {rate:P0} with {moves} moves, now {m}");
@@ -253,6 +273,10 @@ internal static class Program
         Tuning.Write(folders.Tuning, rows, eases);
         return Generate(folders, (1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
     }
+
+    /// <summary>The levels "--only N,N" names (none: every level of the range).</summary>
+    private static HashSet<int> Only(Options options) =>
+        options.Text("--only", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToHashSet();
 
     /// <summary>Kinds, boards or elements that stand before the level whose tutorial teaches them.</summary>
     private static int PlanFaults()

@@ -35,7 +35,7 @@ public static class Tuning
     }
 
     /// <summary>Star targets from the score a win makes before its bonus and the moves a good win keeps.</summary>
-    public static int[] Stars(LevelPlan plan, int moves, int playScore, int scoreTarget)
+    public static int[] Stars(int moves, int playScore, int scoreTarget)
     {
         var good = Math.Max(1, (int)Math.Round(0.15 * moves));
         var best = Math.Max(good + 1, (int)Math.Round(0.3 * moves));

@@ -200,6 +200,11 @@ public partial class BoostScreen
         handParent.Name = "handParentTapHint";
         handParent.SetActive(true);
         handParent.Transform.LocalPosition = new Vector3(0, 0, -2);
+        if (powerContainer?.GetComponent<BoostHandHide>() is { } hide)
+        {
+            hide.ParticleContainer = handParent.Transform.Children.FirstOrDefault();
+        }
+
         handParent.Transform.Find("hand")?.TweenLocalMoveY(-28f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 

@@ -7,7 +7,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The wheel's reward popup: "+n" moves, where n travels as the popup's tag. Play on (or the back key) closes it
-/// and the wheel beneath; the moves, and a paid spin's coins, are granted once, before the level goes on.
+/// and the wheel beneath; the moves, and a paid spin's coins, are granted once, before the level goes on. A paid
+/// spin whose coins are gone by then gives nothing, and no "+n" flies.
 /// </summary>
 public partial class Spin_Reward : Behaviour
 {
@@ -22,8 +23,13 @@ public partial class Spin_Reward : Behaviour
     /// <summary>Coins the spin still owes (a paid spin), taken together with the moves.</summary>
     public int paidCoins;
 
+    /// <summary>The grant was tried (it is tried once).</summary>
     [NotCloned]
     private bool granted;
+
+    /// <summary>The moves were given: only then does the "+n" token fly to the counter.</summary>
+    [NotCloned]
+    private bool given;
 
     protected override void OnEnable()
     {
@@ -61,7 +67,7 @@ public partial class Spin_Reward : Behaviour
         var moves = int.TryParse(GameObject.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
         if (GamePlay.instance != null)
         {
-            SpinScreen.GrantReward(moves, paidCoins > 0, paidCoins);
+            given = SpinScreen.GrantReward(moves, paidCoins > 0, paidCoins);
         }
     }
 
@@ -74,7 +80,7 @@ public partial class Spin_Reward : Behaviour
         }
 
         Grant();
-        if (granted && GamePlay.instance is { } play)
+        if (given && GamePlay.instance is { } play)
         {
             play.SpinRewardAnim(Transform);
         }

@@ -67,15 +67,4 @@ public partial class EpisodeScreenManager
 
         InputController.DisableInputForDelay(ChainLock);
     }
-
-    /// <summary>
-    /// The chain while the next level's boost screen is pending: a due event popup would take its place; with none,
-    /// the flags are cleared and the current level opens as its button would open it.
-    /// </summary>
-    public void OnCallBoostEnable()
-    {
-        Resetdata();
-        GetComponent<EpisodeScreen>()?.OpenBoostScreen(UserProfile.CurrentLevel);
-        InputController.DisableInputForDelay(ChainLock);
-    }
 }

@@ -71,7 +71,7 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
             StartBGSound();
         }
 
-        var social = Constants.isFacebookAvaiable;
+        var social = MainScene.SocialAvailable;
         FB_Share?.SetActive(social);
         TW_Share?.SetActive(false);
         Transform.Find("SafeArea/MainContent/Bottom-Panel/btn-great")?.GameObject.SetActive(!social);

@@ -22,6 +22,9 @@ public static class ConsentTemplates
     /// <summary>A keypad key, a square blue pill.</summary>
     private static readonly Vector2 Key = new(136, 88);
 
+    /// <summary>The age popup's scale in landscape, where its 860 units of panel must fit under the screen's height.</summary>
+    private static readonly Vector3 AgeLandscapeScale = new(0.78f, 0.78f, 1f);
+
     /// <summary>Design units from one key's centre to the next one's.</summary>
     private const float KeyStep = 150f;
 
@@ -50,6 +53,14 @@ public static class ConsentTemplates
     private static GameObject BuildUserAge()
     {
         var (screen, panel) = Popup(UserAgeName, new Vector2(560, 860), "txt_age_title", "How old are you?");
+
+        // The keypad makes the panel taller than a landscape screen: there the whole popup is drawn smaller, its
+        // veil still covering the screen. Built inactive, so the scale is set once the stack has placed it.
+        screen.SetActive(false);
+        var fit = screen.AddComponent<UIPopup>();
+        fit.LandscapeScale = AgeLandscapeScale;
+        fit.doUpdateScale = true;
+        fit.doEnableStretch = true;
         var popup = screen.AddComponent<UserAgePopup>();
         Message(panel, "msg_age", "Type your age so we can keep the game right for you.", 126, 640);
 

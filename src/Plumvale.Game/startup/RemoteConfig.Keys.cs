@@ -6,60 +6,81 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the table of remote keys: the field each fills, its preference mirror ("_pp" after the key, the key
 /// itself, or none), when the mirror is read back, and what a missing key gives (a fixed default, or the value
-/// the field holds). Texts that are lists are checked as the consumers read them.
+/// the field holds). Whole numbers outside their key's range, and texts that are lists but do not read as the
+/// consumers read them, leave the default.
 /// </summary>
 public partial class RemoteConfig
 {
     private const string FixLevelsDefault = "2, 5, 8, 13";
 
+    /// <summary>Level numbers (0: from the start).</summary>
+    private static readonly Range Level = new(0, 100_000);
+
+    /// <summary>Coins or gems given.</summary>
+    private static readonly Range Amount = new(0, 100_000);
+
+    /// <summary>Counts of ads, sessions, offers or moves, and switches (1 on, any other value off): never negative.</summary>
+    private static readonly Range Count = new(0, 10_000);
+
+    /// <summary>Intervals and attempts, which the consumers divide or loop by: at least one.</summary>
+    private static readonly Range Positive = new(1, 10_000);
+
     private static readonly IRemoteKey[] KeyTable =
     [
-        Whole(nameof(life_ads_per_session), Mirror.Pp, ReadBack.AtStart, 3, c => c.life_ads_per_session, (c, v) => c.life_ads_per_session = v),
-        Whole(nameof(boost_ads_per_session), Mirror.Pp, ReadBack.AtStart, 2, c => c.boost_ads_per_session, (c, v) => c.boost_ads_per_session = v),
-        Whole(nameof(rescue_ads_per_session), Mirror.Pp, ReadBack.AtStart, 3, c => c.rescue_ads_per_session, (c, v) => c.rescue_ads_per_session = v),
-        Whole(nameof(dobleReward_ads_per_session), Mirror.Pp, ReadBack.AtStart, null, c => c.dobleReward_ads_per_session, (c, v) => c.dobleReward_ads_per_session = v),
-        Whole(nameof(video_ads_cap_level), Mirror.Pp, ReadBack.AtStart, 12, c => c.video_ads_cap_level, (c, v) => c.video_ads_cap_level = v),
-        Whole(nameof(inter_ads_cap_level), Mirror.Pp, ReadBack.AtStart, 20, c => c.inter_ads_cap_level, (c, v) => c.inter_ads_cap_level = v),
+        Whole(nameof(life_ads_per_session), Count, Mirror.Pp, ReadBack.AtStart, 3, c => c.life_ads_per_session, (c, v) => c.life_ads_per_session = v),
+        Whole(nameof(boost_ads_per_session), Count, Mirror.Pp, ReadBack.AtStart, 2, c => c.boost_ads_per_session, (c, v) => c.boost_ads_per_session = v),
+        Whole(nameof(rescue_ads_per_session), Count, Mirror.Pp, ReadBack.AtStart, 3, c => c.rescue_ads_per_session, (c, v) => c.rescue_ads_per_session = v),
+        Whole(nameof(dobleReward_ads_per_session), Count, Mirror.Pp, ReadBack.AtStart, null, c => c.dobleReward_ads_per_session, (c, v) => c.dobleReward_ads_per_session = v),
+        Whole(nameof(video_ads_cap_level), Level, Mirror.Pp, ReadBack.AtStart, 12, c => c.video_ads_cap_level, (c, v) => c.video_ads_cap_level = v),
+        Whole(nameof(inter_ads_cap_level), Level, Mirror.Pp, ReadBack.AtStart, 20, c => c.inter_ads_cap_level, (c, v) => c.inter_ads_cap_level = v),
         Text(nameof(fix_inter_ads_levels), Mirror.Pp, ReadBack.AtStart, FixLevelsDefault, c => c.fix_inter_ads_levels, (c, v) => c.fix_inter_ads_levels = v, IsLevelList),
-        Whole(nameof(inter_ads_interval), Mirror.Pp, ReadBack.AtStart, 3, c => c.inter_ads_interval, (c, v) => c.inter_ads_interval = v),
-        Whole(nameof(levelretry_ads_count), Mirror.Pp, ReadBack.AtStart, 4, c => c.levelretry_ads_count, (c, v) => c.levelretry_ads_count = v),
-        Whole(nameof(gameupdate_coin), Mirror.Pp, ReadBack.AtStart, 0, c => c.gameupdate_coin, (c, v) => c.gameupdate_coin = v),
-        Whole(nameof(gameupdate_forcefully), Mirror.Pp, ReadBack.AtStart, 0, c => c.gameupdate_forcefully, (c, v) => c.gameupdate_forcefully = v),
+        Whole(nameof(inter_ads_interval), Positive, Mirror.Pp, ReadBack.AtStart, 3, c => c.inter_ads_interval, (c, v) => c.inter_ads_interval = v),
+        Whole(nameof(levelretry_ads_count), Count, Mirror.Pp, ReadBack.AtStart, 4, c => c.levelretry_ads_count, (c, v) => c.levelretry_ads_count = v),
+        Whole(nameof(gameupdate_coin), Amount, Mirror.Pp, ReadBack.AtStart, 0, c => c.gameupdate_coin, (c, v) => c.gameupdate_coin = v),
+        Whole(nameof(gameupdate_forcefully), Count, Mirror.Pp, ReadBack.AtStart, 0, c => c.gameupdate_forcefully, (c, v) => c.gameupdate_forcefully = v),
         Text(nameof(show_ad_on_first_session), Mirror.Pp, ReadBack.AtStart, "true", c => c.show_ad_on_first_session, (c, v) => c.show_ad_on_first_session = v),
-        Whole(nameof(inter_ads_paying_days_interval), Mirror.Pp, ReadBack.AtStart, 3, c => c.inter_ads_paying_days_interval, (c, v) => c.inter_ads_paying_days_interval = v),
-        Whole(nameof(ads_frequency_attempt), Mirror.Pp, ReadBack.AtStart, 3, c => c.ads_frequency_attempt, (c, v) => c.ads_frequency_attempt = v),
-        Whole(nameof(watch_video_free_coins), Mirror.Pp, ReadBack.AtStart, 1, c => c.watch_video_free_coins, (c, v) => c.watch_video_free_coins = v),
-        Whole(nameof(watch_video_free_gems), Mirror.Pp, ReadBack.AtStart, 1, c => c.watch_video_free_gems, (c, v) => c.watch_video_free_gems = v),
-        Whole(nameof(watchvideo_gameplay_rescue), Mirror.Pp, ReadBack.AtStart, 0, c => c.watchvideo_gameplay_rescue, (c, v) => c.watchvideo_gameplay_rescue = v),
-        Whole(nameof(remove_ads_coin_value), Mirror.Pp, ReadBack.AtStart, 25, c => c.remove_ads_coin_value, (c, v) => c.remove_ads_coin_value = v),
-        Whole(nameof(bannerads_enable), Mirror.Pp, ReadBack.WhenEnabled, 1, c => c.bannerads_enable, (c, v) => c.bannerads_enable = v),
-        Whole(nameof(bannerads_cap_level), Mirror.Pp, ReadBack.WhenEnabled, 1, c => c.bannerads_cap_level, (c, v) => c.bannerads_cap_level = v),
-        Whole(nameof(SpotAd_Download_Start_SessionCount), Mirror.Self, ReadBack.WhenEnabled, 1, c => c.SpotAd_Download_Start_SessionCount, (c, v) => c.SpotAd_Download_Start_SessionCount = v),
+        Whole(nameof(inter_ads_paying_days_interval), Count, Mirror.Pp, ReadBack.AtStart, 3, c => c.inter_ads_paying_days_interval, (c, v) => c.inter_ads_paying_days_interval = v),
+        Whole(nameof(ads_frequency_attempt), Positive, Mirror.Pp, ReadBack.AtStart, 3, c => c.ads_frequency_attempt, (c, v) => c.ads_frequency_attempt = v),
+        Whole(nameof(watch_video_free_coins), Amount, Mirror.Pp, ReadBack.AtStart, 1, c => c.watch_video_free_coins, (c, v) => c.watch_video_free_coins = v),
+        Whole(nameof(watch_video_free_gems), Amount, Mirror.Pp, ReadBack.AtStart, 1, c => c.watch_video_free_gems, (c, v) => c.watch_video_free_gems = v),
+        Whole(nameof(watchvideo_gameplay_rescue), Count, Mirror.Pp, ReadBack.AtStart, 0, c => c.watchvideo_gameplay_rescue, (c, v) => c.watchvideo_gameplay_rescue = v),
+        Whole(nameof(remove_ads_coin_value), Amount, Mirror.Pp, ReadBack.AtStart, 25, c => c.remove_ads_coin_value, (c, v) => c.remove_ads_coin_value = v),
+        Whole(nameof(bannerads_enable), Count, Mirror.Pp, ReadBack.WhenEnabled, 1, c => c.bannerads_enable, (c, v) => c.bannerads_enable = v),
+        Whole(nameof(bannerads_cap_level), Level, Mirror.Pp, ReadBack.WhenEnabled, 1, c => c.bannerads_cap_level, (c, v) => c.bannerads_cap_level = v),
+        Whole(nameof(SpotAd_Download_Start_SessionCount), Count, Mirror.Self, ReadBack.WhenEnabled, 1, c => c.SpotAd_Download_Start_SessionCount, (c, v) => c.SpotAd_Download_Start_SessionCount = v),
         Text(nameof(spotad_swipeanimation_speed), Mirror.Self, ReadBack.Never, "6", c => c.spotad_swipeanimation_speed, (c, v) => c.spotad_swipeanimation_speed = v),
 
-        Whole(nameof(nativereview_google_enabled), Mirror.UpperPp, ReadBack.AtStart, null, c => c.nativereview_google_enabled, (c, v) => c.nativereview_google_enabled = v),
-        Whole(nameof(first_review_lv_no), Mirror.Pp, ReadBack.AtStart, null, c => c.first_review_lv_no, (c, v) => c.first_review_lv_no = v),
-        Whole(nameof(second_review_lv_no), Mirror.Pp, ReadBack.AtStart, null, c => c.second_review_lv_no, (c, v) => c.second_review_lv_no = v),
+        Whole(nameof(nativereview_google_enabled), Count, Mirror.UpperPp, ReadBack.AtStart, null, c => c.nativereview_google_enabled, (c, v) => c.nativereview_google_enabled = v),
+        Whole(nameof(first_review_lv_no), Level, Mirror.Pp, ReadBack.AtStart, null, c => c.first_review_lv_no, (c, v) => c.first_review_lv_no = v),
+        Whole(nameof(second_review_lv_no), Level, Mirror.Pp, ReadBack.AtStart, null, c => c.second_review_lv_no, (c, v) => c.second_review_lv_no = v),
         Text(nameof(before_first_review_ads_lvls), Mirror.None, ReadBack.Never, null, c => c.before_first_review_ads_lvls, (c, v) => c.before_first_review_ads_lvls = v, IsLevelList),
-        Whole(nameof(second_review_session_count), Mirror.None, ReadBack.Never, null, c => c.second_review_session_count, (c, v) => c.second_review_session_count = v),
-        Whole(nameof(lv_to_stop_ads_before_review), Mirror.None, ReadBack.Never, null, c => c.lv_to_stop_ads_before_review, (c, v) => c.lv_to_stop_ads_before_review = v),
+        Whole(nameof(second_review_session_count), Count, Mirror.None, ReadBack.Never, null, c => c.second_review_session_count, (c, v) => c.second_review_session_count = v),
+        Whole(nameof(lv_to_stop_ads_before_review), Level, Mirror.None, ReadBack.Never, null, c => c.lv_to_stop_ads_before_review, (c, v) => c.lv_to_stop_ads_before_review = v),
         Text(nameof(first_review_reward), Mirror.None, ReadBack.Never, null, c => c.first_review_reward, (c, v) => c.first_review_reward = v),
         Text(nameof(second_review_reward), Mirror.None, ReadBack.Never, null, c => c.second_review_reward, (c, v) => c.second_review_reward = v),
-        Whole(nameof(eap_inappudpate_sessioncount), Mirror.Pp, ReadBack.AtStart, null, c => c.eap_inappudpate_sessioncount, (c, v) => c.eap_inappudpate_sessioncount = v),
-        Whole(nameof(power_combo_per_session), Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_per_session, (c, v) => c.power_combo_per_session = v),
-        Whole(nameof(power_combo_available), Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_available, (c, v) => c.power_combo_available = v),
-        Whole(nameof(power_combo_cap_level), Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_cap_level, (c, v) => c.power_combo_cap_level = v),
-        Whole(nameof(power_combo_move_count), Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_move_count, (c, v) => c.power_combo_move_count = v),
+        Whole(nameof(eap_inappudpate_sessioncount), Count, Mirror.Pp, ReadBack.AtStart, null, c => c.eap_inappudpate_sessioncount, (c, v) => c.eap_inappudpate_sessioncount = v),
+        Whole(nameof(power_combo_per_session), Count, Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_per_session, (c, v) => c.power_combo_per_session = v),
+        Whole(nameof(power_combo_available), Count, Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_available, (c, v) => c.power_combo_available = v),
+        Whole(nameof(power_combo_cap_level), Level, Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_cap_level, (c, v) => c.power_combo_cap_level = v),
+        Whole(nameof(power_combo_move_count), Count, Mirror.Self, ReadBack.AtStart, null, c => c.power_combo_move_count, (c, v) => c.power_combo_move_count = v),
         Text(nameof(gameplay_watch_video_moves_condition), Mirror.Self, ReadBack.AtStart, null, c => c.gameplay_watch_video_moves_condition, (c, v) => c.gameplay_watch_video_moves_condition = v, IsPairList),
-        Whole(nameof(movesreduce_after_nooflevels_withoutvideo), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_after_nooflevels_withoutvideo, (c, v) => c.movesreduce_after_nooflevels_withoutvideo = v),
-        Whole(nameof(movesreduce_level), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_level, (c, v) => c.movesreduce_level = v),
-        Whole(nameof(movesreduce_hard_level), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_hard_level, (c, v) => c.movesreduce_hard_level = v),
-        Whole(nameof(movesreduce_gameplay_enable), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_gameplay_enable, (c, v) => c.movesreduce_gameplay_enable = v),
+        Whole(nameof(movesreduce_after_nooflevels_withoutvideo), Count, Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_after_nooflevels_withoutvideo, (c, v) => c.movesreduce_after_nooflevels_withoutvideo = v),
+        Whole(nameof(movesreduce_level), Count, Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_level, (c, v) => c.movesreduce_level = v),
+        Whole(nameof(movesreduce_hard_level), Count, Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_hard_level, (c, v) => c.movesreduce_hard_level = v),
+        Whole(nameof(movesreduce_gameplay_enable), Count, Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_gameplay_enable, (c, v) => c.movesreduce_gameplay_enable = v),
         Text(nameof(movesreduce_lvlno_start_end), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_lvlno_start_end, (c, v) => c.movesreduce_lvlno_start_end = v, IsLevelBand),
-        Whole(nameof(movesreduce_gameplay_othervideo_consider), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_gameplay_othervideo_consider, (c, v) => c.movesreduce_gameplay_othervideo_consider = v),
-        Whole(nameof(movesreduce_combopower_extramoves), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_combopower_extramoves, (c, v) => c.movesreduce_combopower_extramoves = v),
-        Whole(nameof(movesreduce_min_moves_required_in_level), Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_min_moves_required_in_level, (c, v) => c.movesreduce_min_moves_required_in_level = v),
+        Whole(nameof(movesreduce_gameplay_othervideo_consider), Count, Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_gameplay_othervideo_consider, (c, v) => c.movesreduce_gameplay_othervideo_consider = v),
+        Whole(nameof(movesreduce_combopower_extramoves), Count, Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_combopower_extramoves, (c, v) => c.movesreduce_combopower_extramoves = v),
+        Whole(nameof(movesreduce_min_moves_required_in_level), Count, Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_min_moves_required_in_level, (c, v) => c.movesreduce_min_moves_required_in_level = v),
     ];
+
+    /// <summary>The values a whole-number key may take; a value outside them leaves the default.</summary>
+    private readonly record struct Range(int Min, int Max)
+    {
+        public bool Holds(int value) => value >= Min && value <= Max;
+
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Min}..{Max}");
+    }
 
     /// <summary>When a key's mirror is read back into its field.</summary>
     private enum ReadBack
@@ -95,8 +116,8 @@ public partial class RemoteConfig
         _ => null,
     };
 
-    private static IRemoteKey Whole(string key, Mirror mirror, ReadBack when, int? absent, Func<RemoteConfig, int> get, Action<RemoteConfig, int> set) =>
-        new WholeKey(key, MirrorOf(key, mirror), when, absent, get, set);
+    private static IRemoteKey Whole(string key, Range range, Mirror mirror, ReadBack when, int? absent, Func<RemoteConfig, int> get, Action<RemoteConfig, int> set) =>
+        new WholeKey(key, range, MirrorOf(key, mirror), when, absent, get, set);
 
     private static IRemoteKey Text(string key, Mirror mirror, ReadBack when, string? absent, Func<RemoteConfig, string> get, Action<RemoteConfig, string> set,
         Func<string, bool>? valid = null) =>
@@ -113,19 +134,26 @@ public partial class RemoteConfig
 
     private static bool IsWhole(string text) => int.TryParse(text.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
-    private sealed record WholeKey(string Key, string? Mirror, ReadBack When, int? Absent, Func<RemoteConfig, int> Get, Action<RemoteConfig, int> Set) : IRemoteKey
+    private sealed record WholeKey(string Key, Range Range, string? Mirror, ReadBack When, int? Absent, Func<RemoteConfig, int> Get, Action<RemoteConfig, int> Set) : IRemoteKey
     {
         public void ReadMirror(RemoteConfig c)
         {
-            if (Mirror != null)
+            if (Mirror != null && Preferences.GetInt(Mirror, Get(c)) is var stored && Range.Holds(stored))
             {
-                Set(c, Preferences.GetInt(Mirror, Get(c)));
+                Set(c, stored);
             }
         }
 
         public void Apply(RemoteConfig c)
         {
-            var value = c.GetWholeValue(Key, Absent ?? Get(c));
+            var fallback = Absent ?? Get(c);
+            var value = c.GetWholeValue(Key, fallback);
+            if (!Range.Holds(value))
+            {
+                Log.Warn($"remote config: '{Key}' = {value.ToString(CultureInfo.InvariantCulture)} is outside {Range}; {fallback.ToString(CultureInfo.InvariantCulture)} stands");
+                value = fallback;
+            }
+
             Set(c, value);
             if (Mirror != null)
             {

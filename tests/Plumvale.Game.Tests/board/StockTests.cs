@@ -51,11 +51,12 @@ public sealed class StockTests
     }
 
     [Fact]
-    public void On_a_level_of_several_screens_orders_bring_no_colour_and_each_screen_has_its_own_set()
+    public void On_a_level_of_several_screens_each_screen_has_its_own_set_with_the_ordered_colour()
     {
         using var f = Build(LevelDoc(Grid(18, 9, 46), null, ("TotalScreens", "2"), ("NoOfColors", "3"), ("Objectives", "False,False,True"), ("Orders", "<No>6</No><Counts>5</Counts>")));
         Assert.Equal(2, f.Process.ColorCombButterfly.Count);
         Assert.All(f.Process.ColorCombButterfly, set => Assert.Equal(3, set.Count));
+        Assert.All(f.Process.ColorCombButterfly, set => Assert.Equal(7, set[0]));
         Assert.Equal(162, f.Play._GarbageList2.Count);
     }
 

@@ -85,6 +85,29 @@ public sealed class RescueWheelTests
     }
 
     [Fact]
+    public void A_paid_spin_whose_coins_went_before_its_moves_gives_nothing_and_no_token_flies()
+    {
+        using var session = SessionGame.Start(1);
+        Preferences.SetInt(SpinScreen.FirstSpinKey, 1);
+        RescueScreen.StartPaidPeriod();
+        UserProfile.AddCurrency(10, false, UserProfile.Free);
+        OpenWheel(session);
+        session.Game.Advance(2.5f);
+        session.Game.Tap("SpinScreen/Content/btn-PaidStop");
+        session.RunUntil(() => session.Top() == Spin_Reward.ScreenName, "the reward did not open");
+        session.Game.Advance(0.5f);
+
+        // Spent elsewhere (a sync, another screen) while the reward showed.
+        Assert.True(UserProfile.DeductCurrency(10, false));
+        session.Game.PressBack();
+        session.Game.Advance(0.5f);
+
+        Assert.NotEqual(Spin_Reward.ScreenName, session.Top());
+        Assert.Equal(0, session.Play.movesArriving);
+        Assert.Equal((0, 0), (UserProfile.CurrencyBalance, session.UI.moveCount));
+    }
+
+    [Fact]
     public void Closing_the_wheel_before_a_spin_brings_the_offer_back_at_the_same_price_and_back_is_refused_once_it_stops()
     {
         using var session = SessionGame.Start(1);

@@ -133,6 +133,31 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal((7L, (byte[]?)null), (config.GetLongValue("ratio", 7), config.GetByteArrayValue("absent")));
     }
 
+    [Fact]
+    public void Numbers_outside_their_range_fall_back_to_the_default_and_are_not_carried_into_the_next_run()
+    {
+        WriteConfig("""
+            { "life_ads_per_session": -4, "inter_ads_interval": 0, "video_ads_cap_level": -1, "remove_ads_coin_value": -25,
+              "power_combo_move_count": 100000, "boost_ads_per_session": 5 }
+            """);
+        using (var host = Run())
+        {
+            var config = StartServices(host);
+            Assert.Equal((3, 3, 12, 25, 5), (config.life_ads_per_session, config.inter_ads_interval, config.video_ads_cap_level, config.remove_ads_coin_value, config.power_combo_move_count));
+            Assert.Equal(5, config.boost_ads_per_session);
+            Assert.Equal(3, Preferences.GetInt("life_ads_per_session_pp", -1));
+        }
+
+        // A mirror written out of range (an older build kept what it was sent) is not read back either.
+        using (var host = Run())
+        {
+            Preferences.SetInt("life_ads_per_session_pp", -4);
+            var config = FirebaseController.remoteConfig;
+            host.Frames(1);
+            Assert.Equal(3, config.life_ads_per_session);
+        }
+    }
+
     private GameHost Run() => new(new HeadlessPlatform(), new HostOptions { Seed = 1, DataDir = dir, WallClock = wall, InMemoryPreferences = false });
 
     private void WriteConfig(string text)

@@ -92,6 +92,7 @@ public partial class GamePlay
                 ui.updateMovesCountText(ui.moveCount - 1, true);
             }
 
+            MoveMade();
             yield return CheckAllAffectedColumns(true);
         }
         else if (LevelReader.instance is not { CheckQuestMode: true } && !onFireClickFlag)

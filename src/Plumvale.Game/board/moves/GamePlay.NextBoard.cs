@@ -8,10 +8,19 @@ public partial class GamePlay
     /// <summary>Cell types that still carry jelly.</summary>
     private static readonly HashSet<int> JellyTypes = [9, 10, 12, 13, 27, 28, 30, 31, 39, 40, 42, 43, 44, 45];
 
+    /// <summary>
+    /// Moves the player has made on this level (chains and tapped specials). A screen whose objectives count
+    /// nothing on it (a score, a colour order) would otherwise give way before the first move.
+    /// </summary>
+    public int movesMade;
+
+    /// <summary>Notes a move of the player's as it starts to resolve.</summary>
+    public void MoveMade() => movesMade++;
+
     private IEnumerator MoveToNextBoardWhenCleared()
     {
         var ui = GamePlayUI.instance;
-        if (ui == null || ui.TotalBoard <= 1 || QuestMode || gameComplete || ui.CurrentBoard >= ui.TotalBoard || changeBoardFlagCall)
+        if (ui == null || ui.TotalBoard <= 1 || QuestMode || gameComplete || ui.CurrentBoard >= ui.TotalBoard || changeBoardFlagCall || movesMade == 0)
         {
             yield break;
         }

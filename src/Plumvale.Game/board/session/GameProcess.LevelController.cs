@@ -99,6 +99,7 @@ public partial class GameProcess
             ui.updateMovesCountText(ui.moveCount - 1, true);
         }
 
+        play.MoveMade();
         play.hitbyuserhealthToDeduct = 0;
         play.isCandyPowerCaseBlock.Clear();
         InputController.DisableInput();

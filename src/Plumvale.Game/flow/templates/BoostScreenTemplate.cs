@@ -130,6 +130,7 @@ public static class BoostScreenTemplate
         var powers = Top(panel, "power-panel", -415, new Vector2(570, 176));
         Inset(powers.Transform, "power-back", Vector2.Zero, new Vector2(570, 176));
         boost.powerContainer = powers.Transform;
+        powers.GameObject.AddComponent<BoostHandHide>().PopupToCheck = BoostScreen.ScreenName;
         for (var i = 0; i < Powers.Length; i++)
         {
             var (id, price) = Powers[i];

@@ -19,6 +19,12 @@ public static class StoryBoardTemplate
         [4] = (2, "Defeat-5-Crazy-Teddy", ["Candy_3", "Candy_5", "Candy_2"]),
     };
 
+    /// <summary>The frame's height: the scene, the line's band under it and the skip button under that.</summary>
+    private const float FrameHeight = 780f;
+
+    /// <summary>The content's scale in landscape, where the frame must fit under the screen's height.</summary>
+    private static readonly Vector3 LandscapeScale = new(0.8f, 0.8f, 1f);
+
     public static void Register(ResourceRegistry r)
     {
         foreach (var id in Stories.Keys)
@@ -40,9 +46,15 @@ public static class StoryBoardTemplate
 
         var content = GameObject.CreateRect("StoryBoard-Content", screen.Transform);
         content.RectTransform!.Stretch();
-        var frame = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(600, 700));
+
+        // The frame is taller than a landscape screen leaves: there the content is drawn smaller.
+        var fit = content.AddComponent<UIPopup>();
+        fit.LandscapeScale = LandscapeScale;
+        fit.doUpdateScale = true;
+        fit.doEnableStretch = true;
+        var frame = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(600, FrameHeight));
         var scene = GameObject.CreateRect("Scene", frame.Transform).RectTransform!;
-        scene.AnchoredPosition = new Vector2(0, 80);
+        scene.AnchoredPosition = new Vector2(0, 110);
         scene.SizeDelta = new Vector2(540, 440);
         scene.GameObject.AddComponent<RectMask2D>();
         var land2 = BoostScreenTemplate.Picture(scene.Transform, "img-scene", EpisodeBackground.SpritePrefix + Text(land), Vector2.Zero, 620);
@@ -54,14 +66,18 @@ public static class StoryBoardTemplate
         }
 
         var line = ScreenKit.Label(frame.Transform, "txt-story", "txt_story_" + Text(id), "", 30, ScreenKit.Ink, bold: true);
-        line.RectTransform.AnchoredPosition = new Vector2(0, -205);
-        line.RectTransform.SizeDelta = new Vector2(520, 110);
+        // The story's line has its own band between the scene and the skip button, and shrinks to fit a long one.
+        line.RectTransform.AnchoredPosition = new Vector2(0, -190);
+        line.RectTransform.SizeDelta = new Vector2(540, 130);
         line.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        line.ResizeTextForBestFit = true;
+        line.ResizeTextMinSize = 18;
+        line.ResizeTextMaxSize = 30;
 
         var skip = ScreenKit.PillButton(frame.Transform, "btn-skip", "green", "txt_skip", "Skip", new Vector2(240, 90));
         var at = skip.RectTransform!;
         at.AnchorMin = at.AnchorMax = new Vector2(0.5f, 0);
-        at.AnchoredPosition = new Vector2(0, 70);
+        at.AnchoredPosition = new Vector2(0, 56);
         ScreenKit.OnClick<StoryBoard>(skip, story, static (s, b) => s.PressedStoryBoard_Play(b));
         story.SkipButton = skip.GameObject;
         ScreenKit.PopInOut(screen, frame.Transform);

@@ -4,10 +4,10 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The colour sets of the screens and the candy stock. Each screen (or the whole level) gets the colours it must
-/// have, in this order: the level's forced colours, the orders' and the boss's colours, those of the candies from
-/// the top, of the board's candy codes, of the molds and of the moving objects, filled up to "NoOfColors" with
-/// random colours; shares not given split what the given ones leave of 100. The stock then holds twice the
-/// screen's cells in those shares.
+/// have, in this order: the level's forced colours, the orders' colours (on every screen), the boss's colours,
+/// those of the candies from the top, of the board's candy codes, of the molds and of the moving objects, filled
+/// up to "NoOfColors" with random colours; shares not given split what the given ones leave of 100. The stock
+/// then holds twice the screen's cells in those shares.
 /// </summary>
 public partial class LevelReader
 {
@@ -83,17 +83,19 @@ public partial class LevelReader
             }
         }
 
+        // A colour order is played on every screen it stands on, so each screen's set carries its colour, or a
+        // screen without it could never be won.
+        for (var i = 0; i < level.OrderDetails.Count; i++)
+        {
+            var order = level.OrderDetails[i];
+            if (order.OrderNo <= 6)
+            {
+                Add(order.OrderNo + 1, i < level.OrderProb.Count ? level.OrderProb[i] : PercentShares.NotGiven);
+            }
+        }
+
         if (screen == 0 || level.TotalBoard == 1)
         {
-            for (var i = 0; i < level.OrderDetails.Count; i++)
-            {
-                var order = level.OrderDetails[i];
-                if (order.OrderNo <= 6)
-                {
-                    Add(order.OrderNo + 1, i < level.OrderProb.Count ? level.OrderProb[i] : PercentShares.NotGiven);
-                }
-            }
-
             foreach (var boss in level.ColorToDisplayForBoss)
             {
                 if (boss <= 7)

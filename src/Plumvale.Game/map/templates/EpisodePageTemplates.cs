@@ -31,6 +31,18 @@ public static class EpisodePageTemplates
     public const float Swing = 210f;
 
     /// <summary>The width of a page's scrolling content.</summary>
+    /// <summary>
+    /// Design units from a page's end to its paging arrow: the arrow stays in view while the page's first (or last)
+    /// level is centred in a portrait window, which shows some 640 units of the page.
+    /// </summary>
+    public const float PagingInset = 190f;
+
+    /// <summary>The Next arrow stands further in: the map's side buttons take the right edge of the view.</summary>
+    public const float NextPagingInset = 300f;
+
+    /// <summary>The paging arrows' height on the page: in the sky over the gates, clear of the side panel's buttons.</summary>
+    public const float PagingHeight = 200f;
+
     public static float ContentWidth => (2 * Margin) + ((Buttons - 1) * Spacing);
 
     /// <summary>Registers the page templates unless the game has them already.</summary>
@@ -118,13 +130,23 @@ public static class EpisodePageTemplates
 
         var paging = GameObject.CreateRect("NavigationButtons", levels.Transform).RectTransform!;
         paging.Stretch();
-        foreach (var (side, x) in new[] { ("PreviousButton", 90f), ("NextButton", ContentWidth - 90f) })
+        foreach (var (side, x) in new[] { ("PreviousButton", PagingInset), ("NextButton", ContentWidth - NextPagingInset) })
         {
             var next = side == "NextButton";
-            var arrow = ScreenKit.PillButton(paging.Transform, side, "blue", "", next ? "\u25B6" : "\u25C0", new Vector2(96, 96));
+            // A candy disc like the map's side buttons, with a drawn arrow: the map's font has no arrow glyphs.
+            var disc = GameObject.CreateRect(side, paging.Transform).AddComponent<Image>();
+            disc.Sprite = ScreenKit.Sprite("map-button-pink");
+            disc.RectTransform.SizeDelta = new Vector2(96, 96);
+            var arrow = disc.GameObject.AddComponent<Button>();
+            var head = GameObject.CreateRect("img-arrow", arrow.Transform).AddComponent<Image>();
+            head.Sprite = ScreenKit.Sprite("marker-dock-arrow");
+            head.RaycastTarget = false;
+            head.RectTransform.SizeDelta = new Vector2(56, 56);
+            head.RectTransform.AnchoredPosition = new Vector2(next ? 4 : -4, 2);
+            head.Transform.LocalEulerAngles = new Vector3(0, 0, next ? 0f : 180f);
             var r = arrow.RectTransform!;
             r.AnchorMin = r.AnchorMax = new Vector2(0, 0.5f);
-            r.AnchoredPosition = new Vector2(x, -230);
+            r.AnchoredPosition = new Vector2(x, PagingHeight);
             ScreenKit.OnClick(arrow, forwarder, next ? static (f, go) => f.OnNextButtonPressed(go) : static (f, go) => f.OnPreviousButtonPressed(go));
             arrow.GameObject.SetActive(false);
         }

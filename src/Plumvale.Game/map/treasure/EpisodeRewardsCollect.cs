@@ -81,6 +81,7 @@ public partial class EpisodeRewardsCollect : Behaviour
 
         facebooksharestatus = 0;
         twittersharestatus = 0;
+        FacebookManager.OnLoginCompleted += OnLoginCompleted;
     }
 
     protected override void Start()
@@ -210,19 +211,11 @@ public partial class EpisodeRewardsCollect : Behaviour
         }
     }
 
-    /// <summary>After a payment: no claim button, and "Great!" to close (the share buttons need the social network).</summary>
+    /// <summary>After a payment: no claim button, and the share buttons or "Great!" to close.</summary>
     public void DeactivateClaimButton()
     {
         Find("MainContent/Bottom-Panel/btn-claim")?.SetActive(false);
-        TW_Share = Find("MainContent/Bottom-Panel/btn-TW");
-        FB_Share = Find("MainContent/Bottom-Panel/btn-FB");
-        var social = Constants.isFacebookAvaiable;
-
-        // The second network has no client here: its button stays hidden.
-        TW_Share?.Transform.Find("img-coin")?.GameObject.SetActive(Preferences.GetInt(shareKey, 0) != 1);
-        TW_Share?.SetActive(false);
-        FB_Share?.SetActive(social);
-        Find("MainContent/Bottom-Panel/btn-great")?.SetActive(!social);
+        SetShareButtons();
     }
 
     /// <summary>Fills the cloud row of the collection and queues it once its duration is worked out.</summary>
@@ -307,6 +300,7 @@ public partial class EpisodeRewardsCollect : Behaviour
 
     protected override void OnDisable()
     {
+        FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         if (!shown || isCageMode)
         {
             if (isCageMode && GamePlayUI.instance is { } level)

@@ -151,6 +151,7 @@ public static class TreasurePopupTemplates
         ScreenKit.OnClick<EpisodeRewardsCollect>(great, popup, static (p, b) => p.OnGreatButtonPressed(b));
         great.GameObject.SetActive(false);
         var share = ScreenKit.PillButton(bottom.Transform, "btn-FB", "blue", "txt_share", "Share", new Vector2(260, 92));
+        ScreenKit.OnClick<EpisodeRewardsCollect>(share, popup, static (p, b) => p.OnFBShareClick(b));
         share.GameObject.SetActive(false);
         var second = ScreenKit.PillButton(bottom.Transform, "btn-TW", "blue", "txt_share", "Share", new Vector2(220, 92));
         second.RectTransform!.AnchoredPosition = new Vector2(120, 0);
