@@ -32,8 +32,11 @@ public sealed partial class CloudDriverTests(CloudStack stack) : IDisposable
         Assert.Contains("sync: identity: " + id + "\n", second);
         Assert.Contains("tester class: Local (address 127.0.0.1", second);
         Assert.Contains("  Session_Duration = 1\n", second);
-        var third = Run("pause-app 2\ndump sessions\nquit\n");
-        Assert.Contains("session 2\n", third); // two minutes away is a new session now
+        // Past the start's own session, two minutes away is a new session now.
+        var third = Run("frames 240\ndump sessions\npause-app 2\ndump sessions\nquit\n");
+        var counts = SessionLine().Matches(third).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(2, counts.Count);
+        Assert.Equal(counts[0] + 1, counts[1]);
 
         var offline = Run("cloud off\ncloud sync\ndump cloud\nexpect-pref SessionDuration 1\nquit\n");
         Assert.Contains("sync: constants: failed, unreachable", offline);
@@ -74,4 +77,7 @@ public sealed partial class CloudDriverTests(CloudStack stack) : IDisposable
 
     [GeneratedRegex(@"sync: identity: (\S+)")]
     private static partial Regex IdentityLine();
+
+    [GeneratedRegex(@"^session (\d+)$", RegexOptions.Multiline)]
+    private static partial Regex SessionLine();
 }
