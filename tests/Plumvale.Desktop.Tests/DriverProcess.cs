@@ -7,9 +7,16 @@ internal static class DriverProcess
 {
     public static string DriverDll => Path.Combine(AppContext.BaseDirectory, "Plumvale.Desktop.dll");
 
+    /// <summary>How long a run may take unless its test says otherwise.</summary>
+    private static readonly TimeSpan DefaultLimit = TimeSpan.FromMinutes(2);
+
     public static (int Code, string Out, string Err) Run(params string[] args) => RunWith(null, args);
 
-    public static (int Code, string Out, string Err) RunWith(Action<ProcessStartInfo>? configure, params string[] args)
+    public static (int Code, string Out, string Err) Run(TimeSpan limit, params string[] args) => RunWith(null, limit, args);
+
+    public static (int Code, string Out, string Err) RunWith(Action<ProcessStartInfo>? configure, params string[] args) => RunWith(configure, DefaultLimit, args);
+
+    public static (int Code, string Out, string Err) RunWith(Action<ProcessStartInfo>? configure, TimeSpan limit, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(DriverDll);
@@ -22,7 +29,7 @@ internal static class DriverProcess
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
             throw new TimeoutException($"the driver did not finish: {string.Join(' ', args)}");
