@@ -10,7 +10,7 @@ namespace Plumvale.Game;
 /// Driver steps of the level session. "level N" starts packaged level N as the map's button does
 /// (<see cref="StartAsPlayer"/>) and waits until the board is built and the level start has handed it to the
 /// player; after a level that has ended it first closes the result screen, so one run can play a whole pack. "dump level" prints the level in play, or how the last one ended: moves left, score, stars,
-/// each objective with its count, and the result.
+/// what the HUD shows of the moves and the score, each objective with its count, and the result.
 /// </summary>
 public sealed class SessionScriptSteps : IScriptSteps
 {
@@ -51,6 +51,9 @@ public sealed class SessionScriptSteps : IScriptSteps
             $"moves left {N(ui.moveCount)} of {N(ui.totalMoves)}",
             $"score {N(play.levelScore)} (stars at {string.Join(" ", play.starTarget.Select(N))})",
             $"stars {N(play.starsInLevel)}",
+
+            // What the HUD shows: the bonus phase runs its moves counter down from the moves left at the win.
+            $"hud moves {Shown(ui.txtMoves)} score {Shown(play.LevelScoreTxt)}",
         };
         lines.AddRange(Objectives(play));
         lines.Add("result " + Result(play, outcome));
@@ -99,6 +102,8 @@ public sealed class SessionScriptSteps : IScriptSteps
             yield return $"objective quest: ghost at {N(ghost._RowID)}_{N(ghost._ColumnID)}, bar {GamePlay.StickBarLabel(play.StickBarFillAmount)}, rows {N(play.TakeBoundry.HigherBoundry)} to {N(play.TakeBoundry.LowerBoundry - 1)} in view" + Open(play, 10);
         }
     }
+
+    private static string Shown(Plumvale.Engine.UI.Text? text) => text == null ? "none" : text.Value.Length > 0 ? text.Value : "blank";
 
     private static string Open(GamePlay play, int flag) => play.Objective(flag) ? "" : " (met)";
 
