@@ -38,6 +38,42 @@ internal static class DriverProcess
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>The steps that play the map's first showing of a later start: the map is up.</summary>
+    public const string MapUp = "wait-screen EpisodeScreen\n";
+
+    /// <summary>
+    /// A new player's first session in <paramref name="data"/>, as a plain start plays it: consent and age given on
+    /// the consent screen, Play, level 1 opened, and the game left. The next start's Play opens the map.
+    /// </summary>
+    public static void FirstSession(string data)
+    {
+        var dir = Path.GetDirectoryName(data)!;
+        var script = Path.Combine(dir, "first-session.txt");
+        File.WriteAllText(script, "wait-screen MainMenu\nwait 3\n" + MainMenuStartTests.AcceptAndAge + "tap MainMenu/MainMenuContent/btn-play\nwait-screen GamePlay\nquit\n");
+        var (code, output, err) = Run("--headless", "--scene", "loading", "--data-dir", data, "--script", script);
+        if (code != 0)
+        {
+            throw new InvalidOperationException($"the first session did not play through: {err}\n{output}");
+        }
+    }
+
+    /// <summary>
+    /// A later start on the "game" scene, which presses Play for the player: a data folder with no saves yet first
+    /// gets a new player's <see cref="FirstSession"/>, and the script waits for the map before its first step.
+    /// </summary>
+    public static (int Code, string Out, string Err) LaterStart(params string[] args)
+    {
+        var data = args[Array.IndexOf(args, "--data-dir") + 1];
+        if (!File.Exists(Path.Combine(data, "preferences.db")))
+        {
+            FirstSession(data);
+        }
+
+        var script = args[Array.IndexOf(args, "--script") + 1];
+        File.WriteAllText(script, MapUp + File.ReadAllText(script));
+        return Run(["--scene", "game", .. args]);
+    }
+
     public static string TempDir()
     {
         var d = Path.Combine(Path.GetTempPath(), "plumvale-driver-" + Guid.NewGuid().ToString("N"));

@@ -9,8 +9,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// "play-bot N" plays up to N moves on the level being played, each the longest chain the board allows, dragged
 /// with the pointer as a player would. A move counts once the board has taken and counted it, so the step ends
-/// with its last move counted; a chain the board drops is reported and the next one tried, and after three refusals
-/// in a row the step fails with the reason. It stops early when
+/// with its last move counted; a chain the board drops is reported and the next one tried half a second later, and
+/// after five refusals in a row the step fails with the reason. It stops early when
 /// the level has ended, and fails the run when the board never hands input back. "play-bot N short" plays only the
 /// first three cells of each chain, the weakest move the board allows, so a script can lose a level on purpose.
 /// The combo offer's help bubble, which holds the board, is closed with its own button first. While an in-level
@@ -29,7 +29,10 @@ public sealed class BotScriptSteps : IScriptSteps
     private const int ShortChain = 3;
 
     /// <summary>Chains in a row the board may refuse before the bot gives up and says why.</summary>
-    private const int RefusalLimit = 3;
+    private const int RefusalLimit = 5;
+
+    /// <summary>Frames the bot waits after a refusal, so a board that was about to take input gets its moment.</summary>
+    private const int RefusalPauseFrames = 30;
 
     private static void Validate(ScriptArgs a)
     {
@@ -223,7 +226,7 @@ public sealed class BotScriptSteps : IScriptSteps
 
                 // A tutorial's tap or chain that moved its lesson on was taken, whatever the board counted.
                 var lessonMoved = teacher != null && (!teacher || (teacher.Stage, teacher.ShownStep) != lesson);
-                if (counted || lessonMoved || (cleared && (ReadyForMove() || TurnOver())))
+                if (counted || ((cleared || lessonMoved) && (ReadyForMove() || TurnOver())))
                 {
                     taken = true;
                     break;
@@ -253,6 +256,11 @@ public sealed class BotScriptSteps : IScriptSteps
                         ? $"a chain of {Text(chain.Count)} is too short to clear"
                         : taughtChain ? "it is the tutorial's chain, which its step did not take" : "the board dropped each";
                     throw ctx.Fail($"play-bot: the board refused {Text(refusedInARow)} chains in a row, the last {string.Join(" ", chain.Select(c => c._Block.Name))}: {why}");
+                }
+
+                for (var pause = 0; pause < RefusalPauseFrames; pause++)
+                {
+                    yield return null;
                 }
 
                 continue;
