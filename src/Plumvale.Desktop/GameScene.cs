@@ -5,9 +5,10 @@ using Quorlex.Controllers;
 namespace Plumvale.Desktop;
 
 /// <summary>
-/// What the game opens on: the episode map, at the page of the newest unlocked level. A level button opens that
-/// level (straight into play for a new player, through its boost screen from level 7 on), and a level's result leads
-/// back to the map, which plays the unlock the win earned.
+/// A plain start without the loading bar's waits, taken to Play: the main scene as the loading scene hands over to
+/// it, and Play pressed for the player as soon as the menu takes a tap. Nothing else is prepared, so a script meets
+/// what a player meets: the consent screen where none is stored (answer it as a player would), level 1 on a new
+/// player's first Play, the episode map on every later one.
 /// </summary>
 public sealed class GameScene : IDesktopScene
 {
@@ -17,12 +18,24 @@ public sealed class GameScene : IDesktopScene
 
     public void Build(GameHost host, Scene scene)
     {
-        GameProcess.PrepareLevelScreen(host);
-        EpisodeScreenTemplate.Register(host.Resources);
-        StackManager.Instance.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
+        StartupScenes.BuildMainScene(host);
+        new GameObject("PlayWhenTheMenuTakesIt").AddComponent<PressPlay>();
         if (CostProbe.Enabled)
         {
             new GameObject("MapInputProbe").AddComponent<MapInputProbe>();
+        }
+    }
+
+    /// <summary>Presses the menu's Play once, the moment the menu takes input, as a player's first tap.</summary>
+    private sealed class PressPlay : Behaviour
+    {
+        protected override void Update()
+        {
+            if (MainScene.IsTakingInput() && GameObject.Find(MainScene.ScreenName)?.GetComponent<MainScene>() is { } menu)
+            {
+                menu.OnPlayButtonPressed();
+                Destroy(GameObject);
+            }
         }
     }
 

@@ -7,9 +7,16 @@ internal static class DriverProcess
 {
     public static string DriverDll => Path.Combine(AppContext.BaseDirectory, "Plumvale.Desktop.dll");
 
+    /// <summary>How long a run may take unless its test says otherwise.</summary>
+    private static readonly TimeSpan DefaultLimit = TimeSpan.FromMinutes(2);
+
     public static (int Code, string Out, string Err) Run(params string[] args) => RunWith(null, args);
 
-    public static (int Code, string Out, string Err) RunWith(Action<ProcessStartInfo>? configure, params string[] args)
+    public static (int Code, string Out, string Err) Run(TimeSpan limit, params string[] args) => RunWith(null, limit, args);
+
+    public static (int Code, string Out, string Err) RunWith(Action<ProcessStartInfo>? configure, params string[] args) => RunWith(configure, DefaultLimit, args);
+
+    public static (int Code, string Out, string Err) RunWith(Action<ProcessStartInfo>? configure, TimeSpan limit, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(DriverDll);
@@ -22,13 +29,49 @@ internal static class DriverProcess
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
             throw new TimeoutException($"the driver did not finish: {string.Join(' ', args)}");
         }
 
         return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The steps that play the map's first showing of a later start: the map is up.</summary>
+    public const string MapUp = "wait-screen EpisodeScreen\n";
+
+    /// <summary>
+    /// A new player's first session in <paramref name="data"/>, as a plain start plays it: consent and age given on
+    /// the consent screen, Play, level 1 opened, and the game left. The next start's Play opens the map.
+    /// </summary>
+    public static void FirstSession(string data)
+    {
+        var dir = Path.GetDirectoryName(data)!;
+        var script = Path.Combine(dir, "first-session.txt");
+        File.WriteAllText(script, "wait-screen MainMenu\nwait 3\n" + MainMenuStartTests.AcceptAndAge + "tap MainMenu/MainMenuContent/btn-play\nwait-screen GamePlay\nquit\n");
+        var (code, output, err) = Run("--headless", "--scene", "loading", "--data-dir", data, "--script", script);
+        if (code != 0)
+        {
+            throw new InvalidOperationException($"the first session did not play through: {err}\n{output}");
+        }
+    }
+
+    /// <summary>
+    /// A later start on the "game" scene, which presses Play for the player: a data folder with no saves yet first
+    /// gets a new player's <see cref="FirstSession"/>, and the script waits for the map before its first step.
+    /// </summary>
+    public static (int Code, string Out, string Err) LaterStart(params string[] args)
+    {
+        var data = args[Array.IndexOf(args, "--data-dir") + 1];
+        if (!File.Exists(Path.Combine(data, "preferences.db")))
+        {
+            FirstSession(data);
+        }
+
+        var script = args[Array.IndexOf(args, "--script") + 1];
+        File.WriteAllText(script, MapUp + File.ReadAllText(script));
+        return Run(["--scene", "game", .. args]);
     }
 
     public static string TempDir()

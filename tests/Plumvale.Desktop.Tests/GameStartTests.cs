@@ -1,6 +1,9 @@
 namespace Plumvale.Desktop.Tests;
 
-/// <summary>The game as a plain start opens it: the map, whose first level button starts the level the bot then wins.</summary>
+/// <summary>
+/// The game as a plain start opens it: a new player answers the consent screen, and the first Play goes straight
+/// into level 1, which the bot then wins; a later start's Play opens the map, whose level button starts a level.
+/// </summary>
 public sealed class GameStartTests : IDisposable
 {
     private readonly string dir = DriverProcess.TempDir();
@@ -14,16 +17,30 @@ public sealed class GameStartTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void The_game_opens_on_the_map_whose_first_level_button_starts_it_for_the_bot_to_win()
+    public void A_new_player_s_first_Play_goes_into_level_1_for_the_bot_to_win()
     {
-        var script = DriverProcess.WriteScript(dir, "frames 60\ndump screens\n" + FirstLevel + "dump level\nplay-bot 20\nframes 900\ndump level\ndump screens\n");
+        var script = DriverProcess.WriteScript(dir, "wait-screen MainMenu\nwait 3\n" + MainMenuStartTests.AcceptAndAge + "wait-screen GamePlay\ndump screens\n"
+            + "dump level\nplay-bot 20\nframes 900\ndump level\ndump screens\n");
         var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
 
-        Assert.True(code == 0, err);
+        Assert.True(code == 0, err + output);
         var text = output.ReplaceLineEndings("\n");
-        Assert.Contains("screens (1, top first):\n  EpisodeScreen\n", text, StringComparison.Ordinal);
+        Assert.Contains("screens (2, top first):\n  GamePlay\n  MainMenu\n", text, StringComparison.Ordinal);
         Assert.Contains("level 1\nmoves left 20 of 20", text, StringComparison.Ordinal);
         Assert.Contains("result won", text, StringComparison.Ordinal);
-        Assert.Contains("screens (3, top first):\n  LevelComplete\n  GamePlay\n  EpisodeScreen", text, StringComparison.Ordinal);
+        Assert.Contains("screens (3, top first):\n  LevelComplete\n  GamePlay\n  MainMenu", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_later_start_opens_the_map_alone_whose_first_level_button_starts_the_level()
+    {
+        var script = DriverProcess.WriteScript(dir, "dump screens\n" + FirstLevel + "dump screens\ndump level\nquit\n");
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+
+        Assert.True(code == 0, err + output);
+        var text = output.ReplaceLineEndings("\n");
+        Assert.Contains("screens (1, top first):\n  EpisodeScreen\n", text, StringComparison.Ordinal);
+        Assert.Contains("tap-level 1: level 1 started", text, StringComparison.Ordinal);
+        Assert.Contains("screens (2, top first):\n  GamePlay\n  EpisodeScreen\n", text, StringComparison.Ordinal);
     }
 }

@@ -36,7 +36,7 @@ public sealed class LivesClockTests : IDisposable
     public void With_no_life_left_the_lives_screen_comes_before_the_next_level_and_15_gems_refill_it()
     {
         var spend = string.Concat(Enumerable.Repeat("level 1\nframes 60\n", 5));
-        var run = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir,
+        var run = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir,
             "frames 200\n" + spend + "frames 240\ntutorial-skip\nwait 2.5\nkey back\nwait 1.2\ntap GamePauseScreen/Paused-Content/btn-exit\nwait 1\n"
             + "tap QuitConfirm-Level/MainContent/btn-quit\nwait 2\ntap LevelFail/LevelFailed-Content/MainContent/btn-close\n" + GameStartTests.FirstLevel + "wait 1\n"
             + "dump screens\ngive gems 20\ntap Life-Refill/SafeArea/MainContent/Buttons/btn-refill\nwait 3\n" + GameStartTests.FirstLevel + "dump lives\ndump profile\nquit\n"));

@@ -27,9 +27,10 @@ public sealed class MainMenuStartTests : IDisposable
         Assert.Contains("screens (1, top first):\n  MainMenu (menu)\n", first, StringComparison.Ordinal);
         Assert.Contains("  GamePlay\n  MainMenu\n", first, StringComparison.Ordinal);
 
-        var second = Run(data, "wait 4\ndump screens\ntap MainMenu/MainMenuContent/btn-play\nwait 3\ndump screens\nkey back\nquit\n");
-        Assert.Contains("screens (1, top first):\n  MainMenu (menu)\n", second, StringComparison.Ordinal);
-        Assert.Contains("screens (2, top first):\n  EpisodeScreen\n  MainMenu (menu)\n", second, StringComparison.Ordinal);
+        // The map puts the menu away, and back on the map brings it again.
+        var second = Run(data, "wait 4\ndump screens\ntap MainMenu/MainMenuContent/btn-play\nwait 12\ndump screens\nkey back\nwait 3\ndump screens\nquit\n");
+        var stacks = System.Text.RegularExpressions.Regex.Matches(second, "screens \\(\\d+, top first\\):\n(?:  .*\n)*").Select(m => m.Value).ToList();
+        Assert.Equal(["screens (1, top first):\n  MainMenu (menu)\n", "screens (1, top first):\n  EpisodeScreen\n", "screens (1, top first):\n  MainMenu (menu)\n"], stacks);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class MapDriverTests : IDisposable
     public void Three_levels_won_from_the_map_show_three_starred_buttons_and_the_marker_on_the_fourth()
     {
         var script = DriverProcess.WriteScript(dir, WinFromMap(1) + WinFromMap(2) + WinFromMap(3) + "dump map\nquit\n");
-        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
         Assert.True(code == 0, output + err);
 
         var lines = output.ReplaceLineEndings("\n").Split('\n');
@@ -37,7 +37,7 @@ public sealed class MapDriverTests : IDisposable
     {
         var script = DriverProcess.WriteScript(dir, "give level 8\ntap-level 7\nwait 1\n" + GameStartTests.PlayButton + "wait 8\ntap OnfireHelp/MainContent/btn-ok\nwait 2\n"
             + "play-bot 40\nwait 20\ntap LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next\nwait 7\ndump screens\ndump level\nquit\n");
-        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
         Assert.True(code == 0, output + err);
 
         var text = output.ReplaceLineEndings("\n");
@@ -57,7 +57,7 @@ public sealed class MapDriverTests : IDisposable
             + "tap EpisodeUnlockReward_Final/MainContent/btn-close\nwait 10\ndump screens\n"
             + "tap EpisodeUnlockPopup/SafeArea/MainContent/btn-close\nwait 12\n"
             + "tap EpisodeUnlockRewards_text/MainContent/btn-close\nwait 10\ndump map\nquit\n");
-        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
         Assert.True(code == 0, output + err);
 
         var text = output.ReplaceLineEndings("\n");

@@ -11,7 +11,7 @@ public sealed class MapMotionStepTests : IDisposable
     public void A_fling_carries_the_page_on_and_the_marker_docks_at_the_edge_it_left_by()
     {
         var script = DriverProcess.WriteScript(dir, "frames 600\ndump map-scroll\nmap-fling -600\ndump map-scroll\nframes 360\ndump map-scroll\nmap-centre 1\nframes 30\ndump map-scroll\n");
-        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
 
         Assert.True(code == 0, err);
         var lines = output.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith("map scroll:", StringComparison.Ordinal)).ToArray();

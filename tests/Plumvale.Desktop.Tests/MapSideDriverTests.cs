@@ -18,7 +18,7 @@ public sealed class MapSideDriverTests : IDisposable
     public void The_side_panel_opens_on_its_tab_and_due_popups_follow_one_another()
     {
         var script = DriverProcess.WriteScript(dir, "side-panel inbox\nkey back\nwait 1\ndump side-panel\n" + Popups + "quit\n");
-        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
         Assert.True(code == 0, output + err);
 
         var text = output.ReplaceLineEndings("\n");
@@ -42,7 +42,7 @@ public sealed class MapSideDriverTests : IDisposable
         var shots = new[] { "panel-portrait", "panel-landscape", "popup-landscape", "popup-portrait" }.Select(n => Path.Combine(dir, n + ".png")).ToArray();
         var script = $"side-panel inbox\nshot {shots[0]}\nwindow-size 960x540\nwait 1\nshot {shots[1]}\nkey back\nwait 1\n"
             + $"event-due star-tournament\nmap-pass\nwait 5\nshot {shots[2]}\nwindow-size 540x960\nwait 1\nshot {shots[3]}\nquit\n";
-        var (code, output, err) = DriverProcess.Run("--window", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir, script));
+        var (code, output, err) = DriverProcess.LaterStart("--window", "--data-dir", Path.Combine(dir, "data"), "--script", DriverProcess.WriteScript(dir, script));
         Assert.True(code == 0, output + err);
 
         foreach (var (shot, i) in shots.Select((s, i) => (s, i)))

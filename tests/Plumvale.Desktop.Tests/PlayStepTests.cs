@@ -15,6 +15,25 @@ public sealed class PlayStepTests : IDisposable
     }
 
     [Fact]
+    public void The_cell_positions_the_bot_prints_are_where_a_drag_of_the_script_touches_those_cells_in_a_wide_window()
+    {
+        string Run(string name, string script)
+        {
+            var (code, output, err) = DriverProcess.Run("--headless", "--size", "960x540", "--data-dir", Path.Combine(dir, name), "--script", DriverProcess.WriteScript(dir, script));
+            Assert.True(code == 0, err);
+            return output.ReplaceLineEndings("\n");
+        }
+
+        var bot = Run("bot", "level 2\nplay-bot 1\nquit\n");
+        var at = bot.Split('\n').First(l => l.StartsWith("cells at ", StringComparison.Ordinal))["cells at ".Length..];
+
+        // Level 2's lesson takes exactly the chain the bot played first; the same chain dragged by the script moves it on.
+        var script = Run("script", $"level 2\ndrag {at.Replace("  ", " ", StringComparison.Ordinal)}\nwait 2\ndump tutorial\nquit\n");
+        Assert.DoesNotContain("step 1 of", script, StringComparison.Ordinal);
+        Assert.Contains("tutorial HelpMatch8 stage", script, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_bot_ends_with_its_last_move_counted_and_every_drag_whole()
     {
         var text = Play("level 16\nplay-bot 3\ndump level\n");

@@ -17,7 +17,7 @@ public sealed class ProfileSaveTests : IDisposable
     {
         var data = Path.Combine(dir, "data");
         var play = DriverProcess.WriteScript(dir, $"give coins 40\ngive gems 7\ngive power 9 2\n{GameStartTests.FirstLevel}play-bot 20\nframes 900\ndump level\ndump profile\n{end}\n");
-        var first = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", data, "--script", play);
+        var first = DriverProcess.LaterStart("--headless", "--data-dir", data, "--script", play);
         Assert.True(end == "kill" || first.Code == 0, first.Err);
         var won = Profile(first.Out);
         Assert.Contains("result won", first.Out, StringComparison.Ordinal);
@@ -34,8 +34,9 @@ public sealed class ProfileSaveTests : IDisposable
 
         // Everything but the session count, which the new start raised.
         Assert.Equal(won.Where(l => !l.StartsWith("sessions", StringComparison.Ordinal)), read.Where(l => !l.StartsWith("sessions", StringComparison.Ordinal)));
-        Assert.Equal(["sessions 1"], won.Where(l => l.StartsWith("sessions", StringComparison.Ordinal)));
-        Assert.Equal(["sessions 2"], read.Where(l => l.StartsWith("sessions", StringComparison.Ordinal)));
+        // The player's first session (consent, level 1 opened) came before the won level's.
+        Assert.Equal(["sessions 2"], won.Where(l => l.StartsWith("sessions", StringComparison.Ordinal)));
+        Assert.Equal(["sessions 3"], read.Where(l => l.StartsWith("sessions", StringComparison.Ordinal)));
         Assert.Contains("powers 1:0 2:0 3:0 4:0 5:0 6:0 7:0 8:0 9:2 10:0 11:0 12:0", read);
     }
 

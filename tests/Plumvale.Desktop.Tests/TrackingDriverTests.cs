@@ -19,7 +19,8 @@ public sealed class TrackingDriverTests : IDisposable
     [Fact]
     public void The_analytics_file_holds_the_played_levels_events_from_consent_on_and_nothing_before()
     {
-        Run(LoseLevel1 + "tracking-consent 20\nwait 3\n" + LoseLevel1 + "level 2\nplay-bot 40\nframes 1500\nquit\n");
+        // The levels start once the menu's consent screen is up, as they could not before it.
+        Run("wait-screen MainMenu\nwait 3\n" + LoseLevel1 + "tracking-consent 20\nwait 3\n" + LoseLevel1 + "level 2\nplay-bot 40\nframes 1500\nquit\n");
 
         var lines = File.ReadAllLines(Path.Combine(Data, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal("collection", lines[0].GetProperty("kind").GetString()); // the first line is the start, after consent
@@ -79,7 +80,7 @@ public sealed class TrackingDriverTests : IDisposable
         File.WriteAllText(Path.Combine(Data, "remote-config.json"), text);
     }
 
-    /// <summary>One run of the game, opened on the map as a player's start opens it.</summary>
+    /// <summary>One run of the game as a plain start opens it.</summary>
     private string Run(string script)
     {
         var run = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));

@@ -18,7 +18,7 @@ public sealed class TreasureDriverTests : IDisposable
             + "tap EpisodeUnlockReward_Final/MainContent/btn-close\nwait 10\n"
             + "tap EpisodeUnlockPopup/SafeArea/MainContent/btn-close\nwait 12\ndump screens\n"
             + "tap EpisodeUnlockRewards_text/MainContent/btn-close\nwait 10\ndump map\ndump profile\nquit\n");
-        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
         Assert.True(code == 0, output + err);
 
         var text = output.ReplaceLineEndings("\n");

@@ -11,6 +11,9 @@ public sealed class ScreenMapping(GameHost host)
 {
     public Func<Vector2, Vector2> DesignToScreen { get; set; } = p => new Vector2(p.X, host.Screen.Height - p.Y);
 
+    /// <summary>The inverse of <see cref="DesignToScreen"/>: where the driver's "click X Y" must aim to touch a screen point.</summary>
+    public Func<Vector2, Vector2> ScreenToDesign { get; set; } = p => new Vector2(p.X, host.Screen.Height - p.Y);
+
     public Func<GameObject, Vector2?> ScreenPointOf { get; set; } = go =>
     {
         var p = go.Transform.Position;

@@ -40,6 +40,9 @@ public sealed class InputState
     /// <summary>Queues a pointer sample for a coming frame (one sample per frame, in order).</summary>
     public void InjectPointer(Vector2 screenPoint, bool held) => injected.Enqueue(new InjectedPointer(screenPoint, held));
 
+    /// <summary>Pointer samples queued and not yet read: the driver waits for them before it calls a board still.</summary>
+    public int PendingPointerSamples => injected.Count;
+
     /// <summary>Presses a key for the next frame.</summary>
     public void InjectKey(KeyCode key) => pendingKeys.Add(key);
 

@@ -7,13 +7,16 @@ namespace Plumvale.Engine;
 public sealed partial class RenderSystem
 {
     private Func<Vector2, Vector2>? fallbackDesign;
+    private Func<Vector2, Vector2>? fallbackScreen;
     private Func<GameObject, Vector2?>? fallbackPoint;
 
     private void InstallMapping()
     {
         fallbackDesign = host.Mapping.DesignToScreen;
+        fallbackScreen = host.Mapping.ScreenToDesign;
         fallbackPoint = host.Mapping.ScreenPointOf;
         host.Mapping.DesignToScreen = DesignToScreen;
+        host.Mapping.ScreenToDesign = ScreenToDesign;
         host.Mapping.ScreenPointOf = ScreenPointOf;
     }
 
@@ -23,22 +26,41 @@ public sealed partial class RenderSystem
     /// </summary>
     private Vector2 DesignToScreen(Vector2 design)
     {
+        if (DesignFrame() is not var (reference, s))
+        {
+            return fallbackDesign!(design);
+        }
+
+        var screen = host.Screen;
+        return new Vector2((screen.Width / 2f) + ((design.X - (reference.X / 2f)) * s), (screen.Height / 2f) - ((design.Y - (reference.Y / 2f)) * s));
+    }
+
+    /// <summary>Screen pixels back to the design point <see cref="DesignToScreen"/> maps there.</summary>
+    private Vector2 ScreenToDesign(Vector2 point)
+    {
+        if (DesignFrame() is not var (reference, s) || s <= 0f)
+        {
+            return fallbackScreen!(point);
+        }
+
+        var screen = host.Screen;
+        return new Vector2(((point.X - (screen.Width / 2f)) / s) + (reference.X / 2f), (((screen.Height / 2f) - point.Y) / s) + (reference.Y / 2f));
+    }
+
+    /// <summary>The reference size and scale of the front-most scaled overlay canvas; null when none is shown.</summary>
+    private (Vector2 Reference, float Scale)? DesignFrame()
+    {
         EnsureCollected();
         for (var i = overlayBatches.Count - 1; i >= 0; i--)
         {
             var canvas = overlayBatches[i].Canvas;
-            if (!canvas.IsRootCanvas || canvas.GetComponent<CanvasScaler>() is not { UiScaleMode: ScaleMode.ScaleWithScreenSize } scaler)
+            if (canvas.IsRootCanvas && canvas.GetComponent<CanvasScaler>() is { UiScaleMode: ScaleMode.ScaleWithScreenSize } scaler)
             {
-                continue;
+                return (scaler.ReferenceResolution, canvas.ScaleFactor);
             }
-
-            var reference = scaler.ReferenceResolution;
-            var s = canvas.ScaleFactor;
-            var screen = host.Screen;
-            return new Vector2((screen.Width / 2f) + ((design.X - (reference.X / 2f)) * s), (screen.Height / 2f) - ((design.Y - (reference.Y / 2f)) * s));
         }
 
-        return fallbackDesign!(design);
+        return null;
     }
 
     /// <summary>The screen point of an object: the centre of a UI rect through its canvas, or a world object

@@ -6,15 +6,66 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps for the screen stack. "dump screens" prints the stack, top first, one screen a line;
-/// "popup TITLE_ID MESSAGE_ID" opens the common popup with the current language's texts of the two ids.
-/// Both need a running UI root (the "screens" scene, or the game's main scene).
+/// "popup TITLE_ID MESSAGE_ID" opens the common popup with the current language's texts of the two ids;
+/// "wait-screen NAME [SECONDS]" waits until NAME is on top of the stack; "expect-screens NAME ..." fails unless the
+/// stack, top first, is exactly those screens. They need a running UI root (the "screens" scene, or the game's).
 /// </summary>
 public sealed partial class ScreenScriptSteps : IScriptSteps
 {
+    /// <summary>Game seconds a screen may take to come up: the longest loading screen and its transition, with room.</summary>
+    private const float ScreenWaitLimit = 30f;
+
     public void AddTo(ScriptCommands commands)
     {
         commands.Add(new ScriptCommand("dump screens", "dump screens", a => Exactly(a, 0), DumpScreens));
         commands.Add(new ScriptCommand("popup", "popup TITLE_ID MESSAGE_ID", a => Exactly(a, 2), Popup));
+        commands.Add(new ScriptCommand("wait-screen", "wait-screen NAME [SECONDS]", ValidateWait, WaitScreen));
+        commands.Add(new ScriptCommand("expect-screens", "expect-screens NAME ...", a =>
+        {
+            if (a.Count == 0)
+            {
+                throw new FormatException("expect-screens takes the stack's names, top first");
+            }
+        }, ExpectScreens));
+    }
+
+    private static void ValidateWait(ScriptArgs a)
+    {
+        if (a.Count is < 1 or > 2 || (a.Count == 2 && a.Float(1) <= 0))
+        {
+            throw new FormatException("wait-screen takes a screen name and at most a positive number of seconds");
+        }
+    }
+
+    private static IEnumerator WaitScreen(ScriptContext ctx, ScriptArgs a)
+    {
+        var name = a.Text(0);
+        var limit = a.Count == 2 ? a.Float(1) : ScreenWaitLimit;
+        var until = ctx.Host.Time.UnscaledElapsed + limit;
+        while (!StackManager.HasInstance || StackManager.Instance.PeekScreenName() != name)
+        {
+            if (ctx.Host.Time.UnscaledElapsed > until)
+            {
+                var names = StackManager.HasInstance ? string.Join(", ", StackManager.Instance.Names()) : "no screen stack";
+                throw ctx.Fail($"wait-screen {name}: not on top after {limit.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (screens, top first: {names})");
+            }
+
+            yield return null;
+        }
+
+        ctx.Output.WriteLine($"wait-screen {name}: on top");
+    }
+
+    private static IEnumerator ExpectScreens(ScriptContext ctx, ScriptArgs a)
+    {
+        var expected = Enumerable.Range(0, a.Count).Select(a.Text).ToList();
+        var names = Stack(ctx).Names();
+        if (!names.SequenceEqual(expected))
+        {
+            throw ctx.Fail($"expect-screens: the stack, top first, is {string.Join(", ", names)}; expected {string.Join(", ", expected)}");
+        }
+
+        yield break;
     }
 
     private static IEnumerator DumpScreens(ScriptContext ctx, ScriptArgs a)

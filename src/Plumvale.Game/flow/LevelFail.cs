@@ -43,6 +43,10 @@ public partial class LevelFail : Behaviour, INavigationController
     protected override void OnEnable()
     {
         StackManager.Instance.CallBoost = false;
+
+        // A Next pressed on an earlier win is no longer pending: a map first opened after this screen must not start
+        // the level by itself.
+        LevelComplete.pressedNext = false;
         if (EpisodeScreenManager.instance is { } map)
         {
             map.EpisodeData._callBoostScreen = false;

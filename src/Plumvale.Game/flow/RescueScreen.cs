@@ -39,7 +39,7 @@ public partial class RescueScreen : Behaviour
     private const float OpenLock = 1.5f;
 
     /// <summary>Seconds from a press to the step it starts, and the input held meanwhile.</summary>
-    private const float PlayOnDelay = 0.4f, PlayOnLock = 2f, VideoDelay = 0.3f, VideoLock = 1f, RescueDelay = 0.5f, FadeTime = 0.5f;
+    private const float PlayOnDelay = 0.4f, PlayOnLock = 2f, ShopOpenLock = 0.5f, VideoDelay = 0.3f, VideoLock = 1f, RescueDelay = 0.5f, FadeTime = 0.5f;
 
     /// <summary>Seconds a minimise or close press holds input; the minimise closes after its delay.</summary>
     private const float CloseLock = 1f, MinimizeDelay = 0.5f, HelpLock = 0.5f;
@@ -158,6 +158,9 @@ public partial class RescueScreen : Behaviour
             var origin = GameObject.Name;
             Dismiss();
             StackManager.Instance.OpenGemsShopScreen(origin);
+
+            // The shop takes the keys once it has popped in, not when the Play On lock would have ended.
+            InputController.DisableInputForDelay(ShopOpenLock);
             return;
         }
 

@@ -9,7 +9,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// "play-bot N" plays up to N moves on the level being played, each the longest chain the board allows, dragged
 /// with the pointer as a player would. A move counts once the board has taken and counted it, so the step ends
-/// with its last move counted; a chain the board drops is reported and the next one tried. It stops early when
+/// with its last move counted; a chain the board drops is reported and the next one tried half a second later, and
+/// after five refusals in a row the step fails with the reason. It stops early when
 /// the level has ended, and fails the run when the board never hands input back. "play-bot N short" plays only the
 /// first three cells of each chain, the weakest move the board allows, so a script can lose a level on purpose.
 /// The combo offer's help bubble, which holds the board, is closed with its own button first. While an in-level
@@ -27,6 +28,12 @@ public sealed class BotScriptSteps : IScriptSteps
     /// <summary>The shortest chain that clears: what a "short" move keeps of the longest.</summary>
     private const int ShortChain = 3;
 
+    /// <summary>Chains in a row the board may refuse before the bot gives up and says why.</summary>
+    private const int RefusalLimit = 5;
+
+    /// <summary>Frames the bot waits after a refusal, so a board that was about to take input gets its moment.</summary>
+    private const int RefusalPauseFrames = 30;
+
     private static void Validate(ScriptArgs a)
     {
         if (a.Count is < 1 or > 2 || a.Int(0) < 1 || (a.Count == 2 && a.Text(1) != "short"))
@@ -41,6 +48,7 @@ public sealed class BotScriptSteps : IScriptSteps
         var shortMoves = a.Count == 2;
         var played = 0;
         var refused = new HashSet<string>();
+        var refusedInARow = 0;
         var idle = 0;
         while (played < moves)
         {
@@ -156,6 +164,7 @@ public sealed class BotScriptSteps : IScriptSteps
             var play = GamePlay.instance!;
             var bot = new ChainBot(play, MatchIndicator.instance, refused);
             var taught = TutorialScriptSteps.WaitingForChain() ? InLevelTutorial.Running()!.AllowedCells.ToList() : null;
+            var taughtChain = taught != null;
             var chain = taught ?? (shortMoves ? WeakestChain(play, refused) : bot.LongestChain());
             if (chain.Count == 0)
             {
@@ -188,6 +197,8 @@ public sealed class BotScriptSteps : IScriptSteps
             ctx.Output.WriteLine($"move {Text(played + 1)}: {string.Join(" ", chain.Select(c => c._Block.Name))}");
             var movesBefore = GamePlayUI.instance?.moveCount;
             var firstCandy = chain[0]._Candy;
+            var teacher = InLevelTutorial.Running();
+            var lesson = (teacher?.Stage, teacher?.ShownStep);
             var drag = GamePlayInputScriptSteps.PointerDrag(ctx, chain, lift: true);
             while (drag.MoveNext())
             {
@@ -212,7 +223,10 @@ public sealed class BotScriptSteps : IScriptSteps
 
                 var counted = GamePlayUI.instance?.moveCount != movesBefore;
                 var cleared = !ReferenceEquals(chain[0]._Candy, firstCandy) || !firstCandy;
-                if (counted || (cleared && (ReadyForMove() || TurnOver())))
+
+                // A tutorial's tap or chain that moved its lesson on was taken, whatever the board counted.
+                var lessonMoved = teacher != null && (!teacher || (teacher.Stage, teacher.ShownStep) != lesson);
+                if (counted || ((cleared || lessonMoved) && (ReadyForMove() || TurnOver())))
                 {
                     taken = true;
                     break;
@@ -233,12 +247,26 @@ public sealed class BotScriptSteps : IScriptSteps
 
             if (!taken)
             {
-                // The drag did not take (the touch met something over the board): try the next chain.
+                // The drag did not take (the touch met something over the board): try the next chain, a few times.
                 refused.Add(chain[0]._Block.Name);
                 ctx.Output.WriteLine($"play-bot: the board did not take the chain from {chain[0]._Block.Name}");
+                if (++refusedInARow >= RefusalLimit)
+                {
+                    var why = chain.Count < ShortChain
+                        ? $"a chain of {Text(chain.Count)} is too short to clear"
+                        : taughtChain ? "it is the tutorial's chain, which its step did not take" : "the board dropped each";
+                    throw ctx.Fail($"play-bot: the board refused {Text(refusedInARow)} chains in a row, the last {string.Join(" ", chain.Select(c => c._Block.Name))}: {why}");
+                }
+
+                for (var pause = 0; pause < RefusalPauseFrames; pause++)
+                {
+                    yield return null;
+                }
+
                 continue;
             }
 
+            refusedInARow = 0;
             refused.Clear();
             played++;
         }

@@ -120,8 +120,10 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
             var screen = camera.WorldToScreenPoint(cell._Block.Transform.Position);
             var point = new Vector2(screen.X, screen.Y);
             points.Add(point);
-            var top = ctx.Host.Screen.Height - point.Y;
-            design.Add(point.X.ToString("0", CultureInfo.InvariantCulture) + " " + top.ToString("0", CultureInfo.InvariantCulture));
+
+            // In design units, so "click X Y" at a printed position touches that cell.
+            var at = ctx.Host.Mapping.ScreenToDesign(point);
+            design.Add(at.X.ToString("0", CultureInfo.InvariantCulture) + " " + at.Y.ToString("0", CultureInfo.InvariantCulture));
         }
 
         ctx.Output.WriteLine("cells at " + string.Join("  ", design));

@@ -62,11 +62,20 @@ public sealed class LevelCheckScriptSteps : IScriptSteps
         var total = ui.totalMoves;
         var left = ui.moveCount;
         var playScore = play.levelScore;
-        var before = GameProcess.LastOutcome;
+
+        // A level that ended before the step is reported from its outcome.
+        var before = GameProcess.instance is { levelResultCalled: true } ? null : GameProcess.LastOutcome;
+        var met = false;
         for (var frame = 0; frame < EndLimitFrames; frame++)
         {
-            // The moves left are those the objectives were met with: the bonus phase spends them afterwards.
-            if (!play.gameComplete && !play.SugerCrushRunning)
+            // The moves left are those the objectives were met with: the bonus phase spends them afterwards, and a
+            // skip of it must not count its score as the play's.
+            met |= play.gameComplete || play.SugerCrushRunning;
+            if (play.BonusStart is var (bonusMoves, bonusScore))
+            {
+                (left, playScore) = (bonusMoves, bonusScore);
+            }
+            else if (!met)
             {
                 left = ui.moveCount;
                 playScore = play.levelScore;
@@ -74,7 +83,7 @@ public sealed class LevelCheckScriptSteps : IScriptSteps
 
             if (GameProcess.LastOutcome is { } outcome && !ReferenceEquals(outcome, before) && outcome.Level == level)
             {
-                Report(ctx, level, outcome.Won, outcome.Won ? left : 0, total, outcome.Score, outcome.Stars, playScore);
+                Report(ctx, level, outcome.Won, outcome.Won ? left : 0, total, outcome.Score, outcome.Stars, outcome.Won ? playScore : outcome.Score);
                 yield break;
             }
 

@@ -78,6 +78,12 @@ public partial class GamePlayUI
         }
     }
 
+    /// <summary>The count one booster's badge shows ("plus" at 0), or null when the panel has no such button.</summary>
+    public string? BadgeShown(int powerId) =>
+        Booster(powerId) is not { } button ? null
+        : button.Find("power-count-plus") is { GameObject.ActiveSelf: true } ? "plus"
+        : button.Find("power-count-bg/count")?.GameObject.GetComponent<Text>()?.Value;
+
     /// <summary>The counts of all four boosters, while a level is played.</summary>
     public void SetPowerCounts()
     {

@@ -108,6 +108,13 @@ public sealed class ProfileScriptSteps : IScriptSteps
             throw ctx.Fail($"the player has no power {a.Text(0)}");
         }
 
+        // What shows the count follows it, as a purchase refreshes it: the level's booster badge, the boost screen.
+        GamePlayUI.instance?.setGamePowerTextCount(id);
+        if (GameObject.Find(BoostScreen.ScreenName)?.GetComponent<BoostScreen>() is { } boost)
+        {
+            boost.UpdatePowerData();
+        }
+
         ctx.Output.WriteLine($"power {N(id)} {N(UserProfile.GetPowerCount(id))}");
         yield break;
     }

@@ -79,11 +79,7 @@ public static class StartupScenes
 
     private static void RegisterTemplates(ResourceRegistry r)
     {
-        if (!r.HasTemplate(CommonPopupTemplate.Name))
-        {
-            ScreenTemplates.RegisterAll(r);
-        }
-
+        GameProcess.RegisterTemplates(r);
         if (!r.HasTemplate(ConsentTemplates.UserAgeName))
         {
             ConsentTemplates.Register(r);

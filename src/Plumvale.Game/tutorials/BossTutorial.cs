@@ -159,6 +159,7 @@ public abstract class BossTutorial : InLevelTutorial
     /// </summary>
     protected IEnumerator OkStep(Func<TutorialStep> settled, bool waitForPause)
     {
+        OkStepComing = true;
         InputController.DisableInput();
         if (helpRoot?.Transform.Find(OverlayName) is { } old)
         {
@@ -191,6 +192,7 @@ public abstract class BossTutorial : InLevelTutorial
         SpawnOverlay();
         var step = settled();
         ShownStep = IndexOf(step) + 1;
+        OkStepComing = false;
         var box = ShowHelpBox(step.TextId, step.Portrait, step.Landscape, step.YPosUpdate, step.BannerPlacement, hideTag: true);
         if (box != null && TutorialKit.Orientation is not (ScreenOrientation.Portrait or ScreenOrientation.LandscapeLeft))
         {

@@ -63,6 +63,9 @@ public abstract partial class InLevelTutorial : Behaviour
     /// <summary>The step now shown (1-based, 0 before the first and during the story box), for the driver and tests.</summary>
     public int ShownStep { get; protected set; }
 
+    /// <summary>An OK step is on its way: the step shown is done, and the next waits for the board to settle.</summary>
+    public bool OkStepComing { get; protected set; }
+
     /// <summary>The tutorial has ended (finished, skipped, refused its script or lost its level).</summary>
     public bool Ended { get; private set; }
 

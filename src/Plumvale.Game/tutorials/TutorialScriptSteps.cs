@@ -15,8 +15,9 @@ namespace Plumvale.Game;
 /// allowed 1_3 2_2 3_3
 /// accepts a chain of 3 through 1_3 2_2 3_3
 /// </code>
-/// or "tutorial none" (with the reason of one that ended early). "tutorial-wait" waits until the running tutorial
-/// takes a chain or a press (its step is shown and input is open), or until it has ended; "tutorial-skip" presses
+/// or "tutorial none" (with the reason of one that ended early); a line after the step's says when its OK step is
+/// still to come. "tutorial-wait" waits until the running tutorial takes a chain, a
+/// press or its button (its step is shown and input is open), or until it has ended; "tutorial-skip" presses
 /// its Skip, "tutorial-ok" its purple button (the story box's, or an OK step's) once it shows; "tutorial-move"
 /// makes the step's move that is not a chain (presses the booster it points at, or taps the cell it lifted).
 /// </summary>
@@ -46,6 +47,11 @@ public sealed class TutorialScriptSteps : IScriptSteps
         var count = tutorial.StepCount.ToString(CultureInfo.InvariantCulture);
         var step = tutorial.ShownStep == 0 ? "story" : tutorial.ShownStep.ToString(CultureInfo.InvariantCulture);
         yield return $"tutorial {tutorial.GetType().Name} stage {tutorial.Stage.ToString(CultureInfo.InvariantCulture)} step {step} of {count}";
+        if (tutorial.OkStepComing)
+        {
+            yield return "step done: its OK step waits for the board to settle";
+        }
+
         yield return "lifted " + Names(LiftedCells());
         var allowed = tutorial.AllowedCells;
         yield return "allowed " + Names(allowed);
@@ -98,9 +104,11 @@ public sealed class TutorialScriptSteps : IScriptSteps
     {
         for (var frame = 0; ; frame++)
         {
-            if (WaitingForChain() || InLevelTutorial.Running()?.BotMove() != null)
+            // A chain, a press or tap, or its button (the story box's, an OK step's): the tutorial waits for the player.
+            if (WaitingForChain() || InLevelTutorial.Running() is { } t && (t.BotMove() != null || t.PurpleButtonShown() != null))
             {
-                ctx.Output.WriteLine("tutorial-wait: " + Lines().First());
+                var button = InLevelTutorial.Running()?.PurpleButtonShown() != null ? " (waits for its button: tutorial-ok)" : "";
+                ctx.Output.WriteLine("tutorial-wait: " + Lines().First() + button);
                 yield break;
             }
 

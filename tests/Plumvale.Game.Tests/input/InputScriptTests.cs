@@ -51,7 +51,7 @@ public sealed class InputScriptTests
 
         Assert.Contains("play-bot: the board did not take the chain from", output);
         Assert.DoesNotContain("play-bot: played", output);
-        Assert.Contains("the board took none of the chains it allows", failure?.Message);
+        Assert.Contains("the board refused 5 chains in a row", failure?.Message);
         Assert.Equal(20, b.Board.UI.moveCount);
     }
 

@@ -123,7 +123,7 @@ public sealed class BoosterTutorialTests : IDisposable
         Assert.Null(failure);
         Assert.Contains("armed row\n", output);
         Assert.Contains("level 36 started: 26 moves\ntutorial-wait: tutorial HelpSwapPower stage 1 step 1 of 2\ntutorial HelpSwapPower stage 1", output);
-        Assert.Equal(3, output.Split("booster 4 row unlocked count 2\n").Length - 1);
+        Assert.Equal(3, output.Split("booster 4 row unlocked count 2 badge 2\n").Length - 1);
         Assert.Contains("tutorial none\nbooster 1 hammer", output);
         Assert.Equal(2, UserProfile.GetPowerCount(GameProcess.RowStripeId));
     }

@@ -16,6 +16,9 @@ public sealed class MoveScriptSteps : IScriptSteps
     /// <summary>Frames "settle" waits by default: ten seconds at the fixed step, far beyond any cascade.</summary>
     private const int DefaultSettleFrames = 600;
 
+    /// <summary>Frames in a row the board must stand still with nothing pending to count as settled.</summary>
+    private const int StillFrames = 3;
+
     public void AddTo(ScriptCommands commands)
     {
         commands.Add(new ScriptCommand("chain", "chain R_C R_C ...", ValidateChain, Chain));
@@ -187,13 +190,17 @@ public sealed class MoveScriptSteps : IScriptSteps
     {
         var limit = a.Count == 1 ? a.Int(0) : DefaultSettleFrames;
         var pending = "";
+        var still = 0;
         for (var frame = 0; frame < limit; frame++)
         {
             var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
-            pending = Pending(play);
-            if (pending.Length == 0)
+            pending = ctx.Host.Input.PendingPointerSamples > 0 ? "the pointer's last samples are not read yet" : Pending(play);
+
+            // Still over a few frames in a row: a released chain's move (a combination) may start a frame after the lift.
+            still = pending.Length == 0 ? still + 1 : 0;
+            if (still >= StillFrames)
             {
-                ctx.Output.WriteLine($"settled after {N(frame)} frames");
+                ctx.Output.WriteLine($"settled after {N(frame + 1 - StillFrames)} frames");
                 yield break;
             }
 
@@ -203,12 +210,15 @@ public sealed class MoveScriptSteps : IScriptSteps
         throw ctx.Fail($"the board did not settle within {N(limit)} frames ({pending})");
     }
 
-    /// <summary>What keeps the board from being settled, or "" when nothing does.</summary>
+    /// <summary>
+    /// What keeps the board from being settled, or "" when nothing does. A board shown without its touch input (a
+    /// "level-file" board before "board-input") has no input to wait for.
+    /// </summary>
     private static string Pending(GamePlay play) =>
         !play.IsBoardStill() ? "candies still move"
         : play.shuffling ? "the shuffle is running"
         : GamePlayInput.instance is { MoveInFlight: true } ? "a released chain is resolving"
-        : !Quorlex.Controllers.InputController.canInput && Ended(play) == null ? "the move still holds the input"
+        : !Quorlex.Controllers.InputController.canInput && Ended(play) == null && GamePlayInput.instance is { Enabled: true } ? "the move still holds the input"
         : "";
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -74,6 +74,7 @@ public partial class GamePlay
             hand.StartCoroutine(nameof(handParentAnim.RemoveHandAnim), 0f);
         }
 
+        BonusStart = (ui?.moveCount ?? 0, levelScore);
         StartCoroutine("startLevelCompleteLoop");
         SugerCrushRunning = true;
         ui?.TapToSkip?.SetActive(true);

@@ -98,6 +98,10 @@ public partial class GamePlay
 
     public bool SugerCrushRunning;
 
+    /// <summary>The moves left and the score when the bonus phase began: what the play itself earned, for the driver.</summary>
+    [NotCloned]
+    public (int Moves, int Score)? BonusStart;
+
     public string SugerCrushState = "";
 
     public bool LevelCompleteCalled;

@@ -69,14 +69,7 @@ public partial class GameProcess
         FirstMoveWarmup.Begin(host);
         ArtKit.Install(host);
         var r = host.Resources;
-        if (!r.HasTemplate(CommonPopupTemplate.Name))
-        {
-            ScreenTemplates.RegisterAll(r);
-        }
-
-        LevelStage.RegisterTemplates(r);
-        LevelEndTemplates.Register(r);
-        BoostScreenTemplate.Register(r);
+        RegisterTemplates(r);
         if (!StackManager.HasInstance || GameUIController.Instance?.UICanvas == null)
         {
             GameUIController.CreateUIRoot();
@@ -126,6 +119,23 @@ public partial class GameProcess
         }
 
         return ui;
+    }
+
+    /// <summary>
+    /// Every screen a level's road reaches: the common popups, the level screen with its board and elements, the
+    /// result screens with the continue offer and the shops, and the boost screen. The plain start registers them
+    /// with the menu's, so a map opened in a later session can open any level.
+    /// </summary>
+    public static void RegisterTemplates(ResourceRegistry r)
+    {
+        if (!r.HasTemplate(CommonPopupTemplate.Name))
+        {
+            ScreenTemplates.RegisterAll(r);
+        }
+
+        LevelStage.RegisterTemplates(r);
+        LevelEndTemplates.Register(r);
+        BoostScreenTemplate.Register(r);
     }
 
     /// <summary>

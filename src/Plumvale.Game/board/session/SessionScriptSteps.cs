@@ -7,10 +7,10 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Driver steps of the level session. "level N" starts packaged level N as the game does
-/// (<see cref="GameProcess.StartLevel"/>) and waits until the board is built and the level start has handed it
-/// to the player; after a level that has ended it first closes the result screen, so one run can play a whole pack. "dump level" prints the level in play, or how the last one ended: moves left, score, stars,
-/// each objective with its count, and the result.
+/// Driver steps of the level session. "level N" starts packaged level N as the map's button does
+/// (<see cref="StartAsPlayer"/>) and waits until the board is built and the level start has handed it to the
+/// player; after a level that has ended it first closes the result screen, so one run can play a whole pack. "dump level" prints the level in play, or how the last one ended: moves left, score, stars,
+/// what the HUD shows of the moves and the score, each objective with its count, and the result.
 /// </summary>
 public sealed class SessionScriptSteps : IScriptSteps
 {
@@ -51,6 +51,9 @@ public sealed class SessionScriptSteps : IScriptSteps
             $"moves left {N(ui.moveCount)} of {N(ui.totalMoves)}",
             $"score {N(play.levelScore)} (stars at {string.Join(" ", play.starTarget.Select(N))})",
             $"stars {N(play.starsInLevel)}",
+
+            // What the HUD shows: the bonus phase runs its moves counter down from the moves left at the win.
+            $"hud moves {Shown(ui.txtMoves)} score {Shown(play.LevelScoreTxt)}",
         };
         lines.AddRange(Objectives(play));
         lines.Add("result " + Result(play, outcome));
@@ -100,6 +103,8 @@ public sealed class SessionScriptSteps : IScriptSteps
         }
     }
 
+    private static string Shown(Plumvale.Engine.UI.Text? text) => text == null ? "none" : text.Value.Length > 0 ? text.Value : "blank";
+
     private static string Open(GamePlay play, int flag) => play.Objective(flag) ? "" : " (met)";
 
     private static string Result(GamePlay play, LevelOutcome? outcome)
@@ -134,7 +139,7 @@ public sealed class SessionScriptSteps : IScriptSteps
         }
 
         LevelReader.ClearStandIn();
-        var start = StartLevel(ctx, level);
+        var start = StartAsPlayer(ctx, level);
         while (start.MoveNext())
         {
             yield return start.Current;
@@ -142,10 +147,12 @@ public sealed class SessionScriptSteps : IScriptSteps
     }
 
     /// <summary>
-    /// Starts level <paramref name="level"/> as the game does, after leaving a level that has ended, and waits until
-    /// the level start has handed the board to the player.
+    /// Starts level <paramref name="level"/> the way the map's button does for a player who has reached it: no
+    /// start without a life; from level 7 (or once seven levels are open) through the boost screen, its Play tapped
+    /// (and its story board skipped) as a player would; below that straight in. A life is spent as the game spends
+    /// it. Waits until the level start has handed the board to the player.
     /// </summary>
-    internal static IEnumerator StartLevel(ScriptContext ctx, int level)
+    internal static IEnumerator StartAsPlayer(ScriptContext ctx, int level)
     {
         var host = ctx.Host;
         var until = Time.UnscaledElapsed + StartLimit;
@@ -155,13 +162,99 @@ public sealed class SessionScriptSteps : IScriptSteps
             yield return leave.Current;
         }
 
+        var ui = GameProcess.PrepareLevelScreen(host);
+        if (LifeController.Instance.livesCount < 1)
+        {
+            throw ctx.Fail($"level {N(level)}: no lives left, so the map would open the lives screen (a life comes back with the refill timer: advance-clock)");
+        }
+
         var previous = GamePlay.instance;
-        GameProcess.StartLevel(host, level);
-        while (GameProcess.instance is not { isLevelLoaded: true } || GamePlay.instance == previous)
+        if (ui.GamePlayRootPanel is { } root && root.GetComponent<LevelReader>() != null)
+        {
+            // The level that ended goes as its result screen's way out takes it down.
+            ui.ResetLevel();
+            if (StackManager.Instance.PeekScreen() == ui.GameObject)
+            {
+                StackManager.Instance.PopScreeen();
+            }
+
+            ui.GameObject.SetActive(false);
+            yield return null;
+            yield return null;
+        }
+
+        UserProfile.SetCurrentLevel(level);
+        if (Math.Max(level, UserProfile.LastUnlokedLevel) < EpisodeScreen.BoostScreenFromLevel)
+        {
+            BoostScreen.StartLevel(null, BoostScreen.LifeSpent.AfterAttach, putMapAway: true);
+        }
+        else
+        {
+            var through = PlayThroughBoostScreen(ctx, level, until);
+            while (through.MoveNext())
+            {
+                yield return through.Current;
+            }
+        }
+
+        var wait = WaitForBoard(ctx, level, previous, until);
+        while (wait.MoveNext())
+        {
+            yield return wait.Current;
+        }
+    }
+
+    /// <summary>The boost screen opens; once it takes input its Play is tapped (the hinted power chosen first, as the hand asks).</summary>
+    private static IEnumerator PlayThroughBoostScreen(ScriptContext ctx, int level, float until)
+    {
+        var screen = BoostScreen.Open(level) ?? throw ctx.Fail($"level {N(level)}: the boost screen could not be opened (see the log)");
+        var boost = screen.GetComponent<BoostScreen>()!;
+        while (StackManager.Instance.PeekScreen() == screen)
         {
             if (Time.UnscaledElapsed > until)
             {
-                throw ctx.Fail($"level {N(level)}: the board was not built (see the log)");
+                throw ctx.Fail($"level {N(level)}: the boost screen never took its Play");
+            }
+
+            if (InputController.canInput && boost.PlayButton is { ActiveInHierarchy: true } play)
+            {
+                if (boost.handParent != null && boost.ShowBoostHelpNo != 0)
+                {
+                    ctx.Output.WriteLine($"level {N(level)}: the boost screen's hand points at power {N(boost.ShowBoostHelpNo)}: chosen");
+                    boost.OnPowerClick(boost.ShowBoostHelpNo);
+                    yield return null;
+                    continue;
+                }
+
+                var tap = ctx.Tap(play);
+                while (tap.MoveNext())
+                {
+                    yield return tap.Current;
+                }
+
+                continue;
+            }
+
+            yield return null;
+        }
+
+        ctx.Output.WriteLine($"level {N(level)}: through the boost screen");
+    }
+
+    /// <summary>Until the new level's board is built and its start has handed it to the player, closing what a player closes on the way.</summary>
+    private static IEnumerator WaitForBoard(ScriptContext ctx, int level, GamePlay? previous, float until)
+    {
+        while (GameProcess.instance is not { isLevelLoaded: true } || GamePlay.instance == previous)
+        {
+            if (StackManager.Instance.PeekScreen()?.GetComponent<StoryBoard>() is { playbuttonPressed: true, calledGameplay: false } story)
+            {
+                ctx.Output.WriteLine($"level {N(level)}: the story board was skipped");
+                story.ClosePopup();
+            }
+
+            if (Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail($"level {N(level)}: the board was not built (screens, top first: {string.Join(", ", StackManager.Instance.Names())}; see the log)");
             }
 
             yield return null;
@@ -185,6 +278,30 @@ public sealed class SessionScriptSteps : IScriptSteps
         }
 
         ctx.Output.WriteLine($"level {N(level)} started: {N(GamePlayUI.instance!.moveCount)} moves");
+    }
+
+    /// <summary>
+    /// Starts level <paramref name="level"/> straight in, with neither the lives' check nor the boost screen, after
+    /// leaving a level that has ended, and waits until the level start has handed the board to the player: the
+    /// level pack's way to play a file in a level's place, many in one run.
+    /// </summary>
+    internal static IEnumerator StartLevel(ScriptContext ctx, int level)
+    {
+        var host = ctx.Host;
+        var until = Time.UnscaledElapsed + StartLimit;
+        var leave = LeaveEndedLevel(ctx, until);
+        while (leave.MoveNext())
+        {
+            yield return leave.Current;
+        }
+
+        var previous = GamePlay.instance;
+        GameProcess.StartLevel(host, level);
+        var wait = WaitForBoard(ctx, level, previous, until);
+        while (wait.MoveNext())
+        {
+            yield return wait.Current;
+        }
     }
 
     /// <summary>

@@ -26,7 +26,8 @@ public sealed class BoosterScriptSteps : IScriptSteps
         for (var id = 1; id <= 4; id++)
         {
             var status = Preferences.GetInt(GameProcess.PowerStatusKeys[id - 1], 0) != 0 ? "unlocked" : "locked";
-            lines.Add($"booster {N(id)} {names[id - 1]} {status} count {N(UserProfile.GetPowerCount(id))}");
+            var badge = GamePlayUI.instance?.BadgeShown(id) is { } shown ? " badge " + shown : "";
+            lines.Add($"booster {N(id)} {names[id - 1]} {status} count {N(UserProfile.GetPowerCount(id))}{badge}");
         }
 
         var process = GameProcess.instance;

@@ -99,13 +99,18 @@ public partial class StackManager
         PopScreeen();
         var animated = top.OnWindowDepawned();
         var below = PeekScreen();
-        if (below == null)
+        if (below != null)
         {
-            Log.Warn("Last screen is null..");
+            SpawnUIScreen(below.Name, false, true);
+        }
+        else if (name == EpisodeScreen.ScreenName && FindRegistered(MainScene.ScreenName) != null)
+        {
+            // The menu was put away when the map opened over it.
+            SpawnUIScreen(MainScene.ScreenName, true, MapLoadTime, true);
         }
         else
         {
-            SpawnUIScreen(below.Name, false, true);
+            Log.Warn("Last screen is null..");
         }
 
         InvokeScreenStatusEvent(false, name);

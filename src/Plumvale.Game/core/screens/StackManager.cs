@@ -15,6 +15,12 @@ public partial class StackManager : Singleton<StackManager>
     /// <summary>Seconds after the first full screen is up before the layouts are told the orientation.</summary>
     private const float OrientationRefreshDelay = 0.5f;
 
+    /// <summary>
+    /// The screens that fill the window and are made once: the first spawn registers them as full screens, so a
+    /// second spawn shows the same object again rather than stacking a twin.
+    /// </summary>
+    private static readonly HashSet<string> FullScreens = [MainScene.ScreenName, EpisodeScreen.ScreenName, GamePlayUI.ScreenTemplate];
+
     private static readonly HostLocal<StackEvents> Events = new();
 
     /// <summary>The open screens and popups; the top is the one the player acts on.</summary>
@@ -55,13 +61,13 @@ public partial class StackManager : Singleton<StackManager>
         SpawnUIScreen(_screenName, doRequireLoading, 0f, setUIParent);
 
     /// <summary>
-    /// Shows the named screen: a registered one (and "GamePlay", registered on its first spawn) is re-activated,
+    /// Shows the named screen: a registered one (and a full screen, registered on its first spawn) is re-activated,
     /// anything else is made anew from its template. Returns null, pushing nothing, when there is no such template.
     /// </summary>
     public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, float loadTime, bool setUIParent)
     {
         var entry = FindRegistered(_screenName);
-        if (entry != null || _screenName == "GamePlay")
+        if (entry != null || FullScreens.Contains(_screenName))
         {
             return ShowRegistered(_screenName, entry, doRequireLoading, loadTime, setUIParent);
         }
@@ -144,6 +150,9 @@ public partial class StackManager : Singleton<StackManager>
 
     protected override void OnDisable() => InputController.OnBackButtonPressedEvent -= OnBackButtonPressed;
 
+    /// <summary>Whether a live screen of that name is registered for reuse.</summary>
+    public bool IsRegistered(string name) => FindRegistered(name) != null;
+
     private PrespawedScreen? FindRegistered(string name)
     {
         foreach (var p in prespawedScreens)
@@ -166,8 +175,8 @@ public partial class StackManager : Singleton<StackManager>
 
         if (entry == null)
         {
-            // Only "GamePlay" gets here unregistered: it is made once and reused for every level.
-            entry = RegisterLevelScreen(setUIParent);
+            // A full screen's first spawn: it is made once and reused.
+            entry = RegisterFullScreen(name, setUIParent);
             if (entry == null)
             {
                 return null;
@@ -194,7 +203,7 @@ public partial class StackManager : Singleton<StackManager>
         var screen = entry.screenObject!;
         if (entry.isScreen && !GameWindowStack.Contains(screen))
         {
-            PeekScreen()?.SetActive(false);
+            PutAwayBelow(screen);
         }
 
         PushScreen(screen);
@@ -204,19 +213,41 @@ public partial class StackManager : Singleton<StackManager>
         return screen;
     }
 
-    private PrespawedScreen? RegisterLevelScreen(bool setUIParent)
+    private PrespawedScreen? RegisterFullScreen(string name, bool setUIParent)
     {
-        var level = GetUIScreen("GamePlay");
-        if (level == null)
+        var screen = GetUIScreen(name);
+        if (screen == null)
         {
             return null;
         }
 
-        level.Name = "GamePlay";
-        Place(level, setUIParent);
-        var entry = new PrespawedScreen(level, isScreen: true);
+        screen.Name = name;
+        Place(screen, setUIParent);
+        var entry = new PrespawedScreen(screen, isScreen: true);
         prespawedScreens.Add(entry);
         return entry;
+    }
+
+    /// <summary>
+    /// A full screen coming up hides every full screen under it, so nothing below draws over it or takes its
+    /// touches. The menu leaves the stack when the map opens over it: the map is the game's home from then on, and
+    /// back on the map shows the menu again.
+    /// </summary>
+    private void PutAwayBelow(GameObject screen)
+    {
+        PeekScreen()?.SetActive(false);
+        foreach (var below in GameWindowStack)
+        {
+            if (below && GetPrespawnedScreenData(below) is { isScreen: true })
+            {
+                below.SetActive(false);
+            }
+        }
+
+        if (screen.Name == EpisodeScreen.ScreenName && GameWindowStack.Any(s => s && s.Name == MainScene.ScreenName))
+        {
+            GameWindowStack = new Stack<GameObject>(GameWindowStack.Where(s => !s || s.Name != MainScene.ScreenName).Reverse());
+        }
     }
 
     /// <summary>Under the UI canvas when asked, in front of it, at scale 1, filling its parent.</summary>

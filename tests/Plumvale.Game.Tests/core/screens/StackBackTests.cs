@@ -94,12 +94,15 @@ public sealed class StackBackTests
     {
         using var game = StartWithLevel();
         var level = GameObject.Find("GamePlay")!;
+        var menu = GameObject.Find("MainMenu");
         game.Registered("LevelComplete", isScreen: false).GetComponent<LevelComplete>()!.isLoadAllDetails = true;
 
         game.Stack.OnBackButtonPressed(true);
 
-        Assert.Equal(["EpisodeScreen", "MainMenu"], game.Stack.Names());
+        // The map puts the menu away: neither draws nor takes touches under it.
+        Assert.Equal(["EpisodeScreen"], game.Stack.Names());
         Assert.False(level.ActiveSelf);
+        Assert.False(menu?.ActiveSelf ?? false);
         Assert.False(game.Stack.CallBoost);
     }
 

@@ -27,7 +27,28 @@ public sealed class StackSpawnTests
     }
 
     [Fact]
-    public void ARegisteredFullScreenNotYetOnTheStackHidesTheTop()
+    public void ARegisteredFullScreenNotYetOnTheStackHidesEveryFullScreenUnderIt()
+    {
+        using var game = TestGame.Start(setUp: host =>
+        {
+            TestGame.Screen(host, "Base");
+            TestGame.Screen(host, "Middle");
+            TestGame.Screen(host, "Top");
+            TestGame.Screen(host, "Popup");
+        });
+        var bottom = game.Registered("Base", isScreen: true);
+        var middle = game.Registered("Middle", isScreen: true);
+        game.Stack.SpawnUIScreen("Popup", false, true);
+        var top = game.Registered("Top", isScreen: true);
+
+        Assert.False(bottom.ActiveSelf);
+        Assert.False(middle.ActiveSelf);
+        Assert.True(top.ActiveSelf);
+        Assert.Equal(["Top", "Popup", "Middle", "Base"], game.Stack.Names());
+    }
+
+    [Fact]
+    public void TheMapPutsTheMenuAwayAndBackOnTheMapBringsItAgain()
     {
         using var game = TestGame.Start(setUp: host =>
         {
@@ -38,8 +59,24 @@ public sealed class StackSpawnTests
         var map = game.Registered("EpisodeScreen", isScreen: true);
 
         Assert.False(menu.ActiveSelf);
-        Assert.True(map.ActiveSelf);
-        Assert.Equal(["EpisodeScreen", "MainMenu"], game.Stack.Names());
+        Assert.Equal(["EpisodeScreen"], game.Stack.Names());
+
+        game.Stack.OnBackButtonPressed(true);
+        game.Frames(1);
+        Assert.Equal(["MainMenu"], game.Stack.Names());
+        Assert.True(menu.ActiveSelf);
+        Assert.False(map.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFullScreenIsMadeOnceHoweverOftenItIsSpawned()
+    {
+        using var game = TestGame.Start(setUp: host => TestGame.Screen(host, "EpisodeScreen"));
+        var first = game.Stack.SpawnUIScreen("EpisodeScreen", false, true)!;
+        var second = game.Stack.SpawnUIScreen("EpisodeScreen", false, true)!;
+
+        Assert.Same(first, second);
+        Assert.Equal(["EpisodeScreen"], game.Stack.Names());
     }
 
     [Fact]
