@@ -91,13 +91,11 @@ public partial class HelpBoxRoom : Behaviour
     private void CollectObstacles()
     {
         obstacles.Clear();
-        foreach (var figure in CharacterPlacements())
+        if (GamePlayUI.instance is { } ui)
         {
-            var room = figure.ScreenRoom();
-            if (room.Width > 0f)
-            {
-                obstacles.Add(room);
-            }
+            AddFigure(ui.FairyCharacter);
+            AddFigure(ui.RabbitCharacter);
+            AddFigure(ui.CagePairCharacter);
         }
 
         var camera = GameProcess.instance?.boardCam ?? Camera.Main;
@@ -121,19 +119,11 @@ public partial class HelpBoxRoom : Behaviour
         }
     }
 
-    private static IEnumerable<CharacterPlacement> CharacterPlacements()
+    private void AddFigure(GameObject? figure)
     {
-        if (GamePlayUI.instance?.GamePlayRootPanel is not { } level)
+        if (figure != null && figure.ActiveInHierarchy && figure.GetComponent<CharacterPlacement>() is { } placement && placement.ScreenRoom() is { Width: > 0f } room)
         {
-            yield break;
-        }
-
-        foreach (var figure in level.GetComponentsInChildren<CharacterPlacement>())
-        {
-            if (figure.GameObject.ActiveInHierarchy)
-            {
-                yield return figure;
-            }
+            obstacles.Add(room);
         }
     }
 

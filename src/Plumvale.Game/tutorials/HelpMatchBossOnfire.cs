@@ -115,7 +115,9 @@ public class HelpMatchBossOnfire : BossTutorial
         if (helpRoot.Transform.Find(BossStoryScenes.HelpTemplate) is RectTransform help)
         {
             help.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
-            Place(help.GameObject, FigurePortrait, FigureLandscape);
+            var place = help.GameObject.AddComponent<TurnPlacement>();
+            (place.Portrait, place.Landscape) = (FigurePortrait, FigureLandscape);
+            place.Apply();
         }
 
         StartCoroutine(StrikeFigure(figure));
@@ -131,13 +133,13 @@ public class HelpMatchBossOnfire : BossTutorial
     }
 
     /// <summary>The boss figure's panel: its scale, its places beside the box, and the wait before the bolt strikes it.</summary>
-    private const float FigureScale = 0.7f;
+    private const float FigureScale = 0.5f;
 
     private const float FigureStrikeDelay = 0.8f;
 
-    private static readonly Vector2 FigurePortrait = new(0, 215);
+    private static readonly Vector2 FigurePortrait = new(0, 152);
 
-    private static readonly Vector2 FigureLandscape = new(-300, 0);
+    private static readonly Vector2 FigureLandscape = new(-285, 0);
 
     protected override void OnOverlayBuilt(GameObject overlay) =>
         overlay.Transform.LocalPosition = overlay.Transform.LocalPosition with { Z = OverlayDepth };
