@@ -26,7 +26,7 @@ internal static class PraiseWords
     /// <summary>The word's size on the ribbon: font size and world units per ten font units, as tall as the lettered pictures.</summary>
     private const int FontSize = 56;
 
-    private const float CharacterSize = 0.085f;
+    private const float CharacterSize = 0.115f;
 
     /// <summary>Just in front of the ribbon, the shadow a little down and right of the word, behind it.</summary>
     private static readonly Vector3 WordAt = new(0f, 0.06f, -0.02f);
@@ -41,6 +41,8 @@ internal static class PraiseWords
     /// the picture <paramref name="picture"/> showing only in English.</summary>
     public static void Dress(GameObject word, GameObject ribbon, GameObject picture, string id)
     {
+        // The world texts need their manager before they show; a start that skipped the start-up scenes has none yet.
+        LocaleManager_Thistlecove.init();
         var order = picture.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
         Text(ribbon, ShadowName, id, WordAt + ShadowOffset, ShadowInk, order);
         Text(ribbon, TextName, id, WordAt, Ink, order + 1);
