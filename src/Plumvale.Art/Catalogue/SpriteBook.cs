@@ -47,6 +47,9 @@ internal sealed class SpriteBook
         Families.CollectibleFamily.AddTo(book);
         Families.BirdFamily.AddTo(book);
         Families.BirdFlightFamily.AddTo(book);
+        Families.BirdGestureFamily.AddTo(book);
+        Families.DiscoBallFamily.AddTo(book);
+        Families.PondFrogFamily.AddTo(book);
         Families.LayerPieceFamily.AddTo(book);
         Families.FlightFamily.AddTo(book);
         Families.StripeBlastFamily.AddTo(book);

@@ -11,10 +11,10 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class BoostScreen
 {
-    /// <summary>The story boards of levels: level 31 has story 4, 101 story 2, 161 story 3.</summary>
-    public static readonly (int Level, int Story)[] StoryLevels = [(31, 4), (101, 2), (161, 3)];
+    /// <summary>The story boards of levels: the first boss's level 10 has story 5 (the boss flying in), level 31 story 4, 101 story 2, 161 story 3.</summary>
+    public static readonly (int Level, int Story)[] StoryLevels = [(10, 5), (31, 4), (101, 2), (161, 3)];
 
-    /// <summary>A story counts as seen once the last unlocked level is past these levels (story 5 is never shown).</summary>
+    /// <summary>A story counts as seen once the last unlocked level is past these levels (story 5, the first boss's, past 61).</summary>
     private static readonly (int Story, int PastLevel)[] SeenAbove = [(4, 31), (5, 61), (2, 101), (3, 161)];
 
     /// <summary>Seconds before a due story board shows, and input stays locked meanwhile.</summary>

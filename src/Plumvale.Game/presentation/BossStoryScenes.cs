@@ -14,7 +14,8 @@ namespace Plumvale.Game;
 /// </summary>
 public static class BossStoryScenes
 {
-    public const string StoryTemplate = "Boss1Story";
+    /// <summary>The boss story is the fifth story board, so it goes by the story boards' name and back key.</summary>
+    public const string StoryTemplate = "StoryBoard5";
 
     public const string HelpTemplate = "Boss1Help";
 

@@ -30,6 +30,7 @@ internal static class ButterflyTemplates
     {
         var root = new GameObject("ButterFly_board");
         root.AddComponent<Gameplay_butterfly>();
+        root.AddComponent<highLightButterfly>();
         var body = new GameObject("blue_butterfly_Board");
         body.Transform.SetParent(root.Transform, false);
         body.AddComponent<Animator>().Controller = Wings.Value;

@@ -27,6 +27,31 @@ public partial class CharacterPlacement : Behaviour
 
     private const float LandscapeHeight = 0.17f;
 
+    /// <summary>The room the character takes on screen, in pixels from the lower left: a little wider and taller than
+    /// any of the figures drawn at its height, so what stays clear of it stays clear of her ears and wand.</summary>
+    public RectF ScreenRoom()
+    {
+        var camera = GameProcess.instance?.boardCam ?? Camera.Main;
+        if (camera == null)
+        {
+            return default;
+        }
+
+        var view = camera.PixelRect;
+        var landscape = OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
+        var (feet, height) = landscape ? (LandscapeFeet, LandscapeHeight) : (PortraitFeet, PortraitHeight);
+        var tall = height * view.Height * RoomHeight;
+        var half = height * view.Height * RoomHalfWidth;
+        var x = view.X + (feet.X * view.Width);
+        var y = view.Y + (feet.Y * view.Height);
+        return new RectF(x - half, y, 2f * half, tall);
+    }
+
+    /// <summary>The room's height and half width, in shares of the character's height.</summary>
+    private const float RoomHeight = 1.12f;
+
+    private const float RoomHalfWidth = 0.46f;
+
     protected override void LateUpdate()
     {
         var camera = GameProcess.instance?.boardCam ?? Camera.Main;

@@ -38,6 +38,7 @@ public partial class GamePlayUI
         else
         {
             FairyCharacter = Spawn(CharacterTemplates.Fairy, root);
+            PondFrogTemplates.ShowBeside(root);
         }
     }
 

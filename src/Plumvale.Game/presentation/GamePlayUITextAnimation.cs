@@ -32,7 +32,9 @@ public partial class GamePlayUITextAnimation : Behaviour
             return;
         }
 
-        SetWord(ScrumptiousFor(FlightRandom.Range(1, 11)) ? img_Scrumptious : img_Mouthwatering);
+        var scrumptious = ScrumptiousFor(FlightRandom.Range(1, 11));
+        SetWord(scrumptious ? img_Scrumptious : img_Mouthwatering);
+        PraiseWords.Show(GameObject, scrumptious ? PraiseWords.ScrumptiousId : PraiseWords.MouthwateringId);
         doChangeImage = false;
     }
 

@@ -45,6 +45,7 @@ internal static class PraiseBanner
             text.Transform.SetParent(ribbon.Transform, false);
             text.Transform.LocalPosition = new Vector3(0f, 0.06f, -0.01f);
             text.Transform.LocalScale = new Vector3(WordScale, WordScale, 1f);
+            PraiseWords.Dress(word, ribbon, text, PraiseWords.IdOf(word.Name));
 
             var entrance = ribbon.AddComponent<TweenAnimation>();
             entrance.Id = GamePlayUITextAnimation.EntranceId;

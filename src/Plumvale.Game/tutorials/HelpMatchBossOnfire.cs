@@ -93,12 +93,53 @@ public class HelpMatchBossOnfire : BossTutorial
         var step = Script[0];
         ShowHelpBox(step.TextId, step.Portrait, step.Landscape, hideTag: step.HideTag);
         BlackBgHelp.instance?.BlackBgBlock([]);
+        ShowBossFigure();
         Invoke(nameof(GenerateOkBtn), OkDelay * F);
         while (!taOKbtn)
         {
             yield return null;
         }
     }
+
+    /// <summary>
+    /// The boss on its small panel beside the box (above it in portrait, to its left in landscape), struck by the
+    /// bolt a moment after it shows, so the box's words have a picture.
+    /// </summary>
+    private void ShowBossFigure()
+    {
+        if (helpRoot == null || BossStoryScenes.OpenHelp(helpRoot.Transform) is not { } figure)
+        {
+            return;
+        }
+
+        if (helpRoot.Transform.Find(BossStoryScenes.HelpTemplate) is RectTransform help)
+        {
+            help.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
+            var place = help.GameObject.AddComponent<TurnPlacement>();
+            (place.Portrait, place.Landscape) = (FigurePortrait, FigureLandscape);
+            place.Apply();
+        }
+
+        StartCoroutine(StrikeFigure(figure));
+    }
+
+    private IEnumerator StrikeFigure(Boss1HelpAnimationController figure)
+    {
+        yield return new WaitForSeconds(FigureStrikeDelay * F);
+        if (figure)
+        {
+            figure.BossThunderShock();
+        }
+    }
+
+    /// <summary>The boss figure's panel: its scale, its places beside the box, and the wait before the bolt strikes it.</summary>
+    private const float FigureScale = 0.5f;
+
+    private const float FigureStrikeDelay = 0.8f;
+
+    private static readonly Vector2 FigurePortrait = new(0, 152);
+
+    private static readonly Vector2 FigureLandscape = new(-285, 0);
 
     protected override void OnOverlayBuilt(GameObject overlay) =>
         overlay.Transform.LocalPosition = overlay.Transform.LocalPosition with { Z = OverlayDepth };

@@ -152,6 +152,7 @@ public static class TutorialTemplates
         text.RectTransform.OffsetMin = new Vector2(76, 16);
         text.RectTransform.OffsetMax = new Vector2(-22, -16);
         box.AddComponent<helpBox>().helpBoxRect = rect;
+        box.AddComponent<HelpBoxRoom>();
         return box;
     }
 

@@ -181,8 +181,17 @@ public sealed class BoosterUseTests
         Assert.Equal(0f, Tilt(b.Board.Cell("5_5")));
         Assert.True(b.Play.Transform.Find("BoosterBG")!.GameObject.ActiveSelf);
 
+        // The power sky glows through the dark behind the candies, which stay in front of it.
+        var sky = b.UI.Power_Active_Sky!;
+        Assert.True(sky.ActiveInHierarchy);
+        var skyLook = sky.GetComponent<SpriteRenderer>()!;
+        Assert.True(skyLook.SortingOrder >= b.Play.Transform.Find("BoosterBG")!.GameObject.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.True(skyLook.SortingOrder < b.Board.Cell("2_2")._Candy!.GetComponent<SpriteRenderer>()!.SortingOrder);
+
         b.TapButton(1);
         b.Board.Host.Advance(1f);
+
+        Assert.False(sky.ActiveSelf);
 
         Assert.All(b.Play.totalUsebleBlockList.Where(c => c._Candy), c => Assert.Equal(0f, Tilt(c)));
         Assert.False(b.Play.Transform.Find("BoosterBG")!.GameObject.ActiveSelf);

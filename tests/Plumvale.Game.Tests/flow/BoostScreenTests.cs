@@ -166,10 +166,13 @@ public sealed class BoostScreenTests : IDisposable
         Assert.Equal(promised, Screen.Power_Id_Watch);
     }
 
-    [Fact]
-    public void The_first_play_of_level_31_shows_its_story_which_starts_the_level_for_one_life_once_its_skip_is_live()
+    [Theory]
+    [InlineData(31, 4)]
+    [InlineData(10, 5)]
+    public void The_first_play_of_a_story_level_shows_its_story_which_starts_the_level_for_one_life_once_its_skip_is_live(int level, int story)
     {
-        Reach(31);
+        var name = "StoryBoard" + story;
+        Reach(level);
         var lives = LifeController.Instance.livesCount;
         var spent = 0;
         LifeController.Instance.LivesChanged += n =>
@@ -177,15 +180,15 @@ public sealed class BoostScreenTests : IDisposable
             spent += n < lives ? 1 : 0;
             lives = n;
         };
-        Open(31);
+        Open(level);
         game.Advance(0.5f);
         game.Tap(Panel + "Bottom-Panel/btn-play");
         game.Advance(0.7f);
-        Assert.Equal("StoryBoard4", game.Stack.PeekScreenName());
-        Assert.Equal(1, Preferences.GetInt("storyBoard4_display", 0));
+        Assert.Equal(name, game.Stack.PeekScreenName());
+        Assert.Equal(1, Preferences.GetInt(BoostScreen.StoryKey(story), 0));
 
         game.PressBack();
-        Assert.Equal("StoryBoard4", game.Stack.PeekScreenName());
+        Assert.Equal(name, game.Stack.PeekScreenName());
         game.Advance(1.2f);
         game.PressBack();
         game.Advance(1.5f);

@@ -28,6 +28,31 @@ public sealed class PraiseAndButterflyTests
     }
 
     [Fact]
+    public void A_praise_word_shows_as_its_lettered_picture_in_english_and_as_the_world_text_languages_word_otherwise()
+    {
+        using var session = SessionGame.Start(6);
+        LocaleManager_Thistlecove.init();
+        var world = LocaleManager_Thistlecove.instance!;
+        world.ChangeLocale(Locales.DE);
+        session.Play.StartCoroutine(session.Play.showSatisfaction(2));
+        session.Game.Frames(2);
+        var ribbon = session.Play.Transform.Find("punch_line/yummy/Image-Tag-Bg")!;
+        var picture = ribbon.Find("Image-Congratulations")!.GameObject.GetComponent<SpriteRenderer>()!;
+        string Word() => ribbon.Find(PraiseWords.TextName)!.GameObject.GetComponent<TextMesh>()!.Text;
+
+        Assert.False(picture.Enabled);
+        Assert.Equal("Lecker!", Word());
+        Assert.Contains(session.Game.Platform.Recorder.LastFrame, d => d.Kind == DrawKind.Text && d.Name == "Lecker!");
+
+        // A change of the world-text language follows at once; English shows the picture and leaves the text empty.
+        world.ChangeLocale(Locales.EN);
+        Assert.True(picture.Enabled);
+        Assert.Equal("", Word());
+        world.ChangeLocale(Locales.RU);
+        Assert.Equal("Вкусно!", Word());
+    }
+
+    [Fact]
     public void The_grandest_praise_draws_scrumptious_four_times_in_ten_and_keeps_its_word_when_shown_again()
     {
         Assert.Equal([1, 2, 3, 4], Enumerable.Range(1, 10).Where(GamePlayUITextAnimation.ScrumptiousFor));

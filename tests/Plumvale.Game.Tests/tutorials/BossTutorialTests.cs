@@ -130,6 +130,19 @@ public sealed class BossTutorialTests : IDisposable
     }
 
     [Fact]
+    public void Level_seventeens_box_shows_the_first_boss_on_its_panel_struck_by_the_bolt_and_dizzy()
+    {
+        var (_, failure) = TutorialRun.Script(game, "level 17\nframes 600\nonfire-bar 1000\ndrag-cells 6_3 6_4 6_5\nframes 200\nwait 1.2\n", 30000);
+
+        Assert.Null(failure);
+        var figure = Boss1HelpAnimationController.instance!;
+        Assert.NotNull(figure);
+        Assert.Equal(BossStoryScenes.HelpTemplate, figure.Transform.Parent!.Parent!.GameObject.Name);
+        Assert.Equal(nameof(HelpMatchBossOnfire), figure.Transform.Parent!.Parent!.Parent!.GameObject.Name);
+        Assert.StartsWith("Boss_Blue_Dizziness", figure.skeletonAnimation!.CurrentClipName);
+    }
+
+    [Fact]
     public void The_strike_skips_the_tutorial_while_boosts_are_placed_shows_it_with_tutorials_off_and_never_waits_for_one_gone()
     {
         Session.SessionGame.Attach(game).StartLevel(HelpMatchBossOnfire.Level);

@@ -104,7 +104,8 @@ public sealed class ElementTutorialATests : IDisposable
         {
             var start = level <= 400 ? $"level {level}\n" : ElementLevels.Play(episode, level);
             Assert.Null(TutorialRun.Script(game, start + "tutorial-wait\n").Failure);
-            Assert.Equal(new Vector2(x, y), InLevelTutorial.Running()!.CurrentHelpBox!.RectTransform!.AnchoredPosition);
+            // The place asked for; the box may then stand a little off it, clear of the fairy and the lifted cells.
+            Assert.Equal(new Vector2(x, y), InLevelTutorial.Running()!.CurrentHelpBox!.GetComponent<HelpBoxRoom>()!.Wanted);
         }
         finally
         {
@@ -140,9 +141,10 @@ public sealed class ElementTutorialATests : IDisposable
                     game.Platform.Resize(540, 960);
                 }
 
-                if (InLevelTutorial.Running()?.CurrentHelpBox?.RectTransform is { } box && (places.Count == 0 || places[^1] != box.AnchoredPosition))
+                // The places the box is asked for; it may stand a little off them, clear of the fairy and the lifted cells.
+                if (InLevelTutorial.Running()?.CurrentHelpBox?.GetComponent<HelpBoxRoom>() is { } box && (places.Count == 0 || places[^1] != box.Wanted))
                 {
-                    places.Add(box.AnchoredPosition);
+                    places.Add(box.Wanted);
                 }
             });
             Assert.Null(TutorialRun.Script(game, ElementLevels.Play(32, 1241) + "tutorial-wait\nframes 130\n").Failure);

@@ -5,7 +5,7 @@ namespace Plumvale.Game.Tests.Tutorials;
 /// <summary>Runs a driver script on a test game, as the desktop driver does, and hands back what it printed.</summary>
 internal static class TutorialRun
 {
-    public static (string Output, ScriptException? Failure) Script(TestGame game, string text, int frameLimit = 8000)
+    public static (string Output, ScriptException? Failure) Script(TestGame game, string text, int frameLimit = 8000, Action? afterFrame = null)
     {
         var commands = new ScriptCommands();
         foreach (var type in typeof(TutorialScriptSteps).Assembly.GetTypes().Where(t => typeof(IScriptSteps).IsAssignableFrom(t) && !t.IsAbstract))
@@ -20,6 +20,7 @@ internal static class TutorialRun
         for (var i = 0; i < frameLimit && !runner.Finished; i++)
         {
             game.Host.Frames(1);
+            afterFrame?.Invoke();
         }
 
         Assert.True(runner.Finished, "the script did not finish:\n" + output);

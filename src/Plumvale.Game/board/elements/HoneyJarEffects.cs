@@ -13,6 +13,9 @@ internal static class HoneyJarLook
     /// <summary>Seconds of the jar's idle, before it starts again.</summary>
     private const float IdleTime = 3.2f;
 
+    /// <summary>Seconds of the jar's hop as honey lands in it.</summary>
+    private const float JumpTime = 0.55f;
+
     /// <summary>Gives the jar look <paramref name="jar"/> of colour <paramref name="colour"/> its lid.</summary>
     public static void Dress(GameObject jar, string colour)
     {
@@ -29,11 +32,18 @@ internal static class HoneyJarLook
 
         var rest = new AnimationClip("jar_idle", IdleTime, loop: false)
             .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (IdleTime / 2f, 1.02f), (IdleTime, 1f)));
-        var controller = new AnimatorController("honey_jar");
+        var hop = new AnimationClip("jar_jump", JumpTime, loop: false)
+            .Add("", ClipProperty.ScaleX, AnimationCurve.Smooth((0f, 1f), (0.1f, 1.1f), (0.25f, 0.94f), (0.42f, 1.04f), (JumpTime, 1f)))
+            .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.1f, 0.88f), (0.25f, 1.08f), (0.42f, 0.97f), (JumpTime, 1f)));
+        var controller = new AnimatorController("honey_jar").AddBool(Honey_Comb.Jump);
         var idle = controller.AddState("idle", rest);
+        var jump = controller.AddState(Honey_Comb.Jump, hop);
         idle.AddTransition(idle).AfterExitTime(1f);
+        idle.AddTransition(jump).WhenBool(Honey_Comb.Jump, true);
+        jump.AddTransition(idle).AfterExitTime(1f);
         jar.AddComponent<Animator>().Controller = controller;
         jar.AddComponent<Hony_comb_idle>();
+        jar.AddComponent<Honey_Comb>();
     }
 
     private static AnimatorController LidController()
@@ -63,6 +73,16 @@ public partial class Honey_jar : AnimatorStateWatcher
     public Honey_jar() => stateName = "Honey_Jar_Up";
 
     protected override void OnStateExit(Animator animator) => animator.SetBool("Honey_Jar_Up", false);
+}
+
+/// <summary>The jar has hopped for its honey and settled: the next honey makes it hop again.</summary>
+public partial class Honey_Comb : AnimatorStateWatcher
+{
+    public const string Jump = "HoneyJump";
+
+    public Honey_Comb() => stateName = Jump;
+
+    protected override void OnStateExit(Animator animator) => animator.SetBool(Jump, false);
 }
 
 /// <summary>Each time the jar's idle comes round, its lid wiggles.</summary>

@@ -80,6 +80,7 @@ public static class WearingElementTemplates
     {
         var generator = BoardTemplates.SpriteObject("RainbowGenerator", "rainbowGen", BoardLayers.ElementLook);
         var glow = Child(generator, "glow", "rainbowGenGlow", BoardLayers.ElementLook - 1);
+        RainbowGlowShift(glow);
         glow.SetActive(false);
         for (var band = 1; band <= 7; band++)
         {
@@ -89,6 +90,27 @@ public static class WearingElementTemplates
 
         return generator;
     }
+
+    /// <summary>
+    /// The glow's colours run while it shows: three bands of light whose top one sweeps through the colours and
+    /// whose middle one rises, started by the first frame of the glow's animation each time a hit shows it.
+    /// </summary>
+    private static void RainbowGlowShift(GameObject glow)
+    {
+        var bands = GradientLook.Build("gradient", "hueBand", BoardLayers.ElementLook - 1, GlowBandAlpha);
+        bands.Transform.SetParent(glow.Transform, false);
+        bands.Transform.LocalPosition = new Vector3(0f, 0f, -0.0005f);
+        bands.AddComponent<HueShifter>();
+        var start = new AnimationClip("rainbow_glow_shift", 0.5f)
+            .AddEvent(0f, nameof(HueShifter.Updatecolor1))
+            .AddEvent(0f, nameof(HueShifter.setMiddle), 0f);
+        var controller = new AnimatorController("rainbow_glow_shift");
+        controller.AddState("shift", start);
+        bands.AddComponent<Animator>().Controller = controller;
+    }
+
+    /// <summary>How strongly the glow's bands of colour show over it.</summary>
+    private const float GlowBandAlpha = 0.6f;
 
     private static GameObject Child(GameObject parent, string name, string sprite, int order)
     {

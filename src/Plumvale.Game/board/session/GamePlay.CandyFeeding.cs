@@ -50,6 +50,7 @@ public partial class GamePlay
         if (graphic != null)
         {
             graphic.Find("honey_comb_jarTop_anim_f")?.GameObject.GetComponent<Animator>()?.SetBool("Honey_Jar_Up", true);
+            graphic.GameObject.GetComponent<Animator>()?.SetBool(Honey_Comb.Jump, true);
             StartCoroutine(PlayClip(GamePlaySounds.instance?.LidOpenSound, 0, false));
         }
 

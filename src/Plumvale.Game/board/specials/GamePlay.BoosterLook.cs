@@ -87,6 +87,13 @@ public partial class GamePlay
             CoverView(sheet, BoosterDimDepth);
             sheet.FadeInAlpha(BoosterDimFade, BoosterDimAlpha);
         }
+
+        // The power sky glows through the darkening, still behind the candies the booster can take.
+        if (PowerSky(BoosterDimOrder) is { } sky)
+        {
+            CoverView(sky, BoosterDimDepth - PowerSkyNearer);
+            sky.SetActive(true);
+        }
     }
 
     /// <summary>Switches the armed look off: candies rest, the board lightens, the buttons settle and the cells open as before.</summary>
@@ -98,6 +105,8 @@ public partial class GamePlay
         {
             ui.ShowPauseButton(0f);
         }
+
+        ui?.Power_Active_Sky?.SetActive(false);
 
         foreach (var cell in totalUsebleBlockList)
         {

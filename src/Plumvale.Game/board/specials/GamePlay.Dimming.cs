@@ -122,8 +122,11 @@ public partial class GamePlay
         return ui.BlackBG;
     }
 
-    /// <summary>The level display's power sky, made with the level on first use when the display brings none.</summary>
-    private GameObject? PowerSky()
+    /// <summary>
+    /// The level display's power sky, made with the level on first use when the display brings none, drawn at
+    /// <paramref name="order"/>: over the candies for a rainbow's blast, behind them for an armed booster.
+    /// </summary>
+    private GameObject? PowerSky(int order = PowerSkyOrder)
     {
         if (GamePlayUI.instance is not { } ui)
         {
@@ -133,6 +136,11 @@ public partial class GamePlay
         if (!ui.Power_Active_Sky)
         {
             ui.Power_Active_Sky = Overlay("Power_Active_Sky", "powerSky", PowerSkyOrder, Color.White.WithAlpha(PowerSkyAlpha));
+        }
+
+        if (ui.Power_Active_Sky!.GetComponent<SpriteRenderer>() is { } look)
+        {
+            look.SortingOrder = order;
         }
 
         return ui.Power_Active_Sky;

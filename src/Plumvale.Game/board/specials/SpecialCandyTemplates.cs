@@ -98,6 +98,30 @@ public static class SpecialCandyTemplates
         return look;
     }
 
+    /// <summary>How fast a rainbow candy's ring turns against its idle clip.</summary>
+    private const float DiscoTurnSpeed = 1f;
+
+    /// <summary>
+    /// The ring's moods: its slow turn, and now and then the disco moment (<see cref="s_discoball.Trigger"/>): it
+    /// spins up and swells while beams of all seven colours sweep out of the ball, then turns on as before.
+    /// </summary>
+    private static AnimatorController DiscoController(AnimationClip turn)
+    {
+        const float length = 1.4f;
+        var spin = new AnimationClip("rainbow_disco", length)
+            .Add("", ClipProperty.RotationZ, AnimationCurve.Smooth((0f, 0f), (length, -540f)))
+            .Add("", ClipProperty.ScaleX, AnimationCurve.Smooth((0f, 0.85f), (0.35f, 1.02f), (1.05f, 1.02f), (length, 0.85f)))
+            .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 0.85f), (0.35f, 1.02f), (1.05f, 1.02f), (length, 0.85f)))
+            .Add("beams", ClipProperty.ColorA, AnimationCurve.Smooth((0f, 0f), (0.3f, 0.85f), (1.0f, 0.85f), (length, 0f)));
+        var controller = new AnimatorController("rainbow_idle").AddTrigger(s_discoball.Trigger);
+        var idle = controller.AddState("idle", turn);
+        var disco = controller.AddState(s_discoball.Trigger, spin);
+        controller.BaseLayer.DefaultState = idle;
+        idle.AddTransition(disco).When(s_discoball.Trigger);
+        disco.AddTransition(idle).AfterExitTime(1f);
+        return controller;
+    }
+
     /// <summary>
     /// A rainbow candy's look: a ring of sprinkles turning slowly around the chocolate ball, and a glint that
     /// catches its top now and then (the look's first child, which <see cref="RainbowIdle"/> shows).
@@ -122,9 +146,12 @@ public static class SpecialCandyTemplates
         halo.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         var turn = new AnimationClip("rainbow_idle", 6f, loop: true)
             .Add("", ClipProperty.RotationZ, AnimationCurve.Linear(0f, 0f, 6f, -360f));
-        var controller = new AnimatorController("rainbow_idle");
-        controller.AddState("idle", turn);
-        halo.AddComponent<Animator>().Controller = controller;
+        halo.AddComponent<Animator>().Controller = DiscoController(turn);
+        halo.AddComponent<disco_rotate>().rotateSpeed = DiscoTurnSpeed;
+        halo.AddComponent<s_discoball>();
+        var beams = Sprite("beams", "discoBeams", BoardLayers.ElementLook + 1);
+        beams.Transform.SetParent(halo.Transform, false);
+        beams.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);
         look.AddComponent<RainbowIdle>();
         return look;
     }

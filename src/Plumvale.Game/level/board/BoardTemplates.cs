@@ -157,7 +157,7 @@ public static partial class BoardTemplates
         for (var shape = 1; shape <= 26; shape++)
         {
             var code = shape.ToString(CultureInfo.InvariantCulture);
-            r.RegisterTemplate("Birds/princessGesture_" + code, () => new GameObject("princessGesture_" + code));
+            r.RegisterTemplate("Birds/princessGesture_" + code, () => BirdGestureTemplates.Gesture("princessGesture_" + code));
             r.RegisterTemplate("Birds/princess" + code, () => BirdPiece("princess" + code));
             container.PrincessPrefabs.Add(r.Load<GameObject>("Birds/princessGesture_" + code)!);
             container.PrincessPrefabs.Add(r.Load<GameObject>("Birds/princess" + code)!);

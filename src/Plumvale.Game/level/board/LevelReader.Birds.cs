@@ -164,6 +164,7 @@ public partial class LevelReader
             gesture.Name = "princess_gesture";
             gesture.Transform.SetParent(anchor?._Block.Transform, false);
             gesture.Transform.LocalPosition = new Vector3(0f, 0f, -0.505f);
+            FitBirdFace(gesture, shape, width, flipped, anchor, cells);
         }
 
         for (var k = 1; k <= cells.Count; k++)
@@ -205,6 +206,39 @@ public partial class LevelReader
                 gesture.Transform.SetParent(piece.Transform, true);
             }
         }
+    }
+
+    /// <summary>The bird's face over its pieces: the shape's cells (a rectangle's own rows and columns, at most the four
+    /// its pictures are drawn for) and the colour its pieces are drawn in.</summary>
+    private static void FitBirdFace(GameObject gesture, int shape, int width, bool flipped, BlockManager? anchor, List<BlockManager> cells)
+    {
+        (int Row, int Column)[] shapeCells;
+        int tone;
+        if (width > 0)
+        {
+            var (rows, columns) = (Math.Clamp(shape, 1, 4), Math.Clamp(width, 1, 4));
+            if (PrincessPrefabContainer.SharedShape(rows, columns) is { } shared)
+            {
+                shapeCells = Plumvale.Art.BirdShapes.Cells[shared];
+                tone = ((shared - 1) % 7) + 1;
+            }
+            else
+            {
+                shapeCells = [.. Enumerable.Range(0, rows).SelectMany(r => Enumerable.Range(0, columns).Select(c => (r, c)))];
+                tone = (((rows * 4) + columns) % 7) + 1;
+            }
+        }
+        else if (shape > 0 && shape < Plumvale.Art.BirdShapes.Cells.Length)
+        {
+            shapeCells = Plumvale.Art.BirdShapes.Cells[shape];
+            tone = ((shape - 1) % 7) + 1;
+        }
+        else
+        {
+            return;
+        }
+
+        BirdGestureTemplates.Fit(gesture, shapeCells, flipped, tone, anchor, cells);
     }
 
     /// <summary>The birds' cells as worked out before the cells exist: rows and columns per bird, in piece order.</summary>

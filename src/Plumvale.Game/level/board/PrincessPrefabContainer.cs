@@ -20,6 +20,9 @@ public partial class PrincessPrefabContainer
         [(2, 2)] = 1, [(1, 3)] = 4, [(3, 1)] = 5, [(2, 3)] = 6, [(3, 2)] = 7, [(2, 1)] = 19, [(3, 3)] = 20,
     };
 
+    /// <summary>The custom shape a rectangle of <paramref name="rows"/> by <paramref name="columns"/> shares its pictures with, if any.</summary>
+    public static int? SharedShape(int rows, int columns) => RectangleShapes.TryGetValue((rows, columns), out var shape) ? shape : null;
+
     /// <summary>The sprite of part <paramref name="part"/> of a bird of custom shape <paramref name="shape"/>.</summary>
     public static string PieceSprite(int shape, int part) =>
         "princess" + shape.ToString(CultureInfo.InvariantCulture) + "-" + part.ToString(CultureInfo.InvariantCulture);
