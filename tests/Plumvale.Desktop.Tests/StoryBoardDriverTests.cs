@@ -14,7 +14,7 @@ public sealed class StoryBoardDriverTests : IDisposable
             "give level 31\nwait 6\ntap-level 31\nwait 3\n"
             + "tap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-play\nwait 3\ndump screens\n"
             + "tap StoryBoard4/StoryBoard-Content/MainContent/btn-skip\nwait 6\ndump screens\nquit\n");
-        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
         Assert.True(code == 0, output + err);
 
         var text = output.ReplaceLineEndings("\n");

@@ -17,7 +17,7 @@ public sealed class TreasureShareDriverTests : IDisposable
             + "tap LevelComplete/LevelComplete-Content/MainContent/btn-close\nwait 14\ndump screens\n"
             + "dump objects EpisodeUnlockReward_Final/MainContent/Bottom-Panel\n"
             + "tap EpisodeUnlockReward_Final/MainContent/Bottom-Panel/btn-great\nwait 3\ndump screens\nquit\n");
-        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
         Assert.True(code == 0, output + err);
 
         var text = output.ReplaceLineEndings("\n");
