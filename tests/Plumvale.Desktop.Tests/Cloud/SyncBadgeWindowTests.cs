@@ -20,8 +20,9 @@ public sealed class SyncBadgeWindowTests(CloudStack stack) : IDisposable
         }
 
         string before = Path.Combine(dir, "before.png"), during = Path.Combine(dir, "during.png");
-        var script = $"tracking-consent 20\nwait 2\nshot {before}\ncloud fault timeout\ncloud sync nowait\nwait 1\nshot {during}\nframes 2\nquit\n";
-        var (code, output, err) = DriverProcess.Run("--window", "--size", $"{width}x{height}", "--scene", "game", "--data-dir", Path.Combine(dir, "data"),
+        // A returning player's start, so Play opens the map.
+        var script = $"wait 2\nshot {before}\ncloud fault timeout\ncloud sync nowait\nwait 1\nshot {during}\nframes 2\nquit\n";
+        var (code, output, err) = DriverProcess.LaterStart("--window", "--size", $"{width}x{height}", "--data-dir", Path.Combine(dir, "data"),
             "--cloud", stack.SettingsFile, "--script", DriverProcess.WriteScript(dir, script));
         Assert.True(code == 0, output + err);
 
