@@ -46,6 +46,21 @@ public sealed class InLevelOfferTests
         Assert.False(button.ActiveSelf);
     }
 
+    /// <summary>A move played on the board, not a direct call, brings the offer up at its count.</summary>
+    [Fact]
+    public void A_move_that_leaves_ten_moves_offers_five_free_moves()
+    {
+        using var session = SessionGame.Start(6);
+        var ui = session.UI;
+        ui.moveCount = 11;
+        var (output, failure) = Tutorials.TutorialRun.Script(session.Game, "play-bot 1\n");
+        Assert.Null(failure);
+        Assert.Equal(10, ui.moveCount);
+        var button = ui.freeMovesButton!;
+        Assert.True(button.ActiveInHierarchy, "no free-moves offer after the move:\n" + output);
+        Assert.Equal("+5", button.Transform.Find("Bg/Text")!.GameObject.GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void The_first_combo_ever_is_free_and_places_its_bomb_without_counting_a_move()
     {
