@@ -138,8 +138,17 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>Called when a help popup closes: the combo is looked at again, its bubble sooner.</summary>
-    public void CheckForPowerComboFromHelp() => StartCoroutine(nameof(CheckForPowerCombo), true);
+    /// <summary>
+    /// Called when a help popup closes: the combo is looked at again, its bubble sooner. A popup that goes down with
+    /// the level screen as the level is left has nothing to offer it.
+    /// </summary>
+    public void CheckForPowerComboFromHelp()
+    {
+        if (GameObject.ActiveInHierarchy)
+        {
+            StartCoroutine(nameof(CheckForPowerCombo), true);
+        }
+    }
 
     /// <summary>The combo's help bubble, once per level kind; put off while another help stands.</summary>
     public IEnumerator SetPowerComboHelp(float delay)
