@@ -382,17 +382,22 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>The board darkens behind the combo, through the level's own dimming sheet.</summary>
+    /// <summary>
+    /// The board darkens behind the combo, through the level's own dimming sheet, made now on a level where
+    /// nothing has dimmed yet.
+    /// </summary>
     private GameObject? ShowComboDim()
     {
-        if (BlackBG == null)
+        if ((BlackBG ? BlackBG : GamePlay.instance?.ViewDimSheet()) is not { } sheet)
         {
             return null;
         }
 
-        BlackBG.Transform.LocalPosition = BlackBG.Transform.LocalPosition with { Z = ComboDimDepth };
-        BlackBG.FadeInAlpha(ComboDimTime, ComboDimAlpha);
-        return BlackBG;
+        // A fade-out still counting down to hide the sheet must not hide it under the combo.
+        sheet.GetComponent<FadeAlpha>()?.CancelInvoke();
+        sheet.Transform.LocalPosition = sheet.Transform.LocalPosition with { Z = ComboDimDepth };
+        sheet.FadeInAlpha(ComboDimTime, ComboDimAlpha);
+        return sheet;
     }
 
     /// <summary>The combo's look for the level: the bomb on ordinary levels, the boss's own picture on boss levels.</summary>

@@ -79,8 +79,10 @@ public sealed class InLevelOfferTests
         var moves = ui.moveCount;
         var score = session.Play.levelScore;
         var uses = session.Profile.PowerComboPerSessionCount;
+        Assert.False(ui.BlackBG != null && ui.BlackBG.ActiveSelf, "the board was dim before the combo");
         ui.OnPowerComboButtonClicked();
         session.Game.Advance(1f);
+        Assert.True(ui.BlackBG != null && ui.BlackBG.ActiveSelf, "the board did not darken behind the combo");
         Assert.Null(GameObject.Find(TestVideoPlayer.ObjectName));
         Assert.Equal(UserProfile.CurrentLevel, Preferences.GetInt(GamePlayUI.FreeComboKey, 0));
         Assert.False(combo.ActiveSelf);
@@ -105,7 +107,7 @@ public sealed class InLevelOfferTests
         ui.PowerComboHelpContainer!.SetActive(true);
         ui.OnPowerComboButtonClicked();
         session.Game.Advance(1f);
-        Assert.True(ui.isPowerComboClicked || Preferences.HasKey(GamePlayUI.FreeComboKey));
+        Assert.Equal(UserProfile.CurrentLevel, Preferences.GetInt(GamePlayUI.FreeComboKey, 0));
         Assert.False(ui.PowerComboHelpContainer.ActiveSelf);
     }
 }
