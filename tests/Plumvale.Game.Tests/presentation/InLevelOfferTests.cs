@@ -33,11 +33,13 @@ public sealed class InLevelOfferTests
         Assert.True(button.ActiveInHierarchy);
         Assert.Equal("+5", button.Transform.Find("Bg/Text")!.GameObject.GetComponent<Text>()!.Value);
 
+        var seen = Preferences.GetInt("TotalAdsSeen", 0);
         session.Game.Tap("GamePlay/TopPanel/MainPanel/MovesPanel/freeMovesButton");
         session.Game.Advance(0.5f);
         Assert.True(ui.isFromFreeMoves);
         session.Game.Advance(LocalVideoService.DefaultLength + 1.5f);
         Assert.Equal(16, ui.moveCount);
+        Assert.Equal(seen + 1, Preferences.GetInt("TotalAdsSeen", 0));
         Assert.False(ui.isFromFreeMoves);
         Assert.False(button.ActiveSelf);
 
