@@ -170,6 +170,17 @@ public sealed partial class LevelDesign
         Set("topMovingObj", "0");
         Set("topMovingObjCounter", "1");
         Set("topMovingObjInterval", "4");
+
+        // Two exits near the middle, each over a column the board has: the saucers stand there and nowhere else.
+        var exits = Enumerable.Range(0, Board.Columns)
+            .Where(col => Enumerable.Range(0, Board.Rows).Any(row => Board.IsCell(row, col)))
+            .OrderBy(col => Math.Abs((2 * col) - (Board.Columns - 1)))
+            .Take(2)
+            .Order()
+            .Select(N);
+        var named = string.Join(',', exits);
+        Set("movingObjBottomExitCol", named);
+        Set("movingObjTopExitCol", named);
         Work = (required * 4) + 2;
     }
 

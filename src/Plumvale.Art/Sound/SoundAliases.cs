@@ -188,6 +188,7 @@ internal static partial class SoundAliases
         };
         AddBossAliases(m);
         AddOnFireIntroAliases(m);
+        AddRuleClipAliases(m);
         for (var i = 1; i <= SoundBook.PopCount; i++)
         {
             m[$"CandyCountSounds_{i}"] = $"pop-{i}";

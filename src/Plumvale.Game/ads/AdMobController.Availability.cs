@@ -68,14 +68,15 @@ public partial class AdMobController : Singleton<AdMobController>
             FirebaseController.analytics.Log_WatchVideoLocations(placement.ToString());
         }
 
-        VideoAds.Current.ShowVideo(placement.ToString(), outcome => RaiseVideoEnded(outcome == VideoOutcome.Completed));
+        VideoAds.Current.ShowVideo(placement.ToString(), outcome => RaiseVideoEnded(outcome == VideoOutcome.Completed, placement));
     }
 
-    /// <summary>Tells the listeners how the last rewarded video ended.</summary>
-    internal static void RaiseVideoEnded(bool completed)
+    /// <summary>Tells the listeners how the last rewarded video ended; a video watched to the end is counted first.</summary>
+    internal static void RaiseVideoEnded(bool completed, AdPlacement placement)
     {
         if (completed)
         {
+            UserProfile.instance?.UpdateTotalAdsSeen(false, placement);
             FirebaseController.analytics.Firebase_SetuserAdwatchCount(true);
             Heard.completed?.Invoke();
         }

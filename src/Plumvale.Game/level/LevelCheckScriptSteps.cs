@@ -87,10 +87,11 @@ public sealed class LevelCheckScriptSteps : IScriptSteps
                 yield break;
             }
 
-            // Out of moves: the continue offer stands over the level, and a player who declines it has lost.
+            // Out of moves: the continue offer stands over the level, and a player who declines it has lost, with
+            // the stars the score reached, as the lost outcome records them.
             if (play.gameOver && !play.gameComplete && StackManager.Instance.PeekScreenName() != GamePlayUI.ScreenTemplate)
             {
-                Report(ctx, level, false, 0, total, play.levelScore, 0, play.levelScore);
+                Report(ctx, level, false, 0, total, play.levelScore, play.starsInLevel, play.levelScore);
                 yield break;
             }
 

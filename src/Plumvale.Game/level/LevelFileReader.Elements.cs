@@ -76,19 +76,24 @@ internal sealed partial class LevelFileReader
         {
             (file.topMovingObjId, file.topMovingObjCount, file.topMovingObjInterval, file.topMovingObjAddMove) = top;
             file.topMovingObjAddCounter = top.AddMove;
+        }
 
+        var bottom = MovingGroup("bottomMovingObj");
+        if (bottom is { } b)
+        {
+            (file.bottomMovingObjId, file.bottomMovingObjCount, file.bottomMovingObjInterval, file.bottomMovingObjAddMove) = b;
+            file.bottomMovingObjAddCounter = b.AddMove;
+        }
+
+        // Entries and exits belong to the level's moving objects, whichever end they spawn from.
+        if (Optional("topMovingObj") != null || bottom != null)
+        {
             var columns = DefaultColumns();
             var columnTexts = columns.Select(c => c.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
             file.topMovingObjEntryColumn = Optional("movingObjTopEntryCol") is { Length: > 0 } topEntry ? Texts(topEntry) : columnTexts;
             file.bottomMovingObjEntryColumn = Optional("movingObjBottomEntryCol") is { Length: > 0 } bottomEntry ? Texts(bottomEntry) : columnTexts;
             file.movingObjTopExitCol = Optional("movingObjTopExitCol") is { Length: > 0 } topExit ? Ints("movingObjTopExitCol", topExit) : columns;
             file.movingObjBottomExitCol = Optional("movingObjBottomExitCol") is { Length: > 0 } bottomExit ? Ints("movingObjBottomExitCol", bottomExit) : columns;
-        }
-
-        if (MovingGroup("bottomMovingObj") is { } bottom)
-        {
-            (file.bottomMovingObjId, file.bottomMovingObjCount, file.bottomMovingObjInterval, file.bottomMovingObjAddMove) = bottom;
-            file.bottomMovingObjAddCounter = bottom.AddMove;
         }
 
         if (Optional("onBoardReverseIds") is { } reverse)

@@ -56,8 +56,18 @@ public partial class GamePlaySounds : Behaviour
         source.PlayOneShot(clip);
     }
 
+    /// <summary>
+    /// One holder plays at a time: a second one made while a live holder stands on an active level screen removes
+    /// itself (the holder, not the screen it sits on); a holder left on a screen put away is taken over.
+    /// </summary>
     protected override void Awake()
     {
+        if (Live.Value is { } live && live && live != this && live.GameObject.ActiveInHierarchy)
+        {
+            Destroy(this);
+            return;
+        }
+
         Live.Value = this;
         LoadClips();
     }

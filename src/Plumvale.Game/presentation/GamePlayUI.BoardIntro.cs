@@ -339,7 +339,7 @@ public partial class GamePlayUI
         }
 
         process.CalculatedFirstPoint(play.TotalColumnCount - emptyColumns, play.TotalRowCount - emptyRows, 1);
-        StartCoroutine(play.PlayClip(Resources.Load<AudioClip>("CatWalkOnPathFull"), 0.5f, false));
+        StartCoroutine(play.PlayClip(GamePlaySounds.instance?.CatWalkOnPathFull, 0.5f, false));
         var points = PathPointsForBoard.Count;
         container.Transform.TweenLocalMove(new Vector3(0f, SectionRest.Y, container.Transform.LocalPosition.Z), AnimationTime * GamePlay.TimeDecreaseFactor)
             .SetEase(Ease.Linear).OnComplete(() => AnimationToPath(points + 1));

@@ -126,9 +126,10 @@ public partial class GamePlayUI
     private bool MovesShownWithin(int low, int high) =>
         txtMoves != null && int.TryParse(txtMoves.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= low && n <= high;
 
+    /// <summary>Writes the counter, unless a gained-moves token is on its way: the token writes it as it lands.</summary>
     private void SetMovesText(int shown)
     {
-        if (txtMoves != null)
+        if (txtMoves != null && GamePlay.instance is not { movesArriving: > 0 })
         {
             txtMoves.Value = shown.ToString(CultureInfo.InvariantCulture);
         }

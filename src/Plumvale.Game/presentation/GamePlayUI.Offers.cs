@@ -138,8 +138,17 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>Called when a help popup closes: the combo is looked at again, its bubble sooner.</summary>
-    public void CheckForPowerComboFromHelp() => StartCoroutine(nameof(CheckForPowerCombo), true);
+    /// <summary>
+    /// Called when a help popup closes: the combo is looked at again, its bubble sooner. A popup that goes down with
+    /// the level screen as the level is left has nothing to offer it.
+    /// </summary>
+    public void CheckForPowerComboFromHelp()
+    {
+        if (GameObject.ActiveInHierarchy)
+        {
+            StartCoroutine(nameof(CheckForPowerCombo), true);
+        }
+    }
 
     /// <summary>The combo's help bubble, once per level kind; put off while another help stands.</summary>
     public IEnumerator SetPowerComboHelp(float delay)
@@ -373,17 +382,22 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>The board darkens behind the combo, through the level's own dimming sheet.</summary>
+    /// <summary>
+    /// The board darkens behind the combo, through the level's own dimming sheet, made now on a level where
+    /// nothing has dimmed yet.
+    /// </summary>
     private GameObject? ShowComboDim()
     {
-        if (BlackBG == null)
+        if ((BlackBG ? BlackBG : GamePlay.instance?.ViewDimSheet()) is not { } sheet)
         {
             return null;
         }
 
-        BlackBG.Transform.LocalPosition = BlackBG.Transform.LocalPosition with { Z = ComboDimDepth };
-        BlackBG.FadeInAlpha(ComboDimTime, ComboDimAlpha);
-        return BlackBG;
+        // A fade-out still counting down to hide the sheet must not hide it under the combo.
+        sheet.GetComponent<FadeAlpha>()?.CancelInvoke();
+        sheet.Transform.LocalPosition = sheet.Transform.LocalPosition with { Z = ComboDimDepth };
+        sheet.FadeInAlpha(ComboDimTime, ComboDimAlpha);
+        return sheet;
     }
 
     /// <summary>The combo's look for the level: the bomb on ordinary levels, the boss's own picture on boss levels.</summary>

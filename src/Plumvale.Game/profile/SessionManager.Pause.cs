@@ -23,18 +23,27 @@ public partial class SessionManager
     private static readonly CultureInfo EngagementCulture = CultureInfo.GetCultureInfo("en-US");
 
     /// <summary>The pause/resume event: a pause stores the last activity; a long enough pause makes the resume start a session.</summary>
+    /// <remarks>
+    /// Before the launch session has started there is no session to close or to follow: the launch opens it, and the
+    /// last run's end stays as that run left it.
+    /// </remarks>
     public void OnAppPauseResumeHandle(bool pause)
     {
+        var launched = SessionCount > 0;
         if (pause)
         {
-            UpdateScreenFlowToXML(false);
             pauseStartTime = SteadySeconds();
-            MarkActive();
+            if (launched)
+            {
+                UpdateScreenFlowToXML(false);
+                MarkActive();
+            }
+
             return;
         }
 
         pauseEndTime = SteadySeconds();
-        if (pauseEndTime - pauseStartTime <= SessionDuration)
+        if (!launched || pauseEndTime - pauseStartTime <= SessionDuration)
         {
             return;
         }

@@ -5,8 +5,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: the player's daily averages, built from the level records over the days since the first day of play
-/// (D) and over the active playing days (A), each taken as 1 below 2, in whole-number divisions. The session and
-/// purchase figures stay 0 until the profile keeps those records.
+/// (D) and over the active playing days (A), each taken as 1 below 2, in whole-number divisions; the session,
+/// time and purchase figures from the session and purchase records.
 /// </summary>
 public partial class UserProfile
 {
@@ -15,7 +15,21 @@ public partial class UserProfile
     {
         var days = Math.Max(1, (int)(Time.Wall.UtcNow - firstPlayingDay).TotalDays + 1);
         var active = Math.Max(1, UserDataValue("ActivePlayingDay").TryParseInt(0));
-        var row = AveragesOver(_levelDetails ?? [], days < 2 ? 1 : days, active < 2 ? 1 : active);
+        days = days < 2 ? 1 : days;
+        active = active < 2 ? 1 : active;
+        var row = AveragesOver(_levelDetails ?? [], days, active);
+
+        // The session and purchase figures come from the session records.
+        var sessions = Sessions.Count;
+        var purchases = Sessions.Sum(s => s.TotalPurchase);
+        row.AvgDailySessions = sessions / days;
+        row.ActiveDaysAvgDailySessions = sessions / active;
+        row.AvgDailyPurchase = purchases / days;
+        row.ActiveDaysAvgDailyPurchase = purchases / active;
+        row.AvgTotalTimeSpent = GetTotalSessionDuration(days, true);
+        row.ActiveDaysAvgTotalTimeSpent = GetTotalSessionDuration(active, true);
+        row.AvgDiffNoOfLevelsBW2Purchase = GetDiffOfLevelsBwPurchase(days);
+        row.ActiveDaysAvgDiffNoOfLevelsBW2Purchase = GetDiffOfLevelsBwPurchase(active);
         row.UniqueId = uniqueId;
         row.UserType = currentUserType.ToString();
         var now = Time.Wall.UtcNow;

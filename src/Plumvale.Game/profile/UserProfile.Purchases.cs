@@ -97,11 +97,19 @@ public partial class UserProfile
             PayPurchaseReward(reward, fromCoinShop: false);
         }
 
-        if (skuData.sku.Contains("bundl", StringComparison.Ordinal)
-            && ((GamePlayUI.instance is { isGamePlay: true }) || GameObject.Find("BoostScreen") is { ActiveInHierarchy: true }))
+        // A bundle's boosters show at once on the panel or the boost screen it was bought over.
+        if (skuData.sku.Contains("bundl", StringComparison.Ordinal))
         {
-            // The boosters on screen read their counts again when they come with their panel.
-            profile.HasPurchasedPowerBundle = true;
+            if (GamePlayUI.instance is { isGamePlay: true } ui)
+            {
+                profile.HasPurchasedPowerBundle = true;
+                ui.SetPowerCounts();
+            }
+            else if (GameObject.Find("BoostScreen") is { ActiveInHierarchy: true } boost)
+            {
+                profile.HasPurchasedPowerBundle = true;
+                boost.GetComponent<BoostScreen>()?.UpdatePowerData();
+            }
         }
 
         UpdateSpentAmount(Preferences.GetFloat("TotalSpentAmount", 0f) + skuData.baseprice.TryParseFloat(0f), true);

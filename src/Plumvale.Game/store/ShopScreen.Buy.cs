@@ -40,6 +40,9 @@ public partial class ShopScreen
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
+    /// <summary>Every opening counts, overall, on the last unlocked level and towards the next purchase.</summary>
+    protected override void OnEnable() => UserProfile.instance?.UpdateShopOpenCount();
+
     protected override void OnDisable() => ReturnTo(lastScreen);
 
     /// <summary>Reopens what a shop replaced: the continue offer, or the rescue wheel.</summary>

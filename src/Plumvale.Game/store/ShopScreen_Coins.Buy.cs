@@ -35,7 +35,11 @@ public partial class ShopScreen_Coins
 
     public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.close_button);
 
-    protected override void OnEnable() => replacedByGemShop = false;
+    protected override void OnEnable()
+    {
+        replacedByGemShop = false;
+        UserProfile.instance?.UpdateShopOpenCount();
+    }
 
     protected override void OnDisable()
     {

@@ -6,7 +6,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// Level 41's bird: two taught chains beside the bird caged on rows 2 and 3, columns 3 to 5 — three candies over
 /// its top, then four up to its left side — while the bird's six cells stay in view above the dark, untouchable.
-/// Stage <see cref="GamePlay.helpMatchBirdStage"/>: 1 first chain, 2 second chain, 3 finishing, 0 not running.
+/// Stage <see cref="GamePlay.helpMatchBirdStage"/>: 1 first chain, 2 second chain, 3 finishing, 0 not running; no
+/// ladder rung takes stage 3 on, so a tap while it finishes leaves it finishing.
 /// </summary>
 public partial class HelpMatchBird : InLevelTutorial
 {

@@ -60,6 +60,31 @@ public sealed class HelpOverlayTests
         Assert.True(InputController.canInput, "the board was not handed back");
     }
 
+    /// <summary>An overlay still up when the level screen leaves goes with it, quietly: nothing left to offer on a screen gone.</summary>
+    [Fact]
+    public void An_overlay_leaving_with_the_level_screen_starts_nothing_on_it()
+    {
+        using var game = TestGame.Start();
+        var ui = Open(game, 6);
+        Overlay(ui, "HelpChurros");
+        game.Frames(40);
+
+        var warnings = new List<string>();
+        using (Log.ListenOnThisThread(e =>
+        {
+            if (e.Level >= LogLevel.Warning)
+            {
+                warnings.Add(e.Message);
+            }
+        }))
+        {
+            ui.GameObject.SetActive(false);
+            game.Frames(2);
+        }
+
+        Assert.Empty(warnings);
+    }
+
     [Fact]
     public void A_banner_lifts_and_shrinks_the_board_and_its_end_puts_it_back()
     {

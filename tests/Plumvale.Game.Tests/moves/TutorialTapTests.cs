@@ -39,16 +39,16 @@ public sealed class TutorialTapTests : IDisposable
     [InlineData(nameof(GamePlay.helpMatchOnfireStage), 2, "1_3", 3)]
     [InlineData(nameof(GamePlay.helpMatchBossStage), 2, "1_1", 3)]
     [InlineData(nameof(GamePlay.helpMatchBoss2Stage), 2, "6_6", 3)]
-    [InlineData(nameof(GamePlay.helpMatchBirdStage), 3, "3_2", 4)]
+    [InlineData(nameof(GamePlay.helpMatchBirdStage), 3, "3_2", 3)]
     public void A_tap_on_the_step_cell_sets_the_next_stage(string field, int from, string cell, int to) =>
         Assert.Equal(to, Tap(field, from, cell));
 
     [Fact]
     public void The_tutorials_component_hears_which_step_the_tap_finished()
     {
-        var help = play.GameObject.AddComponent<HelpMatchBird>();
-        Assert.Equal(4, Tap(nameof(GamePlay.helpMatchBirdStage), 3, "3_2"));
-        Assert.Equal(["finish3Start4"], help.Heard);
+        var help = play.GameObject.AddComponent<HelpMatchBoss2>();
+        Assert.Equal(3, Tap(nameof(GamePlay.helpMatchBoss2Stage), 2, "6_6"));
+        Assert.Equal(["finish2Start3"], help.Heard);
     }
 
     [Fact]
@@ -64,10 +64,10 @@ public sealed class TutorialTapTests : IDisposable
     }
 }
 
-/// <summary>Stands in for the bird tutorial: it notes the steps it is told of.</summary>
-public sealed class HelpMatchBird : Behaviour
+/// <summary>Stands in for the second boss tutorial: it notes the steps it is told of.</summary>
+public sealed class HelpMatchBoss2 : Behaviour
 {
     public List<string> Heard { get; } = [];
 
-    public void finish3Start4() => Heard.Add(nameof(finish3Start4));
+    public void finish2Start3() => Heard.Add(nameof(finish2Start3));
 }

@@ -33,17 +33,34 @@ public sealed class InLevelOfferTests
         Assert.True(button.ActiveInHierarchy);
         Assert.Equal("+5", button.Transform.Find("Bg/Text")!.GameObject.GetComponent<Text>()!.Value);
 
+        var seen = Preferences.GetInt("TotalAdsSeen", 0);
         session.Game.Tap("GamePlay/TopPanel/MainPanel/MovesPanel/freeMovesButton");
         session.Game.Advance(0.5f);
         Assert.True(ui.isFromFreeMoves);
         session.Game.Advance(LocalVideoService.DefaultLength + 1.5f);
         Assert.Equal(16, ui.moveCount);
+        Assert.Equal(seen + 1, Preferences.GetInt("TotalAdsSeen", 0));
         Assert.False(ui.isFromFreeMoves);
         Assert.False(button.ActiveSelf);
 
         ui.moveCount = 6;
         ui.updateMovesCountText(false);
         Assert.False(button.ActiveSelf);
+    }
+
+    /// <summary>A move played on the board, not a direct call, brings the offer up at its count.</summary>
+    [Fact]
+    public void A_move_that_leaves_ten_moves_offers_five_free_moves()
+    {
+        using var session = SessionGame.Start(6);
+        var ui = session.UI;
+        ui.moveCount = 11;
+        var (output, failure) = Tutorials.TutorialRun.Script(session.Game, "play-bot 1\n");
+        Assert.Null(failure);
+        Assert.Equal(10, ui.moveCount);
+        var button = ui.freeMovesButton!;
+        Assert.True(button.ActiveInHierarchy, "no free-moves offer after the move:\n" + output);
+        Assert.Equal("+5", button.Transform.Find("Bg/Text")!.GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -64,8 +81,10 @@ public sealed class InLevelOfferTests
         var moves = ui.moveCount;
         var score = session.Play.levelScore;
         var uses = session.Profile.PowerComboPerSessionCount;
+        Assert.False(ui.BlackBG != null && ui.BlackBG.ActiveSelf, "the board was dim before the combo");
         ui.OnPowerComboButtonClicked();
         session.Game.Advance(1f);
+        Assert.True(ui.BlackBG != null && ui.BlackBG.ActiveSelf, "the board did not darken behind the combo");
         Assert.Null(GameObject.Find(TestVideoPlayer.ObjectName));
         Assert.Equal(UserProfile.CurrentLevel, Preferences.GetInt(GamePlayUI.FreeComboKey, 0));
         Assert.False(combo.ActiveSelf);
@@ -90,7 +109,7 @@ public sealed class InLevelOfferTests
         ui.PowerComboHelpContainer!.SetActive(true);
         ui.OnPowerComboButtonClicked();
         session.Game.Advance(1f);
-        Assert.True(ui.isPowerComboClicked || Preferences.HasKey(GamePlayUI.FreeComboKey));
+        Assert.Equal(UserProfile.CurrentLevel, Preferences.GetInt(GamePlayUI.FreeComboKey, 0));
         Assert.False(ui.PowerComboHelpContainer.ActiveSelf);
     }
 }

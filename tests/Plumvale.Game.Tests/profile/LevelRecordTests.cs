@@ -162,6 +162,22 @@ public sealed class LevelRecordTests : ProfileTest
         Assert.NotNull(Profile.SetUserAvgData().UserType);
     }
 
+    /// <summary>The averages row counts the sessions kept and the purchases made in them, not zeros.</summary>
+    [Fact]
+    public void The_averages_row_counts_the_sessions_and_their_purchases()
+    {
+        for (var id = 1; id <= 3; id++)
+        {
+            Profile.SetSessionData(new SessionData { SessionId = id, StartTime = "2026-03-04 10:00:00", SessionDuration = "00:10:00", TotalPurchase = id == 2 ? 2 : 0 }, true);
+        }
+
+        var row = Profile.SetUserAvgData();
+
+        Assert.Equal((3, 2), (row.AvgDailySessions, row.AvgDailyPurchase));
+        Assert.Equal((3, 2), (row.ActiveDaysAvgDailySessions, row.ActiveDaysAvgDailyPurchase));
+        Assert.NotEqual("00:00:00", row.AvgTotalTimeSpent);
+    }
+
     [Fact]
     public void A_failure_counts_on_the_difficulty_played_and_the_total()
     {

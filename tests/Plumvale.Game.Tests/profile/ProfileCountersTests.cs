@@ -29,6 +29,19 @@ public sealed class ProfileCountersTests : IDisposable
         Assert.Equal(0, profile.GetShopCountBeforePurchase());
     }
 
+    /// <summary>The shop screens count their own openings, so a purchase record carries them.</summary>
+    [Fact]
+    public void Opening_either_shop_screen_counts_a_shop_opening()
+    {
+        profile.CreatenodeWithDefaultValue(3, "");
+        UserProfile.lastUnlokedLevel = 3;
+
+        new GameObject("ShopScreen").AddComponent<ShopScreen>();
+        new GameObject("ShopScreen_Coins").AddComponent<ShopScreen_Coins>();
+
+        Assert.Equal((2, 2), (Preferences.GetInt("ShopOpenCount"), UserProfile.GetShopOpenCount()));
+    }
+
     [Theory]
     [InlineData(12, 3, "2")]
     [InlineData(21, 3, "7")]

@@ -42,6 +42,28 @@ public sealed class ExtraMovesTests
         Assert.Equal(shown, token.Transform.Find(badge + "/Text")!.GameObject.GetComponent<Text>()!.Value);
     }
 
+    /// <summary>The counter is the token's while it flies: a move played meanwhile shows on it when the token lands.</summary>
+    [Fact]
+    public void A_move_played_while_a_token_flies_leaves_the_counter_to_the_token()
+    {
+        using var session = SessionGame.Start(1);
+        var ui = session.UI;
+        var before = ui.txtMoves!.Value;
+        ui.moveCount += 5;
+        session.Play.StartCoroutine(nameof(GamePlay.MoveIncrease), 5);
+        session.Game.Advance(0.5f);
+        Assert.True(session.Play.movesArriving > 0);
+
+        ui.updateMovesCountText(false);
+        ui.updateMovesCountText(ui.moveCount, false);
+        Assert.Equal(before, ui.txtMoves.Value);
+        ui.moveCount--;
+
+        session.Game.Advance(2.5f);
+        Assert.Equal(0, session.Play.movesArriving);
+        Assert.Equal(ui.moveCount.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.txtMoves.Value);
+    }
+
     [Fact]
     public void A_flying_token_leaves_an_armed_booster_armed()
     {

@@ -47,6 +47,32 @@ public sealed class SessionScriptTests : IDisposable
         Assert.Contains("result lost", output);
     }
 
+    /// <summary>A level lost with a star reached by its score: the check and the dump give the one figure.</summary>
+    [Fact]
+    public void A_lost_level_is_checked_with_the_stars_its_score_reached()
+    {
+        Assert.Null(Run("level 1\n").Failure);
+        var chain = string.Join(' ', ShortChain(GamePlay.instance!).Select(c => c._Block.Name));
+        using var again = TestGame.Start();
+        var shortened = false;
+        again.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
+        {
+            if (!shortened && GamePlayUI.instance is { isGameLoadedSuccessfully: true } ui && GamePlay.instance is { } play)
+            {
+                ui.moveCount = 1;
+                play.starTarget = [1, 1_000_000, 2_000_000];
+                shortened = true;
+            }
+        });
+
+        var (output, failure) = Run($"level 1\nchain {chain}\nlevel-check\ndump level\n", again);
+
+        Assert.Null(failure);
+        Assert.Contains("check level 1: lost, moves left 0 of", output);
+        Assert.Contains(", stars 1, play score", output);
+        Assert.Contains("\nstars 1\n", output);
+    }
+
     [Fact]
     public void Level_over_a_level_in_play_reports_the_new_level_once_it_runs()
     {

@@ -56,6 +56,30 @@ public sealed class SessionTests : IDisposable
         Assert.Equal("00:05:01", profile.GetSessionData(2)!.InterSessionTime);
     }
 
+    /// <summary>A pause before the launch session started is no session gap: the launch opens the only new record.</summary>
+    [Fact]
+    public void A_long_pause_before_the_launch_session_makes_one_record_and_keeps_the_last_runs_end()
+    {
+        string lastEnd;
+        using (var first = Run())
+        {
+            Launch(first);
+            SessionManager.Instance.UpdatePayedLevelsCount();
+            lastEnd = Preferences.GetString(SessionManager.LastActiveKey, "");
+        }
+
+        wall.Advance(TimeSpan.FromHours(3));
+        using var host = Run();
+        var profile = new GameObject("Profile").AddComponent<UserProfile>();
+        host.Advance(0.2f);
+        Pause(host, TimeSpan.FromMinutes(40));
+        host.Advance(SessionManager.LaunchDelay + 0.1f);
+
+        Assert.Equal(2, SessionManager.Instance.SessionCount);
+        Assert.Null(profile.GetSessionData(3));
+        Assert.Equal(lastEnd, profile.GetSessionData(1)!.CompTime);
+    }
+
     [Fact]
     public void A_lost_count_never_hands_an_old_record_to_the_new_session_and_a_clock_set_back_gives_no_negative_gap()
     {

@@ -89,7 +89,7 @@ public partial class GamePlay
                     StartCoroutine(PlayClip(GamePlaySounds.instance?.MatchClipFiveRemain, 0, false));
                 }
 
-                ui.updateMovesCountText(ui.moveCount - 1, true);
+                ui.updateMovesCountText(true);
             }
 
             MoveMade();

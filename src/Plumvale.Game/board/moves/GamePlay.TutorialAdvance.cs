@@ -44,7 +44,6 @@ public partial class GamePlay
         new(nameof(helpMatchTeleporterStage), 2, 3, "HelpMatchTeleporter", "finish2Start3"),
         new(nameof(helpMatchTeleporterStage), 1, 2, "HelpMatchTeleporter", "finish1Start2"),
         new(nameof(helpMatchCountColorStage), 1, 2, "HelpMatchCountColor", "finish1Start2"),
-        new(nameof(helpMatchBirdStage), 4, 0, "HelpMatchBird", "finish4Start5"),
         new(nameof(helpMatchBirdStage), 2, 3, "HelpMatchBird", "finish2Start3"),
         new(nameof(helpMatchBirdStage), 1, 2, "HelpMatchBird", "finish1Start2"),
         new(nameof(helpMatchPowerCombStage), 1, 0, "HelpMatchPowerComb", "finish1Start2"),
@@ -101,14 +100,19 @@ public partial class GamePlay
         public FieldInfo Stage { get; } = typeof(GamePlay).GetField(StageField)
             ?? throw new InvalidOperationException("GamePlay has no tutorial stage " + StageField);
 
-        /// <summary>Calls the step on the tutorial's component beside the board; a tutorial the level does not carry is left alone.</summary>
+        /// <summary>
+        /// Calls the step on the tutorial's component beside the board; a tutorial the level does not carry is left
+        /// alone, but a step its component lacks is a fault, never a silent skip.
+        /// </summary>
         public void Finish(GameObject host)
         {
             foreach (var component in host.GetComponents<Behaviour>())
             {
                 if (component.GetType().Name == Component)
                 {
-                    component.GetType().GetMethod(Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.Invoke(component, null);
+                    var step = component.GetType().GetMethod(Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                        ?? throw new InvalidOperationException(Component + " has no tutorial step " + Method);
+                    step.Invoke(component, null);
                     return;
                 }
             }

@@ -18,7 +18,6 @@ public partial class GamePlay
         new(nameof(helpMatchOnfireStage), 2, 3, ["1_3"], "HelpMatchOnfire", "finish2Start3"),
         new(nameof(helpMatchBossStage), 2, 3, ["1_1"], "HelpMatchBoss", "finish2Start3"),
         new(nameof(helpMatchBoss2Stage), 2, 3, ["6_6"], "HelpMatchBoss2", "finish2Start3"),
-        new(nameof(helpMatchBirdStage), 3, 4, ["3_2"], "HelpMatchBird", "finish3Start4"),
         new(nameof(helpMatchWrapperStage), 2, 0, ["4_4"], "HelpMatchWrapper", "finish2Start3"),
         new(nameof(helpMatchRabbitStage), 2, 4, ["5_3"], "HelpMatchRabbit", "finish2Start3"),
         new(nameof(helpMatchCountColorStage), 2, 4, ["2_3"], "HelpMatchCountColor", "finish2Start3"),

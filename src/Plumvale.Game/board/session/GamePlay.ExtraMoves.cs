@@ -124,25 +124,33 @@ public partial class GamePlay
     /// <summary>One token's flight from the middle of the screen to the counter, written when it lands.</summary>
     private IEnumerator FlyToken(string template, int moves, bool writeNumber)
     {
+        GameObject? token = null;
         movesArriving++;
         try
         {
             yield return Scaled(0.2f);
             StartCoroutine(PlayClip(GamePlaySounds.instance?.ThreeMoveIncreaseSound, 0f, false));
-            if (GamePlayUI.instance is not { } ui || Token(ui, template, moves, writeNumber) is not { } token)
+            if (GamePlayUI.instance is { } ui && Token(ui, template, moves, writeNumber) is { } made)
             {
-                yield return Scaled(1.8f);
-                GamePlayUI.instance?.updateMovesCountText(GamePlayUI.instance.moveCount, false);
-                yield break;
+                token = made;
+                token.Transform.TweenMove(CounterPoint(ui, token.Transform.Position), TokenFlight).SetEase(Ease.InOutSine).SetId(TokenTweenId).SetLink(token);
             }
 
-            token.Transform.TweenMove(CounterPoint(ui, token.Transform.Position), TokenFlight).SetEase(Ease.InOutSine).SetId(TokenTweenId).SetLink(token);
             yield return Scaled(1.8f);
-            destroyMoveIncrease(token);
         }
         finally
         {
             movesArriving--;
+        }
+
+        // Landed: the counter is free again, and this token writes it.
+        if (token != null)
+        {
+            destroyMoveIncrease(token);
+        }
+        else
+        {
+            GamePlayUI.instance?.updateMovesCountText(GamePlayUI.instance.moveCount, false);
         }
     }
 

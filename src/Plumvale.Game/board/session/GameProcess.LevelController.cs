@@ -96,7 +96,7 @@ public partial class GameProcess
         if (GamePlayUI.instance is { } ui)
         {
             ui.TapBlasts++;
-            ui.updateMovesCountText(ui.moveCount - 1, true);
+            ui.updateMovesCountText(true);
         }
 
         play.MoveMade();

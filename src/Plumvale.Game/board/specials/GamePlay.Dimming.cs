@@ -105,6 +105,18 @@ public partial class GamePlay
         sheet.FadeInAlpha(time, DimAlpha);
     }
 
+    /// <summary>The dimming sheet over the whole view, for a dim of the level screen's own (the power combination).</summary>
+    internal GameObject? ViewDimSheet()
+    {
+        if (DimSheet() is { } sheet)
+        {
+            CoverView(sheet, QuickDimDepth);
+            return sheet;
+        }
+
+        return null;
+    }
+
     /// <summary>The level display's dimming sheet, made with the level on first use when the display brings none.</summary>
     private GameObject? DimSheet()
     {

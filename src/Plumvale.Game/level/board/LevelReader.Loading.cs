@@ -326,7 +326,7 @@ public partial class LevelReader
     private static void PlaceSaucers(LevelFile level, GamePlay play, GamePlayUI ui)
     {
         ui.movingObjectUsed = level.topMovingObjId.Count > 0 || ui.movingObjectUsed;
-        if (level.topMovingObjId.Count == 0)
+        if (level.topMovingObjId.Count == 0 && level.bottomMovingObjId.Count == 0)
         {
             return;
         }

@@ -1,0 +1,38 @@
+using System.Reflection;
+using Plumvale.Engine;
+using Plumvale.Game.Tests.Session;
+
+namespace Plumvale.Game.Tests.Presentation;
+
+/// <summary>The level's sound holder: one at a time, and a clip for every sound the rules name.</summary>
+public sealed class SoundHolderTests
+{
+    [Fact]
+    public void A_second_holder_removes_itself_and_the_first_keeps_playing()
+    {
+        using var session = SessionGame.Start(1);
+        var first = GamePlaySounds.instance!;
+        var other = GameObject.CreateRect("OtherSounds", session.UI.Transform);
+        var second = other.AddComponent<GamePlaySounds>();
+        session.Game.Frames(1);
+
+        Assert.Same(first, GamePlaySounds.instance);
+        Assert.False(second, "the second holder stayed");
+        Assert.True(other, "the second holder took its object with it");
+    }
+
+    [Theory]
+    [InlineData("CatWalkOnPathFull", "PortalEnd", "FairyLevelFailed", "CatLevelFailSound")]
+    [InlineData("Boss1_2LevelFail", "Boss3LevelFail", "powerBgSound1", "powerBgSound2")]
+    public void The_clips_that_carry_rules_are_held_and_sound(params string[] names)
+    {
+        using var session = SessionGame.Start(1);
+        var holder = GamePlaySounds.instance!;
+        foreach (var name in names)
+        {
+            var field = typeof(GamePlaySounds).GetField(name, BindingFlags.Public | BindingFlags.Instance);
+            Assert.True(field != null, "no clip field " + name);
+            Assert.True(field!.GetValue(holder) is AudioClip, "no sound for " + name);
+        }
+    }
+}
