@@ -8,6 +8,23 @@ internal static partial class Png
 {
     public static (int Width, int Height, int DistinctColours) Summarise(byte[] file)
     {
+        var (width, height, rgb) = Pixels(file);
+        var colours = new HashSet<int>();
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x += 3)
+            {
+                var i = ((y * width) + x) * 3;
+                colours.Add((rgb[i] << 16) | (rgb[i + 1] << 8) | rgb[i + 2]);
+            }
+        }
+
+        return (width, height, colours.Count);
+    }
+
+    /// <summary>The picture as RGB triples, row by row from the top, for tests that look at one part of a frame.</summary>
+    public static (int Width, int Height, byte[] Rgb) Pixels(byte[] file)
+    {
         int width = 0, height = 0, channels = 0;
         using var idat = new MemoryStream();
         for (var pos = 8; pos < file.Length;)
@@ -39,22 +56,24 @@ internal static partial class Png
         var stride = width * channels;
         var prev = new byte[stride];
         var row = new byte[stride];
-        var colours = new HashSet<int>();
+        var rgb = new byte[width * height * 3];
         for (var y = 0; y < height; y++)
         {
             var filter = z.ReadByte();
             z.ReadExactly(row);
             Unfilter(filter, row, prev, channels);
-            for (var x = 0; x < width; x += 3)
+            for (var x = 0; x < width; x++)
             {
-                var i = x * channels;
-                colours.Add((row[i] << 16) | (row[i + 1] << 8) | row[i + 2]);
+                var o = ((y * width) + x) * 3;
+                rgb[o] = row[x * channels];
+                rgb[o + 1] = row[(x * channels) + 1];
+                rgb[o + 2] = row[(x * channels) + 2];
             }
 
             (prev, row) = (row, prev);
         }
 
-        return (width, height, colours.Count);
+        return (width, height, rgb);
     }
 
     private static void Unfilter(int filter, byte[] row, byte[] prev, int bpp)
