@@ -15,7 +15,6 @@ namespace Plumvale.Benchmarks;
 [MemoryDiagnoser]
 public class BoardBenchmarks
 {
-    private static readonly string ArtCache = Path.Combine(Path.GetTempPath(), "plumvale-bench-art");
 
     private XDocument oneScreen = null!;
     private XDocument nineScreens = null!;
@@ -28,7 +27,6 @@ public class BoardBenchmarks
     {
         oneScreen = Level(1);
         nineScreens = Level(9);
-        ArtKit.Load(new DataFolder(ArtCache));
         Console.WriteLine($"// a built board of nine screens holds {RetainedBytesOfNineScreens() / 1e6:F1} MB");
     }
 
@@ -49,7 +47,7 @@ public class BoardBenchmarks
 
     private void Open(XDocument document)
     {
-        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = ArtCache });
+        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("board") });
         ArtKit.Install(host);
         stage = LevelStage.Open(host);
         level = LevelFile.Read(document, "bench", new GameRandom(1));

@@ -19,14 +19,16 @@ public class CascadeFrameBenchmarks
 
     public const int Moves = 30;
 
-    private readonly string data = Path.Combine(Path.GetTempPath(), "plumvale-bench-cascade");
+    /// <summary>Fewer cascade frames a move than this means the drags did not play the level (a popup took them).</summary>
+    public const int FramesPerMove = 30;
+
     private GameHost host = null!;
     private LevelCascade run = null!;
 
     [IterationSetup]
     public void Open()
     {
-        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = data });
+        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("cascade") });
         ArtKit.Install(host);
         run = new LevelCascade(host, Level);
         run.Open();
@@ -36,7 +38,8 @@ public class CascadeFrameBenchmarks
     public void Close()
     {
         host.Dispose();
-        Console.WriteLine("// " + LevelCascade.Summary($"level {Level}, {run.Moves} moves, cascade", run.Cascade));
+        run.Verify(FramesPerMove, toTheEnd: false);
+        Console.WriteLine("// " + LevelCascade.Summary($"level {Level}, {run.Moves} moves{(run.LevelEnded ? " to the level's end" : "")}, cascade", run.Cascade));
         Console.WriteLine("// " + LevelCascade.Summary("idle (a finger may be drawing)", run.Idle));
         Console.WriteLine("// " + LevelCascade.Summary("at rest", run.Resting));
         Console.WriteLine($"// the first cascade frames, ms: {run.FirstFrames(12)}");
@@ -57,13 +60,13 @@ public class CascadeFrameBenchmarks
     /// </summary>
     public static void PrintWindow(int moves)
     {
-        var data = Path.Combine(Path.GetTempPath(), "plumvale-bench-cascade-window");
-        using var host = new GameHost(new Plumvale.Engine.Raylib.RaylibPlatform(540, 960), new HostOptions { Seed = 1, DataDir = data });
+        using var host = new GameHost(new Plumvale.Engine.Raylib.RaylibPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("cascade-window") });
         ArtKit.Install(host);
         var run = new LevelCascade(host, Level);
         run.Open();
-        run.Play(moves);
         run.Rest(120);
+        run.Play(moves);
+        run.Verify(FramesPerMove, toTheEnd: false);
         Console.WriteLine("// window, " + LevelCascade.Summary($"level {Level}, {run.Moves} moves, cascade", run.Cascade));
         Console.WriteLine("// window, " + LevelCascade.Summary("idle (a finger may be drawing)", run.Idle));
         Console.WriteLine("// window, " + LevelCascade.Summary("at rest", run.Resting));
@@ -76,8 +79,9 @@ public class CascadeFrameBenchmarks
         for (var i = 0; i < runs; i++)
         {
             bench.Open();
-            bench.run.Play(Moves);
+            // At rest first, while the board waits for the first move; after the level's end it would time the result screen.
             bench.run.Rest(240);
+            bench.run.Play(Moves);
             bench.Close();
         }
     }

@@ -21,14 +21,13 @@ public class ComboFrameBenchmarks
     /// <summary>Two-rainbow moves played in one run; each needs the two rainbows made afresh.</summary>
     public const int Pairs = 3;
 
-    private readonly string data = Path.Combine(Path.GetTempPath(), "plumvale-bench-combo");
     private GameHost host = null!;
     private LevelCascade run = null!;
 
     [IterationSetup]
     public void Open()
     {
-        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = data });
+        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("combo") });
         ArtKit.Install(host);
         LevelReader.PlayStandIn(Level, FullBoard(), "a full 9 x 9 board");
         run = new LevelCascade(host, Level);
@@ -40,6 +39,7 @@ public class ComboFrameBenchmarks
     {
         host.Dispose();
         LevelReader.ClearStandIn();
+        run.Verify(framesPerMove: 30, toTheEnd: false);
         Console.WriteLine("// " + LevelCascade.Summary($"two rainbows on a full 9 x 9, {run.Moves} moves", run.Cascade));
         Console.WriteLine($"// the slowest: {run.Slowest(6)}; {run.Cascade.Sum(f => f.JitMilliseconds):F0} ms compiling in all");
         Console.WriteLine($"// at most {run.PeakBehaviours} behaviours alive; wall {run.WallMs:F0} ms");
@@ -66,7 +66,7 @@ public class ComboFrameBenchmarks
             play.StartCoroutine(play.AddPowerEffectToCandy(cell, 4, false, false, false, false, 0, "R", false, false, false));
         }
 
-        run.Rest(2);
+        run.Rest(2, settling: true);
         var combined = GamePlayUI.instance!.TwoRainbowCombined;
         run.PlayChain(pair);
         if (GamePlayUI.instance!.TwoRainbowCombined != combined + 1)

@@ -129,7 +129,7 @@ public class HintBenchmarks
     /// <summary>A level of nine screens built as the game builds it, with its match indicator.</summary>
     internal static MatchIndicator NineScreenLevel(int colours)
     {
-        var host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = Path.Combine(Path.GetTempPath(), "plumvale-bench-art") });
+        var host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("hint") });
         Plumvale.Art.ArtKit.Install(host);
         var stage = LevelStage.Open(host);
         stage.Load(LevelFile.Read(BoardBenchmarks.Level(9, colours), "bench", new GameRandom(1)));

@@ -19,6 +19,9 @@ public sealed class LevelCascade(GameHost host, int level)
     /// <summary>Pointer samples a frame apart between two cells, as the driver's drags use.</summary>
     private const int SamplesPerStep = 6;
 
+    /// <summary>The screen on top once the board took input: at rest nothing else may be.</summary>
+    private string levelScreen = "";
+
     public List<Sample> Cascade { get; } = [];
 
     public List<Sample> Idle { get; } = [];
@@ -27,6 +30,9 @@ public sealed class LevelCascade(GameHost host, int level)
     public List<Sample> Resting { get; } = [];
 
     public int Moves { get; private set; }
+
+    /// <summary>Whether the level reached its result screen during the run.</summary>
+    public bool LevelEnded { get; private set; }
 
     public double WallMs { get; private set; }
 
@@ -50,6 +56,7 @@ public sealed class LevelCascade(GameHost host, int level)
             Step(record: false);
         }
 
+        levelScreen = TopScreen();
         // A player's board intro lasts longer than the warm-up; a headless run outpaces it.
         FirstMoveWarmup.Wait();
     }
@@ -60,7 +67,18 @@ public sealed class LevelCascade(GameHost host, int level)
         var drag = new Queue<(Vector2 At, bool Held)>();
         for (var m = 0; m < moves; m++)
         {
-            if (!Ready() || new ChainBot(GamePlay.instance!, MatchIndicator.instance).LongestChain() is not { Count: > 0 } chain)
+            // An idle animation may hold the board for a few frames, as it would hold a player's finger.
+            for (var i = 0; !Ready(); i++)
+            {
+                if (i > MoveFrameLimit || GamePlay.instance is not { gameComplete: false, gameOver: false })
+                {
+                    return;
+                }
+
+                Step(record: true);
+            }
+
+            if (new ChainBot(GamePlay.instance!, MatchIndicator.instance).LongestChain() is not { Count: > 0 } chain)
             {
                 return;
             }
@@ -76,7 +94,7 @@ public sealed class LevelCascade(GameHost host, int level)
     public bool PlayChain(List<BlockManager> chain, Queue<(Vector2 At, bool Held)>? drag = null)
     {
         drag ??= new Queue<(Vector2 At, bool Held)>();
-        Moves++;
+        var movesLeft = GamePlayUI.instance?.moveCount;
         Plan(chain, drag);
         var frames = 0;
         while (drag.Count > 0 || !Ready())
@@ -94,13 +112,41 @@ public sealed class LevelCascade(GameHost host, int level)
             Step(record: true);
             if (GamePlay.instance is not { } play || play.gameComplete || play.gameOver)
             {
+                Moves++;
                 Finish();
                 return false;
             }
         }
 
+        // A popup over the board takes the drag and no move is played: such a run would time the popup.
+        if (GamePlayUI.instance?.moveCount == movesLeft)
+        {
+            throw new InvalidOperationException($"a drag on level {level} played no move ({TopScreen()} was on top)");
+        }
+
+        Moves++;
         return true;
     }
+
+    /// <summary>
+    /// Throws unless the run played what its figures will be named for: at least one move, each with a cascade of
+    /// at least <paramref name="framesPerMove"/> frames, and, when <paramref name="toTheEnd"/>, the level's end.
+    /// </summary>
+    public void Verify(int framesPerMove, bool toTheEnd)
+    {
+        if (Moves == 0 || Cascade.Count < Moves * framesPerMove)
+        {
+            throw new InvalidOperationException($"level {level}: {Moves} moves made {Cascade.Count} cascade frames; not the cascade this run names");
+        }
+
+        if (toTheEnd && !LevelEnded)
+        {
+            throw new InvalidOperationException($"level {level} did not end in {Moves} moves");
+        }
+    }
+
+    private static string TopScreen() =>
+        Quorlex.Controllers.StackManager.HasInstance ? Quorlex.Controllers.StackManager.Instance.PeekScreenName() is { Length: > 0 } name ? name : "no screen" : "no screen stack";
 
     /// <summary>Runs the level's end (the bonus phase's blasts and flights) until its result screen shows.</summary>
     private void Finish()
@@ -109,6 +155,7 @@ public sealed class LevelCascade(GameHost host, int level)
         {
             if (Quorlex.Controllers.StackManager.HasInstance && Quorlex.Controllers.StackManager.Instance.PeekScreenName() is "LevelComplete" or "LevelFail" or "Rescue")
             {
+                LevelEnded = true;
                 return;
             }
 
@@ -118,11 +165,19 @@ public sealed class LevelCascade(GameHost host, int level)
         throw new InvalidOperationException($"level {level} never reached its result screen");
     }
 
-    /// <summary>Runs idle frames with the board still (the hint may show).</summary>
-    public void Rest(int frames)
+    /// <summary>
+    /// Runs idle frames with the level's screen on top taking input (the hint may show); throws if it is not, unless
+    /// <paramref name="settling"/> (frames that let a change made by hand settle).
+    /// </summary>
+    public void Rest(int frames, bool settling = false)
     {
         for (var i = 0; i < frames; i++)
         {
+            if (!settling && (!Quorlex.Controllers.InputController.canInput || TopScreen() != levelScreen))
+            {
+                throw new InvalidOperationException($"level {level} is not at rest after {i} idle frames ({TopScreen()} on top, input {(Quorlex.Controllers.InputController.canInput ? "on" : "off")}, board {(GamePlay.instance?.IsBoardStill() == true ? "still" : "moving")})");
+            }
+
             Step(record: true, resting: true);
         }
     }

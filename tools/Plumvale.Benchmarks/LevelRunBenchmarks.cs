@@ -18,7 +18,6 @@ public class LevelRunBenchmarks
     /// <summary>A run longer than this is stuck; the benchmark fails instead of timing it.</summary>
     private const int FrameLimit = 60_000;
 
-    private readonly string data = Path.Combine(Path.GetTempPath(), "plumvale-bench-level-run");
     private GameHost host = null!;
 
     /// <summary>Frames and moves of the last run.</summary>
@@ -27,7 +26,7 @@ public class LevelRunBenchmarks
     [IterationSetup]
     public void Open()
     {
-        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = data });
+        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("level-run") });
         ArtKit.Install(host);
     }
 

@@ -19,7 +19,6 @@ public class MapBenchmarks
     /// <summary>Frames of a fling that are timed; the page crosses its length in fewer, then springs at its end.</summary>
     private const int FlingFrames = 40;
 
-    private readonly string data = Path.Combine(Path.GetTempPath(), "plumvale-bench-map");
     private GameHost host = null!;
     private readonly List<LevelCascade.Sample> open = [];
     private readonly List<LevelCascade.Sample> fling = [];
@@ -27,7 +26,7 @@ public class MapBenchmarks
     [IterationSetup]
     public void Start()
     {
-        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = data });
+        host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("map") });
         ArtKit.Install(host);
         GameProcess.PrepareLevelScreen(host);
         EpisodeScreenTemplate.Register(host.Resources);

@@ -14,7 +14,6 @@ namespace Plumvale.Benchmarks;
 [MemoryDiagnoser]
 public class RelayoutBenchmarks
 {
-    private readonly string data = Path.Combine(Path.GetTempPath(), "plumvale-bench-relayout");
     private GameHost host = null!;
     private HeadlessPlatform platform = null!;
     private bool landscape;
@@ -23,7 +22,7 @@ public class RelayoutBenchmarks
     public void Setup()
     {
         platform = new HeadlessPlatform(540, 960);
-        host = new GameHost(platform, new HostOptions { Seed = 1, DataDir = data });
+        host = new GameHost(platform, new HostOptions { Seed = 1, DataDir = BenchData.Fresh("relayout") });
         ArtKit.Install(host);
         Preferences.SetInt("GDPRComply", 1);
         GameProcess.StartLevel(host, 2);
