@@ -84,18 +84,24 @@ public sealed partial class SkeletonAnimation
 
     private void QueueEvents(TrackEntry e, float from, float to, bool includeStart)
     {
-        foreach (var ev in e.Clip.Events)
+        // Indexed: a foreach over the read-only list would box its enumerator on every frame of every playing track.
+        var events = e.Clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var ev = events[i];
             if ((ev.Time > from || (includeStart && ev.Time >= from)) && ev.Time <= to)
             {
-                pendingEvents.Add(() =>
-                {
-                    e.RaiseEvent(ev);
-                    CustomEvent?.Invoke(e, ev);
-                });
+                QueueEvent(e, ev);
             }
         }
     }
+
+    // Apart from the loop above: a lambda there would make its closure on every call, event or not.
+    private void QueueEvent(TrackEntry e, SkeletonEvent ev) => pendingEvents.Add(() =>
+    {
+        e.RaiseEvent(ev);
+        CustomEvent?.Invoke(e, ev);
+    });
 
     private void QueueStart(TrackEntry e) => pendingEvents.Add(() =>
     {
