@@ -92,13 +92,22 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen, 
             }
         }
 
-        var typed = new System.Text.StringBuilder();
-        for (var c = RaylibApi.GetCharPressed(); c != 0; c = RaylibApi.GetCharPressed())
+        // Most frames type nothing: the builder is made only for one that does.
+        var c = RaylibApi.GetCharPressed();
+        if (c == 0)
         {
-            typed.Append(char.ConvertFromUtf32(c));
+            into.Typed = string.Empty;
         }
+        else
+        {
+            var typed = new System.Text.StringBuilder();
+            for (; c != 0; c = RaylibApi.GetCharPressed())
+            {
+                typed.Append(char.ConvertFromUtf32(c));
+            }
 
-        into.Typed = typed.ToString();
+            into.Typed = typed.ToString();
+        }
 
         // A window that has never had focus (no window manager, as under a virtual display) counts as focused.
         var focused = RaylibApi.IsWindowFocused();

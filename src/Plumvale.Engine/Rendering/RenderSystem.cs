@@ -25,6 +25,9 @@ public sealed partial class RenderSystem
     private readonly List<ILayoutController> layoutBuffer = [];
     private readonly Stack<RectTransform> clipChain = new();
     private readonly DrawContext context = new();
+
+    // Made once: a lambda at the call would be a new delegate every frame a clipped canvas draws.
+    private Func<Vector3, Vector2>? toScreen;
     private readonly Comparison<DrawItem> byKey = static (a, b) => a.Key.CompareTo(b.Key);
     private readonly Comparison<CanvasBatch> batchByKey = static (a, b) => a.Key.CompareTo(b.Key);
     private int hierarchyCounter;
@@ -271,7 +274,7 @@ public sealed partial class RenderSystem
             if (e.Clip != clip)
             {
                 clip = e.Clip;
-                context.ReplaceClip(clip < 0 ? null : batch.ClipRect(clip, p => context.ToScreen(p), full));
+                context.ReplaceClip(clip < 0 ? null : batch.ClipRect(clip, toScreen ??= context.ToScreen, full));
             }
 
             context.Alpha = e.Alpha;

@@ -295,7 +295,7 @@ public partial class MainMenuImageOffset : Behaviour
         var rect = image.RectTransform;
         while (true)
         {
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Instance;
             X = (X + offset) % 1f;
             rect.AnchoredPosition = new Vector2(-X * tileWidth, rect.AnchoredPosition.Y);
         }
