@@ -5,7 +5,7 @@ using Plumvale.Benchmarks;
 // frames of level 16's cascades headless without the harness, `cascade-window [MOVES]` in the window; `combo [RUNS]`
 // the frames of two rainbows combined on a full 9 x 9 board; `hint [RUNS]` times the idle search on each board;
 // `map [RUNS]` opens the episode map on its page and times the frames of a fling across it; `cloud [RUNS]` times a
-// profile row's load and save against a local cloud it starts; `menu [FRAMES]` the main menu's frames at rest, `menu-window [FRAMES]` in the window.
+// profile row's load and save against a local cloud it starts; `menu [FRAMES]` the main menu's frames at rest, `menu-window [FRAMES]` in the window; `overdraw` the pixels a frame fills on the menu, the map and in a level.
 if (args is ["cloud", ..])
 {
     CloudBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500);
@@ -33,6 +33,12 @@ if (args is ["hint", ..])
 if (args is ["combo", ..])
 {
     ComboFrameBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+    return;
+}
+
+if (args is ["overdraw"])
+{
+    Overdraw.Print();
     return;
 }
 

@@ -87,12 +87,13 @@ public sealed partial class RenderSystem
             DrawWorld(-1);
         }
 
-        foreach (var cam in cameras)
+        for (var c = 0; c < cameras.Count; c++)
         {
+            var cam = cameras[c];
             var px = cam.PixelRect;
             var top = new RectF(px.X, screenHeight - px.YMax, px.Width, px.Height);
             context.Begin(target, cam, cam.WorldToPixelMatrix);
-            if (cam.ClearFlags == CameraClearFlags.SolidColor)
+            if (cam.ClearFlags == CameraClearFlags.SolidColor && !ClearedAlready(c, px, cam.BackgroundColor))
             {
                 context.Attribute(cam.GameObject);
                 target.DrawRectangle(top, cam.BackgroundColor);
@@ -118,6 +119,27 @@ public sealed partial class RenderSystem
         }
 
         context.ReplaceClip(null);
+    }
+
+    /// <summary>
+    /// Whether the frame's clear already painted what the camera's clear would: the first camera, over the whole
+    /// screen, in an opaque colour equal to the frame's. Otherwise the frame's colour follows the camera's from the
+    /// next frame on, so a full screen's fill is saved on every frame after the first.
+    /// </summary>
+    private bool ClearedAlready(int index, RectF px, Color color)
+    {
+        if (index > 0 || color.A < 1f || px.X > 0f || px.Y > 0f || px.Width < host.Screen.Width || px.Height < ScreenHeight)
+        {
+            return false;
+        }
+
+        if (host.ClearColor == color)
+        {
+            return true;
+        }
+
+        host.ClearColor = color;
+        return false;
     }
 
     /// <summary>Screen-overlay canvas space (pixels, y up) to the renderer's pixels (y down).</summary>
