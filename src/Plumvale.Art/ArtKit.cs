@@ -70,7 +70,7 @@ public sealed class ArtKit
             textures.AddRange(pages);
             foreach (var s in atlas.Sprites)
             {
-                sprites[s.Name] = new Sprite(s.Name, pages[s.Page], new RectF(s.X, s.Y, s.Width, s.Height), s.Pivot, s.PixelsPerUnit, s.Border);
+                sprites[s.Name] = new Sprite(s.Name, pages[s.Page], new RectF(s.X, s.Y, s.Width, s.Height), s.Pivot, s.PixelsPerUnit, s.Border) { IsOpaque = s.Opaque };
             }
         }
 

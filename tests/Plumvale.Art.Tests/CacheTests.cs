@@ -31,8 +31,13 @@ public sealed class CacheTests : IDisposable
             Assert.Equal(a.Rect, b.Rect);
             Assert.Equal(a.Pivot, b.Pivot);
             Assert.Equal(a.Border, b.Border);
+            Assert.Equal(a.IsOpaque, b.IsOpaque);
             Assert.Equal(Region(a), Region(b));
         }
+
+        // A map's picture fills its whole rectangle; a candy has transparent corners.
+        Assert.True(warm.Sprite("bg-map-2").IsOpaque);
+        Assert.False(warm.Sprite("Candy_1").IsOpaque);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ internal sealed record AtlasPage(int Width, int Height, byte[] Pixels)
 }
 
 /// <summary>A sprite's place in its sheet and what the engine needs to draw it (pixels, pivot, nine-slice border).</summary>
-internal sealed record AtlasSprite(string Name, int Page, int X, int Y, int Width, int Height, Vector2 Pivot, float PixelsPerUnit, Vector4 Border);
+internal sealed record AtlasSprite(string Name, int Page, int X, int Y, int Width, int Height, Vector2 Pivot, float PixelsPerUnit, Vector4 Border, bool Opaque = false);
 
 /// <summary>A sheet drawn and packed, or loaded back from the cache.</summary>
 internal sealed class Atlas(string sheet)

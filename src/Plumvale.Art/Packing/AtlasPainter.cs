@@ -43,7 +43,39 @@ internal static class AtlasPainter
             }
         });
 
+        foreach (var atlas in atlases)
+        {
+            for (var i = 0; i < atlas.Sprites.Count; i++)
+            {
+                var s = atlas.Sprites[i];
+                if (s.Width * s.Height >= OccluderPixels && IsOpaque(atlas.Pages[s.Page], s))
+                {
+                    atlas.Sprites[i] = s with { Opaque = true };
+                }
+            }
+        }
+
         return atlases;
+    }
+
+    /// <summary>Sprites smaller than this never cover a screen; their opacity is not worth a look.</summary>
+    private const int OccluderPixels = 256 * 256;
+
+    private static bool IsOpaque(AtlasPage page, AtlasSprite s)
+    {
+        for (var y = s.Y; y < s.Y + s.Height; y++)
+        {
+            var row = ((y * page.Width) + s.X) * 4;
+            for (var x = 0; x < s.Width; x++)
+            {
+                if (page.Pixels[row + (x * 4) + 3] != 255)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Paints one recipe alone, at its own size, as RGBA (tests and the catalogue use it).</summary>

@@ -80,14 +80,19 @@ public sealed partial class RenderSystem
         context.BeginFrame();
         var target = host.Platform.Renderer;
         var screenHeight = ScreenHeight;
-        if (cameras.Count == 0)
+        var (fromBatch, fromEntry) = OverlayOccluder();
+        if (fromBatch >= 0)
+        {
+            // An opaque picture over the whole screen hides every camera's pass and the overlay drawn before it.
+        }
+        else if (cameras.Count == 0)
         {
             var full = new RectF(0, 0, host.Screen.Width, screenHeight);
             context.Begin(target, null, Camera.ViewMatrix(Vector3.Zero, 5f, full, screenHeight));
             DrawWorld(-1);
         }
 
-        for (var c = 0; c < cameras.Count; c++)
+        for (var c = 0; c < cameras.Count && fromBatch < 0; c++)
         {
             var cam = cameras[c];
             var px = cam.PixelRect;
@@ -113,9 +118,9 @@ public sealed partial class RenderSystem
         }
 
         context.Begin(target, null, OverlayMatrix);
-        foreach (var batch in overlayBatches)
+        for (var b = Math.Max(fromBatch, 0); b < overlayBatches.Count; b++)
         {
-            DrawBatch(batch);
+            DrawBatch(overlayBatches[b], b == fromBatch ? fromEntry : 0);
         }
 
         context.ReplaceClip(null);
@@ -140,6 +145,49 @@ public sealed partial class RenderSystem
 
         host.ClearColor = color;
         return false;
+    }
+
+    /// <summary>
+    /// The last overlay graphic that covers the whole screen with opaque pixels (batch and entry index), or -1: a
+    /// plain, unclipped image of an opaque sprite (or none, in an opaque colour) drawn at full alpha, its corners at
+    /// or beyond the screen's. Under the software renderer each full screen filled costs the process a few
+    /// milliseconds, and the map and the screens over the level draw whole pictures over one another.
+    /// </summary>
+    private (int Batch, int Entry) OverlayOccluder()
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        var (w, h) = ((float)host.Screen.Width, ScreenHeight);
+        for (var b = overlayBatches.Count - 1; b >= 0; b--)
+        {
+            var entries = overlayBatches[b].Entries;
+            for (var i = entries.Count - 1; i >= 0; i--)
+            {
+                var e = entries[i];
+                if (e.Clip >= 0 || e.Alpha < 1f || e.Graphic is not Image { Type: ImageType.Simple, PreserveAspect: false } image
+                    || !image.HasContent || (image.ActiveSprite is { IsOpaque: false }) || (image.Color * image.TransitionTint).A < 1f
+                    || image.GetComponent<Mask>() is { ShowMaskGraphic: false })
+                {
+                    continue;
+                }
+
+                image.RectTransform.GetWorldCorners(corners);
+                float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+                for (var c = 0; c < 4; c++)
+                {
+                    var p = Vector2.Transform(new Vector2(corners[c].X, corners[c].Y), OverlayMatrix);
+                    (x0, y0, x1, y1) = (Math.Min(x0, p.X), Math.Min(y0, p.Y), Math.Max(x1, p.X), Math.Max(y1, p.Y));
+                }
+
+                // Axis-aligned (a turned picture's corners would not all sit on its bounds) and over the screen.
+                var straight = MathF.Abs(corners[0].X - corners[1].X) < 0.01f && MathF.Abs(corners[1].Y - corners[2].Y) < 0.01f;
+                if (straight && x0 <= 0f && y0 <= 0f && x1 >= w && y1 >= h)
+                {
+                    return (b, i);
+                }
+            }
+        }
+
+        return (-1, 0);
     }
 
     /// <summary>Screen-overlay canvas space (pixels, y up) to the renderer's pixels (y down).</summary>
@@ -281,12 +329,14 @@ public sealed partial class RenderSystem
         }
     }
 
-    private void DrawBatch(CanvasBatch batch)
+    private void DrawBatch(CanvasBatch batch, int from = 0)
     {
         var clip = -1;
         var full = new RectF(0, 0, host.Screen.Width, ScreenHeight);
-        foreach (var e in batch.Entries)
+        var entries = batch.Entries;
+        for (var i = from; i < entries.Count; i++)
         {
+            var e = entries[i];
             var g = e.Graphic;
             if (!g.HasContent || e.Alpha <= 0f)
             {

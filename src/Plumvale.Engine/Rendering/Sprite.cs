@@ -21,6 +21,9 @@ public sealed class Sprite(string name, Texture texture, RectF rect, Vector2 piv
 
     public Vector4 Border { get; } = border;
 
+    /// <summary>Every pixel fully opaque: drawn whole over the screen, it hides all drawn before it.</summary>
+    public bool IsOpaque { get; init; }
+
     /// <summary>The size in world units at scale 1.</summary>
     public Vector2 Bounds => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 
