@@ -62,7 +62,8 @@ public partial class DataBaseManager
 
         if (syncReport != null)
         {
-            done(["a sync is already running: nothing more started"]);
+            // A sync asked while one runs follows it.
+            StartCoroutine(WaitFor(() => syncReport == null, () => SessionSync(done)));
             return;
         }
 

@@ -1,0 +1,124 @@
+using System.Text.RegularExpressions;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// The player's level results against the local cloud, through the driver, as devices of one player: two devices
+/// that played apart keep each level's better result; a worse result played later never lowers the cloud's best;
+/// a sync the cloud stops answering halfway loses and doubles nothing, and the next completes.
+/// </summary>
+[Collection(CloudCollection.Name)]
+public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
+{
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void Two_devices_that_played_different_levels_offline_both_keep_each_levels_better_result_after_syncing()
+    {
+        var a = Device("a");
+        var b = Device("b");
+        var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nlevel-result 1 500 1\nlevel-result 2 600 2\ncloud sync\nquit\n", "--cloud", stack.SettingsFile));
+
+        var taken = Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {id}\ncloud sync\ndump profile\nquit\n", "--cloud", stack.SettingsFile);
+        Assert.Contains("level 1 best score 500 stars 1\n", taken);
+        Assert.Contains("level 2 best score 600 stars 2\n", taken);
+        Assert.Contains("last unlocked level 3\n", taken);
+
+        // Apart: B betters level 1 and plays 3; A betters level 2 and plays 3 (worse than B) and 4.
+        Run(b, "cloud off\nlevel-result 1 900 3\nlevel-result 3 400 1\nquit\n");
+        Run(a, "cloud off\nlevel-result 2 950 3\nlevel-result 3 300 1\nlevel-result 4 200 1\nquit\n");
+        var expected = new[] { "level 1 best score 900 stars 3\n", "level 2 best score 950 stars 3\n", "level 3 best score 400 stars 1\n", "level 4 best score 200 stars 1\n", "last unlocked level 5\n" };
+
+        var aSynced = Run(a, "cloud sync\ndump profile\nquit\n");
+        var bSynced = Run(b, "cloud sync\ndump profile\nquit\n");
+        var aAgain = Run(a, "cloud sync\ndump profile\nquit\n");
+        Assert.Contains("sync: sync ended\n", aSynced);
+        Assert.All(expected, line => Assert.Contains(line, bSynced));
+        Assert.All(expected, line => Assert.Contains(line, aAgain));
+        Assert.Equal([(1, 900, 3), (2, 950, 3), (3, 400, 1), (4, 200, 1), (5, 0, 0)], Rows(id));
+    }
+
+    [Fact]
+    public void A_lower_score_played_later_on_any_device_does_not_lower_the_clouds_best()
+    {
+        var a = Device("a");
+        var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nlevel-result 1 900 3\nlevel-result 1 100 1\ndump sync\nquit\n", "--cloud", stack.SettingsFile));
+        Assert.Contains((1, 900, 3), Rows(id));
+
+        // A second device that has not synced yet sends its worse result straight away: the cloud keeps the best.
+        var b = Device("b");
+        var played = Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {id}\nlevel-result 1 100 1\nframes 120\ndump sync\nquit\n", "--cloud", stack.SettingsFile);
+        Assert.Contains("level rows: 0 waiting", played);
+        Assert.Contains((1, 900, 3), Rows(id));
+
+        var synced = Run(b, "cloud sync\ndump profile\nquit\n");
+        Assert.Contains("level 1 best score 900 stars 3\n", synced);
+        Assert.Contains((1, 900, 3), Rows(id));
+    }
+
+    [Fact]
+    public void A_sync_that_times_out_halfway_loses_and_doubles_nothing_and_the_next_sync_completes()
+    {
+        var quick = stack.SettingsWith(Path.Combine(dir, "quick.json"), s => s["requestTimeoutSeconds"] = 0.3);
+        var a = Device("a");
+        var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nquit\n", "--cloud", quick));
+        Run(a, "cloud off\nlevel-result 1 700 2\nlevel-result 2 650 2\nlevel-result 3 800 3\nquit\n");
+
+        var faulted = Run(a, "cloud sync nowait\nframes 3\ncloud fault timeout\ncloud sync\ndump sync\nquit\n");
+        Assert.Contains("sync ended with errors", faulted);
+        Assert.DoesNotContain("sync: sync ended\n", faulted);
+
+        var recovered = Run(a, "cloud sync\ndump profile\ndump sync\nquit\n");
+        Assert.Contains("sync: sync ended\n", recovered);
+        Assert.Contains("level rows: 0 waiting", recovered);
+        var rows = Rows(id);
+        Assert.Equal([(1, 700, 2), (2, 650, 2), (3, 800, 3), (4, 0, 0)], rows);
+        Assert.Equal(1, LevelLines().Matches(recovered).Count(m => m.Groups[1].Value == "3"));
+
+        // Once more, nothing changes: nothing was left over to send twice.
+        Run(a, "cloud sync\nquit\n");
+        Assert.Equal(rows, Rows(id));
+    }
+
+    private string Device(string name) => Path.Combine(dir, name);
+
+    private static string Identity(string output) => IdentityLine().Match(output).Groups[1].Value is { Length: > 0 } id ? id : throw new Xunit.Sdk.XunitException("no identity in:\n" + output);
+
+    /// <summary>The player's level rows in the cloud: level, score and stars, by level.</summary>
+    private List<(int Level, int Score, int Stars)> Rows(string id)
+    {
+        var rows = new List<(int, int, int)>();
+        Dictionary<string, AttributeValue>? start = null;
+        do
+        {
+            var page = stack.Tables.QueryAsync(new QueryRequest
+            {
+                TableName = "zq_leveldata",
+                KeyConditionExpression = "Unique_Id = :id",
+                ExpressionAttributeValues = new() { [":id"] = new AttributeValue(id) },
+                ExclusiveStartKey = start,
+            }).GetAwaiter().GetResult();
+            rows.AddRange(page.Items.Select(i => (int.Parse(i["LevelNo"].N, System.Globalization.CultureInfo.InvariantCulture), int.Parse(i["LevelScore"].N, System.Globalization.CultureInfo.InvariantCulture), int.Parse(i["LevelStar"].N, System.Globalization.CultureInfo.InvariantCulture))));
+            start = page.LastEvaluatedKey is { Count: > 0 } next ? next : null;
+        }
+        while (start != null);
+
+        return [.. rows.OrderBy(r => r.Item1)];
+    }
+
+    private string Run(string data, string script, params string[] extra)
+    {
+        var run = DriverProcess.Run(["--headless", "--scene", "game", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), .. extra]);
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        return (run.Out + run.Err).ReplaceLineEndings("\n");
+    }
+
+    [GeneratedRegex(@"sync: identity: (\S+)")]
+    private static partial Regex IdentityLine();
+
+    [GeneratedRegex(@"^level (\d+) best score", RegexOptions.Multiline)]
+    private static partial Regex LevelLines();
+}
