@@ -83,6 +83,22 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         Assert.Equal(rows, Rows(id));
     }
 
+    [Fact]
+    public void A_resume_after_the_session_length_syncs_the_player_again_and_brings_what_another_device_played()
+    {
+        var a = Device("a");
+        var b = Device("b");
+        var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nquit\n", "--cloud", stack.SettingsFile));
+        Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {id}\ncloud sync\nquit\n", "--cloud", stack.SettingsFile);
+        Run(a, "level-result 1 900 3\ndump sync\nquit\n");
+
+        var resumed = Run(b, "frames 240\ndump sync\npause-app 3\ndump sync\npause-app 6\ndump sync\ndump profile\nquit\n");
+
+        var completed = CompletedLines().Matches(resumed).Select(m => m.Groups[1].Value).ToList();
+        Assert.Equal(["0", "0", "1"], completed);
+        Assert.Contains("level 1 best score 900 stars 3\n", resumed);
+    }
+
     private string Device(string name) => Path.Combine(dir, name);
 
     private static string Identity(string output) => IdentityLine().Match(output).Groups[1].Value is { Length: > 0 } id ? id : throw new Xunit.Sdk.XunitException("no identity in:\n" + output);
@@ -118,6 +134,9 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
 
     [GeneratedRegex(@"sync: identity: (\S+)")]
     private static partial Regex IdentityLine();
+
+    [GeneratedRegex(@"^sync: \w+, (\d+) completed in this run", RegexOptions.Multiline)]
+    private static partial Regex CompletedLines();
 
     [GeneratedRegex(@"^level (\d+) best score", RegexOptions.Multiline)]
     private static partial Regex LevelLines();

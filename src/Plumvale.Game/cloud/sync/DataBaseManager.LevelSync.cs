@@ -20,6 +20,9 @@ public partial class DataBaseManager
     /// <summary>What the last merge did, for the driver's dump; null before the first.</summary>
     public LevelMerge.Plan? lastMerge;
 
+    /// <summary>Player syncs completed in this run.</summary>
+    public int syncsCompleted;
+
     /// <summary>Reads the level rows of <paramref name="uniqueId"/> and merges them with the device's.</summary>
     public void GetUserLevelsData(string uniqueId)
     {
@@ -112,6 +115,7 @@ public partial class DataBaseManager
         UserProfile.SetLastUnlokedLevel(Math.Max(reached, Math.Min(UserProfile.LastUnlokedLevel, UserProfile.TotalLevels)));
         Preferences.SetInt("unlockedEpisode", UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty));
         profile.SetStoryBoardPrefs();
+        RefreshMap();
         if (FacebookManager.lstPlayingFriendsData.Find(f => f.id == FacebookManager.MeId) is { } me)
         {
             me.LastUnlockedLevel = UserProfile.LastUnlokedLevel;
@@ -126,6 +130,30 @@ public partial class DataBaseManager
         StampOwnScores(records);
         Preferences.SetInt("NumberOfBrag", 1);
         SyncCompleted();
+    }
+
+    /// <summary>
+    /// A map on screen shows the new position when the sync moved the player on, unless a level is in play, a
+    /// special theme runs or a level event's result screen is on top.
+    /// </summary>
+    private void RefreshMap()
+    {
+        if (UserProfile.LastUnlokedLevel <= lastUnlockedBeforeSync
+            || EpisodeScreenManager.instance is not { } map || !map.GameObject.ActiveInHierarchy
+            || GamePlayUI.instance is { isGamePlay: true }
+            || UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
+        {
+            return;
+        }
+
+        var top = Quorlex.Controllers.StackManager.HasInstance ? Quorlex.Controllers.StackManager.Instance.GameWindowStack.FirstOrDefault(w => w) : null;
+        if (top != null && top.Name is "LevelTournament_10_Complete" or "LevelTournament_5_Complete")
+        {
+            return;
+        }
+
+        map.RemoveRightPanel();
+        map.callStatemanager();
     }
 
     /// <summary>The player's own entries of the friends' level scores follow the records.</summary>
@@ -154,6 +182,7 @@ public partial class DataBaseManager
         EnableSyncSuccessIcon();
         DisableCommonSync(false);
         isSyncBefore = true;
+        syncsCompleted++;
         var level = UserProfile.LastUnlokedLevel;
         Preferences.SetInt("BragLevel", level);
         var total = UserProfile.TotalLevels;

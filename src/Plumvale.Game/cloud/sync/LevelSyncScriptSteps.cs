@@ -7,11 +7,14 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps of the player's level sync. "level-result N SCORE STARS" stores a result of level N (reached
 /// already) as a played level does: the profile keeps the best, a win of the last level reached opens the next,
-/// and the level's row goes to the cloud when one is set up. "dump sync" prints the sync's state: whether one runs
-/// or ever completed, the level rows waiting and written, and what the last merge did.
+/// and the level's row goes to the cloud when one is set up. "dump sync" waits (a minute at most) until no sync runs
+/// and no request is outstanding, then prints the sync's state: whether one still runs, how many completed in this
+/// run, the level rows waiting and written, what the last merge did and the session rows read.
 /// </summary>
 public sealed class LevelSyncScriptSteps : IScriptSteps
 {
+    private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(60);
+
     public void AddTo(ScriptCommands commands)
     {
         commands.Add(new ScriptCommand("level-result", "level-result N SCORE STARS", a =>
@@ -62,7 +65,7 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
         var db = DataBaseManager.Instance;
         var lines = new List<string>
         {
-            $"sync: {(db.isSyncInProgress ? "running" : "idle")}, {(db.isSyncBefore ? "completed in this run" : "not completed in this run")}",
+            $"sync: {(db.isSyncInProgress ? "running" : "idle")}, {N(db.syncsCompleted)} completed in this run",
             $"level rows: {N(db.pendingLevelRows.Count)} waiting" + (db.pendingLevelRows.Count > 0 ? " (" + string.Join(" ", db.pendingLevelRows.Keys.Order().Select(N)) + ")" : "") +
                 $", {N(db.levelRowsWritten)} written",
         };
@@ -77,6 +80,14 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
 
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
+        // The state once the cloud work under way has answered (a sync a resume started, say); never longer than a minute.
+        var db = DataBaseManager.Instance;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while ((db.isSyncInProgress || db.outstanding.Count > 0) && watch.Elapsed < SettleLimit)
+        {
+            yield return null;
+        }
+
         foreach (var line in Describe())
         {
             ctx.Output.WriteLine(line);
