@@ -99,6 +99,36 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         Assert.Contains("level 1 best score 900 stars 3\n", resumed);
     }
 
+    public static TheoryData<int, int, int, int, int, int> Writes => new()
+    {
+        // in the cloud (score, stars; 0 0: no row), the device's, the row after
+        { 0, 0, 500, 1, 500, 1 },
+        { 500, 1, 900, 3, 900, 3 },
+        { 900, 3, 100, 1, 900, 3 },
+        { 900, 2, 800, 3, 900, 3 },
+        { 800, 3, 900, 2, 900, 3 },
+        { 900, 3, 900, 3, 900, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void A_level_row_write_keeps_the_better_score_and_the_more_stars_and_a_repeat_changes_nothing(int score, int stars, int myScore, int myStars, int keptScore, int keptStars)
+    {
+        var id = "us-west-2:" + Guid.NewGuid();
+        var now = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc);
+        if (score > 0)
+        {
+            Write(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = score, LevelStar = stars, TapBlasts = 11 });
+        }
+
+        Write(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = myScore, LevelStar = myStars, TapBlasts = 22 });
+        Write(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = myScore, LevelStar = myStars, TapBlasts = 22 });
+
+        Assert.Equal([(7, keptScore, keptStars)], Rows(id));
+
+        void Write(Plumvale.Game.LevelData record) => Plumvale.Game.LevelRowItems.WriteBetterAsync(stack.Tables, "zq_leveldata", Plumvale.Game.LevelRowItems.ToItem(record, id, "1", now), CancellationToken.None).GetAwaiter().GetResult();
+    }
+
     private string Device(string name) => Path.Combine(dir, name);
 
     private static string Identity(string output) => IdentityLine().Match(output).Groups[1].Value is { Length: > 0 } id ? id : throw new Xunit.Sdk.XunitException("no identity in:\n" + output);

@@ -33,6 +33,11 @@ public partial class DataBaseManager
                 return;
             }
 
+            if (UserProfile.instance == null)
+            {
+                return;
+            }
+
             var details = LastLevelDetails(!a.NoRow);
             PutRow("UpdateLastLevelDetails", LastLevelTableName, CloudRows.ToItem(details), ok => ReportSyncStep(ok ? "last level: written" : "last level: failed", !ok));
         });

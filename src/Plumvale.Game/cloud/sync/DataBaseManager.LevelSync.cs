@@ -156,6 +156,29 @@ public partial class DataBaseManager
         map.callStatemanager();
     }
 
+    /// <summary>A social login attached <paramref name="fbId"/> to the player: the records and the logged-out score entries carry it.</summary>
+    public void SetLocalLevelsFbId(string fbId)
+    {
+        if (UserProfile.instance is not { } profile)
+        {
+            return;
+        }
+
+        foreach (var record in UserProfile.LevelDetails ?? [])
+        {
+            record.FB_Id = fbId;
+            record.Unique_Id = UserProfile.uniqueId;
+            profile.UpdateXmlData(record, false, string.Empty);
+        }
+
+        foreach (var entry in FacebookManager.lstFriendsLevelData.Where(e => e.FB_Id == FacebookManager.LoggedOutId))
+        {
+            entry.FB_Id = fbId;
+        }
+
+        profile.SaveAllXML(UserProfile.XmlToSave.LevelXml);
+    }
+
     /// <summary>The player's own entries of the friends' level scores follow the records.</summary>
     private static void StampOwnScores(List<LevelData> records)
     {

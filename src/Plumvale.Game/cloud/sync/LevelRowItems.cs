@@ -98,9 +98,9 @@ public static class LevelRowItems
     }
 
     /// <summary>
-    /// Writes <paramref name="item"/> so that the stored best never drops: the whole row when the table has none or
-    /// the device's result is at least as good in both score and stars and better in one; otherwise only the score
-    /// or the stars where the device's is higher. Repeating it changes nothing, so a retried attempt is harmless.
+    /// Writes <paramref name="item"/> so that the stored best never drops: the whole row (with the device's counters)
+    /// when the table has none or the device's result is at least as good in both score and stars; otherwise only the
+    /// score or the stars where the device's is higher. Repeating it changes nothing, so a retried attempt is harmless.
     /// Answers whether anything was written.
     /// </summary>
     public static async Task<bool> WriteBetterAsync(IAmazonDynamoDB tables, string table, Dictionary<string, AttributeValue> item, CancellationToken t)
@@ -113,7 +113,7 @@ public static class LevelRowItems
             {
                 TableName = table,
                 Item = item,
-                ConditionExpression = "attribute_not_exists(LevelNo) OR (LevelScore < :s AND LevelStar <= :st) OR (LevelScore <= :s AND LevelStar < :st)",
+                ConditionExpression = "attribute_not_exists(LevelNo) OR (LevelScore <= :s AND LevelStar <= :st)",
                 ExpressionAttributeValues = values,
             }, t).ConfigureAwait(false);
             return true;
