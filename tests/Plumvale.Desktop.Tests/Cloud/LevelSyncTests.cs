@@ -99,6 +99,31 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         Assert.Contains("level 1 best score 900 stars 3\n", resumed);
     }
 
+    [Fact]
+    public void A_player_on_the_map_sees_it_move_on_to_what_another_device_played_once_a_resume_has_synced()
+    {
+        var a = Device("a");
+        var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nlevel-result 1 500 1\nlevel-result 2 600 2\nlevel-result 3 700 3\nlevel-result 4 800 3\ncloud sync\nquit\n", "--cloud", stack.SettingsFile));
+
+        var b = Device("b");
+        var script = DriverProcess.WriteScript(dir, $"cloud identity {id}\ndump map\npause-app 6\ndump sync\nwait 6\ndump map\nquit\n");
+        var run = DriverProcess.LaterStart("--headless", "--data-dir", b, "--script", script, "--cloud", stack.SettingsFile);
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        var text = run.Out.ReplaceLineEndings("\n");
+
+        var after = text[text.LastIndexOf("sessions read:", StringComparison.Ordinal)..];
+        Assert.True(after.Contains("level 4 open stars 3", StringComparison.Ordinal), text);
+        Assert.Contains("level 2 locked", text[..text.IndexOf("paused 6 min", StringComparison.Ordinal)]);
+        Assert.Contains("level 4 open stars 3", after);
+        Assert.Contains("level 5 open stars 0 symbol - current", after.Replace("symbol " + SymbolOf(after, 5), "symbol -", StringComparison.Ordinal));
+        Assert.Contains("marker 5\n", after);
+        Assert.DoesNotContain("no template", run.Out + run.Err, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("no routine", run.Out + run.Err, StringComparison.OrdinalIgnoreCase);
+    }
+
+    private static string SymbolOf(string dump, int level) =>
+        Regex.Match(dump, $@"^level {level} \w+ stars \d symbol (\S+)", RegexOptions.Multiline).Groups[1].Value;
+
     public static TheoryData<int, int, int, int, int, int> Writes => new()
     {
         // in the cloud (score, stars; 0 0: no row), the device's, the row after

@@ -115,6 +115,16 @@ public partial class DataBaseManager
         UserProfile.SetLastUnlokedLevel(Math.Max(reached, Math.Min(UserProfile.LastUnlokedLevel, UserProfile.TotalLevels)));
         Preferences.SetInt("unlockedEpisode", UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty));
         profile.SetStoryBoardPrefs();
+        if (EpisodeReward is { Length: > 0 } and not "NA")
+        {
+            profile.SetEpisodeRewardPrefs(UserProfile.LastUnlokedLevel, EpisodeReward, profile.GetEpisodeRewardStatus(), false, EpisodeTime);
+        }
+
+        if (EpisodeTime is { Length: > 0 } and not "0")
+        {
+            profile.SetEpisodeStartTimePrefs(UserProfile.LastUnlokedLevel, EpisodeTime);
+        }
+
         RefreshMap();
         if (FacebookManager.lstPlayingFriendsData.Find(f => f.id == FacebookManager.MeId) is { } me)
         {

@@ -6,6 +6,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DataBaseManager
 {
+    /// <summary>The episode-reward status and the episode's start time the profile row restored; empty when it held none.</summary>
+    public string EpisodeReward = string.Empty, EpisodeTime = string.Empty;
+
     /// <summary>Gems granted from the cloud wait to be added to the row.</summary>
     public bool isExtraGemsAdded;
 
