@@ -100,14 +100,28 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
-    public void A_player_on_the_map_sees_it_move_on_to_what_another_device_played_once_a_resume_has_synced()
+    public void A_player_on_the_map_sees_it_move_on_to_what_another_device_played_once_a_resume_has_synced() => MapMovesOn("--headless");
+
+    [Theory]
+    [Trait("Category", "Window")]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void In_a_window_the_map_moves_on_after_a_resume_has_synced(int width, int height)
+    {
+        if (WindowSmokeTests.Enabled)
+        {
+            MapMovesOn("--window", "--size", $"{width}x{height}");
+        }
+    }
+
+    private void MapMovesOn(params string[] display)
     {
         var a = Device("a");
         var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nlevel-result 1 500 1\nlevel-result 2 600 2\nlevel-result 3 700 3\nlevel-result 4 800 3\ncloud sync\nquit\n", "--cloud", stack.SettingsFile));
 
         var b = Device("b");
         var script = DriverProcess.WriteScript(dir, $"cloud identity {id}\ndump map\npause-app 6\ndump sync\nwait 6\ndump map\nquit\n");
-        var run = DriverProcess.LaterStart("--headless", "--data-dir", b, "--script", script, "--cloud", stack.SettingsFile);
+        var run = DriverProcess.LaterStart([.. display, "--data-dir", b, "--script", script, "--cloud", stack.SettingsFile]);
         Assert.True(run.Code == 0, run.Out + run.Err);
         var text = run.Out.ReplaceLineEndings("\n");
 
