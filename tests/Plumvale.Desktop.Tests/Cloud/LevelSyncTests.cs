@@ -32,14 +32,33 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         Run(a, "cloud off\nlevel-result 2 950 3\nlevel-result 3 300 1\nlevel-result 4 200 1\nquit\n");
         var expected = new[] { "level 1 best score 900 stars 3\n", "level 2 best score 950 stars 3\n", "level 3 best score 400 stars 1\n", "level 4 best score 200 stars 1\n", "last unlocked level 5\n" };
 
-        var aSynced = Run(a, "cloud sync\ndump profile\nquit\n");
-        var bSynced = Run(b, "cloud sync\ndump profile\nquit\n");
-        var aAgain = Run(a, "cloud sync\ndump profile\nquit\n");
+        // Each start's session has begun (1.5 s in) before it syncs, as a social start-up's sync finds it.
+        var aSynced = Run(a, "wait 2\ncloud sync\ndump profile\nquit\n");
+        var bSynced = Run(b, "wait 2\ncloud sync\ndump profile\nquit\n");
+        var aAgain = Run(a, "wait 2\ncloud sync\ndump profile\nquit\n");
         Assert.Contains("sync: sync ended\n", aSynced);
         Assert.All(expected, line => Assert.Contains(line, bSynced));
         Assert.All(expected, line => Assert.Contains(line, aAgain));
         Assert.Equal([(1, 900, 3), (2, 950, 3), (3, 400, 1), (4, 200, 1), (5, 0, 0)], Rows(id));
+
+        // The statistics rows followed: the sessions (the two devices number theirs alike, so they share numbers),
+        // the last-level row at the level reached, the averages.
+        var sessions = Count("zq_session_data", "UniqueId", id);
+        Assert.True(sessions >= 2, sessions + " session rows");
+        Assert.Equal("5", Item("zq_user_wise_last_level_details", id)!["LastUnlockedLevel"].N);
+        Assert.NotNull(Item("zq_user_wise_average_data", id));
     }
+
+    private int Count(string table, string key, string id) =>
+        stack.Tables.QueryAsync(new QueryRequest
+        {
+            TableName = table,
+            KeyConditionExpression = key + " = :id",
+            ExpressionAttributeValues = new() { [":id"] = new AttributeValue(id) },
+        }).GetAwaiter().GetResult().Count ?? 0;
+
+    private Dictionary<string, AttributeValue>? Item(string table, string id) =>
+        stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = new() { ["UniqueId"] = new AttributeValue(id) } }).GetAwaiter().GetResult().Item is { Count: > 0 } item ? item : null;
 
     [Fact]
     public void A_lower_score_played_later_on_any_device_does_not_lower_the_clouds_best()
@@ -138,6 +157,48 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
     private static string SymbolOf(string dump, int level) =>
         Regex.Match(dump, $@"^level {level} \w+ stars \d symbol (\S+)", RegexOptions.Multiline).Groups[1].Value;
 
+    [Fact]
+    public void An_assigned_level_won_is_marked_completed_once_and_one_completed_already_or_not_won_is_left_alone()
+    {
+        using var h = new CloudHost(stack.Settings, dataDir: Path.Combine(dir, "host"));
+        h.Check();
+        Assert.Equal(Plumvale.Game.RequestStatus.Success, h.FetchIdentity());
+        var id = Plumvale.Game.UserProfile.uniqueId;
+        foreach (var (level, status) in new[] { (7, 0), (8, 1), (9, 0) })
+        {
+            Assign(id, level, status);
+        }
+
+        var profile = new Plumvale.Engine.GameObject("Profile").AddComponent<Plumvale.Game.UserProfile>();
+        profile.UpdateLevelData(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = 500, LevelStar = 2, DifficultyBy = 4, CompTime = "2026-05-01 10:00:00", LevelType = "H" }, true, "");
+        profile.UpdateLevelData(new Plumvale.Game.LevelData { LevelNo = 8, LevelScore = 400, LevelStar = 1, DifficultyBy = 4 }, true, "");
+        profile.UpdateLevelData(new Plumvale.Game.LevelData { LevelNo = 9, DifficultyBy = 4 }, true, "");
+        h.Until(() => h.Db.pendingLevelRows.Count == 0 && h.Db.outstanding.Count == 0 && h.Db.levelRowsWritten >= 3);
+        h.Until(() => h.Db.outstanding.Count == 0);
+
+        var rows = new[] { 7, 8, 9 }.Select(n => Assigned(id, n)).ToList();
+
+        Assert.Equal(("1", "2026-05-01 10:00:00", "H"), (rows[0]["LevelStatus"].N, rows[0]["LevelCompleteDate"].S, rows[0]["LevelType"].S));
+        Assert.Equal(("1", false), (rows[1]["LevelStatus"].N, rows[1].ContainsKey("LevelCompleteDate")));
+        Assert.Equal(("0", false), (rows[2]["LevelStatus"].N, rows[2].ContainsKey("LevelCompleteDate")));
+        Assert.Equal((1, 0, 0), (Plumvale.Engine.Preferences.GetInt("AssignedLevel_7_Status", 0), Plumvale.Engine.Preferences.GetInt("AssignedLevel_8_Status", 0), Plumvale.Engine.Preferences.GetInt("AssignedLevel_9_Status", 0)));
+    }
+
+    /// <summary>The maker assigns <paramref name="level"/> to the player, in <paramref name="status"/>.</summary>
+    private void Assign(string id, int level, int status) =>
+        stack.Tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = "zq_assigned_levels_data",
+            Item = new() { ["UniqueId"] = new(id), ["LevelNo"] = new() { N = level.ToString(System.Globalization.CultureInfo.InvariantCulture) }, ["LevelStatus"] = new() { N = status.ToString(System.Globalization.CultureInfo.InvariantCulture) }, ["AssignedBy"] = new("maker") },
+        }).GetAwaiter().GetResult();
+
+    private Dictionary<string, AttributeValue> Assigned(string id, int level) =>
+        stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_assigned_levels_data",
+            Key = new() { ["UniqueId"] = new(id), ["LevelNo"] = new() { N = level.ToString(System.Globalization.CultureInfo.InvariantCulture) } },
+        }).GetAwaiter().GetResult().Item;
+
     public static TheoryData<int, int, int, int, int, int> Writes => new()
     {
         // in the cloud (score, stars; 0 0: no row), the device's, the row after
@@ -151,21 +212,21 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
 
     [Theory]
     [MemberData(nameof(Writes))]
-    public void A_level_row_write_keeps_the_better_score_and_the_more_stars_and_a_repeat_changes_nothing(int score, int stars, int myScore, int myStars, int keptScore, int keptStars)
+    public async Task A_level_row_write_keeps_the_better_score_and_the_more_stars_and_a_repeat_changes_nothing(int score, int stars, int myScore, int myStars, int keptScore, int keptStars)
     {
         var id = "us-west-2:" + Guid.NewGuid();
         var now = new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc);
         if (score > 0)
         {
-            Write(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = score, LevelStar = stars, TapBlasts = 11 });
+            await Write(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = score, LevelStar = stars, TapBlasts = 11 });
         }
 
-        Write(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = myScore, LevelStar = myStars, TapBlasts = 22 });
-        Write(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = myScore, LevelStar = myStars, TapBlasts = 22 });
+        await Write(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = myScore, LevelStar = myStars, TapBlasts = 22 });
+        await Write(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = myScore, LevelStar = myStars, TapBlasts = 22 });
 
         Assert.Equal([(7, keptScore, keptStars)], Rows(id));
 
-        void Write(Plumvale.Game.LevelData record) => Plumvale.Game.LevelRowItems.WriteBetterAsync(stack.Tables, "zq_leveldata", Plumvale.Game.LevelRowItems.ToItem(record, id, "1", now), CancellationToken.None).GetAwaiter().GetResult();
+        Task<bool> Write(Plumvale.Game.LevelData record) => Plumvale.Game.LevelRowItems.WriteBetterAsync(stack.Tables, "zq_leveldata", Plumvale.Game.LevelRowItems.ToItem(record, id, "1", now), CancellationToken.None);
     }
 
     private string Device(string name) => Path.Combine(dir, name);
