@@ -57,8 +57,7 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
             ExpressionAttributeValues = new() { [":id"] = new AttributeValue(id) },
         }).GetAwaiter().GetResult().Count ?? 0;
 
-    private Dictionary<string, AttributeValue>? Item(string table, string id) =>
-        stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = new() { ["UniqueId"] = new AttributeValue(id) } }).GetAwaiter().GetResult().Item is { Count: > 0 } item ? item : null;
+    private Dictionary<string, AttributeValue>? Item(string table, string id) => Get(table, new() { ["UniqueId"] = new AttributeValue(id) });
 
     [Fact]
     public void A_lower_score_played_later_on_any_device_does_not_lower_the_clouds_best()
@@ -184,6 +183,40 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         Assert.Equal((1, 0, 0), (Plumvale.Engine.Preferences.GetInt("AssignedLevel_7_Status", 0), Plumvale.Engine.Preferences.GetInt("AssignedLevel_8_Status", 0), Plumvale.Engine.Preferences.GetInt("AssignedLevel_9_Status", 0)));
     }
 
+    [Fact]
+    public void A_notification_tap_a_collected_treasure_and_a_cage_day_each_reach_their_table()
+    {
+        using var h = new CloudHost(stack.Settings, dataDir: Path.Combine(dir, "host"));
+        h.Check();
+        Assert.Equal(Plumvale.Game.RequestStatus.Success, h.FetchIdentity());
+        var id = Plumvale.Game.UserProfile.uniqueId;
+        var profile = new Plumvale.Engine.GameObject("Profile").AddComponent<Plumvale.Game.UserProfile>();
+        var day = Plumvale.Game.IpAddressManager.Instance.newServerTime.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+
+        h.Db.InsertNotificationData("daily", true);
+        h.Until(() => h.Db.outstanding.Count == 0);
+        h.Db.UpdateNotificationData("daily-" + day, false);
+        h.Db.UpdateNotificationData("weekly-" + day, true);
+        Plumvale.Game.DataBaseManager.InsertEpisodeCompletedData(new Plumvale.Game.EpisodeRewardData { EpisodeNo = 2, TreasureBoxType = "gold", TotalDuration = "01:02:03" });
+        profile.levelmode = Plumvale.Game.UserProfile.LevelMode.Cage;
+        profile.CreateCageModeLevelNode();
+        var cage = profile.GetCageModeLeveldata(day)!;
+        cage.LevelScore = 1234;
+        profile.UpdateCageModeLevelData(cage, true);
+        h.Until(() => h.Db.outstanding.Count == 0);
+
+        var tap = Get("zq_user_notification_data", new() { ["UniqueId"] = new(id), ["NotificationId"] = new("daily-" + day) });
+        Assert.Equal(("False", day), (tap!["RewardGiven"].S, tap["UpdatedDate"].S));
+        Assert.Null(Get("zq_user_notification_data", new() { ["UniqueId"] = new(id), ["NotificationId"] = new("weekly-" + day) }));
+        var treasure = Get("zq_episode_reward_data", new() { ["Unique_Id"] = new(id), ["EpisodeNo"] = new() { N = "2" } });
+        Assert.Equal(("gold", "01:02:03"), (treasure!["TreasureBoxType"].S, treasure["TotalDuration"].S));
+        var cageRow = Get("zq_cagemode_data", new() { ["Unique_Id"] = new(id) });
+        Assert.Equal((day, "1234"), (cageRow!["StartingDate"].S, cageRow["LevelScore"].N));
+    }
+
+    private Dictionary<string, AttributeValue>? Get(string table, Dictionary<string, AttributeValue> key) =>
+        stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key }).GetAwaiter().GetResult().Item is { Count: > 0 } item ? item : null;
+
     /// <summary>The maker assigns <paramref name="level"/> to the player, in <paramref name="status"/>.</summary>
     private void Assign(string id, int level, int status) =>
         stack.Tables.PutItemAsync(new PutItemRequest
@@ -193,11 +226,7 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         }).GetAwaiter().GetResult();
 
     private Dictionary<string, AttributeValue> Assigned(string id, int level) =>
-        stack.Tables.GetItemAsync(new GetItemRequest
-        {
-            TableName = "zq_assigned_levels_data",
-            Key = new() { ["UniqueId"] = new(id), ["LevelNo"] = new() { N = level.ToString(System.Globalization.CultureInfo.InvariantCulture) } },
-        }).GetAwaiter().GetResult().Item;
+        Get("zq_assigned_levels_data", new() { ["UniqueId"] = new(id), ["LevelNo"] = new() { N = level.ToString(System.Globalization.CultureInfo.InvariantCulture) } })!;
 
     public static TheoryData<int, int, int, int, int, int> Writes => new()
     {

@@ -26,4 +26,47 @@ public partial class DataBaseManager : Singleton<DataBaseManager>
             ["UpdatedDate"] = new(now.ToString(DayFormat, CultureInfo.InvariantCulture)),
         });
     }
+
+    /// <summary>Records on an existing tap row (<paramref name="notificationId"/> is its full key) whether the reward was given; no row, nothing.</summary>
+    public void UpdateNotificationData(string notificationId, bool isRewardGiven)
+    {
+        if (!CanWritePlayerRows)
+        {
+            return;
+        }
+
+        var now = ServerNow();
+        var table = TableName(NotificationTableName);
+        var request = new UpdateItemRequest
+        {
+            TableName = table,
+            Key = new() { ["UniqueId"] = new(UserProfile.uniqueId), ["NotificationId"] = new(notificationId) },
+            UpdateExpression = "SET RewardGiven = :r, ClickedTime = :t, UpdatedDate = :d",
+            ConditionExpression = "attribute_exists(NotificationId)",
+            ExpressionAttributeValues = new()
+            {
+                [":r"] = new(isRewardGiven ? "True" : "False"),
+                [":t"] = new(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture)),
+                [":d"] = new(now.ToString(DayFormat, CultureInfo.InvariantCulture)),
+            },
+        };
+        Run("UpdateNotificationData SaveAsync", async (c, t) =>
+        {
+            try
+            {
+                await c.Tables.UpdateItemAsync(request, t).ConfigureAwait(false);
+                return true;
+            }
+            catch (ConditionalCheckFailedException)
+            {
+                return false;
+            }
+        }, a =>
+        {
+            if (!a.Succeeded)
+            {
+                DebugLogs("UpdateNotificationData SaveAsync", a.Error?.ToString() ?? "no answer");
+            }
+        });
+    }
 }
