@@ -6,21 +6,6 @@ using Plumvale.Benchmarks;
 // the frames of two rainbows combined on a full 9 x 9 board; `hint [RUNS]` times the idle search on each board;
 // `map [RUNS]` opens the episode map on its page and times the frames of a fling across it; `cloud [RUNS]` times a
 // profile row's load and save against a local cloud it starts.
-// `cloud-sync [RUNS]` times a whole session sync of a 400-level profile; `cloud-load [DEVICES] [SYNCS] [ROWS]
-// [SECONDS]` runs simulated devices syncing their level rows and reports rows lost, duplicates and the latency.
-if (args is ["cloud-sync", ..])
-{
-    CloudSyncBenchmarks.PrintSync(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
-    return;
-}
-
-if (args is ["cloud-load", ..])
-{
-    int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
-    CloudSyncBenchmarks.PrintLoad(Arg(1, 200), Arg(2, 5), Arg(3, 400), Arg(4, 600));
-    return;
-}
-
 if (args is ["cloud", ..])
 {
     CloudBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500);
@@ -54,6 +39,21 @@ if (args is ["combo", ..])
 if (args is ["cascade", ..])
 {
     CascadeFrameBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+    return;
+}
+
+// `cloud-sync [RUNS]` times a whole session sync of a 400-level profile; `cloud-load [DEVICES] [SYNCS] [ROWS]
+// [SECONDS]` runs simulated devices syncing their level rows and reports rows lost, duplicates and the latency.
+if (args is ["cloud-sync", ..])
+{
+    CloudSyncBenchmarks.PrintSync(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+    return;
+}
+
+if (args is ["cloud-load", ..])
+{
+    int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+    CloudSyncBenchmarks.PrintLoad(Arg(1, 200), Arg(2, 5), Arg(3, 400), Arg(4, 600));
     return;
 }
 
