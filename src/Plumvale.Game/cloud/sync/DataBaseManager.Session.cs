@@ -6,7 +6,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the client's start and the session's cloud work. When it starts with the cloud set up, it finds or
 /// makes the sync indicators and runs the session's content checks (the tester check, the remote constants); the
-/// session sync the driver asks for runs the whole frame one step after the other and tells what each did.
+/// session sync the driver asks for runs the whole chain, one step after the other up to the player sync and its
+/// follow-ups, and tells what each did.
 /// </summary>
 public partial class DataBaseManager
 {
