@@ -42,7 +42,7 @@ public partial class DataBaseManager
         var name = TableName(table);
         var end = Math.Min(from + LevelRowsPerBatch, items.Count);
         var batch = items.GetRange(from, end - from);
-        Run(label, (c, t) => WriteBatchAsync(c, name, batch, t), a =>
+        Run(label, (c, t) => WriteBatchAsync(c.Tables, name, batch, t), a =>
         {
             if (!a.Succeeded)
             {
@@ -55,7 +55,8 @@ public partial class DataBaseManager
         });
     }
 
-    private static async Task<int> WriteBatchAsync(CloudClients c, string table, List<Dictionary<string, AttributeValue>> batch, CancellationToken t)
+    /// <summary>One batch, its unwritten rows sent again until none is left; after <see cref="UnprocessedAttempts"/> sends, a failure.</summary>
+    internal static async Task<int> WriteBatchAsync(Amazon.DynamoDBv2.IAmazonDynamoDB tables, string table, List<Dictionary<string, AttributeValue>> batch, CancellationToken t)
     {
         var requests = new Dictionary<string, List<WriteRequest>>
         {
@@ -64,7 +65,7 @@ public partial class DataBaseManager
         var pause = FirstUnprocessedPause;
         for (var attempt = 1; ; attempt++)
         {
-            var answer = await c.Tables.BatchWriteItemAsync(new BatchWriteItemRequest(requests), t).ConfigureAwait(false);
+            var answer = await tables.BatchWriteItemAsync(new BatchWriteItemRequest(requests), t).ConfigureAwait(false);
             if (answer.UnprocessedItems is not { Count: > 0 } left || left.Values.Sum(l => l.Count) == 0)
             {
                 return batch.Count;
