@@ -214,16 +214,37 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         Assert.Equal((day, "1234"), (cageRow!["StartingDate"].S, cageRow["LevelScore"].N));
     }
 
+    [Fact]
+    public void The_current_sessions_row_follows_its_screen_flow_but_never_overwrites_a_session_the_cloud_holds_ended()
+    {
+        using var h = new CloudHost(stack.Settings);
+        h.Check();
+        Assert.Equal(Plumvale.Game.RequestStatus.Success, h.FetchIdentity());
+        var id = Plumvale.Game.UserProfile.uniqueId;
+        Put("zq_session_data", new() { ["UniqueId"] = new(id), ["SessionId"] = new() { N = "1" }, ["CompTime"] = new("2026-05-01 10:00:00"), ["ScreenFlow"] = new("another device") });
+
+        h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 1, ScreenFlow = "MainMenu" });
+        h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 2, ScreenFlow = "MainMenu" });
+        h.Until(() => h.Db.outstanding.Count == 0);
+        h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 2, ScreenFlow = "MainMenu,EpisodeScreen" });
+        h.Until(() => h.Db.outstanding.Count == 0);
+
+        Assert.Equal("another device", Session(id, 1)["ScreenFlow"].S);
+        Assert.Equal(("MainMenu,EpisodeScreen", "0"), (Session(id, 2)["ScreenFlow"].S, Session(id, 2)["CompTime"].S));
+    }
+
+    private void Put(string table, Dictionary<string, AttributeValue> item) =>
+        stack.Tables.PutItemAsync(new PutItemRequest { TableName = table, Item = item }).GetAwaiter().GetResult();
+
+    private Dictionary<string, AttributeValue> Session(string id, int n) =>
+        Get("zq_session_data", new() { ["UniqueId"] = new(id), ["SessionId"] = new() { N = n.ToString(System.Globalization.CultureInfo.InvariantCulture) } })!;
+
     private Dictionary<string, AttributeValue>? Get(string table, Dictionary<string, AttributeValue> key) =>
         stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key }).GetAwaiter().GetResult().Item is { Count: > 0 } item ? item : null;
 
     /// <summary>The maker assigns <paramref name="level"/> to the player, in <paramref name="status"/>.</summary>
     private void Assign(string id, int level, int status) =>
-        stack.Tables.PutItemAsync(new PutItemRequest
-        {
-            TableName = "zq_assigned_levels_data",
-            Item = new() { ["UniqueId"] = new(id), ["LevelNo"] = new() { N = level.ToString(System.Globalization.CultureInfo.InvariantCulture) }, ["LevelStatus"] = new() { N = status.ToString(System.Globalization.CultureInfo.InvariantCulture) }, ["AssignedBy"] = new("maker") },
-        }).GetAwaiter().GetResult();
+        Put("zq_assigned_levels_data", new() { ["UniqueId"] = new(id), ["LevelNo"] = new() { N = level.ToString(System.Globalization.CultureInfo.InvariantCulture) }, ["LevelStatus"] = new() { N = status.ToString(System.Globalization.CultureInfo.InvariantCulture) }, ["AssignedBy"] = new("maker") });
 
     private Dictionary<string, AttributeValue> Assigned(string id, int level) =>
         Get("zq_assigned_levels_data", new() { ["UniqueId"] = new(id), ["LevelNo"] = new() { N = level.ToString(System.Globalization.CultureInfo.InvariantCulture) } })!;

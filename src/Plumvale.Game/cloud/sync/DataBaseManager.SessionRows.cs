@@ -110,7 +110,7 @@ public partial class DataBaseManager
     /// <summary>Writes the session rows 25 to a batch; <paramref name="done"/> hears whether all were written.</summary>
     public void UploadSessionData(List<Dictionary<string, AttributeValue>> rows, Action<bool> done) => PutRows("UploadSessionDataHelper", UserSessionTableName, rows, done);
 
-    /// <summary>Writes the current state of one session's row (the session manager's screen-flow update).</summary>
+    /// <summary>Writes the current state of one session's row (the session manager's screen-flow update), unless the cloud holds that session ended.</summary>
     public void UpdateSessionData(SessionData? updatedSession)
     {
         if (updatedSession == null || !CanWritePlayerRows)
@@ -118,7 +118,34 @@ public partial class DataBaseManager
             return;
         }
 
-        PutRow("UpdateSessionData SaveAsync", UserSessionTableName, SessionItem(updatedSession, ServerNow()));
+        // Only a row still open (or none) is written: another device of the player may have ended a session of this
+        // number, and its row stays as that device left it.
+        var table = TableName(UserSessionTableName);
+        var item = SessionItem(updatedSession, ServerNow());
+        Run("UpdateSessionData SaveAsync", async (c, t) =>
+        {
+            try
+            {
+                await c.Tables.PutItemAsync(new PutItemRequest
+                {
+                    TableName = table,
+                    Item = item,
+                    ConditionExpression = "attribute_not_exists(SessionId) OR CompTime = :open",
+                    ExpressionAttributeValues = new() { [":open"] = new AttributeValue("0") },
+                }, t).ConfigureAwait(false);
+                return true;
+            }
+            catch (Amazon.DynamoDBv2.Model.ConditionalCheckFailedException)
+            {
+                return false;
+            }
+        }, a =>
+        {
+            if (!a.Succeeded)
+            {
+                DebugLogs("UpdateSessionData SaveAsync", a.Error?.ToString() ?? "no answer");
+            }
+        });
     }
 
     /// <summary>A session's row: the player's current id, "0" for empty times and "NA" for an empty screen flow.</summary>
