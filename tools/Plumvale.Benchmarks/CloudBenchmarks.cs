@@ -116,7 +116,7 @@ public static class CloudBenchmarks
         }
     }
 
-    private static void Tool(string repo, string name, params string[] args)
+    internal static void Tool(string repo, string name, params string[] args)
     {
         var start = new ProcessStartInfo(Path.Combine(repo, "tools", "cloud", name));
         foreach (var a in args)
@@ -132,7 +132,7 @@ public static class CloudBenchmarks
         }
     }
 
-    private static string FindRepo()
+    internal static string FindRepo()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {

@@ -54,4 +54,19 @@ if (args is ["cascade", ..])
     return;
 }
 
+// `cloud-sync [RUNS]` times a whole session sync of a 400-level profile; `cloud-load [DEVICES] [SYNCS] [ROWS]
+// [SECONDS]` runs simulated devices syncing their level rows and reports rows lost, duplicates and the latency.
+if (args is ["cloud-sync", ..])
+{
+    CloudSyncBenchmarks.PrintSync(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+    return;
+}
+
+if (args is ["cloud-load", ..])
+{
+    int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+    CloudSyncBenchmarks.PrintLoad(Arg(1, 200), Arg(2, 5), Arg(3, 400), Arg(4, 600));
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

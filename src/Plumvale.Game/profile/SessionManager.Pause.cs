@@ -51,6 +51,14 @@ public partial class SessionManager
         StartSession();
         UserProfile.instance?.SetPlayingDaysPrefs();
         InvokeSessionCountUpdateEvent();
+
+        // A new session syncs the player again, as a start does; offline nothing is asked.
+        if (DataBaseManager.HasConnection && Preferences.HasKey("GDPRComply") && Constants.AWSSync)
+        {
+            var db = DataBaseManager.Instance;
+            db.FetchDataOnSesisonUpdate();
+            db.GetUserProfileData(UserProfile.uniqueId);
+        }
     }
 
     /// <summary>Adds a screen to the session's flow; early sessions of new players save it as it grows.</summary>
@@ -70,7 +78,7 @@ public partial class SessionManager
         }
     }
 
-    /// <summary>Copies the flow into the current record and saves it; the cloud copy waits for the cloud session sync.</summary>
+    /// <summary>Copies the flow into the current record and saves it; with <paramref name="doUpdateAWS"/> its cloud row follows.</summary>
     public void UpdateScreenFlowToXML(bool doUpdateAWS)
     {
         if (UserProfile.instance?.GetSessionData(SessionCount) is not { } record)
@@ -80,6 +88,10 @@ public partial class SessionManager
 
         record.ScreenFlow = screenFlow;
         UserProfile.instance.SetSessionData(record, true);
+        if (doUpdateAWS && DataBaseManager.HasConnection)
+        {
+            DataBaseManager.Instance.UpdateSessionData(record);
+        }
     }
 
     /// <summary>Counts sessions in a rolling nine-day window, on the clock that device clock changes do not move.</summary>

@@ -39,6 +39,10 @@ public partial class UserProfile
         return row;
     }
 
+    /// <summary>The money spent in all, as the user document keeps it; 0 when it is not a number.</summary>
+    public float TotalSpentAmountValue =>
+        float.TryParse(UserDataValue("TotalSpentAmount"), NumberStyles.Float, CultureInfo.InvariantCulture, out var amount) ? amount : 0f;
+
     /// <summary>The figures of the averages row over <paramref name="days"/> playing days and <paramref name="active"/> active ones.</summary>
     public static UserAverageData AveragesOver(IReadOnlyCollection<LevelData> levels, int days, int active)
     {

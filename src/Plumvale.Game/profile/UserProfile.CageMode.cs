@@ -80,7 +80,7 @@ public partial class UserProfile
         AddNewDataToCageModeXML(record, true);
     }
 
-    /// <summary>Stores a changed day's record with today's balances; always saved.</summary>
+    /// <summary>Stores a changed day's record with today's balances; always saved, and its cloud row follows.</summary>
     public void UpdateCageModeLevelData(CageModeLevelData data, bool doSaveXML)
     {
         var list = _CageModeLevelDetails ??= [];
@@ -89,6 +89,7 @@ public partial class UserProfile
         {
             list.Add(data);
             AddNewDataToCageModeXML(data, true);
+            CageDayStored(data);
             return;
         }
 
@@ -96,6 +97,16 @@ public partial class UserProfile
         data.TotalGems = GemsBalance;
         list[at] = data;
         UpdateCageModeXmlData(data, true);
+        CageDayStored(data);
+    }
+
+    /// <summary>A stored cage day follows the player to the cloud (nothing happens offline).</summary>
+    private static void CageDayStored(CageModeLevelData day)
+    {
+        if (DataBaseManager.HasConnection && Constants.AWSSync && day.StartingDate is { Length: > 0 } date)
+        {
+            DataBaseManager.Instance.InsertCageModeLevelData(date);
+        }
     }
 
     public void UpdateCageModeXmlData(CageModeLevelData data, bool doSaveXML)

@@ -149,6 +149,7 @@ public partial class UserProfile
 
             // A new regular level is saved at once: the level reached is read back from the records.
             AddNewDataToXML(data, LevelType.Length == 0 || doSaveXML, LevelType);
+            StoredRegular(data, LevelType);
             return;
         }
 
@@ -161,6 +162,60 @@ public partial class UserProfile
         data.UserType = currentUserType.ToString();
         list[at] = data;
         UpdateXmlData(data, doSaveXML, LevelType);
+        StoredRegular(data, LevelType);
+    }
+
+    /// <summary>A regular level's stored record follows the player to the cloud (nothing happens offline).</summary>
+    private static void StoredRegular(LevelData record, string theme)
+    {
+        if (theme.Length == 0)
+        {
+            DataBaseManager.OnLevelResultStored(record);
+        }
+    }
+
+    /// <summary>
+    /// Takes a session merge's outcome into the regular records, saved once: each record of <paramref name="raise"/>'s
+    /// levels takes the cloud's better score and stars (keeping its own counters); each of <paramref name="add"/> is a
+    /// level only the cloud held and becomes a record. Nothing is sent back to the cloud from here.
+    /// </summary>
+    public void StoreMergedLevels(IEnumerable<LevelData> raise, IEnumerable<LevelData> add)
+    {
+        var list = ListFor(string.Empty);
+        var changed = false;
+        foreach (var row in raise)
+        {
+            if (list.Find(r => r.LevelNo == row.LevelNo) is not { } record)
+            {
+                continue;
+            }
+
+            record.LevelScore = Math.Max(record.LevelScore, row.LevelScore);
+            record.LevelStar = Math.Max(record.LevelStar, row.LevelStar);
+            UpdateXmlData(record, false, string.Empty);
+            changed = true;
+        }
+
+        foreach (var row in add)
+        {
+            if (list.Exists(r => r.LevelNo == row.LevelNo))
+            {
+                continue;
+            }
+
+            var record = DefaultRecord(row.LevelNo, string.Empty);
+            record.LevelScore = row.LevelScore;
+            record.LevelStar = row.LevelStar;
+            list.Add(record);
+            AddNewDataToXML(record, false, string.Empty);
+            changed = true;
+        }
+
+        if (changed)
+        {
+            SortByLevel(list);
+            CommitLevelDataXML();
+        }
     }
 
     /// <summary>The larger stars, score, moves left and easy-level failures of <paramref name="stored"/> go into <paramref name="data"/>.</summary>

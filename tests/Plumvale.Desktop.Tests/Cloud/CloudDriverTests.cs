@@ -40,7 +40,7 @@ public sealed partial class CloudDriverTests(CloudStack stack) : IDisposable
 
         var offline = Run("cloud off\ncloud sync\ndump cloud\nexpect-pref SessionDuration 1\nquit\n");
         Assert.Contains("sync: constants: failed, unreachable", offline);
-        Assert.Contains("sync: sync ended with errors: nothing local was changed by them", offline);
+        Assert.Contains("sync: sync ended with errors: nothing the device holds was lost by them", offline);
         Assert.Contains("identity: " + id + " ", offline);
         Assert.Matches("last error: .*unreachable", offline);
         Assert.Contains("the last scan failed", offline);

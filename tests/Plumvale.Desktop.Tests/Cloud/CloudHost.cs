@@ -8,9 +8,9 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// <summary>A headless game host connected to a cloud, stepped frame by frame until what a test waits for happens.</summary>
 public sealed class CloudHost : IDisposable
 {
-    public CloudHost(CloudSettings settings, IWallClock? wall = null)
+    public CloudHost(CloudSettings settings, IWallClock? wall = null, string? dataDir = null)
     {
-        Host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, WallClock = wall });
+        Host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, WallClock = wall, DataDir = dataDir });
         Connection = CloudHosts.Use(Host, settings)!;
         Preferences.SetInt("GDPRComply", 1);
         Preferences.SetInt("GetIpAddress", 0);

@@ -1,10 +1,23 @@
 namespace Plumvale.Game;
 
-/// <summary>This file: the averages row, kept for the cloud tables' client, which sends the newest one.</summary>
+/// <summary>This file: the player's averages row, written whole each time the profile computes it.</summary>
 public partial class DataBaseManager
 {
+    public const string AverageTableName = "zq_user_wise_average_data";
+
     /// <summary>The last averages row handed over; null before the first.</summary>
     public UserAverageData? pendingAverages;
 
-    public void UpdateUserAverageData(UserAverageData data) => pendingAverages = data;
+    /// <summary>Writes the averages row under the player's id (the row holds nothing but what the profile computes).</summary>
+    public void UpdateUserAverageData(UserAverageData data)
+    {
+        pendingAverages = data;
+        if (!CanWritePlayerRows)
+        {
+            return;
+        }
+
+        data.UniqueId = UserProfile.uniqueId;
+        PutRow("UserAverageData SaveAsync", AverageTableName, CloudRows.ToItem(data), ok => ReportSyncStep(ok ? "averages: written" : "averages: failed", !ok));
+    }
 }

@@ -1,11 +1,34 @@
 namespace Plumvale.Game;
 
-/// <summary>This file: the rows of collected treasures, waiting for the cloud tables' client to send them.</summary>
+/// <summary>This file: the rows of collected treasures and of cage-mode days, each saved whole.</summary>
 public partial class DataBaseManager
 {
-    /// <summary>The treasure rows to send, oldest first.</summary>
-    public readonly List<EpisodeRewardData> pendingEpisodeRewardRows = [];
+    public const string EpisodeRewardTableName = "zq_episode_reward_data";
 
-    /// <summary>Queues the row of a collected treasure.</summary>
-    public static void InsertEpisodeCompletedData(EpisodeRewardData record) => Instance.pendingEpisodeRewardRows.Add(record);
+    public const string CageModeTableName = "zq_cagemode_data";
+
+    /// <summary>Saves the row of a collected treasure.</summary>
+    public static void InsertEpisodeCompletedData(EpisodeRewardData record)
+    {
+        if (!HasConnection || !Instance.CanWritePlayerRows)
+        {
+            return;
+        }
+
+        record.Unique_Id = UserProfile.uniqueId;
+        Instance.PutRow("InsertEpisodeCompletedData", EpisodeRewardTableName, CloudRows.ToItem(record));
+    }
+
+    /// <summary>Saves the cage-mode record of the day <paramref name="startingdate"/>; a day without one sends nothing.</summary>
+    public void InsertCageModeLevelData(string startingdate)
+    {
+        if (!CanWritePlayerRows || UserProfile.instance?.GetCageModeLeveldata(startingdate) is not { } day)
+        {
+            return;
+        }
+
+        var item = CloudRows.ToItem(day);
+        item["Unique_Id"] = new Amazon.DynamoDBv2.Model.AttributeValue(UserProfile.uniqueId);
+        PutRow("InsertCageModeLevelData", CageModeTableName, item);
+    }
 }

@@ -1,17 +1,263 @@
+using System.Globalization;
+using Plumvale.Engine;
+
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: the level rows' sync that follows the profile row, and the end of the player sync.
+/// This file: the level rows' sync that follows the profile row, and the end of the player sync. All the player's
+/// rows are read, page by page, into a list of the request's own that reaches the main thread whole, so two syncs
+/// never fill one list; the merge (<see cref="LevelMerge"/>) keeps each level's better result, the profile stores
+/// it, the levels the device is ahead on go up, and the sync's follow-ups start.
 /// </summary>
 public partial class DataBaseManager
 {
-    /// <summary>Reads the level rows of <paramref name="uniqueId"/> and merges them with the device's.</summary>
-    public void GetUserLevelsData(string uniqueId) => SyncCompleted();
+    /// <summary>The highest level of the device's records as the last merge began.</summary>
+    public int lastUnlockedBeforeSync = 1;
 
-    /// <summary>Ends the player sync.</summary>
+    /// <summary>The rows the last level query read, as they arrived; kept for the driver's dump.</summary>
+    public List<LevelData> lstUserServerLevelsData = [];
+
+    /// <summary>What the last merge did, for the driver's dump; null before the first.</summary>
+    public LevelMerge.Plan? lastMerge;
+
+    /// <summary>Player syncs completed in this run.</summary>
+    public int syncsCompleted;
+
+    /// <summary>Reads the level rows of <paramref name="uniqueId"/> and merges them with the device's.</summary>
+    public void GetUserLevelsData(string uniqueId)
+    {
+        if (!Constants.AWSSync || !HasConnection)
+        {
+            return;
+        }
+
+        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        {
+            StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
+            {
+                if (type != GameUser.NotDefined)
+                {
+                    GetUserLevelsData(uniqueId);
+                }
+            }));
+            return;
+        }
+
+        if (string.IsNullOrEmpty(uniqueId))
+        {
+            ReportSyncStep("levels: no identity yet; nothing read", true);
+            return;
+        }
+
+        isSyncInProgress = true;
+        EnableSyncIcon();
+        var table = TableName(LevelRowItems.Table);
+        Run("GetUserLevelsDataHelper", (c, t) => LevelRowItems.ReadAllAsync(c.Tables, table, uniqueId, t), a =>
+        {
+            if (!a.Succeeded)
+            {
+                DebugLogs("GetUserLevelsDataHelper", a.Error?.ToString() ?? "no answer");
+                isSyncInProgress = false;
+                DisableCommonSync(false);
+                ReportSyncStep("levels: failed, " + (a.Error?.ToString() ?? "no answer") + "; the device's levels stay as they are", true);
+                return;
+            }
+
+            lstUserServerLevelsData = a.Value!;
+            if (UserProfile.LastUnlokedLevel > 0 && UserProfile.instance != null)
+            {
+                CompareServerLevels(a.Value!);
+            }
+            else
+            {
+                SyncCompleted();
+            }
+        });
+    }
+
+    /// <summary>The merge of the rows read with the device's records, then the upload and the end of the sync.</summary>
+    public void CompareServerLevels(List<LevelData> serverRows)
+    {
+        var profile = UserProfile.instance!;
+        var local = UserProfile.LevelDetails ?? [];
+        if (local.Count > 0)
+        {
+            lastUnlockedBeforeSync = local.Max(r => r.LevelNo);
+        }
+
+        var plan = LevelMerge.Decide(local, serverRows, UserProfile.TotalLevels);
+        lastMerge = plan;
+        profile.StoreMergedLevels(plan.Raise, plan.Add);
+        ReportSyncStep(string.Create(CultureInfo.InvariantCulture,
+            $"levels: {serverRows.Count} read, {plan.Add.Count} added and {plan.Raise.Count} raised from the cloud, {plan.Upload.Count} to upload"), false);
+
+        // The level after the last one won is open, as it is when a level is won on the device.
+        var records = UserProfile.LevelDetails ?? [];
+        if (records.Count > 0 && records[^1] is { LevelScore: > 0 } last && last.LevelNo < UserProfile.TotalLevels)
+        {
+            profile.CreatenodeWithDefaultValue(last.LevelNo + 1, string.Empty);
+            if (!plan.Upload.Contains(last.LevelNo + 1))
+            {
+                plan.Upload.Add(last.LevelNo + 1);
+            }
+        }
+
+        if (plan.Upload.Count > 0)
+        {
+            var count = plan.Upload.Count;
+            UploadUserLevelData(plan.Upload, [.. records], ok => ReportSyncStep(ok
+                ? string.Create(CultureInfo.InvariantCulture, $"level rows: {count} written")
+                : "level rows: failed, " + (lastError?.Error.ToString() ?? "no answer") + "; the next sync writes them again", !ok));
+        }
+
+        // The level reached never drops: records are only ever added.
+        var reached = Math.Min(records.Count == 0 ? 1 : records.Max(r => r.LevelNo), UserProfile.TotalLevels);
+        UserProfile.SetLastUnlokedLevel(Math.Max(reached, Math.Min(UserProfile.LastUnlokedLevel, UserProfile.TotalLevels)));
+        Preferences.SetInt("unlockedEpisode", UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty));
+        profile.SetStoryBoardPrefs();
+        if (EpisodeReward is { Length: > 0 } and not "NA")
+        {
+            profile.SetEpisodeRewardPrefs(UserProfile.LastUnlokedLevel, EpisodeReward, profile.GetEpisodeRewardStatus(), false, EpisodeTime);
+        }
+
+        if (EpisodeTime is { Length: > 0 } and not "0")
+        {
+            profile.SetEpisodeStartTimePrefs(UserProfile.LastUnlokedLevel, EpisodeTime);
+        }
+
+        RefreshMap();
+        if (FacebookManager.lstPlayingFriendsData.Find(f => f.id == FacebookManager.MeId) is { } me)
+        {
+            me.LastUnlockedLevel = UserProfile.LastUnlokedLevel;
+        }
+
+        if (UserProfile.LastUnlokedLevel > 1)
+        {
+            Preferences.SetInt("StoryStep1Completed", 1);
+        }
+
+        lstUserLocalLevelsData = records;
+        StampOwnScores(records);
+        Preferences.SetInt("NumberOfBrag", 1);
+        SyncCompleted();
+    }
+
+    /// <summary>
+    /// A map on screen shows the new position when the sync moved the player on, unless a level is in play, a
+    /// special theme runs or a level event's result screen is on top.
+    /// </summary>
+    private void RefreshMap()
+    {
+        if (UserProfile.LastUnlokedLevel <= lastUnlockedBeforeSync
+            || EpisodeScreenManager.instance is not { } map || !map.GameObject.ActiveInHierarchy
+            || GamePlayUI.instance is { isGamePlay: true }
+            || UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
+        {
+            return;
+        }
+
+        var top = Quorlex.Controllers.StackManager.HasInstance ? Quorlex.Controllers.StackManager.Instance.GameWindowStack.FirstOrDefault(w => w) : null;
+        if (top != null && top.Name is "LevelTournament_10_Complete" or "LevelTournament_5_Complete")
+        {
+            return;
+        }
+
+        map.RemoveRightPanel();
+        map.callStatemanager();
+    }
+
+    /// <summary>A social login attached <paramref name="fbId"/> to the player: the records and the logged-out score entries carry it.</summary>
+    public void SetLocalLevelsFbId(string fbId)
+    {
+        if (UserProfile.instance is not { } profile)
+        {
+            return;
+        }
+
+        foreach (var record in UserProfile.LevelDetails ?? [])
+        {
+            record.FB_Id = fbId;
+            record.Unique_Id = UserProfile.uniqueId;
+            profile.UpdateXmlData(record, false, string.Empty);
+        }
+
+        foreach (var entry in FacebookManager.lstFriendsLevelData.Where(e => e.FB_Id == FacebookManager.LoggedOutId))
+        {
+            entry.FB_Id = fbId;
+        }
+
+        profile.SaveAllXML(UserProfile.XmlToSave.LevelXml);
+    }
+
+    /// <summary>The player's own entries of the friends' level scores follow the records.</summary>
+    private static void StampOwnScores(List<LevelData> records)
+    {
+        var scores = FacebookManager.lstFriendsLevelData;
+        foreach (var record in records)
+        {
+            if (scores.Find(e => e.FB_Id == FacebookManager.MeId && e.LevelNo == record.LevelNo) is { } entry)
+            {
+                entry.LevelScore = record.LevelScore;
+                entry.Unique_Id = UserProfile.uniqueId;
+            }
+            else
+            {
+                scores.Add(new FriendsLevelData(FacebookManager.MeId, record.LevelNo, record.LevelScore, UserProfile.uniqueId));
+            }
+        }
+    }
+
+    /// <summary>Ends the player sync and starts its follow-ups, in their order.</summary>
     public void SyncCompleted()
     {
         isSyncInProgress = false;
+        CalledFirstTime = false;
+        EnableSyncSuccessIcon();
+        DisableCommonSync(false);
         isSyncBefore = true;
+        syncsCompleted++;
+        var level = UserProfile.LastUnlokedLevel;
+        Preferences.SetInt("BragLevel", level);
+        var total = UserProfile.TotalLevels;
+        if (level == total && UserProfile.instance is { } profile)
+        {
+            profile.CreatenodeWithDefaultValue(total, string.Empty);
+            if (profile.GetLevelData(total, string.Empty) is { LevelScore: > 0 })
+            {
+                Preferences.SetInt("gameComplete", total);
+                Preferences.SetInt("LastLevelComplete_" + total.ToString(CultureInfo.InvariantCulture), 1);
+            }
+        }
+        else
+        {
+            Preferences.SetInt("gameComplete", 0);
+        }
+
+        foreach (var (above, power) in new[] { (25, 12), (50, 3), (36, 4) })
+        {
+            if (level > above)
+            {
+                Preferences.SetInt("Power_" + power.ToString(CultureInfo.InvariantCulture) + "_Status", 1);
+            }
+        }
+
+        UpdateUserProfileData(false, null, false);
+        if (UserProfile.GetTotalInAppCount() > 0)
+        {
+            GetCurrentUserInapp();
+        }
+
+        UserProfile.instance?.UpdateCurrentUserType();
+        GetUserSessionsData();
+        if (isExtraGemsAdded)
+        {
+            UpdateUserProfileGolds(false, null);
+        }
+
+        UserProfile.instance?.CheckIfOtherGameInstalled(true);
+        UpdateLastLevelDetails();
+        UserProfile.instance?.SetUserAvgData();
+        SendLevelRows();
+        EndSyncChain();
     }
 }

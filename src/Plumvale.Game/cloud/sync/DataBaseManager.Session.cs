@@ -6,7 +6,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the client's start and the session's cloud work. When it starts with the cloud set up, it finds or
 /// makes the sync indicators and runs the session's content checks (the tester check, the remote constants); the
-/// session sync the driver asks for runs the whole frame one step after the other and tells what each did.
+/// session sync the driver asks for runs the whole chain, one step after the other up to the player sync and its
+/// follow-ups, and tells what each did.
 /// </summary>
 public partial class DataBaseManager
 {
@@ -34,71 +35,130 @@ public partial class DataBaseManager
         }
     }
 
+    /// <summary>The session sync the driver waits on: its lines, its failures and who hears its end; null while none runs.</summary>
+    private SyncReport? syncReport;
+
+    private sealed class SyncReport(Action<IReadOnlyList<string>> done, int failedBefore)
+    {
+        public readonly List<string> Lines = [];
+        public readonly Action<IReadOnlyList<string>> Done = done;
+        public readonly int FailedBefore = failedBefore;
+        public int Failures;
+        public bool Ending;
+    }
+
     /// <summary>
     /// One session sync: the tester check, the player's identity, the remote constants and the server's time, each
-    /// after the one before; <paramref name="done"/> hears one line per step. The "sync runs" badge shows meanwhile
-    /// and the finished or failed badge after it.
+    /// after the one before, then the player sync (the profile row, the level rows and their merge, and the end of
+    /// the sync with its follow-ups); <paramref name="done"/> hears one line per step once nothing is outstanding.
+    /// The "sync runs" badge shows meanwhile and the finished or failed badge after it.
     /// </summary>
     public void SessionSync(Action<IReadOnlyList<string>> done)
     {
-        var lines = new List<string>();
         if (!Constants.AWSSync || !HasConnection)
         {
-            lines.Add(HasConnection ? "cloud sync is switched off: nothing sent" : "no cloud is set up: nothing sent");
-            done(lines);
+            done([HasConnection ? "cloud sync is switched off: nothing sent" : "no cloud is set up: nothing sent"]);
+            return;
+        }
+
+        if (syncReport != null)
+        {
+            // A sync asked while one runs follows it.
+            StartCoroutine(WaitFor(() => syncReport == null, () => SessionSync(done)));
             return;
         }
 
         FindIndicators();
         isSyncInProgress = true;
         EnableSyncIcon();
-        var failures = 0;
-        var before = failedRequests;
+        syncReport = new SyncReport(done, failedRequests);
         StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
         {
-            lines.Add($"tester check: {type} (address {IpAddressManager.Instance.IpAddress})");
+            ReportSyncStep($"tester check: {type} (address {IpAddressManager.Instance.IpAddress})", false);
             FetchUserCognitoId(status =>
             {
-                lines.Add(status == RequestStatus.Success ? "identity: " + UserProfile.uniqueId : "identity: failed, " + (lastError?.Error.ToString() ?? "no answer"));
-                failures += status == RequestStatus.Success ? 0 : 1;
-                if (status == RequestStatus.Success)
+                if (status != RequestStatus.Success)
                 {
-                    // What the profile fetch starts from: the local results carry the player's ids.
-                    FillListOnStartUp();
-                    lines.Add(string.Create(CultureInfo.InvariantCulture, $"own level scores: {lstUserLocalLevelsData.Count} level(s) stamped"));
+                    ReportSyncStep("identity: failed, " + (lastError?.Error.ToString() ?? "no answer"), true);
+                    return;
                 }
 
+                ReportSyncStep("identity: " + UserProfile.uniqueId, false);
                 var pagesBefore = constantsPages;
                 GetAllConstantsValues();
                 StartCoroutine(WaitFor(() => constantsScanSucceeded != null, () =>
                 {
-                    lines.Add(constantsScanSucceeded == true
+                    ReportSyncStep(constantsScanSucceeded == true
                         ? string.Create(CultureInfo.InvariantCulture, $"constants: {constantsRead.Count} read in {constantsPages - pagesBefore} page(s)")
-                        : "constants: failed, " + (lastError?.Error.ToString() ?? "no answer") + "; the values stored before stay");
-                    failures += constantsScanSucceeded == true ? 0 : 1;
+                        : "constants: failed, " + (lastError?.Error.ToString() ?? "no answer") + "; the values stored before stay", constantsScanSucceeded != true);
+                    if (constantsScanSucceeded != true)
+                    {
+                        return;
+                    }
+
                     var clock = IpAddressManager.Instance;
                     clock.FetchServerTime();
                     StartCoroutine(WaitFor(() => outstanding.Count == 0, () =>
                     {
-                        lines.Add("clock: " + clock.LastLookup);
-                        isSyncInProgress = false;
-                        CalledFirstTime = false;
-                        var failed = failures > 0 || failedRequests > before;
-                        if (failed)
-                        {
-                            EnableSyncUnsuccessIcon();
-                        }
-                        else
-                        {
-                            isSyncBefore = true;
-                            EnableSyncSuccessIcon();
-                        }
-
-                        lines.Add(failed ? "sync ended with errors: nothing local was changed by them" : "sync ended");
-                        done(lines);
+                        ReportSyncStep("clock: " + clock.LastLookup, false);
+                        GetUserProfileData(UserProfile.uniqueId);
                     }));
                 }));
             });
+        }));
+    }
+
+    /// <summary>
+    /// One step of the running session sync reports <paramref name="line"/>; a <paramref name="failed"/> step ends
+    /// the chain (what is still outstanding is waited for). Outside a driver's sync the line only goes to the log.
+    /// </summary>
+    internal void ReportSyncStep(string line, bool failed)
+    {
+        if (syncReport is not { } report)
+        {
+            if (failed)
+            {
+                DebugLogs("sync", line);
+            }
+
+            return;
+        }
+
+        report.Lines.Add(line);
+        if (failed)
+        {
+            report.Failures++;
+            EndSyncChain();
+        }
+    }
+
+    /// <summary>The chain has nothing more to start: once every request has answered, the driver hears its lines.</summary>
+    private void EndSyncChain()
+    {
+        if (syncReport is not { Ending: false } report)
+        {
+            return;
+        }
+
+        report.Ending = true;
+        StartCoroutine(WaitFor(() => outstanding.Count == 0, () =>
+        {
+            syncReport = null;
+            isSyncInProgress = false;
+            CalledFirstTime = false;
+            var failed = report.Failures > 0 || failedRequests > report.FailedBefore;
+            if (failed)
+            {
+                EnableSyncUnsuccessIcon();
+            }
+            else
+            {
+                isSyncBefore = true;
+                EnableSyncSuccessIcon();
+            }
+
+            report.Lines.Add(failed ? "sync ended with errors: nothing the device holds was lost by them" : "sync ended");
+            report.Done(report.Lines);
         }));
     }
 
