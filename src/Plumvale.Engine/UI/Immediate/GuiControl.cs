@@ -1,0 +1,20 @@
+namespace Plumvale.Engine.UI.Immediate;
+
+public enum GuiControlKind
+{
+    Window,
+    Label,
+    Button,
+    Toggle,
+    TextField,
+    SelectionGrid,
+    ScrollView,
+    Image,
+}
+
+/// <summary>
+/// One control as the last pass drew it: its name (the caller's, or its text), what it shows, and where on the
+/// screen it stood (pixels, origin top left; clipped by its scroll view). Tests and the driver find controls by
+/// name and press them where a player would.
+/// </summary>
+public readonly record struct GuiControl(GuiControlKind Kind, string Name, string Text, RectF Screen, int Window, bool Visible, bool On = false);
