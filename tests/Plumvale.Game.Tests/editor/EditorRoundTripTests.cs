@@ -1,0 +1,90 @@
+using System.Xml.Linq;
+using Plumvale.LevelPack;
+
+namespace Plumvale.Game.Tests.Editor;
+
+/// <summary>Every level opened in the editor and saved again reads back, through the game's reader, as the same level.</summary>
+public sealed class EditorRoundTripTests
+{
+    private static string Packaged => Path.Combine(AppContext.BaseDirectory, "assets", "Xmls", "Levels");
+
+    internal static XDocument Template => XDocument.Load(Path.Combine(Packaged, "LevelTemplate.xml"));
+
+    [Fact]
+    public void Every_packaged_level_survives_a_round_trip()
+    {
+        var differ = new List<string>();
+        var count = 0;
+        for (var level = 1; level <= 400; level++)
+        {
+            var path = Path.Combine(Packaged, $"Level-{level}.xml");
+            Assert.True(File.Exists(path), path);
+            count++;
+            if (EditorRoundTrip.Check(XDocument.Load(path), Template, $"Level-{level}") is { } d)
+            {
+                differ.Add($"level {level}: {d}");
+            }
+        }
+
+        Assert.Equal(400, count);
+        Assert.True(differ.Count == 0, $"{differ.Count} of {count} differ:\n" + string.Join('\n', differ.Take(20)));
+    }
+
+    /// <summary>200 downloadable levels across the later episodes, as the level pack makes them, and the hand-written ones.</summary>
+    [Fact]
+    public void A_sample_of_downloadable_levels_survives_a_round_trip()
+    {
+        var differ = new List<string>();
+        var count = 0;
+        var first = (EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode) + 1;
+        var step = (EpisodePlan.LastLevel - first) / 200;
+        for (var level = first; count < 200; level += step)
+        {
+            if (EpisodePlan.IsTutorial(level))
+            {
+                level++;
+            }
+
+            var plan = EpisodePlan.For(level);
+            var design = LevelDesign.Draw(plan, 1);
+            var document = design.Document(30, [10000, 20000, 30000], $"level {level}");
+            count++;
+            if (EditorRoundTrip.Check(document, Template, $"Level-{level}") is { } d)
+            {
+                differ.Add($"level {level} ({plan.Kind}): {d}");
+            }
+        }
+
+        Assert.True(differ.Count == 0, $"{differ.Count} of {count} differ:\n" + string.Join('\n', differ.Take(20)));
+    }
+
+    /// <summary>The comparison sees a change: one painted cell, one order count, one star target.</summary>
+    [Theory]
+    [InlineData("cell", "BlockTag")]
+    [InlineData("order", "OrderDetails")]
+    [InlineData("star", "starTarget")]
+    public void A_change_in_the_editor_reads_back_as_a_different_level(string change, string setting)
+    {
+        var original = XDocument.Load(Path.Combine(Packaged, "Level-6.xml"));
+        var level = EditorLevelReader.Read(original, "Level-6");
+        switch (change)
+        {
+            case "cell":
+                level.Cells[0][0] = "45";
+                break;
+            case "order":
+                level.order = true;
+                level.Orders[2] = true;
+                level.OrdersCount[2] = "12";
+                break;
+            default:
+                level.star3 = "99999";
+                break;
+        }
+
+        var saved = EditorLevelWriter.Write(level, Template);
+        var difference = LevelComparison.FirstDifference(LevelFile.Read(original, "a", new Plumvale.Engine.GameRandom(1)), LevelFile.Read(saved, "b", new Plumvale.Engine.GameRandom(1)));
+        Assert.NotNull(difference);
+        Assert.Contains(setting, difference);
+    }
+}
