@@ -64,7 +64,7 @@ public sealed class EditorScriptSteps : IScriptSteps
             throw ctx.Fail($"editor: no control named '{name}' is on screen");
         }
 
-        var at = control.Screen.Center;
+        var at = gui.ToInput(control.Screen.Center);
         ctx.Host.Input.InjectPointer(at, held: true);
         ctx.Host.Input.InjectPointer(at, held: false);
         yield return null;

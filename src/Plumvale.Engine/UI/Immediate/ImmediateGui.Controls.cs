@@ -252,13 +252,18 @@ public sealed partial class ImmediateGui
         if (input.PointerDown && Hover(screen) && !pointerTaken)
         {
             pointerTaken = true;
+            focusTaken = true;
             Focused = key;
+        }
+        else if (input.PointerDown && Focused == key)
+        {
+            // A press elsewhere gives the keyboard back.
+            Focused = null;
         }
 
         var focused = Focused == key;
         if (focused)
         {
-            focusTaken = true;
             value = Edit(value, maxLength);
             if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Escape))
             {

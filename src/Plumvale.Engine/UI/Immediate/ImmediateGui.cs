@@ -65,6 +65,12 @@ public sealed partial class ImmediateGui
     /// <summary>The pointer on the canvas this pass.</summary>
     public Vector2 Pointer { get; private set; }
 
+    /// <summary>The pointer in screen pixels from the top left, as the controls are placed (input counts from the bottom).</summary>
+    public Vector2 PointerOnScreen => new(host.Input.PointerPosition.X, host.Platform.Renderer.Size.Y - host.Input.PointerPosition.Y);
+
+    /// <summary>A point of the screen as placed here (top left) in the input's terms (bottom left).</summary>
+    public Vector2 ToInput(Vector2 screen) => new(screen.X, host.Platform.Renderer.Size.Y - screen.Y);
+
     /// <summary>The control holding the keyboard ("window:name"), or null.</summary>
     public string? Focused { get; private set; }
 
@@ -91,7 +97,7 @@ public sealed partial class ImmediateGui
         var screen = host.Platform.Renderer.Size;
         Canvas = new Vector2(width, height);
         Scale = new Vector2(screen.X / width, screen.Y / height);
-        Pointer = host.Input.PointerPosition / Scale;
+        Pointer = PointerOnScreen / Scale;
     }
 
     /// <summary>A canvas rectangle in screen pixels.</summary>
@@ -148,7 +154,7 @@ public sealed partial class ImmediateGui
         var screen = host.Platform.Renderer.Size;
         Canvas = screen;
         Scale = Vector2.One;
-        Pointer = host.Input.PointerPosition;
+        Pointer = PointerOnScreen;
         typed = host.Input.Typed + injected;
         injected = string.Empty;
         pointerTaken = false;
@@ -159,7 +165,7 @@ public sealed partial class ImmediateGui
         sequence = 0;
         frames.Clear();
         frames.Push(new Frame(0, Vector2.Zero, null));
-        PointerWindow = WindowUnderPointer(host.Input.PointerPosition);
+        PointerWindow = WindowUnderPointer(PointerOnScreen);
     }
 
     private void EndPass()
@@ -280,7 +286,7 @@ public sealed partial class ImmediateGui
     /// <summary>Whether the pointer stands over <paramref name="screen"/> inside the current clip and window.</summary>
     private bool Hover(RectF screen)
     {
-        var p = host.Input.PointerPosition;
+        var p = PointerOnScreen;
         return PointerWindow == CurrentWindow && screen.Contains(p) && (Clip is not { } c || c.Contains(p));
     }
 

@@ -11,7 +11,10 @@ namespace Plumvale.Game;
 public sealed partial class GameEditor
 {
     /// <summary>Canvas units between two rows of the list.</summary>
-    private const float SpawnerRow = 25f;
+    private const float SpawnerRow = 24f;
+
+    /// <summary>Canvas units of the settings line under a spawner that is on.</summary>
+    private const float SettingsLine = 26f;
 
     /// <summary>The rows: spawner index, label, picture.</summary>
     public static readonly IReadOnlyList<(int Index, string Label, string Picture)> SpawnerRows = BuildSpawnerRows();
@@ -19,25 +22,27 @@ public sealed partial class GameEditor
     private void DrawSpawners(ImmediateGui gui, RectF area)
     {
         var level = Level;
-        scrollPosition2 = gui.BeginScrollView(area, scrollPosition2, new Vector2(470, SpawnerRows.Count * SpawnerRow), "spawners");
-        for (var i = 0; i < SpawnerRows.Count; i++)
+        var height = SpawnerRows.Sum(r => level.top[r.Index] ? SpawnerRow + SettingsLine : SpawnerRow);
+        scrollPosition2 = gui.BeginScrollView(area, scrollPosition2, new Vector2(area.Width - 12, height), "spawners");
+        var y = 0f;
+        foreach (var (k, label, picture) in SpawnerRows)
         {
-            var (k, label, picture) = SpawnerRows[i];
-            var y = i * SpawnerRow;
-            var on = gui.Toggle(new RectF(0, y, 82, 20), level.top[k], " " + label, $"spawner {k}");
+            gui.Image(new RectF(0, y + 1, 18, 18), EditorSkin.Sprite(picture));
+            var on = gui.Toggle(new RectF(22, y, 150, 20), level.top[k], " " + label, $"spawner {k}");
             if (on != level.top[k])
             {
                 level.top[k] = on;
                 Changed();
             }
 
-            gui.Image(new RectF(84, y, 20, 20), EditorSkin.Sprite(picture));
+            y += SpawnerRow;
             if (!on)
             {
                 continue;
             }
 
-            var x = 108f;
+            // The settings on a line of their own under the row, each label over its field.
+            var x = 22f;
             level.topCount[k] = SpawnerField(gui, ref x, y, "Count", level.topCount[k], 3, k);
             level.topInterval[k] = SpawnerField(gui, ref x, y, "Interval", level.topInterval[k], 199, k);
             if (EditorLevelWriter.IsCounterSpawner(k))
@@ -49,6 +54,8 @@ public sealed partial class GameEditor
             {
                 level.topColumn[k] = SpawnerField(gui, ref x, y, "Column", level.topColumn[k], 99, k);
             }
+
+            y += SettingsLine;
         }
 
         gui.EndScrollView();
@@ -56,9 +63,9 @@ public sealed partial class GameEditor
 
     private string SpawnerField(ImmediateGui gui, ref float x, float y, string label, string value, int max, int k)
     {
-        gui.Label(new RectF(x, y, 36, 20), label, size: 7.5f);
-        var typed = Edit(gui.TextField(new RectF(x + 36, y + 1, 46, 18), value, max, $"{label} {k}"), value);
-        x += 86;
+        gui.Label(new RectF(x, y - 2, 46, 9), label, size: 6.5f, color: gui.Skin.Muted);
+        var typed = Edit(gui.TextField(new RectF(x, y + 7, 44, 16), value, max, $"{label} {k}"), value);
+        x += 48;
         return typed;
     }
 

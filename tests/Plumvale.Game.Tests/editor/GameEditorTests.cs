@@ -1,0 +1,147 @@
+using System.Xml.Linq;
+using Plumvale.Engine;
+using Plumvale.Game.Tests.Level;
+
+namespace Plumvale.Game.Tests.Editor;
+
+/// <summary>The editor on a headless host: opening refuses what the game refuses, saving is whole or nothing, painting and its undo, the switch.</summary>
+[Collection(Profile.ProcessSwitches.Name)]
+public sealed class GameEditorTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "plumvale-editor-" + Guid.NewGuid().ToString("N"));
+    private readonly GameHost host;
+
+    public GameEditorTests()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, CreatorSettings.FileName), "{ \"withCreator\": true }");
+        host = new GameHost(new HeadlessPlatform(960, 540), new HostOptions { Seed = 1, DataDir = dir, InMemoryPreferences = true });
+        host.MakeCurrent();
+        UserProfile.LevelName = "77";
+        GamePlayUI.localPath = true;
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    public static TheoryData<string, Func<XDocument>, string> Broken => LevelFileRefusalTests.Faults;
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_document_is_refused_with_its_fault_and_the_board_is_left_as_it_was(string what, Func<XDocument> make, string fault)
+    {
+        var editor = Editor();
+        Assert.True(editor.Open(LevelFixtures.Load(LevelFixtures.Basic), "77", "Level-basic.xml"));
+        editor.Pick(EditorPalette.CellsInUse.First(i => i.Code == "43"));
+        editor.PaintCell(0, 0);
+        var before = editor.Level;
+
+        Assert.False(editor.Open(make(), "77", "Level-77.xml"), what);
+        Assert.Same(before, editor.Level);
+        Assert.Equal("43", editor.Level.Cells[0][0]);
+        Assert.True(editor.Unsaved);
+        Assert.True(editor.MessageIsWarning);
+        Assert.Contains("not opened", editor.Message);
+        Assert.Contains(fault, editor.Message);
+    }
+
+    [Fact]
+    public void A_save_writes_the_whole_level_and_its_stars_into_the_variants_and_a_reload_shows_it()
+    {
+        File.WriteAllText(Path.Combine(dir, "Level-77_H.xml"), LevelFixtures.Load(LevelFixtures.Basic).ToString());
+        var editor = Editor();
+        editor.ResetLevel();
+        editor.Level.star1 = "111";
+        editor.Level.star2 = "222";
+        editor.Level.star3 = "333";
+        editor.Pick(EditorPalette.CellsInUse.First(i => i.Code == "14"));
+        editor.PaintCell(3, 4);
+        Assert.True(editor.SaveThisLevel(), editor.Message);
+        Assert.False(editor.Unsaved);
+
+        var saved = XDocument.Load(Path.Combine(dir, "Level-77.xml"));
+        Assert.Equal("111,222,333", saved.Root!.Element("Star")!.Value);
+        Assert.Equal("111,222,333", XDocument.Load(Path.Combine(dir, "Level-77_H.xml")).Root!.Element("Star")!.Value);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+
+        var again = Editor();
+        Assert.True(again.LoadLevel(), again.Message);
+        Assert.True(again.Level.Cells[3][4] == "14", again.Message + "\n" + saved);
+        Assert.Equal("Level 77 opened from Level-77.xml", again.Message);
+    }
+
+    [Fact]
+    public void A_level_the_game_could_not_play_is_not_saved_and_the_file_before_stays()
+    {
+        var editor = Editor();
+        editor.ResetLevel();
+        Assert.True(editor.SaveThisLevel(), editor.Message);
+        var before = File.ReadAllText(Path.Combine(dir, "Level-77.xml"));
+
+        editor.Level.Colors = "many";
+        Assert.False(editor.SaveThisLevel());
+        Assert.Contains("Not saved", editor.Message);
+        Assert.Contains("NoOfColors", editor.Message);
+        Assert.Equal(before, File.ReadAllText(Path.Combine(dir, "Level-77.xml")));
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("a/b")]
+    [InlineData("12345678901")]
+    public void A_level_name_that_could_name_another_file_is_refused(string name)
+    {
+        UserProfile.LevelName = name;
+        UserProfile.SetCurrentLevel(0);
+        var editor = Editor();
+        Assert.False(editor.SaveThisLevel());
+        Assert.Contains("not a level name", editor.Message);
+        Assert.Empty(Directory.GetFiles(dir, "Level-*.xml"));
+    }
+
+    [Fact]
+    public void Painting_needs_a_pick_marks_switch_over_and_undo_takes_the_last_paint_back()
+    {
+        var editor = Editor();
+        editor.ResetLevel();
+        editor.PaintCell(0, 0);
+        Assert.Equal("46", editor.Level.Cells[0][0]);
+
+        editor.Pick(EditorPalette.CellsInUse.First(i => i.Code == EditorPalette.Teleport));
+        editor.PaintCell(0, 0);
+        editor.PaintCell(0, 1);
+        editor.PaintCell(0, 2);
+        editor.PaintCell(0, 1);
+        editor.PaintCell(1, 1);
+        Assert.Equal(["0_0", "1_1", "0_2"], editor.Level.teleportBlocks);
+
+        editor.Pick(EditorPalette.CellsInUse.First(i => i.Code == EditorPalette.Jam));
+        editor.PaintCell(2, 2);
+        editor.PaintCell(2, 2);
+        Assert.Empty(editor.Level.JamBlocks);
+
+        editor.Pick(EditorPalette.CellsInUse.First(i => i.Code == "43"));
+        editor.PaintCell(4, 4);
+        Assert.True(editor.Undo());
+        Assert.Equal("46", editor.Level.Cells[4][4]);
+        Assert.True(editor.Undo());
+        Assert.Equal(["2_2"], editor.Level.JamBlocks);
+    }
+
+    [Fact]
+    public void With_the_creator_switch_off_the_editor_scene_makes_no_editor()
+    {
+        File.Delete(Path.Combine(dir, CreatorSettings.FileName));
+        CreatorSettings.Reload();
+        Assert.False(GamePlayUI.withCreator);
+        host.Scenes.Register(StartupScenes.LoadingSceneName, _ => { });
+        EditorScene.Build(host);
+        host.Frames(2);
+        Assert.Null(GameObject.Find(GameEditor.SceneName));
+    }
+
+    private GameEditor Editor() => new GameObject("Editor").AddComponent<GameEditor>();
+}
