@@ -134,6 +134,7 @@ public sealed class GameEditorTests : IDisposable
     [Fact]
     public void With_the_creator_switch_off_the_editor_scene_makes_no_editor()
     {
+        host.MakeCurrent();
         File.Delete(Path.Combine(dir, CreatorSettings.FileName));
         CreatorSettings.Reload();
         Assert.False(GamePlayUI.withCreator);
@@ -143,5 +144,109 @@ public sealed class GameEditorTests : IDisposable
         Assert.Null(GameObject.Find(GameEditor.SceneName));
     }
 
-    private GameEditor Editor() => new GameObject("Editor").AddComponent<GameEditor>();
+    private GameEditor Editor()
+    {
+        // A test may run on another thread than its constructor: the host is made current where it runs.
+        host.MakeCurrent();
+        return new GameObject("Editor").AddComponent<GameEditor>();
+    }
+
+    [Fact]
+    public void Leaving_a_level_with_changes_asks_first_and_staying_keeps_them()
+    {
+        var loads = new List<string>();
+        host.Scenes.Register(GameEditor.SceneName, _ => loads.Add(GameEditor.SceneName));
+        var editor = Editor();
+        host.Frames(2);
+        editor.Pick(EditorPalette.CellsInUse.First(i => i.Code == "43"));
+        editor.PaintCell(0, 0);
+
+        Press("Load");
+        Assert.Empty(loads);
+        Assert.NotNull(Gui.Find("leave/stay"));
+        Press("leave/stay");
+        Assert.Null(Gui.Find("leave/stay"));
+        Assert.Equal("43", editor.Level.Cells[0][0]);
+
+        Press("Load");
+        Press("leave/discard");
+        host.Frames(2);
+        Assert.Equal([GameEditor.SceneName], loads);
+    }
+
+    [Fact]
+    public void The_access_lock_opens_only_for_the_code_set_and_remembers_it_as_a_salted_digest()
+    {
+        host.MakeCurrent();
+        File.WriteAllText(Path.Combine(dir, CreatorSettings.FileName), "{ \"withCreator\": true, \"unlockCode\": \"2718\" }");
+        CreatorSettings.Reload();
+        var editor = Editor();
+        host.Frames(2);
+        Assert.True(editor.locked);
+
+        Type("Unlock code", "2719");
+        Assert.Null(Gui.Find("Remember Me!"));
+        Press("lock/continue");
+        Assert.True(editor.locked);
+
+        Type("Unlock code", "2718");
+        Press("Remember Me!");
+        Press("lock/continue");
+        Assert.False(editor.locked);
+        var stored = Preferences.GetString(GameEditor.PasswordKey, "");
+        Assert.DoesNotContain("2718", stored);
+        Assert.Contains(':', stored);
+
+        Destroy(editor);
+        var again = Editor();
+        host.Frames(2);
+        Assert.False(again.locked);
+    }
+
+    [Fact]
+    public void A_level_from_the_packaged_levels_asks_before_it_is_saved_into_the_data_folder()
+    {
+        GamePlayUI.localPath = false;
+        try
+        {
+            var editor = Editor();
+            host.Frames(2);
+            Press("Save");
+            Assert.NotNull(Gui.Find("save-local/save"));
+            Press("save-local/cancel");
+            Assert.False(File.Exists(Path.Combine(dir, "Level-77.xml")));
+            Press("Save");
+            Press("save-local/save");
+            Assert.True(File.Exists(Path.Combine(dir, "Level-77.xml")), editor.Message);
+            Assert.Null(Gui.Find("save-local/save"));
+        }
+        finally
+        {
+            GamePlayUI.localPath = true;
+        }
+    }
+
+    private Plumvale.Engine.UI.Immediate.ImmediateGui Gui => Plumvale.Engine.UI.Immediate.ImmediateGui.Of(host);
+
+    private void Press(string name)
+    {
+        var control = Gui.Find(name) ?? throw new InvalidOperationException("no control " + name);
+        var at = Gui.ToInput(control.Screen.Center);
+        host.Input.InjectPointer(at, held: true);
+        host.Input.InjectPointer(at, held: false);
+        host.Frames(3);
+    }
+
+    private void Type(string field, string text)
+    {
+        Press(field);
+        Gui.InjectText(new string('\b', 12) + text);
+        host.Frames(2);
+    }
+
+    private static void Destroy(GameEditor editor)
+    {
+        EngineObject.Destroy(editor.GameObject);
+        GameHost.Current.Frames(1);
+    }
 }
