@@ -190,6 +190,9 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         }
     }
 
+    /// <summary>Quits the application; for a control of the scene to call.</summary>
+    public void OnBack() => Application.Quit();
+
     private void Say(string message, bool warning)
     {
         Message = message;

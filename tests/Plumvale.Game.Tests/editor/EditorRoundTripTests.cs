@@ -55,7 +55,60 @@ public sealed class EditorRoundTripTests
             }
         }
 
+        // The hand-written downloadable levels (the later tutorials) as they are served.
+        var served = PackFolders.Find(AppContext.BaseDirectory).Downloadable;
+        foreach (var path in Directory.Exists(served) ? Directory.EnumerateFiles(served, "Level-*.xml", SearchOption.AllDirectories) : [])
+        {
+            count++;
+            if (EditorRoundTrip.Check(XDocument.Load(path), Template, Path.GetFileNameWithoutExtension(path)) is { } d)
+            {
+                differ.Add($"{Path.GetFileName(path)}: {d}");
+            }
+        }
+
+        Assert.True(count >= 200, $"only {count} levels");
         Assert.True(differ.Count == 0, $"{differ.Count} of {count} differ:\n" + string.Join('\n', differ.Take(20)));
+    }
+
+    /// <summary>The fixtures that hold every element and every code the reader knows.</summary>
+    [Theory]
+    [InlineData(Level.LevelFixtures.Basic)]
+    [InlineData(Level.LevelFixtures.EveryElement)]
+    [InlineData(Level.LevelFixtures.EveryCode)]
+    [InlineData(Level.LevelFixtures.Quest)]
+    public void Every_element_survives_a_round_trip(string fixture) =>
+        Assert.Null(EditorRoundTrip.Check(Level.LevelFixtures.Load(fixture), Template, fixture));
+
+    /// <summary>Mutated documents (elements dropped or doubled, lists cut, odd values) that the game still reads come back the same.</summary>
+    [Fact]
+    public void Mutated_documents_the_game_reads_survive_a_round_trip()
+    {
+        var random = new Plumvale.Engine.GameRandom(20261229);
+        var bases = Level.LevelFileFuzzTests.Bases.Value;
+        var (read, differ) = (0, new List<string>());
+        for (var i = 0; i < 3000; i++)
+        {
+            var (name, source) = bases[i % bases.Length];
+            var doc = new XDocument(source);
+            var edit = Level.LevelFileFuzzTests.Mutate(doc, random);
+            try
+            {
+                _ = LevelFile.Read(doc, name, new Plumvale.Engine.GameRandom(1));
+            }
+            catch (LevelFileException)
+            {
+                continue;
+            }
+
+            read++;
+            if (EditorRoundTrip.Check(doc, Template, name) is { } d)
+            {
+                differ.Add($"{name} with {edit}: {d}");
+            }
+        }
+
+        Assert.True(read > 400, $"only {read} read");
+        Assert.True(differ.Count == 0, $"{differ.Count} of {read} differ:\n" + string.Join('\n', differ.Take(15)));
     }
 
     /// <summary>The comparison sees a change: one painted cell, one order count, one star target.</summary>

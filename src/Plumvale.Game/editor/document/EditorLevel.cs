@@ -86,6 +86,9 @@ public sealed class EditorLevel
     public string[] OrdersCount = Filled(OrdersNo, "0");
     public string[] OrdersProb = Filled(7, "-1");
 
+    /// <summary>The orders whose counts came from the document.</summary>
+    public HashSet<int> LoadedOrders { get; } = [];
+
     // Spawners from the top, by spawner index.
     public bool fromTop;
     public bool[] top = new bool[FromTopNo];
@@ -93,6 +96,9 @@ public sealed class EditorLevel
     public string[] topInterval = Filled(FromTopNo, "0");
     public string[] topCounter = Filled(FromTopNo, "0");
     public string[] topColumn = Filled(FromTopNo, "-1");
+
+    /// <summary>"Counter" values of the document beyond its counter spawners' (unused in play, written back as they came).</summary>
+    public List<string> TopCounterSurplus { get; } = [];
 
     // Colour shares per board (board b at b − 1, colour t at t; position 0 unused).
     public bool specifyColorToDisplay;

@@ -14,7 +14,7 @@ public static class EditorLevelReader
     /// <summary>The elements a model holds in fields of its own; every other one is kept as it came.</summary>
     private static readonly HashSet<string> Modelled =
     [
-        "Block", "Candy", "TotalScreens", "QuestMode", "NoOfColors", "Mode", "NoOfMoves", "IdealRemainingMoves", "Star",
+        "Block", "Candy", "BlockTag", "CandyTag", "TotalScreens", "QuestMode", "NoOfColors", "Mode", "NoOfMoves", "IdealRemainingMoves", "Star",
         "Author", "Objectives", "JellyObjectiveCount", "StoneObjectiveCount", "ColorToDisplay", "onfireCondition",
         "totalMatchForOnFire", "JamBlocks", "EdgeBlocks", "teleportBlocks", "countOnTheObjectCount", "MultiMatch", "ColorBlast",
     ];
@@ -208,6 +208,7 @@ public static class EditorLevelReader
         {
             level.Orders[listed[i]] = true;
             level.OrdersCount[listed[i]] = i < counts.Count ? counts[i] : "0";
+            level.LoadedOrders.Add(listed[i]);
             if (listed[i] < 7 && i < shares.Count)
             {
                 level.OrdersProb[listed[i]] = shares[i];
@@ -248,6 +249,8 @@ public static class EditorLevelReader
                 level.topCounter[k] = counters.Dequeue();
             }
         }
+
+        level.TopCounterSurplus.AddRange(counters);
     }
 
     private static void ReadCandySettings(EditorLevel level, XElement root, HashSet<string> taken)

@@ -37,7 +37,7 @@ public static class EditorLevelWriter
         Add(root, "JellyObjectiveCount", N(jellyCount), level.jelly);
         Add(root, "StoneObjectiveCount", N(stoneCount), level.stone);
         Add(root, "IdealRemainingMoves", level.IdealRemainingMoves, level.IdealRemainingMoves.Length > 0);
-        Need(root, "Mode").Value = level.Mode.Length > 0 ? level.Mode : "Moves";
+        Need(root, "Mode").Value = level.Present.Contains("Mode") || level.Mode.Length > 0 ? level.Mode : "Moves";
         level.moveORtime = Default(level.moveORtime, "25", zero: true);
         Add(root, "NoOfMoves", level.moveORtime, true);
 
@@ -109,10 +109,10 @@ public static class EditorLevelWriter
 
     private static void WriteObjectives(EditorLevel level, XElement root)
     {
-        // A level must ask for something: with no other objective it asks for a score.
+        // A new level must ask for something: with no other objective it asks for a score (a level read keeps its own).
         var other = level.QuestModeEnable || level.jelly || level.order || level.stone || level.princess || level.ingredient
             || level.flower || level.specialObject || level.boss || level.bears;
-        if (!other)
+        if (!other && !level.Present.Contains("Objectives"))
         {
             level.score = true;
             level.targetScore = Default(level.targetScore, "1000", zero: true);
@@ -192,13 +192,14 @@ public static class EditorLevelWriter
         foreach (var i in listed)
         {
             var count = level.OrdersCount[i];
-            if (i == 43 && hasJam && IntOr(count, 0) < 1)
+            if (i == 43 && hasJam && IntOr(count, 0) < 1 && !level.LoadedOrders.Contains(i))
             {
                 // The jam order asks for every cell to be spread by default.
                 count = N(usable);
             }
 
-            count = Default(count, i == 13 ? "0" : i == 44 ? "1" : "10", zero: true);
+            // A count read from the document stays as it was; a new order without one asks for the default.
+            count = Default(count, i == 13 ? "0" : i == 44 ? "1" : "10", zero: !level.LoadedOrders.Contains(i));
             level.OrdersCount[i] = count;
             counts.Add(count);
         }
@@ -238,7 +239,7 @@ public static class EditorLevelWriter
             new XElement("Counts", string.Join(",", on.Select(k => level.topCount[k]))),
             new XElement("Interval", string.Join(",", on.Select(k => level.topInterval[k]))),
             new XElement("Column", string.Join(",", on.Select(k => level.topColumn[k]))));
-        var counters = on.Where(IsCounterSpawner).Select(k => level.topCounter[k]).ToList();
+        var counters = on.Where(IsCounterSpawner).Select(k => level.topCounter[k]).Concat(level.TopCounterSurplus).ToList();
         if (counters.Count > 0)
         {
             element.Add(new XElement("Counter", string.Join(",", counters)));
@@ -250,29 +251,19 @@ public static class EditorLevelWriter
 
     private static void WriteCandySettings(EditorLevel level, XElement root, bool blast, bool multi, bool counted)
     {
-        if (counted)
-        {
-            level.countOnTheObjectCount = Default(level.countOnTheObjectCount, "5", zero: true);
-        }
-
-        Add(root, "countOnTheObjectCount", level.countOnTheObjectCount, counted || level.Present.Contains("countOnTheObjectCount"));
-        if (multi)
-        {
-            level.surprisePowerCount = Default(level.surprisePowerCount, "5", zero: true);
-        }
-
-        Add(root, "MultiMatch", level.surprisePowerCount, multi || level.Present.Contains("MultiMatch"));
+        // A count the author left at 0 is not written: the game gives such candies its own default number.
+        Add(root, "countOnTheObjectCount", level.countOnTheObjectCount, Wanted(level, "countOnTheObjectCount", level.countOnTheObjectCount, counted));
+        Add(root, "MultiMatch", level.surprisePowerCount, Wanted(level, "MultiMatch", level.surprisePowerCount, multi));
         var powers = Enumerable.Range(0, EditorLevel.SurprisePowerCodes.Length).Where(i => level.powerList[i]).ToList();
         var writePowers = powers.Count > 0 && (multi || level.Present.Contains("SurprisePowerList"));
         Add(root, "SurprisePowerList", string.Join(",", powers.Select(i => EditorLevel.SurprisePowerCodes[i])), writePowers);
         Add(root, "SurprisePowerProb", string.Join(",", powers.Select(i => Default(level.powerProb[i], "-1", zero: false))), writePowers);
-        if (blast)
-        {
-            level.colorBlastCount = Default(level.colorBlastCount, "5", zero: true);
-        }
-
-        Add(root, "ColorBlast", level.colorBlastCount, blast || level.Present.Contains("ColorBlast"));
+        Add(root, "ColorBlast", level.colorBlastCount, Wanted(level, "ColorBlast", level.colorBlastCount, blast));
     }
+
+    /// <summary>A candy count is written when the document had it, or when candies that show it are on the board and it was set.</summary>
+    private static bool Wanted(EditorLevel level, string name, string value, bool triggered) =>
+        level.Present.Contains(name) || (triggered && value.Length > 0 && value != "0");
 
     private static XElement Need(XElement root, string name) =>
         root.Element(name) ?? throw new InvalidDataException($"the level template has no \"{name}\"");
