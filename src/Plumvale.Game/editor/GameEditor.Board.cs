@@ -55,9 +55,10 @@ public sealed partial class GameEditor
     private void DrawBoard(ImmediateGui gui, bool paintable)
     {
         var (first, count) = ShownRows();
-        var frame = new RectF(BoardOrigin.X - 6, BoardOrigin.Y - 6, (CellSize * EditorLevel.MaxColumns) + 12, (CellSize * EditorLevel.RowsPerBoard) + 12);
+        // The frame hugs the board shown, so its size reads at a glance.
+        var frame = new RectF(BoardOrigin.X - 6, BoardOrigin.Y - 6, (CellSize * Math.Max(1, Level.Columns)) + 12, (CellSize * Math.Max(1, count)) + 12);
         gui.Box(frame);
-        for (var k = 0; k < EditorLevel.RowsPerBoard; k++)
+        for (var k = 0; k < count; k++)
         {
             gui.Label(new RectF(2, BoardOrigin.Y + (k * CellSize), 12, CellSize), (first + k).ToString(CultureInfo.InvariantCulture), size: 6.5f, color: gui.Skin.Muted, centred: true);
         }

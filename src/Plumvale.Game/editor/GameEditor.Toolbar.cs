@@ -181,7 +181,7 @@ public sealed partial class GameEditor
     private void DrawMessage(ImmediateGui gui)
     {
         var text = Message.Length > 0 ? Message : Unsaved ? "Changes not saved yet" : "";
-        gui.Label(new RectF(8, 296, 464, 16), (Unsaved && Message.Length > 0 ? "● " : "") + text, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
+        gui.Label(new RectF(8, 296, 464, 16), (Unsaved && Message.Length > 0 ? "(not saved) " : "") + text, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
     }
 
     /// <summary>A field's new text, marking the level changed when it differs.</summary>

@@ -15,7 +15,7 @@ public static class LevelComparison
         .Where(p => p.Name != nameof(LevelFile.Name) && p.GetIndexParameters().Length == 0)
         .OrderBy(p => p.Name, StringComparer.Ordinal)];
 
-    /// <summary>The first setting in which the two levels differ, as "name: a ≠ b", or null when they are the same.</summary>
+    /// <summary>The first setting in which the two levels differ, as "name: was a, saved b", or null when they are the same.</summary>
     public static string? FirstDifference(LevelFile a, LevelFile b)
     {
         foreach (var p in Settings)
@@ -24,7 +24,7 @@ public static class LevelComparison
             var y = Describe(p.Name, p.GetValue(b));
             if (x != y)
             {
-                return $"{p.Name}: {Short(x)} ≠ {Short(y)}";
+                return $"{p.Name}: was {Short(x)}, saved {Short(y)}";
             }
         }
 
