@@ -249,4 +249,48 @@ public sealed class GameEditorTests : IDisposable
         EngineObject.Destroy(editor.GameObject);
         GameHost.Current.Frames(1);
     }
+
+    [Fact]
+    public void Space_rows_and_columns_leave_and_come_back_from_the_board_s_end()
+    {
+        var editor = Editor();
+        editor.ResetLevel();
+        editor.SpaceAddRow();
+        editor.SpaceAddRow();
+        editor.SpaceAddRow();
+        editor.SpaceAddColumn();
+        Assert.All(editor.Level.Cells.Skip(6), row => Assert.All(row, c => Assert.Equal("0", c)));
+        Assert.All(editor.Level.Cells, row => Assert.Equal("0", row[8]));
+
+        editor.SpaceRemoveRow();
+        Assert.Equal([.. Enumerable.Repeat("46", 8), "0"], editor.Level.Cells[6]);
+        Assert.Equal((2, 1), (editor.CurrentAddedSpaceRow, editor.CurrentAddedSpaceColumn));
+    }
+
+    [Fact]
+    public void Boards_grow_and_shrink_whole_and_a_stray_keystroke_in_their_count_destroys_nothing()
+    {
+        var editor = Editor();
+        host.Frames(2);
+        editor.ResetLevel();
+        Press("MultiBoard");
+        Type("TotalBoards", "3");
+        Assert.Equal(27, editor.Level.Rows);
+        Press("board/next");
+        Press("board/next");
+        Press("board/next");
+        Assert.Equal(3, editor.displayBoard);
+        Assert.NotNull(Gui.Find("Block_26_8"));
+        Assert.Null(Gui.Find("Block_17_8"));
+
+        Type("TotalBoards", "x");
+        Assert.Equal(27, editor.Level.Rows);
+        Press("Del Row");
+        Assert.Equal(27, editor.Level.Rows);
+
+        Press("SingleBoard");
+        Assert.Equal(9, editor.Level.Rows);
+        Assert.Equal(1, editor.displayBoard);
+        Assert.False(editor.Level.MultiboardEnabled);
+    }
 }

@@ -223,7 +223,7 @@ public sealed class EditorLevel
             AddRow();
         }
 
-        while (Rows > wanted && MultiBoardValue > 1)
+        while (Rows > wanted)
         {
             RemoveRow();
         }
