@@ -116,12 +116,14 @@ public sealed partial class GameEditor
         var edge = Level.EdgeBlocks.IndexOf(key);
         if (edge >= 0)
         {
+            gui.Image(new RectF(at.XMax - 10, at.Y + 1, 9, 9), EditorSkin.Sprite("objective-tick"));
             gui.Label(new RectF(at.X, at.Y, at.Width, 9), "E" + (edge + 1).ToString(CultureInfo.InvariantCulture), size: 6.5f, color: new Color(1f, 0.85f, 0.2f), bold: true, centred: true);
         }
 
         var teleport = Level.teleportBlocks.IndexOf(key);
         if (teleport >= 0)
         {
+            gui.Image(new RectF(at.X + 2, at.YMax - 8, at.Width - 4, 7), EditorSkin.Sprite("teleport-in"));
             gui.Label(new RectF(at.X, at.YMax - 9, at.Width, 9), "T" + (teleport + 1).ToString(CultureInfo.InvariantCulture), size: 6.5f, color: new Color(0.45f, 0.85f, 1f), bold: true, centred: true);
         }
     }

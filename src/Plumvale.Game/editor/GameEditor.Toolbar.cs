@@ -180,8 +180,9 @@ public sealed partial class GameEditor
     /// <summary>The last message, across the bottom of the window.</summary>
     private void DrawMessage(ImmediateGui gui)
     {
-        var text = Message.Length > 0 ? Message : Unsaved ? "Changes not saved yet" : "";
-        gui.Label(new RectF(8, 296, 464, 16), (Unsaved && Message.Length > 0 ? "(not saved) " : "") + text, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
+        // A failure stays in view until something else is said; otherwise unsaved changes are the news.
+        var text = MessageIsWarning ? Message : Unsaved ? "Changes not saved yet" : Message;
+        gui.Label(new RectF(8, 296, 464, 16), text, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
     }
 
     /// <summary>A field's new text, marking the level changed when it differs.</summary>
