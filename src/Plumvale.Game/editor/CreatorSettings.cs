@@ -5,10 +5,10 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The level tools' settings, read once per host from "creator-settings.json" in the data folder: the creator
-/// switch (off without the file, as in every player's install), the editor's unlock code (no lock without one) and
-/// the test server's level address. A file that does not read leaves the tools off and says so once.
+/// switch (off without the file, as in every player's install) and the editor's unlock code (no lock without one).
+/// A file that does not read leaves the tools off and says so once.
 /// </summary>
-/// <remarks><c>{ "withCreator": true, "unlockCode": "2718", "testServer": "http://127.0.0.1:8765/test-levels/" }</c></remarks>
+/// <remarks><c>{ "withCreator": true, "unlockCode": "2718" }</c></remarks>
 public sealed class CreatorSettings
 {
     public const string FileName = "creator-settings.json";
@@ -19,8 +19,6 @@ public sealed class CreatorSettings
 
     /// <summary>The access lock's code; empty: the editor opens without asking.</summary>
     public string UnlockCode { get; init; } = "";
-
-    public string TestServer { get; init; } = "";
 
     /// <summary>The current host's settings; off when no host runs.</summary>
     public static CreatorSettings Current => GameHost.HasCurrent ? For(GameHost.Current) : new CreatorSettings();
@@ -66,7 +64,6 @@ public sealed class CreatorSettings
             {
                 WithCreator = root.TryGetProperty("withCreator", out var on) && on.ValueKind == JsonValueKind.True,
                 UnlockCode = root.TryGetProperty("unlockCode", out var code) && code.ValueKind == JsonValueKind.String ? code.GetString() ?? "" : "",
-                TestServer = root.TryGetProperty("testServer", out var server) && server.ValueKind == JsonValueKind.String ? server.GetString() ?? "" : "",
             };
         }
         catch (JsonException e)

@@ -13,7 +13,7 @@ namespace Plumvale.Game;
 /// "Z_code"); "editor-type NAME TEXT" presses a field and types its new text; "editor-dump" prints the level on the
 /// board and the editor's last message; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
 /// or downloaded beyond them) and saves each again in memory, printing "round trip: N levels, K differ" and the
-/// first difference.
+/// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
 /// </summary>
 public sealed class EditorScriptSteps : IScriptSteps
 {
@@ -113,7 +113,9 @@ public sealed class EditorScriptSteps : IScriptSteps
         for (var level = a.Int(0); level <= a.Int(1); level++)
         {
             var document = LevelScriptSteps.LoadDocument(host, $"Xmls/Levels/Level-{N(level)}", out _)
-                ?? LevelScriptSteps.LoadDocument(host, $"CommonLevels/Level-{N(level)}", out _);
+                ?? LevelScriptSteps.LoadDocument(host, $"Episodelevels/Level-{N(level)}", out _)
+                ?? LevelScriptSteps.LoadDocument(host, $"CommonLevels/Level-{N(level)}", out _)
+                ?? (Served(level) is { } served ? LevelScriptSteps.LoadDocument(host, served, out _) : null);
             if (document == null)
             {
                 missing++;
@@ -145,6 +147,15 @@ public sealed class EditorScriptSteps : IScriptSteps
         }
 
         yield break;
+    }
+
+    /// <summary>A downloadable level as the level pack lays it out for serving, from the folder the driver runs in.</summary>
+    private static string? Served(int level)
+    {
+        var root = Path.Combine("content", "downloadable", "runtime-episodes");
+        return Directory.Exists(root)
+            ? Directory.EnumerateFiles(root, $"Level-{N(level)}.xml", SearchOption.AllDirectories).FirstOrDefault()
+            : null;
     }
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -293,4 +293,16 @@ public sealed class GameEditorTests : IDisposable
         Assert.Equal(1, editor.displayBoard);
         Assert.False(editor.Level.MultiboardEnabled);
     }
+
+    [Theory]
+    [InlineData("{ \"withCreator\": false }")]
+    [InlineData("{ \"withCreator\": \"yes\" }")]
+    [InlineData("not json")]
+    public void Anything_but_a_plain_true_leaves_the_creator_switch_off(string settings)
+    {
+        host.MakeCurrent();
+        File.WriteAllText(Path.Combine(dir, CreatorSettings.FileName), settings);
+        CreatorSettings.Reload();
+        Assert.False(GamePlayUI.withCreator);
+    }
 }

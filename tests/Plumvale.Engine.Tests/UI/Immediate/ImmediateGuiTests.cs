@@ -140,6 +140,18 @@ public sealed class ImmediateGuiTests : IDisposable
         Assert.NotNull(gui.Find("Bottom"));
     }
 
+    [Fact]
+    public void A_selection_grid_takes_the_pressed_choice()
+    {
+        var chosen = 0;
+        client.Draw = g => g.Window(1, new RectF(0, 0, 1920, 1080), "", _ =>
+            chosen = g.SelectionGrid(new RectF(100, 100, 600, 100), chosen, ["In Use", "Extra", "Candy"], 3, "palette"));
+        host.Frames(1);
+        Press(Centre("palette/Candy"), Centre("palette/Candy"));
+        Assert.Equal(2, chosen);
+        Assert.Equal("Candy", gui.Find("palette")?.Text);
+    }
+
     private Vector2 Centre(string name) => gui.Find(name)?.Screen.Center ?? throw new InvalidOperationException("no control " + name);
 
     /// <summary>Presses at one screen point and lets go at another (top-left pixels), a frame each.</summary>
