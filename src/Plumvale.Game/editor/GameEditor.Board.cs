@@ -124,7 +124,7 @@ public sealed partial class GameEditor
         if (teleport >= 0)
         {
             gui.Image(new RectF(at.X + 2, at.YMax - 8, at.Width - 4, 7), EditorSkin.Sprite("teleport-in"));
-            gui.Label(new RectF(at.X, at.YMax - 9, at.Width, 9), "T" + (teleport + 1).ToString(CultureInfo.InvariantCulture), size: 6.5f, color: new Color(0.45f, 0.85f, 1f), bold: true, centred: true);
+            gui.Label(new RectF(at.X, at.YMax - 17, at.Width, 9), "T" + (teleport + 1).ToString(CultureInfo.InvariantCulture), size: 6.5f, color: new Color(0.45f, 0.85f, 1f), bold: true, centred: true);
         }
     }
 

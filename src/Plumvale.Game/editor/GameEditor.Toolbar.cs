@@ -178,11 +178,13 @@ public sealed partial class GameEditor
     }
 
     /// <summary>The last message, across the bottom of the window.</summary>
-    private void DrawMessage(ImmediateGui gui)
+    private void DrawMessage(ImmediateGui gui) => DrawMessage(gui, new RectF(8, 296, 464, 16));
+
+    private void DrawMessage(ImmediateGui gui, RectF where)
     {
         // A failure stays in view until something else is said; otherwise unsaved changes are the news.
         var text = MessageIsWarning ? Message : Unsaved ? "Changes not saved yet" : Message;
-        gui.Label(new RectF(8, 296, 464, 16), text, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
+        gui.Label(where, text, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
     }
 
     /// <summary>A field's new text, marking the level changed when it differs.</summary>

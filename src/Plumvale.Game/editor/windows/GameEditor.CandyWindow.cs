@@ -81,7 +81,7 @@ public sealed partial class GameEditor
             ResetCandies();
         }
 
-        gui.Label(new RectF(8, 296, 326, 16), Message, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
+        DrawMessage(gui, new RectF(8, 296, 326, 16));
     }
 
     /// <summary>The candy window's "Reset": no candy on any cell, and the candy settings and spawners at their defaults.</summary>
