@@ -63,21 +63,60 @@ public sealed partial class GameEditor
             gui.Label(new RectF(2, BoardOrigin.Y + (k * CellSize), 12, CellSize), (first + k).ToString(CultureInfo.InvariantCulture), size: 6.5f, color: gui.Skin.Muted, centred: true);
         }
 
+        var path = GoalPathOf(displayBoard);
         for (var r = first; r < first + count; r++)
         {
             for (var c = 0; c < Level.Columns; c++)
             {
                 var at = new RectF(BoardOrigin.X + (c * CellSize), BoardOrigin.Y + ((r - first) * CellSize), CellSize, CellSize);
-                DrawCell(gui, at, r, c);
+                DrawCell(gui, at, r, c, path);
                 if (gui.ImageButton(at, null, "Block_" + EditorLevel.Key(r, c), onPress: true) && paintable)
                 {
                     PaintCell(r, c);
                 }
             }
         }
+
+        DrawSticks(gui, first, count);
     }
 
-    private void DrawCell(ImmediateGui gui, RectF at, int r, int c)
+    /// <summary>The sticks the level keeps, each on the side it closes: between two cells of a row or of a column.</summary>
+    private void DrawSticks(ImmediateGui gui, int first, int count)
+    {
+        foreach (var stick in Level.Kept.Where(e => e.Name.LocalName == "Stick"))
+        {
+            int Part(string name) => int.TryParse(stick.Element(name)?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : -1;
+            var (r1, c1, r2, c2) = (Part("Block1Row"), Part("Block1Col"), Part("Block2Row"), Part("Block2Col"));
+            if (r1 < first || r1 >= first + count || !Level.InGrid(r2, c2))
+            {
+                continue;
+            }
+
+            var breakable = stick.Element("IsBreakable")?.Value.Trim().Equals("true", StringComparison.OrdinalIgnoreCase) == true;
+            var count2 = stick.Element("Count")?.Value;
+            var sprite = EditorSkin.Sprite(!breakable ? "stick" : count2 == "1" ? "stickBreakable1" : count2 == "2" ? "stickBreakable2" : "stickBreakable");
+            var x = BoardOrigin.X + (c1 * CellSize);
+            var y = BoardOrigin.Y + ((r1 - first) * CellSize);
+            if (r1 == r2 && c2 == c1 + 1)
+            {
+                gui.Image(new RectF(x + CellSize - 3, y + 1, 6, CellSize - 2), sprite);
+            }
+            else if (c1 == c2 && r2 == r1 + 1)
+            {
+                gui.Image(new RectF(x + 1, y + CellSize - 3, CellSize - 2, 6), sprite, quarterTurn: true);
+            }
+        }
+    }
+
+    /// <summary>The goal path's cells on a board (from 1), in path order.</summary>
+    private List<string> GoalPathOf(int board)
+    {
+        var text = Level.Kept.FirstOrDefault(e => e.Name.LocalName == "GoalPath")?.Value ?? "";
+        var boards = text.Split('|');
+        return board - 1 < boards.Length ? [.. boards[board - 1].Split(';').Select(k => k.Trim()).Where(k => k.Length > 0)] : [];
+    }
+
+    private void DrawCell(ImmediateGui gui, RectF at, int r, int c, List<string> path)
     {
         var code = Level.Cells[r][c];
         var key = EditorLevel.Key(r, c);
@@ -93,8 +132,14 @@ public sealed partial class GameEditor
             gui.Image(at, EditorSkin.Sprite(look?.Over));
             if (look == null)
             {
-                gui.Label(at, code, size: 7f, color: gui.Skin.Ink, bold: true, centred: true);
+                CodeChip(gui, at, code, centred: true);
             }
+        }
+
+        if (path.IndexOf(key) is var step and >= 0)
+        {
+            gui.Image(at, EditorSkin.Sprite("goalpath-tile"), new Color(1, 1, 1, 0.8f));
+            gui.Label(new RectF(at.X + 2, at.YMax - 9, 10, 8), (step + 1).ToString(CultureInfo.InvariantCulture), size: 6f, color: gui.Skin.OnButton, bold: true);
         }
 
         if (Level.JamBlocks.Contains(key))
@@ -109,7 +154,14 @@ public sealed partial class GameEditor
             gui.Image(new RectF(at.X + 2, at.Y + 2, at.Width - 4, at.Height - 4), EditorSkin.Sprite(look?.Under));
             if (look == null)
             {
-                gui.Label(at, candy, size: 7f, color: gui.Skin.Accent, bold: true, centred: true);
+                // An element the palette does not offer: its colour's candy, if it has one, marked with its code.
+                var colour = int.TryParse(candy, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? CandyCodes.Of(n).Colour : 0;
+                if (colour is >= 1 and <= 7)
+                {
+                    gui.Image(new RectF(at.X + 3, at.Y + 2, at.Width - 8, at.Height - 8), EditorSkin.Sprite($"Candy_{colour}"));
+                }
+
+                CodeChip(gui, at, candy, centred: colour is < 1 or > 7);
             }
         }
 
@@ -126,6 +178,16 @@ public sealed partial class GameEditor
             gui.Image(new RectF(at.X + 2, at.YMax - 8, at.Width - 4, 7), EditorSkin.Sprite("teleport-in"));
             gui.Label(new RectF(at.X, at.YMax - 17, at.Width, 9), "T" + (teleport + 1).ToString(CultureInfo.InvariantCulture), size: 6.5f, color: new Color(0.45f, 0.85f, 1f), bold: true, centred: true);
         }
+    }
+
+    /// <summary>A small recessed chip with a code, for what has no picture of its own here.</summary>
+    private static void CodeChip(ImmediateGui gui, RectF cell, string code, bool centred)
+    {
+        var chip = centred
+            ? new RectF(cell.X + 3, cell.Y + 7, cell.Width - 6, 10)
+            : new RectF(cell.X + (cell.Width / 2) - 1, cell.YMax - 10, (cell.Width / 2) - 1, 9);
+        gui.Box(chip);
+        gui.Label(chip, code, size: 6f, color: gui.Skin.Ink, bold: true, centred: true);
     }
 
     /// <summary>A grid of palette items, each pickable; the picked one is framed.</summary>

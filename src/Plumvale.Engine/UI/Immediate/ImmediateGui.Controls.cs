@@ -39,14 +39,15 @@ public sealed partial class ImmediateGui
     /// <summary>A recessed box, behind a group of controls.</summary>
     public void Box(RectF rect) => DrawFrame(Skin.Inset, Place(rect), Color.White, Skin.Muted with { A = 0.2f });
 
-    /// <summary>A picture stretched into <paramref name="rect"/>; nothing for a missing sprite.</summary>
-    public void Image(RectF rect, Sprite? sprite, Color? tint = null)
+    /// <summary>A picture fitted into <paramref name="rect"/> with its aspect kept, turned a quarter when
+    /// <paramref name="quarterTurn"/>; nothing for a missing sprite.</summary>
+    public void Image(RectF rect, Sprite? sprite, Color? tint = null, bool quarterTurn = false)
     {
         var screen = Place(rect);
         Record(GuiControlKind.Image, sprite?.Name ?? string.Empty, string.Empty, screen);
         if (sprite != null && Visible(screen))
         {
-            DrawSprite(sprite, screen, tint ?? Color.White);
+            DrawSprite(sprite, screen, tint ?? Color.White, quarterTurn);
         }
     }
 

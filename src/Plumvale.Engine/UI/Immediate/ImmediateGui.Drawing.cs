@@ -58,14 +58,25 @@ public sealed partial class ImmediateGui
     }
 
     /// <summary>A sprite fitted into <paramref name="screen"/> with its aspect kept, centred.</summary>
-    private void DrawSprite(Sprite sprite, RectF screen, Color tint)
+    private void DrawSprite(Sprite sprite, RectF screen, Color tint, bool quarterTurn = false)
     {
         var src = sprite.Rect;
-        var fit = MathF.Min(screen.Width / src.Width, screen.Height / src.Height);
+        var (w, h) = quarterTurn ? (screen.Height, screen.Width) : (screen.Width, screen.Height);
+        var fit = MathF.Min(w / src.Width, h / src.Height);
         var size = new Vector2(src.Width * fit, src.Height * fit);
-        var dest = new RectF(screen.Center.X - (size.X / 2f), screen.Center.Y - (size.Y / 2f), size.X, size.Y);
         Attribute(sprite.Name);
-        Target.DrawTexture(sprite.Texture, src, dest, Vector2.Zero, 0f, tint);
+        if (quarterTurn)
+        {
+            // Turned about its centre, which stays the rectangle's centre.
+            var dest = new RectF(screen.Center.X - (size.X / 2f), screen.Center.Y - (size.Y / 2f), size.X, size.Y);
+            Target.DrawTexture(sprite.Texture, src, dest, size / 2f, 90f, tint);
+        }
+        else
+        {
+            var dest = new RectF(screen.Center.X - (size.X / 2f), screen.Center.Y - (size.Y / 2f), size.X, size.Y);
+            Target.DrawTexture(sprite.Texture, src, dest, Vector2.Zero, 0f, tint);
+        }
+
         Attribute(null);
     }
 
