@@ -91,6 +91,13 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         gui.Skin = Skin;
         gui.UseCanvas(CanvasWidth, CanvasHeight);
         var whole = new RectF(0, 0, CanvasWidth, CanvasHeight);
+        if (locked)
+        {
+            // Nothing of the editor answers until the code is given.
+            gui.Window(LockWindowId, new RectF(80, 90, 320, 150), "Editor locked", UpdateCreator);
+            return;
+        }
+
         if (saveDialog && GamePlayUI.localPath)
         {
             saveDialog = false;
@@ -120,10 +127,6 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
             gui.Window(LeaveWindowId, new RectF(90, 100, 300, 120), "Unsaved changes", AskBeforeLeaving);
         }
 
-        if (locked)
-        {
-            gui.Window(LockWindowId, new RectF(80, 90, 320, 150), "Editor locked", UpdateCreator);
-        }
     }
 
     private GuiSkin Skin { get; set; } = new();

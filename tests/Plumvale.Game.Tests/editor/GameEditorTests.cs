@@ -183,6 +183,7 @@ public sealed class GameEditorTests : IDisposable
         var editor = Editor();
         host.Frames(2);
         Assert.True(editor.locked);
+        Assert.Null(Gui.Find("Save"));
 
         Type("Unlock code", "2719");
         Assert.Null(Gui.Find("Remember Me!"));
