@@ -11,7 +11,7 @@ public sealed class EditorRoundTripTests
     internal static XDocument Template => XDocument.Load(Path.Combine(Packaged, "LevelTemplate.xml"));
 
     [Fact]
-    public void Every_packaged_level_survives_a_round_trip()
+    public void Every_packaged_level_and_variant_survives_a_round_trip()
     {
         var differ = new List<string>();
         var count = 0;
@@ -27,6 +27,18 @@ public sealed class EditorRoundTripTests
         }
 
         Assert.Equal(400, count);
+
+        // Their difficulty variants too.
+        foreach (var path in Directory.EnumerateFiles(Packaged, "Level-*_*.xml"))
+        {
+            count++;
+            if (EditorRoundTrip.Check(XDocument.Load(path), Template, Path.GetFileNameWithoutExtension(path)) is { } d)
+            {
+                differ.Add($"{Path.GetFileName(path)}: {d}");
+            }
+        }
+
+        Assert.True(count > 400);
         Assert.True(differ.Count == 0, $"{differ.Count} of {count} differ:\n" + string.Join('\n', differ.Take(20)));
     }
 
