@@ -1,7 +1,8 @@
 namespace Plumvale.Game;
 
 /// <summary>One item of a palette strip: the code it paints, its name, and the sprites that draw it.</summary>
-public sealed record PaletteItem(string Code, string Label, string? Under, string? Over, bool Candy = false, bool Mark = false);
+/// <remarks><see cref="Chip"/> marks an element drawn on its colour's candy (a honey jar, a gift box, a counter).</remarks>
+public sealed record PaletteItem(string Code, string Label, string? Under, string? Over, bool Candy = false, bool Mark = false, string? Chip = null);
 
 /// <summary>
 /// The palette strips: two groups of cell types ("In Use", "Extra"), the board marks (jam, edge, teleport) and the
@@ -69,6 +70,15 @@ public static class EditorPalette
             items.Add(new($"{first}", $"Stripe H {c}", $"Candy_{c}_H", null, Candy: true));
             items.Add(new($"{first + 1}", $"Stripe V {c}", $"Candy_{c}_V", null, Candy: true));
             items.Add(new($"{first + 2}", $"Bomb {c}", $"Candy_{c}_Bomb", null, Candy: true));
+        }
+
+        // The elements whose numbers the candy window sets: honey jars, surprise gift boxes and counters, by colour.
+        foreach (var (first, name, chip) in new[] { (21, "Honey jar", "Jar"), (28, "Gift box", "Gift"), (167, "Counter", "Count") })
+        {
+            for (var c = 1; c <= 7; c++)
+            {
+                items.Add(new($"{first + c - 1}", $"{name} {c}", $"Candy_{c}", null, Candy: true, Chip: chip));
+            }
         }
 
         return items;

@@ -10,7 +10,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps of the level editor. "editor-click NAME" presses the editor's control of that name where a player
 /// would (buttons and toggles by their text, fields by their label, board cells "Block_r_c", palette items
-/// "Z_code"); "editor-type NAME TEXT" presses a field and types its new text; "editor-dump" prints the level on the
+/// "Z_code"), scrolling its list to it first; "editor-type NAME TEXT" presses a field and types its new text; "editor-dump" prints the level on the
 /// board and the editor's last message; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
 /// or downloaded beyond them) and saves each again in memory, printing "round trip: N levels, K differ" and the
 /// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
@@ -56,6 +56,8 @@ public sealed class EditorScriptSteps : IScriptSteps
         GuiControl? found = null;
         for (var i = 0; i < FindFrames && (found = gui.Find(name)) == null; i++)
         {
+            // A control in a list is scrolled to first, as a player would.
+            gui.Reveal(name);
             yield return null;
         }
 

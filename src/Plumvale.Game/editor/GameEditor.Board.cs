@@ -152,6 +152,11 @@ public sealed partial class GameEditor
         {
             var look = EditorPalette.Candy(candy);
             gui.Image(new RectF(at.X + 2, at.Y + 2, at.Width - 4, at.Height - 4), EditorSkin.Sprite(look?.Under));
+            if (look?.Chip is { } chip)
+            {
+                CodeChip(gui, at, chip, centred: false);
+            }
+
             if (look == null)
             {
                 // An element the palette does not offer: its colour's candy, if it has one, marked with its code.
@@ -185,7 +190,7 @@ public sealed partial class GameEditor
     {
         var chip = centred
             ? new RectF(cell.X + 3, cell.Y + 7, cell.Width - 6, 10)
-            : new RectF(cell.X + (cell.Width / 2) - 1, cell.YMax - 10, (cell.Width / 2) - 1, 9);
+            : new RectF(cell.X + 2, cell.YMax - 10, cell.Width - 4, 9);
         gui.Box(chip);
         gui.Label(chip, code, size: 6f, color: gui.Skin.Ink, bold: true, centred: true);
     }
@@ -203,6 +208,11 @@ public sealed partial class GameEditor
             var at = new RectF(i % perRow * item, i / perRow * item, item - 2, item - 2);
             gui.Image(at, EditorSkin.Sprite(it.Under ?? "panel-inset"));
             gui.Image(at, EditorSkin.Sprite(it.Over));
+            if (it.Chip != null)
+            {
+                CodeChip(gui, at, it.Chip, centred: false);
+            }
+
             if (gui.ImageButton(at, null, "Z_" + it.Code, Selected == it, caption: it.Under == null && it.Over == null ? it.Label : ""))
             {
                 Pick(it);

@@ -210,6 +210,11 @@ public sealed partial class ImmediateGui
             scroll.Y -= host.Input.Wheel * WheelStep;
         }
 
+        if (pendingScroll.Remove(name, out var reveal))
+        {
+            scroll.Y += reveal;
+        }
+
         // The bar: dragging it anywhere along the view moves the list.
         var bar = new RectF(rect.XMax - 7, rect.Y + 3, 5, rect.Height - 6);
         var barScreen = Place(bar);
@@ -232,7 +237,7 @@ public sealed partial class ImmediateGui
         Record(GuiControlKind.ScrollView, name, string.Empty, screen);
         var clip = Place(inner);
         clip = Clip is { } outer ? Intersect(clip, outer) : clip;
-        frames.Push(new Frame(0, Origin + new Vector2(inner.X, inner.Y) - scroll, clip));
+        frames.Push(new Frame(0, Origin + new Vector2(inner.X, inner.Y) - scroll, clip, name));
         host.Platform.Renderer.SetClip(clip);
         return scroll;
     }

@@ -291,7 +291,31 @@ public sealed partial class ImmediateGui
     }
 
     private void Record(GuiControlKind kind, string name, string text, RectF screen, bool on = false, int? window = null) =>
-        controls.Add(new GuiControl(kind, name, text, Clip is { } c ? Intersect(screen, c) : screen, window ?? CurrentWindow, Visible(screen), on));
+        controls.Add(new GuiControl(kind, name, text, Clip is { } c ? Intersect(screen, c) : screen, window ?? CurrentWindow, Visible(screen), on)
+        {
+            Whole = screen,
+            ScrollView = frames.Peek().ScrollView,
+        });
+
+    /// <summary>
+    /// Scrolls the scroll view that holds the last pass's control <paramref name="name"/> so that the control stands
+    /// in its middle on the next pass, as a player scrolling to it would; false when no scroll view holds it.
+    /// </summary>
+    public bool Reveal(string name)
+    {
+        foreach (var c in lastControls)
+        {
+            if (c.Name == name && c.ScrollView.Length > 0 && Find(c.ScrollView) is { } view)
+            {
+                pendingScroll[c.ScrollView] = (c.Whole.Center.Y - view.Screen.Center.Y) / Scale.Y;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private readonly Dictionary<string, float> pendingScroll = [];
 
     private static RectF Intersect(RectF a, RectF b)
     {
@@ -300,5 +324,5 @@ public sealed partial class ImmediateGui
         return new RectF(x, y, MathF.Max(0, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0, MathF.Min(a.YMax, b.YMax) - y));
     }
 
-    private readonly record struct Frame(int Window, Vector2 Origin, RectF? Clip);
+    private readonly record struct Frame(int Window, Vector2 Origin, RectF? Clip, string ScrollView = "");
 }

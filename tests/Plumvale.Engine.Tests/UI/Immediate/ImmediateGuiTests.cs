@@ -138,6 +138,12 @@ public sealed class ImmediateGuiTests : IDisposable
         host.Frames(1);
         Assert.Null(gui.Find("Top"));
         Assert.NotNull(gui.Find("Bottom"));
+
+        // A hidden control is scrolled into view on request, as the driver presses it.
+        Assert.True(gui.Reveal("Top"));
+        host.Frames(1);
+        Assert.NotNull(gui.Find("Top"));
+        Assert.False(gui.Reveal("Jelly"));
     }
 
     [Fact]
