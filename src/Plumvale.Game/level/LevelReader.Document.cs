@@ -25,7 +25,8 @@ public partial class LevelReader
     public LevelFile? LoadLevelFile(int levelNo, LevelData? data)
     {
         chosenLevelFile = "";
-        var document = StandInFor(levelNo) ?? (GamePlayUI.withCreator ? GetLevelXML(false) : GetLevelXdoc(levelNo, data));
+        // With the creator switch on, the editor's file of the level is played when there is one.
+        var document = StandInFor(levelNo) ?? (GamePlayUI.withCreator ? GetLevelXML(false) : null) ?? GetLevelXdoc(levelNo, data);
         if (data != null && GamePlayUI.instance is { } ui && UserProfile.instance is { } profile)
         {
             data.LevelType = ui.levelType;

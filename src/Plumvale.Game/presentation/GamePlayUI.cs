@@ -28,8 +28,8 @@ public partial class GamePlayUI : Behaviour
         }
     }
 
-    /// <summary>The level-creator switch; creator paths never run in this game.</summary>
-    public static bool withCreator => false;
+    /// <summary>The level-creator switch: off unless the tools' settings turn it on (<see cref="CreatorSettings"/>).</summary>
+    public static bool withCreator => CreatorSettings.Current.WithCreator;
 
     /// <summary>Editor switch of the level tools.</summary>
     public static bool enableSortFlow;

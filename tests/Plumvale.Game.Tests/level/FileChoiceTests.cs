@@ -8,6 +8,7 @@ namespace Plumvale.Game.Tests.Level;
 /// The choice of a level's document over the data folder's downloaded copies (enciphered), a downloaded episode and
 /// the packaged files. Each document carries a "Variant" element naming the file it stands for.
 /// </summary>
+[Collection(Profile.ProcessSwitches.Name)]
 public sealed class FileChoiceTests : IDisposable
 {
     /// <summary>The levels that open an in-level tutorial.</summary>

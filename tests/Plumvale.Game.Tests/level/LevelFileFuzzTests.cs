@@ -30,7 +30,7 @@ public sealed class LevelFileFuzzTests(ITestOutputHelper output)
     private static readonly string[] Huge = ["2000000000", "-2000000000", "2000", "100000", "101", "1e9"];
 
     /// <summary>Every level of the fixtures and of the packaged levels.</summary>
-    private static readonly Lazy<(string Name, XDocument Document)[]> Bases = new(() =>
+    internal static readonly Lazy<(string Name, XDocument Document)[]> Bases = new(() =>
     {
         var fixtures = Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "Fixtures"), "*.xml", SearchOption.AllDirectories);
         var packaged = Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Xmls", "Levels"), "Level-*.xml");
@@ -150,7 +150,7 @@ public sealed class LevelFileFuzzTests(ITestOutputHelper output)
     }
 
     /// <summary>One edit of the document, described for the failure message.</summary>
-    private static string Mutate(XDocument doc, GameRandom random)
+    internal static string Mutate(XDocument doc, GameRandom random)
     {
         var elements = doc.Root!.Descendants().ToList();
         var target = elements[random.Range(0, elements.Count)];

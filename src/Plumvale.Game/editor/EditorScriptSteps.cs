@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Globalization;
+using System.Xml.Linq;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+using Plumvale.Engine.UI.Immediate;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the level editor. "editor-click NAME" presses the editor's control of that name where a player
+/// would (buttons and toggles by their text, fields by their label, board cells "Block_r_c", palette items
+/// "Z_code"), scrolling its list to it first; "editor-type NAME TEXT" presses a field and types its new text; "editor-dump" prints the level on the
+/// board and the editor's last message; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
+/// or downloaded beyond them) and saves each again in memory, printing "round trip: N levels, K differ" and the
+/// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
+/// </summary>
+public sealed class EditorScriptSteps : IScriptSteps
+{
+    /// <summary>Frames a control may take to appear (a window opening on the next pass).</summary>
+    private const int FindFrames = 30;
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("editor-click", "editor-click NAME", a => a.Rest(0), Click));
+        commands.Add(new ScriptCommand("editor-type", "editor-type NAME TEXT", a =>
+        {
+            if (a.Count < 2)
+            {
+                throw new FormatException("editor-type takes a field's name and its text");
+            }
+        }, Type));
+        commands.Add(new ScriptCommand("editor-dump", "editor-dump", _ => { }, Dump));
+        commands.Add(new ScriptCommand("editor-roundtrip", "editor-roundtrip FIRST LAST", a =>
+        {
+            if (a.Count != 2 || a.Int(0) < 1 || a.Int(1) < a.Int(0))
+            {
+                throw new FormatException("editor-roundtrip takes the first and last level, FIRST ≤ LAST");
+            }
+        }, RoundTrip));
+    }
+
+    private static IEnumerator Click(ScriptContext ctx, ScriptArgs a) => Press(ctx, a.Rest(0), null);
+
+    private static IEnumerator Type(ScriptContext ctx, ScriptArgs a)
+    {
+        // The name may hold spaces only when it is quoted by the script as one word; the text is the last word.
+        var text = a.Text(a.Count - 1);
+        var name = string.Join(' ', a.Words.Take(a.Count - 1));
+        return Press(ctx, name, text);
+    }
+
+    private static IEnumerator Press(ScriptContext ctx, string name, string? text)
+    {
+        var gui = ImmediateGui.Of(ctx.Host);
+        GuiControl? found = null;
+        for (var i = 0; i < FindFrames && (found = gui.Find(name)) == null; i++)
+        {
+            // A control in a list is scrolled to first, as a player would.
+            gui.Reveal(name);
+            yield return null;
+        }
+
+        if (found is not { } control || control.Screen.Width <= 0)
+        {
+            throw ctx.Fail($"editor: no control named '{name}' is on screen");
+        }
+
+        var at = gui.ToInput(control.Screen.Center);
+        ctx.Host.Input.InjectPointer(at, held: true);
+        ctx.Host.Input.InjectPointer(at, held: false);
+        yield return null;
+        yield return null;
+        if (text != null)
+        {
+            if (control.Kind != GuiControlKind.TextField)
+            {
+                throw ctx.Fail($"editor-type: '{name}' is not a text field");
+            }
+
+            gui.InjectText(new string('\b', control.Text.Length) + text);
+            yield return null;
+            ctx.Host.Input.InjectKey(KeyCode.Return);
+            yield return null;
+            if (gui.Find(name) is { } after && after.Text != text)
+            {
+                throw ctx.Fail($"editor-type: '{name}' holds '{after.Text}', not '{text}'");
+            }
+        }
+
+        yield return null;
+    }
+
+    private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
+    {
+        var editor = GameEditor.instance ?? throw ctx.Fail("editor-dump: the editor is not open");
+        var level = editor.Level;
+        ctx.Output.WriteLine($"editor level {GameEditor.LevelNameInUse}: {N(level.Rows)} rows, {N(level.Columns)} columns, {N(level.MultiBoardValue)} boards, {(editor.Unsaved ? "unsaved" : "saved")}");
+        for (var r = 0; r < level.Rows; r++)
+        {
+            ctx.Output.WriteLine($"  cells {string.Join(",", level.Cells[r])} | candies {string.Join(",", level.Candies[r])}");
+        }
+
+        ctx.Output.WriteLine($"editor tool: {editor.ToolText}");
+        ctx.Output.WriteLine($"editor message: {editor.Message}");
+        yield break;
+    }
+
+    private static IEnumerator RoundTrip(ScriptContext ctx, ScriptArgs a)
+    {
+        var host = ctx.Host;
+        var template = host.Resources.ReadAssetText(EditorLevelWriter.TemplatePath) ?? throw ctx.Fail("editor-roundtrip: the level template is missing");
+        var (count, differ, missing) = (0, 0, 0);
+        string? first = null;
+        for (var level = a.Int(0); level <= a.Int(1); level++)
+        {
+            var document = LevelScriptSteps.LoadDocument(host, $"Xmls/Levels/Level-{N(level)}", out _)
+                ?? LevelScriptSteps.LoadDocument(host, $"Episodelevels/Level-{N(level)}", out _)
+                ?? LevelScriptSteps.LoadDocument(host, $"CommonLevels/Level-{N(level)}", out _)
+                ?? (Served(level) is { } served ? LevelScriptSteps.LoadDocument(host, served, out _) : null);
+            if (document == null)
+            {
+                missing++;
+                continue;
+            }
+
+            count++;
+            string? difference;
+            try
+            {
+                difference = EditorRoundTrip.Check(document, XDocument.Parse(template), $"Level-{N(level)}");
+            }
+            catch (LevelFileException e)
+            {
+                difference = "the level itself is refused: " + e.Message;
+            }
+
+            if (difference != null)
+            {
+                differ++;
+                first ??= $"level {N(level)}: {difference}";
+            }
+        }
+
+        ctx.Output.WriteLine($"round trip: {N(count)} levels, {N(differ)} differ" + (missing > 0 ? $" ({N(missing)} not found)" : ""));
+        if (first != null)
+        {
+            ctx.Output.WriteLine("first difference: " + first);
+        }
+
+        yield break;
+    }
+
+    /// <summary>A downloadable level as the level pack lays it out for serving, from the folder the driver runs in.</summary>
+    private static string? Served(int level)
+    {
+        var root = Path.Combine("content", "downloadable", "runtime-episodes");
+        return Directory.Exists(root)
+            ? Directory.EnumerateFiles(root, $"Level-{N(level)}.xml", SearchOption.AllDirectories).FirstOrDefault()
+            : null;
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

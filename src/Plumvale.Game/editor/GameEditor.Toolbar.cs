@@ -1,0 +1,267 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI.Immediate;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The main toolbar, the editor's home window: the board with the cell palette, level navigation, load, save and
+/// play, the level's numbers, the grid and board controls, and the way into the other windows. Leaving a level with
+/// changes that are not saved asks first.
+/// </summary>
+public sealed partial class GameEditor
+{
+    /// <summary>The settings "Reset" leaves as they are: the positive outcomes of mystery objects.</summary>
+    private static readonly HashSet<string> KeptByReset =
+    [
+        "PosMysteryProb", "posMysterySurprise", "posMysterySurpriseProb", "normalHcCount", "blueHcCount", "orangeHcCount",
+        "purpleHcCount", "yellowHcCount", "greenHcCount", "redHcCount", "pinkHcCount",
+    ];
+
+    private System.Numerics.Vector2 paletteScroll;
+
+    private void BlockWindow(int windowId)
+    {
+        var gui = ImmediateGui.Of(GameHost.Current);
+        var level = Level;
+
+        // The level line.
+        if (gui.Button(new RectF(4, 4, 28, 18), "Pre", name: "level/pre"))
+        {
+            StepLevel(-1);
+        }
+
+        gui.Label(new RectF(36, 4, 28, 18), "Level:", bold: true);
+        var typedName = gui.TextField(new RectF(64, 4, 46, 18), LevelNameInUse, 10, "Level");
+        if (typedName != LevelNameInUse)
+        {
+            UserProfile.LevelName = typedName;
+        }
+
+        if (gui.Button(new RectF(112, 4, 30, 18), "Next", name: "level/next"))
+        {
+            StepLevel(+1);
+        }
+
+        if (gui.Button(new RectF(148, 4, 40, 18), "Reset", GuiTone.Orange))
+        {
+            ResetLevel();
+        }
+
+        gui.Label(new RectF(194, 4, 34, 18), "Colors :", bold: true);
+        level.Colors = Edit(gui.TextField(new RectF(230, 4, 22, 18), level.Colors, 3, "Colors"), level.Colors);
+        level.author = Edit(gui.TextField(new RectF(256, 4, 50, 18), level.author, 10, "Author"), level.author);
+        if (gui.Button(new RectF(310, 4, 40, 18), "Load"))
+        {
+            LeaveLevel($"Open level {LevelNameInUse}", ReloadEditor);
+        }
+
+        if (gui.Button(new RectF(354, 4, 54, 18), "Save", GuiTone.Green))
+        {
+            saveDialog = true;
+        }
+
+        if (gui.Button(new RectF(412, 4, 64, 18), "Play", GuiTone.Green))
+        {
+            LeaveLevel("Play the saved level", Play);
+        }
+
+        // The grid line.
+        (string Label, Action Act)[] grid =
+        [
+            ("Add Row", AddRow), ("Add Col", AddColumn), ("Del Row", RemoveRow), ("Del Col", RemoveColumn),
+            ("SAdd Row", SpaceRemoveRow), ("SAdd Col", SpaceRemoveColumn), ("SDel Row", SpaceAddRow), ("SDel Col", SpaceAddColumn),
+        ];
+        for (var i = 0; i < grid.Length; i++)
+        {
+            if (gui.Button(new RectF(4 + (i * 59), 26, 56, 17), grid[i].Label))
+            {
+                grid[i].Act();
+            }
+        }
+
+        DrawBoard(gui, paintable: true);
+
+        // The level's numbers.
+        gui.Label(new RectF(252, 50, 66, 18), "No of Moves :", bold: true);
+        level.moveORtime = Edit(gui.TextField(new RectF(318, 50, 30, 18), level.moveORtime, 3, "Moves"), level.moveORtime);
+        gui.Label(new RectF(356, 50, 46, 18), "Remaining", bold: true);
+        level.IdealRemainingMoves = Edit(gui.TextField(new RectF(404, 50, 30, 18), level.IdealRemainingMoves, 3, "Remaining"), level.IdealRemainingMoves);
+        level.star1 = StarField(gui, 0, level.star1);
+        level.star2 = StarField(gui, 1, level.star2);
+        level.star3 = StarField(gui, 2, level.star3);
+
+        // Palette groups and the other windows.
+        var extra = !inUse;
+        var inUseNow = gui.Toggle(new RectF(252, 94, 48, 18), inUse, " In Use", "In Use");
+        var extraNow = gui.Toggle(new RectF(302, 94, 44, 18), extra, " Extra", "Extra");
+        if (inUseNow != inUse || extraNow != extra)
+        {
+            inUse = inUseNow != inUse ? inUseNow : !extraNow;
+            Palette = inUse ? EditorPalette.CellsInUse : EditorPalette.CellsExtra;
+        }
+
+        if (gui.Button(new RectF(350, 94, 64, 18), "Objectives"))
+        {
+            Show("objectives");
+        }
+
+        if (gui.Button(new RectF(418, 94, 58, 18), "Candy"))
+        {
+            Show("candy");
+        }
+
+        DrawPalette(gui, new RectF(252, 116, 224, 100), Palette, ref paletteScroll);
+        gui.Label(new RectF(254, 220, 164, 16), ToolText, bold: true, color: Selected == null ? gui.Skin.Muted : gui.Skin.Ink);
+        if (gui.Button(new RectF(420, 219, 56, 18), "Undo") && !Undo())
+        {
+            Say("Nothing to undo", warning: false);
+        }
+
+        DrawBoardModes(gui, level);
+        DrawMessage(gui);
+    }
+
+    private string StarField(ImmediateGui gui, int i, string value)
+    {
+        var x = 252 + (i * 75);
+        gui.Label(new RectF(x, 72, 28, 18), $"{i + 1} Star", bold: true);
+        return Edit(gui.TextField(new RectF(x + 28, 72, 44, 18), value, 10, $"{i + 1} Star"), value);
+    }
+
+    private void DrawBoardModes(ImmediateGui gui, EditorLevel level)
+    {
+        if (gui.Toggle(new RectF(252, 242, 70, 18), level.QuestModeEnable, " QuestMode", "QuestMode") && !level.QuestModeEnable)
+        {
+            level.QuestModeEnable = true;
+            level.MultiboardEnabled = true;
+            Changed();
+        }
+
+        if (gui.Toggle(new RectF(324, 242, 74, 18), !level.MultiboardEnabled, " SingleBoard", "SingleBoard") && level.MultiboardEnabled)
+        {
+            level.QuestModeEnable = false;
+            level.MultiboardEnabled = false;
+            SetBoards(1);
+        }
+
+        if (gui.Toggle(new RectF(400, 242, 76, 18), level.MultiboardEnabled, " MultiBoard", "MultiBoard") && !level.MultiboardEnabled)
+        {
+            level.MultiboardEnabled = true;
+            Changed();
+        }
+
+        if (!level.MultiboardEnabled)
+        {
+            return;
+        }
+
+        gui.Label(new RectF(252, 264, 58, 18), "TotalBoards:", bold: true);
+        var typed = gui.TextField(new RectF(312, 264, 18, 18), level.MultiBoardValue.ToString(CultureInfo.InvariantCulture), 1, "TotalBoards");
+        if (int.TryParse(typed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var boards) && boards >= 2 && boards != level.MultiBoardValue)
+        {
+            SetBoards(boards);
+        }
+
+        if (gui.Button(new RectF(336, 264, 34, 18), "Pre", name: "board/pre"))
+        {
+            displayBoard = Math.Max(1, displayBoard - 1);
+            RecountSpace();
+        }
+
+        gui.Label(new RectF(372, 264, 24, 18), displayBoard.ToString(CultureInfo.InvariantCulture), bold: true, color: gui.Skin.Warning, centred: true);
+        if (gui.Button(new RectF(398, 264, 34, 18), "Next", name: "board/next"))
+        {
+            displayBoard = Math.Min(level.MultiBoardValue, displayBoard + 1);
+            RecountSpace();
+        }
+    }
+
+    /// <summary>The last message, across the bottom of the window.</summary>
+    private void DrawMessage(ImmediateGui gui) => DrawMessage(gui, new RectF(8, 296, 464, 16));
+
+    private void DrawMessage(ImmediateGui gui, RectF where)
+    {
+        // A failure stays in view until something else is said; otherwise unsaved changes are the news.
+        var text = MessageIsWarning ? Message : Unsaved ? "Changes not saved yet" : Message;
+        gui.Label(where, text, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
+    }
+
+    /// <summary>A field's new text, marking the level changed when it differs.</summary>
+    private string Edit(string typed, string was)
+    {
+        if (typed != was)
+        {
+            Changed();
+        }
+
+        return typed;
+    }
+
+    /// <summary>The space rows and columns counted again on the board now shown.</summary>
+    private void RecountSpace()
+    {
+        var (first, count) = ShownRows();
+        CurrentAddedSpaceRow = 0;
+        for (var r = first + count - 1; r >= first && Level.Cells[r].All(c => c == EditorLevel.NoCell); r--)
+        {
+            CurrentAddedSpaceRow++;
+        }
+
+        CurrentAddedSpaceColumn = 0;
+        for (var c = Level.Columns - 1; c >= 0 && Enumerable.Range(first, count).All(r => Level.Cells[r][c] == EditorLevel.NoCell); c--)
+        {
+            CurrentAddedSpaceColumn++;
+        }
+    }
+
+    /// <summary>The previous or next level by number (a variant steps from its level's number).</summary>
+    private void StepLevel(int by)
+    {
+        var name = LevelNameInUse;
+        var number = name.Split('_')[0];
+        if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n + by < 1)
+        {
+            return;
+        }
+
+        var next = (n + by).ToString(CultureInfo.InvariantCulture);
+        LeaveLevel($"Open level {next}", () =>
+        {
+            UserProfile.LevelName = next;
+            ReloadEditor();
+        });
+    }
+
+    /// <summary>The toolbar's "Reset": a new level of plain cells of the same boards.</summary>
+    public void ResetLevel()
+    {
+        var boards = Level.MultiBoardValue;
+        var fresh = EditorLevel.Blank(boards * EditorLevel.RowsPerBoard);
+        (fresh.MultiBoardValue, fresh.MultiboardEnabled, fresh.QuestModeEnable, fresh.author) = (boards, Level.MultiboardEnabled, Level.QuestModeEnable, Level.author);
+        fresh.IdealRemainingMoves = "0";
+        fresh.targetScore = "1000";
+
+        // The positive outcomes of mystery objects outlive a reset; every other setting starts again.
+        fresh.Kept.AddRange(Level.Kept.Where(e => KeptByReset.Contains(e.Name.LocalName)));
+        Level = fresh;
+        GamePlayUI.localPath = true;
+        ClearSelection();
+        CurrentAddedSpaceRow = CurrentAddedSpaceColumn = 0;
+        displayBoard = 1;
+        GridChanged();
+        Say("A new level of plain cells", warning: false);
+    }
+
+    private static void ReloadEditor() => GameHost.Current.Scenes.LoadScene(SceneName);
+
+    private static void Play()
+    {
+        if (UserProfile.LevelName.Length == 0)
+        {
+            UserProfile.LevelName = UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+        }
+
+        GameHost.Current.Scenes.LoadScene(StartupScenes.LoadingSceneName);
+    }
+}

@@ -1,0 +1,210 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI.Immediate;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level editor: the one component of the scene "GameEditor". It holds the level being edited
+/// (<see cref="Level"/>), the selection and the screen flags, and draws the editor in one immediate-mode pass a
+/// frame on a 480 by 320 canvas stretched to the window: one full-canvas tool window at a time (the first screen
+/// flag set wins), with the save and leave questions over it. This file: the shell, its flags and hand-overs.
+/// </summary>
+public sealed partial class GameEditor : Behaviour, IGuiClient
+{
+    public const string SceneName = "GameEditor";
+
+    public const float CanvasWidth = 480f;
+
+    public const float CanvasHeight = 320f;
+
+    /// <summary>Window ids, each distinct.</summary>
+    public const int ToolbarWindowId = 1;
+    public const int CandyWindowId = 2;
+    public const int ObjectiveWindowId = 4;
+    public const int SaveWindowId = 8;
+    public const int LeaveWindowId = 9;
+    public const int LockWindowId = 10;
+
+    private static readonly HostLocal<GameEditor> Live = new();
+
+    // The screen flags, tested in this order.
+    public bool blockScreen = true;
+    public bool candyScreen;
+    public bool objectiveScreen;
+
+    /// <summary>A save has been asked for; the next pass saves or asks where.</summary>
+    public bool saveDialog;
+
+    /// <summary>The access lock stands over the editor until the code is given.</summary>
+    public bool locked;
+
+    public string EntertedunlockCode = "";
+    public bool doSavePassword;
+
+    /// <summary>The editor's version number.</summary>
+    public float version = 5f;
+
+    /// <summary>The level on the board; replaced only by a level read whole.</summary>
+    public EditorLevel Level { get; private set; } = EditorLevel.Blank();
+
+    /// <summary>The model has changes no save has written.</summary>
+    public bool Unsaved { get; private set; }
+
+    /// <summary>The last thing the editor has to tell: a failed load or save, or what a save wrote.</summary>
+    public string Message { get; private set; } = "";
+
+    public bool MessageIsWarning { get; private set; }
+
+    /// <summary>What waits for the author's answer to "leave without saving?", or null.</summary>
+    private Action? pendingLeave;
+
+    private string pendingLeaveWhat = "";
+
+    public static GameEditor? instance => Live.Value ? Live.Value : null;
+
+    /// <summary>Whether the level tools may be reached at all: the creator switch.</summary>
+    public static bool IsSwitchedOn => GamePlayUI.withCreator;
+
+    protected override void Awake()
+    {
+        Live.Value = this;
+
+        // The main scene runs its start-up again when it is next loaded.
+        MainScene.isGameLoaded = false;
+        StackManager.isStackReady = false;
+    }
+
+    protected override void OnEnable() => ImmediateGui.Of(GameHost.Current).Add(this);
+
+    protected override void OnDisable() => ImmediateGui.Of(GameHost.Current).Remove(this);
+
+    protected override void Start()
+    {
+        Skin = EditorSkin.Build();
+        locked = CreatorSettings.Current.UnlockCode.Length > 0 && !RememberedCodeMatches();
+        LoadLevel();
+    }
+
+    public void OnGui(ImmediateGui gui)
+    {
+        gui.Skin = Skin;
+        gui.UseCanvas(CanvasWidth, CanvasHeight);
+        var whole = new RectF(0, 0, CanvasWidth, CanvasHeight);
+        if (locked)
+        {
+            // Nothing of the editor answers until the code is given.
+            gui.Window(LockWindowId, new RectF(80, 90, 320, 150), "Editor locked", UpdateCreator);
+            return;
+        }
+
+        if (saveDialog && GamePlayUI.localPath)
+        {
+            saveDialog = false;
+            SaveThisLevel();
+        }
+
+        if (blockScreen)
+        {
+            gui.Window(ToolbarWindowId, whole, "", BlockWindow);
+        }
+        else if (candyScreen)
+        {
+            gui.Window(CandyWindowId, whole, "", CandyWindow);
+        }
+        else if (objectiveScreen)
+        {
+            gui.Window(ObjectiveWindowId, whole, "", ObjectiveWindow);
+        }
+
+        if (saveDialog)
+        {
+            gui.Window(SaveWindowId, new RectF(80, 100, 320, 140), "\n Save To Local", AskForContinue);
+        }
+
+        if (pendingLeave != null)
+        {
+            gui.Window(LeaveWindowId, new RectF(90, 100, 300, 120), "Unsaved changes", AskBeforeLeaving);
+        }
+
+    }
+
+    private GuiSkin Skin { get; set; } = new();
+
+    /// <summary>The common return of every window's "Menu": the main toolbar, painting cell types.</summary>
+    public void ReturnToToolbar()
+    {
+        blockScreen = true;
+        candyScreen = false;
+        objectiveScreen = false;
+        ClearSelection();
+        Palette = EditorPalette.CellsInUse;
+        inUse = true;
+    }
+
+    /// <summary>Opens a tool window in place of the one shown.</summary>
+    public void Show(string window)
+    {
+        blockScreen = window == "toolbar";
+        candyScreen = window == "candy";
+        objectiveScreen = window == "objectives";
+        ClearSelection();
+        Palette = candyScreen ? EditorPalette.Candies : EditorPalette.CellsInUse;
+    }
+
+    /// <summary>Runs <paramref name="leave"/> at once when everything is saved, else after the author agrees to drop the changes.</summary>
+    private void LeaveLevel(string what, Action leave)
+    {
+        if (!Unsaved)
+        {
+            leave();
+            return;
+        }
+
+        pendingLeaveWhat = what;
+        pendingLeave = leave;
+    }
+
+    private void AskBeforeLeaving(int windowId)
+    {
+        var gui = ImmediateGui.Of(GameHost.Current);
+        gui.Label(new RectF(12, 6, 276, 34), $"This level has changes that are not saved.\n{pendingLeaveWhat} anyway?", centred: true);
+        if (gui.Button(new RectF(12, 56, 86, 24), "Save", GuiTone.Green, "leave/save"))
+        {
+            var leave = pendingLeave;
+            pendingLeave = null;
+            if (SaveThisLevel())
+            {
+                leave?.Invoke();
+            }
+        }
+
+        if (gui.Button(new RectF(106, 56, 86, 24), "Discard", GuiTone.Orange, "leave/discard"))
+        {
+            var leave = pendingLeave;
+            pendingLeave = null;
+            Unsaved = false;
+            leave?.Invoke();
+        }
+
+        if (gui.Button(new RectF(200, 56, 86, 24), "Stay", GuiTone.Blue, "leave/stay"))
+        {
+            pendingLeave = null;
+        }
+    }
+
+    /// <summary>Quits the application; for a control of the scene to call.</summary>
+    public void OnBack() => Application.Quit();
+
+    private void Say(string message, bool warning)
+    {
+        Message = message;
+        MessageIsWarning = warning;
+        if (warning)
+        {
+            Log.Warn("Level editor: " + message);
+        }
+    }
+
+    private void Changed() => Unsaved = true;
+}

@@ -1,0 +1,301 @@
+using System.Globalization;
+using System.Xml.Linq;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Turns the edited level into a level document from the packaged template: the board rows, then every setting
+/// under its condition, empty values replaced by their defaults (and the defaults stored back into the model, so
+/// the windows show them), then the settings kept from the document the level was opened from.
+/// </summary>
+public static class EditorLevelWriter
+{
+    /// <summary>The packaged document every save starts from.</summary>
+    public const string TemplatePath = "Xmls/Levels/LevelTemplate";
+
+    /// <summary>Spawners whose dropped items carry a number ("Counter").</summary>
+    public static bool IsCounterSpawner(int k) => k is 1 or 2 or 3 or 4 or 8 or 9 or (>= 12 and <= 25) or 52 or (>= 54 and <= 64);
+
+    private static readonly int[] OneJelly = [4, 7, 10, 13, 19, 22, 25, 28, 31, 37, 40, 43, 45, 92];
+    private static readonly int[] TwoJelly = [3, 6, 9, 12, 18, 21, 24, 27, 30, 36, 39, 42, 44, 93];
+
+    /// <summary>The document of <paramref name="level"/>, built on <paramref name="template"/> (which it changes).</summary>
+    public static XDocument Write(EditorLevel level, XDocument template)
+    {
+        var root = template.Root ?? throw new InvalidDataException("the level template has no root element");
+        var block = Need(root, "Block");
+        var candy = Need(root, "Candy");
+        var (jellyCount, stoneCount, usable, blast, multi, counted) = BoardPass(level, block, candy);
+
+        block.Add(level.KeptInBlock.Select(e => new XElement(e)));
+        candy.Add(level.KeptInCandy.Select(e => new XElement(e)));
+        var jam = level.JamBlocks.Where(k => Cell(k) is var (r, c) && level.InGrid(r, c)).Distinct().ToList();
+        Add(root, "JamBlocks", string.Join(";", jam), jam.Count > 0);
+
+        level.Colors = Default(level.Colors, "7", zero: true);
+        Need(root, "NoOfColors").Value = level.Colors;
+        Add(root, "JellyObjectiveCount", N(jellyCount), level.jelly);
+        Add(root, "StoneObjectiveCount", N(stoneCount), level.stone);
+        Add(root, "IdealRemainingMoves", level.IdealRemainingMoves, level.IdealRemainingMoves.Length > 0);
+        Need(root, "Mode").Value = level.Present.Contains("Mode") || level.Mode.Length > 0 ? level.Mode : "Moves";
+        level.moveORtime = Default(level.moveORtime, "25", zero: true);
+        Add(root, "NoOfMoves", level.moveORtime, true);
+
+        var edges = level.EdgeBlocks.Where(k => Cell(k, lenient: true) is var (r, c) && r < level.Rows && c < level.Columns).ToList();
+        Add(root, "EdgeBlocks", string.Join(";", edges), edges.Count > 0);
+        Add(root, "TotalScreens", N(level.MultiBoardValue), true);
+        Add(root, "QuestMode", "true", level.QuestModeEnable);
+        var teleports = level.teleportBlocks.Where(k => k != "cleared").ToList();
+        Add(root, "teleportBlocks", string.Join(";", teleports), teleports.Count > 0);
+
+        WriteObjectives(level, root);
+        WriteIngredients(level, root);
+        WriteColours(level, root);
+        Add(root, "onfireCondition", level.onFireOne ? "1" : "2", level.onFireOne || level.onFireTwo);
+        Add(root, "totalMatchForOnFire", level.totalMatchForOnFire, level.onFireOne || level.onFireTwo);
+        WriteOrders(level, root, jam.Count > 0, usable);
+        var (spawnBlast, spawnMulti) = WriteSpawners(level, root);
+        blast |= spawnBlast;
+        multi |= spawnMulti;
+
+        level.star1 = Default(level.star1, "1000", zero: false);
+        level.star2 = Default(level.star2, "2000", zero: false);
+        level.star3 = Default(level.star3, "3000", zero: false);
+        Need(root, "Star").Value = $"{level.star1},{level.star2},{level.star3}";
+
+        WriteCandySettings(level, root, blast, multi, counted);
+        foreach (var kept in level.Kept)
+        {
+            root.Add(new XElement(kept));
+        }
+
+        Add(root, "Author", level.author, true);
+        return template;
+    }
+
+    private static (int Jelly, int Stone, int Usable, bool Blast, bool Multi, bool Counted) BoardPass(EditorLevel level, XElement block, XElement candy)
+    {
+        var (jelly, stone, usable, blast, multi, counted) = (0, 0, 0, false, false, false);
+        for (var r = 0; r < level.Rows; r++)
+        {
+            block.Add(new XElement("BlockTag", string.Join(",", level.Cells[r])));
+            candy.Add(new XElement("CandyTag", string.Join(",", level.Candies[r])));
+            foreach (var text in level.Cells[r])
+            {
+                var code = IntOr(text, -1);
+                jelly += OneJelly.Contains(code) ? 1 : TwoJelly.Contains(code) ? 2 : 0;
+                stone += code switch
+                {
+                    12 or 13 or 14 or 30 or 31 or 32 => 1,
+                    9 or 10 or 11 or 27 or 28 or 29 => 2,
+                    6 or 7 or 8 or 24 or 25 or 26 => 3,
+                    3 or 4 or 5 or 21 or 22 or 23 => 4,
+                    _ => 0,
+                };
+                usable += code >= 3 ? 1 : 0;
+            }
+
+            foreach (var text in level.Candies[r])
+            {
+                var tag = IntOr(text, -1);
+                blast |= tag is >= 21 and <= 27;
+                multi |= tag is >= 28 and <= 34;
+                counted |= tag is >= 167 and <= 173;
+            }
+        }
+
+        return (jelly, stone, usable, blast, multi, counted);
+    }
+
+    private static void WriteObjectives(EditorLevel level, XElement root)
+    {
+        // A new level must ask for something: with no other objective it asks for a score (a level read keeps its own).
+        var other = level.QuestModeEnable || level.jelly || level.order || level.stone || level.princess || level.ingredient
+            || level.flower || level.specialObject || level.boss || level.bears;
+        if (!other && !level.Present.Contains("Objectives"))
+        {
+            level.score = true;
+            level.targetScore = Default(level.targetScore, "1000", zero: true);
+        }
+
+        bool[] flags = [level.score, level.jelly, level.order, level.stone, level.princess, level.ingredient, level.flower,
+            level.specialObject, level.boss, level.bears, level.QuestModeEnable];
+        Need(root, "Objectives").Value = string.Join(",", flags.Select(f => f ? "True" : "False"));
+        Add(root, "TargetScore", level.targetScore, level.score);
+        Add(root, "spObjCount", level.spObjCount, level.specialObject && level.spObjCount.Length > 0);
+    }
+
+    private static void WriteIngredients(EditorLevel level, XElement root)
+    {
+        if (level.bossOnFire)
+        {
+            Add(root, "stripeHEnergy", level.stripeHEnergy, true);
+            Add(root, "stripeVEnergy", level.stripeVEnergy, true);
+            Add(root, "stripeLEnergy", level.stripeLEnergy, true);
+            Add(root, "stripeREnergy", level.stripeREnergy, true);
+            Add(root, "bombEnergy", level.bombEnergy, true);
+            Add(root, "rainbowEnergy", level.rainbowEnergy, true);
+            Add(root, "combEnergy", level.combEnergy, true);
+            Add(root, "MatchProbForEdgeBlocks", level.MatchProbForEdgeBlocks, level.MatchProbForEdgeBlocks.Length > 0 || level.Present.Contains("MatchProbForEdgeBlocks"));
+            Add(root, "MatchProbForEdgeBlocksRandom", level.MatchProbForEdgeBlocksRandom ? "true" : "false", true);
+        }
+
+        if (!level.ingredient)
+        {
+            return;
+        }
+
+        Add(root, "MultiIngredientEnable", level.MultiIngredientEnable ? "true" : "false", true);
+        Add(root, "Ingredient", level.targetIngredient, true);
+        Add(root, "IngredientExitCol", level.ingredientExitCol, level.ingredientExitCol.Length > 0 || level.Present.Contains("IngredientExitCol"));
+        Add(root, "IngredientEntryCol", level.ingredientEntryCol, level.ingredientEntryCol.Length > 0 || level.Present.Contains("IngredientEntryCol"));
+    }
+
+    private static void WriteColours(EditorLevel level, XElement root)
+    {
+        if (!level.specifyColorToDisplay)
+        {
+            return;
+        }
+
+        var element = new XElement("ColorToDisplay");
+        for (var b = 1; b <= level.MultiBoardValue; b++)
+        {
+            var colours = Enumerable.Range(1, 7).Where(t => level.ColorToDisplay_new[b - 1][t]).ToList();
+            if (colours.Count == 0)
+            {
+                continue;
+            }
+
+            element.Add(new XElement("ColorNo", new XAttribute("board", N(b)), string.Join(",", colours.Select(N))));
+            element.Add(new XElement("ColorProb", new XAttribute("board", N(b)), string.Join(",", colours.Select(t => Default(level.ColorToDisplayProb_new[b - 1][t], "-1", zero: false)))));
+        }
+
+        root.Add(element);
+    }
+
+    private static void WriteOrders(EditorLevel level, XElement root, bool hasJam, int usable)
+    {
+        if (!level.order)
+        {
+            return;
+        }
+
+        var listed = Enumerable.Range(0, EditorLevel.OrdersNo).Where(i => level.Orders[i]).ToList();
+        if (listed.Count == 0)
+        {
+            level.Orders[0] = true;
+            listed.Add(0);
+        }
+
+        var counts = new List<string>();
+        foreach (var i in listed)
+        {
+            var count = level.OrdersCount[i];
+            if (i == 43 && hasJam && IntOr(count, 0) < 1 && !level.LoadedOrders.Contains(i))
+            {
+                // The jam order asks for every cell to be spread by default.
+                count = N(usable);
+            }
+
+            // A count read from the document stays as it was; a new order without one asks for the default.
+            count = Default(count, i == 13 ? "0" : i == 44 ? "1" : "10", zero: !level.LoadedOrders.Contains(i));
+            level.OrdersCount[i] = count;
+            counts.Add(count);
+        }
+
+        var orders = new XElement("Orders", new XElement("No", string.Join(",", listed.Select(N))), new XElement("Counts", string.Join(",", counts)));
+        var shares = listed.Where(i => i < 7).Select(i => Default(level.OrdersProb[i], "-1", zero: false)).ToList();
+        if (shares.Count > 0 && (level.Present.Contains("Orders/Prob") || shares.Any(s => s != "-1")))
+        {
+            orders.Add(new XElement("Prob", string.Join(",", shares)));
+        }
+
+        root.Add(orders);
+    }
+
+    private static (bool Blast, bool Multi) WriteSpawners(EditorLevel level, XElement root)
+    {
+        var on = Enumerable.Range(0, EditorLevel.FromTopNo).Where(k => level.top[k]).ToList();
+        if (!level.fromTop || on.Count == 0)
+        {
+            level.fromTop = false;
+            return (false, false);
+        }
+
+        foreach (var k in on)
+        {
+            level.topCount[k] = Default(level.topCount[k], "3", zero: true);
+            level.topInterval[k] = Default(level.topInterval[k], "10", zero: true);
+            level.topColumn[k] = Default(level.topColumn[k], "-1", zero: false);
+            if (IsCounterSpawner(k))
+            {
+                level.topCounter[k] = Default(level.topCounter[k], k is 1 or 2 or 4 or 8 or 9 or 54 ? "1" : "5", zero: true);
+            }
+        }
+
+        var element = new XElement("FromTop",
+            new XElement("No", string.Join(",", on.Select(N))),
+            new XElement("Counts", string.Join(",", on.Select(k => level.topCount[k]))),
+            new XElement("Interval", string.Join(",", on.Select(k => level.topInterval[k]))),
+            new XElement("Column", string.Join(",", on.Select(k => level.topColumn[k]))));
+        var counters = on.Where(IsCounterSpawner).Select(k => level.topCounter[k]).Concat(level.TopCounterSurplus).ToList();
+        if (counters.Count > 0)
+        {
+            element.Add(new XElement("Counter", string.Join(",", counters)));
+        }
+
+        root.Add(element);
+        return (on.Any(k => k is >= 12 and <= 18), on.Any(k => k is >= 19 and <= 25));
+    }
+
+    private static void WriteCandySettings(EditorLevel level, XElement root, bool blast, bool multi, bool counted)
+    {
+        // A count the author left at 0 is not written: the game gives such candies its own default number.
+        Add(root, "countOnTheObjectCount", level.countOnTheObjectCount, Wanted(level, "countOnTheObjectCount", level.countOnTheObjectCount, counted));
+        Add(root, "MultiMatch", level.surprisePowerCount, Wanted(level, "MultiMatch", level.surprisePowerCount, multi));
+        var powers = Enumerable.Range(0, EditorLevel.SurprisePowerCodes.Length).Where(i => level.powerList[i]).ToList();
+        var writePowers = powers.Count > 0 && (multi || level.Present.Contains("SurprisePowerList"));
+        Add(root, "SurprisePowerList", string.Join(",", powers.Select(i => EditorLevel.SurprisePowerCodes[i])), writePowers);
+        Add(root, "SurprisePowerProb", string.Join(",", powers.Select(i => Default(level.powerProb[i], "-1", zero: false))), writePowers);
+        Add(root, "ColorBlast", level.colorBlastCount, Wanted(level, "ColorBlast", level.colorBlastCount, blast));
+    }
+
+    /// <summary>A candy count is written when the document had it, or when candies that show it are on the board and it was set.</summary>
+    private static bool Wanted(EditorLevel level, string name, string value, bool triggered) =>
+        level.Present.Contains(name) || (triggered && value.Length > 0 && value != "0");
+
+    private static XElement Need(XElement root, string name) =>
+        root.Element(name) ?? throw new InvalidDataException($"the level template has no \"{name}\"");
+
+    private static void Add(XElement root, string name, string value, bool when)
+    {
+        if (when)
+        {
+            root.Add(new XElement(name, value));
+        }
+    }
+
+    /// <summary>The value, or <paramref name="fallback"/> for an empty one (and for "0" with <paramref name="zero"/>).</summary>
+    private static string Default(string value, string fallback, bool zero) =>
+        value.Length == 0 || (zero && value == "0") ? fallback : value;
+
+    /// <summary>The row and column of a cell key; with <paramref name="lenient"/> a part that is no number counts as 0.</summary>
+    internal static (int Row, int Column)? Cell(string key, bool lenient = false)
+    {
+        var parts = key.Split('_');
+        if (parts.Length != 2)
+        {
+            return lenient ? (0, 0) : null;
+        }
+
+        var ok = int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var r)
+            & int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var c);
+        return ok || lenient ? (r, c) : null;
+    }
+
+    private static int IntOr(string text, int fallback) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : fallback;
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,198 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Plumvale.Engine;
+using Plumvale.Engine.UI.Immediate;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Opening and saving the level document. A load that fails leaves the board as it was and says why; a save builds
+/// the whole document first, checks that the game would play it, then replaces the file in one step (a temporary
+/// file renamed), so a failed save never leaves half a level behind.
+/// </summary>
+public sealed partial class GameEditor
+{
+    /// <summary>The packaged level opened when the data folder has no file of the level.</summary>
+    public const string DefaultLevelPath = "Xmls/Levels/DefaultLevel";
+
+    /// <summary>The difficulty variants that take the main level's star targets when it is saved.</summary>
+    public static readonly string[] VariantSuffixes = ["_1", "_SP", "_SPL", "_MP", "_M", "_EM", "_H"];
+
+    /// <summary>The name the level is opened and saved under: <see cref="UserProfile.LevelName"/>, else the current level.</summary>
+    public static string LevelNameInUse => UserProfile.LevelName.Length > 0
+        ? UserProfile.LevelName
+        : UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The data-folder file of a level name.</summary>
+    public static string FileOf(string levelName) => $"Level-{levelName}.xml";
+
+    /// <summary>A level name is a number with an optional variant suffix: nothing that could name another file.</summary>
+    public static bool IsSafeName(string name) =>
+        name.Length is > 0 and <= 10 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+
+    /// <summary>Opens the level the level name chooses, as the editor's start does.</summary>
+    public bool LoadLevel()
+    {
+        var host = GameHost.Current;
+        var name = LevelNameInUse;
+        string source;
+        if (!IsSafeName(name))
+        {
+            Say($"\"{name}\" is not a level name: use its number, with a variant such as 12_H", warning: true);
+            return false;
+        }
+
+        if (GamePlayUI.localPath)
+        {
+            source = host.Data.Exists(FileOf(name)) ? host.Data.PathOf(FileOf(name)) : DefaultLevelPath;
+        }
+        else if (Constants.currentUser == "Res")
+        {
+            source = $"Xmls/Levels/Level-{UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)}";
+        }
+        else
+        {
+            Say("levels of the test server cannot be opened here; choose the data folder or the packaged levels", warning: true);
+            return false;
+        }
+
+        return Open(source, name);
+    }
+
+    /// <summary>Reads a document (a file, or a packaged level) into the board; on any fault the board stays as it was.</summary>
+    public bool Open(string source, string name)
+    {
+        var document = LevelScriptSteps.LoadDocument(GameHost.Current, source, out var problem);
+        if (document == null)
+        {
+            Say($"Level {name} was not opened: {Path.GetFileName(source)} {problem}", warning: true);
+            return false;
+        }
+
+        return Open(document, name, Path.GetFileName(source));
+    }
+
+    public bool Open(XDocument document, string name, string from)
+    {
+        EditorLevel read;
+        try
+        {
+            read = EditorLevelReader.Read(document, from);
+        }
+        catch (LevelFileException e)
+        {
+            Say($"Level {name} was not opened: {from} is refused: {e.Message}", warning: true);
+            return false;
+        }
+
+        Level = read;
+        Unsaved = false;
+        undo.Clear();
+        displayBoard = 1;
+        currentDisplayBoard_probability = 1;
+        Say(from == Path.GetFileName(DefaultLevelPath) + ".xml" || from == Path.GetFileName(DefaultLevelPath)
+            ? $"Level {name} is new: it starts from the default level"
+            : $"Level {name} opened from {from}", warning: false);
+        return true;
+    }
+
+    /// <summary>Writes the level under its name, and its star targets into its variants; false (and why) when nothing was written.</summary>
+    public bool SaveThisLevel()
+    {
+        var host = GameHost.Current;
+        if (Level.Rows == 0 || Level.Columns == 0)
+        {
+            Say("The board has no cells: nothing was saved", warning: true);
+            return false;
+        }
+
+        if (UserProfile.CurrentLevel < 1)
+        {
+            UserProfile.SetCurrentLevel(1);
+        }
+
+        var name = LevelNameInUse;
+        if (!IsSafeName(name))
+        {
+            Say($"\"{name}\" is not a level name: nothing was saved", warning: true);
+            return false;
+        }
+
+        XDocument document;
+        try
+        {
+            var template = host.Resources.ReadAssetText(EditorLevelWriter.TemplatePath)
+                ?? throw new InvalidDataException("the level template is missing");
+            document = EditorLevelWriter.Write(Level, XDocument.Parse(template));
+            _ = LevelFile.Read(document, FileOf(name), new GameRandom(1));
+        }
+        catch (LevelFileException e)
+        {
+            Say($"Not saved: the game could not play this level: {e.Message}", warning: true);
+            return false;
+        }
+        catch (Exception e) when (e is InvalidDataException or System.Xml.XmlException)
+        {
+            Say($"Not saved: {e.Message}", warning: true);
+            return false;
+        }
+
+        try
+        {
+            var stars = document.Root!.Element("Star")!.Value;
+            var variants = name.Contains('_') ? 0 : CopyStarsToVariants(host, name, stars);
+            host.Data.WriteText(FileOf(name), document.ToString() + "\n");
+            Unsaved = false;
+            Say(variants > 0 ? $"Saved {FileOf(name)}, stars copied to {variants} variants" : $"Saved {FileOf(name)}", warning: false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Say($"Not saved: {FileOf(name)} cannot be written ({e.Message})", warning: true);
+            return false;
+        }
+    }
+
+    /// <summary>The star targets into every variant file of the level that exists; a variant that does not read is left alone.</summary>
+    private int CopyStarsToVariants(GameHost host, string name, string stars)
+    {
+        var copied = 0;
+        foreach (var suffix in VariantSuffixes)
+        {
+            var file = FileOf(name + suffix);
+            if (!host.Data.Exists(file))
+            {
+                continue;
+            }
+
+            var variant = LevelScriptSteps.LoadDocument(host, host.Data.PathOf(file), out _);
+            if (variant?.Root?.Element("Star") is not { } star)
+            {
+                Log.Warn($"Level editor: {file} does not read; its stars were left alone");
+                continue;
+            }
+
+            star.Value = stars;
+            host.Data.WriteText(file, variant.ToString() + "\n");
+            copied++;
+        }
+
+        return copied;
+    }
+
+    /// <summary>The "Save To Local" question, for a level that did not come from the data folder.</summary>
+    private void AskForContinue(int windowId)
+    {
+        var gui = ImmediateGui.Of(GameHost.Current);
+        gui.Label(new RectF(14, 14, 292, 30), $"Save this level into the data folder as {FileOf(LevelNameInUse)}?", centred: true);
+        if (gui.Button(new RectF(30, 68, 120, 26), "Save", GuiTone.Green, "save-local/save") && SaveThisLevel())
+        {
+            saveDialog = false;
+        }
+
+        if (gui.Button(new RectF(170, 68, 120, 26), "Cancel", GuiTone.Blue, "save-local/cancel"))
+        {
+            saveDialog = false;
+        }
+    }
+}

@@ -1,0 +1,134 @@
+namespace Plumvale.Desktop.Tests;
+
+/// <summary>The level editor under the driver: a level made, saved and played; the round trip step; the switch; the windows.</summary>
+public sealed class EditorDriverTests : IDisposable
+{
+    /// <summary>A new 7 × 8 level: jelly in the upper left, stones below, and an order of blue candies beside both.</summary>
+    public const string NewLevel = """
+        editor-type Level 9001
+        editor-click Reset
+        editor-click Del Row
+        editor-click Del Row
+        editor-click Del Col
+        editor-type Colors 5
+        editor-type Moves 22
+        editor-click Z_43
+        editor-click Block_1_1
+        editor-click Block_1_2
+        editor-click Block_2_1
+        editor-click Block_2_2
+        editor-click Z_14
+        editor-click Block_4_3
+        editor-click Block_4_4
+        editor-click Block_5_4
+        editor-click Objectives
+        editor-click Jelly
+        editor-click Stone
+        editor-click Order
+        editor-click order Blue
+        editor-type count Blue 8
+        editor-click Menu
+        editor-click Save
+        frames 2
+        editor-dump
+
+        """;
+
+    private readonly string dir = DriverProcess.TempDir();
+
+    public EditorDriverTests()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "creator-settings.json"), "{ \"withCreator\": true }");
+    }
+
+    private string Data => Path.Combine(dir, "data");
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_level_made_in_the_editor_is_saved_and_the_bot_finishes_it()
+    {
+        var file = Path.Combine(Data, "Level-9001.xml");
+        var script = NewLevel + $"level-file {file}\nsettle\nboard-input\ndump level\nplay-bot 60\nframes 900\ndump level\n";
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var text = output.ReplaceLineEndings("\n");
+
+        Assert.Contains("editor level 9001: 7 rows, 8 columns, 1 boards, saved\n  cells 46,46,46,46,46,46,46,46 | candies 0,0,0,0,0,0,0,0\n  cells 46,43,43,46,46,46,46,46", text, StringComparison.Ordinal);
+        Assert.Contains("editor message: Saved Level-9001.xml\n", text, StringComparison.Ordinal);
+        Assert.Contains("<Objectives>False,True,True,True,False,False,False,False,False,False,False</Objectives>", File.ReadAllText(file), StringComparison.Ordinal);
+        Assert.Contains("objective jelly 4 left of 4", text, StringComparison.Ordinal);
+        Assert.Contains("objective stone 3 left of 3", text, StringComparison.Ordinal);
+        Assert.Contains("objective order 0 0/8", text, StringComparison.Ordinal);
+        Assert.Contains("play-bot: the level has ended after ", text, StringComparison.Ordinal);
+        Assert.EndsWith("result won", text.Split('\n').Last(l => l.StartsWith("result ", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_round_trip_step_opens_and_saves_every_packaged_level_unchanged()
+    {
+        var (code, output, err) = DriverProcess.Run("--headless", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, "editor-roundtrip 1 400\n"));
+        Assert.True(code == 0, err + output);
+        Assert.Contains("round trip: 400 levels, 0 differ\n", output.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void With_the_creator_switch_off_the_editor_scene_opens_the_game_instead()
+    {
+        File.Delete(Path.Combine(Data, "creator-settings.json"));
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, "frames 5\neditor-dump\n"));
+        Assert.Equal(1, code);
+        Assert.Contains("The level editor is off", output + err, StringComparison.Ordinal);
+        Assert.Contains("editor-dump: the editor is not open", output + err, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(Data, "Level-9001.xml")));
+    }
+
+    /// <summary>The toolbar with the board and palette, the candy window with its spawners, the objectives window, at two sizes.</summary>
+    [Theory]
+    [Trait("Category", "Window")]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    public void In_the_window_every_editor_window_is_drawn(int width, int height)
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        var shots = new[] { "toolbar", "candy", "spawners", "objectives" }.Select(n => Path.Combine(dir, $"{n}-{width}.png")).ToArray();
+        var script = NewLevel + $"""
+            editor-click Z_43
+            wait 0.3
+            shot {shots[0]}
+            editor-click Candy
+            editor-click Z_1
+            editor-click Block_0_0
+            editor-click power 0
+            editor-click From Top
+            wait 0.3
+            shot {shots[1]}
+            editor-click spawner 0
+            editor-click spawner 6
+            wait 0.3
+            shot {shots[2]}
+            editor-click Menu
+            editor-click Objectives
+            editor-click Candy Color Probability
+            editor-click colour Blue
+            editor-click OnFire
+            wait 0.3
+            shot {shots[3]}
+            quit
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--window", "--size", $"{width}x{height}", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        foreach (var shot in shots)
+        {
+            var (w, h, colours) = Png.Summarise(File.ReadAllBytes(shot));
+            Assert.Equal((width, height), (w, h));
+            Assert.True(colours > 200, $"{Path.GetFileName(shot)} has only {colours} distinct colours");
+        }
+    }
+}
