@@ -193,6 +193,29 @@ public partial class GamePlayUI
         isHelpOnScreen = false;
     }
 
+    /// <summary>The combo's help bubble stands: a tooltip, which holds nothing.</summary>
+    public bool ComboHelpShown => PowerComboHelpContainer is { ActiveInHierarchy: true };
+
+    /// <summary>
+    /// The help bubble goes at once when the board is touched: it is a tooltip, and never holds the board. The help
+    /// flag is the bubble's unless a tutorial has come up since.
+    /// </summary>
+    public void PutAwayComboHelp()
+    {
+        if (PowerComboHelpContainer is not { ActiveSelf: true } bubble)
+        {
+            return;
+        }
+
+        bubble.SetActive(false);
+        ComboHandAnim?.SetActive(false);
+        SetHelpSorting(false);
+        if (InLevelTutorial.Running() == null)
+        {
+            isHelpOnScreen = false;
+        }
+    }
+
     /// <summary>The combo button's tap: only on the level screen, and only while nothing else holds it (its own bubble may).</summary>
     public void OnPowerComboButtonClicked()
     {

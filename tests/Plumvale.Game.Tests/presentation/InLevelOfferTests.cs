@@ -94,6 +94,27 @@ public sealed class InLevelOfferTests
         Assert.Equal(uses + 1, session.Profile.PowerComboPerSessionCount);
     }
 
+    /// <summary>The combo's help bubble comes up by itself at a level's start; a chain dragged on the board plays through it.</summary>
+    [Fact]
+    public void The_combo_help_never_holds_the_board_a_drag_plays_and_puts_it_away()
+    {
+        using var session = SessionGame.Start(6);
+        var ui = session.UI;
+        FirebaseController.remoteConfig.power_combo_cap_level = 1;
+        session.Profile.ComboPowerRewardedMoves = 5;
+        ui.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), false);
+        session.RunUntil(() => ui.PowerComboHelpContainer is { ActiveInHierarchy: true }, "the combo's help never came up");
+        Assert.True(ui.isHelpOnScreen);
+
+        var moves = ui.moveCount;
+        var (output, failure) = Tutorials.TutorialRun.Script(session.Game, "play-bot 1\n");
+        Assert.True(failure == null, failure + "\n" + output);
+        Assert.Equal(moves - 1, ui.moveCount);
+        Assert.False(ui.PowerComboHelpContainer!.ActiveSelf);
+        Assert.False(ui.isHelpOnScreen);
+        Assert.True(ui.PowerComboButton!.ActiveInHierarchy, "the combo went with its help");
+    }
+
     [Fact]
     public void A_tap_on_the_combo_while_a_booster_is_in_use_does_nothing_unless_its_bubble_is_shown()
     {
