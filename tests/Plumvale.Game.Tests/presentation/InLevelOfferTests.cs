@@ -115,6 +115,26 @@ public sealed class InLevelOfferTests
         Assert.True(ui.PowerComboButton!.ActiveInHierarchy, "the combo went with its help");
     }
 
+    /// <summary>The combo's strike on level 17 comes from no full bar: the tutorial about a full bar keeps for the bar's own strike.</summary>
+    [Fact]
+    public void The_combo_strike_on_a_boss_level_opens_no_full_bar_tutorial()
+    {
+        using var session = SessionGame.Start(HelpMatchBossOnfire.Level);
+        var ui = session.UI;
+        FirebaseController.remoteConfig.power_combo_cap_level = 1;
+        Preferences.SetInt(GamePlayUI.ComboBossHelpKey, 1);
+        session.Profile.ComboPowerRewardedMoves = 5;
+        ui.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), false);
+        session.RunUntil(() => ui.PowerComboButton is { ActiveInHierarchy: true } && !ui.isHelpOnScreen, "the combo never came up");
+        var moves = ui.moveCount;
+        ui.OnPowerComboButtonClicked();
+        session.Game.Advance(1f);
+        session.RunUntil(() => !ui.isPowerInUse && !session.Play.onFireClickFlag && session.Play.IsBoardStill(), "the combo's strike never ended");
+        Assert.Empty(session.Play.GameObject.GetComponents<HelpMatchBossOnfire>());
+        Assert.True(session.Play.BossOnfireHelpflag, "the full bar's tutorial was used up by the combo");
+        Assert.Equal(moves + 5, ui.moveCount);
+    }
+
     [Fact]
     public void A_tap_on_the_combo_while_a_booster_is_in_use_does_nothing_unless_its_bubble_is_shown()
     {
