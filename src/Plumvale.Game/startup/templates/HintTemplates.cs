@@ -101,7 +101,7 @@ internal static partial class HintTemplates
     /// <summary>The three bosses, one shown by the loading screen, standing where a move's result would.</summary>
     private static void Bosses(Transform scene)
     {
-        string[] faces = ["Defeat-5-Crazy-Teddy", "Defeat-5-Grouchy-Teddy", "Defeat-7-Troublemaker-Teddy"];
+        string[] faces = ["Defeat-5-Grouchy-Teddy", "Defeat-5-Crazy-Teddy", "Defeat-7-Troublemaker-Teddy"];
         for (var n = 1; n <= faces.Length; n++)
         {
             var boss = Sprite(scene, "Boss-" + n, faces[n - 1], 150);
