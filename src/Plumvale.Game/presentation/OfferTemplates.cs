@@ -93,7 +93,7 @@ internal static class OfferTemplates
         ui.PowerComboHelpContainer = bubble.GameObject;
         bubble.GameObject.SetActive(false);
 
-        var hand = Child("ComboHandAnim", combo, new Vector2(-40, 40), new Vector2(48, 48));
+        var hand = Child("ComboHandAnim", combo, new Vector2(-62, 8), new Vector2(48, 48));
         var finger = hand.GameObject.AddComponent<Image>();
         finger.Sprite = ScreenKit.Sprite("icon-star");
         finger.RaycastTarget = false;
