@@ -270,7 +270,7 @@ internal static class BlockerFamily
     }
 
     /// <summary>A caged rabbit's wrapping: plastic alone (1), a box around it (2), and the box's lid (3).</summary>
-    private static void Wrapping(SKCanvas c, int stage)
+    internal static void Wrapping(SKCanvas c, int stage)
     {
         using var bubble = Shapes.RoundRect(new SKRect(5, 5, Cell - 5, Cell - 5), 22);
         if (stage == 1)

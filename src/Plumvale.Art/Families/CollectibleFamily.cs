@@ -163,7 +163,7 @@ internal static class CollectibleFamily
     }
 
     /// <summary>A mold bucket with <paramref name="slots"/> dimples round its rim, where the slot candies show.</summary>
-    private static void Bucket(SKCanvas c, int slots)
+    internal static void Bucket(SKCanvas c, int slots)
     {
         using var bucket = new SKPath();
         bucket.MoveTo(10, 22);

@@ -67,7 +67,7 @@ internal static class ElementFamily
     private static void Raised(SpriteBook book, string name, float below, Action<SKCanvas> draw) =>
         book.Add(new SpriteRecipe(name, Sheet, Cell, Cell, draw) { Pivot = new Vector2(0.5f, 0.5f - (below * 100f / Cell)), Resolution = ElementResolution });
 
-    private static void HoneyJar(SKCanvas c, Tone tone)
+    internal static void HoneyJar(SKCanvas c, Tone tone)
     {
         using var jar = Shapes.RoundRect(new SKRect(14, 22, 66, 74), 14);
         Gloss.Shadow(c, jar, 3f, 2.5f);

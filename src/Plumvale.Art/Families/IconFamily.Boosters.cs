@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Plumvale.Art.Families;
 
-/// <summary>The booster icons: hammer, swap, column and row stripes, bomb and extra moves.</summary>
+/// <summary>The booster icons: hammer, swap, column and row stripes, bomb, extra moves and the on-fire boost.</summary>
 internal static partial class IconFamily
 {
     private static void Hammer(SKCanvas c)
@@ -78,10 +78,21 @@ internal static partial class IconFamily
         Gloss.Fill(c, spark, Palette.Gold.Light);
     }
 
-    private static void Moves(SKCanvas c)
+    /// <summary>A green disc that says how many moves it gives.</summary>
+    private static void Moves(SKCanvas c, int moves)
     {
         using var disc = Shapes.Circle(32, 32, 26);
         Gloss.Piece(c, disc, Palette.ButtonGreen, 2.5f);
-        Lettering.Centered(c, "+5", 32, 33, 26, SKColors.White, Palette.ButtonGreen.Dark, 2.2f);
+        Lettering.Centered(c, "+" + moves.ToString(System.Globalization.CultureInfo.InvariantCulture), 32, 33, 26, SKColors.White, Palette.ButtonGreen.Dark, 2.2f);
+    }
+
+    /// <summary>The on-fire button's dark violet badge with its flame standing in it, as the level screen draws the button.</summary>
+    private static void OnFireBoost(SKCanvas c)
+    {
+        c.Save();
+        c.Scale(64f / 112f);
+        OnFireFamily.Badge(c);
+        OnFireFamily.Flame(c, 56, 90, 44, 70);
+        c.Restore();
     }
 }

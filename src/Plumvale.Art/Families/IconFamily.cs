@@ -8,7 +8,9 @@ namespace Plumvale.Art.Families;
 /// The UI kit's icons, 64 × 64 design units: "icon-coin", "icon-gem", "icon-heart", "icon-star", "icon-lock",
 /// "icon-settings", "icon-sound-on" / "-off", "icon-music-on" / "-off", "icon-gift", "icon-trophy", the chest tiers
 /// "chest-wood", "chest-silver", "chest-gold", and the boosters "booster-hammer", "booster-swap",
-/// "booster-column", "booster-row", "booster-bomb", "booster-rainbow", "booster-moves".
+/// "booster-column", "booster-row", "booster-bomb", "booster-rainbow", "booster-moves" (five moves, as the continue
+/// offer and the treasure give them), and the boosts picked before a level that have no board booster of their own:
+/// "booster-onfire" (the on-fire strike) and "booster-moves-3" (the three moves the extra-moves boost gives).
 /// </summary>
 internal static partial class IconFamily
 {
@@ -38,7 +40,9 @@ internal static partial class IconFamily
         book.Add(Sheet, "booster-row", S, S, c => LineBooster(c, vertical: false));
         book.Add(Sheet, "booster-bomb", S, S, BombBooster);
         book.Add(Sheet, "booster-rainbow", S, S, c => CandyFamily.Rainbow(c, 32, 32, 25));
-        book.Add(Sheet, "booster-moves", S, S, Moves);
+        book.Add(Sheet, "booster-moves", S, S, c => Moves(c, 5));
+        book.Add(Sheet, "booster-moves-3", S, S, c => Moves(c, 3));
+        book.Add(Sheet, "booster-onfire", S, S, OnFireBoost);
     }
 
     public static void Coin(SKCanvas c, float cx, float cy, float r)

@@ -118,20 +118,6 @@ internal static partial class ObjectiveFamily
         CandyFamily.Rainbow(c, 40, 50, 9, shadow: false);
     }
 
-    private static void HoneyComb(SKCanvas c)
-    {
-        (float X, float Y)[] cells = [(28, 28), (52, 28), (40, 49), (16, 49), (64, 49), (28, 70), (52, 70)];
-        foreach (var (x, y) in cells.Take(5))
-        {
-            using var hex = Shapes.Polygon(x, y - 6, 12.5f, 6, 0.18f, 0f);
-            Gloss.Piece(c, hex, Palette.Gold.Darker(0.05f), 1.8f);
-        }
-
-        using var drip = Shapes.Drop(40, 62, 16);
-        drip.Transform(SKMatrix.CreateScale(1, -1, 40, 62));
-        Gloss.Body(c, drip, Palette.Gold, 1.5f);
-    }
-
     private static void Robot(SKCanvas c)
     {
         using var antenna = Shapes.Line(40, 8, 40, 20);
@@ -213,32 +199,6 @@ internal static partial class ObjectiveFamily
         Gloss.Body(c, calyx, Palette.Candy[5], 1.5f, highlight: 0f);
     }
 
-    private static void Parachute(SKCanvas c)
-    {
-        using var canopy = new SKPath();
-        canopy.AddArc(new SKRect(8, 8, 72, 64), 180, 180);
-        canopy.QuadTo(64, 30, 56, 36);
-        canopy.QuadTo(48, 30, 40, 36);
-        canopy.QuadTo(32, 30, 24, 36);
-        canopy.QuadTo(16, 30, 8, 36);
-        canopy.Close();
-        Gloss.Piece(c, canopy, Palette.Candy[1]);
-        c.Save();
-        c.ClipPath(canopy, SKClipOperation.Intersect, true);
-        using var stripe = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(200) };
-        c.DrawRect(new SKRect(34, 0, 46, 40), stripe);
-        c.Restore();
-        using var lines = new SKPath();
-        foreach (var x in new[] { 10f, 26f, 54f, 70f })
-        {
-            lines.MoveTo(x, 36);
-            lines.LineTo(40, 58);
-        }
-
-        Gloss.Stroke(c, lines, Palette.Ink.WithAlpha(180), 1.4f);
-        CandyFamily.Plain(c, 4, 40, 64, 20);
-    }
-
     private static void RockCandyStick(SKCanvas c)
     {
         using var stick = Shapes.RoundRect(new SKRect(37, 8, 43, 76), 3);
@@ -249,19 +209,6 @@ internal static partial class ObjectiveFamily
             var x = 40 + ((i % 2 == 0 ? -1 : 1) * 8);
             using var crystal = Shapes.Polygon(x, y, 10, 5, 0.15f, i * 40);
             Gloss.Body(c, crystal, Palette.Candy[7].Lighter(0.3f), 1.4f);
-        }
-    }
-
-    private static void Mold(SKCanvas c)
-    {
-        using var rounded = Shapes.Rounded([new SKPoint(10, 26), new SKPoint(70, 26), new SKPoint(60, 70), new SKPoint(20, 70)], 0.12f);
-        Gloss.Piece(c, rounded, Palette.Mint);
-        using var jelly = Shapes.Oval(new SKRect(14, 14, 66, 36));
-        Gloss.Body(c, jelly, Palette.Candy[5].Lighter(0.1f), 2f);
-        foreach (var x in new[] { 30f, 40f, 50f })
-        {
-            using var rib = Shapes.Line(x, 40, x - ((x - 40) * 0.3f), 64);
-            Gloss.Stroke(c, rib, Palette.Mint.Dark.WithAlpha(140), 2f);
         }
     }
 

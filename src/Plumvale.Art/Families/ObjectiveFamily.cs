@@ -7,7 +7,9 @@ namespace Plumvale.Art.Families;
 /// <summary>
 /// The sheet "Game-Objectives": the icons of every objective and order, 80 × 80, by the names the objective
 /// display asks for. The candies ("Candy_1" … "Candy_7"), the boss box, the rock-candy block ("layer_5") and the
-/// chocolate are the board's own sprites, listed in this sheet as well.
+/// chocolate are the board's own sprites, listed in this sheet as well; the honey jar ("objHoneyComb"), the boxes the
+/// rabbits are packed in ("objParachute") and the mold pie's glass cup ("objMold") are drawn by the board's own
+/// drawings, so a goal looks like the thing on the board it counts.
 /// </summary>
 internal static partial class ObjectiveFamily
 {
@@ -40,22 +42,34 @@ internal static partial class ObjectiveFamily
             ("EMOCObj", CandyMachine),
             ("Pineapple", Pineapple),
             ("RainbowGenerate", RainbowGenerator),
-            ("objHoneyComb", HoneyComb),
+            ("objHoneyComb", c => ElementFamily.HoneyJar(c, Palette.Candy[4])),
             ("objRobot", Robot),
             ("objSixLayer", c => Scaled(c, 0.86f, GlassStack)),
             ("Collectible", Collectible),
             ("jam", Jam),
             ("goalpath", PawPrint),
             ("strawberry", Strawberry),
-            ("objParachute", Parachute),
+            ("objParachute", c => BlockerFamily.Wrapping(c, 3)),
             ("objrockcandy", RockCandyStick),
-            ("objMold", Mold),
+            ("objMold", MoldBucket),
             ("objCountCandy", CountCandy),
             ("objScore", c => IconFamily.Star(c, 40, 42, 36)),
         ];
         foreach (var (name, draw) in icons)
         {
             book.Add(Sheet, name, S, S, draw);
+        }
+    }
+
+    /// <summary>The mold pie's glass cup as the board draws it, its three slots asking for three candies.</summary>
+    private static void MoldBucket(SKCanvas c)
+    {
+        CollectibleFamily.Bucket(c, 3);
+        int[] colours = [1, 3, 4];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var a = MathF.PI * (0.5f + (2f * i / colours.Length));
+            CandyFamily.Plain(c, colours[i], 40 + (19 * MathF.Cos(a)), 48 - (19 * MathF.Sin(a)), 17, shadow: false);
         }
     }
 

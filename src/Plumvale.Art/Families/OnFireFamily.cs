@@ -18,14 +18,15 @@ internal static class OnFireFamily
 
     public static void AddTo(SpriteBook book)
     {
-        book.Add(Sheet, "onfire-button", 112, 112, Button);
+        book.Add(Sheet, "onfire-button", 112, 112, Badge);
         book.Add(Sheet, "onfire-flame", 64, 80, c => Flame(c, 32, 78, 30, 74));
         book.Add(Sheet, "onfire-flame-big", 96, 112, BigFlame);
         book.Add(new SpriteRecipe("onfire-bar-fill", Sheet, 120, 32, BarFill) { Border = new System.Numerics.Vector4(16, 15, 16, 15) });
         book.Add(Sheet, "onfire-glow", 64, 64, Glow);
     }
 
-    private static void Button(SKCanvas c)
+    /// <summary>The button's round badge, 112 units square; the flame stands on it separately.</summary>
+    public static void Badge(SKCanvas c)
     {
         using var outer = Shapes.Circle(56, 54, 50);
         Gloss.Shadow(c, outer, 4f, 4f, 120);
@@ -42,7 +43,7 @@ internal static class OnFireFamily
     }
 
     /// <summary>A flame standing on (cx, bottom), <paramref name="w"/> wide and <paramref name="h"/> tall, with a hot core.</summary>
-    private static void Flame(SKCanvas c, float cx, float bottom, float w, float h)
+    public static void Flame(SKCanvas c, float cx, float bottom, float w, float h)
     {
         using var outer = FlamePath(cx, bottom, w, h);
         Gloss.Glow(c, outer, Fire.Base.WithAlpha(150), 5f, 4f);

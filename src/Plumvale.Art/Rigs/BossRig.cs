@@ -153,6 +153,58 @@ internal static partial class BossRig
         Clips(b, kind);
     }
 
+    /// <summary>How far the body's drawing reaches below its joint, in design units.</summary>
+    private const float BustBottom = -8f;
+
+    /// <summary>
+    /// The boss as the level draws it, without its cloud, arms and feet: the gumdrop body with its eyes, brows, grin
+    /// and headpiece, joined as the rig joins them, fitted into a <paramref name="size"/> square. The goal and the
+    /// pictures that stand for a boss show this, so they look like the boss on the board.
+    /// </summary>
+    internal static void Bust(SKCanvas c, Kind kind, float size)
+    {
+        var skin = kind.Skin;
+
+        // Figure space: the body's joint at the origin, y up, in the rig's design units (100 to a bone unit).
+        var (top, half) = kind.Headpiece switch { "crown" => (186f, 80f), "horns" => (190f, 86f), _ => (204f, 80f) };
+        var k = size * 0.96f / MathF.Max(top - BustBottom, half * 2f);
+        var originX = size / 2f;
+        var originY = (size / 2f) + ((top + BustBottom) / 2f * k);
+
+        void Put(float x, float y, float jointX, float jointY, float turn, bool mirror, Action<SKCanvas> draw)
+        {
+            c.Save();
+            c.Translate(originX + (x * k), originY - (y * k));
+            c.Scale(k);
+            c.RotateDegrees(-turn);
+            c.Scale(mirror ? -1f : 1f, 1f);
+            c.Translate(-jointX, -jointY);
+            draw(c);
+            c.Restore();
+        }
+
+        Put(0, 0, 75, 134, 0, false, cv => Body(cv, skin));
+        Put(-28, 84, 19, 21, 0, false, Eye);
+        Put(28, 84, 19, 21, 0, true, Eye);
+        Put(-26, 82, 9, 10, 0, false, Pupil);
+        Put(30, 82, 9, 10, 0, false, Pupil);
+        Put(-30, 110, 22, 9, -14, false, cv => Brow(cv, skin));
+        Put(30, 110, 22, 9, 14, true, cv => Brow(cv, skin));
+        Put(0, 52, 38, 12, 0, false, cv => Grin(cv, skin));
+        switch (kind.Headpiece)
+        {
+            case "crown":
+                Put(0, 128, 43, 56, 0, false, Crown);
+                break;
+            case "horns":
+                Put(0, 128, 85, 60, 0, false, Horns);
+                break;
+            default:
+                Put(0, 128, 75, 74, 0, false, Hat);
+                break;
+        }
+    }
+
     private static void Oval(SKCanvas c, SKRect r, Tone tone, float outline = Gloss.Outline)
     {
         using var oval = Shapes.Oval(r);

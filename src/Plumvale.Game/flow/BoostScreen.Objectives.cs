@@ -68,9 +68,12 @@ public partial class BoostScreen
     };
 
     /// <summary>The current level's base file: a downloaded episode's stored copy, else the packaged one.</summary>
-    public XDocument? GetLevelXML(bool loadAlternate)
+    public XDocument? GetLevelXML(bool loadAlternate) => LevelFile(UserProfile.CurrentLevel);
+
+    /// <summary>A level's base file: a downloaded episode's stored copy, else the packaged one.</summary>
+    public static XDocument? LevelFile(int level)
     {
-        var name = "Level-" + UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+        var name = "Level-" + level.ToString(CultureInfo.InvariantCulture);
         return UserProfile.isRuntimeEpisode
             ? UserProfile.instance?.CheckIfLevelExists(name, XMLParser.PersistantDirectory.Episodelevels.ToString())
             : XMLParser.ParseXML(UserProfile.PackagedLevelFolder + name, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);

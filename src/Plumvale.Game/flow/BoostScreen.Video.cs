@@ -21,6 +21,11 @@ public partial class BoostScreen
 
     public const string WatchVideoScreen = "WatchVideo_Boost";
 
+    /// <summary>The bottom row: Play alone, or the video's button and Play each half a row wide, this far either side of the middle.</summary>
+    private static readonly Vector2 LonePlaySize = new(280, 96);
+    private static readonly Vector2 PairedButtonSize = new(250, 92);
+    private const float BottomButtonPitch = 136f;
+
     /// <summary>The power the video promises; 0 while none is promised.</summary>
     public int Power_Id_Watch;
 
@@ -39,6 +44,23 @@ public partial class BoostScreen
             Place(main, "power-panel", offered ? new Vector2(0, -435) : new Vector2(0, -415));
             Place(main, "Bottom-Panel", offered ? new Vector2(0, 50) : new Vector2(0, 35));
             main.Find("Bottom-Panel/btn-watchVideo")?.GameObject.SetActive(offered);
+            PlaceBottomButtons(main, offered);
+        }
+    }
+
+    /// <summary>With the video offered, its button and Play stand side by side in the bottom row; else Play stands alone in the middle.</summary>
+    private static void PlaceBottomButtons(RectTransform main, bool offered)
+    {
+        if (main.Find("Bottom-Panel/btn-play")?.RectTransform is { } play)
+        {
+            play.AnchoredPosition = offered ? new Vector2(BottomButtonPitch, 0) : Vector2.Zero;
+            play.SizeDelta = offered ? PairedButtonSize : LonePlaySize;
+        }
+
+        if (main.Find("Bottom-Panel/btn-watchVideo")?.RectTransform is { } watch)
+        {
+            watch.AnchoredPosition = new Vector2(-BottomButtonPitch, 0);
+            watch.SizeDelta = PairedButtonSize;
         }
     }
 
@@ -75,6 +97,7 @@ public partial class BoostScreen
             Place(main, "power-panel", new Vector2(0, -430));
             Place(main, "Bottom-Panel", new Vector2(0, 70));
             main.Find("Bottom-Panel/btn-watchVideo")?.GameObject.SetActive(false);
+            PlaceBottomButtons(main, offered: false);
         }
     }
 

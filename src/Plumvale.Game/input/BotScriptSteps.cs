@@ -13,9 +13,10 @@ namespace Plumvale.Game;
 /// after five refusals in a row the step fails with the reason. It stops early when
 /// the level has ended, and fails the run when the board never hands input back. "play-bot N short" plays only the
 /// first three cells of each chain, the weakest move the board allows, so a script can lose a level on purpose.
-/// The combo offer's help bubble, which holds the board, is closed with its own button first. While an in-level
-/// tutorial runs, the bot follows it: it presses the story box's button, plays each step's taught chain and makes
-/// the presses and taps a step asks for (a booster on the panel, then its cell).
+/// The bot taps only what a player would and says what it tapped: while an in-level tutorial runs, it follows it (it
+/// presses the story box's button, plays each step's taught chain and makes the presses and taps a step asks for, a
+/// booster on the panel, then its cell). A tooltip such as the combo offer's help is left standing: the board plays
+/// through it.
 /// </summary>
 public sealed class BotScriptSteps : IScriptSteps
 {
@@ -71,28 +72,6 @@ public sealed class BotScriptSteps : IScriptSteps
                 yield return null;
             }
 
-            // The combo offer's help holds the board until it is closed, as a player closes it.
-            if (GamePlayUI.instance?.PowerComboHelpContainer is { ActiveInHierarchy: true } help
-                && help.Transform.Find("btn-close") is { } close)
-            {
-                ctx.Output.WriteLine("play-bot: closed the combo offer's help");
-                var tap = ctx.Tap(close.GameObject);
-                while (tap.MoveNext())
-                {
-                    yield return tap.Current;
-                }
-
-                while (help.ActiveInHierarchy || !ReadyForMove())
-                {
-                    if (++frames > TurnLimitFrames)
-                    {
-                        throw ctx.Fail("play-bot: the combo offer's help did not close");
-                    }
-
-                    yield return null;
-                }
-            }
-
             // The on-fire hint that ends level 7's tutorial pauses the level until its OK, as a player presses it.
             if (StackManager.HasInstance && StackManager.Instance.PeekScreenName() == GamePlayUI.OnFireHintHelpTemplate
                 && GameObject.Find(GamePlayUI.OnFireHintHelpTemplate + "/MainContent/btn-ok") is { ActiveInHierarchy: true } hintOk)
@@ -140,7 +119,7 @@ public sealed class BotScriptSteps : IScriptSteps
                 continue;
             }
 
-            if (!TutorialScriptSteps.WaitingForChain() && (tutorial != null || GamePlayUI.instance is { isHelpOnScreen: true, HelpMatchCandyCount.Count: 0 }))
+            if (!TutorialScriptSteps.WaitingForChain() && (tutorial != null || GamePlayUI.instance is { isHelpOnScreen: true, HelpMatchCandyCount.Count: 0, ComboHelpShown: false }))
             {
                 if (tutorial?.PurpleButtonShown() is { } button)
                 {

@@ -23,8 +23,7 @@ public partial class GamePlayInput
 
     private static bool HelpOnScreen => GamePlayUI.instance is { isHelpOnScreen: true };
 
-    private static bool Paused =>
-        GamePlayUI.instance is { } ui && (ui.isGamePaused || (ui.PowerComboHelpContainer && ui.PowerComboHelpContainer!.ActiveSelf));
+    private static bool Paused => GamePlayUI.instance is { isGamePaused: true };
 
     /// <summary>Touch-down at a screen position, in pixels.</summary>
     public void OnTouchDownEvent(Vector2 pos)
@@ -34,6 +33,8 @@ public partial class GamePlayInput
             return;
         }
 
+        // The combo's help is a tooltip: the board's first touch puts it away and plays on.
+        GamePlayUI.instance?.PutAwayComboHelp();
         if (Paused || play.IsReviewRewardAvailable || InLine.Count > 0)
         {
             // A touch while the bonus phase runs skips the rest of it.

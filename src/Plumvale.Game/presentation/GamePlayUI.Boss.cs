@@ -10,6 +10,14 @@ public partial class GamePlayUI
 {
     public const string BossContainerName = "BossContainer";
 
+    /// <summary>The goal picture of boss 1 to 3: the boss as the level draws it (the names are the art's).</summary>
+    public static string BossGoalSprite(int boss) => boss switch
+    {
+        2 => "Defeat-5-Crazy-Teddy",
+        3 => "Defeat-7-Troublemaker-Teddy",
+        _ => "Defeat-5-Grouchy-Teddy",
+    };
+
     /// <summary>Which boss the level has, 1 to 3, by its objective or else by its boss number; 0 for none.</summary>
     public int LevelBoss() => thisLevelObjective switch
     {

@@ -193,6 +193,29 @@ public partial class GamePlayUI
         isHelpOnScreen = false;
     }
 
+    /// <summary>The combo's help bubble stands: a tooltip, which holds nothing.</summary>
+    public bool ComboHelpShown => PowerComboHelpContainer is { ActiveInHierarchy: true };
+
+    /// <summary>
+    /// The help bubble goes at once when the board is touched: it is a tooltip, and never holds the board. The help
+    /// flag is the bubble's unless a tutorial has come up since.
+    /// </summary>
+    public void PutAwayComboHelp()
+    {
+        if (PowerComboHelpContainer is not { ActiveSelf: true } bubble)
+        {
+            return;
+        }
+
+        bubble.SetActive(false);
+        ComboHandAnim?.SetActive(false);
+        SetHelpSorting(false);
+        if (InLevelTutorial.Running() == null)
+        {
+            isHelpOnScreen = false;
+        }
+    }
+
     /// <summary>The combo button's tap: only on the level screen, and only while nothing else holds it (its own bubble may).</summary>
     public void OnPowerComboButtonClicked()
     {
@@ -400,7 +423,10 @@ public partial class GamePlayUI
         return sheet;
     }
 
-    /// <summary>The combo's look for the level: the bomb on ordinary levels, the boss's own picture on boss levels.</summary>
+    /// <summary>
+    /// The combo's look for the level: the bomb on ordinary levels, the boss's power on boss levels, drawn at one
+    /// height in the disc's upper part, the moves badge at its upper left, so both stand inside the button's square.
+    /// </summary>
     private void DressComboForLevel(int boss)
     {
         if (ComboPowerBg?.GetComponent<Engine.UI.Image>() is not { } picture)
@@ -415,15 +441,36 @@ public partial class GamePlayUI
             2 => ComboBoss2,
             _ => ComboBoss3,
         };
-        picture.SetNativeSize();
         var rect = picture.RectTransform;
-        rect.AnchoredPosition = boss > 0 ? new Vector2(-30, 20) : new Vector2(0, -20);
-        rect.LocalScale = Vector3.One * (boss > 0 ? 1.1f : 1.2f);
+        var aspect = picture.Sprite is { } sprite && sprite.Rect.Height > 0 ? sprite.Rect.Width / sprite.Rect.Height : 1f;
+        rect.SizeDelta = new Vector2(OfferTemplates.ComboPictureHeight * aspect, OfferTemplates.ComboPictureHeight);
+        rect.AnchoredPosition = OfferTemplates.ComboPictureAt;
+        rect.LocalScale = Vector3.One;
         if (rect.Parent?.Find("moves-bg")?.RectTransform is { } badge)
         {
-            badge.AnchoredPosition = boss > 0 ? new Vector2(100, -10) : new Vector2(60, -70);
-            badge.LocalScale = boss > 0 ? badge.LocalScale : Vector3.One * 1.2f;
+            badge.AnchoredPosition = OfferTemplates.ComboBadgeAt;
+            badge.LocalScale = new Vector3(OfferTemplates.ComboBadgeScale, OfferTemplates.ComboBadgeScale, 1f);
         }
+
+        SetComboHelpText(boss);
+    }
+
+    /// <summary>The bubble's words, read as it shows: what the tap fires on this level, and whether it is free or asks for a video.</summary>
+    private void SetComboHelpText(int boss)
+    {
+        if (PowerComboHelpContainer?.Transform.Find("txt-help")?.GameObject.GetComponent<LocaleText_uGUI>() is not { } words)
+        {
+            return;
+        }
+
+        var free = !Preferences.HasKey(FreeComboKey);
+        words.txtID = (boss > 0, free) switch
+        {
+            (false, false) => "txt_combo_help",
+            (false, true) => "txt_combo_help_free",
+            (true, false) => "txt_combo_help_boss",
+            (true, true) => "txt_combo_help_boss_free",
+        };
     }
 
     /// <summary>The video icon and the free label: the icon with the label beside it, or the label alone (the next use is free).</summary>

@@ -8,7 +8,8 @@ namespace Plumvale.Game;
 /// 2 yummy, 3 the grand word) as a strong move would; "butterfly" sends a butterfly to the board at once instead of
 /// after its wait; "event-scores BLAST RANK STARS" answers as the tournaments' services would, with a blast tournament
 /// the player ranks RANK in with BLAST points and a star tournament with STARS points and an hour left, so the level
-/// shows both score boxes.
+/// shows both score boxes; "dump combo" prints the power combo's button and help bubble as shown (its words, and
+/// whether every piece stands on screen).
 /// </summary>
 public sealed class HudScriptSteps : IScriptSteps
 {
@@ -17,6 +18,36 @@ public sealed class HudScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("praise", "praise N", ValidatePraise, Praise));
         commands.Add(new ScriptCommand("butterfly", "butterfly", NoArguments, Butterfly));
         commands.Add(new ScriptCommand("event-scores", "event-scores BLAST RANK STARS", ValidateScores, EventScores));
+        commands.Add(new ScriptCommand("dump combo", "dump combo", NoArguments, DumpCombo));
+    }
+
+    private static IEnumerator DumpCombo(ScriptContext ctx, ScriptArgs a)
+    {
+        var ui = GamePlayUI.instance ?? throw ctx.Fail("no level is being played");
+        var button = ui.PowerComboButton is { ActiveInHierarchy: true };
+        var help = ui.PowerComboHelpContainer is { ActiveInHierarchy: true } bubble ? bubble : null;
+        var words = help?.Transform.Find("txt-help")?.GameObject.GetComponent<Plumvale.Engine.UI.Text>()?.Value ?? "";
+        var screen = ctx.Host.Screen;
+        var off = new List<string>();
+        foreach (var piece in new[] { ui.PowerComboButton, ui.PowerComboButton?.Transform.Find("Power/moves-bg")?.GameObject, help, help?.Transform.Find("btn-close")?.GameObject })
+        {
+            if (piece is { ActiveInHierarchy: true, Transform: Plumvale.Engine.RectTransform rect } && piece.GetComponentInParent<Plumvale.Engine.UI.Canvas>() is { } canvas)
+            {
+                var corners = new System.Numerics.Vector3[4];
+                rect.GetWorldCorners(corners);
+                var (p, q) = (canvas.WorldToScreen(corners[0]), canvas.WorldToScreen(corners[2]));
+                var box = Plumvale.Engine.RectF.FromMinMax(System.Numerics.Vector2.Min(p, q), System.Numerics.Vector2.Max(p, q));
+                if (box.XMin < -0.5f || box.YMin < -0.5f || box.XMax > screen.Width + 0.5f || box.YMax > screen.Height + 0.5f)
+                {
+                    off.Add(piece.Name);
+                }
+            }
+        }
+
+        ctx.Output.WriteLine($"combo: button {(button ? "shown" : "hidden")}; help {(help != null ? "shown '" + words + "'" : "hidden")}; "
+            + (off.Count == 0 ? "all on screen" : "off screen: " + string.Join(", ", off)));
+        ctx.Output.Flush();
+        yield break;
     }
 
     private static void NoArguments(ScriptArgs a)

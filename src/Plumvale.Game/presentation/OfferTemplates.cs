@@ -9,7 +9,8 @@ namespace Plumvale.Game;
 /// "+N", a video badge beside it), and the power combo's button ("BG-2" with the video icon "vid" and the label
 /// "txtFree"; "Power" with the power's picture "ComboPowerBg" and the moves badge "moves-bg"), with its help bubble
 /// and pointing hand. In portrait the combo sits in the bottom band between the boosters and the on-fire button, in
-/// landscape at the top of the right band. All start hidden.
+/// landscape in the right band's lower corner beside the on-fire button, its bubble beside it over the board's edge.
+/// Everything the button carries stays inside its disc's square, so nothing hangs off the screen. All start hidden.
 /// </summary>
 internal static class OfferTemplates
 {
@@ -18,14 +19,20 @@ internal static class OfferTemplates
 
     private const float ComboSize = 104f;
     private static readonly Vector2 ComboPortrait = new(-156, 54);
-    private static readonly Vector2 ComboLandscape = new(-58, -134);
+    private static readonly Vector2 ComboLandscape = new(-180, 92);
 
-    /// <summary>In landscape the combo fits between the pause button and the boosters at a smaller size.</summary>
-    private const float ComboLandscapeScale = 0.56f;
+    /// <summary>In landscape the combo stands left of the on-fire button, a little smaller than in portrait.</summary>
+    private const float ComboLandscapeScale = 0.9f;
 
     private static readonly Vector2 BubbleSize = new(270, 112);
-    private static readonly Vector2 BubblePortrait = new(-150, 178);
-    private static readonly Vector2 BubbleLandscape = new(-120, -110);
+    private static readonly Vector2 BubblePortrait = new(-166, 178);
+    private static readonly Vector2 BubbleLandscape = new(-430, 96);
+
+    /// <summary>Inside the disc: the power's picture above the free label, the moves badge at the upper left, the video icon at the upper right.</summary>
+    public static readonly Vector2 ComboPictureAt = new(0, 10);
+    public const float ComboPictureHeight = 58f;
+    public static readonly Vector2 ComboBadgeAt = new(-32, 32);
+    public const float ComboBadgeScale = 0.8f;
 
     public static void Add(Transform screen, GamePlayUI ui)
     {
@@ -37,7 +44,7 @@ internal static class OfferTemplates
             ui.freeMovesButton = FreeMoves(ui.MovesPanel.Transform, ui);
         }
 
-        var combo = Placed("PowerComboButton", screen, ComboPortrait, ComboLandscape, new Vector2(ComboSize, ComboSize), new Vector2(1f, 0f), new Vector2(1f, 1f));
+        var combo = Placed("PowerComboButton", screen, ComboPortrait, ComboLandscape, new Vector2(ComboSize, ComboSize), new Vector2(1f, 0f), new Vector2(1f, 0f));
         var size = combo.GameObject.AddComponent<UIPopup>();
         size.doUpdateScale = true;
         size.PortraitScale = Vector3.One;
@@ -51,19 +58,19 @@ internal static class OfferTemplates
         var video = Child("vid", disc.RectTransform, new Vector2(30, 30), new Vector2(38, 38)).GameObject.AddComponent<Image>();
         video.Sprite = ScreenKit.Sprite("hud-video-badge");
         video.RaycastTarget = false;
-        var free = Label(disc.RectTransform, "txtFree", 17, new Vector2(80, 24), new Vector2(18, 0), "txt_free");
+        var free = Label(disc.RectTransform, "txtFree", 17, new Vector2(80, 24), new Vector2(18, 4), "txt_free");
         free.RectTransform.AnchorMin = free.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         free.RectTransform.Pivot = new Vector2(0.5f, 0f);
 
         var power = Stretch("Power", combo);
-        var picture = Child("ComboPowerBg", power, new Vector2(0, -20), new Vector2(56, 56)).GameObject.AddComponent<Image>();
+        var picture = Child("ComboPowerBg", power, ComboPictureAt, new Vector2(ComboPictureHeight, ComboPictureHeight)).GameObject.AddComponent<Image>();
         picture.Sprite = ScreenKit.Sprite("booster-bomb");
         picture.RaycastTarget = false;
-        var badge = Child("moves-bg", power, new Vector2(60, -70), new Vector2(52, 38));
+        var badge = Child("moves-bg", power, ComboBadgeAt, new Vector2(52, 38));
         var pill = badge.GameObject.AddComponent<Image>();
         pill.Sprite = ScreenKit.Sprite("hud-moves-badge");
         pill.RaycastTarget = false;
-        badge.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+        badge.LocalScale = new Vector3(ComboBadgeScale, ComboBadgeScale, 1f);
         ui.PowerCombo_MovesCount = Label(badge, "Text", 22, new Vector2(52, 34), Vector2.Zero, null).GameObject;
         ui.ComboPowerBg = picture.GameObject;
         ui.CBomb = ScreenKit.Sprite("booster-bomb");
@@ -71,14 +78,14 @@ internal static class OfferTemplates
         ui.PowerComboButton = combo.GameObject;
         combo.GameObject.SetActive(false);
 
-        var bubble = Placed("PowerComboHelpContainer", screen, BubblePortrait, BubbleLandscape, BubbleSize, new Vector2(1f, 0f), new Vector2(1f, 1f));
+        var bubble = Placed("PowerComboHelpContainer", screen, BubblePortrait, BubbleLandscape, BubbleSize, new Vector2(1f, 0f), new Vector2(1f, 0f));
         var back = bubble.GameObject.AddComponent<Image>();
         back.Sprite = ScreenKit.Sprite("panel");
         back.Type = ImageType.Sliced;
         var message = Label(bubble, "txt-help", 17, new Vector2(180, 88), new Vector2(-28, 0), "txt_combo_help");
         message.Color = Color.FromHex("#4A2466");
         message.GameObject.GetComponent<Outline>()!.Enabled = false;
-        var moves = Label(bubble, "txt-moves", 26, new Vector2(70, 40), new Vector2(92, 0), null);
+        var moves = Label(bubble, "txt-moves", 26, new Vector2(70, 40), new Vector2(92, -20), null);
         moves.Color = Color.FromHex("#35C84A");
         ui.PowerComboHelp_MovesCount = moves.GameObject;
         var close = ScreenKit.CloseButton(bubble);
@@ -86,7 +93,7 @@ internal static class OfferTemplates
         ui.PowerComboHelpContainer = bubble.GameObject;
         bubble.GameObject.SetActive(false);
 
-        var hand = Child("ComboHandAnim", combo, new Vector2(-40, 40), new Vector2(48, 48));
+        var hand = Child("ComboHandAnim", combo, new Vector2(-62, 8), new Vector2(48, 48));
         var finger = hand.GameObject.AddComponent<Image>();
         finger.Sprite = ScreenKit.Sprite("icon-star");
         finger.RaycastTarget = false;

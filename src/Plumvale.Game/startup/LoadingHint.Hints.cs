@@ -64,7 +64,8 @@ public partial class LoadingHint
             return;
         }
 
-        var name = cage ? CageHint : TemplateFor(id, level);
+        // The table's hint, unless it speaks of something this level does not hold.
+        var name = cage ? CageHint : LoadingHintSubjects.For(TemplateFor(id, level), BoostScreen.LevelFile(level));
         var hint = Spawn(name);
         if (hint == null)
         {
@@ -93,7 +94,7 @@ public partial class LoadingHint
             stretched.OffsetMin = Vector2.Zero;
             stretched.OffsetMax = Vector2.Zero;
         }
-        else if (id == 12 && hint.Name == "hint_12")
+        else if (hint.Name == "hint_12")
         {
             var boss = Preferences.GetInt(BossKey, 1);
             boss = boss < 4 ? boss : 1;

@@ -27,6 +27,11 @@ public partial class PowerPurchase : Behaviour, INavigationController
 
     public Text? txtOwned;
 
+    /// <summary>The power's name and what it does, in the player's language.</summary>
+    public Text? txtName;
+
+    public Text? txtDescription;
+
     private bool bought;
 
     /// <summary>The power's picture and price.</summary>
@@ -38,6 +43,8 @@ public partial class PowerPurchase : Behaviour, INavigationController
             imgPower.Sprite = ScreenKit.Sprite(IconOf(Power_Id));
         }
 
+        SetWords(txtName, NameId(Power_Id));
+        SetWords(txtDescription, DescriptionId(Power_Id));
         if (txtPrice != null)
         {
             txtPrice.Value = NumberText.Format(Price);
@@ -49,14 +56,33 @@ public partial class PowerPurchase : Behaviour, INavigationController
         }
     }
 
-    /// <summary>The booster picture of a pre-level power.</summary>
+    /// <summary>The picture of a pre-level power: what it puts on the board, or the moves it adds.</summary>
     public static string IconOf(int powerId) => powerId switch
     {
         7 => "booster-rainbow",
         9 => "booster-bomb",
-        11 => "onfire-button",
-        _ => "booster-moves",
+        11 => "booster-onfire",
+        _ => "booster-moves-3",
     };
+
+    /// <summary>The text ids of a pre-level power's name and of what it does.</summary>
+    public static string NameId(int powerId) => "txt_power_name_" + powerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string DescriptionId(int powerId) => "txt_power_desc_" + powerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void SetWords(Text? text, string id)
+    {
+        if (text == null)
+        {
+            return;
+        }
+
+        var words = text.GameObject.GetComponent<LocaleText_uGUI>() ?? text.GameObject.AddComponent<LocaleText_uGUI>();
+        words.txtID = id;
+        // Enabled again, it reads its new id in the current language.
+        words.Enabled = false;
+        words.Enabled = true;
+    }
 
     /// <summary>Buys the power: the balance is refreshed first, and spent only when it covers the price.</summary>
     public void OnBuyButtonPressed(GameObject clickedButton)

@@ -41,11 +41,12 @@ public class HelpMatchBossOnfire : BossTutorial
     /// <summary>
     /// The strike's part, once its bar has emptied: on level 17, at the first strike of the play against a boss
     /// while no pre-level boost is being placed, the tutorial is added and the strike waits until OK has been
-    /// pressed, or until the tutorial has gone with its level, so a strike never waits for nothing.
+    /// pressed, or until the tutorial has gone with its level, so a strike never waits for nothing. A strike that
+    /// did not come from a full bar (the power combo's) is not the one its words speak of, and leaves it for later.
     /// </summary>
-    public static IEnumerator AtStrike(GamePlay play)
+    public static IEnumerator AtStrike(GamePlay play, bool notFromTheBar = false)
     {
-        if (UserProfile.CurrentLevel != Level || !play.BossOnfireHelpflag || play.totalBoss < 1 || play.BoostPowersCallFirstTime)
+        if (notFromTheBar || UserProfile.CurrentLevel != Level || !play.BossOnfireHelpflag || play.totalBoss < 1 || play.BoostPowersCallFirstTime)
         {
             yield break;
         }

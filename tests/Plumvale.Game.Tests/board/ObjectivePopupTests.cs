@@ -77,7 +77,8 @@ public sealed class ObjectivePopupTests
     }
 
     [Theory]
-    [InlineData(ObjectiveMode.Boss1, false, null)]
+    [InlineData(ObjectiveMode.Boss1, false, 0)]
+    [InlineData(ObjectiveMode.Boss3, true, 0)]
     [InlineData(ObjectiveMode.QuestMode, true, null)]
     [InlineData(ObjectiveMode.Jelly, false, 7)]
     [InlineData(ObjectiveMode.Jelly, true, 3)]
@@ -86,13 +87,21 @@ public sealed class ObjectivePopupTests
     public void Each_objective_kind_has_its_layout_in_each_variant(ObjectiveMode mode, bool pause, int? layout) =>
         Assert.Equal(layout, LevelObjective.ContainerOf(mode, pause));
 
+    /// <summary>Level 10's boss, the blue one with a crown: the top bar and the objective popup show it, as the board does.</summary>
     [Fact]
-    public void A_boss_level_shows_no_copies_unless_a_special_objective_asks_for_its_layout()
+    public void A_boss_level_names_its_goal_by_the_boss_in_the_top_bar_and_the_popup()
     {
-        using var f = JellyLevel();
-        f.Ui.thisLevelObjective = ObjectiveMode.Boss1;
-        Assert.Empty(Copies(Show(f, LevelObjectiveTemplates.LevelPopup)));
-        Assert.Equal(2, f.Ui.ObjectiveRoot!.Transform.Children.Count(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("img-gameobjective", StringComparison.Ordinal)));
+        using var session = Plumvale.Game.Tests.Session.SessionGame.Start(10);
+        var ui = session.UI;
+        var goal = ui.ObjectiveRoot!.Transform.Find(LevelReader.BossGoalSlot);
+        Assert.True(goal is { GameObject.ActiveSelf: true }, "the top bar shows no goal on a boss level");
+        Assert.Equal("Defeat-5-Grouchy-Teddy", goal!.Find("img-objective")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
+
+        var popup = session.Host.Resources.Load<LevelObjectivePrefabContainer>(LevelObjectivePrefabContainer.Path)!.SpawnUIScreen(LevelObjectiveTemplates.LevelPopup, false, true)!;
+        session.Game.Advance(0.2f);
+        var copies = Copies(popup);
+        Assert.Single(copies);
+        Assert.Equal("Defeat-5-Grouchy-Teddy", copies[0].Transform.Find("Image")!.GameObject.GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Fact]

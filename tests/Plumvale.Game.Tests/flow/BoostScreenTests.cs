@@ -148,6 +148,60 @@ public sealed class BoostScreenTests : IDisposable
         Assert.True(GameProcess.instance!.powerDetails.Single(p => p.power_id == 9).isGetFreePower);
     }
 
+    /// <summary>From level 16 the video's button and Play share the bottom row: neither covers the other, in English or German.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    public void The_free_boost_button_stands_beside_play_never_over_it(string language)
+    {
+        LocaleManager.Instance.ChangeLocale(language);
+        Reach(16);
+        Open(16);
+        game.Advance(0.5f);
+        var watch = GameObject.Find(Panel + "Bottom-Panel/btn-watchVideo")!;
+        var play = GameObject.Find(Panel + "Bottom-Panel/btn-play")!;
+        Assert.True(watch.ActiveInHierarchy, "no video offered at level 16");
+        var (w, p) = (Box(watch), Box(play));
+        Assert.True(w.XMax <= p.XMin || p.XMax <= w.XMin || w.YMax <= p.YMin || p.YMax <= w.YMin, $"the video's button {w} covers Play {p}");
+        var panel = Box(GameObject.Find(Panel.TrimEnd('/'))!);
+        Assert.True(w.XMin >= panel.XMin && p.XMax <= panel.XMax, "a button runs off the panel");
+    }
+
+    /// <summary>Every power slot shows what the power puts on the board, and its buy popup names it and says what it does.</summary>
+    [Theory]
+    [InlineData(11, "booster-onfire", "On-Fire Strike")]
+    [InlineData(9, "booster-bomb", "Bomb")]
+    [InlineData(12, "booster-moves-3", "Three Extra Moves")]
+    [InlineData(7, "booster-rainbow", "Rainbow Candy")]
+    public void Each_power_shows_its_picture_and_its_buy_popup_names_and_describes_it(int id, string sprite, string name)
+    {
+        Reach(40);
+        Open(40);
+        game.Advance(0.5f);
+        Assert.Equal(sprite, GameObject.Find(Panel + $"power-panel/power-{id}/icon")!.GetComponent<Plumvale.Engine.UI.Image>()!.Sprite!.Name);
+        game.Tap(Panel + $"power-panel/power-{id}");
+        game.Advance(0.6f);
+        Assert.Equal("PowerPurchase", game.Stack.PeekScreenName());
+        const string Popup = "PowerPurchase/MainContent-Holder/MainContent/";
+        Assert.Equal(sprite, GameObject.Find(Popup + "img-power")!.GetComponent<Plumvale.Engine.UI.Image>()!.Sprite!.Name);
+        Assert.Equal(name, Words(Popup + "txt-name"));
+        var description = Words(Popup + "txt-description");
+        Assert.True(description.Length > 20 && !description.StartsWith("txt_", StringComparison.Ordinal), description);
+        if (id == 12)
+        {
+            Assert.Contains("three", description, StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    private static string Words(string path) => GameObject.Find(path)!.GetComponent<Plumvale.Engine.UI.Text>()!.Value;
+
+    private static Plumvale.Engine.RectF Box(GameObject o)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        ((Plumvale.Engine.RectTransform)o.Transform).GetWorldCorners(c);
+        return Plumvale.Engine.RectF.FromMinMax(System.Numerics.Vector2.Min(new(c[0].X, c[0].Y), new(c[2].X, c[2].Y)), System.Numerics.Vector2.Max(new(c[0].X, c[0].Y), new(c[2].X, c[2].Y)));
+    }
+
     [Fact]
     public void A_failed_video_promises_the_same_power_again()
     {

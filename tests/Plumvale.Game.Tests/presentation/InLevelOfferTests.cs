@@ -94,6 +94,47 @@ public sealed class InLevelOfferTests
         Assert.Equal(uses + 1, session.Profile.PowerComboPerSessionCount);
     }
 
+    /// <summary>The combo's help bubble comes up by itself at a level's start; a chain dragged on the board plays through it.</summary>
+    [Fact]
+    public void The_combo_help_never_holds_the_board_a_drag_plays_and_puts_it_away()
+    {
+        using var session = SessionGame.Start(6);
+        var ui = session.UI;
+        FirebaseController.remoteConfig.power_combo_cap_level = 1;
+        session.Profile.ComboPowerRewardedMoves = 5;
+        ui.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), false);
+        session.RunUntil(() => ui.PowerComboHelpContainer is { ActiveInHierarchy: true }, "the combo's help never came up");
+        Assert.True(ui.isHelpOnScreen);
+
+        var moves = ui.moveCount;
+        var (output, failure) = Tutorials.TutorialRun.Script(session.Game, "play-bot 1\n");
+        Assert.True(failure == null, failure + "\n" + output);
+        Assert.Equal(moves - 1, ui.moveCount);
+        Assert.False(ui.PowerComboHelpContainer!.ActiveSelf);
+        Assert.False(ui.isHelpOnScreen);
+        Assert.True(ui.PowerComboButton!.ActiveInHierarchy, "the combo went with its help");
+    }
+
+    /// <summary>The combo's strike on level 17 comes from no full bar: the tutorial about a full bar keeps for the bar's own strike.</summary>
+    [Fact]
+    public void The_combo_strike_on_a_boss_level_opens_no_full_bar_tutorial()
+    {
+        using var session = SessionGame.Start(HelpMatchBossOnfire.Level);
+        var ui = session.UI;
+        FirebaseController.remoteConfig.power_combo_cap_level = 1;
+        Preferences.SetInt(GamePlayUI.ComboBossHelpKey, 1);
+        session.Profile.ComboPowerRewardedMoves = 5;
+        ui.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), false);
+        session.RunUntil(() => ui.PowerComboButton is { ActiveInHierarchy: true } && !ui.isHelpOnScreen, "the combo never came up");
+        var moves = ui.moveCount;
+        ui.OnPowerComboButtonClicked();
+        session.Game.Advance(1f);
+        session.RunUntil(() => !ui.isPowerInUse && !session.Play.onFireClickFlag && session.Play.IsBoardStill(), "the combo's strike never ended");
+        Assert.Empty(session.Play.GameObject.GetComponents<HelpMatchBossOnfire>());
+        Assert.True(session.Play.BossOnfireHelpflag, "the full bar's tutorial was used up by the combo");
+        Assert.Equal(moves + 5, ui.moveCount);
+    }
+
     [Fact]
     public void A_tap_on_the_combo_while_a_booster_is_in_use_does_nothing_unless_its_bubble_is_shown()
     {

@@ -41,8 +41,10 @@ public sealed class LoadingHintTests
 
     [Theory]
     [InlineData(1, 1, "hint_1")]
-    [InlineData(10, 1, "hint_11")]
-    [InlineData(79, 1, "hint_11_1")]
+    [InlineData(10, 1, "hint_12")]
+    [InlineData(79, 1, "hint_14")]
+    [InlineData(13, 1, "hint_31")]
+    [InlineData(20, 1, LoadingHintSubjects.RabbitBoxHint)]
     [InlineData(17, 3, "hint_12")]
     [InlineData(17, 7, "hint_12")]
     [InlineData(3481, 1, "hint_40")]
@@ -126,6 +128,32 @@ public sealed class LoadingHintTests
             EngineObject.Destroy(hint);
         }
 
-        Assert.Equal(43, HintTemplates.Names.Count());
+        Assert.Equal(44, HintTemplates.Names.Count());
+    }
+
+    /// <summary>
+    /// No level of the pack shows a hint about something it does not hold: the table's hint where it fits, else the
+    /// hint of the level's own goal. The levels the table gives a hint of another element show their own.
+    /// </summary>
+    [Fact]
+    public void EveryLevelOfThePackShowsAHintAboutWhatItHolds()
+    {
+        using var host = CoreHosts.Shipped();
+        var wrong = new List<string>();
+        for (var level = 1; level <= 400; level++)
+        {
+            var file = XDocument.Parse(host.Resources.ReadAssetText(UserProfile.PackagedLevelFolder + $"Level-{level}.xml")!);
+            var goals = LoadingHintSubjects.GoalsOf(file);
+            var shown = LoadingHintSubjects.For(LoadingHint.TemplateFor(LoadingHint.HintIdFor(level), level), file);
+            if (!LoadingHintSubjects.Fits(shown, goals) || !HintTemplates.Names.Contains(shown))
+            {
+                wrong.Add($"{level}: {shown} for {string.Join(", ", goals)}");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+        Assert.Equal("hint_23", LoadingHintSubjects.For("hint_26", XDocument.Parse("<Level><Objectives>False,False,True</Objectives><Orders><No>55</No></Orders></Level>")));
+        Assert.Equal("hint_3", LoadingHintSubjects.For("hint_14", XDocument.Parse("<Level><Objectives>False,True</Objectives></Level>")));
+        Assert.Equal("hint_2", LoadingHintSubjects.For("hint_2", XDocument.Parse("<Level><Objectives>False,True</Objectives></Level>")));
     }
 }

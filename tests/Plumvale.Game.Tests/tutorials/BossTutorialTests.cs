@@ -80,7 +80,7 @@ public sealed class BossTutorialTests : IDisposable
         var images = tutorial.candyList.Skip(5).ToList();
         Assert.All(images, i => Assert.Equal("img-objective", i.Name));
         Assert.All(images, i => Assert.NotNull(i.GetComponent<Animator>()));
-        Assert.Contains("Crazy Teddy", GameObject.Find("HelpMatchBoss")!.Transform.Find("HelpBox1(Clone)/HelpText")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Contains("King Gumdrop", GameObject.Find("HelpMatchBoss")!.Transform.Find("HelpBox1(Clone)/HelpText")!.GameObject.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -158,10 +158,11 @@ public sealed class BossTutorialTests : IDisposable
             Assert.False(play.onFireClickFlag);
             Assert.True(play.BossOnfireHelpflag);
 
-            // The tutorial does not ask whether tutorials are on.
+            // The tutorial does not ask whether tutorials are on; it speaks of a full bar, so the bar's own strike brings it.
             play.BoostPowersCallFirstTime = false;
             Constants.showHelp = false;
-            play.StartCoroutine(play.onFireClick(true));
+            play.onFireCounter = (int)MathF.Ceiling(play.barFillValue);
+            play.StartCoroutine(play.onFireClick(false));
             game.Advance(3f);
             var tutorial = Assert.IsType<HelpMatchBossOnfire>(InLevelTutorial.Running());
             Assert.True(play.onFireClickFlag);

@@ -23,7 +23,7 @@ public partial class GameProcess
     private const string CatPathSlot = "img-gameobjective-44";
 
     /// <summary>The boss's panel: the boss's health decides, and nothing after it counts.</summary>
-    private const string BossSlot = "bossObj";
+    private const string BossSlot = LevelReader.BossGoalSlot;
 
     /// <summary>The objectives of the last recorded attempt, as the bar showed them.</summary>
     public List<objectiveStatus> LastObjectiveStatus { get; } = [];

@@ -96,8 +96,8 @@ public partial class GamePlay
         yield return Scaled(StrikeChargeWait);
         OpenStrike(onFireBoostScreen);
 
-        // Level 17's first strike against the boss holds while its tutorial says what the bolt does.
-        yield return HelpMatchBossOnfire.AtStrike(this);
+        // Level 17's first strike of a full bar against the boss holds while its tutorial says what the bolt does.
+        yield return HelpMatchBossOnfire.AtStrike(this, onFireBoostScreen);
         if (totalBoss > 0)
         {
             yield return StrikeBoss();

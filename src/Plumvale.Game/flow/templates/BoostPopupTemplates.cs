@@ -5,8 +5,9 @@ using Plumvale.Engine.UI;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The popups the boost screen opens: "PowerPurchase" (a power for coins: its picture, "btn-buy" with the price,
-/// the coins held), "PowerUnlock" (a power just unlocked, "btn-ok"), and "WatchVideo_Boost" (the free power of a
+/// The popups the boost screen opens: "PowerPurchase" (a power for coins: its name "txt-name", picture and what it
+/// does "txt-description", "btn-buy" with the price, the coins held), "PowerUnlock" (a power just unlocked, named
+/// and described the same way, "btn-ok"), and "WatchVideo_Boost" (the free power of a
 /// video: the offer's "Offer/btn-watch", the reward's "Reward/btn-ok").
 /// </summary>
 public static class BoostPopupTemplates
@@ -20,11 +21,18 @@ public static class BoostPopupTemplates
 
     private static GameObject Purchase(string name, bool unlock)
     {
-        var (screen, panel) = Popup(name, new Vector2(520, 560));
+        var (screen, panel) = Popup(name, new Vector2(520, 640));
         var popup = screen.AddComponent<PowerPurchase>();
         popup.isUnlockPopup = unlock;
         ScreenKit.Header(panel.Transform, unlock ? "txt_boost_unlocked" : "txt_buy_boost", unlock ? "New Boost!" : "Get a Boost");
-        popup.imgPower = BoostScreenTemplate.Picture(panel.Transform, "img-power", "booster-bomb", new Vector2(0, 70), 170);
+        popup.txtName = ScreenKit.Label(panel.Transform, "txt-name", "", "", 34, ScreenKit.Ink, bold: true);
+        popup.txtName.RectTransform.AnchoredPosition = new Vector2(0, 170);
+        popup.txtName.RectTransform.SizeDelta = new Vector2(440, 48);
+        popup.imgPower = BoostScreenTemplate.Picture(panel.Transform, "img-power", "booster-bomb", new Vector2(0, 75), 136);
+        popup.txtDescription = ScreenKit.Label(panel.Transform, "txt-description", "", "", 24, ScreenKit.Ink);
+        popup.txtDescription.RectTransform.AnchoredPosition = new Vector2(0, unlock ? -60 : -40);
+        popup.txtDescription.RectTransform.SizeDelta = new Vector2(440, 84);
+        popup.txtDescription.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var bottom = Bottom(panel.Transform);
         if (unlock)
         {
@@ -41,7 +49,7 @@ public static class BoostPopupTemplates
             BoostScreenTemplate.Picture(buy.Transform, "coin", "icon-coin", new Vector2(-48, 4), 52);
 
             var held = GameObject.CreateRect("Coins-Balance", panel.Transform).RectTransform!;
-            held.AnchoredPosition = new Vector2(0, -80);
+            held.AnchoredPosition = new Vector2(0, -118);
             held.SizeDelta = new Vector2(220, 50);
             BoostScreenTemplate.Picture(held.Transform, "coin", "icon-coin", new Vector2(-50, 0), 40);
             popup.txtOwned = ScreenKit.Label(held.Transform, "txt-coins", "", "0", 30, ScreenKit.Ink, bold: true);

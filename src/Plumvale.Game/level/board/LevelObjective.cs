@@ -130,7 +130,7 @@ public partial class LevelObjective : Behaviour
     /// <summary>The layout of each objective kind in the level and the pause variants; null where it has none.</summary>
     internal static int? ContainerOf(ObjectiveMode mode, bool pause) => mode switch
     {
-        ObjectiveMode.Regular => 0,
+        ObjectiveMode.Regular or ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3 => 0,
         ObjectiveMode.Caramel => pause ? null : 2,
         ObjectiveMode.Cat => pause ? null : 3,
         ObjectiveMode.Gumball => pause ? null : 4,
@@ -185,7 +185,7 @@ public partial class LevelObjective : Behaviour
         {
             copy.Transform.Find("Image_rockCandy")?.GameObject.SetActive(true);
         }
-        else if (mode is ObjectiveMode.Regular or ObjectiveMode.Rabbit or ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3 or ObjectiveMode.WobbleToy or ObjectiveMode.QuestMode)
+        else if (mode is ObjectiveMode.Regular or ObjectiveMode.Rabbit or ObjectiveMode.WobbleToy or ObjectiveMode.QuestMode)
         {
             SetMessage(icon.GameObject.Name == "img-gameobjective-12" ? "txtPowerBreakerLevelObj" : "txt_levelObj");
         }

@@ -21,6 +21,9 @@ public partial class LevelReader
     /// </summary>
     public const string ScoreSlot = "ObjScore";
 
+    /// <summary>The top bar's slot of a boss level's goal, the boss's picture; the level's end reads the boss's health by it.</summary>
+    public const string BossGoalSlot = "bossObj";
+
     /// <summary>Slots of the objective bar.</summary>
     private const int ObjectiveSlots = 4;
 
@@ -90,6 +93,9 @@ public partial class LevelReader
             {
                 Preferences.SetInt("lastbossLevel", level.bossNo);
                 ui.thisLevelObjective = LevelAverageRetryController.BossObjectiveMode(level.bossNo);
+
+                // The top bar names the goal by the boss itself, as the board shows it; its health is the count.
+                Slot(root, BossGoalSlot, new Vector2(90, 90), -20, GamePlayUI.BossGoalSprite(level.bossNo), 1);
             }
         }
 

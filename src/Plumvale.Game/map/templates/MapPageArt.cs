@@ -121,13 +121,12 @@ public static class MapPageArt
         boat.Sprite = ScreenKit.Sprite("map-ship");
         boat.RaycastTarget = false;
         boat.RectTransform.SizeDelta = new Vector2(200, 150);
-        string[] bosses = ["Defeat-5-Crazy-Teddy", "Defeat-5-Grouchy-Teddy", "Defeat-7-Troublemaker-Teddy"];
         for (var k = 1; k <= 3; k++)
         {
             var seat = GameObject.CreateRect("boss" + k.ToString(CultureInfo.InvariantCulture), boat.Transform).RectTransform!;
             seat.AnchoredPosition = new Vector2(-30, 10);
             var face = GameObject.CreateRect("face", seat.Transform).AddComponent<Image>();
-            face.Sprite = ScreenKit.Sprite(bosses[k - 1]);
+            face.Sprite = ScreenKit.Sprite(GamePlayUI.BossGoalSprite(k));
             face.RaycastTarget = false;
             face.RectTransform.SizeDelta = new Vector2(64, 64);
             face.GameObject.SetActive(false);

@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The hint pictures of the level loading screen, one template each: "hint_1" to "hint_40", "hint_11_1",
-/// "hint_38_1" and "hint_26_cage". Each is a card with the title "txt-title", a picture ("Scene": a small board, the
+/// "hint_38_1", "hint_26_cage" and "hint_box_rabbits" (shown where a level's hint speaks of another element). Each is a card with the title "txt-title", a picture ("Scene": a small board, the
 /// chain a player would draw and, after an arrow, what it gives) and the hint's text "txt-hint". Hint 2 carries its
 /// two pictures "Image_1" (a row stripe) and "Image_2" (a column stripe); hint 12 the bosses "Boss-1" to "Boss-3".
 /// The container "Scriptables/LoadHintPrefabContainer" lists them all.
@@ -101,7 +101,7 @@ internal static partial class HintTemplates
     /// <summary>The three bosses, one shown by the loading screen, standing where a move's result would.</summary>
     private static void Bosses(Transform scene)
     {
-        string[] faces = ["Defeat-5-Crazy-Teddy", "Defeat-5-Grouchy-Teddy", "Defeat-7-Troublemaker-Teddy"];
+        string[] faces = ["Defeat-5-Grouchy-Teddy", "Defeat-5-Crazy-Teddy", "Defeat-7-Troublemaker-Teddy"];
         for (var n = 1; n <= faces.Length; n++)
         {
             var boss = Sprite(scene, "Boss-" + n, faces[n - 1], 150);
