@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// Driver steps of the profile row. "cloud settle" waits until no cloud work is outstanding and the device's
 /// balance changes have reached the row, then prints the balances with their totals and the purchases counted.
 /// "cloud grant N" sets the maker's gem grant (GemsToAdd) on the player's row, as the maker's tools would.
+/// "spend gems N" / "spend coins N" spend as a spending screen does: the balance refresh first, then the spending
+/// from the balance it answers; it prints the balance left, or fails when the balance is short.
 /// </summary>
 public sealed partial class CloudScriptSteps
 {
@@ -26,13 +28,54 @@ public sealed partial class CloudScriptSteps
             }
         }, Settle));
         commands.Add(new ScriptCommand("cloud grant", "cloud grant N", a => a.Int(0), Grant));
+        commands.Add(new ScriptCommand("spend", "spend gems|coins N", a =>
+        {
+            if (a.Text(0) is not ("gems" or "coins") || a.Int(1) < 0)
+            {
+                throw new FormatException("spend takes gems or coins and a count");
+            }
+        }, Spend));
+    }
+
+    private static IEnumerator Spend(ScriptContext ctx, ScriptArgs a)
+    {
+        var gems = a.Text(0) == "gems";
+        var count = a.Int(1);
+        int? left = null;
+        void Deduct(int balance)
+        {
+            var spent = balance >= count && (gems ? UserProfile.DeductGems(count, true) : UserProfile.DeductCurrency(count, true));
+            left = spent ? (gems ? UserProfile.GemsBalance : UserProfile.CurrencyBalance) : -1;
+        }
+
+        if (gems)
+        {
+            DataBaseManager.Instance.GetUserGems(Deduct);
+        }
+        else
+        {
+            DataBaseManager.Instance.GetUserGold(Deduct);
+        }
+
+        while (left == null)
+        {
+            yield return null;
+        }
+
+        if (left < 0)
+        {
+            throw ctx.Fail($"{count.ToString(CultureInfo.InvariantCulture)} {a.Text(0)} are more than the balance");
+        }
+
+        ctx.Output.WriteLine($"{a.Text(0)} {left.Value.ToString(CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>Nothing waits: no request out, no profile work queued, the balances level with the row as last seen.</summary>
     public static bool IsSettled()
     {
         var db = DataBaseManager.Instance;
-        return db.outstanding.Count == 0 && db.ProfileWorkLeft == 0
+        var restoreDue = Constants.AWSSync && Plumvale.Engine.Preferences.HasKey("GDPRComply") && !db.restoreAsked;
+        return !restoreDue && db.outstanding.Count == 0 && db.ProfileWorkLeft == 0
             && (!db.restoredThisRun || !UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue));
     }
 

@@ -47,6 +47,9 @@ public partial class DataBaseManager
     /// <summary>A profile restore ran in this run: from then on the device's changes go up by themselves.</summary>
     public bool restoredThisRun;
 
+    /// <summary>A profile restore was asked for in this run (it may have failed).</summary>
+    public bool restoreAsked;
+
     /// <summary>Raised with true once the balances came level with the row (a restore or a refresh).</summary>
     public event Action<bool>? OnUserGoldDetailFetched;
 
@@ -132,12 +135,14 @@ public partial class DataBaseManager
                 }
                 else
                 {
+                    restoreAsked = true;
                     ReportSyncStep("profile: failed, no identity; the device's profile stays as it is", true);
                 }
             });
             return;
         }
 
+        restoreAsked = true;
         isSyncInProgress = true;
         FillListOnStartUp();
         RunProfileStep(done =>
@@ -402,7 +407,8 @@ public partial class DataBaseManager
         UserProfile.WriteLedger(ledger);
         var row = ProfileRowItems.FromAttributes(item);
         rowOfferId = row.UserOfferId;
-        rowLevelSeen = Math.Max(rowLevelSeen, row.LastUnlockedLevel);
+        // A row without the level reached (a new one) gets it with the next rise.
+        rowLevelSeen = item.ContainsKey("LastUnlockedLevel") ? Math.Max(rowLevelSeen, row.LastUnlockedLevel) : -1;
         TakeMakersValues(row);
         if (row.GemsToAdd != 0 && item.ContainsKey("GemsToAdd"))
         {

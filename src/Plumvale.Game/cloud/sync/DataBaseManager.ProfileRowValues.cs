@@ -89,7 +89,7 @@ public partial class DataBaseManager
             MaxSessionPerDay = profile?.GetMaxSessionPerDay() ?? 0,
             EpisodeStartTime = NotEmpty(profile?.GetEpisodeStartTime()),
             DeviceRam = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
-            DeviceModel = NotEmpty(Environment.MachineName.Length > 0 ? "Desktop" : null),
+            DeviceModel = "Desktop",
             DeviceOS = NotEmpty(Environment.OSVersion.VersionString),
             OneSignalUserId = "NA",
             UpdatedDate = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),

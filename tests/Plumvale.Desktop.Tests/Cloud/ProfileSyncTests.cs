@@ -1,0 +1,109 @@
+using System.Text.RegularExpressions;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// The player's profile row against the local cloud, device by device as players start the game: a second
+/// device given the player's identity shows the player's balances, spends on either device stay spent, and the
+/// maker's gem grant is paid once however many devices and starts meet it.
+/// </summary>
+[Collection(CloudCollection.Name)]
+public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
+{
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_second_device_with_the_players_identity_shows_their_balances_and_a_spend_on_either_device_stays_spent()
+    {
+        var a = Start("A", "give gems 40\ngive coins 300\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(a).Groups[1].Value;
+        Assert.Contains("balances: coins 300 (free 300, purchased 0, spent 0), gems 40 (free 40, purchased 0, spent 0)", a);
+
+        // A new data folder given A's identity, as a device restored from a backup finds it; it plays on from there.
+        var b = Start("B", "cloud identity " + id + "\ncloud settle\ndump profile\n", "--cloud", stack.SettingsFile);
+        Assert.Contains("identity taken: " + id + "\n", b);
+        Assert.Contains("\ncoins 300\ngems 40\n", b);
+
+        // Each spends from what the other left, the spending screens' refresh first: nothing spent comes back.
+        Assert.Contains("gems 30\n", Start("A", "cloud settle\nspend gems 10\ncloud settle\n"));
+        var b2 = Start("B", "cloud settle\nspend gems 5\ngive gems 2\ncloud settle\n");
+        Assert.Contains("gems 25\n", b2);
+        Assert.Contains("gems 27 (free 42, purchased 0, spent 15)", b2);
+        var a2 = Start("A", "cloud settle\ndump profile\n");
+        Assert.Contains("\ncoins 300\ngems 27\n", a2);
+
+        var row = Row(id);
+        Assert.Equal("27", row["Gems"].N);
+        Assert.Equal("15", row["SpentGems"].N);
+        Assert.Equal("42", row["FreeGems"].N);
+        Assert.Equal("300", row["Gold"].N);
+        Assert.Equal("NA", row["XmlName"].S);
+        Assert.Equal("1", row["NewUser"].N);
+    }
+
+    [Fact]
+    public void The_makers_grant_is_paid_once_across_two_devices_and_a_restart_and_counts_as_one_purchase()
+    {
+        var a = Start("A", "give gems 10\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(a).Groups[1].Value;
+        Start("B", "cloud identity " + id + "\ncloud settle\n", "--cloud", stack.SettingsFile);
+
+        // The maker grants 50 gems; both devices start while it waits on the row.
+        Assert.Contains("granted 50\n", Start("A", "cloud settle\ncloud grant 50\n"));
+        var both = new[] { "A", "B" }.AsParallel().Select(d => Start(d, "cloud settle\n")).ToList();
+        Assert.All(both, run => Assert.Matches("balances: .*gems (10|60) ", run));
+
+        foreach (var device in new[] { "A", "B", "A" })
+        {
+            Assert.Contains("gems 60 (free 10, purchased 50, spent 0), purchases 1", Start(device, "cloud settle\n"));
+        }
+
+        var row = Row(id);
+        Assert.Equal("60", row["Gems"].N);
+        Assert.Equal("0", row["GemsToAdd"].N);
+        Assert.Equal("1", row["TotalInAppCount"].N);
+    }
+
+    [Fact]
+    public void Without_the_cloud_balance_changes_wait_on_the_device_and_reach_the_row_when_it_answers_again()
+    {
+        var a = Start("A", "give gems 5\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(a).Groups[1].Value;
+
+        // Unreachable: the spend goes on from the device's balance; nothing reaches the row.
+        var offline = Start("A", "cloud off\ngive gems 20\nspend gems 3\nwait 2\nquit\n");
+        Assert.Contains("gems 22\n", offline);
+        Assert.Equal("5", Row(id)["Gems"].N);
+
+        Assert.Contains("gems 22 (free 25, purchased 0, spent 3)", Start("A", "cloud settle\n"));
+        var row = Row(id);
+        Assert.Equal("22", row["Gems"].N);
+        Assert.Equal("3", row["SpentGems"].N);
+    }
+
+    private string Data(string device) => Path.Combine(dir, device);
+
+    /// <summary>A start of the game on device <paramref name="device"/> (its first session played before, offline), up to the map, then the script.</summary>
+    private string Start(string device, string script, params string[] extra)
+    {
+        var scriptFile = Path.Combine(dir, "script-" + device + "-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
+        File.WriteAllText(scriptFile, script.EndsWith("quit\n", StringComparison.Ordinal) ? script : script + "quit\n");
+        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Data(device), "--script", scriptFile, .. extra]);
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        return (run.Out + run.Err).ReplaceLineEndings("\n");
+    }
+
+    private Dictionary<string, AttributeValue> Row(string id) =>
+        stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_userprofile",
+            Key = new() { ["Unique_Id"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item;
+
+    [GeneratedRegex(@"\nidentity: (\S+)")]
+    private static partial Regex IdentityLine();
+}
