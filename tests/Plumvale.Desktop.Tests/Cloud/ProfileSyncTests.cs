@@ -84,6 +84,40 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         Assert.Equal("3", row["SpentGems"].N);
     }
 
+    [Fact]
+    public void Each_purchase_gets_one_row_by_its_order_a_purchase_made_offline_when_the_cloud_is_back_and_the_payer_a_summary()
+    {
+        var a = Start("A", "cloud settle\nbuy plumvale.gems.50\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(a).Groups[1].Value;
+        Assert.Single(Purchases(id));
+
+        var offline = Start("A", "cloud settle\ncloud off\nbuy plumvale.gems.120\nwait 2\n");
+        Assert.Contains("bought plumvale.gems.120, gems 170\n", offline);
+        Assert.Single(Purchases(id));
+
+        // The cloud is back: the offline purchase gets its row, the first none again, and the gems follow the player.
+        Assert.Contains("gems 170 (free 0, purchased 170, spent 0), purchases 2", Start("A", "cloud settle\n"));
+        Start("A", "cloud settle\n");
+        var rows = Purchases(id);
+        Assert.Equal(["LOCAL-1 50 1", "LOCAL-2 120 1"], rows.Select(r => $"{r["Order_Id"].S} {r["PurchasedGems"].N} {r["ProcessComplete"].N}").Order());
+        Assert.All(rows, r => Assert.Equal("GemPack", r["InAppType"].S));
+        Assert.Equal("170", Row(id)["PurchasedGems"].N);
+
+        var payer = Row(id, "zq_payinguserdetails");
+        Assert.Equal("2", payer["TotalInAppCount"].N);
+        Assert.Equal("BabyFish", payer["UserType"].S);
+        Assert.Equal("0_0", payer["BombPower"].S);
+    }
+
+    private List<Dictionary<string, AttributeValue>> Purchases(string id) =>
+        stack.Tables.QueryAsync(new QueryRequest
+        {
+            TableName = "zq_purchasedetails",
+            IndexName = "Unique_Id-index",
+            KeyConditionExpression = "Unique_Id = :id",
+            ExpressionAttributeValues = new() { [":id"] = new(id) },
+        }).GetAwaiter().GetResult().Items;
+
     private string Data(string device) => Path.Combine(dir, device);
 
     /// <summary>A start of the game on device <paramref name="device"/> (its first session played before, offline), up to the map, then the script.</summary>
@@ -96,10 +130,10 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         return (run.Out + run.Err).ReplaceLineEndings("\n");
     }
 
-    private Dictionary<string, AttributeValue> Row(string id) =>
+    private Dictionary<string, AttributeValue> Row(string id, string table = "zq_userprofile") =>
         stack.Tables.GetItemAsync(new GetItemRequest
         {
-            TableName = "zq_userprofile",
+            TableName = table,
             Key = new() { ["Unique_Id"] = new(id) },
             ConsistentRead = true,
         }).GetAwaiter().GetResult().Item;

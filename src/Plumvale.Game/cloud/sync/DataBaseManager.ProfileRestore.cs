@@ -22,9 +22,12 @@ public partial class DataBaseManager
         var restore = ProfileRestoreRules.Case(row.LastUnlockedLevel, UserProfile.lastUnlokedLevel);
         if (restore != RestoreCase.DeviceAhead && !string.IsNullOrEmpty(row.Unique_Id) && row.Unique_Id != UserProfile.uniqueId)
         {
+            // The device becomes that player: its purchases go with it, each row once.
+            var previous = UserProfile.uniqueId;
             UserProfile.uniqueId = row.Unique_Id;
             Preferences.SetString("UserUniqueId", row.Unique_Id);
             Preferences.Save();
+            GetOldInAppData(previous, row.Unique_Id);
         }
 
         if (restore == RestoreCase.RowAhead)

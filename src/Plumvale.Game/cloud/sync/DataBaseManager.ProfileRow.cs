@@ -173,6 +173,7 @@ public partial class DataBaseManager
                     ReportSyncStep(string.Create(CultureInfo.InvariantCulture,
                         $"{report}; coins {UserProfile.CurrencyBalance}, gems {UserProfile.GemsBalance}, level {UserProfile.lastUnlokedLevel}"), false);
                     OnUserGoldDetailFetched?.Invoke(true);
+                    InsertUserPurchaseData(false, _ => UpdatePayingUserData());
                     GetUserLevelsData(uniqueId);
                 }, done);
             });
