@@ -77,7 +77,7 @@ public partial class UserProfile
 
     /// <summary>
     /// Takes the ledger's reconciled values for the device: balances announced to their displays, totals and the
-    /// purchase count stored; the user document is saved once, with the ledger, by the caller.
+    /// purchase count stored; the user document is saved once, with the ledger, and then the preferences, by the caller.
     /// </summary>
     public static void TakeLedgerValues(IReadOnlyDictionary<string, long> values)
     {
@@ -98,8 +98,8 @@ public partial class UserProfile
                     ResetGems(held, false);
                     break;
                 case "TotalInAppCount":
+                    // Saved by the caller after the ledger: a kill between the two loses a count rather than doubling it.
                     Plumvale.Engine.Preferences.SetInt("TotalInAppCount", held);
-                    Plumvale.Engine.Preferences.Save();
                     break;
                 default:
                     SetTotal(name, held, false);

@@ -172,6 +172,7 @@ public partial class DataBaseManager
 
                     ReportSyncStep(string.Create(CultureInfo.InvariantCulture,
                         $"{report}; coins {UserProfile.CurrencyBalance}, gems {UserProfile.GemsBalance}, level {UserProfile.lastUnlokedLevel}"), false);
+                    isPlayerChanged = false;
                     OnUserGoldDetailFetched?.Invoke(true);
                     InsertUserPurchaseData(false, _ => UpdatePayingUserData());
                     GetUserLevelsData(uniqueId);
@@ -406,6 +407,7 @@ public partial class DataBaseManager
         }
 
         UserProfile.WriteLedger(ledger);
+        Preferences.Save();
         var row = ProfileRowItems.FromAttributes(item);
         rowOfferId = row.UserOfferId;
         // A row without the level reached (a new one) gets it with the next rise.
