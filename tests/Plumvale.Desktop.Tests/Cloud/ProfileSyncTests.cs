@@ -73,9 +73,9 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         var a = Start("A", "give gems 5\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(a).Groups[1].Value;
 
-        // Unreachable: the spend goes on from the device's balance; nothing reaches the row.
-        var offline = Start("A", "cloud off\ngive gems 20\nspend gems 3\nwait 2\nquit\n");
-        Assert.Contains("gems 22\n", offline);
+        // Unreachable, then silent: the spends go on from the device's balance, the silent cloud's within its time limit.
+        var offline = Start("A", "cloud off\ngive gems 20\nspend gems 2\ncloud fault timeout\nspend gems 1\nwait 2\nquit\n");
+        Assert.Contains("gems 23\ncloud fault timeout\ngems 22\n", offline);
         Assert.Equal("5", Row(id)["Gems"].N);
 
         Assert.Contains("gems 22 (free 25, purchased 0, spent 3)", Start("A", "cloud settle\n"));

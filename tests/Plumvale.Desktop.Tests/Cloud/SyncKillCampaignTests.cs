@@ -106,7 +106,7 @@ public sealed partial class SyncKillCampaignTests(CloudStack stack, ITestOutputH
     private (bool Started, bool Killed, int Gives, string Err) RunAndKill(string device, int delayMs)
     {
         var script = new StringBuilder(DriverProcess.MapUp);
-        for (var i = 0; i < 150; i++)
+        for (var i = 0; i < 1000; i++)
         {
             script.Append(CultureInfo.InvariantCulture, $"give gems {Earning}\nframes 3\n");
         }
