@@ -18,30 +18,52 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     [Fact]
     public void A_second_device_with_the_players_identity_shows_their_balances_and_a_spend_on_either_device_stays_spent()
     {
-        var a = Start("A", "give gems 40\ngive coins 300\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var a = Start("A", "give gems 40\ngive coins 300\nbuy plumvale.gems.50\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(a).Groups[1].Value;
-        Assert.Contains("balances: coins 300 (free 300, purchased 0, spent 0), gems 40 (free 40, purchased 0, spent 0)", a);
+        Assert.Contains("balances: coins 300 (free 300, purchased 0, spent 0), gems 90 (free 40, purchased 50, spent 0), purchases 1", a);
 
         // A new data folder given A's identity, as a device restored from a backup finds it; it plays on from there.
         var b = Start("B", "cloud identity " + id + "\ncloud settle\ndump profile\n", "--cloud", stack.SettingsFile);
         Assert.Contains("identity taken: " + id + "\n", b);
-        Assert.Contains("\ncoins 300\ngems 40\n", b);
+        Assert.Contains("\ncoins 300\ngems 90\n", b);
 
         // Each spends from what the other left, the spending screens' refresh first: nothing spent comes back.
-        Assert.Contains("gems 30\n", Start("A", "cloud settle\nspend gems 10\ncloud settle\n"));
+        Assert.Contains("gems 80\n", Start("A", "cloud settle\nspend gems 10\ncloud settle\n"));
         var b2 = Start("B", "cloud settle\nspend gems 5\ngive gems 2\ncloud settle\n");
-        Assert.Contains("gems 25\n", b2);
-        Assert.Contains("gems 27 (free 42, purchased 0, spent 15)", b2);
+        Assert.Contains("gems 75\n", b2);
+        Assert.Contains("gems 77 (free 42, purchased 50, spent 15), purchases 1", b2);
         var a2 = Start("A", "cloud settle\ndump profile\n");
-        Assert.Contains("\ncoins 300\ngems 27\n", a2);
+        Assert.Contains("\ncoins 300\ngems 77\n", a2);
 
         var row = Row(id);
-        Assert.Equal("27", row["Gems"].N);
+        Assert.Equal("77", row["Gems"].N);
         Assert.Equal("15", row["SpentGems"].N);
         Assert.Equal("42", row["FreeGems"].N);
         Assert.Equal("300", row["Gold"].N);
         Assert.Equal("NA", row["XmlName"].S);
         Assert.Equal("1", row["NewUser"].N);
+    }
+
+    [Fact]
+    public void A_row_further_on_than_a_new_device_gives_it_the_level_reached_the_counters_and_the_makers_values_and_is_never_lowered()
+    {
+        var a = Start("A", "give gems 10\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(a).Groups[1].Value;
+        // Further on in the row (another device played on), with the maker's values for this player.
+        SetRow(id, "SET LastUnlockedLevel = :l, OnFirePower = :p, NextLevelWithDifficulty = :d, XmlName = :x",
+            new() { [":l"] = new() { N = "6" }, [":p"] = new("3_17"), [":d"] = new("8_M"), [":x"] = new("special_1.xml") });
+
+        Start("B", "cloud identity " + id + "\ncloud settle\n", "--cloud", stack.SettingsFile);
+        var b = Start("B", "cloud settle\ndump profile\nexpect-pref TotalPower11Used 17\nexpect-pref NextLevelDifficulty 8_M\n");
+        Assert.Contains("last unlocked level 6\n", b);
+        Assert.Contains("gems 10\n", b);
+
+        // The device further on than nothing else now: a later start of A (level 1) raises nothing and lowers nothing.
+        Start("A", "cloud settle\n");
+        var row = Row(id);
+        Assert.Equal("6", row["LastUnlockedLevel"].N);
+        Assert.Equal("special_1.xml", row["XmlName"].S);
+        Assert.Equal("8_M", row["NextLevelWithDifficulty"].S);
     }
 
     [Fact]
@@ -108,6 +130,15 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         Assert.Equal("BabyFish", payer["UserType"].S);
         Assert.Equal("0_0", payer["BombPower"].S);
     }
+
+    private void SetRow(string id, string update, Dictionary<string, AttributeValue> values) =>
+        stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = "zq_userprofile",
+            Key = new() { ["Unique_Id"] = new(id) },
+            UpdateExpression = update,
+            ExpressionAttributeValues = values,
+        }).GetAwaiter().GetResult();
 
     private List<Dictionary<string, AttributeValue>> Purchases(string id) =>
         stack.Tables.QueryAsync(new QueryRequest
