@@ -207,12 +207,23 @@ public partial class DataBaseManager
             return;
         }
 
-        if (profileUploadDue || UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue) || RowLevel(false) > rowLevelSeen)
+        var asked = profileUploadDue;
+        if (asked || UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue) || RowLevel(false) > rowLevelSeen)
         {
             profileUploadDue = false;
             var callbacks = uploadCallbacks.ToList();
             uploadCallbacks.Clear();
-            RunProfileStep(done => SendProfileRow(true, _ => callbacks.ForEach(c => c?.Invoke()), done));
+            RunProfileStep(done => SendProfileRow(true, ok =>
+            {
+                // An upload the game asked for (a level result, a sync's end) also refreshes the rows built from it.
+                if (ok && asked)
+                {
+                    UserProfile.instance?.SetUserAvgData();
+                    UpdatePayingUserData();
+                }
+
+                callbacks.ForEach(c => c?.Invoke());
+            }, done));
         }
     }
 
