@@ -158,6 +158,30 @@ public partial class UserProfile
         ParseDataFiles();
     }
 
+    /// <summary>Where a change of player keeps the documents of the player the device held.</summary>
+    public const string BackupFolder = "profile-backup";
+
+    /// <summary>
+    /// Copies the stored documents, as they lie in the data folder, to "profile-backup/ID/" for the player
+    /// <paramref name="previousId"/> (the id kept to letters, digits, "-" and "_"; "guest" without one). A backup
+    /// of the same player taken before is replaced. Gives the folder.
+    /// </summary>
+    public string BackupDocuments(string previousId)
+    {
+        var name = string.Concat((previousId.Length == 0 ? "guest" : previousId).Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
+        var folder = BackupFolder + "/" + name;
+        var data = GameHost.Current.Data;
+        foreach (var document in new[] { userData_XML_Name, level_XML_Name, purchaseDetails_XML_Name, session_XML_Name, cagemode_XML_Name, quest_XML_Name, Theme_level_XML_Name })
+        {
+            if (data.ReadBytes(document) is { } bytes)
+            {
+                data.WriteBytes(folder + "/" + document, bytes);
+            }
+        }
+
+        return folder;
+    }
+
     /// <summary>Puts the user document back to its template; the caller resets the balances and powers in memory.</summary>
     public void DeleteUserData() => xdoc_userData = CreateXMl(null, userData_XML_Name, TemplateFolder + "UserData");
 

@@ -117,6 +117,7 @@ public partial class UserProfile
         SessionManager.instance.UpdatePurchaseCount();
         profile.UpdatePurchaseStatus(skuData);
         profile.CreatePurchaseDetailsNode(skuData.sku, skuData.price, CurrencyBalance, 0);
+        DataBaseManager.OnPurchaseRecorded();
     }
 
     /// <summary>Pays a coin pack bought with gems in the coin shop: its "gold" and powers, nothing else.</summary>
@@ -275,6 +276,32 @@ public partial class UserProfile
 
     /// <summary>The price of a text as a number, whatever its currency sign; 0 when it holds none.</summary>
     public static float Parse1(string input) => PriceNumber(input).TryParseFloat(0f);
+
+    /// <summary>The purchases whose cloud row has not been written yet (made offline, or killed before the answer).</summary>
+    public List<UserPurchaseDetails> UnsentPurchases() =>
+        (xdoc_purchaseDetails?.Root?.Elements(PurchaseElement) ?? [])
+            .Where(e => (string?)e.Attribute(CloudSentAttribute) != "1" && ((string?)e.Attribute("Order_Id"))?.Length > 0)
+            .Select(e => ReadPurchase(e) is var r ? WithSku(r, e) : r)
+            .ToList();
+
+    /// <summary>The purchase's cloud row is written: it is not sent again.</summary>
+    public void MarkPurchaseSent(string orderId)
+    {
+        foreach (var e in (xdoc_purchaseDetails?.Root?.Elements(PurchaseElement) ?? []).Where(e => (string?)e.Attribute("Order_Id") == orderId))
+        {
+            e.SetAttributeValue(CloudSentAttribute, "1");
+        }
+
+        CommitPurchaseDetailsXML();
+    }
+
+    private const string CloudSentAttribute = "CloudSent";
+
+    private static UserPurchaseDetails WithSku(UserPurchaseDetails record, XElement e)
+    {
+        record.sku = (string?)e.Attribute("sku");
+        return record;
+    }
 
     /// <summary>Whether a purchase with this order id is recorded; an empty id tells nothing.</summary>
     public bool IsOrderRecorded(string orderId) =>

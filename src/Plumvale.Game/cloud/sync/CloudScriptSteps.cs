@@ -13,7 +13,7 @@ namespace Plumvale.Game;
 /// "dump cloud" prints the identity, the tester class, the running clock, the requests outstanding, the last error
 /// and the constants read.
 /// </summary>
-public sealed class CloudScriptSteps : IScriptSteps
+public sealed partial class CloudScriptSteps : IScriptSteps
 {
     /// <summary>Real seconds a sync may take before the step fails: three attempts of every request fit well inside.</summary>
     private const double SyncLimitSeconds = 120;
@@ -32,6 +32,7 @@ public sealed class CloudScriptSteps : IScriptSteps
         }, Sync));
         commands.Add(new ScriptCommand("cloud identity", "cloud identity REGION:GUID", ValidateIdentity, Identity));
         commands.Add(new ScriptCommand("dump cloud", "dump cloud", _ => { }, Dump));
+        AddProfileSteps(commands);
     }
 
     /// <summary>The cloud's state as the driver prints it.</summary>

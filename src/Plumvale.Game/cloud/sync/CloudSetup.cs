@@ -51,7 +51,7 @@ public static class CloudSetup
         return settings;
     }
 
-    /// <summary>With a cloud set up, the main scene gets its client, tester check and device identity.</summary>
+    /// <summary>With a cloud set up, the main scene gets its client, tester check and device identity, and the player sync starts.</summary>
     public static void Attach(GameHost host)
     {
         if (CloudHosts.For(host) == null)
@@ -62,5 +62,9 @@ public static class CloudSetup
         _ = IpAddressManager.Instance;
         DataBaseManager.Instance.FindIndicators();
         _ = DeviceController.Instance;
+
+        // The session's player sync starts from the profile row once consent is stored.
+        var db = DataBaseManager.Instance;
+        db.StartCoroutine(db.GetProfileWithDelay(1f));
     }
 }

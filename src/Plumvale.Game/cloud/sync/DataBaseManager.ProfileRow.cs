@@ -1,25 +1,525 @@
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
+
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: the player's profile row. The session's player sync starts here: the row is fetched first, and the
-/// level rows' sync starts from its end.
+/// This file: the player's profile row. The session's player sync starts here: the row is read and restored into
+/// the device, the device's values and its balance changes go up, and the level rows' sync starts from its end.
 /// </summary>
+/// <remarks>
+/// Every write of the row is one update, never a whole-row save: the device's own attributes are set, the ones a
+/// new row starts with only where the row lacks them, the level reached only when it rises, and the balances and
+/// totals only by additions that carry the device's sequence number (<see cref="ProfileLedger"/>). So nothing the
+/// maker's side, another device or another record raises is copied over, a spend never comes back, and an
+/// addition resent after a kill is not counted twice. The row's requests go one after the other, each answer
+/// before the next request, so the answers that bring the device level with the row arrive in the row's order.
+/// Without a cloud set up none of this starts.
+/// </remarks>
 public partial class DataBaseManager
 {
-    /// <summary>The last unlocked level the next profile row carries; 0 while no profile row waits.</summary>
+    public const string UserProfileTableName = "zq_userprofile";
+
+    /// <summary>Seconds a failed upload waits before the next one tries again.</summary>
+    private const float UploadRetrySeconds = 5f;
+
+    /// <summary>The last unlocked level the next profile row carries at least.</summary>
     public int pendingProfileLastUnlockedLevel;
 
-    /// <summary>
-    /// Queues the player's profile row with the local values; with <paramref name="updateLastUnlockedLevelForcefully"/>
-    /// its last unlocked level is counted one past the local one.
-    /// </summary>
-    public static void UpdateUserProfileData(bool shouldUpdateRequest, Action? callback, bool updateLastUnlockedLevelForcefully) =>
-        Instance.pendingProfileLastUnlockedLevel = UserProfile.LastUnlokedLevel + (updateLastUnlockedLevelForcefully ? 1 : 0);
+    /// <summary>The grant last read from the row and whether one was paid in this run.</summary>
+    public int extraGemsToAdd, GemsToAdd_Local;
 
-    /// <summary>The player sync of a session: the profile row, then the level rows of <paramref name="uniqueId"/>.</summary>
+    public bool isExtraGemsAdded;
+
+    /// <summary>The episode rewards and start times of the last restored row.</summary>
+    public string EpisodeReward = string.Empty, EpisodeTime = string.Empty;
+
+    /// <summary>The running offer's start date from the row ("NA" when none).</summary>
+    public string DateForOfferTableRangeKey = "NA";
+
+    /// <summary>The row's offer is running (its data are to be fetched), or a new offer may be chosen after the purchase history.</summary>
+    public bool isFetchingOfferData, doCheckForOffer;
+
+    /// <summary>The special level files the row assigns to the player.</summary>
+    public string[] payingusersLevelXmls = [];
+
+    /// <summary>A profile restore ran in this run: from then on the device's changes go up by themselves.</summary>
+    public bool restoredThisRun;
+
+    /// <summary>A profile restore was asked for in this run (it may have failed).</summary>
+    public bool restoreAsked;
+
+    /// <summary>Raised with true once the balances came level with the row (a restore or a refresh).</summary>
+    public event Action<bool>? OnUserGoldDetailFetched;
+
+    private readonly Queue<Action<Action>> profileSteps = new();
+    private bool profileStepRunning;
+    private bool profileUploadDue;
+    private int rowOfferId;
+    private int rowLevelSeen = -1;
+    private float profileRetryAt;
+    private readonly List<Action?> uploadCallbacks = [];
+
+    /// <summary>Profile requests asked or running; none means the row and the device are settled as far as they can be.</summary>
+    public int ProfileWorkLeft => profileSteps.Count + (profileStepRunning ? 1 : 0);
+
+    /// <summary>
+    /// Uploads the player's profile row with the local values; with <paramref name="updateLastUnlockedLevelForcefully"/>
+    /// its last unlocked level is counted one past the local one. Before this run's restore the upload waits for it.
+    /// </summary>
+    public static void UpdateUserProfileData(bool shouldUpdateRequest, Action? callback, bool updateLastUnlockedLevelForcefully)
+    {
+        var db = Instance;
+        db.pendingProfileLastUnlockedLevel = UserProfile.LastUnlokedLevel + (updateLastUnlockedLevelForcefully ? 1 : 0);
+        if (!Constants.AWSSync || !HasConnection)
+        {
+            return;
+        }
+
+        db.profileUploadDue = true;
+        db.uploadCallbacks.Add(shouldUpdateRequest ? () => { db.DisableCommonSync(false); callback?.Invoke(); } : callback);
+    }
+
+    /// <summary>Sends the balance changes at once (the level sync's end, a grant to clear); <paramref name="callback"/> hears the end.</summary>
+    public void UpdateUserProfileGolds(bool shouldUpdateRequest, Action? callback)
+    {
+        if (!Constants.AWSSync || !HasConnection)
+        {
+            return;
+        }
+
+        RunProfileStep(done => SendProfileRow(restoredThisRun, _ =>
+        {
+            if (shouldUpdateRequest)
+            {
+                DisableCommonSync(false);
+            }
+
+            callback?.Invoke();
+        }, done));
+    }
+
+    /// <summary>
+    /// The player sync of a session: reads the profile row of <paramref name="uniqueId"/> and restores it into the
+    /// device (a missing row is made from the device), sends the device's values and balance changes, brings the
+    /// balances level with the row, and then starts the level rows of <paramref name="uniqueId"/>. A failed read or
+    /// upload ends the sync there, the device's profile as it was.
+    /// </summary>
     public void GetUserProfileData(string uniqueId)
     {
+        if (!Constants.AWSSync || !HasConnection)
+        {
+            return;
+        }
+
+        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        {
+            StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
+            {
+                if (type != GameUser.NotDefined)
+                {
+                    GetUserProfileData(uniqueId);
+                }
+            }));
+            return;
+        }
+
+        if (string.IsNullOrEmpty(uniqueId))
+        {
+            FetchUserCognitoId(status =>
+            {
+                if (status == RequestStatus.Success)
+                {
+                    GetUserProfileData(UserProfile.uniqueId);
+                }
+                else
+                {
+                    restoreAsked = true;
+                    ReportSyncStep("profile: failed, no identity; the device's profile stays as it is", true);
+                }
+            });
+            return;
+        }
+
+        restoreAsked = true;
+        isSyncInProgress = true;
         FillListOnStartUp();
-        GetUserLevelsData(uniqueId);
+        RunProfileStep(done =>
+        {
+            var table = TableName(UserProfileTableName);
+            var key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(uniqueId) };
+            Run("GetUserProfileDataHelper", (c, t) => c.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true }, t), answer =>
+            {
+                if (!answer.Succeeded)
+                {
+                    LogFailure("GetUserProfileDataHelper", answer.Error);
+                    ReportSyncStep("profile: failed, " + (answer.Error?.ToString() ?? "no answer") + "; the device's profile stays as it is", true);
+                    done();
+                    return;
+                }
+
+                var item = answer.Value!.Item;
+                var report = item is { Count: > 0 } ? RestoreProfile(ProfileRowItems.FromAttributes(item)) : "profile: no row yet, made from the device";
+                restoredThisRun = true;
+                SendProfileRow(true, ok =>
+                {
+                    if (!ok)
+                    {
+                        ReportSyncStep("profile: failed to send, " + (lastError?.Error.ToString() ?? "no answer") + "; the device's profile stays as it is", true);
+                        return;
+                    }
+
+                    ReportSyncStep(string.Create(CultureInfo.InvariantCulture,
+                        $"{report}; coins {UserProfile.CurrencyBalance}, gems {UserProfile.GemsBalance}, level {UserProfile.lastUnlokedLevel}"), false);
+                    isPlayerChanged = false;
+                    OnUserGoldDetailFetched?.Invoke(true);
+                    InsertUserPurchaseData(false, _ => UpdatePayingUserData());
+                    GetUserLevelsData(uniqueId);
+                }, done);
+            });
+        });
+    }
+
+    /// <summary>
+    /// At a start with the cloud set up: once consent is stored, after <paramref name="delay"/> seconds, the
+    /// player's profile is restored as the session's sync begins (this build has no social login to wait for).
+    /// </summary>
+    public System.Collections.IEnumerator GetProfileWithDelay(float delay)
+    {
+        while (!Preferences.HasKey("GDPRComply"))
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+        }
+
+        yield return new WaitForSecondsRealtime(delay);
+        if (Constants.AWSSync && HasConnection && !restoredThisRun && ProfileWorkLeft == 0)
+        {
+            GetUserProfileData(UserProfile.uniqueId);
+        }
+    }
+
+    /// <summary>After this run's restore, the device's changes go up by themselves: one upload at a time.</summary>
+    protected override void Update()
+    {
+        if (!restoredThisRun || ProfileWorkLeft > 0 || Time.RealtimeSinceStartup < profileRetryAt || !HasConnection)
+        {
+            return;
+        }
+
+        var asked = profileUploadDue;
+        if (asked || UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue) || RowLevel(false) > rowLevelSeen)
+        {
+            profileUploadDue = false;
+            var callbacks = uploadCallbacks.ToList();
+            uploadCallbacks.Clear();
+            RunProfileStep(done => SendProfileRow(true, ok =>
+            {
+                // An upload the game asked for (a level result, a sync's end) also refreshes the rows built from it.
+                if (ok && asked)
+                {
+                    UserProfile.instance?.SetUserAvgData();
+                    UpdatePayingUserData();
+                }
+
+                callbacks.ForEach(c => c?.Invoke());
+            }, done));
+        }
+    }
+
+    /// <summary>Queues one of the row's requests; it runs once the ones before it have answered.</summary>
+    private void RunProfileStep(Action<Action> step)
+    {
+        profileSteps.Enqueue(step);
+        NextProfileStep();
+    }
+
+    private void NextProfileStep()
+    {
+        if (profileStepRunning || profileSteps.Count == 0)
+        {
+            return;
+        }
+
+        profileStepRunning = true;
+        var step = profileSteps.Dequeue();
+        var finished = false;
+        void Done()
+        {
+            if (finished)
+            {
+                return;
+            }
+
+            finished = true;
+            profileStepRunning = false;
+            NextProfileStep();
+        }
+
+        try
+        {
+            step(Done);
+        }
+        catch (Exception e)
+        {
+            // A fault of one step must not hold every later one.
+            Log.Error("cloud: a profile request failed on the device: " + e);
+            Done();
+        }
+    }
+
+    /// <summary>
+    /// One upload: the balance changes as a numbered addition and, with <paramref name="withValues"/>, the device's
+    /// values; then the level reached when it rose. <paramref name="finished"/> hears whether the row took them.
+    /// </summary>
+    private void SendProfileRow(bool withValues, Action<bool> finished, Action done)
+    {
+        var id = UserProfile.uniqueId;
+        if (string.IsNullOrEmpty(id) || IpAddressManager.gameUserType == GameUser.NotDefined)
+        {
+            finished(false);
+            done();
+            return;
+        }
+
+        var ledger = UserProfile.ReadLedger();
+        if (ledger.Anchor != id || ledger.Device.Length == 0)
+        {
+            ledger.StartOver(id, Guid.NewGuid().ToString("N"));
+        }
+
+        var addition = ledger.NextAddition(UserProfile.LedgerValue);
+        UserProfile.WriteLedger(ledger);
+        var device = ledger.Device;
+        var request = ProfileUpdate(TableName(UserProfileTableName), id, withValues ? ProfileRowItems.ToAttributes(BuildProfileRow(false)) : null, device, addition);
+        Run("UpdateUserProfileData", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        {
+            var now = UserProfile.ReadLedger();
+            if (now.Device != device || UserProfile.uniqueId != id)
+            {
+                // The ledger started over meanwhile (another player): this answer is no longer the device's.
+                finished(false);
+                done();
+                return;
+            }
+
+            if (answer.Succeeded)
+            {
+                now.Settle(addition.Sequence);
+                TakeRow(now, answer.Value!.Attributes);
+                RaiseRowLevel(id, finished, done);
+                return;
+            }
+
+            if (answer.Error?.Code == "ConditionalCheckFailedException")
+            {
+                // The row took this addition in an earlier run, killed before it heard so: read where it stands.
+                now.Settle(addition.Sequence);
+                UserProfile.WriteLedger(now);
+                ReadRowCounters(id, device, ok => finished(ok), done);
+                return;
+            }
+
+            LogFailure("UpdateUserProfileData", answer.Error);
+            profileRetryAt = Time.RealtimeSinceStartup + UploadRetrySeconds;
+            finished(false);
+            done();
+        });
+    }
+
+    /// <summary>
+    /// The update of one upload: SET of the device's values (the new row's defaults only where missing), ADD of
+    /// the ledger's differences and the device's sequence number, on the condition that the row has not yet taken
+    /// that number; it answers with the whole row after it.
+    /// </summary>
+    public static UpdateItemRequest ProfileUpdate(string table, string id, Dictionary<string, AttributeValue>? values, string device, LedgerAddition addition)
+    {
+        var names = new Dictionary<string, string>();
+        var vals = new Dictionary<string, AttributeValue>();
+        var sets = new List<string>();
+        var adds = new List<string>();
+        var i = 0;
+        foreach (var (name, value) in values ?? [])
+        {
+            if (NotCopiedAttributes.Contains(name))
+            {
+                continue;
+            }
+
+            var n = "#a" + i.ToString(CultureInfo.InvariantCulture);
+            var v = ":a" + i.ToString(CultureInfo.InvariantCulture);
+            i++;
+            names[n] = name;
+            vals[v] = value;
+            sets.Add(InsertOnlyAttributes.Contains(name) ? $"{n} = if_not_exists({n}, {v})" : $"{n} = {v}");
+        }
+
+        foreach (var (name, delta) in addition.Deltas)
+        {
+            var n = "#c" + i.ToString(CultureInfo.InvariantCulture);
+            var v = ":c" + i.ToString(CultureInfo.InvariantCulture);
+            i++;
+            names[n] = name;
+            vals[v] = new AttributeValue { N = delta.ToString(CultureInfo.InvariantCulture) };
+            adds.Add(n + " " + v);
+        }
+
+        names["#seq"] = ProfileLedger.SequenceAttribute(device);
+        vals[":seq"] = new AttributeValue { N = addition.Sequence.ToString(CultureInfo.InvariantCulture) };
+        sets.Add("#seq = :seq");
+        return new UpdateItemRequest
+        {
+            TableName = table,
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) },
+            UpdateExpression = "SET " + string.Join(", ", sets) + (adds.Count > 0 ? " ADD " + string.Join(", ", adds) : ""),
+            ConditionExpression = "attribute_not_exists(#seq) OR #seq < :seq",
+            ExpressionAttributeNames = names,
+            ExpressionAttributeValues = vals,
+            ReturnValues = Amazon.DynamoDBv2.ReturnValue.ALL_NEW,
+        };
+    }
+
+    /// <summary>Reads the row's counters (after a refused addition) and brings the device level with them.</summary>
+    private void ReadRowCounters(string id, string device, Action<bool> finished, Action done)
+    {
+        var table = TableName(UserProfileTableName);
+        var key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) };
+        Run("UpdateUserProfileData LoadAsync", (c, t) => c.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true }, t), answer =>
+        {
+            var now = UserProfile.ReadLedger();
+            if (!answer.Succeeded || now.Device != device)
+            {
+                LogFailure("UpdateUserProfileData LoadAsync", answer.Error);
+                finished(false);
+                done();
+                return;
+            }
+
+            if (answer.Value!.Item is { } item && item.TryGetValue(ProfileLedger.SequenceAttribute(device), out var seq))
+            {
+                now.Settle(long.TryParse(seq.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0);
+            }
+
+            TakeRow(now, answer.Value.Item ?? []);
+            finished(true);
+            done();
+        });
+    }
+
+    /// <summary>
+    /// An answer that carries the whole row: the balances come level with it (saved with the ledger), the maker's
+    /// values are taken, and a waiting grant is claimed.
+    /// </summary>
+    private void TakeRow(ProfileLedger ledger, Dictionary<string, AttributeValue> item)
+    {
+        if (ledger.Reconcile(ProfileRowItems.Counters(item), UserProfile.LedgerValue) is { } values)
+        {
+            UserProfile.TakeLedgerValues(values);
+        }
+
+        UserProfile.WriteLedger(ledger);
+        Preferences.Save();
+        var row = ProfileRowItems.FromAttributes(item);
+        rowOfferId = row.UserOfferId;
+        // A row without the level reached (a new one) gets it with the next rise.
+        rowLevelSeen = item.ContainsKey("LastUnlockedLevel") ? Math.Max(rowLevelSeen, row.LastUnlockedLevel) : -1;
+        TakeMakersValues(row);
+        if (row.GemsToAdd != 0 && item.ContainsKey("GemsToAdd"))
+        {
+            RunProfileStep(done => ClaimGrant(row.Unique_Id ?? UserProfile.uniqueId, row.GemsToAdd, done));
+        }
+    }
+
+    /// <summary>The level reached goes up when it rose; a row that is further already stays.</summary>
+    private void RaiseRowLevel(string id, Action<bool> finished, Action done)
+    {
+        // A won level's bonus phase counts the next level as reached before the device opens it.
+        var level = Math.Max(RowLevel(false), Math.Min(pendingProfileLastUnlockedLevel, UserProfile.lastUnlokedLevel + 1));
+        if (level <= rowLevelSeen)
+        {
+            finished(true);
+            done();
+            return;
+        }
+
+        var request = new UpdateItemRequest
+        {
+            TableName = TableName(UserProfileTableName),
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) },
+            UpdateExpression = "SET LastUnlockedLevel = :l",
+            ConditionExpression = "attribute_not_exists(LastUnlockedLevel) OR LastUnlockedLevel < :l",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":l"] = new() { N = level.ToString(CultureInfo.InvariantCulture) } },
+        };
+        Run("UpdateUserProfileData LastUnlockedLevel", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        {
+            var refused = answer.Error?.Code == "ConditionalCheckFailedException";
+            if (answer.Succeeded || refused)
+            {
+                rowLevelSeen = Math.Max(rowLevelSeen, level);
+            }
+            else
+            {
+                LogFailure("UpdateUserProfileData LastUnlockedLevel", answer.Error);
+                profileRetryAt = Time.RealtimeSinceStartup + UploadRetrySeconds;
+            }
+
+            finished(answer.Succeeded || refused);
+            done();
+        });
+    }
+
+    /// <summary>
+    /// Pays the maker's grant once: one update moves it into the row's gems (a positive one counts as a purchase)
+    /// and clears it, on the condition that the row still shows that grant, so a second device or a run after a
+    /// kill finds nothing to pay; the device's gems then come level with the row.
+    /// </summary>
+    private void ClaimGrant(string id, int grant, Action done)
+    {
+        var values = new Dictionary<string, AttributeValue>
+        {
+            [":g"] = new() { N = grant.ToString(CultureInfo.InvariantCulture) },
+            [":zero"] = new() { N = "0" },
+        };
+        var adds = "Gems :g, PurchasedGems :g";
+        if (grant > 0)
+        {
+            values[":one"] = new() { N = "1" };
+            adds += ", TotalInAppCount :one";
+        }
+
+        var request = new UpdateItemRequest
+        {
+            TableName = TableName(UserProfileTableName),
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) },
+            UpdateExpression = "SET GemsToAdd = :zero ADD " + adds,
+            ConditionExpression = "GemsToAdd = :g",
+            ExpressionAttributeValues = values,
+            ReturnValues = Amazon.DynamoDBv2.ReturnValue.ALL_NEW,
+        };
+        extraGemsToAdd = GemsToAdd_Local = grant;
+        Run("UpdateUserProfileGolds GemsToAdd", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        {
+            if (answer.Succeeded && UserProfile.uniqueId == id)
+            {
+                isExtraGemsAdded = true;
+                extraGemsToAdd = 0;
+                TakeRow(UserProfile.ReadLedger(), answer.Value!.Attributes);
+                OnUserGoldDetailFetched?.Invoke(true);
+            }
+            else if (answer.Error?.Code != "ConditionalCheckFailedException")
+            {
+                LogFailure("UpdateUserProfileGolds GemsToAdd", answer.Error);
+            }
+
+            done();
+        });
+    }
+
+    private void LogFailure(string operation, Plumvale.Services.Cloud.CloudError? error)
+    {
+        if (IpAddressManager.gameUserType != GameUser.Live)
+        {
+            DebugLogs(operation, error?.Message ?? "no answer");
+        }
     }
 }

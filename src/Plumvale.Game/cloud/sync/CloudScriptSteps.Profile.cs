@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the profile row. "cloud settle" waits until no cloud work is outstanding and the device's
+/// balance changes have reached the row, then prints the balances with their totals and the purchases counted.
+/// "cloud grant N" sets the maker's gem grant (GemsToAdd) on the player's row, as the maker's tools would.
+/// "spend gems N" / "spend coins N" spend as a spending screen does: the balance refresh first, then the spending
+/// from the balance it answers; it prints the balance left, or fails when the balance is short. "buy SKU" buys a
+/// gem pack as the gem shop's button does and waits for the store's answer; it prints the gem balance.
+/// </summary>
+public sealed partial class CloudScriptSteps
+{
+    /// <summary>Real seconds the cloud may take to settle before the step fails.</summary>
+    private const double SettleLimitSeconds = 120;
+
+    private static void AddProfileSteps(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("cloud settle", "cloud settle", a =>
+        {
+            if (a.Count > 0)
+            {
+                throw new FormatException("cloud settle takes nothing");
+            }
+        }, Settle));
+        commands.Add(new ScriptCommand("cloud grant", "cloud grant N", a => a.Int(0), Grant));
+        commands.Add(new ScriptCommand("spend", "spend gems|coins N", a =>
+        {
+            if (a.Text(0) is not ("gems" or "coins") || a.Int(1) < 0)
+            {
+                throw new FormatException("spend takes gems or coins and a count");
+            }
+        }, Spend));
+        commands.Add(new ScriptCommand("buy", "buy SKU", a => a.Text(0), Buy));
+    }
+
+    private static IEnumerator Buy(ScriptContext ctx, ScriptArgs a)
+    {
+        var before = UserProfile.PurchaseDetails.Count;
+        if (!InAppDataManager.BuyProduct(a.Text(0)))
+        {
+            throw ctx.Fail($"'{a.Text(0)}' cannot be bought now");
+        }
+
+        while (InAppDataManager.IsPurchaseOpen)
+        {
+            yield return null;
+        }
+
+        if (UserProfile.PurchaseDetails.Count == before)
+        {
+            throw ctx.Fail($"the purchase of '{a.Text(0)}' was not delivered");
+        }
+
+        ctx.Output.WriteLine("bought " + a.Text(0) + ", gems " + UserProfile.GemsBalance.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static IEnumerator Spend(ScriptContext ctx, ScriptArgs a)
+    {
+        var gems = a.Text(0) == "gems";
+        var count = a.Int(1);
+        int? left = null;
+        void Deduct(int balance)
+        {
+            var spent = balance >= count && (gems ? UserProfile.DeductGems(count, true) : UserProfile.DeductCurrency(count, true));
+            left = spent ? (gems ? UserProfile.GemsBalance : UserProfile.CurrencyBalance) : -1;
+        }
+
+        if (gems)
+        {
+            DataBaseManager.Instance.GetUserGems(Deduct);
+        }
+        else
+        {
+            DataBaseManager.Instance.GetUserGold(Deduct);
+        }
+
+        while (left == null)
+        {
+            yield return null;
+        }
+
+        if (left < 0)
+        {
+            throw ctx.Fail($"{count.ToString(CultureInfo.InvariantCulture)} {a.Text(0)} are more than the balance");
+        }
+
+        ctx.Output.WriteLine($"{a.Text(0)} {left.Value.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>Nothing waits: no request out, no profile work queued, the balances level with the row as last seen.</summary>
+    public static bool IsSettled()
+    {
+        var db = DataBaseManager.Instance;
+        var restoreDue = Constants.AWSSync && Plumvale.Engine.Preferences.HasKey("GDPRComply") && !db.restoreAsked;
+        return !restoreDue && db.outstanding.Count == 0 && db.ProfileWorkLeft == 0
+            && (!db.restoredThisRun || !UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue));
+    }
+
+    /// <summary>The balances line "cloud settle" prints.</summary>
+    public static string Balances() => string.Create(CultureInfo.InvariantCulture,
+        $"balances: coins {UserProfile.CurrencyBalance} (free {UserProfile.GetFreeGold()}, purchased {UserProfile.GetPurchasedGold()}, spent {UserProfile.GetSpentGold()}), " +
+        $"gems {UserProfile.GemsBalance} (free {UserProfile.GetFreeGems()}, purchased {UserProfile.GetPurchasedGems()}, spent {UserProfile.GetSpentGems()}), " +
+        $"purchases {UserProfile.GetTotalInAppCount()}");
+
+    private static IEnumerator Settle(ScriptContext ctx, ScriptArgs a)
+    {
+        if (DataBaseManager.Connection == null)
+        {
+            throw ctx.Fail("no cloud settings: start the game with --cloud FILE");
+        }
+
+        var watch = Stopwatch.StartNew();
+        // A frame first: work asked on this frame is queued by its end.
+        yield return null;
+        while (!IsSettled())
+        {
+            if (watch.Elapsed.TotalSeconds > SettleLimitSeconds)
+            {
+                throw ctx.Fail("the cloud did not settle in " + SettleLimitSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+            }
+
+            yield return null;
+        }
+
+        ctx.Output.WriteLine("settled");
+        ctx.Output.WriteLine(Balances());
+    }
+
+    private static IEnumerator Grant(ScriptContext ctx, ScriptArgs a)
+    {
+        if (DataBaseManager.Connection == null || string.IsNullOrEmpty(UserProfile.uniqueId))
+        {
+            throw ctx.Fail("no cloud identity: start the game with --cloud FILE and sync first");
+        }
+
+        var db = DataBaseManager.Instance;
+        var request = new UpdateItemRequest
+        {
+            TableName = db.TableName(DataBaseManager.UserProfileTableName),
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(UserProfile.uniqueId) },
+            UpdateExpression = "SET GemsToAdd = :g",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":g"] = new() { N = a.Int(0).ToString(CultureInfo.InvariantCulture) } },
+        };
+        bool? ok = null;
+        db.Run("cloud grant", (c, t) => c.Tables.UpdateItemAsync(request, t), answer => ok = answer.Succeeded);
+        while (ok == null)
+        {
+            yield return null;
+        }
+
+        if (ok != true)
+        {
+            throw ctx.Fail("the grant was not written: " + (db.lastError?.Error.ToString() ?? "no answer"));
+        }
+
+        ctx.Output.WriteLine("granted " + a.Int(0).ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,173 @@
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: finding the player's rows by social id ("FB_Id-index") or by the device's advertising id
+/// ("AdvertisingId-index"), and the change of player that follows when another player takes over the device.
+/// This build has no social login, and nothing asks for the advertising-id look-up; both are ready for the
+/// callers that will. A change of player first copies the device's own documents to a backup folder of the
+/// player it held, so nothing of theirs is lost, and then starts the device over as the other player.
+/// </summary>
+public partial class DataBaseManager
+{
+    /// <summary>The rows found by the social-id look-up, best first.</summary>
+    public readonly List<UsersProfileData> lstProfileData = [];
+
+    /// <summary>The rows found by the advertising-id look-up, best first.</summary>
+    public readonly List<UsersProfileData> ProfileDatalist = [];
+
+    /// <summary>A login has joined the device to another row: the next restore that moves ids takes the purchases along.</summary>
+    public bool shouldUpdateInAppData;
+
+    /// <summary>Another player took over the device; cleared when the next sync ends.</summary>
+    public bool isPlayerChanged;
+
+    /// <summary>Raised with true when another player takes over the device.</summary>
+    public event Action<bool>? OnUserChanged;
+
+    /// <summary>
+    /// After a social login with <paramref name="MeId"/>: the player's rows are looked up and the best restored; a
+    /// guest (<paramref name="previousFacebookId"/> the logged-out id) who finds rows joins them with what the device
+    /// holds, another player who finds none starts over under a new identity.
+    /// </summary>
+    public void CheckIfUserProfileExist(string MeId, string previousFacebookId)
+    {
+        if (!Constants.AWSSync || !HasConnection)
+        {
+            return;
+        }
+
+        Preferences.SetInt("FacebookProcessCompleted", 0);
+        EnableCommonSync(true, UserProfile.DefaultThresoldTime + 5);
+        var rows = new List<UsersProfileData>();
+        QueryProfiles("FB_Id-index", "FB_Id", MeId, null, rows, ok =>
+        {
+            Preferences.SetInt("FBLoginScreenValue", 0);
+            if (!ok)
+            {
+                return;
+            }
+
+            Preferences.SetInt("FacebookProcessCompleted", 1);
+            lstProfileData.Clear();
+            lstProfileData.AddRange(BestFirst(rows, r => r.Gems));
+            var guest = previousFacebookId == FacebookManager.LoggedOutId;
+            if (lstProfileData.Count > 0)
+            {
+                var best = lstProfileData[0].Unique_Id ?? string.Empty;
+                if (guest)
+                {
+                    Preferences.SetInt("IsDefaultLogin", 1);
+                    Preferences.SetInt("PlayerStatus", 1);
+                    shouldUpdateInAppData = true;
+                }
+                else if (MeId != previousFacebookId)
+                {
+                    ChangePlayer(best);
+                    Preferences.SetInt("PlayerStatus", 1);
+                }
+
+                GetUserProfileData(best);
+            }
+            else if (guest)
+            {
+                if (Preferences.GetInt("IsFirstTimeLoggedIn", 0) == 0)
+                {
+                    UserProfile.AddGems(15, false, UserProfile.Free);
+                }
+
+                UpdateUserProfileData(false, null, false);
+            }
+            else if (MeId != previousFacebookId)
+            {
+                ChangePlayer(string.Empty);
+                RemoveCognitoId();
+                GetUserProfileData(string.Empty);
+            }
+
+            Preferences.SetInt("IsFirstTimeLoggedIn", 1);
+            Preferences.Save();
+            lstProfileData.Clear();
+        });
+    }
+
+    /// <summary>Looks up the rows of the device's advertising id and restores the best one a guest left; none, the device's own.</summary>
+    public void CheckIfUserWithAdIdExist(string AdId)
+    {
+        if (!Constants.AWSSync || !HasConnection)
+        {
+            return;
+        }
+
+        Preferences.SetInt("FirstTimeLaunchAfterInstalled", Preferences.GetInt("FirstTimeLaunchAfterInstalled", 0) + 1);
+        EnableCommonSync(true, UserProfile.DefaultThresoldTime + 5);
+        var rows = new List<UsersProfileData>();
+        QueryProfiles("AdvertisingId-index", "AdvertisingId", AdId, null, rows, ok =>
+        {
+            if (!ok)
+            {
+                return;
+            }
+
+            ProfileDatalist.Clear();
+            ProfileDatalist.AddRange(BestFirst(rows, r => r.Gold));
+            var top = ProfileDatalist.FirstOrDefault();
+            GetUserProfileData(top?.FB_Id == FacebookManager.LoggedOutId ? top.Unique_Id ?? UserProfile.uniqueId : UserProfile.uniqueId);
+            ProfileDatalist.Clear();
+        });
+    }
+
+    /// <summary>Rows by the level reached, then by <paramref name="second"/>, both descending; ties keep their order.</summary>
+    public static List<UsersProfileData> BestFirst(IEnumerable<UsersProfileData> rows, Func<UsersProfileData, int> second) =>
+        [.. rows.OrderByDescending(r => r.LastUnlockedLevel).ThenByDescending(second)];
+
+    /// <summary>
+    /// Another player takes over the device: the documents of the player it held go to the backup folder, the
+    /// device starts over, and it becomes <paramref name="uniqueId"/> (empty: a new identity comes with the restore).
+    /// </summary>
+    public void ChangePlayer(string uniqueId)
+    {
+        isPlayerChanged = true;
+        UserProfile.instance?.BackupDocuments(UserProfile.uniqueId);
+        UserProfile.instance?.DeleteAllFiles();
+        UserProfile.uniqueId = uniqueId;
+        Preferences.SetString("UserUniqueId", uniqueId);
+        Preferences.Save();
+        OnUserChanged?.Invoke(true);
+    }
+
+    private void QueryProfiles(string index, string attribute, string value, Dictionary<string, AttributeValue>? start, List<UsersProfileData> rows, Action<bool> finished)
+    {
+        var request = new QueryRequest
+        {
+            TableName = TableName(UserProfileTableName),
+            IndexName = index,
+            KeyConditionExpression = attribute + " = :v_id",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":v_id"] = new(value) },
+            ScanIndexForward = false,
+            ExclusiveStartKey = start,
+            ReturnConsumedCapacity = Amazon.DynamoDBv2.ReturnConsumedCapacity.TOTAL,
+        };
+        Run("CheckIfUserProfileExist " + index, (c, t) => c.Tables.QueryAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                LogFailure("CheckIfUserProfileExist " + index, answer.Error);
+                finished(false);
+                return;
+            }
+
+            rows.AddRange((answer.Value!.Items ?? []).Select(ProfileRowItems.FromAttributes));
+            if (answer.Value.LastEvaluatedKey is { Count: > 0 } next)
+            {
+                QueryProfiles(index, attribute, value, next, rows, finished);
+            }
+            else
+            {
+                finished(true);
+            }
+        });
+    }
+}

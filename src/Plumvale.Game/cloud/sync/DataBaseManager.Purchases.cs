@@ -1,0 +1,360 @@
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the purchase rows ("zq_purchasedetails", one per store order, found by the player's id through
+/// "Unique_Id-index") and the paying player's summary ("zq_payinguserdetails"). A purchase's row is written from
+/// its record in the purchase document, which notes once the row is written; a purchase made offline, or one
+/// whose answer a kill lost, is sent again when the cloud answers. Rows are keyed by the order, so sending one
+/// again, or moving the rows of a former identity to the current one, never makes a second row.
+/// </summary>
+public partial class DataBaseManager
+{
+    public const string UserPurchaseTableName = "zq_purchasedetails";
+    public const string PayingUserTableName = "zq_payinguserdetails";
+
+    /// <summary>The player's purchases in the cloud, oldest first (id, product kind and date of each).</summary>
+    public readonly List<UserPurchaseDetails> lstUserIAPHistory = [];
+
+    /// <summary>A purchase was recorded on the device: its row goes up (offline, it waits in the document).</summary>
+    public static void OnPurchaseRecorded()
+    {
+        if (Constants.AWSSync && HasConnection)
+        {
+            var db = Instance;
+            db.InsertUserPurchaseData(false, _ => db.UpdatePayingUserData());
+        }
+    }
+
+    /// <summary>
+    /// Writes the rows of the purchases the cloud lacks, the current one among them; <paramref name="callback"/>
+    /// hears whether all were written. Without a connection it hears <see cref="RequestStatus.Exception"/> at once.
+    /// </summary>
+    public void InsertUserPurchaseData(bool updateProcessComplete, Action<RequestStatus>? callback)
+    {
+        if (!HasConnection || !Constants.AWSSync || string.IsNullOrEmpty(UserProfile.uniqueId) || UserProfile.instance is not { } profile)
+        {
+            callback?.Invoke(RequestStatus.Exception);
+            return;
+        }
+
+        // Queued behind the profile's requests: each sending takes every purchase still unsent.
+        RunProfileStep(done => SendPurchases(profile, callback, done));
+    }
+
+    /// <summary>Marks the current purchase processed: its row is written again with <c>ProcessComplete</c> 1.</summary>
+    public void UpdateUserPurchaseData(Action<RequestStatus>? callback)
+    {
+        if (!Constants.AWSSync || !HasConnection || string.IsNullOrEmpty(InAppDataManager.OrderReceiptId))
+        {
+            return;
+        }
+
+        var table = TableName(UserPurchaseTableName);
+        var now = RowNow();
+        var request = new UpdateItemRequest
+        {
+            TableName = table,
+            Key = new Dictionary<string, AttributeValue> { ["Order_Id"] = new(InAppDataManager.OrderReceiptId) },
+            UpdateExpression = "SET ProcessComplete = :one, UpdatedDate = :d, UpdatedDateTime = :t",
+            ConditionExpression = "attribute_exists(Order_Id)",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue>
+            {
+                [":one"] = new() { N = "1" },
+                [":d"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),
+                [":t"] = new(now.ToString(DateTimeText, CultureInfo.InvariantCulture)),
+            },
+        };
+        Run("UpdateUserPurchaseData", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        {
+            if (answer.Error?.Code == "ConditionalCheckFailedException")
+            {
+                InsertUserPurchaseData(true, callback);
+                return;
+            }
+
+            if (!answer.Succeeded)
+            {
+                LogFailure("UpdateUserPurchaseData SaveAsync", answer.Error);
+            }
+
+            callback?.Invoke(answer.Status);
+        });
+    }
+
+    /// <summary>
+    /// Reads the player's purchase history for the offer choice: every page, then ordered by date (a date that
+    /// cannot be read goes first), and the offer check when the restore asked for one.
+    /// </summary>
+    public void GetCurrentUserInapp()
+    {
+        if (!Constants.AWSSync || !HasConnection || string.IsNullOrEmpty(UserProfile.uniqueId))
+        {
+            return;
+        }
+
+        var rows = new List<UserPurchaseDetails>();
+        QueryPurchases("GetCurrentUserInappHelper", UserProfile.uniqueId, null, rows, ok =>
+        {
+            if (!ok)
+            {
+                return;
+            }
+
+            lstUserIAPHistory.Clear();
+            lstUserIAPHistory.AddRange(rows.OrderBy(r => r.PurchaseDate.TryParseDateTime(DateTime.MinValue)));
+            lstUserInAppTypes.Clear();
+            lstUserInAppTypes.AddRange(lstUserIAPHistory.Select(r => r.InAppType));
+            if (doCheckForOffer)
+            {
+                UserProfile.instance?.CheckForOffer();
+            }
+        });
+    }
+
+    /// <summary>
+    /// Moves every purchase row of <paramref name="olduniqueId"/> to <paramref name="newuniqueId"/> (each keyed by its
+    /// order, so none is doubled), and adds those the device lacks to its purchase document.
+    /// </summary>
+    public void GetOldInAppData(string olduniqueId, string newuniqueId)
+    {
+        if (!Constants.AWSSync || !HasConnection || olduniqueId.Length == 0 || olduniqueId == newuniqueId)
+        {
+            return;
+        }
+
+        var rows = new List<UserPurchaseDetails>();
+        QueryPurchases("GetOldInAppDataHelper", olduniqueId, null, rows, ok =>
+        {
+            foreach (var row in rows)
+            {
+                UpdateOldInAppWithNewId(row, newuniqueId);
+                if (UserProfile.instance is { } profile && !profile.IsOrderRecorded(row.Order_Id))
+                {
+                    profile.AddOldPurchaseDeteilsInXML(row);
+                    profile.MarkPurchaseSent(row.Order_Id);
+                }
+            }
+        });
+    }
+
+    /// <summary>Gives one purchase row to <paramref name="newuniqueId"/>; a row that has gone is not made again.</summary>
+    public void UpdateOldInAppWithNewId(UserPurchaseDetails purchaseDetails, string newuniqueId)
+    {
+        var request = new UpdateItemRequest
+        {
+            TableName = TableName(UserPurchaseTableName),
+            Key = new Dictionary<string, AttributeValue> { ["Order_Id"] = new(purchaseDetails.Order_Id) },
+            UpdateExpression = "SET Unique_Id = :id",
+            ConditionExpression = "attribute_exists(Order_Id)",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":id"] = new(newuniqueId) },
+        };
+        Run("UpdateOldInAppWithNewId", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded && answer.Error?.Code != "ConditionalCheckFailedException")
+            {
+                LogFailure("UpdateOldInAppWithNewId SaveAsync", answer.Error);
+            }
+        });
+    }
+
+    /// <summary>The paying player's summary, written whole after an upload while the player has bought anything.</summary>
+    public void UpdatePayingUserData()
+    {
+        // Reading the purchases works the paying class out, which is "Normal" until they are read.
+        _ = UserProfile.PurchaseDetails;
+        if (!Constants.AWSSync || !HasConnection || UserProfile.instance is not { } profile
+            || profile.PayingUserType is "NonPayer" or "Normal" || UserProfile.GetTotalInAppCount() <= 0)
+        {
+            return;
+        }
+
+        var item = PayingUserItem(profile);
+        var table = TableName(PayingUserTableName);
+        Run("UpdatePayingUserData", (c, t) => c.Tables.PutItemAsync(new PutItemRequest { TableName = table, Item = item }, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                LogFailure("UpdatePayingUserData SaveAsync", answer.Error);
+            }
+        });
+    }
+
+    /// <summary>Writes the unsent purchases one after the other, each noted as sent once its row is written.</summary>
+    private void SendPurchases(UserProfile profile, Action<RequestStatus>? finished, Action done)
+    {
+        var unsent = profile.UnsentPurchases();
+        if (unsent.Count == 0)
+        {
+            finished?.Invoke(RequestStatus.Success);
+            done();
+            return;
+        }
+
+        var record = unsent[0];
+        var item = PurchaseItem(record);
+        var table = TableName(UserPurchaseTableName);
+        Run("InsertUserPurchaseData", (c, t) => c.Tables.PutItemAsync(new PutItemRequest { TableName = table, Item = item }, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                LogFailure("InsertUserPurchaseData", answer.Error);
+                finished?.Invoke(RequestStatus.Exception);
+                done();
+                return;
+            }
+
+            profile.MarkPurchaseSent(record.Order_Id);
+            SendPurchases(profile, finished, done);
+        });
+    }
+
+    private void QueryPurchases(string label, string id, Dictionary<string, AttributeValue>? start, List<UserPurchaseDetails> rows, Action<bool> finished)
+    {
+        var request = new QueryRequest
+        {
+            TableName = TableName(UserPurchaseTableName),
+            IndexName = "Unique_Id-index",
+            KeyConditionExpression = "Unique_Id = :v_id",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":v_id"] = new(id) },
+            ScanIndexForward = false,
+            ExclusiveStartKey = start,
+            ReturnConsumedCapacity = Amazon.DynamoDBv2.ReturnConsumedCapacity.TOTAL,
+        };
+        Run(label, (c, t) => c.Tables.QueryAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                // A failed page ends the read: the rows of earlier pages stay as they were handled.
+                LogFailure(label, answer.Error);
+                finished(false);
+                return;
+            }
+
+            rows.AddRange((answer.Value!.Items ?? []).Select(ReadPurchaseRow));
+            if (answer.Value.LastEvaluatedKey is { Count: > 0 } next)
+            {
+                QueryPurchases(label, id, next, rows, finished);
+            }
+            else
+            {
+                finished(true);
+            }
+        });
+    }
+
+    /// <summary>A purchase's row as the insert writes it: the record's values under the player's current id.</summary>
+    private Dictionary<string, AttributeValue> PurchaseItem(UserPurchaseDetails record)
+    {
+        var now = RowNow();
+        var product = InAppDataManager.GetSkuDataForKey(record.sku ?? string.Empty);
+        var item = new Dictionary<string, AttributeValue>
+        {
+            ["Order_Id"] = new(record.Order_Id),
+            ["Unique_Id"] = new(UserProfile.uniqueId),
+            ["price"] = new(string.IsNullOrEmpty(record.price) ? "0" : record.price),
+            ["CurrancyCode"] = new(NotEmpty(record.CurrancyCode)),
+            ["PurchaseDate"] = new(NotEmpty(record.PurchaseDate)),
+            ["PurchasedGems"] = Number(record.PurchasedGems),
+            ["InAppType"] = new(NotEmpty(record.InAppType)),
+            ["Plateform"] = new(NotEmpty(record.Plateform)),
+            ["PlayingDay"] = Number(record.PlayingDay),
+            ["ProcessComplete"] = Number(1),
+            ["ProcessType"] = new("0"),
+            ["SessionCount"] = Number(record.SessionCount),
+            ["ShopOpenCount"] = Number(record.ShopOpenCount),
+            ["LastUnlockedLevel"] = Number(record.LastUnlockedLevel),
+            ["FBLogin"] = Number(record.FBLogin),
+            ["LevelRetry"] = Number(record.LevelRetry),
+            ["Baseprice"] = new(NotEmpty(record.Baseprice.Length > 0 ? record.Baseprice : product?.baseprice)),
+            ["UpdatedDate"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),
+            ["UpdatedDateTime"] = new(now.ToString(DateTimeText, CultureInfo.InvariantCulture)),
+            ["sku"] = new(NotEmpty(record.sku)),
+            ["EventName"] = new(PurchaseEventName()),
+        };
+        return item;
+    }
+
+    /// <summary>Where the purchase was made: the running theme, else "Regular" (this build runs no gift event or blast tournament at a purchase).</summary>
+    private static string PurchaseEventName() =>
+        UserProfile.GetCurrentRunningSpecialTheme() is { Length: > 0 } theme ? theme : "Regular";
+
+    private static UserPurchaseDetails ReadPurchaseRow(Dictionary<string, AttributeValue> item)
+    {
+        string Text(string name) => item.TryGetValue(name, out var v) ? v.S ?? v.N ?? string.Empty : string.Empty;
+        int Whole(string name) => Text(name).TryParseInt(0);
+        return new UserPurchaseDetails
+        {
+            Order_Id = Text("Order_Id"),
+            Unique_Id = Text("Unique_Id"),
+            price = Text("price"),
+            CurrancyCode = Text("CurrancyCode"),
+            PurchaseDate = Text("PurchaseDate"),
+            PurchasedGems = Whole("PurchasedGems"),
+            InAppType = Text("InAppType"),
+            Plateform = Text("Plateform"),
+            PlayingDay = Whole("PlayingDay"),
+            ProcessComplete = Whole("ProcessComplete"),
+            ProcessType = Text("ProcessType"),
+            SessionCount = Whole("SessionCount"),
+            ShopOpenCount = Whole("ShopOpenCount"),
+            LastUnlockedLevel = Whole("LastUnlockedLevel"),
+            FBLogin = Whole("FBLogin"),
+            LevelRetry = Whole("LevelRetry"),
+            Baseprice = Text("Baseprice"),
+            UpdatedDate = Text("UpdatedDate"),
+            UpdatedDateTime = Text("UpdatedDateTime"),
+            sku = Text("sku"),
+        };
+    }
+
+    /// <summary>The paying player's summary, every attribute from the device's records.</summary>
+    private Dictionary<string, AttributeValue> PayingUserItem(UserProfile profile)
+    {
+        var levels = UserProfile.LevelDetails ?? [];
+        var last = levels.Find(l => l.LevelNo == UserProfile.lastUnlokedLevel);
+        var now = RowNow();
+        var sessions = SessionManager.instance.SessionCount;
+        var start = last?.StartTime is { Length: > 0 } s && s != "0" ? s.TryParseDateTime(now) : now;
+        var item = new Dictionary<string, AttributeValue>
+        {
+            ["Unique_Id"] = new(UserProfile.uniqueId),
+            ["LastUnlockedLevel"] = Number(UserProfile.lastUnlokedLevel),
+            ["LastLevelRetry"] = Number(last?.TotalLevelRetry ?? 0),
+            ["TotalRescueCount"] = Number(levels.Sum(l => l.TotalRescueCount)),
+            ["TotalMultiRescueCount"] = Number(levels.Sum(l => l.TotalMultiRescueCount)),
+            ["UserType"] = new(profile.PayingUserType),
+            ["FB_Id"] = new(FacebookManager.MeId),
+            ["PlayingDay"] = Number(profile.GetPlayingDay()),
+            ["ShopOpenCount"] = Number(UserProfile.GetShopOpenCount()),
+            ["AdvertisingId"] = new(NotEmpty(AdvertIdController.KnownId)),
+            ["Version"] = new(NotEmpty(profile.AppVersion)),
+            ["OfferId"] = new(userOfferId.ToString(CultureInfo.InvariantCulture)),
+            ["Session"] = Number(sessions),
+            ["DeviceInfo"] = new(NotEmpty(profile.DeviceInfo)),
+            ["Platform"] = new(NotEmpty(profile.PlatForm)),
+            ["LastLevelStartDate"] = new(start.ToString(DateTimeText, CultureInfo.InvariantCulture)),
+            ["MaxRetriesForAnyLevel"] = Number(levels.Select(l => l.TotalLevelRetry).DefaultIfEmpty(0).Max()),
+            ["MaxSessionsForAnyLevel"] = Number(levels.Select(l => l.EndSession - l.StartSession).DefaultIfEmpty(0).Max()),
+            ["LevelShopCount"] = Number(last?.ShopOpenCount ?? 0),
+            ["LevelPurchaseCount"] = Number(last?.PurchaseCount ?? 0),
+            ["TotalInAppCount"] = Number(UserProfile.GetTotalInAppCount()),
+            ["LastLevelSession"] = Number(last == null ? 0 : sessions - last.StartSession),
+            ["UpdatedDate"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),
+            ["UpdatedDateTime"] = new(now.ToString(DateTimeText, CultureInfo.InvariantCulture)),
+        };
+        foreach (var (attribute, power) in RowPowers)
+        {
+            item[attribute] = new(PowerText(power));
+        }
+
+        return item;
+    }
+
+    private static DateTime RowNow() => IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
+
+    private static AttributeValue Number(int n) => new() { N = n.ToString(CultureInfo.InvariantCulture) };
+}

@@ -1,0 +1,134 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// How the balances and their totals travel between a device and the player's cloud row without a spend on one
+/// device ever coming back from another, and without an amount counted twice.
+/// </summary>
+/// <remarks>
+/// The row's counters change only by additions. A device remembers, per counter, the row's value it last saw
+/// (<see cref="Synced"/>); what it changed since is the difference between its own value and that. An upload adds
+/// the differences to the row in one update that also raises the device's own sequence number on the row, on the
+/// condition that the row holds a lower one: resent after a kill, the same numbered addition is refused rather
+/// than counted again. Every answer that carries the row's counters brings the device level with it: each local
+/// value moves by what the row gained beyond what the device last saw, so changes made elsewhere (another device's
+/// spends and earnings, a grant from the maker) arrive, and the device's own changes since the answer stay.
+/// The differences in flight are kept with the balances until an answer settles them, so a kill loses none.
+/// </remarks>
+public sealed class ProfileLedger
+{
+    /// <summary>The counters the ledger carries: the two balances, their totals by source, and the purchases made.</summary>
+    public static readonly string[] Counters =
+        ["Gold", "FreeGold", "PurchasedGold", "SpentGold", "Gems", "FreeGems", "PurchasedGems", "SpentGems", "TotalInAppCount"];
+
+    /// <summary>The row attribute of a device's sequence number.</summary>
+    public static string SequenceAttribute(string device) => "Ledger_" + device;
+
+    /// <summary>The identity whose row <see cref="Synced"/> was read from; empty before the first answer.</summary>
+    public string Anchor { get; private set; } = string.Empty;
+
+    /// <summary>This device's name on the row: a new one whenever the ledger starts over.</summary>
+    public string Device { get; private set; } = string.Empty;
+
+    /// <summary>The last sequence number the row has taken from this device.</summary>
+    public long Sequence { get; private set; }
+
+    /// <summary>The row's value of each counter as this device last saw it, its own additions in flight included.</summary>
+    public Dictionary<string, long> Synced { get; } = Counters.ToDictionary(c => c, _ => 0L);
+
+    /// <summary>The addition sent and not yet settled, if any.</summary>
+    public LedgerAddition? Pending { get; private set; }
+
+    /// <summary>A ledger as stored: anchor, device name, sequence, row values seen and the unsettled addition.</summary>
+    public static ProfileLedger Restore(string anchor, string device, long sequence, IReadOnlyDictionary<string, long> synced, LedgerAddition? pending)
+    {
+        var ledger = new ProfileLedger { Anchor = anchor, Device = device, Sequence = sequence, Pending = pending };
+        foreach (var (name, value) in synced)
+        {
+            if (ledger.Synced.ContainsKey(name))
+            {
+                ledger.Synced[name] = value;
+            }
+        }
+
+        return ledger;
+    }
+
+    /// <summary>
+    /// Starts over for the row of <paramref name="anchor"/> under a new device name: nothing of it seen yet, so the
+    /// device's whole holdings go to that row with the next addition (a device joining a player brings what it has).
+    /// </summary>
+    public void StartOver(string anchor, string device)
+    {
+        Anchor = anchor;
+        Device = device;
+        Sequence = 0;
+        Pending = null;
+        foreach (var name in Counters)
+        {
+            Synced[name] = 0;
+        }
+    }
+
+    /// <summary>
+    /// The addition to send: the unsettled one again when there is one (the row may or may not have taken it), or a
+    /// new one holding what <paramref name="local"/> changed since the row was last seen, counted as seen from now.
+    /// </summary>
+    public LedgerAddition NextAddition(Func<string, long> local)
+    {
+        if (Pending is { } pending)
+        {
+            return pending;
+        }
+
+        var deltas = new Dictionary<string, long>();
+        foreach (var name in Counters)
+        {
+            var delta = local(name) - Synced[name];
+            deltas[name] = delta;
+            Synced[name] += delta;
+        }
+
+        Pending = new LedgerAddition(Sequence + 1, deltas);
+        return Pending;
+    }
+
+    /// <summary>The row has taken the addition numbered <paramref name="sequence"/> (now or in an earlier run).</summary>
+    public void Settle(long sequence)
+    {
+        if (Pending?.Sequence == sequence)
+        {
+            Pending = null;
+        }
+
+        Sequence = Math.Max(Sequence, sequence);
+    }
+
+    /// <summary>
+    /// Brings the device level with the row's counters <paramref name="row"/>: each local value moves by what the
+    /// row gained beyond what was seen. Gives the new local values, or null while an addition is unsettled: whether
+    /// the row already holds it cannot be told, and its own answer brings the device level instead.
+    /// </summary>
+    public Dictionary<string, long>? Reconcile(IReadOnlyDictionary<string, long> row, Func<string, long> local)
+    {
+        if (Pending != null)
+        {
+            return null;
+        }
+
+        var values = new Dictionary<string, long>();
+        foreach (var name in Counters)
+        {
+            var seen = row.TryGetValue(name, out var value) ? value : 0;
+            values[name] = local(name) + seen - Synced[name];
+            Synced[name] = seen;
+        }
+
+        return values;
+    }
+
+    /// <summary>Whether <paramref name="local"/> differs from the row as last seen (an addition is due).</summary>
+    public bool HasChanges(Func<string, long> local) => Pending != null || Counters.Any(c => local(c) != Synced[c]);
+}
+
+/// <summary>One numbered addition of a device to the player's row counters.</summary>
+public sealed record LedgerAddition(long Sequence, IReadOnlyDictionary<string, long> Deltas);

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Xml.Linq;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the balances' cloud ledger (<see cref="ProfileLedger"/>), kept in the user document beside the
+/// balances it follows, so the two are always saved together: a kill leaves either both before a change or both
+/// after it. The element is "CloudLedger" (anchor, device, sequence and the row's counters as last seen) with at
+/// most one "Pending" child, the addition sent and not yet settled.
+/// </summary>
+public partial class UserProfile
+{
+    private const string LedgerElement = "CloudLedger";
+    private const string PendingElement = "Pending";
+
+    /// <summary>The ledger as the user document holds it; a fresh one when the document has none.</summary>
+    public static ProfileLedger ReadLedger()
+    {
+        var element = UserRoot?.Element(LedgerElement);
+        if (element == null)
+        {
+            return new ProfileLedger();
+        }
+
+        var synced = ProfileLedger.Counters.ToDictionary(c => c, c => Long(element.Attribute(c)?.Value));
+        LedgerAddition? pending = null;
+        if (element.Element(PendingElement) is { } p)
+        {
+            pending = new LedgerAddition(Long(p.Attribute("seq")?.Value), ProfileLedger.Counters.ToDictionary(c => c, c => Long(p.Attribute(c)?.Value)));
+        }
+
+        return ProfileLedger.Restore((string?)element.Attribute("anchor") ?? "", (string?)element.Attribute("device") ?? "", Long(element.Attribute("seq")?.Value), synced, pending);
+    }
+
+    /// <summary>Writes the ledger into the user document and saves it with the balances.</summary>
+    public static void WriteLedger(ProfileLedger ledger)
+    {
+        if (UserRoot is not { } root)
+        {
+            return;
+        }
+
+        var element = new XElement(LedgerElement,
+            new XAttribute("anchor", ledger.Anchor),
+            new XAttribute("device", ledger.Device),
+            new XAttribute("seq", Text(ledger.Sequence)));
+        foreach (var name in ProfileLedger.Counters)
+        {
+            element.SetAttributeValue(name, Text(ledger.Synced[name]));
+        }
+
+        if (ledger.Pending is { } pending)
+        {
+            var p = new XElement(PendingElement, new XAttribute("seq", Text(pending.Sequence)));
+            foreach (var (name, delta) in pending.Deltas)
+            {
+                p.SetAttributeValue(name, Text(delta));
+            }
+
+            element.Add(p);
+        }
+
+        root.Element(LedgerElement)?.Remove();
+        root.Add(element);
+        instance?.CommitUserDataXML();
+    }
+
+    /// <summary>The device's value of a ledger counter.</summary>
+    public static long LedgerValue(string counter) => counter switch
+    {
+        "Gold" => CurrencyBalance,
+        "Gems" => GemsBalance,
+        "TotalInAppCount" => GetTotalInAppCount(),
+        _ => Total(counter),
+    };
+
+    /// <summary>
+    /// Takes the ledger's reconciled values for the device: balances announced to their displays, totals and the
+    /// purchase count stored; the user document is saved once, with the ledger, and then the preferences, by the caller.
+    /// </summary>
+    public static void TakeLedgerValues(IReadOnlyDictionary<string, long> values)
+    {
+        foreach (var (name, value) in values)
+        {
+            var held = (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+            if (held == LedgerValue(name))
+            {
+                continue;
+            }
+
+            switch (name)
+            {
+                case "Gold":
+                    ResetCurrency(held, false);
+                    break;
+                case "Gems":
+                    ResetGems(held, false);
+                    break;
+                case "TotalInAppCount":
+                    // Saved by the caller after the ledger: a kill between the two loses a count rather than doubling it.
+                    Plumvale.Engine.Preferences.SetInt("TotalInAppCount", held);
+                    break;
+                default:
+                    SetTotal(name, held, false);
+                    break;
+            }
+        }
+    }
+
+    private static long Long(string? text) => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    private static string Text(long n) => n.ToString(CultureInfo.InvariantCulture);
+}
