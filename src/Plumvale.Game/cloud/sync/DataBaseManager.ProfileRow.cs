@@ -218,6 +218,7 @@ public partial class DataBaseManager
                 // An upload the game asked for (a level result, a sync's end) also refreshes the rows built from it.
                 if (ok && asked)
                 {
+                    UpdateLastLevelDetails();
                     UserProfile.instance?.SetUserAvgData();
                     UpdatePayingUserData();
                 }
