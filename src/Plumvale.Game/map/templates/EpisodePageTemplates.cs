@@ -18,7 +18,7 @@ public static class EpisodePageTemplates
     /// <summary>Levels a page has buttons for: an episode's nominal length.</summary>
     public const int Buttons = UserProfile.EpisodeTotalLevels;
 
-    /// <summary>Space before the first and after the last button, in design units.</summary>
+    /// <summary>Space before the first button, in design units.</summary>
     public const float Margin = 440f;
 
     /// <summary>How far a gate stands before the first button and after the last.</summary>
@@ -30,7 +30,15 @@ public static class EpisodePageTemplates
     /// <summary>How far the line of buttons swings above and below the page's middle.</summary>
     public const float Swing = 210f;
 
-    /// <summary>The width of a page's scrolling content.</summary>
+    /// <summary>
+    /// Space after the last button: the end gate, its half width and the map's right column, which stands over the
+    /// page's right edge, so at the page's end the gate stands clear of the column.
+    /// </summary>
+    public const float EndMargin = GateDistance + (GateHalfWidth + EpisodeScreenTemplate.RightColumnWidth + 20f);
+
+    /// <summary>Half the end gate's width, its pillars included.</summary>
+    private const float GateHalfWidth = 110f;
+
     /// <summary>
     /// Design units from a page's end to its paging arrow: the arrow stays in view while the page's first (or last)
     /// level is centred in a portrait window, which shows some 640 units of the page.
@@ -43,7 +51,8 @@ public static class EpisodePageTemplates
     /// <summary>The paging arrows' height on the page: in the sky over the gates, clear of the side panel's buttons.</summary>
     public const float PagingHeight = 200f;
 
-    public static float ContentWidth => (2 * Margin) + ((Buttons - 1) * Spacing);
+    /// <summary>The width of a page's scrolling content.</summary>
+    public static float ContentWidth => Margin + ((Buttons - 1) * Spacing) + EndMargin;
 
     /// <summary>Registers the page templates unless the game has them already.</summary>
     public static void Register(ResourceRegistry r)
@@ -104,7 +113,7 @@ public static class EpisodePageTemplates
         // The path and the gates stand behind the buttons, from the start gate to the end gate.
         var middle = new Vector2(ContentWidth / 2f, 0);
         var start = new Vector2(Margin - GateDistance, 0);
-        var end = new Vector2(ContentWidth - Margin + GateDistance, 0);
+        var end = new Vector2(ButtonPosition(Buttons).X + GateDistance, 0);
         MapPageArt.Path(levels.Transform, [start - middle, .. Enumerable.Range(1, Buttons).Select(n => ButtonPosition(n) - middle), end - middle], 70f);
         foreach (var (gateName, at) in new[] { ("StartGate", start), ("EndGate", end) })
         {

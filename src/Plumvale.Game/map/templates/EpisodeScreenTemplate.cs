@@ -15,6 +15,12 @@ public static class EpisodeScreenTemplate
 {
     private static readonly Vector2 CounterSize = new(170, 64);
 
+    /// <summary>
+    /// Design units the right column takes from the view's right edge (the side panel's tabs and the round side
+    /// buttons, which stay up over the page): the map centres its levels in the view left of it.
+    /// </summary>
+    public const float RightColumnWidth = 150f;
+
     /// <summary>How far the side panels slide out of the screen while a covering screen is up.</summary>
     private const float PanelSlide = 220f;
 
