@@ -70,6 +70,49 @@ public sealed class TextFitTests
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit:\n" + string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settings_rows_read_at_one_size_in_every_language(bool inSidePanel)
+    {
+        using var regular = Face("DejaVuSans.ttf");
+        using var bold = Face("DejaVuSans-Bold.ttf");
+        using var game = TestGame.Start();
+        ((HeadlessRenderer)game.Host.Platform.Renderer).TextMetrics = (text, size, isBold) => Measure(isBold ? bold : regular, text, size);
+        GameObject list;
+        if (inSidePanel)
+        {
+            // The side panel's settings tab: the content at the panel's size, its toggles in a column beside the rows.
+            var holder = GameObject.CreateRect("holder", GameUIController.Instance!.UICanvas!.Transform);
+            holder.RectTransform!.SizeDelta = new Vector2(520, 300);
+            var content = game.Host.Resources.Spawn(SettingsScreen.ContentTemplate, holder.Transform)!;
+            content.SetActive(true);
+            game.Frames(3);
+            list = content.Transform.Find("Entries/Viewport/Content")!.GameObject;
+        }
+        else
+        {
+            SettingsScreen.Open();
+            game.Advance(1.2f);
+            list = GameObject.Find("Settings/MainContent/Entries/Viewport/Content")!;
+        }
+
+        var faults = new List<string>();
+        foreach (var language in LocaleManager.Instance.locales)
+        {
+            LocaleManager.Instance.ChangeLocale(language, false);
+            game.Frames(3);
+            var titles = list.GetComponentsInChildren<Text>(false).Where(t => t.GameObject.Name == "Text-title").Select(t => (t.Value, Size: t.BestFitSize)).ToList();
+            Assert.True(titles.Count >= 4, $"{language.languageLocale}: {titles.Count} rows");
+            if (titles.Max(t => t.Size) - titles.Min(t => t.Size) > 2 || titles.Min(t => t.Size) < 17)
+            {
+                faults.Add($"{language.languageLocale}: " + string.Join(", ", titles.Select(t => $"{t.Value} {t.Size}")));
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>Placeholders filled as wide as a game fills them.</summary>
     private static string Sample(string value) => value.Replace("###", "888", StringComparison.Ordinal).Replace("{0}", "888", StringComparison.Ordinal).Replace("{1}", "888", StringComparison.Ordinal);
 
