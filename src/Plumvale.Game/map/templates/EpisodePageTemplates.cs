@@ -194,7 +194,8 @@ public static class EpisodePageTemplates
             9 => "Sherbet Shore",
             _ => "Toffee Towers",
         };
-        var label = ScreenKit.Label(band.Transform, "txt-episode-name", "", english, 34, Color.White, bold: true);
+        // The page's own text is the name in the player's language; the label's component writes a downloaded name.
+        var label = ScreenKit.Label(band.Transform, "txt-episode-name", SetEpisodeName.NameId(design), english, 34, Color.White, bold: true);
         label.RectTransform.Stretch();
         label.RectTransform.OffsetMin = new Vector2(20, 6);
         label.RectTransform.OffsetMax = new Vector2(-20, 0);
