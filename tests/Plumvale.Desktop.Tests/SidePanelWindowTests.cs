@@ -89,15 +89,15 @@ public sealed partial class SidePanelWindowTests : IDisposable
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.Equal((5 * (Column.Length + 2)) + Column.Length + 4, rects.Count);
+        Assert.Equal((4 * (Column.Length + 2)) + (2 * (Column.Length + 5)), rects.Count);
         Assert.EndsWith("screens (1, top first):\n  EpisodeScreen", output.ReplaceLineEndings("\n").TrimEnd(), StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(folder, $"side-{size}-level-40.png")));
     }
 
-    /// <summary>What must stand clear while level <paramref name="n"/> is in the middle: its button, the next one, and at the page's end the chest and the end gate.</summary>
-    private static IEnumerable<string> Targets(int n) => n < 40
+    /// <summary>What must stand clear while level <paramref name="n"/> is in the middle: its button, the next one, and from level 39 the chest and the end gate.</summary>
+    private static IEnumerable<string> Targets(int n) => n < 39
         ? [$"{Page}Level-{n}", $"{Page}Level-{n + 1}"]
-        : [$"{Page}Level-{n}", $"{Page}TreasureBox", $"{Page}TreasureBox/Gold/TimerBadge", $"{Page}EndGate/Gate"];
+        : [$"{Page}Level-{n}", $"{Page}Level-40", $"{Page}TreasureBox", $"{Page}TreasureBox/Gold/TimerBadge", $"{Page}EndGate/Gate"];
 
     private static float[] Parse(Match m) => [.. Enumerable.Range(2, 4).Select(g => float.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture))];
 

@@ -15,6 +15,13 @@ public sealed class TextFitTests
 {
     private static readonly string[] FontFolders = ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/share/fonts/TTF"];
 
+    /// <summary>Texts the game sets by id itself, each where its template puts it: the lives boxes' "Full".</summary>
+    private static readonly (string Template, string Path, string Id)[] CodeSetTexts =
+    [
+        (EpisodeScreen.ScreenName, "Top-Panel/btn-lives/txt-timer", "txt_full"),
+        ("Life-Refill", "SafeArea/MainContent/Content/Refill-Instruction/Next-Life/txt-timer", "txt_full"),
+    ];
+
     [Fact]
     public void Every_template_text_fits_its_box_in_every_language()
     {
@@ -45,6 +52,12 @@ public sealed class TextFitTests
                 {
                     texts.Add(($"{name}: {PathOf(text.Transform, spawned.Transform)}", text, locale.txtID));
                 }
+            }
+
+            foreach (var (_, path, id) in CodeSetTexts.Where(c => c.Template == name))
+            {
+                var text = spawned.Transform.Find(path)?.GameObject.GetComponent<Text>() ?? throw new InvalidOperationException($"{name} has no text at {path}");
+                texts.Add(($"{name}: {path}", text, id));
             }
         }
 

@@ -8,8 +8,8 @@ namespace Plumvale.Game.Tests.Map;
 /// The map's right column (the side panel's tabs and the round side buttons) stays up over the page: wherever the
 /// map moves its page itself, what the player must tap next stands clear of it. Each level of episodes 1 and 2 is
 /// centred as the map centres the player's level, and its button and the next one must be wholly on screen and
-/// under no part of the column; the page's end, where the map takes its last levels, shows the last levels, the
-/// chest with its timer and its "Open!" button and the end gate clear of it. Both orientations.
+/// under no part of the column; with either of the last two levels centred the map shows the page's end, the chest
+/// with its timer and its "Open!" button and the end gate clear of it. Both orientations.
 /// </summary>
 public sealed class SidePanelClearanceTests
 {
@@ -42,17 +42,17 @@ public sealed class SidePanelClearanceTests
                 Check(faults, $"level {k} with level {n} centred", manager.LevelButton(k)!, column, map.Game.Host);
             }
 
-            if (n == EpisodePageTemplates.Buttons)
+            if (n >= EpisodePageTemplates.Buttons - 1)
             {
                 var levels = manager.LevelButton(n)!.Transform.Parent!;
                 var chest = levels.Find(TreasureBoxTemplate.Name)!;
-                Check(faults, "the chest", chest.GameObject, column, map.Game.Host);
+                Check(faults, $"the chest with level {n} centred", chest.GameObject, column, map.Game.Host);
                 foreach (var part in new[] { "Gold/TimerBadge", "Gold/btn-Claim", "Silver/TimerBadge", "Wood/btn-Claim" })
                 {
-                    Check(faults, "the chest's " + part, chest.Find(part)!.GameObject, column, map.Game.Host);
+                    Check(faults, $"the chest's {part} with level {n} centred", chest.Find(part)!.GameObject, column, map.Game.Host);
                 }
 
-                Check(faults, "the end gate", levels.Find("EndGate/Gate")!.GameObject, column, map.Game.Host);
+                Check(faults, $"the end gate with level {n} centred", levels.Find("EndGate/Gate")!.GameObject, column, map.Game.Host);
             }
         }
 

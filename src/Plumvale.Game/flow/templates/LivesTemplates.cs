@@ -74,7 +74,7 @@ public static class LivesTemplates
         caption.RectTransform.AnchoredPosition = new Vector2(-62, 0);
         caption.RectTransform.SizeDelta = new Vector2(210, 44);
         caption.Alignment = TextAnchor.MiddleRight;
-        var timer = ScreenKit.Label(next.Transform, "txt-timer", "", "", 30, ScreenKit.Ink, bold: true);
+        var timer = ScreenKit.Label(next.Transform, "txt-timer", "", "", 30, ScreenKit.Ink, bold: true).FitToBox(18);
         timer.RectTransform.AnchoredPosition = new Vector2(108, 0);
         timer.RectTransform.SizeDelta = new Vector2(110, 44);
         timer.Alignment = TextAnchor.MiddleLeft;

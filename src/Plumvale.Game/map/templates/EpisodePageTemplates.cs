@@ -21,8 +21,14 @@ public static class EpisodePageTemplates
     /// <summary>Space before the first button, in design units.</summary>
     public const float Margin = 440f;
 
-    /// <summary>How far a gate stands before the first button and after the last.</summary>
+    /// <summary>How far the start gate stands before the first button.</summary>
     public const float GateDistance = 250f;
+
+    /// <summary>
+    /// How far the end gate stands after the last button, with the chest under it: close enough that the last two
+    /// levels, the chest and the gate fit a portrait view beside the map's right column.
+    /// </summary>
+    public const float EndGateDistance = 160f;
 
     /// <summary>Distance between two buttons along the page.</summary>
     public const float Spacing = 160f;
@@ -34,7 +40,7 @@ public static class EpisodePageTemplates
     /// Space after the last button: the end gate, its half width and the map's right column, which stands over the
     /// page's right edge, so at the page's end the gate stands clear of the column.
     /// </summary>
-    public const float EndMargin = GateDistance + (GateHalfWidth + EpisodeScreenTemplate.RightColumnWidth + 20f);
+    public const float EndMargin = EndGateDistance + GateHalfWidth + EpisodeScreenTemplate.RightColumnWidth + 10f;
 
     /// <summary>Half the end gate's width, its pillars included.</summary>
     private const float GateHalfWidth = 110f;
@@ -113,7 +119,7 @@ public static class EpisodePageTemplates
         // The path and the gates stand behind the buttons, from the start gate to the end gate.
         var middle = new Vector2(ContentWidth / 2f, 0);
         var start = new Vector2(Margin - GateDistance, 0);
-        var end = new Vector2(ButtonPosition(Buttons).X + GateDistance, 0);
+        var end = new Vector2(ButtonPosition(Buttons).X + EndGateDistance, 0);
         MapPageArt.Path(levels.Transform, [start - middle, .. Enumerable.Range(1, Buttons).Select(n => ButtonPosition(n) - middle), end - middle], 70f);
         foreach (var (gateName, at) in new[] { ("StartGate", start), ("EndGate", end) })
         {
@@ -130,7 +136,7 @@ public static class EpisodePageTemplates
         }
 
         // The episode's chest waits past the last level, under the end gate.
-        var chest = TreasureBoxTemplate.Place(levels.Transform, TreasureBoxTemplate.PositionAfter(ButtonPosition(Buttons), GateDistance)).RectTransform!;
+        var chest = TreasureBoxTemplate.Place(levels.Transform, TreasureBoxTemplate.PositionAfter(ButtonPosition(Buttons), EndGateDistance)).RectTransform!;
         chest.AnchorMin = chest.AnchorMax = new Vector2(0, 0.5f);
 
         var marker = MapMarkerTemplates.BuildMarker(levels.Transform).RectTransform!;
