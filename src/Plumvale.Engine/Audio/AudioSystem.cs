@@ -39,6 +39,9 @@ public sealed class AudioSystem
 
     public int PlayingCount => voices.Count;
 
+    /// <summary>The clips sounding now, one-shots included, each once per voice.</summary>
+    public IEnumerable<AudioClip> PlayingClips => voices.Select(static v => v.Clip);
+
     /// <summary>The frame rate sounds are mixed at.</summary>
     public int SampleRate => Output is { IsOpen: true } o ? o.SampleRate : 44100;
 

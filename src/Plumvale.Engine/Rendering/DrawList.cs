@@ -68,9 +68,15 @@ public sealed class HeadlessRenderer(int width, int height) : IRenderer, IDrawRe
 
     public void SetClip(RectF? clip) => this.clip = clip;
 
-    /// <summary>An estimate: DejaVu Sans averages a little over half an em per glyph.</summary>
+    /// <summary>
+    /// The font's real metrics, where a test gives them (text size in, width and height out), so what it lays out
+    /// measures as the window's font would; null leaves the estimate.
+    /// </summary>
+    public Func<string, float, bool, Vector2>? TextMetrics { get; set; }
+
+    /// <summary>An estimate unless <see cref="TextMetrics"/> is given: DejaVu Sans averages a little over half an em per glyph.</summary>
     public Vector2 MeasureText(string text, float sizePixels, bool bold = false) =>
-        new(text.Length * sizePixels * (bold ? 0.62f : 0.56f), sizePixels);
+        TextMetrics?.Invoke(text, sizePixels, bold) ?? new(text.Length * sizePixels * (bold ? 0.62f : 0.56f), sizePixels);
 
     public void EndFrame() => (finished, building) = (building, finished);
 

@@ -238,7 +238,7 @@ public partial class GamePlayInput
     /// <summary>The cell object under a screen point (the release ray), or none; a panel over the board keeps the touch.</summary>
     private GameObject? ReleaseRay(Vector2 screen) =>
         EventSystem.Current.Raycast(screen) == null && WorldPoint(screen) is { } p
-            ? Physics2D.OverlapPoint(p, 1 << BlockManager.TouchLayer)?.GameObject
+            ? BlockManager.CellObjectAt(p)
             : null;
 
     private void SetCounterText(string text)

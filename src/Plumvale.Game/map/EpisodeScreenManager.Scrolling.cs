@@ -77,7 +77,7 @@ public partial class EpisodeScreenManager
 
         var content = CurrentScrollContent.Transform;
         var c = content.Position;
-        var x = obj2.Transform.Position.X - ViewCentre.X;
+        var x = CentringShift(obj2);
         var direction = x > 0f ? 1 : -1;
         currentScrollrect?.StopMovement();
         Tween? tween = null;
@@ -109,6 +109,45 @@ public partial class EpisodeScreenManager
             }
         });
         Invoke(nameof(OnScrollComplete), ScrollCompleteDelay);
+    }
+
+    /// <summary>
+    /// How far the page moves left to centre <paramref name="level"/> in the view left of the right column. Near the
+    /// page's end, where the end gate would come into view, it goes to the end instead while the level stays wholly in
+    /// view there: the last levels, the chest and the gate then all stand clear of the column.
+    /// </summary>
+    private float CentringShift(GameObject level)
+    {
+        var shift = level.Transform.Position.X - ClearCentre.X;
+        if ((currentScrollrect?.Viewport ?? currentScrollrect?.RectTransform) is not { } view
+            || CurrentScrollContent?.Transform is not RectTransform content
+            || level.Transform is not RectTransform button
+            || container_episodeLevel?.Transform.Find("EndGate") is not RectTransform gate)
+        {
+            return shift;
+        }
+
+        var (viewLeft, viewRight) = WorldSpan(view);
+        var toEnd = WorldSpan(content).Right - viewRight;
+        if (WorldSpan(gate).Left - shift < viewRight && WorldSpan(button).Left - toEnd >= viewLeft)
+        {
+            return Math.Max(shift, toEnd);
+        }
+
+        return shift;
+    }
+
+    private static (float Left, float Right) WorldSpan(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var (left, right) = (float.MaxValue, float.MinValue);
+        foreach (var corner in corners)
+        {
+            (left, right) = (MathF.Min(left, corner.X), MathF.Max(right, corner.X));
+        }
+
+        return (left, right);
     }
 
     /// <summary>The player may not drag the page (the map moves it itself).</summary>
@@ -258,6 +297,24 @@ public partial class EpisodeScreenManager
 
             var r = view.Rect;
             return view.TransformPoint(new Vector3(r.Center, 0f));
+        }
+    }
+
+    /// <summary>
+    /// The world point a centred level stands on: the middle of the view left of the right column, which stays up
+    /// over the page's right edge.
+    /// </summary>
+    private Vector3 ClearCentre
+    {
+        get
+        {
+            if ((currentScrollrect?.Viewport ?? currentScrollrect?.RectTransform) is not { } view)
+            {
+                return Vector3.Zero;
+            }
+
+            var r = view.Rect;
+            return view.TransformPoint(new Vector3(r.Center.X - (EpisodeScreenTemplate.RightColumnWidth / 2f), r.Center.Y, 0f));
         }
     }
 

@@ -101,6 +101,7 @@ public partial class GamePlayUI
         }
 
         GameProcess.RecordOutcome(false);
+        PlayCharacterFailClip();
         if (theme.Length > 0)
         {
             HasWatchedVideoInRescue = false;
@@ -115,6 +116,22 @@ public partial class GamePlayUI
         }
 
         InputController.DisableInputForDelay(0.5f);
+    }
+
+    /// <summary>The level's character takes the loss in its own voice: the boss, else the cat, else the fairy.</summary>
+    private static void PlayCharacterFailClip()
+    {
+        if (GamePlay.instance is not { } play || GamePlaySounds.instance is not { } sounds)
+        {
+            return;
+        }
+
+        var clip = Boss3AnimationController.instance != null ? sounds.Boss3LevelFail
+            : Boss1AnimationController.instance != null || Boss2AnimationController.instance != null ? sounds.Boss1_2LevelFail
+            : CatAnimationController.instance != null ? sounds.CatLevelFailSound
+            : Girl_Character.instance != null ? sounds.FairyLevelFailed
+            : null;
+        play.PlayClipWithoutDelay(clip);
     }
 
     /// <summary>The player quits the level: it fails after <paramref name="delay"/> seconds.</summary>

@@ -115,6 +115,18 @@ public partial class UserProfile
         UpdateSpentAmount(Preferences.GetFloat("TotalSpentAmount", 0f) + skuData.baseprice.TryParseFloat(0f), true);
         SessionManager.instance.UpdateSpentAmount(skuData.baseprice.TryParseFloat(0.99f));
         SessionManager.instance.UpdatePurchaseCount();
+        if (InAppoffersManager.IsSpecialOfferProduct(skuData.sku))
+        {
+            if (InAppoffersManager.HasInstance)
+            {
+                InAppoffersManager.Instance.OnOfferinappDone();
+            }
+            else
+            {
+                Preferences.SetInt(InAppoffersManager.FinishedKey, 1);
+            }
+        }
+
         profile.UpdatePurchaseStatus(skuData);
         profile.CreatePurchaseDetailsNode(skuData.sku, skuData.price, CurrencyBalance, 0);
         DataBaseManager.OnPurchaseRecorded();

@@ -40,10 +40,29 @@ public partial class ShopScreen
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
-    /// <summary>Every opening counts, overall, on the last unlocked level and towards the next purchase.</summary>
-    protected override void OnEnable() => UserProfile.instance?.UpdateShopOpenCount();
+    /// <summary>A purchase went through while this shop was open: its openings since the last purchase start again.</summary>
+    private bool didPurchase;
 
-    protected override void OnDisable() => ReturnTo(lastScreen);
+    /// <summary>Every opening counts, overall, on the last unlocked level and towards the next purchase.</summary>
+    protected override void OnEnable()
+    {
+        didPurchase = false;
+        InAppDataManager.OnPurchaseCompleted += OnPurchaseCompleted;
+        UserProfile.instance?.UpdateShopOpenCount();
+    }
+
+    protected override void OnDisable()
+    {
+        InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompleted;
+        if (didPurchase)
+        {
+            UserProfile.instance?.ResetShopCountOnPurchase();
+        }
+
+        ReturnTo(lastScreen);
+    }
+
+    private void OnPurchaseCompleted(string sku, bool succeeded) => didPurchase |= succeeded;
 
     /// <summary>Reopens what a shop replaced: the continue offer, or the rescue wheel.</summary>
     internal static void ReturnTo(string screen)

@@ -11,6 +11,9 @@ public partial class ShopScreen_Coins
 {
     private bool replacedByGemShop;
 
+    /// <summary>A pack was bought while the shop was open: with cloud sync on, its openings since the last purchase start again.</summary>
+    private bool boughtPack;
+
     public void OnBuyButtonPressed(GameObject clickedButton, string sku)
     {
         if (!InputController.canInput || CoinPackOf(sku) is not { } pack)
@@ -22,6 +25,7 @@ public partial class ShopScreen_Coins
         LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
         if (InAppDataManager.BuyCoinPack(pack))
         {
+            boughtPack = true;
             StartCoroutine(StackManager.Instance.ShowGoldSuccessWithDelay(pack));
             return;
         }
@@ -38,11 +42,17 @@ public partial class ShopScreen_Coins
     protected override void OnEnable()
     {
         replacedByGemShop = false;
+        boughtPack = false;
         UserProfile.instance?.UpdateShopOpenCount();
     }
 
     protected override void OnDisable()
     {
+        if (boughtPack && Constants.AWSSync)
+        {
+            UserProfile.instance?.ResetShopCountOnPurchase();
+        }
+
         if (!replacedByGemShop)
         {
             ShopScreen.ReturnTo(lastScreen);

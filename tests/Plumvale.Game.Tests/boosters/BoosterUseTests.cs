@@ -20,8 +20,9 @@ public sealed class BoosterUseTests
         var before = b.Candies();
         var colours = taps.Select(t => GamePlay.ColourOf(b.Board.Cell(t)._Candy!)).ToList();
 
+        // Armed, the booster is still the player's: the stock pays when it acts.
         b.TapButton(id);
-        Assert.Equal("1", b.Shown(id));
+        Assert.Equal(("2", "2"), (b.Shown(id), BoosterBoard.Saved(id)));
         Assert.True(b.UI.isPowerInUse);
         foreach (var tap in taps)
         {
@@ -62,11 +63,11 @@ public sealed class BoosterUseTests
     }
 
     [Fact]
-    public void A_cancelled_booster_goes_back_to_the_stock_and_is_not_counted_as_used()
+    public void A_cancelled_booster_costs_nothing_and_is_not_counted_as_used()
     {
         using var b = BoosterBoard.Open("open", (1, 1));
         b.TapButton(1);
-        Assert.Equal(("+", "0"), (b.Shown(1), BoosterBoard.Saved(1)));
+        Assert.Equal(("1", "1"), (b.Shown(1), BoosterBoard.Saved(1)));
         Assert.True(b.Process.hammerPower);
 
         b.TapButton(1);
@@ -78,11 +79,11 @@ public sealed class BoosterUseTests
     }
 
     [Fact]
-    public void Leaving_the_level_with_a_booster_armed_gives_it_back()
+    public void Leaving_the_level_with_a_booster_armed_costs_nothing()
     {
         using var b = BoosterBoard.Open("open", (3, 2));
         b.TapButton(3);
-        Assert.Equal("1", BoosterBoard.Saved(3));
+        Assert.Equal("2", BoosterBoard.Saved(3));
 
         EngineObject.Destroy(b.Process);
         b.Board.Host.Frames(1);
@@ -110,7 +111,7 @@ public sealed class BoosterUseTests
 
         Assert.True(b.Process.swapOnce);
         Assert.False(b.Process.hammerPower);
-        Assert.Equal(("+", "1"), (b.Shown(2), b.Shown(1)));
+        Assert.Equal(("1", "1"), (b.Shown(2), b.Shown(1)));
     }
 
     [Theory]

@@ -36,6 +36,24 @@ public sealed class ChainBuildingTests
     }
 
     [Theory]
+    [InlineData(0f, 0.47f)]
+    [InlineData(0f, -0.47f)]
+    [InlineData(0.47f, 0f)]
+    [InlineData(-0.47f, 0.46f)]
+    public void A_touch_anywhere_on_a_cell_starts_the_chain_there_even_in_the_band_its_collider_leaves(float dx, float dy)
+    {
+        using var b = InputBoard.FromText("2 2 2\n2 1 2\n2 2 2");
+        var cell = b.Board.Cell("1_1");
+        var pitch = cell.TouchCollider!.Bounds.Height / 0.86f;
+        var at = cell._Block.Transform.Position + new System.Numerics.Vector3(dx * pitch, dy * pitch, 0f);
+        var screen = b.Camera.WorldToScreenPoint(at);
+
+        b.Input.OnTouchDownEvent(new System.Numerics.Vector2(screen.X, screen.Y));
+
+        Assert.Equal(["1_1"], b.Chain);
+    }
+
+    [Theory]
     [InlineData("1 1 1 1", new[] { "0_0", "0_3" }, new[] { "0_0", "0_1", "0_2", "0_3" })]
     [InlineData("1 1 1\n2 2 1\n2 2 1", new[] { "0_0", "0_2", "2_2" }, new[] { "0_0", "0_1", "0_2", "1_2", "2_2" })]
     [InlineData("1 1 1 1", new[] { "0_0", "0_3", "0_1" }, new[] { "0_0", "0_1" })]

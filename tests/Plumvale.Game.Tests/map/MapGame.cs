@@ -15,13 +15,14 @@ internal sealed class MapGame : IDisposable
 
     public ScrollRect View => Manager.currentScrollrect!;
 
-    /// <summary>The world x a centred level stands on.</summary>
+    /// <summary>The world x a centred level stands on: the middle of the view left of the map's right column.</summary>
     public float ViewCentreX
     {
         get
         {
             var view = View.Viewport!;
-            return view.TransformPoint(new Vector3(view.Rect.Center, 0f)).X;
+            var centre = view.Rect.Center - new Vector2(EpisodeScreenTemplate.RightColumnWidth / 2f, 0f);
+            return view.TransformPoint(new Vector3(centre, 0f)).X;
         }
     }
 

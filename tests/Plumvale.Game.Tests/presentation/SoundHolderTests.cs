@@ -1,6 +1,7 @@
 using System.Reflection;
 using Plumvale.Engine;
 using Plumvale.Game.Tests.Session;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game.Tests.Presentation;
 
@@ -34,5 +35,21 @@ public sealed class SoundHolderTests
             Assert.True(field != null, "no clip field " + name);
             Assert.True(field!.GetValue(holder) is AudioClip, "no sound for " + name);
         }
+    }
+
+    [Theory]
+    [InlineData(1, "FairyLevelFailed")]
+    [InlineData(10, "Boss1_2LevelFail")]
+    [InlineData(32, "CatLevelFailSound")]
+    public void A_lost_level_sounds_its_character_s_fail_clip(int level, string clip)
+    {
+        using var session = SessionGame.Start(level);
+        Assert.True(AudioManager.SoundStatus);
+        var expected = (AudioClip)typeof(GamePlaySounds).GetField(clip)!.GetValue(GamePlaySounds.instance)!;
+        session.Game.Advance(4f); // the characters come on with the board
+
+        session.UI.OnLevelFail();
+
+        Assert.Contains(expected, AudioSystem.Of(session.Game.Host).PlayingClips);
     }
 }

@@ -42,6 +42,28 @@ public sealed class ProfileCountersTests : IDisposable
         Assert.Equal((2, 2), (Preferences.GetInt("ShopOpenCount"), UserProfile.GetShopOpenCount()));
     }
 
+    /// <summary>The gem shop closed after a purchase starts the count of openings before a purchase again; closed without one, keeps it.</summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 2)]
+    public void Closing_the_gem_shop_after_a_purchase_resets_the_openings_before_a_purchase(bool buy, int left)
+    {
+        profile.CreatenodeWithDefaultValue(3, "");
+        UserProfile.lastUnlokedLevel = 3;
+        profile.UpdateShopOpenCount();
+
+        var shop = new GameObject("ShopScreen");
+        shop.AddComponent<ShopScreen>();
+        if (buy)
+        {
+            InAppDataManager.CallPurchaseCompleteEvent("plumvale.gems.small");
+        }
+
+        shop.SetActive(false);
+
+        Assert.Equal(left, profile.GetShopCountBeforePurchase());
+    }
+
     [Theory]
     [InlineData(12, 3, "2")]
     [InlineData(21, 3, "7")]

@@ -188,6 +188,22 @@ public sealed class PowerTutorialTests : IDisposable
     }
 
     [Fact]
+    public void Level_seven_shows_beside_its_stripe_only_a_candy_the_stripe_clears_and_names_the_bomb_as_it_is_drawn()
+    {
+        var (output, failure) = TutorialRun.Script(game, "level 7\ntutorial-wait\ndump tutorial\n");
+
+        Assert.Null(failure);
+        Assert.Contains("lifted 5_1 5_6\nallowed 5_6", output);
+        var cells = GamePlay.instance!._BlockList.SelectMany(r => r).Where(c => c != null && c._Block).ToDictionary(c => c._Block.Name);
+
+        // The lit 5_1 lies on the row a horizontal stripe on 5_6 clears; the second tap's candy is a bomb, drawn wrapped.
+        Assert.Equal("2", cells["5_6"]._Candy!.Tag);
+        Assert.Equal("3", cells["1_3"]._Candy!.Tag);
+        Assert.Contains("row", LocaleManager.Instance.GetTextFromID("txt_help_onfire_1"), StringComparison.Ordinal);
+        Assert.Contains("wrapped bomb", LocaleManager.Instance.GetTextFromID("txt_help_onfire_2"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Level_seven_fills_the_bar_with_two_taps_and_holds_the_strike_until_ok()
     {
         var (output, failure) = TutorialRun.Script(game, TutorialRun.Fixture("level-7.script"));

@@ -5,8 +5,8 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The in-level boosters' arming: a tap on a booster button takes one from the player's stock and arms it, a second
-/// tap before it acts gives it back, and with none owned the booster shop opens. At most one booster is armed, and
+/// The in-level boosters' arming: a tap on a booster button arms one the player owns (the stock pays once it acts),
+/// a second tap before it acts puts it away again, and with none owned the booster shop opens. At most one booster is armed, and
 /// it routes the next tap on the board to its routine. A booster still armed when the level goes is given back.
 /// </summary>
 public partial class GameProcess
@@ -128,8 +128,8 @@ public partial class GameProcess
                     canRevertSwapPower = true;
                 }
 
-                // The use is counted when the booster acts, so a cancelled one never counts.
-                UserProfile.SetPowerCount(id, owned - 1, false);
+                // The stock pays when the booster acts (Spend), so an armed one still shows as owned, a cancelled
+                // one costs nothing, and a crash while one is armed loses none.
                 armedFromStock = true;
                 ui.setGamePowerTextCount(id);
                 GamePlay.instance?.startTapToGeneratePowerAnim(id);
@@ -218,16 +218,17 @@ public partial class GameProcess
         }
 
         armedFromStock = false;
-        UserProfile.SetPowerCount(id, UserProfile.GetPowerCount(id) + 1, false);
         GamePlayUI.instance?.setGamePowerTextCount(id);
     }
 
-    /// <summary>The booster has started acting: it stays spent, and its use is counted.</summary>
+    /// <summary>The booster has started acting: one is taken from the stock now, and its use is counted.</summary>
     private void Spend(int id)
     {
         if (armedFromStock)
         {
+            UserProfile.SetPowerCount(id, Math.Max(UserProfile.GetPowerCount(id) - 1, 0), false);
             UserProfile.CountPowerUse(id);
+            GamePlayUI.instance?.setGamePowerTextCount(id);
         }
 
         armedFromStock = false;

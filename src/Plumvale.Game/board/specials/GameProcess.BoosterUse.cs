@@ -181,6 +181,6 @@ public partial class GameProcess
         }
 
         var world = cam.ScreenToWorldPoint(new Vector3(boosterTouch, 0f));
-        return GetBlockByIndex(Physics2D.OverlapPoint(new Vector2(world.X, world.Y), 1 << BlockManager.TouchLayer)?.GameObject);
+        return GetBlockByIndex(BlockManager.CellObjectAt(new Vector2(world.X, world.Y)));
     }
 }

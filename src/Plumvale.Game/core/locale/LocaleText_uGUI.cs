@@ -18,6 +18,12 @@ public partial class LocaleText_uGUI : LocalisedBehaviour
     /// <summary>The placeholder of a text registered with a formatted look-up, applied again on language changes.</summary>
     internal TextFormation? formation;
 
+    /// <summary>
+    /// The text this component (or a look-up by id) last put on the control; when the control shows something else
+    /// since, the game has written it itself (a timer over "Full", a count), and a language change leaves it.
+    /// </summary>
+    internal string? written;
+
     /// <summary>Japanese glyphs need larger text to stay legible.</summary>
     private const float JapaneseMinSizeFactor = 2.4f;
 
@@ -52,7 +58,7 @@ public partial class LocaleText_uGUI : LocalisedBehaviour
         thisText.ResizeTextMinSize = locale?.languageName == "Japanese"
             ? Math.Clamp((int)(minFontSize * JapaneseMinSizeFactor), SmallestMinSize, Math.Max(SmallestMinSize, thisText.ResizeTextMaxSize))
             : minFontSize;
-        if (txtID.Length == 0)
+        if (txtID.Length == 0 || (written != null && thisText.Value != written))
         {
             return;
         }

@@ -25,6 +25,7 @@ public static partial class LocalizationExtention
 
         Register(text.GameObject, _txtID, null);
         text.Value = found == EmptyMarker ? "" : found;
+        Written(text);
     }
 
     public static void setTextWithID(this TextMesh text, string _txtID)
@@ -44,6 +45,16 @@ public static partial class LocalizationExtention
         if (Formatted(text.GameObject, _txtID, formation) is { } shown)
         {
             text.Value = shown;
+            Written(text);
+        }
+    }
+
+    /// <summary>What the control shows now is its id's text: a language change may replace it.</summary>
+    private static void Written(Text text)
+    {
+        if (text.GetComponent<LocaleText_uGUI>() is { } locale)
+        {
+            locale.written = text.Value;
         }
     }
 
@@ -74,9 +85,14 @@ public static partial class LocalizationExtention
         return formation.ApplyTo(found);
     }
 
+    /// <summary>
+    /// The control keeps <paramref name="id"/> from now on, so a language change shows it in the new language; a
+    /// UI text set by id for the first time gets the component that does so.
+    /// </summary>
     private static void Register(GameObject owner, string id, TextFormation? formation)
     {
-        if (owner.GetComponent<LocaleText_uGUI>() is { } locale)
+        var locale = owner.GetComponent<LocaleText_uGUI>() ?? (owner.GetComponent<Text>() != null ? owner.AddComponent<LocaleText_uGUI>() : null);
+        if (locale != null)
         {
             locale.txtID = id;
             locale.formation = formation;

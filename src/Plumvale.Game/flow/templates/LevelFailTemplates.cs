@@ -81,7 +81,7 @@ public static class LevelFailTemplates
         var burst = LevelEndTemplates.Picture(panel.Transform, "HeartAnimation", "flight-glow", Vector2.Zero, new Vector2(90, 90));
         fail.HeartAnimation = burst.Transform;
 
-        var message = ScreenKit.Label(panel.Transform, "txt-message", "msg_level_failed", "Don't give up, try again!", 30, ScreenKit.Ink);
+        var message = ScreenKit.Label(panel.Transform, "txt-message", "msg_level_failed", "Don't give up, try again!", 30, ScreenKit.Ink).FitToBox(20);
         message.RectTransform.AnchoredPosition = new Vector2(0, -90);
         message.RectTransform.SizeDelta = new Vector2(460, 60);
 

@@ -62,7 +62,7 @@ public static class LivesTemplates
         var refill = GameObject.CreateRect("Refill-Instruction", content).RectTransform!;
         refill.AnchoredPosition = new Vector2(0, 30);
         refill.SizeDelta = new Vector2(500, 120);
-        var every = ScreenKit.Label(refill.Transform, "txt-instruction", "txt_life_refill_instruction", "A new life arrives every 30 minutes.", 26, ScreenKit.Ink);
+        var every = ScreenKit.Label(refill.Transform, "txt-instruction", "txt_life_refill_instruction", "A new life arrives every 30 minutes.", 26, ScreenKit.Ink).FitToBox(18);
         every.RectTransform.AnchoredPosition = new Vector2(0, 34);
         every.RectTransform.SizeDelta = new Vector2(500, 40);
         var next = GameObject.CreateRect("Next-Life", refill.Transform).AddComponent<Image>();
@@ -70,11 +70,11 @@ public static class LivesTemplates
         next.Type = ImageType.Sliced;
         next.RectTransform.AnchoredPosition = new Vector2(0, -22);
         next.RectTransform.SizeDelta = new Vector2(340, 60);
-        var caption = ScreenKit.Label(next.Transform, "txt-next-life", "txt_next_life", "Next life in", 26, ScreenKit.Ink);
+        var caption = ScreenKit.Label(next.Transform, "txt-next-life", "txt_next_life", "Next life in", 26, ScreenKit.Ink).FitToBox(18);
         caption.RectTransform.AnchoredPosition = new Vector2(-62, 0);
         caption.RectTransform.SizeDelta = new Vector2(210, 44);
         caption.Alignment = TextAnchor.MiddleRight;
-        var timer = ScreenKit.Label(next.Transform, "txt-timer", "", "", 30, ScreenKit.Ink, bold: true);
+        var timer = ScreenKit.Label(next.Transform, "txt-timer", "", "", 30, ScreenKit.Ink, bold: true).FitToBox(18);
         timer.RectTransform.AnchoredPosition = new Vector2(108, 0);
         timer.RectTransform.SizeDelta = new Vector2(110, 44);
         timer.Alignment = TextAnchor.MiddleLeft;
@@ -82,7 +82,7 @@ public static class LivesTemplates
         panelOfLives.txtTimer = timer;
         life.lifeRefillInstruction = refill.GameObject;
 
-        var message = ScreenKit.Label(content, "txt-refillmessage", "txt_liferefillconnect", "Connect to the internet to get more lives.", 24, ScreenKit.Ink);
+        var message = ScreenKit.Label(content, "txt-refillmessage", "txt_liferefillconnect", "Connect to the internet to get more lives.", 24, ScreenKit.Ink).FitToBox(17);
         message.RectTransform.AnchoredPosition = new Vector2(0, -40);
         message.RectTransform.SizeDelta = new Vector2(500, 40);
         life.txt_refillmessage = message.GameObject;

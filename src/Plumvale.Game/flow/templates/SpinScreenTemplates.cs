@@ -49,7 +49,7 @@ public static class SpinScreenTemplates
 
         var content = GameObject.CreateRect("Content", screen.Transform).RectTransform!;
         content.SizeDelta = new Vector2(600, 1000);
-        var title = ScreenKit.Label(content.Transform, "txt-title", "txt_spin_wheel", "Lucky Wheel", 52, Color.White, bold: true);
+        var title = ScreenKit.Label(content.Transform, "txt-title", "txt_spin_wheel", "Lucky Wheel", 52, Color.White, bold: true).FitToBox(30);
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1);
         title.RectTransform.AnchoredPosition = new Vector2(0, -50);
         title.RectTransform.SizeDelta = new Vector2(440, 80);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
@@ -34,7 +35,7 @@ public partial class BlockManager
 
             var pitch = GamePlay.instance is { ObjectBaseScale: > 0f } play ? play.ObjectBaseScale : LevelStage.CellPitch;
             box = _Block.AddComponent<BoxCollider2D>();
-            box.Size = new System.Numerics.Vector2(pitch * TouchShare, pitch * TouchShare);
+            box.Size = new Vector2(pitch * TouchShare, pitch * TouchShare);
             _Block.Layer = TouchLayer;
             if (_Block.Tag == GameObject.Untagged)
             {
@@ -43,6 +44,46 @@ public partial class BlockManager
 
             return box;
         }
+    }
+
+    /// <summary>
+    /// The cell object a touch that starts or ends at <paramref name="world"/> lands on: the touch collider there, or
+    /// else the touchable cell whose whole square holds the point, since the colliders leave a thin band between cells
+    /// that belongs to no collider. Drags keep to the colliders alone, so a diagonal step still passes the corner.
+    /// </summary>
+    public static GameObject? CellObjectAt(Vector2 world)
+    {
+        if (Physics2D.OverlapPoint(world, 1 << TouchLayer)?.GameObject is { } hit)
+        {
+            return hit;
+        }
+
+        if (GamePlay.instance is not { } play)
+        {
+            return null;
+        }
+
+        foreach (var row in play._BlockList)
+        {
+            foreach (var cell in row)
+            {
+                if (cell is { _Block: { } block } && block && block.ActiveInHierarchy && block.GetComponent<BoxCollider2D>() is { Enabled: true } box
+                    && SquareOf(box).Contains(world))
+                {
+                    return block;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The whole cell a touch collider stands for: its bounds grown back to the cell pitch.</summary>
+    private static RectF SquareOf(BoxCollider2D box)
+    {
+        var bounds = box.Bounds;
+        var size = bounds.Size / TouchShare;
+        return new RectF(bounds.Center.X - (size.X / 2f), bounds.Center.Y - (size.Y / 2f), size.X, size.Y);
     }
 
     /// <summary>Switches the touch collider on or off.</summary>

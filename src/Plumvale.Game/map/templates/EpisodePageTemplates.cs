@@ -18,11 +18,17 @@ public static class EpisodePageTemplates
     /// <summary>Levels a page has buttons for: an episode's nominal length.</summary>
     public const int Buttons = UserProfile.EpisodeTotalLevels;
 
-    /// <summary>Space before the first and after the last button, in design units.</summary>
+    /// <summary>Space before the first button, in design units.</summary>
     public const float Margin = 440f;
 
-    /// <summary>How far a gate stands before the first button and after the last.</summary>
+    /// <summary>How far the start gate stands before the first button.</summary>
     public const float GateDistance = 250f;
+
+    /// <summary>
+    /// How far the end gate stands after the last button, with the chest under it: close enough that the last two
+    /// levels, the chest and the gate fit a portrait view beside the map's right column.
+    /// </summary>
+    public const float EndGateDistance = 160f;
 
     /// <summary>Distance between two buttons along the page.</summary>
     public const float Spacing = 160f;
@@ -30,7 +36,15 @@ public static class EpisodePageTemplates
     /// <summary>How far the line of buttons swings above and below the page's middle.</summary>
     public const float Swing = 210f;
 
-    /// <summary>The width of a page's scrolling content.</summary>
+    /// <summary>
+    /// Space after the last button: the end gate, its half width and the map's right column, which stands over the
+    /// page's right edge, so at the page's end the gate stands clear of the column.
+    /// </summary>
+    public const float EndMargin = EndGateDistance + GateHalfWidth + EpisodeScreenTemplate.RightColumnWidth + 10f;
+
+    /// <summary>Half the end gate's width, its pillars included.</summary>
+    private const float GateHalfWidth = 110f;
+
     /// <summary>
     /// Design units from a page's end to its paging arrow: the arrow stays in view while the page's first (or last)
     /// level is centred in a portrait window, which shows some 640 units of the page.
@@ -43,7 +57,8 @@ public static class EpisodePageTemplates
     /// <summary>The paging arrows' height on the page: in the sky over the gates, clear of the side panel's buttons.</summary>
     public const float PagingHeight = 200f;
 
-    public static float ContentWidth => (2 * Margin) + ((Buttons - 1) * Spacing);
+    /// <summary>The width of a page's scrolling content.</summary>
+    public static float ContentWidth => Margin + ((Buttons - 1) * Spacing) + EndMargin;
 
     /// <summary>Registers the page templates unless the game has them already.</summary>
     public static void Register(ResourceRegistry r)
@@ -104,7 +119,7 @@ public static class EpisodePageTemplates
         // The path and the gates stand behind the buttons, from the start gate to the end gate.
         var middle = new Vector2(ContentWidth / 2f, 0);
         var start = new Vector2(Margin - GateDistance, 0);
-        var end = new Vector2(ContentWidth - Margin + GateDistance, 0);
+        var end = new Vector2(ButtonPosition(Buttons).X + EndGateDistance, 0);
         MapPageArt.Path(levels.Transform, [start - middle, .. Enumerable.Range(1, Buttons).Select(n => ButtonPosition(n) - middle), end - middle], 70f);
         foreach (var (gateName, at) in new[] { ("StartGate", start), ("EndGate", end) })
         {
@@ -121,7 +136,7 @@ public static class EpisodePageTemplates
         }
 
         // The episode's chest waits past the last level, under the end gate.
-        var chest = TreasureBoxTemplate.Place(levels.Transform, TreasureBoxTemplate.PositionAfter(ButtonPosition(Buttons), GateDistance)).RectTransform!;
+        var chest = TreasureBoxTemplate.Place(levels.Transform, TreasureBoxTemplate.PositionAfter(ButtonPosition(Buttons), EndGateDistance)).RectTransform!;
         chest.AnchorMin = chest.AnchorMax = new Vector2(0, 0.5f);
 
         var marker = MapMarkerTemplates.BuildMarker(levels.Transform).RectTransform!;
@@ -185,7 +200,8 @@ public static class EpisodePageTemplates
             9 => "Sherbet Shore",
             _ => "Toffee Towers",
         };
-        var label = ScreenKit.Label(band.Transform, "txt-episode-name", "", english, 34, Color.White, bold: true);
+        // The page's own text is the name in the player's language; the label's component writes a downloaded name.
+        var label = ScreenKit.Label(band.Transform, "txt-episode-name", SetEpisodeName.NameId(design), english, 34, Color.White, bold: true);
         label.RectTransform.Stretch();
         label.RectTransform.OffsetMin = new Vector2(20, 6);
         label.RectTransform.OffsetMax = new Vector2(-20, 0);

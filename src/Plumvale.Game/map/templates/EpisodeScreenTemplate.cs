@@ -15,6 +15,12 @@ public static class EpisodeScreenTemplate
 {
     private static readonly Vector2 CounterSize = new(170, 64);
 
+    /// <summary>
+    /// Design units the right column takes from the view's right edge (the side panel's tabs and the round side
+    /// buttons, which stay up over the page): the map centres its levels in the view left of it.
+    /// </summary>
+    public const float RightColumnWidth = 130f;
+
     /// <summary>How far the side panels slide out of the screen while a covering screen is up.</summary>
     private const float PanelSlide = 220f;
 
@@ -88,7 +94,7 @@ public static class EpisodeScreenTemplate
         panel.txtLives = count;
         count.RectTransform.AnchoredPosition = new Vector2(-22, 2);
         count.RectTransform.SizeDelta = new Vector2(40, 44);
-        var timer = ScreenKit.Label(lives.Transform, "txt-timer", "", "", 24, Color.White, bold: true);
+        var timer = ScreenKit.Label(lives.Transform, "txt-timer", "", "", 24, Color.White, bold: true).FitToBox(17);
         timer.RectTransform.AnchoredPosition = new Vector2(52, 2);
         timer.RectTransform.SizeDelta = new Vector2(100, 44);
         timer.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;

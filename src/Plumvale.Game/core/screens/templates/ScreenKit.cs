@@ -91,6 +91,18 @@ public static partial class ScreenKit
         return text;
     }
 
+    /// <summary>
+    /// Lets <paramref name="text"/> shrink to fit its box, from its own size down to <paramref name="smallest"/>: a
+    /// longer language's text then keeps to the box instead of losing its last line.
+    /// </summary>
+    public static Text FitToBox(this Text text, int smallest)
+    {
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = smallest;
+        text.ResizeTextMaxSize = text.FontSize;
+        return text;
+    }
+
     /// <summary>A pill button ("green", "orange", "blue" or "pink") with its pressed look and a caption ("txt-label").</summary>
     public static Button PillButton(Transform parent, string name, string colour, string textId, string english, Vector2 size)
     {

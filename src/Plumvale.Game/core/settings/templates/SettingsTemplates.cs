@@ -22,6 +22,9 @@ internal static class SettingsTemplates
     private const float PanelRowHeight = 80f;
     private const float PanelToggleSize = 88f;
     private const float PanelListMargin = 22f;
+    /// <summary>Room a row's title leaves at the row's end: a margin, or the room of what the row shows there.</summary>
+    private const float TitleEndRoom = 24f, TitleRoomBesideWidget = 96f;
+
     private const float PanelCaptionWidth = 124f; // the column's width: wider would poke past the panel's left edge
 
     public static void Register(ResourceRegistry resources)
@@ -75,12 +78,12 @@ internal static class SettingsTemplates
         var list = (inPanel
             ? SettingsKit.ScrollList(panel, "Entries", top: PanelListMargin, bottom: PanelListMargin, sides: 24, spacing: 8, left: 150)
             : SettingsKit.ScrollList(panel, "Entries", top: 270, bottom: 70, sides: 30, spacing: 8)).Content!.Transform;
-        s.notificationContainer = Entry(list, rowHeight, "BtnNotifications", "settings-icon-notifications", "txt_notifications", "Notifications", s, static (x, b) => x.OnNotificationPressed(b));
+        s.notificationContainer = Entry(list, rowHeight, "BtnNotifications", "settings-icon-notifications", "txt_notifications", "Notifications", s, static (x, b) => x.OnNotificationPressed(b), TitleRoomBesideWidget);
         var box = SettingsKit.Icon(s.notificationContainer.Transform, "Image-icon-1", "settings-tickbox", 56);
         Right(box.RectTransform);
         SettingsKit.Icon(box.Transform, "img-checkmark", "settings-checkmark", 56).RectTransform.Stretch();
 
-        var language = Entry(list, rowHeight, "BtnLanguage", "settings-icon-language", "txt_language", "Language", s, static (x, b) => x.OnSelectLanguageButtonPressed(b));
+        var language = Entry(list, rowHeight, "BtnLanguage", "settings-icon-language", "txt_language", "Language", s, static (x, b) => x.OnSelectLanguageButtonPressed(b), TitleRoomBesideWidget);
         s.txt_language = ScreenKit.Label(language.Transform, "txt-current", "", "English", 24, ScreenKit.Ink);
         s.txt_language.Alignment = TextAnchor.MiddleRight;
         var current = s.txt_language.RectTransform;
@@ -89,7 +92,7 @@ internal static class SettingsTemplates
         current.OffsetMin = Vector2.Zero;
         current.OffsetMax = new Vector2(-24, 0);
 
-        s.BtnFacebookConnect = Entry(list, rowHeight, "BtnFacebookConnect", "settings-icon-social", "txt_fb_login", "Log in", s, static (x, b) => x.OnFacebookConnectButtonPressed(b));
+        s.BtnFacebookConnect = Entry(list, rowHeight, "BtnFacebookConnect", "settings-icon-social", "txt_fb_login", "Log in", s, static (x, b) => x.OnFacebookConnectButtonPressed(b), TitleRoomBesideWidget);
         var reward = SettingsKit.Icon(s.BtnFacebookConnect.Transform, "Reward-Panel", "icon-coin", 44);
         Right(reward.RectTransform);
 
@@ -111,6 +114,7 @@ internal static class SettingsTemplates
         s.HouseAd = Entry(list, rowHeight, "HouseAd", "icon-gift", "", "", s, static (_, _) => { });
         s.BtnExit = Entry(list, rowHeight, "BtnExit", "settings-icon-exit", "txt_leave_map", "Leave the map", s, static (x, b) => x.OnExitButtonPressed(b));
 
+        list.GameObject.AddComponent<UniformTextSize>().TextName = "Text-title";
         Foot(inPanel ? list : panel, s, inList: inPanel);
     }
 
@@ -162,7 +166,11 @@ internal static class SettingsTemplates
     }
 
     /// <summary>An entry of the list: an inset row that is its own button, its icon on the left and its title beside it.</summary>
-    private static GameObject Entry(Transform list, float height, string name, string icon, string textId, string english, SettingsScreen s, Action<SettingsScreen, GameObject> onTap)
+    /// <summary>
+    /// A row of the list: its icon, its title and its tap. <paramref name="right"/> is the room the title leaves at the
+    /// row's right end, wide where the row shows something there (a tick box, a coin, the language's name).
+    /// </summary>
+    private static GameObject Entry(Transform list, float height, string name, string icon, string textId, string english, SettingsScreen s, Action<SettingsScreen, GameObject> onTap, float right = TitleEndRoom)
     {
         var row = SettingsKit.Row(list, name, height);
         var button = row.AddComponent<Button>();
@@ -175,7 +183,7 @@ internal static class SettingsTemplates
         title.Alignment = TextAnchor.MiddleLeft;
         title.RectTransform.Stretch();
         title.RectTransform.OffsetMin = new Vector2(92, 0);
-        title.RectTransform.OffsetMax = new Vector2(-96, 0);
+        title.RectTransform.OffsetMax = new Vector2(-right, 0);
         title.ResizeTextForBestFit = true;
         title.ResizeTextMinSize = 16;
         title.ResizeTextMaxSize = 27;

@@ -22,8 +22,8 @@ public static class TreasureBoxTemplate
 
     private static readonly Lazy<AnimatorController> Motion = new(BuildMotion);
 
-    /// <summary>Where the chest stands after the page's last button, which the end gate follows by <paramref name="gateDistance"/>: beside the button, below the gate.</summary>
-    public static Vector2 PositionAfter(Vector2 lastButton, float gateDistance) => lastButton + new Vector2(gateDistance * 0.74f, 10f);
+    /// <summary>Where the chest stands after the page's last button, which the end gate follows by <paramref name="gateDistance"/>: level with the button, right under the gate.</summary>
+    public static Vector2 PositionAfter(Vector2 lastButton, float gateDistance) => lastButton + new Vector2(gateDistance, 10f);
 
     /// <summary>Puts an episode's chest into its page's level container at <paramref name="at"/>.</summary>
     public static GameObject Place(Transform levelContainer, Vector2 at)

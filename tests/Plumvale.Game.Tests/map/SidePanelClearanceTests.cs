@@ -1,0 +1,120 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game.Tests.Map;
+
+/// <summary>
+/// The map's right column (the side panel's tabs and the round side buttons) stays up over the page: wherever the
+/// map moves its page itself, what the player must tap next stands clear of it. Each level of episodes 1 and 2 is
+/// centred as the map centres the player's level, and its button and the next one must be wholly on screen and
+/// under no part of the column; with either of the last two levels centred the map shows the page's end, the chest
+/// with its timer and its "Open!" button and the end gate clear of it. Both orientations.
+/// </summary>
+public sealed class SidePanelClearanceTests
+{
+    [Theory]
+    [InlineData(540, 960, 40)]
+    [InlineData(960, 540, 40)]
+    [InlineData(540, 960, 80)]
+    [InlineData(960, 540, 80)]
+    public void Nothing_the_player_taps_next_lies_under_the_right_column(int width, int height, int reached)
+    {
+        using var map = MapGame.Open(width, height, () =>
+        {
+            UserProfile.InGameEpisodes = 2;
+            UserProfile.SetTotalLevel(80);
+            for (var n = 2; n <= reached; n++)
+            {
+                UserProfile.SetLastUnlokedLevel(n);
+            }
+        });
+
+        var manager = map.Manager;
+        var column = ColumnRects();
+        Assert.NotEmpty(column);
+        var faults = new List<string>();
+        for (var n = 1; n <= EpisodePageTemplates.Buttons; n++)
+        {
+            Centre(map, n);
+            foreach (var k in new[] { n, n + 1 }.Where(k => k <= EpisodePageTemplates.Buttons))
+            {
+                Check(faults, $"level {k} with level {n} centred", manager.LevelButton(k)!, column, map.Game.Host);
+            }
+
+            if (n >= EpisodePageTemplates.Buttons - 1)
+            {
+                var levels = manager.LevelButton(n)!.Transform.Parent!;
+                var chest = levels.Find(TreasureBoxTemplate.Name)!;
+                Check(faults, $"the chest with level {n} centred", chest.GameObject, column, map.Game.Host);
+                foreach (var part in new[] { "Gold/TimerBadge", "Gold/btn-Claim", "Silver/TimerBadge", "Wood/btn-Claim" })
+                {
+                    Check(faults, $"the chest's {part} with level {n} centred", chest.Find(part)!.GameObject, column, map.Game.Host);
+                }
+
+                Check(faults, $"the end gate with level {n} centred", levels.Find("EndGate/Gate")!.GameObject, column, map.Game.Host);
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{width}x{height}, page of level {reached}:\n" + string.Join("\n", faults));
+    }
+
+    private static void Centre(MapGame map, int n)
+    {
+        map.Manager.BringThisLevelToCenter(map.Manager.LevelButton(n), true, EpisodeScreenManager.CentreTime);
+        for (var i = 0; i < 400 && map.Manager.IsCentring; i++)
+        {
+            map.Game.Frames(1);
+        }
+
+        map.Game.Frames(3);
+    }
+
+    private static void Check(List<string> faults, string what, GameObject target, List<(string Name, RectF Rect)> column, GameHost host)
+    {
+        var rect = ScreenRect(target);
+        if (rect.X < -0.5f || rect.XMax > host.Screen.Width + 0.5f)
+        {
+            faults.Add($"{what} is cut by the screen's edge: {Show(rect)}");
+        }
+
+        foreach (var (name, part) in column.Where(c => c.Rect.Overlaps(rect)))
+        {
+            faults.Add($"{what} {Show(rect)} lies under {name} {Show(part)}");
+        }
+    }
+
+    /// <summary>Every tappable picture of the right column as it stands.</summary>
+    private static List<(string Name, RectF Rect)> ColumnRects()
+    {
+        var list = new List<(string, RectF)>();
+        foreach (var root in new[] { "EpisodeScreen/right-side-panel-main", "EpisodeScreen/Right-Side-Panel" })
+        {
+            var panel = GameObject.Find(root) ?? throw new InvalidOperationException("no " + root);
+            foreach (var image in panel.GetComponentsInChildren<Image>(false).Where(i => i.RaycastTarget && i.Color.A > 0f))
+            {
+                list.Add((image.GameObject.Name, ScreenRect(image.GameObject)));
+            }
+        }
+
+        return list;
+    }
+
+    private static RectF ScreenRect(GameObject target)
+    {
+        var rect = (RectTransform)target.Transform;
+        var canvas = target.GetComponentInParent<Canvas>()!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var (minX, minY, maxX, maxY) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = canvas.WorldToScreen(c);
+            (minX, minY, maxX, maxY) = (MathF.Min(minX, p.X), MathF.Min(minY, p.Y), MathF.Max(maxX, p.X), MathF.Max(maxY, p.Y));
+        }
+
+        return new RectF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private static string Show(RectF r) => $"[{r.X:0}..{r.XMax:0} x {r.Y:0}..{r.YMax:0}]";
+}
