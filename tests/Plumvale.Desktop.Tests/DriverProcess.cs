@@ -38,6 +38,121 @@ internal static class DriverProcess
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>What a killed run left: whether its mark was printed, whether it ended by itself, its exit code, its lines.</summary>
+    public sealed record Killed(bool Marked, bool RanOut, int ExitCode, IReadOnlyCollection<string> Lines, string Err)
+    {
+        /// <summary>It printed its mark and did not fail by itself first.</summary>
+        public bool Started => Marked && !(RanOut && ExitCode != 0);
+    }
+
+    /// <summary>
+    /// Starts the driver and kills it (SIGKILL: no handler, no flush, no quit) <paramref name="delayMs"/> after it
+    /// first prints a line starting with <paramref name="mark"/>, so every run reaches the work under test however slow
+    /// the machine; a run that ends first, or prints no mark within <paramref name="markLimit"/>, is not killed.
+    /// </summary>
+    public static Killed RunAndKill(IEnumerable<string> args, string mark, int delayMs, TimeSpan markLimit)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(DriverDll);
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var err = new System.Text.StringBuilder();
+        using var marked = new ManualResetEventSlim();
+        using var p = new Process { StartInfo = psi };
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line)
+            {
+                lines.Enqueue(line);
+                if (line.StartsWith(mark, StringComparison.Ordinal))
+                {
+                    marked.Set();
+                }
+            }
+        };
+        p.ErrorDataReceived += (_, e) =>
+        {
+            lock (err)
+            {
+                err.AppendLine(e.Data);
+            }
+        };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        while (!marked.Wait(50) && !p.HasExited && clock.Elapsed < markLimit)
+        {
+        }
+
+        if (marked.IsSet)
+        {
+            Thread.Sleep(delayMs);
+        }
+
+        var ranOut = p.HasExited;
+        if (!ranOut)
+        {
+            p.Kill();
+        }
+
+        p.WaitForExit();
+        return new Killed(marked.IsSet, ranOut, p.ExitCode, lines, err.ToString());
+    }
+
+    /// <summary>
+    /// Runs the driver while something else happens beside it, as two devices of one player play at once: once the
+    /// run prints a line starting with <paramref name="mark"/>, <paramref name="beside"/> runs and then the file
+    /// <paramref name="go"/> is written, which the run's script waits for (`wait-file`).
+    /// </summary>
+    public static (int Code, string Out, string Err) RunBeside(IEnumerable<string> args, string mark, Action beside, string go)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        psi.ArgumentList.Add(DriverDll);
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        var output = new System.Text.StringBuilder();
+        using var marked = new ManualResetEventSlim();
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var reader = Task.Run(() =>
+        {
+            while (p.StandardOutput.ReadLine() is { } line)
+            {
+                lock (output)
+                {
+                    output.AppendLine(line);
+                }
+
+                if (line.StartsWith(mark, StringComparison.Ordinal))
+                {
+                    marked.Set();
+                }
+            }
+        });
+        if (marked.Wait(DefaultLimit))
+        {
+            beside();
+            File.WriteAllText(go, "");
+        }
+
+        if (!p.WaitForExit(DefaultLimit))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the driver did not finish: {string.Join(' ', args)}");
+        }
+
+        reader.Wait();
+        return (p.ExitCode, output.ToString(), stderr.Result);
+    }
+
     /// <summary>The steps that play the map's first showing of a later start: the map is up.</summary>
     public const string MapUp = "wait-screen EpisodeScreen\n";
 

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
@@ -117,63 +115,10 @@ public sealed class KillCampaignTests(ITestOutputHelper output) : IDisposable
 /// </summary>
     private (bool Started, bool Killed, int Saved, string Err) RunAndKill(string data, string script, int delayMs)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { DriverProcess.DriverDll, "--headless", "--data-dir", data, "--script", WriteScript(data, script) })
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        var lines = new ConcurrentQueue<string>();
-        var err = new StringBuilder();
-        using var saving = new ManualResetEventSlim();
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is { } line)
-            {
-                lines.Enqueue(line);
-                // The kill's clock starts at the first save, so every run saves at least one round however slow the machine.
-                if (line.StartsWith("saved", StringComparison.Ordinal))
-                {
-                    saving.Set();
-                }
-            }
-        };
-        p.ErrorDataReceived += (_, e) =>
-        {
-            lock (err)
-            {
-                err.AppendLine(e.Data);
-            }
-        };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-
-        var clock = Stopwatch.StartNew();
-        while (!saving.Wait(50) && !p.HasExited && clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-        }
-
-        if (saving.IsSet)
-        {
-            Thread.Sleep(delayMs);
-        }
-
-        var ranOut = p.HasExited;
-        if (!ranOut)
-        {
-            p.Kill(); // SIGKILL: no handler, no flush, no quit
-        }
-
-        p.WaitForExit();
-        var saved = lines.Where(l => l.StartsWith("saved ", StringComparison.Ordinal)).Select(l => int.Parse(l[6..], CultureInfo.InvariantCulture)).DefaultIfEmpty(-1).Max();
-        if (!saving.IsSet || (ranOut && p.ExitCode != 0))
-        {
-            return (false, false, saved, $"the start failed (exit {p.ExitCode}): {err}");
-        }
-
-        return (true, !ranOut, saved, err.ToString());
+        // The kill's clock starts at the first save, so every run saves at least one round however slow the machine.
+        var run = DriverProcess.RunAndKill(["--headless", "--data-dir", data, "--script", WriteScript(data, script)], "saved", delayMs, TimeSpan.FromSeconds(60));
+        var saved = run.Lines.Where(l => l.StartsWith("saved ", StringComparison.Ordinal)).Select(l => int.Parse(l[6..], CultureInfo.InvariantCulture)).DefaultIfEmpty(-1).Max();
+        return run.Started ? (true, !run.RanOut, saved, run.Err) : (false, false, saved, $"the start failed (exit {run.ExitCode}): {run.Err}");
     }
 
     private static byte[] Damage(string file, string damage)

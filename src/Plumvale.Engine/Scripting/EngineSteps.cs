@@ -16,6 +16,7 @@ internal static class EngineSteps
     {
         c.Add(new ScriptCommand("wait", "wait SECONDS", a => NonNegative(a.Float(0)), Wait));
         c.Add(new ScriptCommand("frames", "frames N", a => NonNegative(a.Int(0)), Frames));
+        c.Add(new ScriptCommand("wait-file", "wait-file PATH (until the file exists, a minute of real time at most)", a => a.Rest(0), WaitFile));
         c.Add(new ScriptCommand("tap", "tap PATH", a => a.Rest(0), Tap));
         c.Add(new ScriptCommand("click", "click X Y", a =>
         {
@@ -40,6 +41,26 @@ internal static class EngineSteps
         var until = ctx.Host.Time.UnscaledElapsed + a.Float(0);
         while (ctx.Host.Time.UnscaledElapsed < until - 1e-6)
         {
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until a file exists, in real time: a test that plays two devices at once lets the other one act
+    /// while this one waits, and then writes the file.
+    /// </summary>
+    private static IEnumerator WaitFile(ScriptContext ctx, ScriptArgs a)
+    {
+        var path = a.Rest(0);
+        var clock = Stopwatch.StartNew();
+        while (!File.Exists(path))
+        {
+            if (clock.Elapsed > TimeSpan.FromMinutes(1))
+            {
+                throw ctx.Fail($"no file '{path}' after a minute");
+            }
+
+            Thread.Sleep(10);
             yield return null;
         }
     }

@@ -108,12 +108,18 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         var b = Device("b");
         var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nquit\n", "--cloud", stack.SettingsFile));
         Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {id}\ncloud sync\nquit\n", "--cloud", stack.SettingsFile);
-        Run(a, "level-result 1 900 3\ndump sync\nquit\n");
 
-        var resumed = Run(b, "frames 240\ndump sync\npause-app 3\ndump sync\npause-app 6\ndump sync\ndump profile\nquit\n");
+        // B starts again (a start syncs by itself) and, while it stands on its first session, A plays on.
+        var go = Path.Combine(dir, "go");
+        var script = $"cloud settle\ndump sync\nwait-file {go}\npause-app 3\ndump sync\npause-app 6\ndump sync\ndump profile\nquit\n";
+        var run = DriverProcess.RunBeside(["--headless", "--scene", "game", "--data-dir", b, "--script", DriverProcess.WriteScript(dir, script)],
+            "sync: ", () => Run(a, "level-result 1 900 3\ndump sync\nquit\n"), go);
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        var resumed = run.Out.ReplaceLineEndings("\n");
 
+        // The start's sync, none on a short pause, one more on a pause longer than the session length.
         var completed = CompletedLines().Matches(resumed).Select(m => m.Groups[1].Value).ToList();
-        Assert.Equal(["0", "0", "1"], completed);
+        Assert.Equal(["1", "1", "2"], completed);
         Assert.Contains("level 1 best score 900 stars 3\n", resumed);
     }
 
@@ -135,11 +141,17 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
     private void MapMovesOn(params string[] display)
     {
         var a = Device("a");
-        var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nlevel-result 1 500 1\nlevel-result 2 600 2\nlevel-result 3 700 3\nlevel-result 4 800 3\ncloud sync\nquit\n", "--cloud", stack.SettingsFile));
+        var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nquit\n", "--cloud", stack.SettingsFile));
 
+        // B takes A's identity and syncs before A plays on; then, on the map, it pauses past the session length.
         var b = Device("b");
-        var script = DriverProcess.WriteScript(dir, $"cloud identity {id}\ndump map\npause-app 6\ndump sync\nwait 6\ndump map\nquit\n");
-        var run = DriverProcess.LaterStart([.. display, "--data-dir", b, "--script", script, "--cloud", stack.SettingsFile]);
+        var first = DriverProcess.WriteScript(dir, $"cloud identity {id}\ncloud sync\nquit\n");
+        var taken = DriverProcess.LaterStart(["--headless", "--data-dir", b, "--script", first, "--cloud", stack.SettingsFile]);
+        Assert.True(taken.Code == 0, taken.Out + taken.Err);
+        var go = Path.Combine(dir, "go");
+        var script = DriverProcess.WriteScript(dir, $"{DriverProcess.MapUp}cloud settle\ndump sync\nwait-file {go}\ndump map\npause-app 6\ndump sync\nwait 6\ndump map\nquit\n");
+        var run = DriverProcess.RunBeside([.. display, "--scene", "game", "--data-dir", b, "--script", script], "sync: ",
+            () => Run(a, "level-result 1 500 1\nlevel-result 2 600 2\nlevel-result 3 700 3\nlevel-result 4 800 3\ncloud sync\nquit\n"), go);
         Assert.True(run.Code == 0, run.Out + run.Err);
         var text = run.Out.ReplaceLineEndings("\n");
 

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -114,58 +112,9 @@ public sealed partial class SyncKillCampaignTests(CloudStack stack, ITestOutputH
         script.Append("quit\n");
         var file = Path.Combine(dir, "kill-" + device + ".txt");
         File.WriteAllText(file, script.ToString());
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { DriverProcess.DriverDll, "--headless", "--scene", "game", "--data-dir", Path.Combine(dir, device), "--script", file })
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        var lines = new ConcurrentQueue<string>();
-        var err = new StringBuilder();
-        using var earning = new ManualResetEventSlim();
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is { } line)
-            {
-                lines.Enqueue(line);
-                if (line.StartsWith("gems ", StringComparison.Ordinal))
-                {
-                    earning.Set();
-                }
-            }
-        };
-        p.ErrorDataReceived += (_, e) =>
-        {
-            lock (err)
-            {
-                err.AppendLine(e.Data);
-            }
-        };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        var clock = Stopwatch.StartNew();
-        while (!earning.Wait(50) && !p.HasExited && clock.Elapsed < TimeSpan.FromSeconds(90))
-        {
-        }
-
-        if (earning.IsSet)
-        {
-            Thread.Sleep(delayMs);
-        }
-
-        var ranOut = p.HasExited;
-        if (!ranOut)
-        {
-            p.Kill(); // SIGKILL: no handler, no flush, no quit
-        }
-
-        p.WaitForExit();
-        var gives = lines.Count(l => l.StartsWith("gems ", StringComparison.Ordinal));
-        return !earning.IsSet || (ranOut && p.ExitCode != 0)
-            ? (false, false, gives, $"{device} did not start or failed (exit {p.ExitCode}): {err}")
-            : (true, !ranOut, gives, err.ToString());
+        var run = DriverProcess.RunAndKill(["--headless", "--scene", "game", "--data-dir", Path.Combine(dir, device), "--script", file], "gems ", delayMs, TimeSpan.FromSeconds(90));
+        var gives = run.Lines.Count(l => l.StartsWith("gems ", StringComparison.Ordinal));
+        return run.Started ? (true, !run.RanOut, gives, run.Err) : (false, false, gives, $"{device} did not start or failed (exit {run.ExitCode}): {run.Err}");
     }
 
     private string Start(string device, string script, params string[] extra)

@@ -76,15 +76,8 @@ public partial class DataBaseManager
     /// <summary>Starts the scan of the whole constants table, after the tester check when the type is undecided.</summary>
     public void GetAllConstantsValues()
     {
-        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        if (!TesterKnown(GetAllConstantsValues))
         {
-            StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
-            {
-                if (type != GameUser.NotDefined)
-                {
-                    GetAllConstantsValues();
-                }
-            }));
             return;
         }
 

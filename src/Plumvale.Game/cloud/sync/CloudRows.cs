@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 /// The plain records of the player's statistics tables (sessions, averages, the last-level row, notifications,
 /// cage days, treasures) as table rows: each public field or property under its own name, numbers as number
 /// attributes in invariant text, texts as text attributes. An empty text is left out (the table takes no empty
-/// value), so reading a row back leaves that member at its default.
+/// value), so reading a row back leaves that member at its default. The profile row goes the same way.
 /// </summary>
 public static class CloudRows
 {
@@ -42,8 +42,11 @@ public static class CloudRows
         return item;
     }
 
-    /// <summary>A row read back as a record; numbers that do not parse are 0.</summary>
-    public static T FromItem<T>(Dictionary<string, AttributeValue> item)
+    /// <summary>
+    /// A row read back as a record: whole numbers however the row wrote them (a decimal or an out-of-range value is
+    /// cut to the member's range), numbers that do not parse are 0, a text written as a number is read as text.
+    /// </summary>
+    public static T FromItem<T>(IReadOnlyDictionary<string, AttributeValue> item)
         where T : new()
     {
         var record = new T();
@@ -56,8 +59,8 @@ public static class CloudRows
 
             var type = m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType;
             var text = v.N ?? v.S;
-            object? value = type == typeof(string) ? v.S
-                : type == typeof(int) ? (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : 0)
+            object? value = type == typeof(string) ? text
+                : type == typeof(int) ? (int)Math.Clamp(Whole(v), int.MinValue, int.MaxValue)
                 : type == typeof(float) ? (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) ? x : 0f)
                 : type == typeof(double) ? (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0d)
                 : null;
@@ -69,6 +72,10 @@ public static class CloudRows
 
         return record;
     }
+
+    /// <summary>A number attribute as a whole number, cut to a long's range; 0 when it does not parse.</summary>
+    public static long Whole(AttributeValue value) =>
+        decimal.TryParse(value.N ?? value.S, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? (long)Math.Clamp(d, long.MinValue, long.MaxValue) : 0;
 
     private static MemberInfo[] MembersOf(Type type)
     {

@@ -131,11 +131,29 @@ public partial class DataBaseManager
     {
         isPlayerChanged = true;
         UserProfile.instance?.BackupDocuments(UserProfile.uniqueId);
-        UserProfile.instance?.DeleteAllFiles();
+        ClearAllLists(uniqueId);
+        OnUserChanged?.Invoke(true);
+    }
+
+    /// <summary>
+    /// The device becomes the player <paramref name="uniqueId"/> and its own progress starts over at level 1: the
+    /// sync's lists emptied, the balances zero and the powers' used counts cleared with the documents made anew from
+    /// their templates. Called by a switch of player, which backs the documents up first.
+    /// </summary>
+    public void ClearAllLists(string uniqueId)
+    {
+        lstUserLocalLevelsData = [];
+        lstUserServerLevelsData = [];
         UserProfile.uniqueId = uniqueId;
         Preferences.SetString("UserUniqueId", uniqueId);
+        foreach (var power in (int[])[1, 2, 3, 4, 7, 9, 11, 12])
+        {
+            Preferences.SetInt($"TotalPower{power}Used", 0);
+        }
+
+        UserProfile.instance?.DeleteAllFiles();
+        UserProfile.instance?.DeleteSessionData();
         Preferences.Save();
-        OnUserChanged?.Invoke(true);
     }
 
     private void QueryProfiles(string index, string attribute, string value, Dictionary<string, AttributeValue>? start, List<UsersProfileData> rows, Action<bool> finished)

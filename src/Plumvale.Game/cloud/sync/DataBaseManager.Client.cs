@@ -220,4 +220,26 @@ public partial class DataBaseManager
 
         answer(result);
     }
+
+    /// <summary>
+    /// The tester check every table operation waits for: false while the player's type is not known yet, and then
+    /// <paramref name="resume"/> starts the operation again once the check has decided (one that decides nothing
+    /// resumes nothing).
+    /// </summary>
+    private bool TesterKnown(Action resume)
+    {
+        if (IpAddressManager.gameUserType != GameUser.NotDefined)
+        {
+            return true;
+        }
+
+        StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
+        {
+            if (type != GameUser.NotDefined)
+            {
+                resume();
+            }
+        }));
+        return false;
+    }
 }

@@ -50,15 +50,8 @@ public partial class DataBaseManager
             return;
         }
 
-        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        if (!TesterKnown(() => FetchUserCognitoId(callback)))
         {
-            StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
-            {
-                if (type != GameUser.NotDefined)
-                {
-                    FetchUserCognitoId(callback);
-                }
-            }));
             return;
         }
 

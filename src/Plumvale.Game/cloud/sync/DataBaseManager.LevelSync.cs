@@ -14,6 +14,9 @@ public partial class DataBaseManager
     /// <summary>The highest level of the device's records as the last merge began.</summary>
     public int lastUnlockedBeforeSync = 1;
 
+    /// <summary>Set when the player sync began with the profile row, which may already move the player on.</summary>
+    private bool levelBeforeSyncTaken;
+
     /// <summary>The rows the last level query read, as they arrived; kept for the driver's dump.</summary>
     public List<LevelData> lstUserServerLevelsData = [];
 
@@ -31,15 +34,8 @@ public partial class DataBaseManager
             return;
         }
 
-        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        if (!TesterKnown(() => GetUserLevelsData(uniqueId)))
         {
-            StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
-            {
-                if (type != GameUser.NotDefined)
-                {
-                    GetUserLevelsData(uniqueId);
-                }
-            }));
             return;
         }
 
@@ -80,10 +76,12 @@ public partial class DataBaseManager
     {
         var profile = UserProfile.instance!;
         var local = UserProfile.LevelDetails ?? [];
-        if (local.Count > 0)
+        if (!levelBeforeSyncTaken)
         {
-            lastUnlockedBeforeSync = local.Max(r => r.LevelNo);
+            TakeLevelBeforeSync();
         }
+
+        levelBeforeSyncTaken = false;
 
         var plan = LevelMerge.Decide(local, serverRows, UserProfile.TotalLevels);
         lastMerge = plan;
@@ -140,6 +138,20 @@ public partial class DataBaseManager
         StampOwnScores(records);
         Preferences.SetInt("NumberOfBrag", 1);
         SyncCompleted();
+    }
+
+    /// <summary>
+    /// The highest level the device holds as the player sync begins: the map moves on when the sync (the profile
+    /// row's restore or the merge) takes the player beyond it.
+    /// </summary>
+    private void TakeLevelBeforeSync()
+    {
+        if (UserProfile.LevelDetails is { Count: > 0 } local)
+        {
+            lastUnlockedBeforeSync = local.Max(r => r.LevelNo);
+        }
+
+        levelBeforeSyncTaken = true;
     }
 
     /// <summary>

@@ -113,15 +113,8 @@ public partial class DataBaseManager
             return;
         }
 
-        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        if (!TesterKnown(() => GetUserProfileData(uniqueId)))
         {
-            StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
-            {
-                if (type != GameUser.NotDefined)
-                {
-                    GetUserProfileData(uniqueId);
-                }
-            }));
             return;
         }
 
@@ -144,6 +137,7 @@ public partial class DataBaseManager
 
         restoreAsked = true;
         isSyncInProgress = true;
+        TakeLevelBeforeSync();
         FillListOnStartUp();
         RunProfileStep(done =>
         {
