@@ -49,6 +49,11 @@ async function main() {
   process.on('SIGINT', stop);
 }
 
+// A fault met while serving one request (a client that went away, a request the services choke on) is logged and
+// the stack serves on: the tests and the game share one stack for a whole run.
+process.on('uncaughtException', (e) => console.error('stack: ' + new Date().toISOString() + ' ' + (e && e.stack ? e.stack : e)));
+process.on('unhandledRejection', (e) => console.error('stack: ' + new Date().toISOString() + ' ' + (e && e.stack ? e.stack : e)));
+
 main().catch((e) => {
   console.error('stack: ' + (e && e.stack ? e.stack : e));
   process.exit(1);

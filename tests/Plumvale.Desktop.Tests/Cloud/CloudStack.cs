@@ -85,6 +85,13 @@ public sealed class CloudStack : IDisposable
     {
         Tables.Dispose();
         Tool("stop", Dir);
+        // What the stack said (an error it met while serving) outlives the folder, for a run that failed.
+        var log = Path.Combine(Dir, "logs", "stack.log");
+        if (File.Exists(log) && new FileInfo(log).Length > 0)
+        {
+            File.Copy(log, Path.Combine(Path.GetTempPath(), "plumvale-cloud-last-stack.log"), overwrite: true);
+        }
+
         try
         {
             Directory.Delete(Dir, recursive: true);

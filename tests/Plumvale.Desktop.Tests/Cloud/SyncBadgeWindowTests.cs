@@ -20,8 +20,8 @@ public sealed class SyncBadgeWindowTests(CloudStack stack) : IDisposable
         }
 
         string before = Path.Combine(dir, "before.png"), during = Path.Combine(dir, "during.png");
-        // A returning player's start, so Play opens the map.
-        var script = $"wait 2\nshot {before}\ncloud fault timeout\ncloud sync nowait\nwait 1\nshot {during}\nframes 2\nquit\n";
+        // A returning player's start, so Play opens the map; the start's own sync and its badge are over first.
+        var script = $"cloud settle\nwait 3\nshot {before}\ncloud fault timeout\ncloud sync nowait\nwait 1\nshot {during}\nframes 2\nquit\n";
         var (code, output, err) = DriverProcess.LaterStart("--window", "--size", $"{width}x{height}", "--data-dir", Path.Combine(dir, "data"),
             "--cloud", stack.SettingsFile, "--script", DriverProcess.WriteScript(dir, script));
         Assert.True(code == 0, output + err);

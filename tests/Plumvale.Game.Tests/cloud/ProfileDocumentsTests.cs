@@ -1,3 +1,4 @@
+using Plumvale.Engine;
 using Plumvale.Game.Tests.Profile;
 using static Plumvale.Game.Tests.Profile.ProfileHost;
 
@@ -37,6 +38,7 @@ public sealed class ProfileDocumentsTests : ProfileTest
         UserProfile.uniqueId = "us-west-2:0f8fad5b-d9cb-469f-a165-70867728950e";
         UserProfile.AddGems(30, false, UserProfile.Free);
         Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 900, LevelStar = 2 }, true, "");
+        Preferences.SetInt("TotalPower1Used", 4);
         var changed = false;
         DataBaseManager.Instance.OnUserChanged += c => changed = c;
 
@@ -47,6 +49,8 @@ public sealed class ProfileDocumentsTests : ProfileTest
         Assert.Contains(Stored(backup + "LevelData.xml").Elements("level"), l => (string?)l.Attribute("LevelScore") == "900");
         Assert.Equal((0, "us-west-2:other", true), (UserProfile.GemsBalance, UserProfile.uniqueId, changed));
         Assert.DoesNotContain(UserProfile.LevelDetails ?? [], l => l.LevelScore == 900);
+        Assert.Equal(0, Preferences.GetInt("TotalPower1Used", -1));
+        Assert.Empty(DataBaseManager.Instance.lstUserLocalLevelsData);
     }
 
     [Fact]
