@@ -98,7 +98,8 @@ public partial class UserProfile
                     ResetGems(held, false);
                     break;
                 case "TotalInAppCount":
-                    // Saved by the caller after the ledger: a kill between the two loses a count rather than doubling it.
+                    // Saved by the caller after the ledger: a kill between the two leaves a count too few, which the
+                    // ledger never sends down and which the next answer brings level with the row.
                     Plumvale.Engine.Preferences.SetInt("TotalInAppCount", held);
                     break;
                 default:

@@ -85,6 +85,20 @@ public sealed class ProfileLedgerTests
         Assert.Equal((33, 33L), (joining.Gems, row.Counters["Gems"]));
     }
 
+    [Fact]
+    public void A_purchase_count_a_kill_left_one_behind_never_lowers_the_row_and_comes_level_with_it()
+    {
+        var row = new Row();
+        var device = new Device("a", gems: 0) { Purchases = 5 };
+        device.Sync(row);
+
+        // The ledger's save reached the disk, the purchase count's own did not.
+        device.Purchases = 4;
+        device.Sync(row);
+
+        Assert.Equal((5L, 5L), (device.Purchases, row.Counters["TotalInAppCount"]));
+    }
+
     /// <summary>The row as the table service keeps it: counters raised by additions, a sequence number per device.</summary>
     private sealed class Row
     {
@@ -115,9 +129,16 @@ public sealed class ProfileLedgerTests
 
         public long Gems { get; set; } = gems;
 
-        public long Value(string counter) => counter == "Gems" ? Gems : 0;
+        public long Purchases { get; set; }
 
-        public void Take(Dictionary<string, long> values) => Gems = values["Gems"];
+        public long Value(string counter) => counter switch
+        {
+            "Gems" => Gems,
+            "TotalInAppCount" => Purchases,
+            _ => 0,
+        };
+
+        public void Take(Dictionary<string, long> values) => (Gems, Purchases) = (values["Gems"], values["TotalInAppCount"]);
 
         /// <summary>One upload whose answer arrives: the addition taken (or refused), the device level with the row.</summary>
         public void Sync(Row row)

@@ -21,6 +21,12 @@ public sealed class ProfileLedger
         ["Gold", "FreeGold", "PurchasedGold", "SpentGold", "Gems", "FreeGems", "PurchasedGems", "SpentGems", "TotalInAppCount"];
 
     /// <summary>The row attribute of a device's sequence number.</summary>
+    /// <summary>
+    /// The purchase count is kept apart from the balances' document (a preference), so a run killed between the two
+    /// saves holds one purchase too few: it only ever rises, and never falls below the row's.
+    /// </summary>
+    private const string RisingOnly = "TotalInAppCount";
+
     public static string SequenceAttribute(string device) => "Ledger_" + device;
 
     /// <summary>The identity whose row <see cref="Synced"/> was read from; empty before the first answer.</summary>
@@ -84,6 +90,11 @@ public sealed class ProfileLedger
         foreach (var name in Counters)
         {
             var delta = local(name) - Synced[name];
+            if (name == RisingOnly && delta < 0)
+            {
+                delta = 0;
+            }
+
             deltas[name] = delta;
             Synced[name] += delta;
         }
@@ -120,6 +131,11 @@ public sealed class ProfileLedger
         {
             var seen = row.TryGetValue(name, out var value) ? value : 0;
             values[name] = local(name) + seen - Synced[name];
+            if (name == RisingOnly)
+            {
+                values[name] = Math.Max(values[name], seen);
+            }
+
             Synced[name] = seen;
         }
 
