@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Start-up and memory of the game against the blank reference window, measured side by side under Xvfb.
 #
-#   tools/measure-start.sh [--runs N] [--frames N] [--size WxH] [--level N] [--headless]
+#   tools/measure-start.sh [--runs N] [--frames N] [--size WxH] [--level N] [--headless] [--first]
 #
 # Each round runs the blank window, then the game, in the same way (Release builds, a fresh virtual display,
 # PLUMVALE_PROBE=1); the game keeps one data folder so its caches are warm after the first, unreported run.
@@ -11,10 +11,11 @@
 # --level N plays level N with the chain bot instead, for the memory of a level in play ("input" is then when its
 # board takes input): the same board each run (seed 7) and four whole moves with their effects, the run ending when
 # the script does rather than after a number of frames, which on a loaded machine cut it short before the first
-# move's effects were drawn. Prints each run's figures, then the medians, and the machine's load before and after.
+# move's effects were drawn. --first measures a player's very first start instead: every game run gets a new data
+# folder (so a new art cache: the art is drawn in that run) and no warm-up run. Prints each run's figures, then the medians, and the machine's load before and after.
 set -euo pipefail
 
-runs=5 frames=300 size=540x960 level="" headless=""
+runs=5 frames=300 size=540x960 level="" headless="" first=""
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --runs) runs="$2"; shift 2 ;;
@@ -22,6 +23,7 @@ while [[ $# -gt 0 ]]; do
     --size) size="$2"; shift 2 ;;
     --level) level="$2"; shift 2 ;;
     --headless) headless=1; shift ;;
+    --first) first=1; shift ;;
     *) sed -n '2,10p' "$0"; exit 2 ;;
   esac
 done
@@ -75,8 +77,10 @@ probe_once() {
 }
 
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
-probe "$game" "${game_args[@]}" >/dev/null # warms the art cache and the data folder
-if [[ -z "$level" ]]; then
+if [[ -z "$first" ]]; then
+  probe "$game" "${game_args[@]}" >/dev/null # warms the art cache and the data folder
+fi
+if [[ -z "$level" && -z "$first" ]]; then
   # A returning player: consent given and the age answered, so the next starts open straight on the menu.
   printf 'wait 4\ntap MainMenu/GDPR_Screen/MainContent/btn_accept\nwait 1.5\ntap User-Age/MainContent/Keypad/btn-3\nwait 0.2\ntap User-Age/MainContent/btn-ok\nwait 2\nquit\n' >"$work/consent.txt"
   dotnet "$game" --headless --scene loading --data-dir "$work/data" --script "$work/consent.txt" >/dev/null
@@ -89,6 +93,7 @@ for ((r = 1; r <= runs; r++)); do
     read -r f b y n m p k < <(probe "$blank" --size "$size" --frames "$frames")
     row "$r" blank "$f" "$b" "$y" "$n" "$m" "$p" "$k" | tee -a "$work/rows"
   fi
+  if [[ -n "$first" ]]; then rm -rf "$work/data"; fi
   read -r f b y n m p k < <(probe "$game" "${game_args[@]}")
   row "$r" game "$f" "$b" "$y" "$n" "$m" "$p" "$k" | tee -a "$work/rows"
 done

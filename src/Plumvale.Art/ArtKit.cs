@@ -171,12 +171,12 @@ public sealed class ArtKit
             return cached;
         }
 
-        atlases = AtlasPainter.Paint(book);
-        string? saved = null;
+        // Each page goes to the cache as it is painted and is read back from there when first drawn, as on
+        // every later start: a first start never holds the sheets' pixels.
+        AtlasCache.Writer? writer = null;
         try
         {
-            cache.Save(atlases);
-            saved = cache.Dir;
+            writer = cache.Begin();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -184,7 +184,26 @@ public sealed class ArtKit
             Log.Warn($"Art: could not write the sheet cache: {e.Message}");
         }
 
-        return new ArtKit(book, atlases, fromCache: false, saved, data);
+        atlases = AtlasPainter.Paint(book, writer);
+        // The drawing library's glyph and image caches served the painting only.
+        SKGraphics.PurgeAllCaches();
+        string? saved = null;
+        try
+        {
+            if (writer?.Finish(atlases) == true)
+            {
+                saved = cache.Dir;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The pages written still serve this run; without an index the next start draws them again.
+            Log.Warn($"Art: could not write the sheet cache's index: {e.Message}");
+        }
+
+        var painted = new ArtKit(book, atlases, fromCache: false, saved, data);
+        SmallPages.Mark(painted, data);
+        return painted;
     }
 
     private static ArtKit? TakePreloaded(DataFolder data)

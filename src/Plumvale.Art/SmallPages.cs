@@ -5,7 +5,10 @@ namespace Plumvale.Art;
 /// <summary>
 /// The pages a window draws only at half their size or less, noted in the sheet cache's folder as it finds them
 /// and marked on the next start's textures, whose upload then leaves the full-size level out from the first draw
-/// (<see cref="Texture.FullSizeUnused"/>) instead of holding it through a first trial.
+/// (<see cref="Texture.FullSizeUnused"/>) instead of holding it through a first trial. With nothing noted yet (the
+/// first start) every page is taken as small: the window shows the design canvas at well under the art's size,
+/// and the renderer still uploads a page whole when its first draw is large, or brings its full size back when
+/// a later one is.
 /// </summary>
 internal static class SmallPages
 {
@@ -19,14 +22,10 @@ internal static class SmallPages
     /// <summary>Marks the pages of <paramref name="kit"/> the last starts found drawn small.</summary>
     public static void Mark(ArtKit kit, DataFolder data)
     {
-        if (StartPages.PageNames(kit, data, PathIn) is not { } names)
-        {
-            return;
-        }
-
+        var names = StartPages.PageNames(kit, data, PathIn);
         foreach (var page in kit.Textures)
         {
-            page.FullSizeUnused = names.Contains(page.Name);
+            page.FullSizeUnused = names?.Contains(page.Name) ?? true;
         }
     }
 

@@ -8,9 +8,39 @@ namespace Plumvale.Engine.Raylib;
 /// freed holes it keeps: a level held tens of megabytes of pixels already uploaded. Trimming once after each
 /// upload hands them back; uploads are rare, and the frames' own allocations keep glibc's fast path.
 /// </summary>
-internal static partial class NativeHeap
+public static partial class NativeHeap
 {
+    /// <summary>glibc's option for the size from which a block gets its own mapping.</summary>
+    private const int MmapThreshold = -3;
+
+    /// <summary>
+    /// Blocks of this size and more always get their own mapping, returned whole when freed.
+    /// </summary>
+    private const int LargeBlock = 512 * 1024;
+
     private static bool unavailable = !OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Call once, first thing: glibc otherwise raises its mapping threshold to the largest block freed so far, so
+    /// after the first start's art is painted on worker threads, the next blocks of a page's size come from those
+    /// threads' own heaps, which keep what is freed (about 16 MiB through a whole level).
+    /// </summary>
+    public static void KeepLargeBlocksMapped()
+    {
+        if (unavailable)
+        {
+            return;
+        }
+
+        try
+        {
+            _ = mallopt(MmapThreshold, LargeBlock);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
 
     public static void ReturnFreedMemory()
     {
@@ -32,4 +62,7 @@ internal static partial class NativeHeap
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int param, int value);
 }

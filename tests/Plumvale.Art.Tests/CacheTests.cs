@@ -23,6 +23,9 @@ public sealed class CacheTests : IDisposable
 
         Assert.False(cold.LoadedFromCache);
         Assert.True(warm.LoadedFromCache);
+
+        // The first start reads its pages back from the cache it wrote, as every later start does.
+        Assert.All(cold.Textures, t => Assert.False(t.PixelsInMemory));
         Assert.Equal(cold.Sprites.Keys.Order(), warm.Sprites.Keys.Order());
         foreach (var name in new[] { "Candy_1", "border-3-in", "panel", "bg-map-2" })
         {
@@ -177,6 +180,40 @@ public sealed class CacheTests : IDisposable
         Assert.False(Directory.Exists(stale));
         Assert.Single(Directory.GetDirectories(Path.Combine(folder, "art-cache")));
     }
+
+    [Fact]
+    public void Pages_painted_on_a_reused_surface_hold_each_sprite_as_it_is_drawn_alone()
+    {
+        // Workers paint the largest pages first and reuse their surface for the smaller ones after: nothing of
+        // an earlier page may show through on a later, smaller one.
+        var kit = ArtKit.Load(data);
+        var book = Catalogue.SpriteBook.Standard();
+        var smallest = kit.Textures.OrderBy(t => (long)t.Width * t.Height).Take(6).ToHashSet();
+        var checkedSprites = 0;
+        foreach (var recipe in book.Recipes)
+        {
+            var sprite = kit.Sprite(recipe.Name);
+            if (!smallest.Contains(sprite.Texture))
+            {
+                continue;
+            }
+
+            // Gradients dither by where they fall on the surface, so a sprite painted at its own origin may differ
+            // by a few steps in its soft edges (measured: 5 at most, in premultiplied values, hence the
+            // comparison of those); a page showing through differs by far more.
+            var alone = Premultiplied(Packing.AtlasPainter.PaintOne(recipe));
+            var inPage = Premultiplied(Region(sprite));
+            Assert.Equal(alone.Length, inPage.Length);
+            var worst = alone.Zip(inPage, (a, b) => Math.Abs(a - b)).Max();
+            Assert.True(worst <= 8, $"{recipe.Name} differs by {worst} from itself drawn alone");
+            checkedSprites++;
+        }
+
+        Assert.True(checkedSprites > 0);
+    }
+
+    private static int[] Premultiplied(byte[] rgba) =>
+        [.. rgba.Select((v, i) => i % 4 == 3 ? v : v * rgba[i - (i % 4) + 3] / 255)];
 
     private static byte[] Region(Sprite s)
     {

@@ -21,6 +21,8 @@ internal sealed class AtlasCache(DataFolder data, string hash)
 
     public string Dir => $"{Folder}/{hash}";
 
+    private DataFolder Data => data;
+
     public bool Exists => data.Exists($"{Dir}/{IndexFile}");
 
     /// <summary>Loads the sheets, or gives null (with one log line saying why) when the cache is absent or damaged.</summary>
@@ -43,7 +45,11 @@ internal sealed class AtlasCache(DataFolder data, string hash)
         }
     }
 
-    public void Save(IReadOnlyList<Atlas> atlases)
+    /// <summary>
+    /// Starts a new cache of this hash: each page painted is written out at once and kept only as a way to read it
+    /// back (<see cref="Writer.Keep"/>), and <see cref="Writer.Finish"/> writes the index last.
+    /// </summary>
+    public Writer Begin()
     {
         // A damaged cache of this hash is replaced whole rather than file by file, which would keep the broken
         // files as previous versions beside the new ones.
@@ -53,35 +59,65 @@ internal sealed class AtlasCache(DataFolder data, string hash)
             Directory.Delete(dir, recursive: true);
         }
 
-        var pngs = new List<(string File, byte[] Png)>();
-        var text = new StringBuilder(Magic).Append('\n');
-        foreach (var atlas in atlases)
-        {
-            for (var i = 0; i < atlas.Pages.Count; i++)
-            {
-                var page = atlas.Pages[i];
-                var file = $"{FileSafe(atlas.Sheet)}-{i}.png";
-                pngs.Add((file, Array.Empty<byte>()));
-                text.Append(Invariant($"page\t{atlas.Sheet}\t{i}\t{file}\t{page.Width}\t{page.Height}\n"));
-            }
-
-            foreach (var s in atlas.Sprites)
-            {
-                text.Append(Invariant($"sprite\t{atlas.Sheet}\t{s.Name}\t{s.Page}\t{s.X}\t{s.Y}\t{s.Width}\t{s.Height}\t{s.Pivot.X}\t{s.Pivot.Y}\t{s.PixelsPerUnit}\t{s.Border.X}\t{s.Border.Y}\t{s.Border.Z}\t{s.Border.W}\t{(s.Opaque ? 1 : 0)}\n"));
-            }
-        }
-
-        var pages = atlases.SelectMany(a => a.Pages).ToList();
-        var encoded = new byte[pages.Count][];
-        Parallel.For(0, pages.Count, i => encoded[i] = PngCodec.Encode(pages[i].Width, pages[i].Height, pages[i].Pixels));
-        for (var i = 0; i < pngs.Count; i++)
-        {
-            data.WriteBytes($"{Dir}/{pngs[i].File}", encoded[i]);
-        }
-
-        data.WriteText($"{Dir}/{IndexFile}", text.ToString());
-        RemoveStale();
+        return new Writer(this);
     }
+
+    internal sealed class Writer(AtlasCache cache) : IPageKeeper
+    {
+        private int failures;
+
+        public AtlasPage Keep(Atlas atlas, int page, PagePixels pixels)
+        {
+            var (width, height) = (pixels.Width, pixels.Height);
+            var file = PageFile(atlas.Sheet, page);
+            try
+            {
+                cache.Data.WriteBytes($"{cache.Dir}/{file}", PngCodec.Encode(width, height, pixels.Address, pixels.RowBytes));
+                var path = cache.Data.PathOf($"{cache.Dir}/{file}");
+                return new AtlasPage(width, height, []) { Load = into => cache.Decode(file, path, width, height, into) };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // This page stays in memory; the cache goes without an index, so the next start draws again.
+                if (Interlocked.Increment(ref failures) == 1)
+                {
+                    Log.Warn($"Art: could not write the sheet cache: {e.Message}");
+                }
+
+                return new AtlasPage(width, height, pixels.ToArray());
+            }
+        }
+
+        /// <summary>Writes the index of every page written and removes older caches; false when a page could not be written.</summary>
+        public bool Finish(IReadOnlyList<Atlas> atlases)
+        {
+            if (failures > 0)
+            {
+                return false;
+            }
+
+            var text = new StringBuilder(Magic).Append('\n');
+            foreach (var atlas in atlases)
+            {
+                for (var i = 0; i < atlas.Pages.Count; i++)
+                {
+                    var page = atlas.Pages[i];
+                    text.Append(Invariant($"page\t{atlas.Sheet}\t{i}\t{PageFile(atlas.Sheet, i)}\t{page.Width}\t{page.Height}\n"));
+                }
+
+                foreach (var s in atlas.Sprites)
+                {
+                    text.Append(Invariant($"sprite\t{atlas.Sheet}\t{s.Name}\t{s.Page}\t{s.X}\t{s.Y}\t{s.Width}\t{s.Height}\t{s.Pivot.X}\t{s.Pivot.Y}\t{s.PixelsPerUnit}\t{s.Border.X}\t{s.Border.Y}\t{s.Border.Z}\t{s.Border.W}\t{(s.Opaque ? 1 : 0)}\n"));
+                }
+            }
+
+            cache.Data.WriteText($"{cache.Dir}/{IndexFile}", text.ToString());
+            cache.RemoveStale();
+            return true;
+        }
+    }
+
+    private static string PageFile(string sheet, int page) => $"{FileSafe(sheet)}-{page}.png";
 
     private List<Atlas> Parse(string index)
     {

@@ -15,15 +15,21 @@ internal static class PngCodec
         var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
         {
-            using var pixmap = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), handle.AddrOfPinnedObject(), width * 4);
-            using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, CompressionLevel))
-                ?? throw new InvalidOperationException("PNG encoding failed");
-            return data.ToArray();
+            return Encode(width, height, handle.AddrOfPinnedObject(), width * 4);
         }
         finally
         {
             handle.Free();
         }
+    }
+
+    /// <summary>Encodes rows that start at <paramref name="pixels"/>, <paramref name="rowBytes"/> apart.</summary>
+    public static byte[] Encode(int width, int height, nint pixels, int rowBytes)
+    {
+        using var pixmap = new SKPixmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), pixels, rowBytes);
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, CompressionLevel))
+            ?? throw new InvalidOperationException("PNG encoding failed");
+        return data.ToArray();
     }
 
     /// <summary>Bytes of a PNG's signature and header chunk up to its width and height.</summary>
