@@ -185,6 +185,7 @@ public sealed class LevelCascade(GameHost host, int level)
     private void Step(bool record, bool resting = false)
     {
         var wall = System.Diagnostics.Stopwatch.GetTimestamp();
+        var process = ThreadCpu.ProcessNanoseconds();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         var cpu = ThreadCpu.Nanoseconds();
@@ -198,16 +199,18 @@ public sealed class LevelCascade(GameHost host, int level)
         }
 
         var spent = ThreadCpu.Nanoseconds() - cpu;
+        var processSpent = (ThreadCpu.ProcessNanoseconds() - process) / 1e6;
         WallMs += System.Diagnostics.Stopwatch.GetElapsedTime(wall).TotalMilliseconds;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var compiling = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
         if (record)
         {
             var busy = GamePlay.instance is { } play && (!play.IsBoardStill() || play.gameComplete || Flying());
-            (busy ? Cascade : Idle).Add(new Sample(spent / 1e6, allocated, compiling));
+            var sample = new Sample(spent / 1e6, allocated, compiling, processSpent);
+            (busy ? Cascade : Idle).Add(sample);
             if (resting && !busy)
             {
-                Resting.Add(new Sample(spent / 1e6, allocated, compiling));
+                Resting.Add(sample);
             }
             PeakBehaviours = Math.Max(PeakBehaviours, host.BehaviourCount);
             PeakFlightLayer = Math.Max(PeakFlightLayer, GamePlayUI.instance?.Transform.Find("FlightLayer")?.Children.Count ?? 0);
@@ -262,7 +265,11 @@ public sealed class LevelCascade(GameHost host, int level)
         .Select(x => FormattableString.Invariant($"#{x.i} {x.f.Milliseconds:F1} ms ({x.f.JitMilliseconds:F1} compiling)")));
 
     /// <summary>One frame: main-thread CPU milliseconds and bytes allocated.</summary>
-    public readonly record struct Sample(double Milliseconds, long Bytes, double JitMilliseconds);
+    /// <remarks>
+    /// <see cref="ProcessMilliseconds"/> is the whole process's CPU over the frame: in the window, the software
+    /// renderer's threads filling its pixels too.
+    /// </remarks>
+    public readonly record struct Sample(double Milliseconds, long Bytes, double JitMilliseconds, double ProcessMilliseconds = 0);
 
     /// <summary>Median, 95th percentile and worst of a set of frames, and their allocation.</summary>
     public static string Summary(string name, IReadOnlyList<Sample> frames)
@@ -274,8 +281,10 @@ public sealed class LevelCascade(GameHost host, int level)
 
         var ms = frames.Select(f => f.Milliseconds).Order().ToArray();
         var bytes = frames.Select(f => f.Bytes).Order().ToArray();
-        double At(double q) => ms[Math.Min(ms.Length - 1, (int)(q * ms.Length))];
-        return $"{name}: {frames.Count} frames, CPU median {At(0.5):F2} ms, p95 {At(0.95):F2} ms, worst {ms[^1]:F2} ms; "
+        var process = frames.Select(f => f.ProcessMilliseconds).Order().ToArray();
+        double At(double[] v, double q) => v[Math.Min(v.Length - 1, (int)(q * v.Length))];
+        var whole = process[^1] > 0 ? $"whole process median {At(process, 0.5):F2} ms, p95 {At(process, 0.95):F2} ms; " : "";
+        return $"{name}: {frames.Count} frames, CPU median {At(ms, 0.5):F2} ms, p95 {At(ms, 0.95):F2} ms, worst {ms[^1]:F2} ms; {whole}"
             + $"allocated median {bytes[bytes.Length / 2]} B, p95 {bytes[Math.Min(bytes.Length - 1, (int)(0.95 * bytes.Length))]} B a frame, "
             + $"{frames.Count(f => f.Bytes == 0)} frames with none";
     }
@@ -284,6 +293,7 @@ public sealed class LevelCascade(GameHost host, int level)
 /// <summary>The calling thread's CPU time, which other processes' load does not inflate as wall time.</summary>
 internal static class ThreadCpu
 {
+    private const int ClockProcessCpuTime = 2;
     private const int ClockThreadCpuTime = 3;
 
     public static long Nanoseconds()
@@ -294,6 +304,18 @@ internal static class ThreadCpu
         }
 
         ClockGetTime(ClockThreadCpuTime, out var t);
+        return (t.Seconds * 1_000_000_000L) + t.Nanoseconds;
+    }
+
+    /// <summary>The whole process's CPU time, every thread's; 0 where the clock is not there to read.</summary>
+    public static long ProcessNanoseconds()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return 0;
+        }
+
+        ClockGetTime(ClockProcessCpuTime, out var t);
         return (t.Seconds * 1_000_000_000L) + t.Nanoseconds;
     }
 

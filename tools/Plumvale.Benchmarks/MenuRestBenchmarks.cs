@@ -31,10 +31,12 @@ public static class MenuRestBenchmarks
         var samples = new List<LevelCascade.Sample>(frames);
         for (var i = 0; i < frames; i++)
         {
+            var process = ThreadCpu.ProcessNanoseconds();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var cpu = ThreadCpu.Nanoseconds();
             Run(host, 1);
-            samples.Add(new LevelCascade.Sample((ThreadCpu.Nanoseconds() - cpu) / 1e6, GC.GetAllocatedBytesForCurrentThread() - bytes, 0));
+            var (spent, allocated) = (ThreadCpu.Nanoseconds() - cpu, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            samples.Add(new LevelCascade.Sample(spent / 1e6, allocated, 0, (ThreadCpu.ProcessNanoseconds() - process) / 1e6));
         }
 
         if (Quorlex.Controllers.StackManager.Instance.PeekScreenName() != MainScene.ScreenName)

@@ -56,6 +56,11 @@ public partial class DataBaseManager
     private readonly Queue<Action<Action>> profileSteps = new();
     private bool profileStepRunning;
     private bool profileUploadDue;
+
+    /// <summary>Real seconds between looks at the ledger for changes to send up.</summary>
+    private const float LedgerLookSeconds = 0.25f;
+
+    private float ledgerLookAt;
     private int rowOfferId;
     private int rowLevelSeen = -1;
     private float profileRetryAt;
@@ -201,25 +206,46 @@ public partial class DataBaseManager
             return;
         }
 
-        var asked = profileUploadDue;
-        if (asked || UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue) || RowLevel(false) > rowLevelSeen)
+        if (profileUploadDue || ChangedSinceUpload())
         {
-            profileUploadDue = false;
-            var callbacks = uploadCallbacks.ToList();
-            uploadCallbacks.Clear();
-            RunProfileStep(done => SendProfileRow(true, ok =>
-            {
-                // An upload the game asked for (a level result, a sync's end) also refreshes the rows built from it.
-                if (ok && asked)
-                {
-                    UpdateLastLevelDetails();
-                    UserProfile.instance?.SetUserAvgData();
-                    UpdatePayingUserData();
-                }
-
-                callbacks.ForEach(c => c?.Invoke());
-            }, done));
+            StartProfileUpload();
         }
+    }
+
+    /// <summary>
+    /// Whether the device's balances or levels moved past the row. The ledger is read from the profile document,
+    /// which allocates: it is looked at a few times a second, not every frame.
+    /// </summary>
+    private bool ChangedSinceUpload()
+    {
+        if (Time.RealtimeSinceStartup < ledgerLookAt)
+        {
+            return false;
+        }
+
+        ledgerLookAt = Time.RealtimeSinceStartup + LedgerLookSeconds;
+        return UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue) || RowLevel(false) > rowLevelSeen;
+    }
+
+    // Apart from Update: its closure would otherwise be made on every frame, even one that returns at once.
+    private void StartProfileUpload()
+    {
+        var asked = profileUploadDue;
+        profileUploadDue = false;
+        var callbacks = uploadCallbacks.ToList();
+        uploadCallbacks.Clear();
+        RunProfileStep(done => SendProfileRow(true, ok =>
+        {
+            // An upload the game asked for (a level result, a sync's end) also refreshes the rows built from it.
+            if (ok && asked)
+            {
+                UpdateLastLevelDetails();
+                UserProfile.instance?.SetUserAvgData();
+                UpdatePayingUserData();
+            }
+
+            callbacks.ForEach(c => c?.Invoke());
+        }, done));
     }
 
     /// <summary>Queues one of the row's requests; it runs once the ones before it have answered.</summary>
