@@ -129,8 +129,8 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen, 
 
         // Escape is the game's back key, not a way out of the program.
         RaylibApi.SetExitKey(KeyboardKey.Null);
-        // Where the display has no vsync (a virtual one), keep to 60 frames a second anyway.
-        RaylibApi.SetTargetFPS(60);
+        // The renderer keeps to 60 frames a second itself (FramePacer): the library's own wait ends in a busy loop.
+        RaylibApi.SetTargetFPS(0);
     }
 
     public void Dispose()

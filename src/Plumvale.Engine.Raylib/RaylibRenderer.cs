@@ -51,6 +51,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private string? pendingShot;
 
     /// <param name="trialFrames">Frames of a page's first quiet spell (<see cref="TrialFrames"/>; shorter in tests).</param>
+    private readonly FramePacer pacer = new(60);
+
     public RaylibRenderer(int trialFrames = TrialFrames)
     {
         this.trialFrames = trialFrames;
@@ -171,6 +173,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         frame++;
         FinishReturns();
         JudgeTrials();
+        pacer.Wait();
     }
 
     /// <summary>Asks for the next frame to be written to <paramref name="path"/>.</summary>
