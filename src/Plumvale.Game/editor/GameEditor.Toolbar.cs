@@ -11,13 +11,6 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed partial class GameEditor
 {
-    /// <summary>The settings "Reset" leaves as they are: the positive outcomes of mystery objects.</summary>
-    private static readonly HashSet<string> KeptByReset =
-    [
-        "PosMysteryProb", "posMysterySurprise", "posMysterySurpriseProb", "normalHcCount", "blueHcCount", "orangeHcCount",
-        "purpleHcCount", "yellowHcCount", "greenHcCount", "redHcCount", "pinkHcCount",
-    ];
-
     private System.Numerics.Vector2 paletteScroll;
 
     private void BlockWindow(int windowId)
@@ -242,8 +235,7 @@ public sealed partial class GameEditor
         fresh.IdealRemainingMoves = "0";
         fresh.targetScore = "1000";
 
-        // The positive outcomes of mystery objects outlive a reset; every other setting starts again.
-        fresh.Kept.AddRange(Level.Kept.Where(e => KeptByReset.Contains(e.Name.LocalName)));
+        KeepThroughReset(Level, fresh);
         Level = fresh;
         GamePlayUI.localPath = true;
         ClearSelection();
