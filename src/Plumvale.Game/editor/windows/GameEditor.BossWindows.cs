@@ -133,7 +133,7 @@ public sealed partial class GameEditor
 
         gui.EndScrollView();
         gui.Label(new RectF(8, 262, 90, 18), "Attack interval");
-        level.bossAttackInterval = Edit(gui.TextField(new RectF(100, 262, 40, 18), level.bossAttackInterval, 3, "Attack interval"), level.bossAttackInterval);
+        level.bossAttackInterval = Edit(gui.TextField(new RectF(100, 262, 40, 18), level.bossAttackInterval, 3, "boss interval"), level.bossAttackInterval);
     }
 
     private void DrawBossColours(ImmediateGui gui, EditorLevel level)
