@@ -64,12 +64,18 @@ public sealed partial class GameEditor
         }
 
         var path = GoalPathOf(displayBoard);
+        var birds = BirdParts();
         for (var r = first; r < first + count; r++)
         {
             for (var c = 0; c < Level.Columns; c++)
             {
                 var at = new RectF(BoardOrigin.X + (c * CellSize), BoardOrigin.Y + ((r - first) * CellSize), CellSize, CellSize);
                 DrawCell(gui, at, r, c, path);
+                if (birds.TryGetValue((r, c), out var bird))
+                {
+                    gui.Image(at, EditorSkin.Sprite(bird.Sprite), new Color(1, 1, 1, 0.85f), mirrored: bird.Mirrored);
+                }
+
                 if (gui.ImageButton(at, null, "Block_" + EditorLevel.Key(r, c), onPress: true) && paintable)
                 {
                     PaintCell(r, c);

@@ -206,9 +206,9 @@ public sealed partial class GameEditor
 
         if (level.princess)
         {
-            level.fillPrincess = Flag(gui, new RectF(x + 54, 4, 70, 18), level.fillPrincess, " Fill Space", "Fill Space");
-            level.isPrincessObj = Flag(gui, new RectF(x + 54, 22, 70, 18), level.isPrincessObj, " Objective", "Objective");
-            level.doubleLayerPrincess = Flag(gui, new RectF(x + 128, 22, 80, 18), level.doubleLayerPrincess, " Double Layer", "Double Layer");
+            level.fillPrincess = Flag(gui, new RectF(x, 22, 70, 18), level.fillPrincess, " Fill Space", "Fill Space");
+            level.isPrincessObj = Flag(gui, new RectF(x + 76, 4, 70, 18), level.isPrincessObj, " Objective", "Objective");
+            level.doubleLayerPrincess = Flag(gui, new RectF(x + 76, 22, 90, 18), level.doubleLayerPrincess, " Double Layer", "Double Layer");
             if (gui.Button(new RectF(396, 24, 78, 18), "check"))
             {
                 SettleFlips();

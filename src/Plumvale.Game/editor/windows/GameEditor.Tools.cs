@@ -136,7 +136,7 @@ public sealed partial class GameEditor
         {
             var x = 10 + ((n - 3) * 116);
             gui.Label(new RectF(x, 6, 40, 20), "Mold" + N(n), bold: true);
-            gui.Image(new RectF(x + 44, 4, 24, 24), EditorSkin.Sprite("mold-bucket"));
+            gui.Image(new RectF(x + 44, 4, 24, 24), EditorSkin.Sprite($"bucket{N(n)}"));
             var slots = Level.Molds(n);
             for (var i = 0; i < EditorLevel.MoldSlots; i++)
             {
@@ -172,9 +172,9 @@ public sealed partial class GameEditor
     {
         var gui = ImmediateGui.Of(GameHost.Current);
         gui.Label(new RectF(12, 10, 200, 18), "Object Counter", bold: true);
-        Level.powerChargerCounters = Edit(gui.TextField(new RectF(12, 30, 456, 22), Level.powerChargerCounters, 99, "Object Counter"), Level.powerChargerCounters);
+        Level.powerChargerCounters = Edit(gui.TextField(new RectF(12, 30, 456, 22), Level.powerChargerCounters, 99, "counters"), Level.powerChargerCounters);
         gui.Label(new RectF(12, 62, 200, 18), "Power Inside", bold: true);
-        Level.powerChargerPowers = Edit(gui.TextField(new RectF(12, 82, 456, 22), Level.powerChargerPowers, 99, "Power Inside"), Level.powerChargerPowers);
+        Level.powerChargerPowers = Edit(gui.TextField(new RectF(12, 82, 456, 22), Level.powerChargerPowers, 99, "powers"), Level.powerChargerPowers);
         gui.Label(new RectF(12, 112, 456, 16), "One value per power charger on the board, in reading order, separated by \",\"", color: gui.Skin.Muted);
         gui.Label(new RectF(12, 150, 100, 18), "Power Ids", bold: true);
         string[] pictures = ["Candy_6_Stripe_Up", "Candy_6_Stripe_Side", "Candy_6_Wrapper", "Candy_6_Stripe_Left", "Candy_6_Stripe_Right"];
@@ -182,7 +182,7 @@ public sealed partial class GameEditor
         {
             var x = 20 + (i * 60);
             gui.Label(new RectF(x, 172, 28, 14), N(i + 1), bold: true, centred: true);
-            gui.Image(new RectF(x, 188, 28, 28), EditorSkin.Sprite(pictures[i]));
+            gui.Image(new RectF(x, 188, 28, 28), CreatorPicture(pictures[i]));
         }
 
         if (gui.Button(new RectF(280, 288, 90, 24), "Reset", GuiTone.Orange))
