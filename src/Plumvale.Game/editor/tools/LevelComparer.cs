@@ -65,7 +65,7 @@ public static class LevelComparer
             yield break;
         }
 
-        log.LogReport("Started", "Scannning Started", LogLevel.COMMOM);
+        log.LogReport("Started", "Scannning Started", LogReporter.LogLevel.COMMOM);
         var all = new List<LevelDetail>();
         foreach (var file in Directory.EnumerateFiles(rootPath, "*.xml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
@@ -79,11 +79,11 @@ public static class LevelComparer
             yield return null;
         }
 
-        log.LogReport("Done", "Scanning Completed", LogLevel.COMMOM);
-        log.LogReport("Started", "Level Update Operation Started.", LogLevel.COMMOM);
+        log.LogReport("Done", "Scanning Completed", LogReporter.LogLevel.COMMOM);
+        log.LogReport("Started", "Level Update Operation Started.", LogReporter.LogLevel.COMMOM);
         if (all.Count == 0)
         {
-            log.LogReport("FAIL", "No Files Found..", LogLevel.FAILURE);
+            log.LogReport("FAIL", "No Files Found..", LogReporter.LogLevel.FAILURE);
             yield break;
         }
 
@@ -104,7 +104,7 @@ public static class LevelComparer
             var main = group.FirstOrDefault(d => d.fileName == "Level-" + N(entry.levelNo));
             if (main == null)
             {
-                log.LogReport("Level-" + N(entry.levelNo), " has no main document; its variants were left alone", LogLevel.FAILURE);
+                log.LogReport("Level-" + N(entry.levelNo), " has no main document; its variants were left alone", LogReporter.LogLevel.FAILURE);
                 continue;
             }
 
@@ -115,10 +115,10 @@ public static class LevelComparer
                 yield return null;
             }
 
-            log.LogReport("Level-" + N(entry.levelNo), " Updated successfully..", LogLevel.COMMOM);
+            log.LogReport("Level-" + N(entry.levelNo), " Updated successfully..", LogReporter.LogLevel.COMMOM);
         }
 
-        log.LogReport("Success", "Operation completed successfully.", LogLevel.COMMOM);
+        log.LogReport("Success", "Operation completed successfully.", LogReporter.LogLevel.COMMOM);
     }
 
     /// <summary>Runs the whole routine at once (for tools and tests).</summary>
@@ -170,14 +170,14 @@ public static class LevelComparer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogReport(variant.fileName, " could not be written: " + e.Message, LogLevel.FAILURE);
+            log.LogReport(variant.fileName, " could not be written: " + e.Message, LogReporter.LogLevel.FAILURE);
             return;
         }
 
         // Told only once the file holds them.
         foreach (var name in added)
         {
-            log.LogReport(variant.fileName, name + " => Not found and added ", LogLevel.SUCCESS);
+            log.LogReport(variant.fileName, name + " => Not found and added ", LogReporter.LogLevel.SUCCESS);
         }
     }
 

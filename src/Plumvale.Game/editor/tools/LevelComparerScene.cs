@@ -7,16 +7,17 @@ using Plumvale.Engine.UI.Immediate;
 
 namespace Plumvale.Game;
 
-public enum LogLevel
-{
-    COMMOM = 0,
-    SUCCESS = 1,
-    FAILURE = 2,
-}
-
 /// <summary>The comparer's on-screen log: lines of a tag and a message in upper case, the newest on top, coloured by their level.</summary>
 public sealed class LogReporter
 {
+    /// <summary>A line's kind, which gives its message's colour.</summary>
+    public enum LogLevel
+    {
+        COMMOM = 0,
+        SUCCESS = 1,
+        FAILURE = 2,
+    }
+
     private static readonly HostLocal<LogReporter> Live = new();
 
     public static LogReporter? instance => Live.Value;

@@ -399,18 +399,7 @@ public sealed partial class GameEditor
         var level = Level;
         if (!goalpathgridGenerated)
         {
-            // The window fits the paths to the boards: one path a board.
-            CurrentDisplayBoardGoalPath = 1;
-            while (level.Goalpath.Count < level.MultiBoardValue)
-            {
-                level.Goalpath.Add([]);
-            }
-
-            while (level.Goalpath.Count > level.MultiBoardValue)
-            {
-                level.Goalpath.RemoveAt(level.Goalpath.Count - 1);
-            }
-
+            FitGoalPaths();
             goalpathgridGenerated = true;
         }
 
@@ -455,6 +444,21 @@ public sealed partial class GameEditor
         }
 
         DrawMessage(gui, new RectF(8, 296, 270, 16));
+    }
+
+    /// <summary>The goal path window's opening: one path a board, the paths of boards that are gone dropped.</summary>
+    public void FitGoalPaths()
+    {
+        CurrentDisplayBoardGoalPath = 1;
+        while (Level.Goalpath.Count < Level.MultiBoardValue)
+        {
+            Level.Goalpath.Add([]);
+        }
+
+        while (Level.Goalpath.Count > Level.MultiBoardValue)
+        {
+            Level.Goalpath.RemoveAt(Level.Goalpath.Count - 1);
+        }
     }
 
     /// <summary>A touch on a path cell: appended when new, taken back when it is the path's last.</summary>
