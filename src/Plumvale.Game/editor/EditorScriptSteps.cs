@@ -14,6 +14,8 @@ namespace Plumvale.Game;
 /// board and the editor's last message; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
 /// or downloaded beyond them) and saves each again in memory, printing "round trip: N levels, K differ" and the
 /// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
+/// "comparer-wait" waits for the level comparer's run and prints its log; "comparer-diff FOLDER" counts the variants
+/// whose shared elements differ from their main document's.
 /// </summary>
 public sealed class EditorScriptSteps : IScriptSteps
 {
@@ -38,6 +40,31 @@ public sealed class EditorScriptSteps : IScriptSteps
                 throw new FormatException("editor-roundtrip takes the first and last level, FIRST ≤ LAST");
             }
         }, RoundTrip));
+        commands.Add(new ScriptCommand("comparer-wait", "comparer-wait", _ => { }, ComparerWait));
+        commands.Add(new ScriptCommand("comparer-diff", "comparer-diff FOLDER", a => a.Rest(0), ComparerDiff));
+    }
+
+    /// <summary>Runs frames until the level comparer's run has ended, then prints its log, oldest line first.</summary>
+    private static IEnumerator ComparerWait(ScriptContext ctx, ScriptArgs a)
+    {
+        var scene = LevelComparerScene.instance ?? throw ctx.Fail("comparer-wait: the level comparer is not open");
+        for (var i = 0; i < 36000 && scene.Running; i++)
+        {
+            yield return null;
+        }
+
+        foreach (var (tag, message, level) in LogReporter.instance?.Lines.AsEnumerable().Reverse() ?? [])
+        {
+            ctx.Output.WriteLine($"comparer log: {tag} / {message} ({level})");
+        }
+    }
+
+    /// <summary>How many variants of a folder's levels differ from their main documents in the shared elements.</summary>
+    private static IEnumerator ComparerDiff(ScriptContext ctx, ScriptArgs a)
+    {
+        var differences = LevelComparer.Differences(a.Rest(0));
+        ctx.Output.WriteLine($"comparer differences: {N(differences.Count)}" + (differences.Count > 0 ? " (" + string.Join(", ", differences.Take(5)) + ")" : ""));
+        yield break;
     }
 
     private static IEnumerator Click(ScriptContext ctx, ScriptArgs a) => Press(ctx, a.Rest(0), null);

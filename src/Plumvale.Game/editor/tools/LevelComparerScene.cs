@@ -115,7 +115,7 @@ public sealed class LevelComparerScene : Behaviour, IGuiClient
     {
         skin = EditorSkin.Build();
         log = LogReporter.Create();
-        RootPath = GameHost.Current.Data.PathOf("");
+        RootPath = GameHost.Current.Data.Root;
         RootPathContent = Preferences.GetString(PathKey, RootPath);
         startLevel = Preferences.GetInt(StartKey, 1);
         endLevel = Preferences.GetInt(EndKey, 1);
@@ -150,11 +150,11 @@ public sealed class LevelComparerScene : Behaviour, IGuiClient
         gui.Label(new RectF(8, 4, 300, 18), "Level comparer", size: 11f, bold: true);
         gui.Label(new RectF(8, 22, 464, 14), "Copies the shared elements of each main level into its variants (Level-12 into Level-12_H ...).", size: 7f, color: gui.Skin.Muted);
         gui.Label(new RectF(8, 40, 60, 18), "Root folder", bold: true);
-        RootPathContent = gui.TextField(new RectF(70, 40, 402, 18), RootPathContent, 260, "Root folder");
+        RootPathContent = gui.TextField(new RectF(70, 40, 402, 18), RootPathContent, 260, "comparer root");
         gui.Label(new RectF(8, 62, 60, 18), "First level", bold: true);
-        StartLevelRange = gui.TextField(new RectF(70, 62, 50, 18), StartLevelRange, 5, "First level");
+        StartLevelRange = gui.TextField(new RectF(70, 62, 50, 18), StartLevelRange, 5, "comparer first");
         gui.Label(new RectF(130, 62, 60, 18), "Last level", bold: true);
-        EndLevelRange = gui.TextField(new RectF(190, 62, 50, 18), EndLevelRange, 5, "Last level");
+        EndLevelRange = gui.TextField(new RectF(190, 62, 50, 18), EndLevelRange, 5, "comparer last");
         if (gui.Button(new RectF(252, 62, 70, 18), Running ? "Running" : "Start", GuiTone.Green, "comparer/start") && !Running)
         {
             OnStartButtonPressed();
