@@ -226,6 +226,7 @@ public sealed class EditorToolsDriverTests : IDisposable
             editor-click Menu
             editor-click Back
             editor-click toolbar/comparer
+            editor-click leave/discard
             frames 5
             editor-click comparer/start
             frames 2
