@@ -234,4 +234,25 @@ public sealed class EditorElementTests : IDisposable
         var before = LevelFile.Read(LevelFixtures.Load(LevelFixtures.EveryElement), "every", new GameRandom(1));
         Assert.Null(LevelComparison.FirstDifference(before, LevelFile.Read(saved, "saved", new GameRandom(1))));
     }
+
+    [Fact]
+    public void A_level_of_the_test_server_is_asked_for_only_with_a_cloud_and_a_makers_folder_name()
+    {
+        var editor = Editor();
+        var user = Constants.currentUser;
+        try
+        {
+            GamePlayUI.localPath = false;
+            Constants.currentUser = "Other";
+            Assert.False(editor.LoadLevel());
+            Assert.Contains("need the cloud", editor.Message);
+            Constants.currentUser = "../x";
+            Assert.False(editor.LoadLevel());
+            Assert.Contains("not a level maker's folder", editor.Message);
+        }
+        finally
+        {
+            (GamePlayUI.localPath, Constants.currentUser) = (true, user);
+        }
+    }
 }

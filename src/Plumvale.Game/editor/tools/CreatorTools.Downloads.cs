@@ -189,6 +189,7 @@ public sealed partial class CreatorTools
         var file = $"Level-{N(n)}{suffix}.xml";
         if (body == null)
         {
+            Log.Info($"Level download: {key}: {fault ?? "not found"}");
             done(false, fault ?? "not found");
             yield break;
         }
@@ -297,7 +298,7 @@ public sealed partial class CreatorTools
     }
 
     /// <summary>One object of the cloud's bucket as text, through the game's own client.</summary>
-    private static bool FetchFromObjectStore(string key, Action<string?, string?> answer)
+    internal static bool FetchFromObjectStore(string key, Action<string?, string?> answer)
     {
         if (!DataBaseManager.HasConnection)
         {
