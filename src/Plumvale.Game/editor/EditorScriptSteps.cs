@@ -137,8 +137,9 @@ public sealed class EditorScriptSteps : IScriptSteps
     {
         var host = ctx.Host;
         var template = host.Resources.ReadAssetText(EditorLevelWriter.TemplatePath) ?? throw ctx.Fail("editor-roundtrip: the level template is missing");
-        var (count, differ, missing) = (0, 0, 0);
+        var (count, differ, missing, unshown) = (0, 0, 0, 0);
         string? first = null;
+        string? firstUnshown = null;
         for (var level = a.Int(0); level <= a.Int(1); level++)
         {
             var document = LevelScriptSteps.LoadDocument(host, $"Xmls/Levels/Level-{N(level)}", out _)
@@ -167,9 +168,15 @@ public sealed class EditorScriptSteps : IScriptSteps
                 differ++;
                 first ??= $"level {N(level)}: {difference}";
             }
+            else if (EditorRoundTrip.NotInWindows(document, $"Level-{N(level)}") is { Count: > 0 } kept)
+            {
+                unshown++;
+                firstUnshown ??= $"level {N(level)}: {string.Join(", ", kept)}";
+            }
         }
 
         ctx.Output.WriteLine($"round trip: {N(count)} levels, {N(differ)} differ" + (missing > 0 ? $" ({N(missing)} not found)" : ""));
+        ctx.Output.WriteLine($"round trip: {N(unshown)} levels keep an element no window shows" + (firstUnshown != null ? $" (first {firstUnshown})" : ""));
         if (first != null)
         {
             ctx.Output.WriteLine("first difference: " + first);
