@@ -18,3 +18,11 @@ public sealed class GameEditorScene : IDesktopScene
 
     public void Build(GameHost host, Scene scene) => Plumvale.Game.EditorScene.Build(host);
 }
+
+/// <summary>The level comparer, opened from the editor's toolbar ("Al. Edit").</summary>
+public sealed class LevelComparerDesktopScene : IDesktopScene
+{
+    public string Name => LevelComparerScene.SceneName;
+
+    public void Build(GameHost host, Scene scene) => LevelComparerScene.Build(host);
+}

@@ -20,6 +20,15 @@ public sealed class CreatorSettings
     /// <summary>The access lock's code; empty: the editor opens without asking.</summary>
     public string UnlockCode { get; init; } = "";
 
+    /// <summary>Where the download screen's level folders start in the cloud's object store (a key prefix ending in "/").</summary>
+    public string LevelLocation { get; init; } = "creator-levels/";
+
+    /// <summary>Where the update-levels window's folders start.</summary>
+    public string RemoteLocation { get; init; } = "creator-levels/";
+
+    /// <summary>The download screen's folders to choose from.</summary>
+    public IReadOnlyList<string> LevelFolders { get; init; } = ["RemoteLevels", "Episodes", "Testing"];
+
     /// <summary>The current host's settings; off when no host runs.</summary>
     public static CreatorSettings Current => GameHost.HasCurrent ? For(GameHost.Current) : new CreatorSettings();
 
@@ -64,12 +73,26 @@ public sealed class CreatorSettings
             {
                 WithCreator = root.TryGetProperty("withCreator", out var on) && on.ValueKind == JsonValueKind.True,
                 UnlockCode = root.TryGetProperty("unlockCode", out var code) && code.ValueKind == JsonValueKind.String ? code.GetString() ?? "" : "",
+                LevelLocation = Prefix(root, "levelLocation"),
+                RemoteLocation = Prefix(root, "remoteLocation"),
+                LevelFolders = root.TryGetProperty("levelFolders", out var folders) && folders.ValueKind == JsonValueKind.Array
+                    && folders.EnumerateArray().Select(f => f.GetString() ?? "").ToList() is { Count: > 0 } named && named.All(IsFolderName)
+                    ? named : ["RemoteLevels", "Episodes", "Testing"],
             };
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             Log.Error($"{FileName} is not a settings file ({e.Message}); the level tools stay off");
             return new CreatorSettings();
         }
     }
+
+    /// <summary>A key prefix of the settings, "creator-levels/" when absent; it ends with "/".</summary>
+    private static string Prefix(JsonElement root, string name)
+    {
+        var text = root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : "creator-levels/";
+        return text.Length == 0 || text.EndsWith('/') ? text : text + "/";
+    }
+
+    private static bool IsFolderName(string name) => name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 }

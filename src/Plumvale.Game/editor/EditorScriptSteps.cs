@@ -14,6 +14,8 @@ namespace Plumvale.Game;
 /// board and the editor's last message; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
 /// or downloaded beyond them) and saves each again in memory, printing "round trip: N levels, K differ" and the
 /// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
+/// "comparer-wait" waits for the level comparer's run and prints its log; "comparer-diff FOLDER" counts the variants
+/// whose shared elements differ from their main document's.
 /// </summary>
 public sealed class EditorScriptSteps : IScriptSteps
 {
@@ -38,6 +40,31 @@ public sealed class EditorScriptSteps : IScriptSteps
                 throw new FormatException("editor-roundtrip takes the first and last level, FIRST ≤ LAST");
             }
         }, RoundTrip));
+        commands.Add(new ScriptCommand("comparer-wait", "comparer-wait", _ => { }, ComparerWait));
+        commands.Add(new ScriptCommand("comparer-diff", "comparer-diff FOLDER", a => a.Rest(0), ComparerDiff));
+    }
+
+    /// <summary>Runs frames until the level comparer's run has ended, then prints its log, oldest line first.</summary>
+    private static IEnumerator ComparerWait(ScriptContext ctx, ScriptArgs a)
+    {
+        var scene = LevelComparerScene.instance ?? throw ctx.Fail("comparer-wait: the level comparer is not open");
+        for (var i = 0; i < 36000 && scene.Running; i++)
+        {
+            yield return null;
+        }
+
+        foreach (var (tag, message, level) in LogReporter.instance?.Lines.AsEnumerable().Reverse() ?? [])
+        {
+            ctx.Output.WriteLine($"comparer log: {tag} / {message} ({level})");
+        }
+    }
+
+    /// <summary>How many variants of a folder's levels differ from their main documents in the shared elements.</summary>
+    private static IEnumerator ComparerDiff(ScriptContext ctx, ScriptArgs a)
+    {
+        var differences = LevelComparer.Differences(a.Rest(0));
+        ctx.Output.WriteLine($"comparer differences: {N(differences.Count)}" + (differences.Count > 0 ? " (" + string.Join(", ", differences.Take(5)) + ")" : ""));
+        yield break;
     }
 
     private static IEnumerator Click(ScriptContext ctx, ScriptArgs a) => Press(ctx, a.Rest(0), null);
@@ -110,8 +137,9 @@ public sealed class EditorScriptSteps : IScriptSteps
     {
         var host = ctx.Host;
         var template = host.Resources.ReadAssetText(EditorLevelWriter.TemplatePath) ?? throw ctx.Fail("editor-roundtrip: the level template is missing");
-        var (count, differ, missing) = (0, 0, 0);
+        var (count, differ, missing, unshown) = (0, 0, 0, 0);
         string? first = null;
+        string? firstUnshown = null;
         for (var level = a.Int(0); level <= a.Int(1); level++)
         {
             var document = LevelScriptSteps.LoadDocument(host, $"Xmls/Levels/Level-{N(level)}", out _)
@@ -140,9 +168,15 @@ public sealed class EditorScriptSteps : IScriptSteps
                 differ++;
                 first ??= $"level {N(level)}: {difference}";
             }
+            else if (EditorRoundTrip.NotInWindows(document, $"Level-{N(level)}") is { Count: > 0 } kept)
+            {
+                unshown++;
+                firstUnshown ??= $"level {N(level)}: {string.Join(", ", kept)}";
+            }
         }
 
         ctx.Output.WriteLine($"round trip: {N(count)} levels, {N(differ)} differ" + (missing > 0 ? $" ({N(missing)} not found)" : ""));
+        ctx.Output.WriteLine($"round trip: {N(unshown)} levels keep an element no window shows" + (firstUnshown != null ? $" (first {firstUnshown})" : ""));
         if (first != null)
         {
             ctx.Output.WriteLine("first difference: " + first);

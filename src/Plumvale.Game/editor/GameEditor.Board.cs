@@ -64,12 +64,18 @@ public sealed partial class GameEditor
         }
 
         var path = GoalPathOf(displayBoard);
+        var birds = BirdParts();
         for (var r = first; r < first + count; r++)
         {
             for (var c = 0; c < Level.Columns; c++)
             {
                 var at = new RectF(BoardOrigin.X + (c * CellSize), BoardOrigin.Y + ((r - first) * CellSize), CellSize, CellSize);
                 DrawCell(gui, at, r, c, path);
+                if (birds.TryGetValue((r, c), out var bird))
+                {
+                    gui.Image(at, EditorSkin.Sprite(bird.Sprite), new Color(1, 1, 1, 0.85f), mirrored: bird.Mirrored);
+                }
+
                 if (gui.ImageButton(at, null, "Block_" + EditorLevel.Key(r, c), onPress: true) && paintable)
                 {
                     PaintCell(r, c);
@@ -80,41 +86,49 @@ public sealed partial class GameEditor
         DrawSticks(gui, first, count);
     }
 
-    /// <summary>The sticks the level keeps, each on the side it closes: between two cells of a row or of a column.</summary>
+    /// <summary>The level's sticks on the board shown, each on the side of its first cell it closes.</summary>
     private void DrawSticks(ImmediateGui gui, int first, int count)
     {
-        foreach (var stick in Level.Kept.Where(e => e.Name.LocalName == "Stick"))
+        for (var j = 0; j < Level.StickCount; j++)
         {
-            int Part(string name) => int.TryParse(stick.Element(name)?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : -1;
-            var (r1, c1, r2, c2) = (Part("Block1Row"), Part("Block1Col"), Part("Block2Row"), Part("Block2Col"));
-            if (r1 < first || r1 >= first + count || !Level.InGrid(r2, c2))
+            var (r1, c1) = (Number(Level.stickBlock1RowId[j]), Number(Level.stickBlock1ColId[j]));
+            if (r1 < first || r1 >= first + count || c1 < 0 || c1 >= Level.Columns || StickSide(j) is not { } under)
             {
                 continue;
             }
 
-            var breakable = stick.Element("IsBreakable")?.Value.Trim().Equals("true", StringComparison.OrdinalIgnoreCase) == true;
-            var count2 = stick.Element("Count")?.Value;
-            var sprite = EditorSkin.Sprite(!breakable ? "stick" : count2 == "1" ? "stickBreakable1" : count2 == "2" ? "stickBreakable2" : "stickBreakable");
-            var x = BoardOrigin.X + (c1 * CellSize);
-            var y = BoardOrigin.Y + ((r1 - first) * CellSize);
-            if (r1 == r2 && c2 == c1 + 1)
-            {
-                gui.Image(new RectF(x + CellSize - 3, y + 1, 6, CellSize - 2), sprite);
-            }
-            else if (c1 == c2 && r2 == r1 + 1)
-            {
-                gui.Image(new RectF(x + 1, y + CellSize - 3, CellSize - 2, 6), sprite, quarterTurn: true);
-            }
+            var at = new RectF(BoardOrigin.X + (c1 * CellSize), BoardOrigin.Y + ((r1 - first) * CellSize), CellSize, CellSize);
+            DrawStick(gui, at, j, under);
         }
     }
 
-    /// <summary>The goal path's cells on a board (from 1), in path order.</summary>
-    private List<string> GoalPathOf(int board)
+    /// <summary>Which side of its first cell a stick closes: true under it, false at its right, null for neither.</summary>
+    private bool? StickSide(int j)
     {
-        var text = Level.Kept.FirstOrDefault(e => e.Name.LocalName == "GoalPath")?.Value ?? "";
-        var boards = text.Split('|');
-        return board - 1 < boards.Length ? [.. boards[board - 1].Split(';').Select(k => k.Trim()).Where(k => k.Length > 0)] : [];
+        var (r1, c1) = (Number(Level.stickBlock1RowId[j]), Number(Level.stickBlock1ColId[j]));
+        var (r2, c2) = (Number(Level.stickBlock2RowId[j]), Number(Level.stickBlock2ColId[j]));
+        return r1 < r2 ? true : c1 < c2 ? false : null;
     }
+
+    private void DrawStick(ImmediateGui gui, RectF cell, int j, bool under)
+    {
+        var count = j < Level.stickBreakCount.Count ? Level.stickBreakCount[j] : "0";
+        var sprite = EditorSkin.Sprite(!Level.isStickBreakable[j] ? "stick" : count == "1" ? "stickBreakable1" : count == "2" ? "stickBreakable2" : "stickBreakable");
+        var scale = cell.Width / CellSize;
+        if (under)
+        {
+            gui.Image(new RectF(cell.X + 1, cell.YMax - (3 * scale), cell.Width - 2, 6 * scale), sprite, quarterTurn: true);
+        }
+        else
+        {
+            gui.Image(new RectF(cell.XMax - (3 * scale), cell.Y + 1, 6 * scale, cell.Height - 2), sprite);
+        }
+    }
+
+    private static int Number(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : -1;
+
+    /// <summary>The goal path's cells on a board (from 1), in path order.</summary>
+    private List<string> GoalPathOf(int board) => board - 1 < Level.Goalpath.Count ? Level.Goalpath[board - 1] : [];
 
     private void DrawCell(ImmediateGui gui, RectF at, int r, int c, List<string> path)
     {

@@ -11,13 +11,6 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed partial class GameEditor
 {
-    /// <summary>The settings "Reset" leaves as they are: the positive outcomes of mystery objects.</summary>
-    private static readonly HashSet<string> KeptByReset =
-    [
-        "PosMysteryProb", "posMysterySurprise", "posMysterySurpriseProb", "normalHcCount", "blueHcCount", "orangeHcCount",
-        "purpleHcCount", "yellowHcCount", "greenHcCount", "redHcCount", "pinkHcCount",
-    ];
-
     private System.Numerics.Vector2 paletteScroll;
 
     private void BlockWindow(int windowId)
@@ -119,6 +112,20 @@ public sealed partial class GameEditor
         }
 
         DrawBoardModes(gui, level);
+        (string Label, string Name, Action Act)[] more =
+        [
+            ("Person", "toolbar/person", () => Show("person")), ("Extra", "toolbar/extra", () => Show("extra")),
+            ("GoalPath", "toolbar/goalpath", () => Show("goalpath")),
+            ("Al. Edit", "toolbar/comparer", () => LeaveLevel("Open the level comparer", () => GameHost.Current.Scenes.LoadScene(LevelComparerScene.SceneName))),
+        ];
+        for (var i = 0; i < more.Length; i++)
+        {
+            if (gui.Button(new RectF(252 + (i * 56), 285, 52, 16), more[i].Label, name: more[i].Name))
+            {
+                more[i].Act();
+            }
+        }
+
         DrawMessage(gui);
     }
 
@@ -178,7 +185,7 @@ public sealed partial class GameEditor
     }
 
     /// <summary>The last message, across the bottom of the window.</summary>
-    private void DrawMessage(ImmediateGui gui) => DrawMessage(gui, new RectF(8, 296, 464, 16));
+    private void DrawMessage(ImmediateGui gui) => DrawMessage(gui, new RectF(8, 304, 464, 14));
 
     private void DrawMessage(ImmediateGui gui, RectF where)
     {
@@ -242,8 +249,7 @@ public sealed partial class GameEditor
         fresh.IdealRemainingMoves = "0";
         fresh.targetScore = "1000";
 
-        // The positive outcomes of mystery objects outlive a reset; every other setting starts again.
-        fresh.Kept.AddRange(Level.Kept.Where(e => KeptByReset.Contains(e.Name.LocalName)));
+        KeepThroughReset(Level, fresh);
         Level = fresh;
         GamePlayUI.localPath = true;
         ClearSelection();

@@ -116,6 +116,10 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         {
             gui.Window(ObjectiveWindowId, whole, "", ObjectiveWindow);
         }
+        else
+        {
+            DrawToolWindow(gui, whole);
+        }
 
         if (saveDialog)
         {
@@ -134,9 +138,8 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     /// <summary>The common return of every window's "Menu": the main toolbar, painting cell types.</summary>
     public void ReturnToToolbar()
     {
+        ClearScreens();
         blockScreen = true;
-        candyScreen = false;
-        objectiveScreen = false;
         ClearSelection();
         Palette = EditorPalette.CellsInUse;
         inUse = true;
@@ -145,9 +148,11 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     /// <summary>Opens a tool window in place of the one shown.</summary>
     public void Show(string window)
     {
+        ClearScreens();
         blockScreen = window == "toolbar";
         candyScreen = window == "candy";
         objectiveScreen = window == "objectives";
+        ShowTool(window);
         ClearSelection();
         Palette = candyScreen ? EditorPalette.Candies : EditorPalette.CellsInUse;
     }

@@ -114,6 +114,7 @@ public partial class MainScene
             ReportAge(age);
         }
 
+        ShowCreatorTab();
         isGameLoaded = true;
         GameLoadingTime = Time.RealtimeSinceStartup;
     }

@@ -10,7 +10,7 @@ public sealed class BoardDumpTests
     public void A_level_file_builds_the_board_its_dump_records(string level)
     {
         using var f = BoardFixture.Fixture(level);
-        var actual = string.Join('\n', BoardDump.Rows(f.Play)) + "\n";
+        var actual = string.Join('\n', BoardDump.Rows(f.Play).Concat(BoardDump.Marks(f.Play))) + "\n";
         var expectedPath = Path.Combine(AppContext.BaseDirectory, "Fixtures", "board", level + ".board.txt");
         var expected = File.Exists(expectedPath) ? File.ReadAllText(expectedPath).Replace("\r\n", "\n") : "";
         if (expected != actual)

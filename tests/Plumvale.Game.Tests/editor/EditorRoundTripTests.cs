@@ -24,6 +24,11 @@ public sealed class EditorRoundTripTests
             {
                 differ.Add($"level {level}: {d}");
             }
+
+            if (EditorRoundTrip.NotInWindows(XDocument.Load(path), $"Level-{level}") is { Count: > 0 } kept)
+            {
+                differ.Add($"level {level}: no window shows {string.Join(", ", kept)}");
+            }
         }
 
         Assert.Equal(400, count);
@@ -65,6 +70,11 @@ public sealed class EditorRoundTripTests
             {
                 differ.Add($"level {level} ({plan.Kind}): {d}");
             }
+
+            if (EditorRoundTrip.NotInWindows(document, $"Level-{level}") is { Count: > 0 } kept)
+            {
+                differ.Add($"level {level}: no window shows {string.Join(", ", kept)}");
+            }
         }
 
         // The hand-written downloadable levels (the later tutorials) as they are served.
@@ -88,8 +98,11 @@ public sealed class EditorRoundTripTests
     [InlineData(Level.LevelFixtures.EveryElement)]
     [InlineData(Level.LevelFixtures.EveryCode)]
     [InlineData(Level.LevelFixtures.Quest)]
-    public void Every_element_survives_a_round_trip(string fixture) =>
+    public void Every_element_survives_a_round_trip(string fixture)
+    {
         Assert.Null(EditorRoundTrip.Check(Level.LevelFixtures.Load(fixture), Template, fixture));
+        Assert.Equal("", string.Join(", ", EditorRoundTrip.NotInWindows(Level.LevelFixtures.Load(fixture), fixture)));
+    }
 
     /// <summary>Mutated documents (elements dropped or doubled, lists cut, odd values) that the game still reads come back the same.</summary>
     [Fact]

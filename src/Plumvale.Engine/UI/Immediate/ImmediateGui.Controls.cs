@@ -40,14 +40,14 @@ public sealed partial class ImmediateGui
     public void Box(RectF rect) => DrawFrame(Skin.Inset, Place(rect), Color.White, Skin.Muted with { A = 0.2f });
 
     /// <summary>A picture fitted into <paramref name="rect"/> with its aspect kept, turned a quarter when
-    /// <paramref name="quarterTurn"/>; nothing for a missing sprite.</summary>
-    public void Image(RectF rect, Sprite? sprite, Color? tint = null, bool quarterTurn = false)
+    /// <paramref name="quarterTurn"/>, mirrored left to right when <paramref name="mirrored"/>; nothing for a missing sprite.</summary>
+    public void Image(RectF rect, Sprite? sprite, Color? tint = null, bool quarterTurn = false, bool mirrored = false)
     {
         var screen = Place(rect);
         Record(GuiControlKind.Image, sprite?.Name ?? string.Empty, string.Empty, screen);
         if (sprite != null && Visible(screen))
         {
-            DrawSprite(sprite, screen, tint ?? Color.White, quarterTurn);
+            DrawSprite(sprite, screen, tint ?? Color.White, quarterTurn, mirrored);
         }
     }
 

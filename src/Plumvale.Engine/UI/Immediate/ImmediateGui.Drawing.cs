@@ -58,7 +58,7 @@ public sealed partial class ImmediateGui
     }
 
     /// <summary>A sprite fitted into <paramref name="screen"/> with its aspect kept, centred.</summary>
-    private void DrawSprite(Sprite sprite, RectF screen, Color tint, bool quarterTurn = false)
+    private void DrawSprite(Sprite sprite, RectF screen, Color tint, bool quarterTurn = false, bool mirrored = false)
     {
         var src = sprite.Rect;
         var (w, h) = quarterTurn ? (screen.Height, screen.Width) : (screen.Width, screen.Height);
@@ -74,7 +74,10 @@ public sealed partial class ImmediateGui
         else
         {
             var dest = new RectF(screen.Center.X - (size.X / 2f), screen.Center.Y - (size.Y / 2f), size.X, size.Y);
-            Target.DrawTexture(sprite.Texture, src, dest, Vector2.Zero, 0f, tint);
+
+            // A source of negative width draws the picture mirrored.
+            var from = mirrored ? new RectF(src.X, src.Y, -src.Width, src.Height) : src;
+            Target.DrawTexture(sprite.Texture, from, dest, Vector2.Zero, 0f, tint);
         }
 
         Attribute(null);

@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// Settings the editor has no window for yet are kept as the document gave them and written back unchanged, so a
 /// level opened and saved plays the same.
 /// </summary>
-public sealed class EditorLevel
+public sealed partial class EditorLevel
 {
     /// <summary>Rows of one board; a level of several boards stacks them.</summary>
     public const int RowsPerBoard = 9;

@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// level reader, so the editor opens exactly the documents the game can play and refuses the others with the
 /// reader's reason; the model the editor shows is replaced only by a model read whole.
 /// </summary>
-public static class EditorLevelReader
+public static partial class EditorLevelReader
 {
     /// <summary>The elements a model holds in fields of its own; every other one is kept as it came.</summary>
     private static readonly HashSet<string> Modelled =
@@ -43,6 +43,7 @@ public static class EditorLevelReader
         ReadOrders(level, root, taken);
         ReadSpawners(level, root, taken);
         ReadCandySettings(level, root, taken);
+        ReadElements(level, root, taken);
         foreach (var e in root.Elements())
         {
             if (!taken.Contains(e.Name.LocalName))

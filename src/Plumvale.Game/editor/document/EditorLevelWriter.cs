@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 /// under its condition, empty values replaced by their defaults (and the defaults stored back into the model, so
 /// the windows show them), then the settings kept from the document the level was opened from.
 /// </summary>
-public static class EditorLevelWriter
+public static partial class EditorLevelWriter
 {
     /// <summary>The packaged document every save starts from.</summary>
     public const string TemplatePath = "Xmls/Levels/LevelTemplate";
@@ -48,6 +48,7 @@ public static class EditorLevelWriter
         var teleports = level.teleportBlocks.Where(k => k != "cleared").ToList();
         Add(root, "teleportBlocks", string.Join(";", teleports), teleports.Count > 0);
 
+        SettleObjectives(level);
         WriteObjectives(level, root);
         WriteIngredients(level, root);
         WriteColours(level, root);
@@ -64,6 +65,7 @@ public static class EditorLevelWriter
         Need(root, "Star").Value = $"{level.star1},{level.star2},{level.star3}";
 
         WriteCandySettings(level, root, blast, multi, counted);
+        WriteElements(level, root);
         foreach (var kept in level.Kept)
         {
             root.Add(new XElement(kept));

@@ -26,4 +26,17 @@ public static class EditorRoundTrip
 
         return LevelComparison.FirstDifference(before, after);
     }
+
+    /// <summary>The elements the tool windows edit, by the first element of each group.</summary>
+    public static readonly string[] Edited =
+    [
+        "PrincessBlockX", "boss1HealthCount", "boss2HealthCount", "boss3HealthCount", "bossAttacksList", "ColorToDisplayForBoss",
+        "BossAttackInterval", "GoalPath", "Stick", "posMysterySurprise", "negMysterySurprise", "topMovingObj", "bottomMovingObj",
+        "movingObjTopEntryCol", "movingObjBottomEntryCol", "movingObjTopExitCol", "movingObjBottomExitCol", "onBoardReverseIds",
+        "mold3CandyId", "mold4CandyId", "mold5CandyId", "mold6CandyId", "powerChargerCounters", "powerChargerPowers",
+    ];
+
+    /// <summary>The edited elements of a document that the editor could not take into its windows and keeps as they came.</summary>
+    public static List<string> NotInWindows(XDocument original, string name) =>
+        [.. EditorLevelReader.Read(original, name).Kept.Select(e => e.Name.LocalName).Where(n => Edited.Contains(n)).Distinct()];
 }

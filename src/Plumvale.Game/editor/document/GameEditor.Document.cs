@@ -52,11 +52,58 @@ public sealed partial class GameEditor
         }
         else
         {
-            Say("levels of the test server cannot be opened here; choose the data folder or the packaged levels", warning: true);
-            return false;
+            return LoadFromTestServer(name);
         }
 
         return Open(source, name);
+    }
+
+    /// <summary>
+    /// Asks the test server (the cloud's object store, under the tools' level location) for the level maker's
+    /// document of the current level; it opens when it comes, like any other document. False when there is no cloud.
+    /// </summary>
+    private bool LoadFromTestServer(string name)
+    {
+        var key = $"{CreatorSettings.Current.LevelLocation}{Constants.currentUser}/Levels/Level-{UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)}.xml";
+        if (!Constants.currentUser.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or ' '))
+        {
+            Say($"\"{Constants.currentUser}\" is not a level maker's folder", warning: true);
+            return false;
+        }
+
+        var asked = CreatorTools.FetchFromObjectStore(key, (text, fault) =>
+        {
+            if (!this)
+            {
+                return;
+            }
+
+            System.Xml.Linq.XDocument? document = null;
+            try
+            {
+                document = text == null ? null : System.Xml.Linq.XDocument.Parse(text);
+            }
+            catch (System.Xml.XmlException e)
+            {
+                fault = e.Message;
+            }
+
+            if (document == null)
+            {
+                Say($"Level {name} was not opened: the test server has no {key} ({fault})", warning: true);
+                return;
+            }
+
+            Open(document, name, "the test server's " + Path.GetFileName(key));
+        });
+        if (!asked)
+        {
+            Say("Levels of the test server need the cloud (--cloud); choose the data folder or the packaged levels", warning: true);
+            return false;
+        }
+
+        Say($"Asking the test server for {key}", warning: false);
+        return true;
     }
 
     /// <summary>Reads a document (a file, or a packaged level) into the board; on any fault the board stays as it was.</summary>

@@ -63,6 +63,15 @@ public sealed partial class GameEditor
         level.jelly = Flag(gui, new RectF(122, 60, 50, 18), level.jelly, " Jelly", "Jelly");
         level.stone = Flag(gui, new RectF(178, 60, 56, 18), level.stone, " Stone", "Stone");
         level.order = Flag(gui, new RectF(8, 82, 60, 18), level.order, " Order", "Order");
+        if (gui.Button(new RectF(120, 82, 54, 18), level.princess ? "Bird *" : "Bird", name: "objectives/bird"))
+        {
+            Show("birds");
+        }
+
+        if (gui.Button(new RectF(180, 82, 54, 18), level.Boss > 0 ? "Boss *" : "Boss", name: "objectives/boss"))
+        {
+            Show("boss");
+        }
         if (level.order)
         {
             DrawOrders(gui, level, new RectF(8, 102, 228, 186));
@@ -207,6 +216,11 @@ public sealed partial class GameEditor
         level.OrdersProb = EditorLevel.Filled(7, "-1");
         level.onFireOne = level.onFireTwo = false;
         level.totalMatchForOnFire = "0";
+        level.ResetBirds();
+        level.ChooseBoss(0);
+        level.BossAttackColorEnable = false;
+        level.ColorToDisplayForBoss = new bool[8];
+        level.ColorToDisplayProbForBoss = EditorLevel.Filled(8, "-1");
         Changed();
     }
 }

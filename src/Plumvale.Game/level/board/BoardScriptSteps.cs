@@ -99,7 +99,7 @@ public sealed partial class BoardScriptSteps : IScriptSteps
     private static IEnumerator DumpBoard(ScriptContext ctx, ScriptArgs a)
     {
         var play = GamePlay.instance ?? throw ctx.Fail("dump board: no level is built (use level-file first)");
-        foreach (var line in BoardDump.Rows(play))
+        foreach (var line in BoardDump.Rows(play).Concat(BoardDump.Marks(play)))
         {
             ctx.Output.WriteLine(line);
         }

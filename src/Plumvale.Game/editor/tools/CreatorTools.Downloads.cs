@@ -1,0 +1,318 @@
+using System.Collections;
+using System.Globalization;
+using System.Xml.Linq;
+using Plumvale.Engine;
+using Plumvale.Engine.UI.Immediate;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level-file download tools: the level download screen (a range of levels, each with its main document and
+/// seven variants, from a folder of the test server) and the update-levels window (levels 1 to 1000 with their "_1"
+/// variant). Documents come one at a time from the object store through the game's cloud client; each is checked as a
+/// level file before it replaces the data folder's file, through a temporary file, so a failed or broken download
+/// never costs the file that was there.
+/// </summary>
+public sealed partial class CreatorTools
+{
+    /// <summary>The variants the download screen fetches after each main document, in order.</summary>
+    public static readonly string[] DownloadSuffixes = ["", "_MP", "_M", "_H", "_1", "_SPL", "_EM", "_FM"];
+
+    public static readonly string[] UpdateSuffixes = ["", "_1"];
+
+    public const string ReplaceLevelsText = "REPLACE LEVELS";
+
+    // The level download screen.
+    public bool downloadShown;
+    public int valueFrom = 1;
+    public int valueTo = LastLevel;
+    public string inputFrom = "1";
+    public string inputTo = LastLevel.ToString(CultureInfo.InvariantCulture);
+    public string txtMessage = "";
+    public string txtReplacedLevel = "";
+    private IEnumerator? download;
+
+    // The update-levels window.
+    public bool updateShown;
+    public bool isrunning;
+    public string text = ReplaceLevelsText;
+    public int TotalLevels = 1000;
+    public bool doLoadRemoteLevels = true;
+    public string folderName = "RemoteLevels";
+    public RectF updateRect = new(10, 40, 220, 220);
+    private IEnumerator? update;
+
+    /// <summary>Fetches one document's text; the answer comes on a later frame (null text and a reason on failure).</summary>
+    public Func<string, Action<string?, string?>, bool> Fetch { get; set; } = FetchFromObjectStore;
+
+    public void ShowDownloads()
+    {
+        downloadShown = true;
+        GamePlayUI.enableSortFlow = Preferences.GetInt(SortFlowKey, 0) != 0;
+        inputFrom = valueFrom.ToString(CultureInfo.InvariantCulture);
+        inputTo = valueTo.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        Step(ref download);
+        Step(ref update);
+    }
+
+    private static void Step(ref IEnumerator? routine)
+    {
+        if (routine != null && !routine.MoveNext())
+        {
+            routine = null;
+        }
+    }
+
+    public bool Downloading => download != null;
+
+    private void DownloadWindow(int windowId)
+    {
+        var gui = ImmediateGui.Of(GameHost.Current);
+        var folders = CreatorSettings.Current.LevelFolders;
+        gui.Label(new RectF(10, 2, 260, 14), "Folder on the test server", color: gui.Skin.Muted);
+        Constants.currentPathIndex = gui.SelectionGrid(new RectF(10, 18, 260, 44), Math.Clamp(Constants.currentPathIndex, 0, folders.Count - 1), folders, 3, "download folder");
+        gui.Label(new RectF(10, 68, 40, 22), "From");
+        inputFrom = gui.TextField(new RectF(50, 68, 70, 22), inputFrom, 5, "download from");
+        gui.Label(new RectF(140, 68, 30, 22), "To");
+        inputTo = gui.TextField(new RectF(170, 68, 70, 22), inputTo, 5, "download to");
+        var sort = gui.Toggle(new RectF(10, 96, 200, 20), GamePlayUI.enableSortFlow, " Sort flow (back to the menu)", "sort flow");
+        if (sort != GamePlayUI.enableSortFlow)
+        {
+            OnToggleValueChange(sort);
+        }
+
+        if (gui.Button(new RectF(10, 122, 124, 26), "Replace", GuiTone.Green, "download/replace"))
+        {
+            OnReplaceButtonPressed();
+        }
+
+        if (gui.Button(new RectF(146, 122, 124, 26), "Stop", GuiTone.Orange, "download/stop"))
+        {
+            download = null;
+        }
+
+        gui.Label(new RectF(10, 154, 260, 18), txtMessage, bold: true);
+        gui.Label(new RectF(10, 174, 260, 72), txtReplacedLevel, size: 7f);
+        if (gui.Button(new RectF(90, 250, 100, 24), "Close", name: "download/close"))
+        {
+            // A run ends with the screen.
+            download = null;
+            downloadShown = false;
+        }
+    }
+
+    public void OnToggleValueChange(bool on)
+    {
+        GamePlayUI.enableSortFlow = on;
+        Preferences.SetInt(SortFlowKey, on ? 1 : 0);
+    }
+
+    public void OnReplaceButtonPressed()
+    {
+        InputController.DisableInputForDelay(0.5f);
+        var from = inputFrom.Trim();
+        var to = inputTo.Trim();
+        int? Parse(string t) => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : null;
+        if ((from.Length > 0 && Parse(from) == null) || (to.Length > 0 && Parse(to) == null))
+        {
+            txtMessage = "ERROR : the range is not two level numbers";
+            return;
+        }
+
+        valueFrom = from.Length > 0 ? Parse(from)!.Value : valueFrom;
+        valueTo = to.Length > 0 ? Parse(to)!.Value : valueTo;
+        download = ReplaceAllLevelsFromRemote();
+    }
+
+    /// <summary>The download screen's run over its range: each level's main document, then its variants.</summary>
+    public IEnumerator ReplaceAllLevelsFromRemote()
+    {
+        txtReplacedLevel = "Replaced : ";
+        txtMessage = "REPLACING...";
+        yield return null;
+        for (var n = valueFrom; n <= valueTo; n++)
+        {
+            foreach (var suffix in DownloadSuffixes)
+            {
+                // The folder chosen at this moment: a change during a run applies from the next document on.
+                var folders = CreatorSettings.Current.LevelFolders;
+                var folder = folders[Math.Clamp(Constants.currentPathIndex, 0, folders.Count - 1)];
+                var key = $"{CreatorSettings.Current.LevelLocation}{folder}/Level-{N(n)}{suffix}.xml";
+                string? written = null;
+                foreach (var _ in FetchAndWrite(key, n, suffix, (ok, why) => written = ok ? "" : why))
+                {
+                    yield return null;
+                }
+
+                if (written == "")
+                {
+                    txtMessage = "REPLACING : " + N(n);
+                    txtReplacedLevel += suffix.Length == 0 && n == 1 ? N(n) : "," + N(n) + suffix;
+                }
+                else
+                {
+                    txtMessage = "ERROR : " + N(n);
+                }
+            }
+        }
+
+        yield return null;
+        txtMessage = "REPLACE DONE";
+        yield return null;
+    }
+
+    /// <summary>
+    /// Fetches one document and, when it is a level file the game reads, writes it into the data folder as
+    /// "Level-N" + suffix + ".xml"; <paramref name="done"/> is told whether it was written and why not.
+    /// </summary>
+    private IEnumerable<object?> FetchAndWrite(string key, int n, string suffix, Action<bool, string> done)
+    {
+        string? body = null;
+        string? fault = null;
+        var answered = false;
+        if (!Fetch(key, (t, why) => (body, fault, answered) = (t, why, true)))
+        {
+            done(false, "no cloud is set up");
+            yield break;
+        }
+
+        while (!answered)
+        {
+            yield return null;
+        }
+
+        var file = $"Level-{N(n)}{suffix}.xml";
+        if (body == null)
+        {
+            Log.Info($"Level download: {key}: {fault ?? "not found"}");
+            done(false, fault ?? "not found");
+            yield break;
+        }
+
+        try
+        {
+            // Only a document the game would play replaces what the data folder holds.
+            _ = LevelFile.Read(XDocument.Parse(body), file, new GameRandom(1));
+            GameHost.Current.Data.WriteText(file, body);
+            done(true, "");
+        }
+        catch (Exception e) when (e is LevelFileException or System.Xml.XmlException)
+        {
+            Log.Warn($"Level download: {key} is not a level file ({e.Message}); {file} was left as it was");
+            done(false, "not a level file");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Level download: {file} cannot be written ({e.Message})");
+            done(false, "cannot be written");
+        }
+    }
+
+    private void DrawUpdateLevels(ImmediateGui gui)
+    {
+        if (updateShown)
+        {
+            gui.Window(UpdateWindowId, updateRect, "Update Levels", DoMyWindow);
+        }
+        else if (gui.Button(new RectF(2, 22, 16, 16), "", GuiTone.Blue, "update levels"))
+        {
+            updateShown = true;
+        }
+    }
+
+    private void DoMyWindow(int windowId)
+    {
+        var gui = ImmediateGui.Of(GameHost.Current);
+        doLoadRemoteLevels = gui.Toggle(new RectF(8, 4, 200, 22), doLoadRemoteLevels, " LoadFrom RemoteLevels?", "LoadFrom RemoteLevels?");
+        if (doLoadRemoteLevels)
+        {
+            folderName = "RemoteLevels";
+        }
+        else
+        {
+            gui.Label(new RectF(8, 30, 200, 18), "Load Level From : " + folderName);
+            var typed = gui.TextField(new RectF(8, 50, 200, 24), folderName, 30, "update folder");
+
+            // A folder is a name, never a path.
+            if (typed.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+            {
+                folderName = typed;
+            }
+        }
+
+        if (gui.Button(new RectF(8, 84, 200, 30), text, GuiTone.Green, "update/replace") && !isrunning)
+        {
+            update = UpdateLevels();
+        }
+
+        if (isrunning)
+        {
+            if (gui.Button(new RectF(8, 122, 200, 28), "STOP", GuiTone.Orange, "update/stop"))
+            {
+                update = null;
+                isrunning = false;
+                updateShown = false;
+                text = ReplaceLevelsText;
+            }
+        }
+        else if (gui.Button(new RectF(8, 122, 200, 28), "CANCEL", name: "update/cancel"))
+        {
+            updateShown = false;
+        }
+    }
+
+    /// <summary>The update-levels window's run: levels 1 to <see cref="TotalLevels"/> with their "_1" variants.</summary>
+    public IEnumerator UpdateLevels()
+    {
+        text = "REPLACING...";
+        yield return null;
+        isrunning = true;
+        var location = CreatorSettings.Current.RemoteLocation;
+        for (var n = 1; n <= TotalLevels; n++)
+        {
+            foreach (var suffix in UpdateSuffixes)
+            {
+                var key = folderName == "RemoteLevels"
+                    ? $"{location}RemoteLevels/Level-{N(n)}{suffix}.xml"
+                    : $"{location}creatorsTestingLevels/{folderName}/Levels/Level-{N(n)}{suffix}.xml";
+                var ok = false;
+                foreach (var _ in FetchAndWrite(key, n, suffix, (written, _) => ok = written))
+                {
+                    yield return null;
+                }
+
+                text = (ok ? "REPLACING : " : "ERROR : ") + N(n);
+            }
+        }
+
+        text = "REPLACE DONE";
+        yield return null;
+        updateShown = !updateShown;
+        isrunning = false;
+        text = ReplaceLevelsText;
+    }
+
+    /// <summary>One object of the cloud's bucket as text, through the game's own client.</summary>
+    internal static bool FetchFromObjectStore(string key, Action<string?, string?> answer)
+    {
+        if (!DataBaseManager.HasConnection)
+        {
+            return false;
+        }
+
+        DataBaseManager.Instance.Run<string>("level file " + key, async (clients, cancel) =>
+        {
+            using var response = await clients.Objects.GetObjectAsync(clients.Class.Bucket, key, cancel).ConfigureAwait(false);
+            using var reader = new StreamReader(response.ResponseStream);
+            return await reader.ReadToEndAsync(cancel).ConfigureAwait(false);
+        }, a => answer(a.Succeeded ? a.Value : null, a.Error?.ToString()));
+        return true;
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

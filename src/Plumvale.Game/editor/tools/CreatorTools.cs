@@ -1,0 +1,409 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI.Immediate;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The creator tools of the main scene, behind the creator switch: the creator tab (a fold-out with the level picker
+/// and the level download screen), the level picker itself, and the developer level window. They are drawn in the
+/// immediate-mode pass over whatever screen is shown, on a 320 by 480 canvas stretched to the window.
+/// </summary>
+public sealed partial class CreatorTools : Behaviour, IGuiClient
+{
+    public const float CanvasWidth = 320f;
+    public const float CanvasHeight = 480f;
+
+    public const int DeveloperWindowId = 40;
+    public const int PickerWindowId = 41;
+    public const int DownloadWindowId = 42;
+    public const int UpdateWindowId = 43;
+
+    public const string SortFlowKey = "enableSortFlow";
+
+    /// <summary>The highest level the picker steps to.</summary>
+    public const int LastLevel = 3000;
+
+    /// <summary>How long the picker refuses a second play or step, in seconds.</summary>
+    public const float TouchLock = 0.5f;
+
+    public static CreatorTools? instance { get; private set; }
+
+    // The creator tab.
+    public bool isTabOpened;
+
+    // The level picker.
+    public bool pickerShown;
+    public string inputLevelNo = "";
+    public int currentlevel;
+    public bool levelSelectorTouch = true;
+
+    // The developer level window.
+    public RectF windowRect = new(10, 30, 155, 80);
+
+    private GuiSkin skin = new();
+
+    /// <summary>Puts the tools on the main scene's object; nothing with the creator switch off.</summary>
+    public static void Attach(GameObject mainScene)
+    {
+        if (GamePlayUI.withCreator && !mainScene.GetComponent<CreatorTools>())
+        {
+            mainScene.AddComponent<CreatorTools>();
+        }
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnEnable()
+    {
+        ImmediateGui.Of(GameHost.Current).Add(this);
+        GamePlayUI.enableSortFlow = Preferences.GetInt(SortFlowKey, 0) != 0;
+    }
+
+    protected override void OnDisable() => ImmediateGui.Of(GameHost.Current).Remove(this);
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Start()
+    {
+        skin = EditorSkin.Build();
+
+        // The canvas is stretched wide on a landscape window: larger text keeps it readable.
+        skin.TextSize = 12f;
+    }
+
+    public void OnGui(ImmediateGui gui)
+    {
+        if (!GamePlayUI.withCreator)
+        {
+            return;
+        }
+
+        gui.Skin = skin;
+        gui.UseCanvas(CanvasWidth, CanvasHeight);
+        DrawTab(gui);
+        DrawDeveloperWindow(gui);
+        DrawUpdateLevels(gui);
+        if (pickerShown)
+        {
+            gui.Window(PickerWindowId, new RectF(40, 150, 240, 150), "Level Selector", PickerWindow);
+        }
+
+        if (downloadShown)
+        {
+            gui.Window(DownloadWindowId, new RectF(20, 90, 280, 300), "Level Manager", DownloadWindow);
+        }
+    }
+
+    private void DrawTab(ImmediateGui gui)
+    {
+        if (gui.Button(new RectF(0, 210, 22, 40), isTabOpened ? "<" : ">", GuiTone.Pink, "creator tab"))
+        {
+            OnButtonOptionPressed();
+        }
+
+        if (!isTabOpened)
+        {
+            return;
+        }
+
+        // The picker is offered only with the sort flow on.
+        if (GamePlayUI.enableSortFlow && gui.Button(new RectF(24, 206, 66, 22), "Levels", GuiTone.Green, "creator/levels"))
+        {
+            OnBtnLevelSelectorPressed();
+        }
+
+        if (gui.Button(new RectF(24, 232, 66, 22), "Download", name: "creator/download"))
+        {
+            OnBtnOpenEditorPressed();
+        }
+    }
+
+    public void OnButtonOptionPressed()
+    {
+        if (GamePlayUI.instance is { } ui && ui.isHelpOnScreen && GamePlay.instance)
+        {
+            return;
+        }
+
+        isTabOpened = !isTabOpened;
+    }
+
+    public void OnBtnLevelSelectorPressed()
+    {
+        ShowPicker();
+        isTabOpened = false;
+    }
+
+    public void OnBtnOpenEditorPressed()
+    {
+        ShowDownloads();
+        isTabOpened = false;
+    }
+
+    public void ShowPicker()
+    {
+        pickerShown = true;
+        inputLevelNo = UserProfile.LevelName.Length > 0 ? UserProfile.LevelName : UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void PickerWindow(int windowId)
+    {
+        var gui = ImmediateGui.Of(GameHost.Current);
+        gui.Label(new RectF(10, 4, 220, 16), "Level name or number", color: gui.Skin.Muted);
+        if (gui.Button(new RectF(10, 24, 44, 26), "Pre", name: "picker/pre"))
+        {
+            OnPreviousButtonPressed();
+        }
+
+        var typed = gui.TextField(new RectF(60, 24, 120, 26), inputLevelNo, 10, "picker level");
+        if (typed != inputLevelNo)
+        {
+            inputLevelNo = typed;
+            OnInputValueChanged(typed);
+        }
+
+        if (gui.Button(new RectF(186, 24, 44, 26), "Next", name: "picker/next"))
+        {
+            OnNextButtonPressed();
+        }
+
+        if (gui.Button(new RectF(10, 60, 106, 28), "Play", GuiTone.Green, "picker/play"))
+        {
+            OnPlayButtonPressed();
+        }
+
+        if (gui.Button(new RectF(124, 60, 106, 28), "Edit", GuiTone.Orange, "picker/edit"))
+        {
+            OnEditButtonPressed();
+        }
+
+        if (gui.Button(new RectF(70, 96, 100, 24), "Close", name: "picker/close"))
+        {
+            pickerShown = false;
+        }
+    }
+
+    /// <summary>The number of a level name: its part before the first "_", or null.</summary>
+    public static int? NumberOf(string name) =>
+        int.TryParse(name.Trim().Split('_')[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : null;
+
+    public void OnInputValueChanged(string text)
+    {
+        if (NumberOf(text) is { } n)
+        {
+            currentlevel = n;
+            UserProfile.SetCurrentLevel(n);
+            UserProfile.LevelName = text;
+        }
+    }
+
+    /// <summary>One level down or up, within 1 and the last level; the variant suffix is dropped.</summary>
+    public void StepLevel(int by)
+    {
+        currentlevel = NumberOf(inputLevelNo) is { } typed && !inputLevelNo.Contains('_') ? typed : 0;
+        int baseNumber;
+        if (UserProfile.LevelName.Length > 0)
+        {
+            if (NumberOf(UserProfile.LevelName) is not { } named)
+            {
+                return;
+            }
+
+            baseNumber = named;
+        }
+        else
+        {
+            baseNumber = currentlevel;
+        }
+
+        var next = Math.Clamp(baseNumber + by, 1, LastLevel);
+        UserProfile.LevelName = next.ToString(CultureInfo.InvariantCulture);
+        inputLevelNo = UserProfile.LevelName;
+        UserProfile.SetCurrentLevel(next);
+    }
+
+    public void OnPreviousButtonPressed() => StepOrRestart(-1, 1);
+
+    public void OnNextButtonPressed() => StepOrRestart(+1, 2);
+
+    private void StepOrRestart(int by, int mode)
+    {
+        if (!GamePlay.instance)
+        {
+            StepLevel(by);
+            return;
+        }
+
+        if (levelSelectorTouch)
+        {
+            StartCoroutine(disableEnableTouchForGamePlay());
+            startGamePlayCondition(mode);
+        }
+    }
+
+    public void OnPlayButtonPressed()
+    {
+        if (!levelSelectorTouch)
+        {
+            return;
+        }
+
+        StartCoroutine(disableEnableTouchForGamePlay());
+        UserProfile.LevelName = inputLevelNo;
+        if (NumberOf(inputLevelNo) is { } n)
+        {
+            UserProfile.SetCurrentLevel(n);
+        }
+
+        var under = StackManager.Instance.GameWindowStack.Where(s => s).Select(s => s.Name).FirstOrDefault();
+        if (under == "MainMenu")
+        {
+            pickerShown = false;
+            StartLevel();
+        }
+        else if (under == GamePlayUI.ScreenTemplate && GamePlayUI.instance is { isHelpOnScreen: false })
+        {
+            startGamePlayCondition(0);
+        }
+    }
+
+    public void OnEditButtonPressed()
+    {
+        UserProfile.LevelName = inputLevelNo;
+        if (NumberOf(inputLevelNo) is { } n)
+        {
+            UserProfile.SetCurrentLevel(n);
+        }
+
+        GameHost.Current.Scenes.LoadScene(GameEditor.SceneName);
+    }
+
+    /// <summary>Restarts the running level: mode 2 a level up, 1 a level down, 0 the same name.</summary>
+    public void startGamePlayCondition(int mode)
+    {
+        var ui = GamePlayUI.instance;
+        if (!InputController.canInput || ui == null || ui.isGamePaused || ui.isHelpOnScreen)
+        {
+            return;
+        }
+
+        if (mode != 0)
+        {
+            StepLevel(mode == 2 ? +1 : -1);
+        }
+
+        ui.HidePowerPanel(false);
+        ui.ResetLevel();
+        StartCoroutine(StartGamePlayLater());
+    }
+
+    private IEnumerator StartGamePlayLater()
+    {
+        yield return new WaitForSeconds(0.1f);
+        StartGamePlay();
+    }
+
+    /// <summary>The four level components on the level screen's root, and the level's start.</summary>
+    public static void StartGamePlay()
+    {
+        if (GamePlayUI.instance is not { GamePlayRootPanel: { } root } ui)
+        {
+            Log.Error("Creator tools: the level screen has no root panel; the level cannot start");
+            return;
+        }
+
+        root.AddComponent<GameProcess>();
+        root.AddComponent<GamePlay>();
+        root.AddComponent<LevelReader>();
+        root.AddComponent<MatchIndicator>();
+        ui.StartCoroutine(ui.ShowGameObjective());
+    }
+
+    /// <summary>A fresh level from the menu, as the game starts one: the level screen with its loading, then the components.</summary>
+    public static void StartLevel()
+    {
+        GameProcess.PrepareLevelScreen(GameHost.Current);
+        StackManager.Instance.SpawnUIScreen(GamePlayUI.ScreenTemplate, true, 0.7f, true);
+        if (GamePlayUI.instance is not { GamePlayRootPanel: { } root })
+        {
+            Log.Error("Creator tools: the level screen has no root panel; the level cannot start");
+            return;
+        }
+
+        root.AddComponent<GameProcess>();
+        root.AddComponent<GamePlay>();
+        root.AddComponent<LevelReader>();
+        root.AddComponent<MatchIndicator>();
+    }
+
+    public IEnumerator disableEnableTouchForGamePlay()
+    {
+        levelSelectorTouch = false;
+        yield return new WaitForSeconds(TouchLock);
+        levelSelectorTouch = true;
+    }
+
+    private void DrawDeveloperWindow(ImmediateGui gui)
+    {
+        if (Constants.toggle)
+        {
+            gui.Window(DeveloperWindowId, windowRect, "Level Selector", levelSelectorWindow);
+        }
+        else if (gui.Button(new RectF(2, 2, 16, 16), "", GuiTone.Pink, "developer window"))
+        {
+            Constants.toggle = true;
+        }
+    }
+
+    private void levelSelectorWindow(int windowId)
+    {
+        var gui = ImmediateGui.Of(GameHost.Current);
+        if (gui.Button(new RectF(124, 30, 26, 22), "X", GuiTone.Orange, "developer/close"))
+        {
+            Constants.toggle = false;
+        }
+
+        if (gui.Button(new RectF(4, 4, 36, 22), "Pre", name: "developer/pre") && UserProfile.CurrentLevel > 1)
+        {
+            UserProfile.SetCurrentLevel(UserProfile.CurrentLevel - 1);
+        }
+
+        var typed = gui.TextField(new RectF(44, 4, 66, 22), UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture), 3, "developer level");
+        if (int.TryParse(typed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) && level != UserProfile.CurrentLevel)
+        {
+            UserProfile.SetCurrentLevel(level);
+        }
+
+        if (gui.Button(new RectF(114, 4, 36, 22), "Next", name: "developer/next"))
+        {
+            UserProfile.SetCurrentLevel(UserProfile.CurrentLevel + 1);
+        }
+
+        if (gui.Button(new RectF(4, 30, 56, 22), "Edit", GuiTone.Orange, "developer/edit"))
+        {
+            GameHost.Current.Scenes.LoadScene(GameEditor.SceneName);
+        }
+
+        if (gui.Button(new RectF(64, 30, 56, 22), "Play", GuiTone.Green, "developer/play"))
+        {
+            StartGame();
+        }
+    }
+
+    /// <summary>The developer window's Play: the level screen over the map, the map put away.</summary>
+    public void StartGame()
+    {
+        StartLevel();
+        StackManager.Instance.DisableEpisodeScreen();
+        Constants.toggle = false;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Plumvale.Game;
+
+public partial class MainScene
+{
+    /// <summary>With the creator switch on, the creator tab and the developer level window stand over the menu.</summary>
+    private void ShowCreatorTab() => CreatorTools.Attach(GameObject);
+}
