@@ -13,14 +13,15 @@ public sealed record CheckResult(CheckJob Job, bool Won, int MovesLeft, int Move
 
 /// <summary>
 /// Plays level files headless with the game's own bot, each on several seeds, in worker processes of the game's
-/// driver that run side by side (one data folder each, reused so the art stays drawn). Each worker plays a batch of
+/// driver that run side by side (one data folder each, emptied before each batch but for the art, which stays
+/// drawn). Each worker plays a batch of
 /// plays in one run; a run that breaks off records the play it broke on and the rest go to a new run. A progress
 /// bar on the error stream counts the plays.
 /// </summary>
 public sealed partial class Checker(string driver, int jobs, string work)
 {
     /// <summary>Plays a worker makes in one run: enough to spread its start-up, few enough that a broken run costs little.</summary>
-    private const int BatchSize = 8;
+    private const int BatchSize = 20;
 
     /// <summary>Longest a run may take a play (on a busy machine too): a stuck board fails the play instead of the check.</summary>
     private static readonly TimeSpan PlayLimit = TimeSpan.FromMinutes(6);
@@ -85,6 +86,33 @@ public sealed partial class Checker(string driver, int jobs, string work)
         }
     }
 
+    /// <summary>
+    /// Empties a worker's data folder but for its art: a batch plays from a new player's state, so a check gives
+    /// the same results run after run (what one run's players earned changed the next run's scores).
+    /// </summary>
+    private static void StartAfresh(string data)
+    {
+        foreach (var entry in new DirectoryInfo(data).EnumerateFileSystemInfos())
+        {
+            if (entry.Name == ArtCacheFolder)
+            {
+                continue;
+            }
+
+            if (entry is DirectoryInfo dir)
+            {
+                dir.Delete(recursive: true);
+            }
+            else
+            {
+                entry.Delete();
+            }
+        }
+    }
+
+    /// <summary>The game's art cache in its data folder, drawn once per worker.</summary>
+    private const string ArtCacheFolder = "art-cache";
+
     private (List<CheckResult> Done, string? Error) RunBatch(List<CheckJob> batch, string data)
     {
         var script = new StringBuilder();
@@ -97,6 +125,7 @@ public sealed partial class Checker(string driver, int jobs, string work)
             script.Append("play-bot 500\nlevel-check\n");
         }
 
+        StartAfresh(data);
         var scriptFile = Path.Combine(data, "check.script");
         File.WriteAllText(scriptFile, script.ToString());
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

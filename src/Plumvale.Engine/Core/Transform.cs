@@ -14,6 +14,10 @@ public class Transform : Component, IEnumerable<Transform>
     private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
     private Vector3 localEulerAngles;
+    private Matrix3x2 localMatrix;
+    private Vector2 matrixPosition;
+    private Vector2 matrixScale;
+    private float matrixAngle = float.NaN;
 
     public Transform? Parent
     {
@@ -62,10 +66,19 @@ public class Transform : Component, IEnumerable<Transform>
     {
         get
         {
+            // Asked for every object on every frame, most of which have not moved: the last matrix is kept with
+            // what it was made from (the position is compared too, as a rect transform works its own out).
             var lp = LocalPosition;
-            return Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                * Matrix3x2.CreateRotation(localEulerAngles.Z * MathUtil.Deg2Rad)
-                * Matrix3x2.CreateTranslation(lp.X, lp.Y);
+            if (lp.X != matrixPosition.X || lp.Y != matrixPosition.Y || localScale.X != matrixScale.X
+                || localScale.Y != matrixScale.Y || localEulerAngles.Z != matrixAngle)
+            {
+                (matrixPosition, matrixScale, matrixAngle) = (new Vector2(lp.X, lp.Y), new Vector2(localScale.X, localScale.Y), localEulerAngles.Z);
+                var scaled = Matrix3x2.CreateScale(localScale.X, localScale.Y);
+                localMatrix = (localEulerAngles.Z == 0 ? scaled : scaled * Matrix3x2.CreateRotation(localEulerAngles.Z * MathUtil.Deg2Rad))
+                    * Matrix3x2.CreateTranslation(lp.X, lp.Y);
+            }
+
+            return localMatrix;
         }
     }
 
