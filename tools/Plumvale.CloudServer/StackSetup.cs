@@ -71,6 +71,7 @@ public sealed class StackSetup
             ["objects"] = o.ObjectsUrl,
             ["identity"] = server + "identity/",
             ["pages"] = server,
+            ["storeKey"] = StorePages.PublicKey(o),
             ["loopbackOnly"] = true,
             ["requestTimeoutSeconds"] = 5,
             ["testerAddresses"] = new JsonArray(),
