@@ -18,7 +18,7 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     [Fact]
     public void A_second_device_with_the_players_identity_shows_their_balances_and_a_spend_on_either_device_stays_spent()
     {
-        var a = Start("A", "give gems 40\ngive coins 300\nbuy plumvale.gems.50\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var a = Start("A", "give gems 40\ngive coins 300\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(a).Groups[1].Value;
         Assert.Contains("balances: coins 300 (free 300, purchased 0, spent 0), gems 90 (free 40, purchased 50, spent 0), purchases 1", a);
 
@@ -109,12 +109,12 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     [Fact]
     public void Each_purchase_gets_one_row_by_its_order_a_purchase_made_offline_when_the_cloud_is_back_and_the_payer_a_summary()
     {
-        var a = Start("A", "cloud settle\nbuy plumvale.gems.50\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var a = Start("A", "cloud settle\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(a).Groups[1].Value;
         Assert.Single(Purchases(id));
 
-        var offline = Start("A", "cloud settle\ncloud off\nbuy plumvale.gems.120\nwait 2\n");
-        Assert.Contains("bought plumvale.gems.120, gems 170\n", offline);
+        var offline = Start("A", "cloud settle\ncloud off\nbuy com.quorlex.plumvale.gems2\nwait 2\n");
+        Assert.Contains("bought com.quorlex.plumvale.gems2, gems 170,", offline);
         Assert.Single(Purchases(id));
 
         // The cloud is back: the offline purchase gets its row, the first none again, and the gems follow the player.
