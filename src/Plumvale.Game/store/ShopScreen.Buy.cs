@@ -99,5 +99,12 @@ public partial class ShopScreen
         {
             ui.OpenSpinScreen();
         }
+        else if (screen.StartsWith("powerPurchase", StringComparison.Ordinal) && screen["powerPurchase".Length..].TryParseInt(0) is >= 1 and <= 4 and var id
+            && UserProfile.GetPowerCount(id) == 0 && StackManager.Instance.SpawnUIScreen(PowerPurchase_Gameplay.TemplateName, false, true) is { } popup
+            && popup.GetComponent<PowerPurchase_Gameplay>() is { } offer)
+        {
+            // Back to the booster that sent the player for gems, while he still has none of it.
+            offer.Power_Id = id;
+        }
     }
 }

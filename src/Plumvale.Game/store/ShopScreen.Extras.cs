@@ -31,9 +31,19 @@ public partial class ShopScreen
     {
         ShopExtras.Fill(this, removeAdsContent, Videobtn, [.. ShopTemplates.GemPacks().Select(p => p.price)]);
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;
+        Invoke(nameof(AfterSpawnShopscreen), 1f);
     }
 
     private void HideExtras() => AdMobController.OnAdVideoCompleted -= OnVideoCompleted;
+
+    /// <summary>A second after the shop opened: the starter pack, once a session, while the player may have it.</summary>
+    public void AfterSpawnShopscreen()
+    {
+        if (StartupOfferController.IsDueInShop() && StackManager.Instance.PeekScreen() == GameObject)
+        {
+            StartupOfferController.ShowStartupOffer(false);
+        }
+    }
 
     private void OnVideoCompleted() => StartCoroutine(PayVideo());
 

@@ -35,6 +35,8 @@ public static class ShopTemplates
         r.RegisterTemplate("PurchaseSuccess", () => BuildSuccess<PurchaseSuccess>("PurchaseSuccess", "icon-gem", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
         r.RegisterTemplate("Purchase_Gold_Success", () => BuildSuccess<Purchase_Gold_Success>("Purchase_Gold_Success", "icon-coin", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
         r.RegisterTemplate(RemoveAdsInfoPopup.TemplateName, BuildRemoveAdsInfo);
+        BoosterShopTemplate.Register(r);
+        StoreOfferTemplates.Register(r);
     }
 
     /// <summary>The gem packs: the catalogue's products that pay gems alone, in catalogue order.</summary>

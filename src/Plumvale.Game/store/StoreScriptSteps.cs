@@ -13,8 +13,9 @@ namespace Plumvale.Game;
 /// running offer and the purchases recorded. "store confirm|cancel|fail|hold|forge|replay" sets how the local store
 /// answers its next purchase sheet (hold: paid and kept, never handed over this run; forge: the receipt's
 /// signature spoilt; replay: the last receipt handed over again). "buy PRODUCT_ID" opens the shop that sells the
-/// product and presses its button as a player would (a sheet with no answer set is confirmed), waits for the
-/// result, prints it and closes what the purchase opened.
+/// product (the gem or coin shop, the starter pack for its product of this showing, or, for "booster:N:PACK", the
+/// level's booster popup) and presses its button as a player would (a sheet with no answer set is confirmed),
+/// waits for the result, prints it and closes what the purchase opened.
 /// </summary>
 public sealed class StoreScriptSteps : IScriptSteps
 {
@@ -115,6 +116,11 @@ public sealed class StoreScriptSteps : IScriptSteps
         }
 
         var target = GameObject.Find(button) ?? throw ctx.Fail($"'{button}' is not on screen");
+        if (GameObject.Find(StartupScreen.TemplateName)?.GetComponent<StartupScreen>() is { ProductId: var shown } && id.Contains("startupoffer", StringComparison.Ordinal) && shown != id)
+        {
+            throw ctx.Fail($"the starter pack offers '{shown}' in this showing, not '{id}'");
+        }
+
         var tap = ctx.Tap(target);
         while (tap.MoveNext())
         {
@@ -163,7 +169,8 @@ public sealed class StoreScriptSteps : IScriptSteps
         }
 
         // A coin pack is granted on the spot; a store product is granted once its order is recorded.
-        var bought = UserProfile.PurchaseDetails.Count > purchases || (UserProfile.CurrencyBalance > coins && UserProfile.GemsBalance < gems);
+        var bought = UserProfile.PurchaseDetails.Count > purchases || (UserProfile.CurrencyBalance > coins && UserProfile.GemsBalance < gems)
+            || (id.StartsWith("booster:", StringComparison.Ordinal) && UserProfile.GemsBalance < gems);
         ctx.Output.WriteLine((held ? "held " : bought ? "bought " : "not bought ") + id + string.Create(CultureInfo.InvariantCulture, $", gems {UserProfile.GemsBalance}, coins {UserProfile.CurrencyBalance}, purchases {UserProfile.PurchaseDetails.Count}"));
 
         // Close what the purchase opened: the result popup, the shop.
@@ -178,7 +185,8 @@ public sealed class StoreScriptSteps : IScriptSteps
     }
 
     private static bool IsStoreScreen(string name) =>
-        name.Contains("ShopScreen", StringComparison.Ordinal) || name.Contains("Success", StringComparison.Ordinal) || name is "CommonPopup" or RemoveAdsInfoPopup.TemplateName;
+        name.Contains("ShopScreen", StringComparison.Ordinal) || name.Contains("Success", StringComparison.Ordinal)
+        || name is "CommonPopup" or RemoveAdsInfoPopup.TemplateName or StartupScreen.TemplateName or PowerPurchase_Gameplay.TemplateName;
 
     /// <summary>The path of the button that sells <paramref name="id"/>, and how its shop is opened; null when no shop sells it.</summary>
     private static string? ShopButtonFor(string id, out Action open)
@@ -194,6 +202,25 @@ public sealed class StoreScriptSteps : IScriptSteps
         if (id == StackManager.RemoveAdsProductId)
         {
             return ShopTemplates.RemoveAdsPath;
+        }
+
+        if (id.Contains("startupoffer", StringComparison.Ordinal))
+        {
+            open = () => StartupOfferController.ShowStartupOffer(true);
+            return StartupScreen.TemplateName + "/MainContent/btn-buy";
+        }
+
+        // An in-level booster pack, "booster:N:PACK", sold by the level's booster popup.
+        if (id.StartsWith("booster:", StringComparison.Ordinal) && id.Split(':') is [_, var n, var pack])
+        {
+            open = () =>
+            {
+                if (StackManager.Instance.SpawnUIScreen(PowerPurchase_Gameplay.TemplateName, false, true)?.GetComponent<PowerPurchase_Gameplay>() is { } popup)
+                {
+                    popup.Power_Id = n.TryParseInt(0);
+                }
+            };
+            return PowerPurchase_Gameplay.TemplateName + "/MainContent/Packs/layer-" + pack + "/btn-buy";
         }
 
         var coins = InAppDataManager.Instance.GoldsData.FindIndex(p => p.sku == id);

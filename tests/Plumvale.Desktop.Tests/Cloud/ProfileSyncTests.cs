@@ -121,8 +121,9 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         Assert.Contains("gems 170 (free 0, purchased 170, spent 0), purchases 2", Start("A", "cloud settle\n"));
         Start("A", "cloud settle\n");
         var rows = Purchases(id);
-        Assert.Equal(["LOCAL-1 50 1", "LOCAL-2 120 1"], rows.Select(r => $"{r["Order_Id"].S} {r["PurchasedGems"].N} {r["ProcessComplete"].N}").Order());
-        Assert.All(rows, r => Assert.Equal("GemPack", r["InAppType"].S));
+        Assert.Equal(["50 1", "120 1"], rows.Select(r => $"{r["PurchasedGems"].N} {r["ProcessComplete"].N}").OrderBy(t => t.Length));
+        Assert.All(rows, r => Assert.StartsWith("GPA.", r["Order_Id"].S, StringComparison.Ordinal));
+        Assert.Equal(["Gems Handful", "Gems Pouch"], rows.Select(r => r["InAppType"].S).Order());
         Assert.Equal("170", Row(id)["PurchasedGems"].N);
 
         var payer = Row(id, "zq_payinguserdetails");

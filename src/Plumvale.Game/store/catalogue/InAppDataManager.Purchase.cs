@@ -36,6 +36,7 @@ public partial class InAppDataManager
     public static void InitPurchase()
     {
         _ = Instance;
+        StartupOfferController.CheckforStartupOffer();
         if (Preferences.GetInt("delete_request_status", 0) != 1)
         {
             StorePurchaseManager.Init();
