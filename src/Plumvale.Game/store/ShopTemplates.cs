@@ -18,6 +18,14 @@ public static class ShopTemplates
 
     public const string CoinShopName = "ShopScreen_Coin_0";
 
+    /// <summary>The shops while the personal offer is on sale: the offer's panel stands above the packs.</summary>
+    public const string GemOfferShopName = "ShopScreen_Offer";
+
+    public const string CoinOfferShopName = "ShopScreen_Coin_0_Offer";
+
+    /// <summary>The height the offer's panel adds to a shop.</summary>
+    private const float OfferHeight = 230f;
+
     private static readonly Vector2 ShopSize = new(580, 860);
 
     private static readonly Vector2 TileSize = new(264, 184);
@@ -30,8 +38,10 @@ public static class ShopTemplates
             return;
         }
 
-        r.RegisterTemplate(GemShopName, BuildGemShop);
-        r.RegisterTemplate(CoinShopName, BuildCoinShop);
+        r.RegisterTemplate(GemShopName, () => BuildGemShop(GemShopName, withOffer: false));
+        r.RegisterTemplate(CoinShopName, () => BuildCoinShop(CoinShopName, withOffer: false));
+        r.RegisterTemplate(GemOfferShopName, () => BuildGemShop(GemOfferShopName, withOffer: true));
+        r.RegisterTemplate(CoinOfferShopName, () => BuildCoinShop(CoinOfferShopName, withOffer: true));
         r.RegisterTemplate("PurchaseSuccess", () => BuildSuccess<PurchaseSuccess>("PurchaseSuccess", "icon-gem", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
         r.RegisterTemplate("Purchase_Gold_Success", () => BuildSuccess<Purchase_Gold_Success>("Purchase_Gold_Success", "icon-coin", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
         r.RegisterTemplate(RemoveAdsInfoPopup.TemplateName, BuildRemoveAdsInfo);
@@ -52,12 +62,18 @@ public static class ShopTemplates
 
     public const string VideoPath = "ShopScreen/MainContent/btn-video";
 
-    private static GameObject BuildGemShop()
+    private static GameObject BuildGemShop(string name, bool withOffer)
     {
-        var (screen, panel) = Shop(GemShopName, "txt_shop_gems", "Gems");
+        var extra = withOffer ? OfferHeight : 0f;
+        var (screen, panel) = Shop(name, "txt_shop_gems", "Gems", extra);
         var shop = screen.AddComponent<ShopScreen>();
-        Balance<GameGems>(panel, "icon-gem", static (w, t) => w.txtGems = t);
-        var packs = Packs(panel);
+        Balance<GameGems>(panel, "icon-gem", static (w, t) => w.txtGems = t, extra);
+        var packs = Packs(panel, extra);
+        if (withOffer)
+        {
+            StoreOfferTemplates.OfferPanel(panel.Transform, "ShopScreen");
+        }
+
         var i = 0;
         foreach (var pack in GemPacks())
         {
@@ -76,12 +92,18 @@ public static class ShopTemplates
         return screen;
     }
 
-    private static GameObject BuildCoinShop()
+    private static GameObject BuildCoinShop(string name, bool withOffer)
     {
-        var (screen, panel) = Shop(CoinShopName, "txt_shop_coins", "Coins");
+        var extra = withOffer ? OfferHeight : 0f;
+        var (screen, panel) = Shop(name, "txt_shop_coins", "Coins", extra);
         var shop = screen.AddComponent<ShopScreen_Coins>();
-        Balance<GameCurrency>(panel, "icon-coin", static (w, t) => w.txtCurrency = t);
-        var packs = Packs(panel);
+        Balance<GameCurrency>(panel, "icon-coin", static (w, t) => w.txtCurrency = t, extra);
+        var packs = Packs(panel, extra);
+        if (withOffer)
+        {
+            StoreOfferTemplates.OfferPanel(panel.Transform, "ShopScreen_Coin");
+        }
+
         var i = 0;
         foreach (var pack in InAppDataManager.Instance.GoldsData)
         {
@@ -168,23 +190,23 @@ public static class ShopTemplates
         return screen;
     }
 
-    private static (GameObject Screen, Image Panel) Shop(string name, string titleId, string title)
+    private static (GameObject Screen, Image Panel) Shop(string name, string titleId, string title, float extra)
     {
         var screen = ScreenKit.Screen(name);
         screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
-        var panel = ScreenKit.Panel(screen.Transform, "MainContent", ShopSize);
+        var panel = ScreenKit.Panel(screen.Transform, "MainContent", ShopSize + new Vector2(0, extra));
         ScreenKit.Header(panel.Transform, titleId, title);
         return (screen, panel);
     }
 
     /// <summary>The balance the packs add to, under the title.</summary>
-    private static void Balance<TWidget>(Image panel, string icon, Action<TWidget, Text> bind)
+    private static void Balance<TWidget>(Image panel, string icon, Action<TWidget, Text> bind, float below)
         where TWidget : Behaviour, new()
     {
         var held = GameObject.CreateRect("Balance", panel.Transform).RectTransform!;
         held.AnchorMin = held.AnchorMax = new Vector2(0.5f, 1);
-        held.AnchoredPosition = new Vector2(0, -128);
+        held.AnchoredPosition = new Vector2(0, -128 - below);
         held.SizeDelta = new Vector2(240, 56);
         LevelEndTemplates.Picture(held.Transform, "img-icon", icon, new Vector2(-50, 0), new Vector2(48, 48));
         var widget = held.GameObject.AddComponent<TWidget>();
@@ -194,10 +216,10 @@ public static class ShopTemplates
         bind(widget, text);
     }
 
-    private static Transform Packs(Image panel)
+    private static Transform Packs(Image panel, float below)
     {
         var packs = GameObject.CreateRect("Packs", panel.Transform).RectTransform!;
-        packs.AnchoredPosition = new Vector2(0, -40);
+        packs.AnchoredPosition = new Vector2(0, -40 - (below / 2));
         packs.SizeDelta = new Vector2(TileSize.X * 2, TileSize.Y * 3);
         return packs.Transform;
     }

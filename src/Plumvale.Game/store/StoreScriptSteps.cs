@@ -54,7 +54,9 @@ public sealed class StoreScriptSteps : IScriptSteps
         }
 
         var offer = OfferController.Instance;
-        lines.Add("offer: " + (offer.isOfferAvailable ? "on sale" : offer.OfferRemainingTime > 0 ? "counting down " + offer.CountdownText : "none"));
+        var phase = offer.isOfferAvailable ? "on sale, " + Spin_Timer.Format(Math.Ceiling(offer.SaleRemainingTime)) + " left"
+            : offer.isOfferCountDownStarted ? "counting down " + offer.CountdownText : "none";
+        lines.Add($"offer: {phase}" + (offer.OfferTitle.Length > 0 ? $" ({offer.OfferTitle}: {string.Join(',', offer.OfferInAppSkus)}, bought {offer.CurrentPurchaseCount})" : string.Empty));
         lines.Add("removeAds: " + Preferences.GetInt("removeAds", 0).ToString(CultureInfo.InvariantCulture));
         var purchases = UserProfile.PurchaseDetails;
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"purchases: {purchases.Count} recorded, counted {UserProfile.GetTotalInAppCount()}"));
@@ -202,6 +204,11 @@ public sealed class StoreScriptSteps : IScriptSteps
         if (id == StackManager.RemoveAdsProductId)
         {
             return ShopTemplates.RemoveAdsPath;
+        }
+
+        if (id.Contains("spuseroffer", StringComparison.Ordinal))
+        {
+            return "ShopScreen/MainContent/OfferScreen/btn-buy";
         }
 
         if (id.Contains("startupoffer", StringComparison.Ordinal))
