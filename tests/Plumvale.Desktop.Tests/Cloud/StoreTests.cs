@@ -81,6 +81,52 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         Assert.Contains("\ngems 331\n", again);
     }
 
+    [Fact]
+    public void A_cloud_offer_published_into_the_stack_counts_down_goes_on_sale_is_bought_and_raises_its_counters_once()
+    {
+        // A first purchase of 0.99 makes the player's next session choose offer 13, announced for 18 s.
+        var first = Start("D", "cloud settle\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = System.Text.RegularExpressions.Regex.Match(first, @"\nidentity: (\S+)").Groups[1].Value;
+        var run = Start("D", "cloud settle\ndump store\nwait 22\ndump store\nbuy com.quorlex.plumvale.spuserofferbundle1\ncloud settle\ndump store\n");
+        Assert.Matches(@"offer: counting down 00:00:1\d \(Sweet Deal: com\.quorlex\.plumvale\.spuserofferbundle1,com\.quorlex\.plumvale\.spuseroffergems1, bought 0\)", run);
+        Assert.Matches(@"offer: on sale, 2[34]:\d\d:\d\d left \(Sweet Deal: .*, bought 0\)", run);
+
+        // The offer's contents come from its definition: 400 gems and 500 coins with its boosters.
+        Assert.Contains("bought com.quorlex.plumvale.spuserofferbundle1, gems 450, coins 500, purchases 2", run);
+        Assert.Matches(@"offer: on sale, .*, bought 1\)", run);
+
+        var row = stack.Tables.QueryAsync(new QueryRequest
+        {
+            TableName = "zq_dynamic_offers_individuals_data",
+            KeyConditionExpression = "UniqueId = :u",
+            ExpressionAttributeValues = new() { [":u"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Items.Single();
+        Assert.Equal(("13", "1", "1"), (row["OfferId"].N, row["TotalSalePurchases"].N, row["BundlesPurchasedFromShop"].N));
+        var all = stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_dynamic_offers_all_data",
+            Key = new() { ["OfferTitle"] = new("SweetDeal13") },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item;
+        Assert.True(all["BundlesPurchasedFromShop"].N.Length > 0 && int.Parse(all["BundlesPurchasedFromShop"].N, System.Globalization.CultureInfo.InvariantCulture) >= 1);
+
+        // The next start resumes the sale from the row and counts nothing again.
+        var next = Start("D", "cloud settle\nwait 2\ndump store\n");
+        Assert.Matches(@"offer: on sale, .*, bought 1\)", next);
+    }
+
+    [Fact]
+    public void The_starter_pack_is_offered_from_level_16_to_a_player_who_never_bought_and_one_purchase_ends_it()
+    {
+        var levels = string.Concat(Enumerable.Range(1, 15).Select(n => $"level-result {n} 5000 3\n"));
+        Start("E", levels + "cloud settle\n", "--cloud", stack.SettingsFile);
+        var run = Start("E", "buy com.quorlex.plumvale.startupoffergems1\ndump store\n");
+        Assert.Contains("bought com.quorlex.plumvale.startupoffergems1, gems 100, coins 0, purchases 1", run);
+        var after = Start("E", "expect-pref StartupOfferShowCount 1\ndump store\n");
+        Assert.Contains("purchases: 1 recorded, counted 1", after);
+    }
+
     private static int CountOf(string text, string part) => text.Split(part).Length - 1;
 
     private Dictionary<string, AttributeValue> PurchaseRow(string order) =>
