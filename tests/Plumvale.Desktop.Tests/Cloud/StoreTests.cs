@@ -95,20 +95,9 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         Assert.Contains("bought com.quorlex.plumvale.spuserofferbundle1, gems 450, coins 500, purchases 2", run);
         Assert.Matches(@"offer: on sale, .*, bought 1\)", run);
 
-        var row = stack.Tables.QueryAsync(new QueryRequest
-        {
-            TableName = "zq_dynamic_offers_individuals_data",
-            KeyConditionExpression = "UniqueId = :u",
-            ExpressionAttributeValues = new() { [":u"] = new(id) },
-            ConsistentRead = true,
-        }).GetAwaiter().GetResult().Items.Single();
+        var row = OfferRows(id).Single();
         Assert.Equal(("13", "1", "1"), (row["OfferId"].N, row["TotalSalePurchases"].N, row["BundlesPurchasedFromShop"].N));
-        var all = stack.Tables.GetItemAsync(new GetItemRequest
-        {
-            TableName = "zq_dynamic_offers_all_data",
-            Key = new() { ["OfferTitle"] = new("SweetDeal13") },
-            ConsistentRead = true,
-        }).GetAwaiter().GetResult().Item;
+        var all = OfferStatistics("SweetDeal13");
         Assert.True(all["BundlesPurchasedFromShop"].N.Length > 0 && int.Parse(all["BundlesPurchasedFromShop"].N, System.Globalization.CultureInfo.InvariantCulture) >= 1);
 
         // The next start resumes the sale from the row and counts nothing again.
@@ -128,6 +117,23 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
     }
 
     private static int CountOf(string text, string part) => text.Split(part).Length - 1;
+
+    private List<Dictionary<string, AttributeValue>> OfferRows(string id) =>
+        stack.Tables.QueryAsync(new QueryRequest
+        {
+            TableName = "zq_dynamic_offers_individuals_data",
+            KeyConditionExpression = "UniqueId = :u",
+            ExpressionAttributeValues = new() { [":u"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Items;
+
+    private Dictionary<string, AttributeValue> OfferStatistics(string name) =>
+        stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_dynamic_offers_all_data",
+            Key = new() { ["OfferTitle"] = new(name) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item ?? [];
 
     private Dictionary<string, AttributeValue> PurchaseRow(string order) =>
         stack.Tables.GetItemAsync(new GetItemRequest
