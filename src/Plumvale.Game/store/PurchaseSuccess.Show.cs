@@ -29,6 +29,16 @@ public partial class PurchaseSuccess
             PurchaseCoinValue = FirebaseController.remoteConfig.remove_ads_coin_value;
             CurrBal = UserProfile.CurrencyBalance - PurchaseCoinValue;
             txtReward?.setFormattedTextWithID("txt_removeads_done", new TextFormation(TextFormation.NumberKey, Number(PurchaseCoinValue)));
+
+            // The removal of ads pays coins: the popup shows them, not gems.
+            foreach (var path in new[] { "MainContent/img-reward", "MainContent/Balance/img-icon" })
+            {
+                if (Transform.Find(path)?.GetComponent<Image>() is { } picture)
+                {
+                    picture.Sprite = ScreenKit.Sprite("icon-coin");
+                }
+            }
+
             SetBalance(UserProfile.CurrencyBalance);
             return;
         }

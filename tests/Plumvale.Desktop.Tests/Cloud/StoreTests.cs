@@ -36,7 +36,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         // The coin pack costs 45 gems and pays 600 coins; the removal of ads pays its 25 coins.
         Assert.Contains($"bought com.quorlex.plumvale.gold3, gems {gems - 45}, coins 600,", run);
         Assert.Contains($"bought com.quorlex.plumvale.removeads, gems {gems - 45}, coins 625, purchases 7", run);
-        Assert.Contains("store: started, 10 products, currency USD, 0 order(s) waiting", run);
+        Assert.Contains("store: started, 12 products, currency USD, 0 order(s) waiting", run);
         Assert.Contains("removeAds: 1", run);
         Assert.Contains("purchases: 7 recorded, counted 7", run);
         Assert.Contains("  com.quorlex.plumvale.gems4 $9.99 USD (consumable): gems=720", run);
@@ -74,7 +74,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         Assert.True(killed.Started && !killed.RanOut, killed.Err + string.Join('\n', killed.Lines));
 
         var next = Start("C", "wait 2\ndump store\n");
-        Assert.Contains("store: started, 10 products, currency USD, 0 order(s) waiting", next);
+        Assert.Contains("store: started, 12 products, currency USD, 0 order(s) waiting", next);
         Assert.Contains("purchases: 1 recorded, counted 1", next);
         var again = Start("C", "wait 2\ndump store\ndump profile\n");
         Assert.Contains("purchases: 1 recorded, counted 1", again);
@@ -87,6 +87,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         // A first purchase of 0.99 makes the player's next session choose offer 13, announced for 18 s.
         var first = Start("D", "cloud settle\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = System.Text.RegularExpressions.Regex.Match(first, @"\nidentity: (\S+)").Groups[1].Value;
+        var started = System.Diagnostics.Stopwatch.StartNew();
         var run = Start("D", "cloud settle\ndump store\nwait 22\ndump store\nbuy com.quorlex.plumvale.spuserofferbundle1\ncloud settle\ndump store\n");
         Assert.Matches(@"offer: counting down 00:00:1\d \(Sweet Deal: com\.quorlex\.plumvale\.spuserofferbundle1,com\.quorlex\.plumvale\.spuseroffergems1, bought 0\)", run);
         Assert.Matches(@"offer: on sale, 2[34]:\d\d:\d\d left \(Sweet Deal: .*, bought 0\)", run);
@@ -100,8 +101,10 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         var all = OfferStatistics("SweetDeal13");
         Assert.True(all["BundlesPurchasedFromShop"].N.Length > 0 && int.Parse(all["BundlesPurchasedFromShop"].N, System.Globalization.CultureInfo.InvariantCulture) >= 1);
 
-        // The next start resumes the sale from the row and counts nothing again.
-        var next = Start("D", "cloud settle\nwait 2\ndump store\n");
+        // The next start, once the stored start has passed on the wall clock too (a headless run's own clock runs
+        // ahead), resumes the sale from the row and counts nothing again.
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, 20 - started.Elapsed.TotalSeconds)));
+        var next = Start("D", "cloud settle\nwait 6\ncloud settle\ndump store\n");
         Assert.Matches(@"offer: on sale, .*, bought 1\)", next);
     }
 

@@ -54,7 +54,7 @@ public sealed class OfferScreen : Behaviour
             "gems" => r.rewardvalue.ToString("#,0", CultureInfo.InvariantCulture) + " gems",
             "coin" => r.rewardvalue.ToString("#,0", CultureInfo.InvariantCulture) + " coins",
             "power-20" => r.rewardvalue.ToString(CultureInfo.InvariantCulture) + " h of lives",
-            _ => r.rewardvalue.ToString(CultureInfo.InvariantCulture) + " " + LocaleManager.Instance.GetTextFromID(PowerPurchase.NameId(r.rewardtype["power-".Length..].TryParseInt(0))),
+            _ => r.rewardvalue.ToString(CultureInfo.InvariantCulture) + " " + LocaleManager.Instance.GetTextFromID(PowerNameId(r.rewardtype["power-".Length..].TryParseInt(0))),
         });
         Set(txtContents, string.Join(" · ", parts));
         Set(txtDiscount, "-" + product.discount.ToString(CultureInfo.InvariantCulture) + "%");
@@ -80,6 +80,16 @@ public sealed class OfferScreen : Behaviour
 
         InAppDataManager.PurchaseProduct(ProductId);
     }
+
+    /// <summary>The name of a booster: the in-level ones by their popup's titles, the pre-level ones by their own.</summary>
+    private static string PowerNameId(int id) => id switch
+    {
+        1 => "txt_pwrPurchseTitle1",
+        2 => "txt_pwrPurchseTitle2",
+        3 => "txt_pwrPurchseTitle4",
+        4 => "txt_pwrPurchseTitle3",
+        _ => PowerPurchase.NameId(id),
+    };
 
     private void OnTick(string text)
     {

@@ -44,10 +44,12 @@ public static class StoreOfferTemplates
         tag.Sprite = ScreenKit.Sprite("icon-sale");
         tag.RaycastTarget = false;
         tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = new Vector2(1, 1);
-        tag.RectTransform.AnchoredPosition = new Vector2(-66, -60);
+        tag.RectTransform.AnchoredPosition = new Vector2(-66, -56);
         tag.RectTransform.SizeDelta = new Vector2(96, 96);
-        offer.txtDiscount = ScreenKit.Label(tag.Transform, "txt-discount", "", "", 26, Color.White, bold: true);
-        offer.txtDiscount.RectTransform.Stretch();
+        offer.txtDiscount = ScreenKit.Label(card.Transform, "txt-discount", "", "", 26, Color.FromHex("#D8345F"), bold: true);
+        offer.txtDiscount.RectTransform.AnchorMin = offer.txtDiscount.RectTransform.AnchorMax = new Vector2(1, 1);
+        offer.txtDiscount.RectTransform.AnchoredPosition = new Vector2(-66, -118);
+        offer.txtDiscount.RectTransform.SizeDelta = new Vector2(110, 34);
         var buy = ScreenKit.PillButton(card.Transform, "btn-buy", "green", "", "", new Vector2(220, 70));
         buy.RectTransform!.AnchorMin = buy.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         buy.RectTransform.AnchoredPosition = new Vector2(110, 46);
