@@ -19,9 +19,26 @@ internal static class ShopExtras
     /// <summary>Seconds between the video tap and the video.</summary>
     private const float VideoDelay = 0.3f;
 
+    /// <summary>Margin kept above and below a panel that had to shrink.</summary>
+    private const float FitMargin = 24f;
+
+    /// <summary>A landscape canvas is shorter than the store's panels: a panel taller than it shrinks to fit.</summary>
+    public static void FitToCanvas(Transform screen)
+    {
+        if (screen.Find("MainContent")?.RectTransform is not { } panel || panel.SizeDelta.Y <= 0)
+        {
+            return;
+        }
+
+        var height = GameUIController.Instance?.UICanvas?.RectTransform is { } canvas && canvas.Size.Y > 0 ? canvas.Size.Y : ScreenKit.DesignSize.Y;
+        var fit = Math.Min(1f, (height - (2 * FitMargin)) / panel.SizeDelta.Y);
+        panel.LocalScale = new System.Numerics.Vector3(fit, fit, 1f);
+    }
+
     /// <summary>Shows the extras as the player's state has them and writes the store's prices on the packs.</summary>
     public static void Fill(Behaviour shop, GameObject? removeAds, GameObject? video, IReadOnlyList<string> prices)
     {
+        FitToCanvas(shop.Transform);
         AdMobController.RewardedPlacements.Add(AdPlacement.Other);
         removeAds?.SetActive(Preferences.GetInt("removeAds", 0) != 1);
         video?.SetActive(Constants.isAgeAbove16);

@@ -36,6 +36,7 @@ public sealed class StartupScreen : Behaviour
         FirebaseController.analytics.LogScreenName("offer_startup");
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
         SetStarterPackData();
+        ShopExtras.FitToCanvas(Transform);
     }
 
     protected override void OnDisable()

@@ -41,6 +41,7 @@ public partial class PowerPurchase_Gameplay : INavigationController
     protected override void OnEnable()
     {
         FirebaseController.analytics.LogScreenName("gameplay_powerpurchase");
+        ShopExtras.FitToCanvas(Transform);
         Invoke(nameof(Pause), 0.25f);
     }
 
