@@ -62,7 +62,7 @@ public sealed class StartupScreen : Behaviour
         var isGems = ProductId.Contains("gems", StringComparison.Ordinal);
         CoinsContent?.SetActive(isGems);
         BundleContent?.SetActive(!isGems);
-        Set(txtSale, product.discount.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(txtSale, "-" + product.discount.ToString(CultureInfo.InvariantCulture) + "%");
         if (isGems)
         {
             Set(txtGems, gems);

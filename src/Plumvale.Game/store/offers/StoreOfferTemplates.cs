@@ -93,8 +93,9 @@ public static class StoreOfferTemplates
         tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = new Vector2(1, 1);
         tag.RectTransform.AnchoredPosition = new Vector2(-86, -150);
         tag.RectTransform.SizeDelta = new Vector2(110, 110);
-        popup.txtSale = ScreenKit.Label(tag.Transform, "Text-offer", "", "", 30, Color.White, bold: true);
-        popup.txtSale.RectTransform.Stretch();
+        popup.txtSale = ScreenKit.Label(tag.Transform, "Text-offer", "", "", 30, Color.FromHex("#D8345F"), bold: true);
+        popup.txtSale.RectTransform.AnchoredPosition = new Vector2(0, -72);
+        popup.txtSale.RectTransform.SizeDelta = new Vector2(120, 40);
 
         var gems = GameObject.CreateRect("CoinsContent", panel.Transform).RectTransform!;
         gems.SizeDelta = new Vector2(460, 260);
