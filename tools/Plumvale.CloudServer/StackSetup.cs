@@ -49,6 +49,7 @@ public sealed class StackSetup
         await setup.CreateTables(Path.Combine(o.CloudDir, "tables.json"));
         await CreateBuckets(o.ObjectsUrl, [live.Bucket, tester.Bucket]);
         await setup.PublishConstants(Path.Combine(o.CloudDir, "content", "constants.json"));
+        await OfferSetup.PublishOffers(tables, setup.Classes, Path.Combine(o.CloudDir, "content", "offers.json"));
         return setup;
     }
 
@@ -71,6 +72,7 @@ public sealed class StackSetup
             ["objects"] = o.ObjectsUrl,
             ["identity"] = server + "identity/",
             ["pages"] = server,
+            ["storeKey"] = StorePages.PublicKey(o),
             ["loopbackOnly"] = true,
             ["requestTimeoutSeconds"] = 5,
             ["testerAddresses"] = new JsonArray(),

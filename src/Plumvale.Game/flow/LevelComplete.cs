@@ -129,6 +129,7 @@ public partial class LevelComplete : Behaviour, INavigationController
     protected override void OnEnable()
     {
         showAd = false;
+        StartupOfferController.RequestOnMap();
         UnlockOrientation();
         FirebaseController.analytics.LogScreenName("level_complete");
         PlayWinSounds();

@@ -43,6 +43,7 @@ public partial class LevelFail : Behaviour, INavigationController
     protected override void OnEnable()
     {
         StackManager.Instance.CallBoost = false;
+        StartupOfferController.RequestOnMap();
 
         // A Next pressed on an earlier win is no longer pending: a map first opened after this screen must not start
         // the level by itself.

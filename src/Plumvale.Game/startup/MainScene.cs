@@ -147,6 +147,7 @@ public partial class MainScene
 
     protected override void Awake()
     {
+        InAppDataManager.InitPurchase();
         RememberButterfly();
         if (Preferences.GetInt("isAppLunchFacebook", -1) == 0)
         {

@@ -14,7 +14,7 @@ public partial class GoldData
 
     public List<PurchaseRewards> purchaserewardsdata = [];
 
-    public string discount = string.Empty;
+    public int discount;
 
     public string actualprice = string.Empty;
 }

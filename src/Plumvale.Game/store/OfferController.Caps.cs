@@ -7,5 +7,9 @@ public partial class OfferController
 
     public bool isOfferCountDownStarted, OfferCountdownCompleted;
 
-    public int CurrentOfferShowCount, MaxOfferPopupShowCount = 3, CurrentPurchaseCount, MaxOfferPurchaseCount = 1;
+    public int CurrentOfferShowCount, MaxOfferPopupShowCount = 2, CurrentPurchaseCount, MaxOfferPurchaseCount = 5;
+
+    public void ResetPopupShowCount() => CurrentOfferShowCount = 0;
+
+    public void UpdatePopupShowCount() => CurrentOfferShowCount++;
 }

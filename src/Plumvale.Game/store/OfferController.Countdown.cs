@@ -84,6 +84,13 @@ public partial class OfferController
             return;
         }
 
+        CompleteCountdown();
+    }
+
+    /// <summary>The announcement is over (at zero, or ended by the cloud): the sale follows a moment later.</summary>
+    public void CompleteCountdown()
+    {
+        OfferRemainingTime = 0;
         CancelInvoke(nameof(CountdownTick));
         isOfferCountDownStarted = false;
         Listening.countdownCompleted?.Invoke();
@@ -92,9 +99,15 @@ public partial class OfferController
         Invoke(nameof(StartOffer), OfferStartDelay);
     }
 
-    /// <summary>The offer can be bought from now on.</summary>
+    /// <summary>The offer can be bought from now on: for its hours when the cloud gave them, else until it is ended.</summary>
     public void StartOffer()
     {
+        if (OfferHours > 0)
+        {
+            StartSale(OfferHours * 3600.0);
+            return;
+        }
+
         isOfferAvailable = true;
         Listening.started?.Invoke();
     }
@@ -102,8 +115,14 @@ public partial class OfferController
     /// <summary>The offer is over: it can no longer be bought.</summary>
     public void EndOffer()
     {
+        CancelInvoke(nameof(SaleTick));
+        var wasOnSale = isOfferAvailable;
         isOfferAvailable = false;
         Listening.completed?.Invoke();
+        if (wasOnSale && DataBaseManager.HasInstance)
+        {
+            DataBaseManager.Instance.isFetchingOfferData = false;
+        }
     }
 
     private static double Now => GameHost.Current.Time.RealtimeSinceStartup;

@@ -2,11 +2,73 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>This file: the purchases of the player's personal offer, counted in "OfferPurchaseCount".</summary>
+/// <summary>
+/// This file: the running cloud offer's definition and its sale. The cloud layer fills the definition and sets the
+/// countdowns; a sale runs for <see cref="OfferHours"/> from the end of its announcement and ends at zero or at the
+/// fifth purchase of the offer.
+/// </summary>
 public partial class OfferController
 {
     public const string PurchaseCountKey = "OfferPurchaseCount";
 
-    /// <summary>Counts one purchase of the personal offer; the offer's cloud data is reset by the store when it comes.</summary>
-    public static void UpdateOfferPurchaseCount() => Preferences.SetInt(PurchaseCountKey, Preferences.GetInt(PurchaseCountKey, 0) + 1);
+    public string OfferDynamoDBName = string.Empty;
+    public string OfferPurchaseType = string.Empty;
+    public string[] OfferInAppSkus = [];
+    public int OfferDiscount;
+    public int GemsOfferDiscount;
+    public string OfferStartDate = string.Empty;
+    public float OfferHours;
+
+    /// <summary>When the sale ends, in seconds of the steady clock; 0 while none runs.</summary>
+    [NotCloned]
+    private double saleEnd;
+
+    /// <summary>Seconds left of the sale, 0 when none runs.</summary>
+    public double SaleRemainingTime => isOfferAvailable ? Math.Max(0, saleEnd - Now) : 0;
+
+    /// <summary>Counts one purchase of the running offer; the fifth ends it.</summary>
+    public static void UpdateOfferPurchaseCount()
+    {
+        var offer = Instance;
+        offer.CurrentPurchaseCount++;
+        if (DataBaseManager.HasInstance)
+        {
+            DataBaseManager.Instance.UpdateOfferPurchase(InAppDataManager.PendingProductId, "Shop");
+        }
+
+        Preferences.SetInt(PurchaseCountKey, Preferences.GetInt(PurchaseCountKey, 0) + 1);
+        if (offer.CurrentPurchaseCount >= offer.MaxOfferPurchaseCount && offer.isOfferAvailable)
+        {
+            offer.EndOffer();
+        }
+    }
+
+    /// <summary>Puts the offer on sale for <paramref name="seconds"/>, as a resumed sale or the end of an announcement does.</summary>
+    public void StartSale(double seconds)
+    {
+        CancelInvoke(nameof(StartOffer));
+        CancelInvoke(nameof(SaleTick));
+        saleEnd = Now + Math.Max(0, Math.Floor(seconds));
+        isOfferCountDownStarted = false;
+        isOfferAvailable = true;
+        InvokeRepeating(nameof(SaleTick), 1f, 1f);
+        Listening.started?.Invoke();
+    }
+
+    /// <summary>Once a second while on sale: the time left; at zero the offer is over.</summary>
+    public void SaleTick()
+    {
+        var left = SaleRemainingTime;
+        Listening.tick?.Invoke(Spin_Timer.Format(Math.Ceiling(left - 0.001)));
+        if (left <= 0.001)
+        {
+            EndOffer();
+        }
+    }
+
+    public string GetOfferTitle() => OfferTitle;
+
+    public string GetOfferType() => OfferPurchaseType;
+
+    public string GetOfferDynamoDbName() => OfferDynamoDBName;
 }

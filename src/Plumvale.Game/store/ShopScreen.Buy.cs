@@ -22,8 +22,20 @@ public partial class ShopScreen
 
         InputController.DisableInputForDelay(BuyLock);
         LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
-        InAppDataManager.BuyProduct(sku);
+        if (!InAppDataManager.IsOnline())
+        {
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+            return;
+        }
+
+        if (InAppDataManager.PurchaseProduct(sku))
+        {
+            clickedProducts.Add(sku);
+        }
     }
+
+    /// <summary>The products whose buy buttons were used while the shop was open.</summary>
+    private readonly List<string> clickedProducts = [];
 
     public void OnCloseButtonPressed(GameObject clickedButton) => Leave(clickedButton, ButtonTypes.close_button);
 
@@ -47,13 +59,16 @@ public partial class ShopScreen
     protected override void OnEnable()
     {
         didPurchase = false;
+        clickedProducts.Clear();
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompleted;
+        ShowExtras();
         UserProfile.instance?.UpdateShopOpenCount();
     }
 
     protected override void OnDisable()
     {
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompleted;
+        HideExtras();
         if (didPurchase)
         {
             UserProfile.instance?.ResetShopCountOnPurchase();
@@ -62,7 +77,11 @@ public partial class ShopScreen
         ReturnTo(lastScreen);
     }
 
-    private void OnPurchaseCompleted(string sku, bool succeeded) => didPurchase |= succeeded;
+    private void OnPurchaseCompleted(string sku, bool succeeded)
+    {
+        didPurchase |= succeeded;
+        ShopExtras.PurchaseAnswered(GameObject, removeAdsContent, sku, succeeded);
+    }
 
     /// <summary>Reopens what a shop replaced: the continue offer, or the rescue wheel.</summary>
     internal static void ReturnTo(string screen)
@@ -79,6 +98,13 @@ public partial class ShopScreen
         else if (screen == "SpinScreen")
         {
             ui.OpenSpinScreen();
+        }
+        else if (screen.StartsWith("powerPurchase", StringComparison.Ordinal) && screen["powerPurchase".Length..].TryParseInt(0) is >= 1 and <= 4 and var id
+            && UserProfile.GetPowerCount(id) == 0 && StackManager.Instance.SpawnUIScreen(PowerPurchase_Gameplay.TemplateName, false, true) is { } popup
+            && popup.GetComponent<PowerPurchase_Gameplay>() is { } offer)
+        {
+            // Back to the booster that sent the player for gems, while he still has none of it.
+            offer.Power_Id = id;
         }
     }
 }

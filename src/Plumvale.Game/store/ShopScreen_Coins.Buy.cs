@@ -23,7 +23,7 @@ public partial class ShopScreen_Coins
 
         InputController.DisableInputForDelay(0.5f);
         LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
-        if (InAppDataManager.BuyCoinPack(pack))
+        if (BuyCoinPack(pack))
         {
             boughtPack = true;
             StartCoroutine(StackManager.Instance.ShowGoldSuccessWithDelay(pack));
@@ -43,11 +43,12 @@ public partial class ShopScreen_Coins
     {
         replacedByGemShop = false;
         boughtPack = false;
-        UserProfile.instance?.UpdateShopOpenCount();
+        ShowExtras();
     }
 
     protected override void OnDisable()
     {
+        HideExtras();
         if (boughtPack && Constants.AWSSync)
         {
             UserProfile.instance?.ResetShopCountOnPurchase();
@@ -59,5 +60,22 @@ public partial class ShopScreen_Coins
         }
     }
 
-    private static GoldData? CoinPackOf(string sku) => InAppDataManager.CoinPacks.FirstOrDefault(p => p.sku == sku);
+    private static GoldData? CoinPackOf(string sku) => InAppDataManager.GetSkuDataForKey1(sku);
+
+    /// <summary>
+    /// Pays a coin pack with gems and grants it; false, and nothing spent, when the gems do not cover it. The
+    /// spending is saved and reaches the cloud profile like any other balance change.
+    /// </summary>
+    public static bool BuyCoinPack(GoldData pack)
+    {
+        var price = pack.price.TryParseInt(int.MaxValue);
+        if (price <= 0 || UserProfile.GemsBalance < price || !UserProfile.DeductGems(price, true))
+        {
+            return false;
+        }
+
+        UserProfile.ProcessGoldReward(pack);
+        UserProfile.UpdateGemsBalance();
+        return true;
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -17,9 +18,17 @@ public static class ShopTemplates
 
     public const string CoinShopName = "ShopScreen_Coin_0";
 
-    private static readonly Vector2 ShopSize = new(560, 720);
+    /// <summary>The shops while the personal offer is on sale: the offer's panel stands above the packs.</summary>
+    public const string GemOfferShopName = "ShopScreen_Offer";
 
-    private const float RowHeight = 128f;
+    public const string CoinOfferShopName = "ShopScreen_Coin_0_Offer";
+
+    /// <summary>The height the offer's panel adds to a shop.</summary>
+    private const float OfferHeight = 230f;
+
+    private static readonly Vector2 ShopSize = new(580, 860);
+
+    private static readonly Vector2 TileSize = new(264, 184);
 
     /// <summary>Registers the shop's screens once per host.</summary>
     public static void Register(ResourceRegistry r)
@@ -29,91 +38,175 @@ public static class ShopTemplates
             return;
         }
 
-        r.RegisterTemplate(GemShopName, BuildGemShop);
-        r.RegisterTemplate(CoinShopName, BuildCoinShop);
-        r.RegisterTemplate("PurchaseSuccess", () => BuildSuccess<PurchaseSuccess>("PurchaseSuccess", "icon-gem", "gems", static (p, t) => p.txtReward = t, static (p, b) => p.OnOkButtonPressed(b)));
-        r.RegisterTemplate("Purchase_Gold_Success", () => BuildSuccess<Purchase_Gold_Success>("Purchase_Gold_Success", "icon-coin", "coins", static (p, t) => p.txtReward = t, static (p, b) => p.OnOkButtonPressed(b)));
+        r.RegisterTemplate(GemShopName, () => BuildGemShop(GemShopName, withOffer: false));
+        r.RegisterTemplate(CoinShopName, () => BuildCoinShop(CoinShopName, withOffer: false));
+        r.RegisterTemplate(GemOfferShopName, () => BuildGemShop(GemOfferShopName, withOffer: true));
+        r.RegisterTemplate(CoinOfferShopName, () => BuildCoinShop(CoinOfferShopName, withOffer: true));
+        r.RegisterTemplate("PurchaseSuccess", () => BuildSuccess<PurchaseSuccess>("PurchaseSuccess", "icon-gem", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
+        r.RegisterTemplate("Purchase_Gold_Success", () => BuildSuccess<Purchase_Gold_Success>("Purchase_Gold_Success", "icon-coin", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
+        r.RegisterTemplate(RemoveAdsInfoPopup.TemplateName, BuildRemoveAdsInfo);
+        BoosterShopTemplate.Register(r);
+        StoreOfferTemplates.Register(r);
     }
 
-    private static GameObject BuildGemShop()
+    /// <summary>The gem packs: the catalogue's products that pay gems alone, in catalogue order.</summary>
+    public static IEnumerable<SkuData> GemPacks() => InAppDataManager.Instance.InAppData.Where(p =>
+        p.purchaserewardsdata.Count > 0 && p.purchaserewardsdata.All(r => r.rewardtype == "gems")
+        && !p.sku.Contains("startupoffer", StringComparison.Ordinal) && !p.sku.Contains("sale", StringComparison.Ordinal)
+        && !p.sku.Contains("spuseroffer", StringComparison.Ordinal));
+
+    /// <summary>The buy button of the pack in place <paramref name="number"/> (1-based) of the shop on top.</summary>
+    public static string PackPath(int number) => "ShopScreen/MainContent/Packs/pack-" + number.ToString(CultureInfo.InvariantCulture) + "/btn-buy";
+
+    public const string RemoveAdsPath = "ShopScreen/MainContent/btn-removeads";
+
+    public const string VideoPath = "ShopScreen/MainContent/btn-video";
+
+    private static GameObject BuildGemShop(string name, bool withOffer)
     {
-        var (screen, panel) = Shop(GemShopName, "txt_shop_gems", "Gems");
+        var extra = withOffer ? OfferHeight : 0f;
+        var (screen, panel) = Shop(name, "txt_shop_gems", "Gems", extra);
         var shop = screen.AddComponent<ShopScreen>();
-        Balance<GameGems>(panel, "icon-gem", static (w, t) => w.txtGems = t);
-        var packs = Packs(panel);
-        var i = 0;
-        foreach (var pack in InAppDataManager.GemPacks)
+        Balance<GameGems>(panel, "icon-gem", static (w, t) => w.txtGems = t, extra);
+        var packs = Packs(panel, extra);
+        if (withOffer)
         {
-            var row = Row(packs, ++i, "icon-gem", pack.rewardtext, pack.price, "green");
+            StoreOfferTemplates.OfferPanel(panel.Transform, "ShopScreen");
+        }
+
+        var i = 0;
+        foreach (var pack in GemPacks())
+        {
+            var row = Tile(packs, ++i, "icon-gem", pack, "green");
             var sku = pack.sku;
             ScreenKit.OnClick<ShopScreen>(row, shop, (s, b) => s.OnBuyButtonPressed(b, sku));
         }
 
+        var (ads, video) = Extras(panel, InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.price ?? string.Empty);
+        ScreenKit.OnClick<ShopScreen>(ads, shop, static (s, b) => s.OnRemoveadsButtonPressed(b));
+        ScreenKit.OnClick<ShopScreen>(video, shop, static (s, b) => s.OnVideoButtonClicked(b));
+        shop.removeAdsContent = ads.GameObject;
+        shop.Videobtn = video.GameObject;
         ScreenKit.OnClick<ShopScreen>(ScreenKit.CloseButton(panel.Transform), shop, static (s, b) => s.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }
 
-    private static GameObject BuildCoinShop()
+    private static GameObject BuildCoinShop(string name, bool withOffer)
     {
-        var (screen, panel) = Shop(CoinShopName, "txt_shop_coins", "Coins");
+        var extra = withOffer ? OfferHeight : 0f;
+        var (screen, panel) = Shop(name, "txt_shop_coins", "Coins", extra);
         var shop = screen.AddComponent<ShopScreen_Coins>();
-        Balance<GameCurrency>(panel, "icon-coin", static (w, t) => w.txtCurrency = t);
-        var packs = Packs(panel);
-        var i = 0;
-        foreach (var pack in InAppDataManager.CoinPacks)
+        Balance<GameCurrency>(panel, "icon-coin", static (w, t) => w.txtCurrency = t, extra);
+        var packs = Packs(panel, extra);
+        if (withOffer)
         {
-            var row = Row(packs, ++i, "icon-coin", pack.rewardtext, pack.price, "orange");
-            LevelEndTemplates.Picture(row.Transform, "img-gem", "icon-gem", new Vector2(-44, 4), new Vector2(40, 40));
-            row.Transform.Find("txt-label")!.RectTransform!.OffsetMin = new Vector2(60, 10);
+            StoreOfferTemplates.OfferPanel(panel.Transform, "ShopScreen_Coin");
+        }
+
+        var i = 0;
+        foreach (var pack in InAppDataManager.Instance.GoldsData)
+        {
+            var row = Tile(packs, ++i, "icon-coin", new SkuData { rewardtext = pack.rewardtext, price = pack.price, discount = pack.discount }, "orange");
+            LevelEndTemplates.Picture(row.Transform, "img-gem", "icon-gem", new Vector2(-58, 2), new Vector2(34, 34));
             var sku = pack.sku;
             ScreenKit.OnClick<ShopScreen_Coins>(row, shop, (s, b) => s.OnBuyButtonPressed(b, sku));
         }
 
+        var (ads, video) = Extras(panel, InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.price ?? string.Empty);
+        ScreenKit.OnClick<ShopScreen_Coins>(ads, shop, static (s, b) => s.OnRemoveadsButtonPressed(b));
+        ScreenKit.OnClick<ShopScreen_Coins>(video, shop, static (s, b) => s.OnVideoButtonClicked(b));
+        shop.removeAdsContent = ads.GameObject;
+        shop.Videobtn = video.GameObject;
         ScreenKit.OnClick<ShopScreen_Coins>(ScreenKit.CloseButton(panel.Transform), shop, static (s, b) => s.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }
 
-    private static GameObject BuildSuccess<T>(string name, string icon, string english, Action<T, Text> bind, Action<T, GameObject> ok)
+    /// <summary>The remove-ads button (its price on it) and the free video's button, side by side under the packs.</summary>
+    private static (Button Ads, Button Video) Extras(Image panel, string adsPrice)
+    {
+        var ads = ScreenKit.PillButton(panel.Transform, "btn-removeads", "pink", "", "No ads  " + adsPrice, new Vector2(250, 84));
+        ads.RectTransform!.AnchorMin = ads.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        ads.RectTransform.AnchoredPosition = new Vector2(-130, 70);
+        var video = ScreenKit.PillButton(panel.Transform, "btn-video", "blue", "", "Free", new Vector2(250, 84));
+        video.RectTransform!.AnchorMin = video.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        video.RectTransform.AnchoredPosition = new Vector2(130, 70);
+        LevelEndTemplates.Picture(video.Transform, "img-video", "icon-video", new Vector2(-80, 0), new Vector2(48, 48));
+        return (ads, video);
+    }
+
+    private static GameObject BuildSuccess<T>(string name, string icon, Action<T, Text, Text> bind, Action<T, GameObject> ok)
         where T : Behaviour, new()
     {
         var screen = ScreenKit.Screen(name);
         screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
-        var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(500, 440));
+        var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(500, 480));
         var popup = screen.AddComponent<T>();
         ScreenKit.Header(panel.Transform, "txt_congratulations", "Congratulations!");
-        LevelEndTemplates.Picture(panel.Transform, "img-reward", icon, new Vector2(0, 40), new Vector2(120, 120));
-        var message = ScreenKit.Label(panel.Transform, "txt-message", "", english, 30, ScreenKit.Ink, bold: true);
-        message.RectTransform.AnchoredPosition = new Vector2(0, -60);
-        message.RectTransform.SizeDelta = new Vector2(440, 60);
-        bind(popup, message);
+        LevelEndTemplates.Picture(panel.Transform, "img-reward", icon, new Vector2(0, 60), new Vector2(120, 120));
+        var message = ScreenKit.Label(panel.Transform, "txt-message", "", "", 30, ScreenKit.Ink, bold: true);
+        message.RectTransform.AnchoredPosition = new Vector2(0, -30);
+        message.RectTransform.SizeDelta = new Vector2(440, 70);
+        message.FitToBox(18);
+        var balance = GameObject.CreateRect("Balance", panel.Transform).RectTransform!;
+        balance.AnchoredPosition = new Vector2(0, -92);
+        balance.SizeDelta = new Vector2(240, 48);
+        LevelEndTemplates.Picture(balance.Transform, "img-icon", icon, new Vector2(-60, 0), new Vector2(40, 40));
+        var coin = ScreenKit.Label(balance.Transform, "txt-balance", "", "0", 30, ScreenKit.Ink, bold: true);
+        coin.RectTransform.AnchoredPosition = new Vector2(20, 0);
+        coin.RectTransform.SizeDelta = new Vector2(150, 44);
+        bind(popup, message, coin);
         var button = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", new Vector2(230, 88));
         button.RectTransform!.AnchorMin = button.RectTransform.AnchorMax = new Vector2(0.5f, 0);
-        button.RectTransform.AnchoredPosition = new Vector2(0, 78);
+        button.RectTransform.AnchoredPosition = new Vector2(0, 70);
         ScreenKit.OnClick(button, popup, ok);
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }
 
-    private static (GameObject Screen, Image Panel) Shop(string name, string titleId, string title)
+    private static GameObject BuildRemoveAdsInfo()
+    {
+        var screen = ScreenKit.Screen(RemoveAdsInfoPopup.TemplateName);
+        screen.SetActive(false);
+        ScreenKit.Veiled(screen.Transform);
+        var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(500, 520));
+        var popup = screen.AddComponent<RemoveAdsInfoPopup>();
+        ScreenKit.Header(panel.Transform, "txt_remove_ads", "Remove Ads");
+        LevelEndTemplates.Picture(panel.Transform, "img-coins", "icon-coin", new Vector2(0, 90), new Vector2(110, 110));
+        var description = ScreenKit.Label(panel.Transform, "txt-description", "", "", 28, ScreenKit.Ink, bold: true);
+        description.RectTransform.AnchoredPosition = new Vector2(0, -20);
+        description.RectTransform.SizeDelta = new Vector2(440, 110);
+        description.FitToBox(18);
+        var buy = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "", "", new Vector2(250, 92));
+        buy.RectTransform!.AnchorMin = buy.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        buy.RectTransform.AnchoredPosition = new Vector2(0, 74);
+        popup.txtPrice = buy.Transform.Find("txt-label")!.GetComponent<Text>();
+        popup.txtDescription = description;
+        ScreenKit.OnClick<RemoveAdsInfoPopup>(buy, popup, static (p, b) => p.OnOkButtonPressed(b));
+        ScreenKit.OnClick<RemoveAdsInfoPopup>(ScreenKit.CloseButton(panel.Transform), popup, static (p, b) => p.OnClosePressed(b));
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return screen;
+    }
+
+    private static (GameObject Screen, Image Panel) Shop(string name, string titleId, string title, float extra)
     {
         var screen = ScreenKit.Screen(name);
         screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
-        var panel = ScreenKit.Panel(screen.Transform, "MainContent", ShopSize);
+        var panel = ScreenKit.Panel(screen.Transform, "MainContent", ShopSize + new Vector2(0, extra));
         ScreenKit.Header(panel.Transform, titleId, title);
         return (screen, panel);
     }
 
     /// <summary>The balance the packs add to, under the title.</summary>
-    private static void Balance<TWidget>(Image panel, string icon, Action<TWidget, Text> bind)
+    private static void Balance<TWidget>(Image panel, string icon, Action<TWidget, Text> bind, float below)
         where TWidget : Behaviour, new()
     {
         var held = GameObject.CreateRect("Balance", panel.Transform).RectTransform!;
         held.AnchorMin = held.AnchorMax = new Vector2(0.5f, 1);
-        held.AnchoredPosition = new Vector2(0, -150);
+        held.AnchoredPosition = new Vector2(0, -128 - below);
         held.SizeDelta = new Vector2(240, 56);
         LevelEndTemplates.Picture(held.Transform, "img-icon", icon, new Vector2(-50, 0), new Vector2(48, 48));
         var widget = held.GameObject.AddComponent<TWidget>();
@@ -123,29 +216,39 @@ public static class ShopTemplates
         bind(widget, text);
     }
 
-    private static Transform Packs(Image panel)
+    private static Transform Packs(Image panel, float below)
     {
         var packs = GameObject.CreateRect("Packs", panel.Transform).RectTransform!;
-        packs.AnchoredPosition = new Vector2(0, -60);
-        packs.SizeDelta = new Vector2(480, RowHeight * 3);
+        packs.AnchoredPosition = new Vector2(0, -40 - (below / 2));
+        packs.SizeDelta = new Vector2(TileSize.X * 2, TileSize.Y * 3);
         return packs.Transform;
     }
 
-    /// <summary>One pack: its icon and amount on an inset, and the buy button with the price.</summary>
-    private static Button Row(Transform packs, int index, string icon, string amount, string price, string colour)
+    /// <summary>One pack as a tile of a two-column grid: icon, amount, a sale tag when discounted, and the buy button with the price.</summary>
+    private static Button Tile(Transform packs, int index, string icon, SkuData pack, string colour)
     {
-        var row = GameObject.CreateRect("pack-" + index.ToString(CultureInfo.InvariantCulture), packs).AddComponent<Image>();
-        row.Sprite = ScreenKit.Sprite("panel-inset");
-        row.Type = ImageType.Sliced;
-        row.RaycastTarget = false;
-        row.RectTransform.SizeDelta = new Vector2(480, RowHeight - 16);
-        row.RectTransform.AnchoredPosition = new Vector2(0, RowHeight * (2 - index));
-        LevelEndTemplates.Picture(row.Transform, "img-icon", icon, new Vector2(-180, 0), new Vector2(72, 72));
-        var text = ScreenKit.Label(row.Transform, "txt-amount", "", amount, 36, ScreenKit.Ink, bold: true);
-        text.RectTransform.AnchoredPosition = new Vector2(-60, 0);
-        text.RectTransform.SizeDelta = new Vector2(160, 60);
-        var buy = ScreenKit.PillButton(row.Transform, "btn-buy", colour, "", price, new Vector2(180, 84));
-        buy.RectTransform!.AnchoredPosition = new Vector2(130, 0);
+        var column = (index - 1) % 2;
+        var line = (index - 1) / 2;
+        var tile = GameObject.CreateRect("pack-" + index.ToString(CultureInfo.InvariantCulture), packs).AddComponent<Image>();
+        tile.Sprite = ScreenKit.Sprite("panel-inset");
+        tile.Type = ImageType.Sliced;
+        tile.RaycastTarget = false;
+        tile.RectTransform.SizeDelta = TileSize - new Vector2(14, 14);
+        tile.RectTransform.AnchoredPosition = new Vector2((column - 0.5f) * TileSize.X, (1 - line) * TileSize.Y);
+        LevelEndTemplates.Picture(tile.Transform, "img-icon", icon, new Vector2(-62, 34), new Vector2(64, 64));
+        var amount = pack.rewardtext.TryParseInt(0).ToString("#,0", CultureInfo.InvariantCulture);
+        var text = ScreenKit.Label(tile.Transform, "txt-amount", "", amount, 34, ScreenKit.Ink, bold: true);
+        text.RectTransform.AnchoredPosition = new Vector2(34, 34);
+        text.RectTransform.SizeDelta = new Vector2(140, 56);
+        if (pack.discount > 0)
+        {
+            var tag = ScreenKit.Label(tile.Transform, "txt-discount", "", "+" + pack.discount.ToString(CultureInfo.InvariantCulture) + "%", 22, Color.FromHex("#D8345F"), bold: true);
+            tag.RectTransform.AnchoredPosition = new Vector2(60, 74);
+            tag.RectTransform.SizeDelta = new Vector2(100, 30);
+        }
+
+        var buy = ScreenKit.PillButton(tile.Transform, "btn-buy", colour, "", pack.price, new Vector2(200, 72));
+        buy.RectTransform!.AnchoredPosition = new Vector2(0, -40);
         return buy;
     }
 }

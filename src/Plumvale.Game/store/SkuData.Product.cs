@@ -11,7 +11,8 @@ public partial class SkuData
     /// <summary>The price in the base currency, as text ("4.99").</summary>
     public string baseprice = string.Empty;
 
-    public bool isconsumable = true;
+    /// <summary>1 for a consumable; a non-consumable (the removal of ads) stays owned.</summary>
+    public int isconsumable = 1;
 
     public int id;
 
@@ -26,10 +27,13 @@ public partial class SkuData
 
     public float priceamountmicros;
 
-    public string discount = string.Empty;
+    /// <summary>The percentage shown on sale tags.</summary>
+    public int discount;
 
+    /// <summary>The price before the discount, "$" and the US-dollar number.</summary>
     public string actualprice = string.Empty;
 
+    /// <summary>The same as <see cref="actualprice"/>: the crossed-out price of the offer screens.</summary>
     public string actualprice_usd = string.Empty;
 }
 

@@ -40,6 +40,9 @@ public sealed class CloudSettings
     /// <summary>The device ids of the maker's test devices.</summary>
     public IReadOnlyList<string> TestDevices { get; init; } = [];
 
+    /// <summary>The public half of the store's receipt key (base64 SubjectPublicKeyInfo); empty when none was given.</summary>
+    public string StoreKey { get; init; } = "";
+
     public required CloudClassSettings Live { get; init; }
 
     public required CloudClassSettings Tester { get; init; }
@@ -106,6 +109,7 @@ public sealed class CloudSettings
             RequestTimeout = TimeSpan.FromSeconds(timeout),
             TesterAddresses = Texts("testerAddresses"),
             TestDevices = Texts("testDevices"),
+            StoreKey = root.TryGetProperty("storeKey", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "",
             Live = Class("live"),
             Tester = Class("tester"),
             File = file,

@@ -18,7 +18,7 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     [Fact]
     public void A_second_device_with_the_players_identity_shows_their_balances_and_a_spend_on_either_device_stays_spent()
     {
-        var a = Start("A", "give gems 40\ngive coins 300\nbuy plumvale.gems.50\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var a = Start("A", "give gems 40\ngive coins 300\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(a).Groups[1].Value;
         Assert.Contains("balances: coins 300 (free 300, purchased 0, spent 0), gems 90 (free 40, purchased 50, spent 0), purchases 1", a);
 
@@ -109,20 +109,21 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     [Fact]
     public void Each_purchase_gets_one_row_by_its_order_a_purchase_made_offline_when_the_cloud_is_back_and_the_payer_a_summary()
     {
-        var a = Start("A", "cloud settle\nbuy plumvale.gems.50\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var a = Start("A", "cloud settle\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(a).Groups[1].Value;
         Assert.Single(Purchases(id));
 
-        var offline = Start("A", "cloud settle\ncloud off\nbuy plumvale.gems.120\nwait 2\n");
-        Assert.Contains("bought plumvale.gems.120, gems 170\n", offline);
+        var offline = Start("A", "cloud settle\ncloud off\nbuy com.quorlex.plumvale.gems2\nwait 2\n");
+        Assert.Contains("bought com.quorlex.plumvale.gems2, gems 170,", offline);
         Assert.Single(Purchases(id));
 
         // The cloud is back: the offline purchase gets its row, the first none again, and the gems follow the player.
         Assert.Contains("gems 170 (free 0, purchased 170, spent 0), purchases 2", Start("A", "cloud settle\n"));
         Start("A", "cloud settle\n");
         var rows = Purchases(id);
-        Assert.Equal(["LOCAL-1 50 1", "LOCAL-2 120 1"], rows.Select(r => $"{r["Order_Id"].S} {r["PurchasedGems"].N} {r["ProcessComplete"].N}").Order());
-        Assert.All(rows, r => Assert.Equal("GemPack", r["InAppType"].S));
+        Assert.Equal(["50 1", "120 1"], rows.Select(r => $"{r["PurchasedGems"].N} {r["ProcessComplete"].N}").OrderBy(t => t.Length));
+        Assert.All(rows, r => Assert.StartsWith("GPA.", r["Order_Id"].S, StringComparison.Ordinal));
+        Assert.Equal(["Gems Handful", "Gems Pouch"], rows.Select(r => r["InAppType"].S).Order());
         Assert.Equal("170", Row(id)["PurchasedGems"].N);
 
         var payer = Row(id, "zq_payinguserdetails");

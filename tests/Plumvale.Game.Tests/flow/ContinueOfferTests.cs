@@ -38,6 +38,8 @@ public sealed class ContinueOfferTests : IDisposable
     [Fact]
     public void One_gem_short_the_gem_shop_opens_and_a_pack_bought_there_pays_the_offer_that_comes_back()
     {
+        using var store = new Store.FakeStore(session.Game.Host, "com.quorlex.plumvale.gems1");
+        InAppDataManager.InitPurchase();
         UserProfile.AddGems(14, false, UserProfile.Free);
         RunOutOfMoves();
         session.Game.Tap(Offer + "/MainContent/Content/btn-playon");
@@ -48,8 +50,8 @@ public sealed class ContinueOfferTests : IDisposable
         session.Game.Tap("ShopScreen/MainContent/Packs/pack-1/btn-buy");
         session.RunUntil(() => session.Top() == "PurchaseSuccess", "the purchase was not confirmed");
         Assert.Equal(64, UserProfile.GemsBalance);
-        session.Game.Advance(1f);
-        session.Game.PressBack();
+
+        // Closing the success popup closes the shop that sold the gems too.
         session.Game.Advance(1f);
         session.Game.PressBack();
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the offer did not come back");

@@ -29,9 +29,9 @@ public sealed class ProfileCountersTests : IDisposable
         Assert.Equal(0, profile.GetShopCountBeforePurchase());
     }
 
-    /// <summary>The shop screens count their own openings, so a purchase record carries them.</summary>
+    /// <summary>The gem shop counts its own openings, so a purchase record carries them; the coin shop does not count.</summary>
     [Fact]
-    public void Opening_either_shop_screen_counts_a_shop_opening()
+    public void Opening_the_gem_shop_counts_a_shop_opening_and_the_coin_shop_does_not()
     {
         profile.CreatenodeWithDefaultValue(3, "");
         UserProfile.lastUnlokedLevel = 3;
@@ -39,7 +39,7 @@ public sealed class ProfileCountersTests : IDisposable
         new GameObject("ShopScreen").AddComponent<ShopScreen>();
         new GameObject("ShopScreen_Coins").AddComponent<ShopScreen_Coins>();
 
-        Assert.Equal((2, 2), (Preferences.GetInt("ShopOpenCount"), UserProfile.GetShopOpenCount()));
+        Assert.Equal((1, 1), (Preferences.GetInt("ShopOpenCount"), UserProfile.GetShopOpenCount()));
     }
 
     /// <summary>The gem shop closed after a purchase starts the count of openings before a purchase again; closed without one, keeps it.</summary>

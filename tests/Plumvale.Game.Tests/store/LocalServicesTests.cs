@@ -3,7 +3,7 @@ using Plumvale.Services;
 
 namespace Plumvale.Game.Tests.Store;
 
-/// <summary>The desktop's test videos and store: what they show, and that they answer later, once, on the main thread.</summary>
+/// <summary>The desktop's test videos, and the coin shop that pays in gems: what they show, and that they answer later, once.</summary>
 public sealed class LocalServicesTests : IDisposable
 {
     private readonly TestGame game = TestGame.Start();
@@ -46,42 +46,6 @@ public sealed class LocalServicesTests : IDisposable
         service.ShowVideo("Rescue", _ => { });
         game.Advance(1.2f);
         Assert.Contains("Reward in 4 s", game.TextsDrawn());
-    }
-
-    [Fact]
-    public void The_local_store_confirms_each_purchase_next_frame_with_an_order_id_no_earlier_run_gave()
-    {
-        var store = new LocalBillingService(game.Host);
-        var receipts = new List<PurchaseReceipt>();
-        store.Purchase("plumvale.gems.50", receipts.Add);
-        store.Purchase("plumvale.gems.50", receipts.Add);
-        Assert.Empty(receipts);
-        game.Frames(2);
-        Assert.Equal([(true, "LOCAL-1"), (false, "")], receipts.Select(r => (r.Success, r.OrderId)));
-
-        // A new run of the same data folder goes on counting.
-        var next = new LocalBillingService(game.Host);
-        next.Purchase("plumvale.gems.120", receipts.Add);
-        game.Frames(2);
-        Assert.Equal("LOCAL-2", receipts[^1].OrderId);
-    }
-
-    [Fact]
-    public void A_gem_pack_bought_in_the_shop_is_paid_once_and_its_success_popup_shows()
-    {
-        new GameObject("Profile").AddComponent<UserProfile>();
-        LevelEndTemplates.Register(game.Host.Resources);
-        game.Stack.OpenGemsShopScreen("EpisodeScreen");
-        game.Frames(2);
-        Assert.Equal("ShopScreen", game.Stack.PeekScreenName());
-
-        game.Advance(1f);
-        game.Tap("ShopScreen/MainContent/Packs/pack-2/btn-buy");
-        game.Advance(1f);
-        Assert.Equal(120, UserProfile.GemsBalance);
-        Assert.Equal("PurchaseSuccess", game.Stack.PeekScreenName());
-        Assert.Contains("120 gems are yours!", game.TextsDrawn());
-        Assert.Single(UserProfile.PurchaseDetails, p => p.sku == "plumvale.gems.120" && p.Order_Id == "LOCAL-1");
     }
 
     [Fact]

@@ -11,8 +11,8 @@ namespace Plumvale.Game;
 /// balance changes have reached the row, then prints the balances with their totals and the purchases counted.
 /// "cloud grant N" sets the maker's gem grant (GemsToAdd) on the player's row, as the maker's tools would.
 /// "spend gems N" / "spend coins N" spend as a spending screen does: the balance refresh first, then the spending
-/// from the balance it answers; it prints the balance left, or fails when the balance is short. "buy SKU" buys a
-/// gem pack as the gem shop's button does and waits for the store's answer; it prints the gem balance.
+/// from the balance it answers; it prints the balance left, or fails when the balance is short. (Buying is the
+/// store's step, "buy PRODUCT_ID".)
 /// </summary>
 public sealed partial class CloudScriptSteps
 {
@@ -36,28 +36,6 @@ public sealed partial class CloudScriptSteps
                 throw new FormatException("spend takes gems or coins and a count");
             }
         }, Spend));
-        commands.Add(new ScriptCommand("buy", "buy SKU", a => a.Text(0), Buy));
-    }
-
-    private static IEnumerator Buy(ScriptContext ctx, ScriptArgs a)
-    {
-        var before = UserProfile.PurchaseDetails.Count;
-        if (!InAppDataManager.BuyProduct(a.Text(0)))
-        {
-            throw ctx.Fail($"'{a.Text(0)}' cannot be bought now");
-        }
-
-        while (InAppDataManager.IsPurchaseOpen)
-        {
-            yield return null;
-        }
-
-        if (UserProfile.PurchaseDetails.Count == before)
-        {
-            throw ctx.Fail($"the purchase of '{a.Text(0)}' was not delivered");
-        }
-
-        ctx.Output.WriteLine("bought " + a.Text(0) + ", gems " + UserProfile.GemsBalance.ToString(CultureInfo.InvariantCulture));
     }
 
     private static IEnumerator Spend(ScriptContext ctx, ScriptArgs a)

@@ -20,7 +20,6 @@ public partial class DataBaseManager
     /// <summary>The last offer-check decision.</summary>
     public ConditionalOfferRow? conditionalOffer;
 
-    public void SetUserOfferId(int offerId) => userOfferId = offerId;
 
     public void UpdateConditionalOfferData(
         int offerId, int totalIap, int percentage, float maxIap, int lastTransactionsCount, bool isMaxIapInLast, string conditionId, string offerGiven) =>

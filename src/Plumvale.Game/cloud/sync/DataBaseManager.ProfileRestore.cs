@@ -40,6 +40,11 @@ public partial class DataBaseManager
         DateForOfferTableRangeKey = string.IsNullOrEmpty(row.UserOfferStartDate) ? "NA" : row.UserOfferStartDate;
         var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
         (isFetchingOfferData, doCheckForOffer) = ProfileRestoreRules.Offer(row.UserOfferId, row.UserOfferStartDate, now, Preferences.GetInt("LimitedOfferCapLimit", 21));
+        if (isFetchingOfferData)
+        {
+            GetUserOfferData();
+        }
+
         foreach (var game in (row.InstalledGames ?? string.Empty).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
         {
             if (game != "NA")

@@ -1,0 +1,51 @@
+using System.Collections;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>This file: the coin shop's remove-ads button and free-coins video, and its answer to a store purchase.</summary>
+public partial class ShopScreen_Coins
+{
+    private const float VideoRewardDelay = 0.5f;
+
+    public GameObject? removeAdsContent;
+    public GameObject? Videobtn;
+
+    public void OnRemoveadsButtonPressed(GameObject clickedButton) => StartCoroutine(ShopExtras.RemoveAds(clickedButton));
+
+    public void OnVideoButtonClicked(GameObject clickedButton)
+    {
+        if (InputController.canInput)
+        {
+            StartCoroutine(ShopExtras.Video());
+        }
+    }
+
+    private void ShowExtras()
+    {
+        ShopExtras.Fill(this, removeAdsContent, Videobtn, [.. InAppDataManager.Instance.GoldsData.Select(p => p.price)]);
+        AdMobController.OnAdVideoCompleted += OnVideoCompleted;
+        InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
+    }
+
+    private void HideExtras()
+    {
+        AdMobController.OnAdVideoCompleted -= OnVideoCompleted;
+        InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
+    }
+
+    private void OnPurchaseCompletedEvent(string productId, bool succeeded) => ShopExtras.PurchaseAnswered(GameObject, removeAdsContent, productId, succeeded);
+
+    private void OnVideoCompleted() => StartCoroutine(PayVideo());
+
+    private IEnumerator PayVideo()
+    {
+        yield return new WaitForSeconds(VideoRewardDelay);
+        UserProfile.AddCurrency(FirebaseController.remoteConfig.watch_video_free_coins, false, UserProfile.Free);
+        if (StackManager.Instance.SpawnUIScreen("Purchase_Gold_Success", false, true)?.GetComponent<Purchase_Gold_Success>() is { } popup)
+        {
+            popup.isFromFreeCoins = true;
+        }
+    }
+}

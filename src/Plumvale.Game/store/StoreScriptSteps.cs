@@ -1,0 +1,252 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+using Plumvale.Services;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the store. "dump store" prints the catalogue with the store's prices, the store's state, the
+/// running offer and the purchases recorded. "store confirm|cancel|fail|hold|forge|replay" sets how the local store
+/// answers its next purchase sheet (hold: paid and kept, never handed over this run; forge: the receipt's
+/// signature spoilt; replay: the last receipt handed over again). "buy PRODUCT_ID" opens the shop that sells the
+/// product (the gem or coin shop, the starter pack for its product of this showing, or, for "booster:N:PACK", the
+/// level's booster popup) and presses its button as a player would (a sheet with no answer set is confirmed),
+/// waits for the result, prints it and closes what the purchase opened.
+/// </summary>
+public sealed class StoreScriptSteps : IScriptSteps
+{
+    /// <summary>Real seconds a purchase may take before the step fails.</summary>
+    private const double BuyLimitSeconds = 45;
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("dump store", "dump store", _ => { }, Dump));
+        commands.Add(new ScriptCommand("store", "store confirm|cancel|fail|hold|forge|replay", a =>
+        {
+            if (a.Count != 1 || !Enum.TryParse<StoreAnswer>(a.Text(0), true, out _))
+            {
+                throw new FormatException("store takes confirm, cancel, fail, hold, forge or replay");
+            }
+        }, Answer));
+        commands.Add(new ScriptCommand("buy", "buy PRODUCT_ID", a => a.Text(0), Buy));
+    }
+
+    /// <summary>The store's state as "dump store" prints it.</summary>
+    public static List<string> Describe()
+    {
+        var lines = new List<string>();
+        var store = Billing.Current as LocalStoreClient;
+        lines.Add($"store: {(StorePurchaseManager.IsInitialized() ? "started" : "not started")}, {StorePurchaseManager.Products.Count} products, currency {InAppDataManager.CurrancyCode}" +
+            (store == null ? string.Empty : $", {store.PendingReceipts.Count} order(s) waiting"));
+        foreach (var p in InAppDataManager.Instance.InAppData)
+        {
+            var rewards = string.Join(' ', p.purchaserewardsdata.Select(r => r.rewardtype + "=" + r.rewardvalue.ToString(CultureInfo.InvariantCulture)));
+            lines.Add($"  {p.sku} {p.price} {p.currencycode} ({(p.isconsumable == 1 ? "consumable" : "owned")}): {rewards}");
+        }
+
+        foreach (var g in InAppDataManager.Instance.GoldsData)
+        {
+            lines.Add($"  {g.sku} {g.price} gems: {string.Join(' ', g.purchaserewardsdata.Select(r => r.rewardtype + "=" + r.rewardvalue.ToString(CultureInfo.InvariantCulture)))}");
+        }
+
+        var offer = OfferController.Instance;
+        var phase = offer.isOfferAvailable ? "on sale, " + Spin_Timer.Format(Math.Ceiling(offer.SaleRemainingTime)) + " left"
+            : offer.isOfferCountDownStarted ? "counting down " + offer.CountdownText : "none";
+        lines.Add($"offer: {phase}" + (offer.OfferTitle.Length > 0 ? $" ({offer.OfferTitle}: {string.Join(',', offer.OfferInAppSkus)}, bought {offer.CurrentPurchaseCount})" : string.Empty));
+        lines.Add("removeAds: " + Preferences.GetInt("removeAds", 0).ToString(CultureInfo.InvariantCulture));
+        var purchases = UserProfile.PurchaseDetails;
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"purchases: {purchases.Count} recorded, counted {UserProfile.GetTotalInAppCount()}"));
+        foreach (var p in purchases)
+        {
+            lines.Add($"  {p.Order_Id} {p.sku} {p.price} {p.CurrancyCode}");
+        }
+
+        return lines;
+    }
+
+    private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
+    {
+        foreach (var line in Describe())
+        {
+            ctx.Output.WriteLine(line);
+        }
+
+        yield break;
+    }
+
+    private static IEnumerator Answer(ScriptContext ctx, ScriptArgs a)
+    {
+        if (Billing.Current is not LocalStoreClient store)
+        {
+            throw ctx.Fail("the store is not the local store");
+        }
+
+        store.NextAnswer = Enum.Parse<StoreAnswer>(a.Text(0), true);
+        ctx.Output.WriteLine("store answers " + a.Text(0).ToLowerInvariant());
+        yield break;
+    }
+
+    private static IEnumerator Buy(ScriptContext ctx, ScriptArgs a)
+    {
+        var id = a.Text(0);
+        var store = Billing.Current as LocalStoreClient;
+        if (store is { NextAnswer: null })
+        {
+            store.NextAnswer = StoreAnswer.Confirm;
+        }
+
+        var held = store?.NextAnswer == StoreAnswer.Hold;
+        var purchases = UserProfile.PurchaseDetails.Count;
+        var (gems, coins) = (UserProfile.GemsBalance, UserProfile.CurrencyBalance);
+        var watch = Stopwatch.StartNew();
+        var button = ShopButtonFor(id, out var shopOpener) ?? throw ctx.Fail($"no shop sells '{id}'");
+        shopOpener();
+
+        // The shop takes input once it has popped in.
+        foreach (var frame in WaitReal(0.6))
+        {
+            yield return frame;
+        }
+
+        while (!InputController.canInput && watch.Elapsed.TotalSeconds < 10)
+        {
+            yield return null;
+        }
+
+        var target = GameObject.Find(button) ?? throw ctx.Fail($"'{button}' is not on screen");
+        if (GameObject.Find(StartupScreen.TemplateName)?.GetComponent<StartupScreen>() is { ProductId: var shown } && id.Contains("startupoffer", StringComparison.Ordinal) && shown != id)
+        {
+            throw ctx.Fail($"the starter pack offers '{shown}' in this showing, not '{id}'");
+        }
+
+        var tap = ctx.Tap(target);
+        while (tap.MoveNext())
+        {
+            yield return tap.Current;
+        }
+
+        // The removal of ads first says what it gives: its OK goes on to the store.
+        foreach (var frame in WaitReal(0.8))
+        {
+            yield return frame;
+        }
+
+        if (StackManager.Instance.PeekScreenName() == RemoveAdsInfoPopup.TemplateName && GameObject.Find(RemoveAdsInfoPopup.TemplateName + "/MainContent/btn-ok") is { } ok)
+        {
+            while (!InputController.canInput && watch.Elapsed.TotalSeconds < 10)
+            {
+                yield return null;
+            }
+
+            var press = ctx.Tap(ok);
+            while (press.MoveNext())
+            {
+                yield return press.Current;
+            }
+        }
+
+        // The sheet comes, is answered, and the purchase manager hears the store.
+        foreach (var frame in WaitReal(0.2))
+        {
+            yield return frame;
+        }
+
+        while ((InAppDataManager.IsPurchaseOpen || store?.Sheet != null) && !(held && store?.Sheet == null))
+        {
+            if (watch.Elapsed.TotalSeconds > BuyLimitSeconds)
+            {
+                throw ctx.Fail($"the purchase of '{id}' got no answer in {BuyLimitSeconds.ToString(CultureInfo.InvariantCulture)} s");
+            }
+
+            yield return null;
+        }
+
+        foreach (var frame in WaitReal(held ? 0.5 : 1.2))
+        {
+            yield return frame;
+        }
+
+        // A coin pack is granted on the spot; a store product is granted once its order is recorded.
+        var bought = UserProfile.PurchaseDetails.Count > purchases || (UserProfile.CurrencyBalance > coins && UserProfile.GemsBalance < gems)
+            || (id.StartsWith("booster:", StringComparison.Ordinal) && UserProfile.GemsBalance < gems);
+        ctx.Output.WriteLine((held ? "held " : bought ? "bought " : "not bought ") + id + string.Create(CultureInfo.InvariantCulture, $", gems {UserProfile.GemsBalance}, coins {UserProfile.CurrencyBalance}, purchases {UserProfile.PurchaseDetails.Count}"));
+
+        // Close what the purchase opened: the result popup, the shop.
+        for (var i = 0; i < 4 && IsStoreScreen(StackManager.Instance.PeekScreenName()); i++)
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+            foreach (var frame in WaitReal(0.6))
+            {
+                yield return frame;
+            }
+        }
+    }
+
+    private static bool IsStoreScreen(string name) =>
+        name.Contains("ShopScreen", StringComparison.Ordinal) || name.Contains("Success", StringComparison.Ordinal)
+        || name is "CommonPopup" or RemoveAdsInfoPopup.TemplateName or StartupScreen.TemplateName or PowerPurchase_Gameplay.TemplateName;
+
+    /// <summary>The path of the button that sells <paramref name="id"/>, and how its shop is opened; null when no shop sells it.</summary>
+    private static string? ShopButtonFor(string id, out Action open)
+    {
+        var origin = EpisodeScreen.ScreenName;
+        open = () => StackManager.Instance.OpenGemsShopScreen(origin);
+        var gems = ShopTemplates.GemPacks().ToList().FindIndex(p => p.sku == id);
+        if (gems >= 0)
+        {
+            return ShopTemplates.PackPath(gems + 1);
+        }
+
+        if (id == StackManager.RemoveAdsProductId)
+        {
+            return ShopTemplates.RemoveAdsPath;
+        }
+
+        if (id.Contains("spuseroffer", StringComparison.Ordinal))
+        {
+            return "ShopScreen/MainContent/OfferScreen/btn-buy";
+        }
+
+        if (id.Contains("startupoffer", StringComparison.Ordinal))
+        {
+            open = () => StartupOfferController.ShowStartupOffer(true);
+            return StartupScreen.TemplateName + "/MainContent/btn-buy";
+        }
+
+        // An in-level booster pack, "booster:N:PACK", sold by the level's booster popup.
+        if (id.StartsWith("booster:", StringComparison.Ordinal) && id.Split(':') is [_, var n, var pack])
+        {
+            open = () =>
+            {
+                if (StackManager.Instance.SpawnUIScreen(PowerPurchase_Gameplay.TemplateName, false, true)?.GetComponent<PowerPurchase_Gameplay>() is { } popup)
+                {
+                    popup.Power_Id = n.TryParseInt(0);
+                }
+            };
+            return PowerPurchase_Gameplay.TemplateName + "/MainContent/Packs/layer-" + pack + "/btn-buy";
+        }
+
+        var coins = InAppDataManager.Instance.GoldsData.FindIndex(p => p.sku == id);
+        if (coins >= 0)
+        {
+            open = () => StackManager.Instance.OpenCoinShopScreen(origin);
+            return ShopTemplates.PackPath(coins + 1);
+        }
+
+        return null;
+    }
+
+    /// <summary>Frames until <paramref name="seconds"/> of real time have passed (the runner does not nest routines).</summary>
+    private static IEnumerable<object?> WaitReal(double seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The starter pack popup: one of the three packs by the show count, its sale tag, what it holds, the store's price
+/// and, in dollars, the price it replaces. Bought, it closes; the map then goes on with its popups.
+/// </summary>
+public sealed class StartupScreen : Behaviour
+{
+    public const string TemplateName = "StartupScreen";
+
+    private const float BuyDelay = 0.4f;
+
+    public GameObject? CoinsContent;
+    public GameObject? BundleContent;
+    public Text? txtGems;
+    public Text? txtBundle;
+    public Text? txtSale;
+    public Text? txtPrice;
+    public Text? txtPreviousPrice;
+    public GameObject? previousDiscount;
+
+    public string lastScreen = "LevelFail";
+    public string clickedInApp = string.Empty;
+    public bool didPurchase;
+
+    /// <summary>The product on sale in this showing.</summary>
+    public string ProductId { get; private set; } = string.Empty;
+
+    protected override void OnEnable()
+    {
+        FirebaseController.analytics.LogScreenName("offer_startup");
+        InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
+        SetStarterPackData();
+        ShopExtras.FitToCanvas(Transform);
+    }
+
+    protected override void OnDisable()
+    {
+        InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
+        if (didPurchase)
+        {
+            UserProfile.instance?.ResetShopCountOnPurchase();
+        }
+
+        EpisodeScreenManager.instance?.OnFreeCoinsPopupClose();
+    }
+
+    public void SetStarterPackData()
+    {
+        ProductId = StartupOfferController.PackFor(StartupOfferController.GetOfferShowCount()).Product;
+        if (InAppDataManager.GetSkuDataForKey(ProductId) is not { } product)
+        {
+            return;
+        }
+
+        var gems = LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal);
+        var isGems = ProductId.Contains("gems", StringComparison.Ordinal);
+        CoinsContent?.SetActive(isGems);
+        BundleContent?.SetActive(!isGems);
+        Set(txtSale, "-" + product.discount.ToString(CultureInfo.InvariantCulture) + "%");
+        if (isGems)
+        {
+            Set(txtGems, gems);
+        }
+        else
+        {
+            var extras = product.purchaserewardsdata.Where(r => r.rewardtype != "gems" && r.rewardvalue != 0).ToList();
+            Set(txtBundle, gems + " + " + LocaleManager.Instance.GetTextFromID("txtPowers").Replace(TextFormation.NumberKey, extras.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            foreach (var reward in extras.Where(r => r.rewardtype != "power-20"))
+            {
+                BundleContent?.Transform.Find("weekly_sale_animation/" + reward.rewardtype)?.GameObject.SetActive(true);
+            }
+        }
+
+        Set(txtPrice, product.price);
+        Set(txtPreviousPrice, product.actualprice_usd);
+        previousDiscount?.SetActive(InAppDataManager.CurrancyCode == "USD");
+    }
+
+    public void OnBuyButtonPressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInput();
+        LevelComplete.Tap(clickedButton, ButtonTypes.green_button_type_2);
+        Invoke(nameof(OnPurchase), BuyDelay);
+    }
+
+    public void OnPurchase()
+    {
+        if (!InAppDataManager.IsOnline())
+        {
+            InputController.EnableInput();
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+            return;
+        }
+
+        if (InAppDataManager.PurchaseProduct(ProductId))
+        {
+            clickedInApp = InAppDataManager.GetSkuDataForKey(ProductId)?.inappdescription ?? string.Empty;
+        }
+        else
+        {
+            InputController.EnableInput();
+        }
+    }
+
+    public void OnCloseButtonPressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(1f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        StackManager.Instance.OnBackButtonPressed(true);
+    }
+
+    private void OnPurchaseCompletedEvent(string productId, bool succeeded)
+    {
+        InputController.EnableInput();
+        if (succeeded && productId.Contains("startupoffer", StringComparison.Ordinal))
+        {
+            didPurchase = true;
+            StackManager.Instance.OnBackButtonPressed(true);
+        }
+        else if (!succeeded && StackManager.Instance.PeekScreen() == GameObject)
+        {
+            StackManager.Instance.ShowMessage("txt_note", "txt_inapp_fail");
+        }
+    }
+
+    private static void Set(Text? text, string value)
+    {
+        if (text != null)
+        {
+            text.Value = value;
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The offer popups: the starter pack "StartupScreen" (its gems panel "MainContent/CoinsContent" or bundle panel
+/// "MainContent/BundleContent", the sale tag, and the buy button "MainContent/btn-buy" with the store's price and
+/// the crossed-out dollar price it replaces).
+/// </summary>
+public static class StoreOfferTemplates
+{
+    public static void Register(ResourceRegistry r)
+    {
+        if (!r.HasTemplate(StartupScreen.TemplateName))
+        {
+            r.RegisterTemplate(StartupScreen.TemplateName, BuildStarterPack);
+        }
+    }
+
+    /// <summary>
+    /// The offer's panel in a shop, under its title ("MainContent/OfferScreen"): title, contents, discount tag,
+    /// the sale's time left and the buy button ("OfferScreen/btn-buy") with the crossed-out previous price.
+    /// </summary>
+    public static void OfferPanel(Transform shopPanel, string lastScreen)
+    {
+        var card = GameObject.CreateRect("OfferScreen", shopPanel).AddComponent<Image>();
+        card.Sprite = ScreenKit.Sprite("panel-inset");
+        card.Type = ImageType.Sliced;
+        card.RaycastTarget = false;
+        card.Color = Color.FromHex("#FFE9F1");
+        card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0.5f, 1);
+        card.RectTransform.Pivot = new Vector2(0.5f, 1);
+        card.RectTransform.AnchoredPosition = new Vector2(0, -100);
+        card.RectTransform.SizeDelta = new Vector2(530, 216);
+        var offer = card.GameObject.AddComponent<OfferScreen>();
+        offer.lastScreen = lastScreen;
+        offer.txtTitle = Line(card.Transform, "txt-title", 32, new Vector2(-60, -28), 380);
+        offer.txtTimer = Line(card.Transform, "txt-timer", 24, new Vector2(-60, -66), 380);
+        offer.txtContents = Line(card.Transform, "txt-contents", 22, new Vector2(-60, -110), 380);
+        offer.txtContents.FitToBox(14);
+        var tag = GameObject.CreateRect("img-discount", card.Transform).AddComponent<Image>();
+        tag.Sprite = ScreenKit.Sprite("icon-sale");
+        tag.RaycastTarget = false;
+        tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = new Vector2(1, 1);
+        tag.RectTransform.AnchoredPosition = new Vector2(-66, -56);
+        tag.RectTransform.SizeDelta = new Vector2(96, 96);
+        offer.txtDiscount = ScreenKit.Label(card.Transform, "txt-discount", "", "", 26, Color.FromHex("#D8345F"), bold: true);
+        offer.txtDiscount.RectTransform.AnchorMin = offer.txtDiscount.RectTransform.AnchorMax = new Vector2(1, 1);
+        offer.txtDiscount.RectTransform.AnchoredPosition = new Vector2(-66, -118);
+        offer.txtDiscount.RectTransform.SizeDelta = new Vector2(110, 34);
+        var buy = ScreenKit.PillButton(card.Transform, "btn-buy", "green", "", "", new Vector2(220, 70));
+        buy.RectTransform!.AnchorMin = buy.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        buy.RectTransform.AnchoredPosition = new Vector2(110, 46);
+        offer.txtPrice = buy.Transform.Find("txt-label")!.GetComponent<Text>();
+        var previous = GameObject.CreateRect("previous-price", card.Transform).RectTransform!;
+        previous.AnchorMin = previous.AnchorMax = new Vector2(0.5f, 0);
+        previous.AnchoredPosition = new Vector2(-110, 46);
+        previous.SizeDelta = new Vector2(160, 40);
+        offer.txtPreviousPrice = ScreenKit.Label(previous.Transform, "txt-previous", "", "", 28, Color.FromHex("#8A6FA8"), bold: true);
+        offer.txtPreviousPrice.RectTransform.Stretch();
+        var strike = GameObject.CreateRect("img-strike", previous.Transform).AddComponent<Image>();
+        strike.Color = Color.FromHex("#D8345F");
+        strike.RaycastTarget = false;
+        strike.RectTransform.SizeDelta = new Vector2(120, 3);
+        offer.previousPrice = previous.GameObject;
+        ScreenKit.OnClick<OfferScreen>(buy, offer, static (o, b) => o.OnBuyButtonPressed(b));
+    }
+
+    private static Text Line(Transform parent, string name, int size, Vector2 at, float width)
+    {
+        var text = ScreenKit.Label(parent, name, "", "", size, ScreenKit.Ink, bold: true);
+        text.RectTransform.AnchorMin = text.RectTransform.AnchorMax = new Vector2(0.5f, 1);
+        text.RectTransform.AnchoredPosition = at;
+        text.RectTransform.SizeDelta = new Vector2(width, size * 1.5f);
+        text.Alignment = TextAnchor.MiddleLeft;
+        return text;
+    }
+
+    private static GameObject BuildStarterPack()
+    {
+        var screen = ScreenKit.Screen(StartupScreen.TemplateName);
+        screen.SetActive(false);
+        ScreenKit.Veiled(screen.Transform);
+        var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(540, 640));
+        var popup = screen.AddComponent<StartupScreen>();
+        ScreenKit.Header(panel.Transform, "txt_starter_pack", "Starter Pack");
+
+        var tag = GameObject.CreateRect("Sale-Container", panel.Transform).AddComponent<Image>();
+        tag.Sprite = ScreenKit.Sprite("icon-sale");
+        tag.RaycastTarget = false;
+        tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = new Vector2(1, 1);
+        tag.RectTransform.AnchoredPosition = new Vector2(-86, -150);
+        tag.RectTransform.SizeDelta = new Vector2(110, 110);
+        popup.txtSale = ScreenKit.Label(tag.Transform, "Text-offer", "", "", 30, Color.FromHex("#D8345F"), bold: true);
+        popup.txtSale.RectTransform.AnchoredPosition = new Vector2(0, -72);
+        popup.txtSale.RectTransform.SizeDelta = new Vector2(120, 40);
+
+        var gems = GameObject.CreateRect("CoinsContent", panel.Transform).RectTransform!;
+        gems.SizeDelta = new Vector2(460, 260);
+        gems.AnchoredPosition = new Vector2(0, 40);
+        LevelEndTemplates.Picture(gems.Transform, "img-gems", "icon-gem", new Vector2(0, 40), new Vector2(150, 150));
+        popup.txtGems = ScreenKit.Label(gems.Transform, "Text", "", "", 40, ScreenKit.Ink, bold: true);
+        popup.txtGems.RectTransform.AnchoredPosition = new Vector2(0, -90);
+        popup.txtGems.RectTransform.SizeDelta = new Vector2(440, 60);
+        popup.CoinsContent = gems.GameObject;
+
+        var bundle = GameObject.CreateRect("BundleContent", panel.Transform).RectTransform!;
+        bundle.SizeDelta = new Vector2(460, 260);
+        bundle.AnchoredPosition = new Vector2(0, 40);
+        var contents = GameObject.CreateRect("weekly_sale_animation", bundle.Transform).RectTransform!;
+        contents.AnchoredPosition = new Vector2(0, 40);
+        contents.SizeDelta = new Vector2(440, 150);
+        LevelEndTemplates.Picture(contents.Transform, "gems", "icon-gem", new Vector2(-150, 0), new Vector2(100, 100));
+        var x = -50f;
+        foreach (var (type, sprite) in new[] { ("power-1", "booster-hammer"), ("power-2", "booster-swap"), ("power-3", "booster-column"), ("power-4", "booster-row") })
+        {
+            LevelEndTemplates.Picture(contents.Transform, type, sprite, new Vector2(x, 0), new Vector2(86, 86));
+            contents.Transform.Find(type)!.GameObject.SetActive(false);
+            x += 95f;
+        }
+
+        popup.txtBundle = ScreenKit.Label(bundle.Transform, "Text-AllPowers", "", "", 32, ScreenKit.Ink, bold: true);
+        popup.txtBundle.RectTransform.AnchoredPosition = new Vector2(0, -90);
+        popup.txtBundle.RectTransform.SizeDelta = new Vector2(440, 60);
+        popup.txtBundle.FitToBox(18);
+        popup.BundleContent = bundle.GameObject;
+
+        var buy = ScreenKit.PillButton(panel.Transform, "btn-buy", "green", "", "", new Vector2(280, 100));
+        buy.RectTransform!.AnchorMin = buy.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        buy.RectTransform.AnchoredPosition = new Vector2(0, 86);
+        popup.txtPrice = buy.Transform.Find("txt-label")!.GetComponent<Text>();
+        var previous = GameObject.CreateRect("previous-discount", buy.Transform).RectTransform!;
+        previous.AnchorMin = previous.AnchorMax = new Vector2(0.5f, 1);
+        previous.AnchoredPosition = new Vector2(0, 26);
+        previous.SizeDelta = new Vector2(160, 36);
+        popup.txtPreviousPrice = ScreenKit.Label(previous.Transform, "txt-prevoius-discount", "", "", 26, Color.FromHex("#8A6FA8"), bold: true);
+        popup.txtPreviousPrice.RectTransform.Stretch();
+        var strike = GameObject.CreateRect("img-strike", previous.Transform).AddComponent<Image>();
+        strike.Color = Color.FromHex("#D8345F");
+        strike.RaycastTarget = false;
+        strike.RectTransform.SizeDelta = new Vector2(110, 3);
+        popup.previousDiscount = previous.GameObject;
+        ScreenKit.OnClick<StartupScreen>(buy, popup, static (p, b) => p.OnBuyButtonPressed(b));
+        ScreenKit.OnClick<StartupScreen>(ScreenKit.CloseButton(panel.Transform), popup, static (p, b) => p.OnCloseButtonPressed(b));
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return screen;
+    }
+}

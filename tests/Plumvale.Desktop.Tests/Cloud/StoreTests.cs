@@ -1,0 +1,157 @@
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// The store against the local cloud, bought through the shops as a player buys: every product granted once and
+/// recorded, nothing granted for a cancel, a declined payment, a forged or a replayed receipt, and an order whose
+/// run was killed between the store's answer and the grant granted exactly once at the next start.
+/// </summary>
+[Collection(CloudCollection.Name)]
+public sealed class StoreTests(CloudStack stack) : IDisposable
+{
+    private static readonly (string Id, int Gems)[] GemPacks =
+    [
+        ("gems1", 50), ("gems2", 120), ("gems3", 330), ("gems4", 720), ("gems5", 1560), ("gems6", 3400),
+    ];
+
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void Every_gem_pack_a_coin_pack_for_gems_and_the_removal_of_ads_are_each_granted_once_at_the_stores_price()
+    {
+        var script = string.Concat(GemPacks.Select(p => "buy com.quorlex.plumvale." + p.Id + "\n"))
+            + "buy com.quorlex.plumvale.gold3\nbuy com.quorlex.plumvale.removeads\nexpect-pref removeAds 1\ncloud settle\ndump store\n";
+        var run = Start("A", script, "--cloud", stack.SettingsFile);
+
+        var gems = 0;
+        foreach (var (id, amount) in GemPacks)
+        {
+            gems += amount;
+            Assert.Contains($"bought com.quorlex.plumvale.{id}, gems {gems}, coins 0,", run);
+        }
+
+        // The coin pack costs 45 gems and pays 600 coins; the removal of ads pays its 25 coins.
+        Assert.Contains($"bought com.quorlex.plumvale.gold3, gems {gems - 45}, coins 600,", run);
+        Assert.Contains($"bought com.quorlex.plumvale.removeads, gems {gems - 45}, coins 625, purchases 7", run);
+        Assert.Contains("store: started, 12 products, currency USD, 0 order(s) waiting", run);
+        Assert.Contains("removeAds: 1", run);
+        Assert.Contains("purchases: 7 recorded, counted 7", run);
+        Assert.Contains("  com.quorlex.plumvale.gems4 $9.99 USD (consumable): gems=720", run);
+
+        // One cloud purchase row per order, keyed by the store's order id.
+        var orders = System.Text.RegularExpressions.Regex.Matches(run, @"\n  (GPA\.[0-9-]+) ").Select(m => m.Groups[1].Value).ToList();
+        Assert.Equal(7, orders.Distinct().Count());
+        Assert.All(orders, o => Assert.NotEmpty(PurchaseRow(o)));
+    }
+
+    [Fact]
+    public void A_cancel_a_declined_payment_a_forged_receipt_and_a_replayed_one_grant_nothing()
+    {
+        var run = Start("B", "give gems 5\nstore cancel\nbuy com.quorlex.plumvale.gems2\nstore fail\nbuy com.quorlex.plumvale.gems2\n"
+            + "store forge\nbuy com.quorlex.plumvale.gems2\nbuy com.quorlex.plumvale.gems1\nstore replay\nbuy com.quorlex.plumvale.gems1\n"
+            + "buy com.quorlex.plumvale.gold2\ndump store\n", "--cloud", stack.SettingsFile);
+        Assert.Equal(3, CountOf(run, "not bought com.quorlex.plumvale.gems2, gems 5, coins 0, purchases 0"));
+        Assert.Contains("bought com.quorlex.plumvale.gems1, gems 55, coins 0, purchases 1", run);
+        Assert.Contains("not bought com.quorlex.plumvale.gems1, gems 55, coins 0, purchases 1", run);
+
+        // Short of gems for a coin pack, the gem shop takes the coin shop's place and nothing is spent.
+        Assert.Contains("bought com.quorlex.plumvale.gold2, gems 35, coins 250, purchases 1", run);
+        Assert.Contains("purchases: 1 recorded, counted 1", run);
+        Assert.Contains("a receipt of 'com.quorlex.plumvale.gems2' is not the store's; nothing granted", run);
+        Assert.Contains("was granted before; not again", run);
+    }
+
+    [Fact]
+    public void An_order_whose_run_is_killed_between_the_stores_answer_and_the_grant_is_granted_once_at_the_next_start()
+    {
+        Start("C", "give gems 1\n", "--cloud", stack.SettingsFile);
+        var script = Path.Combine(dir, "kill.txt");
+        File.WriteAllText(script, DriverProcess.MapUp + "store hold\nbuy com.quorlex.plumvale.gems3\nwait 60\nquit\n");
+        var killed = DriverProcess.RunAndKill(["--headless", "--scene", "game", "--data-dir", Path.Combine(dir, "C"), "--script", script], "held ", 0, TimeSpan.FromSeconds(90));
+        Assert.True(killed.Started && !killed.RanOut, killed.Err + string.Join('\n', killed.Lines));
+
+        var next = Start("C", "wait 2\ndump store\n");
+        Assert.Contains("store: started, 12 products, currency USD, 0 order(s) waiting", next);
+        Assert.Contains("purchases: 1 recorded, counted 1", next);
+        var again = Start("C", "wait 2\ndump store\ndump profile\n");
+        Assert.Contains("purchases: 1 recorded, counted 1", again);
+        Assert.Contains("\ngems 331\n", again);
+    }
+
+    [Fact]
+    public void A_cloud_offer_published_into_the_stack_counts_down_goes_on_sale_is_bought_and_raises_its_counters_once()
+    {
+        // A first purchase of 0.99 makes the player's next session choose offer 13, announced for 18 s.
+        var first = Start("D", "cloud settle\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = System.Text.RegularExpressions.Regex.Match(first, @"\nidentity: (\S+)").Groups[1].Value;
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var run = Start("D", "cloud settle\ndump store\nwait 22\ndump store\nbuy com.quorlex.plumvale.spuserofferbundle1\ncloud settle\ndump store\n");
+        Assert.Matches(@"offer: counting down 00:00:1\d \(Sweet Deal: com\.quorlex\.plumvale\.spuserofferbundle1,com\.quorlex\.plumvale\.spuseroffergems1, bought 0\)", run);
+        Assert.Matches(@"offer: on sale, 2[34]:\d\d:\d\d left \(Sweet Deal: .*, bought 0\)", run);
+
+        // The offer's contents come from its definition: 400 gems and 500 coins with its boosters.
+        Assert.Contains("bought com.quorlex.plumvale.spuserofferbundle1, gems 450, coins 500, purchases 2", run);
+        Assert.Matches(@"offer: on sale, .*, bought 1\)", run);
+
+        var row = OfferRows(id).Single();
+        Assert.Equal(("13", "1", "1"), (row["OfferId"].N, row["TotalSalePurchases"].N, row["BundlesPurchasedFromShop"].N));
+        var all = OfferStatistics("SweetDeal13");
+        Assert.True(all["BundlesPurchasedFromShop"].N.Length > 0 && int.Parse(all["BundlesPurchasedFromShop"].N, System.Globalization.CultureInfo.InvariantCulture) >= 1);
+
+        // The next start, once the stored start has passed on the wall clock too (a headless run's own clock runs
+        // ahead), resumes the sale from the row and counts nothing again.
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, 20 - started.Elapsed.TotalSeconds)));
+        var next = Start("D", "cloud settle\nwait 6\ncloud settle\ndump store\n");
+        Assert.Matches(@"offer: on sale, .*, bought 1\)", next);
+    }
+
+    [Fact]
+    public void The_starter_pack_is_offered_from_level_16_to_a_player_who_never_bought_and_one_purchase_ends_it()
+    {
+        var levels = string.Concat(Enumerable.Range(1, 15).Select(n => $"level-result {n} 5000 3\n"));
+        Start("E", levels + "cloud settle\n", "--cloud", stack.SettingsFile);
+        var run = Start("E", "buy com.quorlex.plumvale.startupoffergems1\ndump store\n");
+        Assert.Contains("bought com.quorlex.plumvale.startupoffergems1, gems 100, coins 0, purchases 1", run);
+        var after = Start("E", "expect-pref StartupOfferShowCount 1\ndump store\n");
+        Assert.Contains("purchases: 1 recorded, counted 1", after);
+    }
+
+    private static int CountOf(string text, string part) => text.Split(part).Length - 1;
+
+    private List<Dictionary<string, AttributeValue>> OfferRows(string id) =>
+        stack.Tables.QueryAsync(new QueryRequest
+        {
+            TableName = "zq_dynamic_offers_individuals_data",
+            KeyConditionExpression = "UniqueId = :u",
+            ExpressionAttributeValues = new() { [":u"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Items;
+
+    private Dictionary<string, AttributeValue> OfferStatistics(string name) =>
+        stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_dynamic_offers_all_data",
+            Key = new() { ["OfferTitle"] = new(name) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item ?? [];
+
+    private Dictionary<string, AttributeValue> PurchaseRow(string order) =>
+        stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_purchasedetails",
+            Key = new() { ["Order_Id"] = new(order) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item ?? [];
+
+    private string Start(string device, string script, params string[] extra)
+    {
+        var file = Path.Combine(dir, "script-" + device + "-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
+        File.WriteAllText(file, script + "quit\n");
+        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Path.Combine(dir, device), "--script", file, .. extra]);
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        return (run.Out + run.Err).ReplaceLineEndings("\n");
+    }
+}

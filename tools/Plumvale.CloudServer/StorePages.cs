@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Plumvale.CloudServer;
+
+/// <summary>
+/// The local store: its catalogue ("store/catalogue": every product with its price text in the store's currency)
+/// and its receipts ("store/purchase": a paid order in the store's receipt form, signed by the store's key). The
+/// key is the store's own, kept in the file a setting names (by default "store-key.pem" in the data folder, made on
+/// the first start); the game checks receipts with the public half, which the settings file hands it.
+/// </summary>
+public static class StorePages
+{
+    /// <summary>The environment setting that names the store's private key file.</summary>
+    public const string KeySetting = "PLUMVALE_STORE_KEY_FILE";
+
+    public static void Map(WebApplication app, StackOptions o)
+    {
+        var key = LoadKey(o.DataDir);
+        var catalogue = Path.Combine(o.CloudDir, "content", "store.json");
+        app.MapGet("/store/catalogue", () => Results.Text(File.ReadAllText(catalogue), "application/json"));
+        app.MapPost("/store/purchase", (Delegate)((HttpContext c) => Purchase(c, key, catalogue)));
+    }
+
+    /// <summary>The public half of the store's key, as base64 of its SubjectPublicKeyInfo.</summary>
+    public static string PublicKey(StackOptions o)
+    {
+        using var key = LoadKey(o.DataDir);
+        return Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
+    }
+
+    private static async Task<IResult> Purchase(HttpContext c, RSA key, string catalogueFile)
+    {
+        JsonNode? body;
+        try
+        {
+            body = await JsonNode.ParseAsync(c.Request.Body);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return Results.BadRequest("not JSON");
+        }
+
+        var productId = (string?)body?["productId"];
+        var catalogue = JsonNode.Parse(await File.ReadAllTextAsync(catalogueFile))!;
+        if (productId == null || !(catalogue["products"]?.AsArray() ?? []).Any(p => (string?)p?["id"] == productId))
+        {
+            return Results.NotFound("no such product");
+        }
+
+        var now = DateTimeOffset.UtcNow;
+        var order = "GPA." + string.Join('-', Enumerable.Range(0, 4).Select(_ => RandomNumberGenerator.GetInt32(0, 10000).ToString("D4", CultureInfo.InvariantCulture)))
+            + "-" + RandomNumberGenerator.GetInt32(0, 100000).ToString("D5", CultureInfo.InvariantCulture);
+        var json = new JsonObject
+        {
+            ["orderId"] = order,
+            ["packageName"] = (string?)catalogue["packageName"] ?? "",
+            ["productId"] = productId,
+            ["purchaseTime"] = now.ToUnixTimeMilliseconds(),
+            ["purchaseState"] = 0,
+            ["purchaseToken"] = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant(),
+        }.ToJsonString();
+        var signature = Convert.ToBase64String(key.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
+        var payload = new JsonObject { ["json"] = json, ["signature"] = signature }.ToJsonString();
+        var receipt = new JsonObject { ["Store"] = "GooglePlay", ["TransactionID"] = order, ["Payload"] = payload };
+        return Results.Text(receipt.ToJsonString(), "application/json");
+    }
+
+    private static RSA LoadKey(string dataDir)
+    {
+        var file = Environment.GetEnvironmentVariable(KeySetting) is { Length: > 0 } set ? set : Path.Combine(dataDir, "store-key.pem");
+        var key = RSA.Create();
+        if (File.Exists(file))
+        {
+            key.ImportFromPem(File.ReadAllText(file));
+            return key;
+        }
+
+        key.KeySize = 2048;
+        var pem = key.ExportPkcs8PrivateKeyPem();
+        using (var stream = new FileStream(file + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(file + ".tmp", UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+
+            stream.Write(Encoding.ASCII.GetBytes(pem));
+        }
+
+        File.Move(file + ".tmp", file, overwrite: false);
+        return key;
+    }
+}
