@@ -34,6 +34,7 @@ public static class ConsentTemplates
         r.RegisterTemplate(UserAgeName, BuildUserAge);
         r.RegisterTemplate(TermsName, BuildTerms);
         r.RegisterTemplate(ErasureName, BuildErasure);
+        AccountTemplates.Register(r);
     }
 
     private static GameObject BuildPersonalized()
