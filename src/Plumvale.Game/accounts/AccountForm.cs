@@ -25,8 +25,8 @@ public abstract partial class AccountForm : Behaviour
     public Text? txt_result;
     public GameObject? MainContent, SuccessContent;
 
-    /// <summary>An outcome has been taken for the current request.</summary>
-    public bool gotResponse;
+    /// <summary>An outcome has been taken for the current request (true while none is asked: answers to other screens' requests pass by).</summary>
+    public bool gotResponse = true;
 
     /// <summary>Whether an answer that comes after the time limit still counts (it does on the forgot and change screens).</summary>
     protected virtual bool LateAnswersCount => false;
@@ -76,7 +76,7 @@ public abstract partial class AccountForm : Behaviour
     /// <summary>Starts a request: offline, the error and nothing sent; otherwise the overlay, the limit and <paramref name="send"/>.</summary>
     protected void StartRequest(Action send, bool allowInputWhenOffline = true)
     {
-        if (!MainScene.isInternetAvailable())
+        if (!DataBaseManager.IsOnline)
         {
             if (allowInputWhenOffline)
             {
@@ -129,6 +129,7 @@ public abstract partial class AccountForm : Behaviour
     protected override void OnEnable()
     {
         DataBaseManager.OnQXLoginResponse += TakeAnswer;
+        gotResponse = true;
         MainContent?.SetActive(true);
         SuccessContent?.SetActive(false);
         Result(string.Empty);
@@ -144,12 +145,13 @@ public abstract partial class AccountForm : Behaviour
 
     private void TakeAnswer(UserCustomLoginResponse response)
     {
-        CancelInvoke(nameof(TimeLimitReached));
-        DataBaseManager.Instance.DisableCommonSync(true);
         if (gotResponse)
         {
             return;
         }
+
+        CancelInvoke(nameof(TimeLimitReached));
+        DataBaseManager.Instance.DisableCommonSync(true);
 
         gotResponse = true;
         OnAnswer(response);
@@ -386,9 +388,6 @@ public partial class QXResendVerification : AccountForm
         {
             ErrorPopup();
         }
-
-        // One request after another: this screen acts on every answer.
-        gotResponse = false;
     }
 }
 

@@ -42,7 +42,7 @@ public static class AccountTemplates
     /// <summary>The account screen a player gets now: the log-in while no account is signed in, else its profile.</summary>
     public static void OpenAccount()
     {
-        if (!MainScene.isInternetAvailable())
+        if (!DataBaseManager.IsOnline)
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");
             return;
