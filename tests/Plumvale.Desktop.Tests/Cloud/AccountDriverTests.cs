@@ -1,0 +1,92 @@
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>The maker's e-mail account against the local cloud, through its screens, as two devices of one player.</summary>
+[Collection(CloudCollection.Name)]
+public sealed class AccountDriverTests(CloudStack stack) : IDisposable
+{
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void An_account_made_on_one_device_brings_its_progress_to_another_and_a_mailed_reset_replaces_the_password()
+    {
+        var email = "Pat." + Guid.NewGuid().ToString("N")[..8] + "@Example.com";
+        var key = email.ToLowerInvariant();
+        var a = Run("a", $"""
+            tracking-consent 20
+            wait 3
+            level-result 1 5000 3
+            level-result 2 6000 2
+            cloud sync
+            account signup {email} secret1
+            account signup {key} other22
+            key back
+            wait 1
+            dump outbox
+            account login {key} secret1
+            key back
+            wait 1
+            account verify {email}
+            account verify {email}
+            account login {key} wrong1
+            account login {key} secret1
+            quit
+            """);
+        Assert.Contains("account signup: done\n", a);
+        Assert.Contains("account signup: This address has an account already.", a); // the same mailbox in other letters
+        Assert.Contains($"to {key}, verify, \"Confirm your Plumvale account\"", a);
+        Assert.Contains("account login: QXResendVerification, signed in NA\n", a); // not confirmed yet
+        Assert.Contains("account verify: 200 Your address is confirmed.", a);
+        Assert.Contains("account verify: 410 ", a); // a link works once
+        Assert.Contains("account login: The password is not right.\n", a);
+        Assert.Contains($"account login: MainMenu, signed in {key}\n", a);
+
+        var row = Account(key);
+        Assert.StartsWith("pbkdf2-sha256$", row["Password"].S);
+        Assert.DoesNotContain("secret1", row["Password"].S);
+        Assert.Equal("1", row["Verified"].N);
+
+        var b = Run("b", $"""
+            tracking-consent 30
+            wait 3
+            account login {key} secret1
+            wait 4
+            dump profile
+            account logout
+            account reset {key} newpass9
+            account login {key} secret1
+            account login {key} newpass9
+            quit
+            """);
+        Assert.Contains($"account login: MainMenu, signed in {key}\n", b);
+        Assert.Contains("last unlocked level 3\n", b);
+        Assert.Contains("level 1 best score 5000 stars 3\n", b);
+        Assert.Contains("level 2 best score 6000 stars 2\n", b);
+        Assert.Contains("account logout: signed in NA\n", b);
+        Assert.Contains("account reset: 200 Your new password is set.", b);
+        var afterReset = b[b.IndexOf("account reset: 200", StringComparison.Ordinal)..];
+        Assert.Contains("account login: The password is not right.\n", afterReset);
+        Assert.Contains($"account login: MainMenu, signed in {key}\n", afterReset);
+        Assert.StartsWith("pbkdf2-sha256$", Account(key)["Password"].S);
+    }
+
+    private Dictionary<string, AttributeValue> Account(string key) =>
+        stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_useremaildata",
+            Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(key) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item;
+
+    private string Run(string device, string script)
+    {
+        var run = DriverProcess.Run(["--headless", "--scene", "main", "--data-dir", Path.Combine(dir, device), "--cloud", stack.SettingsFile,
+            "--script", DriverProcess.WriteScript(dir, script.ReplaceLineEndings("\n") + "\n")]);
+        var output = (run.Out + run.Err).ReplaceLineEndings("\n");
+        Assert.True(run.Code == 0, output);
+        return output;
+    }
+}
