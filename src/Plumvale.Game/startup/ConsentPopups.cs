@@ -158,25 +158,3 @@ public static class PolicyLinks
         screen?.GetComponent<TermsPrivacyPopup>()?.Show(address);
     }
 }
-
-/// <summary>"ErasureNotice": a data-erasure request is pending; the player may keep it or cancel it.</summary>
-public partial class ErasureNoticePopup : Behaviour
-{
-    public void OnOkPressed(GameObject clickedButton)
-    {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
-        {
-            StackManager.Instance.OnBackButtonPressed(true);
-        }
-    }
-
-    public void OnCancelRequestPressed(GameObject clickedButton)
-    {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
-        {
-            Preferences.SetInt("delete_request_status", 0);
-            Preferences.Save();
-            StackManager.Instance.OnBackButtonPressed(true);
-        }
-    }
-}

@@ -15,7 +15,6 @@ public static class ConsentTemplates
     public const string PersonalizedName = "GDPR_Personalized";
     public const string UserAgeName = "User-Age";
     public const string TermsName = "GDPR_TermsPrivacy";
-    public const string ErasureName = "ErasureNotice";
 
     private static readonly Vector2 Pill = new(220, 88);
 
@@ -33,8 +32,8 @@ public static class ConsentTemplates
         r.RegisterTemplate(PersonalizedName, BuildPersonalized);
         r.RegisterTemplate(UserAgeName, BuildUserAge);
         r.RegisterTemplate(TermsName, BuildTerms);
-        r.RegisterTemplate(ErasureName, BuildErasure);
         AccountTemplates.Register(r);
+        ErasureTemplates.Register(r);
     }
 
     private static GameObject BuildPersonalized()
@@ -124,20 +123,6 @@ public static class ConsentTemplates
         var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", Pill);
         Bottom(ok.RectTransform!, 0, 70);
         ScreenKit.OnClick<TermsPrivacyPopup>(ok, popup, static (p, b) => p.OnClosePressed(b));
-        return screen;
-    }
-
-    private static GameObject BuildErasure()
-    {
-        var (screen, panel) = Popup(ErasureName, new Vector2(580, 500), "txt_erasure_title", "Data erasure");
-        var popup = screen.AddComponent<ErasureNoticePopup>();
-        Message(panel, "msg_erasure_pending", "Your request to erase your data is on its way. Until it is done you can still cancel it.", 130, 130);
-        var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", Pill);
-        Bottom(ok.RectTransform!, 124, 70);
-        ScreenKit.OnClick<ErasureNoticePopup>(ok, popup, static (p, b) => p.OnOkPressed(b));
-        var cancel = ScreenKit.PillButton(panel.Transform, "btn-cancel-request", "orange", "txt_erasure_cancel", "Cancel request", Pill);
-        Bottom(cancel.RectTransform!, -124, 70);
-        ScreenKit.OnClick<ErasureNoticePopup>(cancel, popup, static (p, b) => p.OnCancelRequestPressed(b));
         return screen;
     }
 

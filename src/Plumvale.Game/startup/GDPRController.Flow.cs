@@ -84,5 +84,6 @@ public partial class GDPRController
     private sealed class Events
     {
         public Action? Completed;
+        public Action? Erased;
     }
 }
