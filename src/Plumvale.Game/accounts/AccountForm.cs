@@ -130,6 +130,11 @@ public abstract partial class AccountForm : Behaviour
     {
         DataBaseManager.OnQXLoginResponse += TakeAnswer;
         gotResponse = true;
+    }
+
+    /// <summary>Once the screen's parts are in place (its template sets them after the component exists).</summary>
+    protected override void Start()
+    {
         MainContent?.SetActive(true);
         SuccessContent?.SetActive(false);
         Result(string.Empty);
@@ -424,9 +429,9 @@ public partial class QXLogoutScreen : AccountForm
     {
     }
 
-    protected override void OnEnable()
+    protected override void Start()
     {
-        base.OnEnable();
+        base.Start();
         if (txt_email != null)
         {
             txt_email.SupportRichText = false;

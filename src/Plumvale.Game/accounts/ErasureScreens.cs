@@ -244,7 +244,7 @@ public partial class ErasureNotice : ErasureScreen, INavigationController
         StartCoroutine(CancelHere());
     }
 
-    protected override void OnEnable()
+    protected override void Start()
     {
         if (!Pending)
         {

@@ -16,10 +16,39 @@ public sealed class ErasureScriptSteps : IScriptSteps
     private const float BetweenTaps = 0.7f;
     private const float AnswerWait = 20f;
 
-    public void AddTo(ScriptCommands commands) =>
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("ads-consent", "ads-consent on|off",
+            a => _ = a.Text(0) is "on" or "off" ? 0 : throw new FormatException("ads-consent takes on or off"),
+            (c, a) => AccountScriptSteps.Flat(AdsConsent(c, a.Text(0) == "on"))));
         commands.Add(new ScriptCommand("erase-data", "erase-data request|cancel|due",
             a => _ = a.Text(0) is "request" or "cancel" or "due" ? 0 : throw new FormatException("erase-data takes request, cancel or due"),
             (c, a) => AccountScriptSteps.Flat(a.Text(0) switch { "request" => Request(c), "cancel" => Cancel(c), _ => Due(c) })));
+    }
+
+    /// <summary>The settings' personalised-ads switch, turned on, or off and confirmed.</summary>
+    private static IEnumerator AdsConsent(ScriptContext ctx, bool on)
+    {
+        StackManager.Instance.SpawnUIScreen(ConsentTemplates.PersonalizedSwitchName, false, true);
+        yield return Until(ctx, () => Top() == ConsentTemplates.PersonalizedSwitchName, "the personalised-ads switch did not open");
+        var button = on ? "MainContent/btn-on" : "MainContent/btn-off";
+        if (StackManager.Instance.PeekScreen()?.Transform.Find(button) is not { GameObject.ActiveSelf: true })
+        {
+            ctx.Output.WriteLine("ads-consent: already " + (on ? "on" : "off"));
+            StackManager.Instance.OnBackButtonPressed(true);
+            yield break;
+        }
+
+        yield return Tap(ctx, button);
+        if (!on)
+        {
+            yield return Until(ctx, () => Top() == ConsentTemplates.PersonalizedConfirmName, "no confirmation opened");
+            yield return Tap(ctx, "MainContent/btn-yes");
+        }
+
+        yield return Wait(ctx, 1f);
+        ctx.Output.WriteLine($"ads-consent: personalised {(GDPRController.UserGDPR_Data.ads_personalized_status ? "on" : "off")}, stored {Preferences.GetInt("ads_personalized_status", -1)}, top {Top()}");
+    }
 
     private static IEnumerator Due(ScriptContext ctx)
     {

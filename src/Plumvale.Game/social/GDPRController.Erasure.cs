@@ -280,6 +280,12 @@ public partial class GDPRController
 
         base.Awake();
         GetGDPR_Data();
+
+        // A child's answer holds from the first frame: nothing that starts with the scene may reach the cloud first.
+        if (PlayerAge.Stored is { } age)
+        {
+            PlayerAge.ApplyRule(age);
+        }
     }
 
     protected override void Start() => StartCoroutine(StartRoutine());
@@ -299,7 +305,12 @@ public partial class GDPRController
 
     private IEnumerator StartRoutine()
     {
-        yield return SetServerDataErasureTime();
+        // The moment is asked of the server only while a request needs it: a start asks nothing otherwise.
+        if (Preferences.GetInt(DeleteStatusKey, 0) == 1)
+        {
+            yield return SetServerDataErasureTime();
+        }
+
         yield return CheckErasureData();
         GetGDPR_Data();
     }

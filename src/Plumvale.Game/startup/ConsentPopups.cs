@@ -44,7 +44,7 @@ public partial class GDPRPersonalizedPopup : Behaviour, INavigationController
 
     public void AskConfirmation() => GDPRPersonalizedConformation.Open(ConsentTemplates.PersonalizedName);
 
-    protected override void OnEnable()
+    protected override void Start()
     {
         if (middleText != null)
         {
@@ -143,7 +143,7 @@ public partial class GDPRPersonalizedOnOFF : Behaviour
 
     public void Back() => StackManager.Instance.OnBackButtonPressed(true);
 
-    protected override void OnEnable()
+    protected override void Start()
     {
         var on = GDPRController.UserGDPR_Data.ads_personalized_status;
         btn_Off?.SetActive(on);
