@@ -33,6 +33,7 @@ public sealed class AccountScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("account logout", "account logout", _ => { }, (c, a) => Flat(LogOut(c, a))));
         commands.Add(new ScriptCommand("account switch", "account switch load|keep", a => _ = a.Text(0) is "load" or "keep" ? 0 : throw new FormatException("account switch takes load or keep"), (c, a) => Flat(Switch(c, a))));
         commands.Add(new ScriptCommand("dump outbox", "dump outbox", _ => { }, (c, a) => Flat(DumpOutbox(c, a))));
+        commands.Add(new ScriptCommand("support", "support SUBJECT(1-3) EMAIL MESSAGE", a => a.Rest(2), (c, a) => Flat(Support(c, a))));
     }
 
     /// <summary>Runs a step whose waits are steps of their own: a nested routine runs to its end before the outer one goes on.</summary>
@@ -121,6 +122,43 @@ public sealed class AccountScriptSteps : IScriptSteps
         yield return Wait(ctx, BetweenTaps);
         ctx.Output.WriteLine("account switch: " + a.Text(0) + ", signed in " + UserProfile.UserEmailId);
     }
+
+    /// <summary>The support form as the settings' support entry opens it: a subject chosen, the address and message typed, sent.</summary>
+    private static IEnumerator Support(ScriptContext ctx, ScriptArgs a)
+    {
+        StackManager.Instance.SpawnUIScreen(SupportScreen.ScreenName, false, true);
+        yield return WaitScreen(ctx, SupportScreen.ScreenName);
+        var form = Form<SupportScreen>(ctx);
+        if (form.dropdown != null)
+        {
+            yield return ctx.Tap(form.dropdown.GameObject);
+            form.dropdown.Value = a.Int(0);
+            form.dropdown.Hide();
+        }
+
+        yield return Type(ctx, form.EmailText, a.Text(1));
+        yield return Type(ctx, form.MessageText, a.Rest(2));
+        var own = form.GameObject;
+        yield return TapAt(ctx, SupportScreen.ScreenName, "MainContent/btn-send");
+        var until = ctx.Host.Time.UnscaledElapsed + AnswerWait;
+        while (StackManager.Instance.PeekScreen() == own && ctx.Host.Time.UnscaledElapsed < until)
+        {
+            yield return null;
+            if (ctx.Host.Time.UnscaledElapsed > until - AnswerWait + 2 && !DataBaseManagerBusy() && MarkersShown(form) is { Length: > 0 } marks)
+            {
+                ctx.Output.WriteLine("support: refused, " + marks);
+                yield break;
+            }
+        }
+
+        var top = StackManager.Instance.PeekScreenName();
+        ctx.Output.WriteLine("support: " + (top == "CommonPopup" ? "error popup" : top == SupportScreen.ScreenName ? "no answer" : "sent"));
+    }
+
+    private static bool DataBaseManagerBusy() => DataBaseManager.HasInstance && DataBaseManager.Instance.outstanding.Count > 0;
+
+    private static string MarkersShown(SupportScreen form) =>
+        string.Join(", ", new[] { form.DropDownFailed, form.EmailFailed, form.ContentFailed }.Where(m => m is { ActiveSelf: true }).Select(m => m!.Name));
 
     private static IEnumerator DumpOutbox(ScriptContext ctx, ScriptArgs a)
     {

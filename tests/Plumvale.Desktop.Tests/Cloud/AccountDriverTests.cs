@@ -73,6 +73,44 @@ public sealed class AccountDriverTests(CloudStack stack) : IDisposable
         Assert.StartsWith("pbkdf2-sha256$", Account(key)["Password"].S);
     }
 
+    [Fact]
+    public void A_support_request_reaches_its_table_with_the_players_state_and_one_without_a_subject_is_held_back()
+    {
+        var run = Run("s", """
+            tracking-consent 20
+            wait 3
+            level-result 1 5000 3
+            give gems 7
+            cloud sync
+            dump cloud
+            support 0 kim@example.com No subject chosen
+            key back
+            wait 1
+            support 2 Kim@Example.com The boss took my moves
+            quit
+            """);
+        Assert.Contains("support: refused, DropDownFailed\n", run);
+        Assert.Contains("support: sent\n", run);
+        var id = System.Text.RegularExpressions.Regex.Match(run, @"identity: (\S+)").Groups[1].Value;
+        var row = Assert.Single(Support(id));
+        Assert.Equal("Kim@Example.com", row["Email"].S);
+        Assert.Equal("Purchases and gems", row["QueryType"].S);
+        Assert.Equal("The boss took my moves", row["Comment"].S);
+        Assert.Equal("2", row["LastUnlockedLevel"].S); // as text
+        Assert.Equal("7", row["Gems"].N); // as a number
+        Assert.Equal("0", row["IsPaying"].S);
+        Assert.False(row.ContainsKey("AppsflyerId"));
+    }
+
+    private List<Dictionary<string, AttributeValue>> Support(string id) =>
+        stack.Tables.QueryAsync(new QueryRequest
+        {
+            TableName = "zq_supportdata",
+            KeyConditionExpression = "Unique_Id = :id",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":id"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Items;
+
     private Dictionary<string, AttributeValue> Account(string key) =>
         stack.Tables.GetItemAsync(new GetItemRequest
         {
