@@ -33,6 +33,9 @@ public sealed class AccountScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("account logout", "account logout", _ => { }, (c, a) => Flat(LogOut(c, a))));
         commands.Add(new ScriptCommand("account switch", "account switch load|keep", a => _ = a.Text(0) is "load" or "keep" ? 0 : throw new FormatException("account switch takes load or keep"), (c, a) => Flat(Switch(c, a))));
         commands.Add(new ScriptCommand("dump outbox", "dump outbox", _ => { }, (c, a) => Flat(DumpOutbox(c, a))));
+        commands.Add(new ScriptCommand("account-screen", "account-screen NAME (as its entry opens it: " + string.Join(", ", EntryScreens) + ")",
+            a => _ = EntryScreens.Contains(a.Text(0)) ? 0 : throw new FormatException("account-screen takes one of " + string.Join(", ", EntryScreens)),
+            (c, a) => Flat(OpenEntry(c, a.Text(0)))));
         commands.Add(new ScriptCommand("support", "support SUBJECT(1-3) EMAIL MESSAGE", a => a.Rest(2), (c, a) => Flat(Support(c, a))));
     }
 
@@ -159,6 +162,20 @@ public sealed class AccountScriptSteps : IScriptSteps
 
     private static string MarkersShown(SupportScreen form) =>
         string.Join(", ", new[] { form.DropDownFailed, form.EmailFailed, form.ContentFailed }.Where(m => m is { ActiveSelf: true }).Select(m => m!.Name));
+
+    /// <summary>The screens a settings or menu entry opens by name, as the entry does.</summary>
+    private static readonly string[] EntryScreens =
+    [
+        AccountTemplates.SaveProgress, AccountTemplates.Login, AccountTemplates.SignUp, SupportScreen.ScreenName, ErasureTemplates.Legal,
+        ConsentTemplates.PersonalizedSwitchName, ConsentTemplates.PersonalizedName,
+    ];
+
+    private static IEnumerator OpenEntry(ScriptContext ctx, string name)
+    {
+        StackManager.Instance.SpawnUIScreen(name, false, true);
+        yield return WaitScreen(ctx, name);
+        ctx.Output.WriteLine("account-screen: " + name);
+    }
 
     private static IEnumerator DumpOutbox(ScriptContext ctx, ScriptArgs a)
     {
