@@ -221,9 +221,17 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
 /// <summary>"ErasureNotice": on every return to the menu while an erasure is pending: its date and a cancel button.</summary>
 public partial class ErasureNotice : ErasureScreen, INavigationController
 {
+    /// <summary>Set once the cancellation went through: the notice closes itself then.</summary>
+    private bool cancelled;
+
     /// <summary>The back key keeps the notice and asks whether to leave the game.</summary>
     public bool OnBackButton()
     {
+        if (cancelled)
+        {
+            return true;
+        }
+
         StackManager.Instance.SpawnUIScreen("QuitConfirm-Game", false, true);
         return false;
     }
@@ -262,7 +270,11 @@ public partial class ErasureNotice : ErasureScreen, INavigationController
     private IEnumerator CancelHere()
     {
         yield return new WaitForSeconds(ActDelay);
-        yield return Cancel(CancelLimit, withServerTime: false, () => StackManager.Instance.OnBackButtonPressed(true));
+        yield return Cancel(CancelLimit, withServerTime: false, () =>
+        {
+            cancelled = true;
+            StackManager.Instance.OnBackButtonPressed(true);
+        });
     }
 }
 
