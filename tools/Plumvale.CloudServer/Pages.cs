@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Mail;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -34,16 +33,16 @@ public static class Pages
         foreach (var folder in stack.Classes.Select(k => k.PageFolder))
         {
             app.MapGet("/" + folder + "Wexhollow/wq_api/GetServerTime.php", () => Results.Text(Now(), "text/plain"));
-            app.MapPost("/" + folder + "plumvale/zq_api/email.php", (Delegate)((HttpContext c) => Mail(c, stack, outbox, "verify")));
-            app.MapPost("/" + folder + "plumvale/zq_api/forgotpsw.php", (Delegate)((HttpContext c) => Mail(c, stack, outbox, "reset")));
             app.MapGet("/" + folder + "qxapi/api_t.php", () => Results.Text(Now(), "text/plain"));
             app.MapPost("/" + folder + "qxapi/api_token.php", () => Results.Json(TemporaryCredentials()));
         }
 
+        AccountPages.Map(app, stack, outbox);
+
         return app;
     }
 
-    private static string Now() => DateTime.UtcNow.ToString(TimeFormat, CultureInfo.InvariantCulture);
+    internal static string Now() => DateTime.UtcNow.ToString(TimeFormat, CultureInfo.InvariantCulture);
 
     /// <summary>The caller's address as the page sees it; an IPv4 caller reached over IPv6 is shown as IPv4.</summary>
     private static string Address(HttpContext c)
@@ -126,43 +125,6 @@ public static class Pages
             default:
                 return Error("UnknownOperationException", "unknown operation '" + target + "'");
         }
-    }
-
-    /// <summary>A mail of the account pages: one file in the outbox, its token in the table service.</summary>
-    private static async Task<IResult> Mail(HttpContext c, StackSetup stack, string outbox, string kind)
-    {
-        if (!c.Request.HasFormContentType)
-        {
-            return Results.BadRequest("a form with the field mailid is needed");
-        }
-
-        var form = await c.Request.ReadFormAsync();
-        var to = form["mailid"].ToString().Trim();
-        if (!MailAddress.TryCreate(to, out var address) || address.Address != to)
-        {
-            return Results.BadRequest("mailid is not an e-mail address");
-        }
-
-        var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
-        await stack.Tables.PutItemAsync(new PutItemRequest
-        {
-            TableName = "cloud_mail_tokens",
-            Item = new Dictionary<string, AttributeValue>
-            {
-                ["Token"] = new(token),
-                ["Email_Id"] = new(to),
-                ["Kind"] = new(kind),
-                ["CreationDate"] = new(Now()),
-            },
-        });
-        var subject = kind == "verify" ? "Confirm your Plumvale account" : "Reset your Plumvale password";
-        var text = $"To: {to}\nSubject: {subject}\nDate: {Now()}\nKind: {kind}\nToken: {token}\n\n" +
-            (kind == "verify" ? "Enter this code in the game to confirm your address: " : "Enter this code in the game to choose a new password: ") + token + "\n";
-        var name = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyyMMdd-HHmmss}-{kind}-{token[..8]}.eml");
-        var file = Path.Combine(outbox, name);
-        await File.WriteAllTextAsync(file + ".tmp", text);
-        File.Move(file + ".tmp", file);
-        return Results.Text("OK", "text/plain");
     }
 
     private static (string AccessKeyId, string SecretAccessKey, string SessionToken) TemporaryCredentials() =>

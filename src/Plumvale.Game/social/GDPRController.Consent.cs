@@ -1,9 +1,7 @@
-using Plumvale.Engine;
-
 namespace Plumvale.Game;
 
 /// <summary>The consent and age gate. This file: the player's consent record, which the back key consults on the main menu.</summary>
-public partial class GDPRController : Behaviour
+public partial class GDPRController : Singleton<GDPRController>
 {
     private static readonly HostLocal<UserGDPR> Record = new();
 

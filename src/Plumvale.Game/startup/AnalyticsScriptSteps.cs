@@ -62,6 +62,7 @@ public sealed class AnalyticsScriptSteps : IScriptSteps
         Preferences.SetInt("GDPRComply", 1);
         Preferences.SetInt("ConsentReceived", 1);
         Preferences.SetInt("userage", age);
+        PlayerAge.ApplyRule(age);
         FirebaseController.EnsureCreated().SetUserAge(age);
         ctx.Output.WriteLine("consent stored, age " + age.ToString(CultureInfo.InvariantCulture));
         yield break;

@@ -4,30 +4,157 @@ using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
-/// <summary>"GDPR_Personalized": the personalised-advertising question asked in Europe; either answer completes consent.</summary>
-public partial class GDPRPersonalizedPopup : Behaviour
+/// <summary>
+/// "GDPR_Personalized": the personalised-ads question asked in the currency region at the first start. Yes
+/// completes consent with personalised ads; "no thanks" asks for a confirmation first. The back key does nothing here.
+/// </summary>
+public partial class GDPRPersonalizedPopup : Behaviour, INavigationController
 {
     /// <summary>Seconds the tap shows before the popup acts.</summary>
-    private const float ActDelay = 0.3f;
+    private const float AcceptDelay = 0.3f;
 
-    private bool accepted;
+    private const float RefuseDelay = 0.4f;
 
-    public void OnAcceptPressed(GameObject clickedButton) => Answer(clickedButton, true);
+    public Text? middleText;
 
-    public void OnRefusePressed(GameObject clickedButton) => Answer(clickedButton, false);
+    public bool OnBackButton() => false;
 
+    public void OnAcceptPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        {
+            Invoke(nameof(Complete), AcceptDelay);
+        }
+    }
+
+    public void OnRefusePressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        {
+            Invoke(nameof(AskConfirmation), RefuseDelay);
+        }
+    }
+
+    /// <summary>Yes: personalised ads, and consent completes.</summary>
     public void Complete()
     {
         StackManager.Instance.OnBackButtonPressed(true);
-        GDPRController.SetPersonalizedAnswer(accepted);
+        GDPRController.SetPersonalizedAnswer(true);
     }
 
-    private void Answer(GameObject clickedButton, bool yes)
+    public void AskConfirmation() => GDPRPersonalizedConformation.Open(ConsentTemplates.PersonalizedName);
+
+    protected override void Start()
     {
-        if (ButtonTap.Accept(clickedButton, yes ? ButtonTypes.Green_button_type_1 : ButtonTypes.blue_button_type_1))
+        if (middleText != null)
         {
-            accepted = yes;
-            Invoke(nameof(Complete), ActDelay);
+            var l = LocaleManager.Instance;
+            middleText.Value = string.Join("\n", ((string[])["txtRewardsAdsDesc_1", "txtRewardsAdsDesc_2", "txtRewardsAdsDesc_3", "txtRewardsAdsDesc_4"]).Select(l.GetTextFromID));
+        }
+    }
+}
+
+/// <summary>
+/// "GDPR_PersonalizedConformation": turning personalised ads off, confirmed. Opened by the start-up question it
+/// completes consent; opened by the settings switch it sends the choice to the cloud row.
+/// </summary>
+public partial class GDPRPersonalizedConformation : Behaviour
+{
+    private const float ActDelay = 0.4f;
+
+    /// <summary>The screen that opened it; empty from the settings switch.</summary>
+    public string openerName = string.Empty;
+
+    public static void Open(string opener)
+    {
+        var screen = StackManager.Instance.SpawnUIScreen(ConsentTemplates.PersonalizedConfirmName, false, true);
+        if (screen?.GetComponent<GDPRPersonalizedConformation>() is { } c)
+        {
+            c.openerName = opener;
+        }
+    }
+
+    public void OnYesPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        {
+            Invoke(nameof(TurnOff), ActDelay);
+        }
+    }
+
+    public void OnNoPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        {
+            Invoke(nameof(Back), ActDelay);
+        }
+    }
+
+    public void Back() => StackManager.Instance.OnBackButtonPressed(true);
+
+    public void TurnOff()
+    {
+        GDPRController.StorePersonalizedChoice(false);
+        var fromStart = openerName.Contains(ConsentTemplates.PersonalizedName, StringComparison.Ordinal);
+
+        // Both this confirmation and the screen that opened it close.
+        Back();
+        Back();
+        if (fromStart)
+        {
+            GDPRController.onStartGamePlayEvent();
+        }
+        else
+        {
+            DataBaseManager.Instance.SetGDPRPersonalize(UserProfile.uniqueId, false);
+        }
+    }
+}
+
+/// <summary>"GDPR_PersonalizedOnOFF": the settings' switch of personalised ads, with the privacy and terms pages.</summary>
+public partial class GDPRPersonalizedOnOFF : Behaviour
+{
+    private const float ActDelay = 0.4f;
+
+    public GameObject? btn_On, btn_Off;
+
+    public void OnOnPressed(GameObject clickedButton) => Act(clickedButton, nameof(TurnOn), ButtonTypes.Green_button_type_1);
+
+    public void OnOffPressed(GameObject clickedButton) => Act(clickedButton, nameof(AskOff), ButtonTypes.orange_button);
+
+    public void OnPrivacyPressed(GameObject clickedButton) => Act(clickedButton, nameof(Privacy), ButtonTypes.blue_button_type_1);
+
+    public void OnTermsPressed(GameObject clickedButton) => Act(clickedButton, nameof(Terms), ButtonTypes.blue_button_type_1);
+
+    public void OnClosePressed(GameObject clickedButton) => Act(clickedButton, nameof(Back), ButtonTypes.close_button);
+
+    public void TurnOn()
+    {
+        GDPRController.StorePersonalizedChoice(true);
+        DataBaseManager.Instance.SetGDPRPersonalize(UserProfile.uniqueId, false);
+        Back();
+    }
+
+    public void AskOff() => GDPRPersonalizedConformation.Open(string.Empty);
+
+    public void Privacy() => PolicyLinks.Show(MainScene.PolicyPage + "#privacy/");
+
+    public void Terms() => PolicyLinks.Show(MainScene.PolicyPage + "#terms/");
+
+    public void Back() => StackManager.Instance.OnBackButtonPressed(true);
+
+    protected override void Start()
+    {
+        var on = GDPRController.UserGDPR_Data.ads_personalized_status;
+        btn_Off?.SetActive(on);
+        btn_On?.SetActive(!on);
+    }
+
+    private void Act(GameObject clickedButton, string action, ButtonTypes type)
+    {
+        if (ButtonTap.Accept(clickedButton, type))
+        {
+            Invoke(action, ActDelay);
         }
     }
 }
@@ -156,27 +283,5 @@ public static class PolicyLinks
     {
         var screen = StackManager.Instance.SpawnUIScreen(ConsentTemplates.TermsName, false, true);
         screen?.GetComponent<TermsPrivacyPopup>()?.Show(address);
-    }
-}
-
-/// <summary>"ErasureNotice": a data-erasure request is pending; the player may keep it or cancel it.</summary>
-public partial class ErasureNoticePopup : Behaviour
-{
-    public void OnOkPressed(GameObject clickedButton)
-    {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
-        {
-            StackManager.Instance.OnBackButtonPressed(true);
-        }
-    }
-
-    public void OnCancelRequestPressed(GameObject clickedButton)
-    {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
-        {
-            Preferences.SetInt("delete_request_status", 0);
-            Preferences.Save();
-            StackManager.Instance.OnBackButtonPressed(true);
-        }
     }
 }

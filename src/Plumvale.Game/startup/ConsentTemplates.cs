@@ -15,7 +15,8 @@ public static class ConsentTemplates
     public const string PersonalizedName = "GDPR_Personalized";
     public const string UserAgeName = "User-Age";
     public const string TermsName = "GDPR_TermsPrivacy";
-    public const string ErasureName = "ErasureNotice";
+    public const string PersonalizedConfirmName = "GDPR_PersonalizedConformation";
+    public const string PersonalizedSwitchName = "GDPR_PersonalizedOnOFF";
 
     private static readonly Vector2 Pill = new(220, 88);
 
@@ -33,20 +34,61 @@ public static class ConsentTemplates
         r.RegisterTemplate(PersonalizedName, BuildPersonalized);
         r.RegisterTemplate(UserAgeName, BuildUserAge);
         r.RegisterTemplate(TermsName, BuildTerms);
-        r.RegisterTemplate(ErasureName, BuildErasure);
+        r.RegisterTemplate(PersonalizedConfirmName, BuildPersonalizedConfirm);
+        r.RegisterTemplate(PersonalizedSwitchName, BuildPersonalizedSwitch);
+        AccountTemplates.Register(r);
+        ErasureTemplates.Register(r);
     }
 
     private static GameObject BuildPersonalized()
     {
         var (screen, panel) = Popup(PersonalizedName, new Vector2(580, 560), "txt_personalized_title", "Your ads, your choice");
         var popup = screen.AddComponent<GDPRPersonalizedPopup>();
-        Message(panel, "msg_personalized", "May we show you ads chosen for your interests? You can say no: the game stays the same, the ads are just less personal.", 150, 130);
+        popup.middleText = Message(panel, "msg_personalized", "May we show you ads chosen for your interests? You can say no: the game stays the same, the ads are just less personal.", 150, 130);
         var yes = ScreenKit.PillButton(panel.Transform, "btn-yes", "green", "txt_yes_personalized", "Yes, please", Pill);
         Bottom(yes.RectTransform!, 124, 78);
         ScreenKit.OnClick<GDPRPersonalizedPopup>(yes, popup, static (p, b) => p.OnAcceptPressed(b));
         var no = ScreenKit.PillButton(panel.Transform, "btn-no", "blue", "txt_no_thanks", "No, thanks", Pill);
         Bottom(no.RectTransform!, -124, 78);
         ScreenKit.OnClick<GDPRPersonalizedPopup>(no, popup, static (p, b) => p.OnRefusePressed(b));
+        return screen;
+    }
+
+    private static GameObject BuildPersonalizedConfirm()
+    {
+        var (screen, panel) = Popup(PersonalizedConfirmName, new Vector2(580, 480), "txt_personalized_off_title", "Less personal ads?");
+        var popup = screen.AddComponent<GDPRPersonalizedConformation>();
+        Message(panel, "msg_personalized_off", "You will see as many ads as now, only not chosen for your interests. Turn personalised ads off?", 130, 130);
+        var yes = ScreenKit.PillButton(panel.Transform, "btn-yes", "orange", "txt_turn_off", "Turn off", Pill);
+        Bottom(yes.RectTransform!, -124, 70);
+        ScreenKit.OnClick<GDPRPersonalizedConformation>(yes, popup, static (p, b) => p.OnYesPressed(b));
+        var no = ScreenKit.PillButton(panel.Transform, "btn-no", "green", "txt_keep_on", "Keep them", Pill);
+        Bottom(no.RectTransform!, 124, 70);
+        ScreenKit.OnClick<GDPRPersonalizedConformation>(no, popup, static (p, b) => p.OnNoPressed(b));
+        return screen;
+    }
+
+    private static GameObject BuildPersonalizedSwitch()
+    {
+        var (screen, panel) = Popup(PersonalizedSwitchName, new Vector2(580, 620), "txt_personalized_ads", "Personalised ads");
+        var popup = screen.AddComponent<GDPRPersonalizedOnOFF>();
+        Message(panel, "msg_personalized_switch", "Ads keep Plumvale free. With personalised ads on, the ads you see are chosen for your interests.", 130, 300);
+        var on = ScreenKit.PillButton(panel.Transform, "btn-on", "green", "txt_turn_on", "Turn on", Pill);
+        Bottom(on.RectTransform!, 0, 200);
+        ScreenKit.OnClick<GDPRPersonalizedOnOFF>(on, popup, static (p, b) => p.OnOnPressed(b));
+        popup.btn_On = on.GameObject;
+        var off = ScreenKit.PillButton(panel.Transform, "btn-off", "orange", "txt_turn_off", "Turn off", Pill);
+        Bottom(off.RectTransform!, 0, 200);
+        ScreenKit.OnClick<GDPRPersonalizedOnOFF>(off, popup, static (p, b) => p.OnOffPressed(b));
+        popup.btn_Off = off.GameObject;
+        var privacy = ScreenKit.PillButton(panel.Transform, "btn-privacy", "blue", "txt_privacy_policy", "Privacy", Pill);
+        Bottom(privacy.RectTransform!, -124, 76);
+        ScreenKit.OnClick<GDPRPersonalizedOnOFF>(privacy, popup, static (p, b) => p.OnPrivacyPressed(b));
+        var terms = ScreenKit.PillButton(panel.Transform, "btn-terms", "blue", "txt_terms_of_service", "Terms", Pill);
+        Bottom(terms.RectTransform!, 124, 76);
+        ScreenKit.OnClick<GDPRPersonalizedOnOFF>(terms, popup, static (p, b) => p.OnTermsPressed(b));
+        var close = ScreenKit.CloseButton(panel.Transform);
+        ScreenKit.OnClick<GDPRPersonalizedOnOFF>(close, popup, static (p, b) => p.OnClosePressed(b));
         return screen;
     }
 
@@ -123,20 +165,6 @@ public static class ConsentTemplates
         var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", Pill);
         Bottom(ok.RectTransform!, 0, 70);
         ScreenKit.OnClick<TermsPrivacyPopup>(ok, popup, static (p, b) => p.OnClosePressed(b));
-        return screen;
-    }
-
-    private static GameObject BuildErasure()
-    {
-        var (screen, panel) = Popup(ErasureName, new Vector2(580, 500), "txt_erasure_title", "Data erasure");
-        var popup = screen.AddComponent<ErasureNoticePopup>();
-        Message(panel, "msg_erasure_pending", "Your request to erase your data is on its way. Until it is done you can still cancel it.", 130, 130);
-        var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", Pill);
-        Bottom(ok.RectTransform!, 124, 70);
-        ScreenKit.OnClick<ErasureNoticePopup>(ok, popup, static (p, b) => p.OnOkPressed(b));
-        var cancel = ScreenKit.PillButton(panel.Transform, "btn-cancel-request", "orange", "txt_erasure_cancel", "Cancel request", Pill);
-        Bottom(cancel.RectTransform!, -124, 70);
-        ScreenKit.OnClick<ErasureNoticePopup>(cancel, popup, static (p, b) => p.OnCancelRequestPressed(b));
         return screen;
     }
 

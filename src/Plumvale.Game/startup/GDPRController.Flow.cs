@@ -27,8 +27,11 @@ public partial class GDPRController
         remove => E.Completed -= value;
     }
 
-    /// <summary>The device's country counts as European; an unknown country does not.</summary>
-    public static bool isEuropeCountry => EuropeanCountries.Contains(Plumvale.Services.DeviceBridge.Current.GetCountryCode());
+    /// <summary>
+    /// The player counts as one of the region: by the store's currency once the store has reported one, until then
+    /// by the device's country (an unknown country does not count).
+    /// </summary>
+    public static bool isEuropeCountry => isEuropeCurrency ?? EuropeanCountries.Contains(Plumvale.Services.DeviceBridge.Current.GetCountryCode());
 
     /// <summary>A data-deletion request is pending.</summary>
     public static bool isDeleteRequest => Preferences.GetInt("delete_request_status", 0) == 1;
@@ -56,6 +59,19 @@ public partial class GDPRController
         onStartGamePlayEvent();
     }
 
+    /// <summary>A choice of the player about personalised ads: the record and its three preferences, stamped now.</summary>
+    public static void StorePersonalizedChoice(bool allowed)
+    {
+        var d = UserGDPR_Data;
+        d.ads_personalized_status = allowed;
+        d.ads_personalized_modified = true;
+        d.ads_personalized_timeStamp = GetCurrentTimeStamp();
+        Preferences.SetInt("ads_personalized_status", allowed ? 1 : 0);
+        Preferences.SetInt("ads_personalized_modified", 1);
+        Preferences.SetString("ads_personalized_timeStamp", d.ads_personalized_timeStamp);
+        Preferences.Save();
+    }
+
     /// <summary>Stores the consent record in the preferences.</summary>
     public static void SetGDPR_Data()
     {
@@ -76,7 +92,7 @@ public partial class GDPRController
         d.ConsentReceived = Preferences.GetInt("ConsentReceived", 0) == 1 && Preferences.GetInt("GDPRComply", 0) == 1;
         d.ConsentTimeStamp = Preferences.GetString("ConsentTimeStamp", string.Empty);
         d.GDPR_user = Preferences.GetInt("GDPR_user", 0) == 1;
-        d.ads_personalized_status = Preferences.GetInt("ads_personalized_status", 0) == 1;
+        d.ads_personalized_status = Preferences.GetInt("ads_personalized_status", 1) == 1;
         d.ads_personalized_modified = Preferences.GetInt("ads_personalized_modified", 0) == 1;
         d.ads_personalized_timeStamp = Preferences.GetString("ads_personalized_timeStamp", string.Empty);
     }
@@ -84,5 +100,6 @@ public partial class GDPRController
     private sealed class Events
     {
         public Action? Completed;
+        public Action? Erased;
     }
 }

@@ -163,18 +163,7 @@ public partial class MainScene
     /// <summary>A known age sets the flags of a young player, asks the analytics start and starts the services that need it.</summary>
     private static void ReportAge(int age)
     {
-        if (age < PlayerAge.Adult)
-        {
-            Constants.isAgeAbove16 = false;
-            Constants.AWSSync = false;
-            Constants.isFacebookAvaiable = false;
-            Preferences.SetInt("removeAds", 1);
-            Preferences.Save();
-        }
-        else
-        {
-            Constants.isAgeAbove16 = true;
-        }
+        PlayerAge.ApplyRule(age);
 
         // The analytics start decides on the age by itself.
         FirebaseController.Instance?.SendMessage("SetUserAge", age);

@@ -37,6 +37,32 @@ public static class PlayerAge
 
     public static bool IsValid(int age) => age is >= Youngest and <= Oldest;
 
+    /// <summary>
+    /// The rule of an answered age for the rest of the run: under <see cref="Adult"/> no cloud sync, no social
+    /// network, no adult features and no ads (ads count as removed); from it on the adult features.
+    /// </summary>
+    public static void ApplyRule(int age)
+    {
+        if (age < Adult)
+        {
+            Constants.isAgeAbove16 = false;
+            Constants.AWSSync = false;
+            Constants.isFacebookAvaiable = false;
+            Preferences.SetInt("removeAds", 1);
+            Preferences.Save();
+        }
+        else
+        {
+            Constants.isAgeAbove16 = true;
+        }
+    }
+
+    /// <summary>Whether ads may start for this player: not for a player under <see cref="Adult"/> (a child-directed player) or one whose ads are removed.</summary>
+    public static bool AdsAllowed => Constants.isAgeAbove16 && Preferences.GetInt("removeAds", 0) != 1;
+
+    /// <summary>The player is treated as a child: an answered age under <see cref="Adult"/>.</summary>
+    public static bool IsChild => Stored is { } age && age < Adult;
+
     /// <summary>Stores an answer of the age question; refused (false, nothing stored) when it is no real age.</summary>
     public static bool Store(int age)
     {

@@ -74,6 +74,7 @@ public static class StartupScenes
         var bootstrap = cameras.AddComponent<MainMenuDataLoadAsync>();
         bootstrap.MainMenu = menu;
         bootstrap.UICanvas = ui.UICanvas.GameObject;
+        GDPRController.Create();
         return bootstrap;
     }
 

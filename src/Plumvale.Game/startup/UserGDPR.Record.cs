@@ -13,4 +13,7 @@ public partial class UserGDPR
     public bool ads_personalized_modified;
 
     public string ads_personalized_timeStamp = string.Empty;
+
+    /// <summary>The version of the privacy policy agreed to; it travels only in the cloud row.</summary>
+    public string PrivacyPolicyVersion = "1.0.0";
 }

@@ -68,6 +68,9 @@ public sealed class MainMenuStartTests : IDisposable
 
         game.Tap(ConsentTemplates.PersonalizedName + "/MainContent/btn-no");
         game.Advance(1.5f);
+        Assert.False(Preferences.HasKey("GDPRComply")); // a no is confirmed first
+        game.Tap(ConsentTemplates.PersonalizedConfirmName + "/MainContent/btn-yes");
+        game.Advance(1.5f);
         Assert.Equal(1, Preferences.GetInt("GDPRComply", 0));
         Assert.Equal(0, Preferences.GetInt("ads_personalized_status", -1));
         Assert.Equal(1, Preferences.GetInt("ads_personalized_modified", -1));

@@ -17,6 +17,7 @@ public partial class DataBaseManager
     /// <summary>Restores <paramref name="row"/> into the device; gives the report line of what it did.</summary>
     private string RestoreProfile(UsersProfileData row)
     {
+        GDPRController.CheckForServerData(row);
         EpisodeReward = row.EpisodeRewardStatus ?? string.Empty;
         EpisodeTime = row.EpisodeStartTime ?? string.Empty;
         var restore = ProfileRestoreRules.Case(row.LastUnlockedLevel, UserProfile.lastUnlokedLevel);

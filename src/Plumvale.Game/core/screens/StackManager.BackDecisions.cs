@@ -49,6 +49,10 @@ public partial class StackManager
         (["SpinScreen"], s => Ask<SpinScreen>(s)),
         (["GamePauseScreen"], s => Ask<GamePaused>(s)),
         (["User-Age"], s => Ask<UserAgePopup>(s)),
+        (["GDPR_Personalized"], s => Ask<GDPRPersonalizedPopup>(s)),
+        (["ErasureNotice"], s => Ask<ErasureNotice>(s)),
+        (["ErasureDataRequest"], s => Ask<ErasureDataRequest>(s)),
+        (["SwitchPlayer"], s => Ask<SwitchPlayerPopup>(s)),
     ];
 
     /// <summary>Whether the registered full screen <paramref name="screen"/> lets the back key close it.</summary>

@@ -1,0 +1,422 @@
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
+using Plumvale.Services.Cloud;
+
+namespace Plumvale.Game;
+
+/// <summary>What an e-mail account operation answers, through <see cref="DataBaseManager.OnQXLoginResponse"/>.</summary>
+public enum UserCustomLoginResponse
+{
+    LoginSuccessfull = 0,
+    SignupSuccessfull = 1,
+    RequestSuccessfullyDone = 2,
+    UserNotExists = 3,
+    UserExists = 4,
+    VerificationNotDone = 5,
+    WrongPassword = 6,
+    ConnectionError = 7,
+}
+
+/// <summary>One account row of "zq_useremaildata": the address, the stored form of the password, the player it belongs to.</summary>
+public sealed class UserEmailData
+{
+    public UserEmailData()
+    {
+    }
+
+    public UserEmailData(string _emailId, string _password, string _uniqueId, int _verified)
+    {
+        Email_Id = _emailId;
+        Password = _password;
+        Unique_Id = _uniqueId;
+        Verified = _verified;
+    }
+
+    public string Email_Id { get; set; } = string.Empty;
+
+    /// <summary>The salted hash (<see cref="PasswordForm"/>), never the password.</summary>
+    public string Password { get; set; } = string.Empty;
+
+    public string Unique_Id { get; set; } = string.Empty;
+
+    /// <summary>1 once the address was confirmed through the mailed link (the maker's page sets it).</summary>
+    public int Verified { get; set; }
+}
+
+/// <summary>
+/// This file: the maker's e-mail accounts. A sign-up writes the row only if the address is free (one conditional
+/// write, so two devices cannot both take it) and asks the maker's page for the verification mail; a login checks
+/// the password against its salted hash and, once the address is confirmed, restores that account's player on this
+/// device. Addresses are keys in lower case, trimmed. A typed password is only hashed or checked here: it is never
+/// stored, logged or sent.
+/// </summary>
+public partial class DataBaseManager
+{
+    public const string UserEmailTableName = "zq_useremaildata";
+
+    private static readonly HostLocal<AccountEvents> accountEvents = new();
+
+    /// <summary>Set by a first login on the device: a restore that finds the device further on moves the account to the device's id.</summary>
+    public bool shouldUpdateEmailUniqueId;
+
+    /// <summary>Every account operation answers here once (operations that were not sent answer nothing).</summary>
+    public static event Action<UserCustomLoginResponse>? OnQXLoginResponse
+    {
+        add => Events.Login += value;
+        remove => Events.Login -= value;
+    }
+
+    /// <summary>Raised after a resent verification mail, with whether the page took it.</summary>
+    public static event Action<bool>? OnEmailSent
+    {
+        add => Events.Sent += value;
+        remove => Events.Sent -= value;
+    }
+
+    private static AccountEvents Events => accountEvents.Value ??= new AccountEvents();
+
+    /// <summary>The key an address is kept under: trimmed and in lower case, so one mailbox is one account.</summary>
+    public static string EmailKey(string emailId) => (emailId ?? string.Empty).Trim().ToLowerInvariant();
+
+    /// <summary>The path of one of the maker's account pages for the player's class.</summary>
+    public string AccountPage(string page) => PageFolder + "plumvale/zq_api/" + page;
+
+    /// <summary>Sign-up: a new, unconfirmed row for the address unless one exists, then the verification mail.</summary>
+    public void CheckIfEmailExists(string emailId, string password)
+    {
+        if (!AccountsReachable() || !TesterKnown(() => CheckIfEmailExists(emailId, password)))
+        {
+            return;
+        }
+
+        var key = EmailKey(emailId);
+        var row = new UserEmailData(key, PasswordForm.Hash(password.Trim()), UserProfile.uniqueId, 0);
+        InsertUserEmail(row);
+    }
+
+    /// <summary>Writes a new account row, only where the address is free; then asks for its verification mail.</summary>
+    public void InsertUserEmail(UserEmailData emailData)
+    {
+        if (!AccountsReachable())
+        {
+            return;
+        }
+
+        var request = new PutItemRequest
+        {
+            TableName = TableName(UserEmailTableName),
+            Item = CloudRows.ToItem(emailData),
+            ConditionExpression = "attribute_not_exists(Email_Id)",
+        };
+        request.Item["Verified"] = new AttributeValue { N = emailData.Verified.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        Run("InsertUserEmail SaveAsync", (c, t) => c.Tables.PutItemAsync(request, t), answer =>
+        {
+            if (answer.Error is { Code: "ConditionalCheckFailedException" })
+            {
+                Respond(UserCustomLoginResponse.UserExists);
+                return;
+            }
+
+            if (!answer.Succeeded)
+            {
+                LogFailure("InsertUserEmail SaveAsync", answer.Error);
+                Respond(UserCustomLoginResponse.ConnectionError);
+                return;
+            }
+
+            StartCoroutine(SendVerificationLinkEmail(emailData.Email_Id, false));
+        });
+    }
+
+    /// <summary>Asks the maker's page for the verification mail of <paramref name="email"/>.</summary>
+    public System.Collections.IEnumerator SendVerificationLinkEmail(string email, bool isCalledFromResendLink)
+    {
+        var answered = false;
+        var sent = false;
+        if (!TesterKnown(() => StartCoroutine(SendVerificationLinkEmail(email, isCalledFromResendLink))))
+        {
+            yield break;
+        }
+
+        PostMail("email.php", email, ok =>
+        {
+            sent = ok;
+            answered = true;
+        });
+        while (!answered)
+        {
+            yield return null;
+        }
+
+        if (isCalledFromResendLink)
+        {
+            Events.Sent?.Invoke(sent);
+            Respond(sent ? UserCustomLoginResponse.RequestSuccessfullyDone : UserCustomLoginResponse.ConnectionError);
+        }
+        else
+        {
+            Respond(sent ? UserCustomLoginResponse.SignupSuccessfull : UserCustomLoginResponse.ConnectionError);
+        }
+    }
+
+    /// <summary>Login: the password checked against the row's hash; a confirmed account's player is then restored here.</summary>
+    public void GetUserDataWithEmail(string emailId, string password)
+    {
+        var key = EmailKey(emailId);
+        if (!AccountsReachable() || key is "na" or "" || !TesterKnown(() => GetUserDataWithEmail(emailId, password)))
+        {
+            return;
+        }
+
+        LoadAccount("GetUserDataWithEmail", key, row =>
+        {
+            if (row == null)
+            {
+                Respond(UserCustomLoginResponse.UserNotExists);
+            }
+            else if (!PasswordForm.Verify(password.Trim(), row.Password))
+            {
+                Respond(UserCustomLoginResponse.WrongPassword);
+            }
+            else if (row.Verified != 1)
+            {
+                Respond(UserCustomLoginResponse.VerificationNotDone);
+            }
+            else
+            {
+                CheckIfFirstTimeLoginWithEmail(key, row.Unique_Id);
+            }
+        });
+    }
+
+    /// <summary>
+    /// After a login: the account is signed in on the device and its player's progress comes down. When the device
+    /// holds another account's player, the player is asked first (<see cref="AccountSwitch"/>): a yes keeps the
+    /// device's progress in a backup and starts over as the account's player, a no signs the account out again.
+    /// </summary>
+    public void CheckIfFirstTimeLoginWithEmail(string emailId, string uniqueId)
+    {
+        var previous = Preferences.GetString("PreviousEmailId", UserProfile.UserEmailId);
+        Respond(UserCustomLoginResponse.LoginSuccessfull);
+        SignIn(emailId);
+        var otherPlayer = previous != "NA" && previous != emailId && !string.IsNullOrEmpty(uniqueId) && uniqueId != UserProfile.uniqueId;
+        if (otherPlayer)
+        {
+            AccountSwitch.Offer(uniqueId, emailId, accepted =>
+            {
+                if (!accepted)
+                {
+                    QXLogout();
+                    Preferences.SetString("PreviousEmailId", previous);
+                    Preferences.Save();
+                }
+            });
+            return;
+        }
+
+        Preferences.SetInt("IsDefaultLogin", 1);
+        shouldUpdateInAppData = true;
+        shouldUpdateEmailUniqueId = true;
+        EnableCommonSync(true, UserProfile.DefaultThresoldTime);
+        GetUserProfileData(string.IsNullOrEmpty(uniqueId) ? UserProfile.uniqueId : uniqueId);
+    }
+
+    /// <summary>Signs the account out on the device.</summary>
+    public void QXLogout()
+    {
+        UserProfile.UserEmailId = "NA";
+        Preferences.SetString("UserEmailId", "NA");
+        Preferences.Save();
+    }
+
+    /// <summary>Points the signed-in account at the device's player (the device was further on than the account's row).</summary>
+    public void UpdateUserEmailId()
+    {
+        var key = EmailKey(UserProfile.UserEmailId);
+        if (!AccountsReachable() || key == "na")
+        {
+            return;
+        }
+
+        var request = new UpdateItemRequest
+        {
+            TableName = TableName(UserEmailTableName),
+            Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(key) },
+            UpdateExpression = "SET Unique_Id = :id",
+            ConditionExpression = "attribute_exists(Email_Id)",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":id"] = new(UserProfile.uniqueId) },
+        };
+        Run("UpdateUserEmailIdHelper SaveAsync", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded && answer.Error is not { Code: "ConditionalCheckFailedException" })
+            {
+                DebugLogs("UpdateUserEmailIdHelper SaveAsync", answer.Error?.ToString() ?? "no answer");
+            }
+        });
+    }
+
+    /// <summary>Forgotten password: a confirmed account gets the new-password mail.</summary>
+    public void ForgotUserPassword(string emailId)
+    {
+        var key = EmailKey(emailId);
+        if (!AccountsReachable() || !TesterKnown(() => ForgotUserPassword(emailId)))
+        {
+            return;
+        }
+
+        LoadAccount("ForgotUserPassword", key, row =>
+        {
+            if (row == null)
+            {
+                Respond(UserCustomLoginResponse.UserNotExists);
+            }
+            else if (row.Verified != 1)
+            {
+                Respond(UserCustomLoginResponse.VerificationNotDone);
+            }
+            else
+            {
+                StartCoroutine(SendNewPasswordEmail(key));
+            }
+        });
+    }
+
+    /// <summary>Asks the maker's page for the new-password mail of <paramref name="email"/>.</summary>
+    public System.Collections.IEnumerator SendNewPasswordEmail(string email)
+    {
+        var answered = false;
+        var sent = false;
+        PostMail("forgotpsw.php", email, ok =>
+        {
+            sent = ok;
+            answered = true;
+        });
+        while (!answered)
+        {
+            yield return null;
+        }
+
+        Respond(sent ? UserCustomLoginResponse.RequestSuccessfullyDone : UserCustomLoginResponse.ConnectionError);
+    }
+
+    /// <summary>Change of password of the signed-in account, once the old one checks.</summary>
+    public void UpdateUserPassword(string oldpassword, string newpassword)
+    {
+        var key = EmailKey(UserProfile.UserEmailId);
+        if (!AccountsReachable() || key == "na" || !TesterKnown(() => UpdateUserPassword(oldpassword, newpassword)))
+        {
+            return;
+        }
+
+        LoadAccount("UpdatePasswordHelper", key, row =>
+        {
+            if (row == null)
+            {
+                return;
+            }
+
+            if (!PasswordForm.Verify(oldpassword.Trim(), row.Password))
+            {
+                Respond(UserCustomLoginResponse.WrongPassword);
+                return;
+            }
+
+            // Only if the stored hash is still the one checked: a change made meanwhile elsewhere is not overwritten.
+            var request = new UpdateItemRequest
+            {
+                TableName = TableName(UserEmailTableName),
+                Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(key) },
+                UpdateExpression = "SET Password = :new",
+                ConditionExpression = "Password = :old",
+                ExpressionAttributeValues = new Dictionary<string, AttributeValue>
+                {
+                    [":new"] = new(PasswordForm.Hash(newpassword.Trim())),
+                    [":old"] = new(row.Password),
+                },
+            };
+            Run("UpdatePasswordHelper SaveAsync", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+            {
+                if (answer.Error is { Code: "ConditionalCheckFailedException" })
+                {
+                    Respond(UserCustomLoginResponse.WrongPassword);
+                    return;
+                }
+
+                if (!answer.Succeeded)
+                {
+                    LogFailure("UpdatePasswordHelper SaveAsync", answer.Error);
+                }
+
+                Respond(answer.Succeeded ? UserCustomLoginResponse.RequestSuccessfullyDone : UserCustomLoginResponse.ConnectionError);
+            });
+        });
+    }
+
+    /// <summary>
+    /// Whether the device can reach the maker's services: on the desktop that is whether a cloud is set up (the
+    /// requests then tell by their answers whether it is reachable now).
+    /// </summary>
+    public static bool IsOnline => HasConnection;
+
+    /// <summary>Cloud sync on and the device online: otherwise account operations send nothing.</summary>
+    private static bool AccountsReachable() => Constants.AWSSync && IsOnline;
+
+    private static void Respond(UserCustomLoginResponse response) => Events.Login?.Invoke(response);
+
+    private static void SignIn(string emailId)
+    {
+        UserProfile.UserEmailId = emailId;
+        Preferences.SetString("UserEmailId", emailId);
+        Preferences.SetString("PreviousEmailId", emailId);
+        Preferences.Save();
+    }
+
+    /// <summary>Reads the account row of <paramref name="key"/>: the row, null when there is none; a failure answers ConnectionError itself.</summary>
+    private void LoadAccount(string label, string key, Action<UserEmailData?> found)
+    {
+        var request = new GetItemRequest
+        {
+            TableName = TableName(UserEmailTableName),
+            Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(key) },
+            ConsistentRead = true,
+        };
+        Run(label, (c, t) => c.Tables.GetItemAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                LogFailure(label, answer.Error);
+                Respond(UserCustomLoginResponse.ConnectionError);
+                return;
+            }
+
+            found(answer.Value!.Item is { Count: > 0 } item ? CloudRows.FromItem<UserEmailData>(item) : null);
+        });
+    }
+
+    /// <summary>Posts "mailid" to one of the account mail pages; <paramref name="done"/> hears whether the page took it.</summary>
+    private void PostMail(string page, string email, Action<bool> done)
+    {
+        var connection = Connection;
+        var path = AccountPage(page);
+        var fields = new Dictionary<string, string> { ["mailid"] = EmailKey(email) };
+        Send<bool>(path, async _ =>
+        {
+            await connection!.PostForm(path, fields, CancellationToken.None).ConfigureAwait(false);
+            return true;
+        }, answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                DebugLogs(page, answer.Error?.ToString() ?? "no answer");
+            }
+
+            done(answer.Succeeded);
+        }, needsClients: false);
+    }
+
+    private sealed class AccountEvents
+    {
+        public Action<UserCustomLoginResponse>? Login;
+        public Action<bool>? Sent;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>One support request of "zq_supportdata": the message with the player's situation when it was sent.</summary>
+public class SupportData
+{
+    public string Unique_Id { get; set; } = string.Empty;
+    public string RegisterDate { get; set; } = string.Empty;
+    public string Email { get; set; } = string.Empty;
+    public string AppVersion { get; set; } = string.Empty;
+    public string OS { get; set; } = string.Empty;
+    public string Platform { get; set; } = string.Empty;
+    public string Model { get; set; } = string.Empty;
+    public string IsPaying { get; set; } = string.Empty;
+    public string Comment { get; set; } = string.Empty;
+    public string AppsflyerId { get; set; } = string.Empty;
+    public string FacebookId { get; set; } = string.Empty;
+    public string LastUnlockedLevel { get; set; } = string.Empty;
+    public string Gold { get; set; } = string.Empty;
+    public string PurchasedGold { get; set; } = string.Empty;
+    public string SpentGold { get; set; } = string.Empty;
+    public string FreeGold { get; set; } = string.Empty;
+    public int Gems { get; set; }
+    public int FreeGems { get; set; }
+    public int PurchasedGems { get; set; }
+    public int SpentGems { get; set; }
+    public string UserName { get; set; } = string.Empty;
+    public string AdvertisingId { get; set; } = string.Empty;
+    public string QueryType { get; set; } = string.Empty;
+    public string UpdatedDate { get; set; } = string.Empty;
+    public string UpdatedDateTime { get; set; } = string.Empty;
+}
+
+/// <summary>One written feedback of "zq_feedbackdata": the support row without an address and a kind.</summary>
+public sealed class FeedbackData
+{
+    public string Unique_Id { get; set; } = string.Empty;
+    public string RegisterDate { get; set; } = string.Empty;
+    public string AppVersion { get; set; } = string.Empty;
+    public string OS { get; set; } = string.Empty;
+    public string Platform { get; set; } = string.Empty;
+    public string Model { get; set; } = string.Empty;
+    public string IsPaying { get; set; } = string.Empty;
+    public string Comment { get; set; } = string.Empty;
+    public string AppsflyerId { get; set; } = string.Empty;
+    public string FacebookId { get; set; } = string.Empty;
+    public string LastUnlockedLevel { get; set; } = string.Empty;
+    public string Gold { get; set; } = string.Empty;
+    public string PurchasedGold { get; set; } = string.Empty;
+    public string SpentGold { get; set; } = string.Empty;
+    public string FreeGold { get; set; } = string.Empty;
+    public int Gems { get; set; }
+    public int FreeGems { get; set; }
+    public int PurchasedGems { get; set; }
+    public int SpentGems { get; set; }
+    public string UserName { get; set; } = string.Empty;
+    public string AdvertisingId { get; set; } = string.Empty;
+    public string UpdatedDate { get; set; } = string.Empty;
+    public string UpdatedDateTime { get; set; } = string.Empty;
+}
+
+/// <summary>
+/// This file: support requests and feedback, each a row of its own (keyed by the player and the second it was
+/// sent) carrying the player's device, progress and balances, so the maker can answer without asking.
+/// </summary>
+public partial class DataBaseManager
+{
+    public const string SupportTableName = "zq_supportdata";
+    public const string FeedbackTableName = "zq_feedbackdata";
+
+    /// <summary>Sends a support request: only for adults, with cloud sync on, online, and the player's class known; otherwise nothing, and no answer.</summary>
+    public void InsertSupportData(string email, string queryType, string message, Action<RequestStatus>? callback)
+    {
+        if (!Constants.isAgeAbove16 || !Constants.AWSSync || !IsOnline || IpAddressManager.gameUserType == GameUser.NotDefined)
+        {
+            return;
+        }
+
+        var row = new SupportData { Email = email.Trim(), QueryType = queryType, Comment = message };
+        FillSituation(row);
+        PutRow("InsertSupportData", SupportTableName, CloudRows.ToItem(row), ok => callback?.Invoke(ok ? RequestStatus.Success : RequestStatus.Exception));
+    }
+
+    /// <summary>Sends a feedback: with cloud sync on and online; an undecided class is decided first.</summary>
+    public void InsertFeedbackData(string message, Action<RequestStatus>? callback)
+    {
+        if (!Constants.AWSSync || !IsOnline || !TesterKnown(() => InsertFeedbackData(message, callback)))
+        {
+            return;
+        }
+
+        var support = new SupportData { Comment = message };
+        FillSituation(support);
+        var row = new FeedbackData
+        {
+            Unique_Id = support.Unique_Id, RegisterDate = support.RegisterDate, AppVersion = support.AppVersion, OS = support.OS,
+            Platform = support.Platform, Model = support.Model, IsPaying = support.IsPaying, Comment = message, FacebookId = support.FacebookId,
+            LastUnlockedLevel = support.LastUnlockedLevel, Gold = support.Gold, PurchasedGold = support.PurchasedGold, SpentGold = support.SpentGold,
+            FreeGold = support.FreeGold, Gems = support.Gems, FreeGems = support.FreeGems, PurchasedGems = support.PurchasedGems,
+            SpentGems = support.SpentGems, UserName = support.UserName, AdvertisingId = support.AdvertisingId,
+            UpdatedDate = support.UpdatedDate, UpdatedDateTime = support.UpdatedDateTime,
+        };
+        PutRow("InsertFeedbackData", FeedbackTableName, CloudRows.ToItem(row), ok => callback?.Invoke(ok ? RequestStatus.Success : RequestStatus.Exception));
+    }
+
+    /// <summary>The player's situation now, as both rows carry it.</summary>
+    public static void FillSituation(SupportData row)
+    {
+        var profile = UserProfile.instance;
+        var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
+        var text = now.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture);
+        string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
+        row.Unique_Id = UserProfile.uniqueId;
+        row.RegisterDate = text;
+        row.AppVersion = profile?.AppVersion ?? string.Empty;
+        row.OS = Environment.OSVersion.VersionString;
+        row.Platform = profile?.PlatForm ?? string.Empty;
+        row.Model = "Desktop";
+        row.IsPaying = UserProfile.GetTotalInAppCount() > 1 ? "1" : "0";
+        row.FacebookId = FacebookManager.MeId;
+        row.LastUnlockedLevel = Whole(UserProfile.lastUnlokedLevel);
+        row.Gold = Whole(UserProfile.CurrencyBalance);
+        row.PurchasedGold = Whole(UserProfile.GetPurchasedGold());
+        row.SpentGold = Whole(UserProfile.GetSpentGold());
+        row.FreeGold = Whole(UserProfile.GetFreeGold());
+        row.Gems = UserProfile.GemsBalance;
+        row.FreeGems = UserProfile.GetFreeGems();
+        row.PurchasedGems = UserProfile.GetPurchasedGems();
+        row.SpentGems = UserProfile.GetSpentGems();
+        row.UserName = UserProfile.UserName;
+        row.AdvertisingId = string.IsNullOrEmpty(AdvertIdController.KnownId) ? "NA" : AdvertIdController.KnownId;
+        row.UpdatedDate = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        row.UpdatedDateTime = text;
+    }
+}

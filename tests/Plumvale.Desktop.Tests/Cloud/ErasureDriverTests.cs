@@ -1,0 +1,79 @@
+using System.Text.RegularExpressions;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>A player's request to erase their data, against the local cloud: pending, cancelled, and carried out.</summary>
+[Collection(CloudCollection.Name)]
+public sealed partial class ErasureDriverTests(CloudStack stack) : IDisposable
+{
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private string Data => Path.Combine(dir, "data");
+
+    [Fact]
+    public void A_request_shows_its_notice_after_a_restart_can_be_cancelled_and_a_second_one_erases_this_games_data_only()
+    {
+        var first = Run("tracking-consent 20\nwait 3\nlevel-result 1 5000 3\ncloud sync\ndump cloud\nerase-data request\nquit\n");
+        var id = IdentityLine().Match(first).Groups[1].Value;
+        Assert.Matches(@"erase-data: requested; Your data will be erased on \w+ \d{1,2}, \d{4} 11:59 PM\n", first);
+        Assert.Contains("erase-data: status 1, moment ", first);
+        var row = Row("Personalizedata_DeleteReq_Info", id);
+        Assert.Equal("Plumvale", row["GameName"].S);
+        Assert.EndsWith(" 11:59:00 PM", row["Delete_Time"].S);
+        Assert.Equal("1", Row("zq_userprofile", id)["delete_request_status"].N);
+
+        var restart = Run("wait 3\ndump screens\nerase-data cancel\nquit\n");
+        Assert.Contains("screens (2, top first):\n  ErasureNotice\n  MainMenu (menu)\n", restart);
+        Assert.Contains("erase-data: cancelled\nerase-data: status 0, moment NULL, top MainMenu\n", restart);
+        Assert.Empty(Row("Personalizedata_DeleteReq_Info", id));
+        Assert.Equal("0", Row("zq_userprofile", id)["delete_request_status"].N);
+        Assert.Contains(Row("zq_userprofile", id)["delete_request_timestamp"].S, (string[])["NA", "NULL"]);
+
+        Run("wait 2\nerase-data request\nerase-data due\nquit\n");
+        File.WriteAllText(Path.Combine(Data, "notes.txt"), "not the game's");
+        Run("wait 20\nquit\n"); // the start finds the moment passed, erases and closes the game
+        Assert.Empty(Row("zq_userprofile", id));
+        Assert.Empty(Query("zq_leveldata", id));
+        Assert.NotEmpty(Row("Personalizedata_DeleteReq_Info", id)); // the record that it was asked for stays
+        foreach (var document in new[] { "UserData.xml", "LevelData.xml", "SessionDetails.xml", "analytics.jsonl" })
+        {
+            Assert.False(File.Exists(Path.Combine(Data, document)), document);
+        }
+
+        Assert.Equal("not the game's", File.ReadAllText(Path.Combine(Data, "notes.txt")));
+        Assert.True(File.Exists(Path.Combine(Data, "cloud-settings.txt")));
+        var fresh = Run("wait 3\ndump screens\nquit\n");
+        Assert.Contains("MainMenu (consent screen)", fresh);
+    }
+
+    private Dictionary<string, AttributeValue> Row(string table, string id) =>
+        stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = table,
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item ?? [];
+
+    private List<Dictionary<string, AttributeValue>> Query(string table, string id) =>
+        stack.Tables.QueryAsync(new QueryRequest
+        {
+            TableName = table,
+            KeyConditionExpression = "Unique_Id = :id",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":id"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Items;
+
+    private string Run(string script)
+    {
+        var run = DriverProcess.Run(["--headless", "--scene", "main", "--data-dir", Data, "--cloud", stack.SettingsFile, "--script", DriverProcess.WriteScript(dir, script)]);
+        var output = (run.Out + run.Err).ReplaceLineEndings("\n");
+        Assert.True(run.Code == 0, output);
+        return output;
+    }
+
+    [GeneratedRegex(@"sync: identity: (\S+)")]
+    private static partial Regex IdentityLine();
+}

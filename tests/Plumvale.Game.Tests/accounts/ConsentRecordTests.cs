@@ -1,0 +1,85 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Accounts;
+
+/// <summary>The consent record against the cloud row, the store's region, and the erasure's moment and its texts.</summary>
+public sealed class ConsentRecordTests : IDisposable
+{
+    private readonly GameHost host = CoreHosts.Shipped();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("1700000000", false)] // the same moment as the device's: the device's choice stands
+    [InlineData("1699999999", false)] // older
+    [InlineData("1700000001", true)] // newer: status, modified flag and moment together
+    [InlineData("NA", false)]
+    [InlineData("NULL", false)]
+    public void A_row_choice_replaces_the_devices_only_when_it_is_newer(string rowStamp, bool taken)
+    {
+        var d = GDPRController.UserGDPR_Data;
+        (d.ads_personalized_status, d.ads_personalized_modified, d.ads_personalized_timeStamp) = (true, false, "1700000000");
+        GDPRController.CheckForServerData(new UsersProfileData { ads_personalized_status = 0, ads_personalized_modified = 1, ads_personalized_timeStamp = rowStamp });
+
+        Assert.Equal(!taken, d.ads_personalized_status);
+        Assert.Equal(taken, d.ads_personalized_modified);
+        Assert.Equal(taken ? rowStamp : "1700000000", d.ads_personalized_timeStamp);
+        Assert.Equal(taken ? 0 : 1, Preferences.GetInt("ads_personalized_status", -1)); // stored either way
+    }
+
+    [Fact]
+    public void A_row_without_a_choice_gives_the_devices_and_a_cancelled_erasure_in_the_row_leaves_the_devices_request()
+    {
+        var d = GDPRController.UserGDPR_Data;
+        (d.ads_personalized_status, d.ads_personalized_timeStamp) = (false, string.Empty);
+        Preferences.SetInt(GDPRController.DeleteStatusKey, 1);
+        Preferences.SetString(GDPRController.DeleteTimeKey, "1800000000");
+
+        GDPRController.CheckForServerData(new UsersProfileData { ads_personalized_status = 1, ads_personalized_timeStamp = "1700000000", delete_request_status = 0, delete_request_timestamp = "NA" });
+        Assert.True(d.ads_personalized_status); // the device had no moment of its own
+        Assert.Equal(1, Preferences.GetInt(GDPRController.DeleteStatusKey, 0));
+
+        GDPRController.CheckForServerData(new UsersProfileData { delete_request_status = 0, delete_request_timestamp = "1800000500" });
+        Assert.Equal(0, Preferences.GetInt(GDPRController.DeleteStatusKey, 1)); // a later state in the row wins
+        Assert.Equal("1800000500", Preferences.GetString(GDPRController.DeleteTimeKey, ""));
+    }
+
+    [Theory]
+    [InlineData("GBP", true)]
+    [InlineData("EUR", true)]
+    [InlineData("USD", false)]
+    [InlineData("CHF", false)]
+    [InlineData("eur", false)]
+    public void The_region_is_the_stores_currency_exactly(string currency, bool european)
+    {
+        GDPRController.checkCountry(currency);
+        Assert.Equal(european, GDPRController.isEuropeCountry);
+        Assert.Equal(european ? 1 : 0, Preferences.GetInt("GDPR_user", -1));
+    }
+
+    [Fact]
+    public void A_request_on_the_first_of_May_falls_due_on_the_eighth_at_one_minute_to_midnight()
+    {
+        var moment = GDPRController.ErasureMomentFor(new DateTime(2024, 5, 1, 14, 30, 12, DateTimeKind.Utc));
+        Assert.Equal(new DateTime(2024, 5, 8, 23, 59, 0), moment);
+        var stamp = GDPRController.GetTimeStampFromDateTime(moment);
+        Assert.Equal("1715212740", stamp);
+        Assert.Equal("May 8, 2024 11:59 PM", GDPRController.ShownDate(stamp));
+        Assert.Equal("2024-05-08 11:59:00 PM", moment.ToString(GDPRController.DeleteTimeFormat, CultureInfo.GetCultureInfo("en-US")));
+        Assert.Equal(DateTime.UnixEpoch, GDPRController.UnixTimeStampToDateTime("NULL"));
+    }
+
+    [Fact]
+    public void The_countdown_loses_the_time_spent_paused_once_however_often_the_pause_is_told()
+    {
+        var controller = new GameObject("erasure").AddComponent<GDPRController>();
+        controller.RemainingTime = 1000;
+        controller.OnAppPauseResumeHandle(true);
+        host.Advance(60f);
+        controller.OnAppPauseResumeHandle(true); // a second notice before the resume changes nothing
+        host.Advance(40f);
+        controller.OnAppPauseResumeHandle(false);
+        Assert.InRange(controller.RemainingTime, 899, 901);
+    }
+}
