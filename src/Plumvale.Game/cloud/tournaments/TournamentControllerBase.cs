@@ -22,6 +22,8 @@ public interface ITournament
 
     string UserName { get; }
 
+    List<TournamentPlayersDetails> Players { get; }
+
     void InitTournament();
 
     void Adopt(TournamentSlotDetails row);
@@ -81,6 +83,8 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     int ITournament.TournamentTotalScore => TournamentTotalScore;
 
     string ITournament.UserName => UserName;
+
+    List<TournamentPlayersDetails> ITournament.Players => lstTournamentPlayersDetails;
 
     public abstract TournamentCountdown Countdown { get; }
 
