@@ -333,7 +333,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>Asks the cloud for the slot's players; the answer re-ranks and may decide the result.</summary>
     public void GetUsersList()
     {
-        if (!isTournamentAvailable || !(UserProfile.instance?.isInternetAvailable() ?? false) || TournamentId == 0)
+        if (!isTournamentAvailable || !DataBaseManager.Online || TournamentId == 0)
         {
             return;
         }
@@ -344,7 +344,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
 
     public void CallUpdateTournamentScore()
     {
-        if (!isTournamentAvailable || !(UserProfile.instance?.isInternetAvailable() ?? false))
+        if (!isTournamentAvailable || !DataBaseManager.Online)
         {
             return;
         }

@@ -136,7 +136,7 @@ public class Tournament_winner : Behaviour
 
     public void Claim()
     {
-        if (!(UserProfile.instance?.isInternetAvailable() ?? false) || Controller.TournamentId == 0)
+        if (!DataBaseManager.Online || Controller.TournamentId == 0)
         {
             InputController.EnableInput();
             StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
