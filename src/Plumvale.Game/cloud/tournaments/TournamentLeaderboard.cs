@@ -288,9 +288,9 @@ public abstract class TournamentLeaderboard : Behaviour
     private void Draw(GameObject row, int rank, string? name, int? score, bool own)
     {
         rank = Math.Max(1, rank);
-        if (row.Transform.Find("badge") is { } badge && badge.GameObject.GetComponent<Image>() is { } disc)
+        if (row.Transform.Find("badge")?.GameObject.GetComponent<Image>() is { } badge)
         {
-            disc.Color = TournamentTemplates.BadgeColour(rank);
+            badge.Sprite = TournamentTemplates.BadgeSprite(rank);
         }
 
         if (row.Transform.Find("badge/txt-badge")?.GameObject.GetComponent<Text>() is { } rankText)

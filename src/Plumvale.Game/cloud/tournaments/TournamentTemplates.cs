@@ -14,17 +14,10 @@ public static class TournamentTemplates
 {
     private static readonly Vector2 BoardSize = new(580, 900);
     private static readonly Vector2 CardSize = new(560, 660);
-    private static readonly Color Gold = Color.FromHex("#F2B01E"), Silver = Color.FromHex("#A9B4C2"), Bronze = Color.FromHex("#C7773B"), Teal = Color.FromHex("#BFE3EA");
     private static readonly Color RowColour = Color.FromHex("#FFF6E6"), OwnRowColour = Color.FromHex("#FFE08A");
 
-    /// <summary>The badge of a rank: gold, silver and bronze for the podium, a pale disc for the rest.</summary>
-    public static Color BadgeColour(int rank) => rank switch
-    {
-        1 => Gold,
-        2 => Silver,
-        3 => Bronze,
-        _ => Teal,
-    };
+    /// <summary>The medallion of a rank: gold, silver and bronze for the podium, the glass one for the rest.</summary>
+    public static Sprite? BadgeSprite(int rank) => ScreenKit.Sprite("rank-badge-" + Math.Clamp(rank, 1, 4).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The gift box a rank wins: gold, silver, wood for the podium, the plain gift to rank 10, none beyond.</summary>
     public static Sprite? GiftBoxSprite(int rank) => rank switch
@@ -96,13 +89,7 @@ public static class TournamentTemplates
         return image;
     }
 
-    private static Image Disc(Transform parent, string name, Vector2 at, float size, Color colour)
-    {
-        var disc = Picture(parent, name, "dot", at, new Vector2(size, size));
-        disc.Color = colour;
-        disc.PreserveAspect = false;
-        return disc;
-    }
+    private static Image Badge(Transform parent, Vector2 at, float size) => Picture(parent, "badge", "rank-badge-1", at, new Vector2(size, size));
 
     private static GameObject Board(TournamentKind kind)
     {
@@ -155,7 +142,7 @@ public static class TournamentTemplates
         Place(total.GameObject, new Vector2(20, 0), new Vector2(100, 56));
         board.PlayerDetails = pinned.GameObject;
 
-        var confetti = Picture(card.Transform, "confetti", "beams", new Vector2(0, 100), new Vector2(520, 520));
+        var confetti = Picture(card.Transform, "confetti", "treasure-rays", new Vector2(0, 100), new Vector2(520, 520));
         confetti.Color = new Color(1, 0.85f, 0.3f, 0.55f);
         confetti.GameObject.SetActive(false);
         board.confetti = confetti.GameObject;
@@ -178,13 +165,15 @@ public static class TournamentTemplates
         glow.RectTransform.Stretch();
         glow.Color = OwnRowColour;
         glow.GameObject.SetActive(false);
-        var shine = Picture(row.Transform, "Shine", "glow", Vector2.Zero, new Vector2(500, 100));
+        var shine = Picture(row.Transform, "Shine", "treasure-glow", Vector2.Zero, new Vector2(500, 100));
         shine.Color = new Color(1, 1, 1, 0.35f);
         shine.PreserveAspect = false;
         shine.GameObject.SetActive(false);
-        var badge = Disc(row.Transform, "badge", new Vector2(-200, 0), 70, Teal);
+        var badge = Badge(row.Transform, new Vector2(-200, 0), 80);
         var rank = ScreenKit.Label(badge.Transform, "txt-badge", string.Empty, "1", 32, Color.White, bold: true);
         rank.RectTransform.Stretch();
+        rank.RectTransform.OffsetMax = new Vector2(0, -8);
+        rank.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         var name = ScreenKit.Label(row.Transform, "txt-name", string.Empty, "", 28, ScreenKit.Ink, bold: true);
         Place(name.GameObject, new Vector2(-40, 0), new Vector2(230, 60));
         name.Alignment = TextAnchor.MiddleLeft;
@@ -208,9 +197,11 @@ public static class TournamentTemplates
         Place(content, new Vector2(0, 150), new Vector2(500, 200));
         var banner = GameObject.CreateRect("img-banner", content.Transform);
         Place(banner, Vector2.Zero, new Vector2(500, 200));
-        var badge = Disc(banner.Transform, "badge", new Vector2(-120, 0), 130, Gold);
+        var badge = Badge(banner.Transform, new Vector2(-120, 0), 150);
         var rank = ScreenKit.Label(badge.Transform, "txt-badge", string.Empty, "1", 60, Color.White, bold: true);
         rank.RectTransform.Stretch();
+        rank.RectTransform.OffsetMax = new Vector2(0, -14);
+        rank.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         winner.txtRank = rank;
         var panel = GameObject.CreateRect("reward-panel", banner.Transform);
         Place(panel, new Vector2(90, 0), new Vector2(220, 90));

@@ -63,9 +63,9 @@ public class Tournament_winner : Behaviour
             txtRank.Value = CurrentRank.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (Content?.Transform.Find("img-banner/badge") is { } badge && badge.GameObject.GetComponent<Image>() is { } disc)
+        if (Content?.Transform.Find("img-banner/badge")?.GameObject.GetComponent<Image>() is { } badge)
         {
-            disc.Color = TournamentTemplates.BadgeColour(CurrentRank);
+            badge.Sprite = TournamentTemplates.BadgeSprite(CurrentRank);
         }
 
         if (txtScore != null)
