@@ -490,6 +490,8 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             }
         }
 
+        // A leaderboard seen earlier in this run cleared the map's mark; the decided prize is offered all the same.
+        isRewardpopupViewed |= doShowRewardScreen;
         RaiseScreenStatus(status);
     }
 

@@ -57,7 +57,7 @@ public abstract class TournamentLeaderboard : Behaviour
         if (txtLoading != null)
         {
             txtLoading.GameObject.SetActive(true);
-            txtLoading.Value = LocalizationExtention.GetTextFromID("txtLoading") is { Length: > 0 } l && l != "txtLoading" ? l : "Loading…";
+            txtLoading.Value = TournamentTemplates.Words("txtLoading", "Loading…");
         }
 
         Invoke(nameof(HideLoading), LoadingLimit);
@@ -79,9 +79,18 @@ public abstract class TournamentLeaderboard : Behaviour
         Subscribe(false);
         CancelInvoke();
         Preferences.SetInt(Kind.RankKey, ownRank);
-        if (StackManager.HasInstance && !StackManager.Instance.GameWindowStack.Contains(GameObject) && PrizeDue)
+        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject))
+        {
+            return;
+        }
+
+        if (PrizeDue)
         {
             StackManager.Instance.SpawnUIScreen(Kind.WinnerScreen, false, true);
+        }
+        else if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        {
+            map.AfterEventPopup(GameObject.Name);
         }
     }
 
@@ -94,7 +103,7 @@ public abstract class TournamentLeaderboard : Behaviour
         if (txtLoading != null)
         {
             txtLoading.GameObject.SetActive(true);
-            txtLoading.Value = LocalizationExtention.GetTextFromID("msg_internet");
+            txtLoading.Value = TournamentTemplates.Words("msg_internet", "No internet connection. Please check your connection and try again.");
         }
     }
 
@@ -314,7 +323,7 @@ public abstract class TournamentLeaderboard : Behaviour
 
         if (name != null && row.Transform.Find("txt-name")?.GameObject.GetComponent<Text>() is { } nameText)
         {
-            nameText.Value = own ? name + " " + LocalizationExtention.GetTextFromID("txtYouBracket").Replace("txtYouBracket", "(you)", StringComparison.Ordinal) : name;
+            nameText.Value = own ? name + " " + TournamentTemplates.Words("txtYouBracket", "(you)") : name;
         }
 
         if (score != null && row.Transform.Find("reward-panel/txt-reward")?.GameObject.GetComponent<Text>() is { } scoreText)

@@ -81,6 +81,10 @@ public sealed class TournamentNotice : Behaviour
         {
             StackManager.Instance.SpawnUIScreen("LevelGiftEventClose", false, true);
         }
+        else if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        {
+            map.AfterEventPopup(GameObject.Name);
+        }
     }
 }
 

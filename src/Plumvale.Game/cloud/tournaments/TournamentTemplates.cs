@@ -29,6 +29,10 @@ public static class TournamentTemplates
         _ => null,
     };
 
+    /// <summary>The language's text of <paramref name="id"/>, or <paramref name="english"/> when it has none.</summary>
+    public static string Words(string id, string english) =>
+        LocalizationExtention.GetTextFromID(id) is { Length: > 0 } t && t != id ? t : english;
+
     public static void Register(ResourceRegistry r)
     {
         Add(r, TournamentKind.Blast.LeaderboardScreen, () => Board(TournamentKind.Blast));
@@ -216,7 +220,7 @@ public static class TournamentTemplates
 
         var items = GameObject.CreateRect("ObjectsContainer", card.Transform);
         Place(items, new Vector2(0, -90), new Vector2(520, 150));
-        var kinds = new (int Id, string Sprite)[] { (TournamentRewardDetails.InfiniteLives, "icon-heart"), (TournamentRewardDetails.Coins, "icon-coin"), (3, "booster-bomb"), (4, "stripe") };
+        var kinds = new (int Id, string Sprite)[] { (TournamentRewardDetails.InfiniteLives, "icon-heart"), (TournamentRewardDetails.Coins, "icon-coin"), (3, "booster-column"), (4, "booster-row") };
         for (var i = 0; i < kinds.Length; i++)
         {
             var item = GameObject.CreateRect("Reward-" + kinds[i].Id.ToString(System.Globalization.CultureInfo.InvariantCulture), items.Transform);

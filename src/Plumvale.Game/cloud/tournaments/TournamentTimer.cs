@@ -28,7 +28,7 @@ public sealed class TournamentTimer : Behaviour
         }
 
         txtTimer.Value = text == "00:00:00" || Countdown.TournamentRemainingTime <= 0
-            ? LocalizationExtention.GetTextFromID("txtfinished")
-            : LocalizationExtention.GetTextFromID("txtEndsIn").Replace("txtEndsIn", "Ends in", StringComparison.Ordinal) + " " + text;
+            ? TournamentTemplates.Words("txtfinished", "Finished")
+            : TournamentTemplates.Words("txtEndsIn", "Ends in") + " " + text;
     }
 }

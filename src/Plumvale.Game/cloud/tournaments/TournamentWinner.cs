@@ -168,6 +168,16 @@ public class Tournament_winner : Behaviour
 
     public void HideLoading() => loadingBar?.SetActive(false);
 
+    /// <summary>Gone from the stack: the map goes on with the next popup due.</summary>
+    protected override void OnDisable()
+    {
+        if (StackManager.HasInstance && !StackManager.Instance.GameWindowStack.Contains(GameObject)
+            && EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        {
+            map.AfterEventPopup(GameObject.Name);
+        }
+    }
+
     /// <summary>Pays the prize of the rank: infinite lives, coins (the blast prize only) and powers.</summary>
     private void Pay()
     {
