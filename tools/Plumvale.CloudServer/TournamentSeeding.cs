@@ -9,8 +9,8 @@ namespace Plumvale.CloudServer;
 /// each with rival players already in slot 1 (their count and the seed of their names and scores come from
 /// PLUMVALE_RIVALS and PLUMVALE_RIVAL_SEED, 9 and 45 by default), and a running gift event and level event. A
 /// competition that still runs with more than a day left is kept, so a second start reuses the first one's rows;
-/// one that ended or nears its end is followed by a new one. PLUMVALE_TOURNAMENT_HOURS sets how long a new
-/// tournament runs (72 by default).
+/// one that ended or nears its end is followed by a new one. PLUMVALE_TOURNAMENT_HOURS sets how long a new blast
+/// tournament runs (72 by default); the star tournament runs a day longer.
 /// </summary>
 public static class TournamentSeeding
 {
@@ -37,8 +37,9 @@ public static class TournamentSeeding
         foreach (var c in classes)
         {
             // Blast points come from special candies (a few a level); star points are 5 a star and a moves bonus.
-            await SeedTournament(tables, c.TablePrefix, "zq_tournaments", "zq_tournament_slots", now, maxRivalScore: 40, withClick: true);
-            await SeedTournament(tables, c.TablePrefix, "zq_star_tournament", "zq_star_tournamentslot", now, maxRivalScore: 80, withClick: false);
+            // The star tournament runs a day longer, so the two do not end on the same second.
+            await SeedTournament(tables, c.TablePrefix, "zq_tournaments", "zq_tournament_slots", now, TournamentHours, maxRivalScore: 40, withClick: true);
+            await SeedTournament(tables, c.TablePrefix, "zq_star_tournament", "zq_star_tournamentslot", now, TournamentHours + 24, maxRivalScore: 80, withClick: false);
             await SeedEvent(tables, c.TablePrefix + "zq_gift_tournament_details", now, new()
             {
                 ["Level_CapLimit_1"] = new AttributeValue("3"),
@@ -101,7 +102,7 @@ public static class TournamentSeeding
         return highest + 1;
     }
 
-    private static async Task SeedTournament(IAmazonDynamoDB tables, string prefix, string table, string slotTable, DateTime now, int maxRivalScore, bool withClick)
+    private static async Task SeedTournament(IAmazonDynamoDB tables, string prefix, string table, string slotTable, DateTime now, int hours, int maxRivalScore, bool withClick)
     {
         if (await Running(tables, prefix + table, "Tournament_Id", now) is { } running && (running.End - now).TotalHours > 24)
         {
@@ -110,7 +111,7 @@ public static class TournamentSeeding
 
         var id = (await NextNumber(tables, prefix + table, "Tournament_Id")).ToString(CultureInfo.InvariantCulture);
         var start = now.AddHours(-1).ToString(DateFormat, CultureInfo.InvariantCulture);
-        var end = now.AddHours(TournamentHours).ToString(DateFormat, CultureInfo.InvariantCulture);
+        var end = now.AddHours(hours).ToString(DateFormat, CultureInfo.InvariantCulture);
         var random = new Random(RivalSeed);
         var count = Math.Max(0, RivalCount);
         for (var i = 0; i < count; i++)
@@ -143,7 +144,7 @@ public static class TournamentSeeding
                 ["StartDate"] = new AttributeValue(start),
                 ["EndDate"] = new AttributeValue(end),
                 ["SloatStartTime"] = new AttributeValue(start),
-                ["Duration"] = new AttributeValue(TournamentHours.ToString(CultureInfo.InvariantCulture)),
+                ["Duration"] = new AttributeValue(hours.ToString(CultureInfo.InvariantCulture)),
                 ["UserCount"] = Number(count),
                 ["UserLimit"] = Number(1_000_000),
                 ["SloatLimit"] = Number(SlotLimit),
