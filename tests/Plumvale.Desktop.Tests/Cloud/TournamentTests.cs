@@ -89,10 +89,12 @@ public sealed partial class TournamentTests(CloudStack stack) : IDisposable
         Assert.True(before.Rank > 1, joined);
         Assert.Contains("star tournament running", joined);
 
-        // Two won levels: the start's leaderboard and notices are closed first, as the player would.
-        var played = Run(a, "wait 4\nkey back\nwait 1\nlevel 25\nplay-bot 60\nframes 900\nlevel 26\nplay-bot 60\nframes 900\ndump level\ndump tournament\n"
-            + "advance-clock 4400\nwait 4\ndump screens\ndump tournament\ndump profile\nkey back\nwait 4\ndump screens\ndump tournament\ndump profile\n"
-            + "tap Tournament_Winner/MainContent/Bottom-Panel/btn-claim\nwait 3\ndump tournament\ndump profile\nquit\n");
+        // Two won levels, closing the leaderboard the map opens at the start and the one it may open after the first
+        // win (or leaving the map for the menu when it opens none), as the player would once the board has settled.
+        var played = Run(a, "wait-screen Tournament 20\nwait 5\nkey back\nwait 1\nlevel 25\nplay-bot 60\nframes 900\nkey back\nwait 5\nkey back\nwait 2\n"
+            + "level 26\nplay-bot 60\nframes 900\ndump level\ndump tournament\nkey back\nwait 2\n"
+            + "advance-clock 4400\nwait-screen Tournament 20\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
+            + "dump screens\ndump tournament\ndump profile\ntap Tournament_Winner/MainContent/Bottom-Panel/btn-claim\nwait 3\ndump tournament\ndump profile\nquit\n");
         Assert.Contains("result won", played);
         var after = OwnLine(played, "blast");
         Assert.True(after.Score > 0, played);
@@ -134,10 +136,10 @@ public sealed partial class TournamentTests(CloudStack stack) : IDisposable
         }).GetAwaiter().GetResult().Item;
     }
 
-    /// <summary>The player's last rank and score of a tournament in a run's dumps.</summary>
+    /// <summary>The player's rank and score of a tournament in a run's first dump.</summary>
     private static (int Rank, int Score) OwnLine(string output, string kind)
     {
-        var m = OwnRank().Matches(output).Last(m => m.Groups[1].Value == kind);
+        var m = OwnRank().Matches(output).First(m => m.Groups[1].Value == kind);
         return (int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
     }
 

@@ -119,9 +119,13 @@ public abstract class TournamentLeaderboard : Behaviour
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
+    /// <summary>
+    /// A tournament forgotten while its board is open closes the board. One that merely ended keeps it: the final
+    /// list decides the result, and closing the board then opens the prize when it is due.
+    /// </summary>
     protected void OnDataFetched(bool running)
     {
-        if (!running && StackManager.HasInstance && StackManager.Instance.PeekScreen() == GameObject)
+        if (!running && Controller.TournamentId == 0 && StackManager.HasInstance && StackManager.Instance.PeekScreen() == GameObject)
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
