@@ -233,6 +233,9 @@ public abstract class TournamentLeaderboard : Behaviour
         var d = Math.Abs(oldRank - ownRank);
         var step = climbing ? -1 : 1;
         var own = order[selectedChildNumber];
+
+        // The climbing row passes over the others, never under them.
+        own.SetAsLastSibling();
         var first = true;
         for (var i = selectedChildNumber; i != finalChildNumber; i += step)
         {

@@ -10,10 +10,18 @@ namespace Plumvale.Game;
 /// prints each tournament: its kind, id and slot, the time left, the slot's players ranked with their scores, the
 /// player's rank and the claim state. "tournament-board blast|star" opens a leaderboard as the map's tournament
 /// button does; "tournament-popup NAME" opens one of the star tournament's side popups ("StarTournamentSetName",
-/// "StarTournament_Help").
+/// "StarTournament_Help") or a start or closed notice as the map does (closing a closed notice ends that tournament
+/// for the player, as it does in play).
 /// </summary>
 public sealed class TournamentScriptSteps : IScriptSteps
 {
+    /// <summary>The popups "tournament-popup" opens: the star tournament's side popups and the notices.</summary>
+    private static readonly string[] Popups =
+    [
+        "StarTournamentSetName", "StarTournament_Help", TournamentKind.Blast.StartScreen, TournamentKind.Star.StartScreen,
+        TournamentKind.Blast.ClosedScreen, TournamentKind.Star.ClosedScreen,
+    ];
+
     public void AddTo(ScriptCommands commands)
     {
         commands.Add(new ScriptCommand("dump tournament", "dump tournament", a => None(a), Dump));
@@ -39,9 +47,9 @@ public sealed class TournamentScriptSteps : IScriptSteps
 
     private static void ValidatePopup(ScriptArgs a)
     {
-        if (a.Count != 1 || a.Text(0) is not ("StarTournamentSetName" or "StarTournament_Help"))
+        if (a.Count != 1 || !Popups.Contains(a.Text(0)))
         {
-            throw new FormatException("tournament-popup takes StarTournamentSetName or StarTournament_Help");
+            throw new FormatException("tournament-popup takes one of " + string.Join(", ", Popups));
         }
     }
 

@@ -61,7 +61,12 @@ public static class TournamentTemplates
     private static Image Card(GameObject screen, Vector2 size, TournamentKind kind)
     {
         ScreenKit.Veiled(screen.Transform);
-        var card = ScreenKit.Panel(screen.Transform, "MainContent", size);
+        var holder = GameObject.CreateRect("Fit", screen.Transform).RectTransform!;
+        holder.Stretch();
+        var card = ScreenKit.Panel(holder.Transform, "MainContent", size);
+        var fit = screen.AddComponent<TournamentCardFit>();
+        fit.card = card.RectTransform;
+        fit.holder = holder;
         var (id, english) = Title(kind);
         ScreenKit.Header(card.Transform, id, english);
         return card;
