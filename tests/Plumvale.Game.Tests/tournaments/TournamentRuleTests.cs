@@ -92,4 +92,12 @@ public sealed class TournamentRuleTests
     [InlineData(0, "txt_STR_Tournament_Help3")]
     public void The_star_help_names_what_is_left_to_win(int stars, string id) =>
         Assert.Equal(id, StarTournament_Help.HelpTextId(stars));
+
+    [Theory]
+    [InlineData(3, 2, 10)]  // first played with 2 stars, 3 now
+    [InlineData(1, 0, 10)]  // never won, 1 star now
+    [InlineData(2, 2, 0)]   // a stored score and equal stars
+    [InlineData(1, 3, 0)]
+    public void The_star_rescue_prompt_shows_the_points_still_at_stake(int starsNow, int stored, int points) =>
+        Assert.Equal(points, TournamentRescueScreen.StarsAtStake(10, starsNow, stored));
 }

@@ -10,7 +10,8 @@ namespace Plumvale.Game;
 /// prints each tournament: its kind, id and slot, the time left, the slot's players ranked with their scores, the
 /// player's rank and the claim state. "tournament-board blast|star" opens a leaderboard as the map's tournament
 /// button does; "tournament-popup NAME" opens one of the star tournament's side popups ("StarTournamentSetName",
-/// "StarTournament_Help") or a start or closed notice as the map does (closing a closed notice ends that tournament
+/// "StarTournament_Help"), an in-level rescue prompt ("TournamentRescueScreen", "StarTournamentRescueScreen") or a
+/// start or closed notice as the map does (closing a closed notice ends that tournament
 /// for the player, as it does in play).
 /// </summary>
 public sealed class TournamentScriptSteps : IScriptSteps
@@ -19,7 +20,7 @@ public sealed class TournamentScriptSteps : IScriptSteps
     private static readonly string[] Popups =
     [
         "StarTournamentSetName", "StarTournament_Help", TournamentKind.Blast.StartScreen, TournamentKind.Star.StartScreen,
-        TournamentKind.Blast.ClosedScreen, TournamentKind.Star.ClosedScreen,
+        TournamentKind.Blast.ClosedScreen, TournamentKind.Star.ClosedScreen, "TournamentRescueScreen", "StarTournamentRescueScreen",
     ];
 
     public void AddTo(ScriptCommands commands)

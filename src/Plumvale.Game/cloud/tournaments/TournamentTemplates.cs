@@ -45,6 +45,8 @@ public static class TournamentTemplates
         Add(r, TournamentKind.Star.ClosedScreen, () => Notice(TournamentKind.Star, closed: true));
         Add(r, "StarTournamentSetName", SetName);
         Add(r, "StarTournament_Help", Help);
+        Add(r, "TournamentRescueScreen", () => Rescue(TournamentKind.Blast));
+        Add(r, "StarTournamentRescueScreen", () => Rescue(TournamentKind.Star));
     }
 
     private static void Add(ResourceRegistry r, string name, Func<GameObject> build)
@@ -289,6 +291,30 @@ public static class TournamentTemplates
         ScreenKit.OnClick<TournamentNotice>(ok, notice, static (n, _) => n.OnClose());
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<TournamentNotice>(close, notice, static (n, _) => n.OnClose());
+        ScreenKit.PopInOut(screen, card.Transform);
+        return screen;
+    }
+
+    private static GameObject Rescue(TournamentKind kind)
+    {
+        var name = kind.IsStar ? "StarTournamentRescueScreen" : "TournamentRescueScreen";
+        var screen = ScreenKit.Screen(name);
+        var card = Card(screen, new Vector2(560, 560), kind);
+        var prompt = screen.AddComponent<TournamentRescueScreen>();
+        prompt.isStar = kind.IsStar;
+        var message = ScreenKit.Label(card.Transform, "txt-message", kind.IsStar ? "msg_star_rescue" : "msg_blast_rescue",
+            kind.IsStar ? "Don't give up! These star points are still to win:" : "Don't give up! Keep the blast points of this level:", 28, ScreenKit.Ink);
+        Place(message.GameObject, new Vector2(0, 110), new Vector2(470, 90));
+        message.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        Picture(card.Transform, "icon", kind.IsStar ? "icon-star" : "icon-trophy", new Vector2(-70, 10), new Vector2(90, 90));
+        var score = ScreenKit.Label(card.Transform, "txtScore", string.Empty, "0", 56, ScreenKit.Ink, bold: true);
+        Place(score.GameObject, new Vector2(50, 10), new Vector2(160, 90));
+        prompt.txtScore = score;
+        var go = ScreenKit.PillButton(card.Transform, "btn-continue", "green", "txt_continue", "Continue", new Vector2(260, 90));
+        Place(go.GameObject, new Vector2(0, -130), new Vector2(260, 90));
+        ScreenKit.OnClick<TournamentRescueScreen>(go, prompt, static (p, _) => p.OnContinue());
+        var close = ScreenKit.CloseButton(card.Transform);
+        ScreenKit.OnClick<TournamentRescueScreen>(close, prompt, static (p, _) => p.OnClose());
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }
