@@ -74,6 +74,7 @@ internal sealed class SpriteBook
         Families.LevelButtonFamily.AddTo(book);
         Families.HardLevelPopupFamily.AddTo(book);
         Families.MapSideFamily.AddTo(book);
+        Families.TournamentFamily.AddTo(book);
         Families.StartupFamily.AddTo(book);
         Families.SettingsFamily.AddTo(book);
         Families.HintFamily.AddTo(book);

@@ -98,14 +98,14 @@ public sealed class LevelResultTests : IDisposable
         Assert.Equal(expected, GameProcess.FillEventEntry(list, level, value));
 
     [Fact]
-    public void A_first_win_adds_its_blast_points_to_the_running_blast_tournament_and_a_replay_does_not()
+    public void A_first_win_adds_its_blast_points_rounded_up_to_the_running_blast_tournament_and_a_replay_does_not()
     {
         TournamentController.Instance.isTournamentStarted = true;
         profile.CreatenodeWithDefaultValue(4, "");
         play.TournamentBlastCounter = 12.2f;
         Win(500, 1);
         Win(900, 2);
-        Assert.Equal(12.2f, TournamentController.Instance.TournamentScore, 3);
+        Assert.Equal(13, TournamentController.Instance.TournamentTotalScore);
     }
 
     private void Win(int score, int stars)

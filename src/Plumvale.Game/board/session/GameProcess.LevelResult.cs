@@ -149,6 +149,7 @@ public partial class GameProcess
         }
 
         var record = profile?.GetLevelData(level, theme);
+        StarTournamentController.AddWonLevelPoints(record, score, stars, ui?.moveCount ?? 0, theme);
         if (record != null)
         {
             if (ui != null)

@@ -270,6 +270,7 @@ public partial class DataBaseManager
         UpdateLastLevelDetails();
         UserProfile.instance?.SetUserAvgData();
         SendLevelRows();
+        CheckForTournaments();
         EndSyncChain();
     }
 }

@@ -1,15 +1,21 @@
+using Plumvale.Engine;
+
 namespace Plumvale.Game;
 
 /// <summary>
-/// The star tournament. Until the tournament rows are played against the cloud, its total and its data-fetched
-/// answer are what the local service last gave (nothing, unless a tool or test gives it).
+/// The star tournament: a won level's points are its new stars and its moves left. The player may set a name of
+/// their own for it; a guest takes part under the short id.
 /// </summary>
-public partial class StarTournamentController : Singleton<StarTournamentController>
+public sealed class StarTournamentController : TournamentControllerBase<StarTournamentController>
 {
+    /// <summary>Points the rescue prompt shows for each star still to win.</summary>
+    public int ScoreMultiplier = 10;
+
     private static readonly HostLocal<Action<bool>> Fetched = new();
 
-    /// <summary>The player's star points in the running star tournament before this level.</summary>
-    public int TournamentTotalScore;
+    public override TournamentKind Kind => TournamentKind.Star;
+
+    public override TournamentCountdown Countdown => StarTournamentTimerController.Countdown;
 
     /// <summary>Raised when the tournament's data has been fetched: true when the player takes part.</summary>
     public static event Action<bool>? OnTournamentDataFetched
@@ -20,4 +26,83 @@ public partial class StarTournamentController : Singleton<StarTournamentControll
 
     /// <summary>The answer of a fetch of the tournament's data.</summary>
     public static void RaiseDataFetched(bool participating) => Fetched.Value?.Invoke(participating);
+
+    protected override void TellDataFetched(bool running) => RaiseDataFetched(running);
+
+    protected override string EntryName()
+    {
+        var name = UserProfile.GetUserName();
+        return name.Length == 0 || name == "Guest User" ? UserProfile.GetShortUniqueId() : name;
+    }
+
+    protected override bool NoLevelLeft(int lastUnlocked, int totalLevels) => lastUnlocked > totalLevels;
+
+    private const int PointsPerStar = 5;
+    private const int MovePointsCap = 5;
+    private const int MovesForFullBonus = 16;
+
+    /// <summary>
+    /// A won level's star points: a first win 5 a star, a later better win 5 for each star beyond the stored ones,
+    /// and either way a third of the moves left (5 from 16 moves on). A win that betters nothing brings none.
+    /// </summary>
+    public static int WonLevelPoints(int storedScore, int storedStars, int score, int stars, int movesLeft)
+    {
+        stars = Math.Max(1, stars);
+        int starPoints;
+        if (storedScore == 0)
+        {
+            starPoints = PointsPerStar * stars;
+        }
+        else if (score > storedScore && stars > storedStars)
+        {
+            starPoints = PointsPerStar * (stars - storedStars);
+        }
+        else
+        {
+            return 0;
+        }
+
+        return starPoints + (movesLeft < MovesForFullBonus ? Math.Max(0, movesLeft) / 3 : MovePointsCap);
+    }
+
+    /// <summary>The level-end routine's call for a won level; in the level-5 event the points are banked for its end.</summary>
+    public static void AddWonLevelPoints(LevelData? stored, int score, int stars, int movesLeft, string theme)
+    {
+        if (!HasInstance || !Instance.isTournamentStarted)
+        {
+            return;
+        }
+
+        var points = WonLevelPoints(stored?.LevelScore ?? 0, stored?.LevelStar ?? 0, score, stars, movesLeft);
+        if (points <= 0)
+        {
+            return;
+        }
+
+        if (theme == "Level_5")
+        {
+            Preferences.SetInt("Level-5-Event-StarsCnt", Preferences.GetInt("Level-5-Event-StarsCnt", 0) + points);
+            return;
+        }
+
+        Instance.IncreamentTournamentScore(points);
+    }
+
+    /// <summary>Adds a won level's star points.</summary>
+    public void IncreamentTournamentScore(int score) => AddPoints(score);
+
+    /// <summary>The slot row keeps the star total; it is read back at every start.</summary>
+    protected override void StoreTotal()
+    {
+    }
+
+    public override void ResetTournamentData()
+    {
+        var wasInFlight = isRequestInFlight;
+        base.ResetTournamentData();
+        if (isTournamentAvailable && !wasInFlight)
+        {
+            Preferences.DeleteKey("Level-5-Event-StarsCnt");
+        }
+    }
 }

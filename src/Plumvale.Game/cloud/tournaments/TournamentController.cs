@@ -1,19 +1,56 @@
+using Plumvale.Engine;
+
 namespace Plumvale.Game;
 
 /// <summary>
-/// The blast and star tournaments. Until the tournament rows are played against the cloud no tournament runs for
-/// the player, so the board's blast counting stays idle.
+/// The blast tournament: a won level's points are the special candies it fired. The player's name is the profile's
+/// (the social name or the short id), rewritten into the own row at every start.
 /// </summary>
-public partial class TournamentController : Singleton<TournamentController>
+public sealed class TournamentController : TournamentControllerBase<TournamentController>
 {
-    /// <summary>A blast tournament is running for the player.</summary>
-    public bool isTournamentStarted;
+    private static readonly HostLocal<Action<bool>> Fetched = new();
 
-    /// <summary>The player's blast points in the running tournament before this level, and the player's rank in it.</summary>
-    public int TournamentTotalScore;
+    public override TournamentKind Kind => TournamentKind.Blast;
 
-    public int UserRank;
+    public override TournamentCountdown Countdown => TournamentTimerController.Countdown;
 
     /// <summary>A blast tournament runs, asked without creating the controller.</summary>
     public static bool BlastTournamentRunning => HasInstance && Instance.isTournamentStarted;
+
+    /// <summary>Raised with true when a blast tournament runs for the player, false when it ends or is forgotten.</summary>
+    public static event Action<bool>? OnTournamentDataFetched
+    {
+        add => Fetched.Value += value;
+        remove => Fetched.Value -= value;
+    }
+
+    protected override void TellDataFetched(bool running) => Fetched.Value?.Invoke(running);
+
+    protected override string EntryName() => UserProfile.GetUserName();
+
+    protected override bool NoLevelLeft(int lastUnlocked, int totalLevels) => lastUnlocked >= totalLevels;
+
+    /// <summary>Adds a won level's blast points, rounded up (2.5 adds 3).</summary>
+    public void IncreamentTournamentScore(float score) => AddPoints((int)Math.Ceiling(score));
+
+    public override void CallAfterTimerStop()
+    {
+        if (isTournamentStarted)
+        {
+            Preferences.DeleteKey("BlastTournamentScore");
+        }
+
+        base.CallAfterTimerStop();
+    }
+
+    public override void ResetTournamentData()
+    {
+        var wasInFlight = isRequestInFlight;
+        base.ResetTournamentData();
+        if (isTournamentAvailable && !wasInFlight)
+        {
+            Preferences.SetInt("BlastBadge", 0);
+            Preferences.DeleteKey("Level5EventBlastCount");
+        }
+    }
 }

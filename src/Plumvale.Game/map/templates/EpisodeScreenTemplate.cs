@@ -38,6 +38,7 @@ public static class EpisodeScreenTemplate
         MapProgressTemplate.Register(r);
         LivesTemplates.Register(r);
         ShopTemplates.Register(r);
+        TournamentTemplates.Register(r);
         MapSide.Register(r);
     }
 

@@ -1,0 +1,243 @@
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the cloud rows of the timed events. The running gift event and level event are looked up like the
+/// tournaments and handed to their controllers when the player may start them; their counters (players, finishes,
+/// button presses) and the profile's competition counters change only by update expressions, so any number of
+/// devices may raise them at once. A report that fails leaves its preference as it was, so the next sync repeats it.
+/// </summary>
+public partial class DataBaseManager
+{
+    public const string GiftEventTable = "zq_gift_tournament_details";
+    public const string LevelEventTable = "zq_level_tournament";
+
+    public List<EpisodeLevelEventDetails> lstEpisodeLevelEvents = [];
+    public List<LevelTournamentDetails> lstLevelTournamentEvents = [];
+    public string giftExcludeVersion = string.Empty;
+    public string levelTournamentExcludeVersion = string.Empty;
+
+    private static bool PastOrUnreadable(string text, DateTime now) =>
+        !DateTime.TryParse(text, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var when) || when <= now;
+
+    private static bool ExcludedVersion(string excluded) =>
+        excluded.Length > 0 && UserProfile.instance is { AppVersion.Length: > 0 } p && excluded.Contains(p.AppVersion, StringComparison.Ordinal);
+
+    /// <summary>Resumes a running gift event, or looks up the next one.</summary>
+    public void GetEpisodeLevelEventDetails()
+    {
+        if (!Constants.AWSSync || !Online || !HasConnection || !TesterKnown(GetEpisodeLevelEventDetails))
+        {
+            return;
+        }
+
+        lstEpisodeLevelEvents = [];
+        if (Preferences.GetString("GiftEventLevels", string.Empty).Length > 0)
+        {
+            LevelGiftEventController.Instance.InitLevelGiftEvent();
+            return;
+        }
+
+        if (!PastOrUnreadable(Preferences.GetString("GiftEventCompleteTime", string.Empty), TournamentCountdown.Now))
+        {
+            return;
+        }
+
+        ScanRunning("GetEpisodeLevelEventDetails", GiftEventTable, null, item =>
+        {
+            var row = EpisodeLevelEventDetails.Read(item);
+            if (!lstEpisodeLevelEvents.Exists(h => h.Id == row.Id))
+            {
+                lstEpisodeLevelEvents.Add(row);
+                giftExcludeVersion = row.GoogleExcludeVersions;
+            }
+        }, AfterEpisodeLevelEventDetailFill);
+    }
+
+    /// <summary>The gift event's start decision on the held rows.</summary>
+    public void AfterEpisodeLevelEventDetailFill()
+    {
+        var now = TournamentCountdown.Now;
+        if (lstEpisodeLevelEvents is not [var row] || ExcludedVersion(giftExcludeVersion)
+            || !TournamentRowValues.TryDate(row.EndDate, out var end))
+        {
+            return;
+        }
+
+        var hours = (end - now).TotalHours;
+        if (hours < (IpAddressManager.gameUserType == GameUser.Local ? 0 : TournamentStartHours))
+        {
+            return;
+        }
+
+        Preferences.SetString("GiftEventId", row.Id.ToString(CultureInfo.InvariantCulture));
+        var gift = LevelGiftEventController.Instance;
+        gift.GiftEventRewards = row.Rewards;
+        gift.GiftEventCompletionTime = row.EndDate;
+        gift.AssignLevelGiftEvent(row.Level_CapLimit_1, row.Level_CapLimit_2, row.Level_CapLimit_3, row.Id, hours, false);
+    }
+
+    /// <summary>Looks up the level event unless one runs for the player.</summary>
+    public void GetLevelTournamentDetails()
+    {
+        if (!Constants.AWSSync || !Online || !HasConnection || !TesterKnown(GetLevelTournamentDetails))
+        {
+            return;
+        }
+
+        lstLevelTournamentEvents = [];
+        if (!PastOrUnreadable(Preferences.GetString("LevelTournamentStatus", string.Empty), TournamentCountdown.Now))
+        {
+            return;
+        }
+
+        TournamentManager.Instance.isRepeatMode = false;
+        foreach (var key in new[]
+                 {
+                     "LevelTournamentEndTime", "LevelTournamentPopup", "LevelTournamentDetails_Repeat", "LevelTournamentRewardsDetails_Repeat",
+                     "LevelTournament_RepeatModeStatus", "LevelTournament_RepeatModeStartTime", "LevelTournament_RepeatModeStartTime_Unbiased",
+                 })
+        {
+            Preferences.DeleteKey(key);
+        }
+
+        ScanRunning("GetLevelTournamentDetails", LevelEventTable, null, item =>
+        {
+            var row = LevelTournamentDetails.Read(item);
+            if (!lstLevelTournamentEvents.Exists(h => h.Id == row.Id))
+            {
+                lstLevelTournamentEvents.Add(row);
+                levelTournamentExcludeVersion = row.GoogleExcludeVersions;
+            }
+        }, () => StartLevelTournamentIfAllowed(checkRunningLevel: true));
+    }
+
+    /// <summary>The level event's start decision on the held rows, without the running-level test.</summary>
+    public void InitTournamentAfterDataFatched() => StartLevelTournamentIfAllowed(checkRunningLevel: false);
+
+    private void StartLevelTournamentIfAllowed(bool checkRunningLevel)
+    {
+        if (lstLevelTournamentEvents is not [var row] || (checkRunningLevel && TournamentManager.Instance.IsTournamentLevelRunning)
+            || ExcludedVersion(levelTournamentExcludeVersion))
+        {
+            return;
+        }
+
+        Preferences.SetString("LevelTournamentId", row.Id.ToString(CultureInfo.InvariantCulture));
+        LevelTournamentManager.Instance.StartLevelTournament(row);
+    }
+
+    public void UpdateGiftEventUserCount(int eventId) =>
+        EventCounter("UpdateGiftEventUserCount", GiftEventTable, eventId, "SET #a = #a + :val", "TotalUsers", 1, null);
+
+    /// <summary>Reports the boxes the player completed; on the sync's path the next event is looked up after it.</summary>
+    public void UpdateGiftEventCompleteUser(string eventId, bool doCheckForEvent)
+    {
+        var field = Preferences.GetInt("CompletedGifts", 0) switch
+        {
+            3 => "Gifts_3_Completed",
+            2 => "Gifts_2_Completed",
+            _ => "Gifts_1_Completed",
+        };
+        EventCounter("UpdateGiftEventCompleteUser", GiftEventTable, EventId(eventId), "ADD #a :val", field, 1, () =>
+        {
+            Preferences.SetInt("CompletedGifts", 0);
+            if (doCheckForEvent)
+            {
+                GetEpisodeLevelEventDetails();
+            }
+        });
+    }
+
+    public void UpdateGiftButtonClick(string eventId) =>
+        EventCounter("UpdateGiftButtonClick", GiftEventTable, EventId(eventId), "ADD #a :val", "GiftButtonClick", 1, null);
+
+    public void UpdateLevelTournamentUserCount(int eventId) =>
+        EventCounter("UpdateLevelTournamentUserCount", LevelEventTable, eventId, "ADD #a :val", "TotalUsers", 1, null);
+
+    /// <summary>Reports that the player finished the level event, then their retries.</summary>
+    public void UpdateLevelTournamentCompleteUser(string eventId, bool doCheckForEvent) =>
+        EventCounter("UpdateLevelTournamentCompleteUser", LevelEventTable, EventId(eventId), "ADD #a :val", "Total_Completed", 1, () =>
+        {
+            Preferences.SetInt("LevelTournamentCompleted", 0);
+            UpdateUserTournamentRetries();
+            UpdateUserTournamentTotalRetries();
+            if (doCheckForEvent)
+            {
+                GetLevelTournamentDetails();
+            }
+        });
+
+    public void UpdateLevelTournamenrtButtonClick(string eventId) =>
+        EventCounter("UpdateLevelTournamenrtButtonClick", LevelEventTable, EventId(eventId), "ADD #a :val", "TournamentButtonClick", 1, null);
+
+    /// <summary>One more start of a competition ("Blast_Tournament", "Level_5_Tournament", …) in the player's profile row.</summary>
+    public void UpdateUserTournamentCount(string tournamentType) =>
+        ProfileCounter("UpdateUserTournamentCount", "ADD #a :val", tournamentType, 1, null);
+
+    public void UpdateUserTournamentRetries() =>
+        ProfileCounter("UpdateUserTournamentRetries", "SET #a = :val", "Level_5_Tournament_Retries", Preferences.GetInt("TournamentRetries", 0), null);
+
+    public void UpdateUserTournamentTotalRetries() =>
+        ProfileCounter("UpdateUserTournamentTotalRetries", "ADD #a :val", "Level_5_Tournament_Total_Retries", Preferences.GetInt("TournamentRetries", 0),
+            () => Preferences.SetInt("TournamentRetries", 0));
+
+    /// <summary>An event row's reward texts ("kind_amount") as rewards.</summary>
+    public static List<RewardDetails> GetRewardsList(string[] rewards) => UserProfile.GetRewardsFromString(rewards.Where(r => r.Length > 0));
+
+    private static int EventId(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
+
+    private void EventCounter(string label, string table, int eventId, string expression, string attribute, int by, Action? done)
+    {
+        if (eventId <= 0)
+        {
+            return;
+        }
+
+        Counter(label, table, new() { ["Id"] = TournamentRowValues.Number(eventId) }, expression, attribute, by, done);
+    }
+
+    private void ProfileCounter(string label, string expression, string attribute, int by, Action? done)
+    {
+        if (string.IsNullOrEmpty(UserProfile.uniqueId))
+        {
+            return;
+        }
+
+        Counter(label, "zq_userprofile", new() { ["Unique_Id"] = new AttributeValue(UserProfile.uniqueId) }, expression, attribute, by, done);
+    }
+
+    private void Counter(string label, string table, Dictionary<string, AttributeValue> key, string expression, string attribute, int by, Action? done)
+    {
+        if (!Constants.AWSSync || !Online || !HasConnection || !TesterKnown(() => Counter(label, table, key, expression, attribute, by, done)))
+        {
+            return;
+        }
+
+        var request = new UpdateItemRequest
+        {
+            TableName = TableName(table),
+            Key = key,
+            UpdateExpression = expression,
+            ExpressionAttributeNames = new() { ["#a"] = attribute },
+            ExpressionAttributeValues = new() { [":val"] = TournamentRowValues.Number(by) },
+        };
+        Run(label, (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                if (IpAddressManager.gameUserType != GameUser.Live)
+                {
+                    DebugLogs(label, answer.Error?.ToString() ?? "no answer");
+                }
+
+                return;
+            }
+
+            done?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,360 @@
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the player's slot rows of both tournaments. A first join writes the new row only where none exists
+/// (a second device of the same player adopts the row the first one made), and the tournament's user count rises by
+/// an update expression, so devices joining at once neither overwrite a row nor lose a count. Score, name, claim
+/// and button counts change single attributes of the player's own row; the claim flips once, on the condition that
+/// it was not claimed, so a prize is paid at most once. The slot's players come from the slot and start-time index.
+/// </summary>
+public partial class DataBaseManager
+{
+    private static Dictionary<string, AttributeValue> SlotKey(string uniqueId, string tournamentId) => new()
+    {
+        ["Unique_Id"] = new AttributeValue(uniqueId),
+        ["Tournament_Id"] = new AttributeValue(tournamentId),
+    };
+
+    public void checkForBlastTournamentSlotEntry(string uniqueId, string tournamentId, Action<RequestStatus> callback) =>
+        CheckForTournamentSlotEntry(TournamentKind.Blast, uniqueId, tournamentId, callback, null);
+
+    public void checkForStarTournamentSlotEntry(string uniqueId, string tournamentId, Action<RequestStatus> callback) =>
+        CheckForTournamentSlotEntry(TournamentKind.Star, uniqueId, tournamentId, callback, null);
+
+    /// <summary>
+    /// Finds the player's slot row of <paramref name="tournamentId"/> ("0" on a first join, so none) or makes one in
+    /// the tournament the lookup holds, and adopts it. <paramref name="noAnswer"/> hears when the callback never will.
+    /// </summary>
+    public void CheckForTournamentSlotEntry(TournamentKind kind, string uniqueId, string tournamentId, Action<RequestStatus> callback, Action? noAnswer)
+    {
+        if (!HasConnection || string.IsNullOrEmpty(uniqueId))
+        {
+            noAnswer?.Invoke();
+            return;
+        }
+
+        if (!TesterKnown(() => CheckForTournamentSlotEntry(kind, uniqueId, tournamentId, callback, noAnswer)))
+        {
+            // The check answers later (or never, when it decides nothing): the start is not held up meanwhile.
+            noAnswer?.Invoke();
+            return;
+        }
+
+        LoadSlot(kind, uniqueId, tournamentId, answer =>
+        {
+            if (answer.Error != null)
+            {
+                noAnswer?.Invoke();
+                return;
+            }
+
+            if (answer.Value is { } row)
+            {
+                ControllerOf(kind).Adopt(row);
+                callback(RequestStatus.Success);
+                return;
+            }
+
+            InsertTournamentSlotDetails(kind, uniqueId, callback, noAnswer);
+        });
+    }
+
+    private void LoadSlot(TournamentKind kind, string uniqueId, string tournamentId, Action<CloudAnswer<TournamentSlotDetails>> answer)
+    {
+        var request = new GetItemRequest { TableName = TableName(kind.SlotTable), Key = SlotKey(uniqueId, tournamentId), ConsistentRead = true };
+        LoadRow<TournamentSlotDetails>("check" + kind.Name + "TournamentSlotEntry",
+            async (c, t) => (await c.Tables.GetItemAsync(request, t).ConfigureAwait(false)) is { IsItemSet: true } got ? TournamentSlotDetails.FromItem(got.Item) : null,
+            a =>
+            {
+                if (a.Error != null)
+                {
+                    DebugLogs("check" + kind.Name + "TournamentSlotEntry", a.Error.ToString());
+                }
+
+                answer(a);
+            });
+    }
+
+    /// <summary>The new slot row of a first join, built from the held tournament; null without one.</summary>
+    public TournamentSlotDetails? NewSlotRow(TournamentKind kind, string uniqueId)
+    {
+        if (HeldTournaments(kind) is not [var held, ..])
+        {
+            return null;
+        }
+
+        return new TournamentSlotDetails
+        {
+            Unique_Id = uniqueId,
+            Tournament_Id = held.Tournament_Id,
+            UserName = NewRowName(kind),
+            StartTime = held.StartDate,
+            EndTime = held.EndDate,
+            isClaim = 0,
+            SlotNo = SlotNumber(held.UserCount, held.SloatLimit),
+            Score = ControllerOf(kind).TournamentTotalScore,
+        };
+    }
+
+    /// <summary>Players who join while the count is 0 to 14 share slot 1 of a 15-player slot, 15 to 29 slot 2, and so on.</summary>
+    public static int SlotNumber(int userCount, int slotLimit) => slotLimit <= 0 ? 1 : userCount / slotLimit + 1;
+
+    private static string NewRowName(TournamentKind kind)
+    {
+        var name = UserProfile.GetUserName();
+        if (kind.IsStar && (name.Length == 0 || name == "Guest User" || name == LocalizationExtention.GetTextFromID("txtYou")))
+        {
+            name = UserProfile.GetShortUniqueId();
+        }
+
+        return name;
+    }
+
+    private void InsertTournamentSlotDetails(TournamentKind kind, string uniqueId, Action<RequestStatus> callback, Action? noAnswer)
+    {
+        if (NewSlotRow(kind, uniqueId) is not { } row)
+        {
+            noAnswer?.Invoke();
+            return;
+        }
+
+        var label = "Insert" + kind.Name + "TournamentSlotDetails";
+        var request = new PutItemRequest
+        {
+            TableName = TableName(kind.SlotTable),
+            Item = row.ToItem(),
+            ConditionExpression = "attribute_not_exists(Unique_Id)",
+        };
+        Run(label, async (c, t) =>
+        {
+            try
+            {
+                await c.Tables.PutItemAsync(request, t).ConfigureAwait(false);
+                return true;
+            }
+            catch (ConditionalCheckFailedException)
+            {
+                return false;
+            }
+        }, answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                DebugLogs(label, answer.Error?.ToString() ?? "no answer");
+                callback(RequestStatus.Exception);
+                return;
+            }
+
+            if (answer.Value)
+            {
+                UpdateTournamentUserCount(kind, row.Tournament_Id);
+                ControllerOf(kind).Adopt(row);
+                callback(RequestStatus.Success);
+                return;
+            }
+
+            // Another device of this player joined first: its row is the entry, and it was counted then.
+            CheckForTournamentSlotEntry(kind, uniqueId, row.Tournament_Id, callback, noAnswer);
+        });
+    }
+
+    public void UpdateBlastTournamentUserCount(string tournamentid) => UpdateTournamentUserCount(TournamentKind.Blast, tournamentid);
+
+    public void UpdateStarTournamentUserCount(string tournamentid) => UpdateTournamentUserCount(TournamentKind.Star, tournamentid);
+
+    /// <summary>One more player in the tournament, added by the table service itself so joins at once all count.</summary>
+    public void UpdateTournamentUserCount(TournamentKind kind, string tournamentId)
+    {
+        if (!Online)
+        {
+            return;
+        }
+
+        UpdateAttribute("Update" + kind.Name + "TournamentUserCount", new UpdateItemRequest
+        {
+            TableName = TableName(kind.TournamentTable),
+            Key = new() { ["Tournament_Id"] = new AttributeValue(tournamentId) },
+            UpdateExpression = "ADD UserCount :one",
+            ConditionExpression = "attribute_exists(Tournament_Id)",
+            ExpressionAttributeValues = new() { [":one"] = TournamentRowValues.Number(1) },
+        }, null);
+    }
+
+    public void UpdateBlastTournamentScore(int score, string tournamentId) => UpdateTournamentScore(TournamentKind.Blast, score, tournamentId);
+
+    public void UpdateStarTournamentScore(int score, string tournamentId) => UpdateTournamentScore(TournamentKind.Star, score, tournamentId);
+
+    /// <summary>Writes the total into the player's own row; the leaderboard is fetched again after it.</summary>
+    public void UpdateTournamentScore(TournamentKind kind, int score, string tournamentId)
+    {
+        if (!Online || (!kind.IsStar && !Constants.AWSSync))
+        {
+            return;
+        }
+
+        UpdateOwnSlot(kind, tournamentId, "SET Score = :v", TournamentRowValues.Number(score), ok =>
+        {
+            if (ok)
+            {
+                ControllerOf(kind).GetUsersList();
+            }
+        });
+    }
+
+    /// <summary>The name the star tournament's other players see.</summary>
+    public void UpdateStarTournamentUserName(string userName, string tournamentId)
+    {
+        if (!Online)
+        {
+            return;
+        }
+
+        UpdateOwnSlot(TournamentKind.Star, tournamentId, "SET UserName = :v", new AttributeValue(userName.Length > 0 ? userName : "-"), null);
+    }
+
+    public void UpdateBlastTournamentClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
+        UpdateTournamentClaimStatus(TournamentKind.Blast, tournamentId, callback);
+
+    public void UpdateStarTournamentClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
+        UpdateTournamentClaimStatus(TournamentKind.Star, tournamentId, callback);
+
+    /// <summary>
+    /// Marks the prize claimed, only where it was not: the callback hears Success once per row, ever. A row claimed
+    /// already (another device, an answer lost before a restart) answers nothing, so nothing is paid twice.
+    /// </summary>
+    public void UpdateTournamentClaimStatus(TournamentKind kind, string tournamentId, Action<RequestStatus> callback)
+    {
+        if (!Online || string.IsNullOrEmpty(UserProfile.uniqueId))
+        {
+            return;
+        }
+
+        UpdateAttribute("Update" + kind.Name + "TournamentClaimStatus", new UpdateItemRequest
+        {
+            TableName = TableName(kind.SlotTable),
+            Key = SlotKey(UserProfile.uniqueId, tournamentId),
+            UpdateExpression = "SET isClaim = :one",
+            ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(isClaim) OR isClaim <> :one)",
+            ExpressionAttributeValues = new() { [":one"] = TournamentRowValues.Number(1) },
+        }, ok =>
+        {
+            if (ok)
+            {
+                callback(RequestStatus.Success);
+            }
+        });
+    }
+
+    public void UpdateTournamentButtonClick() => UpdateButtonClick(TournamentKind.Blast);
+
+    public void UpdateStarTournamentButtonClick() => UpdateButtonClick(TournamentKind.Star);
+
+    private void UpdateButtonClick(TournamentKind kind)
+    {
+        if (!Constants.AWSSync || !Online || string.IsNullOrEmpty(UserProfile.uniqueId))
+        {
+            return;
+        }
+
+        UpdateAttribute("Update" + kind.Name + "TournamentButtonClick", new UpdateItemRequest
+        {
+            TableName = TableName(kind.SlotTable),
+            Key = SlotKey(UserProfile.uniqueId, ControllerOf(kind).TournamentId.ToString(CultureInfo.InvariantCulture)),
+            UpdateExpression = "ADD #a :val",
+            ConditionExpression = "attribute_exists(Unique_Id)",
+            ExpressionAttributeNames = new() { ["#a"] = "ButtonClick" },
+            ExpressionAttributeValues = new() { [":val"] = TournamentRowValues.Number(1) },
+        }, null);
+    }
+
+    /// <summary>Changes one attribute of the player's existing slot row; never creates a row.</summary>
+    private void UpdateOwnSlot(TournamentKind kind, string tournamentId, string expression, AttributeValue value, Action<bool>? done)
+    {
+        if (string.IsNullOrEmpty(UserProfile.uniqueId))
+        {
+            return;
+        }
+
+        UpdateAttribute("Update" + kind.Name + "TournamentSlot", new UpdateItemRequest
+        {
+            TableName = TableName(kind.SlotTable),
+            Key = SlotKey(UserProfile.uniqueId, tournamentId),
+            UpdateExpression = expression,
+            ConditionExpression = "attribute_exists(Unique_Id)",
+            ExpressionAttributeValues = new() { [":v"] = value },
+        }, done);
+    }
+
+    /// <summary>One update request; its failure (a condition not met among them) goes to the diagnostic log only.</summary>
+    private void UpdateAttribute(string label, UpdateItemRequest request, Action<bool>? done)
+    {
+        Run(label, (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                DebugLogs(label, answer.Error?.ToString() ?? "no answer");
+            }
+
+            done?.Invoke(answer.Succeeded);
+        });
+    }
+
+    public void GetBlastTournamentUserList(string startDate, string slotNo) => GetTournamentUserList(TournamentKind.Blast, startDate, ParseSlot(slotNo));
+
+    public void GetStarTournamentUserList(string startDate, string slotNo) => GetTournamentUserList(TournamentKind.Star, startDate, ParseSlot(slotNo));
+
+    private static int ParseSlot(string slotNo) => int.TryParse(slotNo, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    /// <summary>Fetches the players of one slot, page by page, merging each into the controller's list.</summary>
+    public void GetTournamentUserList(TournamentKind kind, string startDate, int slotNo, Dictionary<string, AttributeValue>? from = null)
+    {
+        if (!HasConnection || !TesterKnown(() => GetTournamentUserList(kind, startDate, slotNo, from)))
+        {
+            return;
+        }
+
+        var label = "Get" + kind.Name + "TournamentUserList";
+        var request = new QueryRequest
+        {
+            TableName = TableName(kind.SlotTable),
+            IndexName = "SlotNo-StartTime-index",
+            KeyConditionExpression = "SlotNo = :v_slotno AND StartTime = :v_starttime",
+            ExpressionAttributeValues = new()
+            {
+                [":v_slotno"] = TournamentRowValues.Number(slotNo),
+                [":v_starttime"] = new AttributeValue(startDate),
+            },
+            ScanIndexForward = false,
+            ReturnConsumedCapacity = "TOTAL",
+            ExclusiveStartKey = from,
+        };
+        Run(label, (c, t) => c.Tables.QueryAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded || answer.Value is not { } page)
+            {
+                DebugLogs(label, answer.Error?.ToString() ?? "no answer");
+                return;
+            }
+
+            var controller = ControllerOf(kind);
+            foreach (var item in page.Items ?? [])
+            {
+                var row = TournamentSlotDetails.FromItem(item);
+                // The tournament id is text in the row, so the entry keeps 0 for it.
+                controller.MergePlayer(new TournamentPlayersDetails(row.Unique_Id, 0, row.SlotNo, row.Score, row.UserName));
+            }
+
+            if (page.LastEvaluatedKey is { Count: > 0 } next)
+            {
+                GetTournamentUserList(kind, startDate, slotNo, next);
+            }
+            else
+            {
+                controller.AfterListFetched();
+            }
+        });
+    }
+}

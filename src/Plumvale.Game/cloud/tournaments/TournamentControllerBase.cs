@@ -1,0 +1,586 @@
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>Which tournament screen a tournament asks the map for.</summary>
+public enum TournamentScreen
+{
+    Start = 0,
+    Close = 1,
+    Win = 2,
+}
+
+/// <summary>What the cloud side needs of either tournament's controller.</summary>
+public interface ITournament
+{
+    TournamentKind Kind { get; }
+
+    int TournamentId { get; }
+
+    int TournamentTotalScore { get; }
+
+    string UserName { get; }
+
+    List<TournamentPlayersDetails> Players { get; }
+
+    void InitTournament();
+
+    void Adopt(TournamentSlotDetails row);
+
+    void MergePlayer(TournamentPlayersDetails entry);
+
+    void AfterListFetched();
+
+    void GetUsersList();
+}
+
+/// <summary>
+/// A leaderboard tournament as the player takes part in it: the entry (tournament, slot, start time, total, claim)
+/// mirrored in the preferences, the slot's players in score order, the player's rank, the countdown to the end, the
+/// result and the claim. The cloud side is <see cref="DataBaseManager"/>'s; screens and the map hear through the
+/// events and read the flags. The blast and star tournaments differ only where <see cref="Kind"/> and the few
+/// overrides say.
+/// </summary>
+public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITournament
+    where T : TournamentControllerBase<T>
+{
+    /// <summary>Ranks up to this one win a prize.</summary>
+    public const int PrizeRanks = 10;
+
+    public int TournamentId;
+    public int TournamentSlotId;
+    public int TournamentRewardClaimStatus;
+    public string TournamentStartTime = string.Empty;
+    public int TournamentTotalScore;
+    public List<TournamentPlayersDetails> lstTournamentPlayersDetails = [];
+    public bool isTournamentCompleted;
+    public bool doShowRewardScreen, doShowStartScreen, doShowCloseScreen;
+    public bool isRewardpopupViewed = true;
+    public int UserRank = 1;
+    public bool isTournamentStarted;
+    public bool isTournamentAvailable = true;
+    public bool ShowLeaderBoardAfterDelayon;
+    public string UserName = string.Empty;
+    public bool shouldSaveRank;
+    public bool doShowLeaderboardAfterLevelComplete = true;
+    public bool doShowLeaderboardInEpisode;
+    public bool isFirstLevelCompleted;
+    public bool responseStatus;
+    public bool FirstTime;
+
+    /// <summary>A slot request is out; a second start waits for it, and a reset asked meanwhile follows its answer.</summary>
+    public bool isRequestInFlight;
+    private bool resetAfterAnswer;
+
+    /// <summary>The tournament's result was decided in this run, so a later list cannot decide it again.</summary>
+    private bool resultDecided;
+
+    public abstract TournamentKind Kind { get; }
+
+    int ITournament.TournamentId => TournamentId;
+
+    int ITournament.TournamentTotalScore => TournamentTotalScore;
+
+    string ITournament.UserName => UserName;
+
+    List<TournamentPlayersDetails> ITournament.Players => lstTournamentPlayersDetails;
+
+    public abstract TournamentCountdown Countdown { get; }
+
+    public event Action? OnTournamentUserListFetched;
+    public event Action? OnTournamentRankUpdate;
+    public event Action? OnTournamentScoreUpdate;
+    public event Action<TournamentScreen>? OnTournamentScreenStatus;
+
+    /// <summary>Raised with true when a tournament runs for the player, false when it ends or is forgotten.</summary>
+    protected abstract void TellDataFetched(bool running);
+
+    /// <summary>The name the player's new slot row and own list row carry.</summary>
+    protected abstract string EntryName();
+
+    /// <summary>A player past the last level joins no new tournament (the star tournament still lets them in).</summary>
+    protected abstract bool NoLevelLeft(int lastUnlocked, int totalLevels);
+
+    public string OwnId => UserProfile.uniqueId;
+
+    public void RaiseScreenStatus(TournamentScreen screen) => OnTournamentScreenStatus?.Invoke(screen);
+
+    public void RaiseUserListFetched() => OnTournamentUserListFetched?.Invoke();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        InvokeRepeating(nameof(CalculateTimer), 1f, 1f);
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(CalculateTimer));
+        base.OnDisable();
+    }
+
+    /// <summary>Restores the stored entry, or joins the tournament the cloud's lookup found.</summary>
+    public void InitTournament()
+    {
+        UserRank = 1;
+        if (!isTournamentAvailable || isTournamentStarted || isRequestInFlight)
+        {
+            return;
+        }
+
+        var last = UserProfile.LastUnlokedLevel;
+        var announced = Preferences.GetInt("LevelUpdateForVersion_" + (UserProfile.instance?.AppVersion ?? string.Empty), 0);
+        if (NoLevelLeft(last, UserProfile.TotalLevels) && last >= announced && Preferences.GetInt(Kind.IdKey, 0) == 0)
+        {
+            return;
+        }
+
+        UserName = EntryName();
+        if (UserName.Length == 0)
+        {
+            return;
+        }
+
+        TournamentId = Preferences.GetInt(Kind.IdKey, 0);
+        TournamentSlotId = Preferences.GetInt(Kind.SlotKey, 0);
+        TournamentStartTime = Preferences.GetString(Kind.StartTimeKey, string.Empty);
+        TournamentRewardClaimStatus = Preferences.GetInt(Kind.ClaimKey, 0);
+        TournamentTotalScore = Preferences.GetInt(Kind.ScoreKey, 0);
+        var restore = TournamentId != 0;
+        isRequestInFlight = true;
+        DataBaseManager.Instance.CheckForTournamentSlotEntry(Kind, OwnId, Id(TournamentId), status =>
+        {
+            isRequestInFlight = false;
+            if (resetAfterAnswer)
+            {
+                resetAfterAnswer = false;
+                ResetTournamentData();
+                return;
+            }
+
+            if (restore)
+            {
+                AfterRestore(status);
+            }
+            else
+            {
+                AfterEntry(status);
+            }
+        }, () => isRequestInFlight = false);
+    }
+
+    /// <summary>The slot row was read or created: its fields become the entry.</summary>
+    public void Adopt(TournamentSlotDetails row)
+    {
+        if (!int.TryParse(row.Tournament_Id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+        {
+            return;
+        }
+
+        CalculateTotalSeconds(row.EndTime);
+        TournamentStartTime = row.StartTime;
+        Preferences.SetString(Kind.StartTimeKey, TournamentStartTime);
+        TournamentId = id;
+        Preferences.SetInt(Kind.IdKey, id);
+        TournamentSlotId = row.SlotNo;
+        Preferences.SetInt(Kind.SlotKey, row.SlotNo);
+        TournamentTotalScore = row.Score;
+        Preferences.SetInt(Kind.ScoreKey, row.Score);
+        TournamentRewardClaimStatus = row.isClaim;
+        Preferences.SetInt(Kind.ClaimKey, row.isClaim);
+        responseStatus = true;
+    }
+
+    private void AfterEntry(RequestStatus status)
+    {
+        if (status != RequestStatus.Success)
+        {
+            return;
+        }
+
+        if (!responseStatus || isTournamentStarted || TournamentRewardClaimStatus != 0)
+        {
+            ResetTournamentData();
+            return;
+        }
+
+        if (Countdown.TournamentRemainingTime > 0)
+        {
+            StartTimer();
+            PutOwnRow(overwriteName: true);
+            TellDataFetched(true);
+            doShowStartScreen = true;
+            RaiseScreenStatus(TournamentScreen.Start);
+            isTournamentStarted = true;
+            doShowLeaderboardAfterLevelComplete = true;
+            doShowLeaderboardInEpisode = true;
+            Preferences.SetInt(Kind.RescueKey, 0);
+            DataBaseManager.Instance.UpdateUserTournamentCount(Kind.ProfileCounter);
+        }
+
+        shouldSaveRank = true;
+        GetUsersList();
+    }
+
+    private void AfterRestore(RequestStatus status)
+    {
+        if (status != RequestStatus.Success)
+        {
+            return;
+        }
+
+        if (!responseStatus || TournamentRewardClaimStatus != 0)
+        {
+            ResetTournamentData();
+            return;
+        }
+
+        Preferences.SetInt(Kind.RescueKey, 0);
+        if (Countdown.TournamentRemainingTime > 0)
+        {
+            isTournamentStarted = true;
+            StartTimer();
+            TellDataFetched(true);
+        }
+        else
+        {
+            // Its end passed while the game was closed: the next list decides the result.
+            isTournamentStarted = false;
+            isTournamentCompleted = true;
+            FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, Kind.Name);
+        }
+
+        PutOwnRow(overwriteName: !Kind.IsStar);
+        doShowLeaderboardInEpisode = true;
+        shouldSaveRank = true;
+        doShowLeaderboardAfterLevelComplete = true;
+        GetUsersList();
+    }
+
+    /// <summary>Sets the countdown to the seconds from the running clock (whole seconds) to <paramref name="endTime"/>.</summary>
+    public void CalculateTotalSeconds(string endTime)
+    {
+        var now = TournamentRowValues.Text(TournamentCountdown.Now);
+        Countdown.TournamentRemainingTime = TournamentRowValues.TryDate(endTime, out var end) && TournamentRowValues.TryDate(now, out var clock)
+            ? (end - clock).TotalSeconds
+            : -1;
+    }
+
+    public void StartTimer()
+    {
+        Countdown.isTicking = true;
+        Countdown.UpdateTimer();
+    }
+
+    /// <summary>The once-a-second tick of the countdown; at zero the tournament ends.</summary>
+    public void CalculateTimer()
+    {
+        if (Countdown.Tick())
+        {
+            CallAfterTimerStop();
+        }
+    }
+
+    /// <summary>Makes sure the player's own row is in the list, with the entry's values, and sorts it.</summary>
+    private void PutOwnRow(bool overwriteName)
+    {
+        var own = lstTournamentPlayersDetails.Find(p => p.Unique_Id == OwnId);
+        if (own == null)
+        {
+            lstTournamentPlayersDetails.Add(new TournamentPlayersDetails(OwnId, TournamentId, TournamentSlotId, TournamentTotalScore, UserName));
+        }
+        else
+        {
+            own.Tournament_Id = TournamentId;
+            own.SlotNo = TournamentSlotId;
+            own.Score = TournamentTotalScore;
+            if (overwriteName)
+            {
+                own.Name = UserName;
+            }
+        }
+
+        SortList();
+    }
+
+    /// <summary>Highest score first; equal scores keep the order they arrived in.</summary>
+    public void SortList() => lstTournamentPlayersDetails = [.. lstTournamentPlayersDetails.OrderByDescending(p => p.Score)];
+
+    /// <summary>Adds a won level's points (rounded up) to the total, re-ranks and sends the total up.</summary>
+    protected void AddPoints(int points)
+    {
+        if (!isTournamentAvailable || !isTournamentStarted)
+        {
+            return;
+        }
+
+        TournamentTotalScore += points;
+        if (lstTournamentPlayersDetails.Find(p => p.Unique_Id == OwnId) is { } own)
+        {
+            own.Score = TournamentTotalScore;
+        }
+
+        SortList();
+        SaveUserRank();
+        CallUpdateTournamentScore();
+        StoreTotal();
+    }
+
+    /// <summary>Keeps the total across starts (the star tournament reads it back from its slot row instead).</summary>
+    protected virtual void StoreTotal() => Preferences.SetInt(Kind.ScoreKey, TournamentTotalScore);
+
+    /// <summary>Asks the cloud for the slot's players; the answer re-ranks and may decide the result.</summary>
+    public void GetUsersList()
+    {
+        if (!isTournamentAvailable || !DataBaseManager.Online || TournamentId == 0)
+        {
+            return;
+        }
+
+        CancelInvoke(nameof(GetUsersList));
+        DataBaseManager.Instance.GetTournamentUserList(Kind, TournamentStartTime, TournamentSlotId);
+    }
+
+    public void CallUpdateTournamentScore()
+    {
+        if (!isTournamentAvailable || !DataBaseManager.Online)
+        {
+            return;
+        }
+
+        DataBaseManager.Instance.UpdateTournamentScore(Kind, TournamentTotalScore, Id(TournamentId));
+    }
+
+    /// <summary>Merges one player of the slot as the cloud holds them into the list.</summary>
+    public void MergePlayer(TournamentPlayersDetails entry)
+    {
+        if (entry.SlotNo != TournamentSlotId)
+        {
+            return;
+        }
+
+        if (entry.Score > Kind.BestTotal || entry.Score < 0)
+        {
+            Log.Info($"tournament: {Kind.Name} player {entry.Unique_Id} holds {entry.Score.ToString(CultureInfo.InvariantCulture)} points, shown as {Kind.BestTotal.ToString(CultureInfo.InvariantCulture)}");
+            entry.Score = Math.Clamp(entry.Score, 0, Kind.BestTotal);
+        }
+
+        var held = lstTournamentPlayersDetails.Find(p => p.Unique_Id == entry.Unique_Id);
+        if (held == null)
+        {
+            if (entry.Unique_Id == OwnId)
+            {
+                entry.Name = UserName.Length > 0 ? UserName : entry.Name;
+            }
+
+            lstTournamentPlayersDetails.Add(entry);
+            if (entry.Unique_Id == OwnId)
+            {
+                TournamentTotalScore = Math.Max(TournamentTotalScore, entry.Score);
+            }
+
+            return;
+        }
+
+        held.Tournament_Id = entry.Tournament_Id;
+        held.SlotNo = entry.SlotNo;
+        if (entry.Unique_Id != OwnId)
+        {
+            held.Name = entry.Name;
+            held.Score = entry.Score;
+            return;
+        }
+
+        if (entry.Score < held.Score)
+        {
+            // The device is ahead of its row (an upload lost offline): send the higher total again.
+            CallUpdateTournamentScore();
+        }
+        else
+        {
+            held.Score = entry.Score;
+            TournamentTotalScore = entry.Score;
+        }
+
+        held.Name = Kind.IsStar ? entry.Name : UserName;
+    }
+
+    /// <summary>The end of a list fetch: sort, rank, remember the rank when asked, decide the result, tell the screens.</summary>
+    public void AfterListFetched()
+    {
+        SortList();
+        SaveUserRank();
+        if (shouldSaveRank)
+        {
+            shouldSaveRank = false;
+            Preferences.SetInt(Kind.RankKey, UserRank);
+        }
+
+        AfterUsersListFetched();
+        InvokeOntournamentListFetched();
+    }
+
+    /// <summary>Competition rank of the row at each position: equal scores share the rank of the first of them.</summary>
+    public static int[] CompetitionRanks(IReadOnlyList<TournamentPlayersDetails> rows)
+    {
+        var ranks = new int[rows.Count];
+        for (var p = 0; p < rows.Count; p++)
+        {
+            ranks[p] = p > 0 && rows[p].Score == rows[p - 1].Score ? ranks[p - 1] : p + 1;
+        }
+
+        return ranks;
+    }
+
+    public void SaveUserRank()
+    {
+        if (lstTournamentPlayersDetails.Count == 0)
+        {
+            return;
+        }
+
+        if (OwnRank() is { } rank)
+        {
+            UserRank = rank;
+        }
+
+        OnTournamentRankUpdate?.Invoke();
+        OnTournamentScoreUpdate?.Invoke();
+    }
+
+    /// <summary>The player's rank in the list, or null when their row is not in it.</summary>
+    public int? OwnRank()
+    {
+        var ranks = CompetitionRanks(lstTournamentPlayersDetails);
+        var at = lstTournamentPlayersDetails.FindIndex(p => p.Unique_Id == OwnId);
+        return at < 0 ? null : ranks[at];
+    }
+
+    /// <summary>After the end: the rank decides between the prize and the closed notice.</summary>
+    public void AfterUsersListFetched()
+    {
+        if (!isTournamentCompleted || resultDecided)
+        {
+            return;
+        }
+
+        resultDecided = true;
+        TournamentScreen status;
+        if (lstTournamentPlayersDetails.Count < 2)
+        {
+            UserRank = 1;
+            doShowRewardScreen = true;
+            status = TournamentScreen.Win;
+        }
+        else
+        {
+            var ranks = CompetitionRanks(lstTournamentPlayersDetails);
+            var r = OwnRank() ?? ranks[^1];
+            if (r is >= 1 and <= PrizeRanks)
+            {
+                UserRank = r;
+                doShowRewardScreen = true;
+                status = TournamentScreen.Win;
+            }
+            else
+            {
+                doShowCloseScreen = true;
+                status = TournamentScreen.Close;
+            }
+        }
+
+        // A leaderboard seen earlier in this run cleared the map's mark; the decided prize is offered all the same.
+        isRewardpopupViewed |= doShowRewardScreen;
+        RaiseScreenStatus(status);
+    }
+
+    public void InvokeOntournamentListFetched()
+    {
+        OnTournamentUserListFetched?.Invoke();
+        if (!FirstTime && !doShowRewardScreen)
+        {
+            ShowLeaderBoardAfterDelayon = true;
+        }
+
+        FirstTime = true;
+    }
+
+    /// <summary>The countdown reached zero: the tournament is over and the next list decides the result.</summary>
+    public virtual void CallAfterTimerStop()
+    {
+        if (!isTournamentStarted)
+        {
+            return;
+        }
+
+        isTournamentStarted = false;
+        isTournamentCompleted = true;
+        TellDataFetched(false);
+        GetUsersList();
+        FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, Kind.Name);
+    }
+
+    /// <summary>Marks the prize claimed in the cloud; only a confirmed claim forgets the entry and answers Success.</summary>
+    public void CallClaim(Action<RequestStatus> callback)
+    {
+        if (!isTournamentAvailable || TournamentId == 0)
+        {
+            return;
+        }
+
+        DataBaseManager.Instance.UpdateTournamentClaimStatus(Kind, Id(TournamentId), status =>
+        {
+            if (status == RequestStatus.Success)
+            {
+                doShowRewardScreen = false;
+                ResetTournamentData();
+                callback(RequestStatus.Success);
+            }
+            else
+            {
+                callback(RequestStatus.Exception);
+            }
+        });
+    }
+
+    /// <summary>Forgets the entry. Asked while a slot request is out, it follows that request's answer instead.</summary>
+    public virtual void ResetTournamentData()
+    {
+        if (!isTournamentAvailable)
+        {
+            return;
+        }
+
+        if (isRequestInFlight)
+        {
+            resetAfterAnswer = true;
+            return;
+        }
+
+        Preferences.SetInt(Kind.IdKey, 0);
+        Preferences.SetInt(Kind.SlotKey, 0);
+        Preferences.SetString(Kind.StartTimeKey, string.Empty);
+        Preferences.SetInt(Kind.ClaimKey, 0);
+        Preferences.SetInt(Kind.ScoreKey, 0);
+        TournamentId = 0;
+        TournamentSlotId = 0;
+        TournamentStartTime = string.Empty;
+        TournamentRewardClaimStatus = 0;
+        TournamentTotalScore = 0;
+        lstTournamentPlayersDetails.Clear();
+        Countdown.TournamentRemainingTime = 0;
+        Countdown.isTicking = false;
+        isTournamentStarted = false;
+        isTournamentCompleted = false;
+        doShowRewardScreen = false;
+        doShowStartScreen = false;
+        doShowCloseScreen = false;
+        resultDecided = false;
+        responseStatus = false;
+        UserRank = -1;
+        TellDataFetched(false);
+    }
+
+    protected static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
+}

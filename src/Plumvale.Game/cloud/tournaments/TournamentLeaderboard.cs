@@ -1,0 +1,442 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// A tournament's leaderboard: the slot's players ranked with their badges and gift boxes, and, when the player's
+/// rank changed since it was last seen, the player's row climbing or falling to its new place one row at a time.
+/// The pinned panel at the bottom always shows the player's own place and total. When it closes it opens the prize
+/// screen if the prize is due.
+/// </summary>
+public abstract class TournamentLeaderboard : Behaviour
+{
+    /// <summary>Seconds before the rank animation starts, and one step of it.</summary>
+    public float delay = 2f, effectTime = 0.2f;
+
+    public const float RowHeight = 96f, spacing = 8f;
+
+    private const float LoadingLimit = 10f, NoNetworkAfter = 15f;
+
+    public RectTransform? mainContainer;
+    public ScrollRect? scrollRect;
+    public GameObject? UserContainer, PlayerDetails, confetti;
+    public Text? txtLoading;
+    public readonly List<GameObject> lstObjects = [];
+    public GameObject? playerMainContiner;
+    public int oldRank, ownRank, selectedChildNumber, finalChildNumber;
+    public bool doShowResult = true;
+
+    /// <summary>The rows in their shown order (the own row among them).</summary>
+    private readonly List<RectTransform> order = [];
+
+    /// <summary>The rank animation is running.</summary>
+    public bool isAnimating;
+
+    protected abstract ITournament Controller { get; }
+
+    protected abstract TournamentKind Kind { get; }
+
+    protected abstract void Subscribe(bool on);
+
+    protected abstract void ClearOpenFlags();
+
+    protected abstract bool PrizeDue { get; }
+
+    protected override void OnEnable()
+    {
+        ClearOpenFlags();
+        FirebaseController.analytics?.LogScreenName(Kind.ScreenViewPrefix + "_leaderboard");
+        InputController.DisableInputForDelay(1f);
+        doShowResult = true;
+        Subscribe(true);
+        if (txtLoading != null)
+        {
+            txtLoading.GameObject.SetActive(true);
+            txtLoading.Value = TournamentTemplates.Words("txtLoading", "Loading…");
+        }
+
+        Invoke(nameof(HideLoading), LoadingLimit);
+        Invoke(nameof(NoNetwork), NoNetworkAfter);
+        if (Kind.IsStar)
+        {
+            DataBaseManager.Instance.UpdateStarTournamentButtonClick();
+        }
+        else
+        {
+            DataBaseManager.Instance.UpdateTournamentButtonClick();
+        }
+
+        Controller.GetUsersList();
+    }
+
+    protected override void OnDisable()
+    {
+        Subscribe(false);
+        CancelInvoke();
+        Preferences.SetInt(Kind.RankKey, ownRank);
+        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject))
+        {
+            return;
+        }
+
+        if (PrizeDue)
+        {
+            StackManager.Instance.SpawnUIScreen(Kind.WinnerScreen, false, true);
+        }
+        else if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        {
+            map.AfterEventPopup(GameObject.Name);
+        }
+    }
+
+    public void HideLoading() => txtLoading?.GameObject.SetActive(false);
+
+    /// <summary>No list in time: the loading line says so and this showing draws nothing.</summary>
+    public void NoNetwork()
+    {
+        doShowResult = false;
+        if (txtLoading != null)
+        {
+            txtLoading.GameObject.SetActive(true);
+            txtLoading.Value = TournamentTemplates.Words("msg_internet", "No internet connection. Please check your connection and try again.");
+        }
+    }
+
+    public void OnClose()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.close_button, true);
+        StackManager.Instance.OnBackButtonPressed(true);
+    }
+
+    /// <summary>
+    /// A tournament forgotten while its board is open closes the board. One that merely ended keeps it: the final
+    /// list decides the result, and closing the board then opens the prize when it is due.
+    /// </summary>
+    protected void OnDataFetched(bool running)
+    {
+        if (!running && Controller.TournamentId == 0 && StackManager.HasInstance && StackManager.Instance.PeekScreen() == GameObject)
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+        }
+    }
+
+    /// <summary>Draws the list once per showing, then animates the player's change of rank.</summary>
+    protected void FillData()
+    {
+        if (!doShowResult || mainContainer == null || UserContainer == null)
+        {
+            return;
+        }
+
+        doShowResult = false;
+        CancelInvoke(nameof(NoNetwork));
+        CancelInvoke(nameof(HideLoading));
+        HideLoading();
+        foreach (var row in lstObjects)
+        {
+            Destroy(row);
+        }
+
+        lstObjects.Clear();
+        order.Clear();
+        ownRank = 1;
+        var rows = Controller.Players;
+        var ranks = TournamentControllerBase<TournamentController>.CompetitionRanks(rows);
+        for (var p = 0; p < rows.Count; p++)
+        {
+            var entry = rows[p];
+            var own = entry.Unique_Id == UserProfile.uniqueId;
+            var row = Instantiate(UserContainer, mainContainer.Transform);
+            row.Name = own ? "PlayerContainer" : "row-" + p.ToString(CultureInfo.InvariantCulture);
+            row.SetActive(true);
+            lstObjects.Add(row);
+            order.Add((RectTransform)row.Transform);
+            Draw(row, ranks[p], entry.Name, entry.Score, own);
+            if (own)
+            {
+                ownRank = ranks[p];
+                playerMainContiner = row;
+            }
+        }
+
+        mainContainer.SizeDelta = new Vector2(mainContainer.SizeDelta.X, Math.Max(1, rows.Count) * (RowHeight + spacing));
+        DrawPinned(ownRank);
+        oldRank = Preferences.GetInt(Kind.RankKey, ownRank);
+        var at = playerMainContiner == null ? -1 : order.IndexOf((RectTransform)playerMainContiner.Transform);
+        if (oldRank < 1 || oldRank > rows.Count || oldRank == ownRank || at < 0)
+        {
+            // A rank seen last that this list cannot hold is taken as the rank now: nothing to animate.
+            oldRank = ownRank;
+            Place();
+            CentreOn(at);
+            ShowShine();
+            return;
+        }
+
+        var mine = order[at];
+        order.RemoveAt(at);
+        order.Insert(oldRank - 1, mine);
+        Place();
+        Draw(mine.GameObject, oldRank, null, null, true);
+        DrawPinned(oldRank);
+        CentreOn(oldRank - 1);
+        StartCoroutine(RankAnimation());
+    }
+
+    /// <summary>Puts every row at the place of its position in the order.</summary>
+    private void Place()
+    {
+        for (var i = 0; i < order.Count; i++)
+        {
+            order[i].AnchoredPosition = new Vector2(0, RowY(i));
+        }
+    }
+
+    private static float RowY(int position) => -position * (RowHeight + spacing) - RowHeight / 2;
+
+    /// <summary>Scrolls the list so the row at <paramref name="position"/> stands in the middle of the view, within the list's range.</summary>
+    private void CentreOn(int position)
+    {
+        if (mainContainer == null || scrollRect?.Viewport is not { } view || position < 0)
+        {
+            return;
+        }
+
+        var range = Math.Max(0, mainContainer.SizeDelta.Y - view.Rect.Height);
+        var target = Math.Clamp(-RowY(position) - view.Rect.Height / 2, 0, range);
+        mainContainer.AnchoredPosition = new Vector2(mainContainer.AnchoredPosition.X, target);
+    }
+
+    private IEnumerator RankAnimation()
+    {
+        isAnimating = true;
+        if (scrollRect != null)
+        {
+            scrollRect.Enabled = false;
+        }
+
+        yield return new WaitForSeconds(delay);
+        selectedChildNumber = Math.Max(0, oldRank - 1);
+        finalChildNumber = ownRank - 1;
+        var climbing = finalChildNumber < selectedChildNumber;
+        var d = Math.Abs(oldRank - ownRank);
+        var step = climbing ? -1 : 1;
+        var own = order[selectedChildNumber];
+
+        // The climbing row passes over the others, never under them.
+        own.SetAsLastSibling();
+        var first = true;
+        for (var i = selectedChildNumber; i != finalChildNumber; i += step)
+        {
+            var other = order[i + step];
+            var last = i + step == finalChildNumber;
+            Draw(own.GameObject, i + step + 1, null, null, true);
+            DrawPinned(i + step + 1);
+            if (first || d < 5 || last)
+            {
+                own.LocalScale = new Vector3(1.05f, 1.15f, 1);
+            }
+
+            Sound("click-soft");
+            var (from, to) = (own.AnchoredPosition, other.AnchoredPosition);
+            for (var t = 0f; t < effectTime; t += Time.DeltaTime)
+            {
+                var k = Math.Clamp(t / effectTime, 0, 1);
+                own.AnchoredPosition = Vector2.Lerp(from, to, k);
+                other.AnchoredPosition = Vector2.Lerp(to, from, k);
+                yield return null;
+            }
+
+            (order[i], order[i + step]) = (other, own);
+            Place();
+            CentreOn(i + step);
+            if (d <= 4 || last)
+            {
+                own.LocalScale = Vector3.One;
+            }
+
+            first = false;
+            yield return new WaitForSeconds(d < 5 ? effectTime + 0.1f : effectTime);
+        }
+
+        own.LocalScale = Vector3.One;
+        Draw(own.GameObject, ownRank, null, null, true);
+        DrawPinned(ownRank);
+        ShowShine();
+        if (climbing && ownRank <= 3)
+        {
+            yield return new WaitForSeconds(0.5f);
+            Sound("fanfare");
+            confetti?.SetActive(true);
+        }
+
+        Preferences.SetInt(Kind.RankKey, ownRank);
+        if (scrollRect != null)
+        {
+            scrollRect.Enabled = true;
+        }
+
+        isAnimating = false;
+    }
+
+    private static void Sound(string clip)
+    {
+        if (AudioManager.SoundStatus)
+        {
+            UIAudioController.Instance.PlaySoundClip(Resources.Load<AudioClip>(clip));
+        }
+    }
+
+    private void ShowShine() => playerMainContiner?.Transform.Find("Shine")?.GameObject.SetActive(true);
+
+    /// <summary>The row's badge, gift box, rank, name and score for rank <paramref name="rank"/>.</summary>
+    private void Draw(GameObject row, int rank, string? name, int? score, bool own)
+    {
+        rank = Math.Max(1, rank);
+        if (row.Transform.Find("badge")?.GameObject.GetComponent<Image>() is { } badge)
+        {
+            badge.Sprite = TournamentTemplates.BadgeSprite(rank);
+        }
+
+        if (row.Transform.Find("badge/txt-badge")?.GameObject.GetComponent<Text>() is { } rankText)
+        {
+            rankText.Value = rank.ToString(CultureInfo.InvariantCulture);
+            rankText.Color = rank >= 4 ? new Color(0, 0.30588236f, 0.40392157f, 1) : Color.White;
+        }
+
+        if (row.Transform.Find("img-frame") is { } frame)
+        {
+            var sprite = TournamentTemplates.GiftBoxSprite(rank);
+            frame.GameObject.SetActive(sprite != null);
+            if (sprite != null && frame.GameObject.GetComponent<Image>() is { } box)
+            {
+                box.Sprite = sprite;
+                var size = rank <= 3 ? new Vector2(69, 92) : Kind.IsStar ? new Vector2(47, 69) : new Vector2(47, 49);
+                ((RectTransform)frame).SizeDelta = size;
+                frame.LocalScale = rank is >= 5 and <= 10 && !Kind.IsStar ? new Vector3(0.9f, 0.9f, 1) : Vector3.One;
+            }
+        }
+
+        if (name != null && row.Transform.Find("txt-name")?.GameObject.GetComponent<Text>() is { } nameText)
+        {
+            nameText.Value = own ? name + " " + TournamentTemplates.Words("txtYouBracket", "(you)") : name;
+        }
+
+        if (score != null && row.Transform.Find("reward-panel/txt-reward")?.GameObject.GetComponent<Text>() is { } scoreText)
+        {
+            scoreText.Value = score.Value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        row.Transform.Find("own-glow")?.GameObject.SetActive(own);
+    }
+
+    /// <summary>The pinned panel: the player's place and total.</summary>
+    private void DrawPinned(int rank)
+    {
+        if (PlayerDetails == null)
+        {
+            return;
+        }
+
+        if (PlayerDetails.Transform.Find("txt-userNumber")?.GameObject.GetComponent<Text>() is { } number)
+        {
+            number.Value = rank.ToString(CultureInfo.InvariantCulture) + ".";
+        }
+
+        if (PlayerDetails.Transform.Find("reward-panel/txt-reward")?.GameObject.GetComponent<Text>() is { } total)
+        {
+            total.Value = Controller.TournamentTotalScore.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>What the driver's dump reads: the rows in their shown order, as drawn.</summary>
+    public IEnumerable<string> Shown() =>
+        order.Select(r => (r.Transform.Find("badge/txt-badge")?.GameObject.GetComponent<Text>()?.Value ?? "?") + " "
+            + (r.Transform.Find("txt-name")?.GameObject.GetComponent<Text>()?.Value ?? "?") + " "
+            + (r.Transform.Find("reward-panel/txt-reward")?.GameObject.GetComponent<Text>()?.Value ?? "?"));
+}
+
+/// <summary>The blast tournament's leaderboard (screen "Tournament").</summary>
+public sealed class TournamentBoardScreen : TournamentLeaderboard
+{
+    protected override ITournament Controller => TournamentController.Instance;
+
+    protected override TournamentKind Kind => TournamentKind.Blast;
+
+    protected override bool PrizeDue => TournamentController.Instance.doShowRewardScreen;
+
+    protected override void ClearOpenFlags()
+    {
+        var c = TournamentController.Instance;
+        c.doShowLeaderboardInEpisode = false;
+        c.ShowLeaderBoardAfterDelayon = false;
+        c.isRewardpopupViewed = false;
+    }
+
+    protected override void Subscribe(bool on)
+    {
+        if (!TournamentController.HasInstance)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            TournamentController.Instance.OnTournamentUserListFetched += FillData;
+            TournamentController.OnTournamentDataFetched += OnDataFetched;
+        }
+        else
+        {
+            TournamentController.Instance.OnTournamentUserListFetched -= FillData;
+            TournamentController.OnTournamentDataFetched -= OnDataFetched;
+        }
+    }
+}
+
+/// <summary>The star tournament's leaderboard (screen "S_Tournament").</summary>
+public sealed class S_Tournament : TournamentLeaderboard
+{
+    protected override ITournament Controller => StarTournamentController.Instance;
+
+    protected override TournamentKind Kind => TournamentKind.Star;
+
+    protected override bool PrizeDue => StarTournamentController.Instance.doShowRewardScreen;
+
+    protected override void ClearOpenFlags()
+    {
+        var c = StarTournamentController.Instance;
+        c.doShowLeaderboardInEpisode = false;
+        c.ShowLeaderBoardAfterDelayon = false;
+        c.isRewardpopupViewed = false;
+    }
+
+    protected override void Subscribe(bool on)
+    {
+        if (!StarTournamentController.HasInstance)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            StarTournamentController.Instance.OnTournamentUserListFetched += FillData;
+            StarTournamentController.OnTournamentDataFetched += OnDataFetched;
+        }
+        else
+        {
+            StarTournamentController.Instance.OnTournamentUserListFetched -= FillData;
+            StarTournamentController.OnTournamentDataFetched -= OnDataFetched;
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// A tournament's start or closed notice. The start notice clears its due flag and, as it goes, lets the map open
+/// the next start popup due; closing the closed notice is what ends the tournament for a player without a prize,
+/// and the gift event's closed screen follows when it is due.
+/// </summary>
+public sealed class TournamentNotice : Behaviour
+{
+    public bool isStar, isClosed;
+
+    private TournamentKind Kind => isStar ? TournamentKind.Star : TournamentKind.Blast;
+
+    protected override void Start()
+    {
+        FirebaseController.analytics?.LogScreenName(Kind.ScreenViewPrefix + (isClosed ? "_closed" : "_start"));
+        if (isStar)
+        {
+            Clear(StarTournamentController.Instance);
+        }
+        else
+        {
+            Clear(TournamentController.Instance);
+        }
+
+        InputController.DisableInputForDelay(1f);
+    }
+
+    private void Clear<T>(TournamentControllerBase<T> c)
+        where T : TournamentControllerBase<T>
+    {
+        if (isClosed)
+        {
+            c.doShowCloseScreen = false;
+        }
+        else
+        {
+            c.doShowStartScreen = false;
+        }
+    }
+
+    public void OnClose()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.close_button, true);
+        StackManager.Instance.OnBackButtonPressed(true);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject))
+        {
+            return;
+        }
+
+        if (!isClosed)
+        {
+            EpisodeScreenManager.instance?.CheckForTournamentPopup();
+            return;
+        }
+
+        if (isStar)
+        {
+            StarTournamentController.Instance.ResetTournamentData();
+        }
+        else
+        {
+            TournamentController.Instance.ResetTournamentData();
+        }
+
+        if (LevelGiftEventController.Instance.doShowCloseScreen)
+        {
+            StackManager.Instance.SpawnUIScreen("LevelGiftEventClose", false, true);
+        }
+        else if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        {
+            map.AfterEventPopup(GameObject.Name);
+        }
+    }
+}
+
+/// <summary>The star tournament's name popup: a name of at least two letters (blanks aside) is what other players see.</summary>
+public sealed class StarTournamentSetName : Behaviour
+{
+    public const int ShortestName = 2;
+
+    public InputField? MessageText;
+    public Button? SendButton;
+
+    protected override void Start()
+    {
+        CheckSend(MessageText?.Text ?? string.Empty);
+        MessageText?.OnValueChanged.AddListener(CheckSend);
+    }
+
+    public static bool CanSend(string text) => text.Trim().Length >= ShortestName;
+
+    public void CheckSend(string text)
+    {
+        if (SendButton == null)
+        {
+            return;
+        }
+
+        var on = CanSend(text);
+        SendButton.Interactable = on;
+        if (SendButton.GameObject.GetComponent<Image>() is { } image)
+        {
+            image.Color = new Color(image.Color.R, image.Color.G, image.Color.B, on ? 1f : 0.6f);
+        }
+    }
+
+    public void OnSend()
+    {
+        var name = MessageText?.Text ?? string.Empty;
+        if (!InputController.canInput || !CanSend(name))
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.Green_button_type_1, true);
+        Preferences.SetString("GameUserName", name);
+        StarTournamentController.Instance.UserName = name;
+        DataBaseManager.Instance.UpdateStarTournamentUserName(name, Preferences.GetInt(TournamentKind.Star.IdKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Invoke(nameof(Close), 0.5f);
+    }
+
+    public void OnClose()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        Invoke(nameof(Close), 0.5f);
+    }
+
+    public void Close() => StackManager.Instance.OnBackButtonPressed(true);
+}
+
+/// <summary>The star tournament's help: which of the level's stars are still to win, the won ones shown still.</summary>
+public sealed class StarTournament_Help : Behaviour
+{
+    public GameObject? StarContent;
+    public Text? txtHelp;
+    public LevelData? thisLevelData;
+    public readonly List<GameObject> lstRemainingStars = [];
+
+    public static string HelpTextId(int stars) => stars switch
+    {
+        3 => "txt_STR_Tournament_Help1",
+        2 => "txt_STR_Tournament_Help2",
+        _ => "txt_STR_Tournament_Help3",
+    };
+
+    protected override void Start()
+    {
+        var stars = thisLevelData?.LevelStar ?? UserProfile.instance?.GetLevelData(UserProfile.LastUnlokedLevel, string.Empty)?.LevelStar ?? 0;
+        if (txtHelp != null && txtHelp.GameObject.GetComponent<LocaleText_uGUI>() is { } locale)
+        {
+            locale.txtID = HelpTextId(stars);
+            txtHelp.Value = LocalizationExtention.GetTextFromID(locale.txtID);
+        }
+
+        for (var i = 1; i <= 3; i++)
+        {
+            if (StarContent?.Transform.Find("Star_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is not { } star)
+            {
+                continue;
+            }
+
+            star.GameObject.SetActive(true);
+            if (i > stars)
+            {
+                lstRemainingStars.Add(star.GameObject);
+                star.GameObject.GetComponent<TweenAnimation>()?.Restart();
+            }
+        }
+    }
+
+    public void OnClose()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        Invoke(nameof(Close), 0.5f);
+    }
+
+    public void Close() => StackManager.Instance.OnBackButtonPressed(true);
+}

@@ -1,0 +1,125 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine.Scripting;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the tournaments. "dump tournament" waits (30 s at most) until no cloud request is out, then
+/// prints each tournament: its kind, id and slot, the time left, the slot's players ranked with their scores, the
+/// player's rank and the claim state. "tournament-board blast|star" opens a leaderboard as the map's tournament
+/// button does; "tournament-popup NAME" opens one of the star tournament's side popups ("StarTournamentSetName",
+/// "StarTournament_Help"), an in-level rescue prompt ("TournamentRescueScreen", "StarTournamentRescueScreen") or a
+/// start or closed notice as the map does (closing a closed notice ends that tournament
+/// for the player, as it does in play).
+/// </summary>
+public sealed class TournamentScriptSteps : IScriptSteps
+{
+    /// <summary>The popups "tournament-popup" opens: the star tournament's side popups and the notices.</summary>
+    private static readonly string[] Popups =
+    [
+        "StarTournamentSetName", "StarTournament_Help", TournamentKind.Blast.StartScreen, TournamentKind.Star.StartScreen,
+        TournamentKind.Blast.ClosedScreen, TournamentKind.Star.ClosedScreen, "TournamentRescueScreen", "StarTournamentRescueScreen",
+    ];
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("dump tournament", "dump tournament", a => None(a), Dump));
+        commands.Add(new ScriptCommand("tournament-board", "tournament-board blast|star", ValidateKind, Board));
+        commands.Add(new ScriptCommand("tournament-popup", "tournament-popup NAME", ValidatePopup, Popup));
+    }
+
+    private static void None(ScriptArgs a)
+    {
+        if (a.Count != 0)
+        {
+            throw new FormatException("this step takes no arguments");
+        }
+    }
+
+    private static void ValidateKind(ScriptArgs a)
+    {
+        if (a.Count != 1 || a.Text(0) is not ("blast" or "star"))
+        {
+            throw new FormatException("tournament-board takes blast or star");
+        }
+    }
+
+    private static void ValidatePopup(ScriptArgs a)
+    {
+        if (a.Count != 1 || !Popups.Contains(a.Text(0)))
+        {
+            throw new FormatException("tournament-popup takes one of " + string.Join(", ", Popups));
+        }
+    }
+
+    /// <summary>The lines "dump tournament" prints for one tournament.</summary>
+    public static List<string> Describe<T>(TournamentControllerBase<T> c)
+        where T : TournamentControllerBase<T>
+    {
+        var k = c.Kind;
+        string N(long n) => n.ToString(CultureInfo.InvariantCulture);
+        var state = c.isTournamentStarted ? "running" : c.isTournamentCompleted ? "ended" : c.TournamentId != 0 ? "joined" : "none";
+        var lines = new List<string>
+        {
+            $"{k.Name.ToLowerInvariant()} tournament {state}: id {N(c.TournamentId)} slot {N(c.TournamentSlotId)} time left "
+                + (c.TournamentId == 0 ? "-" : TournamentCountdown.Format(c.Countdown.TournamentRemainingTime)),
+        };
+        var ranks = TournamentControllerBase<T>.CompetitionRanks(c.lstTournamentPlayersDetails);
+        for (var p = 0; p < c.lstTournamentPlayersDetails.Count; p++)
+        {
+            var row = c.lstTournamentPlayersDetails[p];
+            lines.Add($"  #{N(ranks[p])} {row.Name} {N(row.Score)}" + (row.Unique_Id == UserProfile.uniqueId ? " (you)" : ""));
+        }
+
+        lines.Add($"  rank {N(c.UserRank)} score {N(c.TournamentTotalScore)} claim "
+            + (c.doShowRewardScreen ? "prize due" : c.doShowCloseScreen ? "closed, no prize" : "none due") + $"; prizes paid {N(Tournament_winner.PrizesPaid)}");
+        return lines;
+    }
+
+    private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
+    {
+        var until = ctx.Host.Time.Elapsed + 30;
+        while (DataBaseManager.HasInstance && DataBaseManager.Instance.outstanding.Count > 0 && ctx.Host.Time.Elapsed < until)
+        {
+            yield return null;
+        }
+
+        foreach (var line in Describe(TournamentController.Instance).Concat(Describe(StarTournamentController.Instance)))
+        {
+            ctx.Output.WriteLine(line);
+        }
+
+        if (StackManager.HasInstance && StackManager.Instance.PeekScreen()?.GetComponent<TournamentLeaderboard>() is { } board)
+        {
+            ctx.Output.WriteLine("board shown" + (board.isAnimating ? " (animating)" : "") + ": " + string.Join(" | ", board.Shown()));
+        }
+
+        ctx.Output.Flush();
+    }
+
+    private static IEnumerator Board(ScriptContext ctx, ScriptArgs a)
+    {
+        var kind = a.Text(0) == "star" ? TournamentKind.Star : TournamentKind.Blast;
+        if (!StackManager.HasInstance)
+        {
+            throw ctx.Fail("no screen is up yet");
+        }
+
+        var running = kind.IsStar ? StarTournamentController.Instance.TournamentId != 0 : TournamentController.Instance.TournamentId != 0;
+        if (!running)
+        {
+            throw ctx.Fail($"the player takes part in no {a.Text(0)} tournament (the map shows no button for it)");
+        }
+
+        StackManager.Instance.SpawnUIScreen(kind.LeaderboardScreen, false, true);
+        yield return null;
+    }
+
+    private static IEnumerator Popup(ScriptContext ctx, ScriptArgs a)
+    {
+        StackManager.Instance.SpawnUIScreen(a.Text(0), false, true);
+        yield return null;
+    }
+}

@@ -1,0 +1,215 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The prize screen of a tournament ("Tournament_Winner", "S_Tournament_Winner"): the prize of the final rank, claimed
+/// as it opens. The prize is paid only after the cloud confirmed the claim, and a row can be claimed once, so a
+/// second claim, a restart or another device pays nothing more.
+/// </summary>
+public class Tournament_winner : Behaviour
+{
+    private const float ClaimLimit = 15f;
+
+    /// <summary>What each rank wins; ranks without an entry win nothing.</summary>
+    public List<TournamentRewardDetails> Tournament_Reward = DefaultPrizes();
+
+    public int CurrentRank, blastCount;
+    public GameObject? ObjectsContainer, Content, loadingBar;
+    public Text? txtRank, txtScore;
+    public bool isStar;
+
+    /// <summary>Prizes paid by this screen in this run (the driver's dump reads it).</summary>
+    public static int PrizesPaid { get; private set; }
+
+    private ITournament Controller => isStar ? StarTournamentController.Instance : TournamentController.Instance;
+
+    public static List<TournamentRewardDetails> DefaultPrizes()
+    {
+        static TournamentRewardDetails.Rewards R(int id, int count) => new(id, count);
+        var prizes = new List<TournamentRewardDetails>
+        {
+            new(1, [R(TournamentRewardDetails.InfiniteLives, 2), R(TournamentRewardDetails.Coins, 500), R(3, 1)]),
+            new(2, [R(TournamentRewardDetails.InfiniteLives, 1), R(TournamentRewardDetails.Coins, 300), R(3, 1)]),
+            new(3, [R(TournamentRewardDetails.Coins, 200), R(4, 1)]),
+        };
+        for (var rank = 4; rank <= 10; rank++)
+        {
+            prizes.Add(new(rank, [R(TournamentRewardDetails.Coins, 100)]));
+        }
+
+        return prizes;
+    }
+
+    protected override void Start()
+    {
+        FirebaseController.analytics?.LogScreenName((isStar ? "star" : "blast") + "_tournament_rewards");
+        InputController.DisableInputForDelay(1f);
+        CurrentRank = isStar ? StarTournamentController.Instance.UserRank : TournamentController.Instance.UserRank;
+        blastCount = Controller.TournamentTotalScore;
+        Draw();
+        Claim();
+    }
+
+    private TournamentRewardDetails? Prize => Tournament_Reward.Find(p => p.Rank == CurrentRank);
+
+    private void Draw()
+    {
+        if (txtRank != null)
+        {
+            txtRank.Value = CurrentRank.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (Content?.Transform.Find("img-banner/badge")?.GameObject.GetComponent<Image>() is { } badge)
+        {
+            badge.Sprite = TournamentTemplates.BadgeSprite(CurrentRank);
+        }
+
+        if (txtScore != null)
+        {
+            txtScore.Value = blastCount.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (ObjectsContainer == null)
+        {
+            return;
+        }
+
+        foreach (var reward in Prize?.RewardList ?? [])
+        {
+            if (ObjectsContainer.Transform.Find("Reward-" + reward.PowerId.ToString(CultureInfo.InvariantCulture)) is { } item)
+            {
+                item.GameObject.SetActive(true);
+                if (item.Find("icon/text")?.GameObject.GetComponent<Text>() is { } count)
+                {
+                    count.Value = reward.Count.ToString(CultureInfo.InvariantCulture) + (reward.PowerId == TournamentRewardDetails.InfiniteLives ? "h" : "");
+                }
+            }
+        }
+
+        ObjectsContainer.Transform.LocalScale = CurrentRank switch
+        {
+            1 => new System.Numerics.Vector3(0.7f, 0.7f, 1),
+            2 => new System.Numerics.Vector3(0.8f, 0.8f, 1),
+            _ => System.Numerics.Vector3.One,
+        };
+    }
+
+    public void OnClaimButton()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.green_button_type_2, true);
+        Invoke(nameof(Claim), 0.5f);
+    }
+
+    public void OnClose()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.close_button, true);
+        StackManager.Instance.OnBackButtonPressed(true);
+    }
+
+    /// <summary>The share takes its no-network path until the social network is in place.</summary>
+    public void OnShareButton()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
+    }
+
+    public void Claim()
+    {
+        if (!DataBaseManager.Online || Controller.TournamentId == 0)
+        {
+            InputController.EnableInput();
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
+            return;
+        }
+
+        loadingBar?.SetActive(true);
+        Invoke(nameof(HideLoading), ClaimLimit);
+        var answer = (Action<RequestStatus>)(status =>
+        {
+            HideLoading();
+            if (status != RequestStatus.Success)
+            {
+                StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
+                return;
+            }
+
+            Pay();
+        });
+        if (isStar)
+        {
+            StarTournamentController.Instance.CallClaim(answer);
+        }
+        else
+        {
+            TournamentController.Instance.CallClaim(answer);
+        }
+    }
+
+    public void HideLoading() => loadingBar?.SetActive(false);
+
+    /// <summary>Gone from the stack: the map goes on with the next popup due.</summary>
+    protected override void OnDisable()
+    {
+        if (StackManager.HasInstance && !StackManager.Instance.GameWindowStack.Contains(GameObject)
+            && EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        {
+            map.AfterEventPopup(GameObject.Name);
+        }
+    }
+
+    /// <summary>Pays the prize of the rank: infinite lives, coins (the blast prize only) and powers.</summary>
+    private void Pay()
+    {
+        if (CurrentRank == 0 || Prize is not { } prize)
+        {
+            return;
+        }
+
+        var powers = 0;
+        foreach (var reward in prize.RewardList)
+        {
+            switch (reward.PowerId)
+            {
+                case TournamentRewardDetails.InfiniteLives:
+                    LifeController.Instance.StartInfiniteTimer(reward.Count * 3600.0);
+                    break;
+                case TournamentRewardDetails.Coins:
+                    UserProfile.AddCurrency(reward.Count, false, "Free");
+                    break;
+                default:
+                    UserProfile.SetPowerCount(reward.PowerId, UserProfile.GetPowerCount(reward.PowerId) + reward.Count, false);
+                    powers += reward.Count;
+                    break;
+            }
+        }
+
+        if (powers > 0)
+        {
+            UserProfile.instance?.UpdateFreePowersInLevel(powers, true);
+        }
+
+        PrizesPaid++;
+        Log.Info("tournament: prize of rank " + CurrentRank.ToString(CultureInfo.InvariantCulture) + " paid");
+    }
+}
