@@ -124,18 +124,24 @@ public static class EpisodePublisher
     private static async Task<ConcurrentDictionary<string, long>> Existing(IAmazonS3 s3, string bucket)
     {
         var keys = new ConcurrentDictionary<string, long>(StringComparer.Ordinal);
-        string? token = null;
-        do
+        string? marker = null;
+        while (true)
         {
-            var page = await s3.ListObjectsV2Async(new ListObjectsV2Request { BucketName = bucket, Prefix = "runtime-episodes/", ContinuationToken = token });
-            foreach (var o in page.S3Objects ?? [])
+            var page = await s3.ListObjectsAsync(new ListObjectsRequest { BucketName = bucket, Prefix = "runtime-episodes/", Marker = marker });
+            var items = page.S3Objects ?? [];
+            foreach (var o in items)
             {
                 keys[o.Key] = o.Size ?? 0;
             }
 
-            token = page.IsTruncated == true ? page.NextContinuationToken : null;
+            if (page.IsTruncated != true || items.Count == 0)
+            {
+                break;
+            }
+
+            marker = string.IsNullOrEmpty(page.NextMarker) ? items[^1].Key : page.NextMarker;
         }
-        while (token != null);
+
         return keys;
     }
 

@@ -58,7 +58,7 @@ public static partial class RemoteFiles
     public static async Task<Listing> ListAsync(IAmazonS3 s3, string bucket, string prefix, CancellationToken cancel)
     {
         var objects = new List<Listed>();
-        string? token = null;
+        string? marker = null;
         for (var page = 0; ; page++)
         {
             if (page >= MaxListingPages)
@@ -66,8 +66,10 @@ public static partial class RemoteFiles
                 return new Listing(objects, $"more than {MaxListingPages.ToString(CultureInfo.InvariantCulture)} pages");
             }
 
-            var answer = await s3.ListObjectsV2Async(new ListObjectsV2Request { BucketName = bucket, Prefix = prefix, ContinuationToken = token }, cancel).ConfigureAwait(false);
-            foreach (var o in answer.S3Objects ?? [])
+            // Pages follow by marker (the last key seen), which every store of this protocol answers alike.
+            var answer = await s3.ListObjectsAsync(new ListObjectsRequest { BucketName = bucket, Prefix = prefix, Marker = marker }, cancel).ConfigureAwait(false);
+            var items = answer.S3Objects ?? [];
+            foreach (var o in items)
             {
                 if (objects.Count >= MaxListedObjects)
                 {
@@ -77,12 +79,12 @@ public static partial class RemoteFiles
                 objects.Add(new Listed(o.Key, o.Size ?? 0));
             }
 
-            if (answer.IsTruncated != true || string.IsNullOrEmpty(answer.NextContinuationToken))
+            if (answer.IsTruncated != true || items.Count == 0)
             {
                 return new Listing(objects, null);
             }
 
-            token = answer.NextContinuationToken;
+            marker = string.IsNullOrEmpty(answer.NextMarker) ? items[^1].Key : answer.NextMarker;
         }
     }
 

@@ -90,6 +90,11 @@ public partial class UpdateManager
         }
     }
 
+    /// <summary>Whether the base file of level <paramref name="level"/> of an installed runtime episode is stored.</summary>
+    public static bool IsStoredLevel(int level) =>
+        IsRuntimeLevel(level) && HasInstance && Instance.EpisodeDetails.Exists(d => d.IsDone && d.EpisodeNumber == UserProfile.GetEpisodeNumberFromLevelNumber(level, string.Empty))
+        && XMLParser.FileExistsInDirectory(DataEncryptor.GetEncryptedString($"Level-{level.ToString(CultureInfo.InvariantCulture)}.xml"), Folder, true);
+
     /// <summary>The tier word as a chest.</summary>
     public treasureType getRewardType(string rewardType) => EpisodeFile.TierOf(rewardType);
 
