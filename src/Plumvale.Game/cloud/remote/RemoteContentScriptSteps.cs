@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// Driver steps of the downloaded content. "dump episodes" prints the packaged and counted episodes, each installed
 /// runtime episode with its levels, the download running (its share of files stored) or the last one's problem, and
 /// what the map's end sign says. "wait-episode N [SECONDS]" waits until episode N is installed, or fails with what
-/// the download met.
+/// the download met. "wait-download N" waits (a minute at most) until episode N's folder starts downloading.
 /// </summary>
 public sealed class RemoteContentScriptSteps : IScriptSteps
 {
@@ -29,6 +29,31 @@ public sealed class RemoteContentScriptSteps : IScriptSteps
                 throw new FormatException("wait-episode takes an episode number and a limit in seconds");
             }
         }, WaitEpisode));
+        commands.Add(new ScriptCommand("wait-download", "wait-download N", a =>
+        {
+            if (a.Count != 1 || a.Int(0) < 1)
+            {
+                throw new FormatException("wait-download takes an episode number");
+            }
+        }, WaitDownload));
+    }
+
+    private static IEnumerator WaitDownload(ScriptContext ctx, ScriptArgs a)
+    {
+        var episode = a.Int(0);
+        var until = Time.UnscaledElapsed + 60f;
+        var manager = UpdateManager.Instance;
+        while (manager.downloadingEpisode != episode)
+        {
+            if (Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail($"wait-download {N(episode)}: no download of it started in 60 s");
+            }
+
+            yield return null;
+        }
+
+        ctx.Output.WriteLine($"wait-download {N(episode)}: started");
     }
 
     /// <summary>The lines "dump episodes" prints.</summary>
