@@ -120,6 +120,11 @@ public static partial class RemoteFiles
     /// <summary>Reads and checks a downloaded text as the file <paramref name="fileName"/>.</summary>
     public static Fetched Check(string fileName, string text)
     {
+        if (!IsStorable(fileName))
+        {
+            return new Fetched(fileName, null, "not a level or episode file's name");
+        }
+
         XDocument document;
         try
         {
