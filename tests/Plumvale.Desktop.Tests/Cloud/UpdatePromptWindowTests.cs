@@ -20,8 +20,10 @@ public sealed partial class UpdatePromptWindowTests(CloudStack stack) : IDisposa
     public void A_newer_version_brings_the_update_screen_and_a_forced_one_pays_its_coins_once(int width, int height, string orientation)
     {
         var data = Path.Combine(dir, "data");
-        DriverProcess.FirstSession(data);
+        // The maker's remote values, there before the first session fetches them (a fetch is then kept two hours).
+        Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "remote-config.json"), "{ \"gameupdate_coin\": 50, \"gameupdate_forcefully\": 1 }");
+        DriverProcess.FirstSession(data);
         var shots = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "plumvale-shots")).FullName;
         var shot = Path.Combine(shots, $"update-screen-{orientation}.png");
         var button = "GameUpdateScreen/MainContent/Bottom-Panel/btn-update";
@@ -38,7 +40,8 @@ public sealed partial class UpdatePromptWindowTests(CloudStack stack) : IDisposa
             var coins = Coins().Matches(output).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
             Assert.True(coins.Count == 2, output);
             Assert.Equal(coins[0] + 50, coins[1]);
-            Assert.Contains("GameUpdateScreen", output[output.LastIndexOf("dump screens", StringComparison.Ordinal)..]);
+            // Forced: still on top after both presses.
+            Assert.Contains("top first):\n  GameUpdateScreen", output.ReplaceLineEndings("\n"));
             var (_, _, colours) = Png.Summarise(File.ReadAllBytes(shot));
             Assert.True(colours > 200, $"the screenshot has only {colours} distinct colours");
         }

@@ -37,14 +37,10 @@ public sealed class GameUpdateScreen : Behaviour
         }
 
         var pays = Coins_ToAdd > 0 && !CoinsPaid;
-        thisTransform?.Find("Bottom-Panel/btn-update/Coins")?.GameObject.SetActive(pays);
-        if (thisTransform?.Find("Bottom-Panel/btn-update/CoinsText")?.GameObject is { } text)
+        ShowCoins(pays);
+        if (thisTransform?.Find("Bottom-Panel/btn-update/CoinsText")?.GameObject.GetComponent<Text>() is { } label)
         {
-            text.SetActive(pays);
-            if (text.GetComponent<Text>() is { } label)
-            {
-                label.Value = Coins_ToAdd.ToString(CultureInfo.InvariantCulture);
-            }
+            label.Value = Coins_ToAdd.ToString(CultureInfo.InvariantCulture);
         }
 
         if (thisTransform?.Find("txt-address")?.GameObject.GetComponent<Text>() is { } address)
@@ -78,7 +74,7 @@ public sealed class GameUpdateScreen : Behaviour
     /// <summary>Without a network the common popup says so; otherwise the player is sent to the releases page.</summary>
     public void OnUpdate()
     {
-        if (!MainScene.isInternetAvailable())
+        if (!MainScene.isInternetAvailable() && !DataBaseManager.HasConnection)
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");
             return;
@@ -91,14 +87,24 @@ public sealed class GameUpdateScreen : Behaviour
             Preferences.SetInt(CoinsKey, 1);
             Preferences.Save();
             UserProfile.instance?.UpdateCollectedRewards(GameRewardType.Coin, Coins_ToAdd);
-            thisTransform?.Find("Bottom-Panel/btn-update/Coins")?.GameObject.SetActive(false);
-            thisTransform?.Find("Bottom-Panel/btn-update/CoinsText")?.GameObject.SetActive(false);
+            ShowCoins(false);
         }
 
         Log.Info("update: the new version is on " + (ReleasesUrl.Length > 0 ? ReleasesUrl : "the releases page (no address set)"));
         if (!isForceUpdate)
         {
             StackManager.Instance.OnBackButtonPressed(true);
+        }
+    }
+
+    /// <summary>The coins beside the button's caption, which then moves aside for them.</summary>
+    private void ShowCoins(bool shown)
+    {
+        thisTransform?.Find("Bottom-Panel/btn-update/Coins")?.GameObject.SetActive(shown);
+        thisTransform?.Find("Bottom-Panel/btn-update/CoinsText")?.GameObject.SetActive(shown);
+        if (thisTransform?.Find("Bottom-Panel/btn-update/txt-label")?.RectTransform is { } caption)
+        {
+            caption.OffsetMax = new System.Numerics.Vector2(shown ? -124 : -18, 0);
         }
     }
 
