@@ -20,6 +20,9 @@ public static class EpisodePublisher
     /// <summary>Uploads at a time: the object store is one process on the same machine.</summary>
     private const int Parallel = 12;
 
+    /// <summary>Seconds the publication waits for the level pack to make the episodes in a fresh checkout.</summary>
+    private const int MakeWaitSeconds = 600;
+
     /// <summary>The publication of the running server; done when every episode is out (or there was nothing to publish).</summary>
     public static Task Running { get; private set; } = Task.CompletedTask;
 
@@ -48,10 +51,17 @@ public static class EpisodePublisher
         var perEpisode = (int)settings["levelsPerEpisode"]!;
         var versions = settings["appVersions"]!.AsArray().Select(v => (string)v!).ToList();
         var platform = (string)settings["platform"]!;
-        if (!File.Exists(Path.Combine(folder, $"episode-{N(last)}-xmls", $"Episode-{N(last)}.xml")))
+        // A checkout's first start has the level pack make them meanwhile; its last episode file is written last.
+        var lastFile = Path.Combine(folder, $"episode-{N(last)}-xmls", $"Episode-{N(last)}.xml");
+        for (var waited = 0; !File.Exists(lastFile); waited++)
         {
-            Console.Error.WriteLine($"episodes: {folder} is not made yet (dotnet run --project tools/Plumvale.LevelPack -- downloadable); none is published");
-            return;
+            if (waited == MakeWaitSeconds)
+            {
+                Console.Error.WriteLine($"episodes: {folder} is not made (dotnet run --project tools/Plumvale.LevelPack -- downloadable); none is published");
+                return;
+            }
+
+            await Task.Delay(1000);
         }
 
         using var s3 = new AmazonS3Client(new BasicAWSCredentials("local", "local"), new AmazonS3Config
