@@ -260,9 +260,9 @@ public static class CloudSyncBenchmarks
         return rows;
     }
 
-    private static double Median(List<double> values) => Percentile(values, 0.5);
+    internal static double Median(List<double> values) => Percentile(values, 0.5);
 
-    private static double Percentile(List<double> values, double q)
+    internal static double Percentile(List<double> values, double q)
     {
         if (values.Count == 0)
         {
@@ -273,7 +273,7 @@ public static class CloudSyncBenchmarks
         return sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(q * sorted.Count) - 1)];
     }
 
-    private static void Until(GameHost host, Func<bool> done, int seconds)
+    internal static void Until(GameHost host, Func<bool> done, int seconds)
     {
         var watch = Stopwatch.StartNew();
         while (!done())
@@ -287,7 +287,7 @@ public static class CloudSyncBenchmarks
         }
     }
 
-    private static void WithStack(Action<string, CloudSettings> measure)
+    internal static void WithStack(Action<string, CloudSettings> measure)
     {
         var repo = CloudBenchmarks.FindRepo();
         var dir = Path.Combine(Path.GetTempPath(), "plumvale-cloud-sync-" + Guid.NewGuid().ToString("N")[..8]);

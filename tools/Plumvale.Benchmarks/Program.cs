@@ -62,6 +62,13 @@ if (args is ["cloud-sync", ..])
     return;
 }
 
+// `episode-download [RUNS]` times the download and install of one 40-level episode from the local stack.
+if (args is ["episode-download", ..])
+{
+    EpisodeDownloadBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10);
+    return;
+}
+
 if (args is ["cloud-load", ..])
 {
     int Arg(int i, int fallback) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : fallback;

@@ -51,6 +51,7 @@ public sealed class StackSetup
         await setup.PublishConstants(Path.Combine(o.CloudDir, "content", "constants.json"));
         await OfferSetup.PublishOffers(tables, setup.Classes, Path.Combine(o.CloudDir, "content", "offers.json"));
         await TournamentSeeding.Seed(tables, setup.Classes);
+        await RemoteContent.Publish(setup, o);
         return setup;
     }
 

@@ -113,7 +113,7 @@ public partial class LevelReader
             return downloaded;
         }
 
-        if (UserProfile.isRuntimeEpisode)
+        if (UserProfile.isRuntimeEpisode || UpdateManager.IsRuntimeLevel(CurrentLevel))
         {
             // A downloaded episode has no packaged files to fall back on.
             SetLevelTypeFromSuffix(LevelLoadFom.Runtime, leveltype);

@@ -99,6 +99,12 @@ public partial class EpisodeScreenManager
         }
 
         instance.Name = ContentPrefix + Number(n) + suffix;
+        if (instance.Transform.Find("EpisodeName/txt-episode-name")?.GameObject.GetComponent<SetEpisodeName>() is { } name)
+        {
+            // The ribbon names this page's own episode, which a downloaded episode names itself.
+            name.EpisodeNumber = n;
+        }
+
         instance.SetActive(false);
         return instance;
     }

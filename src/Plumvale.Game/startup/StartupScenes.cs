@@ -61,6 +61,7 @@ public static class StartupScenes
         }
 
         CloudSetup.Attach(host);
+        _ = UpdateManager.Instance;
 
         var stage = MainMenuTemplate.BuildStage();
         var menu = StackManager.Instance.GetUIScreen(MainScene.ScreenName)!;

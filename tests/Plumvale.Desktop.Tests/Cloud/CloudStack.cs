@@ -60,6 +60,34 @@ public sealed class CloudStack : IDisposable
             Item = new Dictionary<string, AttributeValue> { ["ConstantName"] = new(name), ["ConstantValue"] = new(value) },
         }).GetAwaiter().GetResult();
 
+    /// <summary>
+    /// Waits until the start's background publication has put out the downloadable episodes up to
+    /// <paramref name="levels"/> for a class ("" live, "test." testers): its episode-update row says so.
+    /// </summary>
+    public void WaitForEpisodes(string prefix, int levels)
+    {
+        var until = DateTime.UtcNow.AddSeconds(120);
+        while (true)
+        {
+            var row = Tables.GetItemAsync(new GetItemRequest
+            {
+                TableName = prefix + "zq_episodeupdate",
+                Key = new() { ["AppVersion"] = new AttributeValue("1.0.0"), ["Platform"] = new AttributeValue("Google") },
+            }).GetAwaiter().GetResult().Item;
+            if (row is { Count: > 0 } && int.Parse(row["TotalLevels"].N, System.Globalization.CultureInfo.InvariantCulture) >= levels)
+            {
+                return;
+            }
+
+            if (DateTime.UtcNow > until)
+            {
+                throw new TimeoutException($"the stack did not publish the episodes up to level {levels} in time (see {Dir}/logs/server.log)");
+            }
+
+            Thread.Sleep(200);
+        }
+    }
+
     public (int Code, string Output) Tool(string name, params string[] args)
     {
         var start = new ProcessStartInfo(Path.Combine(Repo, "tools", "cloud", name)) { RedirectStandardOutput = true, RedirectStandardError = true };

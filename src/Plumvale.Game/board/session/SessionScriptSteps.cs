@@ -133,7 +133,7 @@ public sealed class SessionScriptSteps : IScriptSteps
         var level = a.Int(0);
         var host = ctx.Host;
         var file = UserProfile.PackagedLevelFolder + "Level-" + N(level) + ".xml";
-        if (host.Resources.AssetPath(file) == null)
+        if (host.Resources.AssetPath(file) == null && !UpdateManager.IsStoredLevel(level))
         {
             throw ctx.Fail($"level {N(level)}: the game has no packaged level file {file}");
         }

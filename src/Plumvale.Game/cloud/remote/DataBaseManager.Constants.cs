@@ -112,6 +112,9 @@ public partial class DataBaseManager
             {
                 constantsScanSucceeded = true;
                 Preferences.Save();
+
+                // The session's content checks follow the constants.
+                CheckDataOnSessionUpdate();
             }
         });
     }

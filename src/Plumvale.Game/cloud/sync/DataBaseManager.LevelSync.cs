@@ -253,6 +253,7 @@ public partial class DataBaseManager
             }
         }
 
+        CheckRemoteContent();
         UpdateUserProfileData(false, null, false);
         if (UserProfile.GetTotalInAppCount() > 0)
         {

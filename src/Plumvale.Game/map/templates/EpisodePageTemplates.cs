@@ -227,6 +227,7 @@ public static class EpisodePageTemplates
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = 16;
         text.ResizeTextMaxSize = 30;
+        sign.AddComponent<EpisodeDownloadSign>();
         return sign;
     }
 }

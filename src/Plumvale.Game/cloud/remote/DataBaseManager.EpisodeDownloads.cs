@@ -1,0 +1,260 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the episodes published after the game was built. Once a run, when the player has reached the last
+/// packaged episode, the episode-update row says how many levels the game has; the runtime-episode manager walks
+/// the episodes beyond the packaged ones and asks here for the folder of the first one missing. A folder is listed
+/// whole (every page, within bounds), each file is downloaded, checked and stored enciphered in "Episodelevels";
+/// when the folder's last file is in, the manager installs the episode.
+/// </summary>
+public partial class DataBaseManager
+{
+    public const string EpisodeUpdateTable = "zq_episodeupdate";
+
+    /// <summary>"waiting" while the episode-update row is asked for, "GotResponse" once it answered; empty before.</summary>
+    public string Status_RuntimeEpisode = "";
+
+    /// <summary>The row was answered in this run: the session check does not ask again.</summary>
+    public bool CheckedForRuntimeEpisodeData;
+
+    /// <summary>Files of the folder being downloaded that are not stored yet.</summary>
+    public int totalXMLToBeDownloaded;
+
+    /// <summary>Files of the folder being downloaded, and how many of them were refused or failed.</summary>
+    public int episodeFilesAsked, episodeFilesFailed;
+
+    /// <summary>Raised with the folder and the file name when the last file of a folder is stored.</summary>
+    public static event Action<string, string>? OnEpisodeXMLDownloaded
+    {
+        add => (EpisodeEvents.Value ??= new EpisodeEventBox()).Downloaded += value;
+        remove => (EpisodeEvents.Value ??= new EpisodeEventBox()).Downloaded -= value;
+    }
+
+    /// <summary>Raised with the folder when a folder's download ended without every file: nothing of it is installed.</summary>
+    public static event Action<string, string>? OnEpisodeDownloadFailed
+    {
+        add => (EpisodeEvents.Value ??= new EpisodeEventBox()).Failed += value;
+        remove => (EpisodeEvents.Value ??= new EpisodeEventBox()).Failed -= value;
+    }
+
+    private static readonly HostLocal<EpisodeEventBox> EpisodeEvents = new();
+
+    private sealed class EpisodeEventBox
+    {
+        public Action<string, string>? Downloaded;
+        public Action<string, string>? Failed;
+    }
+
+    /// <summary>The session's check: once a run, with the cloud set up and no sync running.</summary>
+    public void CheckDataOnSessionUpdate()
+    {
+        if (Constants.AWSSync && HasConnection && !isSyncInProgress && Status_RuntimeEpisode != "waiting" && !CheckedForRuntimeEpisodeData)
+        {
+            CheckForUnlockedLevelAndEpsiodeSync();
+        }
+    }
+
+    /// <summary>Asks for the episode-update row when the player has reached the last packaged episode.</summary>
+    public void CheckForUnlockedLevelAndEpsiodeSync()
+    {
+        if (!Constants.AWSSync || !HasConnection || !TesterKnown(CheckForUnlockedLevelAndEpsiodeSync))
+        {
+            return;
+        }
+
+        if (UserProfile.LastUnlokedLevel > UserProfile.EpisodeTotalLevels * (UserProfile.staticEpisodes - 1) && Status_RuntimeEpisode != "waiting"
+            && UserProfile.instance is { } profile)
+        {
+            Status_RuntimeEpisode = "waiting";
+            GetEpisodeUpdateData(profile.AppVersion, profile.PlatForm);
+        }
+    }
+
+    /// <summary>Loads the episode-update row of the app's version and platform.</summary>
+    public void GetEpisodeUpdateData(string appversion, string platform)
+    {
+        Log.Info($"GetEpisodeUpdateDataHelper : {appversion} : {platform}");
+        var table = TableName(EpisodeUpdateTable);
+        LoadRow("GetEpisodeUpdateDataHelper", async (c, t) =>
+        {
+            var row = await c.Tables.GetItemAsync(new GetItemRequest
+            {
+                TableName = table,
+                Key = new() { ["AppVersion"] = new AttributeValue(appversion), ["Platform"] = new AttributeValue(platform) },
+            }, t).ConfigureAwait(false);
+            return row.Item is { Count: > 0 } item ? FillEpisodeUpdateData(item) : null;
+        }, a =>
+        {
+            Status_RuntimeEpisode = "GotResponse";
+            CheckedForRuntimeEpisodeData = true;
+            if (a.Error != null)
+            {
+                DebugLogs("GetEpisodeUpdateDataHelper", a.Error.ToString());
+                UpdateManager.Instance.ShowLog("the episode-update row did not answer: " + a.Error);
+                return;
+            }
+
+            if (a.Value is { } row)
+            {
+                UpdateManager.Instance.CheckForNewEpisode(row.TotalLevels);
+            }
+        });
+    }
+
+    /// <summary>The row from its attributes; a level total that does not read is 0.</summary>
+    public static EpisodeUpdateData FillEpisodeUpdateData(Dictionary<string, AttributeValue> attributeList) => new()
+    {
+        AppVersion = attributeList.GetValueOrDefault("AppVersion")?.S ?? "",
+        Platform = attributeList.GetValueOrDefault("Platform")?.S ?? "",
+        TotalLevels = attributeList.GetValueOrDefault("TotalLevels")?.N.TryParseInt(0) ?? 0,
+    };
+
+    /// <summary>
+    /// Lists one episode folder and downloads every file in it. A folder that is missing, empty, too big, or without
+    /// its episode file ends the download at once: the episode is simply not here yet.
+    /// </summary>
+    public void GetEpisodesTotalXML(string episodebucket)
+    {
+        var bucket = Bucket;
+        Run("UpdateManager GetEpisodesTotalXML", (c, t) => RemoteFiles.ListAsync(c.Objects, bucket, episodebucket + "/", t), a =>
+        {
+            if (a.Error != null)
+            {
+                DebugLogs("UpdateManager GetEpisodesTotalXML Exception", a.Error.ToString());
+                RaiseEpisodeFailed(episodebucket, "the folder could not be listed: " + a.Error.Kind.ToString().ToLowerInvariant());
+                return;
+            }
+
+            var listing = a.Value!;
+            if (listing.Cut is { } cut)
+            {
+                RaiseEpisodeFailed(episodebucket, $"its listing holds {cut}; nothing of it is taken");
+                return;
+            }
+
+            var names = new List<string>();
+            foreach (var o in listing.Objects)
+            {
+                var name = o.Key.StartsWith(episodebucket + "/", StringComparison.Ordinal) ? o.Key[(episodebucket.Length + 1)..] : "";
+                if (name.Length == 0)
+                {
+                    continue;
+                }
+
+                if (!RemoteFiles.IsStorable(name) || o.Size > RemoteFiles.MaxObjectBytes)
+                {
+                    Log.Warn($"episodes: '{o.Key}' refused: {(o.Size > RemoteFiles.MaxObjectBytes ? "larger than a level file may be" : "not a level or episode file's name")}");
+                    continue;
+                }
+
+                names.Add(name);
+            }
+
+            var episode = EpisodeOfFolder(episodebucket);
+            if (!names.Contains($"Episode-{N(episode)}.xml"))
+            {
+                RaiseEpisodeFailed(episodebucket, "the folder holds no episode file yet");
+                return;
+            }
+
+            totalXMLToBeDownloaded = 0;
+            episodeFilesAsked = 0;
+            episodeFilesFailed = 0;
+            foreach (var name in names)
+            {
+                DownloadEpisodeXML(episodebucket, name);
+            }
+        });
+    }
+
+    /// <summary>Counts and downloads one file of a folder.</summary>
+    public void DownloadEpisodeXML(string episodebucket, string xmlname)
+    {
+        totalXMLToBeDownloaded++;
+        episodeFilesAsked++;
+        DownloadEpisodeXMLHelper(episodebucket, xmlname);
+    }
+
+    /// <summary>Downloads one file of a folder; a checked one is stored, a refused one is kept out with a log line.</summary>
+    public void DownloadEpisodeXMLHelper(string episodebucket, string xmlname)
+    {
+        var bucket = Bucket;
+        Run("UpdateManager DownloadEpisodeXML", (c, t) => RemoteFiles.FetchAsync(c.Objects, bucket, episodebucket + "/" + xmlname, xmlname, t), a =>
+        {
+            if (a.Value is { Document: { } document })
+            {
+                try
+                {
+                    SaveXMLToDataPathForEpisode(DataEncryptor.GetEncryptedString(xmlname), document);
+                }
+                catch (IOException e)
+                {
+                    EpisodeFileFailed(episodebucket, xmlname, "it could not be stored (" + e.Message + ")");
+                    return;
+                }
+
+                totalXMLToBeDownloaded--;
+                if (totalXMLToBeDownloaded == 0)
+                {
+                    EndEpisodeFolder(episodebucket, xmlname);
+                }
+
+                return;
+            }
+
+            if (a.Error != null && IpAddressManager.gameUserType != GameUser.Live)
+            {
+                DebugLogs("UpdateManager DownloadEpisodeXML Exception", a.Error.ToString());
+            }
+
+            EpisodeFileFailed(episodebucket, xmlname, a.Value?.Refusal ?? ("the download failed: " + a.Error));
+        });
+    }
+
+    /// <summary>Stores a checked document enciphered in "Episodelevels" under its enciphered name (written whole, then renamed).</summary>
+    public void SaveXMLToDataPathForEpisode(string xmlName, XDocument xDoc) =>
+        XMLParser.SaveXMLToPath(xDoc, xmlName, nameof(XMLParser.PersistantDirectory.Episodelevels), true);
+
+    /// <summary>The episode number of a folder name ("runtime-episodes/episode-12-xmls" gives 12), 0 when it has none.</summary>
+    public static int EpisodeOfFolder(string folder)
+    {
+        var parts = folder.Split('-');
+        return parts.Length > 2 ? parts[2].TryParseInt(0) : 0;
+    }
+
+    private void EpisodeFileFailed(string folder, string xmlname, string why)
+    {
+        Log.Warn($"episodes: '{folder}/{xmlname}' refused: {why}");
+        episodeFilesFailed++;
+        totalXMLToBeDownloaded--;
+        if (totalXMLToBeDownloaded == 0)
+        {
+            EndEpisodeFolder(folder, xmlname);
+        }
+    }
+
+    /// <summary>Every file of the folder has answered: installed only when every one was stored.</summary>
+    private void EndEpisodeFolder(string folder, string xmlname)
+    {
+        if (episodeFilesFailed > 0)
+        {
+            RaiseEpisodeFailed(folder, $"{N(episodeFilesFailed)} of its {N(episodeFilesAsked)} files did not arrive whole");
+            return;
+        }
+
+        EpisodeEvents.Value?.Downloaded?.Invoke(folder, xmlname);
+    }
+
+    private static void RaiseEpisodeFailed(string folder, string why)
+    {
+        Log.Warn($"episodes: '{folder}' not installed: {why}");
+        EpisodeEvents.Value?.Failed?.Invoke(folder, why);
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,136 @@
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the level-load conditions. A condition's row counts the players it reached as affected or not; the
+/// first player of a condition makes its row (counted as not affected), later ones raise a counter by an update
+/// the table service evaluates. The last title the player was counted under stays in "OfflineLevelCondition".
+/// </summary>
+public partial class DataBaseManager
+{
+    public const string LevelLoadConditionsTableName = "zq_level_conditions_data";
+
+    public void UpdateLevelLoadConditionsTable(string condition, bool shouldUpdateAffectedUsers)
+    {
+        if (!HasConnection || !Constants.AWSSync)
+        {
+            return;
+        }
+
+        var table = TableName(LevelLoadConditionsTableName);
+        LoadRow("UpdateLevelLoadConditionsTable", async (c, t) =>
+        {
+            var row = await c.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = new() { ["ConditionTitle"] = new AttributeValue(condition) } }, t).ConfigureAwait(false);
+            return row.Item is { Count: > 0 } item ? FillLevelLoadConditions(item, new LevelLoadConditionDetails()) : null;
+        }, a =>
+        {
+            if (a.Error == null)
+            {
+                AfterUpdateLevelLoadConditions(a.Value, condition, shouldUpdateAffectedUsers);
+            }
+        });
+    }
+
+    public void AfterUpdateLevelLoadConditions(LevelLoadConditionDetails? ld, string condition, bool shouldUpdateAffectedUsers)
+    {
+        if (ld != null)
+        {
+            UpdateLevelAffectedUsers(condition, shouldUpdateAffectedUsers);
+        }
+        else
+        {
+            InsertLevelConditionData(condition);
+        }
+    }
+
+    /// <summary>A condition's first player makes its row, counted as not affected whatever the flag says.</summary>
+    public void InsertLevelConditionData(string condition)
+    {
+        if (!HasConnection || !Constants.AWSSync)
+        {
+            return;
+        }
+
+        var table = TableName(LevelLoadConditionsTableName);
+        Run("InsertLevelConditionData", (c, t) => c.Tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = table,
+            Item = new()
+            {
+                ["ConditionTitle"] = new AttributeValue(condition),
+                ["AffectedUsers"] = new AttributeValue { N = "0" },
+                ["NonAffectedUsers"] = new AttributeValue { N = "1" },
+            },
+        }, t), a =>
+        {
+            if (a.Error == null)
+            {
+                AfterInsertLevelConditionData(condition);
+            }
+        });
+    }
+
+    public void AfterInsertLevelConditionData(string condition) => Preferences.SetString("OfflineLevelCondition", condition);
+
+    /// <summary>Moves the player to affected (while the not-affected count is at least 0), or counts one more not affected.</summary>
+    public void UpdateLevelAffectedUsers(string condition, bool shouldUpdateAffectedUsers)
+    {
+        if (!HasConnection || !Constants.AWSSync)
+        {
+            return;
+        }
+
+        var request = new UpdateItemRequest
+        {
+            TableName = TableName(LevelLoadConditionsTableName),
+            Key = new() { ["ConditionTitle"] = new AttributeValue(condition) },
+        };
+        if (shouldUpdateAffectedUsers)
+        {
+            request.UpdateExpression = "SET #a = #a + :val, #b = #b - :val";
+            request.ConditionExpression = "#b >= :baseVal";
+            request.ExpressionAttributeNames = new() { ["#a"] = "AffectedUsers", ["#b"] = "NonAffectedUsers" };
+            request.ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = "1" }, [":baseVal"] = new AttributeValue { N = "0" } };
+        }
+        else
+        {
+            request.UpdateExpression = "SET #b = #b + :val";
+            request.ExpressionAttributeNames = new() { ["#b"] = "NonAffectedUsers" };
+            request.ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = "1" } };
+        }
+
+        Run("UpdateLevelAffectedUsers", (c, t) => c.Tables.UpdateItemAsync(request, t), a =>
+        {
+            if (a.Error == null)
+            {
+                AfterUpdateLevelAffectedUser(condition, shouldUpdateAffectedUsers);
+            }
+        });
+    }
+
+    public void AfterUpdateLevelAffectedUser(string condition, bool shouldUpdateAffectedUsers) =>
+        Preferences.SetString("OfflineLevelCondition", shouldUpdateAffectedUsers ? "" : condition);
+
+    public static LevelLoadConditionDetails FillLevelLoadConditions(Dictionary<string, AttributeValue> attributeList, LevelLoadConditionDetails LLCD)
+    {
+        foreach (var (name, value) in attributeList)
+        {
+            switch (name)
+            {
+                case "ConditionTitle":
+                    LLCD.ConditionTitle = value.S;
+                    break;
+                case "AffectedUsers":
+                    LLCD.AffectedUsers = value.N.TryParseInt(0);
+                    break;
+                case "NonAffectedUsers":
+                    LLCD.NonAffectedUsers = value.N.TryParseInt(0);
+                    break;
+            }
+        }
+
+        return LLCD;
+    }
+}

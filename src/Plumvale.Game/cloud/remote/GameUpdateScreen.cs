@@ -1,0 +1,115 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The game's own invitation to update, shown from the map when the remote constants name a newer version. It can
+/// be made impossible to close ("gameupdate_forcefully" 1) and can pay coins for the update button
+/// ("gameupdate_coin"), once for each version offered however often the button is pressed. The button leads to the
+/// releases page (the key store's "ReleasesURL"), which the screen also shows written out.
+/// </summary>
+public sealed class GameUpdateScreen : Behaviour
+{
+    public const string ScreenName = "GameUpdateScreen";
+
+    /// <summary>Seconds the tap shows before the button acts.</summary>
+    private const float ActDelay = 0.5f;
+
+    public Transform? thisTransform;
+    public bool isForceUpdate;
+    public int Coins_ToAdd;
+
+    /// <summary>The page the update button leads to.</summary>
+    public string ReleasesUrl => KeyManager.Instance.GetFieldValue_string("ReleasesURL", "");
+
+    protected override void Start()
+    {
+        thisTransform = Transform.Find("MainContent");
+        var remote = FirebaseController.remoteConfig;
+        isForceUpdate = remote.gameupdate_forcefully == 1;
+        Coins_ToAdd = remote.gameupdate_coin;
+        if (isForceUpdate)
+        {
+            thisTransform?.Find("btn-close")?.GameObject.SetActive(false);
+        }
+
+        var pays = Coins_ToAdd > 0 && !CoinsPaid;
+        ShowCoins(pays);
+        if (thisTransform?.Find("Bottom-Panel/btn-update/CoinsText")?.GameObject.GetComponent<Text>() is { } label)
+        {
+            label.Value = Coins_ToAdd.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (thisTransform?.Find("txt-address")?.GameObject.GetComponent<Text>() is { } address)
+        {
+            address.Value = ReleasesUrl;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        FirebaseController.analytics.LogScreenName(global::Plumvale.Game.ScreenName.game_update);
+        UserProfile.doShowUpdateScreen = false;
+    }
+
+    public void OnUpdatePressed(GameObject clicked)
+    {
+        if (ButtonTap.Accept(clicked, ButtonTypes.Green_button_type_1))
+        {
+            Invoke(nameof(OnUpdate), ActDelay);
+        }
+    }
+
+    public void OnClosePressed(GameObject clicked)
+    {
+        if (ButtonTap.Accept(clicked, ButtonTypes.close_button))
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+        }
+    }
+
+    /// <summary>Without a network the common popup says so; otherwise the player is sent to the releases page.</summary>
+    public void OnUpdate()
+    {
+        if (!MainScene.isInternetAvailable() && !DataBaseManager.HasConnection)
+        {
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+            return;
+        }
+
+        Preferences.SetInt("UpdateAvailable", 2);
+        if (Coins_ToAdd > 0 && !CoinsPaid)
+        {
+            // Marked first: a forced screen stays up, and pressing again must not pay again.
+            Preferences.SetInt(CoinsKey, 1);
+            Preferences.Save();
+            UserProfile.instance?.UpdateCollectedRewards(GameRewardType.Coin, Coins_ToAdd);
+            ShowCoins(false);
+        }
+
+        Log.Info("update: the new version is on " + (ReleasesUrl.Length > 0 ? ReleasesUrl : "the releases page (no address set)"));
+        if (!isForceUpdate)
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+        }
+    }
+
+    /// <summary>The coins beside the button's caption, which then moves aside for them.</summary>
+    private void ShowCoins(bool shown)
+    {
+        thisTransform?.Find("Bottom-Panel/btn-update/Coins")?.GameObject.SetActive(shown);
+        thisTransform?.Find("Bottom-Panel/btn-update/CoinsText")?.GameObject.SetActive(shown);
+        if (thisTransform?.Find("Bottom-Panel/btn-update/txt-label")?.RectTransform is { } caption)
+        {
+            caption.OffsetMax = new System.Numerics.Vector2(shown ? -124 : -18, 0);
+        }
+    }
+
+    /// <summary>The coins of the version offered now were paid.</summary>
+    private static bool CoinsPaid => Preferences.GetInt(CoinsKey, 0) == 1;
+
+    private static string CoinsKey => "UpdateCoinsPaid_" + Preferences.GetString("AvailableAppVersion", "");
+}

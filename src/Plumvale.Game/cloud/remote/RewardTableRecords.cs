@@ -1,0 +1,34 @@
+namespace Plumvale.Game;
+
+/// <summary>One day of the daily reward as the maker's "zq_daily_rewards_data" holds it: a count of each reward.</summary>
+public partial class DailyRewardsData
+{
+    public int Day, Hammer, Swap, Vertical_Stripe, Rainbow, Horizontal_Stripe, Bomb, OnFire, MovesPlus, Coin, Gems, InfiniteLife;
+}
+
+/// <summary>One day of the daily reward and what it pays.</summary>
+public partial class Dailyrewards_sequence
+{
+    public int day;
+
+    public List<RewardDetails> rewards;
+
+    public Dailyrewards_sequence(int day, List<RewardDetails> rewards)
+    {
+        this.day = day;
+        this.rewards = rewards;
+    }
+}
+
+/// <summary>The fairy mode's rewards of one difficulty and sequence ("zq_fairy_mode_rewards").</summary>
+public partial class FairyModeRewardsData
+{
+    public LevelDifficulty Difficulty;
+    public int SequenceId, Hammer, Swap, Vertical_Stripe, Rainbow, Horizontal_Stripe, Bomb, OnFire, MovesPlus, Coin, Gems, InfiniteLife, CoinVariation;
+}
+
+/// <summary>One quest's target and rewards as the maker's "zq_quest_details" holds them.</summary>
+public partial class AWSQuestDetails
+{
+    public int QuestId, Count, Hammer, Swap, Vertical_Stripe, Rainbow, Horizontal_Stripe, Bomb, OnFire, MovesPlus, Coin;
+}

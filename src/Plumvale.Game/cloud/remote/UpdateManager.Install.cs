@@ -1,0 +1,207 @@
+using System.Globalization;
+using System.Xml.Linq;
+using Plumvale.Engine;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: installing one runtime episode from its stored files. The episode file is read whole first; every
+/// base level file must be stored (the missing ones are asked for again and nothing is installed meanwhile); then
+/// the episode gets its row in the episode table after the one before it, its treasure, hard levels and tips, and
+/// the map shows it. Installing an episode a second time changes nothing.
+/// </summary>
+public partial class UpdateManager
+{
+    /// <summary>Reads and installs the stored episode <paramref name="EpisodeNumber"/>; false when it is not installed now.</summary>
+    public bool ParseXMLDataToList(XDocument xdoc, int EpisodeNumber) => Install(EpisodeNumber, xdoc, download: true);
+
+    /// <summary>
+    /// Whether every base level file of the episode is stored; with <paramref name="download"/> and a cloud, the
+    /// missing ones are asked for (all in one pass) and the episode installs once they are in.
+    /// </summary>
+    public bool CheckForAllAvailableXML(int EpisodeNumber, int TotalLevelsInEpisode, bool download = true)
+    {
+        var missing = new List<string>();
+        for (var level = (TotalLevelsInEpisode * (EpisodeNumber - 1)) + 1; level <= TotalLevelsInEpisode * EpisodeNumber; level++)
+        {
+            var name = $"Level-{level.ToString(CultureInfo.InvariantCulture)}.xml";
+            if (!XMLParser.FileExistsInDirectory(DataEncryptor.GetEncryptedString(name), Folder, true))
+            {
+                missing.Add(name);
+            }
+        }
+
+        if (missing.Count == 0)
+        {
+            return true;
+        }
+
+        ShowLog($"episode {N(EpisodeNumber)}: {N(missing.Count)} level file(s) missing ({missing[0]} first)");
+        if (download && DataBaseManager.HasConnection && !downloadingXML)
+        {
+            downloadingXML = true;
+            downloadingEpisode = EpisodeNumber;
+            var db = DataBaseManager.Instance;
+            db.totalXMLToBeDownloaded = 0;
+            db.episodeFilesAsked = 0;
+            db.episodeFilesFailed = 0;
+            foreach (var name in missing)
+            {
+                db.DownloadEpisodeXML(GetEpisodeBucketName(EpisodeNumber), name);
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The loading tips of an episode, one entry a level.</summary>
+    public void AddHintData(List<RuntimeEpisodeDetails.LoadingTip> HintData)
+    {
+        foreach (var tip in HintData)
+        {
+            foreach (var part in tip.LevelDetails.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                var level = part.TryParseInt(0);
+                if (!LevelHintDetails.Exists(t => t.LevelNo == level))
+                {
+                    LevelHintDetails.Add(new TipData(tip.TipId, level));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Gives episode <paramref name="EpisodeNumberToCheck"/> its row after the one before it, then lets a player who
+    /// had finished the former last level into the first new one.
+    /// </summary>
+    public void UpdateEpisodeLastLevelDetails(int EpisodeNumberToCheck)
+    {
+        if (UserProfile.GetEpisodeRow(EpisodeNumberToCheck) == null && EpisodeDetails.Find(d => d.EpisodeNumber == EpisodeNumberToCheck) is { } record
+            && UserProfile.GetEpisodeRow(EpisodeNumberToCheck - 1) != null)
+        {
+            UserProfile.AddDownloadedEpisode(EpisodeNumberToCheck, record.TotalLevels);
+        }
+
+        if (UserProfile.instance is { } profile)
+        {
+            profile.UpdateLevelIfCompelteAll();
+            profile.LoadLevelData();
+        }
+    }
+
+    /// <summary>Whether the base file of level <paramref name="level"/> of an installed runtime episode is stored.</summary>
+    public static bool IsStoredLevel(int level) =>
+        IsRuntimeLevel(level) && HasInstance && Instance.EpisodeDetails.Exists(d => d.IsDone && d.EpisodeNumber == UserProfile.GetEpisodeNumberFromLevelNumber(level, string.Empty))
+        && XMLParser.FileExistsInDirectory(DataEncryptor.GetEncryptedString($"Level-{level.ToString(CultureInfo.InvariantCulture)}.xml"), Folder, true);
+
+    /// <summary>The tier word as a chest.</summary>
+    public treasureType getRewardType(string rewardType) => EpisodeFile.TierOf(rewardType);
+
+    private static string Folder => nameof(XMLParser.PersistantDirectory.Episodelevels);
+
+    private bool Install(int episode, bool download) =>
+        UserProfile.instance?.CheckIfLevelExists(Episode_XML_Name + N(episode), Folder) is { } document
+            ? Install(episode, document, download)
+            : Missing(episode, download);
+
+    /// <summary>The stored episode file is gone: a walk downloads the folder again.</summary>
+    private bool Missing(int episode, bool download)
+    {
+        if (download)
+        {
+            DownloadEpisode(episode);
+        }
+
+        return false;
+    }
+
+    private bool Install(int episode, XDocument document, bool download)
+    {
+        if (IsInstalled(episode))
+        {
+            return true;
+        }
+
+        EpisodeFile file;
+        try
+        {
+            file = EpisodeFile.Read(document, episode);
+        }
+        catch (FormatException e)
+        {
+            Log.Warn($"episodes: the file of episode {N(episode)} refused: {e.Message}");
+            Preferences.SetInt(DownloadedKey(episode), 0);
+            return false;
+        }
+
+        // Episodes go in order: one whose predecessor is not in the table waits for it.
+        if (UserProfile.GetEpisodeRow(episode) == null && UserProfile.GetEpisodeRow(episode - 1) == null)
+        {
+            ShowLog($"episode {N(episode)}: waits for episode {N(episode - 1)}");
+            return false;
+        }
+
+        if (!CheckForAllAvailableXML(episode, file.Details.TotalLevels, download))
+        {
+            return false;
+        }
+
+        if (!RuntimeEpisodeRewardData.Exists(r => r.episodeID == episode))
+        {
+            RuntimeEpisodeRewardData.Add(file.Rewards);
+        }
+
+        foreach (var level in file.HardLevels.Where(l => !UserProfile.HardLevelDataFromList.Contains(l)))
+        {
+            UserProfile.HardLevelDataFromList.Add(level);
+        }
+
+        AddDistinct(rateusButtonFrequency, file.RateButton);
+        AddDistinct(rateusPopupFrequency, file.RatePopup);
+        AddDistinct(FBLoginFrequency, file.FbLogin);
+        file.Details.IsDone = true;
+        AddHintData(file.Details.HintDetails);
+        EpisodeDetails.RemoveAll(d => d.EpisodeNumber == episode);
+        EpisodeDetails.Add(file.Details);
+        Preferences.SetInt(DownloadedKey(episode), 1);
+        Preferences.Save();
+        UpdateEpisodeLastLevelDetails(episode);
+        if (UserProfile.InGameEpisodes < episode)
+        {
+            UserProfile.InGameEpisodes = episode;
+        }
+
+        installedThisRun++;
+        ShowLog($"episode {N(episode)} installed: levels {N(UserProfile.GetEpisodeLevelOffset(episode) + 1)}–{N(UserProfile.TotalLevels)}");
+        RefreshMap();
+        return true;
+    }
+
+    /// <summary>A map on top with nothing pending shows the new episode at once.</summary>
+    private static void RefreshMap()
+    {
+        if (EpisodeScreenManager.instance is not { } map || !StackManager.HasInstance || StackManager.Instance.PeekScreenName() != EpisodeScreen.ScreenName
+            || map.isIntroAnimationRunning)
+        {
+            return;
+        }
+
+        var data = map.EpisodeData;
+        if (data._unlockLevel || data._unlockEpisode || data._callBoostScreen || data._ShowTreasureAnim)
+        {
+            return;
+        }
+
+        map.StopCoroutine(nameof(EpisodeScreenManager.StateManager));
+        map.callStatemanager();
+    }
+
+    private static void AddDistinct(List<int> list, List<int> values)
+    {
+        foreach (var v in values.Where(v => !list.Contains(v)))
+        {
+            list.Add(v);
+        }
+    }
+}

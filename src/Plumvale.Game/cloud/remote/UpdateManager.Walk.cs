@@ -1,0 +1,293 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the walk over the runtime episodes. The level total of the episode-update row gives how many there
+/// are ("LevelUpdateForVersion_&lt;version&gt;", only ever raised); the walk installs each one stored whole and asks for
+/// the folder of the first one missing; a finished folder is installed and the walk goes on. Only one folder
+/// downloads at a time, and a walk that meets a running download waits for it. A folder that did not arrive whole
+/// is asked for again later in the run, after a pause that grows.
+/// </summary>
+public partial class UpdateManager
+{
+    /// <summary>Seconds before a failed folder is asked for again, doubling up to <see cref="RetryMaxSeconds"/>.</summary>
+    public const float RetryFirstSeconds = 30f, RetryMaxSeconds = 600f;
+
+    private bool walking;
+    private float retrySeconds = RetryFirstSeconds;
+    private Routine? retry;
+
+    /// <summary>Episodes installed in this run (a second install of one changes nothing).</summary>
+    public int installedThisRun;
+
+    private static string VersionKey => "LevelUpdateForVersion_" + (UserProfile.instance?.AppVersion ?? Application.Version);
+
+    protected override void Start()
+    {
+        StartCoroutine(StartUp());
+    }
+
+    private IEnumerator StartUp()
+    {
+        while (!MainScene.isGameLoaded)
+        {
+            yield return null;
+        }
+
+        DataBaseManager.OnEpisodeXMLDownloaded += OnXmlDownloadComplete;
+        DataBaseManager.OnEpisodeDownloadFailed += OnDownloadFailed;
+        var version = UserProfile.instance?.AppVersion ?? Application.Version;
+        if (Preferences.HasKey("OldVersion") && Preferences.GetString("OldVersion", version) != version)
+        {
+            DeleteOldFiles(Preferences.GetInt("lastVersionStaticEpisodes", UserProfile.staticEpisodes));
+        }
+
+        Preferences.SetString("OldVersion", version);
+        Preferences.SetInt("lastVersionStaticEpisodes", UserProfile.staticEpisodes);
+        AddEpisodeDataIfAvailable();
+    }
+
+    protected override void OnDestroy()
+    {
+        DataBaseManager.OnEpisodeXMLDownloaded -= OnXmlDownloadComplete;
+        DataBaseManager.OnEpisodeDownloadFailed -= OnDownloadFailed;
+        base.OnDestroy();
+    }
+
+    /// <summary>A level total from the episode-update row.</summary>
+    public void CheckForNewEpisode(int NewLevels)
+    {
+        if (NewLevels < 1)
+        {
+            return;
+        }
+
+        if (Preferences.GetInt(VersionKey, 0) < NewLevels)
+        {
+            Preferences.SetInt(VersionKey, NewLevels);
+        }
+
+        if (downloadingXML)
+        {
+            callAfterDownloadDone = true;
+            CountRuntimeEpisodes(NewLevels);
+            return;
+        }
+
+        CheckForRuntimeEpisodes();
+    }
+
+    /// <summary>Counts the runtime episodes from the stored level total and walks them.</summary>
+    public void CheckForRuntimeEpisodes()
+    {
+        var total = Preferences.GetInt(VersionKey, 0);
+        if (total == 0)
+        {
+            return;
+        }
+
+        CountRuntimeEpisodes(total);
+        StartNewEpisodeDownload(UserProfile.staticEpisodes);
+    }
+
+    /// <summary>
+    /// Walks the runtime episodes after <paramref name="LastAvailableEpisode"/>: installs those stored whole and asks
+    /// for the folder of the first missing one.
+    /// </summary>
+    public void StartNewEpisodeDownload(int LastAvailableEpisode)
+    {
+        if (walking || downloadingXML)
+        {
+            // The walk in progress (or the download's end) carries on from where it stands.
+            return;
+        }
+
+        walking = true;
+        try
+        {
+            for (var i = LastAvailableEpisode + 1; i <= UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes; i++)
+            {
+                if (IsInstalled(i))
+                {
+                    continue;
+                }
+
+                if (Preferences.GetInt(DownloadedKey(i), 0) == 1 && Install(i, download: false))
+                {
+                    continue;
+                }
+
+                if (i > EpisodesAhead())
+                {
+                    return;
+                }
+
+                DownloadEpisode(i);
+                return;
+            }
+        }
+        finally
+        {
+            walking = false;
+        }
+    }
+
+    /// <summary>The object store's folder of episode <paramref name="EpisodeNumber"/>.</summary>
+    public string GetEpisodeBucketName(int EpisodeNumber) => episodeBucketName.Replace("###", EpisodeNumber.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    /// <summary>The last file of a folder is stored: the episode is installed when every level is there.</summary>
+    public void OnXmlDownloadComplete(string episodeName, string xmlName)
+    {
+        var n = DataBaseManager.EpisodeOfFolder(episodeName);
+        downloadingXML = false;
+        downloadingEpisode = 0;
+        if (n == 0)
+        {
+            return;
+        }
+
+        Preferences.SetInt(DownloadedKey(n), 0);
+        CheckAndCallDataParse(n);
+    }
+
+    /// <summary>Installs a downloaded episode, then walks on.</summary>
+    public void CheckAndCallDataParse(int i)
+    {
+        if (IsInstalled(i))
+        {
+            if (callAfterDownloadDone)
+            {
+                callAfterDownloadDone = false;
+                CheckForRuntimeEpisodes();
+            }
+
+            return;
+        }
+
+        if (Install(i, download: true))
+        {
+            lastDownloadProblem = null;
+            retrySeconds = RetryFirstSeconds;
+            callAfterDownloadDone = false;
+            StartNewEpisodeDownload(i);
+        }
+    }
+
+    /// <summary>
+    /// After an update that packages more episodes, the stored files of the episodes that became packaged go
+    /// (the game's own files take their place).
+    /// </summary>
+    public void DeleteOldFiles(int LastStaticEpisodes)
+    {
+        var folder = nameof(XMLParser.PersistantDirectory.Episodelevels);
+        if (!XMLParser.DirectoryExists(folder) || LastStaticEpisodes >= UserProfile.staticEpisodes)
+        {
+            return;
+        }
+
+        for (var e = LastStaticEpisodes + 1; e <= UserProfile.staticEpisodes; e++)
+        {
+            XMLParser.DeleteFile($"Episode-{N(e)}.xml", folder);
+            for (var level = (TotalLevelInEpisode * (e - 1)) + 1; level <= TotalLevelInEpisode * e; level++)
+            {
+                foreach (var suffix in LevelSuffixes)
+                {
+                    XMLParser.DeleteFile($"Level-{N(level)}{suffix}.xml", folder);
+                }
+            }
+        }
+    }
+
+    /// <summary>At a start: installs again the episodes stored whole in earlier runs; nothing is downloaded here.</summary>
+    public void AddEpisodeDataIfAvailable()
+    {
+        var total = Preferences.GetInt(VersionKey, 0);
+        if (total == 0 || total <= UserProfile.TotalLevels)
+        {
+            return;
+        }
+
+        CountRuntimeEpisodes(total);
+        for (var i = UserProfile.staticEpisodes + 1; i <= UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes; i++)
+        {
+            if (Preferences.GetInt(DownloadedKey(i), 0) < 1 || IsInstalled(i))
+            {
+                continue;
+            }
+
+            if (!Install(i, download: false))
+            {
+                break;
+            }
+        }
+
+        // The next one counted may be fetched already, before this run's row has answered.
+        if (DataBaseManager.HasConnection)
+        {
+            StartNewEpisodeDownload(UserProfile.staticEpisodes);
+        }
+    }
+
+    /// <summary>The preference that says episode <paramref name="episode"/> was installed whole.</summary>
+    public static string DownloadedKey(int episode) => $"RuntimeEpisode_{N(episode)}_xmlDownloaded";
+
+    /// <summary>The level files' variants as the level reader names them.</summary>
+    public static readonly string[] LevelSuffixes = ["", "_EM", "_M", "_MP", "_H", "_SPL"];
+
+    /// <summary>
+    /// The last episode the walk fetches: the one after the player's own, so the next episode is there when the
+    /// player reaches it and a device never takes thousands of levels at once.
+    /// </summary>
+    public static int EpisodesAhead() => Math.Max(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty), UserProfile.staticEpisodes) + 1;
+
+    private void CountRuntimeEpisodes(int total)
+    {
+        var beyond = total - (UserProfile.staticEpisodes * TotalLevelInEpisode);
+        if (beyond > 0)
+        {
+            UserProfile.RuntimeEpisodes = beyond / TotalLevelInEpisode;
+        }
+    }
+
+    private bool IsInstalled(int episode) => EpisodeDetails.Exists(d => d.EpisodeNumber == episode && d.IsDone);
+
+    private void DownloadEpisode(int episode)
+    {
+        if (!DataBaseManager.HasConnection)
+        {
+            return;
+        }
+
+        downloadingXML = true;
+        downloadingEpisode = episode;
+        ShowLog($"episode {N(episode)}: downloading its folder");
+        DataBaseManager.Instance.GetEpisodesTotalXML(GetEpisodeBucketName(episode));
+    }
+
+    private void OnDownloadFailed(string folder, string why)
+    {
+        downloadingXML = false;
+        downloadingEpisode = 0;
+        lastDownloadProblem = why;
+        callAfterDownloadDone = false;
+        if (retry != null)
+        {
+            StopCoroutine(retry);
+        }
+
+        retry = StartCoroutine(RetryLater(retrySeconds));
+        retrySeconds = Math.Min(retrySeconds * 2, RetryMaxSeconds);
+    }
+
+    private IEnumerator RetryLater(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        retry = null;
+        CheckForRuntimeEpisodes();
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

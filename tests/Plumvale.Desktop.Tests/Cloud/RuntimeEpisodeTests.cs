@@ -1,0 +1,142 @@
+using Amazon.Runtime;
+using Amazon.S3;
+using Amazon.S3.Model;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// The episodes published after release, against the local cloud: a player at the last packaged episode gets the
+/// next one downloaded and installed, plays it, and keeps it offline after a restart; offline the map's end sign
+/// says more levels are coming; bad content in the store is refused with a log line and the game plays on.
+/// </summary>
+[Collection(CloudCollection.Name)]
+public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
+{
+    private const string Folder = "runtime-episodes/episode-11-xmls/";
+
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void The_next_episode_comes_down_when_the_player_reaches_the_last_packaged_one_and_stays_after_a_restart()
+    {
+        stack.WaitForEpisodes("", 440);
+        var data = Path.Combine(dir, "data");
+        var online = Later(data, "cloud off\ngive level 400\ncloud sync\ndump episodes\ndump map\n"
+            + "cloud on\ncloud sync\ndump episodes\ngive level 401\ndump map\nquit\n", "--cloud", stack.SettingsFile);
+
+        // Offline the map ends at episode 10 with its sign, and nothing breaks.
+        var offline = online[..online.IndexOf("cloud fault none", StringComparison.Ordinal)];
+        Assert.Contains("episodes: 10 packaged, 0 more counted, 10 in the game, last level 400\n", offline);
+        Assert.Contains("sign: txt_coming_soon\n", offline);
+        Assert.Contains("level 400 open stars 0 symbol 3-1 current\n", offline);
+
+        // Back online, the sync brings episode 11: its 40 levels on the map, its treasure, the player on 401.
+        var after = online[online.IndexOf("cloud fault none", StringComparison.Ordinal)..];
+        Assert.Contains("episode 11 installed: \"Candy Hills 2\", levels 401–440", after);
+        Assert.Contains("11 in the game, last level 440\n", after);
+        Assert.Contains("episode 11\nlevel 401 open stars 0 symbol 1-1 current\n", after);
+        Assert.Contains("level 440 locked stars 0", after);
+        Assert.Contains("treasure episode 11 grade gold", after);
+        Assert.DoesNotContain("refused", after);
+
+        // A restart without any cloud installs it again from the stored files, and level 401 plays and is won.
+        var restart = Later(data, "dump episodes\nlevel 401\nplay-bot 60\nframes 900\ndump level\nquit\n", "--cloud", "off");
+        Assert.Contains("episode 11 installed: \"Candy Hills 2\", levels 401–440", restart);
+        Assert.Contains("level 401 started", restart);
+        Assert.Contains("result won\n", restart);
+        Assert.DoesNotContain("downloading its folder", restart);
+    }
+
+    [Fact]
+    public void Bad_content_in_the_store_is_refused_with_a_log_line_and_nothing_is_written_outside_the_data_folder()
+    {
+        stack.WaitForEpisodes("test.", 440);
+        var testers = stack.SettingsWith(Path.Combine(dir, "testers.json"), s => s["testerAddresses"] = new System.Text.Json.Nodes.JsonArray("127.0.0.1"));
+        using var s3 = Objects();
+        var good = Read(s3, Folder + "Level-402.xml");
+        var last = Read(s3, Folder + "Level-440.xml");
+        try
+        {
+            // Names that are no level file's (a separator, a parent folder) and a level file cut in half.
+            Put(s3, Folder + "nested/Level-401.xml", good);
+            Put(s3, Folder + "..\\..\\Level-401.xml", good);
+            Put(s3, Folder + "Level-402.xml", good[..(good.Length / 2)]);
+            var cut = Sync(testers, "a");
+            Has(cut, $"'{Folder}nested/Level-401.xml' refused: not a level or episode file's name");
+            Has(cut, $"'{Folder}..\\..\\Level-401.xml' refused: not a level or episode file's name");
+            Has(cut, $"'{Folder}Level-402.xml' refused: not a whole XML document");
+            AssertNotInstalled(cut);
+            Assert.Empty(Directory.GetFiles(dir, "Level-401*", SearchOption.AllDirectories));
+
+            // The episode file names 40 levels; the folder lacks the last one's file.
+            Put(s3, Folder + "Level-402.xml", good);
+            Delete(s3, Folder + "Level-440.xml");
+            var missing = Sync(testers, "b");
+            Has(missing, $"'{Folder}Level-440.xml' refused");
+            AssertNotInstalled(missing);
+
+            // A folder that lists past the bound is not taken at all.
+            Put(s3, Folder + "Level-440.xml", last);
+            Parallel.For(0, 4001, new ParallelOptions { MaxDegreeOfParallelism = 16 }, i => Put(s3, Folder + Pad(i), "x"));
+            var huge = Sync(testers, "c");
+            Has(huge, "its listing holds more than 4000 objects; nothing of it is taken");
+            AssertNotInstalled(huge);
+        }
+        finally
+        {
+            Put(s3, Folder + "Level-402.xml", good);
+            Put(s3, Folder + "Level-440.xml", last);
+            Delete(s3, Folder + "nested/Level-401.xml");
+            Delete(s3, Folder + "..\\..\\Level-401.xml");
+            Parallel.For(0, 4001, new ParallelOptions { MaxDegreeOfParallelism = 16 }, i => Delete(s3, Folder + Pad(i)));
+        }
+    }
+
+    private const string Testers = "plumvale-test";
+
+    /// <summary>A new player at level 400 syncs; the game goes on to the map and plays a packaged level.</summary>
+    private string Sync(string settings, string device) =>
+        Later(Path.Combine(dir, device), "give level 400\ncloud sync\ndump episodes\ndump map\nlevel 399\ndump level\nquit\n", "--cloud", settings);
+
+    private static void AssertNotInstalled(string text)
+    {
+        Has(text, "10 in the game, last level 400\n");
+        Has(text, "episodes: 'runtime-episodes/episode-11-xmls' not installed");
+        Has(text, "level 399 started");
+        Has(text, "result playing\n");
+    }
+
+    private static void Has(string text, string part) => Assert.True(text.Contains(part, StringComparison.Ordinal), $"no \"{part}\" in:\n{text}");
+
+    private string Later(string data, string script, params string[] args)
+    {
+        var file = DriverProcess.WriteScript(dir, script);
+        var (code, output, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", file, .. args]);
+        Assert.True(code == 0, output + err);
+        // The game's log lines go to the error stream.
+        return (output + err).ReplaceLineEndings("\n");
+    }
+
+    private AmazonS3Client Objects() => new(new BasicAWSCredentials("local", "local"), new AmazonS3Config
+    {
+        ServiceURL = stack.Settings.Objects!.ToString(),
+        ForcePathStyle = true,
+        AuthenticationRegion = "us-west-2",
+        RequestChecksumCalculation = RequestChecksumCalculation.WHEN_REQUIRED,
+    });
+
+    private static string Read(AmazonS3Client s3, string key)
+    {
+        using var o = s3.GetObjectAsync(Testers, key).GetAwaiter().GetResult();
+        return new StreamReader(o.ResponseStream).ReadToEnd();
+    }
+
+    private static void Put(AmazonS3Client s3, string key, string body) =>
+        s3.PutObjectAsync(new PutObjectRequest { BucketName = Testers, Key = key, ContentBody = body, UseChunkEncoding = false }).GetAwaiter().GetResult();
+
+    private static void Delete(AmazonS3Client s3, string key) => s3.DeleteObjectAsync(Testers, key).GetAwaiter().GetResult();
+
+    private static string Pad(int i) => "pad/" + i.ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
+}
