@@ -105,12 +105,16 @@ public partial class FacebookManager
         Preferences.SetInt("LifeSentFromMessage", 0);
     }
 
-    /// <summary>Deletes one received request on the network; the answer is not awaited.</summary>
-    public static void DeleteAppRequests(string? requestId)
+    /// <summary>Deletes one received request on the network; <paramref name="deleted"/>, when given, hears whether it went.</summary>
+    public static void DeleteAppRequests(string? requestId, Action<bool>? deleted = null)
     {
         if (isUserLoggedIn)
         {
-            Net.DeleteRequest(requestId ?? string.Empty, _ => { });
+            Net.DeleteRequest(requestId ?? string.Empty, ok => deleted?.Invoke(ok));
+        }
+        else
+        {
+            deleted?.Invoke(false);
         }
     }
 

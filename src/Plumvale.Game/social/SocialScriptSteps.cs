@@ -136,6 +136,12 @@ public sealed class SocialScriptSteps : IScriptSteps
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
         var local = Local(ctx);
+        var settle = System.Diagnostics.Stopwatch.StartNew();
+        while (local.Pending > 0 && settle.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
         IReadOnlyList<ReceivedRequest>? received = null;
         SocialLedger? ledger = null;
         var asked = 0;

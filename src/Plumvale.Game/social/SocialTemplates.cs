@@ -13,5 +13,6 @@ public static class SocialTemplates
         }
 
         SocialPopupTemplates.Register(r);
+        FriendPickerTemplates.Register(r);
     }
 }

@@ -19,12 +19,16 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
     public const string TokenKey = "LocalSocialToken";
 
     private bool initialized;
+    private int pending;
     private SocialSignInSheet? sheet;
 
     /// <summary>Switched off, the network behaves as gone: nothing is reachable and every call fails.</summary>
     public bool Enabled { get; set; } = true;
 
     public bool IsReachable => Enabled && Connection != null;
+
+    /// <summary>Calls sent and not yet answered.</summary>
+    public int Pending => Volatile.Read(ref pending);
 
     public bool IsInitialized => initialized && IsReachable;
 
@@ -208,6 +212,7 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
     private void Run<T>(Func<CancellationToken, Task<T>> work, Action<T> done, string label, Func<T>? failed = null)
     {
         var limit = Connection?.Settings.RequestTimeout ?? TimeSpan.FromSeconds(5);
+        Interlocked.Increment(ref pending);
         _ = Task.Run(async () =>
         {
             using var cancel = new CancellationTokenSource(limit);
@@ -220,7 +225,11 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
                 Log.Info($"social: {label} failed: {e.Message}");
                 return failed != null ? failed() : default!;
             }
-        }).ContinueWith(task => host.MainThread.Post(() => done(task.Result)), TaskScheduler.Default);
+        }).ContinueWith(task => host.MainThread.Post(() =>
+        {
+            Interlocked.Decrement(ref pending);
+            done(task.Result);
+        }), TaskScheduler.Default);
     }
 
     private static HttpClient Client(CloudConnection connection) => new(connection.Handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
