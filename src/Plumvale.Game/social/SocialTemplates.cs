@@ -14,5 +14,6 @@ public static class SocialTemplates
 
         SocialPopupTemplates.Register(r);
         FriendPickerTemplates.Register(r);
+        ReviewTemplates.Register(r);
     }
 }
