@@ -12,6 +12,12 @@ public partial class FacebookManager
     /// <summary>Logs the player in through the network's own sheet; the end is <see cref="OnLoginCompleted"/>.</summary>
     public static void Login()
     {
+        if (!isInternetAvailable())
+        {
+            RaiseLogin(false);
+            return;
+        }
+
         if (!isFBInitialized)
         {
             if (isInternetAvailable())
