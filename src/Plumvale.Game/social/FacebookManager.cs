@@ -88,7 +88,13 @@ public partial class FacebookManager : Singleton<FacebookManager>
     /// <summary>The social network of this host.</summary>
     internal static ISocialNetwork Net => Social.Current;
 
-    private static ManagerState S => held.Value ??= new ManagerState();
+    // The stored id is read at once, not at the network's start: the profile row written earlier in a start
+    // must carry the player's social id, or another device's login would not find it.
+    private static ManagerState S => held.Value ??= new ManagerState
+    {
+        MeId = Preferences.GetString("FacebookId", LoggedOutId),
+        MeName = Preferences.GetString("FacebookName", "Guest User"),
+    };
 
     /// <summary>
     /// The social network can be used now: switched on (age gate and the cloud's switch) and reachable, the

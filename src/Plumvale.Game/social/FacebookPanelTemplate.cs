@@ -31,7 +31,9 @@ public static class FacebookPanelTemplate
         var connect = Box(frame.Transform, "FacebookConnectContainer");
         SocialPopupTemplates.Picture(connect, "img-social", "settings-icon-social", new Vector2(0, 150), 120);
         SocialPopupTemplates.Message(connect, "txt-invite", "txt_fb_panel_connect", "Connect to compare your score with friends!", new Vector2(0, 20), new Vector2(280, 110), 24);
-        ScreenKit.Label(connect, "txt-your-score", "txt_your_score", "Your score", 22, ScreenKit.Ink).RectTransform.AnchoredPosition = new Vector2(0, -70);
+        var yours = ScreenKit.Label(connect, "txt-your-score", "txt_your_score", "Your score", 22, ScreenKit.Ink).FitToBox(14);
+        yours.RectTransform.AnchoredPosition = new Vector2(0, -70);
+        yours.RectTransform.SizeDelta = new Vector2(260, 34);
         var score = ScreenKit.Label(connect, "txt-score", string.Empty, "0", 34, ScreenKit.Ink, bold: true);
         score.RectTransform.AnchoredPosition = new Vector2(0, -110);
         score.RectTransform.SizeDelta = new Vector2(260, 50);

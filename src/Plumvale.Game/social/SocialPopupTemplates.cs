@@ -107,7 +107,7 @@ public static class SocialPopupTemplates
         var amount = ScreenKit.Label(gift.Transform, "txt-amount", string.Empty, "+15", 52, Color.FromHex("#FF0505"), bold: true);
         amount.RectTransform.AnchoredPosition = new Vector2(-50, 0);
         amount.RectTransform.SizeDelta = new Vector2(130, 80);
-        var free = ScreenKit.Label(gift.Transform, "txt-free", "txt_fb_connect_free", "FREE", 40, ScreenKit.Ink, bold: true);
+        var free = ScreenKit.Label(gift.Transform, "txt-free", "txt_fb_connect_free", "FREE", 40, ScreenKit.Ink, bold: true).FitToBox(22);
         free.RectTransform.AnchoredPosition = new Vector2(110, 0);
         free.RectTransform.SizeDelta = new Vector2(200, 80);
 

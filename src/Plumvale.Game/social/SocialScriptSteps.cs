@@ -11,7 +11,8 @@ namespace Plumvale.Game;
 /// Driver steps of the social network. "social login NAME" waits for the network's start after consent, opens the
 /// connection popup as the connect button does, signs in on the network's sheet as NAME and waits until the login
 /// is linked to the cloud profile; "social logout" confirms the logout popup; "social on|off" switches the local
-/// network; "social request KIND FROM" has the account FROM send the player a request; "dump social" prints the id,
+/// network; "social request KIND FROM" has the account FROM send the player a request; "social share TITLE" shares
+/// the game's link as the reward screens do; "dump social" prints the id,
 /// name, picture, the friends held and what the network holds: the requests for the player, the requests sent and
 /// the shares.
 /// </summary>
@@ -33,6 +34,7 @@ public sealed class SocialScriptSteps : IScriptSteps
                 throw new FormatException("social request takes send_life, ask_life or invite and the sender's account name");
             }
         }, Request));
+        commands.Add(new ScriptCommand("social share", "social share TITLE", a => a.Rest(0), Share));
         commands.Add(new ScriptCommand("dump social", "dump social", a => Nothing(a, "dump social"), Dump));
     }
 
@@ -131,6 +133,20 @@ public sealed class SocialScriptSteps : IScriptSteps
         }
 
         ctx.Output.WriteLine(sent == null ? "social: the request did not go out" : $"social: {a.Text(0)} from {a.Rest(1)} for {FacebookManager.MeId}");
+    }
+
+    private static IEnumerator Share(ScriptContext ctx, ScriptArgs a)
+    {
+        bool? done = null;
+        FacebookManager.ShareMessage(a.Rest(0), "Passed level " + UserProfile.LastUnlokedLevel.ToString(CultureInfo.InvariantCulture), FacebookManager.FBStoreLink,
+            FacebookManager.BannerPicture(), ok => done = ok);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (done == null && clock.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
+        ctx.Output.WriteLine("social: share " + (done == true ? "went out" : "did not go out"));
     }
 
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)

@@ -55,6 +55,14 @@ public sealed class SocialRulesTests
     public void A_first_name_longer_than_six_is_cut(string name, string shown) => Assert.Equal(shown, FacebookPanel.ShortFirstName(name));
 
     [Fact]
+    public void The_stored_social_id_is_known_from_the_first_read_before_the_network_starts()
+    {
+        using var host = new Plumvale.Engine.GameHost(new Plumvale.Engine.HeadlessPlatform(), new Plumvale.Engine.HostOptions { Seed = 1, InMemoryPreferences = true });
+        Plumvale.Engine.Preferences.SetString("FacebookId", "31337");
+        Assert.Equal("31337", FacebookManager.MeId);
+    }
+
+    [Fact]
     public void A_picture_that_is_not_a_small_png_is_refused()
     {
         Assert.Null(PictureDecoder.Decode([1, 2, 3]));
