@@ -62,6 +62,7 @@ public partial class FacebookImageUpdator : Behaviour
         }
 
         image.Sprite = sprite;
+        image.PreserveAspect = true;
         image.Color = Color.White;
         if (isMapProgress)
         {

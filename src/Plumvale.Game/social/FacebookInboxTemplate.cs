@@ -51,6 +51,7 @@ public static class FacebookInboxTemplate
         rows.AnchorMin = new Vector2(0, 1);
         rows.AnchorMax = Vector2.One;
         rows.Pivot = new Vector2(0.5f, 1);
+        rows.SizeDelta = Vector2.Zero;
         var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 8;
         layout.ChildControlWidth = true;

@@ -83,6 +83,7 @@ public static class FriendPickerTemplates
         rows.AnchorMin = new Vector2(0, 1);
         rows.AnchorMax = Vector2.One;
         rows.Pivot = new Vector2(0.5f, 1);
+        rows.SizeDelta = Vector2.Zero;
         var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 8;
         layout.ChildControlWidth = true;
