@@ -30,6 +30,7 @@ public static class Pages
         app.MapGet("/myip/", (HttpContext c) => Results.Text(Address(c), "text/plain"));
         app.MapPost("/identity/", (Delegate)((HttpContext c) => Identity(c, stack)));
         StorePages.Map(app, o);
+        SocialPages.Map(app, stack);
         foreach (var folder in stack.Classes.Select(k => k.PageFolder))
         {
             app.MapGet("/" + folder + "Wexhollow/wq_api/GetServerTime.php", () => Results.Text(Now(), "text/plain"));

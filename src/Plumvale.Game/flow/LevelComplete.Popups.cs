@@ -58,6 +58,7 @@ public partial class LevelComplete
             StartCoroutine(LaunchNativeRate(NativeRateDelay));
         }
 
+        NativeReview_Manager.Instance.AfterLevelWon(LevelNo);
         isLoadAllDetails = true;
     }
 

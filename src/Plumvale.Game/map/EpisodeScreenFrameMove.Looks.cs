@@ -39,6 +39,8 @@ public partial class EpisodeScreenFrameMove
 
     protected override void OnEnable()
     {
+        FacebookManager.OnImageDownloadCompleted += OnImageDownloadCompleted;
+        FacebookManager.OnLogoutCompleted += OnLogoutCompleted;
         OnImageDownloadCompleted(FacebookManager.MeId);
         turned ??= _ => Invoke(nameof(SetTransformPositionandScale), 0.2f);
         OrientationDetector.OnOrientationChanged += turned;
@@ -46,7 +48,12 @@ public partial class EpisodeScreenFrameMove
         wasVisible = null;
     }
 
-    protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= turned;
+    protected override void OnDisable()
+    {
+        OrientationDetector.OnOrientationChanged -= turned;
+        FacebookManager.OnImageDownloadCompleted -= OnImageDownloadCompleted;
+        FacebookManager.OnLogoutCompleted -= OnLogoutCompleted;
+    }
 
     /// <summary>The sparkle on a level as it opens, and the level's unlocked look (its number, its open button).</summary>
     public IEnumerator SetLevelUnlockParticle(GameObject? LevelToSetParticle, bool EnableLevelUnlockParticle)
@@ -142,7 +149,7 @@ public partial class EpisodeScreenFrameMove
     /// <summary>The player's own picture has arrived: it shows in the frame. Pictures of others change nothing.</summary>
     public void OnImageDownloadCompleted(string uid)
     {
-        if (uid != FacebookManager.MeId || !FacebookManager.isUserLoggedIn || Looks is not { } looks || looks.Find("regular-frame") is not { } plain)
+        if (uid != FacebookManager.MeId || !FacebookManager.isUserLoggedIn || FacebookManager.PictureOf(uid) == null || Looks is not { } looks || looks.Find("regular-frame") is not { } plain)
         {
             return;
         }

@@ -2,12 +2,14 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>The picture of the docked marker: the player's picture when one is known, the plain frame otherwise
-/// (always, in this build, which has no social picture).</summary>
+/// <summary>The picture of the docked marker: the player's picture once it has arrived, the plain frame otherwise.
+/// </summary>
 public partial class MovingFreamEpisodeScreen : Behaviour
 {
     protected override void OnEnable()
     {
+        FacebookManager.OnImageDownloadCompleted += OnImageDownloadCompleted;
+        FacebookManager.OnLogoutCompleted += OnLogoutCompleted;
         if (Constants.isFacebookAvaiable && FacebookManager.isUserLoggedIn)
         {
             OnImageDownloadCompleted(FacebookManager.MeId);
@@ -18,10 +20,16 @@ public partial class MovingFreamEpisodeScreen : Behaviour
         }
     }
 
+    protected override void OnDisable()
+    {
+        FacebookManager.OnImageDownloadCompleted -= OnImageDownloadCompleted;
+        FacebookManager.OnLogoutCompleted -= OnLogoutCompleted;
+    }
+
     /// <summary>Only the player's own picture changes the frame, and only once it has arrived.</summary>
     public void OnImageDownloadCompleted(string uid)
     {
-        if (uid != FacebookManager.MeId || !FacebookManager.isUserLoggedIn || Find("regular-frame") is not { } plain)
+        if (uid != FacebookManager.MeId || !FacebookManager.isUserLoggedIn || FacebookManager.PictureOf(uid) == null || Find("regular-frame") is not { } plain)
         {
             return;
         }

@@ -188,7 +188,7 @@ public partial class GamePlayUI
     public IEnumerator checkReviewRewardPopup()
     {
         var level = UserProfile.lastUnlokedLevel;
-        var offered = NativeReview_Manager.IsReviewRewardPopupAvailable(level)
+        var offered = NativeReview_Manager.Instance.IsReviewRewardPopupAvailable(level)
             && !Preferences.GetString(CollectedGiftKey, "").Contains(level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         if (GamePlay.instance is not { } play)
         {

@@ -1,13 +1,241 @@
+using Plumvale.Engine;
+using Plumvale.Services;
+
 namespace Plumvale.Game;
 
-/// <summary>The social network as the profile sees it: this build has no login, so the player is never logged in.</summary>
-public partial class FacebookManager
+/// <summary>
+/// The one gateway to the social network (<see cref="ISocialNetwork"/>): its start, the player's login, id, name and
+/// picture, the link of a login to the cloud profile, app requests with the book of lives sent, shares, and the
+/// lists the social screens show. The state is the host's, reached through statics, so screens read it without
+/// holding the manager; the manager object carries the timed steps.
+/// </summary>
+public partial class FacebookManager : Singleton<FacebookManager>
 {
     /// <summary>The id a player has while not logged in.</summary>
     public const string LoggedOutId = "1";
 
-    public static bool isUserLoggedIn => false;
+    /// <summary>Seconds between two lives sent to one friend: a day.</summary>
+    public const double hours = 86400;
 
-    /// <summary>The player's social-network id, written into the level records.</summary>
-    public static string MeId => LoggedOutId;
+    /// <summary>Seconds after the init step before the stored login is read again.</summary>
+    private const float MeHandlerDelay = 0.5f;
+
+    private static readonly HostLocal<ManagerState> held = new();
+
+    /// <summary>The player's social id; <see cref="LoggedOutId"/> until a login has answered (kept after a logout).</summary>
+    public static string MeId
+    {
+        get => S.MeId;
+        set => S.MeId = value;
+    }
+
+    /// <summary>The player's social name.</summary>
+    public static string MeName
+    {
+        get => S.MeName;
+        set => S.MeName = value;
+    }
+
+    public static string DefaultId => LoggedOutId;
+
+    public static string MeGender => S.MeGender;
+
+    public static string MeAge_Range => S.MeAgeRange;
+
+    /// <summary>Copied into the profile row; the network gives no address.</summary>
+    public static string FBEmailId => string.Empty;
+
+    /// <summary>The last "now" taken, in seconds since 1970.</summary>
+    public static double currentFbTimestamp => S.Now;
+
+    /// <summary>The network reported itself started.</summary>
+    public static bool isFBInitialized => S.Initialized && Net.IsInitialized;
+
+    public static bool isUserFriendsPermission => S.FriendsPermission;
+
+    /// <summary>Set by the cloud profile look-up when another social account logs in on this device.</summary>
+    public static bool isUserChanged
+    {
+        get => S.UserChanged;
+        set => S.UserChanged = value;
+    }
+
+    /// <summary>Offers a second share button on reward screens; this network has none.</summary>
+    public static bool isTwitterAvaiable => false;
+
+    /// <summary>Offers invite buttons and rows: the network lists no invitable friends, so never.</summary>
+    public static bool isInviteFriendAvaiable => false;
+
+    /// <summary>Each granted permission with the value "granted".</summary>
+    public static Dictionary<string, string> permissionList => S.Permissions;
+
+    public static List<PlayingFriendsData> lstPlayingFriendsData => S.Playing;
+
+    public static List<InvitableFriendsData> lstInvitableFriendsData => S.Invitable;
+
+    public static List<AppRequestsData> lstAppRequestsData => S.Requests;
+
+    /// <summary>Level scores of the player and friends, filled by the cloud layer.</summary>
+    public static List<FriendsLevelData> lstFriendsLevelData => S.Levels;
+
+    /// <summary>Levels whose friends' scores were fetched whole in this run.</summary>
+    public static List<int> lstFetchedLevelNo => S.FetchedLevels;
+
+    public static List<ImageUrlDownload> lstPlayingFriendsImage => S.PlayingImages;
+
+    public static List<ImageUrlDownload> lstInvitableFriendsImage => S.InvitableImages;
+
+    /// <summary>The social network of this host.</summary>
+    internal static ISocialNetwork Net => Social.Current;
+
+    // The stored id is read at once, not at the network's start: the profile row written earlier in a start
+    // must carry the player's social id, or another device's login would not find it.
+    private static ManagerState S => held.Value ??= new ManagerState
+    {
+        MeId = Preferences.GetString("FacebookId", LoggedOutId),
+        MeName = Preferences.GetString("FacebookName", "Guest User"),
+    };
+
+    /// <summary>
+    /// The social network can be used now: switched on (age gate and the cloud's switch) and reachable, the
+    /// device online.
+    /// </summary>
+    public static bool isInternetAvailable() => Constants.isFacebookAvaiable && Net.IsReachable;
+
+    /// <summary>
+    /// The device reaches the network. The desktop has no reachability of its own beyond its services, so reaching
+    /// the social network counts as being online.
+    /// </summary>
+    public static bool DeviceOnline => Net.IsReachable || (UserProfile.instance?.isInternetAvailable() ?? false);
+
+    /// <summary>A player is logged in and the network can be reached: an offline player counts as logged out.</summary>
+    public static bool isUserLoggedIn => isInternetAvailable() && Net.IsLoggedIn;
+
+    /// <summary>
+    /// The start after consent: the stored id and name, then, for a player past the age gate with the network
+    /// switched on, the network's start. Its answer comes back through <see cref="OnInitComplete"/>.
+    /// </summary>
+    public static void FB_Init()
+    {
+        MeId = Preferences.GetString("FacebookId", DefaultId);
+        MeName = Preferences.GetString("FacebookName", "Guest User");
+        S.MeGender = Preferences.GetString("FacebookGender", "none");
+        S.MeAgeRange = Preferences.GetString("FacebookAgeRange", "0_0");
+        Preferences.SetString("FacebookId", MeId);
+        Preferences.SetString("FacebookName", MeName);
+        if (!Constants.isAgeAbove16)
+        {
+            Constants.isFacebookAvaiable = false;
+            return;
+        }
+
+        // The profile's restore is started by the start-up itself, whether the network is on or off.
+        Constants.isFacebookAvaiable = Preferences.GetInt("IsEnableFaceBook", 1) != 0;
+        if (!Constants.isFacebookAvaiable)
+        {
+            return;
+        }
+
+        if (Net.IsInitialized)
+        {
+            Instance.OnInitComplete();
+        }
+        else
+        {
+            Net.Initialize(Instance.OnInitComplete);
+        }
+    }
+
+    /// <summary>The network has started: who is logged in is announced, and a stored login is read again.</summary>
+    public void OnInitComplete()
+    {
+        S.Initialized = Net.IsInitialized;
+        if (Preferences.GetInt("isFacebookLoginDone", 0) == 0)
+        {
+            RaiseInit(isUserLoggedIn);
+        }
+
+        if (Preferences.GetInt("isFacebookLoginDone", 0) == 1)
+        {
+            Invoke(nameof(MeHandler), MeHandlerDelay);
+        }
+    }
+
+    /// <summary>A stored login: the permissions and the player's id and name again.</summary>
+    public void MeHandler()
+    {
+        if (!isInternetAvailable())
+        {
+            return;
+        }
+
+        if (isUserLoggedIn)
+        {
+            PermissionStep();
+        }
+
+        RaiseInit(isUserLoggedIn);
+    }
+
+    /// <summary>Empties every list and the permissions; the id and name stay.</summary>
+    public static void ClearUserAllData()
+    {
+        S.Playing.Clear();
+        S.Invitable.Clear();
+        S.Requests.Clear();
+        S.Levels.Clear();
+        S.FetchedLevels.Clear();
+        S.PlayingImages.Clear();
+        S.InvitableImages.Clear();
+        S.Permissions.Clear();
+        S.Pictures.Clear();
+    }
+
+    /// <summary>The network lists no friends who play: the list holds what the game itself puts into it.</summary>
+    public static void GetPlayingFriendsList()
+    {
+    }
+
+    /// <summary>The network lists no friends to invite.</summary>
+    public static void GetInvitableFriendsList()
+    {
+    }
+
+    /// <summary>Nothing is sold through the network.</summary>
+    public static void GetProductDetails()
+    {
+    }
+
+    /// <summary>Events go to the game's analytics, not the network.</summary>
+    public static void LogOtherEvents(string eventName, string eventParam, string eventValue, float valueToSum)
+    {
+    }
+
+    public static void LogInAppEvents(float productPrice, Dictionary<string, object> parameters, string currencyCode)
+    {
+    }
+
+    private sealed class ManagerState
+    {
+        public string MeId = LoggedOutId;
+        public string MeName = "Guest User";
+        public string MeGender = "none";
+        public string MeAgeRange = "0_0";
+        public double Now;
+        public bool Initialized;
+        public bool FriendsPermission;
+        public bool UserChanged;
+        public readonly Dictionary<string, string> Permissions = [];
+        public readonly List<PlayingFriendsData> Playing = [];
+        public readonly List<InvitableFriendsData> Invitable = [];
+        public readonly List<AppRequestsData> Requests = [];
+        public readonly List<FriendsLevelData> Levels = [];
+        public readonly List<int> FetchedLevels = [];
+        public readonly List<ImageUrlDownload> PlayingImages = [];
+        public readonly List<ImageUrlDownload> InvitableImages = [];
+        public readonly Dictionary<string, Sprite> Pictures = [];
+        public readonly Events Raised = new();
+        public Action<bool, List<string>>? AppRequestsCallback;
+        public Action<bool>? ShareCallback;
+    }
 }

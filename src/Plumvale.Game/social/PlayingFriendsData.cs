@@ -1,8 +1,25 @@
+using Plumvale.Engine;
+
 namespace Plumvale.Game;
 
-/// <summary>A friend who plays, as the map shows them: their id, name and newest unlocked level.</summary>
+/// <summary>A friend who plays (or the player's own entry): id, name, picture, newest level and whether a life may be sent.</summary>
 public partial class PlayingFriendsData
 {
+    /// <summary>A friend as the network lists them: may a life go to them now (the send-life rule)?</summary>
+    public PlayingFriendsData(string _id, string _name, string _url)
+    {
+        id = _id;
+        name = _name;
+        url = _url;
+        var sender = Preferences.GetString("ServerUserId", "1111111") == "1111111" ? "1111111" : FacebookManager.MeId;
+        if (_id != sender)
+        {
+            canSendLife = false;
+            storeTimeStamp = GameDataManager.Instance.Get_RequestTimeStamp(sender, _id, FacebookManager.SendLife);
+            canSendLife = FacebookManager.currentFbTimestamp - (storeTimeStamp + FacebookManager.hours) > 0;
+        }
+    }
+
     public PlayingFriendsData(string _id, string _name, int _lastlevel)
     {
         id = _id;
@@ -14,5 +31,54 @@ public partial class PlayingFriendsData
 
     public string name { get; set; }
 
+    public string url { get; set; } = string.Empty;
+
+    public bool isImageDownloaded { get; set; }
+
+    public Sprite? sprite { get; set; }
+
+    public bool canSendLife { get; set; }
+
     public int LastUnlockedLevel { get; set; }
+
+    /// <summary>When the last life went to this friend, in seconds since 1970.</summary>
+    public double storeTimeStamp { get; set; }
+
+    /// <summary>The friend's cloud id; empty until the cloud layer fills it.</summary>
+    public string uniqueId { get; set; } = string.Empty;
 }
+
+/// <summary>A friend who may be invited.</summary>
+public sealed class InvitableFriendsData(string id, string name, bool is_silhouette, string url)
+{
+    public string id { get; set; } = id;
+
+    public string name { get; set; } = name;
+
+    public bool is_silhouette { get; set; } = is_silhouette;
+
+    public string url { get; set; } = url;
+
+    public bool isImageDownloaded { get; set; }
+
+    public Sprite? sprite { get; set; }
+}
+
+/// <summary>A request another player sent: its network id, sender, kind ("send_life", "ask_life", "invite") and texts.</summary>
+public sealed class AppRequestsData(string request_id, string sender_uid, string data, string senderName, string requestType, string dataValue)
+{
+    public string request_id { get; } = request_id;
+
+    public string sender_uid { get; } = sender_uid;
+
+    public string data { get; } = data;
+
+    public string senderName { get; } = senderName;
+
+    public string requestType { get; } = requestType;
+
+    public string dataValue { get; } = dataValue;
+}
+
+/// <summary>A picture waiting to be downloaded: whose and from where.</summary>
+public sealed record ImageUrlDownload(string uid, string userUrl);

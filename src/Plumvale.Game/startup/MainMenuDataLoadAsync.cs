@@ -77,9 +77,13 @@ public partial class MainMenuDataLoadAsync : Behaviour
         userAgeFetched.Value?.Invoke(isEnableAnalystic);
     }
 
-    /// <summary>The social network's late start: this build's social network has no login, so there is nothing to initialise.</summary>
+    /// <summary>The social network's late start, once per run.</summary>
     public void EnableFacebookWithDelay()
     {
+        if (!FacebookManager.isFBInitialized)
+        {
+            FacebookManager.FB_Init();
+        }
     }
 
     /// <summary>Registers the main menu with the screen stack as a pre-spawned full screen.</summary>

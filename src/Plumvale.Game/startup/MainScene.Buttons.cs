@@ -41,8 +41,8 @@ public partial class MainScene
         btnFBConnect?.GameObject.SetActive(false);
     }
 
-    /// <summary>The social network can be reached from here: it is switched on and this build has its connect screen.</summary>
-    public static bool SocialAvailable => Constants.isFacebookAvaiable && HasScreen(FacebookConnectionName);
+    /// <summary>The social network can be reached from here: switched on, answering, and this build has its connect screen.</summary>
+    public static bool SocialAvailable => Constants.isFacebookAvaiable && FacebookManager.DeviceOnline && HasScreen(FacebookConnectionName);
 
     public void OnFBConnectButtonPressed()
     {

@@ -28,7 +28,7 @@ public sealed class MapRewardAndBoostTests
     [Fact]
     public void With_a_social_network_the_share_button_shows_and_asks_a_logged_out_player_to_connect()
     {
-        using var page = OpenReward(p => p.Game.Host.Resources.RegisterTemplate(MainScene.FacebookConnectionName, () => ScreenKit.Screen(MainScene.FacebookConnectionName)));
+        using var page = OpenReward(p => Plumvale.Services.Social.Use(p.Game.Host, new SocialNetwork.FakeSocialNetwork(p.Game.Host) { IsLoggedIn = false }));
         var bottom = page.Game.Stack.PeekScreen()!.Transform.Find("MainContent/Bottom-Panel")!;
         Assert.True(bottom.Find("btn-FB")!.GameObject.ActiveSelf);
         Assert.False(bottom.Find("btn-great")!.GameObject.ActiveSelf);

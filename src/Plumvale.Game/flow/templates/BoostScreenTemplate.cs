@@ -51,6 +51,7 @@ public static class BoostScreenTemplate
         var content = GameObject.CreateRect("BoostScreen-Content", screen.Transform);
         content.RectTransform!.Stretch();
         boost.Maincontent = content;
+        boost.socialPanel = FacebookPanelTemplate.Attach(content.Transform);
         var panel = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(630, 730));
         boost.txtTitle = ScreenKit.Header(panel.Transform, "", "Level");
 

@@ -36,6 +36,7 @@ public static class LevelCompleteTemplate
 
         var panel = ScreenKit.Panel(content.Transform, "MainContent", PanelSize);
         panel.RectTransform.AnchoredPosition = new Vector2(0, -30);
+        complete.socialPanel = FacebookPanelTemplate.Attach(content.Transform);
         complete.levelTitle = ScreenKit.Header(panel.Transform, "txt_levelComplete", "Level Complete!");
         Stars(panel.Transform, complete);
         Texts(panel.Transform, complete);

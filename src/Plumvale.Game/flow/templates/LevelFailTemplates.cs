@@ -85,9 +85,7 @@ public static class LevelFailTemplates
         message.RectTransform.AnchoredPosition = new Vector2(0, -90);
         message.RectTransform.SizeDelta = new Vector2(460, 60);
 
-        var social = GameObject.CreateRect("FacebookContainer", screen.Transform.Find("LevelFailed-Content")!);
-        social.SetActive(false);
-        fail.socialPanel = social;
+        fail.socialPanel = FacebookPanelTemplate.Attach(screen.Transform.Find("LevelFailed-Content")!);
 
         var bottom = LevelEndTemplates.BottomPanel(panel.Transform);
         var replay = ScreenKit.PillButton(bottom, "btn-replay", "green", "txt_retry", "Try Again", new Vector2(260, 96));

@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 /// The map's side panel "right-side-panel-main", added to the map screen: the veil behind the open panel
 /// ("side-panel-bg"), the tab holder "right-side-panel" with its three round tabs ("btn-settings", "btn-map",
 /// "btn-inbox" with the badge "FBBadge/txt-badge"), and the slides "0" (in), "1" (out) and "2" (closed at once).
-/// Also the inbox content "Facebook-Inbox", which lists the social requests; this build receives none.
+/// Also the inbox content "Facebook-Inbox" (built by the social network's own template).
 /// </summary>
 public static class SidePanelTemplates
 {
@@ -19,7 +19,7 @@ public static class SidePanelTemplates
     {
         if (!r.HasTemplate(RightSide_Panel.InboxContentName))
         {
-            r.RegisterTemplate(RightSide_Panel.InboxContentName, BuildInbox);
+            r.RegisterTemplate(RightSide_Panel.InboxContentName, FacebookInboxTemplate.Build);
         }
     }
 
@@ -106,32 +106,5 @@ public static class SidePanelTemplates
         tween.Duration = duration;
         tween.Ease = ease;
         tween.PlayOnEnable = false;
-    }
-
-    /// <summary>The inbox content: a cream card listing the requests from friends, with its close button.</summary>
-    private static GameObject BuildInbox()
-    {
-        var root = ScreenKit.Screen(RightSide_Panel.InboxContentName);
-        var card = ScreenKit.Panel(root.Transform, "panel", Vector2.Zero);
-        card.RectTransform.Stretch();
-        ScreenKit.Header(card.Transform, "txt_inbox", "Inbox");
-        var inbox = root.AddComponent<SideInbox>();
-        var empty = GameObject.CreateRect("empty", card.Transform).RectTransform!;
-        empty.Stretch();
-        empty.OffsetMin = new Vector2(40, 120);
-        empty.OffsetMax = new Vector2(-40, -130);
-        var envelope = GameObject.CreateRect("img-envelope", empty.Transform).AddComponent<Image>();
-        envelope.Sprite = ScreenKit.Sprite("icon-inbox");
-        envelope.PreserveAspect = true;
-        envelope.RaycastTarget = false;
-        envelope.RectTransform.AnchoredPosition = new Vector2(0, 90);
-        envelope.RectTransform.SizeDelta = new Vector2(150, 150);
-        var note = ScreenKit.Label(empty.Transform, "txt-empty", "txt_inbox_empty", "No messages yet. Lives and requests from your friends will arrive here.", 28, ScreenKit.Ink);
-        note.RectTransform.AnchoredPosition = new Vector2(0, -70);
-        note.RectTransform.SizeDelta = new Vector2(400, 150);
-        inbox.txtEmpty = note;
-        var close = ScreenKit.CloseButton(card.Transform);
-        ScreenKit.OnClick<SideInbox>(close, inbox, static (i, _) => i.OnClose());
-        return root;
     }
 }

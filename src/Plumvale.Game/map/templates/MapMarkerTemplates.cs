@@ -134,6 +134,7 @@ public static class MapMarkerTemplates
         Layer(r, "Frame-multi", "marker-ring-multi", false);
         var photo = Layer(r, "user_fb_Image", "marker-ring", false);
         photo.RectTransform.SizeDelta = PictureSize * 0.7f;
+        photo.GameObject.AddComponent<FacebookImageUpdator>().followsPlayer = true;
         return r;
     }
 

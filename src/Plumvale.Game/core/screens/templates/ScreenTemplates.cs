@@ -15,5 +15,6 @@ public static partial class ScreenTemplates
         LanguageTemplates.Register(resources);
         SettingsTemplates.Register(resources);
         HintTemplates.Register(resources);
+        SocialTemplates.Register(resources);
     }
 }

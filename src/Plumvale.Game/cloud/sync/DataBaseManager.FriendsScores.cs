@@ -1,0 +1,167 @@
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: what the social screens read of friends who play. The friends' best scores on one level (the level
+/// screens' friends panel) and the friends' last unlocked levels (their marks on the map), read from other players'
+/// rows; nothing is written. A fetch is complete only when every friend asked has answered; a friend whose query
+/// failed keeps the level out of the fetched ones, so the panel asks again.
+/// </summary>
+public partial class DataBaseManager
+{
+    /// <summary>Friends whose answers are complete in the current score fetch, and in the current level fetch.</summary>
+    public int fetchedFriendsScoreCounter, totalFetchedFriendsCounter;
+
+    /// <summary>Raised with true when a friends' score fetch is complete.</summary>
+    public static event Action<bool>? OnFriendsLevelScoreCompleted
+    {
+        add => Scores.Completed += value;
+        remove => Scores.Completed -= value;
+    }
+
+    private static readonly HostLocal<FriendsEvents> scoreEvents = new();
+
+    private static FriendsEvents Scores => scoreEvents.Value ??= new FriendsEvents();
+
+    /// <summary>The friends asked for their scores on <paramref name="levelNo"/>: reached it, a cloud id, not the player.</summary>
+    public static List<PlayingFriendsData> FriendsAtLevel(IEnumerable<PlayingFriendsData> friends, int levelNo, string meId) =>
+        [.. friends.Where(f => f.LastUnlockedLevel >= levelNo && f.uniqueId != string.Empty && f.id != meId)];
+
+    /// <summary>Fetches the friends' best scores on <paramref name="levelNo"/> into the manager's list.</summary>
+    public void GetUserFriendsLevelsScore(int levelNo)
+    {
+        if (!Constants.AWSSync || !HasConnection || !TesterKnown(() => GetUserFriendsLevelsScore(levelNo)))
+        {
+            return;
+        }
+
+        var friends = FacebookManager.lstPlayingFriendsData;
+        var picked = FacebookManager.isUserLoggedIn && friends.Count > 1 ? FriendsAtLevel(friends, levelNo, FacebookManager.MeId) : [];
+        if (picked.Count == 0)
+        {
+            Scores.Completed?.Invoke(true);
+            return;
+        }
+
+        fetchedFriendsScoreCounter = 0;
+        foreach (var friend in picked)
+        {
+            GetUserFriendsLevelsScoreHelper(null, friend.uniqueId, levelNo, picked.Count);
+        }
+    }
+
+    public void GetUserFriendsLevelsScoreHelper(Dictionary<string, AttributeValue>? lastKeyEvaluated, string uniqueId, int levelNo, int totalLevelFriends)
+    {
+        var request = new QueryRequest
+        {
+            TableName = TableName("zq_leveldata"),
+            KeyConditionExpression = "Unique_Id = :v_id AND LevelNo = :v_levelno",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue>
+            {
+                [":v_id"] = new(uniqueId),
+                [":v_levelno"] = new() { N = levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture) },
+            },
+            ScanIndexForward = false,
+            ExclusiveStartKey = lastKeyEvaluated,
+            ReturnConsumedCapacity = Amazon.DynamoDBv2.ReturnConsumedCapacity.TOTAL,
+        };
+        Run("GetUserFriendsLevelsScoreHelper", (c, t) => c.Tables.QueryAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                LogFailure("GetUserFriendsLevelsScoreHelper", answer.Error);
+                return;
+            }
+
+            foreach (var item in answer.Value!.Items ?? [])
+            {
+                FillFriendsLevelsData(item);
+            }
+
+            if (answer.Value.LastEvaluatedKey is { Count: > 0 } next)
+            {
+                GetUserFriendsLevelsScoreHelper(next, uniqueId, levelNo, totalLevelFriends);
+                return;
+            }
+
+            if (++fetchedFriendsScoreCounter == totalLevelFriends)
+            {
+                Scores.Completed?.Invoke(true);
+                FacebookManager.lstFetchedLevelNo.Add(levelNo);
+            }
+        });
+    }
+
+    /// <summary>Files one friend's level row: a positive score only, one entry per player and level, the best kept.</summary>
+    public static void FillFriendsLevelsData(Dictionary<string, AttributeValue> item)
+    {
+        string Text(string k) => item.TryGetValue(k, out var v) ? v.S ?? string.Empty : string.Empty;
+        int Number(string k) => item.TryGetValue(k, out var v) && int.TryParse(v.N, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
+        FileScore(FacebookManager.lstFriendsLevelData, FacebookManager.lstPlayingFriendsData, Text("Unique_Id"), Number("LevelNo"), Number("LevelScore"));
+    }
+
+    /// <summary>The filing rule of one answered row, on the lists given.</summary>
+    public static void FileScore(List<FriendsLevelData> scores, List<PlayingFriendsData> friends, string uniqueId, int levelNo, int score)
+    {
+        if (score < 1)
+        {
+            return;
+        }
+
+        if (scores.Find(e => e.Unique_Id == uniqueId && e.LevelNo == levelNo) is { } known)
+        {
+            known.LevelScore = Math.Max(known.LevelScore, score);
+        }
+        else if (friends.Find(f => f.uniqueId == uniqueId) is { } friend)
+        {
+            scores.Add(new FriendsLevelData(friend.id, levelNo, score, uniqueId));
+        }
+    }
+
+    /// <summary>Fetches each friend's last unlocked level and cloud id from the profile rows of their social id.</summary>
+    public void GetFriendsLastUnlockedLevels()
+    {
+        if (!Constants.AWSSync || !HasConnection || !TesterKnown(GetFriendsLastUnlockedLevels))
+        {
+            return;
+        }
+
+        var friends = FacebookManager.lstPlayingFriendsData;
+        if (!FacebookManager.isUserLoggedIn || friends.Count <= 1)
+        {
+            return;
+        }
+
+        var picked = friends.Where(f => f.id != FacebookManager.MeId).ToList();
+        totalFetchedFriendsCounter = 0;
+        foreach (var friend in picked)
+        {
+            var rows = new List<UsersProfileData>();
+            QueryProfiles("FB_Id-index", "FB_Id", friend.id, null, rows, ok =>
+            {
+                if (!ok)
+                {
+                    return;
+                }
+
+                totalFetchedFriendsCounter++;
+                if (rows.OrderByDescending(r => r.LastUnlockedLevel).ThenByDescending(r => r.Gold).FirstOrDefault() is { } best)
+                {
+                    friend.LastUnlockedLevel = best.LastUnlockedLevel;
+                    friend.uniqueId = best.Unique_Id ?? string.Empty;
+                }
+
+                if (totalFetchedFriendsCounter == picked.Count)
+                {
+                    RaiseFriendsLastUnlockedLevelFetched();
+                }
+            });
+        }
+    }
+
+    private sealed class FriendsEvents
+    {
+        public Action<bool>? Completed;
+    }
+}

@@ -1,0 +1,342 @@
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// A screen that lists friends, every one selected to begin with, and sends them one app request through the
+/// manager in batches of at most 50: a failed batch ends the sending. The three members differ in their template,
+/// texts and request kind; the lives pickers have an all-friends tab and a playing-friends tab, the invite picker
+/// one list. The lists fill from the manager's friend-list events.
+/// </summary>
+public abstract partial class FacebookFriendPicker : Behaviour
+{
+    public const string AskLivesName = "Facebook-Lives";
+    public const string SendLivesName = "Facebook-SendLives";
+    public const string InviteName = "Facebook-InviteFriends";
+
+    /// <summary>The most receivers one request goes to.</summary>
+    public const int BatchSize = 50;
+
+    /// <summary>Seconds between the end of one batch and the next.</summary>
+    private const float BatchPause = 0.5f;
+
+    /// <summary>One listed friend: selected (1) or not (0), its row number, id and name.</summary>
+    public sealed class FriendsData(int status, int index, string friendUid, string friendName)
+    {
+        public int Status { get; set; } = status;
+
+        public int Index { get; } = index;
+
+        public string friendUid { get; } = friendUid;
+
+        public string friendName { get; } = friendName;
+    }
+
+    public readonly List<FriendsData> lstAllFriendsData = [];
+    public readonly List<FriendsData> lstPlayingFriendsData = [];
+    public readonly List<FriendsData> lstSendFriendData = [];
+
+    public Transform? AllFriendsDataPanel, PlayingFriendsDataPanel;
+    public GameObject? AllFriendDataPanelTemplate, PlayingFriendDataPanelTemplate;
+    public Button? BtnAllFriendsTab, BtnPlayingFriendsTab;
+    public Sprite? ActiveTabSprite, NormalTabSprite;
+    public Toggle? ToggleSelectAll;
+    public GameObject? txtEmpty;
+
+    /// <summary>The tab list shown.</summary>
+    public Transform? currentActiveTab;
+
+    public bool isFriendSelectCalled;
+
+    /// <summary>The requests sent by this picker, in order, with their receivers (for the driver and tests).</summary>
+    public readonly List<IReadOnlyList<string>> batchesSent = [];
+
+    public abstract string Title { get; }
+
+    /// <summary>What follows the player's first name in the message.</summary>
+    public abstract string MessageText { get; }
+
+    public abstract string Data { get; }
+
+    /// <summary>The invite picker has one list and lists no players.</summary>
+    protected virtual bool HasTabs => true;
+
+    private List<FriendsData> CurrentList => currentActiveTab != null && currentActiveTab == PlayingFriendsDataPanel ? lstPlayingFriendsData : lstAllFriendsData;
+
+    protected override void OnEnable()
+    {
+        currentActiveTab = AllFriendsDataPanel;
+        FacebookManager.OnInvitableFriendsListReceived += OnInvitableFriends;
+        FacebookManager.OnPlayingFriendsListReceived += OnPlayingFriends;
+        FacebookManager.GetInvitableFriendsList();
+        FacebookManager.GetPlayingFriendsList();
+        RefreshEmpty();
+    }
+
+    protected override void OnDisable()
+    {
+        FacebookManager.OnInvitableFriendsListReceived -= OnInvitableFriends;
+        FacebookManager.OnPlayingFriendsListReceived -= OnPlayingFriends;
+    }
+
+    /// <summary>The all-friends tab: the friends who play first (not the player), then the invitable ones.</summary>
+    public void OnInvitableFriends(List<InvitableFriendsData> list)
+    {
+        if (AllFriendsDataPanel == null || AllFriendDataPanelTemplate == null || (HasTabs && PlayingFriendDataPanelTemplate == null))
+        {
+            return;
+        }
+
+        if (HasTabs)
+        {
+            foreach (var friend in FacebookManager.lstPlayingFriendsData.Where(f => f.id != FacebookManager.MeId))
+            {
+                AddRow(PlayingFriendDataPanelTemplate!, AllFriendsDataPanel, lstAllFriendsData, friend.id, friend.name);
+            }
+        }
+
+        foreach (var friend in list)
+        {
+            AddRow(AllFriendDataPanelTemplate, AllFriendsDataPanel, lstAllFriendsData, friend.id, friend.name);
+        }
+
+        RefreshEmpty();
+    }
+
+    /// <summary>The playing-friends tab (the player never listed).</summary>
+    public void OnPlayingFriends(List<PlayingFriendsData> list)
+    {
+        if (!HasTabs || PlayingFriendsDataPanel == null || PlayingFriendDataPanelTemplate == null)
+        {
+            return;
+        }
+
+        foreach (var friend in list.Where(f => f.id != FacebookManager.MeId))
+        {
+            AddRow(PlayingFriendDataPanelTemplate, PlayingFriendsDataPanel, lstPlayingFriendsData, friend.id, friend.name);
+        }
+
+        RefreshEmpty();
+    }
+
+    private void AddRow(GameObject template, Transform panel, List<FriendsData> into, string id, string name)
+    {
+        var n = into.Count;
+        var row = Instantiate(template, panel);
+        row.Transform.LocalScale = System.Numerics.Vector3.One;
+        row.Name = template.Name + "_" + n.ToString(CultureInfo.InvariantCulture);
+        if (row.Transform.Find("Text-name")?.GetComponent<Text>() is { } label)
+        {
+            label.SupportRichText = false;
+            label.Value = name;
+        }
+
+        if (row.Transform.Find("Friend-image/Image-Profilepic")?.GameObject is { } picture)
+        {
+            FacebookImageUpdator.For(picture, id);
+        }
+
+        if (row.GetComponentInChildren<Toggle>() is { } toggle)
+        {
+            toggle.SetIsOnWithoutNotify(true);
+            toggle.OnValueChanged.AddListener(_ => OnFriendSelectStateChanged(toggle));
+        }
+
+        row.SetActive(true);
+        into.Add(new FriendsData(1, n, id, name));
+    }
+
+    private void RefreshEmpty() => txtEmpty?.SetActive(CurrentList.Count == 0);
+
+    public void OnFriendSelectStateChanged(Toggle selectedToggle)
+    {
+        var name = selectedToggle.GameObject.Transform.Parent?.Name ?? string.Empty;
+        var list = CurrentList;
+        if (name.LastIndexOf('_') is var at and >= 0 && int.TryParse(name.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n < list.Count)
+        {
+            list[n].Status = selectedToggle.IsOn ? 1 : 0;
+        }
+
+        if (!selectedToggle.IsOn)
+        {
+            SetSelectAll(false);
+        }
+        else if (list.All(f => f.Status == 1))
+        {
+            SetSelectAll(true);
+        }
+    }
+
+    public void OnSelectAllButtonPressed(bool state)
+    {
+        if (!isFriendSelectCalled)
+        {
+            foreach (var row in Rows(currentActiveTab))
+            {
+                row.GetComponentInChildren<Toggle>()?.SetIsOnWithoutNotify(state);
+            }
+
+            foreach (var f in CurrentList)
+            {
+                f.Status = state ? 1 : 0;
+            }
+        }
+
+        isFriendSelectCalled = false;
+    }
+
+    public void OnAllFriendsTabSelected() => ChooseTab(AllFriendsDataPanel, PlayingFriendsDataPanel, BtnAllFriendsTab, BtnPlayingFriendsTab);
+
+    public void OnPlayingFriendsTabSelected() => ChooseTab(PlayingFriendsDataPanel, AllFriendsDataPanel, BtnPlayingFriendsTab, BtnAllFriendsTab);
+
+    public void OnGameFriendsTabSelected() => InputController.DisableInputForDelay(0.5f);
+
+    private void ChooseTab(Transform? tab, Transform? other, Button? button, Button? otherButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        if (tab == null || button?.GetComponent<Image>() is { } face && face.Sprite == ActiveTabSprite && currentActiveTab == tab)
+        {
+            return;
+        }
+
+        other?.Parent?.GameObject.SetActive(false);
+        tab.Parent?.GameObject.SetActive(true);
+        currentActiveTab = tab;
+        foreach (var row in Rows(tab))
+        {
+            row.GetComponentInChildren<Toggle>()?.SetIsOnWithoutNotify(true);
+        }
+
+        foreach (var f in CurrentList)
+        {
+            f.Status = 1;
+        }
+
+        SetSelectAll(true);
+        if (button?.GetComponent<Image>() is { } active)
+        {
+            active.Sprite = ActiveTabSprite;
+        }
+
+        if (otherButton?.GetComponent<Image>() is { } normal)
+        {
+            normal.Sprite = NormalTabSprite;
+        }
+
+        RefreshEmpty();
+    }
+
+    public void OnAcceptButtonPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        {
+            Send();
+        }
+    }
+
+    /// <summary>Sends the request to every selected friend of the tab shown, 50 at a time.</summary>
+    public void Send()
+    {
+        if (!FacebookManager.DeviceOnline)
+        {
+            LoginToFacebook.Open();
+            return;
+        }
+
+        lstSendFriendData.Clear();
+        lstSendFriendData.AddRange(CurrentList.Where(f => f.Status == 1));
+        if (lstSendFriendData.Count > 0)
+        {
+            SendBatch();
+        }
+    }
+
+    public void SendBatch()
+    {
+        if (lstSendFriendData.Count == 0)
+        {
+            return;
+        }
+
+        var take = Math.Min(lstSendFriendData.Count, BatchSize);
+        var ids = lstSendFriendData.Take(take).Select(f => f.friendUid).ToList();
+        lstSendFriendData.RemoveRange(0, take);
+        batchesSent.Add(ids);
+        FacebookManager.SendAppRequest(Title, FacebookManager.FirstName(FacebookManager.MeName) + MessageText, Data, string.Join(",", ids), (sent, _) =>
+        {
+            if (!sent)
+            {
+                lstSendFriendData.Clear();
+            }
+
+            Invoke(nameof(SendBatch), BatchPause);
+        });
+    }
+
+    public void OnCloseButtonPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+        }
+    }
+
+    private void SetSelectAll(bool on)
+    {
+        if (ToggleSelectAll != null)
+        {
+            isFriendSelectCalled = true;
+            ToggleSelectAll.SetIsOnWithoutNotify(on);
+            isFriendSelectCalled = false;
+        }
+    }
+
+    private static IEnumerable<GameObject> Rows(Transform? panel) =>
+        panel == null ? [] : panel.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf);
+}
+
+/// <summary>Asks the selected friends for a life ("Facebook-Lives").</summary>
+public sealed class FacebookLives : FacebookFriendPicker
+{
+    public override string Title => "Ask Life!";
+
+    public override string MessageText => " has asked you to send life. True friend always helps!";
+
+    public override string Data => FacebookManager.AskLife;
+}
+
+/// <summary>Sends the selected friends a life ("Facebook-SendLives").</summary>
+public sealed class FacebookSendLives : FacebookFriendPicker
+{
+    public override string Title => "Send Life!";
+
+    public override string MessageText => " Sent You A Life In Plumvale!";
+
+    public override string Data => FacebookManager.SendLife;
+}
+
+/// <summary>Invites the selected friends to play ("Facebook-InviteFriends").</summary>
+public sealed class FacebookInviteFriends : FacebookFriendPicker
+{
+    public override string Title => "Invite Friends!";
+
+    public override string MessageText => " has invited you to play Plumvale!";
+
+    public override string Data => FacebookManager.Invite;
+
+    protected override bool HasTabs => false;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        FirebaseController.analytics.LogScreenName("facebook_invite");
+    }
+}

@@ -1,0 +1,160 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: logging in and out, the player's id and name, and the link of a login to the cloud profile. The
+/// link is made in one place, <see cref="LinkCloudProfile"/>: a new social id is looked up in the profile table,
+/// which restores the linked player on this device (another device's progress) or switches player.
+/// </summary>
+public partial class FacebookManager
+{
+    /// <summary>Logs the player in through the network's own sheet; the end is <see cref="OnLoginCompleted"/>.</summary>
+    public static void Login()
+    {
+        if (!isInternetAvailable())
+        {
+            RaiseLogin(false);
+            return;
+        }
+
+        if (!isFBInitialized)
+        {
+            if (isInternetAvailable())
+            {
+                Net.Initialize(() => S.Initialized = Net.IsInitialized);
+            }
+
+            RaiseLogin(false);
+            return;
+        }
+
+        S.FriendsPermission = false;
+        if (!Net.IsLoggedIn)
+        {
+            Net.LogIn(signedIn =>
+            {
+                if (signedIn && isUserLoggedIn)
+                {
+                    Preferences.SetInt("isFacebookLoginDone", 1);
+                    Preferences.SetInt("isFacebookLoginSucessfully", 1);
+                    Preferences.Save();
+                    PermissionStep();
+                }
+                else
+                {
+                    RaiseLogin(false);
+                }
+            });
+            return;
+        }
+
+        RaiseLogin(true);
+        Preferences.SetInt("isFacebookLoginDone", 1);
+        Preferences.SetInt("isFacebookLoginSucessfully", 1);
+        PermissionStep();
+    }
+
+    /// <summary>The permission question's yes: the login is read again.</summary>
+    public static void ReAuthorized()
+    {
+        if (isInternetAvailable())
+        {
+            _ = isUserLoggedIn;
+        }
+    }
+
+    /// <summary>Logs out; the lists empty, the id and name stay for the next login to compare with.</summary>
+    public static void Logout()
+    {
+        if (!isUserLoggedIn)
+        {
+            return;
+        }
+
+        Preferences.SetInt("FacebookProcessCompleted", 0);
+        Net.LogOut();
+        S.FriendsPermission = false;
+        ClearUserAllData();
+        Preferences.SetInt("isFacebookLoginDone", 0);
+        Preferences.Save();
+        S.Raised.Logout?.Invoke(true);
+    }
+
+    /// <summary>Called when the cloud profile look-up ends.</summary>
+    public static void GetOtherDataAfterVarification()
+    {
+        if (S.FriendsPermission)
+        {
+            CurrentTimeStep();
+        }
+    }
+
+    private static void PermissionStep()
+    {
+        if (!isInternetAvailable())
+        {
+            return;
+        }
+
+        if (S.Permissions.Count == 0)
+        {
+            S.Permissions["public_profile"] = "granted";
+        }
+
+        MeRequest();
+    }
+
+    private static void MeRequest()
+    {
+        if (!isInternetAvailable())
+        {
+            return;
+        }
+
+        Net.Me(me =>
+        {
+            // A failed answer is dropped: the login popup keeps waiting until its close button shows.
+            if (me == null)
+            {
+                return;
+            }
+
+            var previous = MeId;
+            MeName = me.Name;
+            MeId = me.Id;
+            UserProfile.instance?.SetUserName(MeName);
+            RaiseLogin(isUserLoggedIn);
+            Preferences.SetString("FacebookId", MeId);
+            Preferences.SetString("FacebookName", MeName);
+            Preferences.Save();
+            if (Constants.AWSSync)
+            {
+                LinkCloudProfile(previous);
+            }
+
+            FetchImageFromUserId();
+            FetchOwnPicture();
+        });
+    }
+
+    /// <summary>
+    /// The login's link to the cloud profile. A new social id (or the first after a guest) is looked up by its id:
+    /// found, the linked profile is restored here (for another account than the last one, after a switch of
+    /// player); not found, a first login earns its gift and the device's profile takes the id. The same id again
+    /// after a finished look-up only refreshes the player's own profile.
+    /// </summary>
+    private static void LinkCloudProfile(string previous)
+    {
+        var db = DataBaseManager.Instance;
+        if (previous == DefaultId || MeId != previous || Preferences.GetInt("FacebookProcessCompleted", 0) == 0)
+        {
+            db.CheckIfUserProfileExist(MeId, previous);
+        }
+        else
+        {
+            GetOtherDataAfterVarification();
+            db.GetUserProfileData(UserProfile.uniqueId);
+        }
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The connection popup ("Facebook-Connection"): runs the login and shows its progress, then its success or its
+/// failure. Opened offline (or by an opener that clears <see cref="isConnectionCalled"/>) it starts in its failure
+/// state and never logs in. While a login is out, input stays locked for at most 15 s; then the close button shows.
+/// </summary>
+public partial class LoginToFacebook : Behaviour
+{
+    /// <summary>Seconds a login may take before the player may close the popup.</summary>
+    private const float LoginPatience = 15f;
+
+    private static readonly HostLocal<LoginToFacebook> live = new();
+
+    public Text? txtConnectionTitle, txtConnectionDesc;
+    public GameObject? ConnectionLoading, ConnectionSuccess, ConnectionFail;
+    public GameObject? btnClose, btnOK;
+
+    /// <summary>Cleared by openers that want the failure state at once.</summary>
+    public bool isConnectionCalled = true;
+
+    /// <summary>"Login_Popup" or "Message_Box" when opened from those; cleared on success.</summary>
+    public string LastScreen = string.Empty;
+
+    /// <summary>The live popup, if any.</summary>
+    public static LoginToFacebook? instance => live.Value ? live.Value : null;
+
+    /// <summary>The state shown: "loading", "success" or "failure".</summary>
+    public string State { get; private set; } = "loading";
+
+    /// <summary>Opens the popup; offline it opens straight in its failure state.</summary>
+    public static void Open(string lastScreen = "")
+    {
+        var online = FacebookManager.DeviceOnline;
+        var screen = StackManager.Instance.SpawnUIScreen(MainScene.FacebookConnectionName, false, true);
+        if (screen?.GetComponent<LoginToFacebook>() is { } popup)
+        {
+            popup.isConnectionCalled = online;
+            popup.LastScreen = online ? popup.LastScreen : lastScreen;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+
+        live.Value = this;
+    }
+
+    protected override void OnEnable() => FacebookManager.OnLoginCompleted += OnLoginCompleted;
+
+    protected override void OnDisable()
+    {
+        FacebookManager.OnLoginCompleted -= OnLoginCompleted;
+        InputController.EnableInput();
+    }
+
+    protected override void Start()
+    {
+        PlaceOk(70);
+        if (!isConnectionCalled)
+        {
+            Failure();
+            return;
+        }
+
+        Loading();
+        Invoke(nameof(Connecting), 0.3f);
+    }
+
+    public void Connecting()
+    {
+        if (FacebookManager.isUserLoggedIn)
+        {
+            Success();
+            return;
+        }
+
+        Loading();
+        Invoke(nameof(CallLogin), 1f);
+        InputController.DisableInputForDelay(LoginPatience);
+        Invoke(nameof(ShowClose), LoginPatience);
+    }
+
+    public void CallLogin() => FacebookManager.Login();
+
+    public void ShowClose()
+    {
+        btnClose?.SetActive(true);
+        InputController.EnableInput();
+    }
+
+    public void OnLoginCompleted(bool isLoggedIn)
+    {
+        CancelInvoke(nameof(CallLogin));
+        InputController.EnableInput();
+        if (isLoggedIn)
+        {
+            Success();
+        }
+        else
+        {
+            Failure();
+        }
+    }
+
+    public void OnCloseButtonPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        {
+            Close();
+        }
+    }
+
+    public void OnOkButtonPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        {
+            Invoke(nameof(Close), 0.1f);
+        }
+    }
+
+    public void Close() => StackManager.Instance.OnBackButtonPressed(true);
+
+    private void Loading()
+    {
+        State = "loading";
+        Show(ConnectionLoading);
+        Texts("txt_connect_fb_title", "txt_connect_fb_loading");
+        btnOK?.SetActive(false);
+        btnClose?.SetActive(false);
+    }
+
+    private void Success()
+    {
+        State = "success";
+        CancelInvoke(nameof(ShowClose));
+        Show(ConnectionSuccess);
+        Texts("txt_connect_fb_success_title", "txt_connect_fb_success_desc");
+        btnOK?.SetActive(true);
+        btnClose?.SetActive(false);
+        PlaceOk(40);
+        LastScreen = string.Empty;
+    }
+
+    private void Failure()
+    {
+        State = "failure";
+        CancelInvoke(nameof(ShowClose));
+        Show(ConnectionFail);
+        Texts("txt_connect_fb_fail_title", "txt_connect_fb_fail_desc");
+        btnOK?.SetActive(true);
+        btnClose?.SetActive(false);
+        PlaceOk(40);
+    }
+
+    private void Show(GameObject? view)
+    {
+        foreach (var v in (ReadOnlySpan<GameObject?>)[ConnectionLoading, ConnectionSuccess, ConnectionFail])
+        {
+            v?.SetActive(v == view);
+        }
+    }
+
+    private void Texts(string title, string description)
+    {
+        txtConnectionTitle?.setTextWithID(title);
+        txtConnectionDesc?.setTextWithID(description);
+    }
+
+    private void PlaceOk(float y)
+    {
+        if (btnOK?.Transform.Parent is RectTransform row)
+        {
+            row.AnchoredPosition = new Vector2(0, y - 300);
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+using Plumvale.Services;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the social network. "social login NAME" waits for the network's start after consent, opens the
+/// connection popup as the connect button does, signs in on the network's sheet as NAME and waits until the login
+/// is linked to the cloud profile; "social logout" confirms the logout popup; "social on|off" switches the local
+/// network; "social request KIND FROM" has the account FROM send the player a request; "social share TITLE" shares
+/// the game's link as the reward screens do; "dump social" prints the id,
+/// name, picture, the friends held and what the network holds: the requests for the player, the requests sent and
+/// the shares.
+/// </summary>
+public sealed class SocialScriptSteps : IScriptSteps
+{
+    /// <summary>Real seconds a step may wait for the network and the cloud.</summary>
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    public void AddTo(ScriptCommands commands)
+    {
+        commands.Add(new ScriptCommand("social login", "social login NAME", a => a.Text(0), Login));
+        commands.Add(new ScriptCommand("social logout", "social logout", a => Nothing(a, "social logout"), Logout));
+        commands.Add(new ScriptCommand("social on", "social on|off", a => Nothing(a, "social on"), (c, a) => Switch(c, true)));
+        commands.Add(new ScriptCommand("social off", "social on|off", a => Nothing(a, "social off"), (c, a) => Switch(c, false)));
+        commands.Add(new ScriptCommand("social request", "social request KIND FROM", a =>
+        {
+            if (a.Count != 2 || a.Text(0) is not (FacebookManager.SendLife or FacebookManager.AskLife or FacebookManager.Invite))
+            {
+                throw new FormatException("social request takes send_life, ask_life or invite and the sender's account name");
+            }
+        }, Request));
+        commands.Add(new ScriptCommand("social share", "social share TITLE", a => a.Rest(0), Share));
+        commands.Add(new ScriptCommand("dump social", "dump social", a => Nothing(a, "dump social"), Dump));
+    }
+
+    private static void Nothing(ScriptArgs a, string step)
+    {
+        if (a.Count != 0)
+        {
+            throw new FormatException(step + " takes nothing");
+        }
+    }
+
+    private static LocalSocialNetwork Local(ScriptContext ctx) =>
+        Social.Current as LocalSocialNetwork ?? throw ctx.Fail("the social network is not the local one");
+
+    private static IEnumerator Login(ScriptContext ctx, ScriptArgs a)
+    {
+        var local = Local(ctx);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!FacebookManager.isFBInitialized && local.IsReachable && Constants.isFacebookAvaiable && clock.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
+        LoginToFacebook.Open();
+        while (local.OpenSheet == null && LoginToFacebook.instance?.State != "failure" && clock.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
+        if (local.OpenSheet is { } sheet)
+        {
+            sheet.NameField!.Text = a.Rest(0);
+            sheet.SignIn();
+        }
+
+        while (LoginToFacebook.instance?.State == "loading" && clock.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
+        var state = LoginToFacebook.instance?.State ?? "closed";
+        while (state == "success" && Constants.AWSSync && DataBaseManager.HasConnection
+            && (Preferences.GetInt("FacebookProcessCompleted", 0) == 0 || !CloudScriptSteps.IsSettled()) && clock.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
+        ctx.Output.WriteLine(state == "success"
+            ? $"social: logged in as {FacebookManager.MeName} (id {FacebookManager.MeId}), gems {UserProfile.GemsBalance.ToString(CultureInfo.InvariantCulture)}"
+            : "social: login " + state);
+        if (LoginToFacebook.instance is { } popup && popup.State != "loading")
+        {
+            popup.Close();
+        }
+    }
+
+    private static IEnumerator Logout(ScriptContext ctx, ScriptArgs a)
+    {
+        if (!FacebookManager.isUserLoggedIn)
+        {
+            throw ctx.Fail("nobody is logged in");
+        }
+
+        var confirm = StackManager.Instance.SpawnUIScreen(FacebookLogout_Message.TemplateName, false, true)?.GetComponent<FacebookLogout_Message>()
+            ?? throw ctx.Fail("the logout confirmation did not open");
+        yield return null;
+        confirm.Disconnect();
+        ctx.Output.WriteLine(FacebookManager.isUserLoggedIn ? "social: still logged in" : "social: logged out, id " + FacebookManager.MeId + " kept");
+    }
+
+    private static IEnumerator Switch(ScriptContext ctx, bool on)
+    {
+        Local(ctx).Enabled = on;
+        ctx.Output.WriteLine("social network " + (on ? "on" : "off"));
+        yield break;
+    }
+
+    private static IEnumerator Request(ScriptContext ctx, ScriptArgs a)
+    {
+        if (FacebookManager.MeId == FacebookManager.LoggedOutId)
+        {
+            throw ctx.Fail("the player has no social id yet");
+        }
+
+        SentRequest? sent = null;
+        var answered = false;
+        Local(ctx).SendAsAccount(a.Rest(1), new SocialRequestDraft([FacebookManager.MeId], a.Text(0), a.Rest(1) + " sent a request", "Request"), s =>
+        {
+            sent = s;
+            answered = true;
+        });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!answered && clock.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
+        ctx.Output.WriteLine(sent == null ? "social: the request did not go out" : $"social: {a.Text(0)} from {a.Rest(1)} for {FacebookManager.MeId}");
+    }
+
+    private static IEnumerator Share(ScriptContext ctx, ScriptArgs a)
+    {
+        bool? done = null;
+        FacebookManager.ShareMessage(a.Rest(0), "Passed level " + UserProfile.LastUnlokedLevel.ToString(CultureInfo.InvariantCulture), FacebookManager.FBStoreLink,
+            FacebookManager.BannerPicture(), ok => done = ok);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (done == null && clock.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
+        ctx.Output.WriteLine("social: share " + (done == true ? "went out" : "did not go out"));
+    }
+
+    private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
+    {
+        var local = Local(ctx);
+        var settle = System.Diagnostics.Stopwatch.StartNew();
+        while (local.Pending > 0 && settle.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
+        IReadOnlyList<ReceivedRequest>? received = null;
+        SocialLedger? ledger = null;
+        var asked = 0;
+        if (FacebookManager.isUserLoggedIn)
+        {
+            asked = 2;
+            local.Requests(r => (received, asked) = (r, asked - 1));
+            local.ReadBack(l => (ledger, asked) = (l, asked - 1));
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (asked > 0 && clock.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
+        var picture = FacebookManager.PictureOf(FacebookManager.MeId);
+        ctx.Output.WriteLine($"social: {(local.IsReachable ? "on" : "off")}, {(FacebookManager.isUserLoggedIn ? "logged in" : "logged out")}, id {FacebookManager.MeId}, name {FacebookManager.MeName}");
+        ctx.Output.WriteLine("picture: " + (picture == null ? "none" : $"{picture.Texture.Width.ToString(CultureInfo.InvariantCulture)}x{picture.Texture.Height.ToString(CultureInfo.InvariantCulture)}"));
+        ctx.Output.WriteLine("friends held: " + (FacebookManager.lstPlayingFriendsData.Count == 0 ? "none"
+            : string.Join(", ", FacebookManager.lstPlayingFriendsData.Select(f => $"{f.id} {f.name} level {f.LastUnlockedLevel.ToString(CultureInfo.InvariantCulture)}"))));
+        ctx.Output.WriteLine("requests: " + (received is not { Count: > 0 } ? "none" : string.Join(", ", received.Select(r => $"{r.Data} from {r.SenderName}"))));
+        ctx.Output.WriteLine("sent: " + (ledger is not { Sent.Count: > 0 } ? "none" : string.Join(", ", ledger.Sent.Select(r => $"{r.Data} to {r.SenderId}"))));
+        ctx.Output.WriteLine("shares: " + (ledger is not { Shares.Count: > 0 } ? "none" : string.Join(", ", ledger.Shares.Select(s => $"\"{s.Title}\" {s.Link}"))));
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Services;
+
+/// <summary>
+/// The local network's sign-in sheet, drawn above every screen as the network's own page is on a phone: an account
+/// name field ("SocialSignIn/Sheet/input-name"), "btn-signin" and "btn-cancel". It answers exactly once: the name
+/// signed in with, or null when cancelled or when the sheet goes.
+/// </summary>
+public sealed class SocialSignInSheet : Behaviour
+{
+    public const string ObjectName = "SocialSignIn";
+
+    /// <summary>The longest account name taken.</summary>
+    public const int NameLimit = 24;
+
+    /// <summary>Above every screen and popup of the game.</summary>
+    private const int SortOrder = 30000;
+
+    private static readonly Vector2 DesignSize = new(640, 1136);
+    private static readonly Color Brand = Color.FromHex("#2F5FA7");
+
+    private Action<string?>? answer;
+
+    public InputField? NameField { get; private set; }
+
+    public static SocialSignInSheet Show(Action<string?> answered)
+    {
+        var root = GameObject.CreateRect(ObjectName);
+        DontDestroyOnLoad(root);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = SortOrder;
+        var layers = RenderSystem.Of(GameHost.Current).SortingLayers;
+        canvas.SortingLayerName = layers.Names.Count > 0 ? layers.Names[^1] : SortingLayers.Default;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = DesignSize;
+        scaler.MatchWidthOrHeight = 0.5f;
+        Fill(root.Transform, "img-veil", new Color(0f, 0f, 0f, 0.6f)).RectTransform.Stretch();
+        var sheet = root.AddComponent<SocialSignInSheet>();
+        sheet.answer = answered;
+        sheet.Build();
+        return sheet;
+    }
+
+    /// <summary>Signs in with what the field holds; an empty name is not sent.</summary>
+    public void SignIn()
+    {
+        var name = (NameField?.Text ?? string.Empty).Trim();
+        if (name.Length > 0)
+        {
+            End(name.Length > NameLimit ? name[..NameLimit] : name);
+        }
+    }
+
+    public void Cancel() => End(null);
+
+    protected override void OnDestroy() => End(null);
+
+    private void End(string? name)
+    {
+        var answered = answer;
+        answer = null;
+        if (answered == null)
+        {
+            return;
+        }
+
+        Log.Info(name == null ? "social: sign-in cancelled" : "social: signing in as " + name);
+        Destroy(GameObject);
+        answered(name);
+    }
+
+    private void Build()
+    {
+        var card = Fill(Transform, "Sheet", Color.White).RectTransform;
+        card.SizeDelta = new Vector2(520, 460);
+        var band = Fill(card.Transform, "img-band", Brand).RectTransform;
+        band.AnchorMin = new Vector2(0, 1);
+        band.AnchorMax = Vector2.One;
+        band.Pivot = new Vector2(0.5f, 1);
+        band.SizeDelta = new Vector2(0, 96);
+        Label(band.Transform, "txt-title", "Sign in", 36, Color.White, Vector2.Zero, new Vector2(500, 96));
+        Label(card.Transform, "txt-prompt", "Your account name", 26, Color.FromHex("#333333"), new Vector2(0, 90), new Vector2(460, 40));
+
+        var box = Fill(card.Transform, "input-name", Color.FromHex("#EEF1F6"));
+        box.RectTransform.AnchoredPosition = new Vector2(0, 30);
+        box.RectTransform.SizeDelta = new Vector2(440, 64);
+        var field = box.GameObject.AddComponent<InputField>();
+        field.CharacterLimit = NameLimit;
+        field.TextComponent = Label(box.Transform, "txt-value", string.Empty, 30, Color.FromHex("#1A1A1A"), Vector2.Zero, new Vector2(420, 60));
+        field.Placeholder = Label(box.Transform, "txt-placeholder", "name", 30, Color.FromHex("#9AA3B0"), Vector2.Zero, new Vector2(420, 60));
+        field.OnSubmit.AddListener(_ => SignIn());
+        NameField = field;
+
+        Button("btn-signin", "Sign in", Brand, new Vector2(0, -70), SignIn, card.Transform);
+        Button("btn-cancel", "Cancel", Color.FromHex("#8A93A0"), new Vector2(0, -160), Cancel, card.Transform);
+    }
+
+    private static void Button(string name, string caption, Color colour, Vector2 at, Action act, Transform parent)
+    {
+        var image = Fill(parent, name, colour);
+        image.RectTransform.AnchoredPosition = at;
+        image.RectTransform.SizeDelta = new Vector2(300, 70);
+        image.GameObject.AddComponent<Button>().OnClick.AddListener(act);
+        Label(image.Transform, "txt-label", caption, 30, Color.White, Vector2.Zero, new Vector2(300, 70)).FontStyle = FontStyle.Bold;
+    }
+
+    private static Text Label(Transform parent, string name, string value, int size, Color colour, Vector2 at, Vector2 box)
+    {
+        var text = GameObject.CreateRect(name, parent).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = colour;
+        text.RaycastTarget = false;
+        text.RectTransform.AnchoredPosition = at;
+        text.RectTransform.SizeDelta = box;
+        return text;
+    }
+
+    private static Image Fill(Transform parent, string name, Color colour)
+    {
+        var image = GameObject.CreateRect(name, parent).AddComponent<Image>();
+        image.Color = colour;
+        return image;
+    }
+}

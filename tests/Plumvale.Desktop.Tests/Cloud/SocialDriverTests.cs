@@ -1,0 +1,76 @@
+using System.Text.RegularExpressions;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// The social network against the local stack, as players start the game: a login links the cloud profile, so a
+/// second device brings the progress and the first-login gift is paid once; requests and shares reach the
+/// network and are read back from it; the inbox takes a life a friend sent; switched off, nothing breaks.
+/// </summary>
+[Collection(CloudCollection.Name)]
+public sealed partial class SocialDriverTests(CloudStack stack) : IDisposable
+{
+    /// <summary>Game seconds for the network's start after consent.</summary>
+    private const string Started = "wait 6\n";
+
+    private readonly string dir = DriverProcess.TempDir();
+    private readonly string name = "p" + Guid.NewGuid().ToString("N")[..8];
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_login_on_a_second_device_brings_the_first_devices_progress_and_the_gift_is_paid_once()
+    {
+        var a = Start("A", Started + "social login " + name + "\nlevel-result 1 5000 3\nlevel-result 2 4100 2\ncloud settle\nsocial logout\ndump profile\n");
+        Assert.Matches(@"social: logged in as " + name + @" \(id \d+\), gems 15\n", a);
+        Assert.Contains("social: logged out", a);
+        Assert.Contains("gems 15\n", a);
+
+        // The same account again on A: no second gift.
+        Assert.Contains("gems 15\n", Start("A", Started + "social login " + name + "\ndump profile\n"));
+
+        var b = Start("B", Started + "social login " + name + "\ncloud settle\ndump profile\ndump social\n");
+        Assert.Contains("last unlocked level 3\n", b);
+        Assert.Contains("level 1 best score 5000 stars 3\n", b);
+        Assert.Contains("level 2 best score 4100 stars 2\n", b);
+        Assert.Contains("gems 15\n", b);
+        Assert.Contains("picture: 64x64\n", b);
+    }
+
+    [Fact]
+    public void Requests_and_shares_reach_the_network_and_a_life_a_friend_sent_raises_the_lives_from_the_inbox()
+    {
+        var friend = name + "f";
+        var run = Start("A", Started + "social login " + name + "\nsocial request send_life " + friend + "\nsocial request ask_life " + friend + "\n"
+            + "level 1\nframes 300\ntutorial-skip\nwait 2.5\nkey back\nwait 1.2\ntap GamePauseScreen/Paused-Content/btn-exit\nwait 1\n"
+            + "tap QuitConfirm-Level/MainContent/btn-quit\nwait 2\ntap LevelFail/LevelFailed-Content/MainContent/btn-close\nwait-screen EpisodeScreen\nwait 1\n"
+            + "dump lives\nside-panel inbox\nwait 2\ntap Facebook-Inbox/panel/InboxDialog/btn-accept\nwait 2\nsocial share Yeah! I passed a level\ndump social\ndump lives\n");
+        var lives = LivesLine().Matches(run).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(lives[0] + 1, lives[^1]);
+        Assert.Contains("requests: none\n", run);
+        Assert.Matches(@"sent: send_life to \d+\n", run);
+        Assert.Contains("social: share went out\n", run);
+        Assert.Matches("shares: \"Yeah! I passed a level\" https?://", run);
+    }
+
+    [Fact]
+    public void Switched_off_the_connect_popup_shows_its_failure_and_the_game_plays_on()
+    {
+        var run = Start("A", Started + "social off\nsocial login " + name + "\ndump screens\ndump social\ntap-level 1\nwait 2\ndump screens\n");
+        Assert.Contains("social: login failure\n", run);
+        Assert.Contains("social: off, logged out, id 1", run);
+        Assert.DoesNotContain("[error]", run.Replace("[error] IsEnableFaceBook", "", StringComparison.Ordinal), StringComparison.Ordinal);
+    }
+
+    private string Start(string device, string script)
+    {
+        var scriptFile = Path.Combine(dir, "script-" + device + "-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
+        File.WriteAllText(scriptFile, script + "quit\n");
+        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Path.Combine(dir, device), "--script", scriptFile, "--cloud", stack.SettingsFile]);
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        return (run.Out + run.Err).ReplaceLineEndings("\n");
+    }
+
+    [GeneratedRegex(@"\nlives (\d+)\n")]
+    private static partial Regex LivesLine();
+}

@@ -1,0 +1,67 @@
+using Plumvale.Engine;
+using Plumvale.Services;
+
+namespace Plumvale.Game.Tests.SocialNetwork;
+
+/// <summary>A social network a test scripts: answers come on the next drain of the main thread, as the real one's do.</summary>
+public sealed class FakeSocialNetwork(GameHost host) : ISocialNetwork
+{
+    public bool IsReachable { get; set; } = true;
+
+    public bool IsInitialized { get; set; } = true;
+
+    public bool IsLoggedIn { get; set; } = true;
+
+    public SocialProfile Profile { get; set; } = new("500", "Ada Lovelace");
+
+    /// <summary>The answer to the next request sent: null for nothing sent.</summary>
+    public Func<SocialRequestDraft, SentRequest?> Answer { get; set; } = d => new SentRequest("r" + d.To.Count, d.To);
+
+    public bool ShareAnswer { get; set; } = true;
+
+    public bool DeleteAnswer { get; set; } = true;
+
+    public List<ReceivedRequest> Inbox { get; } = [];
+
+    public List<SocialRequestDraft> Sent { get; } = [];
+
+    public List<SocialShare> Shared { get; } = [];
+
+    public List<string> Deleted { get; } = [];
+
+    public void Initialize(Action done) => host.MainThread.Post(done);
+
+    public void LogIn(Action<bool> done) => host.MainThread.Post(() => done(IsLoggedIn = true));
+
+    public void LogOut() => IsLoggedIn = false;
+
+    public void Me(Action<SocialProfile?> done) => host.MainThread.Post(() => done(IsLoggedIn ? Profile : null));
+
+    public void Picture(string id, Action<SocialPicture?> done) => host.MainThread.Post(() => done(new SocialPicture(2, 2, new byte[16])));
+
+    public void SendRequest(SocialRequestDraft draft, Action<SentRequest?> done)
+    {
+        Sent.Add(draft);
+        var answer = Answer(draft);
+        host.MainThread.Post(() => done(answer));
+    }
+
+    public void Requests(Action<IReadOnlyList<ReceivedRequest>?> done) => host.MainThread.Post(() => done([.. Inbox]));
+
+    public void DeleteRequest(string requestId, Action<bool> done)
+    {
+        if (DeleteAnswer)
+        {
+            Deleted.Add(requestId);
+            Inbox.RemoveAll(r => r.RequestId == requestId);
+        }
+
+        host.MainThread.Post(() => done(DeleteAnswer));
+    }
+
+    public void Share(SocialShare share, Action<bool> done)
+    {
+        Shared.Add(share);
+        host.MainThread.Post(() => done(ShareAnswer));
+    }
+}

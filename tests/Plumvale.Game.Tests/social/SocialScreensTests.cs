@@ -1,0 +1,108 @@
+using Plumvale.Engine;
+using Plumvale.Services;
+
+namespace Plumvale.Game.Tests.SocialNetwork;
+
+/// <summary>The inbox's accept, the pickers' batches and the review gift, on the real templates where the player meets them.</summary>
+[Collection(Profile.ProcessSwitches.Name)]
+public sealed class SocialScreensTests : IDisposable
+{
+    private readonly TestGame game;
+    private readonly FakeSocialNetwork net;
+
+    public SocialScreensTests()
+    {
+        Constants.isAgeAbove16 = true;
+        Constants.isFacebookAvaiable = true;
+        Constants.AWSSync = false;
+        FakeSocialNetwork? fake = null;
+        game = TestGame.Start(setUp: h => Social.Use(h, fake = new FakeSocialNetwork(h)));
+        net = fake!;
+        FacebookManager.FB_Init();
+        game.Frames(2);
+        FacebookManager.MeId = "500";
+        FacebookManager.MeName = "Ada Lovelace";
+    }
+
+    public void Dispose()
+    {
+        Constants.AWSSync = true;
+        game.Dispose();
+    }
+
+    private FacebookInbox OpenInbox()
+    {
+        var inbox = FacebookInboxTemplate.Build();
+        inbox.SetActive(true);
+        game.Frames(3);
+        return inbox.GetComponent<FacebookInbox>()!;
+    }
+
+    [Fact]
+    public void Accepting_takes_sent_lives_while_there_is_room_and_answers_all_asks_in_one_request()
+    {
+        net.Inbox.AddRange(
+        [
+            new("q1", "7", "Bob", FacebookManager.SendLife, "", ""),
+            new("q2", "8", "Cy", FacebookManager.SendLife, "", ""),
+            new("q3", "7", "Bob", FacebookManager.AskLife, "", ""),
+            new("q4", "9", "Di", FacebookManager.AskLife, "", ""),
+            new("q5", "9", "Di", FacebookManager.Invite, "", ""),
+        ]);
+        var lives = LifeController.Instance;
+        lives.Init();
+        lives.ReduceLife(1);
+        Assert.Equal(lives.maxLivesCount - 1, lives.livesCount);
+
+        var inbox = OpenInbox();
+        Assert.Equal(5, inbox.Rows.Count());
+        inbox.Accept();
+        game.Frames(4);
+
+        // One life fitted: the other stays for later; both asks were answered together; the invitation stays.
+        Assert.Equal(lives.maxLivesCount, lives.livesCount);
+        Assert.Equal(["q1", "q3", "q4"], net.Deleted);
+        var answer = Assert.Single(net.Sent);
+        Assert.Equal(FacebookManager.SendLife, answer.Data);
+        Assert.Equal(["7", "9"], answer.To);
+        Assert.Equal("Ada Sent You A Life In Plumvale!", answer.Message);
+        Assert.Equal(["q2", "q5"], inbox.lstAppRequestData.Select(r => r.request_id));
+    }
+
+    [Fact]
+    public void An_answer_that_did_not_go_out_leaves_the_asks_and_a_sender_name_is_shown_as_plain_text()
+    {
+        net.Answer = _ => null;
+        net.Inbox.Add(new("q1", "7", "<b>Bob</b>", FacebookManager.AskLife, "", ""));
+        var inbox = OpenInbox();
+        inbox.Accept();
+        game.Frames(4);
+        Assert.Empty(net.Deleted);
+        Assert.Single(inbox.lstAppRequestData);
+        var text = inbox.MessagesPanel!.Children.Select(c => c.Find("Text-messgae")!.GetComponent<Plumvale.Engine.UI.Text>()!).Last(t => t.GameObject.ActiveInHierarchy);
+        Assert.False(text.SupportRichText);
+        Assert.Contains("<b>Bob</b>", text.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_hundred_and_twenty_friends_go_out_in_batches_of_50_50_and_20_and_a_failure_stops_the_rest()
+    {
+        var picker = new GameObject("picker").AddComponent<FacebookSendLives>();
+        for (var i = 0; i < 120; i++)
+        {
+            picker.lstAllFriendsData.Add(new FacebookFriendPicker.FriendsData(1, i, "f" + i, "Friend " + i));
+        }
+
+        picker.lstAllFriendsData[3].Status = 0;
+        picker.Send();
+        game.Advance(3f);
+        Assert.Equal([50, 50, 19], net.Sent.Select(s => s.To.Count));
+        Assert.DoesNotContain("f3", net.Sent.SelectMany(s => s.To));
+
+        net.Sent.Clear();
+        net.Answer = _ => null;
+        picker.Send();
+        game.Advance(3f);
+        Assert.Single(net.Sent);
+    }
+}

@@ -1,0 +1,348 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Amazon.DynamoDBv2;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.CloudServer;
+
+/// <summary>
+/// The local social network: accounts signed in by name, each with its id and a drawn picture; app requests sent,
+/// listed by their receiver and deleted by them; shared links. Who acts is always the account of the bearer token,
+/// never a name or id the caller writes, so no device can send, list or delete as another. Everything lives in the
+/// server's own tables, like the identities.
+/// </summary>
+public static class SocialPages
+{
+    private const string Accounts = "social_accounts";
+    private const string Tokens = "social_tokens";
+    private const string Requests = "social_requests";
+    private const string Shares = "social_shares";
+
+    /// <summary>Side of the pictures drawn, in pixels.</summary>
+    private const int PictureSide = 64;
+
+    private const int NameLimit = 24;
+    private const int TextLimit = 500;
+    private const int ReceiversLimit = 50;
+
+    public static void Map(WebApplication app, StackSetup stack)
+    {
+        var tables = stack.Tables;
+        app.MapPost("/social/login", (Delegate)((HttpContext c) => Login(c, tables)));
+        app.MapGet("/social/me", (Delegate)((HttpContext c) => Authorized(c, tables, me => Task.FromResult(Ok(new JsonObject { ["id"] = me.Id, ["name"] = me.Name })))));
+        app.MapGet("/social/picture/{id}", (Delegate)((HttpContext c) => PictureOf(c)));
+        app.MapPost("/social/requests", (Delegate)((HttpContext c) => Authorized(c, tables, me => Send(c, tables, me))));
+        app.MapGet("/social/requests", (Delegate)((HttpContext c) => Authorized(c, tables, me => Received(tables, me))));
+        app.MapDelete("/social/requests/{id}", (Delegate)((HttpContext c) => Authorized(c, tables, me => Delete(tables, me, (string?)c.Request.RouteValues["id"] ?? string.Empty))));
+        app.MapPost("/social/shares", (Delegate)((HttpContext c) => Authorized(c, tables, me => Share(c, tables, me))));
+        app.MapGet("/social/ledger", (Delegate)((HttpContext c) => Authorized(c, tables, me => Ledger(tables, me))));
+    }
+
+    private static IResult PictureOf(HttpContext c) =>
+        (string?)c.Request.RouteValues["id"] is { } id && IsId(id) ? Results.Bytes(Picture(id), "image/png") : Results.NotFound();
+
+    private sealed record Account(string Id, string Name);
+
+    private static async Task<IResult> Login(HttpContext c, IAmazonDynamoDB tables)
+    {
+        var body = await Body(c);
+        var name = ((string?)body?["name"] ?? string.Empty).Trim();
+        if (name.Length is 0 or > NameLimit || name.Any(char.IsControl))
+        {
+            return Results.BadRequest("name: 1 to 24 printable characters");
+        }
+
+        var key = name.ToLowerInvariant();
+        var row = await tables.GetItemAsync(new GetItemRequest { TableName = Accounts, Key = new() { ["Name"] = new(key) }, ConsistentRead = true });
+        string id;
+        if (row.Item is { Count: > 0 })
+        {
+            id = row.Item["Id"].S;
+        }
+        else
+        {
+            id = RandomNumberGenerator.GetInt32(100_000_000, int.MaxValue).ToString(CultureInfo.InvariantCulture) +
+                RandomNumberGenerator.GetInt32(1000, 9999).ToString(CultureInfo.InvariantCulture);
+            try
+            {
+                await tables.PutItemAsync(new PutItemRequest
+                {
+                    TableName = Accounts,
+                    Item = new() { ["Name"] = new(key), ["Id"] = new(id), ["DisplayName"] = new(name) },
+                    ConditionExpression = "attribute_not_exists(#n)",
+                    ExpressionAttributeNames = new() { ["#n"] = "Name" },
+                });
+            }
+            catch (ConditionalCheckFailedException)
+            {
+                // Two sign-ins of a new name at once: the first made the account.
+                row = await tables.GetItemAsync(new GetItemRequest { TableName = Accounts, Key = new() { ["Name"] = new(key) }, ConsistentRead = true });
+                id = row.Item["Id"].S;
+            }
+        }
+
+        var display = row.Item is { Count: > 0 } && row.Item.TryGetValue("DisplayName", out var d) ? d.S : name;
+        var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(24)).ToLowerInvariant();
+        await tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = Tokens,
+            Item = new() { ["Token"] = new(token), ["Id"] = new(id), ["Name"] = new(display) },
+        });
+        return Ok(new JsonObject { ["token"] = token, ["id"] = id, ["name"] = display });
+    }
+
+    private static async Task<IResult> Authorized(HttpContext c, IAmazonDynamoDB tables, Func<Account, Task<IResult>> act)
+    {
+        var header = c.Request.Headers.Authorization.ToString();
+        var token = header.StartsWith("Bearer ", StringComparison.Ordinal) ? header[7..].Trim() : string.Empty;
+        if (token.Length is 0 or > 64 || !token.All(char.IsAsciiHexDigitLower))
+        {
+            return Results.Unauthorized();
+        }
+
+        var row = await tables.GetItemAsync(new GetItemRequest { TableName = Tokens, Key = new() { ["Token"] = new(token) }, ConsistentRead = true });
+        return row.Item is { Count: > 0 } ? await act(new Account(row.Item["Id"].S, row.Item["Name"].S)) : Results.Unauthorized();
+    }
+
+    private static async Task<IResult> Send(HttpContext c, IAmazonDynamoDB tables, Account me)
+    {
+        var body = await Body(c);
+        var to = (body?["to"] as JsonArray ?? []).Select(t => (string?)t ?? string.Empty).Where(IsId).Distinct().ToList();
+        var data = (string?)body?["data"] ?? string.Empty;
+        if (to.Count is 0 or > ReceiversLimit || data is not ("send_life" or "ask_life" or "invite"))
+        {
+            return Results.BadRequest("to: 1 to 50 ids; data: send_life, ask_life or invite");
+        }
+
+        var group = NewId();
+        foreach (var receiver in to)
+        {
+            await tables.PutItemAsync(new PutItemRequest
+            {
+                TableName = Requests,
+                Item = new()
+                {
+                    ["RequestId"] = new(group + "_" + receiver),
+                    ["To"] = new(receiver),
+                    ["From"] = new(me.Id),
+                    ["FromName"] = new(me.Name),
+                    ["Data"] = new(data),
+                    ["Message"] = new(Cut((string?)body?["message"])),
+                    ["Title"] = new(Cut((string?)body?["title"])),
+                    ["Created"] = new() { N = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture) },
+                },
+            });
+        }
+
+        return Ok(new JsonObject { ["request"] = group, ["to"] = new JsonArray([.. to.Select(t => (JsonNode?)JsonValue.Create(t))]) });
+    }
+
+    private static async Task<IResult> Received(IAmazonDynamoDB tables, Account me)
+    {
+        var rows = await Query(tables, Requests, "To-index", "To", me.Id);
+        return Ok(new JsonObject
+        {
+            ["requests"] = new JsonArray([.. rows.OrderBy(r => long.Parse(r["Created"].N, CultureInfo.InvariantCulture)).Select(r => (JsonNode)new JsonObject
+            {
+                ["id"] = r["RequestId"].S, ["from"] = r["From"].S, ["fromName"] = r["FromName"].S,
+                ["data"] = r["Data"].S, ["message"] = r["Message"].S, ["title"] = r["Title"].S,
+            })]),
+        });
+    }
+
+    private static async Task<IResult> Delete(IAmazonDynamoDB tables, Account me, string id)
+    {
+        if (!IsId(id))
+        {
+            return Results.BadRequest("not a request id");
+        }
+
+        try
+        {
+            // Only its receiver deletes a request.
+            await tables.DeleteItemAsync(new DeleteItemRequest
+            {
+                TableName = Requests,
+                Key = new() { ["RequestId"] = new(id) },
+                ConditionExpression = "#t = :me",
+                ExpressionAttributeNames = new() { ["#t"] = "To" },
+                ExpressionAttributeValues = new() { [":me"] = new(me.Id) },
+            });
+            return Ok(new JsonObject { ["deleted"] = true });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            return Ok(new JsonObject { ["deleted"] = false });
+        }
+    }
+
+    private static async Task<IResult> Share(HttpContext c, IAmazonDynamoDB tables, Account me)
+    {
+        var body = await Body(c);
+        var link = (string?)body?["link"] ?? string.Empty;
+        if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            return Results.BadRequest("link: an http or https address");
+        }
+
+        var id = NewId();
+        await tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = Shares,
+            Item = new()
+            {
+                ["ShareId"] = new(id), ["From"] = new(me.Id), ["Link"] = new(Cut(link)), ["Title"] = new(Cut((string?)body?["title"])),
+                ["Description"] = new(Cut((string?)body?["description"])), ["Picture"] = new(Cut((string?)body?["picture"])),
+                ["Created"] = new() { N = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture) },
+            },
+        });
+        return Ok(new JsonObject { ["share"] = id });
+    }
+
+    private static async Task<IResult> Ledger(IAmazonDynamoDB tables, Account me)
+    {
+        static long Created(Dictionary<string, AttributeValue> r) => long.Parse(r["Created"].N, CultureInfo.InvariantCulture);
+        var sent = await Query(tables, Requests, "From-index", "From", me.Id);
+        var shares = await Query(tables, Shares, "From-index", "From", me.Id);
+        return Ok(new JsonObject
+        {
+            ["sent"] = new JsonArray([.. sent.OrderBy(Created).Select(r => (JsonNode)new JsonObject
+            {
+                ["id"] = r["RequestId"].S, ["to"] = r["To"].S, ["data"] = r["Data"].S, ["message"] = r["Message"].S, ["title"] = r["Title"].S,
+            })]),
+            ["shares"] = new JsonArray([.. shares.OrderBy(Created).Select(s => (JsonNode)new JsonObject
+            {
+                ["link"] = s["Link"].S, ["title"] = s["Title"].S, ["description"] = s["Description"].S, ["picture"] = s["Picture"].S,
+            })]),
+        });
+    }
+
+    private static async Task<List<Dictionary<string, AttributeValue>>> Query(IAmazonDynamoDB tables, string table, string index, string attribute, string value)
+    {
+        var rows = new List<Dictionary<string, AttributeValue>>();
+        Dictionary<string, AttributeValue>? start = null;
+        do
+        {
+            var page = await tables.QueryAsync(new QueryRequest
+            {
+                TableName = table,
+                IndexName = index,
+                KeyConditionExpression = "#k = :v",
+                ExpressionAttributeNames = new() { ["#k"] = attribute },
+                ExpressionAttributeValues = new() { [":v"] = new(value) },
+                ExclusiveStartKey = start,
+            });
+            rows.AddRange(page.Items ?? []);
+            start = page.LastEvaluatedKey is { Count: > 0 } next ? next : null;
+        }
+        while (start != null);
+        return rows;
+    }
+
+    /// <summary>A face of the account's own colour: a disc, two eyes and a smile, the same for an id every time.</summary>
+    public static byte[] Picture(string id)
+    {
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(id));
+        var (r, g, b) = (80 + (hash[0] % 150), 80 + (hash[1] % 150), 80 + (hash[2] % 150));
+        var rgba = new byte[PictureSide * PictureSide * 4];
+        const float half = PictureSide / 2f;
+        for (var y = 0; y < PictureSide; y++)
+        {
+            for (var x = 0; x < PictureSide; x++)
+            {
+                float dx = x + 0.5f - half, dy = y + 0.5f - half;
+                var d = MathF.Sqrt((dx * dx) + (dy * dy));
+                var eye = MathF.Min(Dist(dx, dy, -10, -8), Dist(dx, dy, 10, -8)) < 4.5f;
+                var smile = MathF.Abs(Dist(dx, dy, 0, 2) - 14) < 2.2f && dy > 8;
+                var i = ((y * PictureSide) + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = d > half - 1 ? ((byte)0, (byte)0, (byte)0, (byte)0)
+                    : eye || smile ? ((byte)40, (byte)30, (byte)60, (byte)255)
+                    : ((byte)r, (byte)g, (byte)b, (byte)255);
+            }
+        }
+
+        return Png(PictureSide, PictureSide, rgba);
+    }
+
+    private static float Dist(float x, float y, float cx, float cy) => MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy)));
+
+    private static byte[] Png(int width, int height, byte[] rgba)
+    {
+        using var raw = new MemoryStream();
+        using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            for (var y = 0; y < height; y++)
+            {
+                z.WriteByte(0);
+                z.Write(rgba, y * width * 4, width * 4);
+            }
+        }
+
+        using var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        (header[8], header[9]) = (8, 6);
+        Chunk(png, "IHDR", header);
+        Chunk(png, "IDAT", raw.ToArray());
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    private static void Chunk(Stream png, string type, byte[] data)
+    {
+        var head = new byte[8];
+        BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
+        Encoding.ASCII.GetBytes(type, head.AsSpan(4));
+        png.Write(head);
+        png.Write(data);
+        var crc = new byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc(head.AsSpan(4), data));
+        png.Write(crc);
+    }
+
+    private static uint Crc(ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    {
+        return ~Crc(Crc(0xFFFFFFFFu, type), data);
+    }
+
+    private static uint Crc(uint c, ReadOnlySpan<byte> part)
+    {
+        foreach (var v in part)
+        {
+            c ^= v;
+            for (var k = 0; k < 8; k++)
+            {
+                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            }
+        }
+
+        return c;
+    }
+
+    private static bool IsId(string id) => id.Length is > 0 and <= 64 && id.All(ch => char.IsAsciiLetterOrDigit(ch) || ch is '_' or '-');
+
+    private static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant();
+
+    private static string Cut(string? text) => text is null ? string.Empty : text.Length > TextLimit ? text[..TextLimit] : text;
+
+    private static async Task<JsonNode?> Body(HttpContext c)
+    {
+        try
+        {
+            return await JsonNode.ParseAsync(c.Request.Body);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static IResult Ok(JsonObject body) => Results.Text(body.ToJsonString(), "application/json");
+}
