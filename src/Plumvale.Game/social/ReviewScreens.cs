@@ -213,8 +213,9 @@ public partial class ReviewFeedbackScreen : Behaviour
         var db = DataBaseManager.Instance;
         db.EnableCommonSync(true, AnswerLimit);
         InputController.DisableInputForDelay(1f);
-        db.InsertFeedbackData(inputMessage!.Text, ok =>
+        db.InsertFeedbackData(inputMessage!.Text, status =>
         {
+            var ok = status == RequestStatus.Success;
             waiting = false;
             InputController.DisableInputForDelay(1f);
             db.DisableCommonSync(false);

@@ -83,10 +83,19 @@ public partial class DataBaseManager
         PutRow("InsertSupportData", SupportTableName, CloudRows.ToItem(row), ok => callback?.Invoke(ok ? RequestStatus.Success : RequestStatus.Exception));
     }
 
-    /// <summary>Sends a feedback: with cloud sync on and online; an undecided class is decided first.</summary>
+    /// <summary>
+    /// Sends a feedback: with cloud sync on and online; an undecided class is decided first. Offline the callback
+    /// hears a failure at once, so a form waiting on it can say so.
+    /// </summary>
     public void InsertFeedbackData(string message, Action<RequestStatus>? callback)
     {
-        if (!Constants.AWSSync || !IsOnline || !TesterKnown(() => InsertFeedbackData(message, callback)))
+        if (!Constants.AWSSync || !IsOnline)
+        {
+            callback?.Invoke(RequestStatus.Exception);
+            return;
+        }
+
+        if (!TesterKnown(() => InsertFeedbackData(message, callback)))
         {
             return;
         }
