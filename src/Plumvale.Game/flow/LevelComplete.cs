@@ -214,6 +214,11 @@ public partial class LevelComplete : Behaviour, INavigationController
         }
 
         UnlockOrientation();
+        if (showAd)
+        {
+            AdMobController_Interstitial.ShowAtLevelEnd();
+        }
+
         showAd = false;
     }
 
