@@ -14,7 +14,11 @@ public sealed class BoostScreenTests : IDisposable
 
     private readonly TestGame game = TestGame.Start();
 
-    public BoostScreenTests() => GameProcess.PrepareLevelScreen(game.Host);
+    public BoostScreenTests()
+    {
+        GameProcess.PrepareLevelScreen(game.Host);
+        TestAds.Start(game.Host);
+    }
 
     public void Dispose() => game.Dispose();
 

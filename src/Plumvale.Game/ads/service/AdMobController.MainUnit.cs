@@ -23,6 +23,22 @@ public partial class AdMobController
         Invoke(nameof(EnableVideoAds), 4f);
     }
 
+    /// <summary>Loads every unit at once rather than after the start's waits; for tests that need a video ready.</summary>
+    internal void LoadAllNow()
+    {
+        CancelInvoke();
+        EnableVideoAds();
+        CancelInvoke();
+        RequestVideo();
+        AdMobController_Rescue.Instance.LoadNow();
+        AdMobController_BoostScreen.Instance.LoadNow();
+        var interstitial = AdMobController_Interstitial.Instance;
+        interstitial.CancelInvoke();
+        interstitial.EnableAdMob();
+        interstitial.CancelInvoke();
+        interstitial.RequestInterstitial();
+    }
+
     /// <summary>Chooses the main unit (testers get the test unit) and loads it half a second later.</summary>
     public void EnableVideoAds()
     {
@@ -56,7 +72,8 @@ public partial class AdMobController
 
     public void RequestVideo()
     {
-        if (!Constants.isAdMobAdsEnable || rewardedAd is { IsLoaded: true })
+        // A video on screen keeps its ad: replacing it would drop the handlers that bring its result.
+        if (!Constants.isAdMobAdsEnable || rewardedAd is { IsLoaded: true } || isAdClicked)
         {
             return;
         }
@@ -137,7 +154,7 @@ public partial class AdMobController
 
         if (!isWatchSuccessfully && !videoClosed && resultLooks++ < ResultRetries)
         {
-            Invoke(nameof(SuccessfullyAdDisplay), ResultDelay);
+            Realtime(ResultDelay, SuccessfullyAdDisplay);
             return;
         }
 
@@ -177,7 +194,7 @@ public partial class AdMobController
     {
         if (!pause && isAdClicked)
         {
-            Invoke(nameof(SuccessfullyAdDisplay), ResultDelay);
+            Realtime(ResultDelay, SuccessfullyAdDisplay);
         }
 
         if (!Preferences.HasKey("GDPRComply") || !Constants.isAgeAbove16)

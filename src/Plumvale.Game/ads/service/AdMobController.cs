@@ -289,6 +289,12 @@ public partial class AdMobController : Singleton<AdMobController>
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> after <paramref name="seconds"/> of real time: a video's result must come while a
+    /// level stands paused under its continue offer.
+    /// </summary>
+    internal void Realtime(float seconds, Action work) => StartCoroutine(AfterRealtime(seconds, work));
+
     protected override void OnEnable()
     {
         OrientationDetector.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
@@ -305,6 +311,12 @@ public partial class AdMobController : Singleton<AdMobController>
     }
 
     private void OnSessionCount(int count) => ResetAdsSessionCount();
+
+    private static System.Collections.IEnumerator AfterRealtime(float seconds, Action work)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        work();
+    }
 
     private static System.Collections.IEnumerator AtEndOfFrame(Action work)
     {

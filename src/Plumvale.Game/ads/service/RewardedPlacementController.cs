@@ -53,7 +53,8 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
 
     public void RequestVideo()
     {
-        if (!Constants.isAdMobAdsEnable || rewardBasedVideo is { IsLoaded: true })
+        // A video on screen keeps its ad: replacing it would drop the handlers that bring its result.
+        if (!Constants.isAdMobAdsEnable || rewardBasedVideo is { IsLoaded: true } || isAdClicked)
         {
             return;
         }
@@ -72,6 +73,14 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
     }
 
     public bool IsAdAvailable() => rewardBasedVideo is { IsLoaded: true };
+
+    /// <summary>Loads at once, without the start's wait; for tests.</summary>
+    internal void LoadNow()
+    {
+        EnableAdMob();
+        CancelInvoke(nameof(RequestVideo));
+        RequestVideo();
+    }
 
     public bool ShowRewardedVideo()
     {
@@ -103,7 +112,13 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
 
         if (!isWatchSuccessfully && !videoClosed && resultLooks++ < 20)
         {
-            Invoke(nameof(SuccessfullyAdDisplay), AdMobController.ResultDelay);
+            AdMobController.Instance.Realtime(AdMobController.ResultDelay, () =>
+            {
+                if (this)
+                {
+                    SuccessfullyAdDisplay();
+                }
+            });
             return;
         }
 
@@ -153,7 +168,13 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
 
         if (isAdClicked)
         {
-            Invoke(nameof(SuccessfullyAdDisplay), AdMobController.ResultDelay);
+            AdMobController.Instance.Realtime(AdMobController.ResultDelay, () =>
+            {
+                if (this)
+                {
+                    SuccessfullyAdDisplay();
+                }
+            });
         }
 
         if (isVideoDownload)
