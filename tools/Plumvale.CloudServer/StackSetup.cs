@@ -49,6 +49,7 @@ public sealed class StackSetup
         await setup.CreateTables(Path.Combine(o.CloudDir, "tables.json"));
         await CreateBuckets(o.ObjectsUrl, [live.Bucket, tester.Bucket]);
         await setup.PublishConstants(Path.Combine(o.CloudDir, "content", "constants.json"));
+        await AdsSetup.Publish(o, setup);
         return setup;
     }
 

@@ -143,6 +143,7 @@ public partial class AdMobController : Singleton<AdMobController>
         IsAdvertEnabledFromServer = true;
         npaValue = GDPRController.UserGDPR_Data.ads_personalized_status ? 0 : 1;
         InitializeAds();
+        _ = StaticVideoAdsController.Instance;
     }
 
     /// <summary>Starts the network unless it is unreachable or already started.</summary>

@@ -17,6 +17,7 @@ public sealed class AdsScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("dump ads", "dump ads", NoArguments, Dump));
         commands.Add(new ScriptCommand("ads", "ads fill|nofill|fail", ValidateFill, SetFill));
+        commands.Add(new ScriptCommand("house-video", "house-video show", ValidateHouse, ShowHouseVideo));
     }
 
     /// <summary>The lines "dump ads" prints.</summary>
@@ -71,6 +72,28 @@ public sealed class AdsScriptSteps : IScriptSteps
         };
         ctx.Output.WriteLine("ads " + a.Text(0));
         yield break;
+    }
+
+    /// <summary>
+    /// Shows the next house video as a screen offering it would (no screen of this edition offers one yet), and
+    /// prints whether one was available.
+    /// </summary>
+    private static IEnumerator ShowHouseVideo(ScriptContext ctx, ScriptArgs a)
+    {
+        var house = StaticVideoAdsController.Instance;
+        var available = house.isVideoAviableToShow();
+        ctx.Output.WriteLine("house video " + (available ? "available" : "not available"));
+        house.showRewardVideoForWSA();
+        ctx.Output.WriteLine("house video " + house.LastResult);
+        yield break;
+    }
+
+    private static void ValidateHouse(ScriptArgs a)
+    {
+        if (a.Count != 1 || a.Text(0) != "show")
+        {
+            throw new FormatException("house-video takes show");
+        }
     }
 
     private static void NoArguments(ScriptArgs a)
