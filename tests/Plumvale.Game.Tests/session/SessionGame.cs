@@ -33,9 +33,9 @@ internal sealed class SessionGame : IDisposable
     }
 
     /// <summary>A session whose ad service started as a consenting adult's start starts it, with its videos loaded.</summary>
-    public static SessionGame StartWithAds(int level)
+    public static SessionGame StartWithAds(int level, int width = 540, int height = 960)
     {
-        var session = new SessionGame(TestGame.Start());
+        var session = new SessionGame(TestGame.Start(width, height));
         TestAds.Start(session.Host);
         session.StartLevel(level);
         return session;
