@@ -9,14 +9,15 @@ namespace Plumvale.Game;
 /// Driver steps of the ads. "dump ads" prints whether the ad service started (or why not), each unit's state, the
 /// attempt counter, where the banner was last judged and whether it shows, and the house videos in the cache.
 /// "ads fill|nofill|fail" sets how the local ad network answers loads from now on: with an ad, with none to give,
-/// or as an unreachable network.
+/// or as an unreachable network; "ads start" starts the service as the start-up does once consent is stored
+/// (nothing without consent or under age), its units loaded at once rather than after the start's waits.
 /// </summary>
 public sealed class AdsScriptSteps : IScriptSteps
 {
     public void AddTo(ScriptCommands commands)
     {
         commands.Add(new ScriptCommand("dump ads", "dump ads", NoArguments, Dump));
-        commands.Add(new ScriptCommand("ads", "ads fill|nofill|fail", ValidateFill, SetFill));
+        commands.Add(new ScriptCommand("ads", "ads fill|nofill|fail|start", ValidateFill, SetFill));
         commands.Add(new ScriptCommand("house-video", "house-video show", ValidateHouse, ShowHouseVideo));
     }
 
@@ -64,6 +65,23 @@ public sealed class AdsScriptSteps : IScriptSteps
             throw ctx.Fail("ads: the network is not the local ad network");
         }
 
+        if (a.Text(0) == "start")
+        {
+            // As the start-up starts the service once consent is stored, with its units loaded at once.
+            AdMobController.Instance.Init();
+            ctx.Output.WriteLine("ads start: " + (AdMobController.Instance.IsEnabled ? "started" : AdMobController.Instance.NotStartedReason));
+            yield return null;
+            yield return null;
+            if (AdMobController.Instance.IsEnabled)
+            {
+                AdMobController.Instance.LoadAllNow();
+            }
+
+            yield return null;
+            yield return null;
+            yield break;
+        }
+
         local.Fill = a.Text(0) switch
         {
             "fill" => AdFill.Fill,
@@ -106,9 +124,9 @@ public sealed class AdsScriptSteps : IScriptSteps
 
     private static void ValidateFill(ScriptArgs a)
     {
-        if (a.Count != 1 || a.Text(0) is not ("fill" or "nofill" or "fail"))
+        if (a.Count != 1 || a.Text(0) is not ("fill" or "nofill" or "fail" or "start"))
         {
-            throw new FormatException("ads takes fill, nofill or fail");
+            throw new FormatException("ads takes fill, nofill, fail or start");
         }
     }
 
