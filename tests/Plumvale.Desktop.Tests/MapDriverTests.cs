@@ -52,9 +52,7 @@ public sealed class MapDriverTests : IDisposable
     {
         // The game ships no file of level 40 yet: a packaged level stands in for it.
         var script = DriverProcess.WriteScript(dir, "give level 40\nlevel-stand-in 40 Xmls/Levels/Level-3\ntap-level 40\nwait 1\n" + GameStartTests.PlayButton
-            + "wait 4\nplay-bot 30\nwait 20\ntap LevelComplete/LevelComplete-Content/MainContent/btn-close\nwait 1\n"
-            // A later session's first level end serves an interstitial.
-            + "tap TestInterstitial/btn-close\nwait 13\n"
+            + "wait 4\nplay-bot 30\nwait 20\ntap LevelComplete/LevelComplete-Content/MainContent/btn-close\nwait 14\n"
             // The finished episode's chest opens first; the gate and its unlock popup follow, then the new chest's reveal.
             + "tap EpisodeUnlockReward_Final/MainContent/btn-close\nwait 10\ndump screens\n"
             + "tap EpisodeUnlockPopup/SafeArea/MainContent/btn-close\nwait 12\n"

@@ -6,13 +6,19 @@ namespace Plumvale.Services;
 
 /// <summary>
 /// The local network's interstitial: a window-filling test card above every screen ("TestInterstitial"), closed by
-/// its button ("TestInterstitial/btn-close"), which answers once.
+/// its button ("TestInterstitial/btn-close") or by itself after <see cref="Length"/> seconds of real time, as a
+/// test ad does; it answers once.
 /// </summary>
 public sealed class TestInterstitialView : Behaviour
 {
     public const string ObjectName = "TestInterstitial";
 
+    /// <summary>Seconds the test card stands before it closes by itself.</summary>
+    public const float Length = 5f;
+
     private Action? closed;
+    private Text? countdown;
+    private float shown;
 
     public static TestInterstitialView Show(string unitId, Action closed)
     {
@@ -29,11 +35,26 @@ public sealed class TestInterstitialView : Behaviour
 
         var view = root.AddComponent<TestInterstitialView>();
         view.closed = closed;
+        view.countdown = TestAdCanvas.Label(card.Transform, "txt-countdown", string.Empty, 26, new Vector2(0, -230), Color.FromHex("#7A5A3A"));
         var close = TestAdCanvas.Button(root.Transform, "btn-close", "Close", view.Close);
         var r = close.RectTransform;
         r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(1, 1);
         r.AnchoredPosition = new Vector2(-24, -24);
         return view;
+    }
+
+    protected override void Update()
+    {
+        shown += Time.UnscaledDeltaTime;
+        if (countdown != null)
+        {
+            countdown.Value = "Closes in " + Math.Ceiling(Math.Max(0, Length - shown)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
+        }
+
+        if (shown >= Length)
+        {
+            Close();
+        }
     }
 
     /// <summary>Closes the ad, as its button does.</summary>
