@@ -153,6 +153,12 @@ internal static class DriverProcess
         return (p.ExitCode, output.ToString(), stderr.Result);
     }
 
+    /// <summary>
+    /// A later start's ad network fills nothing, so no interstitial or banner stands over the screens these scripts
+    /// tap; a script about ads sets "ads fill" itself.
+    /// </summary>
+    public const string NoAds = "ads nofill\n";
+
     /// <summary>The steps that play the map's first showing of a later start: the map is up.</summary>
     public const string MapUp = "wait-screen EpisodeScreen\n";
 
@@ -185,7 +191,7 @@ internal static class DriverProcess
         }
 
         var script = args[Array.IndexOf(args, "--script") + 1];
-        File.WriteAllText(script, MapUp + File.ReadAllText(script));
+        File.WriteAllText(script, NoAds + MapUp + File.ReadAllText(script));
         return Run(["--scene", "game", .. args]);
     }
 

@@ -7,7 +7,7 @@ namespace Plumvale.Desktop.Tests;
 /// </summary>
 public sealed class RescueFlowTests : IDisposable
 {
-    private const string LoseLevel1 = "pref-set 1_ReducedMoves 17\nlevel 1\nplay-bot 3 short\nwait 3\ndump screens\n";
+    private const string LoseLevel1 = "tracking-consent 30\nads start\npref-set 1_ReducedMoves 17\nlevel 1\nplay-bot 3 short\nwait 3\ndump screens\n";
 
     private readonly string dir = DriverProcess.TempDir();
 

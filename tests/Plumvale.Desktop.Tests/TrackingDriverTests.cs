@@ -10,6 +10,9 @@ public sealed class TrackingDriverTests : IDisposable
 {
     private const string LoseLevel1 = "pref-set 1_ReducedMoves 17\nlevel 1\nplay-bot 3 short\nwait 3\ntap Rescue-Ad/MainContent/btn-close\nwait 3\n";
 
+    /// <summary>Before consent no ad service runs, so the continue offer has no video.</summary>
+    private const string LoseLevel1WithoutAds = "pref-set 1_ReducedMoves 17\nlevel 1\nplay-bot 3 short\nwait 3\ntap Rescue/MainContent/btn-close\nwait 3\n";
+
     private readonly string dir = DriverProcess.TempDir();
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
@@ -20,7 +23,7 @@ public sealed class TrackingDriverTests : IDisposable
     public void The_analytics_file_holds_the_played_levels_events_from_consent_on_and_nothing_before()
     {
         // The levels start once the menu's consent screen is up, as they could not before it.
-        Run("wait-screen MainMenu\nwait 3\n" + LoseLevel1 + "tracking-consent 20\nwait 3\n" + LoseLevel1 + "level 2\nplay-bot 40\nframes 1500\nquit\n");
+        Run("wait-screen MainMenu\nwait 3\n" + LoseLevel1WithoutAds + "tracking-consent 20\nads start\nwait 3\n" + LoseLevel1 + "level 2\nplay-bot 40\nframes 1500\nquit\n");
 
         var lines = File.ReadAllLines(Path.Combine(Data, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal("collection", lines[0].GetProperty("kind").GetString()); // the first line is the start, after consent

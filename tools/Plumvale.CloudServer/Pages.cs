@@ -35,7 +35,7 @@ public static class Pages
         {
             app.MapGet("/" + folder + "Wexhollow/wq_api/GetServerTime.php", () => Results.Text(Now(), "text/plain"));
             app.MapGet("/" + folder + "qxapi/api_t.php", () => Results.Text(Now(), "text/plain"));
-            app.MapPost("/" + folder + "qxapi/api_token.php", () => Results.Json(TemporaryCredentials()));
+            app.MapPost("/" + folder + "qxapi/api_token.php", () => TokenAnswer());
         }
 
         AccountPages.Map(app, stack, outbox);
@@ -132,6 +132,13 @@ public static class Pages
         ("ASIA" + Convert.ToHexString(RandomNumberGenerator.GetBytes(8)),
          Convert.ToBase64String(RandomNumberGenerator.GetBytes(30)),
          Convert.ToBase64String(RandomNumberGenerator.GetBytes(48)));
+
+    /// <summary>The credential page's answer: named keys, as its callers read them.</summary>
+    private static IResult TokenAnswer()
+    {
+        var (key, secret, token) = TemporaryCredentials();
+        return Results.Text(new JsonObject { ["AccessKeyId"] = key, ["SecretKey"] = secret, ["SessionToken"] = token }.ToJsonString(), "application/json");
+    }
 
     private static IResult Json(JsonObject body) => Results.Text(body.ToJsonString(), "application/x-amz-json-1.1");
 

@@ -52,6 +52,7 @@ public sealed class StackSetup
         await OfferSetup.PublishOffers(tables, setup.Classes, Path.Combine(o.CloudDir, "content", "offers.json"));
         await TournamentSeeding.Seed(tables, setup.Classes);
         await RemoteContent.Publish(setup, o);
+        await AdsSetup.Publish(o, setup);
         return setup;
     }
 

@@ -70,11 +70,12 @@ public partial class LevelComplete
         UserProfile.instance?.OpenApplicationReviewPage(true);
     }
 
-    /// <summary>The interstitial shown as the screen closes; this game carries no adverts, so none is ever due.</summary>
+    /// <summary>Whether the interstitial shows as the screen closes, decided as it opens.</summary>
     private bool DoShowInterestitialAds()
     {
         LevelNo = UserProfile.CurrentLevel;
-        return false;
+        AdsAttemptCounter.IncreaseAttemptCount();
+        return AdMobController_Interstitial.DueAtLevelComplete(LevelNo);
     }
 
     private static bool Online() => UserProfile.instance?.isInternetAvailable() ?? false;

@@ -215,6 +215,11 @@ public partial class LevelComplete : Behaviour, INavigationController
         }
 
         UnlockOrientation();
+        if (showAd)
+        {
+            AdMobController_Interstitial.ShowAtLevelEnd();
+        }
+
         showAd = false;
     }
 

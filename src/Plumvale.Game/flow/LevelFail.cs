@@ -61,6 +61,7 @@ public partial class LevelFail : Behaviour, INavigationController
         }
 
         FirebaseController.analytics.LogScreenName("level_failed");
+        AdsAttemptCounter.IncreaseAttemptCount();
         StartCoroutine(SetHearts());
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
         if (UserProfile.instance is { } profile && profile.levelmode != UserProfile.LevelMode.Cage && theme.Length == 0)
@@ -162,6 +163,11 @@ public partial class LevelFail : Behaviour, INavigationController
         hardLevelParticle?.SetActive(false);
         socialPanel?.SetActive(false);
         GamePlayUI.instance?.ResetLevel();
+        if (AdMobController_Interstitial.IsAdAvailable(false))
+        {
+            AdMobController_Interstitial.ShowAtLevelEnd();
+        }
+
         return true;
     }
 

@@ -72,6 +72,7 @@ public partial class MainMenuDataLoadAsync : Behaviour
             }
 
             Invoke(nameof(EnableFacebookWithDelay), SocialDelay);
+            AdMobController.Instance.Init();
         }
 
         userAgeFetched.Value?.Invoke(isEnableAnalystic);

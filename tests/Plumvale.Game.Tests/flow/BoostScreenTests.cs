@@ -14,7 +14,11 @@ public sealed class BoostScreenTests : IDisposable
 
     private readonly TestGame game = TestGame.Start();
 
-    public BoostScreenTests() => GameProcess.PrepareLevelScreen(game.Host);
+    public BoostScreenTests()
+    {
+        GameProcess.PrepareLevelScreen(game.Host);
+        TestAds.Start(game.Host);
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -136,7 +140,9 @@ public sealed class BoostScreenTests : IDisposable
         game.Advance(0.6f);
         Assert.Equal(9, Screen.Power_Id_Watch);
         game.Tap("WatchVideo_Boost/MainContent-Holder/MainContent/Offer/Bottom-Panel/btn-watch");
-        game.Advance(2f);
+
+        // The video starts half a second after the tap; its result half a second after the game is back.
+        game.Advance(2.5f);
         Assert.Equal("WatchVideo_Boost", game.Stack.PeekScreenName());
         Assert.True(Entry(9).isGetFreePower);
         Assert.Equal(1, Entry(9).GetFreePowerCount);

@@ -7,7 +7,7 @@ namespace Plumvale.Game.Tests.Flow;
 /// <summary>The continue offer as a player meets it: its price, the gem shop when gems are short, the video, the minimised offer.</summary>
 public sealed class ContinueOfferTests : IDisposable
 {
-    private readonly SessionGame session = SessionGame.Start(1);
+    private readonly SessionGame session = SessionGame.StartWithAds(1);
 
     public void Dispose() => session.Dispose();
 

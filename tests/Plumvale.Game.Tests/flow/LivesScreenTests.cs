@@ -20,6 +20,7 @@ public sealed class LivesScreenTests : IDisposable
         new GameObject("Profile").AddComponent<UserProfile>();
         LevelEndTemplates.Register(game.Host.Resources);
         LivesTemplates.Register(game.Host.Resources);
+        TestAds.Start(game.Host);
     }
 
     public void Dispose() => game.Dispose();
@@ -107,14 +108,16 @@ public sealed class LivesScreenTests : IDisposable
         game.Tap(Buttons + "btn-watch");
         game.Advance(0.6f);
         Assert.NotNull(GameObject.Find(TestVideoPlayer.ObjectName));
-        game.Advance(1.5f);
+
+        // The result comes half a second after the game is back from the video.
+        game.Advance(2f);
 
         Assert.Equal(1, Lives.livesCount);
         Assert.Null(GameObject.Find(Screen));
     }
 
     [Fact]
-    public void A_video_closed_early_gives_nothing_and_offers_the_video_again()
+    public void A_video_closed_early_gives_nothing_and_the_spent_video_is_not_offered_again()
     {
         var video = (LocalVideoService)VideoAds.For(game.Host);
         video.Length = 3f;
@@ -124,10 +127,11 @@ public sealed class LivesScreenTests : IDisposable
         game.Tap(Buttons + "btn-watch");
         game.Advance(1f);
         game.Tap(TestVideoPlayer.ObjectName + "/btn-close");
-        game.Advance(0.5f);
+        game.Advance(1f);
 
+        // The network gives each video once; the next one is still loading when the failure comes.
         Assert.Equal(0, Lives.livesCount);
-        Assert.True(Shown("btn-watch"));
+        Assert.False(Shown("btn-watch"));
     }
 
     [Fact]

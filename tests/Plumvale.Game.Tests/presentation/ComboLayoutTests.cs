@@ -14,7 +14,7 @@ public sealed class ComboLayoutTests
 {
     private static SessionGame ComboShown(int level, int width, int height)
     {
-        var session = SessionGame.Start(level, width, height);
+        var session = SessionGame.StartWithAds(level, width, height);
         if (width > height)
         {
             // The headless start holds the orientation it began with; the window's start sees its aspect.

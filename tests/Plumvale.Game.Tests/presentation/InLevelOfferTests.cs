@@ -25,7 +25,7 @@ public sealed class InLevelOfferTests
     [Fact]
     public void The_free_moves_video_adds_its_moves_once_a_level()
     {
-        using var session = SessionGame.Start(6);
+        using var session = SessionGame.StartWithAds(6);
         var ui = session.UI;
         ui.moveCount = 11;
         ui.updateMovesCountText(false);
@@ -52,7 +52,7 @@ public sealed class InLevelOfferTests
     [Fact]
     public void A_move_that_leaves_ten_moves_offers_five_free_moves()
     {
-        using var session = SessionGame.Start(6);
+        using var session = SessionGame.StartWithAds(6);
         var ui = session.UI;
         ui.moveCount = 11;
         var (output, failure) = Tutorials.TutorialRun.Script(session.Game, "play-bot 1\n");
@@ -66,7 +66,7 @@ public sealed class InLevelOfferTests
     [Fact]
     public void The_first_combo_ever_is_free_and_places_its_bomb_without_counting_a_move()
     {
-        using var session = SessionGame.Start(6);
+        using var session = SessionGame.StartWithAds(6);
         var ui = session.UI;
         FirebaseController.remoteConfig.power_combo_cap_level = 1;
         Preferences.SetInt(GamePlayUI.ComboHelpKey, 1);
@@ -98,7 +98,7 @@ public sealed class InLevelOfferTests
     [Fact]
     public void The_combo_help_never_holds_the_board_a_drag_plays_and_puts_it_away()
     {
-        using var session = SessionGame.Start(6);
+        using var session = SessionGame.StartWithAds(6);
         var ui = session.UI;
         FirebaseController.remoteConfig.power_combo_cap_level = 1;
         session.Profile.ComboPowerRewardedMoves = 5;
@@ -119,7 +119,7 @@ public sealed class InLevelOfferTests
     [Fact]
     public void The_combo_strike_on_a_boss_level_opens_no_full_bar_tutorial()
     {
-        using var session = SessionGame.Start(HelpMatchBossOnfire.Level);
+        using var session = SessionGame.StartWithAds(HelpMatchBossOnfire.Level);
         var ui = session.UI;
         FirebaseController.remoteConfig.power_combo_cap_level = 1;
         Preferences.SetInt(GamePlayUI.ComboBossHelpKey, 1);
@@ -138,7 +138,7 @@ public sealed class InLevelOfferTests
     [Fact]
     public void A_tap_on_the_combo_while_a_booster_is_in_use_does_nothing_unless_its_bubble_is_shown()
     {
-        using var session = SessionGame.Start(6);
+        using var session = SessionGame.StartWithAds(6);
         var ui = session.UI;
         ui.PowerComboButton!.SetActive(true);
         ui.isPowerInUse = true;

@@ -32,6 +32,15 @@ internal sealed class SessionGame : IDisposable
         return session;
     }
 
+    /// <summary>A session whose ad service started as a consenting adult's start starts it, with its videos loaded.</summary>
+    public static SessionGame StartWithAds(int level, int width = 540, int height = 960)
+    {
+        var session = new SessionGame(TestGame.Start(width, height));
+        TestAds.Start(session.Host);
+        session.StartLevel(level);
+        return session;
+    }
+
     /// <summary>A session on a game already started, for tests that set up its data first.</summary>
     public static SessionGame Attach(TestGame game) => new(game);
 

@@ -154,6 +154,12 @@ public partial class DataBaseManager
             return;
         }
 
+        if (StaticVideoAdsController.IsHouseVideoConstant(constant))
+        {
+            StaticVideoAdsController.Instance.SetValueFromAWS(constant, value);
+            return;
+        }
+
         if (constant == "IsEnableFaceBook")
         {
             ApplySocialSwitch(value);

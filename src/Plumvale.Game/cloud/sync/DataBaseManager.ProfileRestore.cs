@@ -36,6 +36,8 @@ public partial class DataBaseManager
             CopyRowAhead(row);
         }
 
+        ApplyAdStatistics(row);
+
         var profile = UserProfile.instance;
         userOfferId = row.UserOfferId;
         DateForOfferTableRangeKey = string.IsNullOrEmpty(row.UserOfferStartDate) ? "NA" : row.UserOfferStartDate;

@@ -71,7 +71,7 @@ public partial class DataBaseManager
             LanguageCode = NotEmpty(LocaleManager.HasInstance ? LocaleManager.Instance.currentLocale?.languageLocale : null),
             InstalledGames = NotEmpty(profile?.OtherInstalledGames),
             ShowAds = Preferences.GetInt("IsAdsRemoved", 0) == 1 ? 0 : 1,
-            IsAdEnabledFromServer = 0,
+            IsAdEnabledFromServer = AdEnabledFromServerForRow(),
             UserOfferId = RowOfferId(),
             UserOfferStartDate = NotEmpty(DateForOfferTableRangeKey),
             GeneratePower = other.Sum(l => l.PowersCreated),

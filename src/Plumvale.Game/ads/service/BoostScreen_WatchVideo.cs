@@ -46,9 +46,14 @@ public partial class BoostScreen_WatchVideo : Behaviour
             rewardPaid = true;
             ObjBoostScreen.SetPowerData(Power_Id);
         }
+
+        if (!isWatchVideoScreen)
+        {
+            FirebaseController.analytics.LogScreenName("boost_freepower");
+        }
     }
 
-    /// <summary>The offer's button: the popup goes and the video plays.</summary>
+    /// <summary>The offer's button: with a connection the popup goes and the video plays half a second later.</summary>
     public void OnWatchButtonPressed(GameObject clickedButton)
     {
         if (!InputController.canInput)
@@ -56,12 +61,25 @@ public partial class BoostScreen_WatchVideo : Behaviour
             return;
         }
 
-        InputController.DisableInputForDelay(0.5f);
+        InputController.DisableInputForDelay(0.7f);
         LevelComplete.Tap(clickedButton, ButtonTypes.Pink_button_type_1);
+        if (!AdMobController.Network.IsReachable)
+        {
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+            return;
+        }
+
+        Invoke(nameof(WatchVideo), 0.5f);
+    }
+
+    /// <summary>Closes the popup, then shows the boost screen's video.</summary>
+    public void WatchVideo()
+    {
         StackManager.Instance.OnBackButtonPressed(true);
         AdMobController.ShowRewardedVideo(AdPlacement.BoostScreen);
     }
 
+    /// <summary>The close button, and the reward's own button, which holds input longer while the level starts.</summary>
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
         if (!InputController.canInput)
@@ -69,10 +87,20 @@ public partial class BoostScreen_WatchVideo : Behaviour
             return;
         }
 
-        InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
-        StackManager.Instance.OnBackButtonPressed(true);
+        var reward = !isWatchVideoScreen;
+        InputController.DisableInputForDelay(reward ? 1.5f : 0.5f);
+        LevelComplete.Tap(clickedButton, reward ? ButtonTypes.Pink_button_type_1 : ButtonTypes.close_button);
+        if (reward)
+        {
+            Invoke(nameof(OnClose), 0.5f);
+        }
+        else
+        {
+            OnClose();
+        }
     }
+
+    public void OnClose() => StackManager.Instance.OnBackButtonPressed(true);
 
     /// <summary>Closing the reward starts the level with the free power.</summary>
     protected override void OnDisable()

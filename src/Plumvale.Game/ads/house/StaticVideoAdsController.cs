@@ -1,0 +1,419 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The house videos: short clips of the maker's other games, offered as a rewarded video. This file is their content
+/// side: the list in the object store, its download with the icons and clips into a cache folder within a version and
+/// per-run limits set by three cloud constants, and the choice of the next clip. Clips are animated images.
+/// </summary>
+public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsController>
+{
+    public const string CacheFolder = "VideoAdsWSA";
+
+    public const string ListFile = "VideoWSA.csv";
+
+    /// <summary>The clips' file extension; the clips are animated images the game decodes frame by frame.</summary>
+    public const string VideoExtension = ".gif";
+
+    public const string IconExtension = ".png";
+
+    public const string VersionKey = "currentVersionForVideoWSA";
+
+    public const string VersionCountKey = "currentVersionVideoCountForVideoWSA";
+
+    public const string DownloadLimitKey = "sessionWiseVideoDownloadLimitForVideoWSA";
+
+    public const string ShowLimitKey = "sessionWiseShowVideoLimitForVideoWSA";
+
+    /// <summary>Names a cached file may have: no folder, no dots in front, nothing but letters, digits and "_-.".</summary>
+    private static readonly Regex SafeName = new("^[A-Za-z0-9_-][A-Za-z0-9_.-]{0,99}$", RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(50));
+
+    /// <summary>This game's own store id; its row is left out of the list.</summary>
+    public string gameWindowStoreId = "9NPLUMVALE";
+    public string dynamicLinkBucket = "windowsvideoads";
+    public string dynamicLinkPathInBucket = "video";
+    public int currentVersion;
+    public int lastStoreVideoVersion;
+    public int currentVersionVideoCount;
+    public int sessionWiseVideoDownloadLimit = 5;
+    public int sucessfullyDownloadCount;
+    public int sessionWiseShowVideoLimit = 2;
+    public int sucessfullyShowVideoCount;
+    public bool isGetValueFromConstant;
+    public List<VideoDetailsForWSA> lstVideoDetails = [];
+    public List<VideoDetailsForWSA> lstRemainingToDisplayVideo = [];
+    public VideoDetailsForWSA? currentActiveVideoDetails;
+
+    private bool started;
+
+    /// <summary>Whether a cloud constant is one of the house videos'.</summary>
+    public static bool IsHouseVideoConstant(string name) => name.Contains(VersionKey, StringComparison.Ordinal)
+        || name.Contains(DownloadLimitKey, StringComparison.Ordinal) || name.Contains(ShowLimitKey, StringComparison.Ordinal);
+
+    /// <summary>The data folder's path of a cached file, or null for a name that could leave the cache.</summary>
+    public static string? CachePath(string name) => SafeName.IsMatch(name) && !name.Contains("..", StringComparison.Ordinal) ? CacheFolder + "/" + name : null;
+
+    /// <summary>Whether a file is in the cache.</summary>
+    public static bool FileExitsAtPath(string? path) => path != null && GameHost.Current.Data.Exists(path);
+
+    /// <summary>Applies one cloud constant of the house videos.</summary>
+    public void SetValueFromAWS(string getKey, string getValue)
+    {
+        EnsureStarted();
+        if (getKey.Contains(VersionKey, StringComparison.Ordinal))
+        {
+            if (isGetValueFromConstant)
+            {
+                return;
+            }
+
+            var parts = getValue.Split(',');
+            currentVersion = WholeNumber(parts[0], 1);
+            currentVersionVideoCount = parts.Length > 1 ? WholeNumber(parts[1], 0) : 0;
+            Preferences.SetInt(VersionKey, currentVersion);
+            Preferences.SetInt(VersionCountKey, currentVersionVideoCount);
+            if (lastStoreVideoVersion < currentVersion)
+            {
+                isGetValueFromConstant = true;
+                removeAllFilesFromFolder();
+                Invoke(nameof(callDownloadVideoFileFromS3), 2f);
+            }
+        }
+        else if (getKey.Contains(DownloadLimitKey, StringComparison.Ordinal))
+        {
+            sessionWiseVideoDownloadLimit = WholeNumber(getValue, sessionWiseVideoDownloadLimit);
+            Preferences.SetInt(DownloadLimitKey, sessionWiseVideoDownloadLimit);
+        }
+        else if (getKey.Contains(ShowLimitKey, StringComparison.Ordinal))
+        {
+            var limit = WholeNumber(getValue, sessionWiseShowVideoLimit);
+            if (limit > 0 && sessionWiseShowVideoLimit == 0)
+            {
+                sessionWiseShowVideoLimit = limit;
+                initVideoAfterConstantValue();
+            }
+
+            sessionWiseShowVideoLimit = limit;
+            Preferences.SetInt(ShowLimitKey, limit);
+        }
+
+        Preferences.Save();
+    }
+
+    /// <summary>Whether a house video can be shown now: within the run's show limit and with a cached clip in the round.</summary>
+    public bool isVideoAviableToShow()
+    {
+        if (sucessfullyShowVideoCount >= sessionWiseShowVideoLimit)
+        {
+            return false;
+        }
+
+        if (lstRemainingToDisplayVideo.Count == 0)
+        {
+            lstRemainingToDisplayVideo.AddRange(lstVideoDetails.Where(v => v.isVideoDownloaded));
+            if (lstRemainingToDisplayVideo.Count == 0)
+            {
+                return false;
+            }
+        }
+
+        var gone = lstRemainingToDisplayVideo.Where(v => !FileExitsAtPath(CachePath(v.gameVideoName.TrimEnd() + VideoExtension))).ToList();
+        foreach (var v in gone)
+        {
+            v.isVideoDownloaded = false;
+        }
+
+        if (gone.Count > 0)
+        {
+            lstRemainingToDisplayVideo.RemoveAll(v => !v.isVideoDownloaded);
+        }
+
+        return lstRemainingToDisplayVideo.Count > 0;
+    }
+
+    /// <summary>The cache path of the next clip, drawn at random from the round, or the empty text.</summary>
+    public string getVideoPathForPlay()
+    {
+        var tries = lstRemainingToDisplayVideo.Count;
+        for (var i = 0; i < tries && lstRemainingToDisplayVideo.Count > 0; i++)
+        {
+            var entry = lstRemainingToDisplayVideo[Rng.Range(0, lstRemainingToDisplayVideo.Count)];
+            lstRemainingToDisplayVideo.Remove(entry);
+            var path = CachePath(entry.gameVideoName.TrimEnd() + VideoExtension);
+            if (FileExitsAtPath(path))
+            {
+                currentActiveVideoDetails = entry;
+                return path!;
+            }
+        }
+
+        return string.Empty;
+    }
+
+    /// <summary>Parses the list: header skipped, rows of five fields, this game's own row left out.</summary>
+    public void GetDataFromCSV(string text)
+    {
+        foreach (var line in text.Split('\n').Skip(1))
+        {
+            if (line.Trim().Length == 0 || !line.Contains(',', StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var f = line.Split(',');
+            if (f.Length < 5 || !int.TryParse(NoBlanks(f[0]), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+            {
+                // A short row or one without a whole-number id names nothing to fetch.
+                continue;
+            }
+
+            var entry = new VideoDetailsForWSA(id, f[1].TrimEnd(), NoBlanks(f[3]), NoBlanks(f[2]), NoBlanks(f[4]));
+            if (entry.windowStoreId != gameWindowStoreId)
+            {
+                lstVideoDetails.Add(entry);
+            }
+        }
+
+        lastStoreVideoVersion = currentVersion;
+        if (sessionWiseShowVideoLimit > 0)
+        {
+            initVideoAfterConstantValue();
+        }
+    }
+
+    public void initVideoAfterConstantValue()
+    {
+        sucessfullyDownloadCount = 0;
+        sucessfullyShowVideoCount = 0;
+        if (lastStoreVideoVersion >= currentVersion)
+        {
+            checkVideoAtStorePath();
+        }
+
+        DownloadVideoFromS3();
+    }
+
+    /// <summary>Marks the cached clips; a clip without its icon is not offered.</summary>
+    public void checkVideoAtStorePath()
+    {
+        foreach (var entry in lstVideoDetails)
+        {
+            entry.isVideoDownloaded = FileExitsAtPath(CachePath(entry.gameVideoName + VideoExtension));
+            var icon = CachePath(entry.gameImageName + IconExtension);
+            if (FileExitsAtPath(icon) && LoadIcon(GameHost.Current.Data.ReadBytes(icon!)) is { } sprite)
+            {
+                entry.gameIconImage = sprite;
+            }
+            else
+            {
+                entry.isVideoDownloaded = false;
+            }
+        }
+    }
+
+    /// <summary>The next step of the download chain: one entry at a time, within the run's download limit.</summary>
+    public void DownloadVideoFromS3()
+    {
+        if (sucessfullyDownloadCount >= sessionWiseVideoDownloadLimit || lstVideoDetails.Count == 0)
+        {
+            return;
+        }
+
+        var next = lstVideoDetails.FirstOrDefault(v => !v.isVideoDownloaded && !v.isVideoDownloadedFailed);
+        if (next == null)
+        {
+            return;
+        }
+
+        var entry = lstVideoDetails.First(v => v.id == next.id);
+        entry.isVideoDownloadedFailed = true;
+        if (entry.windowStoreId != gameWindowStoreId)
+        {
+            callDownloadGameIconFromS3(entry, currentVersion);
+        }
+        else
+        {
+            DownloadVideoFromS3();
+        }
+    }
+
+    public void callDownloadGameIconFromS3(VideoDetailsForWSA entry, int version)
+    {
+        var name = entry.gameImageName.TrimEnd();
+        var path = CachePath(name + IconExtension);
+        if (path == null || FileExitsAtPath(path))
+        {
+            callDownloadVideoFromS3(entry, version);
+            return;
+        }
+
+        Fetch(name + IconExtension, (ok, bytes) =>
+        {
+            if (version != currentVersion)
+            {
+                return;
+            }
+
+            if (ok && bytes != null && LoadIcon(bytes) is { } sprite)
+            {
+                WriteCache(path, bytes);
+                if (lstVideoDetails.FirstOrDefault(v => v.gameImageName.TrimEnd().Contains(name, StringComparison.Ordinal)) is { } owner)
+                {
+                    owner.gameIconImage = sprite;
+                }
+            }
+
+            callDownloadVideoFromS3(entry, version);
+        });
+    }
+
+    public void callDownloadVideoFromS3(VideoDetailsForWSA entry, int version)
+    {
+        var name = entry.gameVideoName.TrimEnd();
+        var path = CachePath(name + VideoExtension);
+        if (path == null || FileExitsAtPath(path))
+        {
+            DownloadVideoFromS3();
+            return;
+        }
+
+        Fetch(name + VideoExtension, (ok, bytes) =>
+        {
+            if (version != currentVersion)
+            {
+                return;
+            }
+
+            if (ok && bytes != null && HouseClip.IsClip(bytes))
+            {
+                WriteCache(path, bytes);
+                sucessfullyDownloadCount++;
+                if (lstVideoDetails.FirstOrDefault(v => v.gameVideoName.TrimEnd().Contains(name, StringComparison.Ordinal)) is { } owner)
+                {
+                    owner.isVideoDownloaded = true;
+                }
+            }
+
+            DownloadVideoFromS3();
+        });
+    }
+
+    /// <summary>Fetches the list; it is cached enciphered and parsed.</summary>
+    public void callDownloadVideoFileFromS3()
+    {
+        Fetch(ListFile, (ok, bytes) =>
+        {
+            if (ok && bytes != null)
+            {
+                var text = System.Text.Encoding.UTF8.GetString(bytes);
+                WriteCache(CachePath(ListFile)!, System.Text.Encoding.UTF8.GetBytes(DataEncryptor.Encrypt(text)));
+                GetDataFromCSV(text);
+            }
+
+            isGetValueFromConstant = false;
+        });
+    }
+
+    /// <summary>A new list: the cached list goes (icons and clips stay for names that come back), and the run starts over.</summary>
+    public void removeAllFilesFromFolder()
+    {
+        var list = CachePath(ListFile)!;
+        if (FileExitsAtPath(list))
+        {
+            GameHost.Current.Data.Delete(list);
+        }
+
+        lstVideoDetails.Clear();
+        lstRemainingToDisplayVideo.Clear();
+        sucessfullyDownloadCount = 0;
+    }
+
+    /// <summary>The clips cached now, for the driver.</summary>
+    public IEnumerable<string> CachedClips() => lstVideoDetails.Where(v => v.isVideoDownloaded).Select(v => v.gameVideoName);
+
+    protected override void Start()
+    {
+        EnsureStarted();
+        StartVideoPlayer();
+    }
+
+    private void EnsureStarted()
+    {
+        if (started)
+        {
+            return;
+        }
+
+        started = true;
+        AdsScriptSteps.HouseVideoLines = () => DescribeHouseVideos();
+        currentVersion = lastStoreVideoVersion = Preferences.GetInt(VersionKey, 0);
+        currentVersionVideoCount = Preferences.GetInt(VersionCountKey, 0);
+        sessionWiseVideoDownloadLimit = Preferences.GetInt(DownloadLimitKey, 5);
+        sessionWiseShowVideoLimit = Preferences.GetInt(ShowLimitKey, 2);
+        if (currentVersion == 0)
+        {
+            return;
+        }
+
+        var list = CachePath(ListFile)!;
+        if (!FileExitsAtPath(list))
+        {
+            callDownloadVideoFileFromS3();
+            return;
+        }
+
+        var stored = GameHost.Current.Data.ReadText(list) ?? string.Empty;
+        var plain = Decipher(stored);
+        WriteCache(list, System.Text.Encoding.UTF8.GetBytes(DataEncryptor.Encrypt(plain)));
+        GetDataFromCSV(plain);
+    }
+
+    private IEnumerable<string> DescribeHouseVideos()
+    {
+        var cached = CachedClips().ToList();
+        yield return "house videos: version " + currentVersion.ToString(CultureInfo.InvariantCulture) + ", listed " + lstVideoDetails.Count.ToString(CultureInfo.InvariantCulture)
+            + ", cached " + cached.Count.ToString(CultureInfo.InvariantCulture) + (cached.Count > 0 ? " (" + string.Join(", ", cached) + ")" : string.Empty)
+            + ", shown " + sucessfullyShowVideoCount.ToString(CultureInfo.InvariantCulture) + " of " + sessionWiseShowVideoLimit.ToString(CultureInfo.InvariantCulture)
+            + ", last show " + LastResult;
+    }
+
+    /// <summary>A list that does not decipher was stored plain: the cipher hands it back as it is.</summary>
+    private static string Decipher(string stored) => DataEncryptor.Decrypt(stored);
+
+    /// <summary>Writes a cache file whole through a temporary file, so a kill never leaves half of one.</summary>
+    private static void WriteCache(string path, byte[] bytes) => GameHost.Current.Data.WriteAside(path, bytes);
+
+    private static Sprite? LoadIcon(byte[]? bytes)
+    {
+        try
+        {
+            return bytes == null ? null : HouseClip.Icon(bytes);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    private void Fetch(string objectName, Action<bool, byte[]?> done) =>
+        AwsRest.Instance.GetS3Object(dynamicLinkBucket + "/" + dynamicLinkPathInBucket, objectName, false, "us-west-2", (ok, bytes, error) =>
+        {
+            if (!ok)
+            {
+                Log.Info($"house videos: {objectName} not fetched: {error}");
+            }
+
+            if (this)
+            {
+                done(ok, bytes);
+            }
+        });
+
+    private static int WholeNumber(string text, int fallback) =>
+        int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : fallback;
+
+    private static string NoBlanks(string text) => string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
+}

@@ -1,0 +1,252 @@
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the shared statistics row of the ads ("ConditionalAds" in <see cref="AdsTableName"/>) and the player's
+/// own ad counters on the profile row. Every count is an atomic add on the service, so devices never overwrite one
+/// another; nothing is read back and no screen waits for an answer.
+/// </summary>
+public partial class DataBaseManager
+{
+    public const string AdsTableName = "zq_ads_data";
+
+    public const string adtablehashkey = "ConditionalAds";
+
+    /// <summary>How a rewarded video the player started ended.</summary>
+    public enum AdResponse
+    {
+        Completed = 1,
+        Failed = 2,
+        None = 3,
+    }
+
+    /// <summary>The last statistics step and how it went, for the driver.</summary>
+    public string LastAdStatistics { get; private set; } = "none";
+
+    private bool AdStatisticsAllowed => Constants.AWSSync && HasConnection && (UserProfile.instance?.isInternetAvailable() ?? false);
+
+    /// <summary>
+    /// Counts a video's outcome on the statistics row (a completed one also under its placement's name) and on the
+    /// player's row. Waits for the tester check first, so the count goes to the player's own class of tables.
+    /// </summary>
+    public void UpdateAdViewData(AdResponse type, AdPlacement adFromScreen)
+    {
+        if (!AdStatisticsAllowed || !TesterKnown(() => UpdateAdViewData(type, adFromScreen)))
+        {
+            return;
+        }
+
+        var names = type switch
+        {
+            AdResponse.Completed => new[] { "TotalButtonClicked", "TotalAdCompleted", adFromScreen.ToString() },
+            AdResponse.Failed => ["TotalButtonClicked", "TotalAdFailed"],
+            _ => [],
+        };
+        if (names.Length > 0)
+        {
+            AddToAdsRow("UpdateAdViewData", names, null);
+        }
+
+        UpdateUserAdsData();
+    }
+
+    /// <summary>The player's row: one more video, and the average per session as it stands now.</summary>
+    public void UpdateUserAdsData()
+    {
+        if (!AdStatisticsAllowed || string.IsNullOrEmpty(UserProfile.uniqueId))
+        {
+            return;
+        }
+
+        var average = AdMobController.GetAvgAdsPerSession();
+        if (!float.IsFinite(average))
+        {
+            // No session counted yet: the service would refuse the whole update, so the video is counted alone.
+            average = 0;
+        }
+
+        var request = new UpdateItemRequest
+        {
+            TableName = TableName(UserProfileTableName),
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(UserProfile.uniqueId) },
+            UpdateExpression = "SET #a = if_not_exists(#a, :zero) + :val, #b = :val1",
+            ExpressionAttributeNames = new Dictionary<string, string> { ["#a"] = "TotalAdsShown", ["#b"] = "AvgAdsPerSession" },
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue>
+            {
+                [":val"] = new() { N = "1" },
+                [":zero"] = new() { N = "0" },
+                [":val1"] = new() { N = average.ToString(CultureInfo.InvariantCulture) },
+            },
+        };
+        Run("UpdateUserAdsData", (c, t) => c.Tables.UpdateItemAsync(request, t), answer => NoteAdStatistics("UpdateUserAdsData", answer.Succeeded, answer.Error?.Message));
+    }
+
+    /// <summary>Looks for the statistics row: counts this device as able to show ads, or creates the row.</summary>
+    public void CheckAdsConditionsTable()
+    {
+        if (!AdStatisticsAllowed)
+        {
+            return;
+        }
+
+        var request = new GetItemRequest
+        {
+            TableName = TableName(AdsTableName),
+            Key = new Dictionary<string, AttributeValue> { ["ConditionTitle"] = new(adtablehashkey) },
+        };
+        Run("CheckAdsConditionsTable", (c, t) => c.Tables.GetItemAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                NoteAdStatistics("CheckAdsConditionsTable", false, answer.Error?.Message);
+            }
+            else if (answer.Value?.Item is { Count: > 0 })
+            {
+                UpdateAdAvailbleUsers();
+            }
+            else
+            {
+                InsertAdsConditionData();
+            }
+        });
+    }
+
+    /// <summary>Creates the statistics row with this device counted as able to show ads.</summary>
+    public void InsertAdsConditionData()
+    {
+        if (!HasConnection)
+        {
+            return;
+        }
+
+        var item = new Dictionary<string, AttributeValue> { ["ConditionTitle"] = new(adtablehashkey) };
+        foreach (var (name, value) in AdsData.NewRow())
+        {
+            item[name] = new AttributeValue { N = value.ToString(CultureInfo.InvariantCulture) };
+        }
+
+        // Only where no row stands yet: a second device creating it at the same moment must not reset the counts.
+        var request = new PutItemRequest { TableName = TableName(AdsTableName), Item = item, ConditionExpression = "attribute_not_exists(ConditionTitle)" };
+        Run("InsertAdsConditionData", (c, t) => c.Tables.PutItemAsync(request, t), answer =>
+        {
+            NoteAdStatistics("InsertAdsConditionData", answer.Succeeded, answer.Error?.Message);
+            if (answer.Succeeded)
+            {
+                SetOnce("UserAvailableForAds");
+            }
+        });
+    }
+
+    /// <summary>Counts this device once as able to show ads.</summary>
+    public void UpdateAdAvailbleUsers() => CountDeviceOnce("UserAvailableForAds", "UsersAvailableForAds", "UpdateAdAvailbleUsers");
+
+    /// <summary>Counts this device once among those the server switched ads on for.</summary>
+    public void UpdateAdsAffectedUsers() => CountDeviceOnce("AdsEnabledForUser", "TotalAffectedUsers", "UpdateAdsAffectedUsers");
+
+    /// <summary>
+    /// What a restored profile row says of ads: the device is counted as able to show them, the server's switch
+    /// becomes the ad service's flag, and a switch that is on counts the device among those it reached.
+    /// </summary>
+    public void ApplyAdStatistics(UsersProfileData row)
+    {
+        if (AdMobController.CheckIfAdsToBeServed())
+        {
+            UpdateAdAvailbleUsers();
+        }
+
+        var enabled = row.IsAdEnabledFromServer == 1;
+        AdMobController.Instance.IsAdvertEnabledFromServer = enabled;
+        if (enabled)
+        {
+            UpdateAdsAffectedUsers();
+        }
+    }
+
+    /// <summary>The ad service's flag as a new profile row carries it.</summary>
+    public static int AdEnabledFromServerForRow() => AdMobController.HasInstance && AdMobController.Instance.IsAdvertEnabledFromServer ? 1 : 0;
+
+    private void CountDeviceOnce(string preference, string counter, string label)
+    {
+        if (!AdStatisticsAllowed || Plumvale.Engine.Preferences.GetInt(preference, 0) != 0)
+        {
+            return;
+        }
+
+        AddToAdsRow(label, [counter], () => SetOnce(preference));
+    }
+
+    /// <summary>
+    /// Raises each named counter of the statistics row by one. A counter the row lacks starts from zero rather than
+    /// failing the whole update, so a placement new to the row is counted too.
+    /// </summary>
+    private void AddToAdsRow(string label, IReadOnlyList<string> counters, Action? done)
+    {
+        var names = new Dictionary<string, string>();
+        var terms = new List<string>();
+        for (var i = 0; i < counters.Count; i++)
+        {
+            var alias = "#" + (char)('a' + i);
+            names[alias] = counters[i];
+            terms.Add($"{alias} = if_not_exists({alias}, :zero) + :val");
+        }
+
+        var request = new UpdateItemRequest
+        {
+            TableName = TableName(AdsTableName),
+            Key = new Dictionary<string, AttributeValue> { ["ConditionTitle"] = new(adtablehashkey) },
+            UpdateExpression = "SET " + string.Join(", ", terms),
+            ExpressionAttributeNames = names,
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":val"] = new() { N = "1" }, [":zero"] = new() { N = "0" } },
+        };
+        Run(label, (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        {
+            NoteAdStatistics(label, answer.Succeeded, answer.Error?.Message);
+            if (answer.Succeeded)
+            {
+                done?.Invoke();
+            }
+        });
+    }
+
+    private static void SetOnce(string preference)
+    {
+        Plumvale.Engine.Preferences.SetInt(preference, 1);
+        Plumvale.Engine.Preferences.Save();
+    }
+
+    private void NoteAdStatistics(string label, bool succeeded, string? error)
+    {
+        LastAdStatistics = succeeded ? label + ": done" : label + ": failed";
+        if (!succeeded)
+        {
+            DebugLogs(label, error ?? "failed");
+        }
+    }
+}
+
+/// <summary>The shared statistics row of the ads: its counters, all created at 0 but the first device's count.</summary>
+public sealed class AdsData
+{
+    public string ConditionTitle { get; set; } = DataBaseManager.adtablehashkey;
+
+    public int TotalAffectedUsers { get; set; }
+
+    public int UsersAvailableForAds { get; set; }
+
+    public int TotalAdCompleted { get; set; }
+
+    public int TotalAdFailed { get; set; }
+
+    public int TotalAdClicked { get; set; }
+
+    public int TotalButtonClicked { get; set; }
+
+    /// <summary>The counters of a row made by the first device that looks for it.</summary>
+    public static IEnumerable<(string Name, int Value)> NewRow() =>
+    [
+        ("UsersAvailableForAds", 1), ("TotalAffectedUsers", 0), ("TotalAdCompleted", 0), ("TotalAdFailed", 0),
+        ("TotalAdClicked", 0), ("TotalButtonClicked", 0),
+    ];
+}
