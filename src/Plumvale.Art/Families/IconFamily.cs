@@ -6,7 +6,8 @@ namespace Plumvale.Art.Families;
 
 /// <summary>
 /// The UI kit's icons, 64 × 64 design units: "icon-coin", "icon-gem", "icon-heart", "icon-star", "icon-lock",
-/// "icon-settings", "icon-sound-on" / "-off", "icon-music-on" / "-off", "icon-gift", "icon-trophy", the chest tiers
+/// "icon-settings", "icon-sound-on" / "-off", "icon-music-on" / "-off", "icon-gift", "icon-trophy", "icon-crown" (the
+/// first of a friends' ranking), the chest tiers
 /// "chest-wood", "chest-silver", "chest-gold", and the boosters "booster-hammer", "booster-swap",
 /// "booster-column", "booster-row", "booster-bomb", "booster-rainbow", "booster-moves" (five moves, as the continue
 /// offer and the treasure give them), and the boosts picked before a level that have no board booster of their own:
@@ -31,6 +32,11 @@ internal static partial class IconFamily
         book.Add(Sheet, "icon-music-off", S, S, c => Music(c, on: false));
         book.Add(Sheet, "icon-gift", S, S, c => Gift(c, Palette.Candy[7], Palette.Gold));
         book.Add(Sheet, "icon-trophy", S, S, Trophy);
+        book.Add(Sheet, "icon-crown", S, S, c =>
+        {
+            using var crown = CrownPath(32, 36, 52);
+            Gloss.Body(c, crown, Palette.Gold, 2.2f);
+        });
         book.Add(Sheet, "chest-wood", S, S, c => Chest(c, Palette.Wood, Palette.Steel));
         book.Add(Sheet, "chest-silver", S, S, c => Chest(c, Palette.Silver, Palette.Steel.Darker(0.2f)));
         book.Add(Sheet, "chest-gold", S, S, c => Chest(c, Palette.Gold, Palette.Candy[6]));

@@ -81,7 +81,7 @@ public static class FacebookPanelTemplate
         face.PreserveAspect = true;
         face.RaycastTarget = false;
         face.RectTransform.Stretch();
-        var crown = SocialPopupTemplates.Picture(frame.Transform, "Image-Crown", "crown", new Vector2(0, 36), 40);
+        var crown = SocialPopupTemplates.Picture(frame.Transform, "Image-Crown", "icon-crown", new Vector2(0, 36), 40);
         crown.GameObject.SetActive(false);
         Text(row.Transform, "Text-name", 24, new Vector2(170, 14), new Vector2(130, 34));
         Text(row.Transform, "Text-score", 24, new Vector2(170, -16), new Vector2(130, 34)).FontStyle = FontStyle.Bold;

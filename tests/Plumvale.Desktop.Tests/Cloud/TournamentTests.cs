@@ -93,6 +93,8 @@ public sealed partial class TournamentTests(CloudStack stack) : IDisposable
         // win (or leaving the map for the menu when it opens none), as the player would once the board has settled.
         var played = Run(a, "wait-screen Tournament 20\nwait 5\nkey back\nwait 1\nlevel 25\nplay-bot 60\nframes 900\nkey back\nwait 5\nkey back\nwait 2\n"
             + "level 26\nplay-bot 60\nframes 900\ndump level\ndump tournament\nkey back\nwait 2\n"
+            // A player with no purchase past level 16 is offered the starter pack on the map after a level.
+            + "wait-screen StartupScreen 20\nwait 2\nkey back\nwait 2\n"
             + "advance-clock 4400\nwait-screen Tournament 20\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
             + "dump screens\ndump tournament\ndump profile\ntap Tournament_Winner/Fit/MainContent/Bottom-Panel/btn-claim\nwait 3\ndump tournament\ndump profile\nquit\n");
         Assert.Contains("result won", played);

@@ -148,14 +148,14 @@ public sealed class LivesScreenTests : IDisposable
     }
 
     [Fact]
-    public void Asking_friends_from_the_full_lives_popup_says_the_network_cannot_be_reached()
+    public void Asking_friends_from_the_full_lives_popup_logged_out_invites_the_player_to_connect_first()
     {
         game.Stack.SpawnUIScreen(LivesTemplates.FullLivesName, false, true);
         game.Advance(1f);
         game.Tap(LivesTemplates.FullLivesName + "/SafeArea/MainContent/Buttons/btn-ask-lives");
         game.Advance(1f);
 
-        Assert.Equal("CommonPopup", game.Stack.PeekScreenName());
+        Assert.Equal("Facebook-Connection", game.Stack.PeekScreenName());
     }
 
     private void Open(int lives)

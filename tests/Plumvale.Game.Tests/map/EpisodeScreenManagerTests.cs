@@ -61,15 +61,15 @@ public sealed class EpisodeScreenManagerTests
     }
 
     [Theory]
-    [InlineData(11, "EpisodeScreen-Content-1", "EpisodeScreen-Content-11")]
-    [InlineData(10, "EpisodeScreen-Content-10", "EpisodeScreen-Content-10")]
-    [InlineData(20, "EpisodeScreen-Content-10", "EpisodeScreen-Content-20")]
-    public void A_page_loads_its_design_s_template_and_is_named_after_its_own_episode(int episode, string template, string name)
+    [InlineData(11, "EpisodeScreen-Content-11")]
+    [InlineData(10, "EpisodeScreen-Content-10")]
+    [InlineData(20, "EpisodeScreen-Content-20")]
+    public void A_page_borrows_a_design_but_is_named_after_its_own_episode_and_its_ribbon_says_so(int episode, string name)
     {
         using var page = MapPage.Open(3);
         var content = page.Map.LoadEpisodeObject(episode)!;
         Assert.Equal(name, content.Name);
-        Assert.Equal(int.Parse(template.Split('-')[2]), EpisodePageTemplatesDesign(content));
+        Assert.Equal(episode, RibbonEpisode(content));
     }
 
     [Fact]
@@ -98,6 +98,6 @@ public sealed class EpisodeScreenManagerTests
         Assert.Equal(("12", "4"), (page.Sprite(3, "img-levelsymbol"), page.Sprite(6, "img-levelsymbol")));
     }
 
-    private static int EpisodePageTemplatesDesign(Plumvale.Engine.GameObject content) =>
+    private static int RibbonEpisode(Plumvale.Engine.GameObject content) =>
         content.Transform.Find("EpisodeName/txt-episode-name")!.GameObject.GetComponent<SetEpisodeName>()!.EpisodeNumber;
 }

@@ -88,19 +88,12 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
-    public void EntriesOfScreensThisBuildLacksStayHiddenUntilTheScreenExists()
+    public void EntriesOfScreensThisBuildLacksStayHiddenAndTheLegalEntryOpensItsScreen()
     {
         using var game = TestGame.Start();
         Open(game);
-        Assert.Null(GameObject.Find(Entries + "BtnLegal"));
         Assert.Null(GameObject.Find(Entries + "BtnExit")); // no side panel around the screen
         Assert.NotNull(GameObject.Find(Entries + "BtnRestore"));
-        game.Tap("Settings/MainContent/btn-close");
-        game.Advance(1f);
-        Assert.DoesNotContain("Settings", game.Stack.Names());
-
-        TestGame.Screen(game.Host, "LegalScreen");
-        Open(game);
         game.Tap(Entries + "BtnLegal");
         game.Advance(1f);
         Assert.Equal("LegalScreen", game.Stack.PeekScreenName());
