@@ -33,6 +33,12 @@ public static class TournamentSeeding
 
     public static async Task Seed(IAmazonDynamoDB tables, IEnumerable<PlayerClass> classes)
     {
+        // PLUMVALE_TOURNAMENTS=0 starts a stack without them (the tests' shared stack).
+        if (Environment.GetEnvironmentVariable("PLUMVALE_TOURNAMENTS") == "0")
+        {
+            return;
+        }
+
         var now = DateTime.UtcNow;
         foreach (var c in classes)
         {

@@ -13,10 +13,18 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// </summary>
 public sealed class CloudStack : IDisposable
 {
+    /// <summary>The shared stack runs no tournaments: their start notices would greet every player past level 20.</summary>
     public CloudStack()
+        : this(tournaments: false)
+    {
+    }
+
+    /// <summary>A stack that runs the seeded blast and star tournaments when <paramref name="tournaments"/>.</summary>
+    internal CloudStack(bool tournaments)
     {
         Repo = FindRepo();
         Dir = Path.Combine(Path.GetTempPath(), "plumvale-cloud-" + Guid.NewGuid().ToString("N")[..8]);
+        this.tournaments = tournaments;
         var (code, output) = Tool("start", Dir);
         if (code != 0)
         {
@@ -31,6 +39,8 @@ public sealed class CloudStack : IDisposable
             AuthenticationRegion = "us-west-2",
         });
     }
+
+    private readonly bool tournaments;
 
     public string Repo { get; }
 
@@ -97,6 +107,7 @@ public sealed class CloudStack : IDisposable
         }
 
         start.Environment["AWS_EC2_METADATA_DISABLED"] = "true";
+        start.Environment["PLUMVALE_TOURNAMENTS"] = tournaments ? "1" : "0";
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
@@ -147,4 +158,12 @@ public sealed class CloudStack : IDisposable
 public sealed class CloudCollection : ICollectionFixture<CloudStack>
 {
     public const string Name = "local cloud";
+}
+
+/// <summary>A stack of its own for the tournament tests, with the seeded tournaments running.</summary>
+public sealed class TournamentStack : IDisposable
+{
+    public CloudStack Stack { get; } = new(tournaments: true);
+
+    public void Dispose() => Stack.Dispose();
 }

@@ -11,9 +11,10 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// counted, and a player who syncs joins the seeded tournament, climbs with won levels, and at the end is paid the
 /// prize once, whatever claims, restarts and devices follow.
 /// </summary>
-[Collection(CloudCollection.Name)]
-public sealed partial class TournamentTests(CloudStack stack) : IDisposable
+public sealed partial class TournamentTests(TournamentStack tournamentStack) : IClassFixture<TournamentStack>, IDisposable
 {
+    private readonly CloudStack stack = tournamentStack.Stack;
+
     private readonly string dir = DriverProcess.TempDir();
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
@@ -93,9 +94,11 @@ public sealed partial class TournamentTests(CloudStack stack) : IDisposable
         // win (or leaving the map for the menu when it opens none), as the player would once the board has settled.
         var played = Run(a, "wait-screen Tournament 20\nwait 5\nkey back\nwait 1\nlevel 25\nplay-bot 60\nframes 900\nkey back\nwait 5\nkey back\nwait 2\n"
             + "level 26\nplay-bot 60\nframes 900\ndump level\ndump tournament\nkey back\nwait 2\n"
-            // A player with no purchase past level 16 is offered the starter pack on the map after a level.
+            // A player with no purchase past level 16 is offered the starter pack on the map after a level, and
+            // again as a new session starts (the clock's jump), over the leaderboard the tournament's end would open:
+            // the player opens it from the map then.
             + "wait-screen StartupScreen 20\nwait 2\nkey back\nwait 2\n"
-            + "advance-clock 4400\nwait-screen Tournament 20\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
+            + "advance-clock 4400\nwait-screen StartupScreen 20\nwait 2\nkey back\nwait 3\ntournament-board blast\nwait-screen Tournament 20\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
             + "dump screens\ndump tournament\ndump profile\ntap Tournament_Winner/Fit/MainContent/Bottom-Panel/btn-claim\nwait 3\ndump tournament\ndump profile\nquit\n");
         Assert.Contains("result won", played);
         var after = OwnLine(played, "blast");

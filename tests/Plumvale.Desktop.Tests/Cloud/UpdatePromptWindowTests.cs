@@ -8,6 +8,7 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// button, stays up when the button is pressed, and pays the coins once however often it is pressed.
 /// </summary>
 [Collection(CloudCollection.Name)]
+[Trait("Category", "Window")]
 public sealed partial class UpdatePromptWindowTests(CloudStack stack) : IDisposable
 {
     private readonly string dir = DriverProcess.TempDir();
@@ -19,6 +20,11 @@ public sealed partial class UpdatePromptWindowTests(CloudStack stack) : IDisposa
     [InlineData(960, 540, "landscape")]
     public void A_newer_version_brings_the_update_screen_and_a_forced_one_pays_its_coins_once(int width, int height, string orientation)
     {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
         var data = Path.Combine(dir, "data");
         // The maker's remote values, there before the first session fetches them (a fetch is then kept two hours).
         Directory.CreateDirectory(data);

@@ -12,7 +12,9 @@ namespace Plumvale.Game;
 /// button does; "tournament-popup NAME" opens one of the star tournament's side popups ("StarTournamentSetName",
 /// "StarTournament_Help"), an in-level rescue prompt ("TournamentRescueScreen", "StarTournamentRescueScreen") or a
 /// start or closed notice as the map does (closing a closed notice ends that tournament
-/// for the player, as it does in play).
+/// for the player, as it does in play). "tournament-notices" waits for the start notices of both tournaments a
+/// player has just joined, which the map shows in the order their look-ups answer, and closes each with the back
+/// key as a player would; it prints the notices closed.
 /// </summary>
 public sealed class TournamentScriptSteps : IScriptSteps
 {
@@ -28,7 +30,52 @@ public sealed class TournamentScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("dump tournament", "dump tournament", a => None(a), Dump));
         commands.Add(new ScriptCommand("tournament-board", "tournament-board blast|star", ValidateKind, Board));
         commands.Add(new ScriptCommand("tournament-popup", "tournament-popup NAME", ValidatePopup, Popup));
+        commands.Add(new ScriptCommand("tournament-notices", "tournament-notices", a => None(a), Notices));
     }
+
+    /// <summary>Real seconds "tournament-notices" waits for the two start notices.</summary>
+    private const double NoticeWaitSeconds = 30;
+
+    private static IEnumerator Notices(ScriptContext ctx, ScriptArgs a)
+    {
+        var kinds = new[] { TournamentKind.Blast.StartScreen, TournamentKind.Star.StartScreen };
+        var seen = new HashSet<string>();
+        var until = ctx.Host.Time.UnscaledElapsed + NoticeWaitSeconds;
+        var quietSince = ctx.Host.Time.UnscaledElapsed;
+        // Done once both have been closed and the map has stayed clear of them for a moment.
+        while (seen.Count < kinds.Length || ctx.Host.Time.UnscaledElapsed - quietSince < QuietSeconds)
+        {
+            var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : "";
+            if (kinds.Contains(top))
+            {
+                // Past its opening, as a player reads it, then the back key.
+                var settle = ctx.Host.Time.UnscaledElapsed + 1;
+                while (ctx.Host.Time.UnscaledElapsed < settle)
+                {
+                    yield return null;
+                }
+
+                ctx.Host.Input.InjectKey(Plumvale.Engine.KeyCode.Escape);
+                ctx.Output.WriteLine("closed " + top);
+                seen.Add(top);
+                while (StackManager.Instance.PeekScreenName() == top && ctx.Host.Time.UnscaledElapsed < until)
+                {
+                    yield return null;
+                }
+
+                quietSince = ctx.Host.Time.UnscaledElapsed;
+            }
+            else if (ctx.Host.Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail($"tournament-notices: {string.Join(" and ", kinds.Except(seen))} did not show, or the notices kept coming back (top: {top})");
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>Real seconds the map must stay clear of the notices before "tournament-notices" is done.</summary>
+    private const double QuietSeconds = 3;
 
     private static void None(ScriptArgs a)
     {

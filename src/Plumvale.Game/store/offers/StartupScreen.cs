@@ -47,8 +47,13 @@ public sealed class StartupScreen : Behaviour
             UserProfile.instance?.ResetShopCountOnPurchase();
         }
 
-        EpisodeScreenManager.instance?.OnFreeCoinsPopupClose();
+        // Once this popup is off the stack, so the map is on top again and the next popup due (a tournament's
+        // result decided meanwhile) opens after it.
+        EpisodeScreenManager.instance?.Invoke(nameof(EpisodeScreenManager.OnFreeCoinsPopupClose), HandBackDelay);
     }
+
+    /// <summary>Seconds after the close before the map takes its popup chain up again.</summary>
+    private const float HandBackDelay = 0.6f;
 
     public void SetStarterPackData()
     {
