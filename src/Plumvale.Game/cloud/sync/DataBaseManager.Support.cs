@@ -3,12 +3,11 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>One support request of "zq_supportdata": the message with the player's situation when it was sent.</summary>
-public class SupportData
+/// <summary>The player's situation when a support request or a feedback was sent, as both rows carry it.</summary>
+public abstract class PlayerSituationRow
 {
     public string Unique_Id { get; set; } = string.Empty;
     public string RegisterDate { get; set; } = string.Empty;
-    public string Email { get; set; } = string.Empty;
     public string AppVersion { get; set; } = string.Empty;
     public string OS { get; set; } = string.Empty;
     public string Platform { get; set; } = string.Empty;
@@ -28,37 +27,20 @@ public class SupportData
     public int SpentGems { get; set; }
     public string UserName { get; set; } = string.Empty;
     public string AdvertisingId { get; set; } = string.Empty;
-    public string QueryType { get; set; } = string.Empty;
     public string UpdatedDate { get; set; } = string.Empty;
     public string UpdatedDateTime { get; set; } = string.Empty;
 }
 
-/// <summary>One written feedback of "zq_feedbackdata": the support row without an address and a kind.</summary>
-public sealed class FeedbackData
+/// <summary>One support request of "zq_supportdata": the message with the player's situation when it was sent.</summary>
+public sealed class SupportData : PlayerSituationRow
 {
-    public string Unique_Id { get; set; } = string.Empty;
-    public string RegisterDate { get; set; } = string.Empty;
-    public string AppVersion { get; set; } = string.Empty;
-    public string OS { get; set; } = string.Empty;
-    public string Platform { get; set; } = string.Empty;
-    public string Model { get; set; } = string.Empty;
-    public string IsPaying { get; set; } = string.Empty;
-    public string Comment { get; set; } = string.Empty;
-    public string AppsflyerId { get; set; } = string.Empty;
-    public string FacebookId { get; set; } = string.Empty;
-    public string LastUnlockedLevel { get; set; } = string.Empty;
-    public string Gold { get; set; } = string.Empty;
-    public string PurchasedGold { get; set; } = string.Empty;
-    public string SpentGold { get; set; } = string.Empty;
-    public string FreeGold { get; set; } = string.Empty;
-    public int Gems { get; set; }
-    public int FreeGems { get; set; }
-    public int PurchasedGems { get; set; }
-    public int SpentGems { get; set; }
-    public string UserName { get; set; } = string.Empty;
-    public string AdvertisingId { get; set; } = string.Empty;
-    public string UpdatedDate { get; set; } = string.Empty;
-    public string UpdatedDateTime { get; set; } = string.Empty;
+    public string Email { get; set; } = string.Empty;
+    public string QueryType { get; set; } = string.Empty;
+}
+
+/// <summary>One written feedback of "zq_feedbackdata": the support row without an address and a kind.</summary>
+public sealed class FeedbackData : PlayerSituationRow
+{
 }
 
 /// <summary>
@@ -100,22 +82,13 @@ public partial class DataBaseManager
             return;
         }
 
-        var support = new SupportData { Comment = message };
-        FillSituation(support);
-        var row = new FeedbackData
-        {
-            Unique_Id = support.Unique_Id, RegisterDate = support.RegisterDate, AppVersion = support.AppVersion, OS = support.OS,
-            Platform = support.Platform, Model = support.Model, IsPaying = support.IsPaying, Comment = message, FacebookId = support.FacebookId,
-            LastUnlockedLevel = support.LastUnlockedLevel, Gold = support.Gold, PurchasedGold = support.PurchasedGold, SpentGold = support.SpentGold,
-            FreeGold = support.FreeGold, Gems = support.Gems, FreeGems = support.FreeGems, PurchasedGems = support.PurchasedGems,
-            SpentGems = support.SpentGems, UserName = support.UserName, AdvertisingId = support.AdvertisingId,
-            UpdatedDate = support.UpdatedDate, UpdatedDateTime = support.UpdatedDateTime,
-        };
+        var row = new FeedbackData { Comment = message };
+        FillSituation(row);
         PutRow("InsertFeedbackData", FeedbackTableName, CloudRows.ToItem(row), ok => callback?.Invoke(ok ? RequestStatus.Success : RequestStatus.Exception));
     }
 
     /// <summary>The player's situation now, as both rows carry it.</summary>
-    public static void FillSituation(SupportData row)
+    public static void FillSituation(PlayerSituationRow row)
     {
         var profile = UserProfile.instance;
         var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
