@@ -47,21 +47,7 @@ public static class FacebookInboxTemplate
         scroll.OffsetMin = new Vector2(0, 120);
         scroll.OffsetMax = new Vector2(0, -50);
         scroll.GameObject.AddComponent<RectMask2D>();
-        var rows = GameObject.CreateRect("MessagesPanel", scroll.Transform).RectTransform!;
-        rows.AnchorMin = new Vector2(0, 1);
-        rows.AnchorMax = Vector2.One;
-        rows.Pivot = new Vector2(0.5f, 1);
-        rows.SizeDelta = Vector2.Zero;
-        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 8;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
-        rows.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var sv = scroll.GameObject.AddComponent<ScrollRect>();
-        sv.Content = rows;
-        sv.Viewport = scroll;
-        sv.Horizontal = false;
+        var rows = ScrollRows(scroll, "MessagesPanel");
         inbox.MessagesPanel = rows.Transform;
         inbox.MessagesDataPanelTemplate = Row(rows.Transform, FacebookInbox.RowName);
         var all = Check(list, "ToggleSelectAll", new Vector2(-150, 0));
@@ -95,6 +81,27 @@ public static class FacebookInboxTemplate
     }
 
     /// <summary>A friend's row: picture, what they sent and its toggle. Also used by the friend pickers.</summary>
+    /// <summary>A column of rows, each its own height, scrolled up and down inside <paramref name="scroll"/>.</summary>
+    internal static RectTransform ScrollRows(RectTransform scroll, string name)
+    {
+        var rows = GameObject.CreateRect(name, scroll.Transform).RectTransform!;
+        rows.AnchorMin = new Vector2(0, 1);
+        rows.AnchorMax = Vector2.One;
+        rows.Pivot = new Vector2(0.5f, 1);
+        rows.SizeDelta = Vector2.Zero;
+        var layout = rows.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+        rows.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var sv = scroll.GameObject.AddComponent<ScrollRect>();
+        sv.Content = rows;
+        sv.Viewport = scroll;
+        sv.Horizontal = false;
+        return rows;
+    }
+
     public static GameObject Row(Transform parent, string name, float height = 104)
     {
         var row = GameObject.CreateRect(name, parent).AddComponent<Image>();
