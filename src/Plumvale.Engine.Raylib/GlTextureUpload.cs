@@ -131,7 +131,7 @@ internal static unsafe partial class GlTextureUpload
         }
     }
 
-    private static nint Find(string name)
+    internal static nint Find(string name)
     {
         var ascii = Marshal.StringToCoTaskMemAnsi(name);
         try

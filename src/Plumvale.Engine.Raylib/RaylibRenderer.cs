@@ -38,7 +38,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // axis; from two texels on, the full-size level weighs nothing. A little room for rounding.
     private const float LevelZeroUnreadStep = 2.002f;
 
+    // Within the reach of one texel a pixel, less a little for rounding.
+    private const float MagnifiedReach = 0.999f;
+
     private readonly List<(Texture Texture, Uploaded Up)> onTrial = [];
+    private readonly List<Uploaded> sharpening = [];
     private readonly List<(Texture Texture, Uploaded Up, Task Reading)> returning = [];
     private readonly int trialFrames;
     private long frame;
@@ -49,6 +53,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FontFace regular;
     private readonly FontFace bold;
     private string? pendingShot;
+    private readonly StaticLayers layers;
 
     /// <param name="trialFrames">Frames of a page's first quiet spell (<see cref="TrialFrames"/>; shorter in tests).</param>
     private readonly FramePacer pacer = new(60);
@@ -56,6 +61,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(int trialFrames = TrialFrames)
     {
         this.trialFrames = trialFrames;
+        layers = new StaticLayers(Issue);
         regular = new FontFace(Path.Combine(FontFolder, "DejaVuSans.ttf"));
         bold = new FontFace(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"));
     }
@@ -73,67 +79,83 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Mirrored sprites turn their quads over; nothing here is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
         RaylibApi.ClearBackground(ToRl(clear));
+        layers.BeginFrame(clear, oneToOne: pixelsPerPoint == 1 && RaylibApi.GetRenderHeight() == RaylibApi.GetScreenHeight());
     }
+
+    /// <summary>
+    /// True (the default) to draw the unchanging bottom of the picture once and copy it while it stays the same;
+    /// false draws every frame whole (to measure what the copy saves, or where no offscreen target can be made).
+    /// </summary>
+    public bool CachesStaticLayers
+    {
+        get => layers.Enabled;
+        set => layers.Enabled = value;
+    }
+
+    /// <summary>Frames whose unchanging bottom was copied from the cached picture, and times that picture was drawn.</summary>
+    public (long Copied, long Built) StaticLayerCounts => (layers.FramesCopied, layers.Builds);
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Engine.Color tint)
     {
         var (sin, cos) = rotationDegrees == 0 ? (0f, 1f) : MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
-        var step = TexelStep(
-            new Vector2(cos, sin) * (destination.Width * pixelsPerPoint),
-            new Vector2(-sin, cos) * (destination.Height * pixelsPerPoint),
-            new Vector2(source.Width, 0),
-            new Vector2(0, source.Height));
+        var (across, down) = (new Vector2(cos, sin) * (destination.Width * pixelsPerPoint), new Vector2(-sin, cos) * (destination.Height * pixelsPerPoint));
+        var (texelsAcross, texelsDown) = (new Vector2(source.Width, 0), new Vector2(0, source.Height));
+        var step = TexelStep(across, down, texelsAcross, texelsDown);
         var up = Upload(texture, step);
         if (up.Watched)
         {
             up = Drawn(texture, up, step);
         }
 
-        RaylibApi.DrawTexturePro(
-            up.Gpu,
-            new Rectangle(source.X, source.Y, source.Width, source.Height),
-            new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height),
-            origin,
-            rotationDegrees,
-            ToRl(tint));
+        Sample(up, TexelReach(across, down, texelsAcross, texelsDown));
+
+        layers.Add(LayerDraw.Sprite(texture, up.Gpu, source, destination, origin, rotationDegrees, tint), SpriteBounds(destination, origin, sin, cos));
     }
 
-    public void DrawRectangle(RectF destination, Engine.Color color) =>
-        RaylibApi.DrawRectangleRec(new Rectangle(destination.X, destination.Y, destination.Width, destination.Height), ToRl(color));
+    public void DrawRectangle(RectF destination, Engine.Color color)
+    {
+        layers.Add(LayerDraw.Rectangle(destination, color), Grown(destination));
+    }
 
     public void DrawQuad(Texture? texture, in ScreenQuad quad, Engine.Color tint)
     {
-        var (r, g, b, a) = tint.ToBytes();
-        var id = Rlgl.GetTextureIdDefault();
+        var gpu = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
         if (texture != null)
         {
             // Drawn as the two triangles (P1, P0, P3) and (P1, P3, P2).
             var size = new Vector2(texture.Width, texture.Height);
             var p = pixelsPerPoint;
-            var step = MathF.Min(
-                TexelStep((quad.P0 - quad.P1) * p, (quad.P3 - quad.P1) * p, (quad.Uv0 - quad.Uv1) * size, (quad.Uv3 - quad.Uv1) * size),
-                TexelStep((quad.P3 - quad.P1) * p, (quad.P2 - quad.P1) * p, (quad.Uv3 - quad.Uv1) * size, (quad.Uv2 - quad.Uv1) * size));
+            var (a1, a2, at1, at2) = ((quad.P0 - quad.P1) * p, (quad.P3 - quad.P1) * p, (quad.Uv0 - quad.Uv1) * size, (quad.Uv3 - quad.Uv1) * size);
+            var (b1, b2, bt1, bt2) = ((quad.P3 - quad.P1) * p, (quad.P2 - quad.P1) * p, (quad.Uv3 - quad.Uv1) * size, (quad.Uv2 - quad.Uv1) * size);
+            var step = MathF.Min(TexelStep(a1, a2, at1, at2), TexelStep(b1, b2, bt1, bt2));
             var up = Upload(texture, step);
             if (up.Watched)
             {
                 up = Drawn(texture, up, step);
             }
 
-            id = up.Gpu.Id;
+            Sample(up, MathF.Max(TexelReach(a1, a2, at1, at2), TexelReach(b1, b2, bt1, bt2)));
+
+            gpu = up.Gpu;
         }
 
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(r, g, b, a);
-        Vertex(quad.P1, quad.Uv1);
-        Vertex(quad.P0, quad.Uv0);
-        Vertex(quad.P3, quad.Uv3);
-        Vertex(quad.P2, quad.Uv2);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        layers.Add(LayerDraw.Shape(texture, gpu, quad, tint), Grown(quad.Bounds));
     }
 
     public void SetClip(RectF? clip)
+    {
+        layers.Add(LayerDraw.Limit(clip), default);
+    }
+
+    public void DrawText(string text, Vector2 position, float sizePixels, Engine.Color color, bool bold = false)
+    {
+        // Letters may reach a little past their measured box (a descender, an accent).
+        var size = MeasureText(text, sizePixels, bold);
+        var margin = sizePixels * 0.5f;
+        layers.Add(LayerDraw.Line(text, position, sizePixels, color, bold), new RectF(position.X - margin, position.Y - margin, size.X + (2 * margin), size.Y + (2 * margin)));
+    }
+
+    private static void Limit(RectF? clip)
     {
         if (clip is { } c)
         {
@@ -145,14 +167,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    public void DrawText(string text, Vector2 position, float sizePixels, Engine.Color color, bool bold = false) =>
-        RaylibApi.DrawTextEx((bold ? this.bold : regular).For(text), text, position, sizePixels, sizePixels / 24f, ToRl(color));
-
     public Vector2 MeasureText(string text, float sizePixels, bool bold = false) =>
         RaylibApi.MeasureTextEx((bold ? this.bold : regular).For(text), text, sizePixels, sizePixels / 24f);
 
     public void EndFrame()
     {
+        layers.EndFrame();
         if (pendingShot != null)
         {
             // Draws are batched: flush them so the picture holds the whole frame.
@@ -170,6 +190,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         RaylibApi.EndDrawing();
+        Sharpen();
         frame++;
         FinishReturns();
         JudgeTrials();
@@ -198,6 +219,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         allUploads.Clear();
         TextureBytes = 0;
+        layers.Dispose();
     }
 
     private unsafe Uploaded Upload(Texture texture, float step)
@@ -358,6 +380,50 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return up;
     }
 
+    /// <summary>
+    /// Sampling follows the draws: a texture drawn only magnified for a while is read from its full size alone,
+    /// which a magnified pixel reads anyway, and a software renderer does at half the cost of blending two levels;
+    /// the first draw that minifies it brings the chain back before it is drawn.
+    /// </summary>
+    private void Sample(Uploaded up, float reach)
+    {
+        if (reach <= MagnifiedReach)
+        {
+            if (!up.Sharp && !up.Sharpening && frame - up.MinifiedAt >= trialFrames)
+            {
+                up.Sharpening = true;
+                sharpening.Add(up);
+            }
+
+            return;
+        }
+
+        up.MinifiedAt = frame;
+        if (up.Sharp)
+        {
+            // Draws batched before this one were made for the magnified sampling.
+            Rlgl.DrawRenderBatchActive();
+            RaylibApi.SetTextureFilter(up.Gpu, TextureFilter.Trilinear);
+            up.Sharp = false;
+        }
+    }
+
+    /// <summary>Switches the textures drawn only magnified since their last minified draw to their full size alone.</summary>
+    private void Sharpen()
+    {
+        foreach (var up in sharpening)
+        {
+            up.Sharpening = false;
+            if (!up.Sharp && frame - up.MinifiedAt >= trialFrames)
+            {
+                RaylibApi.SetTextureFilter(up.Gpu, TextureFilter.Bilinear);
+                up.Sharp = true;
+            }
+        }
+
+        sharpening.Clear();
+    }
+
     /// <summary>Gives the pages read again on a worker their full size back.</summary>
     private void FinishReturns()
     {
@@ -462,7 +528,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void Replace(Uploaded up, Texture2D gpu)
     {
-        // Draws batched earlier in the frame still name the old texture.
+        // Draws held or batched earlier in the frame still name the old texture.
+        layers.Flush();
         Rlgl.DrawRenderBatchActive();
         var old = up.Gpu;
         var at = allUploads.FindIndex(t => t.Id == old.Id);
@@ -477,6 +544,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         RaylibApi.UnloadTexture(old);
         up.Gpu = gpu;
+        up.Sharp = false;
     }
 
     /// <summary>
@@ -486,18 +554,43 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     internal static float TexelStep(Vector2 s1, Vector2 s2, Vector2 t1, Vector2 t2)
     {
-        var det = (s1.X * s2.Y) - (s2.X * s1.Y);
-        if (MathF.Abs(det) < 1e-6f)
+        if (Derivatives(s1, s2, t1, t2) is not var (dudx, dudy, dvdx, dvdy))
         {
             // A sliver that covers no pixel reads nothing.
             return float.PositiveInfinity;
         }
 
-        var dudx = ((t1.X * s2.Y) - (t2.X * s1.Y)) / det;
-        var dudy = ((t2.X * s1.X) - (t1.X * s2.X)) / det;
-        var dvdx = ((t1.Y * s2.Y) - (t2.Y * s1.Y)) / det;
-        var dvdy = ((t2.Y * s1.X) - (t1.Y * s2.X)) / det;
         return MathF.Max(MathF.Max(MathF.Abs(dudx), MathF.Abs(dudy)), MathF.Max(MathF.Abs(dvdx), MathF.Abs(dvdy)));
+    }
+
+    /// <summary>
+    /// The most texels a one-pixel step can cross in the same triangle whatever the GL's level approximation (it
+    /// may take a derivative's length as anything from its larger entry to the sum of both): at one or less, every
+    /// pixel is magnified and the level chain is never read. 0 for a sliver, which reads nothing.
+    /// </summary>
+    internal static float TexelReach(Vector2 s1, Vector2 s2, Vector2 t1, Vector2 t2)
+    {
+        if (Derivatives(s1, s2, t1, t2) is not var (dudx, dudy, dvdx, dvdy))
+        {
+            return 0;
+        }
+
+        return MathF.Max(MathF.Abs(dudx) + MathF.Abs(dvdx), MathF.Abs(dudy) + MathF.Abs(dvdy));
+    }
+
+    private static (float Dudx, float Dudy, float Dvdx, float Dvdy)? Derivatives(Vector2 s1, Vector2 s2, Vector2 t1, Vector2 t2)
+    {
+        var det = (s1.X * s2.Y) - (s2.X * s1.Y);
+        if (MathF.Abs(det) < 1e-6f)
+        {
+            return null;
+        }
+
+        return (
+            ((t1.X * s2.Y) - (t2.X * s1.Y)) / det,
+            ((t2.X * s1.X) - (t1.X * s2.X)) / det,
+            ((t1.Y * s2.Y) - (t2.Y * s1.Y)) / det,
+            ((t2.Y * s1.X) - (t1.Y * s2.X)) / det);
     }
 
     private static void Vertex(Vector2 p, Vector2 uv)
@@ -506,7 +599,67 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private static RlColor ToRl(Engine.Color c)
+    private void Issue(LayerDraw draw)
+    {
+        switch (draw.Kind)
+        {
+            case LayerDrawKind.Text:
+                var text = draw.Text!;
+                RaylibApi.DrawTextEx((draw.Bold ? bold : regular).For(text), text, new Vector2(draw.Destination.X, draw.Destination.Y), draw.Size, draw.Size / 24f, ToRl(draw.Tint));
+                break;
+            case LayerDrawKind.Clip:
+                Limit(draw.HasClip ? draw.Destination : null);
+                break;
+            case LayerDrawKind.Sprite:
+                var (source, destination, origin) = (draw.Source, draw.Destination, draw.Origin);
+                RaylibApi.DrawTexturePro(
+                    draw.Gpu,
+                    new Rectangle(source.X, source.Y, source.Width, source.Height),
+                    new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height),
+                    origin,
+                    draw.Rotation,
+                    ToRl(draw.Tint));
+                break;
+            case LayerDrawKind.Rectangle:
+                var d = draw.Destination;
+                RaylibApi.DrawRectangleRec(new Rectangle(d.X, d.Y, d.Width, d.Height), ToRl(draw.Tint));
+                break;
+            default:
+                var quad = draw.Quad;
+                var (r, g, b, a) = draw.Tint.ToBytes();
+                Rlgl.SetTexture(draw.Gpu.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(r, g, b, a);
+                Vertex(quad.P1, quad.Uv1);
+                Vertex(quad.P0, quad.Uv0);
+                Vertex(quad.P3, quad.Uv3);
+                Vertex(quad.P2, quad.Uv2);
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+                break;
+        }
+    }
+
+    /// <summary>The pixels a sprite turned about its origin may touch, a pixel wider all round for rounding.</summary>
+    private static RectF SpriteBounds(RectF destination, Vector2 origin, float sin, float cos)
+    {
+        var pivot = new Vector2(destination.X + origin.X, destination.Y + origin.Y);
+        var (right, down) = (new Vector2(cos, sin), new Vector2(-sin, cos));
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0, 0), (destination.Width, 0), (0, destination.Height), (destination.Width, destination.Height)])
+        {
+            var corner = pivot + (right * (x - origin.X)) + (down * (y - origin.Y));
+            min = Vector2.Min(min, corner);
+            max = Vector2.Max(max, corner);
+        }
+
+        return Grown(RectF.FromMinMax(min, max));
+    }
+
+    private static RectF Grown(RectF r) => new(r.X - 1, r.Y - 1, r.Width + 2, r.Height + 2);
+
+    internal static RlColor ToRl(Engine.Color c)
     {
         var (r, g, b, a) = c.ToBytes();
         return new RlColor(r, g, b, a);
@@ -538,6 +691,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         /// <summary>True while a worker reads its full size again.</summary>
         public bool Returning { get; set; }
+
+        /// <summary>The frame of its last draw that read below its full size (minified).</summary>
+        public long MinifiedAt { get; set; } = frame;
+
+        /// <summary>True while it is sampled from its full size alone, all its draws magnified.</summary>
+        public bool Sharp { get; set; }
+
+        /// <summary>True while it waits for the end of the frame to be sampled so.</summary>
+        public bool Sharpening { get; set; }
 
         /// <summary>Keeps the full size from now on: its pixels changed, or it came back too often to be judged again.</summary>
         public void Settle() => Watched = false;

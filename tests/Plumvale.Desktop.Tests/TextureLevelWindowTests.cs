@@ -12,6 +12,7 @@ namespace Plumvale.Desktop.Tests;
 /// (PLUMVALE_WINDOW_TESTS=1).
 /// </summary>
 [Trait("Category", "Window")]
+[Collection(InProcessWindow.Name)]
 public sealed class TextureLevelWindowTests : IDisposable
 {
     // The spells' lengths scaled down, so the window's vsync does not make the tests wait minutes.

@@ -58,18 +58,21 @@ public class CascadeFrameBenchmarks
     /// The same level in the window (run it under a display, Xvfb for one): its cascade frames' main-thread CPU, to be
     /// set beside the blank reference window's (tools/Plumvale.BlankWindow with the probe on) measured in the same run.
     /// </summary>
-    public static void PrintWindow(int moves)
+    public static void PrintWindow(int moves, bool whole = false)
     {
         using var host = new GameHost(new Plumvale.Engine.Raylib.RaylibPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("cascade-window") });
+        WindowDrawing.Configure(host.Platform, whole);
         ArtKit.Install(host);
         var run = new LevelCascade(host, Level);
         run.Open();
+        var copied = WindowDrawing.Copied(host.Platform);
         run.Rest(120);
         run.Play(moves);
         run.Verify(FramesPerMove, toTheEnd: false);
         Console.WriteLine("// window, " + LevelCascade.Summary($"level {Level}, {run.Moves} moves, cascade", run.Cascade));
         Console.WriteLine("// window, " + LevelCascade.Summary("idle (a finger may be drawing)", run.Idle));
         Console.WriteLine("// window, " + LevelCascade.Summary("at rest", run.Resting));
+        Console.WriteLine(WindowDrawing.Summary(host.Platform, copied, run.Cascade.Count + run.Idle.Count + run.Resting.Count));
     }
 
     /// <summary>The same run outside the harness, repeated: prints each run's frames.</summary>

@@ -11,9 +11,10 @@ namespace Plumvale.Benchmarks;
 public static class MenuRestBenchmarks
 {
     /// <summary>Headless, or in the window with <paramref name="window"/> (run it under a display, Xvfb for one).</summary>
-    public static void Print(int frames, bool window)
+    public static void Print(int frames, bool window, bool whole = false)
     {
         IPlatform platform = window ? new Plumvale.Engine.Raylib.RaylibPlatform(540, 960) : new HeadlessPlatform(540, 960);
+        WindowDrawing.Configure(platform, whole);
         using var host = new GameHost(platform, new HostOptions { Seed = 1, DataDir = BenchData.Fresh("menu") });
         ArtKit.Install(host);
         Preferences.SetInt("GDPRComply", 1);
@@ -29,6 +30,7 @@ public static class MenuRestBenchmarks
         }
 
         var samples = new List<LevelCascade.Sample>(frames);
+        var copied = WindowDrawing.Copied(platform);
         for (var i = 0; i < frames; i++)
         {
             var process = ThreadCpu.ProcessNanoseconds();
@@ -45,6 +47,10 @@ public static class MenuRestBenchmarks
         }
 
         Console.WriteLine("// " + LevelCascade.Summary(window ? "window, main menu at rest" : "main menu at rest", samples));
+        if (window)
+        {
+            Console.WriteLine(WindowDrawing.Summary(platform, copied, samples.Count));
+        }
     }
 
     private static void Run(GameHost host, int frames)

@@ -5,7 +5,8 @@ using Plumvale.Benchmarks;
 // frames of level 16's cascades headless without the harness, `cascade-window [MOVES]` in the window; `combo [RUNS]`
 // the frames of two rainbows combined on a full 9 x 9 board; `hint [RUNS]` times the idle search on each board;
 // `map [RUNS]` opens the episode map on its page and times the frames of a fling across it; `cloud [RUNS]` times a
-// profile row's load and save against a local cloud it starts; `menu [FRAMES]` the main menu's frames at rest, `menu-window [FRAMES]` in the window; `overdraw` the pixels a frame fills on the menu, the map and in a level.
+// profile row's load and save against a local cloud it starts; `menu [FRAMES]` the main menu's frames at rest, `menu-window [FRAMES]` in the window (both window runs take a last
+// `whole` to draw every frame whole instead of copying the picture's unchanging bottom); `overdraw` the pixels a frame fills on the menu, the map and in a level.
 if (args is ["cloud", ..])
 {
     CloudBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500);
@@ -14,7 +15,7 @@ if (args is ["cloud", ..])
 
 if (args is ["cascade-window", ..])
 {
-    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves);
+    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] != "whole" ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args));
     return;
 }
 
@@ -44,7 +45,7 @@ if (args is ["overdraw"])
 
 if (args is ["menu" or "menu-window", ..])
 {
-    MenuRestBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, window: args[0] == "menu-window");
+    MenuRestBenchmarks.Print(args.Length > 1 && args[1] != "whole" ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, window: args[0] == "menu-window", whole: WindowDrawing.Whole(args));
     return;
 }
 

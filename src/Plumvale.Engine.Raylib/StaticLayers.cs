@@ -1,0 +1,472 @@
+using System.Numerics;
+using Raylib_cs;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Plumvale.Engine.Raylib;
+
+/// <summary>
+/// The parts of the picture that stay the same from frame to frame (a screen's background, the board and panels at
+/// rest, a logo), drawn once into a texture of the window's size and copied from there while they repeat. A
+/// software renderer spends most of a frame sampling mip chains; a copied pixel costs it a fraction of that.
+/// <para>
+/// A frame's draws are held until its end. A draw is cached once it has repeated for <see cref="SteadyFrames"/>
+/// frames, is not clipped, and overlaps no draw below it that is not cached: then drawing it before those draws
+/// changes no pixel. At the end of a frame whose cached draws all repeat, still clear of the draws they pass, the
+/// picture is copied and only the other draws are issued over it, in their order; otherwise the frame is drawn
+/// whole. Either way the pixels are the ones the draws make in order.
+/// </para>
+/// </summary>
+internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
+{
+    /// <summary>Frames a draw must repeat before it is cached: an animation never settles into the picture.</summary>
+    public const int SteadyFrames = 3;
+
+    // A draw above one that moves is cached only after this many still frames, and this far clear of it.
+    private const int SteadyAbove = 30;
+    private const float Clearance = 8;
+
+    // Less than this much of the screen is not worth a copy of the whole screen.
+    private const float LeastCover = 0.5f;
+
+    // A picture that holds is drawn again only to take in this much more of the screen.
+    private const float LeastGain = 0.15f;
+
+    // A picture that lived fewer frames than this was drawn in vain: the next waits twice as long, up to the most.
+    private const int ShortLife = 30;
+    private const int LongestWait = 240;
+
+    private readonly List<LayerDraw> current = [];
+    private readonly List<RectF> bounds = [];
+    private readonly List<bool> cacheable = [];
+    private readonly List<LayerDraw> previous = [];
+    private readonly List<int> steadyFor = [];
+    private readonly List<bool> inPicture = [];
+    private readonly List<int> cachedAt = [];
+    private readonly List<LayerDraw> cachedDraws = [];
+    private readonly List<int> candidates = [];
+    private readonly List<RectF> blockers = [];
+    private RenderTexture2D target;
+    private bool valid;
+    private float cachedCover;
+    private Engine.Color cachedClear;
+    private Engine.Color clear;
+    private RectF? clip;
+    private bool clipAtStart;
+    private bool holding;
+    private bool flushed;
+    private long frame;
+    private long builtAt;
+    private long waitUntil;
+    private int wait = SteadyFrames;
+
+    /// <summary>False draws every frame whole, as it comes (to measure the cache, or where no offscreen target can be made).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Frames drawn over a copy of the picture, for the benchmarks.</summary>
+    public long FramesCopied { get; private set; }
+
+    /// <summary>Times the picture was drawn, for the benchmarks.</summary>
+    public long Builds { get; private set; }
+
+    /// <summary>Starts a frame cleared to <paramref name="clearColor"/>; only a window drawn 1:1 (<paramref name="oneToOne"/>) is cached.</summary>
+    public void BeginFrame(Engine.Color clearColor, bool oneToOne)
+    {
+        frame++;
+        clear = clearColor;
+        current.Clear();
+        bounds.Clear();
+        cacheable.Clear();
+        holding = Enabled && oneToOne;
+        flushed = false;
+        clipAtStart = clip != null;
+        if (valid && (target.Texture.Width != RaylibApi.GetRenderWidth() || target.Texture.Height != RaylibApi.GetRenderHeight()))
+        {
+            // The window changed size (a turn of the device): the picture no longer fits it.
+            valid = false;
+        }
+    }
+
+    /// <summary>
+    /// Takes a draw, a text or a clip (<see cref="LayerDrawKind.Clip"/>) covering at most <paramref name="area"/>
+    /// (screen pixels): held for the end of the frame, or issued at once when nothing is held.
+    /// </summary>
+    public void Add(in LayerDraw draw, RectF area)
+    {
+        var clipped = clip;
+        if (draw.Kind == LayerDrawKind.Clip)
+        {
+            clip = draw.HasClip ? draw.Destination : null;
+        }
+
+        if (!holding)
+        {
+            issue(draw);
+            return;
+        }
+
+        current.Add(draw);
+        // The scissor rounds a clip outwards to whole pixels.
+        bounds.Add(clipped is { } c ? Intersect(area, new RectF(c.X - 2, c.Y - 2, c.Width + 4, c.Height + 4)) : area);
+        cacheable.Add(clipped == null && draw.Kind is LayerDrawKind.Sprite or LayerDrawKind.Quad or LayerDrawKind.Rectangle);
+    }
+
+    /// <summary>
+    /// Issues what the frame holds, in order, and the rest of the frame as it comes: a window texture is about to
+    /// be replaced, and held draws name it.
+    /// </summary>
+    public void Flush()
+    {
+        if (!holding)
+        {
+            return;
+        }
+
+        holding = false;
+        flushed = true;
+        foreach (var draw in current)
+        {
+            issue(draw);
+        }
+    }
+
+    /// <summary>Draws the frame (before a screenshot is read) and caches what has settled in it.</summary>
+    public void EndFrame()
+    {
+        if (!holding && !flushed)
+        {
+            valid = false;
+            previous.Clear();
+            steadyFor.Clear();
+            return;
+        }
+
+        var copied = holding && valid && !clipAtStart && cachedClear == clear && PictureHolds();
+        if (copied)
+        {
+            Copy();
+            for (var i = 0; i < current.Count; i++)
+            {
+                if (!inPicture[i])
+                {
+                    issue(current[i]);
+                }
+            }
+        }
+        else if (holding)
+        {
+            foreach (var draw in current)
+            {
+                issue(draw);
+            }
+        }
+
+        if (valid && !copied)
+        {
+            valid = false;
+            if (frame - builtAt < ShortLife)
+            {
+                wait = Math.Min(wait * 2, LongestWait);
+            }
+
+            waitUntil = frame + wait;
+        }
+        else if (copied && frame - builtAt >= ShortLife)
+        {
+            wait = SteadyFrames;
+        }
+
+        Settle();
+        if (flushed || clip != null || frame < waitUntil || (copied && frame % 8 != 0))
+        {
+            return;
+        }
+
+        var cover = Candidates();
+        if (copied ? cover - cachedCover >= LeastGain : cover >= LeastCover)
+        {
+            Build(cover);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0)
+        {
+            RaylibApi.UnloadRenderTexture(target);
+            target = default;
+        }
+
+        valid = false;
+    }
+
+    /// <summary>True when every cached draw is in this frame, unchanged, and clear of the draws it passes.</summary>
+    private bool PictureHolds()
+    {
+        inPicture.Clear();
+        blockers.Clear();
+        var next = 0;
+        for (var i = 0; i < current.Count; i++)
+        {
+            if (next < cachedAt.Count && cachedAt[next] == i)
+            {
+                if (!cacheable[i] || !current[i].Equals(cachedDraws[next]) || Overlaps(bounds[i]))
+                {
+                    return false;
+                }
+
+                inPicture.Add(true);
+                next++;
+                continue;
+            }
+
+            inPicture.Add(false);
+            if (current[i].Kind != LayerDrawKind.Clip)
+            {
+                blockers.Add(bounds[i]);
+            }
+        }
+
+        return next == cachedAt.Count;
+    }
+
+    private void Settle()
+    {
+        for (var i = 0; i < current.Count; i++)
+        {
+            var same = i < previous.Count && previous[i].Equals(current[i]);
+            if (i < steadyFor.Count)
+            {
+                steadyFor[i] = same ? steadyFor[i] + 1 : 1;
+            }
+            else
+            {
+                steadyFor.Add(1);
+            }
+        }
+
+        if (steadyFor.Count > current.Count)
+        {
+            steadyFor.RemoveRange(current.Count, steadyFor.Count - current.Count);
+        }
+
+        previous.Clear();
+        previous.AddRange(current);
+    }
+
+    /// <summary>The draws that may be cached now, and the share of the screen they cover.</summary>
+    private float Candidates()
+    {
+        candidates.Clear();
+        blockers.Clear();
+        var screen = new RectF(0, 0, RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+        var cover = 0f;
+        for (var i = 0; i < current.Count; i++)
+        {
+            // Below every draw that moves, a settled draw is cached at once; above one, only once it has been
+            // still for a while and well clear of it: a board's idle wobbles would break the picture every frame.
+            var under = blockers.Count == 0;
+            if (cacheable[i] && (under ? steadyFor[i] >= SteadyFrames : steadyFor[i] >= SteadyAbove && !Overlaps(Grow(bounds[i], Clearance))))
+            {
+                candidates.Add(i);
+                cover += Area(Intersect(bounds[i], screen));
+            }
+            else if (current[i].Kind != LayerDrawKind.Clip)
+            {
+                blockers.Add(bounds[i]);
+            }
+        }
+
+        return cover / (screen.Width * screen.Height);
+    }
+
+    private bool Overlaps(RectF area)
+    {
+        foreach (var b in blockers)
+        {
+            if (area.X < b.XMax && b.X < area.XMax && area.Y < b.YMax && b.Y < area.YMax)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Build(float cover)
+    {
+        var (w, h) = (RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+        if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            if (target.Id != 0)
+            {
+                RaylibApi.UnloadRenderTexture(target);
+            }
+
+            target = RaylibApi.LoadRenderTexture(w, h);
+            if (target.Id == 0)
+            {
+                // No offscreen target on this driver: every frame is drawn whole.
+                Enabled = false;
+                return;
+            }
+
+            RaylibApi.SetTextureFilter(target.Texture, TextureFilter.Point);
+        }
+
+        RaylibApi.BeginTextureMode(target);
+        // Rows are stored top down, as the window keeps its own: the same draws then land on the same pixels with
+        // the same interpolation (drawn bottom up, texture coordinates round apart by a level here and there).
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, 0, h, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        RaylibApi.ClearBackground(RaylibRenderer.ToRl(clear));
+        cachedAt.Clear();
+        cachedDraws.Clear();
+        foreach (var i in candidates)
+        {
+            issue(current[i]);
+            cachedAt.Add(i);
+            cachedDraws.Add(current[i]);
+        }
+
+        RaylibApi.EndTextureMode();
+        cachedClear = clear;
+        cachedCover = cover;
+        valid = true;
+        builtAt = frame;
+        Builds++;
+    }
+
+    private void Copy()
+    {
+        // The copy replaces the clear and the cached draws whole, pixel for pixel.
+        Rlgl.DrawRenderBatchActive();
+        var (w, h) = (target.Texture.Width, target.Texture.Height);
+        if (GlFramebufferCopy.Available)
+        {
+            GlFramebufferCopy.ToWindow(target.Id, w, h);
+        }
+        else
+        {
+            // One texel a pixel, without blending.
+            Rlgl.DisableColorBlend();
+            RaylibApi.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, h), Vector2.Zero, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
+        FramesCopied++;
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.XMax, b.XMax);
+        var y1 = MathF.Min(a.YMax, b.YMax);
+        return x1 <= x0 || y1 <= y0 ? default : new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static float Area(RectF r) => r.Width * r.Height;
+
+    private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
+}
+
+/// <summary>What a <see cref="LayerDraw"/> issues.</summary>
+internal enum LayerDrawKind
+{
+    Sprite,
+    Quad,
+    Rectangle,
+    Text,
+    Clip,
+}
+
+/// <summary>One draw (or text, or clip) as the renderer issues it, comparable with the same draw of another frame.</summary>
+internal readonly struct LayerDraw : IEquatable<LayerDraw>
+{
+    private LayerDraw(LayerDrawKind kind, Texture? texture, Texture2D gpu, Engine.Color tint)
+    {
+        Kind = kind;
+        Texture = texture;
+        Version = texture?.Version ?? 0;
+        Gpu = gpu;
+        Tint = tint;
+    }
+
+    public LayerDrawKind Kind { get; }
+
+    public Texture? Texture { get; }
+
+    /// <summary>The page's pixels drawn: a page written again draws anew.</summary>
+    public int Version { get; }
+
+    /// <summary>The window's texture it read: a page that gave its full size back or got it again draws anew.</summary>
+    public Texture2D Gpu { get; }
+
+    public ScreenQuad Quad { get; private init; }
+
+    public RectF Source { get; private init; }
+
+    /// <summary>A sprite's or rectangle's place, a text's top left, a clip's rectangle.</summary>
+    public RectF Destination { get; private init; }
+
+    public Vector2 Origin { get; private init; }
+
+    public float Rotation { get; private init; }
+
+    public Engine.Color Tint { get; }
+
+    public string? Text { get; private init; }
+
+    public float Size { get; private init; }
+
+    public bool Bold { get; private init; }
+
+    /// <summary>For a clip: true to limit the draws after it, false to lift the limit.</summary>
+    public bool HasClip { get; private init; }
+
+    public static LayerDraw Sprite(Texture texture, Texture2D gpu, RectF source, RectF destination, Vector2 origin, float rotation, Engine.Color tint) =>
+        new(LayerDrawKind.Sprite, texture, gpu, tint) { Source = source, Destination = destination, Origin = origin, Rotation = rotation };
+
+    public static LayerDraw Shape(Texture? texture, Texture2D gpu, in ScreenQuad quad, Engine.Color tint) =>
+        new(LayerDrawKind.Quad, texture, gpu, tint) { Quad = quad };
+
+    public static LayerDraw Rectangle(RectF destination, Engine.Color color) =>
+        new(LayerDrawKind.Rectangle, null, default, color) { Destination = destination };
+
+    public static LayerDraw Line(string text, Vector2 position, float size, Engine.Color color, bool bold) =>
+        new(LayerDrawKind.Text, null, default, color) { Text = text, Destination = new RectF(position.X, position.Y, 0, 0), Size = size, Bold = bold };
+
+    public static LayerDraw Limit(RectF? clip) =>
+        new(LayerDrawKind.Clip, null, default, default) { Destination = clip ?? default, HasClip = clip != null };
+
+    public bool Equals(LayerDraw other)
+    {
+        if (Kind != other.Kind || !ReferenceEquals(Texture, other.Texture) || Version != other.Version
+            || Gpu.Id != other.Gpu.Id || Tint != other.Tint)
+        {
+            return false;
+        }
+
+        switch (Kind)
+        {
+            case LayerDrawKind.Quad:
+                var (a, b) = (Quad, other.Quad);
+                return a.P0 == b.P0 && a.P1 == b.P1 && a.P2 == b.P2 && a.P3 == b.P3
+                    && a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3;
+            case LayerDrawKind.Text:
+                return Destination == other.Destination && Size == other.Size && Bold == other.Bold && string.Equals(Text, other.Text, StringComparison.Ordinal);
+            case LayerDrawKind.Clip:
+                return HasClip == other.HasClip && Destination == other.Destination;
+            default:
+                return Source == other.Source && Destination == other.Destination && Origin == other.Origin && Rotation == other.Rotation;
+        }
+    }
+
+    public override bool Equals(object? obj) => obj is LayerDraw other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(Kind, Texture, Gpu.Id, Tint);
+}

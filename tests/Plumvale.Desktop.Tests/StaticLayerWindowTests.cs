@@ -1,0 +1,124 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.Raylib;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Plumvale.Desktop.Tests;
+
+/// <summary>
+/// The window copies the settled part of the picture instead of drawing it again, and every frame is the same to
+/// the pixel as the frame drawn whole: with something moving under and beside settled draws, moving onto one of
+/// them, and a settled draw changing. Needs a display (PLUMVALE_WINDOW_TESTS=1).
+/// </summary>
+[Trait("Category", "Window")]
+[Collection(InProcessWindow.Name)]
+public sealed class StaticLayerWindowTests : IDisposable
+{
+    // Settled by then; the mover reaches the settled sprite at about 100; the background changes at 110.
+    private static readonly int[] Shots = [60, 100, 104, 112, 160];
+
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_copied_picture_gives_the_frames_drawing_them_whole_gives_while_things_move_over_it_onto_it_and_it_changes()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        RaylibPlatform.OpenWindow(540, 960, "static layers");
+        (bool[] Copied, byte[][] Shots) cached, whole;
+        try
+        {
+            cached = Run(cache: true);
+            whole = Run(cache: false);
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+
+        var (copied, cachedShots, wholeShots) = (cached.Copied, cached.Shots, whole.Shots);
+
+        // Most frames were copied, among them the shot of the settled scene: the test saw the copy it checks.
+        Assert.True(copied[0], "the settled scene was drawn whole, not copied");
+        Assert.True(copied[^1], "the scene settled again after its change was not copied");
+        for (var i = 0; i < Shots.Length; i++)
+        {
+            Assert.True(cachedShots[i].SequenceEqual(wholeShots[i]), $"frame {Shots[i]} differs from the same frame drawn whole");
+        }
+    }
+
+    private (bool[] Copied, byte[][] Shots) Run(bool cache)
+    {
+        var copied = new bool[Shots.Length];
+        var shots = new byte[Shots.Length][];
+        {
+            using var renderer = new RaylibRenderer { CachesStaticLayers = cache };
+            var backdrop = Pattern("backdrop", 256, 512, 1);
+            var sheet = Pattern("sheet", 256, 256, 2);
+            for (var f = 0; f <= Shots[^1]; f++)
+            {
+                var shot = Array.IndexOf(Shots, f);
+                var path = Path.Combine(dir, $"{(cache ? "cached" : "whole")}-{f}.png");
+                if (shot >= 0)
+                {
+                    renderer.SaveScreenshot(path);
+                }
+
+                var before = renderer.StaticLayerCounts.Copied;
+                Scene(renderer, backdrop, sheet, f);
+                if (shot >= 0)
+                {
+                    copied[shot] = renderer.StaticLayerCounts.Copied > before;
+                    shots[shot] = File.ReadAllBytes(path);
+                }
+            }
+        }
+
+        return (copied, shots);
+    }
+
+    /// <summary>Frame <paramref name="f"/>: a magnified backdrop, settled sprites below and above a mover, texts, a clip and a veil.</summary>
+    private static void Scene(RaylibRenderer renderer, Texture backdrop, Texture sheet, int f)
+    {
+        renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
+        var tint = f < 110 ? Color.White : new Color(0.8f, 0.9f, 1f, 1f);
+        renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), tint);
+        var all = new RectF(0, 0, sheet.Width, sheet.Height);
+        renderer.DrawTexture(sheet, all, new RectF(20, 600, 100, 100), Vector2.Zero, 0, Color.White);
+        renderer.DrawTexture(sheet, new RectF(32, 32, 128, 128), new RectF(100 + (3 * f), 300 + (5 * f), 80, 80), new Vector2(40, 40), f, Color.White);
+        renderer.DrawTexture(sheet, all, new RectF(400, 800, 100, 90), Vector2.Zero, 0, new Color(1f, 1f, 1f, 0.8f));
+        renderer.DrawText("Plumvale", new Vector2(30, 40), 32, Color.White, bold: true);
+        renderer.DrawText((f / 7).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(30, 90), 24, Color.White);
+        renderer.SetClip(new RectF(300, 100, 100, 100));
+        renderer.DrawTexture(sheet, all, new RectF(280, 80, 160, 160), Vector2.Zero, 0, Color.White);
+        renderer.SetClip(null);
+        renderer.DrawRectangle(new RectF(0, 900, 540, 60), new Color(0f, 0f, 0f, 0.5f));
+        renderer.EndFrame();
+    }
+
+    private static Texture Pattern(string name, int width, int height, int seed)
+    {
+        // Busy pixels, so a shifted coordinate or a wrong level cannot hide.
+        var random = new Random(seed);
+        var pixels = new byte[width * height * 4];
+        random.NextBytes(pixels);
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            pixels[i] = (byte)(pixels[i] | 0x80);
+        }
+
+        return new Texture(name, width, height, pixels);
+    }
+}
+
+/// <summary>Tests that open the window in the test process itself: the drawing library holds one window at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class InProcessWindow
+{
+    public const string Name = "in-process window";
+}
