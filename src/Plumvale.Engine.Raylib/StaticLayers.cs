@@ -31,9 +31,10 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     // A picture that holds is drawn again only to take in this much more of the screen.
     private const float LeastGain = 0.15f;
 
-    // A picture that lived fewer frames than this was drawn in vain: the next waits twice as long, up to the most.
-    private const int ShortLife = 30;
-    private const int LongestWait = 240;
+    // A draw that broke the picture is left out of the next for this many frames of its own stillness; pictures
+    // are drawn at most this often, so a restless screen spends little on drawing them.
+    private const int Penalty = 60;
+    private const int LeastGap = 10;
 
     private readonly List<LayerDraw> current = [];
     private readonly List<RectF> bounds = [];
@@ -55,9 +56,8 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private bool holding;
     private bool flushed;
     private long frame;
-    private long builtAt;
-    private long waitUntil;
-    private int wait = SteadyFrames;
+    private long builtAt = -LeastGap;
+    private int culprit = -1;
 
     /// <summary>False draws every frame whole, as it comes (to measure the cache, or where no offscreen target can be made).</summary>
     public bool Enabled { get; set; } = true;
@@ -160,23 +160,16 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             }
         }
 
-        if (valid && !copied)
-        {
-            valid = false;
-            if (frame - builtAt < ShortLife)
-            {
-                wait = Math.Min(wait * 2, LongestWait);
-            }
-
-            waitUntil = frame + wait;
-        }
-        else if (copied && frame - builtAt >= ShortLife)
-        {
-            wait = SteadyFrames;
-        }
-
+        var broken = valid && !copied;
+        valid &= copied;
         Settle();
-        if (flushed || clip != null || frame < waitUntil || (copied && frame % 8 != 0))
+        if (broken && culprit >= 0 && culprit < steadyFor.Count)
+        {
+            // Whatever changed or came near it, it is no longer taken for settled.
+            steadyFor[culprit] = -Penalty;
+        }
+
+        if (flushed || clip != null || frame - builtAt < LeastGap || (copied && frame % 8 != 0))
         {
             return;
         }
@@ -199,11 +192,15 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         valid = false;
     }
 
-    /// <summary>True when every cached draw is in this frame, unchanged, and clear of the draws it passes.</summary>
+    /// <summary>
+    /// True when every cached draw is in this frame, unchanged, and clear of the draws it passes; otherwise the
+    /// first that is not becomes the culprit.
+    /// </summary>
     private bool PictureHolds()
     {
         inPicture.Clear();
         blockers.Clear();
+        culprit = -1;
         var next = 0;
         for (var i = 0; i < current.Count; i++)
         {
@@ -211,6 +208,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             {
                 if (!cacheable[i] || !current[i].Equals(cachedDraws[next]) || Overlaps(bounds[i]))
                 {
+                    culprit = i;
                     return false;
                 }
 
@@ -226,7 +224,13 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             }
         }
 
-        return next == cachedAt.Count;
+        if (next < cachedAt.Count)
+        {
+            culprit = cachedAt[next];
+            return false;
+        }
+
+        return true;
     }
 
     private void Settle()
@@ -236,7 +240,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             var same = i < previous.Count && previous[i].Equals(current[i]);
             if (i < steadyFor.Count)
             {
-                steadyFor[i] = same ? steadyFor[i] + 1 : 1;
+                steadyFor[i] = same ? steadyFor[i] + 1 : Math.Min(steadyFor[i], 1);
             }
             else
             {
@@ -302,7 +306,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
                 RaylibApi.UnloadRenderTexture(target);
             }
 
-            target = RaylibApi.LoadRenderTexture(w, h);
+            target = ColourTarget(w, h);
             if (target.Id == 0)
             {
                 // No offscreen target on this driver: every frame is drawn whole.
@@ -337,6 +341,34 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         valid = true;
         builtAt = frame;
         Builds++;
+    }
+
+    /// <summary>An offscreen target with colour only: the picture is flat, so the depth buffer the library adds would be a screen's worth of memory for nothing.</summary>
+    private static unsafe RenderTexture2D ColourTarget(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+        {
+            return default;
+        }
+
+        Rlgl.EnableFramebuffer(framebuffer);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(colour);
+            return default;
+        }
+
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     private void Copy()
