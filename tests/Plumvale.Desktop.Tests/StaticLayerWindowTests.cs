@@ -14,8 +14,9 @@ namespace Plumvale.Desktop.Tests;
 [Collection(InProcessWindow.Name)]
 public sealed class StaticLayerWindowTests : IDisposable
 {
-    // Settled by then; the mover reaches the settled sprite at about 100; the background changes at 110.
-    private static readonly int[] Shots = [60, 100, 104, 112, 160];
+    // Settled by then; the mover reaches the settled sprite at about 100; the background changes at 110 and is
+    // cached again once it has been still for a while.
+    private static readonly int[] Shots = [60, 100, 104, 112, 200];
 
     private readonly string dir = DriverProcess.TempDir();
 
