@@ -67,6 +67,7 @@ public static class FacebookPanelTemplate
         panel.FacebookFriendsPanel = rows.Transform;
         panel.FacebookFriendsPanelTemplate = Row(rows.Transform);
         list.GameObject.SetActive(false);
+        panel.FacebookFriendsListContainer_Landscape = list.GameObject;
         return container;
     }
 
@@ -87,7 +88,8 @@ public static class FacebookPanelTemplate
         face.PreserveAspect = true;
         face.RaycastTarget = false;
         face.RectTransform.Stretch();
-        var crown = SocialPopupTemplates.Picture(frame.Transform, "Image-Crown", "icon-crown", new Vector2(0, 36), 40);
+        var crown = SocialPopupTemplates.Picture(row.Transform, "Image-Crown", "icon-crown", new Vector2(84, 34), 40);
+        crown.RectTransform.AnchorMin = crown.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         crown.GameObject.SetActive(false);
         Text(row.Transform, "Text-name", 24, new Vector2(168, 14), new Vector2(116, 34));
         Text(row.Transform, "Text-score", 24, new Vector2(168, -16), new Vector2(116, 34)).FontStyle = FontStyle.Bold;

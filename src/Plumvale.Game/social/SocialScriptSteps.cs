@@ -214,6 +214,10 @@ public sealed class SocialScriptSteps : IScriptSteps
         ctx.Output.WriteLine("to invite: " + (FacebookManager.lstInvitableFriendsData.Count == 0 ? "none"
             : string.Join(", ", FacebookManager.lstInvitableFriendsData.Select(f => $"{f.id} {f.name} picture {Size(f.sprite)}"))));
         var frames = EpisodeScreenManager.instance?.GetComponent<FacebookEpisodeFriendsData>()?.fb_Display.Where(f => f) ?? [];
+        var panel = GameObject.FindObjectsOfType<FacebookPanel>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
+        var scores = FacebookManager.lstFriendsLevelData.Where(r => r.LevelNo == UserProfile.CurrentLevel).Select(r => r.FB_Id + " " + r.LevelScore.ToString(CultureInfo.InvariantCulture));
+        ctx.Output.WriteLine($"scores of level {UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)}: {(scores.Any() ? string.Join(", ", scores) : "none")}");
+        ctx.Output.WriteLine("friends panel: " + (panel == null ? "not shown" : panel.RowTexts.Any() ? string.Join(" | ", panel.RowTexts) : "no rows"));
         ctx.Output.WriteLine("map frames: " + (frames.Any() ? string.Join(", ", frames.Select(f => f.Name + " on " + f.Transform.Parent?.Name)) : "none"));
         ctx.Output.WriteLine("requests: " + (received is not { Count: > 0 } ? "none" : string.Join(", ", received.Select(r => $"{r.Data} from {r.SenderName}"))));
         ctx.Output.WriteLine("sent: " + (ledger is not { Sent.Count: > 0 } ? "none" : string.Join(", ", ledger.Sent.Select(r => $"{r.Data} to {r.SenderId}"))));
