@@ -90,11 +90,17 @@ public partial class FacebookAheadFriend : Behaviour
         if (FacebookManager.DeviceOnline && FacebookManager.isUserLoggedIn)
         {
             ShareDialog();
+            return;
         }
-        else
+
+        // Only a login the share button asked for goes on to the share.
+        if (FacebookManager.DeviceOnline)
         {
-            LoginToFacebook.Open();
+            FacebookManager.OnLoginCompleted -= OnLoginCompleted;
+            FacebookManager.OnLoginCompleted += OnLoginCompleted;
         }
+
+        LoginToFacebook.Open();
     }
 
     /// <summary>Shares the pass with the player's friends while logged in; the sync overlay shows until the network answers.</summary>
@@ -131,20 +137,20 @@ public partial class FacebookAheadFriend : Behaviour
         }
     }
 
-    /// <summary>A login from this popup goes on to the share.</summary>
+    /// <summary>A login from this popup's share button goes on to the share.</summary>
     public void OnLoginCompleted(bool isSuccess)
     {
+        FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         if (isSuccess)
         {
             Invoke(nameof(ShareDialog), 0.5f);
         }
     }
 
-    protected override void OnEnable() => FacebookManager.OnLoginCompleted += OnLoginCompleted;
+    protected override void OnDestroy() => FacebookManager.OnLoginCompleted -= OnLoginCompleted;
 
     protected override void OnDisable()
     {
-        FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         if (facebooksharestatus == 1)
         {
             Log.Info("social: the got-ahead share was started and not finished");

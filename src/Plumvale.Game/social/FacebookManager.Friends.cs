@@ -93,6 +93,19 @@ public partial class FacebookManager
         S.Invitable.AddRange(invitable);
     }
 
+    /// <summary>The player's best score on <paramref name="level"/>, where the friends panel ranks it beside the friends'.</summary>
+    public static void NoteOwnScore(int level, int score)
+    {
+        if (S.Levels.Find(r => r.FB_Id == MeId && r.LevelNo == level) is { } own)
+        {
+            own.LevelScore = score;
+        }
+        else
+        {
+            S.Levels.Add(new FriendsLevelData(MeId, level, score, UserProfile.uniqueId ?? string.Empty));
+        }
+    }
+
     private static void AnnouncePlaying()
     {
         if (isUserLoggedIn)
