@@ -17,8 +17,8 @@ public static class SocialPopupTemplates
     private static readonly Vector2 ButtonSize = new(300, 84);
 
     /// <summary>Where the connection popup's cat stands (its feet) and its rig units to the popup's units.</summary>
-    private static readonly Vector2 CatPlace = new(-170, 20);
-    private const float CatScale = 70f;
+    private static readonly Vector2 CatPlace = new(-175, 25);
+    private const float CatScale = 40f;
 
     public static void Register(ResourceRegistry r)
     {
@@ -38,6 +38,7 @@ public static class SocialPopupTemplates
         var safe = GameObject.CreateRect("SafeArea", screen.Transform);
         safe.RectTransform!.Stretch();
         var panel = ScreenKit.Panel(safe.Transform, content, size);
+        safe.AddComponent<PopupFit>();
         return (screen, panel.Transform);
     }
 
@@ -191,8 +192,9 @@ public static class SocialPopupTemplates
 
     private static Transform View(Transform panel, string name)
     {
+        // Right of the middle: the cat stands at the left.
         var view = GameObject.CreateRect(name, panel).RectTransform!;
-        view.AnchoredPosition = new Vector2(0, 110);
+        view.AnchoredPosition = new Vector2(60, 110);
         view.SizeDelta = new Vector2(300, 200);
         view.GameObject.SetActive(false);
         return view.Transform;
