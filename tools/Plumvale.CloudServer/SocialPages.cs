@@ -12,7 +12,8 @@ namespace Plumvale.CloudServer;
 
 /// <summary>
 /// The local social network: accounts signed in by name, each with its id and a drawn picture; app requests sent,
-/// listed by their receiver and deleted by them; shared links. Who acts is always the account of the bearer token,
+/// listed by their receiver and deleted by them; shared links. Every other account of the network is a friend: those
+/// that signed in from the game play it, the rest (accounts that only sent requests) may be invited. Who acts is always the account of the bearer token,
 /// never a name or id the caller writes, so no device can send, list or delete as another. Everything lives in the
 /// server's own tables, like the identities.
 /// </summary>
@@ -23,8 +24,11 @@ public static class SocialPages
     private const string Requests = "social_requests";
     private const string Shares = "social_shares";
 
-    /// <summary>Side of the pictures drawn, in pixels.</summary>
-    private const int PictureSide = 64;
+    /// <summary>Side of the pictures drawn, in pixels: large enough for the map's marker at its biggest.</summary>
+    private const int PictureSide = 128;
+
+    /// <summary>The most friends one answer lists.</summary>
+    private const int FriendsLimit = 500;
 
     private const int NameLimit = 24;
     private const int TextLimit = 500;
@@ -40,6 +44,7 @@ public static class SocialPages
         app.MapGet("/social/requests", (Delegate)((HttpContext c) => Authorized(c, tables, me => Received(tables, me))));
         app.MapDelete("/social/requests/{id}", (Delegate)((HttpContext c) => Authorized(c, tables, me => Delete(tables, me, (string?)c.Request.RouteValues["id"] ?? string.Empty))));
         app.MapPost("/social/shares", (Delegate)((HttpContext c) => Authorized(c, tables, me => Share(c, tables, me))));
+        app.MapGet("/social/friends", (Delegate)((HttpContext c) => Authorized(c, tables, me => Friends(tables, me))));
         app.MapGet("/social/ledger", (Delegate)((HttpContext c) => Authorized(c, tables, me => Ledger(tables, me))));
     }
 
@@ -84,6 +89,18 @@ public static class SocialPages
                 row = await tables.GetItemAsync(new GetItemRequest { TableName = Accounts, Key = new() { ["Name"] = new(key) }, ConsistentRead = true });
                 id = row.Item["Id"].S;
             }
+        }
+
+        if ((bool?)body?["app"] == true)
+        {
+            // Signed in from the game: the account plays it, as an app the player has allowed.
+            await tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = Accounts,
+                Key = new() { ["Name"] = new(key) },
+                UpdateExpression = "SET Plays = :one",
+                ExpressionAttributeValues = new() { [":one"] = new() { N = "1" } },
+            });
         }
 
         var display = row.Item is { Count: > 0 } && row.Item.TryGetValue("DisplayName", out var d) ? d.S : name;
@@ -204,6 +221,26 @@ public static class SocialPages
         return Ok(new JsonObject { ["share"] = id });
     }
 
+    /// <summary>The account's friends: every other account, those who play the game apart from those to invite, by name.</summary>
+    private static async Task<IResult> Friends(IAmazonDynamoDB tables, Account me)
+    {
+        var rows = new List<Dictionary<string, AttributeValue>>();
+        Dictionary<string, AttributeValue>? start = null;
+        do
+        {
+            var page = await tables.ScanAsync(new ScanRequest { TableName = Accounts, ExclusiveStartKey = start });
+            rows.AddRange(page.Items ?? []);
+            start = page.LastEvaluatedKey is { Count: > 0 } next ? next : null;
+        }
+        while (start != null && rows.Count < FriendsLimit);
+
+        var friends = rows.Where(r => r.TryGetValue("Id", out var id) && id.S != me.Id)
+            .OrderBy(r => r["DisplayName"].S, StringComparer.OrdinalIgnoreCase).Take(FriendsLimit).ToList();
+        JsonArray List(bool plays) => [.. friends.Where(r => r.ContainsKey("Plays") == plays)
+            .Select(r => (JsonNode)new JsonObject { ["id"] = r["Id"].S, ["name"] = r["DisplayName"].S })];
+        return Ok(new JsonObject { ["playing"] = List(true), ["invitable"] = List(false) });
+    }
+
     private static async Task<IResult> Ledger(IAmazonDynamoDB tables, Account me)
     {
         static long Created(Dictionary<string, AttributeValue> r) => long.Parse(r["Created"].N, CultureInfo.InvariantCulture);
@@ -244,30 +281,38 @@ public static class SocialPages
         return rows;
     }
 
-    /// <summary>A face of the account's own colour: a disc, two eyes and a smile, the same for an id every time.</summary>
+    /// <summary>A face of the account's own colour: a disc, two eyes and a smile, the same for an id every time, its edges smoothed.</summary>
     public static byte[] Picture(string id)
     {
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(id));
         var (r, g, b) = (80 + (hash[0] % 150), 80 + (hash[1] % 150), 80 + (hash[2] % 150));
         var rgba = new byte[PictureSide * PictureSide * 4];
         const float half = PictureSide / 2f;
+        const float unit = PictureSide / 64f;
         for (var y = 0; y < PictureSide; y++)
         {
             for (var x = 0; x < PictureSide; x++)
             {
-                float dx = x + 0.5f - half, dy = y + 0.5f - half;
-                var d = MathF.Sqrt((dx * dx) + (dy * dy));
-                var eye = MathF.Min(Dist(dx, dy, -10, -8), Dist(dx, dy, 10, -8)) < 4.5f;
-                var smile = MathF.Abs(Dist(dx, dy, 0, 2) - 14) < 2.2f && dy > 8;
+                float dx = (x + 0.5f - half) / unit, dy = (y + 0.5f - half) / unit;
+                var soft = 1f / unit;
+
+                // Coverage of each shape over one pixel: 1 inside, 0 outside, a ramp across the edge.
+                var disc = Cover((half / unit) - 1 - MathF.Sqrt((dx * dx) + (dy * dy)), soft);
+                var eye = Cover(4.5f - MathF.Min(Dist(dx, dy, -10, -8), Dist(dx, dy, 10, -8)), soft);
+                var smile = Cover(2.2f - MathF.Abs(Dist(dx, dy, 0, 2) - 14), soft) * Cover(dy - 8, soft);
+                var ink = MathF.Max(eye, smile);
                 var i = ((y * PictureSide) + x) * 4;
-                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = d > half - 1 ? ((byte)0, (byte)0, (byte)0, (byte)0)
-                    : eye || smile ? ((byte)40, (byte)30, (byte)60, (byte)255)
-                    : ((byte)r, (byte)g, (byte)b, (byte)255);
+                rgba[i] = (byte)MathF.Round(r + ((40 - r) * ink));
+                rgba[i + 1] = (byte)MathF.Round(g + ((30 - g) * ink));
+                rgba[i + 2] = (byte)MathF.Round(b + ((60 - b) * ink));
+                rgba[i + 3] = (byte)MathF.Round(255 * disc);
             }
         }
 
         return Png(PictureSide, PictureSide, rgba);
     }
+
+    private static float Cover(float inside, float pixel) => Math.Clamp((inside / pixel) + 0.5f, 0f, 1f);
 
     private static float Dist(float x, float y, float cx, float cy) => MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy)));
 

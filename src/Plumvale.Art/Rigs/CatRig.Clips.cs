@@ -16,7 +16,7 @@ internal static partial class CatRig
         "Cat_Idle_Wear_Headphone_Pose", "Cat_Idle_Wear_Headphone_Loop", "Cat_Idle_Wear_Headphone_Reverse", "Cat_Idle_Blowing_Air_Up_Side",
         "Cat_Excited_Jump", "Cat_Dance", "Cat_Hint", "Cat_Hint_2", "Cat_Afraid_Pose", "Cat_Afraid_Loop", "Cat_Afraid_Reverse",
         "Cat_Sad_Pose", "Cat_Sad_Loop", "Cat_Sad_Reverse", "Cat_Eating_Fish", "Cat_Flip_Back_Side", "Cat_Flip_Back_Side_Reverse",
-        "walk_Side_Fast", "walk_Up_Side_Fast", "walk_Front_Fast",
+        "walk_Side_Fast", "walk_Up_Side_Fast", "walk_Front_Fast", "WiFi_Connect_to_FB_Try",
     ];
 
     private static readonly string[] Face = ["eye-back", "eye-front", "mouth"];
@@ -81,6 +81,13 @@ internal static partial class CatRig
 
     private static void Moods(RigBuilder b)
     {
+        // Reaching out to friends: the paw raised, the head turning to look for an answer, the ears listening.
+        Breathe(b.Clip("WiFi_Connect_to_FB_Try", 1.6f), 1.6f)
+            .Bone("paw-front", BoneProperty.TranslateY, Motion.Toward(1.6f, 0f, 0.36f, 0.3f))
+            .Bone("head", BoneProperty.Rotate, Motion.Swing(1.6f, 4f, 10f))
+            .Bone("ear-back", BoneProperty.Rotate, Motion.Swing(1.6f, 0f, -8f, 2))
+            .Bone("ear-front", BoneProperty.Rotate, Motion.Swing(1.6f, 0f, 8f, 2));
+
         b.Clip("Cat_Excited_Jump", 0.9f)
             .Bone("root", BoneProperty.TranslateY, Motion.Hop(0.9f, 0.22f))
             .Bone("body", BoneProperty.ScaleY, Motion.Squash(0.9f))

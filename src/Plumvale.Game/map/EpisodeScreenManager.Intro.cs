@@ -52,5 +52,7 @@ public partial class EpisodeScreenManager
 
             Resetdata();
         }
+
+        ShowFriendsOnMap();
     }
 }

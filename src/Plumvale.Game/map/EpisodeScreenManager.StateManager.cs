@@ -338,6 +338,7 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>After the popup step: the level-gift boxes of the last pass go.</summary>
     private void ClosingStep()
     {
+        ShowFriendsOnMap();
         foreach (var box in levelGiftBoxes)
         {
             if (box != null)

@@ -135,6 +135,7 @@ public partial class FacebookManager
 
             FetchImageFromUserId();
             FetchOwnPicture();
+            GetPlayingFriendsList();
         });
     }
 

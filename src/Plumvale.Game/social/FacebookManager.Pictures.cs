@@ -10,19 +10,23 @@ public partial class FacebookManager
 {
     /// <summary>The downloaded picture of a social id, if any.</summary>
     public static Sprite? PictureOf(string id) =>
-        S.Pictures.TryGetValue(id, out var own) ? own : S.Playing.Find(f => f.id == id && f.isImageDownloaded)?.sprite;
+        S.Pictures.TryGetValue(id, out var own) ? own : S.Playing.Find(f => f.id == id && f.isImageDownloaded)?.sprite
+            ?? S.Invitable.Find(f => f.id == id && f.isImageDownloaded)?.sprite;
 
     /// <summary>Downloads, one after another, the pictures queued for playing friends.</summary>
     public static void FetchImageFromUserId()
     {
-        if (S.PlayingImages.Count == 0 || !isUserLoggedIn)
+        // One chain at a time: a second start would fetch the head of the queue twice.
+        if (S.PicturesRunning || S.PlayingImages.Count == 0 || !isUserLoggedIn)
         {
             return;
         }
 
+        S.PicturesRunning = true;
         var uid = S.PlayingImages[0].uid;
         Net.Picture(uid, picture =>
         {
+            S.PicturesRunning = false;
             if (picture != null)
             {
                 Keep(uid, picture);
@@ -37,11 +41,10 @@ public partial class FacebookManager
         });
     }
 
-    /// <summary>Queues every playing friend without a picture and downloads them.</summary>
+    /// <summary>Queues every playing friend without a picture (the player's own comes with the login) and downloads them.</summary>
     public static void fetchServerImageAtUrl()
     {
-        S.PlayingImages.Clear();
-        foreach (var friend in S.Playing.Where(f => !f.isImageDownloaded))
+        foreach (var friend in S.Playing.Where(f => !f.isImageDownloaded && f.id != MeId && !S.PlayingImages.Exists(q => q.uid == f.id)))
         {
             S.PlayingImages.Add(new ImageUrlDownload(friend.id, friend.url));
         }
@@ -49,8 +52,34 @@ public partial class FacebookManager
         FetchImageFromUserId();
     }
 
-    /// <summary>The network lists no invitable friends, so there are none to fetch.</summary>
-    public static void fetchInviteImageAtUrl() => S.InvitableImages.Clear();
+    /// <summary>Downloads the pictures of the friends to invite, one after another.</summary>
+    public static void fetchInviteImageAtUrl()
+    {
+        S.InvitableImages.Clear();
+        S.InvitableImages.AddRange(S.Invitable.Where(f => !f.isImageDownloaded).Select(f => new ImageUrlDownload(f.id, f.url)));
+        NextInvitePicture();
+    }
+
+    private static void NextInvitePicture()
+    {
+        if (S.InvitableImages.Count == 0 || !isUserLoggedIn)
+        {
+            S.InvitableImages.Clear();
+            return;
+        }
+
+        var uid = S.InvitableImages[0].uid;
+        S.InvitableImages.RemoveAt(0);
+        Net.Picture(uid, picture =>
+        {
+            if (picture != null)
+            {
+                Keep(uid, picture);
+            }
+
+            NextInvitePicture();
+        });
+    }
 
     private static void FetchOwnPicture()
     {
@@ -70,6 +99,12 @@ public partial class FacebookManager
         var sprite = Sprite.Whole("social-" + uid, texture);
         S.Pictures[uid] = sprite;
         foreach (var friend in S.Playing.Where(f => f.id == uid))
+        {
+            friend.sprite = sprite;
+            friend.isImageDownloaded = true;
+        }
+
+        foreach (var friend in S.Invitable.Where(f => f.id == uid))
         {
             friend.sprite = sprite;
             friend.isImageDownloaded = true;

@@ -63,8 +63,8 @@ public partial class FacebookManager : Singleton<FacebookManager>
     /// <summary>Offers a second share button on reward screens; this network has none.</summary>
     public static bool isTwitterAvaiable => false;
 
-    /// <summary>Offers invite buttons and rows: the network lists no invitable friends, so never.</summary>
-    public static bool isInviteFriendAvaiable => false;
+    /// <summary>Offers invite buttons and rows: while logged in, once the network has listed friends to invite.</summary>
+    public static bool isInviteFriendAvaiable => isUserLoggedIn && S.Invitable.Count > 0;
 
     /// <summary>Each granted permission with the value "granted".</summary>
     public static Dictionary<string, string> permissionList => S.Permissions;
@@ -150,6 +150,9 @@ public partial class FacebookManager : Singleton<FacebookManager>
     public void OnInitComplete()
     {
         S.Initialized = Net.IsInitialized;
+
+        // The launch is counted once the network has started: only then can the connect invitation be offered.
+        FrequencyManager.Instance.MainScene_OnMainMenuInitiazed();
         if (Preferences.GetInt("isFacebookLoginDone", 0) == 0)
         {
             RaiseInit(isUserLoggedIn);
@@ -191,16 +194,6 @@ public partial class FacebookManager : Singleton<FacebookManager>
         S.Pictures.Clear();
     }
 
-    /// <summary>The network lists no friends who play: the list holds what the game itself puts into it.</summary>
-    public static void GetPlayingFriendsList()
-    {
-    }
-
-    /// <summary>The network lists no friends to invite.</summary>
-    public static void GetInvitableFriendsList()
-    {
-    }
-
     /// <summary>Nothing is sold through the network.</summary>
     public static void GetProductDetails()
     {
@@ -225,6 +218,8 @@ public partial class FacebookManager : Singleton<FacebookManager>
         public bool Initialized;
         public bool FriendsPermission;
         public bool UserChanged;
+        public bool FriendsAsked;
+        public bool PicturesRunning;
         public readonly Dictionary<string, string> Permissions = [];
         public readonly List<PlayingFriendsData> Playing = [];
         public readonly List<InvitableFriendsData> Invitable = [];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -14,11 +15,23 @@ public partial class FacebookPanel : Behaviour
     /// <summary>Characters of a first name shown before it is cut with "...".</summary>
     private const int ShortName = 6;
 
+    /// <summary>Height kept under the rows for the invite button, in design units.</summary>
+    private const float InviteFoot = 80f;
+
+    /// <summary>Seconds between a row button's tap and its act.</summary>
+    private const float ActDelay = 0.5f;
+
     public GameObject? go_Landscape;
     public GameObject? FacebookConnectContainer_Landscape, FacebookFriendsListContainer_Landscape;
     public Transform? FacebookFriendsPanel;
     public GameObject? FacebookFriendsPanelTemplate;
     public Text? txtScore_Landscape;
+
+    /// <summary>The list frame's invite button, shown while invites are offered.</summary>
+    public GameObject? BtnInvite_Lanscape;
+
+    /// <summary>The last tapped send-life and small invite buttons.</summary>
+    public GameObject? lifeButton, inviteButton;
 
     /// <summary>The rows shown: rank, name and score each (for the driver and tests).</summary>
     public IEnumerable<string> RowTexts => Rows.Select(r =>
@@ -38,6 +51,7 @@ public partial class FacebookPanel : Behaviour
         RemoveRows();
         DataBaseManager.OnFriendsLevelScoreCompleted += OnFriendsLevelScoreCompleted;
         FacebookManager.OnLoginCompleted += OnLoginCompleted;
+        FacebookManager.OnPlayingFriendsListReceived += OnPlayingFriendsListReceived;
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
         UpdateFacebookData();
         if (FacebookManager.isUserLoggedIn)
@@ -62,6 +76,7 @@ public partial class FacebookPanel : Behaviour
     {
         DataBaseManager.OnFriendsLevelScoreCompleted -= OnFriendsLevelScoreCompleted;
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
+        FacebookManager.OnPlayingFriendsListReceived -= OnPlayingFriendsListReceived;
         OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
         RemoveRows();
     }
@@ -79,12 +94,33 @@ public partial class FacebookPanel : Behaviour
 
     public void OnFriendsLevelScoreCompleted(bool result) => CheckFriendsData(result);
 
+    /// <summary>The friends who play have arrived: their scores on the level are asked for (or, without the cloud, shown as held).</summary>
+    public void OnPlayingFriendsListReceived(List<PlayingFriendsData> friends)
+    {
+        if (!Constants.AWSSync)
+        {
+            CheckFriendsData(false);
+        }
+        else
+        {
+            DataBaseManager.Instance.GetUserFriendsLevelsScore(UserProfile.CurrentLevel);
+        }
+    }
+
     /// <summary>The connect invitation while logged out or offline, the list while logged in.</summary>
     public void UpdateFacebookData()
     {
         var list = FacebookManager.DeviceOnline && FacebookManager.isUserLoggedIn;
         FacebookConnectContainer_Landscape?.SetActive(!list);
         FacebookFriendsListContainer_Landscape?.SetActive(list);
+        var invites = list && FacebookManager.isInviteFriendAvaiable;
+        BtnInvite_Lanscape?.SetActive(invites);
+        if (FacebookFriendsPanel?.Parent?.RectTransform is { } holder)
+        {
+            // The invite button takes the foot of the frame; without it the rows have the whole height.
+            holder.OffsetMin = new System.Numerics.Vector2(holder.OffsetMin.X, invites ? InviteFoot : 0);
+        }
+
         RemoveRows();
     }
 
@@ -135,6 +171,7 @@ public partial class FacebookPanel : Behaviour
                 }
 
                 var row = NewRow(friend, entry.LevelScore);
+                LifeButton(row, friend);
                 row.Transform.Find("Image-Crown")?.GameObject.SetActive(rank == 1);
                 Write(row, "Text-rank", rank.ToString(CultureInfo.InvariantCulture) + ".");
                 rank++;
@@ -153,6 +190,59 @@ public partial class FacebookPanel : Behaviour
 
         single.Transform.Find("Image-Crown")?.GameObject.SetActive(false);
         Write(single, "Text-rank", "1.");
+        if (known != null)
+        {
+            LifeButton(single, known);
+        }
+
+        if (!FacebookManager.isInviteFriendAvaiable)
+        {
+            return;
+        }
+
+        var invitable = FacebookManager.lstInvitableFriendsData;
+        for (var i = 0; i < invitable.Count; i++)
+        {
+            InviteRow(invitable[i], i);
+        }
+    }
+
+    /// <summary>A row that invites one friend: their picture, short name and the small invite button "Invite_" + place.</summary>
+    private void InviteRow(InvitableFriendsData friend, int index)
+    {
+        var row = Instantiate(FacebookFriendsPanelTemplate!, FacebookFriendsPanel);
+        row.Transform.LocalScale = System.Numerics.Vector3.One;
+        row.SetActive(true);
+        Write(row, "Text-Invite-name", ShortFirstName(friend.name));
+        row.Transform.Find("Text-Invite-name")?.GameObject.SetActive(true);
+        row.Transform.Find("Text-name")?.GameObject.SetActive(false);
+        row.Transform.Find("Text-score")?.GameObject.SetActive(false);
+        row.Transform.Find("Text-rank")?.GameObject.SetActive(false);
+        if (row.Transform.Find("Friend-image/Image-Profilepic")?.GameObject is { } picture)
+        {
+            FacebookImageUpdator.For(picture, friend.id);
+        }
+
+        if (row.Transform.Find("Image-Invite")?.GetComponent<Button>() is { } invite)
+        {
+            invite.GameObject.Name = "Invite_" + index.ToString(CultureInfo.InvariantCulture);
+            invite.GameObject.SetActive(true);
+            ScreenKit.OnClick<FacebookPanel>(invite, this, static (p, b) => p.OnSmallInviteButtonClick(b));
+        }
+    }
+
+    /// <summary>A friend's send-life button, named with the friend's place in the list, while a life may go to them.</summary>
+    private void LifeButton(GameObject row, PlayingFriendsData friend)
+    {
+        var index = FacebookManager.lstPlayingFriendsData.IndexOf(friend);
+        if (friend.id == FacebookManager.MeId || index < 0 || row.Transform.Find("btn-sendlife")?.GetComponent<Button>() is not { } life)
+        {
+            return;
+        }
+
+        life.GameObject.Name = "SendLife_" + index.ToString(CultureInfo.InvariantCulture);
+        life.GameObject.SetActive(friend.canSendLife);
+        ScreenKit.OnClick<FacebookPanel>(life, this, static (p, b) => p.SendLifeButtonClicked(b));
     }
 
     private GameObject NewRow(PlayingFriendsData? friend, int score)
@@ -183,6 +273,104 @@ public partial class FacebookPanel : Behaviour
     }
 
     public void Connect() => LoginToFacebook.Open();
+
+    public void OnInviteButtonPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        {
+            Invoke(nameof(OpenInvite), ActDelay);
+        }
+    }
+
+    /// <summary>Online the invite picker; offline the connection popup in its failure state.</summary>
+    public void OpenInvite()
+    {
+        if (FacebookManager.DeviceOnline)
+        {
+            StackManager.Instance.SpawnUIScreen(FacebookFriendPicker.InviteName, false, true);
+        }
+        else
+        {
+            LoginToFacebook.Open();
+        }
+    }
+
+    public void OnSmallInviteButtonClick(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        {
+            inviteButton = clickedButton;
+            Invoke(nameof(InviteOne), ActDelay);
+        }
+    }
+
+    /// <summary>Invites the friend of the tapped row; a request that went out forgets the button.</summary>
+    public void InviteOne()
+    {
+        if (!FacebookManager.DeviceOnline)
+        {
+            LoginToFacebook.Open();
+            return;
+        }
+
+        if (Place(inviteButton) is not { } n || n >= FacebookManager.lstInvitableFriendsData.Count)
+        {
+            return;
+        }
+
+        var friend = FacebookManager.lstInvitableFriendsData[n];
+        FacebookManager.SendAppRequest("Invite Friends!", FacebookManager.FirstName(FacebookManager.MeName) + " has invited you to play Plumvale!",
+            FacebookManager.Invite, friend.id, (sent, _) =>
+            {
+                if (sent)
+                {
+                    inviteButton = null;
+                }
+            });
+    }
+
+    public void SendLifeButtonClicked(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        {
+            lifeButton = clickedButton;
+            Invoke(nameof(SendLifeToOne), ActDelay);
+        }
+    }
+
+    /// <summary>Sends a life to the friend of the tapped row; the manager stamps it, so the button goes until a day has passed.</summary>
+    public void SendLifeToOne()
+    {
+        if (!FacebookManager.DeviceOnline)
+        {
+            LoginToFacebook.Open();
+            return;
+        }
+
+        if (Place(lifeButton) is not { } n || n >= FacebookManager.lstPlayingFriendsData.Count)
+        {
+            return;
+        }
+
+        var friend = FacebookManager.lstPlayingFriendsData[n];
+        var button = lifeButton;
+        FacebookManager.SendAppRequest("Send Life!", FacebookManager.FirstName(FacebookManager.MeName) + " Sent You A Life In Plumvale!",
+            FacebookManager.SendLife, friend.id, (_, _) =>
+            {
+                if (button)
+                {
+                    button!.SetActive(friend.canSendLife);
+                }
+            });
+    }
+
+    /// <summary>The friend's place read from a row button's name, after its "_"; null when there is none.</summary>
+    public static int? Place(GameObject? button)
+    {
+        var name = button?.Name ?? string.Empty;
+        var at = name.LastIndexOf('_');
+        return at >= 0 && int.TryParse(name.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
+    }
 
     private void RemoveRows()
     {

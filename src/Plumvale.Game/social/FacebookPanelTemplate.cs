@@ -46,6 +46,12 @@ public static class FacebookPanelTemplate
         var list = Box(frame.Transform, "FacebookFriendsListContainer");
         var holder = GameObject.CreateRect("FriendList-Panel", list).RectTransform!;
         holder.Stretch();
+        var invite = ScreenKit.PillButton(list, "btn-invite", "blue", "txt_invite_friends", "Invite Friends", new Vector2(260, 70));
+        invite.RectTransform!.AnchorMin = invite.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        invite.RectTransform.AnchoredPosition = new Vector2(0, 36);
+        ScreenKit.OnClick<FacebookPanel>(invite, panel, static (p, b) => p.OnInviteButtonPressed(b));
+        invite.GameObject.SetActive(false);
+        panel.BtnInvite_Lanscape = invite.GameObject;
         holder.GameObject.AddComponent<RectMask2D>();
         var rows = GameObject.CreateRect("FacebookFriendsPanel", holder.Transform).RectTransform!;
         rows.AnchorMin = new Vector2(0, 1);
@@ -61,6 +67,7 @@ public static class FacebookPanelTemplate
         panel.FacebookFriendsPanel = rows.Transform;
         panel.FacebookFriendsPanelTemplate = Row(rows.Transform);
         list.GameObject.SetActive(false);
+        panel.FacebookFriendsListContainer_Landscape = list.GameObject;
         return container;
     }
 
@@ -81,12 +88,35 @@ public static class FacebookPanelTemplate
         face.PreserveAspect = true;
         face.RaycastTarget = false;
         face.RectTransform.Stretch();
-        var crown = SocialPopupTemplates.Picture(frame.Transform, "Image-Crown", "icon-crown", new Vector2(0, 36), 40);
+        var crown = SocialPopupTemplates.Picture(row.Transform, "Image-Crown", "icon-crown", new Vector2(84, 34), 40);
+        crown.RectTransform.AnchorMin = crown.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         crown.GameObject.SetActive(false);
-        Text(row.Transform, "Text-name", 24, new Vector2(170, 14), new Vector2(130, 34));
-        Text(row.Transform, "Text-score", 24, new Vector2(170, -16), new Vector2(130, 34)).FontStyle = FontStyle.Bold;
+        Text(row.Transform, "Text-name", 24, new Vector2(168, 14), new Vector2(116, 34));
+        Text(row.Transform, "Text-score", 24, new Vector2(168, -16), new Vector2(116, 34)).FontStyle = FontStyle.Bold;
+        Text(row.Transform, "Text-Invite-name", 24, new Vector2(160, 0), new Vector2(100, 40)).GameObject.SetActive(false);
+
+        // The row's buttons take their handlers when a row is made from the template, with the friend's place in their name.
+        var life = Small(row.Transform, "btn-sendlife", "green", new Vector2(258, 0), new Vector2(52, 52));
+        SocialPopupTemplates.Picture(life.Transform, "img-heart", "icon-heart", Vector2.Zero, 34);
+        var invite = ScreenKit.PillButton(row.Transform, "Image-Invite", "blue", "txt_invite", "Invite", new Vector2(86, 52));
+        Place(invite.RectTransform!, new Vector2(244, 0));
+        invite.GameObject.SetActive(false);
         row.GameObject.SetActive(false);
         return row.GameObject;
+    }
+
+    private static Button Small(Transform row, string name, string colour, Vector2 at, Vector2 size)
+    {
+        var button = ScreenKit.PillButton(row, name, colour, string.Empty, string.Empty, size);
+        Place(button.RectTransform!, at);
+        button.GameObject.SetActive(false);
+        return button;
+    }
+
+    private static void Place(RectTransform rect, Vector2 at)
+    {
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+        rect.AnchoredPosition = at;
     }
 
     private static Text Text(Transform row, string name, int size, Vector2 at, Vector2 box)

@@ -82,6 +82,9 @@ public static class FriendPickerTemplates
         var rows = FacebookInboxTemplate.ScrollRows(scroll, name);
         var row = FacebookInboxTemplate.Row(rows.Transform, template, 96);
         row.Transform.Find("Text-messgae")!.GameObject.Name = "Text-name";
+
+        // A friend's row has no message picture: only the inbox shows what a request brings.
+        row.Transform.Find("Image-message")?.GameObject.SetActive(false);
         return (rows.Transform, row);
     }
 }

@@ -24,6 +24,12 @@ public partial class LoginToFacebook : Behaviour
     /// <summary>Cleared by openers that want the failure state at once.</summary>
     public bool isConnectionCalled = true;
 
+    /// <summary>The popup's voice: the waiting, the success and the failure, and the cat's happy and sad calls.</summary>
+    public AudioClip? SoundLoading, SoundSuccess, SoundFail, SoundCatHappy, SoundCatSad;
+
+    /// <summary>The cat that acts out the login.</summary>
+    public Cat_FBAnimationController? cat;
+
     /// <summary>"Login_Popup" or "Message_Box" when opened from those; cleared on success.</summary>
     public string LastScreen = string.Empty;
 
@@ -86,6 +92,11 @@ public partial class LoginToFacebook : Behaviour
         }
 
         Loading();
+        if (AudioManager.isSoundEnabled)
+        {
+            PlayLoadingSound();
+        }
+
         Invoke(nameof(CallLogin), 1f);
         InputController.DisableInputForDelay(LoginPatience);
         Invoke(nameof(ShowClose), LoginPatience);
@@ -131,10 +142,38 @@ public partial class LoginToFacebook : Behaviour
 
     public void Close() => StackManager.Instance.OnBackButtonPressed(true);
 
+    public void PlayLoadingSound() => Voice(SoundLoading, loop: false);
+
+    /// <summary>The state's sound on the popup's own player, and the cat's call once over it.</summary>
+    private void Sounds(AudioClip? state, AudioClip? call)
+    {
+        if (!AudioManager.isSoundEnabled)
+        {
+            return;
+        }
+
+        Voice(state, loop: false);
+        if (call != null)
+        {
+            GetComponent<AudioSource>()?.PlayOneShot(call);
+        }
+    }
+
+    private void Voice(AudioClip? clip, bool loop)
+    {
+        if (clip != null && GetComponent<AudioSource>() is { } source)
+        {
+            source.Clip = clip;
+            source.Loop = loop;
+            source.Play();
+        }
+    }
+
     private void Loading()
     {
         State = "loading";
         Show(ConnectionLoading);
+        cat?.Loading();
         Texts("txt_connect_fb_title", "txt_connect_fb_loading");
         btnOK?.SetActive(false);
         btnClose?.SetActive(false);
@@ -145,6 +184,8 @@ public partial class LoginToFacebook : Behaviour
         State = "success";
         CancelInvoke(nameof(ShowClose));
         Show(ConnectionSuccess);
+        cat?.Happy();
+        Sounds(SoundSuccess, SoundCatHappy);
         Texts("txt_connect_fb_success_title", "txt_connect_fb_success_desc");
         btnOK?.SetActive(true);
         btnClose?.SetActive(false);
@@ -157,6 +198,8 @@ public partial class LoginToFacebook : Behaviour
         State = "failure";
         CancelInvoke(nameof(ShowClose));
         Show(ConnectionFail);
+        cat?.Sad();
+        Sounds(SoundFail, SoundCatSad);
         Texts("txt_connect_fb_fail_title", "txt_connect_fb_fail_desc");
         btnOK?.SetActive(true);
         btnClose?.SetActive(false);

@@ -80,7 +80,7 @@ public partial class InGameReviewRewards : Behaviour
                     power = reward.Value;
                     if (imgPower != null)
                     {
-                        imgPower.Sprite = ScreenKit.Sprite("power-" + ((int)reward.Id).ToString(CultureInfo.InvariantCulture)) ?? imgPower.Sprite;
+                        imgPower.Sprite = ScreenKit.Sprite(ReviewPowers.Sprite(reward.Id));
                     }
 
                     Paid.Add(reward);
@@ -97,6 +97,12 @@ public partial class InGameReviewRewards : Behaviour
         txtPower?.SetText(power);
         gemGroup?.SetActive(true);
         powerGroup?.SetActive(second && power > 0);
+        if (gemGroup?.RectTransform is { } gemsAt && powerGroup?.ActiveSelf != true)
+        {
+            // Alone, the gems stand in the middle.
+            gemsAt.AnchoredPosition = new System.Numerics.Vector2(0, gemsAt.AnchoredPosition.Y);
+        }
+
         txtTitle?.setTextWithID("txtEnjoyReward");
         btnGreat?.SetActive(true);
     }
@@ -242,4 +248,15 @@ public partial class ReviewFeedbackScreen : Behaviour
 internal static class ReviewTexts
 {
     public static void SetText(this Text text, int value) => text.Value = value.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>The kit's pictures of the powers the review gift pays.</summary>
+public static class ReviewPowers
+{
+    public static string Sprite(GameRewardType power) => power switch
+    {
+        GameRewardType.Hammer => "booster-hammer",
+        GameRewardType.Rainbow => "booster-rainbow",
+        _ => "booster-bomb",
+    };
 }

@@ -27,7 +27,7 @@ public static class ReviewTemplates
         gift.txtTitle = ScreenKit.Header(panel, "txtGiftHere", "A gift for you!");
         SocialPopupTemplates.Message(panel, "txt-thanks", "txt_review_thanks", "Thank you for playing! Here is a little something.", new Vector2(0, 130), new Vector2(460, 80), 26);
         (gift.gemGroup, gift.txtGems, _) = Group(panel, "gems", "icon-gem", new Vector2(-110, 10));
-        (gift.powerGroup, gift.txtPower, gift.imgPower) = Group(panel, "power", "power-3", new Vector2(110, 10));
+        (gift.powerGroup, gift.txtPower, gift.imgPower) = Group(panel, "power", ReviewPowers.Sprite(GameRewardType.Bomb), new Vector2(110, 10));
         var claim = ScreenKit.PillButton(panel, "btn-claim", "green", "txt_claim", "Claim", ButtonSize);
         claim.RectTransform!.AnchoredPosition = new Vector2(0, -190);
         ScreenKit.OnClick<InGameReviewRewards>(claim, gift, static (g, b) => g.OnClaimButtonPressed(b));

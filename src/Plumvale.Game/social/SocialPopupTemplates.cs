@@ -16,11 +16,17 @@ public static class SocialPopupTemplates
     private static readonly Vector2 PanelSize = new(560, 620);
     private static readonly Vector2 ButtonSize = new(300, 84);
 
+    /// <summary>Where the connection popup's cat stands (its feet) and its rig units to the popup's units.</summary>
+    private static readonly Vector2 CatPlace = new(-175, 25);
+    private const float CatScale = 40f;
+
     public static void Register(ResourceRegistry r)
     {
         r.RegisterTemplate(MainScene.FacebookConnectionName, BuildConnection);
         r.RegisterTemplate(FacebookLogin.TemplateName, BuildInvitation);
         r.RegisterTemplate(FacebookLogout_Message.TemplateName, BuildLogout);
+        SocialAheadTemplate.Register(r);
+        r.RegisterTemplate(FacebookPermission.TemplateName, BuildPermission);
     }
 
     /// <summary>A veiled popup with its panel under "SafeArea/<paramref name="content"/>", built inactive.</summary>
@@ -32,6 +38,7 @@ public static class SocialPopupTemplates
         var safe = GameObject.CreateRect("SafeArea", screen.Transform);
         safe.RectTransform!.Stretch();
         var panel = ScreenKit.Panel(safe.Transform, content, size);
+        safe.AddComponent<PopupFit>();
         return (screen, panel.Transform);
     }
 
@@ -75,6 +82,13 @@ public static class SocialPopupTemplates
         popup.ConnectionLoading = loading.GameObject;
         popup.ConnectionSuccess = success.GameObject;
         popup.ConnectionFail = fail.GameObject;
+        popup.cat = ConnectionCat(panel, popup);
+        screen.AddComponent<AudioSource>().PlayOnAwake = false;
+        popup.SoundLoading = Resources.Load<AudioClip>("CatHintSound");
+        popup.SoundSuccess = Resources.Load<AudioClip>("SoundSuccess");
+        popup.SoundFail = Resources.Load<AudioClip>("SoundFail");
+        popup.SoundCatHappy = Resources.Load<AudioClip>("CatHappyVoice");
+        popup.SoundCatSad = Resources.Load<AudioClip>("CatLevelFailSound");
 
         var row = GameObject.CreateRect("Buttons", panel).RectTransform!;
         row.SizeDelta = new Vector2(480, 100);
@@ -86,6 +100,19 @@ public static class SocialPopupTemplates
         popup.btnClose = close.GameObject;
         ScreenKit.PopInOut(screen, panel);
         return screen;
+    }
+
+    /// <summary>The kit's cat at the panel's lower left, drawn inside the popup's canvas.</summary>
+    private static Cat_FBAnimationController ConnectionCat(Transform panel, LoginToFacebook popup)
+    {
+        var cat = GameObject.CreateRect("Cat", panel);
+        cat.RectTransform!.SizeDelta = Vector2.Zero;
+        cat.RectTransform.AnchoredPosition = CatPlace;
+        cat.Transform.LocalScale = new Vector3(CatScale, CatScale, 1f);
+        var controller = cat.AddComponent<Cat_FBAnimationController>();
+        controller.skeletonAnimation = BossTemplates.Figure(cat, "Cat");
+        controller.popup = popup;
+        return controller;
     }
 
     private static GameObject BuildInvitation()
@@ -144,10 +171,30 @@ public static class SocialPopupTemplates
         return screen;
     }
 
+    private static GameObject BuildPermission()
+    {
+        var (screen, panel) = Popup(FacebookPermission.TemplateName, new Vector2(560, 520));
+        var question = screen.AddComponent<FacebookPermission>();
+        ScreenKit.Header(panel, "txt_fb_permission_title", "Find your friends");
+        Picture(panel, "img-social", "settings-icon-social", new Vector2(0, 110), 120);
+        Message(panel, "txt-message", "txt_fb_permission_desc", "Let Plumvale see which of your friends play, so they show on the map?", new Vector2(0, -20), new Vector2(480, 120));
+        var yes = ScreenKit.PillButton(panel, "btn-yes", "green", "txt_yes", "Yes", new Vector2(210, 84));
+        yes.RectTransform!.AnchoredPosition = new Vector2(115, -170);
+        ScreenKit.OnClick<FacebookPermission>(yes, question, static (p, b) => p.OnYesButtonPressed(b));
+        var no = ScreenKit.PillButton(panel, "btn-no", "orange", "txt_no", "No", new Vector2(210, 84));
+        no.RectTransform!.AnchoredPosition = new Vector2(-115, -170);
+        ScreenKit.OnClick<FacebookPermission>(no, question, static (p, b) => p.OnNoButtonPressed(b));
+        var close = ScreenKit.CloseButton(panel);
+        ScreenKit.OnClick<FacebookPermission>(close, question, static (p, b) => p.OnCloseButtonPressed(b));
+        ScreenKit.PopInOut(screen, panel);
+        return screen;
+    }
+
     private static Transform View(Transform panel, string name)
     {
+        // Right of the middle: the cat stands at the left.
         var view = GameObject.CreateRect(name, panel).RectTransform!;
-        view.AnchoredPosition = new Vector2(0, 110);
+        view.AnchoredPosition = new Vector2(60, 110);
         view.SizeDelta = new Vector2(300, 200);
         view.GameObject.SetActive(false);
         return view.Transform;

@@ -12,9 +12,10 @@ namespace Plumvale.Game;
 /// connection popup as the connect button does, signs in on the network's sheet as NAME and waits until the login
 /// is linked to the cloud profile; "social logout" confirms the logout popup; "social on|off" switches the local
 /// network; "social request KIND FROM" has the account FROM send the player a request; "social share TITLE" shares
-/// the game's link as the reward screens do; "dump social" prints the id,
-/// name, picture, the friends held and what the network holds: the requests for the player, the requests sent and
-/// the shares.
+/// the game's link as the reward screens do; "social-screen NAME" opens a social or review screen as its entry
+/// does; "dump social" prints the id, name, picture, the friends held (their levels and pictures), the friends to
+/// invite, the friends' frames on the map and what the network holds: the requests for the player, the requests
+/// sent and the shares.
 /// </summary>
 public sealed class SocialScriptSteps : IScriptSteps
 {
@@ -36,6 +37,34 @@ public sealed class SocialScriptSteps : IScriptSteps
         }, Request));
         commands.Add(new ScriptCommand("social share", "social share TITLE", a => a.Rest(0), Share));
         commands.Add(new ScriptCommand("dump social", "dump social", a => Nothing(a, "dump social"), Dump));
+        commands.Add(new ScriptCommand("social-screen", "social-screen NAME", a =>
+        {
+            if (a.Count != 1 || !Screens.ContainsKey(a.Text(0)))
+            {
+                throw new FormatException("social-screen takes one of " + string.Join(", ", Screens.Keys));
+            }
+        }, OpenScreen));
+    }
+
+    /// <summary>The screens "social-screen" opens, each as its entry opens it.</summary>
+    private static readonly Dictionary<string, Action> Screens = new()
+    {
+        ["invitation"] = () => StackManager.Instance.SpawnUIScreen(FacebookLogin.TemplateName, false, true),
+        ["connection"] = () => LoginToFacebook.Open(),
+        ["logout"] = () => StackManager.Instance.SpawnUIScreen(FacebookLogout_Message.TemplateName, false, true),
+        ["permission"] = () => StackManager.Instance.SpawnUIScreen(FacebookPermission.TemplateName, false, true),
+        ["ask-lives"] = () => StackManager.Instance.SpawnUIScreen(FacebookFriendPicker.AskLivesName, false, true),
+        ["send-lives"] = () => StackManager.Instance.SpawnUIScreen(FacebookFriendPicker.SendLivesName, false, true),
+        ["invite"] = () => StackManager.Instance.SpawnUIScreen(FacebookFriendPicker.InviteName, false, true),
+        ["rate-us"] = () => StackManager.Instance.SpawnUIScreen(ReviewScreen.TemplateName, false, true),
+        ["feedback"] = () => StackManager.Instance.SpawnUIScreen(ReviewFeedbackScreen.TemplateName, false, true),
+    };
+
+    private static IEnumerator OpenScreen(ScriptContext ctx, ScriptArgs a)
+    {
+        Screens[a.Text(0)]();
+        yield return null;
+        ctx.Output.WriteLine("social: " + a.Text(0) + " open, screens " + string.Join(", ", StackManager.Instance.Names()));
     }
 
     private static void Nothing(ScriptArgs a, string step)
@@ -149,6 +178,9 @@ public sealed class SocialScriptSteps : IScriptSteps
         ctx.Output.WriteLine("social: share " + (done == true ? "went out" : "did not go out"));
     }
 
+    private static string Size(Sprite? picture) => picture == null ? "none"
+        : picture.Texture.Width.ToString(CultureInfo.InvariantCulture) + "x" + picture.Texture.Height.ToString(CultureInfo.InvariantCulture);
+
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
         var local = Local(ctx);
@@ -176,9 +208,17 @@ public sealed class SocialScriptSteps : IScriptSteps
 
         var picture = FacebookManager.PictureOf(FacebookManager.MeId);
         ctx.Output.WriteLine($"social: {(local.IsReachable ? "on" : "off")}, {(FacebookManager.isUserLoggedIn ? "logged in" : "logged out")}, id {FacebookManager.MeId}, name {FacebookManager.MeName}");
-        ctx.Output.WriteLine("picture: " + (picture == null ? "none" : $"{picture.Texture.Width.ToString(CultureInfo.InvariantCulture)}x{picture.Texture.Height.ToString(CultureInfo.InvariantCulture)}"));
+        ctx.Output.WriteLine("picture: " + Size(picture));
         ctx.Output.WriteLine("friends held: " + (FacebookManager.lstPlayingFriendsData.Count == 0 ? "none"
-            : string.Join(", ", FacebookManager.lstPlayingFriendsData.Select(f => $"{f.id} {f.name} level {f.LastUnlockedLevel.ToString(CultureInfo.InvariantCulture)}"))));
+            : string.Join(", ", FacebookManager.lstPlayingFriendsData.Select(f => $"{f.id} {f.name} level {f.LastUnlockedLevel.ToString(CultureInfo.InvariantCulture)} picture {Size(f.sprite)}"))));
+        ctx.Output.WriteLine("to invite: " + (FacebookManager.lstInvitableFriendsData.Count == 0 ? "none"
+            : string.Join(", ", FacebookManager.lstInvitableFriendsData.Select(f => $"{f.id} {f.name} picture {Size(f.sprite)}"))));
+        var frames = EpisodeScreenManager.instance?.GetComponent<FacebookEpisodeFriendsData>()?.fb_Display.Where(f => f) ?? [];
+        var panel = GameObject.FindObjectsOfType<FacebookPanel>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
+        var scores = FacebookManager.lstFriendsLevelData.Where(r => r.LevelNo == UserProfile.CurrentLevel).Select(r => r.FB_Id + " " + r.LevelScore.ToString(CultureInfo.InvariantCulture));
+        ctx.Output.WriteLine($"scores of level {UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)}: {(scores.Any() ? string.Join(", ", scores) : "none")}");
+        ctx.Output.WriteLine("friends panel: " + (panel == null ? "not shown" : panel.RowTexts.Any() ? string.Join(" | ", panel.RowTexts) : "no rows"));
+        ctx.Output.WriteLine("map frames: " + (frames.Any() ? string.Join(", ", frames.Select(f => f.Name + " on " + f.Transform.Parent?.Name)) : "none"));
         ctx.Output.WriteLine("requests: " + (received is not { Count: > 0 } ? "none" : string.Join(", ", received.Select(r => $"{r.Data} from {r.SenderName}"))));
         ctx.Output.WriteLine("sent: " + (ledger is not { Sent.Count: > 0 } ? "none" : string.Join(", ", ledger.Sent.Select(r => $"{r.Data} to {r.SenderId}"))));
         ctx.Output.WriteLine("shares: " + (ledger is not { Shares.Count: > 0 } ? "none" : string.Join(", ", ledger.Shares.Select(s => $"\"{s.Title}\" {s.Link}"))));

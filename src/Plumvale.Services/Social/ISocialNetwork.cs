@@ -40,12 +40,18 @@ public interface ISocialNetwork
     /// <summary>Deletes one received request; <paramref name="done"/> hears whether the network deleted it.</summary>
     void DeleteRequest(string requestId, Action<bool> done);
 
+    /// <summary>The signed-in player's friends: those who play the game and those who may be invited; null when the network failed.</summary>
+    void Friends(Action<SocialFriends?> done);
+
     /// <summary>Shares a link on the signed-in player's page; <paramref name="done"/> hears whether it went out.</summary>
     void Share(SocialShare share, Action<bool> done);
 }
 
 /// <summary>A player of the network: their id and display name.</summary>
 public sealed record SocialProfile(string Id, string Name);
+
+/// <summary>A player's friends on the network: who plays the game, and who may be invited to.</summary>
+public sealed record SocialFriends(IReadOnlyList<SocialProfile> Playing, IReadOnlyList<SocialProfile> Invitable);
 
 /// <summary>An app request to send: receivers, request kind ("send_life", "ask_life", "invite"), message and title.</summary>
 public sealed record SocialRequestDraft(IReadOnlyList<string> To, string Data, string Message, string Title);

@@ -60,7 +60,7 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
                 return;
             }
 
-            SignIn(name, token =>
+            SignIn(name, fromGame: true, token =>
             {
                 if (token != null)
                 {
@@ -112,7 +112,7 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
 
     /// <summary>Sends <paramref name="draft"/> as the account <paramref name="senderName"/> (signed in for it), as another player's device would.</summary>
     public void SendAsAccount(string senderName, SocialRequestDraft draft, Action<SentRequest?> done) =>
-        SignIn(senderName, token =>
+        SignIn(senderName, fromGame: false, token =>
         {
             if (token == null)
             {
@@ -140,6 +140,9 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
         Call(HttpMethod.Delete, "social/requests/" + requestId, null, Token, j => (bool?)j?["deleted"] ?? false, done);
     }
 
+    public void Friends(Action<SocialFriends?> done) => Call(HttpMethod.Get, "social/friends", null, Token, j =>
+        j == null ? null : new SocialFriends(Profiles(j["playing"]), Profiles(j["invitable"])), done);
+
     public void Share(SocialShare share, Action<bool> done) => Call(HttpMethod.Post, "social/shares",
         new JsonObject { ["link"] = share.Link, ["title"] = share.Title, ["description"] = share.Description, ["picture"] = share.Picture },
         Token, j => (string?)j?["share"] is { Length: > 0 }, done);
@@ -166,7 +169,8 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
             ? new SentRequest(id, [.. (j["to"] as JsonArray ?? []).Select(t => (string?)t ?? string.Empty)])
             : null, done);
 
-    private void SignIn(string name, Action<string?> done) => Call(HttpMethod.Post, "social/login", new JsonObject { ["name"] = name }, string.Empty,
+    /// <summary>Signs in as <paramref name="name"/>; from the game's own sheet the account counts as one that plays.</summary>
+    private void SignIn(string name, bool fromGame, Action<string?> done) => Call(HttpMethod.Post, "social/login", new JsonObject { ["name"] = name, ["app"] = fromGame }, string.Empty,
         j => (string?)j?["token"] is { Length: > 0 } t ? t : null, done);
 
     private void Call<T>(HttpMethod method, string path, JsonObject? body, string token, Func<JsonNode?, T> read, Action<T> done)
@@ -251,6 +255,9 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
 
         return into.ToArray();
     }
+
+    private static List<SocialProfile> Profiles(JsonNode? list) =>
+        [.. (list as JsonArray ?? []).OfType<JsonObject>().Select(p => new SocialProfile(Text(p, "id"), Text(p, "name"))).Where(p => IsSafeId(p.Id))];
 
     private static string Text(JsonObject o, string key) => o[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : string.Empty;
 }

@@ -34,7 +34,7 @@ public sealed partial class SocialDriverTests(CloudStack stack) : IDisposable
         Assert.Contains("level 1 best score 5000 stars 3\n", b);
         Assert.Contains("level 2 best score 4100 stars 2\n", b);
         Assert.Contains("gems 15\n", b);
-        Assert.Contains("picture: 64x64\n", b);
+        Assert.Contains("picture: 128x128\n", b);
     }
 
     [Fact]

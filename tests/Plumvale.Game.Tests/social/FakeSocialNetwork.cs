@@ -29,6 +29,9 @@ public sealed class FakeSocialNetwork(GameHost host) : ISocialNetwork
 
     public List<string> Deleted { get; } = [];
 
+    /// <summary>The friends the network lists: who plays and who may be invited; null answers as a failed call.</summary>
+    public SocialFriends? FriendList { get; set; } = new([], []);
+
     public void Initialize(Action done) => host.MainThread.Post(done);
 
     public void LogIn(Action<bool> done) => host.MainThread.Post(() => done(IsLoggedIn = true));
@@ -58,6 +61,8 @@ public sealed class FakeSocialNetwork(GameHost host) : ISocialNetwork
 
         host.MainThread.Post(() => done(DeleteAnswer));
     }
+
+    public void Friends(Action<SocialFriends?> done) => host.MainThread.Post(() => done(IsLoggedIn ? FriendList : null));
 
     public void Share(SocialShare share, Action<bool> done)
     {

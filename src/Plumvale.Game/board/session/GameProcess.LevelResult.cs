@@ -200,6 +200,7 @@ public partial class GameProcess
         isRescueUsedCount = 0;
         record ??= new LevelData { LevelNo = level, LevelStar = stars, LevelScore = score };
         profile?.UpdateLevelData(record, true, theme);
+        FacebookManager.NoteOwnScore(level, record.LevelScore);
         ui?.StartCoroutine(nameof(GamePlayUI.LevelCompleteAnimation), record);
         play?.endLevelCompleteLoop();
         var logged = "loggedEndSP" + level.ToString(CultureInfo.InvariantCulture);

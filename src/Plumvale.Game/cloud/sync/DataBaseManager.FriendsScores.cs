@@ -119,10 +119,20 @@ public partial class DataBaseManager
         }
     }
 
-    /// <summary>Fetches each friend's last unlocked level and cloud id from the profile rows of their social id.</summary>
-    public void GetFriendsLastUnlockedLevels()
+    /// <summary>
+    /// Fetches each friend's last unlocked level and cloud id from the profile rows of their social id.
+    /// <paramref name="done"/>, when given, hears once whether every friend answered (false when the cloud is out of
+    /// reach or a query failed), so the social manager can announce its list either way.
+    /// </summary>
+    public void GetFriendsLastUnlockedLevels(Action<bool>? done = null)
     {
-        if (!Constants.AWSSync || !HasConnection || !TesterKnown(GetFriendsLastUnlockedLevels))
+        if (!Constants.AWSSync || !HasConnection)
+        {
+            done?.Invoke(false);
+            return;
+        }
+
+        if (!TesterKnown(() => GetFriendsLastUnlockedLevels(done)))
         {
             return;
         }
@@ -130,11 +140,13 @@ public partial class DataBaseManager
         var friends = FacebookManager.lstPlayingFriendsData;
         if (!FacebookManager.isUserLoggedIn || friends.Count <= 1)
         {
+            done?.Invoke(true);
             return;
         }
 
         var picked = friends.Where(f => f.id != FacebookManager.MeId).ToList();
         totalFetchedFriendsCounter = 0;
+        var failed = false;
         foreach (var friend in picked)
         {
             var rows = new List<UsersProfileData>();
@@ -142,6 +154,12 @@ public partial class DataBaseManager
             {
                 if (!ok)
                 {
+                    if (!failed)
+                    {
+                        failed = true;
+                        done?.Invoke(false);
+                    }
+
                     return;
                 }
 
@@ -155,6 +173,10 @@ public partial class DataBaseManager
                 if (totalFetchedFriendsCounter == picked.Count)
                 {
                     RaiseFriendsLastUnlockedLevelFetched();
+                    if (!failed)
+                    {
+                        done?.Invoke(true);
+                    }
                 }
             });
         }

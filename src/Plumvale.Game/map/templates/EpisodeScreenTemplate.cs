@@ -57,6 +57,7 @@ public static class EpisodeScreenTemplate
         var screen = root.AddComponent<EpisodeScreen>();
         var manager = root.AddComponent<EpisodeScreenManager>();
         manager.contentParent = content.Transform;
+        FacebookEpisodeFriendsTemplate.Attach(root);
 
         TopPanel(root.Transform, screen);
         var left = SidePanel(root.Transform, "left-side-panel", 0f, -PanelSlide);

@@ -21,6 +21,10 @@ public static class MapMarkerTemplates
 
     private static readonly Vector2 PictureSize = new(86f, 103f);
 
+    /// <summary>The pin's disc as the art draws it: its side to the frame's width, its centre's lift to the frame's height.</summary>
+    private const float PhotoSide = 0.72f;
+    private const float PhotoLift = 0.1f;
+
     /// <summary>The marker of a page, under its level container.</summary>
     public static GameObject BuildMarker(Transform levelContainer)
     {
@@ -130,11 +134,16 @@ public static class MapMarkerTemplates
         r.SizeDelta = PictureSize;
         r.AnchoredPosition = new Vector2(0f, PictureLift);
         Layer(r, "regular-frame", "marker-frame", true);
+
+        // The photo sits in the pin's disc, under the ring, at the size the picture is drawn at.
+        var photo = Layer(r, "user_fb_Image", "marker-ring", false);
+        photo.RectTransform.AnchorMin = photo.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
+        photo.RectTransform.SizeDelta = new Vector2(PictureSize.X * PhotoSide, PictureSize.X * PhotoSide);
+        photo.RectTransform.AnchoredPosition = new Vector2(0f, PictureSize.Y * PhotoLift);
+        photo.PreserveAspect = true;
+        photo.GameObject.AddComponent<FacebookImageUpdator>().followsPlayer = true;
         Layer(r, "Frame", "marker-ring", false);
         Layer(r, "Frame-multi", "marker-ring-multi", false);
-        var photo = Layer(r, "user_fb_Image", "marker-ring", false);
-        photo.RectTransform.SizeDelta = PictureSize * 0.7f;
-        photo.GameObject.AddComponent<FacebookImageUpdator>().followsPlayer = true;
         return r;
     }
 

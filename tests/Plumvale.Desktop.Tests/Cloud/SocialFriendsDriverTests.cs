@@ -1,0 +1,50 @@
+using System.Text.RegularExpressions;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// Friends across two devices, on a stack of their own (every account of a network is a friend, so the shared
+/// stack's other players would join in): the second device's player sees the first with their level and picture,
+/// a frame on the map at that level, and passing them opens the got-ahead popup, whose share reaches the network.
+/// </summary>
+public sealed class SocialFriendsDriverTests(SocialFriendsDriverTests.FriendsStack friends) : IClassFixture<SocialFriendsDriverTests.FriendsStack>, IDisposable
+{
+    private const string Started = "wait 6\n";
+
+    private readonly string dir = DriverProcess.TempDir();
+    private readonly string name = "p" + Guid.NewGuid().ToString("N")[..8];
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_friend_on_another_device_shows_on_the_map_and_passing_them_opens_the_got_ahead_popup()
+    {
+        var ada = name + "a";
+        Start("A", Started + "social login " + ada + "\nlevel-result 1 5000 3\nlevel-result 2 4100 2\ncloud settle\n");
+
+        static string Win(int level) => $"level-result {level} 3000 2\nmap-pass\nwait 3\n";
+        var run = Start("B", Started + "social login " + name + "b\nwait 3\ndump social\n" + Win(1) + Win(2) + Win(3) + "wait 2\ndump screens\n"
+            + "tap FacebookAheadFriend/SafeArea/MainContent/btn-share\nwait 3\ndump screens\ndump social\n");
+        Assert.True(Regex.IsMatch(run, @"friends held: \d+ " + name + @"b level 1 picture \S+, \d+ " + ada + " level 3 picture 128x128\n"), run);
+        Assert.Contains("map frames: FBLevelFRImg_1_3 on Level-3\n", run);
+        Assert.Contains("screens (2, top first):\n  FacebookAheadFriend\n  EpisodeScreen\n", run);
+        Assert.Contains("shares: \"Yeah! I got ahead of all friends\"", run);
+    }
+
+    private string Start(string device, string script)
+    {
+        var scriptFile = Path.Combine(dir, "script-" + device + ".txt");
+        File.WriteAllText(scriptFile, script + "quit\n");
+        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Path.Combine(dir, device), "--script", scriptFile, "--cloud", friends.Stack.SettingsFile]);
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        return (run.Out + run.Err).ReplaceLineEndings("\n");
+    }
+
+    /// <summary>A stack of the friends test's own.</summary>
+    public sealed class FriendsStack : IDisposable
+    {
+        public CloudStack Stack { get; } = new();
+
+        public void Dispose() => Stack.Dispose();
+    }
+}
