@@ -193,7 +193,9 @@ public sealed class AwsRest : Singleton<AwsRest>
     private Task FatchToken(CloudConnection connection)
     {
         var folder = isLiveEnvironment ? "dedivar/" : "dedivar2/";
-        var phrase = KeyManager.Instance.GetFieldValue_string("restCredentialPhrase", DefaultPhrase);
+        var phrase = connection.Settings.RestCredentialPhrase is { Length: > 0 } given
+            ? given
+            : KeyManager.Instance.GetFieldValue_string("restCredentialPhrase", DefaultPhrase);
         var timeout = TimeSpan.FromSeconds(WebRequestTimeOut);
         var now = Time.Wall.UtcNow;
         return Task.Run(async () =>
