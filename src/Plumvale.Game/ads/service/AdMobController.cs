@@ -144,6 +144,7 @@ public partial class AdMobController : Singleton<AdMobController>
         npaValue = GDPRController.UserGDPR_Data.ads_personalized_status ? 0 : 1;
         InitializeAds();
         _ = StaticVideoAdsController.Instance;
+        StaticBannerAdsController.Ensure();
     }
 
     /// <summary>Starts the network unless it is unreachable or already started.</summary>

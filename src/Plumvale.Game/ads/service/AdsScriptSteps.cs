@@ -41,6 +41,10 @@ public sealed class AdsScriptSteps : IScriptSteps
               + ", judged for '" + banner.LastJudged + "'" + (AdMobController_Banner.isShowBannerCalled ? ", room claimed" : string.Empty)));
         lines.Add("removeAds " + N(AdMobController_Banner.removeAds ? 1 : 0) + ", total watched " + N(AdMobController.GetTotalAdsShown()));
         lines.AddRange(HouseVideoLines());
+        var house = StaticBannerAdsController.Instance;
+        lines.Add("house banner " + (house == null ? "none"
+            : (house.isCurrentlyShowAds ? "shown" : "hidden") + ", " + house.LastPlace + ", pictures "
+              + N(house._lstBannerAdsData.Sum(e => (e.squareBannerImages != null ? 1 : 0) + (e.verticalBannerImages != null ? 1 : 0) + (e.horizontalBannerImages != null ? 1 : 0)))));
         return lines;
     }
 
