@@ -177,7 +177,7 @@ public partial class AdMobController : Singleton<AdMobController>
         {
             AdPlacement.Rescue => AdMobController_Rescue.HasInstance && AdMobController_Rescue.Instance.IsAdAvailable(),
             AdPlacement.BoostScreen => AdMobController_BoostScreen.HasInstance && AdMobController_BoostScreen.Instance.IsAdAvailable(),
-            _ => Instance.rewardedAd is { IsLoaded: true },
+            _ => Instance.rewardedAd is { IsLoaded: true } || HouseVideoServes(adFrom),
         };
     }
 
@@ -212,6 +212,9 @@ public partial class AdMobController : Singleton<AdMobController>
                 break;
             case AdPlacement.BoostScreen:
                 AdMobController_BoostScreen.Instance.ShowRewardedVideo();
+                break;
+            case var _ when ads.rewardedAd is not { IsLoaded: true } && HouseVideoServes(placement):
+                ads.ShowHouseVideo();
                 break;
             default:
                 ads.ShowMainUnit();
