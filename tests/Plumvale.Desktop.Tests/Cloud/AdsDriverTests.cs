@@ -56,6 +56,35 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
     }
 
     [Fact]
+    public void The_boost_screens_video_thanks_the_player_once_and_starts_the_level()
+    {
+        var data = Path.Combine(dir, "data");
+        var run = Later(data, "ads fill\nwait 8\ngive level 13\ntap-level 13\nwait 3\ntap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-watchVideo\nwait 2\n"
+            + "tap WatchVideo_Boost/MainContent-Holder/MainContent/Offer/Bottom-Panel/btn-watch\nwait 2\nexpect-object TestVideo/btn-close\nwait 7\ndump screens\ndump ads\n"
+            + "tap WatchVideo_Boost/MainContent-Holder/MainContent/Reward/Bottom-Panel/btn-ok\nwait 4\ndump screens\ndump ads\nquit\n");
+
+        // The thank-you popup over the boost screen, then the level (its objective popup on top).
+        var screens = run.Split("screens (").Skip(1).Select(b => b.Split('\n').Skip(1).TakeWhile(l => l.StartsWith("  ", StringComparison.Ordinal)).Select(l => l.Trim()).ToList()).ToList();
+        Assert.Equal(["WatchVideo_Boost", "BoostScreen"], screens[0].Take(2));
+        Assert.Contains("GamePlay", screens[1]);
+        Assert.DoesNotContain("BoostScreen", screens[1]);
+        Assert.Equal(["removeAds 0, total watched 1", "removeAds 0, total watched 1"], Lines(run, "removeAds "));
+    }
+
+    [Fact]
+    public void After_the_removal_of_ads_is_bought_neither_banner_shows_on_the_map()
+    {
+        var data = Path.Combine(dir, "data");
+        var run = Later(data, "ads fill\nwait 8\ndump ads\nbuy com.quorlex.plumvale.removeads\nwait-screen EpisodeScreen\nwait 2\ndump ads\nquit\n");
+
+        var house = Lines(run, "house banner ");
+        Assert.StartsWith("house banner shown, horizontal, bottom centre", house[0]);
+        Assert.StartsWith("house banner hidden", house[1]);
+        Assert.Equal(["removeAds 0, total watched 0", "removeAds 1, total watched 0"], Lines(run, "removeAds "));
+        Assert.StartsWith("banner hidden", Lines(run, "banner ")[^1]);
+    }
+
+    [Fact]
     public void A_kill_during_a_clips_download_leaves_only_whole_clips_and_the_next_start_fetches_the_rest()
     {
         const int runs = 6;
