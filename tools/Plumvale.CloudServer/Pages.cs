@@ -55,6 +55,13 @@ public static class Pages
     private static async Task<IResult> Identity(HttpContext c, StackSetup stack)
     {
         var target = c.Request.Headers["X-Amz-Target"].ToString();
+
+        // The signed REST client names the service by its model's full name; the target is the same.
+        const string Service = "AWSCognitoIdentityService.";
+        if (target.IndexOf(Service, StringComparison.Ordinal) is > 0 and var at)
+        {
+            target = target[at..];
+        }
         JsonNode? body;
         try
         {
