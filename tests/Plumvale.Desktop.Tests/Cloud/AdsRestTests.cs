@@ -6,8 +6,7 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// <summary>
 /// The signed REST client beyond its downloads: the table requests' bodies, the chunked upload's payload, and every
 /// request against the local cloud (put, update, query and scan of a row, a new identity id, an upload, both
-/// listings and a pre-signed address), each answering once with its own judgement. The local object store does
-/// not answer a chunked upload, so that one is checked by its payload and length only.
+/// listings and a pre-signed address), each answering once with its own judgement.
 /// </summary>
 [Collection(CloudCollection.Name)]
 public sealed class AdsRestTests(CloudStack stack)
@@ -33,6 +32,13 @@ public sealed class AdsRestTests(CloudStack stack)
 
         // One full chunk, one of 2048 bytes, the empty one: each with its size in hex, its signature and two line ends.
         Assert.Equal((5 + 17 + 64 + 2 + 65536 + 2) + (3 + 17 + 64 + 2 + 2048 + 2) + (1 + 17 + 64 + 2 + 2), AwsRest.ChunkedLength(67584, AwsRest.ChunkSize));
+
+        // The body is that long, and each chunk's signature chains on the one before, so no two are alike.
+        var body = Encoding.ASCII.GetString(AwsRest.Chunked(Encoding.UTF8.GetBytes(payload), new string('a', 64), new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), "us-west-2", "secret"));
+        Assert.Equal(AwsRest.ChunkedLength(67584, AwsRest.ChunkSize), body.Length);
+        var signatures = System.Text.RegularExpressions.Regex.Matches(body, "(?m)^([0-9a-f]+);chunk-signature=([0-9a-f]{64})\r$").Select(m => (m.Groups[1].Value, m.Groups[2].Value)).ToList();
+        Assert.Equal(["10000", "800", "0"], signatures.Select(s => s.Item1));
+        Assert.Equal(3, signatures.Select(s => s.Item2).Distinct().Count());
     }
 
     [Fact]

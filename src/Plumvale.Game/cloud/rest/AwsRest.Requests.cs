@@ -354,16 +354,16 @@ public sealed partial class AwsRest
     }
 
     /// <summary>The payload as signed chunks, each signature chained on the one before, closed by an empty chunk.</summary>
-    private static byte[] Chunked(byte[] payload, string seed, DateTime signedAt, string region, string secretKey)
+    public static byte[] Chunked(byte[] payload, string seed, DateTime signedAt, string region, string secretKey)
     {
         var key = AWS4Signer.ComposeSigningKey(secretKey, region, signedAt.ToString("yyyyMMdd", CultureInfo.InvariantCulture), "s3");
         var scope = signedAt.ToString("yyyyMMdd", CultureInfo.InvariantCulture) + "/" + region + "/s3/aws4_request";
         var stamp = signedAt.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var body = new MemoryStream();
         var previous = seed;
-        for (var at = 0; ; at += ChunkSize)
+        for (var at = 0; ; at = Math.Min(payload.Length, at + ChunkSize))
         {
-            var size = Math.Max(0, Math.Min(ChunkSize, payload.Length - at));
+            var size = Math.Min(ChunkSize, payload.Length - at);
             var chunk = payload.AsSpan(at, size).ToArray();
             var toSign = "AWS4-HMAC-SHA256-PAYLOAD\n" + stamp + "\n" + scope + "\n" + previous + "\n" + AWS4Signer.EmptyBodySha256 + "\n" + Convert.ToHexStringLower(AWS4Signer.ComputeHash(chunk));
             previous = Convert.ToHexStringLower(AWS4Signer.SignBlob(key, toSign));
