@@ -72,6 +72,36 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
     }
 
     [Fact]
+    public void A_later_sessions_first_level_end_brings_the_interstitial_and_the_next_one_waits_for_the_count()
+    {
+        const string Lose = "pref-set 1_ReducedMoves 17\nlevel 1\nplay-bot 3 short\nwait 3\ntap Rescue-Ad/MainContent/btn-close\nwait 3\nkey back\nwait 1\n";
+        var data = Path.Combine(dir, "data");
+        var run = Later(data, "ads fill\nwait 8\ndump ads\n" + Lose + "expect-object TestInterstitial\nwait 6\ndump ads\n" + Lose + "dump ads\nquit\n");
+
+        var interstitial = Lines(run, "interstitial ");
+        var attempts = Lines(run, "attempts ");
+        Assert.True(interstitial.Count == 3, run);
+        Assert.Equal("attempts 0 of 3, next check serves", attempts[0]);
+        Assert.EndsWith("shown 1", interstitial[1]);
+        Assert.EndsWith("shown 1", interstitial[2]);
+        Assert.StartsWith("attempts 1 of 3", attempts[2]);
+        Assert.DoesNotContain("next check serves", attempts[2]);
+    }
+
+    [Fact]
+    public void A_first_sessions_level_end_brings_no_interstitial()
+    {
+        var data = Path.Combine(dir, "data");
+        var run = Driver(["--scene", "loading", "--data-dir", data, "--cloud", stack.SettingsFile], "wait-screen MainMenu\nwait 3\n" + MainMenuStartTests.AcceptAndAge
+            + "ads fill\nwait 8\npref-set 1_ReducedMoves 17\ntap MainMenu/MainMenuContent/btn-play\nwait-screen GamePlay\nplay-bot 3 short\nwait 3\n"
+            + "tap Rescue-Ad/MainContent/btn-close\nwait 3\nkey back\nwait 2\ndump ads\nquit\n");
+
+        // The level-failed screen counted its level end and closed, and no interstitial came.
+        Assert.Contains("interstitial loaded, shown 0\nattempts 1 of 3\n", run);
+        Assert.Contains("service started", run);
+    }
+
+    [Fact]
     public void After_the_removal_of_ads_is_bought_neither_banner_shows_on_the_map()
     {
         var data = Path.Combine(dir, "data");
