@@ -11,8 +11,9 @@ namespace Plumvale.CloudServer;
 
 /// <summary>
 /// What the stack's start publishes for the ads: the conditional-ads statistics row with every counter it is counted
-/// into, the house video constants, and the house videos themselves (the list, one icon and one clip per promoted
-/// game) in their bucket. The clips are painted here, frame by frame, as animated images.
+/// into, the house video constants, the house videos themselves (the list, one icon and one clip per promoted
+/// game) in their bucket, and beside them the house banners' pictures (three shapes per game). The clips are painted
+/// here, frame by frame, as animated images.
 /// </summary>
 public static class AdsSetup
 {
@@ -20,12 +21,17 @@ public static class AdsSetup
 
     public const string VideoFolder = "video";
 
-    /// <summary>The promoted games: list id, name, store id, clip and icon names, and the clip's two colours.</summary>
-    private static readonly (int Id, string Name, string StoreId, string Clip, string Icon, uint Sky, uint Accent)[] Games =
+    /// <summary>The house banners' folder in the same bucket: one picture per game and shape.</summary>
+    public const string BannerFolder = "banner";
+
+    private static readonly string[] ShapeNames = ["square", "vertical", "horizontal"];
+
+    /// <summary>The promoted games: list id, name, store id, picture key, clip and icon names, and the clip's two colours.</summary>
+    private static readonly (int Id, string Name, string StoreId, string Key, string Clip, string Icon, uint Sky, uint Accent)[] Games =
     [
-        (1, "Orchard Drop", "9NORCHARDDROP", "orchard_drop_clip", "orchard_drop_icon", 0x7EC8E3, 0xE8503A),
-        (2, "Lantern Reef", "9NLANTERNREEF", "lantern_reef_clip", "lantern_reef_icon", 0x1E3A5F, 0xF2C14E),
-        (3, "Bramble Bakery", "9NBRAMBLEBAKE", "bramble_bakery_clip", "bramble_bakery_icon", 0xF4E1C1, 0x8E4A9E),
+        (1, "Orchard Drop", "9NORCHARDDROP", "orchard_drop", "orchard_drop_clip", "orchard_drop_icon", 0x7EC8E3, 0xE8503A),
+        (2, "Lantern Reef", "9NLANTERNREEF", "lantern_reef", "lantern_reef_clip", "lantern_reef_icon", 0x1E3A5F, 0xF2C14E),
+        (3, "Bramble Bakery", "9NBRAMBLEBAKE", "bramble_bakery", "bramble_bakery_clip", "bramble_bakery_icon", 0xF4E1C1, 0x8E4A9E),
     ];
 
     private static readonly string[] Counters =
@@ -103,16 +109,20 @@ public static class AdsSetup
             list.Append(CultureInfo.InvariantCulture, $"{g.Id},{g.Name},{g.Clip},{g.StoreId},{g.Icon}\n");
             await Put(s3, g.Icon + ".png", HouseArt.Icon(g.Sky, g.Accent), "image/png");
             await Put(s3, g.Clip + ".gif", HouseArt.Clip(g.Sky, g.Accent, g.Id), "image/gif");
+            for (var shape = 0; shape < ShapeNames.Length; shape++)
+            {
+                await Put(s3, BannerFolder + "/" + g.Key + "_" + ShapeNames[shape] + ".png", HouseBannerArt.Banner(shape, g.Name, g.Sky, g.Accent, g.Id), "image/png", folder: false);
+            }
         }
 
         await Put(s3, "VideoWSA.csv", Encoding.UTF8.GetBytes(list.ToString()), "text/csv");
     }
 
-    private static Task Put(AmazonS3Client s3, string name, byte[] bytes, string type) =>
+    private static Task Put(AmazonS3Client s3, string name, byte[] bytes, string type, bool folder = true) =>
         s3.PutObjectAsync(new PutObjectRequest
         {
             BucketName = VideoBucket,
-            Key = VideoFolder + "/" + name,
+            Key = folder ? VideoFolder + "/" + name : name,
             InputStream = new MemoryStream(bytes),
             ContentType = type,
             UseChunkEncoding = false,

@@ -35,10 +35,10 @@ public static class Pages
         {
             app.MapGet("/" + folder + "Wexhollow/wq_api/GetServerTime.php", () => Results.Text(Now(), "text/plain"));
             app.MapGet("/" + folder + "qxapi/api_t.php", () => Results.Text(Now(), "text/plain"));
-            app.MapPost("/" + folder + "qxapi/api_token.php", () => TokenAnswer());
         }
 
         AccountPages.Map(app, stack, outbox);
+        AdsPages.Map(app, o, stack);
 
         return app;
     }
@@ -55,6 +55,13 @@ public static class Pages
     private static async Task<IResult> Identity(HttpContext c, StackSetup stack)
     {
         var target = c.Request.Headers["X-Amz-Target"].ToString();
+
+        // The signed REST client names the service by its model's full name; the target is the same.
+        const string Service = "AWSCognitoIdentityService.";
+        if (target.IndexOf(Service, StringComparison.Ordinal) is > 0 and var at)
+        {
+            target = target[at..];
+        }
         JsonNode? body;
         try
         {
@@ -128,17 +135,10 @@ public static class Pages
         }
     }
 
-    private static (string AccessKeyId, string SecretAccessKey, string SessionToken) TemporaryCredentials() =>
+    internal static (string AccessKeyId, string SecretAccessKey, string SessionToken) TemporaryCredentials() =>
         ("ASIA" + Convert.ToHexString(RandomNumberGenerator.GetBytes(8)),
          Convert.ToBase64String(RandomNumberGenerator.GetBytes(30)),
          Convert.ToBase64String(RandomNumberGenerator.GetBytes(48)));
-
-    /// <summary>The credential page's answer: named keys, as its callers read them.</summary>
-    private static IResult TokenAnswer()
-    {
-        var (key, secret, token) = TemporaryCredentials();
-        return Results.Text(new JsonObject { ["AccessKeyId"] = key, ["SecretKey"] = secret, ["SessionToken"] = token }.ToJsonString(), "application/json");
-    }
 
     private static IResult Json(JsonObject body) => Results.Text(body.ToJsonString(), "application/x-amz-json-1.1");
 

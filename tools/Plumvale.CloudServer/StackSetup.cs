@@ -76,6 +76,7 @@ public sealed class StackSetup
             ["identity"] = server + "identity/",
             ["pages"] = server,
             ["storeKey"] = StorePages.PublicKey(o),
+            ["restCredentialPhrase"] = AdsPages.Phrase(o),
             ["loopbackOnly"] = true,
             ["requestTimeoutSeconds"] = 5,
             ["testerAddresses"] = new JsonArray(),

@@ -22,35 +22,48 @@ public static class HouseArt
 
     public static byte[] Clip(uint sky, uint accent, int seed)
     {
-        var palette = Palette(sky, accent);
+        var random = new Random(seed);
+        var candies = Enumerable.Range(0, 9).Select(_ => (X: random.Next(ClipWidth), Speed: 1 + random.Next(3), Phase: random.Next(ClipHeight), Colour: 3 + random.Next(5))).ToArray();
+        var frames = Enumerable.Range(0, ClipFrames).Select(f =>
+        {
+            var frame = new byte[ClipWidth * ClipHeight];
+            PaintFrame(frame, f, candies);
+            return frame;
+        });
+        return Gif(ClipWidth, ClipHeight, Palette(sky, accent), frames, FrameDelay);
+    }
+
+    /// <summary>
+    /// An animated GIF of whole frames of palette indices (<paramref name="width"/> × <paramref name="height"/> each),
+    /// every frame shown <paramref name="delay"/> hundredths of a second, over a palette of 256 colours (0xRRGGBB).
+    /// </summary>
+    public static byte[] Gif(int width, int height, IReadOnlyList<uint> palette, IEnumerable<byte[]> frames, int delay)
+    {
         var gif = new MemoryStream();
         gif.Write("GIF89a"u8);
-        WriteShort(gif, ClipWidth);
-        WriteShort(gif, ClipHeight);
+        WriteShort(gif, width);
+        WriteShort(gif, height);
         gif.WriteByte(0xF7);
         gif.WriteByte(0);
         gif.WriteByte(0);
-        foreach (var c in palette)
+        for (var i = 0; i < 256; i++)
         {
+            var c = i < palette.Count ? palette[i] : 0;
             gif.WriteByte((byte)(c >> 16));
             gif.WriteByte((byte)(c >> 8));
             gif.WriteByte((byte)c);
         }
 
-        var random = new Random(seed);
-        var candies = Enumerable.Range(0, 9).Select(_ => (X: random.Next(ClipWidth), Speed: 1 + random.Next(3), Phase: random.Next(ClipHeight), Colour: 3 + random.Next(5))).ToArray();
-        var frame = new byte[ClipWidth * ClipHeight];
-        for (var f = 0; f < ClipFrames; f++)
+        foreach (var frame in frames)
         {
-            PaintFrame(frame, f, candies);
             gif.Write([0x21, 0xF9, 0x04, 0x00]);
-            WriteShort(gif, FrameDelay);
+            WriteShort(gif, delay);
             gif.Write([0x00, 0x00]);
             gif.WriteByte(0x2C);
             WriteShort(gif, 0);
             WriteShort(gif, 0);
-            WriteShort(gif, ClipWidth);
-            WriteShort(gif, ClipHeight);
+            WriteShort(gif, width);
+            WriteShort(gif, height);
             gif.WriteByte(0);
             WritePixels(gif, frame);
         }
@@ -134,43 +147,79 @@ public static class HouseArt
     }
 
     /// <summary>
-    /// The frame's indices as GIF image data: 9-bit codes, every one a single pixel, with a clear code before the
-    /// decoder's table would need a tenth bit. Larger than a full compressor's output, and simple.
+    /// The frame's indices as GIF image data, LZW-compressed: codes of 9 to 12 bits, widened as the table grows and
+    /// started over with a clear code once it is full. Flat skies and bands shrink to a small part of their pixels.
     /// </summary>
     private static void WritePixels(Stream gif, byte[] pixels)
     {
-        const int clear = 256;
-        const int end = 257;
-        gif.WriteByte(8);
-        var packed = new List<byte>();
-        int buffer = 0, bits = 0, sinceClear = 0;
+        const int minCodeSize = 8;
+        const int clear = 1 << minCodeSize;
+        const int end = clear + 1;
+        const int maxBits = 12;
+        const int tableSize = 1 << maxBits;
+        gif.WriteByte(minCodeSize);
+        var packed = new List<byte>(pixels.Length / 2);
+        var table = new Dictionary<int, int>(tableSize);
+        int bits = minCodeSize + 1, next = end + 1, buffer = 0, filled = 0;
+        var restart = false;
+
+        // Writes a code at the present width, then widens when the table has outgrown it (as the decoder will
+        // after reading this code), or narrows again after a clear.
         void Emit(int code)
         {
-            buffer |= code << bits;
-            bits += 9;
-            while (bits >= 8)
+            buffer |= code << filled;
+            filled += bits;
+            while (filled >= 8)
             {
                 packed.Add((byte)buffer);
                 buffer >>= 8;
-                bits -= 8;
+                filled -= 8;
+            }
+
+            if (restart)
+            {
+                bits = minCodeSize + 1;
+                restart = false;
+            }
+            else if (next > (1 << bits) - 1 && bits < maxBits)
+            {
+                bits++;
             }
         }
 
         Emit(clear);
-        foreach (var p in pixels)
+        if (pixels.Length > 0)
         {
-            if (sinceClear == 250)
+            var prefix = (int)pixels[0];
+            for (var i = 1; i < pixels.Length; i++)
             {
-                Emit(clear);
-                sinceClear = 0;
+                var key = (prefix << 8) | pixels[i];
+                if (table.TryGetValue(key, out var code))
+                {
+                    prefix = code;
+                    continue;
+                }
+
+                Emit(prefix);
+                prefix = pixels[i];
+                if (next < tableSize)
+                {
+                    table[key] = next++;
+                }
+                else
+                {
+                    table.Clear();
+                    next = end + 1;
+                    restart = true;
+                    Emit(clear);
+                }
             }
 
-            Emit(p);
-            sinceClear++;
+            Emit(prefix);
         }
 
         Emit(end);
-        if (bits > 0)
+        if (filled > 0)
         {
             packed.Add((byte)buffer);
         }

@@ -44,6 +44,7 @@ public partial class BoostScreen
             Place(main, "power-panel", offered ? new Vector2(0, -435) : new Vector2(0, -415));
             Place(main, "Bottom-Panel", offered ? new Vector2(0, 50) : new Vector2(0, 35));
             main.Find("Bottom-Panel/btn-watchVideo")?.GameObject.SetActive(offered);
+            WatchButtonOrientation.Follow(main.GameObject, offered);
             PlaceBottomButtons(main, offered);
         }
     }

@@ -6,7 +6,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: room for a bottom banner ad. While a banner shows, the board rises and shrinks a little so the banner
 /// covers no cell; when it goes, the board takes its resting place and size back (those the level start recorded in
-/// <see cref="yPos"/> and <see cref="scaleX"/>). The booster panel comes back either way.
+/// <see cref="yPos"/> and <see cref="scaleX"/>). The bottom controls (the booster panel, the on-fire and combo buttons)
+/// stand above the banner in portrait and come back down when it goes.
 /// </summary>
 public partial class GamePlayUI
 {
@@ -56,7 +57,20 @@ public partial class GamePlayUI
         }
 
         ShowPowerPanel(0f, false);
+        PlaceComboForBanner();
     }
+
+    /// <summary>The combo button keeps its place beside the on-fire button, above a banner when one stands there.</summary>
+    private void PlaceComboForBanner()
+    {
+        if (PowerComboButton?.RectTransform is { } combo && combo.GameObject.GetComponent<CustomAnchorSetter>() is { } place && !IsLandscape())
+        {
+            combo.AnchoredPosition = place.Position_P + new Vector2(0f, BottomControlsLift);
+        }
+    }
+
+    /// <summary>How far the portrait controls along the bottom rise while a banner stands under them.</summary>
+    public static float BottomControlsLift => AdMobController_Banner.isShowBannerCalled && !IsLandscape() ? BannerLift : 0f;
 
     /// <summary>The room this level's board makes for a banner.</summary>
     public BannerRoom RoomForBanner()

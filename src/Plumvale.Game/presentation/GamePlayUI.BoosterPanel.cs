@@ -31,7 +31,7 @@ public partial class GamePlayUI
     /// <summary>Where the panel stands for the orientation on show: its shown place or out of view.</summary>
     public static Vector2 PowerPanelPlace(bool shown) => IsLandscape()
         ? shown ? PowerPanelShownLandscape : PowerPanelHiddenLandscape
-        : new Vector2(instance?.PowerPanel?.GetComponent<UIPopup_Position>()?.PortraitPostion.X ?? BoosterPanelTemplate.PortraitX, shown ? 0f : PowerPanelHiddenPortrait.Y);
+        : new Vector2(instance?.PowerPanel?.GetComponent<UIPopup_Position>()?.PortraitPostion.X ?? BoosterPanelTemplate.PortraitX, shown ? BottomControlsLift : PowerPanelHiddenPortrait.Y);
 
     /// <summary>Each booster locked or unlocked by its preference "Power_n_Status".</summary>
     public void setPowerStatus()

@@ -118,6 +118,7 @@ public partial class GamePlayUI
         SetOfferText(PowerCombo_MovesCount, moves);
         SetOfferText(PowerComboHelp_MovesCount, moves);
         PowerComboButton.SetActive(true);
+        PlaceComboForBanner();
         ShowVideoBadge(true);
         SetPanelBesideCombo(true);
         if (PowerPanel?.RectTransform is { } panel && !IsLandscape() && panel.LocalScale.X > 0f)

@@ -51,13 +51,11 @@ public partial class Analytics : Behaviour
     protected override void OnEnable()
     {
         FirebaseController.OnFirebaseInitializedEvent += StartAnalytics;
-        OrientationDetector.OnAppPauseResumeHandle += OnPauseResume;
     }
 
     protected override void OnDisable()
     {
         FirebaseController.OnFirebaseInitializedEvent -= StartAnalytics;
-        OrientationDetector.OnAppPauseResumeHandle -= OnPauseResume;
     }
 
     /// <summary>Sends one event when the services run.</summary>
@@ -72,18 +70,6 @@ public partial class Analytics : Behaviour
         if (EventLogged is { } listeners)
         {
             listeners(name, parameters.ToDictionary(p => p.Name, p => p.ValueText));
-        }
-    }
-
-    /// <summary>
-    /// Back from a pause with a video loaded, for a consenting player of the tracking age: the session had a video
-    /// available. The desktop's one video service stands for the three video controllers of a handset.
-    /// </summary>
-    private void OnPauseResume(bool paused)
-    {
-        if (!paused && Preferences.HasKey("GDPRComply") && Constants.isAgeAbove16 && VideoAds.Current.IsVideoReady(nameof(AdPlacement.Rescue)))
-        {
-            Firebase_UpdateAdLoadedFlag();
         }
     }
 

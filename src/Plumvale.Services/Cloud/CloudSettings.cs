@@ -43,6 +43,9 @@ public sealed class CloudSettings
     /// <summary>The public half of the store's receipt key (base64 SubjectPublicKeyInfo); empty when none was given.</summary>
     public string StoreKey { get; init; } = "";
 
+    /// <summary>The phrase the signed REST client keys its credential requests with; empty when none was given.</summary>
+    public string RestCredentialPhrase { get; init; } = "";
+
     public required CloudClassSettings Live { get; init; }
 
     public required CloudClassSettings Tester { get; init; }
@@ -110,6 +113,7 @@ public sealed class CloudSettings
             TesterAddresses = Texts("testerAddresses"),
             TestDevices = Texts("testDevices"),
             StoreKey = root.TryGetProperty("storeKey", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "",
+            RestCredentialPhrase = root.TryGetProperty("restCredentialPhrase", out var rp) && rp.ValueKind == JsonValueKind.String ? rp.GetString()! : "",
             Live = Class("live"),
             Tester = Class("tester"),
             File = file,

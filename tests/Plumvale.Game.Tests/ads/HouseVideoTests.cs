@@ -145,6 +145,32 @@ public sealed class HouseVideoTests : IDisposable
         Assert.Equal("9dd4e461268c8034f5c8564e155c67a6", AwsRest.Md5Sum("x"));
     }
 
+    [Fact]
+    public void A_clip_decodes_to_the_frames_it_was_made_of_through_table_resets_and_is_compressed()
+    {
+        // Noise fills the code table several times over; flat frames shrink to a fraction of their pixels.
+        var random = new Random(5);
+        var palette = Enumerable.Range(0, 256).Select(i => (uint)((i * 0x010305) & 0xFFFFFF)).ToArray();
+        byte[] Noise() => Enumerable.Range(0, 160 * 90).Select(_ => (byte)random.Next(256)).ToArray();
+        byte[] Flat(byte c) => Enumerable.Repeat(c, 160 * 90).ToArray();
+        var frames = new[] { Noise(), Flat(7), Noise(), Flat(200) };
+
+        var clip = AnimatedImage.Decode(HouseArt.Gif(160, 90, palette, frames, 10));
+        for (var f = 0; f < frames.Length; f++)
+        {
+            var rgba = clip.Frames[f];
+            for (var p = 0; p < frames[f].Length; p++)
+            {
+                var c = palette[frames[f][p]];
+                Assert.True(rgba[p * 4] == (byte)(c >> 16) && rgba[(p * 4) + 1] == (byte)(c >> 8) && rgba[(p * 4) + 2] == (byte)c, $"frame {f}, pixel {p}");
+            }
+        }
+
+        // The header and its palette take 781 bytes; the flat frame's 14,400 pixels under a tenth of that.
+        Assert.True(HouseArt.Gif(160, 90, palette, [Flat(3)], 10).Length < 781 + 1440);
+        Assert.True(HouseArt.Clip(0x7EC8E3, 0xE8503A, 1).Length < 400_000);
+    }
+
     private void WatchToTheEnd()
     {
         House.showRewardVideoForWSA();

@@ -86,6 +86,7 @@ public sealed partial class StaticVideoAdsController
         GamePauseEnable = true;
         playbackTime = 0;
         BuildPlayer();
+        StaticBannerAdsController.Instance?.TemporaryDisableAds();
         InputController.DisableInput();
         StartCoroutine(PlayVideoAfterClicked());
     }
@@ -283,6 +284,7 @@ public sealed partial class StaticVideoAdsController
 
         goVideoPlayerMain = null;
         InputController.EnableInput();
+        StaticBannerAdsController.Instance?.TemporaryEnableAds();
         LastResult = completed ? "completed" : "failed";
         if (completed)
         {

@@ -49,6 +49,9 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
 
     private bool started;
 
+    /// <summary>The clip being fetched now, or null; the driver marks a download's start by it.</summary>
+    public string? FetchingClip { get; private set; }
+
     /// <summary>Whether a cloud constant is one of the house videos'.</summary>
     public static bool IsHouseVideoConstant(string name) => name.Contains(VersionKey, StringComparison.Ordinal)
         || name.Contains(DownloadLimitKey, StringComparison.Ordinal) || name.Contains(ShowLimitKey, StringComparison.Ordinal);
@@ -280,8 +283,10 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
             return;
         }
 
+        FetchingClip = name;
         Fetch(name + VideoExtension, (ok, bytes) =>
         {
+            FetchingClip = null;
             if (version != currentVersion)
             {
                 return;

@@ -144,6 +144,7 @@ public partial class AdMobController : Singleton<AdMobController>
         npaValue = GDPRController.UserGDPR_Data.ads_personalized_status ? 0 : 1;
         InitializeAds();
         _ = StaticVideoAdsController.Instance;
+        StaticBannerAdsController.Ensure();
     }
 
     /// <summary>Starts the network unless it is unreachable or already started.</summary>
@@ -176,7 +177,7 @@ public partial class AdMobController : Singleton<AdMobController>
         {
             AdPlacement.Rescue => AdMobController_Rescue.HasInstance && AdMobController_Rescue.Instance.IsAdAvailable(),
             AdPlacement.BoostScreen => AdMobController_BoostScreen.HasInstance && AdMobController_BoostScreen.Instance.IsAdAvailable(),
-            _ => Instance.rewardedAd is { IsLoaded: true },
+            _ => Instance.rewardedAd is { IsLoaded: true } || HouseVideoServes(adFrom),
         };
     }
 
@@ -211,6 +212,9 @@ public partial class AdMobController : Singleton<AdMobController>
                 break;
             case AdPlacement.BoostScreen:
                 AdMobController_BoostScreen.Instance.ShowRewardedVideo();
+                break;
+            case var _ when ads.rewardedAd is not { IsLoaded: true } && HouseVideoServes(placement):
+                ads.ShowHouseVideo();
                 break;
             default:
                 ads.ShowMainUnit();

@@ -11,6 +11,7 @@ namespace Plumvale.Game;
 /// "ads fill|nofill|fail" sets how the local ad network answers loads from now on: with an ad, with none to give,
 /// or as an unreachable network; "ads start" starts the service as the start-up does once consent is stored
 /// (nothing without consent or under age), its units loaded at once rather than after the start's waits.
+/// "wait-house-download" waits until a house clip starts downloading.
 /// </summary>
 public sealed class AdsScriptSteps : IScriptSteps
 {
@@ -19,6 +20,7 @@ public sealed class AdsScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("dump ads", "dump ads", NoArguments, Dump));
         commands.Add(new ScriptCommand("ads", "ads fill|nofill|fail|start", ValidateFill, SetFill));
         commands.Add(new ScriptCommand("house-video", "house-video show", ValidateHouse, ShowHouseVideo));
+        commands.Add(new ScriptCommand("wait-house-download", "wait-house-download", NoArguments, WaitHouseDownload));
     }
 
     /// <summary>The lines "dump ads" prints.</summary>
@@ -41,6 +43,10 @@ public sealed class AdsScriptSteps : IScriptSteps
               + ", judged for '" + banner.LastJudged + "'" + (AdMobController_Banner.isShowBannerCalled ? ", room claimed" : string.Empty)));
         lines.Add("removeAds " + N(AdMobController_Banner.removeAds ? 1 : 0) + ", total watched " + N(AdMobController.GetTotalAdsShown()));
         lines.AddRange(HouseVideoLines());
+        var house = StaticBannerAdsController.Instance;
+        lines.Add("house banner " + (house == null ? "none"
+            : (house.isCurrentlyShowAds ? "shown" : "hidden") + ", " + house.LastPlace + ", pictures "
+              + N(house._lstBannerAdsData.Sum(e => (e.squareBannerImages != null ? 1 : 0) + (e.verticalBannerImages != null ? 1 : 0) + (e.horizontalBannerImages != null ? 1 : 0)))));
         return lines;
     }
 
@@ -104,6 +110,24 @@ public sealed class AdsScriptSteps : IScriptSteps
         house.showRewardVideoForWSA();
         ctx.Output.WriteLine("house video " + house.LastResult);
         yield break;
+    }
+
+    /// <summary>Until a house clip starts downloading (a minute of real time at most): the mark a kill campaign waits for.</summary>
+    private static IEnumerator WaitHouseDownload(ScriptContext ctx, ScriptArgs a)
+    {
+        var until = Plumvale.Engine.Time.UnscaledElapsed + 60f;
+        while (!StaticVideoAdsController.HasInstance || StaticVideoAdsController.Instance.FetchingClip == null)
+        {
+            if (Plumvale.Engine.Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail("wait-house-download: no house clip started downloading within a minute");
+            }
+
+            yield return null;
+        }
+
+        ctx.Output.WriteLine("wait-house-download: " + StaticVideoAdsController.Instance.FetchingClip + " started");
+        ctx.Output.Flush();
     }
 
     private static void ValidateHouse(ScriptArgs a)

@@ -15,7 +15,7 @@ namespace Plumvale.Game;
 /// main thread and answers on it, exactly once, so no request holds a frame. Credentials are fetched again before
 /// they run out rather than being used until the services refuse them.
 /// </summary>
-public sealed class AwsRest : Singleton<AwsRest>
+public sealed partial class AwsRest : Singleton<AwsRest>
 {
     /// <summary>The phrase the credential request's key is made from; the key store's setting overrides it.</summary>
     public const string DefaultPhrase = "plumvale-rest-credentials";
@@ -27,6 +27,9 @@ public sealed class AwsRest : Singleton<AwsRest>
     public string? AWSSecretKey;
     public string sessionToken = string.Empty;
     public string regionForS3 = string.Empty;
+    public string regionForDB = string.Empty;
+    public string regionForCognito = string.Empty;
+    public string IdentityPoolId = string.Empty;
     public string regionForS3Test = "us-west-2";
     public string regionForS3Live = "us-west-2";
     public Database DB = Database.NotDefined;
@@ -171,7 +174,12 @@ public sealed class AwsRest : Singleton<AwsRest>
     {
         if (DB == Database.NotDefined)
         {
+            // The cloud's settings name the pool and the regions of each class of players.
+            var cls = isLiveEnvironment ? connection.Settings.Live : connection.Settings.Tester;
             regionForS3 = isLiveEnvironment ? regionForS3Live : regionForS3Test;
+            regionForDB = cls.TableRegion;
+            regionForCognito = cls.CredentialsRegion;
+            IdentityPoolId = cls.IdentityPool;
             DB = isLiveEnvironment ? Database.Live : Database.Test;
         }
 
@@ -193,7 +201,9 @@ public sealed class AwsRest : Singleton<AwsRest>
     private Task FatchToken(CloudConnection connection)
     {
         var folder = isLiveEnvironment ? "dedivar/" : "dedivar2/";
-        var phrase = KeyManager.Instance.GetFieldValue_string("restCredentialPhrase", DefaultPhrase);
+        var phrase = connection.Settings.RestCredentialPhrase is { Length: > 0 } given
+            ? given
+            : KeyManager.Instance.GetFieldValue_string("restCredentialPhrase", DefaultPhrase);
         var timeout = TimeSpan.FromSeconds(WebRequestTimeOut);
         var now = Time.Wall.UtcNow;
         return Task.Run(async () =>
@@ -230,17 +240,33 @@ public sealed class AwsRest : Singleton<AwsRest>
         });
     }
 
-    /// <summary>The SDK's Signature Version 4 signer, reached for its header form.</summary>
+    /// <summary>The SDK's Signature Version 4 signer, reached for its header and query forms.</summary>
     private sealed class Signer : AWS4Signer
     {
         public static void Start(Dictionary<string, string> headers, Uri uri, DateTime signedAt) => InitializeHeaders(headers, uri, signedAt);
 
-        public static string Authorization(Dictionary<string, string> headers, Uri uri, string region, string accessKey, string secretKey, DateTime signedAt, string bodyHash)
+        public static string Authorization(Dictionary<string, string> headers, Uri uri, string region, string accessKey, string secretKey, DateTime signedAt, string bodyHash) =>
+            Authorization(headers, uri, "GET", "s3", region, accessKey, secretKey, signedAt, bodyHash);
+
+        public static string Authorization(Dictionary<string, string> headers, Uri uri, string method, string service, string region, string accessKey, string secretKey, DateTime signedAt, string bodyHash)
         {
             var sorted = SortAndPruneHeaders(headers);
-            var canonical = CanonicalizeRequest(new Uri(uri.GetLeftPart(UriPartial.Authority)), uri.AbsolutePath, "GET", sorted, string.Empty, bodyHash);
+            var canonical = CanonicalizeRequest(new Uri(uri.GetLeftPart(UriPartial.Authority)), uri.AbsolutePath, method, sorted, string.Empty, bodyHash);
             var signed = CanonicalizeHeaderNames(sorted);
-            return ComputeSignature(accessKey, secretKey, region, signedAt, "s3", signed, canonical).ForAuthorizationHeader;
+            return ComputeSignature(accessKey, secretKey, region, signedAt, service, signed, canonical).ForAuthorizationHeader;
         }
+
+        public static string Canonical(Uri endpoint, string resourcePath, string method, Dictionary<string, string> headers, string query, string bodyHash) =>
+            CanonicalizeRequest(new Uri(endpoint.GetLeftPart(UriPartial.Authority)), resourcePath, method, SortAndPruneHeaders(headers), CanonicalizeQueryParameters(query, true), bodyHash);
+
+        public static string Sign(string accessKey, string secretKey, string region, DateTime signedAt, string service, string signedHeaders, string canonical) =>
+            ComputeSignature(accessKey, secretKey, region, signedAt, service, signedHeaders, canonical).Signature;
+
+        /// <summary>The endpoint's host as signed: with its port when it is not the scheme's own.</summary>
+        public static string HostOf(Uri uri) => uri.IsDefaultPort ? uri.Host : uri.Host + ":" + uri.Port.ToString(CultureInfo.InvariantCulture);
+
+        /// <summary>Query parameters in their order, each value encoded as the signature standard asks.</summary>
+        public static string QueryText(IEnumerable<KeyValuePair<string, string>> parameters) =>
+            string.Join("&", parameters.Select(p => p.Key + "=" + Amazon.Util.AWSSDKUtils.UrlEncode(p.Value, false)));
     }
 }
