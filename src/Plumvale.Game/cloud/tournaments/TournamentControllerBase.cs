@@ -192,10 +192,16 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         responseStatus = true;
     }
 
-    private void AfterEntry(RequestStatus status)
+    internal void AfterEntry(RequestStatus status)
     {
         if (status != RequestStatus.Success)
         {
+            return;
+        }
+
+        if (isTournamentStarted && responseStatus && TournamentRewardClaimStatus == 0)
+        {
+            // A second answer for the entry already running (a start retried meanwhile): nothing to forget.
             return;
         }
 
@@ -210,8 +216,12 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             StartTimer();
             PutOwnRow(overwriteName: true);
             TellDataFetched(true);
-            doShowStartScreen = true;
-            RaiseScreenStatus(TournamentScreen.Start);
+            doShowStartScreen = !StartNoticeSeen;
+            if (doShowStartScreen)
+            {
+                RaiseScreenStatus(TournamentScreen.Start);
+            }
+
             isTournamentStarted = true;
             doShowLeaderboardAfterLevelComplete = true;
             doShowLeaderboardInEpisode = true;
@@ -256,6 +266,19 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         shouldSaveRank = true;
         doShowLeaderboardAfterLevelComplete = true;
         GetUsersList();
+    }
+
+    /// <summary>The player has seen this tournament's start notice, in this run or an earlier one.</summary>
+    public bool StartNoticeSeen => TournamentId != 0 && Preferences.GetInt(Kind.StartSeenKey, 0) == TournamentId;
+
+    /// <summary>The start notice is showing: it is not due again for this tournament, whatever syncs and starts follow.</summary>
+    public void StartNoticeShown()
+    {
+        doShowStartScreen = false;
+        if (TournamentId != 0)
+        {
+            Preferences.SetInt(Kind.StartSeenKey, TournamentId);
+        }
     }
 
     /// <summary>Sets the countdown to the seconds from the running clock (whole seconds) to <paramref name="endTime"/>.</summary>

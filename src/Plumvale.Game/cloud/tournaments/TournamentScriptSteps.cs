@@ -48,9 +48,9 @@ public sealed class TournamentScriptSteps : IScriptSteps
             var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : "";
             if (kinds.Contains(top))
             {
-                // Past its opening, as a player reads it, then the back key.
+                // Past its opening, as a player reads it, then the back key once the game takes it.
                 var settle = ctx.Host.Time.UnscaledElapsed + 1;
-                while (ctx.Host.Time.UnscaledElapsed < settle)
+                while (ctx.Host.Time.UnscaledElapsed < settle || (!InputController.canInput && ctx.Host.Time.UnscaledElapsed < until))
                 {
                     yield return null;
                 }
