@@ -20,7 +20,13 @@ public interface ITournament
 
     int TournamentTotalScore { get; }
 
+    int UserRank { get; }
+
     string UserName { get; }
+
+    event Action? OnTournamentRankUpdate;
+
+    event Action? OnTournamentScoreUpdate;
 
     List<TournamentPlayersDetails> Players { get; }
 
@@ -81,6 +87,8 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     int ITournament.TournamentId => TournamentId;
 
     int ITournament.TournamentTotalScore => TournamentTotalScore;
+
+    int ITournament.UserRank => UserRank;
 
     string ITournament.UserName => UserName;
 
