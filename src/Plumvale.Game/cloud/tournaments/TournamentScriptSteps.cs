@@ -22,6 +22,7 @@ public sealed class TournamentScriptSteps : IScriptSteps
     [
         "StarTournamentSetName", "StarTournament_Help", TournamentKind.Blast.StartScreen, TournamentKind.Star.StartScreen,
         TournamentKind.Blast.ClosedScreen, TournamentKind.Star.ClosedScreen, "TournamentRescueScreen", "StarTournamentRescueScreen",
+        StarTournamentRankingScreen.TemplateName, "StarTournament_winner", StarTournamentClosed.TemplateName,
     ];
 
     public void AddTo(ScriptCommands commands)
