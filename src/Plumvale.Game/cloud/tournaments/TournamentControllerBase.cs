@@ -22,6 +22,9 @@ public interface ITournament
 
     int UserRank { get; }
 
+    /// <summary>The tournament has ended with a prize for the player, not yet claimed.</summary>
+    bool PrizeDue { get; }
+
     string UserName { get; }
 
     event Action? OnTournamentRankUpdate;
@@ -89,6 +92,8 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     int ITournament.TournamentTotalScore => TournamentTotalScore;
 
     int ITournament.UserRank => UserRank;
+
+    bool ITournament.PrizeDue => doShowRewardScreen;
 
     string ITournament.UserName => UserName;
 

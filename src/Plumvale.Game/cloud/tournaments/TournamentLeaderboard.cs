@@ -485,14 +485,11 @@ public sealed class StarTournamentClosed : TournamentLeaderboard
     protected override void Start()
     {
         FillData();
-        if (Transform.Find("Fit/MainContent/txt-timer") is { } header)
+        if (Transform.Find("Fit/MainContent/txt-timer")?.GameObject.GetComponent<Text>() is { } header)
         {
-            if (header.GameObject.GetComponent<TournamentTimer>() is { } timer)
-            {
-                timer.Enabled = false;
-            }
-
-            header.GameObject.GetComponent<Text>()!.Value = TournamentTemplates.Words("txt_tournament_closed", "The tournament is over") + "\n"
+            header.RectTransform.SizeDelta = new Vector2(480, 64);
+            header.FontSize = 24;
+            header.Value = TournamentTemplates.Words("txt_tournament_closed", "The tournament is over") + "\n"
                 + TournamentTemplates.Words("txtGiftEventClose2", "See you next time!");
         }
     }

@@ -165,7 +165,10 @@ public static class TournamentTemplates
 
         var timer = ScreenKit.Label(card.Transform, "txt-timer", string.Empty, "", 28, ScreenKit.Ink, bold: true);
         Place(timer.GameObject, new Vector2(0, 320), new Vector2(480, 40));
-        timer.GameObject.AddComponent<TournamentTimer>().isStarTournament = kind.IsStar;
+        if (!closed)
+        {
+            timer.GameObject.AddComponent<TournamentTimer>().isStarTournament = kind.IsStar;
+        }
 
         var list = GameObject.CreateRect("ScrollView", card.Transform);
         Place(list, new Vector2(0, -10), new Vector2(530, 580));

@@ -221,10 +221,16 @@ public class Tournament_winner : Behaviour
 
     public void Claim()
     {
-        if (!DataBaseManager.Online || Controller.TournamentId == 0)
+        if (!DataBaseManager.Online)
         {
             InputController.EnableInput();
             StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
+            return;
+        }
+
+        // Only a decided prize is claimed: a running tournament's rank wins nothing yet, a claimed one nothing more.
+        if (Controller.TournamentId == 0 || !Controller.PrizeDue)
+        {
             return;
         }
 
@@ -265,7 +271,7 @@ public class Tournament_winner : Behaviour
     }
 
     /// <summary>Pays the prize of the rank: infinite lives, coins (the blast prize only) and powers.</summary>
-    private void Pay()
+    internal void Pay()
     {
         if (CurrentRank == 0 || Prize is not { } prize)
         {
