@@ -141,7 +141,8 @@ public class Tournament_winner : Behaviour
 
     public void Share()
     {
-        if (UserProfile.instance?.isInternetAvailable() != true || !MainScene.SocialAvailable)
+        // The social network answering is what "online" means for a share.
+        if (!MainScene.SocialAvailable)
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
             return;
