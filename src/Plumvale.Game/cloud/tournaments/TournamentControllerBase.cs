@@ -439,7 +439,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             TournamentTotalScore = entry.Score;
         }
 
-        held.Name = Kind.IsStar ? entry.Name : UserName;
+        held.Name = Kind.IsStar ? entry.Name : UserProfile.GetUserName();
     }
 
     /// <summary>The end of a list fetch: sort, rank, remember the rank when asked, decide the result, tell the screens.</summary>
