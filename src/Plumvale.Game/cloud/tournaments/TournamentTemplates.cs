@@ -53,29 +53,6 @@ public static class TournamentTemplates
         Add(r, StarTournamentClosed.TemplateName, () => Board(TournamentKind.Star, closed: true));
     }
 
-    /// <summary>Stars bursting from behind the rank badge now and again while the screen shows.</summary>
-    private static void Sparkles(Transform parent, TournamentKind kind)
-    {
-        var go = GameObject.CreateRect("sparkles", parent);
-        go.RectTransform!.AnchoredPosition = new Vector2(-120, 0);
-        var burst = go.AddComponent<ParticleSystem>();
-        burst.Sprite = ScreenKit.Sprite("flight-sparkle");
-        burst.Looping = false;
-        burst.PlayOnAwake = false;
-        burst.Duration = 0.5f;
-        burst.RateOverTime = 0f;
-        burst.Bursts = [new ParticleBurst(0f, 14)];
-        burst.Shape = ParticleShape.Circle;
-        burst.Radius = 20f;
-        burst.StartSpeed = new ParticleRange(120f, 220f);
-        burst.StartSize = new ParticleRange(18f, 34f);
-        burst.StartLifetime = new ParticleRange(0.6f, 1.1f);
-        burst.StartColor = Color.FromHex("#FFE27A");
-        burst.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.2f);
-        TournamentParticleLooping looper = kind.IsStar ? go.AddComponent<StarTournamentParticleLooping>() : go.AddComponent<TournamentParticleLooping>();
-        looper.thisParticle = burst;
-    }
-
     /// <summary>The star that flies from the star bar's earned star to the level's star tournament board.</summary>
     /// <summary>The star tournament's second prize screen: the star banners and message, no rank on the low badge, no coins paid.</summary>
     private static GameObject StarWinner()
@@ -284,7 +261,6 @@ public static class TournamentTemplates
         Place(score.GameObject, new Vector2(40, 0), new Vector2(140, 80));
         winner.txtScore = score;
         winner.Content = content;
-        Sparkles(content.Transform, kind);
 
         var message = ScreenKit.Label(card.Transform, "txt-message", "msg_tournament_prize", "Well played! Your prize:", 30, ScreenKit.Ink);
         Place(message.GameObject, new Vector2(0, 20), new Vector2(480, 50));
