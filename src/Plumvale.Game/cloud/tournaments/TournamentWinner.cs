@@ -25,6 +25,18 @@ public class Tournament_winner : Behaviour
     /// <summary>The badge of ranks 4 and below carries the rank; the coins of a prize are paid.</summary>
     public bool RankOnBadge = true, PaysCoins = true;
 
+    /// <summary>The share buttons; the short-message one has no network here.</summary>
+    public GameObject? FB_Share, TW_Share;
+
+    /// <summary>A share waits for the social network's login.</summary>
+    public bool isLoginClick;
+
+    /// <summary>The banners a share picks from: the level banners, or the star tournament's own three.</summary>
+    public int[] ShareBanners = [1, 3, 4, 5, 6, 8, 9, 11, 14];
+
+    /// <summary>The share's message id.</summary>
+    public string ShareMessageId = "txtRewardFbMsg";
+
     /// <summary>Prizes paid by this screen in this run (the driver's dump reads it).</summary>
     public static int PrizesPaid { get; private set; }
 
@@ -158,14 +170,6 @@ public class Tournament_winner : Behaviour
         FriendsScreens.Open(MainScene.FacebookConnectionName);
     }
 
-    public bool isLoginClick;
-
-    /// <summary>The banners a share picks from: the level banners, or the star tournament's own three.</summary>
-    public int[] ShareBanners = [1, 3, 4, 5, 6, 8, 9, 11, 14];
-
-    /// <summary>The share's message id.</summary>
-    public string ShareMessageId = "txtRewardFbMsg";
-
     private void OnLoginCompleted(bool success)
     {
         if (!isLoginClick)
@@ -204,8 +208,6 @@ public class Tournament_winner : Behaviour
                 }
             });
     }
-
-    public GameObject? FB_Share, TW_Share;
 
     protected override void OnEnable()
     {
