@@ -90,17 +90,17 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
         Assert.True(before.Rank > 1, joined);
         Assert.Contains("star tournament running", joined);
 
-        // Two won levels, closing the leaderboard the map opens at the start and the one it may open after the first
-        // win (or leaving the map for the menu when it opens none), as the player would once the board has settled.
-        var played = Run(a, "wait-screen Tournament 20\nwait 5\nkey back\nwait 1\nlevel 25\nplay-bot 60\nframes 900\nkey back\nwait 5\nkey back\nwait 2\n"
-            + "level 26\nplay-bot 60\nframes 900\ndump level\ndump tournament\nkey back\nwait 2\n"
-            // A player with no purchase past level 16 is offered the starter pack on the map after a level, and
-            // again as a new session starts (the clock's jump), over the leaderboard the tournament's end would open:
-            // the player opens it from the map then.
-            + "wait-screen StartupScreen 20\nwait 2\nkey back\nwait 2\n"
-            + "advance-clock 4400\nwait-screen StartupScreen 20\nwait 2\nkey back\nwait 3\ntournament-board blast\nwait-screen Tournament 20\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
+        // Two won levels, on two starts, each popup the map opens read and closed as a player would. A player with no
+        // purchase past level 16 is offered the starter pack after a level once a start: the second start's pack is
+        // on top when the tournament ends (the clock's jump). The end's leaderboard waits for its turn among the
+        // map's popups and opens as the pack closes.
+        var played = Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nlevel 25\nplay-bot 60\nframes 900\nkey back\nmap-popups StartupScreen\nmap-popups\n"
+                + "tournament-board star\nmap-popups S_Tournament\ndump screens\nmap-popups\nquit\n")
+            + Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nlevel 26\nplay-bot 60\nframes 900\ndump level\ndump tournament\nkey back\nmap-popups StartupScreen\n"
+            + "advance-clock 4400\nwait 3\ndump screens\nmap-popups Tournament\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
             + "dump screens\ndump tournament\ndump profile\ntap Tournament_Winner/Fit/MainContent/Bottom-Panel/btn-claim\nwait 3\ndump tournament\ndump profile\nquit\n");
         Assert.Contains("result won", played);
+        Assert.Contains("on top S_Tournament\n", played); // the map's star tournament button opens its leaderboard
         var after = OwnLine(played, "blast");
         Assert.True(after.Score > 0, played);
         Assert.True(after.Rank < before.Rank, played);
@@ -108,6 +108,7 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
 
         // The end: the map shows the leaderboard, closing it opens the prize screen, which claims and pays once.
         Assert.Contains("blast tournament ended", played);
+        Assert.Matches(@"screens \(\d+, top first\):\n  StartupScreen\n", played);
         Assert.Matches(@"screens \(\d+, top first\):\n  Tournament\n", played);
         Assert.Matches(@"screens \(\d+, top first\):\n  Tournament_Winner\n", played);
         Assert.Contains("prizes paid 1\n", played);

@@ -123,6 +123,47 @@ public sealed class TournamentControllerTests
     }
 
     [Fact]
+    public void The_start_notice_is_due_once_a_tournament_whatever_answers_resets_and_joins_follow()
+    {
+        using var game = TestGame.Start();
+        var c = TournamentController.Instance;
+        var asked = new List<TournamentScreen>();
+        c.OnTournamentScreenStatus += asked.Add;
+        void Answer()
+        {
+            c.Adopt(new TournamentSlotDetails
+            {
+                Unique_Id = UserProfile.uniqueId, Tournament_Id = "4", StartTime = "2026-12-29 00:00:00",
+                EndTime = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(5)), SlotNo = 1,
+            });
+            c.AfterEntry(RequestStatus.Success);
+        }
+
+        Answer();
+        Assert.True(c.doShowStartScreen);
+        c.StartNoticeShown();
+
+        // A retried start answered again keeps the running entry; a later join of the same tournament shows nothing.
+        Answer();
+        Assert.Equal((true, 4), (c.isTournamentStarted, c.TournamentId));
+        c.ResetTournamentData();
+        Answer();
+        Assert.False(c.doShowStartScreen);
+        Assert.Equal([TournamentScreen.Start], asked);
+
+        // The next tournament has its own notice.
+        c.ResetTournamentData();
+        c.Adopt(new TournamentSlotDetails
+        {
+            Unique_Id = UserProfile.uniqueId, Tournament_Id = "5", StartTime = "2027-01-02 00:00:00",
+            EndTime = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(5)), SlotNo = 1,
+        });
+        c.AfterEntry(RequestStatus.Success);
+        Assert.True(c.doShowStartScreen);
+        c.OnTournamentScreenStatus -= asked.Add;
+    }
+
+    [Fact]
     public void The_countdown_ends_the_tournament_at_its_time_on_the_running_clock()
     {
         using var game = TestGame.Start();

@@ -162,12 +162,18 @@ public partial class GamePlay
             return;
         }
 
-        if (GamePlayUI.instance is { StarTournamentPrefab: { } prefab } ui)
+        if (GamePlayUI.instance is { } ui && (ui.StarTournamentPrefab ?? Resources.Spawn(StarTournament_Gameplay.TemplateName, ui.Transform)) is { } prefab)
         {
-            var made = Instantiate(prefab, ui.Transform);
+            var made = prefab == ui.StarTournamentPrefab ? Instantiate(prefab, ui.Transform) : prefab;
             if (made.GetComponent<StarTournament_Gameplay>() is { } flight)
             {
-                flight.gameplayStar = gameplayStar;
+                // From the earned star to the star tournament's board, when the level shows one.
+                if (gameplayStar != null)
+                {
+                    made.Transform.Position = gameplayStar.Position;
+                }
+
+                flight.gameplayStar = ui.StarTournamentBoard is { } board ? board.Transform : gameplayStar;
             }
         }
 

@@ -20,7 +20,16 @@ public interface ITournament
 
     int TournamentTotalScore { get; }
 
+    int UserRank { get; }
+
+    /// <summary>The tournament has ended with a prize for the player, not yet claimed.</summary>
+    bool PrizeDue { get; }
+
     string UserName { get; }
+
+    event Action? OnTournamentRankUpdate;
+
+    event Action? OnTournamentScoreUpdate;
 
     List<TournamentPlayersDetails> Players { get; }
 
@@ -81,6 +90,10 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     int ITournament.TournamentId => TournamentId;
 
     int ITournament.TournamentTotalScore => TournamentTotalScore;
+
+    int ITournament.UserRank => UserRank;
+
+    bool ITournament.PrizeDue => doShowRewardScreen;
 
     string ITournament.UserName => UserName;
 
@@ -192,10 +205,16 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         responseStatus = true;
     }
 
-    private void AfterEntry(RequestStatus status)
+    internal void AfterEntry(RequestStatus status)
     {
         if (status != RequestStatus.Success)
         {
+            return;
+        }
+
+        if (isTournamentStarted && responseStatus && TournamentRewardClaimStatus == 0)
+        {
+            // A second answer for the entry already running (a start retried meanwhile): nothing to forget.
             return;
         }
 
@@ -210,8 +229,12 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             StartTimer();
             PutOwnRow(overwriteName: true);
             TellDataFetched(true);
-            doShowStartScreen = true;
-            RaiseScreenStatus(TournamentScreen.Start);
+            doShowStartScreen = !StartNoticeSeen;
+            if (doShowStartScreen)
+            {
+                RaiseScreenStatus(TournamentScreen.Start);
+            }
+
             isTournamentStarted = true;
             doShowLeaderboardAfterLevelComplete = true;
             doShowLeaderboardInEpisode = true;
@@ -256,6 +279,19 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         shouldSaveRank = true;
         doShowLeaderboardAfterLevelComplete = true;
         GetUsersList();
+    }
+
+    /// <summary>The player has seen this tournament's start notice, in this run or an earlier one.</summary>
+    public bool StartNoticeSeen => TournamentId != 0 && Preferences.GetInt(Kind.StartSeenKey, 0) == TournamentId;
+
+    /// <summary>The start notice is showing: it is not due again for this tournament, whatever syncs and starts follow.</summary>
+    public void StartNoticeShown()
+    {
+        doShowStartScreen = false;
+        if (TournamentId != 0)
+        {
+            Preferences.SetInt(Kind.StartSeenKey, TournamentId);
+        }
     }
 
     /// <summary>Sets the countdown to the seconds from the running clock (whole seconds) to <paramref name="endTime"/>.</summary>
@@ -403,7 +439,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             TournamentTotalScore = entry.Score;
         }
 
-        held.Name = Kind.IsStar ? entry.Name : UserName;
+        held.Name = Kind.IsStar ? entry.Name : UserProfile.GetUserName();
     }
 
     /// <summary>The end of a list fetch: sort, rank, remember the rank when asked, decide the result, tell the screens.</summary>

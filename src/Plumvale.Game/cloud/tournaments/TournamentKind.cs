@@ -39,6 +39,9 @@ public sealed record TournamentKind(
 
     public string RescueKey => KeyStem + "ShowRescue";
 
+    /// <summary>The id of the last tournament whose start notice the player has seen.</summary>
+    public string StartSeenKey => KeyStem + "StartSeen";
+
     /// <summary>
     /// The highest total a player can hold: the best one level gives, for every level there is. A leaderboard shows
     /// a total above it as this and logs it, since only a tampered row can carry one.

@@ -47,6 +47,12 @@ public abstract class TournamentLeaderboard : Behaviour
 
     protected abstract bool PrizeDue { get; }
 
+    /// <summary>The player's change of rank is played out (a final list only shows the places).</summary>
+    protected virtual bool Animates => true;
+
+    /// <summary>The name the player's own row shows.</summary>
+    protected virtual string OwnName(TournamentPlayersDetails row) => row.Name;
+
     protected override void OnEnable()
     {
         ClearOpenFlags();
@@ -162,7 +168,7 @@ public abstract class TournamentLeaderboard : Behaviour
             row.SetActive(true);
             lstObjects.Add(row);
             order.Add((RectTransform)row.Transform);
-            Draw(row, ranks[p], entry.Name, entry.Score, own);
+            Draw(row, ranks[p], own ? OwnName(entry) : entry.Name, entry.Score, own);
             if (own)
             {
                 ownRank = ranks[p];
@@ -174,7 +180,7 @@ public abstract class TournamentLeaderboard : Behaviour
         DrawPinned(ownRank);
         oldRank = Preferences.GetInt(Kind.RankKey, ownRank);
         var at = playerMainContiner == null ? -1 : order.IndexOf((RectTransform)playerMainContiner.Transform);
-        if (oldRank < 1 || oldRank > rows.Count || oldRank == ownRank || at < 0)
+        if (!Animates || oldRank < 1 || oldRank > rows.Count || oldRank == ownRank || at < 0)
         {
             // A rank seen last that this list cannot hold is taken as the rank now: nothing to animate.
             oldRank = ownRank;
@@ -341,13 +347,17 @@ public abstract class TournamentLeaderboard : Behaviour
         row.Transform.Find("own-glow")?.GameObject.SetActive(own);
     }
 
-    /// <summary>The pinned panel: the player's place and total.</summary>
+    /// <summary>The pinned panel: the player's place and total, and their social picture when logged in.</summary>
     private void DrawPinned(int rank)
     {
         if (PlayerDetails == null)
         {
             return;
         }
+
+        var picture = FacebookManager.isUserLoggedIn && FacebookManager.PictureOf(FacebookManager.MeId) != null;
+        PlayerDetails.Transform.Find("img-frame/user-img")?.GameObject.SetActive(picture);
+        PlayerDetails.Transform.Find("img-frame/default-img")?.GameObject.SetActive(!picture);
 
         if (PlayerDetails.Transform.Find("txt-userNumber")?.GameObject.GetComponent<Text>() is { } number)
         {
@@ -405,7 +415,7 @@ public sealed class TournamentBoardScreen : TournamentLeaderboard
 }
 
 /// <summary>The star tournament's leaderboard (screen "S_Tournament").</summary>
-public sealed class S_Tournament : TournamentLeaderboard
+public class S_Tournament : TournamentLeaderboard
 {
     protected override ITournament Controller => StarTournamentController.Instance;
 
@@ -438,5 +448,112 @@ public sealed class S_Tournament : TournamentLeaderboard
             StarTournamentController.Instance.OnTournamentUserListFetched -= FillData;
             StarTournamentController.OnTournamentDataFetched -= OnDataFetched;
         }
+    }
+}
+
+/// <summary>
+/// The star tournament's closed screen with the final list: the places as they ended, without the climb, under a
+/// line saying the tournament is over. Closing it ends the tournament for the player.
+/// </summary>
+public sealed class StarTournamentClosed : TournamentLeaderboard
+{
+    public const string TemplateName = "StarTournamentClosed";
+
+    protected override ITournament Controller => StarTournamentController.Instance;
+
+    protected override TournamentKind Kind => TournamentKind.Star;
+
+    protected override bool PrizeDue => false;
+
+    protected override bool Animates => false;
+
+    protected override void ClearOpenFlags() => StarTournamentController.Instance.isRewardpopupViewed = false;
+
+    protected override void Subscribe(bool on)
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        ClearOpenFlags();
+        FirebaseController.analytics?.LogScreenName(Kind.ScreenViewPrefix + "_closed");
+        InputController.DisableInputForDelay(1f);
+        doShowResult = true;
+    }
+
+    /// <summary>Once its lines are up: the final list and the closed header over the countdown line.</summary>
+    protected override void Start()
+    {
+        FillData();
+        if (Transform.Find("Fit/MainContent/txt-timer")?.GameObject.GetComponent<Text>() is { } header)
+        {
+            header.RectTransform.SizeDelta = new Vector2(480, 64);
+            header.FontSize = 24;
+            header.Value = TournamentTemplates.Words("txt_tournament_closed", "The tournament is over") + "\n"
+                + TournamentTemplates.Words("txtGiftEventClose2", "See you next time!");
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (StackManager.HasInstance && !StackManager.Instance.GameWindowStack.Contains(GameObject))
+        {
+            StarTournamentController.Instance.ResetTournamentData();
+        }
+    }
+}
+
+/// <summary>
+/// The star tournament's second leaderboard: the same list and climb, the player's own name rule (the short id for a
+/// guest), and the pinned place shown only from rank 6 down while the player's row is out of view.
+/// </summary>
+public sealed class StarTournamentRankingScreen : S_Tournament
+{
+    public const string TemplateName = "StarTournamentRankingScreen";
+
+    /// <summary>From this rank down the pinned panel may show.</summary>
+    public const int PinnedFromRank = 6;
+
+    protected override string OwnName(TournamentPlayersDetails row)
+    {
+        var name = UserProfile.GetUserName();
+        return name.Length == 0 || name == "Guest User" || name == LocalizationExtention.GetTextFromID("txtYou") ? UserProfile.GetShortUniqueId() : name;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Preferences.SetInt(TournamentKind.Star.RankKey, StarTournamentController.Instance.UserRank);
+    }
+
+    /// <summary>The pinned panel follows the own row's visibility from rank 6 down, and stays hidden above.</summary>
+    protected override void FixedUpdate()
+    {
+        if (PlayerDetails == null || scrollRect?.Viewport is not { } view)
+        {
+            return;
+        }
+
+        var row = playerMainContiner?.Transform as RectTransform;
+        var shown = ownRank >= PinnedFromRank && !isAnimating && row != null && !StarTournament_PlayerContent.InView(row, view);
+        if (PlayerDetails.ActiveSelf != shown)
+        {
+            PlayerDetails.SetActive(shown);
+        }
+    }
+}
+
+/// <summary>Whether a list row stands inside its scroll view's window.</summary>
+public static class StarTournament_PlayerContent
+{
+    public static bool InView(RectTransform row, RectTransform view)
+    {
+        Span<System.Numerics.Vector3> r = stackalloc System.Numerics.Vector3[4];
+        Span<System.Numerics.Vector3> v = stackalloc System.Numerics.Vector3[4];
+        row.GetWorldCorners(r);
+        view.GetWorldCorners(v);
+        float Low(Span<System.Numerics.Vector3> c) => MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+        float High(Span<System.Numerics.Vector3> c) => MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return Low(r) >= Low(v) && High(r) <= High(v);
     }
 }

@@ -39,7 +39,7 @@ public sealed class TournamentNotice : Behaviour
         }
         else
         {
-            c.doShowStartScreen = false;
+            c.StartNoticeShown();
         }
     }
 

@@ -8,8 +8,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps of the tournaments. "dump tournament" waits (30 s at most) until no cloud request is out, then
 /// prints each tournament: its kind, id and slot, the time left, the slot's players ranked with their scores, the
-/// player's rank and the claim state. "tournament-board blast|star" opens a leaderboard as the map's tournament
-/// button does; "tournament-popup NAME" opens one of the star tournament's side popups ("StarTournamentSetName",
+/// player's rank and the claim state. "tournament-board blast|star" taps the map's tournament button; "tournament-popup NAME" opens one of the star tournament's side popups ("StarTournamentSetName",
 /// "StarTournament_Help"), an in-level rescue prompt ("TournamentRescueScreen", "StarTournamentRescueScreen") or a
 /// start or closed notice as the map does (closing a closed notice ends that tournament
 /// for the player, as it does in play). "tournament-notices" waits for the start notices of both tournaments a
@@ -23,6 +22,7 @@ public sealed class TournamentScriptSteps : IScriptSteps
     [
         "StarTournamentSetName", "StarTournament_Help", TournamentKind.Blast.StartScreen, TournamentKind.Star.StartScreen,
         TournamentKind.Blast.ClosedScreen, TournamentKind.Star.ClosedScreen, "TournamentRescueScreen", "StarTournamentRescueScreen",
+        StarTournamentRankingScreen.TemplateName, "StarTournament_winner", StarTournamentClosed.TemplateName,
     ];
 
     public void AddTo(ScriptCommands commands)
@@ -31,6 +31,72 @@ public sealed class TournamentScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("tournament-board", "tournament-board blast|star", ValidateKind, Board));
         commands.Add(new ScriptCommand("tournament-popup", "tournament-popup NAME", ValidatePopup, Popup));
         commands.Add(new ScriptCommand("tournament-notices", "tournament-notices", a => None(a), Notices));
+        commands.Add(new ScriptCommand("map-popups", "map-popups [NAME]", ValidateMapPopups, MapPopups));
+    }
+
+    /// <summary>Real seconds the map must stay bare before "map-popups" is done (its chain opens within them).</summary>
+    private const double MapQuietSeconds = 5;
+
+    /// <summary>Real seconds "map-popups" goes on at most.</summary>
+    private const double MapPopupsLimit = 60;
+
+    private static void ValidateMapPopups(ScriptArgs a)
+    {
+        if (a.Count > 1)
+        {
+            throw new FormatException("map-popups takes at most the name of a popup to leave open");
+        }
+    }
+
+    /// <summary>
+    /// Each popup the map opens is read for a second and closed with the back key once the game takes it, as a player
+    /// would, until the map has stayed bare for a moment, or until the popup named is on top, which is left open.
+    /// </summary>
+    private static IEnumerator MapPopups(ScriptContext ctx, ScriptArgs a)
+    {
+        var keep = a.Count == 1 ? a.Text(0) : null;
+        var until = ctx.Host.Time.UnscaledElapsed + MapPopupsLimit;
+        var quietSince = ctx.Host.Time.UnscaledElapsed;
+        while (keep != null || ctx.Host.Time.UnscaledElapsed - quietSince < MapQuietSeconds)
+        {
+            if (ctx.Host.Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail("map-popups: " + (keep != null ? keep + " did not show" : "the popups kept coming") + " (top: " + StackManager.Instance.PeekScreenName() + ")");
+            }
+
+            var top = StackManager.HasInstance ? StackManager.Instance.PeekScreen() : null;
+            if (top == null || top.Name is EpisodeScreen.ScreenName or MainScene.ScreenName or "GamePlay")
+            {
+                yield return null;
+                continue;
+            }
+
+            if (top.Name == keep)
+            {
+                ctx.Output.WriteLine("on top " + keep);
+                yield break;
+            }
+
+            var settle = ctx.Host.Time.UnscaledElapsed + 1;
+            while (ctx.Host.Time.UnscaledElapsed < settle || (!InputController.canInput && ctx.Host.Time.UnscaledElapsed < until))
+            {
+                yield return null;
+            }
+
+            if (StackManager.Instance.PeekScreen() != top)
+            {
+                continue;
+            }
+
+            ctx.Host.Input.InjectKey(Plumvale.Engine.KeyCode.Escape);
+            ctx.Output.WriteLine("closed " + top.Name);
+            while (StackManager.Instance.PeekScreen() == top && ctx.Host.Time.UnscaledElapsed < until)
+            {
+                yield return null;
+            }
+
+            quietSince = ctx.Host.Time.UnscaledElapsed;
+        }
     }
 
     /// <summary>Real seconds "tournament-notices" waits for the two start notices.</summary>
@@ -48,9 +114,9 @@ public sealed class TournamentScriptSteps : IScriptSteps
             var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : "";
             if (kinds.Contains(top))
             {
-                // Past its opening, as a player reads it, then the back key.
+                // Past its opening, as a player reads it, then the back key once the game takes it.
                 var settle = ctx.Host.Time.UnscaledElapsed + 1;
-                while (ctx.Host.Time.UnscaledElapsed < settle)
+                while (ctx.Host.Time.UnscaledElapsed < settle || (!InputController.canInput && ctx.Host.Time.UnscaledElapsed < until))
                 {
                     yield return null;
                 }
@@ -160,7 +226,20 @@ public sealed class TournamentScriptSteps : IScriptSteps
             throw ctx.Fail($"the player takes part in no {a.Text(0)} tournament (the map shows no button for it)");
         }
 
-        StackManager.Instance.SpawnUIScreen(kind.LeaderboardScreen, false, true);
+        // The map's button, tapped once the map takes input.
+        var until = ctx.Host.Time.UnscaledElapsed + 20;
+        while (!InputController.canInput && ctx.Host.Time.UnscaledElapsed < until)
+        {
+            yield return null;
+        }
+
+        var name = kind.IsStar ? TournamentMapButtons.StarButton : TournamentMapButtons.BlastButton;
+        if (EpisodeScreenManager.instance?.Transform.Find("left-side-panel/" + name) is not { } button || !button.GameObject.ActiveInHierarchy)
+        {
+            throw ctx.Fail($"the map shows no {a.Text(0)} tournament button (top: {StackManager.Instance.PeekScreenName()})");
+        }
+
+        button.GameObject.GetComponent<Plumvale.Engine.UI.Button>()!.OnClick.Invoke();
         yield return null;
     }
 

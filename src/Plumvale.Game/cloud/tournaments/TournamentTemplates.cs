@@ -47,6 +47,36 @@ public static class TournamentTemplates
         Add(r, "StarTournament_Help", Help);
         Add(r, "TournamentRescueScreen", () => Rescue(TournamentKind.Blast));
         Add(r, "StarTournamentRescueScreen", () => Rescue(TournamentKind.Star));
+        Add(r, StarTournament_Gameplay.TemplateName, StarFlight);
+        Add(r, "StarTournament_winner", StarWinner);
+        Add(r, StarTournamentRankingScreen.TemplateName, () => Board(TournamentKind.Star, ranking: true));
+        Add(r, StarTournamentClosed.TemplateName, () => Board(TournamentKind.Star, closed: true));
+    }
+
+    /// <summary>The star that flies from the star bar's earned star to the level's star tournament board.</summary>
+    /// <summary>The star tournament's second prize screen: the star banners and message, no rank on the low badge, no coins paid.</summary>
+    private static GameObject StarWinner()
+    {
+        var screen = Winner(TournamentKind.Star);
+        screen.Name = "StarTournament_winner";
+        var winner = screen.GetComponent<Tournament_winner>()!;
+        winner.ShareBanners = [1, 2, 3];
+        winner.ShareMessageId = "txtSTR_RewardFbMsg";
+        winner.RankOnBadge = false;
+        winner.PaysCoins = false;
+        return screen;
+    }
+
+    private static GameObject StarFlight()
+    {
+        var root = GameObject.CreateRect(StarTournament_Gameplay.TemplateName);
+        var flight = root.AddComponent<StarTournament_Gameplay>();
+        var star = Picture(root.Transform, "animStar", "icon-star", Vector2.Zero, new Vector2(64, 64));
+        star.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
+        star.GameObject.SetActive(false);
+        flight.animStar = star.GameObject;
+        flight.a_audio = Resources.Load<AudioClip>("chime-star");
+        return root;
     }
 
     private static void Add(ResourceRegistry r, string name, Func<GameObject> build)
@@ -102,15 +132,20 @@ public static class TournamentTemplates
 
     private static Image Badge(Transform parent, Vector2 at, float size) => Picture(parent, "badge", "rank-badge-1", at, new Vector2(size, size));
 
-    private static GameObject Board(TournamentKind kind)
+    private static GameObject Board(TournamentKind kind, bool closed = false, bool ranking = false)
     {
-        var screen = ScreenKit.Screen(kind.LeaderboardScreen);
+        var screen = ScreenKit.Screen(closed ? StarTournamentClosed.TemplateName : ranking ? StarTournamentRankingScreen.TemplateName : kind.LeaderboardScreen);
         var card = Card(screen, BoardSize, kind);
-        TournamentLeaderboard board = kind.IsStar ? screen.AddComponent<S_Tournament>() : screen.AddComponent<TournamentBoardScreen>();
+        TournamentLeaderboard board = closed ? screen.AddComponent<StarTournamentClosed>()
+            : ranking ? screen.AddComponent<StarTournamentRankingScreen>()
+            : kind.IsStar ? screen.AddComponent<S_Tournament>() : screen.AddComponent<TournamentBoardScreen>();
 
         var timer = ScreenKit.Label(card.Transform, "txt-timer", string.Empty, "", 28, ScreenKit.Ink, bold: true);
         Place(timer.GameObject, new Vector2(0, 320), new Vector2(480, 40));
-        timer.GameObject.AddComponent<TournamentTimer>().isStarTournament = kind.IsStar;
+        if (!closed)
+        {
+            timer.GameObject.AddComponent<TournamentTimer>().isStarTournament = kind.IsStar;
+        }
 
         var list = GameObject.CreateRect("ScrollView", card.Transform);
         Place(list, new Vector2(0, -10), new Vector2(530, 580));
@@ -145,7 +180,12 @@ public static class TournamentTemplates
         var number = ScreenKit.Label(pinned.Transform, "txt-userNumber", string.Empty, "1.", 34, ScreenKit.Ink, bold: true);
         Place(number.GameObject, new Vector2(-190, 0), new Vector2(110, 60));
         var you = ScreenKit.Label(pinned.Transform, "txt-you", "txtYourPlace", "Your place", 28, ScreenKit.Ink);
-        Place(you.GameObject, new Vector2(-20, 0), new Vector2(220, 60));
+        Place(you.GameObject, new Vector2(10, 0), new Vector2(200, 60));
+        var frame = Picture(pinned.Transform, "img-frame", "marker-ring", new Vector2(-105, 0), new Vector2(66, 66));
+        Picture(frame.Transform, "default-img", "marker-frame", Vector2.Zero, new Vector2(56, 56));
+        var picture = Picture(frame.Transform, "user-img", "marker-ring", Vector2.Zero, new Vector2(56, 56));
+        picture.GameObject.AddComponent<FacebookImageUpdator>().followsPlayer = true;
+        picture.GameObject.SetActive(false);
         var panel = GameObject.CreateRect("reward-panel", pinned.Transform);
         Place(panel, new Vector2(170, 0), new Vector2(150, 60));
         Picture(panel.Transform, "icon", kind.IsStar ? "icon-star" : "icon-trophy", new Vector2(-50, 0), new Vector2(44, 44));
@@ -252,6 +292,7 @@ public static class TournamentTemplates
         var share = ScreenKit.PillButton(bottom.Transform, "btn-share", "blue", "txt_share", "Share", new Vector2(220, 90));
         Place(share.GameObject, new Vector2(120, 0), new Vector2(220, 90));
         ScreenKit.OnClick<Tournament_winner>(share, winner, static (w, _) => w.OnShareButton());
+        winner.FB_Share = share.GameObject;
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<Tournament_winner>(close, winner, static (w, _) => w.OnClose());
         ScreenKit.PopInOut(screen, card.Transform);

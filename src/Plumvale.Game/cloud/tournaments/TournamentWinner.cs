@@ -22,6 +22,21 @@ public class Tournament_winner : Behaviour
     public Text? txtRank, txtScore;
     public bool isStar;
 
+    /// <summary>The badge of ranks 4 and below carries the rank; the coins of a prize are paid.</summary>
+    public bool RankOnBadge = true, PaysCoins = true;
+
+    /// <summary>The share buttons; the short-message one has no network here.</summary>
+    public GameObject? FB_Share, TW_Share;
+
+    /// <summary>A share waits for the social network's login.</summary>
+    public bool isLoginClick;
+
+    /// <summary>The banners a share picks from: the level banners, or the star tournament's own three.</summary>
+    public int[] ShareBanners = [1, 3, 4, 5, 6, 8, 9, 11, 14];
+
+    /// <summary>The share's message id.</summary>
+    public string ShareMessageId = "txtRewardFbMsg";
+
     /// <summary>Prizes paid by this screen in this run (the driver's dump reads it).</summary>
     public static int PrizesPaid { get; private set; }
 
@@ -61,6 +76,7 @@ public class Tournament_winner : Behaviour
         if (txtRank != null)
         {
             txtRank.Value = CurrentRank.ToString(CultureInfo.InvariantCulture);
+            txtRank.GameObject.SetActive(RankOnBadge || CurrentRank <= 3);
         }
 
         if (Content?.Transform.Find("img-banner/badge")?.GameObject.GetComponent<Image>() is { } badge)
@@ -122,7 +138,7 @@ public class Tournament_winner : Behaviour
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
-    /// <summary>The share takes its no-network path until the social network is in place.</summary>
+    /// <summary>Share: at once when logged in to the social network; otherwise after a login from the connection screen.</summary>
     public void OnShareButton()
     {
         if (!InputController.canInput)
@@ -131,15 +147,93 @@ public class Tournament_winner : Behaviour
         }
 
         InputController.DisableInputForDelay(0.5f);
-        StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.blue_button_type_fconnect, true);
+        Invoke(nameof(Share), 0.5f);
+    }
+
+    public void Share()
+    {
+        // The social network answering is what "online" means for a share.
+        if (!MainScene.SocialAvailable)
+        {
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
+            return;
+        }
+
+        if (FacebookManager.isUserLoggedIn)
+        {
+            ShareNow();
+            return;
+        }
+
+        isLoginClick = true;
+        FriendsScreens.Open(MainScene.FacebookConnectionName);
+    }
+
+    private void OnLoginCompleted(bool success)
+    {
+        if (!isLoginClick)
+        {
+            return;
+        }
+
+        isLoginClick = false;
+        if (success && StackManager.Instance.PeekScreen() != GameObject)
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+        }
+
+        if (success)
+        {
+            Invoke(nameof(ShareNow), 1f);
+        }
+    }
+
+    public void ShareNow()
+    {
+        if (!FacebookManager.isUserLoggedIn)
+        {
+            return;
+        }
+
+        var banner = ShareBanners[Rng.Range(0, ShareBanners.Length)];
+        var picture = FacebookManager.FBBanner_Path + "level_completed_banner_" + banner.ToString(CultureInfo.InvariantCulture) + ".jpg";
+        FacebookManager.ShareMessage(LocalizationExtention.GetTextFromID("txtRewardFbTitle"), LocalizationExtention.GetTextFromID(ShareMessageId),
+            FacebookManager.FBStoreLink, picture, done =>
+            {
+                if (done && GameObject.ActiveInHierarchy)
+                {
+                    FB_Share?.SetActive(false);
+                    StackManager.Instance.OnBackButtonPressed(true);
+                }
+            });
+    }
+
+    protected override void OnEnable()
+    {
+        FacebookManager.OnLoginCompleted += OnLoginCompleted;
+        if (GamePlayUI.instance is { isGamePlay: true } level)
+        {
+            level.isGamePaused = true;
+        }
+
+        // The short-message network has no client here.
+        TW_Share?.SetActive(false);
+        FB_Share?.SetActive(MainScene.SocialAvailable);
     }
 
     public void Claim()
     {
-        if (!DataBaseManager.Online || Controller.TournamentId == 0)
+        if (!DataBaseManager.Online)
         {
             InputController.EnableInput();
             StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
+            return;
+        }
+
+        // Only a decided prize is claimed: a running tournament's rank wins nothing yet, a claimed one nothing more.
+        if (Controller.TournamentId == 0 || !Controller.PrizeDue)
+        {
             return;
         }
 
@@ -171,6 +265,7 @@ public class Tournament_winner : Behaviour
     /// <summary>Gone from the stack: the map goes on with the next popup due.</summary>
     protected override void OnDisable()
     {
+        FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         if (StackManager.HasInstance && !StackManager.Instance.GameWindowStack.Contains(GameObject)
             && EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
         {
@@ -179,7 +274,7 @@ public class Tournament_winner : Behaviour
     }
 
     /// <summary>Pays the prize of the rank: infinite lives, coins (the blast prize only) and powers.</summary>
-    private void Pay()
+    internal void Pay()
     {
         if (CurrentRank == 0 || Prize is not { } prize)
         {
@@ -195,7 +290,11 @@ public class Tournament_winner : Behaviour
                     LifeController.Instance.StartInfiniteTimer(reward.Count * 3600.0);
                     break;
                 case TournamentRewardDetails.Coins:
-                    UserProfile.AddCurrency(reward.Count, false, "Free");
+                    if (PaysCoins)
+                    {
+                        UserProfile.AddCurrency(reward.Count, false, "Free");
+                    }
+
                     break;
                 default:
                     UserProfile.SetPowerCount(reward.PowerId, UserProfile.GetPowerCount(reward.PowerId) + reward.Count, false);
@@ -204,7 +303,7 @@ public class Tournament_winner : Behaviour
             }
         }
 
-        if (powers > 0)
+        if (powers > 0 && PaysCoins)
         {
             UserProfile.instance?.UpdateFreePowersInLevel(powers, true);
         }

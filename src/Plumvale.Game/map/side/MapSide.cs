@@ -31,6 +31,7 @@ public static class MapSide
         SidePanelTemplates.Attach(map);
         SaleCatTemplates.Attach(map);
         QuestTrailTemplates.Attach(map);
+        TournamentMapButtons.Attach(map);
         map.GameObject.AddComponent<MapSideEvents>();
     }
 

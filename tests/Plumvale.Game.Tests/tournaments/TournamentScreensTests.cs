@@ -1,0 +1,155 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game.Tests.Tournaments;
+
+/// <summary>
+/// The star tournament's second screens and the tournament effects as the player meets them: the closed list, the
+/// second prize screen's payment, the second leaderboard's own name and pinned place, the rank label, the looper
+/// and the star flight.
+/// </summary>
+public sealed class TournamentScreensTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Start(setUp: h => TournamentTemplates.Register(h.Resources));
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>The player in a running star tournament, ranked among rivals of the given scores.</summary>
+    private static StarTournamentController Star(int own, params int[] others)
+    {
+        UserProfile.uniqueId = "eu-west-1:7c0e1c2a-0000-4000-8000-00000000abcd";
+        var c = StarTournamentController.Instance;
+        c.Adopt(new TournamentSlotDetails
+        {
+            Unique_Id = UserProfile.uniqueId, Tournament_Id = "7", StartTime = "2026-12-29 00:00:00",
+            EndTime = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(5)), SlotNo = 1, Score = own,
+        });
+        c.isTournamentStarted = true;
+        c.lstTournamentPlayersDetails.Add(new TournamentPlayersDetails(UserProfile.uniqueId, 7, 1, own, "Me"));
+        for (var i = 0; i < others.Length; i++)
+        {
+            c.MergePlayer(new TournamentPlayersDetails("rival-" + i, 7, 1, others[i], "Rival " + i));
+        }
+
+        c.AfterListFetched();
+        return c;
+    }
+
+    private T Open<T>(string name)
+        where T : Behaviour
+    {
+        game.Stack.SpawnUIScreen(name, false, true);
+        game.Frames(3);
+        return GameObject.Find(name)!.GetComponent<T>()!;
+    }
+
+    [Fact]
+    public void The_closed_list_shows_the_final_places_without_a_climb_and_closing_it_ends_the_tournament()
+    {
+        var c = Star(12, 40, 5);
+        Preferences.SetInt(TournamentKind.Star.RankKey, 3);
+        var before = game.Stack.Names();
+        var closed = Open<StarTournamentClosed>(StarTournamentClosed.TemplateName);
+        Assert.Equal(["1 Rival 0 40", "2 Me (you) 12", "3 Rival 1 5"], closed.Shown());
+        Assert.False(closed.isAnimating);
+        Assert.StartsWith("The tournament is over", GameObject.Find(StarTournamentClosed.TemplateName + "/Fit/MainContent/txt-timer")!.GetComponent<Text>()!.Value);
+
+        game.Advance(1.2f);
+        game.PressBack();
+        game.Advance(1f);
+        Assert.Equal(0, c.TournamentId);
+        Assert.Equal(before, game.Stack.Names());
+    }
+
+    [Theory]
+    [InlineData("S_Tournament_Winner", 500)]
+    [InlineData("StarTournament_winner", 0)] // its coins are shown, not paid
+    public void A_first_place_is_paid_its_lives_and_power_and_the_coins_only_where_the_screen_pays_them(string screen, int coins)
+    {
+        Profile.ProfileHost.NewProfile();
+        game.Frames(1);
+        Star(30);
+        var winner = Open<Tournament_winner>(screen);
+        var (gold, power) = (UserProfile.CurrencyBalance, UserProfile.GetPowerCount(3));
+        winner.CurrentRank = 1;
+        winner.Pay();
+        Assert.Equal(gold + coins, UserProfile.CurrencyBalance);
+        Assert.Equal(power + 1, UserProfile.GetPowerCount(3));
+        Assert.InRange(LifeController.InfiniteSecondsLeft(), 7200 - 2, 7200);
+    }
+
+    [Fact]
+    public void A_prize_screen_opened_before_the_end_claims_nothing()
+    {
+        Star(30);
+        var paid = Tournament_winner.PrizesPaid;
+        Open<Tournament_winner>("StarTournament_winner");
+        Assert.Equal(7, StarTournamentController.Instance.TournamentId);
+        Assert.Equal(paid, Tournament_winner.PrizesPaid);
+    }
+
+    [Theory]
+    [InlineData(5, true)]  // rank 6
+    [InlineData(4, false)] // rank 5
+    public void The_second_leaderboard_pins_the_players_place_only_from_rank_six_while_the_row_is_out_of_view(int ahead, bool pinned)
+    {
+        Star(1, [.. Enumerable.Range(0, ahead).Select(i => 90 - i), .. Enumerable.Repeat(0, 8)]);
+        var board = Open<StarTournamentRankingScreen>(StarTournamentRankingScreen.TemplateName);
+        StarTournamentController.Instance.RaiseUserListFetched();
+        game.Frames(2);
+        Assert.Contains(board.Shown(), row => row.Contains(UserProfile.GetShortUniqueId() + " (you)", StringComparison.Ordinal));
+
+        // Scrolled to the end of the list, the player's row is out of view.
+        game.Advance(0.2f);
+        Assert.False(board.PlayerDetails!.ActiveSelf);
+        board.mainContainer!.AnchoredPosition = board.mainContainer.AnchoredPosition with { Y = board.mainContainer.SizeDelta.Y };
+        game.Advance(0.2f);
+        Assert.Equal(pinned, board.PlayerDetails!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_rank_label_shows_the_rank_and_follows_it()
+    {
+        var c = Star(10, 20, 30);
+        var holder = new GameObject("rank");
+        holder.SetActive(false);
+        var label = holder.AddComponent<Text>();
+        holder.AddComponent<LeagueUserRank>().isStarTournament = true;
+        holder.SetActive(true);
+        Assert.Equal("#3", label.Value);
+        c.IncreamentTournamentScore(25);
+        Assert.Equal("#1", label.Value);
+    }
+
+    [Fact]
+    public void A_looper_hidden_before_its_first_play_plays_nothing_and_shown_plays_at_its_rate()
+    {
+        var host = new GameObject("looper");
+        var particles = host.AddComponent<ParticleSystem>();
+        particles.PlayOnAwake = false;
+        particles.Looping = false;
+        var looper = host.AddComponent<TournamentParticleLooping>();
+        looper.thisParticle = particles;
+        game.Advance(0.5f);
+        host.SetActive(false);
+        game.Advance(2f);
+        Assert.False(particles.IsPlaying);
+        host.SetActive(true);
+        game.Advance(1.1f);
+        Assert.True(particles.IsPlaying);
+    }
+
+    [Fact]
+    public void The_flown_star_and_its_effect_are_gone_after_the_flight_even_when_the_target_went_away()
+    {
+        var target = new GameObject("target");
+        var flight = game.Host.Resources.Spawn(StarTournament_Gameplay.TemplateName)!;
+        flight.GetComponent<StarTournament_Gameplay>()!.gameplayStar = target.Transform;
+        var star = flight.GetComponent<StarTournament_Gameplay>()!.animStar!;
+        game.Advance(0.5f);
+        GameObject.Destroy(target);
+        game.Advance(2f);
+        Assert.True(flight == null);
+        Assert.True(star == null);
+    }
+}
