@@ -43,6 +43,12 @@ public sealed class CloudSettings
     /// <summary>The public half of the store's receipt key (base64 SubjectPublicKeyInfo); empty when none was given.</summary>
     public string StoreKey { get; init; } = "";
 
+    /// <summary>
+    /// The consent, erasure and feedback records go through the maker's gateway pages instead of the table service.
+    /// Off unless the settings say "gateway": true.
+    /// </summary>
+    public bool Gateway { get; init; }
+
     public required CloudClassSettings Live { get; init; }
 
     public required CloudClassSettings Tester { get; init; }
@@ -110,6 +116,7 @@ public sealed class CloudSettings
             TesterAddresses = Texts("testerAddresses"),
             TestDevices = Texts("testDevices"),
             StoreKey = root.TryGetProperty("storeKey", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "",
+            Gateway = root.TryGetProperty("gateway", out var g) && g.ValueKind == JsonValueKind.True,
             Live = Class("live"),
             Tester = Class("tester"),
             File = file,
