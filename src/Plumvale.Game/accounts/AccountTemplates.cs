@@ -38,6 +38,7 @@ public static class AccountTemplates
         r.RegisterTemplate(SaveProgress, BuildSaveProgress);
         r.RegisterTemplate(AccountSwitch.ScreenName, BuildSwitch);
         r.RegisterTemplate(SupportScreen.ScreenName, SupportScreen.Build);
+        r.RegisterTemplate(IAPSupportScreen.ScreenName, IAPSupportScreen.Build);
     }
 
     /// <summary>The account screen a player gets now: the log-in while no account is signed in, else its profile.</summary>
