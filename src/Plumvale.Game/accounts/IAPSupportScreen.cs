@@ -195,8 +195,12 @@ public partial class IAPSupportScreen : Behaviour
             (rows.TryGetValue(row, out var list) ? list : rows[row] = []).Add(item);
         }
 
-        foreach (var list in rows.Values)
+        // The rows in use stand centred in the block, each row's items centred in it.
+        var used = rows.Keys.Order(StringComparer.Ordinal).ToList();
+        for (var r = 0; r < used.Count; r++)
         {
+            powers.Find(used[r])!.GameObject.RectTransform!.AnchoredPosition = new Vector2(0, (((used.Count - 1) / 2f) - r) * 66);
+            var list = rows[used[r]];
             for (var i = 0; i < list.Count; i++)
             {
                 list[i].RectTransform!.AnchoredPosition = new Vector2((i - ((list.Count - 1) / 2f)) * 130, 0);
@@ -205,7 +209,8 @@ public partial class IAPSupportScreen : Behaviour
 
         var hours = product.purchaserewardsdata.FirstOrDefault(r => r.rewardtype == LivesReward)?.rewardvalue ?? 0;
         var price = float.TryParse(product.baseprice, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) ? p : 0;
-        var chosen = BundleImage(price);
+        // A bundle without timed lives shows no lives picture rather than "0h".
+        var chosen = hours > 0 ? BundleImage(price) : null;
         foreach (var name in new[] { "Image-Bundle-1", "Image-Bundle-2", "Image-Bundle-3" })
         {
             var image = BundleContent.Transform.Find(name)!;
@@ -213,6 +218,7 @@ public partial class IAPSupportScreen : Behaviour
             image.Find("Text")!.GetComponent<Text>()!.Value = hours.ToString(CultureInfo.InvariantCulture) + "h";
         }
 
+        powers.GameObject.RectTransform!.AnchoredPosition = new Vector2(chosen != null ? -60 : 0, 0);
         BundleContent.SetActive(true);
     }
 
