@@ -28,6 +28,9 @@ public static class GatewayPages
     /// <summary>Tables keyed otherwise that hold one player's data: the gateway serves none of them.</summary>
     private static readonly HashSet<string> Private = ["zq_purchasedetails", "zq_useremaildata"];
 
+    /// <summary>The one player table whose row an update makes: the erasure request.</summary>
+    private const string MadeByUpdate = "Personalizedata_DeleteReq_Info";
+
     private static readonly Dictionary<string, string> Operators = new(StringComparer.Ordinal)
     {
         ["="] = "=", ["!="] = "<>", [">"] = ">", [">="] = ">=", ["<"] = "<", ["<="] = "<=",
@@ -350,9 +353,9 @@ public static class GatewayPages
             ExpressionAttributeNames = names,
             ExpressionAttributeValues = placeholders,
         };
-        if (!add && name == "zq_userprofile")
+        if (keys.PlayerTable && name != MadeByUpdate)
         {
-            // Fields are copied into the player's profile row, never into a row of their own.
+            // Fields and counts go into the player's rows that are there, never into rows of their own.
             request.ConditionExpression = "attribute_exists(#h)";
             names["#h"] = keys.Hash;
         }

@@ -102,6 +102,26 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void A_slot_row_of_the_player_and_a_shared_event_row_change_through_the_gateway_and_no_update_makes_a_row()
+    {
+        using var h = Start();
+        var id = UserProfile.uniqueId;
+        Put("zq_star_tournamentslot", new() { ["Unique_Id"] = new(id), ["Tournament_Id"] = new("77"), ["UserName"] = new("-") });
+        var eventId = Random.Shared.Next(100000, 900000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Put("zq_gift_tournament_details", new() { ["Id"] = new() { N = eventId }, ["GiftButtonClick"] = new() { N = "4" } });
+
+        Settle(h, h.Db.FBUpdateStarTournamentUserNameHelper("Kim", "77"));
+        Settle(h, h.Db.FBUpdateStarTournamentUserNameHelper("Kim", "78"));
+        Settle(h, h.Db.FBUpdateGiftButtonClickHelper(eventId));
+        Settle(h, h.Db.FBUpdateUserTournamentCountHelper("Star_Tournament")); // no profile row: none is made
+
+        Assert.Equal("Kim", Slot(id, "77")["UserName"].S);
+        Assert.Empty(Slot(id, "78"));
+        Assert.Equal("5", GiftEvent(eventId)["GiftButtonClick"].N);
+        Assert.Empty(Row("zq_userprofile", id));
+    }
+
+    [Fact]
     public void The_gateway_pages_refuse_requests_without_a_good_token_or_for_another_identity()
     {
         using var http = new HttpClient { BaseAddress = stack.Settings.Pages };
@@ -134,6 +154,21 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         Assert.Equal("""{"error":{"status":"403"}}""", Post("api_g.php", """{"uid" : "us-west-2:00000000-0000-0000-0000-000000000000"}"""));
         Assert.Contains("\"token\"", Post("api_g.php", "{\"uid\" : \"" + id + "\"}"));
     }
+
+    private Dictionary<string, AttributeValue> GiftEvent(string id) =>
+        stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_gift_tournament_details", Key = new() { ["Id"] = new() { N = id } }, ConsistentRead = true })
+            .GetAwaiter().GetResult().Item ?? [];
+
+    private void Put(string table, Dictionary<string, AttributeValue> item) =>
+        stack.Tables.PutItemAsync(new PutItemRequest { TableName = table, Item = item }).GetAwaiter().GetResult();
+
+    private Dictionary<string, AttributeValue> Slot(string id, string tournament) =>
+        stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_star_tournamentslot",
+            Key = new() { ["Unique_Id"] = new(id), ["Tournament_Id"] = new(tournament) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item ?? [];
 
     private static string Text(HttpClient http, string page) => http.GetStringAsync(page).GetAwaiter().GetResult();
 

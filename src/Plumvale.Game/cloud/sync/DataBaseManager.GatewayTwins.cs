@@ -235,4 +235,40 @@ public partial class DataBaseManager
 
     public IEnumerator FBUpdateLevelTournamenrtButtonClick(string eventId) =>
         Counter(nameof(FBUpdateLevelTournamenrtButtonClick), LevelEventTable, new Item("Id", eventId, "N"), new Item("TournamentButtonClick", "1", "N"));
+
+    public IEnumerator FBUpdateLevelTournamentCompleteUser(string eventId, bool doCheckForEvent) =>
+        Counter(nameof(FBUpdateLevelTournamentCompleteUser), LevelEventTable, new Item("Id", eventId, "N"), new Item("Total_Completed", "1", "N"), OnDone(() =>
+        {
+            Preferences.SetInt("LevelTournamentCompleted", 0);
+            UpdateUserTournamentRetries();
+            UpdateUserTournamentTotalRetries();
+            if (doCheckForEvent)
+            {
+                GetLevelTournamentDetails();
+            }
+        }));
+
+    // The player's own tournament slot rows: the gateway changes a row that is there, never makes one.
+
+    public IEnumerator FBUpdateBlastTournamentScoreHelper(int score, string tournamentId) => SlotScore(nameof(FBUpdateBlastTournamentScoreHelper), TournamentKind.Blast, score, tournamentId);
+
+    public IEnumerator FBUpdateStarTournamentScoreHelper(int score, string tournamentId) => SlotScore(nameof(FBUpdateStarTournamentScoreHelper), TournamentKind.Star, score, tournamentId);
+
+    public IEnumerator FBUpdateStarTournamentUserNameHelper(string userName, string tournamentId) =>
+        Twin(nameof(FBUpdateStarTournamentUserNameHelper), AWSOperation.Update, g => g.UpdateReq(TournamentKind.Star.SlotTable, SlotItems(tournamentId),
+            [new("UserName", userName, "S")], AWSUpdateType.set), Ignore);
+
+    public IEnumerator FBUpdateTournamentButtonClickHelper() => SlotClick(nameof(FBUpdateTournamentButtonClickHelper), TournamentKind.Blast);
+
+    public IEnumerator FBUpdateStarTournamentButtonClickHelper() => SlotClick(nameof(FBUpdateStarTournamentButtonClickHelper), TournamentKind.Star);
+
+    private static List<Item> SlotItems(string tournamentId) => [Player(), new("Tournament_Id", tournamentId, "S")];
+
+    private IEnumerator SlotScore(string name, TournamentKind kind, int score, string tournamentId) =>
+        Twin(name, AWSOperation.Update, g => g.UpdateReq(kind.SlotTable, SlotItems(tournamentId), [new("Score", Whole(score), "N")], AWSUpdateType.set),
+            OnDone(() => ControllerOf(kind).GetUsersList()));
+
+    private IEnumerator SlotClick(string name, TournamentKind kind) =>
+        Twin(name, AWSOperation.Update, g => g.UpdateReq(kind.SlotTable, SlotItems(ControllerOf(kind).TournamentId.ToString(CultureInfo.InvariantCulture)),
+            [new("ButtonClick", "1", "N")], AWSUpdateType.add), Ignore);
 }
