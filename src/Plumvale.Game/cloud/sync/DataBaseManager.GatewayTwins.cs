@@ -173,6 +173,31 @@ public partial class DataBaseManager
                 AfterUpdateLevelLoadConditions(last, condition, shouldUpdateAffectedUsers);
             });
 
+    /// <summary>The episode-update row of the app's version and platform; the last row read, if any, says how many levels are out.</summary>
+    public IEnumerator FBGetEpisodeUpdateDataHelper(string appversion, string platform) =>
+        Twin(nameof(FBGetEpisodeUpdateDataHelper), AWSOperation.Quary,
+            g => g.QuaryReq(EpisodeUpdateTable, [new Item("AppVersion", appversion, "S"), new Item("Platform", platform, "S")], "", ""),
+            sr =>
+            {
+                if (sr.Result == null)
+                {
+                    return;
+                }
+
+                Status_RuntimeEpisode = "GotResponse";
+                CheckedForRuntimeEpisodeData = true;
+                EpisodeUpdateData? last = null;
+                foreach (var row in AwsPhp.ConvertPHPtoAWS(sr.Result))
+                {
+                    last = FillEpisodeUpdateData(row.ToDictionary(p => p.Key, p => p.Value));
+                }
+
+                if (last != null)
+                {
+                    UpdateManager.Instance.CheckForNewEpisode(last.TotalLevels);
+                }
+            });
+
     public IEnumerator FBInsertLevelConditionDataHelper(string condition, LevelLoadConditionDetails levelloadconditions) =>
         Twin(nameof(FBInsertLevelConditionDataHelper), AWSOperation.Insert, g => g.InsertReq(LevelLoadConditionsTableName,
         [
