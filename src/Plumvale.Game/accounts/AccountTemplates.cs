@@ -75,7 +75,7 @@ public static class AccountTemplates
 
     private static GameObject BuildSignUp()
     {
-        var (screen, panel, form) = Form<QXSignupScreen>(SignUp, 640, "txt_signup_title", "Create an account", out var s);
+        var (screen, panel, form) = Form<QXSignupScreen>(SignUp, 600, "txt_signup_title", "Create an account", out var s);
         s.EmailText = Field(form, "txt-email", "txt_email_hint", "Your e-mail address", ContentType.EmailAddress, 0, s);
         s.PasswordText = Field(form, "txt-password", "txt_password_hint", "Password (4 or more characters)", ContentType.Password, 1, s);
         s.ConfirmPasswordText = Field(form, "txt-confirm", "txt_confirm_hint", "The password again", ContentType.Password, 2, s);
@@ -100,7 +100,7 @@ public static class AccountTemplates
 
     private static GameObject BuildChange()
     {
-        var (screen, panel, form) = Form<QXResetPasswordScreen>(ChangePassword, 640, "txt_change_password_title", "Change your password", out var s);
+        var (screen, panel, form) = Form<QXResetPasswordScreen>(ChangePassword, 600, "txt_change_password_title", "Change your password", out var s);
         s.OldPasswordText = Field(form, "txt-old-password", "txt_old_password_hint", "Your password now", ContentType.Password, 0, s);
         s.PasswordText = Field(form, "txt-password", "txt_new_password_hint", "New password", ContentType.Password, 1, s);
         s.ConfirmPasswordText = Field(form, "txt-confirm", "txt_confirm_hint", "The new password again", ContentType.Password, 2, s);
