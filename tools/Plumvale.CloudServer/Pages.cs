@@ -39,6 +39,7 @@ public static class Pages
 
         AccountPages.Map(app, stack, outbox);
         AdsPages.Map(app, o, stack);
+        GatewayPages.Map(app, o, stack);
 
         return app;
     }

@@ -37,6 +37,8 @@ public sealed class AccountScriptSteps : IScriptSteps
             a => _ = EntryScreens.Contains(a.Text(0)) ? 0 : throw new FormatException("account-screen takes one of " + string.Join(", ", EntryScreens)),
             (c, a) => Flat(OpenEntry(c, a.Text(0)))));
         commands.Add(new ScriptCommand("support", "support SUBJECT(1-3) EMAIL MESSAGE", a => a.Rest(2), (c, a) => Flat(Support(c, a))));
+        commands.Add(new ScriptCommand("support-purchase", "support-purchase SKU (the purchase help form, as an unconfirmed purchase opens it)",
+            a => a.Text(0), (c, a) => Flat(SupportPurchase(c, a.Text(0)))));
     }
 
     /// <summary>Runs a step whose waits are steps of their own: a nested routine runs to its end before the outer one goes on.</summary>
@@ -124,6 +126,15 @@ public sealed class AccountScriptSteps : IScriptSteps
         yield return TapAt(ctx, AccountSwitch.ScreenName, "MainContent/" + (a.Text(0) == "load" ? "btn-load" : "btn-keep"));
         yield return Wait(ctx, BetweenTaps);
         ctx.Output.WriteLine("account switch: " + a.Text(0) + ", signed in " + UserProfile.UserEmailId);
+    }
+
+    /// <summary>The purchase help form for a product of the catalogue, as the profile opens it when a purchase is not confirmed.</summary>
+    private static IEnumerator SupportPurchase(ScriptContext ctx, string sku)
+    {
+        var product = InAppDataManager.GetSkuDataForKey(sku) ?? throw ctx.Fail("support-purchase: no product " + sku + " in the catalogue");
+        IAPSupportScreen.Open(product);
+        yield return WaitScreen(ctx, IAPSupportScreen.ScreenName);
+        ctx.Output.WriteLine("support-purchase: " + sku);
     }
 
     /// <summary>The support form as the settings' support entry opens it: a subject chosen, the address and message typed, sent.</summary>

@@ -38,6 +38,7 @@ public static class AccountTemplates
         r.RegisterTemplate(SaveProgress, BuildSaveProgress);
         r.RegisterTemplate(AccountSwitch.ScreenName, BuildSwitch);
         r.RegisterTemplate(SupportScreen.ScreenName, SupportScreen.Build);
+        r.RegisterTemplate(IAPSupportScreen.ScreenName, IAPSupportScreen.Build);
     }
 
     /// <summary>The account screen a player gets now: the log-in while no account is signed in, else its profile.</summary>
@@ -58,8 +59,8 @@ public static class AccountTemplates
 
     private static GameObject BuildLogin()
     {
-        var (screen, panel, form) = Form<QXLoginScreen>(Login, 720, "txt_login_title", "Your account", out var s);
-        s.EmailText = Field(form, "txt-email", "txt_email_hint", "E-mail address", ContentType.EmailAddress, 0, s);
+        var (screen, panel, form) = Form<QXLoginScreen>(Login, 600, "txt_login_title", "Your account", out var s);
+        s.EmailText = Field(form, "txt-email", "txt_email_hint", "Your e-mail address", ContentType.EmailAddress, 0, s);
         s.PasswordText = Field(form, "txt-password", "txt_password_hint", "Password", ContentType.Password, 1, s);
         s.txt_result = ResultText(form, 2);
         var forgot = Link(form, "btn-forgot", "txt_forgot_password", "Forgot your password?", 2.6f);
@@ -74,8 +75,8 @@ public static class AccountTemplates
 
     private static GameObject BuildSignUp()
     {
-        var (screen, panel, form) = Form<QXSignupScreen>(SignUp, 760, "txt_signup_title", "Create an account", out var s);
-        s.EmailText = Field(form, "txt-email", "txt_email_hint", "E-mail address", ContentType.EmailAddress, 0, s);
+        var (screen, panel, form) = Form<QXSignupScreen>(SignUp, 600, "txt_signup_title", "Create an account", out var s);
+        s.EmailText = Field(form, "txt-email", "txt_email_hint", "Your e-mail address", ContentType.EmailAddress, 0, s);
         s.PasswordText = Field(form, "txt-password", "txt_password_hint", "Password (4 or more characters)", ContentType.Password, 1, s);
         s.ConfirmPasswordText = Field(form, "txt-confirm", "txt_confirm_hint", "The password again", ContentType.Password, 2, s);
         s.txt_result = ResultText(form, 3);
@@ -89,7 +90,7 @@ public static class AccountTemplates
     {
         var (screen, panel, form) = Form<QXForgotPasswordScreen>(Forgot, 600, "txt_forgot_title", "Forgot your password?", out var s);
         ConsentTemplates.Message(Panel(panel), "msg_forgot", "Type the address of your account and we will mail you a link to choose a new password.", 120, 400);
-        s.EmailText = Field(form, "txt-email", "txt_email_hint", "E-mail address", ContentType.EmailAddress, 1.2f, s);
+        s.EmailText = Field(form, "txt-email", "txt_email_hint", "Your e-mail address", ContentType.EmailAddress, 1.2f, s);
         s.txt_result = ResultText(form, 2.2f);
         s.ActionButton = Action<QXForgotPasswordScreen>(form, s, "txt_send", "Send", 0, static (x, b) => x.OnSendPressed(b));
         Success(panel, s, "msg_forgot_done", "Done! Look in your mailbox for the link to choose a new password.");
@@ -99,7 +100,7 @@ public static class AccountTemplates
 
     private static GameObject BuildChange()
     {
-        var (screen, panel, form) = Form<QXResetPasswordScreen>(ChangePassword, 760, "txt_change_password_title", "Change your password", out var s);
+        var (screen, panel, form) = Form<QXResetPasswordScreen>(ChangePassword, 600, "txt_change_password_title", "Change your password", out var s);
         s.OldPasswordText = Field(form, "txt-old-password", "txt_old_password_hint", "Your password now", ContentType.Password, 0, s);
         s.PasswordText = Field(form, "txt-password", "txt_new_password_hint", "New password", ContentType.Password, 1, s);
         s.ConfirmPasswordText = Field(form, "txt-confirm", "txt_confirm_hint", "The new password again", ContentType.Password, 2, s);

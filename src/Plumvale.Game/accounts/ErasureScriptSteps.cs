@@ -65,6 +65,13 @@ public sealed class ErasureScriptSteps : IScriptSteps
 
     private static IEnumerator Request(ScriptContext ctx)
     {
+        // The settings are behind the quit question: a player answers it with "No" first.
+        if (Top() == QuitConfirmTemplate.Name)
+        {
+            yield return Tap(ctx, "MainContent/btn-keep-playing");
+            yield return Until(ctx, () => Top() != QuitConfirmTemplate.Name, "the quit question stayed open");
+        }
+
         StackManager.Instance.SpawnUIScreen(ErasureTemplates.Legal, false, true);
         yield return Until(ctx, () => Top() == ErasureTemplates.Legal, "the legal screen did not open");
         yield return Tap(ctx, "MainContent/btn-delete");

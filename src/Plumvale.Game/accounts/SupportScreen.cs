@@ -164,9 +164,9 @@ public partial class SupportScreen : Behaviour
         s.txtDropdownPlaceholder = caption;
         s.DropDownFailed = Marker(panel, "DropDownFailed", "msg_support_subject", "Please choose a subject.", -224);
 
-        s.EmailText = Field(panel, s, "EmailText", "txt_email_hint", "Your e-mail address", 1, -280, ContentType.EmailAddress);
+        s.EmailText = Field(panel, s.OnValueChange, "EmailText", "txt_email_hint", "Your e-mail address", 1, -280, ContentType.EmailAddress);
         s.EmailFailed = Marker(panel, "EmailFailed", "msg_support_email", "Please type the address we can answer to.", -334);
-        s.MessageText = Field(panel, s, "MessageText", "txt_support_message_hint", "How can we help?", 3.2f, -410, ContentType.Standard);
+        s.MessageText = Field(panel, s.OnValueChange, "MessageText", "txt_support_message_hint", "How can we help?", 3.2f, -410, ContentType.Standard);
         s.ContentFailed = Marker(panel, "ContentFailed", "msg_support_message", "Please tell us what happened.", -600);
 
         var send = ScreenKit.PillButton(panel.Transform, "btn-send", "green", "txt_send", "Send", new Vector2(260, 88));
@@ -178,7 +178,7 @@ public partial class SupportScreen : Behaviour
         return screen;
     }
 
-    private static InputField Field(Image panel, SupportScreen s, string name, string hintId, string hint, float lines, float top, ContentType type)
+    internal static InputField Field(Image panel, Action<string> changed, string name, string hintId, string hint, float lines, float top, ContentType type)
     {
         var box = GameObject.CreateRect(name, panel.Transform).AddComponent<Image>();
         box.Sprite = ScreenKit.Sprite("panel-inset");
@@ -205,7 +205,7 @@ public partial class SupportScreen : Behaviour
         placeholder.RectTransform.OffsetMin = new Vector2(20, 10);
         placeholder.RectTransform.OffsetMax = new Vector2(-20, -10);
         field.Placeholder = placeholder;
-        field.OnValueChanged.AddListener(s.OnValueChange);
+        field.OnValueChanged.AddListener(changed);
         return field;
     }
 

@@ -45,9 +45,6 @@ public partial class GDPRController
 
     private bool ticking;
 
-    /// <summary>This run erased the player's data: nothing written while the game closes may stay.</summary>
-    private bool erased;
-
     /// <summary>An erasure is under way (the start and the notice may both find it due).</summary>
     private bool erasing;
 
@@ -233,13 +230,15 @@ public partial class GDPRController
 
         erasing = true;
 
-        // No sync may write the player's rows again: what is on its way lands before the rows go.
+        // No sync may write the player's rows again: what is on its way lands before the rows go. The limits are
+        // of real time, as the answers are: a clock that runs ahead of them would cut the erasure short.
         Constants.AWSSync = false;
-        var drained = Time.RealtimeSinceStartup + UserProfile.DefaultThresoldTime;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var drain = TimeSpan.FromSeconds(UserProfile.DefaultThresoldTime);
         if (DataBaseManager.HasInstance)
         {
             DataBaseManager.Instance.EnableCommonSync(false, 0f);
-            while (DataBaseManager.Instance.outstanding.Count > 0 && Time.RealtimeSinceStartup < drained)
+            while (DataBaseManager.Instance.outstanding.Count > 0 && waited.Elapsed < drain)
             {
                 yield return null;
             }
@@ -255,14 +254,16 @@ public partial class GDPRController
             });
         }
 
-        var limit = Time.RealtimeSinceStartup + UserProfile.DefaultThresoldTime * 3;
-        while (!cloudDone && Time.RealtimeSinceStartup < limit)
+        var limit = waited.Elapsed + TimeSpan.FromSeconds(UserProfile.DefaultThresoldTime * 3);
+        while (!cloudDone && waited.Elapsed < limit)
         {
             yield return null;
         }
 
-        erased = true;
         DeleteAllPrefeerenceAndXml();
+
+        // Made last, so its quit handler runs after every other one's last saves.
+        new GameObject("ErasureSweep").AddComponent<ErasureSweep>();
         E.Erased?.Invoke();
         Invoke(nameof(QuitThisGame), QuitDelay);
     }
@@ -290,15 +291,6 @@ public partial class GDPRController
 
     protected override void Start() => StartCoroutine(StartRoutine());
 
-    /// <summary>What the closing game writes (the session's end, the last saves) goes the way of the rest.</summary>
-    protected override void OnApplicationQuit()
-    {
-        if (erased)
-        {
-            DeleteAllPrefeerenceAndXml();
-        }
-    }
-
     protected override void OnEnable() => OrientationDetector.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
 
     protected override void OnDisable() => OrientationDetector.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
@@ -324,4 +316,13 @@ public partial class GDPRController
             RemainingTime = 0;
         }
     }
+}
+
+/// <summary>
+/// After an erasure: what the closing game writes on its way out (the session's end, the lives, the last saves)
+/// goes the way of the rest. Quit handlers run in the order the components were made, and this one is made last.
+/// </summary>
+public sealed class ErasureSweep : Behaviour
+{
+    protected override void OnApplicationQuit() => GDPRController.DeleteAllPrefeerenceAndXml();
 }

@@ -252,10 +252,26 @@ public partial class UserAgePopup : Behaviour, INavigationController
     }
 }
 
-/// <summary>"GDPR_TermsPrivacy": where the terms and the privacy policy can be read, and a close button.</summary>
+/// <summary>
+/// "GDPR_TermsPrivacy": where the terms and the privacy policy can be read, and, before consent is given, the
+/// choice of personalised ads as a yes/no pair. The choice changes the record only; the consent screen stores it
+/// as consent completes. A no asks for a confirmation first, and a toggle cannot be switched off directly.
+/// </summary>
 public partial class TermsPrivacyPopup : Behaviour
 {
+    private const float ActDelay = 0.4f;
+
+    /// <summary>Seconds before a toggle the player switched off is set back from the record.</summary>
+    private const float ResetDelay = 0.05f;
+
     public Text? txtAddress;
+    public Toggle? btnYes, btnNo;
+
+    /// <summary>The row of the choice, shown only while consent is not given yet.</summary>
+    public GameObject? Choice;
+
+    /// <summary>False while the toggles are being set from the record, so those changes are not the player's.</summary>
+    public bool isSetValue;
 
     public void Show(string address)
     {
@@ -269,11 +285,97 @@ public partial class TermsPrivacyPopup : Behaviour
     {
         if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
         {
-            StackManager.Instance.OnBackButtonPressed(true);
+            Invoke(nameof(Back), ActDelay);
         }
     }
 
-    protected override void OnEnable() => Show(MainScene.PolicyPage);
+    public void OnPrivacyPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        {
+            Invoke(nameof(Privacy), ActDelay);
+        }
+    }
+
+    public void OnTermsPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        {
+            Invoke(nameof(Terms), ActDelay);
+        }
+    }
+
+    public void Privacy() => Show(MainScene.PolicyPage + "#privacy/");
+
+    public void Terms() => Show(MainScene.PolicyPage + "#terms/");
+
+    public void Back() => StackManager.Instance.OnBackButtonPressed(true);
+
+    /// <summary>The toggles as the record says: yes on while personalised ads are allowed, no on otherwise.</summary>
+    public void SetToggles()
+    {
+        isSetValue = false;
+        var on = GDPRController.UserGDPR_Data.ads_personalized_status;
+        btnYes?.SetIsOnWithoutNotify(on);
+        btnNo?.SetIsOnWithoutNotify(!on);
+        isSetValue = true;
+    }
+
+    public void OnYesChanged(bool on)
+    {
+        Tap(btnYes);
+        if (!isSetValue)
+        {
+            return;
+        }
+
+        if (!on)
+        {
+            Invoke(nameof(SetToggles), ResetDelay);
+            return;
+        }
+
+        var d = GDPRController.UserGDPR_Data;
+        d.ads_personalized_status = true;
+        d.ads_personalized_timeStamp = GDPRController.GetCurrentTimeStamp();
+        SetToggles();
+    }
+
+    public void OnNoChanged(bool on)
+    {
+        Tap(btnNo);
+        if (!isSetValue)
+        {
+            return;
+        }
+
+        if (!on)
+        {
+            Invoke(nameof(SetToggles), ResetDelay);
+            return;
+        }
+
+        GDPRController.UserGDPR_Data.ads_personalized_status = false;
+        btnYes?.SetIsOnWithoutNotify(false);
+        GDPRTermsPrivacyConformation.Open(this);
+    }
+
+    private static void Tap(Toggle? toggle)
+    {
+        if (toggle != null && UIAudioController.HasInstance)
+        {
+            UIAudioController.Instance.OnButtonTap(toggle.GameObject, ButtonTypes.blue_button_type_1, true);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Show(MainScene.PolicyPage);
+        Choice?.SetActive(!MainMenuDataLoadAsync.HasConsent);
+        SetToggles();
+    }
+
+    protected override void Start() => OnEnable();
 }
 
 /// <summary>The consent screen's links: the page the game cannot open in a browser here is shown on the terms screen.</summary>

@@ -38,6 +38,7 @@ public static class ConsentTemplates
         r.RegisterTemplate(PersonalizedSwitchName, BuildPersonalizedSwitch);
         AccountTemplates.Register(r);
         ErasureTemplates.Register(r);
+        ConsentDetailTemplates.Register(r);
     }
 
     private static GameObject BuildPersonalized()
@@ -149,23 +150,75 @@ public static class ConsentTemplates
 
     private static GameObject BuildTerms()
     {
-        var (screen, panel) = Popup(TermsName, new Vector2(580, 480), "txt_terms_title", "Terms and privacy");
+        var (screen, panel) = Popup(TermsName, new Vector2(580, 780), "txt_terms_title", "Terms and privacy");
         var popup = screen.AddComponent<TermsPrivacyPopup>();
-        Message(panel, "msg_terms", "Our terms of service and our privacy policy can be read at:", 130, 250);
+        Message(panel, "msg_terms", "Our terms of service and our privacy policy can be read at:", 130, 580);
         var address = ScreenKit.Label(panel.Transform, "txt-address", string.Empty, MainScene.PolicyPage, 24, Color.FromHex("#2F5FD0"), bold: true);
-        address.RectTransform.SizeDelta = new Vector2(520, 90);
+        address.RectTransform.SizeDelta = new Vector2(520, 80);
         address.HorizontalOverflow = HorizontalWrapMode.Wrap;
         address.ResizeTextForBestFit = true;
         address.ResizeTextMinSize = 16;
         address.ResizeTextMaxSize = 24;
-        Top(address.RectTransform, 0, -280);
+        Top(address.RectTransform, 0, -250);
         popup.txtAddress = address;
+        var privacy = ScreenKit.PillButton(panel.Transform, "btn-privacy", "blue", "txt_privacy_policy", "Privacy", Pill);
+        Top(privacy.RectTransform!, -124, -350);
+        ScreenKit.OnClick<TermsPrivacyPopup>(privacy, popup, static (p, b) => p.OnPrivacyPressed(b));
+        var terms = ScreenKit.PillButton(panel.Transform, "btn-terms", "blue", "txt_terms_of_service", "Terms", Pill);
+        Top(terms.RectTransform!, 124, -350);
+        ScreenKit.OnClick<TermsPrivacyPopup>(terms, popup, static (p, b) => p.OnTermsPressed(b));
+
+        var choice = GameObject.CreateRect("Choice", panel.Transform).RectTransform!;
+        choice.AnchorMin = choice.AnchorMax = new Vector2(0.5f, 1);
+        choice.AnchoredPosition = new Vector2(0, -520);
+        choice.SizeDelta = new Vector2(520, 180);
+        var question = ScreenKit.Label(choice.Transform, "txt-ads", "msg_terms_ads", "May the ads you see be chosen for your interests?", 26, ScreenKit.Ink).FitToBox(16);
+        question.RectTransform.SizeDelta = new Vector2(520, 70);
+        question.RectTransform.AnchoredPosition = new Vector2(0, 45);
+        question.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        popup.btnYes = Tick(choice.Transform, "btnYes", "txt_yes", "Yes", -120);
+        popup.btnYes.OnValueChanged.AddListener(popup.OnYesChanged);
+        popup.btnNo = Tick(choice.Transform, "btnNo", "txt_no", "No", 120);
+        popup.btnNo.OnValueChanged.AddListener(popup.OnNoChanged);
+        popup.Choice = choice.GameObject;
+
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<TermsPrivacyPopup>(close, popup, static (p, b) => p.OnClosePressed(b));
         var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", Pill);
         Bottom(ok.RectTransform!, 0, 70);
         ScreenKit.OnClick<TermsPrivacyPopup>(ok, popup, static (p, b) => p.OnClosePressed(b));
         return screen;
+    }
+
+    /// <summary>A tick box with its word beside it.</summary>
+    private static Toggle Tick(Transform parent, string name, string textId, string english, float x)
+    {
+        var holder = GameObject.CreateRect(name, parent).RectTransform!;
+        holder.AnchoredPosition = new Vector2(x, -40);
+        holder.SizeDelta = new Vector2(200, 64);
+
+        // The whole row takes the tap, the word as well as the box.
+        var hit = holder.GameObject.AddComponent<Image>();
+        hit.Color = new Color(1f, 1f, 1f, 0f);
+        var toggle = holder.GameObject.AddComponent<Toggle>();
+        var box = GameObject.CreateRect("Background", holder.Transform).AddComponent<Image>();
+        box.Sprite = ScreenKit.Sprite("settings-tickbox");
+        box.PreserveAspect = true;
+        box.RectTransform.SizeDelta = new Vector2(60, 60);
+        box.RectTransform.AnchoredPosition = new Vector2(-60, 0);
+        var check = GameObject.CreateRect("Checkmark", box.Transform).AddComponent<Image>();
+        check.Sprite = ScreenKit.Sprite("settings-checkmark");
+        check.PreserveAspect = true;
+        check.RaycastTarget = false;
+        check.RectTransform.Stretch();
+        toggle.TargetGraphic = hit;
+        toggle.Graphic = check;
+        var label = ScreenKit.Label(holder.Transform, "Label", textId, english, 30, ScreenKit.Ink, bold: true);
+        label.RectTransform.SizeDelta = new Vector2(110, 60);
+        label.RectTransform.AnchoredPosition = new Vector2(30, 0);
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.RaycastTarget = false;
+        return toggle;
     }
 
     /// <summary>A veiled popup with a cream panel "MainContent" and its title band.</summary>

@@ -120,7 +120,24 @@ public partial class MainScene
             FirebaseController.analytics.SetUserProperty_New("ads_personalized_status", GDPRController.UserGDPR_Data.ads_personalized_status ? "True" : "False");
         }
 
+        if (Constants.isFamilyApp && PlayerAge.Stored != null)
+        {
+            // The age is known from before this agreement: it is confirmed, not asked again.
+            AskForUserPersonalizeExperience();
+            return;
+        }
+
         AskAgeIfUnknown();
+    }
+
+    /// <summary>Opens the agreement screen that applies the stored age.</summary>
+    public void AskForUserPersonalizeExperience()
+    {
+        AgeAskedThisRun = true;
+        if (StackManager.Instance.PeekScreenName() != PersonalizedExp.ScreenName)
+        {
+            StackManager.Instance.SpawnUIScreen(PersonalizedExp.ScreenName, false, true);
+        }
     }
 
     /// <summary>Consent is stored but no age: the age question opens; with both known the services are told.</summary>

@@ -46,6 +46,12 @@ public sealed class CloudSettings
     /// <summary>The phrase the signed REST client keys its credential requests with; empty when none was given.</summary>
     public string RestCredentialPhrase { get; init; } = "";
 
+    /// <summary>
+    /// The consent, erasure and feedback records go through the maker's gateway pages instead of the table service.
+    /// Off unless the settings say "gateway": true.
+    /// </summary>
+    public bool Gateway { get; init; }
+
     public required CloudClassSettings Live { get; init; }
 
     public required CloudClassSettings Tester { get; init; }
@@ -114,6 +120,7 @@ public sealed class CloudSettings
             TestDevices = Texts("testDevices"),
             StoreKey = root.TryGetProperty("storeKey", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()! : "",
             RestCredentialPhrase = root.TryGetProperty("restCredentialPhrase", out var rp) && rp.ValueKind == JsonValueKind.String ? rp.GetString()! : "",
+            Gateway = root.TryGetProperty("gateway", out var g) && g.ValueKind == JsonValueKind.True,
             Live = Class("live"),
             Tester = Class("tester"),
             File = file,

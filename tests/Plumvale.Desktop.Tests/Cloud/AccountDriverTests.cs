@@ -54,6 +54,7 @@ public sealed class AccountDriverTests(CloudStack stack) : IDisposable
             wait 3
             account login {key} secret1
             wait 4
+            cloud settle
             dump profile
             account logout
             account reset {key} newpass9
@@ -63,7 +64,7 @@ public sealed class AccountDriverTests(CloudStack stack) : IDisposable
             """);
         Assert.Contains($"account login: MainMenu, signed in {key}\n", b);
         Assert.Contains("last unlocked level 3\n", b);
-        Assert.Contains("level 1 best score 5000 stars 3\n", b);
+        Assert.True(b.Contains("level 1 best score 5000 stars 3\n", StringComparison.Ordinal), b);
         Assert.Contains("level 2 best score 6000 stars 2\n", b);
         Assert.Contains("account logout: signed in NA\n", b);
         Assert.Contains("account reset: 200 Your new password is set.", b);
@@ -71,6 +72,26 @@ public sealed class AccountDriverTests(CloudStack stack) : IDisposable
         Assert.Contains("account login: The password is not right.\n", afterReset);
         Assert.Contains($"account login: MainMenu, signed in {key}\n", afterReset);
         Assert.StartsWith("pbkdf2-sha256$", Account(key)["Password"].S);
+
+        // A device further on than the account's row keeps its own player, and the account follows it.
+        var c = Run("c", $"""
+            tracking-consent 30
+            wait 3
+            level-result 1 4000 1
+            level-result 2 4000 1
+            level-result 3 4000 1
+            level-result 4 4000 1
+            cloud sync
+            dump cloud
+            account login {key} newpass9
+            wait 4
+            cloud settle
+            dump profile
+            quit
+            """);
+        Assert.True(c.Contains("last unlocked level 5\n", StringComparison.Ordinal), c);
+        var device = System.Text.RegularExpressions.Regex.Match(c, @"identity: (\S+)").Groups[1].Value;
+        Assert.True(device == Account(key)["Unique_Id"].S, c);
     }
 
     [Fact]

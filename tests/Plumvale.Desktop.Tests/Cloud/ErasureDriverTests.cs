@@ -32,19 +32,26 @@ public sealed partial class ErasureDriverTests(CloudStack stack) : IDisposable
         Assert.Equal("0", Row("zq_userprofile", id)["delete_request_status"].N);
         Assert.Contains(Row("zq_userprofile", id)["delete_request_timestamp"].S, (string[])["NA", "NULL"]);
 
-        Run("wait 2\nerase-data request\nerase-data due\nquit\n");
+        // Asked for again with the quit question open: it is answered "No" first, as a player would.
+        var again = Run("wait 2\nkey back\nwait 1\ndump screens\nerase-data request\ndump screens\nerase-data due\nquit\n");
+        var requested = again.IndexOf("erase-data: requested", StringComparison.Ordinal);
+        Assert.True(requested > 0 && again[..requested].Contains("QuitConfirm-Game", StringComparison.Ordinal), again);
+        Assert.DoesNotContain("QuitConfirm-Game", again[requested..]);
         File.WriteAllText(Path.Combine(Data, "notes.txt"), "not the game's");
-        Run("wait 20\nquit\n"); // the start finds the moment passed, erases and closes the game
-        Assert.Empty(Row("zq_userprofile", id));
-        Assert.Empty(Query("zq_leveldata", id));
-        Assert.NotEmpty(Row("Personalizedata_DeleteReq_Info", id)); // the record that it was asked for stays
-        foreach (var document in new[] { "UserData.xml", "LevelData.xml", "SessionDetails.xml", "analytics.jsonl" })
-        {
-            Assert.False(File.Exists(Path.Combine(Data, document)), document);
-        }
 
-        Assert.Equal("not the game's", File.ReadAllText(Path.Combine(Data, "notes.txt")));
-        Assert.True(File.Exists(Path.Combine(Data, "cloud-settings.txt")));
+        // The start finds the moment passed, erases and closes the game itself. The script waits in real time for a
+        // file that never comes, as the answers take real time: a quit of its own must not cut the erasure short.
+        var erasure = Run($"wait-file {Path.Combine(dir, "never")}\nquit\n");
+        Assert.True(ErasedLine().IsMatch(erasure), "the game did not report the erasure:\n" + erasure);
+        Assert.True(Row("zq_userprofile", id).Count == 0, "the profile row is still there:\n" + erasure);
+        Assert.True(Query("zq_leveldata", id).Count == 0, "level rows are still there:\n" + erasure);
+        Assert.True(Row("Personalizedata_DeleteReq_Info", id).Count > 0, "the record of the request went too"); // it stays as the record
+        var left = new[] { "UserData.xml", "LevelData.xml", "SessionDetails.xml", "analytics.jsonl" }.Where(d => File.Exists(Path.Combine(Data, d))).ToList();
+        Assert.True(left.Count == 0, "the game's files " + string.Join(", ", left) + " are still there:\n" + erasure);
+
+        var files = string.Join(", ", Directory.GetFiles(Data).Select(Path.GetFileName));
+        Assert.True(File.Exists(Path.Combine(Data, "notes.txt")) && File.ReadAllText(Path.Combine(Data, "notes.txt")) == "not the game's", "another file was touched; the folder holds " + files);
+        Assert.True(File.Exists(Path.Combine(Data, "cloud-settings.txt")), "the remembered cloud went; the folder holds " + files);
         var fresh = Run("wait 3\ndump screens\nquit\n");
         Assert.Contains("MainMenu (consent screen)", fresh);
     }
@@ -76,4 +83,7 @@ public sealed partial class ErasureDriverTests(CloudStack stack) : IDisposable
 
     [GeneratedRegex(@"sync: identity: (\S+)")]
     private static partial Regex IdentityLine();
+
+    [GeneratedRegex(@"erasure: \d+ cloud rows erased")]
+    private static partial Regex ErasedLine();
 }

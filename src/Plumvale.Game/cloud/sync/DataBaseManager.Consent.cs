@@ -29,6 +29,16 @@ public partial class DataBaseManager
     /// <summary>Copies the consent and ads choice into the profile row of <paramref name="uid"/>; a missing row is left missing.</summary>
     public void SetGDPRPersonalize(string uid, bool isAddDeleteFlow)
     {
+        if (UseGateway)
+        {
+            if (IsOnline && !string.IsNullOrEmpty(uid))
+            {
+                StartCoroutine(FBSetGDPRPersonalizeHelper(uid, isAddDeleteFlow));
+            }
+
+            return;
+        }
+
         var consent = GDPRController.UserGDPR_Data;
         UpdateProfileFields("GDPR Controller SaveAsync", uid, new Dictionary<string, AttributeValue>
         {
@@ -45,6 +55,16 @@ public partial class DataBaseManager
     /// <summary>Copies the erasure state of the preferences into the player's profile row.</summary>
     public void SetGDPRCanecleDeleteFlow()
     {
+        if (UseGateway)
+        {
+            if (IsOnline && !string.IsNullOrEmpty(UserProfile.uniqueId))
+            {
+                StartCoroutine(FBSetGDPRCanecleDeleteHelper(UserProfile.uniqueId));
+            }
+
+            return;
+        }
+
         var pending = Preferences.GetInt(GDPRController.DeleteStatusKey, 0) == 1;
         UpdateProfileFields("GDPR Controller SaveAsync", UserProfile.uniqueId, new Dictionary<string, AttributeValue>
         {
@@ -62,6 +82,12 @@ public partial class DataBaseManager
         }
 
         Log.Info($"UpdateDeleteReqData_DeleteTable... {GDPRController.GameName} :: {Delete_Req_TimeStamp} :: {UserProfile.uniqueId}");
+        if (UseGateway)
+        {
+            StartCoroutine(FBUpdateDeleteReqData_DeleteTable(DeleteStatus, Delete_Req_TimeStamp, callback));
+            return;
+        }
+
         var request = new UpdateItemRequest
         {
             TableName = TableName(DeleteRequestTableName),
@@ -81,6 +107,12 @@ public partial class DataBaseManager
     {
         if (!IsOnline || !Constants.AWSSync || !TesterKnown(() => DeleteRecordFrom_DeleteReqTable(callback)))
         {
+            return;
+        }
+
+        if (UseGateway)
+        {
+            StartCoroutine(FBDeleteRecordFrom_DeleteReqTable(callback));
             return;
         }
 

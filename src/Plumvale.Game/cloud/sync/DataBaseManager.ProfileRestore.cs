@@ -35,6 +35,12 @@ public partial class DataBaseManager
         {
             CopyRowAhead(row);
         }
+        else if (restore == RestoreCase.DeviceAhead && shouldUpdateEmailUniqueId)
+        {
+            // Signed in on a device further on than the account's row: the account follows the device's player.
+            shouldUpdateEmailUniqueId = false;
+            UpdateUserEmailId();
+        }
 
         ApplyAdStatistics(row);
 

@@ -82,6 +82,12 @@ public partial class DataBaseManager
             return;
         }
 
+        if (UseGateway)
+        {
+            StartCoroutine(FBInsertFeedbackData(message, callback));
+            return;
+        }
+
         var row = new FeedbackData { Comment = message };
         FillSituation(row);
         PutRow("InsertFeedbackData", FeedbackTableName, CloudRows.ToItem(row), ok => callback?.Invoke(ok ? RequestStatus.Success : RequestStatus.Exception));

@@ -49,6 +49,7 @@ public partial class StackManager
         (["SpinScreen"], s => Ask<SpinScreen>(s)),
         (["GamePauseScreen"], s => Ask<GamePaused>(s)),
         (["User-Age"], s => Ask<UserAgePopup>(s)),
+        (["Personalize"], s => Ask<PersonalizedExp>(s)),
         (["GDPR_Personalized"], s => Ask<GDPRPersonalizedPopup>(s)),
         (["ErasureNotice"], s => Ask<ErasureNotice>(s)),
         (["ErasureDataRequest"], s => Ask<ErasureDataRequest>(s)),

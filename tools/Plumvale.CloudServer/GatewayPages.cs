@@ -1,0 +1,480 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.CloudServer;
+
+/// <summary>
+/// The maker's gateway: table requests as JSON ("api1.php" scan … "api5.php" delete) carried out on the class's
+/// tables, each authorised by a bearer token ("api_g.php" for a known player id, "api_c.php" for a new one). A
+/// token belongs to one identity: a player table (keyed by the player's id) is read and written only at that
+/// identity's rows; the shared tables (content, event and offer counters) are read, counted up and given new
+/// rows, never overwritten or deleted. A request is rebuilt from its parts, so no text of it steers an
+/// expression, and a refused or stale token is answered "302" for the client to fetch a new one.
+/// </summary>
+public static class GatewayPages
+{
+    private const string Tokens = "gateway_tokens";
+
+    /// <summary>How long a token holds before the client is told to fetch a new one.</summary>
+    private static readonly TimeSpan TokenLife = TimeSpan.FromHours(1);
+
+    /// <summary>How far the new-id request's time may be from the server's.</summary>
+    private static readonly TimeSpan KeyWindow = TimeSpan.FromMinutes(15);
+
+    /// <summary>Tables keyed otherwise that hold one player's data: the gateway serves none of them.</summary>
+    private static readonly HashSet<string> Private = ["zq_purchasedetails", "zq_useremaildata"];
+
+    /// <summary>The one player table whose row an update makes: the erasure request.</summary>
+    private const string MadeByUpdate = "Personalizedata_DeleteReq_Info";
+
+    private static readonly Dictionary<string, string> Operators = new(StringComparer.Ordinal)
+    {
+        ["="] = "=", ["!="] = "<>", [">"] = ">", [">="] = ">=", ["<"] = "<", ["<="] = "<=",
+    };
+
+    private sealed record TableKeys(string Hash, string? Range, bool PlayerTable);
+
+    public static void Map(WebApplication app, StackOptions o, StackSetup stack)
+    {
+        var tables = ReadTables(Path.Combine(o.CloudDir, "tables.json"));
+        foreach (var cls in stack.Classes)
+        {
+            var root = "/" + cls.PageFolder + "qxapi/";
+            app.MapPost(root + "api_g.php", (Delegate)((HttpContext c) => TokenForId(c, stack, cls)));
+            app.MapPost(root + "api_c.php", (Delegate)((HttpContext c) => NewId(c, stack, cls)));
+            foreach (var (page, kind) in new[] { ("api1.php", "scan"), ("api2.php", "query"), ("api3.php", "put"), ("api4.php", "update"), ("api5.php", "delete") })
+            {
+                app.MapPost(root + page, (Delegate)((HttpContext c) => Table(c, stack, cls, tables, kind)));
+            }
+        }
+    }
+
+    private static Dictionary<string, TableKeys> ReadTables(string file)
+    {
+        var keys = new Dictionary<string, TableKeys>(StringComparer.Ordinal);
+        foreach (var t in JsonNode.Parse(File.ReadAllText(file))!["tables"]!.AsArray())
+        {
+            if ((bool?)t!["server"] ?? false)
+            {
+                continue;
+            }
+
+            var name = (string)t["name"]!;
+            var hash = (string)t["hash"]![0]!;
+            var range = t["range"] is JsonArray r ? (string?)r[0] : null;
+            if (!Private.Contains(name))
+            {
+                keys[name] = new TableKeys(hash, range, hash is "Unique_Id" or "UniqueId");
+            }
+        }
+
+        return keys;
+    }
+
+    private static async Task<IResult> TokenForId(HttpContext c, StackSetup stack, PlayerClass cls)
+    {
+        var uid = (string?)(await Body(c))?["uid"] ?? "";
+        if (uid.Length == 0)
+        {
+            return Error("400");
+        }
+
+        var identity = await stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "cloud_identities",
+            Key = new Dictionary<string, AttributeValue> { ["IdentityId"] = new(uid) },
+            ConsistentRead = true,
+        });
+
+        // A token only for an identity the identity service gave out, and of this class's pool.
+        if (identity.Item is not { Count: > 0 } row || row["IdentityPoolId"].S != cls.IdentityPool)
+        {
+            return Error("403");
+        }
+
+        return Answer(new JsonObject { ["token"] = await Issue(stack, cls, uid) });
+    }
+
+    private static async Task<IResult> NewId(HttpContext c, StackSetup stack, PlayerClass cls)
+    {
+        var body = await Body(c);
+        var time = (string?)body?["key1"] ?? "";
+        var key = (string?)body?["key2"] ?? "";
+        var fresh = DateTime.TryParse(time, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var at)
+            && (DateTime.UtcNow - at).Duration() <= KeyWindow;
+        if (!fresh || !CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(key), Encoding.ASCII.GetBytes(RequestKey(time))))
+        {
+            return Error("403");
+        }
+
+        var id = cls.CredentialsRegion + ":" + Guid.NewGuid().ToString();
+        await stack.Tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = "cloud_identities",
+            Item = new Dictionary<string, AttributeValue>
+            {
+                ["IdentityId"] = new(id),
+                ["IdentityPoolId"] = new(cls.IdentityPool),
+                ["CreationDate"] = new(Pages.Now()),
+            },
+        });
+        return Answer(new JsonObject { ["token"] = await Issue(stack, cls, id), ["identity"] = id });
+    }
+
+    /// <summary>The key the game's new-id request carries: the MD5 of the maker's and product's names and the time.</summary>
+    public static string RequestKey(string time)
+    {
+#pragma warning disable CA5351 // the client's form: it names the request, the time window limits it
+        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes("Quorlex Plumvale," + time)));
+#pragma warning restore CA5351
+    }
+
+    private static async Task<string> Issue(StackSetup stack, PlayerClass cls, string identity)
+    {
+        var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(24));
+        await stack.Tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = Tokens,
+            Item = new Dictionary<string, AttributeValue>
+            {
+                ["Token"] = new(Digest(token)),
+                ["Identity"] = new(identity),
+                ["TablePrefix"] = new(cls.TablePrefix),
+                ["Expires"] = new() { N = DateTimeOffset.UtcNow.Add(TokenLife).ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture) },
+            },
+        });
+        return token;
+    }
+
+    private static string Digest(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+
+    /// <summary>The identity a request's bearer token stands for in this class; null when it is unknown, stale or another class's.</summary>
+    private static async Task<string?> Bearer(HttpContext c, StackSetup stack, PlayerClass cls)
+    {
+        var header = c.Request.Headers.Authorization.ToString();
+        if (!header.StartsWith("Bearer ", StringComparison.Ordinal) || header.Length <= 7)
+        {
+            return null;
+        }
+
+        var row = await stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = Tokens,
+            Key = new Dictionary<string, AttributeValue> { ["Token"] = new(Digest(header[7..])) },
+            ConsistentRead = true,
+        });
+        if (row.Item is not { Count: > 0 } item || item["TablePrefix"].S != cls.TablePrefix
+            || long.Parse(item["Expires"].N, CultureInfo.InvariantCulture) < DateTimeOffset.UtcNow.ToUnixTimeSeconds())
+        {
+            return null;
+        }
+
+        return item["Identity"].S;
+    }
+
+    private static async Task<IResult> Table(HttpContext c, StackSetup stack, PlayerClass cls, Dictionary<string, TableKeys> tables, string kind)
+    {
+        var identity = await Bearer(c, stack, cls);
+        if (identity == null)
+        {
+            return Error("302");
+        }
+
+        var body = await Body(c);
+        if (body?["data"] is not JsonObject data || (string?)body["uid"] != identity)
+        {
+            return Error(body == null ? "400" : "403");
+        }
+
+        var name = (string?)data["TableName"] ?? "";
+        if (!tables.TryGetValue(name, out var keys))
+        {
+            return Error("403");
+        }
+
+        try
+        {
+            var table = cls.TablePrefix + name;
+            return kind switch
+            {
+                "scan" => await Scan(stack, table, keys, data),
+                "query" => await Query(stack, table, keys, data, identity),
+                "put" => await Put(stack, table, keys, data, identity),
+                "update" => await Update(stack, table, name, keys, data, identity),
+                _ => await Delete(stack, table, keys, data, identity),
+            };
+        }
+        catch (GatewayRefusal)
+        {
+            return Error("403");
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            return Answer(false);
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or KeyNotFoundException or JsonException or Amazon.DynamoDBv2.AmazonDynamoDBException)
+        {
+            return Error("400");
+        }
+    }
+
+    private static async Task<IResult> Scan(StackSetup stack, string table, TableKeys keys, JsonObject data)
+    {
+        if (keys.PlayerTable)
+        {
+            throw new GatewayRefusal();
+        }
+
+        var request = new ScanRequest { TableName = table, ConsistentRead = true };
+        if (data["FilterExpression"] is JsonValue filter)
+        {
+            var (expression, names, values, _) = Conditions((string)filter!, Values(data["ExpressionAttributeValues"]));
+            (request.FilterExpression, request.ExpressionAttributeNames, request.ExpressionAttributeValues) = (expression, names, values);
+        }
+
+        var rows = new JsonArray();
+        do
+        {
+            var page = await stack.Tables.ScanAsync(request);
+            foreach (var item in page.Items ?? [])
+            {
+                rows.Add(Row(item));
+            }
+
+            request.ExclusiveStartKey = page.LastEvaluatedKey is { Count: > 0 } next ? next : null;
+        }
+        while (request.ExclusiveStartKey != null && rows.Count < 2000);
+
+        return Answer(rows);
+    }
+
+    private static async Task<IResult> Query(StackSetup stack, string table, TableKeys keys, JsonObject data, string identity)
+    {
+        var index = (string?)data["IndexName"];
+        var (expression, names, values, equal) = Conditions((string?)data["KeyConditionExpression"] ?? "", Values(data["ExpressionAttributeValues"]));
+        if (keys.PlayerTable && (index != null || !equal.Contains((keys.Hash, identity))))
+        {
+            throw new GatewayRefusal();
+        }
+
+        var request = new QueryRequest
+        {
+            TableName = table,
+            IndexName = index,
+            KeyConditionExpression = expression,
+            ExpressionAttributeNames = names,
+            ExpressionAttributeValues = values,
+            ConsistentRead = index == null,
+        };
+        var rows = new JsonArray();
+        do
+        {
+            var page = await stack.Tables.QueryAsync(request);
+            foreach (var item in page.Items ?? [])
+            {
+                rows.Add(Row(item));
+            }
+
+            request.ExclusiveStartKey = page.LastEvaluatedKey is { Count: > 0 } next ? next : null;
+        }
+        while (request.ExclusiveStartKey != null && rows.Count < 2000);
+
+        return Answer(rows);
+    }
+
+    private static async Task<IResult> Put(StackSetup stack, string table, TableKeys keys, JsonObject data, string identity)
+    {
+        var item = Values(data["Item"]);
+        if (!item.TryGetValue(keys.Hash, out var hash) || (keys.PlayerTable && hash.S != identity))
+        {
+            throw new GatewayRefusal();
+        }
+
+        var request = new PutItemRequest { TableName = table, Item = item };
+        if (!keys.PlayerTable)
+        {
+            // A shared row is made once; its counters are only ever counted up after that.
+            request.ConditionExpression = "attribute_not_exists(#h)";
+            request.ExpressionAttributeNames = new Dictionary<string, string> { ["#h"] = keys.Hash };
+        }
+
+        await stack.Tables.PutItemAsync(request);
+        return Answer(true);
+    }
+
+    private static async Task<IResult> Update(StackSetup stack, string table, string name, TableKeys keys, JsonObject data, string identity)
+    {
+        var key = Values(data["Key"]);
+        CheckKey(key, keys, identity);
+        var expression = (string?)data["UpdateExpression"] ?? "";
+        var add = expression.StartsWith("add ", StringComparison.Ordinal);
+        if (!add && !expression.StartsWith("set ", StringComparison.Ordinal))
+        {
+            throw new FormatException("the update is neither set nor add");
+        }
+
+        if (!add && !keys.PlayerTable)
+        {
+            throw new GatewayRefusal();
+        }
+
+        var values = Values(data["ExpressionAttributeValues"]);
+        var attributeNames = data["ExpressionAttributeNames"]?.AsObject().Select(p => (string?)p.Value ?? "").ToList() ?? [];
+        if (attributeNames.Count == 0)
+        {
+            throw new FormatException("an update needs an attribute");
+        }
+
+        var names = new Dictionary<string, string>();
+        var placeholders = new Dictionary<string, AttributeValue>();
+        var parts = new List<string>();
+        foreach (var attribute in attributeNames)
+        {
+            if (attribute == keys.Hash || attribute == keys.Range || !values.TryGetValue(":" + attribute, out var value) || (add && value.N == null))
+            {
+                throw new FormatException("attribute " + attribute + " cannot be updated so");
+            }
+
+            var n = names.Count.ToString(CultureInfo.InvariantCulture);
+            names["#a" + n] = attribute;
+            placeholders[":v" + n] = value;
+            parts.Add(add ? $"#a{n} :v{n}" : $"#a{n} = :v{n}");
+        }
+
+        var request = new UpdateItemRequest
+        {
+            TableName = table,
+            Key = key,
+            UpdateExpression = (add ? "ADD " : "SET ") + string.Join(", ", parts),
+            ExpressionAttributeNames = names,
+            ExpressionAttributeValues = placeholders,
+        };
+        if (keys.PlayerTable && name != MadeByUpdate)
+        {
+            // Fields and counts go into the player's rows that are there, never into rows of their own.
+            request.ConditionExpression = "attribute_exists(#h)";
+            names["#h"] = keys.Hash;
+        }
+
+        await stack.Tables.UpdateItemAsync(request);
+        return Answer(true);
+    }
+
+    private static async Task<IResult> Delete(StackSetup stack, string table, TableKeys keys, JsonObject data, string identity)
+    {
+        var key = Values(data["Key"]);
+        if (!keys.PlayerTable)
+        {
+            throw new GatewayRefusal();
+        }
+
+        CheckKey(key, keys, identity);
+        await stack.Tables.DeleteItemAsync(new DeleteItemRequest { TableName = table, Key = key });
+        return Results.Text(new JsonObject { ["response"] = new JsonObject { ["status"] = 200 } }.ToJsonString(), "application/json");
+    }
+
+    private static void CheckKey(Dictionary<string, AttributeValue> key, TableKeys keys, string identity)
+    {
+        if (!key.TryGetValue(keys.Hash, out var hash) || key.Count != (keys.Range == null ? 1 : 2) || (keys.Range != null && !key.ContainsKey(keys.Range)))
+        {
+            throw new FormatException("the key is not the table's");
+        }
+
+        if (keys.PlayerTable && hash.S != identity)
+        {
+            throw new GatewayRefusal();
+        }
+    }
+
+    /// <summary>Conditions "K OP :P" joined by " and ", rebuilt with placeholders of the server's own.</summary>
+    private static (string Expression, Dictionary<string, string> Names, Dictionary<string, AttributeValue> Values, HashSet<(string, string?)> Equal) Conditions(
+        string text, Dictionary<string, AttributeValue> given)
+    {
+        var equal = new HashSet<(string, string?)>();
+        var names = new Dictionary<string, string>();
+        var values = new Dictionary<string, AttributeValue>();
+        var parts = new List<string>();
+        foreach (var condition in text.Split(" and ", StringSplitOptions.None))
+        {
+            var words = condition.Trim().Split(' ');
+            if (words.Length != 3 || !Operators.TryGetValue(words[1], out var op) || !given.TryGetValue(words[2], out var value))
+            {
+                throw new FormatException("condition '" + condition + "' is not of the form K OP :P");
+            }
+
+            var n = names.Count.ToString(CultureInfo.InvariantCulture);
+            names["#c" + n] = words[0];
+            values[":v" + n] = value;
+            parts.Add($"#c{n} {op} :v{n}");
+            if (op == "=")
+            {
+                equal.Add((words[0], value.S));
+            }
+        }
+
+        return (string.Join(" and ", parts), names, values, equal);
+    }
+
+    /// <summary>Typed values { name: { "S"|"N": text } }; only text and numbers are taken.</summary>
+    private static Dictionary<string, AttributeValue> Values(JsonNode? node)
+    {
+        var values = new Dictionary<string, AttributeValue>(StringComparer.Ordinal);
+        foreach (var (name, typed) in node?.AsObject() ?? [])
+        {
+            var entry = typed?.AsObject().LastOrDefault() ?? throw new FormatException(name + " has no value");
+            var text = (string?)entry.Value ?? "";
+            values[name] = entry.Key switch
+            {
+                "S" => new AttributeValue(text),
+                "N" when decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out _) => new AttributeValue { N = text },
+                _ => throw new FormatException(name + " is not a text or a number"),
+            };
+        }
+
+        return values;
+    }
+
+    private static JsonObject Row(Dictionary<string, AttributeValue> item)
+    {
+        var row = new JsonObject();
+        foreach (var (name, value) in item)
+        {
+            if (value.S != null)
+            {
+                row[name] = new JsonObject { ["S"] = value.S };
+            }
+            else if (value.N != null)
+            {
+                row[name] = new JsonObject { ["N"] = value.N };
+            }
+        }
+
+        return row;
+    }
+
+    private static async Task<JsonObject?> Body(HttpContext c)
+    {
+        try
+        {
+            return await JsonNode.ParseAsync(c.Request.Body) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static IResult Answer(JsonNode result) =>
+        Results.Text(new JsonObject { ["response"] = new JsonObject { ["result"] = result } }.ToJsonString(), "application/json");
+
+    private static IResult Answer(bool done) => Answer(JsonValue.Create(done));
+
+    private static IResult Error(string status) =>
+        Results.Text(new JsonObject { ["error"] = new JsonObject { ["status"] = status } }.ToJsonString(), "application/json");
+
+    private sealed class GatewayRefusal : Exception;
+}
