@@ -71,7 +71,7 @@ public static class ShopTemplates
         var packs = Packs(panel, extra);
         if (withOffer)
         {
-            StoreOfferTemplates.OfferPanel(panel.Transform, "ShopScreen");
+            OfferScreenTemplates.OfferPanel(panel.Transform, "ShopScreen");
         }
 
         var i = 0;
@@ -101,7 +101,7 @@ public static class ShopTemplates
         var packs = Packs(panel, extra);
         if (withOffer)
         {
-            StoreOfferTemplates.OfferPanel(panel.Transform, "ShopScreen_Coin");
+            OfferScreenTemplates.OfferPanel(panel.Transform, "ShopScreen_Coin");
         }
 
         var i = 0;

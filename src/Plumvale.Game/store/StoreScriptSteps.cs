@@ -22,6 +22,9 @@ public sealed class StoreScriptSteps : IScriptSteps
     /// <summary>Real seconds a purchase may take before the step fails.</summary>
     private const double BuyLimitSeconds = 45;
 
+    /// <summary>Times a shop is opened again for the offer product asked for, before the step fails.</summary>
+    private const int OfferReopenings = 12;
+
     public void AddTo(ScriptCommands commands)
     {
         commands.Add(new ScriptCommand("dump store", "dump store", _ => { }, Dump));
@@ -117,6 +120,22 @@ public sealed class StoreScriptSteps : IScriptSteps
             yield return null;
         }
 
+        // An offer of two products shows either in a showing: as a player would, the shop is opened again until it shows this one.
+        for (var again = 0; id.Contains("spuseroffer", StringComparison.Ordinal) && GameObject.Find(button) == null && again < OfferReopenings; again++)
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+            foreach (var frame in WaitReal(0.6))
+            {
+                yield return frame;
+            }
+
+            shopOpener();
+            foreach (var frame in WaitReal(0.8))
+            {
+                yield return frame;
+            }
+        }
+
         var target = GameObject.Find(button) ?? throw ctx.Fail($"'{button}' is not on screen");
         if (GameObject.Find(StartupScreen.TemplateName)?.GetComponent<StartupScreen>() is { ProductId: var shown } && id.Contains("startupoffer", StringComparison.Ordinal) && shown != id)
         {
@@ -208,7 +227,7 @@ public sealed class StoreScriptSteps : IScriptSteps
 
         if (id.Contains("spuseroffer", StringComparison.Ordinal))
         {
-            return "ShopScreen/MainContent/OfferScreen/btn-buy";
+            return "ShopScreen/MainContent/OfferScreen/" + (id.Contains("bundle", StringComparison.Ordinal) ? "BundleContent" : "CoinsContent") + "/btn-buy";
         }
 
         if (id.Contains("startupoffer", StringComparison.Ordinal))
