@@ -127,6 +127,7 @@ public partial class UserProfile
             }
         }
 
+        SaleGrants.OnGranted(skuData.sku);
         profile.UpdatePurchaseStatus(skuData);
         profile.CreatePurchaseDetailsNode(skuData.sku, skuData.price, CurrencyBalance, 0);
         DataBaseManager.OnPurchaseRecorded();

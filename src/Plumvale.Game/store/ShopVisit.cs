@@ -46,15 +46,29 @@ public sealed class ShopVisitClock
 /// <summary>The shop visit record a store screen sends as it closes, with cloud sync on.</summary>
 public static class ShopVisit
 {
+    /// <summary>A shop opened from the life screen, the continue offer or a booster popup: the player ran short.</summary>
+    public static void NoteShortOf(string origin)
+    {
+        if (origin is "LifeScreen" or "Rescue" or "Rescue-Ad" || origin.StartsWith("powerPurchase", StringComparison.Ordinal)
+            || origin.StartsWith("PowerPurchase", StringComparison.Ordinal) || origin == BoostScreen.ScreenName)
+        {
+            InAppoffersManager.NotEnoughCondition();
+        }
+    }
+
     /// <summary>Sends the visit; <paramref name="resetCount"/> starts the shop openings before a purchase again.</summary>
     public static void Send(string openFrom, int seconds, string clickedInApp, string screenName, bool resetCount)
     {
-        if (!Constants.AWSSync || !DataBaseManager.HasInstance || UserProfile.instance is not { } profile)
+        if (UserProfile.instance is not { } profile)
         {
             return;
         }
 
-        DataBaseManager.Instance.InsertUserShopDetails(openFrom, seconds, clickedInApp, profile.GetShopCountBeforePurchase(), screenName);
+        if (Constants.AWSSync && DataBaseManager.HasInstance)
+        {
+            DataBaseManager.Instance.InsertUserShopDetails(openFrom, seconds, clickedInApp, profile.GetShopCountBeforePurchase(), screenName);
+        }
+
         if (resetCount)
         {
             profile.ResetShopCountOnPurchase();

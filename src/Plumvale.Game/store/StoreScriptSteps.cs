@@ -206,7 +206,7 @@ public sealed class StoreScriptSteps : IScriptSteps
     }
 
     private static bool IsStoreScreen(string name) =>
-        name.Contains("ShopScreen", StringComparison.Ordinal) || name.Contains("Success", StringComparison.Ordinal)
+        name.Contains("ShopScreen", StringComparison.Ordinal) || name.Contains("Success", StringComparison.Ordinal) || name.EndsWith("SaleScreen", StringComparison.Ordinal)
         || name is "CommonPopup" or RemoveAdsInfoPopup.TemplateName or StartupScreen.TemplateName or PowerPurchase_Gameplay.TemplateName;
 
     /// <summary>The path of the button that sells <paramref name="id"/>, and how its shop is opened; null when no shop sells it.</summary>

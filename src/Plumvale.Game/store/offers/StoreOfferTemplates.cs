@@ -19,6 +19,7 @@ public static class StoreOfferTemplates
         }
 
         OfferScreenTemplates.Register(r);
+        SaleTemplates.Register(r);
     }
 
     private static GameObject BuildStarterPack()
