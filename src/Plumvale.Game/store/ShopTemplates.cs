@@ -53,7 +53,7 @@ public static class ShopTemplates
     public static IEnumerable<SkuData> GemPacks() => InAppDataManager.Instance.InAppData.Where(p =>
         p.purchaserewardsdata.Count > 0 && p.purchaserewardsdata.All(r => r.rewardtype == "gems")
         && !p.sku.Contains("startupoffer", StringComparison.Ordinal) && !p.sku.Contains("sale", StringComparison.Ordinal)
-        && !p.sku.Contains("spuseroffer", StringComparison.Ordinal));
+        && !p.sku.Contains("spuseroffer", StringComparison.Ordinal) && !InAppoffersManager.IsSpecialOfferProduct(p.sku));
 
     /// <summary>The buy button of the pack in place <paramref name="number"/> (1-based) of the shop on top.</summary>
     public static string PackPath(int number) => "ShopScreen/MainContent/Packs/pack-" + number.ToString(CultureInfo.InvariantCulture) + "/btn-buy";

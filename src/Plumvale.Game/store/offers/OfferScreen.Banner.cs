@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumvale.Engine;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -31,9 +32,38 @@ public sealed partial class OfferScreen
         }
 
         banner.Name = BannerName;
-        r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0.5f, 0);
-        r.AnchoredPosition = new Vector2(0, BannerMargin);
         banner.SetActive(true);
         fail.socialPanel?.SetActive(false);
+        banner.GetComponent<OfferScreen>()?.LayOutBanner();
     }
+
+    /// <summary>
+    /// Portrait: the banner under the result card. Landscape has no room below it: card and banner stand side by
+    /// side, the card moved to the left half.
+    /// </summary>
+    public void LayOutBanner()
+    {
+        if (RectTransform is not { } r || Transform.Parent?.Find("LevelFailed-Content")?.RectTransform is not { } card)
+        {
+            return;
+        }
+
+        var canvas = GameUIController.Instance?.UICanvas?.RectTransform?.Size ?? ScreenKit.DesignSize;
+        var landscape = canvas.X > canvas.Y;
+        var half = (r.SizeDelta.X / 2) + (BannerMargin / 2);
+        r.AnchorMin = r.AnchorMax = r.Pivot = landscape ? new Vector2(0.5f, 0.5f) : new Vector2(0.5f, 0);
+        r.AnchoredPosition = landscape ? new Vector2(half, 0) : new Vector2(0, BannerMargin);
+        card.AnchoredPosition = card.AnchoredPosition with { X = landscape ? -half : 0 };
+    }
+
+    /// <summary>The banner went: the result card stands in the middle again.</summary>
+    private void CentreResultCard()
+    {
+        if (Transform.Parent?.Find("LevelFailed-Content")?.RectTransform is { } card)
+        {
+            card.AnchoredPosition = card.AnchoredPosition with { X = 0 };
+        }
+    }
+
+    private void OnOrientation(ScreenOrientation orientation) => Invoke(nameof(LayOutBanner), 0.1f);
 }

@@ -51,6 +51,7 @@ public sealed partial class OfferScreen : Behaviour
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
         OfferController.OnOfferCompleted += OnOfferOver;
         OfferController.OnOfferCountDownTick += OnTick;
+        OrientationDetector.OnOrientationChanged += OnOrientation;
         visit.Start();
         if (shown)
         {
@@ -93,9 +94,11 @@ public sealed partial class OfferScreen : Behaviour
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
         OfferController.OnOfferCompleted -= OnOfferOver;
         OfferController.OnOfferCountDownTick -= OnTick;
+        OrientationDetector.OnOrientationChanged -= OnOrientation;
         if (Transform.Parent?.GameObject is { Name: LevelEndTemplates.LevelFailName } fail)
         {
             fail.GetComponent<LevelFail>()?.socialPanel?.SetActive(true);
+            CentreResultCard();
         }
 
         if (!shown || !DataBaseManager.HasInstance)

@@ -48,6 +48,7 @@ public sealed class StoreMapButtons : Behaviour
         InAppoffersManager.Instance.CheckOffers();
         Invoke(nameof(Refresh), 0.2f);
         var run = Run.Value ??= new StoreRun();
+        SingleDaySaleController.Instance.CheckforSingleDaySale(false);
         if (!run.WindowsAsked && DataBaseManager.HasInstance && DataBaseManager.HasConnection)
         {
             run.WindowsAsked = true;
