@@ -15,7 +15,8 @@ namespace Plumvale.Game;
 /// signature spoilt; replay: the last receipt handed over again). "buy PRODUCT_ID" opens the shop that sells the
 /// product (the gem or coin shop, the starter pack for its product of this showing, or, for "booster:N:PACK", the
 /// level's booster popup) and presses its button as a player would (a sheet with no answer set is confirmed),
-/// waits for the result, prints it and closes what the purchase opened.
+/// waits for the result, prints it and closes what the purchase opened. "special-offer paying|nonpaying" starts that
+/// form of the special offer now, as enough sessions and retries would.
 /// </summary>
 public sealed class StoreScriptSteps : IScriptSteps
 {
@@ -36,6 +37,13 @@ public sealed class StoreScriptSteps : IScriptSteps
             }
         }, Answer));
         commands.Add(new ScriptCommand("buy", "buy PRODUCT_ID", a => a.Text(0), Buy));
+        commands.Add(new ScriptCommand("special-offer", "special-offer paying|nonpaying", a =>
+        {
+            if (a.Count != 1 || a.Text(0) is not ("paying" or "nonpaying"))
+            {
+                throw new FormatException("special-offer takes paying or nonpaying");
+            }
+        }, StartSpecialOffer));
     }
 
     /// <summary>The store's state as "dump store" prints it.</summary>
@@ -78,6 +86,17 @@ public sealed class StoreScriptSteps : IScriptSteps
             ctx.Output.WriteLine(line);
         }
 
+        yield break;
+    }
+
+    /// <summary>The special offer's form started now, as its sessions and retries would start it; the map shows it at its next showing.</summary>
+    private static IEnumerator StartSpecialOffer(ScriptContext ctx, ScriptArgs a)
+    {
+        InAppoffersManager.NotEnoughCondition();
+        var key = a.Text(0) == "paying" ? InAppoffersManager.PayingStartKey : InAppoffersManager.NonPayingStartKey;
+        Preferences.SetString(key, InAppoffersManager.GetCurrentTimeStamp().ToString(CultureInfo.InvariantCulture));
+        Preferences.Save();
+        ctx.Output.WriteLine("special offer: form " + InAppoffersManager.IsOfferActive().ToString(CultureInfo.InvariantCulture) + " running");
         yield break;
     }
 

@@ -36,7 +36,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         // The coin pack costs 45 gems and pays 600 coins; the removal of ads pays its 25 coins.
         Assert.Contains($"bought com.quorlex.plumvale.gold3, gems {gems - 45}, coins 600,", run);
         Assert.Contains($"bought com.quorlex.plumvale.removeads, gems {gems - 45}, coins 625, purchases 7", run);
-        Assert.Contains("store: started, 12 products, currency USD, 0 order(s) waiting", run);
+        Assert.Contains("store: started, 29 products, currency USD, 0 order(s) waiting", run);
         Assert.Contains("removeAds: 1", run);
         Assert.Contains("purchases: 7 recorded, counted 7", run);
         Assert.Contains("  com.quorlex.plumvale.gems4 $9.99 USD (consumable): gems=720", run);
@@ -74,7 +74,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         Assert.True(killed.Started && !killed.RanOut, killed.Err + string.Join('\n', killed.Lines));
 
         var next = Start("C", "wait 2\ndump store\n");
-        Assert.Contains("store: started, 12 products, currency USD, 0 order(s) waiting", next);
+        Assert.Contains("store: started, 29 products, currency USD, 0 order(s) waiting", next);
         Assert.Contains("purchases: 1 recorded, counted 1", next);
         var again = Start("C", "wait 2\ndump store\ndump profile\n");
         Assert.Contains("purchases: 1 recorded, counted 1", again);
