@@ -121,7 +121,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
-    public void A_published_sale_opens_on_the_map_and_the_theme_and_special_offers_sell_and_count_once()
+    public async Task A_published_sale_opens_on_the_map_and_the_theme_and_special_offers_sell_and_count_once()
     {
         var window = new Dictionary<string, AttributeValue>
         {
@@ -131,7 +131,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
             ["EndDate"] = new(DateTime.UtcNow.AddHours(5).ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture)),
         };
         var before = ThemeRow("Non_Paying");
-        stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_single_day_sales", Item = window }).GetAwaiter().GetResult();
+        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_single_day_sales", Item = window });
         try
         {
             Start("A", "give level 8\ncloud settle\n", "--cloud", stack.SettingsFile);
@@ -154,7 +154,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         }
         finally
         {
-            stack.Tables.DeleteItemAsync(new DeleteItemRequest { TableName = "zq_single_day_sales", Key = new() { ["Id"] = new() { N = "77" } } }).GetAwaiter().GetResult();
+            await stack.Tables.DeleteItemAsync(new DeleteItemRequest { TableName = "zq_single_day_sales", Key = new() { ["Id"] = new() { N = "77" } } });
         }
     }
 
