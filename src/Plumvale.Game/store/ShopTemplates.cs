@@ -67,6 +67,7 @@ public static class ShopTemplates
         var extra = withOffer ? OfferHeight : 0f;
         var (screen, panel) = Shop(name, "txt_shop_gems", "Gems", extra);
         var shop = screen.AddComponent<ShopScreen>();
+        var highlight = screen.AddComponent<ShopButtonHighlight>();
         Balance<GameGems>(panel, "icon-gem", static (w, t) => w.txtGems = t, extra);
         var packs = Packs(panel, extra);
         if (withOffer)
@@ -80,6 +81,7 @@ public static class ShopTemplates
             var row = Tile(packs, ++i, "icon-gem", pack, "green");
             var sku = pack.sku;
             ScreenKit.OnClick<ShopScreen>(row, shop, (s, b) => s.OnBuyButtonPressed(b, sku));
+            highlight.shopButton.Add(row.GameObject);
         }
 
         var (ads, video) = Extras(panel, InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.price ?? string.Empty);
