@@ -50,6 +50,7 @@ public sealed class StackSetup
         await CreateBuckets(o.ObjectsUrl, [live.Bucket, tester.Bucket]);
         await setup.PublishConstants(Path.Combine(o.CloudDir, "content", "constants.json"));
         await OfferSetup.PublishOffers(tables, setup.Classes, Path.Combine(o.CloudDir, "content", "offers.json"));
+        await OfferSetup.PublishSales(tables, setup.Classes, Path.Combine(o.CloudDir, "content", "sales.json"));
         await TournamentSeeding.Seed(tables, setup.Classes);
         await RemoteContent.Publish(setup, o);
         await AdsSetup.Publish(o, setup);

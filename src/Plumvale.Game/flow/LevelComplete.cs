@@ -129,7 +129,7 @@ public partial class LevelComplete : Behaviour, INavigationController
     protected override void OnEnable()
     {
         showAd = false;
-        StartupOfferController.RequestOnMap();
+        StartupOfferController.RequestOnMap(fromWin: true);
         UnlockOrientation();
         FirebaseController.analytics.LogScreenName("level_complete");
         PlayWinSounds();

@@ -44,6 +44,7 @@ public partial class LevelFail : Behaviour, INavigationController
     {
         StackManager.Instance.CallBoost = false;
         StartupOfferController.RequestOnMap();
+        OfferScreen.PlaceOnLevelFail(this);
 
         // A Next pressed on an earlier win is no longer pending: a map first opened after this screen must not start
         // the level by itself.

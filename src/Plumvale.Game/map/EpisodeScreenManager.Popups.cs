@@ -61,7 +61,9 @@ public partial class EpisodeScreenManager
 
             if (!opened)
             {
+                // Nothing opens: the map takes taps again soon, not after the lock of an opening popup.
                 InputController.DisableInputForDelay(IdleLock);
+                return;
             }
         }
 

@@ -89,7 +89,7 @@ public partial class UserProfile
         StartupOfferController.isStartupOfferAvailable = false;
         if (skuData.sku.Contains("spuseroffer", StringComparison.Ordinal))
         {
-            OfferController.UpdateOfferPurchaseCount();
+            OfferController.UpdateOfferPurchaseCount(skuData.sku);
         }
 
         foreach (var reward in skuData.purchaserewardsdata)
@@ -127,6 +127,7 @@ public partial class UserProfile
             }
         }
 
+        SaleGrants.OnGranted(skuData.sku);
         profile.UpdatePurchaseStatus(skuData);
         profile.CreatePurchaseDetailsNode(skuData.sku, skuData.price, CurrencyBalance, 0);
         DataBaseManager.OnPurchaseRecorded();
@@ -293,7 +294,7 @@ public partial class UserProfile
     public List<UserPurchaseDetails> UnsentPurchases() =>
         (xdoc_purchaseDetails?.Root?.Elements(PurchaseElement) ?? [])
             .Where(e => (string?)e.Attribute(CloudSentAttribute) != "1" && ((string?)e.Attribute("Order_Id"))?.Length > 0)
-            .Select(e => ReadPurchase(e) is var r ? WithSku(r, e) : r)
+            .Select(ReadPurchase)
             .ToList();
 
     /// <summary>The purchase's cloud row is written: it is not sent again.</summary>
@@ -308,12 +309,6 @@ public partial class UserProfile
     }
 
     private const string CloudSentAttribute = "CloudSent";
-
-    private static UserPurchaseDetails WithSku(UserPurchaseDetails record, XElement e)
-    {
-        record.sku = (string?)e.Attribute("sku");
-        return record;
-    }
 
     /// <summary>Whether a purchase with this order id is recorded; an empty id tells nothing.</summary>
     public bool IsOrderRecorded(string orderId) =>
@@ -385,6 +380,7 @@ public partial class UserProfile
         int Whole(string name) => Text(name).TryParseInt(0);
         return new UserPurchaseDetails
         {
+            sku = Text("sku"),
             price = PriceNumber(Text("price")),
             Order_Id = Text("Order_Id"),
             Unique_Id = Text("Unique_Id"),

@@ -9,10 +9,10 @@ public partial class UserProfile
     private static readonly HostLocal<UserProfile> Live = new();
 
     /// <summary>The theme sale shows after this many sessions have displayed it...</summary>
-    public int TotalDisplaySessionCount;
+    public int TotalDisplaySessionCount = 2;
 
     /// <summary>...and until it was shown this many times.</summary>
-    public int TotalRequiredSalesCount;
+    public int TotalRequiredSalesCount = 5;
 
     /// <summary>Sessions in which the theme sale was displayed.</summary>
     public int DisplaySessioncount;

@@ -99,6 +99,13 @@ public partial class OfferController
         Invoke(nameof(StartOffer), OfferStartDelay);
     }
 
+    /// <summary>A resumed offer whose start has passed: its announcement is over, as far as the screens are told.</summary>
+    public void AnnouncementOver()
+    {
+        isOfferCountDownStarted = false;
+        Listening.countdownCompleted?.Invoke();
+    }
+
     /// <summary>The offer can be bought from now on: for its hours when the cloud gave them, else until it is ended.</summary>
     public void StartOffer()
     {

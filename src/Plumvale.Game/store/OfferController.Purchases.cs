@@ -26,15 +26,20 @@ public partial class OfferController
     /// <summary>Seconds left of the sale, 0 when none runs.</summary>
     public double SaleRemainingTime => isOfferAvailable ? Math.Max(0, saleEnd - Now) : 0;
 
-    /// <summary>Counts one purchase of the running offer; the fifth ends it.</summary>
-    public static void UpdateOfferPurchaseCount()
+    /// <summary>Where the offer's purchase now under way was started: the screen that sold it says so.</summary>
+    public DataBaseManager.OfferPurchasedFrom PurchasePlace = DataBaseManager.OfferPurchasedFrom.ShopScreen;
+
+    /// <summary>Counts one purchase of the running offer, where it was sold; the fifth ends it.</summary>
+    public static void UpdateOfferPurchaseCount(string sku = "")
     {
         var offer = Instance;
         offer.CurrentPurchaseCount++;
         if (DataBaseManager.HasInstance)
         {
-            DataBaseManager.Instance.UpdateOfferPurchase(InAppDataManager.PendingProductId, "Shop");
+            DataBaseManager.Instance.UpdateOfferPurchase(sku.Length > 0 ? sku : InAppDataManager.PendingProductId, DataBaseManager.OfferPlace(offer.PurchasePlace));
         }
+
+        offer.PurchasePlace = DataBaseManager.OfferPurchasedFrom.ShopScreen;
 
         Preferences.SetInt(PurchaseCountKey, Preferences.GetInt(PurchaseCountKey, 0) + 1);
         if (offer.CurrentPurchaseCount >= offer.MaxOfferPurchaseCount && offer.isOfferAvailable)

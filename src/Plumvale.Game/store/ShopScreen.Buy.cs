@@ -63,12 +63,14 @@ public partial class ShopScreen
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompleted;
         ShowExtras();
         UserProfile.instance?.UpdateShopOpenCount();
+        BeginVisit();
     }
 
     protected override void OnDisable()
     {
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompleted;
         HideExtras();
+        EndVisit();
         if (didPurchase)
         {
             UserProfile.instance?.ResetShopCountOnPurchase();

@@ -36,10 +36,16 @@ public partial class ShopScreen
 
     private void HideExtras() => AdMobController.OnAdVideoCompleted -= OnVideoCompleted;
 
-    /// <summary>A second after the shop opened: the starter pack, once a session, while the player may have it.</summary>
+    /// <summary>A second after the shop opened: a dated sale once per sale, else the starter pack once a session.</summary>
     public void AfterSpawnShopscreen()
     {
-        if (StartupOfferController.IsDueInShop() && StackManager.Instance.PeekScreen() == GameObject)
+        var sale = SingleDaySaleController.Instance;
+        if (sale is { isSingleDaySaleAvailable: true, doShowOnShopScreen: true } && StackManager.Instance.PeekScreen() == GameObject)
+        {
+            sale.doShowOnShopScreen = false;
+            sale.ShowSingleDaySale(ShopScreen.lastScreen, false);
+        }
+        else if (StartupOfferController.IsDueInShop() && StackManager.Instance.PeekScreen() == GameObject)
         {
             StartupOfferController.ShowStartupOffer(false);
         }

@@ -26,6 +26,7 @@ public partial class ShopScreen_Coins
         if (BuyCoinPack(pack))
         {
             boughtPack = true;
+            boughtDescription = pack.inappdescription;
             StartCoroutine(StackManager.Instance.ShowGoldSuccessWithDelay(pack));
             return;
         }
@@ -44,11 +45,13 @@ public partial class ShopScreen_Coins
         replacedByGemShop = false;
         boughtPack = false;
         ShowExtras();
+        BeginVisit();
     }
 
     protected override void OnDisable()
     {
         HideExtras();
+        EndVisit();
         if (boughtPack && Constants.AWSSync)
         {
             UserProfile.instance?.ResetShopCountOnPurchase();

@@ -53,7 +53,7 @@ public static class ShopTemplates
     public static IEnumerable<SkuData> GemPacks() => InAppDataManager.Instance.InAppData.Where(p =>
         p.purchaserewardsdata.Count > 0 && p.purchaserewardsdata.All(r => r.rewardtype == "gems")
         && !p.sku.Contains("startupoffer", StringComparison.Ordinal) && !p.sku.Contains("sale", StringComparison.Ordinal)
-        && !p.sku.Contains("spuseroffer", StringComparison.Ordinal));
+        && !p.sku.Contains("spuseroffer", StringComparison.Ordinal) && !InAppoffersManager.IsSpecialOfferProduct(p.sku));
 
     /// <summary>The buy button of the pack in place <paramref name="number"/> (1-based) of the shop on top.</summary>
     public static string PackPath(int number) => "ShopScreen/MainContent/Packs/pack-" + number.ToString(CultureInfo.InvariantCulture) + "/btn-buy";
@@ -67,11 +67,12 @@ public static class ShopTemplates
         var extra = withOffer ? OfferHeight : 0f;
         var (screen, panel) = Shop(name, "txt_shop_gems", "Gems", extra);
         var shop = screen.AddComponent<ShopScreen>();
+        var highlight = screen.AddComponent<ShopButtonHighlight>();
         Balance<GameGems>(panel, "icon-gem", static (w, t) => w.txtGems = t, extra);
         var packs = Packs(panel, extra);
         if (withOffer)
         {
-            StoreOfferTemplates.OfferPanel(panel.Transform, "ShopScreen");
+            OfferScreenTemplates.OfferPanel(panel.Transform, "ShopScreen");
         }
 
         var i = 0;
@@ -80,6 +81,7 @@ public static class ShopTemplates
             var row = Tile(packs, ++i, "icon-gem", pack, "green");
             var sku = pack.sku;
             ScreenKit.OnClick<ShopScreen>(row, shop, (s, b) => s.OnBuyButtonPressed(b, sku));
+            highlight.shopButton.Add(row.GameObject);
         }
 
         var (ads, video) = Extras(panel, InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.price ?? string.Empty);
@@ -101,7 +103,7 @@ public static class ShopTemplates
         var packs = Packs(panel, extra);
         if (withOffer)
         {
-            StoreOfferTemplates.OfferPanel(panel.Transform, "ShopScreen_Coin");
+            OfferScreenTemplates.OfferPanel(panel.Transform, "ShopScreen_Coin");
         }
 
         var i = 0;

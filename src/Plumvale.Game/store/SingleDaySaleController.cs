@@ -1,15 +1,216 @@
+using System.Globalization;
+using Plumvale.Engine;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
-/// <summary>The single-day sale as the map sees it: whether it runs, whether its popup is due, and the time it has left.</summary>
+/// <summary>The running sale, as its product ids, screens and counters name it.</summary>
+public enum RunnungSale
+{
+    None = 0,
+    BlackFriday = 1,
+    CyberMonday = 2,
+    SpringSale = 3,
+    EventOffer = 4,
+    SingleDay = 5,
+    CountDown = 6,
+    LunarSale = 7,
+    DealsUnlocked = 8,
+}
+
+/// <summary>One dated sale window.</summary>
+public sealed record WindowSaleHandler(int id, RunnungSale saleName, DateTime startDateSale, DateTime endDateSale);
+
+/// <summary>One of the running sale's three products.</summary>
+public sealed record SingleDaySaleInfo(int ID, string sku, string price, float baseprice, int discount, string actualprice);
+
+/// <summary>
+/// The dated sales: while a window of the cloud's sale table is open, one of its sale's three products (for players
+/// who never bought, who paid less than 9.99, or more) is sold on its own screen, opened by the map's popups, its
+/// button, the gem shop and after a level. Five purchases of one sale in a calendar year keep it closed that year.
+/// Windows are in UTC, so a sale opens at the same moment for every player.
+/// </summary>
 public partial class SingleDaySaleController : Singleton<SingleDaySaleController>
 {
-    public bool isSingleDaySaleAvailable, doShowPopup;
+    /// <summary>Purchases of one sale in a calendar year after which it no longer opens.</summary>
+    public int SaleMaxInAppCount = 5;
+
+    /// <summary>The base price from which a paying player gets the dearer product.</summary>
+    public const double BigSpender = 9.99;
+
+    private static readonly HostLocal<Action<bool>?> Response = new();
+
+    private static readonly HostLocal<Action<string>?> Tick = new();
+
+    public bool isSingleDaySaleAvailable, doShowOnShopScreen, doShowFromLevelComplete, doShowFromLevelFail, doShowPopup;
+
+    public readonly List<SingleDaySaleInfo> listSaleInfo = [];
+
+    public readonly List<WindowSaleHandler> lstAllSaleDetails = [];
+
+    public double HighestInAppAmount;
+
+    public DateTime OfferStartDate, OfferEndDateSale;
+
+    public RunnungSale runnungSale = RunnungSale.None;
+
+    /// <summary>True when a sale starts, false when it stops.</summary>
+    public static event Action<bool>? OnSingleDaySaleResponse
+    {
+        add => Response.Value += value;
+        remove => Response.Value -= value;
+    }
+
+    /// <summary>The sale's time left as "hh:mm:ss", once a second while it runs.</summary>
+    public static event Action<string>? OfferTimerUpdateEvent
+    {
+        add => Tick.Value += value;
+        remove => Tick.Value -= value;
+    }
 
     /// <summary>Seconds the sale has left.</summary>
-    public double OfferRemainingTime;
+    public double OfferRemainingTime => isSingleDaySaleAvailable ? Math.Max(0, Math.Floor((OfferEndDateSale - Time.Wall.UtcNow).TotalSeconds)) : 0;
 
-    /// <summary>Opens the sale's popup.</summary>
-    public void ShowSingleDaySale(string lastScreen, bool isClicked) => StackManager.Instance.SpawnUIScreen("SingleDaySale", false, true);
+    public string TimeLeftText => Spin_Timer.Format(OfferRemainingTime);
+
+    /// <summary>
+    /// Opens the sale of the first window open now, unless it sold out this year; only after a won level below
+    /// level 6.
+    /// </summary>
+    public void CheckforSingleDaySale(bool isFromLevelComplete)
+    {
+        if (isSingleDaySaleAvailable || (!isFromLevelComplete && UserProfile.lastUnlokedLevel < 6))
+        {
+            return;
+        }
+
+        var now = Time.Wall.UtcNow;
+        if (lstAllSaleDetails.Find(w => w.startDateSale <= now && now < w.endDateSale) is not { } window || SoldThisYear(window.saleName, window.startDateSale) >= SaleMaxInAppCount)
+        {
+            return;
+        }
+
+        runnungSale = window.saleName;
+        OfferStartDate = window.startDateSale;
+        OfferEndDateSale = window.endDateSale;
+        isSingleDaySaleAvailable = true;
+        doShowOnShopScreen = true;
+        listSaleInfo.Clear();
+        var prefix = "com.quorlex.plumvale." + runnungSale.ToString().ToLowerInvariant();
+        foreach (var (id, suffix) in new[] { (1, "np1"), (2, "p2"), (3, "p1") })
+        {
+            if (InAppDataManager.GetSkuDataForKey(prefix + suffix) is { } p)
+            {
+                listSaleInfo.Add(new SingleDaySaleInfo(id, p.sku, p.price, p.baseprice.Trim().TryParseFloat(0f), p.discount, p.actualprice_usd));
+            }
+        }
+
+        getHighestInAppAmount();
+        CancelInvoke(nameof(TimerTick));
+        InvokeRepeating(nameof(TimerTick), 1f, 1f);
+        EpisodeScreenManager.instance?.btnSingleDaySale?.SetActive(true);
+        Response.Value?.Invoke(true);
+    }
+
+    /// <summary>Once a second: the time left; at the window's end the sale stops.</summary>
+    public void TimerTick()
+    {
+        Tick.Value?.Invoke(TimeLeftText);
+        if (OfferRemainingTime <= 0)
+        {
+            StopSingleDaySale();
+        }
+    }
+
+    /// <summary>Opens the running sale's screen a frame later.</summary>
+    public void ShowSingleDaySale(string fromScreen, bool isFromEpisode)
+    {
+        if (!isSingleDaySaleAvailable)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(1f);
+        Invoke(nameof(OpenScreen), 0f);
+    }
+
+    public void OpenScreen()
+    {
+        doShowPopup = false;
+        if (StackManager.Instance.SpawnUIScreen(getCurrentSaleScreenName(), false, true) == null)
+        {
+            InputController.EnableInput();
+        }
+    }
+
+    public void StopSingleDaySale()
+    {
+        CancelInvoke(nameof(TimerTick));
+        isSingleDaySaleAvailable = false;
+        runnungSale = RunnungSale.None;
+        Response.Value?.Invoke(false);
+        EpisodeScreenManager.instance?.btnSingleDaySale?.SetActive(false);
+    }
+
+    /// <summary>The product for this player: none bought the first, below 9.99 the second, else the third.</summary>
+    public SingleDaySaleInfo? GetOfferToDisplay()
+    {
+        getHighestInAppAmount();
+        var id = HighestInAppAmount <= 0 ? 1 : HighestInAppAmount < BigSpender - 0.001 ? 2 : 3;
+        return listSaleInfo.Find(s => s.ID == id);
+    }
+
+    /// <summary>One purchase of the running sale; the fifth of the year stops it.</summary>
+    public void UpdateInappCountAfterPurchase()
+    {
+        var key = CountKey(runnungSale, OfferStartDate);
+        var count = Preferences.GetInt(key, 0) + 1;
+        Preferences.SetInt(key, count);
+        if (count >= SaleMaxInAppCount)
+        {
+            StopSingleDaySale();
+        }
+    }
+
+    /// <summary>The highest base price among the player's purchase records.</summary>
+    public void getHighestInAppAmount()
+    {
+        foreach (var p in UserProfile.PurchaseDetails)
+        {
+            setHightestInAppAmount(p.Baseprice);
+        }
+    }
+
+    public void setHightestInAppAmount(string Baseprice)
+    {
+        if (string.IsNullOrWhiteSpace(Baseprice) || !double.TryParse(Baseprice.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var price) || price <= HighestInAppAmount)
+        {
+            return;
+        }
+
+        HighestInAppAmount = price;
+        Preferences.SetString("HighestInAppAmountValue", price.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public string getCurrentSaleScreenName() => isSingleDaySaleAvailable ? runnungSale + "_SaleScreen" : string.Empty;
+
+    /// <summary>A purchase granted: one of the running sale's products counts towards its yearly cap.</summary>
+    public static void OnGranted(string sku)
+    {
+        if (HasInstance && Instance.isSingleDaySaleAvailable && sku.Contains(Instance.runnungSale.ToString().ToLowerInvariant(), StringComparison.Ordinal))
+        {
+            Instance.UpdateInappCountAfterPurchase();
+        }
+    }
+
+    /// <summary>The windows of the cloud's sale table, replacing those known.</summary>
+    public void SetWindows(IEnumerable<WindowSaleHandler> windows)
+    {
+        lstAllSaleDetails.Clear();
+        lstAllSaleDetails.AddRange(windows);
+    }
+
+    private static int SoldThisYear(RunnungSale sale, DateTime start) => Preferences.GetInt(CountKey(sale, start), 0);
+
+    private static string CountKey(RunnungSale sale, DateTime start) => sale + "_InAppCount_" + start.Year.ToString(CultureInfo.InvariantCulture);
 }

@@ -13,14 +13,18 @@ namespace Plumvale.Game;
 /// running offer and the purchases recorded. "store confirm|cancel|fail|hold|forge|replay" sets how the local store
 /// answers its next purchase sheet (hold: paid and kept, never handed over this run; forge: the receipt's
 /// signature spoilt; replay: the last receipt handed over again). "buy PRODUCT_ID" opens the shop that sells the
-/// product (the gem or coin shop, the starter pack for its product of this showing, or, for "booster:N:PACK", the
-/// level's booster popup) and presses its button as a player would (a sheet with no answer set is confirmed),
-/// waits for the result, prints it and closes what the purchase opened.
+/// product (the gem or coin shop, the starter pack for its product of this showing, the special offer's, the
+/// running dated sale's or the theme sale's screen, or, for "booster:N:PACK", the level's booster popup) and presses its button as a player would (a sheet with no answer set is confirmed),
+/// waits for the result, prints it and closes what the purchase opened. "special-offer paying|nonpaying" starts that
+/// form of the special offer now, as enough sessions and retries would.
 /// </summary>
 public sealed class StoreScriptSteps : IScriptSteps
 {
     /// <summary>Real seconds a purchase may take before the step fails.</summary>
     private const double BuyLimitSeconds = 45;
+
+    /// <summary>Times a shop is opened again for the offer product asked for, before the step fails.</summary>
+    private const int OfferReopenings = 12;
 
     public void AddTo(ScriptCommands commands)
     {
@@ -33,6 +37,13 @@ public sealed class StoreScriptSteps : IScriptSteps
             }
         }, Answer));
         commands.Add(new ScriptCommand("buy", "buy PRODUCT_ID", a => a.Text(0), Buy));
+        commands.Add(new ScriptCommand("special-offer", "special-offer paying|nonpaying", a =>
+        {
+            if (a.Count != 1 || a.Text(0) is not ("paying" or "nonpaying"))
+            {
+                throw new FormatException("special-offer takes paying or nonpaying");
+            }
+        }, StartSpecialOffer));
     }
 
     /// <summary>The store's state as "dump store" prints it.</summary>
@@ -57,6 +68,12 @@ public sealed class StoreScriptSteps : IScriptSteps
         var phase = offer.isOfferAvailable ? "on sale, " + Spin_Timer.Format(Math.Ceiling(offer.SaleRemainingTime)) + " left"
             : offer.isOfferCountDownStarted ? "counting down " + offer.CountdownText : "none";
         lines.Add($"offer: {phase}" + (offer.OfferTitle.Length > 0 ? $" ({offer.OfferTitle}: {string.Join(',', offer.OfferInAppSkus)}, bought {offer.CurrentPurchaseCount})" : string.Empty));
+        lines.Add("special offer: " + (InAppoffersManager.IsOfferActive() switch { 1 => "non-paying form", 2 => "paying form", _ => "none" })
+            + ", finished " + Preferences.GetInt(InAppoffersManager.FinishedKey, 0).ToString(CultureInfo.InvariantCulture));
+        var sale = SingleDaySaleController.Instance;
+        lines.Add("sale: " + (sale.isSingleDaySaleAvailable ? $"{sale.runnungSale}, {sale.TimeLeftText} left" : "none")
+            + string.Create(CultureInfo.InvariantCulture, $", {sale.lstAllSaleDetails.Count} window(s)"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"theme sale: {Paying_NonPayingMangaer.ThemeSalesBought} of {Paying_NonPayingMangaer.ThemeSaleCap} bought"));
         lines.Add("removeAds: " + Preferences.GetInt("removeAds", 0).ToString(CultureInfo.InvariantCulture));
         var purchases = UserProfile.PurchaseDetails;
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"purchases: {purchases.Count} recorded, counted {UserProfile.GetTotalInAppCount()}"));
@@ -75,6 +92,17 @@ public sealed class StoreScriptSteps : IScriptSteps
             ctx.Output.WriteLine(line);
         }
 
+        yield break;
+    }
+
+    /// <summary>The special offer's form started now, as its sessions and retries would start it; the map shows it at its next showing.</summary>
+    private static IEnumerator StartSpecialOffer(ScriptContext ctx, ScriptArgs a)
+    {
+        InAppoffersManager.NotEnoughCondition();
+        var key = a.Text(0) == "paying" ? InAppoffersManager.PayingStartKey : InAppoffersManager.NonPayingStartKey;
+        Preferences.SetString(key, InAppoffersManager.GetCurrentTimeStamp().ToString(CultureInfo.InvariantCulture));
+        Preferences.Save();
+        ctx.Output.WriteLine("special offer: form " + InAppoffersManager.IsOfferActive().ToString(CultureInfo.InvariantCulture) + " running");
         yield break;
     }
 
@@ -115,6 +143,22 @@ public sealed class StoreScriptSteps : IScriptSteps
         while (!InputController.canInput && watch.Elapsed.TotalSeconds < 10)
         {
             yield return null;
+        }
+
+        // An offer of two products shows either in a showing: as a player would, the shop is opened again until it shows this one.
+        for (var again = 0; id.Contains("spuseroffer", StringComparison.Ordinal) && GameObject.Find(button) == null && again < OfferReopenings; again++)
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+            foreach (var frame in WaitReal(0.6))
+            {
+                yield return frame;
+            }
+
+            shopOpener();
+            foreach (var frame in WaitReal(0.8))
+            {
+                yield return frame;
+            }
         }
 
         var target = GameObject.Find(button) ?? throw ctx.Fail($"'{button}' is not on screen");
@@ -187,8 +231,9 @@ public sealed class StoreScriptSteps : IScriptSteps
     }
 
     private static bool IsStoreScreen(string name) =>
-        name.Contains("ShopScreen", StringComparison.Ordinal) || name.Contains("Success", StringComparison.Ordinal)
-        || name is "CommonPopup" or RemoveAdsInfoPopup.TemplateName or StartupScreen.TemplateName or PowerPurchase_Gameplay.TemplateName;
+        name.Contains("ShopScreen", StringComparison.Ordinal) || name.Contains("Success", StringComparison.Ordinal) || name.EndsWith("SaleScreen", StringComparison.Ordinal)
+        || name is "CommonPopup" or RemoveAdsInfoPopup.TemplateName or StartupScreen.TemplateName or PowerPurchase_Gameplay.TemplateName
+            or SuperSale.TemplateName or ThemeSale_paying_nonpaying.TemplateName;
 
     /// <summary>The path of the button that sells <paramref name="id"/>, and how its shop is opened; null when no shop sells it.</summary>
     private static string? ShopButtonFor(string id, out Action open)
@@ -208,7 +253,25 @@ public sealed class StoreScriptSteps : IScriptSteps
 
         if (id.Contains("spuseroffer", StringComparison.Ordinal))
         {
-            return "ShopScreen/MainContent/OfferScreen/btn-buy";
+            return "ShopScreen/MainContent/OfferScreen/" + (id.Contains("bundle", StringComparison.Ordinal) ? "BundleContent" : "CoinsContent") + "/btn-buy";
+        }
+
+        if (InAppoffersManager.IsSpecialOfferProduct(id))
+        {
+            open = () => StackManager.Instance.SpawnUIScreen(SuperSale.TemplateName, false, true);
+            return SuperSale.TemplateName + "/MainContent/btn-buy";
+        }
+
+        if (Paying_NonPayingMangaer.IsThemeSaleProduct(id))
+        {
+            open = () => StackManager.Instance.SpawnUIScreen(ThemeSale_paying_nonpaying.TemplateName, false, true);
+            return ThemeSale_paying_nonpaying.TemplateName + "/MainContent/Content/" + (id.Contains("salegems", StringComparison.Ordinal) ? "Coin-Content" : "Bundle-Content") + "/btn-offer";
+        }
+
+        if (SingleDaySaleController.Instance is { isSingleDaySaleAvailable: true } sale && id.Contains(sale.runnungSale.ToString().ToLowerInvariant(), StringComparison.Ordinal))
+        {
+            open = () => sale.ShowSingleDaySale(origin, true);
+            return sale.getCurrentSaleScreenName() + "/MainContent/btn-buy";
         }
 
         if (id.Contains("startupoffer", StringComparison.Ordinal))

@@ -108,6 +108,7 @@ public sealed class CloudStack : IDisposable
 
         start.Environment["AWS_EC2_METADATA_DISABLED"] = "true";
         start.Environment["PLUMVALE_TOURNAMENTS"] = tournaments ? "1" : "0";
+        start.Environment["PLUMVALE_SALES"] = "0";
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();

@@ -5,7 +5,8 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// <summary>
 /// The store against the local cloud, bought through the shops as a player buys: every product granted once and
 /// recorded, nothing granted for a cancel, a declined payment, a forged or a replayed receipt, and an order whose
-/// run was killed between the store's answer and the grant granted exactly once at the next start.
+/// run was killed between the store's answer and the grant granted exactly once at the next start; the sales
+/// bought from their own screens and counted once in their rows.
 /// </summary>
 [Collection(CloudCollection.Name)]
 public sealed class StoreTests(CloudStack stack) : IDisposable
@@ -36,7 +37,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         // The coin pack costs 45 gems and pays 600 coins; the removal of ads pays its 25 coins.
         Assert.Contains($"bought com.quorlex.plumvale.gold3, gems {gems - 45}, coins 600,", run);
         Assert.Contains($"bought com.quorlex.plumvale.removeads, gems {gems - 45}, coins 625, purchases 7", run);
-        Assert.Contains("store: started, 12 products, currency USD, 0 order(s) waiting", run);
+        Assert.Contains("store: started, 29 products, currency USD, 0 order(s) waiting", run);
         Assert.Contains("removeAds: 1", run);
         Assert.Contains("purchases: 7 recorded, counted 7", run);
         Assert.Contains("  com.quorlex.plumvale.gems4 $9.99 USD (consumable): gems=720", run);
@@ -74,7 +75,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         Assert.True(killed.Started && !killed.RanOut, killed.Err + string.Join('\n', killed.Lines));
 
         var next = Start("C", "wait 2\ndump store\n");
-        Assert.Contains("store: started, 12 products, currency USD, 0 order(s) waiting", next);
+        Assert.Contains("store: started, 29 products, currency USD, 0 order(s) waiting", next);
         Assert.Contains("purchases: 1 recorded, counted 1", next);
         var again = Start("C", "wait 2\ndump store\ndump profile\n");
         Assert.Contains("purchases: 1 recorded, counted 1", again);
@@ -118,6 +119,55 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         var after = Start("E", "expect-pref StartupOfferShowCount 1\ndump store\n");
         Assert.Contains("purchases: 1 recorded, counted 1", after);
     }
+
+    [Fact]
+    public async Task A_published_sale_opens_on_the_map_and_the_theme_and_special_offers_sell_and_count_once()
+    {
+        var window = new Dictionary<string, AttributeValue>
+        {
+            ["Id"] = new() { N = "77" },
+            ["SaleName"] = new("SpringSale"),
+            ["StartDate"] = new(DateTime.UtcNow.AddHours(-1).ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture)),
+            ["EndDate"] = new(DateTime.UtcNow.AddHours(5).ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture)),
+        };
+        var before = ThemeRow("Non_Paying");
+        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_single_day_sales", Item = window });
+        try
+        {
+            Start("A", "give level 8\ncloud settle\n", "--cloud", stack.SettingsFile);
+            var run = Start("A", "cloud settle\nwait 2\ndump store\nbuy com.quorlex.plumvale.nonpayingsalegems1\ncloud settle\n"
+                + "buy com.quorlex.plumvale.springsalep2\nspecial-offer paying\nbuy com.quorlex.plumvale.specialoffer40\ncloud settle\ndump store\n");
+
+            // The player never bought: the sale shows its first product; the theme sale sold, he then pays 4.99 for the dated sale's.
+            Assert.Matches(@"sale: SpringSale, 0[45]:\d\d:\d\d left, \d+ window\(s\)", run);
+            Assert.Contains("bought com.quorlex.plumvale.nonpayingsalegems1, gems 150, coins 0, purchases 1", run);
+            Assert.Contains("bought com.quorlex.plumvale.springsalep2, gems 950, coins 0, purchases 2", run);
+            Assert.Contains("bought com.quorlex.plumvale.specialoffer40, gems 1350, coins 0, purchases 3", run);
+            Assert.Contains("special offer: none, finished 2", run);
+            Assert.Contains("theme sale: 1 of 5 bought", run);
+
+            var after = ThemeRow("Non_Paying");
+            Assert.Equal(CountIn(before, "TotalAffectedUsers") + 1, CountIn(after, "TotalAffectedUsers"));
+            Assert.Equal(CountIn(before, "SaleButtonClicked") + 1, CountIn(after, "SaleButtonClicked"));
+            Assert.Equal(CountIn(before, "GemsPurchasedFromButton") + 1, CountIn(after, "GemsPurchasedFromButton"));
+            Assert.Equal(CountIn(before, "Google") + 1, CountIn(after, "Google"));
+        }
+        finally
+        {
+            await stack.Tables.DeleteItemAsync(new DeleteItemRequest { TableName = "zq_single_day_sales", Key = new() { ["Id"] = new() { N = "77" } } });
+        }
+    }
+
+    private static int CountIn(Dictionary<string, AttributeValue> row, string name) =>
+        row.TryGetValue(name, out var v) && int.TryParse(v.N, out var n) ? n : 0;
+
+    private Dictionary<string, AttributeValue> ThemeRow(string condition) =>
+        stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_theme_sale_conditions_data",
+            Key = new() { ["ConditionTitle"] = new(condition) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item ?? [];
 
     private static int CountOf(string text, string part) => text.Split(part).Length - 1;
 

@@ -96,4 +96,57 @@ public sealed class OfferTests : IDisposable
         OfferController.UpdateOfferPurchaseCount();
         Assert.False(offer.isOfferAvailable);
     }
+
+    [Theory]
+    [InlineData(DataBaseManager.OfferPurchasedFrom.OfferPopup, false, "PopupViewed")]
+    [InlineData(DataBaseManager.OfferPurchasedFrom.OfferPopup, true, "PopupViewed PopupClicked")]
+    [InlineData(DataBaseManager.OfferPurchasedFrom.ShopScreen, true, "ShopVisit")]
+    [InlineData(DataBaseManager.OfferPurchasedFrom.ShopScreenCoins, false, "CoinShopVisit")]
+    [InlineData(DataBaseManager.OfferPurchasedFrom.LevelFailBanner, false, "")]
+    public void A_closed_showing_of_the_offer_counts_its_view_visit_or_nothing(DataBaseManager.OfferPurchasedFrom screen, bool clicked, string counters) =>
+        Assert.Equal(counters, string.Join(' ', DataBaseManager.OfferShowingCounters(screen, clicked)));
+
+    [Theory]
+    [InlineData(7, 0, 1, "400 Gems + 7 boosters")]
+    [InlineData(8, 1, 1, "400 Gems + all boosters + 1 hour of unlimited lives")]
+    [InlineData(8, 3, 6, "400 Gems + X3 of every booster + 6 hours of unlimited lives")]
+    public void A_bundle_says_its_gems_its_boosters_and_its_lives(int kinds, int each, int lives, string line)
+    {
+        var product = new SkuData { purchaserewardsdata = [new PurchaseRewards("gems", 400), new PurchaseRewards("coin", 500)] };
+        foreach (var id in new[] { 1, 2, 3, 4, 7, 9, 11, 12 }.Take(kinds))
+        {
+            product.purchaserewardsdata.Add(new PurchaseRewards("power-" + id, Math.Max(1, each)));
+        }
+
+        if (each > 0 || kinds > 7)
+        {
+            product.purchaserewardsdata.Add(new PurchaseRewards("power-20", lives));
+        }
+
+        Assert.Equal(line, OfferScreen.BundleText(product, "400 Gems"));
+    }
+
+    [Fact]
+    public void The_map_popup_shows_either_product_of_an_offer_of_both_and_counts_its_showing()
+    {
+        ShopTemplates.Register(game.Host.Resources);
+        var offer = OfferController.Instance;
+        offer.OfferPurchaseType = "Both";
+        offer.OfferInAppSkus = ["com.quorlex.plumvale.spuserofferbundle1", "com.quorlex.plumvale.spuseroffergems1"];
+        offer.StartSale(3600);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            var popup = game.Stack.SpawnUIScreen(OfferScreen.PopupName, false, true)!.GetComponent<OfferScreen>()!;
+            popup.lastScreen = EpisodeScreen.ScreenName;
+            game.Frames(2);
+            seen.Add(popup.ProductId);
+            Assert.True(popup.Transform.Find(popup.ProductId.Contains("bundle", StringComparison.Ordinal) ? "MainContent/BundleContent" : "MainContent/CoinsContent")!.GameObject.ActiveSelf);
+            game.Stack.OnBackButtonPressed(true);
+            game.Frames(30);
+        }
+
+        Assert.Equal(2, seen.Count);
+        Assert.Equal(12, offer.CurrentOfferShowCount);
+    }
 }

@@ -139,6 +139,7 @@ public partial class DataBaseManager
             return;
         }
 
+        offer.AnnouncementOver();
         offer.CurrentPurchaseCount = row!.TryGetValue("TotalSalePurchases", out var bought) ? bought.N.TryParseInt(0) : 0;
         if (offer.CurrentPurchaseCount >= offer.MaxOfferPurchaseCount)
         {

@@ -34,7 +34,13 @@ public partial class EpisodeScreenManager
     /// <summary>When a tournament popup closes: the first event start still due opens.</summary>
     public void CheckForTournamentPopup()
     {
-        InputController.DisableInputForDelay(TournamentCheckLock);
+        // Input is held only while a start popup is on its way, so the bare map answers taps at once.
+        var due = (Gift.doShowStartScreen || Blast.doShowStartScreen || Star.doShowStartScreen) && !isEventLevel || LevelTournamentStartDue;
+        if (!IsTopScreen() || due)
+        {
+            InputController.DisableInputForDelay(TournamentCheckLock);
+        }
+
         if (!IsTopScreen())
         {
             return;

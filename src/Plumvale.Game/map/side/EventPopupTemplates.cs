@@ -25,10 +25,7 @@ public static class EventPopupTemplates
         ("LevelGiftEventStart", "gift-box-gold", "txt_level_gifts", "Level Gifts", "msg_level_gifts_start", "Gifts wait on the map! Win the levels under them to collect them."),
         ("LevelGiftEventClose", "icon-gift", "txt_level_gifts", "Level Gifts", "msg_level_gifts_closed", "The level gifts are over for now. See you next time!"),
         ("DailyRewards", "icon-calendar", "txt_daily_reward", "Daily Reward", "msg_daily_reward", "Welcome back! Come back every day for a new reward."),
-        ("OfferScreen", "icon-sale", "txt_special_offer", "Special Offer", "msg_special_offer", "A sweet bundle of coins and boosters, for a short time only."),
-        ("PreviousOfferScreen", "icon-sale", "txt_special_offer", "Special Offer", "msg_offer_coming", "A special offer is on its way! It opens when the timer runs out."),
         ("quest_help", "icon-trophy", "txt_quests", "Quests", "txt_startquest", "A quest is complete! Open the quest box to collect your reward."),
-        ("SingleDaySale", "icon-sale", "txt_one_day_sale", "One-Day Sale", "msg_one_day_sale", "Today only: more coins and gems for your money."),
     ];
 
     public static void Register(ResourceRegistry r)

@@ -40,14 +40,6 @@ public partial class MapEventPopup : Behaviour
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
-    protected override void Start()
-    {
-        if (GameObject.Name == "OfferScreen")
-        {
-            OfferController.Instance.CurrentOfferShowCount++;
-        }
-    }
-
     /// <summary>However it closed (its buttons or the back key), the event's popup has been seen and the map goes on.</summary>
     protected override void OnDisable()
     {

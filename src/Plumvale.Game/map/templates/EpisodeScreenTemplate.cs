@@ -72,6 +72,7 @@ public static class EpisodeScreenTemplate
         ScreenKit.OnClick<EpisodeScreen>(ads, screen, static (s, b) => s.OnRemoveadsButtonPressed(b));
         screen.removeAdsContent = ads.GameObject;
         MapSide.Attach(root.Transform);
+        StoreMapButtons.Attach(root.Transform);
         return root;
     }
 

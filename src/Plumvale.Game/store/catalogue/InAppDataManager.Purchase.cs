@@ -32,11 +32,23 @@ public partial class InAppDataManager
     /// </summary>
     public static bool IsOnline() => MainScene.isInternetAvailable() || Plumvale.Services.VideoAds.Current.IsReachable;
 
+    /// <summary>A resume began a new session: the starter pack is decided again and the offer's popups may show again.</summary>
+    private static void OnNewSession(int session)
+    {
+        StartupOfferController.CheckforStartupOffer();
+        if (OfferController.HasInstance)
+        {
+            OfferController.Instance.ResetPopupShowCount();
+        }
+    }
+
     /// <summary>Starts the store, unless the player asked for his data to be erased.</summary>
     public static void InitPurchase()
     {
         _ = Instance;
         StartupOfferController.CheckforStartupOffer();
+        SessionManager.OnSessionCountUpdate -= OnNewSession;
+        SessionManager.OnSessionCountUpdate += OnNewSession;
         if (Preferences.GetInt("delete_request_status", 0) != 1)
         {
             StorePurchaseManager.Init();

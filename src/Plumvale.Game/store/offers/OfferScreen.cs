@@ -6,61 +6,220 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The running personal offer's panel: its title, what the product holds, the discount, the time the sale has
-/// left, the store's price and the crossed-out dollar price it replaces. Its button buys the offer's first product
-/// (the bundle when there are two). It stands in the shops while the offer is on sale.
+/// The running personal offer, sold in four places: the map's popup ("OfferScreen"), the level-failed screen's
+/// banner ("OfferScreen-LevelComplete") and a panel in the offer forms of the gem and coin shops. It shows one of
+/// the offer's products (either of two, as often, when the offer has both) with its discount, what it holds, the
+/// time the sale has left, the store's price and, in dollars, the price it replaces. Closed, a popup or a shop panel
+/// counts its showing in the offer's rows; a popup also sends its visit.
 /// </summary>
-public sealed class OfferScreen : Behaviour
+public sealed partial class OfferScreen : Behaviour
 {
-    public Text? txtTitle;
-    public Text? txtContents;
-    public Text? txtDiscount;
-    public Text? txtTimer;
-    public Text? txtPrice;
-    public Text? txtPreviousPrice;
-    public GameObject? previousPrice;
+    public const string PopupName = "OfferScreen";
 
-    /// <summary>The shop the panel stands in, sent with the shop's visit.</summary>
+    public const string BannerName = "OfferScreen-LevelComplete";
+
+    private const float BuyDelay = 0.4f;
+
+    public GameObject? BundleContent;
+    public GameObject? CoinsContent;
+    public Text? txtTitle;
+    public Text? txtTimer;
+
+    /// <summary>Where it was opened: "EpisodeScreen", "LevelFail", "ShopScreen" or "ShopScreen_Coin".</summary>
     public string lastScreen = string.Empty;
 
+    public DataBaseManager.OfferPurchasedFrom offerScreenType = DataBaseManager.OfferPurchasedFrom.OfferPopup;
+    public DataBaseManager.PurchaseType purchaseType = DataBaseManager.PurchaseType.None;
+    public string clickedInApp = string.Empty;
+
+    /// <summary>The map's popup was opened by the player's tap on the offer button.</summary>
+    public bool isPopupClicked;
+
+    public string offerDescreption = string.Empty;
+
+    private readonly ShopVisitClock visit = new();
+
+    private bool shown;
+
+    /// <summary>The product on sale in this showing.</summary>
     public string ProductId { get; private set; } = string.Empty;
+
+    private bool IsPopup => GameObject.Name == PopupName;
 
     protected override void OnEnable()
     {
-        OfferController.OnOfferCountDownTick += OnTick;
+        InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
         OfferController.OnOfferCompleted += OnOfferOver;
-        Fill();
+        OfferController.OnOfferCountDownTick += OnTick;
+        OrientationDetector.OnOrientationChanged += OnOrientation;
+        visit.Start();
+        if (shown)
+        {
+            SetShopData();
+        }
+    }
+
+    protected override void Start()
+    {
+        // The map sets where the popup came from after spawning it; its hand-back carries the two.
+        if (GetComponent<MapEventPopup>() is { } map)
+        {
+            lastScreen = map.lastScreen.Length > 0 ? map.lastScreen : EpisodeScreen.ScreenName;
+            isPopupClicked = map.isPopupClicked;
+        }
+
+        if (UserProfile.instance is { } profile)
+        {
+            profile.DisplaySessioncount++;
+        }
+
+        SetShopData();
+        DatabaseUpdate();
+        shown = true;
+        if (txtTitle != null)
+        {
+            txtTitle.Value = LocaleManager.Instance.currentLocale?.languageLocale is "EN" or null && OfferController.Instance.OfferTitle.Length > 0
+                ? OfferController.Instance.OfferTitle
+                : LocaleManager.Instance.GetTextFromID("txtOfferTitle");
+        }
+
+        if (IsPopup)
+        {
+            ShopExtras.FitToCanvas(Transform);
+        }
     }
 
     protected override void OnDisable()
     {
-        OfferController.OnOfferCountDownTick -= OnTick;
+        InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
         OfferController.OnOfferCompleted -= OnOfferOver;
+        OfferController.OnOfferCountDownTick -= OnTick;
+        OrientationDetector.OnOrientationChanged -= OnOrientation;
+        if (Transform.Parent?.GameObject is { Name: LevelEndTemplates.LevelFailName } fail)
+        {
+            fail.GetComponent<LevelFail>()?.socialPanel?.SetActive(true);
+            CentreResultCard();
+        }
+
+        if (!shown || !DataBaseManager.HasInstance)
+        {
+            return;
+        }
+
+        if (IsPopup)
+        {
+            ShopVisit.Send(lastScreen, visit.Seconds(), clickedInApp, "OfferPopup", clickedInApp.Length > 1);
+        }
+
+        DataBaseManager.Instance.UpdateOfferShowing(offerScreenType, isPopupClicked);
     }
 
-    public void Fill()
+    protected override void OnApplicationFocus(bool focused) => visit.Focus(focused);
+
+    /// <summary>Chooses the product of this showing and writes what it holds, its discount and its prices.</summary>
+    public void SetShopData()
     {
         var offer = OfferController.Instance;
-        ProductId = offer.OfferInAppSkus.FirstOrDefault() ?? string.Empty;
-        Set(txtTitle, offer.OfferTitle);
+        BundleContent?.SetActive(false);
+        CoinsContent?.SetActive(false);
+        var skus = offer.OfferInAppSkus;
+        ProductId = offer.OfferPurchaseType == "Both" && skus.Length > 1 && StoreRandom.Range(1, 101) <= 50 ? skus[1] : skus.FirstOrDefault() ?? string.Empty;
+        SetOfferScreenType();
         Set(txtTimer, Spin_Timer.Format(Math.Ceiling(offer.SaleRemainingTime)));
         if (InAppDataManager.GetSkuDataForKey(ProductId) is not { } product)
         {
             return;
         }
 
-        var parts = product.purchaserewardsdata.Select(r => r.rewardtype switch
+        var bundle = ProductId.Contains("bundle", StringComparison.Ordinal);
+        var panel = bundle ? BundleContent : CoinsContent;
+        if (panel == null)
         {
-            "gems" => r.rewardvalue.ToString("#,0", CultureInfo.InvariantCulture) + " gems",
-            "coin" => r.rewardvalue.ToString("#,0", CultureInfo.InvariantCulture) + " coins",
-            "power-20" => r.rewardvalue.ToString(CultureInfo.InvariantCulture) + " h of lives",
-            _ => r.rewardvalue.ToString(CultureInfo.InvariantCulture) + " " + LocaleManager.Instance.GetTextFromID(PowerNameId(r.rewardtype["power-".Length..].TryParseInt(0))),
-        });
-        Set(txtContents, string.Join(" · ", parts));
-        Set(txtDiscount, "-" + product.discount.ToString(CultureInfo.InvariantCulture) + "%");
-        Set(txtPrice, product.price);
-        Set(txtPreviousPrice, product.actualprice);
-        previousPrice?.SetActive(InAppDataManager.CurrancyCode == "USD");
+            return;
+        }
+
+        panel.SetActive(true);
+        var gems = LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal);
+        Set(panel.Transform.Find("Sale-Container/Image-sale-tag/Text-offer"), (bundle ? offer.OfferDiscount : offer.GemsOfferDiscount).ToString(CultureInfo.InvariantCulture) + "%");
+        Set(panel.Transform.Find("Text"), bundle ? BundleText(product, gems) : gems);
+        if (bundle)
+        {
+            foreach (var reward in product.purchaserewardsdata)
+            {
+                if (panel.Transform.Find("weekly_sale_animation/" + reward.rewardtype) is { } mark)
+                {
+                    mark.GameObject.SetActive(true);
+                    Set(mark.Find("count"), reward.rewardtype == "power-20"
+                        ? reward.rewardvalue.ToString(CultureInfo.InvariantCulture) + "h"
+                        : "x" + reward.rewardvalue.ToString(CultureInfo.InvariantCulture));
+                }
+            }
+        }
+
+        Set(panel.Transform.Find("btn-buy/Text"), product.price);
+        Set(panel.Transform.Find("btn-buy/previous-discount/txt-prevoius-discount"), product.actualprice_usd);
+        panel.Transform.Find("btn-buy/previous-discount")?.GameObject.SetActive(InAppDataManager.CurrancyCode == "USD");
+        offerDescreption = (bundle ? "bundle" : "gems") + product.price.Replace("$", "_", StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A bundle's line: its gems, its boosters (all of them past seven kinds, else how many) and its hours of
+    /// unlimited lives when it has them.
+    /// </summary>
+    public static string BundleText(SkuData product, string gems)
+    {
+        var locale = LocaleManager.Instance;
+        var powers = product.purchaserewardsdata.Where(r => r.rewardtype is not ("coin" or "gems" or "power-20") && r.rewardvalue != 0).ToList();
+        var text = powers.Count > 7
+            ? powers[0].rewardvalue > 1
+                ? locale.GetTextFromID("txtAllXPower").Replace(TextFormation.NumberKey, "X" + powers[0].rewardvalue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+                : locale.GetTextFromID("txtAllPowers")
+            : locale.GetTextFromID("txtPowers").Replace(TextFormation.NumberKey, powers.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var line = gems + " + " + text;
+        var life = product.purchaserewardsdata.Find(r => r.rewardtype == "power-20")?.rewardvalue ?? 0;
+        return life switch
+        {
+            1 => line + " + " + locale.GetTextFromID("txt1HrLife"),
+            > 1 => line + " + " + locale.GetTextFromID("txtHrsLife").Replace(TextFormation.NumberKey, life.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+            _ => line,
+        };
+    }
+
+    /// <summary>The coin shop's panel, the map's popup (or the gem shop's panel) and the level-failed banner count apart.</summary>
+    public void SetOfferScreenType()
+    {
+        if (lastScreen.Contains("ShopScreen_Coin", StringComparison.Ordinal))
+        {
+            offerScreenType = DataBaseManager.OfferPurchasedFrom.ShopScreenCoins;
+        }
+        else if (lastScreen.Contains("ShopScreen", StringComparison.Ordinal))
+        {
+            offerScreenType = DataBaseManager.OfferPurchasedFrom.ShopScreen;
+        }
+        else if (lastScreen.Contains("Episode", StringComparison.Ordinal))
+        {
+            offerScreenType = DataBaseManager.OfferPurchasedFrom.OfferPopup;
+            if (!shown)
+            {
+                FirebaseController.analytics.LogScreenName("offer_limitedtime");
+                OfferController.Instance.CurrentOfferShowCount++;
+            }
+        }
+        else
+        {
+            offerScreenType = DataBaseManager.OfferPurchasedFrom.LevelFailBanner;
+        }
+    }
+
+    /// <summary>The shop-open count (a shop counts its own opening for its panel) and the start of the visit.</summary>
+    public void DatabaseUpdate()
+    {
+        if (offerScreenType is DataBaseManager.OfferPurchasedFrom.OfferPopup or DataBaseManager.OfferPurchasedFrom.LevelFailBanner && !lastScreen.Contains("ShopScreen", StringComparison.Ordinal))
+        {
+            UserProfile.instance?.UpdateShopOpenCount();
+        }
+
+        visit.Start();
     }
 
     public void OnBuyButtonPressed(GameObject clickedButton)
@@ -70,26 +229,82 @@ public sealed class OfferScreen : Behaviour
             return;
         }
 
-        InputController.DisableInputForDelay(1f);
+        InputController.DisableInput();
         LevelComplete.Tap(clickedButton, ButtonTypes.green_button_type_2);
+        Invoke(nameof(OnPurchase), BuyDelay);
+    }
+
+    public void OnPurchase()
+    {
         if (!InAppDataManager.IsOnline())
         {
+            InputController.EnableInput();
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");
             return;
         }
 
-        InAppDataManager.PurchaseProduct(ProductId);
+        OfferController.Instance.PurchasePlace = offerScreenType;
+        if (InAppDataManager.PurchaseProduct(ProductId))
+        {
+            clickedInApp = InAppDataManager.GetSkuDataForKey(ProductId)?.inappdescription ?? string.Empty;
+        }
+        else
+        {
+            InputController.EnableInput();
+        }
     }
 
-    /// <summary>The name of a booster: the in-level ones by their popup's titles, the pre-level ones by their own.</summary>
-    private static string PowerNameId(int id) => id switch
+    public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        1 => "txt_pwrPurchseTitle1",
-        2 => "txt_pwrPurchseTitle2",
-        3 => "txt_pwrPurchseTitle4",
-        4 => "txt_pwrPurchseTitle3",
-        _ => PowerPurchase.NameId(id),
-    };
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(1f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        if (IsPopup)
+        {
+            StackManager.Instance.OnBackButtonPressed(true);
+        }
+        else if (offerScreenType == DataBaseManager.OfferPurchasedFrom.LevelFailBanner)
+        {
+            Destroy(GameObject);
+        }
+    }
+
+    private void OnPurchaseCompletedEvent(string productId, bool succeeded)
+    {
+        InputController.EnableInput();
+        if (succeeded && productId.Contains("spuseroffer", StringComparison.Ordinal))
+        {
+            Preferences.SetInt("PurchaseStatus", 1);
+            clickedInApp = InAppDataManager.GetSkuDataForKey(productId)?.inappdescription ?? clickedInApp;
+            purchaseType = productId.Contains("gems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle;
+            if (IsPopup && StackManager.Instance.PeekScreen() == GameObject)
+            {
+                StackManager.Instance.OnBackButtonPressed(true);
+            }
+        }
+        else if (!succeeded && (StackManager.Instance.PeekScreen() == GameObject || (!IsPopup && StackManager.Instance.PeekScreen() == Transform.Parent?.GameObject)))
+        {
+            StackManager.Instance.ShowMessage("txt_note", "txt_inapp_fail");
+        }
+    }
+
+    /// <summary>The sale ended while shown: the banner goes, a shop's panel hides and leaves the packs.</summary>
+    private void OnOfferOver()
+    {
+        InputController.DisableInputForDelay(1f);
+        if (lastScreen.Contains("LevelFail", StringComparison.Ordinal))
+        {
+            Destroy(GameObject);
+        }
+        else if (!IsPopup)
+        {
+            GameObject.SetActive(false);
+        }
+    }
 
     private void OnTick(string text)
     {
@@ -99,8 +314,7 @@ public sealed class OfferScreen : Behaviour
         }
     }
 
-    /// <summary>The sale ended while the shop was open: its panel goes, the packs stay.</summary>
-    private void OnOfferOver() => GameObject.SetActive(false);
+    private static void Set(Transform? at, string value) => Set(at?.GameObject.GetComponent<Text>(), value);
 
     private static void Set(Text? text, string value)
     {

@@ -55,8 +55,28 @@ public sealed class StartupOfferController
         }
     }
 
-    /// <summary>A level result screen opened: the map may offer the pack when it comes back.</summary>
-    public static void RequestOnMap() => Instance.doShowPopup = true;
+    /// <summary>
+    /// A level result screen opened: a running dated sale asks the map for its screen, once a run for won and once
+    /// for lost levels (a win may also open the sale); otherwise the map may offer the pack when it comes back.
+    /// </summary>
+    public static void RequestOnMap(bool fromWin = false)
+    {
+        var sale = SingleDaySaleController.Instance;
+        if (fromWin)
+        {
+            sale.CheckforSingleDaySale(true);
+        }
+
+        if (sale.isSingleDaySaleAvailable && !(fromWin ? sale.doShowFromLevelComplete : sale.doShowFromLevelFail))
+        {
+            sale.doShowFromLevelComplete |= fromWin;
+            sale.doShowFromLevelFail |= !fromWin;
+            sale.doShowPopup = true;
+            return;
+        }
+
+        Instance.doShowPopup = true;
+    }
 
     /// <summary>Whether the map's next pass offers the pack.</summary>
     public static bool IsDueOnMap() => Instance is { available: true, doShowPopup: true, doShowOnEpisodeScreen: true };

@@ -31,8 +31,12 @@ public sealed class StartupScreen : Behaviour
     /// <summary>The product on sale in this showing.</summary>
     public string ProductId { get; private set; } = string.Empty;
 
+    private readonly ShopVisitClock visit = new();
+
     protected override void OnEnable()
     {
+        visit.Start();
+        didPurchase = false;
         FirebaseController.analytics.LogScreenName("offer_startup");
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
         SetStarterPackData();
@@ -42,10 +46,12 @@ public sealed class StartupScreen : Behaviour
     protected override void OnDisable()
     {
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
-        if (didPurchase)
+        if (Constants.AWSSync && DataBaseManager.HasInstance)
         {
-            UserProfile.instance?.ResetShopCountOnPurchase();
+            DataBaseManager.Instance.InsertStarterOfferData(StartupOfferController.PackFor(StartupOfferController.GetOfferShowCount()).OfferType, didPurchase ? 1 : 0);
         }
+
+        ShopVisit.Send(lastScreen, visit.Seconds(), clickedInApp, "Startup Offer", didPurchase);
 
         // Once this popup is off the stack, so the map is on top again and the next popup due (a tournament's
         // result decided meanwhile) opens after it.
@@ -54,6 +60,8 @@ public sealed class StartupScreen : Behaviour
 
     /// <summary>Seconds after the close before the map takes its popup chain up again.</summary>
     private const float HandBackDelay = 0.6f;
+
+    protected override void OnApplicationFocus(bool focused) => visit.Focus(focused);
 
     public void SetStarterPackData()
     {

@@ -17,65 +17,9 @@ public static class StoreOfferTemplates
         {
             r.RegisterTemplate(StartupScreen.TemplateName, BuildStarterPack);
         }
-    }
 
-    /// <summary>
-    /// The offer's panel in a shop, under its title ("MainContent/OfferScreen"): title, contents, discount tag,
-    /// the sale's time left and the buy button ("OfferScreen/btn-buy") with the crossed-out previous price.
-    /// </summary>
-    public static void OfferPanel(Transform shopPanel, string lastScreen)
-    {
-        var card = GameObject.CreateRect("OfferScreen", shopPanel).AddComponent<Image>();
-        card.Sprite = ScreenKit.Sprite("panel-inset");
-        card.Type = ImageType.Sliced;
-        card.RaycastTarget = false;
-        card.Color = Color.FromHex("#FFE9F1");
-        card.RectTransform.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0.5f, 1);
-        card.RectTransform.Pivot = new Vector2(0.5f, 1);
-        card.RectTransform.AnchoredPosition = new Vector2(0, -100);
-        card.RectTransform.SizeDelta = new Vector2(530, 216);
-        var offer = card.GameObject.AddComponent<OfferScreen>();
-        offer.lastScreen = lastScreen;
-        offer.txtTitle = Line(card.Transform, "txt-title", 32, new Vector2(-60, -28), 380);
-        offer.txtTimer = Line(card.Transform, "txt-timer", 24, new Vector2(-60, -66), 380);
-        offer.txtContents = Line(card.Transform, "txt-contents", 22, new Vector2(-60, -110), 380);
-        offer.txtContents.FitToBox(14);
-        var tag = GameObject.CreateRect("img-discount", card.Transform).AddComponent<Image>();
-        tag.Sprite = ScreenKit.Sprite("icon-sale");
-        tag.RaycastTarget = false;
-        tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = new Vector2(1, 1);
-        tag.RectTransform.AnchoredPosition = new Vector2(-66, -56);
-        tag.RectTransform.SizeDelta = new Vector2(96, 96);
-        offer.txtDiscount = ScreenKit.Label(card.Transform, "txt-discount", "", "", 26, Color.FromHex("#D8345F"), bold: true);
-        offer.txtDiscount.RectTransform.AnchorMin = offer.txtDiscount.RectTransform.AnchorMax = new Vector2(1, 1);
-        offer.txtDiscount.RectTransform.AnchoredPosition = new Vector2(-66, -118);
-        offer.txtDiscount.RectTransform.SizeDelta = new Vector2(110, 34);
-        var buy = ScreenKit.PillButton(card.Transform, "btn-buy", "green", "", "", new Vector2(220, 70));
-        buy.RectTransform!.AnchorMin = buy.RectTransform.AnchorMax = new Vector2(0.5f, 0);
-        buy.RectTransform.AnchoredPosition = new Vector2(110, 46);
-        offer.txtPrice = buy.Transform.Find("txt-label")!.GetComponent<Text>();
-        var previous = GameObject.CreateRect("previous-price", card.Transform).RectTransform!;
-        previous.AnchorMin = previous.AnchorMax = new Vector2(0.5f, 0);
-        previous.AnchoredPosition = new Vector2(-110, 46);
-        previous.SizeDelta = new Vector2(160, 40);
-        offer.txtPreviousPrice = ScreenKit.Label(previous.Transform, "txt-previous", "", "", 28, Color.FromHex("#8A6FA8"), bold: true);
-        offer.txtPreviousPrice.RectTransform.Stretch();
-        var strike = GameObject.CreateRect("img-strike", previous.Transform).AddComponent<Image>();
-        strike.Color = Color.FromHex("#D8345F");
-        strike.RaycastTarget = false;
-        strike.RectTransform.SizeDelta = new Vector2(120, 3);
-        offer.previousPrice = previous.GameObject;
-        ScreenKit.OnClick<OfferScreen>(buy, offer, static (o, b) => o.OnBuyButtonPressed(b));
-    }
-
-    private static Text Line(Transform parent, string name, int size, Vector2 at, float width)
-    {
-        var text = ScreenKit.Label(parent, name, "", "", size, ScreenKit.Ink, bold: true);
-        text.RectTransform.AnchorMin = text.RectTransform.AnchorMax = new Vector2(0.5f, 1);
-        text.RectTransform.AnchoredPosition = at;
-        text.RectTransform.SizeDelta = new Vector2(width, size * 1.5f);
-        text.Alignment = TextAnchor.MiddleLeft;
-        return text;
+        OfferScreenTemplates.Register(r);
+        SaleTemplates.Register(r);
     }
 
     private static GameObject BuildStarterPack()

@@ -1,0 +1,147 @@
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the sales' cloud side: the dated sale windows the maker publishes in "zq_single_day_sales" (a sale's
+/// name, its start and end in UTC), and the theme sales' statistics rows in "zq_theme_sale_conditions_data", one per
+/// condition (players who never bought, and each paying tier): devices reached once each, views, button presses,
+/// purchases and their store platform.
+/// </summary>
+public partial class DataBaseManager
+{
+    public const string SaleWindowsTableName = "zq_single_day_sales";
+
+    public const string ThemeSaleConditionTableName = "zq_theme_sale_conditions_data";
+
+    private static readonly string[] ThemeSaleCounters =
+    [
+        "TotalAffectedUsers", "SaleButtonClicked", "PurchasedUsersFromButton", "GemsPurchasedFromButton", "BundlesPurchasedFromButton", "PopupViewed",
+        "PurchasedUsersFromPopup", "GemsPurchasedFromPopup", "BundlesPurchasedFromPopup", "Amazon", "Google", "Ios", "Samsung", "Facebook",
+    ];
+
+    /// <summary>The theme sales' conditions, as their statistics rows are titled.</summary>
+    public enum ThemeSaleConditions
+    {
+        Non_Paying = 1,
+        Paying_4_99 = 2,
+        Paying_9_99 = 3,
+        Paying_19_99 = 4,
+        Paying_49_99 = 5,
+        Paying_79_99 = 6,
+    }
+
+    /// <summary>Reads every sale window; <paramref name="done"/> hears them once all pages are in (not at all on a failure).</summary>
+    public void LoadSaleWindows(Action<List<WindowSaleHandler>> done)
+    {
+        if (!Constants.AWSSync || !HasConnection)
+        {
+            return;
+        }
+
+        var windows = new List<WindowSaleHandler>();
+        void Page(Dictionary<string, AttributeValue>? start) => ScanPage("LoadSaleWindows", SaleWindowsTableName, start, row =>
+        {
+            if (ReadSaleWindow(row) is { } window)
+            {
+                windows.Add(window);
+            }
+        }, Page, () => done(windows), logFailure: true);
+        Page(null);
+    }
+
+    /// <summary>One window of the table; a row whose sale or dates do not read is left out.</summary>
+    public static WindowSaleHandler? ReadSaleWindow(Dictionary<string, AttributeValue> row)
+    {
+        string Text(string name) => row.TryGetValue(name, out var v) ? v.S ?? v.N ?? string.Empty : string.Empty;
+        var styles = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
+        return Enum.TryParse<RunnungSale>(Text("SaleName"), out var sale) && sale != RunnungSale.None
+            && DateTime.TryParse(Text("StartDate"), CultureInfo.InvariantCulture, styles, out var start)
+            && DateTime.TryParse(Text("EndDate"), CultureInfo.InvariantCulture, styles, out var end) && end > start
+            ? new WindowSaleHandler(Text("Id").TryParseInt(0), sale, start, end)
+            : null;
+    }
+
+    /// <summary>Counts this device once in the condition's row: made with it as its first device, or raised by one.</summary>
+    public void CheckThemeSaleConditionsTable(string condition)
+    {
+        if (!Constants.AWSSync || !HasConnection || Preferences.GetInt(condition, 0) == 1)
+        {
+            return;
+        }
+
+        var key = new Dictionary<string, AttributeValue> { ["ConditionTitle"] = new(condition) };
+
+        // One conditional write makes the row with every counter when it is missing; otherwise the count goes up.
+        var values = new Dictionary<string, AttributeValue> { [":one"] = new() { N = "1" }, [":zero"] = new() { N = "0" } };
+        var names = new Dictionary<string, string>();
+        var sets = new List<string>();
+        for (var i = 1; i < ThemeSaleCounters.Length; i++)
+        {
+            names["#z" + i.ToString(CultureInfo.InvariantCulture)] = ThemeSaleCounters[i];
+            sets.Add("#z" + i.ToString(CultureInfo.InvariantCulture) + " = if_not_exists(#z" + i.ToString(CultureInfo.InvariantCulture) + ", :zero)");
+        }
+
+        var request = new UpdateItemRequest
+        {
+            TableName = TableName(ThemeSaleConditionTableName),
+            Key = key,
+            UpdateExpression = "ADD TotalAffectedUsers :one SET " + string.Join(", ", sets),
+            ExpressionAttributeNames = names,
+            ExpressionAttributeValues = values,
+        };
+        Run("CheckThemeSaleConditionsTable", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        {
+            LogIfFailed("CheckThemeSaleConditionsTable", answer.Error);
+            if (answer.Succeeded)
+            {
+                Preferences.SetInt(condition, 1);
+            }
+        });
+    }
+
+    /// <summary>A theme-sale purchase, on the counter of the player's store platform.</summary>
+    public void UpdateThemeSaleUserPlatform(string condition) => AddThemeSaleCounters("UpdateThemeSaleUserPlatform", condition, [UserProfile.instance?.PlatForm is { Length: > 0 } p ? p : "Google"]);
+
+    /// <summary>A closed theme-sale screen: its view (popup) or its press (the sale button's screen), and what was bought.</summary>
+    public void UpdateThemeSaleConditionalUsersData(string condition, PurchaseType type, bool isFromPopup, bool doincreseuser) =>
+        AddThemeSaleCounters("UpdateThemeSaleConditionalUsersData", condition, ThemeSaleShowingCounters(type, isFromPopup));
+
+    /// <summary>The counters a closed theme-sale screen raises.</summary>
+    public static List<string> ThemeSaleShowingCounters(PurchaseType type, bool isFromPopup)
+    {
+        var (seen, users, place) = isFromPopup ? ("PopupViewed", "PurchasedUsersFromPopup", "Popup") : ("SaleButtonClicked", "PurchasedUsersFromButton", "Button");
+        return type switch
+        {
+            PurchaseType.Gems => [seen, users, "GemsPurchasedFrom" + place],
+            PurchaseType.Bundle => [seen, users, "BundlesPurchasedFrom" + place],
+            _ => [seen],
+        };
+    }
+
+    private void AddThemeSaleCounters(string label, string condition, List<string> counters)
+    {
+        if (!Constants.AWSSync || !HasConnection || condition.Length == 0)
+        {
+            return;
+        }
+
+        var names = new Dictionary<string, string>();
+        for (var i = 0; i < counters.Count; i++)
+        {
+            names["#c" + i.ToString(CultureInfo.InvariantCulture)] = counters[i];
+        }
+
+        var request = new UpdateItemRequest
+        {
+            TableName = TableName(ThemeSaleConditionTableName),
+            Key = new() { ["ConditionTitle"] = new(condition) },
+            UpdateExpression = "ADD " + string.Join(", ", names.Keys.Select(n => n + " :one")),
+            ExpressionAttributeNames = names,
+            ExpressionAttributeValues = new() { [":one"] = new() { N = "1" } },
+        };
+        Run(label, (c, t) => c.Tables.UpdateItemAsync(request, t), answer => LogIfFailed(label, answer.Error));
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The store's buttons on the map's left panel: the special offer's sale button ("sale-container/btn-sale"), the
+/// dated sale's button with its time left ("btn-singledaysale") and the theme sale's ("ThemeSaleContainer/btn-themesale").
+/// Each showing of the map evaluates the special offer, loads the sale windows once a run and brings the buttons
+/// in step.
+/// </summary>
+public sealed class StoreMapButtons : Behaviour
+{
+    /// <summary>Heights of the buttons above the left panel's bottom, in design units.</summary>
+    private const float SaleHeight = 520f, SingleDayHeight = 640f, ThemeHeight = 760f;
+
+    private static readonly HostLocal<StoreRun> Run = new();
+
+    public static void Attach(Transform map)
+    {
+        var left = map.Find("left-side-panel")!;
+        var buttons = map.GameObject.AddComponent<StoreMapButtons>();
+        var screen = map.GameObject.GetComponent<EpisodeScreenManager>()!;
+        var sale = left.Find("sale-container")!.RectTransform!;
+        Place(sale, SaleHeight);
+        ScreenKit.OnClick(Button(sale.Transform, "btn-sale", "map-button-pink", "icon-sale", "txt_super_sale", "Super Sale"), buttons, static (b, go) => b.OnSaleButtonPressed(go));
+
+        var day = GameObject.CreateRect("singledaysale-container", left).RectTransform!;
+        Place(day, SingleDayHeight);
+        var dayButton = Button(day.Transform, "btn-singledaysale", "map-button-orange", "icon-gift", string.Empty, "00:00:00");
+        dayButton.Transform.Find("txt-label")!.GameObject.AddComponent<SingleDaySaleTimer>();
+        ScreenKit.OnClick(dayButton, screen, static (m, _) => m.OnSingleDaySaleButtonPress());
+        dayButton.GameObject.SetActive(false);
+        screen.btnSingleDaySale = dayButton.GameObject;
+
+        if (screen.ThemeSaleContainer?.RectTransform is { } theme)
+        {
+            Place(theme, ThemeHeight);
+            ScreenKit.OnClick(Button(theme.Transform, "btn-themesale", "map-button-pink", "icon-gem", "txt_theme_sale", "Season Sale"), buttons, static (b, go) => b.OnThemeSaleButtonPressed(go));
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        InAppoffersManager.InAppOfferStatus += OnOfferStatus;
+        InAppoffersManager.Instance.CheckOffers();
+        Invoke(nameof(Refresh), 0.2f);
+        var run = Run.Value ??= new StoreRun();
+        SingleDaySaleController.Instance.CheckforSingleDaySale(false);
+        if (!run.WindowsAsked && DataBaseManager.HasInstance && DataBaseManager.HasConnection)
+        {
+            run.WindowsAsked = true;
+            DataBaseManager.Instance.LoadSaleWindows(windows =>
+            {
+                SingleDaySaleController.Instance.SetWindows(windows);
+                SingleDaySaleController.Instance.CheckforSingleDaySale(false);
+                Refresh();
+            });
+        }
+    }
+
+    protected override void OnDisable() => InAppoffersManager.InAppOfferStatus -= OnOfferStatus;
+
+    /// <summary>The sale buttons as the offers stand: the theme sale while it has sales left, else a running special offer's.</summary>
+    public void Refresh()
+    {
+        if (EpisodeScreenManager.instance is not { } map)
+        {
+            return;
+        }
+
+        map.SetStatusForSaleButton();
+        var day = SingleDaySaleController.Instance;
+        map.btnSingleDaySale?.SetActive(day.isSingleDaySaleAvailable && day.OfferRemainingTime > 0 && !map.isEventLevel);
+    }
+
+    public void OnSaleButtonPressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.Circlebutton_orange);
+        if (StackManager.Instance.SpawnUIScreen(SuperSale.TemplateName, false, true)?.GetComponent<SuperSale>() is { } sale)
+        {
+            sale.lastScreen = EpisodeScreen.ScreenName;
+        }
+    }
+
+    /// <summary>The theme sale's button: its screen, or, with the theme's sales sold out, the button goes.</summary>
+    public void OnThemeSaleButtonPressed(GameObject clickedButton)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        LevelComplete.Tap(clickedButton, ButtonTypes.Circlebutton_orange);
+        if (Paying_NonPayingMangaer.ThemeSalesBought >= Paying_NonPayingMangaer.ThemeSaleCap)
+        {
+            Refresh();
+            return;
+        }
+
+        StackManager.Instance.SpawnUIScreen(ThemeSale_paying_nonpaying.TemplateName, false, true);
+    }
+
+    /// <summary>The special offer started or ended: the sale container is hidden and set again.</summary>
+    private void OnOfferStatus(bool started, int type)
+    {
+        Transform.Find("left-side-panel/sale-container")?.GameObject.SetActive(false);
+        Refresh();
+    }
+
+    private static void Place(RectTransform r, float height)
+    {
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0f);
+        r.AnchoredPosition = new Vector2(0, height);
+        r.SizeDelta = new Vector2(110, 110);
+    }
+
+    private static Button Button(Transform parent, string name, string disc, string icon, string textId, string english)
+    {
+        var back = GameObject.CreateRect(name, parent).AddComponent<Image>();
+        back.Sprite = ScreenKit.Sprite(disc);
+        back.RectTransform.SizeDelta = new Vector2(96, 96);
+        var picture = GameObject.CreateRect("icon", back.Transform).AddComponent<Image>();
+        picture.Sprite = ScreenKit.Sprite(icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.RectTransform.SizeDelta = new Vector2(58, 58);
+        var label = ScreenKit.Label(back.Transform, "txt-label", textId, english, 18, Color.White, bold: true);
+        label.RectTransform.AnchoredPosition = new Vector2(0, -54);
+        label.RectTransform.SizeDelta = new Vector2(130, 28);
+        label.FitToBox(12);
+        label.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
+        return back.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>What the store's map buttons did once this run.</summary>
+    private sealed class StoreRun
+    {
+        public bool WindowsAsked;
+    }
+}
+
+/// <summary>The dated sale's time left, on the text of its own object.</summary>
+public sealed class SingleDaySaleTimer : Behaviour
+{
+    public Text? txtTimer;
+
+    protected override void OnEnable()
+    {
+        txtTimer ??= GetComponent<Text>();
+        SingleDaySaleController.OfferTimerUpdateEvent += Show;
+        Show(SingleDaySaleController.Instance.TimeLeftText);
+    }
+
+    protected override void OnDisable() => SingleDaySaleController.OfferTimerUpdateEvent -= Show;
+
+    private void Show(string text)
+    {
+        if (txtTimer != null)
+        {
+            txtTimer.Value = text;
+        }
+    }
+}
