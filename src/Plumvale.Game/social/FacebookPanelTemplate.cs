@@ -98,9 +98,9 @@ public static class FacebookPanelTemplate
         // The row's buttons take their handlers when a row is made from the template, with the friend's place in their name.
         var life = Small(row.Transform, "btn-sendlife", "green", new Vector2(258, 0), new Vector2(52, 52));
         SocialPopupTemplates.Picture(life.Transform, "img-heart", "icon-heart", Vector2.Zero, 34);
-        var invite = ScreenKit.PillButton(row.Transform, "Image-Invite", "blue", "txt_invite", "Invite", new Vector2(86, 52));
-        Place(invite.RectTransform!, new Vector2(244, 0));
-        invite.GameObject.SetActive(false);
+        // An envelope rather than a word: the row has no room for "Invite" in every language.
+        var invite = Small(row.Transform, "Image-Invite", "blue", new Vector2(258, 0), new Vector2(52, 52));
+        SocialPopupTemplates.Picture(invite.Transform, "img-invite", "icon-inbox", Vector2.Zero, 34);
         row.GameObject.SetActive(false);
         return row.GameObject;
     }
