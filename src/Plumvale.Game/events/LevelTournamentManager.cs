@@ -230,6 +230,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         }
 
         Slots.IsTournamentLevelRunning = true;
+        UserProfile.SetTotalThemeLevels(running.totalLevels);
         if (UserProfile.instance is { } profile)
         {
             profile.GetThemeLevelDetails(running.eventName);
@@ -421,5 +422,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         {
             LevelGiftEventController.Instance.OnCountdownZero();
         }
+
+        EpisodeScreenManager.instance?.ShowLevelEventButtons();
     }
 }

@@ -71,6 +71,7 @@ public static class EpisodeScreenTemplate
         ScreenKit.OnClick<EpisodeScreen>(ads, screen, static (s, b) => s.OnRemoveadsButtonPressed(b));
         screen.removeAdsContent = ads.GameObject;
         MapSide.Attach(root.Transform);
+        EpisodeScreenManager.AttachLevelEventButtons(right, manager);
         return root;
     }
 
