@@ -20,6 +20,32 @@ public partial class EpisodeScreenManager
     {
         manager.btn_5LevelTournament = EventButton(right, manager, TournamentTypes.Level_5, "icon-trophy", "map-button-pink");
         manager.btn_10LevelTournament = EventButton(right, manager, TournamentTypes.Level_10, "chest-gold", "map-button-orange");
+
+        // The daily reward's own button, shown while today's reward waits.
+        var daily = GameObject.CreateRect("btn-DailyReward", right).AddComponent<Image>();
+        daily.Sprite = ScreenKit.Sprite("map-button-pink");
+        var r = daily.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        r.AnchoredPosition = new Vector2(0, -480);
+        r.SizeDelta = new Vector2(96, 96);
+        var icon = GameObject.CreateRect("icon", daily.Transform).AddComponent<Image>();
+        icon.Sprite = ScreenKit.Sprite("icon-calendar");
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        icon.RectTransform.SizeDelta = new Vector2(60, 60);
+        ScreenKit.OnClick<EpisodeScreenManager>(daily.GameObject.AddComponent<Button>(), manager, static (m, _) => m.OnDailyRewardButton());
+        daily.GameObject.SetActive(false);
+    }
+
+    /// <summary>The daily reward's button: today's boxes, while they wait.</summary>
+    public void OnDailyRewardButton()
+    {
+        if (InputController.canInput && IsTopScreen() && DailyRewardManager.Instance.isDailyRewardAvailable)
+        {
+            InputController.DisableInputForDelay(0.5f);
+            UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.next_map_button, true);
+            StackManager.Instance.SpawnUIScreen(DailyRewards.ScreenName, false, true);
+        }
     }
 
     private static GameObject EventButton(Transform right, EpisodeScreenManager manager, TournamentTypes type, string icon, string disc)
@@ -57,6 +83,7 @@ public partial class EpisodeScreenManager
         var regular = !(TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning);
         btn_5LevelTournament?.SetActive(regular && running == TournamentTypes.Level_5 && LevelTournamentTimer.RemainingTime > 0);
         btn_10LevelTournament?.SetActive(regular && running == TournamentTypes.Level_10 && LevelTournamentTimer.RemainingTime > 0);
+        Transform.Find("Right-Side-Panel/btn-DailyReward")?.GameObject.SetActive(regular && DailyRewardManager.Instance.isDailyRewardAvailable);
     }
 
     /// <summary>The event's button: the rematch while a repeat waits, else the event's page.</summary>

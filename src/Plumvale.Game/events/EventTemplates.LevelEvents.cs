@@ -74,7 +74,6 @@ public static partial class EventTemplates
         ScreenKit.OnClick<LevelTournament_Status>(ok, status, static (s, _) => s.OnOkPressed());
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<LevelTournament_Status>(close, status, static (s, _) => s.OnClosePressed());
-        screen.AddComponent<EventScreenHandBack>();
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }

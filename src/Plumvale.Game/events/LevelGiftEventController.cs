@@ -246,21 +246,23 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
     /// <summary>Pays the waiting box: every kind it lists, each once; then the box leaves the map.</summary>
     public void ClaimLevelGift()
     {
-        var level = rewardForLevel.TryParseInt(0);
+        var won = rewardForLevel;
+        var level = won.TryParseInt(0);
         var box = lstLevelGiftDetails.Find(b => b.Level == level);
-        if (box == null || !doShowRewardScreen)
+        if (box == null)
         {
             return;
         }
 
-        // The flag goes first, so a second call (the claim button after the screen paid) pays nothing.
+        // The box leaves the list before it pays, so a second call (the claim button after the screen paid) pays nothing.
         doShowRewardScreen = false;
+        rewardForLevel = "0";
+        lstLevelGiftDetails.Remove(box);
         RewardDetails.Grant(box.Rewards);
         Preferences.SetInt("CompletedGifts", Preferences.GetInt("CompletedGifts", 0) + 1);
-        lstLevelGiftDetails.Remove(box);
         if (lstLevelGiftDetails.Count > 0)
         {
-            GiftEventLevels = string.Join(",", GiftEventLevels.Split(',').Select(e => e == rewardForLevel ? "0" : e));
+            GiftEventLevels = string.Join(",", GiftEventLevels.Split(',').Select(e => e == won ? "0" : e));
             Preferences.SetString("GiftEventLevels", GiftEventLevels);
         }
         else

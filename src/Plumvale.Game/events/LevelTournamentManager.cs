@@ -60,7 +60,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
             return;
         }
 
-        ResetProgress();
+        // The progress of an event still running stays until a new event really starts (a refused row changes nothing).
         if (row == null)
         {
             return;
@@ -89,6 +89,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
             return;
         }
 
+        ResetProgress();
         var slot = Slots.GetNewLevelSlotId(type);
         var record = new LevelTournament(type, type == TournamentTypes.Level_5 ? 5 : 10, slot, row.StartDate, RewardDetails.ParseList(row.Rewards), DateText(end));
         Activate(record, remaining);
@@ -282,6 +283,9 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
 
         LevelTournamentTimer.Countdown.TournamentRemainingTime = 0;
         LevelTournamentTimer.Countdown.isTicking = false;
+
+        // An ended event's hard levels must not mark the next event's levels.
+        Slots.HardLevels.Clear();
         Preferences.Save();
     }
 
@@ -289,6 +293,9 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     private static void ResetProgress()
     {
         UserProfile.instance?.DeleteAllProgress_Tournament();
+
+        // The records in memory go with the stored ones.
+        UserProfile.instance?.GetThemeLevelDetails(string.Empty);
         Slots.HardLevels.Clear();
         Slots.RandomlevelDetails.Clear();
     }
