@@ -21,12 +21,12 @@ public partial class EpisodeScreenManager
         manager.btn_5LevelTournament = EventButton(right, manager, TournamentTypes.Level_5, "icon-trophy", "map-button-pink");
         manager.btn_10LevelTournament = EventButton(right, manager, TournamentTypes.Level_10, "chest-gold", "map-button-orange");
 
-        // The daily reward's own button, shown while today's reward waits.
-        var daily = GameObject.CreateRect("btn-DailyReward", right).AddComponent<Image>();
+        // The daily reward's own button in the left column, shown while today's reward waits.
+        var daily = GameObject.CreateRect("btn-DailyReward", right.Parent?.Find("left-side-panel") ?? right).AddComponent<Image>();
         daily.Sprite = ScreenKit.Sprite("map-button-pink");
         var r = daily.RectTransform;
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
-        r.AnchoredPosition = new Vector2(0, -480);
+        r.AnchoredPosition = new Vector2(0, -130);
         r.SizeDelta = new Vector2(96, 96);
         var icon = GameObject.CreateRect("icon", daily.Transform).AddComponent<Image>();
         icon.Sprite = ScreenKit.Sprite("icon-calendar");
@@ -35,6 +35,23 @@ public partial class EpisodeScreenManager
         icon.RectTransform.SizeDelta = new Vector2(60, 60);
         ScreenKit.OnClick<EpisodeScreenManager>(daily.GameObject.AddComponent<Button>(), manager, static (m, _) => m.OnDailyRewardButton());
         daily.GameObject.SetActive(false);
+
+        // The quest box opens the quest screen.
+        if (right.Find("Quest_button/button")?.GameObject.GetComponent<Image>() is { } quest)
+        {
+            quest.RaycastTarget = true;
+            ScreenKit.OnClick<EpisodeScreenManager>(quest.GameObject.AddComponent<Button>(), manager, static (m, _) => m.OnQuestButton());
+        }
+    }
+
+    public void OnQuestButton()
+    {
+        if (InputController.canInput && IsTopScreen() && Constants.showQuest)
+        {
+            InputController.DisableInputForDelay(0.5f);
+            UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.next_map_button, true);
+            StackManager.Instance.SpawnUIScreen(QuestRewardManager.ScreenName, false, true);
+        }
     }
 
     /// <summary>The daily reward's button: today's boxes, while they wait.</summary>
@@ -83,7 +100,7 @@ public partial class EpisodeScreenManager
         var regular = !(TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning);
         btn_5LevelTournament?.SetActive(regular && running == TournamentTypes.Level_5 && LevelTournamentTimer.RemainingTime > 0);
         btn_10LevelTournament?.SetActive(regular && running == TournamentTypes.Level_10 && LevelTournamentTimer.RemainingTime > 0);
-        Transform.Find("Right-Side-Panel/btn-DailyReward")?.GameObject.SetActive(regular && DailyRewardManager.Instance.isDailyRewardAvailable);
+        Transform.Find("left-side-panel/btn-DailyReward")?.GameObject.SetActive(regular && DailyRewardManager.Instance.isDailyRewardAvailable);
     }
 
     /// <summary>The event's button: the rematch while a repeat waits, else the event's page.</summary>

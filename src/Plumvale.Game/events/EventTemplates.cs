@@ -19,6 +19,36 @@ public static partial class EventTemplates
         Add(r, CongratulationsReward.ScreenName, BuildCongratulations);
         RegisterLevelEvents(r);
         RegisterGifts(r);
+        Add(r, QuestRewardManager.ScreenName, BuildQuests);
+        Add(r, QuestRewardSuccess.ScreenName, BuildQuestReward);
+    }
+
+    private static GameObject BuildQuests()
+    {
+        var (screen, card) = Card(QuestRewardManager.ScreenName, "txt_quests", "Quests", new Vector2(580, 700));
+        var quests = screen.AddComponent<QuestRewardManager>();
+        var list = GameObject.CreateRect("questContainer", card.Transform);
+        list.RectTransform!.SizeDelta = new Vector2(540, 480);
+        list.RectTransform.AnchoredPosition = new Vector2(0, -40);
+        ScreenKit.OnClick<QuestRewardManager>(ScreenKit.CloseButton(card.Transform), quests, static (q, _) => q.OnCloseButtonPressed());
+        screen.AddComponent<EventScreenHandBack>();
+        ScreenKit.PopInOut(screen, card.Transform);
+        return screen;
+    }
+
+    private static GameObject BuildQuestReward()
+    {
+        var (screen, card) = Card(QuestRewardSuccess.ScreenName, "txt_quest_complete", "Quest Complete!", new Vector2(500, 520));
+        var popup = screen.AddComponent<QuestRewardSuccess>();
+        Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 60), new Vector2(240, 240));
+        Picture(card.Transform, "rewardImage", "icon-coin", new Vector2(0, 60), new Vector2(130, 130));
+        var count = ScreenKit.Label(card.Transform, "powerCount", "", "", 40, ScreenKit.Ink, bold: true);
+        count.RectTransform.AnchoredPosition = new Vector2(0, -70);
+        count.RectTransform.SizeDelta = new Vector2(300, 60);
+        var great = Bottom(card.Transform, "btn-great", "green", "txt_great", "Great!");
+        ScreenKit.OnClick<QuestRewardSuccess>(great, popup, static (p, _) => p.OnGreatButtonPressed());
+        ScreenKit.PopInOut(screen, card.Transform);
+        return screen;
     }
 
     private static void Add(ResourceRegistry r, string name, Func<GameObject> build)

@@ -250,7 +250,9 @@ public partial class LevelTournament_Boost : Behaviour, INavigationController
         }
 
         Preferences.SetString("PowerPurchasePowerId", string.Empty);
-        SetTitle();
+
+        // After the title's own text has been put in place.
+        Invoke(SetTitle, 0.1f);
         DisplayLevelStatus();
     }
 

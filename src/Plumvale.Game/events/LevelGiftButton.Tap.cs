@@ -12,6 +12,11 @@ public partial class LevelGiftButton
 
     protected override void Start()
     {
+        if (GetComponent<Image>() is { } picture)
+        {
+            picture.RaycastTarget = true;
+        }
+
         var button = GetComponent<Button>() ?? GameObject.AddComponent<Button>();
         button.OnClick.AddListener(OnGiftButtonClicked);
     }
