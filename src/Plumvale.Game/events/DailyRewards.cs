@@ -110,9 +110,13 @@ public sealed class DailyRewards : Behaviour
 
     protected override void OnEnable()
     {
-        FirebaseController.analytics?.LogScreenName("daily_rewards");
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;
         AdMobController.OnAdVideoFailed += OnVideoFailed;
+    }
+
+    protected override void Start()
+    {
+        FirebaseController.analytics?.LogScreenName("daily_rewards");
         MarkUnlockedPowers();
         Find("MainContent/Top-Panel/btn-close")?.SetActive(false);
         Find("MainContent/Bottom-Panel")?.SetActive(false);

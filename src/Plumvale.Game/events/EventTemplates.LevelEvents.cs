@@ -192,13 +192,36 @@ public sealed class LevelEventTimerText : Behaviour
 
     private TournamentCountdown Countdown => repeat ? LevelTournamentTimer_Repeat.Countdown : LevelTournamentTimer.Countdown;
 
+    // Both are heard: which one this label shows may be chosen after it was enabled.
     protected override void OnEnable()
     {
-        Countdown.OnTournamentTimerUpdateEvent += Show;
-        Show(TournamentCountdown.Format(Countdown.TournamentRemainingTime));
+        LevelTournamentTimer.Countdown.OnTournamentTimerUpdateEvent += ShowEvent;
+        LevelTournamentTimer_Repeat.Countdown.OnTournamentTimerUpdateEvent += ShowRepeat;
     }
 
-    protected override void OnDisable() => Countdown.OnTournamentTimerUpdateEvent -= Show;
+    protected override void Start() => Show(TournamentCountdown.Format(Countdown.TournamentRemainingTime));
+
+    protected override void OnDisable()
+    {
+        LevelTournamentTimer.Countdown.OnTournamentTimerUpdateEvent -= ShowEvent;
+        LevelTournamentTimer_Repeat.Countdown.OnTournamentTimerUpdateEvent -= ShowRepeat;
+    }
+
+    private void ShowEvent(string text)
+    {
+        if (!repeat)
+        {
+            Show(text);
+        }
+    }
+
+    private void ShowRepeat(string text)
+    {
+        if (repeat)
+        {
+            Show(text);
+        }
+    }
 
     private void Show(string text)
     {

@@ -107,7 +107,7 @@ public sealed class LevelTournament_Status : Behaviour
         CurrentActiveType = running.tournamentType;
         rewards = running.rewards;
         LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), rewards);
-        if (Transform.Find("MainContent/txt-levels")?.GameObject.GetComponent<Text>() is { } levels)
+        if (!IsCompletePopup && Transform.Find("MainContent/txt-levels")?.GameObject.GetComponent<Text>() is { } levels)
         {
             levels.Value = EventTexts.Format("txtEvent_Levels", "Win ### special levels before the time runs out!", LevelEventScreen.N(running.totalLevels));
         }
@@ -239,7 +239,7 @@ public partial class LevelTournament_Boost : Behaviour, INavigationController
 {
     public bool OnBackButton() => true;
 
-    protected override void OnEnable()
+    protected override void Start()
     {
         var type = LevelEventScreen.Running;
         FirebaseController.analytics?.LogScreenName(type == TournamentTypes.Level_5 ? "level_5_boost" : "level_10_boost");
@@ -354,7 +354,7 @@ public sealed class LevelTournament10_LevelComplete : Behaviour, INavigationCont
 
     public bool OnBackButton() => true;
 
-    protected override void OnEnable()
+    protected override void Start()
     {
         FirebaseController.analytics?.LogScreenName("level_10_levelcomplete");
         InputController.DisableInputForDelay(1f);
@@ -413,7 +413,7 @@ public partial class LevelTournament_LevelFailed : Behaviour, INavigationControl
 
     public bool OnBackButton() => true;
 
-    protected override void OnEnable()
+    protected override void Start()
     {
         FirebaseController.analytics?.LogScreenName(isLevel5 ? "level_5_levelfailed" : "level_10_levelfailed");
         StackManager.Instance.CallBoost = false;
@@ -467,9 +467,10 @@ public sealed class LevelTournament_Rematch : Behaviour
 {
     private bool videoAsked;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => AdMobController.OnAdVideoCompleted += OnVideoCompleted;
+
+    protected override void Start()
     {
-        AdMobController.OnAdVideoCompleted += OnVideoCompleted;
         var video = AdMobController.IsAdAvailable(AdPlacement.Other, AdType.Video);
         Transform.Find("MainContent/btn-watchVideo")?.GameObject.SetActive(video);
         Transform.Find("MainContent/btn-ok")?.GameObject.SetActive(!video);
@@ -519,7 +520,7 @@ public sealed class LevelTournament_Rematch : Behaviour
 /// <summary>The level event's time is up: closing it ends the event and takes the map back to its episodes.</summary>
 public sealed class LevelTournament_closed : Behaviour
 {
-    protected override void OnEnable()
+    protected override void Start()
     {
         var manager = LevelEventScreen.Manager;
         var type = LevelEventScreen.Running;

@@ -29,7 +29,7 @@ public sealed class QuestRewardManager : Behaviour
     public static string getQuestString(int questId, int count) =>
         EventTexts.Format(TitleId(questId), "Quest ###", count.ToString(CultureInfo.InvariantCulture));
 
-    protected override void OnEnable() => Show();
+    protected override void Start() => Show();
 
     private static void Write(QuestData q, QuestStatus status)
     {
