@@ -91,6 +91,18 @@ public sealed class EventsLevelEventTests : EventsTest
     }
 
     [Fact]
+    public void A_refused_row_leaves_the_running_events_progress_alone()
+    {
+        Reach(25);
+        var m = LevelTournamentManager.Instance;
+        m.StartLevelTournament(Row("Level_5", 30));
+        Profile.CreatenodeWithDefaultValue(2, "Level_5");
+        m.StartLevelTournament(Row("Level_5", 1));
+        Assert.NotNull(Profile.GetLevelData(2, "Level_5"));
+        Assert.True(Preferences.HasKey("LevelTournamentDetails"));
+    }
+
+    [Fact]
     public void A_restart_restores_the_event_with_its_slot_and_time_and_cuts_more_than_three_days()
     {
         Reach(25);
