@@ -54,6 +54,7 @@ public sealed class StackSetup
         await TournamentSeeding.Seed(tables, setup.Classes);
         await RemoteContent.Publish(setup, o);
         await AdsSetup.Publish(o, setup);
+        await EventSetup.Publish(o, setup);
         return setup;
     }
 

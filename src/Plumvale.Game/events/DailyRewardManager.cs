@@ -1,7 +1,63 @@
 namespace Plumvale.Game;
 
-/// <summary>The daily reward as the map sees it: whether today's reward waits. It waits once the reward flow says so.</summary>
+/// <summary>
+/// The daily reward's clock: whether today's reward waits (once a calendar day, the year counted too, so a new
+/// year's first day is a new day) and the day of each collection.
+/// </summary>
 public partial class DailyRewardManager : Singleton<DailyRewardManager>
 {
     public bool isDailyRewardAvailable;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        CheckForDailyReward();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        OrientationDetector.OnAppPauseResumeHandle += OnPauseResume;
+    }
+
+    protected override void OnDisable()
+    {
+        OrientationDetector.OnAppPauseResumeHandle -= OnPauseResume;
+        base.OnDisable();
+    }
+
+    private void OnPauseResume(bool paused)
+    {
+        if (!paused)
+        {
+            Invoke(CheckForDailyReward, 0.2f);
+        }
+    }
+
+    /// <summary>The date the reward goes by: the running clock, which moving the device's date does not change.</summary>
+    public static DateTime GetCurrentDate() => TournamentCountdown.Now;
+
+    /// <summary>Whether a collection on (year, day) leaves the reward due on date D.</summary>
+    public static bool IsDue(int? storedDay, int storedYear, DateTime d) =>
+        storedDay is not { } day || d.Year > storedYear || (d.Year == storedYear && d.DayOfYear - day >= 1);
+
+    public void CheckForDailyReward()
+    {
+        int? day = Plumvale.Engine.Preferences.HasKey("LastDailyRewardCollectedDay") ? Plumvale.Engine.Preferences.GetInt("LastDailyRewardCollectedDay") : null;
+        if (IsDue(day, Plumvale.Engine.Preferences.GetInt("LastDailyRewardCollectedYear", 1), GetCurrentDate()))
+        {
+            isDailyRewardAvailable = true;
+        }
+    }
+
+    public void DailyRewardCollected()
+    {
+        isDailyRewardAvailable = false;
+        var d = GetCurrentDate();
+        Plumvale.Engine.Preferences.SetInt("LastDailyRewardCollectedDay", d.DayOfYear);
+        Plumvale.Engine.Preferences.SetInt("LastDailyRewardCollectedYear", d.Year);
+        Plumvale.Engine.Preferences.Save();
+    }
+
+    public bool DailyRewardAvailable() => isDailyRewardAvailable;
 }

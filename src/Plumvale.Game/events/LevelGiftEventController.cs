@@ -1,3 +1,6 @@
+using System.Globalization;
+using Plumvale.Engine;
+
 namespace Plumvale.Game;
 
 /// <summary>The grade of a level gift.</summary>
@@ -15,23 +18,322 @@ public sealed class LevelGiftEventRewards
     public int Level;
     public GiftboxType GiftType;
     public List<RewardDetails> Rewards = [];
+
+    public LevelGiftEventRewards()
+    {
+    }
+
+    public LevelGiftEventRewards(int level, GiftboxType type, List<RewardDetails> rewards)
+    {
+        Level = level;
+        GiftType = type;
+        Rewards = rewards;
+    }
 }
 
 /// <summary>
-/// The level gift event as the map sees it: its gifts, and which of its screens is due. No gift event runs in this
-/// build by itself; the event sets these as it starts, pays and ends.
+/// The level gift event: three boxes on levels a little ahead of the player, opened when their level is won
+/// before the time runs out. Its state lives in fixed preference keys; the map reads its flags to show the start,
+/// winner and close screens. A box won in time stays the player's even when the time runs out before it is opened.
 /// </summary>
 public partial class LevelGiftEventController : Singleton<LevelGiftEventController>
 {
+    public const string DefaultRewards = "Bomb_1;Rainbow_1,OnFire_1;Bomb_1,MovesPlus_1,Hammer_1";
+
     public List<LevelGiftEventRewards> lstLevelGiftDetails = [];
 
+    public string GiftEventLevels = string.Empty;
+    public string GiftEventCompletionTime = string.Empty;
+    public string GiftEventRewards = DefaultRewards;
+
+    public bool doCheckGiftEvent;
+    public string rewardForLevel = "0";
     public bool doShowStartScreen, doShowCloseScreen, doShowRewardScreen;
 
-    public event Action? OnLevelGiftEventStarted;
+    private static readonly HostLocal<GiftEvents> Events = new();
 
-    public event Action? OnLevelGiftEventCompleted;
+    private sealed class GiftEvents
+    {
+        public Action? Started, TimerStopped, Completed;
+        public Action<string>? Collected;
+    }
 
-    public void RaiseStarted() => OnLevelGiftEventStarted?.Invoke();
+    private static GiftEvents E => Events.Value ??= new GiftEvents();
 
-    public void RaiseCompleted() => OnLevelGiftEventCompleted?.Invoke();
+    public event Action? OnLevelGiftEventStarted { add => E.Started += value; remove => E.Started -= value; }
+
+    public event Action? OnLevelGiftTimerStopped { add => E.TimerStopped += value; remove => E.TimerStopped -= value; }
+
+    public event Action? OnLevelGiftEventCompleted { add => E.Completed += value; remove => E.Completed -= value; }
+
+    public event Action<string>? OnLevelGiftCollected { add => E.Collected += value; remove => E.Collected -= value; }
+
+    public void RaiseStarted() => E.Started?.Invoke();
+
+    public void RaiseCompleted() => E.Completed?.Invoke();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        GiftEventLevels = Preferences.GetString("GiftEventLevels", string.Empty);
+        GiftEventCompletionTime = Preferences.GetString("GiftEventCompleteTime", string.Empty);
+        GiftEventRewards = Preferences.GetString("GiftEventRewards", DefaultRewards);
+    }
+
+    private static string[] BoxTexts(string rewards)
+    {
+        var boxes = rewards.Split(';');
+        return [.. Enumerable.Range(0, 3).Select(i => i < boxes.Length ? boxes[i] : string.Empty)];
+    }
+
+    /// <summary>A cap "min_max" as a draw range; a text that does not read keeps the defaults and says so.</summary>
+    public static (int Min, int Max) Cap(string text, int min, int max)
+    {
+        var parts = (text ?? string.Empty).Split('_');
+        var lo = parts[0].Trim().TryParseInt(int.MinValue);
+        var hi = parts.Length > 1 ? parts[1].Trim().TryParseInt(int.MinValue) : int.MinValue;
+        if (lo == int.MinValue || hi == int.MinValue || lo < 1 || hi <= lo)
+        {
+            Log.Warn($"gift event: the cap '{text}' is no range min_max; {min}_{max} is used");
+            return (min, max);
+        }
+
+        return (lo, hi);
+    }
+
+    /// <summary>Starts an event: three boxes ahead of the player, their rewards and the countdown.</summary>
+    public void AssignLevelGiftEvent(string Level_CapLimit_1, string Level_CapLimit_2, string Level_CapLimit_3, int GiftEventId, double duration, bool doAllowGift)
+    {
+        if (GiftEventLevels.Length > 0 || (UserProfile.LastUnlokedLevel <= 25 && !doAllowGift))
+        {
+            return;
+        }
+
+        var boxes = BoxTexts(GiftEventRewards);
+        lstLevelGiftDetails.Clear();
+        var last = UserProfile.LastUnlokedLevel;
+        var caps = new[] { Cap(Level_CapLimit_1, 2, 4), Cap(Level_CapLimit_2, 7, 10), Cap(Level_CapLimit_3, 15, 18) };
+        var levels = caps.Select(c => last + Rng.Range(c.Min, c.Max)).ToArray();
+        if (UserProfile.TotalLevels < levels[2] + 1)
+        {
+            return;
+        }
+
+        for (var k = 0; k < 3; k++)
+        {
+            lstLevelGiftDetails.Add(new LevelGiftEventRewards(levels[k], (GiftboxType)k, RewardDetails.ParseList(boxes[k])));
+        }
+
+        GiftEventLevels = string.Join(",", levels.Select(N));
+        var end = TournamentRowValues.TryDate(GiftEventCompletionTime, out var e) ? e
+            : DateTime.TryParse(GiftEventCompletionTime, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.None, out e) ? e : DateTime.MinValue;
+        var remaining = (end - TournamentCountdown.Now).TotalSeconds;
+        if (LevelTournamentManager.MayStart(remaining))
+        {
+            LevelGiftEventTimerController.Start(remaining);
+            doCheckGiftEvent = true;
+            DataBaseManager.Instance.UpdateUserTournamentCount("Gift_Tournament");
+            DataBaseManager.Instance.UpdateGiftEventUserCount(GiftEventId);
+            doShowStartScreen = true;
+            RaiseStarted();
+            Preferences.SetString("GiftEventLevels", GiftEventLevels);
+            Preferences.SetString("GiftEventCompleteTime", GiftEventCompletionTime);
+            Preferences.SetString("GiftEventRewards", GiftEventRewards);
+            Preferences.SetString("GiftEventCompleteUnbiased", LevelTournamentManager.DateText(TournamentCountdown.Now.AddSeconds(remaining)));
+            Preferences.Save();
+            return;
+        }
+
+        if (!doShowRewardScreen)
+        {
+            CallOnGiftTimerComplete();
+        }
+    }
+
+    /// <summary>Restores a stored event; only the last passed, unopened box stays waiting.</summary>
+    public void InitLevelGiftEvent()
+    {
+        if (GiftEventLevels.Length == 0)
+        {
+            return;
+        }
+
+        var boxes = BoxTexts(GiftEventRewards);
+        var entries = GiftEventLevels.Split(',');
+        Array.Resize(ref entries, 3);
+        lstLevelGiftDetails.Clear();
+        for (var k = 0; k < 3; k++)
+        {
+            var entry = entries[k] ?? "0";
+            var n = entry.TryParseInt(0);
+            if (n < UserProfile.LastUnlokedLevel)
+            {
+                if (entry == "0")
+                {
+                    continue;
+                }
+
+                if (k == 1 && doShowRewardScreen)
+                {
+                    entries[0] = "0";
+                    lstLevelGiftDetails.Clear();
+                }
+                else if (k == 2 && doShowRewardScreen)
+                {
+                    lstLevelGiftDetails.Clear();
+                }
+                else
+                {
+                    doShowRewardScreen = true;
+                }
+
+                rewardForLevel = entry;
+            }
+
+            lstLevelGiftDetails.Add(new LevelGiftEventRewards(n, (GiftboxType)k, RewardDetails.ParseList(boxes[k])));
+        }
+
+        if (lstLevelGiftDetails.Count > 0)
+        {
+            GiftEventLevels = string.Join(",", entries.Select(e => e ?? "0"));
+            Preferences.SetString("GiftEventLevels", GiftEventLevels);
+            Preferences.Save();
+            var steady = Preferences.GetString("GiftEventCompleteUnbiased", string.Empty);
+            var end = DateTime.TryParse(steady, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.None, out var e) ? e : TournamentCountdown.Now;
+            var remaining = (end - TournamentCountdown.Now).TotalSeconds;
+            if (remaining > LevelTournamentManager.MaximumHours * 3600)
+            {
+                remaining = LevelTournamentManager.MaximumHours * 3600;
+                Preferences.SetString("GiftEventCompleteUnbiased", LevelTournamentManager.DateText(TournamentCountdown.Now.AddSeconds(remaining)));
+            }
+
+            if (remaining > 0)
+            {
+                LevelGiftEventTimerController.Start(remaining);
+                doCheckGiftEvent = true;
+            }
+            else if (!doShowRewardScreen)
+            {
+                doShowCloseScreen = true;
+            }
+        }
+        else if (!doShowRewardScreen)
+        {
+            CallOnGiftTimerComplete();
+        }
+    }
+
+    /// <summary>A level won for the first time: its box, if it holds one, waits to be opened.</summary>
+    public void CheckIfGiftLevelCompleted(int levelNo)
+    {
+        if (doCheckGiftEvent && lstLevelGiftDetails.Exists(b => b.Level == levelNo))
+        {
+            doShowRewardScreen = true;
+            rewardForLevel = N(levelNo);
+        }
+    }
+
+    public bool CheckIfGiftLevel(int levelNo) => lstLevelGiftDetails.Exists(b => b.Level == levelNo);
+
+    public GiftboxType GetNextGiftBoxType(int levelNo) => lstLevelGiftDetails.Find(b => b.Level == levelNo)?.GiftType ?? GiftboxType.None;
+
+    public LevelGiftEventRewards? GetCompletedLevelRewardDetails(string levelNo)
+    {
+        var wanted = levelNo.Length == 0 ? rewardForLevel : levelNo;
+        return lstLevelGiftDetails.Find(b => N(b.Level) == wanted);
+    }
+
+    /// <summary>Pays the waiting box: every kind it lists, each once; then the box leaves the map.</summary>
+    public void ClaimLevelGift()
+    {
+        var won = rewardForLevel;
+        var level = won.TryParseInt(0);
+        var box = lstLevelGiftDetails.Find(b => b.Level == level);
+        if (box == null)
+        {
+            return;
+        }
+
+        // The box leaves the list before it pays, so a second call (the claim button after the screen paid) pays nothing.
+        doShowRewardScreen = false;
+        rewardForLevel = "0";
+        lstLevelGiftDetails.Remove(box);
+        RewardDetails.Grant(box.Rewards);
+        Preferences.SetInt("CompletedGifts", Preferences.GetInt("CompletedGifts", 0) + 1);
+        if (lstLevelGiftDetails.Count > 0)
+        {
+            GiftEventLevels = string.Join(",", GiftEventLevels.Split(',').Select(e => e == won ? "0" : e));
+            Preferences.SetString("GiftEventLevels", GiftEventLevels);
+        }
+        else
+        {
+            CallOnGiftTimerComplete();
+        }
+
+        Preferences.Save();
+        E.Collected?.Invoke(N(level));
+    }
+
+    /// <summary>Ends the event; a count of opened boxes is reported to the cloud.</summary>
+    public void CallOnGiftTimerComplete()
+    {
+        Preferences.SetString("GiftEventLevels", string.Empty);
+        Preferences.SetString("GiftEventRewards", string.Empty);
+        lstLevelGiftDetails.Clear();
+        GiftEventCompletionTime = GiftEventLevels = GiftEventRewards = string.Empty;
+        doCheckGiftEvent = doShowRewardScreen = doShowCloseScreen = doShowStartScreen = false;
+        LevelGiftEventTimerController.Countdown.isTicking = false;
+        LevelGiftEventTimerController.Countdown.TournamentRemainingTime = 0;
+        Preferences.Save();
+        if (Preferences.GetInt("CompletedGifts", 0) > 0)
+        {
+            DataBaseManager.Instance.UpdateGiftEventCompleteUser(Preferences.GetString("GiftEventId", "0"), false);
+        }
+    }
+
+    /// <summary>The countdown reached zero: boxes not yet won are lost; a box won in time still waits.</summary>
+    public void OnCountdownZero()
+    {
+        if (!doShowCloseScreen)
+        {
+            doShowCloseScreen = true;
+            OnTimerStopped();
+        }
+    }
+
+    public void OnTimerStopped()
+    {
+        doCheckGiftEvent = false;
+        var waiting = doShowRewardScreen ? GetCompletedLevelRewardDetails(string.Empty) : null;
+        lstLevelGiftDetails.RemoveAll(b => b != waiting);
+        E.TimerStopped?.Invoke();
+        if (lstLevelGiftDetails.Count > 0)
+        {
+            RaiseCompleted();
+        }
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>This file: the gift event's part in the start-up and in a level's first win.</summary>
+public partial class LevelGiftEventController
+{
+    /// <summary>The stored gift event, then the stored level event, as the start-up restores them.</summary>
+    public static void RestoreStoredEvents()
+    {
+        Instance.InitLevelGiftEvent();
+        LevelTournamentManager.Instance.InitLevelTournament();
+    }
+
+    /// <summary>A main-map level won for the first time: the box on it, if any, waits to be opened.</summary>
+    public static void OnFirstWin(int level, string theme)
+    {
+        if (theme.Length > 0)
+        {
+            return;
+        }
+
+        Instance.CheckIfGiftLevelCompleted(level);
+    }
 }

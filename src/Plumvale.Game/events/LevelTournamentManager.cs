@@ -1,12 +1,435 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+
 namespace Plumvale.Game;
 
-/// <summary>The level events' manager. This file: what the level file choice reads of the running event.</summary>
+/// <summary>
+/// The level events' manager: starts an event from its cloud row, restores a running one at start-up, records the
+/// event level started and won, enters and stops the event's levels, ends the event and runs its repeats. Its
+/// state lives in fixed preference keys, so a restart finds the event as it was; its countdown keeps the end on the
+/// running clock, so a pause or a restart takes its time off by itself.
+/// </summary>
 public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
 {
+    public const int FirstEventLevel = 21;
+    public const double MinimumHours = 2;
+    public const double MaximumHours = 72;
+
     /// <summary>The running level event, or null.</summary>
     public LevelTournament? CurrentTournamentDetails;
 
-    public int currentPartId;
+    public bool IsTournamentActivated;
 
-    public int currentSlotId;
+    public int CurrentLevelProgress = 1;
+
+    public int currentPartId = 1;
+
+    public int currentSlotId = 1;
+
+    private static readonly HostLocal<Action<TournamentTypes, bool>> StartEvent = new();
+
+    /// <summary>True when an event starts or is restored, false when its time is up.</summary>
+    public static event Action<TournamentTypes, bool>? OnTournamentStartEvent
+    {
+        add => StartEvent.Value += value;
+        remove => StartEvent.Value -= value;
+    }
+
+    private static CultureInfo US => CultureInfo.GetCultureInfo("en-US");
+
+    private static DateTime Now => TournamentCountdown.Now;
+
+    private static TournamentManager Slots => TournamentManager.Instance;
+
+    public void InvokeTournamentStartEvent(TournamentTypes type) => StartEvent.Value?.Invoke(type, true);
+
+    public void InvokeTournamentCloseEvent(TournamentTypes type) => StartEvent.Value?.Invoke(type, false);
+
+    /// <summary>The start rule: time left and, unless a tester plays, at least two hours of it.</summary>
+    public static bool MayStart(double secondsLeft) =>
+        secondsLeft > 0 && (IpAddressManager.gameUserType == GameUser.Local || secondsLeft >= MinimumHours * 3600);
+
+    public static string DateText(DateTime when) => when.ToString(US);
+
+    /// <summary>Starts an event from its cloud row.</summary>
+    public void StartLevelTournament(LevelTournamentDetails? row)
+    {
+        if (UserProfile.LastUnlokedLevel < FirstEventLevel)
+        {
+            return;
+        }
+
+        // The progress of an event still running stays until a new event really starts (a refused row changes nothing).
+        if (row == null)
+        {
+            return;
+        }
+
+        if (Slots.RepeatModeCount > 0)
+        {
+            Slots.isRepeatMode = true;
+        }
+
+        var type = row.EventType == "Random"
+            ? Rng.Range(0, 2) == 0 ? TournamentTypes.Level_5 : TournamentTypes.Level_10
+            : Enum.TryParse<TournamentTypes>(row.EventType, out var named) ? named : TournamentTypes.None;
+        if (type is not (TournamentTypes.Level_5 or TournamentTypes.Level_10))
+        {
+            Log.Warn($"level event: row {row.Id} names the kind '{row.EventType}'; nothing starts");
+            return;
+        }
+
+        var end = TournamentRowValues.TryDate(row.EndDate, out var parsed) ? parsed
+            : DateTime.TryParse(row.EndDate, US, DateTimeStyles.None, out parsed) ? parsed : DateTime.MinValue;
+        var remaining = (end - Now).TotalSeconds;
+        LevelTournamentTimer.Countdown.TournamentRemainingTime = 0;
+        if (!MayStart(remaining))
+        {
+            return;
+        }
+
+        ResetProgress();
+        var slot = Slots.GetNewLevelSlotId(type);
+        var record = new LevelTournament(type, type == TournamentTypes.Level_5 ? 5 : 10, slot, row.StartDate, RewardDetails.ParseList(row.Rewards), DateText(end));
+        Activate(record, remaining);
+        Preferences.SetString("LevelTournamentStatus", DateText(end));
+        Preferences.SetString("LevelTournamentEndTime", DateText(end));
+        Preferences.SetString("LevelTournamentDetails", record.RecordText());
+        Preferences.SetString("LevelTournamentRewardsDetails", row.Rewards);
+        DataBaseManager.Instance.UpdateUserTournamentCount(type + "_Tournament");
+        DataBaseManager.Instance.UpdateLevelTournamentUserCount(row.Id);
+        InvokeTournamentStartEvent(type);
+        Preferences.SetString("LevelEventCompleteUnbiased", DateText(Now.AddSeconds(remaining)));
+        Slots.GetHardLevelDetails(slot, type);
+        Preferences.SetString("LevelEvent_Endtime_" + type, DateText(end));
+        ReportStart(type);
+        Preferences.Save();
+        EventLevelFiles.Fetch(record, Slots.isRepeatMode);
+    }
+
+    private void Activate(LevelTournament record, double remaining)
+    {
+        var parts = record.levelSlot.Split('_');
+        currentSlotId = parts[0].TryParseInt(1);
+        currentPartId = parts.Length > 1 ? parts[1].TryParseInt(1) : 1;
+        CurrentTournamentDetails = record;
+        IsTournamentActivated = true;
+        Slots.RunningTournamentName = record.eventName;
+        Slots.AddActive(record.tournamentType);
+        LevelTournamentTimer.Start(remaining);
+    }
+
+    private void ReportStart(TournamentTypes type)
+    {
+        if (type == TournamentTypes.Level_5)
+        {
+            FirebaseController.analytics.Level_5_Event_Start(currentPartId, currentSlotId);
+        }
+        else
+        {
+            FirebaseController.analytics.Level_10_Event_Start(currentPartId, currentSlotId);
+        }
+    }
+
+    /// <summary>Restores the event the preferences hold; called once after the local documents are loaded.</summary>
+    public void InitLevelTournament()
+    {
+        if (UserProfile.LastUnlokedLevel >= FirstEventLevel && Preferences.HasKey("LevelTournamentDetails_Repeat"))
+        {
+            StartCoroutine(InitLevelTournament_Repeat());
+            return;
+        }
+
+        if (UserProfile.LastUnlokedLevel < FirstEventLevel || !Preferences.HasKey("LevelTournamentDetails")
+            || Preferences.GetString("LevelTournamentStatus", string.Empty).Length == 0
+            || LevelTournament.FromRecord(Preferences.GetString("LevelTournamentDetails", ""), Preferences.GetString("LevelTournamentRewardsDetails", "")) is not { } record)
+        {
+            return;
+        }
+
+        ReadLevelOrder();
+        var remaining = CappedRemaining("LevelTournamentEndTime", "LevelEventCompleteUnbiased");
+        if (remaining <= 0)
+        {
+            ResetProgress();
+            return;
+        }
+
+        if (Slots.RepeatModeCount > 0)
+        {
+            Slots.isRepeatMode = true;
+        }
+
+        Activate(record, remaining);
+        InvokeTournamentStartEvent(record.tournamentType);
+        Slots.GetHardLevelDetails(record.levelSlot, record.tournamentType);
+        if (Preferences.GetString("LevelEvent_Endtime_" + record.eventName, string.Empty) != record.endTime)
+        {
+            ReportStart(record.tournamentType);
+        }
+
+        EventLevelFiles.Fetch(record, Slots.isRepeatMode);
+    }
+
+    /// <summary>Seconds to the stored end on the running clock, cut (and stored cut) to 72 hours.</summary>
+    private static double CappedRemaining(string endKey, string steadyKey)
+    {
+        var text = Preferences.GetString(steadyKey, Preferences.GetString(endKey, DateText(Now)));
+        var end = DateTime.TryParse(text, US, DateTimeStyles.None, out var e) ? e : Now;
+        var remaining = (end - Now).TotalSeconds;
+        if (remaining > MaximumHours * 3600)
+        {
+            Preferences.SetString(steadyKey, DateText(Now.AddHours(MaximumHours)));
+            remaining = MaximumHours * 3600;
+        }
+
+        return remaining;
+    }
+
+    private static void ReadLevelOrder()
+    {
+        var order = Preferences.GetString("levelTournament_randomlevels", string.Empty);
+        Slots.RandomlevelDetails.Clear();
+        if (order.Length == 0)
+        {
+            return;
+        }
+
+        var position = 1;
+        foreach (var entry in order.Split(':'))
+        {
+            var parts = entry.Trim().Split('_');
+            Slots.RandomlevelDetails[position++] = parts.Length > 1 ? parts[1].TryParseInt(1) : 1;
+        }
+    }
+
+    /// <summary>The event level last started and, when won, the one last completed.</summary>
+    public void SetLevelStatus(int currentProgress, bool IsCompleted)
+    {
+        Preferences.SetInt("Tournament_LevelStarted", currentProgress);
+        if (IsCompleted)
+        {
+            Preferences.SetInt("Tournament_LevelCompleted", currentProgress);
+        }
+
+        Preferences.Save();
+    }
+
+    /// <summary>Enters the event's levels; a five-level event left with a level started and not won starts over.</summary>
+    public void StartTournamentLevels()
+    {
+        if (CurrentTournamentDetails is not { } running)
+        {
+            return;
+        }
+
+        if (running.tournamentType == TournamentTypes.Level_5 && Preferences.HasKey("Tournament_LevelStarted")
+            && Preferences.GetInt("Tournament_LevelStarted", 1) != Preferences.GetInt("Tournament_LevelCompleted", 1))
+        {
+            UserProfile.instance?.DeleteLevelProgress_Tournament(TournamentTypes.Level_5, false);
+        }
+
+        Slots.IsTournamentLevelRunning = true;
+        UserProfile.SetTotalThemeLevels(running.totalLevels);
+        if (UserProfile.instance is { } profile)
+        {
+            profile.GetThemeLevelDetails(running.eventName);
+            CurrentLevelProgress = Math.Max(1, profile.GetThemeLastLevel(running.eventName));
+            UserProfile.SetThemeLastUnlokedLevel(CurrentLevelProgress);
+        }
+    }
+
+    /// <summary>Forgets the running event.</summary>
+    public void StopTournament()
+    {
+        foreach (var key in new[] { "levelTournament_randomlevels", "LevelTournamentDetails", "LevelTournamentRewardsDetails" })
+        {
+            Preferences.DeleteKey(key);
+        }
+
+        Preferences.Save();
+        IsTournamentActivated = false;
+        CurrentLevelProgress = 0;
+        Slots.IsTournamentLevelRunning = false;
+        Slots.RunningTournamentName = string.Empty;
+        CurrentTournamentDetails = null;
+        ResetProgress();
+    }
+
+    /// <summary>Ends the event and its chain of repeats.</summary>
+    public void EndLevelTournamentEvent()
+    {
+        Slots.isRepeatMode = false;
+        Slots.RepeatModeCount = 0;
+        foreach (var key in new[]
+                 {
+                     "LevelTournamentEndTime", "LevelTournamentPopup", "LevelTournamentDetails_Repeat", "LevelTournamentRewardsDetails_Repeat",
+                     "LevelTournament_RepeatModeStatus", "LevelTournament_RepeatModeStartTime", "LevelTournament_RepeatModeStartTime_Unbiased",
+                 })
+        {
+            Preferences.DeleteKey(key);
+        }
+
+        if (CurrentTournamentDetails is { tournamentType: TournamentTypes.Level_5 or TournamentTypes.Level_10 } running)
+        {
+            Slots.CurrentActiveTournaments.Remove(running.eventName);
+        }
+        else
+        {
+            // The record was already dropped by the stop before: no kind of level event stays active after an end.
+            Slots.CurrentActiveTournaments.RemoveAll(n => n is nameof(TournamentTypes.Level_5) or nameof(TournamentTypes.Level_10));
+        }
+
+        LevelTournamentTimer.Countdown.TournamentRemainingTime = 0;
+        LevelTournamentTimer.Countdown.isTicking = false;
+
+        // An ended event's hard levels must not mark the next event's levels.
+        Slots.HardLevels.Clear();
+        Preferences.Save();
+    }
+
+    /// <summary>The profile's event progress, hard levels and level order start over.</summary>
+    private static void ResetProgress()
+    {
+        UserProfile.instance?.DeleteAllProgress_Tournament();
+
+        // The records in memory go with the stored ones.
+        UserProfile.instance?.GetThemeLevelDetails(string.Empty);
+        Slots.HardLevels.Clear();
+        Slots.RandomlevelDetails.Clear();
+    }
+
+    // ---- repeat mode ----
+
+    /// <summary>Arms a repeat when enough of the event is left and fewer than three were armed; else ends the event.</summary>
+    public void ArmRepeatOrEnd()
+    {
+        if (LevelTournamentTimer.Countdown.TournamentRemainingTime > Constants.LT_RepeatModeStartSeconds + Constants.LT_EndSecondsbeforEndTime
+            && TournamentManager.GetCurrentLTRepeatMode() < 3)
+        {
+            var details = Preferences.GetString("LevelTournamentDetails", string.Empty);
+            var rewards = Preferences.GetString("LevelTournamentRewardsDetails", string.Empty);
+            Slots.SetLTRepeatModeStatus();
+            Preferences.SetString("LevelTournamentDetails_Repeat", details);
+            Preferences.SetString("LevelTournamentRewardsDetails_Repeat", rewards);
+            var wait = Constants.LT_RepeatModeStartSeconds - 60;
+            Preferences.SetString("LevelTournament_RepeatModeStartTime", DateText(Now.AddSeconds(wait)));
+            Preferences.SetString("LevelTournament_RepeatModeStartTime_Unbiased", DateText(Now.AddSeconds(wait)));
+            Preferences.Save();
+            return;
+        }
+
+        EndLevelTournamentEvent();
+    }
+
+    /// <summary>Restores an armed repeat: starts it when its wait is over, else counts the wait down.</summary>
+    public IEnumerator InitLevelTournament_Repeat()
+    {
+        yield return null;
+        if (UserProfile.LastUnlokedLevel <= 20 || !Preferences.HasKey("LevelTournamentDetails_Repeat")
+            || LevelTournament.FromRecord(Preferences.GetString("LevelTournamentDetails_Repeat", ""), Preferences.GetString("LevelTournamentRewardsDetails_Repeat", "")) is not { } record)
+        {
+            yield break;
+        }
+
+        CurrentTournamentDetails = record;
+        var eventLeft = CappedRemaining("LevelTournamentStatus", "LevelEventCompleteUnbiased");
+        var waitLeft = CappedRemaining("LevelTournament_RepeatModeStartTime", "LevelTournament_RepeatModeStartTime_Unbiased");
+        if (waitLeft <= 0 && eventLeft > 900)
+        {
+            Slots.AddActive(record.tournamentType);
+            Slots.RunningTournamentName = record.eventName;
+            LevelTournamentTimer.Start(eventLeft);
+            Preferences.DeleteKey("LevelTournamentPopup");
+            StartLevelTournament_Repeat();
+        }
+        else if (waitLeft > 0)
+        {
+            Slots.AddActive(record.tournamentType);
+            LevelTournamentTimer.Start(eventLeft);
+            LevelTournamentTimer_Repeat.Start(waitLeft);
+        }
+        else
+        {
+            ResetProgress();
+            EndLevelTournamentEvent();
+        }
+    }
+
+    /// <summary>Starts the armed repeat: the same slot in its harder variant, with the first event's end.</summary>
+    public void StartLevelTournament_Repeat()
+    {
+        if (LevelTournamentTimer.Countdown.TournamentRemainingTime <= 900)
+        {
+            Slots.isRepeatMode = false;
+            return;
+        }
+
+        Slots.isRepeatMode = true;
+        var endText = Preferences.GetString("LevelTournamentEndTime", Preferences.GetString("LevelTournamentStatus", string.Empty));
+        var startText = Preferences.GetString("LevelTournament_RepeatModeStartTime", string.Empty);
+        var rewardsText = Preferences.GetString("LevelTournamentRewardsDetails_Repeat", string.Empty);
+        var armed = Preferences.GetString("LevelTournamentDetails_Repeat", string.Empty).Split(':');
+        var type = CurrentTournamentDetails?.tournamentType ?? (armed.Length > 0 && Enum.TryParse<TournamentTypes>(armed[0], out var t) ? t : TournamentTypes.None);
+        if (UserProfile.LastUnlokedLevel > 20 && type is TournamentTypes.Level_5 or TournamentTypes.Level_10)
+        {
+            var slot = armed.Length > 2 ? armed[2] : CurrentTournamentDetails?.levelSlot ?? "1_1";
+            var record = new LevelTournament(type, type == TournamentTypes.Level_5 ? 5 : 10, slot, startText, RewardDetails.ParseList(rewardsText), endText);
+            var end = DateTime.TryParse(endText, US, DateTimeStyles.None, out var e) ? e : DateTime.MinValue;
+            var remaining = (end - Now).TotalSeconds;
+            if (MayStart(remaining))
+            {
+                ResetProgress();
+                Preferences.SetString("LevelTournamentStatus", DateText(end));
+                Preferences.SetString("LevelTournamentEndTime", DateText(end));
+                Preferences.SetString("LevelTournamentDetails", record.RecordText());
+                Preferences.SetString("LevelTournamentRewardsDetails", rewardsText);
+                Activate(record, remaining);
+                DataBaseManager.Instance.UpdateUserTournamentCount(type + "_Tournament");
+                InvokeTournamentStartEvent(type);
+                Preferences.SetString("LevelEventCompleteUnbiased", DateText(Now.AddSeconds(remaining)));
+                Slots.GetHardLevelDetails(slot, type);
+                Preferences.SetInt("LevelTournament_repeat_watchVideo", 0);
+                if (Preferences.GetString("LevelEvent_Endtime_" + type, string.Empty) == endText)
+                {
+                    Preferences.SetString("LevelEvent_Endtime_" + type + "_Repeat", endText);
+                    ReportStart(type);
+                }
+
+                EventLevelFiles.Fetch(record, repeat: true);
+            }
+        }
+
+        Preferences.DeleteKey("LevelTournamentDetails_Repeat");
+        Preferences.DeleteKey("LevelTournamentRewardsDetails_Repeat");
+        Preferences.Save();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        InvokeRepeating(nameof(TickTimers), 1f, 1f);
+    }
+
+    /// <summary>Once a second: the three event countdowns, each acting at zero.</summary>
+    public void TickTimers()
+    {
+        if (LevelTournamentTimer.Countdown.Tick())
+        {
+            LevelTournamentTimer.OnZero();
+        }
+
+        if (LevelTournamentTimer_Repeat.Countdown.Tick())
+        {
+            LevelTournamentTimer_Repeat.OnZero(this);
+        }
+
+        if (LevelGiftEventTimerController.Countdown.Tick())
+        {
+            LevelGiftEventController.Instance.OnCountdownZero();
+        }
+
+        EpisodeScreenManager.instance?.ShowLevelEventButtons();
+    }
 }

@@ -338,7 +338,8 @@ public partial class LevelReader
             FirebaseController.analytics.Level_10_Event_Level_Start(n, levelEvent.currentPartId, levelEvent.currentSlotId);
         }
 
-        return Packaged($"{PackagedFolder}{folder}/Level-{file}");
+        return Stored(EventLevelFiles.StoredName(folder, file), XMLParser.PersistantDirectory.SpecialLevels)
+            ?? Packaged($"{PackagedFolder}{folder}/Level-{file}");
     }
 
     private static List<int> HelpLevels() => Screen?.HelpLevelNoList ?? [];

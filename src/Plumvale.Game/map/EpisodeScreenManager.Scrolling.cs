@@ -50,7 +50,8 @@ public partial class EpisodeScreenManager
     /// special theme or for a missing button; only the lock while the map is hidden.</summary>
     public void BringThisLevelToCenter(GameObject? level, bool doUnlockScroll, float time)
     {
-        if (CurrentScrollContent == null || UserProfile.GetCurrentRunningSpecialTheme().Length != 0 || level == null)
+        // A level event's page scrolls sideways as the episodes do; other themed pages stand still.
+        if (CurrentScrollContent == null || (UserProfile.GetCurrentRunningSpecialTheme().Length != 0 && !isEventLevel) || level == null)
         {
             return;
         }
@@ -70,7 +71,7 @@ public partial class EpisodeScreenManager
             yield return null;
         }
 
-        if (UserProfile.GetCurrentRunningSpecialTheme().Length != 0 || CurrentScrollContent == null || obj2 == null)
+        if ((UserProfile.GetCurrentRunningSpecialTheme().Length != 0 && !isEventLevel) || CurrentScrollContent == null || obj2 == null)
         {
             yield break;
         }

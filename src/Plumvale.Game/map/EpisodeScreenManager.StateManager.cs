@@ -214,6 +214,13 @@ public partial class EpisodeScreenManager : Behaviour
             yield break;
         }
 
+        if (tournamentCompleted)
+        {
+            StartCoroutine(ShowLevelEventComplete());
+            ClosingStep();
+            yield break;
+        }
+
         PopupStep();
         ClosingStep();
     }
@@ -303,7 +310,7 @@ public partial class EpisodeScreenManager : Behaviour
     /// The running level event's levels are all won, so its completion plays instead of the map's own. The level
     /// events carry no level count yet, so none is ever complete.
     /// </summary>
-    private static bool EventCompleted() => false;
+    private bool EventCompleted() => isEventLevel && LevelEventEnd.AllWon();
 
     /// <summary>Quests whose count is reached become complete, and the badge says so.</summary>
     private void MarkCompleteQuests()
@@ -329,11 +336,7 @@ public partial class EpisodeScreenManager : Behaviour
     }
 
     /// <summary>The two level-event buttons follow the running event; with none, both hide.</summary>
-    private void RefreshLevelTournamentButtons()
-    {
-        btn_5LevelTournament?.SetActive(false);
-        btn_10LevelTournament?.SetActive(false);
-    }
+    private void RefreshLevelTournamentButtons() => ShowLevelEventButtons();
 
     /// <summary>After the popup step: the level-gift boxes of the last pass go.</summary>
     private void ClosingStep()

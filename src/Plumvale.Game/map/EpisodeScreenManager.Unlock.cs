@@ -18,8 +18,10 @@ public partial class EpisodeScreenManager
         var previousLevels = EpisodeTable.LastLevelOf(page - 1);
         SetRefrencesForEpsiodeContainer(false);
         yield return null;
-        var n = UserProfile.LastUnlokedLevel - previousLevels;
-        var onPage = n >= 1 && UserProfile.LastUnlokedLevel <= EpisodeTable.LastLevelOf(page);
+        // An event's page numbers its own levels from 1, up to the event level reached.
+        var reached = isEventLevel ? UserProfile.Theme_LastUnlokedLevel : UserProfile.LastUnlokedLevel;
+        var n = isEventLevel ? reached : reached - previousLevels;
+        var onPage = isEventLevel ? LevelButton(n) != null : n >= 1 && reached <= EpisodeTable.LastLevelOf(page);
         if (!onPage || container_episodeLevel == null)
         {
             var beyond = EpisodeTable.LastLevelOf(page) < UserProfile.LastUnlokedLevel;
@@ -36,7 +38,7 @@ public partial class EpisodeScreenManager
         var button = LevelButton(n)!;
         movingObject?.GameObject.SetActive(true);
         BringThisLevelToCenter(IntroDone ? button : LevelButton(1) ?? button, IntroDone || !EpisodeData._unlockLevel, CentreTime);
-        var standsOn = UserProfile.LastUnlokedLevel;
+        var standsOn = reached;
         if (!EpisodeData._unlockLevel)
         {
             if (movingObject != null)

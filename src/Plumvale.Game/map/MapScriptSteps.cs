@@ -126,7 +126,7 @@ public sealed class MapScriptSteps : IScriptSteps
         var stack = StackManager.Instance;
         while (Time.UnscaledElapsed < until)
         {
-            if (stack.PeekScreenName() == BoostScreen.ScreenName)
+            if (stack.PeekScreenName() is BoostScreen.ScreenName or "LevelTournament_5_Boost" or "LevelTournament_10_Boost")
             {
                 ctx.Output.WriteLine($"tap-level {N(level)}: the boost screen opened");
                 yield break;

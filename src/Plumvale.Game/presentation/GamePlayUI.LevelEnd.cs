@@ -157,6 +157,11 @@ public partial class GamePlayUI
     public IEnumerator OnLevelComplete(GameObject? fairyObj)
     {
         GameProcess.RecordOutcome(true);
+        if (LevelEventEnd.OnWon())
+        {
+            yield break;
+        }
+
         StackManager.Instance.SpawnUIScreen("LevelComplete", false, true);
         yield return null;
     }

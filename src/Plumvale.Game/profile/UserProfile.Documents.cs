@@ -82,6 +82,7 @@ public partial class UserProfile
 
         UpdateCurrentUserType();
         yield return new WaitForSeconds(0.5f);
+        LevelGiftEventController.RestoreStoredEvents();
         CheckIfOtherGameInstalled(false);
     }
 

@@ -130,27 +130,8 @@ public partial class UserProfile
         return true;
     }
 
-    /// <summary>
-    /// Rewards written as "Kind_Value" ("Coin_50", "HorizontalStripe_2"); a value that is not a number counts 1.
-    /// A kind the game does not know is left out with a log line.
-    /// </summary>
-    public static List<RewardDetails> GetRewardsFromString(IEnumerable<string> rewards)
-    {
-        var list = new List<RewardDetails>();
-        foreach (var text in rewards)
-        {
-            var parts = text.Split('_');
-            if (!Enum.TryParse<GameRewardType>(parts[0], ignoreCase: false, out var kind) || !Enum.IsDefined(kind) || char.IsDigit(parts[0][0]))
-            {
-                Log.Warn($"UserProfile: '{text}' names no reward");
-                continue;
-            }
-
-            list.Add(new RewardDetails(kind, parts.Length > 1 ? parts[1].TryParseInt(1) : 1));
-        }
-
-        return list;
-    }
+    /// <summary>Rewards written as "Kind_Value" ("Coin_50", "5_2"); an entry that names no kind is left out with a log line.</summary>
+    public static List<RewardDetails> GetRewardsFromString(IEnumerable<string> rewards) => RewardDetails.ParseEntries(rewards);
 
     /// <summary>
     /// Once per installation: an older user document gains the boosts 7 to 10 (two of each), saved before the

@@ -23,6 +23,9 @@ public partial class UserProfile
     /// <summary>Levels of one theme.</summary>
     public static int TotalThemeLevles => S.TotalThemeLevels;
 
+    /// <summary>The levels of the themed episode in play (a level event's five or ten).</summary>
+    public static void SetTotalThemeLevels(int count) => S.TotalThemeLevels = count;
+
     /// <summary>Debug levels to unlock on top of the player's; always none.</summary>
     public int UnlockTemporaryLevelCount;
 

@@ -35,8 +35,8 @@ public partial class UserProfile
     }
 
     /// <summary>
-    /// The special theme in play: the map's themed episode while the map shows one, else the running level event's
-    /// name ("Level_5", "Level_10"), else "".
+    /// The special theme in play: the map's themed episode while the map shows one, else, while the player is inside
+    /// the running level event's levels, its name ("Level_5", "Level_10"), else "".
     /// </summary>
     public static string GetCurrentRunningSpecialTheme()
     {
@@ -45,7 +45,8 @@ public partial class UserProfile
             return currentTheme;
         }
 
-        if (LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails is { } running)
+        if (LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails is { } running
+            && TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning)
         {
             return running.eventName;
         }

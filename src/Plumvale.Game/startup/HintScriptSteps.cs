@@ -53,6 +53,7 @@ public sealed partial class HintScriptSteps : IScriptSteps
         if (a.Text(0) == "off")
         {
             events.CurrentActiveTournaments.Remove(GamePlayUI.Level5Event);
+            events.IsTournamentLevelRunning = false;
             LevelTournamentManager.Instance.CurrentTournamentDetails = null;
             ui.HideLoadingScreen();
             yield return new WaitForSecondsRealtime(0.6f);
@@ -69,6 +70,9 @@ public sealed partial class HintScriptSteps : IScriptSteps
 
         profile.GetThemeLevelDetails(GamePlayUI.Level5Event);
         LevelTournamentManager.Instance.CurrentTournamentDetails = new LevelTournament { eventName = GamePlayUI.Level5Event };
+
+        // The player stands inside the event's levels, as its page puts them.
+        events.IsTournamentLevelRunning = true;
         if (!events.CurrentActiveTournaments.Contains(GamePlayUI.Level5Event))
         {
             events.CurrentActiveTournaments.Add(GamePlayUI.Level5Event);

@@ -227,6 +227,7 @@ public sealed class FileChoiceTests : IDisposable
         (levelEvent.currentPartId, levelEvent.currentSlotId) = (2, 3);
 
         levelEvent.CurrentTournamentDetails = new LevelTournament { eventName = "Level_10", levelSlot = "3" };
+        TournamentManager.Instance.IsTournamentLevelRunning = true;
         TournamentManager.Instance.isRepeatMode = true;
         Assert.Equal("Level10_3/upper/Level-4", Choose(4));
         Assert.Equal("Xmls/Levels/Level10_3/upper/Level-4", reader.chosenLevelFile);

@@ -84,7 +84,7 @@ public sealed class PowerTests : ProfileTest
 
     [Theory]
     [InlineData("coin_5")]
-    [InlineData("10_5")]
+    [InlineData("15_5")]
     [InlineData("Stone_1")]
     public void A_reward_text_naming_no_kind_is_left_out(string text) => Assert.Empty(UserProfile.GetRewardsFromString([text]));
 

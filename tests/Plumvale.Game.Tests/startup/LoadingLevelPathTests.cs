@@ -26,6 +26,7 @@ public sealed class LoadingLevelPathTests
         profile.GetThemeLevelDetails(GamePlayUI.Level5Event);
         Assert.Equal(3, UserProfile.Theme_LastUnlokedLevel);
         LevelTournamentManager.Instance.CurrentTournamentDetails = new LevelTournament { eventName = GamePlayUI.Level5Event };
+        TournamentManager.Instance.IsTournamentLevelRunning = true;
         TournamentManager.Instance.CurrentActiveTournaments.Add(GamePlayUI.Level5Event);
 
         game.UI.ShowLoadingScreen(2f, false);

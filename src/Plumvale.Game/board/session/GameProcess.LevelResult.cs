@@ -159,6 +159,7 @@ public partial class GameProcess
 
             if (record.LevelScore == 0)
             {
+                LevelGiftEventController.OnFirstWin(level, theme);
                 CountMovesReduction(level);
                 AddBlastPoints(level, theme, play?.TournamentBlastCounter ?? 0f);
                 FillRecord(record, level, theme, ui);

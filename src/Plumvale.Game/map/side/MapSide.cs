@@ -14,6 +14,7 @@ public static class MapSide
     public static void Register(ResourceRegistry r)
     {
         SidePanelTemplates.Register(r);
+        EventTemplates.Register(r);
         EventPopupTemplates.Register(r);
         GiftBoxTemplates.Register(r);
         CageModeTemplates.Register(r);

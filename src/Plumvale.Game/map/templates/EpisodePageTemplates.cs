@@ -73,6 +73,16 @@ public static class EpisodePageTemplates
             }
         }
 
+        // A level event's page: the first design with the event's five or ten levels.
+        foreach (var (theme, count) in new[] { (nameof(TournamentTypes.Level_5), 5), (nameof(TournamentTypes.Level_10), 10) })
+        {
+            var name = EpisodeScreenManager.ContentPrefix + "1-" + theme;
+            if (!r.HasTemplate(name))
+            {
+                r.RegisterTemplate(name, () => Build(name, 1, count));
+            }
+        }
+
         if (!r.HasTemplate(EpisodeScreenManager.ComingSoonResource))
         {
             r.RegisterTemplate(EpisodeScreenManager.ComingSoonResource, BuildComingSoon);
@@ -85,8 +95,9 @@ public static class EpisodePageTemplates
     public static Vector2 ButtonPosition(int n) =>
         new(Margin + ((n - 1) * Spacing), (Swing * MathF.Sin((n - 1) * 0.62f)) - 60f);
 
-    private static GameObject Build(string name, int design)
+    private static GameObject Build(string name, int design, int buttons = Buttons)
     {
+        var width = Margin + ((buttons - 1) * Spacing) + EndMargin;
         var root = ScreenKit.Screen(name);
 
         var picture = GameObject.CreateRect("Background", root.Transform).AddComponent<Image>();
@@ -107,20 +118,20 @@ public static class EpisodePageTemplates
         content.AnchorMin = new Vector2(0, 0);
         content.AnchorMax = new Vector2(0, 1);
         content.Pivot = new Vector2(0, 0.5f);
-        content.SizeDelta = new Vector2(ContentWidth, 0);
+        content.SizeDelta = new Vector2(width, 0);
         scroll.Viewport = view;
         scroll.Content = content;
 
-        MapDecorTemplates.Decorate(content.Transform, design, ContentWidth);
+        MapDecorTemplates.Decorate(content.Transform, design, width);
         var levels = GameObject.CreateRect("LevelContainer", content.Transform).RectTransform!;
         levels.Stretch();
         var forwarder = levels.GameObject.AddComponent<EpisodeStarAnim>();
 
         // The path and the gates stand behind the buttons, from the start gate to the end gate.
-        var middle = new Vector2(ContentWidth / 2f, 0);
+        var middle = new Vector2(width / 2f, 0);
         var start = new Vector2(Margin - GateDistance, 0);
-        var end = new Vector2(ButtonPosition(Buttons).X + EndGateDistance, 0);
-        MapPageArt.Path(levels.Transform, [start - middle, .. Enumerable.Range(1, Buttons).Select(n => ButtonPosition(n) - middle), end - middle], 70f);
+        var end = new Vector2(ButtonPosition(buttons).X + EndGateDistance, 0);
+        MapPageArt.Path(levels.Transform, [start - middle, .. Enumerable.Range(1, buttons).Select(n => ButtonPosition(n) - middle), end - middle], 70f);
         foreach (var (gateName, at) in new[] { ("StartGate", start), ("EndGate", end) })
         {
             // Anchored as the buttons are, so the marker can travel to a gate as to a level.
@@ -128,7 +139,7 @@ public static class EpisodePageTemplates
             gate.AnchorMin = gate.AnchorMax = new Vector2(0, 0.5f);
             gate.AnchoredPosition = at;
         }
-        for (var n = 1; n <= Buttons; n++)
+        for (var n = 1; n <= buttons; n++)
         {
             var button = LevelButtonTemplate.Build(levels.Transform, n, forwarder).RectTransform!;
             button.AnchorMin = button.AnchorMax = new Vector2(0, 0.5f);
@@ -136,7 +147,7 @@ public static class EpisodePageTemplates
         }
 
         // The episode's chest waits past the last level, under the end gate.
-        var chest = TreasureBoxTemplate.Place(levels.Transform, TreasureBoxTemplate.PositionAfter(ButtonPosition(Buttons), EndGateDistance)).RectTransform!;
+        var chest = TreasureBoxTemplate.Place(levels.Transform, TreasureBoxTemplate.PositionAfter(ButtonPosition(buttons), EndGateDistance)).RectTransform!;
         chest.AnchorMin = chest.AnchorMax = new Vector2(0, 0.5f);
 
         var marker = MapMarkerTemplates.BuildMarker(levels.Transform).RectTransform!;
@@ -145,7 +156,7 @@ public static class EpisodePageTemplates
 
         var paging = GameObject.CreateRect("NavigationButtons", levels.Transform).RectTransform!;
         paging.Stretch();
-        foreach (var (side, x) in new[] { ("PreviousButton", PagingInset), ("NextButton", ContentWidth - NextPagingInset) })
+        foreach (var (side, x) in new[] { ("PreviousButton", PagingInset), ("NextButton", width - NextPagingInset) })
         {
             var next = side == "NextButton";
             // A candy disc like the map's side buttons, with a drawn arrow: the map's font has no arrow glyphs.

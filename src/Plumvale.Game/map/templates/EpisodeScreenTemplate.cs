@@ -73,6 +73,7 @@ public static class EpisodeScreenTemplate
         screen.removeAdsContent = ads.GameObject;
         MapSide.Attach(root.Transform);
         StoreMapButtons.Attach(root.Transform);
+        EpisodeScreenManager.AttachLevelEventButtons(right, manager);
         return root;
     }
 

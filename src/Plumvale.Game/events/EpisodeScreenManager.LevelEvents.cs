@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the level event on the map. While an event runs and the regular episodes show, the event's button
+/// (with its time left) stands in the right column; it opens the event's page, or the rematch while a repeat waits.
+/// After the event's last level is won the page opens the complete popup, which pays the prize.
+/// </summary>
+public partial class EpisodeScreenManager
+{
+    private const float CompletePopupDelay = 1f;
+
+    /// <summary>Adds the two event buttons to the map's right column.</summary>
+    public static void AttachLevelEventButtons(Transform right, EpisodeScreenManager manager)
+    {
+        manager.btn_5LevelTournament = EventButton(right, manager, TournamentTypes.Level_5, "icon-trophy", "map-button-pink");
+        manager.btn_10LevelTournament = EventButton(right, manager, TournamentTypes.Level_10, "chest-gold", "map-button-orange");
+
+        // The daily reward's own button in the left column, shown while today's reward waits.
+        var daily = GameObject.CreateRect("btn-DailyReward", right.Parent?.Find("left-side-panel") ?? right).AddComponent<Image>();
+        daily.Sprite = ScreenKit.Sprite("map-button-pink");
+        var r = daily.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        r.AnchoredPosition = new Vector2(0, -130);
+        r.SizeDelta = new Vector2(96, 96);
+        var icon = GameObject.CreateRect("icon", daily.Transform).AddComponent<Image>();
+        icon.Sprite = ScreenKit.Sprite("icon-calendar");
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        icon.RectTransform.SizeDelta = new Vector2(60, 60);
+        ScreenKit.OnClick<EpisodeScreenManager>(daily.GameObject.AddComponent<Button>(), manager, static (m, _) => m.OnDailyRewardButton());
+        daily.GameObject.SetActive(false);
+
+        // The quest box opens the quest screen.
+        if (right.Find("Quest_button/button")?.GameObject.GetComponent<Image>() is { } quest)
+        {
+            quest.RaycastTarget = true;
+            ScreenKit.OnClick<EpisodeScreenManager>(quest.GameObject.AddComponent<Button>(), manager, static (m, _) => m.OnQuestButton());
+        }
+    }
+
+    public void OnQuestButton()
+    {
+        if (InputController.canInput && IsTopScreen() && Constants.showQuest)
+        {
+            InputController.DisableInputForDelay(0.5f);
+            UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.next_map_button, true);
+            StackManager.Instance.SpawnUIScreen(QuestRewardManager.ScreenName, false, true);
+        }
+    }
+
+    /// <summary>The daily reward's button: today's boxes, while they wait.</summary>
+    public void OnDailyRewardButton()
+    {
+        if (InputController.canInput && IsTopScreen() && DailyRewardManager.Instance.isDailyRewardAvailable)
+        {
+            InputController.DisableInputForDelay(0.5f);
+            UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.next_map_button, true);
+            StackManager.Instance.SpawnUIScreen(DailyRewards.ScreenName, false, true);
+        }
+    }
+
+    private static GameObject EventButton(Transform right, EpisodeScreenManager manager, TournamentTypes type, string icon, string disc)
+    {
+        var back = GameObject.CreateRect(type == TournamentTypes.Level_5 ? "btn-LevelEvent5" : "btn-LevelEvent10", right).AddComponent<Image>();
+        back.Sprite = ScreenKit.Sprite(disc);
+        var r = back.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        r.AnchoredPosition = new Vector2(0, -350);
+        r.SizeDelta = new Vector2(104, 104);
+        var picture = GameObject.CreateRect("icon", back.Transform).AddComponent<Image>();
+        picture.Sprite = ScreenKit.Sprite(icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.RectTransform.SizeDelta = new Vector2(64, 64);
+        var pill = GameObject.CreateRect("img-timer", back.Transform).AddComponent<Image>();
+        pill.Sprite = ScreenKit.Sprite("panel-inset");
+        pill.Type = ImageType.Sliced;
+        pill.RaycastTarget = false;
+        pill.RectTransform.AnchoredPosition = new Vector2(0, -62);
+        pill.RectTransform.SizeDelta = new Vector2(124, 36);
+        var time = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer", "", "00:00:00", 22, Color.White, bold: true);
+        time.RectTransform.Stretch();
+        time.GameObject.AddComponent<LevelEventTimerText>();
+        var button = back.GameObject.AddComponent<Button>();
+        ScreenKit.OnClick<EpisodeScreenManager>(button, manager, (m, _) => m.OnLevelEventButton(type));
+        back.GameObject.SetActive(false);
+        return back.GameObject;
+    }
+
+    /// <summary>The running event's button shows on the regular episodes only, while time is left; checked each second.</summary>
+    public void ShowLevelEventButtons()
+    {
+        var running = TournamentManager.HasInstance ? TournamentManager.Instance.GetCurrentLevelTournament() : TournamentTypes.None;
+        var regular = !(TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning);
+        btn_5LevelTournament?.SetActive(regular && running == TournamentTypes.Level_5 && LevelTournamentTimer.RemainingTime > 0);
+        btn_10LevelTournament?.SetActive(regular && running == TournamentTypes.Level_10 && LevelTournamentTimer.RemainingTime > 0);
+        Transform.Find("left-side-panel/btn-DailyReward")?.GameObject.SetActive(regular && DailyRewardManager.Instance.isDailyRewardAvailable);
+    }
+
+    /// <summary>The event's button: the rematch while a repeat waits, else the event's page.</summary>
+    public void OnLevelEventButton(TournamentTypes type)
+    {
+        if (!InputController.canInput || !IsTopScreen())
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.next_map_button, true);
+        DataBaseManager.Instance.UpdateLevelTournamenrtButtonClick(Preferences.GetString("LevelTournamentId", "0"));
+        if (Preferences.HasKey("LevelTournamentDetails_Repeat"))
+        {
+            if (LevelTournamentTimer_Repeat.RemainingTime_Repeat > 1)
+            {
+                StackManager.Instance.SpawnUIScreen(LevelEventScreen.ScreenOf(type, "Rematch"), false, true);
+                return;
+            }
+
+            LevelTournamentManager.Instance.StartLevelTournament_Repeat();
+        }
+
+        if (LevelTournamentManager.Instance.CurrentTournamentDetails == null)
+        {
+            return;
+        }
+
+        LevelTournamentManager.Instance.StartTournamentLevels();
+        global::Plumvale.Game.EpisodeData.currentEpisodeNumber = 0;
+        RestartStateManager();
+    }
+
+    /// <summary>The last event level is won: a moment on the page, then the complete popup.</summary>
+    private IEnumerator ShowLevelEventComplete()
+    {
+        yield return new WaitForSeconds(CompletePopupDelay);
+        if (IsTopScreen() && LevelTournamentManager.Instance.CurrentTournamentDetails is { } running
+            && StackManager.Instance.SpawnUIScreen(LevelEventScreen.ScreenOf(running.tournamentType, "Complete"), false, true) is { } popup
+            && popup.GetComponent<LevelTournament_Status>() is { } status)
+        {
+            status.IsCompletePopup = true;
+        }
+
+        InputController.EnableInput();
+    }
+}

@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Driver steps of the timed events. "dump events" waits (30 s at most) until no cloud request is out, then prints
+/// the running level event (kind, slot, time left, progress, level order, hard levels, stored level files, repeats
+/// and the wait before the next), the gift event (its boxes with their levels and rewards, the box waiting, time
+/// left), the daily reward's state, and the quests with their progress.
+/// </summary>
+public sealed class EventScriptSteps : IScriptSteps
+{
+    public void AddTo(ScriptCommands commands) =>
+        commands.Add(new ScriptCommand("dump events", "dump events", a =>
+        {
+            if (a.Count != 0)
+            {
+                throw new FormatException("this step takes no arguments");
+            }
+        }, Dump));
+
+    private static string N(double n) => n.ToString("0", CultureInfo.InvariantCulture);
+
+    private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
+    {
+        var until = ctx.Host.Time.Elapsed + 30;
+        while (DataBaseManager.HasInstance && DataBaseManager.Instance.outstanding.Count > 0 && ctx.Host.Time.Elapsed < until)
+        {
+            yield return null;
+        }
+
+        foreach (var line in Describe())
+        {
+            ctx.Output.WriteLine(line);
+        }
+
+        ctx.Output.Flush();
+    }
+
+    public static IEnumerable<string> Describe()
+    {
+        var slots = TournamentManager.Instance;
+        var manager = LevelTournamentManager.Instance;
+        if (manager.CurrentTournamentDetails is { } running)
+        {
+            var progress = UserProfile.instance?.GetLevelData(running.totalLevels, running.eventName) is { LevelScore: > 0 } ? "all won" : "level " + N(ThemeReach(running));
+            yield return $"level event: {running.eventName} slot {running.levelSlot} left {TournamentCountdown.Format(LevelTournamentTimer.RemainingTime)} "
+                + $"{progress} of {N(running.totalLevels)}{(slots.IsTournamentLevelRunning ? " (entered)" : "")}{(slots.isRepeatMode ? " repeat" : "")}";
+            yield return $"  prize: {string.Join(",", running.rewards)}; order: {(slots.RandomlevelDetails.Count == 0 ? "natural" : string.Join(" ", slots.RandomlevelDetails.OrderBy(p => p.Key).Select(p => p.Value)))}; "
+                + $"hard: {(slots.HardLevels.Count == 0 ? "none" : string.Join(" ", slots.HardLevels))}; files stored {N(EventLevelFiles.StoredCount(running, slots.isRepeatMode))}";
+        }
+        else
+        {
+            yield return "level event: none";
+        }
+
+        if (Preferences.HasKey("LevelTournamentDetails_Repeat"))
+        {
+            yield return $"  repeat armed ({N(TournamentManager.GetCurrentLTRepeatMode())} of 3), starts in {TournamentCountdown.Format(LevelTournamentTimer_Repeat.RemainingTime_Repeat)}";
+        }
+
+        yield return $"  completed: Level_5 {N(Preferences.GetInt("level_5_event_completed_Count", 0))}, Level_10 {N(Preferences.GetInt("level_10_event_completed_Count", 0))}";
+
+        var gift = LevelGiftEventController.Instance;
+        if (gift.GiftEventLevels.Length > 0 || gift.lstLevelGiftDetails.Count > 0)
+        {
+            yield return $"gift event: levels {gift.GiftEventLevels} left {TournamentCountdown.Format(LevelGiftEventTimerController.RemainingTime)}"
+                + (gift.doShowRewardScreen ? " box waiting on " + gift.rewardForLevel : "") + (gift.doShowCloseScreen ? " time up" : "");
+            foreach (var box in gift.lstLevelGiftDetails)
+            {
+                yield return $"  {box.GiftType} on level {N(box.Level)}: {string.Join(",", box.Rewards)}";
+            }
+        }
+        else
+        {
+            yield return "gift event: none" + (Preferences.GetInt("CompletedGifts", 0) > 0 ? $" ({N(Preferences.GetInt("CompletedGifts", 0))} opened, not yet reported)" : "");
+        }
+
+        var daily = DailyRewardManager.Instance;
+        daily.CheckForDailyReward();
+        yield return $"daily reward: {(daily.isDailyRewardAvailable ? "due" : "taken today")}; last "
+            + (Preferences.HasKey("LastDailyRewardCollectedDay") ? $"day {N(Preferences.GetInt("LastDailyRewardCollectedDay"))} of {N(Preferences.GetInt("LastDailyRewardCollectedYear"))}" : "never")
+            + $"; next lives {(Preferences.GetInt("IsInfiniteLife", 0) == 1 ? "1 hr" : "30 min")}, next coins {(Preferences.GetInt("IsGetCoin", 0) == 1 ? "3" : "7")}";
+
+        var quests = UserProfile.QuestDetails;
+        yield return "quests: " + (Constants.showQuest ? "on" : "off");
+        foreach (var q in quests.Where(q => q.status is QuestStatus.Active or QuestStatus.Complete or QuestStatus.Claimed))
+        {
+            yield return $"  quest {N(q.id)} {q.status} {N(Math.Min(q.completed_Count, q.count))}/{N(q.count)}: {string.Join(",", q.rewardData ?? [])}";
+        }
+    }
+
+    /// <summary>The event level the player has reached: the highest with a record.</summary>
+    private static int ThemeReach(LevelTournament running) =>
+        Enumerable.Range(1, running.totalLevels).LastOrDefault(n => UserProfile.instance?.GetLevelData(n, running.eventName) != null, 1);
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>This file: the level event's screens, a set for each of the two event kinds.</summary>
+public static partial class EventTemplates
+{
+    private static void RegisterLevelEvents(ResourceRegistry r)
+    {
+        foreach (var (type, title) in new[] { (TournamentTypes.Level_5, "Sweet Five"), (TournamentTypes.Level_10, "Candy Ten") })
+        {
+            var t = type;
+            Add(r, LevelEventScreen.ScreenOf(t, "Start"), () => Status(t, title, "Start"));
+            Add(r, LevelEventScreen.ScreenOf(t, "Complete"), () => Status(t, title, "Complete"));
+            Add(r, LevelEventScreen.ScreenOf(t, "Rewards"), () => Status(t, title, "Rewards"));
+            Add(r, LevelEventScreen.ScreenOf(t, "Boost"), () => Boost(t, title));
+            Add(r, LevelEventScreen.ScreenOf(t, "Rematch"), () => Rematch(t, title));
+            Add(r, LevelEventScreen.ScreenOf(t, "LevelFailed"), () => Failed(t));
+        }
+
+        Add(r, "LevelTournament_10_LevelComplete", LevelComplete);
+        Add(r, "LevelTournament_Closed", Closed);
+    }
+
+    private static string TitleId(TournamentTypes type) => type == TournamentTypes.Level_5 ? "txtEvent_5_Title" : "txtEvent_10_Title";
+
+    private static Transform RewardRow(Transform card, float y)
+    {
+        var row = GameObject.CreateRect("rewardsContainer", card);
+        row.RectTransform!.SizeDelta = new Vector2(520, 150);
+        row.RectTransform.AnchoredPosition = new Vector2(0, y);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        return row.Transform;
+    }
+
+    private static void Countdown(Transform card, float y)
+    {
+        var pill = ScreenKit.Panel(card, "img-timer", new Vector2(300, 60));
+        pill.Sprite = ScreenKit.Sprite("panel-inset");
+        pill.RectTransform.AnchoredPosition = new Vector2(0, y);
+        var text = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer", "", "00:00:00", 30, Color.White, bold: true);
+        text.RectTransform.Stretch();
+        text.GameObject.AddComponent<LevelEventTimerText>();
+    }
+
+    private static GameObject Status(TournamentTypes type, string title, string variant)
+    {
+        var (screen, card) = Card(LevelEventScreen.ScreenOf(type, variant), TitleId(type), title, new Vector2(580, 760));
+        var status = screen.AddComponent<LevelTournament_Status>();
+        status.IsCompletePopup = variant == "Complete";
+        status.IsRewardsDisplayPopup = variant == "Rewards";
+        Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 180), new Vector2(260, 260));
+        Picture(card.Transform, "img-event", type == TournamentTypes.Level_5 ? "icon-trophy" : "chest-gold", new Vector2(0, 180), new Vector2(170, 170));
+        var message = variant switch
+        {
+            "Complete" => ("txtEvent_Complete", "You won every special level! Here is your prize."),
+            "Rewards" => ("txtEvent_Prize", "Win every special level to collect this prize."),
+            _ => ("txtEvent_Start", "Special levels are here for a short time. Win them all for this prize!"),
+        };
+        Line(card.Transform, "txt-levels", message.Item1, message.Item2, new Vector2(0, 40), new Vector2(500, 90), 28);
+        RewardRow(card.Transform, -90);
+        if (variant != "Complete")
+        {
+            Countdown(card.Transform, -200);
+        }
+
+        var ok = Bottom(card.Transform, "btn-ok", "green", variant == "Start" ? "txt_play" : "txt_ok", variant == "Start" ? "Play" : "OK");
+        ScreenKit.OnClick<LevelTournament_Status>(ok, status, static (s, _) => s.OnOkPressed());
+        var close = ScreenKit.CloseButton(card.Transform);
+        ScreenKit.OnClick<LevelTournament_Status>(close, status, static (s, _) => s.OnClosePressed());
+        ScreenKit.PopInOut(screen, card.Transform);
+        return screen;
+    }
+
+    private static GameObject Boost(TournamentTypes type, string title)
+    {
+        var (screen, card) = Card(LevelEventScreen.ScreenOf(type, "Boost"), "txt_level", title, new Vector2(580, 720));
+        var boost = screen.AddComponent<LevelTournament_Boost>();
+        var strip = GameObject.CreateRect("LevelContainer", card.Transform);
+        strip.RectTransform!.AnchoredPosition = new Vector2(0, 170);
+        var back = GameObject.CreateRect("Level-Back", strip.Transform);
+        for (var n = 1; n <= 5; n++)
+        {
+            var marker = ScreenKit.Panel(back.Transform, "level-" + n, new Vector2(84, 84));
+            marker.Sprite = ScreenKit.Sprite("panel-inset");
+            marker.RectTransform.AnchoredPosition = new Vector2((n - 3) * 100, 0);
+            var enable = Picture(marker.Transform, "enable", "star-big", Vector2.Zero, new Vector2(70, 70));
+            enable.GameObject.SetActive(false);
+            var check = Picture(marker.Transform, "checkMark", "icon-star", new Vector2(26, -26), new Vector2(34, 34));
+            check.GameObject.SetActive(false);
+            var number = ScreenKit.Label(marker.Transform, "txt-level", "", n.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, Color.White, bold: true);
+            number.RectTransform.Stretch();
+            number.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
+        }
+
+        Picture(card.Transform, "img-event", "booster-rays", new Vector2(0, 10), new Vector2(220, 220));
+        Picture(card.Transform, "img-booster", "booster-bomb", new Vector2(0, 10), new Vector2(120, 120));
+        Line(card.Transform, "txt-message", "txtEvent_BoostHint", "Boosters you own help on special levels too.", new Vector2(0, -140), new Vector2(480, 70), 26);
+        Countdown(card.Transform, -220);
+        var play = Bottom(card.Transform, "btn-play", "green", "txt_play", "Play");
+        ScreenKit.OnClick<LevelTournament_Boost>(play, boost, static (b, _) => b.OnPlayButtonPressed());
+        var close = ScreenKit.CloseButton(card.Transform);
+        ScreenKit.OnClick<LevelTournament_Boost>(close, boost, static (b, _) => b.OnCloseButtonPressed());
+        ScreenKit.PopInOut(screen, card.Transform);
+        return screen;
+    }
+
+    private static GameObject Rematch(TournamentTypes type, string title)
+    {
+        var (screen, card) = Card(LevelEventScreen.ScreenOf(type, "Rematch"), TitleId(type), title, new Vector2(580, 740));
+        var rematch = screen.AddComponent<LevelTournament_Rematch>();
+        Line(card.Transform, "txtReward", "txtEvent_Rematch", "Play the special levels again, harder, for the same prize!", new Vector2(0, 200), new Vector2(500, 90), 28);
+        RewardRow(card.Transform, 50);
+        var pill = ScreenKit.Panel(card.Transform, "img-timer", new Vector2(300, 60));
+        pill.Sprite = ScreenKit.Sprite("panel-inset");
+        pill.RectTransform.AnchoredPosition = new Vector2(0, -90);
+        var timer = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer_Repeat", "", "00:00:00", 30, Color.White, bold: true);
+        timer.RectTransform.Stretch();
+        timer.GameObject.AddComponent<LevelEventTimerText>().repeat = true;
+        var watch = Bottom(card.Transform, "btn-watchVideo", "pink", "txt_play_now", "Play now", width: 280);
+        Picture(watch.Transform, "img-video", "icon-video", new Vector2(-105, 2), new Vector2(52, 52));
+        ScreenKit.OnClick<LevelTournament_Rematch>(watch, rematch, static (m, _) => m.OnWatchVideoBtnPressed());
+        var ok = Bottom(card.Transform, "btn-ok", "green", "txt_ok", "OK");
+        ScreenKit.OnClick<LevelTournament_Rematch>(ok, rematch, static (m, _) => m.OnClosePressed());
+        var close = ScreenKit.CloseButton(card.Transform);
+        ScreenKit.OnClick<LevelTournament_Rematch>(close, rematch, static (m, _) => m.OnClosePressed());
+        screen.AddComponent<EventScreenHandBack>();
+        ScreenKit.PopInOut(screen, card.Transform);
+        return screen;
+    }
+
+    private static GameObject Failed(TournamentTypes type)
+    {
+        var five = type == TournamentTypes.Level_5;
+        var (screen, card) = Card(LevelEventScreen.ScreenOf(type, "LevelFailed"), "txt_level_failed", "Level Failed", new Vector2(560, 620));
+        var failed = screen.AddComponent<LevelTournament_LevelFailed>();
+        failed.isLevel5 = five;
+        Picture(card.Transform, "img-heart", "icon-heart", new Vector2(0, 120), new Vector2(150, 150)).Color = new Color(0.7f, 0.7f, 0.75f, 1);
+        Line(card.Transform, "txt-message", "", "", new Vector2(0, -40), new Vector2(480, 110), 28);
+        var button = Bottom(card.Transform, five ? "btn-next" : "btn-replay", "green", five ? "txt_ok" : "txt_replay", five ? "OK" : "Replay");
+        ScreenKit.OnClick<LevelTournament_LevelFailed>(button, failed, static (f, _) => f.OnReplayButtonPressed());
+        var close = ScreenKit.CloseButton(card.Transform);
+        ScreenKit.OnClick<LevelTournament_LevelFailed>(close, failed, static (f, _) => f.OnCloseButtonPressed());
+        ScreenKit.PopInOut(screen, card.Transform);
+        return screen;
+    }
+
+    private static GameObject LevelComplete()
+    {
+        var (screen, card) = Card("LevelTournament_10_LevelComplete", "txtEvent_levelComplete", "Level Complete!", new Vector2(560, 620));
+        var complete = screen.AddComponent<LevelTournament10_LevelComplete>();
+        Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 110), new Vector2(240, 240));
+        Picture(card.Transform, "img-star", "star-big", new Vector2(0, 110), new Vector2(150, 150));
+        Line(card.Transform, "ScoreTitleText", "txt_score", "Score", new Vector2(0, -30), new Vector2(400, 44), 28);
+        var score = ScreenKit.Label(card.Transform, "ScoreText", "", "0", 44, ScreenKit.Ink, bold: true);
+        score.RectTransform.AnchoredPosition = new Vector2(0, -85);
+        score.RectTransform.SizeDelta = new Vector2(400, 60);
+        var next = Bottom(card.Transform, "btn-next", "green", "txt_next", "Next");
+        ScreenKit.OnClick<LevelTournament10_LevelComplete>(next, complete, static (c, _) => c.OnNextButtonPressed());
+        var close = ScreenKit.CloseButton(card.Transform);
+        ScreenKit.OnClick<LevelTournament10_LevelComplete>(close, complete, static (c, _) => c.OnCloseButtonPressed());
+        ScreenKit.PopInOut(screen, card.Transform);
+        return screen;
+    }
+
+    private static GameObject Closed()
+    {
+        var (screen, card) = Card("LevelTournament_Closed", "txtEvent_Closed", "Event Over", new Vector2(540, 580));
+        var closed = screen.AddComponent<LevelTournament_closed>();
+        Picture(card.Transform, "img_level5", "icon-trophy", new Vector2(0, 100), new Vector2(170, 170)).GameObject.SetActive(false);
+        Picture(card.Transform, "img_Level10", "chest-gold", new Vector2(0, 100), new Vector2(170, 170)).GameObject.SetActive(false);
+        Line(card.Transform, "txt-message", "txtEvent_ClosedMsg", "The special levels are over for now. See you at the next event!", new Vector2(0, -70), new Vector2(470, 110), 28);
+        var ok = Bottom(card.Transform, "btn-ok", "green", "txt_ok", "OK");
+        ScreenKit.OnClick<LevelTournament_closed>(ok, closed, static (c, _) => c.OnClosePressed());
+        var close = ScreenKit.CloseButton(card.Transform);
+        ScreenKit.OnClick<LevelTournament_closed>(close, closed, static (c, _) => c.OnClosePressed());
+        ScreenKit.PopInOut(screen, card.Transform);
+        return screen;
+    }
+}
+
+/// <summary>A countdown label of the level event (or of the wait before its repeat), updated on each tick.</summary>
+public sealed class LevelEventTimerText : Behaviour
+{
+    public bool repeat;
+
+    private TournamentCountdown Countdown => repeat ? LevelTournamentTimer_Repeat.Countdown : LevelTournamentTimer.Countdown;
+
+    // Both are heard: which one this label shows may be chosen after it was enabled.
+    protected override void OnEnable()
+    {
+        LevelTournamentTimer.Countdown.OnTournamentTimerUpdateEvent += ShowEvent;
+        LevelTournamentTimer_Repeat.Countdown.OnTournamentTimerUpdateEvent += ShowRepeat;
+    }
+
+    protected override void Start() => Show(TournamentCountdown.Format(Countdown.TournamentRemainingTime));
+
+    protected override void OnDisable()
+    {
+        LevelTournamentTimer.Countdown.OnTournamentTimerUpdateEvent -= ShowEvent;
+        LevelTournamentTimer_Repeat.Countdown.OnTournamentTimerUpdateEvent -= ShowRepeat;
+    }
+
+    private void ShowEvent(string text)
+    {
+        if (!repeat)
+        {
+            Show(text);
+        }
+    }
+
+    private void ShowRepeat(string text)
+    {
+        if (repeat)
+        {
+            Show(text);
+        }
+    }
+
+    private void Show(string text)
+    {
+        if (GetComponent<Text>() is { } label)
+        {
+            label.Value = text;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// A won event level: the event records it; a Level_10 level below the last shows its own complete screen, any
+/// other goes straight back to the event's page, whose next level is open (or whose prize waits after the last).
+/// </summary>
+public static class LevelEventEnd
+{
+    /// <summary>True when the won level was an event level and its road was taken here.</summary>
+    public static bool OnWon()
+    {
+        var theme = UserProfile.GetCurrentRunningSpecialTheme();
+        if (theme is not (nameof(TournamentTypes.Level_5) or nameof(TournamentTypes.Level_10))
+            || LevelTournamentManager.Instance.CurrentTournamentDetails is not { } running)
+        {
+            return false;
+        }
+
+        var level = UserProfile.CurrentLevel;
+        LevelTournamentManager.Instance.SetLevelStatus(level, true);
+        if (running.tournamentType == TournamentTypes.Level_10 && level < running.totalLevels)
+        {
+            StackManager.Instance.SpawnUIScreen("LevelTournament_10_LevelComplete", false, true);
+            return true;
+        }
+
+        if (level == UserProfile.Theme_LastUnlokedLevel && level < running.totalLevels)
+        {
+            LevelTournamentManager.Instance.CurrentLevelProgress = level + 1;
+            LevelEventScreen.Unlock(level + 1);
+            if (EpisodeScreenManager.instance is { } map)
+            {
+                map.EpisodeData._unlockLevel = true;
+            }
+        }
+
+        GamePlayUI.instance?.ResetLevel();
+        StackManager.Instance.LeaveLevelToMap();
+        return true;
+    }
+
+    /// <summary>Every level of the running event has been won.</summary>
+    public static bool AllWon()
+    {
+        if (LevelTournamentManager.Instance.CurrentTournamentDetails is not { } running || UserProfile.instance is not { } profile)
+        {
+            return false;
+        }
+
+        return profile.GetLevelData(running.totalLevels, running.eventName) is { LevelScore: > 0 };
+    }
+}

@@ -1,0 +1,555 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>What the level event screens share: the running event, its prize row and the event's counts.</summary>
+public static class LevelEventScreen
+{
+    public static LevelTournamentManager Manager => LevelTournamentManager.Instance;
+
+    public static TournamentTypes Running =>
+        Manager.CurrentTournamentDetails?.tournamentType ?? TournamentManager.Instance.GetCurrentLevelTournament();
+
+    /// <summary>"LevelTournament_5_" or "LevelTournament_10_" followed by the variant.</summary>
+    public static string ScreenOf(TournamentTypes type, string variant) =>
+        (type == TournamentTypes.Level_5 ? "LevelTournament_5_" : "LevelTournament_10_") + variant;
+
+    public static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Shows one item per reward in the row, in the prize's order, an infinite life always last.</summary>
+    public static void FillRewards(Transform? row, IReadOnlyList<RewardDetails> rewards, Func<RewardDetails, string>? lifeText = null)
+    {
+        if (row == null)
+        {
+            return;
+        }
+
+        foreach (var child in row.Children.ToList())
+        {
+            EngineObject.Destroy(child.GameObject);
+        }
+
+        row.LocalScale = rewards.Count > 6 ? new System.Numerics.Vector3(0.7f, 0.7f, 1) : rewards.Count >= 5 ? new System.Numerics.Vector3(0.78f, 0.78f, 1) : System.Numerics.Vector3.One;
+        foreach (var reward in rewards.OrderBy(r => r.Id == GameRewardType.InfiniteLife ? 1 : 0))
+        {
+            var item = GameObject.CreateRect(reward.Id.ToString(), row);
+            item.RectTransform!.SizeDelta = new System.Numerics.Vector2(120, 140);
+            var image = GameObject.CreateRect("Image", item.Transform).AddComponent<Image>();
+            image.Sprite = TreasureRewardPictures.Of(reward.Id) ?? ScreenKit.Sprite("booster-onfire");
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            image.RectTransform.SizeDelta = new System.Numerics.Vector2(96, 96);
+            image.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, 16);
+            var text = ScreenKit.Label(image.Transform, "Text", "", "", 28, ScreenKit.Ink, bold: true);
+            text.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, -70);
+            text.RectTransform.SizeDelta = new System.Numerics.Vector2(140, 40);
+            text.Value = reward.Id == GameRewardType.InfiniteLife
+                ? lifeText?.Invoke(reward) ?? N(reward.Value) + " hr"
+                : reward.Id is GameRewardType.Coin or GameRewardType.Gems ? N(reward.Value) : "x" + N(reward.Value);
+        }
+    }
+
+    /// <summary>The button gate every event button goes through: only while input is allowed, then half a second locked.</summary>
+    public static bool Pass(ButtonTypes kind)
+    {
+        if (!InputController.canInput)
+        {
+            return false;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance?.OnButtonTap((GameObject?)null, kind, true);
+        return true;
+    }
+
+    public static void Close() => StackManager.Instance.OnBackButtonPressed(true);
+
+    /// <summary>The event's next level opens: its record is made, and the theme's reach follows.</summary>
+    public static void Unlock(int level)
+    {
+        var theme = Manager.CurrentTournamentDetails?.eventName ?? string.Empty;
+        if (UserProfile.instance is { } profile && theme.Length > 0)
+        {
+            profile.CreatenodeWithDefaultValue(level, theme);
+            profile.GetThemeLevelDetails(theme);
+        }
+
+        UserProfile.SetThemeLastUnlokedLevel(level);
+    }
+}
+
+/// <summary>
+/// The level event's start, complete and rewards popups: each shows the prize. The start popup leads into the
+/// event's levels. The complete popup pays the prize at once, every reward in one step with its save, banks the
+/// event's tournament points, arms a repeat or ends the event, and reports the completion.
+/// </summary>
+public sealed class LevelTournament_Status : Behaviour
+{
+    public bool IsCompletePopup;
+    public bool IsRewardsDisplayPopup;
+    public List<RewardDetails> rewards = [];
+    public TournamentTypes CurrentActiveType;
+    public bool paid;
+
+    protected override void Start()
+    {
+        InputController.DisableInputForDelay(IsCompletePopup ? 3f : 1f);
+        var manager = LevelEventScreen.Manager;
+        if (manager.CurrentTournamentDetails is not { } running)
+        {
+            return;
+        }
+
+        CurrentActiveType = running.tournamentType;
+        rewards = running.rewards;
+        LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), rewards);
+        if (!IsCompletePopup && Transform.Find("MainContent/txt-levels")?.GameObject.GetComponent<Text>() is { } levels)
+        {
+            levels.Value = EventTexts.Format("txtEvent_Levels", "Win ### special levels before the time runs out!", LevelEventScreen.N(running.totalLevels));
+        }
+
+        if (!IsCompletePopup)
+        {
+            Preferences.SetInt("LevelTournamentPopup", 1);
+            if (!IsRewardsDisplayPopup)
+            {
+                FirebaseController.analytics?.LogScreenName(running.tournamentType == TournamentTypes.Level_5 ? "level_5_start" : "level_10_start");
+            }
+
+            Preferences.Save();
+            return;
+        }
+
+        Complete(running);
+    }
+
+    private void Complete(LevelTournament running)
+    {
+        var name = running.eventName;
+        BankPoints("Level5EventBlastCount", TournamentController.Instance.isTournamentStarted, p => TournamentController.Instance.IncreamentTournamentScore(p));
+        BankPoints("Level-5-Event-StarsCnt", StarTournamentController.Instance.isTournamentStarted, p => StarTournamentController.Instance.IncreamentTournamentScore((int)p));
+        if (Constants.LevelTournamentWithRepeatMode)
+        {
+            LevelEventScreen.Manager.ArmRepeatOrEnd();
+        }
+        else
+        {
+            LevelEventScreen.Manager.EndLevelTournamentEvent();
+        }
+
+        Preferences.DeleteKey("lastplayed_" + name);
+        var countKey = running.tournamentType == TournamentTypes.Level_5 ? "level_5_event_completed_Count" : "level_10_event_completed_Count";
+        Preferences.SetInt(countKey, Preferences.GetInt(countKey, 0) + 1);
+        if (running.tournamentType == TournamentTypes.Level_5)
+        {
+            FirebaseController.analytics?.Level_5_Event_End(LevelEventScreen.Manager.currentPartId, LevelEventScreen.Manager.currentSlotId);
+        }
+
+        // The whole prize is paid here, infinite lives too: a flight that never lands must not lose it.
+        RewardDetails.Grant(rewards);
+        paid = true;
+        Preferences.SetInt("LevelTournamentCompleted", 1);
+        Preferences.Save();
+        DataBaseManager.Instance.UpdateLevelTournamentCompleteUser(Preferences.GetString("LevelTournamentId", "0"), false);
+        LevelEventScreen.Manager.StopTournament();
+        if (Transform.Find("SafeArea/btn-coins/Text-coins")?.GameObject.GetComponent<Text>() is { } coins)
+        {
+            coins.Value = UserProfile.CurrencyBalance.ToString("##,#", CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void BankPoints(string key, bool running, Action<float> add)
+    {
+        if (!running || UserProfile.GetCurrentRunningSpecialTheme() != nameof(TournamentTypes.Level_5))
+        {
+            return;
+        }
+
+        var sum = Preferences.GetString(key, "0-0-0-0-0").Split('-').Sum(p => p.TryParseInt(0));
+        if (sum > 0)
+        {
+            add(sum);
+            Preferences.DeleteKey(key);
+        }
+    }
+
+    public void OnOkPressed()
+    {
+        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        {
+            return;
+        }
+
+        if (!IsCompletePopup && !IsRewardsDisplayPopup)
+        {
+            LevelEventScreen.Manager.StartTournamentLevels();
+            LevelEventScreen.Close();
+            EpisodeScreenManager.instance?.RestartStateManager();
+            return;
+        }
+
+        LevelEventScreen.Close();
+    }
+
+    public void OnClosePressed()
+    {
+        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        {
+            LevelEventScreen.Close();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject))
+        {
+            return;
+        }
+
+        if (IsCompletePopup)
+        {
+            if (Constants.LevelTournamentWithRepeatMode && Preferences.GetString("LevelTournamentDetails_Repeat", "").Length > 0
+                && Preferences.GetString("LevelTournamentRewardsDetails_Repeat", "").Length > 0)
+            {
+                TournamentManager.Instance.StartRepeatModeTimer();
+            }
+
+            if (EpisodeScreenManager.instance is { } map)
+            {
+                EpisodeData.currentEpisodeNumber = 0;
+                map.RestartStateManager();
+            }
+        }
+        else if (!IsRewardsDisplayPopup && EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy && !TournamentManager.Instance.IsTournamentLevelRunning)
+        {
+            map.CheckForTournamentPopup();
+        }
+    }
+}
+
+/// <summary>
+/// The boost screen of a level event's level: the title with the event levels left, the event's level strip, and
+/// Play, which starts the event level with a life taken.
+/// </summary>
+public partial class LevelTournament_Boost : Behaviour, INavigationController
+{
+    public bool OnBackButton() => true;
+
+    protected override void Start()
+    {
+        var type = LevelEventScreen.Running;
+        FirebaseController.analytics?.LogScreenName(type == TournamentTypes.Level_5 ? "level_5_boost" : "level_10_boost");
+        if (EpisodeScreenManager.instance is { } map)
+        {
+            map.EpisodeData._unlockLevel = false;
+            map.EpisodeData._callBoostScreen = false;
+        }
+
+        Preferences.SetString("PowerPurchasePowerId", string.Empty);
+
+        // After the title's own text has been put in place.
+        Invoke(SetTitle, 0.1f);
+        DisplayLevelStatus();
+    }
+
+    private void SetTitle()
+    {
+        if (Transform.Find("MainContent/Header/txt-title")?.GameObject.GetComponent<Text>() is not { } title)
+        {
+            return;
+        }
+
+        var total = LevelEventScreen.Manager.CurrentTournamentDetails?.totalLevels ?? 5;
+        if (UserProfile.GetCurrentRunningSpecialTheme() == nameof(TournamentTypes.Level_5))
+        {
+            var left = total - UserProfile.Theme_LastUnlokedLevel + 1;
+            title.Value = left >= 2
+                ? EventTexts.Format("txtEvent_LevelLeft_2", "### levels left", LevelEventScreen.N(left))
+                : EventTexts.Format("txtEvent_LevelLeft", "### level left", LevelEventScreen.N(left));
+        }
+        else
+        {
+            title.Value = EventTexts.Format("txt_level", "Level ###", LevelEventScreen.N(UserProfile.CurrentLevel));
+        }
+    }
+
+    /// <summary>The five-level event's strip: levels done, the current one, and those ahead.</summary>
+    public void DisplayLevelStatus()
+    {
+        var strip = Transform.Find("MainContent/LevelContainer/Level-Back");
+        strip?.GameObject.SetActive(TournamentManager.Instance.CurrentActiveTournaments.Contains(nameof(TournamentTypes.Level_5)));
+        if (strip == null)
+        {
+            return;
+        }
+
+        var reached = UserProfile.Theme_LastUnlokedLevel;
+        foreach (var child in strip.Children)
+        {
+            var n = child.Name.Split('-') is [_, var number, ..] ? number.TryParseInt(0) : 0;
+            if (n == 0)
+            {
+                continue;
+            }
+
+            child.Find("enable")?.GameObject.SetActive(n <= reached);
+            child.Find("checkMark")?.GameObject.SetActive(n < reached);
+            if (child.Find("enable")?.GameObject.GetComponent<Image>() is { } picture)
+            {
+                picture.Sprite = ScreenKit.Sprite(n < reached ? "star-big" : "marker-unlock-burst");
+            }
+        }
+    }
+
+    public void OnPlayButtonPressed()
+    {
+        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        {
+            return;
+        }
+
+        if (LevelTournamentTimer.RemainingTime <= 0)
+        {
+            LevelEventScreen.Close();
+            return;
+        }
+
+        if (LevelEventScreen.Running == TournamentTypes.Level_5)
+        {
+            LevelEventScreen.Manager.SetLevelStatus(UserProfile.CurrentLevel, false);
+        }
+
+        StartCoroutine(StartGame());
+    }
+
+    /// <summary>The level starts over this screen, which stays beneath it until a result screen leaves the level.</summary>
+    private IEnumerator StartGame()
+    {
+        yield return new WaitForSeconds(0.4f);
+        BoostScreen.StartLevel(null, BoostScreen.LifeSpent.AfterAttach, putMapAway: true);
+    }
+
+    public void OnCloseButtonPressed()
+    {
+        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        {
+            LevelEventScreen.Close();
+        }
+    }
+}
+
+/// <summary>
+/// A won Level_10 event level below the last: the life comes back, the next event level opens, and Next leads to
+/// its boost screen.
+/// </summary>
+public sealed class LevelTournament10_LevelComplete : Behaviour, INavigationController
+{
+    public static LevelData? levData;
+
+    public int GetCurrentLevel = 1;
+
+    public bool OnBackButton() => true;
+
+    protected override void Start()
+    {
+        FirebaseController.analytics?.LogScreenName("level_10_levelcomplete");
+        InputController.DisableInputForDelay(1f);
+        GetCurrentLevel = UserProfile.CurrentLevel;
+        LifeController.Instance.AddLife(1, false);
+        var manager = LevelEventScreen.Manager;
+        if (GetCurrentLevel == UserProfile.Theme_LastUnlokedLevel && GetCurrentLevel < (manager.CurrentTournamentDetails?.totalLevels ?? 10))
+        {
+            if (EpisodeScreenManager.instance is { } map)
+            {
+                map.EpisodeData._unlockLevel = true;
+            }
+
+            manager.CurrentLevelProgress = GetCurrentLevel + 1;
+            LevelEventScreen.Unlock(manager.CurrentLevelProgress);
+        }
+
+        if (Transform.Find("MainContent/ScoreText")?.GameObject.GetComponent<Text>() is { } score)
+        {
+            score.Value = (GameProcess.instance?.TotalLevelScore ?? levData?.LevelScore ?? 0).ToString("N0", CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void OnNextButtonPressed()
+    {
+        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        {
+            return;
+        }
+
+        var manager = LevelEventScreen.Manager;
+        if (EpisodeScreenManager.instance is { } map && (manager.CurrentTournamentDetails?.totalLevels ?? 0) >= manager.CurrentLevelProgress)
+        {
+            map.EpisodeData._callBoostScreen = true;
+            UserProfile.SetCurrentLevel(manager.CurrentLevelProgress);
+        }
+
+        Invoke(LevelEventScreen.Close, 0.5f);
+    }
+
+    public void OnCloseButtonPressed()
+    {
+        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        {
+            Invoke(LevelEventScreen.Close, 0.5f);
+        }
+    }
+
+    protected override void OnDisable() => GamePlayUI.instance?.ResetLevel();
+}
+
+/// <summary>A lost event level: the life stays spent; Replay (Level_10) opens the same level's boost screen.</summary>
+public partial class LevelTournament_LevelFailed : Behaviour, INavigationController
+{
+    public bool isLevel5;
+
+    public bool OnBackButton() => true;
+
+    protected override void Start()
+    {
+        FirebaseController.analytics?.LogScreenName(isLevel5 ? "level_5_levelfailed" : "level_10_levelfailed");
+        StackManager.Instance.CallBoost = false;
+        if (EpisodeScreenManager.instance is { } map)
+        {
+            map.EpisodeData._unlockLevel = false;
+            map.EpisodeData._callBoostScreen = false;
+            if (isLevel5)
+            {
+                map.ResetEventProgress = UserProfile.CurrentLevel;
+            }
+        }
+
+        InputController.DisableInputForDelay(1f);
+        if (Transform.Find("MainContent/txt-message")?.GameObject.GetComponent<Text>() is { } message)
+        {
+            message.Value = isLevel5
+                ? EventTexts.Words("txtEvent_Level5Failed", "So close! The special levels start again from the first one.")
+                : EventTexts.Words("txtEvent_Level10Failed", "Out of moves! Try this level again.");
+        }
+    }
+
+    public void OnReplayButtonPressed()
+    {
+        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        {
+            return;
+        }
+
+        if (!isLevel5 && EpisodeScreenManager.instance is { } map)
+        {
+            map.EpisodeData._callBoostScreen = true;
+        }
+
+        Invoke(LevelEventScreen.Close, 0.4f);
+    }
+
+    public void OnCloseButtonPressed()
+    {
+        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        {
+            Invoke(LevelEventScreen.Close, 0.5f);
+        }
+    }
+
+    protected override void OnDisable() => GamePlayUI.instance?.ResetLevel();
+}
+
+/// <summary>A finished event's rematch: the wait before the repeat, which a watched video skips.</summary>
+public sealed class LevelTournament_Rematch : Behaviour
+{
+    private bool videoAsked;
+
+    protected override void OnEnable() => AdMobController.OnAdVideoCompleted += OnVideoCompleted;
+
+    protected override void Start()
+    {
+        var video = AdMobController.IsAdAvailable(AdPlacement.Other, AdType.Video);
+        Transform.Find("MainContent/btn-watchVideo")?.GameObject.SetActive(video);
+        Transform.Find("MainContent/btn-ok")?.GameObject.SetActive(!video);
+        if (LevelTournament.FromRecord(Preferences.GetString("LevelTournamentDetails_Repeat", ""), Preferences.GetString("LevelTournamentRewardsDetails_Repeat", "")) is { } armed)
+        {
+            LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), armed.rewards,
+                r => r.Value == 1 ? EventTexts.Format("txt_2Hours", "### hr", "1") : EventTexts.Format("txt_HoursLife", "### hrs", LevelEventScreen.N(r.Value)));
+        }
+    }
+
+    protected override void OnDisable() => AdMobController.OnAdVideoCompleted -= OnVideoCompleted;
+
+    public void OnWatchVideoBtnPressed()
+    {
+        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        {
+            return;
+        }
+
+        Transform.Find("MainContent/btn-watchVideo")?.GameObject.SetActive(false);
+        videoAsked = true;
+        AdMobController.ShowRewardedVideo(AdPlacement.Other);
+    }
+
+    private void OnVideoCompleted()
+    {
+        if (!videoAsked || !AdMobController.HasInstance || AdMobController.Instance.lastAdPlacement != AdPlacement.Other)
+        {
+            return;
+        }
+
+        videoAsked = false;
+        Preferences.SetInt("LevelTournament_repeat_watchVideo", 1);
+        LevelTournamentTimer_Repeat.RemainingTime_Repeat = 1;
+        FirebaseController.analytics?.Repeat_Level_Event_Unlocked("video", LevelEventScreen.Running == TournamentTypes.Level_5 ? "level_5" : "level_10");
+    }
+
+    public void OnClosePressed()
+    {
+        if (LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        {
+            LevelEventScreen.Close();
+        }
+    }
+}
+
+/// <summary>The level event's time is up: closing it ends the event and takes the map back to its episodes.</summary>
+public sealed class LevelTournament_closed : Behaviour
+{
+    protected override void Start()
+    {
+        var manager = LevelEventScreen.Manager;
+        var type = LevelEventScreen.Running;
+        manager.InvokeTournamentCloseEvent(type);
+        StackManager.Instance.DoCheckTournamentCloseFlow = false;
+        Transform.Find("MainContent/img_level5")?.GameObject.SetActive(type == TournamentTypes.Level_5);
+        Transform.Find("MainContent/img_Level10")?.GameObject.SetActive(type != TournamentTypes.Level_5);
+    }
+
+    public void OnClosePressed()
+    {
+        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        {
+            LevelEventScreen.Close();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject))
+        {
+            return;
+        }
+
+        if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        {
+            LevelEventScreen.Manager.StopTournament();
+            EpisodeData.currentEpisodeNumber = 0;
+            map.RestartStateManager();
+        }
+    }
+}

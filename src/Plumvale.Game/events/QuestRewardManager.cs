@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The quest screen: the running quests with their progress, three at a time. A quest whose target is reached can
+/// be collected, once: its reward popup pays it, and when three are collected the next three start. Quests are
+/// found by their id, wherever they stand in the list.
+/// </summary>
+public sealed class QuestRewardManager : Behaviour
+{
+    public const string ScreenName = "QuestRewards";
+
+    public List<QuestData> currentRunningQuests = [];
+
+    private static readonly Dictionary<int, string> TitleIds = new()
+    {
+        [1] = "txt_quests_1", [2] = "txt_quests_2", [3] = "txt_quests_3", [4] = "txt_quests_4", [5] = "txt_quests_5", [6] = "txt_quests_6",
+        [7] = "txt_quests_7", [8] = "txt_quests_8", [9] = "txt_quests_9", [10] = "txt_quests_10", [11] = "txt_quests_5", [12] = "txt_quests_12",
+        [13] = "txt_quests_13", [14] = "txt_quests_3", [15] = "txt_quests_15",
+    };
+
+    public static string TitleId(int questId) => TitleIds.GetValueOrDefault(questId, string.Empty);
+
+    public static string getQuestString(int questId, int count) =>
+        EventTexts.Format(TitleId(questId), "Quest ###", count.ToString(CultureInfo.InvariantCulture));
+
+    protected override void Start() => Show();
+
+    private static void Write(QuestData q, QuestStatus status)
+    {
+        q.status = status;
+        UserProfile.instance?.UpdateQuestStatus(q.id, status.ToString());
+    }
+
+    public void Show()
+    {
+        var quests = UserProfile.QuestDetails;
+        if (Preferences.GetInt("QuestLaunchCount", 0) == 0)
+        {
+            Preferences.SetInt("QuestLaunchCount", 1);
+            foreach (var q in quests)
+            {
+                if (UserProfile.FirstLaunchStatus(q.id, UserProfile.LastUnlokedLevel) is { } status)
+                {
+                    q.status = status;
+                }
+
+                UserProfile.instance?.UpdateQuestStatus(q.id, q.status.ToString());
+            }
+        }
+
+        foreach (var q in quests.Where(q => q.status == QuestStatus.Active && q.completed_Count >= q.count))
+        {
+            Write(q, QuestStatus.Complete);
+        }
+
+        currentRunningQuests = [.. quests.Where(q => q.status is QuestStatus.Active or QuestStatus.Complete or QuestStatus.Claimed)];
+        var list = Transform.Find("MainContent/questContainer");
+        if (list == null)
+        {
+            return;
+        }
+
+        foreach (var child in list.Children.ToList())
+        {
+            Destroy(child.GameObject);
+        }
+
+        for (var i = 0; i < currentRunningQuests.Count; i++)
+        {
+            Row(list, currentRunningQuests[i], i);
+        }
+
+        UserProfile.questDetails_completed_count(4, "LastUnlokedLevel");
+        UserProfile.questDetails_completed_count(10, "LastUnlokedLevel");
+        UserProfile.questDetails_completed_count(2, "EpisodeNumber");
+        UserProfile.questDetails_completed_count(13, "EpisodeNumber");
+    }
+
+    private void Row(Transform list, QuestData q, int index)
+    {
+        var row = ScreenKit.Panel(list, "Content_" + q.id.ToString(CultureInfo.InvariantCulture), new Vector2(520, 130));
+        row.Sprite = ScreenKit.Sprite("panel-inset");
+        row.RectTransform.AnchoredPosition = new Vector2(0, 150 - (index * 150));
+        var icon = EventTemplates.Picture(row.Transform, "TargetImg", q.rewardData is [{ } first, ..] ? TreasureRewardPictures.NameOf(first.Id) ?? "icon-trophy" : "icon-trophy", new Vector2(-200, 0), new Vector2(80, 80));
+        icon.GameObject.SetActive(true);
+        var title = ScreenKit.Label(row.Transform, "Tital_Text", "", getQuestString(q.id, q.count), 24, Color.White, bold: true);
+        title.RectTransform.AnchoredPosition = new Vector2(0, 25);
+        title.RectTransform.SizeDelta = new Vector2(300, 60);
+        title.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var target = ScreenKit.Label(row.Transform, "TargetText", "", $"{Math.Min(q.completed_Count, q.count).ToString(CultureInfo.InvariantCulture)}/{q.count.ToString(CultureInfo.InvariantCulture)}", 26, Color.White, bold: true);
+        target.RectTransform.AnchoredPosition = new Vector2(0, -30);
+        target.RectTransform.SizeDelta = new Vector2(300, 40);
+        target.GameObject.SetActive(q.status != QuestStatus.Claimed);
+        EventTemplates.Picture(row.Transform, "checkmark", "icon-star", new Vector2(200, 0), new Vector2(60, 60)).GameObject.SetActive(q.status == QuestStatus.Claimed);
+        var collect = ScreenKit.PillButton(row.Transform, "CollectBtn", q.status == QuestStatus.Complete ? "green" : "blue", "txt_collect", "Collect", new Vector2(150, 70));
+        collect.RectTransform!.AnchoredPosition = new Vector2(175, 0);
+        collect.Interactable = q.status == QuestStatus.Complete;
+        collect.GameObject.SetActive(q.status != QuestStatus.Claimed);
+        var id = q.id;
+        collect.OnClick.AddListener(() => OnCollectButton(id));
+    }
+
+    /// <summary>Collects one quest by its id: its reward popup pays it; a third collected quest starts the next three.</summary>
+    public void OnCollectButton(int questId)
+    {
+        if (!InputController.canInput || UserProfile.QuestDetails.Find(q => q.id == questId) is not { status: QuestStatus.Complete } quest)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+
+        // Claimed and paid together, each saved at once: a second tap, or a crash after, pays nothing more.
+        Write(quest, QuestStatus.Claimed);
+        RewardDetails.Grant(quest.rewardData ?? []);
+        if (StackManager.Instance.SpawnUIScreen(QuestRewardSuccess.ScreenName, false, true)?.GetComponent<QuestRewardSuccess>() is { } popup)
+        {
+            popup.rewards = quest.rewardData ?? [];
+        }
+
+        var quests = UserProfile.QuestDetails;
+        if (quests.Count(q => q.status == QuestStatus.Claimed) >= 3)
+        {
+            foreach (var q in quests.Where(q => q.status == QuestStatus.Claimed).ToList())
+            {
+                Write(q, QuestStatus.Finished);
+            }
+
+            foreach (var q in quests.Where(q => q.status == QuestStatus.Deactive).Take(3).ToList())
+            {
+                Write(q, QuestStatus.Active);
+            }
+        }
+
+        Show();
+    }
+
+    public void OnCloseButtonPressed()
+    {
+        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        {
+            LevelEventScreen.Close();
+        }
+    }
+}
+
+/// <summary>A collected quest's reward popup: what the quest paid.</summary>
+public sealed class QuestRewardSuccess : Behaviour
+{
+    public const string ScreenName = "QuestRewardSuccess";
+
+    public List<RewardDetails> rewards = [];
+
+    protected override void Start()
+    {
+        if (rewards is not [var first, ..])
+        {
+            return;
+        }
+
+        if (Transform.Find("MainContent/rewardImage")?.GameObject.GetComponent<Image>() is { } picture)
+        {
+            picture.Sprite = TreasureRewardPictures.Of(first.Id);
+        }
+
+        if (Transform.Find("MainContent/powerCount")?.GameObject.GetComponent<Text>() is { } count)
+        {
+            count.Value = first.Value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void OnGreatButtonPressed()
+    {
+        if (LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        {
+            Invoke(LevelEventScreen.Close, 0.5f);
+        }
+    }
+}
