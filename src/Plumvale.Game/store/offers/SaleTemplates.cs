@@ -62,8 +62,10 @@ public static class SaleTemplates
         var (titleId, title) = name == RunnungSale.SpringSale ? ("txt_spring_sale", "Spring Sale") : (string.Empty, Words(name.ToString()));
         var (screen, panel) = Popup(name + "_SaleScreen", new Vector2(560, 760), titleId, title);
         var sale = screen.AddComponent<SingleDaySaleScreen>();
-        ScreenKit.Label(panel, "txt-ends", "txt_sale_ends", "Ends in", 24, ScreenKit.Ink).RectTransform.AnchoredPosition = new Vector2(-70, 255);
-        sale.txtTimer = Line(panel, "txt-timer", 30, new Vector2(70, 255), new Vector2(200, 40), OfferScreenTemplates.Rose);
+        var ends = ScreenKit.Label(panel, "txt-ends", "txt_sale_ends", "Ends in", 24, ScreenKit.Ink).FitToBox(16);
+        ends.RectTransform.AnchoredPosition = new Vector2(-85, 255);
+        ends.RectTransform.SizeDelta = new Vector2(150, 40);
+        sale.txtTimer = Line(panel, "txt-timer", 30, new Vector2(95, 255), new Vector2(200, 40), OfferScreenTemplates.Rose);
         Glow(panel, new Vector2(-150, 150), 200);
         LevelEndTemplates.Picture(panel, "img-gems", "icon-gem", new Vector2(-150, 150), new Vector2(130, 130));
         sale.txtGems = Line(panel, "txt-gems", 34, new Vector2(-150, 70), new Vector2(220, 44), ScreenKit.Ink);

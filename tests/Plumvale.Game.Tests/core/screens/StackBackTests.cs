@@ -24,7 +24,8 @@ public sealed class StackBackTests
     public static TheoryData<string, string, bool> Windows => new()
     {
         { "quest_help_popup", "quest help", false },
-        { "LevelGiftEventWinner", "gift not claimed", false },
+        // The box is paid as the screen opens; one with no box to pay closes on its own.
+        { "LevelGiftEventWinner", "no box to pay", true },
         { "LevelGiftEventWinner", "gift claimed", true },
         { "MyLevelComplete", "nothing", true },
         { "MyLevelComplete", "details still loading", false },
@@ -229,7 +230,7 @@ public sealed class StackBackTests
             case "quest help":
                 TestGame.Screen<questHelp>(host, name);
                 break;
-            case "gift not claimed":
+            case "no box to pay":
                 TestGame.Screen<LevelGiftEventWinner>(host, name);
                 break;
             case "gift claimed":
