@@ -25,7 +25,7 @@ public static class CheckReport
         {
             var plays = episode.SelectMany(g => g).ToList();
             var won = plays.Where(p => p.Won).ToList();
-            var target = episode.Where(g => !EpisodePlan.IsTutorial(g.Key)).Select(g => Tuning.TargetWinRate(episode.Key, EpisodePlan.For(g.Key).Difficulty)).DefaultIfEmpty(0).Average();
+            var target = episode.Where(g => !EpisodePlan.IsTutorial(g.Key)).Select(g => Tuning.TargetWinRate(EpisodePlan.For(g.Key))).DefaultIfEmpty(0).Average();
             s.AppendLine(inv, $"| {episode.Key} | {episode.Count()} | {episode.Count(g => g.Any(p => p.Won))} | {Rate(won.Count, plays.Count)} | {target:0%} | {(won.Count > 0 ? won.Average(p => p.MovesLeft) : 0):0.0} | {won.Count(p => p.Stars == 1)} | {won.Count(p => p.Stars == 2)} | {won.Count(p => p.Stars == 3)} |");
         }
 

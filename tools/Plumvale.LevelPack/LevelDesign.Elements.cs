@@ -25,26 +25,26 @@ public sealed partial class LevelDesign
     };
 
     /// <summary>A level whose orders ask for the element's pieces, spread over the board's middle rows.</summary>
-    private void Collect(double k)
+    private void Collect(LevelKind kind, double k)
     {
-        var (order, code, coloured, each) = Collectables[plan.Kind];
+        var (order, code, coloured, each) = Collectables[kind];
         // Honey jars break in a few hits each, so a level has more of them; counters take many, so fewer.
-        var count = plan.Kind switch
+        var count = kind switch
         {
             LevelKind.HoneyJar => 4 + (int)Math.Round(3 * k),
             LevelKind.CountColour => 2 + (int)Math.Round(0.7 * k),
             _ => 2 + (int)Math.Round(3 * k),
         };
         // A counter counts the chains beside it: against the edge it sees too few.
-        var cells = Pattern(count, fromRow: 2, toRow: Board.Rows - 2, inner: plan.Kind == LevelKind.CountColour).Take(count).ToList();
+        var cells = Pattern(count, fromRow: 2, toRow: Board.Rows - 2, inner: kind == LevelKind.CountColour).Take(count).ToList();
         var counts = new List<int>();
         foreach (var (r, c) in cells)
         {
-            Board.Candies[r, c] = coloured ? code + random.Range(0, plan.Colours) : code;
+            Board.Candies[r, c] = coloured ? code + random.Range(0, ColourCount) : code;
         }
 
         var required = cells.Count;
-        switch (plan.Kind)
+        switch (kind)
         {
             case LevelKind.HoneyJar:
                 Set("ColorBlast", string.Join(',', cells.Select(_ => N(6 + (int)Math.Round(5 * k)))));
@@ -56,7 +56,7 @@ public sealed partial class LevelDesign
                 required = 3 * cells.Count;
                 break;
             case LevelKind.Mold:
-                Set("mold3CandyId", string.Join(';', cells.Select(_ => string.Join(',', Enumerable.Range(1, plan.Colours).OrderBy(_ => random.NextUInt()).Take(3).Order().Select(N)))));
+                Set("mold3CandyId", string.Join(';', cells.Select(_ => string.Join(',', Enumerable.Range(1, ColourCount).OrderBy(_ => random.NextUInt()).Take(3).Order().Select(N)))));
                 break;
             case LevelKind.Pineapple:
                 // The slicer cuts the pineapples: one slicer beside them.
@@ -96,8 +96,8 @@ public sealed partial class LevelDesign
         {
             Board.Candies[r, c] = plan.Kind switch
             {
-                LevelKind.Mystery => 84 + random.Range(0, plan.Colours),
-                LevelKind.PowerCharger => 175 + random.Range(0, plan.Colours),
+                LevelKind.Mystery => 84 + random.Range(0, ColourCount),
+                LevelKind.PowerCharger => 175 + random.Range(0, ColourCount),
                 _ => 174,
             };
         }
@@ -117,13 +117,17 @@ public sealed partial class LevelDesign
     {
         var length = Math.Min(30, 8 + (int)Math.Round(14 * k));
         var path = new List<(int Row, int Column)>();
-        var (r, c) = (Board.Rows - 2, 1 + random.Range(0, 2));
+        // The cat starts low on one side, on a cell the board has, and walks towards the other side.
+        var fromRight = random.Range(0, 2) == 0;
+        var starts = Board.Positions().Where(p => p.Row >= Board.Rows - 3 && p.Row < Board.Rows - 1).OrderBy(p => fromRight ? -p.Column : p.Column).Take(3).ToList();
+        var (r, c) = starts.Count > 0 ? starts[random.Range(0, starts.Count)] : Board.Positions().Last();
+        var across = fromRight ? -1 : 1;
         var up = true;
         path.Add((r, c));
         while (path.Count < length)
         {
             // Up a column for two or three cells, then across, then up again: a path the cat can walk.
-            var step = up ? (r - 1, c) : (r, c + 1 < Board.Columns - 1 ? c + 1 : c - 1);
+            var step = up ? (r - 1, c) : (r, c + across >= 1 && c + across < Board.Columns - 1 ? c + across : c - across);
             if (!Board.IsCell(step.Item1, step.Item2) || path.Contains(step) || step.Item1 < 1)
             {
                 break;
@@ -161,7 +165,7 @@ public sealed partial class LevelDesign
         var onBoard = Pattern(2 + (int)Math.Round(k), fromRow: 1).Take(3).ToList();
         foreach (var (r, c) in onBoard)
         {
-            Board.Candies[r, c] = 35 + random.Range(0, Math.Min(plan.Colours, 3));
+            Board.Candies[r, c] = 35 + random.Range(0, Math.Min(ColourCount, 3));
         }
 
         var required = onBoard.Count + 1;
@@ -193,7 +197,19 @@ public sealed partial class LevelDesign
             Board.Cells[1, c] = 47;
         }
 
-        Board.Candies[Board.Rows - 1, Board.Columns / 2] = 162;
+        // A pair of gaps on some screens of the climb, and the ghost at its foot, each placed by the level.
+        for (var band = Board.RowsPerScreen; band + 3 < Board.Rows; band += Board.RowsPerScreen)
+        {
+            if (random.Range(0, 2) == 0)
+            {
+                var r = band + random.Range(0, 4);
+                var c = 1 + random.Range(0, 2);
+                Board.Cells[r, c] = Board.Hole;
+                Board.Cells[r, Board.Columns - 1 - c] = Board.Hole;
+            }
+        }
+
+        Board.Candies[Board.Rows - 1, 1 + random.Range(0, Board.Columns - 2)] = 162;
         Objectives(10);
         Work = 16 + (Board.Rows * 0.9 * (0.8 + (0.4 * k)));
     }

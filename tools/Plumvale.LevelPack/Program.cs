@@ -164,7 +164,7 @@ internal static class Program
         var range = options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
         var kinds = options.Text("--kinds", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<LevelKind>).ToHashSet();
         var only = Only(options);
-        var seeds = Enumerable.Range(101, options.Int("--seeds", 6)).ToList();
+        var seeds = Enumerable.Range(101, options.Int("--seeds", 8)).ToList();
         var work = Work(options, "tune");
         var eases = Tuning.Eases(folders.Tuning);
         var plays = new List<CheckJob>();
@@ -193,7 +193,7 @@ internal static class Program
         {
             var (plan, design, budget) = designs[g.Key];
             var needed = g.Select(r => r.Won ? budget - r.MovesLeft : (int?)null).ToList();
-            var moves = Tuning.MovesFor(needed, Tuning.TargetWinRate(plan.Episode, plan.Difficulty));
+            var moves = Tuning.MovesFor(needed, Tuning.TargetWinRate(plan), budget);
             var won = g.Where(r => r.Won).Select(r => r.PlayScore).Order().ToList();
             if (moves is not { } m)
             {
@@ -255,7 +255,7 @@ internal static class Program
             // A play that broke off early reports no moves: take them from one that ran.
             var moves = g.Max(r => r.Moves);
             int? relaxed = rate == 0 ? (int)Math.Ceiling(moves * 1.25) + 2
-                : rate < Tuning.TargetWinRate(plan.Episode, plan.Difficulty) - 0.1 ? (int)Math.Ceiling(moves * 1.125) + 1
+                : rate < Tuning.TargetWinRate(plan) - 0.1 ? (int)Math.Ceiling(moves * 1.125) + 1
                 : null;
             if (relaxed is not { } m)
             {
