@@ -98,7 +98,7 @@ public enum BoardShape
     /// <summary>A narrow pass: the middle rows pinched to a few columns.</summary>
     Waist,
 
-    /// <summary>Two or three islands split by a column or a row of gaps, joined by a narrow pass.</summary>
+    /// <summary>Two islands split by a column or a row of gaps, joined by a narrow pass.</summary>
     Islands,
 
     /// <summary>Holes inside the board: pairs, a block, a cross or a ring.</summary>

@@ -207,9 +207,9 @@ public static class BoardGrammar
                     break;
                 }
 
-                // One split column (two islands) or two (three islands), each crossed by a pass one or two rows high.
-                var splits = random.Range(0, 2) == 0 ? new[] { w / 2 } : [2 + random.Range(0, 2), w - 3 - random.Range(0, 2)];
-                foreach (var c in splits)
+                // A split column, near the middle, crossed by a pass one or two rows high: two islands, neither narrower
+                // than three columns (a narrower one has too few chains).
+                foreach (var c in new[] { (w / 2) - 1 + random.Range(0, 3) })
                 {
                     var passRow = top + 2 + random.Range(0, height - 4);
                     var passRows = 1 + random.Range(0, 2);

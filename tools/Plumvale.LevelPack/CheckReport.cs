@@ -9,7 +9,7 @@ namespace Plumvale.LevelPack;
 /// </summary>
 public static class CheckReport
 {
-    public static string Markdown(IReadOnlyList<CheckResult> results, int seeds, int jobs, TimeSpan elapsed, double playsPerMinute)
+    public static string Markdown(IReadOnlyList<CheckResult> results, int seeds, int jobs, TimeSpan elapsed, double playsPerMinute, string pack = "")
     {
         var inv = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
@@ -38,12 +38,13 @@ public static class CheckReport
             ? "Every level was won on at least one seed."
             : $"Levels no seed won ({never.Count}): " + string.Join(", ", never.Select(g => g.Key.ToString(inv) + (EpisodePlan.IsTutorial(g.Key) ? " (tutorial)" : "") + (g.FirstOrDefault(p => p.Error != null) is { } e ? $" ({e.Error})" : ""))));
         s.AppendLine();
+        s.Append(pack);
         s.AppendLine("| level | kind | difficulty | won | moves | moves left | scores | stars |");
         s.AppendLine("|---|---|---|---|---|---|---|---|");
         foreach (var g in levels)
         {
             var plan = EpisodePlan.For(g.Key);
-            var kind = EpisodePlan.IsTutorial(g.Key) ? "tutorial" : plan.Kind.ToString();
+            var kind = EpisodePlan.IsTutorial(g.Key) ? "tutorial" : plan.Second is { } second ? $"{plan.Kind} + {second}" : plan.Kind.ToString();
             var plays = g.OrderBy(p => p.Job.Seed).ToList();
             s.AppendLine(inv, $"| {g.Key} | {kind} | {plan.Difficulty} | {plays.Count(p => p.Won)}/{plays.Count} | {plays.Max(p => p.Moves)} | {string.Join(" ", plays.Select(p => p.Error != null ? "err" : p.Won ? p.MovesLeft.ToString(inv) : "-"))} | {string.Join(" ", plays.Select(p => p.Score.ToString(inv)))} | {string.Join(" ", plays.Select(p => p.Stars.ToString(inv)))} |");
         }

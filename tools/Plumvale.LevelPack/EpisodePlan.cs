@@ -85,20 +85,26 @@ public static class EpisodePlan
         [LevelKind.RockCandy, LevelKind.CatPath, LevelKind.Birds],
     ];
 
-    /// <summary>What a second objective may be beside a level's own: objectives that read apart at a glance.</summary>
+    /// <summary>
+    /// What a second objective may be beside a level's own: objectives that read apart at a glance. Birds and the
+    /// cat keep the board to themselves (the bot never won a birds level with a second objective, and seldom a cat
+    /// path), and ingredients never share a level with stone or an element's pieces, which settle on the ingredients'
+    /// exits at the foot of the board.
+    /// </summary>
     private static readonly Dictionary<LevelKind, LevelKind[]> Seconds = new()
     {
         [LevelKind.Jelly] = [LevelKind.Colours, LevelKind.Ingredient, LevelKind.Stone, LevelKind.HoneyJar],
         [LevelKind.Colours] = [LevelKind.Jelly, LevelKind.Stone, LevelKind.Ingredient, LevelKind.Score],
         [LevelKind.Score] = [LevelKind.Ingredient, LevelKind.Stone, LevelKind.Jelly],
-        [LevelKind.Stone] = [LevelKind.Colours, LevelKind.Ingredient, LevelKind.Jelly],
-        [LevelKind.Ingredient] = [LevelKind.Score, LevelKind.Jelly, LevelKind.Colours, LevelKind.Stone],
-        [LevelKind.Birds] = [LevelKind.Colours, LevelKind.Stone],
+        [LevelKind.Stone] = [LevelKind.Colours, LevelKind.Jelly],
+        [LevelKind.Ingredient] = [LevelKind.Score, LevelKind.Jelly, LevelKind.Colours],
+        [LevelKind.Birds] = [],
+        [LevelKind.CatPath] = [],
         [LevelKind.MovingObjects] = [LevelKind.Colours],
     };
 
     /// <summary>Second objectives of the levels built around one element (orders of the element, the cat, the jam).</summary>
-    private static readonly LevelKind[] ElementSeconds = [LevelKind.Colours, LevelKind.Jelly, LevelKind.Ingredient, LevelKind.Stone];
+    private static readonly LevelKind[] ElementSeconds = [LevelKind.Colours, LevelKind.Jelly, LevelKind.Stone];
 
     public static int EpisodeOf(int level) => ((level - 1) / LevelsPerEpisode) + 1;
 
@@ -197,7 +203,7 @@ public static class EpisodePlan
     private static LevelKind? SecondFor(int level, LevelKind kind, GameRandom random)
     {
         var episode = EpisodeOf(level);
-        var share = episode == 1 ? 25 : 60;
+        var share = episode == 1 ? 25 : 75;
         var draw = random.Range(0, 100);
         if (level <= 20 || kind is LevelKind.Boss1 or LevelKind.Boss2 or LevelKind.Boss3 or LevelKind.Quest || IsIntro(level) || draw >= share)
         {

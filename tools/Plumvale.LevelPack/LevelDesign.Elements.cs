@@ -116,28 +116,19 @@ public sealed partial class LevelDesign
     private void CatPath(double k)
     {
         var length = Math.Min(30, 8 + (int)Math.Round(14 * k));
-        var path = new List<(int Row, int Column)>();
-        // The cat starts low on one side, on a cell the board has, and walks towards the other side.
+        // The cat starts low on one side, on a cell the board has, and walks up and across towards the other side,
+        // turning where the board ends; a start whose walk stays short gives way to the next.
         var fromRight = random.Range(0, 2) == 0;
-        var starts = Board.Positions().Where(p => p.Row >= Board.Rows - 3 && p.Row < Board.Rows - 1).OrderBy(p => fromRight ? -p.Column : p.Column).Take(3).ToList();
-        var (r, c) = starts.Count > 0 ? starts[random.Range(0, starts.Count)] : Board.Positions().Last();
         var across = fromRight ? -1 : 1;
-        var up = true;
-        path.Add((r, c));
-        while (path.Count < length)
+        var starts = Board.Positions().Where(p => p.Row >= Board.Rows - 3 && p.Row < Board.Rows - 1)
+            .OrderBy(p => fromRight ? -p.Column : p.Column).ThenBy(_ => random.NextUInt()).ToList();
+        var path = new List<(int Row, int Column)>();
+        foreach (var start in starts)
         {
-            // Up a column for two or three cells, then across, then up again: a path the cat can walk.
-            var step = up ? (r - 1, c) : (r, c + across >= 1 && c + across < Board.Columns - 1 ? c + across : c - across);
-            if (!Board.IsCell(step.Item1, step.Item2) || path.Contains(step) || step.Item1 < 1)
+            path = Walk(start, across, length);
+            if (path.Count >= Math.Min(length, 8))
             {
                 break;
-            }
-
-            (r, c) = step;
-            path.Add((r, c));
-            if (path.Count % 3 == 0)
-            {
-                up = !up;
             }
         }
 
@@ -145,6 +136,37 @@ public sealed partial class LevelDesign
         Orders([44], [1]);
         Set("GoalPath", string.Join(';', path.Select(p => $"{N(p.Row)}_{N(p.Column)}")));
         Work = path.Count * 0.9;
+    }
+
+    /// <summary>The cat's path from <paramref name="start"/>: up a column for three cells, then across, and so on.</summary>
+    private List<(int Row, int Column)> Walk((int Row, int Column) start, int across, int length)
+    {
+        var path = new List<(int Row, int Column)> { start };
+        var (r, c) = start;
+        var up = true;
+        while (path.Count < length)
+        {
+            (int, int)[] steps = up ? [(r - 1, c), (r, c + across)] : [(r, c + across), (r - 1, c)];
+            var next = steps.FirstOrDefault(p => Board.IsCell(p.Item1, p.Item2) && p.Item1 >= 1 && !path.Contains(p), (-1, -1));
+            if (next.Item1 < 0)
+            {
+                break;
+            }
+
+            (r, c) = next;
+            path.Add((r, c));
+            if (path.Count % 3 == 0)
+            {
+                up = !up;
+            }
+
+            if (c + across < 0 || c + across >= Board.Columns)
+            {
+                across = -across;
+            }
+        }
+
+        return path;
     }
 
     /// <summary>Jam spreads from its first cells over every cell a chain takes from jam.</summary>

@@ -105,7 +105,8 @@ public sealed partial class LevelDesign
     {
         var k = Intensity;
         Build(plan.Kind, k);
-        if (plan.Second is { } second)
+        // A level the bot could not win even eased twice loses its second objective: one objective it can meet.
+        if (plan.Second is { } second && ease > 0.4)
         {
             // Two objectives run side by side: the second asks less, and the level takes a little longer than its larger one.
             var first = Work;
@@ -239,7 +240,8 @@ public sealed partial class LevelDesign
     private void Colours(double k, bool layered)
     {
         var kinds = Math.Min(ColourCount, 1 + random.Range(0, k < 0.5 ? 2 : 3));
-        var total = (int)Math.Round(30 + (55 * k));
+        // An eased level asks for fewer candies in all, not only for fewer past the thirty every order starts from.
+        var total = (int)Math.Round((30 + (55 * k)) * Math.Min(1, ease));
         var ids = Enumerable.Range(0, ColourCount).OrderBy(_ => random.NextUInt()).Take(kinds).Order().ToList();
         var counts = ids.Select(_ => Round(total / (double)kinds, 5)).ToList();
         Objectives(2);

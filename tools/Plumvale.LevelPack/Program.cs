@@ -18,9 +18,10 @@ internal static class Program
           tables                           rewrite the packaged level tables from the level files
           check [--levels A-B] [--only N,N] [--seeds N] [--jobs N] [--suffix _H] [--report FILE]
                                            play each level file with the bot on seeds 1..N (default 5) and report
-          tune [--levels A-B] [--kinds K,K] [--only N,N] [--seeds N] [--jobs N]
-                                           play the levels with moves to spare on seeds 101..100+N (default 6), then
-                                           set their moves and stars for the episode's target win rate and regenerate
+          tune [--levels A-B] [--kinds K,K] [--only N,N] [--seeds N] [--first-seed S] [--with A.tsv,B.tsv] [--jobs N]
+                                           play the levels with moves to spare on seeds S..S+N-1 (default 101, 8
+                                           seeds), with the plays of earlier tunes named, then set their moves and
+                                           stars for the level's target win rate and regenerate
           relax [--results FILE]           give the levels a check won on no seed, or clearly under their target,
                                    more moves, and regenerate
           report --results A.tsv,B.tsv [--minutes M] [--jobs N]
@@ -29,6 +30,8 @@ internal static class Program
                                            (default docs/level-pack-check.tsv), as every other level's are set
           verify [--levels A-B]            list the generated files that differ from what generate writes now
           plan                             where each kind, board and element first stands against its tutorial
+          sheet --out FILE --shots "A.png=LABEL;B.png=LABEL"
+                                           window screenshots of levels in one contact sheet, three to a row
         options: --driver DLL (the game's driver; default: the Release build, built first), --work DIR (scratch)
         """;
 
@@ -66,6 +69,9 @@ internal static class Program
                     return 0;
                 case "verify":
                     return Verify(folders, options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
+                case "sheet":
+                    ContactSheet.Write(options.Text("--out", "sheet.png"), [.. options.Text("--shots", "").Split(';', StringSplitOptions.RemoveEmptyEntries).Select(a => (a[..a.IndexOf('=')], a[(a.IndexOf('=') + 1)..]))]);
+                    return 0;
                 case "plan":
                     Console.Write(CheckReport.PlanMarkdown());
                     return PlanFaults() == 0 ? 0 : 1;
@@ -153,7 +159,7 @@ internal static class Program
         var checker = new Checker(Driver(folders, options), options.Int("--jobs", 4), Work(options, "check"));
         var results = checker.Run(plays);
         var report = options.Text("--report", Path.Combine(folders.Root, "docs", "level-pack-check.md"));
-        File.WriteAllText(report, CheckReport.Markdown(results, seeds.Count, options.Int("--jobs", 4), checker.Elapsed, checker.PlaysPerMinute));
+        File.WriteAllText(report, CheckReport.Markdown(results, seeds.Count, options.Int("--jobs", 4), checker.Elapsed, checker.PlaysPerMinute, PackSection(folders, results, report)));
         File.WriteAllLines(Path.ChangeExtension(report, ".tsv"), CheckReport.Rows(results));
         Console.WriteLine($"{results.Count} plays, {checker.PlaysPerMinute:0.0} a minute; report in {report}");
         return results.GroupBy(r => r.Job.Level).All(g => g.Any(p => p.Won)) ? 0 : 1;
@@ -164,7 +170,7 @@ internal static class Program
         var range = options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
         var kinds = options.Text("--kinds", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<LevelKind>).ToHashSet();
         var only = Only(options);
-        var seeds = Enumerable.Range(101, options.Int("--seeds", 8)).ToList();
+        var seeds = Enumerable.Range(options.Int("--first-seed", 101), options.Int("--seeds", 8)).ToList();
         var work = Work(options, "tune");
         var eases = Tuning.Eases(folders.Tuning);
         var plays = new List<CheckJob>();
@@ -188,6 +194,11 @@ internal static class Program
 
         var results = new Checker(Driver(folders, options), options.Int("--jobs", 4), work).Run(plays);
         File.WriteAllLines(Path.Combine(work, "tune.tsv"), CheckReport.Rows(results));
+
+        // Earlier tunes' plays of the same boards (same moves to spare) count beside this one's: more seeds, a truer quantile.
+        var earlier = options.Text("--with", "").Split(',', StringSplitOptions.RemoveEmptyEntries).SelectMany(CheckReport.Read)
+            .Where(r => designs.TryGetValue(r.Job.Level, out var d) && r.Moves == d.Budget && !seeds.Contains(r.Job.Seed)).ToList();
+        results = [.. results, .. earlier];
         var rows = Tuning.Read(folders.Tuning);
         foreach (var g in results.GroupBy(r => r.Job.Level))
         {
@@ -232,7 +243,7 @@ internal static class Program
         var report = options.Text("--report", Path.Combine(folders.Root, "docs", "level-pack-check.md"));
         var minutes = options.Text("--minutes", "0");
         var elapsed = TimeSpan.FromMinutes(double.Parse(minutes, CultureInfo.InvariantCulture));
-        File.WriteAllText(report, CheckReport.Markdown(results, seeds, options.Int("--jobs", 4), elapsed, elapsed.TotalMinutes > 0 ? results.Count / elapsed.TotalMinutes : 0));
+        File.WriteAllText(report, CheckReport.Markdown(results, seeds, options.Int("--jobs", 4), elapsed, elapsed.TotalMinutes > 0 ? results.Count / elapsed.TotalMinutes : 0, PackSection(folders, results, report)));
         File.WriteAllLines(Path.ChangeExtension(report, ".tsv"), CheckReport.Rows(results));
         Console.WriteLine($"{results.Count} plays; report in {report}");
         return 0;
@@ -274,6 +285,15 @@ internal static class Program
         return Generate(folders, (1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
     }
 
+    /// <summary>The report's lines on the pack itself, and its curves drawn beside it (the report's name, "-curves.png").</summary>
+    private static string PackSection(PackFolders folders, List<CheckResult> results, string report)
+    {
+        var plot = Path.GetFileNameWithoutExtension(report) + "-curves.png";
+        CurvePlot.Write(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(report))!, plot), results);
+        var facts = PackMetrics.Read(folders, 1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
+        return PackMetrics.Markdown(facts, results, plot);
+    }
+
     /// <summary>The levels "--only N,N" names (none: every level of the range).</summary>
     private static HashSet<int> Only(Options options) =>
         options.Text("--only", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToHashSet();
@@ -290,7 +310,7 @@ internal static class Program
             }
 
             var plan = EpisodePlan.For(level);
-            if (ElementPlan.FirstLevel(plan.Kind) > level || (plan.Teleports && level < ElementPlan.TeleportFirstLevel) || (plan.Wrappers && level < ElementPlan.WrapperFirstLevel))
+            if (ElementPlan.FirstLevel(plan.Kind) > level || (plan.Second is { } second && ElementPlan.FirstLevel(second) >= level) || (plan.Teleports && level < ElementPlan.TeleportFirstLevel) || (plan.Wrappers && level < ElementPlan.WrapperFirstLevel))
             {
                 Console.Error.WriteLine($"level {level}: {plan.Kind} before its tutorial");
                 faults++;
