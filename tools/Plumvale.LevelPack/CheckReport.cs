@@ -89,6 +89,8 @@ public static class CheckReport
         var wrappers = plans.Where(p => p.Wrappers).ToList();
         s.AppendLine(inv, $"| teleports | {ElementPlan.TeleportFirstLevel} | {teleports.Min(p => p.Level)} | {teleports.Count(p => p.Level <= 400)} | {teleports.Count(p => p.Level > 400)} |");
         s.AppendLine(inv, $"| wrappers | {ElementPlan.WrapperFirstLevel} | {wrappers.Min(p => p.Level)} | {wrappers.Count(p => p.Level <= 400)} | {wrappers.Count(p => p.Level > 400)} |");
+        var seconds = plans.Where(p => p.Second != null).ToList();
+        s.AppendLine(inv, $"| second objective | | {seconds.Min(p => p.Level)} | {seconds.Count(p => p.Level <= 400)} | {seconds.Count(p => p.Level > 400)} |");
         return s.ToString();
     }
 

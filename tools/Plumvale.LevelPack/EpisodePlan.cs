@@ -129,7 +129,9 @@ public static class EpisodePlan
         var shape = kind switch
         {
             LevelKind.Quest => BoardShape.Quest,
-            LevelKind.CatPath or LevelKind.Birds or LevelKind.Boss1 or LevelKind.Boss2 or LevelKind.Boss3
+            // The cat's path is the level's only drawn part, so the cat walks on shaped boards: a plain one would repeat.
+            LevelKind.CatPath => Draw(Shapes.Where(s => s.FirstLevel <= level && Calm.Contains(s.Shape) && s.Shape != BoardShape.Plain).Select(s => (s.Shape, s.Weight)), random),
+            LevelKind.Birds or LevelKind.Boss1 or LevelKind.Boss2 or LevelKind.Boss3
                 => Draw(Shapes.Where(s => s.FirstLevel <= level && Calm.Contains(s.Shape)).Select(s => (s.Shape, s.Weight)), random),
             LevelKind.Jelly or LevelKind.Colours or LevelKind.Score when level >= ElementPlan.TwoScreensFirstLevel && random.Range(0, 6) == 0 => BoardShape.TwoScreens,
             _ => Draw(Shapes.Where(s => s.FirstLevel <= level).Select(s => (s.Shape, s.Weight)), random),

@@ -115,7 +115,7 @@ public sealed partial class LevelDesign
     /// <summary>The cat walks a winding path to its goal; matches beside the path move it on.</summary>
     private void CatPath(double k)
     {
-        var length = Math.Min(30, 8 + (int)Math.Round(14 * k));
+        var length = Math.Min(30, 8 + (int)Math.Round(14 * k) + random.Range(0, 3));
         // The cat starts low on one side, on a cell the board has, and walks up and across towards the other side,
         // turning where the board ends; a start whose walk stays short gives way to the next.
         var fromRight = random.Range(0, 2) == 0;

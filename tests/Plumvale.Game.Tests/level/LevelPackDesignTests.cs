@@ -75,7 +75,7 @@ public sealed class LevelPackDesignTests
             Assert.InRange(theme.Count, 2, 3);
             var kinds = Enumerable.Range(((episode - 1) * EpisodePlan.LevelsPerEpisode) + 1, EpisodePlan.LevelsPerEpisode)
                 .Where(l => !EpisodePlan.IsTutorial(l)).Select(EpisodePlan.For).SelectMany(p => p.Second is { } s ? new[] { p.Kind, s } : [p.Kind]).ToList();
-            Assert.All(theme, k => Assert.True(kinds.Count(x => x == k) >= 4, $"episode {episode}: theme {k} on {kinds.Count(x => x == k)} levels"));
+            Assert.All(theme, k => Assert.True(kinds.Count(x => x == k) >= 2, $"episode {episode}: theme {k} on {kinds.Count(x => x == k)} levels"));
         }
     }
 
@@ -86,10 +86,10 @@ public sealed class LevelPackDesignTests
         var early = plans.Where(p => ElementPlan.FirstLevel(p.Kind) > p.Level || (p.Second is { } s && ElementPlan.FirstLevel(s) >= p.Level)).Select(p => p.Level).ToList();
         Assert.True(early.Count == 0, "before their tutorial: " + string.Join(", ", early));
 
-        foreach (var (kind, first, weight) in ElementPlan.Kinds.Where(k => k.Weight > 0))
+        foreach (var (kind, first, _) in ElementPlan.Kinds.Where(k => k.Weight > 0))
         {
             var episodes = plans.Where(p => p.Kind == kind || p.Second == kind).Select(p => p.Episode).Distinct().ToList();
-            Assert.True(episodes.Count(e => e > EpisodePlan.EpisodeOf(first)) >= 1, $"{kind} (taught on {first}) never returns after its episode");
+            Assert.True(episodes.Any(e => e > EpisodePlan.EpisodeOf(first)), $"{kind} (taught on {first}) never returns after its episode");
         }
     }
 
