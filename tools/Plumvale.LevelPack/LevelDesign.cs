@@ -91,7 +91,9 @@ public sealed partial class LevelDesign
             new XElement("Objectives", string.Join(',', Enumerable.Range(0, flags.Max + 1).Select(i => flags.Contains(i) ? "True" : "False"))));
         if (orders.Count > 0)
         {
-            root.Add(new XElement("Orders", new XElement("No", string.Join(',', orders.Select(o => N(o.Id)))), new XElement("Counts", string.Join(',', orders.Select(o => N(o.Count))))));
+            // By order id, as the editor writes them, so a level opened and saved in the editor stays the same.
+            var sorted = orders.OrderBy(o => o.Id).ToList();
+            root.Add(new XElement("Orders", new XElement("No", string.Join(',', sorted.Select(o => N(o.Id)))), new XElement("Counts", string.Join(',', sorted.Select(o => N(o.Count))))));
         }
 
         root.Add(settings);

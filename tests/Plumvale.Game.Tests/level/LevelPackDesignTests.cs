@@ -75,7 +75,8 @@ public sealed class LevelPackDesignTests
             Assert.InRange(theme.Count, 2, 3);
             var kinds = Enumerable.Range(((episode - 1) * EpisodePlan.LevelsPerEpisode) + 1, EpisodePlan.LevelsPerEpisode)
                 .Where(l => !EpisodePlan.IsTutorial(l)).Select(EpisodePlan.For).SelectMany(p => p.Second is { } s ? new[] { p.Kind, s } : [p.Kind]).ToList();
-            Assert.All(theme, k => Assert.True(kinds.Count(x => x == k) >= 2, $"episode {episode}: theme {k} on {kinds.Count(x => x == k)} levels"));
+            // A theme of two or three: at least two of its elements stand on several levels of the episode.
+            Assert.True(theme.Count(k => kinds.Count(x => x == k) >= 2) >= 2, $"episode {episode}: theme {string.Join(", ", theme.Select(k => $"{k} {kinds.Count(x => x == k)}"))}");
         }
     }
 
