@@ -38,8 +38,8 @@ public sealed class PlayStepTests : IDisposable
     {
         var text = Play("level 16\nplay-bot 3\ndump level\n");
 
-        Assert.Contains("play-bot: played 3 moves, 28 left\n", text, StringComparison.Ordinal);
-        Assert.Contains("moves left 28 of 31\n", text, StringComparison.Ordinal);
+        Assert.Contains("play-bot: played 3 moves, 18 left\n", text, StringComparison.Ordinal);
+        Assert.Contains("moves left 18 of 21\n", text, StringComparison.Ordinal);
 
         // Each move's cells are the chain the board held when the finger lifted.
         var lines = text.Split('\n');
@@ -71,7 +71,7 @@ public sealed class PlayStepTests : IDisposable
         var text = Play("level 16\ndrag-cells 3_7 4_8 3_8 4_7 5_7 4_6 5_5\nsettle\ndump level\n");
 
         Assert.Contains("chain of 7 released: 3_7 4_8 3_8 4_7 5_7 4_6 5_5\n", text, StringComparison.Ordinal);
-        Assert.Contains("moves left 30 of 31\n", text, StringComparison.Ordinal);
+        Assert.Contains("moves left 20 of 21\n", text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -80,6 +80,6 @@ public sealed class PlayStepTests : IDisposable
         var text = Play("level-file Xmls/Levels/Level-16\nboard-input 16\nplay-bot 1\ndump level\n");
 
         Assert.Contains("board-input: the board plays as level 16\n", text, StringComparison.Ordinal);
-        Assert.Contains("level 16\nmoves left 30 of 31\n", text, StringComparison.Ordinal);
+        Assert.Contains("level 16\nmoves left 20 of 21\n", text, StringComparison.Ordinal);
     }
 }

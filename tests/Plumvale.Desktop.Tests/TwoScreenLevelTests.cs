@@ -16,7 +16,7 @@ public sealed class TwoScreenLevelTests : IDisposable
         Assert.True(code == 0, err);
         var lines = output.ReplaceLineEndings("\n").Split('\n');
         var screens = lines.Where(l => l.StartsWith("screen ", StringComparison.Ordinal) && l.Contains(" of ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["screen 1 of 2, moves left 37", "screen 2 of 2, moves left 36"], screens);
+        Assert.Equal(["screen 1 of 2, moves left 15", "screen 2 of 2, moves left 14"], screens);
 
         // Order 4 asks for yellow, colour 5.
         var sets = lines.Where(l => l.Contains(" colours ", StringComparison.Ordinal) && l.StartsWith("screen ", StringComparison.Ordinal)).ToList();

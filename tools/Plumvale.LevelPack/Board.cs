@@ -56,93 +56,57 @@ public sealed class Board
     public List<(int Row, int Column)> Free(int fromRow = 0, int toRow = int.MaxValue) =>
         [.. Positions().Where(p => p.Row >= fromRow && p.Row <= toRow && Cells[p.Row, p.Column] == Plain && Candies[p.Row, p.Column] == 0)];
 
-    /// <summary>
-    /// A board of the named shape. Holes sit where falling candies still reach every cell: in the corners, as
-    /// notches along the top or bottom edge, or as single cells with neighbours to refill around them.
-    /// </summary>
-    public static Board Shape(BoardShape shape, Plumvale.Engine.GameRandom random)
+    /// <summary>Positions of the board that are no part of it, as rows of 0/1 (1: a cell): what makes two layouts alike.</summary>
+    public string Layout() =>
+        string.Join('/', Enumerable.Range(0, Rows).Select(r => string.Concat(Enumerable.Range(0, Columns).Select(c => IsCell(r, c) ? '1' : '0'))));
+
+    /// <summary>Makes a position a gap (positions off the board are ignored, so cuts need not clip).</summary>
+    internal void Cut(int r, int c)
     {
-        switch (shape)
+        if (r >= 0 && c >= 0 && r < Rows && c < Columns)
         {
-            case BoardShape.Square:
-                return new Board(9, 9);
-            case BoardShape.Narrow:
-                return new Board(9, 7);
-            case BoardShape.Corners:
-            {
-                var b = new Board(9, 9);
-                foreach (var (r, c) in new[] { (0, 0), (0, 8), (8, 0), (8, 8) })
-                {
-                    b.Cells[r, c] = Hole;
-                }
-
-                return b;
-            }
-
-            case BoardShape.Diamond:
-            {
-                var b = new Board(9, 9);
-                for (var r = 0; r < 9; r++)
-                {
-                    var cut = Math.Max(0, Math.Abs(4 - r) - 2);
-                    for (var c = 0; c < cut; c++)
-                    {
-                        b.Cells[r, c] = Hole;
-                        b.Cells[r, 8 - c] = Hole;
-                    }
-                }
-
-                return b;
-            }
-
-            case BoardShape.Notched:
-            {
-                var b = new Board(9, 9);
-                var depth = 1 + random.Range(0, 2);
-                foreach (var c in new[] { 0, 1, 7, 8 })
-                {
-                    for (var r = 0; r < depth; r++)
-                    {
-                        b.Cells[r, c] = Hole;
-                    }
-                }
-
-                foreach (var c in new[] { 3, 4, 5 })
-                {
-                    b.Cells[8, c] = Hole;
-                }
-
-                return b;
-            }
-
-            case BoardShape.Pillars:
-            {
-                // Two single holes in the middle rows: the side fill brings candies past them.
-                var b = new Board(9, 9);
-                b.Cells[4, 2] = Hole;
-                b.Cells[4, 6] = Hole;
-                return b;
-            }
-
-            case BoardShape.TwoScreens:
-                return new Board(2 * RowsPerScreen, 8);
-            case BoardShape.Quest:
-                return new Board(18 + (3 * random.Range(0, 3)), 7);
-            default:
-                throw new ArgumentOutOfRangeException(nameof(shape), shape, "no such board shape");
+            Cells[r, c] = Hole;
         }
     }
+
+    /// <summary>Columns whose top cell a spawner feeds (the chimneys of a <see cref="BoardShape.Chimney"/> board).</summary>
+    public List<int> FedColumns { get; } = [];
 }
 
-/// <summary>The boards a level stands on; each is used by the pack.</summary>
+/// <summary>
+/// The board shapes the pack's boards grow from. Each is a family of the shape grammar (<see cref="BoardGrammar"/>):
+/// its width, cut, depth and side are drawn per level, and a second, lighter cut may join it, so two levels of one
+/// family seldom share a layout.
+/// </summary>
 public enum BoardShape
 {
-    Square,
-    Narrow,
+    /// <summary>A plain rectangle, seven or eight columns wide, or nine columns of eight rows.</summary>
+    Plain,
+
+    /// <summary>Triangles cut from two or four corners, mirrored or on one side only.</summary>
     Corners,
-    Diamond,
+
+    /// <summary>All four corners bevelled: an octagon or a diamond.</summary>
+    Bevel,
+
+    /// <summary>Notches in the top or bottom edge.</summary>
     Notched,
-    Pillars,
+
+    /// <summary>A side cut in steps: the board leans to one side.</summary>
+    Stairs,
+
+    /// <summary>A narrow pass: the middle rows pinched to a few columns.</summary>
+    Waist,
+
+    /// <summary>Two islands split by a column or a row of gaps, joined by a narrow pass.</summary>
+    Islands,
+
+    /// <summary>Holes inside the board: pairs, a block, a cross or a ring.</summary>
+    Holes,
+
+    /// <summary>One or two columns rise above the board, fed from the top by a spawner of striped candies.</summary>
+    Chimney,
+
     TwoScreens,
     Quest,
 }

@@ -9,7 +9,7 @@ namespace Plumvale.LevelPack;
 /// </summary>
 public static class CheckReport
 {
-    public static string Markdown(IReadOnlyList<CheckResult> results, int seeds, int jobs, TimeSpan elapsed, double playsPerMinute)
+    public static string Markdown(IReadOnlyList<CheckResult> results, int seeds, int jobs, TimeSpan elapsed, double playsPerMinute, string pack = "")
     {
         var inv = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
@@ -25,7 +25,7 @@ public static class CheckReport
         {
             var plays = episode.SelectMany(g => g).ToList();
             var won = plays.Where(p => p.Won).ToList();
-            var target = episode.Where(g => !EpisodePlan.IsTutorial(g.Key)).Select(g => Tuning.TargetWinRate(episode.Key, EpisodePlan.For(g.Key).Difficulty)).DefaultIfEmpty(0).Average();
+            var target = episode.Where(g => !EpisodePlan.IsTutorial(g.Key)).Select(g => Tuning.TargetWinRate(EpisodePlan.For(g.Key))).DefaultIfEmpty(0).Average();
             s.AppendLine(inv, $"| {episode.Key} | {episode.Count()} | {episode.Count(g => g.Any(p => p.Won))} | {Rate(won.Count, plays.Count)} | {target:0%} | {(won.Count > 0 ? won.Average(p => p.MovesLeft) : 0):0.0} | {won.Count(p => p.Stars == 1)} | {won.Count(p => p.Stars == 2)} | {won.Count(p => p.Stars == 3)} |");
         }
 
@@ -38,12 +38,13 @@ public static class CheckReport
             ? "Every level was won on at least one seed."
             : $"Levels no seed won ({never.Count}): " + string.Join(", ", never.Select(g => g.Key.ToString(inv) + (EpisodePlan.IsTutorial(g.Key) ? " (tutorial)" : "") + (g.FirstOrDefault(p => p.Error != null) is { } e ? $" ({e.Error})" : ""))));
         s.AppendLine();
+        s.Append(pack);
         s.AppendLine("| level | kind | difficulty | won | moves | moves left | scores | stars |");
         s.AppendLine("|---|---|---|---|---|---|---|---|");
         foreach (var g in levels)
         {
             var plan = EpisodePlan.For(g.Key);
-            var kind = EpisodePlan.IsTutorial(g.Key) ? "tutorial" : plan.Kind.ToString();
+            var kind = EpisodePlan.IsTutorial(g.Key) ? "tutorial" : plan.Second is { } second ? $"{plan.Kind} + {second}" : plan.Kind.ToString();
             var plays = g.OrderBy(p => p.Job.Seed).ToList();
             s.AppendLine(inv, $"| {g.Key} | {kind} | {plan.Difficulty} | {plays.Count(p => p.Won)}/{plays.Count} | {plays.Max(p => p.Moves)} | {string.Join(" ", plays.Select(p => p.Error != null ? "err" : p.Won ? p.MovesLeft.ToString(inv) : "-"))} | {string.Join(" ", plays.Select(p => p.Score.ToString(inv)))} | {string.Join(" ", plays.Select(p => p.Stars.ToString(inv)))} |");
         }
@@ -88,6 +89,8 @@ public static class CheckReport
         var wrappers = plans.Where(p => p.Wrappers).ToList();
         s.AppendLine(inv, $"| teleports | {ElementPlan.TeleportFirstLevel} | {teleports.Min(p => p.Level)} | {teleports.Count(p => p.Level <= 400)} | {teleports.Count(p => p.Level > 400)} |");
         s.AppendLine(inv, $"| wrappers | {ElementPlan.WrapperFirstLevel} | {wrappers.Min(p => p.Level)} | {wrappers.Count(p => p.Level <= 400)} | {wrappers.Count(p => p.Level > 400)} |");
+        var seconds = plans.Where(p => p.Second != null).ToList();
+        s.AppendLine(inv, $"| second objective | | {seconds.Min(p => p.Level)} | {seconds.Count(p => p.Level <= 400)} | {seconds.Count(p => p.Level > 400)} |");
         return s.ToString();
     }
 

@@ -3,8 +3,11 @@ using Plumvale.Engine;
 namespace Plumvale.LevelPack;
 
 /// <summary>One level as the plan lays it out, before its board is drawn.</summary>
-public sealed record LevelPlan(int Level, LevelKind Kind, BoardShape Shape, int Difficulty, int Colours, bool Teleports, bool Wrappers, int Seed)
+public sealed record LevelPlan(int Level, LevelKind Kind, BoardShape Shape, int Difficulty, int Colours, bool Teleports, bool Wrappers, int Seed, LevelKind? Second = null)
 {
+    /// <summary>The episode's last level: its finale, the hardest of its episode.</summary>
+    public bool Finale => Place == EpisodePlan.LevelsPerEpisode;
+
     public int Episode => EpisodePlan.EpisodeOf(Level);
 
     /// <summary>The level's place in its episode, 1 to 40.</summary>
@@ -38,20 +41,70 @@ public static class EpisodePlan
     /// <summary>The pack's seed: every level's own seed derives from it and the level number.</summary>
     public const int PackSeed = 20261228;
 
-    /// <summary>Places of an episode's hard levels (episode 1 has one, near its end).</summary>
-    private static readonly int[] HardPlaces = [15, 35];
+    /// <summary>
+    /// The saw-tooth of an episode from episode 2 on, place by place: runs that climb to a harder level, then a
+    /// relief; the hard places 15 and 35, and the finale at 40 (its boss) harder still.
+    /// </summary>
+    private static readonly int[] Curve =
+    [
+        2, 2, 3, 3, 3, 2, 3, 4, 3, 2,
+        3, 3, 4, 3, 5, 2, 2, 3, 3, 4,
+        2, 3, 3, 4, 2, 4, 3, 2, 3, 3,
+        2, 3, 3, 4, 5, 2, 3, 4, 2, 5,
+    ];
 
-    private static readonly int[] MediumPlusPlaces = [8, 26, 38];
-
+    /// <summary>The boards ordinary levels grow on, from which level on, and how often.</summary>
     private static readonly (BoardShape Shape, int FirstLevel, int Weight)[] Shapes =
     [
-        (BoardShape.Square, 1, 4),
+        (BoardShape.Plain, 1, 2),
         (BoardShape.Corners, 1, 3),
-        (BoardShape.Narrow, 6, 2),
-        (BoardShape.Diamond, 11, 2),
-        (BoardShape.Notched, 14, 2),
-        (BoardShape.Pillars, 21, 2),
+        (BoardShape.Bevel, 8, 2),
+        (BoardShape.Notched, 11, 3),
+        (BoardShape.Holes, 14, 3),
+        (BoardShape.Stairs, 19, 2),
+        (BoardShape.Waist, 24, 2),
+        (BoardShape.Islands, 27, 2),
+        (BoardShape.Chimney, 33, 2),
     ];
+
+    /// <summary>Boards for levels whose element needs room or a clear path (birds, the cat, the bosses).</summary>
+    private static readonly BoardShape[] Calm = [BoardShape.Plain, BoardShape.Corners, BoardShape.Bevel, BoardShape.Notched, BoardShape.Holes, BoardShape.Stairs];
+
+    /// <summary>The packaged episodes' themes: two or three elements each episode leans on, its newest first.</summary>
+    private static readonly LevelKind[][] Themes =
+    [
+        [LevelKind.Stone, LevelKind.Ingredient, LevelKind.HoneyJar],
+        [LevelKind.Birds, LevelKind.Mold, LevelKind.CatPath],
+        [LevelKind.Jam, LevelKind.Ingredient, LevelKind.Jelly],
+        [LevelKind.FruitBasket, LevelKind.Stone, LevelKind.Birds],
+        [LevelKind.Mold, LevelKind.HoneyJar, LevelKind.Jam],
+        [LevelKind.CatPath, LevelKind.FruitBasket, LevelKind.Stone],
+        [LevelKind.CountColour, LevelKind.Birds, LevelKind.Ingredient],
+        [LevelKind.Jam, LevelKind.CountColour, LevelKind.Mold],
+        [LevelKind.RockCandy, LevelKind.FruitBasket, LevelKind.HoneyJar],
+        [LevelKind.RockCandy, LevelKind.CatPath, LevelKind.Birds],
+    ];
+
+    /// <summary>
+    /// What a second objective may be beside a level's own: objectives that read apart at a glance. Birds and the
+    /// cat keep the board to themselves (the bot never won a birds level with a second objective, and seldom a cat
+    /// path), and ingredients never share a level with stone or an element's pieces, which settle on the ingredients'
+    /// exits at the foot of the board.
+    /// </summary>
+    private static readonly Dictionary<LevelKind, LevelKind[]> Seconds = new()
+    {
+        [LevelKind.Jelly] = [LevelKind.Colours, LevelKind.Ingredient, LevelKind.Stone, LevelKind.HoneyJar],
+        [LevelKind.Colours] = [LevelKind.Jelly, LevelKind.Stone, LevelKind.Ingredient, LevelKind.Score],
+        [LevelKind.Score] = [LevelKind.Ingredient, LevelKind.Stone, LevelKind.Jelly],
+        [LevelKind.Stone] = [LevelKind.Colours, LevelKind.Jelly],
+        [LevelKind.Ingredient] = [LevelKind.Score, LevelKind.Jelly, LevelKind.Colours],
+        [LevelKind.Birds] = [],
+        [LevelKind.CatPath] = [],
+        [LevelKind.MovingObjects] = [LevelKind.Colours],
+    };
+
+    /// <summary>Second objectives of the levels built around one element (orders of the element, the cat, the jam).</summary>
+    private static readonly LevelKind[] ElementSeconds = [LevelKind.Colours, LevelKind.Jelly, LevelKind.Stone];
 
     public static int EpisodeOf(int level) => ((level - 1) / LevelsPerEpisode) + 1;
 
@@ -72,20 +125,18 @@ public static class EpisodePlan
         var random = new GameRandom(unchecked((PackSeed * 31) + level));
         var seed = (int)(random.NextUInt() & 0x7fffffff);
         var kind = KindFor(level, random);
-        var difficulty = DifficultyFor(level, kind);
+        var difficulty = DifficultyFor(level);
         var shape = kind switch
         {
             LevelKind.Quest => BoardShape.Quest,
-            LevelKind.CatPath or LevelKind.Birds or LevelKind.Boss1 or LevelKind.Boss2 or LevelKind.Boss3 => BoardShape.Square,
+            // The cat's path is the level's only drawn part, so the cat walks on shaped boards: a plain one would repeat.
+            LevelKind.CatPath => Draw(Shapes.Where(s => s.FirstLevel <= level && Calm.Contains(s.Shape) && s.Shape != BoardShape.Plain).Select(s => (s.Shape, s.Weight)), random),
+            LevelKind.Birds or LevelKind.Boss1 or LevelKind.Boss2 or LevelKind.Boss3
+                => Draw(Shapes.Where(s => s.FirstLevel <= level && Calm.Contains(s.Shape)).Select(s => (s.Shape, s.Weight)), random),
             LevelKind.Jelly or LevelKind.Colours or LevelKind.Score when level >= ElementPlan.TwoScreensFirstLevel && random.Range(0, 6) == 0 => BoardShape.TwoScreens,
             _ => Draw(Shapes.Where(s => s.FirstLevel <= level).Select(s => (s.Shape, s.Weight)), random),
         };
-        var episode = EpisodeOf(level);
-        var colours = level <= 20 ? 4 : (difficulty == Hard && episode >= 5) || episode >= 30 ? 6 : 5;
-        if (shape == BoardShape.Narrow || kind == LevelKind.Quest)
-        {
-            colours = Math.Min(colours, 5);
-        }
+        var colours = ColoursFor(level, difficulty, random);
 
         // Teleports come back on the two levels after their tutorial, then on a fifth of the jelly, colour and score levels.
         var teleportIntro = level > ElementPlan.TeleportFirstLevel && level <= ElementPlan.TeleportFirstLevel + 2;
@@ -94,11 +145,89 @@ public static class EpisodePlan
             kind = LevelKind.Colours;
         }
 
-        var teleports = level >= ElementPlan.TeleportFirstLevel && shape != BoardShape.TwoScreens && kind is LevelKind.Jelly or LevelKind.Colours or LevelKind.Score
+        var teleports = level >= ElementPlan.TeleportFirstLevel && shape is not (BoardShape.TwoScreens or BoardShape.Chimney or BoardShape.Islands or BoardShape.Waist)
+            && kind is LevelKind.Jelly or LevelKind.Colours or LevelKind.Score
             && (teleportIntro || random.Range(0, 5) == 0);
         var wrappers = level >= ElementPlan.WrapperFirstLevel && kind is LevelKind.Jelly or LevelKind.Colours && random.Range(0, 3) == 0;
-        return new LevelPlan(level, kind, shape, difficulty, colours, teleports, wrappers, seed);
+        var second = teleportIntro ? null : SecondFor(level, kind, random);
+        return new LevelPlan(level, kind, shape, difficulty, colours, teleports, wrappers, seed, second);
     }
+
+    /// <summary>The two or three elements episode <paramref name="episode"/> leans on.</summary>
+    public static IReadOnlyList<LevelKind> ThemeOf(int episode)
+    {
+        if (episode <= Themes.Length)
+        {
+            return Themes[episode - 1];
+        }
+
+        // Later episodes: the newest element taught by the episode's end, and two older ones drawn by the episode.
+        var last = episode * LevelsPerEpisode;
+        var elements = ElementPlan.Kinds.Where(k => k.Weight > 0 && k.FirstLevel <= last && k.Kind is not (LevelKind.Score or LevelKind.Colours or LevelKind.Jelly)).Select(k => k.Kind).ToList();
+        var newest = elements[^1];
+        var random = new GameRandom(unchecked((PackSeed * 17) + episode));
+        var older = elements.Take(elements.Count - 1).OrderBy(_ => random.NextUInt()).Take(episode % 3 == 0 ? 1 : 2);
+        return [newest, .. older];
+    }
+
+    /// <summary>
+    /// Four colours at an episode's opening and on the reliefs after its hard places, six on its hard levels and
+    /// finale (five on a board of seven columns), five elsewhere, with a few fours among the easier places.
+    /// </summary>
+    private static int ColoursFor(int level, int difficulty, GameRandom random)
+    {
+        var episode = EpisodeOf(level);
+        var place = ((level - 1) % LevelsPerEpisode) + 1;
+        var draw = random.Range(0, 10);
+        if (level <= 20)
+        {
+            return 4;
+        }
+
+        if (place is 1 or 2 or 16 or 21 or 36 || (difficulty == EasyMedium && draw < 4))
+        {
+            return 4;
+        }
+
+        if (difficulty == Hard)
+        {
+            return episode >= 2 ? 6 : 5;
+        }
+
+        return (difficulty == MediumPlus && episode >= 4 && draw >= 5) || (difficulty == Medium && episode >= 5 && draw >= 8) ? 6 : 5;
+    }
+
+    /// <summary>
+    /// A second objective beside the level's own: none on the first twenty levels, the bosses, the quest levels and
+    /// the levels that show a new element; a quarter of the rest in episode 1, half of them from episode 2 on. The
+    /// episode's theme goes first.
+    /// </summary>
+    private static LevelKind? SecondFor(int level, LevelKind kind, GameRandom random)
+    {
+        var episode = EpisodeOf(level);
+        var share = episode == 1 ? 25 : 75;
+        var draw = random.Range(0, 100);
+        if (level <= 20 || kind is LevelKind.Boss1 or LevelKind.Boss2 or LevelKind.Boss3 or LevelKind.Quest || IsIntro(level) || draw >= share)
+        {
+            return null;
+        }
+
+        var choices = (Seconds.TryGetValue(kind, out var listed) ? listed : ElementSeconds)
+            .Where(k => k != kind && ElementPlan.FirstLevel(k) < level)
+            .Where(k => !(k == LevelKind.Jelly && kind == LevelKind.Chocolate) && !(k == LevelKind.Colours && kind == LevelKind.Layered))
+            .ToList();
+        if (choices.Count == 0)
+        {
+            return null;
+        }
+
+        var theme = ThemeOf(episode);
+        return Draw(choices.Select(k => (k, theme.Contains(k) ? 3 : 1)), random);
+    }
+
+    /// <summary>Whether the level is one of the two that show an element again right after its tutorial.</summary>
+    public static bool IsIntro(int level) =>
+        ElementPlan.Kinds.Any(k => k.FirstLevel > 1 && level > k.FirstLevel && level <= k.FirstLevel + 6 && Intro(k.Kind, k.FirstLevel).Take(2).Contains(level));
 
     private static LevelKind KindFor(int level, GameRandom random)
     {
@@ -123,7 +252,9 @@ public static class EpisodePlan
             }
         }
 
-        return Draw(ElementPlan.Kinds.Where(k => k.FirstLevel <= level && k.Weight > 0).Select(k => (k.Kind, k.Weight)), random);
+        // The episode's theme is drawn about half the time; the rest keep coming back in new company.
+        var theme = ThemeOf(EpisodeOf(level));
+        return Draw(ElementPlan.Kinds.Where(k => k.FirstLevel <= level && k.Weight > 0).Select(k => (k.Kind, k.Weight + (theme.Contains(k.Kind) ? 6 : 0))), random);
     }
 
     private static IEnumerable<int> Intro(LevelKind kind, int first)
@@ -148,7 +279,7 @@ public static class EpisodePlan
     }
 
     /// <summary>The level's default difficulty: what its base file stands for in the difficulty table.</summary>
-    public static int DifficultyFor(int level, LevelKind kind)
+    public static int DifficultyFor(int level)
     {
         var episode = EpisodeOf(level);
         var place = ((level - 1) % LevelsPerEpisode) + 1;
@@ -159,20 +290,11 @@ public static class EpisodePlan
 
         if (episode == 1)
         {
-            return place <= 10 ? Easy : place == 37 ? Hard : place is 26 or 38 ? MediumPlus : place % 5 == 0 ? Medium : EasyMedium;
+            // The first episode teaches: easy at first, one hard level near its end and a hard finale.
+            return place <= 10 ? Easy : place is 37 or 40 ? Hard : place is 26 or 38 ? MediumPlus : place % 5 == 0 ? Medium : EasyMedium;
         }
 
-        if (HardPlaces.Contains(place))
-        {
-            return Hard;
-        }
-
-        if (MediumPlusPlaces.Contains(place) || kind is LevelKind.Boss1 or LevelKind.Boss2 or LevelKind.Boss3 && episode >= 4)
-        {
-            return MediumPlus;
-        }
-
-        return place % 3 == 1 ? EasyMedium : Medium;
+        return Curve[place - 1];
     }
 
     private static T Draw<T>(IEnumerable<(T Item, int Weight)> choices, GameRandom random)

@@ -25,26 +25,26 @@ public sealed partial class LevelDesign
     };
 
     /// <summary>A level whose orders ask for the element's pieces, spread over the board's middle rows.</summary>
-    private void Collect(double k)
+    private void Collect(LevelKind kind, double k)
     {
-        var (order, code, coloured, each) = Collectables[plan.Kind];
+        var (order, code, coloured, each) = Collectables[kind];
         // Honey jars break in a few hits each, so a level has more of them; counters take many, so fewer.
-        var count = plan.Kind switch
+        var count = kind switch
         {
             LevelKind.HoneyJar => 4 + (int)Math.Round(3 * k),
             LevelKind.CountColour => 2 + (int)Math.Round(0.7 * k),
             _ => 2 + (int)Math.Round(3 * k),
         };
         // A counter counts the chains beside it: against the edge it sees too few.
-        var cells = Pattern(count, fromRow: 2, toRow: Board.Rows - 2, inner: plan.Kind == LevelKind.CountColour).Take(count).ToList();
+        var cells = Pattern(count, fromRow: 2, toRow: Board.Rows - 2, inner: kind == LevelKind.CountColour).Take(count).ToList();
         var counts = new List<int>();
         foreach (var (r, c) in cells)
         {
-            Board.Candies[r, c] = coloured ? code + random.Range(0, plan.Colours) : code;
+            Board.Candies[r, c] = coloured ? code + random.Range(0, ColourCount) : code;
         }
 
         var required = cells.Count;
-        switch (plan.Kind)
+        switch (kind)
         {
             case LevelKind.HoneyJar:
                 Set("ColorBlast", string.Join(',', cells.Select(_ => N(6 + (int)Math.Round(5 * k)))));
@@ -56,7 +56,7 @@ public sealed partial class LevelDesign
                 required = 3 * cells.Count;
                 break;
             case LevelKind.Mold:
-                Set("mold3CandyId", string.Join(';', cells.Select(_ => string.Join(',', Enumerable.Range(1, plan.Colours).OrderBy(_ => random.NextUInt()).Take(3).Order().Select(N)))));
+                Set("mold3CandyId", string.Join(';', cells.Select(_ => string.Join(',', Enumerable.Range(1, ColourCount).OrderBy(_ => random.NextUInt()).Take(3).Order().Select(N)))));
                 break;
             case LevelKind.Pineapple:
                 // The slicer cuts the pineapples: one slicer beside them.
@@ -96,8 +96,8 @@ public sealed partial class LevelDesign
         {
             Board.Candies[r, c] = plan.Kind switch
             {
-                LevelKind.Mystery => 84 + random.Range(0, plan.Colours),
-                LevelKind.PowerCharger => 175 + random.Range(0, plan.Colours),
+                LevelKind.Mystery => 84 + random.Range(0, ColourCount),
+                LevelKind.PowerCharger => 175 + random.Range(0, ColourCount),
                 _ => 174,
             };
         }
@@ -115,25 +115,20 @@ public sealed partial class LevelDesign
     /// <summary>The cat walks a winding path to its goal; matches beside the path move it on.</summary>
     private void CatPath(double k)
     {
-        var length = Math.Min(30, 8 + (int)Math.Round(14 * k));
+        var length = Math.Min(30, 8 + (int)Math.Round(14 * k) + random.Range(0, 3));
+        // The cat starts low on one side, on a cell the board has, and walks up and across towards the other side,
+        // turning where the board ends; a start whose walk stays short gives way to the next.
+        var fromRight = random.Range(0, 2) == 0;
+        var across = fromRight ? -1 : 1;
+        var starts = Board.Positions().Where(p => p.Row >= Board.Rows - 3 && p.Row < Board.Rows - 1)
+            .OrderBy(p => fromRight ? -p.Column : p.Column).ThenBy(_ => random.NextUInt()).ToList();
         var path = new List<(int Row, int Column)>();
-        var (r, c) = (Board.Rows - 2, 1 + random.Range(0, 2));
-        var up = true;
-        path.Add((r, c));
-        while (path.Count < length)
+        foreach (var start in starts)
         {
-            // Up a column for two or three cells, then across, then up again: a path the cat can walk.
-            var step = up ? (r - 1, c) : (r, c + 1 < Board.Columns - 1 ? c + 1 : c - 1);
-            if (!Board.IsCell(step.Item1, step.Item2) || path.Contains(step) || step.Item1 < 1)
+            path = Walk(start, across, length);
+            if (path.Count >= Math.Min(length, 8))
             {
                 break;
-            }
-
-            (r, c) = step;
-            path.Add((r, c));
-            if (path.Count % 3 == 0)
-            {
-                up = !up;
             }
         }
 
@@ -141,6 +136,37 @@ public sealed partial class LevelDesign
         Orders([44], [1]);
         Set("GoalPath", string.Join(';', path.Select(p => $"{N(p.Row)}_{N(p.Column)}")));
         Work = path.Count * 0.9;
+    }
+
+    /// <summary>The cat's path from <paramref name="start"/>: up a column for three cells, then across, and so on.</summary>
+    private List<(int Row, int Column)> Walk((int Row, int Column) start, int across, int length)
+    {
+        var path = new List<(int Row, int Column)> { start };
+        var (r, c) = start;
+        var up = true;
+        while (path.Count < length)
+        {
+            (int, int)[] steps = up ? [(r - 1, c), (r, c + across)] : [(r, c + across), (r - 1, c)];
+            var next = steps.FirstOrDefault(p => Board.IsCell(p.Item1, p.Item2) && p.Item1 >= 1 && !path.Contains(p), (-1, -1));
+            if (next.Item1 < 0)
+            {
+                break;
+            }
+
+            (r, c) = next;
+            path.Add((r, c));
+            if (path.Count % 3 == 0)
+            {
+                up = !up;
+            }
+
+            if (c + across < 0 || c + across >= Board.Columns)
+            {
+                across = -across;
+            }
+        }
+
+        return path;
     }
 
     /// <summary>Jam spreads from its first cells over every cell a chain takes from jam.</summary>
@@ -161,7 +187,7 @@ public sealed partial class LevelDesign
         var onBoard = Pattern(2 + (int)Math.Round(k), fromRow: 1).Take(3).ToList();
         foreach (var (r, c) in onBoard)
         {
-            Board.Candies[r, c] = 35 + random.Range(0, Math.Min(plan.Colours, 3));
+            Board.Candies[r, c] = 35 + random.Range(0, Math.Min(ColourCount, 3));
         }
 
         var required = onBoard.Count + 1;
@@ -193,7 +219,19 @@ public sealed partial class LevelDesign
             Board.Cells[1, c] = 47;
         }
 
-        Board.Candies[Board.Rows - 1, Board.Columns / 2] = 162;
+        // A pair of gaps on some screens of the climb, and the ghost at its foot, each placed by the level.
+        for (var band = Board.RowsPerScreen; band + 3 < Board.Rows; band += Board.RowsPerScreen)
+        {
+            if (random.Range(0, 2) == 0)
+            {
+                var r = band + random.Range(0, 4);
+                var c = 1 + random.Range(0, 2);
+                Board.Cells[r, c] = Board.Hole;
+                Board.Cells[r, Board.Columns - 1 - c] = Board.Hole;
+            }
+        }
+
+        Board.Candies[Board.Rows - 1, 1 + random.Range(0, Board.Columns - 2)] = 162;
         Objectives(10);
         Work = 16 + (Board.Rows * 0.9 * (0.8 + (0.4 * k)));
     }

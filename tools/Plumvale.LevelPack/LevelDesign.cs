@@ -15,6 +15,8 @@ public sealed partial class LevelDesign
     private readonly LevelPlan plan;
     private readonly GameRandom random;
     private readonly List<XElement> settings = [];
+    private readonly SortedSet<int> flags = [];
+    private readonly List<(int Id, int Count)> orders = [];
 
     private readonly double ease;
 
@@ -23,8 +25,16 @@ public sealed partial class LevelDesign
         this.plan = plan;
         this.ease = ease;
         random = new GameRandom(plan.Seed);
-        Board = Board.Shape(plan.Shape, random);
+        Board = BoardGrammar.Grow(plan.Shape, random);
+        // Seven columns leave too few chains for six colours.
+        ColourCount = Board.Columns <= 7 ? Math.Min(plan.Colours, 5) : plan.Colours;
     }
+
+    /// <summary>The colours the level's candies come in.</summary>
+    public int ColourCount { get; }
+
+    /// <summary>The objective flags the level sets (0 score, 1 jelly, 2 orders, 3 stone, 4 birds, 5 ingredients, 8 boss, 10 quest).</summary>
+    public IReadOnlySet<int> ObjectiveFlags => flags;
 
     public Board Board { get; }
 
@@ -74,10 +84,18 @@ public sealed partial class LevelDesign
         }
 
         root.Add(
-            new XElement("NoOfColors", N(plan.Colours)),
+            new XElement("NoOfColors", N(ColourCount)),
             new XElement("Star", string.Join(',', stars.Select(N))),
             new XElement("Mode", "Moves"),
-            new XElement("NoOfMoves", N(moves)));
+            new XElement("NoOfMoves", N(moves)),
+            new XElement("Objectives", string.Join(',', Enumerable.Range(0, flags.Max + 1).Select(i => flags.Contains(i) ? "True" : "False"))));
+        if (orders.Count > 0)
+        {
+            // By order id, as the editor writes them, so a level opened and saved in the editor stays the same.
+            var sorted = orders.OrderBy(o => o.Id).ToList();
+            root.Add(new XElement("Orders", new XElement("No", string.Join(',', sorted.Select(o => N(o.Id)))), new XElement("Counts", string.Join(',', sorted.Select(o => N(o.Count))))));
+        }
+
         root.Add(settings);
         root.Add(
             new XElement("Block", Rows(Board.Cells).Select(r => new XElement("BlockTag", r))),
@@ -88,7 +106,35 @@ public sealed partial class LevelDesign
     private void Fill()
     {
         var k = Intensity;
-        switch (plan.Kind)
+        Build(plan.Kind, k);
+        // A level the bot could not win even eased twice loses its second objective: one objective it can meet.
+        if (plan.Second is { } second && ease > 0.4)
+        {
+            // Two objectives run side by side: the second asks less, and the level takes a little longer than its larger one.
+            var first = Work;
+            Build(second, 0.55 * k);
+            Work = Math.Max(first, Work) + (0.35 * Math.Min(first, Work));
+        }
+
+        if (plan.Wrappers)
+        {
+            Wrappers(k);
+        }
+
+        if (plan.Teleports)
+        {
+            Teleports();
+        }
+
+        if (Board.FedColumns.Count > 0)
+        {
+            Chimneys(k);
+        }
+    }
+
+    private void Build(LevelKind kind, double k)
+    {
+        switch (kind)
         {
             case LevelKind.Score:
                 Score(k);
@@ -133,32 +179,30 @@ public sealed partial class LevelDesign
                 ScoreWithElement(k);
                 break;
             default:
-                Collect(k);
+                Collect(kind, k);
                 break;
-        }
-
-        if (plan.Wrappers)
-        {
-            Wrappers(k);
-        }
-
-        if (plan.Teleports)
-        {
-            Teleports();
         }
     }
 
-    /// <summary>The objective flags: the listed positions set, the list as long as the last of them needs.</summary>
-    private void Objectives(params int[] flags)
+    /// <summary>Sets objective flags; a level of two objectives sets one for each.</summary>
+    private void Objectives(params int[] set) => flags.UnionWith(set);
+
+    /// <summary>The chimneys' spawner: striped candies into the fed columns' tops, a few moves apart.</summary>
+    private void Chimneys(double k)
     {
-        var length = flags.Max() + 1;
-        settings.Add(new XElement("Objectives", string.Join(',', Enumerable.Range(0, length).Select(i => flags.Contains(i) ? "True" : "False"))));
+        var columns = string.Join('/', Board.FedColumns.Select(N));
+        var count = 2 + (int)Math.Round(2 * (1 - Math.Min(1, k)));
+        settings.Add(new XElement("FromTop",
+            new XElement("No", "6"),
+            new XElement("Counts", N(count)),
+            new XElement("Interval", N(4 + random.Range(0, 3))),
+            new XElement("Column", columns)));
+        Work -= 0.5 * count;
     }
 
     private void Set(string name, object value) => settings.Add(new XElement(name, value is int i ? N(i) : value));
 
-    private void Orders(IReadOnlyList<int> ids, IReadOnlyList<int> counts) =>
-        settings.Add(new XElement("Orders", new XElement("No", string.Join(',', ids.Select(N))), new XElement("Counts", string.Join(',', counts.Select(N)))));
+    private void Orders(IReadOnlyList<int> ids, IReadOnlyList<int> counts) => orders.AddRange(ids.Zip(counts));
 
     private void Score(double k)
     {
@@ -197,9 +241,10 @@ public sealed partial class LevelDesign
 
     private void Colours(double k, bool layered)
     {
-        var kinds = Math.Min(plan.Colours, 1 + random.Range(0, k < 0.5 ? 2 : 3));
-        var total = (int)Math.Round(30 + (55 * k));
-        var ids = Enumerable.Range(0, plan.Colours).OrderBy(_ => random.NextUInt()).Take(kinds).Order().ToList();
+        var kinds = Math.Min(ColourCount, 1 + random.Range(0, k < 0.5 ? 2 : 3));
+        // An eased level asks for fewer candies in all, not only for fewer past the thirty every order starts from.
+        var total = (int)Math.Round((30 + (55 * k)) * Math.Min(1, ease));
+        var ids = Enumerable.Range(0, ColourCount).OrderBy(_ => random.NextUInt()).Take(kinds).Order().ToList();
         var counts = ids.Select(_ => Round(total / (double)kinds, 5)).ToList();
         Objectives(2);
         Orders(ids, counts);
@@ -232,11 +277,16 @@ public sealed partial class LevelDesign
 
     private void Ingredient(double k)
     {
-        var count = Math.Min(Board.Columns - 2, 1 + (int)Math.Round(3 * k));
-        var columns = Enumerable.Range(1, Board.Columns - 2).OrderBy(_ => random.NextUInt()).Take(count);
-        foreach (var c in columns)
+        // An ingredient starts at the top cell of its column, where the column has a free one in its upper half.
+        var tops = Enumerable.Range(1, Board.Columns - 2)
+            .Select(c => (Row: Enumerable.Range(0, Board.Rows / 2).FirstOrDefault(row => Board.IsCell(row, c), -1), Column: c))
+            .Where(p => p.Row >= 0 && Board.Cells[p.Row, p.Column] == Board.Plain && Board.Candies[p.Row, p.Column] == 0)
+            .OrderBy(_ => random.NextUInt())
+            .Take(Math.Min(Board.Columns - 2, 1 + (int)Math.Round(3 * k)))
+            .ToList();
+        var count = Math.Max(1, tops.Count);
+        foreach (var (r, c) in tops)
         {
-            var r = Enumerable.Range(0, 3).First(row => Board.IsCell(row, c));
             Board.Candies[r, c] = 49;
         }
 
@@ -293,7 +343,7 @@ public sealed partial class LevelDesign
         Set($"boss{N(boss)}HealthCount", health);
         Set("bossAttacksList", attacks);
         Set("bossAttacksListProb", shares);
-        var colours = Enumerable.Range(1, plan.Colours).OrderBy(_ => random.NextUInt()).Take(2).Order().ToList();
+        var colours = Enumerable.Range(1, ColourCount).OrderBy(_ => random.NextUInt()).Take(2).Order().ToList();
         settings.Add(new XElement("ColorToDisplayForBoss", new XElement("ColorNoForBoss", string.Join(',', colours.Select(N))), new XElement("ColorProbForBoss", "30,30")));
         Work = health / 4.0;
     }

@@ -121,7 +121,7 @@ public sealed class PackTables(PackFolders folders)
         });
 
     private static IEnumerable<XElement> DifficultyRows(IEnumerable<int> levels) =>
-        levels.GroupBy(l => EpisodePlan.DifficultyFor(l, EpisodePlan.For(l).Kind)).OrderBy(g => g.Key).Select(g =>
+        levels.GroupBy(l => EpisodePlan.DifficultyFor(l)).OrderBy(g => g.Key).Select(g =>
             new XElement("Difficulty", new XAttribute("LevelNos", string.Join(',', g.Select(N))), new XAttribute("id", N(g.Key))));
 
     /// <summary>

@@ -18,17 +18,25 @@ internal static class Program
           tables                           rewrite the packaged level tables from the level files
           check [--levels A-B] [--only N,N] [--seeds N] [--jobs N] [--suffix _H] [--report FILE]
                                            play each level file with the bot on seeds 1..N (default 5) and report
-          tune [--levels A-B] [--kinds K,K] [--only N,N] [--seeds N] [--jobs N]
-                                           play the levels with moves to spare on seeds 101..100+N (default 6), then
-                                           set their moves and stars for the episode's target win rate and regenerate
-          relax [--results FILE]           give the levels a check won on no seed, or clearly under their target,
-                                   more moves, and regenerate
+          tune [--levels A-B] [--kinds K,K] [--only N,N] [--seeds N] [--first-seed S] [--with A.tsv,B.tsv] [--jobs N]
+                                           play the levels with moves to spare on seeds S..S+N-1 (default 101, 8
+                                           seeds), with the plays of earlier tunes named, then set their moves and
+                                           stars for the level's target win rate and regenerate
+          relax [--results FILE] [--only N,N]
+                                           give the levels a check won on no seed, or clearly under their target,
+                                           more moves, those clearly over it fewer, and regenerate
+          fit --results A.tsv,B.tsv --tunes C.tsv,D.tsv [--correct E.tsv]
+                                           set each level's moves from every play of its board the checks and tunes
+                                           named made (each seed's need read from its wins), each episode aimed
+                                           off by what check E found it off its target, and regenerate
           report --results A.tsv,B.tsv [--minutes M] [--jobs N]
                                            one report from the plays of several checks
           tutorial-stars [--results FILE]  set the hand-written tutorial levels' stars from a check's plays
                                            (default docs/level-pack-check.tsv), as every other level's are set
           verify [--levels A-B]            list the generated files that differ from what generate writes now
           plan                             where each kind, board and element first stands against its tutorial
+          sheet --out FILE --shots "A.png=LABEL;B.png=LABEL"
+                                           window screenshots of levels in one contact sheet, three to a row
         options: --driver DLL (the game's driver; default: the Release build, built first), --work DIR (scratch)
         """;
 
@@ -61,11 +69,16 @@ internal static class Program
                     return Merge(folders, options);
                 case "relax":
                     return Relax(folders, options);
+                case "fit":
+                    return Fit(folders, options);
                 case "tutorial-stars":
                     TutorialStars.Apply(folders, CheckReport.Read(options.Text("--results", Path.Combine(folders.Root, "docs", "level-pack-check.tsv"))));
                     return 0;
                 case "verify":
                     return Verify(folders, options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
+                case "sheet":
+                    ContactSheet.Write(options.Text("--out", "sheet.png"), [.. options.Text("--shots", "").Split(';', StringSplitOptions.RemoveEmptyEntries).Select(a => (a[..a.IndexOf('=')], a[(a.IndexOf('=') + 1)..]))]);
+                    return 0;
                 case "plan":
                     Console.Write(CheckReport.PlanMarkdown());
                     return PlanFaults() == 0 ? 0 : 1;
@@ -153,7 +166,7 @@ internal static class Program
         var checker = new Checker(Driver(folders, options), options.Int("--jobs", 4), Work(options, "check"));
         var results = checker.Run(plays);
         var report = options.Text("--report", Path.Combine(folders.Root, "docs", "level-pack-check.md"));
-        File.WriteAllText(report, CheckReport.Markdown(results, seeds.Count, options.Int("--jobs", 4), checker.Elapsed, checker.PlaysPerMinute));
+        File.WriteAllText(report, CheckReport.Markdown(results, seeds.Count, options.Int("--jobs", 4), checker.Elapsed, checker.PlaysPerMinute, PackSection(folders, results, report)));
         File.WriteAllLines(Path.ChangeExtension(report, ".tsv"), CheckReport.Rows(results));
         Console.WriteLine($"{results.Count} plays, {checker.PlaysPerMinute:0.0} a minute; report in {report}");
         return results.GroupBy(r => r.Job.Level).All(g => g.Any(p => p.Won)) ? 0 : 1;
@@ -164,7 +177,7 @@ internal static class Program
         var range = options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
         var kinds = options.Text("--kinds", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<LevelKind>).ToHashSet();
         var only = Only(options);
-        var seeds = Enumerable.Range(101, options.Int("--seeds", 6)).ToList();
+        var seeds = Enumerable.Range(options.Int("--first-seed", 101), options.Int("--seeds", 8)).ToList();
         var work = Work(options, "tune");
         var eases = Tuning.Eases(folders.Tuning);
         var plays = new List<CheckJob>();
@@ -188,12 +201,26 @@ internal static class Program
 
         var results = new Checker(Driver(folders, options), options.Int("--jobs", 4), work).Run(plays);
         File.WriteAllLines(Path.Combine(work, "tune.tsv"), CheckReport.Rows(results));
+
+        // Earlier tunes' plays of the same boards (same moves to spare) count beside this one's: more seeds, a truer
+        // quantile. A level counts by the last of the files that played it, the one that played its board as it is.
+        var earlier = new Dictionary<int, List<CheckResult>>();
+        foreach (var file in options.Text("--with", "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            foreach (var g in CheckReport.Read(file).GroupBy(r => r.Job.Level))
+            {
+                earlier[g.Key] = [.. g];
+            }
+        }
+
+        results = [.. results, .. earlier.Values.SelectMany(r => r)
+            .Where(r => designs.TryGetValue(r.Job.Level, out var d) && r.Moves == d.Budget && !seeds.Contains(r.Job.Seed))];
         var rows = Tuning.Read(folders.Tuning);
         foreach (var g in results.GroupBy(r => r.Job.Level))
         {
             var (plan, design, budget) = designs[g.Key];
             var needed = g.Select(r => r.Won ? budget - r.MovesLeft : (int?)null).ToList();
-            var moves = Tuning.MovesFor(needed, Tuning.TargetWinRate(plan.Episode, plan.Difficulty));
+            var moves = Tuning.MovesFor(needed, Tuning.TargetWinRate(plan), budget);
             var won = g.Where(r => r.Won).Select(r => r.PlayScore).Order().ToList();
             if (moves is not { } m)
             {
@@ -232,7 +259,7 @@ internal static class Program
         var report = options.Text("--report", Path.Combine(folders.Root, "docs", "level-pack-check.md"));
         var minutes = options.Text("--minutes", "0");
         var elapsed = TimeSpan.FromMinutes(double.Parse(minutes, CultureInfo.InvariantCulture));
-        File.WriteAllText(report, CheckReport.Markdown(results, seeds, options.Int("--jobs", 4), elapsed, elapsed.TotalMinutes > 0 ? results.Count / elapsed.TotalMinutes : 0));
+        File.WriteAllText(report, CheckReport.Markdown(results, seeds, options.Int("--jobs", 4), elapsed, elapsed.TotalMinutes > 0 ? results.Count / elapsed.TotalMinutes : 0, PackSection(folders, results, report)));
         File.WriteAllLines(Path.ChangeExtension(report, ".tsv"), CheckReport.Rows(results));
         Console.WriteLine($"{results.Count} plays; report in {report}");
         return 0;
@@ -240,22 +267,26 @@ internal static class Program
 
     /// <summary>
     /// Levels no seed of a check won get a quarter more moves (and two); levels won clearly less often than their
-    /// target (by more than one seed in ten) an eighth more (and one). Then the pack is written again.
+    /// target (by more than one seed in ten) an eighth more (and one), and levels won clearly more often (by as much,
+    /// on two seeds or more) an eighth fewer (and one). Then the pack is written again.
     /// </summary>
     private static int Relax(PackFolders folders, Options options)
     {
         var results = options.Text("--results", Path.Combine(folders.Root, "docs", "level-pack-check.tsv")).Split(',').SelectMany(CheckReport.Read).ToList();
         var rows = Tuning.Read(folders.Tuning);
         var eases = Tuning.Eases(folders.Tuning);
-        foreach (var g in results.GroupBy(r => r.Job.Level).Where(g => !EpisodePlan.IsTutorial(g.Key)))
+        var only = Only(options);
+        foreach (var g in results.GroupBy(r => r.Job.Level).Where(g => !EpisodePlan.IsTutorial(g.Key) && (only.Count == 0 || only.Contains(g.Key))))
         {
             var level = g.Key;
             var plan = EpisodePlan.For(level);
             var rate = g.Count(r => r.Won) / (double)g.Count();
             // A play that broke off early reports no moves: take them from one that ran.
             var moves = g.Max(r => r.Moves);
+            var target = Tuning.TargetWinRate(plan);
             int? relaxed = rate == 0 ? (int)Math.Ceiling(moves * 1.25) + 2
-                : rate < Tuning.TargetWinRate(plan.Episode, plan.Difficulty) - 0.1 ? (int)Math.Ceiling(moves * 1.125) + 1
+                : rate < target - 0.1 ? (int)Math.Ceiling(moves * 1.125) + 1
+                : rate > target + 0.1 && g.Count(r => r.Won) > 1 ? Math.Max(5, (int)Math.Floor(moves * 0.875) - 1)
                 : null;
             if (relaxed is not { } m)
             {
@@ -268,6 +299,72 @@ internal static class Program
                 : rows.TryGetValue(level, out var row) ? row.Stars : [1000, 50000, 150000];
             rows[level] = (m, stars);
             Console.WriteLine($"level {level}: won {rate:P0} with {moves} moves, now {m}");
+        }
+
+        Tuning.Write(folders.Tuning, rows, eases);
+        return Generate(folders, (1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
+    }
+
+    /// <summary>The report's lines on the pack itself, and its curves drawn beside it (the report's name, "-curves.png").</summary>
+    private static string PackSection(PackFolders folders, List<CheckResult> results, string report)
+    {
+        var plot = Path.GetFileNameWithoutExtension(report) + "-curves.png";
+        CurvePlot.Write(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(report))!, plot), results);
+        var facts = PackMetrics.Read(folders, 1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
+        return PackMetrics.Markdown(facts, results, plot);
+    }
+
+    /// <summary>
+    /// Each level's moves from all the plays of its board as it stands: the checks' plays (at whatever moves they
+    /// had) and the tunes' plays with moves to spare. The bot plays a seed the same way whatever the moves left, so a
+    /// seed's win tells the moves it needs and a loss that it needs more than it had; the level gets the moves at its
+    /// target's quantile of those needs, over all its seeds.
+    /// </summary>
+    private static int Fit(PackFolders folders, Options options)
+    {
+        var rows = Tuning.Read(folders.Tuning);
+        var eases = Tuning.Eases(folders.Tuning);
+        var checks = options.Text("--results", "").Split(',', StringSplitOptions.RemoveEmptyEntries).SelectMany(CheckReport.Read).ToList();
+        var tunes = new Dictionary<int, List<CheckResult>>();
+        foreach (var file in options.Text("--tunes", "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            foreach (var g in CheckReport.Read(file).GroupBy(r => r.Job.Level))
+            {
+                tunes[g.Key] = [.. g];
+            }
+        }
+
+        // "--correct" names a check of the pack as it stands: where an episode's levels won more (or less) often
+        // than their targets, every level of it aims that much lower (or higher).
+        var bias = new Dictionary<int, double>();
+        if (options.Text("--correct", "") is { Length: > 0 } last)
+        {
+            foreach (var episode in CheckReport.Read(last).Where(r => !EpisodePlan.IsTutorial(r.Job.Level)).GroupBy(r => EpisodePlan.EpisodeOf(r.Job.Level)))
+            {
+                bias[episode.Key] = (episode.Count(r => r.Won) / (double)episode.Count()) - episode.Average(r => Tuning.TargetWinRate(EpisodePlan.For(r.Job.Level)));
+            }
+        }
+
+        foreach (var g in checks.GroupBy(r => r.Job.Level).Where(g => !EpisodePlan.IsTutorial(g.Key)))
+        {
+            var plan = EpisodePlan.For(g.Key);
+            var aim = Math.Clamp(Tuning.TargetWinRate(plan) - bias.GetValueOrDefault(plan.Episode), 0.2, 0.98);
+            var design = LevelDesign.Draw(plan, eases.GetValueOrDefault(g.Key, 1));
+            var budget = Math.Clamp(2 * Tuning.EstimatedMoves(design, plan), 25, 70);
+            var plays = g.Concat(tunes.GetValueOrDefault(g.Key, []).Where(r => r.Moves == budget)).Where(r => r.Error == null && r.Moves > 0).ToList();
+            var needs = plays.GroupBy(r => r.Job.Seed).Select(seed => seed.Any(r => r.Won)
+                    ? seed.Where(r => r.Won).Min(r => r.Moves - r.MovesLeft)
+                    : (int?)null)
+                .ToList();
+            // A seed never won needs more than the most it had.
+            var most = plays.Max(r => r.Moves);
+            if (Tuning.MovesFor(needs, aim, most) is not { } m)
+            {
+                continue;
+            }
+
+            var won = plays.Where(r => r.Won).Select(r => r.PlayScore).Order().ToList();
+            rows[g.Key] = (m, Tuning.Stars(m, won[won.Count / 2], design.ScoreTarget));
         }
 
         Tuning.Write(folders.Tuning, rows, eases);
@@ -290,7 +387,7 @@ internal static class Program
             }
 
             var plan = EpisodePlan.For(level);
-            if (ElementPlan.FirstLevel(plan.Kind) > level || (plan.Teleports && level < ElementPlan.TeleportFirstLevel) || (plan.Wrappers && level < ElementPlan.WrapperFirstLevel))
+            if (ElementPlan.FirstLevel(plan.Kind) > level || (plan.Second is { } second && ElementPlan.FirstLevel(second) >= level) || (plan.Teleports && level < ElementPlan.TeleportFirstLevel) || (plan.Wrappers && level < ElementPlan.WrapperFirstLevel))
             {
                 Console.Error.WriteLine($"level {level}: {plan.Kind} before its tutorial");
                 faults++;

@@ -10,19 +10,28 @@ namespace Plumvale.LevelPack;
 /// </summary>
 public static class Tuning
 {
-    /// <summary>The bot's target win rate on a level's base file, by episode and difficulty.</summary>
-    public static double TargetWinRate(int episode, int difficulty)
+    /// <summary>
+    /// The bot's target win rate on a level's base file, by episode and difficulty; an episode's finale is set below
+    /// its hard levels so that it stands among the hardest of its episode.
+    /// </summary>
+    public static double TargetWinRate(int episode, int difficulty, bool finale = false)
     {
         var byEpisode = Math.Max(0.5, 0.95 - (0.05 * (Math.Min(episode, 10) - 1)));
-        var penalty = difficulty switch
+        if (finale)
         {
-            EpisodePlan.Hard => 0.3,
-            EpisodePlan.MediumPlus => 0.15,
-            EpisodePlan.Medium => 0.05,
-            _ => 0,
+            return Math.Max(0.3, byEpisode - 0.4);
+        }
+
+        return difficulty switch
+        {
+            EpisodePlan.Hard => Math.Max(0.4, byEpisode - 0.28),
+            EpisodePlan.MediumPlus => Math.Max(0.45, byEpisode - 0.15),
+            EpisodePlan.Medium => Math.Max(0.45, byEpisode - 0.05),
+            _ => byEpisode,
         };
-        return Math.Max(0.3, byEpisode - penalty);
     }
+
+    public static double TargetWinRate(LevelPlan plan) => TargetWinRate(plan.Episode, plan.Difficulty, plan.Finale);
 
     /// <summary>Points the bonus phase pays for <paramref name="movesLeft"/> moves: 5000 × (1 + 2 + … + m).</summary>
     public static int MoveBonus(int movesLeft) => 5000 * movesLeft * (movesLeft + 1) / 2;
@@ -77,19 +86,24 @@ public static class Tuning
     }
 
     /// <summary>
-    /// Moves for a target win rate from the moves each calibration seed needed (null: not won at all): the fewest
-    /// moves with which that share of the seeds wins.
+    /// Moves for a target win rate from the moves each calibration seed needed (null: not won with the moves it had,
+    /// <paramref name="budget"/>): the moves at the target's quantile, read between the seeds' needs (the k-th of n
+    /// needs is won by about k / (n + 1) of all seeds, not k / n), so an episode lands on its target rather than
+    /// above it. Null when no seed won.
     /// </summary>
-    public static int? MovesFor(IReadOnlyList<int?> needed, double winRate)
+    public static int? MovesFor(IReadOnlyList<int?> needed, double winRate, int budget)
     {
-        var won = needed.Where(n => n.HasValue).Select(n => n!.Value).Order().ToList();
-        if (won.Count == 0)
+        if (!needed.Any(n => n.HasValue))
         {
             return null;
         }
 
-        var rank = Math.Clamp((int)Math.Ceiling(winRate * needed.Count), 1, won.Count);
-        return won[rank - 1];
+        var sorted = needed.Select(n => (double)(n ?? budget + 1)).Order().ToList();
+        var at = Math.Clamp(winRate * (sorted.Count + 1), 1, sorted.Count) - 1;
+        var low = (int)Math.Floor(at);
+        var high = Math.Min(low + 1, sorted.Count - 1);
+        var moves = sorted[low] + ((at - low) * (sorted[high] - sorted[low]));
+        return Math.Min(budget, (int)Math.Round(moves));
     }
 
     private static int RoundTo(double value, int step) => Math.Max(step, (int)Math.Round(value / step) * step);

@@ -123,8 +123,8 @@ public sealed class EditorElementTests : IDisposable
         Assert.Equal("1", root.Element("totalPrincess")!.Value);
 
         // A level's rectangle bird ("2" rows by "2" columns) opens and saves as it was, not as a custom shape.
-        var packaged = XDocument.Load(Path.Combine(AppContext.BaseDirectory, "assets", "Xmls", "Levels", "Level-108.xml"));
-        Assert.True(editor.Open(packaged, "78", "Level-108.xml"), editor.Message);
+        var packaged = XDocument.Load(Path.Combine(AppContext.BaseDirectory, "assets", "Xmls", "Levels", "Level-102.xml"));
+        Assert.True(editor.Open(packaged, "78", "Level-102.xml"), editor.Message);
         Assert.Null(editor.Level.customDesign[0]);
         Assert.Equal("2,2", Saved(editor).Root!.Element("PrincessSizeRow")!.Value);
     }

@@ -156,7 +156,7 @@ public sealed class EditorRoundTripTests
                 level.OrdersCount[2] = "12";
                 break;
             default:
-                level.star3 = "99999";
+                level.star3 = "9999999";
                 break;
         }
 

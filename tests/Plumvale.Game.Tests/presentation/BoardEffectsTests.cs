@@ -104,7 +104,7 @@ public sealed class BoardEffectsTests
     [Fact]
     public void On_a_river_level_the_frog_sits_on_the_boards_top_edge_and_blinks_croaks_and_jumps_by_itself()
     {
-        using var session = SessionGame.Start(85);
+        using var session = SessionGame.Start(82); // a jam level of the river episode: the fairy's side, where the frog sits
         session.UI.ShowFairy();
         session.Game.Frames(2);
         var frog = session.UI.GamePlayRootPanel!.Transform.Find("PondFrog")!.GameObject;

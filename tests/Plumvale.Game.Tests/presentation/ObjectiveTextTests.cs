@@ -38,8 +38,8 @@ public sealed class ObjectiveTextTests
     {
         using var session = SessionGame.Start(126); // a packaged level that asks for a score alone
         var count = session.UI.ObjectiveRoot!.Transform.Find(LevelReader.ScoreSlot + "/txt-Count")!.GameObject.GetComponent<Text>()!;
-        Assert.Equal("12,000", count.Value);
-        session.Play.AddScore(12000, default, "", 0);
+        Assert.Equal("11,000", count.Value);
+        session.Play.AddScore(11000, default, "", 0);
         session.Play.StartCoroutine(session.Play.CheckMatchingAutoUpdatedBlocks(true));
         session.Game.Advance(2f);
         Assert.Equal("", count.Value);
