@@ -137,7 +137,7 @@ public sealed class StoreMapButtons : Behaviour
         var label = ScreenKit.Label(back.Transform, "txt-label", textId, english, 18, Color.White, bold: true);
         label.RectTransform.AnchoredPosition = new Vector2(0, -54);
         label.RectTransform.SizeDelta = new Vector2(130, 28);
-        label.FitToBox(12);
+        label.FitToBox(10);
         label.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         return back.GameObject.AddComponent<Button>();
     }
