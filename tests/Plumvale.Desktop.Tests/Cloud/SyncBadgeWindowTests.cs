@@ -21,7 +21,7 @@ public sealed class SyncBadgeWindowTests(CloudStack stack) : IDisposable
 
         string before = Path.Combine(dir, "before.png"), during = Path.Combine(dir, "during.png");
         // A returning player's start, so Play opens the map; the start's own sync and its badge are over first.
-        var script = $"cloud settle\nwait 3\nshot {before}\ncloud fault timeout\ncloud sync nowait\nwait 1\nshot {during}\nframes 2\nquit\n";
+        var script = $"cloud settle\nwait 3\nshot {before}\ncloud fault timeout\ncloud sync nowait\nwait 1\nshot {during}\nframes 2\ndump ads\nquit\n";
         var (code, output, err) = DriverProcess.LaterStart("--window", "--size", $"{width}x{height}", "--data-dir", Path.Combine(dir, "data"),
             "--cloud", stack.SettingsFile, "--script", DriverProcess.WriteScript(dir, script));
         Assert.True(code == 0, output + err);
@@ -31,8 +31,10 @@ public sealed class SyncBadgeWindowTests(CloudStack stack) : IDisposable
         Assert.Equal((width, height), (w, h));
         // The canvas is laid out at 540 x 960 (960 x 540 turned) and scaled to the window.
         var scale = w > h ? h / 960.0 : w / 540.0;
+        // Over a banner along the bottom (the house banner in portrait) the badge stands above it.
+        var bottom = output.Contains("house banner shown, horizontal, bottom", StringComparison.Ordinal) ? 125 : 33;
         int changed = 0, bluish = 0, all = 0;
-        for (var y = h - (int)((33 + 70) * scale); y < h - (int)((33 + 10) * scale); y++)
+        for (var y = h - (int)((bottom + 70) * scale); y < h - (int)((bottom + 10) * scale); y++)
         {
             for (var x = w - (int)((29 + 86) * scale); x < w - (int)((29 + 10) * scale); x++)
             {
@@ -43,7 +45,8 @@ public sealed class SyncBadgeWindowTests(CloudStack stack) : IDisposable
             }
         }
 
-        Assert.True(changed > all / 3, $"only {changed} of {all} pixels of the corner changed");
+        // A quarter at least: above a banner the badge stands over the map's teal decorations, near its own blue.
+        Assert.True(changed > all / 4, $"only {changed} of {all} pixels of the corner changed");
         Assert.True(bluish > all / 3, $"only {bluish} of {all} pixels of the corner are the badge's blue");
     }
 }

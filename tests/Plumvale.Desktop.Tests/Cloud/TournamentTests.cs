@@ -83,7 +83,7 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
     public void A_player_joins_climbs_with_two_won_levels_and_is_paid_the_prize_once_after_the_end()
     {
         var a = Path.Combine(dir, "a");
-        var joined = Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\ngive level 25\ncloud sync\ndump tournament\nquit\n", "--cloud", stack.SettingsFile);
+        var joined = Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\ngive level 26\ncloud sync\ndump tournament\nquit\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(joined).Groups[1].Value;
         var before = OwnLine(joined, "blast");
         Assert.Equal(0, before.Score);
@@ -94,9 +94,9 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
         // purchase past level 16 is offered the starter pack after a level once a start: the second start's pack is
         // on top when the tournament ends (the clock's jump). The end's leaderboard waits for its turn among the
         // map's popups and opens as the pack closes.
-        var played = Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nlevel 24\nplay-bot 60\nframes 900\nkey back\nmap-popups StartupScreen\nmap-popups\n"
+        var played = Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nlevel 26\nplay-bot 60\nframes 900\nkey back\nmap-popups StartupScreen\nmap-popups\n"
                 + "tournament-board star\nmap-popups S_Tournament\ndump screens\nmap-popups\nquit\n")
-            + Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nlevel 26\nplay-bot 60\nframes 900\ndump level\ndump tournament\nkey back\nmap-popups StartupScreen\n"
+            + Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nlevel 27\nplay-bot 60\nframes 900\ndump level\ndump tournament\nkey back\nmap-popups StartupScreen\n"
             + "advance-clock 4400\nwait 3\ndump screens\nmap-popups Tournament\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
             + "dump screens\ndump tournament\ndump profile\ntap Tournament_Winner/Fit/MainContent/Bottom-Panel/btn-claim\nwait 3\ndump tournament\ndump profile\nquit\n");
         Assert.Contains("result won", played);

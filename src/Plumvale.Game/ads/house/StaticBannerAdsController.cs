@@ -53,6 +53,10 @@ public sealed partial class StaticBannerAdsController : Behaviour
     /// <summary>The live banner of this host, or null.</summary>
     public static StaticBannerAdsController? Instance => Live.Value is { } live && live ? live : null;
 
+    /// <summary>True while the banner shows along the bottom of the screen, where the sync badge must stand above it.</summary>
+    public static bool AlongTheBottom =>
+        Instance is { AdViewPanel: { } panel } && panel.GameObject.ActiveInHierarchy && panel.AnchorMin.Y < 0.5f;
+
     /// <summary>Asks the panel's placement to put the panel (vertical, horizontal alignment, shape, position, scale).</summary>
     public static event Action<MyVerticalAlignment, MyHorizontalAlignment, BannerAdType, Vector2, Vector3>? OnBannerPositionChange
     {
@@ -139,6 +143,7 @@ public sealed partial class StaticBannerAdsController : Behaviour
         }
 
         AdViewPanel?.GameObject.SetActive(true);
+        MoveSyncBadge();
         var entry = newAds;
         currentAdSprite = entry.PictureFor(currentAdType);
         if (BannerAdsObjectDummy != null)
@@ -182,6 +187,15 @@ public sealed partial class StaticBannerAdsController : Behaviour
         CancelInvoke(nameof(ChangeBannerAd));
         isCurrentlyShowAds = false;
         AdViewPanel?.GameObject.SetActive(false);
+        MoveSyncBadge();
+    }
+
+    private static void MoveSyncBadge()
+    {
+        if (DataBaseManager.HasInstance)
+        {
+            DataBaseManager.Instance.FacebookSyncPosition();
+        }
     }
 
     /// <summary>The content hidden while a house video plays; the rotation runs on.</summary>

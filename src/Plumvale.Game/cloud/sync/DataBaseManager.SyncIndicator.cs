@@ -168,7 +168,7 @@ public partial class DataBaseManager
     {
         foreach (var icon in new[] { FacebookSync, FacebookSyncSuccess, FacebookSyncUnsuccess })
         {
-            Place(icon, icon is { ActiveSelf: true } && AdMobController_Banner.isShowBannerCalled);
+            Place(icon, icon is { ActiveSelf: true } && BannerBelow());
         }
     }
 
@@ -193,9 +193,12 @@ public partial class DataBaseManager
         }
 
         icon!.SetActive(true);
-        Place(icon, AdMobController_Banner.isShowBannerCalled);
+        Place(icon, BannerBelow());
         icon.Transform.SetAsLastSibling();
     }
+
+    /// <summary>A banner stands along the bottom of the screen: the network's, or the house banner in portrait.</summary>
+    private static bool BannerBelow() => AdMobController_Banner.isShowBannerCalled || StaticBannerAdsController.AlongTheBottom;
 
     private static void Hide(GameObject? icon)
     {
