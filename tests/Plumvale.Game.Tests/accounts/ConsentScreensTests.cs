@@ -9,17 +9,22 @@ namespace Plumvale.Game.Tests.Accounts;
 /// The consent screen's terms and privacy details with the personalised-ads choice, the agreement screen of a
 /// stored age, and the purchase support form.
 /// </summary>
+// The age's rule sets process-wide switches (over or under the age limit): these tests run apart from the others
+// and put the switches back.
+[Collection(Profile.ProcessSwitches.Name)]
 public sealed class ConsentScreensTests : IDisposable
 {
     private const string Terms = ConsentTemplates.TermsName + "/MainContent/";
 
     private readonly List<bool> ageReports = [];
+    private readonly (bool, bool, bool) switches = (Constants.isAgeAbove16, Constants.isAdMobAdsEnable, Constants.isFamilyApp);
     private TestGame? game;
 
     public void Dispose()
     {
         MainMenuDataLoadAsync.OnUserAgeFetched -= ageReports.Add;
         game?.Dispose();
+        (Constants.isAgeAbove16, Constants.isAdMobAdsEnable, Constants.isFamilyApp) = switches;
     }
 
     [Fact]
