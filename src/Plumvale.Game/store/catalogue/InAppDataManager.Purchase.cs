@@ -56,6 +56,30 @@ public partial class InAppDataManager
     }
 
     /// <summary>
+    /// The purchase an offer screen's buy button asked for, once its tap has played: offline the player is told and
+    /// input comes back, as it does when the purchase cannot start. <paramref name="starting"/> runs just before the
+    /// store is asked. The product's description when the purchase started, else null.
+    /// </summary>
+    public static string? StartScreenPurchase(string productId, Action? starting = null)
+    {
+        if (!IsOnline())
+        {
+            InputController.EnableInput();
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+            return null;
+        }
+
+        starting?.Invoke();
+        if (PurchaseProduct(productId))
+        {
+            return GetSkuDataForKey(productId)?.inappdescription ?? string.Empty;
+        }
+
+        InputController.EnableInput();
+        return null;
+    }
+
+    /// <summary>
     /// Starts a purchase of a catalogue product. False, and nothing asked, for an id the catalogue lacks or while a
     /// purchase is waiting for the store (a second tap starts nothing).
     /// </summary>

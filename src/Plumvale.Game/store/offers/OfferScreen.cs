@@ -236,21 +236,9 @@ public sealed partial class OfferScreen : Behaviour
 
     public void OnPurchase()
     {
-        if (!InAppDataManager.IsOnline())
+        if (InAppDataManager.StartScreenPurchase(ProductId, () => OfferController.Instance.PurchasePlace = offerScreenType) is { } description)
         {
-            InputController.EnableInput();
-            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
-            return;
-        }
-
-        OfferController.Instance.PurchasePlace = offerScreenType;
-        if (InAppDataManager.PurchaseProduct(ProductId))
-        {
-            clickedInApp = InAppDataManager.GetSkuDataForKey(ProductId)?.inappdescription ?? string.Empty;
-        }
-        else
-        {
-            InputController.EnableInput();
+            clickedInApp = description;
         }
     }
 

@@ -96,20 +96,9 @@ public sealed class SingleDaySaleScreen : Behaviour
 
     public void OnPurchase()
     {
-        if (!InAppDataManager.IsOnline())
+        if (InAppDataManager.StartScreenPurchase(ProductId) is { } description)
         {
-            InputController.EnableInput();
-            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
-            return;
-        }
-
-        if (InAppDataManager.PurchaseProduct(ProductId))
-        {
-            clickedInApp = InAppDataManager.GetSkuDataForKey(ProductId)?.inappdescription ?? string.Empty;
-        }
-        else
-        {
-            InputController.EnableInput();
+            clickedInApp = description;
         }
     }
 
