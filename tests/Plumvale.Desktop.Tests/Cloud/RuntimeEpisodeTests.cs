@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Amazon.Runtime;
 using Amazon.S3;
 using Amazon.S3.Model;
@@ -24,29 +25,29 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
         stack.WaitForEpisodes("", 440);
         var data = Path.Combine(dir, "data");
         var online = Later(data, "cloud off\ngive level 400\ncloud sync\ndump episodes\ndump map\n"
-            + "cloud on\ncloud sync\ndump episodes\ngive level 401\ndump map\nquit\n", "--cloud", stack.SettingsFile);
+            + "cloud on\ncloud sync\nwait-episode 11 120\ndump episodes\ngive level 401\ndump map\nquit\n", "--cloud", stack.SettingsFile);
 
         // Offline the map ends at episode 10 with its sign, and nothing breaks.
         var offline = online[..online.IndexOf("cloud fault none", StringComparison.Ordinal)];
-        Assert.Contains("episodes: 10 packaged, 0 more counted, 10 in the game, last level 400\n", offline);
-        Assert.Contains("sign: txt_coming_soon\n", offline);
-        Assert.Matches(@"level 400 open stars 0 symbol \S+ current\n", offline);
+        Has(offline, "episodes: 10 packaged, 0 more counted, 10 in the game, last level 400\n");
+        Has(offline, "sign: txt_coming_soon\n");
+        Assert.True(Regex.IsMatch(offline, @"level 400 open stars 0 symbol \S+ current\n"), offline);
 
         // Back online, the sync brings episode 11: its 40 levels on the map, its treasure, the player on 401.
         var after = online[online.IndexOf("cloud fault none", StringComparison.Ordinal)..];
-        Assert.Contains("episode 11 installed: \"Candy Hills 2\", levels 401–440", after);
-        Assert.Contains("11 in the game, last level 440\n", after);
-        Assert.Matches(@"episode 11\nlevel 401 open stars 0 symbol \S+ current\n", after);
-        Assert.Contains("level 440 locked stars 0", after);
-        Assert.Contains("treasure episode 11 grade gold", after);
-        Assert.DoesNotContain("refused", after);
+        Has(after, "episode 11 installed: \"Candy Hills 2\", levels 401–440");
+        Has(after, "11 in the game, last level 440\n");
+        Assert.True(Regex.IsMatch(after, @"episode 11\nlevel 401 open stars 0 symbol \S+ current\n"), after);
+        Has(after, "level 440 locked stars 0");
+        Has(after, "treasure episode 11 grade gold");
+        Assert.False(after.Contains("refused", StringComparison.Ordinal), after);
 
         // A restart without any cloud installs it again from the stored files, and level 401 plays and is won.
         var restart = Later(data, "dump episodes\nlevel 401\nplay-bot 60\nframes 900\ndump level\nquit\n", "--cloud", "off");
-        Assert.Contains("episode 11 installed: \"Candy Hills 2\", levels 401–440", restart);
-        Assert.Contains("level 401 started", restart);
-        Assert.Contains("result won\n", restart);
-        Assert.DoesNotContain("downloading its folder", restart);
+        Has(restart, "episode 11 installed: \"Candy Hills 2\", levels 401–440");
+        Has(restart, "level 401 started");
+        Has(restart, "result won\n");
+        Assert.False(restart.Contains("downloading its folder", StringComparison.Ordinal), restart);
     }
 
     [Fact]
@@ -98,7 +99,7 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
 
     /// <summary>A new player at level 400 syncs; the game goes on to the map and plays a packaged level.</summary>
     private string Sync(string settings, string device) =>
-        Later(Path.Combine(dir, device), "give level 400\ncloud sync\ndump episodes\ndump map\nlevel 399\ndump level\nquit\n", "--cloud", settings);
+        Later(Path.Combine(dir, device), "give level 400\ncloud sync\ncloud settle\ndump episodes\ndump map\nlevel 399\ndump level\nquit\n", "--cloud", settings);
 
     private static void AssertNotInstalled(string text)
     {

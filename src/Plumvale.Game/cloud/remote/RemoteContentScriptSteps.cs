@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
@@ -9,7 +10,8 @@ namespace Plumvale.Game;
 /// Driver steps of the downloaded content. "dump episodes" prints the packaged and counted episodes, each installed
 /// runtime episode with its levels, the download running (its share of files stored) or the last one's problem, and
 /// what the map's end sign says. "wait-episode N [SECONDS]" waits until episode N is installed, or fails with what
-/// the download met. "wait-download N" waits (a minute at most) until episode N's folder starts downloading.
+/// the download met. "wait-download N" waits (a minute at most) until episode N's folder starts downloading. Both
+/// wait in real seconds: a download takes the network's time, which a headless run's game clock outpaces.
 /// </summary>
 public sealed class RemoteContentScriptSteps : IScriptSteps
 {
@@ -41,11 +43,11 @@ public sealed class RemoteContentScriptSteps : IScriptSteps
     private static IEnumerator WaitDownload(ScriptContext ctx, ScriptArgs a)
     {
         var episode = a.Int(0);
-        var until = Time.UnscaledElapsed + 60f;
+        var watch = Stopwatch.StartNew();
         var manager = UpdateManager.Instance;
         while (manager.downloadingEpisode != episode)
         {
-            if (Time.UnscaledElapsed > until)
+            if (watch.Elapsed.TotalSeconds > 60)
             {
                 throw ctx.Fail($"wait-download {N(episode)}: no download of it started in 60 s");
             }
@@ -107,11 +109,11 @@ public sealed class RemoteContentScriptSteps : IScriptSteps
     {
         var episode = a.Int(0);
         var limit = a.Count > 1 ? a.Int(1) : 60;
-        var until = Time.UnscaledElapsed + limit;
+        var watch = Stopwatch.StartNew();
         var manager = UpdateManager.Instance;
         while (!manager.EpisodeDetails.Exists(d => d.EpisodeNumber == episode && d.IsDone))
         {
-            if (Time.UnscaledElapsed > until)
+            if (watch.Elapsed.TotalSeconds > limit)
             {
                 throw ctx.Fail($"wait-episode {N(episode)}: not installed in {N(limit)} s ({manager.lastDownloadProblem ?? "no download met a problem"})");
             }
