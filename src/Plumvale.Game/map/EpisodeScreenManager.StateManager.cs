@@ -82,6 +82,12 @@ public partial class EpisodeScreenManager : Behaviour
     /// </summary>
     public int stateRuns;
 
+    /// <summary>The newest pass that reached its closing step; equal to <see cref="stateRuns"/> once the map has settled.</summary>
+    public int passEnded;
+
+    /// <summary>The newest pass has opened what was due (or nothing): the map's own popups will not come up now.</summary>
+    public bool PassSettled => passEnded == stateRuns;
+
     /// <summary>The map screen on the same object.</summary>
     private EpisodeScreen? Screen => GetComponent<EpisodeScreen>();
 
@@ -341,6 +347,7 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>After the popup step: the level-gift boxes of the last pass go.</summary>
     private void ClosingStep()
     {
+        passEnded = stateRuns;
         ShowFriendsOnMap();
         foreach (var box in levelGiftBoxes)
         {

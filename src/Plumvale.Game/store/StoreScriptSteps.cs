@@ -130,9 +130,22 @@ public sealed class StoreScriptSteps : IScriptSteps
         var held = store?.NextAnswer == StoreAnswer.Hold;
         var purchases = UserProfile.PurchaseDetails.Count;
         var (gems, coins) = (UserProfile.GemsBalance, UserProfile.CurrencyBalance);
-        var watch = Stopwatch.StartNew();
         var button = ShopButtonFor(id, out var shopOpener) ?? throw ctx.Fail($"no shop sells '{id}'");
-        shopOpener();
+
+        // As a player would, wait for the map to open what it has due: a popup coming up over the shop would take the tap.
+        var settling = Stopwatch.StartNew();
+        while (EpisodeScreenManager.instance is { PassSettled: false } map && map.IsTopScreen() && settling.Elapsed.TotalSeconds < 20)
+        {
+            yield return null;
+        }
+
+        var watch = Stopwatch.StartNew();
+
+        // The map may have put the starter pack up itself.
+        if (!(id.Contains("startupoffer", StringComparison.Ordinal) && StackManager.Instance.PeekScreenName() == StartupScreen.TemplateName))
+        {
+            shopOpener();
+        }
 
         // The shop takes input once it has popped in.
         foreach (var frame in WaitReal(0.6))
@@ -167,30 +180,62 @@ public sealed class StoreScriptSteps : IScriptSteps
             throw ctx.Fail($"the starter pack offers '{shown}' in this showing, not '{id}'");
         }
 
-        var tap = ctx.Tap(target);
-        while (tap.MoveNext())
+        // A tap taken by something else (a lock or a popup coming up at that moment) reaches no store: as a player
+        // would, the button is tapped again.
+        var sold = InAppDataManager.GetSkuDataForKey(id) != null && store != null;
+        for (var attempt = 0; ; attempt++)
         {
-            yield return tap.Current;
-        }
+            var tap = ctx.Tap(target);
+            while (tap.MoveNext())
+            {
+                yield return tap.Current;
+            }
 
-        // The removal of ads first says what it gives: its OK goes on to the store.
-        foreach (var frame in WaitReal(0.8))
-        {
-            yield return frame;
-        }
+            // The removal of ads first says what it gives: its OK goes on to the store.
+            foreach (var frame in WaitReal(0.8))
+            {
+                yield return frame;
+            }
 
-        if (StackManager.Instance.PeekScreenName() == RemoveAdsInfoPopup.TemplateName && GameObject.Find(RemoveAdsInfoPopup.TemplateName + "/MainContent/btn-ok") is { } ok)
-        {
-            while (!InputController.canInput && watch.Elapsed.TotalSeconds < 10)
+            if (StackManager.Instance.PeekScreenName() == RemoveAdsInfoPopup.TemplateName && GameObject.Find(RemoveAdsInfoPopup.TemplateName + "/MainContent/btn-ok") is { } ok)
+            {
+                while (!InputController.canInput && watch.Elapsed.TotalSeconds < 10)
+                {
+                    yield return null;
+                }
+
+                var press = ctx.Tap(ok);
+                while (press.MoveNext())
+                {
+                    yield return press.Current;
+                }
+            }
+
+            bool Unanswered() => sold && store!.NextAnswer != null && store.Sheet == null && !InAppDataManager.IsPurchaseOpen
+                && UserProfile.PurchaseDetails.Count == purchases;
+            if (!Unanswered() || attempt == 2)
+            {
+                break;
+            }
+
+            // A screen's own delay before it asks the store may still be running: give it its time first.
+            while (!InputController.canInput && watch.Elapsed.TotalSeconds < 20)
             {
                 yield return null;
             }
 
-            var press = ctx.Tap(ok);
-            while (press.MoveNext())
+            foreach (var frame in WaitReal(0.3))
             {
-                yield return press.Current;
+                yield return frame;
             }
+
+            if (!Unanswered() || GameObject.Find(button) is not { } again)
+            {
+                break;
+            }
+
+            Log.Info($"buy: the tap on '{button}' reached no store (top screen {StackManager.Instance.PeekScreenName()}); tapping again");
+            target = again;
         }
 
         // The sheet comes, is answered, and the purchase manager hears the store.

@@ -88,14 +88,13 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         // A first purchase of 0.99 makes the player's next session choose offer 13, announced for 18 s.
         var first = Start("D", "cloud settle\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = System.Text.RegularExpressions.Regex.Match(first, @"\nidentity: (\S+)").Groups[1].Value;
-        var started = System.Diagnostics.Stopwatch.StartNew();
         var run = Start("D", "cloud settle\ndump store\nwait 22\ndump store\nbuy com.quorlex.plumvale.spuserofferbundle1\ncloud settle\ndump store\n");
-        Assert.Matches(@"offer: counting down 00:00:1\d \(Sweet Deal: com\.quorlex\.plumvale\.spuserofferbundle1,com\.quorlex\.plumvale\.spuseroffergems1, bought 0\)", run);
-        Assert.Matches(@"offer: on sale, 2[34]:\d\d:\d\d left \(Sweet Deal: .*, bought 0\)", run);
+        Like(run, @"offer: counting down 00:00:1\d \(Sweet Deal: com\.quorlex\.plumvale\.spuserofferbundle1,com\.quorlex\.plumvale\.spuseroffergems1, bought 0\)");
+        Like(run, @"offer: on sale, 2[34]:\d\d:\d\d left \(Sweet Deal: .*, bought 0\)");
 
         // The offer's contents come from its definition: 400 gems and 500 coins with its boosters.
-        Assert.Contains("bought com.quorlex.plumvale.spuserofferbundle1, gems 450, coins 500, purchases 2", run);
-        Assert.Matches(@"offer: on sale, .*, bought 1\)", run);
+        Has(run, "bought com.quorlex.plumvale.spuserofferbundle1, gems 450, coins 500, purchases 2");
+        Like(run, @"offer: on sale, .*, bought 1\)");
 
         var row = OfferRows(id).Single();
         Assert.Equal(("13", "1", "1"), (row["OfferId"].N, row["TotalSalePurchases"].N, row["BundlesPurchasedFromShop"].N));
@@ -103,10 +102,12 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         Assert.True(all["BundlesPurchasedFromShop"].N.Length > 0 && int.Parse(all["BundlesPurchasedFromShop"].N, System.Globalization.CultureInfo.InvariantCulture) >= 1);
 
         // The next start, once the stored start has passed on the wall clock too (a headless run's own clock runs
-        // ahead), resumes the sale from the row and counts nothing again.
-        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, 20 - started.Elapsed.TotalSeconds)));
+        // ahead, and a loaded machine starts the run late), resumes the sale from the row and counts nothing again.
+        var begins = DateTime.ParseExact(row["OfferStartDate"].S, "yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AssumeUniversal | System.Globalization.DateTimeStyles.AdjustToUniversal);
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Clamp((begins - DateTime.UtcNow).TotalSeconds + 2, 0, 120)));
         var next = Start("D", "cloud settle\nwait 6\ncloud settle\ndump store\n");
-        Assert.Matches(@"offer: on sale, .*, bought 1\)", next);
+        Like(next, @"offer: on sale, .*, bought 1\)");
     }
 
     [Fact]
@@ -115,9 +116,9 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         var levels = string.Concat(Enumerable.Range(1, 15).Select(n => $"level-result {n} 5000 3\n"));
         Start("E", levels + "cloud settle\n", "--cloud", stack.SettingsFile);
         var run = Start("E", "buy com.quorlex.plumvale.startupoffergems1\ndump store\n");
-        Assert.Contains("bought com.quorlex.plumvale.startupoffergems1, gems 100, coins 0, purchases 1", run);
+        Has(run, "bought com.quorlex.plumvale.startupoffergems1, gems 100, coins 0, purchases 1");
         var after = Start("E", "expect-pref StartupOfferShowCount 1\ndump store\n");
-        Assert.Contains("purchases: 1 recorded, counted 1", after);
+        Has(after, "purchases: 1 recorded, counted 1");
     }
 
     [Fact]
@@ -195,6 +196,11 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
             Key = new() { ["Order_Id"] = new(order) },
             ConsistentRead = true,
         }).GetAwaiter().GetResult().Item ?? [];
+
+    /// <summary>A failed look names the whole output: what the run did instead is the clue.</summary>
+    private static void Has(string text, string part) => Assert.True(text.Contains(part, StringComparison.Ordinal), $"no \"{part}\" in:\n{text}");
+
+    private static void Like(string text, string pattern) => Assert.True(System.Text.RegularExpressions.Regex.IsMatch(text, pattern), $"nothing like \"{pattern}\" in:\n{text}");
 
     private string Start(string device, string script, params string[] extra)
     {
