@@ -28,8 +28,21 @@ public static class GatewayPages
     /// <summary>Tables keyed otherwise that hold one player's data: the gateway serves none of them.</summary>
     private static readonly HashSet<string> Private = ["zq_purchasedetails", "zq_useremaildata"];
 
-    /// <summary>The one player table whose row an update makes: the erasure request.</summary>
-    private const string MadeByUpdate = "Personalizedata_DeleteReq_Info";
+    /// <summary>The player tables whose row a set makes: the erasure request and the player's offer rows.</summary>
+    private static readonly HashSet<string> MadeBySet = ["Personalizedata_DeleteReq_Info", "zq_dynamic_offers_individuals_data"];
+
+    /// <summary>
+    /// The tournament slot tables: a slot row is made once (a second put or first-join update would reset its
+    /// claim), and its claim flips from unclaimed to claimed once, so a prize is paid once.
+    /// </summary>
+    private static readonly HashSet<string> SlotTables = ["zq_tournament_slots", "zq_star_tournamentslot"];
+
+    private const string Claim = "isClaim";
+
+    /// <summary>The slot tables' leaderboard index, the one way to other players' rows, and the attributes it shows of them.</summary>
+    private const string BoardIndex = "SlotNo-StartTime-index";
+
+    private static readonly string[] BoardAttributes = ["Unique_Id", "Tournament_Id", "SlotNo", "StartTime", "Score", "UserName"];
 
     private static readonly Dictionary<string, string> Operators = new(StringComparer.Ordinal)
     {
@@ -202,8 +215,8 @@ public static class GatewayPages
             return kind switch
             {
                 "scan" => await Scan(stack, table, keys, data),
-                "query" => await Query(stack, table, keys, data, identity),
-                "put" => await Put(stack, table, keys, data, identity),
+                "query" => await Query(stack, table, name, keys, data, identity),
+                "put" => await Put(stack, table, name, keys, data, identity),
                 "update" => await Update(stack, table, name, keys, data, identity),
                 _ => await Delete(stack, table, keys, data, identity),
             };
@@ -252,11 +265,12 @@ public static class GatewayPages
         return Answer(rows);
     }
 
-    private static async Task<IResult> Query(StackSetup stack, string table, TableKeys keys, JsonObject data, string identity)
+    private static async Task<IResult> Query(StackSetup stack, string table, string name, TableKeys keys, JsonObject data, string identity)
     {
         var index = (string?)data["IndexName"];
         var (expression, names, values, equal) = Conditions((string?)data["KeyConditionExpression"] ?? "", Values(data["ExpressionAttributeValues"]));
-        if (keys.PlayerTable && (index != null || !equal.Contains((keys.Hash, identity))))
+        var board = index == BoardIndex && SlotTables.Contains(name);
+        if (keys.PlayerTable && !board && (index != null || !equal.Contains((keys.Hash, identity))))
         {
             throw new GatewayRefusal();
         }
@@ -270,6 +284,16 @@ public static class GatewayPages
             ExpressionAttributeValues = values,
             ConsistentRead = index == null,
         };
+        if (board)
+        {
+            foreach (var (attribute, n) in BoardAttributes.Select((a, n) => (a, n)))
+            {
+                names["#p" + n.ToString(CultureInfo.InvariantCulture)] = attribute;
+            }
+
+            request.ProjectionExpression = string.Join(", ", BoardAttributes.Select((_, n) => "#p" + n.ToString(CultureInfo.InvariantCulture)));
+        }
+
         var rows = new JsonArray();
         do
         {
@@ -286,7 +310,7 @@ public static class GatewayPages
         return Answer(rows);
     }
 
-    private static async Task<IResult> Put(StackSetup stack, string table, TableKeys keys, JsonObject data, string identity)
+    private static async Task<IResult> Put(StackSetup stack, string table, string name, TableKeys keys, JsonObject data, string identity)
     {
         var item = Values(data["Item"]);
         if (!item.TryGetValue(keys.Hash, out var hash) || (keys.PlayerTable && hash.S != identity))
@@ -295,7 +319,7 @@ public static class GatewayPages
         }
 
         var request = new PutItemRequest { TableName = table, Item = item };
-        if (!keys.PlayerTable)
+        if (!keys.PlayerTable || SlotTables.Contains(name))
         {
             // A shared row is made once; its counters are only ever counted up after that.
             request.ConditionExpression = "attribute_not_exists(#h)";
@@ -334,7 +358,7 @@ public static class GatewayPages
         var parts = new List<string>();
         foreach (var attribute in attributeNames)
         {
-            if (attribute == keys.Hash || attribute == keys.Range || !values.TryGetValue(":" + attribute, out var value) || (add && value.N == null))
+            if (attribute == keys.Hash || attribute == keys.Range || !values.TryGetValue(":" + attribute, out var value) || (add && (value.N == null || attribute == Claim)))
             {
                 throw new FormatException("attribute " + attribute + " cannot be updated so");
             }
@@ -353,7 +377,23 @@ public static class GatewayPages
             ExpressionAttributeNames = names,
             ExpressionAttributeValues = placeholders,
         };
-        if (keys.PlayerTable && name != MadeByUpdate)
+        if (SlotTables.Contains(name) && !add && values.TryGetValue(":" + Claim, out var claim) && attributeNames.Contains(Claim))
+        {
+            names["#h"] = keys.Hash;
+            if (claim.N == "1")
+            {
+                names["#c"] = Claim;
+                // The claim of a slot row that is there and not claimed yet.
+                request.ConditionExpression = "attribute_exists(#h) AND (attribute_not_exists(#c) OR #c <> :claimed)";
+                placeholders[":claimed"] = new AttributeValue { N = "1" };
+            }
+            else
+            {
+                // A first join's whole row: made where none is, never over an entry (nor its claim).
+                request.ConditionExpression = "attribute_not_exists(#h)";
+            }
+        }
+        else if (keys.PlayerTable && (add || !MadeBySet.Contains(name)))
         {
             // Fields and counts go into the player's rows that are there, never into rows of their own.
             request.ConditionExpression = "attribute_exists(#h)";

@@ -39,6 +39,31 @@ public sealed class AccountScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("support", "support SUBJECT(1-3) EMAIL MESSAGE", a => a.Rest(2), (c, a) => Flat(Support(c, a))));
         commands.Add(new ScriptCommand("support-purchase", "support-purchase SKU (the purchase help form, as an unconfirmed purchase opens it)",
             a => a.Text(0), (c, a) => Flat(SupportPurchase(c, a.Text(0)))));
+        commands.Add(new ScriptCommand("wait-purchase-help", "wait-purchase-help (real seconds past the cloud's answer limit, until a purchase opens its help form)",
+            _ => { }, (c, a) => Flat(WaitPurchaseHelp(c))));
+    }
+
+    /// <summary>
+    /// Waits in real time, as the purchase's limit runs (a headless clock runs ahead of it), for the purchase help
+    /// form, and says what it shows; a purchase the cloud confirmed in time opens none.
+    /// </summary>
+    private static IEnumerator WaitPurchaseHelp(ScriptContext ctx)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (StackManager.Instance.PeekScreenName() != IAPSupportScreen.ScreenName)
+        {
+            if (watch.Elapsed.TotalSeconds > UserProfile.DefaultThresoldTime + 5)
+            {
+                ctx.Output.WriteLine("wait-purchase-help: none");
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        yield return Wait(ctx, 0.4f);
+        var form = Form<IAPSupportScreen>(ctx);
+        ctx.Output.WriteLine($"wait-purchase-help: {form.skuData?.sku}, \"{form.MessageText?.Text.ReplaceLineEndings(" ")}\"");
     }
 
     /// <summary>Runs a step whose waits are steps of their own: a nested routine runs to its end before the outer one goes on.</summary>

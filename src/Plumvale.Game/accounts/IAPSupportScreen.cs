@@ -238,6 +238,7 @@ public partial class IAPSupportScreen : Behaviour
     public static GameObject Build()
     {
         var (screen, panel) = ConsentTemplates.Popup(ScreenName, new Vector2(580, 900), "txt_iap_support_title", "Help with a purchase");
+        ConsentTemplates.SmallerInLandscape(screen, new Vector3(0.8f, 0.8f, 1f));
         var form = screen.AddComponent<IAPSupportScreen>();
         ConsentTemplates.Message(panel, "msg_iap_support", "We could not confirm this purchase yet. Tell us where to write and we will put it right.", 120, 700);
 

@@ -143,6 +143,7 @@ public partial class SupportScreen : Behaviour
     public static GameObject Build()
     {
         var (screen, panel) = ConsentTemplates.Popup(ScreenName, new Vector2(580, 820), "txt_support", "Support");
+        ConsentTemplates.SmallerInLandscape(screen, new Vector3(0.88f, 0.88f, 1f));
         var s = screen.AddComponent<SupportScreen>();
 
         var box = GameObject.CreateRect("Subject", panel.Transform).AddComponent<Image>();

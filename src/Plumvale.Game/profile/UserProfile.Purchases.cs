@@ -67,6 +67,7 @@ public partial class UserProfile
         if (!isCalledFromAwake && !duplicate)
         {
             StartCoroutine(StackManager.Instance.ShowInappSuccessWithDelay(skuData, 0.25f));
+            WatchPurchaseConfirmation(skuData);
         }
 
         InAppDataManager.CalledFromAwake = false;

@@ -97,13 +97,8 @@ public static class ConsentTemplates
     {
         var (screen, panel) = Popup(UserAgeName, new Vector2(560, 860), "txt_age_title", "How old are you?");
 
-        // The keypad makes the panel taller than a landscape screen: there the whole popup is drawn smaller, its
-        // veil still covering the screen. Built inactive, so the scale is set once the stack has placed it.
-        screen.SetActive(false);
-        var fit = screen.AddComponent<UIPopup>();
-        fit.LandscapeScale = AgeLandscapeScale;
-        fit.doUpdateScale = true;
-        fit.doEnableStretch = true;
+        // The keypad makes the panel taller than a landscape screen.
+        SmallerInLandscape(screen, AgeLandscapeScale);
         var popup = screen.AddComponent<UserAgePopup>();
         Message(panel, "msg_age", "Type your age so we can keep the game right for you.", 126, 640);
 
@@ -230,6 +225,19 @@ public static class ConsentTemplates
         ScreenKit.Header(panel.Transform, titleId, title);
         ScreenKit.PopInOut(screen, panel.Transform);
         return (screen, panel);
+    }
+
+    /// <summary>
+    /// A popup whose panel is taller than a landscape screen is drawn smaller there as a whole, its veil still
+    /// covering the screen. Built inactive, so the scale is set once the stack has placed it.
+    /// </summary>
+    internal static void SmallerInLandscape(GameObject screen, Vector3 scale)
+    {
+        screen.SetActive(false);
+        var fit = screen.AddComponent<UIPopup>();
+        fit.LandscapeScale = scale;
+        fit.doUpdateScale = true;
+        fit.doEnableStretch = true;
     }
 
     /// <summary>A wrapped body text between <paramref name="top"/> and <paramref name="bottom"/> design units from the panel's edges.</summary>

@@ -123,6 +123,23 @@ public sealed class AccountDriverTests(CloudStack stack) : IDisposable
         Assert.False(row.ContainsKey("AppsflyerId"));
     }
 
+    [Fact]
+    public void A_purchase_the_cloud_does_not_confirm_in_time_opens_the_purchase_help_and_keeps_the_gems_paid()
+    {
+        // The table service does not answer (its port is shut); the store, the identity and the pages do.
+        var settings = stack.SettingsWith(Path.Combine(dir, "no-tables.json"), s => s["tables"] = "http://127.0.0.1:9/");
+        var data = Path.Combine(dir, "slow");
+        var file = DriverProcess.WriteScript(dir, "buy com.quorlex.plumvale.gems2\nwait-purchase-help\ndump store\ndump profile\nquit\n");
+        var run = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--cloud", settings, "--script", file]);
+        var output = (run.Out + run.Err).ReplaceLineEndings("\n");
+        Assert.True(run.Code == 0, output);
+        Assert.Contains("bought com.quorlex.plumvale.gems2, gems 120,", output);
+        Assert.Matches(@"wait-purchase-help: com\.quorlex\.plumvale\.gems2, "".*GPA\.[0-9-]+.*com\.quorlex\.plumvale\.gems2", output);
+        Assert.Contains("not confirmed by the cloud in 10 s", output);
+        Assert.Contains("purchases: 1 recorded", output);
+        Assert.Contains("\ngems 120\n", output);
+    }
+
     private List<Dictionary<string, AttributeValue>> Support(string id) =>
         stack.Tables.QueryAsync(new QueryRequest
         {

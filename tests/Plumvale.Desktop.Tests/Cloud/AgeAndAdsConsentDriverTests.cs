@@ -13,10 +13,11 @@ public sealed class AgeAndAdsConsentDriverTests(CloudStack stack) : IDisposable
     [Fact]
     public void A_player_under_17_starts_with_no_analytics_no_cloud_identity_or_table_request_and_no_ads()
     {
-        var first = Run("tracking-consent 12\nwait 5\ndump cloud\ndump analytics\nexpect-pref removeAds 1\nquit\n");
-        var again = Run("wait 5\ndump cloud\ndump analytics\nquit\n");
+        var first = Run("tracking-consent 12\nwait 5\ndump cloud\ndump analytics\ndump ads\nexpect-pref removeAds 1\nquit\n");
+        var again = Run("wait 5\ndump cloud\ndump analytics\ndump ads\nquit\n");
         foreach (var run in new[] { first, again })
         {
+            Assert.Contains("service not started: under age\n", run);
             Assert.Contains(", sync off\n", run);
             Assert.Contains("identity: none\n", run);
             Assert.Contains("constants: 0 read\n", run);

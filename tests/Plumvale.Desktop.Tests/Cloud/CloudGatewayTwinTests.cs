@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Amazon.DynamoDBv2.Model;
 using Plumvale.Engine;
@@ -122,6 +123,149 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void A_star_tournament_is_found_joined_claimed_once_and_ranked_through_the_gateway_and_no_slot_row_is_reset()
+    {
+        using var h = Start();
+        var id = UserProfile.uniqueId;
+        var tid = Random.Shared.Next(100_000, 900_000).ToString(CultureInfo.InvariantCulture);
+        var start = DateTime.UtcNow.AddHours(-1).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture);
+        var end = DateTime.UtcNow.AddDays(1).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture);
+
+        // Running but full, so the look-up holds it without starting the controller on its own.
+        Put("zq_star_tournament", new()
+        {
+            ["Tournament_Id"] = new(tid), ["StartDate"] = new(start), ["EndDate"] = new(end),
+            ["UserCount"] = new() { N = "30" }, ["UserLimit"] = new() { N = "30" }, ["SloatLimit"] = new() { N = "15" },
+        });
+        try
+        {
+            h.Db.lstStarTournamentDetails = [];
+            Settle(h, h.Db.FBGetStarTournamentDetailsHelper());
+            var held = Assert.Single(h.Db.lstStarTournamentDetails, t => t.Tournament_Id == tid);
+            h.Db.lstStarTournamentDetails = [held];
+
+            // No slot row: the regular insert makes it (slot 3 of a count of 30) and counts the player.
+            Assert.Equal(RequestStatus.Success, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBcheckForStarTournamentSlotEntryHelper(id, tid, cb))));
+            Settle(h);
+            Assert.Equal(("3", "0"), (Slot(id, tid)["SlotNo"].N, Slot(id, tid)["isClaim"].N));
+            Assert.Equal(RequestStatus.Success, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBcheckForStarTournamentSlotEntryHelper(id, tid, cb))));
+            Assert.Equal(int.Parse(tid, CultureInfo.InvariantCulture), StarTournamentController.Instance.TournamentId);
+
+            // The prize is claimed once; a second claim and a fresh insert over the claimed row both come to nothing.
+            var claims = new List<RequestStatus>();
+            Settle(h, h.Db.FBUpdateStarTournamentClaimStatusHelper(tid, claims.Add));
+            Settle(h, h.Db.FBUpdateStarTournamentClaimStatusHelper(tid, claims.Add));
+            var reset = new TournamentSlotDetails { Unique_Id = id, Tournament_Id = tid, UserName = "Kim", StartTime = start, EndTime = end, SlotNo = 3 };
+            Assert.Equal(RequestStatus.Exception, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBInsertStarTournamentSlotDetailsHelper(reset, cb))));
+            Assert.Equal([RequestStatus.Success], claims);
+            Assert.Equal("1", Slot(id, tid)["isClaim"].N);
+
+            Settle(h, h.Db.FBUpdateStarTournamentUserCountHelper(tid));
+            Assert.Equal("32", Get("zq_star_tournament", "Tournament_Id", new(tid))["UserCount"].N);
+
+            // The slot's leaderboard holds the other players, read in the board's fields only.
+            var rival = "us-west-2:" + Guid.NewGuid();
+            Put("zq_star_tournamentslot", new()
+            {
+                ["Unique_Id"] = new(rival), ["Tournament_Id"] = new(tid), ["SlotNo"] = new() { N = "3" }, ["StartTime"] = new(start),
+                ["Score"] = new() { N = "12" }, ["UserName"] = new("Rival"), ["isClaim"] = new() { N = "0" }, ["EndTime"] = new(end),
+            });
+            Settle(h, h.Db.FBGetStarTournamentUserListHelper(start, "3"));
+            var players = StarTournamentController.Instance.lstTournamentPlayersDetails;
+            Assert.Equal(("Rival", 12), players.Where(p => p.Unique_Id == rival).Select(p => (p.Name, p.Score)).Single());
+            Assert.Contains(players, p => p.Unique_Id == id);
+            var board = Gateway("api2.php", AwsPhp.QueryBody("zq_star_tournamentslot", [new("SlotNo", "3", "N"), new("StartTime", start, "S")], "", "SlotNo-StartTime-index", id, "local"));
+            var rows = board["response"]!["result"]!.AsArray();
+            Assert.Equal(2, rows.Count);
+            Assert.All(rows, r => Assert.False(r!.AsObject().ContainsKey("isClaim") || r.AsObject().ContainsKey("EndTime")));
+        }
+        finally
+        {
+            Delete("zq_star_tournament", new() { ["Tournament_Id"] = new(tid) });
+        }
+    }
+
+    [Fact]
+    public void A_blast_slot_row_is_made_once_through_the_gateway_and_the_user_count_is_added_to_never_set()
+    {
+        using var h = Start();
+        var tid = Random.Shared.Next(100_000, 900_000).ToString(CultureInfo.InvariantCulture);
+        var tournament = new BlastTournamentDetails { Tournament_Id = tid, UserCount = 5 };
+        Put("zq_tournaments", new() { ["Tournament_Id"] = new(tid), ["UserCount"] = new() { N = "5" } });
+        var row = new TournamentSlotDetails { Unique_Id = UserProfile.uniqueId, Tournament_Id = tid, UserName = "Kim", StartTime = "s", EndTime = "e", SlotNo = 1, Score = 4 };
+
+        Assert.Equal(RequestStatus.Success, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBInsertBlastTournamentSlotDetails(row, cb))));
+        Assert.Equal(RequestStatus.Exception, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBInsertBlastTournamentSlotDetails(row, cb))));
+        Settle(h);
+
+        // Another device joined meanwhile (6 to 7 by the insert's count): the twin's additions keep it.
+        Settle(h, h.Db.FBUpdateBlastTournamentUserCountHelper(tournament));
+        Settle(h, h.Db.FBUpdateBlastTournamentUserCountHelper(tournament));
+        Assert.Equal(7, tournament.UserCount);
+        Assert.Equal("8", Get("zq_tournaments", "Tournament_Id", new(tid))["UserCount"].N);
+        Assert.Equal("4", Get("zq_tournament_slots", "Unique_Id", new(UserProfile.uniqueId), ("Tournament_Id", tid))["Score"].N);
+    }
+
+    [Fact]
+    public void The_players_offer_row_and_the_offers_statistics_rows_change_through_the_gateway_and_a_new_statistics_row_resets_nothing()
+    {
+        using var h = Start();
+        var id = UserProfile.uniqueId;
+        var name = "gw" + Guid.NewGuid().ToString("N")[..8];
+        h.Db.userOfferId = 3;
+        h.Db.DateForOfferTableRangeKey = "2026-05-08";
+        OfferController.Instance.OfferDynamoDBName = name;
+        var starts = DateTime.UtcNow.AddHours(2).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture);
+        var offerRow = new Dictionary<string, AttributeValue>
+        {
+            ["UniqueId"] = new(id), ["OfferDate"] = new("2026-05-08"), ["OfferId"] = new() { N = "3" }, ["OfferStartDate"] = new(starts),
+        };
+
+        // The new row is made with its counters at 0; stored, the announcement counts down and the reach is counted.
+        Settle(h, h.Db.FBInsertOfferDataHelper(offerRow, DateTime.UtcNow));
+        Settle(h);
+        var mine = Get("zq_dynamic_offers_individuals_data", "UniqueId", new(id), ("OfferDate", "2026-05-08"));
+        Assert.Equal((starts, "0", "3"), (mine["OfferStartDate"].S, mine["CountDownButtonClick"].N, mine["OfferId"].N));
+        Assert.True(OfferController.Instance.isOfferCountDownStarted);
+        Assert.Equal("1", Get("zq_dynamic_offers_all_data", "OfferTitle", new("Offer_3_" + name))["TotalAffectedUsers"].N);
+
+        // A countdown click counts in the player's row, then in the offer's statistics row.
+        Settle(h, h.Db.FBUpdateIndividualOfferCountdownClick());
+        h.Until(() => Get("zq_dynamic_offers_all_data", "OfferTitle", new(name)).ContainsKey("CountDownButtonClick"));
+        Assert.Equal("1", Get("zq_dynamic_offers_individuals_data", "UniqueId", new(id), ("OfferDate", "2026-05-08"))["CountDownButtonClick"].N);
+
+        // A statistics row made again over a counted one is refused: the counts stay.
+        var reach = "Offer_9_" + name;
+        Settle(h, h.Db.FBInsertOfferConditionDataHelper(reach, []));
+        Assert.Equal(1, Preferences.GetInt(reach, 0));
+        Preferences.DeleteKey(reach);
+        Settle(h, h.Db.FBCheckOfferConditionsTableHelper(reach));
+        Settle(h);
+        Settle(h, h.Db.FBInsertOfferConditionDataHelper(reach, []));
+        Assert.Equal(("1", "0"), (Get("zq_dynamic_offers_all_data", "OfferTitle", new(reach))["TotalAffectedUsers"].N, Get("zq_dynamic_offers_all_data", "OfferTitle", new(reach))["ShopVisit"].N));
+
+        // The gateway serves no purchase table: the old purchases' twin is refused and moves nothing.
+        var (old, order) = ("us-west-2:" + Guid.NewGuid(), "GPA." + Guid.NewGuid());
+        Put("zq_purchasedetails", new() { ["Order_Id"] = new(order), ["Unique_Id"] = new(old), ["sku"] = new("gems_pack_1") });
+        Settle(h, h.Db.FBGetOldInAppDataHelper(old, id));
+        Settle(h);
+        Assert.Equal(old, Get("zq_purchasedetails", "Order_Id", new(order))["Unique_Id"].S);
+    }
+
+    [Theory]
+    [InlineData(DataBaseManager.PurchaseType.Bundle, DataBaseManager.OfferPurchasedFrom.OfferPopup, true, "PopupViewed BundlesPurchasedFromPopup Ios TotalPurchaseFromPopup PopupClicked")]
+    [InlineData(DataBaseManager.PurchaseType.None, DataBaseManager.OfferPurchasedFrom.OfferPopup, false, "PopupViewed")]
+    [InlineData(DataBaseManager.PurchaseType.Gems, DataBaseManager.OfferPurchasedFrom.LevelFailBanner, false, "GemsPurchasedFromLFBanner Ios TotalPurchaseFromLFBanner")]
+    [InlineData(DataBaseManager.PurchaseType.None, DataBaseManager.OfferPurchasedFrom.LevelFailBanner, true, "")]
+    [InlineData(DataBaseManager.PurchaseType.Gems, DataBaseManager.OfferPurchasedFrom.ShopScreen, false, "GemsPurchasedFromShop Ios TotalPurchaseFromShop")]
+    [InlineData(DataBaseManager.PurchaseType.None, DataBaseManager.OfferPurchasedFrom.ShopScreen, false, "ShopVisit")]
+    [InlineData(DataBaseManager.PurchaseType.Bundle, DataBaseManager.OfferPurchasedFrom.ShopScreenCoins, false, "BundlesPurchasedFromCoinShop Ios TotalPurchaseFromCoinShop CoinShopVisit")]
+    [InlineData(DataBaseManager.PurchaseType.None, DataBaseManager.OfferPurchasedFrom.ShopScreenCoins, false, "CoinShopVisit")]
+    public void A_closed_offer_showing_counts_its_place_and_purchase_and_the_level_failed_banner_alone_counts_nothing(
+        DataBaseManager.PurchaseType type, DataBaseManager.OfferPurchasedFrom screen, bool clicked, string counters) =>
+        Assert.Equal(counters, string.Join(" ", DataBaseManager.AllUsersOfferCounters(type, screen, clicked, "Ios")));
+
+    [Fact]
     public void The_gateway_pages_refuse_requests_without_a_good_token_or_for_another_identity()
     {
         using var http = new HttpClient { BaseAddress = stack.Settings.Pages };
@@ -155,9 +299,31 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         Assert.Contains("\"token\"", Post("api_g.php", "{\"uid\" : \"" + id + "\"}"));
     }
 
+    private JsonNode Gateway(string page, string body)
+    {
+        using var http = new HttpClient { BaseAddress = stack.Settings.Pages };
+        using var request = new HttpRequestMessage(HttpMethod.Post, "dedivar/qxapi/" + page) { Content = new StringContent(body) };
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + AwsPhp.Instance.AWSUserToken);
+        return JsonNode.Parse(http.Send(request).Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+    }
+
+    private Dictionary<string, AttributeValue> Get(string table, string hash, AttributeValue value, (string Name, string Value)? range = null)
+    {
+        var key = new Dictionary<string, AttributeValue> { [hash] = value };
+        if (range is { } r)
+        {
+            key[r.Name] = new(r.Value);
+        }
+
+        return stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true }).GetAwaiter().GetResult().Item ?? [];
+    }
+
     private Dictionary<string, AttributeValue> GiftEvent(string id) =>
         stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_gift_tournament_details", Key = new() { ["Id"] = new() { N = id } }, ConsistentRead = true })
             .GetAwaiter().GetResult().Item ?? [];
+
+    private void Delete(string table, Dictionary<string, AttributeValue> key) =>
+        stack.Tables.DeleteItemAsync(new DeleteItemRequest { TableName = table, Key = key }).GetAwaiter().GetResult();
 
     private void Put(string table, Dictionary<string, AttributeValue> item) =>
         stack.Tables.PutItemAsync(new PutItemRequest { TableName = table, Item = item }).GetAwaiter().GetResult();

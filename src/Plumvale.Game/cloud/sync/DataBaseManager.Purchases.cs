@@ -131,14 +131,20 @@ public partial class DataBaseManager
         {
             foreach (var row in rows)
             {
-                UpdateOldInAppWithNewId(row, newuniqueId);
-                if (UserProfile.instance is { } profile && !profile.IsOrderRecorded(row.Order_Id))
-                {
-                    profile.AddOldPurchaseDeteilsInXML(row);
-                    profile.MarkPurchaseSent(row.Order_Id);
-                }
+                AdoptOldPurchase(row, newuniqueId);
             }
         });
+    }
+
+    /// <summary>One purchase row of the old id: given to the new id, and added to the purchase document when the device lacks it.</summary>
+    private void AdoptOldPurchase(UserPurchaseDetails row, string newuniqueId)
+    {
+        UpdateOldInAppWithNewId(row, newuniqueId);
+        if (UserProfile.instance is { } profile && !profile.IsOrderRecorded(row.Order_Id))
+        {
+            profile.AddOldPurchaseDeteilsInXML(row);
+            profile.MarkPurchaseSent(row.Order_Id);
+        }
     }
 
     /// <summary>Gives one purchase row to <paramref name="newuniqueId"/>; a row that has gone is not made again.</summary>
