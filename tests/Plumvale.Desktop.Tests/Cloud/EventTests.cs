@@ -61,7 +61,7 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
 
     private static string Road(params int[] levels) =>
         "tap EpisodeScreen/Right-Side-Panel/btn-LevelEvent5\nwait 5\n" + string.Concat(levels.Select(n =>
-            $"tap-level {n}\nwait-screen LevelTournament_5_Boost 10\nwait 1\ntap LevelTournament_5_Boost/MainContent/btn-play\nwait-screen GamePlay 20\nwait 2\nplay-bot 80\nframes 900\nwait 6\n"));
+            $"tap-level {n}\nwait-screen LevelTournament_5_Boost 10\nwait 1\ntap LevelTournament_5_Boost/Boost-Content/MainContent/Bottom-Panel/btn-play\nwait-screen GamePlay 20\nwait 2\nplay-bot 80\nframes 900\nwait 6\n"));
 
     [Fact]
     public void A_level_5_event_is_won_to_its_prize_paid_once_and_comes_back_harder_after_its_wait()
