@@ -393,7 +393,14 @@ public partial class LevelTournament_Boost : BoostScreen
 /// </summary>
 public sealed class LevelTournament10_LevelComplete : Behaviour, INavigationController
 {
-    public static LevelData? levData;
+    private static readonly HostLocal<LevelData> Won = new();
+
+    /// <summary>The won event level's record, handed over by the level before the screen opens; one per game.</summary>
+    public static LevelData? levData
+    {
+        get => Won.Value;
+        set => Won.Value = value;
+    }
 
     public int GetCurrentLevel = 1;
 
