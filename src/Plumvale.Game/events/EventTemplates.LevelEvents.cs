@@ -39,14 +39,14 @@ public static partial class EventTemplates
         return row.Transform;
     }
 
-    private static void Countdown(Transform card, float y) => Countdown(card, y, new Vector2(300, 60), 30);
+    private static void Countdown(Transform card, float y) => Countdown(card, y, new Vector2(300, 60), 30, Color.White);
 
-    private static void Countdown(Transform card, float y, Vector2 size, int font)
+    private static void Countdown(Transform card, float y, Vector2 size, int font, Color colour)
     {
         var pill = ScreenKit.Panel(card, "img-timer", size);
         pill.Sprite = ScreenKit.Sprite("panel-inset");
         pill.RectTransform.AnchoredPosition = new Vector2(0, y);
-        var text = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer", "", "00:00:00", font, Color.White, bold: true);
+        var text = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer", "", "00:00:00", font, colour, bold: true);
         text.RectTransform.Stretch();
         text.GameObject.AddComponent<LevelEventTimerText>();
     }
@@ -103,7 +103,7 @@ public static partial class EventTemplates
         row.AnchoredPosition = new Vector2(0, -118);
         row.SizeDelta = new Vector2(580, 96);
         var back = GameObject.CreateRect("Level-Back", row.Transform);
-        back.RectTransform!.AnchoredPosition = new Vector2(-78, -48);
+        back.RectTransform!.AnchoredPosition = new Vector2(-78, 0);
         for (var n = 1; n <= 5; n++)
         {
             var marker = ScreenKit.Panel(back.Transform, "level-" + n, new Vector2(74, 74));
@@ -128,7 +128,7 @@ public static partial class EventTemplates
 
         var timer = GameObject.CreateRect("Timer", row.Transform).RectTransform!;
         timer.AnchoredPosition = new Vector2(LevelTournament_Boost.StripTimerX, 0);
-        Countdown(timer.Transform, 0, new Vector2(150, 56), 26);
+        Countdown(timer.Transform, 0, new Vector2(150, 56), 26, ScreenKit.Ink);
         boost.timerPill = timer;
 
         BoostScreenTemplate.Objectives(card.Transform, boost);
