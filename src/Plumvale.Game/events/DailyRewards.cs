@@ -251,7 +251,8 @@ public sealed class DailyRewards : Behaviour
 
         InputController.DisableInputForDelay(0.5f);
         UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.Pink_button_type_1, true);
-        if (UserProfile.instance?.isInternetAvailable() != true)
+        // The video's own connection decides: the desktop has no device-wide reachability to ask.
+        if (!AdMobController.Network.IsReachable)
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");
             return;

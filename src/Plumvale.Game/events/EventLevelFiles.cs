@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Xml.Linq;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
@@ -22,6 +23,23 @@ public static class EventLevelFiles
 
     public static bool IsStored(string folder, int file) =>
         UserProfile.instance?.CheckIfLevelExists(StoredName(folder, file), nameof(XMLParser.PersistantDirectory.SpecialLevels)) != null;
+
+    /// <summary>
+    /// One file of a slot folder as the level reader would take it: the stored download when it passes the level
+    /// checks, else the packaged copy; nothing when neither is there.
+    /// </summary>
+    public static XDocument? Read(string folder, int file)
+    {
+        var name = StoredName(folder, file);
+        if (UserProfile.instance?.CheckIfLevelExists(name, nameof(XMLParser.PersistantDirectory.SpecialLevels)) is { } stored
+            && LevelFile.TryRead(stored, name, new GameRandom(0)) != null)
+        {
+            return stored;
+        }
+
+        return XMLParser.ParseXML(LevelReader.PackagedFolder + folder + "/Level-" + file.ToString(CultureInfo.InvariantCulture),
+            XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);
+    }
 
     /// <summary>How many of the event's files are stored.</summary>
     public static int StoredCount(LevelTournament record, bool repeat)

@@ -9,11 +9,13 @@ namespace Plumvale.Game;
 /// Driver steps of the timed events. "dump events" waits (30 s at most) until no cloud request is out, then prints
 /// the running level event (kind, slot, time left, progress, level order, hard levels, stored level files, repeats
 /// and the wait before the next), the gift event (its boxes with their levels and rewards, the box waiting, time
-/// left), the daily reward's state, and the quests with their progress.
+/// left), the daily reward's state, and the quests with their progress. "quests on|off" sets the quest switch as a
+/// build whose key store turns "showQuest" on (or off) would have it; the map's quest box follows.
 /// </summary>
 public sealed class EventScriptSteps : IScriptSteps
 {
-    public void AddTo(ScriptCommands commands) =>
+    public void AddTo(ScriptCommands commands)
+    {
         commands.Add(new ScriptCommand("dump events", "dump events", a =>
         {
             if (a.Count != 0)
@@ -21,6 +23,22 @@ public sealed class EventScriptSteps : IScriptSteps
                 throw new FormatException("this step takes no arguments");
             }
         }, Dump));
+        commands.Add(new ScriptCommand("quests", "quests on|off", a =>
+        {
+            if (a.Count != 1 || a.Text(0) is not ("on" or "off"))
+            {
+                throw new FormatException("say on or off");
+            }
+        }, Quests));
+    }
+
+    private static IEnumerator Quests(ScriptContext ctx, ScriptArgs a)
+    {
+        Constants.showQuest = a.Text(0) == "on";
+        EpisodeScreenManager.instance?.Transform.Find("Right-Side-Panel")?.GameObject.GetComponent<QuestButtonDisplay>()?.Refresh();
+        ctx.Output.WriteLine("quests: " + a.Text(0));
+        yield break;
+    }
 
     private static string N(double n) => n.ToString("0", CultureInfo.InvariantCulture);
 

@@ -39,12 +39,14 @@ public static partial class EventTemplates
         return row.Transform;
     }
 
-    private static void Countdown(Transform card, float y)
+    private static void Countdown(Transform card, float y) => Countdown(card, y, new Vector2(300, 60), 30, Color.White);
+
+    private static void Countdown(Transform card, float y, Vector2 size, int font, Color colour)
     {
-        var pill = ScreenKit.Panel(card, "img-timer", new Vector2(300, 60));
+        var pill = ScreenKit.Panel(card, "img-timer", size);
         pill.Sprite = ScreenKit.Sprite("panel-inset");
         pill.RectTransform.AnchoredPosition = new Vector2(0, y);
-        var text = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer", "", "00:00:00", 30, Color.White, bold: true);
+        var text = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer", "", "00:00:00", font, colour, bold: true);
         text.RectTransform.Stretch();
         text.GameObject.AddComponent<LevelEventTimerText>();
     }
@@ -78,35 +80,75 @@ public static partial class EventTemplates
         return screen;
     }
 
+    /// <summary>
+    /// The event level's boost screen, laid out as the ordinary one ("Boost-Content/MainContent" with the title,
+    /// the objectives, the four powers and "Bottom-Panel" with Play and the free-power video), the best stars' row
+    /// holding the five-level strip and the event's countdown instead.
+    /// </summary>
     private static GameObject Boost(TournamentTypes type, string title)
     {
-        var (screen, card) = Card(LevelEventScreen.ScreenOf(type, "Boost"), "txt_level", title, new Vector2(580, 720));
+        var screen = ScreenKit.Screen(LevelEventScreen.ScreenOf(type, "Boost"));
+        screen.SetActive(false);
         var boost = screen.AddComponent<LevelTournament_Boost>();
-        var strip = GameObject.CreateRect("LevelContainer", card.Transform);
-        strip.RectTransform!.AnchoredPosition = new Vector2(0, 170);
-        var back = GameObject.CreateRect("Level-Back", strip.Transform);
+        ScreenKit.Veiled(screen.Transform);
+        var content = GameObject.CreateRect("Boost-Content", screen.Transform);
+        content.RectTransform!.Stretch();
+        boost.Maincontent = content;
+        var card = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(630, 730));
+        boost.txtTitle = ScreenKit.Header(card.Transform, "txt_level", title);
+
+        var row = GameObject.CreateRect("LevelContainer", card.Transform).RectTransform!;
+        row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1);
+        row.Pivot = new Vector2(0.5f, 1);
+        row.AnchoredPosition = new Vector2(0, -118);
+        row.SizeDelta = new Vector2(580, 96);
+        var back = GameObject.CreateRect("Level-Back", row.Transform);
+        back.RectTransform!.AnchoredPosition = new Vector2(-78, 0);
         for (var n = 1; n <= 5; n++)
         {
-            var marker = ScreenKit.Panel(back.Transform, "level-" + n, new Vector2(84, 84));
+            var marker = ScreenKit.Panel(back.Transform, "level-" + n, new Vector2(74, 74));
             marker.Sprite = ScreenKit.Sprite("panel-inset");
-            marker.RectTransform.AnchoredPosition = new Vector2((n - 3) * 100, 0);
-            var enable = Picture(marker.Transform, "enable", "star-big", Vector2.Zero, new Vector2(70, 70));
+            marker.RectTransform.AnchoredPosition = new Vector2((n - 3) * 84, 0);
+            var enable = Picture(marker.Transform, "enable", "star-big", Vector2.Zero, new Vector2(62, 62));
             enable.GameObject.SetActive(false);
-            var check = Picture(marker.Transform, "checkMark", "icon-star", new Vector2(26, -26), new Vector2(34, 34));
+            var check = Picture(marker.Transform, "checkMark", "icon-star", new Vector2(24, -24), new Vector2(30, 30));
             check.GameObject.SetActive(false);
-            var number = ScreenKit.Label(marker.Transform, "txt-level", "", n.ToString(System.Globalization.CultureInfo.InvariantCulture), 30, Color.White, bold: true);
+            var number = ScreenKit.Label(marker.Transform, "txt-level", "", n.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Color.White, bold: true);
             number.RectTransform.Stretch();
             number.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
+            foreach (var (badge, sprite, x) in new[] { ("BlastEvent", "booster-bomb", -22f), ("StarEvent", "icon-star", 22f) })
+            {
+                var mark = Picture(marker.Transform, badge, sprite, new Vector2(x, 46), new Vector2(26, 26));
+                var points = ScreenKit.Label(mark.Transform, "Score", "", "0", 18, ScreenKit.Ink, bold: true);
+                points.RectTransform.AnchoredPosition = new Vector2(0, 20);
+                points.RectTransform.SizeDelta = new Vector2(44, 22);
+                mark.GameObject.SetActive(false);
+            }
         }
 
-        Picture(card.Transform, "img-event", "booster-rays", new Vector2(0, 10), new Vector2(220, 220));
-        Picture(card.Transform, "img-booster", "booster-bomb", new Vector2(0, 10), new Vector2(120, 120));
-        Line(card.Transform, "txt-message", "txtEvent_BoostHint", "Boosters you own help on special levels too.", new Vector2(0, -140), new Vector2(480, 70), 26);
-        Countdown(card.Transform, -220);
-        var play = Bottom(card.Transform, "btn-play", "green", "txt_play", "Play");
-        ScreenKit.OnClick<LevelTournament_Boost>(play, boost, static (b, _) => b.OnPlayButtonPressed());
+        var timer = GameObject.CreateRect("Timer", row.Transform).RectTransform!;
+        timer.AnchoredPosition = new Vector2(LevelTournament_Boost.StripTimerX, 0);
+        Countdown(timer.Transform, 0, new Vector2(150, 56), 26, ScreenKit.Ink);
+        boost.timerPill = timer;
+
+        BoostScreenTemplate.Objectives(card.Transform, boost);
+        BoostScreenTemplate.PowerPanel(card.Transform, boost);
+
+        var bottom = GameObject.CreateRect("Bottom-Panel", card.Transform).RectTransform!;
+        bottom.AnchorMin = bottom.AnchorMax = new Vector2(0.5f, 0);
+        bottom.Pivot = new Vector2(0.5f, 0);
+        bottom.AnchoredPosition = new Vector2(0, 35);
+        bottom.SizeDelta = new Vector2(560, 100);
+        var play = ScreenKit.PillButton(bottom.Transform, "btn-play", "green", "txt_play", "Play", new Vector2(280, 96));
+        ScreenKit.OnClick<BoostScreen>(play, boost, static (b, clicked) => b.OnPlayButtonPressed(clicked));
+        boost.PlayButton = play.GameObject;
+        var watch = ScreenKit.PillButton(bottom.Transform, "btn-watchVideo", "pink", "txt_free_boost", "Free boost", new Vector2(230, 86));
+        ScreenKit.OnClick<BoostScreen>(watch, boost, static (b, clicked) => b.onWatchVideoTap(clicked));
+        watch.GameObject.SetActive(false);
         var close = ScreenKit.CloseButton(card.Transform);
-        ScreenKit.OnClick<LevelTournament_Boost>(close, boost, static (b, _) => b.OnCloseButtonPressed());
+        ScreenKit.OnClick<BoostScreen>(close, boost, static (b, clicked) => b.OnCloseButtonPressed(clicked));
+        boost.powerTapSound = Resources.Load<AudioClip>("click-soft");
+        content.SetActive(false);
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }

@@ -232,33 +232,47 @@ public sealed class LevelTournament_Status : Behaviour
 }
 
 /// <summary>
-/// The boost screen of a level event's level: the title with the event levels left, the event's level strip, and
-/// Play, which starts the event level with a life taken.
+/// The boost screen of a level event's level: the ordinary boost screen's objectives, powers and free-power video,
+/// with the title of the event levels left, the event's level strip and its countdown. Its powers unlock by the
+/// player's reach on the main map (the event's levels are numbered from 1), and it shows no unlock hint or stars.
+/// Play starts the event level with a life taken, unless the event's time is up; the screen stays beneath the level.
+/// This file: the screen; the objective preview read from the event's level file is in
+/// <c>LevelTournament_Boost.Objectives.cs</c>.
 /// </summary>
-public partial class LevelTournament_Boost : Behaviour, INavigationController
+public partial class LevelTournament_Boost : BoostScreen
 {
-    public bool OnBackButton() => true;
+    /// <summary>The timer pill in the strip's row: beside a five-level strip, or alone in the middle.</summary>
+    public RectTransform? timerPill;
 
-    protected override void Start()
+    protected override string? ScreenView => LevelEventScreen.Running switch
     {
-        var type = LevelEventScreen.Running;
-        FirebaseController.analytics?.LogScreenName(type == TournamentTypes.Level_5 ? "level_5_boost" : "level_10_boost");
-        if (EpisodeScreenManager.instance is { } map)
-        {
-            map.EpisodeData._unlockLevel = false;
-            map.EpisodeData._callBoostScreen = false;
-        }
+        _ when TournamentManager.Instance.CurrentActiveTournaments.Contains(nameof(TournamentTypes.Level_10)) => "level_10_boost",
+        _ when TournamentManager.Instance.CurrentActiveTournaments.Contains(nameof(TournamentTypes.Level_5)) => "level_5_boost",
+        _ => null,
+    };
 
-        Preferences.SetString("PowerPurchasePowerId", string.Empty);
+    protected override int PowerReach => UserProfile.lastUnlokedLevel;
+
+    protected override bool OffersUnlockHint => false;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
 
         // After the title's own text has been put in place.
-        Invoke(SetTitle, 0.1f);
+        Invoke(nameof(SetTitle), 0.2f);
         DisplayLevelStatus();
     }
 
-    private void SetTitle()
+    protected override void OnDisable()
     {
-        if (Transform.Find("MainContent/Header/txt-title")?.GameObject.GetComponent<Text>() is not { } title)
+        CancelInvoke(nameof(SetTitle));
+        base.OnDisable();
+    }
+
+    public void SetTitle()
+    {
+        if (txtTitle is not { } title)
         {
             return;
         }
@@ -280,14 +294,24 @@ public partial class LevelTournament_Boost : Behaviour, INavigationController
     /// <summary>The five-level event's strip: levels done, the current one, and those ahead.</summary>
     public void DisplayLevelStatus()
     {
-        var strip = Transform.Find("MainContent/LevelContainer/Level-Back");
-        strip?.GameObject.SetActive(TournamentManager.Instance.CurrentActiveTournaments.Contains(nameof(TournamentTypes.Level_5)));
-        if (strip == null)
+        var strip = Maincontent?.Transform.Find("MainContent/LevelContainer/Level-Back");
+        var five = TournamentManager.Instance.CurrentActiveTournaments.Contains(nameof(TournamentTypes.Level_5));
+        strip?.GameObject.SetActive(five);
+        if (timerPill != null)
+        {
+            timerPill.AnchoredPosition = new System.Numerics.Vector2(five ? StripTimerX : 0, 0);
+        }
+
+        if (strip == null || !five)
         {
             return;
         }
 
         var reached = UserProfile.Theme_LastUnlokedLevel;
+        var blast = Preferences.GetString("Level5EventBlastCount", "0-0-0-0-0").Split('-');
+        var stars = Preferences.GetString("Level-5-Event-StarsCnt", "0-0-0-0-0").Split('-');
+        var blastRuns = TournamentController.HasInstance && TournamentController.Instance.isTournamentStarted;
+        var starRuns = StarTournamentController.HasInstance && StarTournamentController.Instance.isTournamentStarted;
         foreach (var child in strip.Children)
         {
             var n = child.Name.Split('-') is [_, var number, ..] ? number.TryParseInt(0) : 0;
@@ -296,16 +320,41 @@ public partial class LevelTournament_Boost : Behaviour, INavigationController
                 continue;
             }
 
+            var done = n < reached;
             child.Find("enable")?.GameObject.SetActive(n <= reached);
-            child.Find("checkMark")?.GameObject.SetActive(n < reached);
-            if (child.Find("enable")?.GameObject.GetComponent<Image>() is { } picture)
+            child.Find("checkMark")?.GameObject.SetActive(done);
+            if (n <= reached && child.Find("enable")?.GameObject.GetComponent<Image>() is { } picture)
             {
-                picture.Sprite = ScreenKit.Sprite(n < reached ? "star-big" : "marker-unlock-burst");
+                picture.Sprite = ScreenKit.Sprite(done ? "star-big" : "marker-unlock-burst");
             }
+
+            if (child.Find("txt-level")?.GameObject.GetComponent<Outline>() is { } outline)
+            {
+                outline.EffectColor = done ? new Color(0, 79 / 255f, 182 / 255f, 1) : n == reached ? new Color(57 / 255f, 103 / 255f, 0, 1) : new Color(95 / 255f, 95 / 255f, 95 / 255f, 1);
+            }
+
+            Badge(child, "BlastEvent", blastRuns, done, blast, n);
+            Badge(child, "StarEvent", starRuns, done, stars, n);
         }
     }
 
-    public void OnPlayButtonPressed()
+    /// <summary>A done level's tournament points, shown while that tournament runs.</summary>
+    private static void Badge(Transform level, string name, bool runs, bool done, string[] points, int n)
+    {
+        if (!runs || level.Find(name) is not { } badge)
+        {
+            return;
+        }
+
+        badge.GameObject.SetActive(done);
+        if (done && badge.Find("Score")?.GameObject.GetComponent<Text>() is { } score)
+        {
+            score.Value = n - 1 < points.Length ? points[n - 1] : "0";
+        }
+    }
+
+    /// <summary>Play: refused with the event's time up (the screen closes), a Level_5 level noted as started.</summary>
+    public override void OnPlayButtonPressed(GameObject clickedButton)
     {
         if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
         {
@@ -323,23 +372,19 @@ public partial class LevelTournament_Boost : Behaviour, INavigationController
             LevelEventScreen.Manager.SetLevelStatus(UserProfile.CurrentLevel, false);
         }
 
-        StartCoroutine(StartGame());
+        StartCoroutine(StartGame(UserProfile.CurrentLevel));
     }
 
     /// <summary>The level starts over this screen, which stays beneath it until a result screen leaves the level.</summary>
-    private IEnumerator StartGame()
+    public override IEnumerator StartGame(int level)
     {
-        yield return new WaitForSeconds(0.4f);
-        BoostScreen.StartLevel(null, BoostScreen.LifeSpent.AfterAttach, putMapAway: true);
+        var powers = ChosenPowers();
+        yield return new WaitForSeconds(EpisodeScreenManager.instance is { GameObject.ActiveInHierarchy: true } ? 0.8f : 0.4f);
+        StartLevel(powers, LifeSpent.AfterAttach, putMapAway: true);
     }
 
-    public void OnCloseButtonPressed()
-    {
-        if (LevelEventScreen.Pass(ButtonTypes.close_button))
-        {
-            LevelEventScreen.Close();
-        }
-    }
+    /// <summary>Where the timer stands beside the five-level strip.</summary>
+    internal const float StripTimerX = 208f;
 }
 
 /// <summary>
@@ -348,7 +393,14 @@ public partial class LevelTournament_Boost : Behaviour, INavigationController
 /// </summary>
 public sealed class LevelTournament10_LevelComplete : Behaviour, INavigationController
 {
-    public static LevelData? levData;
+    private static readonly HostLocal<LevelData> Won = new();
+
+    /// <summary>The won event level's record, handed over by the level before the screen opens; one per game.</summary>
+    public static LevelData? levData
+    {
+        get => Won.Value;
+        set => Won.Value = value;
+    }
 
     public int GetCurrentLevel = 1;
 

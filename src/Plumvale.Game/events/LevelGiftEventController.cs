@@ -326,7 +326,16 @@ public partial class LevelGiftEventController
         LevelTournamentManager.Instance.InitLevelTournament();
     }
 
-    /// <summary>A main-map level won for the first time: the box on it, if any, waits to be opened.</summary>
+    /// <summary>The level whose first win starts the game's own first gift event.</summary>
+    public const int FirstEventLevel = 10;
+
+    /// <summary>The first event's boxes: bombs and lives, then coins with a hammer in the gold box.</summary>
+    public const string FirstEventRewards = "Bomb_1,InfiniteLife_2;Bomb_1,InfiniteLife_4;Coin_250,Bomb_1,Hammer_1,InfiniteLife_8";
+
+    /// <summary>
+    /// A main-map level won for the first time: the box on it, if any, waits to be opened; the first win of level 10
+    /// starts the game's own first gift event, once, for 48 hours.
+    /// </summary>
     public static void OnFirstWin(int level, string theme)
     {
         if (theme.Length > 0)
@@ -335,5 +344,27 @@ public partial class LevelGiftEventController
         }
 
         Instance.CheckIfGiftLevelCompleted(level);
+        if (level == FirstEventLevel && Preferences.GetInt("GiftEventOffline", 0) == 0)
+        {
+            Instance.StartFirstEvent();
+        }
+    }
+
+    private void StartFirstEvent()
+    {
+        Preferences.SetInt("GiftEventOffline", 1);
+
+        // A running event keeps its own id, boxes and end.
+        if (GiftEventLevels.Length > 0)
+        {
+            Preferences.Save();
+            return;
+        }
+
+        Preferences.SetString("GiftEventId", "1");
+        GiftEventRewards = FirstEventRewards;
+        GiftEventCompletionTime = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(48));
+        AssignLevelGiftEvent("1_2", "7_10", "15_19", 1, 48, true);
+        Preferences.Save();
     }
 }

@@ -26,6 +26,14 @@ public sealed class QuestRewardManager : Behaviour
 
     public static string TitleId(int questId) => TitleIds.GetValueOrDefault(questId, string.Empty);
 
+    /// <summary>A reward's amount as its row shows it: coins and gems as a number, a power as a count, lives in hours.</summary>
+    private static string RewardAmount(RewardDetails reward) => reward.Id switch
+    {
+        GameRewardType.Coin or GameRewardType.Gems => reward.Value.ToString(CultureInfo.InvariantCulture),
+        GameRewardType.InfiniteLife => EventTexts.Format("txt_HoursLife", "### hrs", reward.Value.ToString(CultureInfo.InvariantCulture)),
+        _ => "x" + reward.Value.ToString(CultureInfo.InvariantCulture),
+    };
+
     public static string getQuestString(int questId, int count) =>
         EventTexts.Format(TitleId(questId), "Quest ###", count.ToString(CultureInfo.InvariantCulture));
 
@@ -87,15 +95,25 @@ public sealed class QuestRewardManager : Behaviour
         var row = ScreenKit.Panel(list, "Content_" + q.id.ToString(CultureInfo.InvariantCulture), new Vector2(520, 130));
         row.Sprite = ScreenKit.Sprite("panel-inset");
         row.RectTransform.AnchoredPosition = new Vector2(0, 150 - (index * 150));
-        var icon = EventTemplates.Picture(row.Transform, "TargetImg", q.rewardData is [{ } first, ..] ? TreasureRewardPictures.NameOf(first.Id) ?? "icon-trophy" : "icon-trophy", new Vector2(-200, 0), new Vector2(80, 80));
+        var icon = EventTemplates.Picture(row.Transform, "TargetImg", q.rewardData is [{ } first, ..] ? TreasureRewardPictures.NameOf(first.Id) ?? "icon-trophy" : "icon-trophy", new Vector2(-200, 12), new Vector2(72, 72));
         icon.GameObject.SetActive(true);
-        var title = ScreenKit.Label(row.Transform, "Tital_Text", "", getQuestString(q.id, q.count), 24, Color.White, bold: true);
-        title.RectTransform.AnchoredPosition = new Vector2(0, 25);
-        title.RectTransform.SizeDelta = new Vector2(300, 60);
+
+        // What the quest pays, shown before it is collected.
+        var amount = ScreenKit.Label(row.Transform, "RewardText", "", q.rewardData is [{ } reward, ..] ? RewardAmount(reward) : "", 22, ScreenKit.Ink, bold: true);
+        amount.RectTransform.AnchoredPosition = new Vector2(-200, -42);
+        amount.RectTransform.SizeDelta = new Vector2(100, 30);
+
+        // Between the reward and the button, so a long title never runs under either.
+        var title = ScreenKit.Label(row.Transform, "Tital_Text", "", getQuestString(q.id, q.count), 24, ScreenKit.Ink, bold: true);
+        title.RectTransform.AnchoredPosition = new Vector2(-30, 22);
+        title.RectTransform.SizeDelta = new Vector2(240, 64);
         title.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var target = ScreenKit.Label(row.Transform, "TargetText", "", $"{Math.Min(q.completed_Count, q.count).ToString(CultureInfo.InvariantCulture)}/{q.count.ToString(CultureInfo.InvariantCulture)}", 26, Color.White, bold: true);
-        target.RectTransform.AnchoredPosition = new Vector2(0, -30);
-        target.RectTransform.SizeDelta = new Vector2(300, 40);
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 14;
+        title.ResizeTextMaxSize = 24;
+        var target = ScreenKit.Label(row.Transform, "TargetText", "", $"{Math.Min(q.completed_Count, q.count).ToString(CultureInfo.InvariantCulture)}/{q.count.ToString(CultureInfo.InvariantCulture)}", 26, ScreenKit.Ink, bold: true);
+        target.RectTransform.AnchoredPosition = new Vector2(-30, -34);
+        target.RectTransform.SizeDelta = new Vector2(240, 36);
         target.GameObject.SetActive(q.status != QuestStatus.Claimed);
         EventTemplates.Picture(row.Transform, "checkmark", "icon-star", new Vector2(200, 0), new Vector2(60, 60)).GameObject.SetActive(q.status == QuestStatus.Claimed);
         var collect = ScreenKit.PillButton(row.Transform, "CollectBtn", q.status == QuestStatus.Complete ? "green" : "blue", "txt_collect", "Collect", new Vector2(150, 70));

@@ -164,7 +164,7 @@ public partial class BoostScreen
     }
 
     /// <summary>Reads the current level's file and fills the slots.</summary>
-    public void displayObjectives() => FillObjectives(GetLevelXML(false));
+    public virtual void displayObjectives() => FillObjectives(GetLevelXML(false));
 
     /// <summary>The best stars of the level: none on a level not yet won, one at least on an older level.</summary>
     public void displayStars()
@@ -209,9 +209,13 @@ public partial class BoostScreen
         }
     }
 
+    /// <summary>The boss elements in the order they are looked for, each with its boss number and its picture's mode.</summary>
+    protected virtual IReadOnlyList<(string Element, int Boss, int Mode)> BossOrder { get; } =
+        [("boss1HealthCount", 1, 6), ("boss2HealthCount", 2, 7), ("boss3HealthCount", 3, 5)];
+
     private void ShowBoss(XElement? root)
     {
-        foreach (var (element, boss, mode) in (ValueTuple<string, int, int>[])[("boss1HealthCount", 1, 6), ("boss2HealthCount", 2, 7), ("boss3HealthCount", 3, 5)])
+        foreach (var (element, boss, mode) in BossOrder)
         {
             if (root?.Element(element) != null)
             {

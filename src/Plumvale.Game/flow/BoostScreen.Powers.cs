@@ -42,10 +42,16 @@ public partial class BoostScreen
     /// <summary>The key that says whether a power is usable at the level being opened.</summary>
     public static string StatusKey(int powerId) => "Power_" + powerId.ToString(CultureInfo.InvariantCulture) + "_Status";
 
+    /// <summary>The level the powers' unlocks are measured against: the level being opened.</summary>
+    protected virtual int PowerReach => UserProfile.CurrentLevel;
+
+    /// <summary>Whether a power unlocked on this level is pointed at on its first play.</summary>
+    protected virtual bool OffersUnlockHint => true;
+
     /// <summary>Unlocks, choices and the hint of this opening, then the slots and the video offer.</summary>
     public void GetPowerData()
     {
-        var level = UserProfile.CurrentLevel;
+        var level = PowerReach;
         var record = UserProfile.instance?.GetLevelData(level, string.Empty);
         foreach (var (id, _) in PreLevelPowers)
         {
@@ -57,7 +63,7 @@ public partial class BoostScreen
             if (level >= unlock)
             {
                 Preferences.SetInt(StatusKey(id), 1);
-                if (level == unlock && level == UserProfile.lastUnlokedLevel && (record?.TotalLevelRetry ?? 0) == 0)
+                if (OffersUnlockHint && level == unlock && level == UserProfile.lastUnlokedLevel && (record?.TotalLevelRetry ?? 0) == 0)
                 {
                     ShowBoostHelpNo = id;
                 }

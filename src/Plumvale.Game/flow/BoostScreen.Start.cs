@@ -70,7 +70,7 @@ public partial class BoostScreen
     }
 
     /// <summary>Play: refused while the hand points at a power that must be chosen first.</summary>
-    public void OnPlayButtonPressed(GameObject clickedButton)
+    public virtual void OnPlayButtonPressed(GameObject clickedButton)
     {
         if (!InputController.canInput || handParent != null)
         {
@@ -83,7 +83,7 @@ public partial class BoostScreen
     }
 
     /// <summary>A due story board plays first and starts the level itself; otherwise the screen closes and the level starts.</summary>
-    public IEnumerator StartGame(int level)
+    public virtual IEnumerator StartGame(int level)
     {
         if (DisplayStoryBoard(level))
         {

@@ -32,7 +32,7 @@ public partial class BoostScreen
     /// <summary>Shows or hides the video button and lays the panel out for it.</summary>
     private void LayOutVideoOffer()
     {
-        var level = UserProfile.CurrentLevel;
+        var level = PowerReach;
         var offered = ShowBoostHelpNo == 0
             && Preferences.GetInt("AdLastUnlockedLevel", DefaultAdLevel) < level
             && level == UserProfile.lastUnlokedLevel

@@ -36,6 +36,9 @@ public partial class BoostScreen : Behaviour, INavigationController
     /// <summary>"Level n" in the title band.</summary>
     public Text? txtTitle;
 
+    /// <summary>The screen's name in the analytics; none for a screen that reports no view.</summary>
+    protected virtual string? ScreenView => "boost_screen";
+
     /// <summary>Shows the screen for <paramref name="level"/>: the level is made current first, as a level button does.</summary>
     public static GameObject? Open(int level)
     {
@@ -66,7 +69,11 @@ public partial class BoostScreen : Behaviour, INavigationController
 
     protected override void OnEnable()
     {
-        FirebaseController.analytics.LogScreenName("boost_screen");
+        if (ScreenView is { } view)
+        {
+            FirebaseController.analytics.LogScreenName(view);
+        }
+
         if (EpisodeScreenManager.instance is { } map)
         {
             map.EpisodeData._unlockLevel = false;

@@ -147,7 +147,15 @@ public partial class GamePlayUI
     /// <summary>Hands the won level's record to the level-complete screen and opens it a moment later.</summary>
     public IEnumerator LevelCompleteAnimation(LevelData levData)
     {
-        LevelComplete.levData = levData;
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
+        {
+            LevelTournament10_LevelComplete.levData = levData;
+        }
+        else
+        {
+            LevelComplete.levData = levData;
+        }
+
         HideObjectivePanel();
         yield return GamePlay.Scaled(1f);
         yield return OnLevelComplete(null);

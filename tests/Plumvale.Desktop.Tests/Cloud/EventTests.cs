@@ -34,6 +34,26 @@ public sealed class EventStack : IDisposable
 
     public CloudStack Stack { get; } = new(tournaments: false);
 
+    /// <summary>The running level event becomes one of <paramref name="kind"/>, in place of the one before.</summary>
+    public void PublishLevelEvent(string kind)
+    {
+        var now = DateTime.UtcNow;
+        Stack.Tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = "zq_level_tournament",
+            Item = new()
+            {
+                ["Id"] = new() { N = "7" },
+                ["EventType"] = new(kind),
+                ["Rewards"] = new("Coin_500,Gems_5,Bomb_1,InfiniteLife_1"),
+                ["TotalUsers"] = new() { N = "0" },
+                ["UserLimit"] = new() { N = "1000000" },
+                ["StartDate"] = new(now.AddHours(-1).ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture)),
+                ["EndDate"] = new(now.AddHours(72).ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture)),
+            },
+        }).GetAwaiter().GetResult();
+    }
+
     public void Dispose() => Stack.Dispose();
 }
 
@@ -45,6 +65,9 @@ public sealed class EventStack : IDisposable
 public sealed partial class EventTests(EventStack events) : IClassFixture<EventStack>, IDisposable
 {
     private readonly CloudStack stack = events.Stack;
+
+    /// <summary>A new player reaches level 30 and joins the stack's events.</summary>
+    private const string Join = "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\ngive level 30\ncloud sync\nwait 3\ndump events\nquit\n";
 
     private readonly string dir = DriverProcess.TempDir();
 
@@ -61,13 +84,14 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
 
     private static string Road(params int[] levels) =>
         "tap EpisodeScreen/Right-Side-Panel/btn-LevelEvent5\nwait 5\n" + string.Concat(levels.Select(n =>
-            $"tap-level {n}\nwait-screen LevelTournament_5_Boost 10\nwait 1\ntap LevelTournament_5_Boost/MainContent/btn-play\nwait-screen GamePlay 20\nwait 2\nplay-bot 80\nframes 900\nwait 6\n"));
+            $"tap-level {n}\nwait-screen LevelTournament_5_Boost 10\nwait 1\ntap LevelTournament_5_Boost/Boost-Content/MainContent/Bottom-Panel/btn-play\nwait-screen GamePlay 20\nwait 2\nplay-bot 80\nframes 900\nwait 6\n"));
 
     [Fact]
     public void A_level_5_event_is_won_to_its_prize_paid_once_and_comes_back_harder_after_its_wait()
     {
+        events.PublishLevelEvent("Level_5");
         var a = Path.Combine(dir, "a");
-        var joined = Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\ngive level 30\ncloud sync\nwait 3\ndump events\nquit\n");
+        var joined = Run(a, Join);
         Assert.Contains("level event: Level_5 slot 1_1 left 71:", joined);
         Assert.Contains("files stored 5", joined);
         Assert.Matches(@"gift event: levels \d+,\d+,\d+ left", joined);

@@ -28,6 +28,31 @@ public sealed class EventsGiftEventTests : EventsTest
         Assert.Equal(GiftboxType.None, gift.GetNextGiftBoxType(31));
     }
 
+    [Fact]
+    public void The_first_win_of_level_10_starts_the_games_own_event_once_and_a_replay_or_restart_starts_none()
+    {
+        Reach(10);
+        LevelGiftEventController.OnFirstWin(10, "Level_5");
+        Assert.Empty(LevelGiftEventController.Instance.GiftEventLevels);
+
+        LevelGiftEventController.OnFirstWin(10, "");
+        var gift = LevelGiftEventController.Instance;
+        Assert.True(gift.doCheckGiftEvent && gift.doShowStartScreen);
+        var levels = gift.lstLevelGiftDetails.Select(b => b.Level).ToArray();
+        Assert.InRange(levels[0], 11, 12);
+        Assert.InRange(levels[1], 17, 20);
+        Assert.InRange(levels[2], 25, 29);
+        Assert.Equal("Coin_250,Bomb_1,Hammer_1,InfiniteLife_8", string.Join(",", gift.lstLevelGiftDetails[2].Rewards));
+        Assert.InRange(LevelGiftEventTimerController.RemainingTime, 48 * 3600 - 5, 48 * 3600);
+        Assert.Equal(("1", 1), (Preferences.GetString("GiftEventId"), Preferences.GetInt("GiftEventOffline", 0)));
+
+        gift.CallOnGiftTimerComplete();
+        Restart();
+        Reach(10);
+        LevelGiftEventController.OnFirstWin(10, "");
+        Assert.Empty(LevelGiftEventController.Instance.GiftEventLevels);
+    }
+
     [Theory]
     [InlineData(25, 24, false)]
     [InlineData(30, 1.5, false)]

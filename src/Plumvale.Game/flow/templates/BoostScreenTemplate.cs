@@ -96,7 +96,7 @@ public static class BoostScreenTemplate
     }
 
     /// <summary>What the level asks for: up to four icons with their numbers, centred in a row.</summary>
-    private static void Objectives(Transform panel, BoostScreen boost)
+    internal static void Objectives(Transform panel, BoostScreen boost)
     {
         var block = Top(panel, "Objectives-Content", -226, new Vector2(560, 180));
         var label = ScreenKit.Label(block.Transform, "txt-objective", "txt_objective", "Objectives", 30, ScreenKit.Ink, bold: true);
@@ -126,7 +126,7 @@ public static class BoostScreenTemplate
     }
 
     /// <summary>The four powers, each a frame with its picture and the marks that say whether it is chosen, owned or locked.</summary>
-    private static void PowerPanel(Transform panel, BoostScreen boost)
+    internal static void PowerPanel(Transform panel, BoostScreen boost)
     {
         var powers = Top(panel, "power-panel", -415, new Vector2(570, 176));
         Inset(powers.Transform, "power-back", Vector2.Zero, new Vector2(570, 176));

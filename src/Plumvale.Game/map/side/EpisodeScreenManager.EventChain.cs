@@ -26,6 +26,12 @@ public partial class EpisodeScreenManager
                 Spawn("LevelGiftEventStart");
             }
         });
+        yield return (() => gift.doShowRewardScreen, () =>
+        {
+            InputController.DisableInputForDelay(PopupLock);
+            gift.doShowRewardScreen = false;
+            Spawn("LevelGiftEventWinner");
+        });
         yield return (() => gift.doShowCloseScreen, () =>
         {
             InputController.DisableInputForDelay(PopupLock);
