@@ -30,6 +30,7 @@ public partial class ShopScreen
     private void ShowExtras()
     {
         ShopExtras.Fill(this, removeAdsContent, Videobtn, [.. ShopTemplates.GemPacks().Select(p => p.price)]);
+        ShopButtonStates.Entrance(Transform.Find("MainContent/Packs"), highlight: false);
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;
         Invoke(nameof(AfterSpawnShopscreen), 1f);
     }
