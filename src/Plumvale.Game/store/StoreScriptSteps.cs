@@ -178,6 +178,13 @@ public sealed class StoreScriptSteps : IScriptSteps
         }
 
         var target = GameObject.Find(button) ?? throw ctx.Fail($"'{button}' is not on screen");
+
+        // A shop's buy buttons pop in one after another: the player taps this one once it is there.
+        while (target.Transform.LocalScale.X < 0.99f && watch.Elapsed.TotalSeconds < 10)
+        {
+            yield return null;
+        }
+
         if (GameObject.Find(StartupScreen.TemplateName)?.GetComponent<StartupScreen>() is { ProductId: var shown } && id.Contains("startupoffer", StringComparison.Ordinal) && shown != id)
         {
             throw ctx.Fail($"the starter pack offers '{shown}' in this showing, not '{id}'");
