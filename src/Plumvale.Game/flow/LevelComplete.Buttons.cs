@@ -110,6 +110,7 @@ public partial class LevelComplete
 
         hardLevelParticle?.SetActive(false);
         socialPanel?.SetActive(false);
+        EpisodeScreenManager.instance?.themesaleCheck = true;
         GamePlayUI.instance?.ResetLevel();
         return true;
     }

@@ -163,6 +163,7 @@ public partial class LevelFail : Behaviour, INavigationController
     {
         hardLevelParticle?.SetActive(false);
         socialPanel?.SetActive(false);
+        EpisodeScreenManager.instance?.themesaleCheck = true;
         GamePlayUI.instance?.ResetLevel();
         if (AdMobController_Interstitial.IsAdAvailable(false))
         {

@@ -17,7 +17,7 @@ public partial class EpisodeScreenManager
 
     /// <summary>The popups a map pass may open, first that holds wins; event popups of later features join here.</summary>
     /// <remarks>The tournament, gift, daily-reward, sale, offer and quest popups belong to features still to come.</remarks>
-    private static IEnumerable<(Func<bool> Due, Action Open)> MapPopups() => UpdatePromptRule().Concat(EventPopupRules()).Concat(StorePopupRules());
+    private static IEnumerable<(Func<bool> Due, Action Open)> MapPopups() => UpdatePromptRule().Concat(ThemeSalePopupRule()).Concat(EventPopupRules()).Concat(StorePopupRules());
 
     /// <summary>After the entry animations: the boost screen that is pending, else the popup chain.</summary>
     private void PopupStep()

@@ -30,16 +30,22 @@ public partial class ShopScreen
     private void ShowExtras()
     {
         ShopExtras.Fill(this, removeAdsContent, Videobtn, [.. ShopTemplates.GemPacks().Select(p => p.price)]);
+        ShopButtonStates.Entrance(Transform.Find("MainContent/Packs"), highlight: false);
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;
         Invoke(nameof(AfterSpawnShopscreen), 1f);
     }
 
     private void HideExtras() => AdMobController.OnAdVideoCompleted -= OnVideoCompleted;
 
-    /// <summary>A second after the shop opened: a dated sale once per sale, else the starter pack once a session.</summary>
+    /// <summary>A second after the shop opened: the single theme sale while it is due, else a dated sale once per sale, else the starter pack once a session.</summary>
     public void AfterSpawnShopscreen()
     {
         var sale = SingleDaySaleController.Instance;
+        if (StackManager.Instance.PeekScreen() == GameObject && ThemeSale_Single.Open(byMap: false) != null)
+        {
+            return;
+        }
+
         if (sale is { isSingleDaySaleAvailable: true, doShowOnShopScreen: true } && StackManager.Instance.PeekScreen() == GameObject)
         {
             sale.doShowOnShopScreen = false;

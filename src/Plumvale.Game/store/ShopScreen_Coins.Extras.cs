@@ -25,6 +25,7 @@ public partial class ShopScreen_Coins
     private void ShowExtras()
     {
         ShopExtras.Fill(this, removeAdsContent, Videobtn, [.. InAppDataManager.Instance.GoldsData.Select(p => p.price)]);
+        ShopButtonStates.Entrance(Transform.Find("MainContent/Packs"), highlight: true);
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
     }

@@ -251,6 +251,7 @@ public static class ShopTemplates
 
         var buy = ScreenKit.PillButton(tile.Transform, "btn-buy", colour, "", pack.price, new Vector2(200, 72));
         buy.RectTransform!.AnchoredPosition = new Vector2(0, -40);
+        ShopButtonStates.Attach(buy.GameObject);
         return buy;
     }
 }

@@ -16,7 +16,8 @@ namespace Plumvale.Game;
 /// product (the gem or coin shop, the starter pack for its product of this showing, the special offer's, the
 /// running dated sale's or the theme sale's screen, or, for "booster:N:PACK", the level's booster popup) and presses its button as a player would (a sheet with no answer set is confirmed),
 /// waits for the result, prints it and closes what the purchase opened. "special-offer paying|nonpaying" starts that
-/// form of the special offer now, as enough sessions and retries would.
+/// form of the special offer now, as enough sessions and retries would. "theme-sale on|off" sets the switch of the
+/// single theme-sale popup, which is off in the game.
 /// </summary>
 public sealed class StoreScriptSteps : IScriptSteps
 {
@@ -44,6 +45,21 @@ public sealed class StoreScriptSteps : IScriptSteps
                 throw new FormatException("special-offer takes paying or nonpaying");
             }
         }, StartSpecialOffer));
+        commands.Add(new ScriptCommand("theme-sale", "theme-sale on|off", a =>
+        {
+            if (a.Count != 1 || a.Text(0) is not ("on" or "off"))
+            {
+                throw new FormatException("theme-sale takes on or off");
+            }
+        }, ThemeSaleSwitch));
+    }
+
+    /// <summary>The theme-sale switch, which no setting of the game turns on: the single theme sale may then open.</summary>
+    private static IEnumerator ThemeSaleSwitch(ScriptContext ctx, ScriptArgs a)
+    {
+        Constants.isThemeSaleAvaiable = a.Text(0) == "on";
+        ctx.Output.WriteLine("theme-sale: " + a.Text(0));
+        yield break;
     }
 
     /// <summary>The store's state as "dump store" prints it.</summary>
@@ -73,7 +89,7 @@ public sealed class StoreScriptSteps : IScriptSteps
         var sale = SingleDaySaleController.Instance;
         lines.Add("sale: " + (sale.isSingleDaySaleAvailable ? $"{sale.runnungSale}, {sale.TimeLeftText} left" : "none")
             + string.Create(CultureInfo.InvariantCulture, $", {sale.lstAllSaleDetails.Count} window(s)"));
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"theme sale: {Paying_NonPayingMangaer.ThemeSalesBought} of {Paying_NonPayingMangaer.ThemeSaleCap} bought"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"theme sale: {Paying_NonPayingMangaer.ThemeSalesBought} of {Paying_NonPayingMangaer.ThemeSaleCap} bought, single popup {(Constants.isThemeSaleAvaiable ? "on" : "off")}"));
         lines.Add("removeAds: " + Preferences.GetInt("removeAds", 0).ToString(CultureInfo.InvariantCulture));
         var purchases = UserProfile.PurchaseDetails;
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"purchases: {purchases.Count} recorded, counted {UserProfile.GetTotalInAppCount()}"));
@@ -175,6 +191,13 @@ public sealed class StoreScriptSteps : IScriptSteps
         }
 
         var target = GameObject.Find(button) ?? throw ctx.Fail($"'{button}' is not on screen");
+
+        // A shop's buy buttons pop in one after another: the player taps this one once it is there.
+        while (target.Transform.LocalScale.X < 0.99f && watch.Elapsed.TotalSeconds < 10)
+        {
+            yield return null;
+        }
+
         if (GameObject.Find(StartupScreen.TemplateName)?.GetComponent<StartupScreen>() is { ProductId: var shown } && id.Contains("startupoffer", StringComparison.Ordinal) && shown != id)
         {
             throw ctx.Fail($"the starter pack offers '{shown}' in this showing, not '{id}'");

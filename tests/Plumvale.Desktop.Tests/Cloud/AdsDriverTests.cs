@@ -6,9 +6,10 @@ using Xunit.Abstractions;
 namespace Plumvale.Desktop.Tests.Cloud;
 
 /// <summary>
-/// The ads as a player meets them from a plain start: no ad service before consent or under 17; the house videos
-/// downloaded from the cloud, offered by the lives screen when the network has none, closed early after the
-/// question or watched for a life; and a kill during a clip's download that leaves no half clip behind.
+/// The ads as a player meets them from a plain start: no ad service before consent or under 17; the network's banner
+/// over its screens and the house banner over the map, with its buttons; the house videos downloaded from the cloud,
+/// offered by the lives screen when the network has none, closed early after the question or watched for a life;
+/// and a kill during a clip's download that leaves no half clip behind.
 /// </summary>
 [Collection(CloudCollection.Name)]
 public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) : IDisposable
@@ -99,6 +100,47 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
         // The level-failed screen counted its level end and closed, and no interstitial came.
         Assert.Contains("interstitial loaded, shown 0\nattempts 1 of 3\n", run);
         Assert.Contains("service started", run);
+    }
+
+    [Fact]
+    public void The_networks_banner_shows_over_its_listed_screens_in_portrait_only_and_the_house_banner_over_the_map()
+    {
+        // Where the issue asks for the network's banner on the map and not after a level, its placement follows
+        // its list of screens: a level and its result screens, not the map, where the house banner stands instead.
+        // The network fills from the start, so the banner's first load (retried only a minute after a failure) has one.
+        var data = Path.Combine(dir, "data");
+        DriverProcess.FirstSession(data);
+        var run = Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], "ads fill\n" + DriverProcess.MapUp + "wait 8\ndump ads\npref-set 1_ReducedMoves 17\nlevel 1\nwait 4\ndump ads\nplay-bot 3 short\nwait 3\n"
+            + "tap Rescue-Ad/MainContent/btn-close\nwait 3\ndump screens\ndump ads\nwindow-size 960x540\nwait 2\ndump ads\nwindow-size 540x960\nwait 2\ndump ads\nquit\n");
+
+        var banner = Lines(run, "banner ");
+        var house = Lines(run, "house banner ");
+        Assert.True(banner.Count == 5 && house.Count == 5, run);
+        Assert.StartsWith("banner hidden, ", banner[0]);
+        Assert.EndsWith(", judged for 'EpisodeScreen'", banner[0]);
+        Assert.StartsWith("house banner shown", house[0]);
+        Assert.Equal("banner shown, loaded, judged for 'GamePlay', room claimed", banner[1]);
+        Assert.StartsWith("house banner hidden", house[1]);
+        Assert.Contains("LevelFail", run.Split("screens (")[1].Split('\n')[1]);
+        Assert.Equal("banner shown, loaded, judged for 'LevelFail', room claimed", banner[2]);
+
+        // Turned to landscape the banner goes and gives its room back; turned back it returns.
+        Assert.Equal("banner hidden, loaded, judged for 'LevelFail'", banner[3]);
+        Assert.Equal("banner shown, loaded, judged for 'LevelFail', room claimed", banner[4]);
+    }
+
+    [Fact]
+    public void The_house_banners_buttons_open_the_removal_of_ads_and_the_shown_games_store_page()
+    {
+        const string Panel = "HouseBanner/MainContent/AdViewPanel/";
+        var data = Path.Combine(dir, "data");
+        var run = Later(data, "ads fill\nwait 8\ndump ads\ntap " + Panel + "btnRemoveAds\nwait-screen RemoveAdsInfoPopup 3\nwait 1\nkey back\nwait-screen EpisodeScreen 3\nwait 1\n"
+            + "tap " + Panel + "BannerAdsObject/btnPlay\nwait-screen GDPR_TermsPrivacy 3\nwait 1\nkey back\nwait-screen EpisodeScreen 3\nwait 1\n"
+            + "tap " + Panel + "BannerAdsObject\nwait-screen GDPR_TermsPrivacy 3\ndump objects GDPR_TermsPrivacy\nquit\n");
+
+        Assert.StartsWith("house banner shown", Lines(run, "house banner ")[0]);
+        Assert.Contains("wait-screen RemoveAdsInfoPopup: on top", run);
+        Assert.Equal(2, Lines(run, "wait-screen GDPR_TermsPrivacy: on top").Count);
     }
 
     [Fact]

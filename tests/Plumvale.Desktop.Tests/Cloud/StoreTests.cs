@@ -159,6 +159,28 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
         }
     }
 
+    [Fact]
+    public void The_single_theme_sale_from_the_gem_shop_sells_its_product_and_counts_its_view_and_purchase_once()
+    {
+        var before = ThemeRow("Non_Paying");
+        Start("T", "give level 8\ncloud settle\n", "--cloud", stack.SettingsFile);
+        var run = Start("T", "cloud settle\nwait 2\ntheme-sale on\nwait 2\ntap EpisodeScreen/Top-Panel/btn-gems\nwait-screen ThemeSale_nonPaying_1 5\nwait 1\n"
+            + "store confirm\ntap ThemeSale_nonPaying_1/MainContent/Bottom-Panel/btn-buy\nwait-screen PurchaseSuccess 20\ncloud settle\ndump store\n");
+
+        Assert.Contains("theme sale: 1 of 5 bought, single popup on", run);
+        Assert.Contains("purchases: 1 recorded, counted 1", run);
+
+        // One view, one buyer and one pack of the kind shown, and the store's platform, on the class's row.
+        var after = ThemeRow("Non_Paying");
+        Assert.Equal(CountIn(before, "PopupViewed") + 1, CountIn(after, "PopupViewed"));
+        Assert.Equal(CountIn(before, "PurchasedUsersFromPopup") + 1, CountIn(after, "PurchasedUsersFromPopup"));
+        Assert.Equal(
+            CountIn(before, "GemsPurchasedFromPopup") + CountIn(before, "BundlesPurchasedFromPopup") + 1,
+            CountIn(after, "GemsPurchasedFromPopup") + CountIn(after, "BundlesPurchasedFromPopup"));
+        Assert.Equal(CountIn(before, "Google") + 1, CountIn(after, "Google"));
+        Assert.Equal(CountIn(before, "SaleButtonClicked"), CountIn(after, "SaleButtonClicked"));
+    }
+
     private static int CountIn(Dictionary<string, AttributeValue> row, string name) =>
         row.TryGetValue(name, out var v) && int.TryParse(v.N, out var n) ? n : 0;
 

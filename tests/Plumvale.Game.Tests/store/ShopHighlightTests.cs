@@ -37,4 +37,31 @@ public sealed class ShopHighlightTests : IDisposable
         game.Advance(2.4f);
         Assert.All(highlight.shopButton, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
     }
+
+    [Fact]
+    public void The_coin_shop_s_buttons_pop_in_in_turn_then_each_is_highlighted_two_seconds_after_the_one_before()
+    {
+        LevelEndTemplates.Register(game.Host.Resources);
+        game.Stack.OpenCoinShopScreen("EpisodeScreen");
+        game.Frames(1);
+        var buttons = Enumerable.Range(1, 3).Select(n => GameObject.Find("ShopScreen/MainContent/Packs/pack-" + n + "/btn-buy")!).ToList();
+        Assert.All(buttons, b => Assert.Equal(Vector3.UnitZ, b.Transform.LocalScale));
+
+        game.Advance(1.3f);
+        Assert.All(buttons, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
+
+        // First highlights at 2, 4 and 6 s; each lasts 0.6 s.
+        string Highlighted() => string.Join(',', buttons.Select((b, i) => b.GetComponent<Animator>()!.CurrentStateName == "Highlight" ? i + 1 : 0).Where(i => i > 0));
+        var seen = new List<string>();
+        for (var t = 1.3f; t < 6.5f; t += 0.1f)
+        {
+            game.Advance(0.1f);
+            if (Highlighted() is { Length: > 0 } now && (seen.Count == 0 || seen[^1] != now))
+            {
+                seen.Add(now);
+            }
+        }
+
+        Assert.Equal(["1", "2", "3"], seen);
+    }
 }

@@ -381,7 +381,10 @@ public sealed partial class AwsRest
     private Dictionary<string, string> Signed(Uri uri, string method, string service, string region, string bodyHash, Dictionary<string, string> own, DateTime? at = null)
     {
         var signedAt = at ?? Time.Wall.UtcNow;
-        var headers = new Dictionary<string, string>(own);
+
+        // Names compare without case: for a streamed body the signer writes its own "Content-Length" (the decoded
+        // length), which the request's "content-length" (the encoded one) must replace, not stand beside.
+        var headers = new Dictionary<string, string>(own, StringComparer.OrdinalIgnoreCase);
         Signer.Start(headers, uri, signedAt);
         foreach (var (name, value) in own)
         {

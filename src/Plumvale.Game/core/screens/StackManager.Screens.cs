@@ -19,9 +19,6 @@ public partial class StackManager
     /// <summary>The connection-error popup shows above everything, shops included.</summary>
     private const int InternetPopupSortOrder = 10;
 
-    /// <summary>The gem shop shows above the theme-sale popup while that sale is due.</summary>
-    private const int ThemeSaleShopSortOrder = 4;
-
     public const string RemoveAdsProductId = "com.quorlex.plumvale.removeads";
 
     /// <summary>Starts a level: the level screen with its loading screen, then the four level components on its root panel.</summary>
@@ -98,11 +95,9 @@ public partial class StackManager
             return;
         }
 
+        // The shop keeps the sorting of the screens: a sorting order of its own would draw every popup opened over it
+        // (a purchase's result, a message, the theme sale) beneath it.
         shop.Name = "ShopScreen";
-        if (ThemeSaleDue())
-        {
-            SortAbove(shop, ThemeSaleShopSortOrder);
-        }
     }
 
     /// <summary>Opens the coin shop (its offer version while an offer runs); it returns to <paramref name="lastscreen"/>.</summary>
@@ -203,17 +198,6 @@ public partial class StackManager
     private static string ShopType() => Preferences.GetInt("ShopScreenType", 0).ToString(CultureInfo.InvariantCulture);
 
     private static bool OfferAvailable() => OfferController.Instance.isOfferAvailable;
-
-    private static bool ThemeSaleDue()
-    {
-        if (UserProfile.lastUnlokedLevel < 2 || UserProfile.instance is not { } profile)
-        {
-            return false;
-        }
-
-        var shown = Preferences.GetInt("ThemeSpecialSale_" + UserProfile.currentTheme, 0);
-        return shown < profile.TotalRequiredSalesCount && profile.DisplaySessioncount >= profile.TotalDisplaySessionCount;
-    }
 
     /// <summary>Gives a screen its own canvas, drawn at <paramref name="order"/> above the others.</summary>
     private static void SortAbove(GameObject screen, int order)

@@ -1,8 +1,18 @@
 namespace Plumvale.Game;
 
-/// <summary>This file: the store's popups in the map's chain: the starter pack after a level result.</summary>
+/// <summary>This file: the store's popups in the map's chain: the single theme sale first, the starter pack after a level result.</summary>
 public partial class EpisodeScreenManager
 {
+    /// <summary>The single theme sale, once per return from a level result, ahead of every other popup.</summary>
+    private static IEnumerable<(Func<bool> Due, Action Open)> ThemeSalePopupRule() =>
+    [
+        (static () => instance is { themesaleCheck: true } map && map.IsTopScreen() && ThemeSale_Single.IsDue(), static () =>
+        {
+            instance!.themesaleCheck = false;
+            ThemeSale_Single.Open(byMap: true);
+        }),
+    ];
+
     private static IEnumerable<(Func<bool> Due, Action Open)> StorePopupRules() =>
     [
         (StartupOfferController.IsDueOnMap, static () => StartupOfferController.ShowStartupOffer(true)),

@@ -88,6 +88,30 @@ public sealed class Paying_NonPayingMangaer : Singleton<Paying_NonPayingMangaer>
         return top;
     }
 
+    /// <summary>Bundle or gems for the single popup: a draw from twenty alternating answers, shuffled, so about half and half.</summary>
+    public bool isDisplayResult()
+    {
+        if (GamePlayUI.withCreator)
+        {
+            return false;
+        }
+
+        var answers = ShuffleGenericList(Enumerable.Range(0, 20).Select(i => i % 2).ToList());
+        return answers[StoreRandom.Range(0, answers.Count)] == 1;
+    }
+
+    /// <summary>Shuffles in place and hands the list back: each place from the last down swaps with one at or after it.</summary>
+    public static List<T> ShuffleGenericList<T>(List<T> list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var j = StoreRandom.Range(i, list.Count);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+
+        return list;
+    }
+
     /// <summary>The class's statistics row: "Non_Paying", or "Paying_" and the offered tier's price with "_" for its point.</summary>
     public string ConditionName() => isPayingUser
         ? "Paying_" + HighestNextAmount.ToString("0.00", CultureInfo.InvariantCulture).Replace(".", "_", StringComparison.Ordinal)

@@ -8,7 +8,9 @@ namespace Plumvale.Game;
 /// The sales' screens: the special offer "SuperSaleShopScreen", one screen per dated sale ("SpringSale_SaleScreen"
 /// ...: its rewards with their counts, the discount, the time left and "btn-buy"), and the theme sale
 /// "ThemeSale_paying_nonpaying" (the gems pack "MainContent/Content/Coin-Content" and the bundle
-/// "MainContent/Content/Bundle-Content", each with its button "btn-offer").
+/// "MainContent/Content/Bundle-Content", each with its button "btn-offer"), and the single theme sale
+/// "ThemeSale_nonPaying_1" (one of "MainContent/CoinsContent" and "MainContent/BundleContent" over
+/// "MainContent/Bottom-Panel/btn-buy").
 /// </summary>
 public static class SaleTemplates
 {
@@ -35,6 +37,7 @@ public static class SaleTemplates
         }
 
         r.RegisterTemplate(ThemeSale_paying_nonpaying.TemplateName, BuildThemeSale);
+        r.RegisterTemplate(ThemeSale_Single.TemplateName, BuildSingleThemeSale);
     }
 
     private static GameObject BuildSuperSale()
@@ -112,6 +115,83 @@ public static class SaleTemplates
         sale.bundleContainer = Pack(content.Transform, "Bundle-Content", new Vector2(140, 0), bundle: true, sale);
         ScreenKit.OnClick<ThemeSale_paying_nonpaying>(ScreenKit.CloseButton(panel), sale, static (s, b) => s.OnCloseButtonPressed(b));
         return screen;
+    }
+
+    /// <summary>The single theme-sale popup: a gems pack ("CoinsContent") or a bundle ("BundleContent"), one at a time, over one buy button.</summary>
+    private static GameObject BuildSingleThemeSale()
+    {
+        var (screen, panel) = Popup(ThemeSale_Single.TemplateName, new Vector2(560, 740), "txt_theme_sale", "Sweet Season Sale");
+        var sale = screen.AddComponent<ThemeSale_Single>();
+        sale.landscapeSupporeted = true;
+        sale.MainContent = panel.GameObject;
+        var white = GameObject.CreateRect("WhiteBG", panel).AddComponent<Image>();
+        white.Sprite = ScreenKit.Sprite("panel-inset");
+        white.Type = ImageType.Sliced;
+        white.Color = Color.FromHex("#EFE6FF");
+        white.RaycastTarget = false;
+        white.RectTransform.AnchoredPosition = new Vector2(0, 30);
+        white.RectTransform.SizeDelta = new Vector2(500, 440);
+        sale.WhiteBG = white.GameObject;
+
+        var coins = GameObject.CreateRect("CoinsContent", panel).RectTransform!;
+        coins.AnchoredPosition = white.RectTransform.AnchoredPosition;
+        coins.SizeDelta = white.RectTransform.SizeDelta;
+        Glow(coins.Transform, new Vector2(0, 50), 300);
+        LevelEndTemplates.Picture(coins.Transform, "img-gems", "icon-gem", new Vector2(0, 50), new Vector2(200, 200));
+        Line(coins.Transform, "Text-coins", 44, new Vector2(0, -140), new Vector2(440, 60), ScreenKit.Ink);
+        Previous(Tag(coins.Transform, new Vector2(165, 150), 130).Transform.Parent!);
+        coins.GameObject.SetActive(false);
+        sale.CoinsContent = coins.GameObject;
+
+        var bundle = GameObject.CreateRect("BundleContent", panel).RectTransform!;
+        bundle.AnchoredPosition = white.RectTransform.AnchoredPosition;
+        bundle.SizeDelta = white.RectTransform.SizeDelta;
+        var grid = GameObject.CreateRect("bundle-container", bundle.Transform).AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100, 100);
+        grid.Spacing = new Vector2(12, 12);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 4;
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
+        grid.RectTransform!.AnchoredPosition = new Vector2(0, 30);
+        grid.RectTransform.SizeDelta = new Vector2(460, 230);
+        foreach (var (reward, sprite) in SaleRewards.Prepend(("gems", "icon-gem")))
+        {
+            var icon = LevelEndTemplates.Picture(grid.Transform, reward, sprite, Vector2.Zero, new Vector2(100, 100));
+            var count = ScreenKit.Label(icon.Transform, "Text-power-count", string.Empty, string.Empty, 26, Color.White, bold: true);
+            count.RectTransform.AnchorMin = count.RectTransform.AnchorMax = count.RectTransform.Pivot = new Vector2(1, 0);
+            count.RectTransform.SizeDelta = new Vector2(110, 34);
+            count.Alignment = TextAnchor.LowerRight;
+            count.FitToBox(16);
+            count.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
+        }
+
+        var caption = GameObject.CreateRect("coins-text", bundle.Transform).RectTransform!;
+        caption.AnchoredPosition = new Vector2(0, -160);
+        caption.SizeDelta = new Vector2(460, 50);
+        Line(caption.Transform, "Text-coins", 30, Vector2.Zero, new Vector2(460, 50), ScreenKit.Ink);
+        Previous(Tag(bundle.Transform, new Vector2(175, 175), 120).Transform.Parent!);
+        bundle.GameObject.SetActive(false);
+        sale.BundleContent = bundle.GameObject;
+
+        var bottom = GameObject.CreateRect("Bottom-Panel", panel).RectTransform!;
+        bottom.AnchoredPosition = new Vector2(0, -280);
+        bottom.SizeDelta = new Vector2(500, 130);
+        var (buy, _, _) = BuyButton(bottom.Transform, new Vector2(0, -10), new Vector2(300, 100));
+        ScreenKit.OnClick<ThemeSale_Single>(buy, sale, static (s, b) => s.OnBuyButtonPressed(b));
+        ScreenKit.OnClick<ThemeSale_Single>(ScreenKit.CloseButton(panel), sale, static (s, b) => s.OnCloseButtonPressed(b));
+        return screen;
+    }
+
+    /// <summary>The dollar price a sale tag replaces, struck through under the tag.</summary>
+    private static void Previous(Transform tag)
+    {
+        var previous = ScreenKit.Label(tag, "Text-previous", string.Empty, string.Empty, 24, Color.FromHex("#8A6FA8"), bold: true);
+        previous.RectTransform.AnchoredPosition = new Vector2(0, -tag.GameObject.RectTransform!.SizeDelta.Y * 0.62f);
+        previous.RectTransform.SizeDelta = new Vector2(130, 32);
+        var strike = GameObject.CreateRect("img-strike", previous.Transform).AddComponent<Image>();
+        strike.Color = OfferScreenTemplates.Rose;
+        strike.RaycastTarget = false;
+        strike.RectTransform.SizeDelta = new Vector2(90, 3);
     }
 
     /// <summary>One pack of the theme sale: its gems, its boosters (a bundle), its discount and its button.</summary>

@@ -13,8 +13,21 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class StoreMapButtons : Behaviour
 {
-    /// <summary>Heights of the buttons above the left panel's bottom, in design units.</summary>
+    /// <summary>Heights of the buttons above the left panel's bottom in portrait, in design units.</summary>
     private const float SaleHeight = 520f, SingleDayHeight = 640f, ThemeHeight = 760f;
+
+    /// <summary>
+    /// In landscape the left column is too short for them: they stand in a second column beside it, from its top,
+    /// the theme sale's or the special offer's (never both) first, then the dated sale's.
+    /// </summary>
+    private const float LandscapeColumn = 118f, LandscapeFirst = 130f, LandscapeStep = 130f;
+
+    private static readonly (string Path, float Portrait, float LandscapeTop)[] Places =
+    [
+        ("left-side-panel/sale-container", SaleHeight, LandscapeFirst),
+        ("left-side-panel/ThemeSaleContainer", ThemeHeight, LandscapeFirst),
+        ("left-side-panel/singledaysale-container", SingleDayHeight, LandscapeFirst + LandscapeStep),
+    ];
 
     private static readonly HostLocal<StoreRun> Run = new();
 
@@ -24,11 +37,11 @@ public sealed class StoreMapButtons : Behaviour
         var buttons = map.GameObject.AddComponent<StoreMapButtons>();
         var screen = map.GameObject.GetComponent<EpisodeScreenManager>()!;
         var sale = left.Find("sale-container")!.RectTransform!;
-        Place(sale, SaleHeight);
+        sale.SizeDelta = ButtonBox;
         ScreenKit.OnClick(Button(sale.Transform, "btn-sale", "map-button-pink", "icon-sale", "txt_super_sale", "Super Sale"), buttons, static (b, go) => b.OnSaleButtonPressed(go));
 
         var day = GameObject.CreateRect("singledaysale-container", left).RectTransform!;
-        Place(day, SingleDayHeight);
+        day.SizeDelta = ButtonBox;
         var dayButton = Button(day.Transform, "btn-singledaysale", "map-button-orange", "icon-gift", string.Empty, "00:00:00");
         dayButton.Transform.Find("txt-label")!.GameObject.AddComponent<SingleDaySaleTimer>();
         ScreenKit.OnClick(dayButton, screen, static (m, _) => m.OnSingleDaySaleButtonPress());
@@ -37,13 +50,15 @@ public sealed class StoreMapButtons : Behaviour
 
         if (screen.ThemeSaleContainer?.RectTransform is { } theme)
         {
-            Place(theme, ThemeHeight);
+            theme.SizeDelta = ButtonBox;
             ScreenKit.OnClick(Button(theme.Transform, "btn-themesale", "map-button-pink", "icon-gem", "txt_theme_sale", "Season Sale"), buttons, static (b, go) => b.OnThemeSaleButtonPressed(go));
         }
     }
 
     protected override void OnEnable()
     {
+        OrientationDetector.OnOrientationChanged += Place;
+        Place(OrientationDetector.Instance.currentOrientation);
         InAppoffersManager.InAppOfferStatus += OnOfferStatus;
         InAppoffersManager.Instance.CheckOffers();
         Invoke(nameof(Refresh), 0.2f);
@@ -61,7 +76,25 @@ public sealed class StoreMapButtons : Behaviour
         }
     }
 
-    protected override void OnDisable() => InAppoffersManager.InAppOfferStatus -= OnOfferStatus;
+    protected override void OnDisable()
+    {
+        OrientationDetector.OnOrientationChanged -= Place;
+        InAppoffersManager.InAppOfferStatus -= OnOfferStatus;
+    }
+
+    /// <summary>The buttons' places for the orientation: above the left panel's bottom in portrait, a column of their own in landscape.</summary>
+    public void Place(ScreenOrientation orientation)
+    {
+        var landscape = orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+        foreach (var (path, portrait, top) in Places)
+        {
+            if (Transform.Find(path)?.GameObject.RectTransform is { } r)
+            {
+                r.AnchorMin = r.AnchorMax = new Vector2(0.5f, landscape ? 1f : 0f);
+                r.AnchoredPosition = landscape ? new Vector2(LandscapeColumn, -top) : new Vector2(0, portrait);
+            }
+        }
+    }
 
     /// <summary>The sale buttons as the offers stand: the theme sale while it has sales left, else a running special offer's.</summary>
     public void Refresh()
@@ -117,12 +150,7 @@ public sealed class StoreMapButtons : Behaviour
         Refresh();
     }
 
-    private static void Place(RectTransform r, float height)
-    {
-        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0f);
-        r.AnchoredPosition = new Vector2(0, height);
-        r.SizeDelta = new Vector2(110, 110);
-    }
+    private static readonly Vector2 ButtonBox = new(110, 110);
 
     private static Button Button(Transform parent, string name, string disc, string icon, string textId, string english)
     {

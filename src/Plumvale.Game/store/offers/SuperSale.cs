@@ -86,20 +86,10 @@ public sealed class SuperSale : Behaviour
 
     public void OnPurchase()
     {
-        if (!InAppDataManager.IsOnline())
+        if (InAppDataManager.StartScreenPurchase(sku) is { } description)
         {
-            InputController.EnableInput();
-            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
-            return;
+            clickedInApp = description;
         }
-
-        if (sku.Length == 0 || !InAppDataManager.PurchaseProduct(sku))
-        {
-            InputController.EnableInput();
-            return;
-        }
-
-        clickedInApp = InAppDataManager.GetSkuDataForKey(sku)?.inappdescription ?? string.Empty;
     }
 
     public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.close_button);

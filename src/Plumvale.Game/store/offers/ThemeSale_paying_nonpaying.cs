@@ -123,20 +123,7 @@ public sealed class ThemeSale_paying_nonpaying : Behaviour
         Invoke(nameof(OnPurchase), BuyDelay);
     }
 
-    public void OnPurchase()
-    {
-        if (!InAppDataManager.IsOnline())
-        {
-            InputController.EnableInput();
-            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
-            return;
-        }
-
-        if (!InAppDataManager.PurchaseProduct(pending))
-        {
-            InputController.EnableInput();
-        }
-    }
+    public void OnPurchase() => InAppDataManager.StartScreenPurchase(pending);
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {

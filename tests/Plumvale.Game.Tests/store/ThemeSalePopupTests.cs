@@ -1,0 +1,143 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Plumvale.Game.Tests.Map;
+using Plumvale.Game.Tests.Profile;
+
+namespace Plumvale.Game.Tests.Store;
+
+/// <summary>
+/// The single theme-sale popup, with its switch on: first in the map's chain after a level result, a second after
+/// the gem shop opens, a few showings a session, one product of the player's class sold and counted once.
+/// </summary>
+[Collection(ProcessSwitches.Name)]
+public sealed class ThemeSalePopupTests : IDisposable
+{
+    private const string BuyPath = ThemeSale_Single.TemplateName + "/MainContent/Bottom-Panel/btn-buy";
+
+    private readonly bool switchWas = Constants.isThemeSaleAvaiable;
+
+    public ThemeSalePopupTests() => Constants.isThemeSaleAvaiable = true;
+
+    public void Dispose() => Constants.isThemeSaleAvaiable = switchWas;
+
+    [Fact]
+    public void Back_from_a_level_result_the_map_opens_it_before_the_other_popups_and_goes_on_after_it()
+    {
+        using var map = MapGame.Open(setUp: () => Reach(20));
+        var game = map.Game;
+        StartupOfferController.CheckforStartupOffer();
+        StartupOfferController.RequestOnMap();
+        map.Manager.themesaleCheck = true;
+
+        map.Manager.RestartStateManager();
+        game.Advance(6f);
+        Assert.Equal([ThemeSale_Single.TemplateName, EpisodeScreen.ScreenName], game.Stack.Names());
+        Assert.False(map.Manager.themesaleCheck);
+
+        // A player who never bought sees one of the two first products, its panel, and the store's price on the button.
+        var popup = GameObject.Find(ThemeSale_Single.TemplateName)!.GetComponent<ThemeSale_Single>()!;
+        var product = InAppDataManager.GetSkuDataForKey(popup.ProductId)!;
+        Assert.Contains(product.id, new[] { 26, 27 });
+        Assert.Equal(popup.isBunldeContent, popup.BundleContent!.ActiveSelf);
+        Assert.NotEqual(popup.isBunldeContent, popup.CoinsContent!.ActiveSelf);
+        Assert.Equal(product.price, Text(BuyPath + "/Text"));
+        Assert.Equal("ThemeSale NonPaying " + (popup.isBunldeContent ? "Bundle" : "Coin"), popup.ScreenName());
+
+        game.Tap(ThemeSale_Single.TemplateName + "/MainContent/btn-close");
+        game.Advance(5f);
+        Assert.Equal([StartupScreen.TemplateName, EpisodeScreen.ScreenName], game.Stack.Names());
+    }
+
+    [Theory]
+    [InlineData(true, 12, 0, 0, true)]
+    [InlineData(false, 12, 0, 0, false)]
+    [InlineData(true, 1, 0, 0, false)]
+    [InlineData(true, 12, 5, 0, false)]
+    [InlineData(true, 12, 0, 2, true)]
+    [InlineData(true, 12, 0, 3, false)]
+    public void It_opens_with_the_switch_from_level_2_below_five_theme_purchases_and_two_showings(bool on, int level, int bought, int shown, bool opens)
+    {
+        using var game = TestGame.Start();
+        ShopTemplates.Register(game.Host.Resources);
+        new GameObject("Profile").AddComponent<UserProfile>();
+        Constants.isThemeSaleAvaiable = on;
+        UserProfile.lastUnlokedLevel = level;
+        Preferences.SetInt(Paying_NonPayingMangaer.ThemeKey, bought);
+        UserProfile.instance!.DisplaySessioncount = shown;
+
+        Assert.Equal(opens, ThemeSale_Single.Open(byMap: false) != null);
+    }
+
+    [Fact]
+    public void From_the_gem_shop_it_sells_its_product_once_counts_it_under_the_class_and_stops_after_three_showings()
+    {
+        using var game = TestGame.Start();
+        ShopTemplates.Register(game.Host.Resources);
+        var products = InAppDataManager.Instance.InAppData.Where(p => p.id is >= 26 and <= 37).Select(p => p.sku).ToArray();
+        using var store = new FakeStore(game.Host, products);
+        new GameObject("Profile").AddComponent<UserProfile>();
+        InAppDataManager.InitPurchase();
+        game.Frames(2);
+        UserProfile.lastUnlokedLevel = 20;
+
+        game.Stack.OpenGemsShopScreen("EpisodeScreen");
+        game.Advance(1.2f);
+        Assert.Equal(ThemeSale_Single.TemplateName, game.Stack.PeekScreenName());
+        var popup = GameObject.Find(ThemeSale_Single.TemplateName)!.GetComponent<ThemeSale_Single>()!;
+        var sku = popup.ProductId;
+
+        // Not a dollar store: the crossed-out dollar price is not shown.
+        Assert.False(GameObject.Find(BuyPath + "/previous-discount")?.ActiveSelf ?? false);
+
+        game.Advance(1f);
+        game.Tap(BuyPath);
+        game.Advance(1.5f);
+        var gems = InAppDataManager.GetSkuDataForKey(sku)!.purchaserewardsdata.Single(r => r.rewardtype == "gems").rewardvalue;
+        Assert.Equal(gems, UserProfile.GemsBalance);
+        Assert.Equal(1, Paying_NonPayingMangaer.ThemeSalesBought);
+        Assert.Single(UserProfile.PurchaseDetails);
+        Assert.DoesNotContain(ThemeSale_Single.TemplateName, game.Stack.Names());
+        Assert.Equal((sku.Contains("salegems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle, "Non_Paying"), (popup.purchaseType, popup.saleCondition));
+        Assert.Equal(1, Preferences.GetInt("PurchaseStatus", 0));
+
+        // Now a paying player: the next showings offer his tier; the fourth showing of the session never comes.
+        var opened = new List<string>();
+        for (var visit = 0; visit < 3; visit++)
+        {
+            while (game.Stack.Names().Count > 0)
+            {
+                game.Stack.OnBackButtonPressed(true);
+                game.Advance(1f);
+            }
+
+            game.Stack.OpenGemsShopScreen("EpisodeScreen");
+            game.Advance(1.2f);
+            opened.Add(game.Stack.PeekScreenName());
+            if (game.Stack.PeekScreen()?.GetComponent<ThemeSale_Single>() is { } again)
+            {
+                Assert.StartsWith("Paying_", again.saleCondition, StringComparison.Ordinal);
+                Assert.StartsWith("ThemeSale Paying ", again.ScreenName(), StringComparison.Ordinal);
+            }
+        }
+
+        Assert.Equal([ThemeSale_Single.TemplateName, ThemeSale_Single.TemplateName, "ShopScreen"], opened);
+    }
+
+    [Fact]
+    public void The_bundle_shows_about_half_of_the_time()
+    {
+        using var game = TestGame.Start();
+        var bundles = Enumerable.Range(0, 400).Count(_ => Paying_NonPayingMangaer.Instance.isDisplayResult());
+        Assert.InRange(bundles, 150, 250);
+    }
+
+    private static string Text(string path) => GameObject.Find(path)!.GetComponent<Text>()!.Value;
+
+    private static void Reach(int level)
+    {
+        for (var n = 2; n <= level; n++)
+        {
+            UserProfile.SetLastUnlokedLevel(n);
+        }
+    }
+}
