@@ -54,7 +54,10 @@ public sealed class Board
 
     /// <summary>Usable positions that are still plain and hold no element: where an element or cover may go.</summary>
     public List<(int Row, int Column)> Free(int fromRow = 0, int toRow = int.MaxValue) =>
-        [.. Positions().Where(p => p.Row >= fromRow && p.Row <= toRow && Cells[p.Row, p.Column] == Plain && Candies[p.Row, p.Column] == 0)];
+        [.. Positions().Where(p => p.Row >= fromRow && p.Row <= toRow && Cells[p.Row, p.Column] == Plain && Candies[p.Row, p.Column] == 0 && !Taken.Contains(p))];
+
+    /// <summary>Plain cells an element covers without a code of its own (a bird's glass): no cover may go there, the game would replace it.</summary>
+    public HashSet<(int Row, int Column)> Taken { get; } = [];
 
     /// <summary>Positions of the board that are no part of it, as rows of 0/1 (1: a cell): what makes two layouts alike.</summary>
     public string Layout() =>

@@ -9,7 +9,7 @@ namespace Plumvale.LevelPack;
 /// </summary>
 public static class CheckReport
 {
-    public static string Markdown(IReadOnlyList<CheckResult> results, int seeds, int jobs, TimeSpan elapsed, double playsPerMinute, string pack = "")
+    public static string Markdown(IReadOnlyList<CheckResult> results, int seeds, int jobs, TimeSpan elapsed, double playsPerMinute, string pack = "", IReadOnlyList<CheckResult>? holdout = null)
     {
         var inv = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
@@ -38,6 +38,11 @@ public static class CheckReport
             ? "Every level was won on at least one seed."
             : $"Levels no seed won ({never.Count}): " + string.Join(", ", never.Select(g => g.Key.ToString(inv) + (EpisodePlan.IsTutorial(g.Key) ? " (tutorial)" : "") + (g.FirstOrDefault(p => p.Error != null) is { } e ? $" ({e.Error})" : ""))));
         s.AppendLine();
+        if (holdout is { Count: > 0 })
+        {
+            s.Append(Holdout(results, holdout));
+        }
+
         s.Append(pack);
         s.AppendLine("| level | kind | difficulty | won | moves | moves left | scores | stars |");
         s.AppendLine("|---|---|---|---|---|---|---|---|");
@@ -49,6 +54,40 @@ public static class CheckReport
             s.AppendLine(inv, $"| {g.Key} | {kind} | {plan.Difficulty} | {plays.Count(p => p.Won)}/{plays.Count} | {plays.Max(p => p.Moves)} | {string.Join(" ", plays.Select(p => p.Error != null ? "err" : p.Won ? p.MovesLeft.ToString(inv) : "-"))} | {string.Join(" ", plays.Select(p => p.Score.ToString(inv)))} | {string.Join(" ", plays.Select(p => p.Stars.ToString(inv)))} |");
         }
 
+        return s.ToString();
+    }
+
+    /// <summary>
+    /// The same levels played on seeds the tuning never read, beside the seeds it did: what a player's luck, rather
+    /// than the seeds the moves were set on, makes of each episode.
+    /// </summary>
+    private static string Holdout(IReadOnlyList<CheckResult> results, IReadOnlyList<CheckResult> holdout)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        string Seeds(IReadOnlyList<CheckResult> plays) => $"seeds {plays.Min(p => p.Job.Seed)}–{plays.Max(p => p.Job.Seed)}";
+        var s = new StringBuilder();
+        s.AppendLine(inv, $"## Out of sample: {Seeds(holdout)}");
+        s.AppendLine();
+        s.AppendLine(inv, $"The moves were set from the plays of {Seeds(results)} (and the tunes' seeds from 101); the same files played on {Seeds(holdout)}:");
+        s.AppendLine();
+        s.AppendLine(inv, $"| episode | target | win rate, {Seeds(results)} | win rate, {Seeds(holdout)} | won on ≥ 1 of {Seeds(holdout)} | finale's rank, {Seeds(holdout)} |");
+        s.AppendLine("|---|---|---|---|---|---|");
+        var finales = PackMetrics.Finales(holdout).ToDictionary(f => f.Episode);
+        foreach (var episode in holdout.GroupBy(r => EpisodePlan.EpisodeOf(r.Job.Level)).OrderBy(g => g.Key))
+        {
+            var inSample = results.Where(r => EpisodePlan.EpisodeOf(r.Job.Level) == episode.Key).ToList();
+            var levels = episode.GroupBy(r => r.Job.Level).ToList();
+            var target = levels.Where(g => !EpisodePlan.IsTutorial(g.Key)).Select(g => Tuning.TargetWinRate(EpisodePlan.For(g.Key))).DefaultIfEmpty(0).Average();
+            var finale = finales.TryGetValue(episode.Key, out var f) ? $"{f.Rank} of {f.Of}" : "–";
+            s.AppendLine(inv, $"| {episode.Key} | {target:0%} | {Rate(inSample.Count(p => p.Won), inSample.Count)} | {Rate(episode.Count(p => p.Won), episode.Count())} | {levels.Count(g => g.Any(p => p.Won))} of {levels.Count} | {finale} |");
+        }
+
+        var never = holdout.GroupBy(r => r.Job.Level).Where(g => !g.Any(p => p.Won)).Select(g => g.Key.ToString(inv)).ToList();
+        s.AppendLine();
+        s.AppendLine(inv, $"- win rate of all plays: {Rate(results.Count(p => p.Won), results.Count)} on {Seeds(results)}, {Rate(holdout.Count(p => p.Won), holdout.Count)} on {Seeds(holdout)}");
+        s.AppendLine(inv, $"- finales among the three hardest of their episode on {Seeds(holdout)}: {finales.Values.Count(f => f.Rank <= 3)} of {finales.Count}");
+        s.AppendLine(never.Count == 0 ? $"- every level was won on at least one of {Seeds(holdout)}" : $"- levels won on none of {Seeds(holdout)} ({never.Count}): {string.Join(", ", never)}");
+        s.AppendLine();
         return s.ToString();
     }
 

@@ -86,10 +86,10 @@ public static class EpisodePlan
     ];
 
     /// <summary>
-    /// What a second objective may be beside a level's own: objectives that read apart at a glance. Birds and the
-    /// cat keep the board to themselves (the bot never won a birds level with a second objective, and seldom a cat
-    /// path), and ingredients never share a level with stone or an element's pieces, which settle on the ingredients'
-    /// exits at the foot of the board.
+    /// What a second objective may be beside a level's own: objectives that read apart at a glance. Birds take an
+    /// order, jelly or stone beside them, off their glass; the cat keeps the board to itself (the bot seldom wins a
+    /// cat path with a second objective), and ingredients never share a level with stone or an element's pieces,
+    /// which settle on the ingredients' exits at the foot of the board.
     /// </summary>
     private static readonly Dictionary<LevelKind, LevelKind[]> Seconds = new()
     {
@@ -98,7 +98,7 @@ public static class EpisodePlan
         [LevelKind.Score] = [LevelKind.Ingredient, LevelKind.Stone, LevelKind.Jelly],
         [LevelKind.Stone] = [LevelKind.Colours, LevelKind.Jelly],
         [LevelKind.Ingredient] = [LevelKind.Score, LevelKind.Jelly, LevelKind.Colours],
-        [LevelKind.Birds] = [],
+        [LevelKind.Birds] = [LevelKind.Colours, LevelKind.Jelly, LevelKind.Stone],
         [LevelKind.CatPath] = [],
         [LevelKind.MovingObjects] = [LevelKind.Colours],
     };
@@ -124,11 +124,14 @@ public static class EpisodePlan
     {
         var random = new GameRandom(unchecked((PackSeed * 31) + level));
         var seed = (int)(random.NextUInt() & 0x7fffffff);
-        var kind = KindFor(level, random);
+        var filled = ThemeFill(level);
+        var kind = filled ?? KindFor(level, random);
         var difficulty = DifficultyFor(level);
         var shape = kind switch
         {
             LevelKind.Quest => BoardShape.Quest,
+            // A level the theme took over shows its element on an open board: a pass or an island would hide it.
+            _ when filled != null => Draw(Shapes.Where(s => s.FirstLevel <= level && Calm.Contains(s.Shape)).Select(s => (s.Shape, s.Weight)), random),
             // The cat's path is the level's only drawn part, so the cat walks on shaped boards: a plain one would repeat.
             LevelKind.CatPath => Draw(Shapes.Where(s => s.FirstLevel <= level && Calm.Contains(s.Shape) && s.Shape != BoardShape.Plain).Select(s => (s.Shape, s.Weight)), random),
             LevelKind.Birds or LevelKind.Boss1 or LevelKind.Boss2 or LevelKind.Boss3
@@ -228,6 +231,51 @@ public static class EpisodePlan
     /// <summary>Whether the level is one of the two that show an element again right after its tutorial.</summary>
     public static bool IsIntro(int level) =>
         ElementPlan.Kinds.Any(k => k.FirstLevel > 1 && level > k.FirstLevel && level <= k.FirstLevel + 6 && Intro(k.Kind, k.FirstLevel).Take(2).Contains(level));
+
+    /// <summary>Levels each element of an episode's theme stands on at the least (its own kind, not a second objective).</summary>
+    public const int ThemeLevels = 3;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, IReadOnlyDictionary<int, LevelKind>> ThemeFills = new();
+
+    /// <summary>The theme element an ordinary level of the episode turns to where the draw left that element short.</summary>
+    private static LevelKind? ThemeFill(int level) =>
+        ThemeFills.GetOrAdd(EpisodeOf(level), ThemeFillsOf).TryGetValue(level, out var kind) ? kind : null;
+
+    /// <summary>
+    /// A theme element drawn on fewer than <see cref="ThemeLevels"/> levels of its episode takes over the levels it
+    /// lacks, spread over the episode's ordinary places (no tutorial, boss, quest or return of a new element), from
+    /// kinds that are no part of the theme and that the episode drew on several levels.
+    /// </summary>
+    private static IReadOnlyDictionary<int, LevelKind> ThemeFillsOf(int episode)
+    {
+        var first = ((episode - 1) * LevelsPerEpisode) + 1;
+        var drawn = Enumerable.Range(first, LevelsPerEpisode).ToDictionary(l => l, l =>
+        {
+            var random = new GameRandom(unchecked((PackSeed * 31) + l));
+            random.NextUInt();
+            return KindFor(l, random);
+        });
+        var theme = ThemeOf(episode);
+        var fills = new Dictionary<int, LevelKind>();
+        foreach (var element in theme)
+        {
+            var lacking = ThemeLevels - drawn.Values.Count(k => k == element);
+            var open = drawn.Where(d => !IsTutorial(d.Key) && !IsIntro(d.Key) && d.Key > ElementPlan.FirstLevel(element) + 2 && !fills.ContainsKey(d.Key)
+                    && !theme.Contains(d.Value) && d.Value is not (LevelKind.Boss1 or LevelKind.Boss2 or LevelKind.Boss3 or LevelKind.Quest)
+                    && drawn.Values.Count(k => k == d.Value) > 2)
+                .Select(d => d.Key).ToList();
+            for (var i = 0; i < lacking && open.Count > 0; i++)
+            {
+                // Evenly over what is open, so the element comes back through the episode rather than in a run.
+                var pick = open[((2 * i) + 1) * open.Count / (2 * lacking) % open.Count];
+                fills[pick] = element;
+                drawn[pick] = element;
+                open.Remove(pick);
+            }
+        }
+
+        return fills;
+    }
 
     private static LevelKind KindFor(int level, GameRandom random)
     {

@@ -35,8 +35,8 @@ public sealed partial class LevelDesign
             LevelKind.CountColour => 2 + (int)Math.Round(0.7 * k),
             _ => 2 + (int)Math.Round(3 * k),
         };
-        // A counter counts the chains beside it: against the edge it sees too few.
-        var cells = Pattern(count, fromRow: 2, toRow: Board.Rows - 2, inner: kind == LevelKind.CountColour).Take(count).ToList();
+        // A counter counts the chains beside it, and rock candy breaks from them: against the edge they see too few.
+        var cells = Pattern(count, fromRow: 2, toRow: Board.Rows - 2, inner: kind is LevelKind.CountColour or LevelKind.RockCandy).Take(count).ToList();
         var counts = new List<int>();
         foreach (var (r, c) in cells)
         {

@@ -315,6 +315,7 @@ public sealed partial class LevelDesign
             }
         }
 
+        Board.Taken.UnionWith(taken);
         Objectives(4);
         Set("PrincessBlockX", string.Join(',', rows.Select(N)));
         Set("PrincessBlockY", string.Join(',', columns.Select(N)));

@@ -16,8 +16,8 @@ internal static class Program
           generate [--levels A-B]          write the packaged levels, their variants and the level tables
           downloadable [--levels A-B]      write the downloadable episodes (default 401-4280) and their episode files
           tables                           rewrite the packaged level tables from the level files
-          check [--levels A-B] [--only N,N] [--seeds N] [--jobs N] [--suffix _H] [--report FILE]
-                                           play each level file with the bot on seeds 1..N (default 5) and report
+          check [--levels A-B] [--only N,N] [--seeds N] [--first-seed S] [--jobs N] [--suffix _H] [--report FILE]
+                                           play each level file with the bot on seeds S..S+N-1 (default 1-5) and report
           tune [--levels A-B] [--kinds K,K] [--only N,N] [--seeds N] [--first-seed S] [--with A.tsv,B.tsv] [--jobs N]
                                            play the levels with moves to spare on seeds S..S+N-1 (default 101, 8
                                            seeds), with the plays of earlier tunes named, then set their moves and
@@ -29,8 +29,9 @@ internal static class Program
                                            set each level's moves from every play of its board the checks and tunes
                                            named made (each seed's need read from its wins), each episode aimed
                                            off by what check E found it off its target, and regenerate
-          report --results A.tsv,B.tsv [--minutes M] [--jobs N]
-                                           one report from the plays of several checks
+          report --results A.tsv,B.tsv [--minutes M] [--jobs N] [--holdout C.tsv]
+                                           one report from the plays of several checks (check takes --holdout
+                                           too: plays on other seeds, reported beside the check's own)
           tutorial-stars [--results FILE]  set the hand-written tutorial levels' stars from a check's plays
                                            (default docs/level-pack-check.tsv), as every other level's are set
           verify [--levels A-B]            list the generated files that differ from what generate writes now
@@ -150,7 +151,7 @@ internal static class Program
     private static int Check(PackFolders folders, Options options)
     {
         var range = options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode);
-        var seeds = Enumerable.Range(1, options.Int("--seeds", 5)).ToList();
+        var seeds = Enumerable.Range(options.Int("--first-seed", 1), options.Int("--seeds", 5)).ToList();
         var suffix = options.Text("--suffix", "");
         var only = Only(options);
         var plays = new List<CheckJob>();
@@ -166,7 +167,7 @@ internal static class Program
         var checker = new Checker(Driver(folders, options), options.Int("--jobs", 4), Work(options, "check"));
         var results = checker.Run(plays);
         var report = options.Text("--report", Path.Combine(folders.Root, "docs", "level-pack-check.md"));
-        File.WriteAllText(report, CheckReport.Markdown(results, seeds.Count, options.Int("--jobs", 4), checker.Elapsed, checker.PlaysPerMinute, PackSection(folders, results, report)));
+        File.WriteAllText(report, CheckReport.Markdown(results, seeds.Count, options.Int("--jobs", 4), checker.Elapsed, checker.PlaysPerMinute, PackSection(folders, results, report), Holdout(options)));
         File.WriteAllLines(Path.ChangeExtension(report, ".tsv"), CheckReport.Rows(results));
         Console.WriteLine($"{results.Count} plays, {checker.PlaysPerMinute:0.0} a minute; report in {report}");
         return results.GroupBy(r => r.Job.Level).All(g => g.Any(p => p.Won)) ? 0 : 1;
@@ -222,14 +223,15 @@ internal static class Program
             var needed = g.Select(r => r.Won ? budget - r.MovesLeft : (int?)null).ToList();
             var moves = Tuning.MovesFor(needed, Tuning.TargetWinRate(plan), budget);
             var won = g.Where(r => r.Won).Select(r => r.PlayScore).Order().ToList();
-            if (moves is not { } m)
+            if (moves is not { } m || m > Tuning.MostMoves)
             {
-                // Never won with moves to spare: the level asks less from now on, and the next tune plays it again.
+                // Never won with moves to spare, or only with more moves than a level gets: the level asks less from
+                // now on, and the next tune plays it again.
                 eases[g.Key] = eases.GetValueOrDefault(g.Key, 1) * 0.7;
                 var eased = LevelDesign.Draw(plan, eases[g.Key]);
                 var estimate = Tuning.EstimatedMoves(eased, plan);
                 rows[g.Key] = (estimate, Tuning.Stars(estimate, (int)(eased.Work * PackWriter.PointsPerMove), eased.ScoreTarget));
-                Console.WriteLine($"level {g.Key}: not won with {budget} moves on any seed; it asks less now (ease {eases[g.Key]:0.00}), tune it again");
+                Console.WriteLine($"level {g.Key}: {(moves is { } over ? $"needs {over} moves" : $"not won with {budget} moves on any seed")}; it asks less now (ease {eases[g.Key]:0.00}), tune it again");
                 continue;
             }
 
@@ -243,23 +245,12 @@ internal static class Program
     /// <summary>One report from the plays of several checks (a pack checked in parts).</summary>
     private static int Merge(PackFolders folders, Options options)
     {
-        var files = options.Text("--results", "").Split(',', StringSplitOptions.RemoveEmptyEntries);
-        // A level checked again in a later file (after "relax") counts by its last check.
-        var byLevel = new Dictionary<int, List<CheckResult>>();
-        foreach (var file in files)
-        {
-            foreach (var g in CheckReport.Read(file).GroupBy(r => r.Job.Level))
-            {
-                byLevel[g.Key] = [.. g];
-            }
-        }
-
-        var results = byLevel.Values.SelectMany(r => r).OrderBy(r => r.Job.Level).ThenBy(r => r.Job.Seed).ToList();
+        var results = LastPlays(options.Text("--results", ""));
         var seeds = results.Select(r => r.Job.Seed).Distinct().Count();
         var report = options.Text("--report", Path.Combine(folders.Root, "docs", "level-pack-check.md"));
         var minutes = options.Text("--minutes", "0");
         var elapsed = TimeSpan.FromMinutes(double.Parse(minutes, CultureInfo.InvariantCulture));
-        File.WriteAllText(report, CheckReport.Markdown(results, seeds, options.Int("--jobs", 4), elapsed, elapsed.TotalMinutes > 0 ? results.Count / elapsed.TotalMinutes : 0, PackSection(folders, results, report)));
+        File.WriteAllText(report, CheckReport.Markdown(results, seeds, options.Int("--jobs", 4), elapsed, elapsed.TotalMinutes > 0 ? results.Count / elapsed.TotalMinutes : 0, PackSection(folders, results, report), Holdout(options)));
         File.WriteAllLines(Path.ChangeExtension(report, ".tsv"), CheckReport.Rows(results));
         Console.WriteLine($"{results.Count} plays; report in {report}");
         return 0;
@@ -291,6 +282,13 @@ internal static class Program
             if (relaxed is not { } m)
             {
                 continue;
+            }
+
+            if (m > Tuning.MostMoves)
+            {
+                // More moves than a level gets: it stays at the most, and wants an easier design ("tune" draws one).
+                Console.WriteLine($"level {level}: would need {m} moves, kept at {Tuning.MostMoves}; tune it for an easier design");
+                m = Tuning.MostMoves;
             }
 
             // The stars follow the new moves, from the check's own scores before the bonus where it won.
@@ -358,10 +356,12 @@ internal static class Program
                 .ToList();
             // A seed never won needs more than the most it had.
             var most = plays.Max(r => r.Moves);
-            if (Tuning.MovesFor(needs, aim, most) is not { } m)
+            if (Tuning.MovesFor(needs, aim, most) is not { } fitted)
             {
                 continue;
             }
+
+            var m = Math.Min(fitted, Tuning.MostMoves);
 
             var won = plays.Where(r => r.Won).Select(r => r.PlayScore).Order().ToList();
             rows[g.Key] = (m, Tuning.Stars(m, won[won.Count / 2], design.ScoreTarget));
@@ -369,6 +369,24 @@ internal static class Program
 
         Tuning.Write(folders.Tuning, rows, eases);
         return Generate(folders, (1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
+    }
+
+    /// <summary>"--holdout A.tsv,B.tsv": plays of the same levels on other seeds, reported beside the check's own.</summary>
+    private static List<CheckResult> Holdout(Options options) => LastPlays(options.Text("--holdout", ""));
+
+    /// <summary>The plays of several checks' files; a level checked again in a later file (after "relax") counts by its last check.</summary>
+    private static List<CheckResult> LastPlays(string files)
+    {
+        var byLevel = new Dictionary<int, List<CheckResult>>();
+        foreach (var file in files.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            foreach (var g in CheckReport.Read(file).GroupBy(r => r.Job.Level))
+            {
+                byLevel[g.Key] = [.. g];
+            }
+        }
+
+        return [.. byLevel.Values.SelectMany(r => r).OrderBy(r => r.Job.Level).ThenBy(r => r.Job.Seed)];
     }
 
     /// <summary>The levels "--only N,N" names (none: every level of the range).</summary>

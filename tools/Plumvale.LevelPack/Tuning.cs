@@ -19,7 +19,7 @@ public static class Tuning
         var byEpisode = Math.Max(0.5, 0.95 - (0.05 * (Math.Min(episode, 10) - 1)));
         if (finale)
         {
-            return Math.Max(0.3, byEpisode - 0.4);
+            return Math.Max(0.25, byEpisode - 0.45);
         }
 
         return difficulty switch
@@ -33,6 +33,9 @@ public static class Tuning
 
     public static double TargetWinRate(LevelPlan plan) => TargetWinRate(plan.Episode, plan.Difficulty, plan.Finale);
 
+    /// <summary>The most moves a level gets: one that needs more asks too much, and is drawn easier instead.</summary>
+    public const int MostMoves = 60;
+
     /// <summary>Points the bonus phase pays for <paramref name="movesLeft"/> moves: 5000 × (1 + 2 + … + m).</summary>
     public static int MoveBonus(int movesLeft) => 5000 * movesLeft * (movesLeft + 1) / 2;
 
@@ -40,7 +43,7 @@ public static class Tuning
     public static int EstimatedMoves(LevelDesign design, LevelPlan plan)
     {
         var slack = 1.55 - (0.03 * Math.Min(plan.Episode - 1, 12)) - (0.05 * (plan.Difficulty - EpisodePlan.Medium));
-        return Math.Clamp((int)Math.Ceiling(design.Work * slack) + 3, 10, 60);
+        return Math.Clamp((int)Math.Ceiling(design.Work * slack) + 3, 10, MostMoves);
     }
 
     /// <summary>Star targets from the score a win makes before its bonus and the moves a good win keeps.</summary>

@@ -73,11 +73,42 @@ public sealed class LevelPackDesignTests
         {
             var theme = EpisodePlan.ThemeOf(episode);
             Assert.InRange(theme.Count, 2, 3);
-            var kinds = Enumerable.Range(((episode - 1) * EpisodePlan.LevelsPerEpisode) + 1, EpisodePlan.LevelsPerEpisode)
-                .Where(l => !EpisodePlan.IsTutorial(l)).Select(EpisodePlan.For).SelectMany(p => p.Second is { } s ? new[] { p.Kind, s } : [p.Kind]).ToList();
-            // A theme of two or three: at least two of its elements stand on several levels of the episode.
-            Assert.True(theme.Count(k => kinds.Count(x => x == k) >= 2) >= 2, $"episode {episode}: theme {string.Join(", ", theme.Select(k => $"{k} {kinds.Count(x => x == k)}"))}");
+            // A theme of two or three, each element the kind of several levels of the episode.
+            var levelsOf = theme.ToDictionary(k => k, k => Enumerable.Range(((episode - 1) * EpisodePlan.LevelsPerEpisode) + 1, EpisodePlan.LevelsPerEpisode)
+                .Count(l => !EpisodePlan.IsTutorial(l) && EpisodePlan.For(l).Kind == k));
+            Assert.True(levelsOf.Values.All(n => n >= EpisodePlan.ThemeLevels), $"episode {episode}: theme {string.Join(", ", levelsOf.Select(t => $"{t.Key} {t.Value}"))}");
         }
+    }
+
+    /// <summary>The game builds a bird's cells as glass whatever the file says there, so a cover under a bird would be lost to its objective.</summary>
+    [Fact]
+    public void Birds_share_their_level_with_a_second_objective_whose_cover_stays_off_their_glass()
+    {
+        var birds = Enumerable.Range(41, PackagedLevels - 40).Where(l => !EpisodePlan.IsTutorial(l)).Select(EpisodePlan.For).Where(p => p.Kind == LevelKind.Birds).ToList();
+        Assert.Contains(birds, p => p.Second is LevelKind.Jelly or LevelKind.Stone);
+        foreach (var plan in birds.Where(p => p.Second != null))
+        {
+            var root = LevelDesign.Draw(plan).Document(20, [1, 2, 3], "test").Root!;
+            int[] Numbers(string name) => [.. root.Element(name)!.Value.Split(',').Select(int.Parse)];
+            var cells = root.Element("Block")!.Elements("BlockTag").Select(r => r.Value.Split(',').Select(int.Parse).ToArray()).ToArray();
+            var (rows, columns) = (Numbers("PrincessBlockX"), Numbers("PrincessBlockY"));
+            for (var i = 0; i < rows.Length; i++)
+            {
+                foreach (var (r, c) in new[] { (0, 0), (0, 1), (1, 0), (1, 1) })
+                {
+                    Assert.True(cells[rows[i] + r][columns[i] + c] == Plumvale.LevelPack.Board.Plain, $"level {plan.Level}: a cover on bird {i}'s cell {rows[i] + r}_{columns[i] + c}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void No_level_takes_more_than_sixty_moves()
+    {
+        var over = Enumerable.Range(1, PackagedLevels).Where(l => !EpisodePlan.IsTutorial(l))
+            .Select(l => (Level: l, Moves: int.Parse(XDocument.Load(Repository.LevelFile(l)).Root!.Element("NoOfMoves")!.Value, System.Globalization.CultureInfo.InvariantCulture)))
+            .Where(l => l.Moves > Tuning.MostMoves).ToList();
+        Assert.True(over.Count == 0, string.Join(", ", over.Select(l => $"level {l.Level}: {l.Moves} moves")));
     }
 
     [Fact]

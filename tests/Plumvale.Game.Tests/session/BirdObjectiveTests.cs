@@ -60,6 +60,41 @@ public sealed class BirdObjectiveTests
         Assert.True(play.gameComplete);
     }
 
+    /// <summary>
+    /// Beside a second objective the birds still fly and count, and the level waits for both: jelly in a corner,
+    /// or an order of the first colour.
+    /// </summary>
+    [Theory]
+    [InlineData("jelly")]
+    [InlineData("order")]
+    public void Birds_beside_a_second_objective_are_freed_and_the_level_waits_for_the_other(string second)
+    {
+        var document = Fixture();
+        var root = document.Root!;
+        if (second == "jelly")
+        {
+            root.Element("Objectives")!.Value = "False,True,False,False,True";
+            root.Elements("BlockTag").First().Value = "43,46,46,46,46,46,46";
+        }
+        else
+        {
+            root.Element("Objectives")!.Value = "False,False,True,False,True";
+            root.Element("Objectives")!.AddAfterSelf(new XElement("Orders", new XElement("No", "0"), new XElement("Counts", "200")));
+        }
+
+        using var level = ElementLevel.Start(document);
+        var play = level.Play;
+        play.princessBlocksList[0].Clear();
+        string[] beside = ["3_5", "4_5", "5_5", "6_5"];
+        level.Paint(6, beside);
+        level.Chain(beside);
+
+        Assert.Equal((0, 2), (play.princessCounter, play.BirdCount));
+        Assert.False(play.Objective(4));
+        Assert.True(play.Objective(second == "jelly" ? 1 : 2), "the other objective is still open");
+        Assert.False(play.gameComplete);
+    }
+
     [Fact]
     public void A_bird_level_whose_bird_objective_is_met_frees_nothing_more()
     {

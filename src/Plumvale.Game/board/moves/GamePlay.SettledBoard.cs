@@ -176,7 +176,9 @@ public partial class GamePlay
             yield break;
         }
 
-        if (ui.thisLevelObjective == ObjectiveMode.Bird)
+        // A level's mode names its last objective shown, so a bird level with jelly or an order beside its birds
+        // is no longer in bird mode: the birds are freed wherever there are any.
+        if (ui.thisLevelObjective == ObjectiveMode.Bird || princessBlocksList.Count > 0)
         {
             yield return checkForPrincessObjectiveCompletion();
         }
