@@ -109,6 +109,31 @@ public static class PromotionArt
         return Encode(surface);
     }
 
+    /// <summary>A page dot of the more-games menus: gold for the page shown, a soft violet for the others.</summary>
+    public static byte[] Dot(bool on)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(28, 28, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        using var dot = Shapes.Circle(14, 14, 10);
+        Gloss.Body(c, dot, on ? Palette.Gold : Tone.Of("#D2A8FF", "#A050F0", "#5C2296"), 2f);
+        return Encode(surface);
+    }
+
+    /// <summary>The gold frame that marks the selected game's icon.</summary>
+    public static byte[] SelectionFrame()
+    {
+        const int size = 170;
+        using var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        using var ring = Shapes.RoundRect(new SKRect(6, 6, size - 6, size - 6), 34);
+        Gloss.Glow(c, ring, SKColor.Parse("#FFE066"), 8f, 5f);
+        Gloss.Stroke(c, ring, SKColor.Parse("#FFC629"), 8f);
+        Gloss.Stroke(c, ring, SKColor.Parse("#FFF3A0"), 3f);
+        return Encode(surface);
+    }
+
     private static SKPath CandyShape(int seed, float cx, float cy, float r) => (seed % 4) switch
     {
         0 => Shapes.Circle(cx, cy, r),
