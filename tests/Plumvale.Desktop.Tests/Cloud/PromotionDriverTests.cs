@@ -1,0 +1,64 @@
+using Xunit.Abstractions;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// The maker's other games from a plain start against the stack: the table and pictures fetched once the session
+/// rule lets them, kept across a restart without fetching again, the more-games menu opened from the map's icon, and
+/// a tap on a game's banner that asks before the store page is recorded; offline the packaged menu shows.
+/// </summary>
+[Collection(CloudCollection.Name)]
+public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper output) : IDisposable
+{
+    private const string Rule = "pref-set SpotAd_Download_Start_SessionCount 1\npromotions load\nwait 40\n";
+
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void The_table_and_pictures_come_after_the_session_rule_stay_across_a_restart_and_a_banner_tap_asks_before_the_store_page()
+    {
+        var data = Path.Combine(dir, "data");
+        var first = Later(data, "dump promotions\n" + Rule + "dump promotions\nquit\n");
+        var dumps = Lines(first, "spot ads: ");
+        Assert.StartsWith("spot ads: gate closed, table 0 rows", dumps[0]);
+        Assert.Contains("table 18 rows", dumps[1]);
+        Assert.Contains("available yes, kids yes", dumps[1]);
+        Assert.Contains("cached icons 17, banners 17", first);
+        Assert.True(File.Exists(Path.Combine(data, "SpotAdData", "Icon", "orchard_drop_icon.png")));
+
+        var second = Later(data, "wait 5\ndump promotions\ntap EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad\nwait 1.5\ndump screens\n"
+            + "tap MoreGamesMainMenu/PortraightMainContent/ParentMainContent/BannerObjParent\nwait 1.5\ndump screens\ndump promotions\n"
+            + "tap RedirectHouseAdPopup/MainContent/btn-yes\nwait 1\ndump promotions\nquit\n");
+        output.WriteLine(second);
+        Assert.Contains("table 18 rows", Lines(second, "spot ads: ")[0]);
+        Assert.Contains("available yes", Lines(second, "spot ads: ")[0]);
+        Assert.DoesNotContain("DownSpotAdLoadDataFromS3", second);
+        Assert.Contains("  MoreGamesMainMenu\n", second);
+        Assert.Contains("  RedirectHouseAdPopup\n", second);
+        var pages = Lines(second, "store page: ");
+        Assert.Equal("store page: none, opened 0", pages[1]);
+        Assert.Equal("store page: https://play.google.com/store/apps/details?id=com.quorlex.orcharddrop&referrer=utm_source%3DSA%26utm_campaign%3DPV_XPROMO, opened 1", pages[2]);
+    }
+
+    [Fact]
+    public void Offline_the_map_icon_opens_the_packaged_menu()
+    {
+        var data = Path.Combine(dir, "data");
+        var run = Later(data, "cloud off\nwait 3\n" + Rule + "dump promotions\ntap EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad\nwait 1.5\ndump screens\n"
+            + "expect-object MoreGamesOfflineFinal/PortraightMainContent/ParentMainContent/ParentWindow/ParentContent/Content0/ORCHARD\nquit\n");
+        Assert.Contains("available no", Lines(run, "spot ads: ")[0]);
+        Assert.Contains("packaged 14 rows", run);
+        Assert.Contains("  MoreGamesOfflineFinal\n", run);
+    }
+
+    private string Later(string data, string script)
+    {
+        var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", stack.SettingsFile]);
+        Assert.True(code == 0, o + err);
+        return (o + err).ReplaceLineEndings("\n");
+    }
+
+    private static List<string> Lines(string run, string prefix) => [.. run.Split('\n').Where(l => l.StartsWith(prefix, StringComparison.Ordinal))];
+}
