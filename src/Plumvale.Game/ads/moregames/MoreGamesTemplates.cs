@@ -50,6 +50,7 @@ public static class MoreGamesTemplates
         r.RegisterTemplate(SpotAdController.OnlineMenu, () => Build<MoreGamesMainMenu>(SpotAdController.OnlineMenu));
         r.RegisterTemplate(SpotAdController.OfflineMenu, () => Build<MoreGamesMainMenu1>(SpotAdController.OfflineMenu));
         RedirectToStorePopup.Register(r);
+        TryOtherGameTemplates.Register(r);
     }
 
     private static GameObject Build<T>(string name)

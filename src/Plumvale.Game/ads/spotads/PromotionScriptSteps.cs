@@ -43,6 +43,9 @@ public sealed class PromotionScriptSteps : IScriptSteps
         lines.Add("rotation: " + N(rotation.Count) + " games" + (index >= 0 && index < rotation.Count
             ? ", shown " + rotation[index].ApplicationName + " (" + N(index) + ")" + (rotation[index].isApplicationInstall ? " installed" : string.Empty)
             : string.Empty) + ", next index " + N(Engine.Preferences.GetInt("SpotAdButtonIndex", 0)));
+        var expected = DataBaseManager.HasInstance ? DataBaseManager.Instance.numberOfImagesToDownload : 0;
+        lines.Add("other games: pictures " + N(CrossPromotionBannerManager.HasInstance ? CrossPromotionBannerManager.Instance.SpriteCount : 0) + " of " + N(expected)
+            + (SpotAdsManager.IsBannerDownloaded ? ", loaded" : ", not loaded"));
         lines.Add("store page: " + (PromotionLinks.LastOpened ?? "none") + ", opened " + N(PromotionLinks.OpenedCount));
         return lines;
     }
