@@ -40,7 +40,10 @@ public abstract class GameIconStrip : Behaviour
             return;
         }
 
-        Place(parent, Screen.Width > Screen.Height);
+        if (FollowsOrientation)
+        {
+            Place(parent, Screen.Width > Screen.Height);
+        }
 
         var n = SpotAdController.instance?.ParentGameList.Count ?? 0;
         var (perGame, added, height) = Size;
@@ -103,8 +106,14 @@ public abstract class GameIconStrip : Behaviour
             return;
         }
 
-        RedirectToStorePopup.Ask(pending);
+        Ask(pending);
     }
+
+    /// <summary>Whether the strip moves to the corner in landscape (a strip in a list row keeps its row).</summary>
+    protected virtual bool FollowsOrientation => true;
+
+    /// <summary>The question a tapped game opens.</summary>
+    protected virtual void Ask(string gameId) => RedirectToStorePopup.Ask(gameId);
 
     /// <summary>Along the bottom in portrait; in landscape a smaller strip in the free corner at the bottom left, clear of the panel's buttons.</summary>
     private void Place(RectTransform holder, bool landscape)
@@ -134,10 +143,10 @@ public abstract class GameIconStrip : Behaviour
     public float Bottom;
 
     /// <summary>A strip under <paramref name="parent"/>, its bottom at <paramref name="bottom"/>, and its hidden icon template.</summary>
-    public static T Attach<T>(Transform parent, float bottom)
+    public static T Attach<T>(Transform parent, float bottom, string name = "GameIconStrip")
         where T : GameIconStrip, new()
     {
-        var holder = GameObject.CreateRect("GameIconStrip", parent).RectTransform!;
+        var holder = GameObject.CreateRect(name, parent).RectTransform!;
         holder.AnchorMin = new Vector2(0, 0);
         holder.AnchorMax = new Vector2(1, 0);
         holder.Pivot = new Vector2(0.5f, 0);
@@ -189,4 +198,34 @@ public sealed class GamePlayAds : GameIconStrip
     public override (float PerGame, float Added, float Height) Size => (105f, 40f, 100f);
 
     public override bool SkipsPresent => true;
+}
+
+/// <summary>
+/// The settings screen's strip of the promoted games, in the list's row "HouseAd", shown while the lists are ready; a
+/// tap asks before the store page with the game's banner.
+/// </summary>
+public sealed class SpotAdsSetting : GameIconStrip
+{
+    public override (float PerGame, float Added, float Height) Size => (120f, 30f, 110f);
+
+    public override bool SkipsPresent => true;
+
+    protected override bool FollowsOrientation => false;
+
+    /// <summary>The strip as a row of the settings list.</summary>
+    public static GameObject Row(Transform list, float height)
+    {
+        var strip = Attach<SpotAdsSetting>(list, 0f, "HouseAd");
+        var row = strip.GameObject;
+        row.AddComponent<LayoutElement>().PreferredHeight = Math.Max(height, 130f);
+        return row;
+    }
+
+    protected override void Ask(string gameId)
+    {
+        if (SpotAdController.instance is { } c && c.SpotAdDataList.Find(r => r.GameId == gameId) is { } row)
+        {
+            RedirectionWarningScreen.Ask(row.PackageName ?? string.Empty, c.LoadSpotAdBanner(row.BannerName));
+        }
+    }
 }
