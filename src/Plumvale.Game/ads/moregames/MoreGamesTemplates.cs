@@ -51,6 +51,7 @@ public static class MoreGamesTemplates
         r.RegisterTemplate(SpotAdController.OfflineMenu, () => Build<MoreGamesMainMenu1>(SpotAdController.OfflineMenu));
         RedirectToStorePopup.Register(r);
         TryOtherGameTemplates.Register(r);
+        NewMoreGamesTemplate.Register(r);
     }
 
     private static GameObject Build<T>(string name)

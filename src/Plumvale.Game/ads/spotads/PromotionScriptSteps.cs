@@ -8,7 +8,8 @@ namespace Plumvale.Game;
 /// Driver steps of the cross-promotion. "dump promotions" prints the tables read (downloaded and packaged rows, the
 /// stamps), the two lists with each game's cached pictures, names refused, the rotation's next game and the last
 /// store page "opened" (the driver records pages instead of opening them). "promotions load" starts a loading as the
-/// consent popup's confirmation does.
+/// consent popup's confirmation does; "promotions new-screen" opens the two-tab more-games screen, which nothing in
+/// the game opens by name.
 /// </summary>
 public sealed class PromotionScriptSteps : IScriptSteps
 {
@@ -16,7 +17,7 @@ public sealed class PromotionScriptSteps : IScriptSteps
     {
         PromotionLinks.RecordOnly = true;
         commands.Add(new ScriptCommand("dump promotions", "dump promotions", NoArguments, Dump));
-        commands.Add(new ScriptCommand("promotions", "promotions load", ValidateLoad, Load));
+        commands.Add(new ScriptCommand("promotions", "promotions load|new-screen", ValidateLoad, Load));
     }
 
     /// <summary>The lines "dump promotions" prints.</summary>
@@ -64,9 +65,9 @@ public sealed class PromotionScriptSteps : IScriptSteps
 
     private static void ValidateLoad(ScriptArgs a)
     {
-        if (a.Count != 1 || a.Text(0) != "load")
+        if (a.Count != 1 || a.Text(0) is not ("load" or "new-screen"))
         {
-            throw new FormatException("promotions takes load");
+            throw new FormatException("promotions takes load or new-screen");
         }
     }
 
@@ -83,7 +84,16 @@ public sealed class PromotionScriptSteps : IScriptSteps
 
     private static IEnumerator Load(ScriptContext ctx, ScriptArgs a)
     {
-        SpotAdController.Instance.LoadSpotAd();
+        if (a.Text(0) == "load")
+        {
+            SpotAdController.Instance.LoadSpotAd();
+        }
+        else
+        {
+            // Nothing in the game opens the two-tab screen by name; the driver does.
+            Quorlex.Controllers.StackManager.Instance.SpawnUIScreen(NewMoreGamesScreen.TemplateName, false, true);
+        }
+
         yield break;
     }
 
