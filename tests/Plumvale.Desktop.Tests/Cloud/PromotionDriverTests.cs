@@ -53,6 +53,31 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
         Assert.Contains("  MoreGamesOfflineFinal\n", run);
     }
 
+    [Fact]
+    public async Task The_other_games_rotation_moves_on_across_restarts_and_the_try_other_game_popup_counts_its_view_and_click()
+    {
+        var data = Path.Combine(dir, "data");
+        const string Sync = "cloud sync\nwait 5\ndump promotions\n";
+        var first = Later(data, Sync + "pref-set StoredLivesCount 0\npref-set LastLifeRefillTime x\npref-save\nquit\n");
+        Assert.Contains("rotation: 4 games, shown ORCHARD (0), next index 1", first);
+        Assert.Contains("other games: pictures 8 of 8, loaded", first);
+
+        var second = Later(data, Sync + "dump cloud\nlives-screen\nwait 2\ntap Life-Refill/SafeArea/MainContent/btn-close\nwait 2\ndump screens\n"
+            + "tap TryOtherGameScreenLC/MainContent/Window/Banners/ORCHARD/btn-download\nwait 2\ndump screens\n"
+            + "tap RedirectionWarningScreen/MainContent/btn-yes\nwait 2\ndump promotions\ndump cloud\nquit\n");
+        output.WriteLine(second);
+        Assert.Contains("rotation: 4 games, shown REEF (1), next index 2", second);
+        Assert.Contains("  TryOtherGameScreenLC\n", second);
+        Assert.Contains("  RedirectionWarningScreen\n", second);
+        Assert.Contains("store page: https://play.google.com/store/apps/details?id=com.quorlex.orcharddrop, opened 1", second);
+
+        var rows = (await stack.Tables.ScanAsync(new Amazon.DynamoDBv2.Model.ScanRequest { TableName = "zq_spot_ad_individual_data" })).Items;
+        var row = Assert.Single(rows, r => r.TryGetValue("orchard_drop_banner.png", out _));
+        Assert.Equal("1", row["PopupViewedFromLC"].N);
+        Assert.Equal("0", row["PopupViewedFromEpisode"].N);
+        Assert.Equal("1", row["orchard_drop_banner.png"].N);
+    }
+
     private string Later(string data, string script)
     {
         var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", stack.SettingsFile]);
