@@ -84,7 +84,7 @@ public static class MoreGamesTemplates
         br.AnchorMin = br.AnchorMax = new Vector2(1, 1);
         br.SizeDelta = new Vector2(74, 34);
         br.AnchoredPosition = new Vector2(-8, -2);
-        ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 18, Color.White, bold: true).RectTransform.Stretch();
+        ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 18, Color.White, bold: true).FitToBox(9).RectTransform.Stretch();
         foreach (var section in new[] { MoreGamesMenu.Parent, MoreGamesMenu.Child })
         {
             var label = (section == MoreGamesMenu.Parent ? parentTab : childTab).Transform.Find("txt-label")!.GameObject.GetComponent<Text>();

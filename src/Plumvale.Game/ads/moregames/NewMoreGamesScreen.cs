@@ -321,7 +321,7 @@ public static class NewMoreGamesTemplate
         br.AnchorMin = br.AnchorMax = new Vector2(1, 1);
         br.SizeDelta = new Vector2(70, 32);
         br.AnchoredPosition = new Vector2(4, 6);
-        ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 16, Color.White, bold: true).RectTransform.Stretch();
+        ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 16, Color.White, bold: true).FitToBox(9).RectTransform.Stretch();
         badge.GameObject.SetActive(false);
         return label;
     }

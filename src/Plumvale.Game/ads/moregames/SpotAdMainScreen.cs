@@ -42,7 +42,7 @@ public sealed class SpotAdMainScreen : Behaviour
         badge.RaycastTarget = false;
         badge.RectTransform.SizeDelta = new Vector2(70, 30);
         badge.RectTransform.AnchoredPosition = new Vector2(26, 42);
-        ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 16, Color.White, bold: true).RectTransform.Stretch();
+        ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 16, Color.White, bold: true).FitToBox(9).RectTransform.Stretch();
         var label = ScreenKit.Label(back.Transform, "txt-label", "txt_more_games", "More Games", 18, Color.White, bold: true).FitToBox(10);
         label.RectTransform.AnchoredPosition = new Vector2(0, -56);
         label.RectTransform.SizeDelta = new Vector2(130, 28);
