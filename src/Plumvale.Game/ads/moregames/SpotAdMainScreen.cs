@@ -13,8 +13,14 @@ public sealed class SpotAdMainScreen : Behaviour
 {
     public const string ObjectName = "SpotAd-Container";
 
-    /// <summary>Height of the icon above the left panel's bottom, in design units.</summary>
-    private const float Height = 400f;
+    /// <summary>
+    /// Where the icon stands, in design units: in portrait at the top of the left panel's column, above the daily
+    /// reward; in landscape in the free stretch of the top bar beside the gems, where the house banner and the
+    /// side panel leave room.
+    /// </summary>
+    private static readonly Vector2 PortraitPlace = new(0, 1000), LandscapePlace = new(-250, -50);
+
+    private Transform? left, map;
 
     public RawImage? IconObj;
 
@@ -28,7 +34,7 @@ public sealed class SpotAdMainScreen : Behaviour
 
         var holder = GameObject.CreateRect(ObjectName, left).RectTransform!;
         holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 0f);
-        holder.AnchoredPosition = new Vector2(0, Height);
+        holder.AnchoredPosition = PortraitPlace;
         holder.SizeDelta = new Vector2(110, 110);
         var back = GameObject.CreateRect("btn-spotad", holder).AddComponent<Image>();
         back.Sprite = ScreenKit.Sprite("map-button-orange");
@@ -50,17 +56,43 @@ public sealed class SpotAdMainScreen : Behaviour
         var button = back.GameObject.AddComponent<Button>();
         var widget = holder.GameObject.AddComponent<SpotAdMainScreen>();
         widget.IconObj = icon;
+        widget.left = left;
+        widget.map = map;
         ScreenKit.OnClick(button, widget, static (w, _) => w.OnSpotAdClicked());
     }
 
     protected override void OnEnable()
     {
+        OrientationDetector.OnOrientationChanged += OnOrientationChanged;
+        Invoke(nameof(PlaceByOrientation), 0f);
         SpotAdController.SpotAdStart += IconChange;
         IconChange();
         Invoke(nameof(IconChange), 2.5f);
     }
 
-    protected override void OnDisable() => SpotAdController.SpotAdStart -= IconChange;
+    protected override void OnDisable()
+    {
+        OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
+        SpotAdController.SpotAdStart -= IconChange;
+    }
+
+    private void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(PlaceByOrientation), 0.1f);
+
+    public void PlaceByOrientation()
+    {
+        if (left == null || map == null || RectTransform is not { } r)
+        {
+            return;
+        }
+
+        var landscape = Screen.Width > Screen.Height;
+        r.SetParent(landscape ? map : left, false);
+        r.AnchorMin = r.AnchorMax = landscape ? new Vector2(1f, 1f) : new Vector2(0.5f, 0f);
+        r.AnchoredPosition = landscape ? LandscapePlace : PortraitPlace;
+
+        // In portrait the daily reward stands right under the icon, where its name would go.
+        r.Find("btn-spotad/txt-label")?.GameObject.SetActive(landscape);
+    }
 
     /// <summary>A random game's round icon; the picture stays when there is none.</summary>
     public void IconChange()
