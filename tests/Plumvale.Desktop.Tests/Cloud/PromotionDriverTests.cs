@@ -43,6 +43,26 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
     }
 
     [Fact]
+    public void A_table_name_that_leaves_the_pictures_folder_is_refused_and_nothing_is_written_outside()
+    {
+        var data = Path.Combine(dir, "data");
+        Later(data, Rule + "quit\n");
+
+        // The stored table, as the device keeps it, now names a picture outside its folder.
+        var table = "GameId,GameName,IconName,BannerName,IOS,Win,Package,Parent,Child,Platform,Type,Referal,,,,,,,Stamp\n"
+            + "PLUMVALE,Plumvale,p.png,p_b.png,1,9NPLUMVALE,com.quorlex.plumvale,ORCHARD;EVIL,TUMBLE,GOOGLE,GAMES,PV,,,,,,,s\n"
+            + "ORCHARD,Orchard Drop,orchard_drop_icon.png,orchard_drop_banner.png,2,9NO,com.quorlex.orcharddrop,,,GOOGLE,GAMES,,,,,,,,s\n"
+            + "EVIL,Evil,../../escape.png,..%2Fescape_banner.png,3,9NE,com.evil,,,GOOGLE,GAMES,,,,,,,,changed\n"
+            + "TUMBLE,Tiny Tumble,tiny_tumble_icon.png,tiny_tumble_banner.png,4,9NT,com.quorlex.tinytumble,,,GOOGLE,KIDS,,,,,,,,s\n";
+        File.WriteAllText(Path.Combine(data, "SpotAdData", "CSV", "SpotAd_GameDetails.csv"), table);
+        var run = Later(data, Rule + "dump promotions\nquit\n");
+        Assert.Contains("refused: ../../escape.png, ..%2Fescape_banner.png", run);
+        Assert.Contains("available no", Lines(run, "spot ads: ")[0]);
+        Assert.False(File.Exists(Path.Combine(dir, "escape.png")));
+        Assert.False(File.Exists(Path.Combine(data, "escape.png")));
+    }
+
+    [Fact]
     public void Offline_the_map_icon_opens_the_packaged_menu()
     {
         var data = Path.Combine(dir, "data");
