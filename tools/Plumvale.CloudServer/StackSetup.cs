@@ -55,6 +55,7 @@ public sealed class StackSetup
         await RemoteContent.Publish(setup, o);
         await AdsSetup.Publish(o, setup);
         await EventSetup.Publish(o, setup);
+        await PromotionSetup.Publish(o, setup);
         return setup;
     }
 

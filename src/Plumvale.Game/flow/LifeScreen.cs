@@ -287,6 +287,7 @@ public partial class LifeScreen : Behaviour
 
     protected override void OnDisable()
     {
+        Game.TryOtherGameScreen.AfterLivesScreen(TryOtherGameScreen);
         LifeController.OnLifeCountUpdatedEvent -= OnLifeCountUpdated;
         AdMobController.OnAdVideoCompleted -= SupersonicAds_OnAdVideoCompleted;
         AdMobController.OnAdVideoFailed -= SupersonicAds_OnAdVideoFailed;

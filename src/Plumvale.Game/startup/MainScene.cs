@@ -101,6 +101,7 @@ public partial class MainScene
         StackManager.Instance.PushScreen(GameObject);
         mainMenuInitialised.Value?.Invoke();
         LifeController.Instance.Init();
+        _ = SpotAdController.Instance;
         CheckForUserLanguage();
         Preferences.SetString("PowerPurchasePowerId", string.Empty);
         Preferences.SetInt("isReplayButtonPress", 0);

@@ -4,7 +4,7 @@ using Plumvale.Engine;
 namespace Plumvale.Services;
 
 /// <summary>
-/// The desktop's answers: no handset features (so never a ChromeOS device), no other apps of the maker, audio always
+/// The desktop's answers: no handset features (so never a ChromeOS device), no other apps of the maker (unless a tester lists them), pages in the system's browser, audio always
 /// available, the language and country of the system's region settings, and orientation from the window's aspect.
 /// </summary>
 public sealed class DesktopDeviceBridge : IDeviceBridge
@@ -40,7 +40,32 @@ public sealed class DesktopDeviceBridge : IDeviceBridge
     {
     }
 
-    public bool AppInstalledOrNot(string packageId) => false;
+    /// <summary>Where a tester lists package ids, one a line, that count as installed.</summary>
+    public const string InstalledAppsFile = "installed-apps.txt";
+
+    /// <summary>No app of the maker is installed beside the game on the desktop, unless a tester lists it.</summary>
+    public bool AppInstalledOrNot(string packageId) =>
+        host.Data.Exists(InstalledAppsFile) && (host.Data.ReadText(InstalledAppsFile) ?? "").Split('\n').Any(l => l.Trim() == packageId);
+
+    /// <summary>Web pages open in the system's browser; any other address is refused.</summary>
+    public void OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            return;
+        }
+
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            System.Diagnostics.Process.Start(start)?.Dispose();
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No browser opener on this system: the page stays unopened.
+        }
+    }
 
     public string GetCountryCode()
     {

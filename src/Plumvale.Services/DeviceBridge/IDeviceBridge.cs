@@ -44,4 +44,9 @@ public interface IDeviceBridge
 
     /// <summary>Gives up the audio focus.</summary>
     void SetAbandonAudioFocus();
+
+    /// <summary>Opens a web page in the device's browser; nothing where the device has none.</summary>
+    void OpenUrl(string address)
+    {
+    }
 }

@@ -268,6 +268,7 @@ public partial class DataBaseManager
         }
 
         UserProfile.instance?.CheckIfOtherGameInstalled(true);
+        CheckForSpotAdBanners();
         UpdateLastLevelDetails();
         UserProfile.instance?.SetUserAvgData();
         SendLevelRows();

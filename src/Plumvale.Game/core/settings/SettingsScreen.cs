@@ -195,7 +195,7 @@ public partial class SettingsScreen : Behaviour
         }
 
         Invoke(nameof(UpdateFacebookButton), AccountRefreshDelay);
-        HouseAd?.SetActive(false); // no house ads in this build
+        HouseAd?.SetActive(SpotAdController.instance?.IsSpotAdAvailable == true);
         if (GDPRController.UserGDPR_Data.ads_personalized_status)
         {
             PersionlizeAd?.Transform.SetAsLastSibling();

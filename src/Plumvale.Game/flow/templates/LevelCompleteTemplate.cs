@@ -51,6 +51,8 @@ public static class LevelCompleteTemplate
         ScreenKit.OnClick<LevelComplete>(close, complete, static (s, b) => s.OnCloseButtonPressed(b));
         ResetHardLevelDesign.Dress(screen, panel, complete.levelTitle!.Transform.Parent!.GameObject.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, complete.levelTitle.GameObject);
 
+        GameIconStrip.Attach<LevelcompleteAds>(content.Transform, 12f);
+
         var burst = GameObject.CreateRect("level complete particle", content.Transform).RectTransform!;
         burst.AnchoredPosition = new Vector2(0, 90);
         Ring(burst.Transform, 12, 300f, 56f);

@@ -40,6 +40,7 @@ public static class EpisodeScreenTemplate
         ShopTemplates.Register(r);
         TournamentTemplates.Register(r);
         MapSide.Register(r);
+        MoreGamesTemplates.Register(r);
     }
 
     public static GameObject Build()
@@ -73,6 +74,7 @@ public static class EpisodeScreenTemplate
         screen.removeAdsContent = ads.GameObject;
         MapSide.Attach(root.Transform);
         StoreMapButtons.Attach(root.Transform);
+        SpotAdMainScreen.Attach(root.Transform);
         EpisodeScreenManager.AttachLevelEventButtons(right, manager);
         return root;
     }

@@ -1,0 +1,117 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>One game's pictures of one kind ("Icon" or "Banner") from the other-games folder.</summary>
+public sealed class SpotAdIconAndBanner(string gameName, string imageType)
+{
+    public string GameName = gameName;
+    public string ImageType = imageType;
+    public readonly List<Texture> ImageList = [];
+    public readonly List<string> FileNames = [];
+}
+
+/// <summary>
+/// The other-games pictures as the screens use them: each file of "Banners" in the data folder taken by the first
+/// game of the priority list that names it (as a banner before an icon), and the number of the banner to show per
+/// game. Files are written whole and only once they decode.
+/// </summary>
+public sealed class CrossPromotionBannerManager : Singleton<CrossPromotionBannerManager>
+{
+    public const string Folder = "Banners";
+
+    public List<SpotAdIconAndBanner> spotAdSpriteList = [];
+
+    /// <summary>Game code to the 1-based number of the banner to show.</summary>
+    public readonly Dictionary<string, int> ImageToDisplay = new(StringComparer.Ordinal);
+
+    public static event Action? OnSpotAdBannerDownloaded
+    {
+        add => Heard.Value = (Heard.Value ?? new Box()).With(value, true);
+        remove => Heard.Value = (Heard.Value ?? new Box()).With(value, false);
+    }
+
+    private static readonly HostLocal<Box> Heard = new();
+
+    public static bool FolderExists => GameHost.Current.Data.List(Folder).Any();
+
+    /// <summary>How many pictures the sprite records hold, all games, both kinds.</summary>
+    public int SpriteCount => spotAdSpriteList.Sum(r => r.ImageList.Count);
+
+    public bool CheckIfBannerExists(string bannerName) => SpotAdFiles.IsSafeName(bannerName) && GameHost.Current.Data.Exists(Folder + "/" + bannerName);
+
+    public Texture? LoadTextureFromFile(string fileName) =>
+        CheckIfBannerExists(fileName) && GameHost.Current.Data.ReadBytes(Folder + "/" + fileName) is { } bytes ? SpotAdFiles.Decode(bytes) : null;
+
+    /// <summary>Keeps a downloaded picture once it decodes, written whole.</summary>
+    public void SaveBannerToPath(byte[] bytes, string fileName)
+    {
+        if (SpotAdFiles.IsSafeName(fileName) && SpotAdFiles.Decode(bytes) != null)
+        {
+            GameHost.Current.Data.WriteAside(Folder + "/" + fileName, bytes);
+        }
+    }
+
+    /// <summary>Every game's image number; the remote configuration gives none here, so each shows its first banner.</summary>
+    public void DownloadSpotAdbannerInfoFromFirebase()
+    {
+        foreach (var game in UserProfile.SpotAdPriorityList)
+        {
+            ImageToDisplay[game.GameName] = 1;
+        }
+    }
+
+    /// <summary>Rebuilds the sprite records from the folder, in name order; a file no game names is left out.</summary>
+    public void LoadSpotAdSprites(string folderName)
+    {
+        spotAdSpriteList = [];
+        var list = UserProfile.SpotAdPriorityList;
+        foreach (var file in GameHost.Current.Data.List(folderName).Select(Path.GetFileName).Order(StringComparer.Ordinal))
+        {
+            if (file == null || LoadTextureFromFile(file) is not { } texture)
+            {
+                continue;
+            }
+
+            foreach (var game in list)
+            {
+                var kind = game.BannerName.Contains(file, StringComparison.Ordinal) ? "Banner" : game.IconName.Contains(file, StringComparison.Ordinal) ? "Icon" : null;
+                if (kind == null)
+                {
+                    continue;
+                }
+
+                var record = spotAdSpriteList.Find(r => r.GameName == game.GameName && r.ImageType == kind);
+                if (record == null)
+                {
+                    record = new SpotAdIconAndBanner(game.GameName, kind);
+                    spotAdSpriteList.Add(record);
+                }
+
+                record.ImageList.Add(texture);
+                record.FileNames.Add(file);
+                break;
+            }
+        }
+
+        DownloadSpotAdbannerInfoFromFirebase();
+        Invoke(nameof(SetIsBannerDownloaded), 1f);
+    }
+
+    public void SetIsBannerDownloaded()
+    {
+        SpotAdsManager.IsBannerDownloaded = true;
+        Heard.Value?.Listeners?.Invoke();
+    }
+
+    private sealed class Box
+    {
+        public Action? Listeners;
+
+        public Box With(Action? listener, bool add)
+        {
+            Listeners = add ? Listeners + listener : Listeners - listener;
+            return this;
+        }
+    }
+}

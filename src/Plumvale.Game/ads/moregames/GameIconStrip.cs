@@ -1,0 +1,231 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// A scrolling strip of the promoted games' icons, in the parent list's order; a tap asks before the game's store
+/// page. Two twins: <see cref="LevelcompleteAds"/> under the level-complete panel and <see cref="GamePlayAds"/> for the
+/// level screen, told apart by their sizes and by whether a game already there is skipped.
+/// </summary>
+public abstract class GameIconStrip : Behaviour
+{
+    public RectTransform? Content, DummyContent, ScrollRect;
+    private bool filled;
+
+    /// <summary>Width per game, width added, and the strip's height, in design units.</summary>
+    public abstract (float PerGame, float Added, float Height) Size { get; }
+
+    /// <summary>Whether a game whose icon is already in the strip is skipped.</summary>
+    public abstract bool SkipsPresent { get; }
+
+    protected override void OnEnable()
+    {
+        OrientationDetector.OnOrientationChanged += OnOrientationChanged;
+        Invoke(nameof(SetScrollWidth), 0.2f);
+        Invoke(nameof(Fill), 0f);
+    }
+
+    protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
+
+    private void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(SetScrollWidth), 0.2f);
+
+    /// <summary>The strip's size: the games' width, capped by its parent's.</summary>
+    public void SetScrollWidth()
+    {
+        if (ScrollRect?.Parent?.RectTransform is not { } parent)
+        {
+            return;
+        }
+
+        if (FollowsOrientation)
+        {
+            Place(parent, Screen.Width > Screen.Height);
+        }
+
+        var n = SpotAdController.instance?.ParentGameList.Count ?? 0;
+        var (perGame, added, height) = Size;
+        ScrollRect.SizeDelta = new Vector2(Math.Min(parent.Rect.Width, (n * perGame) + added), height);
+        GameObject.SetActive(n > 0);
+    }
+
+    /// <summary>The icons, made once; later changes of the list leave the strip as it is.</summary>
+    public void Fill()
+    {
+        if (filled || Content == null || DummyContent == null || SpotAdController.instance is not { } c)
+        {
+            return;
+        }
+
+        filled = true;
+        SetScrollWidth();
+        foreach (var row in c.ParentGameList)
+        {
+            var id = row.GameId ?? string.Empty;
+            if (SkipsPresent && Content.Find(id) != null)
+            {
+                continue;
+            }
+
+            var icon = Instantiate(DummyContent.GameObject, Content);
+            icon.Name = id;
+            icon.Transform.LocalScale = Vector3.One;
+            icon.SetActive(true);
+            if (c.LoadSpotAdIcon(row.IconName) is { } texture)
+            {
+                icon.GetComponent<RawImage>()!.Texture = texture;
+            }
+
+            ScreenKit.OnClick(icon.GetComponent<Button>()!, this, (s, _) => s.OnGameIconClick(id));
+        }
+    }
+
+    public void OnGameIconClick(string gameId)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance?.PlayButtonTapSound();
+        pending = gameId;
+        Invoke(nameof(IconClickHelper), 0.3f);
+    }
+
+    private string pending = string.Empty;
+
+    public void IconClickHelper()
+    {
+        if (!DataBaseManager.IsOnline)
+        {
+            InputController.EnableInput();
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+            return;
+        }
+
+        Ask(pending);
+    }
+
+    /// <summary>Whether the strip moves to the corner in landscape (a strip in a list row keeps its row).</summary>
+    protected virtual bool FollowsOrientation => true;
+
+    /// <summary>The question a tapped game opens.</summary>
+    protected virtual void Ask(string gameId) => RedirectToStorePopup.Ask(gameId);
+
+    /// <summary>Along the bottom in portrait; in landscape a smaller strip in the free corner at the bottom left, clear of the panel's buttons.</summary>
+    private void Place(RectTransform holder, bool landscape)
+    {
+        if (landscape)
+        {
+            holder.AnchorMin = holder.AnchorMax = holder.Pivot = Vector2.Zero;
+            holder.SizeDelta = new Vector2(LandscapeWidth, 130);
+            holder.AnchoredPosition = new Vector2(8, 4);
+            holder.LocalScale = new Vector3(LandscapeScale, LandscapeScale, 1);
+        }
+        else
+        {
+            holder.AnchorMin = Vector2.Zero;
+            holder.AnchorMax = new Vector2(1, 0);
+            holder.Pivot = new Vector2(0.5f, 0);
+            holder.OffsetMin = new Vector2(20, Bottom);
+            holder.OffsetMax = new Vector2(-20, Bottom + 130);
+            holder.LocalScale = Vector3.One;
+        }
+    }
+
+    /// <summary>The landscape strip's width before its scale, and the scale.</summary>
+    private const float LandscapeWidth = 440f, LandscapeScale = 0.72f;
+
+    /// <summary>The portrait strip's bottom above its parent's.</summary>
+    public float Bottom;
+
+    /// <summary>A strip under <paramref name="parent"/>, its bottom at <paramref name="bottom"/>, and its hidden icon template.</summary>
+    public static T Attach<T>(Transform parent, float bottom, string name = "GameIconStrip")
+        where T : GameIconStrip, new()
+    {
+        var holder = GameObject.CreateRect(name, parent).RectTransform!;
+        holder.AnchorMin = new Vector2(0, 0);
+        holder.AnchorMax = new Vector2(1, 0);
+        holder.Pivot = new Vector2(0.5f, 0);
+        holder.OffsetMin = new Vector2(20, bottom);
+        holder.OffsetMax = new Vector2(-20, bottom + 130);
+        var strip = holder.GameObject.AddComponent<T>();
+        strip.Bottom = bottom;
+        var view = GameObject.CreateRect("ScrollRect", holder).RectTransform!;
+        view.AnchorMin = view.AnchorMax = view.Pivot = new Vector2(0.5f, 0.5f);
+        var back = view.GameObject.AddComponent<Image>();
+        back.Sprite = ScreenKit.Sprite("panel-inset");
+        back.Type = ImageType.Sliced;
+        view.GameObject.AddComponent<RectMask2D>();
+        var content = GameObject.CreateRect("Content", view).RectTransform!;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        var layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = strip.Size.PerGame - 100;
+        layout.Padding = new RectOffset(strip.Size.Added / 2, strip.Size.Added / 2, 0, 0);
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        content.SizeDelta = new Vector2(0, strip.Size.Height);
+        var scroll = view.GameObject.AddComponent<Plumvale.Engine.UI.ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = view;
+        scroll.Vertical = false;
+        var dummy = GameObject.CreateRect("DummyContent", holder).AddComponent<RawImage>();
+        dummy.RectTransform.SizeDelta = new Vector2(100, 100);
+        dummy.GameObject.AddComponent<Button>();
+        dummy.GameObject.SetActive(false);
+        strip.Content = content;
+        strip.DummyContent = dummy.RectTransform;
+        strip.ScrollRect = view;
+        return strip;
+    }
+}
+
+/// <summary>The level-complete screen's strip: a game already there gets a further icon.</summary>
+public sealed class LevelcompleteAds : GameIconStrip
+{
+    public override (float PerGame, float Added, float Height) Size => (135f, 30f, 120f);
+
+    public override bool SkipsPresent => false;
+}
+
+/// <summary>The level screen's strip: a game already there is skipped.</summary>
+public sealed class GamePlayAds : GameIconStrip
+{
+    public override (float PerGame, float Added, float Height) Size => (105f, 40f, 100f);
+
+    public override bool SkipsPresent => true;
+}
+
+/// <summary>
+/// The settings screen's strip of the promoted games, in the list's row "HouseAd", shown while the lists are ready; a
+/// tap asks before the store page with the game's banner.
+/// </summary>
+public sealed class SpotAdsSetting : GameIconStrip
+{
+    public override (float PerGame, float Added, float Height) Size => (120f, 30f, 110f);
+
+    public override bool SkipsPresent => true;
+
+    protected override bool FollowsOrientation => false;
+
+    /// <summary>The strip as a row of the settings list.</summary>
+    public static GameObject Row(Transform list, float height)
+    {
+        var strip = Attach<SpotAdsSetting>(list, 0f, "HouseAd");
+        var row = strip.GameObject;
+        row.AddComponent<LayoutElement>().PreferredHeight = Math.Max(height, 130f);
+        return row;
+    }
+
+    protected override void Ask(string gameId)
+    {
+        if (SpotAdController.instance is { } c && c.SpotAdDataList.Find(r => r.GameId == gameId) is { } row)
+        {
+            RedirectionWarningScreen.Ask(row.PackageName ?? string.Empty, c.LoadSpotAdBanner(row.BannerName));
+        }
+    }
+}

@@ -1,0 +1,572 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The more-games menu: the maker's games as pages of icons under two tabs, "Parent" (promoted games) and "Child"
+/// (kids games). A tapped icon is selected (the frame moves onto it, its banner and name show); the banner asks
+/// before leaving for the game's store page. Each tab's pages lie side by side on a strip that turns by itself every
+/// few seconds, by a swipe, and stays on its page when the window turns. The two members differ in their lists and
+/// page shapes (<see cref="MoreGamesMainMenu"/>, <see cref="MoreGamesMainMenu1"/>).
+/// </summary>
+public abstract class MoreGamesMenu : Behaviour
+{
+    public const string Parent = "Parent", Child = "Child";
+
+    /// <summary>Pixels a swipe must pass to turn a page.</summary>
+    public const float SwipeThreshold = 75f;
+
+    /// <summary>Page widths in design units.</summary>
+    public const float PortraitPageWidth = 610f;
+
+    public GameObject? PortraightMainContent, LandScapemainContent;
+    public readonly Dictionary<string, Tab> Tabs = [];
+    public Color SelectedTabColor = Color.White, DisableTabColor = Color.FromHex("#FFE066");
+    public string CurrentOrientation = "Portrait";
+    public string SelectedSectionName = string.Empty;
+    public float SwipAnimationSpeed;
+    public bool notAllowTapSound = true;
+    public Vector2 startPos;
+    private bool started;
+
+    /// <summary>Icons a portrait page holds, in rows of four; and a landscape page, in one row.</summary>
+    public abstract int PortraitPerPage { get; }
+
+    public abstract int LandscapePerPage { get; }
+
+    public abstract float LandscapePageWidth { get; }
+
+    /// <summary>The list a tab shows.</summary>
+    public abstract List<SpotAdDetails> ListOf(string section);
+
+    /// <summary>A game's icon as this member shows it.</summary>
+    public abstract Texture? IconOf(string section, SpotAdDetails row);
+
+    /// <summary>The live menu of this kind, or null.</summary>
+    public static MoreGamesMenu? Live { get; private set; }
+
+    /// <summary>One tab in one orientation: its strip, dots, banner, name and the page it shows.</summary>
+    public sealed class Tab
+    {
+        public RectTransform? Strip, Dots, Panel, Frame;
+        public RawImage? Banner;
+        public Text? Name;
+        public Text? Label;
+        public int Page, Pages;
+        public readonly List<GameObject> Slots = [];
+    }
+
+    public static string Key(string section, bool landscape) => section + (landscape ? "_Land" : string.Empty);
+
+    protected override void OnEnable()
+    {
+        Live = this;
+        notAllowTapSound = true;
+        OrientationDetector.OnOrientationChanged += OnOrienatatinoChange;
+        OnOrienatatinoChange(Screen.Width > Screen.Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
+        if (Preferences.GetInt("isChildTabOpen", 0) == 1)
+        {
+            SetBadges(false);
+        }
+    }
+
+    protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OnOrienatatinoChange;
+
+    protected override void OnDestroy()
+    {
+        if (Live == this)
+        {
+            Live = null;
+        }
+    }
+
+    protected override void Start() => StartCoroutine(Starting());
+
+    private IEnumerator Starting()
+    {
+        SwipAnimationSpeed = float.TryParse(FirebaseController.remoteConfig.spotad_swipeanimation_speed, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 6f;
+        SelectedSectionName = Preferences.GetString("MoreGames_LastSelectedTab", Parent) == Parent ? Parent : Child;
+        Restart(SelectedSectionName);
+        TabSelection();
+        yield return new WaitForSeconds(0.1f);
+        InstantiateIcon(Parent, landscape: false);
+        InstantiateIcon(Child, landscape: false);
+        started = true;
+        if (CurrentOrientation == "Landscape")
+        {
+            GenerateDta();
+        }
+    }
+
+    public void OnParentButtonClick() => ChooseTab(Parent);
+
+    public void OnChildButtonClick() => ChooseTab(Child);
+
+    private void ChooseTab(string section)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        SelectedSectionName = section;
+        Preferences.SetString("MoreGames_LastSelectedTab", section);
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance?.PlayButtonTapSound();
+        if (section == Child)
+        {
+            SetBadges(false);
+            Preferences.SetInt("isChildTabOpen", 1);
+        }
+
+        Invoke(nameof(TabSelection), 0.1f);
+    }
+
+    /// <summary>The chosen tab's carousel, labels, remembered game and panels.</summary>
+    public void TabSelection()
+    {
+        StopAllCoroutinesNamed();
+        Restart(SelectedSectionName);
+        foreach (var (key, tab) in Tabs)
+        {
+            var mine = key.StartsWith(SelectedSectionName, StringComparison.Ordinal);
+            if (tab.Label != null)
+            {
+                tab.Label.Color = mine ? DisableTabColor : SelectedTabColor;
+            }
+
+            tab.Panel?.GameObject.SetActive(mine);
+        }
+
+        var remembered = Remembered(SelectedSectionName);
+        if (remembered.Length == 0 && ListOf(SelectedSectionName) is { Count: > 0 } list)
+        {
+            remembered = list[0].GameId ?? string.Empty;
+        }
+
+        if (remembered.Length > 0)
+        {
+            IconSelectioHelper(remembered);
+        }
+
+        MoveFrames();
+    }
+
+    /// <summary>Builds one tab's pages and dots for an orientation; a game without its icon leaves its slot hidden.</summary>
+    public void InstantiateIcon(string section, bool landscape)
+    {
+        if (!Tabs.TryGetValue(Key(section, landscape), out var tab) || tab.Strip == null)
+        {
+            return;
+        }
+
+        var list = ListOf(section);
+        var per = landscape ? LandscapePerPage : PortraitPerPage;
+        var width = landscape ? LandscapePageWidth : PortraitPageWidth;
+        tab.Pages = (list.Count + per - 1) / per;
+        tab.Strip.SizeDelta = new Vector2(tab.Pages * width, tab.Strip.SizeDelta.Y);
+        var i = 0;
+        for (var p = 0; p < tab.Pages; p++)
+        {
+            var page = MoreGamesTemplates.Page(tab.Strip, "Content" + p.ToString(CultureInfo.InvariantCulture), per, landscape ? per : 4, width, tab.Strip.SizeDelta.Y);
+            page.AnchoredPosition = new Vector2(p * width, 0);
+            foreach (var slot in page.GameObject.GetComponentsInChildren<Button>(true).Select(b => b.GameObject))
+            {
+                if (i >= list.Count)
+                {
+                    break;
+                }
+
+                var row = list[i++];
+                if (IconOf(section, row) is not { } icon)
+                {
+                    continue;
+                }
+
+                slot.Name = row.GameId ?? string.Empty;
+                slot.GetComponent<RawImage>()!.Texture = icon;
+                slot.SetActive(true);
+                tab.Slots.Add(slot);
+                var go = slot;
+                ScreenKit.OnClick(slot.GetComponent<Button>()!, this, (m, _) => m.OnIconButonClick(go, section));
+            }
+        }
+
+        GeneratePage(tab);
+        PageSelection(section);
+        MoveFrames();
+    }
+
+    /// <summary>A tapped icon: the frame moves onto it and its game shows.</summary>
+    public void OnIconButonClick(GameObject slot, string section)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.2f);
+        if (!notAllowTapSound)
+        {
+            UIAudioController.Instance?.PlayButtonTapSound();
+        }
+
+        notAllowTapSound = false;
+        if (section == SelectedSectionName)
+        {
+            IconSelectioHelper(slot.Name);
+            MoveFrames();
+        }
+    }
+
+    /// <summary>Shows a game's banner and name on the selected tab and remembers it.</summary>
+    public void IconSelectioHelper(string gameId)
+    {
+        if (SpotAdController.instance is not { } c || RowOf(gameId) is not { } row)
+        {
+            return;
+        }
+
+        var list = ListOf(SelectedSectionName);
+        if (SubstitutesFirstGame && !list.Exists(r => r.GameId == gameId) && list.Count > 0 && RowOf(list[0].GameId) is { } first)
+        {
+            row = first;
+        }
+
+        Restart(SelectedSectionName);
+        Preferences.SetString("MoreGames_LastSelectedGame" + SelectedSectionName, gameId);
+        var banner = c.LoadSpotAdBanner(row.BannerName);
+        foreach (var landscape in new[] { false, true })
+        {
+            if (Tabs.TryGetValue(Key(SelectedSectionName, landscape), out var tab))
+            {
+                if (tab.Banner != null)
+                {
+                    tab.Banner.Texture = banner;
+                    tab.Banner.Color = tab.Banner.Color with { A = banner == null ? 0 : 1 };
+                }
+
+                if (tab.Name != null)
+                {
+                    tab.Name.Value = row.GameName ?? string.Empty;
+                }
+            }
+        }
+    }
+
+    /// <summary>The banner's tap: the question before the remembered game's store page.</summary>
+    public void OnBannerClick()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance?.PlayButtonTapSound();
+        Invoke(nameof(BannerClickHelper), 0.3f);
+    }
+
+    public void BannerClickHelper()
+    {
+        if (!DataBaseManager.IsOnline && !OpensOffline)
+        {
+            StackManager.Instance.ShowMessage("txt_note", "msg_internet");
+            return;
+        }
+
+        RedirectToStorePopup.Ask(Remembered(SelectedSectionName));
+    }
+
+    /// <summary>Whether the store question may open without a connection (the packaged games' pages need none to be asked).</summary>
+    protected virtual bool OpensOffline => false;
+
+    /// <summary>Whether a remembered game that left the tab's list shows the list's first game instead.</summary>
+    protected virtual bool SubstitutesFirstGame => true;
+
+    public void OnCloseButtonPressed()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance?.PlayButtonTapSound();
+        Invoke(nameof(OnCloseButton), 0.3f);
+    }
+
+    public void OnCloseButton() => StackManager.Instance.OnBackButtonPressed(true);
+
+    public void OnOrienatatinoChange(ScreenOrientation orientation)
+    {
+        if (orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight)
+        {
+            notAllowTapSound = true;
+            Invoke(nameof(Landscape), 0.1f);
+            return;
+        }
+
+        CurrentOrientation = "Portrait";
+        PortraightMainContent?.SetActive(true);
+        LandScapemainContent?.SetActive(false);
+        Replace(landscape: false);
+    }
+
+    public void Landscape()
+    {
+        CurrentOrientation = "Landscape";
+        LandScapemainContent?.SetActive(true);
+        PortraightMainContent?.SetActive(false);
+        Invoke(nameof(GenerateDta), 0.1f);
+    }
+
+    /// <summary>The landscape pages, built on the first landscape layout, then the strips put on their pages.</summary>
+    public void GenerateDta()
+    {
+        if (started && Tabs.TryGetValue(Key(Parent, true), out var tab) && tab.Strip is { } strip && strip.ChildCount == 0)
+        {
+            InstantiateIcon(Parent, landscape: true);
+            InstantiateIcon(Child, landscape: true);
+        }
+
+        Replace(landscape: true);
+        TabSelection();
+    }
+
+    /// <summary>Page dots: one per page.</summary>
+    private static void GeneratePage(Tab tab)
+    {
+        if (tab.Dots == null)
+        {
+            return;
+        }
+
+        for (var k = 0; k < tab.Pages; k++)
+        {
+            MoreGamesTemplates.Dot(tab.Dots, "Page" + k.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Marks the current page in both dot rows of a tab.</summary>
+    public void PageSelection(string section)
+    {
+        foreach (var landscape in new[] { false, true })
+        {
+            if (Tabs.TryGetValue(Key(section, landscape), out var tab) && tab.Dots != null)
+            {
+                for (var k = 0; k < tab.Pages; k++)
+                {
+                    if (tab.Dots.Find("Page" + k.ToString(CultureInfo.InvariantCulture))?.GameObject.GetComponent<RawImage>() is { } dot)
+                    {
+                        dot.Texture = PromotionPictures.Dot(k == tab.Page);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The carousel of a tab: the next page after the interval, back to the first after the last.</summary>
+    public IEnumerator SwipAnimation(string section)
+    {
+        yield return new WaitForSeconds(SwipAnimationSpeed);
+        var landscape = CurrentOrientation == "Landscape";
+        if (!Tabs.TryGetValue(Key(section, landscape), out var tab) || tab.Strip == null)
+        {
+            yield break;
+        }
+
+        if (tab.Page + 1 >= tab.Pages)
+        {
+            tab.Page = -1;
+        }
+
+        if (tab.Page + 1 < tab.Pages)
+        {
+            var width = landscape ? LandscapePageWidth : PortraitPageWidth;
+            tab.Strip.TweenAnchoredMoveX(-(tab.Page + 1) * width, landscape ? 0.3f : 0.4f).OnComplete(() =>
+            {
+                tab.Page++;
+                PageSelection(section);
+                if (this)
+                {
+                    StartCoroutine(SwipAnimation(section));
+                }
+            });
+        }
+    }
+
+    /// <summary>A swipe over a strip: to the right the previous page, to the left the next one.</summary>
+    public void SwipeEnd(Vector2 end)
+    {
+        var d = end.X - startPos.X;
+        if (d > SwipeThreshold)
+        {
+            Turn(-1);
+        }
+        else if (d < -SwipeThreshold)
+        {
+            Turn(1);
+        }
+    }
+
+    /// <summary>One page back or on in the selected tab; never past the first or last page.</summary>
+    public void Turn(int step)
+    {
+        var landscape = CurrentOrientation == "Landscape";
+        if (!Tabs.TryGetValue(Key(SelectedSectionName, landscape), out var tab) || tab.Strip == null)
+        {
+            return;
+        }
+
+        var to = tab.Page + step;
+        if (to < 0 || to >= tab.Pages)
+        {
+            return;
+        }
+
+        var section = SelectedSectionName;
+        StopAllCoroutinesNamed();
+        tab.Strip.TweenAnchoredMoveX(-to * (landscape ? LandscapePageWidth : PortraitPageWidth), 0.3f).OnComplete(() =>
+        {
+            tab.Page = to;
+            PageSelection(section);
+            if (this)
+            {
+                Restart(section);
+            }
+        });
+    }
+
+    /// <summary>The strips of an orientation put back on their pages after a turn.</summary>
+    private void Replace(bool landscape)
+    {
+        foreach (var section in new[] { Child, Parent })
+        {
+            if (Tabs.TryGetValue(Key(section, landscape), out var tab) && tab.Strip != null)
+            {
+                if (tab.Page < 0 || tab.Page > tab.Pages)
+                {
+                    tab.Page = 0;
+                }
+
+                tab.Strip.TweenAnchoredMoveX(-tab.Page * (landscape ? LandscapePageWidth : PortraitPageWidth), 0.01f);
+                PageSelection(section);
+            }
+        }
+
+        if (SelectedSectionName.Length > 0)
+        {
+            StopAllCoroutinesNamed();
+            Restart(SelectedSectionName);
+        }
+    }
+
+    private void Restart(string section)
+    {
+        StopAllCoroutinesNamed();
+        running = StartCoroutine(SwipAnimation(section));
+    }
+
+    private Routine? running;
+
+    private void StopAllCoroutinesNamed()
+    {
+        if (running != null)
+        {
+            StopCoroutine(running);
+            running = null;
+        }
+    }
+
+    /// <summary>Each tab's frame on the icon of its remembered game.</summary>
+    private void MoveFrames()
+    {
+        foreach (var (key, tab) in Tabs)
+        {
+            var section = key.StartsWith(Parent, StringComparison.Ordinal) ? Parent : Child;
+            var id = Remembered(section);
+            var slot = tab.Slots.Find(s => s && s.Name == id) ?? (id.Length == 0 ? tab.Slots.FirstOrDefault() : null);
+            if (tab.Frame == null)
+            {
+                continue;
+            }
+
+            if (slot == null)
+            {
+                tab.Frame.GameObject.SetActive(false);
+                continue;
+            }
+
+            tab.Frame.SetParent(slot.Transform, false);
+            tab.Frame.AnchoredPosition = Vector2.Zero;
+            tab.Frame.SizeDelta = slot.RectTransform!.SizeDelta + new Vector2(10, 10);
+            tab.Frame.SetAsFirstSibling();
+            tab.Frame.GameObject.SetActive(true);
+        }
+    }
+
+    private void SetBadges(bool on)
+    {
+        foreach (var badge in Transform.GetComponentsInChildren<RectTransform>(true).Where(r => r.GameObject.Name.StartsWith("Badge", StringComparison.Ordinal)))
+        {
+            badge.GameObject.SetActive(on);
+        }
+    }
+
+    private static string Remembered(string section) => Preferences.GetString("MoreGames_LastSelectedGame" + section, string.Empty);
+
+    private SpotAdDetails? RowOf(string? gameId) =>
+        SpotAdController.instance is { } c ? c.SpotAdDataList.Find(r => r.GameId == gameId) ?? RowOfMember(c, gameId) : null;
+
+    /// <summary>A row the member finds beyond the downloaded ones (the offline menu's packaged games).</summary>
+    protected virtual SpotAdDetails? RowOfMember(SpotAdController c, string? gameId) => null;
+}
+
+/// <summary>The online menu: both tabs show the downloaded lists, 12 icons a portrait page and 8 a landscape one.</summary>
+public sealed class MoreGamesMainMenu : MoreGamesMenu
+{
+    public override int PortraitPerPage => 12;
+
+    public override int LandscapePerPage => 8;
+
+    public override float LandscapePageWidth => 880f;
+
+    public override List<SpotAdDetails> ListOf(string section) =>
+        SpotAdController.instance is { } c ? (section == Parent ? c.ParentGameList : c.ChildGameList) : [];
+
+    public override Texture? IconOf(string section, SpotAdDetails row) => SpotAdController.instance?.LoadSpotAdIcon(row.IconName);
+}
+
+/// <summary>The offline menu: the packaged games with their packaged icons, and the kids games once their icons are on the device.</summary>
+public sealed class MoreGamesMainMenu1 : MoreGamesMenu
+{
+    public override int PortraitPerPage => 16;
+
+    public override int LandscapePerPage => 8;
+
+    public override float LandscapePageWidth => 880f;
+
+    public override List<SpotAdDetails> ListOf(string section) => SpotAdController.instance is not { } c ? []
+        : section == Parent ? c.SpotAdDataList_Local : c.IsKidsIconDownloaded ? c.ChildGameList : [];
+
+    public override Texture? IconOf(string section, SpotAdDetails row) =>
+        section == Parent ? SpotAdController.LoadSpotAdIcon_Resource(row.IconName) : SpotAdController.instance?.LoadSpotAdIcon(row.IconName);
+
+    protected override bool OpensOffline => true;
+
+    protected override bool SubstitutesFirstGame => false;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Preferences.SetInt("MoreGamesOpen", 1);
+    }
+
+    protected override SpotAdDetails? RowOfMember(SpotAdController c, string? gameId) => c.SpotAdDataList_Local.Find(r => r.GameId == gameId);
+}

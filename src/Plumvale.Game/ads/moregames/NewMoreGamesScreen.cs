@@ -1,0 +1,378 @@
+using System.Numerics;
+using Plumvale.Art.Promotion;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>One of the maker's apps as a screen's own list names it.</summary>
+public sealed class MoreAppsDetails
+{
+    public string appName = string.Empty;
+    public Texture? icon;
+    public Texture? Banner;
+    public string googleUrl = string.Empty;
+    public string iosUrl = string.Empty;
+    public string windowsUrl = string.Empty;
+    public bool kids;
+}
+
+/// <summary>
+/// The two-tab more-games screen: the kids games ("Kids_Games") and the other games ("Other_Games"), each a big banner
+/// of the selected game over a grid of icons. A tapped icon is selected (gold name, border, its banner); the banner
+/// asks before the game's store page. The open tab and each tab's last game are remembered; a tab's badge goes once
+/// it was shown.
+/// </summary>
+public sealed class NewMoreGamesScreen : Behaviour
+{
+    public const string TemplateName = "NewMoreGamesScreen";
+    public const string KidsName = "Kids_Games", GamesName = "Other_Games";
+
+    /// <summary>The games each tab starts on.</summary>
+    public const string DefaultKids = "Tiny Tumble", DefaultGames = "Orchard Drop";
+
+    public static readonly Color Selected = new(1, 0.87f, 0.149f, 1);
+
+    public GameObject? KidsLayout, GamesLayout, selectedLayout;
+    public List<MoreAppsDetails> lst_MoreappsData = [];
+    public MoreAppsDetails? currentSelectedData;
+
+    protected override void OnEnable() => Invoke(nameof(Shown), 0f);
+
+    public void Shown()
+    {
+        var last = Preferences.GetString("MoreGames_LastSelected", GamesName);
+        selectedLayout = last == KidsName ? KidsLayout : last == GamesName ? GamesLayout : selectedLayout ?? GamesLayout;
+        ActiveSelectedLayout();
+    }
+
+    public void ActiveSelectedLayout()
+    {
+        if (selectedLayout == null)
+        {
+            return;
+        }
+
+        (selectedLayout == KidsLayout ? GamesLayout : KidsLayout)?.SetActive(false);
+        Preferences.SetString("MoreGames_LastSelected", selectedLayout.Name);
+        selectedLayout.SetActive(true);
+        selectedLayout.GetComponent<NewMoreGames_Layout>()?.Shown();
+    }
+
+    public void OnLayoutChangePressed(string layoutName)
+    {
+        if (!Press() || selectedLayout?.Name == layoutName)
+        {
+            return;
+        }
+
+        if (currentSelectedData != null)
+        {
+            selectedLayout?.GetComponent<NewMoreGames_Layout>()?.DeSelectLayout(currentSelectedData);
+        }
+
+        selectedLayout = layoutName == KidsName ? KidsLayout : layoutName == GamesName ? GamesLayout : selectedLayout;
+        Invoke(nameof(ActiveSelectedLayout), 0.3f);
+    }
+
+    public void OnGameIconClick(string appName)
+    {
+        if (Press() && lst_MoreappsData.Find(a => a.appName == appName) is { } game)
+        {
+            selectBanner(game);
+        }
+    }
+
+    public void selectBanner(MoreAppsDetails game)
+    {
+        if (currentSelectedData == null || selectedLayout?.GetComponent<NewMoreGames_Layout>() is not { } layout)
+        {
+            return;
+        }
+
+        Preferences.SetString(selectedLayout == KidsLayout ? "Kids_lastSelectedAppName" : "Parent_lastSelectedAppName", game.appName);
+        layout.UpdateSelectedLayout(currentSelectedData, game);
+    }
+
+    public void MarkAsSelected(string appName)
+    {
+        if (lst_MoreappsData.Find(a => a.appName == appName) is { } game)
+        {
+            currentSelectedData = game;
+            selectBanner(game);
+        }
+    }
+
+    public void OnGameBannerClick()
+    {
+        if (Press())
+        {
+            Invoke(nameof(OpenClickedBannerURL), 0.3f);
+        }
+    }
+
+    /// <summary>The question before the selected game's store page.</summary>
+    public void OpenClickedBannerURL()
+    {
+        if (currentSelectedData != null)
+        {
+            RedirectionWarningScreen.Ask(currentSelectedData.googleUrl, currentSelectedData.Banner);
+        }
+    }
+
+    public void OnCloseButtonPressed()
+    {
+        if (Press())
+        {
+            Invoke(nameof(OnCloseClicked), 0.3f);
+        }
+    }
+
+    public void OnCloseClicked() => StackManager.Instance.OnBackButtonPressed(true);
+
+    private static bool Press()
+    {
+        if (!InputController.canInput)
+        {
+            return false;
+        }
+
+        InputController.DisableInputForDelay(0.7f);
+        UIAudioController.Instance?.PlayButtonTapSound();
+        return true;
+    }
+
+    /// <summary>The maker's apps of this screen: the promoted games with their painted icons and banners.</summary>
+    public static List<MoreAppsDetails> Apps() =>
+        [.. PromotionArt.Games.Select(g => new MoreAppsDetails
+        {
+            appName = g.Name, icon = SpotAdFiles.Decode(PromotionArt.Icon(g)), Banner = SpotAdFiles.Decode(PromotionArt.Banner(g)),
+            googleUrl = g.PackageName, windowsUrl = "9N" + g.Id, kids = g.Kids,
+        })];
+}
+
+/// <summary>One tab of the new more-games screen: its banner, its icons (each with "img_border" and "txt_name") and the tab titles.</summary>
+public sealed class NewMoreGames_Layout : Behaviour
+{
+    public RectTransform? gamebanner, iconArea, Content_MoreGames;
+    public NewMoreGamesScreen? mainScript;
+    public Text? PanelTitle_current, PanelTitle_other;
+    public bool IsKids;
+
+    public void Shown()
+    {
+        if (mainScript == null)
+        {
+            return;
+        }
+
+        if (PanelTitle_other != null)
+        {
+            PanelTitle_other.Color = new Color(0.35f, 0.35f, 0.35f, 1);
+        }
+
+        if (PanelTitle_current != null)
+        {
+            PanelTitle_current.Color = Color.White;
+        }
+
+        var last = Preferences.GetString(IsKids ? "Kids_lastSelectedAppName" : "Parent_lastSelectedAppName", IsKids ? NewMoreGamesScreen.DefaultKids : NewMoreGamesScreen.DefaultGames);
+        if (last.Length > 0)
+        {
+            mainScript.MarkAsSelected(last);
+        }
+
+        var otherKey = IsKids ? "more_Games_GamesLayoutOpend" : "more_Games_KidsLayoutOpend";
+        PanelTitle_other?.Transform.Find("img_badge")?.GameObject.SetActive(Preferences.GetInt(otherKey, 0) == 0);
+        PanelTitle_current?.Transform.Find("img_badge")?.GameObject.SetActive(false);
+        Preferences.SetInt(IsKids ? "more_Games_KidsLayoutOpend" : "more_Games_GamesLayoutOpend", 1);
+    }
+
+    protected override void OnEnable()
+    {
+        OrientationDetector.OnOrientationChanged += OnOrientationChanged;
+        Invoke(nameof(ChangeLayout), 0f);
+    }
+
+    protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
+
+    private void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(ChangeLayout), 0.2f);
+
+    /// <summary>
+    /// Landscape: the panel wide and low, a smaller banner over one row of icons. Portrait: the 640 × 1136 column,
+    /// shrunk on extra-tall screens (the long side past 1.9 times the short), the banner over a grid of five columns.
+    /// </summary>
+    public void ChangeLayout()
+    {
+        if (Content_MoreGames == null || gamebanner == null || iconArea?.GameObject.GetComponent<GridLayoutGroup>() is not { } grid)
+        {
+            return;
+        }
+
+        var landscape = Screen.Width > Screen.Height;
+        var tall = Math.Max(Screen.Width, Screen.Height) > 1.9f * Math.Max(1, Math.Min(Screen.Width, Screen.Height));
+        if (landscape)
+        {
+            Content_MoreGames.SizeDelta = new Vector2(1100, 620);
+            Content_MoreGames.LocalScale = Vector3.One;
+            gamebanner.SizeDelta = tall ? new Vector2(410, 219) : new Vector2(515, 275);
+            gamebanner.AnchoredPosition = new Vector2(0, -105);
+            iconArea.SizeDelta = new Vector2(1060, 200);
+            iconArea.AnchoredPosition = new Vector2(0, -400);
+            grid.Spacing = new Vector2(25, 0);
+            grid.Constraint = GridConstraint.FixedRowCount;
+            grid.ConstraintCount = 1;
+        }
+        else
+        {
+            var scale = tall && Content_MoreGames.Parent?.RectTransform is { } parent ? parent.Rect.Width / 640f : 1f;
+            Content_MoreGames.LocalScale = new Vector3(scale, scale, 1);
+            Content_MoreGames.SizeDelta = new Vector2(630, 1080);
+            gamebanner.SizeDelta = new Vector2(576, 308);
+            gamebanner.AnchoredPosition = new Vector2(0, -120);
+            iconArea.SizeDelta = new Vector2(600, 600);
+            iconArea.AnchoredPosition = new Vector2(0, -460);
+            grid.Spacing = new Vector2(20, 55);
+            grid.Constraint = GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = 5;
+        }
+    }
+
+    public void DeSelectLayout(MoreAppsDetails? current)
+    {
+        if (current != null && iconArea?.Find(current.appName) is { } icon)
+        {
+            icon.Find("img_border")?.GameObject.SetActive(false);
+            if (icon.Find("txt_name")?.GameObject.GetComponent<Text>() is { } name)
+            {
+                name.Color = Color.White;
+            }
+        }
+    }
+
+    public void UpdateSelectedLayout(MoreAppsDetails? current, MoreAppsDetails? toSelect)
+    {
+        DeSelectLayout(current);
+        if (toSelect == null || mainScript == null)
+        {
+            return;
+        }
+
+        if (iconArea?.Find(toSelect.appName) is { } icon)
+        {
+            icon.Find("img_border")?.GameObject.SetActive(true);
+            if (icon.Find("txt_name")?.GameObject.GetComponent<Text>() is { } name)
+            {
+                name.Color = NewMoreGamesScreen.Selected;
+            }
+        }
+
+        if (gamebanner?.GameObject.GetComponent<RawImage>() is { } banner)
+        {
+            banner.Texture = toSelect.Banner;
+        }
+
+        mainScript.currentSelectedData = toSelect;
+    }
+}
+
+/// <summary>The new more-games screen's template: a panel, the two tab titles with badges, and one layout per tab.</summary>
+public static class NewMoreGamesTemplate
+{
+    public static void Register(ResourceRegistry r)
+    {
+        if (!r.HasTemplate(NewMoreGamesScreen.TemplateName))
+        {
+            r.RegisterTemplate(NewMoreGamesScreen.TemplateName, Build);
+        }
+    }
+
+    private static GameObject Build()
+    {
+        var root = ScreenKit.Screen(NewMoreGamesScreen.TemplateName);
+        ScreenKit.Veiled(root.Transform);
+        var panel = ScreenKit.Panel(root.Transform, "Content_MoreGames", new Vector2(630, 1080));
+        var screen = root.AddComponent<NewMoreGamesScreen>();
+        screen.lst_MoreappsData = NewMoreGamesScreen.Apps();
+        ScreenKit.OnClick(ScreenKit.CloseButton(panel.Transform), screen, static (s, _) => s.OnCloseButtonPressed());
+        var kidsTitle = Title(panel.Transform, "PanelTitle_Kids", "txt_kids_games", "Kids Games", new Vector2(152, -60), screen, NewMoreGamesScreen.KidsName);
+        var gamesTitle = Title(panel.Transform, "PanelTitle_Games", "txt_our_games", "Our Games", new Vector2(-152, -60), screen, NewMoreGamesScreen.GamesName);
+        screen.KidsLayout = Layout(panel.Transform, screen, NewMoreGamesScreen.KidsName, kids: true, kidsTitle, gamesTitle);
+        screen.GamesLayout = Layout(panel.Transform, screen, NewMoreGamesScreen.GamesName, kids: false, gamesTitle, kidsTitle);
+        screen.KidsLayout.SetActive(false);
+        ScreenKit.PopInOut(root, panel.Transform);
+        return root;
+    }
+
+    private static Text Title(Transform panel, string name, string textId, string english, Vector2 at, NewMoreGamesScreen screen, string layout)
+    {
+        var tab = ScreenKit.PillButton(panel, name, "pink", textId, english, new Vector2(280, 76));
+        var r = tab.GameObject.RectTransform!;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        r.AnchoredPosition = at;
+        ScreenKit.OnClick(tab, screen, (s, _) => s.OnLayoutChangePressed(layout));
+        var label = tab.Transform.Find("txt-label")!.GameObject.GetComponent<Text>()!;
+        var badge = GameObject.CreateRect("img_badge", label.Transform).AddComponent<Image>();
+        badge.Sprite = ScreenKit.Sprite("button-orange");
+        badge.Type = ImageType.Sliced;
+        badge.RaycastTarget = false;
+        var br = badge.RectTransform;
+        br.AnchorMin = br.AnchorMax = new Vector2(1, 1);
+        br.SizeDelta = new Vector2(70, 32);
+        br.AnchoredPosition = new Vector2(4, 6);
+        ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 16, Color.White, bold: true).FitToBox(9).RectTransform.Stretch();
+        badge.GameObject.SetActive(false);
+        return label;
+    }
+
+    private static GameObject Layout(Transform panel, NewMoreGamesScreen screen, string name, bool kids, Text current, Text other)
+    {
+        var layoutRoot = GameObject.CreateRect(name, panel).RectTransform!;
+        layoutRoot.Stretch();
+        var layout = layoutRoot.GameObject.AddComponent<NewMoreGames_Layout>();
+        layout.mainScript = screen;
+        layout.IsKids = kids;
+        layout.PanelTitle_current = current;
+        layout.PanelTitle_other = other;
+        var banner = GameObject.CreateRect("gamebanner", layoutRoot).AddComponent<RawImage>();
+        var b = banner.RectTransform;
+        b.AnchorMin = b.AnchorMax = b.Pivot = new Vector2(0.5f, 1);
+        b.SizeDelta = new Vector2(576, 308);
+        b.AnchoredPosition = new Vector2(0, -120);
+        ScreenKit.OnClick(banner.GameObject.AddComponent<Button>(), screen, static (s, _) => s.OnGameBannerClick());
+        layout.gamebanner = b;
+        layout.Content_MoreGames = panel.RectTransform;
+        var area = GameObject.CreateRect("iconArea", layoutRoot).RectTransform!;
+        area.AnchorMin = area.AnchorMax = area.Pivot = new Vector2(0.5f, 1);
+        area.SizeDelta = new Vector2(600, 600);
+        area.AnchoredPosition = new Vector2(0, -460);
+        var grid = area.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100, 100);
+        grid.Spacing = new Vector2(20, 55);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 5;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        layout.iconArea = area;
+        foreach (var app in screen.lst_MoreappsData.Where(a => a.kids == kids))
+        {
+            var icon = GameObject.CreateRect(app.appName, area).AddComponent<RawImage>();
+            icon.Texture = app.icon;
+            var border = GameObject.CreateRect("img_border", icon.Transform).AddComponent<RawImage>();
+            border.Texture = PromotionPictures.Frame();
+            border.RaycastTarget = false;
+            border.RectTransform.Stretch();
+            border.RectTransform.OffsetMin = new Vector2(-8, -8);
+            border.RectTransform.OffsetMax = new Vector2(8, 8);
+            border.GameObject.SetActive(false);
+            var label = ScreenKit.Label(icon.Transform, "txt_name", string.Empty, app.appName, 18, Color.White, bold: true).FitToBox(11);
+            label.RectTransform.AnchoredPosition = new Vector2(0, -68);
+            label.RectTransform.SizeDelta = new Vector2(118, 30);
+            label.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
+            var appName = app.appName;
+            ScreenKit.OnClick(icon.GameObject.AddComponent<Button>(), screen, (s, _) => s.OnGameIconClick(appName));
+        }
+
+        return layoutRoot.GameObject;
+    }
+}

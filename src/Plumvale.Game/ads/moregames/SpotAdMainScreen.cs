@@ -1,0 +1,131 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The map's spot-ad icon: a round button with a promoted game's icon and a "NEW" badge, which opens the more-games
+/// menu. Its game is picked at random from the parent list once it is ready, else from the packaged table.
+/// </summary>
+public sealed class SpotAdMainScreen : Behaviour
+{
+    public const string ObjectName = "SpotAd-Container";
+
+    /// <summary>
+    /// Where the icon stands, in design units: in portrait at the top of the left panel's column, above the daily
+    /// reward; in landscape in the free stretch of the top bar beside the gems, where the house banner and the
+    /// side panel leave room.
+    /// </summary>
+    private static readonly Vector2 PortraitPlace = new(0, 1000), LandscapePlace = new(-250, -50);
+
+    private Transform? left, map;
+
+    public RawImage? IconObj;
+
+    /// <summary>Adds the icon to the map's left panel.</summary>
+    public static void Attach(Transform map)
+    {
+        if (map.Find("left-side-panel") is not { } left)
+        {
+            return;
+        }
+
+        var holder = GameObject.CreateRect(ObjectName, left).RectTransform!;
+        holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 0f);
+        holder.AnchoredPosition = PortraitPlace;
+        holder.SizeDelta = new Vector2(110, 110);
+        var back = GameObject.CreateRect("btn-spotad", holder).AddComponent<Image>();
+        back.Sprite = ScreenKit.Sprite("map-button-orange");
+        back.RectTransform.SizeDelta = new Vector2(100, 100);
+        var icon = GameObject.CreateRect("icon", back.Transform).AddComponent<RawImage>();
+        icon.RectTransform.SizeDelta = new Vector2(70, 70);
+        icon.RaycastTarget = false;
+        var badge = GameObject.CreateRect("spot_ad_badge", back.Transform).AddComponent<Image>();
+        badge.Sprite = ScreenKit.Sprite("button-pink");
+        badge.Type = ImageType.Sliced;
+        badge.RaycastTarget = false;
+        badge.RectTransform.SizeDelta = new Vector2(70, 30);
+        badge.RectTransform.AnchoredPosition = new Vector2(26, 42);
+        ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 16, Color.White, bold: true).FitToBox(9).RectTransform.Stretch();
+        var label = ScreenKit.Label(back.Transform, "txt-label", "txt_more_games", "More Games", 18, Color.White, bold: true).FitToBox(10);
+        label.RectTransform.AnchoredPosition = new Vector2(0, -56);
+        label.RectTransform.SizeDelta = new Vector2(130, 28);
+        label.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
+        var button = back.GameObject.AddComponent<Button>();
+        var widget = holder.GameObject.AddComponent<SpotAdMainScreen>();
+        widget.IconObj = icon;
+        widget.left = left;
+        widget.map = map;
+        ScreenKit.OnClick(button, widget, static (w, _) => w.OnSpotAdClicked());
+    }
+
+    protected override void OnEnable()
+    {
+        OrientationDetector.OnOrientationChanged += OnOrientationChanged;
+        Invoke(nameof(PlaceByOrientation), 0f);
+        SpotAdController.SpotAdStart += IconChange;
+        IconChange();
+        Invoke(nameof(IconChange), 2.5f);
+    }
+
+    protected override void OnDisable()
+    {
+        OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
+        SpotAdController.SpotAdStart -= IconChange;
+    }
+
+    private void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(PlaceByOrientation), 0.1f);
+
+    public void PlaceByOrientation()
+    {
+        if (left == null || map == null || RectTransform is not { } r)
+        {
+            return;
+        }
+
+        var landscape = Screen.Width > Screen.Height;
+        r.SetParent(landscape ? map : left, false);
+        r.AnchorMin = r.AnchorMax = landscape ? new Vector2(1f, 1f) : new Vector2(0.5f, 0f);
+        r.AnchoredPosition = landscape ? LandscapePlace : PortraitPlace;
+
+        // In portrait the daily reward stands right under the icon, where its name would go.
+        r.Find("btn-spotad/txt-label")?.GameObject.SetActive(landscape);
+    }
+
+    /// <summary>A random game's round icon; the picture stays when there is none.</summary>
+    public void IconChange()
+    {
+        if (SpotAdController.instance is not { } c || IconObj == null)
+        {
+            return;
+        }
+
+        var candidates = c.IsSpotAdAvailable ? c.ParentGameList : c.SpotAdDataList_Local;
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        var pick = candidates[Rng.Range(0, candidates.Count)];
+        if (c.LoadSpotAdRoundIcon(pick.IconName) is { } texture)
+        {
+            IconObj.Texture = texture;
+        }
+    }
+
+    public void OnSpotAdClicked()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(1f);
+        UIAudioController.Instance?.PlayButtonTapSound();
+        Invoke(nameof(OnSpotAdClick), 0.2f);
+    }
+
+    public void OnSpotAdClick() => SpotAdController.OpenMoreGames();
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The try-other-game popup's screen and banners, and the store question of a package ("RedirectionWarningScreen").
+/// The level-close popup: a cream panel, a masked window of banner pages 562 wide, a dot per game and the close disc.
+/// </summary>
+public static class TryOtherGameTemplates
+{
+    public static void Register(ResourceRegistry r)
+    {
+        if (r.HasTemplate(TryOtherGameScreen.LevelCloseName))
+        {
+            return;
+        }
+
+        r.RegisterTemplate(TryOtherGameScreen.LevelCloseName, BuildLevelClose);
+        r.RegisterTemplate(RedirectionWarningScreen.TemplateName, RedirectionWarningScreen.Build);
+    }
+
+    /// <summary>One banner page: the picture and its download button.</summary>
+    public static GameObject Banner(Transform panel, string name, int index)
+    {
+        var picture = GameObject.CreateRect(name, panel).AddComponent<RawImage>();
+        var r = picture.RectTransform;
+        r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0, 0.5f);
+        r.SizeDelta = new Vector2(TryOtherGameScreen.PageWidth - 22, 300);
+        r.AnchoredPosition = new Vector2((index * TryOtherGameScreen.PageWidth) + 11, 30);
+        var button = ScreenKit.PillButton(picture.Transform, "btn-download", "green", "txt_download", "Download", new Vector2(240, 74));
+        var label = button.Transform.Find("txt-label")!.GameObject;
+        label.Name = "Text";
+        var br = button.GameObject.RectTransform!;
+        br.AnchorMin = br.AnchorMax = new Vector2(0.5f, 0);
+        br.AnchoredPosition = new Vector2(0, -40);
+        return picture.GameObject;
+    }
+
+    private static GameObject BuildLevelClose()
+    {
+        var root = ScreenKit.Screen(TryOtherGameScreen.LevelCloseName);
+        ScreenKit.Veiled(root.Transform);
+        var panel = ScreenKit.Panel(root.Transform, "MainContent", new Vector2(610, 640));
+        ScreenKit.Header(panel.Transform, "txt_try_other_game", "Try Our Other Games", 90f);
+        var screen = root.AddComponent<TryOtherGameScreen>();
+        ScreenKit.OnClick(ScreenKit.CloseButton(panel.Transform), screen, static (s, _) => s.OnClosePressed());
+        var window = GameObject.CreateRect("Window", panel.Transform).RectTransform!;
+        window.SizeDelta = new Vector2(TryOtherGameScreen.PageWidth, 440);
+        window.AnchoredPosition = new Vector2(0, -40);
+        window.GameObject.AddComponent<RectMask2D>();
+        var catcher = window.GameObject.AddComponent<Image>();
+        catcher.Color = new Color(1, 1, 1, 0);
+        var banners = GameObject.CreateRect("Banners", window).RectTransform!;
+        banners.AnchorMin = banners.AnchorMax = banners.Pivot = new Vector2(0, 0.5f);
+        banners.SizeDelta = new Vector2(TryOtherGameScreen.PageWidth, 440);
+        var dots = GameObject.CreateRect("Circles", panel.Transform).RectTransform!;
+        dots.AnchorMin = dots.AnchorMax = new Vector2(0.5f, 0);
+        dots.SizeDelta = new Vector2(300, 30);
+        dots.AnchoredPosition = new Vector2(0, 34);
+        var layout = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        var pager = window.GameObject.AddComponent<TryOtherGameSwip>();
+        pager.Pages = banners;
+        pager.circlePanel = dots;
+        screen.gamePanel = banners;
+        screen.circlePanel = dots;
+        ScreenKit.PopInOut(root, panel.Transform);
+        return root;
+    }
+}
+
+/// <summary>The level-close banners' pager: a page every 5 s to the last and back, and a swipe moves a page at once.</summary>
+public sealed class TryOtherGameSwip : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    /// <summary>Seconds between the pager's own moves, and of a move.</summary>
+    private const float Interval = 5f, MoveTime = 0.5f;
+
+    public RectTransform? Pages, circlePanel;
+    public int direction = 1, circleEnableCount;
+    public bool directionChangedThroughSwipe;
+    public Vector2 touchDownPos, SwipeMovePosition;
+
+    private int Count => circlePanel?.ChildCount ?? 0;
+
+    protected override void OnEnable() => Invoke(nameof(StartAnimation), Interval);
+
+    public void StartAnimation()
+    {
+        CancelInvoke(nameof(StartAnimation));
+        if (Pages == null || Count <= 1)
+        {
+            Invoke(nameof(StartAnimation), Interval);
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.8f);
+        circleEnableCount = Math.Clamp(circleEnableCount + direction, 0, Count - 1);
+        Pages.TweenAnchoredMoveX(-circleEnableCount * TryOtherGameScreen.PageWidth, MoveTime).SetEase(Ease.Linear);
+        Invoke(nameof(animComp), MoveTime);
+        Invoke(nameof(StartAnimation), Interval);
+    }
+
+    public void animComp()
+    {
+        for (var j = 0; j < Count; j++)
+        {
+            if (circlePanel!.GetChild(j).GameObject.GetComponent<RawImage>() is { } dot)
+            {
+                dot.Texture = PromotionPictures.Dot(j == circleEnableCount);
+            }
+        }
+
+        if (directionChangedThroughSwipe)
+        {
+            direction = -direction;
+            directionChangedThroughSwipe = false;
+        }
+
+        if (direction == 1 && circleEnableCount + 1 == Count)
+        {
+            direction = -1;
+        }
+        else if (direction == -1 && circleEnableCount == 0)
+        {
+            direction = 1;
+        }
+    }
+
+    public void OnSwipe(int d)
+    {
+        if (d == -1 && circleEnableCount == 0)
+        {
+            return;
+        }
+
+        CancelInvoke(nameof(StartAnimation));
+        if (d != direction)
+        {
+            directionChangedThroughSwipe = true;
+        }
+
+        direction = d;
+        StartAnimation();
+    }
+
+    public void OnBeginDrag(PointerEventData data) => touchDownPos = data.PressPosition;
+
+    public void OnDrag(PointerEventData data)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        SwipeMovePosition = data.Position;
+        var dx = SwipeMovePosition.X - touchDownPos.X;
+        if (dx > MoreGamesMenu.SwipeThreshold && circleEnableCount > 0)
+        {
+            InputController.DisableInputForDelay(1f);
+            OnSwipe(-1);
+        }
+        else if (dx < -MoreGamesMenu.SwipeThreshold && circleEnableCount <= Count - 2)
+        {
+            InputController.DisableInputForDelay(1f);
+            OnSwipe(1);
+        }
+    }
+
+    public void OnEndDrag(PointerEventData data)
+    {
+    }
+}
+
+/// <summary>The question before a package's store page, with the banner it was opened with; yes opens the page and closes.</summary>
+public sealed class RedirectionWarningScreen : Behaviour
+{
+    public const string TemplateName = "RedirectionWarningScreen";
+
+    public RawImage? BannerImage;
+    public Texture? ImgToSet;
+    public string URLToRedirect = string.Empty;
+
+    public static void Ask(string packageName, Texture? banner)
+    {
+        if (StackManager.Instance.SpawnUIScreen(TemplateName, false, true)?.GetComponent<RedirectionWarningScreen>() is { } screen)
+        {
+            screen.URLToRedirect = packageName;
+            screen.ImgToSet = banner;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (BannerImage != null)
+        {
+            BannerImage.Texture = ImgToSet;
+        }
+    }
+
+    public void OnYesButtonPressed()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance?.PlayButtonTapSound();
+        Invoke(nameof(OnYesButton), 0.4f);
+    }
+
+    public void OnYesButton()
+    {
+        if (!DataBaseManager.IsOnline)
+        {
+            InputController.EnableInput();
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+            return;
+        }
+
+        PromotionLinks.Open("market://details?id=" + URLToRedirect);
+        OnLaterButton();
+    }
+
+    public void OnLaterButtonPressed()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance?.PlayButtonTapSound();
+        Invoke(nameof(OnLaterButton), 0.4f);
+    }
+
+    public void OnLaterButton() => StackManager.Instance.OnBackButtonPressed(true);
+
+    internal static GameObject Build()
+    {
+        var root = ScreenKit.Screen(TemplateName);
+        ScreenKit.Veiled(root.Transform);
+        var panel = ScreenKit.Panel(root.Transform, "MainContent", new Vector2(600, 620));
+        ScreenKit.Header(panel.Transform, "txt_more_games", "More Games", 86f);
+        var screen = root.AddComponent<RedirectionWarningScreen>();
+        var banner = GameObject.CreateRect("BannerImage", panel.Transform).AddComponent<RawImage>();
+        banner.RectTransform.SizeDelta = new Vector2(500, 268);
+        banner.RectTransform.AnchoredPosition = new Vector2(0, 60);
+        banner.RaycastTarget = false;
+        screen.BannerImage = banner;
+        var text = ScreenKit.Label(panel.Transform, "TxtDesc", "txtVisitStoreDesc", "Visit this game's page in the store?", 28, ScreenKit.Ink).FitToBox(16);
+        text.RectTransform.SizeDelta = new Vector2(520, 70);
+        text.RectTransform.AnchoredPosition = new Vector2(0, -130);
+        var yes = ScreenKit.PillButton(panel.Transform, "btn-yes", "green", "txt_yes", "Yes", new Vector2(220, 80));
+        yes.GameObject.RectTransform!.AnchoredPosition = new Vector2(125, -230);
+        ScreenKit.OnClick(yes, screen, static (s, _) => s.OnYesButtonPressed());
+        var later = ScreenKit.PillButton(panel.Transform, "btn-later", "blue", "txt_later", "Later", new Vector2(220, 80));
+        later.GameObject.RectTransform!.AnchoredPosition = new Vector2(-125, -230);
+        ScreenKit.OnClick(later, screen, static (s, _) => s.OnLaterButtonPressed());
+        ScreenKit.PopInOut(root, panel.Transform);
+        return root;
+    }
+}

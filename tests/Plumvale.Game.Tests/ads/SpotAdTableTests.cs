@@ -1,0 +1,103 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game.Tests.Ads;
+
+/// <summary>
+/// The spot-ad tables as the game reads them: this game's own row sets the orders and the suffix, duplicates and
+/// other platforms stay out, a lower-case order id is dropped, the display lists follow the orders; names that are
+/// no plain file names never become files; the rotation goes round.
+/// </summary>
+public sealed class SpotAdTableTests : IDisposable
+{
+    private const string Header = "GameId,GameName,IconName,BannerName,IOS,Win,Package,Parent,Child,Platform,Type,Referal,,,,,,,Stamp\n";
+
+    private readonly GameHost host = new(new HeadlessPlatform(), new HostOptions { Seed = 1 });
+    private readonly SpotAdController controller = new GameObject("Spot").AddComponent<SpotAdController>();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_own_row_sets_the_orders_and_the_lists_follow_them()
+    {
+        controller.ReadDownloadedTable(Header
+            + "OWN,Plumvale,o.png,o_b.png,1,9NPLUMVALE,com.quorlex.plumvale,BB;AA;zz;AA;OWN,KK,GOOGLE,GAMES,pv_x,,,,,,,s1\r\n"
+            + "AA,Alpha,a.png,a_b.png,2,9NA,com.a,,,google;apple,GAMES,,,,,,,,s2\n"
+            + "AA,Alpha again,a2.png,a2_b.png,2,9NA,com.a2,,,GOOGLE,GAMES,,,,,,,,s3\n"
+            + "BB,Beta,b.png,b_b.png,3,9NB,com.b,,,GOOGLE,GAMES\n"
+            + "ZZ,Zed,z.png,z_b.png,4,9NZ,com.z,,,GOOGLE,GAMES\n"
+            + "KK,Kiddo,k.png,k_b.png,5,9NK,com.k,,,GOOGLE,KIDS\n"
+            + "IO,Apple only,i.png,i_b.png,6,9NI,com.i,,,APPLE,GAMES\n"
+            + "SHORT,too,few,fields\n");
+
+        Assert.Equal(["OWN", "AA", "BB", "ZZ", "KK"], controller.SpotAdDataList.Select(r => r.GameId));
+        Assert.Equal("com.a", controller.SpotAdDataList[1].PackageName);
+        Assert.Equal("BB;AA;AA", controller.PriorityDataParent);
+        Assert.Equal("KK", controller.PriorityDataChild);
+        Assert.Equal("PV_X", controller.ReferalShuffix);
+        Assert.Equal("s1\r", controller.SpotAdDataList[0].UpdateDateAndTime);
+        Assert.Null(controller.SpotAdDataList[2].UpdateDateAndTime);
+
+        controller.FillParentGameList();
+        controller.FillChildGameList();
+        Assert.Equal(["BB", "AA", "AA"], controller.ParentGameList.Select(r => r.GameId));
+        Assert.Equal(["KK"], controller.ChildGameList.Select(r => r.GameId));
+        Assert.Equal("market://details?id=com.b&referrer=utm_source%3DSA%26utm_campaign%3DPV_X", controller.StoreLink("com.b"));
+    }
+
+    [Fact]
+    public void The_packaged_table_keeps_duplicates_and_leaves_this_game_out()
+    {
+        controller.ReadPackagedTable("id,name,icon,banner,ios,win,package,platform,type,referal\n"
+            + "AA,Alpha,a.png,a_b.png,1,9NA,com.a,GOOGLE,GAMES,one,\n"
+            + "AA,Alpha,a.png,a_b.png,1,9NA,com.a,GOOGLE,GAMES,two,\n"
+            + "ME,Plumvale,m.png,m_b.png,1,9NME,com.quorlex.plumvale,GOOGLE,GAMES,three,\n");
+        Assert.Equal(["AA", "AA"], controller.SpotAdDataList_Local.Select(r => r.GameId));
+        Assert.Equal("THREE", controller.ReferalShuffix);
+    }
+
+    [Theory]
+    [InlineData("orchard_drop_icon.png", true)]
+    [InlineData("../../preferences.db", false)]
+    [InlineData("Icon/../x.png", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("a..png", false)]
+    [InlineData("", false)]
+    [InlineData(".hidden", false)]
+    public void Only_plain_file_names_become_files(string name, bool safe) => Assert.Equal(safe, SpotAdFiles.IsSafeName(name));
+
+    [Fact]
+    public void A_picture_is_stored_reversed_only_when_it_decodes_and_loads_back()
+    {
+        var png = Plumvale.Art.Promotion.PromotionArt.Dot(true);
+        Assert.False(SpotAdFiles.StorePicture(SpotAdFiles.IconFolder, "bad.png", [1, 2, 3, 4]));
+        Assert.False(SpotAdFiles.StorePicture(SpotAdFiles.IconFolder, "../escape.png", png));
+        Assert.True(SpotAdFiles.StorePicture(SpotAdFiles.IconFolder, "dot.png", png));
+
+        var stored = host.Data.ReadBytes(SpotAdFiles.IconFolder + "dot.png")!;
+        Assert.Equal(png[^1], stored[0]);
+        Assert.Equal(28, controller.LoadSpotAdIcon("dot.png")!.Width);
+        Assert.Null(controller.LoadSpotAdIcon("bad.png"));
+        Assert.Null(controller.LoadSpotAdIcon("../preferences.db"));
+    }
+
+    [Fact]
+    public void The_rotation_goes_round_from_the_stored_index_and_wraps_past_the_end()
+    {
+        var profile = new GameObject("Profile").AddComponent<UserProfile>();
+        profile.AddDataToSpotAdXML([new() { ID = 1, GameName = "A" }, new() { ID = 2, GameName = "B" }, new() { ID = 3, GameName = "C" }]);
+        var heard = 0;
+        SpotAdsManager.OnSpotAdsUpdate += () => heard++;
+        Preferences.SetInt("SpotAdButtonIndex", 7);
+        SpotAdsManager.FillSpotAdListData();
+        var shown = new List<int> { SpotAdsManager.DisplaySpotAdIndex };
+        for (var i = 0; i < 4; i++)
+        {
+            SpotAdsManager.DisplayIndexinScreen(false);
+            shown.Add(SpotAdsManager.DisplaySpotAdIndex);
+        }
+
+        Assert.Equal([0, 1, 2, 0, 1], shown);
+        Assert.Equal(2, Preferences.GetInt("SpotAdButtonIndex", 0));
+        Assert.Equal(1, heard);
+    }
+}
