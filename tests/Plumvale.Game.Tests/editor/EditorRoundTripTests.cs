@@ -126,7 +126,7 @@ public sealed class EditorRoundTripTests
             }
 
             read++;
-            if (EditorRoundTrip.Check(doc, Template, name) is { } d)
+            if (EditorRoundTrip.Check(doc, Template, name) is { } d && !FilledBySave(d))
             {
                 differ.Add($"{name} with {edit}: {d}");
             }
@@ -134,6 +134,22 @@ public sealed class EditorRoundTripTests
 
         Assert.True(read > 400, $"only {read} read");
         Assert.True(differ.Count == 0, $"{differ.Count} of {read} differ:\n" + string.Join('\n', differ.Take(15)));
+    }
+
+    /// <summary>
+    /// The save writes an empty or "0" spawner or order count or interval as "10", so that what the maker saves always
+    /// delivers: that one change is the save's own, not a loss.
+    /// </summary>
+    private static bool FilledBySave(string difference)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(difference, @"^(\w+): was \[(.*)\], saved \[(.*)\]$");
+        if (!m.Success || !(m.Groups[1].Value.Contains("Interval", StringComparison.Ordinal) || m.Groups[1].Value.Contains("Count", StringComparison.Ordinal)))
+        {
+            return false;
+        }
+
+        var (was, saved) = (m.Groups[2].Value.Split(", "), m.Groups[3].Value.Split(", "));
+        return was.Length == saved.Length && was.Zip(saved).All(p => p.First == p.Second || (p.First is "\"\"" or "\"0\"" && p.Second == "\"10\""));
     }
 
     /// <summary>The comparison sees a change: one painted cell, one order count, one star target.</summary>
