@@ -32,7 +32,10 @@ internal static class DriverProcess
         if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the driver did not finish: {string.Join(' ', args)}");
+            p.WaitForExit();
+            // What the run printed before it was stopped says where it stood.
+            var printed = stdout.Result + stderr.Result;
+            throw new TimeoutException($"the driver did not finish in {limit.TotalSeconds:0} s: {string.Join(' ', args)}\n…{printed[Math.Max(0, printed.Length - 6000)..]}");
         }
 
         return (p.ExitCode, stdout.Result, stderr.Result);
@@ -182,7 +185,10 @@ internal static class DriverProcess
     /// A later start on the "game" scene, which presses Play for the player: a data folder with no saves yet first
     /// gets a new player's <see cref="FirstSession"/>, and the script waits for the map before its first step.
     /// </summary>
-    public static (int Code, string Out, string Err) LaterStart(params string[] args)
+    public static (int Code, string Out, string Err) LaterStart(params string[] args) => LaterStart(DefaultLimit, args);
+
+    /// <inheritdoc cref="LaterStart(string[])"/>
+    public static (int Code, string Out, string Err) LaterStart(TimeSpan limit, params string[] args)
     {
         var data = args[Array.IndexOf(args, "--data-dir") + 1];
         if (!File.Exists(Path.Combine(data, "preferences.db")))
@@ -192,7 +198,7 @@ internal static class DriverProcess
 
         var script = args[Array.IndexOf(args, "--script") + 1];
         File.WriteAllText(script, NoAds + MapUp + File.ReadAllText(script));
-        return Run(["--scene", "game", .. args]);
+        return Run(limit, ["--scene", "game", .. args]);
     }
 
     public static string TempDir()

@@ -73,9 +73,9 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private string Run(string data, string script)
+    private string Run(string data, string script, params string[] extra)
     {
-        var run = DriverProcess.LaterStart("--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", stack.SettingsFile);
+        var run = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", stack.SettingsFile, .. extra]);
         Assert.True(run.Code == 0, run.Out + run.Err);
         var output = (run.Out + run.Err).ReplaceLineEndings("\n");
         Assert.DoesNotMatch("no (template|routine) '", output);
@@ -96,9 +96,25 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
         Assert.Contains("files stored 5", joined);
         Assert.Matches(@"gift event: levels \d+,\d+,\d+ left", joined);
 
-        var played = Run(a, "wait-screen LevelTournament_5_Start 15\nwait 2\ntap LevelTournament_5_Start/MainContent/btn-ok\nwait 5\n"
-            + Road(1, 2, 3, 4, 5).Replace("tap EpisodeScreen/Right-Side-Panel/btn-LevelEvent5\nwait 5\n", "", StringComparison.Ordinal)
-            + "dump screens\ndump profile\nkey back\nwait 3\ndump events\nquit\n");
+        // The bot loses a level now and then, as a player does: a lost level is played again in the next session,
+        // on another seed of the game's random numbers (another board), at most three times.
+        Run(a, "wait-screen LevelTournament_5_Start 15\nwait 2\ntap LevelTournament_5_Start/MainContent/btn-ok\nwait 5\nquit\n");
+        var played = "";
+        var tries = "";
+        for (var n = 1; n <= 5; n++)
+        {
+            var won = false;
+            for (var attempt = 0; attempt < 3 && !won; attempt++)
+            {
+                var end = n == 5 ? "dump screens\ndump profile\nkey back\nwait 3\n" : "";
+                played = Run(a, "map-popups\n" + Road(n) + end + "dump events\nquit\n", "--seed", (n * 10 + attempt).ToString(CultureInfo.InvariantCulture));
+                tries += played;
+                won = played.Contains(n == 5 ? "completed: Level_5 1" : $"level {n + 1} of 5", StringComparison.Ordinal);
+            }
+
+            Assert.True(won, $"level {n} of the event was not won in three tries:\n{tries}");
+        }
+
         Assert.Matches(@"screens \(\d+, top first\):\n  LevelTournament_5_Complete\n", played);
         Assert.Contains("completed: Level_5 1", played);
         Assert.Contains("repeat armed (1 of 3)", played);

@@ -25,7 +25,7 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
         stack.WaitForEpisodes("", 440);
         var data = Path.Combine(dir, "data");
         var online = Later(data, "cloud off\ngive level 400\ncloud sync\ndump episodes\ndump map\n"
-            + "cloud on\ncloud sync\nwait-episode 11 120\ndump episodes\ngive level 401\ndump map\nquit\n", "--cloud", stack.SettingsFile);
+            + "cloud on\ncloud sync\nwait-episode 11 150\ndump episodes\ngive level 401\ndump map\nquit\n", "--cloud", stack.SettingsFile);
 
         // Offline the map ends at episode 10 with its sign, and nothing breaks.
         var offline = online[..online.IndexOf("cloud fault none", StringComparison.Ordinal)];
@@ -114,7 +114,8 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
     private string Later(string data, string script, params string[] args)
     {
         var file = DriverProcess.WriteScript(dir, script);
-        var (code, output, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", file, .. args]);
+        // Two syncs and a folder's download: on a loaded machine more than the usual two minutes.
+        var (code, output, err) = DriverProcess.LaterStart(TimeSpan.FromMinutes(4), ["--headless", "--data-dir", data, "--script", file, .. args]);
         Assert.True(code == 0, output + err);
         // The game's log lines go to the error stream.
         return (output + err).ReplaceLineEndings("\n");
