@@ -78,8 +78,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RaylibApi.BeginDrawing();
         // Mirrored sprites turn their quads over; nothing here is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
-        RaylibApi.ClearBackground(ToRl(clear));
-        layers.BeginFrame(clear, oneToOne: pixelsPerPoint == 1 && RaylibApi.GetRenderHeight() == RaylibApi.GetScreenHeight());
+        // A held frame is cleared when its draws are issued, and not at all when a copy or the last frame covers it.
+        if (!layers.BeginFrame(clear, oneToOne: pixelsPerPoint == 1 && RaylibApi.GetRenderHeight() == RaylibApi.GetScreenHeight()))
+        {
+            RaylibApi.ClearBackground(ToRl(clear));
+        }
     }
 
     /// <summary>
@@ -94,6 +97,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Frames whose unchanging bottom was copied from the cached picture, and times that picture was drawn.</summary>
     public (long Copied, long Built) StaticLayerCounts => (layers.FramesCopied, layers.Builds);
+
+    /// <summary>
+    /// True (the default) to draw only what changed since the last frame where the window keeps its last frame
+    /// (it checks that it does every frame); false draws every copied frame over the whole window.
+    /// </summary>
+    public bool RedrawsChangesOnly
+    {
+        get => layers.RedrawsChangesOnly;
+        set => layers.RedrawsChangesOnly = value;
+    }
+
+    /// <summary>Frames drawn only where they changed since the frame before.</summary>
+    public long FramesRedrawnInPart => layers.FramesInPart;
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Engine.Color tint)
     {
