@@ -24,7 +24,7 @@ namespace Plumvale.Engine.Raylib;
 /// frame or two that takes, rather than the frame waiting for the decode.
 /// </para>
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Frames a page is watched after its upload (or its last large draw) before its full-size level may go.</summary>
     public const int TrialFrames = 60;
@@ -78,6 +78,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RaylibApi.BeginDrawing();
         // Mirrored sprites turn their quads over; nothing here is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
+        if (!layers.ClipActive)
+        {
+            MakeReductions();
+        }
+
         // A held frame is cleared when its draws are issued, and not at all when a copy or the last frame covers it.
         if (!layers.BeginFrame(clear, oneToOne: pixelsPerPoint == 1 && RaylibApi.GetRenderHeight() == RaylibApi.GetScreenHeight()))
         {
@@ -124,8 +129,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Sample(up, TexelReach(across, down, texelsAcross, texelsDown));
+        var gpu = ForDraw(up, Rho(across, down, texelsAcross, texelsDown));
 
-        layers.Add(LayerDraw.Sprite(texture, up.Gpu, source, destination, origin, rotationDegrees, tint), SpriteBounds(destination, origin, sin, cos));
+        layers.Add(LayerDraw.Sprite(texture, gpu, source, destination, origin, rotationDegrees, tint), SpriteBounds(destination, origin, sin, cos));
     }
 
     public void DrawRectangle(RectF destination, Engine.Color color)
@@ -152,7 +158,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
             Sample(up, MathF.Max(TexelReach(a1, a2, at1, at2), TexelReach(b1, b2, bt1, bt2)));
 
-            gpu = up.Gpu;
+            gpu = ForDraw(up, MathF.Max(Rho(a1, a2, at1, at2), Rho(b1, b2, bt1, bt2)));
         }
 
         layers.Add(LayerDraw.Shape(texture, gpu, quad, tint), Grown(quad.Bounds));
@@ -210,6 +216,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         frame++;
         FinishReturns();
         JudgeTrials();
+        JudgeReductions();
         pacer.Wait();
     }
 
@@ -228,6 +235,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         returning.Clear();
+        foreach (var up in reduced.ToArray())
+        {
+            DropReduced(up);
+        }
+
         foreach (var t in allUploads)
         {
             RaylibApi.UnloadTexture(t);
@@ -247,6 +259,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         if (up != null && !up.Trimmed)
         {
+            DropReduced(up);
             fixed (byte* px = texture.Pixels)
             {
                 RaylibApi.UpdateTexture(up.Gpu, px);
@@ -547,6 +560,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Draws held or batched earlier in the frame still name the old texture.
         layers.Flush();
         Rlgl.DrawRenderBatchActive();
+        DropReduced(up);
         var old = up.Gpu;
         var at = allUploads.FindIndex(t => t.Id == old.Id);
         if (at >= 0)
@@ -719,5 +733,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         /// <summary>Keeps the full size from now on: its pixels changed, or it came back too often to be judged again.</summary>
         public void Settle() => Watched = false;
+
+        /// <summary>The frame it was last drawn in, and the least and most texels a pixel its draws read there.</summary>
+        public long SeenAt { get; set; } = -1;
+
+        public float FrameLeast { get; set; }
+
+        public float FrameMost { get; set; }
+
+        /// <summary>Frames its draws have kept within one band (with a copy: frames they have left the copy's).</summary>
+        public int BandFrames { get; set; }
+
+        /// <summary>The least texels a pixel over those frames.</summary>
+        public float BandLeast { get; set; }
+
+        /// <summary>Its copy at the drawn scale, if it has one, and the texels a pixel that copy was made for.</summary>
+        public RenderTexture2D Reduced { get; set; }
+
+        public float ReducedRho { get; set; }
     }
 }

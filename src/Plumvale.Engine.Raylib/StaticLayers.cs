@@ -86,6 +86,9 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     /// <summary>Times the picture was drawn, for the benchmarks.</summary>
     public long Builds { get; private set; }
 
+    /// <summary>True while a clip the last frame left stands: offscreen drawing would be clipped by it.</summary>
+    public bool ClipActive => clip != null;
+
     /// <summary>True to redraw only what changed where the window keeps its last frame.</summary>
     public bool RedrawsChangesOnly { get; set; } = true;
 
@@ -548,7 +551,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     }
 
     /// <summary>An offscreen target with colour only: the picture is flat, so the depth buffer the library adds would be a screen's worth of memory for nothing.</summary>
-    private static unsafe RenderTexture2D ColourTarget(int width, int height)
+    internal static unsafe RenderTexture2D ColourTarget(int width, int height)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0)

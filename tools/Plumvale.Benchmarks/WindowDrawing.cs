@@ -35,7 +35,7 @@ internal static class WindowDrawing
 
         var (copied, built) = renderer.StaticLayerCounts;
         return renderer.CachesStaticLayers
-            ? string.Create(CultureInfo.InvariantCulture, $"// drawing: the unchanging bottom copied in {copied - before.Copied} of {measured} measured frames ({renderer.FramesRedrawnInPart - before.InPart} redrawn only where they changed), drawn {built} times in the run")
+            ? string.Create(CultureInfo.InvariantCulture, $"// drawing: the unchanging bottom copied in {copied - before.Copied} of {measured} measured frames ({renderer.FramesRedrawnInPart - before.InPart} redrawn only where they changed), drawn {built} times in the run; {renderer.ReducedCopies} textures drawn from copies at their drawn scale")
             : "// drawing: every frame whole";
     }
 
