@@ -42,9 +42,10 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private const int Penalty = 60;
     private const int LeastGap = 10;
 
-    // Beyond this share of the screen, or this many rectangles, a changed frame is drawn over the whole window.
+    // Beyond this share of the screen, or this many rectangles, a changed frame is drawn over the whole window: the
+    // software renderer runs each rectangle's copy as a pass of its own, so several cost more than one whole copy.
     private const float MostChanged = 0.6f;
-    private const int MostRectangles = 12;
+    private const int MostRectangles = 3;
 
     // Two changed rectangles become one when the one covers at most this much more than the two.
     private const float MergeWaste = 1.25f;
