@@ -42,10 +42,12 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private const int Penalty = 60;
     private const int LeastGap = 10;
 
-    // Beyond this share of the screen, or this many rectangles, a changed frame is drawn over the whole window: the
-    // software renderer runs each rectangle's copy as a pass of its own, so several cost more than one whole copy.
+    // A changed frame is drawn over the whole window beyond this share of the screen, counting each rectangle as
+    // RectangleCost more (the software renderer runs each rectangle's copy as a pass of its own), or beyond this
+    // many rectangles.
     private const float MostChanged = 0.6f;
-    private const int MostRectangles = 3;
+    private const float RectangleCost = 0.06f;
+    private const int MostRectangles = 12;
 
     // Two changed rectangles become one when the one covers at most this much more than the two.
     private const float MergeWaste = 1.25f;
@@ -321,7 +323,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             area += r.Area;
         }
 
-        return area <= MostChanged * w * h;
+        return ((float)area / (w * h)) + (changed.Count * RectangleCost) <= MostChanged;
     }
 
     /// <summary>
