@@ -237,7 +237,8 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     /// </summary>
     private bool RedrawChanges()
     {
-        if (!previousKept || previousClear != clear || !GlFramebufferCopy.Available || !MarkerHolds() || !FindChanges())
+        // The read back waits for the renderer: only a frame that would be redrawn in part asks.
+        if (!previousKept || previousClear != clear || !GlFramebufferCopy.Available || !FindChanges() || !MarkerHolds())
         {
             return false;
         }
