@@ -16,6 +16,10 @@ internal static unsafe class GlFramebufferCopy
     private static bool resolved;
     private static delegate* unmanaged<uint, uint, void> bindFramebuffer;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> blitFramebuffer;
+    private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> readPixels;
+
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
 
     public static bool Available => Resolve();
 
@@ -23,12 +27,36 @@ internal static unsafe class GlFramebufferCopy
     /// Copies the whole of framebuffer <paramref name="from"/> (<paramref name="width"/> × <paramref name="height"/>,
     /// its rows top down) onto the window's, whose rows count from the bottom.
     /// </summary>
-    public static void ToWindow(uint from, int width, int height)
+    public static void ToWindow(uint from, int width, int height) => ToWindow(from, 0, 0, width, height, height);
+
+    /// <summary>
+    /// Copies the rectangle (<paramref name="x"/>, <paramref name="y"/>, <paramref name="width"/> ×
+    /// <paramref name="height"/>, from the top left) of framebuffer <paramref name="from"/> onto the same place of a
+    /// window <paramref name="windowHeight"/> pixels high.
+    /// </summary>
+    public static void ToWindow(uint from, int x, int y, int width, int height, int windowHeight)
     {
         bindFramebuffer(ReadFramebuffer, from);
         bindFramebuffer(DrawFramebuffer, 0);
-        blitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit, Nearest);
+        blitFramebuffer(x, y, x + width, y + height, x, windowHeight - y, x + width, windowHeight - y - height, ColorBufferBit, Nearest);
         bindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>Reads <paramref name="count"/> pixels of the window's bottom row from its left, as RGBA bytes.</summary>
+    public static bool TryReadBottomRow(int count, Span<byte> into)
+    {
+        if (!Resolve() || readPixels == null || into.Length < count * 4)
+        {
+            return false;
+        }
+
+        bindFramebuffer(ReadFramebuffer, 0);
+        fixed (byte* p = into)
+        {
+            readPixels(0, 0, count, 1, Rgba, UnsignedByte, p);
+        }
+
+        return true;
     }
 
     private static bool Resolve()
@@ -49,6 +77,7 @@ internal static unsafe class GlFramebufferCopy
             }
 
             bindFramebuffer = (delegate* unmanaged<uint, uint, void>)bind;
+            readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)GlTextureUpload.Find("glReadPixels");
             blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)blit;
             return true;
         }

@@ -24,7 +24,7 @@ namespace Plumvale.Engine.Raylib;
 /// frame or two that takes, rather than the frame waiting for the decode.
 /// </para>
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
 {
     /// <summary>Frames a page is watched after its upload (or its last large draw) before its full-size level may go.</summary>
     public const int TrialFrames = 60;
@@ -78,8 +78,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RaylibApi.BeginDrawing();
         // Mirrored sprites turn their quads over; nothing here is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
-        RaylibApi.ClearBackground(ToRl(clear));
-        layers.BeginFrame(clear, oneToOne: pixelsPerPoint == 1 && RaylibApi.GetRenderHeight() == RaylibApi.GetScreenHeight());
+        if (!layers.ClipActive)
+        {
+            MakeReductions();
+        }
+
+        // A held frame is cleared when its draws are issued, and not at all when a copy or the last frame covers it.
+        if (!layers.BeginFrame(clear, oneToOne: pixelsPerPoint == 1 && RaylibApi.GetRenderHeight() == RaylibApi.GetScreenHeight()))
+        {
+            RaylibApi.ClearBackground(ToRl(clear));
+        }
     }
 
     /// <summary>
@@ -95,6 +103,19 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames whose unchanging bottom was copied from the cached picture, and times that picture was drawn.</summary>
     public (long Copied, long Built) StaticLayerCounts => (layers.FramesCopied, layers.Builds);
 
+    /// <summary>
+    /// True (the default) to draw only what changed since the last frame where the window keeps its last frame
+    /// (it checks that it does every frame); false draws every copied frame over the whole window.
+    /// </summary>
+    public bool RedrawsChangesOnly
+    {
+        get => layers.RedrawsChangesOnly;
+        set => layers.RedrawsChangesOnly = value;
+    }
+
+    /// <summary>Frames drawn only where they changed since the frame before.</summary>
+    public long FramesRedrawnInPart => layers.FramesInPart;
+
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Engine.Color tint)
     {
         var (sin, cos) = rotationDegrees == 0 ? (0f, 1f) : MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
@@ -108,8 +129,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Sample(up, TexelReach(across, down, texelsAcross, texelsDown));
+        var gpu = ForDraw(up, Rho(across, down, texelsAcross, texelsDown));
 
-        layers.Add(LayerDraw.Sprite(texture, up.Gpu, source, destination, origin, rotationDegrees, tint), SpriteBounds(destination, origin, sin, cos));
+        layers.Add(LayerDraw.Sprite(texture, gpu, source, destination, origin, rotationDegrees, tint), SpriteBounds(destination, origin, sin, cos));
     }
 
     public void DrawRectangle(RectF destination, Engine.Color color)
@@ -136,7 +158,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
             Sample(up, MathF.Max(TexelReach(a1, a2, at1, at2), TexelReach(b1, b2, bt1, bt2)));
 
-            gpu = up.Gpu;
+            gpu = ForDraw(up, MathF.Max(Rho(a1, a2, at1, at2), Rho(b1, b2, bt1, bt2)));
         }
 
         layers.Add(LayerDraw.Shape(texture, gpu, quad, tint), Grown(quad.Bounds));
@@ -194,6 +216,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         frame++;
         FinishReturns();
         JudgeTrials();
+        JudgeReductions();
         pacer.Wait();
     }
 
@@ -212,6 +235,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         returning.Clear();
+        foreach (var up in reduced.ToArray())
+        {
+            DropReduced(up);
+        }
+
         foreach (var t in allUploads)
         {
             RaylibApi.UnloadTexture(t);
@@ -231,6 +259,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         if (up != null && !up.Trimmed)
         {
+            DropReduced(up);
             fixed (byte* px = texture.Pixels)
             {
                 RaylibApi.UpdateTexture(up.Gpu, px);
@@ -531,6 +560,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Draws held or batched earlier in the frame still name the old texture.
         layers.Flush();
         Rlgl.DrawRenderBatchActive();
+        DropReduced(up);
         var old = up.Gpu;
         var at = allUploads.FindIndex(t => t.Id == old.Id);
         if (at >= 0)
@@ -703,5 +733,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         /// <summary>Keeps the full size from now on: its pixels changed, or it came back too often to be judged again.</summary>
         public void Settle() => Watched = false;
+
+        /// <summary>The frame it was last drawn in, and the least and most texels a pixel its draws read there.</summary>
+        public long SeenAt { get; set; } = -1;
+
+        public float FrameLeast { get; set; }
+
+        public float FrameMost { get; set; }
+
+        /// <summary>Frames its draws have kept within one band (with a copy: frames they have left the copy's).</summary>
+        public int BandFrames { get; set; }
+
+        /// <summary>The least texels a pixel over those frames.</summary>
+        public float BandLeast { get; set; }
+
+        /// <summary>Its copy at the drawn scale, if it has one, and the texels a pixel that copy was made for.</summary>
+        public RenderTexture2D Reduced { get; set; }
+
+        public float ReducedRho { get; set; }
     }
 }

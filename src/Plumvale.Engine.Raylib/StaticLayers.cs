@@ -15,6 +15,12 @@ namespace Plumvale.Engine.Raylib;
 /// picture is copied and only the other draws are issued over it, in their order; otherwise the frame is drawn
 /// whole. Either way the pixels are the ones the draws make in order.
 /// </para>
+/// <para>
+/// Where the window keeps its last frame after showing it (a software renderer does), a copied frame redraws only
+/// the rectangles where its draws differ from the last frame's: the picture is copied there and the draws that
+/// reach them are issued clipped to them. Every held frame writes a counter into the alpha of two corner pixels
+/// (the window shows no alpha) and the next frame reads it back: any other window's buffer draws whole.
+/// </para>
 /// </summary>
 internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
 {
@@ -36,6 +42,16 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private const int Penalty = 60;
     private const int LeastGap = 10;
 
+    // A changed frame is drawn over the whole window beyond this share of the screen, counting each rectangle as
+    // RectangleCost more (the software renderer runs each rectangle's copy as a pass of its own), or beyond this
+    // many rectangles.
+    private const float MostChanged = 0.6f;
+    private const float RectangleCost = 0.06f;
+    private const int MostRectangles = 12;
+
+    // Two changed rectangles become one when the one covers at most this much more than the two.
+    private const float MergeWaste = 1.25f;
+
     private readonly List<LayerDraw> current = [];
     private readonly List<RectF> bounds = [];
     private readonly List<bool> cacheable = [];
@@ -46,6 +62,11 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private readonly List<LayerDraw> cachedDraws = [];
     private readonly List<int> candidates = [];
     private readonly List<RectF> blockers = [];
+    private readonly List<RectF> previousBounds = [];
+    private readonly List<PixelRect> changed = [];
+    private bool previousKept;
+    private Engine.Color previousClear;
+    private ushort marker;
     private RenderTexture2D target;
     private bool valid;
     private float cachedCover;
@@ -68,8 +89,21 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     /// <summary>Times the picture was drawn, for the benchmarks.</summary>
     public long Builds { get; private set; }
 
-    /// <summary>Starts a frame cleared to <paramref name="clearColor"/>; only a window drawn 1:1 (<paramref name="oneToOne"/>) is cached.</summary>
-    public void BeginFrame(Engine.Color clearColor, bool oneToOne)
+    /// <summary>True while a clip the last frame left stands: offscreen drawing would be clipped by it.</summary>
+    public bool ClipActive => clip != null;
+
+    /// <summary>True to redraw only what changed where the window keeps its last frame.</summary>
+    public bool RedrawsChangesOnly { get; set; } = true;
+
+    /// <summary>Frames redrawn only where they changed, for the benchmarks.</summary>
+    public long FramesInPart { get; private set; }
+
+    /// <summary>
+    /// Starts a frame cleared to <paramref name="clearColor"/>; only a window drawn 1:1 (<paramref name="oneToOne"/>)
+    /// is cached. True when the frame is held: its clear is then left to the end of the frame, where a copy of the
+    /// picture may make it needless; false when the caller clears at once.
+    /// </summary>
+    public bool BeginFrame(Engine.Color clearColor, bool oneToOne)
     {
         frame++;
         clear = clearColor;
@@ -84,6 +118,8 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             // The window changed size (a turn of the device): the picture no longer fits it.
             valid = false;
         }
+
+        return holding;
     }
 
     /// <summary>
@@ -123,6 +159,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
 
         holding = false;
         flushed = true;
+        Clear();
         foreach (var draw in current)
         {
             issue(draw);
@@ -135,6 +172,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         if (!holding && !flushed)
         {
             valid = false;
+            previousKept = false;
             previous.Clear();
             steadyFor.Clear();
             return;
@@ -143,17 +181,21 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         var copied = holding && valid && !clipAtStart && cachedClear == clear && PictureHolds();
         if (copied)
         {
-            Copy();
-            for (var i = 0; i < current.Count; i++)
+            if (!RedrawChanges())
             {
-                if (!inPicture[i])
+                Copy();
+                for (var i = 0; i < current.Count; i++)
                 {
-                    issue(current[i]);
+                    if (!inPicture[i])
+                    {
+                        issue(current[i]);
+                    }
                 }
             }
         }
         else if (holding)
         {
+            Clear();
             foreach (var draw in current)
             {
                 issue(draw);
@@ -162,6 +204,11 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
 
         var broken = valid && !copied;
         valid &= copied;
+        // Only a frame held whole knows every draw that made its pixels.
+        previousKept = holding && RedrawsChangesOnly && WriteMarker();
+        previousClear = clear;
+        previousBounds.Clear();
+        previousBounds.AddRange(bounds);
         Settle();
         if (broken && culprit >= 0 && culprit < steadyFor.Count)
         {
@@ -179,6 +226,170 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         {
             Build(cover);
         }
+    }
+
+    private void Clear() => RaylibApi.ClearBackground(RaylibRenderer.ToRl(clear));
+
+    /// <summary>
+    /// Draws a copied frame only where it differs from the last one, when the window still holds that one: the
+    /// picture is copied into each changed rectangle and the draws that reach it are issued clipped to it. False
+    /// when the frame is to be drawn over the whole window.
+    /// </summary>
+    private bool RedrawChanges()
+    {
+        // The read back waits for the renderer: only a frame that would be redrawn in part asks.
+        if (!previousKept || previousClear != clear || !GlFramebufferCopy.Available || !FindChanges() || !MarkerHolds())
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var h = target.Texture.Height;
+        foreach (var r in changed)
+        {
+            RaylibApi.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+            GlFramebufferCopy.ToWindow(target.Id, r.X, r.Y, r.Width, r.Height, h);
+            PixelRect? limit = null;
+            var reach = r;
+            for (var i = 0; i < current.Count; i++)
+            {
+                var draw = current[i];
+                if (draw.Kind == LayerDrawKind.Clip)
+                {
+                    limit = draw.HasClip ? PixelRect.OfClip(draw.Destination) : null;
+                    reach = limit is { } l ? r.Intersect(l) : r;
+                    RaylibApi.BeginScissorMode(reach.X, reach.Y, reach.Width, reach.Height);
+                    continue;
+                }
+
+                if (!inPicture[i] && !reach.IsEmpty && reach.Overlaps(bounds[i]))
+                {
+                    issue(draw);
+                }
+            }
+
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        // The clip the frame's draws leave stands for the next frame, as a frame drawn whole leaves it.
+        if (clip is { } c)
+        {
+            var l = PixelRect.OfClip(c);
+            RaylibApi.BeginScissorMode(l.X, l.Y, l.Width, l.Height);
+        }
+        else
+        {
+            RaylibApi.EndScissorMode();
+        }
+
+        FramesCopied++;
+        FramesInPart++;
+        return true;
+    }
+
+    /// <summary>The rectangles where this frame's draws differ from the last frame's; false when too much changed.</summary>
+    private bool FindChanges()
+    {
+        changed.Clear();
+        var (w, h) = (RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+        var count = Math.Max(current.Count, previous.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var now = i < current.Count;
+            var before = i < previous.Count;
+            if (now && before && current[i].Equals(previous[i]) && bounds[i] == previousBounds[i])
+            {
+                continue;
+            }
+
+            if (now)
+            {
+                AddChange(PixelRect.Around(bounds[i], w, h));
+            }
+
+            if (before)
+            {
+                AddChange(PixelRect.Around(previousBounds[i], w, h));
+            }
+
+            if (changed.Count > MostRectangles)
+            {
+                return false;
+            }
+        }
+
+        long area = 0;
+        foreach (var r in changed)
+        {
+            area += r.Area;
+        }
+
+        return ((float)area / (w * h)) + (changed.Count * RectangleCost) <= MostChanged;
+    }
+
+    /// <summary>
+    /// Adds a changed rectangle, merged with one it touches where their union wastes little: rectangles that
+    /// overlap are each drawn whole, which gives the same pixels at the cost of their overlap drawn twice.
+    /// </summary>
+    private void AddChange(PixelRect r)
+    {
+        if (r.IsEmpty)
+        {
+            return;
+        }
+
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var union = r.Union(changed[i]);
+            if (changed[i].Touches(r) && union.Area <= (r.Area + changed[i].Area - r.Intersect(changed[i]).Area) * MergeWaste)
+            {
+                r = union;
+                changed.RemoveAt(i);
+                i = -1;
+            }
+        }
+
+        changed.Add(r);
+    }
+
+    /// <summary>Writes the next frame counter into the alpha of the window's two bottom-left pixels.</summary>
+    private bool WriteMarker()
+    {
+        if (!GlFramebufferCopy.Available)
+        {
+            return false;
+        }
+
+        marker++;
+        var h = RaylibApi.GetRenderHeight();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        for (var i = 0; i < 2; i++)
+        {
+            RaylibApi.BeginScissorMode(i, h - 1, 1, 1);
+            var alpha = (byte)(i == 0 ? marker & 0xFF : marker >> 8);
+            RaylibApi.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, alpha));
+        }
+
+        Rlgl.ColorMask(true, true, true, true);
+        if (clip is { } c)
+        {
+            var l = PixelRect.OfClip(c);
+            RaylibApi.BeginScissorMode(l.X, l.Y, l.Width, l.Height);
+        }
+        else
+        {
+            RaylibApi.EndScissorMode();
+        }
+
+        return true;
+    }
+
+    /// <summary>True when the window still holds the frame that wrote the last counter.</summary>
+    private bool MarkerHolds()
+    {
+        Span<byte> pixels = stackalloc byte[8];
+        return GlFramebufferCopy.TryReadBottomRow(2, pixels) && pixels[3] == (marker & 0xFF) && pixels[7] == (marker >> 8);
     }
 
     public void Dispose()
@@ -344,7 +555,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     }
 
     /// <summary>An offscreen target with colour only: the picture is flat, so the depth buffer the library adds would be a screen's worth of memory for nothing.</summary>
-    private static unsafe RenderTexture2D ColourTarget(int width, int height)
+    internal static unsafe RenderTexture2D ColourTarget(int width, int height)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0)
@@ -404,6 +615,49 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private static float Area(RectF r) => r.Width * r.Height;
 
     private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
+}
+
+/// <summary>A rectangle of whole window pixels, from the top left.</summary>
+internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public long Area => IsEmpty ? 0 : (long)Width * Height;
+
+    /// <summary>The pixels a draw covering <paramref name="r"/> may touch, within a window of <paramref name="w"/> × <paramref name="h"/>.</summary>
+    public static PixelRect Around(RectF r, int w, int h)
+    {
+        var x0 = Math.Clamp((int)MathF.Floor(r.X), 0, w);
+        var y0 = Math.Clamp((int)MathF.Floor(r.Y), 0, h);
+        var x1 = Math.Clamp((int)MathF.Ceiling(r.XMax), 0, w);
+        var y1 = Math.Clamp((int)MathF.Ceiling(r.YMax), 0, h);
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>The scissor the renderer sets for a clip, rounded as it rounds it.</summary>
+    public static PixelRect OfClip(RectF c) =>
+        new((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+
+    public PixelRect Intersect(PixelRect o)
+    {
+        var x0 = Math.Max(X, o.X);
+        var y0 = Math.Max(Y, o.Y);
+        var x1 = Math.Min(X + Width, o.X + o.Width);
+        var y1 = Math.Min(Y + Height, o.Y + o.Height);
+        return x1 <= x0 || y1 <= y0 ? default : new PixelRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    public PixelRect Union(PixelRect o)
+    {
+        var x0 = Math.Min(X, o.X);
+        var y0 = Math.Min(Y, o.Y);
+        return new PixelRect(x0, y0, Math.Max(X + Width, o.X + o.Width) - x0, Math.Max(Y + Height, o.Y + o.Height) - y0);
+    }
+
+    /// <summary>True when the two overlap or share an edge.</summary>
+    public bool Touches(PixelRect o) => X <= o.X + o.Width && o.X <= X + Width && Y <= o.Y + o.Height && o.Y <= Y + Height;
+
+    public bool Overlaps(RectF r) => r.X < X + Width && X < r.XMax && r.Y < Y + Height && Y < r.YMax;
 }
 
 /// <summary>What a <see cref="LayerDraw"/> issues.</summary>

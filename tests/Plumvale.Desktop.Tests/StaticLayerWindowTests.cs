@@ -6,9 +6,10 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Plumvale.Desktop.Tests;
 
 /// <summary>
-/// The window copies the settled part of the picture instead of drawing it again, and every frame is the same to
-/// the pixel as the frame drawn whole: with something moving under and beside settled draws, moving onto one of
-/// them, and a settled draw changing. Needs a display (PLUMVALE_WINDOW_TESTS=1).
+/// The window copies the settled part of the picture instead of drawing it again, and redraws only where a frame
+/// changed, and every frame is the same to the pixel as the frame drawn whole: with something moving under and
+/// beside settled draws, moving onto one of them, and a settled draw changing. Needs a display
+/// (PLUMVALE_WINDOW_TESTS=1) that keeps the window's last frame, as Xvfb's software renderer does.
 /// </summary>
 [Trait("Category", "Window")]
 [Collection(InProcessWindow.Name)]
@@ -31,11 +32,13 @@ public sealed class StaticLayerWindowTests : IDisposable
         }
 
         RaylibPlatform.OpenWindow(540, 960, "static layers");
-        (bool[] Copied, byte[][] Shots) cached, whole;
+        (bool[] Copied, byte[][] Shots) cached, copiedWhole, whole;
+        long inPart;
         try
         {
-            cached = Run(cache: true);
-            whole = Run(cache: false);
+            (cached, inPart) = Run(cache: true, inPart: true);
+            (copiedWhole, _) = Run(cache: true, inPart: false);
+            (whole, _) = Run(cache: false, inPart: false);
         }
         finally
         {
@@ -47,24 +50,26 @@ public sealed class StaticLayerWindowTests : IDisposable
         // Most frames were copied, among them the shot of the settled scene: the test saw the copy it checks.
         Assert.True(copied[0], "the settled scene was drawn whole, not copied");
         Assert.True(copied[^1], "the scene settled again after its change was not copied");
+        Assert.True(inPart > Shots[^1] / 2, $"only {inPart} frames were redrawn where they changed");
         for (var i = 0; i < Shots.Length; i++)
         {
-            Assert.True(cachedShots[i].SequenceEqual(wholeShots[i]), $"frame {Shots[i]} differs from the same frame drawn whole");
+            Assert.True(cachedShots[i].SequenceEqual(wholeShots[i]), $"frame {Shots[i]} redrawn where it changed differs from the same frame drawn whole");
+            Assert.True(copiedWhole.Shots[i].SequenceEqual(wholeShots[i]), $"frame {Shots[i]} copied over the whole window differs from the same frame drawn whole");
         }
     }
 
-    private (bool[] Copied, byte[][] Shots) Run(bool cache)
+    private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(bool cache, bool inPart)
     {
         var copied = new bool[Shots.Length];
         var shots = new byte[Shots.Length][];
         {
-            using var renderer = new RaylibRenderer { CachesStaticLayers = cache };
+            using var renderer = new RaylibRenderer { CachesStaticLayers = cache, RedrawsChangesOnly = inPart };
             var backdrop = Pattern("backdrop", 256, 512, 1);
             var sheet = Pattern("sheet", 256, 256, 2);
             for (var f = 0; f <= Shots[^1]; f++)
             {
                 var shot = Array.IndexOf(Shots, f);
-                var path = Path.Combine(dir, $"{(cache ? "cached" : "whole")}-{f}.png");
+                var path = Path.Combine(dir, $"{(cache ? (inPart ? "in-part" : "copied") : "whole")}-{f}.png");
                 if (shot >= 0)
                 {
                     renderer.SaveScreenshot(path);
@@ -78,9 +83,9 @@ public sealed class StaticLayerWindowTests : IDisposable
                     shots[shot] = File.ReadAllBytes(path);
                 }
             }
-        }
 
-        return (copied, shots);
+            return ((copied, shots), renderer.FramesRedrawnInPart);
+        }
     }
 
     /// <summary>Frame <paramref name="f"/>: a magnified backdrop, settled sprites below and above a mover, texts, a clip and a veil.</summary>

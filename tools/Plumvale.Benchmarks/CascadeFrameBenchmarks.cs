@@ -58,10 +58,10 @@ public class CascadeFrameBenchmarks
     /// The same level in the window (run it under a display, Xvfb for one): its cascade frames' main-thread CPU, to be
     /// set beside the blank reference window's (tools/Plumvale.BlankWindow with the probe on) measured in the same run.
     /// </summary>
-    public static void PrintWindow(int moves, bool whole = false)
+    public static void PrintWindow(int moves, bool whole = false, bool copyOnly = false)
     {
         using var host = new GameHost(new Plumvale.Engine.Raylib.RaylibPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("cascade-window") });
-        WindowDrawing.Configure(host.Platform, whole);
+        WindowDrawing.Configure(host.Platform, whole, copyOnly);
         ArtKit.Install(host);
         var run = new LevelCascade(host, Level);
         run.Open();

@@ -11,10 +11,10 @@ namespace Plumvale.Benchmarks;
 public static class MenuRestBenchmarks
 {
     /// <summary>Headless, or in the window with <paramref name="window"/> (run it under a display, Xvfb for one).</summary>
-    public static void Print(int frames, bool window, bool whole = false)
+    public static void Print(int frames, bool window, bool whole = false, bool copyOnly = false)
     {
         IPlatform platform = window ? new Plumvale.Engine.Raylib.RaylibPlatform(540, 960) : new HeadlessPlatform(540, 960);
-        WindowDrawing.Configure(platform, whole);
+        WindowDrawing.Configure(platform, whole, copyOnly);
         using var host = new GameHost(platform, new HostOptions { Seed = 1, DataDir = BenchData.Fresh("menu") });
         ArtKit.Install(host);
         Preferences.SetInt("GDPRComply", 1);

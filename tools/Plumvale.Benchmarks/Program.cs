@@ -6,7 +6,8 @@ using Plumvale.Benchmarks;
 // the frames of two rainbows combined on a full 9 x 9 board; `hint [RUNS]` times the idle search on each board;
 // `map [RUNS]` opens the episode map on its page and times the frames of a fling across it; `cloud [RUNS]` times a
 // profile row's load and save against a local cloud it starts; `menu [FRAMES]` the main menu's frames at rest, `menu-window [FRAMES]` in the window (both window runs take a last
-// `whole` to draw every frame whole instead of copying the picture's unchanging bottom); `overdraw` the pixels a frame fills on the menu, the map and in a level.
+// `whole` to draw every frame whole instead of copying the picture's unchanging bottom, or `copy` to copy it over the whole window every frame
+// instead of redrawing only what changed); `overdraw` the pixels a frame fills on the menu, the map and in a level.
 if (args is ["cloud", ..])
 {
     CloudBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500);
@@ -15,7 +16,7 @@ if (args is ["cloud", ..])
 
 if (args is ["cascade-window", ..])
 {
-    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] != "whole" ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args));
+    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] is not ("whole" or "copy") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args), WindowDrawing.CopyOnly(args));
     return;
 }
 
@@ -45,7 +46,7 @@ if (args is ["overdraw"])
 
 if (args is ["menu" or "menu-window", ..])
 {
-    MenuRestBenchmarks.Print(args.Length > 1 && args[1] != "whole" ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, window: args[0] == "menu-window", whole: WindowDrawing.Whole(args));
+    MenuRestBenchmarks.Print(args.Length > 1 && args[1] is not ("whole" or "copy") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, window: args[0] == "menu-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args));
     return;
 }
 

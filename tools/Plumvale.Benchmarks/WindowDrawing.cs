@@ -5,24 +5,28 @@ using Plumvale.Engine.Raylib;
 namespace Plumvale.Benchmarks;
 
 /// <summary>
-/// How a window benchmark draws: with the renderer's cache of the picture's unchanging bottom (the game's way) or,
-/// given "whole" after its arguments, every frame whole, to set the two side by side on the same machine.
+/// How a window benchmark draws: with the renderer's cache of the picture's unchanging bottom, redrawn only where a
+/// frame changed (the game's way); given "whole" after its arguments, every frame whole; given "copy", every frame
+/// over the whole window from the copied picture: to set the ways side by side on the same machine.
 /// </summary>
 internal static class WindowDrawing
 {
     public static bool Whole(string[] args) => args.Contains("whole", StringComparer.Ordinal);
 
-    /// <summary>Sets the window's renderer to draw every frame whole when <paramref name="whole"/>.</summary>
-    public static void Configure(IPlatform platform, bool whole)
+    public static bool CopyOnly(string[] args) => args.Contains("copy", StringComparer.Ordinal);
+
+    /// <summary>Sets the window's renderer to draw every frame whole when <paramref name="whole"/>, over the whole window when <paramref name="copyOnly"/>.</summary>
+    public static void Configure(IPlatform platform, bool whole, bool copyOnly = false)
     {
         if (platform.Renderer is RaylibRenderer renderer)
         {
             renderer.CachesStaticLayers = !whole;
+            renderer.RedrawsChangesOnly = !copyOnly;
         }
     }
 
     /// <summary>The line that says how the measured frames were drawn.</summary>
-    public static string Summary(IPlatform platform, long framesBefore, int measured)
+    public static string Summary(IPlatform platform, (long Copied, long InPart) before, int measured)
     {
         if (platform.Renderer is not RaylibRenderer renderer)
         {
@@ -31,10 +35,11 @@ internal static class WindowDrawing
 
         var (copied, built) = renderer.StaticLayerCounts;
         return renderer.CachesStaticLayers
-            ? string.Create(CultureInfo.InvariantCulture, $"// drawing: the unchanging bottom copied in {copied - framesBefore} of {measured} measured frames, drawn {built} times in the run")
+            ? string.Create(CultureInfo.InvariantCulture, $"// drawing: the unchanging bottom copied in {copied - before.Copied} of {measured} measured frames ({renderer.FramesRedrawnInPart - before.InPart} redrawn only where they changed), drawn {built} times in the run; {renderer.ReducedCopies} textures drawn from copies at their drawn scale")
             : "// drawing: every frame whole";
     }
 
-    /// <summary>Frames copied so far, to count only the measured ones.</summary>
-    public static long Copied(IPlatform platform) => platform.Renderer is RaylibRenderer r ? r.StaticLayerCounts.Copied : 0;
+    /// <summary>Frames copied and frames redrawn in part so far, to count only the measured ones.</summary>
+    public static (long Copied, long InPart) Copied(IPlatform platform) =>
+        platform.Renderer is RaylibRenderer r ? (r.StaticLayerCounts.Copied, r.FramesRedrawnInPart) : (0, 0);
 }
