@@ -100,4 +100,27 @@ public sealed class SpotAdTableTests : IDisposable
         Assert.Equal(2, Preferences.GetInt("SpotAdButtonIndex", 0));
         Assert.Equal(1, heard);
     }
+
+    [Fact]
+    public void A_second_list_counts_its_stored_pictures_from_zero_and_shows_them()
+    {
+        new GameObject("Profile").AddComponent<UserProfile>();
+        var cloud = DataBaseManager.Instance;
+        var png = Plumvale.Art.Promotion.PromotionArt.Dot(true);
+        host.Data.WriteAside(CrossPromotionBannerManager.Folder + "/aa_icon.png", png);
+        host.Data.WriteAside(CrossPromotionBannerManager.Folder + "/aa_banner.png", png);
+        Preferences.SetString("SpotAdPriority", "AA");
+        var banners = CrossPromotionBannerManager.Instance;
+
+        for (var run = 0; run < 2; run++)
+        {
+            banners.spotAdSpriteList.Clear();
+            cloud.spotAdPriorityList.Clear();
+            cloud.spotAdPriorityList.Add(new() { GameName = "AA", IconName = "aa_icon.png", BannerName = "aa_banner.png", PlatformName = "google" });
+            cloud.OrderSpotAdList();
+
+            Assert.Equal((2, 0, 2), (cloud.numberOfImagesToDownload, cloud.totalDownloadedBanners, cloud.totalSavedBanners));
+            Assert.Equal(2, banners.SpriteCount);
+        }
+    }
 }
