@@ -123,4 +123,41 @@ public sealed class SpotAdTableTests : IDisposable
             Assert.Equal(2, banners.SpriteCount);
         }
     }
+
+    [Fact]
+    public void The_landscape_strip_goes_round_the_parent_list_and_skips_no_game_without_its_picture()
+    {
+        var png = Plumvale.Art.Promotion.PromotionArt.Dot(true);
+        foreach (var id in new[] { "a", "b", "c" })
+        {
+            controller.ParentGameList.Add(new() { GameId = id.ToUpperInvariant(), IconName = id + ".png" });
+            if (id != "c")
+            {
+                Assert.True(SpotAdFiles.StorePicture(SpotAdFiles.LandscapeFolder, id + ".jpg", png));
+            }
+        }
+
+        var strip = GameObject.CreateRect("HouseAdsLandscape").AddComponent<SpotAdLandscapeIcon>();
+        strip.TextureObj = GameObject.CreateRect("picture", strip.Transform).AddComponent<Plumvale.Engine.UI.RawImage>();
+        var shown = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            strip.ChangeBanner();
+            shown.Add(strip.TextureObj.GameObject.Name);
+        }
+
+        // The third game's picture is missing: the strip stays on B and tries C again.
+        Assert.Equal(["A", "B", "B"], shown);
+        Assert.Equal(2, Preferences.GetInt("LandscapeHouseAdsDispalyNo", 0));
+
+        Assert.True(SpotAdFiles.StorePicture(SpotAdFiles.LandscapeFolder, "c.jpg", png));
+        shown.Clear();
+        for (var i = 0; i < 4; i++)
+        {
+            strip.ChangeBanner();
+            shown.Add(strip.TextureObj.GameObject.Name);
+        }
+
+        Assert.Equal(["C", "A", "B", "C"], shown);
+    }
 }
