@@ -160,4 +160,30 @@ public sealed class SpotAdTableTests : IDisposable
 
         Assert.Equal(["C", "A", "B", "C"], shown);
     }
+
+    [Fact]
+    public void The_spot_ad_button_shows_the_rotation_game_icon_and_keeps_its_picture_past_the_icons_held()
+    {
+        var profile = new GameObject("Profile").AddComponent<UserProfile>();
+        profile.AddDataToSpotAdXML([new() { ID = 1, GameName = "A" }, new() { ID = 2, GameName = "B" }, new() { ID = 3, GameName = "C" }]);
+        SpotAdsManager.FillSpotAdListData();
+        SpotAdsManager.IsBannerDownloaded = true;
+        var a = SpotAdFiles.Decode(Plumvale.Art.Promotion.PromotionArt.Dot(true))!;
+        var b = SpotAdFiles.Decode(Plumvale.Art.Promotion.PromotionArt.Dot(false))!;
+        var banners = CrossPromotionBannerManager.Instance;
+        banners.spotAdSpriteList = [new("A", "Icon"), new("B", "Icon"), new("C", "Banner")];
+        banners.spotAdSpriteList[0].ImageList.Add(a);
+        banners.spotAdSpriteList[1].ImageList.Add(b);
+
+        var holder = GameObject.CreateRect("SpotAd");
+        holder.AddComponent<Plumvale.Engine.UI.RawImage>();
+        var button = holder.AddComponent<SpotAdButton>();
+        Preferences.SetInt("SpotAdButtonIndex", 1);
+        button.CallinMainScreen();
+        Assert.Equal((1, b), (button.NavigateURLIndex, button.ButtonImage!.Texture));
+
+        // Index 2 has no icon record of its own (two are held): the picture stays.
+        button.CallinMainScreen();
+        Assert.Equal((2, b), (button.NavigateURLIndex, button.ButtonImage.Texture));
+    }
 }
