@@ -186,4 +186,22 @@ public sealed class SpotAdTableTests : IDisposable
         button.CallinMainScreen();
         Assert.Equal((2, b), (button.NavigateURLIndex, button.ButtonImage.Texture));
     }
+
+    [Fact]
+    public void The_level_screen_gets_the_landscape_strip_only_with_its_pictures_and_ads_not_removed()
+    {
+        MoreGamesTemplates.Register(host.Resources);
+        var level = GameObject.CreateRect("GamePlay").Transform;
+        Assert.Null(controller.SpawnGameplayBannerAds(level));
+
+        controller.IsSpotAdLandscapeIconAvailable = true;
+        controller.RemoveAds = true;
+        Assert.Null(controller.SpawnGameplayBannerAds(level));
+
+        controller.RemoveAds = false;
+        var strip = controller.SpawnGameplayBannerAds(level)!;
+        Assert.Same(level, strip.Transform.Parent);
+        Assert.Equal(SpotAdLandscapeIcon.TemplateName, strip.Name);
+        Assert.NotNull(strip.GetComponent<SpotAdLandscapeIcon>()!.TextureObj);
+    }
 }

@@ -11,7 +11,29 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class SpotAdLandscapeIcon : Behaviour
 {
+    public const string TemplateName = "HouseAdsLandscape";
+
     public RawImage? TextureObj;
+
+    public static void Register(ResourceRegistry r) => r.RegisterTemplate(TemplateName, Build);
+
+    /// <summary>A framed landscape picture that is its own button.</summary>
+    private static GameObject Build()
+    {
+        var root = GameObject.CreateRect(TemplateName);
+        root.RectTransform!.SizeDelta = new System.Numerics.Vector2(340, 130);
+        var frame = root.AddComponent<Image>();
+        frame.Sprite = ScreenKit.Sprite("button-pink");
+        frame.Type = ImageType.Sliced;
+        frame.RaycastTarget = false;
+        var strip = root.AddComponent<SpotAdLandscapeIcon>();
+        var picture = GameObject.CreateRect("picture", root.Transform).AddComponent<RawImage>();
+        picture.RectTransform.SizeDelta = new System.Numerics.Vector2(320, 110);
+        strip.TextureObj = picture;
+        var button = picture.GameObject.AddComponent<Button>();
+        ScreenKit.OnClick(button, strip, static (s, _) => s.OnGameIconClick(s.TextureObj!.GameObject));
+        return root;
+    }
 
     private string pending = string.Empty;
 
