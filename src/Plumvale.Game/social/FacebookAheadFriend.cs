@@ -123,6 +123,7 @@ public partial class FacebookAheadFriend : Behaviour
             if (done && this)
             {
                 facebooksharestatus = 2;
+                DataBaseManager.Instance.InsertSharingData(DataBaseManager.ShareFromAhead, "Facebook", false, true);
                 SharedTitle = title;
                 StackManager.Instance.OnBackButtonPressed(true);
             }
@@ -154,6 +155,8 @@ public partial class FacebookAheadFriend : Behaviour
         if (facebooksharestatus == 1)
         {
             Log.Info("social: the got-ahead share was started and not finished");
+            facebooksharestatus = 0;
+            DataBaseManager.Instance.InsertSharingData(DataBaseManager.ShareFromAhead, "Facebook", false, false);
         }
     }
 

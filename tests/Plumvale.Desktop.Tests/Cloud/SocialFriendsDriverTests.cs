@@ -17,7 +17,7 @@ public sealed class SocialFriendsDriverTests(SocialFriendsDriverTests.FriendsSta
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void A_friend_on_another_device_shows_on_the_map_and_passing_them_opens_the_got_ahead_popup()
+    public async Task A_friend_on_another_device_shows_on_the_map_and_passing_them_opens_the_got_ahead_popup()
     {
         var ada = name + "a";
         Start("A", Started + "social login " + ada + "\nlevel-result 1 5000 3\nlevel-result 2 4100 2\ncloud settle\n");
@@ -29,6 +29,12 @@ public sealed class SocialFriendsDriverTests(SocialFriendsDriverTests.FriendsSta
         Assert.Contains("map frames: FBLevelFRImg_1_3 on Level-3\n", run);
         Assert.Contains("screens (2, top first):\n  FacebookAheadFriend\n  EpisodeScreen\n", run);
         Assert.Contains("shares: \"Yeah! I got ahead of all friends\"", run);
+
+        // The share done is recorded in its row.
+        var shares = (await friends.Stack.Tables.ScanAsync(new Amazon.DynamoDBv2.Model.ScanRequest { TableName = "zq_sharing_data" })).Items;
+        var share = Assert.Single(shares);
+        Assert.Equal(("FacebookAhead", "Facebook", "1", "0"), (share["SharingFrom"].S, share["SharingTo"].S, share["ShareDone"].N, share["RewardGiven"].N));
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", share["ShareDate"].S);
     }
 
     private string Start(string device, string script)

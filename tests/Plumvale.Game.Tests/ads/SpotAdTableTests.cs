@@ -100,4 +100,108 @@ public sealed class SpotAdTableTests : IDisposable
         Assert.Equal(2, Preferences.GetInt("SpotAdButtonIndex", 0));
         Assert.Equal(1, heard);
     }
+
+    [Fact]
+    public void A_second_list_counts_its_stored_pictures_from_zero_and_shows_them()
+    {
+        new GameObject("Profile").AddComponent<UserProfile>();
+        var cloud = DataBaseManager.Instance;
+        var png = Plumvale.Art.Promotion.PromotionArt.Dot(true);
+        host.Data.WriteAside(CrossPromotionBannerManager.Folder + "/aa_icon.png", png);
+        host.Data.WriteAside(CrossPromotionBannerManager.Folder + "/aa_banner.png", png);
+        Preferences.SetString("SpotAdPriority", "AA");
+        var banners = CrossPromotionBannerManager.Instance;
+
+        for (var run = 0; run < 2; run++)
+        {
+            banners.spotAdSpriteList.Clear();
+            cloud.spotAdPriorityList.Clear();
+            cloud.spotAdPriorityList.Add(new() { GameName = "AA", IconName = "aa_icon.png", BannerName = "aa_banner.png", PlatformName = "google" });
+            cloud.OrderSpotAdList();
+
+            Assert.Equal((2, 0, 2), (cloud.numberOfImagesToDownload, cloud.totalDownloadedBanners, cloud.totalSavedBanners));
+            Assert.Equal(2, banners.SpriteCount);
+        }
+    }
+
+    [Fact]
+    public void The_landscape_strip_goes_round_the_parent_list_and_skips_no_game_without_its_picture()
+    {
+        var png = Plumvale.Art.Promotion.PromotionArt.Dot(true);
+        foreach (var id in new[] { "a", "b", "c" })
+        {
+            controller.ParentGameList.Add(new() { GameId = id.ToUpperInvariant(), IconName = id + ".png" });
+            if (id != "c")
+            {
+                Assert.True(SpotAdFiles.StorePicture(SpotAdFiles.LandscapeFolder, id + ".jpg", png));
+            }
+        }
+
+        var strip = GameObject.CreateRect("HouseAdsLandscape").AddComponent<SpotAdLandscapeIcon>();
+        strip.TextureObj = GameObject.CreateRect("picture", strip.Transform).AddComponent<Plumvale.Engine.UI.RawImage>();
+        var shown = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            strip.ChangeBanner();
+            shown.Add(strip.TextureObj.GameObject.Name);
+        }
+
+        // The third game's picture is missing: the strip stays on B and tries C again.
+        Assert.Equal(["A", "B", "B"], shown);
+        Assert.Equal(2, Preferences.GetInt("LandscapeHouseAdsDispalyNo", 0));
+
+        Assert.True(SpotAdFiles.StorePicture(SpotAdFiles.LandscapeFolder, "c.jpg", png));
+        shown.Clear();
+        for (var i = 0; i < 4; i++)
+        {
+            strip.ChangeBanner();
+            shown.Add(strip.TextureObj.GameObject.Name);
+        }
+
+        Assert.Equal(["C", "A", "B", "C"], shown);
+    }
+
+    [Fact]
+    public void The_spot_ad_button_shows_the_rotation_game_icon_and_keeps_its_picture_past_the_icons_held()
+    {
+        var profile = new GameObject("Profile").AddComponent<UserProfile>();
+        profile.AddDataToSpotAdXML([new() { ID = 1, GameName = "A" }, new() { ID = 2, GameName = "B" }, new() { ID = 3, GameName = "C" }]);
+        SpotAdsManager.FillSpotAdListData();
+        SpotAdsManager.IsBannerDownloaded = true;
+        var a = SpotAdFiles.Decode(Plumvale.Art.Promotion.PromotionArt.Dot(true))!;
+        var b = SpotAdFiles.Decode(Plumvale.Art.Promotion.PromotionArt.Dot(false))!;
+        var banners = CrossPromotionBannerManager.Instance;
+        banners.spotAdSpriteList = [new("A", "Icon"), new("B", "Icon"), new("C", "Banner")];
+        banners.spotAdSpriteList[0].ImageList.Add(a);
+        banners.spotAdSpriteList[1].ImageList.Add(b);
+
+        var holder = GameObject.CreateRect("SpotAd");
+        holder.AddComponent<Plumvale.Engine.UI.RawImage>();
+        var button = holder.AddComponent<SpotAdButton>();
+        Preferences.SetInt("SpotAdButtonIndex", 1);
+        button.CallinMainScreen();
+        Assert.Equal((1, b), (button.NavigateURLIndex, button.ButtonImage!.Texture));
+
+        // Index 2 has no icon record of its own (two are held): the picture stays.
+        button.CallinMainScreen();
+        Assert.Equal((2, b), (button.NavigateURLIndex, button.ButtonImage.Texture));
+    }
+
+    [Fact]
+    public void The_level_screen_gets_the_landscape_strip_only_with_its_pictures_and_ads_not_removed()
+    {
+        MoreGamesTemplates.Register(host.Resources);
+        var level = GameObject.CreateRect("GamePlay").Transform;
+        Assert.Null(controller.SpawnGameplayBannerAds(level));
+
+        controller.IsSpotAdLandscapeIconAvailable = true;
+        controller.RemoveAds = true;
+        Assert.Null(controller.SpawnGameplayBannerAds(level));
+
+        controller.RemoveAds = false;
+        var strip = controller.SpawnGameplayBannerAds(level)!;
+        Assert.Same(level, strip.Transform.Parent);
+        Assert.Equal(SpotAdLandscapeIcon.TemplateName, strip.Name);
+        Assert.NotNull(strip.GetComponent<SpotAdLandscapeIcon>()!.TextureObj);
+    }
 }

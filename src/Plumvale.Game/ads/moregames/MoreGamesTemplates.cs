@@ -52,6 +52,7 @@ public static class MoreGamesTemplates
         RedirectToStorePopup.Register(r);
         TryOtherGameTemplates.Register(r);
         NewMoreGamesTemplate.Register(r);
+        SpotAdLandscapeIcon.Register(r);
     }
 
     private static GameObject Build<T>(string name)

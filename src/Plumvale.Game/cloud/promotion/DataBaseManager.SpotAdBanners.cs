@@ -35,7 +35,7 @@ public partial class DataBaseManager
                 && (Time.Wall.UtcNow - at).TotalHours < Preferences.GetInt("TimeForQuery", 0))
             {
                 var list = UserProfile.SpotAdPriorityList;
-                numberOfImagesToDownload = ImageCount(list);
+                StartImageCount(list);
                 if (CrossPromotionBannerManager.FolderExists)
                 {
                     SpotAdsManager.FillSpotAdListData();
@@ -121,7 +121,7 @@ public partial class DataBaseManager
     {
         tempSpotAdPriorityList = OrderByPriority(spotAdPriorityList, Preferences.GetString("SpotAdPriority", string.Empty));
         UserProfile.instance?.AddDataToSpotAdXML(tempSpotAdPriorityList);
-        numberOfImagesToDownload = ImageCount(tempSpotAdPriorityList);
+        StartImageCount(tempSpotAdPriorityList);
         DownloadAll(tempSpotAdPriorityList);
     }
 
@@ -241,6 +241,17 @@ public partial class DataBaseManager
     {
         SpotAdsManager.FillSpotAdListData();
         CrossPromotionBannerManager.Instance.LoadSpotAdSprites(CrossPromotionBannerManager.Folder);
+    }
+
+    /// <summary>
+    /// A new list's pictures are counted from zero: counts carried over from an earlier list would reach the
+    /// expected number early (or pass it and never match), so the display list would be rebuilt before its pictures.
+    /// </summary>
+    private void StartImageCount(List<OtherGamesBanner> list)
+    {
+        numberOfImagesToDownload = ImageCount(list);
+        totalDownloadedBanners = 0;
+        totalSavedBanners = 0;
     }
 
     private void DownloadAll(List<OtherGamesBanner> list)

@@ -88,6 +88,7 @@ public partial class EpisodeRewardsCollect
         }
 
         facebooksharestatus = 2;
+        DataBaseManager.Instance.InsertSharingData(EpisodeScreenManager.RewardPopupName, "Facebook", false, true);
         OnClose();
         FB_Share?.SetActive(false);
     }

@@ -301,6 +301,13 @@ public partial class EpisodeRewardsCollect : Behaviour
     protected override void OnDisable()
     {
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
+        if (facebooksharestatus == 1)
+        {
+            // A share started and given up is counted too.
+            facebooksharestatus = 0;
+            DataBaseManager.Instance.InsertSharingData(EpisodeScreenManager.RewardPopupName, "Facebook", false, false);
+        }
+
         if (!shown || isCageMode)
         {
             if (isCageMode && GamePlayUI.instance is { } level)

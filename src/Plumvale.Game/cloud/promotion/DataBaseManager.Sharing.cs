@@ -1,0 +1,51 @@
+using System.Globalization;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: the share rows of "zq_sharing_data", one per share that was made or started and given up, with the
+/// screen it came from, the network, and the player's standing at the time. The table's range key is "ShareDate",
+/// the running clock to the second; two shares in one second keep the later.
+/// </summary>
+public partial class DataBaseManager
+{
+    public const string SharingTableName = "zq_sharing_data";
+
+    /// <summary>The got-ahead popup's share, as the rows name it; the treasure popup gives its screen's own name.</summary>
+    public const string ShareFromAhead = "FacebookAhead";
+
+    public void InsertSharingData(string sharingFrom, string sharingTo, bool isRewardGiven, bool isShareDone)
+    {
+        if (!Constants.AWSSync || !IsOnline || UserProfile.uniqueId.Length == 0
+            || !TesterKnown(() => InsertSharingData(sharingFrom, sharingTo, isRewardGiven, isShareDone)))
+        {
+            return;
+        }
+
+        var now = RowNow();
+        var profile = UserProfile.instance;
+        var friends = FacebookManager.lstPlayingFriendsData.Count(f => f.id != FacebookManager.MeId);
+        string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+        string Text(string? value) => string.IsNullOrEmpty(value) ? "NA" : value;
+        PutRow("InsertSharingData", SharingTableName, new Dictionary<string, AttributeValue>
+        {
+            ["Unique_Id"] = new(UserProfile.uniqueId),
+            ["ShareDate"] = new(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture)),
+            ["LastUnlockedLevel"] = new() { N = Whole(UserProfile.lastUnlokedLevel) },
+            ["PlayingDay"] = new() { N = Whole(profile?.GetPlayingDay() ?? 0) },
+            ["IsPaying"] = new() { N = UserProfile.GetTotalInAppCount() > 1 ? "1" : "0" },
+            ["RewardGiven"] = new() { N = isRewardGiven ? "1" : "0" },
+            ["TotalPlayingFriends"] = new() { N = Whole(friends) },
+            ["Platform"] = new(Text(profile?.PlatForm)),
+            ["DeviceInfo"] = new(Text(profile?.DeviceInfo)),
+            ["AppVersion"] = new(Text(profile?.AppVersion)),
+            ["SharingFrom"] = new(Text(sharingFrom)),
+            ["SharingTo"] = new(Text(sharingTo)),
+            ["ShareDone"] = new() { N = isShareDone ? "1" : "0" },
+            ["AdvertisingId"] = new(Text(AdvertIdController.KnownId)),
+            ["UpdatedDate"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),
+            ["UpdatedDateTime"] = new(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture)),
+        });
+    }
+}
