@@ -96,14 +96,18 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
         Assert.Contains("files stored 5", joined);
         Assert.Matches(@"gift event: levels \d+,\d+,\d+ left", joined);
 
-        var played = Run(a, "wait-screen LevelTournament_5_Start 15\nwait 2\ntap LevelTournament_5_Start/MainContent/btn-ok\nwait 5\n"
+        // Logged in to the social network, the prize is shared from the complete popup, which the share closes.
+        var played = Run(a, "wait 6\nsocial login " + Player + "\nwait 20\nwait-screen LevelTournament_5_Start 15\nwait 2\ntap LevelTournament_5_Start/MainContent/btn-ok\nwait 5\n"
             + Road(1, 2, 3, 4, 5).Replace("tap EpisodeScreen/Right-Side-Panel/btn-LevelEvent5\nwait 5\n", "", StringComparison.Ordinal)
-            + "dump screens\ndump profile\nkey back\nwait 3\ndump events\nquit\n");
+            + "dump screens\ndump profile\ntap LevelTournament_5_Complete/MainContent/Bottom-Panel/btn-share\nwait 4\ndump screens\ndump social\ndump events\ndump profile\nquit\n");
         Assert.Matches(@"screens \(\d+, top first\):\n  LevelTournament_5_Complete\n", played);
+        Assert.Contains("shares: \"Deriro Vavadu\" http", played);
+        Assert.DoesNotContain("LevelTournament_5_Complete", played.Split("shares:")[0].Split("screens (")[^1], StringComparison.Ordinal);
         Assert.Contains("completed: Level_5 1", played);
         Assert.Contains("repeat armed (1 of 3)", played);
         var coins = Coins(played);
         Assert.Equal(500, coins[0]);
+        Assert.Equal(500, coins[^1]);
 
         // A restart pays nothing more; after the wait the same slot comes back as a repeat.
         var later = Run(a, "wait 3\ndump profile\nadvance-clock 240\nwait 10\ndump events\ndump profile\nquit\n");
@@ -122,6 +126,27 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
         Assert.Matches(@"infinite lives 17\d\d s", output);
         Assert.Contains("daily reward: due", output[output.LastIndexOf("daily reward:", StringComparison.Ordinal)..]);
     }
+
+    [Fact]
+    public void The_daily_reward_is_shared_when_no_video_is_ready_and_the_share_closes_it_paying_nothing()
+    {
+        // The login comes once the box is open: the share buttons show by the network's reach, the share needs the login.
+        // The game holds input for a while after a first login links the cloud profile, hence the long wait.
+        var s = Path.Combine(dir, "s");
+        var output = Run(s, "give level 12\nwait 6\ntap EpisodeScreen/left-side-panel/btn-DailyReward\nwait 3\n"
+            + "tap DailyRewards/MainContent/Content/Box-3\nwait 4\ndump objects DailyRewards/MainContent/Bottom-Panel\ndump profile\nsocial login " + Player + "\nwait 20\n"
+            + "tap DailyRewards/MainContent/Bottom-Panel/btn-FB-share\nwait 4\ndump screens\ndump social\ndump profile\nquit\n");
+        Assert.Contains("\n  btn-FB-share active\n", output);
+        Assert.Contains("\n  btn_watch_video inactive\n", output);
+        Assert.Contains("\n  btn-TW-share inactive\n", output);
+        Assert.True(output.Contains("shares: \"FREE DAILY REWARD\" http", StringComparison.Ordinal), output);
+        Assert.True(!output.Split("shares:")[0].Split("screens (")[^1].Contains("DailyRewards", StringComparison.Ordinal), output);
+        var lives = Regex.Matches(output, @"infinite lives (\d+) s").Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.True(lives.Count == 2 && lives[1] <= lives[0], output);
+    }
+
+    /// <summary>A social network account of this test's own.</summary>
+    private readonly string Player = "e" + Guid.NewGuid().ToString("N")[..8];
 
     private static List<int> Coins(string output) =>
         [.. CoinLine().Matches(output).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture))];
