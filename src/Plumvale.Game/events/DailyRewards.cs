@@ -22,6 +22,11 @@ public sealed class DailyRewards : Behaviour
     public bool isBoxPressed;
     public bool isDoubled;
     private bool videoAsked;
+    private EventShare? share;
+    private EventShare Sharing => share ??= new EventShare(this, () => ("FREE DAILY REWARD", "Received daily reward in Plumvale by Quorlex! Play now"), 0.5f, offlineOpensLogin: true)
+    {
+        Button = Find("MainContent/Bottom-Panel/btn-FB-share"),
+    };
 
     /// <summary>The pieces the strip holds, in the order the other boxes show them.</summary>
     public static readonly GameRewardType[] Strip =
@@ -112,6 +117,8 @@ public sealed class DailyRewards : Behaviour
     {
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;
         AdMobController.OnAdVideoFailed += OnVideoFailed;
+        FacebookManager.OnLoginCompleted += Sharing.OnLoginCompleted;
+        Sharing.isLoginClick = false;
     }
 
     protected override void Start()
@@ -127,6 +134,7 @@ public sealed class DailyRewards : Behaviour
     {
         AdMobController.OnAdVideoCompleted -= OnVideoCompleted;
         AdMobController.OnAdVideoFailed -= OnVideoFailed;
+        FacebookManager.OnLoginCompleted -= Sharing.OnLoginCompleted;
     }
 
     private GameObject? Find(string path) => Transform.Find(path)?.GameObject;
@@ -234,11 +242,30 @@ public sealed class DailyRewards : Behaviour
         }
     }
 
+    /// <summary>The offer once paid: the video when one is ready, else the share while the social network can be reached.</summary>
     private void EnableOfferButtons()
     {
         Find("MainContent/Top-Panel/btn-close")?.SetActive(true);
         var video = AdMobController.IsAdAvailable(AdPlacement.Other, AdType.Video);
-        Find("MainContent/Bottom-Panel")?.SetActive(video);
+        var social = MainScene.SocialAvailable;
+        Find("MainContent/Bottom-Panel")?.SetActive(video || social);
+        Find("MainContent/Bottom-Panel/btn_watch_video")?.SetActive(video);
+        Find("MainContent/Bottom-Panel/btn-FB-share")?.SetActive(!video && social);
+        Find("MainContent/Bottom-Panel/btn-TW-share/container/img-coin")?.SetActive(Preferences.GetInt("isDailyRewardTwitterShare", 0) != 1);
+        Find("MainContent/Bottom-Panel/btn-TW-share")?.SetActive(!video && social && FacebookManager.isTwitterAvaiable);
+    }
+
+    /// <summary>The share button: the prize told to friends; it pays nothing.</summary>
+    public void OnShareButtonPressed()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.blue_button_type_1, true);
+        StartCoroutine(Sharing.Tapped());
     }
 
     /// <summary>The video button: the prize once more after a watched video.</summary>

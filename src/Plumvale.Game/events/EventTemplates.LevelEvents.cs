@@ -72,8 +72,19 @@ public static partial class EventTemplates
             Countdown(card.Transform, -200);
         }
 
-        var ok = Bottom(card.Transform, "btn-ok", "green", variant == "Start" ? "txt_play" : "txt_ok", variant == "Start" ? "Play" : "OK");
+        var complete = variant == "Complete";
+        var ok = Bottom(card.Transform, "btn-ok", "green", variant == "Start" ? "txt_play" : "txt_ok", variant == "Start" ? "Play" : "OK", x: complete ? -135 : 0, width: complete ? 240 : 250);
         ScreenKit.OnClick<LevelTournament_Status>(ok, status, static (s, _) => s.OnOkPressed());
+        if (complete)
+        {
+            var bottom = GameObject.CreateRect("Bottom-Panel", card.Transform);
+            bottom.RectTransform!.Stretch();
+            var share = Bottom(bottom.Transform, "btn-share", "blue", "txt_share", "Share", x: 135, width: 240);
+            ScreenKit.OnClick<LevelTournament_Status>(share, status, static (s, _) => s.OnshareButtonPressed());
+            var second = Bottom(bottom.Transform, "btn-TW-share", "blue", "txt_share", "Share", y: 170, width: 200);
+            Picture(second.Transform, "img-coin", "icon-coin", new Vector2(-70, 0), new Vector2(40, 40));
+        }
+
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<LevelTournament_Status>(close, status, static (s, _) => s.OnClosePressed());
         ScreenKit.PopInOut(screen, card.Transform);

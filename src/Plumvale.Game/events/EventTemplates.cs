@@ -140,6 +140,11 @@ public static partial class EventTemplates
         var watch = Bottom(bottom.Transform, "btn_watch_video", "pink", "txt_double_reward", "Double it!", width: 300);
         Picture(watch.Transform, "img-video", "icon-video", new Vector2(-115, 2), new Vector2(52, 52));
         ScreenKit.OnClick<DailyRewards>(watch, daily, static (d, _) => d.OnClickClaimButton());
+        var share = Bottom(bottom.Transform, "btn-FB-share", "blue", "txt_share", "Share", width: 260);
+        ScreenKit.OnClick<DailyRewards>(share, daily, static (d, _) => d.OnShareButtonPressed());
+        var second = Bottom(bottom.Transform, "btn-TW-share", "blue", "txt_share", "Share", x: 220, width: 160);
+        var coin = GameObject.CreateRect("container", second.Transform);
+        Picture(coin.Transform, "img-coin", "icon-coin", new Vector2(-60, 0), new Vector2(40, 40));
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }

@@ -94,6 +94,19 @@ public sealed class LevelTournament_Status : Behaviour
     public List<RewardDetails> rewards = [];
     public TournamentTypes CurrentActiveType;
     public bool paid;
+    private EventShare? share;
+
+    private EventShare Sharing => share ??= new EventShare(this, () => (CurrentActiveType == TournamentTypes.Level_5 ? "Deriro Vavadu" : "Rarevori Ravuv",
+        "I got some awesome prizes for completing the latest special event in Plumvale. Want some rewards of your own? Come join me!"), 1f, offlineOpensLogin: false)
+    {
+        Button = Transform.Find("MainContent/Bottom-Panel/btn-share")?.GameObject,
+    };
+
+    protected override void OnEnable()
+    {
+        FacebookManager.OnLoginCompleted += Sharing.OnLoginCompleted;
+        Sharing.isLoginClick = false;
+    }
 
     protected override void Start()
     {
@@ -160,6 +173,21 @@ public sealed class LevelTournament_Status : Behaviour
         {
             coins.Value = UserProfile.CurrencyBalance.ToString("##,#", CultureInfo.InvariantCulture);
         }
+
+        // The short-message network has no client here, so its button only shows where one exists.
+        var social = MainScene.SocialAvailable;
+        Transform.Find("MainContent/Bottom-Panel/btn-share")?.GameObject.SetActive(social);
+        Transform.Find("MainContent/Bottom-Panel/btn-TW-share/img-coin")?.GameObject.SetActive(false);
+        Transform.Find("MainContent/Bottom-Panel/btn-TW-share")?.GameObject.SetActive(social && FacebookManager.isTwitterAvaiable);
+    }
+
+    /// <summary>The share button: the won prize told to friends; it pays nothing.</summary>
+    public void OnshareButtonPressed()
+    {
+        if (LevelEventScreen.Pass(ButtonTypes.blue_button_type_1))
+        {
+            StartCoroutine(Sharing.Tapped());
+        }
     }
 
     private static void BankPoints(string key, bool running, Action<float> add)
@@ -205,6 +233,7 @@ public sealed class LevelTournament_Status : Behaviour
 
     protected override void OnDisable()
     {
+        FacebookManager.OnLoginCompleted -= Sharing.OnLoginCompleted;
         if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject))
         {
             return;

@@ -106,10 +106,11 @@ public partial class UserProfile
                 profile.HasPurchasedPowerBundle = true;
                 ui.SetPowerCounts();
             }
-            else if (GameObject.Find("BoostScreen") is { ActiveInHierarchy: true } boost)
+            // The event levels' boost screen is a boost screen too, under a name of its own.
+            else if (GameObject.FindObjectsOfType<BoostScreen>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy) is { } boost)
             {
                 profile.HasPurchasedPowerBundle = true;
-                boost.GetComponent<BoostScreen>()?.UpdatePowerData();
+                boost.UpdatePowerData();
             }
         }
 

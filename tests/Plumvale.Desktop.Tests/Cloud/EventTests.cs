@@ -96,9 +96,10 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
         Assert.Contains("files stored 5", joined);
         Assert.Matches(@"gift event: levels \d+,\d+,\d+ left", joined);
 
+        // Logged in to the social network, the prize is shared from the complete popup, which the share closes.
         // The bot loses a level now and then, as a player does: a lost level is played again in the next session,
         // on another seed of the game's random numbers (another board), at most three times.
-        Run(a, "wait-screen LevelTournament_5_Start 15\nwait 2\ntap LevelTournament_5_Start/MainContent/btn-ok\nwait 5\nquit\n");
+        Run(a, "wait 6\nsocial login " + Player + "\nwait 20\nwait-screen LevelTournament_5_Start 15\nwait 2\ntap LevelTournament_5_Start/MainContent/btn-ok\nwait 5\nquit\n");
         var played = "";
         var tries = "";
         for (var n = 1; n <= 5; n++)
@@ -106,7 +107,9 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
             var won = false;
             for (var attempt = 0; attempt < 3 && !won; attempt++)
             {
-                var end = n == 5 ? "dump screens\ndump profile\nkey back\nwait 3\n" : "";
+                var end = n == 5
+                    ? "dump screens\ndump profile\ntap LevelTournament_5_Complete/MainContent/Bottom-Panel/btn-share\nwait 4\ndump screens\ndump social\ndump profile\n"
+                    : "";
                 played = Run(a, "map-popups\n" + Road(n) + end + "dump events\nquit\n", "--seed", (n * 10 + attempt).ToString(CultureInfo.InvariantCulture));
                 tries += played;
                 won = played.Contains(n == 5 ? "completed: Level_5 1" : $"level {n + 1} of 5", StringComparison.Ordinal);
@@ -116,10 +119,13 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
         }
 
         Assert.Matches(@"screens \(\d+, top first\):\n  LevelTournament_5_Complete\n", played);
+        Assert.Contains("shares: \"Deriro Vavadu\" http", played);
+        Assert.DoesNotContain("LevelTournament_5_Complete", played.Split("shares:")[0].Split("screens (")[^1], StringComparison.Ordinal);
         Assert.Contains("completed: Level_5 1", played);
         Assert.Contains("repeat armed (1 of 3)", played);
         var coins = Coins(played);
         Assert.Equal(500, coins[0]);
+        Assert.Equal(500, coins[^1]);
 
         // A restart pays nothing more; after the wait the same slot comes back as a repeat.
         var later = Run(a, "wait 3\ndump profile\nadvance-clock 240\nwait 10\ndump events\ndump profile\nquit\n");
@@ -138,6 +144,27 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
         Assert.Matches(@"infinite lives 17\d\d s", output);
         Assert.Contains("daily reward: due", output[output.LastIndexOf("daily reward:", StringComparison.Ordinal)..]);
     }
+
+    [Fact]
+    public void The_daily_reward_is_shared_when_no_video_is_ready_and_the_share_closes_it_paying_nothing()
+    {
+        // The login comes once the box is open: the share buttons show by the network's reach, the share needs the login.
+        // The game holds input for a while after a first login links the cloud profile, hence the long wait.
+        var s = Path.Combine(dir, "s");
+        var output = Run(s, "give level 12\nwait 6\ntap EpisodeScreen/left-side-panel/btn-DailyReward\nwait 3\n"
+            + "tap DailyRewards/MainContent/Content/Box-3\nwait 4\ndump objects DailyRewards/MainContent/Bottom-Panel\ndump profile\nsocial login " + Player + "\nwait 20\n"
+            + "tap DailyRewards/MainContent/Bottom-Panel/btn-FB-share\nwait 4\ndump screens\ndump social\ndump profile\nquit\n");
+        Assert.Contains("\n  btn-FB-share active\n", output);
+        Assert.Contains("\n  btn_watch_video inactive\n", output);
+        Assert.Contains("\n  btn-TW-share inactive\n", output);
+        Assert.True(output.Contains("shares: \"FREE DAILY REWARD\" http", StringComparison.Ordinal), output);
+        Assert.True(!output.Split("shares:")[0].Split("screens (")[^1].Contains("DailyRewards", StringComparison.Ordinal), output);
+        var lives = Regex.Matches(output, @"infinite lives (\d+) s").Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.True(lives.Count == 2 && lives[1] <= lives[0], output);
+    }
+
+    /// <summary>A social network account of this test's own.</summary>
+    private readonly string Player = "e" + Guid.NewGuid().ToString("N")[..8];
 
     private static List<int> Coins(string output) =>
         [.. CoinLine().Matches(output).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture))];

@@ -155,6 +155,23 @@ public sealed class EventBoostScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_bought_over_the_event_screen_shows_its_boosters_on_it_at_once()
+    {
+        Enter(21);
+        UserProfile.SetPowerCount(9, 0, false);
+        Open(1);
+        Assert.Equal(0, Entry(9).power_count);
+
+        var bundle = new SkuData { sku = "powers_bundle_test", price = "$2.99", baseprice = "2.99", inappdescription = "Bundle", purchaserewardsdata = [new PurchaseRewards("power-9", 3)] };
+        InAppDataManager.OrderReceiptId = "order-event-bundle-1";
+        UserProfile.ProcessInAppReward(bundle);
+
+        Assert.Equal(3, Entry(9).power_count);
+        Assert.True(GameObject.Find(Panel + "power-panel/power-9/count-button")!.ActiveSelf);
+        Assert.Equal("3", GameObject.Find(Panel + "power-panel/power-9/count-button/txt-count")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void A_power_bought_on_the_event_screen_costs_its_price_and_is_chosen()
     {
         Enter(25);
