@@ -24,7 +24,9 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
     {
         stack.WaitForEpisodes("", 440);
         var data = Path.Combine(dir, "data");
-        var online = Later(data, "cloud off\ngive level 400\ncloud sync\ndump episodes\ndump map\n"
+        // Offline at the last packaged episode the game asks for the next one and gets no answer: that must not keep
+        // it from asking again once the cloud is back.
+        var online = Later(data, "cloud off\ngive level 400\nwait 5\ncloud sync\ndump episodes\ndump map\n"
             + "cloud on\ncloud sync\nwait-episode 11 150\ndump episodes\ngive level 401\ndump map\nquit\n", "--cloud", stack.SettingsFile);
 
         // Offline the map ends at episode 10 with its sign, and nothing breaks.

@@ -7,8 +7,9 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: the banner's template, its games and their pictures, and where this edition shows it. The map
-/// carries it while the map is on top and ads are not removed: a strip along the bottom in portrait, a tall banner
-/// down the left in landscape. The pictures come from the object store beside the house videos and are cached.
+/// carries it while the map is on top and ads are not removed: a strip along the bottom centre in either
+/// orientation (a tall banner down the left would cover the map's left column of buttons in landscape). The pictures
+/// come from the object store beside the house videos and are cached.
 /// </summary>
 public sealed partial class StaticBannerAdsController
 {
@@ -116,7 +117,7 @@ public sealed partial class StaticBannerAdsController
 
         var landscape = Screen.Width > Screen.Height;
         FitCanvas(landscape);
-        var shape = landscape ? BannerAdType.VerticalBanner : BannerAdType.HorizontalBanner;
+        const BannerAdType shape = BannerAdType.HorizontalBanner;
         if (!_lstBannerAdsData.Any(e => e.PictureFor(shape) != null))
         {
             // No picture of the shape is cached yet: nothing to show rather than an empty frame.
@@ -124,16 +125,8 @@ public sealed partial class StaticBannerAdsController
             return;
         }
 
-        if (landscape)
-        {
-            ShowAds(shape, MyVerticalAlignment.TOP, MyHorizontalAlignment.LEFT, new Vector2(12, -84), Vector3.One);
-        }
-        else
-        {
-            ShowAds(shape, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.CENTER, new Vector2(0, 10), Vector3.One);
-        }
-
-        LastPlace = isCurrentlyShowAds ? (landscape ? "vertical, top left" : "horizontal, bottom centre") + ": " + currentDisplayedBannerAd.gameName : "none";
+        ShowAds(shape, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.CENTER, new Vector2(0, 10), Vector3.One);
+        LastPlace = isCurrentlyShowAds ? "horizontal, bottom centre: " + currentDisplayedBannerAd.gameName : "none";
     }
 
     protected override void Start()

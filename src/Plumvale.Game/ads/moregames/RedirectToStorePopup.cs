@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 using Quorlex.Controllers;
@@ -99,26 +98,8 @@ public sealed class RedirectToStorePopup : Behaviour
 
     private static GameObject Build()
     {
-        var root = ScreenKit.Screen(TemplateName);
-        ScreenKit.Veiled(root.Transform);
-        var panel = ScreenKit.Panel(root.Transform, "MainContent", new Vector2(600, 620));
-        ScreenKit.Header(panel.Transform, "txt_more_games", "More Games", 86f);
-        var popup = root.AddComponent<RedirectToStorePopup>();
-        var banner = GameObject.CreateRect("BannerImage", panel.Transform).AddComponent<RawImage>();
-        banner.RectTransform.SizeDelta = new Vector2(500, 268);
-        banner.RectTransform.AnchoredPosition = new Vector2(0, 60);
-        banner.RaycastTarget = false;
+        var root = StorePageQuestion.Build<RedirectToStorePopup>(TemplateName, "txtredirect", static p => p.OnYesButtonClick(), static p => p.OnLaterButtonClick(), out var popup, out var banner);
         popup.bannerImage = banner;
-        var text = ScreenKit.Label(panel.Transform, "txtredirect", "txtVisitStoreDesc", "Visit this game's page in the store?", 28, ScreenKit.Ink).FitToBox(16);
-        text.RectTransform.SizeDelta = new Vector2(520, 70);
-        text.RectTransform.AnchoredPosition = new Vector2(0, -130);
-        var yes = ScreenKit.PillButton(panel.Transform, "btn-yes", "green", "txt_yes", "Yes", new Vector2(220, 80));
-        yes.GameObject.RectTransform!.AnchoredPosition = new Vector2(125, -230);
-        ScreenKit.OnClick(yes, popup, static (p, _) => p.OnYesButtonClick());
-        var later = ScreenKit.PillButton(panel.Transform, "btn-later", "blue", "txt_later", "Later", new Vector2(220, 80));
-        later.GameObject.RectTransform!.AnchoredPosition = new Vector2(-125, -230);
-        ScreenKit.OnClick(later, popup, static (p, _) => p.OnLaterButtonClick());
-        ScreenKit.PopInOut(root, panel.Transform);
         return root;
     }
 }

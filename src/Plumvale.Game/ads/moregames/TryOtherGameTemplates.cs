@@ -243,26 +243,8 @@ public sealed class RedirectionWarningScreen : Behaviour
 
     internal static GameObject Build()
     {
-        var root = ScreenKit.Screen(TemplateName);
-        ScreenKit.Veiled(root.Transform);
-        var panel = ScreenKit.Panel(root.Transform, "MainContent", new Vector2(600, 620));
-        ScreenKit.Header(panel.Transform, "txt_more_games", "More Games", 86f);
-        var screen = root.AddComponent<RedirectionWarningScreen>();
-        var banner = GameObject.CreateRect("BannerImage", panel.Transform).AddComponent<RawImage>();
-        banner.RectTransform.SizeDelta = new Vector2(500, 268);
-        banner.RectTransform.AnchoredPosition = new Vector2(0, 60);
-        banner.RaycastTarget = false;
+        var root = StorePageQuestion.Build<RedirectionWarningScreen>(TemplateName, "TxtDesc", static s => s.OnYesButtonPressed(), static s => s.OnLaterButtonPressed(), out var screen, out var banner);
         screen.BannerImage = banner;
-        var text = ScreenKit.Label(panel.Transform, "TxtDesc", "txtVisitStoreDesc", "Visit this game's page in the store?", 28, ScreenKit.Ink).FitToBox(16);
-        text.RectTransform.SizeDelta = new Vector2(520, 70);
-        text.RectTransform.AnchoredPosition = new Vector2(0, -130);
-        var yes = ScreenKit.PillButton(panel.Transform, "btn-yes", "green", "txt_yes", "Yes", new Vector2(220, 80));
-        yes.GameObject.RectTransform!.AnchoredPosition = new Vector2(125, -230);
-        ScreenKit.OnClick(yes, screen, static (s, _) => s.OnYesButtonPressed());
-        var later = ScreenKit.PillButton(panel.Transform, "btn-later", "blue", "txt_later", "Later", new Vector2(220, 80));
-        later.GameObject.RectTransform!.AnchoredPosition = new Vector2(-125, -230);
-        ScreenKit.OnClick(later, screen, static (s, _) => s.OnLaterButtonPressed());
-        ScreenKit.PopInOut(root, panel.Transform);
         return root;
     }
 }

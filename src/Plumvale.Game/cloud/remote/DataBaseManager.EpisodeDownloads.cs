@@ -90,14 +90,17 @@ public partial class DataBaseManager
             return row.Item is { Count: > 0 } item ? FillEpisodeUpdateData(item) : null;
         }, a =>
         {
-            Status_RuntimeEpisode = "GotResponse";
-            CheckedForRuntimeEpisodeData = true;
             if (a.Error != null)
             {
+                // No answer is not an answer: the next completed sync asks again.
+                Status_RuntimeEpisode = "";
                 DebugLogs("GetEpisodeUpdateDataHelper", a.Error.ToString());
                 UpdateManager.Instance.ShowLog("the episode-update row did not answer: " + a.Error);
                 return;
             }
+
+            Status_RuntimeEpisode = "GotResponse";
+            CheckedForRuntimeEpisodeData = true;
 
             if (a.Value is { } row)
             {
