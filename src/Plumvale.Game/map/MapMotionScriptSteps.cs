@@ -85,6 +85,13 @@ public sealed class MapMotionScriptSteps : IScriptSteps
             throw ctx.Fail($"no level {a.Float(0)} on the page shown");
         }
 
+        // As a player would, let the map finish its own entry first: its scroll to the player's level would undo this one.
+        var settling = System.Diagnostics.Stopwatch.StartNew();
+        while ((!map.PassSettled || map.IsCentring) && settling.Elapsed.TotalSeconds < 20)
+        {
+            yield return null;
+        }
+
         map.BringThisLevelToCenter(button, true, EpisodeScreenManager.CentreTime);
         yield return null;
         for (var i = 0; i < CentreFrames && map.IsCentring; i++)

@@ -20,7 +20,8 @@ public sealed class SocialFriendsDriverTests(SocialFriendsDriverTests.FriendsSta
     public async Task A_friend_on_another_device_shows_on_the_map_and_passing_them_opens_the_got_ahead_popup()
     {
         var ada = name + "a";
-        Start("A", Started + "social login " + ada + "\nlevel-result 1 5000 3\nlevel-result 2 4100 2\ncloud settle\n");
+        // The friend's levels reach the cloud with a sync of their own, as the end of a session sends them.
+        Start("A", Started + "social login " + ada + "\nlevel-result 1 5000 3\nlevel-result 2 4100 2\ncloud sync\ncloud settle\n");
 
         static string Win(int level) => $"level-result {level} 3000 2\nmap-pass\nwait 3\n";
         var run = Start("B", Started + "social login " + name + "b\nwait 3\ndump social\n" + Win(1) + Win(2) + Win(3) + "wait 2\ndump screens\n"
