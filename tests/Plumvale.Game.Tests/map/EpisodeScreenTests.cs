@@ -54,7 +54,7 @@ public sealed class EpisodeScreenTests
     {
         using var page = MapPage.Open(44);
         Assert.Equal(2, page.Map.EpisodeData._currentEpisodeNumber);
-        TapLevel(page, 3);
-        Assert.Equal(43, UserProfile.CurrentLevel);
+        TapLevel(page, 4);
+        Assert.Equal(44, UserProfile.CurrentLevel);
     }
 }

@@ -6,7 +6,7 @@ namespace Plumvale.Game.Tests.Map;
 
 /// <summary>
 /// The map's sale buttons: the theme sale while it has sales left, else the sale of a running in-app offer; in either
-/// orientation each stands wholly on screen, clear of the other buttons of the left side.
+/// orientation each button of the left side stands wholly on screen, clear of the others and of their names.
 /// </summary>
 public sealed class SaleButtonTests
 {
@@ -30,15 +30,31 @@ public sealed class SaleButtonTests
         Assert.Equal(saleShown, sale.ActiveSelf);
     }
 
+    /// <summary>
+    /// Everything the left side can show at once: today's reward, both tournaments, the theme sale, the dated sale,
+    /// the cloud offer and the more-games icon. No disc lies over another or over another's name, and all stand on
+    /// screen.
+    /// </summary>
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
-    public void The_store_buttons_stand_on_screen_clear_of_the_left_side_s_other_buttons(int width, int height)
+    public void Every_button_the_left_side_can_show_at_once_stands_clear_of_the_others(int width, int height)
     {
         using var map = MapGame.Open(width, height);
-        var left = map.Manager.Transform.Find("left-side-panel")!;
-        left.Find("btn-DailyReward")!.GameObject.SetActive(true);
-        left.Find("singledaysale-container/btn-singledaysale")!.GameObject.SetActive(true);
+        var screen = map.Manager.Transform;
+        var left = screen.Find("left-side-panel")!;
+        var discs = new[]
+        {
+            "btn-DailyReward", TournamentMapButtons.BlastButton, TournamentMapButtons.StarButton, "ThemeSaleContainer/btn-themesale",
+            "singledaysale-container/btn-singledaysale", "OfferContainer/btn-offer",
+        };
+        map.Manager.ThemeSaleContainer!.SetActive(true);
+        left.Find("OfferContainer")!.GameObject.SetActive(true);
+        foreach (var path in discs)
+        {
+            left.Find(path)!.GameObject.SetActive(true);
+        }
+
         if (width > height)
         {
             OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
@@ -47,18 +63,36 @@ public sealed class SaleButtonTests
 
         map.Game.Advance(0.5f);
 
-        var store = new[] { "ThemeSaleContainer/btn-themesale", "singledaysale-container/btn-singledaysale" };
-        var others = new[] { "btn-DailyReward", "OfferContainer/btn-offer" };
-        var rects = store.Concat(others).ToDictionary(p => p, p => ScreenRect(left.Find(p)!.GameObject));
-        foreach (var path in store)
+        var shown = discs.Select(p => (Name: p, Go: left.Find(p)!.GameObject)).ToList();
+        if (screen.GetComponentInChildren<SpotAdMainScreen>(true)?.Transform.Find("btn-spotad") is { } spotAd)
         {
-            var r = rects[path];
-            Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= width && r.YMax <= height, $"{path} {r} is cut by the screen's edge at {width}x{height}");
-            foreach (var other in rects.Where(o => o.Key != path && o.Value.Overlaps(r)))
+            shown.Add(("more games", spotAd.GameObject));
+        }
+
+        var faults = new List<string>();
+        foreach (var (name, go) in shown)
+        {
+            var r = ScreenRect(go);
+            if (r.X < 0 || r.Y < 0 || r.XMax > width || r.YMax > height)
             {
-                Assert.Fail($"{path} {r} overlaps {other.Key} {other.Value} at {width}x{height}");
+                faults.Add($"{name} {r} is cut by the screen's edge");
+            }
+
+            foreach (var (other, otherGo) in shown.Where(o => o.Name != name))
+            {
+                if (ScreenRect(otherGo).Overlaps(r))
+                {
+                    faults.Add($"{name} {r} overlaps {other}");
+                }
+
+                if (otherGo.Transform.Find("txt-label") is { } label && label.GameObject.ActiveInHierarchy && ScreenRect(label.GameObject).Overlaps(r))
+                {
+                    faults.Add($"{name} {r} covers the name of {other}");
+                }
             }
         }
+
+        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
     }
 
     private static RectF ScreenRect(GameObject target)

@@ -5,10 +5,10 @@ using Plumvale.Engine.UI;
 namespace Plumvale.Game.Tests.Map;
 
 /// <summary>
-/// The map's right column (the side panel's tabs and the round side buttons) stays up over the page: wherever the
-/// map moves its page itself, what the player must tap next stands clear of it. Each level of episodes 1 and 2 is
+/// The map's side columns (the right one's tabs and round buttons, the left one's event, sale and tournament buttons)
+/// stay up over the page: wherever the map moves its page itself, what the player must tap next stands clear of them. Each level of episodes 1 and 2 is
 /// centred as the map centres the player's level, and its button and the next one must be wholly on screen and
-/// under no part of the column; with either of the last two levels centred the map shows the page's end, the chest
+/// under no part of a column; with either of the last two levels centred the map shows the page's end, the chest
 /// with its timer and its "Open!" button and the end gate clear of it. Both orientations.
 /// </summary>
 public sealed class SidePanelClearanceTests
@@ -18,7 +18,7 @@ public sealed class SidePanelClearanceTests
     [InlineData(960, 540, 40)]
     [InlineData(540, 960, 80)]
     [InlineData(960, 540, 80)]
-    public void Nothing_the_player_taps_next_lies_under_the_right_column(int width, int height, int reached)
+    public void Nothing_the_player_taps_next_lies_under_the_side_columns(int width, int height, int reached)
     {
         using var map = MapGame.Open(width, height, () =>
         {
@@ -84,11 +84,11 @@ public sealed class SidePanelClearanceTests
         }
     }
 
-    /// <summary>Every tappable picture of the right column as it stands.</summary>
+    /// <summary>Every tappable picture of the side columns as they stand.</summary>
     private static List<(string Name, RectF Rect)> ColumnRects()
     {
         var list = new List<(string, RectF)>();
-        foreach (var root in new[] { "EpisodeScreen/right-side-panel-main", "EpisodeScreen/Right-Side-Panel" })
+        foreach (var root in new[] { "EpisodeScreen/right-side-panel-main", "EpisodeScreen/Right-Side-Panel", "EpisodeScreen/left-side-panel" })
         {
             var panel = GameObject.Find(root) ?? throw new InvalidOperationException("no " + root);
             foreach (var image in panel.GetComponentsInChildren<Image>(false).Where(i => i.RaycastTarget && i.Color.A > 0f))

@@ -33,6 +33,7 @@ public static class MapSide
         SaleCatTemplates.Attach(map);
         QuestTrailTemplates.Attach(map);
         TournamentMapButtons.Attach(map);
+        LeftColumn.Attach(map);
         map.GameObject.AddComponent<MapSideEvents>();
     }
 

@@ -42,7 +42,6 @@ public static class SaleCatTemplates
         var disc = GameObject.CreateRect("btn-offer", container.Transform).AddComponent<Image>();
         disc.Sprite = ScreenKit.Sprite("map-button-orange");
         disc.RectTransform.SizeDelta = new Vector2(100, 100);
-        disc.RectTransform.AnchoredPosition = new Vector2(0, 14);
         var icon = GameObject.CreateRect("icon", disc.Transform).AddComponent<Image>();
         icon.Sprite = ScreenKit.Sprite("icon-sale");
         icon.PreserveAspect = true;

@@ -9,26 +9,10 @@ namespace Plumvale.Game;
 /// The store's buttons on the map's left panel: the special offer's sale button ("sale-container/btn-sale"), the
 /// dated sale's button with its time left ("btn-singledaysale") and the theme sale's ("ThemeSaleContainer/btn-themesale").
 /// Each showing of the map evaluates the special offer, loads the sale windows once a run and brings the buttons
-/// in step.
+/// in step; the map's left column places them.
 /// </summary>
 public sealed class StoreMapButtons : Behaviour
 {
-    /// <summary>Heights of the buttons above the left panel's bottom in portrait, in design units.</summary>
-    private const float SaleHeight = 520f, SingleDayHeight = 640f, ThemeHeight = 760f;
-
-    /// <summary>
-    /// In landscape the left column is too short for them: they stand in a second column beside it, from its top,
-    /// the theme sale's or the special offer's (never both) first, then the dated sale's.
-    /// </summary>
-    private const float LandscapeColumn = 118f, LandscapeFirst = 130f, LandscapeStep = 130f;
-
-    private static readonly (string Path, float Portrait, float LandscapeTop)[] Places =
-    [
-        ("left-side-panel/sale-container", SaleHeight, LandscapeFirst),
-        ("left-side-panel/ThemeSaleContainer", ThemeHeight, LandscapeFirst),
-        ("left-side-panel/singledaysale-container", SingleDayHeight, LandscapeFirst + LandscapeStep),
-    ];
-
     private static readonly HostLocal<StoreRun> Run = new();
 
     public static void Attach(Transform map)
@@ -57,8 +41,6 @@ public sealed class StoreMapButtons : Behaviour
 
     protected override void OnEnable()
     {
-        OrientationDetector.OnOrientationChanged += Place;
-        Place(OrientationDetector.Instance.currentOrientation);
         InAppoffersManager.InAppOfferStatus += OnOfferStatus;
         InAppoffersManager.Instance.CheckOffers();
         Invoke(nameof(Refresh), 0.2f);
@@ -78,22 +60,7 @@ public sealed class StoreMapButtons : Behaviour
 
     protected override void OnDisable()
     {
-        OrientationDetector.OnOrientationChanged -= Place;
         InAppoffersManager.InAppOfferStatus -= OnOfferStatus;
-    }
-
-    /// <summary>The buttons' places for the orientation: above the left panel's bottom in portrait, a column of their own in landscape.</summary>
-    public void Place(ScreenOrientation orientation)
-    {
-        var landscape = orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
-        foreach (var (path, portrait, top) in Places)
-        {
-            if (Transform.Find(path)?.GameObject.RectTransform is { } r)
-            {
-                r.AnchorMin = r.AnchorMax = new Vector2(0.5f, landscape ? 1f : 0f);
-                r.AnchoredPosition = landscape ? new Vector2(LandscapeColumn, -top) : new Vector2(0, portrait);
-            }
-        }
     }
 
     /// <summary>The sale buttons as the offers stand: the theme sale while it has sales left, else a running special offer's.</summary>
@@ -163,9 +130,12 @@ public sealed class StoreMapButtons : Behaviour
         picture.RaycastTarget = false;
         picture.RectTransform.SizeDelta = new Vector2(58, 58);
         var label = ScreenKit.Label(back.Transform, "txt-label", textId, english, 18, Color.White, bold: true);
-        label.RectTransform.AnchoredPosition = new Vector2(0, -54);
-        label.RectTransform.SizeDelta = new Vector2(130, 28);
-        label.FitToBox(10);
+        // A sale's name may take two lines under its disc rather than shrink out of reading.
+        label.RectTransform.AnchoredPosition = new Vector2(0, -60);
+        label.RectTransform.SizeDelta = new Vector2(130, 38);
+        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        label.LineSpacing = 0.85f;
+        label.FitToBox(13);
         label.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         return back.GameObject.AddComponent<Button>();
     }

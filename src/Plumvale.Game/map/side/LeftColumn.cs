@@ -1,0 +1,78 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The map's left column. Its round buttons come and go with the events, sales and tournaments that run, each made by
+/// its own feature; placed at fixed heights they met whenever two showed at once. The column stands the ones showing
+/// one under another from the top, in a fixed order, and goes on in a column beside it where the next would reach the
+/// sale cat's bubble (or the bottom edge while no cat is out).
+/// </summary>
+public sealed class LeftColumn : Behaviour
+{
+    /// <summary>In design units: the first centre under the panel's top, the step between centres (a disc and its name
+    /// under it), the step to the next column.</summary>
+    private const float Top = 70f, Pitch = 130f, ColumnStep = 118f;
+
+    /// <summary>The lowest centre above the panel's bottom: over the sale cat's bubble, or near the edge without it.</summary>
+    private const float FloorOverCat = 400f, Floor = 80f;
+
+    /// <summary>Top to bottom: what each place moves, and what shows or hides it (null: the place itself).</summary>
+    private static readonly (string Place, string? Shown)[] Order =
+    [
+        (SpotAdMainScreen.ObjectName, null),
+        ("btn-DailyReward", null),
+        (TournamentMapButtons.BlastButton, null),
+        (TournamentMapButtons.StarButton, null),
+        ("ThemeSaleContainer", null),
+        ("sale-container", "btn-sale"),
+        ("singledaysale-container", "btn-singledaysale"),
+        ("OfferContainer", null),
+    ];
+
+    private EpisodeScreen? screen;
+
+    public static void Attach(Transform map)
+    {
+        var column = map.Find("left-side-panel")!.GameObject.AddComponent<LeftColumn>();
+        column.screen = map.GameObject.GetComponent<EpisodeScreen>();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (RectTransform is not { } panel)
+        {
+            return;
+        }
+
+        var floor = screen?.catForOffer is { ActiveInHierarchy: true } ? FloorOverCat : Floor;
+        var rows = Math.Max(1, (int)((panel.Rect.Height - Top - floor) / Pitch) + 1);
+        var shown = 0;
+        foreach (var (path, shownPath) in Order)
+        {
+            // The more-games icon leaves the column for the map's corner in landscape.
+            if (Transform.Find(path) is not { } place || place.Parent != Transform || place.GameObject.RectTransform is not { } r)
+            {
+                continue;
+            }
+
+            var showing = place.GameObject.ActiveSelf && (shownPath == null || place.Find(shownPath)?.GameObject.ActiveSelf == true);
+            if (!showing)
+            {
+                continue;
+            }
+
+            var at = new Vector2(shown / rows * ColumnStep, -(Top + shown % rows * Pitch));
+            if (r.AnchorMin != TopCentre || r.AnchorMax != TopCentre || r.AnchoredPosition != at)
+            {
+                r.AnchorMin = r.AnchorMax = TopCentre;
+                r.AnchoredPosition = at;
+            }
+
+            shown++;
+        }
+    }
+
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+}
