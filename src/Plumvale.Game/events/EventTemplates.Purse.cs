@@ -17,6 +17,9 @@ public static partial class EventTemplates
     /// <summary>Where the map's top bar holds its lives, coins and gems: the purse covers them in portrait.</summary>
     private static readonly float[] PurseRow = [-188, 20, 208];
 
+    /// <summary>The left edge of the purse's column in landscape, left of the card.</summary>
+    private const float PurseColumnLeft = -585;
+
     /// <summary>The gold of the landing sparkle.</summary>
     private static readonly Color SparkleGold = Color.FromHex("#FFE27A");
 
@@ -74,7 +77,7 @@ public static partial class EventTemplates
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
         var place = back.GameObject.AddComponent<UIRectPosition>();
         place.PortraitAnchoredPosition = new Vector2(PurseRow[slot], -45);
-        place.LandScapeAnchoredPosition = new Vector2(-500, -90 - (slot * 84));
+        place.LandScapeAnchoredPosition = new Vector2(PurseColumnLeft + (size.X / 2), -90 - (slot * 84));
         r.AnchoredPosition = place.PortraitAnchoredPosition;
         var iconX = 30 - (size.X / 2);
         var picture = Picture(back.Transform, iconName, icon, new Vector2(iconX, 2), new Vector2(56, 56));

@@ -28,6 +28,9 @@ public sealed partial class LevelTournament_Status
     /// <summary>Seconds before the heart sets off, and of its flight.</summary>
     private const float HeartDelay = 0.15f, HeartFlight = 2f;
 
+    /// <summary>Seconds the flights wait at most for a loading screen to go.</summary>
+    private const float MostLoadingWait = 3f;
+
     /// <summary>Seconds the landing sparkle plays.</summary>
     private const float LandingTime = 0.4f;
 
@@ -52,10 +55,16 @@ public sealed partial class LevelTournament_Status
         SetText(LifeCounterPath, lives is { isInfiniteTimer: true } ? "∞" : LevelEventScreen.N(lives?.livesCount ?? 0));
     }
 
-    /// <summary>Once the row is laid out, each paid reward with a counter flies to it, in the prize's order.</summary>
+    /// <summary>
+    /// Once the row is laid out and the map's loading screen has gone (it may still be fading as the popup opens),
+    /// each paid reward with a counter flies to it, in the prize's order.
+    /// </summary>
     private IEnumerator FlyPrize()
     {
         yield return null;
+        var until = Time.UnscaledElapsed + MostLoadingWait;
+        yield return new WaitWhile(() => Time.UnscaledElapsed < until && GameUIController.Instance is { } ui
+            && (ui.loadingScreen is { ActiveSelf: true } || ui.loadingHintScreen is { ActiveSelf: true }));
         var row = Transform.Find("MainContent/rewardsContainer");
         foreach (var reward in rewards)
         {

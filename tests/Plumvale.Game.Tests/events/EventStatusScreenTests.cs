@@ -102,6 +102,30 @@ public sealed class EventStatusScreenTests : IDisposable
         Assert.DoesNotContain(GameObject.Find(Name + "/MainContent")!.Transform.Children, c => c.Name == "Image");
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(2, 2)]
+    [InlineData(0, 1)]
+    public void A_won_level_10_event_level_drops_its_stars_in_one_by_one_and_next_sets_them(int stars, int shown)
+    {
+        Won("Coin_100");
+        LevelTournamentManager.Instance.StartTournamentLevels();
+        LevelTournament10_LevelComplete.levData = new LevelData { LevelNo = 1, LevelStar = stars };
+        game.Stack.SpawnUIScreen("LevelTournament_10_LevelComplete", false, true);
+        bool[] Landed() => [.. Enumerable.Range(1, 3).Select(k => GameObject.Find($"LevelTournament_10_LevelComplete/MainContent/Stars/star-{k}/star_levelComplete")?.ActiveSelf == true)];
+
+        // The first star sets off after 0.3 s, the next ones 0.6 s apart.
+        game.Advance(0.5f);
+        Assert.Equal([true, false, false], Landed());
+        game.Advance(0.6f);
+        Assert.Equal([true, shown >= 2, false], Landed());
+
+        // Next before the third star's turn cuts the drops short: every won star is in its slot.
+        game.Tap("LevelTournament_10_LevelComplete/MainContent/btn-next");
+        game.Advance(0.1f);
+        Assert.Equal([.. Enumerable.Range(1, 3).Select(k => k <= shown)], Landed());
+    }
+
     [Fact]
     public void Closed_mid_flight_or_after_a_restart_the_prize_stays_paid_once()
     {
