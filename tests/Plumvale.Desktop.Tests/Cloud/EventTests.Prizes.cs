@@ -4,8 +4,9 @@ using System.Text.RegularExpressions;
 namespace Plumvale.Desktop.Tests.Cloud;
 
 /// <summary>
-/// The prizes against the stack: a Level_10 event's ten levels won by the bot to its prize, paid once; a share
-/// asked while logged out, which goes out once the player logs in on the connection screen it opened.
+/// The prizes against the stack: a Level_10 event's ten levels won by the bot to its prize, paid once and shared
+/// while logged out; a share asked while logged out goes out once the player logs in on the connection screen it
+/// opened.
 /// </summary>
 public sealed partial class EventTests
 {
@@ -25,7 +26,11 @@ public sealed partial class EventTests
             var won = false;
             for (var attempt = 0; attempt < 3 && !won; attempt++)
             {
-                var end = n == 10 ? "dump screens\ndump profile\n" : "dump screens\n";
+                // The prize is shared while logged out: the connection screen opens, and the login there shares it.
+                var end = n == 10
+                    ? "dump screens\ndump profile\ntap LevelTournament_10_Complete/MainContent/Bottom-Panel/btn-share\nwait 3\ndump screens\n"
+                        + "social login " + Player + "\nwait 20\ndump screens\ndump social\ndump profile\n"
+                    : "dump screens\n";
                 played = Tried(tries, () => Run(t, "map-popups\ntap EpisodeScreen/Right-Side-Panel/btn-LevelEvent10\nwait 5\n"
                     + $"tap-level {n}\nwait-screen LevelTournament_10_Boost 10\nwait 1\n" + EventPlay("10") + "play-bot 80\nframes 900\nwait 8\n"
                     + end + "dump events\nquit\n", "--seed", (n * 10 + attempt).ToString(CultureInfo.InvariantCulture)));
@@ -42,8 +47,11 @@ public sealed partial class EventTests
 
         // The last level shows no result screen of its own: the map opens the prize.
         Assert.Matches(@"screens \(\d+, top first\):\n  LevelTournament_10_Complete\n", played);
+        Assert.Matches(@"screens \(\d+, top first\):\n  Facebook-Connection\n  LevelTournament_10_Complete\n", played);
+        Assert.Contains("shares: \"Rarevori Ravuv\" http", played);
+        Assert.DoesNotContain("LevelTournament_10_Complete", played.Split("social: logged in as")[1].Split("screens (")[^1], StringComparison.Ordinal);
         Assert.Contains("repeat armed (1 of 3)", played);
-        Assert.Equal([500], Coins(played));
+        Assert.Equal([500, 500], Coins(played));
         Assert.InRange(InfiniteLives(played)[0], 3000, 3600);
 
         var later = Run(t, "wait 3\nmap-popups\ndump screens\ndump events\ndump profile\nquit\n");
