@@ -5,9 +5,9 @@ namespace Plumvale.Engine.Raylib;
 
 /// <summary>
 /// One typeface's glyph atlas. It starts with Latin-1 alone, which every English text needs, and grows to the
-/// wider set (Latin Extended-A for Turkish and Polish, Cyrillic for Russian, general punctuation) the first time a
-/// text asks for a letter outside it: the wide atlas costs twice the memory of the narrow one, and most players
-/// never need it. The glyphs are drawn alike from either atlas.
+/// wider set (Latin Extended-A for Turkish and Polish, Cyrillic for Russian, general punctuation, the infinity
+/// sign) the first time a text asks for a letter outside it: the wide atlas costs twice the memory of the narrow
+/// one, and most players never need it. The glyphs are drawn alike from either atlas.
 /// </summary>
 internal sealed unsafe class FontFace
 {
@@ -16,8 +16,8 @@ internal sealed unsafe class FontFace
 
     private static readonly int[] Narrow = [.. Enumerable.Range(32, 224)];
 
-    // Every letter the game's string tables hold.
-    private static readonly int[] Wide = [.. Narrow, .. Enumerable.Range(0x100, 0x80), .. Enumerable.Range(0x400, 0x60), .. Enumerable.Range(0x2010, 0x30)];
+    // Every letter the game's string tables hold, and the infinity sign a lives counter shows.
+    private static readonly int[] Wide = [.. Narrow, .. Enumerable.Range(0x100, 0x80), .. Enumerable.Range(0x400, 0x60), .. Enumerable.Range(0x2010, 0x30), 0x221E];
 
     private readonly string? path;
     private bool wide;

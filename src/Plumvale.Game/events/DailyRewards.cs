@@ -109,7 +109,8 @@ public sealed class DailyRewards : Behaviour
     public static string Label(GameRewardType kind, int amount) => kind switch
     {
         GameRewardType.InfiniteLife => amount == 1 ? EventTexts.Format("txt_2Hours", "### hr", "1") : "30m",
-        GameRewardType.Coin => EventTexts.Format("txt_coins_TB", "### coins", amount.ToString(CultureInfo.InvariantCulture)),
+        // The coins' own text: the sale screens' "txt_coins_TB" reads as a discount.
+        GameRewardType.Coin => EventTexts.Format("txtEvent_DailyCoins", "### coins", amount.ToString(CultureInfo.InvariantCulture)),
         _ => "x" + amount.ToString(CultureInfo.InvariantCulture),
     };
 

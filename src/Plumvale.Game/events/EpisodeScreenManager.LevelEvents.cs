@@ -71,8 +71,13 @@ public partial class EpisodeScreenManager
         back.Sprite = ScreenKit.Sprite(disc);
         var r = back.RectTransform;
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
-        r.AnchoredPosition = new Vector2(0, -350);
         r.SizeDelta = new Vector2(104, 104);
+
+        // In landscape the settings column stands below the side buttons: the event's button goes beside them.
+        var place = back.GameObject.AddComponent<UIRectPosition>();
+        place.PortraitAnchoredPosition = new Vector2(0, -350);
+        place.LandScapeAnchoredPosition = new Vector2(-122, -175);
+        r.AnchoredPosition = place.PortraitAnchoredPosition;
         var picture = GameObject.CreateRect("icon", back.Transform).AddComponent<Image>();
         picture.Sprite = ScreenKit.Sprite(icon);
         picture.PreserveAspect = true;

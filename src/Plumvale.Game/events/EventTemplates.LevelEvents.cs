@@ -87,6 +87,11 @@ public static partial class EventTemplates
 
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<LevelTournament_Status>(close, status, static (s, _) => s.OnClosePressed());
+        if (complete)
+        {
+            Purse(screen.Transform, status);
+        }
+
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }
@@ -208,8 +213,8 @@ public static partial class EventTemplates
     {
         var (screen, card) = Card("LevelTournament_10_LevelComplete", "txtEvent_levelComplete", "Level Complete!", new Vector2(560, 620));
         var complete = screen.AddComponent<LevelTournament10_LevelComplete>();
-        Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 110), new Vector2(240, 240));
-        Picture(card.Transform, "img-star", "star-big", new Vector2(0, 110), new Vector2(150, 150));
+        Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 110), new Vector2(420, 240));
+        WonStars(card.Transform, complete);
         Line(card.Transform, "ScoreTitleText", "txt_score", "Score", new Vector2(0, -30), new Vector2(400, 44), 28);
         var score = ScreenKit.Label(card.Transform, "ScoreText", "", "0", 44, ScreenKit.Ink, bold: true);
         score.RectTransform.AnchoredPosition = new Vector2(0, -85);
@@ -220,6 +225,31 @@ public static partial class EventTemplates
         ScreenKit.OnClick<LevelTournament10_LevelComplete>(close, complete, static (c, _) => c.OnCloseButtonPressed());
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
+    }
+
+    /// <summary>
+    /// The three slots ("Stars/star-1" … "star-3"), each an empty star holding the star that drops in
+    /// ("star_levelComplete"), its glow once landed ("star-active") and its landing sparkle ("starParticle").
+    /// </summary>
+    private static void WonStars(Transform card, LevelTournament10_LevelComplete complete)
+    {
+        var row = GameObject.CreateRect("Stars", card);
+        row.RectTransform!.AnchoredPosition = new Vector2(0, 110);
+        row.RectTransform.SizeDelta = new Vector2(460, 170);
+        var slots = new Transform[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var size = i == 1 ? 150f : 120f;
+            var slot = Picture(row.Transform, "star-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "star-big-empty",
+                new Vector2((i - 1) * 150, i == 1 ? 18 : -6), new Vector2(size, size));
+            Picture(slot.Transform, "star-active", "marker-unlock-burst", Vector2.Zero, new Vector2(size * 1.5f, size * 1.5f)).GameObject.SetActive(false);
+            Picture(slot.Transform, "star_levelComplete", "star-big", Vector2.Zero, new Vector2(size, size)).GameObject.SetActive(false);
+            SparkleRing(slot.Transform, "starParticle", size * 0.6f, size * 0.3f);
+            slots[i] = slot.Transform;
+        }
+
+        (complete.star1, complete.star2, complete.star3) = (slots[0], slots[1], slots[2]);
+        complete.starSound = Resources.Load<AudioClip>("chime-star");
     }
 
     private static GameObject Closed()

@@ -85,9 +85,10 @@ public static class LevelEventScreen
 /// <summary>
 /// The level event's start, complete and rewards popups: each shows the prize. The start popup leads into the
 /// event's levels. The complete popup pays the prize at once, every reward in one step with its save, banks the
-/// event's tournament points, arms a repeat or ends the event, and reports the completion.
+/// event's tournament points, arms a repeat or ends the event, and reports the completion; its coins, gems and
+/// heart then fly into its counters (<c>LevelTournament_Status.Flights.cs</c>).
 /// </summary>
-public sealed class LevelTournament_Status : Behaviour
+public sealed partial class LevelTournament_Status : Behaviour
 {
     public bool IsCompletePopup;
     public bool IsRewardsDisplayPopup;
@@ -143,6 +144,7 @@ public sealed class LevelTournament_Status : Behaviour
     private void Complete(LevelTournament running)
     {
         var name = running.eventName;
+        Play(TournamentCompleteSound);
         BankPoints("Level5EventBlastCount", TournamentController.Instance.isTournamentStarted, p => TournamentController.Instance.IncreamentTournamentScore(p));
         BankPoints("Level-5-Event-StarsCnt", StarTournamentController.Instance.isTournamentStarted, p => StarTournamentController.Instance.IncreamentTournamentScore((int)p));
         if (Constants.LevelTournamentWithRepeatMode)
@@ -163,17 +165,14 @@ public sealed class LevelTournament_Status : Behaviour
         }
 
         // The whole prize is paid here, infinite lives too: a flight that never lands must not lose it.
+        ShowBalancesBeforePaying();
         RewardDetails.Grant(rewards);
         paid = true;
+        StartCoroutine(FlyPrize());
         Preferences.SetInt("LevelTournamentCompleted", 1);
         Preferences.Save();
         DataBaseManager.Instance.UpdateLevelTournamentCompleteUser(Preferences.GetString("LevelTournamentId", "0"), false);
         LevelEventScreen.Manager.StopTournament();
-        if (Transform.Find("SafeArea/btn-coins/Text-coins")?.GameObject.GetComponent<Text>() is { } coins)
-        {
-            coins.Value = UserProfile.CurrencyBalance.ToString("##,#", CultureInfo.InvariantCulture);
-        }
-
         // The short-message network has no client here, so its button only shows where one exists.
         var social = MainScene.SocialAvailable;
         Transform.Find("MainContent/Bottom-Panel/btn-share")?.GameObject.SetActive(social);
@@ -417,10 +416,10 @@ public partial class LevelTournament_Boost : BoostScreen
 }
 
 /// <summary>
-/// A won Level_10 event level below the last: the life comes back, the next event level opens, and Next leads to
-/// its boost screen.
+/// A won Level_10 event level below the last: the life comes back, the next event level opens, the won stars drop
+/// in (<c>LevelTournament10_LevelComplete.Stars.cs</c>), and Next leads to the next level's boost screen.
 /// </summary>
-public sealed class LevelTournament10_LevelComplete : Behaviour, INavigationController
+public sealed partial class LevelTournament10_LevelComplete : Behaviour, INavigationController
 {
     private static readonly HostLocal<LevelData> Won = new();
 
@@ -455,8 +454,10 @@ public sealed class LevelTournament10_LevelComplete : Behaviour, INavigationCont
 
         if (Transform.Find("MainContent/ScoreText")?.GameObject.GetComponent<Text>() is { } score)
         {
-            score.Value = (GameProcess.instance?.TotalLevelScore ?? levData?.LevelScore ?? 0).ToString("N0", CultureInfo.InvariantCulture);
+            score.Value = NumberText.Format(GameProcess.instance?.TotalLevelScore ?? levData?.LevelScore ?? 0);
         }
+
+        StartCoroutine(StarAnimation());
     }
 
     public void OnNextButtonPressed()
@@ -473,6 +474,7 @@ public sealed class LevelTournament10_LevelComplete : Behaviour, INavigationCont
             UserProfile.SetCurrentLevel(manager.CurrentLevelProgress);
         }
 
+        StopStarAnimation();
         Invoke(LevelEventScreen.Close, 0.5f);
     }
 
@@ -480,6 +482,7 @@ public sealed class LevelTournament10_LevelComplete : Behaviour, INavigationCont
     {
         if (LevelEventScreen.Pass(ButtonTypes.close_button))
         {
+            StopStarAnimation();
             Invoke(LevelEventScreen.Close, 0.5f);
         }
     }

@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps of the social network. "social login NAME" waits for the network's start after consent, opens the
-/// connection popup as the connect button does, signs in on the network's sheet as NAME and waits until the login
+/// connection popup as the connect button does (or goes on in the one already open), signs in on the network's sheet as NAME and waits until the login
 /// is linked to the cloud profile; "social logout" confirms the logout popup; "social on|off" switches the local
 /// network; "social request KIND FROM" has the account FROM send the player a request; "social share TITLE" shares
 /// the game's link as the reward screens do; "social-screen NAME" opens a social or review screen as its entry
@@ -87,7 +87,12 @@ public sealed class SocialScriptSteps : IScriptSteps
             yield return null;
         }
 
-        LoginToFacebook.Open();
+        // A share or a connect button may have opened the connection popup already: the login goes on there.
+        if (LoginToFacebook.instance is not { GameObject.ActiveInHierarchy: true })
+        {
+            LoginToFacebook.Open();
+        }
+
         while (local.OpenSheet == null && LoginToFacebook.instance?.State != "failure" && clock.Elapsed < Limit)
         {
             yield return null;
@@ -114,7 +119,8 @@ public sealed class SocialScriptSteps : IScriptSteps
         ctx.Output.WriteLine(state == "success"
             ? $"social: logged in as {FacebookManager.MeName} (id {FacebookManager.MeId}), gems {UserProfile.GemsBalance.ToString(CultureInfo.InvariantCulture)}"
             : "social: login " + state);
-        if (LoginToFacebook.instance is { } popup && popup.State != "loading")
+        // Closed only while on top: the screen that asked for the login may have closed it already.
+        if (LoginToFacebook.instance is { } popup && popup.State != "loading" && StackManager.Instance.PeekScreen() == popup.GameObject)
         {
             popup.Close();
         }
