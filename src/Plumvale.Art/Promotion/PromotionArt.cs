@@ -109,6 +109,27 @@ public static class PromotionArt
         return Encode(surface);
     }
 
+    /// <summary>The caption bubble beside the spot-ad button, its words painted in: "NEW GAME!" with a tail pointing down-left.</summary>
+    public static byte[] NewGameCaption()
+    {
+        const int w = 190, h = 84;
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        using var bubble = Shapes.RoundRect(new SKRect(6, 4, w - 6, h - 22), 26);
+        using var tail = new SKPath();
+        tail.MoveTo(30, h - 26);
+        tail.LineTo(18, h - 4);
+        tail.LineTo(56, h - 26);
+        tail.Close();
+        bubble.AddPath(tail);
+        var pink = Palette.Candy[7];
+        Gloss.Shadow(c, bubble);
+        Gloss.Body(c, bubble, pink, 3f);
+        Lettering.Centered(c, "NEW GAME!", w / 2f, 46f, 26f, SKColors.White, Tone.Mix(Colour(0xB02A82), SKColors.Black, 0.3f), 3f);
+        return Encode(surface);
+    }
+
     /// <summary>A page dot of the more-games menus: gold for the page shown, a soft violet for the others.</summary>
     public static byte[] Dot(bool on)
     {

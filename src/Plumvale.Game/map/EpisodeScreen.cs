@@ -75,6 +75,11 @@ public partial class EpisodeScreen
         Transform.Find("left-side-panel/sale-container")?.GameObject.SetActive(false);
         removeAdsContent?.SetActive(Preferences.GetInt("removeAds", 0) != 1);
         RestartPanelTweens(PanelInTweenId);
+        if (CrossPromotionBannerManager.HasInstance)
+        {
+            CrossPromotionBannerManager.Instance.ShuffleLocalBanner();
+        }
+
         var regular = Manager is { isEventLevel: false };
         SpotAd_Static?.SetActive(false);
         rateUSBtn?.SetActive(regular && Preferences.GetInt("RateUsDone", 0) == 0);
