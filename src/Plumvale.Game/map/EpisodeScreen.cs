@@ -81,7 +81,7 @@ public partial class EpisodeScreen
         }
 
         var regular = Manager is { isEventLevel: false };
-        SpotAd_Static?.SetActive(false);
+        ShowSpotAdBadge(regular);
         rateUSBtn?.SetActive(regular && Preferences.GetInt("RateUsDone", 0) == 0);
         ListenToOffer(true);
         btn_tournament?.SetActive(false);
@@ -92,6 +92,7 @@ public partial class EpisodeScreen
     {
         StackManager.OnScreenStatusUpdatedEvent -= OnScreenStatusUpdated;
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
+        SpotAdController.SpotAdStart -= SpotAdShow;
         ListenToOffer(false);
     }
 

@@ -15,7 +15,7 @@ public sealed class HouseAdPlace : Behaviour
     private const float BandHeight = 130f, Gap = 12f;
 
     /// <summary>The landscape band's width before its scale, and the scale.</summary>
-    private const float LandscapeWidth = 440f, LandscapeScale = 0.72f;
+    private const float LandscapeWidth = 360f, LandscapeScale = 0.72f;
 
     /// <summary>Adds the band to <paramref name="screen"/>.</summary>
     public static Transform Attach(Transform screen)
