@@ -38,8 +38,11 @@ public sealed partial class HouseAdWindowTests(CloudStack stack, ITestOutputHelp
         var folder = shots.Length > 0 ? shots : Path.Combine(dir, "shots");
         Directory.CreateDirectory(folder);
         var level = Path.Combine(AppContext.BaseDirectory, "Fixtures", "counter.xml");
+
+        // The map's more-games icon leaves the left panel for the top bar in landscape.
+        var icon = size == "540x960" ? "EpisodeScreen/left-side-panel/SpotAd-Container" : "EpisodeScreen/SpotAd-Container";
         var run = Run(data, $"map-popups\nwait 4\nshot {folder}/promo-{size}-map.png\n"
-            + "dump screen-rect EpisodeScreen/SpotAd_Static/frame\ndump screen-rect EpisodeScreen/left-side-panel/SpotAd-Container\n"
+            + $"dump screen-rect EpisodeScreen/SpotAd_Static/frame\ndump screen-rect {icon}\n"
             + $"lives-screen\nwait 3\nshot {folder}/promo-{size}-lives.png\n"
             + "dump screen-rect Life-Refill/SafeArea/SpotAdButton/btn-spotad\ndump screen-rect Life-Refill/SafeArea/MainContent\nkey back\nwait 2\n"
             + $"level-play {level} as 29\nframes 300\ntutorial-skip\nwait 2.5\nkey back\nwait 2\nshot {folder}/promo-{size}-pause.png\n"
@@ -57,7 +60,7 @@ public sealed partial class HouseAdWindowTests(CloudStack stack, ITestOutputHelp
             Assert.True(rect[0] >= 0 && rect[2] <= width, $"{path} is cut by the window's edge");
         }
 
-        Clear(rects, "EpisodeScreen/SpotAd_Static/frame", "EpisodeScreen/left-side-panel/SpotAd-Container");
+        Clear(rects, "EpisodeScreen/SpotAd_Static/frame", icon);
         Clear(rects, "Life-Refill/SafeArea/SpotAdButton/btn-spotad", "Life-Refill/SafeArea/MainContent");
         Clear(rects, Pause + "HouseAdsPlace", Pause + "Paused-Content/btn-resume");
         Clear(rects, Pause + "HouseAdsPlace", Pause + "Paused-Content/btn-exit");

@@ -54,7 +54,7 @@ public sealed class HouseAdStripTests : IDisposable
     }
 
     [Fact]
-    public void The_pause_screen_gets_the_level_strip_once()
+    public void The_pause_screen_gets_the_level_strip_once_and_loses_it_when_ads_are_bought_away()
     {
         var screen = GameObject.CreateRect("GamePauseScreen").Transform;
         HouseAdPlace.Attach(screen);
@@ -63,6 +63,11 @@ public sealed class HouseAdStripTests : IDisposable
         Assert.Equal(SpotAdController.GameplayStrip, strip.Name);
         Assert.NotNull(strip.GetComponent<GamePlayAds>());
         Assert.Same(strip, HouseAdPlace.ShowInPause(screen));
+
+        // Bought away: the strip already placed goes with its band.
+        Preferences.SetInt("removeAds", 1);
+        Assert.Null(HouseAdPlace.ShowInPause(screen));
+        Assert.False(strip.ActiveInHierarchy);
     }
 
     [Fact]

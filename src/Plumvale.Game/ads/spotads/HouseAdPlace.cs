@@ -27,7 +27,20 @@ public sealed class HouseAdPlace : Behaviour
 
     /// <summary>The level-complete strip in the band of <paramref name="screen"/>.</summary>
     public static GameObject? ShowLevelComplete(Transform screen) =>
-        screen.Find(ObjectName) is { } band ? SpotAdController.instance?.SpawnLevelCompleteBannerAds(band) : null;
+        Band(screen) is { } band ? SpotAdController.instance?.SpawnLevelCompleteBannerAds(band) : null;
+
+    /// <summary>The screen's band, hidden with a strip already placed once the player has bought the removal of ads.</summary>
+    private static Transform? Band(Transform screen)
+    {
+        if (screen.Find(ObjectName) is not { } band)
+        {
+            return null;
+        }
+
+        var removed = Preferences.GetInt("removeAds", 0) == 1;
+        band.GameObject.SetActive(!removed);
+        return removed ? null : band;
+    }
 
     /// <summary>
     /// The level's strip in the band of the pause screen <paramref name="screen"/>: once, and only while the board
@@ -35,7 +48,7 @@ public sealed class HouseAdPlace : Behaviour
     /// </summary>
     public static GameObject? ShowInPause(Transform screen)
     {
-        if (screen.Find(ObjectName) is not { } band || SpotAdController.instance is not { } c)
+        if (Band(screen) is not { } band || SpotAdController.instance is not { } c)
         {
             return null;
         }
