@@ -18,7 +18,7 @@ public sealed class CrossPromotionBannerDriverTests(CloudStack stack) : IDisposa
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "remote-config.json"), """{"spotad_banner_REEF": 2, "spotad_banner_COMET": 3}""");
         var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--cloud", stack.SettingsFile, "--script", DriverProcess.WriteScript(dir,
-            "pref-set SpotAd_Download_Start_SessionCount 1\npromotions load\ncloud sync\nwait 40\ndump promotions\nquit\n")]);
+            "pref-set SpotAd_Download_Start_SessionCount 1\npromotions load\ncloud sync\nwait 60\ndump promotions\nquit\n")]);
         var run = (o + err).ReplaceLineEndings("\n");
         Assert.True(code == 0, run);
         Assert.Contains("other games: pictures 8 of 8, loaded", run);

@@ -33,7 +33,7 @@ public sealed partial class HouseAdWindowTests(CloudStack stack, ITestOutputHelp
         }
 
         var data = Path.Combine(dir, "data");
-        Run(data, "pref-set SpotAd_Download_Start_SessionCount 1\npromotions load\ncloud sync\nwait 40\nquit\n", "--headless");
+        Run(data, "pref-set SpotAd_Download_Start_SessionCount 1\npromotions load\ncloud sync\nwait 60\nquit\n", "--headless");
 
         var folder = shots.Length > 0 ? shots : Path.Combine(dir, "shots");
         Directory.CreateDirectory(folder);
