@@ -58,5 +58,21 @@ public sealed class SpotAdWidgetTests : IDisposable
         Assert.True(badge.Transform.Find("shine")!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_banner_put_away_comes_back_at_its_picture_s_size_when_shown_again()
+    {
+        var image = GameObject.CreateRect("popup").AddComponent<Plumvale.Engine.UI.Image>();
+        image.Sprite = Sprite.Whole("caption", SpotAdFiles.Decode(Plumvale.Art.Promotion.PromotionArt.NewGameCaption())!);
+        image.GameObject.AddComponent<GetSpotAdBanner>();
+        host.Advance(0.2f);
+        image.GameObject.SetActive(false);
+        Assert.Equal(System.Numerics.Vector3.Zero, image.Transform.LocalScale);
+
+        image.GameObject.SetActive(true);
+        host.Advance(0.2f);
+        Assert.Equal(System.Numerics.Vector3.One, image.Transform.LocalScale);
+        Assert.Equal(new System.Numerics.Vector2(190, 84), image.RectTransform.SizeDelta);
+    }
+
     private static Texture? Icon(string key) => SpotAdController.LoadSpotAdIcon_Resource(key + "_icon.png");
 }
