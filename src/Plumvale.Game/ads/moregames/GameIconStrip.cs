@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// A scrolling strip of the promoted games' icons, in the parent list's order; a tap asks before the game's store
 /// page. Two twins: <see cref="LevelcompleteAds"/> under the level-complete panel and <see cref="GamePlayAds"/> for the
-/// level screen, told apart by their sizes and by whether a game already there is skipped.
+/// level's pause screen, told apart by their sizes and by whether a game already there is skipped.
 /// </summary>
 public abstract class GameIconStrip : Behaviour
 {

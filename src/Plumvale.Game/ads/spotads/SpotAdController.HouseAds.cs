@@ -5,18 +5,18 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: the house-ad strips a level screen and a level-complete screen carry: the landscape picture strip once
-/// its pictures are in, else the strip of game icons.
+/// This file: the house-ad strips the level's pause screen and the level-complete screen carry: the landscape picture
+/// strip once its pictures are in, else the strip of game icons.
 /// </summary>
 public sealed partial class SpotAdController
 {
-    /// <summary>The icon strips: the level screen's and the level-complete screen's.</summary>
+    /// <summary>The icon strips: the level's (on its pause screen) and the level-complete screen's.</summary>
     public const string GameplayStrip = "HouseAds", LevelCompleteStrip = "HouseAds_Levelcomplete";
 
     /// <summary>The icon strips' heights above their parent's bottom edge.</summary>
     private const float GameplayStripHeight = 100f, LevelCompleteStripHeight = 120f;
 
-    /// <summary>The level screen's strip under <paramref name="parent"/>, or none while ads are removed or nothing is ready.</summary>
+    /// <summary>The level's strip under <paramref name="parent"/>, or none while ads are removed or nothing is ready.</summary>
     public GameObject? SpawnGameplayBannerAds(Transform parent)
     {
         if (RemoveAds)
