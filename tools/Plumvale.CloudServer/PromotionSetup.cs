@@ -59,6 +59,7 @@ public static class PromotionSetup
             {
                 await Put(s3, bucket, "SpotAdIcons/" + g.IconName, PromotionArt.Icon(g), "image/png");
                 await Put(s3, bucket, "SpotAdBannerGoogle/" + g.BannerName, PromotionArt.Banner(g), "image/png");
+                await Put(s3, bucket, "LandscapeBanner/" + g.LandscapeName, PromotionArt.Landscape(g), "image/jpeg");
             }
         }
 

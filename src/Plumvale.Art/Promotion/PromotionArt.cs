@@ -13,6 +13,9 @@ public sealed record PromotedGame(string Id, string Name, bool Kids, uint Sky, u
 
     public string BannerName => Key + "_banner.png";
 
+    /// <summary>The landscape strip's picture: the icon's name as a JPEG.</summary>
+    public string LandscapeName => Key + "_icon.jpg";
+
     public string PackageName => "com.quorlex." + Name.ToLowerInvariant().Replace(" ", string.Empty, StringComparison.Ordinal);
 }
 
@@ -106,6 +109,69 @@ public static class PromotionArt
         var size = Math.Min(64f, 64f * (w * 0.86f) / Math.Max(1f, Lettering.Measure(game.Name, 64f, bold: true)));
         Lettering.Centered(c, game.Name, w / 2f, h * 0.34f, size, SKColors.White, Tone.Mix(sky, SKColors.Black, 0.6f), 4f);
         Gloss.Rim(c, frame, Tone.Mix(sky, SKColors.Black, 0.45f), 5f);
+        return Encode(surface);
+    }
+
+    /// <summary>Pixel size of the landscape strip's picture.</summary>
+    public const int LandscapeWidth = 320, LandscapeHeight = 110;
+
+    /// <summary>
+    /// A game's picture for the landscape house-ad strip as a JPEG (no transparency): its sky and hills, three of its
+    /// candies on the left, its name and a play button drawn in.
+    /// </summary>
+    public static byte[] Landscape(PromotedGame game)
+    {
+        const int w = LandscapeWidth, h = LandscapeHeight;
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var c = surface.Canvas;
+        var sky = Colour(game.Sky);
+        var accent = Colour(game.Accent);
+        c.Clear(Tone.Mix(sky, SKColors.Black, 0.1f));
+        using var back = new SKPath();
+        back.AddRect(new SKRect(0, 0, w, h));
+        Gloss.FillVertical(c, back, Tone.Mix(sky, SKColors.White, 0.35f), Tone.Mix(sky, SKColors.Black, 0.2f));
+        using var hills = new SKPath();
+        hills.MoveTo(0, h);
+        hills.LineTo(0, h * 0.7f);
+        hills.CubicTo(w * 0.3f, h * 0.5f, w * 0.55f, h * 0.95f, w, h * 0.68f);
+        hills.LineTo(w, h);
+        hills.Close();
+        Gloss.FillVertical(c, hills, Tone.Mix(accent, SKColors.White, 0.3f), Tone.Mix(accent, SKColors.Black, 0.25f));
+        for (var i = 0; i < 3; i++)
+        {
+            using var candy = CandyShape(game.Seed + i, 30f + (i * 34f), h * (0.42f + (0.12f * (i % 2))), 17f);
+            Gloss.Shadow(c, candy);
+            Gloss.Body(c, candy, Palette.Candy[1 + ((game.Seed + i) % 7)]);
+        }
+
+        var size = Math.Min(30f, 30f * 170f / Math.Max(1f, Lettering.Measure(game.Name, 30f, bold: true)));
+        Lettering.Centered(c, game.Name, 205f, h * 0.4f, size, SKColors.White, Tone.Mix(sky, SKColors.Black, 0.6f), 3f);
+        using var play = Shapes.RoundRect(new SKRect(150, h * 0.58f, 262, h * 0.9f), 16);
+        Gloss.Body(c, play, Palette.Candy[5], 2f);
+        Lettering.Centered(c, "PLAY", 206f, h * 0.83f, 20f, SKColors.White, Tone.Mix(Palette.Candy[5].Dark, SKColors.Black, 0.3f), 2f);
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Jpeg, 90);
+        return data.ToArray();
+    }
+
+    /// <summary>The caption bubble beside the spot-ad button, its words painted in: "NEW GAME!" with a tail pointing down-left.</summary>
+    public static byte[] NewGameCaption()
+    {
+        const int w = 190, h = 84;
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        using var bubble = Shapes.RoundRect(new SKRect(6, 4, w - 6, h - 22), 26);
+        using var tail = new SKPath();
+        tail.MoveTo(30, h - 26);
+        tail.LineTo(18, h - 4);
+        tail.LineTo(56, h - 26);
+        tail.Close();
+        bubble.AddPath(tail);
+        var pink = Palette.Candy[7];
+        Gloss.Shadow(c, bubble);
+        Gloss.Body(c, bubble, pink, 3f);
+        Lettering.Centered(c, "NEW GAME!", w / 2f, 46f, 26f, SKColors.White, Tone.Mix(Colour(0xB02A82), SKColors.Black, 0.3f), 3f);
         return Encode(surface);
     }
 

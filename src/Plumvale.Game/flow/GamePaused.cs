@@ -128,6 +128,7 @@ public partial class GamePaused : Behaviour, INavigationController
         // The outside tap and the orientation are freed even when no objective popup could be shown.
         Invoke(nameof(ArmScreen), ArmDelay);
         ShowObjectives();
+        HouseAdPlace.ShowInPause(Transform);
     }
 
     protected override void OnDisable()

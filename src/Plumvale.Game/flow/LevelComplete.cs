@@ -189,6 +189,7 @@ public partial class LevelComplete : Behaviour, INavigationController
         }
 
         Invoke(nameof(SetTournamentScore), TournamentScoreDelay);
+        HouseAdPlace.ShowLevelComplete(Transform.Find("LevelComplete-Content") ?? Transform);
     }
 
     protected override void OnDisable()

@@ -107,6 +107,7 @@ public partial class EpisodeScreen
 
         removeAdsContent?.SetActive(false);
         catForOffer?.SetActive(false);
+        SpotAd_Static?.SetActive(false);
     }
 
     /// <summary>Back on the regular map: the side panels return, the remove-ads button unless ads are removed.</summary>
@@ -119,6 +120,7 @@ public partial class EpisodeScreen
 
         removeAdsContent?.SetActive(Preferences.GetInt("removeAds", 0) != 1);
         catForOffer?.SetActive(true);
+        SpotAd_Static?.SetActive(SpotAdsReady);
     }
 
     /// <summary>A covering screen (boost screen, shop, lives, story) moves the side panels away, and its closing brings them back.</summary>

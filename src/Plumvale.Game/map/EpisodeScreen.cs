@@ -75,8 +75,13 @@ public partial class EpisodeScreen
         Transform.Find("left-side-panel/sale-container")?.GameObject.SetActive(false);
         removeAdsContent?.SetActive(Preferences.GetInt("removeAds", 0) != 1);
         RestartPanelTweens(PanelInTweenId);
+        if (CrossPromotionBannerManager.HasInstance)
+        {
+            CrossPromotionBannerManager.Instance.ShuffleLocalBanner();
+        }
+
         var regular = Manager is { isEventLevel: false };
-        SpotAd_Static?.SetActive(false);
+        ShowSpotAdBadge(regular);
         rateUSBtn?.SetActive(regular && Preferences.GetInt("RateUsDone", 0) == 0);
         ListenToOffer(true);
         btn_tournament?.SetActive(false);
@@ -87,6 +92,7 @@ public partial class EpisodeScreen
     {
         StackManager.OnScreenStatusUpdatedEvent -= OnScreenStatusUpdated;
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
+        SpotAdController.SpotAdStart -= SpotAdShow;
         ListenToOffer(false);
     }
 

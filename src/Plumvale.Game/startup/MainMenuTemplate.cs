@@ -64,6 +64,9 @@ public static class MainMenuTemplate
         return screen;
     }
 
+    /// <summary>The maker's three games: in portrait in the open sky left of the fairy, in landscape on the grass under Play.</summary>
+    private static readonly Vector2 MoreGamesPortrait = new(-107, 36), MoreGamesLandscape = new(0, -295);
+
     private static GameObject Content(Transform parent, MainScene menu)
     {
         var content = GameObject.CreateRect("MainMenuContent", parent);
@@ -108,6 +111,10 @@ public static class MainMenuTemplate
         Place(save.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0, -380));
         save.OnClick.AddListener(() => menu.OnSaveProgressButtonClicked());
         menu.AppleSignInButton = save.GameObject;
+
+        var more = SpotAdMainScreenWindows.Attach(content.Transform).GameObject.AddComponent<UIRectPosition>();
+        more.PortraitAnchoredPosition = MoreGamesPortrait;
+        more.LandScapeAnchoredPosition = MoreGamesLandscape;
 
         var gift = IconButton(content.Transform, "btn-gift-event", "icon-gift", new Vector2(0, 1), new Vector2(70, -70));
         gift.OnClick.AddListener(() => menu.OnGiftEventButtonPressed());

@@ -16,7 +16,7 @@ public sealed class SpotAdIconAndBanner(string gameName, string imageType)
 /// game of the priority list that names it (as a banner before an icon), and the number of the banner to show per
 /// game. Files are written whole and only once they decode.
 /// </summary>
-public sealed class CrossPromotionBannerManager : Singleton<CrossPromotionBannerManager>
+public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromotionBannerManager>
 {
     public const string Folder = "Banners";
 
@@ -43,23 +43,57 @@ public sealed class CrossPromotionBannerManager : Singleton<CrossPromotionBanner
     public Texture? LoadTextureFromFile(string fileName) =>
         CheckIfBannerExists(fileName) && GameHost.Current.Data.ReadBytes(Folder + "/" + fileName) is { } bytes ? SpotAdFiles.Decode(bytes) : null;
 
-    /// <summary>Keeps a downloaded picture once it decodes, written whole.</summary>
+    /// <summary>Keeps a downloaded picture once it decodes, written whole, and reads the local banners again.</summary>
     public void SaveBannerToPath(byte[] bytes, string fileName)
     {
         if (SpotAdFiles.IsSafeName(fileName) && SpotAdFiles.Decode(bytes) != null)
         {
             GameHost.Current.Data.WriteAside(Folder + "/" + fileName, bytes);
+            CheckAndLoadBanners(Folder);
         }
     }
 
-    /// <summary>Every game's image number; the remote configuration gives none here, so each shows its first banner.</summary>
+    /// <summary>
+    /// Every game's image number: read once a run from "spotad_banner_" + its code while the remote configuration is
+    /// ready and the device online; a game with no number read shows its first banner. A number read stays for the
+    /// run: a later list or picture reload does not put it back to 1.
+    /// </summary>
     public void DownloadSpotAdbannerInfoFromFirebase()
     {
-        foreach (var game in UserProfile.SpotAdPriorityList)
+        var list = UserProfile.SpotAdPriorityList;
+        var remote = FirebaseController.Instance != null ? FirebaseController.remoteConfig : null;
+        var read = remote is { isServiceReady: true } && !isFirebaseDataDownloaded && UserProfile.instance != null && list.Count > 0 && DataBaseManager.IsOnline;
+        if (read)
         {
-            ImageToDisplay[game.GameName] = 1;
+            isFirebaseDataDownloaded = true;
+        }
+
+        foreach (var game in list)
+        {
+            if (read)
+            {
+                ImageToDisplay[game.GameName] = (int)remote!.GetLongValue("spotad_banner_" + game.GameName, 1);
+            }
+            else
+            {
+                ImageToDisplay.TryAdd(game.GameName, 1);
+            }
         }
     }
+
+    /// <summary>The image numbers were read from the remote configuration in this run.</summary>
+    public bool isFirebaseDataDownloaded;
+
+    protected override void OnEnable()
+    {
+        FirebaseController.OnFirebaseRemoteConfigServiceReady += DownloadSpotAdbannerInfoFromFirebase;
+        if (FirebaseController.Instance != null && FirebaseController.remoteConfig.isServiceReady)
+        {
+            DownloadSpotAdbannerInfoFromFirebase();
+        }
+    }
+
+    protected override void OnDisable() => FirebaseController.OnFirebaseRemoteConfigServiceReady -= DownloadSpotAdbannerInfoFromFirebase;
 
     /// <summary>Rebuilds the sprite records from the folder, in name order; a file no game names is left out.</summary>
     public void LoadSpotAdSprites(string folderName)

@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// A scrolling strip of the promoted games' icons, in the parent list's order; a tap asks before the game's store
 /// page. Two twins: <see cref="LevelcompleteAds"/> under the level-complete panel and <see cref="GamePlayAds"/> for the
-/// level screen, told apart by their sizes and by whether a game already there is skipped.
+/// level's pause screen, told apart by their sizes and by whether a game already there is skipped.
 /// </summary>
 public abstract class GameIconStrip : Behaviour
 {
@@ -38,11 +38,6 @@ public abstract class GameIconStrip : Behaviour
         if (ScrollRect?.Parent?.RectTransform is not { } parent)
         {
             return;
-        }
-
-        if (FollowsOrientation)
-        {
-            Place(parent, Screen.Width > Screen.Height);
         }
 
         var n = SpotAdController.instance?.ParentGameList.Count ?? 0;
@@ -84,7 +79,7 @@ public abstract class GameIconStrip : Behaviour
 
     public void OnGameIconClick(string gameId)
     {
-        if (!InputController.canInput)
+        if (!InputController.canInput || !TakesTaps)
         {
             return;
         }
@@ -109,41 +104,14 @@ public abstract class GameIconStrip : Behaviour
         Ask(pending);
     }
 
-    /// <summary>Whether the strip moves to the corner in landscape (a strip in a list row keeps its row).</summary>
-    protected virtual bool FollowsOrientation => true;
-
     /// <summary>The question a tapped game opens.</summary>
     protected virtual void Ask(string gameId) => RedirectToStorePopup.Ask(gameId);
 
-    /// <summary>Along the bottom in portrait; in landscape a smaller strip in the free corner at the bottom left, clear of the panel's buttons.</summary>
-    private void Place(RectTransform holder, bool landscape)
-    {
-        if (landscape)
-        {
-            holder.AnchorMin = holder.AnchorMax = holder.Pivot = Vector2.Zero;
-            holder.SizeDelta = new Vector2(LandscapeWidth, 130);
-            holder.AnchoredPosition = new Vector2(8, 4);
-            holder.LocalScale = new Vector3(LandscapeScale, LandscapeScale, 1);
-        }
-        else
-        {
-            holder.AnchorMin = Vector2.Zero;
-            holder.AnchorMax = new Vector2(1, 0);
-            holder.Pivot = new Vector2(0.5f, 0);
-            holder.OffsetMin = new Vector2(20, Bottom);
-            holder.OffsetMax = new Vector2(-20, Bottom + 130);
-            holder.LocalScale = Vector3.One;
-        }
-    }
+    /// <summary>Whether a tap on an icon is taken now.</summary>
+    protected virtual bool TakesTaps => true;
 
-    /// <summary>The landscape strip's width before its scale, and the scale.</summary>
-    private const float LandscapeWidth = 440f, LandscapeScale = 0.72f;
-
-    /// <summary>The portrait strip's bottom above its parent's.</summary>
-    public float Bottom;
-
-    /// <summary>A strip under <paramref name="parent"/>, its bottom at <paramref name="bottom"/>, and its hidden icon template.</summary>
-    public static T Attach<T>(Transform parent, float bottom, string name = "GameIconStrip")
+    /// <summary>A strip under <paramref name="parent"/> (none for a template), its bottom at <paramref name="bottom"/>, and its hidden icon template.</summary>
+    public static T Attach<T>(Transform? parent, float bottom, string name = "GameIconStrip")
         where T : GameIconStrip, new()
     {
         var holder = GameObject.CreateRect(name, parent).RectTransform!;
@@ -153,7 +121,6 @@ public abstract class GameIconStrip : Behaviour
         holder.OffsetMin = new Vector2(20, bottom);
         holder.OffsetMax = new Vector2(-20, bottom + 130);
         var strip = holder.GameObject.AddComponent<T>();
-        strip.Bottom = bottom;
         var view = GameObject.CreateRect("ScrollRect", holder).RectTransform!;
         view.AnchorMin = view.AnchorMax = view.Pivot = new Vector2(0.5f, 0.5f);
         var back = view.GameObject.AddComponent<Image>();
@@ -192,12 +159,14 @@ public sealed class LevelcompleteAds : GameIconStrip
     public override bool SkipsPresent => false;
 }
 
-/// <summary>The level screen's strip: a game already there is skipped.</summary>
+/// <summary>The level's strip: a game already there is skipped; no tap is taken while a move plays out.</summary>
 public sealed class GamePlayAds : GameIconStrip
 {
     public override (float PerGame, float Added, float Height) Size => (105f, 40f, 100f);
 
     public override bool SkipsPresent => true;
+
+    protected override bool TakesTaps => GamePlay.instance is not { } play || play.IsBoardStill();
 }
 
 /// <summary>
@@ -209,8 +178,6 @@ public sealed class SpotAdsSetting : GameIconStrip
     public override (float PerGame, float Added, float Height) Size => (120f, 30f, 110f);
 
     public override bool SkipsPresent => true;
-
-    protected override bool FollowsOrientation => false;
 
     /// <summary>The strip as a row of the settings list.</summary>
     public static GameObject Row(Transform list, float height)

@@ -47,6 +47,19 @@ public sealed class PromotionScriptSteps : IScriptSteps
         var expected = DataBaseManager.HasInstance ? DataBaseManager.Instance.numberOfImagesToDownload : 0;
         lines.Add("other games: pictures " + N(CrossPromotionBannerManager.HasInstance ? CrossPromotionBannerManager.Instance.SpriteCount : 0) + " of " + N(expected)
             + (SpotAdsManager.IsBannerDownloaded ? ", loaded" : ", not loaded"));
+        if (CrossPromotionBannerManager.HasInstance)
+        {
+            var banners = CrossPromotionBannerManager.Instance;
+            lines.Add("banner numbers: " + (banners.ImageToDisplay.Count == 0 ? "none" : string.Join(", ", banners.ImageToDisplay.Select(p => p.Key + " " + N(p.Value))))
+                + (banners.isFirebaseDataDownloaded ? " (remote)" : string.Empty) + ", local banners " + N(banners.lstLocalBanners.Count)
+                + ", picked " + (banners.LastShowedBanner is { } b ? b.GameTitle + " " + b.BannerId : "none"));
+        }
+
+        if (SpotAdController.instance is { } strips)
+        {
+            lines.Add("landscape pictures: " + N(strips.DownloadLandscapeIconList.Count) + ", strip " + YesNo(strips.IsSpotAdLandscapeIconAvailable));
+        }
+
         lines.Add("store page: " + (PromotionLinks.LastOpened ?? "none") + ", opened " + N(PromotionLinks.OpenedCount));
         return lines;
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Plumvale.Art.Promotion;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 using Quorlex.Controllers;
@@ -18,6 +20,60 @@ public sealed class SpotAdButton : Behaviour
     public RawImage? ButtonImage;
 
     private bool listening;
+
+    public const string ObjectName = "SpotAdButton";
+
+    /// <summary>Where the button stands on the lives screen: under the panel in portrait, beside it in landscape.</summary>
+    private static readonly Vector2 PortraitPlace = new(-40, -395), LandscapePlace = new(-400, 40);
+
+    /// <summary>The caption's place beside the button: to its right in portrait, above it in landscape, clear of the panel.</summary>
+    private static readonly Vector2 CaptionPortrait = new(120, 40), CaptionLandscape = new(20, 92);
+
+    /// <summary>The button and its caption on a lives screen's <paramref name="safeArea"/>; it shows once the rotation has a game with an icon.</summary>
+    public static GameObject Attach(Transform safeArea)
+    {
+        var holder = GameObject.CreateRect(ObjectName, safeArea).RectTransform!;
+        holder.SizeDelta = new Vector2(110, 110);
+        var place = holder.GameObject.AddComponent<UIRectPosition>();
+        place.PortraitAnchoredPosition = PortraitPlace;
+        place.LandScapeAnchoredPosition = LandscapePlace;
+        var icon = GameObject.CreateRect("btn-spotad", holder).AddComponent<RawImage>();
+        icon.RectTransform.SizeDelta = new Vector2(104, 104);
+        icon.GameObject.SetActive(false);
+        var caption = GameObject.CreateRect("popup", holder).AddComponent<Image>();
+        caption.Sprite = Caption();
+        caption.RaycastTarget = false;
+        var captionPlace = caption.GameObject.AddComponent<UIRectPosition>();
+        captionPlace.PortraitAnchoredPosition = CaptionPortrait;
+        captionPlace.LandScapeAnchoredPosition = CaptionLandscape;
+        caption.GameObject.AddComponent<GetSpotAdBanner>();
+        caption.GameObject.SetActive(false);
+        var button = icon.GameObject.AddComponent<Button>();
+        var widget = icon.GameObject.AddComponent<SpotAdButton>();
+        widget.ButtonImage = icon;
+        widget.isCallMainScreen = true;
+        ScreenKit.OnClick(button, widget, static (w, _) => w.OnDownloadPressed());
+        holder.GameObject.AddComponent<SpotAdButtonShow>().Button = widget;
+        return holder.GameObject;
+    }
+
+    private static readonly HostLocal<Box<Sprite?>> CaptionSprite = new();
+
+    /// <summary>The caption's picture, painted once a run.</summary>
+    private static Sprite? Caption()
+    {
+        if (CaptionSprite.Value is { } painted)
+        {
+            return painted.Value;
+        }
+
+        var texture = SpotAdFiles.Decode(PromotionArt.NewGameCaption());
+        var sprite = texture == null ? null : Sprite.Whole("spotad-new-game-caption", texture);
+        CaptionSprite.Value = new Box<Sprite?>(sprite);
+        return sprite;
+    }
+
+    private sealed record Box<T>(T Value);
 
     protected override void OnEnable()
     {
@@ -87,6 +143,14 @@ public sealed class SpotAdButton : Behaviour
         }
     }
 
+    /// <summary>Shows the button and its caption once the button has a picture; a button with none stays hidden.</summary>
+    public void Reveal()
+    {
+        var shown = ButtonImage?.Texture != null;
+        GameObject.SetActive(shown);
+        Transform.Parent?.Find("popup")?.GameObject.SetActive(shown && LocaleManager.Instance.GetCurrentLocale()?.languageLocale == "EN");
+    }
+
     public void OnDownloadPressed()
     {
         if (!InputController.canInput)
@@ -103,4 +167,22 @@ public sealed class SpotAdButton : Behaviour
 
     private void OnLocaleChanged(Locale? locale) =>
         Transform.Parent?.Find("popup")?.GameObject.SetActive(locale?.languageLocale == "EN");
+}
+
+/// <summary>Runs the spot-ad button's choice when its holder shows, and shows the button only once it has a picture.</summary>
+public sealed class SpotAdButtonShow : Behaviour
+{
+    public SpotAdButton? Button;
+
+    protected override void OnEnable()
+    {
+        if (Button == null)
+        {
+            return;
+        }
+
+        Button.CallinMainScreen();
+        Button.ButtonImage ??= Button.GetComponent<RawImage>();
+        Button.Reveal();
+    }
 }

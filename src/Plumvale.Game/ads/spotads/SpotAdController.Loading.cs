@@ -250,6 +250,7 @@ public sealed partial class SpotAdController
                 FillParentGameList();
                 FillChildGameList();
                 RequiredToDownloadLandscapeIcon = Preferences.GetString("SpotAdLandscapeLastUpdateDate", DefaultLocalStamp) != Preferences.GetString("SpotAdDataUpdate", DefaultServerStamp);
+                StartCoroutine(DownloadSpotAdsLandscapeIcons(PriorityDataParent));
             }
 
             IsSpotAdAvailable = true;

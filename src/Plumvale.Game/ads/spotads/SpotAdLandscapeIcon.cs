@@ -115,5 +115,10 @@ public sealed class GetSpotAdBanner : Behaviour
         }
     }
 
-    public void NativeSize() => img_banner?.SetNativeSize();
+    /// <summary>The picture's own size, at full scale again: a banner put away once comes back when shown again.</summary>
+    public void NativeSize()
+    {
+        img_banner?.SetNativeSize();
+        Transform.LocalScale = System.Numerics.Vector3.One;
+    }
 }

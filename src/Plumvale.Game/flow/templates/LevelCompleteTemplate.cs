@@ -51,7 +51,7 @@ public static class LevelCompleteTemplate
         ScreenKit.OnClick<LevelComplete>(close, complete, static (s, b) => s.OnCloseButtonPressed(b));
         ResetHardLevelDesign.Dress(screen, panel, complete.levelTitle!.Transform.Parent!.GameObject.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, complete.levelTitle.GameObject);
 
-        GameIconStrip.Attach<LevelcompleteAds>(content.Transform, 12f);
+        HouseAdPlace.Attach(content.Transform);
 
         var burst = GameObject.CreateRect("level complete particle", content.Transform).RectTransform!;
         burst.AnchoredPosition = new Vector2(0, 90);

@@ -125,6 +125,7 @@ public static class LivesTemplates
 
         var close = ScreenKit.CloseButton(panel);
         ScreenKit.OnClick<LifeScreen>(close, life, static (s, b) => s.OnCloseButtonPressed(b));
+        SpotAdButton.Attach(panel.Parent!);
         ScreenKit.PopInOut(screen, panel);
         return screen;
     }

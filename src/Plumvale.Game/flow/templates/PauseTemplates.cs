@@ -89,6 +89,8 @@ public static class PauseTemplates
         exit.RectTransform!.AnchoredPosition = new Vector2(0, -112);
         ScreenKit.OnClick<GamePaused>(exit, paused, static (p, b) => p.OnExitButtonPressed(b));
 
+        HouseAdPlace.Attach(screen.Transform);
+
         // The card pops in; as the screen closes its parts slide away, and the screen goes once they have.
         ScreenKit.PopInOut(screen, card.Transform).DespawnDelay = 0.5f;
         return screen;

@@ -75,6 +75,7 @@ public static class EpisodeScreenTemplate
         MapSide.Attach(root.Transform);
         StoreMapButtons.Attach(root.Transform);
         SpotAdMainScreen.Attach(root.Transform);
+        screen.SpotAd_Static = SpotAd_Static.Attach(root.Transform).GameObject;
         EpisodeScreenManager.AttachLevelEventButtons(right, manager);
         return root;
     }

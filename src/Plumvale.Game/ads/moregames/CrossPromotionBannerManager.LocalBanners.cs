@@ -1,0 +1,100 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>One local banner: a game's big and small picture of one banner id.</summary>
+public sealed class LocalBannersData
+{
+    public string BannerId = string.Empty;
+    public string GameTitle = string.Empty;
+    public Texture? BigBanner;
+    public Texture? SmallBanner;
+
+    public LocalBannersData()
+    {
+    }
+
+    public LocalBannersData(string bannerId, string gameTitle, Texture? bigBanner, Texture? smallBanner)
+    {
+        BannerId = bannerId;
+        GameTitle = gameTitle;
+        BigBanner = bigBanner;
+        SmallBanner = smallBanner;
+    }
+}
+
+/// <summary>
+/// This file: the local banners. A file of the folder named "CODE-x-y-ID[-more]" is banner ID of game CODE, the big
+/// picture when its name holds "big", else the small one; games installed or already clicked are left out. The map
+/// asks for a random banner that has both pictures each time it shows.
+/// </summary>
+public sealed partial class CrossPromotionBannerManager
+{
+    public readonly List<LocalBannersData> lstLocalBanners = [];
+
+    /// <summary>The last random pick, or null.</summary>
+    public LocalBannersData? LastShowedBanner;
+
+    /// <summary>Reads the folder's local banners; a name without a banner id, or a file that is no picture, is skipped.</summary>
+    public void CheckAndLoadBanners(string folderName)
+    {
+        foreach (var file in GameHost.Current.Data.List(folderName).Select(Path.GetFileName).Order(StringComparer.Ordinal))
+        {
+            if (file == null)
+            {
+                continue;
+            }
+
+            var parts = file.Replace(".png", string.Empty, StringComparison.Ordinal).Trim().Split('-');
+            if (parts.Length < 4)
+            {
+                continue;
+            }
+
+            var title = parts[0];
+            var upper = title.ToUpperInvariant();
+            if (UserProfile.instance is { } profile && profile.OtherInstalledGames.Contains(upper, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            if (Preferences.GetInt("Clicked_" + upper, 0) != 0 || LoadTextureFromFile(file) is not { } texture)
+            {
+                continue;
+            }
+
+            var big = file.Contains("big", StringComparison.Ordinal);
+            var banner = lstLocalBanners.Find(b => b.BannerId == parts[3] && b.GameTitle == title);
+            if (banner == null)
+            {
+                lstLocalBanners.Add(new LocalBannersData(parts[3], title, big ? texture : null, big ? null : texture));
+            }
+            else if (big)
+            {
+                banner.BigBanner = texture;
+            }
+            else
+            {
+                banner.SmallBanner = texture;
+            }
+        }
+    }
+
+    /// <summary>A random banner that has both its pictures, or null when none has.</summary>
+    public void ShuffleLocalBanner()
+    {
+        var whole = lstLocalBanners.FindAll(b => b.BigBanner != null && b.SmallBanner != null);
+        LastShowedBanner = whole.Count == 0 ? null : whole[Rng.Range(0, whole.Count)];
+    }
+
+    /// <summary>Drops every banner of the last pick's game, then picks again.</summary>
+    public void RemoveClickedBanner()
+    {
+        if (LastShowedBanner is { } shown)
+        {
+            lstLocalBanners.RemoveAll(b => b.GameTitle == shown.GameTitle);
+        }
+
+        ShuffleLocalBanner();
+    }
+}

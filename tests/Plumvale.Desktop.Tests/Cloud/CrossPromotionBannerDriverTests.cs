@@ -1,0 +1,29 @@
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// From a plain start against the stack: the banner number of each other game comes from the remote configuration
+/// and stays after the pictures are reloaded, and the landscape strip's pictures follow the lists.
+/// </summary>
+[Collection(CloudCollection.Name)]
+public sealed class CrossPromotionBannerDriverTests(CloudStack stack) : IDisposable
+{
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void Banner_numbers_come_from_the_remote_configuration_and_the_landscape_pictures_follow_the_lists()
+    {
+        var data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "remote-config.json"), """{"spotad_banner_REEF": 2, "spotad_banner_COMET": 3}""");
+        var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--cloud", stack.SettingsFile, "--script", DriverProcess.WriteScript(dir,
+            "pref-set SpotAd_Download_Start_SessionCount 1\npromotions load\ncloud sync\nwait 60\ndump promotions\nquit\n")]);
+        var run = (o + err).ReplaceLineEndings("\n");
+        Assert.True(code == 0, run);
+        Assert.Contains("other games: pictures 8 of 8, loaded", run);
+        Assert.Contains("banner numbers: ORCHARD 1, REEF 2, BAKERY 1, COMET 3 (remote)", run);
+        Assert.Contains("landscape pictures: 14, strip yes", run);
+        Assert.True(File.Exists(Path.Combine(data, "SpotAdData", "LandscapeIcon", "orchard_drop_icon.jpg")));
+    }
+}
