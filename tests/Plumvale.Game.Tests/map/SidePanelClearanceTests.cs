@@ -6,7 +6,7 @@ namespace Plumvale.Game.Tests.Map;
 
 /// <summary>
 /// The map's side columns (the right one's tabs and round buttons, the left one's event, sale and tournament buttons)
-/// stay up over the page: wherever the map moves its page itself, what the player must tap next stands clear of them. Each level of episodes 1 and 2 is
+/// and the house banner stay up over the page: wherever the map moves its page itself, what the player must tap next stands clear of them. Each level of episodes 1 and 2 is
 /// centred as the map centres the player's level, and its button and the next one must be wholly on screen and
 /// under no part of a column; with either of the last two levels centred the map shows the page's end, the chest
 /// with its timer and its "Open!" button and the end gate clear of it. Both orientations.
@@ -31,8 +31,9 @@ public sealed class SidePanelClearanceTests
         });
 
         var manager = map.Manager;
+        var banner = ShowHouseBanner(map);
         var column = ColumnRects();
-        Assert.NotEmpty(column);
+        column.Add(("the house banner", ScreenRect(banner.AdViewPanel!.GameObject)));
         var faults = new List<string>();
         for (var n = 1; n <= EpisodePageTemplates.Buttons; n++)
         {
@@ -57,6 +58,24 @@ public sealed class SidePanelClearanceTests
         }
 
         Assert.True(faults.Count == 0, $"{width}x{height}, page of level {reached}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>The house banner as a player without the ad network's fill sees it over the map.</summary>
+    private static StaticBannerAdsController ShowHouseBanner(MapGame map)
+    {
+        TestAds.Start(map.Game.Host);
+        var banner = StaticBannerAdsController.Ensure();
+        map.Game.Frames(2);
+        var (w, h) = Plumvale.Art.Clips.HouseBannerArt.Sizes[(int)BannerAdType.HorizontalBanner];
+        foreach (var entry in banner._lstBannerAdsData)
+        {
+            entry.horizontalBannerImages = Sprite.Whole("banner", new Texture("banner", w, h, new byte[w * h * 4]));
+        }
+
+        banner.Judge();
+        map.Game.Advance(1f);
+        Assert.True(banner.isCurrentlyShowAds, banner.LastPlace);
+        return banner;
     }
 
     private static void Centre(MapGame map, int n)

@@ -99,6 +99,8 @@ public sealed partial class StaticBannerAdsController
     /// <summary>A picture's cache path and object name for an entry and a shape.</summary>
     public static string PictureName(string key, BannerAdType shape) => key + "_" + ShapeNames[(int)shape] + ".png";
 
+    private bool placedLandscape;
+
     /// <summary>Decides again whether the map's banner shows, and where.</summary>
     public void Judge()
     {
@@ -125,8 +127,25 @@ public sealed partial class StaticBannerAdsController
             return;
         }
 
-        ShowAds(shape, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.CENTER, new Vector2(0, 10), Vector3.One);
-        LastPlace = isCurrentlyShowAds ? "horizontal, bottom centre: " + currentDisplayedBannerAd.gameName : "none";
+        // The same shape shown again keeps its place: a turned window hides it first so that it is placed anew.
+        if (isCurrentlyShowAds && placedLandscape != landscape)
+        {
+            DisableBannerAd();
+        }
+
+        placedLandscape = landscape;
+        if (landscape)
+        {
+            // The landscape page runs down to the bottom edge, where a full banner would lie over the player's level:
+            // it stands smaller (its canvas is larger) in the corner under the right column.
+            ShowAds(shape, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.RIGHT, new Vector2(-20, 8), Vector3.One);
+        }
+        else
+        {
+            ShowAds(shape, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.CENTER, new Vector2(0, 10), Vector3.One);
+        }
+
+        LastPlace = isCurrentlyShowAds ? $"horizontal, bottom {(landscape ? "right" : "centre")}: {currentDisplayedBannerAd.gameName}" : "none";
     }
 
     protected override void Start()
@@ -270,11 +289,12 @@ public sealed partial class StaticBannerAdsController
         });
     }
 
+    /// <summary>The banner's canvas: the landscape one is larger, so the strip stands at about half its portrait size.</summary>
     private void FitCanvas(bool landscape)
     {
         if (GameObject.GetComponent<CanvasScaler>() is { } scaler)
         {
-            scaler.ReferenceResolution = landscape ? new Vector2(1136, 640) : new Vector2(640, 1136);
+            scaler.ReferenceResolution = landscape ? new Vector2(1920, 1080) : new Vector2(640, 1136);
         }
     }
 
