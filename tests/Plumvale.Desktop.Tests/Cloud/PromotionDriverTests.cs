@@ -29,7 +29,7 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
         Assert.True(File.Exists(Path.Combine(data, "SpotAdData", "Icon", "orchard_drop_icon.png")));
 
         var second = Later(data, "wait 5\ndump promotions\ntap EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad\nwait 1.5\ndump screens\n"
-            + "tap MoreGamesMainMenu/PortraightMainContent/ParentMainContent/BannerObjParent\nwait 1.5\ndump screens\ndump promotions\n"
+            + "tap MoreGamesMainMenu/PortraightMainContent/ParentMainContent/TopParent/BannerObjParent\nwait 1.5\ndump screens\ndump promotions\n"
             + "tap RedirectHouseAdPopup/MainContent/btn-yes\nwait 1\ndump promotions\nquit\n");
         output.WriteLine(second);
         Assert.Contains("table 18 rows", Lines(second, "spot ads: ")[0]);
@@ -67,7 +67,7 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
     {
         var data = Path.Combine(dir, "data");
         var run = Later(data, "cloud off\nwait 3\n" + Rule + "dump promotions\ntap EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad\nwait 1.5\ndump screens\n"
-            + "expect-object MoreGamesOfflineFinal/PortraightMainContent/ParentMainContent/ParentWindow/ParentContent/Content0/ORCHARD\nquit\n");
+            + "expect-object MoreGamesOfflineFinal/PortraightMainContent/ParentMainContent/BottomPart/ParentWindow/ParentContent/Content0/ORCHARD\nquit\n");
         Assert.Contains("available no", Lines(run, "spot ads: ")[0]);
         Assert.Contains("packaged 14 rows", run);
         Assert.Contains("  MoreGamesOfflineFinal\n", run);

@@ -60,10 +60,7 @@ public static class TryOtherGameTemplates
         dots.AnchorMin = dots.AnchorMax = new Vector2(0.5f, 0);
         dots.SizeDelta = new Vector2(300, 30);
         dots.AnchoredPosition = new Vector2(0, 34);
-        var layout = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 8;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        MoreGamesTemplates.DotRow(dots);
         var pager = window.GameObject.AddComponent<TryOtherGameSwip>();
         pager.Pages = banners;
         pager.circlePanel = dots;
