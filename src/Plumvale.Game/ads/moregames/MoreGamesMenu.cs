@@ -88,7 +88,9 @@ public abstract class MoreGamesMenu : Behaviour
         Live = this;
         notAllowTapSound = true;
         OrientationDetector.OnOrientationChanged += OnOrienatatinoChange;
-        OnOrienatatinoChange(Screen.Width > Screen.Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
+
+        // On the first frame shown: the template's builder adds this component before it sets its layouts.
+        Invoke(nameof(ApplyOrientation), 0f);
         if (Preferences.GetInt("isChildTabOpen", 0) == 1)
         {
             SetBadges(false);
@@ -96,6 +98,8 @@ public abstract class MoreGamesMenu : Behaviour
     }
 
     protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OnOrienatatinoChange;
+
+    public void ApplyOrientation() => OnOrienatatinoChange(Screen.Width > Screen.Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
 
     protected override void OnDestroy()
     {

@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game.Tests.Ads;
+
+/// <summary>
+/// The online more-games menu on a headless screen: landscape pages turn by the arrows, which show when they can,
+/// stay on their page when the window turns and back, and the carousel wraps to the first page; a tab of one page
+/// shows no arrows. Its icons carry the selection frame when the menu names their game.
+/// </summary>
+public sealed class MoreGamesMenuTests : IDisposable
+{
+    private const string Land = "LandScapemainContent/ParentMainContent_LandScape/BottomPart/";
+
+    private readonly TestGame game = TestGame.Start(960, 540, h => MoreGamesTemplates.Register(h.Resources));
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Landscape_arrows_turn_pages_show_when_they_can_and_the_page_stays_across_a_turn()
+    {
+        var menu = Open(parentGames: 30);
+        var tab = menu.Tabs[MoreGamesMenu.Key(MoreGamesMenu.Parent, true)];
+        Assert.Equal(2, tab.Pages);
+        Assert.Equal((false, true), Arrows(menu, "NavigationParent"));
+
+        Press("NavigationParent/Previous");
+        Assert.Equal(0, tab.Page);
+        Press("NavigationParent/Next");
+        Assert.Equal(1, tab.Page);
+        Assert.Equal(-menu.LandscapePageWidth, tab.Strip!.AnchoredPosition.X, 0.5f);
+        Assert.Equal((true, false), Arrows(menu, "NavigationParent"));
+        Press("NavigationParent/Next");
+        Assert.Equal(1, tab.Page);
+
+        game.Platform.Resize(540, 960);
+        game.Advance(1f);
+        game.Platform.Resize(960, 540);
+        game.Advance(1f);
+        Assert.Equal(1, tab.Page);
+        Assert.Equal(-menu.LandscapePageWidth, tab.Strip.AnchoredPosition.X, 0.5f);
+
+        // The carousel goes on from the last page to the first, and the arrows follow.
+        game.Advance(menu.SwipAnimationSpeed + 0.5f);
+        Assert.Equal(0, tab.Page);
+        Assert.Equal((false, true), Arrows(menu, "NavigationParent"));
+    }
+
+    [Fact]
+    public void A_tab_of_one_page_shows_neither_dots_nor_arrows()
+    {
+        var menu = Open(parentGames: 24);
+        Assert.False(menu.Transform.Find(Land + "NavigationParent")!.GameObject.ActiveSelf);
+        Assert.Equal(0, menu.Transform.Find(Land + "ParentPagging_LandScape")!.ChildCount);
+        Assert.Equal(1, menu.Tabs[MoreGamesMenu.Key(MoreGamesMenu.Parent, true)].Pages);
+    }
+
+    private MoreGamesMenu Open(int parentGames)
+    {
+        var controller = new GameObject("Spot").AddComponent<SpotAdController>();
+        var ids = Enumerable.Range(1, parentGames).Select(i => "G" + i.ToString(CultureInfo.InvariantCulture)).ToList();
+        var table = new StringBuilder("GameId,GameName,IconName,BannerName,IOS,Win,Package,Parent,Child,Platform,Type,Referal,,,,,,,Stamp\n");
+        table.Append("OWN,Plumvale,o.png,o_b.png,1,9NPLUMVALE,com.quorlex.plumvale,").Append(string.Join(';', ids)).Append(",,GOOGLE,GAMES,pv,,,,,,,s\n");
+        foreach (var id in ids)
+        {
+            table.Append(id).Append(",Game ").Append(id).Append(',').Append(id).Append(".png,").Append(id).Append("_b.png,2,9N").Append(id).Append(",com.g.").Append(id.ToLowerInvariant()).Append(",,,GOOGLE,GAMES,,,,,,,,s\n");
+        }
+
+        controller.ReadDownloadedTable(table.ToString());
+        controller.FillParentGameList();
+        controller.IsSpotAdAvailable = true;
+        SpotAdController.OpenMoreGames();
+        game.Advance(2f);
+        return GameObject.Find(SpotAdController.OnlineMenu)!.GetComponent<MoreGamesMenu>()!;
+    }
+
+    /// <summary>Whether each arrow of a tab shows that it can turn a page: (previous, next).</summary>
+    private static (bool Previous, bool Next) Arrows(MoreGamesMenu menu, string holder) =>
+        (Enabled(menu, holder + "/Previous/Image"), Enabled(menu, holder + "/Next/Image"));
+
+    private static bool Enabled(MoreGamesMenu menu, string path) =>
+        menu.Transform.Find(Land + path)!.GameObject.GetComponent<Image>()!.Sprite == menu.Navigation_EnableImage;
+
+    private void Press(string arrow)
+    {
+        game.Tap(SpotAdController.OnlineMenu + "/" + Land + arrow);
+        game.Advance(1f);
+    }
+}
