@@ -57,6 +57,20 @@ public sealed class MoreGamesMenuTests : IDisposable
         Assert.Equal(1, menu.Tabs[MoreGamesMenu.Key(MoreGamesMenu.Parent, true)].Pages);
     }
 
+    [Theory]
+    [InlineData(1080, 1920, 0.85f, 0.8f)]
+    [InlineData(1920, 1080, 1f, 0.9956f)]
+    [InlineData(1200, 1000, 0.85f, 0.8f)]
+    public void Icon_sizes_follow_the_screens_aspect(int width, int height, float onShow, float onResize)
+    {
+        game.Platform.Resize(width, height);
+        var sized = new GameObject("Sized").AddComponent<IconSizeHandler>();
+        game.Advance(0.5f);
+        Assert.Equal(onShow, sized.Transform.LocalScale.X, 0.001f);
+        sized.OnScreenSizeChanged();
+        Assert.Equal(onResize, sized.Transform.LocalScale.X, 0.001f);
+    }
+
     private MoreGamesMenu Open(int parentGames)
     {
         var controller = new GameObject("Spot").AddComponent<SpotAdController>();

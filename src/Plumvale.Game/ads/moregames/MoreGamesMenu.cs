@@ -283,6 +283,11 @@ public abstract class MoreGamesMenu : Behaviour
                 slot.Name = row.GameId ?? string.Empty;
                 slot.GetComponent<RawImage>()!.Texture = icon;
                 slot.SetActive(true);
+                if (this is MoreGamesMainMenu && slot.GetComponent<GameSelection>() == null)
+                {
+                    slot.AddComponent<GameSelection>();
+                }
+
                 tab.Slots.Add(slot);
                 var go = slot;
                 ScreenKit.OnClick(slot.GetComponent<Button>()!, this, (m, _) => m.OnIconButonClick(go, section));
@@ -654,6 +659,10 @@ public abstract class MoreGamesMenu : Behaviour
     }
 
     /// <summary>The strips of an orientation put back on their pages after a turn.</summary>
+    public void AdjestPaggingPortraightOriChg() => Replace(landscape: false);
+
+    public void AdjestPaggingLandScapeOriChg() => Replace(landscape: true);
+
     private void Replace(bool landscape)
     {
         foreach (var section in new[] { Child, Parent })

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Plumvale.Engine;
+using Plumvale.Engine.UI;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game;
@@ -9,6 +11,9 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class MoreGamesSettings : Behaviour
 {
+    /// <summary>An icon's size and the step between icons in the settings row, in design units.</summary>
+    private const float IconSize = 86f, IconStep = 100f;
+
     public List<MoreAppsDetails> lst_MoreappsData = [];
     public MoreAppsDetails? currentSelectedData;
 
@@ -31,5 +36,43 @@ public sealed class MoreGamesSettings : Behaviour
         {
             RedirectionWarningScreen.Ask(currentSelectedData.googleUrl, currentSelectedData.Banner);
         }
+    }
+
+    /// <summary>
+    /// The settings list's row "MoreApps": the maker's apps as a strip of icons that scrolls sideways inside its row,
+    /// over nothing else of the list.
+    /// </summary>
+    public static GameObject Row(Transform list, float height)
+    {
+        var row = GameObject.CreateRect("MoreApps", list).RectTransform!;
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = Math.Max(height, IconSize + 24);
+        var settings = row.GameObject.AddComponent<MoreGamesSettings>();
+        settings.lst_MoreappsData = NewMoreGamesScreen.Apps();
+        var view = GameObject.CreateRect("ScrollRect", row).AddComponent<Image>();
+        view.Sprite = ScreenKit.Sprite("panel-inset");
+        view.Type = ImageType.Sliced;
+        view.RectTransform.Stretch();
+        view.GameObject.AddComponent<RectMask2D>();
+        var content = GameObject.CreateRect("Content", view.Transform).RectTransform!;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        content.SizeDelta = new Vector2((settings.lst_MoreappsData.Count * IconStep) + 12, IconSize);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = view.RectTransform;
+        scroll.Vertical = false;
+        for (var i = 0; i < settings.lst_MoreappsData.Count; i++)
+        {
+            var app = settings.lst_MoreappsData[i];
+            var icon = GameObject.CreateRect(app.appName, content).AddComponent<RawImage>();
+            icon.Texture = app.icon;
+            var r = icon.RectTransform;
+            r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0, 0.5f);
+            r.SizeDelta = new Vector2(IconSize, IconSize);
+            r.AnchoredPosition = new Vector2(12 + (i * IconStep), 0);
+            var name = app.appName;
+            ScreenKit.OnClick(icon.GameObject.AddComponent<Button>(), settings, (s, _) => s.OnGameIconClick(name));
+        }
+
+        return row.GameObject;
     }
 }

@@ -169,6 +169,11 @@ public static class MoreGamesTemplates
         var catcher = window.GameObject.AddComponent<Image>();
         catcher.Color = new Color(1, 1, 1, 0);
         window.GameObject.AddComponent<MoreGamesSwipe>().Menu = menu;
+        if (!landscape)
+        {
+            window.GameObject.AddComponent<IconSizeHandler>();
+        }
+
         var strip = GameObject.CreateRect(section + "Content" + suffix, window).RectTransform!;
         strip.AnchorMin = strip.AnchorMax = strip.Pivot = new Vector2(0, 0.5f);
         strip.SizeDelta = new Vector2(0, height);
