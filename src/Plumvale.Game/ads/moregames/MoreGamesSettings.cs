@@ -17,6 +17,23 @@ public sealed class MoreGamesSettings : Behaviour
     public List<MoreAppsDetails> lst_MoreappsData = [];
     public MoreAppsDetails? currentSelectedData;
 
+    protected override void OnEnable() => Invoke(nameof(FollowHouseAd), 0.3f);
+
+    /// <summary>
+    /// The row gives way to the list's strip of downloaded games ("HouseAd") while that one shows, so the list never
+    /// carries the same games twice; it keeps its place in the list and shows again when the strip is gone.
+    /// </summary>
+    public void FollowHouseAd()
+    {
+        var houseAd = Transform.Parent?.Find("HouseAd");
+        var shown = houseAd == null || !houseAd.GameObject.ActiveSelf;
+        Transform.Find("ScrollRect")?.GameObject.SetActive(shown);
+        if (GameObject.GetComponent<LayoutElement>() is { } element)
+        {
+            element.IgnoreLayout = !shown;
+        }
+    }
+
     public void OnGameIconClick(string appName)
     {
         if (!InputController.canInput)
