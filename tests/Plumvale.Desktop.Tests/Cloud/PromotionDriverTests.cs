@@ -98,6 +98,23 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
         Assert.Equal("1", row["orchard_drop_banner.png"].N);
     }
 
+    [Fact]
+    public async Task The_try_other_game_grid_asks_before_a_games_page_and_counts_its_view_and_banner()
+    {
+        var data = Path.Combine(dir, "data");
+        var run = Later(data, "cloud sync\nwait 5\ntry-other-game\nwait 1.5\ndump screens\n"
+            + "tap TryOtherGameScreen/MainContent/Scroll View/Banners/REEF\nwait 2\ndump screens\n"
+            + "tap RedirectionWarningScreen/MainContent/btn-yes\nwait 2\ndump promotions\ncloud sync\nwait 5\nquit\n");
+        output.WriteLine(run);
+        Assert.Contains("  TryOtherGameScreen\n", run);
+        Assert.Contains("  RedirectionWarningScreen\n", run);
+        Assert.Contains("store page: https://play.google.com/store/apps/details?id=com.quorlex.lanternreef, opened 1", run);
+
+        var rows = (await stack.Tables.ScanAsync(new Amazon.DynamoDBv2.Model.ScanRequest { TableName = "zq_spot_ad_individual_data" })).Items;
+        var row = Assert.Single(rows, r => r.TryGetValue("lantern_reef_banner.png", out _) && r.TryGetValue("PopupViewedFromEpisode", out var v) && v.N == "1");
+        Assert.Equal("1", row["lantern_reef_banner.png"].N);
+    }
+
     private string Later(string data, string script)
     {
         var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", stack.SettingsFile]);
