@@ -58,6 +58,28 @@ public sealed class MoreGamesMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_who_won_the_last_level_reads_that_more_levels_are_coming(bool won)
+    {
+        var profile = new GameObject("Profile").AddComponent<UserProfile>();
+        if (won)
+        {
+            profile.UpdateLevelData(new LevelData { LevelNo = UserProfile.TotalLevels, LevelStar = 2 }, false, string.Empty);
+        }
+
+        var menu = Open(parentGames: 3);
+        Assert.Equal(won, menu.MoreLevelsComming!.ActiveSelf);
+        Assert.Equal(won, menu.MoreLevelsComming_Land!.ActiveInHierarchy);
+
+        // The banner makes room under the notice and keeps its lower edge above the name.
+        var banner = menu.Tabs[MoreGamesMenu.Key(MoreGamesMenu.Parent, false)].Banner!.RectTransform;
+        var notice = menu.MoreLevelsComming.RectTransform!;
+        Assert.Equal(-500f, banner.AnchoredPosition.Y - banner.SizeDelta.Y, 0.5f);
+        Assert.Equal(won, banner.AnchoredPosition.Y <= notice.AnchoredPosition.Y - notice.SizeDelta.Y);
+    }
+
+    [Theory]
     [InlineData(1080, 1920, 0.85f, 0.8f)]
     [InlineData(1920, 1080, 1f, 0.9956f)]
     [InlineData(1200, 1000, 0.85f, 0.8f)]

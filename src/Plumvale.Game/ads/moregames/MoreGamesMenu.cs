@@ -120,7 +120,7 @@ public abstract class MoreGamesMenu : Behaviour
         yield return new WaitForSeconds(0.1f);
         InstantiateIcon(Parent, landscape: false);
         InstantiateIcon(Child, landscape: false);
-        if (IsAllLevelComplete)
+        if (IsAllLevelComplete && HasMoreLevelsLayout)
         {
             MoreLevelsComingLayout();
         }
@@ -189,36 +189,20 @@ public abstract class MoreGamesMenu : Behaviour
     }
 
     /// <summary>
-    /// The more-levels-coming notice above the "Parent" tab's pages: its top part and pages move down to make room.
+    /// The more-levels-coming notice on the "Parent" tab: in portrait under the tabs, the banner shrinking below it
+    /// so the name and pages keep their places; in landscape under the name, where the column is free.
     /// </summary>
     public void MoreLevelsComingLayout()
     {
         MoreLevelsComming?.SetActive(true);
         MoreLevelsComming_Land?.SetActive(true);
-        if (Tabs.TryGetValue(Key(Parent, false), out var portrait) && portrait.Panel is { } panel)
+        if (Tabs.TryGetValue(Key(Parent, false), out var portrait) && portrait.Banner?.RectTransform is { } banner
+            && MoreLevelsComming?.RectTransform is { } notice)
         {
-            panel.OffsetMax = new Vector2(-15, -110);
-            panel.OffsetMin = new Vector2(15, 50);
-            Place(panel, "TopParent", new Vector2(0, -100), new Vector2(0, 356));
-            Place(panel, "BottomPart", new Vector2(0, -490), new Vector2(0, 480));
-        }
-
-        if (Tabs.TryGetValue(Key(Parent, true), out var landscape) && landscape.Panel is { } land)
-        {
-            Place(land, "TopParent", new Vector2(0, -80), null);
-            Place(land, "BottomPart", Vector2.Zero, null);
-        }
-
-        static void Place(RectTransform panel, string child, Vector2 at, Vector2? size)
-        {
-            if (panel.Find(child)?.RectTransform is { } r)
-            {
-                r.AnchoredPosition = at;
-                if (size is { } s)
-                {
-                    r.SizeDelta = s;
-                }
-            }
+            var room = notice.SizeDelta.Y + 14;
+            var scale = (banner.SizeDelta.Y - room) / banner.SizeDelta.Y;
+            banner.AnchoredPosition -= new Vector2(0, room);
+            banner.SizeDelta *= scale;
         }
     }
 
@@ -383,6 +367,9 @@ public abstract class MoreGamesMenu : Behaviour
 
         RedirectToStorePopup.Ask(Remembered(SelectedSectionName));
     }
+
+    /// <summary>Whether the menu says more levels are coming to a player who has won the last level (the online menus).</summary>
+    protected virtual bool HasMoreLevelsLayout => true;
 
     /// <summary>Whether the "Child" tab can be chosen; the offline menus hide it while no kids game is on the device.</summary>
     protected virtual bool ShowsKids => true;
@@ -805,6 +792,8 @@ public class MoreGamesMainMenu1 : MoreGamesMenu
         section == Parent ? SpotAdController.LoadSpotAdIcon_Resource(row.IconName) : SpotAdController.instance?.LoadSpotAdIcon(row.IconName);
 
     protected override bool OpensOffline => true;
+
+    protected override bool HasMoreLevelsLayout => false;
 
     protected override bool SubstitutesFirstGame => false;
 

@@ -69,8 +69,8 @@ public static class MoreGamesTemplates
         menu.PortraightMainContent = Layout(root.Transform, menu, "PortraightMainContent", false, offline);
         menu.LandScapemainContent = Layout(root.Transform, menu, "LandScapemainContent", true, offline);
         menu.LandScapemainContent.SetActive(false);
-        menu.MoreLevelsComming = MoreLevelsNotice(root.Transform.Find("PortraightMainContent/ParentMainContent")!, "MoreLevelsComming", false);
-        menu.MoreLevelsComming_Land = MoreLevelsNotice(root.Transform.Find("LandScapemainContent/ParentMainContent_LandScape")!, "MoreLevelsComming_Land", true);
+        menu.MoreLevelsComming = MoreLevelsNotice(root.Transform.Find("PortraightMainContent/ParentMainContent")!, "MoreLevelsComming", false, false);
+        menu.MoreLevelsComming_Land = MoreLevelsNotice(root.Transform.Find("LandScapemainContent/ParentMainContent_LandScape")!, "MoreLevelsComming_Land", true, menu.HasArrows && !offline);
         ScreenKit.PopInOut(root, root.Transform.Find("PortraightMainContent")!);
         return root;
     }
@@ -238,8 +238,8 @@ public static class MoreGamesTemplates
     /// <summary>Whether the player has won the game's last level: the menus then say more levels are coming.</summary>
     private static bool AllLevelsComplete() => UserProfile.instance?.GetLevelData(UserProfile.TotalLevels, string.Empty) is { LevelStar: > 0 };
 
-    /// <summary>The notice for a player who has played every level, over the top of the "Parent" tab; hidden until the menu shows it.</summary>
-    private static GameObject MoreLevelsNotice(Transform panel, string name, bool landscape)
+    /// <summary>The notice for a player who has won every level, on the "Parent" tab; hidden until the menu shows it.</summary>
+    private static GameObject MoreLevelsNotice(Transform panel, string name, bool landscape, bool beside)
     {
         var notice = GameObject.CreateRect(name, panel).AddComponent<Image>();
         notice.Sprite = ScreenKit.Sprite("panel-inset");
@@ -247,10 +247,12 @@ public static class MoreGamesTemplates
         notice.RaycastTarget = false;
         var r = notice.RectTransform;
         r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0.5f, 1);
-        r.SizeDelta = landscape ? new Vector2(640, 60) : new Vector2(560, 84);
-        r.AnchoredPosition = landscape ? new Vector2(0, -168) : new Vector2(0, -6);
-        var text = ScreenKit.Label(notice.Transform, "txt-notice", "txt_more_levels_coming", "More levels are coming soon!", landscape ? 26 : 30, ScreenKit.Ink, bold: true).FitToBox(16);
+        r.SizeDelta = beside ? new Vector2(300, 84) : landscape ? new Vector2(420, 56) : new Vector2(540, 64);
+        r.AnchoredPosition = beside ? new Vector2(-420, -410) : landscape ? new Vector2(0, -505) : new Vector2(0, -194);
+        var text = ScreenKit.Label(notice.Transform, "txt-notice", "txt_more_levels_coming", "More levels are coming soon!", landscape ? 24 : 28, ScreenKit.Ink, bold: true).FitToBox(14);
         text.RectTransform.Stretch();
+        text.RectTransform.OffsetMin = new Vector2(12, 4);
+        text.RectTransform.OffsetMax = new Vector2(-12, -4);
         notice.GameObject.SetActive(false);
         return notice.GameObject;
     }
