@@ -58,6 +58,30 @@ public sealed class MoreGamesMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-76f, 0f, 1)]
+    [InlineData(-75f, 0f, 0)]
+    [InlineData(76f, 0f, 0)]
+    [InlineData(-200f, -400f, 0)]
+    public void A_swipe_over_the_strip_turns_a_page_past_75_pixels_and_only_when_it_ends_over_the_strip(float dx, float dy, int page)
+    {
+        game.Platform.Resize(540, 960);
+        var menu = Open(parentGames: 30);
+        var tab = menu.Tabs[MoreGamesMenu.Key(MoreGamesMenu.Parent, false)];
+        var start = game.ScreenPoint(SpotAdController.OnlineMenu + "/PortraightMainContent/ParentMainContent/BottomPart/ParentWindow");
+        game.Host.Input.InjectPointer(start, held: true);
+        game.Frames(1);
+        for (var i = 1; i <= 5; i++)
+        {
+            game.Host.Input.InjectPointer(start + (new System.Numerics.Vector2(dx, dy) * (i / 5f)), held: true);
+            game.Frames(1);
+        }
+
+        game.Host.Input.InjectPointer(start + new System.Numerics.Vector2(dx, dy), held: false);
+        game.Advance(1f);
+        Assert.Equal(page, tab.Page);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_player_who_won_the_last_level_reads_that_more_levels_are_coming(bool won)

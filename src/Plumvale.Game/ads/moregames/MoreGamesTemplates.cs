@@ -319,11 +319,25 @@ public sealed class MoreGamesSwipe : Behaviour, IBeginDragHandler, IDragHandler,
     {
     }
 
+    /// <summary>A swipe counts only when it ends over the strip's window.</summary>
     public void OnEndDrag(PointerEventData data)
     {
-        if (Menu)
+        if (Menu && Contains(data.Position))
         {
             Menu!.SwipeEnd(data.Position);
         }
+    }
+
+    private bool Contains(Vector2 screenPoint)
+    {
+        if (RectTransform is not { } rect || GameObject.GetComponentInParent<Canvas>() is not { } canvas)
+        {
+            return false;
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var (a, c) = (canvas.WorldToScreen(corners[0]), canvas.WorldToScreen(corners[2]));
+        return screenPoint.X >= Math.Min(a.X, c.X) && screenPoint.X <= Math.Max(a.X, c.X) && screenPoint.Y >= Math.Min(a.Y, c.Y) && screenPoint.Y <= Math.Max(a.Y, c.Y);
     }
 }
