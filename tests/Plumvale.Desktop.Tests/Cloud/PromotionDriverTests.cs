@@ -29,7 +29,7 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
         Assert.True(File.Exists(Path.Combine(data, "SpotAdData", "Icon", "orchard_drop_icon.png")));
 
         var second = Later(data, "wait 5\ndump promotions\ntap EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad\nwait 1.5\ndump screens\n"
-            + "tap MoreGamesMainMenu/PortraightMainContent/ParentMainContent/BannerObjParent\nwait 1.5\ndump screens\ndump promotions\n"
+            + "tap MoreGamesMainMenu/PortraightMainContent/ParentMainContent/TopParent/BannerObjParent\nwait 1.5\ndump screens\ndump promotions\n"
             + "tap RedirectHouseAdPopup/MainContent/btn-yes\nwait 1\ndump promotions\nquit\n");
         output.WriteLine(second);
         Assert.Contains("table 18 rows", Lines(second, "spot ads: ")[0]);
@@ -67,7 +67,7 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
     {
         var data = Path.Combine(dir, "data");
         var run = Later(data, "cloud off\nwait 3\n" + Rule + "dump promotions\ntap EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad\nwait 1.5\ndump screens\n"
-            + "expect-object MoreGamesOfflineFinal/PortraightMainContent/ParentMainContent/ParentWindow/ParentContent/Content0/ORCHARD\nquit\n");
+            + "expect-object MoreGamesOfflineFinal/PortraightMainContent/ParentMainContent/BottomPart/ParentWindow/ParentContent/Content0/ORCHARD\nquit\n");
         Assert.Contains("available no", Lines(run, "spot ads: ")[0]);
         Assert.Contains("packaged 14 rows", run);
         Assert.Contains("  MoreGamesOfflineFinal\n", run);
@@ -96,6 +96,23 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
         Assert.Equal("1", row["PopupViewedFromLC"].N);
         Assert.Equal("0", row["PopupViewedFromEpisode"].N);
         Assert.Equal("1", row["orchard_drop_banner.png"].N);
+    }
+
+    [Fact]
+    public async Task The_try_other_game_grid_asks_before_a_games_page_and_counts_its_view_and_banner()
+    {
+        var data = Path.Combine(dir, "data");
+        var run = Later(data, "cloud sync\nwait 5\ntry-other-game\nwait 1.5\ndump screens\n"
+            + "tap TryOtherGameScreen/MainContent/Scroll View/Banners/REEF\nwait 2\ndump screens\n"
+            + "tap RedirectionWarningScreen/MainContent/btn-yes\nwait 2\ndump promotions\ncloud sync\nwait 5\nquit\n");
+        output.WriteLine(run);
+        Assert.Contains("  TryOtherGameScreen\n", run);
+        Assert.Contains("  RedirectionWarningScreen\n", run);
+        Assert.Contains("store page: https://play.google.com/store/apps/details?id=com.quorlex.lanternreef, opened 1", run);
+
+        var rows = (await stack.Tables.ScanAsync(new Amazon.DynamoDBv2.Model.ScanRequest { TableName = "zq_spot_ad_individual_data" })).Items;
+        var row = Assert.Single(rows, r => r.TryGetValue("lantern_reef_banner.png", out _) && r.TryGetValue("PopupViewedFromEpisode", out var v) && v.N == "1");
+        Assert.Equal("1", row["lantern_reef_banner.png"].N);
     }
 
     private string Later(string data, string script)

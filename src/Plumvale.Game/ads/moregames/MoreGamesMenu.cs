@@ -41,6 +41,23 @@ public abstract class MoreGamesMenu : Behaviour
 
     public abstract float LandscapePageWidth { get; }
 
+    /// <summary>Icons in one row of a landscape page.</summary>
+    public virtual int LandscapePerRow => LandscapePerPage;
+
+    /// <summary>Whether landscape pages also turn by the arrows beside the strip.</summary>
+    public virtual bool HasArrows => false;
+
+    /// <summary>Whether the more-levels-coming notice takes the top of the "Parent" tab (set by the template).</summary>
+    public bool IsAllLevelComplete;
+
+    public GameObject? MoreLevelsComming, MoreLevelsComming_Land;
+
+    /// <summary>The tabs and the single title the offline menus show in their place when there are no kids games.</summary>
+    public GameObject? TopPanel, TopPanel_Land, OurGames, OurGames_Land;
+
+    /// <summary>Sprites of an arrow that can and cannot turn a page.</summary>
+    public Sprite? Navigation_EnableImage, Navigation_DisableImage;
+
     /// <summary>The list a tab shows.</summary>
     public abstract List<SpotAdDetails> ListOf(string section);
 
@@ -54,6 +71,9 @@ public abstract class MoreGamesMenu : Behaviour
     public sealed class Tab
     {
         public RectTransform? Strip, Dots, Panel, Frame;
+
+        /// <summary>The landscape arrows of the arrow members, holding "Next/Image" and "Previous/Image".</summary>
+        public RectTransform? Navigation;
         public RawImage? Banner;
         public Text? Name;
         public Text? Label;
@@ -68,7 +88,9 @@ public abstract class MoreGamesMenu : Behaviour
         Live = this;
         notAllowTapSound = true;
         OrientationDetector.OnOrientationChanged += OnOrienatatinoChange;
-        OnOrienatatinoChange(Screen.Width > Screen.Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
+
+        // On the first frame shown: the template's builder adds this component before it sets its layouts.
+        Invoke(nameof(ApplyOrientation), 0f);
         if (Preferences.GetInt("isChildTabOpen", 0) == 1)
         {
             SetBadges(false);
@@ -76,6 +98,8 @@ public abstract class MoreGamesMenu : Behaviour
     }
 
     protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OnOrienatatinoChange;
+
+    public void ApplyOrientation() => OnOrienatatinoChange(Screen.Width > Screen.Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
 
     protected override void OnDestroy()
     {
@@ -90,12 +114,17 @@ public abstract class MoreGamesMenu : Behaviour
     private IEnumerator Starting()
     {
         SwipAnimationSpeed = float.TryParse(FirebaseController.remoteConfig.spotad_swipeanimation_speed, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 6f;
-        SelectedSectionName = Preferences.GetString("MoreGames_LastSelectedTab", Parent) == Parent ? Parent : Child;
+        SelectedSectionName = Preferences.GetString("MoreGames_LastSelectedTab", Parent) == Parent || !ShowsKids ? Parent : Child;
         Restart(SelectedSectionName);
         TabSelection();
         yield return new WaitForSeconds(0.1f);
         InstantiateIcon(Parent, landscape: false);
         InstantiateIcon(Child, landscape: false);
+        if (IsAllLevelComplete && HasMoreLevelsLayout)
+        {
+            MoreLevelsComingLayout();
+        }
+
         started = true;
         if (CurrentOrientation == "Landscape")
         {
@@ -125,6 +154,7 @@ public abstract class MoreGamesMenu : Behaviour
         }
 
         Invoke(nameof(TabSelection), 0.1f);
+        Invoke(nameof(GameIconSelection), 0.3f);
     }
 
     /// <summary>The chosen tab's carousel, labels, remembered game and panels.</summary>
@@ -155,6 +185,52 @@ public abstract class MoreGamesMenu : Behaviour
         }
 
         MoveFrames();
+        RefreshArrows();
+    }
+
+    /// <summary>
+    /// The more-levels-coming notice on the "Parent" tab: in portrait under the tabs, the banner shrinking below it
+    /// so the name and pages keep their places; in landscape under the name, where the column is free.
+    /// </summary>
+    public void MoreLevelsComingLayout()
+    {
+        MoreLevelsComming?.SetActive(true);
+        MoreLevelsComming_Land?.SetActive(true);
+        if (Tabs.TryGetValue(Key(Parent, false), out var portrait) && portrait.Banner?.RectTransform is { } banner
+            && MoreLevelsComming?.RectTransform is { } notice)
+        {
+            var room = notice.SizeDelta.Y + 14;
+            var scale = (banner.SizeDelta.Y - room) / banner.SizeDelta.Y;
+            banner.AnchoredPosition -= new Vector2(0, room);
+            banner.SizeDelta *= scale;
+        }
+    }
+
+    /// <summary>
+    /// Raised with each tab's remembered game and the open tab, so the icon carrying that game takes the frame.
+    /// </summary>
+    public static event Action<string, string>? GameSelection;
+
+    public void GameIconSelection()
+    {
+        GameSelection?.Invoke(Preferences.GetString("MoreGames_LastSelectedGameParent", string.Empty), SelectedSectionName);
+        GameSelection?.Invoke(Preferences.GetString("MoreGames_LastSelectedGameChild", string.Empty), SelectedSectionName);
+    }
+
+    /// <summary>The frame of a tab onto an icon, a little larger than it.</summary>
+    public void GameSelectionImageSet(GameObject slot, string section)
+    {
+        var tab = Tabs.Where(t => t.Value.Slots.Contains(slot)).OrderByDescending(t => t.Key.StartsWith(section, StringComparison.Ordinal)).Select(t => t.Value).FirstOrDefault();
+        if (tab?.Frame is not { } frame || slot.RectTransform is not { } r)
+        {
+            return;
+        }
+
+        frame.SetParent(slot.Transform, false);
+        frame.AnchoredPosition = Vector2.Zero;
+        frame.SizeDelta = r.SizeDelta + new Vector2(10, 10);
+        frame.SetAsFirstSibling();
+        frame.GameObject.SetActive(true);
     }
 
     /// <summary>Builds one tab's pages and dots for an orientation; a game without its icon leaves its slot hidden.</summary>
@@ -173,7 +249,7 @@ public abstract class MoreGamesMenu : Behaviour
         var i = 0;
         for (var p = 0; p < tab.Pages; p++)
         {
-            var page = MoreGamesTemplates.Page(tab.Strip, "Content" + p.ToString(CultureInfo.InvariantCulture), per, landscape ? per : 4, width, tab.Strip.SizeDelta.Y);
+            var page = MoreGamesTemplates.Page(tab.Strip, "Content" + p.ToString(CultureInfo.InvariantCulture), per, landscape ? LandscapePerRow : 4, width, tab.Strip.SizeDelta.Y);
             page.AnchoredPosition = new Vector2(p * width, 0);
             foreach (var slot in page.GameObject.GetComponentsInChildren<Button>(true).Select(b => b.GameObject))
             {
@@ -191,15 +267,24 @@ public abstract class MoreGamesMenu : Behaviour
                 slot.Name = row.GameId ?? string.Empty;
                 slot.GetComponent<RawImage>()!.Texture = icon;
                 slot.SetActive(true);
+                if (this is MoreGamesMainMenu && slot.GetComponent<GameSelection>() == null)
+                {
+                    slot.AddComponent<GameSelection>();
+                }
+
                 tab.Slots.Add(slot);
                 var go = slot;
                 ScreenKit.OnClick(slot.GetComponent<Button>()!, this, (m, _) => m.OnIconButonClick(go, section));
             }
         }
 
-        GeneratePage(tab);
+        BuildDots(section, landscape);
         PageSelection(section);
         MoveFrames();
+        if (landscape)
+        {
+            RefreshArrows();
+        }
     }
 
     /// <summary>A tapped icon: the frame moves onto it and its game shows.</summary>
@@ -213,7 +298,7 @@ public abstract class MoreGamesMenu : Behaviour
         InputController.DisableInputForDelay(0.2f);
         if (!notAllowTapSound)
         {
-            UIAudioController.Instance?.PlayButtonTapSound();
+            IconSound();
         }
 
         notAllowTapSound = false;
@@ -268,7 +353,7 @@ public abstract class MoreGamesMenu : Behaviour
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance?.PlayButtonTapSound();
+        LinkAndCloseSound();
         Invoke(nameof(BannerClickHelper), 0.3f);
     }
 
@@ -282,6 +367,21 @@ public abstract class MoreGamesMenu : Behaviour
 
         RedirectToStorePopup.Ask(Remembered(SelectedSectionName));
     }
+
+    /// <summary>Whether the menu says more levels are coming to a player who has won the last level (the online menus).</summary>
+    protected virtual bool HasMoreLevelsLayout => true;
+
+    /// <summary>Whether the "Child" tab can be chosen; the offline menus hide it while no kids game is on the device.</summary>
+    protected virtual bool ShowsKids => true;
+
+    /// <summary>The sound of an icon's tap.</summary>
+    protected virtual void IconSound() => UIAudioController.Instance?.PlayButtonTapSound();
+
+    /// <summary>The sound of the store link and of the close button.</summary>
+    protected virtual void LinkAndCloseSound() => UIAudioController.Instance?.PlayButtonTapSound();
+
+    /// <summary>Whether a landscape report lays the landscape out at once rather than a moment later.</summary>
+    protected virtual bool LandscapeAtOnce => false;
 
     /// <summary>Whether the store question may open without a connection (the packaged games' pages need none to be asked).</summary>
     protected virtual bool OpensOffline => false;
@@ -297,7 +397,7 @@ public abstract class MoreGamesMenu : Behaviour
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance?.PlayButtonTapSound();
+        LinkAndCloseSound();
         Invoke(nameof(OnCloseButton), 0.3f);
     }
 
@@ -308,13 +408,22 @@ public abstract class MoreGamesMenu : Behaviour
         if (orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight)
         {
             notAllowTapSound = true;
-            Invoke(nameof(Landscape), 0.1f);
+            if (LandscapeAtOnce)
+            {
+                Landscape();
+            }
+            else
+            {
+                Invoke(nameof(Landscape), 0.1f);
+            }
+
             return;
         }
 
         CurrentOrientation = "Portrait";
         PortraightMainContent?.SetActive(true);
         LandScapemainContent?.SetActive(false);
+        Invoke(nameof(GameIconSelection), 0.3f);
         Replace(landscape: false);
     }
 
@@ -324,6 +433,7 @@ public abstract class MoreGamesMenu : Behaviour
         LandScapemainContent?.SetActive(true);
         PortraightMainContent?.SetActive(false);
         Invoke(nameof(GenerateDta), 0.1f);
+        Invoke(nameof(GameIconSelection), 0.3f);
     }
 
     /// <summary>The landscape pages, built on the first landscape layout, then the strips put on their pages.</summary>
@@ -339,8 +449,32 @@ public abstract class MoreGamesMenu : Behaviour
         TabSelection();
     }
 
+    /// <summary>A tab's dots for the orientation just built; members hide them (and the arrows) for a single page.</summary>
+    protected virtual void BuildDots(string section, bool landscape) => GeneratePage(Tabs[Key(section, landscape)]);
+
+    /// <summary>Shows or hides a tab's dot rows in both orientations.</summary>
+    protected void ShowDots(string section, bool on)
+    {
+        foreach (var landscape in new[] { false, true })
+        {
+            if (Tabs.TryGetValue(Key(section, landscape), out var tab))
+            {
+                tab.Dots?.GameObject.SetActive(on);
+            }
+        }
+    }
+
+    /// <summary>Shows or hides a tab's landscape arrows.</summary>
+    protected void ShowArrows(string section, bool on)
+    {
+        if (Tabs.TryGetValue(Key(section, true), out var tab))
+        {
+            tab.Navigation?.GameObject.SetActive(on);
+        }
+    }
+
     /// <summary>Page dots: one per page.</summary>
-    private static void GeneratePage(Tab tab)
+    protected static void GeneratePage(Tab tab)
     {
         if (tab.Dots == null)
         {
@@ -392,12 +526,75 @@ public abstract class MoreGamesMenu : Behaviour
             tab.Strip.TweenAnchoredMoveX(-(tab.Page + 1) * width, landscape ? 0.3f : 0.4f).OnComplete(() =>
             {
                 tab.Page++;
+                if (landscape)
+                {
+                    RefreshArrows();
+                }
+
                 PageSelection(section);
                 if (this)
                 {
                     StartCoroutine(SwipAnimation(section));
                 }
             });
+        }
+    }
+
+    /// <summary>The right arrow: the next landscape page, after the close sound.</summary>
+    public void OnRightSwapClick() => Arrow(nameof(RightSideClickHelper));
+
+    /// <summary>The left arrow: the previous landscape page.</summary>
+    public void OnLeftSwapClick() => Arrow(nameof(LeftSideClickHelper));
+
+    private void Arrow(string helper)
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance?.PlayButtonCloseSound();
+        Invoke(helper, 0.3f);
+    }
+
+    public void RightSideClickHelper() => Turn(1);
+
+    public void LeftSideClickHelper() => Turn(-1);
+
+    /// <summary>The selected tab's arrows in landscape: each shows whether it can turn a page.</summary>
+    public void RefreshArrows()
+    {
+        if (!HasArrows || CurrentOrientation != "Landscape")
+        {
+            return;
+        }
+
+        NavigationNextImageSet();
+        NavigationPreviousImageSet();
+    }
+
+    public void NavigationNextImageSet()
+    {
+        if (Tabs.TryGetValue(Key(SelectedSectionName, true), out var tab))
+        {
+            SetArrow(tab, "Next/Image", tab.Page + 1 < tab.Pages);
+        }
+    }
+
+    public void NavigationPreviousImageSet()
+    {
+        if (Tabs.TryGetValue(Key(SelectedSectionName, true), out var tab))
+        {
+            SetArrow(tab, "Previous/Image", tab.Page - 1 >= 0);
+        }
+    }
+
+    private void SetArrow(Tab tab, string path, bool enabled)
+    {
+        if (tab.Navigation?.Find(path)?.GameObject.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = enabled ? Navigation_EnableImage : Navigation_DisableImage;
         }
     }
 
@@ -435,6 +632,11 @@ public abstract class MoreGamesMenu : Behaviour
         tab.Strip.TweenAnchoredMoveX(-to * (landscape ? LandscapePageWidth : PortraitPageWidth), 0.3f).OnComplete(() =>
         {
             tab.Page = to;
+            if (landscape)
+            {
+                RefreshArrows();
+            }
+
             PageSelection(section);
             if (this)
             {
@@ -444,6 +646,10 @@ public abstract class MoreGamesMenu : Behaviour
     }
 
     /// <summary>The strips of an orientation put back on their pages after a turn.</summary>
+    public void AdjestPaggingPortraightOriChg() => Replace(landscape: false);
+
+    public void AdjestPaggingLandScapeOriChg() => Replace(landscape: true);
+
     private void Replace(bool landscape)
     {
         foreach (var section in new[] { Child, Parent })
@@ -492,22 +698,14 @@ public abstract class MoreGamesMenu : Behaviour
             var section = key.StartsWith(Parent, StringComparison.Ordinal) ? Parent : Child;
             var id = Remembered(section);
             var slot = tab.Slots.Find(s => s && s.Name == id) ?? (id.Length == 0 ? tab.Slots.FirstOrDefault() : null);
-            if (tab.Frame == null)
+            if (slot != null)
             {
-                continue;
+                GameSelectionImageSet(slot, section);
             }
-
-            if (slot == null)
+            else
             {
-                tab.Frame.GameObject.SetActive(false);
-                continue;
+                tab.Frame?.GameObject.SetActive(false);
             }
-
-            tab.Frame.SetParent(slot.Transform, false);
-            tab.Frame.AnchoredPosition = Vector2.Zero;
-            tab.Frame.SizeDelta = slot.RectTransform!.SizeDelta + new Vector2(10, 10);
-            tab.Frame.SetAsFirstSibling();
-            tab.Frame.GameObject.SetActive(true);
         }
     }
 
@@ -529,7 +727,7 @@ public abstract class MoreGamesMenu : Behaviour
 }
 
 /// <summary>The online menu: both tabs show the downloaded lists, 12 icons a portrait page and 8 a landscape one.</summary>
-public sealed class MoreGamesMainMenu : MoreGamesMenu
+public class MoreGamesMainMenu : MoreGamesMenu
 {
     public override int PortraitPerPage => 12;
 
@@ -543,8 +741,43 @@ public sealed class MoreGamesMainMenu : MoreGamesMenu
     public override Texture? IconOf(string section, SpotAdDetails row) => SpotAdController.instance?.LoadSpotAdIcon(row.IconName);
 }
 
+/// <summary>
+/// The online menu of the desktop: landscape pages of four rows of six beside the banner, turned by arrows too; a
+/// tab of one page shows neither dots nor arrows.
+/// </summary>
+public sealed class MoreGamesMainMenu_Windows : MoreGamesMainMenu
+{
+    public override int LandscapePerPage => 24;
+
+    public override int LandscapePerRow => 6;
+
+    public override float LandscapePageWidth => 720f;
+
+    public override bool HasArrows => true;
+
+    protected override bool SubstitutesFirstGame => false;
+
+    protected override bool LandscapeAtOnce => true;
+
+    protected override void IconSound() => UIAudioController.Instance?.PlayButtonCloseSound();
+
+    protected override void LinkAndCloseSound() => UIAudioController.Instance?.PlayButtonCloseSound();
+
+    protected override void BuildDots(string section, bool landscape)
+    {
+        var tab = Tabs[Key(section, landscape)];
+        var several = tab.Pages > 1;
+        if (several)
+        {
+            GeneratePage(tab);
+        }
+
+        ShowArrows(section, several);
+    }
+}
+
 /// <summary>The offline menu: the packaged games with their packaged icons, and the kids games once their icons are on the device.</summary>
-public sealed class MoreGamesMainMenu1 : MoreGamesMenu
+public class MoreGamesMainMenu1 : MoreGamesMenu
 {
     public override int PortraitPerPage => 16;
 
@@ -560,13 +793,69 @@ public sealed class MoreGamesMainMenu1 : MoreGamesMenu
 
     protected override bool OpensOffline => true;
 
+    protected override bool HasMoreLevelsLayout => false;
+
     protected override bool SubstitutesFirstGame => false;
+
+    protected override bool ShowsKids => SpotAdController.instance is { IsKidsIconDownloaded: true, ChildGameList.Count: > 0 };
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        var kids = ShowsKids;
+        TopPanel?.SetActive(kids);
+        TopPanel_Land?.SetActive(kids);
+        OurGames?.SetActive(!kids);
+        OurGames_Land?.SetActive(!kids);
         Preferences.SetInt("MoreGamesOpen", 1);
     }
 
+    /// <summary>A tab of one portrait page shows no dots, in either orientation.</summary>
+    protected override void BuildDots(string section, bool landscape)
+    {
+        if (Tabs[Key(section, false)].Pages == 1)
+        {
+            ShowDots(section, false);
+            return;
+        }
+
+        GeneratePage(Tabs[Key(section, landscape)]);
+    }
+
     protected override SpotAdDetails? RowOfMember(SpotAdController c, string? gameId) => c.SpotAdDataList_Local.Find(r => r.GameId == gameId);
+}
+
+/// <summary>
+/// The offline menu of the desktop: landscape pages of three rows of six, turned by arrows too; a tab of one page
+/// shows neither dots nor arrows. Its icons play no sound.
+/// </summary>
+public sealed class MoreGamesMainMenuOfflineWindows : MoreGamesMainMenu1
+{
+    public override int LandscapePerPage => 18;
+
+    public override int LandscapePerRow => 6;
+
+    public override float LandscapePageWidth => 1000f;
+
+    public override bool HasArrows => true;
+
+    protected override bool LandscapeAtOnce => true;
+
+    protected override void IconSound()
+    {
+    }
+
+    protected override void LinkAndCloseSound() => UIAudioController.Instance?.PlayButtonCloseSound();
+
+    protected override void BuildDots(string section, bool landscape)
+    {
+        var tab = Tabs[Key(section, landscape)];
+        var several = tab.Pages != 1;
+        ShowArrows(section, several);
+        ShowDots(section, several);
+        if (several)
+        {
+            GeneratePage(tab);
+        }
+    }
 }

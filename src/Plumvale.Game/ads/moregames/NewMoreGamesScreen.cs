@@ -217,12 +217,11 @@ public sealed class NewMoreGames_Layout : Behaviour
             Content_MoreGames.SizeDelta = new Vector2(1100, 620);
             Content_MoreGames.LocalScale = Vector3.One;
             gamebanner.SizeDelta = tall ? new Vector2(410, 219) : new Vector2(515, 275);
-            gamebanner.AnchoredPosition = new Vector2(0, -105);
-            iconArea.SizeDelta = new Vector2(1060, 200);
-            iconArea.AnchoredPosition = new Vector2(0, -400);
+            gamebanner.AnchoredPosition = new Vector2(0, -128);
             grid.Spacing = new Vector2(25, 0);
             grid.Constraint = GridConstraint.FixedRowCount;
             grid.ConstraintCount = 1;
+            Place(new Vector2(1040, 160), -405, ((grid.CellSize.X + grid.Spacing.X) * iconArea.ChildCount) - grid.Spacing.X);
         }
         else
         {
@@ -230,13 +229,31 @@ public sealed class NewMoreGames_Layout : Behaviour
             Content_MoreGames.LocalScale = new Vector3(scale, scale, 1);
             Content_MoreGames.SizeDelta = new Vector2(630, 1080);
             gamebanner.SizeDelta = new Vector2(576, 308);
-            gamebanner.AnchoredPosition = new Vector2(0, -120);
-            iconArea.SizeDelta = new Vector2(600, 600);
-            iconArea.AnchoredPosition = new Vector2(0, -460);
+            gamebanner.AnchoredPosition = new Vector2(0, -150);
+            Place(new Vector2(600, 560), -495, 600);
             grid.Spacing = new Vector2(20, 55);
             grid.Constraint = GridConstraint.FixedColumnCount;
             grid.ConstraintCount = 5;
         }
+    }
+
+    /// <summary>
+    /// The icons' window at <paramref name="top"/> and the grid in it: a grid wider than its window starts at the
+    /// window's left edge and scrolls, a narrower one stands centred.
+    /// </summary>
+    private void Place(Vector2 window, float top, float gridWidth)
+    {
+        if (iconArea?.Parent?.RectTransform is not { } view)
+        {
+            return;
+        }
+
+        view.SizeDelta = window;
+        view.AnchoredPosition = new Vector2(0, top);
+        var wide = gridWidth > window.X;
+        iconArea.AnchorMin = iconArea.AnchorMax = iconArea.Pivot = wide ? new Vector2(0, 1) : new Vector2(0.5f, 1);
+        iconArea.AnchoredPosition = Vector2.Zero;
+        iconArea.SizeDelta = new Vector2(Math.Max(gridWidth, 1), window.Y);
     }
 
     public void DeSelectLayout(MoreAppsDetails? current)
@@ -296,8 +313,8 @@ public static class NewMoreGamesTemplate
         var screen = root.AddComponent<NewMoreGamesScreen>();
         screen.lst_MoreappsData = NewMoreGamesScreen.Apps();
         ScreenKit.OnClick(ScreenKit.CloseButton(panel.Transform), screen, static (s, _) => s.OnCloseButtonPressed());
-        var kidsTitle = Title(panel.Transform, "PanelTitle_Kids", "txt_kids_games", "Kids Games", new Vector2(152, -60), screen, NewMoreGamesScreen.KidsName);
-        var gamesTitle = Title(panel.Transform, "PanelTitle_Games", "txt_our_games", "Our Games", new Vector2(-152, -60), screen, NewMoreGamesScreen.GamesName);
+        var kidsTitle = Title(panel.Transform, "PanelTitle_Kids", "txt_kids_games", "Kids Games", new Vector2(150, -80), screen, NewMoreGamesScreen.KidsName);
+        var gamesTitle = Title(panel.Transform, "PanelTitle_Games", "txt_our_games", "Our Games", new Vector2(-150, -80), screen, NewMoreGamesScreen.GamesName);
         screen.KidsLayout = Layout(panel.Transform, screen, NewMoreGamesScreen.KidsName, kids: true, kidsTitle, gamesTitle);
         screen.GamesLayout = Layout(panel.Transform, screen, NewMoreGamesScreen.GamesName, kids: false, gamesTitle, kidsTitle);
         screen.KidsLayout.SetActive(false);
@@ -318,9 +335,10 @@ public static class NewMoreGamesTemplate
         badge.Type = ImageType.Sliced;
         badge.RaycastTarget = false;
         var br = badge.RectTransform;
-        br.AnchorMin = br.AnchorMax = new Vector2(1, 1);
+        // At the title's left end: its right end sits under the close disc in portrait.
+        br.AnchorMin = br.AnchorMax = new Vector2(0, 1);
         br.SizeDelta = new Vector2(70, 32);
-        br.AnchoredPosition = new Vector2(4, 6);
+        br.AnchoredPosition = new Vector2(-4, 6);
         ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 16, Color.White, bold: true).FitToBox(9).RectTransform.Stretch();
         badge.GameObject.SetActive(false);
         return label;
@@ -339,14 +357,25 @@ public static class NewMoreGamesTemplate
         var b = banner.RectTransform;
         b.AnchorMin = b.AnchorMax = b.Pivot = new Vector2(0.5f, 1);
         b.SizeDelta = new Vector2(576, 308);
-        b.AnchoredPosition = new Vector2(0, -120);
+        b.AnchoredPosition = new Vector2(0, -150);
         ScreenKit.OnClick(banner.GameObject.AddComponent<Button>(), screen, static (s, _) => s.OnGameBannerClick());
         layout.gamebanner = b;
         layout.Content_MoreGames = panel.RectTransform;
-        var area = GameObject.CreateRect("iconArea", layoutRoot).RectTransform!;
+        // The icons scroll sideways in their window when one row holds more than it shows.
+        var view = GameObject.CreateRect("IconScroll", layoutRoot).AddComponent<Image>();
+        view.Color = new Color(1, 1, 1, 0);
+        var vr = view.RectTransform;
+        vr.AnchorMin = vr.AnchorMax = vr.Pivot = new Vector2(0.5f, 1);
+        vr.SizeDelta = new Vector2(600, 560);
+        vr.AnchoredPosition = new Vector2(0, -495);
+        view.GameObject.AddComponent<RectMask2D>();
+        var area = GameObject.CreateRect("iconArea", vr).RectTransform!;
         area.AnchorMin = area.AnchorMax = area.Pivot = new Vector2(0.5f, 1);
-        area.SizeDelta = new Vector2(600, 600);
-        area.AnchoredPosition = new Vector2(0, -460);
+        area.SizeDelta = new Vector2(600, 560);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = area;
+        scroll.Viewport = vr;
+        scroll.Vertical = false;
         var grid = area.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(100, 100);
         grid.Spacing = new Vector2(20, 55);

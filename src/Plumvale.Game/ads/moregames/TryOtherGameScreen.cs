@@ -15,11 +15,15 @@ public sealed class TryOtherGameScreen : Behaviour
 {
     public const string LevelCloseName = "TryOtherGameScreenLC";
 
+    /// <summary>The more-games variant: a scrolling grid of the banners, laid out by the orientation.</summary>
+    public const string MoreGamesName = "TryOtherGameScreen";
+
     /// <summary>The width of one banner page, in design units.</summary>
     public const float PageWidth = 562f;
 
     public int Click_Index = -1;
     public RectTransform? gamePanel, circlePanel;
+    public ScrollRect? scrollRect;
     public string popupName = string.Empty, clickedBannerName = string.Empty;
 
     public bool IsLevelClose => GameObject.Name is LevelCloseName or LevelCloseName + "(Clone)";
@@ -45,11 +49,64 @@ public sealed class TryOtherGameScreen : Behaviour
     public void Shown()
     {
         FirebaseController.analytics.LogScreenName(IsLevelClose ? "spotad_level_close" : "spotad_screen");
+        OrientationDetector.OnOrientationChanged += OnOrientationChanged;
         SetBanners();
+        OnOrientationChanged(Screen.Width > Screen.Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
+    }
+
+    private void OnOrientationChanged(ScreenOrientation orientation) => StartCoroutine(ChangelayoutGroup(orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight));
+
+    /// <summary>
+    /// The more-games variant's grid: in landscape two rows of banners scrolling sideways, in portrait one column
+    /// scrolling down (four banners stand a little closer).
+    /// </summary>
+    public System.Collections.IEnumerator ChangelayoutGroup(bool landscape)
+    {
+        if (GameObject.Name is not (MoreGamesName or MoreGamesName + "(Clone)") || gamePanel?.GameObject.GetComponent<GridLayoutGroup>() is not { } grid || scrollRect == null)
+        {
+            yield break;
+        }
+
+        var view = scrollRect.RectTransform!;
+        if (view.Parent?.RectTransform is { } panel)
+        {
+            panel.SizeDelta = landscape ? new System.Numerics.Vector2(1150, 620) : new System.Numerics.Vector2(620, 1060);
+        }
+
+        if (landscape)
+        {
+            gamePanel.Pivot = gamePanel.AnchorMin = gamePanel.AnchorMax = new System.Numerics.Vector2(0, 0.5f);
+            gamePanel.LocalPosition = new System.Numerics.Vector3(0, 10, 0);
+            grid.CellSize = new System.Numerics.Vector2(550, 245);
+            grid.Spacing = System.Numerics.Vector2.Zero;
+            grid.Constraint = GridConstraint.FixedRowCount;
+            grid.ConstraintCount = 2;
+            gamePanel.LocalScale = new System.Numerics.Vector3(0.96f, 0.98f, 1);
+            view.OffsetMin = new System.Numerics.Vector2(22, 35);
+            view.OffsetMax = new System.Numerics.Vector2(-22, -75);
+            (scrollRect.Horizontal, scrollRect.Vertical) = (true, false);
+        }
+        else
+        {
+            gamePanel.Pivot = gamePanel.AnchorMin = gamePanel.AnchorMax = new System.Numerics.Vector2(0.5f, 1);
+            gamePanel.LocalPosition = System.Numerics.Vector3.Zero;
+            grid.CellSize = new System.Numerics.Vector2(562, 245);
+            grid.Spacing = new System.Numerics.Vector2(0, UserProfile.SpotAdPriorityList.Count == 4 ? -10 : 5);
+            grid.Constraint = GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = 1;
+            gamePanel.LocalScale = System.Numerics.Vector3.One;
+            view.OffsetMin = new System.Numerics.Vector2(0, 50);
+            view.OffsetMax = new System.Numerics.Vector2(0, -75);
+            (scrollRect.Horizontal, scrollRect.Vertical) = (false, true);
+        }
+
+        gamePanel.AnchoredPosition = gamePanel.AnchoredPosition with { X = 0, Y = landscape ? 10 : 0 };
+        yield return new WaitForEndOfFrame();
     }
 
     protected override void OnDisable()
     {
+        OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
         if (popupName.Length > 0 && DataBaseManager.HasInstance)
         {
             DataBaseManager.Instance.UpdateIndividualDataForSpotAdPopupViewed(popupName, clickedBannerName ?? string.Empty);
@@ -82,7 +139,7 @@ public sealed class TryOtherGameScreen : Behaviour
             }
 
             var game = list[i];
-            var banner = TryOtherGameTemplates.Banner(gamePanel, game.GameName, i);
+            var banner = IsLevelClose ? TryOtherGameTemplates.Banner(gamePanel, game.GameName, i) : TryOtherGameTemplates.GridBanner(gamePanel, game.GameName);
             if (IsLevelClose && circlePanel != null)
             {
                 MoreGamesTemplates.Dot(circlePanel.RectTransform!, "Circle" + i.ToString(CultureInfo.InvariantCulture));
@@ -109,11 +166,13 @@ public sealed class TryOtherGameScreen : Behaviour
             var k = manager.ImageToDisplay.TryGetValue(game.GameName, out var n) ? n : 1;
             var pick = record.ImageList.Count > 1 && k >= 1 && k <= record.ImageList.Count ? k - 1 : 0;
             popupName = IsLevelClose ? "PopupViewedFromLC" : "PopupViewedFromEpisode";
-            var picture = banner.GetComponent<RawImage>()!;
-            picture.Texture = record.ImageList[pick];
-            picture.GameObject.Name = game.GameName;
+            PictureOf(banner.Transform)!.Texture = record.ImageList[pick];
             var file = record.FileNames[pick];
             ScreenKit.OnClick(banner.Transform.Find("btn-download")!.GameObject.GetComponent<Button>()!, this, (s, _) => s.OnDownloadPressed(game.GameName, file));
+            if (!IsLevelClose)
+            {
+                ScreenKit.OnClick(banner.GetComponent<Button>()!, this, (s, _) => s.OnDownloadPressed(game.GameName, file));
+            }
         }
     }
 
@@ -147,7 +206,7 @@ public sealed class TryOtherGameScreen : Behaviour
         }
 
         var package = game.PackageName;
-        var texture = GameObject.Transform.Find("MainContent/Window/Banners/" + game.ApplicationName)?.GameObject.GetComponent<RawImage>()?.Texture;
+        var texture = gamePanel?.Find(game.ApplicationName ?? string.Empty) is { } banner ? PictureOf(banner)?.Texture : null;
         OnClose();
         RedirectionWarningScreen.Ask(package, texture);
     }
@@ -165,6 +224,9 @@ public sealed class TryOtherGameScreen : Behaviour
     }
 
     public void OnClose() => StackManager.Instance.OnBackButtonPressed(true);
+
+    /// <summary>A banner's picture: the banner itself on the level-close pages, its child "Image" in the grid.</summary>
+    private RawImage? PictureOf(Transform banner) => (IsLevelClose ? banner : banner.Find("Image"))?.GameObject.GetComponent<RawImage>();
 
     private static string Localised(string id, string english) => LocaleManager.Instance.GetTextFromID(id) is { Length: > 0 } text ? text : english;
 

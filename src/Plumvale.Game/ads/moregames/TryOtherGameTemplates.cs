@@ -19,6 +19,7 @@ public static class TryOtherGameTemplates
         }
 
         r.RegisterTemplate(TryOtherGameScreen.LevelCloseName, BuildLevelClose);
+        r.RegisterTemplate(TryOtherGameScreen.MoreGamesName, BuildMoreGames);
         r.RegisterTemplate(RedirectionWarningScreen.TemplateName, RedirectionWarningScreen.Build);
     }
 
@@ -37,6 +38,54 @@ public static class TryOtherGameTemplates
         br.AnchorMin = br.AnchorMax = new Vector2(0.5f, 0);
         br.AnchoredPosition = new Vector2(0, -40);
         return picture.GameObject;
+    }
+
+    /// <summary>One cell of the more-games grid: a pressable banner with its picture ("Image") and download button.</summary>
+    public static GameObject GridBanner(Transform panel, string name)
+    {
+        var cell = GameObject.CreateRect(name, panel).AddComponent<Image>();
+        cell.Color = new Color(1, 1, 1, 0);
+        cell.GameObject.AddComponent<Button>();
+        var picture = GameObject.CreateRect("Image", cell.Transform).AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        var r = picture.RectTransform;
+        r.Stretch();
+        r.OffsetMin = new Vector2(14, 40);
+        r.OffsetMax = new Vector2(-14, -8);
+        var button = ScreenKit.PillButton(cell.Transform, "btn-download", "green", "txt_download", "Download", new Vector2(220, 64));
+        button.Transform.Find("txt-label")!.GameObject.Name = "Text";
+        var br = button.GameObject.RectTransform!;
+        br.AnchorMin = br.AnchorMax = new Vector2(0.5f, 0);
+        br.AnchoredPosition = new Vector2(0, 36);
+        return cell.GameObject;
+    }
+
+    /// <summary>The more-games variant: a panel with a scroll view over a grid of banners.</summary>
+    private static GameObject BuildMoreGames()
+    {
+        var root = ScreenKit.Screen(TryOtherGameScreen.MoreGamesName);
+        ScreenKit.Veiled(root.Transform);
+        var landscape = Screen.Width > Screen.Height;
+        var panel = ScreenKit.Panel(root.Transform, "MainContent", landscape ? new Vector2(1150, 620) : new Vector2(620, 1060));
+        ScreenKit.Header(panel.Transform, "txt_try_other_game", "Try Our Other Games", 64f);
+        var screen = root.AddComponent<TryOtherGameScreen>();
+        ScreenKit.OnClick(ScreenKit.CloseButton(panel.Transform), screen, static (s, _) => s.OnClosePressed());
+        var view = GameObject.CreateRect("Scroll View", panel.Transform).AddComponent<Image>();
+        view.Color = new Color(1, 1, 1, 0);
+        view.RectTransform.Stretch();
+        view.GameObject.AddComponent<RectMask2D>();
+        var banners = GameObject.CreateRect("Banners", view.Transform).RectTransform!;
+        var grid = banners.GameObject.AddComponent<GridLayoutGroup>();
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        banners.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        banners.GameObject.GetComponent<ContentSizeFitter>()!.VerticalFit = FitMode.PreferredSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = banners;
+        scroll.Viewport = view.RectTransform;
+        screen.gamePanel = banners;
+        screen.scrollRect = scroll;
+        ScreenKit.PopInOut(root, panel.Transform);
+        return root;
     }
 
     private static GameObject BuildLevelClose()
@@ -60,10 +109,7 @@ public static class TryOtherGameTemplates
         dots.AnchorMin = dots.AnchorMax = new Vector2(0.5f, 0);
         dots.SizeDelta = new Vector2(300, 30);
         dots.AnchoredPosition = new Vector2(0, 34);
-        var layout = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 8;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        MoreGamesTemplates.DotRow(dots);
         var pager = window.GameObject.AddComponent<TryOtherGameSwip>();
         pager.Pages = banners;
         pager.circlePanel = dots;

@@ -112,6 +112,7 @@ internal static class SettingsTemplates
         Entry(list, rowHeight, "BtnRestore", "settings-icon-restore", "txt_restore_purchases", "Restore purchases", s, static (x, b) => x.OnRestorePurchasesButtonPressed(b));
         s.BtnRateUsConnect = Entry(list, rowHeight, "BtnRateUs", "settings-icon-rate", "txt_rate_us", "Rate us", s, static (x, b) => x.OnRateUsButtonPressed(b));
         s.HouseAd = SpotAdsSetting.Row(list, rowHeight);
+        MoreGamesSettings.Row(list, rowHeight);
         s.BtnExit = Entry(list, rowHeight, "BtnExit", "settings-icon-exit", "txt_leave_map", "Leave the map", s, static (x, b) => x.OnExitButtonPressed(b));
 
         list.GameObject.AddComponent<UniformTextSize>().TextName = "Text-title";
