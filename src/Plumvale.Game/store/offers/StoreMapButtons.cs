@@ -135,7 +135,7 @@ public sealed class StoreMapButtons : Behaviour
         label.RectTransform.SizeDelta = new Vector2(130, 38);
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
         label.LineSpacing = 0.85f;
-        label.FitToBox(13);
+        label.FitToBox(11);
         label.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         return back.GameObject.AddComponent<Button>();
     }
