@@ -680,7 +680,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         if (draw.Kind != LayerDrawKind.Clip)
         {
-            Untinted(draw.Kind is LayerDrawKind.Sprite or LayerDrawKind.Quad && draw.Tint == Engine.Color.White);
+            // A font's atlas reads white with the glyph's alpha, so white text is its texels too.
+            Untinted(draw.Kind is LayerDrawKind.Sprite or LayerDrawKind.Quad or LayerDrawKind.Text && draw.Tint == Engine.Color.White);
         }
 
         switch (draw.Kind)
