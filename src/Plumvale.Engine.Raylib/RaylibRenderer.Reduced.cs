@@ -38,6 +38,13 @@ public sealed partial class RaylibRenderer
             return up.Gpu;
         }
 
+        // Draws near their size read the texture itself whatever it holds (a stretched button's middle): only
+        // the minified ones judge a copy.
+        if (rho < LeastReduction)
+        {
+            return up.Gpu;
+        }
+
         if (up.SeenAt != frame)
         {
             up.SeenAt = frame;
@@ -89,6 +96,16 @@ public sealed partial class RaylibRenderer
         }
 
         drawnThisFrame.Clear();
+
+        // A copy no minified draw has read for a trial goes too.
+        for (var i = reduced.Count - 1; i >= 0; i--)
+        {
+            var up = reduced[i];
+            if (up.SeenAt != frame && ++up.BandFrames > trialFrames)
+            {
+                DropReduced(up);
+            }
+        }
     }
 
     /// <summary>Makes the copies judged due, before the frame's first draw.</summary>

@@ -195,6 +195,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         layers.EndFrame();
+        // The picture's copies, a texture's reduced copy and the next frame's clear use the library's shader.
+        Untinted(false);
         if (pendingShot != null)
         {
             // Draws are batched: flush them so the picture holds the whole frame.
@@ -211,7 +213,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             pendingShot = null;
         }
 
+        FrameSections.End(FrameSections.HeldDraws);
         RaylibApi.EndDrawing();
+        FrameSections.End(FrameSections.Show);
         Sharpen();
         frame++;
         FinishReturns();
@@ -248,6 +252,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         allUploads.Clear();
         TextureBytes = 0;
         layers.Dispose();
+        if (untinted.Id != 0)
+        {
+            RaylibApi.UnloadShader(untinted);
+            untinted = default;
+        }
     }
 
     private unsafe Uploaded Upload(Texture texture, float step)
@@ -629,8 +638,52 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    // A draw in white reads its texels as they are: without the tint's multiply per pixel (the library's own
+    // shader multiplies by the vertex colour) a software renderer fills its pixels about a tenth cheaper.
+    private const string UntintedFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
+    private Shader untinted;
+    private bool untintedOn;
+
+    /// <summary>Switches the draws that follow to the untinted shader or back to the library's own.</summary>
+    private void Untinted(bool on)
+    {
+        if (on == untintedOn)
+        {
+            return;
+        }
+
+        if (on && untinted.Id == 0)
+        {
+            untinted = RaylibApi.LoadShaderFromMemory(null, UntintedFragment);
+        }
+
+        if (on)
+        {
+            RaylibApi.BeginShaderMode(untinted);
+        }
+        else
+        {
+            RaylibApi.EndShaderMode();
+        }
+
+        untintedOn = on;
+    }
+
     private void Issue(LayerDraw draw)
     {
+        if (draw.Kind != LayerDrawKind.Clip)
+        {
+            // A font's atlas reads white with the glyph's alpha, so white text is its texels too.
+            Untinted(draw.Kind is LayerDrawKind.Sprite or LayerDrawKind.Quad or LayerDrawKind.Text && draw.Tint == Engine.Color.White);
+        }
+
         switch (draw.Kind)
         {
             case LayerDrawKind.Text:

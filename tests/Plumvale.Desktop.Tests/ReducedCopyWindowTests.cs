@@ -68,11 +68,38 @@ public sealed class ReducedCopyWindowTests : IDisposable
         }
     }
 
-    private static void Frames(RaylibRenderer renderer, Texture page, int count, float scale)
+    [Fact]
+    public void A_page_drawn_small_gets_its_copy_beside_a_draw_near_its_size_and_loses_it_once_only_that_one_is_left()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        RaylibPlatform.OpenWindow(540, 960, "reduced copies beside a stretched part");
+        try
+        {
+            using var renderer = new RaylibRenderer(ShortTrial) { CachesStaticLayers = false };
+            var page = new Texture("button", 250, 200, TexturePixels(250, 200, 3));
+
+            // A button's corners drawn small and its middle stretched near its size, as a nine-slice draws them.
+            Frames(renderer, page, ShortTrial + 2, scale: 0.4f, nearSize: true);
+            Assert.Equal(1, renderer.ReducedCopies);
+
+            Frames(renderer, page, ShortTrial + 2, scale: 0.4f, nearSize: true, minified: false);
+            Assert.Equal(0, renderer.ReducedCopies);
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+    }
+
+    private static void Frames(RaylibRenderer renderer, Texture page, int count, float scale, bool nearSize = false, bool minified = true)
     {
         for (var i = 0; i < count; i++)
         {
-            Draw(renderer, page, scale);
+            Draw(renderer, page, scale, nearSize, minified);
         }
     }
 
@@ -84,11 +111,20 @@ public sealed class ReducedCopyWindowTests : IDisposable
         return File.ReadAllBytes(path);
     }
 
-    private static void Draw(RaylibRenderer renderer, Texture page, float scale)
+    private static void Draw(RaylibRenderer renderer, Texture page, float scale, bool nearSize = false, bool minified = true)
     {
         renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
-        renderer.DrawTexture(page, new RectF(0, 0, 250, 200), new RectF(40, 40, 250 * scale, 200 * scale), Vector2.Zero, 0, Color.White);
-        renderer.DrawTexture(page, new RectF(50, 40, 100, 100), new RectF(300, 60, 100 * scale, 100 * scale), Vector2.Zero, 0, new Color(1f, 1f, 1f, 0.7f));
+        if (minified)
+        {
+            renderer.DrawTexture(page, new RectF(0, 0, 250, 200), new RectF(40, 40, 250 * scale, 200 * scale), Vector2.Zero, 0, Color.White);
+            renderer.DrawTexture(page, new RectF(50, 40, 100, 100), new RectF(300, 60, 100 * scale, 100 * scale), Vector2.Zero, 0, new Color(1f, 1f, 1f, 0.7f));
+        }
+
+        if (nearSize)
+        {
+            renderer.DrawTexture(page, new RectF(100, 80, 20, 40), new RectF(60, 500, 22, 40), Vector2.Zero, 0, Color.White);
+        }
+
         renderer.EndFrame();
     }
 

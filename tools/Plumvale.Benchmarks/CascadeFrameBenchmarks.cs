@@ -73,6 +73,11 @@ public class CascadeFrameBenchmarks
         Console.WriteLine("// window, " + LevelCascade.Summary("idle (a finger may be drawing)", run.Idle));
         Console.WriteLine("// window, " + LevelCascade.Summary("at rest", run.Resting));
         Console.WriteLine(WindowDrawing.Summary(host.Platform, copied, run.Cascade.Count + run.Idle.Count + run.Resting.Count));
+        if (FrameSections.Enabled)
+        {
+            Console.WriteLine("// window, " + LevelCascade.SectionSummary("cascade", run.CascadeSections));
+            Console.WriteLine("// window, " + LevelCascade.SectionSummary("at rest", run.RestingSections));
+        }
     }
 
     /// <summary>The same run outside the harness, repeated: prints each run's frames.</summary>

@@ -26,6 +26,11 @@ public sealed class LevelCascade(GameHost host, int level)
 
     public List<Sample> Idle { get; } = [];
 
+    /// <summary>With <see cref="FrameSections"/> on: each cascade frame's and each resting frame's split, in the order of their samples.</summary>
+    public List<double[]> CascadeSections { get; } = [];
+
+    public List<double[]> RestingSections { get; } = [];
+
     /// <summary>The frames of <see cref="Rest"/>: no finger on the board, nothing resolving (the hint may show).</summary>
     public List<Sample> Resting { get; } = [];
 
@@ -212,6 +217,11 @@ public sealed class LevelCascade(GameHost host, int level)
             {
                 Resting.Add(sample);
             }
+
+            if (FrameSections.Enabled && (busy || resting))
+            {
+                (busy ? CascadeSections : RestingSections).Add([.. FrameSections.Last]);
+            }
             PeakBehaviours = Math.Max(PeakBehaviours, host.BehaviourCount);
             PeakFlightLayer = Math.Max(PeakFlightLayer, GamePlayUI.instance?.Transform.Find("FlightLayer")?.Children.Count ?? 0);
         }
@@ -255,6 +265,28 @@ public sealed class LevelCascade(GameHost host, int level)
         }
 
         drag.Enqueue((points[^1], false));
+    }
+
+    /// <summary>Median and 95th percentile of each section of <paramref name="frames"/>, and of the frames at or above their 95th percentile.</summary>
+    public static string SectionSummary(string name, IReadOnlyList<double[]> frames)
+    {
+        if (frames.Count == 0)
+        {
+            return $"{name}: no frames";
+        }
+
+        var totals = frames.Select(f => f.Sum()).Order().ToArray();
+        var slow = totals[Math.Min(totals.Length - 1, (int)(0.95 * totals.Length))];
+        var slowest = frames.Where(f => f.Sum() >= slow).ToList();
+        var parts = new List<string>();
+        for (var i = 0; i < FrameSections.Names.Length; i++)
+        {
+            var v = frames.Select(f => f[i]).Order().ToArray();
+            var inSlow = slowest.Average(f => f[i]);
+            parts.Add(FormattableString.Invariant($"{FrameSections.Names[i]} {v[v.Length / 2]:F2}/{v[Math.Min(v.Length - 1, (int)(0.95 * v.Length))]:F2} ({inSlow:F2})"));
+        }
+
+        return $"{name}, ms median/p95 (mean in the slowest 5 % of frames): " + string.Join("; ", parts);
     }
 
     /// <summary>The first cascade frames: where first-use work shows.</summary>

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Plumvale.Benchmarks;
+using Plumvale.Engine;
 
 // Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some. `cascade [RUNS]` prints the
 // frames of level 16's cascades headless without the harness, `cascade-window [MOVES]` in the window; `combo [RUNS]`
@@ -16,7 +17,9 @@ if (args is ["cloud", ..])
 
 if (args is ["cascade-window", ..])
 {
-    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] is not ("whole" or "copy") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args), WindowDrawing.CopyOnly(args));
+    // `sections` splits each frame's main-thread CPU by where it went.
+    FrameSections.Enabled = args.Contains("sections", StringComparer.Ordinal);
+    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] is not ("whole" or "copy" or "sections") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args), WindowDrawing.CopyOnly(args));
     return;
 }
 

@@ -119,6 +119,12 @@ public sealed class GameHost : IDisposable
         current = this;
         InFrame = true;
         CostProbe.BeginFrame();
+        var sections = FrameSections.Enabled;
+        if (sections)
+        {
+            FrameSections.Begin();
+        }
+
         try
         {
             World.ApplyPending();
@@ -129,10 +135,20 @@ public sealed class GameHost : IDisposable
             MainThread.Drain();
             RunSystems(FramePhase.Input);
             World.RunStarts();
+            if (sections)
+            {
+                FrameSections.End(FrameSections.Input);
+            }
+
             while (Time.TakeFixedStep())
             {
                 World.RunFixedUpdate();
                 World.Routines.ResumeFixed();
+            }
+
+            if (sections)
+            {
+                FrameSections.End(FrameSections.Fixed);
             }
 
             RunSystems(FramePhase.BeforeUpdate);
@@ -141,10 +157,24 @@ public sealed class GameHost : IDisposable
             World.Routines.ResumeMain();
             World.RunLateUpdate();
             RunSystems(FramePhase.AfterLateUpdate);
+            if (sections)
+            {
+                FrameSections.End(FrameSections.Update);
+            }
 
             Platform.Renderer.BeginFrame(ClearColor);
             RunSystems(FramePhase.Render);
+            if (sections)
+            {
+                FrameSections.End(FrameSections.SceneWalk);
+            }
+
             Platform.Renderer.EndFrame();
+            if (sections)
+            {
+                FrameSections.End(FrameSections.Textures);
+            }
+
             CostProbe.Mark("first-frame", Time.FrameCount, Time.UnscaledElapsed);
             RunSystems(FramePhase.AfterRender);
 
@@ -158,6 +188,10 @@ public sealed class GameHost : IDisposable
         World.ApplyPending();
         Scenes.Step();
         CostProbe.EndFrame();
+        if (sections)
+        {
+            FrameSections.Finish();
+        }
     }
 
     /// <summary>Runs <paramref name="count"/> frames, each a fixed step of the manual clock.</summary>
