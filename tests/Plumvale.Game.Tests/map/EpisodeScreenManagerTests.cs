@@ -98,6 +98,20 @@ public sealed class EpisodeScreenManagerTests
         Assert.Equal(("12", "4"), (page.Sprite(3, "img-levelsymbol"), page.Sprite(6, "img-levelsymbol")));
     }
 
+    [Theory]
+    [InlineData("Level_5", "Sweet Five")]
+    [InlineData("Level_10", "Candy Ten")]
+    public void An_event_s_page_names_the_event_in_its_ribbon_not_the_first_episode(string theme, string title)
+    {
+        using var game = TestGame.Start();
+        EpisodePageTemplates.Register(game.Host.Resources);
+        var content = game.Host.Resources.Spawn(EpisodeScreenManager.ContentPrefix + "1-" + theme)!;
+        game.Frames(2);
+        var label = content.Transform.Find("EpisodeName/txt-episode-name")!.GameObject;
+        Assert.Equal(title, label.GetComponent<Plumvale.Engine.UI.Text>()!.Value);
+        Assert.Null(label.GetComponent<SetEpisodeName>());
+    }
+
     private static int RibbonEpisode(Plumvale.Engine.GameObject content) =>
         content.Transform.Find("EpisodeName/txt-episode-name")!.GameObject.GetComponent<SetEpisodeName>()!.EpisodeNumber;
 }

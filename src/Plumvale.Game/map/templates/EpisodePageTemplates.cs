@@ -73,13 +73,13 @@ public static class EpisodePageTemplates
             }
         }
 
-        // A level event's page: the first design with the event's five or ten levels.
-        foreach (var (theme, count) in new[] { (nameof(TournamentTypes.Level_5), 5), (nameof(TournamentTypes.Level_10), 10) })
+        // A level event's page: the first design with the event's five or ten levels, under the event's own name.
+        foreach (var (theme, count, title) in EventPages)
         {
             var name = EpisodeScreenManager.ContentPrefix + "1-" + theme;
             if (!r.HasTemplate(name))
             {
-                r.RegisterTemplate(name, () => Build(name, 1, count));
+                r.RegisterTemplate(name, () => Build(name, 1, count, title));
             }
         }
 
@@ -95,7 +95,13 @@ public static class EpisodePageTemplates
     public static Vector2 ButtonPosition(int n) =>
         new(Margin + ((n - 1) * Spacing), (Swing * MathF.Sin((n - 1) * 0.62f)) - 60f);
 
-    private static GameObject Build(string name, int design, int buttons = Buttons)
+    private static readonly (string Theme, int Levels, (string Id, string English) Title)[] EventPages =
+    [
+        (nameof(TournamentTypes.Level_5), 5, ("txtEvent_5_Title", "Sweet Five")),
+        (nameof(TournamentTypes.Level_10), 10, ("txtEvent_10_Title", "Candy Ten")),
+    ];
+
+    private static GameObject Build(string name, int design, int buttons = Buttons, (string Id, string English)? eventTitle = null)
     {
         var width = Margin + ((buttons - 1) * Spacing) + EndMargin;
         var root = ScreenKit.Screen(name);
@@ -182,12 +188,12 @@ public static class EpisodePageTemplates
         coming.AnchoredPosition = end;
         coming.GameObject.SetActive(false);
 
-        NameRibbon(root.Transform, design);
+        NameRibbon(root.Transform, design, eventTitle);
         return root;
     }
 
-    /// <summary>The episode's name in a magenta ribbon across the top of the page.</summary>
-    private static void NameRibbon(Transform root, int design)
+    /// <summary>The episode's name in a magenta ribbon across the top of the page; an event's page carries the event's.</summary>
+    private static void NameRibbon(Transform root, int design, (string Id, string English)? eventTitle)
     {
         var band = GameObject.CreateRect("EpisodeName", root).AddComponent<Image>();
         band.Sprite = ScreenKit.Sprite("panel-header");
@@ -212,7 +218,8 @@ public static class EpisodePageTemplates
             _ => "Toffee Towers",
         };
         // The page's own text is the name in the player's language; the label's component writes a downloaded name.
-        var label = ScreenKit.Label(band.Transform, "txt-episode-name", SetEpisodeName.NameId(design), english, 34, Color.White, bold: true);
+        var (id, words) = eventTitle ?? (SetEpisodeName.NameId(design), english);
+        var label = ScreenKit.Label(band.Transform, "txt-episode-name", id, words, 34, Color.White, bold: true);
         label.RectTransform.Stretch();
         label.RectTransform.OffsetMin = new Vector2(20, 6);
         label.RectTransform.OffsetMax = new Vector2(-20, 0);
@@ -222,7 +229,10 @@ public static class EpisodePageTemplates
         var outline = label.GameObject.AddComponent<Outline>();
         outline.EffectColor = ScreenKit.Ink;
         outline.EffectDistance = new Vector2(3f, -3f);
-        label.GameObject.AddComponent<SetEpisodeName>().EpisodeNumber = design;
+        if (eventTitle == null)
+        {
+            label.GameObject.AddComponent<SetEpisodeName>().EpisodeNumber = design;
+        }
     }
 
     /// <summary>The sign at the end of the last episode in the game: more levels are on their way.</summary>
