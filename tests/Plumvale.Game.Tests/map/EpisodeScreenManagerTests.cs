@@ -101,7 +101,7 @@ public sealed class EpisodeScreenManagerTests
     [Theory]
     [InlineData("Level_5", "Sweet Five")]
     [InlineData("Level_10", "Candy Ten")]
-    public void An_event_s_page_names_the_event_in_its_ribbon_not_the_first_episode(string theme, string title)
+    public void An_event_s_page_names_the_event_in_its_ribbon_and_carries_no_episode_chest(string theme, string title)
     {
         using var game = TestGame.Start();
         EpisodePageTemplates.Register(game.Host.Resources);
@@ -110,6 +110,7 @@ public sealed class EpisodeScreenManagerTests
         var label = content.Transform.Find("EpisodeName/txt-episode-name")!.GameObject;
         Assert.Equal(title, label.GetComponent<Plumvale.Engine.UI.Text>()!.Value);
         Assert.Null(label.GetComponent<SetEpisodeName>());
+        Assert.Null(content.GetComponentsInChildren<EpisodeTreasureDetails>(true).FirstOrDefault());
     }
 
     private static int RibbonEpisode(Plumvale.Engine.GameObject content) =>

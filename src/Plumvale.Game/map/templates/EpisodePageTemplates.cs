@@ -152,9 +152,12 @@ public static class EpisodePageTemplates
             button.AnchoredPosition = ButtonPosition(n);
         }
 
-        // The episode's chest waits past the last level, under the end gate.
-        var chest = TreasureBoxTemplate.Place(levels.Transform, TreasureBoxTemplate.PositionAfter(ButtonPosition(buttons), EndGateDistance)).RectTransform!;
-        chest.AnchorMin = chest.AnchorMax = new Vector2(0, 0.5f);
+        // The episode's chest waits past the last level, under the end gate; an event pays its own prize, so its page has none.
+        if (eventTitle == null)
+        {
+            var chest = TreasureBoxTemplate.Place(levels.Transform, TreasureBoxTemplate.PositionAfter(ButtonPosition(buttons), EndGateDistance)).RectTransform!;
+            chest.AnchorMin = chest.AnchorMax = new Vector2(0, 0.5f);
+        }
 
         var marker = MapMarkerTemplates.BuildMarker(levels.Transform).RectTransform!;
         marker.AnchorMin = marker.AnchorMax = new Vector2(0, 0.5f);
