@@ -91,15 +91,10 @@ public sealed partial class LevelTournament_Status
     }
 
     public IEnumerator StartCoinAnimation(Transform item) =>
-        Transform.Find(CoinPicturePath) == null ? Nothing() : FlyCopies(item, img_Coin, CoinPicturePath, CoinCounterPath, CoinsToAdd, () => (totalCoins, UserProfile.CurrencyBalance), CoinText);
+        FlyCopies(item, img_Coin, CoinPicturePath, CoinCounterPath, CoinsToAdd, () => (totalCoins, UserProfile.CurrencyBalance), CoinText);
 
     public IEnumerator StartGemsAnimation(Transform item) =>
         FlyCopies(item, img_Gems, GemPicturePath, GemCounterPath, GemsToAdd, () => (totalGems, UserProfile.GemsBalance), LevelEventScreen.N);
-
-    private static IEnumerator Nothing()
-    {
-        yield break;
-    }
 
     /// <summary>
     /// Copies of the item's picture shrink as they fly to the counter's picture; each landing counts the counter up

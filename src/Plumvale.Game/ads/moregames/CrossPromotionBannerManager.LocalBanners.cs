@@ -35,48 +35,56 @@ public sealed partial class CrossPromotionBannerManager
     /// <summary>The last random pick, or null.</summary>
     public LocalBannersData? LastShowedBanner;
 
+    /// <summary>Whether this run has read the folder's local banners once; later saves add their own file only.</summary>
+    private bool localBannersRead;
+
     /// <summary>Reads the folder's local banners; a name without a banner id, or a file that is no picture, is skipped.</summary>
     public void CheckAndLoadBanners(string folderName)
     {
+        localBannersRead = true;
         foreach (var file in GameHost.Current.Data.List(folderName).Select(Path.GetFileName).Order(StringComparer.Ordinal))
         {
-            if (file == null)
+            if (file != null)
             {
-                continue;
+                AddLocalBanner(file, null);
             }
+        }
+    }
 
-            var parts = file.Replace(".png", string.Empty, StringComparison.Ordinal).Trim().Split('-');
-            if (parts.Length < 4)
-            {
-                continue;
-            }
+    /// <summary>One file as a local banner's picture; <paramref name="picture"/> is the file's decoded picture when the caller has it.</summary>
+    private void AddLocalBanner(string file, Texture? picture)
+    {
+        var parts = file.Replace(".png", string.Empty, StringComparison.Ordinal).Trim().Split('-');
+        if (parts.Length < 4)
+        {
+            return;
+        }
 
-            var title = parts[0];
-            var upper = title.ToUpperInvariant();
-            if (UserProfile.instance is { } profile && profile.OtherInstalledGames.Contains(upper, StringComparison.Ordinal))
-            {
-                continue;
-            }
+        var title = parts[0];
+        var upper = title.ToUpperInvariant();
+        if (UserProfile.instance is { } profile && profile.OtherInstalledGames.Contains(upper, StringComparison.Ordinal))
+        {
+            return;
+        }
 
-            if (Preferences.GetInt("Clicked_" + upper, 0) != 0 || LoadTextureFromFile(file) is not { } texture)
-            {
-                continue;
-            }
+        if (Preferences.GetInt("Clicked_" + upper, 0) != 0 || (picture ?? LoadTextureFromFile(file)) is not { } texture)
+        {
+            return;
+        }
 
-            var big = file.Contains("big", StringComparison.Ordinal);
-            var banner = lstLocalBanners.Find(b => b.BannerId == parts[3] && b.GameTitle == title);
-            if (banner == null)
-            {
-                lstLocalBanners.Add(new LocalBannersData(parts[3], title, big ? texture : null, big ? null : texture));
-            }
-            else if (big)
-            {
-                banner.BigBanner = texture;
-            }
-            else
-            {
-                banner.SmallBanner = texture;
-            }
+        var big = file.Contains("big", StringComparison.Ordinal);
+        var banner = lstLocalBanners.Find(b => b.BannerId == parts[3] && b.GameTitle == title);
+        if (banner == null)
+        {
+            lstLocalBanners.Add(new LocalBannersData(parts[3], title, big ? texture : null, big ? null : texture));
+        }
+        else if (big)
+        {
+            banner.BigBanner = texture;
+        }
+        else
+        {
+            banner.SmallBanner = texture;
         }
     }
 

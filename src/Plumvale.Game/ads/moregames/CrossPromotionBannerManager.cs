@@ -43,12 +43,24 @@ public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromoti
     public Texture? LoadTextureFromFile(string fileName) =>
         CheckIfBannerExists(fileName) && GameHost.Current.Data.ReadBytes(Folder + "/" + fileName) is { } bytes ? SpotAdFiles.Decode(bytes) : null;
 
-    /// <summary>Keeps a downloaded picture once it decodes, written whole, and reads the local banners again.</summary>
+    /// <summary>
+    /// Keeps a downloaded picture once it decodes, written whole, and reads the local banners: the whole folder the
+    /// first time in a run, then the saved file only.
+    /// </summary>
     public void SaveBannerToPath(byte[] bytes, string fileName)
     {
-        if (SpotAdFiles.IsSafeName(fileName) && SpotAdFiles.Decode(bytes) != null)
+        if (!SpotAdFiles.IsSafeName(fileName) || SpotAdFiles.Decode(bytes) is not { } picture)
         {
-            GameHost.Current.Data.WriteAside(Folder + "/" + fileName, bytes);
+            return;
+        }
+
+        GameHost.Current.Data.WriteAside(Folder + "/" + fileName, bytes);
+        if (localBannersRead)
+        {
+            AddLocalBanner(fileName, picture);
+        }
+        else
+        {
             CheckAndLoadBanners(Folder);
         }
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
-using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -117,14 +116,10 @@ public sealed class SpotAdMainScreen : Behaviour
 
     public void OnSpotAdClicked()
     {
-        if (!InputController.canInput)
+        if (SpotAdController.TakeWidgetTap())
         {
-            return;
+            Invoke(nameof(OnSpotAdClick), 0.2f);
         }
-
-        InputController.DisableInputForDelay(1f);
-        UIAudioController.Instance?.PlayButtonTapSound();
-        Invoke(nameof(OnSpotAdClick), 0.2f);
     }
 
     public void OnSpotAdClick() => SpotAdController.OpenMoreGames();

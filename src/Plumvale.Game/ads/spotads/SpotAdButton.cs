@@ -2,7 +2,6 @@ using System.Numerics;
 using Plumvale.Art.Promotion;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
-using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -153,14 +152,10 @@ public sealed class SpotAdButton : Behaviour
 
     public void OnDownloadPressed()
     {
-        if (!InputController.canInput)
+        if (SpotAdController.TakeWidgetTap())
         {
-            return;
+            Invoke(nameof(NavigateToURL), 0.3f);
         }
-
-        InputController.DisableInputForDelay(1f);
-        UIAudioController.Instance?.PlayButtonTapSound();
-        Invoke(nameof(NavigateToURL), 0.3f);
     }
 
     public void NavigateToURL() => SpotAdController.OpenMoreGames();

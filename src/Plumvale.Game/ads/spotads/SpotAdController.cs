@@ -142,6 +142,19 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
     /// <summary>The store address of a package with the campaign of the spot ads.</summary>
     public string StoreLink(string? packageName) => "market://details?id=" + packageName + "&referrer=utm_source%3DSA%26utm_campaign%3D" + ReferalShuffix;
 
+    /// <summary>A spot-ad widget's tap, taken only while input is open: input closes for a second and the tap sounds.</summary>
+    public static bool TakeWidgetTap()
+    {
+        if (!InputController.canInput)
+        {
+            return false;
+        }
+
+        InputController.DisableInputForDelay(1f);
+        UIAudioController.Instance?.PlayButtonTapSound();
+        return true;
+    }
+
     /// <summary>Every spot-ad entry point: the online menu while the lists are ready, else the packaged one.</summary>
     public static void OpenMoreGames()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
-using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -91,14 +90,10 @@ public sealed class SpotAdMainScreenWindows : Behaviour
 
     public void OnIconClicked()
     {
-        if (!InputController.canInput)
+        if (SpotAdController.TakeWidgetTap())
         {
-            return;
+            Invoke(nameof(OpenMenu), 0.3f);
         }
-
-        InputController.DisableInputForDelay(1f);
-        UIAudioController.Instance?.PlayButtonTapSound();
-        Invoke(nameof(OpenMenu), 0.3f);
     }
 
     public void OpenMenu() => SpotAdController.OpenMoreGames();

@@ -111,14 +111,10 @@ public sealed class SpotAd_Static : Behaviour
 
     public void OnSpotAdClicked()
     {
-        if (!InputController.canInput)
+        if (SpotAdController.TakeWidgetTap())
         {
-            return;
+            Invoke(nameof(OnSpotAdClick), 0.2f);
         }
-
-        InputController.DisableInputForDelay(1f);
-        UIAudioController.Instance?.PlayButtonTapSound();
-        Invoke(nameof(OnSpotAdClick), 0.2f);
     }
 
     public void OnSpotAdClick() => SpotAdController.OpenMoreGames();
