@@ -23,6 +23,8 @@ internal static unsafe partial class GlTextureUpload
     private const int Repeat = 0x2901;
     private const int Rgba8 = 0x8058;
     private const uint Rgba = 0x1908;
+    private const uint Bgra = 0x80E1;
+    private const int Nearest = 0x2600;
     private const uint UnsignedByte = 0x1401;
 
     private static bool resolved;
@@ -74,6 +76,37 @@ internal static unsafe partial class GlTextureUpload
         bindTexture(Texture2D, 0);
         texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         return true;
+    }
+
+    /// <summary>
+    /// Makes an empty one-level texture to draw into, its texels stored blue first as the window stores its own
+    /// pixels: the software driver then copies it onto the window row by row, where a texture in another channel
+    /// order is shaded pixel by pixel. 0 when the GL functions are not available.
+    /// </summary>
+    public static uint MakeWindowOrderTexture(int width, int height)
+    {
+        if (!Resolve())
+        {
+            return 0;
+        }
+
+        uint id;
+        genTextures(1, &id);
+        if (id == 0)
+        {
+            return 0;
+        }
+
+        bindTexture(Texture2D, id);
+        texParameteri(Texture2D, WrapS, Repeat);
+        texParameteri(Texture2D, WrapT, Repeat);
+        texParameteri(Texture2D, MagFilter, Nearest);
+        texParameteri(Texture2D, MinFilter, Nearest);
+        texParameteri(Texture2D, MaxLevel, 0);
+        // The unsized internal format lets the driver store the texels in the order they are given in.
+        texImage2D(Texture2D, 0, (int)Rgba, width, height, 0, Bgra, UnsignedByte, null);
+        bindTexture(Texture2D, 0);
+        return id;
     }
 
     /// <summary>

@@ -247,8 +247,10 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         var h = target.Texture.Height;
         foreach (var r in changed)
         {
-            RaylibApi.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+            // Unclipped, the copy stays a copy of rows; its rectangle is the clip.
+            RaylibApi.EndScissorMode();
             GlFramebufferCopy.ToWindow(target.Id, r.X, r.Y, r.Width, r.Height, h);
+            RaylibApi.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
             PixelRect? limit = null;
             var reach = r;
             for (var i = 0; i < current.Count; i++)
@@ -554,7 +556,11 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         Builds++;
     }
 
-    /// <summary>An offscreen target with colour only: the picture is flat, so the depth buffer the library adds would be a screen's worth of memory for nothing.</summary>
+    /// <summary>
+    /// An offscreen target with colour only: the picture is flat, so the depth buffer the library adds would be a
+    /// screen's worth of memory for nothing. Its texels are kept in the window's channel order where the driver
+    /// allows, which turns the copy onto the window into a copy of rows.
+    /// </summary>
     internal static unsafe RenderTexture2D ColourTarget(int width, int height)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
@@ -564,7 +570,12 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         }
 
         Rlgl.EnableFramebuffer(framebuffer);
-        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var colour = GlTextureUpload.MakeWindowOrderTexture(width, height);
+        if (colour == 0)
+        {
+            colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+
         Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
