@@ -6,8 +6,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: finding the player's rows by social id ("FB_Id-index") or by the device's advertising id
 /// ("AdvertisingId-index"), and the change of player that follows when another player takes over the device.
-/// This build has no social login, and nothing asks for the advertising-id look-up; both are ready for the
-/// callers that will. A change of player first copies the device's own documents to a backup folder of the
+/// The social network's login asks for the first; nothing asks for the advertising-id look-up yet. A change of
+/// player first copies the device's own documents to a backup folder of the
 /// player it held, so nothing of theirs is lost, and then starts the device over as the other player.
 /// </summary>
 public partial class DataBaseManager
