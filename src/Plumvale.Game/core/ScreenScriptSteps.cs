@@ -8,7 +8,8 @@ namespace Plumvale.Game;
 /// Driver steps for the screen stack. "dump screens" prints the stack, top first, one screen a line;
 /// "popup TITLE_ID MESSAGE_ID" opens the common popup with the current language's texts of the two ids;
 /// "wait-screen NAME [SECONDS]" waits until NAME is on top of the stack; "expect-screens NAME ..." fails unless the
-/// stack, top first, is exactly those screens. They need a running UI root (the "screens" scene, or the game's).
+/// stack, top first, is exactly those screens; "wait-input [SECONDS]" waits until the player's input is open again and
+/// prints the game seconds it waited. They need a running UI root (the "screens" scene, or the game's).
 /// </summary>
 public sealed partial class ScreenScriptSteps : IScriptSteps
 {
@@ -20,6 +21,7 @@ public sealed partial class ScreenScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("dump screens", "dump screens", a => Exactly(a, 0), DumpScreens));
         commands.Add(new ScriptCommand("popup", "popup TITLE_ID MESSAGE_ID", a => Exactly(a, 2), Popup));
         commands.Add(new ScriptCommand("wait-screen", "wait-screen NAME [SECONDS]", ValidateWait, WaitScreen));
+        commands.Add(new ScriptCommand("wait-input", "wait-input [SECONDS]", ValidateInputWait, WaitInput));
         commands.Add(new ScriptCommand("expect-screens", "expect-screens NAME ...", a =>
         {
             if (a.Count == 0)
@@ -54,6 +56,32 @@ public sealed partial class ScreenScriptSteps : IScriptSteps
         }
 
         ctx.Output.WriteLine($"wait-screen {name}: on top");
+    }
+
+    private static void ValidateInputWait(ScriptArgs a)
+    {
+        if (a.Count > 1 || (a.Count == 1 && a.Float(0) <= 0))
+        {
+            throw new FormatException("wait-input takes at most a positive number of seconds");
+        }
+    }
+
+    private static IEnumerator WaitInput(ScriptContext ctx, ScriptArgs a)
+    {
+        var limit = a.Count == 1 ? a.Float(0) : ScreenWaitLimit;
+        var from = ctx.Host.Time.UnscaledElapsed;
+        while (!InputController.canInput)
+        {
+            if (ctx.Host.Time.UnscaledElapsed - from > limit)
+            {
+                throw ctx.Fail($"wait-input: still closed after {limit.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (screens, top first: {string.Join(", ", Stack(ctx).Names())})");
+            }
+
+            yield return null;
+        }
+
+        var waited = ctx.Host.Time.UnscaledElapsed - from;
+        ctx.Output.WriteLine($"wait-input: open after {waited.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");
     }
 
     private static IEnumerator ExpectScreens(ScriptContext ctx, ScriptArgs a)

@@ -73,10 +73,11 @@ public partial class EpisodeScreenManager
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
         r.SizeDelta = new Vector2(104, 104);
 
-        // In landscape the settings column stands below the side buttons: the event's button goes beside them.
+        // In landscape the settings column stands below the side buttons, and beside them the path runs: the
+        // event's button goes above them, in the corner the page's levels never reach.
         var place = back.GameObject.AddComponent<UIRectPosition>();
         place.PortraitAnchoredPosition = new Vector2(0, -350);
-        place.LandScapeAnchoredPosition = new Vector2(-122, -175);
+        place.LandScapeAnchoredPosition = new Vector2(0, 37);
         r.AnchoredPosition = place.PortraitAnchoredPosition;
         var picture = GameObject.CreateRect("icon", back.Transform).AddComponent<Image>();
         picture.Sprite = ScreenKit.Sprite(icon);

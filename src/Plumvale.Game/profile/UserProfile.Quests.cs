@@ -6,8 +6,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the quests' goals, progress and statuses in the quest document ("QuestDetails.xml"). The board and
 /// level code report progress with a quest's place in the list (its id less one); every update finds the quest by
-/// that id, so a document whose quests are missing or out of order never moves progress onto another quest. On the
-/// first start the statuses are set from how far the player has come.
+/// that id, so a document whose quests are missing or out of order never moves progress onto another quest. The
+/// first load with quests switched on sets the statuses from how far the player has come by then.
 /// </summary>
 public partial class UserProfile
 {
@@ -32,12 +32,16 @@ public partial class UserProfile
         }
     }
 
-    /// <summary>Rebuilds the list; on the first start each quest's status comes from the level reached and is stored.</summary>
+    /// <summary>
+    /// Rebuilds the list; on the first load with quests on each quest's status comes from the level reached and is
+    /// stored. With quests off the statuses wait: a player who meets quests later, or whose progress a restore
+    /// brings in after the first load, starts them where they stand then.
+    /// </summary>
     public void LoadQuestDetails()
     {
         questsReadFrom = xdoc_QuestDetails;
         questList = [];
-        var firstLaunch = Preferences.GetInt("QuestLaunchCount", 0) == 0;
+        var firstLaunch = Constants.showQuest && Preferences.GetInt("QuestLaunchCount", 0) == 0;
         foreach (var element in xdoc_QuestDetails?.Root?.Descendants(QuestElement).ToList() ?? [])
         {
             int Whole(string name) => ((string?)element.Attribute(name)).TryParseInt(0);

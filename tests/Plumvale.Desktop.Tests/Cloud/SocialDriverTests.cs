@@ -4,14 +4,18 @@ namespace Plumvale.Desktop.Tests.Cloud;
 
 /// <summary>
 /// The social network against the local stack, as players start the game: a login links the cloud profile, so a
-/// second device brings the progress and the first-login gift is paid once; requests and shares reach the
-/// network and are read back from it; the inbox takes a life a friend sent; switched off, nothing breaks.
+/// second device brings the progress and the first-login gift is paid once, and input comes back as soon as the
+/// link is made; requests and shares reach the network and are read back from it; the inbox takes a life a friend
+/// sent; switched off, nothing breaks.
 /// </summary>
 [Collection(CloudCollection.Name)]
 public sealed partial class SocialDriverTests(CloudStack stack) : IDisposable
 {
     /// <summary>Game seconds for the network's start after consent.</summary>
     private const string Started = "wait 6\n";
+
+    /// <summary>Game seconds the login popup's close may take before input is open; the overlay's time-out is 15 s.</summary>
+    private const string InputBack = "3";
 
     private readonly string dir = DriverProcess.TempDir();
     private readonly string name = "p" + Guid.NewGuid().ToString("N")[..8];
@@ -21,7 +25,8 @@ public sealed partial class SocialDriverTests(CloudStack stack) : IDisposable
     [Fact]
     public void A_login_on_a_second_device_brings_the_first_devices_progress_and_the_gift_is_paid_once()
     {
-        var a = Start("A", Started + "social login " + name + "\nlevel-result 1 5000 3\nlevel-result 2 4100 2\ncloud settle\nsocial logout\ndump profile\n");
+        // Input comes back once the look-up has answered, not when the sync overlay's time-out runs out.
+        var a = Start("A", Started + "social login " + name + "\nwait-input " + InputBack + "\nlevel-result 1 5000 3\nlevel-result 2 4100 2\ncloud settle\nsocial logout\ndump profile\n");
         Assert.Matches(@"social: logged in as " + name + @" \(id \d+\), gems 15\n", a);
         Assert.Contains("social: logged out", a);
         Assert.Contains("gems 15\n", a);
@@ -29,7 +34,7 @@ public sealed partial class SocialDriverTests(CloudStack stack) : IDisposable
         // The same account again on A: no second gift.
         Assert.Contains("gems 15\n", Start("A", Started + "social login " + name + "\ndump profile\n"));
 
-        var b = Start("B", Started + "social login " + name + "\ncloud settle\ndump profile\ndump social\n");
+        var b = Start("B", Started + "social login " + name + "\nwait-input " + InputBack + "\ncloud settle\ndump profile\ndump social\n");
         Assert.Contains("last unlocked level 3\n", b);
         Assert.Contains("level 1 best score 5000 stars 3\n", b);
         Assert.Contains("level 2 best score 4100 stars 2\n", b);

@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Plumvale.Engine;
 
 namespace Plumvale.Game.Tests.Events;
@@ -30,6 +31,22 @@ public sealed class DailyRewardTests : EventsTest
         IpAddressManager.Instance.newServerTime = new DateTime(2027, 1, 1, 0, 5, 0);
         manager.CheckForDailyReward();
         Assert.True(manager.isDailyRewardAvailable);
+    }
+
+    /// <summary>The coin box's label has a text of its own: the sale screens' "txt_coins_TB" reads as a discount.</summary>
+    [Fact]
+    public void A_coin_box_reads_as_coins_in_every_language_and_the_sales_text_keeps_its_discount()
+    {
+        Assert.Equal("3 coins", DailyRewards.Label(GameRewardType.Coin, 3));
+        var files = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Locales"), "strings-*.xml");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var texts = XDocument.Load(file).Root!.Elements("string").GroupBy(e => (string)e.Attribute("name")!).ToDictionary(g => g.Key, g => g.Last().Value);
+            var coins = texts["txtEvent_DailyCoins"];
+            Assert.True(coins.Contains("###", StringComparison.Ordinal) && !coins.Contains('%', StringComparison.Ordinal), $"{Path.GetFileName(file)}: \"{coins}\"");
+            Assert.Contains("%", texts["txt_coins_TB"], StringComparison.Ordinal);
+        }
     }
 
     [Theory]

@@ -32,8 +32,8 @@ public sealed class SaleButtonTests
 
     /// <summary>
     /// Everything the left side can show at once: today's reward, both tournaments, the theme sale, the dated sale,
-    /// the cloud offer and the more-games icon. No disc lies over another or over another's name, and all stand on
-    /// screen.
+    /// the cloud offer and the more-games icon with its "NEW" badge. No disc lies over another or over another's
+    /// name or the episode's ribbon, and all stand on screen.
     /// </summary>
     [Theory]
     [InlineData(540, 960)]
@@ -67,7 +67,11 @@ public sealed class SaleButtonTests
         if (screen.GetComponentInChildren<SpotAdMainScreen>(true)?.Transform.Find("btn-spotad") is { } spotAd)
         {
             shown.Add(("more games", spotAd.GameObject));
+            shown.Add(("the more-games badge", spotAd.Find("spot_ad_badge")!.GameObject));
         }
+
+        // The page's ribbon with the episode's name, as the first showing of the map places it.
+        var ribbon = screen.GetComponentsInChildren<Image>(false).First(i => i.GameObject.Name == "EpisodeName").GameObject;
 
         var faults = new List<string>();
         foreach (var (name, go) in shown)
@@ -78,7 +82,12 @@ public sealed class SaleButtonTests
                 faults.Add($"{name} {r} is cut by the screen's edge");
             }
 
-            foreach (var (other, otherGo) in shown.Where(o => o.Name != name))
+            if (ScreenRect(ribbon).Overlaps(r))
+            {
+                faults.Add($"{name} {r} touches the episode's ribbon {ScreenRect(ribbon)}");
+            }
+
+            foreach (var (other, otherGo) in shown.Where(o => o.Name != name && !IsPart(o.Go, go)))
             {
                 if (ScreenRect(otherGo).Overlaps(r))
                 {
@@ -94,6 +103,9 @@ public sealed class SaleButtonTests
 
         Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
     }
+
+    /// <summary>Whether one of the two lies inside the other, as a badge lies on its button.</summary>
+    private static bool IsPart(GameObject a, GameObject b) => a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform);
 
     private static RectF ScreenRect(GameObject target)
     {

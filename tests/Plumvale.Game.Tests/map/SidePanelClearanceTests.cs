@@ -5,8 +5,8 @@ using Plumvale.Engine.UI;
 namespace Plumvale.Game.Tests.Map;
 
 /// <summary>
-/// The map's side columns (the right one's tabs and round buttons, the left one's event, sale and tournament buttons)
-/// and the house banner stay up over the page: wherever the map moves its page itself, what the player must tap next stands clear of them. Each level of episodes 1 and 2 is
+/// The map's side columns (the right one's tabs and round buttons with a running level event's button and timer, the
+/// left one's event, sale and tournament buttons) and the house banner stay up over the page: wherever the map moves its page itself, what the player must tap next stands clear of them. Each level of episodes 1 and 2 is
 /// centred as the map centres the player's level, and its button and the next one must be wholly on screen and
 /// under no part of a column; with either of the last two levels centred the map shows the page's end, the chest
 /// with its timer and its "Open!" button and the end gate clear of it. Both orientations.
@@ -32,8 +32,14 @@ public sealed class SidePanelClearanceTests
 
         var manager = map.Manager;
         var banner = ShowHouseBanner(map);
+
+        // A running level event's button, with its timer, stands over the page as the columns do.
+        var levelEvent = manager.btn_5LevelTournament!;
+        levelEvent.SetActive(true);
+        map.Game.Frames(2);
         var column = ColumnRects();
         column.Add(("the house banner", ScreenRect(banner.AdViewPanel!.GameObject)));
+        column.Add(("the level event's timer", ScreenRect(levelEvent.Transform.Find("img-timer")!.GameObject)));
         var faults = new List<string>();
         for (var n = 1; n <= EpisodePageTemplates.Buttons; n++)
         {
@@ -58,6 +64,67 @@ public sealed class SidePanelClearanceTests
         }
 
         Assert.True(faults.Count == 0, $"{width}x{height}, page of level {reached}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// In landscape a running level event's button stands apart from the columns: wholly on screen, clear of the
+    /// buttons beside it, and whichever level is centred, neither the button nor its timer covers a level the screen
+    /// shows.
+    /// </summary>
+    [Theory]
+    [InlineData(40)]
+    [InlineData(80)]
+    public void In_landscape_the_level_events_button_covers_no_level_the_screen_shows(int reached)
+    {
+        using var map = MapGame.Open(960, 540, () =>
+        {
+            UserProfile.InGameEpisodes = 2;
+            UserProfile.SetTotalLevel(80);
+            for (var n = 2; n <= reached; n++)
+            {
+                UserProfile.SetLastUnlokedLevel(n);
+            }
+        });
+
+        var manager = map.Manager;
+        var levelEvent = manager.btn_5LevelTournament!;
+        levelEvent.SetActive(true);
+        OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+        OrientationDetector.Instance.ChangeOrientation();
+        map.Game.Advance(0.5f);
+        var faults = new List<string>();
+        var neighbours = new[] { "EpisodeScreen/Right-Side-Panel/btn-rate", "EpisodeScreen/Right-Side-Panel/btn-removeads" }
+            .Select(p => (Name: p, Rect: ScreenRect(GameObject.Find(p)!)))
+            .Append((Name: "more games", Rect: ScreenRect(manager.Transform.GetComponentInChildren<SpotAdMainScreen>(true)!.Transform.Find("btn-spotad/txt-label")!.GameObject)));
+        foreach (var part in new[] { levelEvent, levelEvent.Transform.Find("img-timer")!.GameObject })
+        {
+            var r = ScreenRect(part);
+            if (r.X < 0 || r.Y < 0 || r.XMax > 960 || r.YMax > 540)
+            {
+                faults.Add($"the level event's {part.Name} {Show(r)} is cut by the screen's edge");
+            }
+
+            faults.AddRange(neighbours.Where(o => o.Rect.Overlaps(r)).Select(o => $"the level event's {part.Name} {Show(r)} lies over {o.Name} {Show(o.Rect)}"));
+        }
+
+        for (var n = 1; n <= EpisodePageTemplates.Buttons; n++)
+        {
+            Centre(map, n);
+            foreach (var part in new[] { levelEvent, levelEvent.Transform.Find("img-timer")!.GameObject })
+            {
+                var covered = ScreenRect(part);
+                for (var k = 1; k <= EpisodePageTemplates.Buttons; k++)
+                {
+                    var level = ScreenRect(manager.LevelButton(k)!);
+                    if (level.Overlaps(covered) && level.X >= 0 && level.XMax <= 960 && level.Y >= 0 && level.YMax <= 540)
+                    {
+                        faults.Add($"level {k} {Show(level)} with level {n} centred lies under the level event's {part.Name} {Show(covered)}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"page of level {reached}:\n" + string.Join("\n", faults));
     }
 
     /// <summary>The house banner as a player without the ad network's fill sees it over the map.</summary>

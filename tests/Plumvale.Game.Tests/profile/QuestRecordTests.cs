@@ -24,8 +24,16 @@ public sealed class QuestRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_first_start_sets_the_statuses_from_the_level_reached_and_later_starts_keep_them()
+    public void The_first_start_with_quests_on_sets_the_statuses_from_the_level_reached_and_later_starts_keep_them()
     {
+        // Quests off: the template's statuses stand and the first start is still to come.
+        UserProfile.lastUnlokedLevel = 100;
+        Assert.All(UserProfile.QuestDetails.Take(6), q => Assert.NotEqual(QuestStatus.Finished, q.status));
+        Assert.Equal(0, Preferences.GetInt("QuestLaunchCount"));
+
+        host.Dispose();
+        (host, profile) = Start();
+        Constants.showQuest = true;
         UserProfile.lastUnlokedLevel = 100;
         var statuses = UserProfile.QuestDetails.Select(q => q.status).ToList();
         Assert.Equal(15, statuses.Count);

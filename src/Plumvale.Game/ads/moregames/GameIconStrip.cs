@@ -136,10 +136,8 @@ public abstract class GameIconStrip : Behaviour
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         content.SizeDelta = new Vector2(0, strip.Size.Height);
-        var scroll = view.GameObject.AddComponent<Plumvale.Engine.UI.ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view;
-        scroll.Vertical = false;
+        // Inside a list (the settings' row), a drag that sets off up or down scrolls the list, not the strip.
+        StripDragRouter.Attach(holder.GameObject, view, content);
         var dummy = GameObject.CreateRect("DummyContent", holder).AddComponent<RawImage>();
         dummy.RectTransform.SizeDelta = new Vector2(100, 100);
         dummy.GameObject.AddComponent<Button>();

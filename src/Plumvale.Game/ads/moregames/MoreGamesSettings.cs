@@ -57,7 +57,7 @@ public sealed class MoreGamesSettings : Behaviour
 
     /// <summary>
     /// The settings list's row "MoreApps": the maker's apps as a strip of icons that scrolls sideways inside its row,
-    /// over nothing else of the list.
+    /// over nothing else of the list; an upright drag on it scrolls the list.
     /// </summary>
     public static GameObject Row(Transform list, float height)
     {
@@ -73,10 +73,8 @@ public sealed class MoreGamesSettings : Behaviour
         var content = GameObject.CreateRect("Content", view.Transform).RectTransform!;
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
         content.SizeDelta = new Vector2((settings.lst_MoreappsData.Count * IconStep) + 12, IconSize);
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view.RectTransform;
-        scroll.Vertical = false;
+        // A drag that sets off up or down scrolls the settings list, not this row.
+        StripDragRouter.Attach(row.GameObject, view.RectTransform, content);
         for (var i = 0; i < settings.lst_MoreappsData.Count; i++)
         {
             var app = settings.lst_MoreappsData[i];

@@ -17,7 +17,7 @@ public sealed class SpotAdMainScreen : Behaviour
     /// reward; in landscape in the free stretch of the top bar beside the gems, where the house banner and the
     /// side panel leave room.
     /// </summary>
-    private static readonly Vector2 PortraitPlace = new(0, 1000), LandscapePlace = new(-250, -50);
+    private static readonly Vector2 PortraitPlace = new(0, 1000), LandscapePlace = new(-250, -64);
 
     private Transform? left, map;
 
@@ -46,7 +46,9 @@ public sealed class SpotAdMainScreen : Behaviour
         badge.Type = ImageType.Sliced;
         badge.RaycastTarget = false;
         badge.RectTransform.SizeDelta = new Vector2(70, 30);
-        badge.RectTransform.AnchoredPosition = new Vector2(26, 42);
+        // Centred on the disc's top: off to a side it met the episode's ribbon in portrait; in landscape the disc
+        // stands low enough for it to stay on screen.
+        badge.RectTransform.AnchoredPosition = new Vector2(0, 44);
         ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 16, Color.White, bold: true).FitToBox(9).RectTransform.Stretch();
         var label = ScreenKit.Label(back.Transform, "txt-label", "txt_more_games", "More Games", 18, Color.White, bold: true).FitToBox(10);
         label.RectTransform.AnchoredPosition = new Vector2(0, -56);

@@ -6,8 +6,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: finding the player's rows by social id ("FB_Id-index") or by the device's advertising id
 /// ("AdvertisingId-index"), and the change of player that follows when another player takes over the device.
-/// This build has no social login, and nothing asks for the advertising-id look-up; both are ready for the
-/// callers that will. A change of player first copies the device's own documents to a backup folder of the
+/// The social network's login asks for the first; nothing asks for the advertising-id look-up yet. A change of
+/// player first copies the device's own documents to a backup folder of the
 /// player it held, so nothing of theirs is lost, and then starts the device over as the other player.
 /// </summary>
 public partial class DataBaseManager
@@ -30,7 +30,8 @@ public partial class DataBaseManager
     /// <summary>
     /// After a social login with <paramref name="MeId"/>: the player's rows are looked up and the best restored; a
     /// guest (<paramref name="previousFacebookId"/> the logged-out id) who finds rows joins them with what the device
-    /// holds, another player who finds none starts over under a new identity.
+    /// holds, another player who finds none starts over under a new identity. The overlay shown meanwhile goes as soon
+    /// as the answer is in, or, where a restore follows, when the restore ends.
     /// </summary>
     public void CheckIfUserProfileExist(string MeId, string previousFacebookId)
     {
@@ -47,6 +48,8 @@ public partial class DataBaseManager
             Preferences.SetInt("FBLoginScreenValue", 0);
             if (!ok)
             {
+                // The look-up is over and the player plays on as before: the overlay goes now, not at its time-out.
+                DisableCommonSync(false);
                 return;
             }
 
@@ -79,6 +82,8 @@ public partial class DataBaseManager
                 }
 
                 UpdateUserProfileData(false, null, false);
+                // Nothing more to wait for: the row takes the id in the background.
+                DisableCommonSync(false);
             }
             else if (MeId != previousFacebookId)
             {

@@ -134,6 +134,7 @@ public partial class DataBaseManager
                 else
                 {
                     restoreAsked = true;
+                    ReleaseOverlayOfFailedRestore();
                     ReportSyncStep("profile: failed, no identity; the device's profile stays as it is", true);
                 }
             });
@@ -153,6 +154,7 @@ public partial class DataBaseManager
                 if (!answer.Succeeded)
                 {
                     LogFailure("GetUserProfileDataHelper", answer.Error);
+                    ReleaseOverlayOfFailedRestore();
                     ReportSyncStep("profile: failed, " + (answer.Error?.ToString() ?? "no answer") + "; the device's profile stays as it is", true);
                     done();
                     return;
@@ -165,6 +167,7 @@ public partial class DataBaseManager
                 {
                     if (!ok)
                     {
+                        ReleaseOverlayOfFailedRestore();
                         ReportSyncStep("profile: failed to send, " + (lastError?.Error.ToString() ?? "no answer") + "; the device's profile stays as it is", true);
                         return;
                     }
@@ -249,6 +252,15 @@ public partial class DataBaseManager
     }
 
     /// <summary>Queues one of the row's requests; it runs once the ones before it have answered.</summary>
+    /// <summary>A restore that a login's overlay waits for failed: the player plays on with the device's profile, so the overlay goes.</summary>
+    private void ReleaseOverlayOfFailedRestore()
+    {
+        if (CommonSync is { ActiveSelf: true })
+        {
+            DisableCommonSync(false);
+        }
+    }
+
     private void RunProfileStep(Action<Action> step)
     {
         profileSteps.Enqueue(step);

@@ -135,6 +135,43 @@ public sealed class SettingsScreenTests
         Assert.Equal("", GDPRController.GetEncryptedUniqueId(""));
     }
 
+    [Fact]
+    public void An_upright_drag_on_the_more_games_strip_scrolls_the_list_and_a_sideways_one_the_strip()
+    {
+        using var game = TestGame.Start();
+        Open(game);
+        var list = GameObject.Find("Settings/MainContent/Entries")!.GetComponent<ScrollRect>()!;
+        list.VerticalNormalizedPosition = 0f; // the strip's row is near the list's end
+        game.Advance(0.5f);
+        var strip = GameObject.Find(Entries + "MoreApps/ScrollRect/Content")!.RectTransform!;
+        var start = game.ScreenPoint(Entries + "MoreApps/ScrollRect");
+        (float List, float Strip) Where() => (list.Content!.AnchoredPosition.Y, strip.AnchoredPosition.X);
+
+        var before = Where();
+        Drag(game, start, new System.Numerics.Vector2(-160, 12));
+        var sideways = Where();
+        Assert.True(MathF.Abs(sideways.Strip - before.Strip) > 40f, $"the strip stayed at {before.Strip} (now {sideways.Strip})");
+        Assert.Equal(before.List, sideways.List, 1f);
+
+        Drag(game, start, new System.Numerics.Vector2(12, -160)); // mostly down the screen: the list goes back up
+        var upright = Where();
+        Assert.True(MathF.Abs(upright.List - sideways.List) > 40f, $"the list stayed at {sideways.List} (now {upright.List})");
+        Assert.Equal(sideways.Strip, upright.Strip);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves by <paramref name="by"/> over ten frames and lets go there.</summary>
+    private static void Drag(TestGame game, System.Numerics.Vector2 from, System.Numerics.Vector2 by)
+    {
+        for (var i = 0; i <= 10; i++)
+        {
+            game.Host.Input.InjectPointer(from + (by * (i / 10f)), held: true);
+            game.Frames(1);
+        }
+
+        game.Host.Input.InjectPointer(from + by, held: false);
+        game.Frames(1);
+    }
+
     private static TestGame Start(string data) => TestGame.Start(setUp: _ => { }, dataDir: data);
 
     private static SettingsScreen Open(TestGame game)
