@@ -251,7 +251,6 @@ public partial class DataBaseManager
         }, done));
     }
 
-    /// <summary>Queues one of the row's requests; it runs once the ones before it have answered.</summary>
     /// <summary>A restore that a login's overlay waits for failed: the player plays on with the device's profile, so the overlay goes.</summary>
     private void ReleaseOverlayOfFailedRestore()
     {
@@ -261,6 +260,7 @@ public partial class DataBaseManager
         }
     }
 
+    /// <summary>Queues one of the row's requests; it runs once the ones before it have answered.</summary>
     private void RunProfileStep(Action<Action> step)
     {
         profileSteps.Enqueue(step);
