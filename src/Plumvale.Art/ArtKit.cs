@@ -187,6 +187,8 @@ public sealed class ArtKit
         atlases = AtlasPainter.Paint(book, writer);
         // The drawing library's glyph and image caches served the painting only.
         SKGraphics.PurgeAllCaches();
+        // Nor is its code run again: a returning player's start never touches it.
+        PaintingCode.GiveBack();
         string? saved = null;
         try
         {
