@@ -19,7 +19,9 @@ namespace Plumvale.Engine.Raylib;
 /// A page drawn large only for a while (the goals in the level's opening popup, a strike's blast) gives its full
 /// size back again once it has gone without such a draw for a quiet spell. Each return costs a decode and, for a
 /// moment, the page twice over, so the spell grows fourfold with every return, and a page that comes back
-/// <see cref="MostReturns"/> times keeps its full size. Only pages never drawn large are remembered as small for
+/// <see cref="MostReturns"/> times keeps its full size; a page that went up small before any trial (as every page
+/// does on a first start) and is then drawn large only mends that guess, its spells still the first's. Only pages
+/// never drawn large are remembered as small for
 /// the next start. A page read from the art cache is read again on a worker: its smaller levels stand in for the
 /// frame or two that takes, rather than the frame waiting for the decode.
 /// </para>
@@ -299,7 +301,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         allUploads.Add(gpu);
         if (half)
         {
-            up.Watched = up.Trimmed = true;
+            up.Watched = up.Trimmed = up.Guessed = true;
             TextureBytes += MipChain.Bytes(texture.Width / 2, texture.Height / 2);
         }
         else
@@ -498,7 +500,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Replace(up, gpu);
         Untrimmed(texture, up);
         texture.ReleasePixels();
-        if (++up.Returns >= MostReturns)
+        // A page that went up small on what the last starts found (on a first start, on nothing at all) had
+        // never been judged: its full size back mends the guess and is no return to lengthen its spells by.
+        if (up.Guessed)
+        {
+            up.Guessed = false;
+            onTrial.Add((texture, up));
+        }
+        else if (++up.Returns >= MostReturns)
         {
             up.Settle();
         }
@@ -771,6 +780,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         /// <summary>True while the window holds only the levels below the full size.</summary>
         public bool Trimmed { get; set; }
+
+        /// <summary>True while the page is small only because it went up so, before any trial judged it.</summary>
+        public bool Guessed { get; set; }
 
         /// <summary>True while a worker reads its full size again.</summary>
         public bool Returning { get; set; }

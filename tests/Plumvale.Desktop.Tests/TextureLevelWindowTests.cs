@@ -146,6 +146,35 @@ public sealed class TextureLevelWindowTests : IDisposable
         });
     }
 
+    [Fact]
+    public void A_page_that_went_up_small_on_a_guess_and_is_drawn_large_gives_its_full_size_back_after_a_first_spell_only()
+    {
+        InWindow(renderer =>
+        {
+            // As on a first start: nothing learnt, the page goes up small and its first large draw mends that.
+            var page = Pattern("page", 256, 192, 7);
+            page.FullSizeUnused = true;
+            var small = Frame(renderer, page, large: false, "small.png");
+            Assert.Equal(halfBytes, renderer.TextureBytes);
+            var reference = Frame(renderer, page, large: true, "large.png");
+            Assert.Equal(fullBytes, renderer.TextureBytes);
+
+            // Not a return: it goes back after a first spell, not one four times longer.
+            Frames(renderer, page, ShortestTrial - 3);
+            Assert.Equal(fullBytes, renderer.TextureBytes);
+            Frames(renderer, page, 4);
+            Assert.Equal(halfBytes, renderer.TextureBytes);
+            Assert.Equal(small, Frame(renderer, page, large: false, "small-again.png"));
+
+            // The next large draw is a return, and the spell after it is four times longer.
+            Assert.Equal(reference, Frame(renderer, page, large: true, "large-again.png"));
+            Frames(renderer, page, (ShortestTrial << 2) - 3);
+            Assert.Equal(fullBytes, renderer.TextureBytes);
+            Frames(renderer, page, 4);
+            Assert.Equal(halfBytes, renderer.TextureBytes);
+        }, ShortestTrial);
+    }
+
     private static void InWindow(Action<RaylibRenderer> test, int trialFrames = RaylibRenderer.TrialFrames)
     {
         if (!WindowSmokeTests.Enabled)
