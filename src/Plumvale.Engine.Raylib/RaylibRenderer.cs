@@ -496,6 +496,13 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     private void Return(Texture texture, Uploaded up)
     {
+        // A chain read ahead on a worker goes up whatever happens: the smaller levels can go first, so that the
+        // upload does not hold the page three times over (the read chain, the driver's new store and the old one).
+        if (texture.IsStaged)
+        {
+            Unload(up);
+        }
+
         var (gpu, _, _) = NewGpu(texture);
         Replace(up, gpu);
         Untrimmed(texture, up);
@@ -575,24 +582,28 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     private void Replace(Uploaded up, Texture2D gpu)
     {
+        Unload(up);
+        allUploads.Add(gpu);
+        up.Gpu = gpu;
+        up.Sharp = false;
+    }
+
+    /// <summary>Lets the window's store of a page go, to be replaced before the page is drawn again.</summary>
+    private void Unload(Uploaded up)
+    {
+        if (up.Gpu.Id == 0)
+        {
+            return;
+        }
+
         // Draws held or batched earlier in the frame still name the old texture.
         layers.Flush();
         Rlgl.DrawRenderBatchActive();
         DropReduced(up);
         var old = up.Gpu;
-        var at = allUploads.FindIndex(t => t.Id == old.Id);
-        if (at >= 0)
-        {
-            allUploads[at] = gpu;
-        }
-        else
-        {
-            allUploads.Add(gpu);
-        }
-
+        allUploads.RemoveAll(t => t.Id == old.Id);
         RaylibApi.UnloadTexture(old);
-        up.Gpu = gpu;
-        up.Sharp = false;
+        up.Gpu = default;
     }
 
     /// <summary>
