@@ -65,7 +65,7 @@ public sealed class ArtKit
         foreach (var atlas in atlases)
         {
             var pages = atlas.Pages.Select((p, i) => p.Load is { } load
-                ? new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, load)
+                ? new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, load) { ReadRows = p.LoadRows }
                 : new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, p.Pixels)).ToList();
             textures.AddRange(pages);
             foreach (var s in atlas.Sprites)

@@ -221,6 +221,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Sharpen();
         frame++;
         FinishReturns();
+        FillStreams();
         JudgeTrials();
         JudgeReductions();
         pacer.Wait();
@@ -241,6 +242,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
 
         returning.Clear();
+        StopStreams();
         foreach (var up in reduced.ToArray())
         {
             DropReduced(up);
@@ -406,7 +408,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         up.DrawnLarge = true;
         if (up.Trimmed && !up.Returning)
         {
-            if (texture.CanStageAgain)
+            if (StreamBack(texture, up))
+            {
+                up.Returning = true;
+            }
+            else if (texture.CanStageAgain)
             {
                 up.Returning = true;
                 returning.Add((texture, up, Task.Run(texture.StageAgain)));
@@ -504,6 +510,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
 
         var (gpu, _, _) = NewGpu(texture);
+        Returned(texture, up, gpu);
+    }
+
+    /// <summary>Gives a page its full size back in <paramref name="gpu"/>, the store that holds it now.</summary>
+    private void Returned(Texture texture, Uploaded up, Texture2D gpu)
+    {
         Replace(up, gpu);
         Untrimmed(texture, up);
         texture.ReleasePixels();
