@@ -43,7 +43,8 @@ internal static unsafe partial class GlTextureUpload
     /// one before, as <see cref="MipChain"/> lays them), sampled trilinearly as Raylib would set it; false, with
     /// nothing made, when the GL functions are not available.
     /// </summary>
-    public static bool TryUpload(byte* pixels, int width, int height, int levels, out Texture2D texture)
+    /// <remarks>With <paramref name="name"/>, a name from <see cref="TryName"/>, the texture takes that name.</remarks>
+    public static bool TryUpload(byte* pixels, int width, int height, int levels, out Texture2D texture, uint name = 0)
     {
         texture = default;
         if (!Resolve())
@@ -51,8 +52,12 @@ internal static unsafe partial class GlTextureUpload
             return false;
         }
 
-        uint id;
-        genTextures(1, &id);
+        var id = name;
+        if (id == 0)
+        {
+            genTextures(1, &id);
+        }
+
         if (id == 0)
         {
             return false;
@@ -77,6 +82,18 @@ internal static unsafe partial class GlTextureUpload
         bindTexture(Texture2D, 0);
         texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         return true;
+    }
+
+    /// <summary>A texture name with nothing stored yet, for an upload that must not fail once begun; 0 when none.</summary>
+    public static uint TryName()
+    {
+        uint id = 0;
+        if (Resolve())
+        {
+            genTextures(1, &id);
+        }
+
+        return id;
     }
 
     /// <summary>True when a texture's store can be made first and filled a few rows at a time (<see cref="TryMake"/>).</summary>

@@ -565,13 +565,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             // page's, so source rectangles in the page's pixels still map to the same coordinates.
             var (w, h) = (texture.Width / 2, texture.Height / 2);
             using var half = new StagedPixels(w, h);
+            var name = 0u;
             if (half.Levels != up.Gpu.Mipmaps - 1
                 || !GlTextureUpload.TryRead(up.Gpu.Id, texture.Width, texture.Height, up.Gpu.Mipmaps, 1, (byte*)half.Pointer)
-                || !GlTextureUpload.TryUpload((byte*)half.Pointer, w, h, half.Levels, out var small))
+                || (name = GlTextureUpload.TryName()) == 0)
             {
                 up.Settle();
                 continue;
             }
+
+            // The whole store goes before the smaller one is made, so the page is never held in both at once.
+            Unload(up);
+            _ = GlTextureUpload.TryUpload((byte*)half.Pointer, w, h, half.Levels, out var small, name);
 
             RaylibApi.SetTextureFilter(small, TextureFilter.Trilinear);
             small.Width = texture.Width;
