@@ -65,7 +65,7 @@ public sealed class ArtKit
         foreach (var atlas in atlases)
         {
             var pages = atlas.Pages.Select((p, i) => p.Load is { } load
-                ? new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, load)
+                ? new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, load) { ReadRows = p.LoadRows }
                 : new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, p.Pixels)).ToList();
             textures.AddRange(pages);
             foreach (var s in atlas.Sprites)
@@ -187,6 +187,8 @@ public sealed class ArtKit
         atlases = AtlasPainter.Paint(book, writer);
         // The drawing library's glyph and image caches served the painting only.
         SKGraphics.PurgeAllCaches();
+        // Nor is its code run again: a returning player's start never touches it.
+        PaintingCode.GiveBack();
         string? saved = null;
         try
         {

@@ -33,6 +33,7 @@ internal static unsafe partial class GlTextureUpload
     private static delegate* unmanaged<uint, uint, int, void> texParameteri;
     private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texImage2D;
     private static delegate* unmanaged<uint, int, uint, uint, void*, void> getTexImage;
+    private static delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
 
     /// <summary>True when textures go up through this upload (and can be read back with <see cref="TryRead"/>).</summary>
     public static bool Available => Resolve();
@@ -42,7 +43,8 @@ internal static unsafe partial class GlTextureUpload
     /// one before, as <see cref="MipChain"/> lays them), sampled trilinearly as Raylib would set it; false, with
     /// nothing made, when the GL functions are not available.
     /// </summary>
-    public static bool TryUpload(byte* pixels, int width, int height, int levels, out Texture2D texture)
+    /// <remarks>With <paramref name="name"/>, a name from <see cref="TryName"/>, the texture takes that name.</remarks>
+    public static bool TryUpload(byte* pixels, int width, int height, int levels, out Texture2D texture, uint name = 0)
     {
         texture = default;
         if (!Resolve())
@@ -50,8 +52,12 @@ internal static unsafe partial class GlTextureUpload
             return false;
         }
 
-        uint id;
-        genTextures(1, &id);
+        var id = name;
+        if (id == 0)
+        {
+            genTextures(1, &id);
+        }
+
         if (id == 0)
         {
             return false;
@@ -76,6 +82,67 @@ internal static unsafe partial class GlTextureUpload
         bindTexture(Texture2D, 0);
         texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         return true;
+    }
+
+    /// <summary>A texture name with nothing stored yet, for an upload that must not fail once begun; 0 when none.</summary>
+    public static uint TryName()
+    {
+        uint id = 0;
+        if (Resolve())
+        {
+            genTextures(1, &id);
+        }
+
+        return id;
+    }
+
+    /// <summary>True when a texture's store can be made first and filled a few rows at a time (<see cref="TryMake"/>).</summary>
+    public static bool CanFillInRows => Resolve() && texSubImage2D != null;
+
+    /// <summary>
+    /// Makes the store of a texture with <paramref name="levels"/> levels, sampled as <see cref="TryUpload"/> sets
+    /// it, for <see cref="Fill"/> to write; false, with nothing made, when the GL functions are not available.
+    /// </summary>
+    public static bool TryMake(int width, int height, int levels, out Texture2D texture)
+    {
+        texture = default;
+        if (!CanFillInRows)
+        {
+            return false;
+        }
+
+        uint id;
+        genTextures(1, &id);
+        if (id == 0)
+        {
+            return false;
+        }
+
+        bindTexture(Texture2D, id);
+        texParameteri(Texture2D, WrapS, Repeat);
+        texParameteri(Texture2D, WrapT, Repeat);
+        texParameteri(Texture2D, MagFilter, Linear);
+        texParameteri(Texture2D, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
+        texParameteri(Texture2D, MaxLevel, levels - 1);
+        int w = width, h = height;
+        for (var level = 0; level < levels; level++)
+        {
+            texImage2D(Texture2D, level, Rgba8, w, h, 0, Rgba, UnsignedByte, null);
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+
+        bindTexture(Texture2D, 0);
+        texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return true;
+    }
+
+    /// <summary>Writes <paramref name="rows"/> whole rows of one level of a texture made by <see cref="TryMake"/>, from row <paramref name="y"/> on.</summary>
+    public static void Fill(uint id, int level, int y, int width, int rows, byte* pixels)
+    {
+        bindTexture(Texture2D, id);
+        texSubImage2D(Texture2D, level, 0, y, width, rows, Rgba, UnsignedByte, pixels);
+        bindTexture(Texture2D, 0);
     }
 
     /// <summary>
@@ -155,6 +222,7 @@ internal static unsafe partial class GlTextureUpload
             texParameteri = (delegate* unmanaged<uint, uint, int, void>)param;
             texImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)image;
             getTexImage = (delegate* unmanaged<uint, int, uint, uint, void*, void>)Find("glGetTexImage");
+            texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Find("glTexSubImage2D");
             genTextures = (delegate* unmanaged<int, uint*, void>)gen;
             return true;
         }

@@ -19,7 +19,9 @@ namespace Plumvale.Engine.Raylib;
 /// A page drawn large only for a while (the goals in the level's opening popup, a strike's blast) gives its full
 /// size back again once it has gone without such a draw for a quiet spell. Each return costs a decode and, for a
 /// moment, the page twice over, so the spell grows fourfold with every return, and a page that comes back
-/// <see cref="MostReturns"/> times keeps its full size. Only pages never drawn large are remembered as small for
+/// <see cref="MostReturns"/> times keeps its full size; a page that went up small before any trial (as every page
+/// does on a first start) and is then drawn large only mends that guess, its spells still the first's. Only pages
+/// never drawn large are remembered as small for
 /// the next start. A page read from the art cache is read again on a worker: its smaller levels stand in for the
 /// frame or two that takes, rather than the frame waiting for the decode.
 /// </para>
@@ -219,6 +221,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Sharpen();
         frame++;
         FinishReturns();
+        FillStreams();
         JudgeTrials();
         JudgeReductions();
         pacer.Wait();
@@ -239,6 +242,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
 
         returning.Clear();
+        StopStreams();
         foreach (var up in reduced.ToArray())
         {
             DropReduced(up);
@@ -299,7 +303,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         allUploads.Add(gpu);
         if (half)
         {
-            up.Watched = up.Trimmed = true;
+            up.Watched = up.Trimmed = up.Guessed = true;
             TextureBytes += MipChain.Bytes(texture.Width / 2, texture.Height / 2);
         }
         else
@@ -404,7 +408,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         up.DrawnLarge = true;
         if (up.Trimmed && !up.Returning)
         {
-            if (texture.CanStageAgain)
+            if (StreamBack(texture, up))
+            {
+                up.Returning = true;
+            }
+            else if (texture.CanStageAgain)
             {
                 up.Returning = true;
                 returning.Add((texture, up, Task.Run(texture.StageAgain)));
@@ -494,11 +502,31 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     private void Return(Texture texture, Uploaded up)
     {
+        // A chain read ahead on a worker goes up whatever happens: the smaller levels can go first, so that the
+        // upload does not hold the page three times over (the read chain, the driver's new store and the old one).
+        if (texture.IsStaged)
+        {
+            Unload(up);
+        }
+
         var (gpu, _, _) = NewGpu(texture);
+        Returned(texture, up, gpu);
+    }
+
+    /// <summary>Gives a page its full size back in <paramref name="gpu"/>, the store that holds it now.</summary>
+    private void Returned(Texture texture, Uploaded up, Texture2D gpu)
+    {
         Replace(up, gpu);
         Untrimmed(texture, up);
         texture.ReleasePixels();
-        if (++up.Returns >= MostReturns)
+        // A page that went up small on what the last starts found (on a first start, on nothing at all) had
+        // never been judged: its full size back mends the guess and is no return to lengthen its spells by.
+        if (up.Guessed)
+        {
+            up.Guessed = false;
+            onTrial.Add((texture, up));
+        }
+        else if (++up.Returns >= MostReturns)
         {
             up.Settle();
         }
@@ -537,13 +565,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             // page's, so source rectangles in the page's pixels still map to the same coordinates.
             var (w, h) = (texture.Width / 2, texture.Height / 2);
             using var half = new StagedPixels(w, h);
+            var name = 0u;
             if (half.Levels != up.Gpu.Mipmaps - 1
                 || !GlTextureUpload.TryRead(up.Gpu.Id, texture.Width, texture.Height, up.Gpu.Mipmaps, 1, (byte*)half.Pointer)
-                || !GlTextureUpload.TryUpload((byte*)half.Pointer, w, h, half.Levels, out var small))
+                || (name = GlTextureUpload.TryName()) == 0)
             {
                 up.Settle();
                 continue;
             }
+
+            // The whole store goes before the smaller one is made, so the page is never held in both at once.
+            Unload(up);
+            _ = GlTextureUpload.TryUpload((byte*)half.Pointer, w, h, half.Levels, out var small, name);
 
             RaylibApi.SetTextureFilter(small, TextureFilter.Trilinear);
             small.Width = texture.Width;
@@ -566,24 +599,28 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     private void Replace(Uploaded up, Texture2D gpu)
     {
+        Unload(up);
+        allUploads.Add(gpu);
+        up.Gpu = gpu;
+        up.Sharp = false;
+    }
+
+    /// <summary>Lets the window's store of a page go, to be replaced before the page is drawn again.</summary>
+    private void Unload(Uploaded up)
+    {
+        if (up.Gpu.Id == 0)
+        {
+            return;
+        }
+
         // Draws held or batched earlier in the frame still name the old texture.
         layers.Flush();
         Rlgl.DrawRenderBatchActive();
         DropReduced(up);
         var old = up.Gpu;
-        var at = allUploads.FindIndex(t => t.Id == old.Id);
-        if (at >= 0)
-        {
-            allUploads[at] = gpu;
-        }
-        else
-        {
-            allUploads.Add(gpu);
-        }
-
+        allUploads.RemoveAll(t => t.Id == old.Id);
         RaylibApi.UnloadTexture(old);
-        up.Gpu = gpu;
-        up.Sharp = false;
+        up.Gpu = default;
     }
 
     /// <summary>
@@ -771,6 +808,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         /// <summary>True while the window holds only the levels below the full size.</summary>
         public bool Trimmed { get; set; }
+
+        /// <summary>True while the page is small only because it went up so, before any trial judged it.</summary>
+        public bool Guessed { get; set; }
 
         /// <summary>True while a worker reads its full size again.</summary>
         public bool Returning { get; set; }

@@ -38,6 +38,7 @@ public sealed class PngDecodeTests : IDisposable
         File.WriteAllBytes(path, PngCodec.Encode(width, height, pixels));
 
         Assert.Equal(pixels, Decode(path, width, height));
+        Assert.Equal(pixels, DecodeRows(path, width, height));
     }
 
     [Theory]
@@ -63,6 +64,36 @@ public sealed class PngDecodeTests : IDisposable
         File.WriteAllBytes(path, png);
 
         Assert.Throws<InvalidDataException>(() => Decode(path, 64, damage == "size" ? 65 : 64));
+        Assert.Throws<InvalidDataException>(() => DecodeRows(path, 64, damage == "size" ? 65 : 64));
+    }
+
+    [Fact]
+    public void A_picture_of_another_kind_is_not_read_in_rows_but_is_read_whole()
+    {
+        // Grey, no alpha: the drawing library reads it; the row reader leaves it to that.
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(8, 4, SkiaSharp.SKColorType.Gray8, SkiaSharp.SKAlphaType.Opaque));
+        bitmap.Erase(new SkiaSharp.SKColor(90, 90, 90));
+        var path = Path.Combine(folder, "grey.png");
+        using (var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100))
+        {
+            File.WriteAllBytes(path, data.ToArray());
+        }
+
+        Assert.Throws<InvalidDataException>(() => DecodeRows(path, 8, 4));
+        Assert.Equal(90, Decode(path, 8, 4)[0]);
+    }
+
+    private static byte[] DecodeRows(string path, int width, int height)
+    {
+        var result = new byte[width * height * 4];
+        var next = 0;
+        PngCodec.DecodeRows(path, width, height, (y, row) =>
+        {
+            Assert.Equal(next++, y);
+            row.CopyTo(result.AsSpan(y * width * 4));
+        });
+        Assert.Equal(height, next);
+        return result;
     }
 
     private static byte[] Decode(string path, int width, int height)

@@ -118,6 +118,51 @@ public sealed class TextureLevelWindowTests : IDisposable
         }, ShortTrial);
     }
 
+    [Theory]
+    [InlineData(256, 192)]
+    [InlineData(250, 186)]
+    public void A_page_read_back_in_rows_gets_its_full_size_back_a_few_rows_a_frame_and_looks_the_same(int width, int height)
+    {
+        InWindow(renderer =>
+        {
+            var pixels = PatternPixels(width, height, 8);
+            var (reads, rowReads) = (0, 0);
+            var page = new Texture("page", width, height, destination =>
+            {
+                Interlocked.Increment(ref reads);
+                Marshal.Copy(pixels, 0, destination, pixels.Length);
+            })
+            {
+                ReadRows = sink =>
+                {
+                    Interlocked.Increment(ref rowReads);
+                    for (var y = 0; y < height; y++)
+                    {
+                        sink(y, pixels.AsSpan(y * width * 4, width * 4));
+                    }
+                },
+            };
+            var twin = new Texture("twin", width, height, pixels.ToArray());
+            var reference = Frame(renderer, twin, large: true, "reference.png");
+            var small = Frame(renderer, page, large: false, "small.png");
+            Frames(renderer, page, ShortTrial + 2);
+            Assert.Equal(2 * MipChain.Bytes(width / 2, height / 2), renderer.TextureBytes);
+
+            // Until its rows are all in, the smaller levels draw it; then it is the page drawn whole.
+            var large = Frame(renderer, page, large: true, "large-0.png");
+            for (var i = 1; i < 100 && !large.SequenceEqual(reference); i++)
+            {
+                Thread.Sleep(5);
+                large = Frame(renderer, page, large: true, $"large-{i}.png");
+            }
+
+            Assert.Equal(reference, large);
+            Assert.Equal((1, 1), (reads, rowReads));
+            Assert.Equal(MipChain.Bytes(width, height) + MipChain.Bytes(width / 2, height / 2), renderer.TextureBytes);
+            Assert.Equal(small, Frame(renderer, page, large: false, "small-whole.png"));
+        }, ShortTrial);
+    }
+
     private void Frames(RaylibRenderer renderer, Texture page, int count)
     {
         for (var i = 0; i < count; i++)
@@ -144,6 +189,35 @@ public sealed class TextureLevelWindowTests : IDisposable
             Assert.False(page.FullSizeUnused);
             Assert.Equal(2 * MipChain.Bytes(256, 192), renderer.TextureBytes);
         });
+    }
+
+    [Fact]
+    public void A_page_that_went_up_small_on_a_guess_and_is_drawn_large_gives_its_full_size_back_after_a_first_spell_only()
+    {
+        InWindow(renderer =>
+        {
+            // As on a first start: nothing learnt, the page goes up small and its first large draw mends that.
+            var page = Pattern("page", 256, 192, 7);
+            page.FullSizeUnused = true;
+            var small = Frame(renderer, page, large: false, "small.png");
+            Assert.Equal(halfBytes, renderer.TextureBytes);
+            var reference = Frame(renderer, page, large: true, "large.png");
+            Assert.Equal(fullBytes, renderer.TextureBytes);
+
+            // Not a return: it goes back after a first spell, not one four times longer.
+            Frames(renderer, page, ShortestTrial - 3);
+            Assert.Equal(fullBytes, renderer.TextureBytes);
+            Frames(renderer, page, 4);
+            Assert.Equal(halfBytes, renderer.TextureBytes);
+            Assert.Equal(small, Frame(renderer, page, large: false, "small-again.png"));
+
+            // The next large draw is a return, and the spell after it is four times longer.
+            Assert.Equal(reference, Frame(renderer, page, large: true, "large-again.png"));
+            Frames(renderer, page, (ShortestTrial << 2) - 3);
+            Assert.Equal(fullBytes, renderer.TextureBytes);
+            Frames(renderer, page, 4);
+            Assert.Equal(halfBytes, renderer.TextureBytes);
+        }, ShortestTrial);
     }
 
     private static void InWindow(Action<RaylibRenderer> test, int trialFrames = RaylibRenderer.TrialFrames)

@@ -8,6 +8,9 @@ internal sealed record AtlasPage(int Width, int Height, byte[] Pixels)
 {
     /// <summary>For a page read from the cache: decodes its pixels where they are wanted, when first drawn.</summary>
     public PixelReader? Load { get; init; }
+
+    /// <summary>For a page read from the cache: the same pixels a row at a time.</summary>
+    public RowReader? LoadRows { get; init; }
 }
 
 /// <summary>A sprite's place in its sheet and what the engine needs to draw it (pixels, pivot, nine-slice border).</summary>

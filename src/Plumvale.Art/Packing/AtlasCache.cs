@@ -74,7 +74,7 @@ internal sealed class AtlasCache(DataFolder data, string hash)
             {
                 cache.Data.WriteBytes($"{cache.Dir}/{file}", PngCodec.Encode(width, height, pixels.Address, pixels.RowBytes));
                 var path = cache.Data.PathOf($"{cache.Dir}/{file}");
-                return new AtlasPage(width, height, []) { Load = into => cache.Decode(file, path, width, height, into) };
+                return new AtlasPage(width, height, []) { Load = into => cache.Decode(file, path, width, height, into), LoadRows = sink => PngCodec.DecodeRows(path, width, height, sink) };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -161,7 +161,7 @@ internal sealed class AtlasCache(DataFolder data, string hash)
                 PngCodec.CheckSize(ReadHeader(path) ?? throw new InvalidDataException($"{p.File} is missing"), p.Width, p.Height);
                 lock (p.Atlas)
                 {
-                    p.Atlas.Pages[p.Page] = new AtlasPage(p.Width, p.Height, []) { Load = into => Decode(p.File, path, p.Width, p.Height, into) };
+                    p.Atlas.Pages[p.Page] = new AtlasPage(p.Width, p.Height, []) { Load = into => Decode(p.File, path, p.Width, p.Height, into), LoadRows = sink => PngCodec.DecodeRows(path, p.Width, p.Height, sink) };
                 }
             }
             catch (Exception e) when (e is InvalidDataException or ArgumentException)

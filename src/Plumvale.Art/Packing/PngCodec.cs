@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Plumvale.Engine;
 using SkiaSharp;
 
 namespace Plumvale.Art.Packing;
@@ -73,6 +74,19 @@ internal static class PngCodec
         }
 
         DecodeWithSkia(path, width, height, into);
+    }
+
+    /// <summary>
+    /// Hands the rows of a page this codec wrote to <paramref name="sink"/> as they are read; throws
+    /// <see cref="InvalidDataException"/> for a damaged page or any other PNG, which <see cref="Decode"/> reads.
+    /// </summary>
+    public static void DecodeRows(string path, int width, int height, RowSink sink)
+    {
+        using var file = OpenFile(path);
+        if (!PngRows.TryDecode(file, width, height, sink))
+        {
+            throw new InvalidDataException("not a page the cache wrote");
+        }
     }
 
     private static FileStream OpenFile(string path)

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using Plumvale.Engine;
 
 namespace Plumvale.Art.Packing;
 
@@ -9,7 +10,7 @@ namespace Plumvale.Art.Packing;
 /// Reads an 8-bit RGBA, non-interlaced PNG (what the sheet cache writes) row by row into native memory: the
 /// chunks' image data is inflated as it is read and each row unfiltered against the one above.
 /// </summary>
-internal static class PngRows
+internal static unsafe class PngRows
 {
     private const int ColourTypeRgba = 6;
     private const int PixelBytes = 4;
@@ -20,6 +21,13 @@ internal static class PngRows
     /// damaged.
     /// </summary>
     public static bool TryDecode(Stream file, int width, int height, nint into)
+    {
+        var stride = width * 4;
+        return TryDecode(file, width, height, (y, row) => row.CopyTo(new Span<byte>((void*)(into + ((nint)y * stride)), stride)));
+    }
+
+    /// <summary>As <see cref="TryDecode(Stream, int, int, nint)"/>, handing each row to <paramref name="sink"/> as it is read.</summary>
+    public static bool TryDecode(Stream file, int width, int height, RowSink sink)
     {
         Span<byte> head = stackalloc byte[PngCodec.HeaderLength + 5];
         if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length)
@@ -53,7 +61,7 @@ internal static class PngRows
                 var row = rows.AsSpan(current, stride + 1);
                 data.ReadExactly(row);
                 Unfilter(row[0], row[1..], rows.AsSpan(previous + 1, stride));
-                Marshal.Copy(rows, current + 1, into + ((nint)y * stride), stride);
+                sink(y, row[1..]);
                 (previous, current) = (current, previous);
             }
         }

@@ -5,6 +5,12 @@ namespace Plumvale.Engine;
 /// <summary>Writes a texture's pixels (width × height × 4 bytes) to the memory at <paramref name="destination"/>.</summary>
 public delegate void PixelReader(nint destination);
 
+/// <summary>Takes row <paramref name="y"/> of a texture's pixels (width × 4 bytes); the rows come top first.</summary>
+public delegate void RowSink(int y, ReadOnlySpan<byte> row);
+
+/// <summary>Hands a texture's rows to <paramref name="sink"/> one at a time, top first, holding none of them after.</summary>
+public delegate void RowReader(RowSink sink);
+
 /// <summary>
 /// Pixels in memory, RGBA 8 bits a channel, first row at the top. Backends upload a texture on first use and
 /// again whenever <see cref="Version"/> changes. A texture made from a loader (a packed sheet read back from a
@@ -123,6 +129,16 @@ public sealed class Texture
     /// takes the whole again with <see cref="TryTakeStaged"/>. Does nothing unless <see cref="CanStageAgain"/>.
     /// </summary>
     public void StageAgain() => StageChain(again: true);
+
+    /// <summary>
+    /// Reads the same pixels as the <see cref="PixelReader"/>, a row at a time: a backend giving a page its full
+    /// size back can then fill its own store as the rows come, without holding the whole page beside it. The
+    /// reader throws where the rows cannot be read so (the backend then reads the page whole).
+    /// </summary>
+    public RowReader? ReadRows { get; init; }
+
+    /// <summary>True when the pixels can be read again a row at a time (<see cref="ReadRows"/>).</summary>
+    public bool CanStreamAgain => ReadRows != null && CanStageAgain;
 
     /// <summary>True when the pixels can be read again as they first were, from a <see cref="PixelReader"/>.</summary>
     public bool CanStageAgain
