@@ -14,6 +14,7 @@ public sealed class ShippedTextsTests
         {
             manager.ChangeLocale(language, false);
             var ids = manager.LoadedIds.ToHashSet();
+            Assert.True(manager.RepeatedIds.Count == 0, $"{language.languageLocale}: an id twice, only its first text shows: {string.Join(", ", manager.RepeatedIds)}");
             Assert.True(english.SetEquals(ids), $"{language.languageLocale}: missing {string.Join(", ", english.Except(ids))}; extra {string.Join(", ", ids.Except(english))}");
             Assert.All(ids, id => Assert.False(manager.GetTextFromID(id).Length == 0, $"{language.languageLocale}: {id} is empty"));
             Assert.Contains("###", manager.GetTextFromID("txt_level"));
