@@ -18,9 +18,11 @@ public sealed class SidePanelClearanceTests
     [InlineData(960, 540, 40)]
     [InlineData(540, 960, 80)]
     [InlineData(960, 540, 80)]
-    public void Nothing_the_player_taps_next_lies_under_the_side_columns(int width, int height, int reached)
+    [InlineData(960, 540, 80, true)]
+    public void Nothing_the_player_taps_next_lies_under_the_side_columns(int width, int height, int reached, bool turned = false)
     {
-        using var map = MapGame.Open(width, height, () =>
+        // Turned, the map opens in a portrait window that the player then turns, with the banner already up.
+        using var map = MapGame.Open(turned ? height : width, turned ? width : height, () =>
         {
             UserProfile.InGameEpisodes = 2;
             UserProfile.SetTotalLevel(80);
@@ -32,6 +34,13 @@ public sealed class SidePanelClearanceTests
 
         var manager = map.Manager;
         var banner = ShowHouseBanner(map);
+        if (turned)
+        {
+            OrientationDetector.Instance.UnlockOrientation(true);
+            map.Game.Platform.Resize(width, height);
+            map.Game.Advance(1f);
+            Assert.Equal(ScreenOrientation.LandscapeLeft, OrientationDetector.Instance.currentOrientation);
+        }
 
         // A running level event's button, with its timer, stands over the page as the columns do.
         var levelEvent = manager.btn_5LevelTournament!;
@@ -63,7 +72,7 @@ public sealed class SidePanelClearanceTests
             }
         }
 
-        Assert.True(faults.Count == 0, $"{width}x{height}, page of level {reached}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{width}x{height}{(turned ? " turned from portrait" : "")}, page of level {reached}:\n" + string.Join("\n", faults));
     }
 
     /// <summary>

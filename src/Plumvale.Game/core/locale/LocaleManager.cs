@@ -37,6 +37,9 @@ public partial class LocaleManager : Singleton<LocaleManager>
     /// <summary>The ids of the current document, for checks of the string tables.</summary>
     internal IEnumerable<string> LoadedIds => strings.Ids;
 
+    /// <summary>The ids the current document holds more than once, for checks of the string tables.</summary>
+    internal IReadOnlyList<string> RepeatedIds => strings.RepeatedIds;
+
     public void ChangeLocale(string languageName) => ChangeLocale(GetLocaleFromName(languageName), false);
 
     /// <summary>Switches to <paramref name="locale"/>; none, or a row without a code, changes nothing.</summary>

@@ -10,6 +10,7 @@ internal sealed partial class LocaleStrings
 {
     private readonly Dictionary<string, string> byId = new(StringComparer.Ordinal);
     private readonly List<(string Id, string Text)> ordered = [];
+    private readonly List<string> repeated = [];
 
     public LocaleStrings(XDocument? document)
     {
@@ -23,13 +24,19 @@ internal sealed partial class LocaleStrings
             var id = entry.Attribute("name")?.Value ?? "";
             var text = entry.Value;
             ordered.Add((id, text));
-            byId.TryAdd(id, text);
+            if (!byId.TryAdd(id, text))
+            {
+                repeated.Add(id);
+            }
         }
     }
 
     public static LocaleStrings Empty { get; } = new(null);
 
     public IEnumerable<string> Ids => byId.Keys;
+
+    /// <summary>Ids met again after their first entry; their later texts are never shown, so a shipped table has none.</summary>
+    public IReadOnlyList<string> RepeatedIds => repeated;
 
     /// <summary>The text of the id; empty when the id is empty, absent or its first entry is empty.</summary>
     public string Text(string? id) => string.IsNullOrEmpty(id) ? "" : byId.GetValueOrDefault(id, "");

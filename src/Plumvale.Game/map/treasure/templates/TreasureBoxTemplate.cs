@@ -25,11 +25,22 @@ public static class TreasureBoxTemplate
     /// <summary>Where the chest stands after the page's last button, which the end gate follows by <paramref name="gateDistance"/>: level with the button, right under the gate.</summary>
     public static Vector2 PositionAfter(Vector2 lastButton, float gateDistance) => lastButton + new Vector2(gateDistance, 10f);
 
-    /// <summary>Puts an episode's chest into its page's level container at <paramref name="at"/>.</summary>
+    /// <summary>
+    /// How much higher the chest stands in landscape: there the page's end comes to rest in the corner where the house
+    /// banner stands, under the right column, and the chest's button and timers hang low enough to meet it.
+    /// </summary>
+    public const float LandscapeLift = 64f;
+
+    /// <summary>Puts an episode's chest into its page's level container at <paramref name="at"/> (raised in landscape).</summary>
     public static GameObject Place(Transform levelContainer, Vector2 at)
     {
         var box = GameObject.CreateRect(Name, levelContainer).RectTransform!;
         box.AnchoredPosition = at;
+
+        // Set again on every turn, so a map turned to landscape places it as one opened there.
+        var place = box.GameObject.AddComponent<UIRectPosition>();
+        place.PortraitAnchoredPosition = at;
+        place.LandScapeAnchoredPosition = at + new Vector2(0, LandscapeLift);
         box.SizeDelta = ChestSize;
         var hit = box.GameObject.AddComponent<Image>();
         hit.Color = new Color(1, 1, 1, 0);
