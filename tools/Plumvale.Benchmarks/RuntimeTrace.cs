@@ -1,0 +1,68 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.Tracing;
+
+namespace Plumvale.Benchmarks;
+
+/// <summary>
+/// What the runtime did while a benchmark measured (`trace` on the command line): the methods it compiled and the
+/// types whose allocations crossed its sampling ticks (one about every 100 KB), to tell which first-use paths a
+/// slow frame paid for. Its own events cost time, so the figures of a traced run are not figures.
+/// </summary>
+internal sealed class RuntimeTrace : EventListener
+{
+    private const EventKeywords Jit = (EventKeywords)0x10;
+    private const EventKeywords Gc = (EventKeywords)0x1;
+
+    private readonly ConcurrentQueue<string> compiled = new();
+    private readonly ConcurrentDictionary<string, int> allocated = new();
+    private volatile bool on;
+
+    public bool On
+    {
+        get => on;
+        set => on = value;
+    }
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+        {
+            EnableEvents(source, EventLevel.Verbose, Jit | Gc);
+        }
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (!on || e.Payload is null)
+        {
+            return;
+        }
+
+        if (e.EventName == "MethodJittingStarted_V1" && e.PayloadNames is { } names)
+        {
+            var ns = e.Payload[names.IndexOf("MethodNamespace")];
+            var name = e.Payload[names.IndexOf("MethodName")];
+            compiled.Enqueue($"{ns}::{name}");
+        }
+        else if (e.EventName?.StartsWith("GCAllocationTick", StringComparison.Ordinal) == true && e.PayloadNames is { } n2)
+        {
+            var type = e.Payload[n2.IndexOf("TypeName")]?.ToString() ?? "?";
+            allocated.AddOrUpdate(type, 1, static (_, c) => c + 1);
+        }
+    }
+
+    public void Print()
+    {
+        Console.WriteLine($"// compiled while measuring: {compiled.Count} methods");
+        foreach (var group in compiled.GroupBy(m => m.Split("::")[0]).OrderByDescending(g => g.Count()).Take(40))
+        {
+            Console.WriteLine($"//   {group.Count(),4} {group.Key}: {string.Join(", ", group.Select(m => m.Split("::")[1]).Distinct().Take(8))}");
+        }
+
+        Console.WriteLine("// allocation ticks while measuring:");
+        foreach (var (type, count) in allocated.OrderByDescending(kv => kv.Value).Take(25))
+        {
+            Console.WriteLine($"//   {count,4} {type}");
+        }
+    }
+}
