@@ -163,6 +163,10 @@ public sealed class LevelCascade(GameHost host, int level)
     private void Finish()
     {
         endStart = Cascade.Count;
+        if (RuntimeTrace.Active is { } trace)
+        {
+            RuntimeTrace.EndMark = trace.CompiledCount;
+        }
         for (var i = 0; i < MoveFrameLimit * 4; i++)
         {
             if (Quorlex.Controllers.StackManager.HasInstance && Quorlex.Controllers.StackManager.Instance.PeekScreenName() is "LevelComplete" or "LevelFail" or "Rescue")

@@ -51,8 +51,26 @@ internal sealed class RuntimeTrace : EventListener
         }
     }
 
+    /// <summary>Where the level's end began in the compiled list, to tell its methods apart.</summary>
+    public static int EndMark { get; set; } = -1;
+
+    public static RuntimeTrace? Active { get; private set; }
+
+    public RuntimeTrace() => Active = this;
+
+    public int CompiledCount => compiled.Count;
+
     public void Print()
     {
+        if (EndMark >= 0)
+        {
+            Console.WriteLine("// compiled from the level's end on, by type:");
+            foreach (var group in compiled.Skip(EndMark).GroupBy(m => m.Split("::")[0]).OrderByDescending(g => g.Count()).Take(40))
+            {
+                Console.WriteLine($"//   {group.Count(),4} {group.Key}");
+            }
+        }
+
         Console.WriteLine($"// compiled while measuring: {compiled.Count} methods");
         foreach (var group in compiled.GroupBy(m => m.Split("::")[0]).OrderByDescending(g => g.Count()).Take(40))
         {

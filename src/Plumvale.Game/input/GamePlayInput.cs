@@ -132,7 +132,7 @@ public partial class GamePlayInput
         pointerHeld = false;
     }
 
-    protected override void OnDestroy() => MatchEffectPages.DropUndrawn(GameHost.Current);
+    protected override void OnDestroy() => EffectPages.DropUndrawn(GameHost.Current);
 
     /// <summary>
     /// The pointer feed. A mouse press is one touch: its down starts it, every frame it moves while held
