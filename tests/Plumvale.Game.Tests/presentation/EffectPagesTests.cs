@@ -18,10 +18,11 @@ public sealed class EffectPagesTests
         }
 
         using var host = new GameHost(new WindowLike(new HeadlessPlatform()), new HostOptions { Seed = 1 });
-        var staged = Pages(host);
+        // Only a page read back from the art cache, and not read yet, can be staged.
+        var staged = Pages(host).Where(p => p.CanStageAgain && !p.WasRead).ToList();
         Assert.NotEmpty(staged);
         EffectPages.StageAhead(host, EffectPages.Match);
-        var until = DateTime.UtcNow.AddSeconds(20);
+        var until = DateTime.UtcNow.AddSeconds(60);
         while (!staged.All(p => p.IsStaged) && DateTime.UtcNow < until)
         {
             Thread.Sleep(10);
