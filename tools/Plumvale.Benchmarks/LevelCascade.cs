@@ -106,6 +106,10 @@ public sealed class LevelCascade(GameHost host, int level)
         drag ??= new Queue<(Vector2 At, bool Held)>();
         var movesLeft = GamePlayUI.instance?.moveCount;
         MoveStarts.Add(Cascade.Count);
+        if (MoveStarts.Count == 2 && RuntimeTrace.Active is { } trace)
+        {
+            RuntimeTrace.SecondMoveMark = trace.CompiledCount;
+        }
         Plan(chain, drag);
         var frames = 0;
         while (drag.Count > 0 || !Ready())

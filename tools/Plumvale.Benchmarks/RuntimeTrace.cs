@@ -4,7 +4,7 @@ using System.Diagnostics.Tracing;
 namespace Plumvale.Benchmarks;
 
 /// <summary>
-/// What the runtime did while a benchmark measured (`trace` on the command line): the methods it compiled and the
+/// What the runtime did while a benchmark measured (`trace` on the command line): the methods it compiled on the playing thread and the
 /// types whose allocations crossed its sampling ticks (one about every 100 KB), to tell which first-use paths a
 /// slow frame paid for. Its own events cost time, so the figures of a traced run are not figures.
 /// </summary>
@@ -38,7 +38,7 @@ internal sealed class RuntimeTrace : EventListener
             return;
         }
 
-        if (e.EventName == "MethodJittingStarted_V1" && e.PayloadNames is { } names)
+        if (e.EventName == "MethodJittingStarted_V1" && e.PayloadNames is { } names && (mainThread < 0 || e.OSThreadId == mainThread))
         {
             var ns = e.Payload[names.IndexOf("MethodNamespace")];
             var name = e.Payload[names.IndexOf("MethodName")];
@@ -54,14 +54,32 @@ internal sealed class RuntimeTrace : EventListener
     /// <summary>Where the level's end began in the compiled list, to tell its methods apart.</summary>
     public static int EndMark { get; set; } = -1;
 
+    /// <summary>Where the second move began in the compiled list: what the first move compiled lies before it.</summary>
+    public static int SecondMoveMark { get; set; } = -1;
+
     public static RuntimeTrace? Active { get; private set; }
 
+    // The thread the benchmark plays on: a method compiled elsewhere (the tiered compiler's own thread) costs its frames nothing.
+    private readonly long mainThread = OperatingSystem.IsLinux() ? GetTid() : -1;
+
     public RuntimeTrace() => Active = this;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]
+    private static extern int GetTid();
 
     public int CompiledCount => compiled.Count;
 
     public void Print()
     {
+        if (SecondMoveMark >= 0)
+        {
+            Console.WriteLine("// compiled in the rest and the first move, by type:");
+            foreach (var group in compiled.Take(SecondMoveMark).GroupBy(m => m.Split("::")[0]).OrderByDescending(g => g.Count()).Take(30))
+            {
+                Console.WriteLine($"//   {group.Count(),4} {group.Key}: {string.Join(", ", group.Select(m => m.Split("::")[1]).Distinct().Take(6))}");
+            }
+        }
+
         if (EndMark >= 0)
         {
             Console.WriteLine("// compiled from the level's end on, by type:");
