@@ -90,14 +90,91 @@ internal static class MethodCache
 
     private static Exception Unwrapped(Exception e) => e is TargetInvocationException { InnerException: { } inner } ? inner : e;
 
-    /// <summary>A resolved method and an invoker that calls it without an argument array.</summary>
-    private sealed class Callable(MethodInfo method)
+    /// <summary>
+    /// A resolved method and how to call it: through a delegate bound to it where its shape allows (no parameter or
+    /// one of a class type, returning nothing or an object), else through an invoker without an argument array. The
+    /// runtime emits and compiles an invoker's stub on its first calls, a frame's worth of work in the middle of
+    /// play; the delegates share their code across every method of a shape.
+    /// </summary>
+    private sealed class Callable
     {
-        private readonly MethodInvoker invoker = MethodInvoker.Create(method);
-        private readonly bool takesArgument = method.GetParameters().Length == 1;
+        private static readonly MethodInfo BindOpen = typeof(Callable).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+        private static readonly MethodInfo BindOpenWithArgument = typeof(Callable).GetMethod(nameof(BindWithArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-        public MethodInfo Method => method;
+        private readonly Func<Behaviour, object?, object?> call;
 
-        public object? Call(Behaviour target, object? argument) => takesArgument ? invoker.Invoke(target, argument) : invoker.Invoke(target);
+        public Callable(MethodInfo method)
+        {
+            Method = method;
+            call = Bound(method) ?? Invoked(method);
+        }
+
+        public MethodInfo Method { get; }
+
+        public object? Call(Behaviour target, object? argument) => call(target, argument);
+
+        private static Func<Behaviour, object?, object?>? Bound(MethodInfo method)
+        {
+            var ps = method.GetParameters();
+            var returns = method.ReturnType;
+            if (method.DeclaringType is not { IsClass: true } owner || owner.ContainsGenericParameters
+                || (returns != typeof(void) && returns.IsValueType) || returns.IsByRef || returns.IsPointer
+                || ps.Length > 1 || (ps.Length == 1 && (ps[0].ParameterType.IsValueType || ps[0].ParameterType.IsByRef || ps[0].ParameterType.IsPointer)))
+            {
+                return null;
+            }
+
+            try
+            {
+                var bind = ps.Length == 0 ? BindOpen.MakeGenericMethod(owner) : BindOpenWithArgument.MakeGenericMethod(owner, ps[0].ParameterType);
+                return (Func<Behaviour, object?, object?>?)bind.Invoke(null, [method]);
+            }
+            catch (ArgumentException)
+            {
+                // A shape a delegate cannot take: the invoker calls it.
+                return null;
+            }
+        }
+
+        private static Func<Behaviour, object?, object?> Invoked(MethodInfo method)
+        {
+            var invoker = MethodInvoker.Create(method);
+            return method.GetParameters().Length == 1 ? (target, argument) => invoker.Invoke(target, argument) : (target, _) => invoker.Invoke(target);
+        }
+
+        private static Func<Behaviour, object?, object?> Bind<TOwner>(MethodInfo method)
+            where TOwner : class
+        {
+            if (method.ReturnType == typeof(void))
+            {
+                var act = method.CreateDelegate<Action<TOwner>>();
+                return (target, _) =>
+                {
+                    act((TOwner)(object)target);
+                    return null;
+                };
+            }
+
+            var func = method.CreateDelegate<Func<TOwner, object?>>();
+            return (target, _) => func((TOwner)(object)target);
+        }
+
+        private static Func<Behaviour, object?, object?> BindWithArgument<TOwner, TArgument>(MethodInfo method)
+            where TOwner : class
+            where TArgument : class
+        {
+            if (method.ReturnType == typeof(void))
+            {
+                var act = method.CreateDelegate<Action<TOwner, TArgument?>>();
+                return (target, argument) =>
+                {
+                    act((TOwner)(object)target, (TArgument?)argument);
+                    return null;
+                };
+            }
+
+            var func = method.CreateDelegate<Func<TOwner, TArgument?, object?>>();
+            return (target, argument) => func((TOwner)(object)target, (TArgument?)argument);
+        }
     }
 }
