@@ -16,6 +16,9 @@ internal static class MethodCache
     /// <summary>A method named <paramref name="name"/> taking no parameter (argType null) or one parameter accepting argType.</summary>
     public static MethodInfo? Resolve(Type type, string name, Type? argType) => CallableOf(type, name, argType)?.Method;
 
+    /// <summary>A call of the parameterless method named <paramref name="name"/>, or null when there is none.</summary>
+    public static Func<Behaviour, object?, object?>? Caller(Type type, string name) => CallableOf(type, name, null) is { } c ? c.Call : null;
+
     private static Callable? CallableOf(Type type, string name, Type? argType) =>
         Cache.GetOrAdd((type, name, argType), static key => Find(key.Type, key.Name, key.Arg) is { } m ? new Callable(m) : null);
 
@@ -101,6 +104,9 @@ internal static class MethodCache
         private static readonly MethodInfo BindOpen = typeof(Callable).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
         private static readonly MethodInfo BindOpenWithArgument = typeof(Callable).GetMethod(nameof(BindWithArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
 
+        // The binders are called through delegates too: an invoked binder would have its own stub emitted.
+        private static readonly ConcurrentDictionary<MethodInfo, Func<MethodInfo, Func<Behaviour, object?, object?>>> Binders = new();
+
         private readonly Func<Behaviour, object?, object?> call;
 
         public Callable(MethodInfo method)
@@ -127,7 +133,7 @@ internal static class MethodCache
             try
             {
                 var bind = ps.Length == 0 ? BindOpen.MakeGenericMethod(owner) : BindOpenWithArgument.MakeGenericMethod(owner, ps[0].ParameterType);
-                return (Func<Behaviour, object?, object?>?)bind.Invoke(null, [method]);
+                return Binders.GetOrAdd(bind, static b => b.CreateDelegate<Func<MethodInfo, Func<Behaviour, object?, object?>>>())(method);
             }
             catch (ArgumentException)
             {
