@@ -58,7 +58,7 @@ public class CascadeFrameBenchmarks
     /// The same level in the window (run it under a display, Xvfb for one): its cascade frames' main-thread CPU, to be
     /// set beside the blank reference window's (tools/Plumvale.BlankWindow with the probe on) measured in the same run.
     /// </summary>
-    public static void PrintWindow(int moves, bool whole = false, bool copyOnly = false)
+    public static void PrintWindow(int moves, bool whole = false, bool copyOnly = false, bool traced = false)
     {
         using var host = new GameHost(new Plumvale.Engine.Raylib.RaylibPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("cascade-window") });
         WindowDrawing.Configure(host.Platform, whole, copyOnly);
@@ -66,8 +66,20 @@ public class CascadeFrameBenchmarks
         var run = new LevelCascade(host, Level);
         run.Open();
         var copied = WindowDrawing.Copied(host.Platform);
+        using var trace = traced ? new RuntimeTrace() : null;
+        if (trace != null)
+        {
+            trace.On = true;
+        }
+
         run.Rest(120);
         run.Play(moves);
+        if (trace != null)
+        {
+            trace.On = false;
+            trace.Print();
+        }
+
         run.Verify(FramesPerMove, toTheEnd: false);
         Console.WriteLine("// window, " + LevelCascade.Summary($"level {Level}, {run.Moves} moves, cascade", run.Cascade));
         Console.WriteLine("// window, " + LevelCascade.Summary("idle (a finger may be drawing)", run.Idle));
@@ -77,6 +89,7 @@ public class CascadeFrameBenchmarks
         {
             Console.WriteLine("// window, " + LevelCascade.SectionSummary("cascade", run.CascadeSections));
             Console.WriteLine("// window, " + LevelCascade.SectionSummary("at rest", run.RestingSections));
+            Console.WriteLine("// window, the slowest cascade frames:\n" + run.SlowestSplit(24));
         }
     }
 

@@ -36,6 +36,11 @@ public sealed class LevelCascade(GameHost host, int level)
 
     public int Moves { get; private set; }
 
+    /// <summary>Where each move's cascade frames begin in <see cref="Cascade"/>; the level's end follows the last.</summary>
+    public List<int> MoveStarts { get; } = [];
+
+    private int endStart = int.MaxValue;
+
     /// <summary>Whether the level reached its result screen during the run.</summary>
     public bool LevelEnded { get; private set; }
 
@@ -100,6 +105,11 @@ public sealed class LevelCascade(GameHost host, int level)
     {
         drag ??= new Queue<(Vector2 At, bool Held)>();
         var movesLeft = GamePlayUI.instance?.moveCount;
+        MoveStarts.Add(Cascade.Count);
+        if (MoveStarts.Count == 2 && RuntimeTrace.Active is { } trace)
+        {
+            RuntimeTrace.SecondMoveMark = trace.CompiledCount;
+        }
         Plan(chain, drag);
         var frames = 0;
         while (drag.Count > 0 || !Ready())
@@ -156,6 +166,11 @@ public sealed class LevelCascade(GameHost host, int level)
     /// <summary>Runs the level's end (the bonus phase's blasts and flights) until its result screen shows.</summary>
     private void Finish()
     {
+        endStart = Cascade.Count;
+        if (RuntimeTrace.Active is { } trace)
+        {
+            RuntimeTrace.EndMark = trace.CompiledCount;
+        }
         for (var i = 0; i < MoveFrameLimit * 4; i++)
         {
             if (Quorlex.Controllers.StackManager.HasInstance && Quorlex.Controllers.StackManager.Instance.PeekScreenName() is "LevelComplete" or "LevelFail" or "Rescue")
@@ -295,6 +310,23 @@ public sealed class LevelCascade(GameHost host, int level)
     /// <summary>The slowest frames, with their index among the cascade frames and the share spent compiling code.</summary>
     public string Slowest(int n) => string.Join(", ", Cascade.Select((f, i) => (f, i)).OrderByDescending(x => x.f.Milliseconds).Take(n)
         .Select(x => FormattableString.Invariant($"#{x.i} {x.f.Milliseconds:F1} ms ({x.f.JitMilliseconds:F1} compiling)")));
+
+    /// <summary>
+    /// The slowest cascade frames with their section split (with <see cref="FrameSections"/> on): where in a move each
+    /// fell (move index and frame since the drag began, or the level's end), to tell first-use work from steady work.
+    /// </summary>
+    public string SlowestSplit(int n)
+    {
+        string Where(int i)
+        {
+            var move = MoveStarts.FindLastIndex(s => s <= i);
+            return move < 0 ? $"#{i}" : i >= endStart ? $"the level's end, frame {i - endStart}" : $"move {move} frame {i - MoveStarts[move]}";
+        }
+
+        return string.Join("\n", Cascade.Select((f, i) => (f, i)).OrderByDescending(x => x.f.Milliseconds).Take(n).Select(x => FormattableString.Invariant(
+            $"//   {x.f.Milliseconds:F2} ms at {Where(x.i)}, {x.f.JitMilliseconds:F2} compiling, {x.f.Bytes} B") + (x.i < CascadeSections.Count
+            ? ": " + string.Join(" ", CascadeSections[x.i].Select((v, k) => FormattableString.Invariant($"{FrameSections.Names[k]} {v:F2}")).Where(t => !t.EndsWith(" 0.00", StringComparison.Ordinal))) : "")));
+    }
 
     /// <summary>One frame: main-thread CPU milliseconds and bytes allocated.</summary>
     /// <remarks>

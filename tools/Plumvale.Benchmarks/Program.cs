@@ -17,9 +17,9 @@ if (args is ["cloud", ..])
 
 if (args is ["cascade-window", ..])
 {
-    // `sections` splits each frame's main-thread CPU by where it went.
+    // `sections` splits each frame's main-thread CPU by where it went; `trace` lists what the runtime compiled and allocated meanwhile.
     FrameSections.Enabled = args.Contains("sections", StringComparer.Ordinal);
-    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] is not ("whole" or "copy" or "sections") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args), WindowDrawing.CopyOnly(args));
+    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] is not ("whole" or "copy" or "sections" or "trace") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args), WindowDrawing.CopyOnly(args), traced: args.Contains("trace", StringComparer.Ordinal));
     return;
 }
 

@@ -38,6 +38,9 @@ public abstract class Behaviour : Component
 
     internal bool Registered { get; set; }
 
+    /// <summary>True while it waits, not started, for its object to be active and itself enabled: out of the start queue until then.</summary>
+    internal bool StartParked { get; set; }
+
     public bool Enabled
     {
         get => enabled;

@@ -5,6 +5,9 @@ public abstract class Component : EngineObject
 {
     private GameObject? gameObject;
 
+    /// <summary>Its type's part in the render walk, filled in by the walk's first look (<see cref="RenderRoles"/>).</summary>
+    internal RenderRole RenderRole { get; set; }
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     public Transform Transform => GameObject.Transform;

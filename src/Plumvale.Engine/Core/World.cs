@@ -169,6 +169,7 @@ internal sealed class World
         if (!b.EnabledState)
         {
             b.EnabledState = true;
+            Unpark(b);
             Guard(b, static x => x.OnEnable());
         }
     }
@@ -193,7 +194,18 @@ internal sealed class World
         if (b.Enabled && !b.EnabledState && !b.IsDestroyed && b.GameObject.ActiveInHierarchy)
         {
             b.EnabledState = true;
+            Unpark(b);
             Guard(b, static x => x.OnEnable());
+        }
+    }
+
+    /// <summary>A behaviour that waited to start, now active and enabled, starts at the next frame's starts.</summary>
+    private void Unpark(Behaviour b)
+    {
+        if (b.StartParked)
+        {
+            b.StartParked = false;
+            startQueue.Add(b);
         }
     }
 
@@ -247,8 +259,9 @@ internal sealed class World
             return;
         }
 
-        // Behaviours of inactive objects wait here, often many (pools): the queue is walked in place, keeping
-        // those still waiting, so a frame copies nothing. Only the frame boundary adds to it.
+        // Behaviours of inactive objects are often many (pools): rather than walking them every frame, each leaves
+        // the queue parked and comes back when its object is active and it is enabled (Unpark). The queue is walked
+        // in place, so a frame copies nothing.
         var kept = 0;
         for (var i = 0; i < startQueue.Count; i++)
         {
@@ -262,6 +275,12 @@ internal sealed class World
             {
                 b.Started = true;
                 Guard(b, static x => x.Start());
+                continue;
+            }
+
+            if (!b.Started && !b.EnabledState)
+            {
+                b.StartParked = true;
                 continue;
             }
 

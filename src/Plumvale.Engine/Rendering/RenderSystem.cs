@@ -404,37 +404,51 @@ public sealed partial class RenderSystem
         var order = hierarchyCounter++;
         var components = go.Components;
         var layoutStart = layoutBuffer.Count;
+        var roles = RenderRole.Unknown;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is SpriteClip { Enabled: true } clip)
+            var role = RenderRoles.Of(components[i]);
+            roles |= role;
+            if ((role & RenderRole.SpriteClip) != 0 && components[i] is SpriteClip { Enabled: true } clip)
             {
                 scope = scope with { WorldClip = clip };
             }
         }
 
-        for (var i = 0; i < components.Count; i++)
+        // The cases in the order of a switch: the first that takes a component ends its turn.
+        const RenderRole walked = RenderRole.Renderer | RenderRole.Camera | RenderRole.Canvas | RenderRole.CanvasGroup | RenderRole.Layout;
+        for (var i = 0; i < components.Count && (roles & walked) != 0; i++)
         {
-            switch (components[i])
+            var component = components[i];
+            var role = component.RenderRole;
+            if ((role & walked) == 0)
             {
-                case Renderer r when r.IsActiveAndEnabled && r.HasContent:
-                    worldItems.Add(new DrawItem(new SortKey(r.LayerValue(SortingLayers), r.SortingOrder, r.SortDepth, order), r, null, scope.WorldClip));
-                    break;
-                case Camera cam when cam.IsActiveAndEnabled:
-                    cameras.Add(cam);
-                    break;
-                case Canvas c when c.IsActiveAndEnabled:
-                    scope = EnterCanvas(c, scope, order);
-                    break;
-                case CanvasGroup g when g.IsActiveAndEnabled:
-                    scope = scope with
-                    {
-                        Alpha = g.IgnoreParentGroups ? g.Alpha : scope.Alpha * g.Alpha,
-                        Blocks = (g.IgnoreParentGroups || scope.Blocks) && g.BlocksRaycasts,
-                    };
-                    break;
-                case ILayoutController lc when lc is Behaviour { IsActiveAndEnabled: true }:
-                    layoutBuffer.Add(lc);
-                    break;
+                continue;
+            }
+
+            if ((role & RenderRole.Renderer) != 0 && component is Renderer r && r.IsActiveAndEnabled && r.HasContent)
+            {
+                worldItems.Add(new DrawItem(new SortKey(r.LayerValue(SortingLayers), r.SortingOrder, r.SortDepth, order), r, null, scope.WorldClip));
+            }
+            else if ((role & RenderRole.Camera) != 0 && component is Camera cam && cam.IsActiveAndEnabled)
+            {
+                cameras.Add(cam);
+            }
+            else if ((role & RenderRole.Canvas) != 0 && component is Canvas c && c.IsActiveAndEnabled)
+            {
+                scope = EnterCanvas(c, scope, order);
+            }
+            else if ((role & RenderRole.CanvasGroup) != 0 && component is CanvasGroup g && g.IsActiveAndEnabled)
+            {
+                scope = scope with
+                {
+                    Alpha = g.IgnoreParentGroups ? g.Alpha : scope.Alpha * g.Alpha,
+                    Blocks = (g.IgnoreParentGroups || scope.Blocks) && g.BlocksRaycasts,
+                };
+            }
+            else if ((role & RenderRole.Layout) != 0 && component is Behaviour { IsActiveAndEnabled: true } and ILayoutController lc)
+            {
+                layoutBuffer.Add(lc);
             }
         }
 
@@ -443,21 +457,22 @@ public sealed partial class RenderSystem
             RunLayout(layoutStart);
         }
 
-        if (scope.Batch is { } batch)
+        if (scope.Batch is { } batch && (roles & (RenderRole.Graphic | RenderRole.Clipper)) != 0)
         {
             var newClip = -1;
             for (var i = 0; i < components.Count; i++)
             {
-                switch (components[i])
+                var component = components[i];
+                var role = RenderRoles.Of(component);
+                if ((role & RenderRole.Graphic) != 0 && component is Graphic gr && gr.IsActiveAndEnabled)
                 {
-                    case Graphic gr when gr.IsActiveAndEnabled:
-                        gr.Canvas = scope.Canvas;
-                        batch.Entries.Add(new CanvasBatch.Entry(gr, scope.Alpha, scope.Clip, gr.RaycastTarget && scope.Blocks));
-                        break;
-                    case IClipper { IsClipping: true } when components[i] is Behaviour { IsActiveAndEnabled: true }:
-                        newClip = batch.Clips.Count;
-                        batch.Clips.Add(((RectTransform)t, scope.Clip));
-                        break;
+                    gr.Canvas = scope.Canvas;
+                    batch.Entries.Add(new CanvasBatch.Entry(gr, scope.Alpha, scope.Clip, gr.RaycastTarget && scope.Blocks));
+                }
+                else if ((role & RenderRole.Clipper) != 0 && component is IClipper { IsClipping: true } and Behaviour { IsActiveAndEnabled: true })
+                {
+                    newClip = batch.Clips.Count;
+                    batch.Clips.Add(((RectTransform)t, scope.Clip));
                 }
             }
 

@@ -10,14 +10,14 @@ internal sealed class CallScheduler(GameHost host)
 
     public DelayedCall? Schedule(Behaviour owner, string methodName, float delaySeconds, float repeatSeconds)
     {
-        var method = MethodCache.Resolve(owner.GetType(), methodName, null);
+        var method = MethodCache.Caller(owner.GetType(), methodName);
         if (method == null)
         {
             Log.WarnOnce($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'");
             return null;
         }
 
-        var call = new DelayedCall(owner, methodName, () => method.Invoke(owner, null), host.Time.Elapsed + Math.Max(0f, delaySeconds), repeatSeconds);
+        var call = new DelayedCall(owner, methodName, () => method(owner, null), host.Time.Elapsed + Math.Max(0f, delaySeconds), repeatSeconds);
         pending.Add(call);
         return call;
     }

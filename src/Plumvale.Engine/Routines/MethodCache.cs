@@ -16,6 +16,9 @@ internal static class MethodCache
     /// <summary>A method named <paramref name="name"/> taking no parameter (argType null) or one parameter accepting argType.</summary>
     public static MethodInfo? Resolve(Type type, string name, Type? argType) => CallableOf(type, name, argType)?.Method;
 
+    /// <summary>A call of the parameterless method named <paramref name="name"/>, or null when there is none.</summary>
+    public static Func<Behaviour, object?, object?>? Caller(Type type, string name) => CallableOf(type, name, null) is { } c ? c.Call : null;
+
     private static Callable? CallableOf(Type type, string name, Type? argType) =>
         Cache.GetOrAdd((type, name, argType), static key => Find(key.Type, key.Name, key.Arg) is { } m ? new Callable(m) : null);
 
@@ -90,14 +93,94 @@ internal static class MethodCache
 
     private static Exception Unwrapped(Exception e) => e is TargetInvocationException { InnerException: { } inner } ? inner : e;
 
-    /// <summary>A resolved method and an invoker that calls it without an argument array.</summary>
-    private sealed class Callable(MethodInfo method)
+    /// <summary>
+    /// A resolved method and how to call it: through a delegate bound to it where its shape allows (no parameter or
+    /// one of a class type, returning nothing or an object), else through an invoker without an argument array. The
+    /// runtime emits and compiles an invoker's stub on its first calls, a frame's worth of work in the middle of
+    /// play; the delegates share their code across every method of a shape.
+    /// </summary>
+    private sealed class Callable
     {
-        private readonly MethodInvoker invoker = MethodInvoker.Create(method);
-        private readonly bool takesArgument = method.GetParameters().Length == 1;
+        private static readonly MethodInfo BindOpen = typeof(Callable).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+        private static readonly MethodInfo BindOpenWithArgument = typeof(Callable).GetMethod(nameof(BindWithArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-        public MethodInfo Method => method;
+        // The binders are called through delegates too: an invoked binder would have its own stub emitted.
+        private static readonly ConcurrentDictionary<MethodInfo, Func<MethodInfo, Func<Behaviour, object?, object?>>> Binders = new();
 
-        public object? Call(Behaviour target, object? argument) => takesArgument ? invoker.Invoke(target, argument) : invoker.Invoke(target);
+        private readonly Func<Behaviour, object?, object?> call;
+
+        public Callable(MethodInfo method)
+        {
+            Method = method;
+            call = Bound(method) ?? Invoked(method);
+        }
+
+        public MethodInfo Method { get; }
+
+        public object? Call(Behaviour target, object? argument) => call(target, argument);
+
+        private static Func<Behaviour, object?, object?>? Bound(MethodInfo method)
+        {
+            var ps = method.GetParameters();
+            var returns = method.ReturnType;
+            if (method.DeclaringType is not { IsClass: true } owner || owner.ContainsGenericParameters
+                || (returns != typeof(void) && returns.IsValueType) || returns.IsByRef || returns.IsPointer
+                || ps.Length > 1 || (ps.Length == 1 && (ps[0].ParameterType.IsValueType || ps[0].ParameterType.IsByRef || ps[0].ParameterType.IsPointer)))
+            {
+                return null;
+            }
+
+            try
+            {
+                var bind = ps.Length == 0 ? BindOpen.MakeGenericMethod(owner) : BindOpenWithArgument.MakeGenericMethod(owner, ps[0].ParameterType);
+                return Binders.GetOrAdd(bind, static b => b.CreateDelegate<Func<MethodInfo, Func<Behaviour, object?, object?>>>())(method);
+            }
+            catch (ArgumentException)
+            {
+                // A shape a delegate cannot take: the invoker calls it.
+                return null;
+            }
+        }
+
+        private static Func<Behaviour, object?, object?> Invoked(MethodInfo method)
+        {
+            var invoker = MethodInvoker.Create(method);
+            return method.GetParameters().Length == 1 ? (target, argument) => invoker.Invoke(target, argument) : (target, _) => invoker.Invoke(target);
+        }
+
+        private static Func<Behaviour, object?, object?> Bind<TOwner>(MethodInfo method)
+            where TOwner : class
+        {
+            if (method.ReturnType == typeof(void))
+            {
+                var act = method.CreateDelegate<Action<TOwner>>();
+                return (target, _) =>
+                {
+                    act((TOwner)(object)target);
+                    return null;
+                };
+            }
+
+            var func = method.CreateDelegate<Func<TOwner, object?>>();
+            return (target, _) => func((TOwner)(object)target);
+        }
+
+        private static Func<Behaviour, object?, object?> BindWithArgument<TOwner, TArgument>(MethodInfo method)
+            where TOwner : class
+            where TArgument : class
+        {
+            if (method.ReturnType == typeof(void))
+            {
+                var act = method.CreateDelegate<Action<TOwner, TArgument?>>();
+                return (target, argument) =>
+                {
+                    act((TOwner)(object)target, (TArgument?)argument);
+                    return null;
+                };
+            }
+
+            var func = method.CreateDelegate<Func<TOwner, TArgument?, object?>>();
+            return (target, argument) => func((TOwner)(object)target, (TArgument?)argument);
+        }
     }
 }

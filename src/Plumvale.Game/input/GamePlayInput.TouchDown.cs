@@ -33,6 +33,7 @@ public partial class GamePlayInput
             return;
         }
 
+        EffectPages.StageAhead(GameHost.Current, EffectPages.Match);
         // The combo's help is a tooltip: the board's first touch puts it away and plays on.
         GamePlayUI.instance?.PutAwayComboHelp();
         if (Paused || play.IsReviewRewardAvailable || InLine.Count > 0)

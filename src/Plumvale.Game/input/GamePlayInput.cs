@@ -132,6 +132,8 @@ public partial class GamePlayInput
         pointerHeld = false;
     }
 
+    protected override void OnDestroy() => EffectPages.DropUndrawn(GameHost.Current);
+
     /// <summary>
     /// The pointer feed. A mouse press is one touch: its down starts it, every frame it moves while held
     /// gives drag steps along the way it moved, and its up ends it, so a press never arrives as two touches.

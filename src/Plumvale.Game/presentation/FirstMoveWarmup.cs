@@ -23,6 +23,16 @@ public static partial class FirstMoveWarmup
         + "Animator.*|TextMesh|EventSystem|ExecuteEvents|PointerEventData|InputState|Physics2D|.*Collider2D|RaycastHit2D)$",
         RegexOptions.CultureInvariant);
 
+    /// <summary>
+    /// The types a level's end runs once its moves are over: the result screen, the progress it saves and the
+    /// panels it shows. Compiled after the moves' types; without them the frame that opens the result screen
+    /// spent 20 to 35 ms compiling.
+    /// </summary>
+    private static readonly Regex EndTypes = new(
+        "^(LevelComplete.*|LevelFail.*|UserProfile|DataBaseManager|FriendsLevelData|Facebook(Panel|Manager).*|HouseAdPlace|"
+        + "ResetHardLevelDesign|BonusSkipPulse|StartupOfferController|Analytics|CanvasGroup|XMLParser)$",
+        RegexOptions.CultureInvariant);
+
     private static int started;
 
     private static Thread? worker;
@@ -46,16 +56,22 @@ public static partial class FirstMoveWarmup
     {
         // The hint search sorts cell names by this culture's rules: its collation tables load here too.
         _ = CultureInfo.GetCultureInfo("en-US").CompareInfo.GetSortKey("0_0");
-        foreach (var assembly in new[] { typeof(FirstMoveWarmup).Assembly, typeof(GameObject).Assembly })
+        foreach (var types in new[] { MoveTypes, EndTypes })
         {
-            foreach (var type in assembly.GetTypes())
+            foreach (var assembly in new[] { typeof(FirstMoveWarmup).Assembly, typeof(GameObject).Assembly })
             {
-                if (!type.ContainsGenericParameters && MoveTypes.IsMatch((type.DeclaringType ?? type).Name))
+                foreach (var type in assembly.GetTypes())
                 {
-                    Prepare(type);
+                    if (!type.ContainsGenericParameters && types.IsMatch((type.DeclaringType ?? type).Name))
+                    {
+                        Prepare(type);
+                    }
                 }
             }
         }
+
+        // The saves write their documents as text: the writer's code is the library's, compiled by using it.
+        _ = new System.Xml.Linq.XDocument(new System.Xml.Linq.XElement("warm", new System.Xml.Linq.XAttribute("up", 1), new System.Xml.Linq.XElement("a"))).ToString();
 
         // The reflection it walked is garbage now, megabytes the level would otherwise carry to its end.
         ManagedMemory.CompactAfterLoading(host);

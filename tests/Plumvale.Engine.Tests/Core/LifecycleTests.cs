@@ -69,6 +69,38 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_behaviour_waiting_to_start_starts_once_when_it_is_enabled_or_its_pool_is_activated_however_often_it_waited()
+    {
+        var pool = new GameObject("pool");
+        pool.SetActive(false);
+        var pooled = new GameObject("pooled");
+        pooled.Transform.SetParent(pool.Transform);
+        var inPool = pooled.AddComponent<Recorder>();
+        var disabled = new GameObject("disabled").AddComponent<Recorder>();
+        disabled.Enabled = false;
+        host.Frames(3);
+        Assert.DoesNotContain("Start", inPool.Calls);
+        Assert.DoesNotContain("Start", disabled.Calls);
+
+        // Shown and hidden again within a frame: it waits on, not started.
+        pool.SetActive(true);
+        pool.SetActive(false);
+        host.Frames(2);
+        Assert.DoesNotContain("Start", inPool.Calls);
+
+        pool.SetActive(true);
+        disabled.Enabled = true;
+        host.Frames(1);
+        Assert.Equal(["Start", "Update", "LateUpdate"], inPool.Calls.SkipWhile(c => c != "Start").Where(c => c != "FixedUpdate"));
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update", "LateUpdate"], disabled.Calls.Where(c => c != "FixedUpdate"));
+
+        pool.SetActive(false);
+        pool.SetActive(true);
+        host.Frames(2);
+        Assert.Single(inPool.Calls, "Start");
+    }
+
+    [Fact]
     public void Adds_and_removes_during_a_frame_take_effect_at_its_end()
     {
         var spawner = new GameObject("spawner").AddComponent<SpawnsOnUpdate>();

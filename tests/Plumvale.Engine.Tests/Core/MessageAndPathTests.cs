@@ -51,6 +51,41 @@ public sealed class MessageAndPathTests : IDisposable
         Assert.Equal(1, Late.Pings);
     }
 
+    private class Base : Behaviour
+    {
+        public List<string> Heard { get; } = [];
+
+        protected virtual void Hear() => Heard.Add("base");
+
+        private void Named(string word) => Heard.Add(word);
+
+        private void Counted(float times) => Heard.Add($"{times}");
+
+        private System.Collections.IEnumerator Steps(object? from)
+        {
+            Heard.Add($"steps from {from}");
+            yield return null;
+            Heard.Add("stepped");
+        }
+    }
+
+    private sealed class Derived : Base
+    {
+        protected override void Hear() => Heard.Add("derived");
+    }
+
+    [Fact]
+    public void Calls_by_name_reach_the_override_take_their_argument_of_any_type_and_run_routines()
+    {
+        var d = new GameObject("listener").AddComponent<Derived>();
+        d.SendMessage("Hear");
+        d.SendMessage("Named", "word");
+        d.SendMessage("Counted", 2f);
+        d.StartCoroutine("Steps", "here");
+        host.Frames(2);
+        Assert.Equal(["derived", "word", "2", "steps from here", "stepped"], d.Heard);
+    }
+
     [Theory]
     [InlineData("a", "a")]
     [InlineData("a/b", "b")]

@@ -60,6 +60,7 @@ public partial class GamePlay
         PrepareNextLevelRecord();
         ui?.HidePauseButton();
         resetGarbage();
+        EffectPages.StageAhead(GameHost.Current, EffectPages.Bonus);
         yield return Scaled(1f);
         yield return Scaled(0.3f);
         InputController.DisableInputForDelay(0.5f);
