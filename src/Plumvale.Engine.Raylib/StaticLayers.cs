@@ -250,22 +250,26 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             // Unclipped, the copy stays a copy of rows; its rectangle is the clip.
             RaylibApi.EndScissorMode();
             GlFramebufferCopy.ToWindow(target.Id, r.X, r.Y, r.Width, r.Height, h);
-            RaylibApi.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-            PixelRect? limit = null;
+            PixelRect? scissor = null;
             var reach = r;
             for (var i = 0; i < current.Count; i++)
             {
                 var draw = current[i];
                 if (draw.Kind == LayerDrawKind.Clip)
                 {
-                    limit = draw.HasClip ? PixelRect.OfClip(draw.Destination) : null;
-                    reach = limit is { } l ? r.Intersect(l) : r;
-                    RaylibApi.BeginScissorMode(reach.X, reach.Y, reach.Width, reach.Height);
+                    reach = draw.HasClip ? r.Intersect(PixelRect.OfClip(draw.Destination)) : r;
                     continue;
                 }
 
                 if (!inPicture[i] && !reach.IsEmpty && reach.Overlaps(bounds[i]))
                 {
+                    // Setting a clip ends the library's batch: it is set only before a draw that needs it.
+                    if (scissor != reach)
+                    {
+                        RaylibApi.BeginScissorMode(reach.X, reach.Y, reach.Width, reach.Height);
+                        scissor = reach;
+                    }
+
                     issue(draw);
                 }
             }
