@@ -63,12 +63,7 @@ internal static unsafe partial class GlTextureUpload
             return false;
         }
 
-        bindTexture(Texture2D, id);
-        texParameteri(Texture2D, WrapS, Repeat);
-        texParameteri(Texture2D, WrapT, Repeat);
-        texParameteri(Texture2D, MagFilter, Linear);
-        texParameteri(Texture2D, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
-        texParameteri(Texture2D, MaxLevel, levels - 1);
+        BindSampled(id, levels, levels > 1 ? LinearMipmapLinear : Linear, Linear);
         var at = pixels;
         int w = width, h = height;
         for (var level = 0; level < levels; level++)
@@ -118,12 +113,7 @@ internal static unsafe partial class GlTextureUpload
             return false;
         }
 
-        bindTexture(Texture2D, id);
-        texParameteri(Texture2D, WrapS, Repeat);
-        texParameteri(Texture2D, WrapT, Repeat);
-        texParameteri(Texture2D, MagFilter, Linear);
-        texParameteri(Texture2D, MinFilter, levels > 1 ? LinearMipmapLinear : Linear);
-        texParameteri(Texture2D, MaxLevel, levels - 1);
+        BindSampled(id, levels, levels > 1 ? LinearMipmapLinear : Linear, Linear);
         int w = width, h = height;
         for (var level = 0; level < levels; level++)
         {
@@ -164,12 +154,7 @@ internal static unsafe partial class GlTextureUpload
             return 0;
         }
 
-        bindTexture(Texture2D, id);
-        texParameteri(Texture2D, WrapS, Repeat);
-        texParameteri(Texture2D, WrapT, Repeat);
-        texParameteri(Texture2D, MagFilter, Nearest);
-        texParameteri(Texture2D, MinFilter, Nearest);
-        texParameteri(Texture2D, MaxLevel, 0);
+        BindSampled(id, 1, Nearest, Nearest);
         // The unsized internal format lets the driver store the texels in the order they are given in.
         texImage2D(Texture2D, 0, (int)Rgba, width, height, 0, Bgra, UnsignedByte, null);
         bindTexture(Texture2D, 0);
@@ -197,6 +182,17 @@ internal static unsafe partial class GlTextureUpload
 
         bindTexture(Texture2D, 0);
         return true;
+    }
+
+    /// <summary>Binds texture <paramref name="id"/> with its sampling and number of levels set before any store is made.</summary>
+    private static void BindSampled(uint id, int levels, int minFilter, int magFilter)
+    {
+        bindTexture(Texture2D, id);
+        texParameteri(Texture2D, WrapS, Repeat);
+        texParameteri(Texture2D, WrapT, Repeat);
+        texParameteri(Texture2D, MagFilter, magFilter);
+        texParameteri(Texture2D, MinFilter, minFilter);
+        texParameteri(Texture2D, MaxLevel, levels - 1);
     }
 
     private static bool Resolve()
