@@ -51,21 +51,29 @@ public static class MipChain
     private static void Halve(ReadOnlySpan<byte> source, int sw, int sh, Span<byte> target, int dw, int dh)
     {
         // A side already one pixel long stays one: both taps across it read the same row or column.
-        var dx = sw > 1 ? 4 : 0;
         var dy = sh > 1 ? 1 : 0;
         for (var y = 0; y < dh; y++)
         {
             var top = source.Slice(2 * y * sw * 4, sw * 4);
             var bottom = source.Slice(((2 * y) + dy) * sw * 4, sw * 4);
-            var row = target.Slice(y * dw * 4, dw * 4);
-            for (var x = 0; x < dw; x++)
+            HalveRow(top, bottom, sw, target.Slice(y * dw * 4, dw * 4), dw);
+        }
+    }
+
+    /// <summary>
+    /// Makes one row of the next level (<paramref name="dw"/> pixels) from the two rows of
+    /// <paramref name="sw"/> pixels it covers, each pixel the mean of the two by two.
+    /// </summary>
+    internal static void HalveRow(ReadOnlySpan<byte> top, ReadOnlySpan<byte> bottom, int sw, Span<byte> row, int dw)
+    {
+        var dx = sw > 1 ? 4 : 0;
+        for (var x = 0; x < dw; x++)
+        {
+            var a = 2 * x * 4;
+            var b = a + dx;
+            for (var c = 0; c < 4; c++)
             {
-                var a = 2 * x * 4;
-                var b = a + dx;
-                for (var c = 0; c < 4; c++)
-                {
-                    row[(x * 4) + c] = (byte)((top[a + c] + top[b + c] + bottom[a + c] + bottom[b + c] + 2) >> 2);
-                }
+                row[(x * 4) + c] = (byte)((top[a + c] + top[b + c] + bottom[a + c] + bottom[b + c] + 2) >> 2);
             }
         }
     }

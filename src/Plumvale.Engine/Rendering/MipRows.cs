@@ -52,7 +52,7 @@ public sealed class MipRows
         if (sh == 1)
         {
             // A side already one pixel long stays one: both taps across it read the same row.
-            Halve(row, row, sw, halves[level + 1], dw);
+            MipChain.HalveRow(row, row, sw, halves[level + 1], dw);
             Take(level + 1, 0, halves[level + 1]);
         }
         else if (y < 2 * dh)
@@ -64,22 +64,8 @@ public sealed class MipRows
             }
             else
             {
-                Halve(pending[level], row, sw, halves[level + 1], dw);
+                MipChain.HalveRow(pending[level], row, sw, halves[level + 1], dw);
                 Take(level + 1, y / 2, halves[level + 1]);
-            }
-        }
-    }
-
-    private static void Halve(ReadOnlySpan<byte> top, ReadOnlySpan<byte> bottom, int sw, Span<byte> row, int dw)
-    {
-        var dx = sw > 1 ? 4 : 0;
-        for (var x = 0; x < dw; x++)
-        {
-            var a = 2 * x * 4;
-            var b = a + dx;
-            for (var c = 0; c < 4; c++)
-            {
-                row[(x * 4) + c] = (byte)((top[a + c] + top[b + c] + bottom[a + c] + bottom[b + c] + 2) >> 2);
             }
         }
     }
