@@ -187,7 +187,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
         var controller = GDPRController.Instance;
         yield return controller.SetServerDataErasureTime();
         var moment = controller.CurrentDeleteReqTime;
-        DataBaseManager.Instance.UpdateDeleteReqData_DeleteTable(true, moment.ToString(GDPRController.DeleteTimeFormat, System.Globalization.CultureInfo.GetCultureInfo("en-US")), status =>
+        DataBaseManager.Instance.UpdateDeleteReqData_DeleteTable(true, moment.ToString(GDPRController.DeleteTimeFormat, UsEnglish.Culture), status =>
         {
             if (status != RequestStatus.Success)
             {

@@ -126,7 +126,7 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
 
         GiftEventLevels = string.Join(",", levels.Select(N));
         var end = TournamentRowValues.TryDate(GiftEventCompletionTime, out var e) ? e
-            : DateTime.TryParse(GiftEventCompletionTime, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.None, out e) ? e : DateTime.MinValue;
+            : DateTime.TryParse(GiftEventCompletionTime, UsEnglish.Culture, DateTimeStyles.None, out e) ? e : DateTime.MinValue;
         var remaining = (end - TournamentCountdown.Now).TotalSeconds;
         if (LevelTournamentManager.MayStart(remaining))
         {
@@ -199,7 +199,7 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
             Preferences.SetString("GiftEventLevels", GiftEventLevels);
             Preferences.Save();
             var steady = Preferences.GetString("GiftEventCompleteUnbiased", string.Empty);
-            var end = DateTime.TryParse(steady, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.None, out var e) ? e : TournamentCountdown.Now;
+            var end = DateTime.TryParse(steady, UsEnglish.Culture, DateTimeStyles.None, out var e) ? e : TournamentCountdown.Now;
             var remaining = (end - TournamentCountdown.Now).TotalSeconds;
             if (remaining > LevelTournamentManager.MaximumHours * 3600)
             {

@@ -36,7 +36,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         remove => StartEvent.Value -= value;
     }
 
-    private static CultureInfo US => CultureInfo.GetCultureInfo("en-US");
+    private static CultureInfo US => UsEnglish.Culture;
 
     private static DateTime Now => TournamentCountdown.Now;
 

@@ -12,7 +12,7 @@ public partial class RescueScreen
     public const string PaidSpinEndKey = "PaidSpinEndTime";
 
     /// <summary>The en-US general date and long time the end is written in.</summary>
-    private static readonly CultureInfo EndCulture = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo EndCulture = UsEnglish.Culture;
 
     public void SetSpinUI()
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using Plumvale.Engine;
 
@@ -12,9 +11,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class MatchIndicator
 {
-    /// <summary>Chains list their cells in the order of their names under this culture's rules.</summary>
-    private static readonly CompareInfo CellNameOrder = CultureInfo.GetCultureInfo("en-US").CompareInfo;
-
     /// <summary>The board is idle and playable again: hint after a pause, or reshuffle when no move is left.</summary>
     public void StartHint()
     {
@@ -714,7 +710,7 @@ public partial class MatchIndicator
     }
 
     /// <summary>The order of two cells' names. A large group sorts hundreds of names, so each name's sort key is
-    /// made once and kept (they give the culture's own order).</summary>
+    /// made once and kept.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int CompareNames(BlockManager a, BlockManager b) => NameKey(a).AsSpan().SequenceCompareTo(NameKey(b));
 
@@ -725,7 +721,7 @@ public partial class MatchIndicator
         var keys = nameKeys ??= new Dictionary<string, byte[]>(StringComparer.Ordinal);
         if (!keys.TryGetValue(name, out var key))
         {
-            key = CellNameOrder.GetSortKey(name).KeyData;
+            key = CellNameOrder.Key(name);
             keys[name] = key;
         }
 

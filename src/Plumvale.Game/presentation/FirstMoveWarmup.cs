@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
@@ -54,8 +53,6 @@ public static partial class FirstMoveWarmup
 
     private static void Compile(GameHost host)
     {
-        // The hint search sorts cell names by this culture's rules: its collation tables load here too.
-        _ = CultureInfo.GetCultureInfo("en-US").CompareInfo.GetSortKey("0_0");
         foreach (var types in new[] { MoveTypes, EndTypes })
         {
             foreach (var assembly in new[] { typeof(FirstMoveWarmup).Assembly, typeof(GameObject).Assembly })

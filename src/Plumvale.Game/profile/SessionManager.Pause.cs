@@ -20,7 +20,7 @@ public partial class SessionManager
     private const int EarlySessions = 4;
 
     /// <summary>The engagement window's start is stored in this culture's default text.</summary>
-    private static readonly CultureInfo EngagementCulture = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo EngagementCulture = UsEnglish.Culture;
 
     /// <summary>The pause/resume event: a pause stores the last activity; a long enough pause makes the resume start a session.</summary>
     /// <remarks>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
@@ -49,7 +48,7 @@ public partial class UserProfile
     {
         var local = !IpAddressManager.HasInstance || IpAddressManager.Instance.isLocalTimeUsed;
         var text = local
-            ? Preferences.GetString(steadyCompleteTimeKey, GetCurrentTime().ToString(CultureInfo.GetCultureInfo("en-US")))
+            ? Preferences.GetString(steadyCompleteTimeKey, GetCurrentTime().ToString(UsEnglish.Culture))
             : serverCompleteTime;
         return text.TryParseDateTime(GetCurrentTime());
     }

@@ -28,7 +28,7 @@ public partial class GDPRController
     /// <summary>Seconds from the wipe to the game's closing.</summary>
     private const float QuitDelay = 0.5f;
 
-    private static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo English = UsEnglish.Culture;
 
     /// <summary>The erasure moment computed from the server's date (UTC) by the last <see cref="SetServerDataErasureTime"/>.</summary>
     public DateTime CurrentDeleteReqTime;

@@ -23,7 +23,7 @@ public partial class Analytics
     public const double AdWindowDays = 14.0;
 
     /// <summary>The window's start is stored in the default text of this culture and read back with it.</summary>
-    private static readonly CultureInfo WindowCulture = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo WindowCulture = UsEnglish.Culture;
 
     /// <summary>
     /// A new session (false) or a rewarded video watched to its end (true): counts the video in the running

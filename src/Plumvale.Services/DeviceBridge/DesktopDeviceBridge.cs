@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumvale.Engine;
 
 namespace Plumvale.Services;
@@ -16,17 +15,17 @@ public sealed class DesktopDeviceBridge : IDeviceBridge
     public const string ReferrerFile = "install-referrer.txt";
 
     private readonly GameHost host;
-    private readonly CultureInfo culture;
+    private readonly string locale;
 
     /// <param name="host">The engine the bridge answers for.</param>
-    /// <param name="systemCulture">The system's language and region; the installed UI culture when null.</param>
-    public DesktopDeviceBridge(GameHost host, CultureInfo? systemCulture = null)
+    /// <param name="systemLocale">The system's language and region as a tag ("pt-BR"); the system's own when null.</param>
+    public DesktopDeviceBridge(GameHost host, string? systemLocale = null)
     {
         this.host = host;
-        culture = systemCulture ?? CultureInfo.InstalledUICulture;
+        locale = systemLocale ?? SystemLocale.Tag();
     }
 
-    public string SystemLanguage => LanguageName(culture);
+    public string SystemLanguage => SystemLocale.LanguageName(locale);
 
     public bool HasSystemFeature(string feature) => false;
 
@@ -67,22 +66,7 @@ public sealed class DesktopDeviceBridge : IDeviceBridge
         }
     }
 
-    public string GetCountryCode()
-    {
-        if (culture.IsNeutralCulture || culture.Name.Length == 0)
-        {
-            return "0";
-        }
-
-        try
-        {
-            return new RegionInfo(culture.Name).TwoLetterISORegionName;
-        }
-        catch (ArgumentException)
-        {
-            return "0";
-        }
-    }
+    public string GetCountryCode() => SystemLocale.Region(locale) ?? "0";
 
     public string GetDeviceId()
     {
@@ -112,29 +96,5 @@ public sealed class DesktopDeviceBridge : IDeviceBridge
 
     public void SetAbandonAudioFocus()
     {
-    }
-
-    /// <summary>The platform's language name of a culture: its English name, with the two written forms of Chinese told apart.</summary>
-    public static string LanguageName(CultureInfo culture)
-    {
-        if (culture.Name.Length == 0)
-        {
-            return "Unknown";
-        }
-
-        var neutral = culture;
-        while (!neutral.IsNeutralCulture && neutral.Parent.Name.Length > 0)
-        {
-            neutral = neutral.Parent;
-        }
-
-        if (neutral.TwoLetterISOLanguageName == "zh")
-        {
-            return culture.Name is "zh-TW" or "zh-HK" or "zh-MO" || culture.Name.StartsWith("zh-Hant", StringComparison.Ordinal)
-                ? "ChineseTraditional"
-                : "ChineseSimplified";
-        }
-
-        return neutral.EnglishName;
     }
 }

@@ -152,7 +152,7 @@ public sealed class ConsentScreensTests : IDisposable
     {
         game = TestGame.Start(setUp: host =>
         {
-            DeviceBridge.Use(host, new DesktopDeviceBridge(host, CultureInfo.InvariantCulture));
+            DeviceBridge.Use(host, new DesktopDeviceBridge(host, ""));
             before?.Invoke();
         });
         MainMenuDataLoadAsync.OnUserAgeFetched += ageReports.Add;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 using Plumvale.Services;
@@ -143,7 +142,7 @@ public sealed class LocalisationTests
     {
         using var host = LocaleHost();
         host.Preferences.DeleteKey(LocaleManager.DefaultLanguageKey);
-        DeviceBridge.Use(host, new DesktopDeviceBridge(host, CultureInfo.GetCultureInfo(culture)));
+        DeviceBridge.Use(host, new DesktopDeviceBridge(host, culture));
         _ = LocaleManager.Instance;
         host.Frames(2);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Services;
 
@@ -159,7 +158,7 @@ public sealed class WorldTextLocalisationTests
     private static GameHost WorldTextHost(string deviceCulture)
     {
         var host = CoreHosts.WithAssets("worldtext");
-        DeviceBridge.Use(host, new DesktopDeviceBridge(host, CultureInfo.GetCultureInfo(deviceCulture)));
+        DeviceBridge.Use(host, new DesktopDeviceBridge(host, deviceCulture));
         return host;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Services;
 using Quorlex.Controllers;
@@ -59,7 +58,7 @@ public sealed class MainMenuStartTests : IDisposable
     [Fact]
     public void In_Europe_consent_is_stored_only_once_the_personalised_advertising_question_is_answered()
     {
-        Start(new CultureInfo("de-DE"));
+        Start("de-DE");
         Accept();
 
         Assert.Equal(0, Preferences.GetInt(GDPRController.PersonalizeOfferAcceptSetKey, -1));
@@ -197,11 +196,11 @@ public sealed class MainMenuStartTests : IDisposable
 #endif
     }
 
-    private MainScene Start(CultureInfo? culture = null, Action? before = null)
+    private MainScene Start(string? culture = null, Action? before = null)
     {
         game = TestGame.Start(setUp: host =>
         {
-            DeviceBridge.Use(host, new DesktopDeviceBridge(host, culture ?? CultureInfo.InvariantCulture));
+            DeviceBridge.Use(host, new DesktopDeviceBridge(host, culture ?? ""));
             before?.Invoke();
         });
         MainMenuDataLoadAsync.OnUserAgeFetched += ageReports.Add;

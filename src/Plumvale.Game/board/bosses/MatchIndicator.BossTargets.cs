@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
@@ -11,8 +10,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class MatchIndicator
 {
-    private static readonly CompareInfo GroupNameOrder = CultureInfo.GetCultureInfo("en-US").CompareInfo;
-
     /// <summary>Fills <see cref="InLineMatchingList"/> with the groups of three or more on the board in play, each once.</summary>
     public IEnumerator getInLineList()
     {
@@ -124,7 +121,7 @@ public partial class MatchIndicator
     /// <summary>Keeps a group unless one of the same size starting at the same cell (sorted by name) is already kept.</summary>
     private void Record(List<BlockManager> group)
     {
-        var sorted = group.OrderBy(c => c._Block.Name, Comparer<string>.Create((x, y) => GroupNameOrder.Compare(x, y))).ToList();
+        var sorted = group.OrderBy(c => c._Block.Name, CellNameOrder.Comparer).ToList();
         if (InLineMatchingListFinal.Exists(g => g.Count == sorted.Count && g[0]._Block.Name == sorted[0]._Block.Name))
         {
             return;

@@ -146,7 +146,7 @@ public partial class DataBaseManager
         if (constant == "SpotAdUpdateDateTime")
         {
             // A date the spot ads compare with their last download; one that does not read leaves the reader's default.
-            if (DateTime.TryParse(value, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.AllowWhiteSpaces, out _))
+            if (DateTime.TryParse(value, UsEnglish.Culture, DateTimeStyles.AllowWhiteSpaces, out _))
             {
                 Preferences.SetString("SpotAdDataUpdate", value);
             }

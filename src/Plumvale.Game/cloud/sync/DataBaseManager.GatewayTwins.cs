@@ -89,7 +89,7 @@ public partial class DataBaseManager
         Twin(nameof(FBUpdateUserAdsDataHelper), AWSOperation.Update, g =>
         {
             var average = AdMobController.GetAvgAdsPerSession();
-            var text = (float.IsFinite(average) ? average : 0).ToString(CultureInfo.GetCultureInfo("en-US"));
+            var text = (float.IsFinite(average) ? average : 0).ToString(UsEnglish.Culture);
             return g.UpdateReq(UserProfileTableName, [Player()], [new Item("AvgAdsPerSession", text, "N")], AWSUpdateType.set);
         }, Ignore);
 

@@ -299,7 +299,7 @@ public partial class DataBaseManager
     };
 
     private static DateTime? ParseRowTime(string text) =>
-        DateTime.TryParse(text, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.None, out var t) ? t : null;
+        DateTime.TryParse(text, UsEnglish.Culture, DateTimeStyles.None, out var t) ? t : null;
 
     private void LogIfFailed(string label, Plumvale.Services.Cloud.CloudError? error)
     {

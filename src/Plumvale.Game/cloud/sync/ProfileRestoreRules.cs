@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
@@ -54,7 +55,7 @@ public static class ProfileRestoreRules
             return (false, true);
         }
 
-        return !DateTime.TryParse(startDate, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.None, out var start)
+        return !DateTime.TryParse(startDate, UsEnglish.Culture, DateTimeStyles.None, out var start)
             ? (false, true)
             : (false, (now - start).TotalDays > capDays);
     }

@@ -21,7 +21,7 @@ public partial class DataBaseManager
     public string levelTournamentExcludeVersion = string.Empty;
 
     private static bool PastOrUnreadable(string text, DateTime now) =>
-        !DateTime.TryParse(text, CultureInfo.GetCultureInfo("en-US"), DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var when) || when <= now;
+        !DateTime.TryParse(text, UsEnglish.Culture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var when) || when <= now;
 
     private static bool ExcludedVersion(string excluded) =>
         excluded.Length > 0 && UserProfile.instance is { AppVersion.Length: > 0 } p && excluded.Contains(p.AppVersion, StringComparison.Ordinal);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
@@ -10,7 +11,7 @@ namespace Plumvale.Game;
 public static partial class ExtentionMenthods
 {
     /// <summary>The conventions the game reads and writes numbers and dates in.</summary>
-    internal static readonly CultureInfo GameCulture = CultureInfo.GetCultureInfo("en-US");
+    internal static readonly CultureInfo GameCulture = UsEnglish.Culture;
 
     /// <summary>Optional white space, an optional sign and decimal digits, within the 32-bit range.</summary>
     public static int TryParseInt(this string? text, int defaultValue) =>

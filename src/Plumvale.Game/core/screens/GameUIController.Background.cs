@@ -63,7 +63,7 @@ public partial class GameUIController
             return;
         }
 
-        Preferences.SetString("DayChangeNotification", PresentTime().ToString(CultureInfo.GetCultureInfo("en-US")));
+        Preferences.SetString("DayChangeNotification", PresentTime().ToString(UsEnglish.Culture));
         Preferences.Save();
         Preferences.SetInt("localnotification_Day_MSG", Preferences.GetInt("localnotification_Day_MSG", 0) == 0 ? 1 : 0);
     }

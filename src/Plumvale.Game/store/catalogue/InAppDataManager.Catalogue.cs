@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
+using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
@@ -16,7 +17,7 @@ public partial class InAppDataManager
 
     public const string GoldsDocument = "DataFiles/GoldsData";
 
-    private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
+    private static readonly CultureInfo EnUs = UsEnglish.Culture;
 
     public XDocument? xDoc_InAppData;
 
