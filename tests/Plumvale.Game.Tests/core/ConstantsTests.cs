@@ -25,7 +25,7 @@ public sealed class ConstantsTests : IDisposable
             using var host = CoreHosts.WithAssets("keys");
             var first = new GameObject("Constants").AddComponent<Constants>();
 
-            Assert.Equal("en-US", CultureInfo.CurrentCulture.Name);
+            Assert.Same(UsEnglish.Culture, CultureInfo.CurrentCulture);
             Assert.Same(first, Constants.Instance);
             Assert.False(Constants.showHelp);
             Assert.Equal(1200, Constants.LT_RepeatModeStartSeconds);
