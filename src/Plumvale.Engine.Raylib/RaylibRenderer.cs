@@ -200,7 +200,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Viewport(0, 0, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        RenderThread.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
     }

@@ -215,10 +215,6 @@ internal sealed class RenderThread : IRenderer, IDisposable
         }
     }
 
-    /// <summary>The GL layer's orthographic projection, which the binding does not expose.</summary>
-    [DllImport("raylib", EntryPoint = "rlOrtho")]
-    internal static extern void Ortho(double left, double right, double bottom, double top, double near, double far);
-
     /// <summary>The window's GLX context, display and drawable, to be made current on one thread after another.</summary>
     internal sealed class GlxContext
     {

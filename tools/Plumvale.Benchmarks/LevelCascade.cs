@@ -363,10 +363,11 @@ public sealed class LevelCascade(GameHost host, int level)
         var process = frames.Select(f => f.ProcessMilliseconds).Order().ToArray();
         double At(double[] v, double q) => v[Math.Min(v.Length - 1, (int)(q * v.Length))];
         var render = frames.Select(f => f.RenderMilliseconds).Order().ToArray();
-        var whole = process[^1] > 0 ? $"whole process median {At(process, 0.5):F2} ms, p95 {At(process, 0.95):F2} ms; " : "";
+        // The mean too: where a render thread issues each frame while the next is recorded, a frame's span holds parts of two.
+        var whole = process[^1] > 0 ? $"whole process median {At(process, 0.5):F2} ms, p95 {At(process, 0.95):F2} ms, mean {process.Average():F2} ms; " : "";
         if (render[^1] > 0)
         {
-            whole = $"render thread median {At(render, 0.5):F2} ms, p95 {At(render, 0.95):F2} ms; " + whole;
+            whole = $"render thread median {At(render, 0.5):F2} ms, p95 {At(render, 0.95):F2} ms, mean {render.Average():F2} ms; " + whole;
         }
 
         return $"{name}: {frames.Count} frames, CPU median {At(ms, 0.5):F2} ms, p95 {At(ms, 0.95):F2} ms, worst {ms[^1]:F2} ms; {whole}"
