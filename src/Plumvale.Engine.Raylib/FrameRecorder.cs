@@ -19,10 +19,16 @@ internal sealed class FrameRecorder
 
     public void Reset()
     {
+        DropDraws();
+        Shot = null;
+    }
+
+    /// <summary>Forgets the draws recorded so far (a frame that failed half way), keeping a screenshot asked for.</summary>
+    public void DropDraws()
+    {
         // Let go of the textures and texts the frame named, so a page the game dropped can be collected.
         Array.Clear(draws, 0, Count);
         Count = 0;
-        Shot = null;
     }
 
     public void Add(in Draw draw)

@@ -80,7 +80,12 @@ internal sealed class RenderThread : IRenderer, IDisposable
 
     public Vector2 Size => new(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
 
-    public void BeginFrame(Color clear) => recording.Clear = clear;
+    public void BeginFrame(Color clear)
+    {
+        // Empty but for a frame whose draws were cut short by an error: they are not this frame's.
+        recording.DropDraws();
+        recording.Clear = clear;
+    }
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Color tint) =>
         recording.Add(new FrameRecorder.Draw { Kind = FrameRecorder.DrawKind.Texture, Texture = texture, Source = source, Destination = destination, Origin = origin, Rotation = rotationDegrees, Tint = tint });
