@@ -261,8 +261,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         FillStreams();
         JudgeTrials();
         JudgeReductions();
-        pacer.Wait();
+        if (!OnRenderThread)
+        {
+            pacer.Wait();
+        }
     }
+
+    /// <summary>Sleeps to the next frame's slot; the render thread's frames are paced by the main thread's hand-offs.</summary>
+    internal void Pace() => pacer.Wait();
 
     /// <summary>Asks for the next frame to be written to <paramref name="path"/>.</summary>
     public bool SaveScreenshot(string path)

@@ -120,6 +120,9 @@ internal sealed class RenderThread : IRenderer, IDisposable
             // The picture is on disk before the caller's next step looks for it.
             WaitIdle();
         }
+
+        // Paced here while the render thread issues the frame: one sleep a frame, and the next frame's wait mostly finds it done.
+        renderer.Pace();
     }
 
     /// <summary>Asks for the frame being recorded to be written to <paramref name="path"/> once drawn.</summary>
