@@ -10,8 +10,8 @@ namespace Plumvale.Engine.Raylib;
 /// records frame N+1 (<see cref="FrameRecorder"/>) while this thread issues frame N into the <see cref="RaylibRenderer"/>.
 /// At most one frame waits: the main thread's frame end waits for the one before to be issued, polls the window's
 /// events while this thread is between frames (the windowing layer's resize handler writes the GL layer's viewport
-/// and projection), then hands its frame over. A player's input reaches the screen one frame later than with the
-/// renderer on the main thread.
+/// and projection), hands its frame over, then sleeps to the next frame's slot. A player's input reaches the screen
+/// at most one frame later than with the renderer on the main thread.
 /// <para>
 /// A screenshot asked for waits until its frame is written. An exception on this thread is thrown again on the
 /// main thread at its next frame end; closing drains the frame in hand and unloads on this thread before the
