@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using RaylibApi = Raylib_cs.Raylib;
 
@@ -8,11 +9,21 @@ namespace Plumvale.Engine.Raylib;
 /// wider set (Latin Extended-A for Turkish and Polish, Cyrillic for Russian, general punctuation, the infinity
 /// sign) the first time a text asks for a letter outside it: the wide atlas costs twice the memory of the narrow
 /// one, and most players never need it. The glyphs are drawn alike from either atlas.
+/// <para>
+/// The glyphs' metrics are read on the CPU and measure texts on any thread (the game lays its texts out on the
+/// main thread while the window may draw on another); the atlas goes up to the window only when drawn from.
+/// </para>
 /// </summary>
 internal sealed unsafe class FontFace
 {
     private const int BaseSize = 64;
     private const char LastNarrow = '\u00FF';
+
+    // What the library's own font loading leaves round each glyph in the atlas; drawing reads from it.
+    private const int GlyphPadding = 4;
+
+    // The library's space between the lines of a text of several.
+    private const int LineSpacing = 2;
 
     private static readonly int[] Narrow = [.. Enumerable.Range(32, 224)];
 
@@ -20,36 +31,108 @@ internal sealed unsafe class FontFace
     private static readonly int[] Wide = [.. Narrow, .. Enumerable.Range(0x100, 0x80), .. Enumerable.Range(0x400, 0x60), .. Enumerable.Range(0x2010, 0x30), 0x221E];
 
     private readonly string? path;
-    private bool wide;
+    private readonly Lock gate = new();
+    private volatile Glyphs measured;
+    private Glyphs? drawn;
 
     public FontFace(string path)
     {
         if (File.Exists(path))
         {
             this.path = path;
-            Font = Load(path, Narrow);
+            measured = Load(path, Narrow, wide: false);
         }
         else
         {
             Log.WarnOnce($"font {path} not found; using the built-in font");
-            Font = RaylibApi.GetFontDefault();
+            measured = new Glyphs(RaylibApi.GetFontDefault(), default, wide: true);
+            drawn = measured;
         }
     }
 
-    public Font Font { get; private set; }
-
-    /// <summary>The atlas that holds every letter of <paramref name="text"/>.</summary>
+    /// <summary>The atlas that holds every letter of <paramref name="text"/>, sent to the window if it is not there yet: only on the thread that draws.</summary>
     public Font For(string text)
     {
-        if (!wide && path != null && NeedsWide(text))
+        var glyphs = Covering(text);
+        if (glyphs != drawn)
         {
-            wide = true;
-            var narrow = Font;
-            Font = Load(path, Wide);
-            RaylibApi.UnloadFont(narrow);
+            glyphs.Font.Texture = RaylibApi.LoadTextureFromImage(glyphs.Atlas);
+            RaylibApi.SetTextureFilter(glyphs.Font.Texture, TextureFilter.Bilinear);
+            RaylibApi.UnloadImage(glyphs.Atlas);
+            glyphs.Atlas = default;
+            if (drawn != null)
+            {
+                RaylibApi.UnloadTexture(drawn.Font.Texture);
+                drawn.Font.Texture = default;
+            }
+
+            drawn = glyphs;
         }
 
-        return Font;
+        return glyphs.Font;
+    }
+
+    /// <summary>
+    /// The size of <paramref name="text"/> drawn at <paramref name="size"/> pixels, as the library measures it (letters'
+    /// advances, the spacing between them, a line's height and the gap between lines), from the metrics alone.
+    /// </summary>
+    public Vector2 Measure(string text, float size, float spacing)
+    {
+        if (text.Length == 0 || text[0] == '\0')
+        {
+            return default;
+        }
+
+        var glyphs = Covering(text);
+        var font = glyphs.Font;
+        float width = 0, widest = 0, height = size;
+        int letters = 0, mostLetters = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == 0)
+            {
+                break;
+            }
+
+            letters++;
+            if (rune.Value != '\n')
+            {
+                var i = glyphs.IndexOf(rune.Value);
+                var glyph = font.Glyphs[i];
+                width += glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+            }
+            else
+            {
+                widest = MathF.Max(widest, width);
+                letters = 0;
+                width = 0;
+                height += size + LineSpacing;
+            }
+
+            mostLetters = Math.Max(mostLetters, letters);
+        }
+
+        widest = MathF.Max(widest, width);
+        return new Vector2((widest * (size / font.BaseSize)) + ((mostLetters - 1) * spacing), height);
+    }
+
+    private Glyphs Covering(string text)
+    {
+        var glyphs = measured;
+        if (!glyphs.Wide && path != null && NeedsWide(text))
+        {
+            lock (gate)
+            {
+                if (!measured.Wide)
+                {
+                    measured = Load(path, Wide, wide: true);
+                }
+
+                glyphs = measured;
+            }
+        }
+
+        return glyphs;
     }
 
     private static bool NeedsWide(string text)
@@ -65,10 +148,26 @@ internal sealed unsafe class FontFace
         return false;
     }
 
-    private static Font Load(string path, int[] codepoints)
+    /// <summary>Reads the glyphs and packs their atlas as the library's font loading does, without sending it to the window.</summary>
+    private static Glyphs Load(string path, int[] codepoints, bool wide)
     {
-        var font = RaylibApi.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        RaylibApi.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var data = File.ReadAllBytes(path);
+        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
+        Rectangle* recs = null;
+        Image atlas;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            font.Glyphs = RaylibApi.LoadFontData(bytes, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            if (font.Glyphs == null)
+            {
+                throw new InvalidDataException($"font {path} could not be read");
+            }
+
+            atlas = RaylibApi.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        }
+
+        font.Recs = recs;
         // Drawing and measuring read the atlas and the glyphs' metrics; the glyphs' own images only serve
         // drawing text into images, which the game never does.
         for (var i = 0; i < font.GlyphCount; i++)
@@ -77,6 +176,34 @@ internal sealed unsafe class FontFace
             font.Glyphs[i].Image = default;
         }
 
-        return font;
+        return new Glyphs(font, atlas, wide);
+    }
+
+    private sealed class Glyphs
+    {
+        private readonly Dictionary<int, int> index = [];
+        private readonly int fallback;
+
+        public Glyphs(Font font, Image atlas, bool wide)
+        {
+            Font = font;
+            Atlas = atlas;
+            Wide = wide;
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                index.TryAdd(font.Glyphs[i].Value, i);
+            }
+
+            // A letter the font lacks is measured and drawn as its question mark.
+            fallback = index.GetValueOrDefault('?');
+        }
+
+        public Font Font;
+
+        public Image Atlas;
+
+        public bool Wide { get; }
+
+        public int IndexOf(int codepoint) => index.TryGetValue(codepoint, out var i) ? i : fallback;
     }
 }

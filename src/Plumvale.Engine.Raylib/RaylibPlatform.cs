@@ -24,16 +24,32 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen, 
         (KeyCode.F9, KeyboardKey.F9), (KeyCode.F10, KeyboardKey.F10), (KeyCode.F11, KeyboardKey.F11), (KeyCode.F12, KeyboardKey.F12),
     ];
 
+    /// <summary>Set to "0" to draw on the main thread (to set the two ways side by side, or where a render thread misbehaves).</summary>
+    public const string RenderThreadVariable = "PLUMVALE_RENDER_THREAD";
+
     private readonly RaylibRenderer renderer;
+    private readonly RenderThread? renderThread;
     private readonly RaylibAudio audio;
     private bool everFocused;
 
-    public RaylibPlatform(int width = 540, int height = 960, string title = "Plumvale")
+    /// <param name="renderThread">False to issue the GL work on the main thread; null lets <see cref="RenderThreadVariable"/> decide (a render thread unless it says "0").</param>
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Plumvale", bool? renderThread = null)
     {
         OpenWindow(width, height, title);
         Screen = new ScreenInfo { Width = width, Height = height, Dpi = 96f * RaylibApi.GetWindowScaleDPI().X };
         renderer = new RaylibRenderer();
         audio = RaylibAudio.Open();
+        if (renderThread ?? Environment.GetEnvironmentVariable(RenderThreadVariable) != "0")
+        {
+            this.renderThread = RenderThread.TryStart(renderer);
+            Log.Info(this.renderThread != null
+                ? "window: drawing on a render thread"
+                : "window: drawing on the main thread (the GL context could not be moved to a render thread)");
+        }
+        else
+        {
+            Log.Info("window: drawing on the main thread (asked for)");
+        }
     }
 
     /// <summary>
@@ -53,7 +69,13 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen, 
 
     public IClock Clock { get; } = new SystemClock();
 
-    public IRenderer Renderer => renderer;
+    public IRenderer Renderer => (IRenderer?)renderThread ?? renderer;
+
+    /// <summary>The window's renderer itself, for its switches and counters (on a render thread, one frame behind).</summary>
+    public RaylibRenderer Drawing => renderer;
+
+    /// <summary>True while the GL work runs on a render thread of its own.</summary>
+    public bool DrawsOnRenderThread => renderThread != null;
 
     public IInputSource Input => this;
 
@@ -136,7 +158,15 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen, 
     public void Dispose()
     {
         audio.Dispose();
-        renderer.Dispose();
+        if (renderThread != null)
+        {
+            renderThread.Dispose();
+        }
+        else
+        {
+            renderer.Dispose();
+        }
+
         RaylibApi.CloseWindow();
     }
 }

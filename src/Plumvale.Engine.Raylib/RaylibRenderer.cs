@@ -70,6 +70,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 Size => new(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
 
+    /// <summary>
+    /// True while the frames are issued on a thread of their own (<see cref="RenderThread"/>): the window's events
+    /// are then polled on the main thread, and each frame sets its own viewport.
+    /// </summary>
+    internal bool OnRenderThread { get; set; }
+
     /// <summary>Bytes of pixels the window holds for the textures drawn so far, their mip chains included.</summary>
     public long TextureBytes { get; private set; }
 
@@ -77,6 +83,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         var points = RaylibApi.GetScreenWidth();
         pixelsPerPoint = points > 0 ? MathF.Max(1, (float)RaylibApi.GetRenderWidth() / points) : 1;
+        if (OnRenderThread)
+        {
+            FitViewport();
+        }
+
         RaylibApi.BeginDrawing();
         // Mirrored sprites turn their quads over; nothing here is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
@@ -179,6 +190,21 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         layers.Add(LayerDraw.Line(text, position, sizePixels, color, bold), new RectF(position.X - margin, position.Y - margin, size.X + (2 * margin), size.Y + (2 * margin)));
     }
 
+    /// <summary>
+    /// Sets the viewport and projection to the window's size, as the windowing layer does on a resize: its resize
+    /// handler runs where the events are polled, on the main thread, which holds no context to set them in.
+    /// </summary>
+    private static void FitViewport()
+    {
+        var (w, h) = (RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
     private static void Limit(RectF? clip)
     {
         if (clip is { } c)
@@ -191,8 +217,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>Measures from the glyphs' metrics alone, without the window: safe on any thread.</summary>
     public Vector2 MeasureText(string text, float sizePixels, bool bold = false) =>
-        RaylibApi.MeasureTextEx((bold ? this.bold : regular).For(text), text, sizePixels, sizePixels / 24f);
+        (bold ? this.bold : regular).Measure(text, sizePixels, sizePixels / 24f);
 
     public void EndFrame()
     {
@@ -216,7 +243,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
 
         FrameSections.End(FrameSections.HeldDraws);
-        RaylibApi.EndDrawing();
+        if (OnRenderThread)
+        {
+            // The window's events are the main thread's to poll: only the batch and the swap happen here.
+            Rlgl.DrawRenderBatchActive();
+            RaylibApi.SwapScreenBuffer();
+        }
+        else
+        {
+            RaylibApi.EndDrawing();
+        }
+
         FrameSections.End(FrameSections.Show);
         Sharpen();
         frame++;
@@ -224,8 +261,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         FillStreams();
         JudgeTrials();
         JudgeReductions();
-        pacer.Wait();
+        if (!OnRenderThread)
+        {
+            pacer.Wait();
+        }
     }
+
+    /// <summary>Sleeps to the next frame's slot; the render thread's frames are paced by the main thread's hand-offs.</summary>
+    internal void Pace() => pacer.Wait();
 
     /// <summary>Asks for the next frame to be written to <paramref name="path"/>.</summary>
     public bool SaveScreenshot(string path)

@@ -58,9 +58,9 @@ public class CascadeFrameBenchmarks
     /// The same level in the window (run it under a display, Xvfb for one): its cascade frames' main-thread CPU, to be
     /// set beside the blank reference window's (tools/Plumvale.BlankWindow with the probe on) measured in the same run.
     /// </summary>
-    public static void PrintWindow(int moves, bool whole = false, bool copyOnly = false, bool traced = false)
+    public static void PrintWindow(int moves, bool whole = false, bool copyOnly = false, bool traced = false, bool mainThread = false)
     {
-        using var host = new GameHost(new Plumvale.Engine.Raylib.RaylibPlatform(540, 960), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("cascade-window") });
+        using var host = new GameHost(WindowDrawing.Open(mainThread), new HostOptions { Seed = 1, DataDir = BenchData.Fresh("cascade-window") });
         WindowDrawing.Configure(host.Platform, whole, copyOnly);
         ArtKit.Install(host);
         var run = new LevelCascade(host, Level);
@@ -89,6 +89,12 @@ public class CascadeFrameBenchmarks
         {
             Console.WriteLine("// window, " + LevelCascade.SectionSummary("cascade", run.CascadeSections));
             Console.WriteLine("// window, " + LevelCascade.SectionSummary("at rest", run.RestingSections));
+            if (host.Platform is Plumvale.Engine.Raylib.RaylibPlatform { DrawsOnRenderThread: true })
+            {
+                Console.WriteLine("// window, render thread, " + LevelCascade.SectionSummary("cascade", run.CascadeRenderSections, FrameSections.RenderNames));
+                Console.WriteLine("// window, render thread, " + LevelCascade.SectionSummary("at rest", run.RestingRenderSections, FrameSections.RenderNames));
+            }
+
             Console.WriteLine("// window, the slowest cascade frames:\n" + run.SlowestSplit(24));
         }
     }

@@ -31,6 +31,11 @@ public sealed class LevelCascade(GameHost host, int level)
 
     public List<double[]> RestingSections { get; } = [];
 
+    /// <summary>The render thread's split beside each of those frames: of the frame it issued before (all 0 on the main thread).</summary>
+    public List<double[]> CascadeRenderSections { get; } = [];
+
+    public List<double[]> RestingRenderSections { get; } = [];
+
     /// <summary>The frames of <see cref="Rest"/>: no finger on the board, nothing resolving (the hint may show).</summary>
     public List<Sample> Resting { get; } = [];
 
@@ -226,7 +231,7 @@ public sealed class LevelCascade(GameHost host, int level)
         if (record)
         {
             var busy = GamePlay.instance is { } play && (!play.IsBoardStill() || play.gameComplete || Flying());
-            var sample = new Sample(spent / 1e6, allocated, compiling, processSpent);
+            var sample = new Sample(spent / 1e6, allocated, compiling, processSpent, FrameSections.RenderMilliseconds);
             (busy ? Cascade : Idle).Add(sample);
             if (resting && !busy)
             {
@@ -236,7 +241,9 @@ public sealed class LevelCascade(GameHost host, int level)
             if (FrameSections.Enabled && (busy || resting))
             {
                 (busy ? CascadeSections : RestingSections).Add([.. FrameSections.Last]);
+                (busy ? CascadeRenderSections : RestingRenderSections).Add([.. FrameSections.RenderLast]);
             }
+
             PeakBehaviours = Math.Max(PeakBehaviours, host.BehaviourCount);
             PeakFlightLayer = Math.Max(PeakFlightLayer, GamePlayUI.instance?.Transform.Find("FlightLayer")?.Children.Count ?? 0);
         }
@@ -283,8 +290,9 @@ public sealed class LevelCascade(GameHost host, int level)
     }
 
     /// <summary>Median and 95th percentile of each section of <paramref name="frames"/>, and of the frames at or above their 95th percentile.</summary>
-    public static string SectionSummary(string name, IReadOnlyList<double[]> frames)
+    public static string SectionSummary(string name, IReadOnlyList<double[]> frames, string[]? names = null)
     {
+        names ??= FrameSections.Names;
         if (frames.Count == 0)
         {
             return $"{name}: no frames";
@@ -294,14 +302,20 @@ public sealed class LevelCascade(GameHost host, int level)
         var slow = totals[Math.Min(totals.Length - 1, (int)(0.95 * totals.Length))];
         var slowest = frames.Where(f => f.Sum() >= slow).ToList();
         var parts = new List<string>();
-        for (var i = 0; i < FrameSections.Names.Length; i++)
+        for (var i = 0; i < names.Length; i++)
         {
+            if (names[i].Length == 0)
+            {
+                continue;
+            }
+
             var v = frames.Select(f => f[i]).Order().ToArray();
             var inSlow = slowest.Average(f => f[i]);
-            parts.Add(FormattableString.Invariant($"{FrameSections.Names[i]} {v[v.Length / 2]:F2}/{v[Math.Min(v.Length - 1, (int)(0.95 * v.Length))]:F2} ({inSlow:F2})"));
+            parts.Add(FormattableString.Invariant($"{names[i]} {v[v.Length / 2]:F2}/{v[Math.Min(v.Length - 1, (int)(0.95 * v.Length))]:F2} ({inSlow:F2})"));
         }
 
-        return $"{name}, ms median/p95 (mean in the slowest 5 % of frames): " + string.Join("; ", parts);
+        return $"{name}, ms median/p95 (mean in the slowest 5 % of frames): " + string.Join("; ", parts)
+            + FormattableString.Invariant($"; the whole {totals[totals.Length / 2]:F2}/{slow:F2}");
     }
 
     /// <summary>The first cascade frames: where first-use work shows.</summary>
@@ -331,9 +345,10 @@ public sealed class LevelCascade(GameHost host, int level)
     /// <summary>One frame: main-thread CPU milliseconds and bytes allocated.</summary>
     /// <remarks>
     /// <see cref="ProcessMilliseconds"/> is the whole process's CPU over the frame: in the window, the software
-    /// renderer's threads filling its pixels too.
+    /// renderer's threads filling its pixels too. <see cref="RenderMilliseconds"/> is the render thread's CPU in the
+    /// frame it issued before this one ended (0 where the window draws on the main thread).
     /// </remarks>
-    public readonly record struct Sample(double Milliseconds, long Bytes, double JitMilliseconds, double ProcessMilliseconds = 0);
+    public readonly record struct Sample(double Milliseconds, long Bytes, double JitMilliseconds, double ProcessMilliseconds = 0, double RenderMilliseconds = 0);
 
     /// <summary>Median, 95th percentile and worst of a set of frames, and their allocation.</summary>
     public static string Summary(string name, IReadOnlyList<Sample> frames)
@@ -347,7 +362,14 @@ public sealed class LevelCascade(GameHost host, int level)
         var bytes = frames.Select(f => f.Bytes).Order().ToArray();
         var process = frames.Select(f => f.ProcessMilliseconds).Order().ToArray();
         double At(double[] v, double q) => v[Math.Min(v.Length - 1, (int)(q * v.Length))];
-        var whole = process[^1] > 0 ? $"whole process median {At(process, 0.5):F2} ms, p95 {At(process, 0.95):F2} ms; " : "";
+        var render = frames.Select(f => f.RenderMilliseconds).Order().ToArray();
+        // The mean too: where a render thread issues each frame while the next is recorded, a frame's span holds parts of two.
+        var whole = process[^1] > 0 ? $"whole process median {At(process, 0.5):F2} ms, p95 {At(process, 0.95):F2} ms, mean {process.Average():F2} ms; " : "";
+        if (render[^1] > 0)
+        {
+            whole = $"render thread median {At(render, 0.5):F2} ms, p95 {At(render, 0.95):F2} ms, mean {render.Average():F2} ms; " + whole;
+        }
+
         return $"{name}: {frames.Count} frames, CPU median {At(ms, 0.5):F2} ms, p95 {At(ms, 0.95):F2} ms, worst {ms[^1]:F2} ms; {whole}"
             + $"allocated median {bytes[bytes.Length / 2]} B, p95 {bytes[Math.Min(bytes.Length - 1, (int)(0.95 * bytes.Length))]} B a frame, "
             + $"{frames.Count(f => f.Bytes == 0)} frames with none";

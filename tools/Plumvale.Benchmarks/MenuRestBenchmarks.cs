@@ -11,9 +11,9 @@ namespace Plumvale.Benchmarks;
 public static class MenuRestBenchmarks
 {
     /// <summary>Headless, or in the window with <paramref name="window"/> (run it under a display, Xvfb for one).</summary>
-    public static void Print(int frames, bool window, bool whole = false, bool copyOnly = false)
+    public static void Print(int frames, bool window, bool whole = false, bool copyOnly = false, bool mainThread = false)
     {
-        IPlatform platform = window ? new Plumvale.Engine.Raylib.RaylibPlatform(540, 960) : new HeadlessPlatform(540, 960);
+        IPlatform platform = window ? WindowDrawing.Open(mainThread) : new HeadlessPlatform(540, 960);
         WindowDrawing.Configure(platform, whole, copyOnly);
         using var host = new GameHost(platform, new HostOptions { Seed = 1, DataDir = BenchData.Fresh("menu") });
         ArtKit.Install(host);
@@ -38,7 +38,7 @@ public static class MenuRestBenchmarks
             var cpu = ThreadCpu.Nanoseconds();
             Run(host, 1);
             var (spent, allocated) = (ThreadCpu.Nanoseconds() - cpu, GC.GetAllocatedBytesForCurrentThread() - bytes);
-            samples.Add(new LevelCascade.Sample(spent / 1e6, allocated, 0, (ThreadCpu.ProcessNanoseconds() - process) / 1e6));
+            samples.Add(new LevelCascade.Sample(spent / 1e6, allocated, 0, (ThreadCpu.ProcessNanoseconds() - process) / 1e6, FrameSections.RenderMilliseconds));
         }
 
         if (Quorlex.Controllers.StackManager.Instance.PeekScreenName() != MainScene.ScreenName)

@@ -15,10 +15,26 @@ internal static class WindowDrawing
 
     public static bool CopyOnly(string[] args) => args.Contains("copy", StringComparer.Ordinal);
 
+    /// <summary>Given "main-thread", the window issues its GL work on the main thread instead of a render thread.</summary>
+    public static bool MainThread(string[] args) => args.Contains("main-thread", StringComparer.Ordinal);
+
+    /// <summary>The game's window, drawing on a render thread unless <paramref name="mainThread"/>; refuses to measure the other way than asked.</summary>
+    public static RaylibPlatform Open(bool mainThread)
+    {
+        var platform = new RaylibPlatform(540, 960, renderThread: !mainThread);
+        if (platform.DrawsOnRenderThread == mainThread)
+        {
+            platform.Dispose();
+            throw new InvalidOperationException(mainThread ? "the window draws on a render thread, not the main thread asked for" : "the window could not draw on a render thread here: give main-thread to measure it on the main thread");
+        }
+
+        return platform;
+    }
+
     /// <summary>Sets the window's renderer to draw every frame whole when <paramref name="whole"/>, over the whole window when <paramref name="copyOnly"/>.</summary>
     public static void Configure(IPlatform platform, bool whole, bool copyOnly = false)
     {
-        if (platform.Renderer is RaylibRenderer renderer)
+        if (platform is RaylibPlatform { Drawing: var renderer })
         {
             renderer.CachesStaticLayers = !whole;
             renderer.RedrawsChangesOnly = !copyOnly;
@@ -28,18 +44,20 @@ internal static class WindowDrawing
     /// <summary>The line that says how the measured frames were drawn.</summary>
     public static string Summary(IPlatform platform, (long Copied, long InPart) before, int measured)
     {
-        if (platform.Renderer is not RaylibRenderer renderer)
+        if (platform is not RaylibPlatform { Drawing: var renderer } window)
         {
             return "// headless: nothing drawn";
         }
 
+        var where = window.DrawsOnRenderThread ? "on a render thread" : "on the main thread";
+
         var (copied, built) = renderer.StaticLayerCounts;
         return renderer.CachesStaticLayers
-            ? string.Create(CultureInfo.InvariantCulture, $"// drawing: the unchanging bottom copied in {copied - before.Copied} of {measured} measured frames ({renderer.FramesRedrawnInPart - before.InPart} redrawn only where they changed), drawn {built} times in the run; {renderer.ReducedCopies} textures drawn from copies at their drawn scale")
-            : "// drawing: every frame whole";
+            ? string.Create(CultureInfo.InvariantCulture, $"// drawing {where}: the unchanging bottom copied in {copied - before.Copied} of {measured} measured frames ({renderer.FramesRedrawnInPart - before.InPart} redrawn only where they changed), drawn {built} times in the run; {renderer.ReducedCopies} textures drawn from copies at their drawn scale")
+            : $"// drawing {where}: every frame whole";
     }
 
     /// <summary>Frames copied and frames redrawn in part so far, to count only the measured ones.</summary>
     public static (long Copied, long InPart) Copied(IPlatform platform) =>
-        platform.Renderer is RaylibRenderer r ? (r.StaticLayerCounts.Copied, r.FramesRedrawnInPart) : (0, 0);
+        platform is RaylibPlatform { Drawing: var r } ? (r.StaticLayerCounts.Copied, r.FramesRedrawnInPart) : (0, 0);
 }
