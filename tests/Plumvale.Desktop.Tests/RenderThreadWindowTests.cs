@@ -110,8 +110,8 @@ public sealed class RenderThreadWindowTests : IDisposable
         var shots = new byte[Shots.Length][];
         using var platform = new RaylibPlatform(540, 960, "render thread", renderThread);
         Assert.Equal(renderThread, platform.DrawsOnRenderThread);
-        var backdrop = Pattern("backdrop", 256, 512, 1);
-        var sheet = Pattern("sheet", 256, 256, 2);
+        var backdrop = TestPatterns.Texture("backdrop", 256, 512, 1);
+        var sheet = TestPatterns.Texture("sheet", 256, 256, 2);
         for (var f = 0; f <= Shots[^1]; f++)
         {
             if (f == Turn)
@@ -156,18 +156,5 @@ public sealed class RenderThreadWindowTests : IDisposable
         renderer.SetClip(null);
         renderer.DrawRectangle(new RectF(0, size.Y - 60, size.X, 60), new Color(0f, 0f, 0f, 0.5f));
         renderer.EndFrame();
-    }
-
-    private static Texture Pattern(string name, int width, int height, int seed)
-    {
-        var random = new Random(seed);
-        var pixels = new byte[width * height * 4];
-        random.NextBytes(pixels);
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            pixels[i] = (byte)(pixels[i] | 0x80);
-        }
-
-        return new Texture(name, width, height, pixels);
     }
 }

@@ -64,8 +64,8 @@ public sealed class StaticLayerWindowTests : IDisposable
         var shots = new byte[Shots.Length][];
         {
             using var renderer = new RaylibRenderer { CachesStaticLayers = cache, RedrawsChangesOnly = inPart };
-            var backdrop = Pattern("backdrop", 256, 512, 1);
-            var sheet = Pattern("sheet", 256, 256, 2);
+            var backdrop = TestPatterns.Texture("backdrop", 256, 512, 1);
+            var sheet = TestPatterns.Texture("sheet", 256, 256, 2);
             for (var f = 0; f <= Shots[^1]; f++)
             {
                 var shot = Array.IndexOf(Shots, f);
@@ -105,20 +105,6 @@ public sealed class StaticLayerWindowTests : IDisposable
         renderer.SetClip(null);
         renderer.DrawRectangle(new RectF(0, 900, 540, 60), new Color(0f, 0f, 0f, 0.5f));
         renderer.EndFrame();
-    }
-
-    private static Texture Pattern(string name, int width, int height, int seed)
-    {
-        // Busy pixels, so a shifted coordinate or a wrong level cannot hide.
-        var random = new Random(seed);
-        var pixels = new byte[width * height * 4];
-        random.NextBytes(pixels);
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            pixels[i] = (byte)(pixels[i] | 0x80);
-        }
-
-        return new Texture(name, width, height, pixels);
     }
 }
 

@@ -34,8 +34,8 @@ public sealed class TextureLevelWindowTests : IDisposable
         InWindow(renderer =>
         {
             // Busy pixels, so a wrong level or a shifted coordinate cannot hide.
-            var page = Pattern("page", 256, 192, 3);
-            var twin = Pattern("twin", 256, 192, 3);
+            var page = TestPatterns.Texture("page", 256, 192, 3);
+            var twin = TestPatterns.Texture("twin", 256, 192, 3);
 
             var small = Frame(renderer, page, large: false, "small-first.png");
             var reference = Frame(renderer, twin, large: true, "large-reference.png");
@@ -62,7 +62,7 @@ public sealed class TextureLevelWindowTests : IDisposable
     {
         InWindow(renderer =>
         {
-            var page = Pattern("page", 256, 192, 5);
+            var page = TestPatterns.Texture("page", 256, 192, 5);
             var reference = Frame(renderer, page, large: true, "reference.png");
             var small = Frame(renderer, page, large: false, "small.png");
             for (var returns = 0; returns < RaylibRenderer.MostReturns; returns++)
@@ -91,7 +91,7 @@ public sealed class TextureLevelWindowTests : IDisposable
     {
         InWindow(renderer =>
         {
-            var pixels = PatternPixels(256, 192, 6);
+            var pixels = TestPatterns.Pixels(256, 192, 6);
             var reads = 0;
             var page = new Texture("page", 256, 192, destination =>
             {
@@ -125,7 +125,7 @@ public sealed class TextureLevelWindowTests : IDisposable
     {
         InWindow(renderer =>
         {
-            var pixels = PatternPixels(width, height, 8);
+            var pixels = TestPatterns.Pixels(width, height, 8);
             var (reads, rowReads) = (0, 0);
             var page = new Texture("page", width, height, destination =>
             {
@@ -176,9 +176,9 @@ public sealed class TextureLevelWindowTests : IDisposable
     {
         InWindow(renderer =>
         {
-            var page = Pattern("page", 256, 192, 4);
+            var page = TestPatterns.Texture("page", 256, 192, 4);
             page.FullSizeUnused = true;
-            var twin = Pattern("twin", 256, 192, 4);
+            var twin = TestPatterns.Texture("twin", 256, 192, 4);
 
             var full = Frame(renderer, twin, large: false, "twin.png");
             var small = Frame(renderer, page, large: false, "page.png");
@@ -197,7 +197,7 @@ public sealed class TextureLevelWindowTests : IDisposable
         InWindow(renderer =>
         {
             // As on a first start: nothing learnt, the page goes up small and its first large draw mends that.
-            var page = Pattern("page", 256, 192, 7);
+            var page = TestPatterns.Texture("page", 256, 192, 7);
             page.FullSizeUnused = true;
             var small = Frame(renderer, page, large: false, "small.png");
             Assert.Equal(halfBytes, renderer.TextureBytes);
@@ -265,21 +265,5 @@ public sealed class TextureLevelWindowTests : IDisposable
 
         renderer.EndFrame();
         return path == null ? [] : File.ReadAllBytes(path);
-    }
-
-    private static Texture Pattern(string name, int width, int height, int seed) =>
-        new(name, width, height, PatternPixels(width, height, seed));
-
-    private static byte[] PatternPixels(int width, int height, int seed)
-    {
-        var random = new Random(seed);
-        var pixels = new byte[width * height * 4];
-        random.NextBytes(pixels);
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            pixels[i] = (byte)(pixels[i] | 0x80);
-        }
-
-        return pixels;
     }
 }
