@@ -11,7 +11,10 @@ namespace Plumvale.Engine.Raylib;
 /// one, and most players never need it. The glyphs are drawn alike from either atlas.
 /// <para>
 /// The glyphs' metrics are read on the CPU and measure texts on any thread (the game lays its texts out on the
-/// main thread while the window may draw on another); the atlas goes up to the window only when drawn from.
+/// main thread while the window may draw on another); the atlas goes up to the window only when drawn from. A
+/// typeface is read when a text first needs it, so one the game never shows costs nothing, and its atlas is held
+/// as one byte of coverage a pixel, which is all a glyph is: half the memory of the library's two-channel atlas,
+/// drawn the same.
 /// </para>
 /// </summary>
 internal sealed unsafe class FontFace
@@ -32,7 +35,7 @@ internal sealed unsafe class FontFace
 
     private readonly string? path;
     private readonly Lock gate = new();
-    private volatile Glyphs measured;
+    private volatile Glyphs? measured;
     private Glyphs? drawn;
 
     public FontFace(string path)
@@ -40,12 +43,11 @@ internal sealed unsafe class FontFace
         if (File.Exists(path))
         {
             this.path = path;
-            measured = Load(path, Narrow, wide: false);
         }
         else
         {
             Log.WarnOnce($"font {path} not found; using the built-in font");
-            measured = new Glyphs(RaylibApi.GetFontDefault(), default, wide: true);
+            measured = new Glyphs(RaylibApi.GetFontDefault(), null, wide: true);
             drawn = measured;
         }
     }
@@ -54,22 +56,55 @@ internal sealed unsafe class FontFace
     public Font For(string text)
     {
         var glyphs = Covering(text);
-        if (glyphs != drawn)
+        if (glyphs == drawn)
         {
-            glyphs.Font.Texture = RaylibApi.LoadTextureFromImage(glyphs.Atlas);
-            RaylibApi.SetTextureFilter(glyphs.Font.Texture, TextureFilter.Bilinear);
-            RaylibApi.UnloadImage(glyphs.Atlas);
-            glyphs.Atlas = default;
-            if (drawn != null)
+            return glyphs.Font;
+        }
+
+        lock (gate)
+        {
+            // The wide set may have replaced this one since, letting its atlas go: it draws every letter this one did.
+            if (glyphs.Coverage == null)
             {
-                RaylibApi.UnloadTexture(drawn.Font.Texture);
-                drawn.Font.Texture = default;
+                glyphs = measured!;
             }
 
-            drawn = glyphs;
+            if (glyphs != drawn)
+            {
+                Upload(glyphs);
+                if (drawn != null)
+                {
+                    RaylibApi.UnloadTexture(drawn.Font.Texture);
+                    drawn.Font.Texture = default;
+                }
+
+                drawn = glyphs;
+            }
         }
 
         return glyphs.Font;
+    }
+
+    private static void Upload(Glyphs glyphs)
+    {
+        var (width, height) = (glyphs.Coverage!.Width, glyphs.Coverage.Height);
+        if (!GlTextureUpload.TryUploadCoverage((byte*)glyphs.Coverage.Pointer, width, height, out glyphs.Font.Texture))
+        {
+            // The library's own two-channel atlas, where the coverage cannot go up as it is.
+            var image = RaylibApi.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
+            RaylibApi.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+            var pixels = (byte*)image.Data;
+            for (var i = 0; i < width * height; i++)
+            {
+                pixels[(2 * i) + 1] = ((byte*)glyphs.Coverage.Pointer)[i];
+            }
+
+            glyphs.Font.Texture = RaylibApi.LoadTextureFromImage(image);
+            RaylibApi.SetTextureFilter(glyphs.Font.Texture, TextureFilter.Bilinear);
+            RaylibApi.UnloadImage(image);
+        }
+
+        glyphs.DropCoverage();
     }
 
     /// <summary>
@@ -119,13 +154,20 @@ internal sealed unsafe class FontFace
     private Glyphs Covering(string text)
     {
         var glyphs = measured;
-        if (!glyphs.Wide && path != null && NeedsWide(text))
+        if (glyphs == null || (!glyphs.Wide && NeedsWide(text)))
         {
             lock (gate)
             {
-                if (!measured.Wide)
+                var wide = glyphs != null;
+                if (measured == null || (wide && !measured.Wide))
                 {
-                    measured = Load(path, Wide, wide: true);
+                    var narrow = measured;
+                    measured = Load(path!, wide ? Wide : Narrow, wide);
+                    // A narrow atlas never drawn would otherwise wait for an upload that never comes.
+                    if (narrow != null && narrow != drawn)
+                    {
+                        narrow.DropCoverage();
+                    }
                 }
 
                 glyphs = measured;
@@ -167,6 +209,17 @@ internal sealed unsafe class FontFace
             atlas = RaylibApi.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
         }
 
+        // The library packs each glyph as white with its coverage in alpha: the alpha is all there is to keep.
+        var coverage = new Coverage(atlas.Width, atlas.Height);
+        var pixels = (byte*)atlas.Data;
+        var step = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        for (var i = 0; i < atlas.Width * atlas.Height; i++)
+        {
+            ((byte*)coverage.Pointer)[i] = pixels[(step * i) + step - 1];
+        }
+
+        RaylibApi.UnloadImage(atlas);
+
         font.Recs = recs;
         // Drawing and measuring read the atlas and the glyphs' metrics; the glyphs' own images only serve
         // drawing text into images, which the game never does.
@@ -176,7 +229,23 @@ internal sealed unsafe class FontFace
             font.Glyphs[i].Image = default;
         }
 
-        return new Glyphs(font, atlas, wide);
+        return new Glyphs(font, coverage, wide);
+    }
+
+    /// <summary>An atlas's coverage, one byte a pixel, in memory of its own until the window holds it.</summary>
+    private sealed class Coverage(int width, int height)
+    {
+        public int Width { get; } = width;
+
+        public int Height { get; } = height;
+
+        public nint Pointer { get; private set; } = (nint)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(width * height));
+
+        public void Free()
+        {
+            System.Runtime.InteropServices.NativeMemory.Free((void*)Pointer);
+            Pointer = 0;
+        }
     }
 
     private sealed class Glyphs
@@ -184,10 +253,10 @@ internal sealed unsafe class FontFace
         private readonly Dictionary<int, int> index = [];
         private readonly int fallback;
 
-        public Glyphs(Font font, Image atlas, bool wide)
+        public Glyphs(Font font, Coverage? coverage, bool wide)
         {
             Font = font;
-            Atlas = atlas;
+            Coverage = coverage;
             Wide = wide;
             for (var i = 0; i < font.GlyphCount; i++)
             {
@@ -200,7 +269,14 @@ internal sealed unsafe class FontFace
 
         public Font Font;
 
-        public Image Atlas;
+        /// <summary>The atlas not yet sent to the window; null once it is (or was let go unsent).</summary>
+        public Coverage? Coverage { get; private set; }
+
+        public void DropCoverage()
+        {
+            Coverage?.Free();
+            Coverage = null;
+        }
 
         public bool Wide { get; }
 

@@ -26,6 +26,10 @@ internal static unsafe partial class GlTextureUpload
     private const uint Bgra = 0x80E1;
     private const int Nearest = 0x2600;
     private const uint UnsignedByte = 0x1401;
+    private const int R8 = 0x8229;
+    private const uint Red = 0x1903;
+    private const int One = 1;
+    private const uint SwizzleR = 0x8E42;
 
     private static bool resolved;
     private static delegate* unmanaged<int, uint*, void> genTextures;
@@ -76,6 +80,37 @@ internal static unsafe partial class GlTextureUpload
 
         bindTexture(Texture2D, 0);
         texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return true;
+    }
+
+    /// <summary>
+    /// Uploads one byte a pixel of coverage (a glyph atlas) as a white texture with that alpha, sampled bilinearly:
+    /// drawn as the library's two-channel atlas is, in half its memory. False, with nothing made, where the GL
+    /// functions are not available or the rows would not start on four bytes.
+    /// </summary>
+    public static bool TryUploadCoverage(byte* alpha, int width, int height, out Texture2D texture)
+    {
+        texture = default;
+        uint id = 0;
+        if (width % 4 != 0 || !Resolve())
+        {
+            return false;
+        }
+
+        genTextures(1, &id);
+        if (id == 0)
+        {
+            return false;
+        }
+
+        BindSampled(id, 1, Linear, Linear);
+        texParameteri(Texture2D, SwizzleR, One);
+        texParameteri(Texture2D, SwizzleR + 1, One);
+        texParameteri(Texture2D, SwizzleR + 2, One);
+        texParameteri(Texture2D, SwizzleR + 3, (int)Red);
+        texImage2D(Texture2D, 0, R8, width, height, 0, Red, UnsignedByte, alpha);
+        bindTexture(Texture2D, 0);
+        texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         return true;
     }
 

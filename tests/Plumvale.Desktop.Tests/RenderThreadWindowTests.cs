@@ -8,7 +8,8 @@ namespace Plumvale.Desktop.Tests;
 /// <summary>
 /// The window's GL work on a render thread of its own: the frames are the ones the main thread draws, to the
 /// pixel, in portrait and turned to landscape; a screenshot is on disk when the frame that took it ends; a failure
-/// there is thrown on the main thread; texts measure as the drawing library measures them, without the window.
+/// there is thrown on the main thread; texts measure as the drawing library measures them, without the window, and
+/// draw from their one-byte atlases as the library draws them from its own.
 /// Needs a display (PLUMVALE_WINDOW_TESTS=1).
 /// </summary>
 [Trait("Category", "Window")]
@@ -98,6 +99,80 @@ public sealed class RenderThreadWindowTests : IDisposable
 
                 RaylibApi.UnloadFont(font);
             }
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+    }
+
+    [Fact]
+    public void Texts_draw_from_their_one_byte_atlas_as_the_drawing_library_draws_them()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        const string fonts = "/usr/share/fonts/truetype/dejavu/";
+        // A narrow bold face and a regular one widened by its Cyrillic and infinity sign.
+        (string Text, Vector2 At, float Size, bool Bold)[] texts =
+        [
+            ("Level 16", new(40, 60), 31.5f, true),
+            ("Reach every goal\nbefore the moves run out!", new(40, 140), 24f, false),
+            ("Привет ∞ 1,500", new(40, 260), 40f, false),
+        ];
+        var tint = new Color(1f, 1f, 0f);
+        var (shot, libraryShot) = (Path.Combine(dir, "texts.png"), Path.Combine(dir, "library-texts.png"));
+        RaylibPlatform.OpenWindow(540, 960, "texts");
+        try
+        {
+            using (var renderer = new RaylibRenderer())
+            {
+                for (var f = 0; f < 4; f++)
+                {
+                    if (f == 3)
+                    {
+                        renderer.SaveScreenshot(shot);
+                    }
+
+                    renderer.BeginFrame(Color.Black);
+                    foreach (var (text, at, size, bold) in texts)
+                    {
+                        renderer.DrawText(text, at, size, tint, bold);
+                    }
+
+                    renderer.EndFrame();
+                }
+            }
+
+            int[] narrow = [.. Enumerable.Range(32, 224)];
+            int[] wide = [.. narrow, .. Enumerable.Range(0x100, 0x80), .. Enumerable.Range(0x400, 0x60), .. Enumerable.Range(0x2010, 0x30), 0x221E];
+            var boldFont = RaylibApi.LoadFontEx(fonts + "DejaVuSans-Bold.ttf", 64, narrow, narrow.Length);
+            var regularFont = RaylibApi.LoadFontEx(fonts + "DejaVuSans.ttf", 64, wide, wide.Length);
+            // The game draws its glyphs filtered, as every scaled text needs.
+            RaylibApi.SetTextureFilter(boldFont.Texture, Raylib_cs.TextureFilter.Bilinear);
+            RaylibApi.SetTextureFilter(regularFont.Texture, Raylib_cs.TextureFilter.Bilinear);
+            RaylibApi.BeginDrawing();
+            RaylibApi.ClearBackground(Raylib_cs.Color.Black);
+            foreach (var (text, at, size, bold) in texts)
+            {
+                RaylibApi.DrawTextEx(bold ? boldFont : regularFont, text, at, size, size / 24f, new Raylib_cs.Color(255, 255, 0, 255));
+            }
+
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            var library = RaylibApi.LoadImageFromScreen();
+            RaylibApi.EndDrawing();
+            RaylibApi.ExportImage(library, libraryShot);
+            RaylibApi.UnloadImage(library);
+            RaylibApi.UnloadFont(boldFont);
+            RaylibApi.UnloadFont(regularFont);
+
+            var (width, height, ours) = Png.Pixels(File.ReadAllBytes(shot));
+            var (_, _, theirs) = Png.Pixels(File.ReadAllBytes(libraryShot));
+            Assert.Equal((540, 960), (width, height));
+            var differing = ours.Where((b, i) => b != theirs[i]).Count();
+            Assert.True(differing == 0, $"{differing} colour values of the texts differ from the library's own drawing of them");
         }
         finally
         {
