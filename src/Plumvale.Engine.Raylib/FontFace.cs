@@ -158,7 +158,7 @@ internal sealed unsafe class FontFace
         {
             lock (gate)
             {
-                var wide = glyphs != null;
+                var wide = NeedsWide(text);
                 if (measured == null || (wide && !measured.Wide))
                 {
                     var narrow = measured;

@@ -115,20 +115,33 @@ public sealed class RenderThreadWindowTests : IDisposable
         }
 
         const string fonts = "/usr/share/fonts/truetype/dejavu/";
-        // A narrow bold face and a regular one widened by its Cyrillic and infinity sign.
+        // A narrow bold face, and a regular one whose first text needs the wide set (Cyrillic, the infinity sign).
         (string Text, Vector2 At, float Size, bool Bold)[] texts =
         [
             ("Level 16", new(40, 60), 31.5f, true),
-            ("Reach every goal\nbefore the moves run out!", new(40, 140), 24f, false),
             ("Привет ∞ 1,500", new(40, 260), 40f, false),
+            ("Reach every goal\nbefore the moves run out!", new(40, 140), 24f, false),
         ];
         var tint = new Color(1f, 1f, 0f);
         var (shot, libraryShot) = (Path.Combine(dir, "texts.png"), Path.Combine(dir, "library-texts.png"));
         RaylibPlatform.OpenWindow(540, 960, "texts");
         try
         {
+            int[] narrow = [.. Enumerable.Range(32, 224)];
+            int[] wide = [.. narrow, .. Enumerable.Range(0x100, 0x80), .. Enumerable.Range(0x400, 0x60), .. Enumerable.Range(0x2010, 0x30), 0x221E];
+            var boldFont = RaylibApi.LoadFontEx(fonts + "DejaVuSans-Bold.ttf", 64, narrow, narrow.Length);
+            var regularFont = RaylibApi.LoadFontEx(fonts + "DejaVuSans.ttf", 64, wide, wide.Length);
+            // The game draws its glyphs filtered, as every scaled text needs.
+            RaylibApi.SetTextureFilter(boldFont.Texture, Raylib_cs.TextureFilter.Bilinear);
+            RaylibApi.SetTextureFilter(regularFont.Texture, Raylib_cs.TextureFilter.Bilinear);
             using (var renderer = new RaylibRenderer())
             {
+                // Measured before anything is drawn, so each face's first text decides which set it reads.
+                foreach (var (text, _, size, bold) in texts)
+                {
+                    Assert.Equal(RaylibApi.MeasureTextEx(bold ? boldFont : regularFont, text, size, size / 24f), renderer.MeasureText(text, size, bold));
+                }
+
                 for (var f = 0; f < 4; f++)
                 {
                     if (f == 3)
@@ -146,13 +159,6 @@ public sealed class RenderThreadWindowTests : IDisposable
                 }
             }
 
-            int[] narrow = [.. Enumerable.Range(32, 224)];
-            int[] wide = [.. narrow, .. Enumerable.Range(0x100, 0x80), .. Enumerable.Range(0x400, 0x60), .. Enumerable.Range(0x2010, 0x30), 0x221E];
-            var boldFont = RaylibApi.LoadFontEx(fonts + "DejaVuSans-Bold.ttf", 64, narrow, narrow.Length);
-            var regularFont = RaylibApi.LoadFontEx(fonts + "DejaVuSans.ttf", 64, wide, wide.Length);
-            // The game draws its glyphs filtered, as every scaled text needs.
-            RaylibApi.SetTextureFilter(boldFont.Texture, Raylib_cs.TextureFilter.Bilinear);
-            RaylibApi.SetTextureFilter(regularFont.Texture, Raylib_cs.TextureFilter.Bilinear);
             RaylibApi.BeginDrawing();
             RaylibApi.ClearBackground(Raylib_cs.Color.Black);
             foreach (var (text, at, size, bold) in texts)
