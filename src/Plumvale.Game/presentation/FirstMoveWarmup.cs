@@ -25,11 +25,12 @@ public static partial class FirstMoveWarmup
     /// <summary>
     /// The types a level's end runs once its moves are over: the result screen, the progress it saves and the
     /// panels it shows. Compiled after the moves' types; without them the frame that opens the result screen
-    /// spent 20 to 35 ms compiling.
+    /// spent 20 to 35 ms compiling. The data manager, the social panels, the ads and the analytics are left to
+    /// their precompiled code: preparing their thousands of methods loaded about 2.5 MiB of types (the cloud's
+    /// client library among them) that a level then carried to its end, for no shorter result-screen frame.
     /// </summary>
     private static readonly Regex EndTypes = new(
-        "^(LevelComplete.*|LevelFail.*|UserProfile|DataBaseManager|FriendsLevelData|Facebook(Panel|Manager).*|HouseAdPlace|"
-        + "ResetHardLevelDesign|BonusSkipPulse|StartupOfferController|Analytics|CanvasGroup|XMLParser)$",
+        "^(LevelComplete.*|LevelFail.*|UserProfile|FriendsLevelData|ResetHardLevelDesign|BonusSkipPulse|CanvasGroup|XMLParser)$",
         RegexOptions.CultureInvariant);
 
     private static int started;
