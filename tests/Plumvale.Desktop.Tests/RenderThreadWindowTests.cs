@@ -20,6 +20,12 @@ public sealed class RenderThreadWindowTests : IDisposable
     private static readonly int[] Shots = [60, 100, 112, 170, 200];
     private const int Turn = 120;
 
+    private const string Fonts = "/usr/share/fonts/truetype/dejavu/";
+
+    // The glyph sets the game's faces read: Latin-1, and the wider set its string tables need.
+    private static readonly int[] Narrow = [.. Enumerable.Range(32, 224)];
+    private static readonly int[] Wide = [.. Narrow, .. Enumerable.Range(0x100, 0x80), .. Enumerable.Range(0x400, 0x60), .. Enumerable.Range(0x2010, 0x30), 0x221E];
+
     private readonly string dir = DriverProcess.TempDir();
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
@@ -79,16 +85,14 @@ public sealed class RenderThreadWindowTests : IDisposable
             return;
         }
 
-        const string fonts = "/usr/share/fonts/truetype/dejavu/";
         string[] texts = ["Play", "Level 16", "1,500", "", " ", "Reach every goal\nbefore the moves run out!", "a\n\nb", "Ünïcödé ×÷", "Żółć Ğüşİ", "Привет ∞", "tab\there", "\u4E2D?"];
         RaylibPlatform.OpenWindow(540, 960, "measures");
         try
         {
             using var renderer = new RaylibRenderer();
-            int[] wide = [.. Enumerable.Range(32, 224), .. Enumerable.Range(0x100, 0x80), .. Enumerable.Range(0x400, 0x60), .. Enumerable.Range(0x2010, 0x30), 0x221E];
             foreach (var bold in new[] { false, true })
             {
-                var font = RaylibApi.LoadFontEx(fonts + (bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf"), 64, wide, wide.Length);
+                var font = RaylibApi.LoadFontEx(Fonts + (bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf"), 64, Wide, Wide.Length);
                 foreach (var size in new[] { 24f, 31.5f })
                 {
                     foreach (var text in texts)
@@ -114,7 +118,6 @@ public sealed class RenderThreadWindowTests : IDisposable
             return;
         }
 
-        const string fonts = "/usr/share/fonts/truetype/dejavu/";
         // A narrow bold face, and a regular one whose first text needs the wide set (Cyrillic, the infinity sign).
         (string Text, Vector2 At, float Size, bool Bold)[] texts =
         [
@@ -127,10 +130,8 @@ public sealed class RenderThreadWindowTests : IDisposable
         RaylibPlatform.OpenWindow(540, 960, "texts");
         try
         {
-            int[] narrow = [.. Enumerable.Range(32, 224)];
-            int[] wide = [.. narrow, .. Enumerable.Range(0x100, 0x80), .. Enumerable.Range(0x400, 0x60), .. Enumerable.Range(0x2010, 0x30), 0x221E];
-            var boldFont = RaylibApi.LoadFontEx(fonts + "DejaVuSans-Bold.ttf", 64, narrow, narrow.Length);
-            var regularFont = RaylibApi.LoadFontEx(fonts + "DejaVuSans.ttf", 64, wide, wide.Length);
+            var boldFont = RaylibApi.LoadFontEx(Fonts + "DejaVuSans-Bold.ttf", 64, Narrow, Narrow.Length);
+            var regularFont = RaylibApi.LoadFontEx(Fonts + "DejaVuSans.ttf", 64, Wide, Wide.Length);
             // The game draws its glyphs filtered, as every scaled text needs.
             RaylibApi.SetTextureFilter(boldFont.Texture, Raylib_cs.TextureFilter.Bilinear);
             RaylibApi.SetTextureFilter(regularFont.Texture, Raylib_cs.TextureFilter.Bilinear);
