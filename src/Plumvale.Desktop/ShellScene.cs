@@ -1,11 +1,13 @@
 using System.Numerics;
 using Plumvale.Engine;
+using Quorlex.Controllers;
 
 namespace Plumvale.Desktop;
 
 /// <summary>
 /// The bare stage a script plays on (its steps build what they need): the title over the evening sky, with a
-/// glossy plum drawn straight through the renderer.
+/// glossy plum drawn straight through the renderer, until a step puts a screen up: left drawing under a level,
+/// where the level's background hides it, the bobbing plum would keep the window from ever settling the picture.
 /// </summary>
 public sealed class ShellScene : IDesktopScene
 {
@@ -17,7 +19,7 @@ public sealed class ShellScene : IDesktopScene
         host.ClearColor = Color.FromHex("#2A1750");
         host.AddSystem(FramePhase.Render, 0, () =>
         {
-            if (host.Scenes.ActiveScene != scene)
+            if (host.Scenes.ActiveScene != scene || (StackManager.HasInstance && StackManager.Instance.PeekScreen() != null))
             {
                 return;
             }
