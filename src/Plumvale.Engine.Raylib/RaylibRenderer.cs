@@ -330,7 +330,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         // A page the last start found drawn small only comes up without its full size when this draw agrees.
         var small = up == null && texture.FullSizeUnused && step >= LevelZeroUnreadStep && Trimmable(texture);
-        var (gpu, direct, half) = NewGpu(texture, small);
+        var (gpu, direct, half) = NewGpu(texture, small, first: up == null);
         if (up != null)
         {
             // Changed pixels of a page that had given its full size back: it comes back whole, and stays so.
@@ -364,17 +364,27 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         return up;
     }
 
-    private static bool Trimmable(Texture texture) =>
-        texture.Version == 0 && texture.Width % 2 == 0 && texture.Height % 2 == 0 && MipChain.Levels(texture.Width, texture.Height) >= 3;
+    private static bool Trimmable(Texture texture) => texture.Version == 0 && MipChain.HalvesEvenly(texture.Width, texture.Height);
 
-    private unsafe (Texture2D Gpu, bool Direct, bool Half) NewGpu(Texture texture, bool small = false)
+    /// <param name="first">True for the page's first upload, which may take a chain staged without its full size.</param>
+    private unsafe (Texture2D Gpu, bool Direct, bool Half) NewGpu(Texture texture, bool small = false, bool first = false)
     {
         // A page staged ahead on a worker arrives with its mip chain: the upload is all that is left to do here.
         if (texture.TryTakeStaged(out var staged))
         {
             try
             {
-                return Create(texture, (byte*)staged.Pointer, staged.Levels, small);
+                if (staged.Width == texture.Width)
+                {
+                    return Create(texture, (byte*)staged.Pointer, staged.Levels, small);
+                }
+
+                // Staged as the last start drew it, small: it goes up so whatever this draw needs, and a large
+                // draw brings the full size back as it would for any page that gave it back.
+                if (first && TryUploadHalf(texture, (byte*)staged.Pointer, staged.Levels, out var half))
+                {
+                    return (half, true, true);
+                }
             }
             finally
             {
@@ -407,11 +417,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private static unsafe (Texture2D Gpu, bool Direct, bool Half) Create(Texture texture, byte* pixels, int levels, bool small)
     {
         // The chain after the full size is the chain of a page half the size.
-        if (small && GlTextureUpload.TryUpload(pixels + ((long)texture.Width * texture.Height * 4), texture.Width / 2, texture.Height / 2, levels - 1, out var half))
+        if (small && TryUploadHalf(texture, pixels + ((long)texture.Width * texture.Height * 4), levels - 1, out var half))
         {
-            RaylibApi.SetTextureFilter(half, TextureFilter.Trilinear);
-            half.Width = texture.Width;
-            half.Height = texture.Height;
             return (half, true, true);
         }
 
@@ -434,6 +441,20 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
         return (gpu, direct, false);
+    }
+
+    /// <summary>The chain of a page half the size of <paramref name="texture"/>, uploaded as its smaller levels; its size stays the page's, so source rectangles in the page's pixels still map to the same coordinates.</summary>
+    private static unsafe bool TryUploadHalf(Texture texture, byte* half, int levels, out Texture2D gpu)
+    {
+        if (!GlTextureUpload.TryUpload(half, texture.Width / 2, texture.Height / 2, levels, out gpu))
+        {
+            return false;
+        }
+
+        RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        gpu.Width = texture.Width;
+        gpu.Height = texture.Height;
+        return true;
     }
 
     /// <summary>

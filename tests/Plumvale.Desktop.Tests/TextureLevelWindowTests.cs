@@ -118,6 +118,47 @@ public sealed class TextureLevelWindowTests : IDisposable
         }, ShortTrial);
     }
 
+    [Fact]
+    public void A_page_staged_without_its_full_size_goes_up_so_and_a_large_first_draw_gets_it_back_from_a_worker()
+    {
+        InWindow(renderer =>
+        {
+            var pixels = TestPatterns.Pixels(256, 192, 8);
+            var reads = 0;
+            Texture Staged(string name)
+            {
+                var page = new Texture(name, 256, 192, destination =>
+                {
+                    Interlocked.Increment(ref reads);
+                    Marshal.Copy(pixels, 0, destination, pixels.Length);
+                })
+                { FullSizeUnused = true };
+                page.StageAsDrawn();
+                return page;
+            }
+
+            var twin = new Texture("twin", 256, 192, pixels.ToArray());
+            var reference = Frame(renderer, twin, large: true, "reference.png");
+            var twinSmall = Frame(renderer, twin, large: false, "twin-small.png");
+
+            Assert.Equal(twinSmall, Frame(renderer, Staged("small"), large: false, "small.png"));
+            Assert.Equal(fullBytes + halfBytes, renderer.TextureBytes);
+
+            // Drawn large at once: the levels it waited with draw it until the worker has read the full size.
+            var page = Staged("page");
+            var large = Frame(renderer, page, large: true, "large-0.png");
+            for (var i = 1; i < 100 && !large.SequenceEqual(reference); i++)
+            {
+                Thread.Sleep(5);
+                large = Frame(renderer, page, large: true, $"large-{i}.png");
+            }
+
+            Assert.Equal(reference, large);
+            Assert.Equal((2 * fullBytes) + halfBytes, renderer.TextureBytes);
+            Assert.Equal(3, reads);
+        }, ShortTrial);
+    }
+
     [Theory]
     [InlineData(256, 192)]
     [InlineData(250, 186)]

@@ -10,6 +10,12 @@ public static class MipChain
     /// <summary>Levels of a full chain, the full size included.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
+    /// <summary>
+    /// True when the chain after the full size is the whole chain of a page half as large, with a level below that
+    /// to spare: the page can be held without its full size and sampled the same wherever it is drawn at half.
+    /// </summary>
+    public static bool HalvesEvenly(int width, int height) => width % 2 == 0 && height % 2 == 0 && Levels(width, height) >= 3;
+
     /// <summary>Bytes of the full chain of a <paramref name="width"/> × <paramref name="height"/> texture.</summary>
     public static long Bytes(int width, int height)
     {

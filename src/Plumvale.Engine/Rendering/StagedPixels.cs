@@ -61,6 +61,17 @@ public sealed unsafe partial class StagedPixels : IDisposable
     /// <summary>Fills the smaller levels from the full-size one.</summary>
     public void BuildMips() => MipChain.Build(new Span<byte>((void*)Pointer, checked((int)Bytes)), Width, Height);
 
+    /// <summary>Row <paramref name="y"/> of the full-size level.</summary>
+    public Span<byte> FullSizeRow(int y) => new((byte*)Pointer + ((long)y * Width * 4), Width * 4);
+
+    /// <summary>The chain below the full size, as the chain of a page half as large (<see cref="MipChain.HalvesEvenly"/>).</summary>
+    public StagedPixels BelowFullSize()
+    {
+        var half = new StagedPixels(Width / 2, Height / 2);
+        Buffer.MemoryCopy((byte*)Pointer + ((long)Width * Height * 4), (void*)half.Pointer, half.Bytes, half.Bytes);
+        return half;
+    }
+
     public void Dispose()
     {
         Free();

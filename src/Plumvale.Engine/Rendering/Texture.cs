@@ -122,13 +122,21 @@ public sealed class Texture
     /// calling thread, into memory of its own that a backend takes with <see cref="TryTakeStaged"/>. Does nothing
     /// when there is no reader, the pixels are in memory, a chain is already staged or the page was drawn.
     /// </summary>
-    public void Stage() => StageChain(again: false);
+    public void Stage() => StageChain(again: false, small: false);
+
+    /// <summary>
+    /// Stages what the page's first draw is likely to upload: as <see cref="Stage"/>, except that a page not known
+    /// to be drawn large (<see cref="FullSizeUnused"/>) keeps only the chain below its full size, the chain of a
+    /// page half as large: a quarter of the memory while it waits. A first draw that needs the full size reads it
+    /// again, as for any page that gave its full size back.
+    /// </summary>
+    public void StageAsDrawn() => StageChain(again: false, small: FullSizeUnused && MipChain.HalvesEvenly(Width, Height));
 
     /// <summary>
     /// Stages the chain of a page already drawn, on the calling thread: a backend that gave part of it back
     /// takes the whole again with <see cref="TryTakeStaged"/>. Does nothing unless <see cref="CanStageAgain"/>.
     /// </summary>
-    public void StageAgain() => StageChain(again: true);
+    public void StageAgain() => StageChain(again: true, small: false);
 
     /// <summary>
     /// Reads the same pixels as the <see cref="PixelReader"/>, a row at a time: a backend giving a page its full
@@ -152,7 +160,7 @@ public sealed class Texture
         }
     }
 
-    private void StageChain(bool again)
+    private void StageChain(bool again, bool small)
     {
         lock (gate)
         {
@@ -163,17 +171,7 @@ public sealed class Texture
         }
 
         // Read outside the lock: a draw of another page need not wait, and one of this page reads on its own.
-        var chain = new StagedPixels(Width, Height);
-        try
-        {
-            read(chain.Pointer);
-            chain.BuildMips();
-        }
-        catch
-        {
-            chain.Dispose();
-            throw;
-        }
+        var chain = small && ReadRows != null ? ReadBelowFullSize(ReadRows) : ReadChain(read, small);
 
         lock (gate)
         {
@@ -185,6 +183,53 @@ public sealed class Texture
         }
 
         chain.Dispose();
+    }
+
+    private StagedPixels ReadChain(PixelReader reader, bool small)
+    {
+        var chain = new StagedPixels(Width, Height);
+        try
+        {
+            reader(chain.Pointer);
+            chain.BuildMips();
+            if (!small)
+            {
+                return chain;
+            }
+
+            var half = chain.BelowFullSize();
+            chain.Dispose();
+            return half;
+        }
+        catch
+        {
+            chain.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The chain below the full size, made from the rows as they come: the full size is never held whole.</summary>
+    private StagedPixels ReadBelowFullSize(RowReader rows)
+    {
+        var half = new StagedPixels(Width / 2, Height / 2);
+        try
+        {
+            var mips = new MipRows(Width, Height, (level, y, row) =>
+            {
+                if (level == 1)
+                {
+                    row.CopyTo(half.FullSizeRow(y));
+                }
+            });
+            rows(mips.Add);
+            half.BuildMips();
+            return half;
+        }
+        catch
+        {
+            half.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Hands over the staged chain, which the caller then owns and disposes; false when none waits.</summary>

@@ -7,10 +7,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// The pages a level's effects first draw in the middle of play (the candies' splashes and a striped candy's
 /// blast on the first matches, the bonus phase's banners at the level's end): decoded on a worker, their mip
-/// chains built, a little before they are needed, so their first draw only uploads them. Read on that draw
-/// instead, each held its frame 15 to 45 ms. The board's first touch comes a few frames before its chain
-/// resolves and the bonus phase's banner a second after it begins, while a page takes a few tens of
-/// milliseconds to stage; a page drawn before its staging ends is read as before.
+/// chains built, a little before they are needed, so their first draw only uploads them. A page not known to be
+/// drawn large waits without its full size, as it would go up (the power sky, shown while a rainbow candy goes
+/// off, may wait the whole level). Read on that draw instead, each held its frame 15 to 45 ms. The board's first
+/// touch comes a few frames before its chain resolves and the bonus phase's banner a second after it begins,
+/// while a page takes a few tens of milliseconds to stage; a page drawn before its staging ends is read as before.
 /// </summary>
 public static class EffectPages
 {
@@ -75,7 +76,7 @@ public static class EffectPages
     {
         try
         {
-            page.Stage();
+            page.StageAsDrawn();
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {

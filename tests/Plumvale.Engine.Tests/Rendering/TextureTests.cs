@@ -125,4 +125,42 @@ public sealed class TextureTests
         made.Stage();
         Assert.False(made.IsStaged);
     }
+
+    [Theory]
+    [InlineData(true, false, 8, 4, 4)]
+    [InlineData(true, true, 8, 6, 4)]
+    [InlineData(false, true, 8, 4, 8)]
+    [InlineData(true, true, 6, 3, 6)]
+    public void A_page_staged_as_drawn_waits_without_its_full_size_only_when_not_known_to_be_drawn_large(bool fullSizeUnused, bool inRows, int width, int height, int stagedWidth)
+    {
+        var pixels = new byte[width * height * 4];
+        new Random(3).NextBytes(pixels);
+        var texture = new Texture("page", width, height, into => System.Runtime.InteropServices.Marshal.Copy(pixels, 0, into, pixels.Length))
+        {
+            FullSizeUnused = fullSizeUnused,
+            ReadRows = inRows ? sink =>
+            {
+                for (var y = 0; y < height; y++)
+                {
+                    sink(y, pixels.AsSpan(y * width * 4, width * 4));
+                }
+            }
+            : null,
+        };
+        var whole = new byte[MipChain.Bytes(width, height)];
+        pixels.CopyTo(whole, 0);
+        MipChain.Build(whole, width, height);
+
+        texture.StageAsDrawn();
+
+        Assert.True(texture.TryTakeStaged(out var chain));
+        using (chain)
+        {
+            Assert.Equal((stagedWidth, stagedWidth * height / width), (chain.Width, chain.Height));
+            var bytes = new byte[chain.Bytes];
+            System.Runtime.InteropServices.Marshal.Copy(chain.Pointer, bytes, 0, bytes.Length);
+            // The levels it keeps are the whole chain's, to the byte.
+            Assert.Equal(whole[^bytes.Length..], bytes);
+        }
+    }
 }
