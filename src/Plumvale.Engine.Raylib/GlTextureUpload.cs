@@ -21,6 +21,7 @@ internal static unsafe partial class GlTextureUpload
     private const int LinearMipmapLinear = 0x2703;
     private const int Linear = 0x2601;
     private const int Repeat = 0x2901;
+    private const int ClampToEdge = 0x812F;
     private const int Rgba8 = 0x8058;
     private const uint Rgba = 0x1908;
     private const uint Bgra = 0x80E1;
@@ -47,8 +48,11 @@ internal static unsafe partial class GlTextureUpload
     /// one before, as <see cref="MipChain"/> lays them), sampled trilinearly as Raylib would set it; false, with
     /// nothing made, when the GL functions are not available.
     /// </summary>
-    /// <remarks>With <paramref name="name"/>, a name from <see cref="TryName"/>, the texture takes that name.</remarks>
-    public static bool TryUpload(byte* pixels, int width, int height, int levels, out Texture2D texture, uint name = 0)
+    /// <remarks>
+    /// With <paramref name="name"/>, a name from <see cref="TryName"/>, the texture takes that name; with
+    /// <paramref name="clamp"/>, coordinates past its edge read the edge instead of wrapping round.
+    /// </remarks>
+    public static bool TryUpload(byte* pixels, int width, int height, int levels, out Texture2D texture, uint name = 0, bool clamp = false)
     {
         texture = default;
         if (!Resolve())
@@ -68,6 +72,12 @@ internal static unsafe partial class GlTextureUpload
         }
 
         BindSampled(id, levels, levels > 1 ? LinearMipmapLinear : Linear, Linear);
+        if (clamp)
+        {
+            texParameteri(Texture2D, WrapS, ClampToEdge);
+            texParameteri(Texture2D, WrapT, ClampToEdge);
+        }
+
         var at = pixels;
         int w = width, h = height;
         for (var level = 0; level < levels; level++)

@@ -135,7 +135,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var (across, down) = (new Vector2(cos, sin) * (destination.Width * pixelsPerPoint), new Vector2(-sin, cos) * (destination.Height * pixelsPerPoint));
         var (texelsAcross, texelsDown) = (new Vector2(source.Width, 0), new Vector2(0, source.Height));
         var step = TexelStep(across, down, texelsAcross, texelsDown);
-        var up = Upload(texture, step);
+        var up = Upload(texture, step, source);
+        if (step < LevelZeroUnreadStep && up.Trimmed && !up.Returning && TryPart(texture, up, source, out var part, out var at))
+        {
+            var inPart = new RectF(source.X - at.X, source.Y - at.Y, source.Width, source.Height);
+            layers.Add(LayerDraw.Sprite(texture, part, inPart, destination, origin, rotationDegrees, tint), SpriteBounds(destination, origin, sin, cos));
+            return;
+        }
+
         if (up.Watched)
         {
             up = Drawn(texture, up, step);
@@ -163,7 +170,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             var (a1, a2, at1, at2) = ((quad.P0 - quad.P1) * p, (quad.P3 - quad.P1) * p, (quad.Uv0 - quad.Uv1) * size, (quad.Uv3 - quad.Uv1) * size);
             var (b1, b2, bt1, bt2) = ((quad.P3 - quad.P1) * p, (quad.P2 - quad.P1) * p, (quad.Uv3 - quad.Uv1) * size, (quad.Uv2 - quad.Uv1) * size);
             var step = MathF.Min(TexelStep(a1, a2, at1, at2), TexelStep(b1, b2, bt1, bt2));
-            var up = Upload(texture, step);
+            var source = QuadSource(quad, size);
+            var up = Upload(texture, step, source);
+            if (step < LevelZeroUnreadStep && up.Trimmed && !up.Returning && TryPart(texture, up, source, out var part, out var at))
+            {
+                layers.Add(LayerDraw.Shape(texture, part, InPart(quad, size, at, new Vector2(part.Width, part.Height)), tint), Grown(quad.Bounds));
+                return;
+            }
+
             if (up.Watched)
             {
                 up = Drawn(texture, up, step);
@@ -261,6 +275,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         FillStreams();
         JudgeTrials();
         JudgeReductions();
+        SettleParts();
         if (!OnRenderThread)
         {
             pacer.Wait();
@@ -291,6 +306,18 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             DropReduced(up);
         }
 
+        foreach (var up in withParts.ToArray())
+        {
+            DropParts(up);
+        }
+
+        foreach (var (_, chain) in chainsThisFrame)
+        {
+            chain.Dispose();
+        }
+
+        chainsThisFrame.Clear();
+
         foreach (var t in allUploads)
         {
             RaylibApi.UnloadTexture(t);
@@ -306,7 +333,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private unsafe Uploaded Upload(Texture texture, float step)
+    private unsafe Uploaded Upload(Texture texture, float step, RectF source)
     {
         if (uploads.TryGetValue(texture, out var up) && up.Version == texture.Version)
         {
@@ -328,9 +355,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             return up;
         }
 
-        // A page the last start found drawn small only comes up without its full size when this draw agrees.
-        var small = up == null && texture.FullSizeUnused && step >= LevelZeroUnreadStep && Trimmable(texture);
-        var (gpu, direct, half) = NewGpu(texture, small, first: up == null);
+        // A page the last start found drawn small only comes up without its full size when this draw agrees, or
+        // when this draw's sprite can be drawn from a full-size copy of its part; the chain is then kept for the
+        // frame, for the other parts it draws large.
+        var partly = up == null && step < LevelZeroUnreadStep && PartFits(texture, source);
+        var small = up == null && texture.FullSizeUnused && Trimmable(texture) && (step >= LevelZeroUnreadStep || partly);
+        var (gpu, direct, half, chain) = NewGpu(texture, small, first: up == null, keepChain: partly);
         if (up != null)
         {
             // Changed pixels of a page that had given its full size back: it comes back whole, and stays so.
@@ -343,6 +373,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         up = new Uploaded(gpu, texture.Version, frame);
         uploads.Add(texture, up);
+        if (chain != null)
+        {
+            chainsThisFrame.Add((up, chain));
+        }
+
         allUploads.Add(gpu);
         if (half)
         {
@@ -367,29 +402,36 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private static bool Trimmable(Texture texture) => texture.Version == 0 && MipChain.HalvesEvenly(texture.Width, texture.Height);
 
     /// <param name="first">True for the page's first upload, which may take a chain staged without its full size.</param>
-    private unsafe (Texture2D Gpu, bool Direct, bool Half) NewGpu(Texture texture, bool small = false, bool first = false)
+    /// <param name="keepChain">True to be handed the page's full chain, read for a small upload, instead of its being freed.</param>
+    private unsafe (Texture2D Gpu, bool Direct, bool Half, StagedPixels? Chain) NewGpu(Texture texture, bool small = false, bool first = false, bool keepChain = false)
     {
         // A page staged ahead on a worker arrives with its mip chain: the upload is all that is left to do here.
         if (texture.TryTakeStaged(out var staged))
         {
+            StagedPixels? kept = null;
             try
             {
                 if (staged.Width == texture.Width)
                 {
-                    return Create(texture, (byte*)staged.Pointer, staged.Levels, small);
+                    var (gpu, direct, half) = Create(texture, (byte*)staged.Pointer, staged.Levels, small);
+                    kept = keepChain && half ? staged : null;
+                    return (gpu, direct, half, kept);
                 }
 
                 // Staged as the last start drew it, small: it goes up so whatever this draw needs, and a large
                 // draw brings the full size back as it would for any page that gave it back.
-                if (first && TryUploadHalf(texture, (byte*)staged.Pointer, staged.Levels, out var half))
+                if (first && TryUploadHalf(texture, (byte*)staged.Pointer, staged.Levels, out var smaller))
                 {
-                    return (half, true, true);
+                    return (smaller, true, true, null);
                 }
             }
             finally
             {
-                staged.Dispose();
-                NativeHeap.ReturnFreedMemory();
+                if (kept == null)
+                {
+                    staged.Dispose();
+                    NativeHeap.ReturnFreedMemory();
+                }
             }
         }
 
@@ -397,6 +439,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         // sheet read from the cache decodes straight into it, and pages of megabytes never wait in the managed
         // heap for a full collection.
         var chain = new StagedPixels(texture.Width, texture.Height);
+        var keep = false;
         try
         {
             if (!texture.TryReadInto(chain.Pointer))
@@ -405,12 +448,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             }
 
             chain.BuildMips();
-            return Create(texture, (byte*)chain.Pointer, chain.Levels, small);
+            var (gpu, direct, half) = Create(texture, (byte*)chain.Pointer, chain.Levels, small);
+            keep = keepChain && half;
+            return (gpu, direct, half, keep ? chain : null);
         }
         finally
         {
-            chain.Dispose();
-            NativeHeap.ReturnFreedMemory();
+            if (!keep)
+            {
+                chain.Dispose();
+                NativeHeap.ReturnFreedMemory();
+            }
         }
     }
 
@@ -573,7 +621,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             Unload(up);
         }
 
-        var (gpu, _, _) = NewGpu(texture);
+        var (gpu, _, _, _) = NewGpu(texture);
         Returned(texture, up, gpu);
     }
 
@@ -681,6 +729,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         layers.Flush();
         Rlgl.DrawRenderBatchActive();
         DropReduced(up);
+        DropParts(up);
         var old = up.Gpu;
         allUploads.RemoveAll(t => t.Id == old.Id);
         RaylibApi.UnloadTexture(old);
@@ -908,5 +957,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         public RenderTexture2D Reduced { get; set; }
 
         public float ReducedRho { get; set; }
+
+        /// <summary>Full-size copies of the parts of it drawn large while it is small.</summary>
+        public List<Part> Parts { get; } = [];
     }
 }

@@ -159,6 +159,46 @@ public sealed class TextureLevelWindowTests : IDisposable
         }, ShortTrial);
     }
 
+    [Fact]
+    public void A_small_page_draws_its_sprites_drawn_large_from_full_size_copies_of_their_parts_as_the_whole_page_would()
+    {
+        InWindow(renderer =>
+        {
+            // Clear at the border, as an atlas is, so that a part at the page's corner samples as the page does.
+            var pixels = TestPatterns.Pixels(256, 192, 9);
+            for (var i = 0; i < pixels.Length; i += 4)
+            {
+                var (x, y) = (i / 4 % 256, i / 4 / 256);
+                if (x < 2 || y < 2 || x >= 254 || y >= 190)
+                {
+                    pixels.AsSpan(i, 4).Clear();
+                }
+            }
+
+            var page = new Texture("page", 256, 192, pixels.ToArray()) { FullSizeUnused = true };
+            var whole = new Texture("whole", 256, 192, pixels.ToArray());
+
+            var reference = PartsFrame(renderer, whole, "whole.png");
+            Assert.Equal(0, renderer.PageParts);
+            var before = renderer.TextureBytes;
+            var drawn = PartsFrame(renderer, page, "parts.png");
+
+            // The page went up without its full size; its sprites drawn large came from copies of their parts,
+            // the same texels sampled at coordinates that round a little differently at a few edge pixels.
+            AssertNearly(reference, drawn);
+            Assert.Equal(3, renderer.PageParts);
+            Assert.True(renderer.TextureBytes - before < fullBytes / 2, $"the small page and its parts hold {renderer.TextureBytes - before} bytes");
+            AssertNearly(reference, PartsFrame(renderer, page, "parts-again.png"));
+            Assert.True(page.FullSizeUnused);
+
+            // A part not drawn large for a while goes; drawn large again, the whole page comes back.
+            Frames(renderer, page, (4 * ShortTrial) + 2);
+            Assert.Equal(0, renderer.PageParts);
+            Assert.Equal(reference, PartsFrame(renderer, page, "returned.png"));
+            Assert.False(page.FullSizeUnused);
+        }, ShortTrial);
+    }
+
     [Theory]
     [InlineData(256, 192)]
     [InlineData(250, 186)]
@@ -278,6 +318,41 @@ public sealed class TextureLevelWindowTests : IDisposable
         {
             RaylibApi.CloseWindow();
         }
+    }
+
+    /// <summary>Every pixel within two levels of the reference's, and at most one in a thousand off at all.</summary>
+    private static void AssertNearly(byte[] referenceShot, byte[] shot)
+    {
+        var (_, _, expected) = Png.Pixels(referenceShot);
+        var (_, _, actual) = Png.Pixels(shot);
+        Assert.Equal(expected.Length, actual.Length);
+        var off = 0;
+        for (var i = 0; i < expected.Length; i++)
+        {
+            var d = Math.Abs(expected[i] - actual[i]);
+            Assert.True(d <= 2, $"byte {i} is {actual[i]} against {expected[i]}");
+            off += d > 0 ? 1 : 0;
+        }
+
+        Assert.True(off <= expected.Length / 1000, $"{off} bytes differ");
+    }
+
+    /// <summary>One frame of three sprites drawn near or above their size (one of them first, one mirrored and turned, one a free quad at the page's corner) and the page drawn small.</summary>
+    private byte[] PartsFrame(RaylibRenderer renderer, Texture texture, string shot)
+    {
+        var path = Path.Combine(dir, shot);
+        renderer.SaveScreenshot(path);
+        renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
+        renderer.DrawTexture(texture, new RectF(96, 40, 64, 48), new RectF(150, 30, 150, 112), Vector2.Zero, 0, Color.White);
+        renderer.DrawTexture(texture, new RectF(0, 0, texture.Width, texture.Height), new RectF(20, 20, 100, 75), Vector2.Zero, 0, Color.White);
+        renderer.DrawTexture(texture, new RectF(88, 120, -48, 48), new RectF(330, 80, 40, 40), new Vector2(20, 20), 21f, Color.White);
+        renderer.DrawQuad(texture, new ScreenQuad
+        {
+            P0 = new Vector2(40, 400), P1 = new Vector2(50, 250), P2 = new Vector2(250, 255), P3 = new Vector2(240, 405),
+            Uv0 = new Vector2(0.75f, 48f / 192), Uv1 = new Vector2(0.75f, 0), Uv2 = new Vector2(1, 0), Uv3 = new Vector2(1, 48f / 192),
+        }, Color.White);
+        renderer.EndFrame();
+        return File.ReadAllBytes(path);
     }
 
     /// <summary>Draws one frame (straight, mirrored, turned and as a free quad, all at half size or less, and with <paramref name="large"/> once near full size) and gives its picture.</summary>
