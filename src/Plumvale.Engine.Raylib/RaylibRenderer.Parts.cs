@@ -205,18 +205,17 @@ public sealed partial class RaylibRenderer
 
         for (var i = withParts.Count - 1; i >= 0; i--)
         {
-            var up = withParts[i];
-            up.Parts.RemoveAll(part =>
+            var parts = withParts[i].Parts;
+            for (var p = parts.Count - 1; p >= 0; p--)
             {
-                if (frame - part.DrawnAt <= 4L * trialFrames)
+                if (frame - parts[p].DrawnAt > 4L * trialFrames)
                 {
-                    return false;
+                    DropPart(parts[p]);
+                    parts.RemoveAt(p);
                 }
+            }
 
-                DropPart(part);
-                return true;
-            });
-            if (up.Parts.Count == 0)
+            if (parts.Count == 0)
             {
                 withParts.RemoveAt(i);
             }

@@ -170,7 +170,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             var (a1, a2, at1, at2) = ((quad.P0 - quad.P1) * p, (quad.P3 - quad.P1) * p, (quad.Uv0 - quad.Uv1) * size, (quad.Uv3 - quad.Uv1) * size);
             var (b1, b2, bt1, bt2) = ((quad.P3 - quad.P1) * p, (quad.P2 - quad.P1) * p, (quad.Uv3 - quad.Uv1) * size, (quad.Uv2 - quad.Uv1) * size);
             var step = MathF.Min(TexelStep(a1, a2, at1, at2), TexelStep(b1, b2, bt1, bt2));
-            var source = QuadSource(quad, size);
+            // Only a draw that reads the full size may want its part's copy.
+            var source = step < LevelZeroUnreadStep ? QuadSource(quad, size) : default;
             var up = Upload(texture, step, source);
             if (step < LevelZeroUnreadStep && up.Trimmed && !up.Returning && TryPart(texture, up, source, out var part, out var at))
             {
