@@ -61,8 +61,14 @@ public sealed unsafe partial class StagedPixels : IDisposable
     /// <summary>Fills the smaller levels from the full-size one.</summary>
     public void BuildMips() => MipChain.Build(new Span<byte>((void*)Pointer, checked((int)Bytes)), Width, Height);
 
-    /// <summary>Row <paramref name="y"/> of the full-size level.</summary>
-    public Span<byte> FullSizeRow(int y) => new((byte*)Pointer + ((long)y * Width * 4), Width * 4);
+    /// <summary>Row <paramref name="y"/> of mip level <paramref name="level"/> (0 the full size).</summary>
+    public Span<byte> LevelRow(int level, int y)
+    {
+        var (w, h) = (Math.Max(1, Width >> level), Math.Max(1, Height >> level));
+        // The levels from this one down are the whole chain of a texture of its size.
+        var at = Bytes - MipChain.Bytes(w, h) + ((long)y * w * 4);
+        return new((byte*)Pointer + at, w * 4);
+    }
 
     /// <summary>The chain below the full size, as the chain of a page half as large (<see cref="MipChain.HalvesEvenly"/>).</summary>
     public StagedPixels BelowFullSize()

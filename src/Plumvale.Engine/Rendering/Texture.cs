@@ -214,15 +214,15 @@ public sealed class Texture
         var half = new StagedPixels(Width / 2, Height / 2);
         try
         {
+            // Every level below the full size is made as the rows come, so none is built twice.
             var mips = new MipRows(Width, Height, (level, y, row) =>
             {
-                if (level == 1)
+                if (level > 0)
                 {
-                    row.CopyTo(half.FullSizeRow(y));
+                    row.CopyTo(half.LevelRow(level - 1, y));
                 }
             });
             rows(mips.Add);
-            half.BuildMips();
             return half;
         }
         catch
