@@ -64,10 +64,42 @@ public sealed partial class PlayerRoadWindowTests : IDisposable
         AssertPictures("21-level-2-after-next", "22-map-after-first-loss");
     }
 
-    /// <summary>Plays one road script in a window from a plain start; every check is the script's, and no piece may be missing.</summary>
-    private string Walk(string road, string size, string data)
+    [Theory]
+    [InlineData("540x960", "960x540")]
+    [InlineData("960x540", "540x960")]
+    public void A_player_who_pauses_in_the_tutorials_of_levels_2_and_4_resumes_the_step_or_quits_the_level(string first, string later)
     {
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Road", road + ".txt")).Replace("{SHOTS}", shots, StringComparison.Ordinal);
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        var data = Path.Combine(dir, "data");
+        var output = Walk("tutorial-pause-first", first, data, first);
+
+        // Resume went back to the first step, and after its chain the back key closed the pause over the second.
+        Assert.Contains("tutorial HelpMatch8 stage 1 step 1 of 3", output, StringComparison.Ordinal);
+        Assert.Contains("tutorial HelpMatch8 stage 2 step 2 of 3", output, StringComparison.Ordinal);
+
+        var (code, _, err) = DriverProcess.Run("--headless", "--scene", "loading", "--data-dir", data, "--script",
+            DriverProcess.WriteScript(dir, "wait 5\ngive level 4\nwait 1\nquit\n"));
+        Assert.True(code == 0, err);
+
+        output = Walk("tutorial-pause-later", later, data, later);
+        Assert.Contains("tutorial HelpMatchPowerComb stage 1 step 1 of 1", output, StringComparison.Ordinal);
+        AssertPictures(Path.Combine(first, "32-level-2-paused"), Path.Combine(first, "34-level-2-quit-confirm"),
+            Path.Combine(later, "42-level-4-paused"), Path.Combine(later, "44-level-4-quit-confirm"));
+    }
+
+    /// <summary>
+    /// Plays one road script in a window from a plain start; every check is the script's, and no piece may be missing.
+    /// The pictures go to <paramref name="shotsUnder"/> inside the shots folder when it is given.
+    /// </summary>
+    private string Walk(string road, string size, string data, string? shotsUnder = null)
+    {
+        var folder = shotsUnder is null ? shots : Path.Combine(shots, shotsUnder);
+        Directory.CreateDirectory(folder);
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Road", road + ".txt")).Replace("{SHOTS}", folder, StringComparison.Ordinal);
         var script = Path.Combine(dir, road + ".txt");
         File.WriteAllText(script, text);
         var (code, output, err) = DriverProcess.Run(RunLimit, "--window", "--size", size, "--scene", "loading", "--data-dir", data, "--script", script);

@@ -139,11 +139,17 @@ public abstract partial class InLevelTutorial
             return;
         }
 
-        if (hit.Name == PurpleName && InputController.canInput)
+        // The hit list reaches through every screen above the level: a button under the pause screen takes nothing.
+        if (!InputController.canInput || TopScreenName() != GamePlayUI.ScreenTemplate)
+        {
+            return;
+        }
+
+        if (hit.Name == PurpleName)
         {
             OnPurpleButton(hit);
         }
-        else if (hit.Name == SkipName && InputController.canInput && TopScreenName() == GamePlayUI.ScreenTemplate)
+        else if (hit.Name == SkipName)
         {
             OnSkipPressed();
             UIAudioController.Instance.PlayButtonTapSound();

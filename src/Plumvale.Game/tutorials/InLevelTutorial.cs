@@ -151,11 +151,12 @@ public abstract partial class InLevelTutorial : Behaviour
 
     /// <summary>
     /// On a tutorial level the objective popup opens once the tutorial has begun: while it stands the tutorial keeps
-    /// the board's input shut, and gives it back when the popup has gone.
+    /// the board's input shut, and gives it back when the popup has gone. The pause screen's copy of the popup is the
+    /// pause screen's own: its buttons need the input, and the pause holds the board by itself.
     /// </summary>
     private void HoldInputUnderObjectivePopup()
     {
-        if (LevelObjective.instance != null)
+        if (LevelObjective.instance is { isGamePauseCalled: false })
         {
             if (InputController.canInput)
             {
