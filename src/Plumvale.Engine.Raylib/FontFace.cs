@@ -38,15 +38,15 @@ internal sealed unsafe class FontFace
     private volatile Glyphs? measured;
     private Glyphs? drawn;
 
-    public FontFace(string path)
+    /// <param name="path">The face's file; null (not found, which <see cref="GameFonts.Find"/> has said) draws the built-in font.</param>
+    public FontFace(string? path)
     {
-        if (File.Exists(path))
+        if (path != null && File.Exists(path))
         {
             this.path = path;
         }
         else
         {
-            Log.WarnOnce($"font {path} not found; using the built-in font");
             measured = new Glyphs(RaylibApi.GetFontDefault(), null, wide: true);
             drawn = measured;
         }

@@ -87,8 +87,7 @@ public static class MessageWindow
 
     private static Font LoadFont()
     {
-        const string path = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        if (!File.Exists(path))
+        if (GameFonts.Find(GameFonts.Regular) is not { } path)
         {
             return RaylibApi.GetFontDefault();
         }

@@ -34,8 +34,6 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Returns of its full size after which a page keeps it for good.</summary>
     public const int MostReturns = 3;
 
-    private const string FontFolder = "/usr/share/fonts/truetype/dejavu";
-
     // Every GL implementation picks its level from at least the largest texel step a pixel makes along either
     // axis; from two texels on, the full-size level weighs nothing. A little room for rounding.
     private const float LevelZeroUnreadStep = 2.002f;
@@ -64,8 +62,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         this.trialFrames = trialFrames;
         layers = new StaticLayers(Issue);
-        regular = new FontFace(Path.Combine(FontFolder, "DejaVuSans.ttf"));
-        bold = new FontFace(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf"));
+        regular = new FontFace(GameFonts.Find(GameFonts.Regular));
+        bold = new FontFace(GameFonts.Find(GameFonts.Bold));
     }
 
     public Vector2 Size => new(RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());

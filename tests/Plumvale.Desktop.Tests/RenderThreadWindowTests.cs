@@ -20,7 +20,7 @@ public sealed class RenderThreadWindowTests : IDisposable
     private static readonly int[] Shots = [60, 100, 112, 170, 200];
     private const int Turn = 120;
 
-    private const string Fonts = "/usr/share/fonts/truetype/dejavu/";
+    private static readonly string Fonts = GameFonts.Shipped + "/";
 
     // The glyph sets the game's faces read: Latin-1, and the wider set its string tables need.
     private static readonly int[] Narrow = [.. Enumerable.Range(32, 224)];

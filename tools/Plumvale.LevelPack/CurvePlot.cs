@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plumvale.Engine;
 using SkiaSharp;
 
 namespace Plumvale.LevelPack;
@@ -104,18 +105,7 @@ public static class CurvePlot
         target.Dispose();
     }
 
-    /// <summary>The system's DejaVu Sans where it is installed, else Skia's default face.</summary>
-    internal static SKTypeface Face()
-    {
-        foreach (var dir in new[] { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/share/fonts/TTF" })
-        {
-            var file = Path.Combine(dir, "DejaVuSans.ttf");
-            if (File.Exists(file))
-            {
-                return SKTypeface.FromFile(file);
-            }
-        }
-
-        return SKTypeface.Default;
-    }
+    /// <summary>The game's DejaVu Sans, else Skia's default face.</summary>
+    internal static SKTypeface Face() =>
+        (GameFonts.Find(GameFonts.Regular) is { } file ? SKTypeface.FromFile(file) : null) ?? SKTypeface.Default;
 }

@@ -5,13 +5,12 @@ namespace Plumvale.Art.Drawing;
 
 /// <summary>
 /// Text drawn into sprites and contact sheets: DejaVu Sans Bold for titles and numbers, DejaVu Sans for labels,
-/// from the system fonts. Without them Skia's default face is used and the fact is logged once.
+/// the game's own copies (<see cref="GameFonts"/>). Without them Skia's default face is used and the fact is logged once.
 /// </summary>
 internal static class Lettering
 {
-    private static readonly string[] FontFolders = ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/share/fonts/TTF"];
-    private static readonly Lazy<SKTypeface> BoldFace = new(() => Load("DejaVuSans-Bold.ttf", SKFontStyle.Bold));
-    private static readonly Lazy<SKTypeface> RegularFace = new(() => Load("DejaVuSans.ttf", SKFontStyle.Normal));
+    private static readonly Lazy<SKTypeface> BoldFace = new(() => Load(GameFonts.Bold, SKFontStyle.Bold));
+    private static readonly Lazy<SKTypeface> RegularFace = new(() => Load(GameFonts.Regular, SKFontStyle.Normal));
 
     public static SKTypeface Bold => BoldFace.Value;
 
@@ -48,20 +47,11 @@ internal static class Lettering
 
     private static SKTypeface Load(string file, SKFontStyle style)
     {
-        foreach (var folder in FontFolders)
+        if (GameFonts.Find(file) is { } path && SKTypeface.FromFile(path) is { } face)
         {
-            var path = Path.Combine(folder, file);
-            if (File.Exists(path))
-            {
-                var face = SKTypeface.FromFile(path);
-                if (face != null)
-                {
-                    return face;
-                }
-            }
+            return face;
         }
 
-        Log.WarnOnce($"Art: font {file} not found in the system fonts; using the default face");
         return SKTypeface.FromFamilyName("DejaVu Sans", style) ?? SKTypeface.Default;
     }
 }

@@ -13,7 +13,6 @@ namespace Plumvale.Game.Tests;
 /// </summary>
 public sealed class TextFitTests
 {
-    private static readonly string[] FontFolders = ["/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/share/fonts/TTF"];
 
     /// <summary>Texts the game sets by id itself, each where its template puts it: the lives boxes' "Full".</summary>
     private static readonly (string Template, string Path, string Id)[] CodeSetTexts =
@@ -168,8 +167,7 @@ public sealed class TextFitTests
     }
 
     private static SKTypeface Face(string file) =>
-        FontFolders.Select(f => Path.Combine(f, file)).Where(File.Exists).Select(SKTypeface.FromFile).FirstOrDefault(f => f != null)
-        ?? throw new InvalidOperationException($"no {file} in the system fonts (fonts-dejavu-core)");
+        (GameFonts.Find(file) is { } path ? SKTypeface.FromFile(path) : null) ?? throw new InvalidOperationException($"no {file} beside the tests");
 
     private static string PathOf(Transform t, Transform root)
     {

@@ -30,6 +30,17 @@ public sealed class SaleButtonTests
         Assert.Equal(saleShown, sale.ActiveSelf);
     }
 
+    [Fact]
+    public void With_theme_sales_switched_off_the_map_shows_no_sale_button_even_with_sales_left()
+    {
+        using var map = MapGame.Open();
+        map.Game.Advance(0.5f);
+
+        Assert.False(Constants.isThemeSaleAvaiable);
+        Assert.False(map.Manager.ThemeSaleContainer!.ActiveSelf);
+        Assert.False(map.Manager.Transform.Find("left-side-panel/sale-container")!.GameObject.ActiveSelf);
+    }
+
     /// <summary>
     /// Everything the left side can show at once: today's reward, both tournaments, the theme sale, the dated sale,
     /// the cloud offer and the more-games icon with its "NEW" badge. No disc lies over another or over another's

@@ -63,7 +63,10 @@ public sealed class StoreMapButtons : Behaviour
         InAppoffersManager.InAppOfferStatus -= OnOfferStatus;
     }
 
-    /// <summary>The sale buttons as the offers stand: the theme sale while it has sales left, else a running special offer's.</summary>
+    /// <summary>
+    /// The sale buttons as the offers stand: with theme sales switched on, the theme sale while it has sales left, else a
+    /// running special offer's. No setting turns the switch on (only the driver does), so a plain game shows neither.
+    /// </summary>
     public void Refresh()
     {
         if (EpisodeScreenManager.instance is not { } map)
@@ -71,7 +74,15 @@ public sealed class StoreMapButtons : Behaviour
             return;
         }
 
-        map.SetStatusForSaleButton();
+        if (Constants.isThemeSaleAvaiable)
+        {
+            map.SetStatusForSaleButton();
+        }
+        else
+        {
+            map.ThemeSaleContainer?.SetActive(false);
+        }
+
         var day = SingleDaySaleController.Instance;
         map.btnSingleDaySale?.SetActive(day.isSingleDaySaleAvailable && day.OfferRemainingTime > 0 && !map.isEventLevel);
     }
