@@ -54,6 +54,7 @@ public static class GatewayPages
     public static void Map(WebApplication app, StackOptions o, StackSetup stack)
     {
         var tables = ReadTables(Path.Combine(o.CloudDir, "tables.json"));
+        var boardKey = SHA256.HashData(Encoding.UTF8.GetBytes("leaderboard," + AdsPages.Phrase(o)));
         foreach (var cls in stack.Classes)
         {
             var root = "/" + cls.PageFolder + "qxapi/";
@@ -61,7 +62,7 @@ public static class GatewayPages
             app.MapPost(root + "api_c.php", (Delegate)((HttpContext c) => NewId(c, stack, cls)));
             foreach (var (page, kind) in new[] { ("api1.php", "scan"), ("api2.php", "query"), ("api3.php", "put"), ("api4.php", "update"), ("api5.php", "delete") })
             {
-                app.MapPost(root + page, (Delegate)((HttpContext c) => Table(c, stack, cls, tables, kind)));
+                app.MapPost(root + page, (Delegate)((HttpContext c) => Table(c, stack, cls, tables, kind, boardKey)));
             }
         }
     }
@@ -90,21 +91,17 @@ public static class GatewayPages
 
     private static async Task<IResult> TokenForId(HttpContext c, StackSetup stack, PlayerClass cls)
     {
-        var uid = (string?)(await Body(c))?["uid"] ?? "";
-        if (uid.Length == 0)
+        var body = await RequestBody.Read(c);
+        var uid = RequestBody.Text(body, "uid") ?? "";
+        if (uid.Length == 0 || !RequestBody.TextOrAbsent(body, "secret"))
         {
-            return Error("400");
+            return Malformed("uid and secret are texts");
         }
 
-        var identity = await stack.Tables.GetItemAsync(new GetItemRequest
-        {
-            TableName = "cloud_identities",
-            Key = new Dictionary<string, AttributeValue> { ["IdentityId"] = new(uid) },
-            ConsistentRead = true,
-        });
-
-        // A token only for an identity the identity service gave out, and of this class's pool.
-        if (identity.Item is not { Count: > 0 } row || row["IdentityPoolId"].S != cls.IdentityPool)
+        // A token only for an identity the identity service gave out, of this class's pool, proven by its device's
+        // secret: the id alone is on every leaderboard.
+        var proof = await IdentityProof.Check(stack, uid, IdentityProof.Plausible(RequestBody.Text(body, "secret")), cls.IdentityPool);
+        if (proof != ProofOutcome.Proven)
         {
             return Error("403");
         }
@@ -114,9 +111,14 @@ public static class GatewayPages
 
     private static async Task<IResult> NewId(HttpContext c, StackSetup stack, PlayerClass cls)
     {
-        var body = await Body(c);
-        var time = (string?)body?["key1"] ?? "";
-        var key = (string?)body?["key2"] ?? "";
+        var body = await RequestBody.Read(c);
+        if (body == null || !RequestBody.TextOrAbsent(body, "key1") || !RequestBody.TextOrAbsent(body, "key2") || !RequestBody.TextOrAbsent(body, "secret"))
+        {
+            return Malformed("key1, key2 and secret are texts");
+        }
+
+        var time = RequestBody.Text(body, "key1") ?? "";
+        var key = RequestBody.Text(body, "key2") ?? "";
         var fresh = DateTime.TryParse(time, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var at)
             && (DateTime.UtcNow - at).Duration() <= KeyWindow;
         if (!fresh || !CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(key), Encoding.ASCII.GetBytes(RequestKey(time))))
@@ -124,17 +126,14 @@ public static class GatewayPages
             return Error("403");
         }
 
-        var id = cls.CredentialsRegion + ":" + Guid.NewGuid().ToString();
-        await stack.Tables.PutItemAsync(new PutItemRequest
+        // The key is the same for every copy of the game: the new identity is bound to the asking device's secret.
+        if (IdentityProof.Plausible(RequestBody.Text(body, "secret")) is not { } secret)
         {
-            TableName = "cloud_identities",
-            Item = new Dictionary<string, AttributeValue>
-            {
-                ["IdentityId"] = new(id),
-                ["IdentityPoolId"] = new(cls.IdentityPool),
-                ["CreationDate"] = new(Pages.Now()),
-            },
-        });
+            return Malformed("a new identity needs the device's secret");
+        }
+
+        var id = cls.CredentialsRegion + ":" + Guid.NewGuid().ToString();
+        await IdentityProof.Make(stack, id, cls.IdentityPool, secret);
         return Answer(new JsonObject { ["token"] = await Issue(stack, cls, id), ["identity"] = id });
     }
 
@@ -189,7 +188,7 @@ public static class GatewayPages
         return item["Identity"].S;
     }
 
-    private static async Task<IResult> Table(HttpContext c, StackSetup stack, PlayerClass cls, Dictionary<string, TableKeys> tables, string kind)
+    private static async Task<IResult> Table(HttpContext c, StackSetup stack, PlayerClass cls, Dictionary<string, TableKeys> tables, string kind, byte[] boardKey)
     {
         var identity = await Bearer(c, stack, cls);
         if (identity == null)
@@ -197,13 +196,18 @@ public static class GatewayPages
             return Error("302");
         }
 
-        var body = await Body(c);
-        if (body?["data"] is not JsonObject data || (string?)body["uid"] != identity)
+        var body = await RequestBody.Read(c);
+        if (body?["data"] is not JsonObject data || !RequestBody.TextOrAbsent(body, "uid") || !RequestBody.TextOrAbsent(data, "TableName"))
         {
-            return Error(body == null ? "400" : "403");
+            return Malformed("the request is an object with a data object; uid and TableName are texts");
         }
 
-        var name = (string?)data["TableName"] ?? "";
+        if (RequestBody.Text(body, "uid") != identity)
+        {
+            return Error("403");
+        }
+
+        var name = RequestBody.Text(data, "TableName") ?? "";
         if (!tables.TryGetValue(name, out var keys))
         {
             return Error("403");
@@ -215,7 +219,7 @@ public static class GatewayPages
             return kind switch
             {
                 "scan" => await Scan(stack, table, keys, data),
-                "query" => await Query(stack, table, name, keys, data, identity),
+                "query" => await Query(stack, table, name, keys, data, identity, boardKey),
                 "put" => await Put(stack, table, name, keys, data, identity),
                 "update" => await Update(stack, table, name, keys, data, identity),
                 _ => await Delete(stack, table, keys, data, identity),
@@ -231,7 +235,7 @@ public static class GatewayPages
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or KeyNotFoundException or JsonException or Amazon.DynamoDBv2.AmazonDynamoDBException)
         {
-            return Error("400");
+            return Malformed(e.Message);
         }
     }
 
@@ -265,7 +269,7 @@ public static class GatewayPages
         return Answer(rows);
     }
 
-    private static async Task<IResult> Query(StackSetup stack, string table, string name, TableKeys keys, JsonObject data, string identity)
+    private static async Task<IResult> Query(StackSetup stack, string table, string name, TableKeys keys, JsonObject data, string identity, byte[] boardKey)
     {
         var index = (string?)data["IndexName"];
         var (expression, names, values, equal) = Conditions((string?)data["KeyConditionExpression"] ?? "", Values(data["ExpressionAttributeValues"]));
@@ -300,7 +304,7 @@ public static class GatewayPages
             var page = await stack.Tables.QueryAsync(request);
             foreach (var item in page.Items ?? [])
             {
-                rows.Add(Row(item));
+                rows.Add(Row(board ? OnBoard(item, identity, boardKey) : item));
             }
 
             request.ExclusiveStartKey = page.LastEvaluatedKey is { Count: > 0 } next ? next : null;
@@ -308,6 +312,22 @@ public static class GatewayPages
         while (request.ExclusiveStartKey != null && rows.Count < 2000);
 
         return Answer(rows);
+    }
+
+    /// <summary>
+    /// A leaderboard row as the asking player sees it: their own row keeps their id, every other player's id is
+    /// replaced by a key of that slot alone, so the board tells players apart without handing out what names an identity.
+    /// </summary>
+    private static Dictionary<string, AttributeValue> OnBoard(Dictionary<string, AttributeValue> item, string identity, byte[] boardKey)
+    {
+        if (!item.TryGetValue("Unique_Id", out var id) || id.S == identity)
+        {
+            return item;
+        }
+
+        var place = (item.TryGetValue("Tournament_Id", out var t) ? t.S ?? t.N : "") + "," + (item.TryGetValue("SlotNo", out var n) ? n.S ?? n.N : "") + "," + id.S;
+        var key = "slot-" + Convert.ToHexStringLower(HMACSHA256.HashData(boardKey, Encoding.UTF8.GetBytes(place)))[..20];
+        return new Dictionary<string, AttributeValue>(item) { ["Unique_Id"] = new(key) };
     }
 
     private static async Task<IResult> Put(StackSetup stack, string table, string name, TableKeys keys, JsonObject data, string identity)
@@ -496,22 +516,14 @@ public static class GatewayPages
         return row;
     }
 
-    private static async Task<JsonObject?> Body(HttpContext c)
-    {
-        try
-        {
-            return await JsonNode.ParseAsync(c.Request.Body) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
     private static IResult Answer(JsonNode result) =>
         Results.Text(new JsonObject { ["response"] = new JsonObject { ["result"] = result } }.ToJsonString(), "application/json");
 
     private static IResult Answer(bool done) => Answer(JsonValue.Create(done));
+
+    /// <summary>A request the gateway cannot read: 400, with the reason.</summary>
+    private static IResult Malformed(string reason) =>
+        Results.Text(new JsonObject { ["error"] = new JsonObject { ["status"] = "400", ["reason"] = reason } }.ToJsonString(), "application/json", statusCode: 400);
 
     private static IResult Error(string status) =>
         Results.Text(new JsonObject { ["error"] = new JsonObject { ["status"] = status } }.ToJsonString(), "application/json");

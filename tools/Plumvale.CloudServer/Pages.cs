@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
-using System.Text.Json;
 using System.Text.Json.Nodes;
-using Amazon.DynamoDBv2.Model;
 
 namespace Plumvale.CloudServer;
 
@@ -63,58 +61,54 @@ public static class Pages
         {
             target = target[at..];
         }
-        JsonNode? body;
-        try
+        var body = await RequestBody.Read(c);
+        if (body == null)
         {
-            body = await JsonNode.ParseAsync(c.Request.Body);
-        }
-        catch (JsonException)
-        {
-            return Error("SerializationException", "the request is not JSON");
+            return Error("SerializationException", "the request is not a JSON object");
         }
 
         switch (target)
         {
             case "AWSCognitoIdentityService.GetId":
             {
-                var pool = (string?)body?["IdentityPoolId"];
+                var pool = RequestBody.Text(body, "IdentityPoolId");
+                if (pool == null)
+                {
+                    return Error("InvalidParameterException", "IdentityPoolId is required as text.");
+                }
+
                 var cls = stack.ClassOfPool(pool);
                 if (cls == null)
                 {
                     return Error("ResourceNotFoundException", "IdentityPool '" + pool + "' not found.");
                 }
 
-                var id = cls.CredentialsRegion + ":" + Guid.NewGuid().ToString();
-                await stack.Tables.PutItemAsync(new PutItemRequest
+                // An identity is made bound to its device's secret: its id alone will never buy keys.
+                var secret = IdentityProof.FromLogins(body["Logins"]);
+                if (secret == null)
                 {
-                    TableName = "cloud_identities",
-                    Item = new Dictionary<string, AttributeValue>
-                    {
-                        ["IdentityId"] = new(id),
-                        ["IdentityPoolId"] = new(pool),
-                        ["CreationDate"] = new(Now()),
-                    },
-                });
+                    return Error("InvalidParameterException", "Logins must hold the device's secret under '" + IdentityProof.DeviceLogin + "'.");
+                }
+
+                var id = cls.CredentialsRegion + ":" + Guid.NewGuid().ToString();
+                await IdentityProof.Make(stack, id, pool, secret);
                 return Json(new JsonObject { ["IdentityId"] = id });
             }
 
             case "AWSCognitoIdentityService.GetCredentialsForIdentity":
             {
-                var id = (string?)body?["IdentityId"];
+                var id = RequestBody.Text(body, "IdentityId");
                 if (string.IsNullOrEmpty(id))
                 {
-                    return Error("InvalidParameterException", "IdentityId is required.");
+                    return Error("InvalidParameterException", "IdentityId is required as text.");
                 }
 
-                var row = await stack.Tables.GetItemAsync(new GetItemRequest
+                switch (await IdentityProof.Check(stack, id, IdentityProof.FromLogins(body["Logins"])))
                 {
-                    TableName = "cloud_identities",
-                    Key = new Dictionary<string, AttributeValue> { ["IdentityId"] = new(id) },
-                    ConsistentRead = true,
-                });
-                if (row.Item == null || row.Item.Count == 0)
-                {
-                    return Error("ResourceNotFoundException", "Identity '" + id + "' not found.");
+                    case ProofOutcome.Unknown:
+                        return Error("ResourceNotFoundException", "Identity '" + id + "' not found.");
+                    case ProofOutcome.Refused:
+                        return Error("NotAuthorizedException", "the logins do not prove the identity.");
                 }
 
                 var credentials = TemporaryCredentials();

@@ -12,30 +12,41 @@ public sealed record IdentityCredentials(string IdentityId, string AccessKeyId, 
 
 /// <summary>
 /// The identity service's two calls the game needs, in its own JSON protocol, so the same client works against the
-/// local stack and against the provider: an identity id for a pool (unauthenticated), and temporary keys for an id.
+/// local stack and against the provider: an identity id for a pool, and temporary keys for an id. Both carry the
+/// device's secret as the login of <see cref="DeviceLogin"/>: an identity id shows on leaderboards and friends'
+/// lists, so only the secret made with the identity proves that a device holds it.
 /// </summary>
 public sealed class IdentityClient(HttpClient http, Uri? endpoint)
 {
     private const string JsonType = "application/x-amz-json-1.1";
 
-    /// <summary>A new identity id of <paramref name="pool"/>.</summary>
-    public async Task<string> GetId(string pool, CancellationToken cancel)
+    /// <summary>The login provider under which a device hands over its secret.</summary>
+    public const string DeviceLogin = "device.plumvale";
+
+    /// <summary>A new device secret: 32 random bytes, as hexadecimal text.</summary>
+    public static string NewSecret() => Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+
+    /// <summary>A new identity id of <paramref name="pool"/>, bound to <paramref name="secret"/>.</summary>
+    public async Task<string> GetId(string pool, string secret, CancellationToken cancel)
     {
-        var answer = await Call(pool, "GetId", new JsonObject { ["IdentityPoolId"] = pool }, cancel).ConfigureAwait(false);
-        var id = (string?)answer["IdentityId"];
+        var answer = await Call(pool, "GetId", new JsonObject { ["IdentityPoolId"] = pool, ["Logins"] = Logins(secret) }, cancel).ConfigureAwait(false);
+        var id = answer["IdentityId"] is JsonValue v && v.TryGetValue<string>(out var text) ? text : null;
         return CloudSettings.IsPoolId(id) ? id! : throw new CloudRequestException(new CloudError(CloudErrorKind.ServiceFault, "the identity service answered no identity id", 1));
     }
 
-    /// <summary>Temporary keys for the identity <paramref name="identityId"/>.</summary>
-    public async Task<IdentityCredentials> GetCredentials(string identityId, CancellationToken cancel)
+    /// <summary>Temporary keys for the identity <paramref name="identityId"/>, proven by the device's <paramref name="secret"/>.</summary>
+    public async Task<IdentityCredentials> GetCredentials(string identityId, string secret, CancellationToken cancel)
     {
-        var answer = await Call(identityId, "GetCredentialsForIdentity", new JsonObject { ["IdentityId"] = identityId }, cancel).ConfigureAwait(false);
+        var body = new JsonObject { ["IdentityId"] = identityId, ["Logins"] = Logins(secret) };
+        var answer = await Call(identityId, "GetCredentialsForIdentity", body, cancel).ConfigureAwait(false);
         var c = answer["Credentials"] ?? throw new CloudRequestException(new CloudError(CloudErrorKind.ServiceFault, "the identity service answered no credentials", 1));
         var expires = c["Expiration"] is JsonValue v && v.TryGetValue<double>(out var seconds)
             ? DateTimeOffset.FromUnixTimeMilliseconds((long)(seconds * 1000)).UtcDateTime
             : DateTime.UtcNow.AddMinutes(15);
         return new IdentityCredentials(identityId, (string)c["AccessKeyId"]!, (string)c["SecretKey"]!, (string)c["SessionToken"]!, expires);
     }
+
+    private static JsonObject Logins(string secret) => new() { [DeviceLogin] = secret };
 
     private async Task<JsonNode> Call(string regionOf, string operation, JsonObject body, CancellationToken cancel)
     {
@@ -73,16 +84,41 @@ public sealed class IdentityClient(HttpClient http, Uri? endpoint)
 }
 
 /// <summary>
-/// The identity id a pool gave this device, shared by every set of clients built for the pool, so rebuilding the
-/// clients never asks for a second identity; requests that need one at the same moment share one ask.
+/// The identity id a pool gave this device and the device's secret that proves it, shared by every set of clients
+/// built for the pool, so rebuilding the clients never asks for a second identity; requests that need one at the
+/// same moment share one ask. A slot without a secret makes one: it is bound to the identity the pool mints for it.
 /// </summary>
-public sealed class IdentitySlot(string pool, string id)
+public sealed class IdentitySlot(string pool, string id, string secret = "")
 {
     private readonly object gate = new();
     private string id = id ?? "";
+    private string secret = string.IsNullOrEmpty(secret) ? IdentityClient.NewSecret() : secret;
     private Task<string>? asking;
 
     public string Pool { get; } = pool;
+
+    /// <summary>The device's secret of this identity; never logged, kept only in the player's preferences.</summary>
+    public string Secret
+    {
+        get
+        {
+            lock (gate)
+            {
+                return secret;
+            }
+        }
+    }
+
+    /// <summary>Takes another identity with the secret that proves it, as a device restored from a backup holds them.</summary>
+    public void Take(string identityId, string identitySecret)
+    {
+        lock (gate)
+        {
+            id = identityId ?? "";
+            secret = string.IsNullOrEmpty(identitySecret) ? IdentityClient.NewSecret() : identitySecret;
+            asking = null;
+        }
+    }
 
     public string Id
     {
@@ -104,8 +140,8 @@ public sealed class IdentitySlot(string pool, string id)
         }
     }
 
-    /// <summary>Raised, on whatever thread asked, when the pool gave a new identity id.</summary>
-    public event Action<string>? Minted;
+    /// <summary>Raised, on whatever thread asked, when the pool gave a new identity id (with the secret it is bound to).</summary>
+    public event Action<string, string>? Minted;
 
     /// <summary>The identity id, asking the pool once for a new one when none is known.</summary>
     public Task<string> Ensure(IdentityClient identity, CancellationToken cancel)
@@ -131,7 +167,8 @@ public sealed class IdentitySlot(string pool, string id)
 
     private async Task<string> Ask(IdentityClient identity, CancellationToken cancel)
     {
-        var minted = await identity.GetId(Pool, cancel).ConfigureAwait(false);
+        var proof = Secret;
+        var minted = await identity.GetId(Pool, proof, cancel).ConfigureAwait(false);
         lock (gate)
         {
             if (id.Length == 0)
@@ -144,7 +181,7 @@ public sealed class IdentitySlot(string pool, string id)
             }
         }
 
-        Minted?.Invoke(minted);
+        Minted?.Invoke(minted, proof);
         return minted;
     }
 }
@@ -171,8 +208,18 @@ public sealed class PoolCredentials(IdentityClient identity, IdentitySlot slot, 
     /// <summary>Makes sure an identity id is known, asking the pool for a new one when none is; answers it.</summary>
     public Task<string> EnsureIdentity(CancellationToken cancel) => slot.Ensure(identity, cancel);
 
-    /// <summary>Forgets the identity and its keys: the next use asks the pool for a new identity.</summary>
-    public void Forget() => IdentityId = "";
+    /// <summary>The device's secret of the identity.</summary>
+    public string Secret => slot.Secret;
+
+    /// <summary>Acts for another identity, proven by <paramref name="secret"/>.</summary>
+    public void Take(string identityId, string secret)
+    {
+        slot.Take(identityId, secret);
+        ClearCredentials();
+    }
+
+    /// <summary>Forgets the identity, its secret and its keys: the next use asks the pool for a new identity.</summary>
+    public void Forget() => Take("", "");
 
     protected override CredentialsRefreshState GenerateNewCredentials() => GenerateNewCredentialsAsync().GetAwaiter().GetResult();
 
@@ -184,7 +231,7 @@ public sealed class PoolCredentials(IdentityClient identity, IdentitySlot slot, 
         try
         {
             var id = await EnsureIdentity(limit.Token).ConfigureAwait(false);
-            keys = await identity.GetCredentials(id, limit.Token).ConfigureAwait(false);
+            keys = await identity.GetCredentials(id, slot.Secret, limit.Token).ConfigureAwait(false);
         }
         catch (Exception e) when (e is not CloudRequestException)
         {

@@ -52,9 +52,10 @@ public sealed partial class CloudDriverTests(CloudStack stack) : IDisposable
         var first = Run("cloud sync\nquit\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(first).Groups[1].Value;
         Assert.StartsWith("us-west-2:", id);
+        var backup = DeviceIdentity.Backup(Data, id);
         Directory.Delete(Data, recursive: true);
 
-        var restored = Run("cloud identity " + id + "\ncloud sync\ndump cloud\nquit\n", "--cloud", stack.SettingsFile);
+        var restored = Run("cloud identity " + backup + "\ncloud sync\ndump cloud\nquit\n", "--cloud", stack.SettingsFile);
         Assert.Contains("identity taken: " + id + "\n", restored);
         Assert.Contains("sync: identity: " + id + "\n", restored);
         Assert.Contains("sync: sync ended\n", restored);

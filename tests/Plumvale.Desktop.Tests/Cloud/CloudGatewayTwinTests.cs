@@ -172,7 +172,9 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
             });
             Settle(h, h.Db.FBGetStarTournamentUserListHelper(start, "3"));
             var players = StarTournamentController.Instance.lstTournamentPlayersDetails;
-            Assert.Equal(("Rival", 12), players.Where(p => p.Unique_Id == rival).Select(p => (p.Name, p.Score)).Single());
+            // Another player's row shows them by a key of the slot alone, never by their identity id.
+            Assert.Equal(("Rival", 12), players.Where(p => p.Unique_Id != id).Select(p => (p.Name, p.Score)).Single());
+            Assert.DoesNotContain(players, p => p.Unique_Id == rival);
             Assert.Contains(players, p => p.Unique_Id == id);
             var board = Gateway("api2.php", AwsPhp.QueryBody("zq_star_tournamentslot", [new("SlotNo", "3", "N"), new("StartTime", start, "S")], "", "SlotNo-StartTime-index", id, "local"));
             var rows = board["response"]!["result"]!.AsArray();
@@ -282,7 +284,8 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
 
         var time = Text(http, "dedivar/qxapi/api_t.php");
         Assert.Contains("\"403\"", Post("api_c.php", new JsonObject { ["key2"] = "0123", ["key1"] = time, ["game"] = "ZQ" }.ToJsonString()));
-        var made = JsonNode.Parse(Post("api_c.php", new JsonObject { ["key2"] = AwsRest.Md5Sum("Quorlex Plumvale," + time), ["key1"] = time, ["game"] = "ZQ" }.ToJsonString()))!;
+        var secret = IdentityClient.NewSecret();
+        var made = JsonNode.Parse(Post("api_c.php", new JsonObject { ["key2"] = AwsRest.Md5Sum("Quorlex Plumvale," + time), ["key1"] = time, ["game"] = "ZQ", ["secret"] = secret }.ToJsonString()))!;
         var (token, id) = ((string)made["response"]!["result"]!["token"]!, (string)made["response"]!["result"]!["identity"]!);
         Assert.StartsWith("us-west-2:", id);
 
@@ -296,7 +299,8 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         Assert.Equal("""{"error":{"status":"403"}}""", Post("api1.php", AwsPhp.ScanBody("zq_userprofile", [], id, "local"), token));
         Assert.Equal("""{"error":{"status":"403"}}""", Post("api2.php", AwsPhp.QueryBody("zq_useremaildata", [new("Email_Id", "a@b.cd", "S")], "", "", id, "local"), token));
         Assert.Equal("""{"error":{"status":"403"}}""", Post("api_g.php", """{"uid" : "us-west-2:00000000-0000-0000-0000-000000000000"}"""));
-        Assert.Contains("\"token\"", Post("api_g.php", "{\"uid\" : \"" + id + "\"}"));
+        Assert.Equal("""{"error":{"status":"403"}}""", Post("api_g.php", "{\"uid\" : \"" + id + "\"}"));
+        Assert.Contains("\"token\"", Post("api_g.php", "{\"uid\" : \"" + id + "\", \"secret\" : \"" + secret + "\"}"));
     }
 
     private JsonNode Gateway(string page, string body)

@@ -22,7 +22,7 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         var b = Device("b");
         var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nlevel-result 1 500 1\nlevel-result 2 600 2\ncloud sync\nquit\n", "--cloud", stack.SettingsFile));
 
-        var taken = Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {id}\ncloud sync\ndump profile\nquit\n", "--cloud", stack.SettingsFile);
+        var taken = Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {DeviceIdentity.Backup(a, id)}\ncloud sync\ndump profile\nquit\n", "--cloud", stack.SettingsFile);
         Assert.Contains("level 1 best score 500 stars 1\n", taken);
         Assert.Contains("level 2 best score 600 stars 2\n", taken);
         Assert.Contains("last unlocked level 3\n", taken);
@@ -68,7 +68,7 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
 
         // A second device that has not synced yet sends its worse result straight away: the cloud keeps the best.
         var b = Device("b");
-        var played = Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {id}\nlevel-result 1 100 1\nframes 120\ndump sync\nquit\n", "--cloud", stack.SettingsFile);
+        var played = Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {DeviceIdentity.Backup(a, id)}\nlevel-result 1 100 1\nframes 120\ndump sync\nquit\n", "--cloud", stack.SettingsFile);
         Assert.Contains("level rows: 0 waiting", played);
         Assert.Contains((1, 900, 3), Rows(id));
 
@@ -107,7 +107,7 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         var a = Device("a");
         var b = Device("b");
         var id = Identity(Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nquit\n", "--cloud", stack.SettingsFile));
-        Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {id}\ncloud sync\nquit\n", "--cloud", stack.SettingsFile);
+        Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {DeviceIdentity.Backup(a, id)}\ncloud sync\nquit\n", "--cloud", stack.SettingsFile);
 
         // B starts again (a start syncs by itself) and, while it stands on its first session, A plays on.
         var go = Path.Combine(dir, "go");
@@ -145,7 +145,7 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
 
         // B takes A's identity and syncs before A plays on; then, on the map, it pauses past the session length.
         var b = Device("b");
-        var first = DriverProcess.WriteScript(dir, $"cloud identity {id}\ncloud sync\nquit\n");
+        var first = DriverProcess.WriteScript(dir, $"cloud identity {DeviceIdentity.Backup(a, id)}\ncloud sync\nquit\n");
         var taken = DriverProcess.LaterStart(["--headless", "--data-dir", b, "--script", first, "--cloud", stack.SettingsFile]);
         Assert.True(taken.Code == 0, taken.Out + taken.Err);
         var go = Path.Combine(dir, "go");

@@ -23,7 +23,7 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         Assert.Contains("balances: coins 300 (free 300, purchased 0, spent 0), gems 90 (free 40, purchased 50, spent 0), purchases 1", a);
 
         // A new data folder given A's identity, as a device restored from a backup finds it; it plays on from there.
-        var b = Start("B", "cloud identity " + id + "\ncloud settle\ndump profile\n", "--cloud", stack.SettingsFile);
+        var b = Start("B", "cloud identity " + DeviceIdentity.Backup(Data("A"), id) + "\ncloud settle\ndump profile\n", "--cloud", stack.SettingsFile);
         Assert.Contains("identity taken: " + id + "\n", b);
         Assert.Contains("\ncoins 300\ngems 90\n", b);
 
@@ -53,7 +53,7 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         SetRow(id, "SET LastUnlockedLevel = :l, OnFirePower = :p, NextLevelWithDifficulty = :d, XmlName = :x",
             new() { [":l"] = new() { N = "6" }, [":p"] = new("3_17"), [":d"] = new("8_M"), [":x"] = new("special_1.xml") });
 
-        Start("B", "cloud identity " + id + "\ncloud settle\n", "--cloud", stack.SettingsFile);
+        Start("B", "cloud identity " + DeviceIdentity.Backup(Data("A"), id) + "\ncloud settle\n", "--cloud", stack.SettingsFile);
         var b = Start("B", "cloud settle\ndump profile\nexpect-pref TotalPower11Used 17\nexpect-pref NextLevelDifficulty 8_M\n");
         Assert.Contains("last unlocked level 6\n", b);
         Assert.Contains("gems 10\n", b);
@@ -71,7 +71,7 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     {
         var a = Start("A", "give gems 10\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(a).Groups[1].Value;
-        Start("B", "cloud identity " + id + "\ncloud settle\n", "--cloud", stack.SettingsFile);
+        Start("B", "cloud identity " + DeviceIdentity.Backup(Data("A"), id) + "\ncloud settle\n", "--cloud", stack.SettingsFile);
 
         // The maker grants 50 gems; both devices start while it waits on the row.
         Assert.Contains("granted 50\n", Start("A", "cloud settle\ncloud grant 50\n"));

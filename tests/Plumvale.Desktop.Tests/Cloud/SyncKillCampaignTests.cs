@@ -29,7 +29,7 @@ public sealed partial class SyncKillCampaignTests(CloudStack stack, ITestOutputH
     {
         var first = Start("A", "cloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(first).Groups[1].Value;
-        Start("B", "cloud identity " + id + "\ncloud settle\n", "--cloud", stack.SettingsFile);
+        Start("B", "cloud identity " + DeviceIdentity.Backup(Path.Combine(dir, "A"), id) + "\ncloud settle\n", "--cloud", stack.SettingsFile);
 
         var random = new Random(41);
         var printed = 0;

@@ -123,7 +123,7 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
         Assert.Contains("prizes paid 0\n", restarted);
         Assert.Equal(coins[^1], Coins(restarted)[^1]);
         var b = Path.Combine(dir, "b");
-        var other = Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {id}\ncloud sync\nwait 6\ndump tournament\nquit\n", "--cloud", stack.SettingsFile);
+        var other = Run(b, $"pref-set GetIpAddress 0\ntracking-consent 20\ncloud identity {DeviceIdentity.Backup(a, id)}\ncloud sync\nwait 6\ndump tournament\nquit\n", "--cloud", stack.SettingsFile);
         Assert.Contains("blast tournament none", other);
         Assert.Contains("prizes paid 0\n", other);
         Assert.Equal("1", SlotRow(id)["isClaim"].N);

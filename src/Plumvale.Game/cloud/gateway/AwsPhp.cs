@@ -390,7 +390,9 @@ public sealed class AwsPhp : Singleton<AwsPhp>
         }
 
         gettingAWSToken = true;
-        var task = Exchange(HttpMethod.Post, new Uri(BaseAddress + "api_g.php"), "{\"uid\" : \"" + J(uniqueId) + "\"}", null, null);
+        // The id shows on leaderboards: the token is asked with the secret only this device holds.
+        var secret = DataBaseManager.Instance.IdentitySecret;
+        var task = Exchange(HttpMethod.Post, new Uri(BaseAddress + "api_g.php"), "{\"uid\" : \"" + J(uniqueId) + "\", \"secret\" : \"" + J(secret) + "\"}", null, null);
         while (!task.IsCompleted)
         {
             yield return null;
@@ -407,7 +409,9 @@ public sealed class AwsPhp : Singleton<AwsPhp>
     public IEnumerator GetAWSTokenAndUniqueId(string servertime)
     {
         var key = AwsRest.Md5Sum(MakerName + " " + ProductName + "," + servertime);
-        var body = "{\"key2\":\"" + key + "\",\"key1\":\"" + J(servertime) + "\",\"game\":\"" + J(GameName) + "\"}";
+        // The new identity is bound to a secret of this device's own, kept with the id.
+        var secret = IdentityClient.NewSecret();
+        var body = "{\"key2\":\"" + key + "\",\"key1\":\"" + J(servertime) + "\",\"game\":\"" + J(GameName) + "\",\"secret\":\"" + secret + "\"}";
         var task = Exchange(HttpMethod.Post, new Uri(BaseAddress + "api_c.php"), body, null, null);
         while (!task.IsCompleted)
         {
@@ -428,6 +432,7 @@ public sealed class AwsPhp : Singleton<AwsPhp>
         {
             UserProfile.uniqueId = id;
             Preferences.SetString("UserUniqueId", id);
+            DataBaseManager.Instance.RestoreCachedIdentity(id, secret);
             Preferences.Save();
         }
     }

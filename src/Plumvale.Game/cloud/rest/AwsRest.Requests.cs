@@ -256,7 +256,9 @@ public sealed partial class AwsRest
 
         yield return SetUpEnvironment(connection);
         var uri = connection.Settings.Identity ?? new Uri("https://cognito-identity." + regionForCognito + ".amazonaws.com/");
-        var bytes = Encoding.UTF8.GetBytes("{\"IdentityPoolId\": \"" + Clean(IdentityPoolId) + "\"}");
+        // An identity is made bound to a device secret; nothing keeps this one, so its secret goes with it.
+        var bytes = Encoding.UTF8.GetBytes("{\"IdentityPoolId\": \"" + Clean(IdentityPoolId) + "\", \"Logins\": {\"" +
+            Plumvale.Services.Cloud.IdentityClient.DeviceLogin + "\": \"" + Plumvale.Services.Cloud.IdentityClient.NewSecret() + "\"}}");
         var hash = Convert.ToHexStringLower(AWS4Signer.ComputeHash(bytes));
         var headers = Signed(uri, "POST", "cognito-identity", regionForCognito, hash, new()
         {

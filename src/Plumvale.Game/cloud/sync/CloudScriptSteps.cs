@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps of the cloud. "cloud on|off|fault KIND" makes the cloud answer, not answer at all, or meet a fault
 /// from now on (KIND: timeout, refusal, unreachable). "cloud sync" runs a session sync and waits for its end,
-/// printing each step ("cloud sync nowait" starts it and goes on, the steps printed when it ends). "cloud identity ID" takes an identity id as a device restored from a backup finds it.
+/// printing each step ("cloud sync nowait" starts it and goes on, the steps printed when it ends). "cloud identity ID SECRET" takes an identity id and its device secret as a device restored from a backup finds them.
 /// "dump cloud" prints the identity, the tester class, the running clock, the requests outstanding, the last error
 /// and the constants read.
 /// </summary>
@@ -30,7 +30,7 @@ public sealed partial class CloudScriptSteps : IScriptSteps
                 throw new FormatException("cloud sync takes nothing or nowait");
             }
         }, Sync));
-        commands.Add(new ScriptCommand("cloud identity", "cloud identity REGION:GUID", ValidateIdentity, Identity));
+        commands.Add(new ScriptCommand("cloud identity", "cloud identity REGION:GUID SECRET", ValidateIdentity, Identity));
         commands.Add(new ScriptCommand("dump cloud", "dump cloud", _ => { }, Dump));
         AddProfileSteps(commands);
     }
@@ -145,6 +145,11 @@ public sealed partial class CloudScriptSteps : IScriptSteps
         {
             throw new FormatException($"'{a.Text(0)}' is not an identity id (region:GUID)");
         }
+
+        if (a.Text(1).Length == 0)
+        {
+            throw new FormatException("an identity is taken with the secret its device holds");
+        }
     }
 
     private static IEnumerator Identity(ScriptContext ctx, ScriptArgs a)
@@ -166,8 +171,8 @@ public sealed partial class CloudScriptSteps : IScriptSteps
             }
         }
 
-        // A restored device finds the id in its credentials cache and nothing else: the profile learns it from there.
-        db.RestoreCachedIdentity(id);
+        // A restored device finds the id and its secret in its credentials cache and nothing else: the profile learns it from there.
+        db.RestoreCachedIdentity(id, a.Text(1));
         UserProfile.uniqueId = "";
         RequestStatus? status = null;
         db.FetchUserCognitoId(s => status = s);

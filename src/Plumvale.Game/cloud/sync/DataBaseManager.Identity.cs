@@ -5,12 +5,16 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the player's cloud identity. The identity id a pool gave this device is kept beside the preferences
 /// (per pool, as the identity credentials keep it on a handset) and mirrored in "UserUniqueId", which keys every
-/// row of the player's tables.
+/// row of the player's tables. Beside each id stands the device's secret that proves it: the id shows on
+/// leaderboards, so it never buys keys or a token alone.
 /// </summary>
 public partial class DataBaseManager
 {
     /// <summary>The preference that holds the identity id the pool <paramref name="pool"/> gave this device.</summary>
     public static string IdentityCacheKey(string pool) => "CloudIdentityId_" + pool;
+
+    /// <summary>The preference that holds the device's secret of the identity the pool <paramref name="pool"/> gave it.</summary>
+    public static string IdentitySecretKey(string pool) => "CloudIdentitySecret_" + pool;
 
     private readonly Dictionary<string, Plumvale.Services.Cloud.IdentitySlot> identitySlots = [];
 
@@ -22,11 +26,19 @@ public partial class DataBaseManager
     {
         if (!identitySlots.TryGetValue(pool, out var slot))
         {
-            slot = new Plumvale.Services.Cloud.IdentitySlot(pool, Preferences.GetString(IdentityCacheKey(pool), ""));
+            slot = new Plumvale.Services.Cloud.IdentitySlot(pool, Preferences.GetString(IdentityCacheKey(pool), ""), Preferences.GetString(IdentitySecretKey(pool), ""));
+            if (!Preferences.HasKey(IdentitySecretKey(pool)) && slot.Id.Length > 0)
+            {
+                // An identity kept from before secrets: the first secret it is asked with binds it, so keep this one.
+                Preferences.SetString(IdentitySecretKey(pool), slot.Secret);
+                Preferences.Save();
+            }
+
             var host = GameHost.Current;
-            slot.Minted += id => host.MainThread.Post(() =>
+            slot.Minted += (id, secret) => host.MainThread.Post(() =>
             {
                 Preferences.SetString(IdentityCacheKey(pool), id);
+                Preferences.SetString(IdentitySecretKey(pool), secret);
                 Preferences.Save();
             });
             identitySlots[pool] = slot;
@@ -102,16 +114,21 @@ public partial class DataBaseManager
 
         credentials.Forget();
         Preferences.DeleteKey(IdentityCacheKey(credentials.Pool));
+        Preferences.DeleteKey(IdentitySecretKey(credentials.Pool));
         Preferences.Save();
     }
 
-    /// <summary>Takes an identity id as a device restored from a backup would find it in its credentials cache.</summary>
-    public void RestoreCachedIdentity(string identityId)
+    /// <summary>The device's secret of the current pool's identity; empty without cloud settings.</summary>
+    public string IdentitySecret => Credentials?.Secret ?? "";
+
+    /// <summary>Takes an identity id and its secret as a device restored from a backup would find them in its credentials cache.</summary>
+    public void RestoreCachedIdentity(string identityId, string secret)
     {
         if (Credentials is { } credentials)
         {
-            credentials.IdentityId = identityId;
+            credentials.Take(identityId, secret);
             Preferences.SetString(IdentityCacheKey(credentials.Pool), identityId);
+            Preferences.SetString(IdentitySecretKey(credentials.Pool), credentials.Secret);
             Preferences.Save();
         }
     }

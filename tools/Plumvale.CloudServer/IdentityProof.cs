@@ -1,0 +1,106 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.CloudServer;
+
+/// <summary>What an identity's proof came to.</summary>
+public enum ProofOutcome
+{
+    Proven,
+    Unknown,
+    Refused,
+}
+
+/// <summary>
+/// An identity is proven by the secret its own device made with it, never by its id: the id shows on leaderboards
+/// and friends' lists. Only the secret's digest is kept, in the identity's row. An identity made before secrets
+/// existed is bound to the first secret it is asked with, so the device that kept it plays on.
+/// </summary>
+public static class IdentityProof
+{
+    public const string Identities = "cloud_identities";
+
+    /// <summary>The login provider under which a device hands over its secret.</summary>
+    public const string DeviceLogin = "device.plumvale";
+
+    private const string SecretDigest = "SecretDigest";
+
+    /// <summary>A secret too short to hold its own against guessing is no secret.</summary>
+    private const int MinimumLength = 32;
+
+    private const int MaximumLength = 256;
+
+    /// <summary>The device's secret of a Logins map; null when none or not a text of a secret's length.</summary>
+    public static string? FromLogins(JsonNode? logins) =>
+        logins is JsonObject map ? Plausible(RequestBody.Text(map, DeviceLogin)) : null;
+
+    /// <summary>The text when it can be a secret; otherwise null.</summary>
+    public static string? Plausible(string? secret) =>
+        secret is { Length: >= MinimumLength and <= MaximumLength } ? secret : null;
+
+    /// <summary>Writes a new identity of <paramref name="pool"/>, bound to <paramref name="secret"/>.</summary>
+    public static async Task Make(StackSetup stack, string id, string pool, string secret)
+    {
+        await stack.Tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = Identities,
+            Item = new Dictionary<string, AttributeValue>
+            {
+                ["IdentityId"] = new(id),
+                ["IdentityPoolId"] = new(pool),
+                ["CreationDate"] = new(Pages.Now()),
+                [SecretDigest] = new(Digest(secret)),
+            },
+            ConditionExpression = "attribute_not_exists(IdentityId)",
+        });
+    }
+
+    /// <summary>Whether <paramref name="secret"/> proves the identity <paramref name="id"/>, of <paramref name="pool"/> when one is named.</summary>
+    public static async Task<ProofOutcome> Check(StackSetup stack, string id, string? secret, string? pool = null)
+    {
+        var row = await stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = Identities,
+            Key = new Dictionary<string, AttributeValue> { ["IdentityId"] = new(id) },
+            ConsistentRead = true,
+        });
+        if (row.Item is not { Count: > 0 } item || (pool != null && item["IdentityPoolId"].S != pool))
+        {
+            return ProofOutcome.Unknown;
+        }
+
+        if (secret == null)
+        {
+            return ProofOutcome.Refused;
+        }
+
+        var given = Encoding.ASCII.GetBytes(Digest(secret));
+        if (item.TryGetValue(SecretDigest, out var kept))
+        {
+            return CryptographicOperations.FixedTimeEquals(given, Encoding.ASCII.GetBytes(kept.S)) ? ProofOutcome.Proven : ProofOutcome.Refused;
+        }
+
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = Identities,
+                Key = new Dictionary<string, AttributeValue> { ["IdentityId"] = new(id) },
+                UpdateExpression = "SET #d = :d",
+                ConditionExpression = "attribute_not_exists(#d)",
+                ExpressionAttributeNames = new Dictionary<string, string> { ["#d"] = SecretDigest },
+                ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":d"] = new(Digest(secret)) },
+            });
+            return ProofOutcome.Proven;
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            // Another request bound it first: it holds only if it was this same secret.
+            return await Check(stack, id, secret, pool);
+        }
+    }
+
+    private static string Digest(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+}
