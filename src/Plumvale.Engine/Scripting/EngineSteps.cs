@@ -34,6 +34,13 @@ internal static class EngineSteps
         c.Add(new ScriptCommand("pref-save", "pref-save", a => Exactly(a, 0), PrefSave));
         c.Add(new ScriptCommand("expect-pref", "expect-pref KEY VALUE", a => Exactly(a, 2), ExpectPref));
         c.Add(new ScriptCommand("kill", "kill (ends the process at once, as a crash would)", a => Exactly(a, 0), Kill));
+        c.Add(new ScriptCommand("kill-at", "kill-at before|after FILE|store confirm (ends the process the next time that save is reached)", a =>
+        {
+            if (a.Count < 2 || a.Text(0) is not ("before" or "after"))
+            {
+                throw new FormatException("kill-at takes before or after and the name of a save");
+            }
+        }, KillAt));
     }
 
     private static IEnumerator Wait(ScriptContext ctx, ScriptArgs a)
@@ -230,6 +237,14 @@ internal static class EngineSteps
     {
         ctx.Output.Flush();
         Process.GetCurrentProcess().Kill();
+        yield break;
+    }
+
+    private static IEnumerator KillAt(ScriptContext ctx, ScriptArgs a)
+    {
+        var name = a.Rest(0);
+        SavePoints.KillAt(name, ctx.Output.Flush);
+        ctx.Output.WriteLine("kill at " + name);
         yield break;
     }
 

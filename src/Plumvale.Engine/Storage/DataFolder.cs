@@ -188,6 +188,7 @@ public sealed partial class DataFolder
     {
         var target = PathOf(relative);
         EnsureFolder(Path.GetDirectoryName(target)!);
+        SavePoints.Reach("before " + relative);
         var temp = WriteTemporary(target, bytes);
         try
         {
@@ -204,6 +205,8 @@ public sealed partial class DataFolder
             TryDelete(temp);
             throw;
         }
+
+        SavePoints.Reach("after " + relative);
     }
 
     /// <summary>

@@ -98,9 +98,8 @@ public partial class UserProfile
                     ResetGems(held, false);
                     break;
                 case "TotalInAppCount":
-                    // Saved by the caller after the ledger: a kill between the two leaves a count too few, which the
-                    // ledger never sends down and which the next answer brings level with the row.
-                    Plumvale.Engine.Preferences.SetInt("TotalInAppCount", held);
+                    // Saved with the ledger in the user document.
+                    SetTotalInAppCount(held);
                     break;
                 default:
                     SetTotal(name, held, false);

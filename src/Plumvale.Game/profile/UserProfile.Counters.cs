@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Plumvale.Engine;
 using Quorlex.Controllers;
 
@@ -39,13 +40,38 @@ public partial class UserProfile
     /// <summary>Shop openings counted on the regular level records.</summary>
     public static int GetShopOpenCount() => LevelDetails?.Sum(r => r.ShopOpenCount) ?? 0;
 
-    public static int GetTotalInAppCount() => Preferences.GetInt("TotalInAppCount", 0);
+    /// <summary>
+    /// The purchases made. The count is kept in the user document beside the balances a purchase pays, so both are
+    /// saved in one write; the preference of the same name mirrors it for a document that was lost.
+    /// </summary>
+    public static int GetTotalInAppCount() =>
+        UserRoot?.Element(InAppCountKey)?.Attribute("value")?.Value is { } stored ? stored.TryParseInt(0) : Preferences.GetInt(InAppCountKey, 0);
 
-    /// <summary>A purchase was made: counted overall and on the last unlocked level.</summary>
+    /// <summary>Sets the purchase count in the user document (saved by the caller) and its mirror.</summary>
+    public static void SetTotalInAppCount(int count)
+    {
+        Preferences.SetInt(InAppCountKey, count);
+        if (UserRoot is { } root)
+        {
+            (root.Element(InAppCountKey) ?? AddElement(root, InAppCountKey)).SetAttributeValue("value", InvariantText(count));
+        }
+    }
+
+    /// <summary>A purchase was made: counted overall, saved with the user document, and on the last unlocked level.</summary>
     public void UpdateTotalInAppCount()
     {
-        Increment("TotalInAppCount");
+        SetTotalInAppCount(GetTotalInAppCount() + 1);
+        CommitUserDataXML();
         CountOnLastUnlockedLevel(r => r.PurchaseCount++);
+    }
+
+    private const string InAppCountKey = "TotalInAppCount";
+
+    private static XElement AddElement(XElement root, string name)
+    {
+        var element = new XElement(name);
+        root.Add(element);
+        return element;
     }
 
     /// <summary>

@@ -49,6 +49,7 @@ public partial class UserProfile
         AddFreeCountersToLevels();
         AddScreenFlowToSessions();
         xdoc_SpotAd = ReadDocument(spotAd_XML_Name, "SpotAdData", "SpotAdData", "Games");
+        RecoverGrantedOrders();
         LoadRecords();
         StartCoroutine(DataLoader());
     }

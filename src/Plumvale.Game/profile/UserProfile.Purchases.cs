@@ -87,51 +87,59 @@ public partial class UserProfile
             return;
         }
 
-        StartupOfferController.isStartupOfferAvailable = false;
-        if (skuData.sku.Contains("spuseroffer", StringComparison.Ordinal))
+        // The payment, the count and the order's mark go into the user document in one write, so a run killed at any
+        // save grants the order once: the store hands an unconfirmed order over again, and its mark refuses it.
+        var order = InAppDataManager.OrderReceiptId;
+        profile.CommitTogether(() =>
         {
-            OfferController.UpdateOfferPurchaseCount(skuData.sku);
-        }
-
-        foreach (var reward in skuData.purchaserewardsdata)
-        {
-            PayPurchaseReward(reward, fromCoinShop: false);
-        }
-
-        // A bundle's boosters show at once on the panel or the boost screen it was bought over.
-        if (skuData.sku.Contains("bundl", StringComparison.Ordinal))
-        {
-            if (GamePlayUI.instance is { isGamePlay: true } ui)
+            StartupOfferController.isStartupOfferAvailable = false;
+            if (skuData.sku.Contains("spuseroffer", StringComparison.Ordinal))
             {
-                profile.HasPurchasedPowerBundle = true;
-                ui.SetPowerCounts();
+                OfferController.UpdateOfferPurchaseCount(skuData.sku);
             }
-            // The event levels' boost screen is a boost screen too, under a name of its own.
-            else if (GameObject.FindObjectsOfType<BoostScreen>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy) is { } boost)
-            {
-                profile.HasPurchasedPowerBundle = true;
-                boost.UpdatePowerData();
-            }
-        }
 
-        UpdateSpentAmount(Preferences.GetFloat("TotalSpentAmount", 0f) + skuData.baseprice.TryParseFloat(0f), true);
-        SessionManager.instance.UpdateSpentAmount(skuData.baseprice.TryParseFloat(0.99f));
-        SessionManager.instance.UpdatePurchaseCount();
-        if (InAppoffersManager.IsSpecialOfferProduct(skuData.sku))
-        {
-            if (InAppoffersManager.HasInstance)
+            foreach (var reward in skuData.purchaserewardsdata)
             {
-                InAppoffersManager.Instance.OnOfferinappDone();
+                PayPurchaseReward(reward, fromCoinShop: false);
             }
-            else
-            {
-                Preferences.SetInt(InAppoffersManager.FinishedKey, 1);
-            }
-        }
 
-        SaleGrants.OnGranted(skuData.sku);
-        profile.UpdatePurchaseStatus(skuData);
-        profile.CreatePurchaseDetailsNode(skuData.sku, skuData.price, CurrencyBalance, 0);
+            // A bundle's boosters show at once on the panel or the boost screen it was bought over.
+            if (skuData.sku.Contains("bundl", StringComparison.Ordinal))
+            {
+                if (GamePlayUI.instance is { isGamePlay: true } ui)
+                {
+                    profile.HasPurchasedPowerBundle = true;
+                    ui.SetPowerCounts();
+                }
+                // The event levels' boost screen is a boost screen too, under a name of its own.
+                else if (GameObject.FindObjectsOfType<BoostScreen>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy) is { } boost)
+                {
+                    profile.HasPurchasedPowerBundle = true;
+                    boost.UpdatePowerData();
+                }
+            }
+
+            UpdateSpentAmount(Preferences.GetFloat("TotalSpentAmount", 0f) + skuData.baseprice.TryParseFloat(0f), true);
+            SessionManager.instance.UpdateSpentAmount(skuData.baseprice.TryParseFloat(0.99f));
+            SessionManager.instance.UpdatePurchaseCount();
+            if (InAppoffersManager.IsSpecialOfferProduct(skuData.sku))
+            {
+                if (InAppoffersManager.HasInstance)
+                {
+                    InAppoffersManager.Instance.OnOfferinappDone();
+                }
+                else
+                {
+                    Preferences.SetInt(InAppoffersManager.FinishedKey, 1);
+                }
+            }
+
+            SaleGrants.OnGranted(skuData.sku);
+            profile.UpdatePurchaseStatus(skuData);
+            profile.CreatePurchaseDetailsNode(skuData.sku, skuData.price, CurrencyBalance, 0);
+            profile.MarkOrderGranted(order);
+        });
+        Preferences.Save();
         DataBaseManager.OnPurchaseRecorded();
     }
 
@@ -310,11 +318,15 @@ public partial class UserProfile
         CommitPurchaseDetailsXML();
     }
 
+    /// <summary>The purchases whose cloud rows were written under the player id <paramref name="id"/>.</summary>
+    public int PurchasesSentUnder(string id) =>
+        (xdoc_purchaseDetails?.Root?.Elements(PurchaseElement) ?? [])
+            .Count(e => (string?)e.Attribute(CloudSentAttribute) == "1" && (string?)e.Attribute("Unique_Id") == id);
+
     private const string CloudSentAttribute = "CloudSent";
 
-    /// <summary>Whether a purchase with this order id is recorded; an empty id tells nothing.</summary>
-    public bool IsOrderRecorded(string orderId) =>
-        orderId.Length > 0 && (xdoc_purchaseDetails?.Root?.Descendants(PurchaseElement).Any(e => (string?)e.Attribute("Order_Id") == orderId) ?? false);
+    /// <summary>Whether a purchase with this order id is recorded or marked granted; an empty id tells nothing.</summary>
+    public bool IsOrderRecorded(string orderId) => orderId.Length > 0 && (RecordOf(orderId) != null || IsOrderMarked(orderId));
 
     private static void PayPurchaseReward(PurchaseRewards reward, bool fromCoinShop)
     {

@@ -11,8 +11,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserProfile
 {
-    private static readonly HostLocal<Dictionary<string, XDocument>> HeldCommits = new();
-
     /// <summary>Whether the user document marks episode <paramref name="episode"/>'s treasure as collected.</summary>
     public static bool IsTreasureCollected(int episode) => TreasureMark(episode) != null;
 
@@ -29,8 +27,7 @@ public partial class UserProfile
             return false;
         }
 
-        var held = HeldCommits.Value = [];
-        try
+        CommitTogether(() =>
         {
             foreach (var reward in tier.rewardData.Where(r => r.Id == GameRewardType.Gems))
             {
@@ -43,22 +40,7 @@ public partial class UserProfile
             }
 
             UserRoot?.Add(new XElement("Treasure", new XAttribute("episode", Text(episode)), new XAttribute("grade", Text((int)tier.rewardType))));
-        }
-        finally
-        {
-            HeldCommits.Value = null;
-
-            // The user document carries the balances and the mark together: it is written first.
-            if (held.Remove(userData_XML_Name, out var user))
-            {
-                Commit(user, userData_XML_Name);
-            }
-
-            foreach (var (name, document) in held)
-            {
-                Commit(document, name);
-            }
-        }
+        });
 
         Preferences.SetInt(EpisodeTreasureTimes.StatusKey(episode), 1);
         Preferences.Save();
@@ -70,18 +52,6 @@ public partial class UserProfile
     /// <summary>The treasures collected, by episode, with their grade (for the driver's profile dump).</summary>
     public static IEnumerable<(int Episode, treasureType Grade)> CollectedTreasures() =>
         (UserRoot?.Elements("Treasure") ?? []).Select(t => (Number(t.Attribute("episode")?.Value), (treasureType)Number(t.Attribute("grade")?.Value)));
-
-    /// <summary>While a treasure is paid, document saves wait to be written together; true when this one waits.</summary>
-    private static bool HoldCommit(XDocument document, string name)
-    {
-        if (HeldCommits.Value is not { } held)
-        {
-            return false;
-        }
-
-        held[name] = document;
-        return true;
-    }
 
     private static XElement? TreasureMark(int episode) =>
         UserRoot?.Elements("Treasure").FirstOrDefault(t => Number(t.Attribute("episode")?.Value) == episode);

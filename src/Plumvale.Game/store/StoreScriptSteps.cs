@@ -91,6 +91,7 @@ public sealed class StoreScriptSteps : IScriptSteps
             + string.Create(CultureInfo.InvariantCulture, $", {sale.lstAllSaleDetails.Count} window(s)"));
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"theme sale: {Paying_NonPayingMangaer.ThemeSalesBought} of {Paying_NonPayingMangaer.ThemeSaleCap} bought, single popup {(Constants.isThemeSaleAvaiable ? "on" : "off")}"));
         lines.Add("removeAds: " + Preferences.GetInt("removeAds", 0).ToString(CultureInfo.InvariantCulture));
+        lines.Add("starter pack: " + (StartupOfferController.isStartupOfferAvailable ? "offered" : "not offered"));
         var purchases = UserProfile.PurchaseDetails;
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"purchases: {purchases.Count} recorded, counted {UserProfile.GetTotalInAppCount()}"));
         foreach (var p in purchases)

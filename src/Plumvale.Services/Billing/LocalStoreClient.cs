@@ -261,7 +261,9 @@ public sealed class LocalStoreClient : IBillingService
         lastReceipt = receipt;
         if (to.ProcessPurchase(Product(entry) with { Receipt = receipt }) == PurchaseProcessingResult.Complete)
         {
+            SavePoints.Reach("before store confirm");
             ConfirmPendingPurchase(entry.Id, OrderOf(receipt));
+            SavePoints.Reach("after store confirm");
         }
     }
 

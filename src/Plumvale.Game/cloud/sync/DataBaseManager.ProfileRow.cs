@@ -318,7 +318,9 @@ public partial class DataBaseManager
         var ledger = UserProfile.ReadLedger();
         if (ledger.Anchor != id || ledger.Device.Length == 0)
         {
-            ledger.StartOver(id, Guid.NewGuid().ToString("N"));
+            // A ledger lost with its document: the purchases whose rows went up under this id are the row's already.
+            var counted = ledger.Anchor.Length == 0 && UserProfile.instance is { } profile ? profile.PurchasesSentUnder(id) : 0;
+            ledger.StartOver(id, Guid.NewGuid().ToString("N"), counted);
         }
 
         var addition = ledger.NextAddition(UserProfile.LedgerValue);

@@ -21,10 +21,7 @@ public sealed class ProfileLedger
         ["Gold", "FreeGold", "PurchasedGold", "SpentGold", "Gems", "FreeGems", "PurchasedGems", "SpentGems", "TotalInAppCount"];
 
     /// <summary>The row attribute of a device's sequence number.</summary>
-    /// <summary>
-    /// The purchase count is kept apart from the balances' document (a preference), so a run killed between the two
-    /// saves holds one purchase too few: it only ever rises, and never falls below the row's.
-    /// </summary>
+    /// <summary>The purchase count only ever rises, and never falls below the row's.</summary>
     private const string RisingOnly = "TotalInAppCount";
 
     public static string SequenceAttribute(string device) => "Ledger_" + device;
@@ -61,9 +58,10 @@ public sealed class ProfileLedger
 
     /// <summary>
     /// Starts over for the row of <paramref name="anchor"/> under a new device name: nothing of it seen yet, so the
-    /// device's whole holdings go to that row with the next addition (a device joining a player brings what it has).
+    /// device's whole holdings go to that row with the next addition (a device joining a player brings what it has),
+    /// except the <paramref name="purchasesInRow"/> purchases the row is known to count already.
     /// </summary>
-    public void StartOver(string anchor, string device)
+    public void StartOver(string anchor, string device, long purchasesInRow = 0)
     {
         Anchor = anchor;
         Device = device;
@@ -73,6 +71,8 @@ public sealed class ProfileLedger
         {
             Synced[name] = 0;
         }
+
+        Synced[RisingOnly] = purchasesInRow;
     }
 
     /// <summary>

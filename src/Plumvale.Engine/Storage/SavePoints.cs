@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Plumvale.Engine;
+
+/// <summary>
+/// Named moments of saving ("before UserData.xml", "after UserData.xml", "before store confirm" …) at which the
+/// driver can end the process outright, so a test proves what a kill exactly there leaves on disk.
+/// </summary>
+public static class SavePoints
+{
+    private static string? armed;
+    private static Action? onKill;
+
+    /// <summary>The next time <paramref name="name"/> is reached the process ends at once; <paramref name="flush"/> runs first.</summary>
+    public static void KillAt(string name, Action? flush = null)
+    {
+        armed = name;
+        onKill = flush;
+    }
+
+    /// <summary>A save reached the named moment.</summary>
+    public static void Reach(string name)
+    {
+        if (armed == null || !string.Equals(armed, name, StringComparison.OrdinalIgnoreCase))
+        {
+            return;
+        }
+
+        armed = null;
+        Log.Info("killed at " + name);
+        onKill?.Invoke();
+        Process.GetCurrentProcess().Kill();
+    }
+}
