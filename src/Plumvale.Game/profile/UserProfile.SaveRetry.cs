@@ -139,7 +139,7 @@ public partial class UserProfile
         TellSaveFailed(trouble);
     }
 
-    /// <summary>Opens the popup once a run, as soon as there is a screen stack to show it on.</summary>
+    /// <summary>Opens the popup once a run, as soon as there is a screen stack to show it on, kept in front of what follows.</summary>
     private static void TellSaveFailed(SaveTrouble trouble)
     {
         if (trouble.Told || !StackManager.HasInstance || !GameHost.Current.Resources.HasTemplate(CommonPopupTemplate.Name))
@@ -148,7 +148,8 @@ public partial class UserProfile
         }
 
         trouble.Told = true;
-        StackManager.Instance.ShowMessage("txt_error", trouble.Unreadable.Count > 0 ? SaveUnreadableMessage : SaveFailedMessage);
+        // Told before the menu or the map opens, it must stay in front of them.
+        StackManager.Instance.ShowMessageOnTop("txt_error", trouble.Unreadable.Count > 0 ? SaveUnreadableMessage : SaveFailedMessage);
     }
 
     private sealed class SaveTrouble
