@@ -12,7 +12,8 @@ namespace Plumvale.Engine;
 /// The store is checked when it opens. One that is not a whole store of ours (cut short, junk, emptied to zero
 /// bytes, another database) is kept beside it as "preferences.db.unreadable" and replaced by the last good copy,
 /// "preferences.db.good", which every save that changed something refreshes; with no good copy the game starts
-/// with an empty store. Either way one line is logged and the game starts.
+/// with an empty store. A store deleted while its good copy stayed is restored from that copy in the same way.
+/// Either way one line is logged and the game starts.
 /// <para>A store that cannot be used at all (read-only, a folder in its place, a full disk) stops nothing either:
 /// the values come from the store read as it is, or else from its good copy, and live in memory; every save tries
 /// the file again and writes them all once it can. Until then <see cref="Unsaved"/> is true, so the game can tell
@@ -63,6 +64,11 @@ public sealed class PreferenceStore : IDisposable
     private void Open(string file)
     {
         var isNew = !File.Exists(file);
+        if (isNew && RestoreMissing(file))
+        {
+            return;
+        }
+
         if (TryOpen(file, out var damage))
         {
             if (isNew)
@@ -85,6 +91,35 @@ public sealed class PreferenceStore : IDisposable
 
         Log.Warn($"Preferences: {Path.GetFileName(file)} could not be read ({damage}); kept it as {Path.GetFileName(file)}{UnreadableSuffix} and "
             + (restored ? "restored the last good copy" : "started with fresh preferences"));
+    }
+
+    /// <summary>
+    /// A store deleted while its good copy stayed comes back from that copy, as a damaged one does; a journal left
+    /// behind belongs to the store that is gone and is dropped, so it is never replayed over the copy. False when
+    /// there is no copy to restore or it does not open.
+    /// </summary>
+    private bool RestoreMissing(string file)
+    {
+        var good = file + GoodCopySuffix;
+        if (!File.Exists(good) || new FileInfo(good).Length == 0)
+        {
+            return false;
+        }
+
+        DeleteDatabase(file);
+        if (TryRestoreGoodCopy(file) && TryOpen(file, out _))
+        {
+            Log.Warn($"Preferences: {Path.GetFileName(file)} is missing; restored the last good copy");
+            return true;
+        }
+
+        // A copy that does not open is set aside like a damaged store, and the game starts afresh.
+        if (File.Exists(file))
+        {
+            SetAside(file);
+        }
+
+        return false;
     }
 
     /// <summary>The file cannot be used: its values, or its good copy's, are kept in memory until a save can write them.</summary>

@@ -9,7 +9,8 @@ namespace Plumvale.Game;
 /// This file: the eight save documents. Each is read enciphered from the data folder when the profile is created,
 /// made from its packaged template only when it is missing (a damaged one is put back from its previous version by
 /// the document store, or kept aside as "name.unreadable" first), held in memory and written whole, enciphered and
-/// atomically, whenever one of its records changes.
+/// atomically, whenever one of its records changes. One that is there but cannot be read is never replaced by its
+/// template: the run plays on the template in memory and writes nothing over the stored one (see the save retry).
 /// </summary>
 public partial class UserProfile
 {
@@ -39,6 +40,7 @@ public partial class UserProfile
     /// <summary>Reads or makes the eight documents, runs the one-time upgrades and loads the records.</summary>
     public void ParseDataFiles()
     {
+        ReleaseUnreadable();
         xdoc_levelData = ReadDocument(level_XML_Name, "LevelData", "LevelData", "level");
         Theme_xdoc_levelData = ReadDocument(Theme_level_XML_Name, "Theme_LevelData", "ThemeLevelData", "level");
         xdoc_userData = ReadDocument(userData_XML_Name, "UserData", "UserData", null);
@@ -207,7 +209,14 @@ public partial class UserProfile
         bool IsWhole(XDocument d) => d.Root is { } r && r.Name.LocalName == root
             && (child == null || r.Elements().All(e => e.Name.LocalName == child || (child == "level" && IsOlderLevelElement(e))));
 
-        var stored = XMLParser.ParseXML(fileName, XMLParser.FileLocation.PersistantResource, true, XMLParser.NoDirectory, IsWhole);
+        var stored = XMLParser.ParseStoredXML(fileName, true, IsWhole, out var unreadable);
+        if (unreadable)
+        {
+            // The stored one is the player's and stays as it is; this run plays on its template, in memory only.
+            HoldUnreadable(fileName);
+            return XMLParser.ParseXML(TemplateFolder + template, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);
+        }
+
         if (stored?.Root is { } held && held.Elements().Any(IsOlderLevelElement))
         {
             UpgradeOlderLevelElements(held);

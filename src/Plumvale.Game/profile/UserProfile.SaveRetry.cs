@@ -10,11 +10,17 @@ namespace Plumvale.Game;
 /// and the player is told once a run, with the common popup, that progress could not be saved; preferences that
 /// cannot be written are retried and told the same way. Until every document is written again
 /// <see cref="HasUnsavedDocuments"/> is true, so nothing reports the save as done.
+/// <para>A document that was there but could not be read at the start (its permissions, a failing disk) is held:
+/// nothing of this run is written over it or its previous version, since what it holds is worth more than the
+/// template the run plays on; the player is told, and the next start reads it once it can be read.</para>
 /// </summary>
 public partial class UserProfile
 {
     /// <summary>The text id of the message that progress could not be saved.</summary>
     public const string SaveFailedMessage = "msg_save_failed";
+
+    /// <summary>The text id of the message that a save could not be read, so this run's progress is not kept.</summary>
+    public const string SaveUnreadableMessage = "msg_save_unreadable";
 
     /// <summary>Seconds of real time between two tries of a failed save.</summary>
     private const float SaveRetrySeconds = 5f;
@@ -22,13 +28,17 @@ public partial class UserProfile
     private static readonly HostLocal<SaveTrouble> Trouble = new();
 
     /// <summary>Whether a document is waiting to be written again after a failed save.</summary>
-    public static bool HasUnsavedDocuments => Trouble.Value is { Pending.Count: > 0 };
+    public static bool HasUnsavedDocuments => Trouble.Value is { Pending.Count: > 0 } or { Unreadable.Count: > 0 };
 
     /// <summary>Whether something of the player's lives only in memory: a document or the preferences could not be written.</summary>
     public static bool HasUnsavedProgress => HasUnsavedDocuments || GameHost.Current.Preferences.Unsaved;
 
     /// <summary>The names of the documents waiting to be written again.</summary>
-    public static IReadOnlyCollection<string> UnsavedDocuments => Trouble.Value?.Pending.Keys ?? (IReadOnlyCollection<string>)[];
+    public static IReadOnlyCollection<string> UnsavedDocuments =>
+        Trouble.Value is { } trouble ? [.. trouble.Pending.Keys.Union(trouble.Unreadable, StringComparer.Ordinal)] : [];
+
+    /// <summary>The documents that could not be read at the start, which this run does not write.</summary>
+    public static IReadOnlyCollection<string> UnreadableDocuments => Trouble.Value?.Unreadable ?? (IReadOnlyCollection<string>)[];
 
     /// <summary>Tries every document whose save failed once more, and the preferences; true when nothing is left waiting.</summary>
     public static bool RetryFailedSaves()
@@ -36,7 +46,7 @@ public partial class UserProfile
         var preferences = !GameHost.Current.Preferences.Unsaved || Preferences.Save();
         if (Trouble.Value is not { Pending.Count: > 0 } trouble)
         {
-            return preferences;
+            return preferences && UnreadableDocuments.Count == 0;
         }
 
         trouble.NextTry = Time.RealtimeSinceStartup + SaveRetrySeconds;
@@ -49,8 +59,19 @@ public partial class UserProfile
             }
         }
 
-        return trouble.Pending.Count == 0 && preferences;
+        return trouble.Pending.Count == 0 && trouble.Unreadable.Count == 0 && preferences;
     }
+
+    /// <summary>A document that is there but could not be read: nothing is written over it for the rest of the run.</summary>
+    private static void HoldUnreadable(string name)
+    {
+        var trouble = Trouble.Value ??= new SaveTrouble { NextTry = Time.RealtimeSinceStartup + SaveRetrySeconds };
+        trouble.Pending.Remove(name);
+        trouble.Unreadable.Add(name);
+    }
+
+    /// <summary>Before the documents are read again, as they are at the start: each is read afresh.</summary>
+    private static void ReleaseUnreadable() => Trouble.Value?.Unreadable.Clear();
 
     protected override void Update()
     {
@@ -87,6 +108,11 @@ public partial class UserProfile
     private static void Save(XDocument document, string name)
     {
         var trouble = Trouble.Value;
+        if (trouble != null && trouble.Unreadable.Contains(name))
+        {
+            return;
+        }
+
         if (XMLParser.SaveXML(document, name, doEncrypt: true, logFailure: trouble?.Pending.ContainsKey(name) != true))
         {
             if (trouble?.Pending.Remove(name) == true)
@@ -113,7 +139,7 @@ public partial class UserProfile
         TellSaveFailed(trouble);
     }
 
-    /// <summary>Opens the popup once a run, as soon as there is a screen stack to show it on.</summary>
+    /// <summary>Opens the popup once a run, as soon as there is a screen stack to show it on, kept in front of what follows.</summary>
     private static void TellSaveFailed(SaveTrouble trouble)
     {
         if (trouble.Told || !StackManager.HasInstance || !GameHost.Current.Resources.HasTemplate(CommonPopupTemplate.Name))
@@ -122,12 +148,15 @@ public partial class UserProfile
         }
 
         trouble.Told = true;
-        StackManager.Instance.ShowMessage("txt_error", SaveFailedMessage);
+        // Told before the menu or the map opens, it must stay in front of them.
+        StackManager.Instance.ShowMessageOnTop("txt_error", trouble.Unreadable.Count > 0 ? SaveUnreadableMessage : SaveFailedMessage);
     }
 
     private sealed class SaveTrouble
     {
         public Dictionary<string, XDocument> Pending { get; } = new(StringComparer.Ordinal);
+
+        public HashSet<string> Unreadable { get; } = new(StringComparer.Ordinal);
 
         public float NextTry { get; set; }
 

@@ -123,6 +123,29 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_deleted_store_comes_back_from_its_good_copy_which_the_next_save_keeps_whole()
+    {
+        var file = SavedStore(("lives", 4), ("level", 12));
+        var good = File.ReadAllBytes(file + PreferenceStore.GoodCopySuffix);
+        File.Delete(file);
+        File.WriteAllBytes(file + "-wal", new byte[4096]); // a journal of the store that is gone
+
+        var lines = new List<LogEntry>();
+        using (Log.ListenOnThisThread(lines.Add))
+        {
+            using var store = new PreferenceStore(file);
+            Assert.Equal((4, 12), (store.GetInt("lives"), store.GetInt("level")));
+            Assert.Equal(good, File.ReadAllBytes(file + PreferenceStore.GoodCopySuffix));
+            store.SetInt("lives", 5);
+            store.Save();
+        }
+
+        Assert.Single(lines, l => l.Message.Contains("is missing; restored the last good copy", StringComparison.Ordinal));
+        using var again = new PreferenceStore(file + PreferenceStore.GoodCopySuffix);
+        Assert.Equal((5, 12), (again.GetInt("lives"), again.GetInt("level")));
+    }
+
+    [Fact]
     public void The_good_copy_follows_every_save_and_holds_nothing_unsaved()
     {
         var file = SavedStore(("lives", 4));

@@ -13,8 +13,9 @@ internal sealed class ProfileHost : IDisposable
 
     public string Dir => dir;
 
-    /// <summary>A new run on the folder; the test disposes it.</summary>
-    public GameHost Run() => new(new HeadlessPlatform(), new HostOptions { Seed = 1, DataDir = dir });
+    /// <summary>A new run on the folder, its preferences kept in the folder too when asked; the test disposes it.</summary>
+    public GameHost Run(bool storedPreferences = false) =>
+        new(new HeadlessPlatform(), new HostOptions { Seed = 1, DataDir = dir, InMemoryPreferences = !storedPreferences });
 
     public static UserProfile NewProfile() => new GameObject("Profile").AddComponent<UserProfile>();
 
@@ -41,11 +42,14 @@ internal sealed class ProfileHost : IDisposable
 public abstract class ProfileTest : IDisposable
 {
     private readonly ProfileHost folder = new();
+    private readonly bool storedPreferences;
     private GameHost host;
 
-    protected ProfileTest()
+    /// <param name="storedPreferences">Keeps the preferences in the data folder, so they too outlive a restart.</param>
+    protected ProfileTest(bool storedPreferences = false)
     {
-        host = folder.Run();
+        this.storedPreferences = storedPreferences;
+        host = folder.Run(storedPreferences);
         Profile = ProfileHost.NewProfile();
     }
 
@@ -57,7 +61,7 @@ public abstract class ProfileTest : IDisposable
     protected UserProfile Restart()
     {
         host.Dispose();
-        host = folder.Run();
+        host = folder.Run(storedPreferences);
         return Profile = ProfileHost.NewProfile();
     }
 

@@ -152,7 +152,10 @@ public sealed class SaveSafetyTests : ProfileTest
         var folder = Path.Combine(AppContext.BaseDirectory, "assets", "Locales");
         var files = Directory.GetFiles(folder, "strings-*.xml");
         Assert.Equal(10, files.Length);
-        Assert.All(files, f => Assert.Single(SafeXml.Parse(File.ReadAllText(f)).Root!.Elements("string"), e => (string?)e.Attribute("name") == UserProfile.SaveFailedMessage && e.Value.Length > 20));
+        foreach (var id in new[] { UserProfile.SaveFailedMessage, UserProfile.SaveUnreadableMessage })
+        {
+            Assert.All(files, f => Assert.Single(SafeXml.Parse(File.ReadAllText(f)).Root!.Elements("string"), e => (string?)e.Attribute("name") == id && e.Value.Length > 20));
+        }
     }
 
     public static TheoryData<string> Counts => new() { "coins", "gems", "power" };

@@ -68,9 +68,19 @@ public static partial class AudioManager
         S.MusicChanged?.Invoke(MusicStatus);
     }
 
-    public static void ToggleSoundStatus() => SetSoundStatus(!SoundStatus);
+    /// <summary>The player's switch: saved at once, so a kill right after it keeps it.</summary>
+    public static void ToggleSoundStatus()
+    {
+        SetSoundStatus(!SoundStatus);
+        Preferences.Save();
+    }
 
-    public static void ToggleMusicStatus() => SetMusicStatus(!MusicStatus);
+    /// <summary>The player's switch: saved at once, so a kill right after it keeps it.</summary>
+    public static void ToggleMusicStatus()
+    {
+        SetMusicStatus(!MusicStatus);
+        Preferences.Save();
+    }
 
     /// <summary>
     /// False mutes everything for a video advert without touching the stored switches; true restores them from the

@@ -66,6 +66,30 @@ public static partial class XMLParser
         }
     }
 
+    /// <summary>
+    /// A top-level stored document, as the read with a shape; <paramref name="unreadable"/> tells a document that
+    /// is there (or whose previous version is) but cannot be read, by permissions or a failing disk, from one that
+    /// is missing or damaged. Such a document is not the player's to lose: nothing may be written over it.
+    /// </summary>
+    public static XDocument? ParseStoredXML(string fileName, bool isEncrypted, Func<XDocument, bool> isWhole, out bool unreadable)
+    {
+        unreadable = false;
+        try
+        {
+            return ParseStored(fileName, isEncrypted, NoDirectory, isWhole);
+        }
+        catch (CannotReadException e)
+        {
+            Log.Error($"XMLParser: '{e.Relative}' is there but cannot be read ({e.InnerException!.Message.TrimEnd('.')}); nothing is written over it");
+            unreadable = true;
+            return null;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Packaged resources are taken to exist; in the data folder, whether the file is there.</summary>
     public static bool FileExists(string path, FileLocation location) => location switch
     {
@@ -273,7 +297,14 @@ public static partial class XMLParser
             return null;
         }
 
-        return Data.ReadBytes(relative);
+        try
+        {
+            return Data.ReadBytes(relative);
+        }
+        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            throw new CannotReadException(relative, e);
+        }
     }
 
     /// <summary>The current version is damaged: fall back to the version it replaced, and put that one back.</summary>
@@ -352,4 +383,10 @@ public static partial class XMLParser
 
     private static XDocument? ParseText(string? text) =>
         text == null ? null : SafeXml.Parse(text);
+
+    /// <summary>A stored file that is there but could not be read: never taken for a missing or damaged one.</summary>
+    private sealed class CannotReadException(string relative, Exception inner) : IOException(inner.Message, inner)
+    {
+        public string Relative { get; } = relative;
+    }
 }

@@ -97,6 +97,7 @@ public partial class StackManager : Singleton<StackManager>
         {
             FirebaseController.Instance?.LogCrashlyticsCustomKeys("CurrentScreen", screen.Name);
             GameWindowStack.Push(screen);
+            RaiseKeptOnTop(screen);
         }
 
         if (screen.Name is "MainMenu" or "GamePlay")

@@ -103,6 +103,8 @@ public partial class languageSelectionForLaunch : Behaviour
             return;
         }
 
+        // A language taken here is the player's pick as one from the list is: no later start puts the device's back.
+        Preferences.SetInt(SelectLanguage.PickedKey, 1);
         LocaleManager.Instance.ChangeLocale(row, false);
         clickedButton.Transform.Find("img-selected")?.GameObject.SetActive(true);
         clickedButton.Transform.Parent?.Find(otherButton + "/img-selected")?.GameObject.SetActive(false);

@@ -19,6 +19,31 @@ public sealed class CommonPopupTests
         Assert.Null(GameObject.Find("CommonPopup"));
     }
 
+    [Fact]
+    public void AMessageKeptOnTopStaysInFrontOfTheMenuAndTheMapOpenedAfterItUntilClosed()
+    {
+        using var game = TestGame.Start(setUp: host =>
+        {
+            TestGame.Screen(host, "MainMenu");
+            TestGame.Screen(host, "EpisodeScreen");
+            TestGame.Screen(host, "Popup");
+        });
+        game.Stack.ShowMessageOnTop("txt_error", UserProfile.SaveFailedMessage);
+        var popup = GameObject.Find("CommonPopup")!;
+
+        game.Registered("MainMenu", isScreen: true);
+        game.Registered("EpisodeScreen", isScreen: true);
+        Assert.Equal(["CommonPopup", "EpisodeScreen"], game.Stack.Names());
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.True(popup.GetComponent<Canvas>() is { OverrideSorting: true, SortingOrder: > 10 });
+
+        // Closed, it keeps nothing in front: what opens next is on top as usual.
+        game.PressBack();
+        game.Frames(30);
+        game.Stack.SpawnUIScreen("Popup", false, true);
+        Assert.Equal(["Popup", "EpisodeScreen"], game.Stack.Names());
+    }
+
     [Theory]
     [InlineData("English", "Oops!")]
     [InlineData("German", "Hoppla!")]
