@@ -25,6 +25,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     public const int SaveWindowId = 8;
     public const int LeaveWindowId = 9;
     public const int LockWindowId = 10;
+    public const int ReplaceWindowId = 17;
 
     private static readonly HostLocal<GameEditor> Live = new();
 
@@ -101,7 +102,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         if (saveDialog && GamePlayUI.localPath)
         {
             saveDialog = false;
-            SaveThisLevel();
+            RequestSave(null);
         }
 
         if (blockScreen)
@@ -131,6 +132,10 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
             gui.Window(LeaveWindowId, new RectF(90, 100, 300, 120), "Unsaved changes", AskBeforeLeaving);
         }
 
+        if (replaceAsked)
+        {
+            gui.Window(ReplaceWindowId, new RectF(80, 96, 320, 128), "Replace file?", AskToReplace);
+        }
     }
 
     private GuiSkin Skin { get; set; } = new();
@@ -178,10 +183,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         {
             var leave = pendingLeave;
             pendingLeave = null;
-            if (SaveThisLevel())
-            {
-                leave?.Invoke();
-            }
+            RequestSave(leave);
         }
 
         if (gui.Button(new RectF(106, 56, 86, 24), "Discard", GuiTone.Orange, "leave/discard"))
