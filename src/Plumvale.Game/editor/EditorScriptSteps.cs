@@ -11,7 +11,7 @@ namespace Plumvale.Game;
 /// Driver steps of the level editor. "editor-click NAME" presses the editor's control of that name where a player
 /// would (buttons and toggles by their text, fields by their label, board cells "Block_r_c", palette items
 /// "Z_code"), scrolling its list to it first; "editor-type NAME TEXT" presses a field and types its new text; "editor-dump" prints the level on the
-/// board and the editor's last message; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
+/// board and the editor's last message; "editor-layout" lists the editor window's controls that overlap; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
 /// or downloaded beyond them) and saves each again in memory, printing "round trip: N levels, K differ" and the
 /// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
 /// "comparer-wait" waits for the level comparer's run and prints its log; "comparer-diff FOLDER" counts the variants
@@ -33,6 +33,7 @@ public sealed class EditorScriptSteps : IScriptSteps
             }
         }, Type));
         commands.Add(new ScriptCommand("editor-dump", "editor-dump", _ => { }, Dump));
+        commands.Add(new ScriptCommand("editor-layout", "editor-layout", _ => { }, Layout));
         commands.Add(new ScriptCommand("editor-roundtrip", "editor-roundtrip FIRST LAST", a =>
         {
             if (a.Count != 2 || a.Int(0) < 1 || a.Int(1) < a.Int(0))
@@ -132,6 +133,46 @@ public sealed class EditorScriptSteps : IScriptSteps
         ctx.Output.WriteLine($"editor message: {editor.Message}");
         yield break;
     }
+
+    /// <summary>
+    /// The editor window's controls as drawn (text that runs past its control counts), and every pair that overlaps:
+    /// "editor layout: N controls in W × H, K overlap", then one line a pair. A list counts as one control.
+    /// </summary>
+    private static IEnumerator Layout(ScriptContext ctx, ScriptArgs a)
+    {
+        _ = GameEditor.instance ?? throw ctx.Fail("editor-layout: the editor is not open");
+        var gui = ImmediateGui.Of(ctx.Host);
+        var window = gui.Controls.FirstOrDefault(c => c.Kind == GuiControlKind.Window);
+        var shown = gui.Controls.Where(c => c.Window == window.Window && c.Visible && c.Kind is not (GuiControlKind.Window or GuiControlKind.Image) && c.ScrollView.Length == 0
+            && !c.Name.StartsWith("Block_", StringComparison.Ordinal) && !(c.Kind == GuiControlKind.Label && c.Text.Length == 0)).ToList();
+        var overlaps = new List<string>();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                if (Overlap(shown[i].Ink, shown[j].Ink) > 1f)
+                {
+                    overlaps.Add($"  overlap: {shown[i].Name} | {shown[j].Name}");
+                }
+            }
+        }
+
+        var outside = shown.Where(c => !Inside(c.Ink, window.Whole)).Select(c => $"  outside: {c.Name}").ToList();
+        ctx.Output.WriteLine($"editor layout: {N(shown.Count)} controls in {N((int)window.Whole.Width)} × {N((int)window.Whole.Height)}, {N(overlaps.Count)} overlap, {N(outside.Count)} outside");
+        foreach (var line in overlaps.Concat(outside))
+        {
+            ctx.Output.WriteLine(line);
+        }
+
+        yield break;
+    }
+
+    /// <summary>The smaller side of two rectangles' common part, 0 when they only touch or stand apart.</summary>
+    private static float Overlap(RectF p, RectF q) =>
+        MathF.Max(0, MathF.Min(MathF.Min(p.XMax, q.XMax) - MathF.Max(p.X, q.X), MathF.Min(p.YMax, q.YMax) - MathF.Max(p.Y, q.Y)));
+
+    private static bool Inside(RectF p, RectF outer) =>
+        p.X >= outer.X - 1 && p.Y >= outer.Y - 1 && p.XMax <= outer.XMax + 1 && p.YMax <= outer.YMax + 1;
 
     private static IEnumerator RoundTrip(ScriptContext ctx, ScriptArgs a)
     {

@@ -87,6 +87,12 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
             return;
         }
 
+        // The consent and age questions a player answers first stand alone.
+        if (GetComponent<MainScene>() is { ShownPart: "consent screen" } || StackManager.Instance.PeekScreenName() == ConsentTemplates.UserAgeName)
+        {
+            return;
+        }
+
         gui.Skin = skin;
         gui.UseCanvas(CanvasWidth, CanvasHeight);
         DrawTab(gui);
@@ -105,7 +111,8 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
 
     private void DrawTab(ImmediateGui gui)
     {
-        if (gui.Button(new RectF(0, 210, 22, 40), isTabOpened ? "<" : ">", GuiTone.Pink, "creator tab"))
+        var tab = Unstretched(gui, 0, 210, 22, 40);
+        if (gui.Button(tab, isTabOpened ? "<" : ">", GuiTone.Pink, "creator tab"))
         {
             OnButtonOptionPressed();
         }
@@ -115,13 +122,14 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
             return;
         }
 
-        // The picker is offered only with the sort flow on.
-        if (GamePlayUI.enableSortFlow && gui.Button(new RectF(24, 206, 66, 22), "Levels", GuiTone.Green, "creator/levels"))
+        // An open tab offers both tools, whatever the sort flow says.
+        var first = Unstretched(gui, tab.XMax + 2, 206, 66, 22);
+        if (gui.Button(first, "Levels", GuiTone.Green, "creator/levels"))
         {
             OnBtnLevelSelectorPressed();
         }
 
-        if (gui.Button(new RectF(24, 232, 66, 22), "Download", name: "creator/download"))
+        if (gui.Button(first with { Y = first.YMax + 4 }, "Download", name: "creator/download"))
         {
             OnBtnOpenEditorPressed();
         }
@@ -358,10 +366,26 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         {
             gui.Window(DeveloperWindowId, windowRect, "Level Selector", levelSelectorWindow);
         }
-        else if (gui.Button(new RectF(2, 2, 16, 16), "", GuiTone.Pink, "developer window"))
+        else if (gui.Button(Square(gui, 2, 150), "Lv", GuiTone.Pink, "developer window"))
         {
             Constants.toggle = true;
         }
+    }
+
+    /// <summary>Side of the small opener buttons on the screen, in canvas units of the shorter scale.</summary>
+    private const float OpenerSide = 22f;
+
+    /// <summary>An opener button's rectangle at (x, y) on the canvas that is square on the screen, however the canvas is stretched.</summary>
+    internal static RectF Square(ImmediateGui gui, float x, float y) => Unstretched(gui, x, y, OpenerSide, OpenerSide);
+
+    /// <summary>
+    /// A rectangle at (x, y) on the canvas whose size is <paramref name="width"/> × <paramref name="height"/> units of
+    /// the shorter scale, so the small controls at the screen's edge keep their shape on a stretched canvas.
+    /// </summary>
+    internal static RectF Unstretched(ImmediateGui gui, float x, float y, float width, float height)
+    {
+        var unit = MathF.Min(gui.Scale.X, gui.Scale.Y);
+        return new RectF(x, y, width * unit / gui.Scale.X, height * unit / gui.Scale.Y);
     }
 
     private void levelSelectorWindow(int windowId)
