@@ -278,6 +278,25 @@ public sealed class GameEditorTests : IDisposable
     }
 
     [Fact]
+    public void The_level_field_can_be_emptied_and_a_new_number_typed_into_it_frame_by_frame()
+    {
+        UserProfile.SetCurrentLevel(1);
+        Editor();
+        host.Frames(2);
+        Press("Level");
+        Gui.InjectText("\b\b");
+        host.Frames(2);
+        Assert.Equal("", Gui.Find("Level")!.Value.Text);
+        Gui.InjectText("1");
+        host.Frames(1);
+        Gui.InjectText("6");
+        host.Frames(2);
+
+        Assert.Equal("16", Gui.Find("Level")!.Value.Text);
+        Assert.Equal(("16", 16), (UserProfile.LevelName, UserProfile.CurrentLevel));
+    }
+
+    [Fact]
     public void A_file_whose_load_was_refused_keeps_its_bytes_through_load_and_save_until_the_designer_agrees_to_replace_it()
     {
         var path = Path.Combine(dir, "Level-77.xml");

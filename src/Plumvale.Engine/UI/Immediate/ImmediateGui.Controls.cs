@@ -304,6 +304,13 @@ public sealed partial class ImmediateGui
     /// <summary>The focused field's text after this pass's typing: characters up to the limit, backspace deletes.</summary>
     private string Edit(string value, int maxLength)
     {
+        // The backend queues keys apart from characters; a frame that holds both was most likely a field cleared and
+        // typed again, so its Backspaces go first.
+        for (var i = host.Input.Presses(KeyCode.Backspace); i > 0 && value.Length > 0; i--)
+        {
+            value = value[..^1];
+        }
+
         foreach (var ch in typed)
         {
             if (ch == '\b')
@@ -318,11 +325,6 @@ public sealed partial class ImmediateGui
 
         // Typing reaches one field only.
         typed = string.Empty;
-        if (host.Input.GetKeyDown(KeyCode.Backspace) && value.Length > 0)
-        {
-            value = value[..^1];
-        }
-
         return value;
     }
 

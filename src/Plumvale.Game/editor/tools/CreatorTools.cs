@@ -43,6 +43,9 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     // The developer level window.
     public RectF windowRect = new(10, 30, 155, 80);
 
+    /// <summary>The developer window's level field as typed; null until it first shows the current level.</summary>
+    private string? developerField;
+
     private GuiSkin skin = new();
 
     /// <summary>Puts the tools on the main scene's object; nothing with the creator switch off.</summary>
@@ -401,8 +404,14 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
             UserProfile.SetCurrentLevel(UserProfile.CurrentLevel - 1);
         }
 
-        var typed = gui.TextField(new RectF(44, 4, 66, 22), UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture), 3, "developer level");
-        if (int.TryParse(typed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) && level != UserProfile.CurrentLevel)
+        // The field keeps what is typed, an empty text too, and follows the level when a button steps it.
+        if (developerField == null || (int.TryParse(developerField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown != UserProfile.CurrentLevel))
+        {
+            developerField = UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+        }
+
+        developerField = gui.TextField(new RectF(44, 4, 66, 22), developerField, 3, "developer level");
+        if (int.TryParse(developerField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) && level != UserProfile.CurrentLevel)
         {
             UserProfile.SetCurrentLevel(level);
         }
