@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Xml.Linq;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
 using Plumvale.Engine.UI.Immediate;
@@ -12,7 +11,7 @@ namespace Plumvale.Game;
 /// would (buttons and toggles by their text, fields by their label, board cells "Block_r_c", palette items
 /// "Z_code"), scrolling its list to it first; "editor-type NAME TEXT" presses a field and types its new text; "editor-dump" prints the level on the
 /// board and the editor's last message; "editor-layout" lists the editor window's controls that overlap; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
-/// or downloaded beyond them) and saves each again in memory, printing "round trip: N levels, K differ" and the
+/// or downloaded beyond them) from the data folder in the editor, draws every window and saves each with the toolbar's Save, printing "round trip: N levels, K differ" and the
 /// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
 /// "comparer-wait" waits for the level comparer's run and prints its log; "comparer-diff FOLDER" counts the variants
 /// whose shared elements differ from their main document's.
@@ -177,7 +176,14 @@ public sealed class EditorScriptSteps : IScriptSteps
     private static IEnumerator RoundTrip(ScriptContext ctx, ScriptArgs a)
     {
         var host = ctx.Host;
-        var template = host.Resources.ReadAssetText(EditorLevelWriter.TemplatePath) ?? throw ctx.Fail("editor-roundtrip: the level template is missing");
+        Plumvale.Art.ArtKit.Install(host);
+
+        // The scene's own editor would draw beside the one each level opens.
+        if (GameEditor.instance is { } open)
+        {
+            EngineObject.Destroy(open.GameObject);
+            yield return null;
+        }
         var (count, differ, missing, unshown) = (0, 0, 0, 0);
         string? first = null;
         string? firstUnshown = null;
@@ -194,14 +200,26 @@ public sealed class EditorScriptSteps : IScriptSteps
             }
 
             count++;
-            string? difference;
-            try
+            string? difference = null;
+
+            // Through the editor itself, on the data-folder file; a designer's own file there gets its bytes back after.
+            var name = N(level);
+            var file = GameEditor.FileOf(name);
+            var own = host.Data.Exists(file) ? host.Data.ReadText(file) : null;
+            host.Data.WriteText(file, document.ToString());
+            var trip = EditorRoundTrip.ThroughEditor(host, name, d => difference = d);
+            while (trip.MoveNext())
             {
-                difference = EditorRoundTrip.Check(document, XDocument.Parse(template), $"Level-{N(level)}");
+                yield return null;
             }
-            catch (LevelFileException e)
+
+            if (own != null)
             {
-                difference = "the level itself is refused: " + e.Message;
+                host.Data.WriteText(file, own);
+            }
+            else
+            {
+                host.Data.Delete(file);
             }
 
             if (difference != null)
