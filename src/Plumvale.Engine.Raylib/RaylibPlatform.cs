@@ -112,6 +112,24 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen, 
             {
                 into.KeysPressed.Add(code);
             }
+
+            if (RaylibApi.IsKeyPressedRepeat(key))
+            {
+                into.KeysQueued.Add(code);
+            }
+        }
+
+        // Presses also come queued, as characters do: a key tapped within one frame is not lost between two samples.
+        for (var pressed = RaylibApi.GetKeyPressed(); pressed != 0; pressed = RaylibApi.GetKeyPressed())
+        {
+            foreach (var (code, key) in KeyMap)
+            {
+                if ((int)key == pressed)
+                {
+                    into.KeysQueued.Add(code);
+                    into.KeysPressed.Add(code);
+                }
+            }
         }
 
         // Most frames type nothing: the builder is made only for one that does.

@@ -145,10 +145,6 @@ public sealed class EditorToolsDriverTests : IDisposable
     {
         var script = "wait-screen MainMenu\nwait 3\n" + MainMenuStartTests.AcceptAndAge + """
             editor-click creator tab
-            editor-click creator/download
-            editor-click sort flow
-            editor-click download/close
-            editor-click creator tab
             editor-click creator/levels
             editor-type picker level 9005
             editor-click picker/edit
@@ -159,6 +155,47 @@ public sealed class EditorToolsDriverTests : IDisposable
         var (_, text) = Run("--headless", "--scene", "loading", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
         Assert.Contains("editor level 9005: 9 rows, 9 columns, 1 boards, saved", text, StringComparison.Ordinal);
         Assert.Contains("editor message: Level 9005 is new: it starts from the default level", text, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The way in with clicks only from a plain start, in a portrait and a landscape window: no tool over the consent
+    /// screen, the tab's picker without the sort flow, and the editor turned to landscape with no two controls overlapping.
+    /// </summary>
+    [Theory]
+    [Trait("Category", "Window")]
+    [InlineData("540x960", "portrait")]
+    [InlineData("960x540", "landscape")]
+    public void From_a_plain_start_the_editor_opens_in_landscape_with_no_control_over_another(string size, string name)
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        var shots = Path.Combine(Path.GetTempPath(), "shots", "editor");
+        Directory.CreateDirectory(shots);
+        string Shot(string what) => Path.Combine(shots, $"{name}-{what}.png");
+        var script = $"wait-screen MainMenu\nwait 3\nshot {Shot("consent")}\n" + MainMenuStartTests.AcceptAndAge + $"""
+            editor-click creator tab
+            wait 0.3
+            shot {Shot("tab")}
+            editor-click creator/levels
+            editor-type picker level 16
+            editor-click picker/edit
+            frames 10
+            wait 0.5
+            editor-layout
+            editor-dump
+            shot {Shot("editor")}
+            quit
+
+            """;
+        var (_, text) = Run("--window", "--size", size, "--scene", "loading", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+
+        Assert.Contains("editor level 16: 9 rows, 9 columns, 1 boards, saved", text, StringComparison.Ordinal);
+        Assert.Matches("editor layout: [1-9][0-9]+ controls in 810 × 540, 0 overlap, 0 outside\n", text);
+        var (w, h, _) = Png.Summarise(File.ReadAllBytes(Shot("editor")));
+        Assert.Equal((960, 540), (w, h));
     }
 
     /// <summary>Each further window, the inner grid with birds and a goal path, the creator tab's picker and the comparer's log, at 960 × 540.</summary>

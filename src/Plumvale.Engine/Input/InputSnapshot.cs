@@ -20,6 +20,10 @@ public sealed class InputSnapshot
 
     public HashSet<KeyCode> KeysPressed { get; } = [];
 
+    /// <summary>Every key press since the last poll in the order it came, a held key's repeats too: a press shorter
+    /// than a frame is here though no sample saw the key down.</summary>
+    public List<KeyCode> KeysQueued { get; } = [];
+
     public string Typed { get; set; } = string.Empty;
 
     public bool Focused { get; set; } = true;
@@ -32,6 +36,7 @@ public sealed class InputSnapshot
         PointerReleased = false;
         Wheel = 0;
         KeysPressed.Clear();
+        KeysQueued.Clear();
         Typed = string.Empty;
     }
 }

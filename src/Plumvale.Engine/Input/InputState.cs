@@ -37,6 +37,18 @@ public sealed class InputState
 
     public bool GetKeyDown(KeyCode key) => snapshot.KeysPressed.Contains(key) || injectedKeys.Contains(key);
 
+    /// <summary>How many times <paramref name="key"/> was pressed this frame (a queued press, a repeat or an injected one).</summary>
+    public int Presses(KeyCode key)
+    {
+        var queued = 0;
+        foreach (var k in snapshot.KeysQueued)
+        {
+            queued += k == key ? 1 : 0;
+        }
+
+        return queued > 0 ? queued : GetKeyDown(key) ? 1 : 0;
+    }
+
     /// <summary>Queues a pointer sample for a coming frame (one sample per frame, in order).</summary>
     public void InjectPointer(Vector2 screenPoint, bool held) => injected.Enqueue(new InjectedPointer(screenPoint, held));
 

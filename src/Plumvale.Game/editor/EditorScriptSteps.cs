@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Xml.Linq;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
 using Plumvale.Engine.UI.Immediate;
@@ -11,8 +10,8 @@ namespace Plumvale.Game;
 /// Driver steps of the level editor. "editor-click NAME" presses the editor's control of that name where a player
 /// would (buttons and toggles by their text, fields by their label, board cells "Block_r_c", palette items
 /// "Z_code"), scrolling its list to it first; "editor-type NAME TEXT" presses a field and types its new text; "editor-dump" prints the level on the
-/// board and the editor's last message; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
-/// or downloaded beyond them) and saves each again in memory, printing "round trip: N levels, K differ" and the
+/// board and the editor's last message; "editor-layout" lists the editor window's controls that overlap; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
+/// or downloaded beyond them) from the data folder in the editor, draws every window and saves each with the toolbar's Save, printing "round trip: N levels, K differ" and the
 /// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
 /// "comparer-wait" waits for the level comparer's run and prints its log; "comparer-diff FOLDER" counts the variants
 /// whose shared elements differ from their main document's.
@@ -33,6 +32,7 @@ public sealed class EditorScriptSteps : IScriptSteps
             }
         }, Type));
         commands.Add(new ScriptCommand("editor-dump", "editor-dump", _ => { }, Dump));
+        commands.Add(new ScriptCommand("editor-layout", "editor-layout", _ => { }, Layout));
         commands.Add(new ScriptCommand("editor-roundtrip", "editor-roundtrip FIRST LAST", a =>
         {
             if (a.Count != 2 || a.Int(0) < 1 || a.Int(1) < a.Int(0))
@@ -133,10 +133,57 @@ public sealed class EditorScriptSteps : IScriptSteps
         yield break;
     }
 
+    /// <summary>
+    /// The editor window's controls as drawn (text that runs past its control counts), and every pair that overlaps:
+    /// "editor layout: N controls in W × H, K overlap", then one line a pair. A list counts as one control.
+    /// </summary>
+    private static IEnumerator Layout(ScriptContext ctx, ScriptArgs a)
+    {
+        _ = GameEditor.instance ?? throw ctx.Fail("editor-layout: the editor is not open");
+        var gui = ImmediateGui.Of(ctx.Host);
+        var window = gui.Controls.FirstOrDefault(c => c.Kind == GuiControlKind.Window);
+        var shown = gui.Controls.Where(c => c.Window == window.Window && c.Visible && c.Kind is not (GuiControlKind.Window or GuiControlKind.Image) && c.ScrollView.Length == 0
+            && !c.Name.StartsWith("Block_", StringComparison.Ordinal) && !(c.Kind == GuiControlKind.Label && c.Text.Length == 0)).ToList();
+        var overlaps = new List<string>();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                if (Overlap(shown[i].Ink, shown[j].Ink) > 1f)
+                {
+                    overlaps.Add($"  overlap: {shown[i].Name} | {shown[j].Name}");
+                }
+            }
+        }
+
+        var outside = shown.Where(c => !Inside(c.Ink, window.Whole)).Select(c => $"  outside: {c.Name}").ToList();
+        ctx.Output.WriteLine($"editor layout: {N(shown.Count)} controls in {N((int)window.Whole.Width)} × {N((int)window.Whole.Height)}, {N(overlaps.Count)} overlap, {N(outside.Count)} outside");
+        foreach (var line in overlaps.Concat(outside))
+        {
+            ctx.Output.WriteLine(line);
+        }
+
+        yield break;
+    }
+
+    /// <summary>The smaller side of two rectangles' common part, 0 when they only touch or stand apart.</summary>
+    private static float Overlap(RectF p, RectF q) =>
+        MathF.Max(0, MathF.Min(MathF.Min(p.XMax, q.XMax) - MathF.Max(p.X, q.X), MathF.Min(p.YMax, q.YMax) - MathF.Max(p.Y, q.Y)));
+
+    private static bool Inside(RectF p, RectF outer) =>
+        p.X >= outer.X - 1 && p.Y >= outer.Y - 1 && p.XMax <= outer.XMax + 1 && p.YMax <= outer.YMax + 1;
+
     private static IEnumerator RoundTrip(ScriptContext ctx, ScriptArgs a)
     {
         var host = ctx.Host;
-        var template = host.Resources.ReadAssetText(EditorLevelWriter.TemplatePath) ?? throw ctx.Fail("editor-roundtrip: the level template is missing");
+        Plumvale.Art.ArtKit.Install(host);
+
+        // The scene's own editor would draw beside the one each level opens.
+        if (GameEditor.instance is { } open)
+        {
+            EngineObject.Destroy(open.GameObject);
+            yield return null;
+        }
         var (count, differ, missing, unshown) = (0, 0, 0, 0);
         string? first = null;
         string? firstUnshown = null;
@@ -153,14 +200,26 @@ public sealed class EditorScriptSteps : IScriptSteps
             }
 
             count++;
-            string? difference;
-            try
+            string? difference = null;
+
+            // Through the editor itself, on the data-folder file; a designer's own file there gets its bytes back after.
+            var name = N(level);
+            var file = GameEditor.FileOf(name);
+            var own = host.Data.Exists(file) ? host.Data.ReadText(file) : null;
+            host.Data.WriteText(file, document.ToString());
+            var trip = EditorRoundTrip.ThroughEditor(host, name, d => difference = d);
+            while (trip.MoveNext())
             {
-                difference = EditorRoundTrip.Check(document, XDocument.Parse(template), $"Level-{N(level)}");
+                yield return null;
             }
-            catch (LevelFileException e)
+
+            if (own != null)
             {
-                difference = "the level itself is refused: " + e.Message;
+                host.Data.WriteText(file, own);
+            }
+            else
+            {
+                host.Data.Delete(file);
             }
 
             if (difference != null)

@@ -13,6 +13,9 @@ public sealed partial class GameEditor
 {
     private System.Numerics.Vector2 paletteScroll;
 
+    /// <summary>The toolbar's level field as typed; null until the first pass shows the level in use.</summary>
+    private string? levelField;
+
     private void BlockWindow(int windowId)
     {
         var gui = ImmediateGui.Of(GameHost.Current);
@@ -25,10 +28,17 @@ public sealed partial class GameEditor
         }
 
         gui.Label(new RectF(36, 4, 28, 18), "Level:", bold: true);
-        var typedName = gui.TextField(new RectF(64, 4, 46, 18), LevelNameInUse, 10, "Level");
-        if (typedName != LevelNameInUse)
+        // The field keeps what is typed, an empty text too, so a new number is typed over nothing.
+        levelField ??= LevelNameInUse;
+        var typedName = gui.TextField(new RectF(64, 4, 46, 18), levelField, 10, "Level");
+        if (typedName != levelField)
         {
+            levelField = typedName;
             UserProfile.LevelName = typedName;
+            if (CreatorTools.NumberOf(typedName) is { } number)
+            {
+                UserProfile.SetCurrentLevel(number);
+            }
         }
 
         if (gui.Button(new RectF(112, 4, 30, 18), "Next", name: "level/next"))

@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// The level editor: the one component of the scene "GameEditor". It holds the level being edited
 /// (<see cref="Level"/>), the selection and the screen flags, and draws the editor in one immediate-mode pass a
-/// frame on a 480 by 320 canvas stretched to the window: one full-canvas tool window at a time (the first screen
+/// frame on a 480 by 320 canvas scaled to the window with its shape kept: one full-canvas tool window at a time (the first screen
 /// flag set wins), with the save and leave questions over it. This file: the shell, its flags and hand-overs.
 /// </summary>
 public sealed partial class GameEditor : Behaviour, IGuiClient
@@ -25,6 +25,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     public const int SaveWindowId = 8;
     public const int LeaveWindowId = 9;
     public const int LockWindowId = 10;
+    public const int ReplaceWindowId = 17;
 
     private static readonly HostLocal<GameEditor> Live = new();
 
@@ -82,6 +83,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     protected override void Start()
     {
         Skin = EditorSkin.Build();
+        LockLandscape(GameHost.Current);
         locked = CreatorSettings.Current.UnlockCode.Length > 0 && !RememberedCodeMatches();
         LoadLevel();
     }
@@ -89,7 +91,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     public void OnGui(ImmediateGui gui)
     {
         gui.Skin = Skin;
-        gui.UseCanvas(CanvasWidth, CanvasHeight);
+        gui.UseCanvas(CanvasWidth, CanvasHeight, keepAspect: true);
         var whole = new RectF(0, 0, CanvasWidth, CanvasHeight);
         if (locked)
         {
@@ -101,7 +103,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         if (saveDialog && GamePlayUI.localPath)
         {
             saveDialog = false;
-            SaveThisLevel();
+            RequestSave(null);
         }
 
         if (blockScreen)
@@ -131,9 +133,26 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
             gui.Window(LeaveWindowId, new RectF(90, 100, 300, 120), "Unsaved changes", AskBeforeLeaving);
         }
 
+        if (replaceAsked)
+        {
+            gui.Window(ReplaceWindowId, new RectF(80, 96, 320, 128), "Replace file?", AskToReplace);
+        }
     }
 
     private GuiSkin Skin { get; set; } = new();
+
+    /// <summary>
+    /// The editor is laid out for landscape: a portrait window is turned where the platform lets a program resize
+    /// it; where it cannot turn, the canvas keeps its shape with bars beside it (<see cref="OnGui"/>).
+    /// </summary>
+    public static void LockLandscape(GameHost host)
+    {
+        var size = host.Platform.Renderer.Size;
+        if (size.Y > size.X && host.Platform is IResizableScreen screen)
+        {
+            screen.Resize((int)size.Y, (int)size.X);
+        }
+    }
 
     /// <summary>The common return of every window's "Menu": the main toolbar, painting cell types.</summary>
     public void ReturnToToolbar()
@@ -178,10 +197,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         {
             var leave = pendingLeave;
             pendingLeave = null;
-            if (SaveThisLevel())
-            {
-                leave?.Invoke();
-            }
+            RequestSave(leave);
         }
 
         if (gui.Button(new RectF(106, 56, 86, 24), "Discard", GuiTone.Orange, "leave/discard"))

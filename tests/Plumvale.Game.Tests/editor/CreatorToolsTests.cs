@@ -72,9 +72,10 @@ public sealed class CreatorToolsTests : IDisposable
         Assert.Empty(LevelComparer.Differences(root));
         Assert.Equal(
         [
-            "STARTED / SCANNNING STARTED / COMMOM", "DONE / SCANNING COMPLETED / COMMOM", "STARTED / LEVEL UPDATE OPERATION STARTED. / COMMOM",
+            "STARTED / SCANNNING STARTED / COMMOM", "LEVEL-15 /  COULD NOT BE READ; IT WAS LEFT ALONE / FAILURE",
+            "DONE / SCANNING COMPLETED / COMMOM", "STARTED / LEVEL UPDATE OPERATION STARTED. / COMMOM",
             "LEVEL-12_H / COLORTODISPLAY => NOT FOUND AND ADDED  / SUCCESS", "LEVEL-12 /  UPDATED SUCCESSFULLY.. / COMMOM",
-            "LEVEL-16 /  HAS NO MAIN DOCUMENT; ITS VARIANTS WERE LEFT ALONE / FAILURE", "SUCCESS / OPERATION COMPLETED SUCCESSFULLY. / COMMOM",
+            "LEVEL-16 /  HAS NO MAIN DOCUMENT; ITS VARIANTS WERE LEFT ALONE / FAILURE", "DONE / OPERATION COMPLETED WITH 2 FAILURES. / FAILURE",
         ], log.Lines.AsEnumerable().Reverse().Select(l => $"{l.Tag} / {l.Message} / {l.Level}"));
 
         var stamp = File.GetLastWriteTimeUtc(Path.Combine(sub, "Level-12_H.xml"));
@@ -82,6 +83,28 @@ public sealed class CreatorToolsTests : IDisposable
         LevelComparer.RunNow(root, 12, 16, new LogReporter());
         Assert.Equal(text, File.ReadAllText(Path.Combine(sub, "Level-12_H.xml")));
         Assert.Equal(stamp, File.GetLastWriteTimeUtc(Path.Combine(sub, "Level-12_H.xml")));
+    }
+
+    [Fact]
+    public void A_variant_the_comparer_cannot_read_is_named_left_as_it_was_and_the_run_ends_with_its_failure()
+    {
+        var root = Folder("truncated");
+        Level("31").Save(Path.Combine(root, "Level-20.xml"));
+        Level("20").Save(Path.Combine(root, "Level-20_H.xml"));
+        var truncated = Level("20").ToString();
+        File.WriteAllText(Path.Combine(root, "Level-20_M.xml"), truncated[..(truncated.Length / 2)]);
+        var bytes = File.ReadAllBytes(Path.Combine(root, "Level-20_M.xml"));
+        var log = new LogReporter();
+
+        LevelComparer.RunNow(root, 1, 100, log);
+
+        var lines = log.Lines.AsEnumerable().Reverse().Select(l => $"{l.Tag} / {l.Message} / {l.Level}").ToList();
+        Assert.Contains("LEVEL-20_M /  COULD NOT BE READ; IT WAS LEFT ALONE / FAILURE", lines);
+        Assert.Contains("LEVEL-20 /  UPDATED WITH 1 FAILURES.. / FAILURE", lines);
+        Assert.Equal("DONE / OPERATION COMPLETED WITH 1 FAILURES. / FAILURE", lines[^1]);
+        Assert.DoesNotContain(lines, l => l.Contains("SUCCESSFULLY", StringComparison.Ordinal));
+        Assert.Equal("31", XDocument.Load(Path.Combine(root, "Level-20_H.xml")).Root!.Element("NoOfMoves")!.Value);
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(root, "Level-20_M.xml")));
     }
 
     [Fact]

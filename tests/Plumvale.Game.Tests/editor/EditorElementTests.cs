@@ -37,6 +37,8 @@ public sealed class EditorElementTests : IDisposable
 
     private XDocument Saved(GameEditor editor)
     {
+        // Each save here writes a fresh file: a board opened from elsewhere would otherwise ask before replacing it.
+        File.Delete(Path.Combine(dir, "Level-78.xml"));
         Assert.True(editor.SaveThisLevel(), editor.Message);
         return XDocument.Load(Path.Combine(dir, "Level-78.xml"));
     }

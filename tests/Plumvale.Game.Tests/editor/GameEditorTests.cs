@@ -227,6 +227,107 @@ public sealed class GameEditorTests : IDisposable
         }
     }
 
+    /// <summary>(where loads read, the level typed into the toolbar, the current level before) → what opens and what a save writes.</summary>
+    public static TheoryData<string, string, int, string, string> TypedLevels => new()
+    {
+        { "Local", "12", 1, "Level 12 opened from Level-12.xml", "Level-12.xml" },
+        { "Local", "13", 1, "Level 13 is new: it starts from the default level", "Level-13.xml" },
+        { "Res", "12", 1, "Level 12 opened from Level-12", "Level-12.xml" },
+        { "Res", "19_H", 3, "Level 19_H opened from Level-19_H", "Level-19_H.xml" },
+        { "Res", "", 5, "Level 5 opened from Level-5", "Level-5.xml" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TypedLevels))]
+    public void The_level_typed_into_the_toolbar_is_the_one_loaded_and_the_save_writes_it_under_its_own_name(
+        string source, string typed, int current, string opened, string saved)
+    {
+        File.WriteAllText(Path.Combine(dir, "Level-12.xml"), LevelFixtures.Load(LevelFixtures.Basic).ToString());
+        var before = Directory.GetFiles(dir, "Level-*.xml").ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
+        var user = Constants.currentUser;
+        GamePlayUI.localPath = source == "Local";
+        Constants.currentUser = source;
+        UserProfile.SetCurrentLevel(current);
+        host.Scenes.Register(GameEditor.SceneName, _ => EditorScene.Build(host));
+        try
+        {
+            var editor = Editor();
+            host.Frames(2);
+            Type("Level", typed);
+            Press("Load");
+            host.Frames(3);
+            editor = GameEditor.instance!;
+            Assert.Equal(opened, editor.Message);
+
+            Press("Save");
+            if (Gui.Find("save-local/save") != null)
+            {
+                Press("save-local/save");
+            }
+
+            Assert.True(File.Exists(Path.Combine(dir, saved)), editor.Message);
+            var changed = Directory.GetFiles(dir, "Level-*.xml").Select(Path.GetFileName)
+                .Where(f => !before.TryGetValue(f!, out var was) || was != File.ReadAllText(Path.Combine(dir, f!)));
+            Assert.Equal([saved], changed);
+        }
+        finally
+        {
+            GamePlayUI.localPath = true;
+            Constants.currentUser = user;
+        }
+    }
+
+    [Fact]
+    public void The_level_field_can_be_emptied_and_a_new_number_typed_into_it_frame_by_frame()
+    {
+        UserProfile.SetCurrentLevel(1);
+        Editor();
+        host.Frames(2);
+        Press("Level");
+        Gui.InjectText("\b\b");
+        host.Frames(2);
+        Assert.Equal("", Gui.Find("Level")!.Value.Text);
+        Gui.InjectText("1");
+        host.Frames(1);
+        Gui.InjectText("6");
+        host.Frames(2);
+
+        Assert.Equal("16", Gui.Find("Level")!.Value.Text);
+        Assert.Equal(("16", 16), (UserProfile.LevelName, UserProfile.CurrentLevel));
+    }
+
+    [Fact]
+    public void A_file_whose_load_was_refused_keeps_its_bytes_through_load_and_save_until_the_designer_agrees_to_replace_it()
+    {
+        var path = Path.Combine(dir, "Level-77.xml");
+        var whole = LevelFixtures.Load(LevelFixtures.Basic).ToString();
+        File.WriteAllText(path, whole[..(whole.Length / 2)]);
+        var bytes = File.ReadAllBytes(path);
+        host.Scenes.Register(GameEditor.SceneName, _ => EditorScene.Build(host));
+        var editor = Editor();
+        host.Frames(2);
+        Assert.True(editor.MessageIsWarning);
+        Assert.Contains("Level 77 was not opened", editor.Message);
+
+        Press("Load");
+        host.Frames(3);
+        editor = GameEditor.instance!;
+        Assert.Contains("Level 77 was not opened", editor.Message);
+        Press("Save");
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.NotNull(Gui.Find("replace/keep"));
+        Press("replace/keep");
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.False(editor.SaveThisLevel());
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+
+        Press("Save");
+        Press("replace/replace");
+        Assert.NotEqual(bytes, File.ReadAllBytes(path));
+        Assert.Null(Gui.Find("replace/replace"));
+        _ = LevelFile.Read(XDocument.Load(path), "Level-77.xml", new GameRandom(1));
+    }
+
     private Plumvale.Engine.UI.Immediate.ImmediateGui Gui => Plumvale.Engine.UI.Immediate.ImmediateGui.Of(host);
 
     private void Press(string name)

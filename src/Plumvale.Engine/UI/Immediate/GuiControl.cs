@@ -22,5 +22,8 @@ public readonly record struct GuiControl(GuiControlKind Kind, string Name, strin
 {
     public RectF Whole { get; init; }
 
+    /// <summary>What it covers on the screen: <see cref="Whole"/>, widened where its text runs past it.</summary>
+    public RectF Ink { get; init; }
+
     public string ScrollView { get; init; } = "";
 }

@@ -31,7 +31,7 @@ public sealed partial class ImmediateGui
             }
             else
             {
-                DrawTextLeft(lines[i], line, size > 0 ? size : Skin.TextSize, color ?? Skin.Ink, bold);
+                Inked(line.X + DrawTextLeft(lines[i], line, size > 0 ? size : Skin.TextSize, color ?? Skin.Ink, bold));
             }
         }
     }
@@ -129,7 +129,7 @@ public sealed partial class ImmediateGui
                 }
             }
 
-            DrawTextLeft(text.Trim(), new RectF(box.XMax + (3f * Scale.X), screen.Y, screen.Width - box.Width, screen.Height), Skin.TextSize, Skin.Ink, bold: false);
+            Inked(box.XMax + (3f * Scale.X) + DrawTextLeft(text.Trim(), new RectF(box.XMax + (3f * Scale.X), screen.Y, screen.Width - box.Width, screen.Height), Skin.TextSize, Skin.Ink, bold: false));
         }
 
         return value;
@@ -222,7 +222,7 @@ public sealed partial class ImmediateGui
         Press(key, new RectF(barScreen.X - (4 * Scale.X), barScreen.Y, barScreen.Width + (8 * Scale.X), barScreen.Height), onPress: true);
         if (Active == key && room.Y > 0)
         {
-            scroll.Y = Math.Clamp((Pointer.Y - barScreen.Y / Scale.Y) / bar.Height, 0f, 1f) * room.Y;
+            scroll.Y = Math.Clamp((Pointer.Y - ((barScreen.Y - Offset.Y) / Scale.Y)) / bar.Height, 0f, 1f) * room.Y;
         }
 
         scroll = Vector2.Clamp(scroll, Vector2.Zero, room);
@@ -304,6 +304,13 @@ public sealed partial class ImmediateGui
     /// <summary>The focused field's text after this pass's typing: characters up to the limit, backspace deletes.</summary>
     private string Edit(string value, int maxLength)
     {
+        // The backend queues keys apart from characters; a frame that holds both was most likely a field cleared and
+        // typed again, so its Backspaces go first.
+        for (var i = host.Input.Presses(KeyCode.Backspace); i > 0 && value.Length > 0; i--)
+        {
+            value = value[..^1];
+        }
+
         foreach (var ch in typed)
         {
             if (ch == '\b')
@@ -318,11 +325,6 @@ public sealed partial class ImmediateGui
 
         // Typing reaches one field only.
         typed = string.Empty;
-        if (host.Input.GetKeyDown(KeyCode.Backspace) && value.Length > 0)
-        {
-            value = value[..^1];
-        }
-
         return value;
     }
 

@@ -91,17 +91,28 @@ public sealed partial class ImmediateGui
     public void InjectText(string text) => injected += text;
 
     /// <summary>Lays the rest of this pass out on a canvas of <paramref name="width"/> by <paramref name="height"/>
-    /// units, stretched to the screen on each axis.</summary>
-    public void UseCanvas(float width, float height)
+    /// units, stretched to the screen on each axis; with <paramref name="keepAspect"/> scaled alike on both and
+    /// centred, the screen's spare width or height left as bars.</summary>
+    public void UseCanvas(float width, float height, bool keepAspect = false)
     {
         var screen = host.Platform.Renderer.Size;
         Canvas = new Vector2(width, height);
         Scale = new Vector2(screen.X / width, screen.Y / height);
-        Pointer = PointerOnScreen / Scale;
+        Offset = Vector2.Zero;
+        if (keepAspect)
+        {
+            Scale = new Vector2(MathF.Min(Scale.X, Scale.Y));
+            Offset = (screen - (Canvas * Scale)) / 2f;
+        }
+
+        Pointer = (PointerOnScreen - Offset) / Scale;
     }
 
+    /// <summary>Where the canvas's top-left corner stands on the screen, in pixels.</summary>
+    public Vector2 Offset { get; private set; }
+
     /// <summary>A canvas rectangle in screen pixels.</summary>
-    public RectF ToScreen(RectF canvas) => new(canvas.X * Scale.X, canvas.Y * Scale.Y, canvas.Width * Scale.X, canvas.Height * Scale.Y);
+    public RectF ToScreen(RectF canvas) => new((canvas.X * Scale.X) + Offset.X, (canvas.Y * Scale.Y) + Offset.Y, canvas.Width * Scale.X, canvas.Height * Scale.Y);
 
     /// <summary>The last pass's control named <paramref name="name"/> that could be seen, or null.</summary>
     public GuiControl? Find(string name)
@@ -154,6 +165,7 @@ public sealed partial class ImmediateGui
         var screen = host.Platform.Renderer.Size;
         Canvas = screen;
         Scale = Vector2.One;
+        Offset = Vector2.Zero;
         Pointer = PointerOnScreen;
         typed = host.Input.Typed + injected;
         injected = string.Empty;
@@ -294,8 +306,19 @@ public sealed partial class ImmediateGui
         controls.Add(new GuiControl(kind, name, text, Clip is { } c ? Intersect(screen, c) : screen, window ?? CurrentWindow, Visible(screen), on)
         {
             Whole = screen,
+            Ink = screen,
             ScrollView = frames.Peek().ScrollView,
         });
+
+    /// <summary>Widens the control recorded last to the text it drew past its own rectangle.</summary>
+    private void Inked(float textRight)
+    {
+        var last = controls[^1];
+        if (textRight > last.Whole.XMax)
+        {
+            controls[^1] = last with { Ink = new RectF(last.Whole.X, last.Whole.Y, textRight - last.Whole.X, last.Whole.Height) };
+        }
+    }
 
     /// <summary>
     /// Scrolls the scroll view that holds the last pass's control <paramref name="name"/> so that the control stands

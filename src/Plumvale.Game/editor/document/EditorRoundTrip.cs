@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 /// A level opened in the editor and saved at once must play as it did: the saved document read back through the
 /// game's reader gives the same level as the original.
 /// </summary>
-public static class EditorRoundTrip
+public static partial class EditorRoundTrip
 {
     /// <summary>The first difference between the level and its saved copy, or null when they are the same.</summary>
     public static string? Check(XDocument original, XDocument template, string name)

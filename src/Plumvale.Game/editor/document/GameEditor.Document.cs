@@ -30,6 +30,25 @@ public sealed partial class GameEditor
     public static bool IsSafeName(string name) =>
         name.Length is > 0 and <= 10 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 
+    /// <summary>
+    /// The data-folder file the board was read from or last saved to, or null: a save over any other file that
+    /// exists (one whose load was refused, or a level typed over another's name) asks first.
+    /// </summary>
+    public string? OpenedFile { get; private set; }
+
+    /// <summary>The file the designer agreed to replace with a board not opened from it.</summary>
+    private string? replaceAgreed;
+
+    /// <summary>Whether a save now would replace a data-folder file the board was not opened from, unasked.</summary>
+    public bool SaveWouldReplaceAnother
+    {
+        get
+        {
+            var file = FileOf(LevelNameInUse);
+            return IsSafeName(LevelNameInUse) && OpenedFile != file && replaceAgreed != file && GameHost.Current.Data.Exists(file);
+        }
+    }
+
     /// <summary>Opens the level the level name chooses, as the editor's start does.</summary>
     public bool LoadLevel()
     {
@@ -48,14 +67,21 @@ public sealed partial class GameEditor
         }
         else if (Constants.currentUser == "Res")
         {
-            source = $"Xmls/Levels/Level-{UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)}";
+            // The level typed, so that a save writes the level opened under its own name.
+            source = $"Xmls/Levels/Level-{name}";
         }
         else
         {
             return LoadFromTestServer(name);
         }
 
-        return Open(source, name);
+        if (!Open(source, name))
+        {
+            return false;
+        }
+
+        OpenedFile = source == DefaultLevelPath || !GamePlayUI.localPath ? null : FileOf(name);
+        return true;
     }
 
     /// <summary>
@@ -64,7 +90,7 @@ public sealed partial class GameEditor
     /// </summary>
     private bool LoadFromTestServer(string name)
     {
-        var key = $"{CreatorSettings.Current.LevelLocation}{Constants.currentUser}/Levels/Level-{UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)}.xml";
+        var key = $"{CreatorSettings.Current.LevelLocation}{Constants.currentUser}/Levels/Level-{name}.xml";
         if (!Constants.currentUser.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or ' '))
         {
             Say($"\"{Constants.currentUser}\" is not a level maker's folder", warning: true);
@@ -133,6 +159,7 @@ public sealed partial class GameEditor
         }
 
         Level = read;
+        OpenedFile = null;
         Unsaved = false;
         undo.Clear();
         displayBoard = 1;
@@ -165,6 +192,12 @@ public sealed partial class GameEditor
             return false;
         }
 
+        if (SaveWouldReplaceAnother)
+        {
+            Say($"Not saved: {FileOf(name)} holds a level this board was not opened from; save again and agree to replace it", warning: true);
+            return false;
+        }
+
         XDocument document;
         try
         {
@@ -189,6 +222,8 @@ public sealed partial class GameEditor
             var stars = document.Root!.Element("Star")!.Value;
             var variants = name.Contains('_') ? 0 : CopyStarsToVariants(host, name, stars);
             host.Data.WriteText(FileOf(name), document.ToString() + "\n");
+            OpenedFile = FileOf(name);
+            replaceAgreed = null;
             Unsaved = false;
             Say(variants > 0 ? $"Saved {FileOf(name)}, stars copied to {variants} variants" : $"Saved {FileOf(name)}", warning: false);
             return true;
@@ -227,14 +262,39 @@ public sealed partial class GameEditor
         return copied;
     }
 
+    /// <summary>Saves at once, or first asks whether to replace a file the board was not opened from; then <paramref name="then"/>.</summary>
+    private void RequestSave(Action? then)
+    {
+        if (SaveWouldReplaceAnother)
+        {
+            replaceAsked = true;
+            afterReplace = then;
+            return;
+        }
+
+        if (SaveThisLevel())
+        {
+            then?.Invoke();
+        }
+    }
+
     /// <summary>The "Save To Local" question, for a level that did not come from the data folder.</summary>
     private void AskForContinue(int windowId)
     {
         var gui = ImmediateGui.Of(GameHost.Current);
-        gui.Label(new RectF(14, 14, 292, 30), $"Save this level into the data folder as {FileOf(LevelNameInUse)}?", centred: true);
-        if (gui.Button(new RectF(30, 68, 120, 26), "Save", GuiTone.Green, "save-local/save") && SaveThisLevel())
+        var file = FileOf(LevelNameInUse);
+        var replacing = SaveWouldReplaceAnother;
+        gui.Label(new RectF(14, 14, 292, 30), replacing
+            ? $"The data folder already holds {file}.\nReplace it with this level?"
+            : $"Save this level into the data folder as {file}?", centred: true);
+        if (gui.Button(new RectF(30, 68, 120, 26), replacing ? "Replace" : "Save", GuiTone.Green, "save-local/save"))
         {
-            saveDialog = false;
+            // The question itself named the file it replaces.
+            replaceAgreed = replacing ? file : replaceAgreed;
+            if (SaveThisLevel())
+            {
+                saveDialog = false;
+            }
         }
 
         if (gui.Button(new RectF(170, 68, 120, 26), "Cancel", GuiTone.Blue, "save-local/cancel"))
@@ -242,4 +302,34 @@ public sealed partial class GameEditor
             saveDialog = false;
         }
     }
+
+    /// <summary>The question before a save replaces a file the board was not opened from.</summary>
+    private void AskToReplace(int windowId)
+    {
+        var gui = ImmediateGui.Of(GameHost.Current);
+        var file = FileOf(LevelNameInUse);
+        gui.Label(new RectF(12, 6, 296, 44), $"{file} holds a level this board was not opened from.\nReplace that file with the board shown?", centred: true);
+        if (gui.Button(new RectF(30, 62, 120, 26), "Replace", GuiTone.Orange, "replace/replace"))
+        {
+            replaceAsked = false;
+            replaceAgreed = file;
+            var then = afterReplace;
+            afterReplace = null;
+            if (SaveThisLevel())
+            {
+                then?.Invoke();
+            }
+        }
+
+        if (gui.Button(new RectF(170, 62, 120, 26), "Keep file", GuiTone.Blue, "replace/keep"))
+        {
+            replaceAsked = false;
+            afterReplace = null;
+            Say($"Not saved: {file} was kept as it is", warning: false);
+        }
+    }
+
+    private bool replaceAsked;
+
+    private Action? afterReplace;
 }

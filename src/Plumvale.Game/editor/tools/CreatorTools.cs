@@ -43,6 +43,9 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     // The developer level window.
     public RectF windowRect = new(10, 30, 155, 80);
 
+    /// <summary>The developer window's level field as typed; null until it first shows the current level.</summary>
+    private string? developerField;
+
     private GuiSkin skin = new();
 
     /// <summary>Puts the tools on the main scene's object; nothing with the creator switch off.</summary>
@@ -87,6 +90,12 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
             return;
         }
 
+        // The consent and age questions a player answers first stand alone.
+        if (GetComponent<MainScene>() is { ShownPart: "consent screen" } || StackManager.Instance.PeekScreenName() == ConsentTemplates.UserAgeName)
+        {
+            return;
+        }
+
         gui.Skin = skin;
         gui.UseCanvas(CanvasWidth, CanvasHeight);
         DrawTab(gui);
@@ -105,7 +114,8 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
 
     private void DrawTab(ImmediateGui gui)
     {
-        if (gui.Button(new RectF(0, 210, 22, 40), isTabOpened ? "<" : ">", GuiTone.Pink, "creator tab"))
+        var tab = Unstretched(gui, 0, 210, 22, 40);
+        if (gui.Button(tab, isTabOpened ? "<" : ">", GuiTone.Pink, "creator tab"))
         {
             OnButtonOptionPressed();
         }
@@ -115,13 +125,14 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
             return;
         }
 
-        // The picker is offered only with the sort flow on.
-        if (GamePlayUI.enableSortFlow && gui.Button(new RectF(24, 206, 66, 22), "Levels", GuiTone.Green, "creator/levels"))
+        // An open tab offers both tools, whatever the sort flow says.
+        var first = Unstretched(gui, tab.XMax + 2, 206, 66, 22);
+        if (gui.Button(first, "Levels", GuiTone.Green, "creator/levels"))
         {
             OnBtnLevelSelectorPressed();
         }
 
-        if (gui.Button(new RectF(24, 232, 66, 22), "Download", name: "creator/download"))
+        if (gui.Button(first with { Y = first.YMax + 4 }, "Download", name: "creator/download"))
         {
             OnBtnOpenEditorPressed();
         }
@@ -358,10 +369,26 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         {
             gui.Window(DeveloperWindowId, windowRect, "Level Selector", levelSelectorWindow);
         }
-        else if (gui.Button(new RectF(2, 2, 16, 16), "", GuiTone.Pink, "developer window"))
+        else if (gui.Button(Square(gui, 2, 150), "Lv", GuiTone.Pink, "developer window"))
         {
             Constants.toggle = true;
         }
+    }
+
+    /// <summary>Side of the small opener buttons on the screen, in canvas units of the shorter scale.</summary>
+    private const float OpenerSide = 22f;
+
+    /// <summary>An opener button's rectangle at (x, y) on the canvas that is square on the screen, however the canvas is stretched.</summary>
+    internal static RectF Square(ImmediateGui gui, float x, float y) => Unstretched(gui, x, y, OpenerSide, OpenerSide);
+
+    /// <summary>
+    /// A rectangle at (x, y) on the canvas whose size is <paramref name="width"/> × <paramref name="height"/> units of
+    /// the shorter scale, so the small controls at the screen's edge keep their shape on a stretched canvas.
+    /// </summary>
+    internal static RectF Unstretched(ImmediateGui gui, float x, float y, float width, float height)
+    {
+        var unit = MathF.Min(gui.Scale.X, gui.Scale.Y);
+        return new RectF(x, y, width * unit / gui.Scale.X, height * unit / gui.Scale.Y);
     }
 
     private void levelSelectorWindow(int windowId)
@@ -377,8 +404,14 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
             UserProfile.SetCurrentLevel(UserProfile.CurrentLevel - 1);
         }
 
-        var typed = gui.TextField(new RectF(44, 4, 66, 22), UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture), 3, "developer level");
-        if (int.TryParse(typed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) && level != UserProfile.CurrentLevel)
+        // The field keeps what is typed, an empty text too, and follows the level when a button steps it.
+        if (developerField == null || (int.TryParse(developerField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown != UserProfile.CurrentLevel))
+        {
+            developerField = UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+        }
+
+        developerField = gui.TextField(new RectF(44, 4, 66, 22), developerField, 3, "developer level");
+        if (int.TryParse(developerField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) && level != UserProfile.CurrentLevel)
         {
             UserProfile.SetCurrentLevel(level);
         }

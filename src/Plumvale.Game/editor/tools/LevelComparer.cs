@@ -67,13 +67,24 @@ public static class LevelComparer
 
         log.LogReport("Started", "Scannning Started", LogReporter.LogLevel.COMMOM);
         var all = new List<LevelDetail>();
+
+        // Per level number, the documents of that level that could not be read or written back.
+        var failures = new Dictionary<int, int>();
         foreach (var file in Directory.EnumerateFiles(rootPath, "*.xml", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileNameWithoutExtension(file);
             var n = GetLevelNo(name);
-            if (n > 0 && n >= startLevel && n <= endLevel && TryParseXml(ReadOrEmpty(file), out var document))
+            if (n > 0 && n >= startLevel && n <= endLevel)
             {
-                all.Add(new LevelDetail(name, n, file, document!));
+                if (TryParseXml(ReadOrEmpty(file), out var document))
+                {
+                    all.Add(new LevelDetail(name, n, file, document!));
+                }
+                else
+                {
+                    log.LogReport(name, " could not be read; it was left alone", LogReporter.LogLevel.FAILURE);
+                    failures[n] = failures.GetValueOrDefault(n) + 1;
+                }
             }
 
             yield return null;
@@ -105,20 +116,36 @@ public static class LevelComparer
             if (main == null)
             {
                 log.LogReport("Level-" + N(entry.levelNo), " has no main document; its variants were left alone", LogReporter.LogLevel.FAILURE);
+                failures[entry.levelNo] = failures.GetValueOrDefault(entry.levelNo) + 1;
                 continue;
             }
 
             var elements = SharedElements.Select(e => (Name: e, Element: main.fileContent.Root?.Element(e))).ToList();
             foreach (var variant in group.Where(d => d != main))
             {
-                CompareVariant(entry.levelNo, elements, variant, log);
+                if (!CompareVariant(entry.levelNo, elements, variant, log))
+                {
+                    failures[entry.levelNo] = failures.GetValueOrDefault(entry.levelNo) + 1;
+                }
+
                 yield return null;
             }
 
-            log.LogReport("Level-" + N(entry.levelNo), " Updated successfully..", LogReporter.LogLevel.COMMOM);
+            var failed = failures.GetValueOrDefault(entry.levelNo);
+            log.LogReport("Level-" + N(entry.levelNo), failed == 0 ? " Updated successfully.." : $" Updated with {N(failed)} failures..",
+                failed == 0 ? LogReporter.LogLevel.COMMOM : LogReporter.LogLevel.FAILURE);
         }
 
-        log.LogReport("Success", "Operation completed successfully.", LogReporter.LogLevel.COMMOM);
+        // A run that skipped or could not write a document never reads as a clean one.
+        var total = failures.Values.Sum();
+        if (total == 0)
+        {
+            log.LogReport("Success", "Operation completed successfully.", LogReporter.LogLevel.COMMOM);
+        }
+        else
+        {
+            log.LogReport("Done", $"Operation completed with {N(total)} failures.", LogReporter.LogLevel.FAILURE);
+        }
     }
 
     /// <summary>Runs the whole routine at once (for tools and tests).</summary>
@@ -130,13 +157,13 @@ public static class LevelComparer
         }
     }
 
-    /// <summary>Copies the main document's shared elements into one variant and writes it when it changed.</summary>
-    private static void CompareVariant(int levelNo, List<(string Name, XElement? Element)> elements, LevelDetail variant, LogReporter log)
+    /// <summary>Copies the main document's shared elements into one variant and writes it when it changed; false when it could not be written.</summary>
+    private static bool CompareVariant(int levelNo, List<(string Name, XElement? Element)> elements, LevelDetail variant, LogReporter log)
     {
         var root = variant.fileContent.Root;
         if (root == null)
         {
-            return;
+            return true;
         }
 
         var before = variant.fileContent.ToString(SaveOptions.DisableFormatting);
@@ -161,7 +188,7 @@ public static class LevelComparer
 
         if (variant.fileContent.ToString(SaveOptions.DisableFormatting) == before)
         {
-            return;
+            return true;
         }
 
         try
@@ -171,7 +198,7 @@ public static class LevelComparer
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.LogReport(variant.fileName, " could not be written: " + e.Message, LogReporter.LogLevel.FAILURE);
-            return;
+            return false;
         }
 
         // Told only once the file holds them.
@@ -179,6 +206,8 @@ public static class LevelComparer
         {
             log.LogReport(variant.fileName, name + " => Not found and added ", LogReporter.LogLevel.SUCCESS);
         }
+
+        return true;
     }
 
     /// <summary>The variant into the file it came from, whole or not at all.</summary>

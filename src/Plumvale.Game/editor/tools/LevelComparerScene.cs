@@ -140,7 +140,7 @@ public sealed class LevelComparerScene : Behaviour, IGuiClient
     public void OnGui(ImmediateGui gui)
     {
         gui.Skin = skin;
-        gui.UseCanvas(GameEditor.CanvasWidth, GameEditor.CanvasHeight);
+        gui.UseCanvas(GameEditor.CanvasWidth, GameEditor.CanvasHeight, keepAspect: true);
         gui.Window(WindowId, new RectF(0, 0, GameEditor.CanvasWidth, GameEditor.CanvasHeight), "", Draw);
     }
 

@@ -38,6 +38,41 @@ public sealed class ImmediateGuiTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_that_keeps_its_shape_is_centred_between_bars_and_takes_presses_where_it_is_drawn()
+    {
+        platform.Resize(540, 960);
+        var clicks = 0;
+        client.Draw = g =>
+        {
+            g.UseCanvas(480, 320, keepAspect: true);
+            g.Window(1, new RectF(0, 0, 480, 320), "", _ =>
+            {
+                if (g.Button(new RectF(0, 0, 100, 20), "Top left"))
+                {
+                    clicks++;
+                }
+
+                g.Label(new RectF(400, 300, 10, 20), "A label wider than its box");
+            });
+        };
+        host.Frames(2);
+
+        Assert.Equal(new Vector2(1.125f), gui.Scale);
+        Assert.Equal(new Vector2(0, 300), gui.Offset);
+        var button = gui.Find("Top left")!.Value.Screen;
+        Assert.Equal(new RectF(0, 300, 112.5f, 22.5f), button);
+
+        // Above the canvas, in the bar: nothing; on the button as drawn: a click.
+        Press(new Vector2(50, 290), new Vector2(50, 290));
+        Assert.Equal(0, clicks);
+        Press(button.Center, button.Center);
+        Assert.Equal(1, clicks);
+
+        var label = gui.Find("A label wider than its box")!.Value;
+        Assert.True(label.Ink.Width > label.Whole.Width * 3, $"{label.Ink} for {label.Whole}");
+    }
+
+    [Fact]
     public void A_button_acts_once_on_release_over_it_and_not_when_released_elsewhere()
     {
         var clicks = 0;
