@@ -53,6 +53,14 @@ public sealed class MainMenuStartTests : IDisposable
         Assert.Contains("screens (1, top first):\n  MainMenu (menu)\n", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_menu_s_gift_stays_away_from_a_player_who_has_won_no_tournament_prize()
+    {
+        var data = Path.Combine(dir, "data");
+        var output = Run(data, "wait 4\n" + AcceptAndAge + "dump objects MainMenu/MainMenuContent\nquit\n");
+        Assert.Matches("(?m)^ *btn-gift-event.* inactive$", output);
+    }
+
     private static string Run(string data, string script)
     {
         var dir = Path.GetDirectoryName(data)!;
