@@ -53,6 +53,25 @@ public sealed class MainMenuStartTests : IDisposable
         Assert.Contains("screens (1, top first):\n  MainMenu (menu)\n", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_menu_s_gift_stays_away_from_a_player_who_has_won_no_tournament_prize()
+    {
+        var data = Path.Combine(dir, "data");
+        var output = Run(data, "wait 4\n" + AcceptAndAge + "dump objects MainMenu/MainMenuContent\nquit\n");
+        Assert.Matches("(?m)^ *btn-gift-event.* inactive$", output);
+    }
+
+    [Fact]
+    public void A_level_step_at_the_start_waits_until_the_menu_listens_instead_of_racing_it()
+    {
+        var data = Path.Combine(dir, "data");
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "main", "--data-dir", data, "--script",
+            DriverProcess.WriteScript(dir, "tracking-consent 25\ngive level 2\nlevel 2\ndump screens\nquit\n"));
+        Assert.True(code == 0, err + output);
+        Assert.Contains("level 2 started", output, StringComparison.Ordinal);
+        Assert.Contains("screens (2, top first):\n  GamePlay\n  MainMenu\n", output, StringComparison.Ordinal);
+    }
+
     private static string Run(string data, string script)
     {
         var dir = Path.GetDirectoryName(data)!;

@@ -91,6 +91,26 @@ public sealed partial class PlayerRoadWindowTests : IDisposable
             Path.Combine(later, "42-level-4-paused"), Path.Combine(later, "44-level-4-quit-confirm"));
     }
 
+    [Theory]
+    [InlineData("540x960")]
+    [InlineData("960x540")]
+    public void The_daily_reward_closes_by_its_button_and_the_back_key_and_the_map_counts_its_infinite_lives_down(string size)
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        var output = Walk("daily-reward", size, Path.Combine(dir, "data"), size);
+
+        // The box shows the infinite time, and three seconds later a shorter one: it counts, it is not frozen.
+        var shown = MapBoxLine().Matches(output).Select(m => m.Groups["timer"].Value).ToList();
+        Assert.True(shown.Count == 2, output);
+        Assert.All(shown, timer => Assert.Matches("^0:(29|30):\\d\\d$", timer));
+        Assert.True(string.CompareOrdinal(shown[1], shown[0]) < 0, $"the box went from {shown[0]} to {shown[1]}");
+        AssertPictures(Path.Combine(size, "51-daily-reward-closed-boxes"), Path.Combine(size, "53-map-infinite-lives"));
+    }
+
     /// <summary>
     /// Plays one road script in a window from a plain start; every check is the script's, and no piece may be missing.
     /// The pictures go to <paramref name="shotsUnder"/> inside the shots folder when it is given.
@@ -128,6 +148,9 @@ public sealed partial class PlayerRoadWindowTests : IDisposable
 
     [GeneratedRegex("no (template|routine) '[^']+'")]
     private static partial Regex MissingPiece();
+
+    [GeneratedRegex("(?m)^map box count '' timer '(?<timer>[^']*)'$")]
+    private static partial Regex MapBoxLine();
 
     [GeneratedRegex("(?m)^lives \\d+$")]
     private static partial Regex LivesLine();

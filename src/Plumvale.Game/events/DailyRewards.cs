@@ -126,7 +126,8 @@ public sealed class DailyRewards : Behaviour
     {
         FirebaseController.analytics?.LogScreenName("daily_rewards");
         MarkUnlockedPowers();
-        Find("MainContent/Top-Panel/btn-close")?.SetActive(false);
+        // The close button stays from the start: a player with a pointer only needs a way out, and closing before a
+        // box is opened leaves today's reward due, as the back key does.
         Find("MainContent/Bottom-Panel")?.SetActive(false);
         Find("MainContent/Tomotrrow_text")?.SetActive(false);
     }

@@ -2,15 +2,17 @@ using System.Collections;
 using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
+using Plumvale.Engine.UI;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps of the lives. "dump lives" prints the count, what the lives displays show (the refill time, "FULL"
-/// or the infinite-lives time) and how long ago the stored refill period started. "advance-clock MINUTES" moves the
-/// clocks the game's timers read (the steady and the wall clock) forward, as a device left alone that long would,
-/// then plays a little over a second so the once-a-second timers see it; frame times are not touched.
+/// or the infinite-lives time), how long ago the stored refill period started and, on the map, what its lives box
+/// shows. "advance-clock MINUTES" moves the clocks the game's timers read (the steady and the wall clock) forward,
+/// as a device left alone that long would, then plays a little over a second so the once-a-second timers see it;
+/// frame times are not touched.
 /// "lives-screen [full]" opens the lives screen the map opens for the lives held, or the full-lives popup.
 /// </summary>
 public sealed class FlowLivesScriptSteps : IScriptSteps
@@ -40,13 +42,24 @@ public sealed class FlowLivesScriptSteps : IScriptSteps
             period = N((int)Math.Round((now - start).TotalSeconds)) + " s ago";
         }
 
-        return
+        List<string> lines =
         [
             "lives " + N(lives.livesCount),
             "timer " + timer,
             "refill period started " + period,
         ];
+
+        // What the map's lives box shows, when the map is up.
+        if (GameObject.Find(EpisodeScreen.ScreenName + "/Top-Panel/btn-lives") is { } box)
+        {
+            lines.Add($"map box count '{Shown(box, "txt-count")}' timer '{Shown(box, "txt-timer")}'");
+        }
+
+        return lines;
     }
+
+    private static string Shown(GameObject box, string text) =>
+        box.Transform.Find(text)?.GameObject is { ActiveInHierarchy: true } shown ? shown.GetComponent<Text>()?.Value ?? "" : "";
 
     private static IEnumerator DumpLives(ScriptContext ctx, ScriptArgs a)
     {

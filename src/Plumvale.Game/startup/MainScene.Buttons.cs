@@ -75,7 +75,7 @@ public partial class MainScene
 
     public void OnGiftEventButtonPressed()
     {
-        if (ButtonTap.Accept(btnGiftEvent, ButtonTypes.Pink_button_type_1))
+        if (PrizeWaits() && ButtonTap.Accept(btnGiftEvent, ButtonTypes.Pink_button_type_1))
         {
             StackManager.Instance.SpawnUIScreen(GiftEventName, false, true);
         }
@@ -131,11 +131,14 @@ public partial class MainScene
     internal void RefreshSideButtons()
     {
         AppleSignInButton?.SetActive(SocialAvailable && HasScreen(SaveProgressName));
-        btnGiftEvent?.GameObject.SetActive(HasScreen(GiftEventName));
+        btnGiftEvent?.GameObject.SetActive(HasScreen(GiftEventName) && PrizeWaits());
         btnSettings?.GameObject.SetActive(HasScreen(SettingsTemplateName));
     }
 
     private static bool HasScreen(string template) => GameHost.Current.Resources.HasTemplate(template);
+
+    /// <summary>The gift opens the tournament's prize screen, so it shows only while a prize the player won waits.</summary>
+    private static bool PrizeWaits() => TournamentController.HasInstance && TournamentController.Instance.doShowRewardScreen;
 
 #if DEBUG
     /// <summary>

@@ -162,6 +162,7 @@ public partial class MainScene
         MainMenuDataLoadAsync.OnUserAgeFetched += OnUserAgeFetchedResult;
         GDPRController.onGDPRCompleted += onGDPRCompletedEvent;
         HandleFBConnectButton();
+        RefreshSideButtons();
         Invoke(nameof(SetButterFly), ButterflyFirstDelay);
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
         OnOrientationChanged(OrientationDetector.Instance.currentOrientation);

@@ -146,6 +146,18 @@ public sealed class SessionScriptSteps : IScriptSteps
         }
     }
 
+    /// <summary>The menu or the map that is showing (or, for the menu, starting) and not yet taking input; null when none.</summary>
+    private static string? MenuOrMapNotListening()
+    {
+        if (GameObject.Find(MainScene.ScreenName)?.GetComponent<MainScene>() is { } menu
+            && (!StackManager.isStackReady || !menu.MainMenuAnimationDone || !InputController.canInput))
+        {
+            return "menu";
+        }
+
+        return StackManager.HasInstance && StackManager.Instance.PeekScreenName() == EpisodeScreen.ScreenName && !InputController.canInput ? "map" : null;
+    }
+
     /// <summary>
     /// Starts level <paramref name="level"/> the way the map's button does for a player who has reached it: no
     /// start without a life; from level 7 (or once seven levels are open) through the boost screen, its Play tapped
@@ -156,6 +168,18 @@ public sealed class SessionScriptSteps : IScriptSteps
     {
         var host = ctx.Host;
         var until = Time.UnscaledElapsed + StartLimit;
+
+        // At a start the menu or the map takes a player's tap only once it listens: the level waits for that too.
+        while (MenuOrMapNotListening() is { } screen)
+        {
+            if (Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail($"level {N(level)}: the {screen} takes no input after {N((int)StartLimit)} s");
+            }
+
+            yield return null;
+        }
+
         var leave = LeaveEndedLevel(ctx, until);
         while (leave.MoveNext())
         {
@@ -289,6 +313,18 @@ public sealed class SessionScriptSteps : IScriptSteps
     {
         var host = ctx.Host;
         var until = Time.UnscaledElapsed + StartLimit;
+
+        // At a start the menu or the map takes a player's tap only once it listens: the level waits for that too.
+        while (MenuOrMapNotListening() is { } screen)
+        {
+            if (Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail($"level {N(level)}: the {screen} takes no input after {N((int)StartLimit)} s");
+            }
+
+            yield return null;
+        }
+
         var leave = LeaveEndedLevel(ctx, until);
         while (leave.MoveNext())
         {

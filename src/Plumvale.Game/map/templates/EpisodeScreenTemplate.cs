@@ -106,6 +106,9 @@ public static class EpisodeScreenTemplate
         timer.RectTransform.SizeDelta = new Vector2(100, 44);
         timer.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         panel.txtTimer = timer;
+
+        // Infinite lives count down in the same place as the refill time.
+        panel.InfiniteLifeTimer = timer;
         ScreenKit.OnClick<EpisodeScreen>(lives, screen, static (s, b) => s.OnLifeButtonPressed(b));
 
         var coins = Counter(top.Transform, "btn-coins", "icon-coin", out var gold);
