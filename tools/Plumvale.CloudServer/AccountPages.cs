@@ -26,6 +26,11 @@ public static class AccountPages
     /// <summary>How long a new-password link holds.</summary>
     private static readonly TimeSpan ResetLife = TimeSpan.FromHours(1);
 
+    /// <summary>Mails one address gets in an hour at most, whatever asks for them.</summary>
+    private const int MailsPerHour = 5;
+
+    private const string MailCounts = "cloud_mail_counts";
+
     /// <summary>The shortest new password the page takes, as the game's screens do.</summary>
     private const int MinPasswordLength = 4;
 
@@ -59,6 +64,16 @@ public static class AccountPages
             return Results.BadRequest("mailid is not an e-mail address");
         }
 
+        if (stack.PagesAddress is not { } pages)
+        {
+            return Results.StatusCode(503);
+        }
+
+        if (!await CountMail(stack, to))
+        {
+            return Results.Text("Too many mails to this address; try again in an hour.", "text/plain", statusCode: 429);
+        }
+
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(20)).ToLowerInvariant();
         await stack.Tables.PutItemAsync(new PutItemRequest
         {
@@ -73,7 +88,7 @@ public static class AccountPages
             },
         });
         var page = kind == "verify" ? "verify.php" : "resetpsw.php";
-        var link = $"{c.Request.Scheme}://{c.Request.Host}/{cls.PageFolder}plumvale/zq_api/{page}?token={token}";
+        var link = new Uri(pages, $"{cls.PageFolder}plumvale/zq_api/{page}?token={token}").ToString();
         var subject = kind == "verify" ? "Confirm your Plumvale account" : "Choose a new Plumvale password";
         var body = kind == "verify"
             ? "Welcome to Plumvale! Open this link to confirm your address; it holds for two days:"
@@ -84,6 +99,33 @@ public static class AccountPages
         await File.WriteAllTextAsync(file + ".tmp", text);
         File.Move(file + ".tmp", file);
         return Results.Text("OK", "text/plain");
+    }
+
+    /// <summary>Counts a mail to <paramref name="to"/> in this hour; false once the hour has had its share.</summary>
+    private static async Task<bool> CountMail(StackSetup stack, string to)
+    {
+        var hour = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH", CultureInfo.InvariantCulture);
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = MailCounts,
+                Key = new Dictionary<string, AttributeValue> { ["AddressHour"] = new(to + " " + hour) },
+                UpdateExpression = "ADD #n :one",
+                ConditionExpression = "attribute_not_exists(#n) OR #n < :limit",
+                ExpressionAttributeNames = new Dictionary<string, string> { ["#n"] = "Mails" },
+                ExpressionAttributeValues = new Dictionary<string, AttributeValue>
+                {
+                    [":one"] = new() { N = "1" },
+                    [":limit"] = new() { N = MailsPerHour.ToString(CultureInfo.InvariantCulture) },
+                },
+            });
+            return true;
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            return false;
+        }
     }
 
     private static async Task<IResult> Verify(HttpContext c, StackSetup stack)

@@ -88,7 +88,7 @@ public static class AdsSetup
 
     private static async Task PublishHouseVideos(string objectsUrl)
     {
-        using var s3 = new AmazonS3Client(new BasicAWSCredentials("local", "local"), new AmazonS3Config
+        using var s3 = new AmazonS3Client(ObjectKeys.Maker, new AmazonS3Config
         {
             ServiceURL = objectsUrl,
             ForcePathStyle = true,

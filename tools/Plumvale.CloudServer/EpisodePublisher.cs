@@ -64,7 +64,7 @@ public static class EpisodePublisher
             await Task.Delay(1000);
         }
 
-        using var s3 = new AmazonS3Client(new BasicAWSCredentials("local", "local"), new AmazonS3Config
+        using var s3 = new AmazonS3Client(ObjectKeys.Maker, new AmazonS3Config
         {
             ServiceURL = o.ObjectsUrl,
             ForcePathStyle = true,

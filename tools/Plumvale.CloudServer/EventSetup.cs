@@ -31,7 +31,7 @@ public static class EventSetup
     public static async Task Publish(StackOptions o, StackSetup stack)
     {
         var levels = Path.GetFullPath(Path.Combine(o.CloudDir, "..", "..", "assets", "Xmls", "Levels"));
-        using var s3 = new AmazonS3Client(new BasicAWSCredentials("local", "local"), new AmazonS3Config
+        using var s3 = new AmazonS3Client(ObjectKeys.Maker, new AmazonS3Config
         {
             ServiceURL = o.ObjectsUrl,
             ForcePathStyle = true,

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Net;
-using System.Security.Cryptography;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Plumvale.CloudServer;
@@ -22,6 +22,21 @@ public static class Pages
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls(string.Create(CultureInfo.InvariantCulture, $"http://127.0.0.1:{o.Port}"));
         var app = builder.Build();
+
+        // A body of the wrong shape (an array for an object, a number for a text) is the caller's fault, not the
+        // server's: it is answered 400 with the reason wherever a page met it.
+        app.Use(async (c, next) =>
+        {
+            try
+            {
+                await next(c);
+            }
+            catch (Exception e) when (!c.Response.HasStarted && (e is JsonException || (e is InvalidOperationException && e.Source == "System.Text.Json")))
+            {
+                c.Response.StatusCode = StatusCodes.Status400BadRequest;
+                await c.Response.WriteAsync("the request's body is not of the expected form: " + e.Message);
+            }
+        });
         var outbox = Path.Combine(o.DataDir, "outbox");
         Directory.CreateDirectory(outbox);
 
@@ -131,9 +146,7 @@ public static class Pages
     }
 
     internal static (string AccessKeyId, string SecretAccessKey, string SessionToken) TemporaryCredentials() =>
-        ("ASIA" + Convert.ToHexString(RandomNumberGenerator.GetBytes(8)),
-         Convert.ToBase64String(RandomNumberGenerator.GetBytes(30)),
-         Convert.ToBase64String(RandomNumberGenerator.GetBytes(48)));
+        ObjectKeys.Issue(DateTimeOffset.UtcNow.Add(CredentialsLife));
 
     private static IResult Json(JsonObject body) => Results.Text(body.ToJsonString(), "application/x-amz-json-1.1");
 

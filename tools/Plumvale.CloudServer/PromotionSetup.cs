@@ -42,7 +42,7 @@ public static class PromotionSetup
             await PublishOtherGames(stack.Tables, c.TablePrefix + "other_game_banner");
         }
 
-        using var s3 = new AmazonS3Client(new BasicAWSCredentials("local", "local"), new AmazonS3Config
+        using var s3 = new AmazonS3Client(ObjectKeys.Maker, new AmazonS3Config
         {
             ServiceURL = o.ObjectsUrl,
             ForcePathStyle = true,

@@ -33,6 +33,12 @@ public sealed class StackSetup
 
     public IEnumerable<PlayerClass> Classes => [Live, Tester];
 
+    /// <summary>
+    /// The address the pages are reached at, as configured: links in mails are built on it alone, never on what a
+    /// request says its host is. Unset until the server listens.
+    /// </summary>
+    public Uri? PagesAddress { get; set; }
+
     public static async Task<StackSetup> Prepare(StackOptions o)
     {
         Directory.CreateDirectory(o.DataDir);
@@ -185,7 +191,7 @@ public sealed class StackSetup
 
     private static async Task CreateBuckets(string url, IEnumerable<string> buckets)
     {
-        using var s3 = new AmazonS3Client(new BasicAWSCredentials("local", "local"), new AmazonS3Config
+        using var s3 = new AmazonS3Client(ObjectKeys.Maker, new AmazonS3Config
         {
             ServiceURL = url,
             ForcePathStyle = true,

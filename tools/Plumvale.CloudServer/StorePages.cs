@@ -33,17 +33,13 @@ public static class StorePages
 
     private static async Task<IResult> Purchase(HttpContext c, RSA key, string catalogueFile)
     {
-        JsonNode? body;
-        try
+        var body = await RequestBody.Read(c);
+        if (body == null || !RequestBody.TextOrAbsent(body, "productId"))
         {
-            body = await JsonNode.ParseAsync(c.Request.Body);
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return Results.BadRequest("not JSON");
+            return Results.BadRequest("the body is a JSON object whose productId is a text");
         }
 
-        var productId = (string?)body?["productId"];
+        var productId = RequestBody.Text(body, "productId");
         var catalogue = JsonNode.Parse(await File.ReadAllTextAsync(catalogueFile))!;
         if (productId == null || !(catalogue["products"]?.AsArray() ?? []).Any(p => (string?)p?["id"] == productId))
         {

@@ -6,8 +6,10 @@ const path = require('path');
 const dynalite = require('dynalite');
 const S3rver = require('s3rver');
 const AWSAccount = require('s3rver/lib/models/account');
+const guard = require('./guard');
 
-// The identity service hands out temporary keys the object store cannot know: every key signs for its one account.
+// The store's own account check knows only its built-in key; the guard in front of it has already checked the
+// request's signature against the keys the stack handed out, so each of those acts as the one account.
 const knownKey = AWSAccount.registry.get.bind(AWSAccount.registry);
 AWSAccount.registry.get = (id) => knownKey(id) || AWSAccount.DUMMY_ACCOUNT;
 
@@ -33,9 +35,25 @@ async function main() {
     port: wanted.objects || 0,
     directory: path.join(dir, 'objects'),
     silent: true,
-    allowMismatchedSignatures: true,
     vhostBuckets: false,
   });
+  // In front of everything the store does: the signature and the object key are checked before it sees the request.
+  objects.middleware.unshift(guard(dir));
+  // The start's umask makes every file its user's alone; a file system that does not hold to it for every write
+  // (some sandboxes) is set right after each write of an object, so no object is ever readable by others.
+  const store = objects.store;
+  const own = (bucket, key, kinds) => Promise.all(kinds.map((k) => fs.promises.chmod(store.getResourcePath(bucket, key, k), 0o600).catch(() => {})));
+  const putObject = store.putObject.bind(store);
+  store.putObject = async (object) => {
+    const done = await putObject(object);
+    await own(object.bucket, object.key, ['object', 'object.md5', 'metadata.json']);
+    return done;
+  };
+  const putMetadata = store.putMetadata.bind(store);
+  store.putMetadata = async (bucket, key, metadata, md5) => {
+    await putMetadata(bucket, key, metadata, md5);
+    await own(bucket, key, ['object.md5', 'metadata.json']);
+  };
   const objectsAddress = await objects.run();
   const ports = { tables: tablesPort, objects: objectsAddress.port, pid: process.pid };
   const file = path.join(dir, 'ports.json');

@@ -11,6 +11,9 @@ namespace Plumvale.Game;
 /// is refused with a log line, so no caller can spend through an add; a spending larger than the balance is
 /// refused with false. An add that would pass the largest balance stops at it, with a log line: a wrapped sum
 /// would turn a fortune into a debt.
+/// <para>The account kept under a balance may stand below zero: two devices that spent offline what one balance held,
+/// or the maker's deduction, leave the cloud row's exact sum, and the ledger keeps it so nothing spent is given back
+/// twice. The balance the player sees and spends from is never below zero; later earnings settle the debt first.</para>
 /// </summary>
 public partial class UserProfile
 {
@@ -33,9 +36,17 @@ public partial class UserProfile
         remove => S.GemsUpdated -= value;
     }
 
-    public static int CurrencyBalance => S.Currency;
+    /// <summary>The coins the player sees and may spend: the account, or none while it stands below zero.</summary>
+    public static int CurrencyBalance => Math.Max(0, S.Currency);
 
-    public static int GemsBalance => S.Gems;
+    /// <summary>The gems the player sees and may spend: the account, or none while it stands below zero.</summary>
+    public static int GemsBalance => Math.Max(0, S.Gems);
+
+    /// <summary>The coin account as the cloud ledger keeps it, below zero while an overspend is unsettled.</summary>
+    internal static int CurrencyAccount => S.Currency;
+
+    /// <summary>The gem account as the cloud ledger keeps it, below zero while an overspend is unsettled.</summary>
+    internal static int GemsAccount => S.Gems;
 
     private static XElement? UserRoot => instance?.xdoc_userData?.Root;
 
@@ -59,9 +70,9 @@ public partial class UserProfile
     public static void ResetGems(int gemsCount, bool doSaveXML) => Reset(Currency.Gems, gemsCount, doSaveXML);
 
     /// <summary>Announces the coin balance again, for a display that has just appeared.</summary>
-    public static void UpdateCurrencyBalance() => S.CurrencyUpdated?.Invoke(S.Currency, 0f);
+    public static void UpdateCurrencyBalance() => S.CurrencyUpdated?.Invoke(CurrencyBalance, 0f);
 
-    public static void UpdateGemsBalance() => S.GemsUpdated?.Invoke(S.Gems, 0f);
+    public static void UpdateGemsBalance() => S.GemsUpdated?.Invoke(GemsBalance, 0f);
 
     public static int GetFreeGold() => Total("FreeGold");
 
@@ -304,7 +315,7 @@ public partial class UserProfile
     }
 
     private static void Announce(Currency currency, int balance, float delay) =>
-        (currency == Currency.Coins ? S.CurrencyUpdated : S.GemsUpdated)?.Invoke(balance, delay);
+        (currency == Currency.Coins ? S.CurrencyUpdated : S.GemsUpdated)?.Invoke(Math.Max(0, balance), delay);
 
     private static int Total(string name) => Number(UserRoot?.Element(name)?.Attribute("value")?.Value);
 

@@ -69,8 +69,8 @@ public partial class UserProfile
     /// <summary>The device's value of a ledger counter.</summary>
     public static long LedgerValue(string counter) => counter switch
     {
-        "Gold" => CurrencyBalance,
-        "Gems" => GemsBalance,
+        "Gold" => CurrencyAccount,
+        "Gems" => GemsAccount,
         "TotalInAppCount" => GetTotalInAppCount(),
         _ => Total(counter),
     };

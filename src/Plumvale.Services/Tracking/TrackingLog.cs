@@ -18,6 +18,8 @@ public sealed class TrackingLog
     /// <summary>Size at which the file is moved aside: a few weeks of play.</summary>
     public const long MaxBytes = 4 * 1024 * 1024;
 
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
     private readonly GameHost host;
 
     public TrackingLog(GameHost host) => this.host = host;
@@ -47,7 +49,18 @@ public sealed class TrackingLog
                 File.Move(path, path + ".1", overwrite: true);
             }
 
-            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            // The lines carry the player's id: the file is its owner's alone, as the documents are.
+            var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = OwnerOnly;
+                if (File.Exists(path))
+                {
+                    File.SetUnixFileMode(path, OwnerOnly);
+                }
+            }
+
+            using var file = new FileStream(path, options);
             buffer.WriteTo(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -83,8 +83,8 @@ public sealed class AdsRestTests(CloudStack stack)
         // The streamed upload is answered 200; the local store keeps the body as sent, whose chunks hold the payload whole.
         var (streamed, said) = Wait<(bool, string)>(done => rest.PutS3ObjectChunked(bucket, "rest/" + key + ".chunked", "abc", (ok, a) => done((ok, a))));
         Assert.True(streamed, said);
-        var (kept, sent, _) = Wait<(bool, byte[]?, string)>(done => rest.GetS3Object(bucket + "/rest", key + ".chunked", false, "", (ok, b, t) => done((ok, b, t))));
-        Assert.True(kept);
+        var (kept, sent, why) = Wait<(bool, byte[]?, string)>(done => rest.GetS3Object(bucket + "/rest", key + ".chunked", false, "", (ok, b, t) => done((ok, b, t))));
+        Assert.True(kept, why);
         var (sizes, decoded) = Unchunk(sent!);
         Assert.Equal([65536, 2048, 0], sizes);
         Assert.Equal(AwsRest.Make65KPayload("abc"), Encoding.UTF8.GetString(decoded));
@@ -97,7 +97,8 @@ public sealed class AdsRestTests(CloudStack stack)
 
         rest.PresignedUrl(bucket, "rest/" + key + ".txt");
         h.Until(() => rest.LastPresignedUrl.Length > 0);
-        Assert.Contains("X-Amz-Expires=172800&X-Amz-Algorithm=AWS4-HMAC-SHA256", rest.LastPresignedUrl);
+        Assert.Contains("X-Amz-Expires=172800&X-Amz-Security-Token=", rest.LastPresignedUrl);
+        Assert.Contains("&X-Amz-Algorithm=AWS4-HMAC-SHA256", rest.LastPresignedUrl);
         var (fetched, bytes, text) = Wait<(bool, byte[]?, string)>(done => rest.GetS3Object(bucket + "/rest", key + ".txt", true, "", (ok, b, t) => done((ok, b, t))));
         Assert.True(fetched, text);
         Assert.Equal("plain text", Encoding.UTF8.GetString(bytes!));

@@ -50,6 +50,16 @@ public sealed class CloudStack : IDisposable
 
     public CloudSettings Settings { get; }
 
+    /// <summary>The maker's key of the object store, made by the stack on its first start.</summary>
+    public Amazon.Runtime.AWSCredentials Maker
+    {
+        get
+        {
+            var key = JsonNode.Parse(File.ReadAllText(Path.Combine(Dir, "maker-key.json")))!;
+            return new BasicAWSCredentials((string)key["accessKeyId"]!, (string)key["secretAccessKey"]!);
+        }
+    }
+
     /// <summary>A table client of the maker's side, for authoring rows and reading what the game wrote.</summary>
     public AmazonDynamoDBClient Tables { get; }
 

@@ -47,6 +47,57 @@ public sealed class CloudStackTests(CloudStack stack) : IDisposable
         Assert.Equal("3", row.Item["LevelStar"].N);
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task No_file_of_the_stack_or_of_a_game_session_on_it_is_readable_by_other_users()
+    {
+        // A folder an earlier start left open to everyone, as stacks did before.
+        File.WriteAllText(Path.Combine(dir, "rest-phrase.txt"), Guid.NewGuid().ToString("N"));
+        File.SetUnixFileMode(Path.Combine(dir, "rest-phrase.txt"), (UnixFileMode)0b110_100_100);
+        File.SetUnixFileMode(dir, (UnixFileMode)0b111_101_101);
+        var settings = Start();
+        using (var connection = new CloudConnection(settings))
+        {
+            var secret = IdentityClient.NewSecret();
+            var id = await connection.Identity.GetId(settings.Live.IdentityPool, secret, CancellationToken.None);
+            await connection.Identity.GetCredentials(id, secret, CancellationToken.None);
+        }
+
+        using (var http = new HttpClient { BaseAddress = settings.Pages })
+        {
+            var mail = new FormUrlEncodedContent([new("mailid", "modes@trust.example")]);
+            Assert.True((await http.PostAsync("dedivar/plumvale/zq_api/forgotpsw.php", mail)).IsSuccessStatusCode);
+        }
+
+        var scripts = DriverProcess.TempDir();
+        var game = Path.Combine(scripts, "game");
+        var script = DriverProcess.WriteScript(scripts, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\nlevel-result 1 500 1\nquit\n");
+        var run = DriverProcess.LaterStart(["--headless", "--data-dir", game, "--script", script, "--cloud", Path.Combine(dir, "cloud.json")]);
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        foreach (var name in new[] { "cloud.json", "rest-phrase.txt", "maker-key.json", "store-key.pem", "ports.json" })
+        {
+            Assert.True(File.Exists(Path.Combine(dir, name)), name + " is missing");
+        }
+
+        foreach (var name in new[] { "analytics.jsonl", "cloud-settings.txt", "preferences.db" })
+        {
+            Assert.True(File.Exists(Path.Combine(game, name)), name + " is missing");
+        }
+
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(dir, "outbox")));
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(dir, "keys")));
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(dir, "tables")));
+        const UnixFileMode Others = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute |
+            UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
+        // The runtime's start-up profile (which code the game ran) holds nothing of the player's.
+        var open = new[] { dir, game }.SelectMany(root => Directory.EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories).Prepend(root))
+            .Where(p => (File.GetUnixFileMode(p) & Others) != 0 && !p.EndsWith(".jitprofile", StringComparison.Ordinal))
+            .Select(p => p + " " + Convert.ToString((int)File.GetUnixFileMode(p), 8))
+            .ToList();
+        Directory.Delete(scripts, recursive: true);
+        Assert.Empty(open);
+    }
+
     private CloudSettings Start()
     {
         var (code, output) = stack.Tool("start", dir, "--no-install");

@@ -1,4 +1,3 @@
-using Amazon.Runtime;
 using Amazon.S3;
 using Amazon.S3.Model;
 using Plumvale.Engine;
@@ -24,7 +23,7 @@ public sealed class LevelDownloadCloudTests(CloudStack stack) : IDisposable
 
         var bucket = h.Db.Bucket;
         var level = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Xmls", "Levels", "Level-5.xml"));
-        using (var maker = new AmazonS3Client(new BasicAWSCredentials("maker", "maker"), new AmazonS3Config { ServiceURL = stack.Settings.Objects!.ToString(), ForcePathStyle = true }))
+        using (var maker = new AmazonS3Client(stack.Maker, new AmazonS3Config { ServiceURL = stack.Settings.Objects!.ToString(), ForcePathStyle = true }))
         {
             foreach (var (name, body) in new[] { ("Level-5", level), ("Level-5_H", level), ("Level-5_M", "<Level><Block>") })
             {

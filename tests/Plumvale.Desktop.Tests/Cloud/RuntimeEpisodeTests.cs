@@ -123,7 +123,7 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
         return (output + err).ReplaceLineEndings("\n");
     }
 
-    private AmazonS3Client Objects() => new(new BasicAWSCredentials("local", "local"), new AmazonS3Config
+    private AmazonS3Client Objects() => new(stack.Maker, new AmazonS3Config
     {
         ServiceURL = stack.Settings.Objects!.ToString(),
         ForcePathStyle = true,

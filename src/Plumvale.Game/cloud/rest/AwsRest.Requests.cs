@@ -350,7 +350,8 @@ public sealed partial class AwsRest
 
         yield return SetUpEnvironment(connection);
         var uri = ObjectUri(connection.Settings.Objects, bucketName, objectKey, regionForS3);
-        var query = new List<KeyValuePair<string, string>> { new("X-Amz-Expires", N(PresignedLife)) };
+        // Temporary keys sign only together with their session token.
+        var query = new List<KeyValuePair<string, string>> { new("X-Amz-Expires", N(PresignedLife)), new("X-Amz-Security-Token", sessionToken) };
         LastPresignedUrl = uri.GetLeftPart(UriPartial.Path) + "?" + Signer.QueryText(query) + "&"
             + PresignedQuery(uri, uri.AbsolutePath, query, regionForS3, AWSAccessKey ?? string.Empty, AWSSecretKey ?? string.Empty, Time.Wall.UtcNow);
     }

@@ -139,7 +139,13 @@ public sealed partial class AwsRest : Singleton<AwsRest>
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
             foreach (var (name, value) in headers)
             {
-                if (!name.Equals("host", StringComparison.OrdinalIgnoreCase) && !name.Equals("content-type", StringComparison.OrdinalIgnoreCase))
+                if (name.Equals("content-type", StringComparison.OrdinalIgnoreCase))
+                {
+                    // It is signed, so it is sent: a store that checks signatures refuses a signed header that is missing.
+                    request.Content = new ByteArrayContent([]);
+                    request.Content.Headers.TryAddWithoutValidation(name, value);
+                }
+                else if (!name.Equals("host", StringComparison.OrdinalIgnoreCase))
                 {
                     request.Headers.TryAddWithoutValidation(name, value);
                 }
@@ -256,8 +262,9 @@ public sealed partial class AwsRest : Singleton<AwsRest>
             return ComputeSignature(accessKey, secretKey, region, signedAt, service, signed, canonical).ForAuthorizationHeader;
         }
 
+        /// <summary>The canonical request of a query already encoded as it is sent: encoding it again would sign another query.</summary>
         public static string Canonical(Uri endpoint, string resourcePath, string method, Dictionary<string, string> headers, string query, string bodyHash) =>
-            CanonicalizeRequest(new Uri(endpoint.GetLeftPart(UriPartial.Authority)), resourcePath, method, SortAndPruneHeaders(headers), CanonicalizeQueryParameters(query, true), bodyHash);
+            CanonicalizeRequest(new Uri(endpoint.GetLeftPart(UriPartial.Authority)), resourcePath, method, SortAndPruneHeaders(headers), CanonicalizeQueryParameters(query, false), bodyHash);
 
         public static string Sign(string accessKey, string secretKey, string region, DateTime signedAt, string service, string signedHeaders, string canonical) =>
             ComputeSignature(accessKey, secretKey, region, signedAt, service, signedHeaders, canonical).Signature;

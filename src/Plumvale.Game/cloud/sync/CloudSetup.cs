@@ -31,7 +31,18 @@ public static class CloudSetup
         {
             settings = CloudSettings.Load(given);
             Directory.CreateDirectory(dataDir);
-            File.WriteAllText(memory + ".tmp", settings.File + "\n");
+            // It names the stack's settings file, whose keys are the player's business alone.
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows())
+            {
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            using (var stream = new StreamWriter(new FileStream(memory + ".tmp", options)))
+            {
+                stream.Write(settings.File + "\n");
+            }
+
             File.Move(memory + ".tmp", memory, overwrite: true);
         }
         else if (File.Exists(memory))
