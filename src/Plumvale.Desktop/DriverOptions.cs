@@ -58,7 +58,7 @@ public sealed class DriverOptions
                     o.SeedGiven = true;
                     break;
                 case "--data-dir":
-                    o.DataDir = Value();
+                    o.DataDir = Value() is { Length: > 0 } folder ? folder : throw new UsageException("--data-dir needs a folder, not an empty name");
                     break;
                 case "--cloud":
                     o.CloudFile = Value();

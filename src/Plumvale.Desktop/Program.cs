@@ -22,6 +22,9 @@ internal static class Driver
     /// <summary>The file in the data folder that lets each start compile its code ahead on other cores.</summary>
     private const string StartupProfile = "startup.jitprofile";
 
+    /// <summary>The largest script read; the longest the tests write are a few hundred KB.</summary>
+    private const int ScriptLimit = 4 << 20;
+
     /// <summary>The game's own assembly, where its script steps live.</summary>
     private static readonly Assembly GameAssembly = typeof(Plumvale.Game.GameAssemblyMarker).Assembly;
 
@@ -31,6 +34,13 @@ internal static class Driver
         try
         {
             var options = DriverOptions.Parse(args, commands);
+
+            // A fault before the data folder is claimed still leaves its log in the folder the player named.
+            if (options.DataDir != null)
+            {
+                CrashLog.Folder = Path.GetFullPath(options.DataDir);
+            }
+
             if (options.Help)
             {
                 Console.WriteLine(DriverOptions.Usage(commands, Discover<IDesktopScene>().Select(s => s.Name)));
@@ -67,9 +77,19 @@ internal static class Driver
         Script? script = null;
         if (options.ScriptFile != null)
         {
-            if (!File.Exists(options.ScriptFile))
+            if (!File.Exists(options.ScriptFile) && !Directory.Exists(options.ScriptFile))
             {
                 return Fail($"script file not found: {options.ScriptFile}");
+            }
+
+            string text;
+            try
+            {
+                text = HandedFile.ReadText(options.ScriptFile, ScriptLimit);
+            }
+            catch (HandedFileException e)
+            {
+                return Fail("--script: " + e.Message);
             }
 
             var commands = new ScriptCommands();
@@ -78,7 +98,7 @@ internal static class Driver
                 steps.AddTo(commands);
             }
 
-            script = Script.Parse(File.ReadAllText(options.ScriptFile), options.ScriptFile, commands);
+            script = Script.Parse(text, options.ScriptFile, commands);
         }
 
         // Asked before anything starts on other threads: a run that cannot open its window ends at once.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Plumvale.Engine;
 
 namespace Plumvale.Services.Cloud;
 
@@ -59,13 +60,20 @@ public sealed class CloudSettings
     /// <summary>The file these settings came from, if any.</summary>
     public string? File { get; init; }
 
-    /// <summary>Reads a settings file; a missing, unreadable or incomplete one is a <see cref="CloudSettingsException"/>.</summary>
+    /// <summary>The largest settings file read: a few hosts and names are well under a kilobyte.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Reads a settings file; a missing, unreadable, oversized or incomplete one (or not a file) is a <see cref="CloudSettingsException"/>.</summary>
     public static CloudSettings Load(string file)
     {
         string text;
         try
         {
-            text = System.IO.File.ReadAllText(file);
+            text = HandedFile.ReadText(file, MaxFileBytes);
+        }
+        catch (HandedFileException e)
+        {
+            throw new CloudSettingsException($"cloud settings {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

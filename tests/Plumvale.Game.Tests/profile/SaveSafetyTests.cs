@@ -265,12 +265,15 @@ public sealed class SaveSafetyTests : ProfileTest
     }
 
     [Fact]
-    public void A_level_file_that_never_ends_is_refused_having_read_no_more_than_the_limit()
+    public void A_level_file_that_never_ends_is_refused_unread()
     {
-        var clock = Stopwatch.StartNew();
-        var e = Assert.Throws<System.Xml.XmlException>(() => SafeXml.ReadFile("/dev/zero", 1 << 20));
-        Assert.StartsWith(SafeXml.LimitPrefix, e.Message, StringComparison.Ordinal);
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"took {clock.Elapsed}");
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var e = Assert.Throws<HandedFileException>(() => SafeXml.ReadFile("/dev/zero", 1 << 20));
+        Assert.Equal("/dev/zero is not a regular file (a character device)", e.Message);
     }
 
     [Fact]

@@ -11,6 +11,9 @@ public static class CloudSetup
 {
     public const string RememberedFile = "cloud-settings.txt";
 
+    /// <summary>The largest note read: it holds one path.</summary>
+    private const int RememberedLimit = 64 << 10;
+
     /// <summary>
     /// Settles which settings <paramref name="host"/> plays with: <paramref name="given"/> (a file, "off", or null for
     /// the remembered one). A remembered file that has gone leaves the game offline with one line of log; a given one
@@ -47,12 +50,11 @@ public static class CloudSetup
         }
         else if (File.Exists(memory))
         {
-            var file = File.ReadAllText(memory).Trim();
             try
             {
-                settings = CloudSettings.Load(file);
+                settings = CloudSettings.Load(HandedFile.ReadText(memory, RememberedLimit).Trim());
             }
-            catch (CloudSettingsException e)
+            catch (Exception e) when (e is CloudSettingsException or HandedFileException)
             {
                 Log.Warn($"cloud: playing offline, the remembered settings cannot be used ({e.Message})");
             }

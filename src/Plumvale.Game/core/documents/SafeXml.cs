@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Xml;
 using System.Xml.Linq;
+using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
@@ -51,10 +52,12 @@ public static partial class SafeXml
 
     /// <summary>
     /// The text of a file, read as UTF-8 up to <paramref name="limit"/> bytes; a longer file (or an endless one, a
-    /// device) throws <see cref="XmlException"/> with the limit, having read no more than the limit.
+    /// device) throws <see cref="XmlException"/> with the limit, having read no more than the limit. A pipe or a
+    /// device is refused unopened (a <see cref="HandedFileException"/>): the open of a pipe waits for a writer.
     /// </summary>
     public static string ReadFile(string path, int limit = MaxDocumentBytes)
     {
+        HandedFile.Check(path);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var buffer = new byte[Math.Min(limit + 1L, stream.CanSeek && stream.Length > 0 ? stream.Length + 1 : limit + 1L)];
         var read = 0;

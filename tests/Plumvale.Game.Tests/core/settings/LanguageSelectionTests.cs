@@ -38,7 +38,7 @@ public sealed class LanguageSelectionTests
     }
 
     [Fact]
-    public void TheLaunchQuestionOffersEnglishAndTheSuggestionAndLeavesThePickUnmarked()
+    public void TheLaunchQuestionOffersEnglishAndTheSuggestionAndKeepsThePickAsThePlayers()
     {
         using var game = TestGame.Start();
         languageSelectionForLaunch.Open("DE");
@@ -53,7 +53,7 @@ public sealed class LanguageSelectionTests
         Assert.Equal("German", Preferences.GetString(LocaleManager.CurrentLanguageKey, ""));
         Assert.True(GameObject.Find(buttons + "/btn-suggested/img-selected") != null);
         Assert.Null(GameObject.Find(buttons + "/btn-default/img-selected"));
-        Assert.Equal(0, Preferences.GetInt(SelectLanguage.PickedKey, 0));
+        Assert.Equal(1, Preferences.GetInt(SelectLanguage.PickedKey, 0)); // no later start puts the device's language back
         Assert.Contains("Wähle deine Sprache", game.TextsDrawn());
 
         game.Frames(40);
