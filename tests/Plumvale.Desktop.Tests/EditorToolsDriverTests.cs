@@ -140,6 +140,92 @@ public sealed class EditorToolsDriverTests : IDisposable
         Assert.All(Directory.EnumerateFiles(root), f => Assert.Equal(after[f], File.ReadAllText(f)));
     }
 
+    /// <summary>A level made with one window, what its saved file must hold, by the window.</summary>
+    public static TheoryData<string, string, string, string[]> WindowLevels => new()
+    {
+        {
+            "mystery", "9011", """
+                editor-type Level 9011
+                editor-click Reset
+                editor-click toolbar/extra
+                editor-click MysteryObj
+                editor-click Positive Probablity
+                editor-type Positive chance 40
+                editor-click pos Blue HonCom
+                editor-type pos prob Blue HonCom 100
+                editor-type pos count Blue HonCom 3
+                editor-click Menu
+                editor-click Back
+                """,
+            ["<PosMysteryProb>40</PosMysteryProb>", "<posMysterySurprise>34</posMysterySurprise>", "<blueHcCount>3</blueHcCount>"]
+        },
+        {
+            "moving", "9012", """
+                editor-type Level 9012
+                editor-click Reset
+                editor-click toolbar/extra
+                editor-click MovingObj
+                editor-click MovingObjectFromTop
+                editor-click top Blue
+                editor-type top Blue Count 2
+                editor-type top Blue Interval 3
+                editor-type top Blue AddMove 5
+                editor-click Menu
+                editor-click Back
+                """,
+            ["<topMovingObjCounter>2</topMovingObjCounter>", "<topMovingObjInterval>3</topMovingObjInterval>", "<topMovingObjAddMove>5</topMovingObjAddMove>"]
+        },
+        {
+            "birds", "9013", """
+                editor-type Level 9013
+                editor-click Reset
+                editor-click Objectives
+                editor-click objectives/bird
+                editor-click Bird
+                editor-type bird 1 Row 2
+                editor-type bird 1 Col 2
+                editor-type bird 1 Shape 15
+                editor-click Back
+                editor-click Menu
+                """,
+            ["<PrincessBlockX>2</PrincessBlockX>", "<PrincessBlockY>2</PrincessBlockY>", "<PrincessSizeRow>1015</PrincessSizeRow>"]
+        },
+        { "sticks and goal path", "9003", Marks.Replace("editor-click Save\nframes 2\n", "", StringComparison.Ordinal), ["<Stick>", "<GoalPath>7_1;6_1;5_1;5_2;4_3</GoalPath>"] },
+        {
+            "person", "16", """
+                editor-click toolbar/person
+                editor-click person Resource
+                editor-click Menu
+                editor-type Level 16
+                editor-click Load
+                frames 5
+                editor-dump
+                """,
+            ["<Block>"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowLevels))]
+    public void A_level_made_with_each_window_is_saved_and_played(string window, string level, string make, string[] saved)
+    {
+        var file = Path.Combine(Data, $"Level-{level}.xml");
+        var script = make.ReplaceLineEndings("\n").TrimEnd('\n') + "\neditor-click Save\nframes 2\n"
+            + (window == "person" ? "editor-click save-local/save\nframes 2\n" : "")
+            + $"editor-dump\nlevel-file {file}\nsettle\nboard-input\nplay-bot 20\nframes 600\ndump level\n";
+        var (_, text) = Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+
+        Assert.Contains($"editor message: Saved Level-{level}.xml", text, StringComparison.Ordinal);
+        var content = File.ReadAllText(file);
+        Assert.All(saved, part => Assert.Contains(part, content, StringComparison.Ordinal));
+        Assert.Contains($"level {level}\n", text, StringComparison.Ordinal);
+        Assert.Matches("play-bot: .*[0-9]+ moves", text);
+        if (window == "person")
+        {
+            Assert.Contains("editor message: Level 16 opened from Level-16\n", text, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void From_a_plain_start_the_creator_tab_opens_the_picker_and_its_edit_opens_the_editor_on_that_level()
     {

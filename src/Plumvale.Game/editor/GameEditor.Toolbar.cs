@@ -184,6 +184,7 @@ public sealed partial class GameEditor
         {
             displayBoard = Math.Max(1, displayBoard - 1);
             RecountSpace();
+            birdsOnBoard = true;
         }
 
         gui.Label(new RectF(372, 264, 24, 18), displayBoard.ToString(CultureInfo.InvariantCulture), bold: true, color: gui.Skin.Warning, centred: true);
@@ -191,6 +192,7 @@ public sealed partial class GameEditor
         {
             displayBoard = Math.Min(level.MultiBoardValue, displayBoard + 1);
             RecountSpace();
+            birdsOnBoard = true;
         }
     }
 
@@ -261,6 +263,10 @@ public sealed partial class GameEditor
 
         KeepThroughReset(Level, fresh);
         Level = fresh;
+        birdsOnBoard = false;
+
+        // Back to the data folder: no other source stays ticked beside "Local".
+        Array.Clear(personFlags);
         GamePlayUI.localPath = true;
         ClearSelection();
         CurrentAddedSpaceRow = CurrentAddedSpaceColumn = 0;

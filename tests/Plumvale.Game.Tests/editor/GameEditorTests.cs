@@ -297,6 +297,84 @@ public sealed class GameEditorTests : IDisposable
     }
 
     [Fact]
+    public void A_person_row_that_is_on_holds_its_source_and_the_toolbar_reset_leaves_only_local_ticked()
+    {
+        var user = Constants.currentUser;
+        try
+        {
+            var editor = Editor();
+            host.Frames(2);
+            Press("toolbar/person");
+            Press("person Ada");
+            Assert.Equal(("ada", false), (Constants.currentUser, GamePlayUI.localPath));
+
+            // Another choice made elsewhere while the row is on: the row holds its own.
+            Constants.currentUser = "Res";
+            host.Frames(1);
+            Assert.Equal("ada", Constants.currentUser);
+
+            Press("person Bram");
+            Assert.Equal("bram", Constants.currentUser);
+            Assert.False(Gui.Find("person Ada")!.Value.On);
+
+            Press("Menu");
+            Press("Reset");
+            Press("toolbar/person");
+            Assert.Equal(["person Local"], Gui.Controls.Where(c => c.Name.StartsWith("person ", StringComparison.Ordinal) && c.On).Select(c => c.Name));
+            Assert.Equal(("Local", true), (Constants.currentUser, GamePlayUI.localPath));
+            Assert.DoesNotContain(true, editor.personFlags);
+        }
+        finally
+        {
+            Constants.currentUser = user;
+            GamePlayUI.localPath = true;
+        }
+    }
+
+    [Fact]
+    public void The_inner_grid_windows_open_on_board_1_show_the_board_count_and_birds_return_after_a_board_change()
+    {
+        Plumvale.Art.ArtKit.Install(host);
+        var editor = Editor();
+        host.Frames(2);
+        editor.ResetLevel();
+        Press("MultiBoard");
+        Type("TotalBoards", "3");
+        Press("toolbar/extra");
+        Press("Sticks");
+        Assert.Equal("3", Gui.Find("sticks board/total")!.Value.Text);
+        Press("sticks board/next");
+        Press("sticks board/next");
+        Assert.Equal(3, editor.currentDisplayBoardStick);
+        Press("Menu");
+        Press("Sticks");
+        Assert.Equal(1, editor.currentDisplayBoardStick);
+        Assert.NotNull(Gui.Find("StickBlock_0_0"));
+        Press("Menu");
+        Press("Back");
+
+        Press("toolbar/goalpath");
+        Assert.Equal("3", Gui.Find("goal board/total")!.Value.Text);
+        Press("Menu");
+
+        // A bird in slot 1 while "Bird" is off: away after the bird window's Back, back after a board change.
+        var level = editor.Level;
+        (level.princessX[0], level.princessY[0], level.princessRow[0], level.princessCol[0]) = ("0", "0", "2", "2");
+        level.totalAvailablePrincess = 1;
+        Press("Objectives");
+        Press("objectives/bird");
+        Press("birds board/next");
+        Assert.Equal(2, editor.currentDisplayBirdWindow);
+        Press("Back");
+        Assert.Equal(1, editor.currentDisplayBirdWindow);
+        Press("Menu");
+        Assert.DoesNotContain(Gui.Controls, c => c.Kind == Plumvale.Engine.UI.Immediate.GuiControlKind.Image && c.Name.StartsWith("princess", StringComparison.Ordinal));
+        Press("board/next");
+        Press("board/pre");
+        Assert.Contains(Gui.Controls, c => c.Kind == Plumvale.Engine.UI.Immediate.GuiControlKind.Image && c.Name.StartsWith("princess", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_file_whose_load_was_refused_keeps_its_bytes_through_load_and_save_until_the_designer_agrees_to_replace_it()
     {
         var path = Path.Combine(dir, "Level-77.xml");

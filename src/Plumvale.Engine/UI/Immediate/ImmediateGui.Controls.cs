@@ -196,27 +196,37 @@ public sealed partial class ImmediateGui
 
     /// <summary>
     /// Starts a scroll view: a recessed frame of <paramref name="rect"/> that shows <paramref name="content"/>
-    /// through <paramref name="scroll"/>; the wheel over it, or dragging its bar, scrolls. Returns the new offset,
-    /// which the caller keeps; every control up to <see cref="EndScrollView"/> is laid out in the content.
+    /// through <paramref name="scroll"/>; the wheel over it (with Shift, or on a list only as high as its view,
+    /// sideways), or dragging a bar, scrolls. Content wider than the view gets a bar along the bottom. Returns the new
+    /// offset, which the caller keeps; every control up to <see cref="EndScrollView"/> is laid out in the content.
     /// </summary>
     public Vector2 BeginScrollView(RectF rect, Vector2 scroll, Vector2 content, string name)
     {
         var screen = Place(rect);
         DrawFrame(Skin.Inset, screen, Color.White, Skin.Muted with { A = 0.2f });
-        var inner = new RectF(rect.X + 3, rect.Y + 3, rect.Width - 10, rect.Height - 6);
+        var wide = content.X > rect.Width - 10;
+        var inner = new RectF(rect.X + 3, rect.Y + 3, rect.Width - 10, rect.Height - (wide ? 13 : 6));
         var room = new Vector2(MathF.Max(0, content.X - inner.Width), MathF.Max(0, content.Y - inner.Height));
         if (Hover(screen) && host.Input.Wheel != 0)
         {
-            scroll.Y -= host.Input.Wheel * WheelStep;
+            var sideways = room.X > 0 && (room.Y <= 0 || host.Input.GetKey(KeyCode.LeftShift) || host.Input.GetKey(KeyCode.RightShift));
+            if (sideways)
+            {
+                scroll.X -= host.Input.Wheel * WheelStep;
+            }
+            else
+            {
+                scroll.Y -= host.Input.Wheel * WheelStep;
+            }
         }
 
         if (pendingScroll.Remove(name, out var reveal))
         {
-            scroll.Y += reveal;
+            scroll += reveal;
         }
 
-        // The bar: dragging it anywhere along the view moves the list.
-        var bar = new RectF(rect.XMax - 7, rect.Y + 3, 5, rect.Height - 6);
+        // The bars: dragging one anywhere along the view moves the list.
+        var bar = new RectF(rect.XMax - 7, rect.Y + 3, 5, inner.Height);
         var barScreen = Place(bar);
         var key = Key(name + "/bar", name);
         Press(key, new RectF(barScreen.X - (4 * Scale.X), barScreen.Y, barScreen.Width + (8 * Scale.X), barScreen.Height), onPress: true);
@@ -225,12 +235,32 @@ public sealed partial class ImmediateGui
             scroll.Y = Math.Clamp((Pointer.Y - ((barScreen.Y - Offset.Y) / Scale.Y)) / bar.Height, 0f, 1f) * room.Y;
         }
 
+        var across = new RectF(rect.X + 3, rect.YMax - 8, inner.Width, 5);
+        if (wide)
+        {
+            var acrossScreen = Place(across);
+            var acrossKey = Key(name + "/across", name);
+            Press(acrossKey, new RectF(acrossScreen.X, acrossScreen.Y - (3 * Scale.Y), acrossScreen.Width, acrossScreen.Height + (6 * Scale.Y)), onPress: true);
+            if (Active == acrossKey && room.X > 0)
+            {
+                scroll.X = Math.Clamp((Pointer.X - ((acrossScreen.X - Offset.X) / Scale.X)) / across.Width, 0f, 1f) * room.X;
+            }
+        }
+
         scroll = Vector2.Clamp(scroll, Vector2.Zero, room);
         if (room.Y > 0)
         {
             var thumbH = MathF.Max(12f, bar.Height * inner.Height / content.Y);
             var thumb = new RectF(bar.X, bar.Y + ((bar.Height - thumbH) * (scroll.Y / room.Y)), bar.Width, thumbH);
             host.Platform.Renderer.DrawRectangle(Place(bar), Skin.Muted with { A = 0.25f });
+            host.Platform.Renderer.DrawRectangle(Place(thumb), Skin.Accent);
+        }
+
+        if (room.X > 0)
+        {
+            var thumbW = MathF.Max(12f, across.Width * inner.Width / content.X);
+            var thumb = new RectF(across.X + ((across.Width - thumbW) * (scroll.X / room.X)), across.Y, thumbW, across.Height);
+            host.Platform.Renderer.DrawRectangle(Place(across), Skin.Muted with { A = 0.25f });
             host.Platform.Renderer.DrawRectangle(Place(thumb), Skin.Accent);
         }
 

@@ -330,7 +330,9 @@ public sealed partial class ImmediateGui
         {
             if (c.Name == name && c.ScrollView.Length > 0 && Find(c.ScrollView) is { } view)
             {
-                pendingScroll[c.ScrollView] = (c.Whole.Center.Y - view.Screen.Center.Y) / Scale.Y;
+                // Sideways only when it stands beside the view, so a list that fits its width never shifts.
+                var across = c.Whole.X < view.Screen.X || c.Whole.XMax > view.Screen.XMax ? (c.Whole.Center.X - view.Screen.Center.X) / Scale.X : 0f;
+                pendingScroll[c.ScrollView] = new Vector2(across, (c.Whole.Center.Y - view.Screen.Center.Y) / Scale.Y);
                 return true;
             }
         }
@@ -338,7 +340,7 @@ public sealed partial class ImmediateGui
         return false;
     }
 
-    private readonly Dictionary<string, float> pendingScroll = [];
+    private readonly Dictionary<string, Vector2> pendingScroll = [];
 
     private static RectF Intersect(RectF a, RectF b)
     {

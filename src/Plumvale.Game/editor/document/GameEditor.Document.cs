@@ -160,6 +160,7 @@ public sealed partial class GameEditor
 
         Level = read;
         OpenedFile = null;
+        birdsOnBoard = false;
         Unsaved = false;
         undo.Clear();
         displayBoard = 1;

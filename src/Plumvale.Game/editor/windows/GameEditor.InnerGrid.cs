@@ -42,6 +42,12 @@ public sealed partial class GameEditor
 
     private bool goalpathgridGenerated;
 
+    /// <summary>
+    /// The birds of the slots stand on the board though "Bird" is off: after a board change or the goal path's
+    /// "Menu" they are drawn again from the slots, and only the bird window's "Back" with "Bird" off takes them away.
+    /// </summary>
+    private bool birdsOnBoard;
+
     /// <summary>The cells a bird slot covers, in part order, cut to the grid; none for a slot that names no shape.</summary>
     public List<(int Row, int Column)> BirdCells(int slot)
     {
@@ -98,7 +104,7 @@ public sealed partial class GameEditor
     {
         var level = Level;
         var parts = new Dictionary<(int, int), (string, bool)>();
-        if (!level.princess)
+        if (!level.princess && !birdsOnBoard)
         {
             return parts;
         }
@@ -111,10 +117,14 @@ public sealed partial class GameEditor
             var width = int.TryParse(level.princessCol[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) ? w : 0;
             var mirror = custom && shape is >= 1 and <= 26 ? MirroredParts[shape] : null;
             var flipped = level.flipShape[i] && mirror is { Length: > 0 };
+            var (top, left) = (cells.Count > 0 ? cells.Min(c => c.Row) : 0, cells.Count > 0 ? cells.Min(c => c.Column) : 0);
             for (var n = 1; n <= cells.Count; n++)
             {
                 var part = flipped ? mirror![n - 1] : n;
-                var name = custom ? $"princess{N(shape)}-{N(part)}" : $"princessRect{N(shape)}x{N(width)}-{N(part)}";
+
+                // A plain bird takes its pieces as the game draws it (the common rectangles are custom shapes' pieces).
+                var name = custom ? $"princess{N(shape)}-{N(part)}"
+                    : PrincessPrefabContainer.RectanglePieceSprite(shape, width, cells[n - 1].Row - top, cells[n - 1].Column - left);
                 parts[cells[n - 1]] = (name, flipped);
             }
         }
@@ -168,12 +178,21 @@ public sealed partial class GameEditor
         }
     }
 
-    /// <summary>A board row of Pre, the board number and Next; the new board, kept within the level's boards.</summary>
-    private int BoardStepper(ImmediateGui gui, float x, float y, int board, string name)
+    /// <summary>
+    /// A board row of Pre, the board number and Next; the new board, kept within the level's boards. With
+    /// <paramref name="totalBoards"/> the level's board count stands above it, shown only: boards are added on the toolbar.
+    /// </summary>
+    private int BoardStepper(ImmediateGui gui, float x, float y, int board, string name, bool totalBoards = false)
     {
         if (!Level.MultiboardEnabled || Level.MultiBoardValue <= 1)
         {
             return 1;
+        }
+
+        if (totalBoards)
+        {
+            gui.Label(new RectF(x, y - 22, 60, 18), "TotalBoards:", bold: true);
+            _ = gui.TextField(new RectF(x + 62, y - 22, 18, 18), N(Level.MultiBoardValue), 1, name + "/total");
         }
 
         if (gui.Button(new RectF(x, y, 36, 18), "Pre", name: name + "/pre"))
@@ -201,6 +220,9 @@ public sealed partial class GameEditor
         level.princess = Flag(gui, new RectF(x, 4, 50, 18), level.princess, " Bird", "Bird");
         if (gui.Button(new RectF(396, 4, 78, 18), "Back"))
         {
+            // The window opens on board 1 next time; the main board shows the birds again when there are any.
+            currentDisplayBirdWindow = 1;
+            birdsOnBoard = level.princess;
             Show("objectives");
         }
 
@@ -323,7 +345,7 @@ public sealed partial class GameEditor
         breakCountForStick = Math.Max(1, breakCountForStick);
         gui.Label(new RectF(x, 118, 222, 60), "Touch a cell: V puts a stick at its right, H under it.\nTouch it again to take it away.", color: gui.Skin.Muted);
         gui.Label(new RectF(x, 170, 222, 16), $"{N(level.StickCount)} sticks in the level", bold: true);
-        currentDisplayBoardStick = BoardStepper(gui, x, 240, currentDisplayBoardStick, "sticks board");
+        currentDisplayBoardStick = BoardStepper(gui, x, 240, currentDisplayBoardStick, "sticks board", totalBoards: true);
         if (gui.Button(new RectF(x + 124, 264, 90, 22), "Reset", GuiTone.Orange))
         {
             var (first, count) = (9 * (currentDisplayBoardStick - 1), 9);
@@ -428,7 +450,7 @@ public sealed partial class GameEditor
             level.MultiGoalEnable = Flag(gui, new RectF(x, 92, 120, 18), level.MultiGoalEnable, " MultiGoalEnable", "MultiGoalEnable");
         }
 
-        CurrentDisplayBoardGoalPath = BoardStepper(gui, x, 240, CurrentDisplayBoardGoalPath, "goal board");
+        CurrentDisplayBoardGoalPath = BoardStepper(gui, x, 240, CurrentDisplayBoardGoalPath, "goal board", totalBoards: true);
         if (gui.Button(new RectF(x + 28, 290, 90, 24), "ResetPath", GuiTone.Orange) && level.Goalpath.Count >= CurrentDisplayBoardGoalPath)
         {
             level.Goalpath[CurrentDisplayBoardGoalPath - 1].Clear();
@@ -440,6 +462,7 @@ public sealed partial class GameEditor
             goalpathgridGenerated = false;
             displayBoard = 1;
             RecountSpace();
+            birdsOnBoard = true;
             ReturnToToolbar();
         }
 

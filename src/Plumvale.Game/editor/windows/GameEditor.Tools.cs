@@ -68,6 +68,11 @@ public sealed partial class GameEditor
         princessScreen = window == "birds";
         stickScreen = window == "sticks";
         Goalpathwindow = window == "goalpath";
+
+        // The inner-grid windows open on board 1.
+        currentDisplayBoardStick = stickScreen ? 1 : currentDisplayBoardStick;
+        CurrentDisplayBoardGoalPath = Goalpathwindow ? 1 : CurrentDisplayBoardGoalPath;
+        currentDisplayBirdWindow = princessScreen ? 1 : currentDisplayBirdWindow;
     }
 
     /// <summary>The shown window among the further ones; the first flag set wins.</summary>
@@ -208,28 +213,27 @@ public sealed partial class GameEditor
             var (label, value) = local ? ("Local", "Local") : rows[i];
             var was = local ? GamePlayUI.localPath : personFlags[i];
             var on = gui.Toggle(new RectF(16, 28 + (i * 20), 120, 18), was, " " + label, "person " + label);
-
-            // The row turned on last wins: it clears every other.
-            if (on && !was)
+            if (local)
             {
-                Array.Clear(personFlags);
-                GamePlayUI.localPath = local;
+                GamePlayUI.localPath = on;
+            }
+            else
+            {
+                personFlags[i] = on;
+            }
+
+            // A row that is on applies its choice every pass; rows go top to bottom, so the one turned on last wins.
+            if (on)
+            {
+                Constants.currentUser = value;
+                for (var other = 0; other < personFlags.Length; other++)
+                {
+                    personFlags[other] = other == i && !local;
+                }
+
                 if (!local)
                 {
-                    personFlags[i] = true;
-                }
-
-                Constants.currentUser = value;
-            }
-            else if (!on && was)
-            {
-                if (local)
-                {
                     GamePlayUI.localPath = false;
-                }
-                else
-                {
-                    personFlags[i] = false;
                 }
             }
         }

@@ -182,6 +182,40 @@ public sealed class ImmediateGuiTests : IDisposable
     }
 
     [Fact]
+    public void Content_wider_than_its_view_scrolls_sideways_by_its_bottom_bar_and_to_a_control_asked_for()
+    {
+        var scroll = Vector2.Zero;
+        var counted = 0;
+        client.Draw = g => g.Window(1, new RectF(0, 0, 1920, 1080), "", _ =>
+        {
+            scroll = g.BeginScrollView(new RectF(100, 200, 400, 200), scroll, new Vector2(900, 180), "list");
+            g.Button(new RectF(0, 0, 200, 40), "Left");
+            if (g.Button(new RectF(700, 0, 150, 40), "Count"))
+            {
+                counted++;
+            }
+
+            g.EndScrollView();
+        });
+        host.Frames(1);
+        Assert.Null(gui.Find("Count"));
+
+        // Its bar along the bottom, dragged to the right end.
+        Press(new Vector2(110, 395), new Vector2(499, 395));
+        Assert.True(scroll.X > 400, $"scrolled to {scroll}");
+        Assert.NotNull(gui.Find("Count"));
+        Assert.Null(gui.Find("Left"));
+
+        scroll = Vector2.Zero;
+        host.Frames(1);
+        Assert.True(gui.Reveal("Count"));
+        host.Frames(1);
+        Press(Centre("Count"), Centre("Count"));
+        Assert.Equal(1, counted);
+        Assert.Equal(0f, scroll.Y);
+    }
+
+    [Fact]
     public void A_selection_grid_takes_the_pressed_choice()
     {
         var chosen = 0;
