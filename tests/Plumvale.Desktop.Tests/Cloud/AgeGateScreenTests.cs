@@ -53,6 +53,13 @@ public sealed class AgeGateScreenTests(CloudStack stack) : IDisposable
 
         Assert.Equal(child ? rows : rows + 1, ProfileRows());
         Assert.Contains(child ? "not started\n" : ", started\n", answered);
+        if (!child)
+        {
+            // Nobody ticked personalised ads: none are asked for, and the row says so.
+            Assert.Contains("service started, npa 1", answered);
+            var id = System.Text.RegularExpressions.Regex.Match(answered, @"identity: (\S+)").Groups[1].Value;
+            Assert.Equal("0", Row(id)["ads_personalized_status"].N);
+        }
     }
 
     /// <summary>No identity, no table request, no analytics line, no ad or social start.</summary>
