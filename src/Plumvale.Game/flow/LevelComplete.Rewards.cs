@@ -29,7 +29,8 @@ public partial class LevelComplete
     /// <summary>
     /// The range of a reward preference, low inclusive and high exclusive. A part that is not a whole number takes
     /// the default of that end; a text without "_" is the default low and one more. A high end below the low end is
-    /// read in order, so a range set the wrong way round still pays within it.
+    /// read in order, so a range set the wrong way round still pays within it. An end outside what a win may pay
+    /// gives the default range.
     /// </summary>
     public static (int Low, int High) RewardRange(string? text, int defaultLow, int defaultHigh)
     {
@@ -41,6 +42,13 @@ public partial class LevelComplete
         var parts = text.Split('_');
         var low = int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : defaultLow;
         var high = int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) ? h : defaultHigh;
+
+        // A range no win may pay (a stored value from before the constants were checked) pays the packaged one.
+        if (!DataBaseManager.WinCoins.Holds(low) || !DataBaseManager.WinCoins.Holds(high))
+        {
+            return (defaultLow, defaultHigh);
+        }
+
         return high < low ? (high, low) : (low, high);
     }
 

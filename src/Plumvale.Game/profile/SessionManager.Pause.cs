@@ -53,7 +53,7 @@ public partial class SessionManager
         InvokeSessionCountUpdateEvent();
 
         // A new session syncs the player again, as a start does; offline nothing is asked.
-        if (DataBaseManager.HasConnection && Preferences.HasKey("GDPRComply") && Constants.AWSSync)
+        if (DataBaseManager.HasConnection && Constants.AWSSync)
         {
             var db = DataBaseManager.Instance;
             db.FetchDataOnSesisonUpdate();

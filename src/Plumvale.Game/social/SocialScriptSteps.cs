@@ -213,7 +213,7 @@ public sealed class SocialScriptSteps : IScriptSteps
         }
 
         var picture = FacebookManager.PictureOf(FacebookManager.MeId);
-        ctx.Output.WriteLine($"social: {(local.IsReachable ? "on" : "off")}, {(FacebookManager.isUserLoggedIn ? "logged in" : "logged out")}, id {FacebookManager.MeId}, name {FacebookManager.MeName}");
+        ctx.Output.WriteLine($"social: {(local.IsReachable ? "on" : "off")}, {(FacebookManager.isUserLoggedIn ? "logged in" : "logged out")}, id {FacebookManager.MeId}, name {FacebookManager.MeName}, {(FacebookManager.isFBInitialized ? "started" : "not started")}");
         ctx.Output.WriteLine("picture: " + Size(picture));
         ctx.Output.WriteLine("friends held: " + (FacebookManager.lstPlayingFriendsData.Count == 0 ? "none"
             : string.Join(", ", FacebookManager.lstPlayingFriendsData.Select(f => $"{f.id} {f.name} level {f.LastUnlockedLevel.ToString(CultureInfo.InvariantCulture)} picture {Size(f.sprite)}"))));

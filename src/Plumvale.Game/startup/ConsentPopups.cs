@@ -254,7 +254,7 @@ public partial class UserAgePopup : Behaviour, INavigationController
 
 /// <summary>
 /// "GDPR_TermsPrivacy": where the terms and the privacy policy can be read, and, before consent is given, the
-/// choice of personalised ads as a yes/no pair. The choice changes the record only; the consent screen stores it
+/// choice of personalised ads as a yes/no pair, at no until the player chooses yes. The choice changes the record only; the consent screen stores it
 /// as consent completes. A no asks for a confirmation first, and a toggle cannot be switched off directly.
 /// </summary>
 public partial class TermsPrivacyPopup : Behaviour
@@ -337,6 +337,7 @@ public partial class TermsPrivacyPopup : Behaviour
 
         var d = GDPRController.UserGDPR_Data;
         d.ads_personalized_status = true;
+        d.ads_personalized_modified = true;
         d.ads_personalized_timeStamp = GDPRController.GetCurrentTimeStamp();
         SetToggles();
     }

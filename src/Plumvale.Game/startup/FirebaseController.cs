@@ -27,8 +27,8 @@ public partial class FirebaseController : Behaviour
     /// <summary>Whether the age test applies at all.</summary>
     public bool ageVerificationRequired = true;
 
-    /// <summary>The lowest stored age for which the services may start.</summary>
-    public int minAgeToTrackUserData = 16;
+    /// <summary>The lowest stored age for which the services may start: nothing of a child's is tracked.</summary>
+    public int minAgeToTrackUserData = PlayerAge.Adult;
 
     /// <summary>The last answer of the dependency check.</summary>
     public ServiceAvailability dependencyStatus = ServiceAvailability.UnavailableOther;

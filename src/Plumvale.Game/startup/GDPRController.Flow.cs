@@ -92,7 +92,8 @@ public partial class GDPRController
         d.ConsentReceived = Preferences.GetInt("ConsentReceived", 0) == 1 && Preferences.GetInt("GDPRComply", 0) == 1;
         d.ConsentTimeStamp = Preferences.GetString("ConsentTimeStamp", string.Empty);
         d.GDPR_user = Preferences.GetInt("GDPR_user", 0) == 1;
-        d.ads_personalized_status = Preferences.GetInt("ads_personalized_status", 1) == 1;
+        // Personalised ads only on the player's own yes: a consent nobody gave is none.
+        d.ads_personalized_status = Preferences.GetInt("ads_personalized_status", 0) == 1;
         d.ads_personalized_modified = Preferences.GetInt("ads_personalized_modified", 0) == 1;
         d.ads_personalized_timeStamp = Preferences.GetString("ads_personalized_timeStamp", string.Empty);
     }

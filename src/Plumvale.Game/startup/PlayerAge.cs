@@ -60,6 +60,14 @@ public static class PlayerAge
     /// <summary>Whether ads may start for this player: not for a player under <see cref="Adult"/> (a child-directed player) or one whose ads are removed.</summary>
     public static bool AdsAllowed => Constants.isAgeAbove16 && Preferences.GetInt("removeAds", 0) != 1;
 
+    /// <summary>
+    /// Whether anything may reach the cloud, analytics, the social network or the ad network: consent is stored and
+    /// the age question answered with an adult's age. Before the answer nothing may, and for a child never; a build
+    /// that asks no age needs consent alone.
+    /// </summary>
+    public static bool AllowsServices =>
+        Preferences.GetInt("GDPRComply", 0) == 1 && (!Constants.isFamilyApp || Stored >= Adult);
+
     /// <summary>The player is treated as a child: an answered age under <see cref="Adult"/>.</summary>
     public static bool IsChild => Stored is { } age && age < Adult;
 

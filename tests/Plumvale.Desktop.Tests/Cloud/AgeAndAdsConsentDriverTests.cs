@@ -31,7 +31,8 @@ public sealed class AgeAndAdsConsentDriverTests(CloudStack stack) : IDisposable
     public void An_adult_without_personalised_ads_is_tracked_as_such_and_never_with_the_advertising_id()
     {
         var off = Run("tracking-consent 20\nwait 3\nads-consent off\nquit\n");
-        Assert.Contains("ads-consent: personalised off, stored 0, top MainMenu\n", off);
+        // Personalised ads are off until the player says yes.
+        Assert.Contains("ads-consent: already off\n", off);
         var next = Run("wait 5\nads-consent off\ncloud sync\ndump cloud\nquit\n");
         Assert.Contains("ads-consent: already off\n", next);
 

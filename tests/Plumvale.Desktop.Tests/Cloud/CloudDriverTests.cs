@@ -49,13 +49,19 @@ public sealed partial class CloudDriverTests(CloudStack stack) : IDisposable
     [Fact]
     public void A_device_restored_from_a_backup_takes_the_identity_it_finds_instead_of_asking_for_a_new_one()
     {
-        var first = Run("cloud sync\nquit\n", "--cloud", stack.SettingsFile);
+        // An adult who consented: before that nothing reaches the cloud.
+        var first = Run("tracking-consent 25\ncloud sync\nquit\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(first).Groups[1].Value;
         Assert.StartsWith("us-west-2:", id);
         var backup = DeviceIdentity.Backup(Data, id);
         Directory.Delete(Data, recursive: true);
 
-        var restored = Run("cloud identity " + backup + "\ncloud sync\ndump cloud\nquit\n", "--cloud", stack.SettingsFile);
+        var restored = Run("tracking-consent 25
+cloud identity " + backup + "
+cloud sync
+dump cloud
+quit
+", "--cloud", stack.SettingsFile);
         Assert.Contains("identity taken: " + id + "\n", restored);
         Assert.Contains("sync: identity: " + id + "\n", restored);
         Assert.Contains("sync: sync ended\n", restored);

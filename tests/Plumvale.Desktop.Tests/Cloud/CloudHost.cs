@@ -13,6 +13,7 @@ public sealed class CloudHost : IDisposable
         Host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, WallClock = wall, DataDir = dataDir });
         Connection = CloudHosts.Use(Host, settings)!;
         Preferences.SetInt("GDPRComply", 1);
+        Preferences.SetInt("userage", 25);
         Preferences.SetInt("GetIpAddress", 0);
     }
 

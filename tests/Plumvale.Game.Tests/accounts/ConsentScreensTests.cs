@@ -28,17 +28,23 @@ public sealed class ConsentScreensTests : IDisposable
     }
 
     [Fact]
-    public void On_the_terms_screen_a_no_is_confirmed_a_refused_confirmation_puts_yes_back_and_a_toggle_cannot_be_switched_off()
+    public void On_the_terms_screen_no_stands_until_the_player_chooses_yes_a_no_is_confirmed_and_a_toggle_cannot_be_switched_off()
     {
         Start();
         OpenTerms();
         var d = GDPRController.UserGDPR_Data;
-        Assert.True(Toggle("btnYes").IsOn);
+        Assert.Equal((false, true), (Toggle("btnYes").IsOn, Toggle("btnNo").IsOn));
         Assert.True(GameObject.Find(Terms + "Choice")!.ActiveSelf);
 
-        game!.Tap(Terms + "Choice/btnYes"); // switching the chosen one off
+        game!.Tap(Terms + "Choice/btnNo"); // switching the chosen one off
+        game.Advance(0.2f);
+        Assert.Equal((false, true), (Toggle("btnYes").IsOn, Toggle("btnNo").IsOn));
+        Assert.False(d.ads_personalized_status);
+
+        game.Tap(Terms + "Choice/btnYes");
         game.Advance(0.2f);
         Assert.Equal((true, false), (Toggle("btnYes").IsOn, Toggle("btnNo").IsOn));
+        Assert.Equal((true, true), (d.ads_personalized_status, d.ads_personalized_modified));
 
         game.Tap(Terms + "Choice/btnNo");
         game.Advance(0.2f);
@@ -61,6 +67,27 @@ public sealed class ConsentScreensTests : IDisposable
         game.Advance(1.5f);
         Assert.Equal(0, Preferences.GetInt("ads_personalized_status", -1));
         Assert.Equal(ConsentTemplates.UserAgeName, game.Stack.PeekScreenName());
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Accepting_stores_personalised_ads_only_when_the_player_ticked_yes(bool tickYes, int stored)
+    {
+        Start();
+        if (tickYes)
+        {
+            OpenTerms();
+            game!.Tap(Terms + "Choice/btnYes");
+            game.Advance(0.2f);
+            game.Tap(Terms + "btn-ok");
+            game.Advance(1f);
+        }
+
+        game!.Tap("MainMenu/GDPR_Screen/MainContent/btn_accept");
+        game.Advance(1.5f);
+        Assert.Equal(stored, Preferences.GetInt("ads_personalized_status", -1));
+        Assert.Equal(tickYes, GDPRController.UserGDPR_Data.ads_personalized_status);
     }
 
     [Theory]

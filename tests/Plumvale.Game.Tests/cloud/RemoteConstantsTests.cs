@@ -40,7 +40,46 @@ public sealed class RemoteConstantsTests : IDisposable
         { "LevelUpto_40_SPL_Video_Watch_Count", "3", "LevelUpto_40_SPL_Video_Watch_Count_Boost", 3 },
         { "LevelUpto_40_SPL_Video_Watch_Count", "3", "LevelUpto_40_SPL_Video_Watch_Count_Rescue", 0 },
         { "LevelUpto_40_SPL_Video_Watch_Count", "x_y", "LevelUpto_40_SPL_Video_Watch_Count_Boost", 0 },
+
+        // Outside its range a value stores the default, as one that is not a number does.
+        { "Session_Duration", "-5", "SessionDuration", 5 },
+        { "Session_Duration", "", "SessionDuration", 5 },
+        { "LimitedOfferCapLimit", "-1", "LimitedOfferCapLimit", 21 },
+        { "LimitedOfferCapLimit", "abc", "LimitedOfferCapLimit", 21 },
+        { "LeaderboardRequestTime", "2000000000", "LeaderboardRequestTime", 5 },
+        { "AvgRetry_LevelUpto_20", "-3", "AvgRetry_LevelUpto_20", 1 },
+        { "Check_Level_Difficulty", "7", "Check_Level_Difficulty", 1 },
+        { "Level_20_to_25_Avg_Objective", "101", "Level_20_to_25_Avg_Objective", 50 },
+        { "LevelUpto_40_SPL_Video_Watch_Count", "99_-2", "LevelUpto_40_SPL_Video_Watch_Count_Boost", 0 },
+        { "LevelUpto_40_SPL_Video_Watch_Count", "99_-2", "LevelUpto_40_SPL_Video_Watch_Count_Rescue", 0 },
     };
+
+    [Theory]
+    [InlineData("2000000000_2100000000", null)]
+    [InlineData("-5_6", null)]
+    [InlineData("abc", null)]
+    [InlineData("", null)]
+    [InlineData("7_9", "7_9")]
+    public void A_star_reward_range_outside_what_a_win_may_pay_is_refused_and_level_1_pays_the_packaged_range(string value, string? stored)
+    {
+        Preferences.SetString("Star_1_Reward_Range", "2000000000_2100000000"); // as an older run stored it
+        Row("Star_1_Reward_Range", value);
+        Assert.Equal(stored, Preferences.HasKey("Star_1_Reward_Range") ? Preferences.GetString("Star_1_Reward_Range", "") : null);
+
+        var (low, high) = stored == null ? (5, 6) : (7, 9);
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.InRange(LevelComplete.CoinsEarned(1, 0, 0, out _), low, high - 1);
+        }
+    }
+
+    [Fact]
+    public void A_stored_range_no_win_may_pay_reads_as_the_packaged_one()
+    {
+        Assert.Equal((5, 6), LevelComplete.RewardRange("2000000000_2100000000", 5, 6));
+        Assert.Equal((10, 11), LevelComplete.RewardRange("-4_11", 10, 11));
+        Assert.Equal((3, 8), LevelComplete.RewardRange("8_3", 5, 6));
+    }
 
     [Theory]
     [MemberData(nameof(IntegerRows))]

@@ -12,12 +12,12 @@ public sealed class AnalyticsConsentTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData(1, 16, true)]
-    [InlineData(1, 15, false)]
+    [InlineData(1, 17, true)]
+    [InlineData(1, 16, false)]
     [InlineData(0, 1001, false)]
     [InlineData(null, 1001, false)]
     [InlineData(1, null, false)]
-    public void The_services_start_at_scene_start_only_with_consent_stored_and_an_age_of_16_or_more(int? consent, int? age, bool started)
+    public void The_services_start_at_scene_start_only_with_consent_stored_and_an_age_of_17_or_more(int? consent, int? age, bool started)
     {
         Store(consent, age);
         var controller = FirebaseController.EnsureCreated();

@@ -48,30 +48,57 @@ public partial class DataBaseManager
         sessionWiseVideoDownloadLimitForVideoWSA,
     }
 
-    /// <summary>The integer constants: the preference each is stored under and the default a value that is not a number stores.</summary>
-    private static readonly Dictionary<ZQConstants, (string Key, int Default)> IntegerConstants = new()
+    /// <summary>Average retries a level band may expect.</summary>
+    private static readonly ConstantRange Retries = new(0, 100);
+
+    /// <summary>Percentages: objectives left, a boss's health left.</summary>
+    private static readonly ConstantRange Percent = new(0, 100);
+
+    /// <summary>A switch: 1 on, 0 off.</summary>
+    private static readonly ConstantRange Switch = new(0, 1);
+
+    /// <summary>
+    /// The integer constants: the preference each is stored under, the default that a value outside its range (or
+    /// not a number) stores, and that range.
+    /// </summary>
+    private static readonly Dictionary<ZQConstants, (string Key, int Default, ConstantRange Range)> IntegerConstants = new()
     {
-        [ZQConstants.AvgRetry_LevelUpto_20] = ("AvgRetry_LevelUpto_20", 1),
-        [ZQConstants.AvgRetry_LevelUpto_30] = ("AvgRetry_LevelUpto_30", 2),
-        [ZQConstants.AvgRetry_LevelUpto_40] = ("AvgRetry_LevelUpto_40", 3),
-        [ZQConstants.AvgRetry_LevelUpto_60] = ("AvgRetry_LevelUpto_60", 4),
-        [ZQConstants.AvgRetry_LevelUpto_80] = ("AvgRetry_LevelUpto_80", 4),
-        [ZQConstants.AvgRetry_LevelUpto_100] = ("AvgRetry_LevelUpto_100", 6),
-        [ZQConstants.AvgRetry_LevelUpto_120] = ("AvgRetry_LevelUpto_120", 6),
-        [ZQConstants.AvgRetry_LevelUpto_140] = ("AvgRetry_LevelUpto_140", 6),
-        [ZQConstants.AvgRetry_LevelUpto_160] = ("AvgRetry_LevelUpto_160", 6),
-        [ZQConstants.AvgRetry_LevelUpto_180] = ("AvgRetry_LevelUpto_180", 6),
-        [ZQConstants.AvgRetry_LevelUpto_200] = ("AvgRetry_LevelUpto_200", 6),
-        [ZQConstants.Session_Duration] = ("SessionDuration", 5),
-        [ZQConstants.Check_Level_Difficulty] = ("Check_Level_Difficulty", 1),
-        [ZQConstants.Level_20_to_25_Avg_Objective] = ("Level_20_to_25_Avg_Objective", 50),
-        [ZQConstants.Level_26_to_35_Avg_Objective] = ("Level_26_to_35_Avg_Objective", 40),
-        [ZQConstants.Level_36_to_50_Avg_Objective] = ("Level_36_to_50_Avg_Objective", 30),
-        [ZQConstants.Boss_Avg_Remaining_Health_LevelUpto_30] = ("Boss_Avg_Remaining_Health_LevelUpto_30", 20),
-        [ZQConstants.Boss_Avg_Remaining_Health_Level_Above_30] = ("Boss_Avg_Remaining_Health_Level_Above_30", 30),
-        [ZQConstants.LimitedOfferCapLimit] = ("LimitedOfferCapLimit", 21),
-        [ZQConstants.LeaderboardRequestTime] = ("LeaderboardRequestTime", 5),
+        [ZQConstants.AvgRetry_LevelUpto_20] = ("AvgRetry_LevelUpto_20", 1, Retries),
+        [ZQConstants.AvgRetry_LevelUpto_30] = ("AvgRetry_LevelUpto_30", 2, Retries),
+        [ZQConstants.AvgRetry_LevelUpto_40] = ("AvgRetry_LevelUpto_40", 3, Retries),
+        [ZQConstants.AvgRetry_LevelUpto_60] = ("AvgRetry_LevelUpto_60", 4, Retries),
+        [ZQConstants.AvgRetry_LevelUpto_80] = ("AvgRetry_LevelUpto_80", 4, Retries),
+        [ZQConstants.AvgRetry_LevelUpto_100] = ("AvgRetry_LevelUpto_100", 6, Retries),
+        [ZQConstants.AvgRetry_LevelUpto_120] = ("AvgRetry_LevelUpto_120", 6, Retries),
+        [ZQConstants.AvgRetry_LevelUpto_140] = ("AvgRetry_LevelUpto_140", 6, Retries),
+        [ZQConstants.AvgRetry_LevelUpto_160] = ("AvgRetry_LevelUpto_160", 6, Retries),
+        [ZQConstants.AvgRetry_LevelUpto_180] = ("AvgRetry_LevelUpto_180", 6, Retries),
+        [ZQConstants.AvgRetry_LevelUpto_200] = ("AvgRetry_LevelUpto_200", 6, Retries),
+
+        // Minutes in the background before a resume starts a new session: up to a day.
+        [ZQConstants.Session_Duration] = ("SessionDuration", 5, new(1, 1440)),
+        [ZQConstants.Check_Level_Difficulty] = ("Check_Level_Difficulty", 1, Switch),
+        [ZQConstants.Level_20_to_25_Avg_Objective] = ("Level_20_to_25_Avg_Objective", 50, Percent),
+        [ZQConstants.Level_26_to_35_Avg_Objective] = ("Level_26_to_35_Avg_Objective", 40, Percent),
+        [ZQConstants.Level_36_to_50_Avg_Objective] = ("Level_36_to_50_Avg_Objective", 30, Percent),
+        [ZQConstants.Boss_Avg_Remaining_Health_LevelUpto_30] = ("Boss_Avg_Remaining_Health_LevelUpto_30", 20, Percent),
+        [ZQConstants.Boss_Avg_Remaining_Health_Level_Above_30] = ("Boss_Avg_Remaining_Health_Level_Above_30", 30, Percent),
+
+        // Days after an offer before the next: up to a year.
+        [ZQConstants.LimitedOfferCapLimit] = ("LimitedOfferCapLimit", 21, new(1, 365)),
+
+        // Minutes between leaderboard requests: up to a day.
+        [ZQConstants.LeaderboardRequestTime] = ("LeaderboardRequestTime", 5, new(1, 1440)),
     };
+
+    /// <summary>Rewarded videos a special level may offer on its boost or rescue screen.</summary>
+    private static readonly ConstantRange VideoCount = new(0, 20);
+
+    /// <summary>Hours between spot-ad queries: up to a month.</summary>
+    private static readonly ConstantRange QueryHours = new(0, 720);
+
+    /// <summary>The coins one win may pay at either end of a star's range.</summary>
+    public static readonly ConstantRange WinCoins = new(0, 1000);
 
     /// <summary>Starts the scan of the whole constants table, after the tester check when the type is undecided.</summary>
     public void GetAllConstantsValues()
@@ -230,16 +257,26 @@ public partial class DataBaseManager
 
                 return;
             case ZQConstants.Star_1_Reward_Range or ZQConstants.Star_2_Reward_Range or ZQConstants.Star_3_Reward_Range:
-                Preferences.SetString(name.ToString(), value);
+                if (IsWinCoinRange(value))
+                {
+                    Preferences.SetString(name.ToString(), value);
+                }
+                else
+                {
+                    // The reader's packaged range then stands.
+                    Log.Warn($"constants: '{name}' = '{value}' is no range of {WinCoins} coins; the packaged range stands");
+                    Preferences.DeleteKey(name.ToString());
+                }
+
                 return;
             case ZQConstants.SpotAdQueryTime:
-                temporaryTimeForQuery = value.TryParseInt(0);
+                temporaryTimeForQuery = Whole(name, value, 0, QueryHours);
                 return;
         }
 
         if (IntegerConstants.TryGetValue(name, out var integer))
         {
-            Preferences.SetInt(integer.Key, value.TryParseInt(integer.Default));
+            Preferences.SetInt(integer.Key, Whole(name, value, integer.Default, integer.Range));
             return;
         }
 
@@ -249,14 +286,35 @@ public partial class DataBaseManager
             var cut = value.IndexOf('_');
             var boost = cut < 0 ? value : value[..cut];
             var rescue = cut < 0 ? "" : value[(cut + 1)..];
-            Preferences.SetInt(text + "_Boost", boost.TryParseInt(0));
-            Preferences.SetInt(text + "_Rescue", rescue.TryParseInt(0));
+            Preferences.SetInt(text + "_Boost", Whole(name, boost, 0, VideoCount));
+            Preferences.SetInt(text + "_Rescue", Whole(name, rescue, 0, VideoCount));
         }
+    }
+
+    /// <summary>
+    /// "low_high", two whole numbers of coins a win may pay, low not above high: what the level's reward reads.
+    /// </summary>
+    public static bool IsWinCoinRange(string value) =>
+        value.Split('_') is [var low, var high]
+        && int.TryParse(low, NumberStyles.None, CultureInfo.InvariantCulture, out var l)
+        && int.TryParse(high, NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+        && WinCoins.Holds(l) && WinCoins.Holds(h) && l <= h;
+
+    /// <summary>The whole number a constant's value gives, or its default, with one line, when it is none or outside its range.</summary>
+    private static int Whole(ZQConstants name, string value, int fallback, ConstantRange range)
+    {
+        if (!int.TryParse(value.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || !range.Holds(n))
+        {
+            Log.Warn($"constants: '{name}' = '{value}' is no whole number in {range}; {fallback.ToString(CultureInfo.InvariantCulture)} stands");
+            return fallback;
+        }
+
+        return n;
     }
 
     private static void ApplySocialSwitch(string value)
     {
-        Preferences.SetInt("IsEnableFaceBook", value.TryParseInt(1));
+        Preferences.SetInt("IsEnableFaceBook", int.TryParse(value.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && Switch.Holds(n) ? n : 1);
         var stored = Preferences.GetInt("IsEnableFaceBook", 1);
         if (stored != 0)
         {

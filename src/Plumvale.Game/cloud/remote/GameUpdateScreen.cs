@@ -8,10 +8,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// The game's own invitation to update, shown from the map when the remote constants name a newer version. It can
 /// be made impossible to close ("gameupdate_forcefully" 1) and can pay coins for the update button
-/// ("gameupdate_coin"), once for each version offered however often the button is pressed. The button leads to the
-/// releases page (the key store's "ReleasesURL"), which the screen also shows written out.
+/// ("gameupdate_coin"), once for each version offered however often the button is pressed. The button asks first
+/// and then leads to the releases page (the key store's "ReleasesURL"), which the screen also shows written out.
+/// A forced screen has no way past it but the update: no close button, and the back key does nothing.
 /// </summary>
-public sealed class GameUpdateScreen : Behaviour
+public sealed class GameUpdateScreen : Behaviour, INavigationController
 {
     public const string ScreenName = "GameUpdateScreen";
 
@@ -90,12 +91,11 @@ public sealed class GameUpdateScreen : Behaviour
             ShowCoins(false);
         }
 
-        Log.Info("update: the new version is on " + (ReleasesUrl.Length > 0 ? ReleasesUrl : "the releases page (no address set)"));
-        if (!isForceUpdate)
-        {
-            StackManager.Instance.OnBackButtonPressed(true);
-        }
+        GameUpdateRedirect.Ask(isForceUpdate ? null : GameObject);
     }
+
+    /// <summary>A forced update refuses the back key.</summary>
+    public bool OnBackButton() => !isForceUpdate;
 
     /// <summary>The coins beside the button's caption, which then moves aside for them.</summary>
     private void ShowCoins(bool shown)

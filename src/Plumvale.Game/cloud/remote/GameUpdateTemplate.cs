@@ -7,12 +7,15 @@ namespace Plumvale.Game;
 /// <summary>
 /// "GameUpdateScreen": the invitation to update. Children: "MainContent/Header/txt-title", "MainContent/txt-message",
 /// "MainContent/txt-address" (the releases page), "MainContent/Bottom-Panel/btn-update" with its "Coins" icon and
-/// "CoinsText" (shown while the update pays coins), "MainContent/btn-close".
+/// "CoinsText" (shown while the update pays coins), "MainContent/btn-close"; and the question before the releases
+/// page, "GameUpdateRedirect".
 /// </summary>
 public static class GameUpdateTemplate
 {
     private static readonly Vector2 PanelSize = new(560, 520);
     private static readonly Vector2 ButtonSize = new(300, 92);
+    private static readonly Vector2 QuestionSize = new(540, 400);
+    private static readonly Vector2 QuestionButtonSize = new(210, 80);
 
     public static void Register(ResourceRegistry r)
     {
@@ -20,6 +23,33 @@ public static class GameUpdateTemplate
         {
             r.RegisterTemplate(GameUpdateScreen.ScreenName, Build);
         }
+
+        if (!r.HasTemplate(GameUpdateRedirect.ScreenName))
+        {
+            r.RegisterTemplate(GameUpdateRedirect.ScreenName, BuildRedirect);
+        }
+    }
+
+    /// <summary>"GameUpdateRedirect": the question before the releases page, "MainContent/btn-yes" and "MainContent/btn-later".</summary>
+    public static GameObject BuildRedirect()
+    {
+        var screen = ScreenKit.Screen(GameUpdateRedirect.ScreenName);
+        ScreenKit.Veiled(screen.Transform);
+        var panel = ScreenKit.Panel(screen.Transform, "MainContent", QuestionSize);
+        var question = screen.AddComponent<GameUpdateRedirect>();
+        ScreenKit.Header(panel.Transform, "txt_update_title", "New Version");
+        var text = ScreenKit.Label(panel.Transform, "TxtDesc", "txtVisitStoreDesc", "Visit this game's page in the store?", 30, ScreenKit.Ink).FitToBox(16);
+        text.RectTransform.SizeDelta = new Vector2(480, 120);
+        text.RectTransform.AnchoredPosition = new Vector2(0, 20);
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var yes = ScreenKit.PillButton(panel.Transform, "btn-yes", "green", "txt_yes", "Yes", QuestionButtonSize);
+        yes.GameObject.RectTransform!.AnchoredPosition = new Vector2(120, -120);
+        ScreenKit.OnClick<GameUpdateRedirect>(yes, question, static (s, b) => s.OnYesPressed(b));
+        var later = ScreenKit.PillButton(panel.Transform, "btn-later", "blue", "txt_later", "Later", QuestionButtonSize);
+        later.GameObject.RectTransform!.AnchoredPosition = new Vector2(-120, -120);
+        ScreenKit.OnClick<GameUpdateRedirect>(later, question, static (s, b) => s.OnLaterPressed(b));
+        ScreenKit.PopInOut(screen, panel.Transform);
+        return screen;
     }
 
     public static GameObject Build()

@@ -98,7 +98,7 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
     /// </summary>
     public IEnumerator CheckForLocalUser(Action<GameUser>? callback)
     {
-        if (Preferences.GetInt("GetIpAddress", -1) >= 0 && Preferences.GetInt("GDPRComply", 0) == 1)
+        if (Preferences.GetInt("GetIpAddress", -1) >= 0 && PlayerAge.AllowsServices)
         {
             yield return GetIpAddress();
         }
@@ -171,7 +171,7 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
     /// <summary>Asks the server time page of the player's class; its answer sets the running clock.</summary>
     public void FetchServerTime()
     {
-        if (DataBaseManager.Connection == null)
+        if (!DataBaseManager.HasConnection)
         {
             return;
         }

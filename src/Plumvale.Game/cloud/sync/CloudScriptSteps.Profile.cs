@@ -75,7 +75,7 @@ public sealed partial class CloudScriptSteps
     public static bool IsSettled()
     {
         var db = DataBaseManager.Instance;
-        var restoreDue = Constants.AWSSync && Plumvale.Engine.Preferences.HasKey("GDPRComply") && !db.restoreAsked;
+        var restoreDue = Constants.AWSSync && PlayerAge.AllowsServices && !db.restoreAsked;
         return !restoreDue && db.outstanding.Count == 0 && db.ProfileWorkLeft == 0
             && (!db.restoredThisRun || !UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue));
     }

@@ -47,8 +47,11 @@ public partial class DataBaseManager
     /// <summary>The cloud of the current host; null when the game plays offline.</summary>
     public static CloudConnection? Connection => GameHost.HasCurrent ? CloudHosts.For(GameHost.Current) : null;
 
-    /// <summary>The cloud can be asked: settings were given (whether it answers is another matter).</summary>
-    public static bool HasConnection => Connection != null;
+    /// <summary>
+    /// The cloud can be asked: settings were given (whether it answers is another matter) and the player's consent
+    /// and age let it be reached.
+    /// </summary>
+    public static bool HasConnection => Connection != null && PlayerAge.AllowsServices;
 
     /// <summary>The settings of the player's class (testers or live players).</summary>
     public CloudClassSettings? ClassSettings => Connection?.ClassOf(IpAddressManager.gameUserType == GameUser.Local);
@@ -175,6 +178,11 @@ public partial class DataBaseManager
         if (Connection == null || (needsClients && c == null))
         {
             task = Task.FromException<T>(new CloudRequestException(new CloudError(CloudErrorKind.Unreachable, "no cloud is set up", 0)));
+        }
+        else if (!PlayerAge.AllowsServices)
+        {
+            // Whatever asks, nothing leaves the device before an adult's age is answered.
+            task = Task.FromException<T>(new CloudRequestException(new CloudError(CloudErrorKind.Unreachable, "the player's age keeps the cloud off", 0)));
         }
         else
         {

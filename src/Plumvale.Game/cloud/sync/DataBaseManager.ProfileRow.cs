@@ -184,12 +184,12 @@ public partial class DataBaseManager
     }
 
     /// <summary>
-    /// At a start with the cloud set up: once consent is stored, after <paramref name="delay"/> seconds, the
+    /// At a start with the cloud set up: once consent and an adult's age are stored, after <paramref name="delay"/> seconds, the
     /// player's profile is restored as the session's sync begins (this build has no social login to wait for).
     /// </summary>
     public System.Collections.IEnumerator GetProfileWithDelay(float delay)
     {
-        while (!Preferences.HasKey("GDPRComply"))
+        while (!PlayerAge.AllowsServices)
         {
             yield return new WaitForSecondsRealtime(0.5f);
         }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
@@ -29,7 +28,7 @@ public partial class DataBaseManager
     /// <summary>At each session start, once consent is stored, with cloud sync on and a connection: the constants first.</summary>
     public void FetchDataOnSesisonUpdate()
     {
-        if (Preferences.HasKey("GDPRComply") && Constants.AWSSync && HasConnection)
+        if (Constants.AWSSync && HasConnection)
         {
             GetAllConstantsValues();
         }

@@ -54,6 +54,7 @@ public partial class StackManager
         (["ErasureNotice"], s => Ask<ErasureNotice>(s)),
         (["ErasureDataRequest"], s => Ask<ErasureDataRequest>(s)),
         (["SwitchPlayer"], s => Ask<SwitchPlayerPopup>(s)),
+        (["GameUpdateScreen"], s => Ask<GameUpdateScreen>(s)),
     ];
 
     /// <summary>Whether the registered full screen <paramref name="screen"/> lets the back key close it.</summary>
