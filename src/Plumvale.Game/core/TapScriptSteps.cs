@@ -30,7 +30,7 @@ public sealed class TapScriptSteps : IScriptSteps
             if (ctx.Host.Time.UnscaledElapsed > until)
             {
                 var screens = StackManager.HasInstance ? string.Join(", ", StackManager.Instance.Names()) : "no screen stack";
-                throw ctx.Fail($"tap {path}: {refusal} after {TapWaitLimit.ToString(CultureInfo.InvariantCulture)} s (screens, top first: {screens})");
+                throw ctx.Fail($"{refusal} after {TapWaitLimit.ToString(CultureInfo.InvariantCulture)} s (screens, top first: {screens})");
             }
 
             yield return null;
@@ -49,28 +49,28 @@ public sealed class TapScriptSteps : IScriptSteps
         target = GameObject.Find(path);
         if (target == null)
         {
-            return "no active object there";
+            return $"no active object at '{path}'";
         }
 
         if (StackManager.HasInstance && !InputController.canInput)
         {
-            return "the game takes no input";
+            return $"tap {path}: the game takes no input";
         }
 
         if (ctx.Host.Mapping.ScreenPointOf(target) is not { } point)
         {
-            return "it is not on screen";
+            return $"tap {path}: it is not on screen";
         }
 
         if (target.GetComponentInParent<Selectable>() is { } selectable && !selectable.IsInteractable())
         {
-            return "it does not take taps (not interactable)";
+            return $"tap {path}: it does not take taps (not interactable)";
         }
 
         // What the finger meets first must be the object, a part of it, or what holds it.
         if (EventSystem.Current.Raycast(point) is { } hit && !hit.GameObject.Transform.IsChildOf(target.Transform) && !target.Transform.IsChildOf(hit.GameObject.Transform))
         {
-            return $"'{hit.GameObject.Name}' lies over it";
+            return $"tap {path}: '{hit.GameObject.Name}' lies over it";
         }
 
         return null;
