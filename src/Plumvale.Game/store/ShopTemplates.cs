@@ -76,9 +76,12 @@ public static class ShopTemplates
         }
 
         var i = 0;
-        foreach (var pack in GemPacks())
+        var gemPacks = GemPacks().ToList();
+        var first = gemPacks.FirstOrDefault();
+        foreach (var pack in gemPacks)
         {
-            var row = Tile(packs, ++i, "icon-gem", pack, "green");
+            var bonus = first == null ? 0 : PackBonus.Percent(pack.rewardtext.TryParseInt(0), pack.baseprice.Trim().TryParseFloat(0f), first.rewardtext.TryParseInt(0), first.baseprice.Trim().TryParseFloat(0f));
+            var row = Tile(packs, ++i, "icon-gem", pack.rewardtext, pack.price, bonus, "green");
             var sku = pack.sku;
             ScreenKit.OnClick<ShopScreen>(row, shop, (s, b) => s.OnBuyButtonPressed(b, sku));
             highlight.shopButton.Add(row.GameObject);
@@ -107,9 +110,12 @@ public static class ShopTemplates
         }
 
         var i = 0;
-        foreach (var pack in InAppDataManager.Instance.GoldsData)
+        var coinPacks = InAppDataManager.Instance.GoldsData;
+        var firstCoins = coinPacks.FirstOrDefault();
+        foreach (var pack in coinPacks)
         {
-            var row = Tile(packs, ++i, "icon-coin", new SkuData { rewardtext = pack.rewardtext, price = pack.price, discount = pack.discount }, "orange");
+            var bonus = firstCoins == null ? 0 : PackBonus.Percent(pack.rewardtext.TryParseInt(0), pack.price.TryParseInt(0), firstCoins.rewardtext.TryParseInt(0), firstCoins.price.TryParseInt(0));
+            var row = Tile(packs, ++i, "icon-coin", pack.rewardtext, pack.price, bonus, "orange");
             LevelEndTemplates.Picture(row.Transform, "img-gem", "icon-gem", new Vector2(-58, 2), new Vector2(34, 34));
             var sku = pack.sku;
             ScreenKit.OnClick<ShopScreen_Coins>(row, shop, (s, b) => s.OnBuyButtonPressed(b, sku));
@@ -226,8 +232,8 @@ public static class ShopTemplates
         return packs.Transform;
     }
 
-    /// <summary>One pack as a tile of a two-column grid: icon, amount, a sale tag when discounted, and the buy button with the price.</summary>
-    private static Button Tile(Transform packs, int index, string icon, SkuData pack, string colour)
+    /// <summary>One pack as a tile of a two-column grid: icon, amount, its bonus over the first pack, and the buy button with the price.</summary>
+    private static Button Tile(Transform packs, int index, string icon, string rewardtext, string price, int bonus, string colour)
     {
         var column = (index - 1) % 2;
         var line = (index - 1) / 2;
@@ -238,18 +244,18 @@ public static class ShopTemplates
         tile.RectTransform.SizeDelta = TileSize - new Vector2(14, 14);
         tile.RectTransform.AnchoredPosition = new Vector2((column - 0.5f) * TileSize.X, (1 - line) * TileSize.Y);
         LevelEndTemplates.Picture(tile.Transform, "img-icon", icon, new Vector2(-62, 34), new Vector2(64, 64));
-        var amount = pack.rewardtext.TryParseInt(0).ToString("#,0", CultureInfo.InvariantCulture);
+        var amount = rewardtext.TryParseInt(0).ToString("#,0", CultureInfo.InvariantCulture);
         var text = ScreenKit.Label(tile.Transform, "txt-amount", "", amount, 34, ScreenKit.Ink, bold: true);
         text.RectTransform.AnchoredPosition = new Vector2(34, 34);
         text.RectTransform.SizeDelta = new Vector2(140, 56);
-        if (pack.discount > 0)
+        if (PackBonus.Label(bonus) is { } label)
         {
-            var tag = ScreenKit.Label(tile.Transform, "txt-discount", "", "+" + pack.discount.ToString(CultureInfo.InvariantCulture) + "%", 22, Color.FromHex("#D8345F"), bold: true);
+            var tag = ScreenKit.Label(tile.Transform, "txt-discount", "", label, 22, Color.FromHex("#D8345F"), bold: true);
             tag.RectTransform.AnchoredPosition = new Vector2(60, 74);
             tag.RectTransform.SizeDelta = new Vector2(100, 30);
         }
 
-        var buy = ScreenKit.PillButton(tile.Transform, "btn-buy", colour, "", pack.price, new Vector2(200, 72));
+        var buy = ScreenKit.PillButton(tile.Transform, "btn-buy", colour, "", price, new Vector2(200, 72));
         buy.RectTransform!.AnchoredPosition = new Vector2(0, -40);
         ShopButtonStates.Attach(buy.GameObject);
         return buy;
