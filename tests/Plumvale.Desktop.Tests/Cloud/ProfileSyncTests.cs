@@ -90,6 +90,31 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void Two_devices_that_spend_offline_past_the_balance_show_none_left_and_the_row_keeps_every_spend()
+    {
+        var a = Start("A", "give gems 100\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(a).Groups[1].Value;
+        Start("B", "cloud identity " + DeviceIdentity.Backup(Data("A"), id) + "\ncloud settle\n", "--cloud", stack.SettingsFile);
+
+        // Each spends 80 of the 100 it shows while the cloud cannot be reached; then both meet the row.
+        Assert.Contains("gems 20\n", Start("A", "cloud off\nspend gems 80\nquit\n"));
+        Assert.Contains("gems 20\n", Start("B", "cloud off\nspend gems 80\nquit\n"));
+        Start("A", "cloud settle\n");
+        var b = Start("B", "cloud settle\ndump profile\n");
+        var a2 = Start("A", "cloud settle\n");
+
+        var row = Row(id);
+        Assert.Equal(("-60", "160", "100"), (row["Gems"].N, row["SpentGems"].N, row["FreeGems"].N));
+        Assert.Contains("gems 0 (free 100, purchased 0, spent 160)", b);
+        Assert.Contains("gems 0 (free 100, purchased 0, spent 160)", a2);
+        Assert.Contains("\ngems 0\n", b);
+
+        // The next earnings settle the debt before they show.
+        Assert.Contains("gems 10 (free 170, purchased 0, spent 160)", Start("A", "give gems 70\ncloud settle\n"));
+        Assert.Equal("10", Row(id)["Gems"].N);
+    }
+
+    [Fact]
     public void Without_the_cloud_balance_changes_wait_on_the_device_and_reach_the_row_when_it_answers_again()
     {
         var a = Start("A", "give gems 5\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);

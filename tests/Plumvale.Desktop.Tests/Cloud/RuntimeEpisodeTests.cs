@@ -64,11 +64,12 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
         {
             // Names that are no level file's (a separator, a parent folder) and a level file cut in half.
             Put(s3, Folder + "nested/Level-401.xml", good);
-            Put(s3, Folder + "..\\..\\Level-401.xml", good);
+            // A key that would leave the store's folder does not get in at all; the game's own check of such names
+            // is the level file checks' business.
+            Assert.Equal(System.Net.HttpStatusCode.BadRequest, Assert.Throws<AmazonS3Exception>(() => Put(s3, Folder + "..\\..\\Level-401.xml", good)).StatusCode);
             Put(s3, Folder + "Level-402.xml", good[..(good.Length / 2)]);
             var cut = Sync(testers, "a");
             Has(cut, $"'{Folder}nested/Level-401.xml' refused: not a level or episode file's name");
-            Has(cut, $"'{Folder}..\\..\\Level-401.xml' refused: not a level or episode file's name");
             Has(cut, $"'{Folder}Level-402.xml' refused: not a whole XML document");
             AssertNotInstalled(cut);
             Assert.Empty(Directory.GetFiles(dir, "Level-401*", SearchOption.AllDirectories));
@@ -92,7 +93,6 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
             Put(s3, Folder + "Level-402.xml", good);
             Put(s3, Folder + "Level-440.xml", last);
             Delete(s3, Folder + "nested/Level-401.xml");
-            Delete(s3, Folder + "..\\..\\Level-401.xml");
             Parallel.For(0, 4001, new ParallelOptions { MaxDegreeOfParallelism = 16 }, i => Delete(s3, Folder + Pad(i)));
         }
     }
