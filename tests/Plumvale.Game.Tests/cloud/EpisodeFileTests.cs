@@ -15,8 +15,9 @@ public sealed class EpisodeFileTests
             <RewardDetails hours="10" type="gold"><Reward id="11" value="20"/></RewardDetails>
             <RewardDetails hours="12" type="silver"><Reward id="x" value="300"/></RewardDetails>
             <RewardDetails hours="24" type="gold"/>
-            <RewardDetails hours="5" type="diamond"/>
-            <RewardDetails/>
+            <RewardDetails hours="5" type="diamond"><Reward id="12" value="-1"/></RewardDetails>
+            <RewardDetails hours="abc"/>
+            <RewardDetails hours=""/>
           </UnlockReward>
           <LevelSymbols><symbol LevelNos="441,442" id="3" hardLevel="0,445,x,450"/></LevelSymbols>
           <LoadingTip><Tip id="7" levels="441,443"/></LoadingTip>
@@ -49,7 +50,7 @@ public sealed class EpisodeFileTests
 
         Assert.Equal((12, 40, "Lollipop Woods 2"), (file.Details.EpisodeNumber, file.Details.TotalLevels, file.Details.EpisodeName));
         // The silver chest runs on past the last gold tier's hours; an unknown or missing word is a wood chest.
-        Assert.Equal([(10, treasureType.gold), (36, treasureType.silver), (24, treasureType.gold), (5, treasureType.wood), (0, treasureType.wood)],
+        Assert.Equal([(10, treasureType.gold), (36, treasureType.silver), (24, treasureType.gold), (5, treasureType.wood), (0, treasureType.wood), (0, treasureType.wood)],
             file.Rewards.rewardDetails.Select(t => (t.hours, t.rewardType)));
         Assert.Equal((GameRewardType)(-1), file.Rewards.rewardDetails[1].rewardData[0].Id);
         Assert.Equal([445, 450], file.HardLevels);
@@ -68,6 +69,15 @@ public sealed class EpisodeFileTests
     [InlineData("LevelNos=\"441,442\" id=\"3\"", "LevelNos=\"441,12\" id=\"3\"", "\"LevelSymbols\" names level 12, outside the episode's levels 441–480")]
     [InlineData("<symbol LevelNos=\"441,442\" id=\"3\"", "<symbol LevelNos=\"441,442\" id=\"boss\"", "symbol id \"boss\" is not a number")]
     [InlineData("<FbLogin value=\"2\"/>", "", "the episode file has no \"FbLogin\"")]
+    [InlineData("<symbol LevelNos=\"441,442\" id=\"3\"", "<symbol LevelNos=\"441,442\" id=\"\"", "symbol id \"\" is not a number")]
+
+    // Values outside what the game knows or may pay, as a damaged file.
+    [InlineData("<symbol LevelNos=\"441,442\" id=\"3\"", "<symbol LevelNos=\"441,442\" id=\"999\"", "symbol id 999 is no symbol of the map")]
+    [InlineData("<Difficulty LevelNos=\"441,442\" id=\"5\"/>", "<Difficulty LevelNos=\"441,442\" id=\"-5\"/>", "difficulty id -5 is no difficulty of the game")]
+    [InlineData("<Reward id=\"11\" value=\"20\"/>", "<Reward id=\"999\" value=\"20\"/>", "a treasure reward has the kind 999, which the game cannot pay")]
+    [InlineData("<Reward id=\"11\" value=\"20\"/>", "<Reward id=\"10\" value=\"2000000000\"/>", "a treasure reward of kind 10 pays 2000000000; a reward pays 0 to 10000")]
+    [InlineData("<Reward id=\"11\" value=\"20\"/>", "<Reward id=\"11\" value=\"-20\"/>", "a treasure reward of kind 11 pays -20; a reward pays 0 to 10000")]
+    [InlineData("<RewardDetails hours=\"24\" type=\"gold\"/>", "<RewardDetails hours=\"-48\" type=\"gold\"/>", "a treasure tier runs -48 hours; a tier runs 0 to 720")]
     public void A_file_with_a_fault_is_refused_whole(string from, string to, string fault)
     {
         var e = Assert.Throws<FormatException>(() => EpisodeFile.Read(XDocument.Parse(Episode12.Replace(from, to, StringComparison.Ordinal)), 12));

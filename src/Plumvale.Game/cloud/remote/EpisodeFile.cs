@@ -6,13 +6,24 @@ namespace Plumvale.Game;
 /// <summary>
 /// A downloaded episode's file "Episode-n.xml" read whole: its size, name, treasure tiers, map symbols, hard levels,
 /// loading tips, difficulties and prompt frequencies. Reading changes nothing; a file with a required element or
-/// attribute missing, a number that does not read where one must, or a level outside the episode is refused as a
-/// whole, so a bad file never leaves half an episode behind.
+/// attribute missing, a number that does not read where one must, a level outside the episode, or a value outside
+/// what the game knows (a symbol or difficulty it has not, a reward kind it cannot pay or an amount past
+/// <see cref="MaxRewardAmount"/>, a tier's hours outside 0 to <see cref="MaxTierHours"/>) is refused as a whole, as
+/// a damaged file is, so a bad file never leaves half an episode behind nor pays what no chest holds.
 /// </summary>
 public sealed class EpisodeFile
 {
     /// <summary>The most levels an episode may have; the map's pages are made for forty.</summary>
     public const int MaxLevels = 100;
+
+    /// <summary>The most of one reward a treasure tier may hold.</summary>
+    public const int MaxRewardAmount = 10_000;
+
+    /// <summary>The longest a treasure tier may run: a month.</summary>
+    public const int MaxTierHours = 720;
+
+    /// <summary>What a number that does not read gives for a reward kind or a difficulty: neither is then used.</summary>
+    private const int Unread = -1;
 
     public required RuntimeEpisodeDetails Details { get; init; }
 
@@ -55,9 +66,27 @@ public sealed class EpisodeFile
         foreach (var tier in Element(root, "UnlockReward").Elements("RewardDetails"))
         {
             var t = new RewardTimerDetails { hours = ((string?)tier.Attribute("hours")).TryParseInt(0), rewardType = TierOf((string?)tier.Attribute("type")) };
+            if (t.hours is < 0 or > MaxTierHours)
+            {
+                throw new FormatException($"a treasure tier runs {N(t.hours)} hours; a tier runs 0 to {N(MaxTierHours)}");
+            }
+
             foreach (var reward in tier.Elements("Reward"))
             {
-                t.rewardData.Add(new RewardDetails((GameRewardType)((string?)reward.Attribute("id")).TryParseInt(-1), ((string?)reward.Attribute("value")).TryParseInt(0)));
+                var id = ((string?)reward.Attribute("id")).TryParseInt(Unread);
+                var value = ((string?)reward.Attribute("value")).TryParseInt(0);
+                if (id != Unread && !Enum.IsDefined((GameRewardType)id))
+                {
+                    throw new FormatException($"a treasure reward has the kind {N(id)}, which the game cannot pay");
+                }
+
+                // Infinite lives take −1 for half an hour.
+                if (value < (id == (int)GameRewardType.InfiniteLife ? -1 : 0) || value > MaxRewardAmount)
+                {
+                    throw new FormatException($"a treasure reward of kind {N(id)} pays {N(value)}; a reward pays 0 to {N(MaxRewardAmount)}");
+                }
+
+                t.rewardData.Add(new RewardDetails((GameRewardType)id, value));
             }
 
             if (t.rewardType == treasureType.gold)
@@ -80,7 +109,13 @@ public sealed class EpisodeFile
             var levels = Required(symbol, "LevelNos");
             Within(levels, first, last, "LevelSymbols");
             var hardText = Required(symbol, "hardLevel");
-            details.levelsymbols.Add(new LevelSymbolData(levels, (LevelSymbol)Strict(Required(symbol, "id"), "symbol id"), hardText));
+            var id = Strict(Required(symbol, "id"), "symbol id");
+            if (!Enum.IsDefined((LevelSymbol)id))
+            {
+                throw new FormatException($"symbol id {N(id)} is no symbol of the map");
+            }
+
+            details.levelsymbols.Add(new LevelSymbolData(levels, (LevelSymbol)id, hardText));
             foreach (var part in hardText.Split(','))
             {
                 if (part.TryParseInt(0) is var h and not 0)
@@ -107,7 +142,13 @@ public sealed class EpisodeFile
         {
             var levels = Required(difficulty, "LevelNos");
             Within(levels, first, last, "LevelDifficulties");
-            details.LevelDifficultiesData.Add(new LevelDifficultiesData(levels, (LevelDifficulty)((string?)difficulty.Attribute("id")).TryParseInt(-1)));
+            var id = ((string?)difficulty.Attribute("id")).TryParseInt(Unread);
+            if (id != Unread && !Enum.IsDefined((LevelDifficulty)id))
+            {
+                throw new FormatException($"difficulty id {N(id)} is no difficulty of the game");
+            }
+
+            details.LevelDifficultiesData.Add(new LevelDifficultiesData(levels, (LevelDifficulty)id));
         }
 
         var frequencies = Element(root, "Frequencies");
