@@ -13,7 +13,7 @@ public sealed class StartEdgeTests : IDisposable
     public void The_players_own_temporary_files_in_the_data_folder_survive_ten_starts()
     {
         var data = Path.Combine(dir, "home");
-        string[] theirs = ["Documents/thesis/chapter1.tmp", "Documents/thesis/chapter2.0123456789ab.tmp", "notes.tmp-backup", "draft.tmp"];
+        string[] theirs = ["Documents/thesis/chapter1.tmp", "Documents/thesis/chapter2.0123456789ab.tmp", "notes.tmp-backup", "draft.tmp", "report.0123456789ab.tmp"];
         foreach (var f in theirs)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(data, f))!);
@@ -22,11 +22,11 @@ public sealed class StartEdgeTests : IDisposable
 
         for (var start = 1; start <= 10; start++)
         {
-            // What a killed save leaves: the game's own name pattern, beside the document.
-            File.WriteAllText(Path.Combine(data, "UserData.xml.00aa11bb22cc.tmp"), "half");
+            // What a killed save leaves: a name of the game's own prefix, beside the document.
+            File.WriteAllText(Path.Combine(data, ".plumvale~UserData.xml.00aa11bb22cc.tmp"), "half");
             var (code, _, err) = DriverProcess.Run("--headless", "--frames", "2", "--data-dir", data);
             Assert.True(code == 0, $"start {start}: {err}");
-            Assert.False(File.Exists(Path.Combine(data, "UserData.xml.00aa11bb22cc.tmp")), $"start {start} left the stale file");
+            Assert.False(File.Exists(Path.Combine(data, ".plumvale~UserData.xml.00aa11bb22cc.tmp")), $"start {start} left the stale file");
         }
 
         Assert.All(theirs, f => Assert.Equal("mine: " + f, File.ReadAllText(Path.Combine(data, f))));

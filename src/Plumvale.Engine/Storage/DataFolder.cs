@@ -24,6 +24,9 @@ public sealed partial class DataFolder
 {
     public const string PreviousSuffix = ".prev";
     public const string TempSuffix = ".tmp";
+
+    /// <summary>How the game's own temporary files begin, so no file of the player's is ever taken for one.</summary>
+    public const string TempPrefix = ".plumvale~";
     private const string LockFile = ".lock";
     private const string FoldersFile = ".folders";
 
@@ -56,7 +59,7 @@ public sealed partial class DataFolder
         try
         {
             CreateRoot();
-            var probe = Path.Combine(Root, ".write-check" + UniqueTag() + TempSuffix);
+            var probe = TemporaryPath(Path.Combine(Root, "write-check"));
             File.WriteAllText(probe, "ok");
             File.Delete(probe);
         }
@@ -92,7 +95,7 @@ public sealed partial class DataFolder
 
     /// <summary>
     /// Removes the temporary files that a killed write left behind: only names of the form this class gives them
-    /// ("name.0123456789ab.tmp", and the journal a database copy can leave beside one), only in the folder itself
+    /// (".plumvale~name.0123456789ab.tmp", and the journal a database copy can leave beside one), only in the folder itself
     /// and the subfolders the game made, never below them. A folder that cannot be read is skipped. Only safe
     /// while this process holds the folder (<see cref="Lock"/>); returns how many were removed.
     /// </summary>
@@ -115,7 +118,7 @@ public sealed partial class DataFolder
                     continue;
                 }
 
-                files = [.. Directory.EnumerateFiles(folder, "*" + TempSuffix + "*", SearchOption.TopDirectoryOnly)];
+                files = [.. Directory.EnumerateFiles(folder, TempPrefix + "*" + TempSuffix + "*", SearchOption.TopDirectoryOnly)];
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -252,7 +255,7 @@ public sealed partial class DataFolder
         foreach (var f in Directory.EnumerateFiles(dir))
         {
             var name = Path.GetFileName(f);
-            if (!name.EndsWith(TempSuffix, StringComparison.Ordinal) && !name.EndsWith(PreviousSuffix, StringComparison.Ordinal) && name != LockFile && name != FoldersFile)
+            if (!name.StartsWith(TempPrefix, StringComparison.Ordinal) && !name.EndsWith(TempSuffix, StringComparison.Ordinal) && !name.EndsWith(PreviousSuffix, StringComparison.Ordinal) && name != LockFile && name != FoldersFile)
             {
                 yield return Path.GetRelativePath(Root, f);
             }
@@ -261,6 +264,13 @@ public sealed partial class DataFolder
 
     /// <summary>A name no other write, in this process or another, uses at the same time.</summary>
     internal static string UniqueTag() => "." + Guid.NewGuid().ToString("N")[..12];
+
+    /// <summary>
+    /// A temporary file beside <paramref name="target"/> for one write: ".plumvale~name.0123456789ab.tmp". The prefix
+    /// is the game's own, so the clean-up never takes a player's "report.0123456789ab.tmp" for one of these.
+    /// </summary>
+    internal static string TemporaryPath(string target) =>
+        Path.Combine(Path.GetDirectoryName(target)!, TempPrefix + Path.GetFileName(target) + UniqueTag() + TempSuffix);
 
     /// <summary>Options of a new file of the game's: created new, and its owner's alone where modes exist.</summary>
     internal static FileStreamOptions NewOwnFile()
@@ -285,14 +295,14 @@ public sealed partial class DataFolder
 
     private static string WriteTemporary(string target, byte[] bytes)
     {
-        var temp = target + UniqueTag() + TempSuffix;
+        var temp = TemporaryPath(target);
         using var fs = new FileStream(temp, NewOwnFile());
         fs.Write(bytes);
         fs.Flush(flushToDisk: true);
         return temp;
     }
 
-    [GeneratedRegex(@"^.+\.[0-9a-f]{12}\.tmp(-journal|-wal|-shm)?$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^\.plumvale~.+\.[0-9a-f]{12}\.tmp(-journal|-wal|-shm)?$", RegexOptions.CultureInvariant)]
     private static partial Regex OwnTemporaryName();
 
     private static void CreateFolder(string path)

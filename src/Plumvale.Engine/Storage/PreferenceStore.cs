@@ -455,7 +455,7 @@ public sealed class PreferenceStore : IDisposable
             return false;
         }
 
-        var temp = path + DataFolder.UniqueTag() + DataFolder.TempSuffix;
+        var temp = DataFolder.TemporaryPath(path);
         File.Copy(good, temp);
         using (var fs = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite))
         {
@@ -480,7 +480,7 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     private void KeepGoodCopy()
     {
-        var temp = file + DataFolder.UniqueTag() + DataFolder.TempSuffix;
+        var temp = DataFolder.TemporaryPath(file!);
         try
         {
             using (var cmd = connection!.CreateCommand())

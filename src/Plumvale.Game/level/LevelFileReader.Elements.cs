@@ -184,7 +184,7 @@ internal sealed partial class LevelFileReader
 
     private void ReadBossColours()
     {
-        if (root.Element("ColorToDisplayForBoss") is not { } boss)
+        if (Setting("ColorToDisplayForBoss") is not { } boss)
         {
             return;
         }
@@ -208,7 +208,7 @@ internal sealed partial class LevelFileReader
 
     private void ReadColourLists()
     {
-        if (root.Element("ColorToDisplay") is not { } display)
+        if (Setting("ColorToDisplay") is not { } display)
         {
             file.ColorLists = file.TotalBoard >= 2
                 ? Enumerable.Range(0, file.TotalBoard).Select(_ => (IReadOnlyList<ForcedColour>)[]).ToList()

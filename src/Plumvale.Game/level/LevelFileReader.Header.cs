@@ -44,7 +44,7 @@ internal sealed partial class LevelFileReader
     private void ReadStars()
     {
         var stars = Ints("Star", Required("Star"));
-        if (stars.Count < 3)
+        if (stars.Count != 3)
         {
             throw Fault("Star", $"has {stars.Count} values; three are needed");
         }
@@ -90,7 +90,7 @@ internal sealed partial class LevelFileReader
 
     private void ReadFromTop()
     {
-        if (root.Element("FromTop") is not { } fromTop)
+        if (Setting("FromTop") is not { } fromTop)
         {
             return;
         }
@@ -121,7 +121,7 @@ internal sealed partial class LevelFileReader
             return;
         }
 
-        var orders = root.Element("Orders") ?? throw Missing("Orders");
+        var orders = Setting("Orders") ?? throw Missing("Orders");
         var no = Ints("Orders/No", RequiredChild(orders, "No", "Orders").Value);
         var counts = Ints("Orders/Counts", RequiredChild(orders, "Counts", "Orders").Value);
         Paired("Orders/Counts", counts, "Orders/No", no);

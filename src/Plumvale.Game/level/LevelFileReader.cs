@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Reads one level document into a <see cref="LevelFile"/>. Settings are direct children of the root, looked up by
-/// name; the grids and sticks are collected from the whole document. A required element is read without a
+/// name, each at most once; the grids and sticks are collected from the whole document. A required element is read without a
 /// presence check, so its absence is a fault; lists keep empty items, so "1,,2" is a fault in a list of numbers.
 /// This file: the order of the reading and the value syntax shared by every element.
 /// </summary>
@@ -14,6 +14,9 @@ internal sealed partial class LevelFileReader
 {
     /// <summary>How much of an offending value a fault message quotes.</summary>
     private const int QuotedLength = 24;
+
+    /// <summary>The root element of every level document the game and its editor write.</summary>
+    public const string RootName = "Level";
 
     private readonly XElement root;
     private readonly LevelFile file;
@@ -26,6 +29,13 @@ internal sealed partial class LevelFileReader
     public LevelFileReader(XDocument document, string name, GameRandom random)
     {
         root = document.Root ?? throw new LevelFileException("the document has no root element");
+
+        // Another document (a save, a table) read by mistake would otherwise play on defaults.
+        if (root.Name.LocalName != RootName)
+        {
+            throw new LevelFileException($"the root element is <{root.Name.LocalName}>, not <{RootName}>: not a level document");
+        }
+
         file = new LevelFile(name);
         this.random = random;
     }
@@ -112,7 +122,19 @@ internal sealed partial class LevelFileReader
         return n;
     }
 
-    private string? Optional(string name) => root.Element(name)?.Value;
+    /// <summary>A setting's element; one given more than once is a fault, as no reading can say which was meant.</summary>
+    private XElement? Setting(string name)
+    {
+        var first = root.Element(name);
+        if (first?.ElementsAfterSelf(name).Count() is > 0 and var more)
+        {
+            throw Fault(name, $"is given {more + 1} times; a setting is given once");
+        }
+
+        return first;
+    }
+
+    private string? Optional(string name) => Setting(name)?.Value;
 
     private string Required(string name) => Optional(name) ?? throw Missing(name);
 

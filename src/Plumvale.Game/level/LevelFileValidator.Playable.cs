@@ -12,6 +12,9 @@ internal static partial class LevelFileValidator
     /// <summary>Candy colours a level may have.</summary>
     public const int MaxColours = 7;
 
+    /// <summary>The most moves a level may give: the moves box shows three digits, and bought moves add to them.</summary>
+    public const int MaxMoves = 999;
+
     /// <summary>A share the file leaves to the game: the rest of 100, split equally.</summary>
     private const float ShareNotGiven = PercentShares.NotGiven;
 
@@ -59,6 +62,10 @@ internal static partial class LevelFileValidator
         if (file.mode == "Moves" && !faults.Failed("NoOfMoves") && file.NoOfMoves < 1)
         {
             faults.Add($"\"NoOfMoves\" is {file.NoOfMoves}; a level of moves needs at least one");
+        }
+        else if (file.mode == "Moves" && !faults.Failed("NoOfMoves") && file.NoOfMoves > MaxMoves)
+        {
+            faults.Add($"\"NoOfMoves\" is {file.NoOfMoves}; a level has at most {MaxMoves} moves");
         }
 
         CheckStars(file, faults);

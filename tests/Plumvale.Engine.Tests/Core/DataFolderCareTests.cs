@@ -19,8 +19,12 @@ public sealed class DataFolderCareTests : IDisposable
         var data = new DataFolder(dir);
         data.WriteText("art-cache/v1/page.png", "p");
         data.WriteText("UserData.xml", "<u/>");
-        string[] stale = ["UserData.xml.0123456789ab.tmp", "preferences.db.a1b2c3d4e5f6.tmp-journal", "art-cache/v1/page.png.00112233aabb.tmp"];
-        string[] players = ["Documents/thesis/chapter1.tmp", "Documents/notes.tmp-backup", "Documents/old.0123456789ab.tmp", "draft.tmp", "notes.tmp-backup", "art-cache/v1/mine.tmp"];
+        string[] stale = [".plumvale~UserData.xml.0123456789ab.tmp", ".plumvale~preferences.db.a1b2c3d4e5f6.tmp-journal", "art-cache/v1/.plumvale~page.png.00112233aabb.tmp"];
+        string[] players =
+        [
+            "Documents/thesis/chapter1.tmp", "Documents/notes.tmp-backup", "Documents/old.0123456789ab.tmp", "Documents/.plumvale~x.0123456789ab.tmp",
+            "draft.tmp", "notes.tmp-backup", "report.0123456789ab.tmp", "art-cache/v1/mine.tmp",
+        ];
         foreach (var f in stale.Concat(players))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(dir, f))!);
@@ -40,13 +44,13 @@ public sealed class DataFolderCareTests : IDisposable
         data.WriteText("CommonLevels/a.xml", "<a/>");
         data.WriteText("SpecialLevels/b.xml", "<b/>");
         var elsewhere = Directory.CreateDirectory(Path.Combine(dir, "elsewhere")).FullName;
-        var theirs = Path.Combine(elsewhere, "x.0123456789ab.tmp");
+        var theirs = Path.Combine(elsewhere, ".plumvale~x.0123456789ab.tmp");
         File.WriteAllText(theirs, "keep");
         Directory.Delete(data.PathOf("CommonLevels"), recursive: true);
         Directory.CreateSymbolicLink(data.PathOf("CommonLevels"), elsewhere);
         Directory.Delete(data.PathOf("SpecialLevels"), recursive: true);
         File.WriteAllText(data.PathOf("SpecialLevels"), "a file now");
-        File.WriteAllText(data.PathOf("c.xml.0123456789ab.tmp"), "stale");
+        File.WriteAllText(data.PathOf(".plumvale~c.xml.0123456789ab.tmp"), "stale");
 
         Assert.Equal(1, data.RemoveStaleTemporaryFiles());
         Assert.True(File.Exists(theirs));
@@ -58,11 +62,11 @@ public sealed class DataFolderCareTests : IDisposable
         var data = new DataFolder(Path.Combine(dir, "data"));
         data.WriteText("a.xml", "<a/>");
         var outside = Directory.CreateDirectory(Path.Combine(dir, "outside")).FullName;
-        File.WriteAllText(Path.Combine(outside, "y.0123456789ab.tmp"), "keep");
+        File.WriteAllText(Path.Combine(outside, ".plumvale~y.0123456789ab.tmp"), "keep");
         File.WriteAllLines(data.PathOf(".folders"), ["../outside", outside, "/"]);
 
         Assert.Equal(0, data.RemoveStaleTemporaryFiles());
-        Assert.True(File.Exists(Path.Combine(outside, "y.0123456789ab.tmp")));
+        Assert.True(File.Exists(Path.Combine(outside, ".plumvale~y.0123456789ab.tmp")));
     }
 
     [Fact]

@@ -197,7 +197,7 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("<other/>", data.ReadPrevious("profile.xml"));
 
         // The previous version is replaced by a rename too: a kill while it is copied leaves the old one whole.
-        data.BeforeCommit = t => File.WriteAllText(t + DataFolder.PreviousSuffix + ".0123456789ab.tmp", "half");
+        data.BeforeCommit = t => File.WriteAllText(Path.Combine(dir, DataFolder.TempPrefix + "profile.xml" + DataFolder.PreviousSuffix + ".0123456789ab.tmp"), "half");
         data.WriteText("profile.xml", "<v4/>");
         Assert.Equal("<v3/>", data.ReadPrevious("profile.xml"));
         Assert.Equal(1, data.RemoveStaleTemporaryFiles());
