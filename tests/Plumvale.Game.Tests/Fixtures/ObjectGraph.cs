@@ -17,6 +17,8 @@ internal sealed class ObjectGraph
 
     private readonly Func<object, bool> left;
 
+    private readonly HashSet<object> hosts = new(ReferenceEqualityComparer.Instance);
+
     private ObjectGraph(Func<object, bool>? leave) => left = leave ?? (_ => false);
 
     public int Count => seen.Count;
@@ -28,9 +30,20 @@ internal sealed class ObjectGraph
     public static ObjectGraph Walk(Func<object, bool>? leave, params object[] roots)
     {
         var graph = new ObjectGraph(leave);
+        foreach (var host in roots.OfType<Plumvale.Engine.GameHost>())
+        {
+            graph.hosts.Add(host);
+        }
+
         var queue = new Queue<object>();
         foreach (var type in StaticHolders())
         {
+            // The running host of another test is not this walk's.
+            if (type == typeof(Plumvale.Engine.GameHost))
+            {
+                continue;
+            }
+
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (field.IsLiteral || Skipped(field.FieldType))
@@ -202,7 +215,8 @@ internal sealed class ObjectGraph
     {
         if (value is DependentHandle handle)
         {
-            if (handle.IsAllocated)
+            // A table keyed by host holds every host's values: only the walked host's belong to this walk.
+            if (handle.IsAllocated && !(handle.Target is Plumvale.Engine.GameHost other && !hosts.Contains(other)))
             {
                 Visit(handle.Target, owner, prefix + "key", queue);
                 Visit(handle.Dependent, owner, prefix + "dependent", queue);

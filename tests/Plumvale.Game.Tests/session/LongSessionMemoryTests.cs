@@ -11,8 +11,12 @@ namespace Plumvale.Game.Tests.Session;
 /// must give back what it took, so nothing of a closed level (its boost screen, its rules, its board, a
 /// subscription or a record of it) stays reachable once its teardown has run.
 /// </summary>
+[Collection(Name)]
 public sealed class LongSessionMemoryTests(ITestOutputHelper output)
 {
+    /// <summary>The census reads the game's statics, so no other test may run beside it.</summary>
+    public const string Name = "Long session memory";
+
     private const string Boost = "BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-play";
     private const string Pause = "GamePauseScreen";
     private const string Quit = "QuitConfirm-Level";
@@ -115,3 +119,7 @@ public sealed class LongSessionMemoryTests(ITestOutputHelper output)
         }
     }
 }
+
+/// <summary>Runs the long-session test alone.</summary>
+[CollectionDefinition(LongSessionMemoryTests.Name, DisableParallelization = true)]
+public sealed class LongSessionMemoryCollection;
