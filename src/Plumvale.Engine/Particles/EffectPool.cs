@@ -7,7 +7,9 @@ namespace Plumvale.Engine;
 /// resources by its name), places and enables it, and the pool takes it back (inactive, under the pool) once its
 /// emitters, trails and bolts have nothing more to show, after a fixed lifetime when one is given, or when
 /// <see cref="Despawn"/> is called. An effect with none of those parts is taken back after
-/// <see cref="DefaultLifetime"/>. An effect destroyed by someone else is simply forgotten.
+/// <see cref="DefaultLifetime"/>. An effect destroyed by someone else is simply forgotten. The pool keeps at most
+/// <see cref="Cap"/> idle copies of a template (<see cref="SetCap"/> for one of its own): a copy that comes back over
+/// it is destroyed, so a rare burst of one effect does not stay in memory for the rest of the session.
 /// </summary>
 public sealed class EffectPool : Behaviour
 {
@@ -23,10 +25,33 @@ public sealed class EffectPool : Behaviour
     [NotCloned]
     private readonly Dictionary<GameObject, string> templateOf = new(ReferenceEqualityComparer.Instance);
 
+    [NotCloned]
+    private readonly Dictionary<string, int> caps = new(StringComparer.OrdinalIgnoreCase);
+
+    [NotCloned]
+    private readonly Dictionary<string, int> outNow = new(StringComparer.OrdinalIgnoreCase);
+
+    [NotCloned]
+    private readonly Dictionary<string, int> peak = new(StringComparer.OrdinalIgnoreCase);
+
     /// <summary>Seconds an effect without emitters, trails or bolts stays out.</summary>
     public float DefaultLifetime { get; set; } = 2f;
 
     public int ActiveCount => live.Count;
+
+    /// <summary>Idle copies kept of a template that has no cap of its own; unbounded unless set.</summary>
+    public int Cap { get; set; } = int.MaxValue;
+
+    /// <summary>Keeps at most <paramref name="cap"/> idle copies of <paramref name="template"/>.</summary>
+    public void SetCap(string template, int cap) => caps[template] = Math.Max(0, cap);
+
+    public int CapOf(string template) => caps.TryGetValue(template, out var cap) ? cap : Cap;
+
+    /// <summary>The most copies of a template out in the scene at once so far.</summary>
+    public int PeakCount(string template) => peak.GetValueOrDefault(template);
+
+    /// <summary>Every template the pool has built, for reports.</summary>
+    public IEnumerable<string> Templates => created.Keys;
 
     /// <summary>How many copies of a template the pool has built so far.</summary>
     public int CreatedCount(string template) => created.GetValueOrDefault(template);
@@ -36,7 +61,7 @@ public sealed class EffectPool : Behaviour
     /// <summary>Builds copies ahead of need, so the first spawns in play build nothing.</summary>
     public void Prewarm(string template, int count)
     {
-        for (var i = IdleCount(template); i < count; i++)
+        for (var i = IdleCount(template); i < Math.Min(count, CapOf(template)); i++)
         {
             if (Build(template) is not { } go)
             {
@@ -72,6 +97,13 @@ public sealed class EffectPool : Behaviour
         go.Transform.LocalEulerAngles = new Vector3(0f, 0f, rotationZ);
         go.SetActive(true);
         live.Add(new Live(go, template, go.GetComponentsInChildren<IEffectPart>(includeInactive: true), lifetime));
+        var n = outNow.GetValueOrDefault(template) + 1;
+        outNow[template] = n;
+        if (n > peak.GetValueOrDefault(template))
+        {
+            peak[template] = n;
+        }
+
         return go;
     }
 
@@ -82,7 +114,7 @@ public sealed class EffectPool : Behaviour
         if (i >= 0)
         {
             var l = live[i];
-            live.RemoveAt(i);
+            TakeOff(i);
             Park(l.Effect, l.Template);
         }
         else if (!templateOf.ContainsKey(effect))
@@ -100,14 +132,14 @@ public sealed class EffectPool : Behaviour
             if (l.Effect.IsDestroyed)
             {
                 templateOf.Remove(l.Effect);
-                live.RemoveAt(i);
+                TakeOff(i);
                 continue;
             }
 
             l.Age += dt;
             if (l.IsDone(DefaultLifetime))
             {
-                live.RemoveAt(i);
+                TakeOff(i);
                 Park(l.Effect, l.Template);
             }
         }
@@ -126,21 +158,36 @@ public sealed class EffectPool : Behaviour
         return go;
     }
 
+    private void TakeOff(int i)
+    {
+        outNow[live[i].Template]--;
+        live.RemoveAt(i);
+    }
+
     private void Park(GameObject go, string template)
     {
         if (go.IsDestroyed)
         {
+            templateOf.Remove(go);
             return;
         }
 
-        go.SetActive(false);
-        go.Transform.SetParent(Transform, false);
         if (!idle.TryGetValue(template, out var stack))
         {
             stack = new Stack<GameObject>();
             idle[template] = stack;
         }
 
+        if (stack.Count >= CapOf(template))
+        {
+            templateOf.Remove(go);
+            go.Transform.SetParent(null, false);
+            Destroy(go);
+            return;
+        }
+
+        go.SetActive(false);
+        go.Transform.SetParent(Transform, false);
         stack.Push(go);
     }
 

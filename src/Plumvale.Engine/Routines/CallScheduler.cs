@@ -76,8 +76,15 @@ internal sealed class CallScheduler(GameHost host)
 
         foreach (var c in due)
         {
-            if (!c.IsPending || (c.Owner != null && c.Owner.IsDestroyed))
+            if (!c.IsPending)
             {
+                continue;
+            }
+
+            if (c.Owner is { IsDestroyed: true })
+            {
+                // Its object is gone: the call goes too, or a repeating one would be kept for the whole session.
+                c.Cancel();
                 continue;
             }
 
@@ -106,6 +113,14 @@ internal sealed class CallScheduler(GameHost host)
             }
         }
 
-        pending.RemoveAll(static c => !c.IsPending);
+        pending.RemoveAll(static c =>
+        {
+            if (c.Owner is { IsDestroyed: true })
+            {
+                c.Cancel();
+            }
+
+            return !c.IsPending;
+        });
     }
 }

@@ -108,6 +108,15 @@ public partial class MatchIndicator : Behaviour
 
     protected override void OnEnable() => Invoke(nameof(initPossibleMoveChecker), GamePlay.TimeDecreaseFactor);
 
+    /// <summary>The hint search gives its slot back with the level, so the closed board's cells are not held until the next.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Live.Value, this))
+        {
+            Live.Value = null;
+        }
+    }
+
     /// <summary>Rebuilds the patterns and the board area; called again whenever the rows in play change.</summary>
     public void initPossibleMoveChecker()
     {

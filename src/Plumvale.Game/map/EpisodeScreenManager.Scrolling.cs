@@ -57,6 +57,9 @@ public partial class EpisodeScreenManager
         }
 
         LockScrolling();
+
+        // Every return from a level centres the map: the ended ones go here too, or they would pile up all session.
+        queuedCentrings.RemoveAll(static r => !r.IsRunning);
         if (GameObject.ActiveInHierarchy && StartCoroutine(MoveEpisodeContainer(level, doUnlockScroll, time)) is { IsRunning: true } waiting)
         {
             queuedCentrings.Add(waiting);

@@ -141,6 +141,22 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void The_calls_of_a_destroyed_object_are_let_go_whether_repeating_or_not_yet_due()
+    {
+        var p = NewProbe();
+        p.InvokeRepeating(nameof(Probe.Ping), 0.2f, 0.3f);
+        p.Invoke(nameof(Probe.Ping), 0.5f);
+        host.Advance(0.3f);
+        Assert.Equal(2, host.World.Calls.Count);
+
+        EngineObject.Destroy(p.GameObject);
+        host.Advance(0.3f);
+
+        Assert.Equal(0, host.World.Calls.Count);
+        Assert.Single(p.Log);
+    }
+
+    [Fact]
     public void An_unknown_method_name_is_logged_once_and_ignored()
     {
         var p = NewProbe();

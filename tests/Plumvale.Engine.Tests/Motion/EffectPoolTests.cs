@@ -83,4 +83,28 @@ public sealed class EffectPoolTests : IDisposable
         Assert.Equal(0, pool.ActiveCount);
         Assert.Equal(held, pool.Spawn("candy_splash", Vector3.One));
     }
+
+    [Fact]
+    public void A_burst_over_the_cap_plays_whole_and_the_copies_over_it_are_destroyed_when_they_come_back()
+    {
+        var pool = Pool();
+        pool.SetCap("candy_splash", 4);
+        var burst = Enumerable.Range(0, 30).Select(i => pool.Spawn("candy_splash", new Vector3(i, 0, 0))!).ToList();
+        Assert.All(burst, fx => Assert.True(fx.ActiveSelf));
+        Assert.Equal(30, pool.PeakCount("candy_splash"));
+
+        host.Advance(0.5f);
+
+        Assert.Equal(0, pool.ActiveCount);
+        Assert.Equal(4, pool.IdleCount("candy_splash"));
+        Assert.Equal(26, burst.Count(fx => fx.IsDestroyed));
+        Assert.Equal(4, pool.Transform.Children.Count);
+
+        // The kept copies serve the next spawns; a template without a cap of its own keeps the pool's.
+        Assert.Contains(pool.Spawn("candy_splash", Vector3.Zero), burst);
+        Assert.Equal(30, pool.CreatedCount("candy_splash"));
+        pool.Cap = 2;
+        Assert.Equal(4, pool.CapOf("candy_splash"));
+        Assert.Equal(2, pool.CapOf("other"));
+    }
 }

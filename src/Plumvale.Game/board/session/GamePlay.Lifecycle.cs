@@ -123,6 +123,15 @@ public partial class GamePlay
         ShowTournamentParticle = false;
     }
 
+    /// <summary>The level's rules give their slot back as they go, so a closed level's board is not held until the next.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Live.Value, this))
+        {
+            Live.Value = null;
+        }
+    }
+
     /// <summary>The boss panel of a boss level, put up a moment after the level is enabled.</summary>
     public void SetEnableData()
     {

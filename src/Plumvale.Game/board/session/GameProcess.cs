@@ -60,4 +60,17 @@ public partial class GameProcess : Behaviour
     public static GameProcess? instance => Live.Value ? Live.Value : null;
 
     protected override void Awake() => Live.Value = this;
+
+    /// <summary>
+    /// An armed booster goes back to the player's stock; the controller gives its slot back, so a closed level is
+    /// not held until the next.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        GiveBackArmedBooster();
+        if (ReferenceEquals(Live.Value, this))
+        {
+            Live.Value = null;
+        }
+    }
 }

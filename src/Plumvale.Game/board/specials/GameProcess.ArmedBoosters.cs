@@ -193,8 +193,6 @@ public partial class GameProcess
         }
     }
 
-    protected override void OnDestroy() => GiveBackArmedBooster();
-
     /// <summary>The booster panel shows the level's unlocks and the player's counts.</summary>
     private static void ShowBoosterPanelState()
     {

@@ -66,6 +66,9 @@ public partial class StackManager : Singleton<StackManager>
     /// </summary>
     public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, float loadTime, bool setUIParent)
     {
+        // A window that registers itself for reuse (the boost screen, the level-complete screen) may still be
+        // destroyed by its closing transition; its entry would hold the whole dead tree for the rest of the session.
+        prespawedScreens.RemoveAll(p => !p.screenObject);
         var entry = FindRegistered(_screenName);
         if (entry != null || FullScreens.Contains(_screenName))
         {

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Globalization;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// "dump memory LABEL" prints one line of where the process's memory stands, for the long-session measure: the
+/// managed heap after a full, compacting collection, the resident memory now and at its peak (with its anonymous
+/// part), and how many objects the scenes hold and how many of them wait inactive in the effect pool.
+/// </summary>
+public sealed class MemoryScriptSteps : IScriptSteps
+{
+    public void AddTo(ScriptCommands commands) =>
+        commands.Add(new ScriptCommand("dump memory", "dump memory [LABEL]", _ => { }, DumpMemory));
+
+    private static IEnumerator DumpMemory(ScriptContext ctx, ScriptArgs a)
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        var managed = GC.GetTotalMemory(forceFullCollection: true);
+        var objects = 0;
+        foreach (var scene in ctx.Host.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                objects += Count(root.Transform);
+            }
+        }
+
+        var pooled = GameObject.Find("ParticlePool") is { } pool ? pool.Transform.Children.Count(c => !c.GameObject.ActiveSelf) : 0;
+        var label = a.Count > 0 ? a.Rest(0) : "-";
+        ctx.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"memory {label} managed {managed / 1048576.0:F1} MiB resident {Status("VmRSS")} MiB peak {Status("VmHWM")} MiB anon {Status("RssAnon")} MiB objects {objects} pooled {pooled}"));
+        yield break;
+    }
+
+    private static int Count(Transform t)
+    {
+        var n = 1;
+        foreach (var child in t.Children)
+        {
+            n += Count(child);
+        }
+
+        return n;
+    }
+
+    /// <summary>A figure of /proc/self/status in MiB, or a dash where the system has none.</summary>
+    private static string Status(string key)
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status))
+        {
+            return "-";
+        }
+
+        foreach (var line in File.ReadLines(status))
+        {
+            if (line.StartsWith(key + ":", StringComparison.Ordinal))
+            {
+                var kib = long.Parse(line[(key.Length + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+                return (kib / 1024.0).ToString("F1", CultureInfo.InvariantCulture);
+            }
+        }
+
+        return "-";
+    }
+}

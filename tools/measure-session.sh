@@ -1,0 +1,131 @@
+#!/usr/bin/env bash
+# The memory of a long session in one process: a player who stays the whole evening.
+#
+#   tools/measure-session.sh [--opens N] [--played N] [--first-level N] [--window] [--root DIR] [--logs DIR]
+#
+# Two sessions, each one process from a plain start (menu, Play, the map), a returning player's data folder:
+#   opens   level 14 opened N times (225 unless given), each left at once as a player leaves it: the back key
+#           (the pause screen), Exit, Quit on the confirmation, then back from the level-failed screen to the map;
+#   played  N levels (35 unless given) from level 10 on, each played to its end by the chain bot.
+# A life comes back on the clock after each level (the timers moved on half an hour), so no run waits for one.
+# "dump memory" lines along the way give the managed heap after a full compacting collection beside the resident
+# memory, its peak and its anonymous part, and the objects the scenes hold (those waiting in the effect pool apart);
+# the script prints them as a table, then the growth goals: the peak after 225 opens within 6 MiB of the peak
+# after 25, and after 35 (or, in a window, 40) played levels within 6 MiB of the peak after 5.
+# --opens 0 or --played 0 leaves that session out; --root measures another checkout's build (the build before,
+# run alternately with this one); --window plays in a window under Xvfb instead of headless.
+set -euo pipefail
+
+opens=225 played=35 first_level=10 window="" root="" logs=""
+while [[ $# -gt 0 ]]; do
+  case "$1" in
+    --opens) opens="$2"; shift 2 ;;
+    --played) played="$2"; shift 2 ;;
+    --first-level) first_level="$2"; shift 2 ;;
+    --window) window=1; shift ;;
+    --root) root="$2"; shift 2 ;;
+    --logs) logs="$2"; shift 2 ;;
+    *) sed -n '2,18p' "$0"; exit 2 ;;
+  esac
+done
+
+here="$(cd "$(dirname "$0")/.." && pwd)"
+root="${root:-$here}"
+work="$(mktemp -d /tmp/plumvale-session.XXXXXX)"
+trap 'rm -rf "$work"' EXIT
+
+# A checkout from before the "dump memory" step gets this one's copy of it (an untracked file there), so both
+# builds are read the same way.
+step=src/Plumvale.Game/core/foundation/MemoryScriptSteps.cs
+if ! grep -rqs '"dump memory"' "$root/src/Plumvale.Game"; then cp "$here/$step" "$root/$step"; fi
+
+dotnet build "$root/src/Plumvale.Desktop" -c Release -v q -nologo >/dev/null || { echo "the game does not build" >&2; exit 1; }
+game="$root/src/Plumvale.Desktop/bin/Release/net10.0/Plumvale.Desktop.dll"
+
+display() {
+  if [[ -n "$window" ]]; then xvfb-run -a -n $((RANDOM % 500 + 300)) -s "-screen 0 1280x1024x24" "$@"; else "$@"; fi
+}
+
+mark() { echo "dump memory $1"; } # one memory line at this point of the script
+
+# The first run warms the data folder: a new player's first session (consent, the first level) is not measured.
+warm() {
+  {
+    printf 'wait-screen MainMenu 60\nwait 3\ntap MainMenu/GDPR_Screen/MainContent/btn_accept\nwait 1.5\n'
+    printf 'tap User-Age/MainContent/Keypad/btn-2\nwait 0.2\ntap User-Age/MainContent/Keypad/btn-5\nwait 0.2\n'
+    printf 'tap User-Age/MainContent/btn-ok\nwait 3\ntap MainMenu/MainMenuContent/btn-play\nwait-screen GamePlay\nquit\n'
+  } >"$work/warm.txt"
+  dotnet "$game" --headless --scene loading --data-dir "$work/data" --script "$work/warm.txt" >"$work/warm.log" 2>&1 \
+    || { echo "the first session did not play through:" >&2; tail -5 "$work/warm.log" >&2; exit 1; }
+}
+
+opens_script() {
+  {
+    printf 'ads nofill\nwait-screen EpisodeScreen\ngive level 15\nwait 2\n'
+    for ((i = 1; i <= opens; i++)); do
+      echo "level 14"
+      echo "key back"
+      echo "wait-screen GamePauseScreen"
+      echo "wait 1.2"
+      echo "tap GamePauseScreen/Paused-Content/btn-exit"
+      echo "wait-screen QuitConfirm-Level"
+      echo "wait 1"
+      echo "tap QuitConfirm-Level/MainContent/btn-quit"
+      echo "wait-screen LevelFail"
+      echo "wait 1"
+      echo "key back"
+      echo "wait-input"
+      echo "advance-clock 30"
+      case $i in 1 | 25 | 100 | 200 | 225) mark "open-$i" ;; esac
+    done
+    echo "quit"
+  } >"$work/opens.txt"
+}
+
+played_script() {
+  {
+    printf 'ads nofill\nwait-screen EpisodeScreen\ngive level %s\nwait 2\n' "$first_level"
+    for ((i = 1; i <= played; i++)); do
+      echo "level $((first_level + i - 1))"
+      echo "play-bot 200"
+      echo "level-check"
+      echo "advance-clock 30"
+      if ((i == 1 || i == 5 || i % 10 == 0 || i == played)); then mark "played-$i"; fi
+    done
+    [[ -f "$root/src/Plumvale.Game/core/foundation/EffectPoolScriptSteps.cs" ]] && echo "dump effects"
+    echo "quit"
+  } >"$work/played.txt"
+}
+
+run() { # run NAME: plays NAME.txt in one process from a plain start
+  local name="$1"
+  local mode=--headless
+  [[ -n "$window" ]] && mode=--window
+  display dotnet "$game" $mode --data-dir "$work/data" --scene game --seed 7 --script "$work/$name.txt" >"$work/$name.log" 2>&1 || echo "the $name run failed:" >&2
+  grep -E '^[^ ]+:[0-9]+: ' "$work/$name.log" | tail -3 >&2 || true
+}
+
+table() { # table NAME: the session's memory lines as a table, and its growth goal
+  local name="$1" from="$2" to="$3"
+  printf '\n%s (%s)\n' "$name" "$([[ -n "$window" ]] && echo window || echo headless)"
+  printf '| point | managed MiB | resident MiB | peak MiB | anon MiB | objects | pooled |\n|---|---|---|---|---|---|---|\n'
+  grep '^memory ' "$work/$name.log" | awk '{printf "| %s | %s | %s | %s | %s | %s | %s |\n", $2, $4, $7, $10, $13, $16, $18}'
+  grep '^memory ' "$work/$name.log" | awk -v f="$from" -v t="$to" '
+    $2 == f { a = $10 } $2 == t { b = $10 }
+    END { if (a != "" && b != "") printf "peak at %s against %s: %+.1f MiB (goal within 6 MiB: %s)\n", t, f, b - a, (b - a <= 6 ? "met" : "not met"); else print "the run did not reach both points" }'
+}
+
+echo "load before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores; build $(git -C "$root" rev-parse --short HEAD)"
+warm
+if ((opens > 0)); then
+  opens_script
+  run opens
+  table opens open-25 "open-$opens"
+fi
+if ((played > 0)); then
+  played_script
+  run played
+  table played played-5 "played-$played"
+fi
+echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
+if [[ -n "$logs" ]]; then mkdir -p "$logs" && cp "$work"/*.log "$work"/*.txt "$logs/"; fi
