@@ -188,7 +188,7 @@ public sealed partial class DataFolder
     {
         var target = PathOf(relative);
         EnsureFolder(Path.GetDirectoryName(target)!);
-        SavePoints.Reach("before " + relative);
+        SavePoints.Reach("before", relative);
         var temp = WriteTemporary(target, bytes);
         try
         {
@@ -206,7 +206,7 @@ public sealed partial class DataFolder
             throw;
         }
 
-        SavePoints.Reach("after " + relative);
+        SavePoints.Reach("after", relative);
     }
 
     /// <summary>
