@@ -191,7 +191,7 @@ public sealed partial class DataFolder
     {
         var target = PathOf(relative);
         EnsureFolder(Path.GetDirectoryName(target)!);
-        SavePoints.Reach("before " + relative);
+        SavePoints.Reach("before", relative);
         var temp = WriteTemporary(target, bytes);
         try
         {
@@ -209,7 +209,7 @@ public sealed partial class DataFolder
             throw;
         }
 
-        SavePoints.Reach("after " + relative);
+        SavePoints.Reach("after", relative);
     }
 
     /// <summary>

@@ -18,6 +18,15 @@ public static class SavePoints
         onKill = flush;
     }
 
+    /// <summary>A save of <paramref name="file"/> reached <paramref name="moment"/> ("before" or "after"); nothing is built unless armed.</summary>
+    public static void Reach(string moment, string file)
+    {
+        if (armed != null)
+        {
+            Reach(moment + " " + file);
+        }
+    }
+
     /// <summary>A save reached the named moment.</summary>
     public static void Reach(string name)
     {
