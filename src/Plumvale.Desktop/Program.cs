@@ -113,11 +113,14 @@ internal static class Driver
         {
             claim = DataFolderClaim.Take(dataDir);
         }
-        catch (DataFolderInUseException e) when (!options.Headless)
+        catch (DataFolderException e) when (!options.Headless)
         {
             // Started from a launcher, the player sees no terminal: the window says it too.
             var refused = Fail(e.Message);
-            MessageWindow.Show("Plumvale", $"Plumvale is already running: another copy is using the saves in {new DataFolder(dataDir).Root}. Close it, then start the game again.", TimeSpan.FromMinutes(2), options.Screenshot);
+            var why = e is DataFolderInUseException
+                ? $"Plumvale is already running: another copy is using the saves in {new DataFolder(dataDir).Root}. Close it, then start the game again."
+                : $"Plumvale cannot save in {new DataFolder(dataDir).Root}: the disk may be full, or the folder not writable. Free some space or fix the folder, then start the game again.";
+            MessageWindow.Show("Plumvale", why, TimeSpan.FromMinutes(2), options.Screenshot);
             return refused;
         }
 

@@ -201,6 +201,27 @@ internal static class DriverProcess
         return Run(limit, ["--scene", "game", .. args]);
     }
 
+    /// <summary>
+    /// Runs the driver with a player's rights over files: an administrator (CI runs the tests as root) reads and
+    /// writes past file modes anyway, so those two rights are dropped for the run.
+    /// </summary>
+    public static void AsPlayer(ProcessStartInfo psi)
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName != "root")
+        {
+            return;
+        }
+
+        var args = psi.ArgumentList.ToList();
+        psi.ArgumentList.Clear();
+        foreach (var a in (string[])["--bounding-set=-dac_override,-dac_read_search", "--", psi.FileName, .. args])
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        psi.FileName = "setpriv";
+    }
+
     public static string TempDir()
     {
         var d = Path.Combine(Path.GetTempPath(), "plumvale-driver-" + Guid.NewGuid().ToString("N"));

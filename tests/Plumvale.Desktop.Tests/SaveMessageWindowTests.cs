@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Plumvale.Desktop.Tests;
 
 /// <summary>
@@ -50,7 +48,7 @@ public sealed class SaveMessageWindowTests : IDisposable
             quit
 
             """);
-        var (code, output, err) = DriverProcess.RunWith(AsPlayer, TimeSpan.FromMinutes(3), "--window", "--size", "540x960", "--scene", "loading", "--data-dir", data, "--script", script);
+        var (code, output, err) = DriverProcess.RunWith(DriverProcess.AsPlayer, TimeSpan.FromMinutes(3), "--window", "--size", "540x960", "--scene", "loading", "--data-dir", data, "--script", script);
         Assert.True(code == 0, $"{err}\n{output}");
 
         File.SetUnixFileMode(save, UnixFileMode.UserRead | UnixFileMode.UserWrite);
@@ -60,23 +58,5 @@ public sealed class SaveMessageWindowTests : IDisposable
             var (width, height, colours) = Png.Summarise(File.ReadAllBytes(Path.Combine(folder, $"save-message-{shot}.png")));
             Assert.True((width > height) == (shot == "landscape") && colours > 50, $"{shot}: {width}x{height}, {colours} colours");
         }
-    }
-
-    /// <summary>An administrator reads a file of mode 000 anyway: the game runs without that right, as a player's would.</summary>
-    private static void AsPlayer(ProcessStartInfo psi)
-    {
-        if (Environment.UserName != "root")
-        {
-            return;
-        }
-
-        var args = psi.ArgumentList.ToList();
-        psi.ArgumentList.Clear();
-        foreach (var a in (string[])["--bounding-set=-dac_override,-dac_read_search", "--", psi.FileName, .. args])
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        psi.FileName = "setpriv";
     }
 }

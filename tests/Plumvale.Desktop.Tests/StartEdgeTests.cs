@@ -111,6 +111,29 @@ public sealed class StartEdgeTests : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "Window")]
+    public void A_data_folder_that_cannot_be_written_at_a_window_start_says_why_in_a_small_window()
+    {
+        if (!WindowSmokeTests.Enabled || OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        // What a full disk does to the start: the folder takes no new file.
+        var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
+        File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var shot = Path.Combine(dir, "cannot-save.png");
+        var (code, _, err) = DriverProcess.RunWith(DriverProcess.AsPlayer, "--window", "--data-dir", data, "--screenshot", shot);
+        File.SetUnixFileMode(data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith($"plumvale: cannot write to the data folder {data}: ", err.Trim(), StringComparison.Ordinal);
+        var (width, height, colours) = Png.Summarise(File.ReadAllBytes(shot));
+        Assert.Equal((520, 220), (width, height));
+        Assert.True(colours > 20, $"the message window has only {colours} distinct colours");
+    }
+
+    [Fact]
     public async Task A_display_lost_under_the_window_ends_with_one_line_and_the_preferences_saved()
     {
         if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb"))
