@@ -92,7 +92,7 @@ played_script() {
       echo "advance-clock 30"
       if ((i == 1 || i == 5 || i % 10 == 0 || i == played)); then mark "played-$i"; fi
     done
-    [[ -f "$root/src/Plumvale.Game/core/foundation/EffectPoolScriptSteps.cs" ]] && echo "dump effects"
+    [[ -f "$root/src/Plumvale.Game/core/foundation/EffectPoolScriptSteps.cs" ]] && echo "dump pool"
     echo "quit"
   } >"$work/played.txt"
 }

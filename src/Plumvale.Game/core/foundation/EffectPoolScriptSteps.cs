@@ -5,13 +5,13 @@ using Plumvale.Engine.Scripting;
 namespace Plumvale.Game;
 
 /// <summary>
-/// "dump effects" prints each effect the level's pool has built: the copies built, the most out at once, the copies
+/// "dump pool" prints each effect the level's pool has built: the copies built, the most out at once, the copies
 /// idle now and the pool's cap for it, the figures its caps are set from.
 /// </summary>
 public sealed class EffectPoolScriptSteps : IScriptSteps
 {
     public void AddTo(ScriptCommands commands) =>
-        commands.Add(new ScriptCommand("dump effects", "dump effects", _ => { }, DumpEffects));
+        commands.Add(new ScriptCommand("dump pool", "dump pool", _ => { }, DumpEffects));
 
     private static IEnumerator DumpEffects(ScriptContext ctx, ScriptArgs a)
     {
