@@ -11,6 +11,7 @@ namespace Plumvale.Game;
 /// The game's "tap PATH": a finger only acts on what takes it, so the step waits until the object shows, the game
 /// takes input and nothing lies over the object's point, then presses and releases there. What stays in the way past
 /// the wait fails the run with the reason: a script can never pass by tapping a screen that was not yet listening.
+/// An overlay the game waits on (<see cref="ModalOverlay"/>: the store, a video, a sign-in) takes its taps under the lock.
 /// </summary>
 public sealed class TapScriptSteps : IScriptSteps
 {
@@ -52,7 +53,8 @@ public sealed class TapScriptSteps : IScriptSteps
             return $"no active object at '{path}'";
         }
 
-        if (StackManager.HasInstance && !InputController.canInput)
+        // The lock gates the game's own handlers; an overlay the game waits on answers while the lock holds.
+        if (StackManager.HasInstance && !InputController.canInput && target.GetComponentInParent<ModalOverlay>() == null)
         {
             return $"tap {path}: the game takes no input";
         }

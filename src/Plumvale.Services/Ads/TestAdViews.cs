@@ -23,6 +23,7 @@ public sealed class TestInterstitialView : Behaviour
     public static TestInterstitialView Show(string unitId, Action closed)
     {
         var root = TestAdCanvas.Create(ObjectName, 30000);
+        root.AddComponent<ModalOverlay>();
         TestAdCanvas.Fill(root.Transform, "img-ground", Color.FromHex("#1E2A3A")).RectTransform.Stretch();
         var card = TestAdCanvas.Fill(root.Transform, "img-card", Color.FromHex("#F4EBD9")).RectTransform;
         card.SizeDelta = new Vector2(520, 640);

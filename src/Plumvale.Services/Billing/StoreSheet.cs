@@ -81,6 +81,7 @@ public sealed class StoreSheet : Behaviour
     {
         var root = GameObject.CreateRect(ObjectName);
         DontDestroyOnLoad(root);
+        root.AddComponent<ModalOverlay>();
         var canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortOrder;

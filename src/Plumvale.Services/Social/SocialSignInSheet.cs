@@ -30,6 +30,7 @@ public sealed class SocialSignInSheet : Behaviour
     {
         var root = GameObject.CreateRect(ObjectName);
         DontDestroyOnLoad(root);
+        root.AddComponent<ModalOverlay>();
         var canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortOrder;

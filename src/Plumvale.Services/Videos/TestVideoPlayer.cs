@@ -42,6 +42,7 @@ public sealed class TestVideoPlayer : Behaviour
     {
         var root = GameObject.CreateRect(ObjectName);
         DontDestroyOnLoad(root);
+        root.AddComponent<ModalOverlay>();
         var canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortOrder;

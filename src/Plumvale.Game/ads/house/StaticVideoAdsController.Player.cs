@@ -302,6 +302,7 @@ public sealed partial class StaticVideoAdsController
     {
         var root = GameObject.CreateRect(PlayerName);
         DontDestroyOnLoad(root);
+        root.AddComponent<ModalOverlay>();
         goVideoPlayerMain = root;
         var canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
