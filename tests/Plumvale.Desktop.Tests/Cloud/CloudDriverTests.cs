@@ -56,12 +56,7 @@ public sealed partial class CloudDriverTests(CloudStack stack) : IDisposable
         var backup = DeviceIdentity.Backup(Data, id);
         Directory.Delete(Data, recursive: true);
 
-        var restored = Run("tracking-consent 25
-cloud identity " + backup + "
-cloud sync
-dump cloud
-quit
-", "--cloud", stack.SettingsFile);
+        var restored = Run("tracking-consent 25\ncloud identity " + backup + "\ncloud sync\ndump cloud\nquit\n", "--cloud", stack.SettingsFile);
         Assert.Contains("identity taken: " + id + "\n", restored);
         Assert.Contains("sync: identity: " + id + "\n", restored);
         Assert.Contains("sync: sync ended\n", restored);
