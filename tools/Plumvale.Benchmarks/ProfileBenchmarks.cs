@@ -5,14 +5,15 @@ using Plumvale.Game;
 namespace Plumvale.Benchmarks;
 
 /// <summary>
-/// The profile of a player well into the game (400 level records, 12 powers, a cage day), on a real data folder:
+/// The profile of a player well into the game (40 to 4,000 level records, 12 powers, a cage day), on a real data folder:
 /// its start-up, which reads and deciphers all eight documents and builds their records, and the save of one
 /// level result (the merge and the whole level document written enciphered and atomically).
 /// </summary>
 [MemoryDiagnoser]
 public class ProfileBenchmarks
 {
-    private const int Levels = 400;
+    [Params(40, 400, 1200, 4000)]
+    public int Levels { get; set; }
 
     private readonly string dir = Path.Combine(Path.GetTempPath(), "plumvale-bench-profile-" + Guid.NewGuid().ToString("N"));
     private GameHost host = null!;
@@ -59,7 +60,7 @@ public class ProfileBenchmarks
     /// <summary>One won level merged into its record and the level document saved.</summary>
     [Benchmark]
     public void LevelResultSave() =>
-        profile.UpdateLevelData(new LevelData { LevelNo = 200, LevelScore = 5000 + (score++ % 1000), LevelStar = 3 }, true, "");
+        profile.UpdateLevelData(new LevelData { LevelNo = Levels / 2, LevelScore = 5000 + (score++ % 1000), LevelStar = 3 }, true, "");
 }
 
 /// <summary>

@@ -77,12 +77,22 @@ public partial class UpdateManager
     /// </summary>
     public void UpdateEpisodeLastLevelDetails(int EpisodeNumberToCheck)
     {
-        if (UserProfile.GetEpisodeRow(EpisodeNumberToCheck) == null && EpisodeDetails.Find(d => d.EpisodeNumber == EpisodeNumberToCheck) is { } record
-            && UserProfile.GetEpisodeRow(EpisodeNumberToCheck - 1) != null)
-        {
-            UserProfile.AddDownloadedEpisode(EpisodeNumberToCheck, record.TotalLevels);
-        }
+        AppendEpisodeRow(EpisodeNumberToCheck);
+        RefreshLevelState();
+    }
 
+    private void AppendEpisodeRow(int episode)
+    {
+        if (UserProfile.GetEpisodeRow(episode) == null && EpisodeDetails.Find(d => d.EpisodeNumber == episode) is { } record
+            && UserProfile.GetEpisodeRow(episode - 1) != null)
+        {
+            UserProfile.AddDownloadedEpisode(episode, record.TotalLevels);
+        }
+    }
+
+    /// <summary>The level records rebuilt for the game's level total; reads the whole level document.</summary>
+    private static void RefreshLevelState()
+    {
         if (UserProfile.instance is { } profile)
         {
             profile.UpdateLevelIfCompelteAll();
@@ -165,8 +175,17 @@ public partial class UpdateManager
         EpisodeDetails.RemoveAll(d => d.EpisodeNumber == episode);
         EpisodeDetails.Add(file.Details);
         Preferences.SetInt(DownloadedKey(episode), 1);
-        Preferences.Save();
-        UpdateEpisodeLastLevelDetails(episode);
+        if (installingStored)
+        {
+            // The start's reinstall rebuilds the records and saves once, after its last episode.
+            AppendEpisodeRow(episode);
+        }
+        else
+        {
+            Preferences.Save();
+            UpdateEpisodeLastLevelDetails(episode);
+        }
+
         if (UserProfile.InGameEpisodes < episode)
         {
             UserProfile.InGameEpisodes = episode;
@@ -174,7 +193,11 @@ public partial class UpdateManager
 
         installedThisRun++;
         ShowLog($"episode {N(episode)} installed: levels {N(UserProfile.GetEpisodeLevelOffset(episode) + 1)}–{N(UserProfile.TotalLevels)}");
-        RefreshMap();
+        if (!installingStored)
+        {
+            RefreshMap();
+        }
+
         return true;
     }
 

@@ -17,6 +17,7 @@ public partial class UpdateManager
     public const float RetryFirstSeconds = 30f, RetryMaxSeconds = 600f;
 
     private bool walking;
+    private bool installingStored;
     private float retrySeconds = RetryFirstSeconds;
     private Routine? retry;
 
@@ -211,16 +212,33 @@ public partial class UpdateManager
         }
 
         CountRuntimeEpisodes(total);
-        for (var i = UserProfile.staticEpisodes + 1; i <= UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes; i++)
+        var installed = installedThisRun;
+        installingStored = true;
+        try
         {
-            if (Preferences.GetInt(DownloadedKey(i), 0) < 1 || IsInstalled(i))
+            for (var i = UserProfile.staticEpisodes + 1; i <= UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes; i++)
             {
-                continue;
-            }
+                if (Preferences.GetInt(DownloadedKey(i), 0) < 1 || IsInstalled(i))
+                {
+                    continue;
+                }
 
-            if (!Install(i, download: false))
+                if (!Install(i, download: false))
+                {
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            installingStored = false;
+
+            // Once for all the episodes: each rebuild reads every level record, so one per episode grew with the square of the progress.
+            if (installedThisRun > installed)
             {
-                break;
+                Preferences.Save();
+                RefreshLevelState();
+                RefreshMap();
             }
         }
 
