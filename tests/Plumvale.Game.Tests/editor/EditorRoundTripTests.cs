@@ -111,7 +111,8 @@ public sealed class EditorRoundTripTests
         var random = new Plumvale.Engine.GameRandom(20261229);
         var bases = Level.LevelFileFuzzTests.Bases.Value;
         var (read, differ) = (0, new List<string>());
-        for (var i = 0; i < 3000; i++)
+        // The reader refuses a setting given twice, so about one mutation in eight is read: 4000 keep it over 400.
+        for (var i = 0; i < 4000; i++)
         {
             var (name, source) = bases[i % bases.Length];
             var doc = new XDocument(source);
