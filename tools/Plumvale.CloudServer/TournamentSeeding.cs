@@ -51,7 +51,8 @@ public static class TournamentSeeding
                 ["Level_CapLimit_1"] = new AttributeValue("3"),
                 ["Level_CapLimit_2"] = new AttributeValue("6"),
                 ["Level_CapLimit_3"] = new AttributeValue("9"),
-                ["Rewards"] = new AttributeValue("Coins_100,Power_3_1;Coins_200,Power_4_1;Coins_300,InfiniteLives_2"),
+                // Reward kinds by the names the game pays ("Coin", "InfiniteLife", the powers); another name is not paid.
+                ["Rewards"] = new AttributeValue("Coin_100,Hammer_1;Coin_200,Bomb_1;Coin_300,InfiniteLife_2"),
                 ["UserLimit"] = Number(1_000_000),
                 ["TotalUsers"] = Number(0),
                 ["Gifts_1_Completed"] = Number(0),
@@ -63,7 +64,7 @@ public static class TournamentSeeding
             await SeedEvent(tables, c.TablePrefix + "zq_level_tournament", now, new()
             {
                 ["EventType"] = new AttributeValue("Random"),
-                ["Rewards"] = new AttributeValue("Coins_250,Power_3_2"),
+                ["Rewards"] = new AttributeValue("Coin_250,Bomb_2"),
                 ["UserLimit"] = Number(1_000_000),
                 ["TotalUsers"] = Number(0),
                 ["GoogleExcludeVersions"] = new AttributeValue("NA"),
