@@ -7,13 +7,15 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The sign at the end of the last episode in the game tells what the next one is doing: downloading (with a bar
-/// that fills as its files come in), waiting for the network, or not published yet ("More levels coming soon!").
+/// that fills as its files come in), waiting for the network, published but not whole in the store yet (the game
+/// tries again later), or not published yet ("More levels coming soon!").
 /// The map stays usable meanwhile; the sign only reads the runtime-episode manager's state.
 /// </summary>
 public sealed class EpisodeDownloadSign : Behaviour
 {
     public const string DownloadingId = "txt_episode_downloading";
     public const string WaitingId = "txt_episode_waiting";
+    public const string NotReadyId = "txt_episode_not_ready";
 
     /// <summary>Seconds between two looks at the download.</summary>
     private const float Interval = 0.25f;
@@ -63,11 +65,12 @@ public sealed class EpisodeDownloadSign : Behaviour
         }
     }
 
-    /// <summary>What the sign says for the manager's state: downloading, waiting for the network, or coming soon.</summary>
+    /// <summary>What the sign says for the manager's state: downloading, waiting for the network or for the content, or coming soon.</summary>
     public static string TextIdFor(UpdateManager? manager) =>
         manager == null ? "txt_coming_soon"
         : manager.downloadingXML ? DownloadingId
-        : manager.lastDownloadProblem != null && UserProfile.RuntimeEpisodes + UserProfile.staticEpisodes > UserProfile.InGameEpisodes ? WaitingId
+        : manager.lastDownloadProblem != null && UserProfile.RuntimeEpisodes + UserProfile.staticEpisodes > UserProfile.InGameEpisodes
+            ? (manager.lastDownloadOffline ? WaitingId : NotReadyId)
         : "txt_coming_soon";
 
     private void Refresh()

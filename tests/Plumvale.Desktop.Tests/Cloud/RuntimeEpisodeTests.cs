@@ -97,6 +97,55 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
         }
     }
 
+    [Fact]
+    public void A_folder_with_one_broken_file_says_so_on_the_sign_and_once_mended_only_that_file_is_fetched_and_the_episode_plays()
+    {
+        stack.WaitForEpisodes("test.", 440);
+        var testers = stack.SettingsWith(Path.Combine(dir, "testers.json"), s => s["testerAddresses"] = new System.Text.Json.Nodes.JsonArray("127.0.0.1"));
+        using var s3 = Objects();
+        var files = Count(s3, Folder);
+        var good = Read(s3, Folder + "Level-417.xml");
+        var data = Path.Combine(dir, "m");
+        try
+        {
+            Put(s3, Folder + "Level-417.xml", good[..(good.Length / 2)]);
+
+            // The network is up: the sign says the episode is not ready, not that the player is offline. The syncs
+            // that follow fetch nothing more; the retry after its pause fetches only the broken file.
+            var broken = Later(data, "give level 400\ncloud sync\ncloud settle\ndump episodes\ncloud sync\ncloud settle\ncloud sync\ncloud settle\n"
+                + "dump episodes\nwait 35\ncloud settle\ndump episodes\nquit\n", "--cloud", testers);
+            Has(broken, $"'{Folder}Level-417.xml' refused: not a whole XML document");
+            Has(broken, "sign: txt_episode_not_ready\n");
+            Assert.DoesNotContain("sign: txt_episode_waiting", broken);
+            var fetched = Fetched(broken);
+            Assert.Equal([files, files, files + 1], fetched);
+            Has(broken, $"'{Folder[..^1]}': {files - 1} files kept from an earlier try, 1 to fetch");
+            Has(broken, "10 in the game, last level 400\n");
+
+            // Mended in the store: the next start fetches that one file and installs the episode; once the player
+            // is past level 400, its first level opens from the map and plays.
+            Put(s3, Folder + "Level-417.xml", good);
+            var mended = Later(data, "cloud sync\ncloud settle\nwait-episode 11 120\ndump episodes\ngive level 401\ndump map\ntap-level 401\nwait 1\n"
+                + "tap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-play\nwait-screen GamePlay 20\nwait 2\ndump level\nquit\n", "--cloud", testers);
+            Has(mended, $"'{Folder[..^1]}': {files - 1} files kept from an earlier try, 1 to fetch");
+            Assert.Equal(1, Fetched(mended)[0]);
+            Has(mended, "episode 11 installed: \"Candy Hills 2\", levels 401–440");
+            Assert.True(Regex.IsMatch(mended, @"level 401 open stars 0 symbol \S+ current\n"), mended);
+            Has(mended, "tap-level 401: the boost screen opened\n");
+            Has(mended, "wait-screen GamePlay: on top\nlevel 401\nmoves left ");
+            Has(mended, "result playing\n");
+            Assert.DoesNotContain("refused", mended);
+        }
+        finally
+        {
+            Put(s3, Folder + "Level-417.xml", good);
+        }
+    }
+
+    /// <summary>The files of episode 11's folder each "dump episodes" says were fetched so far in its run.</summary>
+    private static List<int> Fetched(string output) =>
+        [.. Regex.Matches(output, @"episode files fetched this run: (?:none|.*?episode-11-xmls (\d+))").Select(m => m.Groups[1].Success ? int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0)];
+
     private const string Testers = "plumvale-test";
 
     /// <summary>A new player at level 400 syncs; the game goes on to the map and plays a packaged level.</summary>
@@ -139,6 +188,9 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
 
     private static void Put(AmazonS3Client s3, string key, string body) =>
         s3.PutObjectAsync(new PutObjectRequest { BucketName = Testers, Key = key, ContentBody = body, UseChunkEncoding = false }).GetAwaiter().GetResult();
+
+    private static int Count(AmazonS3Client s3, string prefix) =>
+        s3.ListObjectsAsync(new ListObjectsRequest { BucketName = Testers, Prefix = prefix }).GetAwaiter().GetResult().S3Objects.Count;
 
     private static void Delete(AmazonS3Client s3, string key) => s3.DeleteObjectAsync(Testers, key).GetAwaiter().GetResult();
 

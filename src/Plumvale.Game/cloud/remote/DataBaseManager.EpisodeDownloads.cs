@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Xml.Linq;
 using Amazon.DynamoDBv2.Model;
 using Plumvale.Engine;
+using Plumvale.Services.Cloud;
 
 namespace Plumvale.Game;
 
@@ -9,8 +10,9 @@ namespace Plumvale.Game;
 /// This file: the episodes published after the game was built. Once a run, when the player has reached the last
 /// packaged episode, the episode-update row says how many levels the game has; the runtime-episode manager walks
 /// the episodes beyond the packaged ones and asks here for the folder of the first one missing. A folder is listed
-/// whole (every page, within bounds), each file is downloaded, checked and stored enciphered in "Episodelevels";
-/// when the folder's last file is in, the manager installs the episode.
+/// whole (every page, within bounds), each file is downloaded, checked and kept aside (<see cref="EpisodeStaging"/>);
+/// when the folder's last file is in, all of them move into "Episodelevels" and the manager installs the episode.
+/// A try that did not get every file keeps those it got: the next one fetches only the rest.
 /// </summary>
 public partial class DataBaseManager
 {
@@ -28,6 +30,13 @@ public partial class DataBaseManager
     /// <summary>Files of the folder being downloaded, and how many of them were refused or failed.</summary>
     public int episodeFilesAsked, episodeFilesFailed;
 
+    /// <summary>Files of the folder taken from an earlier try, and those of the failed that did not reach the store.</summary>
+    public int episodeFilesKept, episodeFilesUnreached;
+
+    /// <summary>The episode of the folder being downloaded and its files with the version each one is (or is fetched) at.</summary>
+    private int episodeRound;
+    private readonly List<(string Name, string Tag)> episodeRoundFiles = [];
+
     /// <summary>Raised with the folder and the file name when the last file of a folder is stored.</summary>
     public static event Action<string, string>? OnEpisodeXMLDownloaded
     {
@@ -35,8 +44,11 @@ public partial class DataBaseManager
         remove => (EpisodeEvents.Value ??= new EpisodeEventBox()).Downloaded -= value;
     }
 
-    /// <summary>Raised with the folder when a folder's download ended without every file: nothing of it is installed.</summary>
-    public static event Action<string, string>? OnEpisodeDownloadFailed
+    /// <summary>
+    /// Raised with the folder, why, and whether it was only the network when a folder's download ended without every
+    /// file: nothing of it is installed.
+    /// </summary>
+    public static event Action<string, string, bool>? OnEpisodeDownloadFailed
     {
         add => (EpisodeEvents.Value ??= new EpisodeEventBox()).Failed += value;
         remove => (EpisodeEvents.Value ??= new EpisodeEventBox()).Failed -= value;
@@ -47,7 +59,7 @@ public partial class DataBaseManager
     private sealed class EpisodeEventBox
     {
         public Action<string, string>? Downloaded;
-        public Action<string, string>? Failed;
+        public Action<string, string, bool>? Failed;
     }
 
     /// <summary>The session's check: once a run, with the cloud set up and no sync running.</summary>
@@ -129,18 +141,18 @@ public partial class DataBaseManager
             if (a.Error != null)
             {
                 DebugLogs("UpdateManager GetEpisodesTotalXML Exception", a.Error.ToString());
-                RaiseEpisodeFailed(episodebucket, "the folder could not be listed: " + a.Error.Kind.ToString().ToLowerInvariant());
+                RaiseEpisodeFailed(episodebucket, "the folder could not be listed: " + a.Error.Kind.ToString().ToLowerInvariant(), Unreached(a.Error));
                 return;
             }
 
             var listing = a.Value!;
             if (listing.Cut is { } cut)
             {
-                RaiseEpisodeFailed(episodebucket, $"its listing holds {cut}; nothing of it is taken");
+                RaiseEpisodeFailed(episodebucket, $"its listing holds {cut}; nothing of it is taken", false);
                 return;
             }
 
-            var names = new List<string>();
+            var names = new List<(string Name, string Tag)>();
             foreach (var o in listing.Objects)
             {
                 var name = o.Key.StartsWith(episodebucket + "/", StringComparison.Ordinal) ? o.Key[(episodebucket.Length + 1)..] : "";
@@ -155,45 +167,77 @@ public partial class DataBaseManager
                     continue;
                 }
 
-                names.Add(name);
+                names.Add((name, EpisodeStaging.TagOf(o)));
             }
 
             var episode = EpisodeOfFolder(episodebucket);
-            if (!names.Contains($"Episode-{N(episode)}.xml"))
+            if (!names.Exists(n => n.Name == $"Episode-{N(episode)}.xml"))
             {
-                RaiseEpisodeFailed(episodebucket, "the folder holds no episode file yet");
+                RaiseEpisodeFailed(episodebucket, "the folder holds no episode file yet", false);
                 return;
             }
 
-            totalXMLToBeDownloaded = 0;
-            episodeFilesAsked = 0;
-            episodeFilesFailed = 0;
-            foreach (var name in names)
+            BeginEpisodeFolder(episodebucket);
+            var fetch = names.Where(n => !EpisodeStaging.Has(episode, n.Name, n.Tag)).ToList();
+            episodeFilesKept = names.Count - fetch.Count;
+            episodeFilesAsked = episodeFilesKept;
+            episodeRoundFiles.AddRange(names.Except(fetch));
+            if (episodeFilesKept > 0)
             {
-                DownloadEpisodeXML(episodebucket, name);
+                Log.Info($"episodes: '{episodebucket}': {N(episodeFilesKept)} files kept from an earlier try, {N(fetch.Count)} to fetch");
+            }
+
+            if (fetch.Count == 0)
+            {
+                EndEpisodeFolder(episodebucket, names[^1].Name);
+                return;
+            }
+
+            foreach (var (name, tag) in fetch)
+            {
+                DownloadEpisodeXML(episodebucket, name, tag);
             }
         });
     }
 
+    /// <summary>A new try at a folder: nothing asked yet.</summary>
+    public void BeginEpisodeFolder(string episodebucket)
+    {
+        episodeRound = EpisodeOfFolder(episodebucket);
+        episodeRoundFiles.Clear();
+        totalXMLToBeDownloaded = 0;
+        episodeFilesAsked = 0;
+        episodeFilesFailed = 0;
+        episodeFilesKept = 0;
+        episodeFilesUnreached = 0;
+    }
+
     /// <summary>Counts and downloads one file of a folder.</summary>
-    public void DownloadEpisodeXML(string episodebucket, string xmlname)
+    public void DownloadEpisodeXML(string episodebucket, string xmlname) => DownloadEpisodeXML(episodebucket, xmlname, EpisodeStaging.Unlisted);
+
+    /// <summary>Counts and downloads one file of a folder, at the version <paramref name="tag"/> its listing gave.</summary>
+    public void DownloadEpisodeXML(string episodebucket, string xmlname, string tag)
     {
         totalXMLToBeDownloaded++;
         episodeFilesAsked++;
-        DownloadEpisodeXMLHelper(episodebucket, xmlname);
+        episodeRoundFiles.Add((xmlname, tag));
+        DownloadEpisodeXMLHelper(episodebucket, xmlname, tag);
     }
 
-    /// <summary>Downloads one file of a folder; a checked one is stored, a refused one is kept out with a log line.</summary>
-    public void DownloadEpisodeXMLHelper(string episodebucket, string xmlname)
+    /// <summary>Downloads one file of a folder; a checked one is kept aside, a refused one is kept out with a log line.</summary>
+    public void DownloadEpisodeXMLHelper(string episodebucket, string xmlname) => DownloadEpisodeXMLHelper(episodebucket, xmlname, EpisodeStaging.Unlisted);
+
+    private void DownloadEpisodeXMLHelper(string episodebucket, string xmlname, string tag)
     {
         var bucket = Bucket;
+        var episode = EpisodeOfFolder(episodebucket);
         Run("UpdateManager DownloadEpisodeXML", (c, t) => RemoteFiles.FetchAsync(c.Objects, bucket, episodebucket + "/" + xmlname, xmlname, t), a =>
         {
             if (a.Value is { Document: { } document })
             {
                 try
                 {
-                    SaveXMLToDataPathForEpisode(DataEncryptor.GetEncryptedString(xmlname), document);
+                    EpisodeStaging.Put(episode, xmlname, tag, document);
                 }
                 catch (IOException e)
                 {
@@ -213,6 +257,11 @@ public partial class DataBaseManager
             if (a.Error != null && IpAddressManager.gameUserType != GameUser.Live)
             {
                 DebugLogs("UpdateManager DownloadEpisodeXML Exception", a.Error.ToString());
+            }
+
+            if (a.Error != null && Unreached(a.Error))
+            {
+                episodeFilesUnreached++;
             }
 
             EpisodeFileFailed(episodebucket, xmlname, a.Value?.Refusal ?? ("the download failed: " + a.Error));
@@ -241,22 +290,56 @@ public partial class DataBaseManager
         }
     }
 
-    /// <summary>Every file of the folder has answered: installed only when every one was stored.</summary>
+    /// <summary>
+    /// Every file of the folder has answered: when every one came down whole, those kept from an earlier try are
+    /// checked again and all of them move into "Episodelevels" together, then the episode installs.
+    /// </summary>
     private void EndEpisodeFolder(string folder, string xmlname)
     {
         if (episodeFilesFailed > 0)
         {
-            RaiseEpisodeFailed(folder, $"{N(episodeFilesFailed)} of its {N(episodeFilesAsked)} files did not arrive whole");
+            RaiseEpisodeFailed(folder, $"{N(episodeFilesFailed)} of its {N(episodeFilesAsked)} files did not arrive whole", episodeFilesUnreached == episodeFilesFailed);
+            return;
+        }
+
+        var episode = episodeRound;
+        var files = episodeRoundFiles.ToList();
+        try
+        {
+            var spoiled = 0;
+            foreach (var (name, tag) in files.Take(episodeFilesKept))
+            {
+                if (EpisodeStaging.Recheck(episode, name, tag) is { } why)
+                {
+                    Log.Warn($"episodes: '{folder}/{name}' kept from an earlier try refused: {why}");
+                    spoiled++;
+                }
+            }
+
+            if (spoiled > 0)
+            {
+                RaiseEpisodeFailed(folder, $"{N(spoiled)} of the files kept from an earlier try no longer read", false);
+                return;
+            }
+
+            EpisodeStaging.Install(episode, files);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RaiseEpisodeFailed(folder, "its files could not be moved into place (" + e.Message + ")", false);
             return;
         }
 
         EpisodeEvents.Value?.Downloaded?.Invoke(folder, xmlname);
     }
 
-    private static void RaiseEpisodeFailed(string folder, string why)
+    /// <summary>Whether a request failed for want of the network rather than for what the store holds.</summary>
+    private static bool Unreached(CloudError error) => error.Kind is CloudErrorKind.Unreachable or CloudErrorKind.TimedOut;
+
+    private static void RaiseEpisodeFailed(string folder, string why, bool offline)
     {
         Log.Warn($"episodes: '{folder}' not installed: {why}");
-        EpisodeEvents.Value?.Failed?.Invoke(folder, why);
+        EpisodeEvents.Value?.Failed?.Invoke(folder, why, offline);
     }
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

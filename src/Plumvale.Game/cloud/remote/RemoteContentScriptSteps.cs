@@ -8,8 +8,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps of the downloaded content. "dump episodes" prints the packaged and counted episodes, each installed
-/// runtime episode with its levels, the download running (its share of files stored) or the last one's problem, and
-/// what the map's end sign says. "wait-episode N [SECONDS]" waits until episode N is installed, or fails with what
+/// runtime episode with its levels, the download running (its share of files stored) or the last one's problem, the
+/// episode files fetched in this run, and what the map's end sign says. "wait-episode N [SECONDS]" waits until episode N is installed, or fails with what
 /// the download met. "wait-download N" waits (a minute at most) until episode N's folder starts downloading. Both
 /// wait in real seconds: a download takes the network's time, which a headless run's game clock outpaces.
 /// </summary>
@@ -76,6 +76,14 @@ public sealed class RemoteContentScriptSteps : IScriptSteps
         lines.Add(manager.downloadingXML
             ? $"download: episode {N(manager.downloadingEpisode)}, {(manager.DownloadProgress * 100).ToString("0", CultureInfo.InvariantCulture)}% of its files stored"
             : "download: none running" + (manager.lastDownloadProblem is { } p ? "; the last one: " + p : ""));
+        if (DataBaseManager.Connection is { } connection)
+        {
+            // What left the game for the store's episode folders, counted at the cloud's one door.
+            var folders = connection.Handler.Paths.Select(p => p.Split('/')).Where(p => p.Length > 3 && p[^3] == "runtime-episodes")
+                .GroupBy(p => p[^2]).Select(g => $"{g.Key} {N(g.Count())}");
+            lines.Add("episode files fetched this run: " + (string.Join(", ", folders) is { Length: > 0 } some ? some : "none"));
+        }
+
         if (EndSign() is { } sign)
         {
             lines.Add("sign: " + sign.Describe());

@@ -45,8 +45,8 @@ public static partial class RemoteFiles
     /// <summary>Whether <paramref name="fileName"/> may be stored at all: a level or episode file's name and nothing else.</summary>
     public static bool IsStorable(string? fileName) => LevelOf(fileName) != null || EpisodeOf(fileName) != null;
 
-    /// <summary>One object of a listing: its key and size.</summary>
-    public readonly record struct Listed(string Key, long Size);
+    /// <summary>One object of a listing: its key, size and entity tag (which changes whenever its content does).</summary>
+    public readonly record struct Listed(string Key, long Size, string ETag = "");
 
     /// <summary>What a listing found: its objects, and why it stopped early (null when it read every page).</summary>
     public sealed record Listing(List<Listed> Objects, string? Cut);
@@ -76,7 +76,7 @@ public static partial class RemoteFiles
                     return new Listing(objects, $"more than {MaxListedObjects.ToString(CultureInfo.InvariantCulture)} objects");
                 }
 
-                objects.Add(new Listed(o.Key, o.Size ?? 0));
+                objects.Add(new Listed(o.Key, o.Size ?? 0, o.ETag ?? ""));
             }
 
             if (answer.IsTruncated != true || items.Count == 0)

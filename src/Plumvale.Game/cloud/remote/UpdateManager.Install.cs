@@ -38,14 +38,12 @@ public partial class UpdateManager
         }
 
         ShowLog($"episode {N(EpisodeNumber)}: {N(missing.Count)} level file(s) missing ({missing[0]} first)");
-        if (download && DataBaseManager.HasConnection && !downloadingXML)
+        if (download && MayDownload())
         {
             downloadingXML = true;
             downloadingEpisode = EpisodeNumber;
             var db = DataBaseManager.Instance;
-            db.totalXMLToBeDownloaded = 0;
-            db.episodeFilesAsked = 0;
-            db.episodeFilesFailed = 0;
+            db.BeginEpisodeFolder(GetEpisodeBucketName(EpisodeNumber));
             foreach (var name in missing)
             {
                 db.DownloadEpisodeXML(GetEpisodeBucketName(EpisodeNumber), name);

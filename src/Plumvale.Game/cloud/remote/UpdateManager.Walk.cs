@@ -9,7 +9,8 @@ namespace Plumvale.Game;
 /// are ("LevelUpdateForVersion_&lt;version&gt;", only ever raised); the walk installs each one stored whole and asks for
 /// the folder of the first one missing; a finished folder is installed and the walk goes on. Only one folder
 /// downloads at a time, and a walk that meets a running download waits for it. A folder that did not arrive whole
-/// is asked for again later in the run, after a pause that grows.
+/// is asked for again later in the run, after a pause that doubles up to a bound and starts over once an episode
+/// installs; until then nothing else (the end of every sync walks too) asks for it.
 /// </summary>
 public partial class UpdateManager
 {
@@ -192,6 +193,7 @@ public partial class UpdateManager
         for (var e = LastStaticEpisodes + 1; e <= UserProfile.staticEpisodes; e++)
         {
             XMLParser.DeleteFile($"Episode-{N(e)}.xml", folder);
+            EpisodeStaging.Clear(e);
             for (var level = (TotalLevelInEpisode * (e - 1)) + 1; level <= TotalLevelInEpisode * e; level++)
             {
                 foreach (var suffix in LevelSuffixes)
@@ -272,9 +274,12 @@ public partial class UpdateManager
 
     private bool IsInstalled(int episode) => EpisodeDetails.Exists(d => d.EpisodeNumber == episode && d.IsDone);
 
+    /// <summary>Whether a folder may be asked for now: a cloud, no download running, no failed one waiting out its pause.</summary>
+    private bool MayDownload() => DataBaseManager.HasConnection && !downloadingXML && retry == null;
+
     private void DownloadEpisode(int episode)
     {
-        if (!DataBaseManager.HasConnection)
+        if (!MayDownload())
         {
             return;
         }
@@ -285,11 +290,12 @@ public partial class UpdateManager
         DataBaseManager.Instance.GetEpisodesTotalXML(GetEpisodeBucketName(episode));
     }
 
-    private void OnDownloadFailed(string folder, string why)
+    private void OnDownloadFailed(string folder, string why, bool offline)
     {
         downloadingXML = false;
         downloadingEpisode = 0;
         lastDownloadProblem = why;
+        lastDownloadOffline = offline;
         callAfterDownloadDone = false;
         if (retry != null)
         {

@@ -44,6 +44,9 @@ public partial class UpdateManager : Singleton<UpdateManager>
     /// <summary>Why the last download of an episode was not installed, for the map's sign and the driver; null after a success.</summary>
     public string? lastDownloadProblem;
 
+    /// <summary>Whether that problem was the network's alone (else the store's content is not ready, or not whole).</summary>
+    public bool lastDownloadOffline;
+
     /// <summary>The share of the downloading folder's files stored, 0 to 1.</summary>
     public float DownloadProgress => DataBaseManager.HasInstance && DataBaseManager.Instance.episodeFilesAsked > 0
         ? 1f - ((float)DataBaseManager.Instance.totalXMLToBeDownloaded / DataBaseManager.Instance.episodeFilesAsked)
