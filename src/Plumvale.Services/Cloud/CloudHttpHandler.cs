@@ -15,13 +15,16 @@ public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly) 
     ConnectTimeout = TimeSpan.FromSeconds(5),
 })
 {
+    // Enough for a test's or a dump's look back; a whole evening's requests would otherwise pile up here.
+    private const int KeptPaths = 10_000;
+
     private readonly System.Collections.Concurrent.ConcurrentQueue<string> paths = new();
     private int sent;
 
     /// <summary>Requests that went out (counted before any fault), for tests.</summary>
     public int Sent => sent;
 
-    /// <summary>The paths of the requests that went out, oldest first, for tests.</summary>
+    /// <summary>The paths of the last requests that went out (up to 10,000), oldest first, for tests and dumps.</summary>
     public IReadOnlyCollection<string> Paths => paths;
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
@@ -34,6 +37,10 @@ public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly) 
 
         Interlocked.Increment(ref sent);
         paths.Enqueue(uri.AbsolutePath);
+        while (paths.Count > KeptPaths && paths.TryDequeue(out _))
+        {
+        }
+
         switch (fault())
         {
             case CloudFault.Unreachable:
