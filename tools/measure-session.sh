@@ -145,7 +145,7 @@ if ((played > 0)); then
   played_script
   run played
   table played played-5 "played-$played"
-  if ((passes > 1)); then growth played "played-$played" "played-$((played * passes))" "the same levels again: what a level keeps, not the warm-up"; fi
+  if ((passes > 1)); then growth played "played-$played" "played-$((played * passes))" "the same levels again: what the levels keep, the warm-up behind them"; fi
 fi
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
 if [[ -n "$logs" ]]; then mkdir -p "$logs" && cp "$work"/*.log "$work"/*.txt "$logs/"; fi
