@@ -35,6 +35,8 @@ public sealed partial class RaylibRenderer
             }
 
             held.RemoveAt(i);
+            // Not to be copied at its drawn scale before the next frame: there is nothing left to copy.
+            toReduce.Remove(up);
             var bytes = up.Trimmed ? MipChain.Bytes(up.Gpu.Width / 2, up.Gpu.Height / 2) : MipChain.Bytes(up.Gpu.Width, up.Gpu.Height);
             Unload(up);
             TextureBytes -= bytes;
