@@ -1,31 +1,39 @@
 #!/usr/bin/env bash
 # The memory of a long session in one process: a player who stays the whole evening.
 #
-#   tools/measure-session.sh [--opens N] [--played N] [--first-level N] [--window] [--root DIR] [--logs DIR]
+#   tools/measure-session.sh [--opens N] [--played N] [--passes N] [--first-level N] [--window] [--root DIR]
+#                            [--logs DIR] [--maps DIR]
 #
 # Two sessions, each one process from a plain start (menu, Play, the map), a returning player's data folder:
 #   opens   level 14 opened N times (225 unless given), each left at once as a player leaves it: the back key
 #           (the pause screen), Exit, Quit on the confirmation, then back from the level-failed screen to the map;
-#   played  N levels (35 unless given) from level 10 on, each played to its end by the chain bot.
+#   played  N levels (35 unless given) from level 10 on, each played to its end by the chain bot (--passes N
+#           plays them N times over).
 # A life comes back on the clock after each level (the timers moved on half an hour), so no run waits for one.
 # "dump memory" lines along the way give the managed heap after a full compacting collection beside the resident
 # memory, its peak and its anonymous part, and the objects the scenes hold (those waiting in the effect pool apart);
 # the script prints them as a table, then the growth goals: the peak after 225 opens within 6 MiB of the peak
-# after 25, and after 35 (or, in a window, 40) played levels within 6 MiB of the peak after 5.
+# after 25, and after 35 (or, in a window, 40) played levels within 6 MiB of the peak after 5. The lines also give
+# what the collector holds committed and the methods compiled so far: memory the runtime takes as it first meets
+# a level's code, which --passes 2 tells from memory a level keeps by playing the same levels again in the same
+# process (its second pass should not grow).
 # --opens 0 or --played 0 leaves that session out; --root measures another checkout's build (the build before,
-# run alternately with this one); --window plays in a window under Xvfb instead of headless.
+# run alternately with this one); --window plays in a window under Xvfb instead of headless; --logs keeps the
+# scripts and logs; --maps DIR writes the process's memory map at each point (DIR/LABEL.smaps).
 set -euo pipefail
 
-opens=225 played=35 first_level=10 window="" root="" logs=""
+opens=225 played=35 passes=1 first_level=10 window="" root="" logs="" maps=""
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --opens) opens="$2"; shift 2 ;;
     --played) played="$2"; shift 2 ;;
     --first-level) first_level="$2"; shift 2 ;;
+    --passes) passes="$2"; shift 2 ;;
     --window) window=1; shift ;;
     --root) root="$2"; shift 2 ;;
     --logs) logs="$2"; shift 2 ;;
-    *) sed -n '2,18p' "$0"; exit 2 ;;
+    --maps) maps="$2"; shift 2 ;;
+    *) awk 'NR > 1 && /^#/ { sub(/^# ?/, ""); print } /^set / { exit }' "$0"; exit 2 ;;
   esac
 done
 
@@ -85,12 +93,12 @@ opens_script() {
 played_script() {
   {
     printf 'ads nofill\nwait-screen EpisodeScreen\ngive level %s\nwait 2\n' "$first_level"
-    for ((i = 1; i <= played; i++)); do
-      echo "level $((first_level + i - 1))"
+    for ((i = 1; i <= played * passes; i++)); do
+      echo "level $((first_level + (i - 1) % played))"
       echo "play-bot 200"
       echo "level-check"
       echo "advance-clock 30"
-      if ((i == 1 || i == 5 || i % 10 == 0 || i == played)); then mark "played-$i"; fi
+      if ((i == 1 || i == 5 || i % 10 == 0 || i % played == 0)); then mark "played-$i"; fi
     done
     [[ -f "$root/src/Plumvale.Game/core/foundation/EffectPoolScriptSteps.cs" ]] && echo "dump pool"
     echo "quit"
@@ -101,18 +109,29 @@ run() { # run NAME: plays NAME.txt in one process from a plain start
   local name="$1"
   local mode=--headless
   [[ -n "$window" ]] && mode=--window
+  [[ -n "$maps" ]] && mkdir -p "$maps" && export PLUMVALE_MEMORY_MAPS="$(cd "$maps" && pwd)"
   display dotnet "$game" $mode --data-dir "$work/data" --scene game --seed 7 --script "$work/$name.txt" >"$work/$name.log" 2>&1 || echo "the $name run failed:" >&2
   grep -E '^[^ ]+:[0-9]+: ' "$work/$name.log" | tail -3 >&2 || true
 }
 
-table() { # table NAME: the session's memory lines as a table, and its growth goal
+table() { # table NAME FROM TO: the session's memory lines as a table, and its growth goal
   local name="$1" from="$2" to="$3"
   printf '\n%s (%s)\n' "$name" "$([[ -n "$window" ]] && echo window || echo headless)"
-  printf '| point | managed MiB | resident MiB | peak MiB | anon MiB | objects | pooled |\n|---|---|---|---|---|---|---|\n'
-  grep '^memory ' "$work/$name.log" | awk '{printf "| %s | %s | %s | %s | %s | %s | %s |\n", $2, $4, $7, $10, $13, $16, $18}'
-  grep '^memory ' "$work/$name.log" | awk -v f="$from" -v t="$to" '
-    $2 == f { a = $10 } $2 == t { b = $10 }
-    END { if (a != "" && b != "") printf "peak at %s against %s: %+.1f MiB (goal within 6 MiB: %s)\n", t, f, b - a, (b - a <= 6 ? "met" : "not met"); else print "the run did not reach both points" }'
+  printf '| point | managed MiB | resident MiB | peak MiB | anon MiB | GC committed MiB | methods compiled | objects | pooled |\n'
+  printf '|---|---|---|---|---|---|---|---|---|\n'
+  # A build from before the collector's and the compiler's figures prints a dash for them.
+  grep '^memory ' "$work/$name.log" | awk '{printf "| %s | %s | %s | %s | %s | %s | %s | %s | %s |\n", $2, $4, $7, $10, $13, ($20 == "" ? "-" : $20), ($23 == "" ? "-" : $23), $16, $18}'
+  growth "$name" "$from" "$to" "goal within 6 MiB"
+}
+
+growth() { # growth NAME FROM TO WHAT: the peak and the resident memory at TO against FROM
+  grep '^memory ' "$work/$1.log" | awk -v f="$2" -v t="$3" -v what="$4" '
+    $2 == f { a = $10; ra = $7 } $2 == t { b = $10; rb = $7 }
+    END {
+      if (a == "" || b == "") { print "the run did not reach both points"; exit }
+      printf "peak at %s against %s: %+.1f MiB, resident %+.1f MiB", t, f, b - a, rb - ra
+      if (what ~ /^goal/) printf " (%s: %s)", what, (b - a <= 6 ? "met" : "not met"); else printf " (%s)", what
+      printf "\n" }'
 }
 
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores; build $(git -C "$root" rev-parse --short HEAD)"
@@ -126,6 +145,7 @@ if ((played > 0)); then
   played_script
   run played
   table played played-5 "played-$played"
+  if ((passes > 1)); then growth played "played-$played" "played-$((played * passes))" "the same levels again: what the levels keep, the warm-up behind them"; fi
 fi
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
 if [[ -n "$logs" ]]; then mkdir -p "$logs" && cp "$work"/*.log "$work"/*.txt "$logs/"; fi

@@ -275,6 +275,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         JudgeTrials();
         JudgeReductions();
         SettleParts();
+        ReleaseCollected();
         if (!OnRenderThread)
         {
             pacer.Wait();
@@ -323,6 +324,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         }
 
         allUploads.Clear();
+        held.Clear();
         TextureBytes = 0;
         layers.Dispose();
         if (untinted.Id != 0)
@@ -372,6 +374,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         up = new Uploaded(gpu, texture.Version, frame);
         uploads.Add(texture, up);
+        Hold(texture, up);
         if (chain != null)
         {
             chainsThisFrame.Add((up, chain));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Plumvale.Engine;
 using Plumvale.Engine.Raylib;
@@ -299,6 +300,42 @@ public sealed class TextureLevelWindowTests : IDisposable
             Frames(renderer, page, 4);
             Assert.Equal(halfBytes, renderer.TextureBytes);
         }, ShortestTrial);
+    }
+
+    [Fact]
+    public void A_page_the_game_lets_go_takes_its_store_in_the_window_with_it()
+    {
+        InWindow(renderer =>
+        {
+            var kept = TestPatterns.Texture("kept", 256, 192, 8);
+            Frames(renderer, kept, ShortTrial + 4);
+            var keptBytes = renderer.TextureBytes;
+
+            // A house video's frames, say: each shown a few frames, then let go with the screen that showed them.
+            ShowAndForget(renderer, kept, 3);
+            Assert.Equal(4, renderer.TexturesHeld);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Frames(renderer, kept, RaylibRenderer.ReleaseFrames);
+
+            Assert.Equal(1, renderer.TexturesHeld);
+            Assert.Equal(keptBytes, renderer.TextureBytes);
+            Frame(renderer, kept, large: false, null);
+        }, ShortTrial);
+    }
+
+    // Not inlined, so no local of the caller's frame keeps the pictures alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ShowAndForget(RaylibRenderer renderer, Texture kept, int pictures)
+    {
+        for (var i = 0; i < pictures; i++)
+        {
+            var picture = TestPatterns.Texture("picture-" + i, 256, 192, 20 + i);
+            Frames(renderer, picture, ShortTrial + 4);
+        }
+
+        // The last frames draw only the page kept, so nothing drawn of late still names the pictures.
+        Frames(renderer, kept, 2);
     }
 
     private static void InWindow(Action<RaylibRenderer> test, int trialFrames = RaylibRenderer.TrialFrames)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Runtime;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
 
@@ -8,10 +9,15 @@ namespace Plumvale.Game;
 /// <summary>
 /// "dump memory LABEL" prints one line of where the process's memory stands, for the long-session measure: the
 /// managed heap after a full, compacting collection, the resident memory now and at its peak (with its anonymous
-/// part), and how many objects the scenes hold and how many of them wait inactive in the effect pool.
+/// part), how many objects the scenes hold and how many of them wait inactive in the effect pool, what the
+/// collector holds committed (the heap and the room it keeps for new objects) and how many methods have been
+/// compiled so far: a rise that stops when levels repeat is the runtime warming up, not a level kept.
 /// </summary>
 public sealed class MemoryScriptSteps : IScriptSteps
 {
+    /// <summary>A folder each point's copy of the process's memory map is written to (LABEL.smaps), to see which mappings grew.</summary>
+    public const string MapsFolder = "PLUMVALE_MEMORY_MAPS";
+
     public void AddTo(ScriptCommands commands) =>
         commands.Add(new ScriptCommand("dump memory", "dump memory [LABEL]", _ => { }, DumpMemory));
 
@@ -32,7 +38,14 @@ public sealed class MemoryScriptSteps : IScriptSteps
         var pooled = GameObject.Find("ParticlePool") is { } pool ? pool.Transform.Children.Count(c => !c.GameObject.ActiveSelf) : 0;
         var label = a.Count > 0 ? a.Rest(0) : "-";
         ctx.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"memory {label} managed {managed / 1048576.0:F1} MiB resident {Status("VmRSS")} MiB peak {Status("VmHWM")} MiB anon {Status("RssAnon")} MiB objects {objects} pooled {pooled}"));
+            $"memory {label} managed {managed / 1048576.0:F1} MiB resident {Status("VmRSS")} MiB peak {Status("VmHWM")} MiB anon {Status("RssAnon")} MiB objects {objects} pooled {pooled} committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1} MiB compiled {JitInfo.GetCompiledMethodCount()}"));
+        if (Environment.GetEnvironmentVariable(MapsFolder) is { Length: > 0 } dir && File.Exists("/proc/self/smaps"))
+        {
+            // The label names a file in that folder and nothing else.
+            var file = string.Concat(label.Select(c => char.IsAsciiLetterOrDigit(c) || c == '-' ? c : '_')) + ".smaps";
+            File.Copy("/proc/self/smaps", Path.Combine(dir, file), overwrite: true);
+        }
+
         yield break;
     }
 
