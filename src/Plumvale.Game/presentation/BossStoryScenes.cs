@@ -130,7 +130,7 @@ public static class BossStoryScenes
         var timeline = new AnimationClip("BossStory", StoryLength)
             .Add(string.Empty, ClipProperty.AnchoredX, AnimationCurve.Smooth((0f, 520f), (1.4f, 0f), (6.1f, 0f), (7.3f, -560f), (StoryLength, -560f)))
             .Add(string.Empty, ClipProperty.AnchoredY, AnimationCurve.Smooth((0f, feet.Y + 120f), (1.4f, feet.Y), (6.1f, feet.Y), (7.3f, feet.Y + 160f), (StoryLength, feet.Y + 160f)))
-            .AddEvent(0.02f, nameof(Boss1story.PlayBackGroundSound))
+            .AddEvent(0.02f, nameof(Boss1story.PlayBackGroundSound), voice.Clip)
             .AddEvent(0.05f, nameof(Boss1story.ShipFanVoice_Play))
             .AddEvent(1.4f, nameof(Boss1story.ShipVoice_Play))
             .AddEvent(1.6f, nameof(Boss1story.PrintEvent), laugh)

@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Plumvale.Engine;
 using Plumvale.Game.Tests.Elements;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game.Tests.Presentation;
 
@@ -180,6 +181,17 @@ public sealed class BossSceneTests : IDisposable
     private readonly TestGame game = TestGame.Start();
 
     public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_boss_story_starts_its_background_sound_at_its_first_beat()
+    {
+        BossTemplates.Register(game.Host.Resources);
+        var story = BossStoryScenes.OpenStory(10)!;
+        game.Advance(0.5f);
+        var teller = story.GetComponentInChildren<Boss1story>()!;
+        Assert.True(AudioManager.MusicStatus);
+        Assert.True(teller.currentAudio!.IsPlaying);
+    }
 
     [Fact]
     public void The_tutorial_figure_is_shocked_dizzy_for_two_rounds_and_idles_and_a_second_shock_starts_the_count_again()
