@@ -93,7 +93,7 @@ internal static class Driver
             }
 
             var commands = new ScriptCommands();
-            foreach (var steps in Discover<IScriptSteps>(GameAssembly))
+            foreach (var steps in Discover<IScriptSteps>(GameAssembly).Concat(Discover<IScriptSteps>(typeof(Driver).Assembly)))
             {
                 steps.AddTo(commands);
             }

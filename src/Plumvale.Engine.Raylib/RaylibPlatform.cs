@@ -36,6 +36,9 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen, 
     public RaylibPlatform(int width = 540, int height = 960, string title = "Plumvale", bool? renderThread = null)
     {
         OpenWindow(width, height, title);
+        Log.Info(WindowButtonEvents.Install()
+            ? "window: mouse buttons read as events"
+            : "window: mouse buttons sampled once a frame (a click inside one frame is lost)");
         Screen = new ScreenInfo { Width = width, Height = height, Dpi = 96f * RaylibApi.GetWindowScaleDPI().X };
         renderer = new RaylibRenderer();
         audio = RaylibAudio.Open();
@@ -96,9 +99,27 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen, 
         var units = new Vector2(Math.Max(1, RaylibApi.GetScreenWidth()), Math.Max(1, RaylibApi.GetScreenHeight()));
         var m = RaylibApi.GetMousePosition() * new Vector2(Screen.Width, Screen.Height) / units;
         into.Pointer = new Vector2(m.X, Screen.Height - m.Y);
-        into.PointerHeld = RaylibApi.IsMouseButtonDown(MouseButton.Left);
-        into.PointerPressed = RaylibApi.IsMouseButtonPressed(MouseButton.Left);
-        into.PointerReleased = RaylibApi.IsMouseButtonReleased(MouseButton.Left);
+        if (WindowButtonEvents.Active)
+        {
+            // One change a frame: a click shorter than a frame is a press, then a release.
+            if (WindowButtonEvents.TryTake(out var pressed))
+            {
+                into.PointerHeld = pressed;
+                into.PointerPressed = pressed;
+                into.PointerReleased = !pressed;
+            }
+            else
+            {
+                into.PointerHeld = RaylibApi.IsMouseButtonDown(MouseButton.Left);
+            }
+        }
+        else
+        {
+            into.PointerHeld = RaylibApi.IsMouseButtonDown(MouseButton.Left);
+            into.PointerPressed = RaylibApi.IsMouseButtonPressed(MouseButton.Left);
+            into.PointerReleased = RaylibApi.IsMouseButtonReleased(MouseButton.Left);
+        }
+
         into.Wheel = RaylibApi.GetMouseWheelMove();
 
         foreach (var (code, key) in KeyMap)

@@ -40,7 +40,7 @@ public partial class BoostScreen
         var main = Maincontent?.Transform.Find("MainContent")?.RectTransform;
         if (main != null)
         {
-            main.SizeDelta = offered ? new Vector2(630, 780) : new Vector2(630, 730);
+            main.SizeDelta = offered ? new Vector2(600, 780) : new Vector2(600, 730);
             Place(main, "power-panel", offered ? new Vector2(0, -435) : new Vector2(0, -415));
             Place(main, "Bottom-Panel", offered ? new Vector2(0, 50) : new Vector2(0, 35));
             main.Find("Bottom-Panel/btn-watchVideo")?.GameObject.SetActive(offered);

@@ -37,7 +37,26 @@ public partial class Spin_Reward : Behaviour
         Invoke(nameof(SetMovesCount), 0.05f);
     }
 
-    public void SetMovesCount() => RewardMovesText?.setText("+" + GameObject.Tag);
+    public void SetMovesCount()
+    {
+        RewardMovesText?.setText("+" + GameObject.Tag);
+
+        // The moves disc has its count painted in: it shows only beside the same count, else the text stands alone.
+        var disc = GameObject.Tag switch { "3" => "booster-moves-3", "5" => "booster-moves", _ => null };
+        if (Transform.Find("MainContent/Moves/img-moves")?.GetComponent<Image>() is { } picture)
+        {
+            picture.GameObject.SetActive(disc != null);
+            if (disc != null)
+            {
+                picture.Sprite = ScreenKit.Sprite(disc);
+            }
+        }
+
+        if (RewardMovesText?.RectTransform is { } at)
+        {
+            at.AnchoredPosition = new System.Numerics.Vector2(disc != null ? 60 : 0, 0);
+        }
+    }
 
     public void OnPlayOnClick()
     {

@@ -82,7 +82,8 @@ public partial class EpisodeScreen
 
         var regular = Manager is { isEventLevel: false };
         ShowSpotAdBadge(regular);
-        rateUSBtn?.SetActive(regular && Preferences.GetInt("RateUsDone", 0) == 0);
+        // Without a store page a rating would lead nowhere: no button then.
+        rateUSBtn?.SetActive(regular && Preferences.GetInt("RateUsDone", 0) == 0 && UserProfile.instance?.ReviewPage.Length > 0);
         ListenToOffer(true);
         btn_tournament?.SetActive(false);
         btn_startournament?.SetActive(false);

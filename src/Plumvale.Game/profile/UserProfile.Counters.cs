@@ -12,8 +12,14 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserProfile
 {
-    /// <summary>The store page the rating opens (the key store's "RateUsURL_google").</summary>
+    /// <summary>The store page the rating opens; empty to take the key store's "RateUsURL_google".</summary>
     public string RateUsURL = string.Empty;
+
+    /// <summary>
+    /// Where a rating goes: <see cref="RateUsURL"/>, else the key store's "RateUsURL_google". Empty where the edition
+    /// names no store page: there is then nothing to rate on, and the map's rate button stays away.
+    /// </summary>
+    public string ReviewPage => RateUsURL.Length > 0 ? RateUsURL : KeyManager.Instance.GetFieldValue_string("RateUsURL_google", string.Empty);
 
     /// <summary>The special-episode theme.</summary>
     public static string CurrentTheme => currentTheme;
@@ -144,12 +150,14 @@ public partial class UserProfile
     /// <summary>Whether the outside services can be reached; on the desktop, what the services layer answers.</summary>
     public bool isInternetAvailable() => Plumvale.Services.Reports.Current.IsReachable;
 
-    /// <summary>The player asked to rate the game: remembered, so the request is not made again.</summary>
-    /// <remarks>The desktop has no store page to open; the rating flow that calls this comes with the social features.</remarks>
+    /// <summary>The player asked to rate the game: remembered, so the request is not made again, and the store page opens.</summary>
     public void OpenApplicationReviewPage(bool isNativeShow)
     {
         Preferences.SetInt("RateUsDone", 1);
-        Log.Info("UserProfile: rating asked; the store page is " + (RateUsURL.Length > 0 ? RateUsURL : "not set"));
+        if (ReviewPage is { Length: > 0 } page)
+        {
+            PromotionLinks.Open(page);
+        }
     }
 
     /// <summary>Shows the update screen, with input held for a second so the tap that led here does not reach it.</summary>

@@ -12,6 +12,7 @@ public partial class FacebookManager
     /// <summary>Logs the player in through the network's own sheet; the end is <see cref="OnLoginCompleted"/>.</summary>
     public static void Login()
     {
+        S.LoginCancelled = false;
         if (!isInternetAvailable())
         {
             RaiseLogin(false);
@@ -43,6 +44,7 @@ public partial class FacebookManager
                 }
                 else
                 {
+                    S.LoginCancelled = !signedIn && Net.SignInCancelled;
                     RaiseLogin(false);
                 }
             });

@@ -53,6 +53,9 @@ public partial class FacebookManager : Singleton<FacebookManager>
 
     public static bool isUserFriendsPermission => S.FriendsPermission;
 
+    /// <summary>The last login ended with the player closing the network's sheet, not with a failure.</summary>
+    public static bool LoginCancelled => S.LoginCancelled;
+
     /// <summary>Set by the cloud profile look-up when another social account logs in on this device.</summary>
     public static bool isUserChanged
     {
@@ -217,6 +220,7 @@ public partial class FacebookManager : Singleton<FacebookManager>
         public double Now;
         public bool Initialized;
         public bool FriendsPermission;
+        public bool LoginCancelled;
         public bool UserChanged;
         public bool FriendsAsked;
         public bool PicturesRunning;

@@ -118,6 +118,11 @@ public partial class LoginToFacebook : Behaviour
         {
             Success();
         }
+        else if (FacebookManager.LoginCancelled)
+        {
+            // The player closed the network's sheet: nothing failed, and "check your connection" would mislead.
+            Close();
+        }
         else
         {
             Failure();

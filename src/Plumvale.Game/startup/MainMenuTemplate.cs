@@ -108,6 +108,16 @@ public static class MainMenuTemplate
         connect.OnClick.AddListener(() => menu.OnFBConnectButtonPressed());
         menu.btnFBConnect = connect;
         var save = ScreenKit.PillButton(side.Transform, "btn-save-progress", "blue", "txt_save_progress", "Save progress", SideSize);
+
+        // Both pills hold one line: a caption too long for it shrinks rather than wraps onto a second.
+        foreach (var pill in (ReadOnlySpan<Button>)[connect, save])
+        {
+            if (pill.Transform.Find("txt-label")?.GetComponent<Text>() is { } pillCaption)
+            {
+                pillCaption.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            }
+        }
+
         Place(save.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0, -380));
         save.OnClick.AddListener(() => menu.OnSaveProgressButtonClicked());
         menu.AppleSignInButton = save.GameObject;

@@ -46,7 +46,8 @@ public partial class PurchaseSuccess
         if (isFromFreeGems)
         {
             PurchaseCoinValue = FirebaseController.remoteConfig.watch_video_free_gems;
-            txtReward?.setFormattedTextWithID("txt_freegems", new TextFormation(TextFormation.NumberKey, Number(PurchaseCoinValue)));
+            // One gem reads as one ("1 free gems" otherwise).
+            txtReward?.setFormattedTextWithID(PurchaseCoinValue == 1 ? "txt_freegem" : "txt_freegems", new TextFormation(TextFormation.NumberKey, Number(PurchaseCoinValue)));
         }
         else
         {

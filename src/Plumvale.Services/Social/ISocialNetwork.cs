@@ -22,6 +22,9 @@ public interface ISocialNetwork
     /// <summary>Shows the network's sign-in sheet; <paramref name="done"/> hears whether a player signed in (false when cancelled or failed).</summary>
     void LogIn(Action<bool> done);
 
+    /// <summary>The last sign-in ended with the player closing the sheet: a choice, not a failure of the network.</summary>
+    bool SignInCancelled { get; }
+
     /// <summary>Forgets the signed-in player on this device.</summary>
     void LogOut();
 

@@ -42,8 +42,11 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
         done();
     });
 
+    public bool SignInCancelled { get; private set; }
+
     public void LogIn(Action<bool> done)
     {
+        SignInCancelled = false;
         if (!IsReachable || sheet != null)
         {
             Log.Info("social: sign-in refused: " + (sheet != null ? "a sheet is already open" : "the network cannot be reached"));
@@ -56,6 +59,7 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
             sheet = null;
             if (name == null)
             {
+                SignInCancelled = true;
                 done(false);
                 return;
             }

@@ -43,6 +43,7 @@ public sealed class RescueWheelTests
 
         Spin(session);
         Assert.Equal("+5", Text("Spin_Reward/MainContent/Moves/txt-moves"));
+        AssertDiscShows(5);
         var stored = DateTime.Parse(Preferences.GetString(RescueScreen.PaidSpinEndKey), CultureInfo.GetCultureInfo("en-US"));
         Assert.InRange((stored - RescueScreen.SpinNow()).TotalHours, 47.9, 48.01);
 
@@ -78,6 +79,7 @@ public sealed class RescueWheelTests
         session.RunUntil(() => session.Top() == Spin_Reward.ScreenName, "the reward did not open");
         session.Game.Advance(0.5f);
         var given = int.Parse(Text("Spin_Reward/MainContent/Moves/txt-moves")[1..], CultureInfo.InvariantCulture);
+        AssertDiscShows(given);
         session.Game.PressBack();
         session.RunUntil(() => session.Top() == "GamePlay", "the wheel did not give the level back");
         Assert.Equal((left, given), (UserProfile.CurrencyBalance, session.UI.moveCount));
@@ -143,6 +145,14 @@ public sealed class RescueWheelTests
         session.Game.Tap("SpinScreen/Content/btn-FreeStop");
         session.RunUntil(() => session.Top() == Spin_Reward.ScreenName, "the reward did not open");
         session.Game.Advance(0.5f);
+    }
+
+    /// <summary>The moves disc has its count painted in: beside "+n" it shows n, or it is not shown.</summary>
+    private static void AssertDiscShows(int moves)
+    {
+        var disc = GameObject.Find("Spin_Reward/MainContent/Moves/img-moves")?.GetComponent<Plumvale.Engine.UI.Image>();
+        var painted = disc?.Sprite?.Name switch { "booster-moves" => 5, "booster-moves-3" => 3, _ => -1 };
+        Assert.True(disc == null || painted == moves, $"beside +{moves} the disc shows {disc?.Sprite?.Name}");
     }
 
     private static string Text(string path) => GameObject.Find(path)!.GetComponent<Plumvale.Engine.UI.Text>()!.Value;

@@ -95,16 +95,33 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_rate_and_remove_ads_buttons_give_input_back_where_no_store_answers()
+    public void The_rate_button_opens_the_store_page_once_and_gives_input_back()
+    {
+        var recording = PromotionLinks.RecordOnly;
+        PromotionLinks.RecordOnly = true;
+        try
+        {
+            UserProfile.instance!.RateUsURL = "market://details?id=com.example.plumvale";
+            OpenMap();
+            var rate = GameObject.Find("EpisodeScreen/Right-Side-Panel/btn-rate")!;
+            Screen.OnRateUsButtonPressed(rate);
+            game.Advance(1f);
+
+            Assert.True(InputController.canInput);
+            Assert.False(rate.ActiveSelf);
+            Assert.Equal(1, Preferences.GetInt("RateUsDone", 0));
+            Assert.Equal(PromotionLinks.StoreHost + "/store/apps/details?id=com.example.plumvale", PromotionLinks.LastOpened);
+        }
+        finally
+        {
+            PromotionLinks.RecordOnly = recording;
+        }
+    }
+
+    [Fact]
+    public void The_remove_ads_button_gives_input_back_where_no_store_answers()
     {
         OpenMap();
-        var rate = GameObject.Find("EpisodeScreen/Right-Side-Panel/btn-rate")!;
-        Screen.OnRateUsButtonPressed(rate);
-        game.Advance(1f);
-        Assert.True(InputController.canInput);
-        Assert.False(rate.ActiveSelf);
-        Assert.Equal(1, Preferences.GetInt("RateUsDone", 0));
-
         Screen.OnRemoveadsButtonPressed(GameObject.Find("EpisodeScreen/Right-Side-Panel/btn-removeads")!);
         game.Advance(1f);
         Assert.True(InputController.canInput);

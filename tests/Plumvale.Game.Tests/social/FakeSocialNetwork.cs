@@ -34,7 +34,16 @@ public sealed class FakeSocialNetwork(GameHost host) : ISocialNetwork
 
     public void Initialize(Action done) => host.MainThread.Post(done);
 
-    public void LogIn(Action<bool> done) => host.MainThread.Post(() => done(IsLoggedIn = true));
+    /// <summary>How the next sign-in ends: null signs in, true the player closes the sheet, false the network fails.</summary>
+    public bool? SignInCancels { get; set; }
+
+    public bool SignInCancelled { get; private set; }
+
+    public void LogIn(Action<bool> done) => host.MainThread.Post(() =>
+    {
+        SignInCancelled = SignInCancels == true;
+        done(IsLoggedIn = SignInCancels == null);
+    });
 
     public void LogOut() => IsLoggedIn = false;
 

@@ -38,6 +38,22 @@ public sealed class SocialScreensTests : IDisposable
         return inbox.GetComponent<FacebookInbox>()!;
     }
 
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "failure")]
+    public void A_sign_in_the_player_cancels_closes_the_connection_popup_where_a_failed_one_says_it_could_not_connect(bool cancels, string? state)
+    {
+        SocialPopupTemplates.Register(game.Host.Resources);
+        net.IsLoggedIn = false;
+        net.SignInCancels = cancels;
+        LoginToFacebook.Open();
+        game.Advance(3f);
+
+        Assert.Equal(state, LoginToFacebook.instance?.State);
+        Assert.Equal(state != null, game.Stack.Names().Contains(MainScene.FacebookConnectionName));
+        Assert.False(FacebookManager.isUserLoggedIn);
+    }
+
     [Fact]
     public void Accepting_takes_sent_lives_while_there_is_room_and_answers_all_asks_in_one_request()
     {

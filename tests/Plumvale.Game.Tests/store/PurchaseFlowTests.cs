@@ -124,6 +124,26 @@ public sealed class PurchaseFlowTests : IDisposable
         Assert.False(InAppDataManager.IsPurchaseOpen);
     }
 
+    [Theory]
+    [InlineData(1, "You earned 1 free gem!")]
+    [InlineData(3, "You earned 3 free gems!")]
+    public void The_free_gems_popup_counts_one_gem_as_one(int gems, string said)
+    {
+        var given = FirebaseController.remoteConfig.watch_video_free_gems;
+        FirebaseController.remoteConfig.watch_video_free_gems = gems;
+        try
+        {
+            var popup = game.Stack.SpawnUIScreen("PurchaseSuccess", false, true)!.GetComponent<PurchaseSuccess>()!;
+            popup.isFromFreeGems = true;
+            game.Frames(2);
+            Assert.Equal(said, popup.txtReward!.Value);
+        }
+        finally
+        {
+            FirebaseController.remoteConfig.watch_video_free_gems = given;
+        }
+    }
+
     [Fact]
     public void A_product_the_catalogue_lacks_cannot_be_bought() => Assert.False(InAppDataManager.PurchaseProduct("com.quorlex.plumvale.nothing"));
 

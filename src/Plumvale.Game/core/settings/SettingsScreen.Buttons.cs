@@ -39,23 +39,15 @@ public partial class SettingsScreen
         ShowNotifications();
     }
 
-    /// <summary>The language list replaces this screen at once: no closing animation, the side panel closed first.</summary>
+    /// <summary>
+    /// The language list opens over this screen, which stays: closing the list goes back one step, to the settings,
+    /// whose texts have followed the language picked.
+    /// </summary>
     public void OnSelectLanguageButtonPressed(GameObject clickedButton)
     {
         if (!ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
         {
             return;
-        }
-
-        if (GetComponent<WindowTransition>() is { } transition)
-        {
-            transition.doAnimateOnDespawn = false;
-            transition.DespawnDelay = 0f;
-        }
-
-        if (Host is { } host)
-        {
-            host.Close_Restart();
         }
 
         StackManager.Instance.SpawnUIScreen(SelectLanguage.ScreenName, false, SelectLanguage.LoadTime, true);

@@ -52,7 +52,8 @@ public static class BoostScreenTemplate
         content.RectTransform!.Stretch();
         boost.Maincontent = content;
         boost.socialPanel = FacebookPanelTemplate.Attach(content.Transform);
-        var panel = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(630, 730));
+        // Narrow enough that the close disc, which overhangs the corner, stays inside a portrait window.
+        var panel = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(600, 730));
         boost.txtTitle = ScreenKit.Header(panel.Transform, "", "Level");
 
         Stars(panel.Transform);
