@@ -7,7 +7,7 @@ namespace Plumvale.Benchmarks;
 /// <summary>
 /// The profile of a player well into the game (40 to 4,000 level records, 12 powers, a cage day), on a real data folder:
 /// its start-up, which reads and deciphers all eight documents and builds their records, and the save of one
-/// level result (the merge and the whole level document written enciphered and atomically).
+/// level result (the merge, and the whole level document written enciphered and atomically from a worker).
 /// </summary>
 [MemoryDiagnoser]
 public class ProfileBenchmarks
@@ -57,10 +57,34 @@ public class ProfileBenchmarks
         return UserProfile.LevelDetails!.Count;
     }
 
-    /// <summary>One won level merged into its record and the level document saved.</summary>
+    /// <summary>
+    /// One won level merged into its record and its save handed over: what the frame pays. The writes it queues run
+    /// meanwhile on a worker, as in the game.
+    /// </summary>
     [Benchmark]
-    public void LevelResultSave() =>
+    public void LevelResultSave() => WinLevel();
+
+    /// <summary>The same, and then until the level document is on disk: the worker's whole write.</summary>
+    [Benchmark]
+    public void LevelResultSaveOnDisk()
+    {
+        WinLevel();
+        UserProfile.WaitForSaves();
+        if (UserProfile.HasUnsavedDocuments)
+        {
+            throw new InvalidOperationException("the level document was not written: " + string.Join(", ", UserProfile.UnsavedDocuments));
+        }
+    }
+
+    private void WinLevel()
+    {
         profile.UpdateLevelData(new LevelData { LevelNo = Levels / 2, LevelScore = 5000 + (score++ % 1000), LevelStar = 3 }, true, "");
+        // A player who finished every level of an episode has the next one unlocked too: one record more.
+        if (UserProfile.LevelDetails!.Count is var held && (held < Levels || held > Levels + 1))
+        {
+            throw new InvalidOperationException($"the profile holds {held} level records, not {Levels}");
+        }
+    }
 }
 
 /// <summary>

@@ -227,6 +227,7 @@ public sealed class GameHost : IDisposable
 
         CostProbe.Report();
         World.BroadcastApplicationEvent(static b => b.OnApplicationQuit());
+        Data.WaitForWrites();
         Preferences.Save();
         return ExitCode;
     }
@@ -239,6 +240,7 @@ public sealed class GameHost : IDisposable
         }
 
         disposed = true;
+        Data.WaitForWrites();
         Preferences.Dispose();
         Platform.Dispose();
         if (Options.InstallSynchronizationContext)
@@ -312,6 +314,7 @@ public sealed class GameHost : IDisposable
             var p = paused;
             if (p)
             {
+                Data.WaitForWrites();
                 Preferences.Save();
             }
 

@@ -164,10 +164,15 @@ public sealed partial class DataFolder
         return full;
     }
 
-    public bool Exists(string relative) => File.Exists(PathOf(relative));
+    public bool Exists(string relative)
+    {
+        Settle(relative);
+        return File.Exists(PathOf(relative));
+    }
 
     public string? ReadText(string relative)
     {
+        Settle(relative);
         var p = PathOf(relative);
         return File.Exists(p) ? File.ReadAllText(p, Encoding.UTF8) : null;
     }
@@ -175,12 +180,14 @@ public sealed partial class DataFolder
     /// <summary>The version the last write replaced, or null.</summary>
     public string? ReadPrevious(string relative)
     {
+        Settle(relative);
         var p = PathOf(relative) + PreviousSuffix;
         return File.Exists(p) ? File.ReadAllText(p, Encoding.UTF8) : null;
     }
 
     public byte[]? ReadBytes(string relative)
     {
+        Settle(relative);
         var p = PathOf(relative);
         return File.Exists(p) ? File.ReadAllBytes(p) : null;
     }
@@ -188,6 +195,12 @@ public sealed partial class DataFolder
     public void WriteText(string relative, string text) => WriteBytes(relative, Encoding.UTF8.GetBytes(text));
 
     public void WriteBytes(string relative, byte[] bytes)
+    {
+        Settle(relative);
+        Write(relative, bytes);
+    }
+
+    private void Write(string relative, byte[] bytes)
     {
         var target = PathOf(relative);
         EnsureFolder(Path.GetDirectoryName(target)!);
@@ -218,6 +231,7 @@ public sealed partial class DataFolder
     /// </summary>
     public bool RestorePrevious(string relative)
     {
+        Settle(relative);
         var target = PathOf(relative);
         var previous = target + PreviousSuffix;
         if (!File.Exists(previous))
@@ -232,6 +246,7 @@ public sealed partial class DataFolder
     /// <summary>Writes a side file ("name.unreadable", say) whole, without keeping what it replaces.</summary>
     public void WriteAside(string relative, byte[] bytes)
     {
+        Settle(relative);
         var target = PathOf(relative);
         EnsureFolder(Path.GetDirectoryName(target)!);
         Replace(target, bytes);
@@ -239,6 +254,7 @@ public sealed partial class DataFolder
 
     public void Delete(string relative)
     {
+        Settle(relative);
         var p = PathOf(relative);
         File.Delete(p);
         File.Delete(p + PreviousSuffix);

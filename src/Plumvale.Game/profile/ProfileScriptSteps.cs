@@ -127,6 +127,14 @@ public sealed class ProfileScriptSteps : IScriptSteps
         UserProfile.AddGems(n - UserProfile.GemsBalance, false, UserProfile.Free);
         UserProfile.SetPowerCount(1, n, false);
         profile.UpdateLevelData(new LevelData { LevelNo = RoundLevel(n), LevelScore = n }, true, string.Empty);
+
+        // The level document is written from a worker; the round is saved once it is on disk, as the game goes on meanwhile.
+        while (UserProfile.IsWritingSaves)
+        {
+            yield return null;
+        }
+
+        UserProfile.WaitForSaves();
         if (UserProfile.HasUnsavedDocuments)
         {
             throw ctx.Fail($"round {N(n)} could not be saved: {string.Join(", ", UserProfile.UnsavedDocuments)} failed to write");
@@ -141,7 +149,6 @@ public sealed class ProfileScriptSteps : IScriptSteps
 
         ctx.Output.WriteLine("saved " + N(n));
         ctx.Output.Flush();
-        yield break;
     }
 
     private static IEnumerator ExpectRounds(ScriptContext ctx, ScriptArgs a)

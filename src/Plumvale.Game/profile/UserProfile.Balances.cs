@@ -200,20 +200,21 @@ public partial class UserProfile
             case Free:
                 FirebaseController.analytics.LogVirtualCurrencyEarn(currency == Currency.Coins ? VirtualCurrency.Coin : VirtualCurrency.Gems, count);
                 AddToTotal(root, "Free" + name, count);
-                if (currency == Currency.Coins)
-                {
-                    instance?.UpdateFreeCoinsInLevel(count);
-                }
-                else
-                {
-                    instance?.UpdateFreeGemsInLevel(count);
-                }
-
                 break;
         }
 
         root?.Element(name)?.SetAttributeValue("value", Text(balance));
+
+        // The balance is saved before the level's counter of it, whose document is written from a worker.
         instance?.CommitUserDataXML();
+        if (source == Free && currency == Currency.Coins)
+        {
+            instance?.UpdateFreeCoinsInLevel(count);
+        }
+        else if (source == Free)
+        {
+            instance?.UpdateFreeGemsInLevel(count);
+        }
     }
 
     private static bool Deduct(Currency currency, int count)
@@ -240,8 +241,8 @@ public partial class UserProfile
         {
             element.SetAttributeValue("value", Text(balance));
             AddToTotal(UserRoot, "Spent" + name, count);
-            profile.BookSpending(currency, count);
             profile.CommitUserDataXML();
+            profile.BookSpending(currency, count);
         }
 
         return true;

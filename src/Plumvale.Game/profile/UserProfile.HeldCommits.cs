@@ -32,6 +32,9 @@ public partial class UserProfile
             {
                 Commit(document, name);
             }
+
+            // What follows may tell the store or the cloud that the change is made: it must be on disk first.
+            WaitForSaves();
         }
     }
 

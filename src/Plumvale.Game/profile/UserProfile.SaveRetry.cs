@@ -28,14 +28,27 @@ public partial class UserProfile
     private static readonly HostLocal<SaveTrouble> Trouble = new();
 
     /// <summary>Whether a document is waiting to be written again after a failed save.</summary>
-    public static bool HasUnsavedDocuments => Trouble.Value is { Pending.Count: > 0 } or { Unreadable.Count: > 0 };
+    public static bool HasUnsavedDocuments
+    {
+        get
+        {
+            CollectFailedWrites();
+            return Trouble.Value is { Pending.Count: > 0 } or { Unreadable.Count: > 0 };
+        }
+    }
 
     /// <summary>Whether something of the player's lives only in memory: a document or the preferences could not be written.</summary>
     public static bool HasUnsavedProgress => HasUnsavedDocuments || GameHost.Current.Preferences.Unsaved;
 
     /// <summary>The names of the documents waiting to be written again.</summary>
-    public static IReadOnlyCollection<string> UnsavedDocuments =>
-        Trouble.Value is { } trouble ? [.. trouble.Pending.Keys.Union(trouble.Unreadable, StringComparer.Ordinal)] : [];
+    public static IReadOnlyCollection<string> UnsavedDocuments
+    {
+        get
+        {
+            CollectFailedWrites();
+            return Trouble.Value is { } trouble ? [.. trouble.Pending.Keys.Union(trouble.Unreadable, StringComparer.Ordinal)] : [];
+        }
+    }
 
     /// <summary>The documents that could not be read at the start, which this run does not write.</summary>
     public static IReadOnlyCollection<string> UnreadableDocuments => Trouble.Value?.Unreadable ?? (IReadOnlyCollection<string>)[];
@@ -75,7 +88,14 @@ public partial class UserProfile
 
     protected override void Update()
     {
-        if (instance != this || !HasUnsavedProgress)
+        if (instance != this)
+        {
+            return;
+        }
+
+        CollectFailedWrites();
+        PrepareLevelDocumentText();
+        if (!HasUnsavedProgress)
         {
             return;
         }
@@ -92,12 +112,18 @@ public partial class UserProfile
     {
         if (paused && instance == this)
         {
+            WaitForSaves();
             RetryFailedSaves();
         }
     }
 
     protected override void OnApplicationQuit()
     {
+        if (instance == this)
+        {
+            WaitForSaves();
+        }
+
         if (instance == this && !RetryFailedSaves())
         {
             Log.Error($"UserProfile: quitting with unsaved documents: {string.Join(", ", UnsavedDocuments)}");
@@ -111,6 +137,18 @@ public partial class UserProfile
         if (trouble != null && trouble.Unreadable.Contains(name))
         {
             return;
+        }
+
+        // The level records grow with the player: their documents are written from a worker. Any other save is on
+        // disk when it returns, as before: it waits for those first, so the files keep the order of the changes.
+        if (LevelDocuments.Contains(name) && SaveBehind(document, name))
+        {
+            return;
+        }
+
+        if (GameHost.Current.Data.WritingBehind)
+        {
+            WaitForSaves();
         }
 
         if (XMLParser.SaveXML(document, name, doEncrypt: true, logFailure: trouble?.Pending.ContainsKey(name) != true))

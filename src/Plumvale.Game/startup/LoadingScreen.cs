@@ -96,7 +96,8 @@ public partial class LoadingScreen : Behaviour
             txtLoading.setTextWithID("txtFinalizing");
         }
 
-        if (isMainSceneLoaded)
+        // A long-time player's stored episodes go in over the start's first frames: the menu waits for all of them.
+        if (isMainSceneLoaded && !UpdateManager.IsInstallingStoredEpisodes)
         {
             CancelInvoke(nameof(ShowProgress));
             IsFinishing = true;

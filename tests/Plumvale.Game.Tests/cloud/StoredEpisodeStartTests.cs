@@ -15,7 +15,18 @@ public sealed class StoredEpisodeStartTests
     [Theory]
     [InlineData(3, 3, 520)] // all stored whole: every one goes in
     [InlineData(3, 1, 440)] // episode 12 lost a level file: the walk stops before it, 11 stays installed
-    public void Stored_episodes_go_in_after_one_another_and_the_player_keeps_the_level_reached(int stored, int whole, int total)
+    public void Stored_episodes_go_in_after_one_another_and_the_player_keeps_the_level_reached(int stored, int whole, int total) =>
+        Reinstall(stored, whole, total, spread: false);
+
+    [Fact]
+    public void Spread_over_frames_the_reinstall_holds_the_loading_screen_and_ends_with_the_same_records()
+    {
+        var frames = Reinstall(3, 3, 520, spread: true);
+        Assert.True(frames > 1, $"the reinstall took {frames} frame(s)");
+    }
+
+    /// <summary>The reinstall in one go or over frames (a budget so small each episode takes a frame of its own); gives the frames it took.</summary>
+    private static int Reinstall(int stored, int whole, int total, bool spread)
     {
         using var game = TestGame.Start();
         var profile = new GameObject("Profile").AddComponent<UserProfile>();
@@ -33,7 +44,31 @@ public sealed class StoredEpisodeStartTests
         profile.LoadLevelData();
         Assert.Equal(400, UserProfile.lastUnlokedLevel);
 
-        UpdateManager.Instance.AddEpisodeDataIfAvailable();
+        var frames = 0;
+        if (spread)
+        {
+            // The loading bar has passed 100 with the main scene loaded: it finishes only once the episodes are in.
+            var loading = new GameObject("LoadingScene").AddComponent<LoadingScreen>();
+            loading.Enabled = false;
+            loading.isMainSceneLoaded = true;
+            UpdateManager.Instance.StartCoroutine(UpdateManager.Instance.InstallStoredEpisodes(0f));
+            while (UpdateManager.IsInstallingStoredEpisodes)
+            {
+                Assert.True(frames < 60, "the reinstall never ended");
+                loading.lastLoadingPercentage = 100f;
+                loading.ShowProgress();
+                Assert.False(loading.IsFinishing);
+                game.Frames(1);
+                frames++;
+            }
+
+            loading.ShowProgress();
+            Assert.True(loading.IsFinishing);
+        }
+        else
+        {
+            UpdateManager.Instance.AddEpisodeDataIfAvailable();
+        }
 
         Assert.Equal(total, UserProfile.TotalLevels);
         Assert.Equal(Enumerable.Range(11, whole), UpdateManager.Instance.EpisodeDetails.Where(d => d.IsDone).Select(d => d.EpisodeNumber));
@@ -42,6 +77,7 @@ public sealed class StoredEpisodeStartTests
         Assert.Equal(430, UserProfile._levelDetails![^1].LevelNo);
         Assert.Equal(whole, UserProfile.InGameEpisodes - 10);
         Assert.Equal(total, Preferences.GetInt("TotalLevelBeforeUpdate", 0));
+        return frames;
     }
 
     private static void Store(int episode, int missingLevel)

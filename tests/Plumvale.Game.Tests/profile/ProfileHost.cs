@@ -50,7 +50,7 @@ public abstract class ProfileTest : IDisposable
     {
         this.storedPreferences = storedPreferences;
         host = folder.Run(storedPreferences);
-        Profile = ProfileHost.NewProfile();
+        Profile = Started();
     }
 
     protected GameHost Host => host;
@@ -62,7 +62,15 @@ public abstract class ProfileTest : IDisposable
     {
         host.Dispose();
         host = folder.Run(storedPreferences);
-        return Profile = ProfileHost.NewProfile();
+        return Profile = Started();
+    }
+
+    /// <summary>A new profile whose start has written what it writes, so the test may handle the files as they lie.</summary>
+    private static UserProfile Started()
+    {
+        var profile = ProfileHost.NewProfile();
+        UserProfile.WaitForSaves();
+        return profile;
     }
 
     public void Dispose()

@@ -54,6 +54,8 @@ public sealed class SaveDamageTests() : ProfileTest(storedPreferences: true)
             return;
         }
 
+        // The files are read as they lie: the level documents' writes from the worker must have landed.
+        UserProfile.WaitForSaves();
         var document = Host.Data.PathOf(damage);
         byte[][] Stored() => [File.ReadAllBytes(document), File.ReadAllBytes(document + DataFolder.PreviousSuffix)];
         var bytes = Stored();

@@ -20,6 +20,7 @@ public sealed class SaveSafetyTests : ProfileTest
     {
         UserProfile.AddGems(40, false, UserProfile.Free);
         UserProfile.AddGems(2, false, UserProfile.Free);
+        UserProfile.WaitForSaves();
         var path = Host.Data.PathOf("UserData.xml");
         File.Delete(path);
         if (how != "deleted")
@@ -90,14 +91,17 @@ public sealed class SaveSafetyTests : ProfileTest
         {
             using var game = TestGame.Start(dataDir: dir);
             ProfileHost.NewProfile();
+            UserProfile.WaitForSaves();
             var path = game.Host.Data.PathOf("UserData.xml");
             File.Delete(path);
             File.Delete(path + DataFolder.PreviousSuffix);
             Directory.CreateDirectory(path);
 
             UserProfile.AddCurrency(100, false, UserProfile.Free);
+            game.Host.Data.WaitForWrites();
             game.Frames(2);
             UserProfile.AddCurrency(1, false, UserProfile.Free);
+            game.Host.Data.WaitForWrites();
             game.Frames(2);
 
             var popup = GameObject.Find("CommonPopup")!.GetComponent<CommonPopup>()!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using Plumvale.Engine;
 
@@ -16,6 +17,9 @@ public partial class UpdateManager
 {
     /// <summary>Seconds before a failed folder is asked for again, doubling up to <see cref="RetryMaxSeconds"/>.</summary>
     public const float RetryFirstSeconds = 30f, RetryMaxSeconds = 600f;
+
+    /// <summary>Seconds of a frame the start's reinstall of stored episodes may take before the frame goes on.</summary>
+    public const float StoredInstallFrameSeconds = 0.008f;
 
     private bool walking;
     private bool installingStored;
@@ -49,7 +53,7 @@ public partial class UpdateManager
 
         Preferences.SetString("OldVersion", version);
         Preferences.SetInt("lastVersionStaticEpisodes", UserProfile.staticEpisodes);
-        AddEpisodeDataIfAvailable();
+        yield return InstallStoredEpisodes(StoredInstallFrameSeconds);
     }
 
     protected override void OnDestroy()
@@ -204,18 +208,35 @@ public partial class UpdateManager
         }
     }
 
-    /// <summary>At a start: installs again the episodes stored whole in earlier runs; nothing is downloaded here.</summary>
+    /// <summary>At a start: installs again the episodes stored whole in earlier runs, all in this frame; nothing is downloaded here.</summary>
     public void AddEpisodeDataIfAvailable()
+    {
+        var walk = InstallStoredEpisodes(float.PositiveInfinity);
+        while (walk.MoveNext())
+        {
+        }
+    }
+
+    /// <summary>Whether the start is still installing the stored episodes; the loading screen stays until it is done.</summary>
+    public static bool IsInstallingStoredEpisodes => HasInstance && Instance.installingStored;
+
+    /// <summary>
+    /// The start's reinstall, spread over frames: a frame installs episodes until <paramref name="frameSeconds"/> have
+    /// gone (each reads and deciphers its file and looks for its level files), so a player of thousands of levels
+    /// sees the loading bar move meanwhile; the records are rebuilt and saved once, after the last.
+    /// </summary>
+    internal IEnumerator InstallStoredEpisodes(float frameSeconds)
     {
         var total = Preferences.GetInt(VersionKey, 0);
         if (total == 0 || total <= UserProfile.TotalLevels)
         {
-            return;
+            yield break;
         }
 
         CountRuntimeEpisodes(total);
         var installed = installedThisRun;
         installingStored = true;
+        var frame = Stopwatch.StartNew();
         try
         {
             for (var i = UserProfile.staticEpisodes + 1; i <= UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes; i++)
@@ -228,6 +249,12 @@ public partial class UpdateManager
                 if (!Install(i, download: false))
                 {
                     break;
+                }
+
+                if (frame.Elapsed.TotalSeconds >= frameSeconds)
+                {
+                    yield return null;
+                    frame.Restart();
                 }
             }
         }

@@ -11,7 +11,7 @@ namespace Plumvale.Game;
 /// build are read by the next.
 /// </summary>
 /// <remarks>
-/// <see cref="Encrypt"/> throws <see cref="CryptographicException"/> when there is no usable key; <see cref="Decrypt"/> gives its input back unchanged when the input is not Base64 (a plain XML text) or does
+/// <see cref="Encrypt(string)"/> throws <see cref="CryptographicException"/> when there is no usable key; <see cref="Decrypt"/> gives its input back unchanged when the input is not Base64 (a plain XML text) or does
 /// not decipher, so one read call serves plain and enciphered files alike: a plain document parses, and a broken
 /// one fails to parse.
 /// </remarks>
@@ -31,6 +31,23 @@ public static partial class DataEncryptor
     {
         using var aes = CreateCipher();
         return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
+    }
+
+    /// <summary>
+    /// The key of the key store, for a cipher on another thread (<see cref="Encrypt(byte[], byte[])"/>), which cannot
+    /// reach the store; throws <see cref="CryptographicException"/> when there is no usable key.
+    /// </summary>
+    public static byte[] TakeKey() => KeyBytes();
+
+    /// <summary>Enciphers UTF-8 text with a key taken before (<see cref="TakeKey"/>) into the stored form's bytes; safe on any thread.</summary>
+    public static byte[] Encrypt(byte[] utf8, byte[] key)
+    {
+        using var aes = Aes.Create();
+        aes.Key = key;
+        var cipher = aes.EncryptEcb(utf8, PaddingMode.PKCS7);
+        var stored = new byte[((cipher.Length + 2) / 3) * 4];
+        System.Buffers.Text.Base64.EncodeToUtf8(cipher, stored, out _, out _);
+        return stored;
     }
 
     public static string Decrypt(string text)

@@ -175,6 +175,31 @@ public static partial class XMLParser
         return true;
     }
 
+    /// <summary>
+    /// Writes a top-level document enciphered from a worker (<see cref="DataFolder.WriteBehind"/>): what it says now
+    /// is taken here, in parts made again only where it changed (<see cref="DocumentText"/>), and put together,
+    /// enciphered and written there. False when it cannot be enciphered (no key), logged as a failed save; a write
+    /// that fails later is the folder's to report (<see cref="DataFolder.TakeFailedWrites"/>).
+    /// </summary>
+    public static bool SaveXMLBehind(XDocument document, string fileName)
+    {
+        byte[] key;
+        try
+        {
+            key = DataEncryptor.TakeKey();
+        }
+        catch (System.Security.Cryptography.CryptographicException e)
+        {
+            Log.Error($"Exception : {e.Message} | saving '{fileName}' failed; the earlier version stays");
+            return false;
+        }
+
+        var snapshot = DocumentText.Of(document).Take();
+        var data = Data;
+        data.WriteBehind(fileName, () => DataEncryptor.Encrypt(snapshot.Build(), key), () => KeepPrevious(data, fileName));
+        return true;
+    }
+
     private static string TextForm(XDocument document, bool doEncrypt)
     {
         var text = document.ToString();
@@ -266,13 +291,15 @@ public static partial class XMLParser
     }
 
     /// <summary>Gives a document that has no previous version one, a copy of itself.</summary>
-    private static void KeepPrevious(string relative)
+    private static void KeepPrevious(string relative) => KeepPrevious(Data, relative);
+
+    private static void KeepPrevious(DataFolder data, string relative)
     {
         try
         {
-            if (!Data.Exists(relative + DataFolder.PreviousSuffix) && Data.ReadBytes(relative) is { } bytes)
+            if (!data.Exists(relative + DataFolder.PreviousSuffix) && data.ReadBytes(relative) is { } bytes)
             {
-                Data.WriteAside(relative + DataFolder.PreviousSuffix, bytes);
+                data.WriteAside(relative + DataFolder.PreviousSuffix, bytes);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -285,7 +312,7 @@ public static partial class XMLParser
     private static byte[]? ReadBounded(string relative)
     {
         var path = Data.PathOf(relative);
-        if (!File.Exists(path))
+        if (!Data.Exists(relative))
         {
             return null;
         }

@@ -1,0 +1,212 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Xml.Linq;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// The text of a large document kept by its root's children: each child's text is made once and made again only
+/// when something inside it changes, so a save of 4,000 level records after one result costs one record's text
+/// and a list of the others, and the whole text is put together off the main thread.
+/// </summary>
+/// <remarks>
+/// The text reads as <see cref="XNode.ToString()"/> of the document does: each child on its own line, indented by
+/// two spaces. A change anywhere below a child (a value, an attribute added or removed, a node inside it) drops that
+/// child's text; children added or removed at the root are seen when the next snapshot walks it.
+/// </remarks>
+public sealed class DocumentText
+{
+    private static readonly byte[] Break = Encoding.UTF8.GetBytes(Environment.NewLine + "  ");
+    private static readonly byte[] End = Encoding.UTF8.GetBytes(Environment.NewLine);
+
+    private static readonly ConditionalWeakTable<XDocument, DocumentText> Kept = [];
+
+    private readonly XDocument document;
+    // UTF-8, as the file holds it: half the memory of the text, and nothing to convert when it is written.
+    private readonly Dictionary<XNode, byte[]> texts = new(ReferenceEqualityComparer.Instance);
+    private bool childrenLeft;
+
+    private DocumentText(XDocument document)
+    {
+        this.document = document;
+        // Changing: a node about to be removed still knows its parent.
+        document.Changing += (sender, e) => Forget(sender, e.ObjectChange == XObjectChange.Remove);
+        document.Changed += (sender, _) => Forget(sender, false);
+    }
+
+    /// <summary>The kept text of <paramref name="document"/>, made the first time it is asked for.</summary>
+    public static DocumentText Of(XDocument document) => Kept.GetValue(document, static d => new DocumentText(d));
+
+    /// <summary>How many of the root's children have their text made (for the warm-up and the tests).</summary>
+    public int Ready => texts.Count;
+
+    /// <summary>
+    /// What the document says now, as parts that no later change touches: the whole text, in UTF-8, is
+    /// <see cref="Snapshot.Build"/>, safe on any thread. Children whose text is not made yet are made here.
+    /// </summary>
+    public Snapshot Take()
+    {
+        if (document.Root is not { } root)
+        {
+            return new Snapshot(Utf8(document.ToString()), [], []);
+        }
+
+        if (root.FirstNode == null)
+        {
+            return new Snapshot(Utf8(root.ToString()), [], []);
+        }
+
+        var (head, tail) = Tags(root);
+        var parts = new List<byte[]>((2 * texts.Count) + 2);
+
+        // As the writer does: each child on a line of its own until the first text among them (whitespace kept at
+        // the load, say); from there on everything is written as it stands.
+        var mixed = false;
+        foreach (var node in root.Nodes())
+        {
+            if (node is XText loose)
+            {
+                mixed = true;
+                parts.Add(Utf8(loose.ToString()));
+                continue;
+            }
+
+            if (!texts.TryGetValue(node, out var text))
+            {
+                text = Utf8(node.ToString());
+                texts[node] = text;
+            }
+
+            if (!mixed)
+            {
+                parts.Add(Break);
+            }
+
+            parts.Add(text);
+        }
+
+        if (!mixed)
+        {
+            parts.Add(End);
+        }
+
+        if (childrenLeft)
+        {
+            // Children removed since the last snapshot leave the table.
+            childrenLeft = false;
+            foreach (var gone in texts.Keys.Where(n => n.Parent != root).ToList())
+            {
+                texts.Remove(gone);
+            }
+        }
+
+        return new Snapshot([.. Around(root, before: true), .. head], [.. parts], [.. tail, .. Around(root, before: false)]);
+    }
+
+    /// <summary>What the document holds beside its root (whitespace or a comment kept from the load), as written.</summary>
+    private byte[] Around(XElement root, bool before)
+    {
+        if (document.FirstNode == root && document.LastNode == root)
+        {
+            return [];
+        }
+
+        var text = new StringBuilder();
+        foreach (var node in before ? root.NodesBeforeSelf() : root.NodesAfterSelf())
+        {
+            text.Append(node is XText ? string.Empty : before ? string.Empty : Environment.NewLine)
+                .Append(node.ToString())
+                .Append(node is XText || !before ? string.Empty : Environment.NewLine);
+        }
+
+        return Utf8(text.ToString());
+    }
+
+    /// <summary>Makes the text of up to <paramref name="count"/> children that have none; false when all have one.</summary>
+    public bool Prepare(int count)
+    {
+        if (document.Root is not { } root)
+        {
+            return false;
+        }
+
+        foreach (var node in root.Nodes())
+        {
+            if (count == 0)
+            {
+                return true;
+            }
+
+            if (node is not XText && !texts.ContainsKey(node))
+            {
+                texts[node] = Utf8(node.ToString());
+                count--;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The root's opening and closing tags, with its attributes, as the writer spells them.</summary>
+    private static (byte[] Head, byte[] Tail) Tags(XElement root)
+    {
+        const char Marker = '\uE000';
+        var shell = new XElement(root.Name, root.Attributes(), new XText(Marker.ToString())).ToString(SaveOptions.DisableFormatting);
+        var at = shell.IndexOf(Marker, StringComparison.Ordinal);
+        return (Utf8(shell[..at]), Utf8(shell[(at + 1)..]));
+    }
+
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    private void Forget(object? sender, bool removing)
+    {
+        if (removing && sender is XNode { Parent: { } parent } && parent == document.Root)
+        {
+            childrenLeft = true;
+        }
+
+        var node = sender switch
+        {
+            XAttribute a => a.Parent,
+            XObject o => o as XNode ?? o.Parent,
+            _ => null,
+        };
+
+        // The root's own child that holds the change, if any; a change of the root itself is read at each snapshot.
+        while (node != null && node.Parent != null && node.Parent != document.Root)
+        {
+            node = node.Parent;
+        }
+
+        if (node != null && node.Parent == document.Root)
+        {
+            texts.Remove(node);
+        }
+    }
+
+    /// <summary>A document's text at one moment, in parts.</summary>
+    public sealed class Snapshot(byte[] head, byte[][] parts, byte[] tail)
+    {
+        /// <summary>The whole text in UTF-8, as <see cref="XNode.ToString()"/> of the document gives it.</summary>
+        public byte[] Build()
+        {
+            var length = head.Length + tail.Length;
+            foreach (var part in parts)
+            {
+                length += part.Length;
+            }
+
+            var text = new byte[length];
+            head.CopyTo(text, 0);
+            var at = head.Length;
+            foreach (var part in parts)
+            {
+                part.CopyTo(text, at);
+                at += part.Length;
+            }
+
+            tail.CopyTo(text, at);
+            return text;
+        }
+    }
+}

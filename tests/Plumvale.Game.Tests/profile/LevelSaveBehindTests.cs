@@ -1,0 +1,105 @@
+using System.Text;
+using System.Xml.Linq;
+
+namespace Plumvale.Game.Tests.Profile;
+
+/// <summary>
+/// A won level's save when the player holds thousands of records: the frame takes what the document says and a
+/// worker writes it, the file on disk reads as before, and a write that fails there is kept and tried again.
+/// </summary>
+public sealed class LevelSaveBehindTests : ProfileTest
+{
+    public static TheoryData<string> Edits => new()
+    {
+        "a value", "an attribute added", "an attribute removed", "a record added", "a record removed", "a record replaced",
+        "a child inside a record", "the root's attribute", "the root emptied", "whitespace kept between records", "text beside the records",
+    };
+
+    [Theory]
+    [MemberData(nameof(Edits))]
+    public void The_kept_text_reads_as_the_whole_document_after_any_change(string edit)
+    {
+        var document = XDocument.Parse(
+            "<LevelData>\n  <level LevelNo=\"1\" LevelScore=\"10\" />\n  <level LevelNo=\"2\" LevelScore=\"&lt;20&amp;\" /><level LevelNo=\"3\" />\n</LevelData>",
+            edit == "whitespace kept between records" ? LoadOptions.PreserveWhitespace : LoadOptions.None);
+        var text = DocumentText.Of(document);
+        Assert.True(XNode.DeepEquals(XDocument.Parse(document.ToString()), XDocument.Parse(Encoding.UTF8.GetString(text.Take().Build()))));
+        Assert.Equal(3, text.Ready);
+        var root = document.Root!;
+        var second = root.Elements().ElementAt(1);
+        if (edit == "text beside the records")
+        {
+            root.AddFirst(new XText("loose "));
+        }
+
+        Action change = edit switch
+        {
+            "a value" => () => second.SetAttributeValue("LevelScore", "25"),
+            "an attribute added" => () => second.SetAttributeValue("FreeCoins", "0"),
+            "an attribute removed" => () => second.Attribute("LevelScore")!.Remove(),
+            "a record added" => () => root.Add(new XElement("level", new XAttribute("LevelNo", "4"))),
+            "a record removed" => () => second.Remove(),
+            "a record replaced" => () => second.ReplaceWith(new XElement("level", new XAttribute("LevelNo", "9"))),
+            "a child inside a record" => () => second.Add(new XElement("note", "x")),
+            "the root's attribute" => () => root.SetAttributeValue("version", "2"),
+            "whitespace kept between records" or "text beside the records" => () => second.SetAttributeValue("LevelScore", "30"),
+            _ => () => root.RemoveNodes(),
+        };
+
+        change();
+        var built = Encoding.UTF8.GetString(text.Take().Build());
+        Assert.True(XNode.DeepEquals(XDocument.Parse(document.ToString()), XDocument.Parse(built)), built);
+        if (!root.Descendants().Any(e => e.Parent != root) && edit != "whitespace kept between records")
+        {
+            // Records of attributes only, as the level documents hold: the very text the whole document gives.
+            Assert.Equal(document.ToString(), built);
+        }
+    }
+
+    [Fact]
+    public void A_won_level_among_four_hundred_records_is_on_disk_once_the_writes_settle_and_a_restart_reads_it()
+    {
+        for (var n = 1; n <= 400; n++)
+        {
+            Profile.UpdateLevelData(new LevelData { LevelNo = n, LevelScore = 1000 + n }, false, "");
+        }
+
+        Profile.CommitLevelDataXML();
+        Profile.UpdateLevelData(new LevelData { LevelNo = 200, LevelScore = 9999, LevelStar = 3 }, true, "");
+        UserProfile.WaitForSaves();
+        Assert.False(UserProfile.IsWritingSaves);
+        Assert.Equal("9999", (string?)ProfileHost.StoredLevel(200)!.Attribute("LevelScore"));
+
+        // The very document, in the stored form an older build reads.
+        var stored = DataEncryptor.Decrypt(Encoding.UTF8.GetString(Host.Data.ReadBytes("LevelData.xml")!));
+        Assert.True(XNode.DeepEquals(XDocument.Parse(Profile.xdoc_levelData!.ToString()), XDocument.Parse(stored)));
+
+        // The next one queues while the worker may still write; the host's end waits for it.
+        Profile.UpdateLevelData(new LevelData { LevelNo = 201, LevelScore = 8888, LevelStar = 2 }, true, "");
+        Restart();
+        Assert.Equal(400, UserProfile.LevelDetails!.Count);
+        Assert.Equal(9999, Profile.GetLevelData(200, "")!.LevelScore);
+        Assert.Equal(8888, Profile.GetLevelData(201, "")!.LevelScore);
+    }
+
+    [Fact]
+    public void A_level_save_that_fails_on_the_worker_is_never_taken_for_done_and_is_written_on_the_retry()
+    {
+        Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 100 }, true, "");
+        UserProfile.WaitForSaves();
+        var path = Host.Data.PathOf("LevelData.xml");
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 700 }, true, "");
+        UserProfile.WaitForSaves();
+        Assert.Equal(["LevelData.xml"], UserProfile.UnsavedDocuments);
+        Assert.False(UserProfile.RetryFailedSaves());
+
+        Directory.Delete(path);
+        Assert.True(UserProfile.RetryFailedSaves());
+        Assert.False(UserProfile.HasUnsavedDocuments);
+        Restart();
+        Assert.Equal(700, Profile.GetLevelData(1, "")!.LevelScore);
+    }
+}
