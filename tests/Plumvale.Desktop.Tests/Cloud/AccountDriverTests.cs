@@ -88,10 +88,13 @@ public sealed class AccountDriverTests(CloudStack stack) : IDisposable
             wait 4
             cloud settle
             dump profile
+            dump cloud
             quit
             """);
         Assert.True(c.Contains("last unlocked level 5\n", StringComparison.Ordinal), c);
-        Assert.True(Profile(Account(key)["Unique_Id"].S)["LastUnlockedLevel"].N == "5", c);
+        var identities = System.Text.RegularExpressions.Regex.Matches(c, @"identity: (\S+)");
+        Assert.True(identities[^1].Groups[1].Value == Account(key)["Unique_Id"].S, c);
+        Assert.Contains("level 1 best score 5000 stars 3\n", c);
     }
 
     [Fact]
@@ -153,14 +156,6 @@ public sealed class AccountDriverTests(CloudStack stack) : IDisposable
             ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":id"] = new(id) },
             ConsistentRead = true,
         }).GetAwaiter().GetResult().Items;
-
-    private Dictionary<string, AttributeValue> Profile(string id) =>
-        stack.Tables.GetItemAsync(new GetItemRequest
-        {
-            TableName = "zq_userprofile",
-            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) },
-            ConsistentRead = true,
-        }).GetAwaiter().GetResult().Item;
 
     private Dictionary<string, AttributeValue> Account(string key) =>
         stack.Tables.GetItemAsync(new GetItemRequest
