@@ -27,7 +27,7 @@ public static class CloudSyncBenchmarks
     public static void PrintSync(int runs) => WithStack((dir, settings) => MeasureSync(dir, settings, runs));
 
     public static void PrintLoad(int devices, int syncs, int rows, int seconds) =>
-        WithStack((_, settings) => MeasureLoad(settings, Math.Clamp(devices, 2, 1000), Math.Clamp(syncs, 1, 20), Math.Clamp(rows, 1, 2000), Math.Clamp(seconds, 10, 1800)));
+        WithStack((dir, settings) => MeasureLoad(dir, settings, Math.Clamp(devices, 2, 1000), Math.Clamp(syncs, 1, 20), Math.Clamp(rows, 1, 2000), Math.Clamp(seconds, 10, 1800)));
 
     private static void MeasureSync(string dir, CloudSettings settings, int runs)
     {
@@ -115,9 +115,9 @@ public static class CloudSyncBenchmarks
         public readonly Random Random = new(seed);
     }
 
-    private static void MeasureLoad(CloudSettings settings, int devices, int syncs, int rows, int seconds)
+    private static void MeasureLoad(string dir, CloudSettings settings, int devices, int syncs, int rows, int seconds)
     {
-        using var tables = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"), new AmazonDynamoDBConfig
+        using var tables = new AmazonDynamoDBClient(MakerKey(dir), new AmazonDynamoDBConfig
         {
             ServiceURL = settings.Tables!.ToString(),
             AuthenticationRegion = "us-west-2",
@@ -285,6 +285,13 @@ public static class CloudSyncBenchmarks
 
             host.Frame();
         }
+    }
+
+    /// <summary>The maker's key of the stack in <paramref name="dir"/>: the table service refuses any other key for rows of many players.</summary>
+    internal static BasicAWSCredentials MakerKey(string dir)
+    {
+        var key = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(dir, "maker-key.json")))!;
+        return new BasicAWSCredentials((string)key["accessKeyId"]!, (string)key["secretAccessKey"]!);
     }
 
     internal static void WithStack(Action<string, CloudSettings> measure)

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Amazon.DynamoDBv2;
 using Amazon.DynamoDBv2.Model;
-using Amazon.Runtime;
 using Plumvale.Engine;
 using Plumvale.Game;
 using Plumvale.Services.Cloud;
@@ -23,7 +22,7 @@ public static class EpisodeDownloadBenchmarks
 
     private static void Measure(string dir, CloudSettings settings, int runs)
     {
-        WaitForPublication(settings, Episode * UserProfile.EpisodeTotalLevels);
+        WaitForPublication(dir, settings, Episode * UserProfile.EpisodeTotalLevels);
         var times = new List<double>();
         var files = 0;
         for (var run = 0; run <= runs; run++)
@@ -66,9 +65,9 @@ public static class EpisodeDownloadBenchmarks
     }
 
     /// <summary>The stack publishes in the background; its episode-update row says when the episode is out.</summary>
-    private static void WaitForPublication(CloudSettings settings, int levels)
+    private static void WaitForPublication(string dir, CloudSettings settings, int levels)
     {
-        using var tables = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"), new AmazonDynamoDBConfig { ServiceURL = settings.Tables!.ToString(), AuthenticationRegion = "us-west-2" });
+        using var tables = new AmazonDynamoDBClient(CloudSyncBenchmarks.MakerKey(dir), new AmazonDynamoDBConfig { ServiceURL = settings.Tables!.ToString(), AuthenticationRegion = "us-west-2" });
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(120))
         {

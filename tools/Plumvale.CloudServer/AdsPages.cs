@@ -76,7 +76,7 @@ public static class AdsPages
             return Results.Text(refusal.ToJsonString(), "application/json", statusCode: 403);
         }
 
-        var (key, secret, token) = Pages.TemporaryCredentials();
+        var (key, secret, token) = Pages.TemporaryCredentials(identity: null);
         return Results.Text(new JsonObject { ["AccessKeyId"] = key, ["SecretKey"] = secret, ["SessionToken"] = token }.ToJsonString(), "application/json");
     }
 }

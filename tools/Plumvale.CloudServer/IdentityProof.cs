@@ -27,6 +27,9 @@ public static class IdentityProof
 
     private const string SecretDigest = "SecretDigest";
 
+    /// <summary>The digests of the secrets of the identity's other devices (a login that joined them).</summary>
+    private const string DeviceDigests = "DeviceDigests";
+
     /// <summary>A secret too short to hold its own against guessing is no secret.</summary>
     private const int MinimumLength = 32;
 
@@ -79,7 +82,9 @@ public static class IdentityProof
         var given = Encoding.ASCII.GetBytes(Digest(secret));
         if (item.TryGetValue(SecretDigest, out var kept))
         {
-            return CryptographicOperations.FixedTimeEquals(given, Encoding.ASCII.GetBytes(kept.S)) ? ProofOutcome.Proven : ProofOutcome.Refused;
+            var others = item.GetValueOrDefault(DeviceDigests)?.SS ?? [];
+            return others.Prepend(kept.S).Aggregate(false, (found, d) => CryptographicOperations.FixedTimeEquals(given, Encoding.ASCII.GetBytes(d)) | found)
+                ? ProofOutcome.Proven : ProofOutcome.Refused;
         }
 
         try
@@ -100,6 +105,22 @@ public static class IdentityProof
             // Another request bound it first: it holds only if it was this same secret.
             return await Check(stack, id, secret, pool);
         }
+    }
+
+    /// <summary>A new secret for another device of the identity <paramref name="id"/>, which proves it from now on as the first one does.</summary>
+    public static async Task<string> AddDevice(StackSetup stack, string id)
+    {
+        var secret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(MinimumLength));
+        await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = Identities,
+            Key = new Dictionary<string, AttributeValue> { ["IdentityId"] = new(id) },
+            UpdateExpression = "ADD #d :d",
+            ConditionExpression = "attribute_exists(IdentityId)",
+            ExpressionAttributeNames = new Dictionary<string, string> { ["#d"] = DeviceDigests },
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":d"] = new() { SS = [Digest(secret)] } },
+        });
+        return secret;
     }
 
     private static string Digest(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));

@@ -5,9 +5,10 @@ using Amazon.Runtime;
 namespace Plumvale.CloudServer;
 
 /// <summary>
-/// The keys the object store checks signatures against: the maker's own, made by the stack on its first start
-/// ("maker-key.json"), and every temporary key the server hands out, one file each in "keys/" (its secret, session
-/// token and end), which the store reads when a request names it. All of them are the stack user's alone.
+/// The keys the object store and the table service check signatures against: the maker's own, made by the stack on
+/// its first start ("maker-key.json"), and every temporary key the server hands out, one file each in "keys/" (its
+/// secret, session token, end and the identity it acts for, whose rows the access policy lets it touch), which the
+/// stack reads when a request names it. All of them are the stack user's alone.
 /// </summary>
 public static class ObjectKeys
 {
@@ -15,7 +16,7 @@ public static class ObjectKeys
 
     private static string folder = "";
 
-    /// <summary>The maker's key, for the server's own publishing.</summary>
+    /// <summary>The maker's key, for the server's own tables and publishing: full access to every table and bucket.</summary>
     public static AWSCredentials Maker { get; private set; } = new AnonymousAWSCredentials();
 
     public static void Load(string dataDir)
@@ -43,8 +44,11 @@ public static class ObjectKeys
         }
     }
 
-    /// <summary>A new temporary key good until <paramref name="expires"/>, known to the object store from now on.</summary>
-    public static (string AccessKeyId, string SecretAccessKey, string SessionToken) Issue(DateTimeOffset expires)
+    /// <summary>
+    /// A new temporary key good until <paramref name="expires"/>, known to the stack from now on, acting for
+    /// <paramref name="identity"/> (null: for no identity, so no player's rows).
+    /// </summary>
+    public static (string AccessKeyId, string SecretAccessKey, string SessionToken) Issue(DateTimeOffset expires, string? identity)
     {
         var key = (AccessKeyId: "ASIA" + Convert.ToHexString(RandomNumberGenerator.GetBytes(8)),
             SecretAccessKey: Convert.ToBase64String(RandomNumberGenerator.GetBytes(30)),
@@ -54,6 +58,7 @@ public static class ObjectKeys
             ["secretAccessKey"] = key.SecretAccessKey,
             ["sessionToken"] = key.SessionToken,
             ["expires"] = expires.ToUnixTimeSeconds(),
+            ["identity"] = identity,
         }.ToJsonString();
         var file = Path.Combine(folder, key.AccessKeyId);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };

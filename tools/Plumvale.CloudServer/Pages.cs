@@ -51,6 +51,7 @@ public static class Pages
         }
 
         AccountPages.Map(app, stack, outbox);
+        PlayerRowPages.Map(app, stack);
         AdsPages.Map(app, o, stack);
         GatewayPages.Map(app, o, stack);
 
@@ -126,7 +127,7 @@ public static class Pages
                         return Error("NotAuthorizedException", "the logins do not prove the identity.");
                 }
 
-                var credentials = TemporaryCredentials();
+                var credentials = TemporaryCredentials(id);
                 return Json(new JsonObject
                 {
                     ["IdentityId"] = id,
@@ -145,8 +146,8 @@ public static class Pages
         }
     }
 
-    internal static (string AccessKeyId, string SecretAccessKey, string SessionToken) TemporaryCredentials() =>
-        ObjectKeys.Issue(DateTimeOffset.UtcNow.Add(CredentialsLife));
+    internal static (string AccessKeyId, string SecretAccessKey, string SessionToken) TemporaryCredentials(string? identity) =>
+        ObjectKeys.Issue(DateTimeOffset.UtcNow.Add(CredentialsLife), identity);
 
     private static IResult Json(JsonObject body) => Results.Text(body.ToJsonString(), "application/x-amz-json-1.1");
 

@@ -38,6 +38,7 @@ public static class SocialPages
     {
         var tables = stack.Tables;
         app.MapPost("/social/login", (Delegate)((HttpContext c) => Login(c, tables)));
+        app.MapPost("/social/identity", (Delegate)((HttpContext c) => Authorized(c, tables, me => PlayerIdentity(c, stack, me))));
         app.MapGet("/social/me", (Delegate)((HttpContext c) => Authorized(c, tables, me => Task.FromResult(Ok(new JsonObject { ["id"] = me.Id, ["name"] = me.Name })))));
         app.MapGet("/social/picture/{id}", (Delegate)((HttpContext c) => PictureOf(c)));
         app.MapPost("/social/requests", (Delegate)((HttpContext c) => Authorized(c, tables, me => Send(c, tables, me))));
@@ -111,6 +112,58 @@ public static class SocialPages
             Item = new() { ["Token"] = new(token), ["Id"] = new(id), ["Name"] = new(display) },
         });
         return Ok(new JsonObject { ["token"] = token, ["id"] = id, ["name"] = display });
+    }
+
+    /// <summary>
+    /// The cloud identity the account plays as, for a device that proves its own ({"uid","secret"}): the first device
+    /// to ask links the account to its identity; a later device of another identity is made a device of the linked
+    /// one and gets a secret of its own for it, so both act on the same player's rows, as the tables' policy wants.
+    /// </summary>
+    private static async Task<IResult> PlayerIdentity(HttpContext c, StackSetup stack, Account me)
+    {
+        var body = await RequestBody.Read(c);
+        var uid = RequestBody.Text(body, "uid");
+        if (string.IsNullOrEmpty(uid))
+        {
+            return Results.BadRequest("uid and secret must be text");
+        }
+
+        if (await IdentityProof.Check(stack, uid, IdentityProof.Plausible(RequestBody.Text(body, "secret"))) != ProofOutcome.Proven)
+        {
+            return Results.StatusCode(403);
+        }
+
+        var key = new Dictionary<string, AttributeValue> { ["Name"] = new(me.Name.ToLowerInvariant()) };
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = Accounts,
+                Key = key,
+                UpdateExpression = "SET PlayerIdentity = :uid",
+                ConditionExpression = "attribute_exists(Id) AND attribute_not_exists(PlayerIdentity)",
+                ExpressionAttributeValues = new() { [":uid"] = new(uid) },
+            });
+            return Ok(new JsonObject { ["identity"] = uid });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            // Linked before: to this device's identity, or to another one this device now joins.
+        }
+
+        var row = await stack.Tables.GetItemAsync(new GetItemRequest { TableName = Accounts, Key = key, ConsistentRead = true });
+        if (row.Item?.GetValueOrDefault("PlayerIdentity")?.S is not { Length: > 0 } linked)
+        {
+            return Results.NotFound();
+        }
+
+        if (linked == uid)
+        {
+            return Ok(new JsonObject { ["identity"] = uid });
+        }
+
+        var secret = await IdentityProof.AddDevice(stack, linked);
+        return Ok(new JsonObject { ["identity"] = linked, ["secret"] = secret });
     }
 
     private static async Task<IResult> Authorized(HttpContext c, IAmazonDynamoDB tables, Func<Account, Task<IResult>> act)

@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Amazon.DynamoDBv2;
 using Amazon.DynamoDBv2.Model;
-using Amazon.Runtime;
 using Amazon.S3;
 using Amazon.S3.Model;
 
@@ -45,7 +44,7 @@ public sealed class StackSetup
         var pools = LoadPools(Path.Combine(o.DataDir, "pools.json"));
         var live = new PlayerClass("live", "us-west-2:" + pools.Live, "us-west-2", "us-west-2", "us-west-2", "", "plumvale", "dedivar/");
         var tester = new PlayerClass("tester", "us-east-1:" + pools.Tester, "us-east-1", "us-east-2", "us-west-2", "test.", "plumvale-test", "dedivar2/");
-        var tables = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"), new AmazonDynamoDBConfig
+        var tables = new AmazonDynamoDBClient(ObjectKeys.Maker, new AmazonDynamoDBConfig
         {
             ServiceURL = o.TablesUrl,
             AuthenticationRegion = "us-west-2",

@@ -123,9 +123,12 @@ public static class TournamentSeeding
         var count = Math.Max(0, RivalCount);
         for (var i = 0; i < count; i++)
         {
+            var rival = $"us-west-2:{RivalSeed:x4}{i:x4}-0000-4000-8000-{id.PadLeft(6, '0')}{i:x6}";
             var item = new Dictionary<string, AttributeValue>
             {
-                ["Unique_Id"] = new AttributeValue($"us-west-2:{RivalSeed:x4}{i:x4}-0000-4000-8000-{id.PadLeft(6, '0')}{i:x6}"),
+                ["Unique_Id"] = new AttributeValue(rival),
+                // What the board shows of a rival instead of their id, as a player's device writes its own.
+                ["Slot_Key"] = new AttributeValue("slot-" + Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(rival)).AsSpan(0, 12))),
                 ["Tournament_Id"] = new AttributeValue(id),
                 ["UserName"] = new AttributeValue(RivalNames[(i + RivalSeed) % RivalNames.Length]),
                 ["StartTime"] = new AttributeValue(start),

@@ -25,14 +25,22 @@ public sealed class RivalDevice : IDisposable
 
     private readonly CloudClients clients;
 
-    private RivalDevice(CloudClients clients, string identity, string name)
+    private readonly string secret;
+
+    private RivalDevice(CloudClients clients, string identity, string secret, string name)
     {
         this.clients = clients;
+        this.secret = secret;
         Identity = identity;
         Name = name;
     }
 
     public string Identity { get; }
+
+    /// <summary>What the board shows of the rival instead of their id, made from the device's secret as the game makes it.</summary>
+    private string SlotKey(string tournamentId, int slotNo) =>
+        "slot-" + Convert.ToHexStringLower(System.Security.Cryptography.HMACSHA256.HashData(System.Text.Encoding.UTF8.GetBytes(secret),
+            System.Text.Encoding.UTF8.GetBytes(tournamentId + "|" + slotNo.ToString(CultureInfo.InvariantCulture))).AsSpan(0, 12));
 
     public string Name { get; }
 
@@ -43,7 +51,7 @@ public sealed class RivalDevice : IDisposable
         var slot = new IdentitySlot(cls.IdentityPool, "");
         var clients = connection.Clients(cls, slot);
         var id = await clients.Credentials.EnsureIdentity(cancel).ConfigureAwait(false);
-        return new RivalDevice(clients, id, name);
+        return new RivalDevice(clients, id, slot.Secret, name);
     }
 
     /// <summary>The tournament running now in <paramref name="tables"/>, when exactly one runs.</summary>
@@ -100,6 +108,7 @@ public sealed class RivalDevice : IDisposable
                     ["Score"] = Number(score),
                     ["isClaim"] = Number(0),
                     ["SlotNo"] = Number(slot),
+                    ["Slot_Key"] = new AttributeValue(SlotKey(t.Id, slot)),
                 },
                 ConditionExpression = "attribute_not_exists(Unique_Id)",
             }, cancel).ConfigureAwait(false);

@@ -7,6 +7,7 @@ const dynalite = require('dynalite');
 const S3rver = require('s3rver');
 const AWSAccount = require('s3rver/lib/models/account');
 const guard = require('./guard');
+const tableGuard = require('./table-guard');
 
 // The store's own account check knows only its built-in key; the guard in front of it has already checked the
 // request's signature against the keys the stack handed out, so each of those acts as the one account.
@@ -29,6 +30,11 @@ async function main() {
   const wanted = process.env.PLUMVALE_CLOUD_PORTS ? JSON.parse(process.env.PLUMVALE_CLOUD_PORTS) : {};
   // Tables are created at once: nothing waits for a table to leave its CREATING state on one machine.
   const tables = dynalite({ path: path.join(dir, 'tables'), createTableMs: 0, deleteTableMs: 0, updateTableMs: 0 });
+  // In front of the table service: the signature, and for a player's key the access policy of their identity.
+  const serveTables = tables.listeners('request')[0];
+  tables.removeAllListeners('request');
+  const policyFile = process.env.PLUMVALE_ACCESS_POLICY || path.join(__dirname, '..', '..', 'docs', 'cloud-access-policy.json');
+  tables.on('request', tableGuard(dir, serveTables, policyFile, path.join(__dirname, 'tables.json')));
   const tablesPort = await listen(tables, wanted.tables || 0);
   const objects = new S3rver({
     address: host,

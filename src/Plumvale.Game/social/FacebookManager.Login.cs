@@ -145,9 +145,30 @@ public partial class FacebookManager
     /// The login's link to the cloud profile. A new social id (or the first after a guest) is looked up by its id:
     /// found, the linked profile is restored here (for another account than the last one, after a switch of
     /// player); not found, a first login earns its gift and the device's profile takes the id. The same id again
-    /// after a finished look-up only refreshes the player's own profile.
+    /// after a finished look-up only refreshes the player's own profile. First the device becomes a device of the
+    /// identity the account plays as, so it may read and write that player's rows.
     /// </summary>
     private static void LinkCloudProfile(string previous)
+    {
+        var db = DataBaseManager.Instance;
+        if (db.CachedIdentityId.Length == 0)
+        {
+            LookUpCloudProfile(previous);
+            return;
+        }
+
+        Net.PlayerIdentity(db.CachedIdentityId, db.IdentitySecret, linked =>
+        {
+            if (linked is { Secret: { Length: > 0 } secret } && linked.IdentityId != db.CachedIdentityId)
+            {
+                db.RestoreCachedIdentity(linked.IdentityId, secret);
+            }
+
+            LookUpCloudProfile(previous);
+        });
+    }
+
+    private static void LookUpCloudProfile(string previous)
     {
         var db = DataBaseManager.Instance;
         if (previous == DefaultId || MeId != previous || Preferences.GetInt("FacebookProcessCompleted", 0) == 0)

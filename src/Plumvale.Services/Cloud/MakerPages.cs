@@ -20,6 +20,22 @@ public static class MakerPages
         }
     }
 
+    /// <summary>Posts a JSON object to one of the maker's pages; the status and the page's text (a refusal is an answer, not a failure).</summary>
+    public static async Task<(int Status, string Text)> PostJson(this CloudConnection connection, string path, System.Text.Json.Nodes.JsonObject body, CancellationToken cancel)
+    {
+        using var http = new HttpClient(connection.Handler, disposeHandler: false) { Timeout = connection.Settings.RequestTimeout };
+        using var content = new StringContent(body.ToJsonString(), System.Text.Encoding.UTF8, "application/json");
+        using var response = await http.PostAsync(new Uri(connection.Settings.Pages, path), content, cancel).ConfigureAwait(false);
+        var text = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+        if ((int)response.StatusCode >= 500)
+        {
+            throw new CloudRequestException(new CloudError(CloudErrorKind.ServiceFault, $"{path}: {(int)response.StatusCode} {response.ReasonPhrase}", 1,
+                ((int)response.StatusCode).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        return ((int)response.StatusCode, text);
+    }
+
     /// <summary>Reads any address on the connection's handler (a link of a mail in the local stack's outbox).</summary>
     public static async Task<string> GetAddress(this CloudConnection connection, Uri address, CancellationToken cancel)
     {

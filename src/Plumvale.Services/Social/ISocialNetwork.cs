@@ -31,6 +31,12 @@ public interface ISocialNetwork
     /// <summary>The signed-in player's id and name; null when nobody is signed in or the network failed.</summary>
     void Me(Action<SocialProfile?> done);
 
+    /// <summary>
+    /// The cloud identity the signed-in account plays as, asked with the device's identity and its secret: every
+    /// device of the account acts as that one identity. Null where the network links none, or failed.
+    /// </summary>
+    void PlayerIdentity(string identityId, string secret, Action<SocialIdentity?> done) => done(null);
+
     /// <summary>A player's picture, decoded and checked; null when missing, too big or not a picture.</summary>
     void Picture(string id, Action<SocialPicture?> done);
 

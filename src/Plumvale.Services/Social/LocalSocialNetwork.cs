@@ -173,6 +173,10 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
             ? new SentRequest(id, [.. (j["to"] as JsonArray ?? []).Select(t => (string?)t ?? string.Empty)])
             : null, done);
 
+    public void PlayerIdentity(string identityId, string secret, Action<SocialIdentity?> done) => Call(HttpMethod.Post, "social/identity",
+        new JsonObject { ["uid"] = identityId, ["secret"] = secret }, Token,
+        j => (string?)j?["identity"] is { Length: > 0 } id ? new SocialIdentity(id, (string?)j!["secret"]) : null, done);
+
     /// <summary>Signs in as <paramref name="name"/>; from the game's own sheet the account counts as one that plays.</summary>
     private void SignIn(string name, bool fromGame, Action<string?> done) => Call(HttpMethod.Post, "social/login", new JsonObject { ["name"] = name, ["app"] = fromGame }, string.Empty,
         j => (string?)j?["token"] is { Length: > 0 } t ? t : null, done);

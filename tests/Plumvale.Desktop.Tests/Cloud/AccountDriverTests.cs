@@ -73,7 +73,8 @@ public sealed class AccountDriverTests(CloudStack stack) : IDisposable
         Assert.Contains($"account login: MainMenu, signed in {key}\n", afterReset);
         Assert.StartsWith("pbkdf2-sha256$", Account(key)["Password"].S);
 
-        // A device further on than the account's row keeps its own player, and the account follows it.
+        // A device further on than the account's row keeps its progress, which becomes the account's player's: the
+        // device joined that player's identity at sign-in, as every device of one player does.
         var c = Run("c", $"""
             tracking-consent 30
             wait 3
@@ -87,11 +88,13 @@ public sealed class AccountDriverTests(CloudStack stack) : IDisposable
             wait 4
             cloud settle
             dump profile
+            dump cloud
             quit
             """);
         Assert.True(c.Contains("last unlocked level 5\n", StringComparison.Ordinal), c);
-        var device = System.Text.RegularExpressions.Regex.Match(c, @"identity: (\S+)").Groups[1].Value;
-        Assert.True(device == Account(key)["Unique_Id"].S, c);
+        var identities = System.Text.RegularExpressions.Regex.Matches(c, @"identity: (\S+)");
+        Assert.True(identities[^1].Groups[1].Value == Account(key)["Unique_Id"].S, c);
+        Assert.Contains("level 1 best score 5000 stars 3\n", c);
     }
 
     [Fact]
@@ -126,8 +129,13 @@ public sealed class AccountDriverTests(CloudStack stack) : IDisposable
     [Fact]
     public void A_purchase_the_cloud_does_not_confirm_in_time_opens_the_purchase_help_and_keeps_the_gems_paid()
     {
-        // The table service does not answer (its port is shut); the store, the identity and the pages do.
-        var settings = stack.SettingsWith(Path.Combine(dir, "no-tables.json"), s => s["tables"] = "http://127.0.0.1:9/");
+        // The table service and the identity service do not answer (their port is shut), so no purchase row can be
+        // written for the device; the store and the pages do.
+        var settings = stack.SettingsWith(Path.Combine(dir, "no-tables.json"), s =>
+        {
+            s["tables"] = "http://127.0.0.1:9/";
+            s["identity"] = "http://127.0.0.1:9/";
+        });
         var data = Path.Combine(dir, "slow");
         var file = DriverProcess.WriteScript(dir, "buy com.quorlex.plumvale.gems2\nwait-purchase-help\ndump store\ndump profile\nquit\n");
         var run = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--cloud", settings, "--script", file]);

@@ -43,8 +43,10 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
     {
         using var h = new CloudHost(stack.Settings);
         h.Check();
-        var table = h.Db.TableName("zq_userprofile");
-        var key = "us-west-2:" + Guid.NewGuid();
+        Assert.Equal(RequestStatus.Success, h.FetchIdentity());
+        // The player's own row of a table they have never written: the access policy lets them read no other.
+        var table = h.Db.TableName("zq_cagemode_data");
+        var key = h.Db.CachedIdentityId;
         var thread = Environment.CurrentManagedThreadId;
         var answers = new List<(long Frame, int Thread, CloudAnswer<Dictionary<string, AttributeValue>> Answer)>();
         var asked = Time.FrameCount;

@@ -33,7 +33,7 @@ public sealed class CloudStack : IDisposable
 
         SettingsFile = Path.Combine(Dir, "cloud.json");
         Settings = CloudSettings.Load(SettingsFile);
-        Tables = new AmazonDynamoDBClient(new BasicAWSCredentials("local", "local"), new AmazonDynamoDBConfig
+        Tables = new AmazonDynamoDBClient(MakerOf(Dir), new AmazonDynamoDBConfig
         {
             ServiceURL = Settings.Tables!.ToString(),
             AuthenticationRegion = "us-west-2",
@@ -50,14 +50,14 @@ public sealed class CloudStack : IDisposable
 
     public CloudSettings Settings { get; }
 
-    /// <summary>The maker's key of the object store, made by the stack on its first start.</summary>
-    public Amazon.Runtime.AWSCredentials Maker
+    /// <summary>The maker's key of the tables and the object store, made by the stack on its first start.</summary>
+    public Amazon.Runtime.AWSCredentials Maker => MakerOf(Dir);
+
+    /// <summary>The maker's key of the stack whose folder is <paramref name="dir"/>.</summary>
+    public static Amazon.Runtime.AWSCredentials MakerOf(string dir)
     {
-        get
-        {
-            var key = JsonNode.Parse(File.ReadAllText(Path.Combine(Dir, "maker-key.json")))!;
-            return new BasicAWSCredentials((string)key["accessKeyId"]!, (string)key["secretAccessKey"]!);
-        }
+        var key = JsonNode.Parse(File.ReadAllText(Path.Combine(dir, "maker-key.json")))!;
+        return new BasicAWSCredentials((string)key["accessKeyId"]!, (string)key["secretAccessKey"]!);
     }
 
     /// <summary>A table client of the maker's side, for authoring rows and reading what the game wrote.</summary>

@@ -1,6 +1,5 @@
 using Amazon.DynamoDBv2;
 using Amazon.DynamoDBv2.Model;
-using Amazon.Runtime;
 using Plumvale.Services.Cloud;
 
 namespace Plumvale.Desktop.Tests.Cloud;
@@ -105,6 +104,6 @@ public sealed class CloudStackTests(CloudStack stack) : IDisposable
         return CloudSettings.Load(Path.Combine(dir, "cloud.json"));
     }
 
-    private static AmazonDynamoDBClient Tables(CloudSettings s) =>
-        new(new BasicAWSCredentials("local", "local"), new AmazonDynamoDBConfig { ServiceURL = s.Tables!.ToString(), AuthenticationRegion = "us-west-2" });
+    private AmazonDynamoDBClient Tables(CloudSettings s) =>
+        new(CloudStack.MakerOf(dir), new AmazonDynamoDBConfig { ServiceURL = s.Tables!.ToString(), AuthenticationRegion = "us-west-2" });
 }

@@ -59,7 +59,7 @@ public sealed class CloudTrustTests(CloudStack stack) : IDisposable
         Assert.Equal(one.Id, (await connection.Identity.GetCredentials(one.Id, one.Secret, CancellationToken.None)).IdentityId);
 
         // Player one's row of every table the access policy names: player two's token reads, changes and deletes none of it.
-        foreach (var (table, key) in PlayerTables(one.Id))
+        foreach (var (table, key) in PlayerTables(stack, one.Id))
         {
             var item = new Dictionary<string, AttributeValue>(key) { ["Probe"] = new("one's") };
             if (table == "zq_purchasedetails")
@@ -89,7 +89,7 @@ public sealed class CloudTrustTests(CloudStack stack) : IDisposable
     }
 
     /// <summary>One key of player <paramref name="id"/> in each table the access policy names as a player's, and in the two keyed otherwise.</summary>
-    private IEnumerable<(string Table, Dictionary<string, AttributeValue> Key)> PlayerTables(string id)
+    internal static IEnumerable<(string Table, Dictionary<string, AttributeValue> Key)> PlayerTables(CloudStack stack, string id)
     {
         var policy = JsonNode.Parse(File.ReadAllText(Path.Combine(stack.Repo, "docs", "cloud-access-policy.json")))!;
         var named = policy["Statement"]!.AsArray().SelectMany(s => s!["Resource"]!.AsArray()).Select(r => ((string)r!).Split("table/")[^1])

@@ -47,8 +47,9 @@ public sealed class UserEmailData
 /// This file: the maker's e-mail accounts. A sign-up writes the row only if the address is free (one conditional
 /// write, so two devices cannot both take it) and asks the maker's page for the verification mail; a login checks
 /// the password against its salted hash and, once the address is confirmed, restores that account's player on this
-/// device. Addresses are keys in lower case, trimmed. A typed password is only hashed or checked here: it is never
-/// stored, logged or sent.
+/// device. Addresses are keys in lower case, trimmed. The rows are written by the maker's server
+/// (<see cref="WritePlayerRow"/>): a new row only as the identity's own, a change only with the account's password,
+/// which the server checks against its hash. A typed password is never stored or logged, and sent only there.
 /// </summary>
 public partial class DataBaseManager
 {
@@ -58,6 +59,15 @@ public partial class DataBaseManager
 
     /// <summary>Set by a first login on the device: a restore that finds the device further on moves the account to the device's id.</summary>
     public bool shouldUpdateEmailUniqueId;
+
+    /// <summary>The maker's page that writes account rows.</summary>
+    private const string AccountRowPage = "accountrow.php";
+
+    /// <summary>The password of this run's sign-in, in memory only: it proves the account when it follows the device's player.</summary>
+    private string? signedInPassword;
+
+    /// <summary>The device's identity before a sign-in made it a device of the account's, until the sign-in is settled.</summary>
+    private (string Id, string Secret)? identityBeforeSignIn;
 
     /// <summary>Every account operation answers here once (operations that were not sent answer nothing).</summary>
     public static event Action<UserCustomLoginResponse>? OnQXLoginResponse
@@ -102,22 +112,16 @@ public partial class DataBaseManager
             return;
         }
 
-        var request = new PutItemRequest
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "insert", ["email"] = emailData.Email_Id, ["password"] = emailData.Password };
+        WritePlayerRow("InsertUserEmail SaveAsync", AccountRowPage, body, answer =>
         {
-            TableName = TableName(UserEmailTableName),
-            Item = CloudRows.ToItem(emailData),
-            ConditionExpression = "attribute_not_exists(Email_Id)",
-        };
-        request.Item["Verified"] = new AttributeValue { N = emailData.Verified.ToString(System.Globalization.CultureInfo.InvariantCulture) };
-        Run("InsertUserEmail SaveAsync", (c, t) => c.Tables.PutItemAsync(request, t), answer =>
-        {
-            if (answer.Error is { Code: "ConditionalCheckFailedException" })
+            if (answer.Value == AddressTaken)
             {
                 Respond(UserCustomLoginResponse.UserExists);
                 return;
             }
 
-            if (!answer.Succeeded)
+            if (!answer.Succeeded || answer.Value != RowWritten)
             {
                 LogFailure("InsertUserEmail SaveAsync", answer.Error);
                 Respond(UserCustomLoginResponse.ConnectionError);
@@ -184,7 +188,8 @@ public partial class DataBaseManager
             }
             else
             {
-                CheckIfFirstTimeLoginWithEmail(key, row.Unique_Id);
+                signedInPassword = password.Trim();
+                JoinAccountIdentity(key, signedInPassword, () => CheckIfFirstTimeLoginWithEmail(key, row.Unique_Id));
             }
         });
     }
@@ -206,6 +211,7 @@ public partial class DataBaseManager
             {
                 if (!accepted)
                 {
+                    LeaveAccountIdentity();
                     QXLogout();
                     Preferences.SetString("PreviousEmailId", previous);
                     Preferences.Save();
@@ -221,9 +227,53 @@ public partial class DataBaseManager
         GetUserProfileData(string.IsNullOrEmpty(uniqueId) ? UserProfile.uniqueId : uniqueId);
     }
 
+    /// <summary>
+    /// After the password checked: the device becomes a device of the identity the account's player is (the maker's
+    /// server checks the password again and hands the device a secret of its own for it), so it may read and write
+    /// that player's rows. The device's former identity is kept in memory until the sign-in is settled.
+    /// </summary>
+    private void JoinAccountIdentity(string key, string password, Action then)
+    {
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "join", ["email"] = key, ["password"] = password };
+        var connection = Connection;
+        var path = AccountPage(AccountRowPage);
+        body["uid"] = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.uniqueId;
+        body["secret"] = IdentitySecret;
+        Send<string?>("JoinAccountIdentity", async _ =>
+        {
+            var (status, text) = await connection!.PostJson(path, body, CancellationToken.None).ConfigureAwait(false);
+            return status == RowWritten ? text : null;
+        }, answer =>
+        {
+            if (answer.Value is { } text && System.Text.Json.Nodes.JsonNode.Parse(text) is { } j
+                && (string?)j["identity"] is { Length: > 0 } identity && (string?)j["secret"] is { Length: > 0 } secret && identity != CachedIdentityId)
+            {
+                identityBeforeSignIn = (CachedIdentityId, IdentitySecret);
+                RestoreCachedIdentity(identity, secret);
+            }
+            else if (!answer.Succeeded || answer.Value == null)
+            {
+                DebugLogs("JoinAccountIdentity", answer.Error?.ToString() ?? "the account's identity was not handed over");
+            }
+
+            then();
+        }, needsClients: false);
+    }
+
+    /// <summary>The sign-in was not taken (the player kept the device's player): the device is its former identity again.</summary>
+    private void LeaveAccountIdentity()
+    {
+        if (identityBeforeSignIn is { } before)
+        {
+            identityBeforeSignIn = null;
+            RestoreCachedIdentity(before.Id, before.Secret);
+        }
+    }
+
     /// <summary>Signs the account out on the device.</summary>
     public void QXLogout()
     {
+        signedInPassword = null;
         UserProfile.UserEmailId = "NA";
         Preferences.SetString("UserEmailId", "NA");
         Preferences.Save();
@@ -238,17 +288,25 @@ public partial class DataBaseManager
             return;
         }
 
-        var request = new UpdateItemRequest
+        if (signedInPassword == null)
         {
-            TableName = TableName(UserEmailTableName),
-            Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(key) },
-            UpdateExpression = "SET Unique_Id = :id",
-            ConditionExpression = "attribute_exists(Email_Id)",
-            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":id"] = new(UserProfile.uniqueId) },
-        };
-        Run("UpdateUserEmailIdHelper SaveAsync", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+            DebugLogs("UpdateUserEmailIdHelper SaveAsync", "the account was not signed in on this run");
+            return;
+        }
+
+        if (CachedIdentityId.Length > 0 && CachedIdentityId != UserProfile.uniqueId)
         {
-            if (!answer.Succeeded && answer.Error is not { Code: "ConditionalCheckFailedException" })
+            // The device joined the account's identity at sign-in: its player's progress is that identity's from now on.
+            identityBeforeSignIn = null;
+            KeepIdentity(CachedIdentityId);
+            UpdateUserProfileData(false, null, false);
+            return;
+        }
+
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "point", ["email"] = key, ["password"] = signedInPassword };
+        WritePlayerRow("UpdateUserEmailIdHelper SaveAsync", AccountRowPage, body, answer =>
+        {
+            if (!answer.Succeeded)
             {
                 DebugLogs("UpdateUserEmailIdHelper SaveAsync", answer.Error?.ToString() ?? "no answer");
             }
@@ -321,33 +379,25 @@ public partial class DataBaseManager
                 return;
             }
 
-            // Only if the stored hash is still the one checked: a change made meanwhile elsewhere is not overwritten.
-            var request = new UpdateItemRequest
+            // The server checks the old password again and changes the hash only if it is still the one checked.
+            var body = new System.Text.Json.Nodes.JsonObject
             {
-                TableName = TableName(UserEmailTableName),
-                Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(key) },
-                UpdateExpression = "SET Password = :new",
-                ConditionExpression = "Password = :old",
-                ExpressionAttributeValues = new Dictionary<string, AttributeValue>
-                {
-                    [":new"] = new(PasswordForm.Hash(newpassword.Trim())),
-                    [":old"] = new(row.Password),
-                },
+                ["op"] = "password",
+                ["email"] = key,
+                ["old"] = oldpassword.Trim(),
+                ["new"] = PasswordForm.Hash(newpassword.Trim()),
             };
-            Run("UpdatePasswordHelper SaveAsync", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+            WritePlayerRow("UpdatePasswordHelper SaveAsync", AccountRowPage, body, answer =>
             {
-                if (answer.Error is { Code: "ConditionalCheckFailedException" })
-                {
-                    Respond(UserCustomLoginResponse.WrongPassword);
-                    return;
-                }
-
                 if (!answer.Succeeded)
                 {
                     LogFailure("UpdatePasswordHelper SaveAsync", answer.Error);
                 }
 
-                Respond(answer.Succeeded ? UserCustomLoginResponse.RequestSuccessfullyDone : UserCustomLoginResponse.ConnectionError);
+                Respond(!answer.Succeeded ? UserCustomLoginResponse.ConnectionError
+                    : answer.Value == RowWritten ? UserCustomLoginResponse.RequestSuccessfullyDone
+                    : answer.Value == RowMissing ? UserCustomLoginResponse.UserNotExists
+                    : UserCustomLoginResponse.WrongPassword);
             });
         });
     }

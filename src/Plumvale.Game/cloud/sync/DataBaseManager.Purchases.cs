@@ -9,12 +9,16 @@ namespace Plumvale.Game;
 /// "Unique_Id-index") and the paying player's summary ("zq_payinguserdetails"). A purchase's row is written from
 /// its record in the purchase document, which notes once the row is written; a purchase made offline, or one
 /// whose answer a kill lost, is sent again when the cloud answers. Rows are keyed by the order, so sending one
-/// again, or moving the rows of a former identity to the current one, never makes a second row.
+/// again, or moving the rows of a former identity to the current one, never makes a second row. Purchase rows are
+/// written through the maker's server (<see cref="WritePlayerRow"/>), which takes only the identity's own orders.
 /// </summary>
 public partial class DataBaseManager
 {
     public const string UserPurchaseTableName = "zq_purchasedetails";
     public const string PayingUserTableName = "zq_payinguserdetails";
+
+    /// <summary>The maker's page that writes purchase rows.</summary>
+    private const string PurchaseRowPage = "purchaserow.php";
 
     /// <summary>The player's purchases in the cloud, oldest first (id, product kind and date of each).</summary>
     public readonly List<UserPurchaseDetails> lstUserIAPHistory = [];
@@ -53,24 +57,10 @@ public partial class DataBaseManager
             return;
         }
 
-        var table = TableName(UserPurchaseTableName);
-        var now = RowNow();
-        var request = new UpdateItemRequest
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "complete", ["order"] = InAppDataManager.OrderReceiptId };
+        WritePlayerRow("UpdateUserPurchaseData", PurchaseRowPage, body, answer =>
         {
-            TableName = table,
-            Key = new Dictionary<string, AttributeValue> { ["Order_Id"] = new(InAppDataManager.OrderReceiptId) },
-            UpdateExpression = "SET ProcessComplete = :one, UpdatedDate = :d, UpdatedDateTime = :t",
-            ConditionExpression = "attribute_exists(Order_Id)",
-            ExpressionAttributeValues = new Dictionary<string, AttributeValue>
-            {
-                [":one"] = new() { N = "1" },
-                [":d"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),
-                [":t"] = new(now.ToString(DateTimeText, CultureInfo.InvariantCulture)),
-            },
-        };
-        Run("UpdateUserPurchaseData", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
-        {
-            if (answer.Error?.Code == "ConditionalCheckFailedException")
+            if (answer.Value == RowMissing)
             {
                 InsertUserPurchaseData(true, callback);
                 return;
@@ -81,7 +71,7 @@ public partial class DataBaseManager
                 LogFailure("UpdateUserPurchaseData SaveAsync", answer.Error);
             }
 
-            callback?.Invoke(answer.Status);
+            callback?.Invoke(answer.Succeeded && answer.Value == RowWritten ? RequestStatus.Success : RequestStatus.Exception);
         });
     }
 
@@ -150,17 +140,10 @@ public partial class DataBaseManager
     /// <summary>Gives one purchase row to <paramref name="newuniqueId"/>; a row that has gone is not made again.</summary>
     public void UpdateOldInAppWithNewId(UserPurchaseDetails purchaseDetails, string newuniqueId)
     {
-        var request = new UpdateItemRequest
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "move", ["order"] = purchaseDetails.Order_Id, ["to"] = newuniqueId };
+        WritePlayerRow("UpdateOldInAppWithNewId", PurchaseRowPage, body, answer =>
         {
-            TableName = TableName(UserPurchaseTableName),
-            Key = new Dictionary<string, AttributeValue> { ["Order_Id"] = new(purchaseDetails.Order_Id) },
-            UpdateExpression = "SET Unique_Id = :id",
-            ConditionExpression = "attribute_exists(Order_Id)",
-            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":id"] = new(newuniqueId) },
-        };
-        Run("UpdateOldInAppWithNewId", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
-        {
-            if (!answer.Succeeded && answer.Error?.Code != "ConditionalCheckFailedException")
+            if (!answer.Succeeded)
             {
                 LogFailure("UpdateOldInAppWithNewId SaveAsync", answer.Error);
             }
@@ -201,10 +184,10 @@ public partial class DataBaseManager
         }
 
         var record = unsent[0];
-        var item = PurchaseItem(record);
-        var table = TableName(UserPurchaseTableName);
-        Run("InsertUserPurchaseData", (c, t) => c.Tables.PutItemAsync(new PutItemRequest { TableName = table, Item = item }, t), answer =>
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "put", ["item"] = RowJson(PurchaseItem(record)) };
+        WritePlayerRow("InsertUserPurchaseData", PurchaseRowPage, body, answer =>
         {
+            // A refusal is final (the order is another player's, or the row is not one the server takes): it is not sent again.
             if (!answer.Succeeded)
             {
                 LogFailure("InsertUserPurchaseData", answer.Error);

@@ -8,7 +8,8 @@ namespace Plumvale.Game;
 /// (a second device of the same player adopts the row the first one made), and the tournament's user count rises by
 /// an update expression, so devices joining at once neither overwrite a row nor lose a count. Score, name, claim
 /// and button counts change single attributes of the player's own row; the claim flips once, on the condition that
-/// it was not claimed, so a prize is paid at most once. The slot's players come from the slot and start-time index.
+/// it was not claimed, so a prize is paid at most once. The slot's players come from the slot and start-time index,
+/// which answers only what a leaderboard shows: names, scores and each row's slot key, never a player's id.
 /// </summary>
 public partial class DataBaseManager
 {
@@ -53,6 +54,7 @@ public partial class DataBaseManager
 
             if (answer.Value is { } row)
             {
+                KeepSlotKey(kind, row);
                 ControllerOf(kind).Adopt(row);
                 callback(RequestStatus.Success);
                 return;
@@ -78,6 +80,22 @@ public partial class DataBaseManager
             });
     }
 
+    /// <summary>This device's slot key in one slot (<see cref="TournamentSlotKey"/>); empty without cloud settings.</summary>
+    public string OwnSlotKey(string tournamentId, int slotNo) => TournamentSlotKey.Of(IdentitySecret, tournamentId, slotNo);
+
+    /// <summary>A row joined before slot keys (or by a device of another secret) gets this device's key, so the board shows it as the player's.</summary>
+    private void KeepSlotKey(TournamentKind kind, TournamentSlotDetails row)
+    {
+        var key = OwnSlotKey(row.Tournament_Id, row.SlotNo);
+        if (key.Length == 0 || row.Slot_Key == key || row.Unique_Id != UserProfile.uniqueId)
+        {
+            return;
+        }
+
+        row.Slot_Key = key;
+        UpdateOwnSlot(kind, row.Tournament_Id, "SET " + TournamentSlotKey.Attribute + " = :v", new AttributeValue(key), null);
+    }
+
     /// <summary>The new slot row of a first join, built from the held tournament; null without one.</summary>
     public TournamentSlotDetails? NewSlotRow(TournamentKind kind, string uniqueId)
     {
@@ -86,6 +104,7 @@ public partial class DataBaseManager
             return null;
         }
 
+        var slotNo = SlotNumber(held.UserCount, held.SloatLimit);
         return new TournamentSlotDetails
         {
             Unique_Id = uniqueId,
@@ -94,8 +113,9 @@ public partial class DataBaseManager
             StartTime = held.StartDate,
             EndTime = held.EndDate,
             isClaim = 0,
-            SlotNo = SlotNumber(held.UserCount, held.SloatLimit),
+            SlotNo = slotNo,
             Score = ControllerOf(kind).TournamentTotalScore,
+            Slot_Key = OwnSlotKey(held.Tournament_Id, slotNo),
         };
     }
 
@@ -327,6 +347,8 @@ public partial class DataBaseManager
                 [":v_slotno"] = TournamentRowValues.Number(slotNo),
                 [":v_starttime"] = new AttributeValue(startDate),
             },
+            // What a board shows and nothing more: the access policy grants players no other attributes of the index.
+            ProjectionExpression = "UserName, Score, SlotNo, StartTime, " + TournamentSlotKey.Attribute,
             ScanIndexForward = false,
             ReturnConsumedCapacity = "TOTAL",
             ExclusiveStartKey = from,
@@ -340,11 +362,12 @@ public partial class DataBaseManager
             }
 
             var controller = ControllerOf(kind);
+            var ownKey = OwnSlotKey(controller.TournamentId.ToString(CultureInfo.InvariantCulture), slotNo);
             foreach (var item in page.Items ?? [])
             {
                 var row = TournamentSlotDetails.FromItem(item);
                 // The tournament id is text in the row, so the entry keeps 0 for it.
-                controller.MergePlayer(new TournamentPlayersDetails(row.Unique_Id, 0, row.SlotNo, row.Score, row.UserName));
+                controller.MergePlayer(new TournamentPlayersDetails(TournamentSlotKey.BoardId(row, ownKey, UserProfile.uniqueId), 0, row.SlotNo, row.Score, row.UserName));
             }
 
             if (page.LastEvaluatedKey is { Count: > 0 } next)

@@ -63,17 +63,29 @@ public class TournamentSlotDetails
     public int isClaim;
     public int SlotNo;
 
-    public Dictionary<string, AttributeValue> ToItem() => new()
+    /// <summary>What the leaderboard shows of the player instead of their id (<see cref="TournamentSlotKey"/>); empty in rows stored before keys.</summary>
+    public string Slot_Key = string.Empty;
+
+    public Dictionary<string, AttributeValue> ToItem()
     {
-        ["Unique_Id"] = new AttributeValue(Unique_Id),
-        ["Tournament_Id"] = new AttributeValue(Tournament_Id),
-        ["UserName"] = new AttributeValue(UserName.Length > 0 ? UserName : "-"),
-        ["StartTime"] = new AttributeValue(StartTime),
-        ["EndTime"] = new AttributeValue(EndTime),
-        ["Score"] = TournamentRowValues.Number(Score),
-        ["isClaim"] = TournamentRowValues.Number(isClaim),
-        ["SlotNo"] = TournamentRowValues.Number(SlotNo),
-    };
+        var item = new Dictionary<string, AttributeValue>
+        {
+            ["Unique_Id"] = new AttributeValue(Unique_Id),
+            ["Tournament_Id"] = new AttributeValue(Tournament_Id),
+            ["UserName"] = new AttributeValue(UserName.Length > 0 ? UserName : "-"),
+            ["StartTime"] = new AttributeValue(StartTime),
+            ["EndTime"] = new AttributeValue(EndTime),
+            ["Score"] = TournamentRowValues.Number(Score),
+            ["isClaim"] = TournamentRowValues.Number(isClaim),
+            ["SlotNo"] = TournamentRowValues.Number(SlotNo),
+        };
+        if (Slot_Key.Length > 0)
+        {
+            item[TournamentSlotKey.Attribute] = new AttributeValue(Slot_Key);
+        }
+
+        return item;
+    }
 
     public static TournamentSlotDetails FromItem(Dictionary<string, AttributeValue> item)
     {
@@ -89,6 +101,7 @@ public class TournamentSlotDetails
             Score = N("Score"),
             isClaim = N("isClaim"),
             SlotNo = N("SlotNo"),
+            Slot_Key = S(TournamentSlotKey.Attribute),
         };
     }
 }
