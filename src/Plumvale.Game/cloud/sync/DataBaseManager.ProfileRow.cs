@@ -204,6 +204,7 @@ public partial class DataBaseManager
     /// <summary>After this run's restore, the device's changes go up by themselves: one upload at a time.</summary>
     protected override void Update()
     {
+        RunDueSyncRetry();
         if (!restoredThisRun || ProfileWorkLeft > 0 || Time.RealtimeSinceStartup < profileRetryAt || !HasConnection)
         {
             return;
