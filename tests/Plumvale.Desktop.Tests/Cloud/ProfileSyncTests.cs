@@ -132,6 +132,36 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void Two_devices_that_numbered_their_sessions_alike_both_have_every_session_in_the_cloud_and_none_overwritten()
+    {
+        var a = Start("A", "cloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(a).Groups[1].Value;
+
+        // B played offline before it met the player's identity: its sessions 1 to 4, the second with 7 gems spent.
+        Start("B", "wait 2\ngive gems 10\nspend gems 7\n");
+        Start("B", "wait 2\n");
+        Start("B", "cloud identity " + DeviceIdentity.Backup(Data("A"), id) + "\ncloud settle\n", "--cloud", stack.SettingsFile);
+        // A starts again: its third session's number is one of B's now.
+        Start("A", "cloud settle\n");
+        Start("B", "cloud settle\n");
+
+        // A's three starts and B's five, each once under its own number.
+        var rows = Sessions(id);
+        Assert.Equal(8, rows.Count);
+        Assert.Equal(8, rows.Select(r => r["StartTime"].S).Distinct().Count());
+        Assert.True(rows.Count(r => r["TotalSpentGems"].N == "7") == 1, string.Join("\n", rows.Select(r => $"{r["SessionId"].N} {r["StartTime"].S} {r["TotalSpentGems"].N} {r["CompTime"].S}")));
+    }
+
+    private List<Dictionary<string, AttributeValue>> Sessions(string id) =>
+        stack.Tables.QueryAsync(new QueryRequest
+        {
+            TableName = "zq_session_data",
+            KeyConditionExpression = "UniqueId = :id",
+            ExpressionAttributeValues = new() { [":id"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Items;
+
+    [Fact]
     public void Each_purchase_gets_one_row_by_its_order_a_purchase_made_offline_when_the_cloud_is_back_and_the_payer_a_summary()
     {
         var a = Start("A", "cloud settle\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
