@@ -174,7 +174,6 @@ public partial class DataBaseManager
 
                     ReportSyncStep(string.Create(CultureInfo.InvariantCulture,
                         $"{report}; coins {UserProfile.CurrencyBalance}, gems {UserProfile.GemsBalance}, level {UserProfile.lastUnlokedLevel}"), false);
-                    isPlayerChanged = false;
                     OnUserGoldDetailFetched?.Invoke(true);
                     InsertUserPurchaseData(false, _ => UpdatePayingUserData());
                     GetUserLevelsData(uniqueId);
