@@ -50,9 +50,11 @@ public sealed partial class CloudOutageTests : IDisposable
         var output = run.Out.ReplaceLineEndings("\n");
         Assert.True(run.Code == 0, output + run.Err);
 
-        Assert.Contains("level rows: 1 waiting (1)", output);
-        Assert.Contains("cloud caught up\n", output);
-        Assert.Contains("level rows: 0 waiting", output[output.IndexOf("cloud caught up", StringComparison.Ordinal)..]);
+        // Played while the stack was down: the row waited, and once it was back it went up without a restart.
+        var caughtUp = output.IndexOf("cloud caught up\n", StringComparison.Ordinal);
+        Assert.True(caughtUp > 0, output);
+        Assert.Contains("level rows: 0 waiting", output[caughtUp..]);
+        Assert.Matches(@"sync retries: [1-9]\d* in this run", output[caughtUp..]);
         var row = (await stack.Tables.GetItemAsync(new GetItemRequest
         {
             TableName = "zq_leveldata",
