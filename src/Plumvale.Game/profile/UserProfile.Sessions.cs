@@ -93,6 +93,30 @@ public partial class UserProfile
         }
     }
 
+    /// <summary>
+    /// Gives sessions new numbers (each pair's first to its second; the new numbers are free), in the list and the
+    /// document, without saving; the list stays ordered by number.
+    /// </summary>
+    public void RenumberSessions(IReadOnlyList<(int From, int To)> renumber)
+    {
+        var list = Sessions;
+        var elements = xdoc_sessionDetails?.Root?.Descendants(SessionElement).ToList() ?? [];
+        foreach (var (from, to) in renumber)
+        {
+            if (list.Find(s => s.SessionId == from) is { } record)
+            {
+                record.SessionId = to;
+            }
+
+            if (elements.Find(e => ((string?)e.Attribute("id")).TryParseInt(1) == from) is { } element)
+            {
+                element.SetAttributeValue("id", to.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        list.Sort((a, b) => a.SessionId.CompareTo(b.SessionId));
+    }
+
     /// <summary>Opens the record of a new session, begun now, <paramref name="timeSpan"/> after the last one's last activity.</summary>
     public void CreateSessionNode(int sessionId, TimeSpan timeSpan)
     {

@@ -50,6 +50,7 @@ public partial class FacebookPanel : Behaviour
 
         RemoveRows();
         DataBaseManager.OnFriendsLevelScoreCompleted += OnFriendsLevelScoreCompleted;
+        DataBaseManager.OnUserChanged += OnUserChanged;
         FacebookManager.OnLoginCompleted += OnLoginCompleted;
         FacebookManager.OnPlayingFriendsListReceived += OnPlayingFriendsListReceived;
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
@@ -75,6 +76,7 @@ public partial class FacebookPanel : Behaviour
     public void ExitFacebookPanel()
     {
         DataBaseManager.OnFriendsLevelScoreCompleted -= OnFriendsLevelScoreCompleted;
+        DataBaseManager.OnUserChanged -= OnUserChanged;
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         FacebookManager.OnPlayingFriendsListReceived -= OnPlayingFriendsListReceived;
         OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
@@ -93,6 +95,38 @@ public partial class FacebookPanel : Behaviour
     }
 
     public void OnFriendsLevelScoreCompleted(bool result) => CheckFriendsData(result);
+
+    /// <summary>
+    /// Another player took over the device: the screen the login was made from closes (the connection popup first
+    /// when it is on top), and the map forgets the unlock and boost screen it had pending for the last player.
+    /// </summary>
+    public void OnUserChanged(bool changed)
+    {
+        if (!changed || !StackManager.HasInstance)
+        {
+            return;
+        }
+
+        var stack = StackManager.Instance;
+        if (stack.PeekScreen() != null)
+        {
+            if (stack.PeekScreenName() == "Facebook-Connection")
+            {
+                stack.OnBackButtonPressed(true);
+            }
+
+            if (stack.PeekScreen() != null)
+            {
+                stack.OnBackButtonPressed(true);
+            }
+        }
+
+        if (EpisodeData.Current is { } map)
+        {
+            map._unlockLevel = false;
+            map._callBoostScreen = false;
+        }
+    }
 
     /// <summary>The friends who play have arrived: their scores on the level are asked for (or, without the cloud, shown as held).</summary>
     public void OnPlayingFriendsListReceived(List<PlayingFriendsData> friends)

@@ -43,6 +43,44 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void The_gateways_identity_fetch_gives_a_new_device_an_id_bound_to_its_own_secret_and_gives_up_after_three_attempts_unreachable()
+    {
+        using (var h = new CloudHost(CloudSettings.Load(stack.SettingsWith(Path.Combine(dir, "gateway.json"), s => s["gateway"] = true))))
+        {
+            h.Check();
+            UserProfile.uniqueId = "";
+            var done = false;
+            h.Db.StartCoroutine(Then(h.Db.FetchUserCognitoIdForWindows(), () => done = true));
+            h.Until(() => done);
+
+            var pool = h.Db.Credentials!.Pool;
+            Assert.Equal(1, h.Db.FetchUserCognitoIdForWindowsCounter);
+            Assert.True(CloudSettings.IsPoolId(UserProfile.uniqueId), UserProfile.uniqueId);
+            Assert.Equal(UserProfile.uniqueId, Preferences.GetString(DataBaseManager.IdentityCacheKey(pool), ""));
+            Assert.NotEqual("", Preferences.GetString(DataBaseManager.IdentitySecretKey(pool), ""));
+            Assert.NotEqual("", AwsPhp.Instance.AWSUserToken);
+        }
+
+        using (var h = new CloudHost(CloudSettings.Load(stack.SettingsWith(Path.Combine(dir, "gateway-down.json"), s => s["gateway"] = true)), dataDir: Path.Combine(dir, "down")))
+        {
+            h.Check();
+            UserProfile.uniqueId = "";
+            DataBaseManager.Connection!.Fault = CloudFault.Unreachable;
+            var done = false;
+            h.Db.StartCoroutine(Then(h.Db.FetchUserCognitoIdForWindows(), () => done = true));
+            h.Until(() => done);
+
+            Assert.Equal((DataBaseManager.GatewayIdentityAttempts + 1, ""), (h.Db.FetchUserCognitoIdForWindowsCounter, UserProfile.uniqueId));
+        }
+    }
+
+    private static System.Collections.IEnumerator Then(System.Collections.IEnumerator routine, Action after)
+    {
+        yield return routine;
+        after();
+    }
+
+    [Fact]
     public void Erasure_consent_and_feedback_records_go_through_the_gateway_with_a_token_fetched_when_refused_and_only_to_the_players_rows()
     {
         using var h = Start();

@@ -17,7 +17,7 @@ public sealed class CloudStackTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
-    public async Task A_second_start_reuses_the_tables_rows_and_identity_pools_of_the_first_and_every_table_has_its_indexes()
+    public async Task A_second_start_reuses_the_tables_rows_identity_pools_and_addresses_of_the_first_and_every_table_has_its_indexes()
     {
         var first = Start();
         using (var tables = Tables(first))
@@ -37,6 +37,8 @@ public sealed class CloudStackTests(CloudStack stack) : IDisposable
         var second = Start();
 
         Assert.Equal((first.Live.IdentityPool, first.Tester.IdentityPool), (second.Live.IdentityPool, second.Tester.IdentityPool));
+        // A restart is an outage, not a move: a game still running with the old settings reaches the same stack.
+        Assert.Equal((first.Tables, first.Objects, first.Pages), (second.Tables, second.Objects, second.Pages));
         using var again = Tables(second);
         var row = await again.GetItemAsync(new GetItemRequest
         {
@@ -44,6 +46,24 @@ public sealed class CloudStackTests(CloudStack stack) : IDisposable
             Key = new() { ["Unique_Id"] = new("us-west-2:" + Guid.Empty), ["LevelNo"] = new() { N = "7" } },
         });
         Assert.Equal("3", row.Item["LevelStar"].N);
+
+        // A kept port another program took meanwhile: the start says so and that service alone moves.
+        Assert.Equal(0, stack.Tool("stop", dir).Code);
+        var squatter = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, second.Tables!.Port);
+        squatter.Start();
+        try
+        {
+            var (code, output) = stack.Tool("start", dir, "--no-install");
+            Assert.True(code == 0, output);
+            Assert.Contains($"port {second.Tables.Port} of the tables service is taken by another program", output);
+            var third = CloudSettings.Load(Path.Combine(dir, "cloud.json"));
+            Assert.NotEqual(second.Tables.Port, third.Tables!.Port);
+            Assert.Equal((second.Objects, second.Pages), (third.Objects, third.Pages));
+        }
+        finally
+        {
+            squatter.Stop();
+        }
     }
 
     [Fact]

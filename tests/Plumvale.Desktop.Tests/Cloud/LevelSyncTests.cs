@@ -227,18 +227,19 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
-    public void The_current_sessions_row_follows_its_screen_flow_but_never_overwrites_a_session_the_cloud_holds_ended()
+    public void The_current_sessions_row_follows_its_screen_flow_but_never_overwrites_another_devices_session_of_its_number()
     {
         using var h = new CloudHost(stack.Settings);
         h.Check();
         Assert.Equal(Plumvale.Game.RequestStatus.Success, h.FetchIdentity());
         var id = Plumvale.Game.UserProfile.uniqueId;
-        Put("zq_session_data", new() { ["UniqueId"] = new(id), ["SessionId"] = new() { N = "1" }, ["CompTime"] = new("2026-05-01 10:00:00"), ["ScreenFlow"] = new("another device") });
+        Put("zq_session_data", new() { ["UniqueId"] = new(id), ["SessionId"] = new() { N = "1" }, ["StartTime"] = new("2026-05-01 09:00:00"), ["CompTime"] = new("2026-05-01 10:00:00"), ["ScreenFlow"] = new("another device") });
 
-        h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 1, ScreenFlow = "MainMenu" });
-        h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 2, ScreenFlow = "MainMenu" });
+        const string Mine = "2026-05-02 09:00:00";
+        h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 1, StartTime = Mine, ScreenFlow = "MainMenu" });
+        h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 2, StartTime = Mine, ScreenFlow = "MainMenu" });
         h.Until(() => h.Db.outstanding.Count == 0);
-        h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 2, ScreenFlow = "MainMenu,EpisodeScreen" });
+        h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 2, StartTime = Mine, ScreenFlow = "MainMenu,EpisodeScreen" });
         h.Until(() => h.Db.outstanding.Count == 0);
 
         Assert.Equal("another device", Session(id, 1)["ScreenFlow"].S);

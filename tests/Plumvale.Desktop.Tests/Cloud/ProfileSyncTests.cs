@@ -132,6 +132,37 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void Two_devices_that_numbered_their_sessions_alike_both_have_every_session_in_the_cloud_and_none_overwritten()
+    {
+        var a = Start("A", "cloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(a).Groups[1].Value;
+
+        // B played offline before it met the player's identity: its sessions 1 to 4, the second with 7 gems spent.
+        var log = Start("B", "wait 2\ngive gems 10\nspend gems 7\n");
+        log += Start("B", "wait 2\n");
+        // Each start's session has begun (1.5 s in) before it syncs, so the session in play is in the sync too.
+        log += Start("B", "wait 2\ncloud identity " + DeviceIdentity.Backup(Data("A"), id) + "\ncloud sync\ncloud settle\n", "--cloud", stack.SettingsFile);
+        // A starts again: its third session's number is one of B's now.
+        log += Start("A", "wait 2\ncloud sync\ncloud settle\n");
+        log += Start("B", "wait 2\ncloud sync\ncloud settle\n");
+
+        // A's three starts and B's five, each under a number of its own, B's spend among them.
+        var rows = Sessions(id);
+        var listed = string.Join("\n", rows.Select(r => $"{r["SessionId"].N} {r["StartTime"].S} {r["CompTime"].S} {r["TotalSpentGems"].N}"));
+        Assert.True(rows.Count == 8, listed + "\n" + log);
+        Assert.True(rows.Count(r => r["TotalSpentGems"].N == "7") == 1, listed);
+    }
+
+    private List<Dictionary<string, AttributeValue>> Sessions(string id) =>
+        stack.Tables.QueryAsync(new QueryRequest
+        {
+            TableName = "zq_session_data",
+            KeyConditionExpression = "UniqueId = :id",
+            ExpressionAttributeValues = new() { [":id"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Items;
+
+    [Fact]
     public void Each_purchase_gets_one_row_by_its_order_a_purchase_made_offline_when_the_cloud_is_back_and_the_payer_a_summary()
     {
         var a = Start("A", "cloud settle\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);

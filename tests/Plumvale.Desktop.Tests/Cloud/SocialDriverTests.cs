@@ -59,6 +59,25 @@ public sealed partial class SocialDriverTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void A_second_player_logging_in_on_the_same_device_gets_none_of_the_first_players_offer_powers_or_ad_counters()
+    {
+        // The first player's state on the device: an offer announced, powers shown open, ad counters.
+        var arrange = "pref-set Power_3_Status 1\npref-set Power_12_Status 1\npref-set TotalAdsSeen 4\npref-set TotalRescueAds 2\npref-set TotalAdBannerClicked 3\npref-set TotalInterestitialAdsClick 1\noffer-countdown 600\n";
+        var run = Start("A", Started + "social login " + name + "\nwait-input " + InputBack + "\ncloud settle\ndump cloud\n" + arrange + "dump offer\n"
+            + "social logout\nsocial login " + name + "x\nwait-input " + InputBack + "\ncloud settle\ndump cloud\ndump offer\ndump profile\n"
+            + "expect-pref Power_3_Status 0\nexpect-pref Power_12_Status 0\nexpect-pref TotalAdsSeen 0\nexpect-pref TotalRescueAds 0\n"
+            + "expect-pref TotalAdBannerClicked 0\nexpect-pref TotalInterestitialAdsClick 0\n");
+
+        var ids = IdentityLine().Matches(run).Select(m => m.Groups[1].Value).ToList();
+        Assert.Equal(2, ids.Count);
+        Assert.NotEqual(ids[0], ids[1]);
+        var offers = OfferLine().Matches(run).Select(m => m.Groups[1].Value).ToList();
+        Assert.StartsWith("counting down", offers[0], StringComparison.Ordinal);
+        Assert.Equal("none", offers[^1]);
+        Assert.Contains("last unlocked level 1\n", run);
+    }
+
+    [Fact]
     public void Switched_off_the_connect_popup_shows_its_failure_and_the_game_plays_on()
     {
         var run = Start("A", Started + "social off\nsocial login " + name + "\ndump screens\ndump social\ntap-level 1\nwait 2\ndump screens\n");
@@ -75,6 +94,12 @@ public sealed partial class SocialDriverTests(CloudStack stack) : IDisposable
         Assert.True(run.Code == 0, run.Out + run.Err);
         return (run.Out + run.Err).ReplaceLineEndings("\n");
     }
+
+    [GeneratedRegex(@"\nidentity: (\S+)")]
+    private static partial Regex IdentityLine();
+
+    [GeneratedRegex(@"\noffer: ([^;]+);")]
+    private static partial Regex OfferLine();
 
     [GeneratedRegex(@"\nlives (\d+)\n")]
     private static partial Regex LivesLine();

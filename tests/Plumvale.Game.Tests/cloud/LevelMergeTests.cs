@@ -92,26 +92,42 @@ public sealed class LevelMergeTests : ProfileTest
         Assert.Equal((4, 0, 2), (back.LevelNo, back.LevelScore, back.LevelStar));
     }
 
+    /// <summary>Sessions by number; "*" unfinished, "b" begun at another time than the same number elsewhere (another device's).</summary>
     private static List<SessionData> Sessions(string text) =>
-        text.Split(' ').Select(p => new SessionData { SessionId = int.Parse(p.TrimEnd('*')), CompTime = p.EndsWith('*') ? "0" : "2026-05-01 10:00:00" }).ToList();
+        text.Split(' ').Select(p =>
+        {
+            var n = int.Parse(p.TrimEnd('*', 'b'), System.Globalization.CultureInfo.InvariantCulture);
+            return new SessionData
+            {
+                SessionId = n,
+                StartTime = (p.Contains('b') ? "2026-05-02 09:00:" : "2026-05-01 09:00:") + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
+                CompTime = p.EndsWith('*') ? "0" : "2026-05-01 10:00:00",
+            };
+        }).ToList();
 
-    public static TheoryData<string, string, string, string> SessionCases => new()
+    public static TheoryData<string, string, string, string, string> SessionCases => new()
     {
-        // device, cloud (* = unfinished), taken from the cloud, uploaded
-        { "1 2 3", "1 2 3 4 5", "4 5", "" },
-        { "1 2 3 4 5", "1 2 3*", "", "3 4 5" },
-        { "1 2 3", "1 2 3", "", "" },
-        { "1 2 3*", "1 2", "", "3" },
+        // device, cloud, taken from the cloud, the device's renumbered, uploaded (by their numbers after)
+        { "1 2 3", "1 2 3 4 5", "4 5", "", "" },
+        { "1 2 3 4 5", "1 2 3*", "", "", "3 4 5" },
+        { "1 2 3", "1 2 3", "", "", "" },
+        { "1 2 3*", "1 2", "", "", "3" },
+        // A second device's own sessions, numbered alike: they move past the cloud's and go up, and the cloud's join.
+        { "1b 2b 3b 4b*", "1 2 3 4 5", "1 2 3 4 5", "1>6 2>7 3>8 4>9", "6 7 8 9" },
+        { "1 2 3b 4b*", "1 2 3 4", "3 4", "3>5 4>6", "5 6" },
+        { "1 2 3 4", "1 2 3* 4b 5b", "4 5", "4>6", "3 6" },
     };
 
     [Theory]
     [MemberData(nameof(SessionCases))]
-    public void Sessions_only_the_cloud_holds_join_the_device_and_the_device_sends_what_the_cloud_lacks_or_holds_unfinished(string device, string cloud, string taken, string uploaded)
+    public void Sessions_only_the_cloud_holds_join_the_device_and_the_device_sends_what_the_cloud_lacks_or_holds_unfinished(string device, string cloud, string taken, string renumbered, string uploaded)
     {
-        var (take, upload) = DataBaseManager.SessionMerge(Sessions(device), Sessions(cloud));
+        var (take, upload, renumber) = DataBaseManager.SessionMerge(Sessions(device), Sessions(cloud));
 
         Assert.Equal(taken, Numbers(take.Select(s => s.SessionId)));
-        Assert.Equal(uploaded, Numbers(upload.Select(s => s.SessionId)));
+        Assert.Equal(renumbered, string.Join(" ", renumber.Select(r => $"{r.From}>{r.To}")));
+        var to = renumber.ToDictionary(r => r.From, r => r.To);
+        Assert.Equal(uploaded, Numbers(upload.Select(s => to.GetValueOrDefault(s.SessionId, s.SessionId))));
     }
 
     [Fact]

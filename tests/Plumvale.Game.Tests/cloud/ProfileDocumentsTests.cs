@@ -39,8 +39,15 @@ public sealed class ProfileDocumentsTests : ProfileTest
         UserProfile.AddGems(30, false, UserProfile.Free);
         Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 900, LevelStar = 2 }, true, "");
         Preferences.SetInt("TotalPower1Used", 4);
+        // The first player's ad counters and gift event, which the next player must not inherit.
+        foreach (var key in (string[])["TotalAdsSeen", "TotalLevelSkipAds", "TotalRescueAds", "TotalRewardedOtherAds", "TotalAdBannerClicked", "TotalInterestitialAdsClick"])
+        {
+            Preferences.SetInt(key, 3);
+        }
+
+        Preferences.SetString("GiftEventLevels", "4,5,6");
         var changed = false;
-        DataBaseManager.Instance.OnUserChanged += c => changed = c;
+        DataBaseManager.OnUserChanged += c => changed = c;
 
         DataBaseManager.Instance.ChangePlayer("us-west-2:other");
 
@@ -51,6 +58,10 @@ public sealed class ProfileDocumentsTests : ProfileTest
         Assert.DoesNotContain(UserProfile.LevelDetails ?? [], l => l.LevelScore == 900);
         Assert.Equal(0, Preferences.GetInt("TotalPower1Used", -1));
         Assert.Empty(DataBaseManager.Instance.lstUserLocalLevelsData);
+        Assert.True(FacebookManager.isUserChanged);
+        Assert.All((string[])["TotalAdsSeen", "TotalLevelSkipAds", "TotalRescueAds", "TotalRewardedOtherAds", "TotalAdBannerClicked", "TotalInterestitialAdsClick"],
+            key => Assert.Equal(0, Preferences.GetInt(key, -1)));
+        Assert.Equal(string.Empty, Preferences.GetString("GiftEventLevels", "unset"));
     }
 
     [Fact]

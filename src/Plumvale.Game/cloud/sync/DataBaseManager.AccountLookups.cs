@@ -21,11 +21,28 @@ public partial class DataBaseManager
     /// <summary>A login has joined the device to another row: the next restore that moves ids takes the purchases along.</summary>
     public bool shouldUpdateInAppData;
 
-    /// <summary>Another player took over the device; cleared when the next sync ends.</summary>
-    public bool isPlayerChanged;
+    /// <summary>Another player took over the device; cleared when the next sync ends (the social manager's flag).</summary>
+    public bool isPlayerChanged
+    {
+        get => FacebookManager.isUserChanged;
+        set => FacebookManager.isUserChanged = value;
+    }
 
     /// <summary>Raised with true when another player takes over the device.</summary>
-    public event Action<bool>? OnUserChanged;
+    public static event Action<bool>? OnUserChanged
+    {
+        add => PlayerEvents.Changed += value;
+        remove => PlayerEvents.Changed -= value;
+    }
+
+    private static readonly HostLocal<PlayerChangeEvents> playerEvents = new();
+
+    private static PlayerChangeEvents PlayerEvents => playerEvents.Value ??= new PlayerChangeEvents();
+
+    private sealed class PlayerChangeEvents
+    {
+        public Action<bool>? Changed;
+    }
 
     /// <summary>
     /// After a social login with <paramref name="MeId"/>: the player's rows are looked up and the best restored; a
@@ -72,6 +89,12 @@ public partial class DataBaseManager
                     Preferences.SetInt("PlayerStatus", 1);
                 }
 
+                if (!isPlayerChanged)
+                {
+                    // The same player, now known by the social id: the records and their score entries carry it.
+                    SetLocalLevelsFbId(MeId);
+                }
+
                 GetUserProfileData(best);
             }
             else if (guest)
@@ -90,6 +113,10 @@ public partial class DataBaseManager
                 ChangePlayer(string.Empty);
                 RemoveCognitoId();
                 GetUserProfileData(string.Empty);
+            }
+            else
+            {
+                SetLocalLevelsFbId(MeId);
             }
 
             Preferences.SetInt("IsFirstTimeLoggedIn", 1);
@@ -131,13 +158,41 @@ public partial class DataBaseManager
     /// <summary>
     /// Another player takes over the device: the documents of the player it held go to the backup folder, the
     /// device starts over, and it becomes <paramref name="uniqueId"/> (empty: a new identity comes with the restore).
+    /// Nothing of the last player's stays with the new one: the gift event ends, the tournaments' data and the ad
+    /// counters start over, and when the next sync ends the running offer and the powers' shown states go too.
     /// </summary>
     public void ChangePlayer(string uniqueId)
     {
         isPlayerChanged = true;
         UserProfile.instance?.BackupDocuments(UserProfile.uniqueId);
+        LevelGiftEventController.Instance.CallOnGiftTimerComplete();
+        if (TournamentController.HasInstance)
+        {
+            TournamentController.Instance.ResetTournamentData();
+        }
+
+        // The star tournament keeps a slot of the last player's just as the blast one does.
+        if (StarTournamentController.HasInstance)
+        {
+            StarTournamentController.Instance.ResetTournamentData();
+        }
+
+        ResetSyncWSData();
         ClearAllLists(uniqueId);
-        OnUserChanged?.Invoke(true);
+        PlayerEvents.Changed?.Invoke(true);
+    }
+
+    /// <summary>The ad counters the cloud has received start again: videos seen by placement, banner and interstitial clicks.</summary>
+    public static void ResetSyncWSData()
+    {
+        if (UserProfile.instance is not { } profile)
+        {
+            return;
+        }
+
+        profile.UpdateTotalAdsSeen(true, AdPlacement.Other);
+        profile.UpdateTotalAdBannerClicked(true);
+        profile.UpdateTotalInterestitialAdsClicked(true);
     }
 
     /// <summary>

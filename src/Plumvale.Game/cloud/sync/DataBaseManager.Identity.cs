@@ -133,6 +133,32 @@ public partial class DataBaseManager
         }
     }
 
+    /// <summary>Attempts of the identity fetch through the maker's gateway, in this run.</summary>
+    public int FetchUserCognitoIdForWindowsCounter;
+
+    /// <summary>Attempts the gateway's identity fetch makes at most.</summary>
+    public const int GatewayIdentityAttempts = 3;
+
+    /// <summary>
+    /// The identity through the maker's gateway instead of the identity pool: its credential set-up gives a new
+    /// device an id bound to a secret of the device's own (kept as the pool's identity is), or a token for the id it
+    /// has. Tried again while the id is still empty, three attempts in all; without a connection it ends at once.
+    /// </summary>
+    public System.Collections.IEnumerator FetchUserCognitoIdForWindows()
+    {
+        FetchUserCognitoIdForWindowsCounter++;
+        if (FetchUserCognitoIdForWindowsCounter > GatewayIdentityAttempts || !HasConnection)
+        {
+            yield break;
+        }
+
+        yield return AwsPhp.Instance.setUpAWSCredentials();
+        if (string.IsNullOrEmpty(UserProfile.uniqueId))
+        {
+            yield return FetchUserCognitoIdForWindows();
+        }
+    }
+
     private void KeepIdentity(string id)
     {
         UserProfile.uniqueId = id;

@@ -7,7 +7,8 @@ namespace Plumvale.Game;
 /// the session merge sends the levels on which the device is ahead. Every write only raises the stored best
 /// (<see cref="LevelRowItems.WriteBetterAsync"/>), so a lower score played later, a second device or a retried
 /// attempt never lowers it. Rows go 25 to a request, one request after the other; a request that fails after its
-/// attempts leaves its rows waiting for the next result or the next sync, which writes them again.
+/// attempts leaves its rows waiting; they are sent again with the next result, the next sync or the retry the failure
+/// schedules (<see cref="ScheduleSyncRetry"/>).
 /// </summary>
 public partial class DataBaseManager
 {
@@ -71,6 +72,7 @@ public partial class DataBaseManager
                     pendingLevelRows.TryAdd(r.LevelNo, r);
                 }
 
+                ScheduleSyncRetry(false);
                 return;
             }
 

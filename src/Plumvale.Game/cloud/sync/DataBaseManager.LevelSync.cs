@@ -137,6 +137,15 @@ public partial class DataBaseManager
         lstUserLocalLevelsData = records;
         StampOwnScores(records);
         Preferences.SetInt("NumberOfBrag", 1);
+        if (isPlayerChanged)
+        {
+            // The last player's powers shown as open are not the new one's; the sync's end opens them by level.
+            foreach (var power in (int[])[1, 2, 3, 4, 7, 9, 11, 12])
+            {
+                Preferences.SetInt("Power_" + power.ToString(CultureInfo.InvariantCulture) + "_Status", 0);
+            }
+        }
+
         SyncCompleted();
     }
 
@@ -219,9 +228,32 @@ public partial class DataBaseManager
         }
     }
 
+    /// <summary>
+    /// The new player's sync is in: the offer the last player had, announced or on sale, ends altogether (moving
+    /// an announcement on to its sale would hand the last player's offer to the new one).
+    /// </summary>
+    private void EndLastPlayersOffer()
+    {
+        var offer = OfferController.Instance;
+        if (offer.isOfferCountDownStarted)
+        {
+            offer.CancelInvoke(nameof(OfferController.CountdownTick));
+            offer.OfferRemainingTime = 0;
+            offer.AnnouncementOver();
+        }
+
+        ResetOfferData();
+    }
+
     /// <summary>Ends the player sync and starts its follow-ups, in their order.</summary>
     public void SyncCompleted()
     {
+        if (isPlayerChanged)
+        {
+            isPlayerChanged = false;
+            EndLastPlayersOffer();
+        }
+
         isSyncInProgress = false;
         CalledFirstTime = false;
         EnableSyncSuccessIcon();

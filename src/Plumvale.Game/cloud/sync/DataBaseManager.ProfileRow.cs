@@ -174,7 +174,6 @@ public partial class DataBaseManager
 
                     ReportSyncStep(string.Create(CultureInfo.InvariantCulture,
                         $"{report}; coins {UserProfile.CurrencyBalance}, gems {UserProfile.GemsBalance}, level {UserProfile.lastUnlokedLevel}"), false);
-                    isPlayerChanged = false;
                     OnUserGoldDetailFetched?.Invoke(true);
                     InsertUserPurchaseData(false, _ => UpdatePayingUserData());
                     GetUserLevelsData(uniqueId);
@@ -204,6 +203,7 @@ public partial class DataBaseManager
     /// <summary>After this run's restore, the device's changes go up by themselves: one upload at a time.</summary>
     protected override void Update()
     {
+        RunDueSyncRetry();
         if (!restoredThisRun || ProfileWorkLeft > 0 || Time.RealtimeSinceStartup < profileRetryAt || !HasConnection)
         {
             return;

@@ -89,12 +89,9 @@ public partial class DataBaseManager
                 {
                     ReportSyncStep(constantsScanSucceeded == true
                         ? string.Create(CultureInfo.InvariantCulture, $"constants: {constantsRead.Count} read in {constantsPages - pagesBefore} page(s)")
-                        : "constants: failed, " + (lastError?.Error.ToString() ?? "no answer") + "; the values stored before stay", constantsScanSucceeded != true);
-                    if (constantsScanSucceeded != true)
-                    {
-                        return;
-                    }
+                        : "constants: failed, " + (lastError?.Error.ToString() ?? "no answer") + "; the values stored before stay", false);
 
+                    // The player's data go on without new constants: the values stored before serve.
                     var clock = IpAddressManager.Instance;
                     clock.FetchServerTime();
                     StartCoroutine(WaitFor(() => outstanding.Count == 0, () =>
@@ -113,6 +110,11 @@ public partial class DataBaseManager
     /// </summary>
     internal void ReportSyncStep(string line, bool failed)
     {
+        if (failed)
+        {
+            ScheduleSyncRetry(true);
+        }
+
         if (syncReport is not { } report)
         {
             if (failed)

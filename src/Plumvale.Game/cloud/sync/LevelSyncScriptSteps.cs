@@ -9,11 +9,15 @@ namespace Plumvale.Game;
 /// already) as a played level does: the profile keeps the best, a win of the last level reached opens the next,
 /// and the level's row goes to the cloud when one is set up. "dump sync" waits (a minute at most) until no sync runs
 /// and no request is outstanding, then prints the sync's state: whether one still runs, how many completed in this
-/// run, the level rows waiting and written, what the last merge did and the session rows read.
+/// run, the level rows waiting and written, what the last merge did, the session rows read and the retries.
+/// "cloud catch-up" waits (two minutes at most) until nothing waits to go up: no level row, no retry, no request,
+/// and the balances level with the row.
 /// </summary>
 public sealed class LevelSyncScriptSteps : IScriptSteps
 {
     private static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(60);
+
+    private static readonly TimeSpan CatchUpLimit = TimeSpan.FromSeconds(120);
 
     public void AddTo(ScriptCommands commands)
     {
@@ -31,6 +35,30 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
                 throw new FormatException("dump sync takes nothing");
             }
         }, Dump));
+        commands.Add(new ScriptCommand("cloud catch-up", "cloud catch-up", a =>
+        {
+            if (a.Count != 0)
+            {
+                throw new FormatException("cloud catch-up takes nothing");
+            }
+        }, CatchUp));
+    }
+
+    private static IEnumerator CatchUp(ScriptContext ctx, ScriptArgs a)
+    {
+        var db = DataBaseManager.Instance;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (db.pendingLevelRows.Count > 0 || db.SyncRetryWaiting || !CloudScriptSteps.IsSettled())
+        {
+            if (watch.Elapsed > CatchUpLimit)
+            {
+                throw ctx.Fail($"the cloud did not catch up in {N((int)CatchUpLimit.TotalSeconds)} s: " + string.Join("; ", Describe()));
+            }
+
+            yield return null;
+        }
+
+        ctx.Output.WriteLine("cloud caught up");
     }
 
     private static IEnumerator Result(ScriptContext ctx, ScriptArgs a)
@@ -75,6 +103,7 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
         }
 
         lines.Add($"sessions read: {N(db.lstUserServerSessionsData.Count)}");
+        lines.Add($"sync retries: {N(db.syncRetries)} in this run" + (db.SyncRetryWaiting ? ", one waiting" : ""));
         return lines;
     }
 
