@@ -1,6 +1,5 @@
 using System.Numerics;
 using Plumvale.Engine;
-using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
@@ -77,8 +76,10 @@ public partial class GamePlayUI
                 return 0f;
             }
 
-            var scale = instance?.GameObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
-            return (room / MathF.Max(scale, 1e-4f)) + BannerGap;
+            // The level screen fills the window: its height in canvas units against the window's in pixels.
+            var units = instance?.GameObject.RectTransform?.Rect.Height ?? 0f;
+            var perUnit = units > 0f && Screen.Height > 0 ? Screen.Height / units : 1f;
+            return (room / perUnit) + BannerGap;
         }
     }
 }
