@@ -51,7 +51,13 @@ public sealed class SidePanelClearanceTests
 
         // The side buttons stay tappable: none stands under the house banner.
         var strip = ScreenRect(banner.AdViewPanel!.GameObject);
-        faults.AddRange(column.Where(c => c.Rect.Overlaps(strip)).Select(c => $"{c.Name} {Show(c.Rect)} lies under the house banner {Show(strip)}"));
+        foreach (var root in new[] { "EpisodeScreen/right-side-panel-main", "EpisodeScreen/Right-Side-Panel", "EpisodeScreen/left-side-panel" })
+        {
+            foreach (var button in GameObject.Find(root)!.GetComponentsInChildren<Button>(false).Select(b => b.GameObject).Where(b => ScreenRect(b).Overlaps(strip)))
+            {
+                faults.Add($"{button.Name} {Show(ScreenRect(button))} lies under the house banner {Show(strip)}");
+            }
+        }
         column.Add(("the house banner", strip));
         column.Add(("the level event's timer", ScreenRect(levelEvent.Transform.Find("img-timer")!.GameObject)));
         for (var n = 1; n <= EpisodePageTemplates.Buttons; n++)

@@ -26,9 +26,6 @@ public sealed partial class StaticBannerAdsController
     /// <summary>Below the test ads and the house video, above the map.</summary>
     private const int SortOrder = 28000;
 
-    /// <summary>Units of the landscape banner's canvas (1920 wide) between the screen's right edge and the banner: the map's right column and a gap.</summary>
-    private const float LandscapeRightInset = 200f;
-
     private static readonly string[] ShapeNames = ["square", "vertical", "horizontal"];
 
     /// <summary>The promoted games: name, picture key, rotation priority, store ids.</summary>
@@ -140,9 +137,9 @@ public sealed partial class StaticBannerAdsController
         if (landscape)
         {
             // The landscape page runs down to the bottom edge, where a full banner would lie over the player's level:
-            // it stands smaller (its canvas is larger) in the bottom corner just left of the right column, whose
-            // buttons it would otherwise cover.
-            ShowAds(shape, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.RIGHT, new Vector2(-LandscapeRightInset, 8), Vector3.One);
+            // it stands smaller (its canvas is larger) in the corner under the right column, low enough to stay
+            // under that column's lowest button.
+            ShowAds(shape, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.RIGHT, new Vector2(-20, 0), Vector3.One);
         }
         else
         {
