@@ -13,7 +13,9 @@ namespace Plumvale.Desktop.Tests;
 [Trait("Category", "Window")]
 public sealed partial class SidePanelWindowTests : IDisposable
 {
-    private const string Page = "EpisodeScreen/Content/EpisodeScreen-Content-1/EpisodeContainer/EpisodeContent/LevelContainer/";
+    private const string View = "EpisodeScreen/Content/EpisodeScreen-Content-1/EpisodeContainer";
+
+    private const string Page = View + "/EpisodeContent/LevelContainer/";
 
     private static readonly string[] Column =
     [
@@ -48,7 +50,7 @@ public sealed partial class SidePanelWindowTests : IDisposable
         foreach (var n in new[] { 2, 3, 8, 21, 39, 40 })
         {
             script.Append(CultureInfo.InvariantCulture, $"map-centre {n}\nwait 1\nshot {folder}/side-{size}-level-{n}.png\n");
-            foreach (var path in Column.Concat(Targets(n)))
+            foreach (var path in Column.Append(View).Concat(Targets(n)))
             {
                 script.Append("dump screen-rect ").Append(path).Append('\n');
             }
@@ -66,11 +68,12 @@ public sealed partial class SidePanelWindowTests : IDisposable
         (code, var output, err) = DriverProcess.Run(TimeSpan.FromMinutes(5), "--window", "--size", size, "--scene", "loading", "--data-dir", data, "--script", file);
         Assert.True(code == 0, $"{err}\n{output}");
 
-        // Each block of rectangles: the column's parts first, then what must stand clear of them.
+        // Each block of rectangles: the column's parts first, then the page's view, then what must stand clear of them
+        // where the view shows it (the view stops short of the column and clips what scrolls past its edge).
         var rects = RectLine().Matches(output).Select(m => (Path: m.Groups[1].Value, Rect: Parse(m))).ToList();
-        var width = int.Parse(size.Split('x')[0], CultureInfo.InvariantCulture);
         var faults = new List<string>();
         var column = new List<(string, float[])>();
+        float[] view = [];
         foreach (var (path, rect) in rects)
         {
             if (Column.Contains(path))
@@ -80,16 +83,21 @@ public sealed partial class SidePanelWindowTests : IDisposable
                 continue;
             }
 
-            if (rect[0] < 0 || rect[2] > width)
+            if (path == View)
             {
-                faults.Add($"{path} is cut by the window's edge: {string.Join(' ', rect)}");
+                view = rect;
+                continue;
             }
 
-            faults.AddRange(column.Where(c => Overlaps(c.Item2, rect)).Select(c => $"{path} {string.Join(' ', rect)} lies under {c.Item1} {string.Join(' ', c.Item2)}"));
+            float[] shown = [Math.Max(rect[0], view[0]), Math.Max(rect[1], view[1]), Math.Min(rect[2], view[2]), Math.Min(rect[3], view[3])];
+            if (shown[0] < shown[2] && shown[1] < shown[3])
+            {
+                faults.AddRange(column.Where(c => Overlaps(c.Item2, shown)).Select(c => $"{path} {string.Join(' ', rect)} lies under {c.Item1} {string.Join(' ', c.Item2)}"));
+            }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.Equal((4 * (Column.Length + 2)) + (2 * (Column.Length + 5)), rects.Count);
+        Assert.Equal((4 * (Column.Length + 3)) + (2 * (Column.Length + 6)), rects.Count);
         Assert.EndsWith("screens (1, top first):\n  EpisodeScreen", output.ReplaceLineEndings("\n").TrimEnd(), StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(folder, $"side-{size}-level-40.png")));
     }

@@ -95,8 +95,11 @@ public partial class EpisodeScreenManager
 
     private static RectTransform DockPicture(GameObject dock) => (RectTransform)dock.Transform.GetChild(0);
 
-    /// <summary>Stands the copy at the left or right edge, half-way up, its arrow pointing out of the screen.</summary>
-    private static void DockAtSide(GameObject dock, bool right)
+    /// <summary>
+    /// Stands the copy at the left or right edge of the page's view, half-way up, its arrow pointing out of the screen:
+    /// inside the view, so it never stands over the side columns' buttons and names.
+    /// </summary>
+    private void DockAtSide(GameObject dock, bool right)
     {
         if (dock.RectTransform is not { } r)
         {
@@ -104,8 +107,10 @@ public partial class EpisodeScreenManager
         }
 
         var side = right ? 1f : 0f;
+        var view = currentScrollrect?.Viewport;
+        var edge = view == null ? 0f : right ? view.OffsetMax.X : view.OffsetMin.X;
         r.AnchorMin = r.AnchorMax = new Vector2(side, 0.5f);
-        r.AnchoredPosition = new Vector2(right ? -DockInset : DockInset, 0f);
+        r.AnchoredPosition = new Vector2(edge + (right ? -DockInset : DockInset), 0f);
         if (dock.Transform.Find("arrow") is { } arrow)
         {
             arrow.LocalEulerAngles = new Vector3(0f, 0f, right ? 0f : 180f);

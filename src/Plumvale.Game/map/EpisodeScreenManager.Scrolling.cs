@@ -116,13 +116,13 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>
-    /// How far the page moves left to centre <paramref name="level"/> in the view left of the right column. Near the
+    /// How far the page moves left to centre <paramref name="level"/> in the view between the side columns. Near the
     /// page's end, where the end gate would come into view, it goes to the end instead while the level stays wholly in
     /// view there: the last levels, the chest and the gate then all stand clear of the column.
     /// </summary>
     private float CentringShift(GameObject level)
     {
-        var shift = level.Transform.Position.X - ClearCentre.X;
+        var shift = level.Transform.Position.X - ViewCentre.X;
         if ((currentScrollrect?.Viewport ?? currentScrollrect?.RectTransform) is not { } view
             || CurrentScrollContent?.Transform is not RectTransform content
             || level.Transform is not RectTransform button
@@ -304,23 +304,6 @@ public partial class EpisodeScreenManager
         }
     }
 
-    /// <summary>
-    /// The world point a centred level stands on: the middle of the view left of the right column, which stays up
-    /// over the page's right edge.
-    /// </summary>
-    private Vector3 ClearCentre
-    {
-        get
-        {
-            if ((currentScrollrect?.Viewport ?? currentScrollrect?.RectTransform) is not { } view)
-            {
-                return Vector3.Zero;
-            }
-
-            var r = view.Rect;
-            return view.TransformPoint(new Vector3(r.Center.X - (EpisodeScreenTemplate.RightColumnWidth / 2f), r.Center.Y, 0f));
-        }
-    }
 
     /// <summary>Sets the view's horizontal position even while the player's scrolling is locked.</summary>
     private void SetHorizontalPosition(float value)

@@ -51,6 +51,7 @@ public partial class GamePlayHudLayout : Behaviour
     private Vector2 laidOutFor;
     private (int Width, int Height) laidOutPixels;
     private ScreenOrientation laidOutIn;
+    private float laidOutBanner;
 
     /// <summary>Where the HUD and the board go for one screen.</summary>
     /// <param name="BarSize">The bar's or column's size in canvas units.</param>
@@ -59,8 +60,11 @@ public partial class GamePlayHudLayout : Behaviour
     /// <param name="BoardViewport">The share of the screen the board is framed in (0 to 1, origin lower left).</param>
     public readonly record struct Composition(Vector2 BarSize, Vector2 ContentSize, float ContentScale, RectF BoardViewport);
 
-    /// <summary>The composition of a screen of <paramref name="size"/> canvas units in <paramref name="orientation"/>.</summary>
-    public static Composition Compose(Vector2 size, ScreenOrientation orientation)
+    /// <summary>
+    /// The composition of a screen of <paramref name="size"/> canvas units in <paramref name="orientation"/>; in
+    /// portrait the board also leaves <paramref name="bannerShare"/> of the screen's height along the bottom to a banner.
+    /// </summary>
+    public static Composition Compose(Vector2 size, ScreenOrientation orientation, float bannerShare = 0f)
     {
         if (orientation == ScreenOrientation.LandscapeLeft)
         {
@@ -73,8 +77,12 @@ public partial class GamePlayHudLayout : Behaviour
         var height = size.Y * BarShare;
         var scale = MathF.Min(1f, height / BarHeight);
         var content = new Vector2(MathF.Min(size.X / scale, MaxContentWidth), BarHeight);
-        return new Composition(new Vector2(size.X, height), content, scale, new RectF(0f, BottomBandShare, 1f, 1f - BarShare - BottomBandShare));
+        var bottom = BottomBandShare + bannerShare;
+        return new Composition(new Vector2(size.X, height), content, scale, new RectF(0f, bottom, 1f, 1f - BarShare - bottom));
     }
+
+    /// <summary>The share of the screen's height a level keeps along its bottom for a banner.</summary>
+    public static float BannerShare => Screen.Height > 0 ? GamePlayUI.BannerRoomPixels / Screen.Height : 0f;
 
     /// <summary>
     /// The share of the screen the board is framed in, for the running level screen's size and the announced
@@ -85,7 +93,7 @@ public partial class GamePlayHudLayout : Behaviour
         if (GamePlayUI.instance?.GameObject.RectTransform is { } screen && screen.Rect.Width > 0f && screen.Rect.Height > 0f)
         {
             var orientation = OrientationDetector.Instance.currentOrientation;
-            var composition = Compose(screen.Rect.Size, orientation);
+            var composition = Compose(screen.Rect.Size, orientation, BannerShare);
             var viewport = composition.BoardViewport;
 
             // In landscape the boss's colour panel stands beside the column's top, over the board: a boss level keeps
@@ -146,14 +154,17 @@ public partial class GamePlayHudLayout : Behaviour
         var size = screen.Rect.Size;
         var pixels = (Screen.Width, Screen.Height);
         var orientation = OrientationDetector.Instance.currentOrientation;
-        if (size.X <= 0f || size.Y <= 0f || (size == laidOutFor && pixels == laidOutPixels && orientation == laidOutIn))
+        var banner = GamePlayUI.BannerRoomPixels;
+        if (size.X <= 0f || size.Y <= 0f || (size == laidOutFor && pixels == laidOutPixels && orientation == laidOutIn && banner == laidOutBanner))
         {
             return;
         }
 
+        var bannerChanged = banner != laidOutBanner;
         laidOutFor = size;
         laidOutPixels = pixels;
         laidOutIn = orientation;
+        laidOutBanner = banner;
 
         // Made on the first layout of a live screen, not when the template is built.
         Background ??= GamePlayBackgroundUpdator.Create();
@@ -165,6 +176,10 @@ public partial class GamePlayHudLayout : Behaviour
         }
 
         Background?.ChangeBoardPos();
+        if (bannerChanged)
+        {
+            GamePlayUI.instance?.FollowBannerRoom();
+        }
     }
 
     private void PlaceBar(Composition c, ScreenOrientation orientation)

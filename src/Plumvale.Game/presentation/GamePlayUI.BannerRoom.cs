@@ -4,27 +4,18 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: room for a bottom banner ad. While a banner shows, the board rises and shrinks a little so the banner
-/// covers no cell; when it goes, the board takes its resting place and size back (those the level start recorded in
-/// <see cref="yPos"/> and <see cref="scaleX"/>). The bottom controls (the booster panel, the on-fire and combo buttons)
-/// stand above the banner in portrait and come back down when it goes.
+/// This file: room for a bottom banner ad. While the level keeps room for a banner, the portrait screen keeps a strip
+/// along the bottom as tall as the banner really is: the booster panel, the on-fire and free buttons stand on it and
+/// the board is framed above them (<see cref="GamePlayHudLayout"/>). The room is taken when the banner's controller
+/// says a banner shows and given back only when it says none can; the banner hiding for a moment while screens come
+/// and go leaves the board where it is. A level that starts with a banner ready keeps the room from its first frame.
 /// </summary>
 public partial class GamePlayUI
 {
-    /// <summary>Seconds the board takes to rise or settle.</summary>
-    private const float BannerShiftTime = 0.3f;
+    /// <summary>Canvas units between the banner's top and the controls standing over it.</summary>
+    private const float BannerGap = 8f;
 
-    /// <summary>The lift and scale change most levels take.</summary>
-    private static readonly BannerRoom UsualRoom = new(0.75f, -0.035f, false);
-
-    /// <summary>The rabbits and the moving objects stand low on the board, so those levels rise less and shrink more.</summary>
-    private static readonly BannerRoom LowCharacterRoom = new(0.6f, -0.135f, false);
-
-    /// <summary>A blast tournament's particle on a board already grown to 1.05 or 1.1 needs more shrinking, on every screen.</summary>
-    private static readonly BannerRoom GrownTournamentRoom = new(0.6f, -0.1f, true);
-
-    /// <summary>How far the board rises, how much its scale changes, and whether extra-tall screens take the scale too.</summary>
-    public readonly record struct BannerRoom(float Lift, float ScaleChange, bool ScalesOnExtraTall);
+    private bool bannerRoom;
 
     /// <summary>
     /// Called by the banner's controller: <paramref name="isAdHide"/> false when the banner shows, true when it goes.
@@ -32,33 +23,22 @@ public partial class GamePlayUI
     /// </summary>
     public void UpdateBottomPanelPosition(bool isAdHide)
     {
-        if (GamePlayRootPanel?.Transform is not { } level)
+        if (GamePlayRootPanel?.Transform is null)
         {
             return;
         }
 
-        var extraTall = OrientationDetector.HasInstance && LayoutScreen.IsExtraTall;
-        if (isAdHide)
-        {
-            level.TweenLocalMoveY(yPos, BannerShiftTime);
-            if (!extraTall)
-            {
-                level.LocalScale = new Vector3(scaleX);
-            }
-        }
-        else
-        {
-            var room = RoomForBanner();
-            level.TweenLocalMoveY(yPos + room.Lift, BannerShiftTime);
-            if (!extraTall || room.ScalesOnExtraTall)
-            {
-                level.LocalScale = new Vector3(scaleX + room.ScaleChange);
-            }
-        }
-
+        bannerRoom = !isAdHide;
+        GameObject.GetComponent<GamePlayHudLayout>()?.Relayout();
         ShowPowerPanel(0f, false);
         PlaceComboForBanner();
     }
+
+    /// <summary>A level that opens with a banner ready to show keeps its room from the start, so the board never jumps up under the player's eyes.</summary>
+    private void TakeBannerRoomAtStart() => bannerRoom = AdMobController_Banner.ReadyToShow;
+
+    /// <summary>Pixels the portrait screen keeps free along its bottom for the banner: its real height while the level keeps room, else 0.</summary>
+    public static float BannerRoomPixels => instance is { bannerRoom: true } && !IsLandscape() ? AdMobController_Banner.HeightPixels : 0f;
 
     /// <summary>The combo button keeps its place beside the on-fire button, above a banner when one stands there.</summary>
     private void PlaceComboForBanner()
@@ -69,27 +49,37 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>How far the portrait controls along the bottom rise while a banner stands under them.</summary>
-    public static float BottomControlsLift => AdMobController_Banner.isShowBannerCalled && !IsLandscape() ? BannerLift : 0f;
-
-    /// <summary>The room this level's board makes for a banner.</summary>
-    public BannerRoom RoomForBanner()
+    /// <summary>The banner's room changed height (a new banner for a new width): the controls that stand on it follow.</summary>
+    internal void FollowBannerRoom()
     {
-        if (thisLevelObjective == ObjectiveMode.Rabbit)
+        if (PowerPanel?.RectTransform is { } panel && panel.LocalScale.X > 0f && !IsLandscape())
         {
-            return LowCharacterRoom;
+            panel.TweenAnchoredMove(PowerPanelPlace(true), ControlSlideTime);
         }
 
-        if (TournamentController.BlastTournamentRunning && GamePlay.instance is { ShowTournamentParticle: true })
+        if (IsOnFireButtonShown)
         {
-            if (movingObjectUsed)
+            ShowOnFireButton(0f);
+        }
+
+        PlaceComboForBanner();
+    }
+
+    /// <summary>How far the portrait controls along the bottom rise, in canvas units: the banner's room and a gap.</summary>
+    public static float BottomControlsLift
+    {
+        get
+        {
+            var room = BannerRoomPixels;
+            if (room <= 0f)
             {
-                return LowCharacterRoom;
+                return 0f;
             }
 
-            return scaleX is 1.05f or 1.1f ? GrownTournamentRoom : UsualRoom;
+            // The level screen fills the window: its height in canvas units against the window's in pixels.
+            var units = instance?.GameObject.RectTransform?.Rect.Height ?? 0f;
+            var perUnit = units > 0f && Screen.Height > 0 ? Screen.Height / units : 1f;
+            return (room / perUnit) + BannerGap;
         }
-
-        return UsualRoom;
     }
 }

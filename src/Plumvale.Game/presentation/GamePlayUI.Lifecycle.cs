@@ -50,6 +50,7 @@ public partial class GamePlayUI
         }
 
         Subscribe();
+        TakeBannerRoomAtStart();
         ReadEarlierBlastScore();
         StarTournamentController.OnTournamentDataFetched += SetStarEventGamePlayUI;
 

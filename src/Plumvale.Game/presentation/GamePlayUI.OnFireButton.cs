@@ -31,9 +31,6 @@ public partial class GamePlayUI
     private static readonly Vector2 OnFireShownPortrait = Vector2.Zero;
     private static readonly Vector2 OnFireShownLandscape = new(0, -70);
 
-    /// <summary>A banner ad lifts the portrait controls this far.</summary>
-    internal const float BannerLift = 110f;
-
     /// <summary>The button's frame: its corner of the screen holds it, and the badge sits inside with a margin.</summary>
     private static readonly Vector2 OnFireFrameSize = new(130, 140);
 
@@ -107,11 +104,8 @@ public partial class GamePlayUI
             return OnFireShownLandscape;
         }
 
-        return AdMobController_BannerShown() ? OnFireShownPortrait with { Y = BannerLift } : OnFireShownPortrait;
+        return OnFireShownPortrait with { Y = BottomControlsLift };
     }
-
-    /// <summary>A bottom banner stands under the portrait controls.</summary>
-    private static bool AdMobController_BannerShown() => AdMobController_Banner.isShowBannerCalled;
 
     /// <summary>Opens an on-fire help screen by name, a moment after input is allowed again.</summary>
     public void SpawnOnFirehelp(string screenName) => StartCoroutine(SpawnOnFireHinthelp(screenName));

@@ -38,7 +38,7 @@ public partial class StickBarPlacement : Behaviour
             return;
         }
 
-        var raw = GamePlayHudLayout.Compose(screen.Rect.Size, OrientationDetector.Instance.currentOrientation).BoardViewport;
+        var raw = GamePlayHudLayout.Compose(screen.Rect.Size, OrientationDetector.Instance.currentOrientation, GamePlayHudLayout.BannerShare).BoardViewport;
         var (area, _) = Split(raw);
         strip.AnchorMin = new Vector2(area.X, area.Y);
         strip.AnchorMax = new Vector2(area.X + area.Width, area.Y + area.Height);

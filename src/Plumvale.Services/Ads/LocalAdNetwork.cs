@@ -206,7 +206,7 @@ public sealed class LocalAdNetwork : IAdNetwork
                     }
 
                     IsLoaded = true;
-                    view ??= TestBannerView.Create(unitId, HeightDp);
+                    view ??= TestBannerView.Create(unitId, HeightDp * network.DeviceScale);
 
                     // A fresh banner stays hidden until a screen asks for it.
                     view.GameObject.SetActive(false);

@@ -75,22 +75,25 @@ public sealed class TestInterstitialView : Behaviour
     protected override void OnDestroy() => Close();
 }
 
-/// <summary>The local network's banner strip along the bottom of the window ("TestBanner"), under the game's popups.</summary>
+/// <summary>
+/// The local network's banner strip along the bottom of the window ("TestBanner"), under the game's popups. Like a
+/// platform's banner view it is drawn in pixels, whatever the window's size: its height is the one its load gave.
+/// </summary>
 public sealed class TestBannerView : Behaviour
 {
     public const string ObjectName = "TestBanner";
 
-    /// <summary>Canvas units of height per density-independent pixel of the banner.</summary>
-    private const float UnitsPerDp = 1.6f;
-
-    /// <summary>The strip's height in canvas units (a 640-unit-wide design).</summary>
+    /// <summary>The strip's height in pixels.</summary>
     public float Height { get; private set; }
 
-    public static TestBannerView Create(string unitId, int heightDp)
+    public static TestBannerView Create(string unitId, float heightPixels)
     {
         var root = TestAdCanvas.Create(ObjectName, 29000);
+        var scaler = root.GetComponent<CanvasScaler>()!;
+        scaler.UiScaleMode = ScaleMode.ConstantPixelSize;
+        scaler.ScaleFactor = 1f;
         var view = root.AddComponent<TestBannerView>();
-        view.Height = heightDp * UnitsPerDp;
+        view.Height = heightPixels;
         var strip = TestAdCanvas.Fill(root.Transform, "img-strip", Color.FromHex("#26323F")).RectTransform;
         strip.AnchorMin = new Vector2(0, 0);
         strip.AnchorMax = new Vector2(1, 0);
@@ -98,9 +101,9 @@ public sealed class TestBannerView : Behaviour
         strip.SizeDelta = new Vector2(0, view.Height);
         var badge = TestAdCanvas.Fill(strip.Transform, "img-badge", Color.FromHex("#E8B33A")).RectTransform;
         badge.AnchorMin = badge.AnchorMax = badge.Pivot = new Vector2(0, 1);
-        badge.SizeDelta = new Vector2(44, 26);
-        TestAdCanvas.Label(badge.Transform, "txt-badge", "Ad", 18, Vector2.Zero, Color.FromHex("#26323F"));
-        var text = TestAdCanvas.Label(strip.Transform, "txt-banner", "Test banner", 30, Vector2.Zero, Color.White);
+        badge.SizeDelta = new Vector2(30, 18);
+        TestAdCanvas.Label(badge.Transform, "txt-badge", "Ad", 12, Vector2.Zero, Color.FromHex("#26323F"));
+        var text = TestAdCanvas.Label(strip.Transform, "txt-banner", "Test banner", (int)MathF.Min(22f, heightPixels * 0.4f), Vector2.Zero, Color.White);
         text.RectTransform.AnchorMin = text.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         _ = unitId;
         return view;

@@ -39,8 +39,8 @@ public sealed partial class HouseAdWindowTests(CloudStack stack, ITestOutputHelp
         Directory.CreateDirectory(folder);
         var level = Path.Combine(AppContext.BaseDirectory, "Fixtures", "counter.xml");
 
-        // The map's more-games icon leaves the left panel for the top bar in landscape.
-        var icon = size == "540x960" ? "EpisodeScreen/left-side-panel/SpotAd-Container" : "EpisodeScreen/SpotAd-Container";
+        // The map's more-games icon stands in the left column in either orientation.
+        var icon = "EpisodeScreen/left-side-panel/SpotAd-Container";
         var run = Run(data, $"map-popups\nwait 4\nshot {folder}/promo-{size}-map.png\n"
             + $"dump screen-rect EpisodeScreen/SpotAd_Static/frame\ndump screen-rect {icon}\n"
             + $"lives-screen\nwait 3\nshot {folder}/promo-{size}-lives.png\n"

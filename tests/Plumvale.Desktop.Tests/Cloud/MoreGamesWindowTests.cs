@@ -37,7 +37,7 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
         var suffix = landscape ? "_LandScape" : string.Empty;
         var tabs = menu + (landscape ? "TopPanel_Land/" : "TopPanel/");
         var tab = landscape ? "_Landscape" : string.Empty;
-        var icon = landscape ? "EpisodeScreen/SpotAd-Container/btn-spotad" : "EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad";
+        var icon = "EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad";
         var script = "cloud sync\nwait 5\nwait 10\n"
             + $"tap {icon}\nwait 1.5\nexpect-screens MoreGamesMainMenu EpisodeScreen\nexpect-object {menu}ParentMainContent{suffix}/BottomPart/ParentWindow{suffix}\nshot {Shot("parent")}\n"
             + (landscape ? string.Empty : $"drag 420 850 200 850\nframes 2\nshot {Shot("turning")}\nwait 1\n")

@@ -84,32 +84,4 @@ public sealed class HelpOverlayTests
 
         Assert.Empty(warnings);
     }
-
-    [Fact]
-    public void A_banner_lifts_and_shrinks_the_board_and_its_end_puts_it_back()
-    {
-        using var game = TestGame.Start();
-        var ui = Open(game, 6);
-        var level = ui.GamePlayRootPanel!.Transform;
-        var rest = (level.LocalPosition.Y, level.LocalScale.X);
-
-        ui.UpdateBottomPanelPosition(false);
-        game.Frames(40);
-        Assert.Equal(rest.Y + 0.75f, level.LocalPosition.Y, 3);
-        Assert.Equal(rest.X - 0.035f, level.LocalScale.X, 3);
-
-        ui.UpdateBottomPanelPosition(true);
-        game.Frames(40);
-        Assert.Equal(rest, (level.LocalPosition.Y, level.LocalScale.X));
-    }
-
-    [Fact]
-    public void A_rabbit_level_rises_less_and_shrinks_more_for_a_banner()
-    {
-        using var game = TestGame.Start();
-        var ui = Open(game, 6);
-        ui.thisLevelObjective = ObjectiveMode.Rabbit;
-
-        Assert.Equal(new GamePlayUI.BannerRoom(0.6f, -0.135f, false), ui.RoomForBanner());
-    }
 }

@@ -21,8 +21,7 @@ internal sealed class MapGame : IDisposable
         get
         {
             var view = View.Viewport!;
-            var centre = view.Rect.Center - new Vector2(EpisodeScreenTemplate.RightColumnWidth / 2f, 0f);
-            return view.TransformPoint(new Vector3(centre, 0f)).X;
+            return view.TransformPoint(new Vector3(view.Rect.Center, 0f)).X;
         }
     }
 

@@ -47,9 +47,19 @@ public sealed class SidePanelClearanceTests
         levelEvent.SetActive(true);
         map.Game.Frames(2);
         var column = ColumnRects();
-        column.Add(("the house banner", ScreenRect(banner.AdViewPanel!.GameObject)));
-        column.Add(("the level event's timer", ScreenRect(levelEvent.Transform.Find("img-timer")!.GameObject)));
         var faults = new List<string>();
+
+        // The side buttons stay tappable: none stands under the house banner.
+        var strip = ScreenRect(banner.AdViewPanel!.GameObject);
+        foreach (var root in new[] { "EpisodeScreen/right-side-panel-main", "EpisodeScreen/Right-Side-Panel", "EpisodeScreen/left-side-panel" })
+        {
+            foreach (var button in GameObject.Find(root)!.GetComponentsInChildren<Button>(false).Select(b => b.GameObject).Where(b => ScreenRect(b).Overlaps(strip)))
+            {
+                faults.Add($"{button.Name} {Show(ScreenRect(button))} lies under the house banner {Show(strip)}");
+            }
+        }
+        column.Add(("the house banner", strip));
+        column.Add(("the level event's timer", ScreenRect(levelEvent.Transform.Find("img-timer")!.GameObject)));
         for (var n = 1; n <= EpisodePageTemplates.Buttons; n++)
         {
             Centre(map, n);
@@ -69,6 +79,13 @@ public sealed class SidePanelClearanceTests
                 }
 
                 Check(faults, $"the end gate with level {n} centred", levels.Find("EndGate/Gate")!.GameObject, column, map.Game.Host);
+                foreach (var whole in new[] { chest.GameObject, levels.Find("EndGate/Gate")!.GameObject })
+                {
+                    if (Shown(whole).Width < ScreenRect(whole).Width - 0.5f)
+                    {
+                        faults.Add($"{whole.Name} with level {n} centred is cut by the page's view: {Show(Shown(whole))} of {Show(ScreenRect(whole))}");
+                    }
+                }
             }
         }
 
@@ -124,8 +141,8 @@ public sealed class SidePanelClearanceTests
                 var covered = ScreenRect(part);
                 for (var k = 1; k <= EpisodePageTemplates.Buttons; k++)
                 {
-                    var level = ScreenRect(manager.LevelButton(k)!);
-                    if (level.Overlaps(covered) && level.X >= 0 && level.XMax <= 960 && level.Y >= 0 && level.YMax <= 540)
+                    var level = Shown(manager.LevelButton(k)!);
+                    if (level.Overlaps(covered))
                     {
                         faults.Add($"level {k} {Show(level)} with level {n} centred lies under the level event's {part.Name} {Show(covered)}");
                     }
@@ -165,9 +182,23 @@ public sealed class SidePanelClearanceTests
         map.Game.Frames(3);
     }
 
-    private static void Check(List<string> faults, string what, GameObject target, List<(string Name, RectF Rect)> column, GameHost host)
+    /// <summary>The part of <paramref name="target"/> the page's view shows: the view stops short of the columns and clips what scrolls past it.</summary>
+    private static RectF Shown(GameObject target)
     {
         var rect = ScreenRect(target);
+        var view = ScreenRect(EpisodeScreenManager.instance!.currentScrollrect!.Viewport!.GameObject);
+        var (x, y) = (MathF.Max(rect.X, view.X), MathF.Max(rect.Y, view.Y));
+        return new RectF(x, y, MathF.Max(0f, MathF.Min(rect.XMax, view.XMax) - x), MathF.Max(0f, MathF.Min(rect.YMax, view.YMax) - y));
+    }
+
+    private static void Check(List<string> faults, string what, GameObject target, List<(string Name, RectF Rect)> column, GameHost host)
+    {
+        var rect = Shown(target);
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
         if (rect.X < -0.5f || rect.XMax > host.Screen.Width + 0.5f)
         {
             faults.Add($"{what} is cut by the screen's edge: {Show(rect)}");

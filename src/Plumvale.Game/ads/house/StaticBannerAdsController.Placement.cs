@@ -137,8 +137,9 @@ public sealed partial class StaticBannerAdsController
         if (landscape)
         {
             // The landscape page runs down to the bottom edge, where a full banner would lie over the player's level:
-            // it stands smaller (its canvas is larger) in the corner under the right column.
-            ShowAds(shape, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.RIGHT, new Vector2(-20, 8), Vector3.One);
+            // it stands smaller (its canvas is larger) in the corner under the right column, low enough to stay
+            // under that column's lowest button.
+            ShowAds(shape, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.RIGHT, new Vector2(-20, 0), Vector3.One);
         }
         else
         {

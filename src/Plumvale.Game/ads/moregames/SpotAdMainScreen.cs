@@ -14,10 +14,10 @@ public sealed class SpotAdMainScreen : Behaviour
 
     /// <summary>
     /// Where the icon stands, in design units: in portrait at the top of the left panel's column, above the daily
-    /// reward; in landscape in the free stretch of the top bar beside the gems, where the house banner and the
-    /// side panel leave room.
+    /// reward, where the column's own layout takes it over. Both orientations keep it in the column: in landscape, in the
+    /// top bar, it stood over the marker of the page's highest levels.
     /// </summary>
-    private static readonly Vector2 PortraitPlace = new(0, 1000), LandscapePlace = new(-250, -64);
+    private static readonly Vector2 PortraitPlace = new(0, 1000);
 
     private Transform? left, map;
 
@@ -87,11 +87,14 @@ public sealed class SpotAdMainScreen : Behaviour
         }
 
         var landscape = Screen.Width > Screen.Height;
-        r.SetParent(landscape ? map : left, false);
-        r.AnchorMin = r.AnchorMax = landscape ? new Vector2(1f, 1f) : new Vector2(0.5f, 0f);
-        r.AnchoredPosition = landscape ? LandscapePlace : PortraitPlace;
+        if (r.Parent != left)
+        {
+            r.SetParent(left, false);
+            r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0f);
+            r.AnchoredPosition = PortraitPlace;
+        }
 
-        // In portrait the daily reward stands right under the icon, where its name would go.
+        // In portrait the row's next button stands close beside the icon, where its name would reach.
         r.Find("btn-spotad/txt-label")?.GameObject.SetActive(landscape);
     }
 

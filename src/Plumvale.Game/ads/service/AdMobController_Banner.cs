@@ -23,6 +23,9 @@ public sealed partial class AdMobController_Banner : Singleton<AdMobController_B
 
     public const string LiveUnit = "plumvale-banner";
 
+    /// <summary>Seconds a new window width must hold before a banner of the new width is asked for.</summary>
+    private const float WidthSettleTime = 0.6f;
+
     /// <summary>The screens over which the banner may show.</summary>
     public static readonly IReadOnlyList<string> ScreensForShowAd =
     [
@@ -45,6 +48,7 @@ public sealed partial class AdMobController_Banner : Singleton<AdMobController_B
     public bool isBannerDownloaded;
     public bool isBannerShowing;
     public int RequestCount;
+
     public string localScreenName = string.Empty;
     public bool localIsSpawn = true;
 
@@ -54,6 +58,9 @@ public sealed partial class AdMobController_Banner : Singleton<AdMobController_B
     public List<string> screensForShowAd = [.. ScreensForShowAd];
 
     private IBannerView? bannerView;
+
+    /// <summary>The width the current banner was asked for, and the last other width a new banner was scheduled for (density-independent pixels).</summary>
+    private int requestedWidthDp, scheduledWidthDp;
 
     /// <summary>Raised when a banner has loaded and when it is shown.</summary>
     public static event Action? OnAdBannerShowing;
@@ -81,6 +88,12 @@ public sealed partial class AdMobController_Banner : Singleton<AdMobController_B
 
     /// <summary>The banner's height in density-independent pixels, or 0 without a view.</summary>
     public int HeightDp => bannerView?.HeightDp ?? 0;
+
+    /// <summary>The banner's height on the window in pixels, or 0 without a banner: what a level keeps free under its controls.</summary>
+    public static float HeightPixels => HasInstance ? Instance.HeightDp * AdMobController.Network.DeviceScale : 0f;
+
+    /// <summary>A banner is loaded and may show now: a level opening in portrait makes room for it at once.</summary>
+    public static bool ReadyToShow => HasInstance && Instance.isBannerAdInitCalled && Instance.Showable;
 
     private static bool BannerEnabled => Preferences.GetInt("bannerads_enable_pp", 1) == 1;
 
@@ -124,8 +137,8 @@ public sealed partial class AdMobController_Banner : Singleton<AdMobController_B
         DestroyView();
         isBannerRequested = true;
         isBannerDownloaded = false;
-        var widthPx = Screen.SafeArea.Width > 0 ? Screen.SafeArea.Width : Screen.Width;
-        var widthDp = (int)(widthPx / AdMobController.Network.DeviceScale);
+        var widthDp = WidthDpNow();
+        requestedWidthDp = scheduledWidthDp = widthDp;
         var view = AdMobController.Network.CreateBanner(adUnitId, widthDp);
         bannerView = view;
         view.Loaded += OnLoaded;
@@ -173,6 +186,38 @@ public sealed partial class AdMobController_Banner : Singleton<AdMobController_B
         {
             callRemoveAds(true);
         }
+
+        FollowWidth();
+    }
+
+    /// <summary>
+    /// An adaptive banner is sized for the width it was asked for: once a resized portrait window has held another
+    /// width for a moment, a banner of that width is asked for, so the strip keeps the height the platform gives that
+    /// width instead of the one it had before the resize.
+    /// </summary>
+    private void FollowWidth()
+    {
+        if (bannerView == null || isBannerRequested || IsLandscape())
+        {
+            return;
+        }
+
+        var now = WidthDpNow();
+        if (now == requestedWidthDp || now == scheduledWidthDp)
+        {
+            return;
+        }
+
+        scheduledWidthDp = now;
+        CancelInvoke(nameof(RequestBanner));
+        Invoke(nameof(RequestBanner), WidthSettleTime);
+    }
+
+    /// <summary>The safe area's width, else the screen's, in density-independent pixels.</summary>
+    private static int WidthDpNow()
+    {
+        var widthPx = Screen.SafeArea.Width > 0 ? Screen.SafeArea.Width : Screen.Width;
+        return (int)(widthPx / AdMobController.Network.DeviceScale);
     }
 
     private void OnScreenStatus(bool isSpawn, string name)

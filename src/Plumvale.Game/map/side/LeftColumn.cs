@@ -7,7 +7,10 @@ namespace Plumvale.Game;
 /// The map's left column. Its round buttons come and go with the events, sales and tournaments that run, each made by
 /// its own feature; placed at fixed heights they met whenever two showed at once. The column stands the ones showing
 /// one under another from the top, in a fixed order, and goes on in a column beside it where the next would reach the
-/// sale cat's bubble (or the bottom edge while no cat is out).
+/// sale cat's bubble (or the bottom edge while no cat is out). In portrait, where the levels swing over the middle of
+/// the screen's height, the same buttons stand in a row under the lowest levels instead, just over the house banner's
+/// strip along the bottom edge (so the banner never covers one), from the left and past the sale cat while it is out,
+/// going on in a row above where the next would reach the right column.
 /// </summary>
 public sealed class LeftColumn : Behaviour
 {
@@ -18,6 +21,11 @@ public sealed class LeftColumn : Behaviour
     /// <summary>The lowest centre above the panel's bottom: over the sale cat's bubble, or near the edge without it.</summary>
     private const float FloorOverCat = 400f, Floor = 80f;
 
+    /// <summary>In design units, portrait: the row's centre above the bottom edge (over the house banner's strip, which
+    /// reaches 135 up, and a name under the disc), the step to the row above (a name under a disc and a badge over the
+    /// disc above), and the slots the sale cat takes at its start.</summary>
+    private const float RowHeight = 205f, RowPitch = 150f;
+    private const int CatSlots = 2;
     /// <summary>Top to bottom: what each place moves, and what shows or hides it (null: the place itself).</summary>
     private static readonly (string Place, string? Shown)[] Order =
     [
@@ -46,12 +54,15 @@ public sealed class LeftColumn : Behaviour
             return;
         }
 
-        var floor = screen?.catForOffer is { ActiveInHierarchy: true } ? FloorOverCat : Floor;
+        var cat = screen?.catForOffer is { ActiveInHierarchy: true };
+        var portrait = !MapViewBand.Landscape;
+        var floor = cat ? FloorOverCat : Floor;
         var rows = Math.Max(1, (int)((panel.Rect.Height - Top - floor) / Pitch) + 1);
-        var shown = 0;
+        var across = panel.Parent is RectTransform map ? (map.Rect.Width - EpisodeScreenTemplate.RightColumnWidth - (panel.Rect.Width / 2f)) / ColumnStep : 1f;
+        var perRow = Math.Max(1, (int)across + 1);
+        var shown = portrait && cat ? CatSlots : 0;
         foreach (var (path, shownPath) in Order)
         {
-            // The more-games icon leaves the column for the map's corner in landscape.
             if (Transform.Find(path) is not { } place || place.Parent != Transform || place.GameObject.RectTransform is not { } r)
             {
                 continue;
@@ -63,10 +74,13 @@ public sealed class LeftColumn : Behaviour
                 continue;
             }
 
-            var at = new Vector2(shown / rows * ColumnStep, -(Top + shown % rows * Pitch));
-            if (r.AnchorMin != TopCentre || r.AnchorMax != TopCentre || r.AnchoredPosition != at)
+            var anchor = portrait ? BottomCentre : TopCentre;
+            var at = portrait
+                ? new Vector2(shown % perRow * ColumnStep, RowHeight + (shown / perRow * RowPitch))
+                : new Vector2(shown / rows * ColumnStep, -(Top + shown % rows * Pitch));
+            if (r.AnchorMin != anchor || r.AnchorMax != anchor || r.AnchoredPosition != at)
             {
-                r.AnchorMin = r.AnchorMax = TopCentre;
+                r.AnchorMin = r.AnchorMax = anchor;
                 r.AnchoredPosition = at;
             }
 
@@ -74,5 +88,5 @@ public sealed class LeftColumn : Behaviour
         }
     }
 
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f), BottomCentre = new(0.5f, 0f);
 }

@@ -37,10 +37,10 @@ public static class EpisodePageTemplates
     public const float Swing = 210f;
 
     /// <summary>
-    /// Space after the last button: the end gate, its half width and the map's right column, which stands over the
-    /// page's right edge, so at the page's end the gate stands clear of the column.
+    /// Space after the last button: the end gate and its half width. The page's view stops short of the
+    /// map's right column, so that far is enough for the last two levels, the chest and the gate to share a portrait view.
     /// </summary>
-    public const float EndMargin = EndGateDistance + GateHalfWidth + EpisodeScreenTemplate.RightColumnWidth + 10f;
+    public const float EndMargin = EndGateDistance + GateHalfWidth;
 
     /// <summary>Half the end gate's width, its pillars included.</summary>
     private const float GateHalfWidth = 110f;

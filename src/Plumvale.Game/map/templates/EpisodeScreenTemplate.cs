@@ -16,10 +16,13 @@ public static class EpisodeScreenTemplate
     private static readonly Vector2 CounterSize = new(170, 64);
 
     /// <summary>
-    /// Design units the right column takes from the view's right edge (the side panel's tabs and the round side
-    /// buttons, which stay up over the page): the map centres its levels in the view left of it.
+    /// Design units the right column takes from the screen's right edge (the side panel's tabs and the round side
+    /// buttons, which stay up over the map): the page's view stops short of it.
     /// </summary>
     public const float RightColumnWidth = 130f;
+
+    /// <summary>Design units the left column takes from the screen's left edge in landscape: the widest name under a disc, and a gap.</summary>
+    public const float LeftColumnWidth = 140f;
 
     /// <summary>How far the side panels slide out of the screen while a covering screen is up.</summary>
     private const float PanelSlide = 220f;
@@ -73,6 +76,7 @@ public static class EpisodeScreenTemplate
         ScreenKit.OnClick<EpisodeScreen>(ads, screen, static (s, b) => s.OnRemoveadsButtonPressed(b));
         screen.removeAdsContent = ads.GameObject;
         MapSide.Attach(root.Transform);
+        MapViewBand.Attach(root);
         StoreMapButtons.Attach(root.Transform);
         SpotAdMainScreen.Attach(root.Transform);
         screen.SpotAd_Static = SpotAd_Static.Attach(root.Transform).GameObject;

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// Keeps the page's level buttons and marker clear of what stands over the map. The page's view (its sideways scroll,
+/// which clips) stops short of the right column in either orientation and of the left column in landscape, where the
+/// levels swing over the whole height; in portrait the left column's buttons stand in a row under the levels, over the
+/// house banner's strip along the bottom (<see cref="LeftColumn"/>), so the view keeps the left edge and stands a
+/// little higher, the lowest levels clear of that row and the highest markers still under the ribbon. In landscape
+/// the episode's ribbon moves into the top bar's free corner beside the counters, off the marker of the highest levels.
+/// </summary>
+public sealed class MapViewBand : Behaviour
+{
+    /// <summary>The ribbon's place in portrait (under the counters, centred) and in landscape (the top bar's left corner), in design units.</summary>
+    private static readonly Vector2 PortraitRibbon = new(0, -104), LandscapeRibbon = new(16, -14);
+
+    /// <summary>How far the portrait page stands above the screen's middle, in design units: the lowest levels clear the row of side buttons.</summary>
+    public const float PortraitLift = 50f;
+
+    private EpisodeScreenManager? manager;
+
+    public static void Attach(GameObject map) => map.AddComponent<MapViewBand>().manager = map.GetComponent<EpisodeScreenManager>();
+
+    /// <summary>Whether the map lays itself out for landscape.</summary>
+    public static bool Landscape => OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
+
+    protected override void LateUpdate()
+    {
+        if (manager?.currentScrollrect?.Viewport is not { } view)
+        {
+            return;
+        }
+
+        var landscape = Landscape;
+        var left = landscape ? EpisodeScreenTemplate.LeftColumnWidth : 0f;
+        var right = -EpisodeScreenTemplate.RightColumnWidth;
+        var lift = landscape ? 0f : PortraitLift;
+        if (view.OffsetMin != new Vector2(left, lift) || view.OffsetMax != new Vector2(right, lift))
+        {
+            view.OffsetMin = new Vector2(left, lift);
+            view.OffsetMax = new Vector2(right, lift);
+        }
+
+        if (view.Parent?.Find("EpisodeName") is RectTransform ribbon)
+        {
+            var corner = landscape ? new Vector2(0f, 1f) : new Vector2(0.5f, 1f);
+            var at = landscape ? LandscapeRibbon : PortraitRibbon;
+            if (ribbon.AnchorMin != corner || ribbon.AnchoredPosition != at)
+            {
+                ribbon.AnchorMin = ribbon.AnchorMax = ribbon.Pivot = corner;
+                ribbon.AnchoredPosition = at;
+            }
+        }
+    }
+}
