@@ -25,6 +25,7 @@ public sealed class MapMotionScriptSteps : IScriptSteps
         commands.Add(new ScriptCommand("map-drag", "map-drag DX [FRAMES]", a => Check(a, 1, 2), (ctx, a) => Drag(ctx, a.Float(0), a.Count > 1 ? (int)a.Float(1) : SlowFrames)));
         commands.Add(new ScriptCommand("map-fling", "map-fling DX", a => Check(a, 1, 1), (ctx, a) => Drag(ctx, a.Float(0), FlingFrames)));
         commands.Add(new ScriptCommand("map-centre", "map-centre N", a => Check(a, 1, 1), Centre));
+        commands.Add(new ScriptCommand("map-settle", "map-settle", a => Check(a, 0, 0), Settle));
         commands.Add(new ScriptCommand("dump map-scroll", "dump map-scroll", a => Check(a, 0, 0), Dump));
     }
 
@@ -76,6 +77,19 @@ public sealed class MapMotionScriptSteps : IScriptSteps
         {
             yield return null;
         }
+    }
+
+    /// <summary>Waits, as a player watching it would, until the map has ended its pass and stopped scrolling.</summary>
+    private static IEnumerator Settle(ScriptContext ctx, ScriptArgs a)
+    {
+        var map = EpisodeScreenManager.instance ?? throw ctx.Fail("map-settle: no map is up");
+        var settling = System.Diagnostics.Stopwatch.StartNew();
+        while ((!map.PassSettled || map.IsCentring) && settling.Elapsed.TotalSeconds < 20)
+        {
+            yield return null;
+        }
+
+        ctx.Output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"map-settle: {(map.PassSettled && !map.IsCentring ? "settled" : "still moving")} after {settling.Elapsed.TotalSeconds:0.0} s"));
     }
 
     private static IEnumerator Centre(ScriptContext ctx, ScriptArgs a)
