@@ -61,14 +61,26 @@ public sealed class SystemClickScriptSteps : IScriptSteps
             yield return null;
         }
 
+        var events = EventSystem.Current;
+        var released = events.LastRelease.Count;
+        var openAsSent = InputController.canInput;
         if (SystemClick.At(point!.Value) is { } refusal)
         {
             throw ctx.Fail($"system-click {name}: {refusal}");
         }
 
-        // The click is read at the next poll, its release a frame later.
-        yield return null;
-        yield return null;
+        // The click is read at the next poll, its release a frame later; a loaded machine may take longer.
+        until = ctx.Host.Time.UnscaledElapsed + ShowWaitLimit;
+        while (events.LastRelease.Count == released && ctx.Host.Time.UnscaledElapsed < until)
+        {
+            yield return null;
+        }
+
+        // Where the click went, so a lost one says why.
+        var (count, pressed, clicked) = events.LastRelease;
+        ctx.Output.WriteLine(count == released
+            ? $"system-click {name}: the window never delivered the click"
+            : $"system-click {name}: pressed '{pressed?.Name ?? "nothing"}', clicked '{clicked?.Name ?? "nothing"}', input {(openAsSent ? "open" : "closed")} as it was sent, {(InputController.canInput ? "open" : "closed")} after");
         yield return null;
     }
 

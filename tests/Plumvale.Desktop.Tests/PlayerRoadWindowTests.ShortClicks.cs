@@ -16,14 +16,16 @@ public sealed partial class PlayerRoadWindowTests
             return;
         }
 
+        // Clicks through the window system go to the window at their point: this run's window is alone on its display.
+        using var display = new PrivateDisplay();
         var data = Path.Combine(dir, "data");
-        Walk("short-clicks-first", first, data, first);
+        Walk("short-clicks-first", first, data, first, display);
 
         var (code, _, err) = DriverProcess.Run("--headless", "--scene", "loading", "--data-dir", data, "--script",
             DriverProcess.WriteScript(dir, "wait 5\ngive level 4\nwait 1\nquit\n"));
         Assert.True(code == 0, err);
 
-        Walk("short-clicks-later", later, data, later);
+        Walk("short-clicks-later", later, data, later, display);
         AssertPictures(Path.Combine(first, "61-age-typed"), Path.Combine(first, "63-level-2"), Path.Combine(later, "65-level-4"));
     }
 

@@ -38,6 +38,12 @@ public sealed class EventSystem
     /// <summary>The pointer as handlers last saw it.</summary>
     public PointerEventData Pointer => pointer;
 
+    /// <summary>
+    /// What the latest finished press came to: how many have finished, the object the press went to and the one
+    /// clicked (null when the release clicked nothing). The driver reads it to say where a click went.
+    /// </summary>
+    public (int Count, GameObject? Pressed, GameObject? Clicked) LastRelease { get; private set; }
+
     public void SetSelectedGameObject(GameObject? go)
     {
         if (go == CurrentSelectedGameObject)
@@ -211,7 +217,9 @@ public sealed class EventSystem
         var press = pointer.PointerPress;
         ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(pointer));
         var clickOver = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
-        if (!cancelled && press != null && clickTarget != null && clickOver == clickTarget)
+        var clicks = !cancelled && press != null && clickTarget != null && clickOver == clickTarget;
+        LastRelease = (LastRelease.Count + 1, press ?? pointer.RawPointerPress, clicks ? clickTarget : null);
+        if (clicks)
         {
             ExecuteEvents.Execute<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(pointer));
         }
