@@ -88,6 +88,9 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>The newest pass has opened what was due (or nothing): the map's own popups will not come up now.</summary>
     public bool PassSettled => passEnded == stateRuns;
 
+    /// <summary>The map as a player sees it at rest: its pass ended and no scroll to a level under way.</summary>
+    public bool AtRest => PassSettled && !IsCentring;
+
     /// <summary>The map screen on the same object.</summary>
     private EpisodeScreen? Screen => GetComponent<EpisodeScreen>();
 

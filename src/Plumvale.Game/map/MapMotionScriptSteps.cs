@@ -79,17 +79,30 @@ public sealed class MapMotionScriptSteps : IScriptSteps
         }
     }
 
-    /// <summary>Waits, as a player watching it would, until the map has ended its pass and stopped scrolling.</summary>
+    /// <summary>
+    /// Frames until the map shown is at rest (<see cref="EpisodeScreenManager.AtRest"/>), something comes up over
+    /// it, or 20 s go by: as long as a player watching it would wait before tapping.
+    /// </summary>
+    public static IEnumerator UntilMapRests()
+    {
+        var settling = System.Diagnostics.Stopwatch.StartNew();
+        while (EpisodeScreenManager.instance is { AtRest: false } map && map.IsTopScreen() && settling.Elapsed.TotalSeconds < 20)
+        {
+            yield return null;
+        }
+    }
+
     private static IEnumerator Settle(ScriptContext ctx, ScriptArgs a)
     {
         var map = EpisodeScreenManager.instance ?? throw ctx.Fail("map-settle: no map is up");
         var settling = System.Diagnostics.Stopwatch.StartNew();
-        while ((!map.PassSettled || map.IsCentring) && settling.Elapsed.TotalSeconds < 20)
+        var wait = UntilMapRests();
+        while (wait.MoveNext())
         {
-            yield return null;
+            yield return wait.Current;
         }
 
-        ctx.Output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"map-settle: {(map.PassSettled && !map.IsCentring ? "settled" : "still moving")} after {settling.Elapsed.TotalSeconds:0.0} s"));
+        ctx.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"map-settle: {(map.AtRest ? "settled" : "still moving")} after {settling.Elapsed.TotalSeconds:0.0} s"));
     }
 
     private static IEnumerator Centre(ScriptContext ctx, ScriptArgs a)
@@ -100,10 +113,10 @@ public sealed class MapMotionScriptSteps : IScriptSteps
         }
 
         // As a player would, let the map finish its own entry first: its scroll to the player's level would undo this one.
-        var settling = System.Diagnostics.Stopwatch.StartNew();
-        while ((!map.PassSettled || map.IsCentring) && settling.Elapsed.TotalSeconds < 20)
+        var wait = UntilMapRests();
+        while (wait.MoveNext())
         {
-            yield return null;
+            yield return wait.Current;
         }
 
         map.BringThisLevelToCenter(button, true, EpisodeScreenManager.CentreTime);

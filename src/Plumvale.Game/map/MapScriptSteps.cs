@@ -177,10 +177,10 @@ public sealed class MapScriptSteps : IScriptSteps
         yield return null;
 
         // The map's pass runs over frames: a dump right after would read the buttons as they stood before.
-        var settling = System.Diagnostics.Stopwatch.StartNew();
-        while (EpisodeScreenManager.instance is { PassSettled: false } map && map.IsTopScreen() && settling.Elapsed.TotalSeconds < 20)
+        var settling = MapMotionScriptSteps.UntilMapRests();
+        while (settling.MoveNext())
         {
-            yield return null;
+            yield return settling.Current;
         }
     }
 

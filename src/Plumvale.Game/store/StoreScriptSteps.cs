@@ -150,10 +150,10 @@ public sealed class StoreScriptSteps : IScriptSteps
         var button = ShopButtonFor(id, out var shopOpener) ?? throw ctx.Fail($"no shop sells '{id}'");
 
         // As a player would, wait for the map to open what it has due: a popup coming up over the shop would take the tap.
-        var settling = Stopwatch.StartNew();
-        while (EpisodeScreenManager.instance is { PassSettled: false } map && map.IsTopScreen() && settling.Elapsed.TotalSeconds < 20)
+        var settling = MapMotionScriptSteps.UntilMapRests();
+        while (settling.MoveNext())
         {
-            yield return null;
+            yield return settling.Current;
         }
 
         var watch = Stopwatch.StartNew();
