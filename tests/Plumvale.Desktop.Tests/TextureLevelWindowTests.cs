@@ -21,6 +21,8 @@ public sealed class TextureLevelWindowTests : IDisposable
 
     private const int ShortestTrial = 4;
 
+    private const int ShortIdle = 30;
+
     private static readonly long fullBytes = MipChain.Bytes(256, 192);
 
     private static readonly long halfBytes = MipChain.Bytes(128, 96);
@@ -324,6 +326,39 @@ public sealed class TextureLevelWindowTests : IDisposable
         }, ShortTrial);
     }
 
+    [Fact]
+    public void A_page_of_the_art_left_undrawn_for_a_while_gives_its_store_back_and_draws_the_same_when_it_comes_back()
+    {
+        InWindow(renderer =>
+        {
+            var pixels = TestPatterns.Pixels(256, 192, 9);
+            var reads = 0;
+            var page = new Texture("page", 256, 192, destination =>
+            {
+                Interlocked.Increment(ref reads);
+                Marshal.Copy(pixels, 0, destination, pixels.Length);
+            });
+
+            // A page the game made itself cannot be read again: it stays whatever happens.
+            var made = TestPatterns.Texture("made", 256, 192, 10);
+            Frames(renderer, made, ShortTrial + 4);
+            var madeBytes = renderer.TextureBytes;
+            var before = Frame(renderer, page, large: true, "page-before.png");
+            Assert.Equal(2, renderer.TexturesHeld);
+
+            // An earlier level's page, say: the screen draws others for longer than the idle spell.
+            Frames(renderer, made, ShortIdle + RaylibRenderer.ReleaseFrames);
+            Assert.Equal(1, renderer.TexturesHeld);
+            Assert.Equal(madeBytes, renderer.TextureBytes);
+            Assert.Equal(1, reads);
+
+            // Back on screen: read again as the first time, and drawn the same.
+            Assert.Equal(before, Frame(renderer, page, large: true, "page-again.png"));
+            Assert.Equal(2, reads);
+            Assert.Equal(2, renderer.TexturesHeld);
+        }, ShortTrial, ShortIdle);
+    }
+
     // Not inlined, so no local of the caller's frame keeps the pictures alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void ShowAndForget(RaylibRenderer renderer, Texture kept, int pictures)
@@ -338,7 +373,7 @@ public sealed class TextureLevelWindowTests : IDisposable
         Frames(renderer, kept, 2);
     }
 
-    private static void InWindow(Action<RaylibRenderer> test, int trialFrames = RaylibRenderer.TrialFrames)
+    private static void InWindow(Action<RaylibRenderer> test, int trialFrames = RaylibRenderer.TrialFrames, int idleFrames = RaylibRenderer.IdleFrames)
     {
         if (!WindowSmokeTests.Enabled)
         {
@@ -348,7 +383,7 @@ public sealed class TextureLevelWindowTests : IDisposable
         RaylibPlatform.OpenWindow(540, 960, "texture levels");
         try
         {
-            using var renderer = new RaylibRenderer(trialFrames);
+            using var renderer = new RaylibRenderer(trialFrames, idleFrames);
             test(renderer);
         }
         finally
