@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Plumvale.Engine;
 using Plumvale.Engine.Raylib;
 using RaylibApi = Raylib_cs.Raylib;
@@ -95,12 +94,8 @@ public sealed class TextureLevelWindowTests : IDisposable
         InWindow(renderer =>
         {
             var pixels = TestPatterns.Pixels(256, 192, 6);
-            var reads = 0;
-            var page = new Texture("page", 256, 192, destination =>
-            {
-                Interlocked.Increment(ref reads);
-                Marshal.Copy(pixels, 0, destination, pixels.Length);
-            });
+            var reads = new StrongBox<int>();
+            var page = new Texture("page", 256, 192, TestPatterns.Reader(pixels, reads));
             var twin = new Texture("twin", 256, 192, pixels.ToArray());
             var reference = Frame(renderer, twin, large: true, "reference.png");
             var small = Frame(renderer, page, large: false, "small.png");
@@ -117,7 +112,7 @@ public sealed class TextureLevelWindowTests : IDisposable
             }
 
             Assert.Equal(reference, large);
-            Assert.Equal(2, reads);
+            Assert.Equal(2, reads.Value);
         }, ShortTrial);
     }
 
@@ -127,15 +122,10 @@ public sealed class TextureLevelWindowTests : IDisposable
         InWindow(renderer =>
         {
             var pixels = TestPatterns.Pixels(256, 192, 8);
-            var reads = 0;
+            var reads = new StrongBox<int>();
             Texture Staged(string name)
             {
-                var page = new Texture(name, 256, 192, destination =>
-                {
-                    Interlocked.Increment(ref reads);
-                    Marshal.Copy(pixels, 0, destination, pixels.Length);
-                })
-                { FullSizeUnused = true };
+                var page = new Texture(name, 256, 192, TestPatterns.Reader(pixels, reads)) { FullSizeUnused = true };
                 page.StageAsDrawn();
                 return page;
             }
@@ -158,7 +148,7 @@ public sealed class TextureLevelWindowTests : IDisposable
 
             Assert.Equal(reference, large);
             Assert.Equal((2 * fullBytes) + halfBytes, renderer.TextureBytes);
-            Assert.Equal(3, reads);
+            Assert.Equal(3, reads.Value);
         }, ShortTrial);
     }
 
@@ -210,12 +200,8 @@ public sealed class TextureLevelWindowTests : IDisposable
         InWindow(renderer =>
         {
             var pixels = TestPatterns.Pixels(width, height, 8);
-            var (reads, rowReads) = (0, 0);
-            var page = new Texture("page", width, height, destination =>
-            {
-                Interlocked.Increment(ref reads);
-                Marshal.Copy(pixels, 0, destination, pixels.Length);
-            })
+            var (reads, rowReads) = (new StrongBox<int>(), 0);
+            var page = new Texture("page", width, height, TestPatterns.Reader(pixels, reads))
             {
                 ReadRows = sink =>
                 {
@@ -241,7 +227,7 @@ public sealed class TextureLevelWindowTests : IDisposable
             }
 
             Assert.Equal(reference, large);
-            Assert.Equal((1, 1), (reads, rowReads));
+            Assert.Equal((1, 1), (reads.Value, rowReads));
             Assert.Equal(MipChain.Bytes(width, height) + MipChain.Bytes(width / 2, height / 2), renderer.TextureBytes);
             Assert.Equal(small, Frame(renderer, page, large: false, "small-whole.png"));
         }, ShortTrial);
@@ -332,12 +318,8 @@ public sealed class TextureLevelWindowTests : IDisposable
         InWindow(renderer =>
         {
             var pixels = TestPatterns.Pixels(256, 192, 9);
-            var reads = 0;
-            var page = new Texture("page", 256, 192, destination =>
-            {
-                Interlocked.Increment(ref reads);
-                Marshal.Copy(pixels, 0, destination, pixels.Length);
-            });
+            var reads = new StrongBox<int>();
+            var page = new Texture("page", 256, 192, TestPatterns.Reader(pixels, reads));
 
             // A page the game made itself cannot be read again: it stays whatever happens.
             var made = TestPatterns.Texture("made", 256, 192, 10);
@@ -350,11 +332,11 @@ public sealed class TextureLevelWindowTests : IDisposable
             Frames(renderer, made, ShortIdle + RaylibRenderer.ReleaseFrames);
             Assert.Equal(1, renderer.TexturesHeld);
             Assert.Equal(madeBytes, renderer.TextureBytes);
-            Assert.Equal(1, reads);
+            Assert.Equal(1, reads.Value);
 
             // Back on screen: read again as the first time, and drawn the same.
             Assert.Equal(before, Frame(renderer, page, large: true, "page-again.png"));
-            Assert.Equal(2, reads);
+            Assert.Equal(2, reads.Value);
             Assert.Equal(2, renderer.TexturesHeld);
         }, ShortTrial, ShortIdle);
     }
