@@ -55,12 +55,14 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private string? pendingShot;
     private readonly StaticLayers layers;
 
-    /// <param name="trialFrames">Frames of a page's first quiet spell (<see cref="TrialFrames"/>; shorter in tests).</param>
     private readonly FramePacer pacer = new(60);
 
-    public RaylibRenderer(int trialFrames = TrialFrames)
+    /// <param name="trialFrames">Frames of a page's first quiet spell (<see cref="TrialFrames"/>; shorter in tests).</param>
+    /// <param name="idleFrames">Frames without a draw after which a page that can be read again gives its store back (<see cref="IdleFrames"/>).</param>
+    public RaylibRenderer(int trialFrames = TrialFrames, int idleFrames = IdleFrames)
     {
         this.trialFrames = trialFrames;
+        this.idleFrames = idleFrames;
         layers = new StaticLayers(Issue);
         regular = new FontFace(GameFonts.Find(GameFonts.Regular));
         bold = new FontFace(GameFonts.Find(GameFonts.Bold));
@@ -275,7 +277,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         JudgeTrials();
         JudgeReductions();
         SettleParts();
-        ReleaseCollected();
+        ReleaseUnused();
         if (!OnRenderThread)
         {
             pacer.Wait();
@@ -338,6 +340,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     {
         if (uploads.TryGetValue(texture, out var up) && up.Version == texture.Version)
         {
+            up.DrawnAt = frame;
             return up;
         }
 
@@ -372,7 +375,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             return up;
         }
 
-        up = new Uploaded(gpu, texture.Version, frame);
+        up = new Uploaded(gpu, texture.Version, frame) { DrawnAt = frame };
         uploads.Add(texture, up);
         Hold(texture, up);
         if (chain != null)
@@ -905,6 +908,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         public Texture2D Gpu { get; set; } = gpu;
 
         public int Version { get; set; } = version;
+
+        /// <summary>The frame it was last drawn in.</summary>
+        public long DrawnAt { get; set; }
 
         /// <summary>The frame of its upload or of its last draw that read the full size.</summary>
         public long QuietSince { get; set; } = frame;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Plumvale.Engine;
 
 namespace Plumvale.Desktop.Tests;
@@ -6,6 +8,13 @@ namespace Plumvale.Desktop.Tests;
 internal static class TestPatterns
 {
     public static Texture Texture(string name, int width, int height, int seed) => new(name, width, height, Pixels(width, height, seed));
+
+    /// <summary>Writes <paramref name="pixels"/> where asked, as the art cache reads a page, counting the reads in <paramref name="reads"/>.</summary>
+    public static PixelReader Reader(byte[] pixels, StrongBox<int> reads) => destination =>
+    {
+        Interlocked.Increment(ref reads.Value);
+        Marshal.Copy(pixels, 0, destination, pixels.Length);
+    };
 
     /// <summary>Random colours, each pixel at least half opaque.</summary>
     public static byte[] Pixels(int width, int height, int seed)

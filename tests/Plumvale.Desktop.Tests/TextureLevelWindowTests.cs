@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Plumvale.Engine;
 using Plumvale.Engine.Raylib;
 using RaylibApi = Raylib_cs.Raylib;
@@ -20,6 +19,8 @@ public sealed class TextureLevelWindowTests : IDisposable
     private const int ShortTrial = 8;
 
     private const int ShortestTrial = 4;
+
+    private const int ShortIdle = 30;
 
     private static readonly long fullBytes = MipChain.Bytes(256, 192);
 
@@ -93,12 +94,8 @@ public sealed class TextureLevelWindowTests : IDisposable
         InWindow(renderer =>
         {
             var pixels = TestPatterns.Pixels(256, 192, 6);
-            var reads = 0;
-            var page = new Texture("page", 256, 192, destination =>
-            {
-                Interlocked.Increment(ref reads);
-                Marshal.Copy(pixels, 0, destination, pixels.Length);
-            });
+            var reads = new StrongBox<int>();
+            var page = new Texture("page", 256, 192, TestPatterns.Reader(pixels, reads));
             var twin = new Texture("twin", 256, 192, pixels.ToArray());
             var reference = Frame(renderer, twin, large: true, "reference.png");
             var small = Frame(renderer, page, large: false, "small.png");
@@ -115,7 +112,7 @@ public sealed class TextureLevelWindowTests : IDisposable
             }
 
             Assert.Equal(reference, large);
-            Assert.Equal(2, reads);
+            Assert.Equal(2, reads.Value);
         }, ShortTrial);
     }
 
@@ -125,15 +122,10 @@ public sealed class TextureLevelWindowTests : IDisposable
         InWindow(renderer =>
         {
             var pixels = TestPatterns.Pixels(256, 192, 8);
-            var reads = 0;
+            var reads = new StrongBox<int>();
             Texture Staged(string name)
             {
-                var page = new Texture(name, 256, 192, destination =>
-                {
-                    Interlocked.Increment(ref reads);
-                    Marshal.Copy(pixels, 0, destination, pixels.Length);
-                })
-                { FullSizeUnused = true };
+                var page = new Texture(name, 256, 192, TestPatterns.Reader(pixels, reads)) { FullSizeUnused = true };
                 page.StageAsDrawn();
                 return page;
             }
@@ -156,7 +148,7 @@ public sealed class TextureLevelWindowTests : IDisposable
 
             Assert.Equal(reference, large);
             Assert.Equal((2 * fullBytes) + halfBytes, renderer.TextureBytes);
-            Assert.Equal(3, reads);
+            Assert.Equal(3, reads.Value);
         }, ShortTrial);
     }
 
@@ -208,12 +200,8 @@ public sealed class TextureLevelWindowTests : IDisposable
         InWindow(renderer =>
         {
             var pixels = TestPatterns.Pixels(width, height, 8);
-            var (reads, rowReads) = (0, 0);
-            var page = new Texture("page", width, height, destination =>
-            {
-                Interlocked.Increment(ref reads);
-                Marshal.Copy(pixels, 0, destination, pixels.Length);
-            })
+            var (reads, rowReads) = (new StrongBox<int>(), 0);
+            var page = new Texture("page", width, height, TestPatterns.Reader(pixels, reads))
             {
                 ReadRows = sink =>
                 {
@@ -239,7 +227,7 @@ public sealed class TextureLevelWindowTests : IDisposable
             }
 
             Assert.Equal(reference, large);
-            Assert.Equal((1, 1), (reads, rowReads));
+            Assert.Equal((1, 1), (reads.Value, rowReads));
             Assert.Equal(MipChain.Bytes(width, height) + MipChain.Bytes(width / 2, height / 2), renderer.TextureBytes);
             Assert.Equal(small, Frame(renderer, page, large: false, "small-whole.png"));
         }, ShortTrial);
@@ -324,6 +312,35 @@ public sealed class TextureLevelWindowTests : IDisposable
         }, ShortTrial);
     }
 
+    [Fact]
+    public void A_page_of_the_art_left_undrawn_for_a_while_gives_its_store_back_and_draws_the_same_when_it_comes_back()
+    {
+        InWindow(renderer =>
+        {
+            var pixels = TestPatterns.Pixels(256, 192, 9);
+            var reads = new StrongBox<int>();
+            var page = new Texture("page", 256, 192, TestPatterns.Reader(pixels, reads));
+
+            // A page the game made itself cannot be read again: it stays whatever happens.
+            var made = TestPatterns.Texture("made", 256, 192, 10);
+            Frames(renderer, made, ShortTrial + 4);
+            var madeBytes = renderer.TextureBytes;
+            var before = Frame(renderer, page, large: true, "page-before.png");
+            Assert.Equal(2, renderer.TexturesHeld);
+
+            // An earlier level's page, say: the screen draws others for longer than the idle spell.
+            Frames(renderer, made, ShortIdle + RaylibRenderer.ReleaseFrames);
+            Assert.Equal(1, renderer.TexturesHeld);
+            Assert.Equal(madeBytes, renderer.TextureBytes);
+            Assert.Equal(1, reads.Value);
+
+            // Back on screen: read again as the first time, and drawn the same.
+            Assert.Equal(before, Frame(renderer, page, large: true, "page-again.png"));
+            Assert.Equal(2, reads.Value);
+            Assert.Equal(2, renderer.TexturesHeld);
+        }, ShortTrial, ShortIdle);
+    }
+
     // Not inlined, so no local of the caller's frame keeps the pictures alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void ShowAndForget(RaylibRenderer renderer, Texture kept, int pictures)
@@ -338,7 +355,7 @@ public sealed class TextureLevelWindowTests : IDisposable
         Frames(renderer, kept, 2);
     }
 
-    private static void InWindow(Action<RaylibRenderer> test, int trialFrames = RaylibRenderer.TrialFrames)
+    private static void InWindow(Action<RaylibRenderer> test, int trialFrames = RaylibRenderer.TrialFrames, int idleFrames = RaylibRenderer.IdleFrames)
     {
         if (!WindowSmokeTests.Enabled)
         {
@@ -348,7 +365,7 @@ public sealed class TextureLevelWindowTests : IDisposable
         RaylibPlatform.OpenWindow(540, 960, "texture levels");
         try
         {
-            using var renderer = new RaylibRenderer(trialFrames);
+            using var renderer = new RaylibRenderer(trialFrames, idleFrames);
             test(renderer);
         }
         finally
