@@ -77,6 +77,11 @@ public sealed partial class PlayerRoadWindowTests : IDisposable
         var data = Path.Combine(dir, "data");
         var output = Walk("tutorial-pause-first", first, data, first);
 
+        // The tutorial's Skip stands clear of the booster slots and the on-fire and combo buttons.
+        var skip = Rects(output, "screen-rect GamePlay/SkipBtn")[0];
+        var covered = Overlaps([skip], BannerRooms(output)[0].Where(p => p.Key is not ("board" or "banner")).Select(p => (p.Key, p.Value))).ToList();
+        Assert.True(covered.Count == 0, $"{first}: Skip " + string.Join("\n", covered));
+
         // Resume went back to the first step, and after its chain the back key closed the pause over the second.
         Assert.Contains("tutorial HelpMatch8 stage 1 step 1 of 3", output, StringComparison.Ordinal);
         Assert.Contains("tutorial HelpMatch8 stage 2 step 2 of 3", output, StringComparison.Ordinal);

@@ -23,6 +23,17 @@ public partial class SpinScreen : Behaviour, INavigationController
     /// <summary>Seconds the close press waits before the wheel leaves.</summary>
     private const float CloseDelay = 0.3f;
 
+    /// <summary>
+    /// Where the wheel and its buttons stand, in design units from the screen's centre. Portrait: the title's top under
+    /// the level's top bar, the stop button's bottom above the on-fire and combo buttons. Landscape: the wheel clear
+    /// of the level's column, the buttons clear of the right-hand controls.
+    /// </summary>
+    private static readonly System.Numerics.Vector2 WheelPortrait = new(0, 42), WheelLandscape = new(-140, -20);
+    private const float WheelPortraitScale = 0.75f;
+    private static readonly System.Numerics.Vector2 ButtonsPortrait = new(0, -34), ButtonsPortraitSize = new(600, 750);
+    private static readonly System.Numerics.Vector2 ButtonsLandscape = new(310, 0);
+    private const float ButtonsLandscapeWidth = 440f, ButtonsLandscapeHeight = 760f;
+
     public GameObject? MainSpin, ActiveSpin, StopBtn, CloseBtn;
 
     public bool isFreeSpin;
@@ -118,19 +129,28 @@ public partial class SpinScreen : Behaviour, INavigationController
         SetPosition(orientation);
     }
 
-    /// <summary>Portrait stacks the title, the wheel and the buttons; landscape puts the buttons beside the wheel.</summary>
+    /// <summary>
+    /// Portrait stacks the title, the wheel and the buttons between the level's top bar and its bottom controls, the
+    /// wheel a little smaller to make the room; landscape puts the buttons beside the wheel, between the level's
+    /// column on the left and the boosters and the on-fire button on the right. The level's controls stay visible
+    /// under the veil, so nothing of the wheel may lie over them.
+    /// </summary>
     public void SetPosition(ScreenOrientation orientation)
     {
         var landscape = orientation == ScreenOrientation.LandscapeLeft;
         if (MainSpin?.RectTransform is { } wheel)
         {
-            wheel.AnchoredPosition = landscape ? new System.Numerics.Vector2(-260, -20) : new System.Numerics.Vector2(0, 70);
+            wheel.AnchoredPosition = landscape ? WheelLandscape : WheelPortrait;
+            var scale = landscape ? 1f : WheelPortraitScale;
+            wheel.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         }
 
         if (Transform.Find("Content")?.RectTransform is { } buttons)
         {
-            buttons.AnchoredPosition = landscape ? new System.Numerics.Vector2(330, 0) : new System.Numerics.Vector2(0, -60);
-            buttons.SizeDelta = landscape ? new System.Numerics.Vector2(460, Math.Min(760f, RescueScreen.CanvasHeight() - 40f)) : new System.Numerics.Vector2(600, 1000);
+            buttons.AnchoredPosition = landscape ? ButtonsLandscape : ButtonsPortrait;
+            buttons.SizeDelta = landscape
+                ? new System.Numerics.Vector2(ButtonsLandscapeWidth, Math.Min(ButtonsLandscapeHeight, RescueScreen.CanvasHeight() - 40f))
+                : ButtonsPortraitSize;
         }
     }
 

@@ -20,6 +20,9 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>Seconds before the first-visit intro starts on episode 1.</summary>
     private const float IntroDelay = 2.5f;
 
+    /// <summary>Unscaled seconds a popup waits at most for the loading screen to go, should something leave it up.</summary>
+    private const float LoadingWaitLimit = 5f;
+
     /// <summary>Seconds after a pass before the level-gift boxes stand again.</summary>
     private const float ClosingGiftDelay = 0.5f;
 
@@ -230,8 +233,24 @@ public partial class EpisodeScreenManager : Behaviour
             yield break;
         }
 
+        // A popup, the lives screen or the boost screen opens once the loading screen has gone, never under it.
+        yield return WaitForLoadingScreen();
+        if (pass != stateRuns)
+        {
+            yield break;
+        }
+
         PopupStep();
         ClosingStep();
+    }
+
+    private static IEnumerator WaitForLoadingScreen()
+    {
+        var until = Time.UnscaledElapsed + LoadingWaitLimit;
+        while (GameUIController.Instance is { IsLoadingScreenShown: true } && Time.UnscaledElapsed < until)
+        {
+            yield return null;
+        }
     }
 
     /// <summary>Clears what the popup chain has acted on; the marker may follow the scroll again on the regular map.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
 using Plumvale.Services;
@@ -10,8 +9,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// "dump banner-room": where the bottom banner and what must stay clear of it stand on the window, in pixels (left,
 /// bottom, right, top, y up): the banner's strip while it shows, each booster slot, the on-fire and free buttons
-/// while shown, and the board's cells, so a script can tell whether the banner covers a control and whether the
-/// board moved.
+/// and the combo's help bubble while shown, and the board's cells, so a script can tell whether the banner or the
+/// bubble covers a control or the board, and whether the board moved.
 /// </summary>
 public sealed class BannerRoomScriptSteps : IScriptSteps
 {
@@ -42,7 +41,7 @@ public sealed class BannerRoomScriptSteps : IScriptSteps
                 }
             }
 
-            foreach (var (name, control) in new[] { ("fire", ui.onFireContainer), ("free", ui.PowerComboButton) })
+            foreach (var (name, control) in new[] { ("fire", ui.onFireContainer), ("free", ui.PowerComboButton), ("combo-help", ui.PowerComboHelpContainer) })
             {
                 if (control is { ActiveInHierarchy: true, Transform: RectTransform r } && r.LossyScale.X > 0f)
                 {
@@ -51,41 +50,13 @@ public sealed class BannerRoomScriptSteps : IScriptSteps
             }
         }
 
-        if (Board() is { } board)
+        if (BoardScreenBounds.Of() is { } board)
         {
             Line(ctx, "board", board);
         }
 
         ctx.Output.Flush();
         yield break;
-    }
-
-    /// <summary>The cells' bounds on the window, or null outside a level.</summary>
-    private static RectF? Board()
-    {
-        var camera = GameProcess.instance?.boardCam ?? Camera.Main;
-        if (GamePlay.instance is not { } play || camera == null)
-        {
-            return null;
-        }
-
-        RectF? all = null;
-        foreach (var cell in play.totalUsebleBlockList)
-        {
-            if (cell._Block is not { } block)
-            {
-                continue;
-            }
-
-            var half = LevelStage.CellPitch * 0.5f * MathF.Abs(block.Transform.LossyScale.X);
-            var p = block.Transform.Position;
-            var lo = camera.WorldToScreenPoint(p - new Vector3(half, half, 0f));
-            var hi = camera.WorldToScreenPoint(p + new Vector3(half, half, 0f));
-            var r = RectF.FromMinMax(new Vector2(MathF.Min(lo.X, hi.X), MathF.Min(lo.Y, hi.Y)), new Vector2(MathF.Max(lo.X, hi.X), MathF.Max(lo.Y, hi.Y)));
-            all = all is { } u ? RectF.FromMinMax(Vector2.Min(u.Min, r.Min), Vector2.Max(u.Max, r.Max)) : r;
-        }
-
-        return all;
     }
 
     private static RectF Screen(RectTransform rect) => ScreenRects.Of(rect);

@@ -168,6 +168,7 @@ public partial class GamePlayUI
         }
 
         PowerComboHelpContainer?.SetActive(true);
+        PlaceComboHelp();
         SetHelpSorting(true);
         isHelpOnScreen = true;
     }

@@ -18,6 +18,9 @@ public static class FacebookInboxTemplate
     public static GameObject Build()
     {
         var root = ScreenKit.Screen(RightSide_Panel.InboxContentName);
+
+        // Built inactive: the inbox picks its dialog when it is enabled, which must find the dialogs in place.
+        root.SetActive(false);
         var card = ScreenKit.Panel(root.Transform, "panel", Vector2.Zero);
         card.RectTransform.Stretch();
         ScreenKit.Header(card.Transform, "txt_inbox", "Inbox");

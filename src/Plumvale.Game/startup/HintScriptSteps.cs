@@ -10,7 +10,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps for the level loading hints: "loading-hint N" holds the level loading screen up with level N's hint
 /// (until "loading-hint off"), "enter-level N" starts level N and returns while its loading screen shows,
-/// "dump loading-hint" prints the hint it shows, "loading-path P" holds the plain loading screen up during a level-5
+/// "dump loading-hint" prints the hint it shows, "dump loading" which loading screen is up, "loading-path P" holds the plain loading screen up during a level-5
 /// event whose path stands at level P ("loading-path off" ends both), and "hint-sheet" lays every hint
 /// picture side by side over the screen for a review shot ("hint-sheet off" takes them away).
 /// </summary>
@@ -22,6 +22,7 @@ public sealed partial class HintScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("loading-hint", "loading-hint N|off", a => One(a), LoadingHintStep));
         commands.Add(new ScriptCommand("dump loading-hint", "dump loading-hint", a => None(a), DumpLoadingHint));
+        commands.Add(new ScriptCommand("dump loading", "dump loading", a => None(a), DumpLoading));
         commands.Add(new ScriptCommand("loading-path", "loading-path P|off", a => One(a), LoadingPath));
         commands.Add(new ScriptCommand("hint-sheet", "hint-sheet [off]", _ => { }, HintSheet));
         commands.Add(new ScriptCommand("enter-level", "enter-level N", a => One(a), EnterLevel));
@@ -97,6 +98,18 @@ public sealed partial class HintScriptSteps : IScriptSteps
         var screen = GameUIController.Instance?.loadingHintScreen;
         var hint = screen != null && screen.ActiveInHierarchy ? screen.GetComponent<LoadingHint>()?.tipObj : null;
         ctx.Output.WriteLine("loading hint: " + (hint == null ? "not showing" : $"{hint.Name} level {UserProfile.CurrentLevel}"));
+        yield break;
+    }
+
+    /// <summary>Which loading screen is up, with its opacity, so a script can tell a screen opened under one.</summary>
+    private static IEnumerator DumpLoading(ScriptContext ctx, ScriptArgs a)
+    {
+        var ui = GameUIController.Instance;
+        var shown = new[] { ui?.loadingScreen, ui?.loadingHintScreen }
+            .Where(s => s is { ActiveInHierarchy: true })
+            .Select(s => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{s!.Name} alpha {s.GetComponent<CanvasGroup>()?.Alpha ?? 1f:0.00}"))
+            .ToList();
+        ctx.Output.WriteLine("loading: " + (shown.Count == 0 ? "none" : string.Join(", ", shown)));
         yield break;
     }
 

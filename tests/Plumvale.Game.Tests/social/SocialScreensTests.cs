@@ -54,6 +54,23 @@ public sealed class SocialScreensTests : IDisposable
         Assert.False(FacebookManager.isUserLoggedIn);
     }
 
+    [Theory]
+    [InlineData(false, "LoginDialog")]
+    [InlineData(true, "SendLivesDialog")]
+    public void The_inbox_never_opens_bare_a_player_who_is_not_signed_in_is_offered_the_login_and_one_without_messages_reads_so(bool signedIn, string dialog)
+    {
+        net.IsLoggedIn = signedIn;
+
+        var inbox = OpenInbox();
+
+        var shown = new[] { inbox.LoginDialog, inbox.InboxDialog, inbox.SendLivesDialog }.Where(d => d is { ActiveSelf: true }).Select(d => d!.Name);
+        Assert.Equal([dialog], shown);
+        if (signedIn)
+        {
+            Assert.True(inbox.SendLivesDialog!.Transform.Find("txt-empty")!.GameObject.ActiveInHierarchy);
+        }
+    }
+
     [Fact]
     public void Accepting_takes_sent_lives_while_there_is_room_and_answers_all_asks_in_one_request()
     {

@@ -16,6 +16,12 @@ public partial class GameUIController
     /// <summary>The loading screens draw above every screen and popup.</summary>
     private const int LoadingSortOrder = 100;
 
+    /// <summary>
+    /// The loading screens' own sorting layer, in front of the particle layer: a level puts the whole canvas on that
+    /// layer, and its top bar and buttons would otherwise draw over the loading screen.
+    /// </summary>
+    public const string LoadingSortingLayer = "loading";
+
     /// <summary>The UI camera draws after the world's cameras and keeps what they drew.</summary>
     private const float UICameraDepth = 10f;
 
@@ -29,6 +35,7 @@ public partial class GameUIController
     public static GameUIController CreateUIRoot()
     {
         RenderSystem.Of(GameHost.Current).SortingLayers.Add(ParticleSortingLayer);
+        RenderSystem.Of(GameHost.Current).SortingLayers.Add(LoadingSortingLayer);
         var root = new GameObject("UIRoot");
         var ui = root.AddComponent<GameUIController>();
 
@@ -56,6 +63,7 @@ public partial class GameUIController
         loadingLayer.RectTransform!.Stretch();
         var layer = loadingLayer.AddComponent<Canvas>();
         layer.OverrideSorting = true;
+        layer.SortingLayerName = LoadingSortingLayer;
         layer.SortingOrder = LoadingSortOrder;
         ui.loadingScreen = LoadingScreenTemplates.BuildPlain(loadingLayer.Transform);
         ui.loadingHintScreen = LoadingScreenTemplates.BuildWithHints(loadingLayer.Transform);

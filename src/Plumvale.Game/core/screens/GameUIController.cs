@@ -89,6 +89,10 @@ public partial class GameUIController : Behaviour
 
     public void ShowLoadingScreen() => Show(loadingScreen, fade: false);
 
+    /// <summary>Either loading screen is up, fading out included.</summary>
+    public bool IsLoadingScreenShown =>
+        loadingScreen is { ActiveInHierarchy: true } || loadingHintScreen is { ActiveInHierarchy: true };
+
     public void ShowLoadingScreen(float loadTime, bool FadeinLoading)
     {
         if (!Show(loadingScreen, FadeinLoading))
