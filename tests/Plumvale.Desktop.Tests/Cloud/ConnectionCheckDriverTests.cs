@@ -63,7 +63,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
         var social = socialScreen == null ? string.Empty
             : $"scroll-to {Entries}BtnFacebookConnect\ntap {Entries}BtnFacebookConnect\nwait 2\ndump screens\nkey back\nwait 1.5\n";
         var run = Run(data, settings, "ads fill\nwait-screen MainMenu\nwait 4\ndump connection\ndump objects MainMenu/MainMenuContent/middlePart\n"
-            + "tap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen\nwait 8\ndump screens\n"
+            + "tap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen\nwait 10\ndump screens\n"
             + (onArrival == "DailyRewards" ? "tap DailyRewards/MainContent/Top-Panel/btn-close\nwait 2\n" : string.Empty)
             + "tap EpisodeScreen/Right-Side-Panel/btn-removeads\nwait 1.5\ndump screens\nkey back\nwait 1.5\n"
             + $"tap {SettingsButton}\nwait 1.5\ndump settings\n" + social
@@ -116,7 +116,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
     {
         var data = Path.Combine(dir, "data");
         DriverProcess.FirstSession(data);
-        var first = Run(data, stack.SettingsFile, DriverProcess.MapUp + "wait-screen DailyRewards\ntap DailyRewards/MainContent/Top-Panel/btn-close\nwait 2\n"
+        var first = Run(data, stack.SettingsFile, DriverProcess.MapUp + DriverProcess.DailyRewardClosed
             + "give gems 50\ncloud settle\ndump cloud\n", "--scene", "game");
         var id = Identity(first) ?? throw new InvalidOperationException("no identity in:\n" + first);
         var gems = Count(PlayerRow(id), "Gems");
@@ -124,7 +124,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
 
         // While the player looks at the map, another of their devices spends every gem.
         var go = Path.Combine(dir, "spent-elsewhere");
-        var script = DriverProcess.WriteScript(dir, "ads nofill\nwait-screen EpisodeScreen\nwait-screen DailyRewards\ntap DailyRewards/MainContent/Top-Panel/btn-close\nwait 2\n"
+        var script = DriverProcess.WriteScript(dir, DriverProcess.NoAds + DriverProcess.MapUp + DriverProcess.DailyRewardClosed
             + "cloud settle\ndump cloud\nwait-file " + go + "\ntap EpisodeScreen/Top-Panel/btn-coins\nwait 2\ntap ShopScreen/MainContent/Packs/pack-1/btn-buy\nwait 4\n"
             + "dump screens\ncloud settle\ndump profile\nquit\n");
         var (code, output, err) = DriverProcess.RunBeside(["--headless", "--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile, "--script", script], "identity: ",
