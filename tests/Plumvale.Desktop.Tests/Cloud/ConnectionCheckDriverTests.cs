@@ -37,14 +37,15 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
     /// <summary>
     /// One row a connection: what the player meets on the map, on the remove-ads button, on the settings' social
     /// entry and its tap, on restore; and whether a watched video is counted in the ads row and the player's row.
-    /// A player of the Up and Down rows logged in to the social network in an earlier session.
+    /// The players of the Up and Down rows logged in to the social network in an earlier session; without a cloud
+    /// there is no network to log in on.
     /// </summary>
     [Theory]
     [InlineData(Cloud.Up, "connection: online (the cloud answered its last request)", "DailyRewards", "RemoveAdsInfoPopup", "Log out", "FacebookLogout_Message", true)]
     [InlineData(Cloud.Down, "connection: offline (the cloud failed its last request)", "EpisodeScreen", "CommonPopup (" + NoInternet + ")", "Log in", "Facebook-Connection", false)]
-    [InlineData(Cloud.None, "connection: offline (no cloud settings)", "EpisodeScreen", "CommonPopup (" + NoInternet + ")", null, null, false)]
+    [InlineData(Cloud.None, "connection: offline (no cloud settings)", "EpisodeScreen", "CommonPopup (" + NoInternet + ")", "Log in", "Facebook-Connection", false)]
     public void Each_feature_that_asks_for_the_connection_opens_its_screen_online_and_says_offline_otherwise(
-        Cloud cloud, string connection, string onArrival, string removeAds, string? socialTitle, string? socialScreen, bool adsCounted)
+        Cloud cloud, string connection, string onArrival, string removeAds, string socialTitle, string socialScreen, bool adsCounted)
     {
         var data = Path.Combine(dir, "data");
         DriverProcess.FirstSession(data);
@@ -60,8 +61,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
             _ => null,
         };
         var rowBefore = AdsRow();
-        var social = socialScreen == null ? string.Empty
-            : $"scroll-to {Entries}BtnFacebookConnect\ntap {Entries}BtnFacebookConnect\nwait 2\ndump screens\nkey back\nwait 1.5\n";
+        var social = $"scroll-to {Entries}BtnFacebookConnect\ntap {Entries}BtnFacebookConnect\nwait 2\ndump screens\nkey back\nwait 1.5\n";
         var run = Run(data, settings, "ads fill\nwait-screen MainMenu\nwait 4\ndump connection\ndump objects MainMenu/MainMenuContent/middlePart\n"
             + "tap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen\nwait 10\ndump screens\n"
             + (onArrival == "DailyRewards" ? "tap DailyRewards/MainContent/Top-Panel/btn-close\nwait 2\n" : string.Empty)
@@ -73,17 +73,14 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
 
         Assert.Contains(connection + "\n", run);
         var tops = Tops(run);
-        Assert.True(tops.Count >= 4, run);
+        Assert.True(tops.Count == 5, run);
         Assert.Equal(onArrival, tops[0]);
         Assert.Equal(removeAds, tops[1]);
 
         // The menu's connect button is for a player who can log in: gone once logged in, or with no network to log in on.
         Assert.Contains("btn-connect inactive", run);
-        if (socialTitle != null)
-        {
-            Assert.Contains($"settings: social entry '{socialTitle}'\n", run);
-            Assert.Equal(socialScreen, tops[2]);
-        }
+        Assert.Contains($"settings: social entry '{socialTitle}'\n", run);
+        Assert.Equal(socialScreen, tops[2]);
 
         var restore = tops[^2];
         if (cloud == Cloud.Up)
