@@ -1,6 +1,7 @@
 using System.Collections;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
+using Plumvale.Engine.UI;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game;
@@ -18,6 +19,12 @@ public sealed class DailyRewardScriptSteps : IScriptSteps
     /// <summary>Real seconds the offer may take to close.</summary>
     private const float CloseLimit = 5f;
 
+    /// <summary>Closes tried before the step gives up on an offer that keeps coming back.</summary>
+    private const int MaxCloses = 3;
+
+    /// <summary>Real seconds watched after a close for the chain to offer it again.</summary>
+    private const float ReofferWait = 2f;
+
     private const string CloseButton = DailyRewards.ScreenName + "/MainContent/Top-Panel/btn-close";
 
     public void AddTo(ScriptCommands commands) =>
@@ -31,36 +38,52 @@ public sealed class DailyRewardScriptSteps : IScriptSteps
 
     private static IEnumerator Close(ScriptContext ctx, ScriptArgs a)
     {
+        var closes = 0;
         var until = Time.UnscaledElapsed + OfferLimit;
-        while (Time.UnscaledElapsed < until && !(Offered() && InputController.canInput && GameObject.Find(CloseButton) != null))
+        while (Time.UnscaledElapsed < until)
         {
-            yield return null;
-        }
+            if (closes >= MaxCloses || Reachable() is not { } button)
+            {
+                yield return null;
+                continue;
+            }
 
-        if (!Offered())
-        {
-            ctx.Output.WriteLine("daily reward: not offered");
-            yield break;
-        }
+            var press = ctx.Tap(button);
+            while (press.MoveNext())
+            {
+                yield return press.Current;
+            }
 
-        var press = ctx.Tap(GameObject.Find(CloseButton) ?? throw ctx.Fail("the daily reward shows no close button"));
-        while (press.MoveNext())
-        {
-            yield return press.Current;
-        }
+            var shut = Time.UnscaledElapsed + CloseLimit;
+            while (Offered() && Time.UnscaledElapsed < shut)
+            {
+                yield return null;
+            }
 
-        until = Time.UnscaledElapsed + CloseLimit;
-        while (Offered() && Time.UnscaledElapsed < until)
-        {
-            yield return null;
+            closes++;
+
+            // The chain goes on after the offer closes; a moment more shows it is not offered again.
+            until = Time.UnscaledElapsed + ReofferWait;
         }
 
         if (Offered())
         {
-            throw ctx.Fail("the daily reward did not close");
+            throw ctx.Fail(closes >= MaxCloses ? "the daily reward keeps coming back" : "the daily reward did not close");
         }
 
-        ctx.Output.WriteLine("daily reward: closed");
+        ctx.Output.WriteLine(closes > 0 ? "daily reward: closed" : "daily reward: not offered");
+    }
+
+    /// <summary>The offer's close button when a finger on it would reach it now, as the driver's tap asks.</summary>
+    private static GameObject? Reachable()
+    {
+        if (!Offered() || !InputController.canInput || GameObject.Find(CloseButton) is not { } button
+            || GameHost.Current.Mapping.ScreenPointOf(button) is not { } point)
+        {
+            return null;
+        }
+
+        return EventSystem.Current.Raycast(point) is not { } hit || hit.GameObject.Transform.IsChildOf(button.Transform) ? button : null;
     }
 
     private static bool Offered() => StackManager.HasInstance && StackManager.Instance.PeekScreenName() == DailyRewards.ScreenName;

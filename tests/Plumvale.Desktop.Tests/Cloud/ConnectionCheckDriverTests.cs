@@ -36,7 +36,8 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
 
     /// <summary>
     /// One row a connection: what the player meets on the map, on the remove-ads button, on the settings' social
-    /// entry and its tap, on restore; and whether a watched video is counted in the ads row and the player's row.
+    /// entry and its tap, on restore; and whether the lives screen's watched video is counted in the ads row and the
+    /// player's row.
     /// The players of the Up and Down rows logged in to the social network in an earlier session; without a cloud
     /// there is no network to log in on.
     /// </summary>
@@ -49,10 +50,11 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
     {
         var data = Path.Combine(dir, "data");
         DriverProcess.FirstSession(data);
-        if (cloud != Cloud.None)
-        {
-            Run(data, stack.SettingsFile, DriverProcess.MapUp + "wait 6\nsocial login " + name + "\nwait-input 3\n", "--scene", "game");
-        }
+
+        // A life short, so the lives screen offers its video.
+        const string LifeShort = "pref-set StoredLivesCount 4\npref-set LastLifeRefillTime x\npref-save\n";
+        Run(data, cloud == Cloud.None ? null : stack.SettingsFile, DriverProcess.MapUp
+            + (cloud == Cloud.None ? string.Empty : "wait 6\nsocial login " + name + "\nwait-input 3\n") + LifeShort, "--scene", "game");
 
         var settings = cloud switch
         {
@@ -68,12 +70,12 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
             + "tap EpisodeScreen/Right-Side-Panel/btn-removeads\nwait 1.5\ndump screens\nkey back\nwait 1.5\n"
             + $"tap {SettingsButton}\nwait 1.5\ndump settings\n" + social
             + $"scroll-to {Entries}BtnRestore\ntap {Entries}BtnRestore\nwait 3\ndump screens\nkey back\nwait 1.5\ntap {SettingsButton}\nwait 1.5\n"
-            + "tap EpisodeScreen/Top-Panel/btn-coins\nwait 2\ntap ShopScreen/MainContent/btn-video\nwait 1\nexpect-object TestVideo/btn-close\nwait 8\n"
-            + "dump screens\ndump cloud\n", "--scene", "loading");
+            + "dump lives\ntap EpisodeScreen/Top-Panel/btn-lives\nwait 2\ntap Life-Refill/SafeArea/MainContent/Buttons/btn-watch\nwait 1\nexpect-object TestVideo/btn-close\nwait 8\n"
+            + "dump lives\ndump cloud\n", "--scene", "loading");
 
         Assert.Contains(connection + "\n", run);
         var tops = Tops(run);
-        Assert.True(tops.Count == 5, run);
+        Assert.True(tops.Count == 4, run);
         Assert.Equal(onArrival, tops[0]);
         Assert.Equal(removeAds, tops[1]);
 
@@ -82,7 +84,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
         Assert.Contains($"settings: social entry '{socialTitle}'\n", run);
         Assert.Equal(socialScreen, tops[2]);
 
-        var restore = tops[^2];
+        var restore = tops[3];
         if (cloud == Cloud.Up)
         {
             Assert.DoesNotContain(NoInternet, restore);
@@ -92,12 +94,13 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
             Assert.Equal("CommonPopup (" + NoInternet + ")", restore);
         }
 
-        // The free coins' video played in every row; only an online one is counted.
-        Assert.StartsWith("Purchase_Gold_Success", tops[^1]);
+        // The lives screen's video played and paid its life in every row; only an online one is counted.
+        var lives = LivesLine().Matches(run).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+        Assert.True(lives.Count == 2 && lives[1] == lives[0] + 1, run);
         var rowAfter = AdsRow();
         var counted = adsCounted ? 1 : 0;
         Assert.Equal(Count(rowBefore, "TotalAdCompleted") + counted, Count(rowAfter, "TotalAdCompleted"));
-        Assert.Equal(Count(rowBefore, "Other") + counted, Count(rowAfter, "Other"));
+        Assert.Equal(Count(rowBefore, "LifeScreen") + counted, Count(rowAfter, "LifeScreen"));
         if (Identity(run) is { } id)
         {
             Assert.Equal(counted, Count(PlayerRow(id), "TotalAdsShown"));
@@ -193,4 +196,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
 
     [GeneratedRegex(@"\nidentity: ([a-z0-9-]+:[0-9a-f-]+)")]
     private static partial Regex IdentityLine();
+
+    [GeneratedRegex(@"\nlives (\d+)\n")]
+    private static partial Regex LivesLine();
 }
