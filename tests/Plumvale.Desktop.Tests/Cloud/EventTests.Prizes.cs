@@ -66,7 +66,7 @@ public sealed partial class EventTests
     public void A_share_asked_logged_out_goes_out_after_the_login_on_the_connection_screen_it_opened()
     {
         var o = Path.Combine(dir, "o");
-        var output = Run(o, "give level 12\nwait-screen DailyRewards\nwait 3\n"
+        var output = Run(o, "give level 12\nwait 6\ntap EpisodeScreen/left-side-panel/btn-DailyReward\nwait 3\n"
             + "tap DailyRewards/MainContent/Content/Box-3\nwait 4\ndump profile\ntap DailyRewards/MainContent/Bottom-Panel/btn-FB-share\nwait 3\ndump screens\n"
             + "social login " + Player + "\nwait 20\ndump screens\ndump social\ndump profile\nquit\n");
         Assert.Matches(@"screens \(\d+, top first\):\n  Facebook-Connection\n  DailyRewards\n", output);

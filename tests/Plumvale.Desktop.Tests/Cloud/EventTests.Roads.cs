@@ -82,7 +82,7 @@ public sealed partial class EventTests
     public void The_daily_reward_is_doubled_by_a_watched_video()
     {
         var d = Path.Combine(dir, "d");
-        var output = Run(d, "ads fill\nwait 8\ngive level 12\nwait-screen DailyRewards\nwait 3\ntap DailyRewards/MainContent/Content/Box-3\nwait 4\n"
+        var output = Run(d, "ads fill\nwait 8\ngive level 12\nwait 6\ntap EpisodeScreen/left-side-panel/btn-DailyReward\nwait 3\ntap DailyRewards/MainContent/Content/Box-3\nwait 4\n"
             + "dump profile\ntap DailyRewards/MainContent/Bottom-Panel/btn_watch_video\nwait 2\nexpect-object TestVideo/btn-close\nwait 8\ndump screens\ndump profile\n"
             + "quit\n");
         var lives = Regex.Matches(output, @"infinite lives (\d+) s").Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();

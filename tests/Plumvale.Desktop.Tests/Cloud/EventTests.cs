@@ -137,7 +137,7 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
     public void The_daily_reward_opens_once_a_day()
     {
         var b = Path.Combine(dir, "b");
-        var output = Run(b, "give level 12\nwait-screen DailyRewards\nwait 3\ntap DailyRewards/MainContent/Content/Box-3\nwait 4\n"
+        var output = Run(b, "give level 12\nwait 6\ntap EpisodeScreen/left-side-panel/btn-DailyReward\nwait 3\ntap DailyRewards/MainContent/Content/Box-3\nwait 4\n"
             + "dump events\ndump profile\ntap DailyRewards/MainContent/Top-Panel/btn-close\nwait 3\n"
             + "advance-clock 1440\nwait 4\ndump events\nquit\n");
         Assert.True(output.Contains("daily reward: taken today", StringComparison.Ordinal), output);
@@ -151,7 +151,7 @@ public sealed partial class EventTests(EventStack events) : IClassFixture<EventS
         // The login comes once the box is open: the share buttons show by the network's reach, the share needs the login.
         // The game holds input for a while after a first login links the cloud profile, hence the long wait.
         var s = Path.Combine(dir, "s");
-        var output = Run(s, "give level 12\nwait-screen DailyRewards\nwait 3\n"
+        var output = Run(s, "give level 12\nwait 6\ntap EpisodeScreen/left-side-panel/btn-DailyReward\nwait 3\n"
             + "tap DailyRewards/MainContent/Content/Box-3\nwait 4\ndump objects DailyRewards/MainContent/Bottom-Panel\ndump profile\nsocial login " + Player + "\nwait 20\n"
             + "tap DailyRewards/MainContent/Bottom-Panel/btn-FB-share\nwait 4\ndump screens\ndump social\ndump profile\nquit\n");
         Assert.Contains("\n  btn-FB-share active\n", output);

@@ -11,12 +11,6 @@ public partial class EpisodeScreenManager
 {
     private const float DailyRewardChainDelay = 1f;
 
-    /// <summary>
-    /// The player closed the daily reward without opening a box: the chain does not offer it again while this map
-    /// lives (closing hands back to the chain, which would otherwise reopen it at once); its button still opens it.
-    /// </summary>
-    private bool dailyRewardDeclined;
-
     /// <summary>The event popups' rules of the chain, first that holds wins.</summary>
     private static IEnumerable<(Func<bool> Due, Action Open)> EventPopupRules()
     {
@@ -44,7 +38,7 @@ public partial class EpisodeScreenManager
             gift.doShowCloseScreen = false;
             Spawn("LevelGiftEventClose");
         });
-        yield return (() => UserProfile.instance?.isInternetAvailable() == true && DailyRewardManager.Instance.isDailyRewardAvailable && !map.dailyRewardDeclined && UserProfile.instance.GetPlayingDay() > 0,
+        yield return (() => UserProfile.instance?.isInternetAvailable() == true && DailyRewardManager.Instance.isDailyRewardAvailable && !DailyRewardManager.Instance.offerDeclined && UserProfile.instance.GetPlayingDay() > 0,
             () => map.Invoke(nameof(callDailyrewardspopup), DailyRewardChainDelay));
         yield return (() => blast.doShowRewardScreen && blast.isRewardpopupViewed, map.ShowTournamentCompleteScreen);
         yield return (() => blast.doShowStartScreen, map.ShowTournamentStartScreen);
@@ -103,7 +97,7 @@ public partial class EpisodeScreenManager
                 OtherPopupCode();
                 break;
             case "DailyRewards":
-                dailyRewardDeclined |= DailyRewardManager.Instance.isDailyRewardAvailable;
+                DailyRewardManager.Instance.offerDeclined |= DailyRewardManager.Instance.isDailyRewardAvailable;
                 AfterDailyRewardPopup();
                 OtherPopupCode();
                 break;
