@@ -77,7 +77,7 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
     {
         const string Lose = "pref-set 1_ReducedMoves 17\nlevel 1\nplay-bot 3 short\nwait 3\ntap Rescue-Ad/MainContent/btn-close\nwait 3\nkey back\nwait 1\n";
         var data = Path.Combine(dir, "data");
-        var run = Later(data, "ads fill\nwait 8\ndump ads\n" + Lose + "expect-object TestInterstitial\nwait 6\ndump ads\n" + Lose + "dump ads\nquit\n");
+        var run = LaterFilling(data, "wait 8\ndump ads\n" + Lose + "expect-object TestInterstitial\nwait 6\ndump ads\n" + Lose + "dump ads\nquit\n");
 
         var interstitial = Lines(run, "interstitial ");
         var attempts = Lines(run, "attempts ");
@@ -199,6 +199,20 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
         var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", stack.SettingsFile]);
         Assert.True(code == 0, o + err);
         return (o + err).ReplaceLineEndings("\n");
+    }
+
+    /// <summary>
+    /// A later start whose ad network fills from its first frame: the map's daily reward offer is closed while the
+    /// interstitial makes its first request, and a request the network did not fill is tried again only two minutes on.
+    /// </summary>
+    private string LaterFilling(string data, string script)
+    {
+        if (!File.Exists(Path.Combine(data, "preferences.db")))
+        {
+            DriverProcess.FirstSession(data);
+        }
+
+        return Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], "ads fill\n" + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + script);
     }
 
     private string Driver(string[] args, string script)

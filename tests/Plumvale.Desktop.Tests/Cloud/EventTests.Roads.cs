@@ -109,7 +109,7 @@ public sealed partial class EventTests
 
         // The first batch's episode quest is done once the first episode is: collected, it pays its gems once.
         var p = Path.Combine(dir, "p");
-        var collected = Run(p, "quests on\nmap-popups\ngive level 30\nmap-pass\nwait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
+        var collected = Run(p, "quests on\nmap-popups\ngive level 30\nmap-pass\n" + DriverProcess.DailyRewardClosed + "wait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
             + "give level 45\nmap-pass\nwait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
             + "tap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\ndump profile\n"
             + "tap QuestRewards/MainContent/questContainer/Content_3/CollectBtn\nwait 2\nkey back\nwait 1\ndump events\ndump profile\nquit\n");
@@ -118,7 +118,7 @@ public sealed partial class EventTests
         var gems = Regex.Matches(collected, @"^gems (\d+)", RegexOptions.Multiline).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(gems[0] + 5, gems[^1]);
 
-        var again = Run(p, "quests on\nmap-popups\nmap-pass\nwait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\ndump profile\nquit\n");
+        var again = Run(p, "quests on\nmap-popups\nmap-pass\n" + DriverProcess.DailyRewardClosed + "wait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\ndump profile\nquit\n");
         Assert.DoesNotContain("CollectBtn", again);
         Assert.Equal(gems[^1], int.Parse(Regex.Match(again, @"^gems (\d+)", RegexOptions.Multiline).Groups[1].Value, CultureInfo.InvariantCulture));
     }
