@@ -72,8 +72,9 @@ public sealed partial class EventTests
         var paid = Coins(opened)[^1];
         Assert.True(paid >= coins + 100, opened);
 
-        // The time runs out: the silver and gold boxes go unopened and nothing more is paid.
-        var late = Run(g, "advance-clock 4400\nwait 5\nmap-popups\ndump events\ndump profile\nquit\n");
+        // The time runs out while the map is up: the next showing of the map (back from a level) closes the event,
+        // the silver and gold boxes unopened, and nothing more is paid.
+        var late = Run(g, "advance-clock 4400\nwait 5\nmap-pass\nmap-popups\ndump events\ndump profile\nquit\n");
         Assert.Contains("gift event: none", late);
         Assert.All(Coins(late), c => Assert.Equal(paid, c));
     }
