@@ -166,6 +166,12 @@ internal static class DriverProcess
     public const string MapUp = "wait-screen EpisodeScreen\n";
 
     /// <summary>
+    /// Online, the map first offers the day's reward; a later start with the cloud closes the offer, as a player
+    /// who means to do something else does, before its script's first step.
+    /// </summary>
+    public const string DailyRewardClosed = "daily-reward close\n";
+
+    /// <summary>
     /// A new player's first session in <paramref name="data"/>, as a plain start plays it: consent and age given on
     /// the consent screen, Play, level 1 opened, and the game left. The next start's Play opens the map.
     /// </summary>
@@ -197,7 +203,7 @@ internal static class DriverProcess
         }
 
         var script = args[Array.IndexOf(args, "--script") + 1];
-        File.WriteAllText(script, NoAds + MapUp + File.ReadAllText(script));
+        File.WriteAllText(script, NoAds + MapUp + (args.Contains("--cloud") ? DailyRewardClosed : string.Empty) + File.ReadAllText(script));
         return Run(limit, ["--scene", "game", .. args]);
     }
 
