@@ -93,22 +93,7 @@ public sealed class MapLayoutScriptSteps : IScriptSteps
         return all;
     }
 
-    private static RectF Screen(RectTransform rect)
-    {
-        var canvas = rect.GameObject.GetComponentInParent<Canvas>()!;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var c in corners)
-        {
-            var p = canvas.WorldToScreen(c);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return RectF.FromMinMax(min, max);
-    }
+    private static RectF Screen(RectTransform rect) => ScreenRects.Of(rect);
 
     private static void Line(ScriptContext ctx, string what, RectF r) =>
         ctx.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"map-layout {what}: {r.X:0} {r.Y:0} {r.XMax:0} {r.YMax:0}"));

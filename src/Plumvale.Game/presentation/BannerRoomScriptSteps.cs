@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
-using Plumvale.Engine.UI;
 using Plumvale.Services;
 
 namespace Plumvale.Game;
@@ -89,22 +88,7 @@ public sealed class BannerRoomScriptSteps : IScriptSteps
         return all;
     }
 
-    private static RectF Screen(RectTransform rect)
-    {
-        var canvas = rect.GameObject.GetComponentInParent<Canvas>()!;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var c in corners)
-        {
-            var p = canvas.WorldToScreen(c);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-
-        return RectF.FromMinMax(min, max);
-    }
+    private static RectF Screen(RectTransform rect) => ScreenRects.Of(rect);
 
     private static void Line(ScriptContext ctx, string what, RectF r) =>
         ctx.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"banner-room {what}: {r.X:0} {r.Y:0} {r.XMax:0} {r.YMax:0}"));

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
 using Plumvale.Engine.UI;
@@ -19,24 +18,15 @@ public sealed class ScreenRectScriptSteps : IScriptSteps
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
         var path = a.Rest(0);
-        if (GameObject.Find(path) is not { Transform: RectTransform rect } target || target.GetComponentInParent<Canvas>() is not { } canvas)
+        if (GameObject.Find(path) is not { Transform: RectTransform rect } target || target.GetComponentInParent<Canvas>() is null)
         {
             throw ctx.Fail($"no UI object at '{path}'");
         }
 
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var xs = new float[4];
-        var ys = new float[4];
-        for (var i = 0; i < 4; i++)
-        {
-            var p = canvas.WorldToScreen(corners[i]);
-            (xs[i], ys[i]) = (p.X, p.Y);
-        }
-
+        var r = ScreenRects.Of(rect);
         var screen = ctx.Host.Screen;
         ctx.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"screen-rect {path}: left {xs.Min():0} bottom {ys.Min():0} right {xs.Max():0} top {ys.Max():0} (y up) in {screen.Width}x{screen.Height}"));
+            $"screen-rect {path}: left {r.X:0} bottom {r.Y:0} right {r.XMax:0} top {r.YMax:0} (y up) in {screen.Width}x{screen.Height}"));
         ctx.Output.Flush();
         yield break;
     }

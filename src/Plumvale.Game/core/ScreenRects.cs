@@ -1,0 +1,27 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>Where a UI rectangle lands on the window, in pixels (y up), for the driver's layout dumps.</summary>
+internal static class ScreenRects
+{
+    /// <summary>The window rectangle <paramref name="rect"/>'s four corners span on its canvas.</summary>
+    public static RectF Of(RectTransform rect)
+    {
+        var canvas = rect.GameObject.GetComponentInParent<Canvas>()!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = canvas.WorldToScreen(c);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return RectF.FromMinMax(min, max);
+    }
+}
