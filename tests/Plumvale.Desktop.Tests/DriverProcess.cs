@@ -203,8 +203,15 @@ internal static class DriverProcess
         }
 
         var script = args[Array.IndexOf(args, "--script") + 1];
-        File.WriteAllText(script, NoAds + MapUp + (args.Contains("--cloud") ? DailyRewardClosed : string.Empty) + File.ReadAllText(script));
+        File.WriteAllText(script, NoAds + MapUp + (Online(args, data) ? DailyRewardClosed : string.Empty) + File.ReadAllText(script));
         return Run(limit, ["--scene", "game", .. args]);
+    }
+
+    /// <summary>A start plays online when it is given cloud settings, or, given none, when its data folder remembers some.</summary>
+    private static bool Online(string[] args, string data)
+    {
+        var at = Array.IndexOf(args, "--cloud");
+        return at >= 0 ? args[at + 1] != "off" : File.Exists(Path.Combine(data, "cloud-settings.txt"));
     }
 
     /// <summary>

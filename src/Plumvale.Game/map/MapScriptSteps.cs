@@ -175,6 +175,13 @@ public sealed class MapScriptSteps : IScriptSteps
         ctx.Output.WriteLine($"give level: level {N(level)} is open");
         EpisodeScreenManager.instance?.callStatemanager();
         yield return null;
+
+        // The map's pass runs over frames: a dump right after would read the buttons as they stood before.
+        var settling = System.Diagnostics.Stopwatch.StartNew();
+        while (EpisodeScreenManager.instance is { PassSettled: false } map && map.IsTopScreen() && settling.Elapsed.TotalSeconds < 20)
+        {
+            yield return null;
+        }
     }
 
     private static IEnumerator OpenMapProgress(ScriptContext ctx, ScriptArgs a)
