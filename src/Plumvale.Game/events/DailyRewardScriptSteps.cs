@@ -1,0 +1,90 @@
+using System.Collections;
+using Plumvale.Engine;
+using Plumvale.Engine.Scripting;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// "daily-reward close": online, the map offers the day's reward as it comes up; this waits a moment for the offer
+/// and, when it shows, closes it with its close button as a player who will open it later does (the reward stays
+/// due). It prints "daily reward: closed" or "daily reward: not offered".
+/// </summary>
+public sealed class DailyRewardScriptSteps : IScriptSteps
+{
+    /// <summary>Real seconds the map's popup chain takes at most to offer the reward after the map shows.</summary>
+    private const float OfferLimit = 12f;
+
+    /// <summary>Real seconds the offer may take to close.</summary>
+    private const float CloseLimit = 5f;
+
+    /// <summary>Closes tried before the step gives up on an offer that keeps coming back.</summary>
+    private const int MaxCloses = 3;
+
+    /// <summary>Real seconds watched after a close for the chain to offer it again.</summary>
+    private const float ReofferWait = 2f;
+
+    private const string CloseButton = DailyRewards.ScreenName + "/MainContent/Top-Panel/btn-close";
+
+    public void AddTo(ScriptCommands commands) =>
+        commands.Add(new ScriptCommand("daily-reward close", "daily-reward close", a =>
+        {
+            if (a.Count != 0)
+            {
+                throw new FormatException("daily-reward close takes nothing");
+            }
+        }, Close));
+
+    private static IEnumerator Close(ScriptContext ctx, ScriptArgs a)
+    {
+        var closes = 0;
+        var until = Time.UnscaledElapsed + OfferLimit;
+        while (Time.UnscaledElapsed < until)
+        {
+            if (closes >= MaxCloses || Reachable() is not { } button)
+            {
+                yield return null;
+                continue;
+            }
+
+            var press = ctx.Tap(button);
+            while (press.MoveNext())
+            {
+                yield return press.Current;
+            }
+
+            var shut = Time.UnscaledElapsed + CloseLimit;
+            while (Offered() && Time.UnscaledElapsed < shut)
+            {
+                yield return null;
+            }
+
+            closes++;
+
+            // The chain goes on after the offer closes; a moment more shows it is not offered again.
+            until = Time.UnscaledElapsed + ReofferWait;
+        }
+
+        if (Offered())
+        {
+            throw ctx.Fail(closes >= MaxCloses ? "the daily reward keeps coming back" : "the daily reward did not close");
+        }
+
+        ctx.Output.WriteLine(closes > 0 ? "daily reward: closed" : "daily reward: not offered");
+    }
+
+    /// <summary>The offer's close button when a finger on it would reach it now, as the driver's tap asks.</summary>
+    private static GameObject? Reachable()
+    {
+        if (!Offered() || !InputController.canInput || GameObject.Find(CloseButton) is not { } button
+            || GameHost.Current.Mapping.ScreenPointOf(button) is not { } point)
+        {
+            return null;
+        }
+
+        return EventSystem.Current.Raycast(point) is not { } hit || hit.GameObject.Transform.IsChildOf(button.Transform) ? button : null;
+    }
+
+    private static bool Offered() => StackManager.HasInstance && StackManager.Instance.PeekScreenName() == DailyRewards.ScreenName;
+}
