@@ -7,9 +7,9 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// "daily-reward close": online, the map offers the day's reward as it comes up; this waits a moment for the offer
-/// and, when it shows, closes it with its close button as a player who will open it later does (the reward stays
-/// due). It prints "daily reward: closed" or "daily reward: not offered".
+/// "daily-reward close": online, the map offers the day's reward as it comes up; this waits while the map's pass and
+/// its chain may still offer it and, when it shows, closes it with its close button as a player who will open it
+/// later does (the reward stays due). It prints "daily reward: closed" or "daily reward: not offered".
 /// </summary>
 public sealed class DailyRewardScriptSteps : IScriptSteps
 {
@@ -24,6 +24,9 @@ public sealed class DailyRewardScriptSteps : IScriptSteps
 
     /// <summary>Real seconds watched after a close for the chain to offer it again.</summary>
     private const float ReofferWait = 2f;
+
+    /// <summary>Real seconds the map must rest with nothing on its way before the offer counts as not coming.</summary>
+    private const float SettleGrace = 0.5f;
 
     private const string CloseButton = DailyRewards.ScreenName + "/MainContent/Top-Panel/btn-close";
 
@@ -40,30 +43,47 @@ public sealed class DailyRewardScriptSteps : IScriptSteps
     {
         var closes = 0;
         var until = Time.UnscaledElapsed + OfferLimit;
+        var restingSince = double.NaN;
         while (Time.UnscaledElapsed < until)
         {
-            if (closes >= MaxCloses || Reachable() is not { } button)
+            if (closes < MaxCloses && Reachable() is { } button)
             {
-                yield return null;
+                var press = ctx.Tap(button);
+                while (press.MoveNext())
+                {
+                    yield return press.Current;
+                }
+
+                var shut = Time.UnscaledElapsed + CloseLimit;
+                while (Offered() && Time.UnscaledElapsed < shut)
+                {
+                    yield return null;
+                }
+
+                closes++;
+
+                // The chain goes on after the offer closes; a moment more shows it is not offered again.
+                until = Time.UnscaledElapsed + ReofferWait;
+                restingSince = double.NaN;
                 continue;
             }
 
-            var press = ctx.Tap(button);
-            while (press.MoveNext())
+            // Not waiting out the whole limit when nothing will come keeps later steps on their clocks (a sale's
+            // countdown, an event's time).
+            if (closes == 0 && !Offered() && ChainAtRest())
             {
-                yield return press.Current;
+                restingSince = double.IsNaN(restingSince) ? Time.UnscaledElapsed : restingSince;
+                if (Time.UnscaledElapsed - restingSince >= SettleGrace)
+                {
+                    break;
+                }
+            }
+            else
+            {
+                restingSince = double.NaN;
             }
 
-            var shut = Time.UnscaledElapsed + CloseLimit;
-            while (Offered() && Time.UnscaledElapsed < shut)
-            {
-                yield return null;
-            }
-
-            closes++;
-
-            // The chain goes on after the offer closes; a moment more shows it is not offered again.
-            until = Time.UnscaledElapsed + ReofferWait;
+            yield return null;
         }
 
         if (Offered())
@@ -73,6 +93,11 @@ public sealed class DailyRewardScriptSteps : IScriptSteps
 
         ctx.Output.WriteLine(closes > 0 ? "daily reward: closed" : "daily reward: not offered");
     }
+
+    /// <summary>The map has ended its pass and holds no offer on its way (the chain opens it a moment after it picks it).</summary>
+    private static bool ChainAtRest() =>
+        EpisodeScreenManager.instance is { } map && map.stateRuns > 0 && map.PassSettled
+        && !map.IsInvoking(nameof(EpisodeScreenManager.callDailyrewardspopup));
 
     /// <summary>The offer's close button when a finger on it would reach it now, as the driver's tap asks.</summary>
     private static GameObject? Reachable()
