@@ -166,6 +166,12 @@ internal static class DriverProcess
     public const string MapUp = "wait-screen EpisodeScreen\n";
 
     /// <summary>
+    /// Online, the map first offers the day's reward; a later start with the cloud closes the offer, as a player
+    /// who means to do something else does, before its script's first step.
+    /// </summary>
+    public const string DailyRewardClosed = "daily-reward close\n";
+
+    /// <summary>
     /// A new player's first session in <paramref name="data"/>, as a plain start plays it: consent and age given on
     /// the consent screen, Play, level 1 opened, and the game left. The next start's Play opens the map.
     /// </summary>
@@ -197,8 +203,15 @@ internal static class DriverProcess
         }
 
         var script = args[Array.IndexOf(args, "--script") + 1];
-        File.WriteAllText(script, NoAds + MapUp + File.ReadAllText(script));
+        File.WriteAllText(script, NoAds + MapUp + (Online(args, data) ? DailyRewardClosed : string.Empty) + File.ReadAllText(script));
         return Run(limit, ["--scene", "game", .. args]);
+    }
+
+    /// <summary>A start plays online when it is given cloud settings, or, given none, when its data folder remembers some.</summary>
+    private static bool Online(string[] args, string data)
+    {
+        var at = Array.IndexOf(args, "--cloud");
+        return at >= 0 ? args[at + 1] != "off" : File.Exists(Path.Combine(data, "cloud-settings.txt"));
     }
 
     /// <summary>

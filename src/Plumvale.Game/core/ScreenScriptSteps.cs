@@ -109,9 +109,13 @@ public sealed partial class ScreenScriptSteps : IScriptSteps
         yield break;
     }
 
-    /// <summary>What a screen shows of itself, where it has parts: the main menu's consent screen or its menu.</summary>
-    private static string Detail(string name) =>
-        name == MainScene.ScreenName && Plumvale.Engine.GameObject.Find(name)?.GetComponent<MainScene>() is { } menu ? $" ({menu.ShownPart})" : string.Empty;
+    /// <summary>What a screen shows of itself, where it has parts: the main menu's consent screen or its menu, the common popup's message.</summary>
+    private static string Detail(string name) => name switch
+    {
+        MainScene.ScreenName when Plumvale.Engine.GameObject.Find(name)?.GetComponent<MainScene>() is { } menu => $" ({menu.ShownPart})",
+        "CommonPopup" when Plumvale.Engine.GameObject.Find(name)?.GetComponent<CommonPopup>() is { txtContent: { } message } => $" ({message.Value})",
+        _ => string.Empty,
+    };
 
     private static IEnumerator Popup(ScriptContext ctx, ScriptArgs a)
     {

@@ -8,6 +8,12 @@ public partial class DailyRewardManager : Singleton<DailyRewardManager>
 {
     public bool isDailyRewardAvailable;
 
+    /// <summary>
+    /// The player closed the offer without opening a box: the map's popup chain does not offer it again in this
+    /// run (closing hands back to the chain, which would otherwise reopen it at once); the map's button still opens it.
+    /// </summary>
+    public bool offerDeclined;
+
     protected override void Awake()
     {
         base.Awake();

@@ -280,7 +280,7 @@ public sealed class DailyRewards : Behaviour
 
         InputController.DisableInputForDelay(0.5f);
         UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.Pink_button_type_1, true);
-        // The video's own connection decides: the desktop has no device-wide reachability to ask.
+        // The video's own network decides, so a player without a cloud still doubles the prize by a video.
         if (!AdMobController.Network.IsReachable)
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");

@@ -7,7 +7,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// The episode-unlock popup "EpisodeUnlockPopup": a fanfare and the new episode's name, with a share button where the
 /// social network is available and "Great" where it is not. The name comes from the current language's string
-/// table. Its closing (button, back key or a completed share) resumes the map, which turns to the new episode.
+/// table. Its closing (button, back key or a completed share) resumes the map, which turns to the new episode. The
+/// share itself is in <c>EpisodeUnlock.Share.cs</c>.
 /// </summary>
 public partial class EpisodeUnlock : Behaviour, INavigationController
 {
@@ -76,10 +77,13 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
         TW_Share?.SetActive(false);
         Transform.Find("SafeArea/MainContent/Bottom-Panel/btn-great")?.GameObject.SetActive(!social);
         facebooksharestatus = 0;
+        FacebookManager.OnLoginCompleted += OnLoginCompleted;
     }
 
     protected override void OnDisable()
     {
+        FacebookManager.OnLoginCompleted -= OnLoginCompleted;
+        RecordGivenUpShare();
         CancelInvoke();
         StartBGSound();
         EpisodeScreenManager.instance?.AfterUnlockAnimation();
@@ -138,34 +142,6 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
         UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.blue_button_type_fconnect, true);
         InputController.DisableInputForDelay(ButtonDelay);
         Invoke(nameof(OnshareButton), ButtonDelay);
-    }
-
-    /// <summary>Sharing needs a connection and a logged-in player; without either, the player is told or asked to log in.</summary>
-    public void OnshareButton()
-    {
-        if (UserProfile.instance?.isInternetAvailable() != true)
-        {
-            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
-        }
-        else if (FacebookManager.isUserLoggedIn)
-        {
-            ShareDialogCalled();
-        }
-        else
-        {
-            StackManager.Instance.SpawnUIScreen("Facebook-Connection", false, true);
-        }
-    }
-
-    /// <summary>The share itself; the social network of this build has no dialog, so the status only records the attempt.</summary>
-    public void ShareDialogCalled()
-    {
-        if (!FacebookManager.isUserLoggedIn)
-        {
-            return;
-        }
-
-        facebooksharestatus = 1;
     }
 
     /// <summary>Closes the popup (and a login screen over it) through the back path.</summary>

@@ -147,8 +147,8 @@ public partial class UserProfile
     /// <summary>The coins a won level paid, on its record; the caller stores the record.</summary>
     public void UpdateLevelCompleteRewards(LevelData ld, int reward) => ld.CoinRewards = reward;
 
-    /// <summary>Whether the outside services can be reached; on the desktop, what the services layer answers.</summary>
-    public bool isInternetAvailable() => Plumvale.Services.Reports.Current.IsReachable;
+    /// <summary>Whether the device reaches the network: on the desktop, whether its cloud answers.</summary>
+    public bool isInternetAvailable() => ConnectionCheck.IsOnline;
 
     /// <summary>The player asked to rate the game: remembered, so the request is not made again, and the store page opens.</summary>
     public void OpenApplicationReviewPage(bool isNativeShow)

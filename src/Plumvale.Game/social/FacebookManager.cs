@@ -105,10 +105,7 @@ public partial class FacebookManager : Singleton<FacebookManager>
     /// </summary>
     public static bool isInternetAvailable() => Constants.isFacebookAvaiable && Net.IsReachable;
 
-    /// <summary>
-    /// The device reaches the network. The desktop has no reachability of its own beyond its services, so reaching
-    /// the social network counts as being online.
-    /// </summary>
+    /// <summary>The device reaches the network: the social network answers, or the connection check says so.</summary>
     public static bool DeviceOnline => Net.IsReachable || (UserProfile.instance?.isInternetAvailable() ?? false);
 
     /// <summary>A player is logged in and the network can be reached: an offline player counts as logged out.</summary>

@@ -77,7 +77,8 @@ public partial class GDPRController
     /// <summary>The erasure moment for a request made on <paramref name="serverNow"/>: that day at 23:59:00, seven days on.</summary>
     public static DateTime ErasureMomentFor(DateTime serverNow) => serverNow.Date.AddHours(23).AddMinutes(59).AddDays(DaysToErasure);
 
-    public static bool isInternetAvailable() => DataBaseManager.IsOnline;
+    /// <summary>The erasure's requests can go: the cloud may be asked and answered the last request.</summary>
+    public static bool isInternetAvailable() => DataBaseManager.IsOnline && ConnectionCheck.IsOnline;
 
     /// <summary>The server's time now; the device's UTC clock when the page cannot be read.</summary>
     public static IEnumerator ServerNow(Action<DateTime> take)

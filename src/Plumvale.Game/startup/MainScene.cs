@@ -144,7 +144,7 @@ public partial class MainScene
 
     public void StartBGMusic() => UIAudioController.Instance?.EnableBGSoundForUI();
 
-    public static bool isInternetAvailable() => Plumvale.Services.Reports.Current.IsReachable;
+    public static bool isInternetAvailable() => ConnectionCheck.IsOnline;
 
     protected override void Awake()
     {

@@ -4,12 +4,15 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: the coin shop's buttons and its way back. A pack is paid for with gems at once; short of gems the gem
-/// shop takes the coin shop's place. Leaving reopens the screen the shop was opened from.
+/// This file: the coin shop's buttons and its way back. A pack is paid for with gems once the balance is refreshed
+/// from the cloud; short of gems the gem shop takes the coin shop's place. Leaving reopens the screen the shop was opened from.
 /// </summary>
 public partial class ShopScreen_Coins
 {
     private bool replacedByGemShop;
+
+    /// <summary>A tap waits for the cloud's gem balance; a second tap meanwhile buys nothing more.</summary>
+    private bool refreshing;
 
     /// <summary>A pack was bought while the shop was open: with cloud sync on, its openings since the last purchase start again.</summary>
     private bool boughtPack;
@@ -23,6 +26,25 @@ public partial class ShopScreen_Coins
 
         InputController.DisableInputForDelay(0.5f);
         LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        if (refreshing)
+        {
+            return;
+        }
+
+        // Gems spent on another device must be known before these are spent.
+        refreshing = true;
+        DataBaseManager.Instance.GetUserGems(_ =>
+        {
+            refreshing = false;
+            if (GameObject.ActiveInHierarchy)
+            {
+                Buy(pack);
+            }
+        });
+    }
+
+    private void Buy(GoldData pack)
+    {
         if (BuyCoinPack(pack))
         {
             boughtPack = true;
@@ -44,6 +66,7 @@ public partial class ShopScreen_Coins
     {
         replacedByGemShop = false;
         boughtPack = false;
+        refreshing = false;
         ShowExtras();
         BeginVisit();
     }

@@ -29,6 +29,9 @@ public sealed class CloudConnection : IDisposable
 
     public CloudHttpHandler Handler { get; }
 
+    /// <summary>Whether the cloud answered the last request made through this connection.</summary>
+    public CloudReachability Reachability => Handler.Reachability;
+
     public IdentityClient Identity { get; }
 
     /// <summary>The fault every request meets from now on (none: the cloud answers as it is).</summary>

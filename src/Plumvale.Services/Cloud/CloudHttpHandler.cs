@@ -8,7 +8,7 @@ namespace Plumvale.Services.Cloud;
 /// The one door every cloud request leaves by (the SDK's clients, the identity client, the pages): it keeps
 /// requests on this machine when the settings say so, and plays the fault a test or the driver put on the cloud.
 /// </summary>
-public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly) : DelegatingHandler(new SocketsHttpHandler
+public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly, CloudReachability? reachability = null) : DelegatingHandler(new SocketsHttpHandler
 {
     PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     UseProxy = false,
@@ -20,6 +20,9 @@ public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly) 
 
     private readonly System.Collections.Concurrent.ConcurrentQueue<string> paths = new();
     private int sent;
+
+    /// <summary>What the requests through this door found of the cloud.</summary>
+    public CloudReachability Reachability { get; } = reachability ?? new CloudReachability();
 
     /// <summary>Requests that went out (counted before any fault), for tests.</summary>
     public int Sent => sent;
@@ -41,6 +44,22 @@ public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly) 
         {
         }
 
+        try
+        {
+            var answer = await Send(request, uri, cancellationToken).ConfigureAwait(false);
+            Reachability.Answered();
+            return answer;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        {
+            // Every cancellation here is a request's own time limit running out: no answer came.
+            Reachability.Failed();
+            throw;
+        }
+    }
+
+    private async Task<HttpResponseMessage> Send(HttpRequestMessage request, Uri uri, CancellationToken cancellationToken)
+    {
         switch (fault())
         {
             case CloudFault.Unreachable:

@@ -25,7 +25,8 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
     /// <summary>Switched off, the network behaves as gone: nothing is reachable and every call fails.</summary>
     public bool Enabled { get; set; } = true;
 
-    public bool IsReachable => Enabled && Connection != null;
+    /// <summary>Switched on, and the cloud whose pages serve it answered its last request.</summary>
+    public bool IsReachable => Enabled && Connection is { } c && c.Reachability.IsReachable;
 
     /// <summary>Calls sent and not yet answered.</summary>
     public int Pending => Volatile.Read(ref pending);

@@ -77,7 +77,7 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
     {
         const string Lose = "pref-set 1_ReducedMoves 17\nlevel 1\nplay-bot 3 short\nwait 3\ntap Rescue-Ad/MainContent/btn-close\nwait 3\nkey back\nwait 1\n";
         var data = Path.Combine(dir, "data");
-        var run = Later(data, "ads fill\nwait 8\ndump ads\n" + Lose + "expect-object TestInterstitial\nwait 6\ndump ads\n" + Lose + "dump ads\nquit\n");
+        var run = LaterFilling(data, "wait 8\ndump ads\n" + Lose + "expect-object TestInterstitial\nwait 6\ndump ads\n" + Lose + "dump ads\nquit\n");
 
         var interstitial = Lines(run, "interstitial ");
         var attempts = Lines(run, "attempts ");
@@ -110,7 +110,7 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
         // The network fills from the start, so the banner's first load (retried only a minute after a failure) has one.
         var data = Path.Combine(dir, "data");
         DriverProcess.FirstSession(data);
-        var run = Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], "ads fill\n" + DriverProcess.MapUp + "wait 8\ndump ads\npref-set 1_ReducedMoves 17\nlevel 1\nwait 4\ndump ads\nplay-bot 3 short\nwait 3\n"
+        var run = Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], "ads fill\n" + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + "wait 8\ndump ads\npref-set 1_ReducedMoves 17\nlevel 1\nwait 4\ndump ads\nplay-bot 3 short\nwait 3\n"
             + "tap Rescue-Ad/MainContent/btn-close\nwait 3\ndump screens\ndump ads\nwindow-size 960x540\nwait 2\ndump ads\nwindow-size 540x960\nwait 2\ndump ads\nquit\n");
 
         var banner = Lines(run, "banner ");
@@ -199,6 +199,20 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
         var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", stack.SettingsFile]);
         Assert.True(code == 0, o + err);
         return (o + err).ReplaceLineEndings("\n");
+    }
+
+    /// <summary>
+    /// A later start whose ad network fills from its first frame: the map's daily reward offer is closed while the
+    /// interstitial makes its first request, and a request the network did not fill is tried again only two minutes on.
+    /// </summary>
+    private string LaterFilling(string data, string script)
+    {
+        if (!File.Exists(Path.Combine(data, "preferences.db")))
+        {
+            DriverProcess.FirstSession(data);
+        }
+
+        return Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], "ads fill\n" + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + script);
     }
 
     private string Driver(string[] args, string script)

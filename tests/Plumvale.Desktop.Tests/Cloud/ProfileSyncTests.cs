@@ -22,10 +22,11 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         var id = IdentityLine().Match(a).Groups[1].Value;
         Assert.Contains("balances: coins 300 (free 300, purchased 0, spent 0), gems 90 (free 40, purchased 50, spent 0), purchases 1", a);
 
-        // A new data folder given A's identity, as a device restored from a backup finds it; it plays on from there.
-        var b = Start("B", "cloud identity " + DeviceIdentity.Backup(Data("A"), id) + "\ncloud settle\ndump profile\n", "--cloud", stack.SettingsFile);
+        // A new data folder given A's identity, as a device restored from a backup finds it; it plays on from there. By
+        // the time the map's offer is closed the start's own sync has run as the new device: the next sync is A's.
+        var b = Start("B", "cloud identity " + DeviceIdentity.Backup(Data("A"), id) + "\ncloud sync\ncloud settle\ndump profile\n", "--cloud", stack.SettingsFile);
         Assert.Contains("identity taken: " + id + "\n", b);
-        Assert.Contains("\ncoins 300\ngems 90\n", b);
+        Assert.True(b.Contains("\ncoins 300\ngems 90\n", StringComparison.Ordinal), b);
 
         // Each spends from what the other left, the spending screens' refresh first: nothing spent comes back.
         Assert.Contains("gems 80\n", Start("A", "cloud settle\nspend gems 10\ncloud settle\n"));

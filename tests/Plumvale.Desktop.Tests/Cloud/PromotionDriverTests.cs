@@ -20,7 +20,7 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
     public void The_table_and_pictures_come_after_the_session_rule_stay_across_a_restart_and_a_banner_tap_asks_before_the_store_page()
     {
         var data = Path.Combine(dir, "data");
-        var first = Later(data, "dump promotions\n" + Rule + "dump promotions\nquit\n");
+        var first = Later(data, "dump promotions\n" + DriverProcess.DailyRewardClosed + Rule + "dump promotions\nquit\n");
         var dumps = Lines(first, "spot ads: ");
         Assert.StartsWith("spot ads: gate closed, table 0 rows", dumps[0]);
         Assert.Contains("table 18 rows", dumps[1]);
@@ -77,7 +77,7 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
     public async Task The_other_games_rotation_moves_on_across_restarts_and_the_try_other_game_popup_counts_its_view_and_click()
     {
         var data = Path.Combine(dir, "data");
-        const string Sync = "cloud sync\nwait 5\ndump promotions\n";
+        const string Sync = "cloud sync\n" + DriverProcess.DailyRewardClosed + "wait 5\ndump promotions\n";
         var first = Later(data, Sync + "pref-set StoredLivesCount 0\npref-set LastLifeRefillTime x\npref-save\nquit\n");
         Assert.Contains("rotation: 4 games, shown ORCHARD (0), next index 1", first);
         Assert.Contains("other games: pictures 8 of 8, loaded", first);
@@ -115,9 +115,30 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
         Assert.Equal("1", row["lantern_reef_banner.png"].N);
     }
 
+    /// <summary>
+    /// A later start against the stack. A script that closes the map's daily reward offer itself does so after its
+    /// first step, which must come as the map shows: a dump before the remote settings' session rule arrives, or a
+    /// sync that joins the start's own.
+    /// </summary>
     private string Later(string data, string script)
     {
-        var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", stack.SettingsFile]);
+        if (!script.Contains(DriverProcess.DailyRewardClosed, StringComparison.Ordinal))
+        {
+            return Run(DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", stack.SettingsFile]));
+        }
+
+        if (!File.Exists(Path.Combine(data, "preferences.db")))
+        {
+            DriverProcess.FirstSession(data);
+        }
+
+        return Run(DriverProcess.Run(["--scene", "game", "--headless", "--data-dir", data, "--cloud", stack.SettingsFile, "--script",
+            DriverProcess.WriteScript(dir, DriverProcess.NoAds + DriverProcess.MapUp + script)]));
+    }
+
+    private static string Run((int Code, string Out, string Err) run)
+    {
+        var (code, o, err) = run;
         Assert.True(code == 0, o + err);
         return (o + err).ReplaceLineEndings("\n");
     }

@@ -72,6 +72,7 @@ public static class CloudSetup
             return;
         }
 
+        ConnectionCheck.Watch(host);
         _ = IpAddressManager.Instance;
         DataBaseManager.Instance.FindIndicators();
         _ = DeviceController.Instance;

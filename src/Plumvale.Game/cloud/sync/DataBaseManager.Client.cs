@@ -113,6 +113,7 @@ public partial class DataBaseManager
     {
         IpAddressManager.OnIpAddressFetched += IpAddressManager_OnIpAddressFetched;
         Quorlex.Controllers.StackManager.OnScreenStatusUpdatedEvent += OnScreenStatus;
+        ConnectionCheck.OnChanged += OnConnectionChanged;
         UpdateAWSClient();
     }
 
@@ -120,6 +121,16 @@ public partial class DataBaseManager
     {
         IpAddressManager.OnIpAddressFetched -= IpAddressManager_OnIpAddressFetched;
         Quorlex.Controllers.StackManager.OnScreenStatusUpdatedEvent -= OnScreenStatus;
+        ConnectionCheck.OnChanged -= OnConnectionChanged;
+    }
+
+    // What waited for the cloud goes up as soon as it answers again, not at the back-off's next turn.
+    private void OnConnectionChanged(bool up)
+    {
+        if (up)
+        {
+            RetrySyncSoon();
+        }
     }
 
     /// <summary>The level screen shows no sync badge: one that showed on the map goes as the level opens.</summary>

@@ -67,12 +67,17 @@ public sealed partial class SettingsScriptSteps : IScriptSteps
         yield return null;
     }
 
-    /// <summary>What the settings hold: the two switches, the notifications and the language.</summary>
+    /// <summary>What the settings hold: the two switches, the notifications and the language; and the social entry's title while a settings screen shows.</summary>
     private static IEnumerator DumpSettings(ScriptContext ctx, ScriptArgs a)
     {
         var music = UIAudioController.HasInstance && UIAudioController.Instance.UIBGSound is { IsPlaying: true } ? "playing" : "silent";
         ctx.Output.WriteLine($"settings: sound {OnOff(AudioManager.SoundStatus)}, music {OnOff(AudioManager.MusicStatus)} (menu music {music}), " +
             $"notifications {OnOff(Plumvale.Engine.Preferences.GetInt(SettingsScreen.NotificationsKey, 1) == 1)}, language {LocaleManager.Instance.currentLocale?.languageName}");
+        if (SettingsScreen.Instance?.BtnFacebookConnect?.Transform.Find("Text-title")?.GetComponent<Plumvale.Engine.UI.Text>() is { } social)
+        {
+            ctx.Output.WriteLine($"settings: social entry '{social.Value}'");
+        }
+
         yield break;
     }
 

@@ -18,7 +18,7 @@ public partial class EpisodeScreenManager
         var blast = TournamentController.Instance;
         var star = StarTournamentController.Instance;
         var special = EpisodeData._isSpecialEpisode;
-        bool DailyReward() => DailyRewardManager.Instance.isDailyRewardAvailable && !isEventLevel && !special && UserProfile.instance?.isInternetAvailable() == true;
+        bool DailyReward() => DailyRewardManager.Instance.isDailyRewardAvailable && !DailyRewardManager.Instance.offerDeclined && !isEventLevel && !special && UserProfile.instance?.isInternetAvailable() == true;
 
         yield return (() => LevelTournamentStartDue, () =>
         {

@@ -38,7 +38,7 @@ public partial class EpisodeScreenManager
             gift.doShowCloseScreen = false;
             Spawn("LevelGiftEventClose");
         });
-        yield return (() => UserProfile.instance?.isInternetAvailable() == true && DailyRewardManager.Instance.isDailyRewardAvailable && UserProfile.instance.GetPlayingDay() > 0,
+        yield return (() => UserProfile.instance?.isInternetAvailable() == true && DailyRewardManager.Instance.isDailyRewardAvailable && !DailyRewardManager.Instance.offerDeclined && UserProfile.instance.GetPlayingDay() > 0,
             () => map.Invoke(nameof(callDailyrewardspopup), DailyRewardChainDelay));
         yield return (() => blast.doShowRewardScreen && blast.isRewardpopupViewed, map.ShowTournamentCompleteScreen);
         yield return (() => blast.doShowStartScreen, map.ShowTournamentStartScreen);
@@ -97,6 +97,7 @@ public partial class EpisodeScreenManager
                 OtherPopupCode();
                 break;
             case "DailyRewards":
+                DailyRewardManager.Instance.offerDeclined |= DailyRewardManager.Instance.isDailyRewardAvailable;
                 AfterDailyRewardPopup();
                 OtherPopupCode();
                 break;

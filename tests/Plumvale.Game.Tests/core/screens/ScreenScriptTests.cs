@@ -27,7 +27,7 @@ public sealed class ScreenScriptTests
 
         Assert.Null(failure);
         var dumps = output.ToString().Split("screens (", StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(["2, top first):", "CommonPopup", "MainMenu"], Lines(dumps[0]));
+        Assert.Equal(["2, top first):", "CommonPopup (No internet connection. Please check your connection and try again.)", "MainMenu"], Lines(dumps[0]));
         Assert.Equal(["1, top first):", "MainMenu"], Lines(dumps[1]));
     }
 
