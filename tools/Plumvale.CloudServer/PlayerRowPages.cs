@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Amazon.DynamoDBv2.DocumentModel;
 using Amazon.DynamoDBv2.Model;
-using Plumvale.Services.Cloud;
 
 namespace Plumvale.CloudServer;
 
@@ -11,13 +10,12 @@ namespace Plumvale.CloudServer;
 /// ("zq_purchasedetails") and accounts by their address ("zq_useremaildata"). The access policy cannot tie such a
 /// row to its writer, so players write them only here: each request proves its identity with the device's secret
 /// ({"uid","secret"}, as the gateway's token page), and the server writes with the maker's key only rows that are
-/// the identity's own, or, for an account, whose password the request holds. The rows keep the shape the game and
-/// the maker's pages read.
+/// the identity's own, or, for an account, whose password the request holds (<see cref="AccountRowPage"/>). The
+/// rows keep the shape the game and the maker's pages read.
 /// </summary>
 public static class PlayerRowPages
 {
     private const string Purchases = "zq_purchasedetails";
-    private const string Accounts = "zq_useremaildata";
 
     public static void Map(WebApplication app, StackSetup stack)
     {
@@ -25,7 +23,7 @@ public static class PlayerRowPages
         {
             var root = "/" + cls.PageFolder + "plumvale/zq_api/";
             app.MapPost(root + "purchaserow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, Purchase)));
-            app.MapPost(root + "accountrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, Account)));
+            app.MapPost(root + "accountrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, AccountRowPage.Serve)));
         }
     }
 
@@ -112,112 +110,7 @@ public static class PlayerRowPages
         }
     }
 
-    private static async Task<IResult> Account(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
-    {
-        var table = cls.TablePrefix + Accounts;
-        var email = RequestBody.Text(body, "email") is { Length: > 0 } given ? AccountPages.KeyOf(given) : null;
-        if (email == null)
-        {
-            return Answer(400, "email must be text");
-        }
-
-        switch (RequestBody.Text(body, "op"))
-        {
-            case "insert":
-            {
-                var stored = RequestBody.Text(body, "password");
-                if (!PasswordForm.IsHashed(stored))
-                {
-                    return Answer(400, "password must be the stored form of the password");
-                }
-
-                // A new account is the identity's, and unconfirmed until its mailed link is followed.
-                return await Written(() => stack.Tables.PutItemAsync(new PutItemRequest
-                {
-                    TableName = table,
-                    Item = new()
-                    {
-                        ["Email_Id"] = new(email),
-                        ["Password"] = new(stored),
-                        ["Unique_Id"] = new(uid),
-                        ["Verified"] = new() { N = "0" },
-                    },
-                    ConditionExpression = "attribute_not_exists(Email_Id)",
-                }), () => Task.FromResult(Answer(409, "the address has an account")));
-            }
-
-            case "point":
-            case "password":
-            case "join":
-            {
-                var op = RequestBody.Text(body, "op");
-                var typed = RequestBody.Text(body, op == "password" ? "old" : "password");
-                var replacement = RequestBody.Text(body, "new");
-                if (typed == null || (op == "password" && !PasswordForm.IsHashed(replacement)))
-                {
-                    return Answer(400, op == "password" ? "old must be text and new the stored form of the password" : "password must be text");
-                }
-
-                var row = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = new() { ["Email_Id"] = new(email) }, ConsistentRead = true })).Item;
-                if (row is not { Count: > 0 })
-                {
-                    return Answer(404, "no account has the address");
-                }
-
-                var hash = row.GetValueOrDefault("Password")?.S;
-                if (!PasswordForm.Verify(typed.Trim(), hash))
-                {
-                    return Answer(403, "the password does not match");
-                }
-
-                if (op == "join")
-                {
-                    // Signed in with the account's password: the device becomes a device of the account's identity.
-                    var owner = row.GetValueOrDefault("Unique_Id")?.S ?? string.Empty;
-                    if (owner == uid)
-                    {
-                        return Results.Text(new JsonObject { ["identity"] = uid }.ToJsonString(), "application/json");
-                    }
-
-                    try
-                    {
-                        var secret = await IdentityProof.AddDevice(stack, owner);
-                        return Results.Text(new JsonObject { ["identity"] = owner, ["secret"] = secret }.ToJsonString(), "application/json");
-                    }
-                    catch (ConditionalCheckFailedException)
-                    {
-                        return Answer(404, "the account's player has no identity");
-                    }
-                }
-
-                // Only while the hash is still the one checked: a change made meanwhile is not overwritten.
-                var request = new UpdateItemRequest
-                {
-                    TableName = table,
-                    Key = new() { ["Email_Id"] = new(email) },
-                    ConditionExpression = "Password = :checked",
-                    ExpressionAttributeValues = new() { [":checked"] = new(hash) },
-                };
-                if (op == "point")
-                {
-                    request.UpdateExpression = "SET Unique_Id = :me";
-                    request.ExpressionAttributeValues[":me"] = new(uid);
-                }
-                else
-                {
-                    request.UpdateExpression = "SET Password = :new";
-                    request.ExpressionAttributeValues[":new"] = new(replacement);
-                }
-
-                return await Written(() => stack.Tables.UpdateItemAsync(request), () => Task.FromResult(Answer(403, "the password changed meanwhile")));
-            }
-
-            default:
-                return Answer(400, "op must be insert, point, password or join");
-        }
-    }
-
-    private static async Task<IResult> Written(Func<Task> write, Func<Task<IResult>> refused)
+    internal static async Task<IResult> Written(Func<Task> write, Func<Task<IResult>> refused)
     {
         try
         {
@@ -237,7 +130,7 @@ public static class PlayerRowPages
         return row.Item is { Count: > 0 } ? Answer(403, "the row is another player's") : Answer(404, "no row has the key");
     }
 
-    private static IResult Answer(int status, string? error)
+    internal static IResult Answer(int status, string? error)
     {
         var body = error == null ? new JsonObject { ["ok"] = true } : new JsonObject { ["error"] = error };
         return Results.Text(body.ToJsonString(), "application/json", statusCode: status);

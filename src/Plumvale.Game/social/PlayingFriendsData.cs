@@ -44,7 +44,10 @@ public partial class PlayingFriendsData
     /// <summary>When the last life went to this friend, in seconds since 1970.</summary>
     public double storeTimeStamp { get; set; }
 
-    /// <summary>The friend's cloud id; empty until the cloud layer fills it.</summary>
+    /// <summary>
+    /// The key the friend's rows answer to: the player's own identity id for the player's entry, a friend's social id
+    /// once the cloud has a row of theirs (another player's identity id is never shown); empty until then.
+    /// </summary>
     public string uniqueId { get; set; } = string.Empty;
 }
 

@@ -93,7 +93,7 @@ public sealed class CloudTrustTests(CloudStack stack) : IDisposable
     {
         var policy = JsonNode.Parse(File.ReadAllText(Path.Combine(stack.Repo, "docs", "cloud-access-policy.json")))!;
         var named = policy["Statement"]!.AsArray().SelectMany(s => s!["Resource"]!.AsArray()).Select(r => ((string)r!).Split("table/")[^1])
-            .Where(t => !t.Contains('/') && !t.Contains(':'));
+            .Where(t => !t.Contains('/') && !t.Contains(':')).Concat(["zq_purchasedetails", "zq_useremaildata"]);
         var tables = JsonNode.Parse(File.ReadAllText(Path.Combine(stack.Repo, "tools", "cloud", "tables.json")))!["tables"]!.AsArray()
             .ToDictionary(t => (string)t!["name"]!);
         foreach (var name in named.Distinct())

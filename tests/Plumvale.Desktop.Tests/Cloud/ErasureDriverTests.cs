@@ -16,7 +16,10 @@ public sealed partial class ErasureDriverTests(CloudStack stack) : IDisposable
     [Fact]
     public void A_request_shows_its_notice_after_a_restart_can_be_cancelled_and_a_second_one_erases_this_games_data_only()
     {
-        var first = Run("tracking-consent 20\nwait 3\nlevel-result 1 5000 3\ncloud sync\ndump cloud\nerase-data request\nquit\n");
+        var email = "erase." + Guid.NewGuid().ToString("N")[..8] + "@example.com";
+        var first = Run("tracking-consent 20\nwait 3\nlevel-result 1 5000 3\ncloud sync\ndump cloud\n"
+            + $"account signup {email} secret1\nkey back\nwait 1\naccount verify {email}\naccount login {email} secret1\nerase-data request\nquit\n");
+        Assert.Contains($"account login: MainMenu, signed in {email}\n", first);
         var id = IdentityLine().Match(first).Groups[1].Value;
         Assert.Matches(@"erase-data: requested; Your data will be erased on \w+ \d{1,2}, \d{4} 11:59 PM\n", first);
         Assert.Contains("erase-data: status 1, moment ", first);
@@ -45,6 +48,7 @@ public sealed partial class ErasureDriverTests(CloudStack stack) : IDisposable
         Assert.True(ErasedLine().IsMatch(erasure), "the game did not report the erasure:\n" + erasure);
         Assert.True(Row("zq_userprofile", id).Count == 0, "the profile row is still there:\n" + erasure);
         Assert.True(Query("zq_leveldata", id).Count == 0, "level rows are still there:\n" + erasure);
+        Assert.True(Account(email).Count == 0, "the account row is still there:\n" + erasure);
         Assert.True(Row("Personalizedata_DeleteReq_Info", id).Count > 0, "the record of the request went too"); // it stays as the record
         var left = new[] { "UserData.xml", "LevelData.xml", "SessionDetails.xml", "analytics.jsonl" }.Where(d => File.Exists(Path.Combine(Data, d))).ToList();
         Assert.True(left.Count == 0, "the game's files " + string.Join(", ", left) + " are still there:\n" + erasure);
@@ -61,6 +65,14 @@ public sealed partial class ErasureDriverTests(CloudStack stack) : IDisposable
         {
             TableName = table,
             Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item ?? [];
+
+    private Dictionary<string, AttributeValue> Account(string email) =>
+        stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_useremaildata",
+            Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(email) },
             ConsistentRead = true,
         }).GetAwaiter().GetResult().Item ?? [];
 

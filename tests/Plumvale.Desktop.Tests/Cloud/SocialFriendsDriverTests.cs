@@ -5,7 +5,8 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// <summary>
 /// Friends across two devices, on a stack of their own (every account of a network is a friend, so the shared
 /// stack's other players would join in): the second device's player sees the first with their level and picture,
-/// a frame on the map at that level, and passing them opens the got-ahead popup, whose share reaches the network.
+/// their score in a level's friends' panel, a frame on the map at that level, and passing them opens the got-ahead
+/// popup, whose share reaches the network.
 /// </summary>
 public sealed class SocialFriendsDriverTests(SocialFriendsDriverTests.FriendsStack friends) : IClassFixture<SocialFriendsDriverTests.FriendsStack>, IDisposable
 {
@@ -36,6 +37,20 @@ public sealed class SocialFriendsDriverTests(SocialFriendsDriverTests.FriendsSta
         var share = Assert.Single(shares);
         Assert.Equal(("FacebookAhead", "Facebook", "1", "0"), (share["SharingFrom"].S, share["SharingTo"].S, share["ShareDone"].N, share["RewardGiven"].N));
         Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", share["ShareDate"].S);
+    }
+
+    [Fact]
+    public void A_levels_start_screen_opened_from_the_map_shows_a_friends_score_on_it_in_its_friends_panel()
+    {
+        var ada = name + "a";
+        static string Results(int last, int score) => string.Concat(Enumerable.Range(1, last).Select(l => $"level-result {l} {score} 2\n"));
+        Start("A", Started + "social login " + ada + "\n" + Results(7, 7700) + "cloud sync\ncloud settle\n");
+
+        var run = Start("B", Started + "social login " + name + "b\nwait 3\n" + Results(6, 3000) + "map-pass\nwait 3\n"
+            + "tap EpisodeScreen/Content/EpisodeScreen-Content-1/EpisodeContainer/EpisodeContent/LevelContainer/Level-7\n"
+            + "wait-screen BoostScreen\nwait 3\ndump social\n");
+        Assert.Matches(@"scores of level 7: [^\n]*\d+ 7700", run);
+        Assert.True(Regex.IsMatch(run, @"friends panel: 1\. " + ada[..6] + @"\S* 7,?700\n"), run); // the name cut to the row's width
     }
 
     private string Start(string device, string script)

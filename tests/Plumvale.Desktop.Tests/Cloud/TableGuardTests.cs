@@ -95,6 +95,72 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public async Task A_friend_reads_of_another_players_rows_their_social_id_level_and_scores_and_nothing_that_is_theirs()
+    {
+        var (one, two) = (await Join(), await Join());
+        var social = "fb-" + Guid.NewGuid().ToString("N")[..10];
+        using (var own = Tables(KeysOf(one)))
+        {
+            await own.PutItemAsync(new PutItemRequest
+            {
+                TableName = "zq_userprofile",
+                Item = new()
+                {
+                    ["Unique_Id"] = new(one.Id), ["FB_Id"] = new(social), ["UserName"] = new("Ada"), ["LastUnlockedLevel"] = new() { N = "12" },
+                    ["Gold"] = new() { N = "900" }, ["Gems"] = new() { N = "40" },
+                },
+            });
+            await own.PutItemAsync(new PutItemRequest
+            {
+                TableName = "zq_leveldata",
+                Item = new()
+                {
+                    ["Unique_Id"] = new(one.Id), ["LevelNo"] = new() { N = "7" }, ["FB_Id"] = new(social), ["LevelScore"] = new() { N = "4100" },
+                    ["LevelStar"] = new() { N = "2" },
+                },
+            });
+        }
+
+        using var tables = Tables(KeysOf(two));
+        QueryRequest Profiles(string? projection) => new()
+        {
+            TableName = "zq_userprofile", IndexName = "FB_Id-index", KeyConditionExpression = "FB_Id = :f",
+            ExpressionAttributeValues = new() { [":f"] = new(social) }, ProjectionExpression = projection,
+        };
+        QueryRequest Levels(string? projection) => new()
+        {
+            TableName = "zq_leveldata", IndexName = DataBaseManager.FriendsLevelIndex, KeyConditionExpression = "FB_Id = :f AND LevelNo = :l",
+            ExpressionAttributeValues = new() { [":f"] = new(social), [":l"] = new() { N = "7" } }, ProjectionExpression = projection,
+        };
+
+        // The whole rows, and projections that name the id or a balance: refused.
+        var refusals = new (string Case, QueryRequest Query)[]
+        {
+            ("whole profile rows", Profiles(null)),
+            ("the profile's id", Profiles("FB_Id, LastUnlockedLevel, Unique_Id")),
+            ("the profile's gems", Profiles("FB_Id, Gems")),
+            ("whole level rows", Levels(null)),
+            ("the level row's id", Levels("FB_Id, LevelScore, Unique_Id")),
+            ("the level rows by the player's id", new QueryRequest
+            {
+                TableName = "zq_leveldata", KeyConditionExpression = "Unique_Id = :u", ExpressionAttributeValues = new() { [":u"] = new(one.Id) },
+                ProjectionExpression = DataBaseManager.FriendsLevelAttributes,
+            }),
+        };
+        foreach (var (name, query) in refusals)
+        {
+            var refused = await Record.ExceptionAsync(() => tables.QueryAsync(query)) as AmazonDynamoDBException;
+            Assert.True(refused?.ErrorCode == "AccessDeniedException", $"{name}: {refused?.ErrorCode ?? "served"}");
+        }
+
+        // What the map's frames and the level screens' panel show, as the game asks for it.
+        var profile = Assert.Single((await tables.QueryAsync(Profiles(DataBaseManager.FriendsProfileAttributes))).Items);
+        Assert.Equal(["FB_Id=" + social, "Gold=900", "LastUnlockedLevel=12"], profile.Select(a => a.Key + "=" + (a.Value.S ?? a.Value.N)).Order());
+        var level = Assert.Single((await tables.QueryAsync(Levels(DataBaseManager.FriendsLevelAttributes))).Items);
+        Assert.Equal(["FB_Id=" + social, "LevelNo=7", "LevelScore=4100"], level.Select(a => a.Key + "=" + (a.Value.S ?? a.Value.N)).Order());
+    }
+
+    [Fact]
     public async Task A_players_keys_used_straight_on_the_tables_touch_only_their_own_rows_of_each_table_the_policy_names()
     {
         var (one, two) = (await Join(), await Join());
@@ -132,9 +198,8 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
                     RequestItems = new() { [table] = [new WriteRequest(new DeleteRequest(key))] },
                 })),
             };
-            // The rows keyed by an order or an address are written only through the maker's server; an account's row is
-            // read by its address at sign-in.
-            foreach (var (what, attempt) in table == "zq_useremaildata" ? writes : [.. reads, .. writes])
+            // The rows keyed by an order or an address are read and written only through the maker's server.
+            foreach (var (what, attempt) in reads.Concat(writes))
             {
                 var refused = await Record.ExceptionAsync(attempt) as AmazonDynamoDBException;
                 Assert.True(refused?.ErrorCode == "AccessDeniedException", $"{table} {what}: {refused?.ErrorCode ?? "served"} {refused?.Message}");
@@ -151,15 +216,20 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
-    public async Task Purchase_and_account_rows_are_written_through_the_makers_server_only_as_the_writers_own()
+    public async Task Purchase_and_account_rows_are_written_and_accounts_signed_in_through_the_makers_server_only_as_the_writers_own()
     {
         var (one, two) = (await Join(), await Join());
         using var http = new HttpClient { BaseAddress = stack.Settings.Pages };
-        async Task<HttpStatusCode> Post(string page, Player p, JsonObject body)
+        Task<HttpResponseMessage> PostFor(string page, Player p, JsonObject body)
         {
             body["uid"] = p.Id;
             body["secret"] = p.Secret;
-            using var answer = await http.PostAsync("dedivar/plumvale/zq_api/" + page, new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"));
+            return http.PostAsync("dedivar/plumvale/zq_api/" + page, new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"));
+        }
+
+        async Task<HttpStatusCode> Post(string page, Player p, JsonObject body)
+        {
+            using var answer = await PostFor(page, p, body);
             return answer.StatusCode;
         }
 
@@ -201,6 +271,34 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
         var account = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_useremaildata", Key = new() { ["Email_Id"] = new(address) }, ConsistentRead = true })).Item;
         Assert.Equal((one.Id, "0"), (account["Unique_Id"].S, account["Verified"].N));
         Assert.True(PasswordForm.Verify(Password, account["Password"].S));
+
+        // Signing in is checked on the server: unconfirmed, unknown, a wrong password, and the address locked once guessed at.
+        Assert.Equal(HttpStatusCode.Conflict, await Post("accountrow.php", two, new() { ["op"] = "signin", ["email"] = address, ["password"] = Password }));
+        await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = "zq_useremaildata", Key = new() { ["Email_Id"] = new(address) }, UpdateExpression = "SET Verified = :v",
+            ExpressionAttributeValues = new() { [":v"] = new() { N = "1" } },
+        });
+        Assert.Equal(HttpStatusCode.NotFound, await Post("accountrow.php", two, new() { ["op"] = "signin", ["email"] = "none-" + address, ["password"] = Password }));
+        using (var signIn = await PostFor("accountrow.php", two, new() { ["op"] = "signin", ["email"] = address, ["password"] = Password }))
+        {
+            var joined = JsonNode.Parse(await signIn.Content.ReadAsStringAsync())!;
+            Assert.Equal(one.Id, (string?)joined["identity"]);
+            Assert.Equal(one.Id, (await connection.Identity.GetCredentials(one.Id, (string)joined["secret"]!, CancellationToken.None)).IdentityId);
+        }
+
+        using var confirmed = await PostFor("accountrow.php", two, new() { ["op"] = "status", ["email"] = address });
+        Assert.Equal("""{"verified":true}""", await confirmed.Content.ReadAsStringAsync());
+        var guessed = "guess-" + address;
+        await Post("accountrow.php", one, new() { ["op"] = "insert", ["email"] = guessed, ["password"] = PasswordForm.Hash(Password) });
+        var guesses = 0;
+        while (await Post("accountrow.php", two, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = "guess" + guesses }) == HttpStatusCode.Forbidden)
+        {
+            Assert.True(++guesses < 50, "the guesses were never stopped");
+        }
+
+        Assert.True(guesses > 2, guesses + " guesses");
+        Assert.Equal((HttpStatusCode)429, await Post("accountrow.php", one, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = Password }));
 
         // The account's password lets a player's other identity take the account along.
         Assert.Equal(HttpStatusCode.OK, await Post("accountrow.php", two, new() { ["op"] = "point", ["email"] = address, ["password"] = Password }));

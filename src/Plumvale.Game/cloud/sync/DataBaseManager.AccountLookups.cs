@@ -4,15 +4,17 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: finding the player's rows by social id ("FB_Id-index") or by the device's advertising id
-/// ("AdvertisingId-index"), and the change of player that follows when another player takes over the device.
-/// The social network's login asks for the first; nothing asks for the advertising-id look-up yet. A change of
+/// This file: finding the player's row of a social login or of the device's advertising id ("AdvertisingId-index"),
+/// and the change of player that follows when another player takes over the device. The social network's login
+/// asks for the first: by then the device is a device of the identity the account plays as (the social network's
+/// identity page), so the look-up reads that identity's own row; the social-id index shows other players' rows
+/// without their ids. Nothing asks for the advertising-id look-up yet. A change of
 /// player first copies the device's own documents to a backup folder of the
 /// player it held, so nothing of theirs is lost, and then starts the device over as the other player.
 /// </summary>
 public partial class DataBaseManager
 {
-    /// <summary>The rows found by the social-id look-up, best first.</summary>
+    /// <summary>The rows found by the social login's look-up, best first.</summary>
     public readonly List<UsersProfileData> lstProfileData = [];
 
     /// <summary>The rows found by the advertising-id look-up, best first.</summary>
@@ -45,7 +47,7 @@ public partial class DataBaseManager
     }
 
     /// <summary>
-    /// After a social login with <paramref name="MeId"/>: the player's rows are looked up and the best restored; a
+    /// After a social login with <paramref name="MeId"/>: the player's row of that login is looked up and restored; a
     /// guest (<paramref name="previousFacebookId"/> the logged-out id) who finds rows joins them with what the device
     /// holds, another player who finds none starts over under a new identity. The overlay shown meanwhile goes as soon
     /// as the answer is in, or, where a restore follows, when the restore ends.
@@ -60,7 +62,7 @@ public partial class DataBaseManager
         Preferences.SetInt("FacebookProcessCompleted", 0);
         EnableCommonSync(true, UserProfile.DefaultThresoldTime + 5);
         var rows = new List<UsersProfileData>();
-        QueryProfiles("FB_Id-index", "FB_Id", MeId, null, rows, ok =>
+        ReadLoginRow(MeId, rows, ok =>
         {
             Preferences.SetInt("FBLoginScreenValue", 0);
             if (!ok)
@@ -136,7 +138,7 @@ public partial class DataBaseManager
         Preferences.SetInt("FirstTimeLaunchAfterInstalled", Preferences.GetInt("FirstTimeLaunchAfterInstalled", 0) + 1);
         EnableCommonSync(true, UserProfile.DefaultThresoldTime + 5);
         var rows = new List<UsersProfileData>();
-        QueryProfiles("AdvertisingId-index", "AdvertisingId", AdId, null, rows, ok =>
+        QueryProfiles("AdvertisingId-index", "AdvertisingId", AdId, null, null, rows, ok =>
         {
             if (!ok)
             {
@@ -216,12 +218,52 @@ public partial class DataBaseManager
         Preferences.Save();
     }
 
-    private void QueryProfiles(string index, string attribute, string value, Dictionary<string, AttributeValue>? start, List<UsersProfileData> rows, Action<bool> finished)
+    /// <summary>
+    /// The row of the identity the device acts as, when it belongs to the social login <paramref name="meId"/>: the
+    /// identity's row that another login (or none yet) holds is not this login's.
+    /// </summary>
+    private void ReadLoginRow(string meId, List<UsersProfileData> rows, Action<bool> finished)
+    {
+        var own = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.uniqueId ?? string.Empty;
+        if (own.Length == 0)
+        {
+            finished(true);
+            return;
+        }
+
+        var request = new GetItemRequest
+        {
+            TableName = TableName(UserProfileTableName),
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(own) },
+            ProjectionExpression = "Unique_Id, FB_Id, LastUnlockedLevel, Gems",
+            ConsistentRead = true,
+        };
+        Run("CheckIfUserProfileExist", (c, t) => c.Tables.GetItemAsync(request, t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                LogFailure("CheckIfUserProfileExist", answer.Error);
+                finished(false);
+                return;
+            }
+
+            if (answer.Value!.Item is { Count: > 0 } item && ProfileRowItems.FromAttributes(item) is { } row && row.FB_Id == meId)
+            {
+                rows.Add(row);
+            }
+
+            finished(true);
+        });
+    }
+
+    /// <summary>Every page of the profile rows whose <paramref name="attribute"/> is <paramref name="value"/> on <paramref name="index"/>, only <paramref name="projection"/> when given.</summary>
+    private void QueryProfiles(string index, string attribute, string value, string? projection, Dictionary<string, AttributeValue>? start, List<UsersProfileData> rows, Action<bool> finished)
     {
         var request = new QueryRequest
         {
             TableName = TableName(UserProfileTableName),
             IndexName = index,
+            ProjectionExpression = projection,
             KeyConditionExpression = attribute + " = :v_id",
             ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":v_id"] = new(value) },
             ScanIndexForward = false,
@@ -240,7 +282,7 @@ public partial class DataBaseManager
             rows.AddRange((answer.Value!.Items ?? []).Select(ProfileRowItems.FromAttributes));
             if (answer.Value.LastEvaluatedKey is { Count: > 0 } next)
             {
-                QueryProfiles(index, attribute, value, next, rows, finished);
+                QueryProfiles(index, attribute, value, projection, next, rows, finished);
             }
             else
             {

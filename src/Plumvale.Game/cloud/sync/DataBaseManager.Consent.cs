@@ -143,7 +143,7 @@ public partial class DataBaseManager
         {
             if (table == PlayerTables.Length)
             {
-                EraseAccountRow(uniqueId, email, ok =>
+                EraseAccountRow(email, ok =>
                 {
                     erased += ok ? 1 : 0;
                     done(erased, allAnswered);
@@ -230,7 +230,7 @@ public partial class DataBaseManager
         });
     }
 
-    private void EraseAccountRow(string uniqueId, string email, Action<bool> done)
+    private void EraseAccountRow(string email, Action<bool> done)
     {
         var key = EmailKey(email);
         if (key is "" or "na")
@@ -239,14 +239,9 @@ public partial class DataBaseManager
             return;
         }
 
-        var request = new DeleteItemRequest
-        {
-            TableName = TableName(UserEmailTableName),
-            Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(key) },
-            ConditionExpression = "Unique_Id = :id",
-            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":id"] = new(uniqueId) },
-        };
-        Run("Erase " + UserEmailTableName, (c, t) => c.Tables.DeleteItemAsync(request, t), a => done(a.Succeeded));
+        // Account rows are the maker's server's to write: it deletes the row only when it is the caller's.
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "erase", ["email"] = key };
+        WritePlayerRow("Erase " + UserEmailTableName, AccountRowPage, body, a => done(a.Succeeded && a.Value == RowWritten));
     }
 
     /// <summary>Sets <paramref name="values"/> on the profile row of <paramref name="uid"/> when the row exists.</summary>

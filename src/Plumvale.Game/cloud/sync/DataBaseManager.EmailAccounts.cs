@@ -1,4 +1,3 @@
-using Amazon.DynamoDBv2.Model;
 using Plumvale.Engine;
 using Plumvale.Services.Cloud;
 
@@ -45,11 +44,12 @@ public sealed class UserEmailData
 
 /// <summary>
 /// This file: the maker's e-mail accounts. A sign-up writes the row only if the address is free (one conditional
-/// write, so two devices cannot both take it) and asks the maker's page for the verification mail; a login checks
-/// the password against its salted hash and, once the address is confirmed, restores that account's player on this
-/// device. Addresses are keys in lower case, trimmed. The rows are written by the maker's server
-/// (<see cref="WritePlayerRow"/>): a new row only as the identity's own, a change only with the account's password,
-/// which the server checks against its hash. A typed password is never stored or logged, and sent only there.
+/// write, so two devices cannot both take it) and asks the maker's page for the verification mail; a login has the
+/// maker's server check the password against its salted hash and, once the address is confirmed, restores that
+/// account's player on this device. Addresses are keys in lower case, trimmed. No device reads an account row: it
+/// holds the hash and the player's id, so the maker's server (<see cref="WritePlayerRow"/>) answers for it and
+/// writes it: a new row only as the identity's own, a sign-in or a change only with the account's password, and it
+/// limits the tries at one address. A typed password is never stored or logged, and sent only there.
 /// </summary>
 public partial class DataBaseManager
 {
@@ -163,7 +163,12 @@ public partial class DataBaseManager
         }
     }
 
-    /// <summary>Login: the password checked against the row's hash; a confirmed account's player is then restored here.</summary>
+    /// <summary>
+    /// Login: the maker's server checks the password against the row's hash and, once the address is confirmed, makes
+    /// the device a device of the identity the account's player is (with a secret of its own for it), so it may read
+    /// and write that player's rows; that player is then restored here. The device's former identity is kept in
+    /// memory until the sign-in is settled.
+    /// </summary>
     public void GetUserDataWithEmail(string emailId, string password)
     {
         var key = EmailKey(emailId);
@@ -172,26 +177,59 @@ public partial class DataBaseManager
             return;
         }
 
-        LoadAccount("GetUserDataWithEmail", key, row =>
+        var typed = password.Trim();
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "signin", ["email"] = key, ["password"] = typed };
+        PostPlayerRow("GetUserDataWithEmail", AccountRowPage, body, answer =>
         {
-            if (row == null)
+            if (!answer.Succeeded || answer.Value.Status != RowWritten)
             {
-                Respond(UserCustomLoginResponse.UserNotExists);
+                if (!answer.Succeeded)
+                {
+                    LogFailure("GetUserDataWithEmail", answer.Error);
+                }
+
+                Respond(answer.Succeeded ? Refusal(answer.Value.Status) : UserCustomLoginResponse.ConnectionError);
+                return;
             }
-            else if (!PasswordForm.Verify(password.Trim(), row.Password))
+
+            var j = ParseAnswer(answer.Value.Text);
+            if ((string?)j?["identity"] is not { Length: > 0 } identity)
             {
-                Respond(UserCustomLoginResponse.WrongPassword);
+                DebugLogs("GetUserDataWithEmail", "the account's identity was not handed over");
+                Respond(UserCustomLoginResponse.ConnectionError);
+                return;
             }
-            else if (row.Verified != 1)
+
+            if ((string?)j["secret"] is { Length: > 0 } secret && identity != CachedIdentityId)
             {
-                Respond(UserCustomLoginResponse.VerificationNotDone);
+                identityBeforeSignIn = (CachedIdentityId, IdentitySecret);
+                RestoreCachedIdentity(identity, secret);
             }
-            else
-            {
-                signedInPassword = password.Trim();
-                JoinAccountIdentity(key, signedInPassword, () => CheckIfFirstTimeLoginWithEmail(key, row.Unique_Id));
-            }
+
+            signedInPassword = typed;
+            CheckIfFirstTimeLoginWithEmail(key, identity);
         });
+    }
+
+    /// <summary>What the account screens show for a refusal of the maker's account page.</summary>
+    private static UserCustomLoginResponse Refusal(int status) => status switch
+    {
+        RowMissing => UserCustomLoginResponse.UserNotExists,
+        403 => UserCustomLoginResponse.WrongPassword,
+        AddressTaken => UserCustomLoginResponse.VerificationNotDone,
+        _ => UserCustomLoginResponse.ConnectionError,
+    };
+
+    private static System.Text.Json.Nodes.JsonNode? ParseAnswer(string text)
+    {
+        try
+        {
+            return System.Text.Json.Nodes.JsonNode.Parse(text);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>
@@ -225,39 +263,6 @@ public partial class DataBaseManager
         shouldUpdateEmailUniqueId = true;
         EnableCommonSync(true, UserProfile.DefaultThresoldTime);
         GetUserProfileData(string.IsNullOrEmpty(uniqueId) ? UserProfile.uniqueId : uniqueId);
-    }
-
-    /// <summary>
-    /// After the password checked: the device becomes a device of the identity the account's player is (the maker's
-    /// server checks the password again and hands the device a secret of its own for it), so it may read and write
-    /// that player's rows. The device's former identity is kept in memory until the sign-in is settled.
-    /// </summary>
-    private void JoinAccountIdentity(string key, string password, Action then)
-    {
-        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "join", ["email"] = key, ["password"] = password };
-        var connection = Connection;
-        var path = AccountPage(AccountRowPage);
-        body["uid"] = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.uniqueId;
-        body["secret"] = IdentitySecret;
-        Send<string?>("JoinAccountIdentity", async _ =>
-        {
-            var (status, text) = await connection!.PostJson(path, body, CancellationToken.None).ConfigureAwait(false);
-            return status == RowWritten ? text : null;
-        }, answer =>
-        {
-            if (answer.Value is { } text && System.Text.Json.Nodes.JsonNode.Parse(text) is { } j
-                && (string?)j["identity"] is { Length: > 0 } identity && (string?)j["secret"] is { Length: > 0 } secret && identity != CachedIdentityId)
-            {
-                identityBeforeSignIn = (CachedIdentityId, IdentitySecret);
-                RestoreCachedIdentity(identity, secret);
-            }
-            else if (!answer.Succeeded || answer.Value == null)
-            {
-                DebugLogs("JoinAccountIdentity", answer.Error?.ToString() ?? "the account's identity was not handed over");
-            }
-
-            then();
-        }, needsClients: false);
     }
 
     /// <summary>The sign-in was not taken (the player kept the device's player): the device is its former identity again.</summary>
@@ -313,7 +318,7 @@ public partial class DataBaseManager
         });
     }
 
-    /// <summary>Forgotten password: a confirmed account gets the new-password mail.</summary>
+    /// <summary>Forgotten password: a confirmed account gets the new-password mail (the maker's server tells whether it is one).</summary>
     public void ForgotUserPassword(string emailId)
     {
         var key = EmailKey(emailId);
@@ -322,13 +327,22 @@ public partial class DataBaseManager
             return;
         }
 
-        LoadAccount("ForgotUserPassword", key, row =>
+        PostPlayerRow("ForgotUserPassword", AccountRowPage, new System.Text.Json.Nodes.JsonObject { ["op"] = "status", ["email"] = key }, answer =>
         {
-            if (row == null)
+            if (!answer.Succeeded)
+            {
+                LogFailure("ForgotUserPassword", answer.Error);
+                Respond(UserCustomLoginResponse.ConnectionError);
+            }
+            else if (answer.Value.Status == RowMissing)
             {
                 Respond(UserCustomLoginResponse.UserNotExists);
             }
-            else if (row.Verified != 1)
+            else if (answer.Value.Status != RowWritten || ParseAnswer(answer.Value.Text)?["verified"] is not System.Text.Json.Nodes.JsonValue verified)
+            {
+                Respond(UserCustomLoginResponse.ConnectionError);
+            }
+            else if (!verified.TryGetValue<bool>(out var yes) || !yes)
             {
                 Respond(UserCustomLoginResponse.VerificationNotDone);
             }
@@ -366,39 +380,24 @@ public partial class DataBaseManager
             return;
         }
 
-        LoadAccount("UpdatePasswordHelper", key, row =>
+        // The server checks the old password and changes the hash only if it is still the one checked.
+        var body = new System.Text.Json.Nodes.JsonObject
         {
-            if (row == null)
+            ["op"] = "password",
+            ["email"] = key,
+            ["old"] = oldpassword.Trim(),
+            ["new"] = PasswordForm.Hash(newpassword.Trim()),
+        };
+        WritePlayerRow("UpdatePasswordHelper SaveAsync", AccountRowPage, body, answer =>
+        {
+            if (!answer.Succeeded)
             {
-                return;
+                LogFailure("UpdatePasswordHelper SaveAsync", answer.Error);
             }
 
-            if (!PasswordForm.Verify(oldpassword.Trim(), row.Password))
-            {
-                Respond(UserCustomLoginResponse.WrongPassword);
-                return;
-            }
-
-            // The server checks the old password again and changes the hash only if it is still the one checked.
-            var body = new System.Text.Json.Nodes.JsonObject
-            {
-                ["op"] = "password",
-                ["email"] = key,
-                ["old"] = oldpassword.Trim(),
-                ["new"] = PasswordForm.Hash(newpassword.Trim()),
-            };
-            WritePlayerRow("UpdatePasswordHelper SaveAsync", AccountRowPage, body, answer =>
-            {
-                if (!answer.Succeeded)
-                {
-                    LogFailure("UpdatePasswordHelper SaveAsync", answer.Error);
-                }
-
-                Respond(!answer.Succeeded ? UserCustomLoginResponse.ConnectionError
-                    : answer.Value == RowWritten ? UserCustomLoginResponse.RequestSuccessfullyDone
-                    : answer.Value == RowMissing ? UserCustomLoginResponse.UserNotExists
-                    : UserCustomLoginResponse.WrongPassword);
-            });
+            Respond(!answer.Succeeded ? UserCustomLoginResponse.ConnectionError
+                : answer.Value == RowWritten ? UserCustomLoginResponse.RequestSuccessfullyDone
+                : Refusal(answer.Value));
         });
     }
 
@@ -419,28 +418,6 @@ public partial class DataBaseManager
         Preferences.SetString("UserEmailId", emailId);
         Preferences.SetString("PreviousEmailId", emailId);
         Preferences.Save();
-    }
-
-    /// <summary>Reads the account row of <paramref name="key"/>: the row, null when there is none; a failure answers ConnectionError itself.</summary>
-    private void LoadAccount(string label, string key, Action<UserEmailData?> found)
-    {
-        var request = new GetItemRequest
-        {
-            TableName = TableName(UserEmailTableName),
-            Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(key) },
-            ConsistentRead = true,
-        };
-        Run(label, (c, t) => c.Tables.GetItemAsync(request, t), answer =>
-        {
-            if (!answer.Succeeded)
-            {
-                LogFailure(label, answer.Error);
-                Respond(UserCustomLoginResponse.ConnectionError);
-                return;
-            }
-
-            found(answer.Value!.Item is { Count: > 0 } item ? CloudRows.FromItem<UserEmailData>(item) : null);
-        });
     }
 
     /// <summary>Posts "mailid" to one of the account mail pages; <paramref name="done"/> hears whether the page took it.</summary>

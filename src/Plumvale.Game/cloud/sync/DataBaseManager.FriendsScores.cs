@@ -5,8 +5,10 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: what the social screens read of friends who play. The friends' best scores on one level (the level
 /// screens' friends panel) and the friends' last unlocked levels (their marks on the map), read from other players'
-/// rows; nothing is written. A fetch is complete only when every friend asked has answered; a friend whose query
-/// failed keeps the level out of the fetched ones, so the panel asks again.
+/// rows by their social id; nothing is written. Other players' rows answer only the few attributes these screens
+/// show (the tables' policy refuses more), never the id that keys their rows. A fetch is complete only when every
+/// friend asked has answered; a friend whose query failed keeps the level out of the fetched ones, so the panel
+/// asks again.
 /// </summary>
 public partial class DataBaseManager
 {
@@ -24,7 +26,13 @@ public partial class DataBaseManager
 
     private static FriendsEvents Scores => scoreEvents.Value ??= new FriendsEvents();
 
-    /// <summary>The friends asked for their scores on <paramref name="levelNo"/>: reached it, a cloud id, not the player.</summary>
+    /// <summary>The level rows' index by social id, and what it shows of a friend's row.</summary>
+    public const string FriendsLevelIndex = "FB_Id-LevelNo-index", FriendsLevelAttributes = "FB_Id, LevelNo, LevelScore";
+
+    /// <summary>What the profile rows' social-id index shows of a friend's row.</summary>
+    public const string FriendsProfileAttributes = "FB_Id, LastUnlockedLevel, Gold";
+
+    /// <summary>The friends asked for their scores on <paramref name="levelNo"/>: reached it, known to the cloud, not the player.</summary>
     public static List<PlayingFriendsData> FriendsAtLevel(IEnumerable<PlayingFriendsData> friends, int levelNo, string meId) =>
         [.. friends.Where(f => f.LastUnlockedLevel >= levelNo && f.uniqueId != string.Empty && f.id != meId)];
 
@@ -51,15 +59,18 @@ public partial class DataBaseManager
         }
     }
 
-    public void GetUserFriendsLevelsScoreHelper(Dictionary<string, AttributeValue>? lastKeyEvaluated, string uniqueId, int levelNo, int totalLevelFriends)
+    /// <summary>One page of a friend's rows of <paramref name="levelNo"/>, by the friend's social id <paramref name="fb_id"/>.</summary>
+    public void GetUserFriendsLevelsScoreHelper(Dictionary<string, AttributeValue>? lastKeyEvaluated, string fb_id, int levelNo, int totalLevelFriends)
     {
         var request = new QueryRequest
         {
             TableName = TableName("zq_leveldata"),
-            KeyConditionExpression = "Unique_Id = :v_id AND LevelNo = :v_levelno",
+            IndexName = FriendsLevelIndex,
+            KeyConditionExpression = "FB_Id = :v_id AND LevelNo = :v_levelno",
+            ProjectionExpression = FriendsLevelAttributes,
             ExpressionAttributeValues = new Dictionary<string, AttributeValue>
             {
-                [":v_id"] = new(uniqueId),
+                [":v_id"] = new(fb_id),
                 [":v_levelno"] = new() { N = levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture) },
             },
             ScanIndexForward = false,
@@ -81,7 +92,7 @@ public partial class DataBaseManager
 
             if (answer.Value.LastEvaluatedKey is { Count: > 0 } next)
             {
-                GetUserFriendsLevelsScoreHelper(next, uniqueId, levelNo, totalLevelFriends);
+                GetUserFriendsLevelsScoreHelper(next, fb_id, levelNo, totalLevelFriends);
                 return;
             }
 
@@ -93,15 +104,15 @@ public partial class DataBaseManager
         });
     }
 
-    /// <summary>Files one friend's level row: a positive score only, one entry per player and level, the best kept.</summary>
+    /// <summary>Files one friend's level row (by its social id): a positive score only, one entry per player and level, the best kept.</summary>
     public static void FillFriendsLevelsData(Dictionary<string, AttributeValue> item)
     {
         string Text(string k) => item.TryGetValue(k, out var v) ? v.S ?? string.Empty : string.Empty;
         int Number(string k) => item.TryGetValue(k, out var v) && int.TryParse(v.N, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
-        FileScore(FacebookManager.lstFriendsLevelData, FacebookManager.lstPlayingFriendsData, Text("Unique_Id"), Number("LevelNo"), Number("LevelScore"));
+        FileScore(FacebookManager.lstFriendsLevelData, FacebookManager.lstPlayingFriendsData, Text("FB_Id"), Number("LevelNo"), Number("LevelScore"));
     }
 
-    /// <summary>The filing rule of one answered row, on the lists given.</summary>
+    /// <summary>The filing rule of one answered row, on the lists given; <paramref name="uniqueId"/> is the friend's key (<see cref="PlayingFriendsData.uniqueId"/>).</summary>
     public static void FileScore(List<FriendsLevelData> scores, List<PlayingFriendsData> friends, string uniqueId, int levelNo, int score)
     {
         if (score < 1)
@@ -120,7 +131,8 @@ public partial class DataBaseManager
     }
 
     /// <summary>
-    /// Fetches each friend's last unlocked level and cloud id from the profile rows of their social id.
+    /// Fetches each friend's last unlocked level from the profile rows of their social id; a friend with a row is
+    /// then known to the cloud by that id.
     /// <paramref name="done"/>, when given, hears once whether every friend answered (false when the cloud is out of
     /// reach or a query failed), so the social manager can announce its list either way.
     /// </summary>
@@ -150,7 +162,7 @@ public partial class DataBaseManager
         foreach (var friend in picked)
         {
             var rows = new List<UsersProfileData>();
-            QueryProfiles("FB_Id-index", "FB_Id", friend.id, null, rows, ok =>
+            QueryProfiles("FB_Id-index", "FB_Id", friend.id, FriendsProfileAttributes, null, rows, ok =>
             {
                 if (!ok)
                 {
@@ -167,7 +179,7 @@ public partial class DataBaseManager
                 if (rows.OrderByDescending(r => r.LastUnlockedLevel).ThenByDescending(r => r.Gold).FirstOrDefault() is { } best)
                 {
                     friend.LastUnlockedLevel = best.LastUnlockedLevel;
-                    friend.uniqueId = best.Unique_Id ?? string.Empty;
+                    friend.uniqueId = best.FB_Id ?? friend.id;
                 }
 
                 if (totalFetchedFriendsCounter == picked.Count)

@@ -21,17 +21,24 @@ public partial class DataBaseManager
     /// <summary>The page status of a new account whose address has one.</summary>
     private const int AddressTaken = 409;
 
+    /// <summary>The page status of a request that tried an address too often; it waits for the page's next window.</summary>
+    private const int TooManyAttempts = 429;
+
     /// <summary>
     /// Posts one row write to the maker's page <paramref name="page"/>; <paramref name="answer"/> hears the page's status
     /// (200 written, 4xx refused for the reason the page gives), or the failure when the page could not be reached.
     /// </summary>
-    private void WritePlayerRow(string label, string page, JsonObject body, Action<CloudAnswer<int>> answer)
+    private void WritePlayerRow(string label, string page, JsonObject body, Action<CloudAnswer<int>> answer) =>
+        PostPlayerRow(label, page, body, a => answer(new CloudAnswer<int>(a.Value.Status, a.Error)));
+
+    /// <summary>As <see cref="WritePlayerRow"/>, with the page's answer as well as its status.</summary>
+    private void PostPlayerRow(string label, string page, JsonObject body, Action<CloudAnswer<(int Status, string Text)>> answer)
     {
         var connection = Connection;
         var path = AccountPage(page);
         body["uid"] = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.uniqueId;
         body["secret"] = IdentitySecret;
-        Send<int>(label, async _ =>
+        Send<(int, string)>(label, async _ =>
         {
             var (status, text) = await connection!.PostJson(path, body, CancellationToken.None).ConfigureAwait(false);
             if (status != RowWritten)
@@ -39,7 +46,7 @@ public partial class DataBaseManager
                 DebugLogs(label, status.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + text);
             }
 
-            return status;
+            return (status, text);
         }, answer, needsClients: false);
     }
 
