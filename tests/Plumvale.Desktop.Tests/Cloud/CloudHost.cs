@@ -8,9 +8,10 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// <summary>A headless game host connected to a cloud, stepped frame by frame until what a test waits for happens.</summary>
 public sealed class CloudHost : IDisposable
 {
-    public CloudHost(CloudSettings settings, IWallClock? wall = null, string? dataDir = null)
+    /// <param name="storedPreferences">The preferences are kept in <paramref name="dataDir"/>, for a later host there to start from.</param>
+    public CloudHost(CloudSettings settings, IWallClock? wall = null, string? dataDir = null, bool storedPreferences = false)
     {
-        Host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, WallClock = wall, DataDir = dataDir });
+        Host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, WallClock = wall, DataDir = dataDir, InMemoryPreferences = !storedPreferences });
         Connection = CloudHosts.Use(Host, settings)!;
         Preferences.SetInt("GDPRComply", 1);
         Preferences.SetInt("userage", 25);

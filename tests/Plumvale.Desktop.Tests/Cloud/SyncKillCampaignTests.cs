@@ -30,6 +30,8 @@ public sealed partial class SyncKillCampaignTests(CloudStack stack, ITestOutputH
         var first = Start("A", "cloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(first).Groups[1].Value;
         Start("B", "cloud identity " + DeviceIdentity.Backup(Path.Combine(dir, "A"), id) + "\ncloud settle\n", "--cloud", stack.SettingsFile);
+        // B keeps the player's identity for its later starts: one that kept another could reach none of the rows.
+        DeviceIdentity.Backup(Path.Combine(dir, "B"), id);
 
         var random = new Random(41);
         var printed = 0;
@@ -50,6 +52,12 @@ public sealed partial class SyncKillCampaignTests(CloudStack stack, ITestOutputH
                 printed += gives;
                 kills += killed ? 1 : 0;
             }
+
+            // What went up so far, and how far each device's numbered additions reached: a device whose number stops
+            // while it still earns has stopped reaching the row.
+            var seen = Row(id);
+            var sequences = seen.Where(a => a.Key.StartsWith("Ledger_", StringComparison.Ordinal)).Select(a => a.Value.N);
+            output.WriteLine($"round {round}: {printed} earnings printed ({string.Join(" + ", runs.Select(r => r.Gives))}), row free {seen["FreeGems"].N}, additions {string.Join(" / ", sequences)}");
         }
 
         // Each device starts twice more and settles: whatever a kill left unsent goes, and both come level.

@@ -37,6 +37,13 @@ public partial class DataBaseManager
             var host = GameHost.Current;
             slot.Minted += (id, secret) => host.MainThread.Post(() =>
             {
+                // A login or a restore may have handed the device the player's identity since the pool answered:
+                // keeping the minted one then would make every later start act for an identity that owns no row.
+                if (slot.Id != id || slot.Secret != secret)
+                {
+                    return;
+                }
+
                 Preferences.SetString(IdentityCacheKey(pool), id);
                 Preferences.SetString(IdentitySecretKey(pool), secret);
                 Preferences.Save();
