@@ -19,6 +19,9 @@ public partial class EpisodeScreenManager
     /// <remarks>The tournament, gift, daily-reward, sale, offer and quest popups belong to features still to come.</remarks>
     private static IEnumerable<(Func<bool> Due, Action Open)> MapPopups() => UpdatePromptRule().Concat(ThemeSalePopupRule()).Concat(EventPopupRules()).Concat(StorePopupRules());
 
+    /// <summary>True when the popup step will open something: a new chest, the boost screen (or the lives screen in its place) or a due popup.</summary>
+    private bool SomethingToOpen() => EpisodeData._ShowTreasureAnim || EpisodeData._callBoostScreen || MapPopups().Any(p => p.Due());
+
     /// <summary>After the entry animations: the boost screen that is pending, else the popup chain.</summary>
     private void PopupStep()
     {

@@ -233,11 +233,16 @@ public partial class EpisodeScreenManager : Behaviour
             yield break;
         }
 
-        // A popup, the lives screen or the boost screen opens once the loading screen has gone, never under it.
-        yield return WaitForLoadingScreen();
-        if (pass != stateRuns)
+        // A popup, the lives screen or the boost screen opens once the loading screen has gone, never under it; with
+        // nothing to open the step runs at once, so its short lock passes under the loading screen and the map takes
+        // the player's first tap as soon as it shows.
+        if (SomethingToOpen())
         {
-            yield break;
+            yield return WaitForLoadingScreen();
+            if (pass != stateRuns)
+            {
+                yield break;
+            }
         }
 
         PopupStep();

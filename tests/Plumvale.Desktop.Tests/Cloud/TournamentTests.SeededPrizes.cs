@@ -25,12 +25,13 @@ public sealed partial class TournamentTests
 
         // The bot wins most levels of the first episodes; a lost try leaves the box on its level. Online, the map
         // offers the day's reward at its first pass with no event popup over it (after the given level on the first
-        // try, at the start on the others): each try closes it as a player would.
+        // try, at the start on the others), and the given level may bring the level event's start: each try closes
+        // them as a player would.
         string? opened = null;
         var tries = "";
         for (var attempt = 0; attempt < 3 && opened == null; attempt++)
         {
-            var tried = Later(p, "map-popups\n" + DriverProcess.DailyRewardClosed + (attempt == 0 ? $"give level {level}\n" + DriverProcess.DailyRewardClosed : "") + $"tap-level {level}\nwait 1\n"
+            var tried = Later(p, "map-popups\n" + DriverProcess.DailyRewardClosed + (attempt == 0 ? $"give level {level}\n" + DriverProcess.DailyRewardClosed + "map-popups\n" : "") + $"tap-level {level}\nwait 1\n"
                 + "tap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-play\nwait-screen GamePlay 20\nwait 2\nplay-bot 80\nframes 900\nwait 6\n"
                 + "key back\nwait 4\nmap-popups\ndump events\ndump profile\nquit\n", "--seed", (attempt + 3).ToString(CultureInfo.InvariantCulture));
             tries += tried;
