@@ -23,7 +23,7 @@ public sealed partial class EventTests
         Assert.Contains("level event: Level_10 slot 1_1 left 71:", Run(c, Join));
 
         var played = Run(c, "wait-screen LevelTournament_10_Start 15\nwait 2\ntap LevelTournament_10_Start/MainContent/btn-ok\nwait 5\n" + DriverProcess.DailyRewardClosed
-            + "tap-level 1\nwait-screen LevelTournament_10_Boost 10\nwait 1\n" + EventPlay("10") + "play-bot 80\nframes 900\n"
+            + "tap-level 1\nwait-screen LevelTournament_10_Boost 10\nwait 1\nseed 1\n" + EventPlay("10") + "play-bot 80\nframes 900\n"
             + "wait-screen LevelTournament_10_LevelComplete 30\nwait 2\ndump screens\ntap LevelTournament_10_LevelComplete/MainContent/btn-next\n"
             + "wait-screen LevelTournament_10_Boost 20\nwait 1\ndump screens\ndump events\ndump lives\n"
             + EventPlay("10") + "play-bot 80 short\nwait-screen Rescue 60\nwait 2\ntap Rescue/MainContent/btn-close\n"
