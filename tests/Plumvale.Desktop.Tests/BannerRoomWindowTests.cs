@@ -15,8 +15,6 @@ public sealed partial class BannerRoomWindowTests : IDisposable
 {
     private readonly string dir = DriverProcess.TempDir();
 
-    private readonly string shots = Environment.GetEnvironmentVariable("PLUMVALE_ROAD_SHOTS") is { Length: > 0 } keep ? keep : "";
-
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
@@ -27,7 +25,7 @@ public sealed partial class BannerRoomWindowTests : IDisposable
             return;
         }
 
-        var folder = shots.Length > 0 ? shots : Path.Combine(dir, "shots");
+        var folder = DriverProcess.ShotsFolder(dir);
         Directory.CreateDirectory(folder);
         var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Road", "to-the-map.txt")) + $"""
             give level 14

@@ -22,7 +22,7 @@ public sealed partial class ComboAndGoalsWindowTests : IDisposable
 
     public ComboAndGoalsWindowTests()
     {
-        shots = Environment.GetEnvironmentVariable("PLUMVALE_ROAD_SHOTS") is { Length: > 0 } keep ? keep : Path.Combine(dir, "shots");
+        shots = DriverProcess.ShotsFolder(dir);
         Directory.CreateDirectory(shots);
     }
 

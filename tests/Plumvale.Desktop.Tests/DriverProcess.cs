@@ -235,6 +235,10 @@ internal static class DriverProcess
         psi.FileName = "setpriv";
     }
 
+    /// <summary>Where a window test's pictures go: the folder PLUMVALE_ROAD_SHOTS names, to keep them, else one inside the test's <paramref name="dir"/>.</summary>
+    public static string ShotsFolder(string dir) =>
+        Environment.GetEnvironmentVariable("PLUMVALE_ROAD_SHOTS") is { Length: > 0 } keep ? keep : Path.Combine(dir, "shots");
+
     public static string TempDir()
     {
         var d = Path.Combine(Path.GetTempPath(), "plumvale-driver-" + Guid.NewGuid().ToString("N"));

@@ -17,8 +17,6 @@ public sealed partial class MapLayoutWindowTests : IDisposable
 
     private readonly string dir = DriverProcess.TempDir();
 
-    private readonly string shots = Environment.GetEnvironmentVariable("PLUMVALE_ROAD_SHOTS") is { Length: > 0 } keep ? keep : "";
-
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Theory]
@@ -31,7 +29,7 @@ public sealed partial class MapLayoutWindowTests : IDisposable
             return;
         }
 
-        var folder = shots.Length > 0 ? shots : Path.Combine(dir, "shots");
+        var folder = DriverProcess.ShotsFolder(dir);
         Directory.CreateDirectory(folder);
         var script = new StringBuilder(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Road", "to-the-map.txt")));
         for (var n = 1; n <= Levels; n++)

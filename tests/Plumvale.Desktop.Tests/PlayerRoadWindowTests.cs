@@ -15,15 +15,11 @@ public sealed partial class PlayerRoadWindowTests : IDisposable
 
     private readonly string dir = DriverProcess.TempDir();
 
-    private readonly string shots = Environment.GetEnvironmentVariable("PLUMVALE_ROAD_SHOTS") is { Length: > 0 } keep ? keep : "";
+    private readonly string shots;
 
     public PlayerRoadWindowTests()
     {
-        if (shots.Length == 0)
-        {
-            shots = Path.Combine(dir, "shots");
-        }
-
+        shots = DriverProcess.ShotsFolder(dir);
         Directory.CreateDirectory(shots);
     }
 

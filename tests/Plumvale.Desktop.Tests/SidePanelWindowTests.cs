@@ -24,8 +24,6 @@ public sealed partial class SidePanelWindowTests : IDisposable
 
     private readonly string dir = DriverProcess.TempDir();
 
-    private readonly string shots = Environment.GetEnvironmentVariable("PLUMVALE_ROAD_SHOTS") is { Length: > 0 } keep ? keep : "";
-
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Theory]
@@ -44,7 +42,7 @@ public sealed partial class SidePanelWindowTests : IDisposable
             DriverProcess.WriteScript(dir, "wait 5\ngive level 40\nwait 1\nquit\n"));
         Assert.True(code == 0, err);
 
-        var folder = shots.Length > 0 ? shots : Path.Combine(dir, "shots");
+        var folder = DriverProcess.ShotsFolder(dir);
         Directory.CreateDirectory(folder);
         var script = new StringBuilder("wait-screen MainMenu\nwait 3\ntap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen\nwait 4\n");
         foreach (var n in new[] { 2, 3, 8, 21, 39, 40 })

@@ -18,8 +18,6 @@ public sealed partial class HouseAdWindowTests(CloudStack stack, ITestOutputHelp
 
     private readonly string dir = DriverProcess.TempDir();
 
-    private readonly string shots = Environment.GetEnvironmentVariable("PLUMVALE_ROAD_SHOTS") is { Length: > 0 } keep ? keep : "";
-
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Theory]
@@ -35,7 +33,7 @@ public sealed partial class HouseAdWindowTests(CloudStack stack, ITestOutputHelp
         var data = Path.Combine(dir, "data");
         Run(data, "pref-set SpotAd_Download_Start_SessionCount 1\npromotions load\ncloud sync\nwait 60\nquit\n", "--headless");
 
-        var folder = shots.Length > 0 ? shots : Path.Combine(dir, "shots");
+        var folder = DriverProcess.ShotsFolder(dir);
         Directory.CreateDirectory(folder);
         var level = Path.Combine(AppContext.BaseDirectory, "Fixtures", "counter.xml");
 
