@@ -440,6 +440,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
+        if (!small && !keepChain && TryUploadInRows(texture, out var filled))
+        {
+            return (filled, true, false, null);
+        }
+
         // Otherwise the pixels and their chain go to a buffer of our own, freed once the window holds them: a
         // sheet read from the cache decodes straight into it, and pages of megabytes never wait in the managed
         // heap for a full collection.

@@ -200,18 +200,8 @@ public sealed class TextureLevelWindowTests : IDisposable
         InWindow(renderer =>
         {
             var pixels = TestPatterns.Pixels(width, height, 8);
-            var (reads, rowReads) = (new StrongBox<int>(), 0);
-            var page = new Texture("page", width, height, TestPatterns.Reader(pixels, reads))
-            {
-                ReadRows = sink =>
-                {
-                    Interlocked.Increment(ref rowReads);
-                    for (var y = 0; y < height; y++)
-                    {
-                        sink(y, pixels.AsSpan(y * width * 4, width * 4));
-                    }
-                },
-            };
+            var (reads, rowReads) = (new StrongBox<int>(), new StrongBox<int>());
+            var page = RowPage("page", width, height, pixels, reads, rowReads);
             var twin = new Texture("twin", width, height, pixels.ToArray());
             var reference = Frame(renderer, twin, large: true, "reference.png");
             var small = Frame(renderer, page, large: false, "small.png");
@@ -227,11 +217,52 @@ public sealed class TextureLevelWindowTests : IDisposable
             }
 
             Assert.Equal(reference, large);
-            Assert.Equal((1, 1), (reads.Value, rowReads));
+
+            // Its first upload and its return both came in rows: it was never read whole.
+            Assert.Equal((0, 2), (reads.Value, rowReads.Value));
             Assert.Equal(MipChain.Bytes(width, height) + MipChain.Bytes(width / 2, height / 2), renderer.TextureBytes);
             Assert.Equal(small, Frame(renderer, page, large: false, "small-whole.png"));
         }, ShortTrial);
     }
+
+    [Theory]
+    [InlineData(256, 192)]
+    [InlineData(250, 186)]
+    public void A_page_read_from_the_cache_goes_up_the_first_time_in_rows_and_draws_as_if_read_whole(int width, int height)
+    {
+        InWindow(renderer =>
+        {
+            var pixels = TestPatterns.Pixels(width, height, 11);
+            var (reads, rowReads) = (new StrongBox<int>(), new StrongBox<int>());
+            var reference = Frame(renderer, new Texture("twin", width, height, pixels.ToArray()), large: true, "reference.png");
+            var page = RowPage("page", width, height, pixels, reads, rowReads);
+            Assert.Equal(reference, Frame(renderer, page, large: true, "page.png"));
+            Assert.Equal((0, 1), (reads.Value, rowReads.Value));
+            Assert.Equal(2 * MipChain.Bytes(width, height), renderer.TextureBytes);
+
+            // Rows that cannot be read so: the page is read whole, and draws the same.
+            var broken = new Texture("broken", width, height, TestPatterns.Reader(pixels, reads))
+            {
+                ReadRows = _ => throw new InvalidDataException("not a row at a time"),
+            };
+            Assert.Equal(reference, Frame(renderer, broken, large: true, "broken.png"));
+            Assert.Equal(1, reads.Value);
+        });
+    }
+
+    /// <summary>A page as the art cache makes it: read whole by its reader, or a row at a time.</summary>
+    private static Texture RowPage(string name, int width, int height, byte[] pixels, StrongBox<int> reads, StrongBox<int> rowReads) =>
+        new(name, width, height, TestPatterns.Reader(pixels, reads))
+        {
+            ReadRows = sink =>
+            {
+                Interlocked.Increment(ref rowReads.Value);
+                for (var y = 0; y < height; y++)
+                {
+                    sink(y, pixels.AsSpan(y * width * 4, width * 4));
+                }
+            },
+        };
 
     private void Frames(RaylibRenderer renderer, Texture page, int count)
     {

@@ -118,6 +118,26 @@ public sealed class Texture
     }
 
     /// <summary>
+    /// Hands the pixels to <paramref name="sink"/> a row at a time from <see cref="ReadRows"/>, holding no copy, so
+    /// a first upload can fill its store as the rows come. False, with nothing read, when the texture has no row
+    /// reader or its pixels are in memory. The reader throws where the rows cannot be read so.
+    /// </summary>
+    public bool TryReadRowsInto(RowSink sink)
+    {
+        lock (gate)
+        {
+            if (ReadRows == null || read == null || pixels != null)
+            {
+                return false;
+            }
+
+            WasRead = true;
+            ReadRows(sink);
+            return true;
+        }
+    }
+
+    /// <summary>
     /// Reads the pixels of a texture made from a <see cref="PixelReader"/> and builds their mip chain now, on the
     /// calling thread, into memory of its own that a backend takes with <see cref="TryTakeStaged"/>. Does nothing
     /// when there is no reader, the pixels are in memory, a chain is already staged or the page was drawn.
