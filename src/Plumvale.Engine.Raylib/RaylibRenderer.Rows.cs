@@ -6,27 +6,40 @@ namespace Plumvale.Engine.Raylib;
 
 /// <summary>
 /// A page of the art cache goes up the first time as its rows are decoded: each level of its chain is built as
-/// the rows come and written into the page's store a band at a time. Read whole, the page and its chain stood
-/// beside the new store for a moment, the highest of a long session (a large page met again after it went idle).
+/// the rows come and written into the page's store a band at a time, and a page that goes up small never holds its
+/// full size at all. Read whole, the page and its chain stood beside the new store for a moment, the highest of a
+/// long session's (a large page met again after it went idle).
 /// </summary>
 public sealed partial class RaylibRenderer
 {
-    /// <summary>Fills a new store from the page's rows; false, with nothing made, when the page cannot be read so.</summary>
-    private static bool TryUploadInRows(Texture texture, out Texture2D gpu)
+    /// <summary>
+    /// Fills a new store from the page's rows, without its full size when <paramref name="small"/> (the chain of a
+    /// page half the size, its size still the page's); false, with nothing made, when the page cannot be read so.
+    /// </summary>
+    private static bool TryUploadInRows(Texture texture, bool small, out Texture2D gpu)
     {
         gpu = default;
-        var levels = MipChain.Levels(texture.Width, texture.Height);
-        if (texture.ReadRows == null || !texture.CanStageAgain || !GlTextureUpload.TryMake(texture.Width, texture.Height, levels, out gpu))
+        var skip = small ? 1 : 0;
+        var (width, height) = (texture.Width >> skip, texture.Height >> skip);
+        var levels = MipChain.Levels(texture.Width, texture.Height) - skip;
+        if (texture.ReadRows == null || !texture.CanStageAgain || !GlTextureUpload.TryMake(width, height, levels, out gpu))
         {
             return false;
         }
 
-        using var bands = new Bands(gpu.Id, texture.Width, texture.Height, levels);
+        using var bands = new Bands(gpu.Id, width, height, levels);
         try
         {
-            if (texture.TryReadRowsInto(new MipRows(texture.Width, texture.Height, bands.Take).Add))
+            if (texture.TryReadRowsInto(new MipRows(texture.Width, texture.Height, (level, y, row) =>
+            {
+                if (level >= skip)
+                {
+                    bands.Take(level - skip, y, row);
+                }
+            }).Add))
             {
                 RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
+                (gpu.Width, gpu.Height) = (texture.Width, texture.Height);
                 return true;
             }
         }

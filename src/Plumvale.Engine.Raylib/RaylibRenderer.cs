@@ -440,9 +440,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
-        if (!small && !keepChain && TryUploadInRows(texture, out var filled))
+        if (!keepChain && TryUploadInRows(texture, small, out var filled))
         {
-            return (filled, true, false, null);
+            return (filled, true, small, null);
         }
 
         // Otherwise the pixels and their chain go to a buffer of our own, freed once the window holds them: a

@@ -240,6 +240,15 @@ public sealed class TextureLevelWindowTests : IDisposable
             Assert.Equal((0, 1), (reads.Value, rowReads.Value));
             Assert.Equal(2 * MipChain.Bytes(width, height), renderer.TextureBytes);
 
+            // One the last start drew small only goes up without its full size, which it never holds.
+            var drawnSmall = Frame(renderer, new Texture("twin-small", width, height, pixels.ToArray()), large: false, "reference-small.png");
+            var small = RowPage("small", width, height, pixels, reads, rowReads);
+            small.FullSizeUnused = true;
+            var bytes = renderer.TextureBytes;
+            Assert.Equal(drawnSmall, Frame(renderer, small, large: false, "small.png"));
+            Assert.Equal((0, 2), (reads.Value, rowReads.Value));
+            Assert.Equal(bytes + MipChain.Bytes(width / 2, height / 2), renderer.TextureBytes);
+
             // Rows that cannot be read so: the page is read whole, and draws the same.
             var broken = new Texture("broken", width, height, TestPatterns.Reader(pixels, reads))
             {
