@@ -396,10 +396,11 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             return;
         }
 
-        if (entry.Score > Kind.BestTotal || entry.Score < 0)
+        var best = Kind.BestTotalSince(TournamentStartTime, TournamentCountdown.Now);
+        if (entry.Score > best || entry.Score < 0)
         {
-            Log.Info($"tournament: {Kind.Name} player {entry.Unique_Id} holds {entry.Score.ToString(CultureInfo.InvariantCulture)} points, shown as {Kind.BestTotal.ToString(CultureInfo.InvariantCulture)}");
-            entry.Score = Math.Clamp(entry.Score, 0, Kind.BestTotal);
+            Log.Info($"tournament: {Kind.Name} player {entry.Unique_Id} holds {entry.Score.ToString(CultureInfo.InvariantCulture)} points, shown as {best.ToString(CultureInfo.InvariantCulture)}");
+            entry.Score = Math.Clamp(entry.Score, 0, best);
         }
 
         var held = lstTournamentPlayersDetails.Find(p => p.Unique_Id == entry.Unique_Id);
