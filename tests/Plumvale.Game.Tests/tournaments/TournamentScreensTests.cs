@@ -43,6 +43,21 @@ public sealed class TournamentScreensTests : IDisposable
         return GameObject.Find(name)!.GetComponent<T>()!;
     }
 
+    [Theory]
+    [InlineData("StarTournamentStartScreen")]
+    [InlineData("S_Tournament")]
+    [InlineData(StarTournamentRankingScreen.TemplateName)]
+    public void A_star_screen_counts_down_the_star_tournament_not_the_blast_one(string screen)
+    {
+        Star(10);
+        TournamentTimerController.TournamentRemainingTime = 10 * 3600;
+        StarTournamentTimerController.TournamentRemainingTime = 30 * 3600;
+        game.Stack.SpawnUIScreen(screen, false, true);
+        game.Frames(3);
+        var label = GameObject.Find(screen)!.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "txt-timer");
+        Assert.Matches(@"^Ends in (30:00:00|29:59:5\d)$", label.Value);
+    }
+
     [Fact]
     public void The_closed_list_shows_the_final_places_without_a_climb_and_closing_it_ends_the_tournament()
     {

@@ -132,6 +132,19 @@ public static class TournamentTemplates
 
     private static Image Badge(Transform parent, Vector2 at, float size) => Picture(parent, "badge", "rank-badge-1", at, new Vector2(size, size));
 
+    /// <summary>The countdown line of <paramref name="kind"/>'s own countdown.</summary>
+    private static void AddTimer(GameObject label, TournamentKind kind)
+    {
+        if (kind.IsStar)
+        {
+            label.AddComponent<StarTournamentTimer>();
+        }
+        else
+        {
+            label.AddComponent<TournamentTimer>();
+        }
+    }
+
     private static GameObject Board(TournamentKind kind, bool closed = false, bool ranking = false)
     {
         var screen = ScreenKit.Screen(closed ? StarTournamentClosed.TemplateName : ranking ? StarTournamentRankingScreen.TemplateName : kind.LeaderboardScreen);
@@ -144,7 +157,7 @@ public static class TournamentTemplates
         Place(timer.GameObject, new Vector2(0, 320), new Vector2(480, 40));
         if (!closed)
         {
-            timer.GameObject.AddComponent<TournamentTimer>().isStarTournament = kind.IsStar;
+            AddTimer(timer.GameObject, kind);
         }
 
         var list = GameObject.CreateRect("ScrollView", card.Transform);
@@ -324,7 +337,7 @@ public static class TournamentTemplates
         {
             var timer = ScreenKit.Label(card.Transform, "txt-timer", string.Empty, "", 30, ScreenKit.Ink, bold: true);
             Place(timer.GameObject, new Vector2(0, -160), new Vector2(400, 44));
-            timer.GameObject.AddComponent<TournamentTimer>().isStarTournament = kind.IsStar;
+            AddTimer(timer.GameObject, kind);
         }
 
         var ok = ScreenKit.PillButton(card.Transform, "btn-ok", "green", "txt_ok", "OK", new Vector2(240, 90));
