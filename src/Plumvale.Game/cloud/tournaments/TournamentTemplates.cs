@@ -353,6 +353,8 @@ public static class TournamentTemplates
     {
         var name = kind.IsStar ? "StarTournamentRescueScreen" : "TournamentRescueScreen";
         var screen = ScreenKit.Screen(name);
+        // Built inactive, so the prompt fills in its points when the stack shows it, its score label set by then.
+        screen.SetActive(false);
         var card = Card(screen, new Vector2(560, 560), kind);
         var prompt = screen.AddComponent<TournamentRescueScreen>();
         prompt.isStar = kind.IsStar;

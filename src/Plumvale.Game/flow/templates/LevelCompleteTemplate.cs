@@ -142,7 +142,7 @@ public static class LevelCompleteTemplate
         plate.Sprite = ScreenKit.Sprite("panel-inset");
         plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
-        plate.RectTransform.AnchoredPosition = new Vector2(0, -150);
+        plate.RectTransform.AnchoredPosition = new Vector2(0, -195);
         plate.RectTransform.SizeDelta = new Vector2(400, 70);
         Picture(plate.Transform, "icon", icon, new Vector2(-160, 0), 54);
         var title = Row(plate.Transform, "txt-title", textId, english, new Vector2(-40, 0), TextAnchor.MiddleLeft, 28, false).FitToBox(18);
