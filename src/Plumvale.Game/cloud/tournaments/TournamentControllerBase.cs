@@ -183,6 +183,11 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         }, () => isRequestInFlight = false);
     }
 
+    /// <summary>A new entry has just begun (not a resumed one).</summary>
+    protected virtual void Entered()
+    {
+    }
+
     /// <summary>The slot row was read or created: its fields become the entry.</summary>
     public void Adopt(TournamentSlotDetails row)
     {
@@ -240,6 +245,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             doShowLeaderboardInEpisode = true;
             Preferences.SetInt(Kind.RescueKey, 0);
             DataBaseManager.Instance.UpdateUserTournamentCount(Kind.ProfileCounter);
+            Entered();
         }
 
         shouldSaveRank = true;

@@ -147,6 +147,16 @@ public sealed class StarTournamentSetName : Behaviour
     }
 
     public void Close() => StackManager.Instance.OnBackButtonPressed(true);
+
+    /// <summary>Asked on the map: its sequence goes on once the popup is gone.</summary>
+    protected override void OnDisable()
+    {
+        if (StackManager.HasInstance && !StackManager.Instance.GameWindowStack.Contains(GameObject)
+            && EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        {
+            map.AfterEventPopup(GameObject.Name);
+        }
+    }
 }
 
 /// <summary>The star tournament's help: which of the level's stars are still to win, the won ones shown still.</summary>
