@@ -160,6 +160,13 @@ public static class TournamentTemplates
             AddTimer(timer.GameObject, kind);
         }
 
+        if (kind.IsStar && !closed)
+        {
+            var help = ScreenKit.PillButton(card.Transform, "btn-help", "blue", "txt_help_mark", "?", new Vector2(64, 64));
+            Place(help.GameObject, new Vector2(240, 320), new Vector2(64, 64));
+            ScreenKit.OnClick<TournamentLeaderboard>(help, board, static (_, _) => StarTournament_Help.Open());
+        }
+
         var list = GameObject.CreateRect("ScrollView", card.Transform);
         Place(list, new Vector2(0, -10), new Vector2(530, 580));
         var scroll = list.AddComponent<ScrollRect>();
