@@ -78,6 +78,23 @@ public sealed class TournamentScreensTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_star_closed_notice_shows_the_final_places_and_closing_them_ends_the_tournament()
+    {
+        var c = Star(12, 40, 5);
+        c.doShowCloseScreen = true;
+        game.Stack.SpawnUIScreen(TournamentKind.Star.ClosedScreen, false, true);
+        game.Advance(1.5f);
+        game.PressBack();
+        game.Advance(1.5f);
+        Assert.Equal(StarTournamentClosed.TemplateName, game.Stack.PeekScreenName());
+        Assert.Equal(7, c.TournamentId);
+
+        game.PressBack();
+        game.Advance(1f);
+        Assert.Equal(0, c.TournamentId);
+    }
+
+    [Fact]
     public void The_closed_list_shows_the_final_places_without_a_climb_and_closing_it_ends_the_tournament()
     {
         var c = Star(12, 40, 5);

@@ -68,6 +68,13 @@ public sealed class TournamentNotice : Behaviour
             return;
         }
 
+        if (isStar && StarTournamentController.Instance.lstTournamentPlayersDetails.Count >= 2
+            && StackManager.Instance.SpawnUIScreen(StarTournamentClosed.TemplateName, false, true) != null)
+        {
+            // The final places come next; closing them ends the tournament and lets the map go on.
+            return;
+        }
+
         if (isStar)
         {
             StarTournamentController.Instance.ResetTournamentData();
@@ -77,13 +84,19 @@ public sealed class TournamentNotice : Behaviour
             TournamentController.Instance.ResetTournamentData();
         }
 
+        AfterClosed(GameObject.Name);
+    }
+
+    /// <summary>A tournament's end is closed: the gift event's end when due, else the map's next popup.</summary>
+    internal static void AfterClosed(string name)
+    {
         if (LevelGiftEventController.Instance.doShowCloseScreen)
         {
             StackManager.Instance.SpawnUIScreen("LevelGiftEventClose", false, true);
         }
         else if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
         {
-            map.AfterEventPopup(GameObject.Name);
+            map.AfterEventPopup(name);
         }
     }
 }
