@@ -16,8 +16,9 @@ public sealed record RivalTournament(string Id, string StartDate, string EndDate
 
 /// <summary>
 /// One rival device: its own identity from the stack's identity pool, its own temporary keys, and the game's rules
-/// for a slot row. A join writes the row only where none exists and then adds one to the tournament's count by an
-/// update expression, exactly as a player's device does; a turn raises the rival's score by a few points.
+/// for a slot row. A join runs the game's own join (<see cref="TournamentJoin"/>): counted in by an update
+/// expression, in the slot its answer gives, the row written only where none exists; a turn raises the rival's
+/// score by a few points.
 /// </summary>
 public sealed class RivalDevice : IDisposable
 {
@@ -87,46 +88,25 @@ public sealed class RivalDevice : IDisposable
     }
 
     /// <summary>
-    /// Joins <paramref name="t"/>: true when this device made its slot row (and counted itself), false when the
-    /// row was there already, which is then left as it was.
+    /// Joins <paramref name="t"/> by the game's own join: true when this device made its slot row (and counted
+    /// itself), false when the row was there already, which is then left as it was.
     /// </summary>
     public async Task<bool> Join(RivalTables tables, RivalTournament t, int score, CancellationToken cancel)
     {
-        var slot = t.SlotLimit <= 0 ? 1 : t.UserCount / t.SlotLimit + 1;
-        try
-        {
-            await clients.Tables.PutItemAsync(new PutItemRequest
+        var joined = await TournamentJoin.Join(clients.Tables, clients.Table(tables.Tournaments), clients.Table(tables.Slots), Identity, t.Id, t.SlotLimit,
+            slot => new()
             {
-                TableName = clients.Table(tables.Slots),
-                Item = new()
-                {
-                    ["Unique_Id"] = new AttributeValue(Identity),
-                    ["Tournament_Id"] = new AttributeValue(t.Id),
-                    ["UserName"] = new AttributeValue(Name),
-                    ["StartTime"] = new AttributeValue(t.StartDate),
-                    ["EndTime"] = new AttributeValue(t.EndDate),
-                    ["Score"] = Number(score),
-                    ["isClaim"] = Number(0),
-                    ["SlotNo"] = Number(slot),
-                    ["Slot_Key"] = new AttributeValue(SlotKey(t.Id, slot)),
-                },
-                ConditionExpression = "attribute_not_exists(Unique_Id)",
+                ["Unique_Id"] = new AttributeValue(Identity),
+                ["Tournament_Id"] = new AttributeValue(t.Id),
+                ["UserName"] = new AttributeValue(Name),
+                ["StartTime"] = new AttributeValue(t.StartDate),
+                ["EndTime"] = new AttributeValue(t.EndDate),
+                ["Score"] = Number(score),
+                ["isClaim"] = Number(0),
+                ["SlotNo"] = Number(slot),
+                ["Slot_Key"] = new AttributeValue(SlotKey(t.Id, slot)),
             }, cancel).ConfigureAwait(false);
-        }
-        catch (ConditionalCheckFailedException)
-        {
-            return false;
-        }
-
-        await clients.Tables.UpdateItemAsync(new UpdateItemRequest
-        {
-            TableName = clients.Table(tables.Tournaments),
-            Key = new() { ["Tournament_Id"] = new AttributeValue(t.Id) },
-            UpdateExpression = "ADD UserCount :one",
-            ConditionExpression = "attribute_exists(Tournament_Id)",
-            ExpressionAttributeValues = new() { [":one"] = Number(1) },
-        }, cancel).ConfigureAwait(false);
-        return true;
+        return joined?.Joined ?? false;
     }
 
     /// <summary>A won level: the rival's own row gains <paramref name="points"/>.</summary>

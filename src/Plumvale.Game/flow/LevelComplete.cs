@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 using Quorlex.Controllers;
@@ -26,6 +27,9 @@ public partial class LevelComplete : Behaviour, INavigationController
 
     /// <summary>Seconds after opening before the tournament score shows.</summary>
     private const float TournamentScoreDelay = 0.1f;
+
+    /// <summary>The panel's height with a tournament's total under the reward row (690 without).</summary>
+    private const float TournamentPanelHeight = 740f;
 
     private static readonly HostLocal<Flags> Statics = new();
 
@@ -188,6 +192,7 @@ public partial class LevelComplete : Behaviour, INavigationController
             ScoreText.Value = NumberText.Format(GameProcess.instance?.TotalLevelScore ?? levData?.LevelScore ?? 0);
         }
 
+        MarkLevelWonForTournaments();
         Invoke(nameof(SetTournamentScore), TournamentScoreDelay);
         HouseAdPlace.ShowLevelComplete(Transform.Find("LevelComplete-Content") ?? Transform);
     }
@@ -233,11 +238,42 @@ public partial class LevelComplete : Behaviour, INavigationController
         }
     }
 
-    /// <summary>The tournament panels stay hidden: no tournament runs in this game yet.</summary>
+    /// <summary>
+    /// The running tournament's total, blast before star, in its panel; the panel grows to hold it.
+    /// </summary>
     public void SetTournamentScore()
     {
-        Transform.Find("LevelComplete-Content/MainContent/img-blastpowers")?.GameObject.SetActive(false);
-        Transform.Find("LevelComplete-Content/MainContent/img-starCount")?.GameObject.SetActive(false);
+        var main = Transform.Find("LevelComplete-Content/MainContent");
+        var blast = Transform.Find("LevelComplete-Content/MainContent/img-blastpowers");
+        var star = Transform.Find("LevelComplete-Content/MainContent/img-starCount");
+        var shown = TournamentController.BlastTournamentRunning ? (blast, TournamentController.Instance.TournamentTotalScore)
+            : StarTournamentController.HasInstance && StarTournamentController.Instance.isTournamentStarted ? (star, StarTournamentController.Instance.TournamentTotalScore)
+            : ((Transform?)null, 0);
+        blast?.GameObject.SetActive(shown.Item1 == blast && blast != null);
+        star?.GameObject.SetActive(shown.Item1 == star && star != null);
+        if (main?.RectTransform is { } panel)
+        {
+            panel.SizeDelta = new Vector2(611, shown.Item1 != null ? TournamentPanelHeight : 690);
+        }
+
+        if (shown.Item1?.Find("txt-blastCount")?.GameObject.GetComponent<Text>() is { } count)
+        {
+            count.Value = NumberText.Format(shown.Item2);
+        }
+    }
+
+    /// <summary>Each tournament whose countdown has time left marks the won level, so both leaderboards follow on the map.</summary>
+    internal static void MarkLevelWonForTournaments()
+    {
+        if (TournamentTimerController.TournamentRemainingTime > 0)
+        {
+            TournamentController.Instance.isFirstLevelCompleted = true;
+        }
+
+        if (StarTournamentTimerController.TournamentRemainingTime > 0)
+        {
+            StarTournamentController.Instance.isFirstLevelCompleted = true;
+        }
     }
 
     /// <summary>The button's tap sound, where the UI sounds run.</summary>

@@ -110,6 +110,7 @@ public partial class QuitConfirmLevel : Behaviour
         }
 
         SetHearts();
+        SetEventData();
         txtMessage?.setTextWithID(LifeController.Instance.isInfiniteTimer ? "msg_quit_level_infinite" : "msg_quit_level");
     }
 

@@ -231,6 +231,15 @@ public partial class RescueScreen
             }
         }
 
+        if (GiftAtStake.OnLevel(out var box))
+        {
+            ShowEvent("Gift", string.Empty);
+            if (ScrollContent.Transform.Find("Gift") is { } gift)
+            {
+                GiftAtStake.Dress(gift, box);
+            }
+        }
+
         if (theme.Length > 0 && IsLevelFiveEvent() && UserProfile.CurrentLevel != 1)
         {
             var done = (UserProfile.CurrentLevel - 1).ToString(CultureInfo.InvariantCulture);

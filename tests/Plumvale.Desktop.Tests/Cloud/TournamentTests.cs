@@ -20,7 +20,7 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public async Task Fifty_rival_devices_joining_one_tournament_at_once_get_a_row_each_and_are_all_counted_and_nothing_is_overwritten()
+    public async Task Fifty_devices_joining_one_tournament_at_once_get_a_row_each_fill_the_slots_in_turn_and_are_all_counted()
     {
         // A tournament of its own, not running yet, so no game's lookup finds it.
         var id = Random.Shared.Next(100_000, 900_000).ToString(CultureInfo.InvariantCulture);
@@ -53,6 +53,10 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
         Assert.Equal(rivals.Select(r => r.Identity).Order(), rows.Select(r => r["Unique_Id"].S).Order());
         Assert.Equal("37", rows.Single(r => r["Unique_Id"].S == rivals[7].Identity)["Score"].N);
         Assert.Equal("50", (await rivals[0].Load(RivalTables.Blast, id, cancel.Token))!.UserCount.ToString(CultureInfo.InvariantCulture));
+
+        // Each join took its slot from its own count, not the zero all of them read before joining.
+        var perSlot = rows.GroupBy(r => r["SlotNo"].N).OrderBy(g => int.Parse(g.Key, CultureInfo.InvariantCulture)).Select(g => (g.Key, g.Count()));
+        Assert.Equal([("1", 15), ("2", 15), ("3", 15), ("4", 5)], perSlot);
         foreach (var r in rivals)
         {
             r.Dispose();

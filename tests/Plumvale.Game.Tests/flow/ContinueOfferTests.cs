@@ -146,6 +146,7 @@ public sealed class ContinueOfferTests : IDisposable
     {
         TournamentController.Instance.isTournamentStarted = true;
         session.Play.TournamentBlastCounter = 3.2f;
+        Preferences.SetInt(TournamentKind.Blast.RescueKey, 1); // the tournament's own prompt turned off
         RunOutOfMoves();
         Assert.Equal("4", Text(Offer + "/MainContent/Scroll View/Viewport/Content/Blast/bg/Text"));
 

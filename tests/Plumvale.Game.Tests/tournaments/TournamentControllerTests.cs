@@ -77,6 +77,19 @@ public sealed class TournamentControllerTests
         Assert.Equal(TournamentKind.Blast.BestTotal, c.lstTournamentPlayersDetails.Max(p => p.Score));
     }
 
+    [Fact]
+    public void Early_in_a_tournament_a_total_is_held_to_what_the_levels_won_since_its_start_can_give()
+    {
+        using var game = TestGame.Start();
+        var c = Joined(game);
+        // Ten minutes in: at most thirty levels won, plus the one under way.
+        c.TournamentStartTime = TournamentRowValues.Text(TournamentCountdown.Now.AddMinutes(-10));
+        var best = TournamentKind.Blast.BestPointsPerLevel * (600 / TournamentKind.ShortestWonLevelSeconds + 1);
+        Assert.True(best < TournamentKind.Blast.BestTotal);
+        Others(c, 50_000, best - 1);
+        Assert.Equal([best, best - 1], c.lstTournamentPlayersDetails.Where(p => p.Unique_Id != UserProfile.uniqueId).Select(p => p.Score));
+    }
+
     [Theory]
     [InlineData(9, TournamentScreen.Win)]    // the player ends 10th
     [InlineData(10, TournamentScreen.Close)] // 11th

@@ -43,6 +43,57 @@ public sealed class TournamentScreensTests : IDisposable
         return GameObject.Find(name)!.GetComponent<T>()!;
     }
 
+    [Theory]
+    [InlineData("StarTournamentStartScreen")]
+    [InlineData("S_Tournament")]
+    [InlineData(StarTournamentRankingScreen.TemplateName)]
+    public void A_star_screen_counts_down_the_star_tournament_not_the_blast_one(string screen)
+    {
+        Star(10);
+        TournamentTimerController.TournamentRemainingTime = 10 * 3600;
+        StarTournamentTimerController.TournamentRemainingTime = 30 * 3600;
+        game.Stack.SpawnUIScreen(screen, false, true);
+        game.Frames(3);
+        var label = GameObject.Find(screen)!.GetComponentsInChildren<Text>().Single(t => t.GameObject.Name == "txt-timer");
+        Assert.Matches(@"^Ends in (30:00:00|29:59:5\d)$", label.Value);
+    }
+
+    [Theory]
+    [InlineData(2, "One more star in this level brings you star points!", 1)]
+    [InlineData(0, "Win more stars in this level to earn star points!", 3)]
+    public void The_star_boards_help_button_explains_the_next_levels_stars_still_to_win(int starsWon, string words, int pulsing)
+    {
+        Profile.ProfileHost.NewProfile();
+        game.Frames(1);
+        UserProfile.instance!.UpdateLevelData(new LevelData { LevelNo = UserProfile.LastUnlokedLevel, LevelScore = starsWon > 0 ? 900 : 0, LevelStar = starsWon }, true, string.Empty);
+        Star(10);
+        game.Stack.SpawnUIScreen("S_Tournament", false, true);
+        game.Advance(1.5f);
+        game.Tap("S_Tournament/Fit/MainContent/btn-help");
+        game.Frames(3);
+        var help = GameObject.Find("StarTournament_Help")!.GetComponent<StarTournament_Help>()!;
+        Assert.Equal(starsWon, help.thisLevelData!.LevelStar);
+        Assert.Equal(words, help.txtHelp!.Value);
+        Assert.Equal(pulsing, help.lstRemainingStars.Count);
+    }
+
+    [Fact]
+    public void Closing_the_star_closed_notice_shows_the_final_places_and_closing_them_ends_the_tournament()
+    {
+        var c = Star(12, 40, 5);
+        c.doShowCloseScreen = true;
+        game.Stack.SpawnUIScreen(TournamentKind.Star.ClosedScreen, false, true);
+        game.Advance(1.5f);
+        game.PressBack();
+        game.Advance(1.5f);
+        Assert.Equal(StarTournamentClosed.TemplateName, game.Stack.PeekScreenName());
+        Assert.Equal(7, c.TournamentId);
+
+        game.PressBack();
+        game.Advance(1f);
+        Assert.Equal(0, c.TournamentId);
+    }
+
     [Fact]
     public void The_closed_list_shows_the_final_places_without_a_climb_and_closing_it_ends_the_tournament()
     {

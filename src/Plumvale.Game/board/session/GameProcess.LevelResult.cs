@@ -127,7 +127,7 @@ public partial class GameProcess
         }
         else
         {
-            ui.Invoke(nameof(GamePlayUI.OpenRescueScreen), RescueOfferDelay);
+            ui.Invoke(nameof(GamePlayUI.OpenTournamentRescueOrOffer), RescueOfferDelay);
         }
 
     }

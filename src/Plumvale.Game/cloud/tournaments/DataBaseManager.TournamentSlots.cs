@@ -1,12 +1,14 @@
 using System.Globalization;
 using Amazon.DynamoDBv2.Model;
+using Plumvale.Services.Cloud;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: the player's slot rows of both tournaments. A first join writes the new row only where none exists
-/// (a second device of the same player adopts the row the first one made), and the tournament's user count rises by
-/// an update expression, so devices joining at once neither overwrite a row nor lose a count. Score, name, claim
+/// This file: the player's slot rows of both tournaments. A first join runs <see cref="TournamentJoin"/>: the count
+/// rises by an update expression and its answer gives the slot, and the new row is written only where none exists
+/// (a second device of the same player adopts the row the first one made), so devices joining at once neither
+/// overwrite a row, lose a count nor crowd one slot. Score, name, claim
 /// and button counts change single attributes of the player's own row; the claim flips once, on the condition that
 /// it was not claimed, so a prize is paid at most once. The slot's players come from the slot and start-time index,
 /// which answers only what a leaderboard shows: names, scores and each row's slot key, never a player's id.
@@ -96,15 +98,18 @@ public partial class DataBaseManager
         UpdateOwnSlot(kind, row.Tournament_Id, "SET " + TournamentSlotKey.Attribute + " = :v", new AttributeValue(key), null);
     }
 
-    /// <summary>The new slot row of a first join, built from the held tournament; null without one.</summary>
-    public TournamentSlotDetails? NewSlotRow(TournamentKind kind, string uniqueId)
+    /// <summary>
+    /// The new slot row of a first join, built from the held tournament, in slot <paramref name="slotNo"/> (by
+    /// default the one the held count gives); null without a held tournament.
+    /// </summary>
+    public TournamentSlotDetails? NewSlotRow(TournamentKind kind, string uniqueId, int? slotNo = null)
     {
         if (HeldTournaments(kind) is not [var held, ..])
         {
             return null;
         }
 
-        var slotNo = SlotNumber(held.UserCount, held.SloatLimit);
+        var slot = slotNo ?? SlotNumber(held.UserCount, held.SloatLimit);
         return new TournamentSlotDetails
         {
             Unique_Id = uniqueId,
@@ -113,14 +118,14 @@ public partial class DataBaseManager
             StartTime = held.StartDate,
             EndTime = held.EndDate,
             isClaim = 0,
-            SlotNo = slotNo,
+            SlotNo = slot,
             Score = ControllerOf(kind).TournamentTotalScore,
-            Slot_Key = OwnSlotKey(held.Tournament_Id, slotNo),
+            Slot_Key = OwnSlotKey(held.Tournament_Id, slot),
         };
     }
 
-    /// <summary>Players who join while the count is 0 to 14 share slot 1 of a 15-player slot, 15 to 29 slot 2, and so on.</summary>
-    public static int SlotNumber(int userCount, int slotLimit) => slotLimit <= 0 ? 1 : userCount / slotLimit + 1;
+    /// <inheritdoc cref="TournamentJoin.SlotNumber"/>
+    public static int SlotNumber(int userCount, int slotLimit) => TournamentJoin.SlotNumber(userCount, slotLimit);
 
     private static string NewRowName(TournamentKind kind)
     {
@@ -133,51 +138,46 @@ public partial class DataBaseManager
         return name;
     }
 
+    /// <summary>
+    /// The first join: counted in by the tournament row's own add, in the slot the answered count gives (the count
+    /// the lookup read is stale as soon as others join), the row written only where none exists.
+    /// </summary>
     private void InsertTournamentSlotDetails(TournamentKind kind, string uniqueId, Action<RequestStatus> callback, Action? noAnswer)
     {
-        if (NewSlotRow(kind, uniqueId) is not { } row)
+        if (HeldTournaments(kind) is not [var held, ..] || NewSlotRow(kind, uniqueId) is not { } made)
         {
             noAnswer?.Invoke();
             return;
         }
 
+        // The row is made here, on the main thread; the join only gives it its slot.
+        var secret = IdentitySecret;
+        Dictionary<string, AttributeValue> InSlot(int slot)
+        {
+            made.SlotNo = slot;
+            made.Slot_Key = TournamentSlotKey.Of(secret, made.Tournament_Id, slot);
+            return made.ToItem();
+        }
+
         var label = "Insert" + kind.Name + "TournamentSlotDetails";
-        var request = new PutItemRequest
+        var (tournamentTable, slotTable) = (TableName(kind.TournamentTable), TableName(kind.SlotTable));
+        Run(label, (c, t) => TournamentJoin.Join(c.Tables, tournamentTable, slotTable, uniqueId, held.Tournament_Id, held.SloatLimit, InSlot, t), answer =>
         {
-            TableName = TableName(kind.SlotTable),
-            Item = row.ToItem(),
-            ConditionExpression = "attribute_not_exists(Unique_Id)",
-        };
-        Run(label, async (c, t) =>
-        {
-            try
+            if (!answer.Succeeded || answer.Value is not { } joined)
             {
-                await c.Tables.PutItemAsync(request, t).ConfigureAwait(false);
-                return true;
-            }
-            catch (ConditionalCheckFailedException)
-            {
-                return false;
-            }
-        }, answer =>
-        {
-            if (!answer.Succeeded)
-            {
-                DebugLogs(label, answer.Error?.ToString() ?? "no answer");
+                DebugLogs(label, answer.Error?.ToString() ?? "no tournament row");
                 callback(RequestStatus.Exception);
                 return;
             }
 
-            if (answer.Value)
+            var row = TournamentSlotDetails.FromItem(joined.Row);
+            if (!joined.Joined)
             {
-                UpdateTournamentUserCount(kind, row.Tournament_Id);
-                ControllerOf(kind).Adopt(row);
-                callback(RequestStatus.Success);
-                return;
+                KeepSlotKey(kind, row);
             }
 
-            // Another device of this player joined first: its row is the entry, and it was counted then.
-            CheckForTournamentSlotEntry(kind, uniqueId, row.Tournament_Id, callback, noAnswer);
+            ControllerOf(kind).Adopt(row);
+            callback(RequestStatus.Success);
         });
     }
 

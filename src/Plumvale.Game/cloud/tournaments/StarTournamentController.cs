@@ -29,11 +29,25 @@ public sealed class StarTournamentController : TournamentControllerBase<StarTour
 
     protected override void TellDataFetched(bool running) => RaiseDataFetched(running);
 
-    protected override string EntryName()
+    /// <summary>
+    /// The name popup is due: a guest has joined and never named themselves. Kept across starts, so a join made
+    /// before the map showed still asks there.
+    /// </summary>
+    public bool doShowSetName
     {
-        var name = UserProfile.GetUserName();
-        return name.Length == 0 || name == "Guest User" ? UserProfile.GetShortUniqueId() : name;
+        get => Preferences.GetInt(SetNameDueKey, 0) == 1;
+        set => Preferences.SetInt(SetNameDueKey, value ? 1 : 0);
     }
+
+    private const string SetNameDueKey = "StarTournamentSetNameDue";
+
+    protected override string EntryName() => IsGuest() ? UserProfile.GetShortUniqueId() : UserProfile.GetUserName();
+
+    /// <summary>A player without a social name: the profile answers the short id (or nothing) for one.</summary>
+    private static bool IsGuest() => UserProfile.GetUserName() is var name && (name.Length == 0 || name == "Guest User" || name == UserProfile.GetShortUniqueId());
+
+    /// <summary>A guest's first join offers a name of their own, so the others see more than a short id.</summary>
+    protected override void Entered() => doShowSetName = IsGuest() && Preferences.GetString("GameUserName", string.Empty).Length == 0;
 
     protected override bool NoLevelLeft(int lastUnlocked, int totalLevels) => lastUnlocked > totalLevels;
 

@@ -183,6 +183,11 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         }, () => isRequestInFlight = false);
     }
 
+    /// <summary>A new entry has just begun (not a resumed one).</summary>
+    protected virtual void Entered()
+    {
+    }
+
     /// <summary>The slot row was read or created: its fields become the entry.</summary>
     public void Adopt(TournamentSlotDetails row)
     {
@@ -240,6 +245,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             doShowLeaderboardInEpisode = true;
             Preferences.SetInt(Kind.RescueKey, 0);
             DataBaseManager.Instance.UpdateUserTournamentCount(Kind.ProfileCounter);
+            Entered();
         }
 
         shouldSaveRank = true;
@@ -396,10 +402,11 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             return;
         }
 
-        if (entry.Score > Kind.BestTotal || entry.Score < 0)
+        var best = Kind.BestTotalSince(TournamentStartTime, TournamentCountdown.Now);
+        if (entry.Score > best || entry.Score < 0)
         {
-            Log.Info($"tournament: {Kind.Name} player {entry.Unique_Id} holds {entry.Score.ToString(CultureInfo.InvariantCulture)} points, shown as {Kind.BestTotal.ToString(CultureInfo.InvariantCulture)}");
-            entry.Score = Math.Clamp(entry.Score, 0, Kind.BestTotal);
+            Log.Info($"tournament: {Kind.Name} player {entry.Unique_Id} holds {entry.Score.ToString(CultureInfo.InvariantCulture)} points, shown as {best.ToString(CultureInfo.InvariantCulture)}");
+            entry.Score = Math.Clamp(entry.Score, 0, best);
         }
 
         var held = lstTournamentPlayersDetails.Find(p => p.Unique_Id == entry.Unique_Id);

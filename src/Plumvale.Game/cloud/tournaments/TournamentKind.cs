@@ -42,9 +42,28 @@ public sealed record TournamentKind(
     /// <summary>The id of the last tournament whose start notice the player has seen.</summary>
     public string StartSeenKey => KeyStem + "StartSeen";
 
+    /// <summary>The least time a won level takes, its result screens included: the rate at which a total can grow.</summary>
+    public const int ShortestWonLevelSeconds = 20;
+
     /// <summary>
-    /// The highest total a player can hold: the best one level gives, for every level there is. A leaderboard shows
-    /// a total above it as this and logs it, since only a tampered row can carry one.
+    /// The highest total a player can hold in the whole game: the best one level gives, for every level there is.
     /// </summary>
     public int BestTotal => BestPointsPerLevel * Math.Max(1, UserProfile.TotalLevels);
+
+    /// <summary>
+    /// The highest total a player can hold at <paramref name="now"/> in a tournament that began at
+    /// <paramref name="startTime"/>: the best one level gives, for every level that can have been won since (one per
+    /// <see cref="ShortestWonLevelSeconds"/>, never more than the game has). A leaderboard shows a total above it as
+    /// this and logs it, since only a tampered row can carry one. An unreadable start leaves the game's total.
+    /// </summary>
+    public int BestTotalSince(string startTime, DateTime now)
+    {
+        if (!TournamentRowValues.TryDate(startTime, out var start))
+        {
+            return BestTotal;
+        }
+
+        var levels = Math.Max(0d, (now - start).TotalSeconds) / ShortestWonLevelSeconds + 1;
+        return BestPointsPerLevel * (int)Math.Min(Math.Max(1, UserProfile.TotalLevels), Math.Floor(levels));
+    }
 }

@@ -499,6 +499,7 @@ public sealed class StarTournamentClosed : TournamentLeaderboard
         if (StackManager.HasInstance && !StackManager.Instance.GameWindowStack.Contains(GameObject))
         {
             StarTournamentController.Instance.ResetTournamentData();
+            TournamentNotice.AfterClosed(GameObject.Name);
         }
     }
 }

@@ -68,6 +68,13 @@ public sealed class TournamentNotice : Behaviour
             return;
         }
 
+        if (isStar && StarTournamentController.Instance.lstTournamentPlayersDetails.Count >= 2
+            && StackManager.Instance.SpawnUIScreen(StarTournamentClosed.TemplateName, false, true) != null)
+        {
+            // The final places come next; closing them ends the tournament and lets the map go on.
+            return;
+        }
+
         if (isStar)
         {
             StarTournamentController.Instance.ResetTournamentData();
@@ -77,13 +84,19 @@ public sealed class TournamentNotice : Behaviour
             TournamentController.Instance.ResetTournamentData();
         }
 
+        AfterClosed(GameObject.Name);
+    }
+
+    /// <summary>A tournament's end is closed: the gift event's end when due, else the map's next popup.</summary>
+    internal static void AfterClosed(string name)
+    {
         if (LevelGiftEventController.Instance.doShowCloseScreen)
         {
             StackManager.Instance.SpawnUIScreen("LevelGiftEventClose", false, true);
         }
         else if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
         {
-            map.AfterEventPopup(GameObject.Name);
+            map.AfterEventPopup(name);
         }
     }
 }
@@ -147,6 +160,16 @@ public sealed class StarTournamentSetName : Behaviour
     }
 
     public void Close() => StackManager.Instance.OnBackButtonPressed(true);
+
+    /// <summary>Asked on the map: its sequence goes on once the popup is gone.</summary>
+    protected override void OnDisable()
+    {
+        if (StackManager.HasInstance && !StackManager.Instance.GameWindowStack.Contains(GameObject)
+            && EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        {
+            map.AfterEventPopup(GameObject.Name);
+        }
+    }
 }
 
 /// <summary>The star tournament's help: which of the level's stars are still to win, the won ones shown still.</summary>
@@ -164,13 +187,43 @@ public sealed class StarTournament_Help : Behaviour
         _ => "txt_STR_Tournament_Help3",
     };
 
+    /// <summary>The words of <see cref="HelpTextId"/> where the language has none.</summary>
+    public static string HelpEnglish(int stars) => stars switch
+    {
+        3 => "You have all three stars of this level. New levels bring new star points!",
+        2 => "One more star in this level brings you star points!",
+        _ => "Win more stars in this level to earn star points!",
+    };
+
+    /// <summary>
+    /// The help of a star screen's help button, about the level the player plays next (the last one open), so it
+    /// tells which of that level's stars are still to win.
+    /// </summary>
+    public static void Open()
+    {
+        if (!InputController.canInput || StackManager.Instance.SpawnUIScreen("StarTournament_Help", false, true) is not { } screen)
+        {
+            return;
+        }
+
+        if (screen.GetComponent<StarTournament_Help>() is { } help)
+        {
+            help.thisLevelData = UserProfile.instance?.GetLevelData(UserProfile.LastUnlokedLevel, string.Empty) ?? new LevelData();
+        }
+    }
+
     protected override void Start()
     {
         var stars = thisLevelData?.LevelStar ?? UserProfile.instance?.GetLevelData(UserProfile.LastUnlokedLevel, string.Empty)?.LevelStar ?? 0;
-        if (txtHelp != null && txtHelp.GameObject.GetComponent<LocaleText_uGUI>() is { } locale)
+        if (txtHelp != null)
         {
-            locale.txtID = HelpTextId(stars);
-            txtHelp.Value = LocalizationExtention.GetTextFromID(locale.txtID);
+            var id = HelpTextId(stars);
+            if (txtHelp.GameObject.GetComponent<LocaleText_uGUI>() is { } locale)
+            {
+                locale.txtID = id;
+            }
+
+            txtHelp.Value = TournamentTemplates.Words(id, HelpEnglish(stars));
         }
 
         for (var i = 1; i <= 3; i++)

@@ -132,6 +132,19 @@ public static class TournamentTemplates
 
     private static Image Badge(Transform parent, Vector2 at, float size) => Picture(parent, "badge", "rank-badge-1", at, new Vector2(size, size));
 
+    /// <summary>The countdown line of <paramref name="kind"/>'s own countdown.</summary>
+    private static void AddTimer(GameObject label, TournamentKind kind)
+    {
+        if (kind.IsStar)
+        {
+            label.AddComponent<StarTournamentTimer>();
+        }
+        else
+        {
+            label.AddComponent<TournamentTimer>();
+        }
+    }
+
     private static GameObject Board(TournamentKind kind, bool closed = false, bool ranking = false)
     {
         var screen = ScreenKit.Screen(closed ? StarTournamentClosed.TemplateName : ranking ? StarTournamentRankingScreen.TemplateName : kind.LeaderboardScreen);
@@ -144,7 +157,14 @@ public static class TournamentTemplates
         Place(timer.GameObject, new Vector2(0, 320), new Vector2(480, 40));
         if (!closed)
         {
-            timer.GameObject.AddComponent<TournamentTimer>().isStarTournament = kind.IsStar;
+            AddTimer(timer.GameObject, kind);
+        }
+
+        if (kind.IsStar && !closed)
+        {
+            var help = ScreenKit.PillButton(card.Transform, "btn-help", "blue", "txt_help_mark", "?", new Vector2(64, 64));
+            Place(help.GameObject, new Vector2(240, 320), new Vector2(64, 64));
+            ScreenKit.OnClick<TournamentLeaderboard>(help, board, static (_, _) => StarTournament_Help.Open());
         }
 
         var list = GameObject.CreateRect("ScrollView", card.Transform);
@@ -324,7 +344,7 @@ public static class TournamentTemplates
         {
             var timer = ScreenKit.Label(card.Transform, "txt-timer", string.Empty, "", 30, ScreenKit.Ink, bold: true);
             Place(timer.GameObject, new Vector2(0, -160), new Vector2(400, 44));
-            timer.GameObject.AddComponent<TournamentTimer>().isStarTournament = kind.IsStar;
+            AddTimer(timer.GameObject, kind);
         }
 
         var ok = ScreenKit.PillButton(card.Transform, "btn-ok", "green", "txt_ok", "OK", new Vector2(240, 90));
@@ -340,6 +360,8 @@ public static class TournamentTemplates
     {
         var name = kind.IsStar ? "StarTournamentRescueScreen" : "TournamentRescueScreen";
         var screen = ScreenKit.Screen(name);
+        // Built inactive, so the prompt fills in its points when the stack shows it, its score label set by then.
+        screen.SetActive(false);
         var card = Card(screen, new Vector2(560, 560), kind);
         var prompt = screen.AddComponent<TournamentRescueScreen>();
         prompt.isStar = kind.IsStar;

@@ -3,13 +3,12 @@ using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
-/// <summary>A tournament's countdown line: the time left, or the finished text once it is over.</summary>
+/// <summary>The blast tournament's countdown line: the time left, or the finished text once it is over.</summary>
 public sealed class TournamentTimer : Behaviour
 {
     public Text? txtTimer;
-    public bool isStarTournament;
 
-    private TournamentCountdown Countdown => isStarTournament ? StarTournamentTimerController.Countdown : TournamentTimerController.Countdown;
+    private static TournamentCountdown Countdown => TournamentTimerController.Countdown;
 
     protected override void OnEnable()
     {
@@ -27,7 +26,7 @@ public sealed class TournamentTimer : Behaviour
             return;
         }
 
-        txtTimer.Value = text == "00:00:00" || Countdown.TournamentRemainingTime <= 0
+        txtTimer.Value = text == "00:00:00" || Countdown.TournamentRemainingTime < 0
             ? TournamentTemplates.Words("txtfinished", "Finished")
             : TournamentTemplates.Words("txtEndsIn", "Ends in") + " " + text;
     }

@@ -40,6 +40,8 @@ public static class LevelCompleteTemplate
         complete.levelTitle = ScreenKit.Header(panel.Transform, "txt_levelComplete", "Level Complete!");
         Stars(panel.Transform, complete);
         Texts(panel.Transform, complete);
+        TournamentPanel(panel.Transform, "img-blastpowers", "icon-trophy", "txt_blast_tournament_total", "Tournament");
+        TournamentPanel(panel.Transform, "img-starCount", "icon-star", "txt_star_tournament_total", "Star tournament");
 
         var bottom = GameObject.CreateRect("Bottom-Panel", panel.Transform).RectTransform!;
         bottom.AnchorMin = bottom.AnchorMax = new Vector2(0.5f, 0);
@@ -128,6 +130,26 @@ public static class LevelCompleteTemplate
         Picture(text.Transform, "Image", "icon-coin", new Vector2(110, -40), 56);
         complete.txtReward = Row(text.Transform, "Text-Reward", "", "0", new Vector2(190, -40), TextAnchor.MiddleRight, 40, true);
         complete.txtReward.RectTransform.SizeDelta = new Vector2(90, 56);
+    }
+
+    /// <summary>
+    /// A tournament's total under the reward row, hidden until the screen finds that tournament running: its
+    /// picture, its name and "txt-blastCount".
+    /// </summary>
+    private static void TournamentPanel(Transform panel, string name, string icon, string textId, string english)
+    {
+        var plate = GameObject.CreateRect(name, panel).AddComponent<Image>();
+        plate.Sprite = ScreenKit.Sprite("panel-inset");
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        plate.RectTransform.AnchoredPosition = new Vector2(0, -195);
+        plate.RectTransform.SizeDelta = new Vector2(400, 70);
+        Picture(plate.Transform, "icon", icon, new Vector2(-160, 0), 54);
+        var title = Row(plate.Transform, "txt-title", textId, english, new Vector2(-40, 0), TextAnchor.MiddleLeft, 28, false).FitToBox(18);
+        title.RectTransform.SizeDelta = new Vector2(200, 50);
+        var count = Row(plate.Transform, "txt-blastCount", "", "0", new Vector2(110, 0), TextAnchor.MiddleRight, 36, true);
+        count.RectTransform.SizeDelta = new Vector2(140, 50);
+        plate.GameObject.SetActive(false);
     }
 
     /// <summary>Candies half hidden behind the panel's edges, settling and bobbing as the screen shows.</summary>

@@ -20,7 +20,10 @@ public static class PauseTemplates
     private static readonly Vector2 CardPortrait = new(0, -250);
     private static readonly Vector2 CardLandscape = new(260, 0);
     private static readonly Vector2 ButtonSize = new(300, 88);
-    private static readonly Vector2 QuitPanelSize = new(580, 470);
+    /// <summary>The quit confirmation's height without its strip of event items.</summary>
+    internal const float QuitPanelHeight = 470f;
+
+    private static readonly Vector2 QuitPanelSize = new(580, QuitPanelHeight);
     private static readonly Vector2 QuitButtonSize = new(256, 88);
 
     /// <summary>Registers the pause screen and the quit confirmation once per host.</summary>
@@ -129,6 +132,8 @@ public static class PauseTemplates
         quit.txtMessage.RectTransform.AnchoredPosition = new Vector2(0, -50);
         quit.txtMessage.RectTransform.SizeDelta = new Vector2(460, 100);
         quit.txtMessage.HorizontalOverflow = HorizontalWrapMode.Wrap;
+
+        QuitEventStrip.Build(panel.Transform, quit);
 
         var keep = ScreenKit.PillButton(panel.Transform, "btn-keep-playing", "green", "txt_keep_playing", "Keep Playing", QuitButtonSize);
         Bottom(keep.RectTransform!, -134);

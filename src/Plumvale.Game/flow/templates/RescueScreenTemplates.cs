@@ -189,6 +189,11 @@ public static class RescueScreenTemplates
             text.ResizeTextForBestFit = true;
             text.ResizeTextMinSize = 12;
             text.ResizeTextMaxSize = 24;
+            if (name == "Gift")
+            {
+                GiftAtStake.AddBoxes(bg.Transform, 56);
+            }
+
             item.GameObject.SetActive(false);
         }
 

@@ -50,6 +50,11 @@ public partial class EpisodeScreenManager
         yield return (() => blast.doShowCloseScreen, map.ShowTournamentCloseScreen);
         yield return (() => star.doShowRewardScreen && star.isRewardpopupViewed, map.ShowStarTournamentCompleteScreen);
         yield return (() => star.doShowStartScreen, map.ShowStarTournamentStartScreen);
+        yield return (() => star.doShowSetName && star.isTournamentStarted, () =>
+        {
+            star.doShowSetName = false;
+            Spawn("StarTournamentSetName");
+        });
         yield return (() => star.doShowLeaderboardAfterLevelComplete && star.isFirstLevelCompleted, () =>
         {
             star.doShowLeaderboardAfterLevelComplete = false;
@@ -77,6 +82,11 @@ public partial class EpisodeScreenManager
     {
         switch (name)
         {
+            case "StarTournamentStartScreen" when StarTournamentController.Instance.doShowSetName:
+                // A guest's first join: the name others will see, asked right after the start notice.
+                StarTournamentController.Instance.doShowSetName = false;
+                Spawn("StarTournamentSetName");
+                break;
             case "TournamentStartScreen" or "StarTournamentStartScreen":
                 CheckForTournamentPopup();
                 break;
