@@ -219,6 +219,31 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
         Assert.Contains("cached 3 (orchard_drop_clip, lantern_reef_clip, bramble_bakery_clip)", again);
     }
 
+    [Fact]
+    public void Clips_damaged_in_the_cache_are_not_offered_and_the_next_start_fetches_them_again()
+    {
+        var data = Path.Combine(dir, "data");
+        DriverProcess.FirstSession(data);
+        const string Start = DriverProcess.NoAds + "wait-screen EpisodeScreen\nwait 8\ndump ads\nquit\n";
+        Assert.Contains("cached 3 (orchard_drop_clip, lantern_reef_clip, bramble_bakery_clip)", Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], Start));
+
+        // One clip cut in half, one overwritten with garbage, one short of its last byte; each still "exists".
+        var cache = Path.Combine(data, "VideoAdsWSA");
+        var orchard = File.ReadAllBytes(Path.Combine(cache, "orchard_drop_clip.gif"));
+        File.WriteAllBytes(Path.Combine(cache, "orchard_drop_clip.gif"), orchard[..(orchard.Length / 2)]);
+        File.WriteAllBytes(Path.Combine(cache, "lantern_reef_clip.gif"), [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 31))]);
+        var bramble = File.ReadAllBytes(Path.Combine(cache, "bramble_bakery_clip.gif"));
+        File.WriteAllBytes(Path.Combine(cache, "bramble_bakery_clip.gif"), bramble[..^1]);
+
+        var again = Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], Start);
+        Assert.Equal(3, again.Split('\n').Count(l => l.Contains("is damaged; deleted, to be fetched again", StringComparison.Ordinal)));
+        Assert.Contains("cached 3 (orchard_drop_clip, lantern_reef_clip, bramble_bakery_clip)", again);
+        foreach (var clip in Directory.GetFiles(cache, "*.gif"))
+        {
+            Assert.True(AnimatedImage.Decode(File.ReadAllBytes(clip)).IsWhole, clip);
+        }
+    }
+
     private string Later(string data, string script)
     {
         var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", stack.SettingsFile]);

@@ -75,7 +75,18 @@ public sealed partial class StaticVideoAdsController
         clip = bytes == null ? null : HouseClip.Load(bytes);
         if (clip == null)
         {
+            if (currentActiveVideoDetails is { } bad)
+            {
+                RefetchClip(bad);
+            }
+
+            // The player tapped Watch: say so, rather than leave the tap unanswered.
             LastResult = "failed: no video";
+            if (StackManager.HasInstance)
+            {
+                StackManager.Instance.ShowMessage("txt_note", "txt_notVideoMsg");
+            }
+
             Heard.failed?.Invoke();
             return;
         }
