@@ -11,8 +11,9 @@ namespace Plumvale.CloudServer;
 
 /// <summary>
 /// What the stack's start publishes for the cross-promotion: the spot-ad table with every promoted game, their icons
-/// and banners in the live and the testers' spot-ad buckets, the table's stamp as a constant, and the other-games
-/// rows with their pictures. The pictures are painted by the art kit.
+/// and banners in the live and the testers' spot-ad buckets, the table's stamp as a constant, the other-games
+/// rows with their pictures, and the banners the constants name in each class's bucket. The pictures are painted by
+/// the art kit.
 /// </summary>
 public static class PromotionSetup
 {
@@ -29,6 +30,13 @@ public static class PromotionSetup
 
     /// <summary>The games of the other-games rows, in their display order.</summary>
     private static readonly string[] OtherGames = ["ORCHARD", "REEF", "BAKERY", "COMET"];
+
+    /// <summary>The banners the constants name ("BigBanner_Name", "SmallBanner_Name" in content/constants.json): a local banner of one game, big and small.</summary>
+    private static readonly (string Name, string Game, bool Big)[] ConstantBanners =
+        [("ORCHARD-map-episode-1-big", "ORCHARD", true), ("ORCHARD-map-episode-1", "ORCHARD", false)];
+
+    /// <summary>The constant banners' folder in each class's bucket.</summary>
+    public const string ConstantBannerFolder = "other-games-banners";
 
     public static async Task Publish(StackOptions o, StackSetup stack)
     {
@@ -60,6 +68,16 @@ public static class PromotionSetup
                 await Put(s3, bucket, "SpotAdIcons/" + g.IconName, PromotionArt.Icon(g), "image/png");
                 await Put(s3, bucket, "SpotAdBannerGoogle/" + g.BannerName, PromotionArt.Banner(g), "image/png");
                 await Put(s3, bucket, "LandscapeBanner/" + g.LandscapeName, PromotionArt.Landscape(g), "image/jpeg");
+            }
+        }
+
+        foreach (var c in stack.Classes)
+        {
+            await Ensure(s3, have, c.Bucket);
+            foreach (var (name, id, big) in ConstantBanners)
+            {
+                var g = PromotionArt.Games.First(g => g.Id == id);
+                await Put(s3, c.Bucket, ConstantBannerFolder + "/" + name + ".png", big ? PromotionArt.Banner(g) : PromotionArt.Icon(g), "image/png");
             }
         }
 

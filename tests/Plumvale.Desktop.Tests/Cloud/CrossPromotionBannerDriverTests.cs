@@ -26,4 +26,17 @@ public sealed class CrossPromotionBannerDriverTests(CloudStack stack) : IDisposa
         Assert.Contains("landscape pictures: 14, strip yes", run);
         Assert.True(File.Exists(Path.Combine(data, "SpotAdData", "LandscapeIcon", "orchard_drop_icon.jpg")));
     }
+
+    [Fact]
+    public void The_banners_the_constants_name_are_fetched_into_the_banners_folder_and_make_a_local_banner()
+    {
+        var data = Path.Combine(dir, "data");
+        var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--cloud", stack.SettingsFile, "--script", DriverProcess.WriteScript(dir,
+            "wait-screen EpisodeScreen\nwait 10\ndump promotions\nquit\n")]);
+        var run = (o + err).ReplaceLineEndings("\n");
+        Assert.True(code == 0, run);
+        Assert.Contains("constant banners: ORCHARD-map-episode-1-big.png saved, ORCHARD-map-episode-1.png saved", run);
+        Assert.Contains(", local banners 1, picked ", run);
+        Assert.True(File.Exists(Path.Combine(data, "Banners", "ORCHARD-map-episode-1-big.png")));
+    }
 }
