@@ -12,7 +12,7 @@ namespace Plumvale.CloudServer;
 /// <summary>
 /// What the stack's start publishes for the cross-promotion: the spot-ad table with every promoted game, their icons
 /// and banners in the live and the testers' spot-ad buckets, the table's stamp as a constant, the other-games
-/// rows with their pictures, and the banners the constants name in each class's bucket. The pictures are painted by
+/// rows with their pictures (two banners a game), and the banners the constants name in each class's bucket. The pictures are painted by
 /// the art kit.
 /// </summary>
 public static class PromotionSetup
@@ -88,6 +88,7 @@ public static class PromotionSetup
             {
                 await Put(s3, bucket, OtherFolder + "/" + g.IconName, PromotionArt.Icon(g), "image/png");
                 await Put(s3, bucket, OtherFolder + "/" + g.BannerName, PromotionArt.Banner(g), "image/png");
+                await Put(s3, bucket, OtherFolder + "/" + SecondBanner(g), PromotionArt.Landscape(g), "image/jpeg");
             }
         }
     }
@@ -133,12 +134,15 @@ public static class PromotionSetup
                 Item = new Dictionary<string, AttributeValue>
                 {
                     ["GameName"] = new(g.Id), ["PackageName"] = new(g.PackageName), ["IosAppId"] = new("1500000000"),
-                    ["IconName"] = new(g.IconName), ["BannerName"] = new(g.BannerName), ["Platform"] = new("google,apple"),
+                    ["IconName"] = new(g.IconName), ["BannerName"] = new(g.BannerName + "," + SecondBanner(g)), ["Platform"] = new("google,apple"),
                     ["ButtonText"] = new(g.Id == "COMET" ? "2,Early,Access" : "0,Play,Now"),
                 },
             });
         }
     }
+
+    /// <summary>Each other game's second banner, its landscape picture: the remote configuration's "spotad_banner_" number 2 picks it.</summary>
+    private static string SecondBanner(PromotedGame g) => Path.GetFileNameWithoutExtension(g.BannerName) + "_2.jpg";
 
     private static async Task Ensure(AmazonS3Client s3, HashSet<string> have, string bucket)
     {
