@@ -11,8 +11,9 @@ namespace Plumvale.CloudServer;
 
 /// <summary>
 /// What the stack's start publishes for the cross-promotion: the spot-ad table with every promoted game, their icons
-/// and banners in the live and the testers' spot-ad buckets, the table's stamp as a constant, and the other-games
-/// rows with their pictures. The pictures are painted by the art kit.
+/// and banners in the live and the testers' spot-ad buckets, the table's stamp as a constant, the other-games
+/// rows with their pictures (two banners a game), and the banners the constants name in each class's bucket. The pictures are painted by
+/// the art kit.
 /// </summary>
 public static class PromotionSetup
 {
@@ -29,6 +30,13 @@ public static class PromotionSetup
 
     /// <summary>The games of the other-games rows, in their display order.</summary>
     private static readonly string[] OtherGames = ["ORCHARD", "REEF", "BAKERY", "COMET"];
+
+    /// <summary>The banners the constants name ("BigBanner_Name", "SmallBanner_Name" in content/constants.json): a local banner of one game, big and small.</summary>
+    private static readonly (string Name, string Game, bool Big)[] ConstantBanners =
+        [("ORCHARD-map-episode-1-big", "ORCHARD", true), ("ORCHARD-map-episode-1", "ORCHARD", false)];
+
+    /// <summary>The constant banners' folder in each class's bucket.</summary>
+    public const string ConstantBannerFolder = "other-games-banners";
 
     public static async Task Publish(StackOptions o, StackSetup stack)
     {
@@ -63,6 +71,16 @@ public static class PromotionSetup
             }
         }
 
+        foreach (var c in stack.Classes)
+        {
+            await Ensure(s3, have, c.Bucket);
+            foreach (var (name, id, big) in ConstantBanners)
+            {
+                var g = PromotionArt.Games.First(g => g.Id == id);
+                await Put(s3, c.Bucket, ConstantBannerFolder + "/" + name + ".png", big ? PromotionArt.Banner(g) : PromotionArt.Icon(g), "image/png");
+            }
+        }
+
         foreach (var bucket in new[] { OtherLiveBucket, OtherTesterBucket })
         {
             await Ensure(s3, have, bucket);
@@ -70,6 +88,7 @@ public static class PromotionSetup
             {
                 await Put(s3, bucket, OtherFolder + "/" + g.IconName, PromotionArt.Icon(g), "image/png");
                 await Put(s3, bucket, OtherFolder + "/" + g.BannerName, PromotionArt.Banner(g), "image/png");
+                await Put(s3, bucket, OtherFolder + "/" + SecondBanner(g), PromotionArt.Landscape(g), "image/jpeg");
             }
         }
     }
@@ -115,12 +134,15 @@ public static class PromotionSetup
                 Item = new Dictionary<string, AttributeValue>
                 {
                     ["GameName"] = new(g.Id), ["PackageName"] = new(g.PackageName), ["IosAppId"] = new("1500000000"),
-                    ["IconName"] = new(g.IconName), ["BannerName"] = new(g.BannerName), ["Platform"] = new("google,apple"),
+                    ["IconName"] = new(g.IconName), ["BannerName"] = new(g.BannerName + "," + SecondBanner(g)), ["Platform"] = new("google,apple"),
                     ["ButtonText"] = new(g.Id == "COMET" ? "2,Early,Access" : "0,Play,Now"),
                 },
             });
         }
     }
+
+    /// <summary>Each other game's second banner, its landscape picture: the remote configuration's "spotad_banner_" number 2 picks it.</summary>
+    private static string SecondBanner(PromotedGame g) => Path.GetFileNameWithoutExtension(g.BannerName) + "_2.jpg";
 
     private static async Task Ensure(AmazonS3Client s3, HashSet<string> have, string bucket)
     {

@@ -6,6 +6,8 @@ namespace Plumvale.Art.Clips;
 /// <summary>An animated image's frames, decoded to RGBA pixels that are not premultiplied, with each frame's time on screen.</summary>
 public sealed class AnimatedImage
 {
+    private const byte GifTrailer = 0x3B;
+
     private AnimatedImage(int width, int height, IReadOnlyList<byte[]> frames, IReadOnlyList<float> durations)
     {
         Width = width;
@@ -24,6 +26,9 @@ public sealed class AnimatedImage
     /// <summary>Seconds each frame shows.</summary>
     public IReadOnlyList<float> Durations { get; }
 
+    /// <summary>False when the bytes ended early: the frames decoded are shown, but the file is not the whole image.</summary>
+    public bool IsWhole { get; private init; } = true;
+
     /// <summary>Seconds the whole clip runs.</summary>
     public float Length { get; }
 
@@ -40,6 +45,7 @@ public sealed class AnimatedImage
         var frames = new List<byte[]>(count);
         var durations = new List<float>(count);
         var frameInfo = codec.FrameInfo;
+        var cut = false;
         for (var i = 0; i < count; i++)
         {
             var pixels = new byte[info.BytesSize];
@@ -57,6 +63,8 @@ public sealed class AnimatedImage
                 {
                     throw new InvalidDataException("frame " + i + " does not decode: " + result);
                 }
+
+                cut |= result == SKCodecResult.IncompleteInput;
             }
             finally
             {
@@ -70,7 +78,10 @@ public sealed class AnimatedImage
             durations.Add((ms > 0 ? ms : 100) / 1000f);
         }
 
-        return new AnimatedImage(info.Width, info.Height, frames, durations);
+        // A GIF ends with its trailer byte: without it the file was cut, even where every frame it holds decodes.
+        var gif = bytes.Length > 6 && bytes[0] == (byte)'G' && bytes[1] == (byte)'I' && bytes[2] == (byte)'F';
+        cut |= gif && bytes[^1] != GifTrailer;
+        return new AnimatedImage(info.Width, info.Height, frames, durations) { IsWhole = !cut };
     }
 
     /// <summary>The frame on screen <paramref name="seconds"/> into the clip (the last one after its end).</summary>

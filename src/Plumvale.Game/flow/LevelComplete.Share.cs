@@ -1,14 +1,22 @@
+using System.Globalization;
 using Plumvale.Engine;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: sharing the win on the social network. Offline, or logged out, the connection screen comes first;
-/// a share dialog opened and then left is remembered as not done when the screen closes.
+/// This file: sharing the win on the social network. Offline, or logged out, the connection screen comes first and
+/// a login made there opens the share; each share asked is recorded in the cloud, done, or given up when the screen
+/// closes with the dialog still open.
 /// </summary>
 public partial class LevelComplete
 {
+    /// <summary>The sharing record's source for this screen.</summary>
+    public const string ShareFrom = "LevelComplete";
+
+    /// <summary>The banner pictures a share picks from.</summary>
+    private static readonly int[] ShareBanners = [1, 3, 4, 5, 6, 8, 9, 11, 14];
+
     /// <summary>0 no share, 1 the share dialog is open, 3 the share went through.</summary>
     public int facebooksharestatus;
 
@@ -27,28 +35,69 @@ public partial class LevelComplete
         Invoke(nameof(ShareButtonClickCalled), CloseDelay);
     }
 
-    /// <summary>The share flow: the connection screen unless the player is online and logged in.</summary>
+    /// <summary>The share flow: the dialog when online and logged in, else the connection screen first.</summary>
     public void ShareButtonClickCalled()
     {
-        if (!Online() || !FacebookManager.isUserLoggedIn)
+        isShareButtonClick = Online();
+        if (isShareButtonClick && FacebookManager.isUserLoggedIn)
         {
-            isShareButtonClick = Online();
-            StackManager.Instance.SpawnUIScreen("Facebook-Connection", true, 0.5f, true);
+            ShareDialogCalled();
             return;
         }
 
-        isShareButtonClick = true;
-        facebooksharestatus = 1;
+        if (isShareButtonClick)
+        {
+            FacebookManager.OnLoginCompleted -= OnLoginCompleted;
+            FacebookManager.OnLoginCompleted += OnLoginCompleted;
+        }
+
+        StackManager.Instance.SpawnUIScreen("Facebook-Connection", true, 0.5f, true);
     }
 
-    /// <summary>The share dialog's answer.</summary>
+    /// <summary>A login made for the share opens the dialog half a second later.</summary>
+    public void OnLoginCompleted(bool success)
+    {
+        FacebookManager.OnLoginCompleted -= OnLoginCompleted;
+        if (success && isShareButtonClick)
+        {
+            Invoke(nameof(ShareDialogCalled), CloseDelay);
+        }
+
+        isShareButtonClick = false;
+    }
+
+    public void ShareDialogCalled()
+    {
+        if (!FacebookManager.isUserLoggedIn)
+        {
+            return;
+        }
+
+        facebooksharestatus = 1;
+        var level = GetCurrentLevel.ToString(CultureInfo.InvariantCulture);
+        var banner = ShareBanners[Rng.Range(0, ShareBanners.Length)].ToString(CultureInfo.InvariantCulture);
+        FacebookManager.ShareMessage("Level " + level + " Completed", "I've completed Level " + level + " in Plumvale by Quorlex!",
+            FacebookManager.FBStoreLink, FacebookManager.FBBanner_Path + "level_completed_banner_" + banner + ".jpg", OnShareCompleted);
+    }
+
+    /// <summary>The share dialog's answer: one that went out is recorded.</summary>
     public void OnShareCompleted(bool done)
     {
-        if (done)
+        if (done && facebooksharestatus == 1)
         {
             facebooksharestatus = 3;
+            DataBaseManager.Instance.InsertSharingData(ShareFrom, "Facebook", false, true);
         }
     }
 
-    private void ShareAbandoned() => facebooksharestatus = 0;
+    /// <summary>The screen closed with the dialog still open: the share is recorded as given up.</summary>
+    private void ShareAbandoned()
+    {
+        facebooksharestatus = 0;
+        FacebookManager.OnLoginCompleted -= OnLoginCompleted;
+        if (DataBaseManager.HasInstance)
+        {
+            DataBaseManager.Instance.InsertSharingData(ShareFrom, "Facebook", false, false);
+        }
+    }
 }

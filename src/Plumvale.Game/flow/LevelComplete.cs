@@ -215,6 +215,7 @@ public partial class LevelComplete : Behaviour, INavigationController
             process.TotalLevelScore = 0;
         }
 
+        FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         if (facebooksharestatus == 1)
         {
             ShareAbandoned();

@@ -35,6 +35,7 @@ public sealed class TestInterstitialView : Behaviour
         stripe.AnchoredPosition = new Vector2(0, -80);
 
         var view = root.AddComponent<TestInterstitialView>();
+        root.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = Screen.Width > Screen.Height ? 1f : 0f;
         view.closed = closed;
         view.countdown = TestAdCanvas.Label(card.Transform, "txt-countdown", string.Empty, 26, new Vector2(0, -230), Color.FromHex("#7A5A3A"));
         var close = TestAdCanvas.Button(root.Transform, "btn-close", "Close", view.Close);
@@ -46,6 +47,13 @@ public sealed class TestInterstitialView : Behaviour
 
     protected override void Update()
     {
+        // The card is sized for a portrait window: a wider one fits it to its height, so title, countdown and the
+        // close button beside the card all stay in view as the window turns.
+        if (GameObject.GetComponent<CanvasScaler>() is { } scaler)
+        {
+            scaler.MatchWidthOrHeight = Screen.Width > Screen.Height ? 1f : 0f;
+        }
+
         shown += Time.UnscaledDeltaTime;
         if (countdown != null)
         {

@@ -129,18 +129,43 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
         Assert.Equal("banner shown, loaded, judged for 'LevelFail', room claimed", banner[4]);
     }
 
-    [Fact]
-    public void The_house_banners_buttons_open_the_removal_of_ads_and_the_shown_games_store_page()
+    private const string BannerPanel = "HouseBanner/MainContent/AdViewPanel/";
+
+    [Theory]
+    [InlineData("banner play", "ads fill\nwait 8\ntap " + BannerPanel + "BannerAdsObject/btnPlay\n", "com.quorlex.orcharddrop")]
+    [InlineData("banner picture", "ads fill\nwait 8\ntap " + BannerPanel + "BannerAdsObject\n", "com.quorlex.orcharddrop")]
+    [InlineData("video get it", "wait 10\nlives-screen\nwait 3\n" + LivesWatch + "wait 2\ntap HouseVideo/MainContent/videoBottomPanel/btn-download\n", "")]
+    public void The_house_ads_ask_before_the_promoted_games_store_page_and_yes_opens_it(string from, string tap, string package)
     {
-        const string Panel = "HouseBanner/MainContent/AdViewPanel/";
         var data = Path.Combine(dir, "data");
-        var run = Later(data, "ads fill\nwait 8\ndump ads\ntap " + Panel + "btnRemoveAds\nwait-screen RemoveAdsInfoPopup 3\nwait 1\nkey back\nwait-screen EpisodeScreen 3\nwait 1\n"
-            + "tap " + Panel + "BannerAdsObject/btnPlay\nwait-screen GDPR_TermsPrivacy 3\nwait 1\nkey back\nwait-screen EpisodeScreen 3\nwait 1\n"
-            + "tap " + Panel + "BannerAdsObject\nwait-screen GDPR_TermsPrivacy 3\ndump objects GDPR_TermsPrivacy\nquit\n");
+        var run = Later(data, tap + "wait-screen RedirectionWarningScreen 3\ndump ads\ndump promotions\ntap RedirectionWarningScreen/MainContent/btn-yes\nwait 1.5\ndump promotions\ndump screens\ndump ads\nquit\n");
+
+        Assert.True(run.Contains("wait-screen RedirectionWarningScreen: on top", StringComparison.Ordinal), from + "\n" + run);
+        if (package.Length == 0)
+        {
+            // The clip is drawn at random: its game's page ("bramble_bakery_clip" → "com.quorlex.bramblebakery").
+            var clip = Lines(run, "house videos: ")[0].Split("last show playing ")[1];
+            package = "com.quorlex." + clip[..^"_clip".Length].Replace("_", string.Empty, StringComparison.Ordinal);
+        }
+
+        string[] pages = ["store page: none, opened 0", "store page: https://play.google.com/store/apps/details?id=" + package + ", opened 1"];
+        Assert.True(Lines(run, "store page: ").SequenceEqual(pages), run);
+        Assert.DoesNotContain("GDPR_TermsPrivacy", run);
+        if (from == "video get it")
+        {
+            // The clip waited under the question and plays on once it is answered.
+            Assert.Contains("last show playing", Lines(run, "house videos: ")[^1]);
+        }
+    }
+
+    [Fact]
+    public void The_house_banners_remove_ads_button_opens_the_removal_of_ads()
+    {
+        var data = Path.Combine(dir, "data");
+        var run = Later(data, "ads fill\nwait 8\ndump ads\ntap " + BannerPanel + "btnRemoveAds\nwait-screen RemoveAdsInfoPopup 3\nquit\n");
 
         Assert.StartsWith("house banner shown", Lines(run, "house banner ")[0]);
         Assert.Contains("wait-screen RemoveAdsInfoPopup: on top", run);
-        Assert.Equal(2, Lines(run, "wait-screen GDPR_TermsPrivacy: on top").Count);
     }
 
     [Fact]
@@ -192,6 +217,31 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
         // The next start with the cloud fetches what the kill cut short, and the player is offered all three.
         var again = Driver(["--scene", "game", "--data-dir", Path.Combine(dir, "run0"), "--cloud", stack.SettingsFile], DriverProcess.NoAds + "wait-screen EpisodeScreen\nwait 8\ndump ads\nquit\n");
         Assert.Contains("cached 3 (orchard_drop_clip, lantern_reef_clip, bramble_bakery_clip)", again);
+    }
+
+    [Fact]
+    public void Clips_damaged_in_the_cache_are_not_offered_and_the_next_start_fetches_them_again()
+    {
+        var data = Path.Combine(dir, "data");
+        DriverProcess.FirstSession(data);
+        const string Start = DriverProcess.NoAds + "wait-screen EpisodeScreen\nwait 8\ndump ads\nquit\n";
+        Assert.Contains("cached 3 (orchard_drop_clip, lantern_reef_clip, bramble_bakery_clip)", Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], Start));
+
+        // One clip cut in half, one overwritten with garbage, one short of its last byte; each still "exists".
+        var cache = Path.Combine(data, "VideoAdsWSA");
+        var orchard = File.ReadAllBytes(Path.Combine(cache, "orchard_drop_clip.gif"));
+        File.WriteAllBytes(Path.Combine(cache, "orchard_drop_clip.gif"), orchard[..(orchard.Length / 2)]);
+        File.WriteAllBytes(Path.Combine(cache, "lantern_reef_clip.gif"), [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 31))]);
+        var bramble = File.ReadAllBytes(Path.Combine(cache, "bramble_bakery_clip.gif"));
+        File.WriteAllBytes(Path.Combine(cache, "bramble_bakery_clip.gif"), bramble[..^1]);
+
+        var again = Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], Start);
+        Assert.Equal(3, again.Split('\n').Count(l => l.Contains("is damaged; deleted, to be fetched again", StringComparison.Ordinal)));
+        Assert.Contains("cached 3 (orchard_drop_clip, lantern_reef_clip, bramble_bakery_clip)", again);
+        foreach (var clip in Directory.GetFiles(cache, "*.gif"))
+        {
+            Assert.True(AnimatedImage.Decode(File.ReadAllBytes(clip)).IsWhole, clip);
+        }
     }
 
     private string Later(string data, string script)

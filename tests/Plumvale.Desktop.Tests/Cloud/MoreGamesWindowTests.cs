@@ -1,15 +1,19 @@
+using System.Globalization;
+
 namespace Plumvale.Desktop.Tests.Cloud;
 
 /// <summary>
 /// The more-games screens in a real window from a plain start against the stack, portrait and landscape: the menu
 /// from the map's icon on both tabs and in the middle of a page turn, the question before a store page, the two-tab
 /// screen, the settings list, the try-other-game grid and, after the no-lives screen, the paged popup with its
-/// question. Each shot is taken with its screen on top of the stack.
+/// question. Each shot is taken with its screen on top of the stack. Set PLUMVALE_ROAD_SHOTS to keep the pictures.
 /// </summary>
 [Trait("Category", "Window")]
 [Collection(CloudCollection.Name)]
 public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
 {
+    private const string Rows = "EpisodeScreen/right-side-panel-main/settings-screen-content/Entries/Viewport/Content/";
+
     private static readonly string[] Shots = ["parent", "kids", "question", "new-screen", "settings", "grid", "level-close", "warning"];
 
     private readonly string dir = DriverProcess.TempDir();
@@ -27,6 +31,8 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
         }
 
         var data = Path.Combine(dir, "data");
+        size = width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture);
+        Directory.CreateDirectory(DriverProcess.ShotsFolder(dir));
 
         // A session that lets the tables and pictures in, fetches the other games and leaves no life.
         Run(data, "pref-set SpotAd_Download_Start_SessionCount 1\npromotions load\nwait 40\ncloud sync\nwait 5\n"
@@ -47,7 +53,7 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
             + "tap RedirectHouseAdPopup/MainContent/btn-later\nwait 1.5\nkey back\nwait 1.5\nexpect-screens EpisodeScreen\n"
             + $"promotions new-screen\nwait 1.5\nexpect-screens NewMoreGamesScreen EpisodeScreen\nshot {Shot("new-screen")}\nkey back\nwait 1.5\n"
             + "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1.5\n"
-            + $"expect-object EpisodeScreen/right-side-panel-main/settings-screen-content/Entries/Viewport/Content/MoreApps\nshot {Shot("settings")}\n"
+            + $"expect-object {Rows}MoreApps\nshot {Shot("settings")}\n"
             + "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1.5\n"
             + $"try-other-game\nwait 1.5\nexpect-screens TryOtherGameScreen EpisodeScreen\nshot {Shot("grid")}\nkey back\nwait 1.5\n"
             + "lives-screen\nwait 2\ntap Life-Refill/SafeArea/MainContent/btn-close\nwait 2\n"
@@ -63,7 +69,9 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
         }
     }
 
-    private string Shot(string name) => Path.Combine(dir, name + ".png");
+    private string Shot(string name) => Path.Combine(DriverProcess.ShotsFolder(dir), "more-games-" + size + "-" + name + ".png");
+
+    private string size = string.Empty;
 
     private void Run(string data, string script, params string[] mode)
     {

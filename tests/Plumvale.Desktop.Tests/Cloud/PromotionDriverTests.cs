@@ -79,14 +79,17 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
         var data = Path.Combine(dir, "data");
         const string Sync = "cloud sync\n" + DriverProcess.DailyRewardClosed + "wait 5\ndump promotions\n";
         var first = Later(data, Sync + "pref-set StoredLivesCount 0\npref-set LastLifeRefillTime x\npref-save\nquit\n");
-        Assert.Contains("rotation: 4 games, shown ORCHARD (0), next index 1", first);
-        Assert.Contains("other games: pictures 8 of 8, loaded", first);
+        // Each completed sync within the query interval rebuilds the rotation, so the start's own sync and the step's
+        // may both move it on: the next start goes on from where this one left it.
+        var next = int.Parse(first.Split("rotation: 4 games, shown ")[^1].Split("next index ")[1].Split('\n')[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(next, 1, 2);
+        Assert.Contains("other games: pictures 12 of 12, loaded", first);
 
         var second = Later(data, Sync + "dump cloud\nlives-screen\nwait 2\ntap Life-Refill/SafeArea/MainContent/btn-close\nwait 2\ndump screens\n"
             + "tap TryOtherGameScreenLC/MainContent/Window/Banners/ORCHARD/btn-download\nwait 2\ndump screens\n"
             + "tap RedirectionWarningScreen/MainContent/btn-yes\nwait 2\ndump promotions\ndump cloud\nquit\n");
         output.WriteLine(second);
-        Assert.Contains("rotation: 4 games, shown REEF (1), next index 2", second);
+        Assert.Contains($"rotation: 4 games, shown {(next == 1 ? "REEF" : "BAKERY")} ({next}), next index ", second);
         Assert.Contains("  TryOtherGameScreenLC\n", second);
         Assert.Contains("  RedirectionWarningScreen\n", second);
         Assert.Contains("store page: https://play.google.com/store/apps/details?id=com.quorlex.orcharddrop, opened 1", second);

@@ -16,6 +16,13 @@ public sealed class HouseVideoTests : IDisposable
         + "4,Lantern Reef,lantern_clip,9NLANTERN,lantern_icon\n"
         + "5,Sneaky,../../escape,9NSNEAK,sneak_icon\n";
 
+    /// <summary>Four games whose clips are cached whole, cut in half, garbage and missing their last byte.</summary>
+    private const string ThreeAndOne = "id,gameName,gameVideoName,windowStoreId,gameImageName\n"
+        + "1,Orchard Drop,orchard_clip,9NORCHARD,orchard_icon\n"
+        + "2,Lantern Reef,lantern_clip,9NLANTERN,lantern_icon\n"
+        + "3,Bramble Bakery,bramble_clip,9NBRAMBLE,bramble_icon\n"
+        + "4,Reef Run,reef_clip,9NREEF,reef_icon\n";
+
     private readonly TestGame game = TestGame.Start();
     private readonly List<string> heard = [];
 
@@ -107,6 +114,38 @@ public sealed class HouseVideoTests : IDisposable
         Assert.Null(GameObject.Find(StaticVideoAdsController.PlayerName));
     }
 
+    [Fact]
+    public void Cut_and_garbage_cached_clips_are_not_offered_and_are_deleted_so_the_download_fetches_them_again()
+    {
+        var whole = HouseArt.Clip(0x7EC8E3, 0xE8503A, 1);
+        Cache("orchard");
+        Cache("lantern", clip: whole[..(whole.Length / 2)]);
+        Cache("bramble", clip: [.. Enumerable.Range(0, 4000).Select(i => (byte)(i * 131))]);
+        Cache("reef", clip: whole[..^1]);
+        House.GetDataFromCSV(ThreeAndOne);
+
+        // Gone from the cache, they are missing clips to the download, which fetches them.
+        Assert.Equal(["orchard_clip"], House.CachedClips());
+        Assert.Equal(["orchard"], ClipsOnDisk());
+    }
+
+    [Fact]
+    public void A_clip_damaged_after_it_was_offered_fails_its_show_with_the_no_video_message_and_is_deleted()
+    {
+        Cache("orchard");
+        House.GetDataFromCSV(ThreeAndOne);
+        Assert.True(House.isVideoAviableToShow());
+
+        Cache("orchard", clip: HouseArt.Clip(0x7EC8E3, 0xE8503A, 1)[..^1]);
+        House.showRewardVideoForWSA();
+
+        Assert.Equal(["failed"], heard);
+        Assert.Null(GameObject.Find(StaticVideoAdsController.PlayerName));
+        Assert.Equal(LocaleManager.Instance.GetTextFromID("txt_notVideoMsg"), GameObject.Find("CommonPopup")!.GetComponent<CommonPopup>()!.txtContent!.Value);
+        Assert.Empty(ClipsOnDisk());
+        Assert.False(House.isVideoAviableToShow());
+    }
+
     [Theory]
     [InlineData("bucket/folder/sub", "file.csv", "bucket", "folder/sub/file.csv")]
     [InlineData("bucket", "a.png", "bucket", "a.png")]
@@ -181,15 +220,18 @@ public sealed class HouseVideoTests : IDisposable
 
     private string Timer() => GameObject.Find(StaticVideoAdsController.PlayerName + "/MainContent/videoBottomPanel/TimerText")!.GetComponent<Plumvale.Engine.UI.Text>()!.Value;
 
-    private void Cache(string game, bool icon = true)
+    private void Cache(string game, bool icon = true, byte[]? clip = null)
     {
         var data = this.game.Host.Data;
-        data.WriteAside(StaticVideoAdsController.CacheFolder + "/" + game + "_clip.gif", HouseArt.Clip(0x7EC8E3, 0xE8503A, 1));
+        data.WriteAside(StaticVideoAdsController.CacheFolder + "/" + game + "_clip.gif", clip ?? HouseArt.Clip(0x7EC8E3, 0xE8503A, 1));
         if (icon)
         {
             data.WriteAside(StaticVideoAdsController.CacheFolder + "/" + game + "_icon.png", HouseArt.Icon(0x7EC8E3, 0xE8503A));
         }
     }
+
+    private List<string> ClipsOnDisk() =>
+        [.. game.Host.Data.List(StaticVideoAdsController.CacheFolder).Where(f => f.EndsWith("_clip.gif", StringComparison.Ordinal)).Select(f => Path.GetFileName(f)[..^"_clip.gif".Length]).Order(StringComparer.Ordinal)];
 
     private void Completed() => heard.Add("completed");
 

@@ -90,17 +90,26 @@ public sealed class RemoteConstantsTests : IDisposable
         Assert.Equal(stored, Preferences.GetInt(key, -1));
     }
 
+    [Theory]
+    [InlineData("BigBanner_Name", "promo", "promo.png")]
+    [InlineData("SmallBanner_Name", "OD-map-ep-1-big", "OD-map-ep-1-big.png")]
+    [InlineData("BigBanner_Name", "NA", null)]
+    [InlineData("SmallBanner_Name", "", null)]
+    [InlineData("BigBanner_Name", "../x", null)]
+    [InlineData("SmallBanner_Name", "sub/x", null)]
+    public void A_banner_constant_asks_for_its_picture_only_under_a_plain_file_name(string name, string value, string? asked)
+    {
+        Row(name, value);
+        Assert.Equal(asked == null ? [] : [asked], Db.constantBanners.Keys);
+        Assert.False(File.Exists(Path.Combine(host.Data.Root, "x.png")));
+    }
+
     [Fact]
     public void Names_that_do_something_else_or_nothing_leave_the_other_keys_alone()
     {
         Row("SpotAdQueryTime", "12");
         Assert.Equal(12, Db.temporaryTimeForQuery);
         Assert.False(Preferences.HasKey("SpotAdQueryTime") || Preferences.HasKey("TimeForQuery"));
-
-        Row("BigBanner_Name", "NA");
-        Row("SmallBanner_Name", "");
-        Row("BigBanner_Name", "promo");
-        Assert.Equal(["promo.png"], Db.pendingBannerDownloads);
 
         Row("session_duration", "1"); // names match exactly, case included
         Row("Nothing_Known", "1");

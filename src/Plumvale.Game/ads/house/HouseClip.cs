@@ -19,12 +19,17 @@ public sealed class HouseClip
     /// <summary>Seconds the clip runs.</summary>
     public float Length => Image.Length;
 
-    /// <summary>Decodes a cached clip; null for bytes that are not a clip.</summary>
+    /// <summary>Decodes a cached clip; null for bytes that are not a whole clip.</summary>
     public static HouseClip? Load(byte[] bytes)
     {
         try
         {
             var image = AnimatedImage.Decode(bytes);
+            if (!image.IsWhole || image.Frames.Count < 2)
+            {
+                return null;
+            }
+
             var sprites = image.Frames.Select((f, i) => Sprite.Whole("house-clip-" + i, new Texture("house-clip-" + i, image.Width, image.Height, f))).ToList();
             return new HouseClip(image, sprites);
         }
@@ -34,12 +39,13 @@ public sealed class HouseClip
         }
     }
 
-    /// <summary>Whether downloaded bytes are a clip the player can show, checked before they are cached.</summary>
+    /// <summary>Whether bytes are a whole clip the player can show: checked before they are cached and before a cached one is offered.</summary>
     public static bool IsClip(byte[] bytes)
     {
         try
         {
-            return AnimatedImage.Decode(bytes).Frames.Count > 1;
+            var image = AnimatedImage.Decode(bytes);
+            return image.IsWhole && image.Frames.Count > 1;
         }
         catch (InvalidDataException)
         {

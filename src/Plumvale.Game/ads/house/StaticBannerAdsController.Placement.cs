@@ -96,6 +96,10 @@ public sealed partial class StaticBannerAdsController
         return banner;
     }
 
+    /// <summary>The store package of a promoted game known by its Windows store id, or null.</summary>
+    public static string? PackageOf(string windowsId) =>
+        Array.Find(Games, g => string.Equals(g.Windows, windowsId, StringComparison.OrdinalIgnoreCase)).Android;
+
     /// <summary>A picture's cache path and object name for an entry and a shape.</summary>
     public static string PictureName(string key, BannerAdType shape) => key + "_" + ShapeNames[(int)shape] + ".png";
 

@@ -248,7 +248,9 @@ public sealed partial class StaticBannerAdsController : Behaviour
         Invoke(nameof(OpenClickedBannerURL), 0.3f);
     }
 
-    public void OpenClickedBannerURL() => PolicyLinks.Show("market://details?id=" + currentDisplayedBannerAd.AndroidUrl);
+    /// <summary>Asks before the shown game's store page, as every store link does.</summary>
+    public void OpenClickedBannerURL() =>
+        RedirectionWarningScreen.Ask(currentDisplayedBannerAd.AndroidUrl, currentDisplayedBannerAd.PictureFor(currentAdType)?.Texture);
 
     /// <summary>The remove-ads button: the removal's popup, kept open while its purchase runs.</summary>
     public void OnRemoveAdClicked()

@@ -37,6 +37,7 @@ public sealed partial class StaticVideoAdsController
     private float playbackTime;
     private bool playing;
     private float endedAt;
+    private GameObject? storeQuestion;
 
     /// <summary>A house video was watched to its end and closed.</summary>
     public static event Action? OnAdVideoCompleted
@@ -74,7 +75,18 @@ public sealed partial class StaticVideoAdsController
         clip = bytes == null ? null : HouseClip.Load(bytes);
         if (clip == null)
         {
+            if (currentActiveVideoDetails is { } bad)
+            {
+                RefetchClip(bad);
+            }
+
+            // The player tapped Watch: say so, rather than leave the tap unanswered.
             LastResult = "failed: no video";
+            if (StackManager.HasInstance)
+            {
+                StackManager.Instance.ShowMessage("txt_note", "txt_notVideoMsg");
+            }
+
             Heard.failed?.Invoke();
             return;
         }
@@ -120,11 +132,49 @@ public sealed partial class StaticVideoAdsController
         onWatchVideoAfterCloseButton();
     }
 
+    /// <summary>
+    /// "Get it": the question before the game's store page, over the player. The clip waits while it is open and the
+    /// game's lock opens for its buttons; closed, the lock and the clip come back. The desktop links the web store's
+    /// page, found from the game's store id among the house banner's games.
+    /// </summary>
     public void onDownloadButtonClicked()
     {
-        if (currentActiveVideoDetails != null)
+        if (currentActiveVideoDetails is not { } video || storeQuestion)
         {
-            PolicyLinks.Show("ms-windows-store://pdp/?ProductId=" + currentActiveVideoDetails.windowStoreId);
+            return;
+        }
+
+        if (StaticBannerAdsController.PackageOf(video.windowStoreId) is not { } package)
+        {
+            Log.Warn("house video: no store page known for " + video.windowStoreId);
+            return;
+        }
+
+        if (RedirectionWarningScreen.Ask(package, video.gameIconImage?.Texture) is not { } question)
+        {
+            return;
+        }
+
+        storeQuestion = question.GameObject;
+        var canvas = storeQuestion.GetComponent<Canvas>() ?? storeQuestion.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = goVideoPlayerMain?.GetComponent<Canvas>()?.SortingLayerName ?? SortingLayers.Default;
+        canvas.SortingOrder = SortOrder + 1;
+        question.Closed = OnStoreQuestionClosed;
+        playing = false;
+        InputController.EnableInput();
+    }
+
+    /// <summary>Whether the store question opened from the player is up.</summary>
+    public bool IsAskingStore => storeQuestion;
+
+    private void OnStoreQuestionClosed()
+    {
+        storeQuestion = null;
+        if (GamePauseEnable)
+        {
+            InputController.DisableInput();
+            playing = !isWatchVideoCompleted && !IsAsking;
         }
     }
 
@@ -172,7 +222,8 @@ public sealed partial class StaticVideoAdsController
             return;
         }
 
-        if (isEscapeEnable && Input.GetKeyDown(KeyCode.Escape))
+        // The store question over the player answers the back key through the screen stack.
+        if (isEscapeEnable && !storeQuestion && Input.GetKeyDown(KeyCode.Escape))
         {
             if (IsAsking)
             {
@@ -224,7 +275,7 @@ public sealed partial class StaticVideoAdsController
             return;
         }
 
-        playing = !pause && !IsAsking;
+        playing = !pause && !IsAsking && !storeQuestion;
     }
 
     private System.Collections.IEnumerator PlayVideoAfterClicked()

@@ -123,15 +123,10 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
             }
         }
 
-        var gone = lstRemainingToDisplayVideo.Where(v => !FileExitsAtPath(CachePath(v.gameVideoName.TrimEnd() + VideoExtension))).ToList();
-        foreach (var v in gone)
+        // A clip gone or damaged since it was cached is not offered; a damaged one is fetched again.
+        foreach (var v in lstRemainingToDisplayVideo.Where(v => !CachedClipIsWhole(CachePath(v.gameVideoName.TrimEnd() + VideoExtension))).ToList())
         {
-            v.isVideoDownloaded = false;
-        }
-
-        if (gone.Count > 0)
-        {
-            lstRemainingToDisplayVideo.RemoveAll(v => !v.isVideoDownloaded);
+            RefetchClip(v);
         }
 
         return lstRemainingToDisplayVideo.Count > 0;
@@ -146,11 +141,13 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
             var entry = lstRemainingToDisplayVideo[Rng.Range(0, lstRemainingToDisplayVideo.Count)];
             lstRemainingToDisplayVideo.Remove(entry);
             var path = CachePath(entry.gameVideoName.TrimEnd() + VideoExtension);
-            if (FileExitsAtPath(path))
+            if (CachedClipIsWhole(path))
             {
                 currentActiveVideoDetails = entry;
                 return path!;
             }
+
+            RefetchClip(entry);
         }
 
         return string.Empty;
@@ -199,12 +196,12 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
         DownloadVideoFromS3();
     }
 
-    /// <summary>Marks the cached clips; a clip without its icon is not offered.</summary>
+    /// <summary>Marks the cached clips that are whole; a clip without its icon is not offered.</summary>
     public void checkVideoAtStorePath()
     {
         foreach (var entry in lstVideoDetails)
         {
-            entry.isVideoDownloaded = FileExitsAtPath(CachePath(entry.gameVideoName + VideoExtension));
+            entry.isVideoDownloaded = CachedClipIsWhole(CachePath(entry.gameVideoName + VideoExtension));
             var icon = CachePath(entry.gameImageName + IconExtension);
             if (FileExitsAtPath(icon) && LoadIcon(GameHost.Current.Data.ReadBytes(icon!)) is { } sprite)
             {
@@ -277,8 +274,16 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
     {
         var name = entry.gameVideoName.TrimEnd();
         var path = CachePath(name + VideoExtension);
-        if (path == null || FileExitsAtPath(path))
+        if (path == null)
         {
+            DownloadVideoFromS3();
+            return;
+        }
+
+        // A whole clip already cached is kept (offered once its icon is in); a damaged one was deleted by the check.
+        if (CachedClipIsWhole(path))
+        {
+            entry.isVideoDownloaded = entry.gameIconImage != null;
             DownloadVideoFromS3();
             return;
         }
@@ -295,6 +300,7 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
             if (ok && bytes != null && HouseClip.IsClip(bytes))
             {
                 WriteCache(path, bytes);
+                ClipWritten(path);
                 sucessfullyDownloadCount++;
                 if (lstVideoDetails.FirstOrDefault(v => v.gameVideoName.TrimEnd().Contains(name, StringComparison.Ordinal)) is { } owner)
                 {

@@ -231,13 +231,19 @@ public sealed class RedirectionWarningScreen : Behaviour
     public Texture? ImgToSet;
     public string URLToRedirect = string.Empty;
 
-    public static void Ask(string packageName, Texture? banner)
+    /// <summary>Called once when the question goes, whichever way it was answered.</summary>
+    public Action? Closed;
+
+    public static RedirectionWarningScreen? Ask(string packageName, Texture? banner)
     {
         if (StackManager.Instance.SpawnUIScreen(TemplateName, false, true)?.GetComponent<RedirectionWarningScreen>() is { } screen)
         {
             screen.URLToRedirect = packageName;
             screen.ImgToSet = banner;
+            return screen;
         }
+
+        return null;
     }
 
     protected override void Start()
@@ -246,6 +252,13 @@ public sealed class RedirectionWarningScreen : Behaviour
         {
             BannerImage.Texture = ImgToSet;
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        var closed = Closed;
+        Closed = null;
+        closed?.Invoke();
     }
 
     public void OnYesButtonPressed()

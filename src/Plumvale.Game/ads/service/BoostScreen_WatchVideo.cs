@@ -11,6 +11,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class BoostScreen_WatchVideo : Behaviour
 {
+    /// <summary>The title of each view: the offer's, and the thank-you of the reward.</summary>
+    public const string OfferTitle = "txt_free_boost", ThanksTitle = "txtThanksWatch";
+
+    public LocaleText_uGUI? title;
+
     public BoostScreen? ObjBoostScreen;
 
     public int Power_Id;
@@ -34,6 +39,12 @@ public partial class BoostScreen_WatchVideo : Behaviour
         if (imgPower != null)
         {
             imgPower.Sprite = ScreenKit.Sprite(PowerPurchase.IconOf(Power_Id));
+        }
+
+        if (title?.GameObject.GetComponent<Text>() is { } text)
+        {
+            title.txtID = isWatchVideoScreen ? OfferTitle : ThanksTitle;
+            text.Value = LocaleManager.Instance.GetTextFromID(title.txtID);
         }
 
         offerView?.SetActive(isWatchVideoScreen);

@@ -6,7 +6,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps of the cross-promotion. "dump promotions" prints the tables read (downloaded and packaged rows, the
-/// stamps), the two lists with each game's cached pictures, names refused, the rotation's next game and the last
+/// stamps), the two lists with each game's cached pictures, names refused, the rotation's next game, the banners the
+/// remote constants asked for and the last
 /// store page "opened" (the driver records pages instead of opening them). "promotions load" starts a loading as the
 /// consent popup's confirmation does; "promotions new-screen" opens the two-tab more-games screen, which nothing in
 /// the game opens by name.
@@ -53,6 +54,12 @@ public sealed class PromotionScriptSteps : IScriptSteps
             lines.Add("banner numbers: " + (banners.ImageToDisplay.Count == 0 ? "none" : string.Join(", ", banners.ImageToDisplay.Select(p => p.Key + " " + N(p.Value))))
                 + (banners.isFirebaseDataDownloaded ? " (remote)" : string.Empty) + ", local banners " + N(banners.lstLocalBanners.Count)
                 + ", picked " + (banners.LastShowedBanner is { } b ? b.GameTitle + " " + b.BannerId : "none"));
+        }
+
+        if (DataBaseManager.HasInstance)
+        {
+            var asked = DataBaseManager.Instance.constantBanners;
+            lines.Add("constant banners: " + (asked.Count == 0 ? "none" : string.Join(", ", asked.Select(p => p.Key + " " + p.Value))));
         }
 
         if (SpotAdController.instance is { } strips)

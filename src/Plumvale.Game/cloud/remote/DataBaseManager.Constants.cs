@@ -15,9 +15,6 @@ public partial class DataBaseManager
     /// <summary>The spot-ad query interval in hours, held until the spot-ad query stores it; 0 until a value arrives.</summary>
     public int temporaryTimeForQuery;
 
-    /// <summary>Banner images the constants asked for ("name.png"), for the banner download to fetch.</summary>
-    public readonly List<string> pendingBannerDownloads = [];
-
     /// <summary>The constants rows applied in this run, by name, with the value received.</summary>
     public readonly SortedDictionary<string, string> constantsRead = new(StringComparer.Ordinal);
 
@@ -250,9 +247,9 @@ public partial class DataBaseManager
                 CheckForGameUpdate(value);
                 return;
             case ZQConstants.BigBanner_Name or ZQConstants.SmallBanner_Name:
-                if (value.Length > 0 && value != "NA" && !pendingBannerDownloads.Contains(value + ".png"))
+                if (value.Length > 0 && value != "NA")
                 {
-                    pendingBannerDownloads.Add(value + ".png");
+                    DownloadBanner(value + ".png");
                 }
 
                 return;

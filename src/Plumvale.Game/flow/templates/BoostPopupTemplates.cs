@@ -66,7 +66,7 @@ public static class BoostPopupTemplates
     {
         var (screen, panel) = Popup(BoostScreen.WatchVideoScreen, new Vector2(520, 580));
         var watch = screen.AddComponent<BoostScreen_WatchVideo>();
-        ScreenKit.Header(panel.Transform, "txt_free_boost", "Free Boost!");
+        watch.title = ScreenKit.Header(panel.Transform, BoostScreen_WatchVideo.OfferTitle, "Free Boost!").GameObject.GetComponent<LocaleText_uGUI>();
         var rays = BoostScreenTemplate.Picture(panel.Transform, "img-rays", "flight-glow", new Vector2(0, 60), 300);
         rays.Color = Color.FromHex("#FFE27A") with { A = 0.8f };
         watch.rewardRays = rays.GameObject;

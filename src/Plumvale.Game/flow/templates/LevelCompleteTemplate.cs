@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// The level-complete screen "LevelComplete", built from the UI kit. Over a veil, "LevelComplete-Content" holds
 /// candies peeking round the panel ("Candies"), the panel "MainContent" (title band, the three star slots "Stars"
-/// with "star-1" to "star-3", the score and reward rows in "Text-Content", "btn-next" in "Bottom-Panel", the close
+/// with "star-1" to "star-3", the score and reward rows in "Text-Content", "btn-next" and "btn-share" in "Bottom-Panel", the close
 /// disc) and the burst "level complete particle". Each star slot carries the curve its star flies along, the
 /// flying star "star-active" with its streak "star_trail/trail", and its sparkle "starParticle". Built inactive,
 /// so its component fills it in when the stack shows it.
@@ -17,6 +17,7 @@ public static class LevelCompleteTemplate
 {
     private static readonly Vector2 PanelSize = new(611, 690);
     private static readonly Vector2 ButtonSize = new(280, 96);
+    private static readonly Vector2 ShareSize = new(184, 96);
 
     /// <summary>The gold of the sparkles.</summary>
     private static readonly Color SparkleGold = Color.FromHex("#FFE27A");
@@ -47,8 +48,17 @@ public static class LevelCompleteTemplate
         bottom.AnchorMin = bottom.AnchorMax = new Vector2(0.5f, 0);
         bottom.Pivot = new Vector2(0.5f, 0);
         bottom.SizeDelta = new Vector2(480, 100);
+        var row = bottom.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
         var next = ScreenKit.PillButton(bottom.Transform, "btn-next", "green", "txt_next", "Next", ButtonSize);
         ScreenKit.OnClick<LevelComplete>(next, complete, static (s, b) => s.OnNextButtonPressed(b));
+
+        // Beside next, or alone on the last level; the screen shows it while the social network is there.
+        var share = ScreenKit.PillButton(bottom.Transform, "btn-share", "blue", "txt_share", "Share", ShareSize);
+        ScreenKit.OnClick<LevelComplete>(share, complete, static (s, b) => s.OnShareButtonPressed(b));
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<LevelComplete>(close, complete, static (s, b) => s.OnCloseButtonPressed(b));
         ResetHardLevelDesign.Dress(screen, panel, complete.levelTitle!.Transform.Parent!.GameObject.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, complete.levelTitle.GameObject);
