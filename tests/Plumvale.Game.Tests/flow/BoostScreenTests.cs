@@ -130,12 +130,22 @@ public sealed class BoostScreenTests : IDisposable
         game.Stack.OnBackButtonPressed(true);
         game.Advance(0.6f);
 
+        var spends = new List<string>();
+        FirebaseController.analytics.isInitialized = true;
+        FirebaseController.analytics.EventLogged += (name, p) =>
+        {
+            if (name == "spend_virtual_currency")
+            {
+                spends.Add(string.Join(" ", p.Select(kv => kv.Key + "=" + kv.Value)));
+            }
+        };
         UserProfile.AddCurrency(1, false, UserProfile.Free);
         game.Tap(Panel + $"power-panel/power-{id}");
         game.Advance(0.6f);
         game.Tap("PowerPurchase/MainContent-Holder/MainContent/Bottom-Panel/btn-buy");
         game.Advance(0.6f);
         Assert.Equal((0, 1), (UserProfile.CurrencyBalance, UserProfile.GetPowerCount(id)));
+        Assert.Equal([$"virtual_currency_name=Coin item_name={(VirtualItem)id} value={price}"], spends);
         Assert.True(Entry(id).isUsed);
         Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
     }
