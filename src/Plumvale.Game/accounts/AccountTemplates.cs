@@ -164,7 +164,8 @@ public static class AccountTemplates
 
     private static GameObject BuildSaveProgress()
     {
-        var (screen, panel) = ConsentTemplates.Popup(SaveProgress, new Vector2(580, 520), "txt_save_progress", "Save your progress");
+        // Narrower than the settings card it opens over: cards of nearly one width read as one card with a doubled edge.
+        var (screen, panel) = ConsentTemplates.Popup(SaveProgress, new Vector2(500, 520), "txt_save_progress", "Save your progress");
         var s = screen.AddComponent<SaveYourProgress>();
         ConsentTemplates.Message(panel, "msg_save_progress", "Keep your levels, stars and gems safe: with an account you can carry on on any device.", 130, 200);
         var email = ScreenKit.PillButton(panel.Transform, "btn-email", "green", "txt_email_account", "E-mail account", new Vector2(360, 88));

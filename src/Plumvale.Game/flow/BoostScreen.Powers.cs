@@ -237,7 +237,7 @@ public partial class BoostScreen
             var locked = Preferences.GetInt(StatusKey(id), 0) != 1;
             if (Entry(id) is not { } entry)
             {
-                powerDetails.Add(new PowerDetails(id, UserProfile.GetPowerCount(id), locked, 0, false, unlock, false, 0));
+                powerDetails.Add(new PowerDetails(id, UserProfile.GetPowerCount(id), locked, PowerPurchase.PackOf(id).Coins, false, unlock, false, 0));
                 continue;
             }
 

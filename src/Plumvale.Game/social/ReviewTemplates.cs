@@ -61,7 +61,7 @@ public static class ReviewTemplates
         var (screen, panel) = SocialPopupTemplates.Popup(ReviewScreen.TemplateName, new Vector2(540, 560));
         var prompt = screen.AddComponent<ReviewScreen>();
         ScreenKit.Header(panel, "txt_rate_title", "Enjoying Plumvale?");
-        SocialPopupTemplates.Picture(panel, "img-star", "crown", new Vector2(0, 110), 130);
+        SocialPopupTemplates.Picture(panel, "img-star", "star-big", new Vector2(0, 110), 130);
         SocialPopupTemplates.Message(panel, "txt-message", "txt_rate_message", "Would you tell others what you think of the game?", new Vector2(0, -10), new Vector2(460, 90));
         var yes = ScreenKit.PillButton(panel, "btn-yes", "green", "txt_rate_yes", "Rate us", ButtonSize);
         yes.RectTransform!.AnchoredPosition = new Vector2(0, -120);

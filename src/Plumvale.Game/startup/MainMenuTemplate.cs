@@ -67,6 +67,10 @@ public static class MainMenuTemplate
     /// <summary>The maker's three games: in portrait in the open sky left of the fairy, in landscape on the grass under Play.</summary>
     private static readonly Vector2 MoreGamesPortrait = new(-107, 36), MoreGamesLandscape = new(0, -295);
 
+    /// <summary>Connect and Save progress: stacked under Play in portrait; in landscape left and right of Play, between the cat and the bunny.</summary>
+    private static readonly Vector2 ConnectPortrait = new(0, -290), SavePortrait = new(0, -380);
+    private static readonly Vector2 ConnectLandscape = new(-320, -150), SaveLandscape = new(320, -150);
+
     private static GameObject Content(Transform parent, MainScene menu)
     {
         var content = GameObject.CreateRect("MainMenuContent", parent);
@@ -103,11 +107,14 @@ public static class MainMenuTemplate
         var side = GameObject.CreateRect("middlePart", content.Transform);
         side.RectTransform!.Stretch();
         menu.middlePart = side;
-        var connect = ScreenKit.PillButton(side.Transform, "btn-connect", "blue", "txt_connect", "Connect", SideSize);
-        Place(connect.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0, -290));
+
+        // Connect and Save progress serve in both orientations: under Play in portrait, either side of it in landscape.
+        var connect = ScreenKit.PillButton(content.Transform, "btn-connect", "blue", "txt_connect", "Connect", SideSize);
+        Place(connect.RectTransform!, new Vector2(0.5f, 0.5f), ConnectPortrait);
+        ByOrientation(connect.GameObject, ConnectPortrait, ConnectLandscape);
         connect.OnClick.AddListener(() => menu.OnFBConnectButtonPressed());
         menu.btnFBConnect = connect;
-        var save = ScreenKit.PillButton(side.Transform, "btn-save-progress", "blue", "txt_save_progress", "Save progress", SideSize);
+        var save = ScreenKit.PillButton(content.Transform, "btn-save-progress", "blue", "txt_save_progress", "Save progress", SideSize);
 
         // Both pills hold one line: a caption too long for it shrinks rather than wraps onto a second.
         foreach (var pill in (ReadOnlySpan<Button>)[connect, save])
@@ -118,7 +125,8 @@ public static class MainMenuTemplate
             }
         }
 
-        Place(save.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0, -380));
+        Place(save.RectTransform!, new Vector2(0.5f, 0.5f), SavePortrait);
+        ByOrientation(save.GameObject, SavePortrait, SaveLandscape);
         save.OnClick.AddListener(() => menu.OnSaveProgressButtonClicked());
         menu.AppleSignInButton = save.GameObject;
 
@@ -361,6 +369,13 @@ public static class MainMenuTemplate
         var glyph = Picture(disc.Transform, "icon", icon, new Vector2(64, 64));
         glyph.RectTransform.AnchoredPosition = new Vector2(0, 4);
         return button;
+    }
+
+    private static void ByOrientation(GameObject button, Vector2 portrait, Vector2 landscape)
+    {
+        var place = button.AddComponent<UIRectPosition>();
+        place.PortraitAnchoredPosition = portrait;
+        place.LandScapeAnchoredPosition = landscape;
     }
 
     private static void Place(RectTransform r, Vector2 anchor, Vector2 at)

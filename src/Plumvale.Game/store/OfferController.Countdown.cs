@@ -11,7 +11,7 @@ namespace Plumvale.Game;
 public partial class OfferController
 {
     /// <summary>Seconds from the end of the countdown to the offer's start.</summary>
-    public const float OfferStartDelay = 2.5f;
+    public const float OfferStartDelay = 0.5f;
 
     private static readonly HostLocal<Listeners> Heard = new();
 
@@ -95,7 +95,7 @@ public partial class OfferController
         isOfferCountDownStarted = false;
         Listening.countdownCompleted?.Invoke();
 
-        // The offer opens a moment later, once the announcing cat has walked off.
+        // The sale follows half a second after the announcement ends.
         Invoke(nameof(StartOffer), OfferStartDelay);
     }
 

@@ -7,12 +7,17 @@ namespace Plumvale.Game;
 /// <summary>
 /// The popup that sells one pre-level power for coins ("PowerPurchase"), and the one that announces a power just
 /// unlocked ("PowerUnlock"). A purchase refreshes the coin balance first and spends from what it answers; short of
-/// coins, it opens the coin shop. A bought power is chosen on the boost screen at once.
+/// coins, it gives way to the coin shop. A bought power is chosen on the boost screen at once.
 /// </summary>
 public partial class PowerPurchase : Behaviour, INavigationController
 {
-    /// <summary>Copies of the power one purchase gives.</summary>
-    public const int PerPurchase = 1;
+    /// <summary>Coins and copies of one purchase, by power 1 to 12; another power costs 50 for 3.</summary>
+    private static readonly (int Coins, int Count)[] Packs =
+    [
+        (42, 3), (30, 3), (50, 3), (44, 3), (44, 3), (36, 3), (180, 1), (25, 3), (150, 1), (30, 3), (220, 1), (250, 1),
+    ];
+
+    private static readonly (int Coins, int Count) OtherPack = (50, 3);
 
     public int Power_Id;
 
@@ -102,13 +107,25 @@ public partial class PowerPurchase : Behaviour, INavigationController
 
         DataBaseManager.Instance.GetUserGold(balance =>
         {
-            if (balance < Price || !UserProfile.DeductCurrency(Price, true))
+            var price = Price;
+            if (balance < price || !UserProfile.DeductCurrency(price, true))
             {
-                StackManager.Instance.OpenCoinShopScreen(BoostScreen.ScreenName);
+                // The shop knows which power sent the player; this popup gives way rather than wait under it.
+                var caller = "powerPurchase" + Power_Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Preferences.SetString("PowerPurchasePowerId", caller);
+                StackManager.Instance.OnBackButtonPressed(true);
+                StackManager.Instance.OpenCoinShopScreen(caller);
                 return;
             }
 
-            UserProfile.SetPowerCount(Power_Id, UserProfile.GetPowerCount(Power_Id) + PerPurchase, false);
+            UserProfile.UpdateCurrencyBalance();
+            if (DataBaseManager.HasInstance)
+            {
+                DataBaseManager.Instance.UpdateUserProfileGolds(false, null);
+            }
+
+            UserProfile.SetPowerCount(Power_Id, UserProfile.GetPowerCount(Power_Id) + PackOf(Power_Id).Count, false);
+            FirebaseController.analytics.LogVirtualCurrencySpent(VirtualCurrency.Coin, (VirtualItem)Power_Id, price);
             bought = true;
             boostScreen?.UpdatePowerData();
             boostScreen?.CheckPowerAfterInApp(Power_Id);
@@ -140,5 +157,8 @@ public partial class PowerPurchase : Behaviour, INavigationController
         }
     }
 
-    private int Price => boostScreen?.powerDetails.Find(p => p.power_id == Power_Id)?.coinValue ?? 0;
+    private int Price => PackOf(Power_Id).Coins;
+
+    /// <summary>What one purchase of a power costs in coins and how many it gives.</summary>
+    public static (int Coins, int Count) PackOf(int powerId) => powerId is >= 1 and <= 12 ? Packs[powerId - 1] : OtherPack;
 }

@@ -69,7 +69,7 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
     }
 
     /// <summary>Seconds the sale has left.</summary>
-    public double OfferRemainingTime => isSingleDaySaleAvailable ? Math.Max(0, Math.Floor((OfferEndDateSale - Time.Wall.UtcNow).TotalSeconds)) : 0;
+    public double OfferRemainingTime => isSingleDaySaleAvailable ? Math.Max(0, Math.Floor((OfferEndDateSale - Time.Wall.Now).TotalSeconds)) : 0;
 
     public string TimeLeftText => Spin_Timer.Format(OfferRemainingTime);
 
@@ -84,7 +84,8 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
             return;
         }
 
-        var now = Time.Wall.UtcNow;
+        // Windows are set in the player's local time, so a sale day is his own calendar day.
+        var now = Time.Wall.Now;
         if (lstAllSaleDetails.Find(w => w.startDateSale <= now && now < w.endDateSale) is not { } window || SoldThisYear(window.saleName, window.startDateSale) >= SaleMaxInAppCount)
         {
             return;

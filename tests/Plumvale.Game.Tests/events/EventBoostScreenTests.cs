@@ -175,15 +175,15 @@ public sealed class EventBoostScreenTests : IDisposable
     public void A_power_bought_on_the_event_screen_costs_its_price_and_is_chosen()
     {
         Enter(25);
-        UserProfile.AddCurrency(100, false, UserProfile.Free);
+        UserProfile.AddCurrency(100 + PowerPurchase.PackOf(12).Coins, false, UserProfile.Free);
         Open(1);
         game.Tap(Panel + "power-panel/power-12");
         game.Advance(0.6f);
         Assert.Equal("PowerPurchase", game.Stack.PeekScreenName());
         game.Tap("PowerPurchase/MainContent-Holder/MainContent/Bottom-Panel/btn-buy");
         game.Advance(0.6f);
-        Assert.True(Entry(12).coinValue > 0);
-        Assert.Equal(100 - Entry(12).coinValue, UserProfile.CurrencyBalance);
+        Assert.Equal(PowerPurchase.PackOf(12).Coins, Entry(12).coinValue);
+        Assert.Equal(100, UserProfile.CurrencyBalance);
         Assert.Equal((1, true), (UserProfile.GetPowerCount(12), Entry(12).isUsed));
         Assert.Equal(Name, game.Stack.PeekScreenName());
     }

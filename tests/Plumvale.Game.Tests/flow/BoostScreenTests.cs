@@ -104,28 +104,49 @@ public sealed class BoostScreenTests : IDisposable
         Assert.DoesNotContain("BoostScreen", game.Stack.Names());
     }
 
-    [Fact]
-    public void A_power_none_is_owned_of_is_bought_with_coins_and_chosen_and_short_of_coins_the_shop_opens()
+    /// <summary>Each pre-level power's price on its slot and in its popup, one copy a purchase; short of coins the popup gives way to the coin shop.</summary>
+    [Theory]
+    [InlineData(7, 180)]
+    [InlineData(9, 150)]
+    [InlineData(11, 220)]
+    [InlineData(12, 250)]
+    public void A_power_none_is_owned_of_costs_its_price_and_short_of_coins_the_coin_shop_takes_the_popups_place(int id, int price)
     {
-        Reach(9);
-        Open(9);
+        Reach(40);
+        Open(40);
         game.Advance(0.5f);
-        game.Tap(Panel + "power-panel/power-9");
+        Assert.Equal(NumberText.Format(price), Words(Panel + $"power-panel/power-{id}/add-button/txt-count"));
+        UserProfile.AddCurrency(price - 1 - UserProfile.CurrencyBalance, false, UserProfile.Free);
+        game.Tap(Panel + $"power-panel/power-{id}");
         game.Advance(0.6f);
         Assert.Equal("PowerPurchase", game.Stack.PeekScreenName());
         game.Tap("PowerPurchase/MainContent-Holder/MainContent/Bottom-Panel/btn-buy");
         game.Advance(0.6f);
-        Assert.Equal("ShopScreen", game.Stack.PeekScreenName());
-        Assert.Equal(0, UserProfile.GetPowerCount(9));
+
+        Assert.Equal(["ShopScreen", "BoostScreen"], game.Stack.Names().Take(2));
+        Assert.DoesNotContain("PowerPurchase", game.Stack.Names());
+        Assert.Equal("powerPurchase" + id, Preferences.GetString("PowerPurchasePowerId", string.Empty));
+        Assert.Equal((price - 1, 0), (UserProfile.CurrencyBalance, UserProfile.GetPowerCount(id)));
         game.Stack.OnBackButtonPressed(true);
         game.Advance(0.6f);
 
-        UserProfile.AddCurrency(100, false, UserProfile.Free);
+        var spends = new List<string>();
+        FirebaseController.analytics.isInitialized = true;
+        FirebaseController.analytics.EventLogged += (name, p) =>
+        {
+            if (name == "spend_virtual_currency")
+            {
+                spends.Add(string.Join(" ", p.Select(kv => kv.Key + "=" + kv.Value)));
+            }
+        };
+        UserProfile.AddCurrency(1, false, UserProfile.Free);
+        game.Tap(Panel + $"power-panel/power-{id}");
+        game.Advance(0.6f);
         game.Tap("PowerPurchase/MainContent-Holder/MainContent/Bottom-Panel/btn-buy");
         game.Advance(0.6f);
-        Assert.Equal(100 - Entry(9).coinValue, UserProfile.CurrencyBalance);
-        Assert.Equal(1, UserProfile.GetPowerCount(9));
-        Assert.True(Entry(9).isUsed);
+        Assert.Equal((0, 1), (UserProfile.CurrencyBalance, UserProfile.GetPowerCount(id)));
+        Assert.Equal([$"virtual_currency_name=Coin item_name={(VirtualItem)id} value={price}"], spends);
+        Assert.True(Entry(id).isUsed);
         Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
     }
 

@@ -32,7 +32,12 @@ public sealed class OfferCountdownTests
         Assert.InRange(offer.OfferRemainingTime, 18, 20);
         Assert.True(offer.isOfferCountDownStarted);
 
-        game.Advance(20f);
+        // Up to the countdown's end: the sale follows only after its short delay.
+        for (var waited = 0f; offer.isOfferCountDownStarted && waited < 25f; waited += 0.05f)
+        {
+            game.Advance(0.05f);
+        }
+
         Assert.False(offer.isOfferCountDownStarted);
         Assert.False(offer.isOfferAvailable);
         Assert.Equal("00:00:00", clocks[^1]);

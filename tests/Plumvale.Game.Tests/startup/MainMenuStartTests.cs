@@ -196,9 +196,32 @@ public sealed class MainMenuStartTests : IDisposable
 #endif
     }
 
-    private MainScene Start(string? culture = null, Action? before = null)
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Connect_and_save_progress_stand_whole_on_the_menu_clear_of_play_in_both_orientations(int width, int height)
     {
-        game = TestGame.Start(setUp: host =>
+        Start(before: StoreConsent, width: width, height: height);
+        game!.Advance(1f);
+        var content = GameObject.Find(MainScene.ScreenName + "/MainMenuContent")!;
+        var play = ScreenRect(content.Transform.Find("btn-play")!.GameObject);
+        foreach (var name in (string[])["btn-connect", "btn-save-progress"])
+        {
+            var button = content.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.GameObject.Name == name).GameObject;
+
+            // Whatever shows or hides the button itself, no part of the menu hidden in one orientation holds it.
+            Assert.True(button.Transform.Parent!.GameObject.ActiveInHierarchy, $"{name} sits in a hidden part at {width}x{height}");
+            var r = ScreenRect(button);
+            Assert.True(r.XMin >= 0 && r.YMin >= 0 && r.XMax <= width && r.YMax <= height, $"{name} at {r} leaves the {width}x{height} screen");
+            Assert.False(r.Overlaps(play), $"{name} at {r} overlaps Play at {play}");
+        }
+    }
+
+    private static RectF ScreenRect(GameObject o) => ScreenRects.Of(o.RectTransform!);
+
+    private MainScene Start(string? culture = null, Action? before = null, int width = 540, int height = 960)
+    {
+        game = TestGame.Start(width, height, setUp: host =>
         {
             DeviceBridge.Use(host, new DesktopDeviceBridge(host, culture ?? ""));
             before?.Invoke();

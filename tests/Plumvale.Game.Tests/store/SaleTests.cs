@@ -137,6 +137,29 @@ public sealed class SaleTests : IDisposable
         Assert.True(Sale.isSingleDaySaleAvailable);
     }
 
+    /// <summary>A window is the player's local clock time: five hours ahead of UTC, 10:30 UTC is inside 15:00–16:00.</summary>
+    [Theory]
+    [InlineData(10, true, 1800)]
+    [InlineData(15, false, 0)]
+    public void A_window_opens_and_counts_down_on_the_players_local_clock(int utcHour, bool opens, int secondsLeft)
+    {
+        using var zoned = TestGame.Start(wall: new ZonedWallClock(new DateTime(2026, 4, 10, utcHour, 30, 0, DateTimeKind.Utc), TimeSpan.FromHours(5)));
+        new GameObject("Profile").AddComponent<UserProfile>();
+        UserProfile.lastUnlokedLevel = 20;
+        Sale.SetWindows([Window("2026-04-10 15:00:00", "2026-04-10 16:00:00")!]);
+
+        Sale.CheckforSingleDaySale(false);
+
+        Assert.Equal((opens, (double)secondsLeft), (Sale.isSingleDaySaleAvailable, Sale.OfferRemainingTime));
+    }
+
+    private sealed class ZonedWallClock(DateTime utc, TimeSpan zone) : IWallClock
+    {
+        public DateTime UtcNow => utc;
+
+        public DateTime Now => DateTime.SpecifyKind(utc + zone, DateTimeKind.Local);
+    }
+
     private static WindowSaleHandler? Window(string start, string end) => DataBaseManager.ReadSaleWindow(new Dictionary<string, AttributeValue>
     {
         ["Id"] = new() { N = "1" }, ["SaleName"] = new("SpringSale"), ["StartDate"] = new(start), ["EndDate"] = new(end),

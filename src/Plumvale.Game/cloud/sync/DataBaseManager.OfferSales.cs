@@ -52,11 +52,12 @@ public partial class DataBaseManager
         Page(null);
     }
 
-    /// <summary>One window of the table; a row whose sale or dates do not read is left out.</summary>
+    /// <summary>One window of the table, in local time; a row whose sale or dates do not read is left out.</summary>
     public static WindowSaleHandler? ReadSaleWindow(Dictionary<string, AttributeValue> row)
     {
         string Text(string name) => row.TryGetValue(name, out var v) ? v.S ?? v.N ?? string.Empty : string.Empty;
-        var styles = DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal;
+        // A window's dates are the player's own clock time: a sale day starts at local midnight wherever he plays.
+        var styles = DateTimeStyles.None;
         return Enum.TryParse<RunnungSale>(Text("SaleName"), out var sale) && sale != RunnungSale.None
             && DateTime.TryParse(Text("StartDate"), CultureInfo.InvariantCulture, styles, out var start)
             && DateTime.TryParse(Text("EndDate"), CultureInfo.InvariantCulture, styles, out var end) && end > start

@@ -17,7 +17,7 @@ namespace Plumvale.Game;
 public static class BoostScreenTemplate
 {
     /// <summary>The powers in the order they stand, with the coins one costs.</summary>
-    private static readonly (int Id, int Price)[] Powers = [(11, 45), (9, 30), (12, 25), (7, 60)];
+    private static readonly int[] Powers = [11, 9, 12, 7];
 
     private const float SlotSize = 118f;
 
@@ -135,8 +135,8 @@ public static class BoostScreenTemplate
         powers.GameObject.AddComponent<BoostHandHide>().PopupToCheck = BoostScreen.ScreenName;
         for (var i = 0; i < Powers.Length; i++)
         {
-            var (id, price) = Powers[i];
-            boost.powerDetails.Add(new PowerDetails(id, 0, true, price, false, UnlockLevel(id), false, 0));
+            var id = Powers[i];
+            boost.powerDetails.Add(new PowerDetails(id, 0, true, PowerPurchase.PackOf(id).Coins, false, UnlockLevel(id), false, 0));
             var slot = Inset(powers.Transform, "power-" + Text(id), new Vector2((i - 1.5f) * SlotPitch, 4), new Vector2(SlotSize, SlotSize));
             slot.RaycastTarget = true;
             var button = slot.GameObject.AddComponent<Button>();

@@ -260,9 +260,14 @@ public partial class RightSide_Panel : Behaviour, ISettingsHost
     {
         go_Background?.SetActive(false);
         ApplyLayout(Constants.isFacebookAvaiable, Constants.isAgeAbove16);
+        WatchRequests();
     }
 
-    protected override void OnDisable() => go_Background?.SetActive(false);
+    protected override void OnDisable()
+    {
+        go_Background?.SetActive(false);
+        UnwatchRequests();
+    }
 
     protected override void Update()
     {

@@ -116,6 +116,7 @@ public partial class PowerPurchase_Gameplay : INavigationController
 
         InputController.DisableInputForDelay(0.5f);
         UserProfile.UpdateGemsBalance();
+        FirebaseController.analytics.LogVirtualCurrencySpent(VirtualCurrency.Gems, ItemOf(Power_Id), GemsToPurcahse);
         UserProfile.SetPowerCount(Power_Id, UserProfile.GetPowerCount(Power_Id) + PowerCountToAdd, false);
         if (GamePlayUI.instance is { isGamePlay: true } ui)
         {
@@ -124,6 +125,16 @@ public partial class PowerPurchase_Gameplay : INavigationController
 
         Invoke(nameof(OnClose), 0.3f);
     }
+
+    /// <summary>The in-level boosters as analytics names them: hammer, swap, bomb, horizontal stripe.</summary>
+    private static VirtualItem ItemOf(int powerId) => powerId switch
+    {
+        1 => VirtualItem.Hammer,
+        2 => VirtualItem.Swap,
+        3 => VirtualItem.BombGameplay,
+        4 => VirtualItem.Horizontal_Stripe,
+        _ => (VirtualItem)powerId,
+    };
 
     public void OnCloseClick(GameObject clickedButton)
     {
