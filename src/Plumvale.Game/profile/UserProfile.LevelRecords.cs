@@ -122,6 +122,32 @@ public partial class UserProfile
         return 0;
     }
 
+    /// <summary>
+    /// After episodes were added: each regular record's episode and the level reached follow the new level total.
+    /// The records mirror the document already, so this gives what <see cref="LoadLevelData"/> would without
+    /// reading its thousands of elements again in the frame the last episode went in.
+    /// </summary>
+    public void RefreshLevelsForEpisodes()
+    {
+        if (_levelDetails is not { } records)
+        {
+            LoadLevelData();
+            return;
+        }
+
+        foreach (var record in records)
+        {
+            record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty);
+        }
+
+        if (records.Count > 0)
+        {
+            SetLastUnlokedLevel(Math.Min(records[^1].LevelNo, TotalLevels));
+        }
+
+        RaiseStoryFlags(lastUnlokedLevel);
+    }
+
     /// <summary>The stored record of a level (the object itself), regular for an empty <paramref name="LevelType"/>, else of that theme; null when there is none.</summary>
     public LevelData? GetLevelData(int levelNumber, string LevelType) => LevelType.Length == 0
         ? _levelDetails?.Find(r => r.LevelNo == levelNumber)
