@@ -2,6 +2,7 @@
 # The start and a won level's save of a long-time player, at 40, 400, 1,200 and 4,000 levels, beside the blank window.
 #
 #   tools/measure-long-player.sh [--runs N] [--sizes "40 400 1200 4000"] [--window] [--keep DIR] [--players DIR]
+#                                [--scene game]
 #
 # The players are grown first, each from a new player's first session (consent and age on the consent screen,
 # Play, level 1): "give level N" writes a record of every level before N as a played level writes it, and past the
@@ -12,10 +13,12 @@
 # players there, and a later run given the same DIR measures them again without growing them.
 #
 # Then N rounds (3 unless given), each measuring every size in turn (the order turns each round) from a fresh copy of
-# its player, headless and offline (--cloud off: the figures are the start's, not the network's): the start to the
-# map taking input, the longest frame's main-thread CPU (the first frame after the window apart, as the probe
-# reports it), the peak resident memory, and the main thread's cost of one won level's save ("level-result" of the
-# last level reached, 3 stars); the blank window's start under Xvfb beside them. --window also starts each player in
+# its player, headless and offline (--cloud off: the figures are the start's, not the network's). Each start is a
+# plain one: the loading screen, the menu, Play tapped as soon as the menu takes it, the map (--scene game opens
+# the main scene at once instead, without the loading screen). It gives the time from the process's start to the
+# map taking input, the longest frame's main-thread CPU (the first frame apart, as the probe reports it, with the
+# CPU before it on a line of its own), the peak resident memory, and the main thread's cost of one won level's save
+# ("level-result" of the last level reached, 3 stars); the blank window's start under Xvfb beside them. --window also starts each player in
 # a window under Xvfb. Prints each run, then the table of medians with LevelData.xml's size (and its previous
 # version's), and the machine's load before and after.
 #
@@ -23,7 +26,7 @@
 # a sync each); each round about half a minute headless, a minute with --window.
 set -euo pipefail
 
-runs=3 sizes="40 400 1200 4000" window="" keep="" players=""
+runs=3 sizes="40 400 1200 4000" window="" keep="" players="" scene=""
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --runs) runs="$2"; shift 2 ;;
@@ -31,6 +34,7 @@ while [[ $# -gt 0 ]]; do
     --window) window=1; shift ;;
     --keep) keep="$2"; shift 2 ;;
     --players) players="$2"; shift 2 ;;
+    --scene) scene="$2"; shift 2 ;;
     *) awk 'NR > 1 && /^#/ { sub(/^# ?/, ""); print } /^set / { exit }' "$0"; exit 2 ;;
   esac
 done
@@ -141,8 +145,8 @@ display() { xvfb-run -a -n $((RANDOM % 500 + 300)) -s "-screen 0 1280x1024x24" "
 start() {
   local s="$1" how="$2" data="$work/run/p$1"
   rm -rf "$work/run" && mkdir -p "$work/run" && cp -r "$(player "$s")" "$data"
-  printf 'ads nofill\nwait-screen EpisodeScreen 120\nwait 2\nlevel-result %s 90000 3\nwait 1\nquit\n' "$s" >"$work/start.txt"
-  local cmd=(dotnet "$game" --data-dir "$data" --script "$work/start.txt" --scene game --cloud off)
+  printf 'ads nofill\nwait-screen MainMenu 120\ntap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen 120\nwait 2\nlevel-result %s 90000 3\nwait 1\nquit\n' "$s" >"$work/start.txt"
+  local cmd=(dotnet "$game" --data-dir "$data" --script "$work/start.txt" --scene "${scene:-loading}" --cloud off)
   if [[ "$how" == window ]]; then cmd=(display "${cmd[@]}" --window); else cmd+=(--headless); fi
   { PLUMVALE_PROBE=1 "${cmd[@]}" 2>&1 || echo "run failed: $?" >&2; } | figures
 }
@@ -203,7 +207,7 @@ cols=() && for s in $sizes; do cols+=("$s"); done
 line "progress" "${cols[@]}"
 line "---" $(for s in $sizes; do echo ---; done)
 vals=() && for s in $sizes; do vals+=("$(median "$s" 4) ms"); done && line "main-thread CPU before the first frame (the scene built, the save read)" "${vals[@]}"
-vals=() && for s in $sizes; do vals+=("$(median "$s" 5) ms"); done && line "headless start to the map taking input" "${vals[@]}"
+vals=() && for s in $sizes; do vals+=("$(median "$s" 5) ms"); done && line "headless start to the map taking input (from the process's start)" "${vals[@]}"
 vals=() && for s in $sizes; do vals+=("$(median "$s" 6) ms"); done && line "longest frame of that start (main-thread CPU)" "${vals[@]}"
 if [[ -n "$window" ]]; then
   vals=() && for s in $sizes; do vals+=("$(median "$s-window" 5) ms"); done && line "window start to the map taking input" "${vals[@]}"

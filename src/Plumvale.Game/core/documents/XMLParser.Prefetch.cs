@@ -1,0 +1,113 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Xml.Linq;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: a stored document deciphered and parsed on a worker ahead of its read. A long-time player's level
+/// document holds thousands of records (6.8 MB at 4,000 levels), and its parse held the frame the profile is made
+/// for a quarter of a second; the loading screen starts it, and the read takes the worker's document only when the
+/// file's bytes are those the worker parsed, so a file changed meanwhile is read as before.
+/// </summary>
+public static partial class XMLParser
+{
+    private static readonly object PrefetchLock = new();
+    private static Prefetch? prefetched;
+
+    private sealed record Prefetch(DataFolder Data, string Relative, Task<(byte[] Bytes, XDocument? Document)> Parse);
+
+    /// <summary>Whether a document read ahead waits to be taken.</summary>
+    internal static bool HasPrefetched
+    {
+        get
+        {
+            lock (PrefetchLock)
+            {
+                return prefetched != null;
+            }
+        }
+    }
+
+    /// <summary>Starts reading the top-level stored document <paramref name="fileName"/> on a worker; nothing when it is missing or too big.</summary>
+    public static void PrefetchStored(string fileName, bool isEncrypted)
+    {
+        var data = Data;
+        if (!data.Exists(fileName) || new FileInfo(data.PathOf(fileName)).Length > SafeXml.MaxDocumentBytes)
+        {
+            return;
+        }
+
+        var path = data.PathOf(fileName);
+        byte[]? key = null;
+        if (isEncrypted)
+        {
+            try
+            {
+                key = DataEncryptor.TakeKey();
+            }
+            catch (CryptographicException)
+            {
+                return;
+            }
+        }
+
+        var parse = Task.Run(() =>
+        {
+            var bytes = File.ReadAllBytes(path);
+            return (bytes, ParseOffThread(bytes, key));
+        });
+        lock (PrefetchLock)
+        {
+            prefetched = new Prefetch(data, fileName, parse);
+        }
+    }
+
+    /// <summary>The worker's part: what <see cref="Decode"/> does, with every failure left to the read itself (it logs and recovers).</summary>
+    private static XDocument? ParseOffThread(byte[] bytes, byte[]? key)
+    {
+        try
+        {
+            var text = Encoding.UTF8.GetString(bytes);
+            if (key != null)
+            {
+                using var aes = Aes.Create();
+                aes.Key = key;
+                text = Encoding.UTF8.GetString(aes.DecryptEcb(Convert.FromBase64String(text), PaddingMode.PKCS7));
+            }
+
+            return SafeXml.Parse(text);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or System.Xml.XmlException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The worker's document of <paramref name="relative"/> when it parsed these very bytes (taken once); else null.</summary>
+    private static XDocument? TakePrefetched(byte[] bytes, string? relative)
+    {
+        Prefetch? p;
+        lock (PrefetchLock)
+        {
+            p = prefetched;
+            if (p == null || p.Relative != relative || !GameHost.HasCurrent || !ReferenceEquals(p.Data, Data))
+            {
+                return null;
+            }
+
+            prefetched = null;
+        }
+
+        try
+        {
+            var (read, document) = p.Parse.GetAwaiter().GetResult();
+            return document != null && read.AsSpan().SequenceEqual(bytes) ? document : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}
