@@ -206,7 +206,7 @@ line() { printf '| %s |' "$1"; shift; for v in "$@"; do printf ' %s |' "$v"; don
 cols=() && for s in $sizes; do cols+=("$s"); done
 line "progress" "${cols[@]}"
 line "---" $(for s in $sizes; do echo ---; done)
-vals=() && for s in $sizes; do vals+=("$(median "$s" 4) ms"); done && line "main-thread CPU before the first frame (the scene built, the save read)" "${vals[@]}"
+vals=() && for s in $sizes; do vals+=("$(median "$s" 4) ms"); done && line "main-thread CPU before the first frame (the first scene built)" "${vals[@]}"
 vals=() && for s in $sizes; do vals+=("$(median "$s" 5) ms"); done && line "headless start to the map taking input (from the process's start)" "${vals[@]}"
 vals=() && for s in $sizes; do vals+=("$(median "$s" 6) ms"); done && line "longest frame of that start (main-thread CPU)" "${vals[@]}"
 if [[ -n "$window" ]]; then

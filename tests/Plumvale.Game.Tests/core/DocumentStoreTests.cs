@@ -83,6 +83,8 @@ public sealed class DocumentStoreTests
         SaveXML(Save, "UserData.xml", true);
         SaveXML(XDocument.Parse("<UserData><Coins>130</Coins></UserData>"), "UserData.xml", true);
         PrefetchStored("UserData.xml", isEncrypted: true);
+        Assert.False(HasPrefetched); // too small to be worth a worker
+        PrefetchStored("UserData.xml", isEncrypted: true, minBytes: 0);
         Assert.True(HasPrefetched);
         if (then == "cut")
         {

@@ -13,6 +13,9 @@ namespace Plumvale.Game;
 /// </summary>
 public static partial class XMLParser
 {
+    /// <summary>Bytes from which a document is worth a worker: a smaller one parses in a few milliseconds of its frame, and the worker's start alone costs about 6 MiB.</summary>
+    public const int PrefetchMinBytes = 512 << 10;
+
     private static readonly object PrefetchLock = new();
     private static Prefetch? prefetched;
 
@@ -30,11 +33,14 @@ public static partial class XMLParser
         }
     }
 
-    /// <summary>Starts reading the top-level stored document <paramref name="fileName"/> on a worker; nothing when it is missing or too big.</summary>
-    public static void PrefetchStored(string fileName, bool isEncrypted)
+    /// <summary>
+    /// Starts reading the top-level stored document <paramref name="fileName"/> on a worker; nothing when it is
+    /// missing, smaller than <paramref name="minBytes"/> or past the size limit.
+    /// </summary>
+    public static void PrefetchStored(string fileName, bool isEncrypted, int minBytes = PrefetchMinBytes)
     {
         var data = Data;
-        if (!data.Exists(fileName) || new FileInfo(data.PathOf(fileName)).Length > SafeXml.MaxDocumentBytes)
+        if (!data.Exists(fileName) || new FileInfo(data.PathOf(fileName)).Length is var length && (length < minBytes || length > SafeXml.MaxDocumentBytes))
         {
             return;
         }
