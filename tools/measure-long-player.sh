@@ -17,8 +17,9 @@
 # plain one: the loading screen, the menu, Play tapped as soon as the menu takes it, the map (--scene game opens
 # the main scene at once instead, without the loading screen). It gives the time from the process's start to the
 # map taking input, the longest frame's main-thread CPU (the first frame apart, as the probe reports it, with the
-# CPU before it on a line of its own), the peak resident memory, and the main thread's cost of one won level's save
-# ("level-result" of the last level reached, 3 stars); the blank window's start under Xvfb beside them. --window also starts each player in
+# CPU before it on a line of its own), the peak resident memory, and the main thread's cost of a won level's save
+# ("level-result", 3 stars, of the level before the last reached and then of the last: the first pays for the code
+# the run meets first, the second is the save alone); the blank window's start under Xvfb beside them. --window also starts each player in
 # a window under Xvfb. Prints each run, then the table of medians with LevelData.xml's size (and its previous
 # version's), and the machine's load before and after.
 #
@@ -140,12 +141,12 @@ done
 
 display() { xvfb-run -a -n $((RANDOM % 500 + 300)) -s "-screen 0 1280x1024x24" "$@"; }
 
-# One start: prints "first-frame-ms cpu-to-it-ms input-ms longest-frame-ms peak-mib save-ms" (a dash where a figure is
-# missing). The main thread's CPU up to the first frame holds what the scene's build did before it (the save read).
+# One start: prints "first-frame-ms cpu-to-it-ms input-ms longest-frame-ms peak-mib first-save-ms save-ms" (a dash
+# where a figure is missing). The main thread's CPU up to the first frame holds what the scene's build did before it (the save read).
 start() {
   local s="$1" how="$2" data="$work/run/p$1"
   rm -rf "$work/run" && mkdir -p "$work/run" && cp -r "$(player "$s")" "$data"
-  printf 'ads nofill\nwait-screen MainMenu 120\ntap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen 120\nwait 2\nlevel-result %s 90000 3\nwait 1\nquit\n' "$s" >"$work/start.txt"
+  printf 'ads nofill\nwait-screen MainMenu 120\ntap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen 120\nwait 2\nlevel-result %s 90000 3\nwait 1\nlevel-result %s 90000 3\nwait 1\nquit\n' "$((s - 1))" "$s" >"$work/start.txt"
   local cmd=(dotnet "$game" --data-dir "$data" --script "$work/start.txt" --scene "${scene:-loading}" --cloud off)
   if [[ "$how" == window ]]; then cmd=(display "${cmd[@]}" --window); else cmd+=(--headless); fi
   { PLUMVALE_PROBE=1 "${cmd[@]}" 2>&1 || echo "run failed: $?" >&2; } | figures
@@ -157,26 +158,26 @@ figures() {
     /^probe first-frame/ { first = $3; cpu = field("cpu") }
     /^probe (map|menu)-input/ { input = $3 }
     /^probe frames/ { longest = field("max"); peak = field("peak-memory") }
-    /^probe level-result-save/ { save = $3 }
-    END { printf "%s %s %s %s %s %s\n", first ? first : "-", cpu ? cpu : "-", input ? input : "-", longest ? longest : "-", peak ? peak : "-", save ? save : "-" }'
+    /^probe level-result-save/ { if (!cold) cold = $3; else save = $3 }
+    END { printf "%s %s %s %s %s %s %s\n", first ? first : "-", cpu ? cpu : "-", input ? input : "-", longest ? longest : "-", peak ? peak : "-", cold ? cold : "-", save ? save : "-" }'
 }
 
 blank_start() {
   { PLUMVALE_PROBE=1 display dotnet "$blank" --size 540x960 --frames 120 2>&1 || echo "run failed: $?" >&2; } | figures
 }
 
-row() { printf '%-5s %-12s %9s %9s %9s %11s %9s %8s\n' "$@"; }
-row run player first-ms first-cpu input-ms longest-ms peak-MiB save-ms
+row() { printf '%-5s %-12s %9s %9s %9s %11s %9s %8s %8s\n' "$@"; }
+row run player first-ms first-cpu input-ms longest-ms peak-MiB save1-ms save2-ms
 order=($sizes)
 for ((r = 1; r <= runs; r++)); do
-  read -r f c i l p v < <(blank_start)
-  row "$r" blank "$f" "$c" "$i" "$l" "$p" - | tee -a "$work/rows"
+  read -r f c i l p w v < <(blank_start)
+  row "$r" blank "$f" "$c" "$i" "$l" "$p" - - | tee -a "$work/rows"
   for s in "${order[@]}"; do
-    read -r f c i l p v < <(start "$s" headless)
-    row "$r" "$s" "$f" "$c" "$i" "$l" "$p" "$v" | tee -a "$work/rows"
+    read -r f c i l p w v < <(start "$s" headless)
+    row "$r" "$s" "$f" "$c" "$i" "$l" "$p" "$w" "$v" | tee -a "$work/rows"
     if [[ -n "$window" ]]; then
-      read -r f c i l p v < <(start "$s" window)
-      row "$r" "$s-window" "$f" "$c" "$i" "$l" "$p" "$v" | tee -a "$work/rows"
+      read -r f c i l p w v < <(start "$s" window)
+      row "$r" "$s-window" "$f" "$c" "$i" "$l" "$p" "$w" "$v" | tee -a "$work/rows"
     fi
   done
   # The next round takes the sizes the other way round, so no size always follows the same one.
@@ -219,5 +220,6 @@ vals=() && for s in $sizes; do
   f=$(find "$d" -name LevelData.xml -print -quit)
   vals+=("$(size_of "$f") ($(size_of "$f.prev"))")
 done && line "LevelData.xml (and its previous version)" "${vals[@]}"
-vals=() && for s in $sizes; do vals+=("$(median "$s" 8) ms"); done && line "one won level's save on the main thread (level-result)" "${vals[@]}"
+vals=() && for s in $sizes; do vals+=("$(median "$s" 8) ms"); done && line "a won level's save on the main thread, the run's first (level-result)" "${vals[@]}"
+vals=() && for s in $sizes; do vals+=("$(median "$s" 9) ms"); done && line "a won level's save on the main thread, the next (level-result)" "${vals[@]}"
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"

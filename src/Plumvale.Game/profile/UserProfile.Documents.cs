@@ -41,10 +41,11 @@ public partial class UserProfile
     public XDocument? xdoc_SpotAd;
 
     /// <summary>
-    /// Has the level document read and parsed on a worker while the loading screen runs: at thousands of levels it
-    /// is the one read that would hold the frame the profile is made in.
+    /// Has the level document read and parsed on a worker while the loading screen runs, its records too: at
+    /// thousands of levels they are what would hold the frame the profile is made in.
     /// </summary>
-    public static void PrefetchLevelDocument() => XMLParser.PrefetchStored(LevelDocumentName, isEncrypted: true);
+    public static void PrefetchLevelDocument(int minBytes = XMLParser.PrefetchMinBytes) =>
+        XMLParser.PrefetchStored(LevelDocumentName, isEncrypted: true, ReadLevelsAhead, minBytes);
 
     /// <summary>Reads or makes the eight documents, runs the one-time upgrades and loads the records.</summary>
     public void ParseDataFiles()

@@ -103,11 +103,23 @@ public partial class UserProfile
             return 0;
         }
 
-        foreach (var element in root.Elements(LevelElement))
+        if (XMLParser.TakeMadeAlongside(xdoc_levelData) is List<LevelData> early)
         {
-            if (ReadLevel(element, string.Empty) is { } record)
+            foreach (var record in early)
             {
-                _levelDetails.Add(record);
+                record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty);
+            }
+
+            _levelDetails.AddRange(early);
+        }
+        else
+        {
+            foreach (var element in root.Elements(LevelElement))
+            {
+                if (ReadLevel(element, string.Empty) is { } record)
+                {
+                    _levelDetails.Add(record);
+                }
             }
         }
 
@@ -409,6 +421,23 @@ public partial class UserProfile
 
     private static LevelData? ReadLevel(XElement element, string theme)
     {
+        if (ReadAttributes(element) is not { } record)
+        {
+            return null;
+        }
+
+        record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(record.LevelNo, theme);
+        if (theme.Length > 0)
+        {
+            record.Theme = (string?)element.Attribute("Theme") ?? theme;
+        }
+
+        return record;
+    }
+
+    /// <summary>A record from its element's attributes alone (safe on any thread); null for an element without a level number.</summary>
+    private static LevelData? ReadAttributes(XElement element)
+    {
         var levelNo = ((string?)element.Attribute("LevelNo")).TryParseInt(0);
         if (levelNo == 0)
         {
@@ -417,14 +446,12 @@ public partial class UserProfile
 
         var record = new LevelData();
         LevelAttributes.Read(element, record);
-        record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(levelNo, theme);
-        if (theme.Length > 0)
-        {
-            record.Theme = (string?)element.Attribute("Theme") ?? theme;
-        }
-
         return record;
     }
+
+    /// <summary>The regular records of a level document read ahead on a worker, their episodes still to be given.</summary>
+    private static object ReadLevelsAhead(XDocument document) =>
+        document.Root?.Elements(LevelElement).Select(ReadAttributes).OfType<LevelData>().ToList() ?? [];
 
     private XElement? FindLevelElement(int levelNo, string theme) =>
         (theme.Length > 0 ? Theme_xdoc_levelData : xdoc_levelData)?.Root?.Elements(LevelElement).FirstOrDefault(e =>

@@ -9,7 +9,9 @@ namespace Plumvale.Game;
 /// This file: a stored document deciphered and parsed on a worker ahead of its read. A long-time player's level
 /// document holds thousands of records (6.8 MB at 4,000 levels), and its parse held the frame the profile is made
 /// for a quarter of a second; the loading screen starts it, and the read takes the worker's document only when the
-/// file's bytes are those the worker parsed, so a file changed meanwhile is read as before.
+/// file's bytes are those the worker parsed, so a file changed meanwhile is read as before. The worker may also
+/// make what its reader builds from the document (the level records): that comes with the document until anything
+/// in the document changes.
 /// </summary>
 public static partial class XMLParser
 {
@@ -18,8 +20,9 @@ public static partial class XMLParser
 
     private static readonly object PrefetchLock = new();
     private static Prefetch? prefetched;
+    private static (XDocument Document, object Made)? alongside;
 
-    private sealed record Prefetch(DataFolder Data, string Relative, Task<(byte[] Bytes, XDocument? Document)> Parse);
+    private sealed record Prefetch(DataFolder Data, string Relative, Task<(byte[] Bytes, XDocument? Document, object? Made)> Parse);
 
     /// <summary>Whether a document read ahead waits to be taken.</summary>
     internal static bool HasPrefetched
@@ -35,9 +38,11 @@ public static partial class XMLParser
 
     /// <summary>
     /// Starts reading the top-level stored document <paramref name="fileName"/> on a worker; nothing when it is
-    /// missing, smaller than <paramref name="minBytes"/> or past the size limit.
+    /// missing, smaller than <paramref name="minBytes"/> or past the size limit. <paramref name="make"/> runs on the
+    /// worker over the parsed document (it must touch nothing but the document); <see cref="TakeMadeAlongside"/> gives
+    /// what it made.
     /// </summary>
-    public static void PrefetchStored(string fileName, bool isEncrypted, int minBytes = PrefetchMinBytes)
+    public static void PrefetchStored(string fileName, bool isEncrypted, Func<XDocument, object?>? make = null, int minBytes = PrefetchMinBytes)
     {
         var data = Data;
         if (!data.Exists(fileName) || new FileInfo(data.PathOf(fileName)).Length is var length && (length < minBytes || length > SafeXml.MaxDocumentBytes))
@@ -62,7 +67,8 @@ public static partial class XMLParser
         var parse = Task.Run(() =>
         {
             var bytes = File.ReadAllBytes(path);
-            return (bytes, ParseOffThread(bytes, key));
+            var document = ParseOffThread(bytes, key);
+            return (bytes, document, document != null && make != null ? make(document) : null);
         });
         lock (PrefetchLock)
         {
@@ -108,12 +114,44 @@ public static partial class XMLParser
 
         try
         {
-            var (read, document) = p.Parse.GetAwaiter().GetResult();
-            return document != null && read.AsSpan().SequenceEqual(bytes) ? document : null;
+            var (read, document, made) = p.Parse.GetAwaiter().GetResult();
+            if (document == null || !read.AsSpan().SequenceEqual(bytes))
+            {
+                return null;
+            }
+
+            if (made != null)
+            {
+                alongside = (document, made);
+                document.Changed += Forget;
+            }
+
+            return document;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    /// <summary>What the worker made from <paramref name="document"/>, once, while nothing in it changed since its read; else null.</summary>
+    public static object? TakeMadeAlongside(XDocument? document)
+    {
+        if (alongside is not { } a || document == null || !ReferenceEquals(a.Document, document))
+        {
+            return null;
+        }
+
+        Forget(document, EventArgs.Empty);
+        return a.Made;
+    }
+
+    private static void Forget(object? sender, EventArgs e)
+    {
+        if (alongside is { } a)
+        {
+            a.Document.Changed -= Forget;
+            alongside = null;
         }
     }
 }
