@@ -1,5 +1,6 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
-using System.Text;
 using System.Xml.Linq;
 using Plumvale.Engine;
 
@@ -81,15 +82,22 @@ public static partial class XMLParser
     {
         try
         {
-            var text = Encoding.UTF8.GetString(bytes);
+            // Bytes all the way: the text of a 6.8 MB document and its Base64 form would be 24 MB of strings more.
+            var plain = bytes;
             if (key != null)
             {
+                var cipher = new byte[Base64.GetMaxDecodedFromUtf8Length(bytes.Length)];
+                if (Base64.DecodeFromUtf8(bytes, cipher, out _, out var written) != OperationStatus.Done)
+                {
+                    return null;
+                }
+
                 using var aes = Aes.Create();
                 aes.Key = key;
-                text = Encoding.UTF8.GetString(aes.DecryptEcb(Convert.FromBase64String(text), PaddingMode.PKCS7));
+                plain = aes.DecryptEcb(cipher.AsSpan(0, written), PaddingMode.PKCS7);
             }
 
-            return SafeXml.Parse(text);
+            return SafeXml.ParseUtf8(plain);
         }
         catch (Exception e) when (e is FormatException or CryptographicException or System.Xml.XmlException)
         {
