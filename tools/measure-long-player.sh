@@ -221,5 +221,5 @@ vals=() && for s in $sizes; do
   vals+=("$(size_of "$f") ($(size_of "$f.prev"))")
 done && line "LevelData.xml (and its previous version)" "${vals[@]}"
 vals=() && for s in $sizes; do vals+=("$(median "$s" 8) ms"); done && line "a won level's save on the main thread, the run's first (level-result)" "${vals[@]}"
-vals=() && for s in $sizes; do vals+=("$(median "$s" 9) ms"); done && line "a won level's save on the main thread, the next (level-result)" "${vals[@]}"
+vals=() && for s in $sizes; do vals+=("$(median "$s" 9) ms"); done && line "the last level's win on the main thread, the next level opened with it (level-result)" "${vals[@]}"
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
