@@ -94,7 +94,10 @@ grow() {
     body+="give level $(((e - 2) * 40 + 1))"$'\n'"cloud sync"$'\n'"wait-episode $e 180"$'\n'
   done
   body+="give level $to"$'\n'"cloud catch-up"$'\n'"dump episodes"$'\n'"quit"$'\n'
-  drive "$data" "grow-$to" "$body" --scene game --cloud "$work/cloud/cloud.json"
+  PLUMVALE_PROBE=1 drive "$data" "grow-$to" "$body" --scene game --cloud "$work/cloud/cloud.json"
+  # The session that downloads and installs them, one after the other: its peak beside the starts'.
+  awk -v to="$to" -v from="$from" '/^probe frames/ { for (i = 1; i < NF; i++) if ($i == "peak-memory") printf "the session growing the player from %s to %s levels (its episodes up to %d downloaded and installed in it): peak %s MiB\n", from, to, to / 40 + 1, $(i + 1) }' \
+    "$work/grow-$to.log" | tee -a "$work/grown.txt"
 }
 
 cloud_up() {
@@ -166,6 +169,14 @@ blank_start() {
   { PLUMVALE_PROBE=1 display dotnet "$blank" --size 540x960 --frames 120 2>&1 || echo "run failed: $?" >&2; } | figures
 }
 
+# One start of each player in its own folder, unmeasured: its art cache is made by this build, as a returning
+# player's is (a cache another build made is drawn again in every measured start, whose copy is thrown away).
+printf 'ads nofill\nwait-screen MainMenu 120\ntap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen 120\nwait 2\nquit\n' >"$work/warm.txt"
+for s in $sizes; do
+  dotnet "$game" --headless --data-dir "$(player "$s")" --script "$work/warm.txt" --scene loading --cloud off >"$work/warm-$s.log" 2>&1 \
+    || { echo "the warm-up start of the $s-level player failed:" >&2; tail -20 "$work/warm-$s.log" >&2; exit 1; }
+done
+
 row() { printf '%-5s %-12s %9s %9s %9s %11s %9s %8s %8s\n' "$@"; }
 row run player first-ms first-cpu input-ms longest-ms peak-MiB save1-ms save2-ms
 order=($sizes)
@@ -213,6 +224,7 @@ vals=() && for s in $sizes; do vals+=("$(median "$s" 6) ms"); done && line "long
 if [[ -n "$window" ]]; then
   vals=() && for s in $sizes; do vals+=("$(median "$s-window" 5) ms"); done && line "window start to the map taking input" "${vals[@]}"
   vals=() && for s in $sizes; do vals+=("$(median "$s-window" 6) ms"); done && line "longest frame of the window's start" "${vals[@]}"
+  vals=() && for s in $sizes; do vals+=("$(median "$s-window" 7) MiB"); done && line "peak memory of the window's start" "${vals[@]}"
 fi
 vals=() && for s in $sizes; do vals+=("$(median "$s" 7) MiB"); done && line "peak memory of that start" "${vals[@]}"
 vals=() && for s in $sizes; do
@@ -222,4 +234,5 @@ vals=() && for s in $sizes; do
 done && line "LevelData.xml (and its previous version)" "${vals[@]}"
 vals=() && for s in $sizes; do vals+=("$(median "$s" 8) ms"); done && line "a won level's save on the main thread, the run's first (level-result)" "${vals[@]}"
 vals=() && for s in $sizes; do vals+=("$(median "$s" 9) ms"); done && line "the last level's win on the main thread, the next level opened with it (level-result)" "${vals[@]}"
+[[ -f "$work/grown.txt" ]] && cat "$work/grown.txt"
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
