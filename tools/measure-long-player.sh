@@ -23,8 +23,9 @@
 # a window under Xvfb. Prints each run, then the table of medians with LevelData.xml's size (and its previous
 # version's), and the machine's load before and after.
 #
-# Cost: growing the players takes about five minutes on a quiet machine (90 episodes downloaded and installed,
-# a sync each); each round about half a minute headless, a minute with --window.
+# Cost: growing the players takes about three minutes (91 episodes downloaded and installed, a sync each, the
+# cloud's publication of them 26 s of it; 15 cores, load about 12); each round about 40 s headless, twice that with
+# --window.
 set -euo pipefail
 
 runs=3 sizes="40 400 1200 4000" window="" keep="" players="" scene=""
