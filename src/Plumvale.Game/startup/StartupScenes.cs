@@ -111,7 +111,7 @@ internal static class LoadingSceneTemplate
 
     public static GameObject Build()
     {
-        var root = GameObject.CreateRect("LoadingScene");
+        var root = GameObject.CreateRect(LoadingScreen.ObjectName);
         var canvas = root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ScreenKit.DesignSize;

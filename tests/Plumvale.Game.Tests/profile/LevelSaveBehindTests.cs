@@ -1,5 +1,6 @@
 using System.Text;
 using System.Xml.Linq;
+using Plumvale.Engine;
 
 namespace Plumvale.Game.Tests.Profile;
 
@@ -122,6 +123,31 @@ public sealed class LevelSaveBehindTests : ProfileTest
         Assert.False(XMLParser.HasPrefetched);
         Assert.Equal(inFrame, Records());
         Assert.Equal(60, UserProfile.lastUnlokedLevel);
+    }
+
+    [Fact]
+    public void The_records_texts_are_made_ahead_only_once_the_loading_screen_has_gone()
+    {
+        for (var n = 1; n <= 450; n++)
+        {
+            Profile.UpdateLevelData(new LevelData { LevelNo = n, LevelScore = 1000 + n }, false, "");
+        }
+
+        Profile.CommitLevelDataXML();
+        UserProfile.WaitForSaves();
+
+        // The document as a start reads it, none of its texts made yet (this test's start saved it once already).
+        Profile.xdoc_levelData = XDocument.Parse(Profile.xdoc_levelData!.ToString());
+        var loading = new GameObject(LoadingScreen.ObjectName);
+        Host.Frames(5);
+        var text = DocumentText.Of(Profile.xdoc_levelData!);
+        Assert.Equal(0, text.Ready);
+
+        GameObject.Destroy(loading);
+        Host.Frames(1);
+        Assert.InRange(text.Ready, 1, 449);
+        Host.Frames(3);
+        Assert.Equal(450, text.Ready);
     }
 
     private static List<string> Records() =>
