@@ -1,6 +1,5 @@
 using Plumvale.Engine;
 using Plumvale.Game;
-using Quorlex.Controllers;
 
 namespace Plumvale.Desktop;
 
@@ -20,10 +19,7 @@ public sealed class GameScene : IDesktopScene
     {
         StartupScenes.BuildMainScene(host);
         new GameObject("PlayWhenTheMenuTakesIt").AddComponent<PressPlay>();
-        if (CostProbe.Enabled)
-        {
-            new GameObject("MapInputProbe").AddComponent<MapInputProbe>();
-        }
+        MapInputProbe.Attach();
     }
 
     /// <summary>Presses the menu's Play once, the moment the menu takes input, as a player's first tap.</summary>
@@ -34,19 +30,6 @@ public sealed class GameScene : IDesktopScene
             if (MainScene.IsTakingInput() && GameObject.Find(MainScene.ScreenName)?.GetComponent<MainScene>() is { } menu)
             {
                 menu.OnPlayButtonPressed();
-                Destroy(GameObject);
-            }
-        }
-    }
-
-    /// <summary>Marks the moment the map first takes input, the start's counterpart of a level's board taking it.</summary>
-    private sealed class MapInputProbe : Behaviour
-    {
-        protected override void Update()
-        {
-            if (EpisodeScreenManager.instance is { container_episodeLevel: not null } map && map.IsTopScreen() && InputController.canInput)
-            {
-                CostProbe.Mark("map-input", Time.FrameCount, Time.UnscaledElapsed);
                 Destroy(GameObject);
             }
         }

@@ -23,6 +23,8 @@ public sealed class MainMenuScene : IDesktopScene
         {
             new GameObject("MenuInputProbe").AddComponent<MenuInputProbe>();
         }
+
+        MapInputProbe.Attach();
     }
 
     /// <summary>Marks the moment the main menu first takes input: on top, its content showing, nothing loading over it.</summary>

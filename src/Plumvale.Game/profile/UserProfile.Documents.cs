@@ -17,7 +17,10 @@ public partial class UserProfile
     /// <summary>Where the packaged templates of the documents lie.</summary>
     public const string TemplateFolder = "DataFiles/";
 
-    public string level_XML_Name = "LevelData.xml";
+    /// <summary>The level document's file name.</summary>
+    public const string LevelDocumentName = "LevelData.xml";
+
+    public string level_XML_Name = LevelDocumentName;
     public string Theme_level_XML_Name = "Theme_LevelData.xml";
     public string userData_XML_Name = "UserData.xml";
     public string PowerDetails_XML_Name = "UserData.xml";
@@ -36,6 +39,13 @@ public partial class UserProfile
     public XDocument? xdoc_CageModeLevelData;
     public XDocument? xdoc_QuestDetails;
     public XDocument? xdoc_SpotAd;
+
+    /// <summary>
+    /// Has the level document read and parsed on a worker while the loading screen runs, its records too: at
+    /// thousands of levels they are what would hold the frame the profile is made in.
+    /// </summary>
+    public static void PrefetchLevelDocument(int minBytes = XMLParser.PrefetchMinBytes) =>
+        XMLParser.PrefetchStored(LevelDocumentName, isEncrypted: true, ReadLevelsAhead, minBytes);
 
     /// <summary>Reads or makes the eight documents, runs the one-time upgrades and loads the records.</summary>
     public void ParseDataFiles()

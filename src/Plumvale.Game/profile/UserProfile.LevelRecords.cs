@@ -103,11 +103,23 @@ public partial class UserProfile
             return 0;
         }
 
-        foreach (var element in root.Elements(LevelElement))
+        if (XMLParser.TakeMadeAlongside(xdoc_levelData) is List<LevelData> early)
         {
-            if (ReadLevel(element, string.Empty) is { } record)
+            foreach (var record in early)
             {
-                _levelDetails.Add(record);
+                record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty);
+            }
+
+            _levelDetails.AddRange(early);
+        }
+        else
+        {
+            foreach (var element in root.Elements(LevelElement))
+            {
+                if (ReadLevel(element, string.Empty) is { } record)
+                {
+                    _levelDetails.Add(record);
+                }
             }
         }
 
@@ -120,6 +132,32 @@ public partial class UserProfile
         RaiseStoryFlags(lastUnlokedLevel);
         LoadThemeList(currentTheme);
         return 0;
+    }
+
+    /// <summary>
+    /// After episodes were added: each regular record's episode and the level reached follow the new level total.
+    /// The records mirror the document already, so this gives what <see cref="LoadLevelData"/> would without
+    /// reading its thousands of elements again in the frame the last episode went in.
+    /// </summary>
+    public void RefreshLevelsForEpisodes()
+    {
+        if (_levelDetails is not { } records)
+        {
+            LoadLevelData();
+            return;
+        }
+
+        foreach (var record in records)
+        {
+            record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty);
+        }
+
+        if (records.Count > 0)
+        {
+            SetLastUnlokedLevel(Math.Min(records[^1].LevelNo, TotalLevels));
+        }
+
+        RaiseStoryFlags(lastUnlokedLevel);
     }
 
     /// <summary>The stored record of a level (the object itself), regular for an empty <paramref name="LevelType"/>, else of that theme; null when there is none.</summary>
@@ -383,6 +421,23 @@ public partial class UserProfile
 
     private static LevelData? ReadLevel(XElement element, string theme)
     {
+        if (ReadAttributes(element) is not { } record)
+        {
+            return null;
+        }
+
+        record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(record.LevelNo, theme);
+        if (theme.Length > 0)
+        {
+            record.Theme = (string?)element.Attribute("Theme") ?? theme;
+        }
+
+        return record;
+    }
+
+    /// <summary>A record from its element's attributes alone (safe on any thread); null for an element without a level number.</summary>
+    private static LevelData? ReadAttributes(XElement element)
+    {
         var levelNo = ((string?)element.Attribute("LevelNo")).TryParseInt(0);
         if (levelNo == 0)
         {
@@ -391,14 +446,12 @@ public partial class UserProfile
 
         var record = new LevelData();
         LevelAttributes.Read(element, record);
-        record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(levelNo, theme);
-        if (theme.Length > 0)
-        {
-            record.Theme = (string?)element.Attribute("Theme") ?? theme;
-        }
-
         return record;
     }
+
+    /// <summary>The regular records of a level document read ahead on a worker, their episodes still to be given.</summary>
+    private static object ReadLevelsAhead(XDocument document) =>
+        document.Root?.Elements(LevelElement).Select(ReadAttributes).OfType<LevelData>().ToList() ?? [];
 
     private XElement? FindLevelElement(int levelNo, string theme) =>
         (theme.Length > 0 ? Theme_xdoc_levelData : xdoc_levelData)?.Root?.Elements(LevelElement).FirstOrDefault(e =>

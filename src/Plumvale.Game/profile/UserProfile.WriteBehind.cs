@@ -80,10 +80,14 @@ public partial class UserProfile
         TellSaveFailed(trouble);
     }
 
-    /// <summary>Makes a few level records' texts ahead, until every one has its text.</summary>
+    /// <summary>
+    /// Makes a few level records' texts ahead, until every one has its text; not while the loading screen is up,
+    /// whose frames a long-time player's start fills already (4,000 texts took 130 ms of them).
+    /// </summary>
     private void PrepareLevelDocumentText()
     {
-        if (xdoc_levelData is { } document && document != levelTextReady && !DocumentText.Of(document).Prepare(RecordTextsPerFrame))
+        if (xdoc_levelData is { } document && document != levelTextReady && GameObject.Find(LoadingScreen.ObjectName) == null
+            && !DocumentText.Of(document).Prepare(RecordTextsPerFrame))
         {
             // Records added later get their text at the save that first holds them.
             levelTextReady = document;

@@ -17,6 +17,9 @@ public partial class LoadingScreen : Behaviour
     /// <summary>The scene the loading scene hands over to.</summary>
     public const string MainSceneName = "main";
 
+    /// <summary>The name of the loading screen's root object, there until the start's work is done.</summary>
+    public const string ObjectName = "LoadingScene";
+
     /// <summary>The marker's run: design units along the bar per percent, and its height over the bar's bottom.</summary>
     public const float MarkerPerPercent = 2.1f;
     public const float MarkerY = 25f;

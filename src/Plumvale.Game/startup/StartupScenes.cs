@@ -21,6 +21,7 @@ public static class StartupScenes
     /// <summary>The loading scene: the key store's screen with its bar and tip line, which then loads the main scene.</summary>
     public static LoadingScreen BuildLoadingScene(GameHost host)
     {
+        UserProfile.PrefetchLevelDocument();
         ArtKit.Install(host);
         RegisterTemplates(host.Resources);
         _ = LocaleManager.Instance;
@@ -110,7 +111,7 @@ internal static class LoadingSceneTemplate
 
     public static GameObject Build()
     {
-        var root = GameObject.CreateRect("LoadingScene");
+        var root = GameObject.CreateRect(LoadingScreen.ObjectName);
         var canvas = root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ScreenKit.DesignSize;

@@ -77,8 +77,18 @@ public sealed class StoredEpisodeStartTests
         Assert.Equal(430, UserProfile._levelDetails![^1].LevelNo);
         Assert.Equal(whole, UserProfile.InGameEpisodes - 10);
         Assert.Equal(total, Preferences.GetInt("TotalLevelBeforeUpdate", 0));
+        Assert.Equal(11, UserProfile._levelDetails![^1].EpisodeNumber);
+
+        // The records the reinstall left are those a full read of the level document gives.
+        var kept = Records();
+        profile.LoadLevelData();
+        Assert.Equal(Records(), kept);
+        Assert.Equal(430, UserProfile.lastUnlokedLevel);
         return frames;
     }
+
+    private static List<string> Records() =>
+        [.. UserProfile._levelDetails!.Select(r => UserProfile.LevelAttributes.NewElement("level", r) + " episode " + N(r.EpisodeNumber))];
 
     private static void Store(int episode, int missingLevel)
     {

@@ -73,6 +73,34 @@ public sealed class DocumentStoreTests
         Assert.NotNull(ParseXML("UserData.xml", FileLocation.PersistantResource, true, NoDirectory));
     }
 
+    [Theory]
+    [InlineData("unchanged", "<UserData><Coins>130</Coins></UserData>", "130")]
+    [InlineData("saved again meanwhile", "<UserData><Coins>140</Coins></UserData>", "140")]
+    [InlineData("damaged meanwhile", "cut", "130")] // the previous version, as for any damaged read
+    public void ADocumentReadAheadIsTakenOnlyWhileTheFileHoldsWhatWasRead(string meanwhile, string then, string coins)
+    {
+        using var host = CoreHosts.Shipped();
+        SaveXML(Save, "UserData.xml", true);
+        SaveXML(XDocument.Parse("<UserData><Coins>130</Coins></UserData>"), "UserData.xml", true);
+        PrefetchStored("UserData.xml", isEncrypted: true);
+        Assert.False(HasPrefetched); // too small to be worth a worker
+        PrefetchStored("UserData.xml", isEncrypted: true, minBytes: 0);
+        Assert.True(HasPrefetched);
+        if (then == "cut")
+        {
+            host.Data.WriteText("UserData.xml", host.Data.ReadText("UserData.xml")![..30]);
+        }
+        else if (meanwhile != "unchanged")
+        {
+            SaveXML(XDocument.Parse(then), "UserData.xml", true);
+        }
+
+        var read = ParseXML("UserData.xml", FileLocation.PersistantResource, true, NoDirectory);
+
+        Assert.True(read?.Root?.Element("Coins")?.Value == coins, meanwhile);
+        Assert.False(HasPrefetched);
+    }
+
     public static TheoryData<string, Func<string, string>> Damages => new()
     {
         { "truncated mid-way", s => s[..(s.Length / 2)] },

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Xml.Linq;
+using Plumvale.Engine;
 
 namespace Plumvale.Game.Tests.Profile;
 
@@ -81,6 +82,76 @@ public sealed class LevelSaveBehindTests : ProfileTest
         Assert.Equal(9999, Profile.GetLevelData(200, "")!.LevelScore);
         Assert.Equal(8888, Profile.GetLevelData(201, "")!.LevelScore);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // an older document's upgrade changes it after the worker's read: its records are read again
+    public void Records_read_ahead_on_a_worker_are_those_the_frame_would_read(bool olderDocument)
+    {
+        for (var n = 1; n <= 60; n++)
+        {
+            Profile.UpdateLevelData(new LevelData { LevelNo = n, LevelScore = 1000 + n, LevelStar = (n % 3) + 1, RemainingMoves = n % 7, TotalSpentCoin = n * 3 }, false, "");
+        }
+
+        Profile.CommitLevelDataXML();
+        UserProfile.WaitForSaves();
+        byte[]? stored = null;
+        if (olderDocument)
+        {
+            // Level 7 as an earlier build wrote it, its values in child elements: the read upgrades it in place.
+            var older = XDocument.Parse(DataEncryptor.Decrypt(Encoding.UTF8.GetString(Host.Data.ReadBytes("LevelData.xml")!)));
+            var seventh = older.Root!.Elements("level").Single(e => (string?)e.Attribute("LevelNo") == "7");
+            seventh.ReplaceWith(new XElement("Level", seventh.Attributes().Select(a => new XElement(a.Name, a.Value))));
+            XMLParser.SaveXML(older, "LevelData.xml", true);
+            UserProfile.WaitForSaves();
+            stored = Host.Data.ReadBytes("LevelData.xml");
+        }
+
+        Restart();
+        var inFrame = Records();
+        UserProfile.WaitForSaves();
+        Restart(() =>
+        {
+            if (stored != null)
+            {
+                Host.Data.WriteBytes("LevelData.xml", stored);
+            }
+
+            UserProfile.PrefetchLevelDocument(minBytes: 0);
+            Assert.True(XMLParser.HasPrefetched);
+        });
+        Assert.False(XMLParser.HasPrefetched);
+        Assert.Equal(inFrame, Records());
+        Assert.Equal(60, UserProfile.lastUnlokedLevel);
+    }
+
+    [Fact]
+    public void The_records_texts_are_made_ahead_only_once_the_loading_screen_has_gone()
+    {
+        for (var n = 1; n <= 450; n++)
+        {
+            Profile.UpdateLevelData(new LevelData { LevelNo = n, LevelScore = 1000 + n }, false, "");
+        }
+
+        Profile.CommitLevelDataXML();
+        UserProfile.WaitForSaves();
+
+        // The document as a start reads it, none of its texts made yet (this test's start saved it once already).
+        Profile.xdoc_levelData = XDocument.Parse(Profile.xdoc_levelData!.ToString());
+        var loading = new GameObject(LoadingScreen.ObjectName);
+        Host.Frames(5);
+        var text = DocumentText.Of(Profile.xdoc_levelData!);
+        Assert.Equal(0, text.Ready);
+
+        GameObject.Destroy(loading);
+        Host.Frames(1);
+        Assert.InRange(text.Ready, 1, 449);
+        Host.Frames(3);
+        Assert.Equal(450, text.Ready);
+    }
+
+    private static List<string> Records() =>
+        [.. UserProfile.LevelDetails!.Select(r => UserProfile.LevelAttributes.NewElement("level", r) + " episode " + r.EpisodeNumber.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     [Fact]
     public void A_level_save_that_fails_on_the_worker_is_never_taken_for_done_and_is_written_on_the_retry()

@@ -57,11 +57,12 @@ public abstract class ProfileTest : IDisposable
 
     protected UserProfile Profile { get; private set; }
 
-    /// <summary>Ends this run and starts a new one on the same saves, with a new profile.</summary>
-    protected UserProfile Restart()
+    /// <summary>Ends this run and starts a new one on the same saves, with a new profile; <paramref name="beforeProfile"/> runs in the new host first.</summary>
+    protected UserProfile Restart(Action? beforeProfile = null)
     {
         host.Dispose();
         host = folder.Run(storedPreferences);
+        beforeProfile?.Invoke();
         return Profile = Started();
     }
 

@@ -88,13 +88,13 @@ public partial class UpdateManager
         }
     }
 
-    /// <summary>The level records rebuilt for the game's level total; reads the whole level document.</summary>
+    /// <summary>The level records brought to the game's level total.</summary>
     private static void RefreshLevelState()
     {
         if (UserProfile.instance is { } profile)
         {
             profile.UpdateLevelIfCompelteAll();
-            profile.LoadLevelData();
+            profile.RefreshLevelsForEpisodes();
         }
     }
 

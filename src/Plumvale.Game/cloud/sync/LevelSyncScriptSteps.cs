@@ -70,6 +70,7 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
             throw ctx.Fail($"level {N(n)} is not reached yet (the last unlocked level is {N(UserProfile.LastUnlokedLevel)})");
         }
 
+        var cpu = Plumvale.Engine.CostProbe.ThreadCpuMilliseconds;
         var record = profile.GetLevelData(n, string.Empty) is { } stored ? Copy(stored) : new LevelData { LevelNo = n };
         record.LevelScore = score;
         record.LevelStar = stars;
@@ -80,8 +81,14 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
             UserProfile.SetLastUnlokedLevel(n + 1);
         }
 
+        cpu = Plumvale.Engine.CostProbe.ThreadCpuMilliseconds - cpu;
         var kept = profile.GetLevelData(n, string.Empty)!;
         ctx.Output.WriteLine($"level {N(n)} best score {N(kept.LevelScore)} stars {N(kept.LevelStar)}");
+        if (Plumvale.Engine.CostProbe.Enabled)
+        {
+            // The main thread's CPU for the result's save (the worker's write apart); the long-time player's measuring script reads it.
+            ctx.Output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"probe level-result-save {cpu:F2} ms"));
+        }
         yield break;
     }
 

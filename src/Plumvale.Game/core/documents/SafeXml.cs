@@ -50,6 +50,29 @@ public static partial class SafeXml
         return XDocument.Load(reader);
     }
 
+    /// <summary>As <see cref="Parse(string)"/>, straight from UTF-8 bytes: a document of megabytes is never held as a string as well.</summary>
+    public static XDocument ParseUtf8(byte[] utf8)
+    {
+        if (utf8.Length > MaxDocumentBytes)
+        {
+            throw new XmlException($"{LimitPrefix}the document is {utf8.Length.ToString(CultureInfo.InvariantCulture)} bytes, more than {MaxDocumentBytes.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        using (var scan = XmlReader.Create(new MemoryStream(utf8, writable: false), Settings))
+        {
+            while (scan.Read())
+            {
+                if (scan.Depth > MaxDepth)
+                {
+                    throw new XmlException($"{LimitPrefix}elements are nested more than {MaxDepth.ToString(CultureInfo.InvariantCulture)} deep (line {((IXmlLineInfo)scan).LineNumber.ToString(CultureInfo.InvariantCulture)})");
+                }
+            }
+        }
+
+        using var reader = XmlReader.Create(new MemoryStream(utf8, writable: false), Settings);
+        return XDocument.Load(reader);
+    }
+
     /// <summary>
     /// The text of a file, read as UTF-8 up to <paramref name="limit"/> bytes; a longer file (or an endless one, a
     /// device) throws <see cref="XmlException"/> with the limit, having read no more than the limit. A pipe or a

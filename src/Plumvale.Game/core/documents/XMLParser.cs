@@ -382,6 +382,11 @@ public static partial class XMLParser
             return null;
         }
 
+        if (TakePrefetched(bytes, what) is { } early)
+        {
+            return isWhole(early) ? early : null;
+        }
+
         var text = Encoding.UTF8.GetString(bytes);
         if (isEncrypted)
         {

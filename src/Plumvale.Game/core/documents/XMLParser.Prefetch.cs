@@ -1,0 +1,165 @@
+using System.Buffers;
+using System.Buffers.Text;
+using System.Security.Cryptography;
+using System.Xml.Linq;
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>
+/// This file: a stored document deciphered and parsed on a worker ahead of its read. A long-time player's level
+/// document holds thousands of records (6.8 MB at 4,000 levels), and its parse held the frame the profile is made
+/// for a quarter of a second; the loading screen starts it, and the read takes the worker's document only when the
+/// file's bytes are those the worker parsed, so a file changed meanwhile is read as before. The worker may also
+/// make what its reader builds from the document (the level records): that comes with the document until anything
+/// in the document changes.
+/// </summary>
+public static partial class XMLParser
+{
+    /// <summary>Bytes from which a document is worth a worker: a smaller one parses in a few milliseconds of its frame, and the worker's start alone costs about 6 MiB.</summary>
+    public const int PrefetchMinBytes = 512 << 10;
+
+    private static readonly object PrefetchLock = new();
+    private static Prefetch? prefetched;
+    private static (XDocument Document, object Made)? alongside;
+
+    private sealed record Prefetch(DataFolder Data, string Relative, Task<(byte[] Bytes, XDocument? Document, object? Made)> Parse);
+
+    /// <summary>Whether a document read ahead waits to be taken.</summary>
+    internal static bool HasPrefetched
+    {
+        get
+        {
+            lock (PrefetchLock)
+            {
+                return prefetched != null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts reading the top-level stored document <paramref name="fileName"/> on a worker; nothing when it is
+    /// missing, smaller than <paramref name="minBytes"/> or past the size limit. <paramref name="make"/> runs on the
+    /// worker over the parsed document (it must touch nothing but the document); <see cref="TakeMadeAlongside"/> gives
+    /// what it made.
+    /// </summary>
+    public static void PrefetchStored(string fileName, bool isEncrypted, Func<XDocument, object?>? make = null, int minBytes = PrefetchMinBytes)
+    {
+        var data = Data;
+        if (!data.Exists(fileName) || new FileInfo(data.PathOf(fileName)).Length is var length && (length < minBytes || length > SafeXml.MaxDocumentBytes))
+        {
+            return;
+        }
+
+        var path = data.PathOf(fileName);
+        byte[]? key = null;
+        if (isEncrypted)
+        {
+            try
+            {
+                key = DataEncryptor.TakeKey();
+            }
+            catch (CryptographicException)
+            {
+                return;
+            }
+        }
+
+        var parse = Task.Run(() =>
+        {
+            var bytes = File.ReadAllBytes(path);
+            var document = ParseOffThread(bytes, key);
+            return (bytes, document, document != null && make != null ? make(document) : null);
+        });
+        lock (PrefetchLock)
+        {
+            prefetched = new Prefetch(data, fileName, parse);
+        }
+    }
+
+    /// <summary>The worker's part: what <see cref="Decode"/> does, with every failure left to the read itself (it logs and recovers).</summary>
+    private static XDocument? ParseOffThread(byte[] bytes, byte[]? key)
+    {
+        try
+        {
+            // Bytes all the way: the text of a 6.8 MB document and its Base64 form would be 24 MB of strings more.
+            var plain = bytes;
+            if (key != null)
+            {
+                var cipher = new byte[Base64.GetMaxDecodedFromUtf8Length(bytes.Length)];
+                if (Base64.DecodeFromUtf8(bytes, cipher, out _, out var written) != OperationStatus.Done)
+                {
+                    return null;
+                }
+
+                using var aes = Aes.Create();
+                aes.Key = key;
+                plain = aes.DecryptEcb(cipher.AsSpan(0, written), PaddingMode.PKCS7);
+            }
+
+            return SafeXml.ParseUtf8(plain);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or System.Xml.XmlException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The worker's document of <paramref name="relative"/> when it parsed these very bytes (taken once); else null.</summary>
+    private static XDocument? TakePrefetched(byte[] bytes, string? relative)
+    {
+        Prefetch? p;
+        lock (PrefetchLock)
+        {
+            p = prefetched;
+            if (p == null || p.Relative != relative || !GameHost.HasCurrent || !ReferenceEquals(p.Data, Data))
+            {
+                return null;
+            }
+
+            prefetched = null;
+        }
+
+        try
+        {
+            var (read, document, made) = p.Parse.GetAwaiter().GetResult();
+            if (document == null || !read.AsSpan().SequenceEqual(bytes))
+            {
+                return null;
+            }
+
+            if (made != null)
+            {
+                alongside = (document, made);
+                document.Changed += Forget;
+            }
+
+            return document;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>What the worker made from <paramref name="document"/>, once, while nothing in it changed since its read; else null.</summary>
+    public static object? TakeMadeAlongside(XDocument? document)
+    {
+        if (alongside is not { } a || document == null || !ReferenceEquals(a.Document, document))
+        {
+            return null;
+        }
+
+        Forget(document, EventArgs.Empty);
+        return a.Made;
+    }
+
+    private static void Forget(object? sender, EventArgs e)
+    {
+        if (alongside is { } a)
+        {
+            a.Document.Changed -= Forget;
+            alongside = null;
+        }
+    }
+}
