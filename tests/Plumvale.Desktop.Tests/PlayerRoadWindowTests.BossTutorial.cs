@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Plumvale.Desktop.Tests;
@@ -38,6 +39,11 @@ public sealed partial class PlayerRoadWindowTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // Turned during the tutorial, the pause button stands whole in its new corner.
+        var pause = Rects(output, "screen-rect GamePlay/btn-pause").Single();
+        var (width, height) = (int.Parse(turn.Split('x')[0], CultureInfo.InvariantCulture), int.Parse(turn.Split('x')[1], CultureInfo.InvariantCulture));
+        Assert.True(pause.L >= 0 && pause.B >= 0 && pause.R <= width && pause.T <= height, $"{turn}: the pause button lies at {pause}");
 
         // The five linked with the pointer end the tutorial, and the move is played.
         Assert.Contains("tutorial none", output);
