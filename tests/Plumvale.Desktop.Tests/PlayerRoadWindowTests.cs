@@ -116,11 +116,16 @@ public sealed partial class PlayerRoadWindowTests : IDisposable
     /// Plays one road script in a window from a plain start; every check is the script's, and no piece may be missing.
     /// The pictures go to <paramref name="shotsUnder"/> inside the shots folder when it is given.
     /// </summary>
-    private string Walk(string road, string size, string data, string? shotsUnder = null, PrivateDisplay? display = null)
+    private string Walk(string road, string size, string data, string? shotsUnder = null, PrivateDisplay? display = null, (string Key, string Value)? replace = null)
     {
         var folder = shotsUnder is null ? shots : Path.Combine(shots, shotsUnder);
         Directory.CreateDirectory(folder);
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Road", road + ".txt")).Replace("{SHOTS}", folder, StringComparison.Ordinal);
+        if (replace is { } r)
+        {
+            text = text.Replace(r.Key, r.Value, StringComparison.Ordinal);
+        }
+
         var script = Path.Combine(dir, road + ".txt");
         File.WriteAllText(script, text);
         var (code, output, err) = DriverProcess.RunWith(display is null ? null : display.Use, RunLimit, "--window", "--size", size, "--scene", "loading", "--data-dir", data, "--script", script);

@@ -161,8 +161,16 @@ public partial class PauseButton : Behaviour
     private void OnOrientationChanged(ScreenOrientation orientation)
     {
         SetAnchor();
-        if (thisRect == null || thisRect.LocalScale.X <= 0f)
+        if (thisRect == null)
         {
+            return;
+        }
+
+        // A slide still running aims at the old corner: it ends now, and the button goes to the new one.
+        Tweening.Kill(thisRect, complete: true);
+        if (thisRect.LocalScale.X <= 0f)
+        {
+            thisRect.AnchoredPosition = Away();
             return;
         }
 

@@ -18,19 +18,28 @@ internal static class BoardScreenBounds
         RectF? all = null;
         foreach (var cell in play.totalUsebleBlockList)
         {
-            if (cell._Block is not { } block)
+            if (OfCell(cell, camera) is { } r)
             {
-                continue;
+                all = all is { } u ? RectF.FromMinMax(Vector2.Min(u.Min, r.Min), Vector2.Max(u.Max, r.Max)) : r;
             }
-
-            var half = LevelStage.CellPitch * 0.5f * MathF.Abs(block.Transform.LossyScale.X);
-            var p = block.Transform.Position;
-            var lo = camera.WorldToScreenPoint(p - new Vector3(half, half, 0f));
-            var hi = camera.WorldToScreenPoint(p + new Vector3(half, half, 0f));
-            var r = RectF.FromMinMax(new Vector2(MathF.Min(lo.X, hi.X), MathF.Min(lo.Y, hi.Y)), new Vector2(MathF.Max(lo.X, hi.X), MathF.Max(lo.Y, hi.Y)));
-            all = all is { } u ? RectF.FromMinMax(Vector2.Min(u.Min, r.Min), Vector2.Max(u.Max, r.Max)) : r;
         }
 
         return all;
+    }
+
+    /// <summary>One cell's square on the window, or null for a cell without a block.</summary>
+    public static RectF? OfCell(BlockManager cell, Camera? camera = null)
+    {
+        camera ??= GameProcess.instance?.boardCam ?? Camera.Main;
+        if (cell._Block is not { } block || camera == null)
+        {
+            return null;
+        }
+
+        var half = LevelStage.CellPitch * 0.5f * MathF.Abs(block.Transform.LossyScale.X);
+        var p = block.Transform.Position;
+        var lo = camera.WorldToScreenPoint(p - new Vector3(half, half, 0f));
+        var hi = camera.WorldToScreenPoint(p + new Vector3(half, half, 0f));
+        return RectF.FromMinMax(new Vector2(MathF.Min(lo.X, hi.X), MathF.Min(lo.Y, hi.Y)), new Vector2(MathF.Max(lo.X, hi.X), MathF.Max(lo.Y, hi.Y)));
     }
 }

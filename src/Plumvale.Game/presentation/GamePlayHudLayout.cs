@@ -36,6 +36,9 @@ public partial class GamePlayHudLayout : Behaviour
     /// <summary>How far the boss's colour panel reaches down from the landscape column's top, in design units.</summary>
     public const float BossStripHeight = 115f;
 
+    /// <summary>How far the boss's colours and health bar hang below the portrait bar, in design units, with a gap.</summary>
+    public const float PortraitBossStripHeight = 122f;
+
     /// <summary>The landscape column's largest share of the screen's width, and the most it is scaled up.</summary>
     public const float MaxColumnShare = 0.3f;
 
@@ -96,11 +99,12 @@ public partial class GamePlayHudLayout : Behaviour
             var composition = Compose(screen.Rect.Size, orientation, BannerShare);
             var viewport = composition.BoardViewport;
 
-            // In landscape the boss's colour panel stands beside the column's top, over the board: a boss level keeps
-            // that strip free, so no row of its board lies under the panel.
-            if (orientation == ScreenOrientation.LandscapeLeft && GamePlay.instance is { totalBoss: > 0 })
+            // The boss's colour panel stands over the board's top (beside the landscape column, under the portrait
+            // bar with the health bar below it): a boss level keeps that strip free, so no row of its board lies under them.
+            if (GamePlay.instance is { totalBoss: > 0 })
             {
-                viewport = viewport with { Height = viewport.Height - (BossStripHeight * composition.ContentScale / screen.Rect.Height) };
+                var strip = orientation == ScreenOrientation.LandscapeLeft ? BossStripHeight : PortraitBossStripHeight;
+                viewport = viewport with { Height = viewport.Height - (strip * composition.ContentScale / screen.Rect.Height) };
             }
 
             // A quest level keeps a strip at the board's left for its quest bar.

@@ -112,7 +112,8 @@ public sealed class TutorialScriptSteps : IScriptSteps
                 yield break;
             }
 
-            if (frame > 10 && InLevelTutorial.Running() == null)
+            // A level still starting adds its tutorial once its board is set up (a boss level after its story).
+            if (frame > 10 && InLevelTutorial.Running() == null && GamePlay.instance is not { isLevelReady: false })
             {
                 ctx.Output.WriteLine("tutorial-wait: no tutorial is running");
                 yield break;

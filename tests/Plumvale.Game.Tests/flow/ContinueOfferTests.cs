@@ -88,6 +88,35 @@ public sealed class ContinueOfferTests : IDisposable
         session.RunUntil(() => session.Top() == "Rescue", "the next offer was not the plain one");
     }
 
+    /// <summary>The video is offered on a level's first offer only: one that went another way still used it up.</summary>
+    [Theory]
+    [InlineData("gems")]
+    [InlineData("wheel closed")]
+    public void The_offer_after_one_left_without_its_video_comes_without_it(string way)
+    {
+        UserProfile.AddGems(15, false, UserProfile.Free);
+        RunOutOfMoves();
+        Assert.Equal("Rescue-Ad", Offer);
+        if (way == "gems")
+        {
+            session.Game.Tap("Rescue-Ad/MainContent/Content/btn-playon");
+            session.RunUntil(() => session.Top() == "GamePlay", "the offer did not close");
+            session.UI.moveCount = 0;
+            session.Play.gameOver = true;
+        }
+        else
+        {
+            session.Game.Tap("Rescue-Ad/MainContent/Content/Spin/btn-spin");
+            session.RunUntil(() => session.Top() == SpinScreen.ScreenName, "the wheel did not open");
+            session.Game.Advance(0.5f);
+            session.Game.Tap(SpinScreen.ScreenName + "/Content/btn-close");
+        }
+
+        session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the next offer did not open");
+        Assert.Equal("Rescue", Offer);
+        Assert.Null(GameObject.Find("Rescue/MainContent/Content/btn-watch"));
+    }
+
     [Fact]
     public void A_video_closed_early_gives_nothing_and_leaves_play_on_and_the_wheel()
     {

@@ -129,6 +129,47 @@ public sealed class RescueWheelTests
         Assert.Equal(SpinScreen.ScreenName, session.Top());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_pressed_as_the_offer_opens_gives_it_up_once_its_opening_lock_ends(bool afterTheWheel)
+    {
+        using var session = SessionGame.Start(1);
+        if (afterTheWheel)
+        {
+            OpenWheel(session);
+            session.Game.Advance(0.5f);
+            session.Game.Tap("SpinScreen/Content/btn-close");
+        }
+        else
+        {
+            session.UI.moveCount = 0;
+            session.Play.gameOver = true;
+        }
+
+        session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the offer did not come back");
+        session.Game.Advance(0.2f);
+        session.Game.PressBack();
+        session.RunUntil(() => session.Top() == "LevelFail", "the back key was lost: " + string.Join(", ", session.Game.Stack.Names()));
+    }
+
+    [Fact]
+    public void A_back_key_kept_through_a_lock_is_dropped_when_another_screen_came_up_meanwhile()
+    {
+        using var session = SessionGame.Start(1);
+        session.UI.moveCount = 0;
+        session.Play.gameOver = true;
+        session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
+        session.Game.Advance(2f);
+
+        // Back pressed in the lock the close button takes was for the offer: it does not close the failed screen.
+        session.Game.Tap(session.Top() + "/MainContent/btn-close");
+        session.Game.PressBack();
+        session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
+        session.Game.Advance(3f);
+        Assert.Equal("LevelFail", session.Top());
+    }
+
     private static void OpenWheel(SessionGame session)
     {
         session.UI.moveCount = 0;

@@ -8,7 +8,8 @@ namespace Quorlex.Controllers;
 /// The global gate for player input. Every button handler asks <see cref="canInput"/> first and, when it acts,
 /// closes the gate for a moment so a second tap cannot start a second action while the first one animates.
 /// Rotation follows the gate: while input is locked the screen does not rotate. Each frame the back key
-/// (Escape) becomes one <see cref="OnBackButtonPressedEvent"/>, unless a screen or the level vetoes it.
+/// (Escape) becomes one <see cref="OnBackButtonPressedEvent"/>, unless a screen or the level vetoes it; a back key
+/// pressed during a short timed lock (a screen opening) is kept and acts when the lock ends, if that screen is still on top.
 /// </summary>
 public partial class InputController : Singleton<InputController>
 {
@@ -16,6 +17,9 @@ public partial class InputController : Singleton<InputController>
     public const string TimedEnableRoutine = nameof(EnableInputAfterDelay);
 
     private static readonly HostLocal<GateState> Gate = new();
+
+    /// <summary>How long a back key pressed during a timed lock is kept, in seconds of real time.</summary>
+    private const float HeldBackLimit = 2.5f;
 
     /// <summary>Side-panel screens that take the back key themselves while the panel is open.</summary>
     private static readonly HashSet<string> SidePanelScreens =
@@ -51,6 +55,7 @@ public partial class InputController : Singleton<InputController>
     public static void DisableInput()
     {
         CancelTimedEnable();
+        State.HeldBackOn = null;
         State._canInput = false;
         LockRotation();
     }
@@ -68,6 +73,7 @@ public partial class InputController : Singleton<InputController>
     {
         CancelTimedEnable();
         State._canInput = false;
+        State.TimedLock = true;
         LockRotation();
         var gate = Instance;
         gate.StartCoroutine(TimedEnableRoutine, delay);
@@ -124,6 +130,7 @@ public partial class InputController : Singleton<InputController>
         }
 
         State._canInput = true;
+        State.TimedLock = false;
         UnlockRotation();
     }
 
@@ -132,6 +139,15 @@ public partial class InputController : Singleton<InputController>
         if (Input.BackPressed)
         {
             OnBackKey();
+        }
+        else if (State.HeldBackOn is { } heldOn && canInput)
+        {
+            // Another screen on top by now took the player somewhere else: the kept key is not for it.
+            State.HeldBackOn = null;
+            if (heldOn == TopScreenName() && Time.RealtimeSinceStartup - State.HeldBackAt <= HeldBackLimit)
+            {
+                OnBackKey();
+            }
         }
 
         // A browser page would say the game has its focus back; here the Alt keys do.
@@ -143,13 +159,25 @@ public partial class InputController : Singleton<InputController>
 
     private static void OnBackKey()
     {
+        var state = State;
+        if (!canInput)
+        {
+            if (state.TimedLock && !state.isLoading)
+            {
+                state.HeldBackOn = TopScreenName();
+                state.HeldBackAt = Time.RealtimeSinceStartup;
+            }
+
+            return;
+        }
+
         // Tested in this order: the consent test (and its quit offer) runs only when the first two pass.
-        if (!canInput || !isBackCalledSuccessfully() || !OnGDPRBackWork() || LevelVetoesBack())
+        if (!isBackCalledSuccessfully() || !OnGDPRBackWork() || LevelVetoesBack())
         {
             return;
         }
 
-        var state = State;
+        state.HeldBackOn = null;
         if (state.BackPressed != null && !state.isLoading)
         {
             state.BackPressed(false);
@@ -175,6 +203,7 @@ public partial class InputController : Singleton<InputController>
 
     private static void CancelTimedEnable()
     {
+        State.TimedLock = false;
         if (HasInstance)
         {
             Instance.StopCoroutine(TimedEnableRoutine);
@@ -203,5 +232,12 @@ public partial class InputController : Singleton<InputController>
         public bool _canInput = true;
         public bool isLoading;
         public Action<bool>? BackPressed;
+
+        /// <summary>A timed re-enable is running.</summary>
+        public bool TimedLock;
+
+        /// <summary>The top screen a back key was pressed on during a timed lock, and when; null when none is kept.</summary>
+        public string? HeldBackOn;
+        public float HeldBackAt;
     }
 }
