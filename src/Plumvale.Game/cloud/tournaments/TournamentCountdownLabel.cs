@@ -1,0 +1,34 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+
+namespace Plumvale.Game;
+
+/// <summary>A tournament's countdown line: the time left, or the finished text once it is over.</summary>
+public abstract class TournamentCountdownLabel : Behaviour
+{
+    public Text? txtTimer;
+
+    /// <summary>The countdown this line follows, fixed by its kind: a flag set after the line was added comes too late.</summary>
+    protected abstract TournamentCountdown Countdown { get; }
+
+    protected override void OnEnable()
+    {
+        txtTimer ??= GetComponent<Text>();
+        Countdown.OnTournamentTimerUpdateEvent += Show;
+        Show(TournamentCountdown.Format(Countdown.TournamentRemainingTime));
+    }
+
+    protected override void OnDisable() => Countdown.OnTournamentTimerUpdateEvent -= Show;
+
+    private void Show(string text)
+    {
+        if (txtTimer == null)
+        {
+            return;
+        }
+
+        txtTimer.Value = text == "00:00:00" || Countdown.TournamentRemainingTime < 0
+            ? TournamentTemplates.Words("txtfinished", "Finished")
+            : TournamentTemplates.Words("txtEndsIn", "Ends in") + " " + text;
+    }
+}
