@@ -27,26 +27,7 @@ public static class QuitEventStrip
         row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         foreach (var (name, icon) in new[] { ("Blast", "icon-trophy"), ("Gift", "icon-gift"), ("5_Level", "icon-trophy") })
         {
-            var item = GameObject.CreateRect(name, content.Transform).AddComponent<Image>();
-            item.Sprite = ScreenKit.Sprite("panel-inset");
-            item.Type = ImageType.Sliced;
-            item.RaycastTarget = false;
-            item.RectTransform.SizeDelta = new Vector2(124, 76);
-            LevelEndTemplates.Picture(item.Transform, "img-icon", icon, new Vector2(-34, 0), new Vector2(48, 48));
-            var bg = GameObject.CreateRect("bg", item.Transform).RectTransform!;
-            bg.AnchoredPosition = new Vector2(24, 0);
-            bg.SizeDelta = new Vector2(76, 60);
-            var text = ScreenKit.Label(bg.Transform, "Text", "", "", 24, ScreenKit.Ink, bold: true);
-            text.RectTransform.Stretch();
-            text.ResizeTextForBestFit = true;
-            text.ResizeTextMinSize = 12;
-            text.ResizeTextMaxSize = 24;
-            if (name == "Gift")
-            {
-                GiftAtStake.AddBoxes(bg.Transform, 56);
-            }
-
-            item.GameObject.SetActive(false);
+            RescueScreenTemplates.EventItem(content.Transform, name, icon);
         }
 
         quit.ScrollBar = view.GameObject;

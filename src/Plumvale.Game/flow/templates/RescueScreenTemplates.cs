@@ -173,33 +173,42 @@ public static class RescueScreenTemplates
         var at = -195f;
         foreach (var (name, icon) in new[] { ("Blast", "icon-trophy"), ("Star", "icon-star"), ("Gift", "icon-gift"), ("5_Level", "icon-trophy") })
         {
-            var item = GameObject.CreateRect(name, content.Transform).AddComponent<Image>();
-            item.Sprite = ScreenKit.Sprite("panel-inset");
-            item.Type = ImageType.Sliced;
-            item.RaycastTarget = false;
-            item.RectTransform.AnchoredPosition = new Vector2(at, 0);
-            item.RectTransform.SizeDelta = new Vector2(124, 76);
+            EventItem(content.Transform, name, icon).RectTransform.AnchoredPosition = new Vector2(at, 0);
             at += 130f;
-            LevelEndTemplates.Picture(item.Transform, "img-icon", icon, new Vector2(-34, 0), new Vector2(48, 48));
-            var bg = GameObject.CreateRect("bg", item.Transform);
-            bg.RectTransform!.AnchoredPosition = new Vector2(24, 0);
-            bg.RectTransform.SizeDelta = new Vector2(76, 60);
-            var text = ScreenKit.Label(bg.Transform, "Text", "", "", 24, ScreenKit.Ink, bold: true);
-            text.RectTransform.Stretch();
-            text.ResizeTextForBestFit = true;
-            text.ResizeTextMinSize = 12;
-            text.ResizeTextMaxSize = 24;
-            if (name == "Gift")
-            {
-                GiftAtStake.AddBoxes(bg.Transform, 56);
-            }
-
-            item.GameObject.SetActive(false);
         }
 
         rescue.ScrollBar = view.GameObject;
         rescue.ScrollContent = content;
         view.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// One event's plate of what leaving would lose: its picture and "bg/Text" (a gift also its box pictures);
+    /// hidden until its event has something at stake.
+    /// </summary>
+    internal static Image EventItem(Transform content, string name, string icon)
+    {
+        var item = GameObject.CreateRect(name, content).AddComponent<Image>();
+        item.Sprite = ScreenKit.Sprite("panel-inset");
+        item.Type = ImageType.Sliced;
+        item.RaycastTarget = false;
+        item.RectTransform.SizeDelta = new Vector2(124, 76);
+        LevelEndTemplates.Picture(item.Transform, "img-icon", icon, new Vector2(-34, 0), new Vector2(48, 48));
+        var bg = GameObject.CreateRect("bg", item.Transform).RectTransform!;
+        bg.AnchoredPosition = new Vector2(24, 0);
+        bg.SizeDelta = new Vector2(76, 60);
+        var text = ScreenKit.Label(bg.Transform, "Text", "", "", 24, ScreenKit.Ink, bold: true);
+        text.RectTransform.Stretch();
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 12;
+        text.ResizeTextMaxSize = 24;
+        if (name == "Gift")
+        {
+            GiftAtStake.AddBoxes(bg.Transform, 56);
+        }
+
+        item.GameObject.SetActive(false);
+        return item;
     }
 
     private static void Buttons(Transform panel, RescueScreen rescue, bool withVideo)
