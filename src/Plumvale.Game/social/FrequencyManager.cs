@@ -1,11 +1,10 @@
-using System.Collections;
 using Plumvale.Engine;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// Offers the social network now and then: on every second launch the connect invitation over the map once the player has gone there, and,
+/// Offers the social network now and then: on every second launch the connect invitation over the main menu, and,
 /// after a return to the game, the invite picker while there are friends to invite. Launches are counted once a
 /// run, online only, when the network has started (before that the invitation could not be offered).
 /// </summary>
@@ -15,11 +14,6 @@ public sealed class FrequencyManager : Singleton<FrequencyManager>
     private const float LaunchCheckDelay = 1f;
     private const float InviteRest = 10f;
     private const float ResumeCheckDelay = 0.5f;
-
-    /// <summary>Seconds the map must stand on top taking input before the connect invitation opens over it.</summary>
-    private const float InvitationSettle = 1f;
-
-    private bool invitationWaiting;
 
     /// <summary>This run's launch has been counted.</summary>
     public bool isFacebookAppLunch;
@@ -55,41 +49,11 @@ public sealed class FrequencyManager : Singleton<FrequencyManager>
         }
 
         Preferences.SetInt("isAppLunchFacebook", 1);
-        if (InvitationWanted && StackManager.HasInstance && !invitationWaiting)
+        if (Constants.isAgeAbove16 && FacebookManager.DeviceOnline && FacebookManager.isFBInitialized && !FacebookManager.isUserLoggedIn
+            && StackManager.HasInstance && StackManager.Instance.PeekScreenName() == MainScene.ScreenName)
         {
-            invitationWaiting = true;
-            StartCoroutine(InviteOverMap());
+            GameObject.Find(MainScene.ScreenName)?.GetComponent<MainScene>()?.SpawnFacebookPopup();
         }
-    }
-
-    private static bool InvitationWanted =>
-        Constants.isAgeAbove16 && FacebookManager.DeviceOnline && FacebookManager.isFBInitialized && !FacebookManager.isUserLoggedIn;
-
-    /// <summary>
-    /// The invitation waits for the map at rest: popped over the menu it arrived just as players reach for Play, ate
-    /// that tap and left the menu looking dead.
-    /// </summary>
-    private IEnumerator InviteOverMap()
-    {
-        var settled = 0f;
-        while (settled < InvitationSettle)
-        {
-            yield return null;
-            settled = MapAtRest() ? settled + Time.UnscaledDeltaTime : 0f;
-        }
-
-        invitationWaiting = false;
-        if (InvitationWanted && MainScene.SocialAvailable && GameHost.Current.Resources.HasTemplate(FacebookLogin.TemplateName))
-        {
-            StackManager.Instance.SpawnUIScreen(FacebookLogin.TemplateName, false, true);
-        }
-    }
-
-    private static bool MapAtRest()
-    {
-        var map = EpisodeScreenManager.instance;
-        return StackManager.Instance.PeekScreenName() == EpisodeScreen.ScreenName && InputController.canInput
-            && GameObject.Find("LoadingScene") == null && (map == null || !(map.EpisodeData._unlockEpisode || map.EpisodeData._unlockLevel));
     }
 
     public void EnableInvite() => isInviteDialog = true;
