@@ -64,7 +64,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
         };
         var rowBefore = AdsRow();
         var social = $"scroll-to {Entries}BtnFacebookConnect\ntap {Entries}BtnFacebookConnect\nwait 2\ndump screens\nkey back\nwait 1.5\n";
-        var run = Run(data, settings, "ads fill\nwait-screen MainMenu\nwait 4\ndump connection\ndump objects MainMenu/MainMenuContent/middlePart\n"
+        var run = Run(data, settings, "ads fill\nwait-screen MainMenu\nwait 4\ndump connection\ndump objects MainMenu/MainMenuContent\n"
             + "tap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen\nwait 10\ndump screens\n"
             + (onArrival == "DailyRewards" ? "tap DailyRewards/MainContent/Top-Panel/btn-close\nwait 2\n" : string.Empty)
             + "tap EpisodeScreen/Right-Side-Panel/btn-removeads\nwait 1.5\ndump screens\nkey back\nwait 1.5\n"

@@ -162,7 +162,9 @@ public partial class InputController : Singleton<InputController>
         var state = State;
         if (!canInput)
         {
-            if (state.TimedLock && !state.isLoading)
+            // Not kept on the menu or the map themselves: there the key asks to quit, which a key pressed as a
+            // screen went away never meant.
+            if (state.TimedLock && !state.isLoading && TopScreenName() is not (MainScene.ScreenName or EpisodeScreen.ScreenName))
             {
                 state.HeldBackOn = TopScreenName();
                 state.HeldBackAt = Time.RealtimeSinceStartup;
