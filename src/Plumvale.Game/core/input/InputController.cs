@@ -9,7 +9,7 @@ namespace Quorlex.Controllers;
 /// closes the gate for a moment so a second tap cannot start a second action while the first one animates.
 /// Rotation follows the gate: while input is locked the screen does not rotate. Each frame the back key
 /// (Escape) becomes one <see cref="OnBackButtonPressedEvent"/>, unless a screen or the level vetoes it; a back key
-/// pressed during a short timed lock (a screen opening) is kept and acts when the lock ends, if that screen is still on top.
+/// pressed during the continue offer's opening lock is kept and acts when the lock ends, if the offer is still on top.
 /// </summary>
 public partial class InputController : Singleton<InputController>
 {
@@ -162,9 +162,9 @@ public partial class InputController : Singleton<InputController>
         var state = State;
         if (!canInput)
         {
-            // Not kept on the menu or the map themselves: there the key asks to quit, which a key pressed as a
-            // screen went away never meant.
-            if (state.TimedLock && !state.isLoading && TopScreenName() is not (MainScene.ScreenName or EpisodeScreen.ScreenName))
+            // Kept for the continue offer only, whose opening lock is long enough for a player to press back in it;
+            // elsewhere a key pressed as one screen goes and another comes was never meant for the next.
+            if (state.TimedLock && !state.isLoading && TopIsContinueOffer())
             {
                 state.HeldBackOn = TopScreenName();
                 state.HeldBackAt = Time.RealtimeSinceStartup;
@@ -202,6 +202,8 @@ public partial class InputController : Singleton<InputController>
     }
 
     private static string TopScreenName() => StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : string.Empty;
+
+    private static bool TopIsContinueOffer() => StackManager.HasInstance && StackManager.Instance.PeekScreen()?.GetComponent<RescueScreen>() != null;
 
     private static void CancelTimedEnable()
     {
