@@ -35,7 +35,7 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
         Directory.CreateDirectory(DriverProcess.ShotsFolder(dir));
 
         // A session that lets the tables and pictures in, fetches the other games and leaves no life.
-        Run(data, "pref-set SpotAd_Download_Start_SessionCount 1\npromotions load\nwait 40\ncloud sync\nwait 5\n"
+        Run(data, "pref-set SpotAd_Download_Start_SessionCount 1\npromotions load\nwait 5\npromotions ready\ncloud sync\nwait 5\n"
             + "pref-set StoredLivesCount 0\npref-set LastLifeRefillTime x\npref-save\nquit\n", "--headless");
 
         var landscape = width > height;
@@ -44,7 +44,7 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
         var tabs = menu + (landscape ? "TopPanel_Land/" : "TopPanel/");
         var tab = landscape ? "_Landscape" : string.Empty;
         var icon = "EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad";
-        var script = "cloud sync\nwait 5\nwait 10\n"
+        var script = "cloud sync\nwait 5\npromotions ready\nwait 2\n"
             + $"tap {icon}\nwait 1.5\nexpect-screens MoreGamesMainMenu EpisodeScreen\nexpect-object {menu}ParentMainContent{suffix}/BottomPart/ParentWindow{suffix}\nshot {Shot("parent")}\n"
             + (landscape ? string.Empty : $"drag 420 850 200 850\nframes 2\nshot {Shot("turning")}\nwait 1\n")
             + $"tap {tabs}ChildSlectionTab{tab}\nwait 1.5\nexpect-screens MoreGamesMainMenu EpisodeScreen\nshot {Shot("kids")}\n"

@@ -9,16 +9,20 @@ namespace Plumvale.Game;
 /// stamps), the two lists with each game's cached pictures, names refused, the rotation's next game, the banners the
 /// remote constants asked for and the last
 /// store page "opened" (the driver records pages instead of opening them). "promotions load" starts a loading as the
-/// consent popup's confirmation does; "promotions new-screen" opens the two-tab more-games screen, which nothing in
-/// the game opens by name.
+/// consent popup's confirmation does; "promotions ready" waits (a minute at most) until the other games' pictures
+/// are all in and the menu would open online, and says whether they came; "promotions new-screen" opens the two-tab
+/// more-games screen, which nothing in the game opens by name.
 /// </summary>
 public sealed class PromotionScriptSteps : IScriptSteps
 {
+    /// <summary>Seconds "promotions ready" waits for the pictures: their downloads take seconds on the local cloud.</summary>
+    private const float ReadyWait = 60f;
+
     public void AddTo(ScriptCommands commands)
     {
         PromotionLinks.RecordOnly = true;
         commands.Add(new ScriptCommand("dump promotions", "dump promotions", NoArguments, Dump));
-        commands.Add(new ScriptCommand("promotions", "promotions load|new-screen", ValidateLoad, Load));
+        commands.Add(new ScriptCommand("promotions", "promotions load|ready|new-screen", ValidateLoad, Load));
     }
 
     /// <summary>The lines "dump promotions" prints.</summary>
@@ -85,9 +89,9 @@ public sealed class PromotionScriptSteps : IScriptSteps
 
     private static void ValidateLoad(ScriptArgs a)
     {
-        if (a.Count != 1 || a.Text(0) is not ("load" or "new-screen"))
+        if (a.Count != 1 || a.Text(0) is not ("load" or "ready" or "new-screen"))
         {
-            throw new FormatException("promotions takes load or new-screen");
+            throw new FormatException("promotions takes load, ready or new-screen");
         }
     }
 
@@ -107,6 +111,16 @@ public sealed class PromotionScriptSteps : IScriptSteps
         if (a.Text(0) == "load")
         {
             SpotAdController.Instance.LoadSpotAd();
+        }
+        else if (a.Text(0) == "ready")
+        {
+            var until = ctx.Host.Time.UnscaledElapsed + ReadyWait;
+            while (!SpotAdController.Instance.IsSpotAdAvailable && ctx.Host.Time.UnscaledElapsed < until)
+            {
+                yield return null;
+            }
+
+            ctx.Output.WriteLine(SpotAdController.Instance.IsSpotAdAvailable ? "promotions: ready" : "promotions: not ready");
         }
         else
         {
