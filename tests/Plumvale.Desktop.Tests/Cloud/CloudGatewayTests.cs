@@ -93,6 +93,9 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
 
         Scan(); // the identity and its keys are known before the fault
         Assert.True(answer!.Value.Succeeded);
+
+        // What the start asked for on its own (the banners the constants name) has gone, so only the scan is counted.
+        h.Until(() => h.Db.outstanding.Count == 0);
         h.Connection.Fault = fault;
         var before = h.Connection.Handler.Sent;
         Scan();

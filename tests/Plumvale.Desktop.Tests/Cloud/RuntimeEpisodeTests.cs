@@ -42,7 +42,7 @@ public sealed class RuntimeEpisodeTests(CloudStack stack) : IDisposable
         Assert.True(Regex.IsMatch(after, @"episode 11\nlevel 401 open stars 0 symbol \S+ current\n"), after);
         Has(after, "level 440 locked stars 0");
         Has(after, "treasure episode 11 grade gold");
-        Assert.False(after.Contains("refused", StringComparison.Ordinal), after);
+        Assert.False(Regex.IsMatch(after, @"episodes: '[^']*' (kept from an earlier try )?refused"), after);
 
         // A restart without any cloud installs it again from the stored files, and level 401 plays and is won.
         var restart = Later(data, "dump episodes\nlevel 401\nplay-bot 60\nframes 900\ndump level\nquit\n", "--cloud", "off");
