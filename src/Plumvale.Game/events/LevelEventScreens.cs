@@ -254,7 +254,7 @@ public sealed partial class LevelTournament_Status : Behaviour
         }
         else if (!IsRewardsDisplayPopup && EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy && !TournamentManager.Instance.IsTournamentLevelRunning)
         {
-            map.CheckForTournamentPopup();
+            map.AfterStartNotice();
         }
     }
 }

@@ -44,6 +44,26 @@ public sealed class MapEventTests
     }
 
     [Fact]
+    public void A_start_notice_closed_with_no_other_start_due_lets_the_star_name_popup_follow()
+    {
+        using var map = MapGame.Open(setUp: () => Reach(30));
+        var game = map.Game;
+        TournamentController.Instance.doShowStartScreen = true;
+        var star = StarTournamentController.Instance;
+        star.isTournamentStarted = true;
+        star.doShowSetName = true;
+
+        Map.RestartStateManager();
+        game.Advance(6f);
+        Assert.Equal(["TournamentStartScreen", EpisodeScreen.ScreenName], game.Stack.Names());
+
+        game.PressBack();
+        game.Advance(4f);
+        Assert.Equal(["StarTournamentSetName", EpisodeScreen.ScreenName], game.Stack.Names());
+        Assert.False(star.doShowSetName);
+    }
+
+    [Fact]
     public void A_gift_stands_over_the_level_after_its_own_only_on_that_levels_page()
     {
         using var map = MapGame.Open(setUp: () =>

@@ -64,7 +64,7 @@ public sealed class TournamentNotice : Behaviour
 
         if (!isClosed)
         {
-            EpisodeScreenManager.instance?.CheckForTournamentPopup();
+            EpisodeScreenManager.instance?.AfterStartNotice();
             return;
         }
 

@@ -88,7 +88,7 @@ public partial class EpisodeScreenManager
                 Spawn("StarTournamentSetName");
                 break;
             case "TournamentStartScreen" or "StarTournamentStartScreen":
-                CheckForTournamentPopup();
+                AfterStartNotice();
                 break;
             case "LevelGiftEventStart":
                 if (LevelGiftEventController.Instance.doShowCloseScreen)

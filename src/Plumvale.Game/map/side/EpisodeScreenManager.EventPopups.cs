@@ -31,8 +31,20 @@ public partial class EpisodeScreenManager
     private static string LevelTournamentScreen(string suffix) =>
         (TournamentManager.HasInstance && TournamentManager.Instance.CurrentActiveTournaments.Contains("Level_5") ? "LevelTournament_5_" : "LevelTournament_10_") + suffix;
 
-    /// <summary>When a tournament popup closes: the first event start still due opens.</summary>
-    public void CheckForTournamentPopup()
+    /// <summary>
+    /// A start notice closed: the next start still due opens, else the rest of the chain goes on, so a popup due
+    /// behind the notices (the star tournament's name, a leaderboard) is not left for the next visit.
+    /// </summary>
+    public void AfterStartNotice()
+    {
+        if (IsTopScreen() && !CheckForTournamentPopup())
+        {
+            OtherPopupCode();
+        }
+    }
+
+    /// <summary>When a tournament popup closes: the first event start still due opens; true when one did.</summary>
+    public bool CheckForTournamentPopup()
     {
         // Input is held only while a start popup is on its way, so the bare map answers taps at once.
         var due = (Gift.doShowStartScreen || Blast.doShowStartScreen || Star.doShowStartScreen) && !isEventLevel || LevelTournamentStartDue;
@@ -43,7 +55,7 @@ public partial class EpisodeScreenManager
 
         if (!IsTopScreen())
         {
-            return;
+            return false;
         }
 
         if (Gift.doShowStartScreen && !isEventLevel)
@@ -62,6 +74,12 @@ public partial class EpisodeScreenManager
         {
             Spawn(LevelTournamentScreen("Start"));
         }
+        else
+        {
+            return false;
+        }
+
+        return true;
     }
 
     public void ShowTournamentStartScreen() => OpenTournamentScreen("TournamentStartScreen", star: false);
