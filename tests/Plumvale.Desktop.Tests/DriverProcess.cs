@@ -172,6 +172,12 @@ internal static class DriverProcess
     public const string DailyRewardClosed = "daily-reward close\n";
 
     /// <summary>
+    /// Every second counted launch the map then offers the connect invitation; a later start with the cloud closes
+    /// it with its close button, as a player who will not connect now does.
+    /// </summary>
+    public const string InvitationClosed = "invitation close\n";
+
+    /// <summary>
     /// A new player's first session in <paramref name="data"/>, as a plain start plays it: consent and age given on
     /// the consent screen, Play, level 1 opened, and the game left. The next start's Play opens the map.
     /// </summary>
@@ -203,7 +209,7 @@ internal static class DriverProcess
         }
 
         var script = args[Array.IndexOf(args, "--script") + 1];
-        File.WriteAllText(script, NoAds + MapUp + (Online(args, data) ? DailyRewardClosed : string.Empty) + File.ReadAllText(script));
+        File.WriteAllText(script, NoAds + MapUp + (Online(args, data) ? DailyRewardClosed + InvitationClosed : string.Empty) + File.ReadAllText(script));
         return Run(limit, ["--scene", "game", .. args]);
     }
 

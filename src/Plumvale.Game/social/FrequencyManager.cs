@@ -1,10 +1,11 @@
+using System.Collections;
 using Plumvale.Engine;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// Offers the social network now and then: on every second launch the connect invitation over the main menu, and,
+/// Offers the social network now and then: on every second launch the connect invitation over the map once the player has gone there, and,
 /// after a return to the game, the invite picker while there are friends to invite. Launches are counted once a
 /// run, online only, when the network has started (before that the invitation could not be offered).
 /// </summary>
@@ -14,6 +15,17 @@ public sealed class FrequencyManager : Singleton<FrequencyManager>
     private const float LaunchCheckDelay = 1f;
     private const float InviteRest = 10f;
     private const float ResumeCheckDelay = 0.5f;
+
+    /// <summary>Seconds the map must stand on top taking input before the connect invitation opens over it.</summary>
+    private const float InvitationSettle = 1f;
+
+    private bool invitationWaiting;
+
+    /// <summary>This run's connect invitation is due and waits for the map's arrival to come to rest.</summary>
+    public bool InvitationWaiting => invitationWaiting;
+
+    /// <summary>This run's launch is counted and its check is behind it: the invitation is due or will not come.</summary>
+    public bool LaunchChecked => isFacebookAppLunch && !IsInvoking(nameof(LaunchCheck));
 
     /// <summary>This run's launch has been counted.</summary>
     public bool isFacebookAppLunch;
@@ -49,12 +61,60 @@ public sealed class FrequencyManager : Singleton<FrequencyManager>
         }
 
         Preferences.SetInt("isAppLunchFacebook", 1);
-        if (Constants.isAgeAbove16 && FacebookManager.DeviceOnline && FacebookManager.isFBInitialized && !FacebookManager.isUserLoggedIn
-            && StackManager.HasInstance && StackManager.Instance.PeekScreenName() == MainScene.ScreenName)
+        if (InvitationWanted && StackManager.HasInstance && !invitationWaiting)
         {
-            GameObject.Find(MainScene.ScreenName)?.GetComponent<MainScene>()?.SpawnFacebookPopup();
+            invitationWaiting = true;
+            StartCoroutine(InviteOverMap());
         }
     }
+
+    private static bool InvitationWanted =>
+        Constants.isAgeAbove16 && FacebookManager.DeviceOnline && FacebookManager.isFBInitialized && !FacebookManager.isUserLoggedIn;
+
+    /// <summary>
+    /// The invitation waits for the map at rest: popped over the menu it arrived just as players reach for Play, ate
+    /// that tap and left the menu looking dead. It belongs to the map's arrival: after the day's reward, if offered,
+    /// but not behind another popup of the map's own, nor once the player has gone on from the map, where it would
+    /// break into what they came to do.
+    /// </summary>
+    private IEnumerator InviteOverMap()
+    {
+        var settled = 0f;
+        while (settled < InvitationSettle)
+        {
+            yield return null;
+            var top = StackManager.Instance.PeekScreenName();
+            if (!MapArrived() || top is MainScene.ScreenName or DailyRewards.ScreenName)
+            {
+                settled = 0f;
+                continue;
+            }
+
+            if (top != EpisodeScreen.ScreenName)
+            {
+                invitationWaiting = false;
+                yield break;
+            }
+
+            settled = MapAtRest() ? settled + Time.UnscaledDeltaTime : 0f;
+        }
+
+        invitationWaiting = false;
+        if (InvitationWanted && MainScene.SocialAvailable && GameHost.Current.Resources.HasTemplate(FacebookLogin.TemplateName))
+        {
+            StackManager.Instance.SpawnUIScreen(FacebookLogin.TemplateName, false, true);
+        }
+    }
+
+    /// <summary>The map has shown and its pass has opened what was due (the day's reward comes a moment after it).</summary>
+    private static bool MapArrived() =>
+        EpisodeScreenManager.instance is { } map && map.stateRuns > 0 && map.PassSettled
+        && !map.IsInvoking(nameof(EpisodeScreenManager.callDailyrewardspopup));
+
+    /// <summary>The map on top taking input, with no unlock or scroll under way.</summary>
+    private static bool MapAtRest() =>
+        InputController.canInput && GameObject.Find("LoadingScene") == null && EpisodeScreenManager.instance is { } map && map.AtRest
+        && !(map.EpisodeData._unlockEpisode || map.EpisodeData._unlockLevel);
 
     public void EnableInvite() => isInviteDialog = true;
 

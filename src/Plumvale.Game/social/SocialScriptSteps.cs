@@ -11,7 +11,7 @@ namespace Plumvale.Game;
 /// Driver steps of the social network. "social login NAME" waits for the network's start after consent, opens the
 /// connection popup as the connect button does (or goes on in the one already open), signs in on the network's sheet as NAME and waits until the login
 /// is linked to the cloud profile; "social logout" confirms the logout popup; "social on|off" switches the local
-/// network; "social request KIND FROM" has the account FROM send the player a request; "social share TITLE" shares
+/// network; "social started" waits for the network's start and this run's launch count; "social request KIND FROM" has the account FROM send the player a request; "social share TITLE" shares
 /// the game's link as the reward screens do; "social-screen NAME" opens a social or review screen as its entry
 /// does; "dump social" prints the id, name, picture, the friends held (their levels and pictures), the friends to
 /// invite, the friends' frames on the map and what the network holds: the requests for the player, the requests
@@ -36,6 +36,7 @@ public sealed class SocialScriptSteps : IScriptSteps
             }
         }, Request));
         commands.Add(new ScriptCommand("social share", "social share TITLE", a => a.Rest(0), Share));
+        commands.Add(new ScriptCommand("social started", "social started", a => Nothing(a, "social started"), Started));
         commands.Add(new ScriptCommand("dump social", "dump social", a => Nothing(a, "dump social"), Dump));
         commands.Add(new ScriptCommand("social-screen", "social-screen NAME", a =>
         {
@@ -77,6 +78,20 @@ public sealed class SocialScriptSteps : IScriptSteps
 
     private static LocalSocialNetwork Local(ScriptContext ctx) =>
         Social.Current as LocalSocialNetwork ?? throw ctx.Fail("the social network is not the local one");
+
+    /// <summary>Until the network has started and this run's launch is counted, then the count.</summary>
+    private static IEnumerator Started(ScriptContext ctx, ScriptArgs a)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!(FacebookManager.isFBInitialized && FrequencyManager.Instance.isFacebookAppLunch) && clock.Elapsed < Limit)
+        {
+            yield return null;
+        }
+
+        ctx.Output.WriteLine(FrequencyManager.Instance.isFacebookAppLunch
+            ? "social: started, launch " + Preferences.GetInt("appLaunchCount", 0).ToString(CultureInfo.InvariantCulture)
+            : "social: not started");
+    }
 
     private static IEnumerator Login(ScriptContext ctx, ScriptArgs a)
     {

@@ -110,7 +110,7 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
         // The network fills from the start, so the banner's first load (retried only a minute after a failure) has one.
         var data = Path.Combine(dir, "data");
         DriverProcess.FirstSession(data);
-        var run = Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], "ads fill\n" + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + "wait 8\ndump ads\npref-set 1_ReducedMoves 17\nlevel 1\nwait 4\ndump ads\nplay-bot 3 short\nwait 3\n"
+        var run = Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], "ads fill\n" + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "wait 8\ndump ads\npref-set 1_ReducedMoves 17\nlevel 1\nwait 4\ndump ads\nplay-bot 3 short\nwait 3\n"
             + "tap Rescue-Ad/MainContent/btn-close\nwait 3\ndump screens\ndump ads\nwindow-size 960x540\nwait 2\ndump ads\nwindow-size 540x960\nwait 2\ndump ads\nquit\n");
 
         var banner = Lines(run, "banner ");
@@ -262,7 +262,7 @@ public sealed class AdsDriverTests(CloudStack stack, ITestOutputHelper output) :
             DriverProcess.FirstSession(data);
         }
 
-        return Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], "ads fill\n" + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + script);
+        return Driver(["--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile], "ads fill\n" + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + script);
     }
 
     private string Driver(string[] args, string script)

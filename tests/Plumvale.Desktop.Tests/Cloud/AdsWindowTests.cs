@@ -34,7 +34,7 @@ public sealed partial class AdsWindowTests(CloudStack stack, ITestOutputHelper o
         var folder = DriverProcess.ShotsFolder(dir);
         Directory.CreateDirectory(folder);
         const string Lose = "pref-set 1_ReducedMoves 17\nlevel 1\nplay-bot 3 short\nwait 3\ntap Rescue-Ad/MainContent/btn-close\nwait 3\nkey back\nwait 1\n";
-        var script = "ads fill\n" + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + "wait 8\n" + Lose + "expect-object TestInterstitial\nwait 0.5\n"
+        var script = "ads fill\n" + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "wait 8\n" + Lose + "expect-object TestInterstitial\nwait 0.5\n"
             + $"shot {folder}/ads-{size}-interstitial.png\n"
             + $"dump screen-rect {Card}\ndump screen-rect {Card}/txt-title\ndump screen-rect {Card}/txt-countdown\ndump screen-rect TestInterstitial/btn-close\n"
             + "wait 6\ngive level 13\ntap-level 13\nwait 3\ntap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-watchVideo\nwait 2\n"

@@ -116,7 +116,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
     {
         var data = Path.Combine(dir, "data");
         DriverProcess.FirstSession(data);
-        var first = Run(data, stack.SettingsFile, DriverProcess.MapUp + DriverProcess.DailyRewardClosed
+        var first = Run(data, stack.SettingsFile, DriverProcess.MapUp + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed
             + "give gems 50\ncloud settle\ndump cloud\n", "--scene", "game");
         var id = Identity(first) ?? throw new InvalidOperationException("no identity in:\n" + first);
         var gems = Count(PlayerRow(id), "Gems");
@@ -124,7 +124,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
 
         // While the player looks at the map, another of their devices spends every gem.
         var go = Path.Combine(dir, "spent-elsewhere");
-        var script = DriverProcess.WriteScript(dir, DriverProcess.NoAds + DriverProcess.MapUp + DriverProcess.DailyRewardClosed
+        var script = DriverProcess.WriteScript(dir, DriverProcess.NoAds + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed
             + "cloud settle\ndump cloud\nwait-file " + go + "\ntap EpisodeScreen/Top-Panel/btn-coins\nwait 2\ntap ShopScreen/MainContent/Packs/pack-1/btn-buy\nwait 4\n"
             + "dump screens\ncloud settle\ndump profile\nquit\n");
         var (code, output, err) = DriverProcess.RunBeside(["--headless", "--scene", "game", "--data-dir", data, "--cloud", stack.SettingsFile, "--script", script], "identity: ",

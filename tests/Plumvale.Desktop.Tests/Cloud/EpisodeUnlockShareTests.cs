@@ -26,7 +26,7 @@ public sealed partial class EpisodeUnlockShareTests(CloudStack stack) : IDisposa
         var login = online ? "wait 6\nsocial login " + name + "\nwait-input 3\ncloud settle\ndump cloud\n" : "";
         // The game ships no file of level 40 yet: a packaged level stands in for it. Online, the pass after the given
         // level offers the day's reward, which the player closes.
-        var reach = "give level 40\n" + (online ? DriverProcess.DailyRewardClosed : "") + "level-stand-in 40 Xmls/Levels/Level-3\ntap-level 40\nwait 1\n"
+        var reach = "give level 40\n" + (online ? DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed : "") + "level-stand-in 40 Xmls/Levels/Level-3\ntap-level 40\nwait 1\n"
             + GameStartTests.PlayButton + "wait 4\nplay-bot 30\nwait 20\ntap LevelComplete/LevelComplete-Content/MainContent/btn-close\nwait 14\n"
             + "tap EpisodeUnlockReward_Final/MainContent/btn-close\nwait-screen EpisodeUnlockPopup 20\nwait 2\ndump objects " + Popup.TrimEnd('/') + "\n";
         var end = online

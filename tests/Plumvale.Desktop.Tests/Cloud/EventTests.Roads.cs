@@ -22,7 +22,7 @@ public sealed partial class EventTests
         var c = Path.Combine(dir, "c");
         Assert.Contains("level event: Level_10 slot 1_1 left 71:", Run(c, Join));
 
-        var played = Run(c, "wait-screen LevelTournament_10_Start 15\nwait 2\ntap LevelTournament_10_Start/MainContent/btn-ok\nwait 5\n" + DriverProcess.DailyRewardClosed
+        var played = Run(c, "wait-screen LevelTournament_10_Start 15\nwait 2\ntap LevelTournament_10_Start/MainContent/btn-ok\nwait 5\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed
             + "tap-level 1\nwait-screen LevelTournament_10_Boost 10\nwait 1\nseed 1\n" + EventPlay("10") + "play-bot 80\nframes 900\n"
             + "wait-screen LevelTournament_10_LevelComplete 30\nwait 2\ndump screens\ntap LevelTournament_10_LevelComplete/MainContent/btn-next\n"
             + "wait-screen LevelTournament_10_Boost 20\nwait 1\ndump screens\ndump events\ndump lives\n"
@@ -102,7 +102,7 @@ public sealed partial class EventTests
 
         // A player whose quests first start past level 80 begins with the third batch, the stripe quest (7) among it.
         Run(q, "give level 85\npref-set QuestLaunchCount 0\npref-save\nquit\n");
-        var stripe = Run(q, "quests on\nmap-popups\nmap-pass\n" + DriverProcess.DailyRewardClosed + "wait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\nkey back\nwait 2\n"
+        var stripe = Run(q, "quests on\nmap-popups\nmap-pass\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "wait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\nkey back\nwait 2\n"
             + $"level-stand-in 85 {fixture}\ntap-level 85\nwait 1\n" + PlayButton + "wait-screen GamePlay 20\nwait 3\nsettle\nchain 0_0 0_1 0_2 0_3 0_4\nsettle\nwait 2\ndump events\nquit\n");
         var counts = Regex.Matches(stripe, @"quest 7 Active (\d+)/").Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
         Assert.True(counts.Count == 2, stripe);
@@ -110,7 +110,7 @@ public sealed partial class EventTests
 
         // The first batch's episode quest is done once the first episode is: collected, it pays its gems once.
         var p = Path.Combine(dir, "p");
-        var collected = Run(p, "quests on\nmap-popups\ngive level 30\nmap-pass\n" + DriverProcess.DailyRewardClosed + "wait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
+        var collected = Run(p, "quests on\nmap-popups\ngive level 30\nmap-pass\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "wait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
             + "give level 45\nmap-pass\nwait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
             + "tap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\ndump profile\n"
             + "tap QuestRewards/MainContent/questContainer/Content_3/CollectBtn\nwait 2\nkey back\nwait 1\ndump events\ndump profile\nquit\n");
@@ -119,7 +119,7 @@ public sealed partial class EventTests
         var gems = Regex.Matches(collected, @"^gems (\d+)", RegexOptions.Multiline).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(gems[0] + 5, gems[^1]);
 
-        var again = Run(p, "quests on\nmap-popups\nmap-pass\n" + DriverProcess.DailyRewardClosed + "wait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\ndump profile\nquit\n");
+        var again = Run(p, "quests on\nmap-popups\nmap-pass\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "wait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\ndump profile\nquit\n");
         Assert.DoesNotContain("CollectBtn", again);
         Assert.Equal(gems[^1], int.Parse(Regex.Match(again, @"^gems (\d+)", RegexOptions.Multiline).Groups[1].Value, CultureInfo.InvariantCulture));
     }

@@ -21,7 +21,7 @@ public sealed partial class LevelCompleteShareTests(CloudStack stack) : IDisposa
     {
         var name = "p" + Guid.NewGuid().ToString("N")[..8];
         var script = "wait 6\nsocial login " + name + "\nwait-input 3\ncloud settle\ndump cloud\n"
-            + "give level 3\n" + DriverProcess.DailyRewardClosed + "tap-level 2\nwait 4\nplay-bot 30\nwait 12\n"
+            + "give level 3\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "tap-level 2\nwait 4\nplay-bot 30\nwait 12\n"
             + "dump objects LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel\ndump social\ntap " + Bottom + "btn-share\nwait 3\ndump social\ntap LevelComplete/LevelComplete-Content/MainContent/btn-close\nwait 4\ncloud settle\nquit\n";
         var file = Path.Combine(dir, "script.txt");
         File.WriteAllText(file, script);

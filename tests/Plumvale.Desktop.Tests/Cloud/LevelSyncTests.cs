@@ -149,7 +149,7 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         var taken = DriverProcess.LaterStart(["--headless", "--data-dir", b, "--script", first, "--cloud", stack.SettingsFile]);
         Assert.True(taken.Code == 0, taken.Out + taken.Err);
         var go = Path.Combine(dir, "go");
-        var script = DriverProcess.WriteScript(dir, $"{DriverProcess.MapUp}{DriverProcess.DailyRewardClosed}cloud settle\ndump sync\nwait-file {go}\ndump map\npause-app 6\ndump sync\nwait 6\ndump map\nquit\n");
+        var script = DriverProcess.WriteScript(dir, $"{DriverProcess.MapUp}{DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed}cloud settle\ndump sync\nwait-file {go}\ndump map\npause-app 6\ndump sync\nwait 6\ndump map\nquit\n");
         var run = DriverProcess.RunBeside([.. display, "--scene", "game", "--data-dir", b, "--script", script], "sync: ",
             () => Run(a, "level-result 1 500 1\nlevel-result 2 600 2\nlevel-result 3 700 3\nlevel-result 4 800 3\ncloud sync\nquit\n"), go);
         Assert.True(run.Code == 0, run.Out + run.Err);

@@ -20,7 +20,7 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
     public void The_table_and_pictures_come_after_the_session_rule_stay_across_a_restart_and_a_banner_tap_asks_before_the_store_page()
     {
         var data = Path.Combine(dir, "data");
-        var first = Later(data, "dump promotions\n" + DriverProcess.DailyRewardClosed + Rule + "dump promotions\nquit\n");
+        var first = Later(data, "dump promotions\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + Rule + "dump promotions\nquit\n");
         var dumps = Lines(first, "spot ads: ");
         Assert.StartsWith("spot ads: gate closed, table 0 rows", dumps[0]);
         Assert.Contains("table 18 rows", dumps[1]);
@@ -77,7 +77,7 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
     public async Task The_other_games_rotation_moves_on_across_restarts_and_the_try_other_game_popup_counts_its_view_and_click()
     {
         var data = Path.Combine(dir, "data");
-        const string Sync = "cloud sync\n" + DriverProcess.DailyRewardClosed + "wait 5\ndump promotions\n";
+        const string Sync = "cloud sync\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "wait 5\ndump promotions\n";
         var first = Later(data, Sync + "pref-set StoredLivesCount 0\npref-set LastLifeRefillTime x\npref-save\nquit\n");
         // Each completed sync within the query interval rebuilds the rotation, so the start's own sync and the step's
         // may both move it on: the next start goes on from where this one left it.

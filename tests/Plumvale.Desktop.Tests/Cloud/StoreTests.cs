@@ -164,7 +164,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
     {
         var before = ThemeRow("Non_Paying");
         Start("T", "give level 8\ncloud settle\n", "--cloud", stack.SettingsFile);
-        var run = Start("T", "cloud settle\nwait 2\ntheme-sale on\nwait 2\n" + DriverProcess.DailyRewardClosed + "tap EpisodeScreen/Top-Panel/btn-gems\nwait-screen ThemeSale_nonPaying_1 5\nwait 1\n"
+        var run = Start("T", "cloud settle\nwait 2\ntheme-sale on\nwait 2\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "tap EpisodeScreen/Top-Panel/btn-gems\nwait-screen ThemeSale_nonPaying_1 5\nwait 1\n"
             + "store confirm\ntap ThemeSale_nonPaying_1/MainContent/Bottom-Panel/btn-buy\nwait-screen PurchaseSuccess 20\ncloud settle\ndump store\n");
 
         Assert.Contains("theme sale: 1 of 5 bought, single popup on", run);

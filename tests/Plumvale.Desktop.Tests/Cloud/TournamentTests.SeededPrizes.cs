@@ -31,7 +31,7 @@ public sealed partial class TournamentTests
         var tries = "";
         for (var attempt = 0; attempt < 3 && opened == null; attempt++)
         {
-            var tried = Later(p, "map-popups\n" + DriverProcess.DailyRewardClosed + (attempt == 0 ? $"give level {level}\n" + DriverProcess.DailyRewardClosed + "map-popups\n" : "") + $"tap-level {level}\nwait 1\n"
+            var tried = Later(p, "map-popups\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + (attempt == 0 ? $"give level {level}\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "map-popups\n" : "") + $"tap-level {level}\nwait 1\n"
                 + "tap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-play\nwait-screen GamePlay 20\nwait 2\nplay-bot 80\nframes 900\nwait 6\n"
                 + "key back\nwait 4\nmap-popups\ndump events\ndump profile\nquit\n", "--seed", (attempt + 3).ToString(CultureInfo.InvariantCulture));
             tries += tried;
