@@ -115,6 +115,110 @@ public sealed class SaleButtonTests
         Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
     }
 
+    /// <summary>With everything the left side can show standing at once, each name under a disc reads at the least size the other screens' text has.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void Every_sale_buttons_name_reads_at_the_least_text_size_of_the_game(int width, int height)
+    {
+        using var map = MapGame.Open(width, height);
+        var left = map.Manager.Transform.Find("left-side-panel")!;
+        ShowEveryLeftButton(map, width, height);
+
+        // The more-games icon's name is the promotions' own, not a sale's.
+        var small = left.GetComponentsInChildren<Text>(false)
+            .Where(t => t.GameObject.Name == "txt-label" && t.Value.Length > 0 && t.Transform.Parent!.Name != "btn-spotad" && OnScreenSize(t) < MinTextPixels)
+            .Select(t => $"{t.Transform.Parent!.Name}'s \"{t.Value}\" is {OnScreenSize(t):0.#} px tall");
+
+        Assert.True(!small.Any(), $"{width}x{height}:\n" + string.Join("\n", small));
+    }
+
+    /// <summary>
+    /// In landscape, with everything the left side can show standing at once (its buttons then fill two columns),
+    /// wherever the map centres a level no button or name of the left side lies over a level button the page's view shows.
+    /// </summary>
+    [Fact]
+    public void In_landscape_every_left_button_at_once_leaves_each_level_button_clear_wherever_a_level_is_centred()
+    {
+        const int Width = 960, Height = 540;
+        using var map = MapGame.Open(Width, Height, () =>
+        {
+            UserProfile.InGameEpisodes = 2;
+            UserProfile.SetTotalLevel(80);
+        });
+        var left = map.Manager.Transform.Find("left-side-panel")!;
+        ShowEveryLeftButton(map, Width, Height);
+        var faults = new List<string>();
+        var parts = left.GetComponentsInChildren<Image>(false).Where(i => i.Color.A > 0f).Select(i => i.GameObject)
+            .Concat(left.GetComponentsInChildren<Text>(false).Where(t => t.Value.Length > 0).Select(t => t.GameObject)).ToList();
+        for (var n = 1; n <= EpisodePageTemplates.Buttons; n++)
+        {
+            map.Manager.BringThisLevelToCenter(map.Manager.LevelButton(n), true, EpisodeScreenManager.CentreTime);
+            for (var i = 0; i < 400 && map.Manager.IsCentring; i++)
+            {
+                map.Game.Frames(1);
+            }
+
+            map.Game.Frames(3);
+            var view = ScreenRect(map.View.Viewport!.GameObject);
+            for (var k = 1; k <= EpisodePageTemplates.Buttons; k++)
+            {
+                var level = Clip(ScreenRect(map.Manager.LevelButton(k)!), view);
+                foreach (var part in parts.Where(p => level.Width > 0f && level.Height > 0f && ScreenRect(p).Overlaps(level)))
+                {
+                    faults.Add($"level {k} {Show(level)} with level {n} centred lies under {part.Transform.Parent!.Name}/{part.Name} {Show(ScreenRect(part))}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    private static string Show(RectF r) => $"[{r.X:0}..{r.XMax:0} x {r.Y:0}..{r.YMax:0}]";
+
+    /// <summary>The least height in pixels the game's text has on any screen (the level's panel holds its text to it).</summary>
+    private const float MinTextPixels = 14f;
+
+    /// <summary>Today's reward, both tournaments, the theme sale, the dated sale, the special offer's sale and the cloud offer, in the orientation of the window.</summary>
+    private static void ShowEveryLeftButton(MapGame map, int width, int height)
+    {
+        var left = map.Manager.Transform.Find("left-side-panel")!;
+        map.Manager.ThemeSaleContainer!.SetActive(true);
+        left.Find("OfferContainer")!.GameObject.SetActive(true);
+        left.Find("sale-container")!.GameObject.SetActive(true);
+        foreach (var path in new[] { "btn-DailyReward", TournamentMapButtons.BlastButton, TournamentMapButtons.StarButton, "ThemeSaleContainer/btn-themesale",
+            "sale-container/btn-sale", "singledaysale-container/btn-singledaysale", "OfferContainer/btn-offer" })
+        {
+            left.Find(path)!.GameObject.SetActive(true);
+        }
+
+        if (width > height)
+        {
+            OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+            OrientationDetector.Instance.ChangeOrientation();
+        }
+
+        map.Game.Advance(0.5f);
+    }
+
+    private static float OnScreenSize(Text text)
+    {
+        var canvas = text.GetComponentInParent<Canvas>()!;
+        var scale = 1f;
+        for (var t = text.Transform; t != null && t != canvas.Transform; t = t.Parent)
+        {
+            scale *= t.LocalScale.Y;
+        }
+
+        return text.BestFitSize * scale * canvas.ScaleFactor;
+    }
+
+    private static RectF Clip(RectF r, RectF view)
+    {
+        var (x, y) = (MathF.Max(r.X, view.X), MathF.Max(r.Y, view.Y));
+        return new RectF(x, y, MathF.Max(0f, MathF.Min(r.XMax, view.XMax) - x), MathF.Max(0f, MathF.Min(r.YMax, view.YMax) - y));
+    }
+
     /// <summary>Whether one of the two lies inside the other, as a badge lies on its button.</summary>
     private static bool IsPart(GameObject a, GameObject b) => a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform);
 

@@ -16,7 +16,10 @@ public sealed class LeftColumn : Behaviour
 {
     /// <summary>In design units: the first centre under the panel's top, the step between centres (a disc and its name
     /// under it), the step to the next column.</summary>
-    private const float Top = 70f, Pitch = 130f, ColumnStep = 118f;
+    private const float Top = 70f, Pitch = 130f;
+
+    /// <summary>In design units, the step from one column to the next beside it.</summary>
+    public const float ColumnStep = 118f;
 
     /// <summary>The lowest centre above the panel's bottom: over the sale cat's bubble, or near the edge without it.</summary>
     private const float FloorOverCat = 400f, Floor = 80f;
@@ -40,6 +43,9 @@ public sealed class LeftColumn : Behaviour
     ];
 
     private EpisodeScreen? screen;
+
+    /// <summary>Landscape: the columns the showing buttons take (the page's view keeps clear of them all).</summary>
+    public int Columns { get; private set; } = 1;
 
     public static void Attach(Transform map)
     {
@@ -86,6 +92,8 @@ public sealed class LeftColumn : Behaviour
 
             shown++;
         }
+
+        Columns = portrait ? 1 : Math.Max(1, ((shown - 1) / rows) + 1);
     }
 
     private static readonly Vector2 TopCentre = new(0.5f, 1f), BottomCentre = new(0.5f, 0f);

@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// Keeps the page's level buttons and marker clear of what stands over the map. The page's view (its sideways scroll,
 /// which clips) stops short of the right column in either orientation and of the left column in landscape, where the
-/// levels swing over the whole height; in portrait the left column's buttons stand in a row under the levels, over the
+/// levels swing over the whole height (of each of its columns, when the buttons showing fill more than one); in portrait the left column's buttons stand in a row under the levels, over the
 /// house banner's strip along the bottom (<see cref="LeftColumn"/>), so the view keeps the left edge and stands a
 /// little higher, the lowest levels clear of that row and the highest markers still under the ribbon. In landscape
 /// the episode's ribbon moves into the top bar's free corner beside the counters, off the marker of the highest levels.
@@ -34,7 +34,8 @@ public sealed class MapViewBand : Behaviour
         }
 
         var landscape = Landscape;
-        var left = landscape ? EpisodeScreenTemplate.LeftColumnWidth : 0f;
+        var columns = manager.Transform.Find("left-side-panel")?.GetComponent<LeftColumn>()?.Columns ?? 1;
+        var left = landscape ? EpisodeScreenTemplate.LeftColumnWidth + ((columns - 1) * LeftColumn.ColumnStep) : 0f;
         var right = -EpisodeScreenTemplate.RightColumnWidth;
         var lift = landscape ? 0f : PortraitLift;
         if (view.OffsetMin != new Vector2(left, lift) || view.OffsetMax != new Vector2(right, lift))

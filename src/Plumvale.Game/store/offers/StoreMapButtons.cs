@@ -130,6 +130,9 @@ public sealed class StoreMapButtons : Behaviour
 
     private static readonly Vector2 ButtonBox = new(110, 110);
 
+    /// <summary>A button's name in design units, and the least it shrinks to: 14 px on a 960 × 540 landscape map, the least any screen's text has.</summary>
+    private const int LabelSize = 22, LabelSmallest = 21;
+
     private static Button Button(Transform parent, string name, string disc, string icon, string textId, string english)
     {
         var back = GameObject.CreateRect(name, parent).AddComponent<Image>();
@@ -140,13 +143,13 @@ public sealed class StoreMapButtons : Behaviour
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         picture.RectTransform.SizeDelta = new Vector2(58, 58);
-        var label = ScreenKit.Label(back.Transform, "txt-label", textId, english, 18, Color.White, bold: true);
+        var label = ScreenKit.Label(back.Transform, "txt-label", textId, english, LabelSize, Color.White, bold: true);
         // A sale's name may take two lines under its disc rather than shrink out of reading.
         label.RectTransform.AnchoredPosition = new Vector2(0, -60);
         label.RectTransform.SizeDelta = new Vector2(130, 38);
         label.HorizontalOverflow = HorizontalWrapMode.Wrap;
         label.LineSpacing = 0.85f;
-        label.FitToBox(11);
+        label.FitToBox(LabelSmallest);
         label.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         return back.GameObject.AddComponent<Button>();
     }
