@@ -115,6 +115,28 @@ public sealed class SaleButtonTests
         Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
     }
 
+    /// <summary>The dated sale's map button shows the running sale's picture, and the gift's once no sale runs.</summary>
+    [Fact]
+    public void The_dated_sales_button_shows_the_running_sales_picture()
+    {
+        using var map = MapGame.Open();
+        var art = map.Manager.btnSingleDaySale!.Transform.Find("SaleContainer")!;
+        var now = DateTime.Now;
+        SingleDaySaleController.Instance.SetWindows([new WindowSaleHandler(1, RunnungSale.BlackFriday, now.AddHours(-1), now.AddHours(1))]);
+        SingleDaySaleController.Instance.CheckforSingleDaySale(true);
+        map.Game.Frames(2);
+
+        Assert.True(map.Manager.btnSingleDaySale.ActiveInHierarchy);
+        Assert.Equal(["BlackFriday_Content"], Shown(art));
+
+        SingleDaySaleController.Instance.StopSingleDaySale();
+        map.Manager.btnSingleDaySale.SetActive(true);
+        Assert.Equal(["None_Content"], Shown(art));
+    }
+
+    private static string[] Shown(Transform parent) =>
+        Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToArray();
+
     /// <summary>With everything the left side can show standing at once, each name under a disc reads at the least size the other screens' text has.</summary>
     [Theory]
     [InlineData(540, 960)]

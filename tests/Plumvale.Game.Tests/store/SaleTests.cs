@@ -1,5 +1,6 @@
 using Amazon.DynamoDBv2.Model;
 using Plumvale.Engine;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game.Tests.Store;
 
@@ -127,6 +128,25 @@ public sealed class SaleTests : IDisposable
     {
         Assert.Null(Window("2026-04-11 00:00:00", "2026-04-10 00:00:00"));
         Assert.Null(DataBaseManager.ReadSaleWindow(new() { ["SaleName"] = new("Summer"), ["StartDate"] = new("2026-04-10"), ["EndDate"] = new("2026-04-12") }));
+    }
+
+    /// <summary>The discount's badge is not there as the screen opens and pops in 0.7 s later, showing the product's discount.</summary>
+    [Fact]
+    public void The_sale_screen_brings_its_discount_badge_in_a_moment_after_it_opens()
+    {
+        Open();
+        SaleTemplates.Register(game.Host.Resources);
+        var screen = StackManager.Instance.SpawnUIScreen("SpringSale_SaleScreen", false, true)!.GetComponent<SingleDaySaleScreen>()!;
+        game.Frames(2);
+        var badge = screen.discountBadge!;
+
+        Assert.False(badge.ActiveInHierarchy);
+        game.Advance(0.5f);
+        Assert.False(badge.ActiveInHierarchy);
+        game.Advance(0.6f);
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.Equal(InAppDataManager.GetSkuDataForKey(Sale.GetOfferToDisplay()!.sku)!.discount + "%", screen.txtPercentOff!.Value);
+        Assert.Equal(1f, badge.Transform.LocalScale.X, 2);
     }
 
     private static void Open()

@@ -73,6 +73,8 @@ public static class SaleTemplates
         LevelEndTemplates.Picture(panel, "img-gems", "icon-gem", new Vector2(-150, 150), new Vector2(130, 130));
         sale.txtGems = Line(panel, "txt-gems", 34, new Vector2(-150, 70), new Vector2(220, 44), ScreenKit.Ink);
         sale.txtPercentOff = Tag(panel, new Vector2(150, 150), 150);
+        sale.discountBadge = sale.txtPercentOff.Transform.Parent!.GameObject;
+        sale.discountBadge.SetActive(false);
         var grid = GameObject.CreateRect("rewards", panel).AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(90, 90);
         grid.Spacing = new Vector2(12, 8);

@@ -18,6 +18,12 @@ public sealed class SingleDaySaleScreen : Behaviour
     public Text? txtGems, txtHammer, txtSwap, txtVS, txtHs, txtRainbow, txtBomb, txtOnFire, txtMP, txtLife;
     public GameObject? btnBuy;
 
+    /// <summary>The discount's tag; it comes in a moment after the screen, when the eye has found the product.</summary>
+    public GameObject? discountBadge;
+
+    /// <summary>Seconds from the filled screen to its discount badge, and of the badge's pop.</summary>
+    private const float BadgeDelay = 0.7f, BadgePop = 0.25f;
+
     private readonly ShopVisitClock visit = new();
 
     public string ProductId { get; private set; } = string.Empty;
@@ -80,6 +86,24 @@ public sealed class SingleDaySaleScreen : Behaviour
             + " + " + LocaleManager.Instance.GetTextFromID("txtAllPowers"));
         Set(txtPercentOff, product.discount.ToString(CultureInfo.InvariantCulture) + "%");
         Set(txtSetPercentOff, product.discount.ToString(CultureInfo.InvariantCulture));
+        if (discountBadge != null)
+        {
+            discountBadge.SetActive(false);
+            Invoke(nameof(StartDiscountBadgeAnimation), BadgeDelay);
+        }
+    }
+
+    /// <summary>The discount badge pops in.</summary>
+    public void StartDiscountBadgeAnimation()
+    {
+        if (discountBadge == null)
+        {
+            return;
+        }
+
+        discountBadge.Transform.LocalScale = new System.Numerics.Vector3(0.2f, 0.2f, 1f);
+        discountBadge.SetActive(true);
+        discountBadge.ScaleTo(System.Numerics.Vector3.One, BadgePop);
     }
 
     public void OnBuyButtonPressed(GameObject clickedButton)

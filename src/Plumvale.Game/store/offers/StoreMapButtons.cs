@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The store's buttons on the map's left panel: the special offer's sale button ("sale-container/btn-sale"), the
-/// dated sale's button with its time left ("btn-singledaysale") and the theme sale's ("ThemeSaleContainer/btn-themesale").
+/// dated sale's button with the running sale's picture ("SaleContainer") and its time left ("btn-singledaysale") and the theme sale's ("ThemeSaleContainer/btn-themesale").
 /// Each showing of the map evaluates the special offer, loads the sale windows once a run and brings the buttons
 /// in step; the map's left column places them.
 /// </summary>
@@ -26,7 +26,8 @@ public sealed class StoreMapButtons : Behaviour
 
         var day = GameObject.CreateRect("singledaysale-container", left).RectTransform!;
         day.SizeDelta = ButtonBox;
-        var dayButton = Button(day.Transform, "btn-singledaysale", "map-button-orange", "icon-gift", string.Empty, "00:00:00");
+        var dayButton = Button(day.Transform, "btn-singledaysale", "map-button-orange", null, string.Empty, "00:00:00");
+        SaleArt(dayButton.Transform);
         dayButton.Transform.Find("txt-label")!.GameObject.AddComponent<SingleDaySaleTimer>();
         ScreenKit.OnClick(dayButton, screen, static (m, _) => m.OnSingleDaySaleButtonPress());
         dayButton.GameObject.SetActive(false);
@@ -133,16 +134,48 @@ public sealed class StoreMapButtons : Behaviour
     /// <summary>A button's name in design units, and the least it shrinks to: 14 px on a 960 × 540 landscape map, the least any screen's text has.</summary>
     private const int LabelSize = 22, LabelSmallest = 21;
 
-    private static Button Button(Transform parent, string name, string disc, string icon, string textId, string english)
+    /// <summary>The dated sale button's picture of each sale, and the gift while none runs.</summary>
+    private static readonly Dictionary<RunnungSale, string> SalePictures = new()
+    {
+        [RunnungSale.None] = "icon-gift", [RunnungSale.BlackFriday] = "icon-sale", [RunnungSale.CyberMonday] = "icon-gem",
+        [RunnungSale.SpringSale] = "icon-star", [RunnungSale.EventOffer] = "icon-trophy", [RunnungSale.SingleDay] = "icon-calendar",
+        [RunnungSale.CountDown] = "icon-calendar", [RunnungSale.LunarSale] = "icon-crown", [RunnungSale.DealsUnlocked] = "icon-gift",
+    };
+
+    /// <summary>The dated sale button's "SaleContainer": one picture per sale, the running one's shown.</summary>
+    private static void SaleArt(Transform button)
+    {
+        var art = GameObject.CreateRect("SaleContainer", button).RectTransform!;
+        art.SizeDelta = IconBox;
+        foreach (var sale in Enum.GetValues<RunnungSale>())
+        {
+            Picture(art.Transform, sale + "_Content", SalePictures[sale]).GameObject.SetActive(false);
+        }
+
+        art.GameObject.AddComponent<SaleContainer>();
+    }
+
+    private static readonly Vector2 IconBox = new(58, 58);
+
+    private static Image Picture(Transform parent, string name, string sprite)
+    {
+        var picture = GameObject.CreateRect(name, parent).AddComponent<Image>();
+        picture.Sprite = ScreenKit.Sprite(sprite);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.RectTransform.SizeDelta = IconBox;
+        return picture;
+    }
+
+    private static Button Button(Transform parent, string name, string disc, string? icon, string textId, string english)
     {
         var back = GameObject.CreateRect(name, parent).AddComponent<Image>();
         back.Sprite = ScreenKit.Sprite(disc);
         back.RectTransform.SizeDelta = new Vector2(96, 96);
-        var picture = GameObject.CreateRect("icon", back.Transform).AddComponent<Image>();
-        picture.Sprite = ScreenKit.Sprite(icon);
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        picture.RectTransform.SizeDelta = new Vector2(58, 58);
+        if (icon != null)
+        {
+            Picture(back.Transform, "icon", icon);
+        }
         var label = ScreenKit.Label(back.Transform, "txt-label", textId, english, LabelSize, Color.White, bold: true);
         // A sale's name may take two lines under its disc rather than shrink out of reading.
         label.RectTransform.AnchoredPosition = new Vector2(0, -60);
