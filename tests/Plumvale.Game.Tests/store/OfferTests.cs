@@ -149,4 +149,29 @@ public sealed class OfferTests : IDisposable
         Assert.Equal(2, seen.Count);
         Assert.Equal(12, offer.CurrentOfferShowCount);
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_gem_shops_offer_panel_counts_as_a_showing_and_the_coin_shops_does_not(bool coins, int shows)
+    {
+        ShopTemplates.Register(game.Host.Resources);
+        var offer = OfferController.Instance;
+        offer.OfferPurchaseType = "Gems";
+        offer.OfferInAppSkus = ["com.quorlex.plumvale.spuseroffergems1"];
+        offer.StartSale(3600);
+        if (coins)
+        {
+            game.Stack.OpenCoinShopScreen(EpisodeScreen.ScreenName);
+        }
+        else
+        {
+            game.Stack.OpenGemsShopScreen(EpisodeScreen.ScreenName);
+        }
+
+        game.Frames(3);
+        var panel = game.Stack.PeekScreen()!.GetComponentInChildren<OfferScreen>()!;
+        Assert.Equal(coins ? DataBaseManager.OfferPurchasedFrom.ShopScreenCoins : DataBaseManager.OfferPurchasedFrom.ShopScreen, panel.offerScreenType);
+        Assert.Equal(shows, offer.CurrentOfferShowCount);
+    }
 }
