@@ -6,12 +6,15 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the gem shop's buttons and its way back. A pack's button asks the store for the pack; the close disc
 /// and the back key leave; leaving reopens the screen the shop was opened from (a fresh continue offer when it
-/// was the offer, so the gems just bought can pay for it).
+/// was the offer, so the gems just bought can pay for it, or the booster popup that sent the player).
 /// </summary>
 public partial class ShopScreen
 {
     /// <summary>Seconds the input gate holds after a pack is asked for, while the store answers.</summary>
     private const float BuyLock = 1f;
+
+    /// <summary>Boosters 1 to 6 are sold inside the level; the rest before it, on the boost screen.</summary>
+    private const int InLevelBoosters = 6;
 
     public void OnBuyButtonPressed(GameObject clickedButton, string sku)
     {
@@ -85,9 +88,15 @@ public partial class ShopScreen
         ShopExtras.PurchaseAnswered(GameObject, removeAdsContent, sku, succeeded);
     }
 
-    /// <summary>Reopens what a shop replaced: the continue offer, or the rescue wheel.</summary>
+    /// <summary>Reopens what a shop replaced: the continue offer, the rescue wheel, or the booster popup that sent the player.</summary>
     internal static void ReturnTo(string screen)
     {
+        if (BoosterOf(screen) is { } booster)
+        {
+            ReturnToBooster(booster);
+            return;
+        }
+
         if (GamePlayUI.instance is not { } ui || GamePlay.instance == null)
         {
             return;
@@ -101,12 +110,44 @@ public partial class ShopScreen
         {
             ui.OpenSpinScreen();
         }
-        else if (screen.StartsWith("powerPurchase", StringComparison.Ordinal) && screen["powerPurchase".Length..].TryParseInt(0) is >= 1 and <= 4 and var id
-            && UserProfile.GetPowerCount(id) == 0 && StackManager.Instance.SpawnUIScreen(PowerPurchase_Gameplay.TemplateName, false, true) is { } popup
-            && popup.GetComponent<PowerPurchase_Gameplay>() is { } offer)
+    }
+
+    /// <summary>The booster of an origin "powerPurchase1" … "powerPurchase12"; null for any other.</summary>
+    internal static int? BoosterOf(string screen) =>
+        screen.StartsWith("powerPurchase", StringComparison.Ordinal) && screen["powerPurchase".Length..].TryParseInt(0) is >= 1 and <= 12 and var id ? id : null;
+
+    /// <summary>
+    /// Back to the booster that sent the player for gems or coins, while he still has none of it: the level's popup
+    /// for the in-level boosters, the boost screen's for the others. A bundle bought meanwhile brought its boosters
+    /// already, so the popup stays shut.
+    /// </summary>
+    private static void ReturnToBooster(int id)
+    {
+        var boost = GameObject.FindObjectsOfType<BoostScreen>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy);
+        boost?.UpdatePowerData();
+        if (UserProfile.instance is { HasPurchasedPowerBundle: true } profile)
         {
-            // Back to the booster that sent the player for gems, while he still has none of it.
-            offer.Power_Id = id;
+            profile.HasPurchasedPowerBundle = false;
+            return;
+        }
+
+        if (UserProfile.GetPowerCount(id) != 0)
+        {
+            return;
+        }
+
+        if (id <= InLevelBoosters)
+        {
+            if (GamePlay.instance != null && StackManager.Instance.SpawnUIScreen(PowerPurchase_Gameplay.TemplateName, false, true)?.GetComponent<PowerPurchase_Gameplay>() is { } offer)
+            {
+                offer.Power_Id = id;
+            }
+        }
+        else if (boost != null && StackManager.Instance.SpawnUIScreen("PowerPurchase", false, true)?.GetComponent<PowerPurchase>() is { } purchase)
+        {
+            purchase.Power_Id = id;
+            purchase.boostScreen = boost;
+            purchase.Refresh();
         }
     }
 }

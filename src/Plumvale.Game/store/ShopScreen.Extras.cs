@@ -29,6 +29,8 @@ public partial class ShopScreen
 
     private void ShowExtras()
     {
+        var where = GamePlayUI.instance is { isGamePlay: true } ? "shop_gems_gameplay" : "shop_gems_episode";
+        FirebaseController.analytics.LogScreenName(GameObject.GetComponentInChildren<OfferScreen>(true) != null ? where + "_offer" : where);
         ShopExtras.Fill(this, removeAdsContent, Videobtn, [.. ShopTemplates.GemPacks().Select(p => p.price)]);
         ShopButtonStates.Entrance(Transform.Find("MainContent/Packs"), highlight: false);
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;

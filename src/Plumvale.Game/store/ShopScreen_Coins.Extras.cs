@@ -24,6 +24,8 @@ public partial class ShopScreen_Coins
 
     private void ShowExtras()
     {
+        // The coin shop is counted as the map's, also during a level.
+        FirebaseController.analytics.LogScreenName(GameObject.GetComponentInChildren<OfferScreen>(true) != null ? "shop_coin_episode_offer" : "shop_coin_episode");
         ShopExtras.Fill(this, removeAdsContent, Videobtn, [.. InAppDataManager.Instance.GoldsData.Select(p => p.price)]);
         ShopButtonStates.Entrance(Transform.Find("MainContent/Packs"), highlight: true);
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;

@@ -73,6 +73,7 @@ public static class ShopTemplates
         if (withOffer)
         {
             OfferScreenTemplates.OfferPanel(panel.Transform, "ShopScreen");
+            Turning(screen, panel, extra);
         }
 
         var i = 0;
@@ -107,6 +108,7 @@ public static class ShopTemplates
         if (withOffer)
         {
             OfferScreenTemplates.OfferPanel(panel.Transform, "ShopScreen_Coin");
+            Turning(screen, panel, extra);
         }
 
         var i = 0;
@@ -129,6 +131,14 @@ public static class ShopTemplates
         ScreenKit.OnClick<ShopScreen_Coins>(ScreenKit.CloseButton(panel.Transform), shop, static (s, b) => s.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
+    }
+
+    /// <summary>A shop with the offer's panel lays itself out anew when the screen turns.</summary>
+    private static void Turning(GameObject screen, Image panel, float offerHeight)
+    {
+        var turning = screen.AddComponent<ShopOrientation>();
+        turning.portraitValue = panel.RectTransform.SizeDelta;
+        turning.offerHeight = offerHeight;
     }
 
     /// <summary>The remove-ads button (its price on it) and the free video's button, side by side under the packs.</summary>

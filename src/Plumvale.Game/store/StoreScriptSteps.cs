@@ -16,8 +16,9 @@ namespace Plumvale.Game;
 /// product (the gem or coin shop, the starter pack for its product of this showing, the special offer's, the
 /// running dated sale's or the theme sale's screen, or, for "booster:N:PACK", the level's booster popup) and presses its button as a player would (a sheet with no answer set is confirmed),
 /// waits for the result, prints it and closes what the purchase opened. "special-offer paying|nonpaying" starts that
-/// form of the special offer now, as enough sessions and retries would. "theme-sale on|off" sets the switch of the
-/// single theme-sale popup, which is off in the game.
+/// form of the special offer now, as enough sessions and retries would. "theme-sale on|off|sold-out" sets the switch of the
+/// sale buttons and the single theme-sale popup, which is off in the game (sold-out: on, with the theme's sales all bought). "dump store-texts PATH" prints each text shown under PATH with
+/// its path, as a player reads the screen.
 /// </summary>
 public sealed class StoreScriptSteps : IScriptSteps
 {
@@ -30,6 +31,7 @@ public sealed class StoreScriptSteps : IScriptSteps
     public void AddTo(ScriptCommands commands)
     {
         commands.Add(new ScriptCommand("dump store", "dump store", _ => { }, Dump));
+        commands.Add(new ScriptCommand("dump store-texts", "dump store-texts PATH", a => a.Rest(0), DumpTexts));
         commands.Add(new ScriptCommand("store", "store confirm|cancel|fail|hold|forge|replay", a =>
         {
             if (a.Count != 1 || !Enum.TryParse<StoreAnswer>(a.Text(0), true, out _))
@@ -45,11 +47,11 @@ public sealed class StoreScriptSteps : IScriptSteps
                 throw new FormatException("special-offer takes paying or nonpaying");
             }
         }, StartSpecialOffer));
-        commands.Add(new ScriptCommand("theme-sale", "theme-sale on|off", a =>
+        commands.Add(new ScriptCommand("theme-sale", "theme-sale on|off|sold-out", a =>
         {
-            if (a.Count != 1 || a.Text(0) is not ("on" or "off"))
+            if (a.Count != 1 || a.Text(0) is not ("on" or "off" or "sold-out"))
             {
-                throw new FormatException("theme-sale takes on or off");
+                throw new FormatException("theme-sale takes on, off or sold-out");
             }
         }, ThemeSaleSwitch));
     }
@@ -57,7 +59,15 @@ public sealed class StoreScriptSteps : IScriptSteps
     /// <summary>The theme-sale switch, which no setting of the game turns on: the single theme sale may then open.</summary>
     private static IEnumerator ThemeSaleSwitch(ScriptContext ctx, ScriptArgs a)
     {
-        Constants.isThemeSaleAvaiable = a.Text(0) == "on";
+        Constants.isThemeSaleAvaiable = a.Text(0) != "off";
+        if (a.Text(0) == "sold-out")
+        {
+            // As the theme's last sale bought would leave it: the map's sale button is the special offer's again.
+            Preferences.SetInt(Paying_NonPayingMangaer.ThemeKey, Paying_NonPayingMangaer.ThemeSaleCap);
+        }
+
+        // A map already up sets its sale buttons again, as its next showing would.
+        EpisodeScreenManager.instance?.GetComponent<StoreMapButtons>()?.Refresh();
         ctx.Output.WriteLine("theme-sale: " + a.Text(0));
         yield break;
     }
@@ -107,6 +117,24 @@ public sealed class StoreScriptSteps : IScriptSteps
         foreach (var line in Describe())
         {
             ctx.Output.WriteLine(line);
+        }
+
+        yield break;
+    }
+
+    private static IEnumerator DumpTexts(ScriptContext ctx, ScriptArgs a)
+    {
+        var path = a.Rest(0);
+        var root = GameObject.Find(path) ?? throw ctx.Fail($"no active object at '{path}'");
+        foreach (var text in root.GetComponentsInChildren<Plumvale.Engine.UI.Text>(false))
+        {
+            var at = new List<string>();
+            for (var t = text.Transform; t != null && t != root.Transform; t = t.Parent)
+            {
+                at.Insert(0, t.GameObject.Name);
+            }
+
+            ctx.Output.WriteLine("text " + path + "/" + string.Join('/', at) + ": " + text.Value);
         }
 
         yield break;

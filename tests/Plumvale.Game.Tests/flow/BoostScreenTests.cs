@@ -130,6 +130,8 @@ public sealed class BoostScreenTests : IDisposable
         game.Stack.OnBackButtonPressed(true);
         game.Advance(0.6f);
 
+        // The shop closed with the power still not owned: its popup is back over the boost screen.
+        Assert.Equal(["PowerPurchase", "BoostScreen"], game.Stack.Names().Take(2));
         var spends = new List<string>();
         FirebaseController.analytics.isInitialized = true;
         FirebaseController.analytics.EventLogged += (name, p) =>
@@ -140,14 +142,28 @@ public sealed class BoostScreenTests : IDisposable
             }
         };
         UserProfile.AddCurrency(1, false, UserProfile.Free);
-        game.Tap(Panel + $"power-panel/power-{id}");
-        game.Advance(0.6f);
         game.Tap("PowerPurchase/MainContent-Holder/MainContent/Bottom-Panel/btn-buy");
         game.Advance(0.6f);
         Assert.Equal((0, 1), (UserProfile.CurrencyBalance, UserProfile.GetPowerCount(id)));
         Assert.Equal([$"virtual_currency_name=Coin item_name={(VirtualItem)id} value={price}"], spends);
         Assert.True(Entry(id).isUsed);
         Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
+    }
+
+    [Fact]
+    public void A_bundle_bought_while_a_power_sent_the_player_shopping_keeps_that_powers_popup_shut()
+    {
+        Reach(40);
+        Open(40);
+        game.Advance(0.5f);
+        game.Stack.OpenCoinShopScreen("powerPurchase9");
+        game.Advance(0.6f);
+        UserProfile.instance!.HasPurchasedPowerBundle = true;
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(0.6f);
+
+        Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
+        Assert.False(UserProfile.instance.HasPurchasedPowerBundle);
     }
 
     [Fact]

@@ -149,4 +149,60 @@ public sealed class OfferTests : IDisposable
         Assert.Equal(2, seen.Count);
         Assert.Equal(12, offer.CurrentOfferShowCount);
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_gem_shops_offer_panel_counts_as_a_showing_and_the_coin_shops_does_not(bool coins, int shows)
+    {
+        ShopTemplates.Register(game.Host.Resources);
+        var offer = OfferController.Instance;
+        offer.OfferPurchaseType = "Gems";
+        offer.OfferInAppSkus = ["com.quorlex.plumvale.spuseroffergems1"];
+        offer.StartSale(3600);
+        if (coins)
+        {
+            game.Stack.OpenCoinShopScreen(EpisodeScreen.ScreenName);
+        }
+        else
+        {
+            game.Stack.OpenGemsShopScreen(EpisodeScreen.ScreenName);
+        }
+
+        game.Frames(3);
+        var panel = game.Stack.PeekScreen()!.GetComponentInChildren<OfferScreen>()!;
+        Assert.Equal(coins ? DataBaseManager.OfferPurchasedFrom.ShopScreenCoins : DataBaseManager.OfferPurchasedFrom.ShopScreen, panel.offerScreenType);
+        Assert.Equal(shows, offer.CurrentOfferShowCount);
+    }
+
+    [Theory]
+    [InlineData(false, false, "shop_gems_episode")]
+    [InlineData(false, true, "shop_gems_episode_offer")]
+    [InlineData(true, false, "shop_coin_episode")]
+    [InlineData(true, true, "shop_coin_episode_offer")]
+    public void A_shop_counts_its_view_under_its_kind_and_whether_the_offer_is_in_it(bool coins, bool onSale, string view)
+    {
+        ShopTemplates.Register(game.Host.Resources);
+        if (onSale)
+        {
+            OfferController.Instance.OfferInAppSkus = ["com.quorlex.plumvale.spuseroffergems1"];
+            OfferController.Instance.StartSale(3600);
+        }
+
+        var views = new List<string>();
+        FirebaseController.analytics.isInitialized = true;
+        FirebaseController.analytics.EventLogged += (name, p) => views.AddRange(p.Where(_ => name == "screen_view").Select(kv => kv.Value));
+        if (coins)
+        {
+            game.Stack.OpenCoinShopScreen(EpisodeScreen.ScreenName);
+        }
+        else
+        {
+            game.Stack.OpenGemsShopScreen(EpisodeScreen.ScreenName);
+        }
+
+        game.Frames(2);
+        Assert.Contains(view, views);
+        Assert.DoesNotContain(views, v => v.StartsWith("shop_", StringComparison.Ordinal) && v != view);
+    }
 }

@@ -124,6 +124,16 @@ public sealed class SaleTests : IDisposable
     }
 
     [Fact]
+    public void Forgetting_the_last_theme_sale_leaves_the_current_themes_count()
+    {
+        Preferences.SetInt(Paying_NonPayingMangaer.LastSaleKey, 3);
+        Preferences.SetInt(Paying_NonPayingMangaer.ThemeKey, 2);
+        Paying_NonPayingMangaer.RemoveLastSaleValue();
+        Assert.False(Preferences.HasKey(Paying_NonPayingMangaer.LastSaleKey));
+        Assert.Equal(2, Paying_NonPayingMangaer.ThemeSalesBought);
+    }
+
+    [Fact]
     public void A_window_row_that_does_not_read_is_left_out()
     {
         Assert.Null(Window("2026-04-11 00:00:00", "2026-04-10 00:00:00"));

@@ -105,16 +105,24 @@ public sealed class SpecialOfferTests : IDisposable
         Assert.Equal(finished, Preferences.GetInt(InAppoffersManager.FinishedKey, 0));
     }
 
-    [Fact]
-    public void The_screen_sells_the_80_percent_form_to_a_player_who_never_bought_at_the_stores_price()
+    [Theory]
+    [InlineData("nonpaying", "com.quorlex.plumvale.specialoffer80", "80%", "$ 0.99")]
+    [InlineData("paying", "com.quorlex.plumvale.specialoffer40", "40%", "$ 2.99")]
+    [InlineData("none", "com.quorlex.plumvale.specialoffer40", "40%", "$ 2.99")]
+    public void The_screen_sells_the_running_forms_product_at_its_own_price_text(string form, string sku, string discount, string price)
     {
         InAppoffersManager.NotEnoughCondition();
-        Preferences.SetString(InAppoffersManager.NonPayingStartKey, InAppoffersManager.GetCurrentTimeStamp().ToString(CultureInfo.InvariantCulture));
+        var key = form == "paying" ? InAppoffersManager.PayingStartKey : InAppoffersManager.NonPayingStartKey;
+        if (form != "none")
+        {
+            Preferences.SetString(key, InAppoffersManager.GetCurrentTimeStamp().ToString(CultureInfo.InvariantCulture));
+        }
+
         var sale = game.Stack.SpawnUIScreen(SuperSale.TemplateName, false, true)!.GetComponent<SuperSale>()!;
         game.Frames(2);
-        Assert.Equal(("com.quorlex.plumvale.specialoffer80", "80%"), (sale.sku, sale.txt_offer!.Value));
-        Assert.Equal(InAppDataManager.GetSkuDataForKey(sale.sku)!.price, sale.btnBuy!.Transform.Find("Text")!.GameObject.GetComponent<Plumvale.Engine.UI.Text>()!.Value);
-        Assert.Equal("48:00:00", sale.txt_timer!.Value);
+        Assert.Equal((sku, discount), (sale.sku, sale.txt_offer!.Value));
+        Assert.Equal(price, sale.btnBuy!.Transform.Find("Text")!.GameObject.GetComponent<Plumvale.Engine.UI.Text>()!.Value);
+        Assert.Equal(form == "none" ? "00:00:00" : "48:00:00", sale.txt_timer!.Value);
     }
 
     private static void Retries(int retries)

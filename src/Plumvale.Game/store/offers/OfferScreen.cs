@@ -52,6 +52,7 @@ public sealed partial class OfferScreen : Behaviour
         OfferController.OnOfferCompleted += OnOfferOver;
         OfferController.OnOfferCountDownTick += OnTick;
         OrientationDetector.OnOrientationChanged += OnOrientation;
+        purchaseType = DataBaseManager.PurchaseType.None;
         visit.Start();
         if (shown)
         {
@@ -111,7 +112,11 @@ public sealed partial class OfferScreen : Behaviour
             ShopVisit.Send(lastScreen, visit.Seconds(), clickedInApp, "OfferPopup", clickedInApp.Length > 1);
         }
 
-        DataBaseManager.Instance.UpdateOfferShowing(offerScreenType, isPopupClicked);
+        // A showing that sold the offer is counted as its purchase, not as a view besides.
+        if (purchaseType == DataBaseManager.PurchaseType.None)
+        {
+            DataBaseManager.Instance.UpdateOfferShowing(offerScreenType, isPopupClicked);
+        }
     }
 
     protected override void OnApplicationFocus(bool focused) => visit.Focus(focused);
@@ -192,13 +197,10 @@ public sealed partial class OfferScreen : Behaviour
         {
             offerScreenType = DataBaseManager.OfferPurchasedFrom.ShopScreenCoins;
         }
-        else if (lastScreen.Contains("ShopScreen", StringComparison.Ordinal))
+        else if (lastScreen.Contains("Episode", StringComparison.Ordinal) || lastScreen.Contains("ShopScreen", StringComparison.Ordinal))
         {
-            offerScreenType = DataBaseManager.OfferPurchasedFrom.ShopScreen;
-        }
-        else if (lastScreen.Contains("Episode", StringComparison.Ordinal))
-        {
-            offerScreenType = DataBaseManager.OfferPurchasedFrom.OfferPopup;
+            // The gem shop's panel is seen as the popup is, but its rows count as the shop's visit and purchases.
+            offerScreenType = lastScreen.Contains("ShopScreen", StringComparison.Ordinal) ? DataBaseManager.OfferPurchasedFrom.ShopScreen : DataBaseManager.OfferPurchasedFrom.OfferPopup;
             if (!shown)
             {
                 FirebaseController.analytics.LogScreenName("offer_limitedtime");

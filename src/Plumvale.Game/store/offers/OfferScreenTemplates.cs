@@ -43,6 +43,7 @@ public static class OfferScreenTemplates
         card.RectTransform.Pivot = new Vector2(0.5f, 1);
         card.RectTransform.AnchoredPosition = new Vector2(0, -100);
         card.GetComponent<OfferScreen>()!.lastScreen = lastScreen;
+        card.AddComponent<OfferScreenOrientation>();
     }
 
     private static GameObject BuildPopup()

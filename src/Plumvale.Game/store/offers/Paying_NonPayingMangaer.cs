@@ -12,6 +12,9 @@ public sealed class Paying_NonPayingMangaer : Singleton<Paying_NonPayingMangaer>
 {
     public const string HighestKey = "HighestPayAmount";
 
+    /// <summary>The purchase count of the last theme sale before the current themes.</summary>
+    public const string LastSaleKey = "ThemeSpecialSale_Christmas2016";
+
     /// <summary>Purchases of a theme's sale after which it ends for the player.</summary>
     public const int ThemeSaleCap = 5;
 
@@ -110,6 +113,18 @@ public sealed class Paying_NonPayingMangaer : Singleton<Paying_NonPayingMangaer>
         }
 
         return list;
+    }
+
+    /// <summary>
+    /// Forgets the purchase count of the theme sale that ran before the current themes ("Christmas2016"): a count
+    /// left from it would read as that theme's sales bought. Nothing in the game calls it today.
+    /// </summary>
+    public static void RemoveLastSaleValue()
+    {
+        if (Preferences.HasKey(LastSaleKey))
+        {
+            Preferences.DeleteKey(LastSaleKey);
+        }
     }
 
     /// <summary>The class's statistics row: "Non_Paying", or "Paying_" and the offered tier's price with "_" for its point.</summary>

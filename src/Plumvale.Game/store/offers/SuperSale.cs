@@ -16,6 +16,9 @@ public sealed class SuperSale : Behaviour
 
     private const float BuyDelay = 0.5f;
 
+    /// <summary>The two forms' price texts, as the offer's artwork advertises them.</summary>
+    private const string NonPayingPrice = "$ 0.99", PayingPrice = "$ 2.99";
+
     public string sku = string.Empty;
     public GameObject? btnBuy;
     public Text? txt_coins, txt_offer, txt_offertime, txt_timer, txt_gems, txt_previous;
@@ -38,7 +41,9 @@ public sealed class SuperSale : Behaviour
         Set(txt_offer, nonPaying ? "80%" : "40%");
         if (InAppDataManager.GetSkuDataForKey(sku) is { } product)
         {
-            Set(btnBuy?.Transform.Find("Text")?.GameObject.GetComponent<Text>(), product.price);
+            // A store selling in another currency charges its own figure: the button says that one.
+            var dollars = product.currencycode is "" or "USD";
+            Set(btnBuy?.Transform.Find("Text")?.GameObject.GetComponent<Text>(), dollars ? (nonPaying ? NonPayingPrice : PayingPrice) : product.price);
             Set(txt_gems, LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal));
             Set(txt_previous, product.actualprice_usd);
             previousPrice?.SetActive(InAppDataManager.CurrancyCode == "USD");
@@ -100,10 +105,20 @@ public sealed class SuperSale : Behaviour
         if (succeeded && InAppoffersManager.IsSpecialOfferProduct(productId))
         {
             didPurchase = true;
+
+            // Bought over the continue offer: the success popup brings it back, not this screen's closing.
+            var fromRescue = lastScreen == "Rescue";
+            if (fromRescue)
+            {
+                lastScreen = string.Empty;
+            }
+
             if (StackManager.Instance.PeekScreen() == GameObject)
             {
                 StackManager.Instance.OnBackButtonPressed(true);
             }
+
+            StackManager.Instance.doOpenRescueScreen = fromRescue;
         }
         else if (!succeeded && StackManager.Instance.PeekScreen() == GameObject)
         {
