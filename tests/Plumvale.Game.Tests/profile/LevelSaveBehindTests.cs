@@ -123,6 +123,11 @@ public sealed class LevelSaveBehindTests : ProfileTest
         Assert.False(XMLParser.HasPrefetched);
         Assert.Equal(inFrame, Records());
         Assert.Equal(60, UserProfile.lastUnlokedLevel);
+        if (!olderDocument)
+        {
+            // The worker's records hold one copy of a value thousands of them repeat.
+            Assert.Same(UserProfile.LevelDetails![0].ObjectiveType, UserProfile.LevelDetails[1].ObjectiveType);
+        }
     }
 
     [Fact]
