@@ -450,8 +450,31 @@ public partial class UserProfile
     }
 
     /// <summary>The regular records of a level document read ahead on a worker, their episodes still to be given.</summary>
-    private static object ReadLevelsAhead(XDocument document) =>
-        document.Root?.Elements(LevelElement).Select(ReadAttributes).OfType<LevelData>().ToList() ?? [];
+    private static object ReadLevelsAhead(XDocument document)
+    {
+        ShareRepeatedValues(document.Root);
+        return document.Root?.Elements(LevelElement).Select(ReadAttributes).OfType<LevelData>().ToList() ?? [];
+    }
+
+    /// <summary>
+    /// Thousands of records repeat a few values ("0", "0_0", the player's ids): the parse gave each its own copy,
+    /// about 6 MB at 4,000 levels held for the whole run, and now each value is held once, by the records too.
+    /// </summary>
+    private static void ShareRepeatedValues(XElement? root)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var element in root?.Elements(LevelElement) ?? [])
+        {
+            foreach (var attribute in element.Attributes())
+            {
+                var value = attribute.Value;
+                if (!values.TryAdd(value, value) && values[value] is var shared && !ReferenceEquals(shared, value))
+                {
+                    attribute.Value = shared;
+                }
+            }
+        }
+    }
 
     private XElement? FindLevelElement(int levelNo, string theme) =>
         (theme.Length > 0 ? Theme_xdoc_levelData : xdoc_levelData)?.Root?.Elements(LevelElement).FirstOrDefault(e =>

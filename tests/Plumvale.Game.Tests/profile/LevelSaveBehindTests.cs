@@ -21,7 +21,7 @@ public sealed class LevelSaveBehindTests : ProfileTest
     public void The_kept_text_reads_as_the_whole_document_after_any_change(string edit)
     {
         var document = XDocument.Parse(
-            "<LevelData>\n  <level LevelNo=\"1\" LevelScore=\"10\" />\n  <level LevelNo=\"2\" LevelScore=\"&lt;20&amp;\" /><level LevelNo=\"3\" />\n</LevelData>",
+            "<LevelData>\n  <level LevelNo=\"1\" LevelScore=\"10\" />\n  <level LevelNo=\"2\" LevelScore=\"&lt;20&amp;\" /><level LevelNo=\"3\" Name=\"&quot;a&quot; 'b' &gt; é 🍒&#xA;&#x9;&#xD;\" />\n</LevelData>",
             edit == "whitespace kept between records" ? LoadOptions.PreserveWhitespace : LoadOptions.None);
         var text = DocumentText.Of(document);
         Assert.True(XNode.DeepEquals(XDocument.Parse(document.ToString()), XDocument.Parse(Encoding.UTF8.GetString(text.Take().Build()))));
@@ -123,6 +123,11 @@ public sealed class LevelSaveBehindTests : ProfileTest
         Assert.False(XMLParser.HasPrefetched);
         Assert.Equal(inFrame, Records());
         Assert.Equal(60, UserProfile.lastUnlokedLevel);
+        if (!olderDocument)
+        {
+            // The worker's records hold one copy of a value thousands of them repeat.
+            Assert.Same(UserProfile.LevelDetails![0].ObjectiveType, UserProfile.LevelDetails[1].ObjectiveType);
+        }
     }
 
     [Fact]

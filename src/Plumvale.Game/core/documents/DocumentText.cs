@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
+using System.Xml;
 using System.Xml.Linq;
 
 namespace Plumvale.Game;
@@ -25,6 +27,7 @@ public sealed class DocumentText
     // UTF-8, as the file holds it: half the memory of the text, and nothing to convert when it is written.
     private readonly Dictionary<XNode, byte[]> texts = new(ReferenceEqualityComparer.Instance);
     private bool childrenLeft;
+    private ChildWriter? writer;
 
     private DocumentText(XDocument document)
     {
@@ -73,7 +76,7 @@ public sealed class DocumentText
 
             if (!texts.TryGetValue(node, out var text))
             {
-                text = Utf8(node.ToString());
+                text = TextOf(node);
                 texts[node] = text;
             }
 
@@ -139,7 +142,7 @@ public sealed class DocumentText
 
             if (node is not XText && !texts.ContainsKey(node))
             {
-                texts[node] = Utf8(node.ToString());
+                texts[node] = TextOf(node);
                 count--;
             }
         }
@@ -157,6 +160,8 @@ public sealed class DocumentText
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    private byte[] TextOf(XNode node) => (writer ??= new ChildWriter()).Text(node);
 
     private void Forget(object? sender, bool removing)
     {
@@ -207,6 +212,53 @@ public sealed class DocumentText
 
             tail.CopyTo(text, at);
             return text;
+        }
+    }
+
+    /// <summary>
+    /// Writes the children's texts through one writer kept for the document: a writer of its own for each child, as
+    /// <see cref="XNode.ToString()"/> makes, cost about 30 KB a record (120 MB for a start's 4,000 level records).
+    /// </summary>
+    private sealed class ChildWriter
+    {
+        // As ToString writes a node; a child without nodes inside reads the same indented or not.
+        private static readonly XmlWriterSettings Settings = new() { OmitXmlDeclaration = true, ConformanceLevel = ConformanceLevel.Fragment };
+
+        private readonly StringBuilder text = new();
+        private XmlWriter? writer;
+        private char[] chars = [];
+
+        public byte[] Text(XNode node)
+        {
+            if (node is not XElement { FirstNode: null } element)
+            {
+                // Nodes inside are indented as the document is: the rare older record, written as ToString does.
+                return Utf8(node.ToString());
+            }
+
+            try
+            {
+                writer ??= XmlWriter.Create(new StringWriter(text, CultureInfo.InvariantCulture), Settings);
+                element.WriteTo(writer);
+                writer.Flush();
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or XmlException)
+            {
+                // A writer that refused a value is broken for the next: ToString refuses it as before.
+                writer = null;
+                text.Clear();
+                return Utf8(node.ToString());
+            }
+
+            if (chars.Length < text.Length)
+            {
+                chars = new char[Math.Max(text.Length, 2 * chars.Length)];
+            }
+
+            var length = text.Length;
+            text.CopyTo(0, chars, 0, length);
+            text.Clear();
+            return Encoding.UTF8.GetBytes(chars, 0, length);
         }
     }
 }

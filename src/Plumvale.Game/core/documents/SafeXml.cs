@@ -51,14 +51,17 @@ public static partial class SafeXml
     }
 
     /// <summary>As <see cref="Parse(string)"/>, straight from UTF-8 bytes: a document of megabytes is never held as a string as well.</summary>
-    public static XDocument ParseUtf8(byte[] utf8)
+    public static XDocument ParseUtf8(byte[] utf8) => ParseUtf8(utf8, utf8.Length);
+
+    /// <summary>As <see cref="ParseUtf8(byte[])"/>, over the first <paramref name="length"/> bytes.</summary>
+    public static XDocument ParseUtf8(byte[] utf8, int length)
     {
-        if (utf8.Length > MaxDocumentBytes)
+        if (length > MaxDocumentBytes)
         {
-            throw new XmlException($"{LimitPrefix}the document is {utf8.Length.ToString(CultureInfo.InvariantCulture)} bytes, more than {MaxDocumentBytes.ToString(CultureInfo.InvariantCulture)}");
+            throw new XmlException($"{LimitPrefix}the document is {length.ToString(CultureInfo.InvariantCulture)} bytes, more than {MaxDocumentBytes.ToString(CultureInfo.InvariantCulture)}");
         }
 
-        using (var scan = XmlReader.Create(new MemoryStream(utf8, writable: false), Settings))
+        using (var scan = XmlReader.Create(new MemoryStream(utf8, 0, length, writable: false), Settings))
         {
             while (scan.Read())
             {
@@ -69,7 +72,7 @@ public static partial class SafeXml
             }
         }
 
-        using var reader = XmlReader.Create(new MemoryStream(utf8, writable: false), Settings);
+        using var reader = XmlReader.Create(new MemoryStream(utf8, 0, length, writable: false), Settings);
         return XDocument.Load(reader);
     }
 

@@ -94,7 +94,10 @@ public static partial class XMLParser
 
                 using var aes = Aes.Create();
                 aes.Key = key;
-                plain = aes.DecryptEcb(cipher.AsSpan(0, written), PaddingMode.PKCS7);
+
+                // Deciphered where it lies: a second buffer of the document's size (5 MB at 4,000 levels) is not made.
+                var length = aes.DecryptEcb(cipher.AsSpan(0, written), cipher, PaddingMode.PKCS7);
+                return SafeXml.ParseUtf8(cipher, length);
             }
 
             return SafeXml.ParseUtf8(plain);
