@@ -2,7 +2,7 @@
 # The memory of a long session in one process: a player who stays the whole evening.
 #
 #   tools/measure-session.sh [--opens N] [--played N] [--passes N] [--first-level N] [--window] [--root DIR]
-#                            [--logs DIR] [--maps DIR]
+#                            [--logs DIR] [--maps DIR] [--heaps DIR]
 #
 # Two sessions, each one process from a plain start (menu, Play, the map), a returning player's data folder:
 #   opens   level 14 opened N times (225 unless given), each left at once as a player leaves it: the back key
@@ -19,10 +19,13 @@
 # process (its second pass should not grow).
 # --opens 0 or --played 0 leaves that session out; --root measures another checkout's build (the build before,
 # run alternately with this one); --window plays in a window under Xvfb instead of headless; --logs keeps the
-# scripts and logs; --maps DIR writes the process's memory map at each point (DIR/LABEL.smaps).
+# scripts and logs; --maps DIR writes the process's memory map at each point (DIR/LABEL.smaps); --heaps DIR takes a
+# managed heap dump at each point (DIR/SESSION-LABEL.gcdump, with dotnet-gcdump on the path or in DOTNET_GCDUMP) and
+# prints the types that grew most between the goal's two points (a dump's own buffers raise the peak: take the
+# figures from a run without it).
 set -euo pipefail
 
-opens=225 played=35 passes=1 first_level=10 window="" root="" logs="" maps=""
+opens=225 played=35 passes=1 first_level=10 window="" root="" logs="" maps="" heaps=""
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --opens) opens="$2"; shift 2 ;;
@@ -33,6 +36,7 @@ while [[ $# -gt 0 ]]; do
     --root) root="$2"; shift 2 ;;
     --logs) logs="$2"; shift 2 ;;
     --maps) maps="$2"; shift 2 ;;
+    --heaps) heaps="$2"; shift 2 ;;
     *) awk 'NR > 1 && /^#/ { sub(/^# ?/, ""); print } /^set / { exit }' "$0"; exit 2 ;;
   esac
 done
@@ -105,13 +109,49 @@ played_script() {
   } >"$work/played.txt"
 }
 
+gcdump="${DOTNET_GCDUMP:-$(command -v dotnet-gcdump || true)}"
+if [[ -n "$heaps" && -z "$gcdump" ]]; then echo "--heaps needs dotnet-gcdump (on the path, or DOTNET_GCDUMP)" >&2; exit 2; fi
+
+dumper() { # dumper NAME: while the run lasts, dumps the heap at each point the game holds for it
+  local name="$1" hold="$work/hold-$1"
+  while :; do
+    for ready in "$hold"/*.ready; do
+      [[ -e "$ready" ]] || continue
+      local point="${ready%.ready}"
+      "$gcdump" collect -p "$(cat "$ready")" -o "$heaps/$name-$(basename "$point").gcdump" >/dev/null 2>&1 \
+        || echo "no heap dump at $(basename "$point")" >&2
+      rm -f "$ready" && touch "$point.done"
+    done
+    [[ -e "$hold/end" ]] && return
+    sleep 0.2
+  done
+}
+
 run() { # run NAME: plays NAME.txt in one process from a plain start
   local name="$1"
   local mode=--headless
   [[ -n "$window" ]] && mode=--window
   [[ -n "$maps" ]] && mkdir -p "$maps" && export PLUMVALE_MEMORY_MAPS="$(cd "$maps" && pwd)"
+  local dumping=""
+  if [[ -n "$heaps" ]]; then
+    mkdir -p "$heaps" "$work/hold-$name" && heaps="$(cd "$heaps" && pwd)"
+    export PLUMVALE_MEMORY_HOLD="$work/hold-$name"
+    dumper "$name" & dumping=$!
+  fi
   display dotnet "$game" $mode --data-dir "$work/data" --scene game --seed 7 --script "$work/$name.txt" >"$work/$name.log" 2>&1 || echo "the $name run failed:" >&2
+  if [[ -n "$dumping" ]]; then touch "$work/hold-$name/end" && wait "$dumping"; unset PLUMVALE_MEMORY_HOLD; fi
   grep -E '^[^ ]+:[0-9]+: ' "$work/$name.log" | tail -3 >&2 || true
+}
+
+grown() { # grown NAME FROM TO: the types whose objects grew most between two heap dumps
+  [[ -n "$heaps" && -f "$heaps/$1-$2.gcdump" && -f "$heaps/$1-$3.gcdump" ]] || return 0
+  printf '\n%s: the types that grew most from %s to %s (bytes of the objects themselves, count)\n' "$1" "$2" "$3"
+  # The report's lines: size in bytes, count, type.
+  awk 'FNR == 1 { file++ } $1 ~ /^[0-9,]+$/ && $2 ~ /^[0-9,]+$/ {
+      gsub(",", "", $1); gsub(",", "", $2); t = $3; for (i = 4; i <= NF; i++) t = t " " $i
+      if (file == 1) { a[t] = $1; ac[t] = $2 } else { b[t] = $1; bc[t] = $2 } ; seen[t] = 1 }
+    END { for (t in seen) { d = b[t] - a[t]; if (d != 0) printf "%+d\t%+d\t%s\n", d, bc[t] - ac[t], t } }' \
+    <("$gcdump" report "$heaps/$1-$2.gcdump") <("$gcdump" report "$heaps/$1-$3.gcdump") | sort -t$'\t' -k1,1 -g -r | head -25
 }
 
 table() { # table NAME FROM TO: the session's memory lines as a table, and its growth goal
@@ -140,12 +180,15 @@ if ((opens > 0)); then
   opens_script
   run opens
   table opens open-25 "open-$opens"
+  grown opens open-25 "open-$opens"
 fi
 if ((played > 0)); then
   played_script
   run played
   table played played-5 "played-$played"
   if ((passes > 1)); then growth played "played-$played" "played-$((played * passes))" "the same levels again: what the levels keep, the warm-up behind them"; fi
+  grown played played-5 "played-$played"
+  if ((passes > 1)); then grown played "played-$played" "played-$((played * passes))"; fi
 fi
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
 if [[ -n "$logs" ]]; then mkdir -p "$logs" && cp "$work"/*.log "$work"/*.txt "$logs/"; fi

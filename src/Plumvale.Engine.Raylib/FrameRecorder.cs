@@ -12,6 +12,9 @@ internal sealed class FrameRecorder
 
     public int Count { get; private set; }
 
+    /// <summary>The draws recorded so far, in order.</summary>
+    public ReadOnlySpan<Draw> Draws => draws.AsSpan(0, Count);
+
     public Color Clear { get; set; }
 
     /// <summary>Where this frame is to be written once drawn, if asked.</summary>
@@ -50,6 +53,12 @@ internal sealed class FrameRecorder
 
         renderer.BeginFrame(Clear);
         FrameSections.End(FrameSections.Begun);
+        // The window's renderer may look at the frame's later draws of a page it meets for the first time.
+        var window = renderer as RaylibRenderer;
+        if (window != null)
+        {
+            window.Ahead = this;
+        }
         for (var i = 0; i < Count; i++)
         {
             ref readonly var d = ref draws[i];
@@ -71,6 +80,11 @@ internal sealed class FrameRecorder
                     renderer.DrawText(d.Text!, d.Origin, d.Size, d.Tint, d.Bold);
                     break;
             }
+        }
+
+        if (window != null)
+        {
+            window.Ahead = null;
         }
 
         FrameSections.End(FrameSections.Replay);

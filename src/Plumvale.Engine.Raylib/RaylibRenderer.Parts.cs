@@ -33,9 +33,7 @@ public sealed partial class RaylibRenderer
     /// </summary>
     private bool TryPart(Texture texture, Uploaded up, RectF source, out Texture2D gpu, out Vector2 at)
     {
-        // A mirrored draw's source is given with a negative side, but reads the same texels.
-        var (x0, x1) = (source.X, source.X + MathF.Abs(source.Width));
-        var (y0, y1) = (source.Y, source.Y + MathF.Abs(source.Height));
+        var (x0, y0, x1, y1) = Reads(source);
         foreach (var part in up.Parts)
         {
             if (part.Covers(x0, y0, x1, y1, texture.Width, texture.Height))
@@ -53,18 +51,15 @@ public sealed partial class RaylibRenderer
             return false;
         }
 
-        // Even edges: the level below then covers the part exactly.
-        var x = Math.Max(0, ((int)MathF.Floor(x0) - PartMargin) & ~1);
-        var y = Math.Max(0, ((int)MathF.Floor(y0) - PartMargin) & ~1);
-        var w = Math.Min(texture.Width, ((int)MathF.Ceiling(x1) + PartMargin + 1) & ~1) - x;
-        var h = Math.Min(texture.Height, ((int)MathF.Ceiling(y1) + PartMargin + 1) & ~1) - y;
         var held = up.Parts.Sum(p => (long)p.Width * p.Height);
-        if (w < 2 || h < 2 || held + ((long)w * h) > MostPartShare * texture.Width * texture.Height
-            || !EdgesClear(texture, chain, x, y, w, h) || !TryUploadPart(texture, chain, x, y, w, h, out gpu))
+        if (PartAround(texture.Width, texture.Height, source, held) is not { } around
+            || !EdgesClear(texture, chain, around.X, around.Y, around.Width, around.Height)
+            || !TryUploadPart(texture, chain, around.X, around.Y, around.Width, around.Height, out gpu))
         {
             return false;
         }
 
+        var (x, y, w, h) = around;
         up.Parts.Add(new Part(x, y, w, h, gpu) { DrawnAt = frame });
         if (up.Parts.Count == 1)
         {
@@ -76,6 +71,30 @@ public sealed partial class RaylibRenderer
         at = new Vector2(x, y);
         return true;
     }
+
+    /// <summary>The texels a draw of <paramref name="source"/> reads: a mirrored draw's source is given with a negative side, but reads the same.</summary>
+    private static (float X0, float Y0, float X1, float Y1) Reads(RectF source) =>
+        (source.X, source.Y, source.X + MathF.Abs(source.Width), source.Y + MathF.Abs(source.Height));
+
+    /// <summary>
+    /// The part a draw of <paramref name="source"/> would copy, its margin round it, on a page whose parts hold
+    /// <paramref name="held"/> texels already; null when it is too thin, or would take the page's parts past their share.
+    /// </summary>
+    private static (int X, int Y, int Width, int Height)? PartAround(int pageWidth, int pageHeight, RectF source, long held)
+    {
+        var (x0, y0, x1, y1) = Reads(source);
+        // Even edges: the level below then covers the part exactly.
+        var x = Math.Max(0, ((int)MathF.Floor(x0) - PartMargin) & ~1);
+        var y = Math.Max(0, ((int)MathF.Floor(y0) - PartMargin) & ~1);
+        var w = Math.Min(pageWidth, ((int)MathF.Ceiling(x1) + PartMargin + 1) & ~1) - x;
+        var h = Math.Min(pageHeight, ((int)MathF.Ceiling(y1) + PartMargin + 1) & ~1) - y;
+        return w < 2 || h < 2 || held + ((long)w * h) > MostPartShare * pageWidth * pageHeight ? null : (x, y, w, h);
+    }
+
+    /// <summary>True when a part at (<paramref name="x"/>, <paramref name="y"/>) holds the texels a draw reading x0..x1, y0..y1 reads: its margin all round, or the page's edge.</summary>
+    private static bool PartCovers(int x, int y, int width, int height, float x0, float y0, float x1, float y1, int pageWidth, int pageHeight) =>
+        (x == 0 || x + PartMargin <= x0) && (y == 0 || y + PartMargin <= y0)
+        && (x + width == pageWidth || x + width - PartMargin >= x1) && (y + height == pageHeight || y + height - PartMargin >= y1);
 
     /// <summary>True when a first draw of <paramref name="source"/> could be drawn from a copy of its part.</summary>
     private static bool PartFits(Texture texture, RectF source) =>
@@ -164,19 +183,25 @@ public sealed partial class RaylibRenderer
             var page = (byte*)chain.Pointer;
             CopyRows(page, texture.Width, x, y, w, h, buffer);
             CopyRows(page + ((long)texture.Width * texture.Height * 4), texture.Width / 2, x / 2, y / 2, w / 2, h / 2, buffer + ((long)w * h * 4));
-            // Clamped where the page repeats: at the page's edge both read its clear border.
-            if (!GlTextureUpload.TryUpload(buffer, w, h, 2, out gpu, clamp: true))
-            {
-                return false;
-            }
-
-            RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            return true;
+            return TryUploadPartPixels(buffer, w, h, out gpu);
         }
         finally
         {
             NativeMemory.Free(buffer);
         }
+    }
+
+    /// <summary>Uploads a part's full size and the level below, laid out one after the other.</summary>
+    private static unsafe bool TryUploadPartPixels(byte* pixels, int w, int h, out Texture2D gpu)
+    {
+        // Clamped where the page repeats: at the page's edge both read its clear border.
+        if (!GlTextureUpload.TryUpload(pixels, w, h, 2, out gpu, clamp: true))
+        {
+            return false;
+        }
+
+        RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        return true;
     }
 
     private static unsafe void CopyRows(byte* level, int levelWidth, int x, int y, int w, int h, byte* into)
@@ -264,9 +289,7 @@ public sealed partial class RaylibRenderer
 
         public long DrawnAt { get; set; }
 
-        /// <summary>True when the part holds the texels a draw of that source reads: its margin all round, or the page's edge.</summary>
         public bool Covers(float x0, float y0, float x1, float y1, int pageWidth, int pageHeight) =>
-            (X == 0 || X + PartMargin <= x0) && (Y == 0 || Y + PartMargin <= y0)
-            && (X + Width == pageWidth || X + Width - PartMargin >= x1) && (Y + Height == pageHeight || Y + Height - PartMargin >= y1);
+            PartCovers(X, Y, Width, Height, x0, y0, x1, y1, pageWidth, pageHeight);
     }
 }

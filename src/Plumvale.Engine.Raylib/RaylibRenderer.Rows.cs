@@ -14,9 +14,10 @@ public sealed partial class RaylibRenderer
 {
     /// <summary>
     /// Fills a new store from the page's rows, without its full size when <paramref name="small"/> (the chain of a
-    /// page half the size, its size still the page's); false, with nothing made, when the page cannot be read so.
+    /// page half the size, its size still the page's), and <paramref name="cuts"/> from the same rows; false, with
+    /// nothing made, when the page cannot be read so.
     /// </summary>
-    private static bool TryUploadInRows(Texture texture, bool small, out Texture2D gpu)
+    private static bool TryUploadInRows(Texture texture, bool small, PartCuts? cuts, out Texture2D gpu)
     {
         gpu = default;
         var skip = small ? 1 : 0;
@@ -32,6 +33,7 @@ public sealed partial class RaylibRenderer
         {
             if (texture.TryReadRowsInto(new MipRows(texture.Width, texture.Height, (level, y, row) =>
             {
+                cuts?.Take(level, y, row);
                 if (level >= skip)
                 {
                     bands.Take(level - skip, y, row);
@@ -40,6 +42,11 @@ public sealed partial class RaylibRenderer
             {
                 RaylibApi.SetTextureFilter(gpu, TextureFilter.Trilinear);
                 (gpu.Width, gpu.Height) = (texture.Width, texture.Height);
+                if (cuts != null)
+                {
+                    cuts.Filled = true;
+                }
+
                 return true;
             }
         }

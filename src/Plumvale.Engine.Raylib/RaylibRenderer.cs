@@ -131,8 +131,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Engine.Color tint)
     {
-        var (sin, cos) = rotationDegrees == 0 ? (0f, 1f) : MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
-        var (across, down) = (new Vector2(cos, sin) * (destination.Width * pixelsPerPoint), new Vector2(-sin, cos) * (destination.Height * pixelsPerPoint));
+        var (sin, cos, across, down) = SpriteSides(destination, rotationDegrees);
         var (texelsAcross, texelsDown) = (new Vector2(source.Width, 0), new Vector2(0, source.Height));
         var step = TexelStep(across, down, texelsAcross, texelsDown);
         var up = Upload(texture, step, source);
@@ -166,9 +165,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             // Drawn as the two triangles (P1, P0, P3) and (P1, P3, P2).
             var size = new Vector2(texture.Width, texture.Height);
-            var p = pixelsPerPoint;
-            var (a1, a2, at1, at2) = ((quad.P0 - quad.P1) * p, (quad.P3 - quad.P1) * p, (quad.Uv0 - quad.Uv1) * size, (quad.Uv3 - quad.Uv1) * size);
-            var (b1, b2, bt1, bt2) = ((quad.P3 - quad.P1) * p, (quad.P2 - quad.P1) * p, (quad.Uv3 - quad.Uv1) * size, (quad.Uv2 - quad.Uv1) * size);
+            var ((a1, a2, at1, at2), (b1, b2, bt1, bt2)) = QuadSides(quad, size);
             var step = MathF.Min(TexelStep(a1, a2, at1, at2), TexelStep(b1, b2, bt1, bt2));
             // Only a draw that reads the full size may want its part's copy.
             var source = step < LevelZeroUnreadStep ? QuadSource(quad, size) : default;
@@ -203,6 +200,22 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         var size = MeasureText(text, sizePixels, bold);
         var margin = sizePixels * 0.5f;
         layers.Add(LayerDraw.Line(text, position, sizePixels, color, bold), new RectF(position.X - margin, position.Y - margin, size.X + (2 * margin), size.Y + (2 * margin)));
+    }
+
+    /// <summary>A sprite's screen sides in pixels, turned by its rotation.</summary>
+    private (float Sin, float Cos, Vector2 Across, Vector2 Down) SpriteSides(RectF destination, float rotationDegrees)
+    {
+        var (sin, cos) = rotationDegrees == 0 ? (0f, 1f) : MathF.SinCos(rotationDegrees * (MathF.PI / 180f));
+        return (sin, cos, new Vector2(cos, sin) * (destination.Width * pixelsPerPoint), new Vector2(-sin, cos) * (destination.Height * pixelsPerPoint));
+    }
+
+    /// <summary>A quad's two triangles, (P1, P0, P3) and (P1, P3, P2): each one's screen sides in pixels and texel sides.</summary>
+    private ((Vector2 S1, Vector2 S2, Vector2 T1, Vector2 T2) A, (Vector2 S1, Vector2 S2, Vector2 T1, Vector2 T2) B) QuadSides(in ScreenQuad quad, Vector2 size)
+    {
+        var p = pixelsPerPoint;
+        return (
+            ((quad.P0 - quad.P1) * p, (quad.P3 - quad.P1) * p, (quad.Uv0 - quad.Uv1) * size, (quad.Uv3 - quad.Uv1) * size),
+            ((quad.P3 - quad.P1) * p, (quad.P2 - quad.P1) * p, (quad.Uv3 - quad.Uv1) * size, (quad.Uv2 - quad.Uv1) * size));
     }
 
     /// <summary>
@@ -364,7 +377,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         // frame, for the other parts it draws large.
         var partly = up == null && step < LevelZeroUnreadStep && PartFits(texture, source);
         var small = up == null && texture.FullSizeUnused && Trimmable(texture) && (step >= LevelZeroUnreadStep || partly);
-        var (gpu, direct, half, chain) = NewGpu(texture, small, first: up == null, keepChain: partly);
+        // Drawn from a recorded frame, those parts are known before the page is read, and cut from its rows.
+        using var cuts = partly && small ? PlanCuts(texture) : null;
+        var (gpu, direct, half, chain) = NewGpu(texture, small, first: up == null, keepChain: partly, cuts);
         if (up != null)
         {
             // Changed pixels of a page that had given its full size back: it comes back whole, and stays so.
@@ -381,6 +396,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         if (chain != null)
         {
             chainsThisFrame.Add((up, chain));
+        }
+        else if (cuts is { Filled: true })
+        {
+            TakeCuts(texture, up, cuts);
         }
 
         allUploads.Add(gpu);
@@ -408,7 +427,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     /// <param name="first">True for the page's first upload, which may take a chain staged without its full size.</param>
     /// <param name="keepChain">True to be handed the page's full chain, read for a small upload, instead of its being freed.</param>
-    private unsafe (Texture2D Gpu, bool Direct, bool Half, StagedPixels? Chain) NewGpu(Texture texture, bool small = false, bool first = false, bool keepChain = false)
+    /// <param name="cuts">Parts to fill from the page's rows instead, where it goes up small in rows; the chain is then not kept.</param>
+    private unsafe (Texture2D Gpu, bool Direct, bool Half, StagedPixels? Chain) NewGpu(Texture texture, bool small = false, bool first = false, bool keepChain = false, PartCuts? cuts = null)
     {
         // A page staged ahead on a worker arrives with its mip chain: the upload is all that is left to do here.
         if (texture.TryTakeStaged(out var staged))
@@ -440,7 +460,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
-        if (!keepChain && TryUploadInRows(texture, small, out var filled))
+        if ((!keepChain || cuts != null) && TryUploadInRows(texture, small, cuts, out var filled))
         {
             return (filled, true, small, null);
         }

@@ -157,17 +157,7 @@ public sealed class TextureLevelWindowTests : IDisposable
     {
         InWindow(renderer =>
         {
-            // Clear at the border, as an atlas is, so that a part at the page's corner samples as the page does.
-            var pixels = TestPatterns.Pixels(256, 192, 9);
-            for (var i = 0; i < pixels.Length; i += 4)
-            {
-                var (x, y) = (i / 4 % 256, i / 4 / 256);
-                if (x < 2 || y < 2 || x >= 254 || y >= 190)
-                {
-                    pixels.AsSpan(i, 4).Clear();
-                }
-            }
-
+            var pixels = ClearBorder(TestPatterns.Pixels(256, 192, 9));
             var page = new Texture("page", 256, 192, pixels.ToArray()) { FullSizeUnused = true };
             var whole = new Texture("whole", 256, 192, pixels.ToArray());
 
@@ -190,6 +180,73 @@ public sealed class TextureLevelWindowTests : IDisposable
             Assert.Equal(reference, PartsFrame(renderer, page, "returned.png"));
             Assert.False(page.FullSizeUnused);
         }, ShortTrial);
+    }
+
+    [Fact]
+    public void A_small_page_first_drawn_in_a_recorded_frame_cuts_the_parts_it_draws_large_from_its_rows_and_draws_as_with_its_chain_in_hand()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        // The render thread draws recorded frames, as the game in a window does.
+        var platform = new RaylibPlatform(540, 960, "parts from rows", renderThread: true);
+        try
+        {
+            Assert.True(platform.DrawsOnRenderThread);
+            var (renderer, drawing) = (platform.Renderer, platform.Drawing);
+            var pixels = ClearBorder(TestPatterns.Pixels(256, 192, 9));
+
+            // Read whole, the page's chain is held for the frame and its parts cut from it.
+            var held = PartsFrame(renderer, new Texture("held", 256, 192, pixels.ToArray()) { FullSizeUnused = true }, "held.png");
+            Assert.Equal(3, drawing.PageParts);
+            var heldBytes = drawing.TextureBytes;
+
+            var (reads, rowReads) = (new StrongBox<int>(), new StrongBox<int>());
+            var page = RowPage("page", 256, 192, pixels, reads, rowReads);
+            page.FullSizeUnused = true;
+            Assert.Equal(held, PartsFrame(renderer, page, "rows.png"));
+            Assert.Equal((0, 1), (reads.Value, rowReads.Value));
+            Assert.Equal(6, drawing.PageParts);
+            Assert.Equal(2 * heldBytes, drawing.TextureBytes);
+            Assert.True(page.FullSizeUnused);
+
+            // A border that is not clear: the part at the corner cannot be cut, and its draw brings the page back whole.
+            var busy = TestPatterns.Pixels(256, 192, 12);
+            var whole = PartsFrame(renderer, new Texture("busy-whole", 256, 192, busy.ToArray()), "busy-whole.png");
+            var rough = RowPage("busy", 256, 192, busy, reads, rowReads);
+            rough.FullSizeUnused = true;
+            var drawn = PartsFrame(renderer, rough, "busy-0.png");
+            for (var i = 1; i < 100 && !drawn.SequenceEqual(whole); i++)
+            {
+                Thread.Sleep(5);
+                drawn = PartsFrame(renderer, rough, $"busy-{i}.png");
+            }
+
+            Assert.Equal(whole, drawn);
+            Assert.Equal(0, reads.Value);
+            Assert.False(rough.FullSizeUnused);
+        }
+        finally
+        {
+            platform.Dispose();
+        }
+    }
+
+    /// <summary>Clears a 256 × 192 page's border, as an atlas leaves it, so that a part at its corner samples as the page does.</summary>
+    private static byte[] ClearBorder(byte[] pixels)
+    {
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            var (x, y) = (i / 4 % 256, i / 4 / 256);
+            if (x < 2 || y < 2 || x >= 254 || y >= 190)
+            {
+                pixels.AsSpan(i, 4).Clear();
+            }
+        }
+
+        return pixels;
     }
 
     [Theory]
@@ -432,7 +489,7 @@ public sealed class TextureLevelWindowTests : IDisposable
     }
 
     /// <summary>One frame of three sprites drawn near or above their size (one of them first, one mirrored and turned, one a free quad at the page's corner) and the page drawn small.</summary>
-    private byte[] PartsFrame(RaylibRenderer renderer, Texture texture, string shot)
+    private byte[] PartsFrame(IRenderer renderer, Texture texture, string shot)
     {
         var path = Path.Combine(dir, shot);
         renderer.SaveScreenshot(path);

@@ -18,6 +18,15 @@ public sealed class MemoryScriptSteps : IScriptSteps
     /// <summary>A folder each point's copy of the process's memory map is written to (LABEL.smaps), to see which mappings grew.</summary>
     public const string MapsFolder = "PLUMVALE_MEMORY_MAPS";
 
+    /// <summary>
+    /// A folder where each point stops the game until an outside tool has looked at it: the point writes LABEL.ready
+    /// (holding the process id) and waits, up to <see cref="MostHold"/>, for LABEL.done (a heap dump taken meanwhile).
+    /// </summary>
+    public const string HoldFolder = "PLUMVALE_MEMORY_HOLD";
+
+    // Longer than a heap dump of the game takes on a loaded machine.
+    private static readonly TimeSpan MostHold = TimeSpan.FromSeconds(120);
+
     public void AddTo(ScriptCommands commands) =>
         commands.Add(new ScriptCommand("dump memory", "dump memory [LABEL]", _ => { }, DumpMemory));
 
@@ -39,14 +48,30 @@ public sealed class MemoryScriptSteps : IScriptSteps
         var label = a.Count > 0 ? a.Rest(0) : "-";
         ctx.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"memory {label} managed {managed / 1048576.0:F1} MiB resident {Status("VmRSS")} MiB peak {Status("VmHWM")} MiB anon {Status("RssAnon")} MiB objects {objects} pooled {pooled} committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1} MiB compiled {JitInfo.GetCompiledMethodCount()}"));
+        // The label names a file in those folders and nothing else.
+        var file = string.Concat(label.Select(c => char.IsAsciiLetterOrDigit(c) || c == '-' ? c : '_'));
         if (Environment.GetEnvironmentVariable(MapsFolder) is { Length: > 0 } dir && File.Exists("/proc/self/smaps"))
         {
-            // The label names a file in that folder and nothing else.
-            var file = string.Concat(label.Select(c => char.IsAsciiLetterOrDigit(c) || c == '-' ? c : '_')) + ".smaps";
-            File.Copy("/proc/self/smaps", Path.Combine(dir, file), overwrite: true);
+            File.Copy("/proc/self/smaps", Path.Combine(dir, file + ".smaps"), overwrite: true);
+        }
+
+        if (Environment.GetEnvironmentVariable(HoldFolder) is { Length: > 0 } hold)
+        {
+            Hold(Path.Combine(hold, file));
         }
 
         yield break;
+    }
+
+    /// <summary>Stops the frames here, the heap as the line above measured it, until the outside tool says it is done.</summary>
+    private static void Hold(string point)
+    {
+        File.WriteAllText(point + ".ready", Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(point + ".done") && waited.Elapsed < MostHold)
+        {
+            Thread.Sleep(50);
+        }
     }
 
     private static int Count(Transform t)
