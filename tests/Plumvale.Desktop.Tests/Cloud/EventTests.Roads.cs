@@ -24,7 +24,7 @@ public sealed partial class EventTests
 
         var played = Run(c, "wait-screen LevelTournament_10_Start 15\nwait 2\ntap LevelTournament_10_Start/MainContent/btn-ok\nwait 5\n" + DriverProcess.DailyRewardClosed
             + "tap-level 1\nwait-screen LevelTournament_10_Boost 10\nwait 1\nseed 1\n" + EventPlay("10") + "play-bot 80\nframes 900\n"
-            + "wait-screen LevelTournament_10_LevelComplete 30\nwait 2\ndump screens\ntap LevelTournament_10_LevelComplete/MainContent/btn-next\n"
+            + "wait-screen LevelTournament_10_LevelComplete 30\nwait 2\ndump screens\ntap LevelTournament_10_LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next\n"
             + "wait-screen LevelTournament_10_Boost 20\nwait 1\ndump screens\ndump events\ndump lives\n"
             + EventPlay("10") + "play-bot 80 short\nwait-screen Rescue 60\nwait 2\ntap Rescue/MainContent/btn-close\n"
             + "wait-screen LevelTournament_10_LevelFailed 20\nwait 2\ndump lives\ntap LevelTournament_10_LevelFailed/MainContent/btn-replay\n"
