@@ -15,6 +15,9 @@ public sealed class QuestRewardManager : Behaviour
 {
     public const string ScreenName = "QuestRewards";
 
+    /// <summary>The tint of the cover over a running quest's button.</summary>
+    private static readonly Color CoverGrey = new(0.55f, 0.55f, 0.6f, 1f);
+
     public List<QuestData> currentRunningQuests = [];
 
     private static readonly Dictionary<int, string> TitleIds = new()
@@ -111,15 +114,23 @@ public sealed class QuestRewardManager : Behaviour
         title.ResizeTextForBestFit = true;
         title.ResizeTextMinSize = 14;
         title.ResizeTextMaxSize = 24;
-        var target = ScreenKit.Label(row.Transform, "TargetText", "", $"{Math.Min(q.completed_Count, q.count).ToString(CultureInfo.InvariantCulture)}/{q.count.ToString(CultureInfo.InvariantCulture)}", 26, ScreenKit.Ink, bold: true);
-        target.RectTransform.AnchoredPosition = new Vector2(-30, -34);
-        target.RectTransform.SizeDelta = new Vector2(240, 36);
+        var targetBack = GameObject.CreateRect("TargetBG", row.Transform).RectTransform!;
+        targetBack.AnchoredPosition = new Vector2(-30, -34);
+        targetBack.SizeDelta = new Vector2(240, 36);
+        var target = ScreenKit.Label(targetBack.Transform, "TargetText", "", $"{Math.Min(q.completed_Count, q.count).ToString(CultureInfo.InvariantCulture)}/{q.count.ToString(CultureInfo.InvariantCulture)}", 26, ScreenKit.Ink, bold: true);
+        target.RectTransform.Stretch();
         target.GameObject.SetActive(q.status != QuestStatus.Claimed);
-        EventTemplates.Picture(row.Transform, "checkmark", "icon-star", new Vector2(200, 0), new Vector2(60, 60)).GameObject.SetActive(q.status == QuestStatus.Claimed);
-        var collect = ScreenKit.PillButton(row.Transform, "CollectBtn", q.status == QuestStatus.Complete ? "green" : "blue", "txt_collect", "Collect", new Vector2(150, 70));
+        EventTemplates.Picture(targetBack.Transform, "checkmark", "objective-tick", Vector2.Zero, new Vector2(40, 40)).GameObject.SetActive(q.status == QuestStatus.Claimed);
+        var collect = ScreenKit.PillButton(row.Transform, "CollectBtn", "green", "txt_collect", "Collect", new Vector2(150, 70));
         collect.RectTransform!.AnchoredPosition = new Vector2(175, 0);
-        collect.Interactable = q.status == QuestStatus.Complete;
         collect.GameObject.SetActive(q.status != QuestStatus.Claimed);
+
+        // A quest still running shows its button greyed under a cover that takes the taps.
+        var cover = ScreenKit.PillButton(row.Transform, "disableCollectBtn", "green", "txt_collect", "Collect", new Vector2(150, 70));
+        cover.RectTransform!.AnchoredPosition = new Vector2(175, 0);
+        cover.Interactable = false;
+        cover.GameObject.GetComponent<Image>()!.Color = CoverGrey;
+        cover.GameObject.SetActive(q.status == QuestStatus.Active);
         var id = q.id;
         collect.OnClick.AddListener(() => OnCollectButton(id));
     }

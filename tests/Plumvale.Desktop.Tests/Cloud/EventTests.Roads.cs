@@ -114,7 +114,7 @@ public sealed partial class EventTests
             + "give level 45\nmap-pass\nwait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
             + "tap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\ndump profile\n"
             + "tap QuestRewards/MainContent/questContainer/Content_3/CollectBtn\nwait 2\nkey back\nwait 1\ndump events\ndump profile\nquit\n");
-        Assert.Contains("quest 3 Complete 1/1", collected);
+        Assert.Contains("quest 3 Complete 2/2", collected);
         Assert.Contains("quest 3 Claimed", collected);
         var gems = Regex.Matches(collected, @"^gems (\d+)", RegexOptions.Multiline).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(gems[0] + 5, gems[^1]);

@@ -1,0 +1,66 @@
+using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Plumvale.Game.Tests.Profile;
+
+namespace Plumvale.Game.Tests.Events;
+
+/// <summary>The quest screen as a player meets it: the first three quests' titles, and Collect live only once a target is reached.</summary>
+public sealed class QuestScreenTests : IDisposable
+{
+    private const string List = QuestRewardManager.ScreenName + "/MainContent/questContainer";
+
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "plumvale-quests-" + Guid.NewGuid().ToString("N"));
+
+    private readonly TestGame game;
+
+    public QuestScreenTests()
+    {
+        game = TestGame.Start(dataDir: dir);
+        EventTemplates.Register(game.Host.Resources);
+        ProfileHost.NewProfile();
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static GameObject? Row(int id, string part) =>
+        GameObject.Find(QuestRewardManager.ScreenName)?.Transform.Find($"MainContent/questContainer/Content_{id}/{part}")?.GameObject;
+
+    private void Open()
+    {
+        game.Stack.SpawnUIScreen(QuestRewardManager.ScreenName, false, true);
+        game.Advance(1.5f);
+    }
+
+    [Fact]
+    public void Running_quests_read_as_goals_and_only_a_reached_one_can_be_collected()
+    {
+        Open();
+        Assert.Equal(["Make 50 bombs", "Free 25 rabbits", "Finish 2 episodes"], [.. new[] { 1, 2, 3 }.Select(id => Row(id, "Tital_Text")!.GetComponent<Text>()!.Value)]);
+
+        // A running quest's button lies under its grey cover: a tap pays nothing.
+        var coins = UserProfile.CurrencyBalance;
+        Assert.True(Row(1, "disableCollectBtn")!.ActiveSelf);
+        game.Tap(List + "/Content_1/CollectBtn");
+        game.Advance(1f);
+        Assert.Equal(coins, UserProfile.CurrencyBalance);
+        Assert.Equal(QuestStatus.Active, UserProfile.QuestDetails.Find(q => q.id == 1)!.status);
+
+        // Reached, the cover is gone and Collect pays the quest's coins.
+        UserProfile.QuestDetails.Find(q => q.id == 1)!.completed_Count = 50;
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(1f);
+        Open();
+        Assert.False(Row(1, "disableCollectBtn")!.ActiveSelf);
+        game.Tap(List + "/Content_1/CollectBtn");
+        game.Advance(1f);
+        Assert.Equal(coins + 100, UserProfile.CurrencyBalance);
+        Assert.True(Row(1, "TargetBG/checkmark")!.ActiveSelf);
+    }
+}
