@@ -61,6 +61,17 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap(List + "/Content_1/CollectBtn");
         game.Advance(1f);
         Assert.Equal(coins + 100, UserProfile.CurrencyBalance);
+        Assert.Equal("You earned 100 free coins!", GameObject.Find(QuestRewardSuccess.ScreenName + "/MainContent/contenttext")!.GetComponent<Text>()!.Value);
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(1f);
         Assert.True(Row(1, "TargetBG/checkmark")!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(GameRewardType.Gems, 5, "You earned 5 free gems!")]
+    [InlineData(GameRewardType.InfiniteLife, 2, "You earned 2 hours of unlimited lives!")]
+    [InlineData(GameRewardType.MovesPlus, 2, "You earned 2 Extra Moves!")]
+    [InlineData(GameRewardType.VerticalStripe, 1, null)]
+    public void The_reward_popup_says_what_the_quest_paid(GameRewardType kind, int value, string? message) =>
+        Assert.Equal(message, QuestRewardSuccess.Message(new RewardDetails(kind, value)));
 }
