@@ -7,7 +7,8 @@ namespace Plumvale.Art.Families;
 /// <summary>
 /// The UI kit's icons, 64 × 64 design units: "icon-coin", "icon-gem", "icon-heart", "icon-star", "icon-lock",
 /// "icon-settings", "icon-sound-on" / "-off", "icon-music-on" / "-off", "icon-gift", "icon-trophy", "icon-crown" (the
-/// first of a friends' ranking), the thumbs a level is liked or disliked by ("icon-like", "icon-dislike"), the chest tiers
+/// first of a friends' ranking), the thumbs a level is liked or disliked by ("icon-like", "icon-dislike"), the cross of a level lost
+/// ("icon-cross"), the chest tiers
 /// "chest-wood", "chest-silver", "chest-gold", and the boosters "booster-hammer", "booster-swap",
 /// "booster-column", "booster-row", "booster-bomb", "booster-rainbow", "booster-moves" (five moves, as the continue
 /// offer and the treasure give them), and the boosts picked before a level that have no board booster of their own:
@@ -39,6 +40,17 @@ internal static partial class IconFamily
         });
         book.Add(Sheet, "icon-like", S, S, c => Thumb(c, up: true));
         book.Add(Sheet, "icon-dislike", S, S, c => Thumb(c, up: false));
+        book.Add(Sheet, "icon-cross", S, S, c =>
+        {
+            using var x = new SKPath();
+            x.MoveTo(14, 14);
+            x.LineTo(50, 50);
+            x.MoveTo(50, 14);
+            x.LineTo(14, 50);
+            Gloss.Stroke(c, x, Palette.ButtonRed.Dark, 17f);
+            Gloss.Stroke(c, x, SKColors.White, 14f);
+            Gloss.Stroke(c, x, Palette.ButtonRed.Base, 9f);
+        });
         book.Add(Sheet, "chest-wood", S, S, c => Chest(c, Palette.Wood, Palette.Steel));
         book.Add(Sheet, "chest-silver", S, S, c => Chest(c, Palette.Silver, Palette.Steel.Darker(0.2f)));
         book.Add(Sheet, "chest-gold", S, S, c => Chest(c, Palette.Gold, Palette.Candy[6]));

@@ -217,7 +217,7 @@ public static partial class EventTemplates
         var strip = LevelStrip(card.Transform, -150);
         var back = strip.Transform.Find("Level-Back")!;
         back.RectTransform!.AnchoredPosition = Vector2.Zero;
-        var cross = Picture(back, "failParticle", "sync-failed", Vector2.Zero, new Vector2(84, 70));
+        var cross = Picture(back, "failParticle", "icon-cross", Vector2.Zero, new Vector2(70, 70));
         SparkleRing(cross.Transform, "burst", 56, 30);
         cross.GameObject.SetActive(false);
         Line(card.Transform, "txt-message", "txtEvent_Level5Failed", "So close! The special levels start again from the first one.", new Vector2(0, -40), new Vector2(500, 110), 28);
