@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
@@ -14,6 +15,12 @@ namespace Plumvale.Game;
 public sealed class QuestRewardManager : Behaviour
 {
     public const string ScreenName = "QuestRewards";
+
+    /// <summary>Set once the collect hint has been shown, for the game's life.</summary>
+    public const string HintShownKey = "displayQuestCompleteHelp";
+
+    /// <summary>Seconds after the screen shows before the collect hint.</summary>
+    private const float HintDelay = 0.5f;
 
     /// <summary>The tint of the cover over a running quest's button.</summary>
     private static readonly Color CoverGrey = new(0.55f, 0.55f, 0.6f, 1f);
@@ -71,6 +78,16 @@ public sealed class QuestRewardManager : Behaviour
         }
 
         currentRunningQuests = [.. quests.Where(q => q.status is QuestStatus.Active or QuestStatus.Complete or QuestStatus.Claimed)];
+
+        // The first quest ever complete leads the list, and a hint shows where to collect it.
+        var hint = Preferences.GetInt(HintShownKey, 0) == 0 ? currentRunningQuests.Find(q => q.status == QuestStatus.Complete) : null;
+        if (hint != null)
+        {
+            Preferences.SetInt(HintShownKey, 1);
+            currentRunningQuests.Remove(hint);
+            currentRunningQuests.Insert(0, hint);
+        }
+
         var list = Transform.Find("MainContent/questContainer");
         if (list == null)
         {
@@ -85,6 +102,11 @@ public sealed class QuestRewardManager : Behaviour
         for (var i = 0; i < currentRunningQuests.Count; i++)
         {
             Row(list, currentRunningQuests[i], i);
+        }
+
+        if (hint != null && list.Find("Content_" + hint.id.ToString(CultureInfo.InvariantCulture)) is { } row)
+        {
+            StartCoroutine(DisplayHelp(row, hint));
         }
 
         UserProfile.questDetails_completed_count(4, "LastUnlokedLevel");
@@ -133,6 +155,31 @@ public sealed class QuestRewardManager : Behaviour
         cover.GameObject.SetActive(q.status == QuestStatus.Active);
         var id = q.id;
         collect.OnClick.AddListener(() => OnCollectButton(id));
+    }
+
+    /// <summary>The collect hint: over this screen half a second after it shows, its button on the quest's Collect.</summary>
+    public IEnumerator DisplayHelp(Transform row, QuestData quest)
+    {
+        InputController.DisableInputForDelay(GamePlay.TimeDecreaseFactor);
+        yield return new WaitForSeconds(HintDelay);
+        if (Resources.Spawn("quest_help", GameUIController.Instance?.UICanvas?.Transform) is not { } help)
+        {
+            yield break;
+        }
+
+        help.Name = help.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
+        help.Transform.LocalScale = Vector3.One;
+        StackManager.Instance.PushScreen(help);
+        if (help.GetComponent<questHelp>() is { } popup)
+        {
+            popup.HelpState = questHelp.CollectState;
+            popup.TextId = "txt_questwon";
+            popup.questData = quest;
+            popup.OkButtonPosition = row.Find("CollectBtn");
+        }
+
+        help.SetActive(true);
+        help.GetComponent<questHelp>()?.Place();
     }
 
     /// <summary>Collects one quest by its id: its reward popup pays it; a third collected quest starts the next three.</summary>

@@ -17,6 +17,9 @@ public sealed class QuestScreenTests : IDisposable
     {
         game = TestGame.Start(dataDir: dir);
         EventTemplates.Register(game.Host.Resources);
+
+        // The map registers its popups, the quest help among them, as a player reaches it.
+        EventPopupTemplates.Register(game.Host.Resources);
         ProfileHost.NewProfile();
     }
 
@@ -65,6 +68,34 @@ public sealed class QuestScreenTests : IDisposable
         game.Stack.OnBackButtonPressed(true);
         game.Advance(1f);
         Assert.True(Row(1, "TargetBG/checkmark")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_quest_ever_complete_leads_the_list_and_a_hint_on_its_collect_button_collects_it_once()
+    {
+        var rabbits = UserProfile.QuestDetails.Find(q => q.id == 2)!;
+        rabbits.completed_Count = rabbits.count;
+        Open();
+        Assert.Equal("Content_2", GameObject.Find(List)!.Transform.GetChild(0).Name);
+        var help = GameObject.Find("quest_help")!;
+        Assert.Equal("Quest complete! Collect your reward here.", help.Transform.Find("MainContent/txt-message")!.GameObject.GetComponent<Text>()!.Value);
+        var ok = help.Transform.Find("MainContent/btn-ok")!.Position;
+        var collect = Row(2, "CollectBtn")!.Transform.Position;
+        Assert.Equal((collect.X, collect.Y), (ok.X, ok.Y));
+
+        game.Tap("quest_help/MainContent/btn-ok");
+        game.Advance(1f);
+        Assert.Equal(QuestStatus.Claimed, rabbits.status);
+        Assert.Equal(QuestRewardSuccess.ScreenName, game.Stack.PeekScreenName());
+
+        // Shown once in the game's life: the next complete quest gets no hint.
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(1f);
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(1f);
+        UserProfile.QuestDetails.Find(q => q.id == 1)!.completed_Count = 50;
+        Open();
+        Assert.Null(GameObject.Find("quest_help"));
     }
 
     [Theory]
