@@ -113,6 +113,7 @@ public static partial class EventTemplates
         var (screen, card) = Card(DailyRewards.ScreenName, "txt_daily_reward", "Daily Reward", new Vector2(600, 900));
         var daily = screen.AddComponent<DailyRewards>();
         screen.AddComponent<EventScreenHandBack>();
+        card.GameObject.AddComponent<ShortScreenCardFit>();
         var top = GameObject.CreateRect("Top-Panel", card.Transform);
         top.RectTransform!.Stretch();
         var close = ScreenKit.CloseButton(top.Transform);
