@@ -114,6 +114,11 @@ public static partial class EventTemplates
         var daily = screen.AddComponent<DailyRewards>();
         screen.AddComponent<EventScreenHandBack>();
         card.GameObject.AddComponent<ShortScreenCardFit>();
+
+        // The day's claim starts a day's period on the steady clock, which a device clock moved back cannot shorten.
+        var period = screen.AddComponent<RewardTimerController>();
+        period.PrefsString = DailyRewards.PeriodName;
+        period.TotalRefillTimeinSeconds = 86400;
         var top = GameObject.CreateRect("Top-Panel", card.Transform);
         top.RectTransform!.Stretch();
         var close = ScreenKit.CloseButton(top.Transform);
