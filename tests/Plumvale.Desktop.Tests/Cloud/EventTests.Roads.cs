@@ -108,12 +108,13 @@ public sealed partial class EventTests
         Assert.True(counts.Count == 2, stripe);
         Assert.Equal(counts[0] + 1, counts[1]);
 
-        // The first batch's episode quest is done once the first episode is: collected, it pays its gems once.
+        // The first batch's episode quest is done once two episodes are: the first quest ever complete, its hint
+        // stands on its Collect; collected there, it pays its gems once.
         var p = Path.Combine(dir, "p");
         var collected = Run(p, "quests on\nmap-popups\ngive level 30\nmap-pass\n" + DriverProcess.DailyRewardClosed + "wait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
-            + "give level 45\nmap-pass\nwait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
+            + "give level 85\nmap-pass\nwait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
             + "tap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\ndump profile\n"
-            + "tap QuestRewards/MainContent/questContainer/Content_3/CollectBtn\nwait 2\nkey back\nwait 1\ndump events\ndump profile\nquit\n");
+            + "tap quest_help/MainContent/btn-ok\nwait 2\nkey back\nwait 1\ndump events\ndump profile\nquit\n");
         Assert.Contains("quest 3 Complete 2/2", collected);
         Assert.Contains("quest 3 Claimed", collected);
         var gems = Regex.Matches(collected, @"^gems (\d+)", RegexOptions.Multiline).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
