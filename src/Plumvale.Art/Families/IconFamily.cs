@@ -7,7 +7,8 @@ namespace Plumvale.Art.Families;
 /// <summary>
 /// The UI kit's icons, 64 × 64 design units: "icon-coin", "icon-gem", "icon-heart", "icon-star", "icon-lock",
 /// "icon-settings", "icon-sound-on" / "-off", "icon-music-on" / "-off", "icon-gift", "icon-trophy", "icon-crown" (the
-/// first of a friends' ranking), the chest tiers
+/// first of a friends' ranking), the thumbs a level is liked or disliked by ("icon-like", "icon-dislike"), the cross of a level lost
+/// ("icon-cross"), the chest tiers
 /// "chest-wood", "chest-silver", "chest-gold", and the boosters "booster-hammer", "booster-swap",
 /// "booster-column", "booster-row", "booster-bomb", "booster-rainbow", "booster-moves" (five moves, as the continue
 /// offer and the treasure give them), and the boosts picked before a level that have no board booster of their own:
@@ -36,6 +37,19 @@ internal static partial class IconFamily
         {
             using var crown = CrownPath(32, 36, 52);
             Gloss.Body(c, crown, Palette.Gold, 2.2f);
+        });
+        book.Add(Sheet, "icon-like", S, S, c => Thumb(c, up: true));
+        book.Add(Sheet, "icon-dislike", S, S, c => Thumb(c, up: false));
+        book.Add(Sheet, "icon-cross", S, S, c =>
+        {
+            using var x = new SKPath();
+            x.MoveTo(14, 14);
+            x.LineTo(50, 50);
+            x.MoveTo(50, 14);
+            x.LineTo(14, 50);
+            Gloss.Stroke(c, x, Palette.ButtonRed.Dark, 17f);
+            Gloss.Stroke(c, x, SKColors.White, 14f);
+            Gloss.Stroke(c, x, Palette.ButtonRed.Base, 9f);
         });
         book.Add(Sheet, "chest-wood", S, S, c => Chest(c, Palette.Wood, Palette.Steel));
         book.Add(Sheet, "chest-silver", S, S, c => Chest(c, Palette.Silver, Palette.Steel.Darker(0.2f)));
@@ -198,6 +212,29 @@ internal static partial class IconFamily
             Gloss.Stroke(c, slash, SKColors.White, 9f);
             Gloss.Stroke(c, slash, Palette.ButtonRed.Base, 5f);
         }
+    }
+
+    /// <summary>A fist with its thumb raised (or, turned over, lowered), beside its cuff.</summary>
+    private static void Thumb(SKCanvas c, bool up)
+    {
+        c.Save();
+        if (!up)
+        {
+            c.Scale(1, -1, 32, 32);
+        }
+
+        using var cuff = Shapes.RoundRect(new SKRect(8, 29, 19, 55), 3f);
+        Gloss.Piece(c, cuff, up ? Palette.ButtonBlue : Palette.ButtonRed);
+        SKPoint[] hand = [new(22, 29), new(29, 27), new(31, 8), new(39, 9), new(39, 27), new(54, 30), new(52, 55), new(22, 55)];
+        using var fist = Shapes.Rounded(hand, 0.16f);
+        Gloss.Piece(c, fist, Palette.Cookie);
+        foreach (var y in new[] { 37f, 44f })
+        {
+            using var knuckle = Shapes.Line(38, y, 51, y);
+            Gloss.Stroke(c, knuckle, Palette.Cookie.Dark.WithAlpha(150), 2f);
+        }
+
+        c.Restore();
     }
 
     private static void Cross(SKCanvas c, float cx, float cy, float r)

@@ -16,6 +16,9 @@ public sealed class DailyRewards : Behaviour
 {
     public const string ScreenName = "DailyRewards";
 
+    /// <summary>The name part of the claim period's key, "LastDailyRewardRefillTime".</summary>
+    public const string PeriodName = "DailyReward";
+
     public List<GameRewardType> lstShuffle = [];
     public int rewardStore;
     public GameRewardType doubleReward;
@@ -176,6 +179,7 @@ public sealed class DailyRewards : Behaviour
         // Paid and recorded together, before anything else can happen.
         rewardStore = Pay(doubleReward);
         DailyRewardManager.Instance.DailyRewardCollected();
+        GetComponent<RewardTimerController>()?.onCliamPresss();
         EnableOfferButtons();
         StartCoroutine(OpenOthers(id));
         yield return new WaitForSecondsRealtime(1f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
@@ -113,35 +114,7 @@ public static partial class EventTemplates
         var card = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(630, 730));
         boost.txtTitle = ScreenKit.Header(card.Transform, "txt_level", title);
 
-        var row = GameObject.CreateRect("LevelContainer", card.Transform).RectTransform!;
-        row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1);
-        row.Pivot = new Vector2(0.5f, 1);
-        row.AnchoredPosition = new Vector2(0, -118);
-        row.SizeDelta = new Vector2(580, 96);
-        var back = GameObject.CreateRect("Level-Back", row.Transform);
-        back.RectTransform!.AnchoredPosition = new Vector2(-78, 0);
-        for (var n = 1; n <= 5; n++)
-        {
-            var marker = ScreenKit.Panel(back.Transform, "level-" + n, new Vector2(74, 74));
-            marker.Sprite = ScreenKit.Sprite("panel-inset");
-            marker.RectTransform.AnchoredPosition = new Vector2((n - 3) * 84, 0);
-            var enable = Picture(marker.Transform, "enable", "star-big", Vector2.Zero, new Vector2(62, 62));
-            enable.GameObject.SetActive(false);
-            var check = Picture(marker.Transform, "checkMark", "icon-star", new Vector2(24, -24), new Vector2(30, 30));
-            check.GameObject.SetActive(false);
-            var number = ScreenKit.Label(marker.Transform, "txt-level", "", n.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Color.White, bold: true);
-            number.RectTransform.Stretch();
-            number.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
-            foreach (var (badge, sprite, x) in new[] { ("BlastEvent", "booster-bomb", -22f), ("StarEvent", "icon-star", 22f) })
-            {
-                var mark = Picture(marker.Transform, badge, sprite, new Vector2(x, 46), new Vector2(26, 26));
-                var points = ScreenKit.Label(mark.Transform, "Score", "", "0", 18, ScreenKit.Ink, bold: true);
-                points.RectTransform.AnchoredPosition = new Vector2(0, 20);
-                points.RectTransform.SizeDelta = new Vector2(44, 22);
-                mark.GameObject.SetActive(false);
-            }
-        }
-
+        var row = LevelStrip(card.Transform, -118);
         var timer = GameObject.CreateRect("Timer", row.Transform).RectTransform!;
         timer.AnchoredPosition = new Vector2(LevelTournament_Boost.StripTimerX, 0);
         Countdown(timer.Transform, 0, new Vector2(150, 56), 26, ScreenKit.Ink);
@@ -169,6 +142,45 @@ public static partial class EventTemplates
         return screen;
     }
 
+    /// <summary>
+    /// The five-level event's strip ("LevelContainer/Level-Back" with "level-1" … "level-5"), a row hung from the
+    /// card's top: each marker's picture of a level reached ("enable"), its tick, its number ("txt-level") and the
+    /// two tournaments' badges of its points.
+    /// </summary>
+    private static RectTransform LevelStrip(Transform card, float y)
+    {
+        var row = GameObject.CreateRect("LevelContainer", card).RectTransform!;
+        row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 1);
+        row.Pivot = new Vector2(0.5f, 1);
+        row.AnchoredPosition = new Vector2(0, y);
+        row.SizeDelta = new Vector2(580, 96);
+        var back = GameObject.CreateRect("Level-Back", row.Transform);
+        back.RectTransform!.AnchoredPosition = new Vector2(-78, 0);
+        for (var n = 1; n <= 5; n++)
+        {
+            var marker = ScreenKit.Panel(back.Transform, "level-" + n, new Vector2(74, 74));
+            marker.Sprite = ScreenKit.Sprite("panel-inset");
+            marker.RectTransform.AnchoredPosition = new Vector2((n - 3) * 84, 0);
+            var enable = Picture(marker.Transform, "enable", "star-big", Vector2.Zero, new Vector2(62, 62));
+            enable.GameObject.SetActive(false);
+            var check = Picture(marker.Transform, "checkMark", "icon-star", new Vector2(24, -24), new Vector2(30, 30));
+            check.GameObject.SetActive(false);
+            var number = ScreenKit.Label(marker.Transform, "txt-level", "", n.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Color.White, bold: true);
+            number.RectTransform.Stretch();
+            number.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
+            foreach (var (badge, sprite, x) in new[] { ("BlastEvent", "booster-bomb", -22f), ("StarEvent", "icon-star", 22f) })
+            {
+                var mark = Picture(marker.Transform, badge, sprite, new Vector2(x, 46), new Vector2(26, 26));
+                var points = ScreenKit.Label(mark.Transform, "Score", "", "0", 18, ScreenKit.Ink, bold: true);
+                points.RectTransform.AnchoredPosition = new Vector2(0, 20);
+                points.RectTransform.SizeDelta = new Vector2(44, 22);
+                mark.GameObject.SetActive(false);
+            }
+        }
+
+        return row;
+    }
+
     private static GameObject Rematch(TournamentTypes type, string title)
     {
         var (screen, card) = Card(LevelEventScreen.ScreenOf(type, "Rematch"), TitleId(type), title, new Vector2(580, 740));
@@ -193,36 +205,111 @@ public static partial class EventTemplates
         return screen;
     }
 
-    private static GameObject Failed(TournamentTypes type)
+    private static GameObject Failed(TournamentTypes type) => type == TournamentTypes.Level_5 ? FiveFailed() : TenFailed();
+
+    /// <summary>The lost five-level event's card: the strip with the fail cross ("Level-Back/failParticle"), the words, Next.</summary>
+    private static GameObject FiveFailed()
     {
-        var five = type == TournamentTypes.Level_5;
-        var (screen, card) = Card(LevelEventScreen.ScreenOf(type, "LevelFailed"), "txt_level_failed", "Level Failed", new Vector2(560, 620));
+        var (screen, card) = Card(LevelEventScreen.ScreenOf(TournamentTypes.Level_5, "LevelFailed"), "txt_level_failed", "Level Failed", new Vector2(600, 620));
         var failed = screen.AddComponent<LevelTournament_LevelFailed>();
-        failed.isLevel5 = five;
-        Picture(card.Transform, "img-heart", "icon-heart", new Vector2(0, 120), new Vector2(150, 150)).Color = new Color(0.7f, 0.7f, 0.75f, 1);
-        Line(card.Transform, "txt-message", "", "", new Vector2(0, -40), new Vector2(480, 110), 28);
-        var button = Bottom(card.Transform, five ? "btn-next" : "btn-replay", "green", five ? "txt_ok" : "txt_replay", five ? "OK" : "Replay");
-        ScreenKit.OnClick<LevelTournament_LevelFailed>(button, failed, static (f, _) => f.OnReplayButtonPressed());
+        failed.icon_CompletedLevel = ScreenKit.Sprite("star-big");
+        failed.CrossMarkAudio = Resources.Load<AudioClip>("thud-crack");
+        var strip = LevelStrip(card.Transform, -150);
+        var back = strip.Transform.Find("Level-Back")!;
+        back.RectTransform!.AnchoredPosition = Vector2.Zero;
+        var cross = Picture(back, "failParticle", "icon-cross", Vector2.Zero, new Vector2(70, 70));
+        SparkleRing(cross.Transform, "burst", 56, 30);
+        cross.GameObject.SetActive(false);
+        Line(card.Transform, "txt-message", "txtEvent_Level5Failed", "So close! The special levels start again from the first one.", new Vector2(0, -40), new Vector2(500, 110), 28);
+        var next = Bottom(card.Transform, "btn-next", "green", "txt_ok", "OK");
+        ScreenKit.OnClick<LevelTournament_LevelFailed>(next, failed, static (f, _) => f.OnNextButtonPressed());
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<LevelTournament_LevelFailed>(close, failed, static (f, _) => f.OnCloseButtonPressed());
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }
 
+    /// <summary>The lost ten-level event's card: the broken heart, the heart row the spent life breaks in, Replay.</summary>
+    private static GameObject TenFailed()
+    {
+        var (screen, card) = Card(LevelEventScreen.ScreenOf(TournamentTypes.Level_10, "LevelFailed"), "txt_level_failed", "Level Failed", new Vector2(560, 620));
+        ResultMusic.AddTo(screen, "LevelFailedSound");
+        var failed = screen.AddComponent<LevelTournament10_LevelFailed>();
+        failed.HeartBreakSound = Resources.Load<AudioClip>("thud-crack");
+        Picture(card.Transform, "img-heart", "icon-heart", new Vector2(0, 120), new Vector2(150, 150)).Color = new Color(0.7f, 0.7f, 0.75f, 1);
+        var hearts = GameObject.CreateRect("Hearts", card.Transform).RectTransform!;
+        hearts.AnchoredPosition = new Vector2(0, 120);
+        hearts.SizeDelta = new Vector2(400, 64);
+        for (var i = 0; i < LifeController.MaxLives; i++)
+        {
+            Picture(hearts.Transform, "heart-" + (i + 1).ToString(CultureInfo.InvariantCulture), "icon-heart", new Vector2((i - 2) * 70, 0), new Vector2(56, 56));
+        }
+
+        failed.heartRoot = hearts.Transform;
+        failed.infHeartRoot = Picture(card.Transform, "InfiniteHeart", "icon-heart", new Vector2(0, 120), new Vector2(64, 64)).Transform;
+        failed.HeartAnimation = Picture(card.Transform, "HeartAnimation", "flight-glow", Vector2.Zero, new Vector2(90, 90)).Transform;
+        Line(card.Transform, "txt-message", "txtEvent_Level10Failed", "Out of moves! Try this level again.", new Vector2(0, -40), new Vector2(480, 110), 28);
+        var replay = Bottom(card.Transform, "btn-replay", "green", "txt_replay", "Replay");
+        ScreenKit.OnClick<LevelTournament10_LevelFailed>(replay, failed, static (f, _) => f.OnReplayButtonPressed());
+        var close = ScreenKit.CloseButton(card.Transform);
+        ScreenKit.OnClick<LevelTournament10_LevelFailed>(close, failed, static (f, _) => f.OnCloseButtonPressed());
+        ScreenKit.PopInOut(screen, card.Transform);
+        return screen;
+    }
+
+    /// <summary>
+    /// The won ten-level event level's card, "LevelComplete-Content/MainContent": the title, the won stars, the score
+    /// between the like and dislike thumbs, the two tournaments' totals (hidden until one runs), "Bottom-Panel" with
+    /// rate, Next and share, and the close disc; over it the opening burst "level complete particle".
+    /// </summary>
     private static GameObject LevelComplete()
     {
-        var (screen, card) = Card("LevelTournament_10_LevelComplete", "txtEvent_levelComplete", "Level Complete!", new Vector2(560, 620));
+        var screen = ScreenKit.Screen("LevelTournament_10_LevelComplete");
+        ScreenKit.Veiled(screen.Transform);
+        var content = GameObject.CreateRect("LevelComplete-Content", screen.Transform);
+        content.RectTransform!.Stretch();
+        var card = ScreenKit.Panel(content.Transform, "MainContent", LevelTournament10_LevelComplete.PlainCardSize);
         var complete = screen.AddComponent<LevelTournament10_LevelComplete>();
+        complete.levelTitle = ScreenKit.Header(card.Transform, "txtEvent_levelComplete", "Level Complete!");
         Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 110), new Vector2(420, 240));
         WonStars(card.Transform, complete);
-        Line(card.Transform, "ScoreTitleText", "txt_score", "Score", new Vector2(0, -30), new Vector2(400, 44), 28);
-        var score = ScreenKit.Label(card.Transform, "ScoreText", "", "0", 44, ScreenKit.Ink, bold: true);
-        score.RectTransform.AnchoredPosition = new Vector2(0, -85);
-        score.RectTransform.SizeDelta = new Vector2(400, 60);
-        var next = Bottom(card.Transform, "btn-next", "green", "txt_next", "Next");
+        complete.ScoreTitleText = Line(card.Transform, "ScoreTitleText", "txt_score", "Score", new Vector2(0, -30), new Vector2(400, 44), 28);
+        complete.ScoreText = ScreenKit.Label(card.Transform, "ScoreText", "", "0", 44, ScreenKit.Ink, bold: true);
+        complete.ScoreText.RectTransform.AnchoredPosition = new Vector2(0, -85);
+        complete.ScoreText.RectTransform.SizeDelta = new Vector2(360, 60);
+        foreach (var (name, sprite, x) in new[] { ("btn-like", "icon-like", -230f), ("btn-dislike", "icon-dislike", 230f) })
+        {
+            var thumb = Picture(card.Transform, name, sprite, new Vector2(x, -62), new Vector2(76, 76));
+            thumb.RaycastTarget = true;
+            var button = thumb.GameObject.AddComponent<Button>();
+            ScreenKit.OnClick<LevelTournament10_LevelComplete>(button, complete, name == "btn-like" ? static (c, _) => c.OnLikeLevelButtonPressed() : static (c, _) => c.OnDislikeLevelButtonPressed());
+        }
+
+        LevelCompleteTemplate.TournamentPanel(card.Transform, "img-blastpowers", "icon-trophy", "txt_blast_tournament_total", "Tournament", -160);
+        LevelCompleteTemplate.TournamentPanel(card.Transform, "img-starCount", "icon-star", "txt_star_tournament_total", "Star tournament", -160);
+
+        var bottom = GameObject.CreateRect("Bottom-Panel", card.Transform).RectTransform!;
+        bottom.AnchorMin = bottom.AnchorMax = new Vector2(0.5f, 0);
+        bottom.Pivot = new Vector2(0.5f, 0);
+        bottom.AnchoredPosition = new Vector2(0, 28);
+        bottom.SizeDelta = new Vector2(560, 96);
+        var row = bottom.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16f;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        var rate = ScreenKit.PillButton(bottom.Transform, "btn-rate", "pink", "txt_rate_us", "Rate us", new Vector2(200, 90));
+        ScreenKit.OnClick<LevelTournament10_LevelComplete>(rate, complete, static (c, _) => c.OnrateClick());
+        rate.GameObject.SetActive(false);
+        var next = ScreenKit.PillButton(bottom.Transform, "btn-next", "green", "txt_next", "Next", new Vector2(260, 90));
         ScreenKit.OnClick<LevelTournament10_LevelComplete>(next, complete, static (c, _) => c.OnNextButtonPressed());
+        var share = ScreenKit.PillButton(bottom.Transform, "btn-share", "blue", "txt_share", "Share", new Vector2(190, 90));
+        ScreenKit.OnClick<LevelTournament10_LevelComplete>(share, complete, static (c, _) => c.OnShareButtonPressed());
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<LevelTournament10_LevelComplete>(close, complete, static (c, _) => c.OnCloseButtonPressed());
+
+        var burst = SparkleRing(content.Transform, "level complete particle", 300, 56);
+        burst.RectTransform!.AnchoredPosition = new Vector2(0, 90);
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }

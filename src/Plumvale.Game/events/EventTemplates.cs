@@ -45,6 +45,13 @@ public static partial class EventTemplates
         var count = ScreenKit.Label(card.Transform, "powerCount", "", "", 40, ScreenKit.Ink, bold: true);
         count.RectTransform.AnchoredPosition = new Vector2(0, -70);
         count.RectTransform.SizeDelta = new Vector2(300, 60);
+        Line(card.Transform, "contenttext", "", "", new Vector2(0, -125), new Vector2(440, 60), 28);
+        var sparkles = GameObject.CreateRect("Content", card.Transform);
+        var holder = GameObject.CreateRect("Gold-Gems_particles", sparkles.Transform);
+        holder.RectTransform!.AnchoredPosition = new Vector2(0, 60);
+        SparkleRing(holder.Transform, "gold_coins", 110, 34);
+        SparkleRing(holder.Transform, "gold_gems", 110, 34);
+        popup.coinSplashCound = Resources.Load<AudioClip>("chime-star");
         var great = Bottom(card.Transform, "btn-great", "green", "txt_great", "Great!");
         ScreenKit.OnClick<QuestRewardSuccess>(great, popup, static (p, _) => p.OnGreatButtonPressed());
         ScreenKit.PopInOut(screen, card.Transform);
@@ -106,6 +113,12 @@ public static partial class EventTemplates
         var (screen, card) = Card(DailyRewards.ScreenName, "txt_daily_reward", "Daily Reward", new Vector2(600, 900));
         var daily = screen.AddComponent<DailyRewards>();
         screen.AddComponent<EventScreenHandBack>();
+        card.GameObject.AddComponent<ShortScreenCardFit>();
+
+        // The day's claim starts a day's period on the steady clock, which a device clock moved back cannot shorten.
+        var period = screen.AddComponent<RewardTimerController>();
+        period.PrefsString = DailyRewards.PeriodName;
+        period.TotalRefillTimeinSeconds = 86400;
         var top = GameObject.CreateRect("Top-Panel", card.Transform);
         top.RectTransform!.Stretch();
         var close = ScreenKit.CloseButton(top.Transform);

@@ -85,7 +85,7 @@ public sealed partial class LevelTournament10_LevelComplete
     /// <summary>Star <paramref name="k"/> has landed: the card shakes.</summary>
     public void OnStarAnimationComplete(int k)
     {
-        if (Transform.Find("MainContent") is not { } card)
+        if (Transform.Find(ContentPath) is not { } card)
         {
             return;
         }

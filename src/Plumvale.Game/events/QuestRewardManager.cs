@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
@@ -14,6 +15,15 @@ namespace Plumvale.Game;
 public sealed class QuestRewardManager : Behaviour
 {
     public const string ScreenName = "QuestRewards";
+
+    /// <summary>Set once the collect hint has been shown, for the game's life.</summary>
+    public const string HintShownKey = "displayQuestCompleteHelp";
+
+    /// <summary>Seconds after the screen shows before the collect hint.</summary>
+    private const float HintDelay = 0.5f;
+
+    /// <summary>The tint of the cover over a running quest's button.</summary>
+    private static readonly Color CoverGrey = new(0.55f, 0.55f, 0.6f, 1f);
 
     public List<QuestData> currentRunningQuests = [];
 
@@ -68,6 +78,16 @@ public sealed class QuestRewardManager : Behaviour
         }
 
         currentRunningQuests = [.. quests.Where(q => q.status is QuestStatus.Active or QuestStatus.Complete or QuestStatus.Claimed)];
+
+        // The first quest ever complete leads the list, and a hint shows where to collect it.
+        var hint = Preferences.GetInt(HintShownKey, 0) == 0 ? currentRunningQuests.Find(q => q.status == QuestStatus.Complete) : null;
+        if (hint != null)
+        {
+            Preferences.SetInt(HintShownKey, 1);
+            currentRunningQuests.Remove(hint);
+            currentRunningQuests.Insert(0, hint);
+        }
+
         var list = Transform.Find("MainContent/questContainer");
         if (list == null)
         {
@@ -82,6 +102,11 @@ public sealed class QuestRewardManager : Behaviour
         for (var i = 0; i < currentRunningQuests.Count; i++)
         {
             Row(list, currentRunningQuests[i], i);
+        }
+
+        if (hint != null && list.Find("Content_" + hint.id.ToString(CultureInfo.InvariantCulture)) is { } row)
+        {
+            StartCoroutine(DisplayHelp(row, hint));
         }
 
         UserProfile.questDetails_completed_count(4, "LastUnlokedLevel");
@@ -111,17 +136,50 @@ public sealed class QuestRewardManager : Behaviour
         title.ResizeTextForBestFit = true;
         title.ResizeTextMinSize = 14;
         title.ResizeTextMaxSize = 24;
-        var target = ScreenKit.Label(row.Transform, "TargetText", "", $"{Math.Min(q.completed_Count, q.count).ToString(CultureInfo.InvariantCulture)}/{q.count.ToString(CultureInfo.InvariantCulture)}", 26, ScreenKit.Ink, bold: true);
-        target.RectTransform.AnchoredPosition = new Vector2(-30, -34);
-        target.RectTransform.SizeDelta = new Vector2(240, 36);
+        var targetBack = GameObject.CreateRect("TargetBG", row.Transform).RectTransform!;
+        targetBack.AnchoredPosition = new Vector2(-30, -34);
+        targetBack.SizeDelta = new Vector2(240, 36);
+        var target = ScreenKit.Label(targetBack.Transform, "TargetText", "", $"{Math.Min(q.completed_Count, q.count).ToString(CultureInfo.InvariantCulture)}/{q.count.ToString(CultureInfo.InvariantCulture)}", 26, ScreenKit.Ink, bold: true);
+        target.RectTransform.Stretch();
         target.GameObject.SetActive(q.status != QuestStatus.Claimed);
-        EventTemplates.Picture(row.Transform, "checkmark", "icon-star", new Vector2(200, 0), new Vector2(60, 60)).GameObject.SetActive(q.status == QuestStatus.Claimed);
-        var collect = ScreenKit.PillButton(row.Transform, "CollectBtn", q.status == QuestStatus.Complete ? "green" : "blue", "txt_collect", "Collect", new Vector2(150, 70));
+        EventTemplates.Picture(targetBack.Transform, "checkmark", "objective-tick", Vector2.Zero, new Vector2(40, 40)).GameObject.SetActive(q.status == QuestStatus.Claimed);
+        var collect = ScreenKit.PillButton(row.Transform, "CollectBtn", "green", "txt_collect", "Collect", new Vector2(150, 70));
         collect.RectTransform!.AnchoredPosition = new Vector2(175, 0);
-        collect.Interactable = q.status == QuestStatus.Complete;
         collect.GameObject.SetActive(q.status != QuestStatus.Claimed);
+
+        // A quest still running shows its button greyed under a cover that takes the taps.
+        var cover = ScreenKit.PillButton(row.Transform, "disableCollectBtn", "green", "txt_collect", "Collect", new Vector2(150, 70));
+        cover.RectTransform!.AnchoredPosition = new Vector2(175, 0);
+        cover.Interactable = false;
+        cover.GameObject.GetComponent<Image>()!.Color = CoverGrey;
+        cover.GameObject.SetActive(q.status == QuestStatus.Active);
         var id = q.id;
         collect.OnClick.AddListener(() => OnCollectButton(id));
+    }
+
+    /// <summary>The collect hint: over this screen half a second after it shows, its button on the quest's Collect.</summary>
+    public IEnumerator DisplayHelp(Transform row, QuestData quest)
+    {
+        InputController.DisableInputForDelay(GamePlay.TimeDecreaseFactor);
+        yield return new WaitForSeconds(HintDelay);
+        if (Resources.Spawn("quest_help", GameUIController.Instance?.UICanvas?.Transform) is not { } help)
+        {
+            yield break;
+        }
+
+        help.Name = help.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
+        help.Transform.LocalScale = Vector3.One;
+        StackManager.Instance.PushScreen(help);
+        if (help.GetComponent<questHelp>() is { } popup)
+        {
+            popup.HelpState = questHelp.CollectState;
+            popup.TextId = "txt_questwon";
+            popup.questData = quest;
+            popup.OkButtonPosition = row.Find("CollectBtn");
+        }
+
+        help.SetActive(true);
+        help.GetComponent<questHelp>()?.Place();
     }
 
     /// <summary>Collects one quest by its id: its reward popup pays it; a third collected quest starts the next three.</summary>
@@ -168,12 +226,45 @@ public sealed class QuestRewardManager : Behaviour
     }
 }
 
-/// <summary>A collected quest's reward popup: what the quest paid.</summary>
+/// <summary>
+/// A collected quest's reward popup: what the quest paid (the collect itself has paid it), its picture, amount and
+/// message, and a moment later the chime and the sparkle of coins or gems.
+/// </summary>
 public sealed class QuestRewardSuccess : Behaviour
 {
     public const string ScreenName = "QuestRewardSuccess";
 
+    /// <summary>Seconds after opening before the chime and the sparkle.</summary>
+    private const float SplashDelay = 1f;
+
+    /// <summary>The text id naming each power a quest may pay.</summary>
+    private static readonly Dictionary<GameRewardType, string> PowerTitles = new()
+    {
+        [GameRewardType.Hammer] = "txt_pwrPurchseTitle1", [GameRewardType.Swap] = "txt_pwrPurchseTitle2", [GameRewardType.BombGameplay] = "txt_pwrPurchseTitle9",
+        [GameRewardType.Rainbow] = "txt_pwrPurchseTitle7", [GameRewardType.Horizontal_Stripe] = "txt_pwrPurchseTitle8", [GameRewardType.Vertical_Stripe] = "txt_pwrPurchseTitle8",
+        [GameRewardType.Bomb] = "txt_pwrPurchseTitle9", [GameRewardType.OnFire] = "txt_pwrPurchseTitle11", [GameRewardType.MovesPlus] = "txt_pwrPurchseTitle12",
+    };
+
     public List<RewardDetails> rewards = [];
+
+    public AudioClip? coinSplashCound;
+
+    public bool DisplayCoins, DisplayGems;
+
+    /// <summary>The popup's message for a first reward of <paramref name="reward"/>; null keeps the template's words.</summary>
+    public static string? Message(RewardDetails reward)
+    {
+        var value = reward.Value.ToString(CultureInfo.InvariantCulture);
+        return reward.Id switch
+        {
+            GameRewardType.Coin => EventTexts.Format("txt_freecoins", "You earned ### free coins!", value),
+            GameRewardType.Gems => EventTexts.Format("txt_freegems", "You earned ### free gems!", value),
+            GameRewardType.InfiniteLife => EventTexts.Format("txt_freelife", "You earned ### hours of unlimited lives!", value),
+            _ when PowerTitles.TryGetValue(reward.Id, out var title) =>
+                EventTexts.Format("txt_freepower", "You earned ###!", value + " " + EventTexts.Words(title, reward.Id.ToString())),
+            _ => null,
+        };
+    }
 
     protected override void Start()
     {
@@ -190,6 +281,36 @@ public sealed class QuestRewardSuccess : Behaviour
         if (Transform.Find("MainContent/powerCount")?.GameObject.GetComponent<Text>() is { } count)
         {
             count.Value = first.Value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (Message(first) is { } words && Transform.Find("MainContent/contenttext")?.GameObject.GetComponent<Text>() is { } message)
+        {
+            message.Value = words;
+        }
+
+        DisplayCoins = first.Id == GameRewardType.Coin;
+        DisplayGems = first.Id == GameRewardType.Gems;
+        Invoke(nameof(Splash), SplashDelay);
+    }
+
+    /// <summary>Coins or gems given: the chime, and their sparkle.</summary>
+    public void Splash()
+    {
+        if (DisplayCoins || DisplayGems)
+        {
+            GameObject.audio_playOneShot(coinSplashCound);
+        }
+
+        foreach (var (name, shown) in new[] { ("gold_coins", DisplayCoins), ("gold_gems", DisplayGems) })
+        {
+            if (Transform.Find("MainContent/Content/Gold-Gems_particles/" + name) is { } sparkle)
+            {
+                sparkle.GameObject.SetActive(shown);
+                if (shown)
+                {
+                    LevelCompleteCandyAnimation.Burst(sparkle, 0.8f);
+                }
+            }
         }
     }
 

@@ -74,10 +74,16 @@ public partial class LevelComplete
         }
 
         facebooksharestatus = 1;
-        var level = GetCurrentLevel.ToString(CultureInfo.InvariantCulture);
+        ShareWin(GetCurrentLevel, OnShareCompleted);
+    }
+
+    /// <summary>The won level told to friends, with the store's link and one of the banners drawn at random.</summary>
+    internal static void ShareWin(int levelNumber, Action<bool> done)
+    {
+        var level = levelNumber.ToString(CultureInfo.InvariantCulture);
         var banner = ShareBanners[Rng.Range(0, ShareBanners.Length)].ToString(CultureInfo.InvariantCulture);
         FacebookManager.ShareMessage("Level " + level + " Completed", "I've completed Level " + level + " in Plumvale by Quorlex!",
-            FacebookManager.FBStoreLink, FacebookManager.FBBanner_Path + "level_completed_banner_" + banner + ".jpg", OnShareCompleted);
+            FacebookManager.FBStoreLink, FacebookManager.FBBanner_Path + "level_completed_banner_" + banner + ".jpg", done);
     }
 
     /// <summary>The share dialog's answer: one that went out is recorded.</summary>

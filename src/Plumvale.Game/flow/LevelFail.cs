@@ -20,8 +20,8 @@ public partial class LevelFail : Behaviour, INavigationController
     /// <summary>Seconds between the close press and the screen's closing.</summary>
     private const float CloseDelay = 0.5f;
 
-    /// <summary>Seconds before the title is written, and before the spent heart breaks.</summary>
-    private const float TitleDelay = 0.1f, HeartDelay = 0.3f, HeartBreakTime = 1f;
+    /// <summary>Seconds before the title is written.</summary>
+    private const float TitleDelay = 0.1f;
 
     /// <summary>Design units between two objective slots.</summary>
     private const float SlotPitch = 120f;
@@ -180,56 +180,8 @@ public partial class LevelFail : Behaviour, INavigationController
     /// </summary>
     public IEnumerator SetHearts()
     {
-        heartRoot?.GameObject.SetActive(false);
-        infHeartRoot?.GameObject.SetActive(false);
-        HeartAnimation?.GameObject.SetActive(false);
         ShowObjectives();
-        if (LifeController.Instance.isInfiniteTimer || heartRoot == null)
-        {
-            yield break;
-        }
-
-        var lives = LifeController.Instance.livesCount;
-        var lost = -1;
-        var hearts = heartRoot.Children.ToList();
-        for (var i = 0; i < hearts.Count; i++)
-        {
-            var shown = i < lives || lost < 0;
-            if (i >= lives && lost < 0)
-            {
-                lost = i;
-            }
-
-            hearts[i].GameObject.SetActive(shown);
-            if (hearts[i].GameObject.GetComponent<Image>() is { } image)
-            {
-                image.Enabled = true;
-            }
-        }
-
-        yield return new WaitForSeconds(HeartDelay);
-        if (lost < 0 || HeartAnimation == null)
-        {
-            yield break;
-        }
-
-        var heart = hearts[lost];
-        HeartAnimation.SetParent(heart, false);
-        HeartAnimation.LocalPosition = new System.Numerics.Vector3(0, 0, -400);
-        HeartAnimation.GameObject.SetActive(true);
-        if (heart.GameObject.GetComponent<Image>() is { } broken)
-        {
-            broken.Enabled = false;
-        }
-
-        GameObject.audio_playOneShot(HeartBreakSound);
-        yield return new WaitForSeconds(HeartBreakTime);
-        HeartAnimation.GameObject.SetActive(false);
-        heart.GameObject.SetActive(false);
-        if (heart.GameObject.GetComponent<Image>() is { } again)
-        {
-            again.Enabled = true;
-        }
+        return LostHeart.Break(GameObject, heartRoot, infHeartRoot, HeartAnimation, HeartBreakSound);
     }
 
     /// <summary>The objective kind's line, and a slot for each objective of the level with what was left of it.</summary>

@@ -24,7 +24,7 @@ public sealed partial class EventTests
 
         var played = Run(c, "wait-screen LevelTournament_10_Start 15\nwait 2\ntap LevelTournament_10_Start/MainContent/btn-ok\nwait 5\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed
             + "tap-level 1\nwait-screen LevelTournament_10_Boost 10\nwait 1\nseed 1\n" + EventPlay("10") + "play-bot 80\nframes 900\n"
-            + "wait-screen LevelTournament_10_LevelComplete 30\nwait 2\ndump screens\ntap LevelTournament_10_LevelComplete/MainContent/btn-next\n"
+            + "wait-screen LevelTournament_10_LevelComplete 30\nwait 2\ndump screens\ntap LevelTournament_10_LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next\n"
             + "wait-screen LevelTournament_10_Boost 20\nwait 1\ndump screens\ndump events\ndump lives\n"
             + EventPlay("10") + "play-bot 80 short\nwait-screen Rescue 60\nwait 2\ntap Rescue/MainContent/btn-close\n"
             + "wait-screen LevelTournament_10_LevelFailed 20\nwait 2\ndump lives\ntap LevelTournament_10_LevelFailed/MainContent/btn-replay\n"
@@ -108,13 +108,14 @@ public sealed partial class EventTests
         Assert.True(counts.Count == 2, stripe);
         Assert.Equal(counts[0] + 1, counts[1]);
 
-        // The first batch's episode quest is done once the first episode is: collected, it pays its gems once.
+        // The first batch's episode quest is done once two episodes are: the first quest ever complete, its hint
+        // stands on its Collect; collected there, it pays its gems once.
         var p = Path.Combine(dir, "p");
         var collected = Run(p, "quests on\nmap-popups\ngive level 30\nmap-pass\n" + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "wait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
-            + "give level 45\nmap-pass\nwait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
+            + "give level 85\nmap-pass\nwait 2\ntap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\nkey back\nwait 2\n"
             + "tap EpisodeScreen/Right-Side-Panel/Quest_button/button\nwait 2\ndump events\ndump profile\n"
-            + "tap QuestRewards/MainContent/questContainer/Content_3/CollectBtn\nwait 2\nkey back\nwait 1\ndump events\ndump profile\nquit\n");
-        Assert.Contains("quest 3 Complete 1/1", collected);
+            + "tap quest_help/MainContent/btn-ok\nwait 2\nkey back\nwait 1\ndump events\ndump profile\nquit\n");
+        Assert.Contains("quest 3 Complete 2/2", collected);
         Assert.Contains("quest 3 Claimed", collected);
         var gems = Regex.Matches(collected, @"^gems (\d+)", RegexOptions.Multiline).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(gems[0] + 5, gems[^1]);

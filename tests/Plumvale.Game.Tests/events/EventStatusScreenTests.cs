@@ -112,7 +112,7 @@ public sealed class EventStatusScreenTests : IDisposable
         LevelTournamentManager.Instance.StartTournamentLevels();
         LevelTournament10_LevelComplete.levData = new LevelData { LevelNo = 1, LevelStar = stars };
         game.Stack.SpawnUIScreen("LevelTournament_10_LevelComplete", false, true);
-        bool[] Landed() => [.. Enumerable.Range(1, 3).Select(k => GameObject.Find($"LevelTournament_10_LevelComplete/MainContent/Stars/star-{k}/star_levelComplete")?.ActiveSelf == true)];
+        bool[] Landed() => [.. Enumerable.Range(1, 3).Select(k => GameObject.Find($"LevelTournament_10_LevelComplete/LevelComplete-Content/MainContent/Stars/star-{k}/star_levelComplete")?.ActiveSelf == true)];
 
         // The first star sets off after 0.3 s, the next ones 0.6 s apart.
         game.Advance(0.5f);
@@ -121,7 +121,7 @@ public sealed class EventStatusScreenTests : IDisposable
         Assert.Equal([true, shown >= 2, false], Landed());
 
         // Next before the third star's turn cuts the drops short: every won star is in its slot.
-        game.Tap("LevelTournament_10_LevelComplete/MainContent/btn-next");
+        game.Tap("LevelTournament_10_LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next");
         game.Advance(0.1f);
         Assert.Equal([.. Enumerable.Range(1, 3).Select(k => k <= shown)], Landed());
     }

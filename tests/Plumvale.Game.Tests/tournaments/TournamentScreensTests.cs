@@ -172,6 +172,40 @@ public sealed class TournamentScreensTests : IDisposable
         Assert.Equal("#1", label.Value);
     }
 
+    [Theory]
+    [InlineData("Tournament_Winner")]
+    [InlineData("S_Tournament_Winner")]
+    public void A_prize_screens_sparkles_light_up_a_moment_after_it_opens_and_again_while_it_shows(string screen)
+    {
+        Star(10);
+        game.Stack.SpawnUIScreen(screen, false, true);
+        game.Frames(1);
+        var ring = GameObject.Find(screen)!.Transform.Find("Fit/MainContent/Content/img-banner/prizeParticle")!;
+        float Alpha() => ring.GetChild(0).GameObject.GetComponent<Image>()!.Color.A;
+        game.Advance(0.8f);
+        Assert.Equal(0f, Alpha());
+        game.Advance(0.5f);
+        Assert.True(Alpha() > 0.5f);
+        game.Advance(2.5f);
+        Assert.True(Alpha() < 0.05f);
+        game.Advance(1.6f);
+        Assert.True(Alpha() > 0.5f);
+    }
+
+    [Fact]
+    public void The_star_boards_ranking_button_opens_the_ranking_view_over_it()
+    {
+        Star(10, 40, 5);
+        game.Stack.SpawnUIScreen("S_Tournament", false, true);
+        game.Advance(1.5f);
+        game.Tap("S_Tournament/Fit/MainContent/btn-ranking");
+        game.Advance(1.5f);
+        Assert.Equal([StarTournamentRankingScreen.TemplateName, "S_Tournament"], game.Stack.Names().Take(2));
+        game.PressBack();
+        game.Advance(1f);
+        Assert.Equal("S_Tournament", game.Stack.PeekScreenName());
+    }
+
     [Fact]
     public void A_looper_hidden_before_its_first_play_plays_nothing_and_shown_plays_at_its_rate()
     {

@@ -59,12 +59,17 @@ public partial class StarTournament_Gameplay : Behaviour
 }
 
 /// <summary>
-/// Replays a tournament screen's particle effect while the screen shows: first after a moment, then at a steady
-/// rate; hidden, it stops asking.
+/// Replays a tournament screen's effect while the screen shows: first after a moment, then at a steady rate; hidden,
+/// it stops asking. The effect is a particle system, or a ring of sparkle pictures that pop up and fade.
 /// </summary>
 public class TournamentParticleLooping : Behaviour
 {
+    /// <summary>Seconds one sparkle ring takes to pop up and fade.</summary>
+    private const float SparkleTime = 1.4f;
+
     public ParticleSystem? thisParticle;
+
+    public Transform? sparkles;
 
     /// <summary>Seconds before the first play and between plays.</summary>
     public float StartDelay = 1f, RepeatRate = 4f;
@@ -73,7 +78,14 @@ public class TournamentParticleLooping : Behaviour
 
     protected override void OnDisable() => CancelInvoke(nameof(PlayEffect));
 
-    public void PlayEffect() => thisParticle?.Play(withChildren: true);
+    public void PlayEffect()
+    {
+        thisParticle?.Play(withChildren: true);
+        if (sparkles != null)
+        {
+            LevelCompleteCandyAnimation.Burst(sparkles, SparkleTime);
+        }
+    }
 }
 
 /// <summary>The star screens' particle looper: the same rule as the blast screens'.</summary>

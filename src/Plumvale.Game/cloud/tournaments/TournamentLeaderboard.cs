@@ -125,6 +125,19 @@ public abstract class TournamentLeaderboard : Behaviour
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
+    /// <summary>The star board's ranking button: the same slot ranked by badge, opened over this board.</summary>
+    public void OnRankingButton()
+    {
+        if (!InputController.canInput)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(0.5f);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.blue_button_type_1, true);
+        StackManager.Instance.SpawnUIScreen(StarTournamentRankingScreen.TemplateName, false, true);
+    }
+
     /// <summary>
     /// A tournament forgotten while its board is open closes the board. One that merely ended keeps it: the final
     /// list decides the result, and closing the board then opens the prize when it is due.

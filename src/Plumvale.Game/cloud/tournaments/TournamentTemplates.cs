@@ -167,6 +167,15 @@ public static class TournamentTemplates
             ScreenKit.OnClick<TournamentLeaderboard>(help, board, static (_, _) => StarTournament_Help.Open());
         }
 
+        // The star leaderboard leads to its ranking view, the same slot ranked by badge.
+        if (kind.IsStar && !closed && !ranking)
+        {
+            var ranks = ScreenKit.PillButton(card.Transform, "btn-ranking", "blue", string.Empty, string.Empty, new Vector2(64, 64));
+            Place(ranks.GameObject, new Vector2(-240, 320), new Vector2(64, 64));
+            Picture(ranks.Transform, "icon", "icon-crown", Vector2.Zero, new Vector2(40, 40));
+            ScreenKit.OnClick<TournamentLeaderboard>(ranks, board, static (b, _) => b.OnRankingButton());
+        }
+
         var list = GameObject.CreateRect("ScrollView", card.Transform);
         Place(list, new Vector2(0, -10), new Vector2(530, 580));
         var scroll = list.AddComponent<ScrollRect>();
@@ -274,6 +283,19 @@ public static class TournamentTemplates
         rank.RectTransform.OffsetMax = new Vector2(0, -14);
         rank.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         winner.txtRank = rank;
+        var sparkles = GameObject.CreateRect("prizeParticle", banner.Transform);
+        Place(sparkles, new Vector2(-120, 0), new Vector2(10, 10));
+        sparkles.Transform.SetAsFirstSibling();
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.Tau / 8;
+            var piece = Picture(sparkles.Transform, "sparkle-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "flight-sparkle",
+                new Vector2(MathF.Cos(angle) * 105, MathF.Sin(angle) * 95), new Vector2(38, 38) * (i % 2 == 0 ? 1f : 0.65f));
+            piece.Color = new Color(1f, 0.89f, 0.48f, 0f);
+        }
+
+        var looper = kind.IsStar ? sparkles.AddComponent<StarTournamentParticleLooping>() : sparkles.AddComponent<TournamentParticleLooping>();
+        looper.sparkles = sparkles.Transform;
         var panel = GameObject.CreateRect("reward-panel", banner.Transform);
         Place(panel, new Vector2(90, 0), new Vector2(220, 90));
         Picture(panel.Transform, "icon", kind.IsStar ? "icon-star" : "icon-trophy", new Vector2(-70, 0), new Vector2(70, 70));

@@ -146,13 +146,13 @@ public static class LevelCompleteTemplate
     /// A tournament's total under the reward row, hidden until the screen finds that tournament running: its
     /// picture, its name and "txt-blastCount".
     /// </summary>
-    private static void TournamentPanel(Transform panel, string name, string icon, string textId, string english)
+    internal static void TournamentPanel(Transform panel, string name, string icon, string textId, string english, float y = -195)
     {
         var plate = GameObject.CreateRect(name, panel).AddComponent<Image>();
         plate.Sprite = ScreenKit.Sprite("panel-inset");
         plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
-        plate.RectTransform.AnchoredPosition = new Vector2(0, -195);
+        plate.RectTransform.AnchoredPosition = new Vector2(0, y);
         plate.RectTransform.SizeDelta = new Vector2(400, 70);
         Picture(plate.Transform, "icon", icon, new Vector2(-160, 0), 54);
         var title = Row(plate.Transform, "txt-title", textId, english, new Vector2(-40, 0), TextAnchor.MiddleLeft, 28, false).FitToBox(18);
