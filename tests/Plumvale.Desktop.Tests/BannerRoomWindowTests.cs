@@ -6,9 +6,10 @@ namespace Plumvale.Desktop.Tests;
 /// <summary>
 /// The bottom banner in a level, in a real window from a plain start in landscape (consent, age, Play, level 1 won,
 /// the back key to the map, level 14 from its button): turned to portrait the banner is as tall as a portrait start
-/// gives it, not the landscape width's, and no booster slot, on-fire or free button stands under it; it keeps its
-/// size through a pause, the board stays where it is while the banner hides and shows again around the pause screen,
-/// and a wider square window gets the taller banner its width gives, the controls still over it.
+/// gives it, not the landscape width's, and no booster slot, on-fire or free button, nor the fairy beside the board,
+/// stands under it; it keeps its size through a pause, the board stays where it is while the banner hides and shows
+/// again around the pause screen, and a wider square window gets the taller banner its width gives, the controls
+/// still over it.
 /// </summary>
 [Trait("Category", "Window")]
 public sealed partial class BannerRoomWindowTests : IDisposable
@@ -87,6 +88,7 @@ public sealed partial class BannerRoomWindowTests : IDisposable
 
         Assert.Contains("booster 1", turned.Keys);
         Assert.Contains("fire", turned.Keys);
+        Assert.Contains("character", turned.Keys); // the fairy beside the board stands clear of the banner too
 
         // Back from the pause the banner hides a moment and shows again; the board does not move for it.
         Assert.True(dumps.Skip(1).Take(2).Any(d => !d.ContainsKey("banner")), "the banner never hid around the pause screen:\n" + output);

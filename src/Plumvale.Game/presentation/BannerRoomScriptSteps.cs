@@ -8,9 +8,9 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// "dump banner-room": where the bottom banner and what must stay clear of it stand on the window, in pixels (left,
-/// bottom, right, top, y up): the banner's strip while it shows, each booster slot, the on-fire and free buttons
-/// and the combo's help bubble while shown, and the board's cells, so a script can tell whether the banner or the
-/// bubble covers a control or the board, and whether the board moved.
+/// bottom, right, top, y up): the banner's strip while it shows, each booster slot, the level's character, the
+/// on-fire and free buttons and the combo's help bubble while shown, and the board's cells, so a script can tell
+/// whether the banner or the bubble covers a control or the board, and whether the board moved.
 /// </summary>
 public sealed class BannerRoomScriptSteps : IScriptSteps
 {
@@ -38,6 +38,14 @@ public sealed class BannerRoomScriptSteps : IScriptSteps
                     && slot is RectTransform r && r.LossyScale.X > 0f)
                 {
                     Line(ctx, "booster " + id.ToString(CultureInfo.InvariantCulture), Screen(r));
+                }
+            }
+
+            foreach (var figure in (GameObject?[])[ui.FairyCharacter, ui.RabbitCharacter, ui.CagePairCharacter])
+            {
+                if (figure is { ActiveInHierarchy: true } && figure.GetComponent<CharacterPlacement>()?.ScreenRoom() is { Width: > 0f } room)
+                {
+                    Line(ctx, "character", room);
                 }
             }
 

@@ -39,12 +39,28 @@ public partial class CharacterPlacement : Behaviour
 
         var view = camera.PixelRect;
         var landscape = OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
-        var (feet, height) = landscape ? (LandscapeFeet, LandscapeHeight) : (PortraitFeet, PortraitHeight);
+        var (feet, height) = Stance(view, landscape);
         var tall = height * view.Height * RoomHeight;
         var half = height * view.Height * RoomHalfWidth;
         var x = view.X + (feet.X * view.Width);
         var y = view.Y + (feet.Y * view.Height);
         return new RectF(x - half, y, 2f * half, tall);
+    }
+
+    /// <summary>
+    /// Her feet's place and her height, in shares of <paramref name="view"/>: in portrait the banner's room along the
+    /// screen's bottom lifts her feet above it, as it lifts the boosters beside her.
+    /// </summary>
+    private static (Vector2 Feet, float Height) Stance(RectF view, bool landscape)
+    {
+        if (landscape)
+        {
+            return (LandscapeFeet, LandscapeHeight);
+        }
+
+        var room = GamePlayUI.BannerRoomPixels - view.Y;
+        var lift = room > 0f && view.Height > 0f ? room / view.Height : 0f;
+        return (PortraitFeet with { Y = PortraitFeet.Y + lift }, PortraitHeight);
     }
 
     /// <summary>The room's height and half width, in shares of the character's height.</summary>
@@ -62,7 +78,7 @@ public partial class CharacterPlacement : Behaviour
 
         var orientation = OrientationDetector.Instance.currentOrientation;
         var landscape = orientation == ScreenOrientation.LandscapeLeft;
-        var (feet, height) = landscape ? (LandscapeFeet, LandscapeHeight) : (PortraitFeet, PortraitHeight);
+        var (feet, height) = Stance(camera.PixelRect, landscape);
 
         var at = camera.ViewportToWorldPoint(new Vector3(feet, 0f));
         var scale = height * 2f * camera.OrthographicSize / DrawnHeight;

@@ -5,14 +5,15 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// <summary>
 /// The more-games screens in a real window from a plain start against the stack, portrait and landscape: the menu
 /// from the map's icon on both tabs and in the middle of a page turn, the question before a store page, the two-tab
-/// screen, the settings list, the try-other-game grid and, after the no-lives screen, the paged popup with its
-/// question. Each shot is taken with its screen on top of the stack. Set PLUMVALE_ROAD_SHOTS to keep the pictures.
+/// screen, the settings tab with the other games' strip in view (a tap on one asks before its page), the
+/// try-other-game grid and, after the no-lives screen, the paged popup with its question. Each shot is taken with its
+/// screen on top of the stack. Set PLUMVALE_ROAD_SHOTS to keep the pictures.
 /// </summary>
 [Trait("Category", "Window")]
 [Collection(CloudCollection.Name)]
 public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
 {
-    private const string Rows = "EpisodeScreen/right-side-panel-main/settings-screen-content/Entries/Viewport/Content/";
+    private const string Settings = "EpisodeScreen/right-side-panel-main/settings-screen-content/";
 
     private static readonly string[] Shots = ["parent", "kids", "question", "new-screen", "settings", "grid", "level-close", "warning"];
 
@@ -53,7 +54,8 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
             + "tap RedirectHouseAdPopup/MainContent/btn-later\nwait 1.5\nkey back\nwait 1.5\nexpect-screens EpisodeScreen\n"
             + $"promotions new-screen\nwait 1.5\nexpect-screens NewMoreGamesScreen EpisodeScreen\nshot {Shot("new-screen")}\nkey back\nwait 1.5\n"
             + "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1.5\n"
-            + $"expect-object {Rows}MoreApps\nshot {Shot("settings")}\n"
+            + $"shot {Shot("settings")}\ntap {Settings}HouseAd/ScrollRect/Content/ORCHARD\nwait 1.5\n"
+            + "expect-screens RedirectionWarningScreen settings-screen-content EpisodeScreen\ntap RedirectionWarningScreen/MainContent/btn-later\nwait 1.5\n"
             + "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1.5\n"
             + $"try-other-game\nwait 1.5\nexpect-screens TryOtherGameScreen EpisodeScreen\nshot {Shot("grid")}\nkey back\nwait 1.5\n"
             + "lives-screen\nwait 2\ntap Life-Refill/SafeArea/MainContent/btn-close\nwait 2\n"

@@ -117,6 +117,27 @@ public sealed class MoreGamesMenuTests : IDisposable
         Assert.Equal(onResize, sized.Transform.LocalScale.X, 0.001f);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_offline_menu_shows_the_selected_games_banner_before_any_download_and_its_close_button_inside_the_window(int width, int height)
+    {
+        game.Platform.Resize(width, height);
+        new GameObject("Spot").AddComponent<SpotAdController>();
+        game.Advance(0.5f); // the packaged list is read as the controller starts, long before a player opens the menu
+        SpotAdController.OpenMoreGames();
+        game.Advance(2f);
+        var content = width > height ? "LandScapemainContent" : "PortraightMainContent";
+        var close = GameObject.Find(SpotAdController.OfflineMenu + "/" + content + "/btn-close")!.RectTransform!;
+        var r = ScreenRects.Of(close);
+        Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= width && r.YMax <= height, $"the close button {r} leaves the {width} x {height} window");
+
+        var suffix = width > height ? "_LandScape" : string.Empty;
+        var banner = GameObject.Find($"{SpotAdController.OfflineMenu}/{content}/ParentMainContent{suffix}/TopParent/BannerObjParent{suffix}")!.GetComponent<RawImage>()!;
+        Assert.NotNull(banner.Texture);
+        Assert.Equal(1f, banner.Color.A);
+    }
+
     private MoreGamesMenu Open(int parentGames)
     {
         var controller = new GameObject("Spot").AddComponent<SpotAdController>();

@@ -2,7 +2,7 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game.Tests.Ads;
 
-/// <summary>The settings list's row of the maker's apps: a tap asks before the app's store page, once per tap the gate lets through.</summary>
+/// <summary>The settings panel's strip of the maker's apps: a tap asks before the app's store page, once per tap the gate lets through.</summary>
 public sealed class MoreGamesSettingsTests : IDisposable
 {
     private readonly TestGame game = TestGame.Start(setUp: h => MoreGamesTemplates.Register(h.Resources));
@@ -12,7 +12,7 @@ public sealed class MoreGamesSettingsTests : IDisposable
     [Fact]
     public void A_tap_asks_for_its_app_a_second_tap_within_the_lock_is_refused_and_an_unknown_name_keeps_the_app_before()
     {
-        var row = MoreGamesSettings.Row(game.UI.Transform, 80f).GetComponent<MoreGamesSettings>()!;
+        var row = MoreGamesSettings.Place(game.UI.Transform).GetComponent<MoreGamesSettings>()!;
         var first = row.lst_MoreappsData[0];
         var second = row.lst_MoreappsData[1];
 

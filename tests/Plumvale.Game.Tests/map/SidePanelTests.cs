@@ -163,6 +163,13 @@ public sealed class SidePanelTests
         }
 
         Assert.True(shown >= 3, $"only {shown} rows show");
+
+        // The maker's apps stand whole under the rows, in view without scrolling, each icon inside the panel.
+        var apps = content.GetComponentInChildren<MoreGamesSettings>()!.GameObject.RectTransform!;
+        Assert.True(Inside(Bounds(apps), frame) && Bounds(apps).Max.Y <= window.Min.Y + 0.5f, "the maker's apps are not in view under the rows");
+        var icons = apps.Transform.Find("ScrollRect/Content")!.Children.Take(3).Select(c => c.GameObject.RectTransform!).ToList();
+        Assert.NotEmpty(icons);
+        Assert.All(icons, icon => Assert.True(Inside(Bounds(icon), frame), $"{icon.GameObject.Name} leaves the panel"));
     }
 
     private static RectTransform Caption(RectTransform toggle) => toggle.Transform.Find("txt-name")!.GameObject.RectTransform!;

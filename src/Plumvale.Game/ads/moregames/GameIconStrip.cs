@@ -168,7 +168,7 @@ public sealed class GamePlayAds : GameIconStrip
 }
 
 /// <summary>
-/// The settings screen's strip of the promoted games, in the list's row "HouseAd", shown while the lists are ready; a
+/// The settings screen's strip of the promoted games, "HouseAd" under the entries, shown while the lists are ready; a
 /// tap asks before the store page with the game's banner.
 /// </summary>
 public sealed class SpotAdsSetting : GameIconStrip
@@ -177,14 +177,8 @@ public sealed class SpotAdsSetting : GameIconStrip
 
     public override bool SkipsPresent => true;
 
-    /// <summary>The strip as a row of the settings list.</summary>
-    public static GameObject Row(Transform list, float height)
-    {
-        var strip = Attach<SpotAdsSetting>(list, 0f, "HouseAd");
-        var row = strip.GameObject;
-        row.AddComponent<LayoutElement>().PreferredHeight = Math.Max(height, 130f);
-        return row;
-    }
+    /// <summary>The strip on the settings panel, outside its scrolling list; the screen places it under the entries.</summary>
+    public static GameObject Place(Transform panel) => Attach<SpotAdsSetting>(panel, 0f, "HouseAd").GameObject;
 
     protected override void Ask(string gameId)
     {

@@ -325,7 +325,7 @@ public abstract class MoreGamesMenu : Behaviour
 
         Restart(SelectedSectionName);
         Preferences.SetString("MoreGames_LastSelectedGame" + SelectedSectionName, gameId);
-        var banner = c.LoadSpotAdBanner(row.BannerName);
+        var banner = BannerOf(c, row);
         foreach (var landscape in new[] { false, true })
         {
             if (Tabs.TryGetValue(Key(SelectedSectionName, landscape), out var tab))
@@ -343,6 +343,9 @@ public abstract class MoreGamesMenu : Behaviour
             }
         }
     }
+
+    /// <summary>The selected game's banner picture, or null when there is none to show.</summary>
+    protected virtual Texture? BannerOf(SpotAdController c, SpotAdDetails row) => c.LoadSpotAdBanner(row.BannerName);
 
     /// <summary>The banner's tap: the question before the remembered game's store page.</summary>
     public void OnBannerClick()
@@ -792,6 +795,10 @@ public class MoreGamesMainMenu1 : MoreGamesMenu
         section == Parent ? SpotAdController.LoadSpotAdIcon_Resource(row.IconName) : SpotAdController.instance?.LoadSpotAdIcon(row.IconName);
 
     protected override bool OpensOffline => true;
+
+    /// <summary>Before the pictures are downloaded a packaged game shows its packaged banner, not an empty frame.</summary>
+    protected override Texture? BannerOf(SpotAdController c, SpotAdDetails row) =>
+        c.LoadSpotAdBanner(row.BannerName) ?? SpotAdController.LoadSpotAdBanner_Resource(row.BannerName);
 
     protected override bool HasMoreLevelsLayout => false;
 

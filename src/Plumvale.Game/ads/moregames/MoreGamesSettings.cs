@@ -17,23 +17,6 @@ public sealed class MoreGamesSettings : Behaviour
     public List<MoreAppsDetails> lst_MoreappsData = [];
     public MoreAppsDetails? currentSelectedData;
 
-    protected override void OnEnable() => Invoke(nameof(FollowHouseAd), 0.3f);
-
-    /// <summary>
-    /// The row gives way to the list's strip of downloaded games ("HouseAd") while that one shows, so the list never
-    /// carries the same games twice; it keeps its place in the list and shows again when the strip is gone.
-    /// </summary>
-    public void FollowHouseAd()
-    {
-        var houseAd = Transform.Parent?.Find("HouseAd");
-        var shown = houseAd == null || !houseAd.GameObject.ActiveSelf;
-        Transform.Find("ScrollRect")?.GameObject.SetActive(shown);
-        if (GameObject.GetComponent<LayoutElement>() is { } element)
-        {
-            element.IgnoreLayout = !shown;
-        }
-    }
-
     public void OnGameIconClick(string appName)
     {
         if (!InputController.canInput)
@@ -56,13 +39,12 @@ public sealed class MoreGamesSettings : Behaviour
     }
 
     /// <summary>
-    /// The settings list's row "MoreApps": the maker's apps as a strip of icons that scrolls sideways inside its row,
-    /// over nothing else of the list; an upright drag on it scrolls the list.
+    /// The settings panel's strip "MoreApps": the maker's apps as icons that scroll sideways, outside the scrolling
+    /// list; the screen places it under the entries in the room the downloaded games' strip takes when that one shows.
     /// </summary>
-    public static GameObject Row(Transform list, float height)
+    public static GameObject Place(Transform panel)
     {
-        var row = GameObject.CreateRect("MoreApps", list).RectTransform!;
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = Math.Max(height, IconSize + 24);
+        var row = GameObject.CreateRect("MoreApps", panel).RectTransform!;
         var settings = row.GameObject.AddComponent<MoreGamesSettings>();
         settings.lst_MoreappsData = NewMoreGamesScreen.Apps();
         var view = GameObject.CreateRect("ScrollRect", row).AddComponent<Image>();
@@ -73,7 +55,6 @@ public sealed class MoreGamesSettings : Behaviour
         var content = GameObject.CreateRect("Content", view.Transform).RectTransform!;
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
         content.SizeDelta = new Vector2((settings.lst_MoreappsData.Count * IconStep) + 12, IconSize);
-        // A drag that sets off up or down scrolls the settings list, not this row.
         StripDragRouter.Attach(row.GameObject, view.RectTransform, content);
         for (var i = 0; i < settings.lst_MoreappsData.Count; i++)
         {

@@ -77,7 +77,8 @@ public static class MoreGamesTemplates
 
     private static GameObject Layout(Transform parent, MoreGamesMenu menu, string name, bool landscape, bool offline)
     {
-        var size = landscape ? new Vector2(1180, 620) : new Vector2(636, 1090);
+        // Narrow enough in portrait that the close disc over the corner stays inside a 540-wide window.
+        var size = landscape ? new Vector2(1180, 620) : new Vector2(600, 1090);
         var panel = ScreenKit.Panel(parent, name, size);
         ScreenKit.Header(panel.Transform, "txt_more_games", "More Games", landscape ? 80f : 96f);
         ScreenKit.OnClick(ScreenKit.CloseButton(panel.Transform), menu, static (m, _) => m.OnCloseButtonPressed());

@@ -131,6 +131,26 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
         return texture;
     }
 
+    /// <summary>A packaged banner, painted by the art kit for the packaged games, for a menu that has no downloaded one.</summary>
+    public static Texture? LoadSpotAdBanner_Resource(string? bannerName)
+    {
+        var key = (bannerName ?? string.Empty).Split('.')[0];
+        var game = PromotionArt.Games.FirstOrDefault(g => g.BannerName.Split('.')[0] == key);
+        if (game == null)
+        {
+            return null;
+        }
+
+        var cache = PackagedIcons.Value ??= [];
+        if (!cache.TryGetValue("banner:" + key, out var texture))
+        {
+            texture = SpotAdFiles.Decode(PromotionArt.Banner(game));
+            cache["banner:" + key] = texture;
+        }
+
+        return texture;
+    }
+
     /// <summary>The round icon: the downloaded icon once the lists are ready, else the packaged one.</summary>
     public Texture? LoadSpotAdRoundIcon(string? iconName) => IsSpotAdAvailable ? LoadSpotAdIcon(iconName) : LoadSpotAdIcon_Resource(iconName);
 

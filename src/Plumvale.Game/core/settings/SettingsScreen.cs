@@ -32,9 +32,15 @@ public partial class SettingsScreen : Behaviour
     /// <summary>Player ids at most this long are not cloud ids, so the row keeps its template text.</summary>
     private const int ShortestCloudId = 15;
 
-    /// <summary>Where the entries end above the foot, with and without the player id row.</summary>
-    private const float ListBottom = 70f;
+    /// <summary>Where the standalone screen's entries end above its foot, without and with the player id row.</summary>
+    public const float ListBottom = 70f;
     private const float ListBottomWithId = 122f;
+
+    /// <summary>The other games' strip under the entries, and the gap between it and the last entry shown.</summary>
+    private const float PromotionHeight = 130f, PromotionGap = 8f;
+
+    /// <summary>The map side panel's settings tab: room for three entries and the other games' strip under them.</summary>
+    public static readonly Vector2 TabSize = new(520, 440);
 
     private static readonly HostLocal<SettingsScreen> Live = new();
 
@@ -50,6 +56,17 @@ public partial class SettingsScreen : Behaviour
     public RectTransform? settingscren;
 
     public GameObject? HouseAd;
+    public GameObject? MoreApps;
+
+    /// <summary>The scrolling entries, whose foot rises over the other games' strip.</summary>
+    public RectTransform? entries;
+
+    /// <summary>Where the entries and the strip under them end: the tab's margin, or above the standalone screen's foot.</summary>
+    public float entriesFoot = ListBottom;
+
+    /// <summary>The strip's side margins, those of the entries.</summary>
+    public float promotionSides = 30f;
+    private float promotionLeft = -1f;
     public GameObject? PersionlizeAd;
     public GameObject? BtnSupport;
     public GameObject? notificationContainer;
@@ -65,7 +82,13 @@ public partial class SettingsScreen : Behaviour
 
     /// <summary>The standalone panel's sizes in portrait and landscape, in design units; its list scrolls.</summary>
     public Vector2 PortraitPanelSize = new(560, 930);
-    public Vector2 LandscapePanelSize = new(620, 600);
+    public Vector2 LandscapePanelSize = new(860, 600);
+
+    /// <summary>
+    /// The standalone screen's entries: under the toggles in portrait; in landscape, where the panel is low, beside
+    /// them from under the title, so three entries and the other games' strip show at once.
+    /// </summary>
+    private const float PortraitEntriesTop = 270f, LandscapeEntriesTop = 130f, EntriesSide = 30f, LandscapeEntriesLeft = 190f;
 
     /// <summary>The live settings screen; the store code hands restore results to it.</summary>
     public static SettingsScreen? Instance => Live.Value ? Live.Value : null;
@@ -95,7 +118,40 @@ public partial class SettingsScreen : Behaviour
 
         if (settingscren != null && Host == null)
         {
-            settingscren.SizeDelta = orientation == ScreenOrientation.LandscapeLeft ? LandscapePanelSize : PortraitPanelSize;
+            var landscape = orientation == ScreenOrientation.LandscapeLeft;
+            settingscren.SizeDelta = landscape ? LandscapePanelSize : PortraitPanelSize;
+            PlaceToggles(landscape);
+            if (entries != null)
+            {
+                entries.OffsetMin = entries.OffsetMin with { X = landscape ? LandscapeEntriesLeft : EntriesSide };
+                entries.OffsetMax = entries.OffsetMax with { Y = -(landscape ? LandscapeEntriesTop : PortraitEntriesTop) };
+            }
+
+            promotionLeft = landscape ? LandscapeEntriesLeft : EntriesSide;
+            PlaceEntries();
+        }
+    }
+
+    /// <summary>Sound and music side by side under the title, or one above the other left of the entries.</summary>
+    private void PlaceToggles(bool column)
+    {
+        if (settingscren?.Transform.Find("Toggles")?.GameObject.RectTransform is not { } row)
+        {
+            return;
+        }
+
+        row.AnchorMin = row.AnchorMax = new Vector2(column ? 0 : 0.5f, 1);
+        row.Pivot = new Vector2(column ? 0 : 0.5f, 1);
+        row.AnchoredPosition = column ? new Vector2(40, -LandscapeEntriesTop) : new Vector2(0, -122);
+        row.SizeDelta = column ? new Vector2(120, 300) : new Vector2(360, 140);
+        if (row.Transform.Find("btn-sound")?.GameObject.RectTransform is { } sound)
+        {
+            sound.AnchoredPosition = column ? Vector2.Zero : new Vector2(-90, 0);
+        }
+
+        if (row.Transform.Find("btn-music")?.GameObject.RectTransform is { } music)
+        {
+            music.AnchoredPosition = column ? new Vector2(0, -150) : new Vector2(90, 0);
         }
     }
 
@@ -195,7 +251,10 @@ public partial class SettingsScreen : Behaviour
         }
 
         Invoke(nameof(UpdateFacebookButton), AccountRefreshDelay);
-        HouseAd?.SetActive(SpotAdController.instance?.IsSpotAdAvailable == true);
+        // The downloaded games' strip while their lists are ready, else the maker's apps, never both.
+        var houseAd = SpotAdController.instance is { IsSpotAdAvailable: true } spotAds && spotAds.ParentGameList.Count > 0;
+        HouseAd?.SetActive(houseAd);
+        MoreApps?.SetActive(!houseAd);
         if (GDPRController.UserGDPR_Data.ads_personalized_status)
         {
             PersionlizeAd?.Transform.SetAsLastSibling();
@@ -249,6 +308,7 @@ public partial class SettingsScreen : Behaviour
         if (!Constants.isAgeAbove16)
         {
             row?.SetActive(false);
+            PlaceEntries();
             return;
         }
 
@@ -257,10 +317,12 @@ public partial class SettingsScreen : Behaviour
 
         // Without a cloud id there is nothing to show or copy: the row goes rather than stand empty.
         row?.SetActive(cloudId);
-        if (settingscren?.Transform.Find("Entries")?.GameObject.RectTransform is { } rect)
+        if (settingscren != null)
         {
-            rect.OffsetMin = new Vector2(rect.OffsetMin.X, cloudId ? ListBottomWithId : ListBottom);
+            entriesFoot = cloudId ? ListBottomWithId : ListBottom;
         }
+
+        PlaceEntries();
         if (txt_playerid == null || !cloudId)
         {
             return;
@@ -270,6 +332,28 @@ public partial class SettingsScreen : Behaviour
         txt_playerid.Value = LocaleManager.Instance.currentLocale?.languageLocale == "EN"
             ? LocaleManager.Instance.GetTextFromID("txtUserId") + ": " + shown
             : shown;
+    }
+
+    /// <summary>The strip shown stands at the entries' foot, and the entries end above it, so both are in view at once.</summary>
+    private void PlaceEntries()
+    {
+        var promoted = HouseAd is { ActiveSelf: true } || MoreApps is { ActiveSelf: true };
+        if (entries != null)
+        {
+            entries.OffsetMin = new Vector2(entries.OffsetMin.X, entriesFoot + (promoted ? PromotionHeight + PromotionGap : 0f));
+        }
+
+        foreach (var strip in (GameObject?[])[HouseAd, MoreApps])
+        {
+            if (strip?.RectTransform is { } r)
+            {
+                r.AnchorMin = Vector2.Zero;
+                r.AnchorMax = new Vector2(1, 0);
+                r.Pivot = new Vector2(0.5f, 0);
+                r.OffsetMin = new Vector2(promotionLeft < 0 ? promotionSides : promotionLeft, entriesFoot);
+                r.OffsetMax = new Vector2(-promotionSides, entriesFoot + PromotionHeight);
+            }
+        }
     }
 
     private void ShowNotifications() =>

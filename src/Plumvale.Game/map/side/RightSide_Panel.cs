@@ -347,7 +347,7 @@ public partial class RightSide_Panel : Behaviour, ISettingsHost
         currentPanel = tab;
         var (name, size) = tab switch
         {
-            1 => (SettingsContentName, new Vector2(520, 300)),
+            1 => (SettingsContentName, SettingsScreen.TabSize),
             2 => (MapContentName, new Vector2(520, 700)),
             _ => (InboxContentName, new Vector2(520, 700)),
         };

@@ -94,6 +94,8 @@ public sealed class SettingsScreenTests
         Open(game);
         Assert.Null(GameObject.Find(Entries + "BtnExit")); // no side panel around the screen
         Assert.NotNull(GameObject.Find(Entries + "BtnRestore"));
+        GameObject.Find("Settings/MainContent/Entries")!.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 0f; // the list's lower rows
+        game.Advance(0.5f);
         game.Tap(Entries + "BtnLegal");
         game.Advance(1f);
         Assert.Equal("LegalScreen", game.Stack.PeekScreenName());
@@ -135,29 +137,39 @@ public sealed class SettingsScreenTests
         Assert.Equal("", GDPRController.GetEncryptedUniqueId(""));
     }
 
-    [Fact]
-    public void An_upright_drag_on_the_more_games_strip_scrolls_the_list_and_a_sideways_one_the_strip()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void The_more_games_strip_stands_under_the_entries_in_view_and_a_sideways_drag_scrolls_it(int width, int height)
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(width, height);
         Open(game);
-        var list = GameObject.Find("Settings/MainContent/Entries")!.GetComponent<ScrollRect>()!;
-        list.VerticalNormalizedPosition = 0f; // the strip's row is near the list's end
         game.Advance(0.5f);
-        var strip = GameObject.Find(Entries + "MoreApps/ScrollRect/Content")!.RectTransform!;
-        var start = game.ScreenPoint(Entries + "MoreApps/ScrollRect");
-        (float List, float Strip) Where() => (list.Content!.AnchoredPosition.Y, strip.AnchoredPosition.X);
+        var list = GameObject.Find("Settings/MainContent/Entries")!.GetComponent<ScrollRect>()!;
+        var strip = GameObject.Find("Settings/MainContent/MoreApps/ScrollRect/Content")!.RectTransform!;
+        var view = GameObject.Find("Settings/MainContent/MoreApps/ScrollRect")!.RectTransform!;
+        var panel = GameObject.Find("Settings/MainContent")!.RectTransform!;
+        Assert.True(Inside(view, panel), "the strip leaves the panel");
+        Assert.True(Corner(view, 1).Y <= Corner(list.RectTransform!, 0).Y + 0.5f, "the strip lies under the scrolling entries");
 
-        var before = Where();
+        var start = game.ScreenPoint("Settings/MainContent/MoreApps/ScrollRect");
+        var before = (list.Content!.AnchoredPosition.Y, strip.AnchoredPosition.X);
         Drag(game, start, new System.Numerics.Vector2(-160, 12));
-        var sideways = Where();
-        Assert.True(MathF.Abs(sideways.Strip - before.Strip) > 40f, $"the strip stayed at {before.Strip} (now {sideways.Strip})");
-        Assert.Equal(before.List, sideways.List, 1f);
-
-        Drag(game, start, new System.Numerics.Vector2(12, -160)); // mostly down the screen: the list goes back up
-        var upright = Where();
-        Assert.True(MathF.Abs(upright.List - sideways.List) > 40f, $"the list stayed at {sideways.List} (now {upright.List})");
-        Assert.Equal(sideways.Strip, upright.Strip);
+        Assert.True(MathF.Abs(strip.AnchoredPosition.X - before.Item2) > 40f, $"the strip stayed at {before.Item2} (now {strip.AnchoredPosition.X})");
+        Assert.Equal(before.Item1, list.Content!.AnchoredPosition.Y, 1f);
     }
+
+    /// <summary>A world corner of <paramref name="r"/>: 0 bottom left, 1 top left, 2 top right.</summary>
+    private static System.Numerics.Vector3 Corner(RectTransform r, int i)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        r.GetWorldCorners(c);
+        return c[i];
+    }
+
+    private static bool Inside(RectTransform inner, RectTransform outer) =>
+        Corner(inner, 0).X >= Corner(outer, 0).X - 0.5f && Corner(inner, 0).Y >= Corner(outer, 0).Y - 0.5f
+        && Corner(inner, 2).X <= Corner(outer, 2).X + 0.5f && Corner(inner, 2).Y <= Corner(outer, 2).Y + 0.5f;
 
     /// <summary>Presses at <paramref name="from"/>, moves by <paramref name="by"/> over ten frames and lets go there.</summary>
     private static void Drag(TestGame game, System.Numerics.Vector2 from, System.Numerics.Vector2 by)

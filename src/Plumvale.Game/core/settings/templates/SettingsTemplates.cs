@@ -9,8 +9,9 @@ namespace Plumvale.Game;
 /// "settings-screen-content", the same content filling the map's side panel. The content: the title, the close
 /// disc "btn-close", the round toggles "Toggles/btn-sound" and "Toggles/btn-music", the scrolling entries
 /// "Entries/Viewport/Content/…" (notifications with "Image-icon-1/img-checkmark", language with "txt-current", the
-/// social, e-mail, save, support, personalised-ads, legal, restore, rate-us, house-ad and exit entries, each with
-/// "Text-title"), and at the foot "PlayerId/txt_playerid" with "PlayerId/btn-copy" and "Version/txt_appverstion".
+/// social, e-mail, save, support, personalised-ads, legal, restore, rate-us and exit entries, each with "Text-title"),
+/// under them the other games' strip "HouseAd" or, while it is hidden, the maker's apps "MoreApps", and at the foot
+/// "PlayerId/txt_playerid" with "PlayerId/btn-copy" and "Version/txt_appverstion".
 /// </summary>
 internal static class SettingsTemplates
 {
@@ -75,9 +76,11 @@ internal static class SettingsTemplates
         ScreenKit.OnClick<SettingsScreen>(ScreenKit.CloseButton(panel), s, static (x, b) => x.OnCloseButtonPressed(b));
         Toggles(panel, inPanel);
 
-        var list = (inPanel
+        var scroll = inPanel
             ? SettingsKit.ScrollList(panel, "Entries", top: PanelListMargin, bottom: PanelListMargin, sides: 24, spacing: 8, left: 150)
-            : SettingsKit.ScrollList(panel, "Entries", top: 270, bottom: 70, sides: 30, spacing: 8)).Content!.Transform;
+            : SettingsKit.ScrollList(panel, "Entries", top: 270, bottom: SettingsScreen.ListBottom, sides: 30, spacing: 8);
+        s.entries = scroll.RectTransform;
+        var list = scroll.Content!.Transform;
         s.notificationContainer = Entry(list, rowHeight, "BtnNotifications", "settings-icon-notifications", "txt_notifications", "Notifications", s, static (x, b) => x.OnNotificationPressed(b), TitleRoomBesideWidget);
         var box = SettingsKit.Icon(s.notificationContainer.Transform, "Image-icon-1", "settings-tickbox", 56);
         Right(box.RectTransform);
@@ -111,12 +114,16 @@ internal static class SettingsTemplates
         s.screenEntries.Add((legal, "LegalScreen"));
         Entry(list, rowHeight, "BtnRestore", "settings-icon-restore", "txt_restore_purchases", "Restore purchases", s, static (x, b) => x.OnRestorePurchasesButtonPressed(b));
         s.BtnRateUsConnect = Entry(list, rowHeight, "BtnRateUs", "settings-icon-rate", "txt_rate_us", "Rate us", s, static (x, b) => x.OnRateUsButtonPressed(b));
-        s.HouseAd = SpotAdsSetting.Row(list, rowHeight);
-        MoreGamesSettings.Row(list, rowHeight);
         s.BtnExit = Entry(list, rowHeight, "BtnExit", "settings-icon-exit", "txt_leave_map", "Leave the map", s, static (x, b) => x.OnExitButtonPressed(b));
 
         list.GameObject.AddComponent<UniformTextSize>().TextName = "Text-title";
         Foot(inPanel ? list : panel, s, inList: inPanel);
+
+        // The other games stand under the list, never scrolled away; the screen shortens the list for them.
+        s.HouseAd = SpotAdsSetting.Place(panel);
+        s.MoreApps = MoreGamesSettings.Place(panel);
+        s.promotionSides = inPanel ? 24f : 30f;
+        s.entriesFoot = inPanel ? PanelListMargin : -1f;
     }
 
     /// <summary>Sound and music side by side, each a round toggle whose icon shows its state, with its name below.</summary>
