@@ -137,24 +137,6 @@ public sealed class SaleButtonTests
     private static string[] Shown(Transform parent) =>
         Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToArray();
 
-    /// <summary>With everything the left side can show standing at once, each name under a disc reads at the least size the other screens' text has.</summary>
-    [Theory]
-    [InlineData(540, 960)]
-    [InlineData(960, 540)]
-    public void Every_sale_buttons_name_reads_at_the_least_text_size_of_the_game(int width, int height)
-    {
-        using var map = MapGame.Open(width, height);
-        var left = map.Manager.Transform.Find("left-side-panel")!;
-        ShowEveryLeftButton(map, width, height);
-
-        // The more-games icon's name is the promotions' own, not a sale's.
-        var small = left.GetComponentsInChildren<Text>(false)
-            .Where(t => t.GameObject.Name == "txt-label" && t.Value.Length > 0 && t.Transform.Parent!.Name != "btn-spotad" && OnScreenSize(t) < MinTextPixels)
-            .Select(t => $"{t.Transform.Parent!.Name}'s \"{t.Value}\" is {OnScreenSize(t):0.#} px tall");
-
-        Assert.True(!small.Any(), $"{width}x{height}:\n" + string.Join("\n", small));
-    }
-
     /// <summary>
     /// In landscape, with everything the left side can show standing at once (its buttons then fill two columns),
     /// wherever the map centres a level no button or name of the left side lies over a level button the page's view shows.
@@ -198,9 +180,6 @@ public sealed class SaleButtonTests
 
     private static string Show(RectF r) => $"[{r.X:0}..{r.XMax:0} x {r.Y:0}..{r.YMax:0}]";
 
-    /// <summary>The least height in pixels the game's text has on any screen (the level's panel holds its text to it).</summary>
-    private const float MinTextPixels = 14f;
-
     /// <summary>Today's reward, both tournaments, the theme sale, the dated sale, the special offer's sale and the cloud offer, in the orientation of the window.</summary>
     private static void ShowEveryLeftButton(MapGame map, int width, int height)
     {
@@ -221,18 +200,6 @@ public sealed class SaleButtonTests
         }
 
         map.Game.Advance(0.5f);
-    }
-
-    private static float OnScreenSize(Text text)
-    {
-        var canvas = text.GetComponentInParent<Canvas>()!;
-        var scale = 1f;
-        for (var t = text.Transform; t != null && t != canvas.Transform; t = t.Parent)
-        {
-            scale *= t.LocalScale.Y;
-        }
-
-        return text.BestFitSize * scale * canvas.ScaleFactor;
     }
 
     private static RectF Clip(RectF r, RectF view)

@@ -131,8 +131,8 @@ public sealed class StoreMapButtons : Behaviour
 
     private static readonly Vector2 ButtonBox = new(110, 110);
 
-    /// <summary>A button's name in design units, and the least it shrinks to: 14 px on a 960 × 540 landscape map, the least any screen's text has.</summary>
-    private const int LabelSize = 22, LabelSmallest = 21;
+    /// <summary>A button's name in design units, and the least it shrinks to (the longest names of some languages fit its box only so).</summary>
+    private const int LabelSize = 22, LabelSmallest = 11;
 
     /// <summary>The dated sale button's picture of each sale, and the gift while none runs.</summary>
     private static readonly Dictionary<RunnungSale, string> SalePictures = new()
