@@ -98,9 +98,9 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
         // purchase past level 16 is offered the starter pack after a level once a start: the second start's pack is
         // on top when the tournament ends (the clock's jump). The end's leaderboard waits for its turn among the
         // map's popups and opens as the pack closes.
-        var played = Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nlevel 26\nplay-bot 60\nframes 900\nkey back\nmap-popups StartupScreen\nmap-popups\n"
+        var played = Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nseed 1\nlevel 26\nplay-bot 60\nframes 900\nkey back\nmap-popups StartupScreen\nmap-popups\n"
                 + "tournament-board star\nmap-popups S_Tournament\ndump screens\nmap-popups\nquit\n")
-            + Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nlevel 27\nplay-bot 60\nframes 900\ndump level\ndump tournament\nkey back\nmap-popups StartupScreen\n"
+            + Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nseed 2\nlevel 27\nplay-bot 60\nframes 900\ndump level\ndump tournament\nkey back\nmap-popups StartupScreen\n"
             + "advance-clock 4400\nwait 3\ndump screens\nmap-popups Tournament\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
             + "dump screens\ndump tournament\ndump profile\ntap Tournament_Winner/Fit/MainContent/Bottom-Panel/btn-claim\nwait 3\ndump tournament\ndump profile\nquit\n");
         Assert.Contains("result won", played);
