@@ -112,40 +112,26 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
     public Texture? LoadSpotAdLandScapeIcon(string? iconName) => SpotAdFiles.LoadPicture(SpotAdFiles.LandscapeFolder, iconName?.Replace(".png", ".jpg", StringComparison.Ordinal));
 
     /// <summary>A packaged icon: painted by the art kit for the packaged games, named by the icon's name before its first ".".</summary>
-    public static Texture? LoadSpotAdIcon_Resource(string? iconName)
-    {
-        var key = (iconName ?? string.Empty).Split('.')[0];
-        var game = PromotionArt.Games.FirstOrDefault(g => g.IconName.Split('.')[0] == key);
-        if (game == null)
-        {
-            return null;
-        }
-
-        var cache = PackagedIcons.Value ??= [];
-        if (!cache.TryGetValue(key, out var texture))
-        {
-            texture = SpotAdFiles.Decode(PromotionArt.Icon(game));
-            cache[key] = texture;
-        }
-
-        return texture;
-    }
+    public static Texture? LoadSpotAdIcon_Resource(string? iconName) => Packaged(iconName, g => g.IconName, PromotionArt.Icon, string.Empty);
 
     /// <summary>A packaged banner, painted by the art kit for the packaged games, for a menu that has no downloaded one.</summary>
-    public static Texture? LoadSpotAdBanner_Resource(string? bannerName)
+    public static Texture? LoadSpotAdBanner_Resource(string? bannerName) => Packaged(bannerName, g => g.BannerName, PromotionArt.Banner, "banner:");
+
+    /// <summary>A packaged game's picture by the name before its first ".", painted once a run and kept.</summary>
+    private static Texture? Packaged(string? name, Func<PromotedGame, string> nameOf, Func<PromotedGame, byte[]> paint, string cacheKind)
     {
-        var key = (bannerName ?? string.Empty).Split('.')[0];
-        var game = PromotionArt.Games.FirstOrDefault(g => g.BannerName.Split('.')[0] == key);
+        var key = (name ?? string.Empty).Split('.')[0];
+        var game = PromotionArt.Games.FirstOrDefault(g => nameOf(g).Split('.')[0] == key);
         if (game == null)
         {
             return null;
         }
 
         var cache = PackagedIcons.Value ??= [];
-        if (!cache.TryGetValue("banner:" + key, out var texture))
+        if (!cache.TryGetValue(cacheKind + key, out var texture))
         {
-            texture = SpotAdFiles.Decode(PromotionArt.Banner(game));
-            cache["banner:" + key] = texture;
+            texture = SpotAdFiles.Decode(paint(game));
+            cache[cacheKind + key] = texture;
         }
 
         return texture;
