@@ -11,7 +11,7 @@ public sealed partial class TournamentTests
     {
         var data = Path.Combine(dir, "after-level");
         Run(data, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\ngive level 26\ncloud sync\ndump tournament\nquit\n", "--cloud", stack.SettingsFile);
-        var played = Run(data, "wait-screen EpisodeScreen 20\nmap-popups\ndump tournament\nlevel 26\nplay-bot 60\nwait-screen LevelComplete 30\nwait 1\n"
+        var played = Run(data, "wait-screen EpisodeScreen 20\nmap-popups\ndump tournament\ntap-level 26\nwait-screen BoostScreen 20\nwait 1\nseed 1\n" + Play + "play-bot 60\nwait-screen LevelComplete 30\nwait 1\n"
             + "dump objects LevelComplete/LevelComplete-Content/MainContent/img-blastpowers\ndump level\ndump tournament\nframes 900\nkey back\nmap-popups S_Tournament\ndump tournament\nquit\n");
 
         Assert.Contains("result won", played);

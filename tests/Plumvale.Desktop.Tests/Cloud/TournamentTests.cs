@@ -94,16 +94,16 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
         Assert.True(before.Rank > 1, joined);
         Assert.Contains("star tournament running", joined);
 
-        // Two won levels, on two starts, each popup the map opens read and closed as a player would. A player with no
-        // purchase past level 16 is offered the starter pack after a level once a start: the second start's pack is
-        // on top when the tournament ends (the clock's jump). The end's leaderboard waits for its turn among the
-        // map's popups and opens as the pack closes.
-        var played = Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nseed 1\nlevel 26\nplay-bot 60\nframes 900\nkey back\nmap-popups StartupScreen\nmap-popups\n"
+        // Two won levels, on two starts, each tapped on the map and its board seeded on the boost screen, and each popup
+        // the map opens read and closed as a player would. A player with no purchase past level 16 is offered the
+        // starter pack after a level once a start: the second start's pack is on top when the tournament ends (the
+        // clock's jump). The end's leaderboard waits for its turn among the map's popups and opens as the pack closes.
+        var played = Run(a, "wait-screen EpisodeScreen 20\nmap-popups\ntap-level 26\nwait-screen BoostScreen 20\nwait 1\nseed 1\n" + Play + "play-bot 60\nwait-screen LevelComplete 60\nframes 900\nkey back\nmap-popups StartupScreen\nmap-popups\n"
                 + "tournament-board star\nmap-popups S_Tournament\ndump screens\nmap-popups\nquit\n")
-            + Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nseed 2\nlevel 27\nplay-bot 60\nframes 900\ndump level\ndump tournament\nkey back\nmap-popups StartupScreen\n"
+            + Run(a, "wait-screen EpisodeScreen 20\nmap-popups\ntap-level 27\nwait-screen BoostScreen 20\nwait 1\nseed 2\n" + Play + "play-bot 60\nwait-screen LevelComplete 60\nframes 900\ndump level\ndump tournament\nkey back\nmap-popups StartupScreen\n"
             + "advance-clock 4400\nwait 3\ndump screens\nmap-popups Tournament\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
             + "dump screens\ndump tournament\ndump profile\ntap Tournament_Winner/Fit/MainContent/Bottom-Panel/btn-claim\nwait 3\ndump tournament\ndump profile\nquit\n");
-        Assert.Contains("result won", played);
+        Assert.True(played.Contains("result won", StringComparison.Ordinal), played);
         Assert.Contains("on top S_Tournament\n", played); // the map's star tournament button opens its leaderboard
         var after = OwnLine(played, "blast");
         Assert.True(after.Score > 0, played);
@@ -132,6 +132,9 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
         Assert.Contains("prizes paid 0\n", other);
         Assert.Equal("1", SlotRow(id)["isClaim"].N);
     }
+
+    /// <summary>The boost screen's Play, tapped once the board's seed is set, so nothing the map does first moves the board.</summary>
+    private const string Play = "tap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-play\nwait-screen GamePlay 20\nwait 2\n";
 
     private Dictionary<string, AttributeValue> SlotRow(string identity)
     {
