@@ -310,6 +310,11 @@ public static partial class EventTemplates
 
         var burst = SparkleRing(content.Transform, "level complete particle", 300, 56);
         burst.RectTransform!.AnchoredPosition = new Vector2(0, 90);
+        var music = new GameObject("ResultMusic", screen.Transform).AddComponent<AudioSource>();
+        music.Clip = Resources.Load<AudioClip>("UIBGSound");
+        music.Loop = true;
+        music.PlayOnAwake = false;
+        complete.resultMusic = music;
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }

@@ -6,10 +6,10 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// A won Level_10 event level below the last: the life comes back, the next event level opens, the won stars drop
-/// in (<c>LevelTournament10_LevelComplete.Stars.cs</c>), a running tournament's total shows in its panel, and the
-/// player may like or dislike the level and share the win (<c>LevelTournament10_LevelComplete.Share.cs</c>). Next
-/// leads to the next level's boost screen.
+/// A won Level_10 event level below the last: the screen's own music fades in, the life comes back, the next event
+/// level opens, the won stars drop in (<c>LevelTournament10_LevelComplete.Stars.cs</c>), a running tournament's
+/// total shows in its panel, and the player may like or dislike the level and share the win
+/// (<c>LevelTournament10_LevelComplete.Share.cs</c>). Next leads to the next level's boost screen.
 /// </summary>
 public sealed partial class LevelTournament10_LevelComplete : Behaviour, INavigationController
 {
@@ -40,6 +40,9 @@ public sealed partial class LevelTournament10_LevelComplete : Behaviour, INaviga
 
     public Text? levelTitle, ScoreTitleText, ScoreText;
 
+    /// <summary>The screen's own music, faded in from silence as it opens.</summary>
+    public AudioSource? resultMusic;
+
     public bool OnBackButton() => true;
 
     protected override void OnEnable() => FacebookManager.OnLoginCompleted += OnLoginCompleted;
@@ -47,6 +50,7 @@ public sealed partial class LevelTournament10_LevelComplete : Behaviour, INaviga
     protected override void Start()
     {
         FirebaseController.analytics?.LogScreenName("level_10_levelcomplete");
+        StartResultMusic();
         InputController.DisableInputForDelay(1f);
         GetCurrentLevel = UserProfile.CurrentLevel;
         isShareButtonClick = false;
@@ -81,6 +85,17 @@ public sealed partial class LevelTournament10_LevelComplete : Behaviour, INaviga
         Invoke(nameof(SetTournamentScore), TournamentDelay);
         Invoke(nameof(ShowBurst), BurstDelay);
         StartCoroutine(StarAnimation());
+    }
+
+    /// <summary>From silence to full over the level's time factor, with music on.</summary>
+    public void StartResultMusic()
+    {
+        if (AudioManager.MusicStatus && resultMusic != null)
+        {
+            resultMusic.Volume = 0f;
+            resultMusic.Play();
+            resultMusic.FadeVolume(1f, GamePlay.TimeDecreaseFactor);
+        }
     }
 
     /// <summary>The score alone under the stars; Next unless this is the event's last level; share where the network is.</summary>
@@ -205,6 +220,7 @@ public sealed partial class LevelTournament10_LevelComplete : Behaviour, INaviga
         CancelInvoke(nameof(ShowBurst));
         CancelInvoke(nameof(HideBurst));
         HideBurst();
+        resultMusic?.Stop();
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         GamePlayUI.instance?.ResetLevel();
         GamePlayUI.instance?.ShowPauseButton(0f);

@@ -1,6 +1,7 @@
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 using Plumvale.Game.Tests.Profile;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game.Tests.Events;
 
@@ -113,6 +114,37 @@ public sealed class EventResultScreenTests : IDisposable
         game.Stack.SpawnUIScreen(Complete, false, true);
         game.Advance(1.2f);
         Assert.False(Find(card + "/Bottom-Panel/btn-next")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_won_level_10_event_level_fades_its_own_music_in_while_music_is_on(bool musicOn)
+    {
+        AtEventLevel("Level_10", 3);
+        AudioManager.SetMusicStatus(musicOn);
+        try
+        {
+            var screen = game.Stack.SpawnUIScreen(Complete, false, true)!;
+            game.Frames(1);
+            var music = screen.GetComponent<LevelTournament10_LevelComplete>()!.resultMusic!;
+            Assert.Equal(musicOn, music.IsPlaying);
+            if (!musicOn)
+            {
+                return;
+            }
+
+            // Linear from silence to full over 0.77 s.
+            Assert.InRange(music.Volume, 0f, 0.1f);
+            game.Advance(0.385f);
+            Assert.InRange(music.Volume, 0.4f, 0.6f);
+            game.Advance(0.5f);
+            Assert.Equal(1f, music.Volume, 2);
+        }
+        finally
+        {
+            AudioManager.SetMusicStatus(true);
+        }
     }
 
     [Theory]
