@@ -52,8 +52,20 @@ public static partial class EventTemplates
         SparkleRing(holder.Transform, "gold_coins", 110, 34);
         SparkleRing(holder.Transform, "gold_gems", 110, 34);
         popup.coinSplashCound = Resources.Load<AudioClip>("chime-star");
-        var great = Bottom(card.Transform, "btn-great", "green", "txt_great", "Great!");
+        var alone = GameObject.CreateRect("Bottom-Panel-great", card.Transform);
+        alone.RectTransform!.Stretch();
+        var great = Bottom(alone.Transform, "btn-great", "green", "txt_great", "Great!");
         ScreenKit.OnClick<QuestRewardSuccess>(great, popup, static (p, _) => p.OnGreatButtonPressed());
+        alone.SetActive(false);
+
+        // Gems won where the social network is: great and the share side by side.
+        var shared = GameObject.CreateRect("Bottom-Panel", card.Transform);
+        shared.RectTransform!.Stretch();
+        var greatToo = Bottom(shared.Transform, "btn-great", "green", "txt_great", "Great!", x: -115, width: 210);
+        ScreenKit.OnClick<QuestRewardSuccess>(greatToo, popup, static (p, _) => p.OnGreatButtonPressed());
+        var share = Bottom(shared.Transform, "btn-FB", "blue", "txt_share", "Share", x: 115, width: 210);
+        ScreenKit.OnClick<QuestRewardSuccess>(share, popup, static (p, _) => p.OnShareButtonPressed());
+        shared.SetActive(false);
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }

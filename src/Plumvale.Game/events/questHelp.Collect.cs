@@ -8,6 +8,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the quest help's collect hint. Over the quest screen, the first time a quest is complete, it says so
 /// and its button stands on that quest's Collect, following it as the window turns; tapped, it collects the quest.
+/// Either state's button follows what it stands on every frame, so a turned window never leaves it behind.
 /// </summary>
 public partial class questHelp
 {
@@ -29,6 +30,10 @@ public partial class questHelp
         {
             FollowCollect();
         }
+        else if (HelpState == IntroState)
+        {
+            FollowQuestBox();
+        }
     }
 
     /// <summary>The message of its state; in the collect state the card moves aside and the button turns into Collect.</summary>
@@ -37,6 +42,12 @@ public partial class questHelp
         if (TextId.Length > 0)
         {
             Transform.Find("MainContent/txt-message")?.GameObject.GetComponent<Text>()?.setTextWithID(TextId);
+        }
+
+        if (HelpState == IntroState)
+        {
+            PlaceIntro();
+            return;
         }
 
         if (HelpState != CollectState || Transform.Find("MainContent/btn-ok") is not { } ok)
@@ -73,6 +84,7 @@ public partial class questHelp
             return;
         }
 
+        HandOn();
         var stack = StackManager.Instance;
         stack.PopScreeen();
         stack.InvokeScreenStatusEvent(false, GameObject.Name);

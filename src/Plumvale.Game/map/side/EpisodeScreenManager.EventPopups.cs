@@ -201,11 +201,12 @@ public partial class EpisodeScreenManager
         StackManager.Instance.PushScreen(help);
         if (help.GetComponent<questHelp>() is { } quest)
         {
-            quest.HelpState = "Intro";
+            quest.HelpState = questHelp.IntroState;
             quest.TextId = "txt_startquest";
         }
 
         help.SetActive(true);
+        help.GetComponent<questHelp>()?.Place();
     }
 
     /// <summary>The single-day sale's button shows exactly while the sale runs with time left.</summary>

@@ -80,7 +80,33 @@ public static class EventPopupTemplates
         ScreenKit.OnClick<MapEventPopup>(ok, popup, static (m, _) => m.OnClose());
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<MapEventPopup>(close, popup, static (m, _) => m.OnClose());
+        if (screen.GetComponent<questHelp>() is { } help)
+        {
+            QuestBox(screen.Transform, help);
+        }
+
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
+    }
+
+    /// <summary>The quest help's own quest box, lit over the veil where the map's stands; it leads to the quests.</summary>
+    private static void QuestBox(Transform screen, questHelp help)
+    {
+        var box = GameObject.CreateRect("Quest_button", screen).RectTransform!;
+        box.SizeDelta = new Vector2(96, 96);
+        var glow = GameObject.CreateRect("glow", box.Transform).AddComponent<Image>();
+        glow.Sprite = ScreenKit.Sprite("marker-unlock-burst");
+        glow.RaycastTarget = false;
+        glow.RectTransform.SizeDelta = new Vector2(170, 170);
+        var disc = GameObject.CreateRect("button", box.Transform).AddComponent<Image>();
+        disc.Sprite = ScreenKit.Sprite("map-button-pink");
+        disc.RectTransform.SizeDelta = new Vector2(96, 96);
+        var trophy = GameObject.CreateRect("page_belt", disc.Transform).AddComponent<Image>();
+        trophy.Sprite = ScreenKit.Sprite("icon-trophy");
+        trophy.PreserveAspect = true;
+        trophy.RaycastTarget = false;
+        trophy.RectTransform.SizeDelta = new Vector2(60, 60);
+        ScreenKit.OnClick<questHelp>(disc.GameObject.AddComponent<Button>(), help, static (h, _) => h.OnQuestButtonClick());
+        box.GameObject.SetActive(false);
     }
 }

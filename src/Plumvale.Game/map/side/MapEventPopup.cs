@@ -18,6 +18,9 @@ public partial class MapEventPopup : Behaviour
 
     private bool closed;
 
+    /// <summary>Set when the popup opened the next screen itself, which hands back to the map when it closes.</summary>
+    public bool handedOn;
+
     /// <summary>The popup's buttons: it closes through the stack, then the map goes on.</summary>
     public void OnClose()
     {
@@ -43,7 +46,7 @@ public partial class MapEventPopup : Behaviour
     /// <summary>However it closed (its buttons or the back key), the event's popup has been seen and the map goes on.</summary>
     protected override void OnDisable()
     {
-        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject))
+        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject) || handedOn)
         {
             return;
         }
