@@ -54,6 +54,7 @@ public static class Pages
         PlayerRowPages.Map(app, stack);
         AdsPages.Map(app, o, stack);
         GatewayPages.Map(app, o, stack);
+        RemoteConfigPages.Map(app, o);
 
         return app;
     }

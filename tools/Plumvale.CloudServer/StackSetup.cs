@@ -61,6 +61,7 @@ public sealed class StackSetup
         await AdsSetup.Publish(o, setup);
         await EventSetup.Publish(o, setup);
         await PromotionSetup.Publish(o, setup);
+        RemoteConfigPages.Publish(o);
         return setup;
     }
 
@@ -83,6 +84,7 @@ public sealed class StackSetup
             ["objects"] = o.ObjectsUrl,
             ["identity"] = server + "identity/",
             ["pages"] = server,
+            ["remoteConfig"] = server + RemoteConfigPages.Path,
             ["storeKey"] = StorePages.PublicKey(o),
             ["restCredentialPhrase"] = AdsPages.Phrase(o),
             ["loopbackOnly"] = true,

@@ -103,7 +103,7 @@ public partial class RemoteConfig : Behaviour
         Log.Info("FCB firebase :: Total-KEy : " + remoteConfigKeys.Count.ToString(CultureInfo.InvariantCulture));
         foreach (var key in remoteConfigKeys)
         {
-            Log.Info("FCB Remote :: " + key + " = " + Value(key).Text);
+            Log.Info("FCB Remote :: " + key + " = " + Printable(Value(key).Text));
         }
     }
 
@@ -164,6 +164,14 @@ public partial class RemoteConfig : Behaviour
     }
 
     private bool Has(string key) => remoteConfigKeys.Contains(key);
+
+    /// <summary>A value as one log line: downloaded text may hold line breaks or be long.</summary>
+    private static string Printable(string text)
+    {
+        const int Longest = 200;
+        var line = new string([.. text.Take(Longest).Select(c => char.IsControl(c) ? ' ' : c)]);
+        return text.Length > Longest ? line + "…" : line;
+    }
 
     private static RemoteValue Value(string key) => Tracking.RemoteConfig.GetValue(key);
 }

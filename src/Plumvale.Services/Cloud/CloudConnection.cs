@@ -62,6 +62,42 @@ public sealed class CloudConnection : IDisposable
         return text;
     }
 
+    /// <summary>
+    /// Reads an address as text, refusing an answer longer than <paramref name="maxBytes"/>; an error status is a
+    /// refusal or a service fault, with the status as its code.
+    /// </summary>
+    public async Task<string> GetText(Uri address, int maxBytes, CancellationToken cancel)
+    {
+        using var response = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        var status = (int)response.StatusCode;
+        if (!response.IsSuccessStatusCode)
+        {
+            throw new CloudRequestException(new CloudError(status >= 500 ? CloudErrorKind.ServiceFault : CloudErrorKind.Refused,
+                $"{address.AbsolutePath}: {status} {response.ReasonPhrase}", 1, status.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        var tooLong = new CloudRequestException(new CloudError(CloudErrorKind.Refused, $"{address.AbsolutePath}: the answer is longer than {maxBytes} bytes", 1, Retryable: false));
+        if (response.Content.Headers.ContentLength > maxBytes)
+        {
+            throw tooLong;
+        }
+
+        await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var kept = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        for (int n; (n = await body.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0;)
+        {
+            if (kept.Length + n > maxBytes)
+            {
+                throw tooLong;
+            }
+
+            kept.Write(chunk, 0, n);
+        }
+
+        return System.Text.Encoding.UTF8.GetString(kept.GetBuffer(), 0, (int)kept.Length);
+    }
+
     internal T Configure<T>(T config, string region)
         where T : ClientConfig
     {

@@ -29,6 +29,9 @@ public sealed class CloudSettings
     /// <summary>The host of the maker's pages ("myip/", the server time, the mail pages).</summary>
     public required Uri Pages { get; init; }
 
+    /// <summary>The remote configuration's address; null: the game reads the configuration from its data folder.</summary>
+    public Uri? RemoteConfig { get; init; }
+
     /// <summary>Every request must stay on this machine: a request elsewhere is refused before it is sent.</summary>
     public bool LoopbackOnly { get; init; }
 
@@ -122,6 +125,7 @@ public sealed class CloudSettings
             Objects = Url("objects"),
             Identity = Url("identity"),
             Pages = Url("pages") ?? throw new KeyNotFoundException("pages is missing"),
+            RemoteConfig = Url("remoteConfig"),
             LoopbackOnly = root.TryGetProperty("loopbackOnly", out var l) && l.ValueKind == JsonValueKind.True,
             RequestTimeout = TimeSpan.FromSeconds(timeout),
             TesterAddresses = Texts("testerAddresses"),

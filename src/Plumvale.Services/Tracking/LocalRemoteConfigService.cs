@@ -5,18 +5,23 @@ using Plumvale.Engine;
 namespace Plumvale.Services;
 
 /// <summary>
-/// The desktop's remote configuration. A fetch reads "remote-config.json" in the data folder: one JSON object whose
-/// members are the keys, with texts, numbers or true/false as values. No file is a configuration without keys (the
-/// game keeps its defaults); a file that is not such an object is a failed fetch, reported in the log with the
-/// reason, and changes nothing. A successful fetch is remembered with its time in "remote-config.cache.json", and
-/// a fetch within the cache's expiration of it is answered from there without reading the file, across runs, on
-/// the wall clock (so a clock moved forward expires it). Answers come on the next frame.
+/// The desktop's remote configuration. With cloud settings that name a remote configuration, a fetch downloads it
+/// from there (LocalRemoteConfigService.Download.cs); without, it reads "remote-config.json" in
+/// the data folder: one JSON object whose members are the keys, with texts, numbers or true/false as values. No file
+/// is a configuration without keys (the game keeps its defaults); a file that is not such an object is a failed
+/// fetch, reported in the log with the reason, and changes nothing. A successful fetch is remembered with its time
+/// and its source in "remote-config.cache.json", and a fetch from the same source within the cache's expiration of
+/// it is answered from there, across runs, on the wall clock (so a clock moved forward expires it). Answers come on
+/// a later frame.
 /// </summary>
-public sealed class LocalRemoteConfigService : IRemoteConfigService
+public sealed partial class LocalRemoteConfigService : IRemoteConfigService
 {
     public const string FileName = "remote-config.json";
 
     public const string CacheFileName = "remote-config.cache.json";
+
+    /// <summary>The source of a fetch from the data folder's file, and of a cache written before sources were kept.</summary>
+    private const string FileSource = "file";
 
     private readonly GameHost host;
     private Dictionary<string, string>? fetched;
@@ -41,9 +46,18 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             return;
         }
 
-        if (ReadCache() is { } cache && cache.Time <= now && now - cache.Time < cacheExpiration)
+        var connection = Cloud.CloudHosts.For(host);
+        var address = connection?.Settings.RemoteConfig;
+        var source = address?.ToString() ?? FileSource;
+        if (ReadCache() is { } cache && cache.Source == source && cache.Time <= now && now - cache.Time < cacheExpiration)
         {
             Succeed(cache.Values, cache.Time, onDone);
+            return;
+        }
+
+        if (address != null)
+        {
+            Download(connection!, address, onDone);
             return;
         }
 
@@ -55,7 +69,7 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             return;
         }
 
-        WriteCache(now, values);
+        WriteCache(now, source, values);
         Succeed(values, now, onDone);
     }
 
@@ -119,7 +133,7 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         host.MainThread.Post(() => onDone(FetchTaskOutcome.Faulted));
     }
 
-    private (DateTime Time, Dictionary<string, string> Values)? ReadCache()
+    private (DateTime Time, string Source, Dictionary<string, string> Values)? ReadCache()
     {
         var text = host.Data.Exists(CacheFileName) ? host.Data.ReadText(CacheFileName) : null;
         if (text == null)
@@ -137,7 +151,8 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
                 return null;
             }
 
-            return (time, values);
+            var source = root.TryGetProperty("source", out var from) && from.ValueKind == JsonValueKind.String ? from.GetString()! : FileSource;
+            return (time, source, values);
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
         {
@@ -145,13 +160,14 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         }
     }
 
-    private void WriteCache(DateTime time, Dictionary<string, string> values)
+    private void WriteCache(DateTime time, string source, Dictionary<string, string> values)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
             json.WriteString("fetchTime", time.ToString("O", CultureInfo.InvariantCulture));
+            json.WriteString("source", source);
             json.WriteStartObject("values");
             foreach (var (key, value) in values)
             {

@@ -81,6 +81,33 @@ public sealed class CloudStack : IDisposable
         }).GetAwaiter().GetResult();
 
     /// <summary>
+    /// Serves <paramref name="json"/> as the stack's remote configuration, as the maker would by rewriting it, until
+    /// the answer is disposed; then the published one again. The file stays private to its user, as the stack's are.
+    /// </summary>
+    public IDisposable ServeRemoteConfig(string json)
+    {
+        var file = Path.Combine(Dir, "remote-config.json");
+        void Write(string text)
+        {
+            File.WriteAllText(file + ".tmp", text);
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(file + ".tmp", UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            }
+
+            File.Move(file + ".tmp", file, overwrite: true);
+        }
+
+        Write(json);
+        return new Restore(() => Write(File.ReadAllText(Path.Combine(Repo, "tools", "cloud", "content", "remote-config.json"))));
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    /// <summary>
     /// Waits until the start's background publication has put out the downloadable episodes up to
     /// <paramref name="levels"/> for a class ("" live, "test." testers): its episode-update row says so.
     /// </summary>

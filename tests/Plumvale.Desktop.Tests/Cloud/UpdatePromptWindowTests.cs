@@ -27,9 +27,8 @@ public sealed partial class UpdatePromptWindowTests(CloudStack stack) : IDisposa
         }
 
         var data = Path.Combine(dir, "data");
-        // The maker's remote values, there before the first session fetches them (a fetch is then kept two hours).
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "remote-config.json"), "{ \"gameupdate_coin\": 50, \"gameupdate_forcefully\": 1 }");
+        // The maker's remote values, served by the stack to the online start.
+        using var served = stack.ServeRemoteConfig("{ \"gameupdate_coin\": 50, \"gameupdate_forcefully\": 1 }");
         DriverProcess.FirstSession(data);
         var shots = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "plumvale-shots")).FullName;
         var shot = Path.Combine(shots, $"update-screen-{orientation}.png");

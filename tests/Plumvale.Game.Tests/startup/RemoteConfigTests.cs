@@ -158,6 +158,28 @@ public sealed class RemoteConfigTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("""{ "a": 1, "b": "x", "c": true, "_d": 2.5 }""", "_d=2.5 a=1 b=x c=true")]
+    [InlineData("""{ "nested": { "a": 1 }, "list": [1], "none": null, "kept": 2 }""", "kept=2")]
+    [InlineData("""{ "bad key": 1, "1st": 1, "line\n": 1, "../x": 1, "": 1, "fine_2": 1 }""", "fine_2=1")]
+    [InlineData("[1, 2]", null)]
+    [InlineData("{ \"a\": 1, ", null)]
+    public void A_downloaded_configuration_keeps_only_plain_keys_with_plain_values(string text, string? kept)
+    {
+        var problem = LocalRemoteConfigService.ParseDownload(text, out var values);
+
+        Assert.Equal(kept == null, problem != null);
+        Assert.Equal(kept ?? "", string.Join(" ", values.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + "=" + p.Value)));
+    }
+
+    [Fact]
+    public void A_key_longer_than_the_longest_taken_is_left_out()
+    {
+        var key = new string('k', LocalRemoteConfigService.MaxKeyLength);
+        LocalRemoteConfigService.ParseDownload("{\"" + key + "\": 1, \"" + key + "k\": 2}", out var values);
+        Assert.Equal([key], values.Keys);
+    }
+
     private GameHost Run() => new(new HeadlessPlatform(), new HostOptions { Seed = 1, DataDir = dir, WallClock = wall, InMemoryPreferences = false });
 
     private void WriteConfig(string text)

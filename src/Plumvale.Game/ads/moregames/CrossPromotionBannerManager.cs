@@ -22,6 +22,9 @@ public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromoti
 
     public List<SpotAdIconAndBanner> spotAdSpriteList = [];
 
+    /// <summary>The highest banner number taken from the remote configuration: a game has a handful of banners.</summary>
+    public const int MaxBannerNumber = 99;
+
     /// <summary>Game code to the 1-based number of the banner to show.</summary>
     public readonly Dictionary<string, int> ImageToDisplay = new(StringComparer.Ordinal);
 
@@ -67,8 +70,9 @@ public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromoti
 
     /// <summary>
     /// Every game's image number: read once a run from "spotad_banner_" + its code while the remote configuration is
-    /// ready and the device online; a game with no number read shows its first banner. A number read stays for the
-    /// run: a later list or picture reload does not put it back to 1.
+    /// ready and the device online; a game with no number read shows its first banner, and so does one whose value
+    /// is not a whole number from 1 to <see cref="MaxBannerNumber"/>. A number read stays for the run: a later list
+    /// or picture reload does not put it back to 1.
     /// </summary>
     public void DownloadSpotAdbannerInfoFromFirebase()
     {
@@ -84,13 +88,25 @@ public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromoti
         {
             if (read)
             {
-                ImageToDisplay[game.GameName] = (int)remote!.GetLongValue("spotad_banner_" + game.GameName, 1);
+                ImageToDisplay[game.GameName] = BannerNumber(remote!, "spotad_banner_" + game.GameName);
             }
             else
             {
                 ImageToDisplay.TryAdd(game.GameName, 1);
             }
         }
+    }
+
+    private static int BannerNumber(RemoteConfig remote, string key)
+    {
+        var number = remote.GetWholeValue(key, 1);
+        if (number is >= 1 and <= MaxBannerNumber)
+        {
+            return number;
+        }
+
+        Log.Warn($"remote config: '{key}' = {number} is outside 1..{MaxBannerNumber}; the first banner shows");
+        return 1;
     }
 
     /// <summary>The image numbers were read from the remote configuration in this run.</summary>
