@@ -10,7 +10,8 @@ namespace Plumvale.Game;
 /// sale cat's bubble (or the bottom edge while no cat is out). In portrait, where the levels swing over the middle of
 /// the screen's height, the same buttons stand in a row under the lowest levels instead, just over the house banner's
 /// strip along the bottom edge (so the banner never covers one), from the left and past the sale cat while it is out,
-/// going on in a row above where the next would reach the right column.
+/// going on in a row above where the next would reach the right column. The landscape canvas draws a design unit
+/// smaller than the portrait one, so there the buttons stand larger, their names as readable as in portrait.
 /// </summary>
 public sealed class LeftColumn : Behaviour
 {
@@ -29,6 +30,10 @@ public sealed class LeftColumn : Behaviour
     /// disc above), and the slots the sale cat takes at its start.</summary>
     private const float RowHeight = 205f, RowPitch = 150f;
     private const int CatSlots = 2;
+
+    /// <summary>How much larger each button and its step stand in landscape (the landscape canvas's unit is about four fifths of portrait's).</summary>
+    public const float LandscapeScale = 1.25f;
+
     /// <summary>Top to bottom: what each place moves, and what shows or hides it (null: the place itself).</summary>
     private static readonly (string Place, string? Shown)[] Order =
     [
@@ -44,8 +49,11 @@ public sealed class LeftColumn : Behaviour
 
     private EpisodeScreen? screen;
 
-    /// <summary>Landscape: the columns the showing buttons take (the page's view keeps clear of them all).</summary>
+    /// <summary>Landscape: the columns the showing buttons take.</summary>
     public int Columns { get; private set; } = 1;
+
+    /// <summary>Landscape: the design units the showing buttons take from the screen's left edge (the page's view keeps clear of them all).</summary>
+    public float Width => (EpisodeScreenTemplate.LeftColumnWidth + ((Columns - 1) * ColumnStep)) * LandscapeScale;
 
     public static void Attach(Transform map)
     {
@@ -62,8 +70,12 @@ public sealed class LeftColumn : Behaviour
 
         var cat = screen?.catForOffer is { ActiveInHierarchy: true };
         var portrait = !MapViewBand.Landscape;
-        var floor = cat ? FloorOverCat : Floor;
-        var rows = Math.Max(1, (int)((panel.Rect.Height - Top - floor) / Pitch) + 1);
+        var scale = portrait ? 1f : LandscapeScale;
+        var floor = cat ? FloorOverCat : Floor * scale;
+        var (top, pitch, step) = (Top * scale, Pitch * scale, ColumnStep * scale);
+        // Larger buttons stand as far in from the screen's edge as their names are wider.
+        var inset = (scale - 1f) * EpisodeScreenTemplate.LeftColumnWidth / 2f;
+        var rows = Math.Max(1, (int)((panel.Rect.Height - top - floor) / pitch) + 1);
         var across = panel.Parent is RectTransform map ? (map.Rect.Width - EpisodeScreenTemplate.RightColumnWidth - (panel.Rect.Width / 2f)) / ColumnStep : 1f;
         var perRow = Math.Max(1, (int)across + 1);
         var shown = portrait && cat ? CatSlots : 0;
@@ -83,11 +95,13 @@ public sealed class LeftColumn : Behaviour
             var anchor = portrait ? BottomCentre : TopCentre;
             var at = portrait
                 ? new Vector2(shown % perRow * ColumnStep, RowHeight + (shown / perRow * RowPitch))
-                : new Vector2(shown / rows * ColumnStep, -(Top + shown % rows * Pitch));
-            if (r.AnchorMin != anchor || r.AnchorMax != anchor || r.AnchoredPosition != at)
+                : new Vector2(inset + (shown / rows * step), -(top + shown % rows * pitch));
+            var size = new Vector3(scale, scale, 1f);
+            if (r.AnchorMin != anchor || r.AnchorMax != anchor || r.AnchoredPosition != at || r.LocalScale != size)
             {
                 r.AnchorMin = r.AnchorMax = anchor;
                 r.AnchoredPosition = at;
+                r.LocalScale = size;
             }
 
             shown++;

@@ -34,8 +34,8 @@ public sealed class MapViewBand : Behaviour
         }
 
         var landscape = Landscape;
-        var columns = manager.Transform.Find("left-side-panel")?.GetComponent<LeftColumn>()?.Columns ?? 1;
-        var left = landscape ? EpisodeScreenTemplate.LeftColumnWidth + ((columns - 1) * LeftColumn.ColumnStep) : 0f;
+        var column = manager.Transform.Find("left-side-panel")?.GetComponent<LeftColumn>();
+        var left = landscape ? column?.Width ?? EpisodeScreenTemplate.LeftColumnWidth : 0f;
         var right = -EpisodeScreenTemplate.RightColumnWidth;
         var lift = landscape ? 0f : PortraitLift;
         if (view.OffsetMin != new Vector2(left, lift) || view.OffsetMax != new Vector2(right, lift))

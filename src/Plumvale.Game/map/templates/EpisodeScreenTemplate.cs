@@ -21,7 +21,7 @@ public static class EpisodeScreenTemplate
     /// </summary>
     public const float RightColumnWidth = 130f;
 
-    /// <summary>Design units the left column takes from the screen's left edge in landscape: the widest name under a disc, and a gap.</summary>
+    /// <summary>Design units the left column takes from the screen's left edge in landscape, before its buttons stand larger there: the widest name under a disc, and a gap.</summary>
     public const float LeftColumnWidth = 140f;
 
     /// <summary>How far the side panels slide out of the screen while a covering screen is up.</summary>
