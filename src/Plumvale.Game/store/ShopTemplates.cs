@@ -18,7 +18,7 @@ public static class ShopTemplates
 
     public const string CoinShopName = "ShopScreen_Coin_0";
 
-    /// <summary>The shops while the personal offer is on sale: the offer's panel stands above the packs.</summary>
+    /// <summary>The shops while the personal offer is on sale: the gem shop with the offer's rows, the coin shop with its panel.</summary>
     public const string GemOfferShopName = "ShopScreen_Offer";
 
     public const string CoinOfferShopName = "ShopScreen_Coin_0_Offer";
@@ -38,9 +38,9 @@ public static class ShopTemplates
             return;
         }
 
-        r.RegisterTemplate(GemShopName, () => BuildGemShop(GemShopName, withOffer: false));
+        r.RegisterTemplate(GemShopName, () => BuildGemShop(GemShopName));
         r.RegisterTemplate(CoinShopName, () => BuildCoinShop(CoinShopName, withOffer: false));
-        r.RegisterTemplate(GemOfferShopName, () => BuildGemShop(GemOfferShopName, withOffer: true));
+        r.RegisterTemplate(GemOfferShopName, NewShopTemplate.Build);
         r.RegisterTemplate(CoinOfferShopName, () => BuildCoinShop(CoinOfferShopName, withOffer: true));
         r.RegisterTemplate("PurchaseSuccess", () => BuildSuccess<PurchaseSuccess>("PurchaseSuccess", "icon-gem", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
         r.RegisterTemplate("Purchase_Gold_Success", () => BuildSuccess<Purchase_Gold_Success>("Purchase_Gold_Success", "icon-coin", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
@@ -62,20 +62,13 @@ public static class ShopTemplates
 
     public const string VideoPath = "ShopScreen/MainContent/btn-video";
 
-    private static GameObject BuildGemShop(string name, bool withOffer)
+    private static GameObject BuildGemShop(string name)
     {
-        var extra = withOffer ? OfferHeight : 0f;
-        var (screen, panel) = Shop(name, "txt_shop_gems", "Gems", extra);
+        var (screen, panel) = Shop(name, "txt_shop_gems", "Gems", 0f);
         var shop = screen.AddComponent<ShopScreen>();
         var highlight = screen.AddComponent<ShopButtonHighlight>();
-        Balance<GameGems>(panel, "icon-gem", static (w, t) => w.txtGems = t, extra);
-        var packs = Packs(panel, extra);
-        if (withOffer)
-        {
-            OfferScreenTemplates.OfferPanel(panel.Transform, "ShopScreen");
-            Turning(screen, panel, extra);
-        }
-
+        Balance<GameGems>(panel, "icon-gem", static (w, t) => w.txtGems = t, 0f);
+        var packs = Packs(panel, 0f);
         var i = 0;
         var gemPacks = GemPacks().ToList();
         var first = gemPacks.FirstOrDefault();
@@ -136,7 +129,7 @@ public static class ShopTemplates
     /// <summary>A shop with the offer's panel lays itself out anew when the screen turns.</summary>
     private static void Turning(GameObject screen, Image panel, float offerHeight)
     {
-        var turning = screen.AddComponent<ShopOrientation>();
+        var turning = screen.AddComponent<CoinOfferShopOrientation>();
         turning.portraitValue = panel.RectTransform.SizeDelta;
         turning.offerHeight = offerHeight;
     }

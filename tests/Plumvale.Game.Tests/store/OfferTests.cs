@@ -170,8 +170,17 @@ public sealed class OfferTests : IDisposable
         }
 
         game.Frames(3);
-        var panel = game.Stack.PeekScreen()!.GetComponentInChildren<OfferScreen>()!;
-        Assert.Equal(coins ? DataBaseManager.OfferPurchasedFrom.ShopScreenCoins : DataBaseManager.OfferPurchasedFrom.ShopScreen, panel.offerScreenType);
+
+        // The coin shop shows the offer's panel; the gem shop sells the offer in rows of its own.
+        if (coins)
+        {
+            Assert.Equal(DataBaseManager.OfferPurchasedFrom.ShopScreenCoins, game.Stack.PeekScreen()!.GetComponentInChildren<OfferScreen>()!.offerScreenType);
+        }
+        else
+        {
+            Assert.NotNull(game.Stack.PeekScreen()!.GetComponent<NewShopScreen>());
+        }
+
         Assert.Equal(shows, offer.CurrentOfferShowCount);
     }
 

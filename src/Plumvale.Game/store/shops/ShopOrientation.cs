@@ -1,70 +1,290 @@
+using System.Collections;
 using System.Numerics;
 using Plumvale.Engine;
+using Plumvale.Engine.UI;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
 /// <summary>
-/// A shop with the offer's panel turns with the screen: in portrait the panel stands over the packs and the shop is
-/// tall; in landscape the shop stands wide, the packs, the balance and the extras on its left and the offer's column
-/// on its right (<see cref="OfferScreenOrientation"/>), so the whole shop is not merely the portrait one scaled down.
+/// The gem shop with offers turns with the screen: in portrait its blocks (the offer rows, then the pack grid)
+/// stack and the list scrolls up and down; in landscape they stand side by side and the list scrolls sideways, the
+/// offer rows in view and the packs beyond them. Each offer row's two halves trade places: text then picture side by
+/// side in portrait, the picture above the text in landscape. After each change the shop measures its shine
+/// window anew.
 /// </summary>
 public sealed class ShopOrientation : Behaviour
 {
-    /// <summary>Seconds after a turn before laying out: the canvas takes its new size first.</summary>
-    private const float TurnDelay = 0.1f;
+    /// <summary>Seconds after a layout pass starts before the list is put back to its start and the shine measured.</summary>
+    private const float SettleDelay = 0.2f;
 
-    /// <summary>
-    /// The blocks that move aside for the offer's column, and how much of the strip's height each rises by when the
-    /// strip goes: all of it hanging from the top edge, half of it centred, none standing on the bottom edge.
-    /// </summary>
-    private static readonly (string Name, float Rise)[] Blocks = [("Packs", 0.5f), ("Balance", 1f), ("btn-removeads", 0f), ("btn-video", 0f)];
+    /// <summary>Gap between the blocks, and under the list for its scrollbar's room.</summary>
+    private const float BlockSpacing = 15f;
 
-    /// <summary>The panel's size in portrait (offer over the packs), and the height the offer's strip adds there.</summary>
-    public Vector2 portraitValue;
+    private const int BottomPadding = 20;
 
-    public float offerHeight;
+    /// <summary>Design units above the list in the outer panel: the header and the balance.</summary>
+    private const int TopPadding = 120;
 
-    private readonly Dictionary<string, Vector2> portraitAt = [];
+    /// <summary>Left margin of the list in landscape.</summary>
+    private const int LandscapeLeft = 20;
 
-    /// <summary>The panel's size in landscape: the packs' width and the offer's column beside them, no strip above.</summary>
-    public Vector2 LandscapeValue => new(portraitValue.X + OfferScreenOrientation.ColumnSize.X + 30, portraitValue.Y - offerHeight);
+    /// <summary>The outer panel around the root: a margin at the right and below.</summary>
+    private static readonly Vector2 PanelMargin = new(40, 30);
+
+    /// <summary>Margin kept between the shop and the canvas' edges when it has to shrink.</summary>
+    private const float CanvasMargin = 24f;
+
+    /// <summary>Offer rows: two halves side by side in portrait, one above the other in landscape.</summary>
+    private static readonly Vector2 ContentCellPortrait = new(310, 305), ContentCellLandscape = new(329, 300);
+
+    /// <summary>Pack cells: wide rows in portrait, tall tiles two to a column in landscape.</summary>
+    private static readonly Vector2 PackCellPortrait = new(630, 110), PackCellLandscape = new(223, 300);
+
+    /// <summary>Portrait width of the list, and how far the buy button sits left of its slot in a portrait pack row.</summary>
+    private const float PortraitWidth = 630f;
+
+    private const float PortraitBuyShift = -20f;
+
+    public RectTransform? GlobalPanel, RootPanel, CoinGrid;
+
+    public Sprite? coinBgPortrait, coinBgLandscape, commonCoinsBg;
+
+    public ScrollRect? scrollRect;
+
+    /// <summary>Landscape: the width of an offer block (x) and the list's height (y); portrait: the list's height (y).</summary>
+    public Vector2 landscapeValue, portraitValue;
+
+    public LayoutElement? thisLayoutElement;
+
+    private Routine? pass;
+
+    /// <summary>The orientation the last pass laid out; a canvas that changed shape without an event is caught in <see cref="Update"/>.</summary>
+    private bool? laidLandscape;
 
     protected override void OnEnable()
     {
-        OrientationDetector.OnOrientationChanged += OnOrientation;
-        Layout();
+        OrientationDetector.OnOrientationChanged += OrientationDetector_OnScreenOrientationChange;
+        Begin(Current());
     }
 
-    protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OnOrientation;
+    protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OrientationDetector_OnScreenOrientationChange;
 
-    private void OnOrientation(ScreenOrientation orientation) => Invoke(nameof(Layout), TurnDelay);
+    /// <summary>The shape of the canvas decides: a window turned by resizing reports no orientation of its own.</summary>
+    private static ScreenOrientation Current() => OfferScreenOrientation.CanvasIsLandscape() ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 
-    public void Layout()
+    public void OrientationDetector_OnScreenOrientationChange(ScreenOrientation orientation) => Begin(Current());
+
+    protected override void Update()
     {
-        if (Transform.Find("MainContent")?.RectTransform is not { } panel)
+        if (laidLandscape is { } laid && laid != IsLandscape(Current()))
+        {
+            Begin(Current());
+        }
+    }
+
+    /// <summary>
+    /// Starts a layout pass. A pass still running for the former orientation is stopped first: left to finish, its
+    /// second step would lay the old orientation's cells over the new one's.
+    /// </summary>
+    private void Begin(ScreenOrientation orientation)
+    {
+        StopCoroutine(pass);
+        laidLandscape = IsLandscape(orientation);
+        pass = StartCoroutine(ChangelayoutGroup(orientation));
+        CancelInvoke(nameof(onchangeorientation));
+        Invoke(nameof(onchangeorientation), SettleDelay);
+    }
+
+    public static bool IsLandscape(ScreenOrientation o) => o is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+
+    /// <summary>The list back at its start (the left end in landscape, the top in portrait), then the shine window.</summary>
+    public void onchangeorientation()
+    {
+        if (scrollRect != null)
+        {
+            if (IsLandscape(Current()))
+            {
+                scrollRect.HorizontalNormalizedPosition = 0;
+            }
+            else
+            {
+                scrollRect.VerticalNormalizedPosition = 1;
+            }
+        }
+
+        GetComponent<NewShopScreen>()?.OnChangeOrientation();
+    }
+
+    public IEnumerator ChangelayoutGroup(ScreenOrientation o)
+    {
+        if (GlobalPanel == null || RootPanel == null)
+        {
+            yield break;
+        }
+
+        var landscape = IsLandscape(o);
+        var root = RootPanel.GameObject.GetComponent<VerticalLayoutGroup>();
+        if (landscape)
+        {
+            RootPanel.Pivot = RootPanel.AnchorMin = RootPanel.AnchorMax = new Vector2(0, 0.5f);
+            root?.Padding = new RectOffset(LandscapeLeft, 0, TopPadding, 0);
+            root?.ChildAlignment = TextAnchor.MiddleLeft;
+            Scrolls(horizontal: true);
+            Remove<VerticalLayoutGroup>(GlobalPanel);
+            GlobalPanel.Pivot = GlobalPanel.AnchorMin = GlobalPanel.AnchorMax = new Vector2(0, 1);
+        }
+        else
+        {
+            RootPanel.Pivot = RootPanel.AnchorMin = RootPanel.AnchorMax = new Vector2(0.5f, 1);
+            root?.Padding = new RectOffset(0, 0, TopPadding, 0);
+            root?.ChildAlignment = TextAnchor.UpperCenter;
+            Scrolls(horizontal: false);
+            Remove<HorizontalLayoutGroup>(GlobalPanel);
+            GlobalPanel.Pivot = GlobalPanel.AnchorMin = GlobalPanel.AnchorMax = new Vector2(0.5f, 1);
+        }
+
+        RootPanel.AnchoredPosition = Vector2.Zero;
+        GlobalPanel.AnchoredPosition = Vector2.Zero;
+        yield return new WaitForEndOfFrame();
+        if (GlobalPanel.GameObject.GetComponent<HorizontalLayoutGroup>() == null && GlobalPanel.GameObject.GetComponent<VerticalLayoutGroup>() == null)
+        {
+            HorizontalOrVerticalLayoutGroup group = landscape ? GlobalPanel.GameObject.AddComponent<HorizontalLayoutGroup>() : GlobalPanel.GameObject.AddComponent<VerticalLayoutGroup>();
+            group.Padding = new RectOffset(0, 0, 0, BottomPadding);
+            group.Spacing = BlockSpacing;
+            group.ChildControlWidth = group.ChildControlHeight = true;
+            group.ChildForceExpandHeight = landscape;
+            group.ChildForceExpandWidth = false;
+            group.ChildAlignment = landscape ? TextAnchor.MiddleLeft : TextAnchor.UpperCenter;
+        }
+
+        var blocks = 0;
+        foreach (var child in GlobalPanel.Transform.Children.ToList())
+        {
+            var grid = child.GameObject.GetComponent<GridLayoutGroup>();
+            if (child.GameObject.Name.Contains("Content", StringComparison.Ordinal))
+            {
+                // In landscape only the shown rows make the window; in portrait every row counts, as it scrolls.
+                if (landscape && !child.GameObject.ActiveSelf)
+                {
+                    continue;
+                }
+
+                if (grid != null)
+                {
+                    grid.CellSize = landscape ? ContentCellLandscape : ContentCellPortrait;
+                    grid.Constraint = GridConstraint.FixedColumnCount;
+                    grid.ConstraintCount = landscape ? 1 : 2;
+                }
+
+                blocks++;
+                SwapLayoutObjects(child, o);
+                Background(child, landscape ? coinBgLandscape : coinBgPortrait);
+                continue;
+            }
+
+            if (grid != null)
+            {
+                grid.CellSize = landscape ? PackCellLandscape : PackCellPortrait;
+                grid.Constraint = landscape ? GridConstraint.FixedRowCount : GridConstraint.FixedColumnCount;
+                grid.ConstraintCount = landscape ? 2 : 1;
+            }
+
+            if (child.GameObject.Name.Contains("Coin-Grid", StringComparison.Ordinal))
+            {
+                foreach (var cell in child.Children.ToList())
+                {
+                    if (landscape ? Remove<HorizontalLayoutGroup>(cell) : Remove<VerticalLayoutGroup>(cell))
+                    {
+                        yield return new WaitForEndOfFrame();
+                        HorizontalOrVerticalLayoutGroup cellGroup = landscape ? cell.GameObject.AddComponent<VerticalLayoutGroup>() : cell.GameObject.AddComponent<HorizontalLayoutGroup>();
+                        cellGroup.ChildControlWidth = cellGroup.ChildControlHeight = false;
+                        cellGroup.ChildForceExpandWidth = cellGroup.ChildForceExpandHeight = false;
+                        cellGroup.ChildAlignment = TextAnchor.MiddleCenter;
+                        cellGroup.Spacing = landscape ? 12 : 30;
+                    }
+
+                    Background(cell, commonCoinsBg);
+                }
+            }
+        }
+
+        if (CoinGrid != null)
+        {
+            foreach (var cell in CoinGrid.Transform.Children.Take(6))
+            {
+                if (cell.ChildCount > 2 && cell.GetChild(2).ChildCount > 0)
+                {
+                    cell.GetChild(2).GetChild(0).LocalPosition = new Vector3(landscape ? 0 : PortraitBuyShift, 0, 0);
+                }
+            }
+        }
+
+        if (thisLayoutElement != null)
+        {
+            thisLayoutElement.PreferredWidth = landscape ? (landscapeValue.X * blocks) + (BlockSpacing * Math.Max(0, blocks - 1)) : PortraitWidth;
+            thisLayoutElement.PreferredHeight = landscape ? landscapeValue.Y : portraitValue.Y;
+        }
+
+        FitPanel(landscape);
+    }
+
+    /// <summary>
+    /// Each row's "Left" half goes second in landscape and first in portrait, its partner the other way, so
+    /// landscape shows the picture and buy button above the text.
+    /// </summary>
+    public static void SwapLayoutObjects(Transform mainObject, ScreenOrientation o)
+    {
+        var landscape = IsLandscape(o);
+        foreach (var child in mainObject.Children.ToList())
+        {
+            child.SetSiblingIndex(child.GameObject.Name == "Left" ? (landscape ? 1 : 0) : (landscape ? 0 : 1));
+        }
+    }
+
+    private void Scrolls(bool horizontal)
+    {
+        if (scrollRect != null)
+        {
+            scrollRect.Horizontal = horizontal;
+            scrollRect.Vertical = !horizontal;
+        }
+    }
+
+    /// <summary>The outer panel around the root's size, shrunk to the canvas when it is larger.</summary>
+    private void FitPanel(bool landscape)
+    {
+        if (RootPanel?.Parent is not RectTransform panel)
         {
             return;
         }
 
-        var landscape = OfferScreenOrientation.CanvasIsLandscape();
-        var shift = (LandscapeValue.X - portraitValue.X) / 2;
-        panel.SizeDelta = landscape ? LandscapeValue : portraitValue;
-        foreach (var (name, rise) in Blocks)
+        var width = landscape ? LayoutUtility.GetPreferredSize(RootPanel, 0) + PanelMargin.X : PortraitWidth + PanelMargin.X;
+        var height = LayoutUtility.GetPreferredSize(RootPanel, 1) + PanelMargin.Y;
+        panel.SizeDelta = new Vector2(width, height);
+        var canvas = GameUIController.Instance?.UICanvas?.RectTransform is { } c && c.Size.X > 0 ? c.Size : ScreenKit.DesignSize;
+        var fit = Math.Min(1f, Math.Min((canvas.X - (2 * CanvasMargin)) / width, (canvas.Y - (2 * CanvasMargin)) / height));
+        panel.LocalScale = new Vector3(fit, fit, 1f);
+    }
+
+    private static void Background(Transform block, Sprite? sprite)
+    {
+        if (sprite != null && block.GameObject.GetComponent<Image>() is { } image)
         {
-            if (panel.Transform.Find(name)?.RectTransform is not { } r)
-            {
-                continue;
-            }
+            image.Sprite = sprite;
+        }
+    }
 
-            if (!portraitAt.TryGetValue(name, out var at))
-            {
-                portraitAt[name] = at = r.AnchoredPosition;
-            }
-
-            r.AnchoredPosition = landscape ? at + new Vector2(-shift, offerHeight * rise) : at;
+    /// <summary>Removes a layout of the kind when there is one; true when one went.</summary>
+    private static bool Remove<T>(Transform on)
+        where T : Behaviour
+    {
+        if (on.GameObject.GetComponent<T>() is not { } layout)
+        {
+            return false;
         }
 
-        panel.Transform.Find("OfferScreen")?.GameObject.GetComponent<OfferScreenOrientation>()?.Layout();
-        ShopExtras.FitToCanvas(Transform);
+        DestroyImmediate(layout);
+        return true;
     }
 }

@@ -1,0 +1,11 @@
+using Plumvale.Engine;
+
+namespace Plumvale.Game;
+
+/// <summary>The product a buy button asks the store for, written on the button when the shop fills its rows.</summary>
+public sealed class StoreSKU : Behaviour
+{
+    public string productId = string.Empty;
+
+    public bool isconsumable = true;
+}
