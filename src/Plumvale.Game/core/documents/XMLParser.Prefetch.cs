@@ -21,7 +21,10 @@ public static partial class XMLParser
 
     private static readonly object PrefetchLock = new();
     private static Prefetch? prefetched;
-    private static (XDocument Document, object Made)? alongside;
+    // One a host: hosts that run side by side (tests) must not take each other's.
+    private static readonly HostLocal<Alongside> MadeAlongside = new();
+
+    private sealed record Alongside(XDocument Document, object Made);
 
     private sealed record Prefetch(DataFolder Data, string Relative, Task<(byte[] Bytes, XDocument? Document, object? Made)> Parse);
 
@@ -41,9 +44,12 @@ public static partial class XMLParser
     /// Starts reading the top-level stored document <paramref name="fileName"/> on a worker; nothing when it is
     /// missing, smaller than <paramref name="minBytes"/> or past the size limit. <paramref name="make"/> runs on the
     /// worker over the parsed document (it must touch nothing but the document); <see cref="TakeMadeAlongside"/> gives
-    /// what it made.
+    /// what it made. <paramref name="hold"/>, when given, is tried first on the deciphered UTF-8 bytes: a document it
+    /// reads without a tree of its own (see <see cref="HeldChildren"/>) comes with what it made, and any other is parsed whole.
     /// </summary>
-    public static void PrefetchStored(string fileName, bool isEncrypted, Func<XDocument, object?>? make = null, int minBytes = PrefetchMinBytes)
+    public static void PrefetchStored(
+        string fileName, bool isEncrypted, Func<XDocument, object?>? make = null, int minBytes = PrefetchMinBytes,
+        Func<byte[], int, (XDocument Document, object? Made)?>? hold = null)
     {
         var data = Data;
         if (!data.Exists(fileName) || new FileInfo(data.PathOf(fileName)).Length is var length && (length < minBytes || length > SafeXml.MaxDocumentBytes))
@@ -68,8 +74,8 @@ public static partial class XMLParser
         var parse = Task.Run(() =>
         {
             var bytes = File.ReadAllBytes(path);
-            var document = ParseOffThread(bytes, key);
-            return (bytes, document, document != null && make != null ? make(document) : null);
+            var (document, held, made) = ParseOffThread(bytes, key, hold);
+            return (bytes, document, document != null && !held && make != null ? make(document) : made);
         });
         lock (PrefetchLock)
         {
@@ -78,7 +84,7 @@ public static partial class XMLParser
     }
 
     /// <summary>The worker's part: what <see cref="Decode"/> does, with every failure left to the read itself (it logs and recovers).</summary>
-    private static XDocument? ParseOffThread(byte[] bytes, byte[]? key)
+    private static (XDocument? Document, bool Held, object? Made) ParseOffThread(byte[] bytes, byte[]? key, Func<byte[], int, (XDocument, object?)?>? hold)
     {
         try
         {
@@ -89,7 +95,7 @@ public static partial class XMLParser
                 var cipher = new byte[Base64.GetMaxDecodedFromUtf8Length(bytes.Length)];
                 if (Base64.DecodeFromUtf8(bytes, cipher, out _, out var written) != OperationStatus.Done)
                 {
-                    return null;
+                    return (null, false, null);
                 }
 
                 using var aes = Aes.Create();
@@ -97,15 +103,18 @@ public static partial class XMLParser
 
                 // Deciphered where it lies: a second buffer of the document's size (5 MB at 4,000 levels) is not made.
                 var length = aes.DecryptEcb(cipher.AsSpan(0, written), cipher, PaddingMode.PKCS7);
-                return SafeXml.ParseUtf8(cipher, length);
+                return Parse(cipher, length);
             }
 
-            return SafeXml.ParseUtf8(plain);
+            return Parse(plain, plain.Length);
         }
         catch (Exception e) when (e is FormatException or CryptographicException or System.Xml.XmlException)
         {
-            return null;
+            return (null, false, null);
         }
+
+        (XDocument?, bool, object?) Parse(byte[] utf8, int length) =>
+            hold?.Invoke(utf8, length) is var (document, made) ? (document, true, made) : (SafeXml.ParseUtf8(utf8, length), false, null);
     }
 
     /// <summary>The worker's document of <paramref name="relative"/> when it parsed these very bytes (taken once); else null.</summary>
@@ -133,7 +142,7 @@ public static partial class XMLParser
 
             if (made != null)
             {
-                alongside = (document, made);
+                MadeAlongside.Value = new Alongside(document, made);
                 document.Changed += Forget;
             }
 
@@ -148,7 +157,7 @@ public static partial class XMLParser
     /// <summary>What the worker made from <paramref name="document"/>, once, while nothing in it changed since its read; else null.</summary>
     public static object? TakeMadeAlongside(XDocument? document)
     {
-        if (alongside is not { } a || document == null || !ReferenceEquals(a.Document, document))
+        if (MadeAlongside.Value is not { } a || document == null || !ReferenceEquals(a.Document, document))
         {
             return null;
         }
@@ -159,10 +168,10 @@ public static partial class XMLParser
 
     private static void Forget(object? sender, EventArgs e)
     {
-        if (alongside is { } a)
+        if (MadeAlongside.Value is { } a)
         {
             a.Document.Changed -= Forget;
-            alongside = null;
+            MadeAlongside.Value = null;
         }
     }
 }

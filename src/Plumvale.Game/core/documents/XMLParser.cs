@@ -202,7 +202,7 @@ public static partial class XMLParser
 
     private static string TextForm(XDocument document, bool doEncrypt)
     {
-        var text = document.ToString();
+        var text = DocumentText.Whole(document);
         return doEncrypt ? DataEncryptor.Encrypt(text) : text;
     }
 
