@@ -26,7 +26,8 @@ public static partial class XMLParser
 
     private sealed record Alongside(XDocument Document, object Made);
 
-    private sealed record Prefetch(DataFolder Data, string Relative, Task<(byte[] Bytes, XDocument? Document, object? Made)> Parse);
+    // The file is known by its hash: the worker deciphers its bytes where they lie, and the frame need not read them again.
+    private sealed record Prefetch(DataFolder Data, string Relative, Task<(byte[] Hash, XDocument? Document, object? Made)> Parse);
 
     /// <summary>Whether a document read ahead waits to be taken.</summary>
     internal static bool HasPrefetched
@@ -74,8 +75,9 @@ public static partial class XMLParser
         var parse = Task.Run(() =>
         {
             var bytes = File.ReadAllBytes(path);
+            var hash = SHA256.HashData(bytes);
             var (document, held, made) = ParseOffThread(bytes, key, hold);
-            return (bytes, document, document != null && !held && make != null ? make(document) : made);
+            return (hash, document, document != null && !held && make != null ? make(document) : made);
         });
         lock (PrefetchLock)
         {
@@ -88,25 +90,22 @@ public static partial class XMLParser
     {
         try
         {
-            // Bytes all the way: the text of a 6.8 MB document and its Base64 form would be 24 MB of strings more.
-            var plain = bytes;
+            // Bytes all the way, decoded and deciphered where they lie: the text of a 6.8 MB document and its Base64
+            // form would be 24 MB of strings more, and each buffer of the document's size stays until a full collection.
             if (key != null)
             {
-                var cipher = new byte[Base64.GetMaxDecodedFromUtf8Length(bytes.Length)];
-                if (Base64.DecodeFromUtf8(bytes, cipher, out _, out var written) != OperationStatus.Done)
+                if (Base64.DecodeFromUtf8InPlace(bytes, out var written) != OperationStatus.Done)
                 {
                     return (null, false, null);
                 }
 
                 using var aes = Aes.Create();
                 aes.Key = key;
-
-                // Deciphered where it lies: a second buffer of the document's size (5 MB at 4,000 levels) is not made.
-                var length = aes.DecryptEcb(cipher.AsSpan(0, written), cipher, PaddingMode.PKCS7);
-                return Parse(cipher, length);
+                var length = aes.DecryptEcb(bytes.AsSpan(0, written), bytes, PaddingMode.PKCS7);
+                return Parse(bytes, length);
             }
 
-            return Parse(plain, plain.Length);
+            return Parse(bytes, bytes.Length);
         }
         catch (Exception e) when (e is FormatException or CryptographicException or System.Xml.XmlException)
         {
@@ -118,7 +117,19 @@ public static partial class XMLParser
     }
 
     /// <summary>The worker's document of <paramref name="relative"/> when it parsed these very bytes (taken once); else null.</summary>
-    private static XDocument? TakePrefetched(byte[] bytes, string? relative)
+    private static XDocument? TakePrefetched(byte[] bytes, string? relative) => TakePrefetched(relative, () => SHA256.HashData(bytes));
+
+    /// <summary>
+    /// The worker's document of <paramref name="relative"/> while the file still holds the bytes it parsed, told by
+    /// their hash as they stream, without reading the file whole (taken once); else null, and the file is read as ever.
+    /// </summary>
+    private static XDocument? TakePrefetchedUnread(string relative) => TakePrefetched(relative, () =>
+    {
+        using var stream = new FileStream(Data.PathOf(relative), FileMode.Open, FileAccess.Read, FileShare.Read, 64 << 10);
+        return SHA256.HashData(stream);
+    });
+
+    private static XDocument? TakePrefetched(string? relative, Func<byte[]> hashNow)
     {
         Prefetch? p;
         lock (PrefetchLock)
@@ -135,7 +146,7 @@ public static partial class XMLParser
         try
         {
             var (read, document, made) = p.Parse.GetAwaiter().GetResult();
-            if (document == null || !read.AsSpan().SequenceEqual(bytes))
+            if (document == null || !read.AsSpan().SequenceEqual(hashNow()))
             {
                 return null;
             }

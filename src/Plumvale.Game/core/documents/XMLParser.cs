@@ -219,6 +219,11 @@ public static partial class XMLParser
             }
 
             relative = fileName;
+            if (TakePrefetchedUnread(relative) is { } early && isWhole(early))
+            {
+                KeepPrevious(relative);
+                return early;
+            }
         }
         else
         {
