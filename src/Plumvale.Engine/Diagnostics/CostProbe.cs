@@ -17,6 +17,8 @@ public static class CostProbe
 
     private static readonly HashSet<string> Marked = [];
     private static readonly List<double> FrameCpu = [];
+    private static readonly List<FrameCollector> FrameGc = [];
+    private static FrameCollector frameStartGc;
     private static double frameStartCpu = -1;
     private static double runStartCpu = -1;
     private static double runStartProcessCpu = -1;
@@ -100,6 +102,7 @@ public static class CostProbe
         if (Enabled)
         {
             frameStartCpu = ThreadCpuMilliseconds;
+            frameStartGc = FrameCollector.Now();
             if (runStartCpu < 0)
             {
                 runStartCpu = frameStartCpu;
@@ -113,6 +116,7 @@ public static class CostProbe
         if (Enabled && frameStartCpu >= 0)
         {
             FrameCpu.Add(ThreadCpuMilliseconds - frameStartCpu);
+            FrameGc.Add(FrameCollector.Now().Since(frameStartGc));
             frameStartCpu = -1;
         }
     }
@@ -135,7 +139,37 @@ public static class CostProbe
         Write(string.Create(CultureInfo.InvariantCulture,
             $"probe frames {FrameCpu.Count} cpu {cpu} (after {skipFrames}); main-thread cpu {ThreadCpuMilliseconds:F0} ms in all;"
             + $" process cpu {(ProcessCpuMilliseconds - runStartProcessCpu) / Math.Max(1, FrameCpu.Count):F2} ms a frame;"
-            + $" peak-memory {PeakMemoryMiB:F1} MiB; managed {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MiB of {GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0):F1} allocated, {GC.CollectionCount(0)} collections{ResidentParts()}"));
+            + $" peak-memory {PeakMemoryMiB:F1} MiB; managed {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MiB of {GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0):F1} allocated, {GC.CollectionCount(0)} collections{ResidentParts()}{Worst(skipFrames)}"));
+    }
+
+    /// <summary>What the collector did in the longest frame: a frame that swings from run to run is told from its collections.</summary>
+    private static string Worst(int skipFrames)
+    {
+        var worst = -1;
+        for (var i = skipFrames; i < FrameCpu.Count; i++)
+        {
+            worst = worst < 0 || FrameCpu[i] > FrameCpu[worst] ? i : worst;
+        }
+
+        if (worst < 0)
+        {
+            return "";
+        }
+
+        var gc = FrameGc[worst];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"; worst-frame {worst} of {FrameCpu[worst]:F2} ms: worst-gc {gc.Gen0}/{gc.Gen1}/{gc.Gen2} (collections of gen 0/1/2) worst-pause {gc.PauseMs:F2} ms worst-alloc {gc.AllocatedMiB:F1} MiB");
+    }
+
+    /// <summary>The collector's counts at a moment, or between two.</summary>
+    private readonly record struct FrameCollector(int Gen0, int Gen1, int Gen2, double PauseMs, double AllocatedMiB)
+    {
+        public static FrameCollector Now() => new(
+            GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration().TotalMilliseconds,
+            GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0));
+
+        public FrameCollector Since(FrameCollector start) => new(
+            Gen0 - start.Gen0, Gen1 - start.Gen1, Gen2 - start.Gen2, PauseMs - start.PauseMs, AllocatedMiB - start.AllocatedMiB);
     }
 
     /// <summary>Where the memory is now, as Linux tells it: anonymous (heaps, textures of a software renderer), file-backed (code) and shared (the runtime's compiled code).</summary>

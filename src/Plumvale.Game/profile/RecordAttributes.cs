@@ -64,6 +64,15 @@ internal sealed class RecordAttributes<T>
 
     public void Set(T record, string attribute, string value) => byName[attribute].Set(record, value);
 
+    /// <summary>Sets the attribute's field when the table has it, as <see cref="Read"/> does; other names are passed over.</summary>
+    public void TrySet(T record, string attribute, string value)
+    {
+        if (byName.TryGetValue(attribute, out var slot))
+        {
+            slot.Set(record, value);
+        }
+    }
+
     private static Slot Bind(string attribute, string member)
     {
         var type = typeof(T);

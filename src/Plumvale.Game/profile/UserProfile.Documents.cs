@@ -32,7 +32,6 @@ public partial class UserProfile
 
     // The documents, held for the life of the profile; every save writes one whole.
     public XDocument? xdoc_userData;
-    public XDocument? xdoc_levelData;
     public XDocument? Theme_xdoc_levelData;
     public XDocument? xdoc_purchaseDetails;
     public XDocument? xdoc_sessionDetails;
@@ -40,12 +39,39 @@ public partial class UserProfile
     public XDocument? xdoc_QuestDetails;
     public XDocument? xdoc_SpotAd;
 
+    private XDocument? levelDocument;
+
+    /// <summary>
+    /// The level document as a tree. A long-time player's records are held as their texts instead (see
+    /// <see cref="HeldChildren"/>); a caller that walks the tree has them put into it first, once.
+    /// </summary>
+    public XDocument? xdoc_levelData
+    {
+        get
+        {
+            if (levelDocument is { } document)
+            {
+                DocumentText.Of(document).Expand();
+            }
+
+            return levelDocument;
+        }
+
+        set => levelDocument = value;
+    }
+
+    /// <summary>Whether the level document is there, without its records put into a tree.</summary>
+    internal bool HasLevelDocument => levelDocument != null;
+
+    /// <summary>The regular records held as texts; null while they are in the tree.</summary>
+    internal HeldChildren? HeldLevels => levelDocument is { } document ? DocumentText.Of(document).Held : null;
+
     /// <summary>
     /// Has the level document read and parsed on a worker while the loading screen runs, its records too: at
     /// thousands of levels they are what would hold the frame the profile is made in.
     /// </summary>
     public static void PrefetchLevelDocument(int minBytes = XMLParser.PrefetchMinBytes) =>
-        XMLParser.PrefetchStored(LevelDocumentName, isEncrypted: true, ReadLevelsAhead, minBytes);
+        XMLParser.PrefetchStored(LevelDocumentName, isEncrypted: true, ReadLevelsAhead, minBytes, HoldLevelsAhead);
 
     /// <summary>Reads or makes the eight documents, runs the one-time upgrades and loads the records.</summary>
     public void ParseDataFiles()
@@ -122,7 +148,7 @@ public partial class UserProfile
         }
     }
 
-    public void CommitLevelDataXML() => Commit(xdoc_levelData, level_XML_Name);
+    public void CommitLevelDataXML() => Commit(levelDocument, level_XML_Name);
 
     public void CommitThemeLevelDataXML() => Commit(Theme_xdoc_levelData, Theme_level_XML_Name);
 
@@ -248,7 +274,8 @@ public partial class UserProfile
             return;
         }
 
-        foreach (var document in new[] { xdoc_levelData, Theme_xdoc_levelData })
+        // Records held as texts have every counter: they are held only then.
+        foreach (var document in new[] { HeldLevels != null ? null : xdoc_levelData, Theme_xdoc_levelData })
         {
             foreach (var level in document?.Root?.Elements("level") ?? [])
             {

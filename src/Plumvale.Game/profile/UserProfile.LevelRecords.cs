@@ -98,12 +98,12 @@ public partial class UserProfile
     public int LoadLevelData()
     {
         _levelDetails = [];
-        if (xdoc_levelData?.Root is not { } root)
+        if (levelDocument?.Root == null)
         {
             return 0;
         }
 
-        if (XMLParser.TakeMadeAlongside(xdoc_levelData) is List<LevelData> early)
+        if (XMLParser.TakeMadeAlongside(levelDocument) is List<LevelData> early)
         {
             foreach (var record in early)
             {
@@ -114,7 +114,7 @@ public partial class UserProfile
         }
         else
         {
-            foreach (var element in root.Elements(LevelElement))
+            foreach (var element in xdoc_levelData!.Root!.Elements(LevelElement))
             {
                 if (ReadLevel(element, string.Empty) is { } record)
                 {
@@ -301,7 +301,15 @@ public partial class UserProfile
             element.Add(new XAttribute("Theme", LevelType));
         }
 
-        (LevelType.Length > 0 ? Theme_xdoc_levelData : xdoc_levelData)?.Root?.Add(element);
+        if (LevelType.Length == 0 && HeldLevels is { } held)
+        {
+            held.Add(data.LevelNo, element);
+        }
+        else
+        {
+            (LevelType.Length > 0 ? Theme_xdoc_levelData : levelDocument)?.Root?.Add(element);
+        }
+
         if (doSaveXML)
         {
             CommitLevelDocument(LevelType);
@@ -457,6 +465,45 @@ public partial class UserProfile
     }
 
     /// <summary>
+    /// The level document read ahead with its records held as texts, none of them a tree, and the records read from
+    /// them; null for a document of another shape (an older one, a small one), which is parsed whole.
+    /// </summary>
+    private static (XDocument, object?)? HoldLevelsAhead(byte[] utf8, int length)
+    {
+        var records = new List<LevelData>();
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var older = false;
+        var read = HeldChildren.Read(utf8, length, LevelElement, reader =>
+        {
+            var record = new LevelData();
+            var counters = 0;
+            while (reader.MoveToNextAttribute())
+            {
+                var value = reader.Value;
+                LevelAttributes.TrySet(record, reader.LocalName, values.TryAdd(value, value) ? value : values[value]);
+                counters += Array.IndexOf(FreeCounterAttributes, reader.LocalName) >= 0 ? 1 : 0;
+            }
+
+            older |= counters < FreeCounterAttributes.Length;
+
+            if (record.LevelNo != 0)
+            {
+                records.Add(record);
+            }
+
+            return record.LevelNo;
+        });
+        if (read is not var (document, children) || older)
+        {
+            // A record without the newest counters gains them in the tree, once.
+            return null;
+        }
+
+        DocumentText.Hold(document, children);
+        return (document, records);
+    }
+
+    /// <summary>
     /// Thousands of records repeat a few values ("0", "0_0", the player's ids): the parse gave each its own copy,
     /// about 6 MB at 4,000 levels held for the whole run, and now each value is held once, by the records too.
     /// </summary>
@@ -477,7 +524,8 @@ public partial class UserProfile
     }
 
     private XElement? FindLevelElement(int levelNo, string theme) =>
-        (theme.Length > 0 ? Theme_xdoc_levelData : xdoc_levelData)?.Root?.Elements(LevelElement).FirstOrDefault(e =>
+        theme.Length == 0 && HeldLevels is { } held ? (held.Find(levelNo) is var at and >= 0 ? held.Open(at) : null) :
+        (theme.Length > 0 ? Theme_xdoc_levelData : levelDocument)?.Root?.Elements(LevelElement).FirstOrDefault(e =>
             ((string?)e.Attribute("LevelNo")).TryParseInt(0) == levelNo && (theme.Length == 0 || (string?)e.Attribute("Theme") == theme));
 
     private List<LevelData> ListFor(string theme) => theme.Length == 0 ? _levelDetails ??= [] : _ThemelevelDetails ??= [];

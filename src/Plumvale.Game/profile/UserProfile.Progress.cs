@@ -45,7 +45,7 @@ public partial class UserProfile
         }
 
         lastUnlokedLevel = levelNo;
-        if (instance is { } profile && levelNo >= 1 && profile.GetLevelData(levelNo, string.Empty) == null && profile.xdoc_levelData != null)
+        if (instance is { } profile && levelNo >= 1 && profile.GetLevelData(levelNo, string.Empty) == null && profile.HasLevelDocument)
         {
             var mode = profile.levelmode;
             profile.levelmode = LevelMode.Regular;

@@ -86,7 +86,7 @@ public partial class UserProfile
     /// </summary>
     private void PrepareLevelDocumentText()
     {
-        if (xdoc_levelData is { } document && document != levelTextReady && GameObject.Find(LoadingScreen.ObjectName) == null
+        if (levelDocument is { } document && document != levelTextReady && GameObject.Find(LoadingScreen.ObjectName) == null
             && !DocumentText.Of(document).Prepare(RecordTextsPerFrame))
         {
             // Records added later get their text at the save that first holds them.

@@ -128,6 +128,70 @@ public sealed class LevelSaveBehindTests : ProfileTest
             // The worker's records hold one copy of a value thousands of them repeat.
             Assert.Same(UserProfile.LevelDetails![0].ObjectiveType, UserProfile.LevelDetails[1].ObjectiveType);
         }
+
+        // Held as texts only when the document is laid out as the game writes it; the older one is a tree.
+        Assert.Equal(!olderDocument, Profile.HeldLevels != null);
+    }
+
+    [Fact]
+    public void Records_held_as_texts_save_what_the_whole_tree_would_and_a_restart_reads_it()
+    {
+        var text = HeldStart(60);
+        Profile.UpdateLevelData(new LevelData { LevelNo = 30, LevelScore = 9999, LevelStar = 3 }, true, "");
+        Profile.UpdateLevelData(new LevelData { LevelNo = 61, LevelScore = 555 }, true, "");
+        UserProfile.WaitForSaves();
+        Assert.Equal(61, Profile.HeldLevels!.Ready);
+
+        // Put into the tree, the document is the one on disk to the byte, its 59 untouched records as they were.
+        var stored = DataEncryptor.Decrypt(Encoding.UTF8.GetString(Host.Data.ReadBytes("LevelData.xml")!));
+        Assert.Equal(Profile.xdoc_levelData!.ToString(), stored);
+        Assert.Null(Profile.HeldLevels);
+        var before = text.Split('\n');
+        var after = stored.Split('\n');
+        Assert.Equal(before.Length + 1, after.Length);
+        Assert.Equal(59, before.Intersect(after).Count(l => l.Contains("<level", StringComparison.Ordinal)));
+
+        Restart();
+        Assert.Equal(61, UserProfile.LevelDetails!.Count);
+        Assert.Equal(9999, Profile.GetLevelData(30, "")!.LevelScore);
+        Assert.Equal(555, Profile.GetLevelData(61, "")!.LevelScore);
+    }
+
+    [Fact]
+    public void Records_held_as_texts_whose_save_fails_are_written_whole_on_the_retry()
+    {
+        HeldStart(60);
+        var path = Host.Data.PathOf("LevelData.xml");
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 7000 }, true, "");
+        UserProfile.WaitForSaves();
+        Assert.Equal(["LevelData.xml"], UserProfile.UnsavedDocuments);
+
+        // The retry writes on the frame, not from the worker: it too writes every held record.
+        Directory.Delete(path);
+        Assert.True(UserProfile.RetryFailedSaves());
+        Assert.NotNull(Profile.HeldLevels);
+        Assert.Equal("7000", (string?)ProfileHost.StoredLevel(1)!.Attribute("LevelScore"));
+        Restart();
+        Assert.Equal(60, UserProfile.LevelDetails!.Count);
+        Assert.Equal(7000, Profile.GetLevelData(1, "")!.LevelScore);
+    }
+
+    /// <summary>A start on <paramref name="levels"/> saved records, read ahead and held as texts; gives the document's stored text.</summary>
+    private string HeldStart(int levels)
+    {
+        for (var n = 1; n <= levels; n++)
+        {
+            Profile.UpdateLevelData(new LevelData { LevelNo = n, LevelScore = 1000 + n, LevelStar = (n % 3) + 1 }, false, "");
+        }
+
+        Profile.CommitLevelDataXML();
+        UserProfile.WaitForSaves();
+        Restart(() => UserProfile.PrefetchLevelDocument(minBytes: 0));
+        Assert.NotNull(Profile.HeldLevels);
+        Assert.Equal(levels, UserProfile.LevelDetails!.Count);
+        return DataEncryptor.Decrypt(Encoding.UTF8.GetString(Host.Data.ReadBytes("LevelData.xml")!));
     }
 
     [Fact]

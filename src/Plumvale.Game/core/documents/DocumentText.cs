@@ -28,6 +28,7 @@ public sealed class DocumentText
     private readonly Dictionary<XNode, byte[]> texts = new(ReferenceEqualityComparer.Instance);
     private bool childrenLeft;
     private ChildWriter? writer;
+    private HeldChildren? held;
 
     private DocumentText(XDocument document)
     {
@@ -41,7 +42,33 @@ public sealed class DocumentText
     public static DocumentText Of(XDocument document) => Kept.GetValue(document, static d => new DocumentText(d));
 
     /// <summary>How many of the root's children have their text made (for the warm-up and the tests).</summary>
-    public int Ready => texts.Count;
+    public int Ready => held?.Ready ?? texts.Count;
+
+    /// <summary>The root's children while they are held as texts, not in the tree (the root then has none); else null.</summary>
+    public HeldChildren? Held => held;
+
+    /// <summary>Keeps <paramref name="document"/>'s children as <paramref name="children"/> until <see cref="Expand"/> puts them into its root.</summary>
+    public static void Hold(XDocument document, HeldChildren children) =>
+        Kept.AddOrUpdate(document, new DocumentText(document) { held = children });
+
+    /// <summary>The whole text of <paramref name="document"/>, as <see cref="XNode.ToString()"/> gives it, its held children too.</summary>
+    public static string Whole(XDocument document) =>
+        Kept.TryGetValue(document, out var kept) && kept.held != null ? Encoding.UTF8.GetString(kept.Take().Build()) : document.ToString();
+
+    /// <summary>Puts held children into the root as elements, their texts kept, for a reader that walks the tree.</summary>
+    public void Expand()
+    {
+        if (held is not { } children || document.Root is not { } root)
+        {
+            return;
+        }
+
+        held = null;
+        foreach (var (element, text) in children.MoveInto(root))
+        {
+            texts[element] = text;
+        }
+    }
 
     /// <summary>
     /// What the document says now, as parts that no later change touches: the whole text, in UTF-8, is
@@ -52,6 +79,20 @@ public sealed class DocumentText
         if (document.Root is not { } root)
         {
             return new Snapshot(Utf8(document.ToString()), [], []);
+        }
+
+        if (held is { Count: > 0 } children)
+        {
+            var (start, end) = Tags(root);
+            var lines = new List<byte[]>((2 * children.Count) + 1);
+            foreach (var text in children.Texts(TextOf))
+            {
+                lines.Add(Break);
+                lines.Add(text);
+            }
+
+            lines.Add(End);
+            return new Snapshot(start, [.. lines], end);
         }
 
         if (root.FirstNode == null)
@@ -128,7 +169,7 @@ public sealed class DocumentText
     /// <summary>Makes the text of up to <paramref name="count"/> children that have none; false when all have one.</summary>
     public bool Prepare(int count)
     {
-        if (document.Root is not { } root)
+        if (held != null || document.Root is not { } root)
         {
             return false;
         }

@@ -76,6 +76,9 @@ public static partial class SafeXml
         return XDocument.Load(reader);
     }
 
+    /// <summary>A reader over the first <paramref name="length"/> bytes of UTF-8, refusing document type definitions as every read here does.</summary>
+    public static XmlReader ReaderOf(byte[] utf8, int length) => XmlReader.Create(new MemoryStream(utf8, 0, length, writable: false), Settings);
+
     /// <summary>
     /// The text of a file, read as UTF-8 up to <paramref name="limit"/> bytes; a longer file (or an endless one, a
     /// device) throws <see cref="XmlException"/> with the limit, having read no more than the limit. A pipe or a

@@ -21,9 +21,13 @@ public static partial class XMLParser
 
     private static readonly object PrefetchLock = new();
     private static Prefetch? prefetched;
-    private static (XDocument Document, object Made)? alongside;
+    // One a host: hosts that run side by side (tests) must not take each other's.
+    private static readonly HostLocal<Alongside> MadeAlongside = new();
 
-    private sealed record Prefetch(DataFolder Data, string Relative, Task<(byte[] Bytes, XDocument? Document, object? Made)> Parse);
+    private sealed record Alongside(XDocument Document, object Made);
+
+    // The file is known by its hash: the worker deciphers its bytes where they lie, and the frame need not read them again.
+    private sealed record Prefetch(DataFolder Data, string Relative, Task<(byte[] Hash, XDocument? Document, object? Made)> Parse);
 
     /// <summary>Whether a document read ahead waits to be taken.</summary>
     internal static bool HasPrefetched
@@ -41,9 +45,12 @@ public static partial class XMLParser
     /// Starts reading the top-level stored document <paramref name="fileName"/> on a worker; nothing when it is
     /// missing, smaller than <paramref name="minBytes"/> or past the size limit. <paramref name="make"/> runs on the
     /// worker over the parsed document (it must touch nothing but the document); <see cref="TakeMadeAlongside"/> gives
-    /// what it made.
+    /// what it made. <paramref name="hold"/>, when given, is tried first on the deciphered UTF-8 bytes: a document it
+    /// reads without a tree of its own (see <see cref="HeldChildren"/>) comes with what it made, and any other is parsed whole.
     /// </summary>
-    public static void PrefetchStored(string fileName, bool isEncrypted, Func<XDocument, object?>? make = null, int minBytes = PrefetchMinBytes)
+    public static void PrefetchStored(
+        string fileName, bool isEncrypted, Func<XDocument, object?>? make = null, int minBytes = PrefetchMinBytes,
+        Func<byte[], int, (XDocument Document, object? Made)?>? hold = null)
     {
         var data = Data;
         if (!data.Exists(fileName) || new FileInfo(data.PathOf(fileName)).Length is var length && (length < minBytes || length > SafeXml.MaxDocumentBytes))
@@ -68,8 +75,9 @@ public static partial class XMLParser
         var parse = Task.Run(() =>
         {
             var bytes = File.ReadAllBytes(path);
-            var document = ParseOffThread(bytes, key);
-            return (bytes, document, document != null && make != null ? make(document) : null);
+            var hash = SHA256.HashData(bytes);
+            var (document, held, made) = ParseOffThread(bytes, key, hold);
+            return (hash, document, document != null && !held && make != null ? make(document) : made);
         });
         lock (PrefetchLock)
         {
@@ -78,38 +86,50 @@ public static partial class XMLParser
     }
 
     /// <summary>The worker's part: what <see cref="Decode"/> does, with every failure left to the read itself (it logs and recovers).</summary>
-    private static XDocument? ParseOffThread(byte[] bytes, byte[]? key)
+    private static (XDocument? Document, bool Held, object? Made) ParseOffThread(byte[] bytes, byte[]? key, Func<byte[], int, (XDocument, object?)?>? hold)
     {
         try
         {
-            // Bytes all the way: the text of a 6.8 MB document and its Base64 form would be 24 MB of strings more.
-            var plain = bytes;
+            // Bytes all the way, decoded and deciphered where they lie: the text of a 6.8 MB document and its Base64
+            // form would be 24 MB of strings more, and each buffer of the document's size stays until a full collection.
             if (key != null)
             {
-                var cipher = new byte[Base64.GetMaxDecodedFromUtf8Length(bytes.Length)];
-                if (Base64.DecodeFromUtf8(bytes, cipher, out _, out var written) != OperationStatus.Done)
+                if (Base64.DecodeFromUtf8InPlace(bytes, out var written) != OperationStatus.Done)
                 {
-                    return null;
+                    return (null, false, null);
                 }
 
                 using var aes = Aes.Create();
                 aes.Key = key;
-
-                // Deciphered where it lies: a second buffer of the document's size (5 MB at 4,000 levels) is not made.
-                var length = aes.DecryptEcb(cipher.AsSpan(0, written), cipher, PaddingMode.PKCS7);
-                return SafeXml.ParseUtf8(cipher, length);
+                var length = aes.DecryptEcb(bytes.AsSpan(0, written), bytes, PaddingMode.PKCS7);
+                return Parse(bytes, length);
             }
 
-            return SafeXml.ParseUtf8(plain);
+            return Parse(bytes, bytes.Length);
         }
         catch (Exception e) when (e is FormatException or CryptographicException or System.Xml.XmlException)
         {
-            return null;
+            return (null, false, null);
         }
+
+        (XDocument?, bool, object?) Parse(byte[] utf8, int length) =>
+            hold?.Invoke(utf8, length) is var (document, made) ? (document, true, made) : (SafeXml.ParseUtf8(utf8, length), false, null);
     }
 
     /// <summary>The worker's document of <paramref name="relative"/> when it parsed these very bytes (taken once); else null.</summary>
-    private static XDocument? TakePrefetched(byte[] bytes, string? relative)
+    private static XDocument? TakePrefetched(byte[] bytes, string? relative) => TakePrefetched(relative, () => SHA256.HashData(bytes));
+
+    /// <summary>
+    /// The worker's document of <paramref name="relative"/> while the file still holds the bytes it parsed, told by
+    /// their hash as they stream, without reading the file whole (taken once); else null, and the file is read as ever.
+    /// </summary>
+    private static XDocument? TakePrefetchedUnread(string relative) => TakePrefetched(relative, () =>
+    {
+        using var stream = new FileStream(Data.PathOf(relative), FileMode.Open, FileAccess.Read, FileShare.Read, 64 << 10);
+        return SHA256.HashData(stream);
+    });
+
+    private static XDocument? TakePrefetched(string? relative, Func<byte[]> hashNow)
     {
         Prefetch? p;
         lock (PrefetchLock)
@@ -126,14 +146,14 @@ public static partial class XMLParser
         try
         {
             var (read, document, made) = p.Parse.GetAwaiter().GetResult();
-            if (document == null || !read.AsSpan().SequenceEqual(bytes))
+            if (document == null || !read.AsSpan().SequenceEqual(hashNow()))
             {
                 return null;
             }
 
             if (made != null)
             {
-                alongside = (document, made);
+                MadeAlongside.Value = new Alongside(document, made);
                 document.Changed += Forget;
             }
 
@@ -148,7 +168,7 @@ public static partial class XMLParser
     /// <summary>What the worker made from <paramref name="document"/>, once, while nothing in it changed since its read; else null.</summary>
     public static object? TakeMadeAlongside(XDocument? document)
     {
-        if (alongside is not { } a || document == null || !ReferenceEquals(a.Document, document))
+        if (MadeAlongside.Value is not { } a || document == null || !ReferenceEquals(a.Document, document))
         {
             return null;
         }
@@ -159,10 +179,10 @@ public static partial class XMLParser
 
     private static void Forget(object? sender, EventArgs e)
     {
-        if (alongside is { } a)
+        if (MadeAlongside.Value is { } a)
         {
             a.Document.Changed -= Forget;
-            alongside = null;
+            MadeAlongside.Value = null;
         }
     }
 }

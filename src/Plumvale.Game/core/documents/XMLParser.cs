@@ -202,7 +202,7 @@ public static partial class XMLParser
 
     private static string TextForm(XDocument document, bool doEncrypt)
     {
-        var text = document.ToString();
+        var text = DocumentText.Whole(document);
         return doEncrypt ? DataEncryptor.Encrypt(text) : text;
     }
 
@@ -219,6 +219,11 @@ public static partial class XMLParser
             }
 
             relative = fileName;
+            if (TakePrefetchedUnread(relative) is { } early && isWhole(early))
+            {
+                KeepPrevious(relative);
+                return early;
+            }
         }
         else
         {

@@ -1,0 +1,95 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Plumvale.Game.Tests.Core;
+
+/// <summary>
+/// A large document's children held as their lines: only a document laid out as the game writes it is held,
+/// each child's text is exactly its element, and what is written back reads as the whole document.
+/// </summary>
+public sealed class HeldChildrenTests
+{
+    private const string AsWritten = "as the game writes it";
+
+    public static TheoryData<string, string, bool> Shapes => new()
+    {
+        { AsWritten, "<LevelData>\n  <level LevelNo=\"1\" A=\"x\" />\n  <level LevelNo=\"2\" A=\"&lt;y&amp;&#xA;é 🍒\" />\n</LevelData>", true },
+        { "carriage returns, tabs and a blank line", "<LevelData v=\"2\">\r\n\t<level LevelNo=\"1\" />\r\n\r\n\t<level LevelNo=\"2\"/>\r\n</LevelData>", true },
+        { "children on one line, as records added to a read document are", "<LevelData>\n  <level LevelNo=\"1\" /><level LevelNo=\"2\" /></LevelData>", true },
+        { "\"/>\" and \">\" inside values, single quotes", "<LevelData>\n  <level LevelNo='1' A=\"x/>\n\"/>\n  <level B='>\"' LevelNo=\"2\"\n   />\n</LevelData>", true },
+        { "a comment", "<LevelData>\n  <!-- kept -->\n  <level LevelNo=\"1\" />\n</LevelData>", false },
+        { "a declaration", "<?xml version=\"1.0\"?>\n<LevelData>\n  <level LevelNo=\"1\" />\n</LevelData>", false },
+        { "text between children", "<LevelData>\n  <level LevelNo=\"1\" />x<level LevelNo=\"2\" />\n</LevelData>", false },
+        { "a child with values inside", "<LevelData>\n  <level LevelNo=\"1\"><Score>3</Score></level>\n</LevelData>", false },
+        { "a child of another name", "<LevelData>\n  <Level LevelNo=\"1\" />\n</LevelData>", false },
+        { "a namespace", "<LevelData xmlns:p=\"urn:x\">\n  <level p:LevelNo=\"1\" />\n</LevelData>", false },
+        { "a prefixed child", "<LevelData xmlns:p=\"urn:x\">\n  <p:level LevelNo=\"1\" />\n</LevelData>", false },
+        { "no children", "<LevelData />", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Only_a_document_laid_out_as_the_game_writes_it_is_held_and_it_is_written_back_as_the_whole(string shape, string text, bool held)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var keys = new List<int>();
+        var read = HeldChildren.Read(bytes, bytes.Length, "level", reader =>
+        {
+            keys.Add(int.Parse(reader.GetAttribute("LevelNo") ?? "0", System.Globalization.CultureInfo.InvariantCulture));
+            return keys[^1];
+        });
+
+        Assert.True(held == (read != null), shape);
+        if (read is not var (document, children))
+        {
+            return;
+        }
+
+        DocumentText.Hold(document, children);
+        Assert.Equal([1, 2], keys);
+        var whole = XDocument.Parse(text);
+        SaysTheSame(whole, DocumentText.Whole(document), shape);
+        SaysTheSame(whole, Encoding.UTF8.GetString(DocumentText.Of(document).Take().Build()), shape);
+
+        // One child changed, one added: the written text is the tree's after the same changes.
+        children.Open(children.Find(2)).SetAttributeValue("A", "z");
+        children.Add(3, new XElement("level", new XAttribute("LevelNo", "3")));
+        whole.Root!.Elements().ElementAt(1).SetAttributeValue("A", "z");
+        whole.Root.Add(new XElement("level", new XAttribute("LevelNo", "3")));
+        SaysTheSame(whole, DocumentText.Whole(document), shape);
+
+        // Put into the tree for a reader that walks it, the document says the same.
+        DocumentText.Of(document).Expand();
+        Assert.Null(DocumentText.Of(document).Held);
+        SaysTheSame(whole, document.ToString(), shape);
+        SaysTheSame(whole, Encoding.UTF8.GetString(DocumentText.Of(document).Take().Build()), shape);
+    }
+
+    [Theory]
+    [InlineData("<LevelData>\n  <level LevelNo=\"1\" />\n")]
+    [InlineData("<LevelData>\n  <level LevelNo=\"1\" LevelNo=\"2\" />\n</LevelData>")]
+    [InlineData("<LevelData>\n  <level LevelNo=\"1\" />\n</Other>")]
+    public void A_malformed_document_is_never_held(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        try
+        {
+            Assert.Null(HeldChildren.Read(bytes, bytes.Length, "level", _ => 0));
+        }
+        catch (XmlException)
+        {
+            // As the whole parse refuses it.
+        }
+    }
+
+    /// <summary>The same document; for one the game wrote, the very text a whole write gives.</summary>
+    private static void SaysTheSame(XDocument whole, string written, string shape)
+    {
+        Assert.True(XNode.DeepEquals(whole, XDocument.Parse(written)), written);
+        if (shape == AsWritten)
+        {
+            Assert.Equal(whole.ToString(), written);
+        }
+    }
+}
