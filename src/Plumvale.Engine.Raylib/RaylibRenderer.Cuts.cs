@@ -94,7 +94,7 @@ public sealed partial class RaylibRenderer
             TextureBytes += PartBytes(cut.Width, cut.Height);
         }
 
-        if (up.Parts.Count > 0)
+        if (up.Parts.Count > 0 && !withParts.Contains(up))
         {
             withParts.Add(up);
         }

@@ -10,7 +10,8 @@ namespace Plumvale.Engine.Raylib;
 /// its first frame (a popup's order candy, the boost screen's power icons, a panel's stretched middle): those parts
 /// are copied at full size from the chain in hand, with the level below, into small textures of their own, and
 /// the page stays small. Their draws read the same texels the whole page would give them. A part drawn large
-/// later, once the chain is gone, brings the whole page back as before; a part not drawn large for a while goes.
+/// later, once the chain is gone, is cut from the page's rows where they can be read (<see cref="TryCutLater"/>),
+/// else it brings the whole page back as before; a part not drawn large for a while goes.
 /// </summary>
 public sealed partial class RaylibRenderer
 {

@@ -69,5 +69,5 @@ public sealed partial class RaylibRenderer
     /// reader, unchanged, and not being read again or streamed back just now.
     /// </summary>
     private bool Idle(Texture texture, Uploaded up) =>
-        frame - up.DrawnAt >= idleFrames && !up.Returning && up.Gpu.Id != 0 && texture.CanStageAgain;
+        frame - up.DrawnAt >= idleFrames && !up.Returning && !up.Cutting && up.Gpu.Id != 0 && texture.CanStageAgain;
 }

@@ -144,7 +144,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         if (up.Watched)
         {
-            up = Drawn(texture, up, step);
+            up = Drawn(texture, up, step, source);
         }
 
         Sample(up, TexelReach(across, down, texelsAcross, texelsDown));
@@ -178,7 +178,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
             if (up.Watched)
             {
-                up = Drawn(texture, up, step);
+                up = Drawn(texture, up, step, source);
             }
 
             Sample(up, MathF.Max(TexelReach(a1, a2, at1, at2), TexelReach(b1, b2, bt1, bt2)));
@@ -286,6 +286,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Sharpen();
         frame++;
         FinishReturns();
+        FinishCuts();
         FillStreams();
         JudgeTrials();
         JudgeReductions();
@@ -316,6 +317,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         returning.Clear();
         StopStreams();
+        StopCuts();
         foreach (var up in reduced.ToArray())
         {
             DropReduced(up);
@@ -536,10 +538,11 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// Notes a draw of a watched page; one that would read the full size of a trimmed page brings it back, at once
-    /// or, for a cached page, from a worker while the smaller levels draw it.
+    /// Notes a draw of a watched page; one that would read the full size of a trimmed page has its part cut from
+    /// the page's rows or brings the page back, at once or, for a cached page, from a worker while the smaller
+    /// levels draw it.
     /// </summary>
-    private Uploaded Drawn(Texture texture, Uploaded up, float step)
+    private Uploaded Drawn(Texture texture, Uploaded up, float step, RectF source)
     {
         if (step >= LevelZeroUnreadStep)
         {
@@ -548,7 +551,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         up.QuietSince = frame;
         up.DrawnLarge = true;
-        if (up.Trimmed && !up.Returning)
+        if (up.Trimmed && !up.Returning && !TryCutLater(texture, up, source))
         {
             if (StreamBack(texture, up))
             {
@@ -960,6 +963,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
         /// <summary>True while a worker reads its full size again.</summary>
         public bool Returning { get; set; }
+
+        /// <summary>True while a worker cuts a part drawn large from its rows.</summary>
+        public bool Cutting { get; set; }
+
+        /// <summary>True once a part could not be cut from its rows: its large draws bring it back whole.</summary>
+        public bool NoLateCuts { get; set; }
 
         /// <summary>The frame of its last draw that read below its full size (minified).</summary>
         public long MinifiedAt { get; set; } = frame;

@@ -234,6 +234,52 @@ public sealed class TextureLevelWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_small_page_drawn_large_after_its_first_frame_cuts_those_parts_from_its_rows_on_a_worker_instead_of_coming_back_whole()
+    {
+        InWindow(renderer =>
+        {
+            var pixels = ClearBorder(TestPatterns.Pixels(256, 192, 9));
+            var reference = PartsFrame(renderer, new Texture("whole", 256, 192, pixels.ToArray()), "whole.png");
+            var before = renderer.TextureBytes;
+
+            // Up small on a frame that draws it small, then its sprites drawn large: one part cut a frame, the
+            // smaller levels drawing them meanwhile, the page never read whole.
+            var (reads, rowReads) = (new StrongBox<int>(), new StrongBox<int>());
+            var page = RowPage("page", 256, 192, pixels, reads, rowReads);
+            page.FullSizeUnused = true;
+            Frame(renderer, page, large: false, null);
+            var drawn = PartsFrame(renderer, page, "late-0.png");
+            for (var i = 1; i < 100 && renderer.PageParts < 3; i++)
+            {
+                Thread.Sleep(5);
+                drawn = PartsFrame(renderer, page, $"late-{i}.png");
+            }
+
+            AssertNearly(reference, PartsFrame(renderer, page, "late-parts.png"));
+            Assert.Equal((0, 4), (reads.Value, rowReads.Value));
+            Assert.Equal(3, renderer.PageParts);
+            Assert.True(renderer.TextureBytes - before < fullBytes / 2, $"the small page and its parts hold {renderer.TextureBytes - before} bytes");
+            Assert.True(page.FullSizeUnused);
+
+            // A border that is not clear: the part at the corner cannot be cut, and its draw brings the page back whole.
+            var busy = TestPatterns.Pixels(256, 192, 12);
+            var whole = PartsFrame(renderer, new Texture("busy-whole", 256, 192, busy.ToArray()), "busy-whole.png");
+            var rough = RowPage("busy", 256, 192, busy, reads, rowReads);
+            rough.FullSizeUnused = true;
+            Frame(renderer, rough, large: false, null);
+            drawn = PartsFrame(renderer, rough, "busy-0.png");
+            for (var i = 1; i < 100 && !drawn.SequenceEqual(whole); i++)
+            {
+                Thread.Sleep(5);
+                drawn = PartsFrame(renderer, rough, $"busy-{i}.png");
+            }
+
+            Assert.Equal(whole, drawn);
+            Assert.False(rough.FullSizeUnused);
+        });
+    }
+
     /// <summary>Clears a 256 × 192 page's border, as an atlas leaves it, so that a part at its corner samples as the page does.</summary>
     private static byte[] ClearBorder(byte[] pixels)
     {

@@ -26,7 +26,9 @@ internal static class MethodCache
     {
         for (var t = type; t != null; t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            // Looked up by name: listing every method would have the runtime build and keep a method object for
+            // each method of every behaviour type met, for the rest of the session.
+            foreach (var m in t.GetMember(name, MemberTypes.Method, Flags | BindingFlags.DeclaredOnly).Cast<MethodInfo>())
             {
                 if (m.Name != name || m.IsGenericMethodDefinition)
                 {
