@@ -107,15 +107,17 @@ public sealed class PromotionDriverTests(CloudStack stack, ITestOutputHelper out
         var data = Path.Combine(dir, "data");
         var run = Later(data, "cloud sync\nwait 5\ntry-other-game\nwait 1.5\ndump screens\n"
             + "tap TryOtherGameScreen/MainContent/Scroll View/Banners/REEF\nwait 2\ndump screens\n"
-            + "tap RedirectionWarningScreen/MainContent/btn-yes\nwait 2\ndump promotions\ncloud sync\nwait 5\nquit\n");
+            + "tap RedirectionWarningScreen/MainContent/btn-yes\nwait 2\ndump promotions\ncloud sync\nwait 5\ndump cloud\nquit\n");
         output.WriteLine(run);
         Assert.Contains("  TryOtherGameScreen\n", run);
         Assert.Contains("  RedirectionWarningScreen\n", run);
         Assert.Contains("store page: https://play.google.com/store/apps/details?id=com.quorlex.lanternreef, opened 1", run);
 
+        // The stack's remote configuration shows REEF's second banner, so the click is counted under that one.
         var rows = (await stack.Tables.ScanAsync(new Amazon.DynamoDBv2.Model.ScanRequest { TableName = "zq_spot_ad_individual_data" })).Items;
-        var row = Assert.Single(rows, r => r.TryGetValue("lantern_reef_banner.png", out _) && r.TryGetValue("PopupViewedFromEpisode", out var v) && v.N == "1");
-        Assert.Equal("1", row["lantern_reef_banner.png"].N);
+        var id = run.ReplaceLineEndings("\n").Split("\nidentity: ")[^1].Split([' ', '\n'])[0];
+        var row = Assert.Single(rows, r => r["UniqueId"].S == id);
+        Assert.Equal(("1", "1"), (row["PopupViewedFromEpisode"].N, row.GetValueOrDefault("lantern_reef_banner_2.jpg")?.N));
     }
 
     /// <summary>
