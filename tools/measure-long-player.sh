@@ -228,7 +228,7 @@ if [[ -n "$window" ]]; then
   vals=() && for s in $sizes; do vals+=("$(median "$s-window" 6) ms"); done && line "longest frame of the window's start" "${vals[@]}"
   vals=() && for s in $sizes; do vals+=("$(median "$s-window" 7) MiB"); done && line "peak memory of the window's start" "${vals[@]}"
 fi
-vals=() && for s in $sizes; do vals+=("$(median "$s" 12) MiB"); done && line "peak memory up to the map taking input" "${vals[@]}"
+vals=() && for s in $sizes; do vals+=("$(median "$s" 11) MiB"); done && line "peak memory up to the map taking input" "${vals[@]}"
 vals=() && for s in $sizes; do vals+=("$(median "$s" 7) MiB"); done && line "peak memory of the run, the two won levels' saves in it" "${vals[@]}"
 vals=() && for s in $sizes; do
   d="$(player "$s")"
