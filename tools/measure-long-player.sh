@@ -19,7 +19,7 @@
 # map taking input, the longest frame's main-thread CPU (the first frame apart, as the probe reports it, with the
 # CPU before it on a line of its own), the peak resident memory, and the main thread's cost of a won level's save
 # ("level-result", 3 stars, of the level before the last reached and then of the last: the first pays for the code
-# the run meets first, the second is the save alone), and what the collector did in the longest frame ("longest-gc":
+# the run meets first, the second is the save alone), the peak up to the map taking input beside the whole run's, and what the collector did in the longest frame ("longest-gc":
 # collections of generations 0/1/2, then its pause in ms); the blank window's start under Xvfb beside them. --window also starts each player in
 # a window under Xvfb. Prints each run, then the table of medians with LevelData.xml's size (and its previous
 # version's), and the machine's load before and after.
@@ -161,10 +161,10 @@ figures() {
   awk '
     function field(name,   i) { for (i = 1; i < NF; i++) if ($i == name) return $(i + 1); return "" }
     /^probe first-frame/ { first = $3; cpu = field("cpu") }
-    /^probe (map|menu)-input/ { input = $3 }
+    /^probe (map|menu)-input/ { input = $3; early = field("peak-so-far") }
     /^probe frames/ { longest = field("max"); peak = field("peak-memory"); gc = field("worst-gc") ":" field("worst-pause") }
     /^probe level-result-save/ { if (!cold) cold = $3; else save = $3 }
-    END { printf "%s %s %s %s %s %s %s %s\n", first ? first : "-", cpu ? cpu : "-", input ? input : "-", longest ? longest : "-", peak ? peak : "-", cold ? cold : "-", save ? save : "-", gc != ":" ? gc : "-" }'
+    END { printf "%s %s %s %s %s %s %s %s %s\n", first ? first : "-", cpu ? cpu : "-", input ? input : "-", longest ? longest : "-", peak ? peak : "-", cold ? cold : "-", save ? save : "-", gc != ":" ? gc : "-", early ? early : "-" }'
 }
 
 blank_start() {
@@ -179,18 +179,18 @@ for s in $sizes; do
     || { echo "the warm-up start of the $s-level player failed:" >&2; tail -20 "$work/warm-$s.log" >&2; exit 1; }
 done
 
-row() { printf '%-5s %-12s %9s %9s %9s %11s %9s %8s %8s %14s\n' "$@"; }
-row run player first-ms first-cpu input-ms longest-ms peak-MiB save1-ms save2-ms longest-gc
+row() { printf '%-5s %-12s %9s %9s %9s %11s %9s %8s %8s %14s %10s\n' "$@"; }
+row run player first-ms first-cpu input-ms longest-ms peak-MiB save1-ms save2-ms longest-gc input-MiB
 order=($sizes)
 for ((r = 1; r <= runs; r++)); do
-  read -r f c i l p w v g < <(blank_start)
-  row "$r" blank "$f" "$c" "$i" "$l" "$p" - - "$g" | tee -a "$work/rows"
+  read -r f c i l p w v g e < <(blank_start)
+  row "$r" blank "$f" "$c" "$i" "$l" "$p" - - "$g" "$e" | tee -a "$work/rows"
   for s in "${order[@]}"; do
-    read -r f c i l p w v g < <(start "$s" headless)
-    row "$r" "$s" "$f" "$c" "$i" "$l" "$p" "$w" "$v" "$g" | tee -a "$work/rows"
+    read -r f c i l p w v g e < <(start "$s" headless)
+    row "$r" "$s" "$f" "$c" "$i" "$l" "$p" "$w" "$v" "$g" "$e" | tee -a "$work/rows"
     if [[ -n "$window" ]]; then
-      read -r f c i l p w v g < <(start "$s" window)
-      row "$r" "$s-window" "$f" "$c" "$i" "$l" "$p" "$w" "$v" "$g" | tee -a "$work/rows"
+      read -r f c i l p w v g e < <(start "$s" window)
+      row "$r" "$s-window" "$f" "$c" "$i" "$l" "$p" "$w" "$v" "$g" "$e" | tee -a "$work/rows"
     fi
   done
   # The next round takes the sizes the other way round, so no size always follows the same one.
@@ -228,7 +228,8 @@ if [[ -n "$window" ]]; then
   vals=() && for s in $sizes; do vals+=("$(median "$s-window" 6) ms"); done && line "longest frame of the window's start" "${vals[@]}"
   vals=() && for s in $sizes; do vals+=("$(median "$s-window" 7) MiB"); done && line "peak memory of the window's start" "${vals[@]}"
 fi
-vals=() && for s in $sizes; do vals+=("$(median "$s" 7) MiB"); done && line "peak memory of that start" "${vals[@]}"
+vals=() && for s in $sizes; do vals+=("$(median "$s" 11) MiB"); done && line "peak memory up to the map taking input" "${vals[@]}"
+vals=() && for s in $sizes; do vals+=("$(median "$s" 7) MiB"); done && line "peak memory of the run, the two won levels' saves in it" "${vals[@]}"
 vals=() && for s in $sizes; do
   d="$(player "$s")"
   f=$(find "$d" -name LevelData.xml -print -quit)

@@ -93,7 +93,7 @@ public static class CostProbe
         var at = (frame >= 0 ? string.Create(CultureInfo.InvariantCulture, $" frame {frame}") : "")
             + (clockSeconds >= 0 ? string.Create(CultureInfo.InvariantCulture, $" clock {clockSeconds * 1000:F0} ms") : "");
         Write(string.Create(CultureInfo.InvariantCulture,
-            $"probe {milestone} {SinceProcessStart:F1} ms{at} (this thread's cpu {ThreadCpuMilliseconds:F0} ms; jit {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods)"));
+            $"probe {milestone} {SinceProcessStart:F1} ms{at} (this thread's cpu {ThreadCpuMilliseconds:F0} ms; jit {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods; peak-so-far {PeakMemoryMiB:F1} MiB)"));
     }
 
     /// <summary>Call as a frame begins; <see cref="EndFrame"/> as it ends, to record the main thread's CPU for it.</summary>

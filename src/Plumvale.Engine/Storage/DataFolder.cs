@@ -211,7 +211,8 @@ public sealed partial class DataFolder
             BeforeCommit?.Invoke(target);
             if (File.Exists(target))
             {
-                Replace(target + PreviousSuffix, File.ReadAllBytes(target));
+                // Copied as it streams: a document of megabytes is not read into memory once more for its backup.
+                ReplaceWithCopy(target + PreviousSuffix, target);
             }
 
             File.Move(temp, target, overwrite: true);
@@ -306,6 +307,27 @@ public sealed partial class DataFolder
         if (!OperatingSystem.IsWindows() && File.Exists(path))
         {
             File.SetUnixFileMode(path, OwnerFile);
+        }
+    }
+
+    private static void ReplaceWithCopy(string target, string source)
+    {
+        var temp = TemporaryPath(target);
+        try
+        {
+            using (var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan))
+            using (var fs = new FileStream(temp, NewOwnFile()))
+            {
+                from.CopyTo(fs, 64 << 10);
+                fs.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
         }
     }
 

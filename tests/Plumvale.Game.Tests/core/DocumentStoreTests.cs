@@ -26,6 +26,21 @@ public sealed class DocumentStoreTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(47)]
+    [InlineData(4099)]
+    public void TextEncipheredInItsOwnBufferIsTheStoredFormOfTheWholeText(int length)
+    {
+        using var host = CoreHosts.Shipped();
+        var text = System.Text.Encoding.UTF8.GetBytes(new string('é', length / 2) + new string('x', length % 2));
+        var key = DataEncryptor.TakeKey();
+        Assert.Equal(DataEncryptor.Encrypt(text, key), DataEncryptor.Encrypt(text.Length, to => text.CopyTo(to), key));
+    }
+
     [Fact]
     public void TheKeyLivesOnlyInTheKeyStore()
     {

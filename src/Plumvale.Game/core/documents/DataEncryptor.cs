@@ -50,6 +50,26 @@ public static partial class DataEncryptor
         return stored;
     }
 
+    /// <summary>
+    /// As <see cref="Encrypt(byte[], byte[])"/>, the text of <paramref name="length"/> bytes written by <paramref name="fill"/>
+    /// into the stored form's own buffer and enciphered and encoded there: a document of megabytes costs that one buffer.
+    /// </summary>
+    public static byte[] Encrypt(int length, SpanAction fill, byte[] key)
+    {
+        const int Block = 16;
+        var cipherLength = ((length / Block) + 1) * Block;
+        var stored = new byte[((cipherLength + 2) / 3) * 4];
+        fill(stored.AsSpan(0, length));
+        using var aes = Aes.Create();
+        aes.Key = key;
+        var written = aes.EncryptEcb(stored.AsSpan(0, length), stored, PaddingMode.PKCS7);
+        System.Buffers.Text.Base64.EncodeToUtf8InPlace(stored, written, out _);
+        return stored;
+    }
+
+    /// <summary>Writes into the span it is given.</summary>
+    public delegate void SpanAction(Span<byte> to);
+
     public static string Decrypt(string text)
     {
         try

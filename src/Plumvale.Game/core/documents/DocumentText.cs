@@ -233,26 +233,29 @@ public sealed class DocumentText
     /// <summary>A document's text at one moment, in parts.</summary>
     public sealed class Snapshot(byte[] head, byte[][] parts, byte[] tail)
     {
+        /// <summary>The length of the whole text in UTF-8 bytes.</summary>
+        public int Length => head.Length + tail.Length + parts.Sum(p => p.Length);
+
         /// <summary>The whole text in UTF-8, as <see cref="XNode.ToString()"/> of the document gives it.</summary>
         public byte[] Build()
         {
-            var length = head.Length + tail.Length;
-            foreach (var part in parts)
-            {
-                length += part.Length;
-            }
+            var text = new byte[Length];
+            CopyTo(text);
+            return text;
+        }
 
-            var text = new byte[length];
-            head.CopyTo(text, 0);
+        /// <summary>Writes the whole text at the start of <paramref name="to"/>, which holds at least <see cref="Length"/> bytes.</summary>
+        public void CopyTo(Span<byte> to)
+        {
+            head.CopyTo(to);
             var at = head.Length;
             foreach (var part in parts)
             {
-                part.CopyTo(text, at);
+                part.CopyTo(to[at..]);
                 at += part.Length;
             }
 
-            tail.CopyTo(text, at);
-            return text;
+            tail.CopyTo(to[at..]);
         }
     }
 

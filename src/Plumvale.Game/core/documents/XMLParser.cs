@@ -196,7 +196,7 @@ public static partial class XMLParser
 
         var snapshot = DocumentText.Of(document).Take();
         var data = Data;
-        data.WriteBehind(fileName, () => DataEncryptor.Encrypt(snapshot.Build(), key), () => KeepPrevious(data, fileName));
+        data.WriteBehind(fileName, () => DataEncryptor.Encrypt(snapshot.Length, snapshot.CopyTo, key), () => KeepPrevious(data, fileName));
         return true;
     }
 
