@@ -16,6 +16,9 @@ public partial class questHelp
     /// <summary>Where the introduction's card sits over the map.</summary>
     private static readonly Vector2 IntroCardAt = new(-90, -250);
 
+    /// <summary>The introduction's card, its words and where they stand: small enough to stay inside the window so placed, either way up.</summary>
+    private static readonly Vector2 IntroCardSize = new(430, 280), IntroWordsSize = new(380, 130), IntroWordsAt = new(0, -50);
+
     public string HelpState = string.Empty;
 
     public string TextId = string.Empty;
@@ -23,8 +26,21 @@ public partial class questHelp
     /// <summary>The introduction's card moves aside and its quest box stands on the map's, the way to the quests.</summary>
     private void PlaceIntro()
     {
-        Transform.Find("MainContent")!.RectTransform!.AnchoredPosition = IntroCardAt;
-        Transform.Find("MainContent/btn-ok")?.GameObject.SetActive(false);
+        var card = Transform.Find("MainContent")!.RectTransform!;
+        card.AnchoredPosition = IntroCardAt;
+        card.SizeDelta = IntroCardSize;
+
+        // The lit quest box is the picture and the way on: the card keeps only its words.
+        foreach (var part in new[] { "img-glow", "img-event", "btn-ok" })
+        {
+            card.Find(part)?.GameObject.SetActive(false);
+        }
+
+        if (card.Find("txt-message")?.RectTransform is { } words)
+        {
+            words.AnchoredPosition = IntroWordsAt;
+            words.SizeDelta = IntroWordsSize;
+        }
         if (Transform.Find("Quest_button") is { } box && MapQuestBox() != null)
         {
             box.GameObject.SetActive(true);
