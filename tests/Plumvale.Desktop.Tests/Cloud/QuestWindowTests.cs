@@ -53,12 +53,13 @@ public sealed partial class QuestWindowTests(EventStack events, ITestOutputHelpe
             + "dump screen-rect quest_help/MainContent\ndump screen-rect quest_help/Quest_button\ndump screen-rect EpisodeScreen/Right-Side-Panel/Quest_button\n"
             + "tap quest_help/Quest_button/button\nwait-screen QuestRewards 10\nwait 2\n"
             + $"shot {folder}/quest-{size}-hint.png\n"
+            + "dump screen-rect quest_help/MainContent/btn-ok\ndump objects quest_help\n"
             + "tap quest_help/MainContent/btn-ok\nwait-screen QuestRewardSuccess 10\nwait 2\n"
             + $"shot {folder}/quest-{size}-gems.png\n"
             + $"dump screen-rect {Popup}\ndump objects {Popup}\ndump screens\nquit\n");
 
         var rects = RectLine().Matches(road).ToDictionary(m => m.Groups[1].Value, m => Enumerable.Range(2, 4).Select(g => float.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture)).ToArray());
-        Assert.True(rects.Count == 4, road);
+        Assert.True(rects.Count == 5, road);
 
         // The help's box stands on the map's.
         Assert.Equal(rects["EpisodeScreen/Right-Side-Panel/Quest_button"], rects["quest_help/Quest_button"]);
