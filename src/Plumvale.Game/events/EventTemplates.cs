@@ -197,9 +197,12 @@ public static partial class EventTemplates
 /// <summary>An event screen the map opened hands the map back its popup chain once it is off the stack.</summary>
 public sealed class EventScreenHandBack : Behaviour
 {
+    /// <summary>Set when the screen opened the map's next screen itself.</summary>
+    public bool handedOn;
+
     protected override void OnDisable()
     {
-        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject))
+        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject) || handedOn)
         {
             return;
         }

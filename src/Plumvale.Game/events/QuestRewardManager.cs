@@ -217,6 +217,29 @@ public sealed class QuestRewardManager : Behaviour
         Show();
     }
 
+    /// <summary>
+    /// Leaving the quests: the map's badge goes once nothing waits to be collected, and a boost screen the map held
+    /// back for the quest help opens now, in place of the map's next popup.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (EpisodeScreenManager.instance is not { } map || (StackManager.HasInstance && StackManager.Instance.GameWindowStack.Contains(GameObject)))
+        {
+            return;
+        }
+
+        if (!UserProfile.QuestDetails.Any(q => q.status == QuestStatus.Complete))
+        {
+            map.Transform.Find("Right-Side-Panel/Quest_button/button/alert_icon")?.GameObject.SetActive(false);
+        }
+
+        if (map.EpisodeData._callBoostScreen && map.IsTopScreen() && GetComponent<EventScreenHandBack>() is { } handBack)
+        {
+            handBack.handedOn = true;
+            map.CheckandCallBoost();
+        }
+    }
+
     public void OnCloseButtonPressed()
     {
         if (LevelEventScreen.Pass(ButtonTypes.close_button))

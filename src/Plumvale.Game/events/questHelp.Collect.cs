@@ -55,7 +55,7 @@ public partial class questHelp
             return;
         }
 
-        Transform.Find("MainContent")!.RectTransform!.AnchoredPosition = CollectCardAt;
+        CompactCard(CollectCardAt);
         ok.GameObject.SetActive(true);
         ok.GameObject.GetComponentInChildren<Text>()?.setTextWithID("txt_collect");
         if (ok.GameObject.GetComponent<Button>() is { } button)

@@ -16,6 +16,9 @@ public partial class questHelp
     /// <summary>Where the introduction's card sits over the map.</summary>
     private static readonly Vector2 IntroCardAt = new(-90, -250);
 
+    /// <summary>The help's small card, its words and where they stand.</summary>
+    private static readonly Vector2 SmallCardSize = new(430, 280), SmallWordsSize = new(380, 130), SmallWordsAt = new(0, -50);
+
     public string HelpState = string.Empty;
 
     public string TextId = string.Empty;
@@ -23,7 +26,7 @@ public partial class questHelp
     /// <summary>The introduction's card moves aside and its quest box stands on the map's, the way to the quests.</summary>
     private void PlaceIntro()
     {
-        Transform.Find("MainContent")!.RectTransform!.AnchoredPosition = IntroCardAt;
+        CompactCard(IntroCardAt);
         Transform.Find("MainContent/btn-ok")?.GameObject.SetActive(false);
         if (Transform.Find("Quest_button") is { } box && MapQuestBox() != null)
         {
@@ -38,6 +41,24 @@ public partial class questHelp
         if (GetComponent<MapEventPopup>() is { } popup)
         {
             popup.handedOn = true;
+        }
+    }
+
+    /// <summary>
+    /// Either state's card keeps only its words, at <paramref name="at"/>: the button it points at is the picture and
+    /// the way on, and a card so small stays inside the window so placed, either way up.
+    /// </summary>
+    private void CompactCard(Vector2 at)
+    {
+        var card = Transform.Find("MainContent")!.RectTransform!;
+        card.AnchoredPosition = at;
+        card.SizeDelta = SmallCardSize;
+        card.Find("img-glow")?.GameObject.SetActive(false);
+        card.Find("img-event")?.GameObject.SetActive(false);
+        if (card.Find("txt-message")?.RectTransform is { } words)
+        {
+            words.AnchoredPosition = SmallWordsAt;
+            words.SizeDelta = SmallWordsSize;
         }
     }
 

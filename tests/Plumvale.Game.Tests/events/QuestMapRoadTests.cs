@@ -55,6 +55,18 @@ public sealed class QuestMapRoadTests
             game.Tap(QuestRewardSuccess.ScreenName + "/" + (social ? QuestRewardSuccess.SharePanel + "/btn-FB" : QuestRewardSuccess.GreatPanel + "/btn-great"));
             game.Advance(1.5f);
             Assert.Equal(social ? MainScene.FacebookConnectionName : QuestRewardManager.ScreenName, game.Stack.PeekScreenName());
+            if (social)
+            {
+                return;
+            }
+
+            // Nothing left to collect: leaving the quests takes the map's badge away, and opens the boost screen the
+            // map held back for the help.
+            page.Map.EpisodeData._callBoostScreen = true;
+            game.Tap(QuestRewardManager.ScreenName + "/MainContent/btn-close");
+            game.Advance(2f);
+            Assert.False(page.Map.Transform.Find("Right-Side-Panel/Quest_button/button/alert_icon")!.GameObject.ActiveSelf);
+            Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
         }
         finally
         {
