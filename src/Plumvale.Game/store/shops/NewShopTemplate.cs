@@ -33,6 +33,14 @@ public static class NewShopTemplate
 
     public static readonly Vector2 PortraitValue = new(630, 700);
 
+    /// <summary>The buy button of the pack in place <paramref name="number"/> (1-based) of the shop on top.</summary>
+    public static string PackPath(int number) => ListPath + "Coin-Grid/pack-" + number.ToString(CultureInfo.InvariantCulture) + "/Button/btn-buy";
+
+    /// <summary>The buy button of the offer's bundle row or of its gems row.</summary>
+    public static string OfferBuyPath(bool bundle) => ListPath + (bundle ? NewShopScreen.BundleRow : NewShopScreen.CoinRow) + "/Right/btn-buy";
+
+    private const string ListPath = "ShopScreen/MainContent/RootPanel/Scroll/GlobalPanel/";
+
     public static GameObject Build()
     {
         var screen = ScreenKit.Screen(ShopTemplates.GemOfferShopName);
