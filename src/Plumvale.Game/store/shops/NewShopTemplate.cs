@@ -116,7 +116,7 @@ public static class NewShopTemplate
         bar.Color = OfferTint;
         bar.RaycastTarget = false;
         bar.RectTransform.AnchorMin = bar.RectTransform.AnchorMax = bar.RectTransform.Pivot = new Vector2(0, 0.5f);
-        bar.RectTransform.SizeDelta = new Vector2(390, 56);
+        bar.RectTransform.SizeDelta = new Vector2(380, 56);
         var holder = GameObject.CreateRect("Offer-Title", bar.Transform).RectTransform!;
         holder.Stretch();
         var title = ScreenKit.Label(holder.Transform, "Text", string.Empty, string.Empty, 30, OfferScreenTemplates.Rose, bold: true);
@@ -129,10 +129,10 @@ public static class NewShopTemplate
         var held = GameObject.CreateRect("Balance", row.Transform).RectTransform!;
         held.AnchorMin = held.AnchorMax = held.Pivot = new Vector2(1, 0.5f);
         held.SizeDelta = new Vector2(220, 56);
-        LevelEndTemplates.Picture(held.Transform, "img-icon", "icon-gem", new Vector2(-170, 0), new Vector2(48, 48));
+        LevelEndTemplates.Picture(held.Transform, "img-icon", "icon-gem", new Vector2(-70, 0), new Vector2(48, 48));
         var widget = held.GameObject.AddComponent<GameGems>();
         var text = ScreenKit.Label(held.Transform, "txt-balance", string.Empty, "0", 32, ScreenKit.Ink, bold: true);
-        text.RectTransform.AnchoredPosition = new Vector2(-70, 0);
+        text.RectTransform.AnchoredPosition = new Vector2(30, 0);
         text.RectTransform.SizeDelta = new Vector2(140, 50);
         widget.txtGems = text;
         return bar.GameObject;
