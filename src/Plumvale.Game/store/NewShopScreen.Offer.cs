@@ -17,11 +17,12 @@ public partial class NewShopScreen
     /// <summary>
     /// The bundle row's chest by the price text after its currency sign: gold above 19.99, silver above 4.99, wood
     /// from 0.99; 0 (no chest) below, or when the text does not read as a price. The price is read in single
-    /// precision and compared in double, so 19.99 itself takes silver and 4.99 wood.
+    /// precision and compared in double, so 19.99 itself takes silver and 4.99 wood. The store writes its prices with a
+    /// point, as the invariant culture reads them (the desktop build carries no other culture).
     /// </summary>
     public static int BundlePicture(string price)
     {
-        var v = price.Length > 1 && float.TryParse(price[1..], NumberStyles.Float, CultureInfo.GetCultureInfo("en-US"), out var read) ? read : 0f;
+        var v = price.Length > 1 && float.TryParse(price[1..], NumberStyles.Float, CultureInfo.InvariantCulture, out var read) ? read : 0f;
         double value = v;
         return value > 19.99 ? 1 : value > 4.99 ? 2 : value >= 0.99 ? 3 : 0;
     }

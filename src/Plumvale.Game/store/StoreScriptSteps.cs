@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
+using Plumvale.Engine.UI;
 using Plumvale.Services;
 using Quorlex.Controllers;
 
@@ -221,6 +222,13 @@ public sealed class StoreScriptSteps : IScriptSteps
 
         var target = GameObject.Find(button) ?? throw ctx.Fail($"'{button}' is not on screen");
 
+        // A row of a scrolling list is scrolled into view first, as a player scrolls to it.
+        if (target.GetComponentInParent<ScrollRect>() is { } list)
+        {
+            ShopScrolling.BringIntoView(list, target.RectTransform!);
+            yield return null;
+        }
+
         // A shop's buy buttons pop in one after another: the player taps this one once it is there.
         while (target.Transform.LocalScale.X < 0.99f && watch.Elapsed.TotalSeconds < 10)
         {
@@ -338,9 +346,10 @@ public sealed class StoreScriptSteps : IScriptSteps
         var origin = EpisodeScreen.ScreenName;
         open = () => StackManager.Instance.OpenGemsShopScreen(origin);
         var gems = ShopTemplates.GemPacks().ToList().FindIndex(p => p.sku == id);
+        var offerShop = OfferController.HasInstance && OfferController.Instance.isOfferAvailable;
         if (gems >= 0)
         {
-            return ShopTemplates.PackPath(gems + 1);
+            return offerShop ? NewShopTemplate.PackPath(gems + 1) : ShopTemplates.PackPath(gems + 1);
         }
 
         if (id == StackManager.RemoveAdsProductId)
@@ -350,7 +359,7 @@ public sealed class StoreScriptSteps : IScriptSteps
 
         if (id.Contains("spuseroffer", StringComparison.Ordinal))
         {
-            return "ShopScreen/MainContent/OfferScreen/" + (id.Contains("bundle", StringComparison.Ordinal) ? "BundleContent" : "CoinsContent") + "/btn-buy";
+            return NewShopTemplate.OfferBuyPath(id.Contains("bundle", StringComparison.Ordinal));
         }
 
         if (InAppoffersManager.IsSpecialOfferProduct(id))

@@ -42,7 +42,7 @@ public sealed class StoreOfferWindowTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
-    public void The_gem_shop_with_the_offer_stands_its_offer_over_the_packs_in_portrait_and_beside_them_in_landscape()
+    public void The_gem_shop_with_the_offer_stacks_its_rows_in_portrait_stands_them_side_by_side_in_landscape_and_sells_the_bundle_once()
     {
         if (!WindowSmokeTests.Enabled)
         {
@@ -57,31 +57,50 @@ public sealed class StoreOfferWindowTests(CloudStack stack) : IDisposable
         // A first purchase makes the player's next session choose the cloud's offer, announced for 18 s; when it goes
         // on sale the map shows its popup, which the player closes before opening the gem shop from the top bar.
         Run(data, "cloud settle\nbuy com.quorlex.plumvale.gems1\ncloud settle\n", "--headless", "--cloud", stack.SettingsFile);
-        const string Rects = "dump screen-rect ShopScreen/MainContent\ndump screen-rect ShopScreen/MainContent/OfferScreen\ndump screen-rect ShopScreen/MainContent/Packs\n"
-            + "dump screen-rect ShopScreen/MainContent/btn-removeads\n";
+        const string List = "ShopScreen/MainContent/RootPanel/Scroll";
+        var parts = new[] { "", "/RootPanel/Scroll", "/RootPanel/Scroll/GlobalPanel/Content-Bundle", "/RootPanel/Scroll/GlobalPanel/Content-Coin", "/RootPanel/Scroll/GlobalPanel/Coin-Grid",
+            "/RootPanel/Scroll/GlobalPanel/Content-Coin/Left", "/RootPanel/Scroll/GlobalPanel/Content-Coin/Right" };
+        var rectsStep = string.Concat(parts.Select(p => "dump screen-rect ShopScreen/MainContent" + p + "\n"));
         var run = Run(data, "cloud settle\nwait 22\nwait-screen OfferScreen 20\nwait 1\n" + $"shot {Shot("popup")}\n"
             + "tap OfferScreen/MainContent/btn-close\nwait 1.5\n" + DriverProcess.DailyRewardClosed + "tap EpisodeScreen/Top-Panel/btn-gems\nwait-screen ShopScreen 5\nwait 1.5\n"
-            + $"shot {Shot("shop")}\n" + Rects + "window-size 960x540\nwait 1.5\n" + $"shot {Shot("shop-wide")}\n" + Rects
-            + "window-size 540x960\nwait 1.5\n" + Rects + "dump analytics\n", "--window", "--size", "540x960");
+            + $"shot {Shot("shop")}\n" + rectsStep + "window-size 960x540\nwait 1.5\n" + $"shot {Shot("shop-wide")}\n" + rectsStep
+            + "window-size 540x960\nwait 1.5\n" + rectsStep + $"dump store-texts {List}\n"
+            + $"store confirm\ntap {List}/GlobalPanel/Content-Bundle/Right/btn-buy\nwait-screen PurchaseSuccess 20\ncloud settle\ndump store\ndump analytics\n", "--window", "--size", "540x960");
 
         var rects = System.Text.RegularExpressions.Regex.Matches(run, @"screen-rect ShopScreen/MainContent(\S*): left (-?\d+) bottom (-?\d+) right (-?\d+) top (-?\d+) \(y up\) in (\d+)x(\d+)")
-            .Select(m => (Name: m.Groups[1].Value, L: int.Parse(m.Groups[2].Value), B: int.Parse(m.Groups[3].Value), R: int.Parse(m.Groups[4].Value), T: int.Parse(m.Groups[5].Value), W: int.Parse(m.Groups[6].Value)))
-            .Chunk(4).ToList();
+            .Select(m => (Name: m.Groups[1].Value, L: int.Parse(m.Groups[2].Value), B: int.Parse(m.Groups[3].Value), R: int.Parse(m.Groups[4].Value), T: int.Parse(m.Groups[5].Value), W: int.Parse(m.Groups[6].Value), H: int.Parse(m.Groups[7].Value)))
+            .Chunk(parts.Length).ToList();
         Assert.True(rects.Count == 3, run);
         foreach (var (shop, wide) in new[] { (rects[0], false), (rects[1], true), (rects[2], false) })
         {
-            var (panel, offer, packs, ads) = (shop[0], shop[1], shop[2], shop[3]);
+            var (panel, list, bundle, coin, grid, left, right) = (shop[0], shop[1], shop[2], shop[3], shop[4], shop[5], shop[6]);
 
-            // The shop stands whole on the window, the offer inside it and clear of the packs and the extras.
-            Assert.True(panel.L >= 0 && panel.B >= 0 && panel.R <= panel.W && panel.T <= (wide ? 540 : 960), $"{panel} off the window");
-            Assert.True(offer.L >= panel.L && offer.R <= panel.R && offer.B >= panel.B && offer.T <= panel.T, $"{offer} outside {panel}");
-            Assert.True(wide ? offer.L >= packs.R && offer.L >= ads.R : offer.B >= packs.T, $"{offer} meets the packs {packs} or {ads}");
+            // The shop stands whole on the window, its list inside it, the offer rows in the list's view.
+            Assert.True(panel.L >= 0 && panel.B >= 0 && panel.R <= panel.W && panel.T <= panel.H, $"{panel} off the window");
+            Assert.True(list.L >= panel.L && list.R <= panel.R && list.B >= panel.B && list.T <= panel.T, $"{list} outside {panel}");
+            foreach (var row in new[] { bundle, coin })
+            {
+                Assert.True(row.L >= list.L - 1 && row.R <= list.R + 1 && row.T <= list.T + 1 && row.B >= list.B - 1, $"{row} not in the view {list}");
+            }
 
-            // Landscape uses the width: the offer is a column, taller than wide; portrait a strip.
-            Assert.Equal(wide, offer.T - offer.B > offer.R - offer.L);
+            if (wide)
+            {
+                // Side by side, the packs beyond the two offer rows; each row's picture and button over its text.
+                Assert.True(bundle.R <= coin.L && coin.R <= grid.L, $"not side by side: {bundle} {coin} {grid}");
+                Assert.True(right.B >= left.T - 1, $"the picture {right} is not over the text {left}");
+            }
+            else
+            {
+                Assert.True(bundle.B >= coin.T && coin.B >= grid.T, $"not stacked: {bundle} {coin} {grid}");
+                Assert.True(left.R <= right.L + 1, $"the text {left} is not left of the picture {right}");
+            }
         }
 
-        Assert.Contains("offer_limitedtime", run, StringComparison.Ordinal);
+        Assert.Matches(@"Content-Bundle/Right/btn-buy/Image-offer/Text: \d+%", run);
+        Assert.Matches(@"Content-Coin/Right/btn-buy/Image-offer/Text: \d+%", run);
+        Assert.Matches(@"Content-Bundle/Right/Image-Bundle-\d/Text: \d+h", run);
+        Assert.Contains("purchases: 2 recorded, counted 2", run, StringComparison.Ordinal);
+        Assert.Contains("shop_gems_episode_offer", run, StringComparison.Ordinal);
         foreach (var name in new[] { "popup", "shop", "shop-wide" })
         {
             var (_, _, colours) = Png.Summarise(File.ReadAllBytes(Shot(name)));

@@ -162,7 +162,28 @@ public sealed class GemOfferShopTests : IDisposable
         Assert.False(Shines("Content-Bundle/Right"));
     }
 
-    private NewShopScreen Open(string kind, string[] skus)
+    [Fact]
+    public void A_pack_bought_here_counts_as_gems_and_a_bundle_bought_meanwhile_keeps_the_boosters_popup_shut()
+    {
+        using var store = new FakeStore(game.Host, "com.quorlex.plumvale.gems1");
+        InAppDataManager.InitPurchase();
+        game.Frames(2);
+        var shop = Open("Both", [Bundle, Gems], "powerPurchase3");
+
+        game.Tap(NewShopTemplate.PackPath(1));
+        game.Advance(1f);
+        Assert.Equal((DataBaseManager.PurchaseType.Gems, "PurchaseSuccess"), (shop.purchaseType, game.Stack.PeekScreenName()));
+
+        // The success popup's OK leaves the shop too, back towards the booster that sent the player.
+        UserProfile.instance!.HasPurchasedPowerBundle = true;
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(1f);
+        Assert.False(UserProfile.instance.HasPurchasedPowerBundle);
+        Assert.NotEqual(PowerPurchase_Gameplay.TemplateName, game.Stack.PeekScreenName());
+        Assert.Empty(ShopScreen.lastScreen);
+    }
+
+    private NewShopScreen Open(string kind, string[] skus, string origin = EpisodeScreen.ScreenName)
     {
         var offer = OfferController.Instance;
         offer.OfferPurchaseType = kind;
@@ -170,7 +191,7 @@ public sealed class GemOfferShopTests : IDisposable
         offer.OfferTitle = "Sweet Deal";
         (offer.OfferDiscount, offer.GemsOfferDiscount) = (60, 40);
         offer.StartSale(3600);
-        game.Stack.OpenGemsShopScreen(EpisodeScreen.ScreenName);
+        game.Stack.OpenGemsShopScreen(origin);
         game.Advance(1f);
         return game.Stack.PeekScreen()!.GetComponent<NewShopScreen>()!;
     }

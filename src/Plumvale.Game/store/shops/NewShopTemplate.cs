@@ -33,6 +33,14 @@ public static class NewShopTemplate
 
     public static readonly Vector2 PortraitValue = new(630, 700);
 
+    /// <summary>The buy button of the pack in place <paramref name="number"/> (1-based) of the shop on top.</summary>
+    public static string PackPath(int number) => ListPath + "Coin-Grid/pack-" + number.ToString(CultureInfo.InvariantCulture) + "/Button/btn-buy";
+
+    /// <summary>The buy button of the offer's bundle row or of its gems row.</summary>
+    public static string OfferBuyPath(bool bundle) => ListPath + (bundle ? NewShopScreen.BundleRow : NewShopScreen.CoinRow) + "/Right/btn-buy";
+
+    private const string ListPath = "ShopScreen/MainContent/RootPanel/Scroll/GlobalPanel/";
+
     public static GameObject Build()
     {
         var screen = ScreenKit.Screen(ShopTemplates.GemOfferShopName);
@@ -108,7 +116,7 @@ public static class NewShopTemplate
         bar.Color = OfferTint;
         bar.RaycastTarget = false;
         bar.RectTransform.AnchorMin = bar.RectTransform.AnchorMax = bar.RectTransform.Pivot = new Vector2(0, 0.5f);
-        bar.RectTransform.SizeDelta = new Vector2(390, 56);
+        bar.RectTransform.SizeDelta = new Vector2(380, 56);
         var holder = GameObject.CreateRect("Offer-Title", bar.Transform).RectTransform!;
         holder.Stretch();
         var title = ScreenKit.Label(holder.Transform, "Text", string.Empty, string.Empty, 30, OfferScreenTemplates.Rose, bold: true);
@@ -121,10 +129,10 @@ public static class NewShopTemplate
         var held = GameObject.CreateRect("Balance", row.Transform).RectTransform!;
         held.AnchorMin = held.AnchorMax = held.Pivot = new Vector2(1, 0.5f);
         held.SizeDelta = new Vector2(220, 56);
-        LevelEndTemplates.Picture(held.Transform, "img-icon", "icon-gem", new Vector2(-170, 0), new Vector2(48, 48));
+        LevelEndTemplates.Picture(held.Transform, "img-icon", "icon-gem", new Vector2(-70, 0), new Vector2(48, 48));
         var widget = held.GameObject.AddComponent<GameGems>();
         var text = ScreenKit.Label(held.Transform, "txt-balance", string.Empty, "0", 32, ScreenKit.Ink, bold: true);
-        text.RectTransform.AnchoredPosition = new Vector2(-70, 0);
+        text.RectTransform.AnchoredPosition = new Vector2(30, 0);
         text.RectTransform.SizeDelta = new Vector2(140, 50);
         widget.txtGems = text;
         return bar.GameObject;

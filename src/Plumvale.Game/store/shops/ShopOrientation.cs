@@ -91,6 +91,9 @@ public sealed class ShopOrientation : Behaviour
     {
         StopCoroutine(pass);
         laidLandscape = IsLandscape(orientation);
+
+        // The panel takes its size at once: the opening pop scales it from the size it has when it shows.
+        SizeWindow(IsLandscape(orientation));
         pass = StartCoroutine(ChangelayoutGroup(orientation));
         CancelInvoke(nameof(onchangeorientation));
         Invoke(nameof(onchangeorientation), SettleDelay);
@@ -124,12 +127,9 @@ public sealed class ShopOrientation : Behaviour
         }
 
         var landscape = IsLandscape(o);
-        var root = RootPanel.GameObject.GetComponent<VerticalLayoutGroup>();
         if (landscape)
         {
             RootPanel.Pivot = RootPanel.AnchorMin = RootPanel.AnchorMax = new Vector2(0, 0.5f);
-            root?.Padding = new RectOffset(LandscapeLeft, 0, TopPadding, 0);
-            root?.ChildAlignment = TextAnchor.MiddleLeft;
             Scrolls(horizontal: true);
             Remove<VerticalLayoutGroup>(GlobalPanel);
             GlobalPanel.Pivot = GlobalPanel.AnchorMin = GlobalPanel.AnchorMax = new Vector2(0, 1);
@@ -137,8 +137,6 @@ public sealed class ShopOrientation : Behaviour
         else
         {
             RootPanel.Pivot = RootPanel.AnchorMin = RootPanel.AnchorMax = new Vector2(0.5f, 1);
-            root?.Padding = new RectOffset(0, 0, TopPadding, 0);
-            root?.ChildAlignment = TextAnchor.UpperCenter;
             Scrolls(horizontal: false);
             Remove<HorizontalLayoutGroup>(GlobalPanel);
             GlobalPanel.Pivot = GlobalPanel.AnchorMin = GlobalPanel.AnchorMax = new Vector2(0.5f, 1);
@@ -158,7 +156,6 @@ public sealed class ShopOrientation : Behaviour
             group.ChildAlignment = landscape ? TextAnchor.MiddleLeft : TextAnchor.UpperCenter;
         }
 
-        var blocks = 0;
         foreach (var child in GlobalPanel.Transform.Children.ToList())
         {
             var grid = child.GameObject.GetComponent<GridLayoutGroup>();
@@ -177,7 +174,6 @@ public sealed class ShopOrientation : Behaviour
                     grid.ConstraintCount = landscape ? 1 : 2;
                 }
 
-                blocks++;
                 SwapLayoutObjects(child, o);
                 Background(child, landscape ? coinBgLandscape : coinBgPortrait);
                 continue;
@@ -220,6 +216,22 @@ public sealed class ShopOrientation : Behaviour
             }
         }
 
+        SizeWindow(landscape);
+    }
+
+    /// <summary>
+    /// The list's window: in landscape as wide as the offer rows shown (the packs scroll in beside them), in portrait
+    /// the list's width; then the outer panel around it.
+    /// </summary>
+    private void SizeWindow(bool landscape)
+    {
+        if (RootPanel?.GameObject.GetComponent<VerticalLayoutGroup>() is { } root)
+        {
+            root.Padding = new RectOffset(landscape ? LandscapeLeft : 0, 0, TopPadding, 0);
+            root.ChildAlignment = landscape ? TextAnchor.MiddleLeft : TextAnchor.UpperCenter;
+        }
+
+        var blocks = GlobalPanel?.Transform.Children.Count(c => c.GameObject.ActiveSelf && c.GameObject.Name.Contains("Content", StringComparison.Ordinal)) ?? 0;
         if (thisLayoutElement != null)
         {
             thisLayoutElement.PreferredWidth = landscape ? (landscapeValue.X * blocks) + (BlockSpacing * Math.Max(0, blocks - 1)) : PortraitWidth;
