@@ -52,6 +52,9 @@ public sealed class LeftColumn : Behaviour
     /// <summary>Landscape: the columns the showing buttons take.</summary>
     public int Columns { get; private set; } = 1;
 
+    /// <summary>Portrait: the rows the showing buttons take (the page stands higher over each row past the first).</summary>
+    public int Rows { get; private set; } = 1;
+
     /// <summary>Landscape: the design units the showing buttons take from the screen's left edge (the page's view keeps clear of them all).</summary>
     public float Width => (EpisodeScreenTemplate.LeftColumnWidth + ((Columns - 1) * ColumnStep)) * LandscapeScale;
 
@@ -108,6 +111,7 @@ public sealed class LeftColumn : Behaviour
         }
 
         Columns = portrait ? 1 : Math.Max(1, ((shown - 1) / rows) + 1);
+        Rows = portrait ? Math.Max(1, ((shown - 1) / perRow) + 1) : 1;
     }
 
     private static readonly Vector2 TopCentre = new(0.5f, 1f), BottomCentre = new(0.5f, 0f);
