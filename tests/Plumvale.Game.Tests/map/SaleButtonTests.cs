@@ -183,6 +183,23 @@ public sealed class SaleButtonTests
         Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults.Distinct()));
     }
 
+    /// <summary>While a covering screen is up the left side slides away: all of it, its second column or row included.</summary>
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    public void The_left_side_slides_wholly_off_the_screen_with_every_button_showing(int width, int height)
+    {
+        using var map = MapGame.Open(width, height);
+        var left = map.Manager.Transform.Find("left-side-panel")!;
+        ShowEveryLeftButton(map, width, height);
+        TweenAnimation.Restart(map.Manager.GameObject, EpisodeScreen.PanelOutTweenId);
+        map.Game.Advance(0.5f);
+
+        var seen = left.GetComponentsInChildren<Graphic>(false).Where(g => g.Color.A > 0f && ScreenRect(g.GameObject).XMax > 0f)
+            .Select(g => $"{g.Transform.Parent!.Name}/{g.GameObject.Name} {Show(ScreenRect(g.GameObject))}");
+        Assert.True(!seen.Any(), $"{width}x{height}:\n" + string.Join("\n", seen));
+    }
+
     private static string Show(RectF r) => $"[{r.X:0}..{r.XMax:0} x {r.Y:0}..{r.YMax:0}]";
 
     /// <summary>Today's reward, both tournaments, the theme sale, the dated sale, the special offer's sale and the cloud offer, in the orientation of the window.</summary>
