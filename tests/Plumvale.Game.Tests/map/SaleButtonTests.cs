@@ -138,23 +138,28 @@ public sealed class SaleButtonTests
         Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToArray();
 
     /// <summary>
-    /// In landscape, with everything the left side can show standing at once (its buttons then fill two columns),
-    /// wherever the map centres a level no button or name of the left side lies over a level button the page's view shows.
+    /// With everything the left side can show standing at once (its buttons then fill two columns in landscape, two
+    /// rows in portrait), wherever the map centres a level no button or name of the left side, and neither the counters
+    /// nor the episode's ribbon, lies over a level button the page's view shows.
     /// </summary>
-    [Fact]
-    public void In_landscape_every_left_button_at_once_leaves_each_level_button_clear_wherever_a_level_is_centred()
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    public void Every_left_button_at_once_leaves_each_level_button_clear_wherever_a_level_is_centred(int width, int height)
     {
-        const int Width = 960, Height = 540;
-        using var map = MapGame.Open(Width, Height, () =>
+        using var map = MapGame.Open(width, height, () =>
         {
             UserProfile.InGameEpisodes = 2;
             UserProfile.SetTotalLevel(80);
         });
-        var left = map.Manager.Transform.Find("left-side-panel")!;
-        ShowEveryLeftButton(map, Width, Height);
+        var screen = map.Manager.Transform;
+        var left = screen.Find("left-side-panel")!;
+        ShowEveryLeftButton(map, width, height);
         var faults = new List<string>();
         var parts = left.GetComponentsInChildren<Image>(false).Where(i => i.Color.A > 0f).Select(i => i.GameObject)
-            .Concat(left.GetComponentsInChildren<Text>(false).Where(t => t.Value.Length > 0).Select(t => t.GameObject)).ToList();
+            .Concat(left.GetComponentsInChildren<Text>(false).Where(t => t.Value.Length > 0).Select(t => t.GameObject))
+            .Concat(screen.Find("Top-Panel")!.Children.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.GameObject))
+            .Concat(screen.GetComponentsInChildren<Image>(false).Where(i => i.GameObject.Name == "EpisodeName").Select(i => i.GameObject)).ToList();
         for (var n = 1; n <= EpisodePageTemplates.Buttons; n++)
         {
             map.Manager.BringThisLevelToCenter(map.Manager.LevelButton(n), true, EpisodeScreenManager.CentreTime);
@@ -175,7 +180,24 @@ public sealed class SaleButtonTests
             }
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    /// <summary>While a covering screen is up the left side slides away: all of it, its second column or row included.</summary>
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(540, 960)]
+    public void The_left_side_slides_wholly_off_the_screen_with_every_button_showing(int width, int height)
+    {
+        using var map = MapGame.Open(width, height);
+        var left = map.Manager.Transform.Find("left-side-panel")!;
+        ShowEveryLeftButton(map, width, height);
+        TweenAnimation.Restart(map.Manager.GameObject, EpisodeScreen.PanelOutTweenId);
+        map.Game.Advance(0.5f);
+
+        var seen = left.GetComponentsInChildren<Graphic>(false).Where(g => g.Color.A > 0f && ScreenRect(g.GameObject).XMax > 0f)
+            .Select(g => $"{g.Transform.Parent!.Name}/{g.GameObject.Name} {Show(ScreenRect(g.GameObject))}");
+        Assert.True(!seen.Any(), $"{width}x{height}:\n" + string.Join("\n", seen));
     }
 
     private static string Show(RectF r) => $"[{r.X:0}..{r.XMax:0} x {r.Y:0}..{r.YMax:0}]";

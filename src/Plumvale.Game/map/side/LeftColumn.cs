@@ -47,10 +47,20 @@ public sealed class LeftColumn : Behaviour
         ("OfferContainer", null),
     ];
 
+    /// <summary>In design units, half the widest name box under a disc (the offer's title): how far a button reaches right of its centre.</summary>
+    private const float NameReach = 70f;
+
     private EpisodeScreen? screen;
+
+    /// <summary>The panel's slide out of the screen while a covering screen is up, and the least distance it slides.</summary>
+    private TweenAnimation? slideOut;
+    private float leastSlide;
 
     /// <summary>Landscape: the columns the showing buttons take.</summary>
     public int Columns { get; private set; } = 1;
+
+    /// <summary>Portrait: the rows the showing buttons take (the page stands higher over each row past the first).</summary>
+    public int Rows { get; private set; } = 1;
 
     /// <summary>Landscape: the design units the showing buttons take from the screen's left edge (the page's view keeps clear of them all).</summary>
     public float Width => (EpisodeScreenTemplate.LeftColumnWidth + ((Columns - 1) * ColumnStep)) * LandscapeScale;
@@ -59,6 +69,8 @@ public sealed class LeftColumn : Behaviour
     {
         var column = map.Find("left-side-panel")!.GameObject.AddComponent<LeftColumn>();
         column.screen = map.GameObject.GetComponent<EpisodeScreen>();
+        column.slideOut = column.GameObject.GetComponents<TweenAnimation>().FirstOrDefault(t => t.Id == EpisodeScreen.PanelOutTweenId);
+        column.leastSlide = -(column.slideOut?.EndValue.X ?? 0f);
     }
 
     protected override void LateUpdate()
@@ -79,6 +91,7 @@ public sealed class LeftColumn : Behaviour
         var across = panel.Parent is RectTransform map ? (map.Rect.Width - EpisodeScreenTemplate.RightColumnWidth - (panel.Rect.Width / 2f)) / ColumnStep : 1f;
         var perRow = Math.Max(1, (int)across + 1);
         var shown = portrait && cat ? CatSlots : 0;
+        var reach = 0f;
         foreach (var (path, shownPath) in Order)
         {
             if (Transform.Find(path) is not { } place || place.Parent != Transform || place.GameObject.RectTransform is not { } r)
@@ -104,11 +117,29 @@ public sealed class LeftColumn : Behaviour
                 r.LocalScale = size;
             }
 
+            reach = Math.Max(reach, (panel.Rect.Width / 2f) + at.X + (NameReach * scale));
             shown++;
         }
 
+        SlideFarEnough(reach);
+
         Columns = portrait ? 1 : Math.Max(1, ((shown - 1) / rows) + 1);
+        Rows = portrait ? Math.Max(1, ((shown - 1) / perRow) + 1) : 1;
     }
 
-    private static readonly Vector2 TopCentre = new(0.5f, 1f), BottomCentre = new(0.5f, 0f);
+    /// <summary>A second column, or the portrait row, reaches past the panel: the slide out takes all of it off the screen.</summary>
+    private void SlideFarEnough(float reach)
+    {
+        var distance = Math.Max(leastSlide, reach);
+        if (slideOut is not { IsPlaying: false } tween || -tween.EndValue.X == distance)
+        {
+            return;
+        }
+
+        // The tween keeps the distance it was made with: made anew at its next play.
+        tween.EndValue = tween.EndValue with { X = -distance };
+        tween.Kill();
+    }
+
+        private static readonly Vector2 TopCentre = new(0.5f, 1f), BottomCentre = new(0.5f, 0f);
 }

@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 /// which clips) stops short of the right column in either orientation and of the left column in landscape, where the
 /// levels swing over the whole height (of each of its columns, when the buttons showing fill more than one); in portrait the left column's buttons stand in a row under the levels, over the
 /// house banner's strip along the bottom (<see cref="LeftColumn"/>), so the view keeps the left edge and stands a
-/// little higher, the lowest levels clear of that row and the highest markers still under the ribbon. In landscape
+/// little higher, the lowest levels clear of that row (and of each row above it) and the highest markers still under the ribbon. In landscape
 /// the episode's ribbon moves into the top bar's free corner beside the counters, off the marker of the highest levels.
 /// </summary>
 public sealed class MapViewBand : Behaviour
@@ -18,6 +18,13 @@ public sealed class MapViewBand : Behaviour
 
     /// <summary>How far the portrait page stands above the screen's middle, in design units: the lowest levels clear the row of side buttons.</summary>
     public const float PortraitLift = 50f;
+
+    /// <summary>
+    /// How far the portrait page's middle rises for each row of side buttons past the first, in design units: the
+    /// lowest levels clear the row above as they clear the first, the highest still under the ribbon. The view grows
+    /// past the screen's top for it, so nothing more of the page is cut at the bottom.
+    /// </summary>
+    public const float PortraitRowRise = 130f;
 
     private EpisodeScreenManager? manager;
 
@@ -38,10 +45,11 @@ public sealed class MapViewBand : Behaviour
         var left = landscape ? column?.Width ?? EpisodeScreenTemplate.LeftColumnWidth : 0f;
         var right = -EpisodeScreenTemplate.RightColumnWidth;
         var lift = landscape ? 0f : PortraitLift;
-        if (view.OffsetMin != new Vector2(left, lift) || view.OffsetMax != new Vector2(right, lift))
+        var rise = landscape ? 0f : 2f * PortraitRowRise * ((column?.Rows ?? 1) - 1);
+        if (view.OffsetMin != new Vector2(left, lift) || view.OffsetMax != new Vector2(right, lift + rise))
         {
             view.OffsetMin = new Vector2(left, lift);
-            view.OffsetMax = new Vector2(right, lift);
+            view.OffsetMax = new Vector2(right, lift + rise);
         }
 
         if (view.Parent?.Find("EpisodeName") is RectTransform ribbon)
