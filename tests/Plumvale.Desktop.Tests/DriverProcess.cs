@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
 
 namespace Plumvale.Desktop.Tests;
 
@@ -211,6 +212,21 @@ internal static class DriverProcess
         var script = args[Array.IndexOf(args, "--script") + 1];
         File.WriteAllText(script, NoAds + MapUp + (Online(args, data) ? DailyRewardClosed + InvitationClosed : string.Empty) + File.ReadAllText(script));
         return Run(limit, ["--scene", "game", .. args]);
+    }
+
+    /// <summary>
+    /// A later start in a real window of <paramref name="size"/> against the stack of <paramref name="cloudSettings"/>:
+    /// the run is written to the test's output and must end well, with no missing template or routine on its road.
+    /// </summary>
+    public static string WindowLaterStart(string dir, string data, string size, string script, string cloudSettings, ITestOutputHelper output)
+    {
+        var (code, o, err) = LaterStart(TimeSpan.FromMinutes(5),
+            ["--window", "--size", size, "--data-dir", data, "--script", WriteScript(dir, script), "--cloud", cloudSettings]);
+        var run = (o + err).ReplaceLineEndings("\n");
+        output.WriteLine(run);
+        Assert.True(code == 0, run);
+        Assert.DoesNotMatch("no (template|routine) '", run);
+        return run;
     }
 
     /// <summary>A start plays online when it is given cloud settings, or, given none, when its data folder remembers some.</summary>

@@ -28,16 +28,8 @@ public sealed partial class EventResultWindowTests(EventStack events, ITestOutpu
 
     private const string Lose = "play-bot 80 short\nwait-screen Rescue 60\nwait 2\ntap Rescue/MainContent/btn-close\n";
 
-    private string Run(string data, string size, string script)
-    {
-        var (code, o, err) = DriverProcess.LaterStart(TimeSpan.FromMinutes(5),
-            ["--window", "--size", size, "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), "--cloud", events.Stack.SettingsFile]);
-        var run = (o + err).ReplaceLineEndings("\n");
-        output.WriteLine(run);
-        Assert.True(code == 0, run);
-        Assert.DoesNotMatch("no (template|routine) '", run);
-        return run;
-    }
+    private string Run(string data, string size, string script) =>
+        DriverProcess.WindowLaterStart(dir, data, size, script, events.Stack.SettingsFile, output);
 
     [Theory]
     [InlineData("540x960")]
