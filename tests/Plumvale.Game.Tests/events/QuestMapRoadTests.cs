@@ -45,6 +45,9 @@ public sealed class QuestMapRoadTests
             Assert.Equal(QuestStatus.Complete, UserProfile.QuestDetails.Find(q => q.id == 3)!.status);
             Assert.Equal("quest_help", game.Stack.PeekScreenName());
             var gems = UserProfile.GemsBalance;
+
+            // The network's switch is the process's: a start in a test beside this one may have turned it off.
+            Constants.isFacebookAvaiable = true;
             game.Tap("quest_help/MainContent/btn-ok");
             game.Advance(1.5f);
 
