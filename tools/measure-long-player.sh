@@ -13,7 +13,8 @@
 # players there, and a later run given the same DIR measures them again without growing them.
 #
 # Then N rounds (3 unless given), each measuring every size in turn (the order turns each round) from a fresh copy of
-# its player, headless and offline (--cloud off: the figures are the start's, not the network's). Each start is a
+# its player, headless and offline (--cloud off: the figures are the start's, not the network's), without the
+# house ads and banners the cloud left while it grew (a player grown offline has none). Each start is a
 # plain one: the loading screen, the menu, Play tapped as soon as the menu takes it, the map (--scene game opens
 # the main scene at once instead, without the loading screen). It gives the time from the process's start to the
 # map taking input, the longest frame's main-thread CPU (the first frame apart, as the probe reports it, with the
@@ -123,6 +124,12 @@ cloud_up() {
 
 player() { echo "$players/p$1"; }
 
+# What the cloud left beside the progress while a player grew (house ads, cross-promotion banners, spot ads): a
+# player grown offline has none, and their start (the house video list deciphered and written again, the banners
+# decoded) is a frame of its own at any progress, so each start is measured without them.
+promotions=(BannerAdsWSA Banners SpotAdData VideoAdsWSA)
+progress_only() { local d; for d in "${promotions[@]}"; do rm -rf "${1:?}/$d"; done; }
+
 # Grown in order of size, each bigger one from a copy of the one before past the packaged levels.
 previous=""
 for s in $(tr ' ' '\n' <<<"$sizes" | sort -n); do
@@ -140,6 +147,7 @@ for s in $(tr ' ' '\n' <<<"$sizes" | sort -n); do
     grow "$(player "$s")" "$previous" "$s"
   fi
   rm -f "$(player "$s")/cloud-settings.txt"
+  progress_only "$(player "$s")"
   previous=$s
 done
 [[ -f "$work/cloud/cloud.json" ]] && "$root/tools/cloud/stop" "$work/cloud" >/dev/null 2>&1 || true
@@ -150,7 +158,7 @@ display() { xvfb-run -a -n $((RANDOM % 500 + 300)) -s "-screen 0 1280x1024x24" "
 # where a figure is missing). The main thread's CPU up to the first frame holds what the scene's build did before it (the save read).
 start() {
   local s="$1" how="$2" data="$work/run/p$1"
-  rm -rf "$work/run" && mkdir -p "$work/run" && cp -r "$(player "$s")" "$data"
+  rm -rf "$work/run" && mkdir -p "$work/run" && cp -r "$(player "$s")" "$data" && progress_only "$data"
   printf 'ads nofill\nwait-screen MainMenu 120\ntap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen 120\nwait 2\nlevel-result %s 90000 3\nwait 1\nlevel-result %s 90000 3\nwait 1\nquit\n' "$((s - 1))" "$s" >"$work/start.txt"
   local cmd=(dotnet "$game" --data-dir "$data" --script "$work/start.txt" --scene "${scene:-loading}" --cloud off)
   if [[ "$how" == window ]]; then cmd=(display "${cmd[@]}" --window); else cmd+=(--headless); fi
@@ -175,6 +183,7 @@ blank_start() {
 # player's is (a cache another build made is drawn again in every measured start, whose copy is thrown away).
 printf 'ads nofill\nwait-screen MainMenu 120\ntap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen 120\nwait 2\nquit\n' >"$work/warm.txt"
 for s in $sizes; do
+  progress_only "$(player "$s")"
   dotnet "$game" --headless --data-dir "$(player "$s")" --script "$work/warm.txt" --scene loading --cloud off >"$work/warm-$s.log" 2>&1 \
     || { echo "the warm-up start of the $s-level player failed:" >&2; tail -20 "$work/warm-$s.log" >&2; exit 1; }
 done

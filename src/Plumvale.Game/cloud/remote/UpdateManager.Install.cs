@@ -22,13 +22,22 @@ public partial class UpdateManager
     /// </summary>
     public bool CheckForAllAvailableXML(int EpisodeNumber, int TotalLevelsInEpisode, bool download = true)
     {
-        var missing = new List<string>();
-        for (var level = (TotalLevelsInEpisode * (EpisodeNumber - 1)) + 1; level <= TotalLevelsInEpisode * EpisodeNumber; level++)
+        var names = new string[Math.Max(TotalLevelsInEpisode, 0)];
+        for (var i = 0; i < names.Length; i++)
         {
-            var name = $"Level-{level.ToString(CultureInfo.InvariantCulture)}.xml";
-            if (!XMLParser.FileExistsInDirectory(DataEncryptor.GetEncryptedString(name), Folder, true))
+            names[i] = $"Level-{((TotalLevelsInEpisode * (EpisodeNumber - 1)) + 1 + i).ToString(CultureInfo.InvariantCulture)}.xml";
+        }
+
+        // The folder's and the files' names enciphered once for the episode, not twice a file: a start reinstalls 90 episodes.
+        var stored = DataEncryptor.GetEncryptedStrings(names);
+        var folder = DataEncryptor.GetEncryptedString(Folder);
+        var inFolder = folder.Length > 0 && Directory.Exists(GameHost.Current.Data.PathOf(folder));
+        var missing = new List<string>();
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (!inFolder || !GameHost.Current.Data.Exists($"{folder}/{stored[i]}"))
             {
-                missing.Add(name);
+                missing.Add(names[i]);
             }
         }
 

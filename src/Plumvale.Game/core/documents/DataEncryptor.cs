@@ -113,6 +113,29 @@ public static partial class DataEncryptor
         }
     }
 
+    /// <summary>
+    /// The stored names of <paramref name="names"/>, as <see cref="GetEncryptedString"/> gives each, with one cipher for
+    /// all: a start that looks for thousands of level files would otherwise set a cipher up for every name.
+    /// </summary>
+    public static string[] GetEncryptedStrings(IReadOnlyList<string> names)
+    {
+        var stored = new string[names.Count];
+        try
+        {
+            using var aes = CreateCipher();
+            for (var i = 0; i < stored.Length; i++)
+            {
+                stored[i] = Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(names[i]), PaddingMode.PKCS7)).Replace('/', '#');
+            }
+        }
+        catch (CryptographicException)
+        {
+            Array.Fill(stored, string.Empty);
+        }
+
+        return stored;
+    }
+
     /// <summary>UTF-8 text as Base64, without cipher.</summary>
     public static string EncryptBase64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
 
