@@ -470,37 +470,42 @@ public partial class UserProfile
     /// </summary>
     private static (XDocument, object?)? HoldLevelsAhead(byte[] utf8, int length)
     {
-        var records = new List<LevelData>();
-        var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        var older = false;
-        var read = HeldChildren.Read(utf8, length, LevelElement, reader =>
+        var read = HeldChildren.Read(utf8, length, LevelElement, () => new RecordsRead(), (reader, part) =>
         {
             var record = new LevelData();
             var counters = 0;
             while (reader.MoveToNextAttribute())
             {
                 var value = reader.Value;
-                LevelAttributes.TrySet(record, reader.LocalName, values.TryAdd(value, value) ? value : values[value]);
+                LevelAttributes.TrySet(record, reader.LocalName, part.Values.TryAdd(value, value) ? value : part.Values[value]);
                 counters += Array.IndexOf(FreeCounterAttributes, reader.LocalName) >= 0 ? 1 : 0;
             }
 
-            older |= counters < FreeCounterAttributes.Length;
+            part.Older |= counters < FreeCounterAttributes.Length;
 
             if (record.LevelNo != 0)
             {
-                records.Add(record);
+                part.Records.Add(record);
             }
 
             return record.LevelNo;
         });
-        if (read is not var (document, children) || older)
+        if (read is not var (document, children, parts) || parts.Any(p => p.Older))
         {
             // A record without the newest counters gains them in the tree, once.
             return null;
         }
 
         DocumentText.Hold(document, children);
-        return (document, records);
+        return (document, parts.SelectMany(p => p.Records).ToList());
+    }
+
+    /// <summary>What one run of the held records gave: its records in order, and the values they repeat, each held once.</summary>
+    private sealed class RecordsRead
+    {
+        public readonly List<LevelData> Records = [];
+        public readonly Dictionary<string, string> Values = new(StringComparer.Ordinal);
+        public bool Older;
     }
 
     /// <summary>

@@ -70,16 +70,56 @@ public sealed class HeldChildrenTests
     [InlineData("<LevelData>\n  <level LevelNo=\"1\" />\n")]
     [InlineData("<LevelData>\n  <level LevelNo=\"1\" LevelNo=\"2\" />\n</LevelData>")]
     [InlineData("<LevelData>\n  <level LevelNo=\"1\" />\n</Other>")]
+    [InlineData("<LevelData>\n  <level LevelNo=\"1\" A=\"<level B='2' />\" />\n  <level LevelNo=\"3\" />\n</LevelData>")]
+    [InlineData("<LevelData>\n  <level LevelNo=\"1\" />\n</LevelData>\n<LevelData>\n  <level LevelNo=\"2\" />\n</LevelData>")]
+    [InlineData("<LevelData>\n  <level LevelNo=\"1\" A=\"&nope;\" />\n  <level LevelNo=\"2\" />\n</LevelData>")]
     public void A_malformed_document_is_never_held(string text)
     {
         var bytes = Encoding.UTF8.GetBytes(text);
-        try
+        Assert.ThrowsAny<XmlException>(() => XDocument.Parse(text));
+
+        // Read in runs, the run that holds the fault refuses it wherever the runs part.
+        for (var parts = 1; parts <= 6; parts++)
         {
-            Assert.Null(HeldChildren.Read(bytes, bytes.Length, "level", _ => 0));
+            try
+            {
+                Assert.Null(HeldChildren.Read(bytes, bytes.Length, "level", () => 0, (_, _) => 0, parts));
+            }
+            catch (XmlException)
+            {
+                // As the whole parse refuses it.
+            }
         }
-        catch (XmlException)
+    }
+
+    [Fact]
+    public void Children_read_in_runs_at_once_are_those_one_reader_gives_in_their_order()
+    {
+        var text = new StringBuilder("<LevelData v=\"2\">\r\n");
+        for (var n = 1; n <= 50; n++)
         {
-            // As the whole parse refuses it.
+            // Runs part at a '<' near even shares: lines, one line, values with "/>" and ">" and entities all fall at a part.
+            text.Append(n % 7 == 0 ? string.Empty : n % 2 == 0 ? "\r\n\t" : "\n  ")
+                .Append($"<level LevelNo=\"{n}\" A=\"x/>{n}&gt;&amp;\" B='é {new string('y', n)}'{(n % 3 == 0 ? "\n   " : " ")}/>");
+        }
+
+        var bytes = Encoding.UTF8.GetBytes(text.Append("\n</LevelData>\n").ToString());
+        var one = HeldChildren.Read(bytes, bytes.Length, "level", () => new List<string>(), Keyed, parts: 1)!.Value;
+        for (var parts = 2; parts <= 9; parts++)
+        {
+            var runs = HeldChildren.Read(bytes, bytes.Length, "level", () => new List<string>(), Keyed, parts)!.Value;
+            Assert.Equal(one.Parts.Single(), runs.Parts.SelectMany(p => p));
+            Assert.InRange(runs.Parts.Length, 2, parts);
+            Assert.Equal(one.Document.ToString(), runs.Document.ToString());
+            DocumentText.Hold(runs.Document, runs.Children);
+            Assert.True(XNode.DeepEquals(XDocument.Parse(Encoding.UTF8.GetString(bytes)), XDocument.Parse(DocumentText.Whole(runs.Document))));
+            Assert.Equal(50, runs.Children.Find(50) + 1);
+        }
+
+        static int Keyed(XmlReader reader, List<string> seen)
+        {
+            seen.Add(reader.GetAttribute("LevelNo") + "|" + reader.GetAttribute("A") + "|" + reader.GetAttribute("B"));
+            return int.Parse(reader.GetAttribute("LevelNo")!, System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 

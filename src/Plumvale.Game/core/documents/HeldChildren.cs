@@ -23,47 +23,63 @@ public sealed class HeldChildren
     /// <summary>How many children have their text (all but those changed since the last save).</summary>
     public int Ready => children.Count(c => c.Text != null);
 
+    /// <summary>Bytes of children a worker's share of the read is worth: less reads faster on one thread than handed out.</summary>
+    public const int PartMinBytes = 256 << 10;
+
     /// <summary>
     /// Reads a document whose root holds nothing but empty <paramref name="childName"/> children (and whitespace)
     /// into a root without children (its name and attributes) and the children held, each child's text the very bytes
     /// it was stored as; null for a document of any other shape, which the caller parses whole. <paramref name="read"/>
     /// is given the reader on each child (the attributes to read) and gives its key. Text that is not well-formed is
-    /// never held: null, or the <see cref="XmlException"/> a whole parse throws.
+    /// never held: null, or the <see cref="XmlException"/> a whole parse throws. One thread reads it all.
     /// </summary>
-    public static (XDocument Document, HeldChildren Children)? Read(byte[] utf8, int length, string childName, Func<XmlReader, int> read)
+    public static (XDocument Document, HeldChildren Children)? Read(byte[] utf8, int length, string childName, Func<XmlReader, int> read) =>
+        Read(utf8, length, childName, () => 0, (reader, _) => read(reader), parts: 1) is var (document, children, _) ? (document, children) : null;
+
+    /// <summary>
+    /// As <see cref="Read(byte[], int, string, Func{XmlReader, int})"/>, the children read in up to <paramref name="parts"/>
+    /// runs of neighbours at once (0: as many as the machine and the size are worth), each run with its own state from
+    /// <paramref name="newPart"/>, which <paramref name="read"/> is given beside the reader; the states come back in the
+    /// children's order. A long-time player's 4,000 records took one worker about 60 ms while the start waited for them.
+    /// </summary>
+    public static (XDocument Document, HeldChildren Children, TPart[] Parts)? Read<TPart>(
+        byte[] utf8, int length, string childName, Func<TPart> newPart, Func<XmlReader, TPart, int> read, int parts = 0)
     {
-        if (Slices(utf8, length, Encoding.UTF8.GetBytes(childName)) is not { } slices)
+        if (Body(utf8, length) is not var (bodyStart, bodyEnd) || RootOf(utf8, bodyStart, bodyEnd, length) is not { } root)
         {
             return null;
         }
 
-        using var reader = SafeXml.ReaderOf(utf8, length);
-        XElement? root = null;
-        var taken = new List<Child>(slices.Count);
-        while (reader.Read())
+        var name = Encoding.UTF8.GetBytes(childName);
+        var worth = Math.Max(1, Math.Min(Math.Clamp(Environment.ProcessorCount / 2, 1, 8), (bodyEnd - bodyStart) / PartMinBytes));
+        var bounds = Bounds(utf8, bodyStart, bodyEnd, parts > 0 ? parts : worth);
+        var states = new TPart[bounds.Count - 1];
+        var taken = new List<Child>?[states.Length];
+        try
         {
-            switch (reader.NodeType)
+            Parallel.For(0, states.Length, new ParallelOptions { MaxDegreeOfParallelism = states.Length }, i =>
             {
-                case XmlNodeType.Element when reader.Depth == 0:
-                    root = new XElement(reader.LocalName);
-                    while (reader.MoveToNextAttribute())
-                    {
-                        root.Add(new XAttribute(reader.LocalName, reader.Value));
-                    }
-
-                    reader.MoveToElement();
-                    break;
-                case XmlNodeType.Element when reader.Depth == 1 && taken.Count < slices.Count:
-                    var key = read(reader);
-                    reader.MoveToElement();
-                    var (start, end) = slices[taken.Count];
-                    taken.Add(new Child { Key = key, Text = utf8[start..end] });
-                    break;
-            }
+                states[i] = newPart();
+                taken[i] = ReadPart(utf8, bounds[i], bounds[i + 1], name, states[i], read);
+            });
+        }
+        catch (AggregateException e) when (e.InnerExceptions.OfType<XmlException>().FirstOrDefault() is { } malformed)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(malformed);
         }
 
-        // The bytes' shape and the reader's walk must agree child for child.
-        return root != null && taken.Count == slices.Count ? (new XDocument(root), new HeldChildren(taken)) : null;
+        if (taken.Any(t => t == null) || taken.Sum(t => t!.Count) == 0)
+        {
+            return null;
+        }
+
+        var children = new List<Child>(taken.Sum(t => t!.Count));
+        foreach (var part in taken)
+        {
+            children.AddRange(part!);
+        }
+
+        return (new XDocument(root), new HeldChildren(children), states);
     }
 
     /// <summary>The first child with <paramref name="key"/>; -1 when there is none.</summary>
@@ -125,11 +141,10 @@ public sealed class HeldChildren
     private static void Watch(Child child) => child.Element!.Changed += (_, _) => child.Text = null;
 
     /// <summary>
-    /// Where each child lies: the root's start tag, then only whitespace and empty children of the name, then the
-    /// root's end tag and whitespace. Attribute values are skipped by their quotes, so a "/&gt;" inside one is no end.
-    /// Null for anything else (a declaration, a comment, text, a child with content or of another name, a prefix).
+    /// Where the root's children lie: past the root's start tag, up to its end tag, which only whitespace follows;
+    /// null for a document that starts with anything but a start tag (a declaration, a comment) or is empty.
     /// </summary>
-    private static List<(int Start, int End)>? Slices(byte[] b, int length, byte[] childName)
+    private static (int Start, int End)? Body(byte[] b, int length)
     {
         var at = Blank(b, 0, length);
         if (at >= length || b[at] != (byte)'<' || Tag(b, at + 1, length) is not (var afterRoot, false))
@@ -137,34 +152,105 @@ public sealed class HeldChildren
             return null;
         }
 
-        var slices = new List<(int, int)>();
-        at = afterRoot;
-        while (true)
+        var last = length;
+        while (last > afterRoot && b[last - 1] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
         {
-            at = Blank(b, at, length);
-            if (at + 1 >= length || b[at] != (byte)'<')
-            {
-                return null;
-            }
-
-            if (b[at + 1] == (byte)'/')
-            {
-                // The root's end: its name, then nothing but whitespace.
-                var close = Array.IndexOf(b, (byte)'>', at, length - at);
-                return close > 0 && Blank(b, close + 1, length) == length && slices.Count > 0 ? slices : null;
-            }
-
-            var name = at + 1;
-            if (!b.AsSpan(name, Math.Min(childName.Length, length - name)).SequenceEqual(childName)
-                || name + childName.Length >= length || b[name + childName.Length] is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or (byte)'/')
-                || Tag(b, name, length) is not (var end, true))
-            {
-                return null;
-            }
-
-            slices.Add((at, end));
-            at = end;
+            last--;
         }
+
+        // No '<' stands inside a value of well-formed text, so the last one opens the root's end tag.
+        var close = last > afterRoot && b[last - 1] == (byte)'>' ? Array.LastIndexOf(b, (byte)'<', last - 1, last - afterRoot) : -1;
+        return close >= afterRoot && close + 1 < last && b[close + 1] == (byte)'/' ? (afterRoot, close) : null;
+    }
+
+    /// <summary>The root without its children, read from its start and end tags alone, so their names must agree as in the whole.</summary>
+    private static XElement? RootOf(byte[] b, int bodyStart, int bodyEnd, int length)
+    {
+        var tags = new byte[bodyStart + (length - bodyEnd)];
+        b.AsSpan(0, bodyStart).CopyTo(tags);
+        b.AsSpan(bodyEnd, length - bodyEnd).CopyTo(tags.AsSpan(bodyStart));
+        using var reader = SafeXml.ReaderOf(tags, tags.Length);
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.Element)
+            {
+                var root = new XElement(reader.LocalName);
+                while (reader.MoveToNextAttribute())
+                {
+                    root.Add(new XAttribute(reader.LocalName, reader.Value));
+                }
+
+                reader.MoveToElement();
+                while (reader.Read())
+                {
+                }
+
+                return root;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Where each run of children starts, and the body's end last: each run begins at a '&lt;' near an even share of
+    /// the body, never within a tag of well-formed text; a malformed one fails in the run that holds the fault.
+    /// </summary>
+    private static List<int> Bounds(byte[] b, int start, int end, int parts)
+    {
+        var bounds = new List<int>(parts + 1) { start };
+        for (var i = 1; i < parts; i++)
+        {
+            var from = start + (int)((long)(end - start) * i / parts);
+            var at = from < end ? Array.IndexOf(b, (byte)'<', from, end - from) : -1;
+            if (at > bounds[^1])
+            {
+                bounds.Add(at);
+            }
+        }
+
+        bounds.Add(end);
+        return bounds;
+    }
+
+    /// <summary>
+    /// The children between <paramref name="start"/> and <paramref name="end"/>: nothing but whitespace and empty
+    /// children of the name, found by their bytes (attribute values skipped by their quotes, so a "/&gt;" inside one
+    /// is no end) and read by one reader over the same bytes, which must agree child for child; null for anything
+    /// else (a comment, text, a child with content or of another name, a prefix, an end tag).
+    /// </summary>
+    private static List<Child>? ReadPart<TPart>(byte[] b, int start, int end, byte[] childName, TPart state, Func<XmlReader, TPart, int> read)
+    {
+        var slices = new List<(int Start, int End)>();
+        var at = start;
+        while ((at = Blank(b, at, end)) < end)
+        {
+            var name = at + 1;
+            if (b[at] != (byte)'<' || !b.AsSpan(name, Math.Min(childName.Length, end - name)).SequenceEqual(childName)
+                || name + childName.Length >= end || b[name + childName.Length] is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or (byte)'/')
+                || Tag(b, name, end) is not (var after, true))
+            {
+                return null;
+            }
+
+            slices.Add((at, after));
+            at = after;
+        }
+
+        var taken = new List<Child>(slices.Count);
+        using var reader = SafeXml.FragmentReaderOf(b, start, end - start);
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.Element && reader.Depth == 0 && taken.Count < slices.Count)
+            {
+                var key = read(reader, state);
+                reader.MoveToElement();
+                var (from, to) = slices[taken.Count];
+                taken.Add(new Child { Key = key, Text = b[from..to] });
+            }
+        }
+
+        return taken.Count == slices.Count ? taken : null;
     }
 
     /// <summary>

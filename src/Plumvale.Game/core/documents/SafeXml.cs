@@ -25,6 +25,8 @@ public static partial class SafeXml
 
     private static readonly XmlReaderSettings Settings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
 
+    private static readonly XmlReaderSettings FragmentSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, ConformanceLevel = ConformanceLevel.Fragment };
+
     /// <summary>Parses a whole document; throws <see cref="XmlException"/> for malformed text, a DTD, or a document past a limit.</summary>
     public static XDocument Parse(string text)
     {
@@ -78,6 +80,10 @@ public static partial class SafeXml
 
     /// <summary>A reader over the first <paramref name="length"/> bytes of UTF-8, refusing document type definitions as every read here does.</summary>
     public static XmlReader ReaderOf(byte[] utf8, int length) => XmlReader.Create(new MemoryStream(utf8, 0, length, writable: false), Settings);
+
+    /// <summary>As <see cref="ReaderOf"/>, over a run of elements with no root of their own (a part of a document's children).</summary>
+    public static XmlReader FragmentReaderOf(byte[] utf8, int offset, int count) =>
+        XmlReader.Create(new MemoryStream(utf8, offset, count, writable: false), FragmentSettings);
 
     /// <summary>
     /// The text of a file, read as UTF-8 up to <paramref name="limit"/> bytes; a longer file (or an endless one, a
