@@ -123,6 +123,40 @@ public sealed class HeldChildrenTests
         }
     }
 
+    [Fact]
+    public void A_child_once_written_is_held_as_its_text_and_a_change_through_an_element_kept_from_before_is_still_written()
+    {
+        var bytes = Encoding.UTF8.GetBytes("<LevelData>\n  <level LevelNo=\"1\" A=\"x\" />\n  <level LevelNo=\"2\" A=\"y\" />\n</LevelData>");
+        var (document, children) = HeldChildren.Read(bytes, bytes.Length, "level", r => int.Parse(r.GetAttribute("LevelNo")!, System.Globalization.CultureInfo.InvariantCulture))!.Value;
+        DocumentText.Hold(document, children);
+        var kept = children.Open(children.Find(2));
+        var added = AddUnheld(children);
+        kept.SetAttributeValue("A", "z");
+        Assert.Contains("A=\"z\"", DocumentText.Whole(document));
+
+        // A session adding thousands of records must not keep their trees once their texts are written.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(added.TryGetTarget(out _));
+
+        // The element a caller kept is the record still: its change after the write is in the next one.
+        kept.SetAttributeValue("A", "w");
+        Assert.Same(kept, children.Open(children.Find(2)));
+        var whole = DocumentText.Whole(document);
+        Assert.Contains("<level LevelNo=\"2\" A=\"w\" />", whole);
+        Assert.Contains("<level LevelNo=\"3\" A=\"new\" />", whole);
+        children.Open(children.Find(3)).SetAttributeValue("A", "again");
+        Assert.Contains("<level LevelNo=\"3\" A=\"again\" />", DocumentText.Whole(document));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<XElement> AddUnheld(HeldChildren children)
+    {
+        var element = new XElement("level", new XAttribute("LevelNo", "3"), new XAttribute("A", "new"));
+        children.Add(3, element);
+        return new WeakReference<XElement>(element);
+    }
+
     /// <summary>The same document; for one the game wrote, the very text a whole write gives.</summary>
     private static void SaysTheSame(XDocument whole, string written, string shape)
     {

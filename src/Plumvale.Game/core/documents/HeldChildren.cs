@@ -89,6 +89,11 @@ public sealed class HeldChildren
     public XElement Open(int index)
     {
         var child = children[index];
+        if (child.Element == null && child.Written?.TryGetTarget(out var kept) == true)
+        {
+            child.Element = kept;
+        }
+
         if (child.Element == null)
         {
             using var reader = SafeXml.ReaderOf(child.Text!, child.Text!.Length);
@@ -115,7 +120,16 @@ public sealed class HeldChildren
     {
         foreach (var child in children)
         {
-            yield return child.Text ??= textOf(child.Element!);
+            child.Text ??= textOf(child.Element!);
+            if (child.Element is { } element)
+            {
+                // Written, the element is its text again: a session that adds thousands of records keeps their
+                // bytes, not their trees. A caller that still holds it and changes it hands it back (see Watch).
+                child.Written = new WeakReference<XElement>(element);
+                child.Element = null;
+            }
+
+            yield return child.Text;
         }
     }
 
@@ -138,7 +152,15 @@ public sealed class HeldChildren
         return good;
     }
 
-    private static void Watch(Child child) => child.Element!.Changed += (_, _) => child.Text = null;
+    private static void Watch(Child child)
+    {
+        var element = child.Element!;
+        element.Changed += (_, _) =>
+        {
+            child.Text = null;
+            child.Element = element;
+        };
+    }
 
     /// <summary>
     /// Where the root's children lie: past the root's start tag, up to its end tag, which only whitespace follows;
@@ -344,5 +366,7 @@ public sealed class HeldChildren
         public int Key;
         public byte[]? Text;
         public XElement? Element;
+        // The element last written, while anyone still holds it.
+        public WeakReference<XElement>? Written;
     }
 }
