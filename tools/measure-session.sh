@@ -2,7 +2,7 @@
 # The memory of a long session in one process: a player who stays the whole evening.
 #
 #   tools/measure-session.sh [--opens N] [--played N] [--passes N] [--first-level N] [--window] [--root DIR]
-#                            [--logs DIR] [--maps DIR] [--heaps DIR]
+#                            [--every] [--rises MIB] [--logs DIR] [--maps DIR] [--heaps DIR]
 #
 # Two sessions, each one process from a plain start (menu, Play, the map), a returning player's data folder:
 #   opens   level 14 opened N times (225 unless given), each left at once as a player leaves it: the back key
@@ -17,6 +17,10 @@
 # what the collector holds committed and the methods compiled so far: memory the runtime takes as it first meets
 # a level's code, which --passes 2 tells from memory a level keeps by playing the same levels again in the same
 # process (its second pass should not grow).
+# --every writes a memory line after every played level, not only at the table's points; --rises MIB prints a
+# "memory-rise" line each time the peak has risen by MIB since the last (the frame, the game's seconds, the peak, the
+# resident memory and the textures the window holds), so a jump between two levels' lines is found at its frame;
+# the script prints those lines under the table, each after the level it fell in.
 # --opens 0 or --played 0 leaves that session out; --root measures another checkout's build (the build before,
 # run alternately with this one); --window plays in a window under Xvfb instead of headless; --logs keeps the
 # scripts and logs; --maps DIR writes the process's memory map at each point (DIR/LABEL.smaps); --heaps DIR takes a
@@ -25,7 +29,7 @@
 # figures from a run without it).
 set -euo pipefail
 
-opens=225 played=35 passes=1 first_level=10 window="" root="" logs="" maps="" heaps=""
+opens=225 played=35 passes=1 first_level=10 window="" root="" logs="" maps="" heaps="" every="" rises=""
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --opens) opens="$2"; shift 2 ;;
@@ -33,6 +37,8 @@ while [[ $# -gt 0 ]]; do
     --first-level) first_level="$2"; shift 2 ;;
     --passes) passes="$2"; shift 2 ;;
     --window) window=1; shift ;;
+    --every) every=1; shift ;;
+    --rises) rises="$2"; shift 2 ;;
     --root) root="$2"; shift 2 ;;
     --logs) logs="$2"; shift 2 ;;
     --maps) maps="$2"; shift 2 ;;
@@ -97,12 +103,13 @@ opens_script() {
 played_script() {
   {
     printf 'ads nofill\nwait-screen EpisodeScreen\ngive level %s\nwait 2\n' "$first_level"
+    [[ -n "$rises" ]] && echo "sample memory $rises"
     for ((i = 1; i <= played * passes; i++)); do
       echo "level $((first_level + (i - 1) % played))"
       echo "play-bot 200"
       echo "level-check"
       echo "advance-clock 30"
-      if ((i == 1 || i == 5 || i % 10 == 0 || i % played == 0)); then mark "played-$i"; fi
+      if [[ -n "$every" ]] || ((i == 1 || i == 5 || i % 10 == 0 || i % played == 0)); then mark "played-$i"; fi
     done
     [[ -f "$root/src/Plumvale.Game/core/foundation/EffectPoolScriptSteps.cs" ]] && echo "dump pool"
     echo "quit"
@@ -162,6 +169,13 @@ table() { # table NAME FROM TO: the session's memory lines as a table, and its g
   # A build from before the collector's and the compiler's figures prints a dash for them.
   grep '^memory ' "$work/$name.log" | awk '{printf "| %s | %s | %s | %s | %s | %s | %s | %s | %s |\n", $2, $4, $7, $10, $13, ($20 == "" ? "-" : $20), ($23 == "" ? "-" : $23), $16, $18}'
   growth "$name" "$from" "$to" "goal within 6 MiB"
+  rises "$name"
+}
+
+rises() { # rises NAME: each memory-rise line under the point it came after (the level it fell in is the next)
+  grep -q '^memory-rise ' "$work/$1.log" || return 0
+  printf '\nthe peak rising (after point: frame, seconds, peak, resident, textures MiB)\n'
+  awk 'BEGIN { at = "start" } /^memory / { at = $2 } /^memory-rise / { printf "%s: %s %s s %s %s %s\n", at, $3, $5, $8, $11, $14 }' "$work/$1.log"
 }
 
 growth() { # growth NAME FROM TO WHAT: the peak and the resident memory at TO against FROM

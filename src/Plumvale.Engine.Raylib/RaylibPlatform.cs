@@ -33,14 +33,17 @@ public sealed class RaylibPlatform : IPlatform, IInputSource, IResizableScreen, 
     private bool everFocused;
 
     /// <param name="renderThread">False to issue the GL work on the main thread; null lets <see cref="RenderThreadVariable"/> decide (a render thread unless it says "0").</param>
-    public RaylibPlatform(int width = 540, int height = 960, string title = "Plumvale", bool? renderThread = null)
+    /// <param name="trialFrames">The renderer's first quiet spell (shorter in tests).</param>
+    /// <param name="idleFrames">The renderer's idle spell (shorter in tests).</param>
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Plumvale", bool? renderThread = null,
+        int trialFrames = RaylibRenderer.TrialFrames, int idleFrames = RaylibRenderer.IdleFrames)
     {
         OpenWindow(width, height, title);
         Log.Info(WindowButtonEvents.Install()
             ? "window: mouse buttons read as events"
             : "window: mouse buttons sampled once a frame (a click inside one frame is lost)");
         Screen = new ScreenInfo { Width = width, Height = height, Dpi = 96f * RaylibApi.GetWindowScaleDPI().X };
-        renderer = new RaylibRenderer();
+        renderer = new RaylibRenderer(trialFrames, idleFrames);
         audio = RaylibAudio.Open();
         if (renderThread ?? Environment.GetEnvironmentVariable(RenderThreadVariable) != "0")
         {

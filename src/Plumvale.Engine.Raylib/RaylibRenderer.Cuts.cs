@@ -30,33 +30,8 @@ public sealed partial class RaylibRenderer
         var cuts = new PartCuts(texture.Width, texture.Height);
         foreach (ref readonly var d in Ahead.Draws)
         {
-            if (d.Texture != texture)
-            {
-                continue;
-            }
-
             // Only a draw that reads the full size wants a part, as the draws themselves judge it.
-            RectF source;
-            if (d.Kind == FrameRecorder.DrawKind.Texture)
-            {
-                var (_, _, across, down) = SpriteSides(d.Destination, d.Rotation);
-                source = d.Source;
-                if (TexelStep(across, down, new Vector2(source.Width, 0), new Vector2(0, source.Height)) >= LevelZeroUnreadStep)
-                {
-                    continue;
-                }
-            }
-            else if (d.Kind == FrameRecorder.DrawKind.Quad)
-            {
-                var ((a1, a2, at1, at2), (b1, b2, bt1, bt2)) = QuadSides(d.Quad, size);
-                if (MathF.Min(TexelStep(a1, a2, at1, at2), TexelStep(b1, b2, bt1, bt2)) >= LevelZeroUnreadStep)
-                {
-                    continue;
-                }
-
-                source = QuadSource(d.Quad, size);
-            }
-            else
+            if (d.Texture != texture || !ReadsFullSize(d, size, out var source))
             {
                 continue;
             }
@@ -75,6 +50,47 @@ public sealed partial class RaylibRenderer
         }
 
         return cuts;
+    }
+
+    /// <summary>True when the recorded frame being drawn draws <paramref name="texture"/> only small: none of its draws reads the full size.</summary>
+    private bool DrawnOnlySmallAhead(Texture texture)
+    {
+        if (Ahead == null)
+        {
+            return false;
+        }
+
+        var size = new Vector2(texture.Width, texture.Height);
+        foreach (ref readonly var d in Ahead.Draws)
+        {
+            if (d.Texture == texture && ReadsFullSize(d, size, out _))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>True when a recorded draw reads its page's full size, as the draw itself would judge it; <paramref name="source"/> is the page pixels it reads.</summary>
+    private bool ReadsFullSize(in FrameRecorder.Draw d, Vector2 size, out RectF source)
+    {
+        source = default;
+        if (d.Kind == FrameRecorder.DrawKind.Texture)
+        {
+            var (_, _, across, down) = SpriteSides(d.Destination, d.Rotation);
+            source = d.Source;
+            return TexelStep(across, down, new Vector2(source.Width, 0), new Vector2(0, source.Height)) < LevelZeroUnreadStep;
+        }
+
+        if (d.Kind == FrameRecorder.DrawKind.Quad)
+        {
+            var ((a1, a2, at1, at2), (b1, b2, bt1, bt2)) = QuadSides(d.Quad, size);
+            source = QuadSource(d.Quad, size);
+            return MathF.Min(TexelStep(a1, a2, at1, at2), TexelStep(b1, b2, bt1, bt2)) < LevelZeroUnreadStep;
+        }
+
+        return false;
     }
 
     /// <summary>Uploads the parts filled from a page's rows as it went up small, each as the draw that planned it would have cut it.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Plumvale.Engine.Raylib;
 
 /// <summary>
@@ -5,8 +7,8 @@ namespace Plumvale.Engine.Raylib;
 /// ad's picture, a friend's photo replaced) takes its store with it: the window keeps only a weak hold on each page
 /// it uploaded, and now and then unloads the pages whose texture has been collected. A page of the art that has not
 /// been drawn for <see cref="IdleFrames"/> (an earlier level's background, a boss met once) lets its store go too,
-/// when it can be read again as it first was: its next draw uploads it as its first did. Without them, every video
-/// shown and every page drawn in a long session stayed in memory.
+/// when it can be read again as it first was: its next draw uploads it as its first did, small if it was small when
+/// it went. Without them, every video shown and every page drawn in a long session stayed in memory.
 /// </summary>
 public sealed partial class RaylibRenderer
 {
@@ -16,7 +18,12 @@ public sealed partial class RaylibRenderer
     /// <summary>Frames without a draw before a page that can be read again lets its store go: a minute, longer than a screen stays away.</summary>
     public const int IdleFrames = 3600;
 
+    private static readonly object Small = new();
+
     private readonly List<(WeakReference<Texture> Owner, Uploaded Up)> held = [];
+
+    // Pages that were small when they went idle: read again, they go up small as they were, not whole until a trial.
+    private readonly ConditionalWeakTable<Texture, object> smallWhenReleased = [];
     private readonly int idleFrames;
 
     /// <summary>Pages the window holds a store for, the smaller copies and parts apart.</summary>
@@ -50,6 +57,14 @@ public sealed partial class RaylibRenderer
                 // Forgotten whole, so that its next draw is a first upload, trial and all.
                 uploads.Remove(texture!);
                 onTrial.RemoveAll(t => t.Up == up);
+                if (up.Trimmed)
+                {
+                    smallWhenReleased.AddOrUpdate(texture!, Small);
+                }
+                else
+                {
+                    smallWhenReleased.Remove(texture!);
+                }
             }
 
             var bytes = up.Trimmed ? MipChain.Bytes(up.Gpu.Width / 2, up.Gpu.Height / 2) : MipChain.Bytes(up.Gpu.Width, up.Gpu.Height);

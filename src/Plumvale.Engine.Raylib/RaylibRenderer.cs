@@ -378,7 +378,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         // when this draw's sprite can be drawn from a full-size copy of its part; the chain is then kept for the
         // frame, for the other parts it draws large.
         var partly = up == null && step < LevelZeroUnreadStep && PartFits(texture, source);
-        var small = up == null && texture.FullSizeUnused && Trimmable(texture) && (step >= LevelZeroUnreadStep || partly);
+        // A page that went idle small goes up so again when its whole frame draws it small, as a guess a later
+        // large draw mends; drawn large in this frame, it comes up whole, so the frame reads what it always did.
+        var wasSmall = up == null && smallWhenReleased.Remove(texture) && DrawnOnlySmallAhead(texture);
+        var small = up == null && (texture.FullSizeUnused || wasSmall) && Trimmable(texture) && (step >= LevelZeroUnreadStep || partly);
         // Drawn from a recorded frame, those parts are known before the page is read, and cut from its rows.
         using var cuts = partly && small ? PlanCuts(texture) : null;
         var (gpu, direct, half, chain) = NewGpu(texture, small, first: up == null, keepChain: partly, cuts);

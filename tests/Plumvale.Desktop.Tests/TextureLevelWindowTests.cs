@@ -376,7 +376,7 @@ public sealed class TextureLevelWindowTests : IDisposable
             },
         };
 
-    private void Frames(RaylibRenderer renderer, Texture page, int count)
+    private void Frames(IRenderer renderer, Texture page, int count)
     {
         for (var i = 0; i < count; i++)
         {
@@ -484,6 +484,64 @@ public sealed class TextureLevelWindowTests : IDisposable
         }, ShortTrial, ShortIdle);
     }
 
+    [Fact]
+    public void A_page_that_went_idle_small_comes_back_small_when_its_frame_draws_it_small_and_a_large_draw_still_gets_its_full_size_back()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        // Recorded frames, as the game in a window draws them: the upload sees the whole frame's draws of the page.
+        var platform = new RaylibPlatform(540, 960, "idle pages", renderThread: true, ShortTrial, ShortIdle);
+        try
+        {
+            Assert.True(platform.DrawsOnRenderThread);
+            var (renderer, drawing) = (platform.Renderer, platform.Drawing);
+            var made = TestPatterns.Texture("made", 256, 192, 10);
+            Frames(renderer, made, ShortTrial + 4);
+            Frame(renderer, made, large: false, "made.png");
+            var madeBytes = drawing.TextureBytes;
+
+            // Drawn large once, then small past its trial: small now, but not known as small to the next start.
+            var (reads, rowReads) = (new StrongBox<int>(), new StrongBox<int>());
+            var page = RowPage("page", 256, 192, TestPatterns.Pixels(256, 192, 11), reads, rowReads);
+            var large = Frame(renderer, page, large: true, "large.png");
+            Frames(renderer, page, ShortTrial + 4);
+            var small = Frame(renderer, page, large: false, "small.png");
+            Assert.Equal(madeBytes + halfBytes, drawing.TextureBytes);
+            Assert.False(page.FullSizeUnused);
+            Frames(renderer, made, ShortIdle + RaylibRenderer.ReleaseFrames);
+            Frame(renderer, made, large: false, "idle.png");
+            Assert.Equal(madeBytes, drawing.TextureBytes);
+
+            // Back on screen in a frame that draws it small: up small from its rows as it went, never whole.
+            Assert.Equal(small, Frame(renderer, page, large: false, "small-again.png"));
+            Assert.Equal(madeBytes + halfBytes, drawing.TextureBytes);
+            Assert.Equal((0, 2), (reads.Value, rowReads.Value));
+
+            // A large draw brings the full size back, the smaller levels drawing it meanwhile.
+            var drawn = Frame(renderer, page, large: true, "large-again-0.png");
+            for (var i = 1; i < 100 && !drawn.SequenceEqual(large); i++)
+            {
+                Thread.Sleep(5);
+                drawn = Frame(renderer, page, large: true, $"large-again-{i}.png");
+            }
+
+            Assert.Equal(large, drawn);
+            Assert.Equal(madeBytes + fullBytes, drawing.TextureBytes);
+
+            // Gone idle small again, it comes back in a frame that draws it large: up whole, that frame exact.
+            Frames(renderer, page, ShortTrial << 3);
+            Frames(renderer, made, ShortIdle + RaylibRenderer.ReleaseFrames);
+            Assert.Equal(large, Frame(renderer, page, large: true, "large-at-once.png"));
+        }
+        finally
+        {
+            platform.Dispose();
+        }
+    }
+
     // Not inlined, so no local of the caller's frame keeps the pictures alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void ShowAndForget(RaylibRenderer renderer, Texture kept, int pictures)
@@ -553,7 +611,7 @@ public sealed class TextureLevelWindowTests : IDisposable
     }
 
     /// <summary>Draws one frame (straight, mirrored, turned and as a free quad, all at half size or less, and with <paramref name="large"/> once near full size) and gives its picture.</summary>
-    private byte[] Frame(RaylibRenderer renderer, Texture texture, bool large, string? shot)
+    private byte[] Frame(IRenderer renderer, Texture texture, bool large, string? shot)
     {
         var path = shot == null ? null : Path.Combine(dir, shot);
         if (path != null)
