@@ -38,14 +38,18 @@ public sealed class CrossPromotionBannerDriverTests(CloudStack stack) : IDisposa
     [Fact]
     public void The_banners_the_constants_name_are_fetched_into_the_banners_folder_and_make_a_local_banner()
     {
+        // The constants come after the connection check and the banners after them, so the run waits for both files,
+        // not for a fixed time a loaded machine may not keep.
         var data = Path.Combine(dir, "data");
+        var banners = Path.Combine(data, "Banners");
         var (code, o, err) = DriverProcess.LaterStart(["--headless", "--data-dir", data, "--cloud", stack.SettingsFile, "--script", DriverProcess.WriteScript(dir,
-            "wait-screen EpisodeScreen\nwait 10\ndump promotions\nquit\n")]);
+            "wait-screen EpisodeScreen\nwait-file " + Path.Combine(banners, "ORCHARD-map-episode-1-big.png") + "\nwait-file "
+            + Path.Combine(banners, "ORCHARD-map-episode-1.png") + "\nwait 2\ndump promotions\nquit\n")]);
         var run = (o + err).ReplaceLineEndings("\n");
         Assert.True(code == 0, run);
         Assert.Contains("constant banners: ORCHARD-map-episode-1-big.png saved, ORCHARD-map-episode-1.png saved", run);
         Assert.Contains(", local banners 1, picked ", run);
-        Assert.True(File.Exists(Path.Combine(data, "Banners", "ORCHARD-map-episode-1-big.png")));
+        Assert.True(File.Exists(Path.Combine(banners, "ORCHARD-map-episode-1-big.png")));
     }
 
     [Fact]
