@@ -132,9 +132,9 @@ internal static class Driver
         ProfileOptimization.StartProfile(StartupProfile);
         if (script == null)
         {
-            // The game opens on a level's boost screen: its art loads, and the pages the last start drew first are
-            // decoded, while the window opens.
-            _ = ArtKit.Preload(new DataFolder(dataDir), stagePages: !options.Headless);
+            // The art loads, and the pages the last start drew first are decoded, while the window opens; a very
+            // first start paints the loading screen's sheets first and the rest behind its bar.
+            _ = ArtKit.Preload(new DataFolder(dataDir), stagePages: !options.Headless, paintFirst: Plumvale.Game.StartupScenes.LoadingSprites);
         }
 
         if (options.Headless && script == null && options.Frames == null)

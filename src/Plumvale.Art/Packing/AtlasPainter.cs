@@ -19,12 +19,18 @@ internal static class AtlasPainter
     /// </summary>
     private static int Workers => Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
 
-    public static List<Atlas> Paint(SpriteBook book, IPageKeeper? keeper = null)
+    public static List<Atlas> Paint(SpriteBook book, IPageKeeper? keeper = null) => Paint(book.Recipes, keeper);
+
+    /// <summary>
+    /// Paints the recipes of <paramref name="sheets"/> (whole sheets: every recipe of a sheet must be among them);
+    /// <paramref name="progress"/>, when given, counts the pages' pixels as each is kept.
+    /// </summary>
+    public static List<Atlas> Paint(IEnumerable<SpriteRecipe> sheets, IPageKeeper? keeper = null, PaintProgress? progress = null)
     {
         keeper ??= KeepInMemory.Instance;
         var atlases = new List<Atlas>();
         var jobs = new List<PageJob>();
-        foreach (var group in book.Recipes.GroupBy(r => r.Sheet, StringComparer.Ordinal))
+        foreach (var group in sheets.GroupBy(r => r.Sheet, StringComparer.Ordinal))
         {
             var recipes = group.ToDictionary(r => r.Name, StringComparer.Ordinal);
             var (placed, pages) = SheetPacker.Pack([.. group.Select(r => new SheetPacker.Item(r.Name, r.PixelWidth + (2 * r.BleedPixels), r.PixelHeight + (2 * r.BleedPixels)))]);
@@ -48,6 +54,7 @@ internal static class AtlasPainter
             }
         }
 
+        progress?.Plan(jobs.Sum(j => j.Pixels));
         // Largest first and one at a time: a worker's buffers then grow only on its first page.
         var ordered = jobs.OrderByDescending(j => (long)j.Width * j.Height).ToList();
         Parallel.ForEach(
@@ -75,6 +82,7 @@ internal static class AtlasPainter
                     job.Atlas.Pages[job.Page] = kept;
                 }
 
+                progress?.Add(job.Pixels);
                 return easel;
             },
             easel => easel.Dispose());
@@ -84,6 +92,8 @@ internal static class AtlasPainter
 
     private sealed record PageJob(Atlas Atlas, int Page, int Width, int Height)
     {
+        public long Pixels => (long)Width * Height;
+
         public List<(PackedSprite Place, SpriteRecipe Recipe)> Sprites { get; } = [];
 
         public List<int> SpriteIndices { get; } = [];
