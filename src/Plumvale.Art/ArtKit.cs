@@ -249,7 +249,7 @@ public sealed class ArtKit
         kit.paintingProgress = progress;
         kit.painting = Task.Run(() =>
         {
-            var rest = AtlasPainter.Paint(book.Recipes.Where(r => !firstSheets.Contains(r.Sheet)), writer, progress);
+            var rest = AtlasPainter.Paint(book.Recipes.Where(r => !firstSheets.Contains(r.Sheet)), writer, progress, AtlasPainter.WorkersBehindWindow);
             FinishPainting(cache, writer, [.. now, .. rest]);
             CostProbe.Mark("art-painted");
             var (pages, made) = MakeSprites(rest);

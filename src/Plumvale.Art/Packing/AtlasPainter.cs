@@ -19,13 +19,20 @@ internal static class AtlasPainter
     /// </summary>
     private static int Workers => Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
 
+    /// <summary>
+    /// Workers painting behind a window that already draws: its textures and the renderer's threads hold memory
+    /// meanwhile, so one surface fewer keeps the start's peak where painting before the first frame had it.
+    /// </summary>
+    public static int WorkersBehindWindow => Math.Max(1, Workers - 1);
+
     public static List<Atlas> Paint(SpriteBook book, IPageKeeper? keeper = null) => Paint(book.Recipes, keeper);
 
     /// <summary>
     /// Paints the recipes of <paramref name="sheets"/> (whole sheets: every recipe of a sheet must be among them);
-    /// <paramref name="progress"/>, when given, counts the pages' pixels as each is kept.
+    /// <paramref name="progress"/>, when given, counts the pages' pixels as each is kept; <paramref name="workers"/>
+    /// paint at once (<see cref="Workers"/> unless given).
     /// </summary>
-    public static List<Atlas> Paint(IEnumerable<SpriteRecipe> sheets, IPageKeeper? keeper = null, PaintProgress? progress = null)
+    public static List<Atlas> Paint(IEnumerable<SpriteRecipe> sheets, IPageKeeper? keeper = null, PaintProgress? progress = null, int? workers = null)
     {
         keeper ??= KeepInMemory.Instance;
         var atlases = new List<Atlas>();
@@ -59,7 +66,7 @@ internal static class AtlasPainter
         var ordered = jobs.OrderByDescending(j => (long)j.Width * j.Height).ToList();
         Parallel.ForEach(
             Partitioner.Create(ordered, EnumerablePartitionerOptions.NoBuffering),
-            new ParallelOptions { MaxDegreeOfParallelism = Workers },
+            new ParallelOptions { MaxDegreeOfParallelism = workers ?? Workers },
             () => new Easel(),
             (job, _, easel) =>
             {
