@@ -28,8 +28,16 @@ internal static class Driver
     /// <summary>The game's own assembly, where its script steps live.</summary>
     private static readonly Assembly GameAssembly = typeof(Plumvale.Game.GameAssemblyMarker).Assembly;
 
+    /// <summary>"debug" here puts the debug lines on the console too.</summary>
+    private const string LogLevelVariable = "PLUMVALE_LOG";
+
     public static int Main(string[] args)
     {
+        if (string.Equals(Environment.GetEnvironmentVariable(LogLevelVariable), "debug", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.ConsoleLevel = LogLevel.Debug;
+        }
+
         var commands = Discover<IDesktopCommand>();
         try
         {
