@@ -50,9 +50,10 @@ fi
 # loses its display halfway.
 display() { if [[ -n "$headless" ]]; then "$@"; else xvfb-run -a -n $((RANDOM % 500 + 300)) -s "-screen 0 1280x1024x24" "$@"; fi; }
 
-# One probe run: prints "first board beyond frames cpu-median cpu-p95 peak-mib" (a dash where a figure is missing).
-# "beyond" is the board's time less the game clock's time from the first frame to it: what start-up cost added
-# to the timed animations and waits the game runs before it hands the board over.
+# One probe run: prints "first board beyond frames cpu-median cpu-p95 peak-mib loaded" (a dash where a figure is
+# missing). "beyond" is the board's time less the game clock's time from the first frame to it: what start-up cost
+# added to the timed animations and waits the game runs before it hands the board over. "loaded" is when the
+# loading screen went (the menu or, on a very first start, its consent screen showing; a dash for --level).
 probe() {
   local out try
   # A display taken by another run between xvfb-run's check and the server's start fails the run before its first
@@ -69,10 +70,11 @@ probe_once() {
     function field(name,   i) { for (i = 1; i < NF; i++) if ($i == name) return $(i + 1); return "" }
     /^probe first-frame/ { first = $3; clock0 = field("clock") }
     /^probe (board|map|menu)-input/ { board = $3; beyond = $3 - (field("clock") - clock0) }
+    /^probe loading-gone/ { loaded = $3 }
     /^probe frames/ { frames = $3; median = $6; p95 = $8; peak = field("peak-memory") }
     END {
-      printf "%s %s %s %s %s %s %s\n", first ? first : "-", board ? board : "-", board ? sprintf("%.1f", beyond) : "-",
-        frames ? frames : "-", median ? median : "-", p95 ? p95 : "-", peak ? peak : "-"
+      printf "%s %s %s %s %s %s %s %s\n", first ? first : "-", board ? board : "-", board ? sprintf("%.1f", beyond) : "-",
+        frames ? frames : "-", median ? median : "-", p95 ? p95 : "-", peak ? peak : "-", loaded ? loaded : "-"
     }'
 }
 
@@ -86,23 +88,23 @@ if [[ -z "$level" && -z "$first" ]]; then
   dotnet "$game" --headless --scene loading --data-dir "$work/data" --script "$work/consent.txt" >/dev/null
   probe "$game" "${game_args[@]}" >/dev/null
 fi
-row() { printf '%-6s %-6s %9s %9s %10s %7s %10s %9s %9s\n' "$@"; }
-row run what first-ms input-ms beyond-ms frames cpu-med-ms cpu-p95 peak-MiB
+row() { printf '%-6s %-6s %9s %9s %10s %7s %10s %9s %9s %9s\n' "$@"; }
+row run what first-ms input-ms beyond-ms frames cpu-med-ms cpu-p95 peak-MiB loaded-ms
 for ((r = 1; r <= runs; r++)); do
   if [[ -z "$headless" ]]; then
-    read -r f b y n m p k < <(probe "$blank" --size "$size" --frames "$frames")
-    row "$r" blank "$f" "$b" "$y" "$n" "$m" "$p" "$k" | tee -a "$work/rows"
+    read -r f b y n m p k l < <(probe "$blank" --size "$size" --frames "$frames")
+    row "$r" blank "$f" "$b" "$y" "$n" "$m" "$p" "$k" "$l" | tee -a "$work/rows"
   fi
   if [[ -n "$first" ]]; then rm -rf "$work/data"; fi
-  read -r f b y n m p k < <(probe "$game" "${game_args[@]}")
-  row "$r" game "$f" "$b" "$y" "$n" "$m" "$p" "$k" | tee -a "$work/rows"
+  read -r f b y n m p k l < <(probe "$game" "${game_args[@]}")
+  row "$r" game "$f" "$b" "$y" "$n" "$m" "$p" "$k" "$l" | tee -a "$work/rows"
 done
 
 echo "medians over $runs runs:"
 for what in blank game; do
   awk -v what="$what" '
     BEGIN { n = 0 }
-    $2 == what { for (c = 3; c <= 9; c++) v[c, n] = $c; n++ }
+    $2 == what { for (c = 3; c <= 10; c++) v[c, n] = $c; n++ }
     function median(c,   i, j, t, a, m) {
       m = 0
       for (i = 0; i < n; i++) if (v[c, i] != "-") a[m++] = v[c, i] + 0
@@ -110,6 +112,6 @@ for what in blank game; do
       for (i = 0; i < m; i++) for (j = i + 1; j < m; j++) if (a[j] < a[i]) { t = a[i]; a[i] = a[j]; a[j] = t }
       return a[int((m - 1) / 2)]
     }
-    END { if (n) printf "%-6s %-6s %9s %9s %10s %7s %10s %9s %9s\n", "median", what, median(3), median(4), median(5), median(6), median(7), median(8), median(9) }' "$work/rows"
+    END { if (n) printf "%-6s %-6s %9s %9s %10s %7s %10s %9s %9s %9s\n", "median", what, median(3), median(4), median(5), median(6), median(7), median(8), median(9), median(10) }' "$work/rows"
 done
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"

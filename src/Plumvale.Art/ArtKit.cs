@@ -53,44 +53,32 @@ public sealed class ArtKit
     /// <summary>Raise when a drawing changes in a way the code hash would not see (it sees every code change).</summary>
     private const int Version = 1;
 
+    private readonly Lock paintingGate = new();
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteSheet> sheets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SkeletonData> rigs = new(StringComparer.Ordinal);
     private readonly List<Texture> textures = [];
 
-    private ArtKit(SpriteBook book, IReadOnlyList<Atlas> atlases, bool fromCache, string? cacheDir, DataFolder? soundCache)
+    /// <summary>On a very first start, the sheets still painting behind the loading screen; null once they are in.</summary>
+    private Task<RestOfKit>? painting;
+    private PaintProgress? paintingProgress;
+
+    private ArtKit(SpriteBook book, IReadOnlyList<Atlas> atlases, bool fromCache, string? cacheDir, DataFolder? soundCache, bool indexed = true)
     {
         LoadedFromCache = fromCache;
         CacheDir = cacheDir;
-        foreach (var atlas in atlases)
+        var (pages, made) = MakeSprites(atlases);
+        textures.AddRange(pages);
+        foreach (var (name, sprite) in made)
         {
-            var pages = atlas.Pages.Select((p, i) => p.Load is { } load
-                ? new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, load) { ReadRows = p.LoadRows }
-                : new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, p.Pixels)).ToList();
-            textures.AddRange(pages);
-            foreach (var s in atlas.Sprites)
-            {
-                sprites[s.Name] = new Sprite(s.Name, pages[s.Page], new RectF(s.X, s.Y, s.Width, s.Height), s.Pivot, s.PixelsPerUnit, s.Border) { IsOpaque = s.Opaque };
-            }
+            sprites[name] = sprite;
         }
 
-        foreach (var group in book.Recipes.GroupBy(r => r.Sheet, StringComparer.Ordinal))
+        if (indexed)
         {
-            var members = group.Select(r => sprites[r.Name]).ToList();
-            members.AddRange(book.Shared.Where(s => s.Sheet == group.Key).Select(s => sprites[s.Sprite]));
-            sheets[group.Key] = new SpriteSheet(group.Key, members);
-        }
-
-        foreach (var orphan in book.Shared.Where(s => !sheets.ContainsKey(s.Sheet)).GroupBy(s => s.Sheet))
-        {
-            sheets[orphan.Key] = new SpriteSheet(orphan.Key, orphan.Select(s => sprites[s.Sprite]));
-        }
-
-        foreach (var recipe in book.RigRecipes)
-        {
-            var builder = new RigBuilder(recipe, name => sprites.GetValueOrDefault(name));
-            recipe.Build?.Invoke(builder);
-            rigs[recipe.Name] = builder.Data;
+            var (madeSheets, madeRigs) = MakeIndex(book, sprites);
+            AddAll(sheets, madeSheets);
+            AddAll(rigs, madeRigs);
         }
 
         MissingSprite = MakeChecker();
@@ -123,7 +111,19 @@ public sealed class ArtKit
 
     /// <summary>Loads or builds the kit in the host's data folder and serves it through the host's resources.</summary>
     /// <remarks>Once per host: a later call (a scene, then a driver step) gets the same kit, not a second copy.</remarks>
-    public static ArtKit Install(GameHost host) => Installed.GetValue(host, static h =>
+    public static ArtKit Install(GameHost host)
+    {
+        var kit = InstallWhilePainting(host);
+        kit.AwaitPainting();
+        return kit;
+    }
+
+    /// <summary>
+    /// As <see cref="Install"/>, except that on a very first start preloaded with sprites to paint first it returns
+    /// once those sprites' sheets are in, the others still painting on workers (<see cref="IsPainting"/>): for the
+    /// loading screen, which shows only those. A lookup of anything else meanwhile waits for the painting.
+    /// </summary>
+    public static ArtKit InstallWhilePainting(GameHost host) => Installed.GetValue(host, static h =>
     {
         var kit = TakePreloaded(h.Data) ?? Load(h.Data);
         h.Resources.AddProvider(new ArtProvider(kit));
@@ -143,11 +143,13 @@ public sealed class ArtKit
     /// Starts loading the kit of <paramref name="data"/> on a worker thread, while the program opens its window;
     /// the first <see cref="Install"/> on that folder takes it, waiting for it if it is not done. With
     /// <paramref name="stagePages"/> (a window will draw them) the pages the last start drew first are then
-    /// decoded on other workers, with their mip chains, for the first frame to upload.
+    /// decoded on other workers, with their mip chains, for the first frame to upload. With no cache yet (a very
+    /// first start) and <paramref name="paintFirst"/> given, the kit is ready once the sheets holding those sprites
+    /// are painted, and the rest are painted behind it (<see cref="InstallWhilePainting"/>).
     /// </summary>
-    public static Task Preload(DataFolder data, bool stagePages = false)
+    public static Task Preload(DataFolder data, bool stagePages = false, IReadOnlyCollection<string>? paintFirst = null)
     {
-        var kit = Task.Run(() => Load(data));
+        var kit = Task.Run(() => Load(data, paintFirst));
 
         lock (PreloadGate)
         {
@@ -159,7 +161,42 @@ public sealed class ArtKit
     }
 
     /// <summary>Loads the sheets from the cache in <paramref name="data"/>, drawing and caching them when absent.</summary>
-    public static ArtKit Load(DataFolder data)
+    public static ArtKit Load(DataFolder data) => Load(data, paintFirst: null);
+
+    /// <summary>True while a very first start still paints the sheets its loading screen does not show.</summary>
+    public bool IsPainting => painting is { IsCompleted: false };
+
+    /// <summary>How much of that painting is done, from 0 to 1; 1 when there is none.</summary>
+    public float PaintedFraction => painting == null ? 1f : paintingProgress?.Fraction ?? 0f;
+
+    /// <summary>
+    /// Waits for the sheets still painting behind the loading screen and takes them in, on the thread that looks
+    /// the sprites up; at once when there are none. A painting that failed throws here.
+    /// </summary>
+    public void AwaitPainting()
+    {
+        if (painting == null)
+        {
+            return;
+        }
+
+        lock (paintingGate)
+        {
+            if (painting is not { } rest)
+            {
+                return;
+            }
+
+            var (pages, made, madeSheets, madeRigs) = rest.GetAwaiter().GetResult();
+            textures.AddRange(pages);
+            AddAll(sprites, made);
+            AddAll(sheets, madeSheets);
+            AddAll(rigs, madeRigs);
+            painting = null;
+        }
+    }
+
+    internal static ArtKit Load(DataFolder data, IReadOnlyCollection<string>? paintFirst)
     {
         var book = SpriteBook.Standard();
         var cache = new AtlasCache(data, Hash(book));
@@ -184,17 +221,65 @@ public sealed class ArtKit
             Log.Warn($"Art: could not write the sheet cache: {e.Message}");
         }
 
+        if (paintFirst is { Count: > 0 })
+        {
+            return PaintFirst(book, cache, writer, data, paintFirst);
+        }
+
         atlases = AtlasPainter.Paint(book, writer);
+        var painted = new ArtKit(book, atlases, fromCache: false, FinishPainting(cache, writer, atlases), data);
+        SmallPages.Mark(painted, data);
+        return painted;
+    }
+
+    /// <summary>
+    /// Paints the sheets holding <paramref name="first"/> and gives a kit of those, the others painting on workers
+    /// meanwhile: a very first start shows its loading screen without waiting for all the art.
+    /// </summary>
+    private static ArtKit PaintFirst(SpriteBook book, AtlasCache cache, AtlasCache.Writer? writer, DataFolder data, IReadOnlyCollection<string> first)
+    {
+        var firstSheets = book.Recipes.Where(r => first.Contains(r.Name)).Select(r => r.Sheet).ToHashSet(StringComparer.Ordinal);
+        CostProbe.Mark("art-first-sheets-begin");
+        var now = AtlasPainter.Paint(book.Recipes.Where(r => firstSheets.Contains(r.Sheet)), writer);
+        CostProbe.Mark("art-first-sheets");
+        // The cache's folder is known now: what this start learns of its pages is noted there as on any other.
+        var kit = new ArtKit(book, now, fromCache: false, writer == null ? null : cache.Dir, data, indexed: false);
+        SmallPages.Mark(kit, data);
+        var progress = new PaintProgress();
+        kit.paintingProgress = progress;
+        kit.painting = Task.Run(() =>
+        {
+            var rest = AtlasPainter.Paint(book.Recipes.Where(r => !firstSheets.Contains(r.Sheet)), writer, progress, AtlasPainter.WorkersBehindWindow);
+            FinishPainting(cache, writer, [.. now, .. rest]);
+            CostProbe.Mark("art-painted");
+            var (pages, made) = MakeSprites(rest);
+            // Every page of a first start is taken as small until a draw needs it whole (SmallPages).
+            foreach (var page in pages)
+            {
+                page.FullSizeUnused = true;
+            }
+
+            // The loading screen reads the first sheets' sprites meanwhile, and nothing writes them until taken in.
+            var all = new Dictionary<string, Sprite>(kit.sprites, StringComparer.Ordinal);
+            AddAll(all, made);
+            var (madeSheets, madeRigs) = MakeIndex(book, all);
+            return new RestOfKit(pages, made, madeSheets, madeRigs);
+        });
+        return kit;
+    }
+
+    /// <summary>Lets the painting's native caches and code go, and writes the cache's index; gives the cache's folder when written.</summary>
+    private static string? FinishPainting(AtlasCache cache, AtlasCache.Writer? writer, IReadOnlyList<Atlas> atlases)
+    {
         // The drawing library's glyph and image caches served the painting only.
         SKGraphics.PurgeAllCaches();
         // Nor is its code run again: a returning player's start never touches it.
         PaintingCode.GiveBack();
-        string? saved = null;
         try
         {
             if (writer?.Finish(atlases) == true)
             {
-                saved = cache.Dir;
+                return cache.Dir;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -203,10 +288,79 @@ public sealed class ArtKit
             Log.Warn($"Art: could not write the sheet cache's index: {e.Message}");
         }
 
-        var painted = new ArtKit(book, atlases, fromCache: false, saved, data);
-        SmallPages.Mark(painted, data);
-        return painted;
+        return null;
     }
+
+    private static (List<Texture> Pages, Dictionary<string, Sprite> Sprites) MakeSprites(IEnumerable<Atlas> atlases)
+    {
+        var all = new List<Texture>();
+        var made = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var atlas in atlases)
+        {
+            var pages = atlas.Pages.Select((p, i) => p.Load is { } load
+                ? new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, load) { ReadRows = p.LoadRows }
+                : new Texture($"{atlas.Sheet}#{i}", p.Width, p.Height, p.Pixels)).ToList();
+            all.AddRange(pages);
+            foreach (var s in atlas.Sprites)
+            {
+                made[s.Name] = new Sprite(s.Name, pages[s.Page], new RectF(s.X, s.Y, s.Width, s.Height), s.Pivot, s.PixelsPerUnit, s.Border) { IsOpaque = s.Opaque };
+            }
+        }
+
+        return (all, made);
+    }
+
+    private static (Dictionary<string, SpriteSheet> Sheets, Dictionary<string, SkeletonData> Rigs) MakeIndex(SpriteBook book, Dictionary<string, Sprite> sprites)
+    {
+        var sheets = new Dictionary<string, SpriteSheet>(StringComparer.Ordinal);
+        foreach (var group in book.Recipes.GroupBy(r => r.Sheet, StringComparer.Ordinal))
+        {
+            var members = group.Select(r => sprites[r.Name]).ToList();
+            members.AddRange(book.Shared.Where(s => s.Sheet == group.Key).Select(s => sprites[s.Sprite]));
+            sheets[group.Key] = new SpriteSheet(group.Key, members);
+        }
+
+        foreach (var orphan in book.Shared.Where(s => !sheets.ContainsKey(s.Sheet)).GroupBy(s => s.Sheet))
+        {
+            sheets[orphan.Key] = new SpriteSheet(orphan.Key, orphan.Select(s => sprites[s.Sprite]));
+        }
+
+        var rigs = new Dictionary<string, SkeletonData>(StringComparer.Ordinal);
+        foreach (var recipe in book.RigRecipes)
+        {
+            var builder = new RigBuilder(recipe, name => sprites.GetValueOrDefault(name));
+            recipe.Build?.Invoke(builder);
+            rigs[recipe.Name] = builder.Data;
+        }
+
+        return (sheets, rigs);
+    }
+
+    private static void AddAll<T>(Dictionary<string, T> into, Dictionary<string, T> from)
+    {
+        foreach (var (name, value) in from)
+        {
+            into[name] = value;
+        }
+    }
+
+    /// <summary>
+    /// A lookup the painted sheets cannot answer yet waits for the rest: only the loading screen's sprites should
+    /// come before them, so the wait is reported.
+    /// </summary>
+    private bool AwaitPaintingFor(string name)
+    {
+        if (painting == null)
+        {
+            return false;
+        }
+
+        Log.WarnOnce($"Art: '{name}' was asked for while the sheets were still painting behind the loading screen; waiting for them");
+        AwaitPainting();
+        return true;
+    }
+
+    private sealed record RestOfKit(List<Texture> Pages, Dictionary<string, Sprite> Sprites, Dictionary<string, SpriteSheet> Sheets, Dictionary<string, SkeletonData> Rigs);
 
     private static ArtKit? TakePreloaded(DataFolder data)
     {
@@ -228,7 +382,7 @@ public sealed class ArtKit
     /// <summary>The sprite of that name, or the checker and one log line.</summary>
     public Sprite Sprite(string name)
     {
-        if (sprites.TryGetValue(name, out var s))
+        if (sprites.TryGetValue(name, out var s) || (AwaitPaintingFor(name) && sprites.TryGetValue(name, out s)))
         {
             return s;
         }
@@ -237,11 +391,19 @@ public sealed class ArtKit
         return MissingSprite;
     }
 
-    public bool TryGetSprite(string name, out Sprite sprite) => sprites.TryGetValue(name, out sprite!);
+    public bool TryGetSprite(string name, out Sprite sprite) =>
+        sprites.TryGetValue(name, out sprite!) || (AwaitPaintingFor(name) && sprites.TryGetValue(name, out sprite!));
 
-    public SpriteSheet? Sheet(string name) => sheets.GetValueOrDefault(name);
+    public SpriteSheet? Sheet(string name) => sheets.GetValueOrDefault(name) ?? (AwaitPaintingFor(name) ? sheets.GetValueOrDefault(name) : null);
 
-    public SkeletonData? Rig(string name) => rigs.GetValueOrDefault(name);
+    public SkeletonData? Rig(string name) => rigs.GetValueOrDefault(name) ?? (AwaitPaintingFor(name) ? rigs.GetValueOrDefault(name) : null);
+
+    /// <summary>The sprite, sheet or rig of that name among those in, without waiting for a painting.</summary>
+    internal object? Find(string name, Type type) =>
+        type == typeof(Sprite) ? sprites.GetValueOrDefault(name)
+        : type == typeof(SpriteSheet) ? sheets.GetValueOrDefault(name)
+        : type == typeof(SkeletonData) ? rigs.GetValueOrDefault(name)
+        : null;
 
     internal static string Hash(SpriteBook book)
     {

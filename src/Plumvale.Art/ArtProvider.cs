@@ -8,6 +8,13 @@ internal sealed class ArtProvider(ArtKit kit) : IResourceProvider
     public bool TryLoad(string path, Type type, out object? value)
     {
         value = null;
+        // A path and its last segment are both tried among the sheets in before anything waits for a painting.
+        if ((kit.Find(path, type) ?? kit.Find(LastSegment(path), type)) is { } found)
+        {
+            value = found;
+            return true;
+        }
+
         if (type == typeof(Sprite))
         {
             value = kit.TryGetSprite(path, out var s) || kit.TryGetSprite(LastSegment(path), out s) ? s : kit.Sprite(path);

@@ -28,8 +28,16 @@ internal static class Driver
     /// <summary>The game's own assembly, where its script steps live.</summary>
     private static readonly Assembly GameAssembly = typeof(Plumvale.Game.GameAssemblyMarker).Assembly;
 
+    /// <summary>"debug" here puts the debug lines on the console too.</summary>
+    private const string LogLevelVariable = "PLUMVALE_LOG";
+
     public static int Main(string[] args)
     {
+        if (string.Equals(Environment.GetEnvironmentVariable(LogLevelVariable), "debug", StringComparison.OrdinalIgnoreCase))
+        {
+            Log.ConsoleLevel = LogLevel.Debug;
+        }
+
         var commands = Discover<IDesktopCommand>();
         try
         {
@@ -132,9 +140,9 @@ internal static class Driver
         ProfileOptimization.StartProfile(StartupProfile);
         if (script == null)
         {
-            // The game opens on a level's boost screen: its art loads, and the pages the last start drew first are
-            // decoded, while the window opens.
-            _ = ArtKit.Preload(new DataFolder(dataDir), stagePages: !options.Headless);
+            // The art loads, and the pages the last start drew first are decoded, while the window opens; a very
+            // first start paints the loading screen's sheets first and the rest behind its bar.
+            _ = ArtKit.Preload(new DataFolder(dataDir), stagePages: !options.Headless, paintFirst: Plumvale.Game.StartupScenes.LoadingSprites);
         }
 
         if (options.Headless && script == null && options.Frames == null)

@@ -27,13 +27,21 @@ public sealed class MainMenuScene : IDesktopScene
         MapInputProbe.Attach();
     }
 
-    /// <summary>Marks the moment the main menu first takes input: on top, its content showing, nothing loading over it.</summary>
+    /// <summary>
+    /// Marks the moment the loading screen has gone (the menu, or on a first start its consent screen, showing) and
+    /// the moment the main menu first takes input: on top, its content showing, nothing loading over it.
+    /// </summary>
     private sealed class MenuInputProbe : Behaviour
     {
         protected override void Awake() => DontDestroyOnLoad(GameObject);
 
         protected override void Update()
         {
+            if (GameObject.Find(LoadingScreen.ObjectName) == null)
+            {
+                CostProbe.Mark("loading-gone", Time.FrameCount, Time.UnscaledElapsed);
+            }
+
             if (MainScene.IsTakingInput())
             {
                 CostProbe.Mark("menu-input", Time.FrameCount, Time.UnscaledElapsed);

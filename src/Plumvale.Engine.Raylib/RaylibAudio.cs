@@ -32,7 +32,11 @@ public sealed class RaylibAudio : IAudioOutput
         var audio = new RaylibAudio();
         try
         {
+            // The sound library's own search for a device stays off the console: the game says what came of it.
+            AlsaErrors.Silence();
+            RaylibApi.SetTraceLogLevel(TraceLogLevel.Error);
             RaylibApi.InitAudioDevice();
+            RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
             audio.deviceOpen = RaylibApi.IsAudioDeviceReady();
             if (!audio.deviceOpen)
             {

@@ -19,12 +19,25 @@ internal static class AtlasPainter
     /// </summary>
     private static int Workers => Math.Clamp(Environment.ProcessorCount / 2, 1, 3);
 
-    public static List<Atlas> Paint(SpriteBook book, IPageKeeper? keeper = null)
+    /// <summary>
+    /// Workers painting behind a window that already draws: its textures and the renderer's threads hold memory
+    /// meanwhile, so one surface fewer keeps the start's peak where painting before the first frame had it.
+    /// </summary>
+    public static int WorkersBehindWindow => Math.Max(1, Workers - 1);
+
+    public static List<Atlas> Paint(SpriteBook book, IPageKeeper? keeper = null) => Paint(book.Recipes, keeper);
+
+    /// <summary>
+    /// Paints the recipes of <paramref name="sheets"/> (whole sheets: every recipe of a sheet must be among them);
+    /// <paramref name="progress"/>, when given, counts the pages' pixels as each is kept; <paramref name="workers"/>
+    /// paint at once (<see cref="Workers"/> unless given).
+    /// </summary>
+    public static List<Atlas> Paint(IEnumerable<SpriteRecipe> sheets, IPageKeeper? keeper = null, PaintProgress? progress = null, int? workers = null)
     {
         keeper ??= KeepInMemory.Instance;
         var atlases = new List<Atlas>();
         var jobs = new List<PageJob>();
-        foreach (var group in book.Recipes.GroupBy(r => r.Sheet, StringComparer.Ordinal))
+        foreach (var group in sheets.GroupBy(r => r.Sheet, StringComparer.Ordinal))
         {
             var recipes = group.ToDictionary(r => r.Name, StringComparer.Ordinal);
             var (placed, pages) = SheetPacker.Pack([.. group.Select(r => new SheetPacker.Item(r.Name, r.PixelWidth + (2 * r.BleedPixels), r.PixelHeight + (2 * r.BleedPixels)))]);
@@ -48,11 +61,12 @@ internal static class AtlasPainter
             }
         }
 
+        progress?.Plan(jobs.Sum(j => j.Pixels));
         // Largest first and one at a time: a worker's buffers then grow only on its first page.
         var ordered = jobs.OrderByDescending(j => (long)j.Width * j.Height).ToList();
         Parallel.ForEach(
             Partitioner.Create(ordered, EnumerablePartitionerOptions.NoBuffering),
-            new ParallelOptions { MaxDegreeOfParallelism = Workers },
+            new ParallelOptions { MaxDegreeOfParallelism = workers ?? Workers },
             () => new Easel(),
             (job, _, easel) =>
             {
@@ -75,6 +89,7 @@ internal static class AtlasPainter
                     job.Atlas.Pages[job.Page] = kept;
                 }
 
+                progress?.Add(job.Pixels);
                 return easel;
             },
             easel => easel.Dispose());
@@ -84,6 +99,8 @@ internal static class AtlasPainter
 
     private sealed record PageJob(Atlas Atlas, int Page, int Width, int Height)
     {
+        public long Pixels => (long)Width * Height;
+
         public List<(PackedSprite Place, SpriteRecipe Recipe)> Sprites { get; } = [];
 
         public List<int> SpriteIndices { get; } = [];

@@ -4,6 +4,8 @@ namespace Plumvale.Engine;
 
 public enum LogLevel
 {
+    /// <summary>What a developer follows (a service's answers, a value read); off the console unless asked for.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -20,6 +22,8 @@ public static class Log
 
     /// <summary>The lowest level written to standard error; listeners hear everything.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -74,7 +78,7 @@ public static class Log
     {
         if (level >= ConsoleLevel)
         {
-            var tag = level switch { LogLevel.Warning => "warn", LogLevel.Error => "error", _ => "info" };
+            var tag = level switch { LogLevel.Debug => "debug", LogLevel.Warning => "warn", LogLevel.Error => "error", _ => "info" };
             Console.Error.WriteLine($"[{tag}] {message}");
         }
 

@@ -73,7 +73,7 @@ public partial class Analytics
             return;
         }
 
-        Log.Error("Video location logged :: " + location);
+        Log.Debug("Video location logged :: " + location);
         Send("a0_watch_video_location", EventParameter.Of("Location", location));
     }
 

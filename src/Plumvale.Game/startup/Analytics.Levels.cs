@@ -74,7 +74,7 @@ public partial class Analytics
 
         if (level <= LastTutorialLevel && level > Preferences.GetInt(TutorialLevelEndKey, 0))
         {
-            Log.Info("inside tutorial level end :: " + Number(level));
+            Log.Debug("inside tutorial level end :: " + Number(level));
             Send(TutorialLevelEndKey, EventParameter.Of("Level", "Level-" + Number(level)));
             Preferences.SetInt(TutorialLevelEndKey, level);
         }

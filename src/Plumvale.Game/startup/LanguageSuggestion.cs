@@ -13,7 +13,7 @@ public static class LanguageSuggestion
     {
         if (!GameHost.Current.Resources.HasTemplate(ScreenName))
         {
-            Log.Info($"LanguageSuggestion: no language popup in this build; {code} is not suggested");
+            Log.Debug($"LanguageSuggestion: no language popup in this build; {code} is not suggested");
             return;
         }
 

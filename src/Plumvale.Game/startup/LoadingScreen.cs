@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Plumvale.Art;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 
@@ -10,7 +11,8 @@ namespace Plumvale.Game;
 /// The loading scene's screen: a bar with a marker running along it and a percentage, while the key store is made
 /// ready and the main scene loads in the background. The percentage is simulated, paced by the real load, and
 /// jumps to 99 once the main scene is there; the screen outlives the switch and goes 0.5 s after the bar has
-/// passed 100 with the main scene loaded, in either order.
+/// passed 100 with the main scene loaded, in either order. On a very first start the art not shown here is still
+/// painting on workers: its progress paces the bar's first part, and the main scene loads once it is in.
 /// </summary>
 public partial class LoadingScreen : Behaviour
 {
@@ -41,6 +43,9 @@ public partial class LoadingScreen : Behaviour
     /// <summary>The end of the fast phase, in percent.</summary>
     private const float FastPhaseEnd = 80f;
 
+    /// <summary>The part of the real progress, in percent, that a very first start's painting of the art takes.</summary>
+    private const float ArtShare = 60f;
+
     public Image? loadingImage;
     public RectTransform? bee_move;
     public Text? txtLoading;
@@ -60,6 +65,15 @@ public partial class LoadingScreen : Behaviour
 
     private bool started;
     private SceneLoad? load;
+
+    /// <summary>Where the main scene's load starts on the real progress: past the art's share when it was painted.</summary>
+    private float loadFrom;
+
+    /// <summary>
+    /// On a very first start, the art still painting behind the bar: the main scene, which needs all of it, loads
+    /// once it is in.
+    /// </summary>
+    internal ArtKit? PaintingArt { get; set; }
 
     /// <summary>True once the screen has finished and is about to go.</summary>
     public bool IsFinishing { get; private set; }
@@ -163,9 +177,14 @@ public partial class LoadingScreen : Behaviour
             LoadingMainScreen();
         }
 
-        if (load is { IsDone: false } running && running.Progress * 100f > ProgressValue)
+        if (load == null && PaintingArt != null && PaintingArt.PaintedFraction * ArtShare > ProgressValue)
         {
-            ProgressValue = running.Progress * 100f;
+            ProgressValue = PaintingArt.PaintedFraction * ArtShare;
+        }
+
+        if (load is { IsDone: false } running && loadFrom + (running.Progress * (100f - loadFrom)) > ProgressValue)
+        {
+            ProgressValue = loadFrom + (running.Progress * (100f - loadFrom));
         }
     }
 
@@ -175,6 +194,15 @@ public partial class LoadingScreen : Behaviour
         Invoke(nameof(GetLoadingText), 0.05f);
         InvokeRepeating(nameof(ShowProgress), FirstStep, StepEvery);
         yield return new WaitForSeconds(Preferences.GetInt("delete_request_status", 0) == 1 ? LoadDelayErasure : LoadDelay);
+        if (PaintingArt != null)
+        {
+            loadFrom = ArtShare;
+            while (PaintingArt.IsPainting)
+            {
+                yield return null;
+            }
+        }
+
         load = GameHost.Current.Scenes.LoadSceneAsync(MainSceneName);
         while (!load.IsDone)
         {

@@ -151,7 +151,7 @@ public partial class MainScene
         var profile = UserProfile.instance;
         if (string.IsNullOrEmpty(theme) || profile?.Theme_xdoc_levelData?.Root is not { } root)
         {
-            Log.Info("MainScene: no level event runs; the event button has nothing to fill");
+            Log.Debug("MainScene: no level event runs; the event button has nothing to fill");
             return;
         }
 

@@ -59,7 +59,7 @@ public partial class RemoteConfig : Behaviour
     /// <summary>Takes the fetch's answer: activates a successful one, reports the others; nothing is retried in the run.</summary>
     public void FetchComplete(FetchTaskOutcome fetchTask)
     {
-        Log.Info(fetchTask switch
+        Log.Debug(fetchTask switch
         {
             FetchTaskOutcome.Canceled => "Fire <><> Fetch canceled.",
             FetchTaskOutcome.Faulted => "Fire <><> Fetch encountered an error.",
@@ -77,19 +77,19 @@ public partial class RemoteConfig : Behaviour
                         return;
                     }
 
-                    Log.Info(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.FetchTime));
+                    Log.Debug(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.FetchTime));
                     FetchAllKeys();
                     FirebaseController.Instance?.SetRemoteConfigServiceReady();
                 });
                 break;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
-                Log.Info("Fetch throttled until " + info.ThrottledEndTime.ToString("O", CultureInfo.InvariantCulture));
+                Log.Debug("Fetch throttled until " + info.ThrottledEndTime.ToString("O", CultureInfo.InvariantCulture));
                 break;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Error:
-                Log.Info("Fetch failed for unknown reason");
+                Log.Debug("Fetch failed for unknown reason");
                 break;
             case LastFetchStatus.Pending:
-                Log.Info("Latest Fetch call still pending.");
+                Log.Debug("Latest Fetch call still pending.");
                 break;
         }
     }
@@ -100,10 +100,10 @@ public partial class RemoteConfig : Behaviour
         remoteConfigKeys = [.. Tracking.RemoteConfig.Keys];
         InitializeServerVariables();
         isServiceReady = true;
-        Log.Info("FCB firebase :: Total-KEy : " + remoteConfigKeys.Count.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("FCB firebase :: Total-KEy : " + remoteConfigKeys.Count.ToString(CultureInfo.InvariantCulture));
         foreach (var key in remoteConfigKeys)
         {
-            Log.Info("FCB Remote :: " + key + " = " + Printable(Value(key).Text));
+            Log.Debug("FCB Remote :: " + key + " = " + Printable(Value(key).Text));
         }
     }
 

@@ -18,18 +18,32 @@ public static class StartupScenes
     /// <summary>The loading screen draws above everything the main scene shows in its first moments.</summary>
     private const int LoadingSortOrder = 500;
 
+    /// <summary>
+    /// Every sprite the loading screen shows: a very first start paints their sheets before its first frame and the
+    /// rest of the art behind the bar.
+    /// </summary>
+    public static IReadOnlyCollection<string> LoadingSprites => LoadingSceneTemplate.Sprites;
+
     /// <summary>The loading scene: the key store's screen with its bar and tip line, which then loads the main scene.</summary>
     public static LoadingScreen BuildLoadingScene(GameHost host)
     {
         UserProfile.PrefetchLevelDocument();
-        ArtKit.Install(host);
-        RegisterTemplates(host.Resources);
+        var art = ArtKit.InstallWhilePainting(host);
+        // The game's templates build prototypes from the whole kit: with the art still painting, the main scene
+        // registers them once it is in, as it does on every start.
+        if (!art.IsPainting)
+        {
+            RegisterTemplates(host.Resources);
+        }
+
         _ = LocaleManager.Instance;
         LocaleManager_Thistlecove.init();
         var root = LoadingSceneTemplate.Build();
         var canvas = root.GetComponent<Canvas>()!;
         canvas.SortingOrder = LoadingSortOrder;
-        return root.GetComponent<LoadingScreen>()!;
+        var screen = root.GetComponent<LoadingScreen>()!;
+        screen.PaintingArt = art.IsPainting ? art : null;
+        return screen;
     }
 
     /// <summary>
@@ -109,6 +123,19 @@ internal static class LoadingSceneTemplate
     /// <summary>The bar is shown at twice its design size.</summary>
     private const float BarScale = 2f;
 
+    private const string PortraitPicture = "menu-bg-portrait";
+    private const string LandscapePicture = "menu-bg-landscape";
+    private const string Logo = "menu-logo";
+    private const string Track = "loading-bar-track";
+    private const string Fill = "loading-bar-fill";
+    private const string Marker = "loading-bee";
+
+    /// <summary>The tip card's frame, <see cref="ScreenKit.Panel"/>'s sprite.</summary>
+    private const string TipCard = "panel";
+
+    /// <summary>Every sprite the screen shows.</summary>
+    public static readonly IReadOnlyCollection<string> Sprites = [PortraitPicture, LandscapePicture, Logo, TipCard, Track, Fill, Marker];
+
     public static GameObject Build()
     {
         var root = GameObject.CreateRect(LoadingScreen.ObjectName);
@@ -118,11 +145,11 @@ internal static class LoadingSceneTemplate
         scaler.MatchWidthOrHeight = 1f;
         var screen = root.AddComponent<LoadingScreen>();
         var backdrop = root.AddComponent<ManagemainScreen>();
-        backdrop.bg_P = MainMenuTemplate.Background(root.Transform, "bg_P", "menu-bg-portrait");
-        backdrop.bg_L = MainMenuTemplate.Background(root.Transform, "bg_L", "menu-bg-landscape");
+        backdrop.bg_P = MainMenuTemplate.Background(root.Transform, "bg_P", PortraitPicture);
+        backdrop.bg_L = MainMenuTemplate.Background(root.Transform, "bg_L", LandscapePicture);
 
         var logo = GameObject.CreateRect("Logo", root.Transform).AddComponent<Image>();
-        logo.Sprite = ScreenKit.Sprite("menu-logo");
+        logo.Sprite = ScreenKit.Sprite(Logo);
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
         var lr = logo.RectTransform;
@@ -154,11 +181,11 @@ internal static class LoadingSceneTemplate
         br.AnchoredPosition = new Vector2(0, 150);
         br.LocalScale = new Vector3(BarScale, BarScale, 1f);
         var track = GameObject.CreateRect("img-track", bar.Transform).AddComponent<Image>();
-        track.Sprite = ScreenKit.Sprite("loading-bar-track");
+        track.Sprite = ScreenKit.Sprite(Track);
         track.RaycastTarget = false;
         track.RectTransform.Stretch();
         var fill = GameObject.CreateRect("img-fill", bar.Transform).AddComponent<Image>();
-        fill.Sprite = ScreenKit.Sprite("loading-bar-fill");
+        fill.Sprite = ScreenKit.Sprite(Fill);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
@@ -167,7 +194,7 @@ internal static class LoadingSceneTemplate
         screen.loadingImage = fill;
 
         var bee = GameObject.CreateRect("bee", bar.Transform).AddComponent<Image>();
-        bee.Sprite = ScreenKit.Sprite("loading-bee");
+        bee.Sprite = ScreenKit.Sprite(Marker);
         bee.RaycastTarget = false;
         var er = bee.RectTransform;
         er.AnchorMin = er.AnchorMax = Vector2.Zero;

@@ -1,3 +1,4 @@
+using Plumvale.Art;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 
@@ -92,6 +93,53 @@ public sealed class LoadingSceneTests : IDisposable
     [InlineData(3, new[] { 0, 1, 2 })]
     public void The_wand_butterflies_take_three_colours_in_order_leaving_one_out(int skipped, int[] taken) =>
         Assert.Equal(taken, MainMenuSpineAnimations.SpriteOrder(skipped));
+
+    [Fact]
+    public void The_loading_screen_shows_only_the_sprites_a_first_start_paints_before_it()
+    {
+        TestGame.ServeArt(host);
+        var root = LoadingSceneTemplate.Build();
+
+        var shown = root.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.Sprite?.Name).OfType<string>().ToHashSet();
+        Assert.Subset(StartupScenes.LoadingSprites.ToHashSet(), shown);
+        Assert.Contains("loading-bee", shown);
+    }
+
+    [Fact]
+    public async Task On_a_very_first_start_the_bar_runs_while_the_art_paints_and_the_main_scene_loads_once_it_is_in()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "plumvale-first-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            await ArtKit.Preload(new DataFolder(folder), paintFirst: StartupScenes.LoadingSprites);
+            using var first = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, DataDir = folder });
+            bool? paintingAtMain = null;
+            first.Scenes.Register(LoadingScreen.MainSceneName, _ => paintingAtMain = ArtKit.InstallWhilePainting(first).IsPainting);
+            var lines = new List<LogEntry>();
+            using var log = CoreHosts.CaptureLog(lines);
+
+            var screen = StartupScenes.BuildLoadingScene(first);
+            var art = screen.PaintingArt;
+            Assert.NotNull(art);
+            var bar = new List<float>();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (paintingAtMain == null && clock.Elapsed < TimeSpan.FromMinutes(1))
+            {
+                first.Frames(1);
+                bar.Add(screen.lastLoadingPercentage);
+            }
+
+            Assert.False(paintingAtMain);
+            Assert.False(art.IsPainting);
+            // The bar moved while the art painted, and nothing outside the loading screen's sheets was asked for.
+            Assert.True(bar.Max() > bar.Min());
+            Assert.DoesNotContain(lines, l => l.Message.Contains("still painting", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
     private LoadingScreen Bar()
     {

@@ -239,7 +239,7 @@ public sealed class AwsPhp : Singleton<AwsPhp>
 
         if (showLog)
         {
-            Log.Info("NEW PHP REQUEST RESPONCE : " + www.Body);
+            Log.Debug("NEW PHP REQUEST RESPONCE : " + www.Body);
         }
 
         JsonObject? body;

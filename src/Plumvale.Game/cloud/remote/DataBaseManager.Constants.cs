@@ -325,6 +325,6 @@ public partial class DataBaseManager
             Constants.isFacebookAvaiable = false;
         }
 
-        Log.Error($"IsEnableFaceBook : {value} : {(Constants.isFacebookAvaiable ? "True" : "False")} : {stored}");
+        Log.Debug($"IsEnableFaceBook : {value} : {(Constants.isFacebookAvaiable ? "True" : "False")} : {stored}");
     }
 }

@@ -90,7 +90,7 @@ public partial class DataBaseManager
     /// <summary>Loads the episode-update row of the app's version and platform.</summary>
     public void GetEpisodeUpdateData(string appversion, string platform)
     {
-        Log.Info($"GetEpisodeUpdateDataHelper : {appversion} : {platform}");
+        Log.Debug($"GetEpisodeUpdateDataHelper : {appversion} : {platform}");
         var table = TableName(EpisodeUpdateTable);
         LoadRow("GetEpisodeUpdateDataHelper", async (c, t) =>
         {

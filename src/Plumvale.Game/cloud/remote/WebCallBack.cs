@@ -79,7 +79,7 @@ public partial class WebCallBack : Singleton<WebCallBack>
         }
     }
 
-    public void printValueText(string browserdetails) => Log.Info("print Value Text :: " + browserdetails);
+    public void printValueText(string browserdetails) => Log.Debug("print Value Text :: " + browserdetails);
 
     public void CheckBrowserVersionValue()
     {

@@ -150,7 +150,7 @@ public partial class DataBaseManager
     }
 
     /// <summary>The diagnostic hook of failed operations: the message goes to the platform log.</summary>
-    public void DebugLogs(string functionName, string message) => Log.Info($"cloud: {functionName}: {message}");
+    public void DebugLogs(string functionName, string message) => Log.Debug($"cloud: {functionName}: {message}");
 
     /// <summary>
     /// Sends one request through the clients of the player's class and hands its answer to <paramref name="answer"/>

@@ -81,7 +81,7 @@ public partial class DataBaseManager
             return;
         }
 
-        Log.Info($"UpdateDeleteReqData_DeleteTable... {GDPRController.GameName} :: {Delete_Req_TimeStamp} :: {UserProfile.uniqueId}");
+        Log.Debug($"UpdateDeleteReqData_DeleteTable... {GDPRController.GameName} :: {Delete_Req_TimeStamp} :: {UserProfile.uniqueId}");
         if (UseGateway)
         {
             StartCoroutine(FBUpdateDeleteReqData_DeleteTable(DeleteStatus, Delete_Req_TimeStamp, callback));

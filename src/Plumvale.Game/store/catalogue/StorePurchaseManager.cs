@@ -127,7 +127,7 @@ public sealed class StorePurchaseManager : IStoreListener
         restoring = false;
         products = list;
         initialized?.Invoke(true);
-        Log.Info($"StorePurchaseManager: {list.Count} store products");
+        Log.Debug($"StorePurchaseManager: {list.Count} store products");
         if (list.Count == 0)
         {
             noProducts?.Invoke(automated);
