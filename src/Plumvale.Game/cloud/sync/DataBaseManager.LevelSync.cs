@@ -17,8 +17,11 @@ public partial class DataBaseManager
     /// <summary>Set when the player sync began with the profile row, which may already move the player on.</summary>
     private bool levelBeforeSyncTaken;
 
-    /// <summary>The rows the last level query read, as they arrived; kept for the driver's dump.</summary>
-    public List<LevelData> lstUserServerLevelsData = [];
+    /// <summary>
+    /// How many rows the last level query read, for the driver's dump. The rows themselves go once merged: a
+    /// long-time player's thousands were held until the next sync, and beside its own rows while it read them.
+    /// </summary>
+    public int levelRowsRead;
 
     /// <summary>What the last merge did, for the driver's dump; null before the first.</summary>
     public LevelMerge.Plan? lastMerge;
@@ -59,7 +62,7 @@ public partial class DataBaseManager
                 return;
             }
 
-            lstUserServerLevelsData = a.Value!;
+            levelRowsRead = a.Value!.Count;
             if (UserProfile.LastUnlokedLevel > 0 && UserProfile.instance != null)
             {
                 CompareServerLevels(a.Value!);
