@@ -217,16 +217,24 @@ public partial class DataBaseManager
     private static void StampOwnScores(List<LevelData> records)
     {
         var scores = FacebookManager.lstFriendsLevelData;
+        // Looked up by level: a walk of the list for each record was thousands by thousands at every sync.
+        var own = new Dictionary<int, FriendsLevelData>();
+        foreach (var entry in scores.Where(e => e.FB_Id == FacebookManager.MeId))
+        {
+            own.TryAdd(entry.LevelNo, entry);
+        }
+
         foreach (var record in records)
         {
-            if (scores.Find(e => e.FB_Id == FacebookManager.MeId && e.LevelNo == record.LevelNo) is { } entry)
+            if (own.GetValueOrDefault(record.LevelNo) is { } entry)
             {
                 entry.LevelScore = record.LevelScore;
                 entry.Unique_Id = UserProfile.uniqueId;
             }
             else
             {
-                scores.Add(new FriendsLevelData(FacebookManager.MeId, record.LevelNo, record.LevelScore, UserProfile.uniqueId));
+                own[record.LevelNo] = new FriendsLevelData(FacebookManager.MeId, record.LevelNo, record.LevelScore, UserProfile.uniqueId);
+                scores.Add(own[record.LevelNo]);
             }
         }
     }
