@@ -205,6 +205,7 @@ public partial class DataBaseManager
     public void ClearAllLists(string uniqueId)
     {
         lstUserLocalLevelsData = [];
+        lstUserServerLevelsData = [];
         levelRowsRead = 0;
         UserProfile.uniqueId = uniqueId;
         Preferences.SetString("UserUniqueId", uniqueId);

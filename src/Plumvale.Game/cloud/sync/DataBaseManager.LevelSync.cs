@@ -17,10 +17,10 @@ public partial class DataBaseManager
     /// <summary>Set when the player sync began with the profile row, which may already move the player on.</summary>
     private bool levelBeforeSyncTaken;
 
-    /// <summary>
-    /// How many rows the last level query read, for the driver's dump. The rows themselves go once merged: a
-    /// long-time player's thousands were held until the next sync, and beside its own rows while it read them.
-    /// </summary>
+    /// <summary>The rows the level query read, until the merge ends and they go: a long-time player's thousands were held until the next sync.</summary>
+    public List<LevelData> lstUserServerLevelsData = [];
+
+    /// <summary>How many rows the last level query read, for the driver's dump.</summary>
     public int levelRowsRead;
 
     /// <summary>What the last merge did, for the driver's dump; null before the first.</summary>
@@ -62,6 +62,7 @@ public partial class DataBaseManager
                 return;
             }
 
+            lstUserServerLevelsData = a.Value!;
             levelRowsRead = a.Value!.Count;
             if (UserProfile.LastUnlokedLevel > 0 && UserProfile.instance != null)
             {
@@ -88,6 +89,7 @@ public partial class DataBaseManager
 
         var plan = LevelMerge.Decide(local, serverRows, UserProfile.TotalLevels);
         lastMerge = plan;
+        lstUserServerLevelsData = [];
         profile.StoreMergedLevels(plan.Raise, plan.Add);
         ReportSyncStep(string.Create(CultureInfo.InvariantCulture,
             $"levels: {serverRows.Count} read, {plan.Add.Count} added and {plan.Raise.Count} raised from the cloud, {plan.Upload.Count} to upload"), false);
