@@ -9,7 +9,8 @@
 # packaged 400 levels the episodes come down from a local cloud (tools/cloud/start, the level pack's downloadable
 # episodes published to its object store) through the game's own one-episode-ahead walk: the player is put on the
 # first level of the last episode installed, a sync walks to the next one, and the script waits until it is
-# installed. The 4,000-level player goes on from a copy of the 1,200-level one. --players DIR keeps the grown
+# installed. That session starts as a player's does (the loading screen, the menu, Play), so it holds the records
+# as a start holds them. The 4,000-level player goes on from a copy of the 1,200-level one. --players DIR keeps the grown
 # players there, and a later run given the same DIR measures them again without growing them.
 #
 # Then N rounds (3 unless given), each measuring every size in turn (the order turns each round) from a fresh copy of
@@ -91,13 +92,13 @@ quit
 # Grows the player in $1 from level $2 (its episodes up to the one of $2 installed) to level $3 through the downloads.
 grow() {
   local data="$1" from="$2" to="$3" body e
-  body=$'ads nofill\nwait-screen EpisodeScreen\ndaily-reward close\n'
+  body=$'ads nofill\nwait-screen MainMenu 60\nwait 3\ntap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen 60\ndaily-reward close\n'
   for ((e = from / 40 + 1; e <= to / 40 + 1; e++)); do
     # On the first level of episode e - 1 the walk fetches episode e.
     body+="give level $(((e - 2) * 40 + 1))"$'\n'"cloud sync"$'\n'"wait-episode $e 180"$'\n'
   done
   body+="give level $to"$'\n'"cloud catch-up"$'\n'"dump episodes"$'\n'"quit"$'\n'
-  PLUMVALE_PROBE=1 drive "$data" "grow-$to" "$body" --scene game --cloud "$work/cloud/cloud.json"
+  PLUMVALE_PROBE=1 drive "$data" "grow-$to" "$body" --scene loading --cloud "$work/cloud/cloud.json"
   # The session that downloads and installs them, one after the other: its peak beside the starts'.
   awk -v to="$to" -v from="$from" '/^probe frames/ { for (i = 1; i < NF; i++) if ($i == "peak-memory") printf "the session growing the player from %s to %s levels (its episodes up to %d downloaded and installed in it): peak %s MiB\n", from, to, to / 40 + 1, $(i + 1) }' \
     "$work/grow-$to.log" | tee -a "$work/grown.txt"

@@ -41,9 +41,11 @@ internal sealed class RecordAttributes<T>
     {
         foreach (var slot in slots)
         {
-            if (Array.IndexOf(except, slot.Name) < 0 && element.Attribute(slot.Name) is { } attribute)
+            // A value set again is still a change to the tree, which drops the record's saved text.
+            if (Array.IndexOf(except, slot.Name) < 0 && element.Attribute(slot.Name) is { } attribute && slot.Get(record) is var value
+                && !string.Equals(attribute.Value, value, StringComparison.Ordinal))
             {
-                attribute.Value = slot.Get(record);
+                attribute.Value = value;
             }
         }
     }

@@ -19,6 +19,12 @@ public partial class UserProfile
     /// <summary>Level records whose text is made ahead in each frame after a start, so the first save finds them ready.</summary>
     private const int RecordTextsPerFrame = 200;
 
+    /// <summary>
+    /// Text of the level records from which a session holds them as texts, as a start holds a file of
+    /// <see cref="XMLParser.PrefetchMinBytes"/> (its Base64 takes four bytes for three).
+    /// </summary>
+    private const int HeldLevelTextBytes = XMLParser.PrefetchMinBytes / 4 * 3;
+
     private static readonly HostLocal<Dictionary<string, XDocument>> Behind = new();
 
     private XDocument? levelTextReady;
@@ -44,6 +50,13 @@ public partial class UserProfile
         }
 
         (Behind.Value ??= new(StringComparer.Ordinal))[name] = document;
+        if (name == LevelDocumentName)
+        {
+            // A player who grows past that size in one run (a session of episode installs) would otherwise keep a
+            // tree of every record to the end of it: 4,000 records were about 20 MiB of elements and attributes.
+            DocumentText.Of(document).HoldChildren(LevelElement, e => ((string?)e.Attribute("LevelNo")).TryParseInt(0), HeldLevelTextBytes);
+        }
+
         return true;
     }
 

@@ -7,7 +7,7 @@ namespace Plumvale.Game.Tests.Cloud;
 public sealed class OwnScoresTests : ProfileTest
 {
     [Fact]
-    public void Each_played_level_gets_the_players_ids_and_one_score_entry_however_often_it_runs()
+    public void Each_played_level_gets_the_players_ids_and_one_score_entry_however_often_it_runs_and_a_stamped_one_is_left_alone()
     {
         Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 900 }, true, "");
         Profile.UpdateLevelData(new LevelData { LevelNo = 2, LevelScore = 450 }, true, "");
@@ -15,7 +15,12 @@ public sealed class OwnScoresTests : ProfileTest
         FacebookManager.lstFriendsLevelData.Add(new FriendsLevelData(FacebookManager.MeId, 2, 500, UserProfile.uniqueId));
 
         DataBaseManager.Instance.FillListOnStartUp();
+
+        // Every sync runs it again: records that have the ids are not written again (their saved texts stay good).
+        var changes = 0;
+        Profile.xdoc_levelData!.Changed += (_, _) => changes++;
         DataBaseManager.Instance.FillListOnStartUp();
+        Assert.Equal(0, changes);
 
         var own = FacebookManager.lstFriendsLevelData.Where(e => e.FB_Id == FacebookManager.MeId).OrderBy(e => e.LevelNo).Select(e => (e.LevelNo, e.LevelScore));
         Assert.Equal([(1, 900), (2, 500)], own);

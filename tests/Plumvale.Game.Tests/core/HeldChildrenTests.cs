@@ -149,6 +149,60 @@ public sealed class HeldChildrenTests
         Assert.Contains("<level LevelNo=\"3\" A=\"again\" />", DocumentText.Whole(document));
     }
 
+    public static TheoryData<string, string, bool> Trees => new()
+    {
+        { AsWritten, "<LevelData v=\"2\"><level LevelNo=\"1\" A=\"x\" /><level LevelNo=\"2\" A=\"&lt;y&amp;&#xA;é 🍒\" /></LevelData>", true },
+        { "a comment beside the root", "<!-- kept --><LevelData><level LevelNo=\"1\" /><level LevelNo=\"2\" /></LevelData>", false },
+        { "a comment among the children", "<LevelData><level LevelNo=\"1\" /><!-- kept --><level LevelNo=\"2\" /></LevelData>", false },
+        { "whitespace kept between children and after the root", "<LevelData>\n\t<level LevelNo=\"1\" A=\"x\" />\r\n<level LevelNo=\"2\" /></LevelData>\n", true },
+        { "a text among the children", "<LevelData><level LevelNo=\"1\" /> x <level LevelNo=\"2\" /></LevelData>", false },
+        { "a child with values inside", "<LevelData><level LevelNo=\"1\"><Score>3</Score></level><level LevelNo=\"2\" /></LevelData>", false },
+        { "a child of another name", "<LevelData><level LevelNo=\"1\" /><Level LevelNo=\"2\" /></LevelData>", false },
+        { "no children", "<LevelData />", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Trees))]
+    public void A_tree_held_as_its_childrens_texts_writes_what_the_tree_would_and_keeps_a_change_through_an_element_from_before(string shape, string text, bool held)
+    {
+        var document = XDocument.Parse(text, LoadOptions.PreserveWhitespace);
+        var kept = document.Root!.Elements().FirstOrDefault();
+        var texts = DocumentText.Of(document);
+        var before = Encoding.UTF8.GetString(texts.Take().Build());
+        var second = WeakChild(document, 1);
+        Assert.False(texts.HoldChildren("level", KeyOf, minBytes: before.Length), "smaller than asked");
+
+        Assert.True(held == texts.HoldChildren("level", KeyOf, minBytes: 0), shape);
+        Assert.True(held == (texts.Held != null), shape);
+        if (!held)
+        {
+            Assert.Equal(before, Encoding.UTF8.GetString(texts.Take().Build()));
+            return;
+        }
+
+        // Each child on a line of its own, as a held start writes them: the very text of the tree without its whitespace.
+        Assert.Equal(XDocument.Parse(text).ToString(), Encoding.UTF8.GetString(texts.Take().Build()));
+
+        // Out of the tree, an element left to itself goes with the collector; the one a caller kept is the record still.
+        Assert.Empty(document.Root.Nodes());
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(second.TryGetTarget(out _));
+        var whole = XDocument.Parse(text);
+        kept!.SetAttributeValue("A", "z");
+        whole.Root!.Elements().First().SetAttributeValue("A", "z");
+        texts.Held!.Add(3, new XElement("level", new XAttribute("LevelNo", "3")));
+        whole.Root.Add(new XElement("level", new XAttribute("LevelNo", "3")));
+        Assert.Equal(whole.ToString(), DocumentText.Whole(document));
+        Assert.Same(kept, texts.Held.Open(texts.Held.Find(1)));
+    }
+
+    private static int KeyOf(XElement e) => int.Parse((string?)e.Attribute("LevelNo") ?? "0", System.Globalization.CultureInfo.InvariantCulture);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<XElement> WeakChild(XDocument document, int index) =>
+        new(document.Root!.Elements().ElementAtOrDefault(index) ?? new XElement("none"));
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference<XElement> AddUnheld(HeldChildren children)
     {

@@ -158,6 +158,40 @@ public sealed class LevelSaveBehindTests : ProfileTest
     }
 
     [Fact]
+    public void Records_that_grow_in_a_run_past_the_size_a_start_holds_as_texts_are_held_from_their_next_save()
+    {
+        // A player's start below the read-ahead size holds a tree; a session of installs can take it to thousands.
+        for (var n = 1; n <= 400; n++)
+        {
+            Profile.UpdateLevelData(new LevelData { LevelNo = n, LevelScore = 1000 + n }, false, "");
+            if (n == 40)
+            {
+                Profile.CommitLevelDataXML();
+                Assert.Null(Profile.HeldLevels);
+            }
+        }
+
+        var tree = XDocument.Parse(Profile.xdoc_levelData!.ToString());
+        Profile.CommitLevelDataXML();
+        Assert.Equal(400, Profile.HeldLevels?.Ready);
+
+        Profile.UpdateLevelData(new LevelData { LevelNo = 200, LevelScore = 9999, LevelStar = 3 }, true, "");
+        Profile.UpdateLevelData(new LevelData { LevelNo = 401, LevelScore = 555 }, true, "");
+        UserProfile.WaitForSaves();
+        Assert.NotNull(Profile.HeldLevels);
+        var stored = XDocument.Parse(DataEncryptor.Decrypt(Encoding.UTF8.GetString(Host.Data.ReadBytes("LevelData.xml")!)));
+        Assert.Equal(401, stored.Root!.Elements("level").Count());
+        Assert.Equal("9999", (string?)stored.Root.Elements("level").Single(e => (string?)e.Attribute("LevelNo") == "200").Attribute("LevelScore"));
+        var untouched = tree.Root!.Elements().Where(e => (string?)e.Attribute("LevelNo") != "200").Select(e => e.ToString());
+        Assert.Equal(untouched, stored.Root.Elements().Where(e => (string?)e.Attribute("LevelNo") is not ("200" or "401")).Select(e => e.ToString()));
+
+        Restart();
+        Assert.Equal(401, UserProfile.LevelDetails!.Count);
+        Assert.Equal(9999, Profile.GetLevelData(200, "")!.LevelScore);
+        Assert.Equal(555, Profile.GetLevelData(401, "")!.LevelScore);
+    }
+
+    [Fact]
     public void Records_held_as_texts_whose_save_fails_are_written_whole_on_the_retry()
     {
         HeldStart(60);

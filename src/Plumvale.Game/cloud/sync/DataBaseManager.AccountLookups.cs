@@ -206,6 +206,7 @@ public partial class DataBaseManager
     {
         lstUserLocalLevelsData = [];
         lstUserServerLevelsData = [];
+        levelRowsRead = 0;
         UserProfile.uniqueId = uniqueId;
         Preferences.SetString("UserUniqueId", uniqueId);
         foreach (var power in (int[])[1, 2, 3, 4, 7, 9, 11, 12])

@@ -17,8 +17,11 @@ public partial class DataBaseManager
     /// <summary>Set when the player sync began with the profile row, which may already move the player on.</summary>
     private bool levelBeforeSyncTaken;
 
-    /// <summary>The rows the last level query read, as they arrived; kept for the driver's dump.</summary>
+    /// <summary>The rows the level query read, until the merge ends and they go: a long-time player's thousands were held until the next sync.</summary>
     public List<LevelData> lstUserServerLevelsData = [];
+
+    /// <summary>How many rows the last level query read, for the driver's dump.</summary>
+    public int levelRowsRead;
 
     /// <summary>What the last merge did, for the driver's dump; null before the first.</summary>
     public LevelMerge.Plan? lastMerge;
@@ -60,6 +63,7 @@ public partial class DataBaseManager
             }
 
             lstUserServerLevelsData = a.Value!;
+            levelRowsRead = a.Value!.Count;
             if (UserProfile.LastUnlokedLevel > 0 && UserProfile.instance != null)
             {
                 CompareServerLevels(a.Value!);
@@ -85,6 +89,7 @@ public partial class DataBaseManager
 
         var plan = LevelMerge.Decide(local, serverRows, UserProfile.TotalLevels);
         lastMerge = plan;
+        lstUserServerLevelsData = [];
         profile.StoreMergedLevels(plan.Raise, plan.Add);
         ReportSyncStep(string.Create(CultureInfo.InvariantCulture,
             $"levels: {serverRows.Count} read, {plan.Add.Count} added and {plan.Raise.Count} raised from the cloud, {plan.Upload.Count} to upload"), false);
@@ -214,16 +219,24 @@ public partial class DataBaseManager
     private static void StampOwnScores(List<LevelData> records)
     {
         var scores = FacebookManager.lstFriendsLevelData;
+        // Looked up by level: a walk of the list for each record was thousands by thousands at every sync.
+        var own = new Dictionary<int, FriendsLevelData>();
+        foreach (var entry in scores.Where(e => e.FB_Id == FacebookManager.MeId))
+        {
+            own.TryAdd(entry.LevelNo, entry);
+        }
+
         foreach (var record in records)
         {
-            if (scores.Find(e => e.FB_Id == FacebookManager.MeId && e.LevelNo == record.LevelNo) is { } entry)
+            if (own.GetValueOrDefault(record.LevelNo) is { } entry)
             {
                 entry.LevelScore = record.LevelScore;
                 entry.Unique_Id = UserProfile.uniqueId;
             }
             else
             {
-                scores.Add(new FriendsLevelData(FacebookManager.MeId, record.LevelNo, record.LevelScore, UserProfile.uniqueId));
+                own[record.LevelNo] = new FriendsLevelData(FacebookManager.MeId, record.LevelNo, record.LevelScore, UserProfile.uniqueId);
+                scores.Add(own[record.LevelNo]);
             }
         }
     }

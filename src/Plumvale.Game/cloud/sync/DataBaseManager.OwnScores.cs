@@ -3,7 +3,9 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the player's own level scores beside the friends'. Before the profile is fetched each local level
 /// result is stamped with the player's cloud and social ids, and a score entry of the player's is added for every
-/// level the social manager's list does not hold yet.
+/// level the social manager's list does not hold yet. It runs at every sync: a record that has the ids already is
+/// left as it is, and the level document is saved only when one was stamped, so a long-time player's thousands of
+/// records are not written again each time.
 /// </summary>
 public partial class DataBaseManager
 {
@@ -18,22 +20,33 @@ public partial class DataBaseManager
         }
 
         lstUserLocalLevelsData = UserProfile.LevelDetails ?? [];
+        var stamped = false;
         foreach (var record in lstUserLocalLevelsData)
         {
+            if (record.Unique_Id == UserProfile.uniqueId && record.FB_Id == FacebookManager.MeId)
+            {
+                continue;
+            }
+
             record.Unique_Id = UserProfile.uniqueId;
             record.FB_Id = FacebookManager.MeId;
             profile.UpdateXmlData(record, false, "");
+            stamped = true;
         }
 
         var scores = FacebookManager.lstFriendsLevelData;
+        var own = scores.Where(e => e.FB_Id == FacebookManager.MeId).Select(e => e.LevelNo).ToHashSet();
         foreach (var record in lstUserLocalLevelsData)
         {
-            if (!scores.Exists(e => e.FB_Id == FacebookManager.MeId && e.LevelNo == record.LevelNo))
+            if (own.Add(record.LevelNo))
             {
                 scores.Add(new FriendsLevelData(FacebookManager.MeId, record.LevelNo, record.LevelScore, UserProfile.uniqueId));
             }
         }
 
-        profile.SaveAllXML(UserProfile.XmlToSave.LevelXml);
+        if (stamped)
+        {
+            profile.SaveAllXML(UserProfile.XmlToSave.LevelXml);
+        }
     }
 }

@@ -106,7 +106,7 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
         };
         if (db.lastMerge is { } m)
         {
-            lines.Add($"last merge: {N(db.lstUserServerLevelsData.Count)} read, added {List(m.Add.Select(r => r.LevelNo))}, raised {List(m.Raise.Select(r => r.LevelNo))}, uploaded {List(m.Upload)}");
+            lines.Add($"last merge: {N(db.levelRowsRead)} read, added {List(m.Add.Select(r => r.LevelNo))}, raised {List(m.Raise.Select(r => r.LevelNo))}, uploaded {List(m.Upload)}");
         }
 
         lines.Add($"sessions read: {N(db.lstUserServerSessionsData.Count)}");

@@ -71,6 +71,60 @@ public sealed class DocumentText
     }
 
     /// <summary>
+    /// From now on holds the root's children as their texts, as a start holds a document this large (see
+    /// <see cref="HeldChildren"/>): a session that grows a document past that size keeps their bytes, not their trees.
+    /// Right after a snapshot, when every child has its text. Nothing for a document smaller than
+    /// <paramref name="minBytes"/> or of a shape the held read would not take either (anything but whitespace beside
+    /// the root, or anything in it but whitespace and empty <paramref name="childName"/> children); true when they are
+    /// held. As a held start does, the writes from then on put each child on a line of its own.
+    /// </summary>
+    public bool HoldChildren(string childName, Func<XElement, int> keyOf, int minBytes)
+    {
+        if (held != null || document.Root is not { } root || document.Nodes().Any(n => n != root && !IsBlank(n)))
+        {
+            return false;
+        }
+
+        var taken = new List<(int, XElement, byte[])>();
+        var bytes = 0L;
+        foreach (var node in root.Nodes())
+        {
+            if (IsBlank(node))
+            {
+                continue;
+            }
+
+            if (node is not XElement { IsEmpty: true } element || element.Name != childName || !texts.TryGetValue(element, out var text))
+            {
+                return false;
+            }
+
+            taken.Add((keyOf(element), element, text));
+            bytes += text.Length;
+        }
+
+        if (taken.Count == 0 || bytes < minBytes)
+        {
+            return false;
+        }
+
+        // Taken out before they are watched: their removal is no change of theirs to save.
+        root.RemoveNodes();
+        foreach (var blank in document.Nodes().Where(n => n != root).ToList())
+        {
+            blank.Remove();
+        }
+
+        texts.Clear();
+        childrenLeft = false;
+        held = HeldChildren.Of(taken);
+        return true;
+    }
+
+    /// <summary>Whitespace as a reader skips it between elements.</summary>
+    private static bool IsBlank(XNode node) => node is XText text and not XCData && text.Value.All(c => c is ' ' or '\t' or '\r' or '\n');
+
+    /// <summary>
     /// What the document says now, as parts that no later change touches: the whole text, in UTF-8, is
     /// <see cref="Snapshot.Build"/>, safe on any thread. Children whose text is not made yet are made here.
     /// </summary>

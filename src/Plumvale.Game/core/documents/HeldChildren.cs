@@ -98,7 +98,7 @@ public sealed class HeldChildren
         {
             using var reader = SafeXml.ReaderOf(child.Text!, child.Text!.Length);
             child.Element = XElement.Load(reader);
-            Watch(child);
+            Watch(child, child.Element);
         }
 
         return child.Element;
@@ -108,8 +108,25 @@ public sealed class HeldChildren
     public void Add(int key, XElement element)
     {
         var child = new Child { Key = key, Element = element };
-        Watch(child);
+        Watch(child, element);
         children.Add(child);
+    }
+
+    /// <summary>
+    /// Children taken out of a tree with their texts, held as those texts; each element is kept only while a caller
+    /// still holds it, and a change made through it is saved as a change made after <see cref="Open"/>.
+    /// </summary>
+    internal static HeldChildren Of(IEnumerable<(int Key, XElement Element, byte[] Text)> taken)
+    {
+        var children = new List<Child>();
+        foreach (var (key, element, text) in taken)
+        {
+            var child = new Child { Key = key, Text = text, Written = new WeakReference<XElement>(element) };
+            Watch(child, element);
+            children.Add(child);
+        }
+
+        return new HeldChildren(children);
     }
 
     /// <summary>Removes every child.</summary>
@@ -152,9 +169,8 @@ public sealed class HeldChildren
         return good;
     }
 
-    private static void Watch(Child child)
+    private static void Watch(Child child, XElement element)
     {
-        var element = child.Element!;
         element.Changed += (_, _) =>
         {
             child.Text = null;
