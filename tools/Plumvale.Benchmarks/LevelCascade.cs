@@ -57,8 +57,8 @@ public sealed class LevelCascade(GameHost host, int level)
     /// <summary>The most objects on the flight layer in one recorded frame.</summary>
     public int PeakFlightLayer { get; private set; }
 
-    /// <summary>Starts the level and runs frames until its board takes input.</summary>
-    public void Open()
+    /// <summary>Starts the level and runs frames until its board takes input; <paramref name="eachFrame"/> runs before each (a tutorial's Skip pressed).</summary>
+    public void Open(Action? eachFrame = null)
     {
         GameProcess.StartLevel(host, level);
         for (var i = 0; !Ready(); i++)
@@ -68,6 +68,7 @@ public sealed class LevelCascade(GameHost host, int level)
                 throw new InvalidOperationException($"level {level} never took input");
             }
 
+            eachFrame?.Invoke();
             Step(record: false);
         }
 
