@@ -54,6 +54,12 @@ if (args is ["overdraw"])
     return;
 }
 
+if (args is ["overdraw-cascade", ..])
+{
+    Overdraw.PrintCascade(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves);
+    return;
+}
+
 if (args is ["menu" or "menu-window", ..])
 {
     MenuRestBenchmarks.Print(args.Length > 1 && args[1] is not ("whole" or "copy" or "main-thread") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, window: args[0] == "menu-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args), mainThread: WindowDrawing.MainThread(args));
