@@ -56,7 +56,7 @@ public static class HeavyCascade
         }
 
         var copied = WindowDrawing.Copied(platform);
-        var before = run.Resting.Count;
+        var (before, idleBefore, cascadeBefore) = (run.Resting.Count, run.Idle.Count, run.Cascade.Count);
         run.Rest(120);
         var resting = run.Resting.Skip(before).ToList();
         for (var r = 0; r < rounds && GamePlay.instance is { gameComplete: false, gameOver: false }; r++)
@@ -66,11 +66,12 @@ public static class HeavyCascade
 
         run.Verify(FramesPerRound, toTheEnd: false);
         var where = window ? "window, " : "";
-        Console.WriteLine($"// {where}" + LevelCascade.Summary($"level {Level}, specials across the board and a stripe dragged onto a bomb, {run.Moves} rounds, cascade", run.Cascade));
+        Console.WriteLine($"// {where}" + LevelCascade.Summary($"level {Level}, specials across the board and a stripe dragged onto a bomb, {run.Moves} {(run.Moves == 1 ? "round" : "rounds")}, cascade", run.Cascade));
         Console.WriteLine($"// {where}" + LevelCascade.Summary("at rest before the first round", resting));
         if (window)
         {
-            Console.WriteLine(WindowDrawing.Summary(platform, copied, run.Cascade.Count + run.Idle.Count + run.Resting.Count));
+            // Only the frames since the tutorial was skipped.
+            Console.WriteLine(WindowDrawing.Summary(platform, copied, run.Cascade.Count - cascadeBefore + run.Idle.Count - idleBefore + run.Resting.Count - before));
         }
     }
 
