@@ -43,11 +43,11 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private const int LeastGap = 10;
 
     // A changed frame is drawn over the whole window beyond this share of the screen, counting each rectangle as
-    // RectangleCost more (the software renderer runs each rectangle's copy as a pass of its own), or beyond this
-    // many rectangles.
-    private const float MostChanged = 0.6f;
-    private const float RectangleCost = 0.06f;
-    private const int MostRectangles = 12;
+    // RectangleCost more (each rectangle's copy is a pass of its own, though a copy of rows), or beyond this many
+    // rectangles: a cascade's falling candies and the menu's movers are cheaper redrawn where they changed.
+    private const float MostChanged = 0.8f;
+    private const float RectangleCost = 0.03f;
+    private const int MostRectangles = 32;
 
     // Two changed rectangles become one when the one covers at most this much more than the two.
     private const float MergeWaste = 1.25f;

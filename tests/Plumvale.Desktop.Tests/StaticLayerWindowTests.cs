@@ -58,7 +58,38 @@ public sealed class StaticLayerWindowTests : IDisposable
         }
     }
 
-    private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(bool cache, bool inPart)
+    [Fact]
+    public void A_frame_where_many_small_things_move_is_redrawn_only_where_they_moved_and_matches_the_frame_drawn_whole()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        RaylibPlatform.OpenWindow(540, 960, "static layers, many movers");
+        (bool[] Copied, byte[][] Shots) cached, whole;
+        long inPart;
+        try
+        {
+            (cached, inPart) = Run(cache: true, inPart: true, Movers);
+            (whole, _) = Run(cache: false, inPart: false, Movers);
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+
+        // Sixteen rectangles apart, a tenth of the screen: a cascade's falling candies, not a screen on the move.
+        Assert.True(inPart > Shots[^1] / 2, $"only {inPart} of {Shots[^1]} frames were redrawn where they changed");
+        for (var i = 0; i < Shots.Length; i++)
+        {
+            Assert.True(cached.Shots[i].SequenceEqual(whole.Shots[i]), $"frame {Shots[i]} redrawn where it changed differs from the same frame drawn whole");
+        }
+    }
+
+    private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(bool cache, bool inPart) => Run(cache, inPart, Scene);
+
+    private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(bool cache, bool inPart, Action<RaylibRenderer, Texture, Texture, int> scene)
     {
         var copied = new bool[Shots.Length];
         var shots = new byte[Shots.Length][];
@@ -76,7 +107,7 @@ public sealed class StaticLayerWindowTests : IDisposable
                 }
 
                 var before = renderer.StaticLayerCounts.Copied;
-                Scene(renderer, backdrop, sheet, f);
+                scene(renderer, backdrop, sheet, f);
                 if (shot >= 0)
                 {
                     copied[shot] = renderer.StaticLayerCounts.Copied > before;
@@ -104,6 +135,30 @@ public sealed class StaticLayerWindowTests : IDisposable
         renderer.DrawTexture(sheet, all, new RectF(280, 80, 160, 160), Vector2.Zero, 0, Color.White);
         renderer.SetClip(null);
         renderer.DrawRectangle(new RectF(0, 900, 540, 60), new Color(0f, 0f, 0f, 0.5f));
+        renderer.EndFrame();
+    }
+
+    /// <summary>Frame <paramref name="f"/>: a settled backdrop and board of tiles, sixteen candies falling apart over it, each in its own column and row.</summary>
+    private static void Movers(RaylibRenderer renderer, Texture backdrop, Texture sheet, int f)
+    {
+        renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
+        renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), Color.White);
+        for (var row = 0; row < 8; row++)
+        {
+            for (var col = 0; col < 8; col++)
+            {
+                renderer.DrawTexture(sheet, new RectF(col * 32, row * 32, 32, 32), new RectF(30 + (col * 60), 200 + (row * 60), 56, 56), Vector2.Zero, 0, Color.White);
+            }
+        }
+
+        for (var i = 0; i < 16; i++)
+        {
+            var (col, row) = (i % 4, i / 4);
+            var fall = ((f * (2 + (i % 3))) + (i * 7)) % 60;
+            var at = new RectF(40 + (col * 125), 210 + (row * 125) + fall, 40, 40);
+            renderer.DrawQuad(sheet, ScreenQuad.Axis(at, new RectF((i % 8) / 8f, 0.5f, 0.125f, 0.125f)), Color.White);
+        }
+
         renderer.EndFrame();
     }
 }

@@ -57,8 +57,11 @@ public sealed class LevelCascade(GameHost host, int level)
     /// <summary>The most objects on the flight layer in one recorded frame.</summary>
     public int PeakFlightLayer { get; private set; }
 
-    /// <summary>Starts the level and runs frames until its board takes input.</summary>
-    public void Open()
+    /// <summary>Runs after every recorded frame (the overdraw's count of a cascade's draws).</summary>
+    public Action<bool>? AfterFrame { get; set; }
+
+    /// <summary>Starts the level and runs frames until its board takes input; <paramref name="eachFrame"/> runs before each (a tutorial's Skip pressed).</summary>
+    public void Open(Action? eachFrame = null)
     {
         GameProcess.StartLevel(host, level);
         for (var i = 0; !Ready(); i++)
@@ -68,6 +71,7 @@ public sealed class LevelCascade(GameHost host, int level)
                 throw new InvalidOperationException($"level {level} never took input");
             }
 
+            eachFrame?.Invoke();
             Step(record: false);
         }
 
@@ -244,6 +248,7 @@ public sealed class LevelCascade(GameHost host, int level)
                 (busy ? CascadeRenderSections : RestingRenderSections).Add([.. FrameSections.RenderLast]);
             }
 
+            AfterFrame?.Invoke(busy);
             PeakBehaviours = Math.Max(PeakBehaviours, host.BehaviourCount);
             PeakFlightLayer = Math.Max(PeakFlightLayer, GamePlayUI.instance?.Transform.Find("FlightLayer")?.Children.Count ?? 0);
         }

@@ -43,6 +43,58 @@ public static class Overdraw
         });
     }
 
+    /// <summary>The pixels the cascade frames of level 16's bot moves fill, on average, by the object that drew them.</summary>
+    public static void PrintCascade(int moves)
+    {
+        var platform = new HeadlessPlatform(540, 960);
+        using var host = new GameHost(platform, new HostOptions { Seed = 1, DataDir = BenchData.Fresh("overdraw") });
+        ArtKit.Install(host);
+        var run = new LevelCascade(host, CascadeFrameBenchmarks.Level);
+        run.Open();
+        var screen = new RectF(0, 0, platform.Screen.Width, platform.Screen.Height);
+        var byOwner = new Dictionary<string, (double Pixels, int Calls)>(StringComparer.Ordinal);
+        double total = 0;
+        var frames = 0;
+        run.AfterFrame = busy =>
+        {
+            if (!busy)
+            {
+                return;
+            }
+
+            frames++;
+            total += Tally(platform, screen, byOwner);
+        };
+        run.Play(moves);
+        run.Verify(CascadeFrameBenchmarks.FramesPerMove, toTheEnd: false);
+        Report($"level {CascadeFrameBenchmarks.Level}, {run.Moves} moves' cascade frames (average of {frames})", total / frames, byOwner, screen, frames);
+    }
+
+    private static double Tally(HeadlessPlatform platform, RectF screen, Dictionary<string, (double Pixels, int Calls)> byOwner)
+    {
+        double total = 0;
+        foreach (var c in platform.Recorder.LastFrame)
+        {
+            var area = Area(Clip(Clip(c.Destination, screen), c.Clip ?? screen));
+            total += area;
+            var key = c.Owner is { } o ? Path(o) : c.Kind + " " + c.Name;
+            var (p, n) = byOwner.GetValueOrDefault(key);
+            byOwner[key] = (p + area, n + 1);
+        }
+
+        return total;
+    }
+
+    private static void Report(string what, double pixels, Dictionary<string, (double Pixels, int Calls)> byOwner, RectF screen, int frames)
+    {
+        var full = (double)screen.Width * screen.Height;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// {what}: fill {pixels / full:F2} screens a frame"));
+        foreach (var (key, (p, calls)) in byOwner.OrderByDescending(x => x.Value.Pixels).Take(24))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"//   {p / full / frames,5:F3} screens, {calls / (double)frames,6:F1} calls  {key}"));
+        }
+    }
+
     private static void Measure(string what, Func<GameHost, bool> open)
     {
         var platform = new HeadlessPlatform(540, 960);

@@ -4,7 +4,8 @@ using Plumvale.Engine;
 
 // Runs every benchmark class of this assembly; pass --filter '*Name*' to pick some. `cascade [RUNS]` prints the
 // frames of level 16's cascades headless without the harness, `cascade-window [MOVES]` in the window; `combo [RUNS]`
-// the frames of two rainbows combined on a full 9 x 9 board; `hint [RUNS]` times the idle search on each board;
+// the frames of two rainbows combined on a full 9 x 9 board; `heavy [ROUNDS]` (`heavy-window` in the window) level 7 with specials
+// across its board set off by a stripe dragged onto a bomb; `hint [RUNS]` times the idle search on each board;
 // `map [RUNS]` opens the episode map on its page and times the frames of a fling across it; `cloud [RUNS]` times a
 // profile row's load and save against a local cloud it starts; `menu [FRAMES]` the main menu's frames at rest, `menu-window [FRAMES]` in the window (both window runs take a last
 // `whole` to draw every frame whole instead of copying the picture's unchanging bottom, or `copy` to copy it over the whole window every frame
@@ -35,6 +36,12 @@ if (args is ["hint", ..])
     return;
 }
 
+if (args is ["heavy" or "heavy-window", ..])
+{
+    HeavyCascade.Print(args.Length > 1 && args[1] is not ("whole" or "copy" or "main-thread") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3, window: args[0] == "heavy-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args), mainThread: WindowDrawing.MainThread(args));
+    return;
+}
+
 if (args is ["combo", ..])
 {
     ComboFrameBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
@@ -44,6 +51,12 @@ if (args is ["combo", ..])
 if (args is ["overdraw"])
 {
     Overdraw.Print();
+    return;
+}
+
+if (args is ["overdraw-cascade", ..])
+{
+    Overdraw.PrintCascade(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves);
     return;
 }
 
