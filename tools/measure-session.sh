@@ -153,10 +153,12 @@ run() { # run NAME: plays NAME.txt in one process from a plain start
 grown() { # grown NAME FROM TO: the types whose objects grew most between two heap dumps
   [[ -n "$heaps" && -f "$heaps/$1-$2.gcdump" && -f "$heaps/$1-$3.gcdump" ]] || return 0
   printf '\n%s: the types that grew most from %s to %s (bytes of the objects themselves, count)\n' "$1" "$2" "$3"
-  # The report's lines: size in bytes, count, type.
+  # The report's lines: bytes, count, type. The bytes are one object's size, except on the lines of large
+  # arrays grouped by size ("(Bytes > 10K)"), where they are the group's.
   awk 'FNR == 1 { file++ } $1 ~ /^[0-9,]+$/ && $2 ~ /^[0-9,]+$/ {
       gsub(",", "", $1); gsub(",", "", $2); t = $3; for (i = 4; i <= NF; i++) t = t " " $i
-      if (file == 1) { a[t] = $1; ac[t] = $2 } else { b[t] = $1; bc[t] = $2 } ; seen[t] = 1 }
+      n = (t ~ /\(Bytes > /) ? $1 : $1 * $2
+      if (file == 1) { a[t] = n; ac[t] = $2 } else { b[t] = n; bc[t] = $2 } ; seen[t] = 1 }
     END { for (t in seen) { d = b[t] - a[t]; if (d != 0) printf "%+d\t%+d\t%s\n", d, bc[t] - ac[t], t } }' \
     <("$gcdump" report "$heaps/$1-$2.gcdump") <("$gcdump" report "$heaps/$1-$3.gcdump") | sort -t$'\t' -k1,1 -g -r | head -25
 }
