@@ -19,7 +19,8 @@
 # process (its second pass should not grow).
 # --every writes a memory line after every played level, not only at the table's points; --rises MIB prints a
 # "memory-rise" line each time the peak has risen by MIB since the last (the frame, the game's seconds, the peak, the
-# resident memory and the textures the window holds), so a jump between two levels' lines is found at its frame;
+# resident memory, the textures the window holds, the C heap's blocks in use, its freed space kept and its blocks
+# mapped on their own, and the collector's committed memory), so a jump between two levels' lines is found at its frame;
 # the script prints those lines under the table, each after the level it fell in.
 # --opens 0 or --played 0 leaves that session out; --root measures another checkout's build (the build before,
 # run alternately with this one); --window plays in a window under Xvfb instead of headless; --logs keeps the
@@ -176,8 +177,11 @@ table() { # table NAME FROM TO: the session's memory lines as a table, and its g
 
 rises() { # rises NAME: each memory-rise line under the point it came after (the level it fell in is the next)
   grep -q '^memory-rise ' "$work/$1.log" || return 0
-  printf '\nthe peak rising (after point: frame, seconds, peak, resident, textures MiB)\n'
-  awk 'BEGIN { at = "start" } /^memory / { at = $2 } /^memory-rise / { printf "%s: %s %s s %s %s %s\n", at, $3, $5, $8, $11, $14 }' "$work/$1.log"
+  printf '\nthe peak rising (after point: frame, seconds, peak, resident, textures, C heap in use / kept free / mapped, GC committed MiB)\n'
+  awk 'BEGIN { at = "start" } /^memory / { at = $2 } /^memory-rise / {
+      printf "%s: %s %s s %s %s %s", at, $3, $5, $8, $11, $14
+      if ($18 == "c-heap") printf " %s / %s / %s %s", $19, $21, $23, $26
+      printf "\n" }' "$work/$1.log"
 }
 
 growth() { # growth NAME FROM TO WHAT: the peak and the resident memory at TO against FROM
