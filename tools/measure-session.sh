@@ -19,7 +19,8 @@
 # process (its second pass should not grow).
 # --every writes a memory line after every played level, not only at the table's points; --rises MIB prints a
 # "memory-rise" line each time the peak has risen by MIB since the last (the frame, the game's seconds, the peak, the
-# resident memory and the textures the window holds), so a jump between two levels' lines is found at its frame;
+# resident memory, the textures the window holds, the C heap's blocks in use, its freed space kept and its blocks
+# mapped on their own, and the collector's committed memory), so a jump between two levels' lines is found at its frame;
 # the script prints those lines under the table, each after the level it fell in.
 # --opens 0 or --played 0 leaves that session out; --root measures another checkout's build (the build before,
 # run alternately with this one); --window plays in a window under Xvfb instead of headless; --logs keeps the
@@ -153,10 +154,12 @@ run() { # run NAME: plays NAME.txt in one process from a plain start
 grown() { # grown NAME FROM TO: the types whose objects grew most between two heap dumps
   [[ -n "$heaps" && -f "$heaps/$1-$2.gcdump" && -f "$heaps/$1-$3.gcdump" ]] || return 0
   printf '\n%s: the types that grew most from %s to %s (bytes of the objects themselves, count)\n' "$1" "$2" "$3"
-  # The report's lines: size in bytes, count, type.
+  # The report's lines: bytes, count, type. The bytes are one object's size, except on the lines of large
+  # arrays grouped by size ("(Bytes > 10K)"), where they are the group's.
   awk 'FNR == 1 { file++ } $1 ~ /^[0-9,]+$/ && $2 ~ /^[0-9,]+$/ {
       gsub(",", "", $1); gsub(",", "", $2); t = $3; for (i = 4; i <= NF; i++) t = t " " $i
-      if (file == 1) { a[t] = $1; ac[t] = $2 } else { b[t] = $1; bc[t] = $2 } ; seen[t] = 1 }
+      n = (t ~ /\(Bytes > /) ? $1 : $1 * $2
+      if (file == 1) { a[t] = n; ac[t] = $2 } else { b[t] = n; bc[t] = $2 } ; seen[t] = 1 }
     END { for (t in seen) { d = b[t] - a[t]; if (d != 0) printf "%+d\t%+d\t%s\n", d, bc[t] - ac[t], t } }' \
     <("$gcdump" report "$heaps/$1-$2.gcdump") <("$gcdump" report "$heaps/$1-$3.gcdump") | sort -t$'\t' -k1,1 -g -r | head -25
 }
@@ -174,8 +177,11 @@ table() { # table NAME FROM TO: the session's memory lines as a table, and its g
 
 rises() { # rises NAME: each memory-rise line under the point it came after (the level it fell in is the next)
   grep -q '^memory-rise ' "$work/$1.log" || return 0
-  printf '\nthe peak rising (after point: frame, seconds, peak, resident, textures MiB)\n'
-  awk 'BEGIN { at = "start" } /^memory / { at = $2 } /^memory-rise / { printf "%s: %s %s s %s %s %s\n", at, $3, $5, $8, $11, $14 }' "$work/$1.log"
+  printf '\nthe peak rising (after point: frame, seconds, peak, resident, textures, C heap in use / kept free / mapped, GC committed MiB)\n'
+  awk 'BEGIN { at = "start" } /^memory / { at = $2 } /^memory-rise / {
+      printf "%s: %s %s s %s %s %s", at, $3, $5, $8, $11, $14
+      if ($18 == "c-heap") printf " %s / %s / %s %s", $19, $21, $23, $26
+      printf "\n" }' "$work/$1.log"
 }
 
 growth() { # growth NAME FROM TO WHAT: the peak and the resident memory at TO against FROM

@@ -9,8 +9,9 @@ namespace Plumvale.Desktop;
 /// <summary>
 /// "sample memory [MIB]": from here on, every frame reads the process's peak resident memory, and each time it has
 /// risen by MIB (2 unless given) since the last line, prints where it stands: the frame, the game's seconds, the
-/// peak, the resident memory and the bytes of pixels the window holds for its textures. Between two "dump memory"
-/// lines these name the moment a session's peak jumped and whether the textures rose with it.
+/// peak, the resident memory, the bytes of pixels the window holds for its textures, the C heap (in use, freed but
+/// kept, blocks mapped on their own) and what the collector holds committed. Between two "dump memory" lines these
+/// name the moment a session's peak jumped and which of them rose with it.
 /// </summary>
 public sealed class MemorySamplerScriptSteps : IScriptSteps
 {
@@ -40,9 +41,10 @@ public sealed class MemorySamplerScriptSteps : IScriptSteps
             }
 
             reported = peak;
-            var textures = drawing is null ? "-" : (drawing.TextureBytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
+            var textures = drawing is null ? "-" : MiB(drawing.TextureBytes);
+            var heap = NativeHeap.Usage();
             ctx.Output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"memory-rise frame {ctx.Host.Time.FrameCount} at {ctx.Host.Time.UnscaledElapsed:F1} s peak {peak:F1} MiB resident {resident:F1} MiB textures {textures} MiB scene {ctx.Host.Scenes.ActiveScene.Name}"));
+                $"memory-rise frame {ctx.Host.Time.FrameCount} at {ctx.Host.Time.UnscaledElapsed:F1} s peak {peak:F1} MiB resident {resident:F1} MiB textures {textures} MiB scene {ctx.Host.Scenes.ActiveScene.Name} c-heap {(heap is { } h ? $"{MiB(h.InUse)} free {MiB(h.Free)} mapped {MiB(h.Mapped)}" : "-")} MiB gc {MiB(GC.GetGCMemoryInfo().TotalCommittedBytes)} MiB"));
         });
         yield break;
     }
@@ -72,6 +74,8 @@ public sealed class MemorySamplerScriptSteps : IScriptSteps
 
         return peak;
     }
+
+    private static string MiB(long bytes) => (bytes / 1048576.0).ToString("F1", CultureInfo.InvariantCulture);
 
     private static double MiB(string line) =>
         long.Parse(line[(line.IndexOf(':') + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;

@@ -166,6 +166,8 @@ internal static class Driver
             InMemoryPreferences = false,
             Seed = options.SeedGiven || script == null ? options.Seed : ScriptSeed,
             InstallSynchronizationContext = true,
+            // A headless run plays the player's game (the bot, the long-session measures): the same memory.
+            CompactAfterLoading = true,
         });
         if (!options.Headless)
         {

@@ -60,8 +60,49 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// What the C heap holds now, over all its arenas, in bytes: blocks in use, freed space its heaps keep, and
+    /// blocks mapped on their own; null under another C library. For measures: it walks the heaps' free lists.
+    /// </summary>
+    public static (long InUse, long Free, long Mapped)? Usage()
+    {
+        if (unavailable)
+        {
+            return null;
+        }
+
+        try
+        {
+            var info = mallinfo2();
+            return ((long)info.Uordblks, (long)info.Fordblks, (long)info.Hblkhd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc")]
+    private static partial MallocInfo mallinfo2();
+
+    /// <summary>glibc's struct mallinfo2, field for field.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct MallocInfo
+    {
+        public readonly nuint Arena;
+        public readonly nuint Ordblks;
+        public readonly nuint Smblks;
+        public readonly nuint Hblks;
+        public readonly nuint Hblkhd;
+        public readonly nuint Usmblks;
+        public readonly nuint Fsmblks;
+        public readonly nuint Uordblks;
+        public readonly nuint Fordblks;
+        public readonly nuint Keepcost;
+    }
 
     [LibraryImport("libc")]
     private static partial int mallopt(int param, int value);

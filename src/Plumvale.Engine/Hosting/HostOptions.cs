@@ -21,4 +21,10 @@ public sealed class HostOptions
 
     /// <summary>Lets <c>await</c> continue on the main thread (the game sets it; tests usually do not).</summary>
     public bool InstallSynchronizationContext { get; set; }
+
+    /// <summary>
+    /// Whether each loading's managed garbage goes back to the system at once (<see cref="ManagedMemory"/>); null
+    /// leaves it to the platform: a window does, a headless host (tests, benchmarks) skips the pause.
+    /// </summary>
+    public bool? CompactAfterLoading { get; set; }
 }
