@@ -108,16 +108,7 @@ public static class Overdraw
         host.Frames(1);
         var screen = new RectF(0, 0, platform.Screen.Width, platform.Screen.Height);
         var byOwner = new Dictionary<string, (double Pixels, int Calls)>(StringComparer.Ordinal);
-        double total = 0;
-        foreach (var c in platform.Recorder.LastFrame)
-        {
-            var area = Area(Clip(Clip(c.Destination, screen), c.Clip ?? screen));
-            total += area;
-            var key = c.Owner is { } o ? Path(o) : c.Kind + " " + c.Name;
-            var (p, n) = byOwner.GetValueOrDefault(key);
-            byOwner[key] = (p + area, n + 1);
-        }
-
+        var total = Tally(platform, screen, byOwner);
         var full = (double)screen.Width * screen.Height;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"// {what}: {platform.Recorder.LastFrame.Count} draw calls fill {total / full:F2} screens a frame"));
