@@ -2,7 +2,7 @@ namespace Plumvale.Engine;
 
 /// <summary>
 /// This file: writes that leave the main thread. A large document hands over what it says now and a way to turn
-/// that into bytes; a worker makes the bytes and writes them as <see cref="WriteBytes"/> does (atomic, the previous
+/// that into bytes; a worker makes the bytes (or streams them into the new file) and writes them as <see cref="WriteBytes"/> does (atomic, the previous
 /// version kept), one at a time in the order they were handed over, so the files on disk always stand as they
 /// stood at one moment of the game, and each version written keeps the one before it as its previous version.
 /// Saves that come faster than the disk take turns: while one is written, the newest of those handed over since
@@ -41,7 +41,15 @@ public sealed partial class DataFolder
     /// Writes <paramref name="relative"/> from a worker: <paramref name="bytes"/> runs there and must read nothing
     /// the main thread changes; <paramref name="written"/>, when given, runs there after a write that worked.
     /// </summary>
-    public void WriteBehind(string relative, Func<byte[]> bytes, Action? written = null)
+    public void WriteBehind(string relative, Func<byte[]> bytes, Action? written = null) =>
+        WriteBehind(relative, to => to.Write(bytes()), written);
+
+    /// <summary>
+    /// As <see cref="WriteBehind(string, Func{byte[]}, Action?)"/>, with <paramref name="write"/> streaming the bytes
+    /// into the new file on the worker, so a document of megabytes is never one buffer of its size; a write that
+    /// throws partway leaves the earlier version as it was.
+    /// </summary>
+    public void WriteBehind(string relative, Action<Stream> write, Action? written = null)
     {
         PathOf(relative);
         lock (queueGate)
@@ -50,12 +58,12 @@ public sealed partial class DataFolder
             {
                 // A version already waits behind one being written: the newest takes its place, so saves that come
                 // faster than the disk never pile up.
-                lastQueued!.Bytes = bytes;
+                lastQueued!.Fill = write;
                 lastQueued.Written = written;
                 return;
             }
 
-            lastQueued = new QueuedWrite(relative, bytes, written);
+            lastQueued = new QueuedWrite(relative, write, written);
             queue.Enqueue(lastQueued);
             queuedFiles[relative] = queuedFiles.GetValueOrDefault(relative) + 1;
             if (!draining)
@@ -153,7 +161,7 @@ public sealed partial class DataFolder
 
             try
             {
-                Write(next.Relative, next.Bytes());
+                Write(next.Relative, next.Fill);
                 next.Written?.Invoke();
             }
             catch (Exception e)
@@ -176,11 +184,11 @@ public sealed partial class DataFolder
         }
     }
 
-    private sealed class QueuedWrite(string relative, Func<byte[]> bytes, Action? written)
+    private sealed class QueuedWrite(string relative, Action<Stream> fill, Action? written)
     {
         public string Relative { get; } = relative;
 
-        public Func<byte[]> Bytes { get; set; } = bytes;
+        public Action<Stream> Fill { get; set; } = fill;
 
         public Action? Written { get; set; } = written;
     }

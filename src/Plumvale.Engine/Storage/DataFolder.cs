@@ -197,15 +197,15 @@ public sealed partial class DataFolder
     public void WriteBytes(string relative, byte[] bytes)
     {
         Settle(relative);
-        Write(relative, bytes);
+        Write(relative, to => to.Write(bytes));
     }
 
-    private void Write(string relative, byte[] bytes)
+    private void Write(string relative, Action<Stream> fill)
     {
         var target = PathOf(relative);
         EnsureFolder(Path.GetDirectoryName(target)!);
         SavePoints.Reach("before", relative);
-        var temp = WriteTemporary(target, bytes);
+        var temp = WriteTemporary(target, fill);
         try
         {
             BeforeCommit?.Invoke(target);
@@ -331,12 +331,22 @@ public sealed partial class DataFolder
         }
     }
 
-    private static string WriteTemporary(string target, byte[] bytes)
+    private static string WriteTemporary(string target, Action<Stream> fill)
     {
         var temp = TemporaryPath(target);
-        using var fs = new FileStream(temp, NewOwnFile());
-        fs.Write(bytes);
-        fs.Flush(flushToDisk: true);
+        try
+        {
+            using var fs = new FileStream(temp, NewOwnFile());
+            fill(fs);
+            fs.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            // A write that failed partway is never left beside the document.
+            TryDelete(temp);
+            throw;
+        }
+
         return temp;
     }
 
@@ -448,7 +458,7 @@ public sealed partial class DataFolder
 
     private static void Replace(string target, byte[] bytes)
     {
-        var temp = WriteTemporary(target, bytes);
+        var temp = WriteTemporary(target, to => to.Write(bytes));
         try
         {
             File.Move(temp, target, overwrite: true);

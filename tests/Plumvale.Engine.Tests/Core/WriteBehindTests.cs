@@ -66,6 +66,27 @@ public sealed class WriteBehindTests : IDisposable
     }
 
     [Fact]
+    public void A_streamed_write_that_throws_partway_leaves_the_earlier_version_whole_and_no_part_of_itself()
+    {
+        var data = new DataFolder(dir);
+        data.WriteText("a.xml", "a0");
+        data.WriteBehind("a.xml", to =>
+        {
+            to.Write(Bytes("half of a1"));
+            throw new IOException("cipher stopped");
+        });
+        data.WaitForWrites();
+
+        Assert.Equal("cipher stopped", Assert.Single(data.TakeFailedWrites()).Error.Message);
+        Assert.Equal("a0", data.ReadText("a.xml"));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp", SearchOption.AllDirectories));
+
+        data.WriteBehind("a.xml", to => to.Write(Bytes("a2")));
+        Assert.Equal("a2", data.ReadText("a.xml"));
+        Assert.Equal("a0", data.ReadPrevious("a.xml"));
+    }
+
+    [Fact]
     public async Task A_plain_write_or_delete_of_a_file_waits_for_the_one_handed_over_and_is_never_overtaken()
     {
         var data = new DataFolder(dir);

@@ -33,12 +33,21 @@ public sealed class DocumentStoreTests
     [InlineData(17)]
     [InlineData(47)]
     [InlineData(4099)]
-    public void TextEncipheredInItsOwnBufferIsTheStoredFormOfTheWholeText(int length)
+    [InlineData(24575)]
+    [InlineData(24576)]
+    [InlineData(24577)]
+    [InlineData(3 * 24576 + 17)]
+    public void TextEncipheredAsItStreamsIsTheStoredFormOfTheWholeText(int length)
     {
         using var host = CoreHosts.Shipped();
         var text = System.Text.Encoding.UTF8.GetBytes(new string('é', length / 2) + new string('x', length % 2));
         var key = DataEncryptor.TakeKey();
-        Assert.Equal(DataEncryptor.Encrypt(text, key), DataEncryptor.Encrypt(text.Length, to => text.CopyTo(to), key));
+
+        // Cut unevenly, so pieces straddle the chunks the cipher streams by.
+        var pieces = text.Chunk(1000).Prepend([]).Append([]).ToList();
+        using var streamed = new MemoryStream();
+        DataEncryptor.Encrypt(pieces, streamed, key);
+        Assert.Equal(DataEncryptor.Encrypt(text, key), streamed.ToArray());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using Plumvale.Engine;
@@ -22,6 +23,15 @@ public static partial class DataEncryptor
 
     /// <summary>Where a cipher failure is reported to analytics.</summary>
     public const string CryptographicFailureLocation = "DataEncryptor_CryptographicException";
+
+    /// <summary>The cipher's block.</summary>
+    private const int Block = 16;
+
+    /// <summary>
+    /// Text enciphered at a time when streaming: whole cipher blocks and whole Base64 groups (3 bytes), so the chunks'
+    /// forms join up as the whole text's; its Base64 (32 KiB) stays well below the large-object heap's 85 KB.
+    /// </summary>
+    private const int StreamChunk = 512 * 48;
 
     /// <summary>
     /// Enciphers the text. A cipher that cannot work (no usable key) is an error that reaches the caller: giving the
@@ -51,24 +61,56 @@ public static partial class DataEncryptor
     }
 
     /// <summary>
-    /// As <see cref="Encrypt(byte[], byte[])"/>, the text of <paramref name="length"/> bytes written by <paramref name="fill"/>
-    /// into the stored form's own buffer and enciphered and encoded there: a document of megabytes costs that one buffer.
+    /// As <see cref="Encrypt(byte[], byte[])"/> of the whole text, UTF-8 given in <paramref name="pieces"/>, written to
+    /// <paramref name="to"/> a chunk at a time: a document of megabytes costs three small pooled buffers, where a
+    /// buffer of its size at every save left the collector's large-object heap ever more free space to keep.
     /// </summary>
-    public static byte[] Encrypt(int length, SpanAction fill, byte[] key)
+    public static void Encrypt(IEnumerable<byte[]> pieces, Stream to, byte[] key)
     {
-        const int Block = 16;
-        var cipherLength = ((length / Block) + 1) * Block;
-        var stored = new byte[((cipherLength + 2) / 3) * 4];
-        fill(stored.AsSpan(0, length));
-        using var aes = Aes.Create();
-        aes.Key = key;
-        var written = aes.EncryptEcb(stored.AsSpan(0, length), stored, PaddingMode.PKCS7);
-        System.Buffers.Text.Base64.EncodeToUtf8InPlace(stored, written, out _);
-        return stored;
+        var plain = ArrayPool<byte>.Shared.Rent(StreamChunk);
+        var cipher = ArrayPool<byte>.Shared.Rent(StreamChunk + Block);
+        var stored = ArrayPool<byte>.Shared.Rent(Base64Length(StreamChunk + Block));
+        try
+        {
+            using var aes = Aes.Create();
+            aes.Key = key;
+            var filled = 0;
+            foreach (var piece in pieces)
+            {
+                var from = piece.AsSpan();
+                while (!from.IsEmpty)
+                {
+                    var n = Math.Min(from.Length, StreamChunk - filled);
+                    from[..n].CopyTo(plain.AsSpan(filled));
+                    filled += n;
+                    from = from[n..];
+                    if (filled == StreamChunk)
+                    {
+                        WriteChunk(aes, plain.AsSpan(0, filled), cipher, stored, to, last: false);
+                        filled = 0;
+                    }
+                }
+            }
+
+            // The padding block comes last, after a full chunk too, as it does after the whole text.
+            WriteChunk(aes, plain.AsSpan(0, filled), cipher, stored, to, last: true);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+            ArrayPool<byte>.Shared.Return(cipher);
+            ArrayPool<byte>.Shared.Return(stored);
+        }
     }
 
-    /// <summary>Writes into the span it is given.</summary>
-    public delegate void SpanAction(Span<byte> to);
+    private static int Base64Length(int bytes) => (bytes + 2) / 3 * 4;
+
+    private static void WriteChunk(Aes aes, ReadOnlySpan<byte> plain, byte[] cipher, byte[] stored, Stream to, bool last)
+    {
+        var length = aes.EncryptEcb(plain, cipher, last ? PaddingMode.PKCS7 : PaddingMode.None);
+        System.Buffers.Text.Base64.EncodeToUtf8(cipher.AsSpan(0, length), stored, out _, out var written);
+        to.Write(stored, 0, written);
+    }
 
     public static string Decrypt(string text)
     {

@@ -298,6 +298,9 @@ public sealed class DocumentText
             return text;
         }
 
+        /// <summary>The whole text in UTF-8, piece by piece in its order.</summary>
+        public IEnumerable<byte[]> Pieces => [head, .. parts, tail];
+
         /// <summary>Writes the whole text at the start of <paramref name="to"/>, which holds at least <see cref="Length"/> bytes.</summary>
         public void CopyTo(Span<byte> to)
         {

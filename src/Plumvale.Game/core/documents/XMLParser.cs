@@ -176,9 +176,9 @@ public static partial class XMLParser
     }
 
     /// <summary>
-    /// Writes a top-level document enciphered from a worker (<see cref="DataFolder.WriteBehind"/>): what it says now
-    /// is taken here, in parts made again only where it changed (<see cref="DocumentText"/>), and put together,
-    /// enciphered and written there. False when it cannot be enciphered (no key), logged as a failed save; a write
+    /// Writes a top-level document enciphered from a worker (<see cref="DataFolder.WriteBehind(string, Action{Stream}, Action?)"/>):
+    /// what it says now is taken here, in parts made again only where it changed (<see cref="DocumentText"/>), and
+    /// enciphered and streamed into the file there, a chunk at a time. False when it cannot be enciphered (no key), logged as a failed save; a write
     /// that fails later is the folder's to report (<see cref="DataFolder.TakeFailedWrites"/>).
     /// </summary>
     public static bool SaveXMLBehind(XDocument document, string fileName)
@@ -196,7 +196,7 @@ public static partial class XMLParser
 
         var snapshot = DocumentText.Of(document).Take();
         var data = Data;
-        data.WriteBehind(fileName, () => DataEncryptor.Encrypt(snapshot.Length, snapshot.CopyTo, key), () => KeepPrevious(data, fileName));
+        data.WriteBehind(fileName, to => DataEncryptor.Encrypt(snapshot.Pieces, to, key), () => KeepPrevious(data, fileName));
         return true;
     }
 
