@@ -96,4 +96,27 @@ public sealed class EpisodeFileTests
         Assert.Equal("not a level or episode file's name", RemoteFiles.Check("../Level-21.xml", text).Refusal);
         Assert.StartsWith("\"EpisodeNumber\"", RemoteFiles.Check("Episode-11.xml", Episode12).Refusal, StringComparison.Ordinal);
     }
+    [Theory]
+    [InlineData(0, 1 << 20)]
+    [InlineData(5, 3)]
+    [InlineData(32 << 10, 4096)]
+    [InlineData((32 << 10) + 1, 1 << 20)]
+    [InlineData(300_001, 7_000)]
+    [InlineData(RemoteFiles.MaxObjectBytes, 1 << 16)]
+    [InlineData(RemoteFiles.MaxObjectBytes + 1, 1 << 16)]
+    [InlineData(RemoteFiles.MaxObjectBytes + 1, 1 << 20)]
+    public async Task A_body_is_read_whole_in_any_pieces_up_to_the_size_a_level_file_may_have(int bytes, int piece)
+    {
+        // Two-byte letters, so a piece can end inside one.
+        var text = string.Concat(Enumerable.Repeat("é", bytes / 2)) + (bytes % 2 == 1 ? "x" : "");
+        var read = await RemoteFiles.ReadBounded(new Trickle(System.Text.Encoding.UTF8.GetBytes(text), piece), CancellationToken.None);
+        Assert.Equal(bytes <= RemoteFiles.MaxObjectBytes ? text : null, read);
+    }
+
+    /// <summary>A body that comes at most <paramref name="piece"/> bytes a read, as a network stream's does.</summary>
+    private sealed class Trickle(byte[] body, int piece) : MemoryStream(body)
+    {
+        public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
+            base.ReadAsync(buffer[..Math.Min(buffer.Length, piece)], cancellationToken);
+    }
 }

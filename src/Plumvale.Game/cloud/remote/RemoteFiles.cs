@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -19,6 +20,9 @@ public static partial class RemoteFiles
 {
     /// <summary>The largest object read, in bytes: the level reader refuses level files above 1 MB from disk as well.</summary>
     public const int MaxObjectBytes = 1 << 20;
+
+    /// <summary>The first buffer a body is read into: a level file's few KB fit, a larger body doubles it.</summary>
+    private const int FirstReadBytes = 32 << 10;
 
     /// <summary>The most objects one listing takes: an episode folder holds about 120, a version folder a few hundred.</summary>
     public const int MaxListedObjects = 4000;
@@ -161,21 +165,43 @@ public static partial class RemoteFiles
         return new Fetched(fileName, document, null);
     }
 
-    private static async Task<string?> ReadBounded(Stream stream, CancellationToken cancel)
+    /// <summary>
+    /// The body as text, or null past <see cref="MaxObjectBytes"/>. Read into a pooled buffer that grows to the
+    /// body's size: an episode is some 40 files of a few KB, and a new buffer for each (80 KB, then a stream's) made
+    /// most of what an install session allocated.
+    /// </summary>
+    internal static async Task<string?> ReadBounded(Stream stream, CancellationToken cancel)
     {
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        var buffer = ArrayPool<byte>.Shared.Rent(FirstReadBytes);
+        var length = 0;
+        try
         {
-            if (buffer.Length + read > MaxObjectBytes)
+            while (true)
             {
-                return null;
+                if (length == buffer.Length)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
+                }
+
+                var read = await stream.ReadAsync(buffer.AsMemory(length), cancel).ConfigureAwait(false);
+                if (read == 0)
+                {
+                    return Encoding.UTF8.GetString(buffer, 0, length);
+                }
+
+                length += read;
+                if (length > MaxObjectBytes)
+                {
+                    return null;
+                }
             }
-
-            buffer.Write(chunk, 0, read);
         }
-
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 }
