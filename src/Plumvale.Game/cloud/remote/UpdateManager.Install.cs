@@ -203,6 +203,10 @@ public partial class UpdateManager
         if (!installingStored)
         {
             RefreshMap();
+
+            // A download and its install leave megabytes freed in the C heap's arenas (the cipher, the network, the
+            // compiler), which glibc would keep for the rest of the run.
+            FreedNativeMemory.ReturnInBackground();
         }
 
         return true;
