@@ -100,7 +100,9 @@ grow() {
   body+="give level $to"$'\n'"cloud catch-up"$'\n'"dump episodes"$'\n'"quit"$'\n'
   PLUMVALE_PROBE=1 drive "$data" "grow-$to" "$body" --scene loading --cloud "$work/cloud/cloud.json"
   # The session that downloads and installs them, one after the other: its peak beside the starts'.
-  awk -v to="$to" -v from="$from" '/^probe frames/ { for (i = 1; i < NF; i++) if ($i == "peak-memory") printf "the session growing the player from %s to %s levels (its episodes up to %d downloaded and installed in it): peak %s MiB\n", from, to, to / 40 + 1, $(i + 1) }' \
+  awk -v to="$to" -v from="$from" '/^probe frames/ {
+      for (i = 1; i < NF; i++) { v[$i] = $(i + 1); if ($(i + 1) == "allocated,") allocated = $i }
+      printf "the session growing the player from %s to %s levels (its episodes up to %d downloaded and installed in it): peak %s MiB; %s MiB allocated; at its end anonymous %s, file-backed %s, shared %s MiB\n", from, to, to / 40 + 1, v["peak-memory"], allocated, v["rssanon"], v["rssfile"], v["rssshmem"] }' \
     "$work/grow-$to.log" | tee -a "$work/grown.txt"
 }
 
@@ -192,6 +194,7 @@ done
 row() { printf '%-5s %-12s %9s %9s %9s %11s %9s %8s %8s %14s %10s\n' "$@"; }
 row run player first-ms first-cpu input-ms longest-ms peak-MiB save1-ms save2-ms longest-gc input-MiB
 order=($sizes)
+: >"$work/rows"
 for ((r = 1; r <= runs; r++)); do
   read -r f c i l p w v g e < <(blank_start)
   row "$r" blank "$f" "$c" "$i" "$l" "$p" - - "$g" "$e" | tee -a "$work/rows"
