@@ -55,4 +55,11 @@ public class FieldWriteTests
         // x is set through play.spot.x from the other file; y only in the struct's own file.
         Assert.Equal(["x"], spot.WrittenOutside.Select(f => f.Name));
     }
+
+    [Fact]
+    public void A_write_by_reflection_is_listed_not_counted()
+    {
+        Assert.Equal([("Rescue.cs", 26)], WriteFinder.ReflectionWrites(Fixture.Value.Sources));
+        Assert.Empty(Fixture.Value.Counts.Single(c => c.Name == "Board").Fields.Single(f => f.Name == "own").OutsideWriters);
+    }
 }

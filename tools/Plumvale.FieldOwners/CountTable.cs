@@ -28,6 +28,9 @@ internal static class CountTable
             .OrderByDescending(f => f.Lines)
             .ToList();
         text.AppendLine($"files over {LongFileLines} lines: {(longFiles.Count == 0 ? "none" : string.Join(", ", longFiles.Select(f => $"{f.File} ({f.Lines})")))}");
+        var reflection = WriteFinder.ReflectionWrites(sources).ToList();
+        if (reflection.Count > 0)
+            text.AppendLine($"set by reflection, not counted: {string.Join(", ", reflection.Select(r => $"{r.File}:{r.Line}"))}");
         foreach (var c in counts.Where(_ => list || all))
         {
             text.AppendLine();

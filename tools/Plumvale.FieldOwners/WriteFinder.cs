@@ -28,6 +28,28 @@ internal static class WriteFinder
         }
     }
 
+    /// <summary>
+    /// The places that set a field by reflection (<c>FieldInfo.SetValue</c>): which field they reach is decided at
+    /// run time, so they are listed beside the counts rather than counted.
+    /// </summary>
+    public static IEnumerable<(string File, int Line)> ReflectionWrites(SourceSet sources)
+    {
+        foreach (var (tree, compilation) in sources.Trees)
+        {
+            var setValue = compilation.GetTypeByMetadataName("System.Reflection.FieldInfo")?.GetMembers("SetValue");
+            if (setValue is null)
+                continue;
+            var model = compilation.GetSemanticModel(tree);
+            foreach (var call in tree.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>())
+            {
+                if (call.Expression is MemberAccessExpressionSyntax { Name.Identifier.ValueText: "SetValue" }
+                    && model.GetSymbolInfo(call).Symbol is IMethodSymbol method
+                    && setValue.Value.Contains(method.OriginalDefinition, SymbolEqualityComparer.Default))
+                    yield return (sources.Relative(tree.FilePath), call.GetLocation().GetLineSpan().StartLinePosition.Line + 1);
+            }
+        }
+    }
+
     private static IEnumerable<(ExpressionSyntax Target, WriteKind Kind)> Targets(SyntaxNode node)
     {
         switch (node)

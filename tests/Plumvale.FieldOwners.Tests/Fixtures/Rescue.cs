@@ -23,6 +23,7 @@ public static class Rescue
         ref int slot = ref play.held;
         slot = 1;
         _ = play.own + play.Own;
+        typeof(Board).GetField(nameof(Board.own))!.SetValue(play, 3);
     }
 
     private static void Add(ref int value) => value++;
