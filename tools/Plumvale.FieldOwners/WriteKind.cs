@@ -1,0 +1,13 @@
+namespace Plumvale.FieldOwners;
+
+public enum WriteKind
+{
+    Assignment,
+    CompoundAssignment,
+    Increment,
+    RefArgument,
+    OutArgument,
+    RefTaken,
+    Initializer,
+    Deconstruction,
+}
