@@ -292,6 +292,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         JudgeReductions();
         SettleParts();
         ReleaseUnused();
+        ListPagesAtPeak();
         if (!OnRenderThread)
         {
             pacer.Wait();
