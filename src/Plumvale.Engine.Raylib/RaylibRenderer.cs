@@ -129,6 +129,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames drawn only where they changed since the frame before.</summary>
     public long FramesRedrawnInPart => layers.FramesInPart;
 
+    /// <summary>Of <see cref="FramesRedrawnInPart"/>, those redrawn without the cached picture, and times changed draws were mended into it.</summary>
+    public (long Uncopied, long Mends) StaticLayerRepairs => (layers.FramesInPartUncopied, layers.Mends);
+
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Engine.Color tint)
     {
         var (sin, cos, across, down) = SpriteSides(destination, rotationDegrees);

@@ -21,6 +21,12 @@ namespace Plumvale.Engine.Raylib;
 /// reach them are issued clipped to them. Every held frame writes a counter into the alpha of two corner pixels
 /// (the window shows no alpha) and the next frame reads it back: any other window's buffer draws whole.
 /// </para>
+/// <para>
+/// A cached draw that changes after a long stillness (a board's tile, a page written again) is mended into the
+/// picture: its old and new places are cleared there and the cached draws that reach them drawn again, clipped to
+/// them. A frame the picture cannot serve is still redrawn only where it changed, every draw that reaches a changed
+/// rectangle issued over its clear, when the window keeps its last frame.
+/// </para>
 /// </summary>
 internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
 {
@@ -49,6 +55,9 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private const float RectangleCost = 0.03f;
     private const int MostRectangles = 32;
 
+    // Draws skipped on either side, at most, to pair the same draw of two frames again.
+    private const int LookAhead = 8;
+
     // Two changed rectangles become one when the one covers at most this much more than the two.
     private const float MergeWaste = 1.25f;
 
@@ -64,6 +73,9 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private readonly List<RectF> blockers = [];
     private readonly List<RectF> previousBounds = [];
     private readonly List<PixelRect> changed = [];
+    private readonly List<RectF> cachedBounds = [];
+    private readonly List<int> stale = [];
+    private readonly List<PixelRect> mends = [];
     private bool previousKept;
     private Engine.Color previousClear;
     private ushort marker;
@@ -97,6 +109,12 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
 
     /// <summary>Frames redrawn only where they changed, for the benchmarks.</summary>
     public long FramesInPart { get; private set; }
+
+    /// <summary>Of <see cref="FramesInPart"/>, those redrawn without the picture (it had broken or was not drawn yet), for the benchmarks.</summary>
+    public long FramesInPartUncopied { get; private set; }
+
+    /// <summary>Times cached draws that changed were mended into the picture instead of breaking it, for the benchmarks.</summary>
+    public long Mends { get; private set; }
 
     /// <summary>
     /// Starts a frame cleared to <paramref name="clearColor"/>; only a window drawn 1:1 (<paramref name="oneToOne"/>)
@@ -181,7 +199,12 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         var copied = holding && valid && !clipAtStart && cachedClear == clear && PictureHolds();
         if (copied)
         {
-            if (!RedrawChanges())
+            if (stale.Count > 0)
+            {
+                Mend();
+            }
+
+            if (!RedrawChanges(copy: true))
             {
                 Copy();
                 for (var i = 0; i < current.Count; i++)
@@ -193,7 +216,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
                 }
             }
         }
-        else if (holding)
+        else if (holding && (clipAtStart || !RedrawChanges(copy: false)))
         {
             Clear();
             foreach (var draw in current)
@@ -231,11 +254,12 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private void Clear() => RaylibApi.ClearBackground(RaylibRenderer.ToRl(clear));
 
     /// <summary>
-    /// Draws a copied frame only where it differs from the last one, when the window still holds that one: the
-    /// picture is copied into each changed rectangle and the draws that reach it are issued clipped to it. False
-    /// when the frame is to be drawn over the whole window.
+    /// Draws a frame only where it differs from the last one, when the window still holds that one: the picture is
+    /// copied into each changed rectangle (<paramref name="copy"/>; else the rectangle is cleared) and the draws that
+    /// reach it and are not in the picture are issued clipped to it. False when the frame is to be drawn over the
+    /// whole window.
     /// </summary>
-    private bool RedrawChanges()
+    private bool RedrawChanges(bool copy)
     {
         // The read back waits for the renderer: only a frame that would be redrawn in part asks.
         if (!previousKept || previousClear != clear || !GlFramebufferCopy.Available || !FindChanges() || !MarkerHolds())
@@ -244,13 +268,23 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        var h = target.Texture.Height;
+        var h = RaylibApi.GetRenderHeight();
         foreach (var r in changed)
         {
-            // Unclipped, the copy stays a copy of rows; its rectangle is the clip.
-            RaylibApi.EndScissorMode();
-            GlFramebufferCopy.ToWindow(target.Id, r.X, r.Y, r.Width, r.Height, h);
             PixelRect? scissor = null;
+            if (copy)
+            {
+                // Unclipped, the copy stays a copy of rows; its rectangle is the clip.
+                RaylibApi.EndScissorMode();
+                GlFramebufferCopy.ToWindow(target.Id, r.X, r.Y, r.Width, r.Height, h);
+            }
+            else
+            {
+                RaylibApi.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+                scissor = r;
+                Clear();
+            }
+
             var reach = r;
             for (var i = 0; i < current.Count; i++)
             {
@@ -261,7 +295,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
                     continue;
                 }
 
-                if (!inPicture[i] && !reach.IsEmpty && reach.Overlaps(bounds[i]))
+                if ((!copy || !inPicture[i]) && !reach.IsEmpty && reach.Overlaps(bounds[i]))
                 {
                     // Setting a clip ends the library's batch: it is set only before a draw that needs it.
                     if (scissor != reach)
@@ -288,36 +322,65 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             RaylibApi.EndScissorMode();
         }
 
-        FramesCopied++;
+        if (copy)
+        {
+            FramesCopied++;
+        }
+        else
+        {
+            FramesInPartUncopied++;
+        }
+
         FramesInPart++;
         return true;
     }
 
-    /// <summary>The rectangles where this frame's draws differ from the last frame's; false when too much changed.</summary>
+    /// <summary>
+    /// The rectangles where this frame's draws differ from the last frame's; false when too much changed. The two
+    /// frames' draws are paired in order, skipping a few on either side to find the same draw again (a candy gone
+    /// shifts every draw after it); a pixel outside every unpaired draw's place meets the same draws in the same
+    /// order in both frames, so it holds.
+    /// </summary>
     private bool FindChanges()
     {
         changed.Clear();
         var (w, h) = (RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
-        var count = Math.Max(current.Count, previous.Count);
-        for (var i = 0; i < count; i++)
+        var (i, j) = (0, 0);
+        while (i < current.Count || j < previous.Count)
         {
-            var now = i < current.Count;
-            var before = i < previous.Count;
-            if (now && before && current[i].Equals(previous[i]) && bounds[i] == previousBounds[i])
+            if (Same(i, j))
             {
+                (i, j) = (i + 1, j + 1);
                 continue;
             }
 
-            if (now)
+            var (added, removed) = (1, 1);
+            for (var d = 1; d <= LookAhead; d++)
             {
-                AddChange(PixelRect.Around(bounds[i], w, h));
+                if (Same(i + d, j))
+                {
+                    (added, removed) = (d, 0);
+                    break;
+                }
+
+                if (Same(i, j + d))
+                {
+                    (added, removed) = (0, d);
+                    break;
+                }
             }
 
-            if (before)
+            for (var k = i; k < Math.Min(i + added, current.Count); k++)
             {
-                AddChange(PixelRect.Around(previousBounds[i], w, h));
+                AddChange(changed, PixelRect.Around(bounds[k], w, h));
             }
 
+            for (var k = j; k < Math.Min(j + removed, previous.Count); k++)
+            {
+                AddChange(changed, PixelRect.Around(previousBounds[k], w, h));
+            }
+
+            (i, j) = (i + added, j + removed);
             if (changed.Count > MostRectangles)
             {
                 return false;
@@ -333,11 +396,14 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         return ((float)area / (w * h)) + (changed.Count * RectangleCost) <= MostChanged;
     }
 
+    private bool Same(int i, int j) =>
+        i < current.Count && j < previous.Count && current[i].Equals(previous[j]) && bounds[i] == previousBounds[j];
+
     /// <summary>
     /// Adds a changed rectangle, merged with one it touches where their union wastes little: rectangles that
     /// overlap are each drawn whole, which gives the same pixels at the cost of their overlap drawn twice.
     /// </summary>
-    private void AddChange(PixelRect r)
+    private static void AddChange(List<PixelRect> changed, PixelRect r)
     {
         if (r.IsEmpty)
         {
@@ -398,6 +464,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         return GlFramebufferCopy.TryReadBottomRow(2, pixels) && pixels[3] == (marker & 0xFF) && pixels[7] == (marker >> 8);
     }
 
+
     public void Dispose()
     {
         if (target.Id != 0)
@@ -410,20 +477,21 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     }
 
     /// <summary>
-    /// True when every cached draw is in this frame, unchanged, and clear of the draws it passes; otherwise the
-    /// first that is not becomes the culprit.
+    /// True when every cached draw is in this frame, clear of the draws it passes, and unchanged or to be mended
+    /// (<see cref="stale"/>); otherwise the first that is not becomes the culprit.
     /// </summary>
     private bool PictureHolds()
     {
         inPicture.Clear();
         blockers.Clear();
+        stale.Clear();
         culprit = -1;
         var next = 0;
         for (var i = 0; i < current.Count; i++)
         {
             if (next < cachedAt.Count && cachedAt[next] == i)
             {
-                if (!cacheable[i] || !current[i].Equals(cachedDraws[next]) || Overlaps(bounds[i]))
+                if (!cacheable[i] || Overlaps(bounds[i]) || (!current[i].Equals(cachedDraws[next]) && !Mendable(i, next)))
                 {
                     culprit = i;
                     return false;
@@ -448,6 +516,78 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// True when cached draw <paramref name="i"/> changed after standing still for a while: it is then mended into the
+    /// picture. One that changes again soon after breaks it and leaves it, as an animation would.
+    /// </summary>
+    private bool Mendable(int i, int at)
+    {
+        if (i >= steadyFor.Count || steadyFor[i] < SteadyFrames)
+        {
+            return false;
+        }
+
+        stale.Add(at);
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the picture again where its changed draws were and are: each place is cleared and every cached draw
+    /// that reaches it issued clipped to it, in order, so the picture holds the pixels a build of it would.
+    /// </summary>
+    private void Mend()
+    {
+        var (w, h) = (target.Texture.Width, target.Texture.Height);
+        mends.Clear();
+        foreach (var at in stale)
+        {
+            AddChange(mends, PixelRect.Around(cachedBounds[at], w, h));
+            AddChange(mends, PixelRect.Around(bounds[cachedAt[at]], w, h));
+        }
+
+        if (mends.Count > MostRectangles)
+        {
+            var all = mends[0];
+            foreach (var r in mends)
+            {
+                all = all.Union(r);
+            }
+
+            mends.Clear();
+            mends.Add(all);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        BeginPicture(w, h);
+        Rlgl.EnableScissorTest();
+        foreach (var r in mends)
+        {
+            // The picture's rows are top down, so its scissor counts from the top as the rectangle does.
+            Rlgl.Scissor(r.X, r.Y, r.Width, r.Height);
+            RaylibApi.ClearBackground(RaylibRenderer.ToRl(clear));
+            foreach (var i in cachedAt)
+            {
+                if (r.Overlaps(bounds[i]))
+                {
+                    issue(current[i]);
+                }
+            }
+
+            Rlgl.DrawRenderBatchActive();
+        }
+
+        Rlgl.DisableScissorTest();
+        RaylibApi.EndTextureMode();
+        foreach (var at in stale)
+        {
+            cachedDraws[at] = current[cachedAt[at]];
+            cachedBounds[at] = bounds[cachedAt[at]];
+        }
+
+        stale.Clear();
+        Mends++;
     }
 
     private void Settle()
@@ -534,22 +674,17 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             RaylibApi.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
 
-        RaylibApi.BeginTextureMode(target);
-        // Rows are stored top down, as the window keeps its own: the same draws then land on the same pixels with
-        // the same interpolation (drawn bottom up, texture coordinates round apart by a level here and there).
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, w, 0, h, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        BeginPicture(w, h);
         RaylibApi.ClearBackground(RaylibRenderer.ToRl(clear));
         cachedAt.Clear();
         cachedDraws.Clear();
+        cachedBounds.Clear();
         foreach (var i in candidates)
         {
             issue(current[i]);
             cachedAt.Add(i);
             cachedDraws.Add(current[i]);
+            cachedBounds.Add(bounds[i]);
         }
 
         RaylibApi.EndTextureMode();
@@ -558,6 +693,18 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         valid = true;
         builtAt = frame;
         Builds++;
+    }
+
+    private void BeginPicture(int w, int h)
+    {
+        RaylibApi.BeginTextureMode(target);
+        // Rows are stored top down, as the window keeps its own: the same draws then land on the same pixels with
+        // the same interpolation (drawn bottom up, texture coordinates round apart by a level here and there).
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, 0, h, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>

@@ -87,19 +87,68 @@ public sealed class StaticLayerWindowTests : IDisposable
         }
     }
 
-    private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(bool cache, bool inPart) => Run(cache, inPart, Scene);
-
-    private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(bool cache, bool inPart, Action<RaylibRenderer, Texture, Texture, int> scene)
+    [Fact]
+    public void A_settled_tile_that_changes_is_mended_into_the_picture_and_one_that_keeps_changing_is_redrawn_in_part_the_same_to_the_pixel()
     {
-        var copied = new bool[Shots.Length];
-        var shots = new byte[Shots.Length][];
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        RaylibPlatform.OpenWindow(540, 960, "static layers, a tile changes");
+        (bool[] Copied, byte[][] Shots) cached, whole;
+        (long Uncopied, long Mends) repairs = default;
+        bool[] inPart;
+        try
+        {
+            (cached, _) = Run(cache: true, inPart: true, TileShots, ChangingTiles, r => repairs = r.StaticLayerRepairs);
+            inPart = redrawnInPart;
+            (whole, _) = Run(cache: false, inPart: false, TileShots, ChangingTiles);
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+
+        // The tile that changed once was mended: the frames after it still start from the picture.
+        Assert.True(repairs.Mends >= 1, "no change was mended into the picture");
+        Assert.True(cached.Copied[1] && cached.Copied[2], "the frames after a settled tile changed did not start from the picture");
+        // The tile that kept changing broke the picture: those frames were redrawn in part without it.
+        Assert.True(repairs.Uncopied >= 1, "no frame was redrawn in part without the picture");
+        // A candy gone shifts every draw after it: the rest are found again, and only its place is redrawn.
+        Assert.True(inPart[^2] && inPart[^4], "a frame where a candy went or came back was not redrawn in part");
+        Assert.True(cached.Copied[^1], "the picture was not drawn again after it broke");
+        for (var i = 0; i < TileShots.Length; i++)
+        {
+            Assert.True(cached.Shots[i].SequenceEqual(whole.Shots[i]), $"frame {TileShots[i]} differs from the same frame drawn whole");
+        }
+    }
+
+    // Settled by 60; one tile changes at 100; another changes every frame from 130 to 140, breaking the picture; a
+    // candy is gone from 150 to 170.
+    private static readonly int[] TileShots = [60, 100, 101, 131, 132, 136, 145, 150, 151, 171, 200];
+
+    // Per shot of the last run: the frame was redrawn only where it changed.
+    private bool[] redrawnInPart = [];
+
+    private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(bool cache, bool inPart) => Run(cache, inPart, Shots, Scene);
+
+    private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(bool cache, bool inPart, Action<RaylibRenderer, Texture, Texture, int> scene) =>
+        Run(cache, inPart, Shots, scene);
+
+    private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(
+        bool cache, bool inPart, int[] at, Action<RaylibRenderer, Texture, Texture, int> scene, Action<RaylibRenderer>? after = null)
+    {
+        var copied = new bool[at.Length];
+        var shots = new byte[at.Length][];
+        redrawnInPart = new bool[at.Length];
         {
             using var renderer = new RaylibRenderer { CachesStaticLayers = cache, RedrawsChangesOnly = inPart };
             var backdrop = TestPatterns.Texture("backdrop", 256, 512, 1);
             var sheet = TestPatterns.Texture("sheet", 256, 256, 2);
-            for (var f = 0; f <= Shots[^1]; f++)
+            for (var f = 0; f <= at[^1]; f++)
             {
-                var shot = Array.IndexOf(Shots, f);
+                var shot = Array.IndexOf(at, f);
                 var path = Path.Combine(dir, $"{(cache ? (inPart ? "in-part" : "copied") : "whole")}-{f}.png");
                 if (shot >= 0)
                 {
@@ -107,14 +156,17 @@ public sealed class StaticLayerWindowTests : IDisposable
                 }
 
                 var before = renderer.StaticLayerCounts.Copied;
+                var inPartBefore = renderer.FramesRedrawnInPart;
                 scene(renderer, backdrop, sheet, f);
                 if (shot >= 0)
                 {
                     copied[shot] = renderer.StaticLayerCounts.Copied > before;
+                    redrawnInPart[shot] = renderer.FramesRedrawnInPart > inPartBefore;
                     shots[shot] = File.ReadAllBytes(path);
                 }
             }
 
+            after?.Invoke(renderer);
             return ((copied, shots), renderer.FramesRedrawnInPart);
         }
     }
@@ -151,15 +203,52 @@ public sealed class StaticLayerWindowTests : IDisposable
             }
         }
 
+        FallingCandies(renderer, sheet, f);
+        renderer.EndFrame();
+    }
+
+    /// <summary>
+    /// Frame <paramref name="f"/>: the board of <see cref="Movers"/> under a veil, one tile changed from frame 100 on,
+    /// another changing every frame from 130 to 140, a candy gone from 150 to 170.
+    /// </summary>
+    private static void ChangingTiles(RaylibRenderer renderer, Texture backdrop, Texture sheet, int f)
+    {
+        renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
+        renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), Color.White);
+        for (var row = 0; row < 8; row++)
+        {
+            for (var col = 0; col < 8; col++)
+            {
+                var source = (col, row) switch
+                {
+                    (3, 4) when f >= 100 => 7,
+                    (5, 2) when f is >= 130 and <= 140 => f % 8,
+                    _ => col,
+                };
+                renderer.DrawTexture(sheet, new RectF(source * 32, row * 32, 32, 32), new RectF(30 + (col * 60), 200 + (row * 60), 56, 56), Vector2.Zero, 0, Color.White);
+            }
+        }
+
+        FallingCandies(renderer, sheet, f, gone: f is >= 150 and <= 170 ? 5 : -1);
+        // A veil over everything: paired with the last frame's by the draws', not by its place in the list.
+        renderer.DrawRectangle(new RectF(0, 0, 540, 960), new Color(0f, 0f, 0.1f, 0.1f));
+        renderer.EndFrame();
+    }
+
+    private static void FallingCandies(RaylibRenderer renderer, Texture sheet, int f, int gone = -1)
+    {
         for (var i = 0; i < 16; i++)
         {
+            if (i == gone)
+            {
+                continue;
+            }
+
             var (col, row) = (i % 4, i / 4);
             var fall = ((f * (2 + (i % 3))) + (i * 7)) % 60;
             var at = new RectF(40 + (col * 125), 210 + (row * 125) + fall, 40, 40);
             renderer.DrawQuad(sheet, ScreenQuad.Axis(at, new RectF((i % 8) / 8f, 0.5f, 0.125f, 0.125f)), Color.White);
         }
-
-        renderer.EndFrame();
     }
 }
 

@@ -52,8 +52,9 @@ internal static class WindowDrawing
         var where = window.DrawsOnRenderThread ? "on a render thread" : "on the main thread";
 
         var (copied, built) = renderer.StaticLayerCounts;
+        var (uncopied, mends) = renderer.StaticLayerRepairs;
         return renderer.CachesStaticLayers
-            ? string.Create(CultureInfo.InvariantCulture, $"// drawing {where}: the unchanging bottom copied in {copied - before.Copied} of {measured} measured frames ({renderer.FramesRedrawnInPart - before.InPart} redrawn only where they changed), drawn {built} times in the run; {renderer.ReducedCopies} textures drawn from copies at their drawn scale")
+            ? string.Create(CultureInfo.InvariantCulture, $"// drawing {where}: the unchanging bottom copied in {copied - before.Copied} of {measured} measured frames ({renderer.FramesRedrawnInPart - before.InPart} redrawn only where they changed), drawn {built} times and mended {mends} times in the run, {uncopied} frames of the run redrawn in part without it; {renderer.ReducedCopies} textures drawn from copies at their drawn scale")
             : $"// drawing {where}: every frame whole";
     }
 
