@@ -10,7 +10,8 @@
 # episodes published to its object store) through the game's own one-episode-ahead walk: the player is put on the
 # first level of the last episode installed, a sync walks to the next one, and the script waits until it is
 # installed. That session starts as a player's does (the loading screen, the menu, Play), so it holds the records
-# as a start holds them. The 4,000-level player goes on from a copy of the 1,200-level one. --players DIR keeps the grown
+# as a start holds them; its peak is printed with what it allocated and its resident memory's split at its end
+# (anonymous, file-backed, shared). The 4,000-level player goes on from a copy of the 1,200-level one. --players DIR keeps the grown
 # players there, and a later run given the same DIR measures them again without growing them.
 #
 # Then N rounds (3 unless given), each measuring every size in turn (the order turns each round) from a fresh copy of
