@@ -10,11 +10,11 @@ internal static class CountTable
     public static string Render(IReadOnlyList<ClassCount> counts, SourceSet sources, bool list, bool all)
     {
         var text = new StringBuilder();
-        text.AppendLine("class                     files  fields  written outside  largest file");
+        text.AppendLine($"{"class",-28} files  fields  written outside  largest file");
         foreach (var c in counts)
         {
             var name = c.Holder is null ? c.Name : "  " + c.Name;
-            text.AppendLine($"{name,-24} {c.Files.Count,6} {c.Fields.Count,7} {c.WrittenOutside.Count(),16}  {c.LargestFileLines} lines ({c.LargestFile})");
+            text.AppendLine($"{name,-28} {c.Files.Count,5} {c.Fields.Count,7} {c.WrittenOutside.Count(),16}  {c.LargestFileLines} lines ({c.LargestFile})");
         }
         foreach (var holder in counts.Where(c => c.Holder is null))
         {
