@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Start-up and memory of the game against the blank reference window, measured side by side under Xvfb.
 #
-#   tools/measure-start.sh [--runs N] [--frames N] [--size WxH] [--level N] [--headless] [--first]
+#   tools/measure-start.sh [--runs N] [--frames N] [--size WxH] [--level N] [--headless] [--first] [--pages]
 #
 # Each round runs the blank window, then the game, in the same way (Release builds, a fresh virtual display,
 # PLUMVALE_PROBE=1); the game keeps one data folder so its caches are warm after the first, unreported run.
@@ -12,10 +12,12 @@
 # board takes input): the same board each run (seed 7) and four whole moves with their effects, the run ending when
 # the script does rather than after a number of frames, which on a loaded machine cut it short before the first
 # move's effects were drawn. --first measures a player's very first start instead: every game run gets a new data
-# folder (so a new art cache: the art is drawn in that run) and no warm-up run. Prints each run's figures, then the medians, and the machine's load before and after.
+# folder (so a new art cache: the art is drawn in that run) and no warm-up run. --pages prints, after the medians, what
+# each page held in the window at the last game run's textures' highest (PLUMVALE_PAGES=1). Prints each run's
+# figures, then the medians, and the machine's load before and after.
 set -euo pipefail
 
-runs=5 frames=300 size=540x960 level="" headless="" first=""
+runs=5 frames=300 size=540x960 level="" headless="" first="" pages=""
 while [[ $# -gt 0 ]]; do
   case "$1" in
     --runs) runs="$2"; shift 2 ;;
@@ -24,6 +26,7 @@ while [[ $# -gt 0 ]]; do
     --level) level="$2"; shift 2 ;;
     --headless) headless=1; shift ;;
     --first) first=1; shift ;;
+    --pages) pages=1; shift ;;
     *) sed -n '2,10p' "$0"; exit 2 ;;
   esac
 done
@@ -66,7 +69,7 @@ probe() {
 }
 
 probe_once() {
-  { PLUMVALE_PROBE=1 display dotnet "$@" 2>&1 || echo "run failed: $?" >&2; } | awk '
+  { PLUMVALE_PROBE=1 PLUMVALE_PAGES="$pages" display dotnet "$@" 2>&1 || echo "run failed: $?" >&2; } | tee "$work/last.log" | awk '
     function field(name,   i) { for (i = 1; i < NF; i++) if ($i == name) return $(i + 1); return "" }
     /^probe first-frame/ { first = $3; clock0 = field("clock") }
     /^probe (board|map|menu)-input/ { board = $3; beyond = $3 - (field("clock") - clock0) }
@@ -114,4 +117,8 @@ for what in blank game; do
     }
     END { if (n) printf "%-6s %-6s %9s %9s %10s %7s %10s %9s %9s %9s\n", "median", what, median(3), median(4), median(5), median(6), median(7), median(8), median(9), median(10) }' "$work/rows"
 done
+if [[ -n "$pages" ]]; then
+  # The game runs last in each round: its last list is the pages at the textures' highest.
+  awk '/^pages at/ { list = "" } /^pages at|^  / { list = list $0 "\n" } END { printf "%s", list }' "$work/last.log"
+fi
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
