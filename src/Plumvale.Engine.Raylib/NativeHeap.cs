@@ -42,23 +42,8 @@ public static partial class NativeHeap
         }
     }
 
-    public static void ReturnFreedMemory()
-    {
-        if (unavailable)
-        {
-            return;
-        }
-
-        try
-        {
-            malloc_trim(0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Another C library: it keeps its own policy.
-            unavailable = true;
-        }
-    }
+    /// <summary>Hands back what the heaps freed, on this thread (the upload that freed it).</summary>
+    public static void ReturnFreedMemory() => FreedNativeMemory.Return();
 
     /// <summary>
     /// What the C heap holds now, over all its arenas, in bytes: blocks in use, freed space its heaps keep, and
@@ -81,9 +66,6 @@ public static partial class NativeHeap
             return null;
         }
     }
-
-    [LibraryImport("libc")]
-    private static partial int malloc_trim(nuint pad);
 
     [LibraryImport("libc")]
     private static partial MallocInfo mallinfo2();

@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace Plumvale.Engine;
 
 /// <summary>
-/// The C heap outside the renderer's: the runtime's compiler, the cipher and the network stack allocate and free
-/// there from many threads, and glibc keeps what each thread's arena freed, about 20 MiB resident after a session
-/// of episode downloads. A walk of the arenas after such work hands it back.
+/// The C heap's freed space: glibc keeps what each thread's arena freed (the runtime's compiler, the cipher and
+/// the network stack work from many threads; about 20 MiB resident after a session of episode downloads), and the
+/// renderer's uploads leave holes in its main heap. A walk of the arenas after such work hands it back.
 /// </summary>
 public static partial class FreedNativeMemory
 {
@@ -24,18 +24,32 @@ public static partial class FreedNativeMemory
         {
             try
             {
-                malloc_trim(0);
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                // Another C library: it keeps its own policy.
-                unavailable = true;
+                Return();
             }
             finally
             {
                 Volatile.Write(ref returning, 0);
             }
         }, null);
+    }
+
+    /// <summary>Hands the freed space back now, on the calling thread.</summary>
+    public static void Return()
+    {
+        if (unavailable)
+        {
+            return;
+        }
+
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it keeps its own policy.
+            unavailable = true;
+        }
     }
 
     [LibraryImport("libc")]
