@@ -269,9 +269,10 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         var h = RaylibApi.GetRenderHeight();
+        // Every rectangle is copied (or cleared) before any is drawn into: a copy waits for the renderer to finish
+        // the draws before it, and the rectangles do not overlap.
         foreach (var r in changed)
         {
-            PixelRect? scissor = null;
             if (copy)
             {
                 // Unclipped, the copy stays a copy of rows; its rectangle is the clip.
@@ -281,10 +282,13 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             else
             {
                 RaylibApi.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
-                scissor = r;
                 Clear();
             }
+        }
 
+        foreach (var r in changed)
+        {
+            PixelRect? scissor = null;
             var reach = r;
             for (var i = 0; i < current.Count; i++)
             {
@@ -400,8 +404,8 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         i < current.Count && j < previous.Count && current[i].Equals(previous[j]) && bounds[i] == previousBounds[j];
 
     /// <summary>
-    /// Adds a changed rectangle, merged with one it touches where their union wastes little: rectangles that
-    /// overlap are each drawn whole, which gives the same pixels at the cost of their overlap drawn twice.
+    /// Adds a changed rectangle, merged with one it overlaps, and with one it touches where their union wastes
+    /// little: the rectangles stay apart, so all of them can be copied before any is drawn into.
     /// </summary>
     private static void AddChange(List<PixelRect> changed, PixelRect r)
     {
@@ -413,7 +417,8 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         for (var i = 0; i < changed.Count; i++)
         {
             var union = r.Union(changed[i]);
-            if (changed[i].Touches(r) && union.Area <= (r.Area + changed[i].Area - r.Intersect(changed[i]).Area) * MergeWaste)
+            var overlap = r.Intersect(changed[i]);
+            if (!overlap.IsEmpty || (changed[i].Touches(r) && union.Area <= (r.Area + changed[i].Area) * MergeWaste))
             {
                 r = union;
                 changed.RemoveAt(i);
