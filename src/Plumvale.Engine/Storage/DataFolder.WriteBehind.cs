@@ -87,13 +87,14 @@ public sealed partial class DataFolder
     }
 
     /// <summary>The writes that failed since the last call, with why; each is logged by its caller's own means.</summary>
-    public List<(string Relative, Exception Error)> TakeFailedWrites()
+    /// <remarks>The profile asks every frame: with none failed it gets the shared empty list, so a frame at rest allocates nothing.</remarks>
+    public IReadOnlyList<(string Relative, Exception Error)> TakeFailedWrites()
     {
         lock (queueGate)
         {
             if (failedWrites.Count == 0)
             {
-                return [];
+                return Array.Empty<(string Relative, Exception Error)>();
             }
 
             var failed = failedWrites.ToList();

@@ -155,6 +155,31 @@ public sealed class MainMenuStartTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_of_the_menu_at_rest_allocates_nothing()
+    {
+        Start(before: () =>
+        {
+            StoreConsent();
+            Preferences.SetInt(PlayerAge.Key, 30);
+        });
+        game!.Frames(300);
+        Assert.Equal(["MainMenu"], game.Stack.Names());
+
+        // Frames run on this thread, so its count is the frame's own. A rare frame may start a timer's work;
+        // most of them at rest hand the collector nothing.
+        var bytes = new long[120];
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Frames(1);
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Array.Sort(bytes);
+        Assert.True(bytes[bytes.Length / 2] == 0, $"a frame at rest allocated {bytes[bytes.Length / 2]} B (median), {string.Join(", ", bytes.Where(b => b > 0).Distinct())} B");
+    }
+
+    [Fact]
     public void The_start_up_runs_when_the_data_loaded_before_the_menu_had_started()
     {
         game = TestGame.Start(setUp: host => MainMenuTemplate.Register(host.Resources));
