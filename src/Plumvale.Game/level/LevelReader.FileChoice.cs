@@ -323,7 +323,7 @@ public partial class LevelReader
             folder += "/upper";
         }
 
-        Log.Info("level Path :" + folder);
+        Log.Debug("level Path :" + folder);
         if (data != null)
         {
             profile?.UpdateLevelData(data, true, theme);

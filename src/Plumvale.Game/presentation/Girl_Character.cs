@@ -144,7 +144,7 @@ public partial class Girl_Character : Behaviour
     {
         if (CharacterAnim == null)
         {
-            Log.Info("CharacterAnim is null");
+            Log.Debug("CharacterAnim is null");
         }
         else if (!CurrentAnimation.Contains("Idle", StringComparison.Ordinal) && CurrentAnimation.Contains("Sad_", StringComparison.Ordinal))
         {

@@ -62,7 +62,7 @@ public partial class helpBox : Behaviour
     public void UpdateHelpBoxPosition(bool isAdHide)
     {
         var orientation = TutorialKit.Orientation;
-        Log.Info("UpdateHelpBoxPosition : " + YPosUpdate.ToString(System.Globalization.CultureInfo.InvariantCulture) + " : "
+        Log.Debug("UpdateHelpBoxPosition : " + YPosUpdate.ToString(System.Globalization.CultureInfo.InvariantCulture) + " : "
             + (isAdHide ? "True" : "False") + " : " + orientation);
         if (orientation != ScreenOrientation.Portrait || helpBoxRect == null || BlackBgHelp.instance is not { } overlay)
         {

@@ -16,12 +16,13 @@ public static partial class XMLReader
             var text = GameHost.Current.Data.ReadText(path + extension);
             if (text == null)
             {
-                Log.Info("Not exists..");
+                Log.Debug("Not exists..");
                 return null;
             }
 
             var document = SafeXml.Parse(text);
-            Log.Info(document.ToString());
+            // Its size only: a stored document holds the player's own records.
+            Log.Debug($"{path}{extension}: {text.Length} characters read");
             return document;
         }
 

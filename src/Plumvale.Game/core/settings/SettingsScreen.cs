@@ -218,7 +218,7 @@ public partial class SettingsScreen : Behaviour
 
     public void OnLogoutCompleted(bool isSuccess)
     {
-        Log.Info("OnLogoutCompleted : " + isSuccess);
+        Log.Debug("OnLogoutCompleted : " + isSuccess);
         OnLoginCompleted(isSuccess);
     }
 
