@@ -134,13 +134,8 @@ public sealed partial class RaylibRenderer
             return;
         }
 
-        RaylibApi.BeginTextureMode(target);
         // Rows top down, as the texture's own: the copy's coordinates are the texture's.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, w, 0, h, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        StaticLayers.BeginTopDown(target, w, h);
         RaylibApi.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         // The texels as sampled, alpha and all, not blended over the clear.
         Rlgl.DisableColorBlend();

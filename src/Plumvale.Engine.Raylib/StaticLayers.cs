@@ -700,11 +700,16 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         Builds++;
     }
 
-    private void BeginPicture(int w, int h)
+    private void BeginPicture(int w, int h) => BeginTopDown(target, w, h);
+
+    /// <summary>
+    /// Draws into <paramref name="into"/> with its rows top down, as the window keeps its own: the same draws then
+    /// land on the same pixels with the same interpolation (drawn bottom up, texture coordinates round apart by a
+    /// level here and there).
+    /// </summary>
+    internal static void BeginTopDown(RenderTexture2D into, int w, int h)
     {
-        RaylibApi.BeginTextureMode(target);
-        // Rows are stored top down, as the window keeps its own: the same draws then land on the same pixels with
-        // the same interpolation (drawn bottom up, texture coordinates round apart by a level here and there).
+        RaylibApi.BeginTextureMode(into);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, w, 0, h, 0, 1);
