@@ -108,25 +108,6 @@ public partial class GamePlay
     public GameObject? Ghost;
     public List<BlockManager> MaxList = [];
 
-    // Moving objects.
-    public List<int> topMovingObjId = [];
-    public List<int> topMovingObjCount = [];
-    public List<string> topMovingObjInterval = [];
-    public List<int> topMovingObjAddMove = [];
-    public List<int> topMovingObjAddCounter = [];
-    public List<string> topMovingObjEntryColumn = [];
-    public List<int> bottomMovingObjId = [];
-    public List<int> bottomMovingObjCount = [];
-    public List<string> bottomMovingObjInterval = [];
-    public List<int> bottomMovingObjAddMove = [];
-    public List<int> bottomMovingObjAddCounter = [];
-    public List<string> bottomMovingObjEntryColumn = [];
-    public List<int> movingObjectOnBoardReverse = [];
-    public List<BlockManager> blocksWithSaucerTop = [];
-    public List<BlockManager> blocksWithSaucerBottom = [];
-    public List<GameObject> movingUpObjectList = [];
-    public List<GameObject> movingDownObjectList = [];
-
     // Candy bags.
     public List<GameObject> candyBagList = [];
     public List<int> candyBagToBringForceFully = [];
