@@ -12,6 +12,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    public bool bossAttackAvailableMoreThenHalf;
+    public List<BlockManager> validBlockList = [];
+
     /// <summary>What the boss does in one end-of-move turn.</summary>
     public enum BossMove
     {

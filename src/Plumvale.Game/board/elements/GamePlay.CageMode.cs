@@ -12,6 +12,8 @@ public partial class GamePlay
     /// <summary>The candy code that floats as popcorn on a quest level.</summary>
     private const int PopcornTag = 8;
 
+    public bool Popcorndelay;
+
     /// <summary>Started by name by the end-of-move turn on quest levels: the ghost's climb and the popcorn's rise.</summary>
     public IEnumerator CageModeAfterMove()
     {

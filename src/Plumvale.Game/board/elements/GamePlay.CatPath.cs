@@ -24,6 +24,9 @@ public partial class GamePlay
     /// <summary>Frames a pass waits at most for a cat step to complete: far beyond its half second.</summary>
     private const int CatStepLimitFrames = 600;
 
+    public bool catMoveAnim = true;
+    public int catmovesideFlag;
+
     /// <summary>The current board's path, or null when it has none.</summary>
     public List<BlockManager>? CurrentGoalPath
     {

@@ -22,6 +22,13 @@ public partial class GamePlay
     /// <summary>The ghost's trail, a child of its object.</summary>
     private const string GhostTrailPath = "fairy_diamondStick/trail";
 
+    public int a1;
+    public int a2;
+    public int a3;
+    public int c1;
+    public int c2;
+    public int big;
+
     /// <summary>Whether the ghost standing in <paramref name="from"/> may climb into <paramref name="to"/>.</summary>
     public static bool IsOpenForGhost(BlockManager from, BlockManager? to) =>
         to != null && to._BlockType is 46 or 47 && !to._Candy

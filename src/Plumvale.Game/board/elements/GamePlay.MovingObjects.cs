@@ -31,6 +31,27 @@ public partial class GamePlay
     /// <summary>How far in front of the board the escaping rocket flies.</summary>
     private const float RocketDepth = -11f;
 
+    /// <summary>The level's moving objects: schedules, saucers and the monsters on the board.</summary>
+    public readonly MovingObjectPlan movingObjects = new();
+
+    public List<int> topMovingObjId => movingObjects.topMovingObjId;
+    public List<int> topMovingObjCount => movingObjects.topMovingObjCount;
+    public List<string> topMovingObjInterval => movingObjects.topMovingObjInterval;
+    public List<int> topMovingObjAddMove => movingObjects.topMovingObjAddMove;
+    public List<int> topMovingObjAddCounter => movingObjects.topMovingObjAddCounter;
+    public List<string> topMovingObjEntryColumn => movingObjects.topMovingObjEntryColumn;
+    public List<int> bottomMovingObjId => movingObjects.bottomMovingObjId;
+    public List<int> bottomMovingObjCount => movingObjects.bottomMovingObjCount;
+    public List<string> bottomMovingObjInterval => movingObjects.bottomMovingObjInterval;
+    public List<int> bottomMovingObjAddMove => movingObjects.bottomMovingObjAddMove;
+    public List<int> bottomMovingObjAddCounter => movingObjects.bottomMovingObjAddCounter;
+    public List<string> bottomMovingObjEntryColumn => movingObjects.bottomMovingObjEntryColumn;
+    public List<int> movingObjectOnBoardReverse => movingObjects.movingObjectOnBoardReverse;
+    public List<BlockManager> blocksWithSaucerTop => movingObjects.blocksWithSaucerTop;
+    public List<BlockManager> blocksWithSaucerBottom => movingObjects.blocksWithSaucerBottom;
+    public List<GameObject> movingUpObjectList => movingObjects.movingUpObjectList;
+    public List<GameObject> movingDownObjectList => movingObjects.movingDownObjectList;
+
     /// <summary>The monster's figure: "parent" for one that walks down, "body-blue" for one that flies up.</summary>
     private static Transform? MonsterFigure(GameObject monster, bool up) =>
         monster.Transform.Find("MovingObject/" + (up ? "body-blue" : "parent"));

@@ -17,6 +17,9 @@ public partial class GamePlay
 
     private const string MachineOpen = "2";
 
+    public int collectedOpenCloseCounter;
+    public int collectedEMOpenCloseCounter;
+
     /// <summary>The candy machine on <paramref name="b"/> is hit: a shut machine opens, an open one is collected.</summary>
     public void case49(BlockManager b, bool fromAdjecentMatch)
     {

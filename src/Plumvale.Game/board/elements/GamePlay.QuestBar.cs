@@ -24,6 +24,10 @@ public partial class GamePlay
     /// <summary>The bar's rise over one climb (× the time factor).</summary>
     private const float StickBarRiseTime = 0.1f;
 
+    public int StickBarFill;
+    public int StickBarFillTemp;
+    public bool CheckStick = true;
+
     /// <summary>The bar's fill, 0 to 1, as shown now.</summary>
     public float StickBarFillAmount => StickBarPart("barfill")?.GetComponent<Image>()?.FillAmount ?? 0f;
 

@@ -13,6 +13,8 @@ public partial class GamePlay
     /// <summary>Local units per second of every fall and slide (1.3 × 10).</summary>
     public const float FallSpeed = 13f;
 
+    public int currColumnId;
+
     /// <summary>Settles a board column (0 … <see cref="TotalColumnCount"/> − 1) or a teleport path (100 + its index).</summary>
     public void UpdateThisColumn(int ColumnID)
     {

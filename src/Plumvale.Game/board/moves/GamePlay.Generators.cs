@@ -12,6 +12,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The last ingredient look used (1–4); 0 before the first.</summary>
+    public int IndNo;
+
     public void GenerateObjectBreak(GameObject Candy, int Layer)
     {
         Layer = Layer is 2 or 3 ? Layer : 1;

@@ -8,6 +8,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    public int countflag = 1;
+
     /// <summary>Adds the cells to the matched set and hits each once, whether or not it enters the set.</summary>
     public void addToMatchedBlock(List<BlockManager> blockToAdd, bool checkForAdjacent, int matchFromSwiped, bool bombTap, bool isFromHammer)
     {

@@ -16,6 +16,10 @@ public partial class GamePlay
     /// <summary>Frames a turn waits for the board's slide at most: far beyond its second or so.</summary>
     private const int QuestSlideLimitFrames = 600;
 
+    public int LastStatus;
+    public int LastRowView;
+    public int ActualBoardRow;
+
     /// <summary>After the cage-mode work: the ghost's cell is taken again, the quest bar fills and the window scrolls.</summary>
     public IEnumerator QuestModeTurn()
     {

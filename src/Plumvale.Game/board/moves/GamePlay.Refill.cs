@@ -13,6 +13,8 @@ public partial class GamePlay
     /// <summary>First column index of the teleport fall paths in <see cref="UpdateThisColumn"/>.</summary>
     public const int TeleportColumnBase = 100;
 
+    public int IsRabbitLevel;
+
     /// <summary>Refills the disturbed columns, then runs the settled board and the side fill.</summary>
     public IEnumerator CheckAllAffectedColumns(bool finishMove)
     {

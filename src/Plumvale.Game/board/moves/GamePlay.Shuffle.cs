@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    public bool shuffling;
+
     /// <summary>Rearranges the board's plain candies with one sure chain; a routine the hint search waits for.</summary>
     public IEnumerator ShuffleBoard(bool PowerUsed)
     {

@@ -12,6 +12,9 @@ public partial class GamePlay
     /// <summary>Spawner codes that turn the arriving candy into a special candy.</summary>
     private static readonly Dictionary<int, int> SpawnedPowers = new() { [0] = 4, [5] = 2, [27] = 37, [28] = 38, [6] = 1, [7] = 3 };
 
+    /// <summary>Moves made plus one, as the top-spawner schedule counts them.</summary>
+    public int newCandyCounter;
+
     /// <summary>Turns a new candy into at most one due arrival of the top spawners, or leaves it plain.</summary>
     public void FromTopCandySelection(GameObject Candy, int RowId, int ColumnId, int teleportListIndex)
     {

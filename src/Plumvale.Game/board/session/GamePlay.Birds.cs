@@ -33,6 +33,8 @@ public partial class GamePlay
     /// <summary>How much smaller the bird is when it reaches its icon.</summary>
     private const float BirdLandingScale = 0.45f;
 
+    public int BirdCount;
+
     /// <summary>Per bird shape: the cell its centre is taken from and the half-steps it is moved by (shape 25 is its own case).</summary>
     private static readonly Dictionary<int, (int Cell, int Dx, int Dy)> BirdCentres = new()
     {

@@ -37,6 +37,12 @@ public partial class GamePlay
     /// <summary>The masks the fairy's throws fly over, hidden while they fly.</summary>
     private static readonly string[] ThrowMasks = ["MaskObject", "MaskObject (1)", "MaskObject (2)", "MaskObject (3)"];
 
+    public int moveCounterTemp;
+
+    /// <summary>The moves left and the score when the bonus phase began: what the play itself earned, for the driver.</summary>
+    [NotCloned]
+    public (int Moves, int Score)? BonusStart;
+
     /// <summary>The points the moves left pay at the start of the bonus phase.</summary>
     public static int MoveBonus(int movesLeft) => movesLeft < 1 ? 0 : MoveBonusPoints * movesLeft * (movesLeft + 1) / 2;
 

@@ -18,6 +18,8 @@ public partial class GamePlay
     /// <summary>The steps whose points are already in: a skip from these pays no skip bonus.</summary>
     private static readonly HashSet<string> PaidSteps = ["VictoryAnim", "sugerCrushComplete"];
 
+    public bool stopAddingScore;
+
     /// <summary>
     /// A tap while the bonus phase runs: the phase ends now and the skip bonus stands in for what it had still to
     /// give. A second tap changes nothing.

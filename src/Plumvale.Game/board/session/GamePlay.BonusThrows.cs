@@ -15,6 +15,8 @@ public partial class GamePlay
     /// <summary>Candy tags of the special candies the bonus phase fires: stripes, bomb, rainbow, wrapped, diagonals.</summary>
     private static readonly HashSet<int> BonusFiredTags = [1, 2, 3, 4, 27, 37, 38];
 
+    public int remMovesCnt;
+
     /// <summary>
     /// The thrown star's trail tint by the target's colour digit (1..7), 0 for a target without a candy: the candy
     /// palette, so the trail says what the candy was.

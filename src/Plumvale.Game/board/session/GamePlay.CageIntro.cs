@@ -6,6 +6,10 @@ public partial class GamePlay
     /// <summary>How long after the board comes to rest the ghost's trail shows again (× the time factor).</summary>
     private const float GhostTrailDelay = 1.5f;
 
+    public int rowmoveValue;
+    public bool BoardNotMove;
+    public bool fairymodeStartAnimComp;
+
     /// <summary>The cage board has arrived: the fairy-mode start may go on, and the ghost's trail shows a moment later.</summary>
     public void setBottomBoarder()
     {

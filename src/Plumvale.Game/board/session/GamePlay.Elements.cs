@@ -23,8 +23,6 @@ public partial class GamePlay
     // Open-close machines.
     public List<GameObject> OpenCloseObjList = [];
     public List<GameObject> EMoveOpenCloseObjList = [];
-    public int collectedOpenCloseCounter;
-    public int collectedEMOpenCloseCounter;
     public bool cageOpenDone;
     public bool cageBreakDone;
 
@@ -72,10 +70,8 @@ public partial class GamePlay
     public int BossDizzinessFlag;
     public int BossStuntsFlag;
     public int totalbossAttackBlock;
-    public bool bossAttackAvailableMoreThenHalf;
     public bool BossThrowCrystlePowerFlag;
     public bool bossAttacked;
-    public List<BlockManager> validBlockList = [];
     public float TotalReducedMoleHealth;
     public bool calledDizzines;
     public bool bossShakePositionFlag;
@@ -86,14 +82,8 @@ public partial class GamePlay
     public List<BlockManager> InfectedBlocks = [];
 
     // Cage-mode popcorn.
-    public bool Popcorndelay;
     public BlockManager? StartBlockGhost;
     public List<BlockManager> HardSoftSpaceBlock = [];
-
-    // Quest bar.
-    public int StickBarFill;
-    public int StickBarFillTemp;
-    public bool CheckStick = true;
 
     // Cat path.
     public bool ReachGoalEnabled;
@@ -106,8 +96,6 @@ public partial class GamePlay
     public bool CatPathLeftRight;
 
     public GameObject? cat_path;
-    public bool catMoveAnim = true;
-    public int catmovesideFlag;
     public bool isBoardChanged;
 
     // Gumball path and machines.
@@ -119,39 +107,6 @@ public partial class GamePlay
     public GhostBlock GetGhost = new();
     public GameObject? Ghost;
     public List<BlockManager> MaxList = [];
-    public int a1;
-    public int a2;
-    public int a3;
-    public int c1;
-    public int c2;
-    public int big;
-
-    // Cage-mode scroll.
-    public int LastStatus;
-    public int LastRowView;
-    public int ActualBoardRow;
-    public int rowmoveValue;
-    public bool BoardNotMove;
-    public bool fairymodeStartAnimComp;
-
-    // Moving objects.
-    public List<int> topMovingObjId = [];
-    public List<int> topMovingObjCount = [];
-    public List<string> topMovingObjInterval = [];
-    public List<int> topMovingObjAddMove = [];
-    public List<int> topMovingObjAddCounter = [];
-    public List<string> topMovingObjEntryColumn = [];
-    public List<int> bottomMovingObjId = [];
-    public List<int> bottomMovingObjCount = [];
-    public List<string> bottomMovingObjInterval = [];
-    public List<int> bottomMovingObjAddMove = [];
-    public List<int> bottomMovingObjAddCounter = [];
-    public List<string> bottomMovingObjEntryColumn = [];
-    public List<int> movingObjectOnBoardReverse = [];
-    public List<BlockManager> blocksWithSaucerTop = [];
-    public List<BlockManager> blocksWithSaucerBottom = [];
-    public List<GameObject> movingUpObjectList = [];
-    public List<GameObject> movingDownObjectList = [];
 
     // Candy bags.
     public List<GameObject> candyBagList = [];
@@ -164,7 +119,6 @@ public partial class GamePlay
     public List<int> completedPrincess = [];
     public List<List<BlockManager>> princessBlocks = [];
     public List<List<BlockManager>> princessBlocksList = [];
-    public int BirdCount;
     public List<BlockManager> chkforbirdBlock = [];
 
     // Ingredients, fruit, honey jars.
@@ -181,9 +135,6 @@ public partial class GamePlay
     public List<GameObject> completedHoneyComb = [];
 
     // Element makers.
-    /// <summary>The last ingredient look used (1–4); 0 before the first.</summary>
-    public int IndNo;
-
     public List<int> ColorBlastCountList = [];
 
     // Power charger.
@@ -194,21 +145,15 @@ public partial class GamePlay
     public List<GameObject> PowerChargerContainer = [];
 
     // On-fire strike and edge blocks.
-    public List<BlockManager> TotalEdgeBlocks = [];
     public List<BlockManager> EdgeBlocks = [];
     public List<BlockManager> EdgeMatchBlocks = [];
     public BlockManager? PreEdgeBlock;
     public List<string> PreEdgeBlockList = [];
-    public List<string> MatchProbForEdgeBlocks = [];
     public string MultiBoardMatchProbForEdgeBlocks = "";
     public bool MatchProbForEdgeBlocksRandom = true;
     public List<int> EdgeMatchBlockPutted = [];
     public List<BlockManager> emtyEdgeBlock = [];
     public List<BlockManager> finalEdgeBlockList = [];
-    public bool onFireClickFlag;
-    public bool onfireStartForScore;
-    public bool onFireBoostScreenFlag;
-    public bool gengerateByDragPower;
     public bool onfirechangesboardFlag;
     public GameObject? onfireElectricB;
     public GameObject? onfireElectricB1;
@@ -216,7 +161,6 @@ public partial class GamePlay
     public GameObject? onfirePowerBlue1;
     public GameObject? onfirecombined;
     public GameObject? onfirecombined1;
-    public GameObject? lstScriptForLightning;
 
     // Pre-level boosts.
     public bool CallPlacePowerFlag = true;

@@ -41,13 +41,9 @@ public partial class GamePlay
     public bool ping;
     public bool shownBlackBg;
     public bool splashDone;
-    public bool shuffling;
     public bool powerGenerated;
     public bool haveMatch;
     public int matches;
-
-    /// <summary>Moves made plus one, as the top-spawner schedule counts them.</summary>
-    public int newCandyCounter;
 
     public List<BlockManager> LastCandyBlocks = [];
     public List<BlockManager> matchedBlock = [];
@@ -63,8 +59,6 @@ public partial class GamePlay
     public List<BlockManager> preDowngradedBlocks = [];
     public List<GameObject> destroyedObject = [];
     public List<BlockManager> GetEntireLineBlockList = [];
-    public List<BlockManager> AllElementList = [];
-    public List<BlockManager> StoneJamAllElementList = [];
     public List<int> colsWithRays = [];
     public List<int> rowsWithRays = [];
     public List<BlockManager> LeftWithRays = [];
@@ -94,9 +88,7 @@ public partial class GamePlay
     public List<List<BlockManager>> teleportObjectsList = [];
 
     public List<GameObject> DoneTeleportForThisCol = [];
-    public int currColumnId;
     public List<BlockManager> FruitTrapList = [];
-    public int IsRabbitLevel;
     public bool fillPrincess;
     public List<GameObject> spreadPlusDestroy = [];
     public List<GameObject> generateSurprisePower = [];
@@ -105,13 +97,11 @@ public partial class GamePlay
     public List<float> surprisePowersProb = [];
     public List<int> countOnTheObjectCountList = [];
     public List<AudioClip> doneAudios = [];
-    public int countflag = 1;
     public int colorblastSoundCounter = 1;
     public int fishCollectCombo = 1;
     public bool WrapBlastSoundCheck = true;
     public int Bombcount;
     public int BombcountAnim;
-    public int wrapBlast;
     public int hitCount;
     public int countonthecandyCount;
     public int rockcandyCount;

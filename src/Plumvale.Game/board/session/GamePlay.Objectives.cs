@@ -50,8 +50,6 @@ public partial class GamePlay
     /// <summary>The objective panel, target of every collection flight.</summary>
     public Transform? ObjectiveRootContainer;
 
-    public int levelScore;
-
     public Text? LevelScoreTxt;
 
     public int PowerMultiplier = 1;
@@ -64,15 +62,7 @@ public partial class GamePlay
 
     public int starsInLevel;
 
-    public int starSet;
-
     public int previousLevelStars;
-
-    public bool stopAddingScore;
-
-    public int moveCounterTemp;
-
-    public int remMovesCnt;
 
     public int toatalRemainingMoves;
 
@@ -97,10 +87,6 @@ public partial class GamePlay
     public bool sugerCrushComplete;
 
     public bool SugerCrushRunning;
-
-    /// <summary>The moves left and the score when the bonus phase began: what the play itself earned, for the driver.</summary>
-    [NotCloned]
-    public (int Moves, int Score)? BonusStart;
 
     public string SugerCrushState = "";
 

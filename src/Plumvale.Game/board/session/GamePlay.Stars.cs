@@ -31,6 +31,9 @@ public partial class GamePlay
 
     private Tween? starBarTween;
 
+    public int levelScore;
+    public int starSet;
+
     /// <summary>Adds <paramref name="addition"/> × the power multiplier unless scoring has stopped; the other arguments are the caller's and change nothing.</summary>
     public void AddScore(int addition, Vector3 pos, string colorId, int count)
     {

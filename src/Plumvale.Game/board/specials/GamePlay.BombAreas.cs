@@ -27,6 +27,9 @@ public partial class GamePlay
 
     private const float BlastWaveStep = 0.05f;
 
+    public List<BlockManager> AllElementList = [];
+    public List<BlockManager> StoneJamAllElementList = [];
+
     /// <summary>
     /// The cells whose candies the caller destroys, in destruction order, for a square of side
     /// <paramref name="MatrixSize"/> (3 or 5) around <paramref name="b"/>. Cells behind sticks or birds, and the

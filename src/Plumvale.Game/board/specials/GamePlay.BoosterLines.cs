@@ -28,6 +28,8 @@ public partial class GamePlay
     /// <summary>A booster's look stands this far in front of its cell.</summary>
     private const float BoosterLookLift = 3f;
 
+    public int wrapBlast;
+
     /// <summary>The column booster's line on <paramref name="b"/>: every cell of its column, bottom first.</summary>
     public IEnumerator OnBombBlastPower(BlockManager b) =>
         BoosterLine(b, 1, 1, ColumnBoosterTemplate, nameof(LevelData.VerticleStripe), GameProcess.ColumnStripeId);

@@ -32,6 +32,8 @@ public partial class GamePlay
     /// <summary>The border bolt's lightning, alongside the line bolt's <see cref="lstScriptForLightning"/>.</summary>
     private GameObject? borderLightning;
 
+    public GameObject? lstScriptForLightning;
+
     /// <summary>The blast: extends the line, picks the region, walks the line blasting, then refills.</summary>
     public IEnumerator onEdgeMatchBlast()
     {

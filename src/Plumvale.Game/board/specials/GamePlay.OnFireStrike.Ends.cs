@@ -10,6 +10,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    public List<BlockManager> TotalEdgeBlocks = [];
+    public List<string> MatchProbForEdgeBlocks = [];
+
     /// <summary>The first row of the section in play, and its last row and column that hold cells.</summary>
     public int FrameFirstRow => (CurrentScreen() - 1) * 9;
 

@@ -53,6 +53,10 @@ public partial class GamePlay
     /// <summary>The loop of the strike's crackle plays on the board's own source.</summary>
     private AudioSource? strikeSource;
 
+    public bool onFireClickFlag;
+    public bool onfireStartForScore;
+    public bool onFireBoostScreenFlag;
+
     /// <summary>
     /// The on-fire strike. <paramref name="onFireBoostScreen"/> strikes whatever the bar holds (the pre-level boost,
     /// the boss level's video); the end-of-move turn passes false, and a bar that is not full refuses.

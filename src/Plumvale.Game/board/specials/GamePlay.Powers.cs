@@ -34,6 +34,8 @@ public partial class GamePlay
     /// <summary>Candy tags of elements that never become special candies.</summary>
     private static readonly HashSet<int> NeverPowerTags = [12, 13, 14, 15, 36];
 
+    public bool gengerateByDragPower;
+
     /// <summary>Turns the cell's candy into the special candy of <paramref name="PowerType"/> (1, 2, 37, 38 stripes, 3 bomb, 4 rainbow).</summary>
     public IEnumerator AddPowerEffectToCandy(BlockManager Block, int PowerType, bool downgrade, bool generatedByMove, bool onFireEffect, bool instantBlast,
         int candyNo, string wrapperShape, bool isFromSugercrush, bool isFromAnim, bool isFromRainbow)

@@ -225,7 +225,7 @@ public partial class LevelReader
         mold4CandyId = [.. level.mold4CandyId];
         mold5CandyId = [.. level.mold5CandyId];
         mold6CandyId = [.. level.mold6CandyId];
-        CopyMovingObjects(level, play);
+        play.movingObjects.Load(level);
         play.countOnTheObjectCountList = [.. level.countOnTheObjectCountList];
         play.surprisePowerCountList = [.. level.surprisePowerCountList];
         play.surprisePowersList = [.. level.surprisePowersList];
@@ -249,23 +249,6 @@ public partial class LevelReader
     }
 
     private static string HcCount(string text) => text.Length == 0 ? "-1" : text;
-
-    private static void CopyMovingObjects(LevelFile level, GamePlay play)
-    {
-        play.topMovingObjId = [.. level.topMovingObjId];
-        play.topMovingObjCount = [.. level.topMovingObjCount];
-        play.topMovingObjInterval = [.. level.topMovingObjInterval];
-        play.topMovingObjAddMove = [.. level.topMovingObjAddMove];
-        play.topMovingObjAddCounter = [.. level.topMovingObjAddCounter];
-        play.topMovingObjEntryColumn = [.. level.topMovingObjEntryColumn];
-        play.bottomMovingObjId = [.. level.bottomMovingObjId];
-        play.bottomMovingObjCount = [.. level.bottomMovingObjCount];
-        play.bottomMovingObjInterval = [.. level.bottomMovingObjInterval];
-        play.bottomMovingObjAddMove = [.. level.bottomMovingObjAddMove];
-        play.bottomMovingObjAddCounter = [.. level.bottomMovingObjAddCounter];
-        play.bottomMovingObjEntryColumn = [.. level.bottomMovingObjEntryColumn];
-        play.movingObjectOnBoardReverse = [.. level.movingObjectOnBoardReverse];
-    }
 
     /// <summary>Files the cell index of every candy whose colour the level fixes, and of the same-colour groups.</summary>
     private void PreScanCandies(LevelFile level)
@@ -337,7 +320,7 @@ public partial class LevelReader
             {
                 saucer.Name = "robotSaucer";
                 saucer.Transform.LocalPosition = new Vector3(0f, -0.45f, -1f);
-                play.blocksWithSaucerBottom.Add(cell);
+                play.movingObjects.AddSaucer(cell, top: false);
             }
         }
 
@@ -347,7 +330,7 @@ public partial class LevelReader
             {
                 saucer.Name = "robotSaucer";
                 saucer.Transform.LocalPosition = new Vector3(0f, 0.5f, -1f);
-                play.blocksWithSaucerTop.Add(cell);
+                play.movingObjects.AddSaucer(cell, top: true);
             }
         }
     }
