@@ -70,6 +70,24 @@ public partial class GamePlay
         Kept,
     }
 
+    /// <summary>What the level's mystery objects may turn into: weights, outcome tables and honeycomb counts.</summary>
+    public readonly MysteryTable mysteries = new();
+
+    public float posMysteryProb => mysteries.posMysteryProb;
+    public float negMysteryProb => mysteries.negMysteryProb;
+    public List<int> posMysterySurprise => mysteries.posMysterySurprise;
+    public List<float> posMysterySurpriseProb => mysteries.posMysterySurpriseProb;
+    public List<int> negMysterySurprise => mysteries.negMysterySurprise;
+    public List<float> negMysterySurpriseProb => mysteries.negMysterySurpriseProb;
+    public string normalHcCount => mysteries.normalHcCount;
+    public string blueHcCount => mysteries.blueHcCount;
+    public string orangeHcCount => mysteries.orangeHcCount;
+    public string purpleHcCount => mysteries.purpleHcCount;
+    public string yellowHcCount => mysteries.yellowHcCount;
+    public string greenHcCount => mysteries.greenHcCount;
+    public string redHcCount => mysteries.redHcCount;
+    public string pinkHcCount => mysteries.pinkHcCount;
+
     /// <summary>The mystery object on <paramref name="b"/> breaks open and becomes what the draw gives; the destruction waits for it.</summary>
     public IEnumerator case50(BlockManager b, GameObject _Candy)
     {

@@ -26,22 +26,6 @@ public partial class GamePlay
     public bool cageOpenDone;
     public bool cageBreakDone;
 
-    // Mystery objects: outcome weights and tables; honeycomb counts are texts parsed by their user.
-    public float posMysteryProb;
-    public List<int> posMysterySurprise = [];
-    public List<float> posMysterySurpriseProb = [];
-    public float negMysteryProb;
-    public List<int> negMysterySurprise = [];
-    public List<float> negMysterySurpriseProb = [];
-    public string normalHcCount = "-1";
-    public string blueHcCount = "-1";
-    public string orangeHcCount = "-1";
-    public string purpleHcCount = "-1";
-    public string yellowHcCount = "-1";
-    public string greenHcCount = "-1";
-    public string redHcCount = "-1";
-    public string pinkHcCount = "-1";
-
     // Churros, power breakers, mines.
     public bool churrosBlastDone;
     public bool churrosBoxBlastDone;

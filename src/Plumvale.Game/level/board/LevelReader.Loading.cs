@@ -230,14 +230,7 @@ public partial class LevelReader
         play.surprisePowerCountList = [.. level.surprisePowerCountList];
         play.surprisePowersList = [.. level.surprisePowersList];
         play.surprisePowersProb = [.. level.surprisePowersProb];
-        play.posMysterySurprise = [.. level.posMysterySurprise];
-        play.posMysterySurpriseProb = [.. level.posMysterySurpriseProb];
-        play.negMysterySurprise = [.. level.negMysterySurprise];
-        play.negMysterySurpriseProb = [.. level.negMysterySurpriseProb];
-        play.posMysteryProb = level.posMysteryProb;
-        play.negMysteryProb = level.negMysteryProb;
-        (play.normalHcCount, play.blueHcCount, play.orangeHcCount, play.purpleHcCount) = (HcCount(level.normalHcCount), HcCount(level.blueHcCount), HcCount(level.orangeHcCount), HcCount(level.purpleHcCount));
-        (play.yellowHcCount, play.greenHcCount, play.redHcCount, play.pinkHcCount) = (HcCount(level.yellowHcCount), HcCount(level.greenHcCount), HcCount(level.redHcCount), HcCount(level.pinkHcCount));
+        play.mysteries.Load(level);
         play.bossAttacksList = [.. level.bossAttacksList];
         play.bossAttacksListProb = [.. level.bossAttacksListProb];
         play.ColorToDisplayForBoss = [.. level.ColorToDisplayForBoss];
@@ -247,8 +240,6 @@ public partial class LevelReader
             ui.MovesLessThanIdeal = ideal;
         }
     }
-
-    private static string HcCount(string text) => text.Length == 0 ? "-1" : text;
 
     /// <summary>Files the cell index of every candy whose colour the level fixes, and of the same-colour groups.</summary>
     private void PreScanCandies(LevelFile level)
