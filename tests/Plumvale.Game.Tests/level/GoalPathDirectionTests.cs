@@ -46,7 +46,7 @@ public sealed class GoalPathDirectionTests
     {
         using var host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1 });
         var level = new GameObject("GamePlay");
-        level.AddComponent<GamePlay>().NewGoalPathList = [["4_4", "5_4"]];
+        level.AddComponent<GamePlay>().catPath.Load(new LevelFile("path") { ReachGoalEnabled = true, NewGoalPathList = [["4_4", "5_4"]] });
         var reader = level.AddComponent<LevelReader>();
         Assert.Equal(Verticle_backward, reader.GetGoalPathDirection(0, 0, 1));
     }

@@ -27,6 +27,16 @@ public partial class GamePlay
     public bool catMoveAnim = true;
     public int catmovesideFlag;
 
+    /// <summary>The level's goal paths, the cat's side and the path demo.</summary>
+    public readonly CatPath catPath = new();
+
+    public bool ReachGoalEnabled => catPath.ReachGoalEnabled;
+    public bool MultiGoalEnable => catPath.MultiGoalEnable;
+    public List<List<string>> NewGoalPathList => catPath.NewGoalPathList;
+    public List<List<BlockManager>> NewGoalPathBlockList => catPath.NewGoalPathBlockList;
+    public bool CatPathLeftRight => catPath.CatPathLeftRight;
+    public GameObject? cat_path => catPath.cat_path;
+
     /// <summary>The current board's path, or null when it has none.</summary>
     public List<BlockManager>? CurrentGoalPath
     {

@@ -70,16 +70,6 @@ public partial class GamePlay
     public List<BlockManager> HardSoftSpaceBlock = [];
 
     // Cat path.
-    public bool ReachGoalEnabled;
-    public bool MultiGoalEnable;
-
-    /// <summary>One cell list per goal path, in path order, filled when the goal path is built.</summary>
-    public List<List<BlockManager>> NewGoalPathBlockList = [];
-
-    /// <summary>The goal path starts in the left half of the board.</summary>
-    public bool CatPathLeftRight;
-
-    public GameObject? cat_path;
     public bool isBoardChanged;
 
     // Gumball path and machines.

@@ -430,16 +430,13 @@ public partial class GamePlay
             return;
         }
 
-        if (cat_path)
-        {
-            Destroy(cat_path);
-        }
-
+        catPath.Clear();
         if (Resources.Load<GameObject>("GamePlay/cat_path_demo") is { } demo)
         {
-            cat_path = Instantiate(demo, Transform);
-            cat_path.Transform.LocalScale = Vector3.One;
-            cat_path.SetActive(false);
+            var preview = Instantiate(demo, Transform);
+            preview.Transform.LocalScale = Vector3.One;
+            preview.SetActive(false);
+            catPath.Place(preview);
             if (HasRoutine("catPathAnimation"))
             {
                 InvokeRepeating("catPathAnimation", 10f, 15f);

@@ -118,7 +118,7 @@ public partial class GamePlay
         }
 
         CancelInvoke("catPathAnimation");
-        DestroyAndClear(ref cat_path);
+        catPath.Clear();
         TournamentBlastCounter = 0;
         ShowTournamentParticle = false;
     }

@@ -14,9 +14,6 @@ public partial class GamePlay : Behaviour
 
     private static readonly HostLocal<GamePlay> Live = new();
 
-    /// <summary>One entry per board screen: the goal path's points on that screen, each "row_column", in order.</summary>
-    public List<List<string>> NewGoalPathList = [];
-
     /// <summary>The live level's board, or null.</summary>
     public static GamePlay? instance => Live.Value ? Live.Value : null;
 }

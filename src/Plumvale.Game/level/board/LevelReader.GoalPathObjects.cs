@@ -50,7 +50,7 @@ public partial class LevelReader
             var beforeGoal = path.Count >= 2 ? Resolve(play, path[^2]) : goal;
             if (!ui.CatCharacter && start != null)
             {
-                play.CatPathLeftRight = play.TotalColumnCount / 2 >= ColumnOf(start);
+                play.catPath.PlaceOnSide(play.TotalColumnCount / 2 >= ColumnOf(start));
             }
 
             if (start?._Candy is { } startCandy)

@@ -137,10 +137,7 @@ public partial class LevelReader
             play.totalIng = level.totalIng;
         }
 
-        play.ReachGoalEnabled = level.ReachGoalEnabled;
-        play.NewGoalPathList = level.NewGoalPathList.Select(p => p.ToList()).ToList();
-        play.NewGoalPathBlockList = play.NewGoalPathList.Select(_ => new List<BlockManager>()).ToList();
-        play.MultiGoalEnable = level.MultiGoalEnable;
+        play.catPath.Load(level);
         play.JamBlocks = [.. level.JamBlocks];
 
         if (level.Objective(4))
