@@ -96,7 +96,8 @@ public sealed class BoardChangeTests
                 (play.objectives[5], play.ingCounter) = (true, 1);
                 break;
             case "bird":
-                (play.objectives[4], play.princessCounter) = (true, 1);
+                play.objectives[4] = true;
+                play.birds.Caged(1);
                 new GameObject("princess").Transform.SetParent(cell._Block.Transform, false);
                 break;
             case var o when o.StartsWith("order ", StringComparison.Ordinal):

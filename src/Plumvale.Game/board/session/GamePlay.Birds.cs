@@ -33,7 +33,17 @@ public partial class GamePlay
     /// <summary>How much smaller the bird is when it reaches its icon.</summary>
     private const float BirdLandingScale = 0.45f;
 
-    public int BirdCount;
+    /// <summary>The level's birds: counts, fill rule and cells.</summary>
+    public readonly BirdFlock birds = new();
+
+    public int BirdCount => birds.BirdCount;
+    public int totalPrincess => birds.totalPrincess;
+    public int princessCounter => birds.princessCounter;
+    public bool fillPrincess => birds.fillPrincess;
+    public List<int> completedPrincess => birds.completedPrincess;
+    public List<List<BlockManager>> princessBlocks => birds.princessBlocks;
+    public List<List<BlockManager>> princessBlocksList => birds.princessBlocksList;
+    public List<BlockManager> chkforbirdBlock => birds.chkforbirdBlock;
 
     /// <summary>Per bird shape: the cell its centre is taken from and the half-steps it is moved by (shape 25 is its own case).</summary>
     private static readonly Dictionary<int, (int Cell, int Dx, int Dy)> BirdCentres = new()
@@ -102,7 +112,7 @@ public partial class GamePlay
             freed++;
         }
 
-        princessCounter = caged;
+        birds.Caged(caged);
         if (caged < 1)
         {
             if (objectives.Length > 4)
@@ -186,7 +196,7 @@ public partial class GamePlay
     /// </summary>
     private IEnumerator FlyBirdOff(List<BlockManager> cells, Transform? icon)
     {
-        BirdCount++;
+        birds.Freed();
         if (UserProfile.lastUnlokedLevel == UserProfile.CurrentLevel)
         {
             UserProfile.questDetails_completed_count(8, "");

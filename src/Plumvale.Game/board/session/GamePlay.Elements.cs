@@ -89,12 +89,6 @@ public partial class GamePlay
     // Collection flights.
     public bool OnSaying_YesFlag;
 
-    // Birds.
-    public List<int> completedPrincess = [];
-    public List<List<BlockManager>> princessBlocks = [];
-    public List<List<BlockManager>> princessBlocksList = [];
-    public List<BlockManager> chkforbirdBlock = [];
-
     // Ingredients, fruit, honey jars.
     public List<GameObject> ingList = [];
     public List<GameObject> ingReadyToGet = [];

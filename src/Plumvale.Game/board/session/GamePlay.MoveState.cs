@@ -89,7 +89,6 @@ public partial class GamePlay
 
     public List<GameObject> DoneTeleportForThisCol = [];
     public List<BlockManager> FruitTrapList = [];
-    public bool fillPrincess;
     public List<GameObject> spreadPlusDestroy = [];
     public List<GameObject> generateSurprisePower = [];
     public List<int> surprisePowerCountList = [];

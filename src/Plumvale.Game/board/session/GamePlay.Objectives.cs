@@ -24,16 +24,11 @@ public partial class GamePlay
     /// <summary>Jam cells to make; the jam order takes it as its count.</summary>
     public int totalJam;
 
-    /// <summary>Birds on the board, one per bird shape.</summary>
-    public int totalPrincess;
-
     public int totalIng;
 
     public int jellyCounter;
 
     public int stoneCounter;
-
-    public int princessCounter;
 
     public int ingCounter;
 

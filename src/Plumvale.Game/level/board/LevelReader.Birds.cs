@@ -103,8 +103,7 @@ public partial class LevelReader
     {
         play.jellyCounter = play.totalJelly;
         play.stoneCounter = play.totalStone;
-        play.totalPrincess = process.princessX.Count;
-        play.princessCounter = play.totalPrincess;
+        play.birds.Placed(process.princessX.Count);
 
         for (var i = 0; i < birds.Rows.Count; i++)
         {

@@ -148,7 +148,7 @@ public partial class LevelReader
         process.princessX = [.. level.princessX];
         process.princessY = [.. level.princessY];
         process.isPrincessObjective = level.isPrincessObjective;
-        play.fillPrincess = level.fillPrincess;
+        play.birds.Load(level);
 
         play.topNo = [.. level.topNo];
         play.topCounts = [.. level.topCounts];

@@ -1,0 +1,42 @@
+namespace Plumvale.Game;
+
+/// <summary>
+/// The level's caged birds: how many the board holds, how many are still caged and how many have flown, whether the
+/// refill may fill a bird's cells, and each bird's cells. The level build places them; the board frees them.
+/// </summary>
+public sealed class BirdFlock
+{
+    /// <summary>Birds on the board, one per bird shape.</summary>
+    public int totalPrincess { get; private set; }
+
+    /// <summary>Birds still caged: the objective's counter.</summary>
+    public int princessCounter { get; private set; }
+
+    /// <summary>Birds that have flown off to their icon.</summary>
+    public int BirdCount { get; private set; }
+
+    /// <summary>The refill may drop candies into a bird's cells.</summary>
+    public bool fillPrincess { get; private set; }
+
+    /// <summary>The birds already freed, by index.</summary>
+    public List<int> completedPrincess { get; } = [];
+
+    /// <summary>Per bird, its cells, emptied when it flies; and the same cells as the board's blasts test them.</summary>
+    public List<List<BlockManager>> princessBlocks { get; } = [];
+    public List<List<BlockManager>> princessBlocksList { get; } = [];
+
+    /// <summary>The bird cells a striped candy's line has already stopped at this move.</summary>
+    public List<BlockManager> chkforbirdBlock { get; } = [];
+
+    /// <summary>Takes the level's fill rule.</summary>
+    public void Load(LevelFile level) => fillPrincess = level.fillPrincess;
+
+    /// <summary>The level build has placed <paramref name="birds"/> birds, all caged.</summary>
+    public void Placed(int birds) => totalPrincess = princessCounter = birds;
+
+    /// <summary>A pass over the birds has found <paramref name="caged"/> still caged.</summary>
+    public void Caged(int caged) => princessCounter = caged;
+
+    /// <summary>A bird flies off the board.</summary>
+    public void Freed() => BirdCount++;
+}
