@@ -469,7 +469,6 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         return GlFramebufferCopy.TryReadBottomRow(2, pixels) && pixels[3] == (marker & 0xFF) && pixels[7] == (marker >> 8);
     }
 
-
     public void Dispose()
     {
         if (target.Id != 0)
