@@ -12,11 +12,14 @@ internal static class EngineSteps
     /// <summary>Pointer samples per drag segment: enough for pickers to see every cell the finger crosses.</summary>
     private const int DragSamplesPerSegment = 6;
 
+    /// <summary>The longest <c>wait-file</c> waits, in real time.</summary>
+    private static readonly TimeSpan WaitFileLimit = TimeSpan.FromMinutes(3);
+
     public static void AddTo(ScriptCommands c)
     {
         c.Add(new ScriptCommand("wait", "wait SECONDS", a => NonNegative(a.Float(0)), Wait));
         c.Add(new ScriptCommand("frames", "frames N", a => NonNegative(a.Int(0)), Frames));
-        c.Add(new ScriptCommand("wait-file", "wait-file PATH (until the file exists, a minute of real time at most)", a => a.Rest(0), WaitFile));
+        c.Add(new ScriptCommand("wait-file", "wait-file PATH (until the file exists, three minutes of real time at most)", a => a.Rest(0), WaitFile));
         c.Add(new ScriptCommand("tap", "tap PATH", a => a.Rest(0), Tap));
         c.Add(new ScriptCommand("click", "click X Y", a =>
         {
@@ -62,9 +65,11 @@ internal static class EngineSteps
         var clock = Stopwatch.StartNew();
         while (!File.Exists(path))
         {
-            if (clock.Elapsed > TimeSpan.FromMinutes(1))
+            // What a test writes beside the game (a local cloud stopped and started again) can take a minute on a
+            // loaded machine; the limit only keeps a run from hanging.
+            if (clock.Elapsed > WaitFileLimit)
             {
-                throw ctx.Fail($"no file '{path}' after a minute");
+                throw ctx.Fail($"no file '{path}' after {WaitFileLimit.TotalMinutes:0} minutes");
             }
 
             Thread.Sleep(10);
