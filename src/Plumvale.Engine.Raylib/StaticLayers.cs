@@ -570,7 +570,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         {
             // The picture's rows are top down, so its scissor counts from the top as the rectangle does.
             Rlgl.Scissor(r.X, r.Y, r.Width, r.Height);
-            RaylibApi.ClearBackground(RaylibRenderer.ToRl(clear));
+            Clear();
             foreach (var i in cachedAt)
             {
                 if (r.Overlaps(bounds[i]))
@@ -679,7 +679,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         }
 
         BeginPicture(w, h);
-        RaylibApi.ClearBackground(RaylibRenderer.ToRl(clear));
+        Clear();
         cachedAt.Clear();
         cachedDraws.Clear();
         cachedBounds.Clear();

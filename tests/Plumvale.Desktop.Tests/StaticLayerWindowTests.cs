@@ -193,16 +193,7 @@ public sealed class StaticLayerWindowTests : IDisposable
     /// <summary>Frame <paramref name="f"/>: a settled backdrop and board of tiles, sixteen candies falling apart over it, each in its own column and row.</summary>
     private static void Movers(RaylibRenderer renderer, Texture backdrop, Texture sheet, int f)
     {
-        renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
-        renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), Color.White);
-        for (var row = 0; row < 8; row++)
-        {
-            for (var col = 0; col < 8; col++)
-            {
-                renderer.DrawTexture(sheet, new RectF(col * 32, row * 32, 32, 32), new RectF(30 + (col * 60), 200 + (row * 60), 56, 56), Vector2.Zero, 0, Color.White);
-            }
-        }
-
+        Board(renderer, backdrop, sheet, (col, _) => col);
         FallingCandies(renderer, sheet, f);
         renderer.EndFrame();
     }
@@ -213,26 +204,30 @@ public sealed class StaticLayerWindowTests : IDisposable
     /// </summary>
     private static void ChangingTiles(RaylibRenderer renderer, Texture backdrop, Texture sheet, int f)
     {
+        Board(renderer, backdrop, sheet, (col, row) => (col, row) switch
+        {
+            (3, 4) when f >= 100 => 7,
+            (5, 2) when f is >= 130 and <= 140 => f % 8,
+            _ => col,
+        });
+        FallingCandies(renderer, sheet, f, gone: f is >= 150 and <= 170 ? 5 : -1);
+        // A veil over everything: paired with the last frame's by the draws', not by its place in the list.
+        renderer.DrawRectangle(new RectF(0, 0, 540, 960), new Color(0f, 0f, 0.1f, 0.1f));
+        renderer.EndFrame();
+    }
+
+    /// <summary>Starts a frame with the backdrop and an 8 × 8 board, each tile the sheet's column <paramref name="tile"/> gives.</summary>
+    private static void Board(RaylibRenderer renderer, Texture backdrop, Texture sheet, Func<int, int, int> tile)
+    {
         renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
         renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), Color.White);
         for (var row = 0; row < 8; row++)
         {
             for (var col = 0; col < 8; col++)
             {
-                var source = (col, row) switch
-                {
-                    (3, 4) when f >= 100 => 7,
-                    (5, 2) when f is >= 130 and <= 140 => f % 8,
-                    _ => col,
-                };
-                renderer.DrawTexture(sheet, new RectF(source * 32, row * 32, 32, 32), new RectF(30 + (col * 60), 200 + (row * 60), 56, 56), Vector2.Zero, 0, Color.White);
+                renderer.DrawTexture(sheet, new RectF(tile(col, row) * 32, row * 32, 32, 32), new RectF(30 + (col * 60), 200 + (row * 60), 56, 56), Vector2.Zero, 0, Color.White);
             }
         }
-
-        FallingCandies(renderer, sheet, f, gone: f is >= 150 and <= 170 ? 5 : -1);
-        // A veil over everything: paired with the last frame's by the draws', not by its place in the list.
-        renderer.DrawRectangle(new RectF(0, 0, 540, 960), new Color(0f, 0f, 0.1f, 0.1f));
-        renderer.EndFrame();
     }
 
     private static void FallingCandies(RaylibRenderer renderer, Texture sheet, int f, int gone = -1)
