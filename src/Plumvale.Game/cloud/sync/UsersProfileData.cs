@@ -1,4 +1,7 @@
+using System.Globalization;
 using Amazon.DynamoDBv2.DataModel;
+using Plumvale.Engine;
+using static Plumvale.Game.DataBaseManager;
 
 namespace Plumvale.Game;
 
@@ -196,4 +199,97 @@ public partial class UsersProfileData
     public int delete_request_status { get; set; }
 
     public string? delete_request_timestamp { get; set; }
+
+    /// <summary>
+    /// The row as this device would write it now, from the player's records and settings; the level reached and the
+    /// offer are the sync's figures for the row.
+    /// </summary>
+    public static UsersProfileData OfThisDevice(int rowLevel, int adEnabledFromServer, int offerId, string? offerStartDate)
+    {
+        var profile = UserProfile.instance;
+        var levels = UserProfile.LevelDetails ?? [];
+        var help = levels.Where(l => HelpLevelNo.Contains(l.LevelNo)).ToList();
+        var other = levels.Where(l => !HelpLevelNo.Contains(l.LevelNo)).ToList();
+        var last = levels.Find(l => l.LevelNo == UserProfile.lastUnlokedLevel);
+        var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
+        var consent = GDPRController.UserGDPR_Data;
+        var row = new UsersProfileData
+        {
+            Unique_Id = UserProfile.uniqueId,
+            LastUnlockedLevel = rowLevel,
+            SellType = "0",
+            UserType = (profile?.currentUserType ?? UserProfile.UserType.NotDefined).ToString(),
+            FB_Id = FacebookManager.MeId,
+            FirstPlayingDay = UserProfile.firstPlayingDay.ToString(DateTimeText, CultureInfo.InvariantCulture),
+            ShopOpenCount = UserProfile.GetShopOpenCount(),
+            UserName = UserProfile.UserName,
+            AdvertisingId = NotEmpty(AdvertIdController.KnownId),
+            Version = NotEmpty(profile?.AppVersion),
+            PlatForm = NotEmpty(profile?.PlatForm),
+            EmailId = Preferences.GetString("UserEmailId", UserProfile.UserEmailId),
+            LastLevelRetry = last?.TotalLevelRetry ?? 0,
+            LastPlayedDate = now.ToString(DateTimeText, CultureInfo.InvariantCulture),
+            DeviceInfo = NotEmpty(profile?.DeviceInfo),
+            TotalRescueCount = levels.Sum(l => l.TotalRescueCount),
+            TotalMultiRescueCount = levels.Sum(l => l.TotalMultiRescueCount),
+            XmlName = "NA",
+            GemsToAdd = 0,
+            LanguageCode = NotEmpty(LocaleManager.HasInstance ? LocaleManager.Instance.currentLocale?.languageLocale : null),
+            InstalledGames = NotEmpty(profile?.OtherInstalledGames),
+            ShowAds = Preferences.GetInt("IsAdsRemoved", 0) == 1 ? 0 : 1,
+            IsAdEnabledFromServer = adEnabledFromServer,
+            UserOfferId = offerId,
+            UserOfferStartDate = NotEmpty(offerStartDate),
+            GeneratePower = other.Sum(l => l.PowersCreated),
+            PowerComb = other.Sum(l => l.PowerCombinationsWithRainbow + l.PowerCombinationsWithoutRainbow),
+            TwoRainbow = other.Sum(l => l.TwoRainbowCombined),
+            RainbowTapCounts = other.Sum(l => l.RainbowTapCounts),
+            HelpGeneratePower = help.Sum(l => l.PowersCreated),
+            HelpPowerComb = help.Sum(l => l.PowerCombinationsWithRainbow + l.PowerCombinationsWithoutRainbow),
+            HelpTwoRainbow = help.Sum(l => l.TwoRainbowCombined),
+            HelpRainbowTapCounts = help.Sum(l => l.RainbowTapCounts),
+            TotalPlayingTime = NotEmpty(profile?.GetTotalSessionDuration(1, false)),
+            TotalSpentAmount = Preferences.GetFloat("TotalSpentAmount", 0f),
+            TotalPlayingDays = profile?.GetPlayingDay() ?? 1,
+            ActivePlayingDays = profile?.GetActivePlayingDay() ?? 0,
+            MaxSessionPerDay = profile?.GetMaxSessionPerDay() ?? 0,
+            EpisodeStartTime = NotEmpty(profile?.GetEpisodeStartTime()),
+            DeviceRam = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
+            DeviceModel = "Desktop",
+            DeviceOS = NotEmpty(Environment.OSVersion.VersionString),
+            OneSignalUserId = "NA",
+            UpdatedDate = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
+            UpdatedDateTime = now.ToString(DateTimeText, CultureInfo.InvariantCulture),
+            GameLoadingTime = profile?.GameLoadingTime ?? 0f,
+            FBGender = "none",
+            FBAge_Range = "0_0",
+            IpAddress = IpAddressManager.HasInstance ? NotEmpty(IpAddressManager.Instance.IpAddress) : "NA",
+            CountryCode = NotEmpty(InAppDataManager.CurrancyCode),
+            FBEmailId = "NA",
+            InstalledVersion = NotEmpty(profile?.AppVersion),
+            NewUser = 1,
+            TotalAdsShown = Preferences.GetInt("TotalAdsShown", 0),
+            TotalSessions = SessionManager.instance.SessionCount,
+            ConsentReceived = consent.ConsentReceived ? 1 : 0,
+            PrivacyPolicyVersion = NotEmpty(Preferences.GetString("PrivacyPolicyVersion", "NA")),
+            ConsentTimeStamp = NotEmpty(Preferences.GetString("ConsentTimeStamp", "NA")),
+            GDPR_user = Preferences.GetInt("GDPR_user", 0),
+            ads_personalized_timeStamp = Preferences.GetString("ads_personalized_timeStamp", "NULL"),
+            ads_personalized_status = consent.ads_personalized_status ? 1 : 0,
+            ads_personalized_modified = Preferences.GetInt("ads_personalized_modified", 0),
+            delete_request_status = Preferences.GetInt("delete_request_status", 0),
+            delete_request_timestamp = Preferences.GetString("delete_request_timestamp", "NULL"),
+        };
+        if (UserProfile.lastUnlokedLevel > 39 && profile != null)
+        {
+            row.EpisodeRewardStatus = NotEmpty(profile.GetEpisodeRewardStatus());
+        }
+
+        foreach (var (attribute, power) in RowPowers)
+        {
+            typeof(UsersProfileData).GetProperty(attribute)!.SetValue(row, PowerText(power));
+        }
+
+        return row;
+    }
 }
