@@ -155,7 +155,7 @@ public sealed class LevelRecordTests : ProfileTest
     public void Daily_completed_levels_are_the_records_less_one_over_the_playing_days(int records, int days, int perDay)
     {
         var levels = Enumerable.Range(1, records).Select(n => new LevelData { LevelNo = n, TotalSpentCoin = 10, HardLevelRetry = 1 }).ToList();
-        var row = UserProfile.AveragesOver(levels, days, 1);
+        var row = UserAverageData.Over(levels, days, 1);
         Assert.Equal((perDay, records * 10 / days, records / days), (row.AvgDailyCompletedLevels, row.AvgSpendingCoins, row.AvgRetryInHardLevels));
         Assert.Equal(records - 1, row.ActiveDaysAvgDailyCompletedLevels);
         Assert.Same(row.UserType, null);

@@ -17,7 +17,7 @@ public partial class DataBaseManager
             return;
         }
 
-        data.UniqueId = UserProfile.uniqueId;
+        data.WriteUnder(UserProfile.uniqueId);
         PutRow("UserAverageData SaveAsync", AverageTableName, CloudRows.ToItem(data), ok => ReportSyncStep(ok ? "averages: written" : "averages: failed", !ok));
     }
 }
