@@ -163,25 +163,23 @@ public partial class UserProfile
     public void CreatePurchaseDetailsNode(string sku, string price, int CoinsBalance, int ReasonId)
     {
         var product = InAppDataManager.GetSkuDataForKey(sku);
-        var record = new UserPurchaseDetails
-        {
-            sku = sku,
-            price = PriceNumber(price),
-            Order_Id = InAppDataManager.OrderReceiptId,
-            Unique_Id = uniqueId,
-            CurrancyCode = InAppDataManager.CurrancyCode,
-            LastUnlockedLevel = lastUnlokedLevel,
-            LevelRetry = GetCurrentRunningSpecialTheme().Length == 0 ? GetLevelData(lastUnlokedLevel, string.Empty)?.TotalLevelRetry ?? 0 : 0,
-            InAppType = product?.inappdescription ?? string.Empty,
-            PurchaseDate = SessionClockNow().ToString(DateTimeFormat, CultureInfo.InvariantCulture),
-            FBLogin = FacebookManager.isUserLoggedIn ? 1 : 0,
-            SessionCount = SessionManager.instance.SessionCount,
-            ShopOpenCount = GetShopOpenCount(),
-            PlayingDay = GetPlayingDay(),
-            Baseprice = product?.baseprice ?? string.Empty,
-            PurchasedGems = (product?.rewardtext).TryParseInt(0),
-            Plateform = PlatForm,
-        };
+        var record = UserPurchaseDetails.Bought(
+            sku: sku,
+            price: PriceNumber(price),
+            orderId: InAppDataManager.OrderReceiptId,
+            uniqueId: uniqueId,
+            currencyCode: InAppDataManager.CurrancyCode,
+            lastUnlockedLevel: lastUnlokedLevel,
+            levelRetry: GetCurrentRunningSpecialTheme().Length == 0 ? GetLevelData(lastUnlokedLevel, string.Empty)?.TotalLevelRetry ?? 0 : 0,
+            inAppType: product?.inappdescription ?? string.Empty,
+            purchaseDate: SessionClockNow().ToString(DateTimeFormat, CultureInfo.InvariantCulture),
+            fbLogin: FacebookManager.isUserLoggedIn ? 1 : 0,
+            sessionCount: SessionManager.instance.SessionCount,
+            shopOpenCount: GetShopOpenCount(),
+            playingDay: GetPlayingDay(),
+            baseprice: product?.baseprice ?? string.Empty,
+            purchasedGems: (product?.rewardtext).TryParseInt(0),
+            platform: PlatForm);
         AppendPurchase(record, price);
         Preferences.SetString("InAppPurchasedDay", Time.Wall.Now.ToString(ExtentionMenthods.GameCulture));
     }
@@ -197,7 +195,7 @@ public partial class UserProfile
             var order = (string?)newest.Attribute("Order_Id");
             foreach (var record in Purchases.Where(p => p.Order_Id == order))
             {
-                record.ProcessComplete = processcomplete;
+                record.MarkProcessed(processcomplete);
             }
         }
 
@@ -212,7 +210,7 @@ public partial class UserProfile
             return;
         }
 
-        data.Unique_Id = uniqueId;
+        data.GiveTo(uniqueId);
         AppendPurchase(data, data.price);
     }
 
@@ -222,7 +220,7 @@ public partial class UserProfile
         purchasesReadFrom = xdoc_purchaseDetails;
         purchaseList = (xdoc_purchaseDetails?.Root?.Descendants(PurchaseElement) ?? [])
             .Where(e => ((string?)e.Attribute("id")).TryParseInt(0) != 0)
-            .Select(ReadPurchase)
+            .Select(UserPurchaseDetails.FromElement)
             .ToList();
     }
 
@@ -304,7 +302,7 @@ public partial class UserProfile
     public List<UserPurchaseDetails> UnsentPurchases() =>
         (xdoc_purchaseDetails?.Root?.Elements(PurchaseElement) ?? [])
             .Where(e => (string?)e.Attribute(CloudSentAttribute) != "1" && ((string?)e.Attribute("Order_Id"))?.Length > 0)
-            .Select(ReadPurchase)
+            .Select(UserPurchaseDetails.FromElement)
             .ToList();
 
     /// <summary>The purchase's cloud row is written: it is not sent again.</summary>
@@ -386,31 +384,5 @@ public partial class UserProfile
 
         // The class counts the purchase just recorded, not only those before it.
         ReadPurchaseDetails(false);
-    }
-
-    private static UserPurchaseDetails ReadPurchase(XElement e)
-    {
-        string Text(string name) => (string?)e.Attribute(name) ?? string.Empty;
-        int Whole(string name) => Text(name).TryParseInt(0);
-        return new UserPurchaseDetails
-        {
-            sku = Text("sku"),
-            price = PriceNumber(Text("price")),
-            Order_Id = Text("Order_Id"),
-            Unique_Id = Text("Unique_Id"),
-            CurrancyCode = Text("CurrancyCode"),
-            LastUnlockedLevel = Whole("LastUnlockedLevel"),
-            LevelRetry = Whole("LevelRetry"),
-            InAppType = Text("InAppType"),
-            PurchaseDate = Text("PurchaseDate"),
-            FBLogin = Text("fbLogin") == "false" ? 0 : 1,
-            SessionCount = Whole("SessionCount"),
-            ShopOpenCount = Whole("ShopOpenCount"),
-            PlayingDay = Whole("PlayingDay"),
-            Baseprice = Text("Baseprice"),
-            PurchasedGems = Whole("PurchasedGems"),
-            ProcessComplete = Whole("ProcessComplete"),
-            Plateform = Text("Plateform"),
-        };
     }
 }

@@ -49,7 +49,7 @@ public partial class DataBaseManager
             {
                 foreach (var row in rows)
                 {
-                    AdoptOldPurchase(ReadPurchaseRow(row), newuniqueId);
+                    AdoptOldPurchase(UserPurchaseDetails.FromCloudItem(row), newuniqueId);
                 }
             }));
 
@@ -59,7 +59,7 @@ public partial class DataBaseManager
             g => g.QuaryReq(UserPurchaseTableName, [new("Order_Id", purchaseDetails.Order_Id, "S")], "", ""),
             OnRows(rows =>
             {
-                foreach (var row in rows.Select(ReadPurchaseRow).Where(r => r.Order_Id == purchaseDetails.Order_Id))
+                foreach (var row in rows.Select(UserPurchaseDetails.FromCloudItem).Where(r => r.Order_Id == purchaseDetails.Order_Id))
                 {
                     UpdateOldInAppWithNewId(row, newuniqueId);
                 }

@@ -223,7 +223,7 @@ public partial class DataBaseManager
                 return;
             }
 
-            rows.AddRange((answer.Value!.Items ?? []).Select(ReadPurchaseRow));
+            rows.AddRange((answer.Value!.Items ?? []).Select(UserPurchaseDetails.FromCloudItem));
             if (answer.Value.LastEvaluatedKey is { Count: > 0 } next)
             {
                 QueryPurchases(label, id, next, rows, finished);
@@ -270,35 +270,6 @@ public partial class DataBaseManager
     /// <summary>Where the purchase was made: the running theme, else "Regular" (this build runs no gift event or blast tournament at a purchase).</summary>
     private static string PurchaseEventName() =>
         UserProfile.GetCurrentRunningSpecialTheme() is { Length: > 0 } theme ? theme : "Regular";
-
-    private static UserPurchaseDetails ReadPurchaseRow(Dictionary<string, AttributeValue> item)
-    {
-        string Text(string name) => item.TryGetValue(name, out var v) ? v.S ?? v.N ?? string.Empty : string.Empty;
-        int Whole(string name) => Text(name).TryParseInt(0);
-        return new UserPurchaseDetails
-        {
-            Order_Id = Text("Order_Id"),
-            Unique_Id = Text("Unique_Id"),
-            price = Text("price"),
-            CurrancyCode = Text("CurrancyCode"),
-            PurchaseDate = Text("PurchaseDate"),
-            PurchasedGems = Whole("PurchasedGems"),
-            InAppType = Text("InAppType"),
-            Plateform = Text("Plateform"),
-            PlayingDay = Whole("PlayingDay"),
-            ProcessComplete = Whole("ProcessComplete"),
-            ProcessType = Text("ProcessType"),
-            SessionCount = Whole("SessionCount"),
-            ShopOpenCount = Whole("ShopOpenCount"),
-            LastUnlockedLevel = Whole("LastUnlockedLevel"),
-            FBLogin = Whole("FBLogin"),
-            LevelRetry = Whole("LevelRetry"),
-            Baseprice = Text("Baseprice"),
-            UpdatedDate = Text("UpdatedDate"),
-            UpdatedDateTime = Text("UpdatedDateTime"),
-            sku = Text("sku"),
-        };
-    }
 
     /// <summary>The paying player's summary, every attribute from the device's records.</summary>
     private Dictionary<string, AttributeValue> PayingUserItem(UserProfile profile)

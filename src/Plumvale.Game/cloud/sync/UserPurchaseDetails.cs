@@ -1,3 +1,6 @@
+using System.Xml.Linq;
+using Amazon.DynamoDBv2.Model;
+
 namespace Plumvale.Game;
 
 /// <summary>
@@ -52,4 +55,91 @@ public partial class UserPurchaseDetails
     public string? sku;
 
     public string? EventName;
+
+    /// <summary>The record of a purchase made now, with where the player stood.</summary>
+    public static UserPurchaseDetails Bought(
+        string sku, string price, string orderId, string? uniqueId, string currencyCode, int lastUnlockedLevel, int levelRetry, string inAppType,
+        string purchaseDate, int fbLogin, int sessionCount, int shopOpenCount, int playingDay, string baseprice, int purchasedGems, string platform) =>
+        new()
+        {
+            sku = sku,
+            price = price,
+            Order_Id = orderId,
+            Unique_Id = uniqueId,
+            CurrancyCode = currencyCode,
+            LastUnlockedLevel = lastUnlockedLevel,
+            LevelRetry = levelRetry,
+            InAppType = inAppType,
+            PurchaseDate = purchaseDate,
+            FBLogin = fbLogin,
+            SessionCount = sessionCount,
+            ShopOpenCount = shopOpenCount,
+            PlayingDay = playingDay,
+            Baseprice = baseprice,
+            PurchasedGems = purchasedGems,
+            Plateform = platform,
+        };
+
+    /// <summary>A purchase as its element of the purchase document holds it.</summary>
+    public static UserPurchaseDetails FromElement(XElement e)
+    {
+        string Text(string name) => (string?)e.Attribute(name) ?? string.Empty;
+        int Whole(string name) => Text(name).TryParseInt(0);
+        return new UserPurchaseDetails
+        {
+            sku = Text("sku"),
+            price = UserProfile.PriceNumber(Text("price")),
+            Order_Id = Text("Order_Id"),
+            Unique_Id = Text("Unique_Id"),
+            CurrancyCode = Text("CurrancyCode"),
+            LastUnlockedLevel = Whole("LastUnlockedLevel"),
+            LevelRetry = Whole("LevelRetry"),
+            InAppType = Text("InAppType"),
+            PurchaseDate = Text("PurchaseDate"),
+            FBLogin = Text("fbLogin") == "false" ? 0 : 1,
+            SessionCount = Whole("SessionCount"),
+            ShopOpenCount = Whole("ShopOpenCount"),
+            PlayingDay = Whole("PlayingDay"),
+            Baseprice = Text("Baseprice"),
+            PurchasedGems = Whole("PurchasedGems"),
+            ProcessComplete = Whole("ProcessComplete"),
+            Plateform = Text("Plateform"),
+        };
+    }
+
+    /// <summary>A purchase as its cloud row holds it.</summary>
+    public static UserPurchaseDetails FromCloudItem(Dictionary<string, AttributeValue> item)
+    {
+        string Text(string name) => item.TryGetValue(name, out var v) ? v.S ?? v.N ?? string.Empty : string.Empty;
+        int Whole(string name) => Text(name).TryParseInt(0);
+        return new UserPurchaseDetails
+        {
+            Order_Id = Text("Order_Id"),
+            Unique_Id = Text("Unique_Id"),
+            price = Text("price"),
+            CurrancyCode = Text("CurrancyCode"),
+            PurchaseDate = Text("PurchaseDate"),
+            PurchasedGems = Whole("PurchasedGems"),
+            InAppType = Text("InAppType"),
+            Plateform = Text("Plateform"),
+            PlayingDay = Whole("PlayingDay"),
+            ProcessComplete = Whole("ProcessComplete"),
+            ProcessType = Text("ProcessType"),
+            SessionCount = Whole("SessionCount"),
+            ShopOpenCount = Whole("ShopOpenCount"),
+            LastUnlockedLevel = Whole("LastUnlockedLevel"),
+            FBLogin = Whole("FBLogin"),
+            LevelRetry = Whole("LevelRetry"),
+            Baseprice = Text("Baseprice"),
+            UpdatedDate = Text("UpdatedDate"),
+            UpdatedDateTime = Text("UpdatedDateTime"),
+            sku = Text("sku"),
+        };
+    }
+
+    /// <summary>Notes whether the cloud confirmed the purchase's coins (1) or not.</summary>
+    public void MarkProcessed(int processComplete) => ProcessComplete = processComplete;
+
+    /// <summary>Gives the purchase to <paramref name="uniqueId"/>, the identity now playing.</summary>
+    public void GiveTo(string? uniqueId) => Unique_Id = uniqueId;
 }
