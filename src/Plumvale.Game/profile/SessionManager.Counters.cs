@@ -6,22 +6,22 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class SessionManager
 {
-    public void UpdatePurchaseCount() => Count(s => s.TotalPurchase++);
+    public void UpdatePurchaseCount() => Count(s => s.CountPurchase());
 
     /// <summary>Money spent in this session, in the base currency.</summary>
-    public void UpdateSpentAmount(float price) => Count(s => s.SpentAmount += price);
+    public void UpdateSpentAmount(float price) => Count(s => s.AddSpentAmount(price));
 
     /// <summary>One more level started in this session.</summary>
-    public void UpdatePayedLevelsCount() => Count(s => s.PlayedTotalLevels++);
+    public void UpdatePayedLevelsCount() => Count(s => s.CountPlayedLevel());
 
-    public void UpdateCompletedLevels() => Count(s => s.CompletedLevels++);
+    public void UpdateCompletedLevels() => Count(s => s.CountCompletedLevel());
 
     /// <summary>One more failed attempt in this session.</summary>
-    public void UpdateTotalRetries() => Count(s => s.TotalRetries++);
+    public void UpdateTotalRetries() => Count(s => s.CountRetry());
 
-    public void UpdateTotalSpentCoins(int spentcoin) => Count(s => s.TotalSpentCoins += spentcoin);
+    public void UpdateTotalSpentCoins(int spentcoin) => Count(s => s.AddSpentCoins(spentcoin));
 
-    public void UpdateTotalSpentGems(int spentgems) => Count(s => s.TotalSpentGems += spentgems);
+    public void UpdateTotalSpentGems(int spentgems) => Count(s => s.AddSpentGems(spentgems));
 
     /// <summary>Changes the current session's record and stores it; nothing when the session has no record.</summary>
     private void Count(Action<SessionData> change)

@@ -86,7 +86,7 @@ public partial class SessionManager
             return;
         }
 
-        record.ScreenFlow = screenFlow;
+        record.RecordScreenFlow(screenFlow);
         UserProfile.instance.SetSessionData(record, true);
         if (doUpdateAWS && DataBaseManager.HasConnection)
         {

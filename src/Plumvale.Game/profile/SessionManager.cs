@@ -82,14 +82,9 @@ public partial class SessionManager : Singleton<SessionManager>
         var profile = UserProfile.instance;
         if (SessionCount > 0 && profile?.GetSessionData(SessionCount) is { } closing)
         {
-            closing.CompTime = lastActive.ToString(TimeFormat, CultureInfo.InvariantCulture);
             var length = lastActive - (ReadTime(closing.StartTime) ?? lastActive);
             length = TimeSpan.FromSeconds(Math.Truncate(length.TotalSeconds));
-            closing.SessionDuration = SpanText(length);
-            if (length < TimeSpan.Zero)
-            {
-                closing.TimeChanged = 1;
-            }
+            closing.Close(lastActive.ToString(TimeFormat, CultureInfo.InvariantCulture), SpanText(length), length < TimeSpan.Zero);
 
             profile.SetSessionData(closing, true);
         }

@@ -54,7 +54,7 @@ public partial class UserProfile
     {
         sessionsReadFrom = xdoc_sessionDetails;
         sessionList = (xdoc_sessionDetails?.Root?.Descendants(SessionElement) ?? [])
-            .Select(ReadSession)
+            .Select(SessionData.FromElement)
             .Where(s => s.SessionId != 0)
             .OrderBy(s => s.SessionId)
             .ToList();
@@ -105,7 +105,7 @@ public partial class UserProfile
         {
             if (list.Find(s => s.SessionId == from) is { } record)
             {
-                record.SessionId = to;
+                record.Renumber(to);
             }
 
             if (elements.Find(e => ((string?)e.Attribute("id")).TryParseInt(1) == from) is { } element)
@@ -125,13 +125,7 @@ public partial class UserProfile
             return;
         }
 
-        var record = new SessionData
-        {
-            SessionId = sessionId,
-            StartTime = SessionClockNow().ToString(DateTimeFormat, CultureInfo.InvariantCulture),
-            InterSessionTime = DurationText(timeSpan),
-            GameLoadingTime = GameLoadingTime,
-        };
+        var record = SessionData.Begun(sessionId, SessionClockNow().ToString(DateTimeFormat, CultureInfo.InvariantCulture), DurationText(timeSpan), GameLoadingTime);
         SetSessionData(record, true);
     }
 
@@ -267,31 +261,6 @@ public partial class UserProfile
 
     /// <summary>The running clock that stands for the server's; the device's UTC time until one is synchronised.</summary>
     internal static DateTime SessionClockNow() => Time.Wall.UtcNow;
-
-    private static SessionData ReadSession(XElement e)
-    {
-        string Text(string name) => (string?)e.Attribute(name) ?? string.Empty;
-        int Whole(string name) => Text(name).TryParseInt(0);
-        float Real(string name) => Text(name).TryParseFloat(0f);
-        return new SessionData
-        {
-            SessionId = Whole("id"),
-            StartTime = Text("StartTime"),
-            CompTime = Text("CompTime"),
-            SpentAmount = Real("SpentAmount"),
-            TotalPurchase = Whole("TotalPurchase"),
-            InterSessionTime = Text("InterSessionTime"),
-            SessionDuration = Text("SessionDuration"),
-            PlayedTotalLevels = Whole("PlayedTotalLevels"),
-            TimeChanged = Whole("TimeChanged"),
-            CompletedLevels = Whole("CompletedLevels"),
-            TotalRetries = Whole("TotalRetries"),
-            TotalSpentCoins = Whole("TotalSpentCoins"),
-            TotalSpentGems = Whole("TotalSpentGems"),
-            GameLoadingTime = Real("GameLoadingTime"),
-            ScreenFlow = Text("ScreenFlow"),
-        };
-    }
 
     private static XElement SessionNode(SessionData data) =>
         new(SessionElement, SessionValues(data).Select(v => new XAttribute(v.Name, v.Value)));

@@ -1,3 +1,5 @@
+using System.Xml.Linq;
+
 namespace Plumvale.Game;
 
 /// <summary>
@@ -51,4 +53,69 @@ public partial class SessionData
 
     /// <summary>The screens visited; "NA" at creation.</summary>
     public string ScreenFlow = "NA";
+
+    /// <summary>The record of a session begun at <paramref name="startTime"/>, <paramref name="interSessionTime"/> after the one before.</summary>
+    public static SessionData Begun(int sessionId, string startTime, string interSessionTime, float gameLoadingTime) =>
+        new()
+        {
+            SessionId = sessionId,
+            StartTime = startTime,
+            InterSessionTime = interSessionTime,
+            GameLoadingTime = gameLoadingTime,
+        };
+
+    /// <summary>A session as its element of the session document holds it.</summary>
+    public static SessionData FromElement(XElement e)
+    {
+        string Text(string name) => (string?)e.Attribute(name) ?? string.Empty;
+        int Whole(string name) => Text(name).TryParseInt(0);
+        float Real(string name) => Text(name).TryParseFloat(0f);
+        return new SessionData
+        {
+            SessionId = Whole("id"),
+            StartTime = Text("StartTime"),
+            CompTime = Text("CompTime"),
+            SpentAmount = Real("SpentAmount"),
+            TotalPurchase = Whole("TotalPurchase"),
+            InterSessionTime = Text("InterSessionTime"),
+            SessionDuration = Text("SessionDuration"),
+            PlayedTotalLevels = Whole("PlayedTotalLevels"),
+            TimeChanged = Whole("TimeChanged"),
+            CompletedLevels = Whole("CompletedLevels"),
+            TotalRetries = Whole("TotalRetries"),
+            TotalSpentCoins = Whole("TotalSpentCoins"),
+            TotalSpentGems = Whole("TotalSpentGems"),
+            GameLoadingTime = Real("GameLoadingTime"),
+            ScreenFlow = Text("ScreenFlow"),
+        };
+    }
+
+    public void Renumber(int sessionId) => SessionId = sessionId;
+
+    /// <summary>Ends the session at its last activity; a clock found set back marks it so it counts in no total.</summary>
+    public void Close(string compTime, string sessionDuration, bool clockSetBack)
+    {
+        CompTime = compTime;
+        SessionDuration = sessionDuration;
+        if (clockSetBack)
+        {
+            TimeChanged = 1;
+        }
+    }
+
+    public void RecordScreenFlow(string screenFlow) => ScreenFlow = screenFlow;
+
+    public void CountPurchase() => TotalPurchase++;
+
+    public void AddSpentAmount(float price) => SpentAmount += price;
+
+    public void CountPlayedLevel() => PlayedTotalLevels++;
+
+    public void CountCompletedLevel() => CompletedLevels++;
+
+    public void CountRetry() => TotalRetries++;
+
+    public void AddSpentCoins(int coins) => TotalSpentCoins += coins;
+
+    public void AddSpentGems(int gems) => TotalSpentGems += gems;
 }
