@@ -69,8 +69,7 @@ public partial class UserProfile
             return;
         }
 
-        static int Names(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Length;
-        DataBaseManager.Instance.numberOfImagesToDownload = spotAdList.Sum(g => Names(g.IconName)) + spotAdList.Sum(g => Names(g.BannerName));
+        DataBaseManager.Instance.ExpectImagesOf(spotAdList);
     }
 
     /// <summary>Replaces the order and its document with <paramref name="priorityList"/> and saves it.</summary>
@@ -199,20 +198,7 @@ public partial class UserProfile
         spotAdsReadFrom = xdoc_SpotAd;
         spotAdList = (xdoc_SpotAd?.Root?.Descendants(GamesElement) ?? [])
             .Where(e => ((string?)e.Attribute("ID")).TryParseInt(0) != 0)
-            .Select(e =>
-            {
-                string Text(string name) => (string?)e.Attribute(name) ?? string.Empty;
-                return new OtherGamesBanner
-                {
-                    ID = Text("ID").TryParseInt(0),
-                    GameName = Text("GameName"),
-                    PackageName = Text("PackageName"),
-                    IosAppId = Text("IosAppId"),
-                    IconName = Text("IconName"),
-                    BannerName = Text("BannerName"),
-                    OtherGamePriority = Text("OtherGamePriority"),
-                };
-            })
+            .Select(OtherGamesBanner.FromElement)
             .ToList();
     }
 }

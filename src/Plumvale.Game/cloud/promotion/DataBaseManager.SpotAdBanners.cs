@@ -24,6 +24,9 @@ public partial class DataBaseManager
     public List<OtherGamesBanner> tempSpotAdPriorityList = [];
     public int totalDownloadedBanners, totalSavedBanners;
 
+    /// <summary>The cross-promotion pictures expected.</summary>
+    public int numberOfImagesToDownload;
+
     /// <summary>Run at the end of a completed level sync: the stored list while the interval lasts, else a new query.</summary>
     public void CheckForSpotAdBanners()
     {
@@ -95,12 +98,7 @@ public partial class DataBaseManager
     /// <summary>One row: dropped unless it names "google"; this game's own row only gives the priority text.</summary>
     public void FillSpotAdBannerData(Dictionary<string, AttributeValue> row)
     {
-        string Text(string name) => row.TryGetValue(name, out var v) ? v.S ?? string.Empty : string.Empty;
-        var game = new OtherGamesBanner
-        {
-            GameName = Text("GameName"), PackageName = Text("PackageName"), IosAppId = Text("IosAppId"), IconName = Text("IconName"),
-            BannerName = Text("BannerName"), OtherGamePriority = Text("OtherGamePriority"), PlatformName = Text("Platform"), ButtonText = Text("ButtonText"),
-        };
+        var game = OtherGamesBanner.FromCloudItem(row);
         if (game.PlatformName.Length == 0 || !game.PlatformName.Contains("google", StringComparison.Ordinal))
         {
             return;
@@ -136,7 +134,7 @@ public partial class DataBaseManager
         var kept = games.Where(g => priority.Contains(g.GameName, StringComparison.Ordinal)).ToList();
         foreach (var g in kept)
         {
-            g.ID = 0;
+            g.PlaceInOrder(0);
         }
 
         var parts = priority.Split(',');
@@ -144,7 +142,7 @@ public partial class DataBaseManager
         {
             if (kept.Find(g => g.GameName == parts[i]) is { } game)
             {
-                game.ID = i + 1;
+                game.PlaceInOrder(i + 1);
             }
         }
 
@@ -249,7 +247,7 @@ public partial class DataBaseManager
     /// </summary>
     private void StartImageCount(List<OtherGamesBanner> list)
     {
-        numberOfImagesToDownload = ImageCount(list);
+        ExpectImagesOf(list);
         totalDownloadedBanners = 0;
         totalSavedBanners = 0;
     }
@@ -266,6 +264,9 @@ public partial class DataBaseManager
             DownloadSpotAdBanners(name);
         }
     }
+
+    /// <summary>Counts the pictures <paramref name="list"/> wants as those expected, leaving the counts of those present as they are.</summary>
+    public void ExpectImagesOf(IEnumerable<OtherGamesBanner> list) => numberOfImagesToDownload = ImageCount(list);
 
     private static int ImageCount(IEnumerable<OtherGamesBanner> list) => list.Sum(g => Names(g.IconName).Length + Names(g.BannerName).Length);
 

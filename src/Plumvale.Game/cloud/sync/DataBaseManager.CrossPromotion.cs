@@ -13,9 +13,6 @@ public partial class DataBaseManager
 {
     public const string CrossPlatformBannerTable = "zq_crossplatform_banner_data";
 
-    /// <summary>The cross-promotion pictures expected.</summary>
-    public int numberOfImagesToDownload;
-
     /// <summary>The codes of the promoted games found installed after a click, in order.</summary>
     public readonly List<string> installedFromPromotion = [];
 
