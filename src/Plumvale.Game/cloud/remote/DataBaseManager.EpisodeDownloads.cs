@@ -24,6 +24,13 @@ public partial class DataBaseManager
     /// <summary>The row was answered in this run: the session check does not ask again.</summary>
     public bool CheckedForRuntimeEpisodeData;
 
+    /// <summary>The episode-update row answered: it is not asked for again in this run.</summary>
+    private void EpisodeRowAnswered()
+    {
+        Status_RuntimeEpisode = "GotResponse";
+        CheckedForRuntimeEpisodeData = true;
+    }
+
     /// <summary>Files of the folder being downloaded that are not stored yet.</summary>
     public int totalXMLToBeDownloaded;
 
@@ -111,8 +118,7 @@ public partial class DataBaseManager
                 return;
             }
 
-            Status_RuntimeEpisode = "GotResponse";
-            CheckedForRuntimeEpisodeData = true;
+            EpisodeRowAnswered();
 
             if (a.Value is { } row)
             {

@@ -44,6 +44,19 @@ public partial class DataBaseManager
     /// <summary>The requests answered in this run, and how many of them were errors.</summary>
     public int answeredRequests, failedRequests;
 
+    /// <summary>The number of a request about to be asked.</summary>
+    private int NewRequestId() => ++nextRequest;
+
+    /// <summary>Counts a request answered, and among the errors when it <paramref name="failed"/>.</summary>
+    private void CountAnswer(bool failed)
+    {
+        answeredRequests++;
+        if (failed)
+        {
+            failedRequests++;
+        }
+    }
+
     /// <summary>The cloud of the current host; null when the game plays offline.</summary>
     public static CloudConnection? Connection => GameHost.HasCurrent ? CloudHosts.For(GameHost.Current) : null;
 
@@ -181,7 +194,7 @@ public partial class DataBaseManager
     private void Send<T>(string label, Func<CloudClients, Task<T>> work, Action<CloudAnswer<T>> answer, bool needsClients)
     {
         var host = GameHost.Current;
-        var id = ++nextRequest;
+        var id = NewRequestId();
         var asked = Time.FrameCount;
         outstanding[id] = (label, asked);
         var c = needsClients ? Clients : null;
@@ -230,10 +243,9 @@ public partial class DataBaseManager
             return;
         }
 
-        answeredRequests++;
+        CountAnswer(result.Error != null);
         if (result.Error is { } error)
         {
-            failedRequests++;
             lastError = (label, error);
         }
 

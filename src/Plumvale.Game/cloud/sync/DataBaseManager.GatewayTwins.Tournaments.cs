@@ -56,8 +56,7 @@ public partial class DataBaseManager
         {
             foreach (var row in rows.Select(EpisodeLevelEventDetails.Read).Where(r => !lstEpisodeLevelEvents.Exists(h => h.Id == r.Id)))
             {
-                lstEpisodeLevelEvents.Add(row);
-                giftExcludeVersion = row.GoogleExcludeVersions;
+                HoldGiftEvent(row);
             }
 
             AfterEpisodeLevelEventDetailFill();
@@ -69,8 +68,7 @@ public partial class DataBaseManager
         {
             foreach (var row in rows.Select(LevelTournamentDetails.Read).Where(r => !lstLevelTournamentEvents.Exists(h => h.Id == r.Id)))
             {
-                lstLevelTournamentEvents.Add(row);
-                levelTournamentExcludeVersion = row.GoogleExcludeVersions;
+                HoldLevelTournament(row);
             }
 
             StartLevelTournamentIfAllowed(checkRunningLevel: true);

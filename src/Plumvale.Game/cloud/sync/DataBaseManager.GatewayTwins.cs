@@ -33,18 +33,18 @@ public partial class DataBaseManager
         var holder = new ServerResponceHolder();
         var gateway = AwsPhp.Instance;
         var request = build(gateway);
-        var id = ++nextRequest;
+        var id = NewRequestId();
         outstanding[id] = (name, Time.FrameCount);
         GatewayExchange? www = null;
         yield return gateway.Send(request, e => www = e);
         var sr = AwsPhp.ServerResponceParsing(www!, operation, AwsPhp.GetCurrentMethod(name), showLog);
         yield return gateway.CheckAccessTokenValidation(sr, www!, answer => holder.ServerResponce = answer);
         outstanding.Remove(id);
-        answeredRequests++;
         var kept = holder.ServerResponce;
-        if (kept.RequestError.Length > 0 || kept.ServerError.Length > 0)
+        var failed = kept.RequestError.Length > 0 || kept.ServerError.Length > 0;
+        CountAnswer(failed);
+        if (failed)
         {
-            failedRequests++;
             DebugLogs(name, kept.RequestError.Length > 0 ? kept.RequestError : "gateway error " + kept.ServerError);
         }
 
@@ -184,8 +184,7 @@ public partial class DataBaseManager
                     return;
                 }
 
-                Status_RuntimeEpisode = "GotResponse";
-                CheckedForRuntimeEpisodeData = true;
+                EpisodeRowAnswered();
                 EpisodeUpdateData? last = null;
                 foreach (var row in AwsPhp.ConvertPHPtoAWS(sr.Result))
                 {

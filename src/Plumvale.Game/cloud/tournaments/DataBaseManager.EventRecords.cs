@@ -20,6 +20,20 @@ public partial class DataBaseManager
     public string giftExcludeVersion = string.Empty;
     public string levelTournamentExcludeVersion = string.Empty;
 
+    /// <summary>Holds a running gift event's row; its excluded versions become the gift event's.</summary>
+    private void HoldGiftEvent(EpisodeLevelEventDetails row)
+    {
+        lstEpisodeLevelEvents.Add(row);
+        giftExcludeVersion = row.GoogleExcludeVersions;
+    }
+
+    /// <summary>Holds a running level event's row; its excluded versions become the level event's.</summary>
+    private void HoldLevelTournament(LevelTournamentDetails row)
+    {
+        lstLevelTournamentEvents.Add(row);
+        levelTournamentExcludeVersion = row.GoogleExcludeVersions;
+    }
+
     private static bool PastOrUnreadable(string text, DateTime now) =>
         !DateTime.TryParse(text, UsEnglish.Culture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var when) || when <= now;
 
@@ -51,8 +65,7 @@ public partial class DataBaseManager
             var row = EpisodeLevelEventDetails.Read(item);
             if (!lstEpisodeLevelEvents.Exists(h => h.Id == row.Id))
             {
-                lstEpisodeLevelEvents.Add(row);
-                giftExcludeVersion = row.GoogleExcludeVersions;
+                HoldGiftEvent(row);
             }
         }, AfterEpisodeLevelEventDetailFill);
     }
@@ -109,8 +122,7 @@ public partial class DataBaseManager
             var row = LevelTournamentDetails.Read(item);
             if (!lstLevelTournamentEvents.Exists(h => h.Id == row.Id))
             {
-                lstLevelTournamentEvents.Add(row);
-                levelTournamentExcludeVersion = row.GoogleExcludeVersions;
+                HoldLevelTournament(row);
             }
         }, () => StartLevelTournamentIfAllowed(checkRunningLevel: true));
     }
