@@ -128,7 +128,7 @@ public partial class OfferController
         Listening.completed?.Invoke();
         if (wasOnSale && DataBaseManager.HasInstance)
         {
-            DataBaseManager.Instance.isFetchingOfferData = false;
+            DataBaseManager.Instance.OfferOver();
         }
     }
 

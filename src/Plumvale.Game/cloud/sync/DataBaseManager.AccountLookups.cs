@@ -20,9 +20,6 @@ public partial class DataBaseManager
     /// <summary>The rows found by the advertising-id look-up, best first.</summary>
     public readonly List<UsersProfileData> ProfileDatalist = [];
 
-    /// <summary>A login has joined the device to another row: the next restore that moves ids takes the purchases along.</summary>
-    public bool shouldUpdateInAppData;
-
     /// <summary>Another player took over the device; cleared when the next sync ends (the social manager's flag).</summary>
     public bool isPlayerChanged
     {
@@ -83,7 +80,7 @@ public partial class DataBaseManager
                 {
                     Preferences.SetInt("IsDefaultLogin", 1);
                     Preferences.SetInt("PlayerStatus", 1);
-                    shouldUpdateInAppData = true;
+                    NoteLoginJoinedRow();
                 }
                 else if (MeId != previousFacebookId)
                 {
@@ -204,9 +201,7 @@ public partial class DataBaseManager
     /// </summary>
     public void ClearAllLists(string uniqueId)
     {
-        lstUserLocalLevelsData = [];
-        lstUserServerLevelsData = [];
-        levelRowsRead = 0;
+        ForgetLevelRows();
         UserProfile.uniqueId = uniqueId;
         Preferences.SetString("UserUniqueId", uniqueId);
         foreach (var power in (int[])[1, 2, 3, 4, 7, 9, 11, 12])

@@ -60,6 +60,19 @@ public partial class DataBaseManager
     /// <summary>Set by a first login on the device: a restore that finds the device further on moves the account to the device's id.</summary>
     public bool shouldUpdateEmailUniqueId;
 
+    /// <summary>A login has joined the device to another row: the next restore that moves ids takes the purchases along.</summary>
+    public bool shouldUpdateInAppData;
+
+    /// <summary>A login has joined the device to another row.</summary>
+    private void NoteLoginJoinedRow() => shouldUpdateInAppData = true;
+
+    /// <summary>The account follows the device's player, once after a first login.</summary>
+    private void MoveAccountToDevice()
+    {
+        shouldUpdateEmailUniqueId = false;
+        UpdateUserEmailId();
+    }
+
     /// <summary>The maker's page that writes account rows.</summary>
     private const string AccountRowPage = "accountrow.php";
 

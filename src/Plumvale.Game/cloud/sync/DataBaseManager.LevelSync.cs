@@ -23,6 +23,14 @@ public partial class DataBaseManager
     /// <summary>How many rows the last level query read, for the driver's dump.</summary>
     public int levelRowsRead;
 
+    /// <summary>Forgets the level results of the last sync, local and read, for a player who starts over.</summary>
+    private void ForgetLevelRows()
+    {
+        HoldLocalLevels([]);
+        lstUserServerLevelsData = [];
+        levelRowsRead = 0;
+    }
+
     /// <summary>What the last merge did, for the driver's dump; null before the first.</summary>
     public LevelMerge.Plan? lastMerge;
 
@@ -48,7 +56,7 @@ public partial class DataBaseManager
             return;
         }
 
-        isSyncInProgress = true;
+        MarkSyncRunning();
         EnableSyncIcon();
         var table = TableName(LevelRowItems.Table);
         Run("GetUserLevelsDataHelper", (c, t) => LevelRowItems.ReadAllAsync(c.Tables, table, uniqueId, t), a =>
@@ -56,7 +64,7 @@ public partial class DataBaseManager
             if (!a.Succeeded)
             {
                 DebugLogs("GetUserLevelsDataHelper", a.Error?.ToString() ?? "no answer");
-                isSyncInProgress = false;
+                MarkSyncStopped();
                 DisableCommonSync(false);
                 ReportSyncStep("levels: failed, " + (a.Error?.ToString() ?? "no answer") + "; the device's levels stay as they are", true);
                 return;
@@ -139,7 +147,7 @@ public partial class DataBaseManager
             Preferences.SetInt("StoryStep1Completed", 1);
         }
 
-        lstUserLocalLevelsData = records;
+        HoldLocalLevels(records);
         StampOwnScores(records);
         Preferences.SetInt("NumberOfBrag", 1);
         if (isPlayerChanged)
@@ -267,11 +275,9 @@ public partial class DataBaseManager
             EndLastPlayersOffer();
         }
 
-        isSyncInProgress = false;
-        CalledFirstTime = false;
+        EndSyncRun(succeeded: true);
         EnableSyncSuccessIcon();
         DisableCommonSync(false);
-        isSyncBefore = true;
         syncsCompleted++;
         var level = UserProfile.LastUnlokedLevel;
         Preferences.SetInt("BragLevel", level);

@@ -20,6 +20,35 @@ public partial class DataBaseManager
     /// <summary>The definition's hours before the sale starts, kept for the resume.</summary>
     private float offerCountdownHours;
 
+    /// <summary>The offer chosen for the player; 0 before any check.</summary>
+    public int userOfferId;
+
+    /// <summary>The running offer's start date, the key of the player's offer row ("NA" when none).</summary>
+    public string DateForOfferTableRangeKey = "NA";
+
+    /// <summary>The player's offer is running: its data are to be fetched.</summary>
+    public bool isFetchingOfferData;
+
+    /// <summary>Takes the offer a restored profile row carries; <paramref name="running"/> when its data are to be fetched.</summary>
+    private void TakeRowOffer(int offerId, string? startDate, bool running)
+    {
+        userOfferId = offerId;
+        DateForOfferTableRangeKey = string.IsNullOrEmpty(startDate) ? "NA" : startDate;
+        isFetchingOfferData = running;
+    }
+
+    /// <summary>Dates the player's offer row <paramref name="day"/> when it has no date yet.</summary>
+    private void DateOfferIfUndated(string day)
+    {
+        if (DateForOfferTableRangeKey is "" or "NA")
+        {
+            DateForOfferTableRangeKey = day;
+        }
+    }
+
+    /// <summary>The player's offer is over: nothing more of it is fetched.</summary>
+    public void OfferOver() => isFetchingOfferData = false;
+
     /// <summary>Records the chosen offer and starts its fetch; an id below 1 means none.</summary>
     public void SetUserOfferId(int offerId)
     {
@@ -191,7 +220,7 @@ public partial class DataBaseManager
         }
 
         offer.EndOffer();
-        isFetchingOfferData = false;
+        OfferOver();
     }
 
     /// <summary>One purchase of the running offer: its player row and its statistics row each raised once.</summary>

@@ -26,9 +26,6 @@ public partial class DataBaseManager
     /// <summary>The product kinds of the player's cloud purchase history, in date order.</summary>
     public readonly List<string> lstUserInAppTypes = [];
 
-    /// <summary>The offer chosen for the player; 0 before any check.</summary>
-    public int userOfferId;
-
     /// <summary>The last offer-check decision.</summary>
     public ConditionalOfferRow? conditionalOffer;
 
@@ -74,10 +71,7 @@ public partial class DataBaseManager
         }
 
         var today = RowNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        if (DateForOfferTableRangeKey is "" or "NA")
-        {
-            DateForOfferTableRangeKey = today;
-        }
+        DateOfferIfUndated(today);
 
         var decision = conditionalOffer;
         var key = new Dictionary<string, AttributeValue> { ["UniqueId"] = new(UserProfile.uniqueId), ["OfferDate"] = new(DateForOfferTableRangeKey) };

@@ -12,6 +12,9 @@ public partial class DataBaseManager
     /// <summary>The local level results the level sync starts from.</summary>
     public List<LevelData> lstUserLocalLevelsData = [];
 
+    /// <summary>The level sync starts from <paramref name="records"/>.</summary>
+    private void HoldLocalLevels(List<LevelData> records) => lstUserLocalLevelsData = records;
+
     public void FillListOnStartUp()
     {
         if (UserProfile.instance is not { } profile)

@@ -14,6 +14,15 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DataBaseManager
 {
+    /// <summary>The episode rewards and start times of the last restored row.</summary>
+    public string EpisodeReward = string.Empty, EpisodeTime = string.Empty;
+
+    /// <summary>A new offer may be chosen after the purchase history.</summary>
+    public bool doCheckForOffer;
+
+    /// <summary>The special level files the row assigns to the player.</summary>
+    public string[] payingusersLevelXmls = [];
+
     /// <summary>Restores <paramref name="row"/> into the device; gives the report line of what it did.</summary>
     private string RestoreProfile(UsersProfileData row)
     {
@@ -38,17 +47,16 @@ public partial class DataBaseManager
         else if (restore == RestoreCase.DeviceAhead && shouldUpdateEmailUniqueId)
         {
             // Signed in on a device further on than the account's row: the account follows the device's player.
-            shouldUpdateEmailUniqueId = false;
-            UpdateUserEmailId();
+            MoveAccountToDevice();
         }
 
         ApplyAdStatistics(row);
 
         var profile = UserProfile.instance;
-        userOfferId = row.UserOfferId;
-        DateForOfferTableRangeKey = string.IsNullOrEmpty(row.UserOfferStartDate) ? "NA" : row.UserOfferStartDate;
         var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
-        (isFetchingOfferData, doCheckForOffer) = ProfileRestoreRules.Offer(row.UserOfferId, row.UserOfferStartDate, now, Preferences.GetInt("LimitedOfferCapLimit", 21));
+        var (running, checkForOffer) = ProfileRestoreRules.Offer(row.UserOfferId, row.UserOfferStartDate, now, Preferences.GetInt("LimitedOfferCapLimit", 21));
+        TakeRowOffer(row.UserOfferId, row.UserOfferStartDate, running);
+        doCheckForOffer = checkForOffer;
         if (isFetchingOfferData)
         {
             GetUserOfferData();

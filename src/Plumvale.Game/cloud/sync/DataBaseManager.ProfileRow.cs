@@ -32,18 +32,6 @@ public partial class DataBaseManager
 
     public bool isExtraGemsAdded;
 
-    /// <summary>The episode rewards and start times of the last restored row.</summary>
-    public string EpisodeReward = string.Empty, EpisodeTime = string.Empty;
-
-    /// <summary>The running offer's start date from the row ("NA" when none).</summary>
-    public string DateForOfferTableRangeKey = "NA";
-
-    /// <summary>The row's offer is running (its data are to be fetched), or a new offer may be chosen after the purchase history.</summary>
-    public bool isFetchingOfferData, doCheckForOffer;
-
-    /// <summary>The special level files the row assigns to the player.</summary>
-    public string[] payingusersLevelXmls = [];
-
     /// <summary>A profile restore ran in this run: from then on the device's changes go up by themselves.</summary>
     public bool restoredThisRun;
 
@@ -142,7 +130,7 @@ public partial class DataBaseManager
         }
 
         restoreAsked = true;
-        isSyncInProgress = true;
+        MarkSyncRunning();
         TakeLevelBeforeSync();
         FillListOnStartUp();
         RunProfileStep(done =>

@@ -6,12 +6,33 @@ namespace Plumvale.Game;
 /// This file: the client's start and the session's cloud work. When it starts with the cloud set up, it finds or
 /// makes the sync indicators and runs the session's content checks (the tester check, the remote constants); the
 /// session sync the driver asks for runs the whole chain, one step after the other up to the player sync and its
-/// follow-ups, and tells what each did.
+/// follow-ups, and tells what each did. Whether a sync runs, and whether one ended well in this run, is kept here.
 /// </summary>
 public partial class DataBaseManager
 {
     /// <summary>Set again when the component starts; cleared when a sync ends.</summary>
     public bool CalledFirstTime = true;
+
+    /// <summary>True from a profile fetch's start until the level sync ends.</summary>
+    public bool isSyncInProgress;
+
+    /// <summary>True once a full sync ended in this run.</summary>
+    public bool isSyncBefore;
+
+    private void MarkSyncRunning() => isSyncInProgress = true;
+
+    private void MarkSyncStopped() => isSyncInProgress = false;
+
+    /// <summary>A sync run has ended; one that <paramref name="succeeded"/> counts as a full sync of this run.</summary>
+    private void EndSyncRun(bool succeeded)
+    {
+        isSyncInProgress = false;
+        CalledFirstTime = false;
+        if (succeeded)
+        {
+            isSyncBefore = true;
+        }
+    }
 
     protected override void Start()
     {
@@ -68,7 +89,7 @@ public partial class DataBaseManager
         }
 
         FindIndicators();
-        isSyncInProgress = true;
+        MarkSyncRunning();
         EnableSyncIcon();
         syncReport = new SyncReport(done, failedRequests);
         StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
@@ -145,16 +166,14 @@ public partial class DataBaseManager
         StartCoroutine(WaitFor(() => outstanding.Count == 0, () =>
         {
             syncReport = null;
-            isSyncInProgress = false;
-            CalledFirstTime = false;
             var failed = report.Failures > 0 || failedRequests > report.FailedBefore;
+            EndSyncRun(succeeded: !failed);
             if (failed)
             {
                 EnableSyncUnsuccessIcon();
             }
             else
             {
-                isSyncBefore = true;
                 EnableSyncSuccessIcon();
             }
 

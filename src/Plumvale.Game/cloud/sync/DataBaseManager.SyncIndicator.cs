@@ -23,12 +23,6 @@ public partial class DataBaseManager
     /// <summary>Requests that hold the overlay; it is hidden without force only while this is below 1.</summary>
     public int RequestCounter;
 
-    /// <summary>True from a profile fetch's start until the level sync ends.</summary>
-    public bool isSyncInProgress;
-
-    /// <summary>True once a full sync ended in this run.</summary>
-    public bool isSyncBefore;
-
     private static readonly HostLocal<TouchBox> Touch = new();
 
     /// <summary>False while the overlay blocks input; true again 1 s after it is hidden.</summary>
