@@ -9,8 +9,9 @@ namespace Plumvale.Game;
 /// The player's row of "zq_userprofile", one per cloud identity: progress, balances and their totals, the powers
 /// as "held_used", device, consent and play statistics, the offer and advertising state, and the values only the
 /// maker's side writes (<see cref="GemsToAdd"/>, <see cref="XmlName"/>, <see cref="NextLevelWithDifficulty"/>,
-/// <see cref="IsAdEnabledFromServer"/>). Attribute names are the property names. The balances and totals change
-/// in the cloud only by additions (<see cref="ProfileLedger"/>), never by copying a device's value over them.
+/// <see cref="IsAdEnabledFromServer"/>). Attribute names are the property names; the device's values are filled by
+/// <see cref="OfThisDevice"/>. The balances and totals change in the cloud only by additions
+/// (<see cref="ProfileLedger"/>), never by copying a device's value over them.
 /// </summary>
 [DynamoDBTable("zq_userprofile")]
 public partial class UsersProfileData
