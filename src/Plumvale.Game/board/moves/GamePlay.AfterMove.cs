@@ -149,7 +149,7 @@ public partial class GamePlay
         isBlastParticleFlag = false;
         WallNutLayer1Reduced = WallNutLayer2Reduced = WallNutLayer3Reduced = 0;
         isBoardChanged = false;
-        BossThrowCrystlePowerFlag = false;
+        ClearBossPowerLanded();
         BossStage.Present?.BoardSettled();
         MoldJellySoundFlag = true;
         PowerMultiplier = 1;
@@ -178,7 +178,7 @@ public partial class GamePlay
         doneFromTopForMove.Clear();
         Bombcount = 0;
         BombcountAnim = 0;
-        totalbossAttackBlock = 0;
+        CountBossAttackBlocks();
         foreach (var row in _BlockList)
         {
             foreach (var cell in row)
@@ -186,11 +186,6 @@ public partial class GamePlay
                 if (IsCandyCell(cell) && cell._Candy && cell._Candy!.Tag == "3")
                 {
                     Bombcount++;
-                }
-
-                if (bossAttackBlockType.Contains(cell._BlockType))
-                {
-                    totalbossAttackBlock++;
                 }
             }
         }

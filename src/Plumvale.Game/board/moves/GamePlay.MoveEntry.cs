@@ -26,16 +26,13 @@ public partial class GamePlay
     public void setVarBeforeMove()
     {
         OnSaying_YesFlag = false;
-        bossAttacked = false;
+        ResetBossTurnFlags();
         MoldCollectFlag = false;
-        reduceMoleHealthBoolFlag = false;
+        ResetBossHealthFlags();
         onfirechangesboardFlag = false;
         finishMoveCalled = false;
-        calledDizzines = false;
-        BossStuntsFlag = 0;
         countonthecandyCount = 0;
         rockcandyCount = 0;
-        TotalReducedMoleHealth = 0;
         MoldJellySoundFlag = true;
         infect = true;
 

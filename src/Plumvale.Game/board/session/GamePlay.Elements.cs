@@ -41,26 +41,6 @@ public partial class GamePlay
     /// <summary>The cells that start with jam, as "row_column".</summary>
     public List<string> JamBlocks = [];
 
-    // Bosses.
-    public int totalBoss;
-    public int bossNo;
-    public int bossHealthCount;
-    public int bossAttackInterval;
-    public List<int> bossAttacksList = [];
-    public List<float> bossAttacksListProb = [];
-    public List<int> ColorToDisplayForBoss = [];
-    public List<int> ColorToDisplayProbForBoss = [];
-    public GameObject? healthBar;
-    public int BossDizzinessFlag;
-    public int BossStuntsFlag;
-    public int totalbossAttackBlock;
-    public bool BossThrowCrystlePowerFlag;
-    public bool bossAttacked;
-    public float TotalReducedMoleHealth;
-    public bool calledDizzines;
-    public bool bossShakePositionFlag;
-    public bool reduceMoleHealthBoolFlag;
-
     // Chocolate infection.
     public bool infect = true;
     public List<BlockManager> InfectedBlocks = [];

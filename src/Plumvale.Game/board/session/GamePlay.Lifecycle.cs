@@ -146,11 +146,7 @@ public partial class GamePlay
         panel.SetActive(true);
         panel.Transform.LocalPosition = panel.Transform.LocalPosition with { Z = BossPanelDepth };
         panel.Transform.LocalScale = Vector3.One;
-        healthBar = panel.Transform.Find("HealthBar")?.GameObject ?? healthBar;
-        if (bossHealthCount < 1)
-        {
-            bossHealthCount = 1;
-        }
+        BossPanelPlaced(panel);
     }
 
     /// <summary>On a turn of the screen, a cat path demo caught mid-flight is put away; its next repetition shows it anew.</summary>

@@ -214,7 +214,6 @@ public partial class LevelReader
             play.OrderDetails = level.OrderDetails.Select(o => new OrderManager(o.OrderNo, o.Count, 0, 0, null)).ToList();
         }
 
-        play.bossAttackInterval = level.bossAttackInterval ?? play.bossAttackInterval;
         play.ColorBlastCountList = [.. level.ColorBlastCountList];
         play.PowerChargerCounterList = [.. level.PowerChargerCounterList];
         play.PowerChargerPowerList = [.. level.PowerChargerPowerList];
@@ -228,10 +227,7 @@ public partial class LevelReader
         play.surprisePowersList = [.. level.surprisePowersList];
         play.surprisePowersProb = [.. level.surprisePowersProb];
         play.mysteries.Load(level);
-        play.bossAttacksList = [.. level.bossAttacksList];
-        play.bossAttacksListProb = [.. level.bossAttacksListProb];
-        play.ColorToDisplayForBoss = [.. level.ColorToDisplayForBoss];
-        play.ColorToDisplayProbForBoss = [.. level.ColorToDisplayProbForBoss];
+        play.LoadBossAttacks(level);
         if (level.MovesLessThanIdeal is { } ideal)
         {
             ui.MovesLessThanIdeal = ideal;

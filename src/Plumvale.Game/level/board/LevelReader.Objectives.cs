@@ -81,14 +81,11 @@ public partial class LevelReader
             ui.thisLevelObjective = ObjectiveMode.QuestMode;
         }
 
-        play.bossNo = 0;
-        play.totalBoss = level.totalBoss;
+        play.LoadBoss(level);
         play.barFillValue = level.barFillValue;
         if (level.Objective(8))
         {
             ShowBossColours(play, ui);
-            play.bossNo = level.bossNo;
-            play.bossHealthCount = level.bossHealthCount;
             if (level.bossNo > 0)
             {
                 Preferences.SetInt("lastbossLevel", level.bossNo);
