@@ -41,7 +41,7 @@ public partial class GamePlay
 
             if (ui.thisLevelObjective == ObjectiveMode.Cat && MultiGoalEnable && ReachGoalEnabled && ui.TotalBoard >= ui.CurrentBoard + 1)
             {
-                onfirechangesboardFlag = true;
+                BoardChangesThisMove();
                 ui.CallBoardAnimationAnimation(ui.CurrentBoard + 1, BoardWalkTime);
             }
         }

@@ -29,7 +29,7 @@ public partial class GamePlay
         ResetBossTurnFlags();
         MoldCollectFlag = false;
         ResetBossHealthFlags();
-        onfirechangesboardFlag = false;
+        ResetBoardChangeFlag();
         finishMoveCalled = false;
         countonthecandyCount = 0;
         rockcandyCount = 0;

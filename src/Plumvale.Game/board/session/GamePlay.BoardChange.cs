@@ -107,7 +107,7 @@ public partial class GamePlay
             affectedBlock.Add(cell);
         }
 
-        PreEdgeBlock = null;
+        ForgetFirstEdgeEnd();
         EdgeMatchBlocks.Clear();
         EdgeMatchBlockPutted.Clear();
         yield return CheckAllAffectedColumns(true);

@@ -95,20 +95,10 @@ public partial class GamePlay
     // On-fire strike and edge blocks.
     public List<BlockManager> EdgeBlocks = [];
     public List<BlockManager> EdgeMatchBlocks = [];
-    public BlockManager? PreEdgeBlock;
     public List<string> PreEdgeBlockList = [];
-    public string MultiBoardMatchProbForEdgeBlocks = "";
-    public bool MatchProbForEdgeBlocksRandom = true;
     public List<int> EdgeMatchBlockPutted = [];
     public List<BlockManager> emtyEdgeBlock = [];
     public List<BlockManager> finalEdgeBlockList = [];
-    public bool onfirechangesboardFlag;
-    public GameObject? onfireElectricB;
-    public GameObject? onfireElectricB1;
-    public GameObject? onfirePowerBlue;
-    public GameObject? onfirePowerBlue1;
-    public GameObject? onfirecombined;
-    public GameObject? onfirecombined1;
 
     // Pre-level boosts.
     public bool CallPlacePowerFlag = true;

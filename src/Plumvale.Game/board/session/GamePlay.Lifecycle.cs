@@ -95,16 +95,9 @@ public partial class GamePlay
         var ui = GamePlayUI.instance;
         ui?.TapToSkip?.SetActive(false);
         RescueUseCountInLevel = 0;
-        DestroyAndClear(ref onfireElectricB);
-        DestroyAndClear(ref onfireElectricB1);
-        DestroyAndClear(ref onfirePowerBlue);
-        DestroyAndClear(ref onfirePowerBlue1);
+        DestroyChargeLooks();
         ui?.onFireContainer?.Transform.Find("img-score-back")?.GameObject.GetComponent<Button>()?.OnClick.RemoveAllListeners();
-        if (musicSwitchHeard)
-        {
-            musicSwitchHeard = false;
-            AudioManager.OnMusicStatusChangedEvent -= OnMusicChangeEvent;
-        }
+        StopHearingMusicSwitch();
 
         if (orientationHeard)
         {
@@ -224,15 +217,5 @@ public partial class GamePlay
         {
             template.Transform.SetParent(controllers, false);
         }
-    }
-
-    private static void DestroyAndClear(ref GameObject? effect)
-    {
-        if (effect)
-        {
-            Destroy(effect);
-        }
-
-        effect = null;
     }
 }

@@ -345,7 +345,7 @@ public partial class LevelReader
         play.bombEnergystring = level.bombEnergystring;
         play.rainbowEnergystring = level.rainbowEnergystring;
         play.combEnergystring = level.combEnergystring;
-        play.MatchProbForEdgeBlocksRandom = level.MatchProbForEdgeBlocksRandom;
+        play.LoadEdgePairing(level);
 
         GamePlayInput.instance?.SetBoardOrientation();
         if (process._CandyRoot is { } candies && candies.GameObject.GetComponent<BoardCandyClip>() == null)
@@ -389,7 +389,6 @@ public partial class LevelReader
             ui.CallBoardIntroCage();
         }
 
-        play.MultiBoardMatchProbForEdgeBlocks = level.MultiBoardMatchProbForEdgeBlocks;
         foreach (var cell in level.EdgeBlocks)
         {
             if (CellAt(play, cell.Row, cell.Column) is { } edge)
