@@ -11,7 +11,6 @@ public partial class GamePlay
     public List<BlockManager> sixLayerDowngraded = [];
 
     // Sticks.
-    public bool isStickUsed;
     public List<StickManager> downgradedSticks = [];
     public List<BlockManager> downgradedSticksList = [];
     public List<StickManager> groupOfStick = [];
@@ -37,9 +36,6 @@ public partial class GamePlay
     public List<int> SpreadJamCandyTagList = [];
     public List<BlockManager> downgradedBlocksList = [];
     public bool MoldCollectFlag;
-
-    /// <summary>The cells that start with jam, as "row_column".</summary>
-    public List<string> JamBlocks = [];
 
     // Chocolate infection.
     public bool infect = true;
@@ -73,8 +69,6 @@ public partial class GamePlay
     public List<GameObject> ingList = [];
     public List<GameObject> ingReadyToGet = [];
     public List<BlockManager> ingExit = [];
-    public List<int> ingEntryColumns = [];
-    public bool MultiIngredientEnable;
     public List<int> MultiIngredientColList = [];
     public List<GameObject> pineAppleList = [];
     public List<GameObject> pineAppleReadyToGet = [];
@@ -82,12 +76,7 @@ public partial class GamePlay
     public List<GameObject> generateColorBlast = [];
     public List<GameObject> completedHoneyComb = [];
 
-    // Element makers.
-    public List<int> ColorBlastCountList = [];
-
     // Power charger.
-    public List<int> PowerChargerCounterList = [];
-    public List<int> PowerChargerPowerList = [];
     public List<GameObject> doneForPowerCharger = [];
     public List<GameObject> readyPowerCharger = [];
     public List<GameObject> PowerChargerContainer = [];

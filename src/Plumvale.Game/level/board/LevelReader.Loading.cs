@@ -138,7 +138,7 @@ public partial class LevelReader
         }
 
         play.catPath.Load(level);
-        play.JamBlocks = [.. level.JamBlocks];
+        play.LoadJamCells(level);
 
         if (level.Objective(4))
         {
@@ -214,9 +214,8 @@ public partial class LevelReader
             play.OrderDetails = level.OrderDetails.Select(o => new OrderManager(o.OrderNo, o.Count, 0, 0, null)).ToList();
         }
 
-        play.ColorBlastCountList = [.. level.ColorBlastCountList];
-        play.PowerChargerCounterList = [.. level.PowerChargerCounterList];
-        play.PowerChargerPowerList = [.. level.PowerChargerPowerList];
+        play.LoadColorBlastCounts(level);
+        play.LoadPowerChargers(level);
         mold3CandyId = [.. level.mold3CandyId];
         mold4CandyId = [.. level.mold4CandyId];
         mold5CandyId = [.. level.mold5CandyId];

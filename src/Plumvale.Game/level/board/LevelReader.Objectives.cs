@@ -72,8 +72,7 @@ public partial class LevelReader
             play.ingCounter = play.totalIng;
             Slot(root, "ObjIng", new Vector2(82, 72), -23, "objFish", play.totalIng);
             FindIngredientExits(level, play);
-            play.MultiIngredientEnable = level.MultiIngredientEnable;
-            play.ingEntryColumns = [.. level.ingEntryColumns];
+            play.LoadIngredientEntries(level);
         }
 
         if (level.Objective(10))
