@@ -148,7 +148,7 @@ public partial class GamePlay
         ParachuteCollect1Sound = ParachuteCollect2Sound = 0;
         isBlastParticleFlag = false;
         WallNutLayer1Reduced = WallNutLayer2Reduced = WallNutLayer3Reduced = 0;
-        isBoardChanged = false;
+        ResetCatBoardArrival();
         ClearBossPowerLanded();
         BossStage.Present?.BoardSettled();
         MoldJellySoundFlag = true;
@@ -263,7 +263,7 @@ public partial class GamePlay
         var room = totalUsebleBlockList.Count(c => c._BlockType is >= 42 and <= 47 && c._Candy && c._Candy!.Tag == "0");
         if (room >= 5)
         {
-            shouldCallBoostPowers = false;
+            BoostPlacementRetried();
             yield return StartCoroutine("PlaceSelectedBoostPowers");
         }
     }

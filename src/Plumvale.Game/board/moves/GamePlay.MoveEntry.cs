@@ -25,16 +25,16 @@ public partial class GamePlay
     /// <summary>Clears the per-move flags and locks input for the whole move.</summary>
     public void setVarBeforeMove()
     {
-        OnSaying_YesFlag = false;
+        ResetFairyCheer();
         ResetBossTurnFlags();
-        MoldCollectFlag = false;
+        ResetMoldCollect();
         ResetBossHealthFlags();
         ResetBoardChangeFlag();
         finishMoveCalled = false;
         countonthecandyCount = 0;
         rockcandyCount = 0;
         MoldJellySoundFlag = true;
-        infect = true;
+        LetChocolateSpread();
 
         // The side fill never forgets a teleported candy on its own; a move starts with none.
         DoneTeleportForThisCol.Clear();
@@ -109,7 +109,7 @@ public partial class GamePlay
 
         if (TagOf(chain[0]) == 35)
         {
-            StrawberryFlag = true;
+            CoinRunDue();
         }
 
         var block2 = new List<BlockManager>(chain);

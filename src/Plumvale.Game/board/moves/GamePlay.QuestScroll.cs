@@ -26,13 +26,13 @@ public partial class GamePlay
         ActualBoardRow = TotalRowCount - (LevelReader.instance?.CurrentAddedSpaceRowForCage ?? 0);
         if (GetGhost.ghost is { } ghost)
         {
-            StartBlockGhost = ghost;
+            GhostStartsFrom(ghost);
             var end = GetEndBlockOfGhost(ghost);
             if (!ReferenceEquals(end, ghost))
             {
                 GetGhost.ghost = end;
                 yield return MoveGhost(end, HardSoftSpaceBlock);
-                StartBlockGhost = end;
+                GhostStartsFrom(end);
             }
 
             HardSoftSpaceBlock.Clear();

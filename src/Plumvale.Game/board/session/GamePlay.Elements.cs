@@ -6,8 +6,6 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     // Cell layers and hits.
-    public bool webBlastLowDone;
-    public bool webBlastHighDone;
     public List<BlockManager> sixLayerDowngraded = [];
 
     // Sticks.
@@ -16,18 +14,11 @@ public partial class GamePlay
     public List<StickManager> groupOfStick = [];
     public List<StickManager> afterRemoveGroupOfStick = [];
 
-    // Licorice, popcorn, counters, fruit baskets.
-    public bool candyJarBounceDone;
-
     // Open-close machines.
     public List<GameObject> OpenCloseObjList = [];
     public List<GameObject> EMoveOpenCloseObjList = [];
-    public bool cageOpenDone;
-    public bool cageBreakDone;
 
     // Churros, power breakers, mines.
-    public bool churrosBlastDone;
-    public bool churrosBoxBlastDone;
     public List<BlockManager> readyMines = [];
 
     // Mold and jam.
@@ -35,35 +26,23 @@ public partial class GamePlay
     public List<int> SpreadJamBlockTypeList = [];
     public List<int> SpreadJamCandyTagList = [];
     public List<BlockManager> downgradedBlocksList = [];
-    public bool MoldCollectFlag;
 
     // Chocolate infection.
-    public bool infect = true;
     public List<BlockManager> InfectedBlocks = [];
 
     // Cage-mode popcorn.
-    public BlockManager? StartBlockGhost;
     public List<BlockManager> HardSoftSpaceBlock = [];
 
-    // Cat path.
-    public bool isBoardChanged;
-
     // Gumball path and machines.
-    public bool StrawberryFlag;
-    public bool CoinTrailAnim;
     public List<BlockManager> gumBallReadyToBlast = [];
 
     // Ghost.
     public GhostBlock GetGhost = new();
-    public GameObject? Ghost;
     public List<BlockManager> MaxList = [];
 
     // Candy bags.
     public List<GameObject> candyBagList = [];
     public List<int> candyBagToBringForceFully = [];
-
-    // Collection flights.
-    public bool OnSaying_YesFlag;
 
     // Ingredients, fruit, honey jars.
     public List<GameObject> ingList = [];
@@ -88,12 +67,4 @@ public partial class GamePlay
     public List<int> EdgeMatchBlockPutted = [];
     public List<BlockManager> emtyEdgeBlock = [];
     public List<BlockManager> finalEdgeBlockList = [];
-
-    // Pre-level boosts.
-    public bool CallPlacePowerFlag = true;
-    public bool shouldCallBoostPowers;
-    public bool BoostPowersCallFirstTime;
-
-    // Multi-board.
-    public bool changeBoardFlagCall;
 }
