@@ -107,20 +107,6 @@ public partial class GamePlay
         rockcandyCount = 0;
     }
 
-    /// <summary>The rows in play: the quest window, else the nine-row band of the screen on show.</summary>
-    public void SetRowsInPlay()
-    {
-        if (QuestMode)
-        {
-            Departure = TakeBoundry.HigherBoundry;
-            Boarding = TakeBoundry.LowerBoundry;
-            return;
-        }
-
-        Departure = (CurrentScreen() - 1) * 9;
-        Boarding = Departure + TotalRowCount;
-    }
-
     /// <summary>Every playable cell shows its root, and candy cells their candy.</summary>
     private void ShowBoard()
     {

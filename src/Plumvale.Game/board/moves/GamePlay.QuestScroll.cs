@@ -40,8 +40,7 @@ public partial class GamePlay
             yield return ScrollQuestWindow(end._RowID);
         }
 
-        Departure = TakeBoundry.HigherBoundry;
-        Boarding = TakeBoundry.LowerBoundry;
+        ShowQuestWindowRows();
     }
 
     /// <summary>How far the board has still to slide (world y) to stand where its window is shown: after its intro, less each scroll.</summary>

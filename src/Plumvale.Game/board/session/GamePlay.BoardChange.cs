@@ -75,7 +75,7 @@ public partial class GamePlay
             _GarbageList.Add(candy.GameObject);
         }
 
-        (CurrentAddedSpaceRow, CurrentAddedSpaceColumn) = BoardTrim(this, b);
+        TrimBoardInPlay(BoardTrim(this, b));
         process.CalculatedFirstPoint(TotalColumnCount - CurrentAddedSpaceColumn, TotalRowCount - CurrentAddedSpaceRow, 1);
         TakeRowsOfBoard(b);
         ShowBoard();

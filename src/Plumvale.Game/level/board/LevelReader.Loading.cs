@@ -109,8 +109,7 @@ public partial class LevelReader
         }
 
         ui.movingObjectUsed = false;
-        play.TotalRowCount = level.TotalRowCount;
-        play.TotalColumnCount = level.TotalColumnCount;
+        play.LoadGrid(level);
         play.starTarget = [.. level.starTarget];
         play.totalStarTarget = level.totalStarTarget;
         play.mode = level.mode;
@@ -190,8 +189,7 @@ public partial class LevelReader
     private void ReadBoardSettings(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
     {
         var (spaceRow, spaceCol) = CheckQuestMode ? (0, 0) : EmptyMargins(level, 1);
-        play.CurrentAddedMaximumSpaceRow = spaceRow;
-        play.CurrentAddedMaximumSpaceColumn = spaceCol;
+        play.TrimFirstBoard(spaceRow, spaceCol);
         if (CheckQuestMode)
         {
             for (var r = level.TotalRowCount - 1; r >= 0 && level.BlockTag[r].All(code => code is 0 or 1); r--)
@@ -202,8 +200,6 @@ public partial class LevelReader
 
         play.TakeBoundry._LowerBoundry = level.TotalRowCount - CurrentAddedSpaceRowForCage;
         play.TakeBoundry._HigherBoundry = play.TakeBoundry._LowerBoundry - Constants.HowManyRowShowOfGhost;
-        play.CurrentAddedSpaceRow = spaceRow;
-        play.CurrentAddedSpaceColumn = spaceCol;
         process.CalculatedFirstPoint(level.TotalColumnCount - spaceCol, level.TotalRowCount - spaceRow, 1);
 
         PreScanCandies(level);
