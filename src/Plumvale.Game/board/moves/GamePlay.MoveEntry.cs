@@ -22,6 +22,8 @@ public partial class GamePlay
     /// <summary>Every cell of the chain just dragged, in drag order.</summary>
     public List<BlockManager> VornickBlocksList = [];
 
+    private void RememberChain(List<BlockManager> chain) => VornickBlocksList = [.. chain];
+
     /// <summary>Clears the per-move flags and locks input for the whole move.</summary>
     public void setVarBeforeMove()
     {
@@ -64,7 +66,7 @@ public partial class GamePlay
 
         // Two special candies at the head of the chain (or a rainbow beside a plain candy) go off together first;
         // a combination that ends the move leaves the plain path out.
-        doCheckForNormalCase = true;
+        ExpectPlainPath();
         if (UpdatedBlocks.Count > 1 && CombinationOf(firstTag, secondTag) is var combination and not Combination.None)
         {
             yield return PlayCombination(combination, UpdatedBlocks, firstTag, secondTag);
@@ -114,7 +116,7 @@ public partial class GamePlay
 
         var block2 = new List<BlockManager>(chain);
         selectedBlocks = [.. chain];
-        VornickBlocksList = [.. chain];
+        RememberChain(chain);
         LastCandyBlocks.Clear();
         SpreadJamAlong(chain);
         if (rockcandyCount == 1)
