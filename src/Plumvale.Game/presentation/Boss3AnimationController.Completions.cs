@@ -57,7 +57,7 @@ public partial class Boss3AnimationController
                 Boss3Dizziness();
                 if (GamePlay.instance is { } play)
                 {
-                    play.BossDizzinessFlag = 2;
+                    play.BossShownDizzy();
                 }
 
                 break;

@@ -283,7 +283,7 @@ public partial class Boss3AnimationController
         {
             if (GamePlay.instance is { } play)
             {
-                play.BossThrowCrystlePowerFlag = true;
+                play.BossPowerLanded();
             }
 
             Fly<SlerpTest10>(bm._Block.Transform.Position with { Z = -5.5f });

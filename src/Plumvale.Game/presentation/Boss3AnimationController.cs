@@ -284,7 +284,7 @@ public partial class Boss3AnimationController : BossAnimationController
 
         if (GamePlay.instance is { } play)
         {
-            play.BossStuntsFlag = 2;
+            play.BossStunned();
         }
 
         Set(P + "Dizziness_Pose");

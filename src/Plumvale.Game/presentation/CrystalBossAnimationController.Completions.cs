@@ -59,7 +59,7 @@ public abstract partial class CrystalBossAnimationController
             StartDizziness();
             if (GamePlay.instance is { } play)
             {
-                play.BossDizzinessFlag = 2;
+                play.BossShownDizzy();
             }
 
             if (LevelFailState == 1)

@@ -102,7 +102,7 @@ public abstract partial class CrystalBossAnimationController
         BoardSound(Sounds?.ThrowDownSide);
         if (GamePlay.instance is { } play)
         {
-            play.BossThrowCrystlePowerFlag = true;
+            play.BossPowerLanded();
         }
 
         DestroyPower();

@@ -146,7 +146,7 @@ public abstract partial class CrystalBossAnimationController : BossAnimationCont
 
         if (GamePlay.instance is { } play)
         {
-            play.BossStuntsFlag = 2;
+            play.BossStunned();
         }
 
         destroyCrystlePower();

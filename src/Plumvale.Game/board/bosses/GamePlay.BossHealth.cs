@@ -36,6 +36,28 @@ public partial class GamePlay
     /// <summary>Health routines still running; the shared flag stays up until the last one ends.</summary>
     private int healthRoutinesRunning;
 
+    /// <summary>The level's bosses and the one in play (1 to 3, 0 without one).</summary>
+    public int totalBoss;
+    public int bossNo;
+
+    /// <summary>Boss-colour candies that empty the bar (at least 1 once the boss panel stands).</summary>
+    public int bossHealthCount;
+
+    /// <summary>The bar's fill in the boss panel.</summary>
+    public GameObject? healthBar;
+
+    /// <summary>Health (percent) taken in this move; 10 or more makes the boss dizzy.</summary>
+    public float TotalReducedMoleHealth;
+
+    /// <summary>This move has already made the boss dizzy.</summary>
+    public bool calledDizzines;
+
+    /// <summary>The defeat's shake is playing; the bonus phase waits for it.</summary>
+    public bool bossShakePositionFlag;
+
+    /// <summary>A health routine is running; the settled board waits for it.</summary>
+    public bool reduceMoleHealthBoolFlag;
+
     /// <summary>The boss's health in percent (0 to 100, exact), or 0 without a panel.</summary>
     public float BossHealthPercent => HealthFill() is { } fill ? fill.FillAmount * 100f : 0f;
 
@@ -111,7 +133,7 @@ public partial class GamePlay
         if (TotalReducedMoleHealth >= DizzyingLoss && !calledDizzines)
         {
             calledDizzines = true;
-            BossDizzinessFlag = 1;
+            BossHitHard();
             BossStage.Present?.Dizziness();
         }
 
@@ -184,6 +206,39 @@ public partial class GamePlay
 
         AddScore(DefeatScore[boss], Vector3.Zero, "-1", 0);
     }
+
+    /// <summary>The boss's number, count and (on a boss level) health count, from the level's objectives.</summary>
+    public void LoadBoss(LevelFile level)
+    {
+        bossNo = 0;
+        totalBoss = level.totalBoss;
+        if (level.Objective(8))
+        {
+            bossNo = level.bossNo;
+            bossHealthCount = level.bossHealthCount;
+        }
+    }
+
+    /// <summary>The boss panel stands: its bar is the health bar, and the health count is at least 1.</summary>
+    private void BossPanelPlaced(GameObject panel)
+    {
+        healthBar = panel.Transform.Find("HealthBar")?.GameObject ?? healthBar;
+        if (bossHealthCount < 1)
+        {
+            bossHealthCount = 1;
+        }
+    }
+
+    /// <summary>A move starts with no health taken and no health routine counted as running.</summary>
+    private void ResetBossHealthFlags()
+    {
+        reduceMoleHealthBoolFlag = false;
+        calledDizzines = false;
+        TotalReducedMoleHealth = 0;
+    }
+
+    /// <summary>A boss-colour candy's bite, added to the move's total.</summary>
+    private void AddBossDamage(float damage) => TotalReducedMoleHealth += damage;
 
     /// <summary>The defeat's shake is over (or has had its time): the bonus phase may start.</summary>
     public void onBossShakePositionFlag() => bossShakePositionFlag = false;

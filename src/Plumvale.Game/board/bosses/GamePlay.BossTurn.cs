@@ -15,6 +15,76 @@ public partial class GamePlay
     public bool bossAttackAvailableMoreThenHalf;
     public List<BlockManager> validBlockList = [];
 
+    // The boss's attack figures, from the level build.
+    public int bossAttackInterval;
+    public List<int> bossAttacksList = [];
+    public List<float> bossAttacksListProb = [];
+    public List<int> ColorToDisplayForBoss = [];
+    public List<int> ColorToDisplayProbForBoss = [];
+
+    /// <summary>0 awake, 1 hit hard, 2 dizzy, 3 waking.</summary>
+    public int BossDizzinessFlag;
+
+    /// <summary>2 while the boss's animation shows it stunned in this move.</summary>
+    public int BossStuntsFlag;
+
+    /// <summary>Boss-attacked cells on the board, counted after each move.</summary>
+    public int totalbossAttackBlock;
+
+    /// <summary>The thrown power has landed; the attack's strike may follow.</summary>
+    public bool BossThrowCrystlePowerFlag;
+
+    /// <summary>The boss attacked in this move.</summary>
+    public bool bossAttacked;
+
+    /// <summary>The boss's attack interval (kept when the level sets none), attack table and colours.</summary>
+    public void LoadBossAttacks(LevelFile level)
+    {
+        bossAttackInterval = level.bossAttackInterval ?? bossAttackInterval;
+        bossAttacksList = [.. level.bossAttacksList];
+        bossAttacksListProb = [.. level.bossAttacksListProb];
+        ColorToDisplayForBoss = [.. level.ColorToDisplayForBoss];
+        ColorToDisplayProbForBoss = [.. level.ColorToDisplayProbForBoss];
+    }
+
+    /// <summary>A move starts with the boss neither attacking nor stunned.</summary>
+    private void ResetBossTurnFlags()
+    {
+        bossAttacked = false;
+        BossStuntsFlag = 0;
+    }
+
+    /// <summary>A heavy move's hit: the boss turns dizzy.</summary>
+    private void BossHitHard() => BossDizzinessFlag = 1;
+
+    /// <summary>The boss's dizziness animation has begun.</summary>
+    public void BossShownDizzy() => BossDizzinessFlag = 2;
+
+    /// <summary>The boss's animation shows it stunned for the rest of the move.</summary>
+    public void BossStunned() => BossStuntsFlag = 2;
+
+    /// <summary>The boss's thrown power has landed on the board.</summary>
+    public void BossPowerLanded() => BossThrowCrystlePowerFlag = true;
+
+    /// <summary>The settled board drops a landed power that no attack took.</summary>
+    private void ClearBossPowerLanded() => BossThrowCrystlePowerFlag = false;
+
+    /// <summary>Counts the boss-attacked cells on the board.</summary>
+    private void CountBossAttackBlocks()
+    {
+        totalbossAttackBlock = 0;
+        foreach (var row in _BlockList)
+        {
+            foreach (var cell in row)
+            {
+                if (bossAttackBlockType.Contains(cell._BlockType))
+                {
+                    totalbossAttackBlock++;
+                }
+            }
+        }
+    }
+
     /// <summary>What the boss does in one end-of-move turn.</summary>
     public enum BossMove
     {

@@ -14,6 +14,11 @@ public partial class GamePlay
 
     public bool Popcorndelay;
 
+    /// <summary>The cell the ghost started its last climb from.</summary>
+    public BlockManager? StartBlockGhost;
+
+    private void GhostStartsFrom(BlockManager cell) => StartBlockGhost = cell;
+
     /// <summary>Started by name by the end-of-move turn on quest levels: the ghost's climb and the popcorn's rise.</summary>
     public IEnumerator CageModeAfterMove()
     {

@@ -18,6 +18,11 @@ public partial class GamePlay
     /// <summary>Where a board that the cat has left is put, hidden.</summary>
     private static readonly Vector3 LeftBoardPlace = new(0f, -1.2f, 0f);
 
+    /// <summary>The cat has arrived on the next board in this move; big blasts leave out their shake and pair look.</summary>
+    public bool isBoardChanged;
+
+    private void ResetCatBoardArrival() => isBoardChanged = false;
+
     /// <summary>Ends the path on the current board; <paramref name="ExecuteThis"/> moves the cat on to the next board.</summary>
     public IEnumerator DestroyGoalPath(BlockManager bm, bool ExecuteThis)
     {
@@ -41,7 +46,7 @@ public partial class GamePlay
 
             if (ui.thisLevelObjective == ObjectiveMode.Cat && MultiGoalEnable && ReachGoalEnabled && ui.TotalBoard >= ui.CurrentBoard + 1)
             {
-                onfirechangesboardFlag = true;
+                BoardChangesThisMove();
                 ui.CallBoardAnimationAnimation(ui.CurrentBoard + 1, BoardWalkTime);
             }
         }

@@ -8,6 +8,16 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>A churro and a churro box have sounded their blast in this settle.</summary>
+    public bool churrosBlastDone;
+    public bool churrosBoxBlastDone;
+
+    private void ResetChurroSounds()
+    {
+        churrosBlastDone = false;
+        churrosBoxBlastDone = false;
+    }
+
     public void case51(BlockManager b, bool fromAdjecentMatch)
     {
         if (b._Candy is not { } candy || candy.Transform.Find("churro") is not { } churro)

@@ -12,6 +12,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>A basket's fruit has sounded its bounce in this settle.</summary>
+    public bool candyJarBounceDone;
+
+    private void ResetCandyJarBounce() => candyJarBounceDone = false;
+
     /// <summary>The jelly monster on <paramref name="b"/> is caught: it leaves its cell and, on an orders level, flies to its order.</summary>
     public IEnumerator case45(BlockManager b, GameObject _Candy)
     {

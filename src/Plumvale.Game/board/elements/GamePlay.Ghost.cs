@@ -22,6 +22,11 @@ public partial class GamePlay
     /// <summary>The ghost's trail, a child of its object.</summary>
     private const string GhostTrailPath = "fairy_diamondStick/trail";
 
+    /// <summary>The ghost's object on the board.</summary>
+    public GameObject? Ghost;
+
+    private void GhostPlaced(GameObject ghost) => Ghost = ghost;
+
     public int a1;
     public int a2;
     public int a3;
@@ -145,7 +150,7 @@ public partial class GamePlay
 
         var points = MoveBlockList.Select(c => c._Block.Transform.Position with { Z = GhostDepth }).ToList();
         var destination = MoveBlockList[^1];
-        CoinTrailAnim = true;
+        TrailRunStarted();
         SetGhostMotion(ghost!, false);
         var record = new collectCandyComplete(ghost, ghost!.Transform, destination, 0, null, null, -1, "");
         var tween = ghost.Transform.TweenPath(points, GhostSpeed).SetSpeedBased().SetEase(Ease.Linear).SetLink(ghost).OnComplete(() =>
@@ -165,7 +170,7 @@ public partial class GamePlay
                     SetGhostMotion(ghost, true);
                 }
 
-                CoinTrailAnim = false;
+                TrailRunEnded();
                 break;
             }
 
@@ -187,7 +192,7 @@ public partial class GamePlay
         }
 
         ghost.Position = cell._Block.Transform.Position with { Z = GhostDepth };
-        CoinTrailAnim = false;
+        TrailRunEnded();
     }
 
     /// <summary>Shows the ghost's trail; called by name once the board has come to rest.</summary>

@@ -21,6 +21,18 @@ public partial class GamePlay
     /// <summary>Frames the run waits for the machine's intake at most: far beyond its second or so.</summary>
     private const int CoinIntakeLimitFrames = 1200;
 
+    /// <summary>The move's chain starts on a coin, whose run follows the refill.</summary>
+    public bool StrawberryFlag;
+
+    /// <summary>A coin's or the ghost's run along its path is in flight.</summary>
+    public bool CoinTrailAnim;
+
+    private void CoinRunDue() => StrawberryFlag = true;
+
+    private void TrailRunStarted() => CoinTrailAnim = true;
+
+    private void TrailRunEnded() => CoinTrailAnim = false;
+
     /// <summary>Started by name by the refill on gumball levels: runs the coin of the move's chain, once a move.</summary>
     public IEnumerator AfterMovesCompleteForStrawberry()
     {

@@ -26,6 +26,16 @@ public partial class GamePlay
     private const int ThreeLayerSoundsPerMove = 2;
     private const int TwoLayerSoundsPerMove = 1;
 
+    /// <summary>A second and a first jelly layer have sounded their hit in this settle.</summary>
+    public bool webBlastLowDone;
+    public bool webBlastHighDone;
+
+    private void ResetJellyLayerSounds()
+    {
+        webBlastLowDone = false;
+        webBlastHighDone = false;
+    }
+
     /// <summary>A jelly layer went: its sound (once per pass and layer), its splash and its piece's flight.</summary>
     public void SpiderWebDestroy(BlockManager b, int layer)
     {

@@ -20,6 +20,11 @@ public partial class GamePlay
     /// <summary>Cage hits of a move that sound.</summary>
     private const int CageSoundsPerMove = 2;
 
+    /// <summary>The chocolate spreads after this move: no chocolate has melted in it.</summary>
+    public bool infect = true;
+
+    private void LetChocolateSpread() => infect = true;
+
     /// <summary>Lowers one layer of the cell's cover by its code. <paramref name="matchHit"/> is the hit's <c>fromSwap</c>.</summary>
     private void LowerLayer(BlockManager b, bool matchHit)
     {

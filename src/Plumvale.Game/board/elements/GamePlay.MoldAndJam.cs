@@ -18,6 +18,16 @@ public partial class GamePlay
 
     private const float MoldFlight = 2f;
 
+    /// <summary>The cells that start with jam, as "row_column".</summary>
+    public List<string> JamBlocks = [];
+
+    public void LoadJamCells(LevelFile level) => JamBlocks = [.. level.JamBlocks];
+
+    /// <summary>A mold pie's collection is in flight; the settling board waits for it.</summary>
+    public bool MoldCollectFlag;
+
+    private void ResetMoldCollect() => MoldCollectFlag = false;
+
     /// <summary>Fills one slot of the mold pie on <paramref name="b"/>: the slot of the matched colour, or the first open slot for "0".</summary>
     public void case40(BlockManager b, GameObject _Candy, string adjecentMatchNo)
     {

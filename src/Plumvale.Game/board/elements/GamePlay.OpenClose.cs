@@ -20,6 +20,16 @@ public partial class GamePlay
     public int collectedOpenCloseCounter;
     public int collectedEMOpenCloseCounter;
 
+    /// <summary>A machine has sounded its opening, and one its collection, in this settle.</summary>
+    public bool cageOpenDone;
+    public bool cageBreakDone;
+
+    private void ResetMachineSounds()
+    {
+        cageOpenDone = false;
+        cageBreakDone = false;
+    }
+
     /// <summary>The candy machine on <paramref name="b"/> is hit: a shut machine opens, an open one is collected.</summary>
     public void case49(BlockManager b, bool fromAdjecentMatch)
     {

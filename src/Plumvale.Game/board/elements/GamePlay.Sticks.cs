@@ -21,6 +21,11 @@ public partial class GamePlay
     private const float StickShakeAmount = -0.05f;
     private const float StickShakeTime = 0.5f;
 
+    /// <summary>The level has sticks: the fills and the hint look for their blocks.</summary>
+    public bool isStickUsed;
+
+    public void SticksPlaced() => isStickUsed = true;
+
     /// <summary>The sticks at a hit cell: fixed ones shake, breakable ones the hit reaches lose a strength.</summary>
     private void StickPass(BlockManager cell, List<StickManager>? StickDowngraded)
     {

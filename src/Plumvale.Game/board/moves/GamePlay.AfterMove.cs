@@ -107,20 +107,6 @@ public partial class GamePlay
         rockcandyCount = 0;
     }
 
-    /// <summary>The rows in play: the quest window, else the nine-row band of the screen on show.</summary>
-    public void SetRowsInPlay()
-    {
-        if (QuestMode)
-        {
-            Departure = TakeBoundry.HigherBoundry;
-            Boarding = TakeBoundry.LowerBoundry;
-            return;
-        }
-
-        Departure = (CurrentScreen() - 1) * 9;
-        Boarding = Departure + TotalRowCount;
-    }
-
     /// <summary>Every playable cell shows its root, and candy cells their candy.</summary>
     private void ShowBoard()
     {
@@ -148,8 +134,8 @@ public partial class GamePlay
         ParachuteCollect1Sound = ParachuteCollect2Sound = 0;
         isBlastParticleFlag = false;
         WallNutLayer1Reduced = WallNutLayer2Reduced = WallNutLayer3Reduced = 0;
-        isBoardChanged = false;
-        BossThrowCrystlePowerFlag = false;
+        ResetCatBoardArrival();
+        ClearBossPowerLanded();
         BossStage.Present?.BoardSettled();
         MoldJellySoundFlag = true;
         PowerMultiplier = 1;
@@ -178,7 +164,7 @@ public partial class GamePlay
         doneFromTopForMove.Clear();
         Bombcount = 0;
         BombcountAnim = 0;
-        totalbossAttackBlock = 0;
+        CountBossAttackBlocks();
         foreach (var row in _BlockList)
         {
             foreach (var cell in row)
@@ -186,11 +172,6 @@ public partial class GamePlay
                 if (IsCandyCell(cell) && cell._Candy && cell._Candy!.Tag == "3")
                 {
                     Bombcount++;
-                }
-
-                if (bossAttackBlockType.Contains(cell._BlockType))
-                {
-                    totalbossAttackBlock++;
                 }
             }
         }
@@ -268,7 +249,7 @@ public partial class GamePlay
         var room = totalUsebleBlockList.Count(c => c._BlockType is >= 42 and <= 47 && c._Candy && c._Candy!.Tag == "0");
         if (room >= 5)
         {
-            shouldCallBoostPowers = false;
+            BoostPlacementRetried();
             yield return StartCoroutine("PlaceSelectedBoostPowers");
         }
     }

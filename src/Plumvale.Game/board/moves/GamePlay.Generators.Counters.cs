@@ -13,6 +13,11 @@ public partial class GamePlay
     /// <summary>What a counter shows when neither the call nor the level's list gives one.</summary>
     private const string DefaultCounter = "5";
 
+    /// <summary>The level's counts for its colour-blast makers, taken in turn.</summary>
+    public List<int> ColorBlastCountList = [];
+
+    public void LoadColorBlastCounts(LevelFile level) => ColorBlastCountList = [.. level.ColorBlastCountList];
+
     /// <summary>Text colours of a honey jar's count by the jar's colour, in 0–255 red, green, blue.</summary>
     private static readonly (int R, int G, int B)[] JarTextColours =
     [

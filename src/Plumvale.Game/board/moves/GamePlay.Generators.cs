@@ -309,7 +309,7 @@ public partial class GamePlay
         if (Resources.Spawn("Prefabs/GamePlay/Ghost", candies ?? root) is { } ghost)
         {
             ghost.Transform.LocalPosition = GhostPosition._Block.Transform.LocalPosition;
-            Ghost = ghost;
+            GhostPlaced(ghost);
         }
 
         if (root.Find("MaskObject") is { } mask)

@@ -22,22 +22,21 @@ public partial class GamePlay
     /// <summary>Every cell of the chain just dragged, in drag order.</summary>
     public List<BlockManager> VornickBlocksList = [];
 
+    private void RememberChain(List<BlockManager> chain) => VornickBlocksList = [.. chain];
+
     /// <summary>Clears the per-move flags and locks input for the whole move.</summary>
     public void setVarBeforeMove()
     {
-        OnSaying_YesFlag = false;
-        bossAttacked = false;
-        MoldCollectFlag = false;
-        reduceMoleHealthBoolFlag = false;
-        onfirechangesboardFlag = false;
+        ResetFairyCheer();
+        ResetBossTurnFlags();
+        ResetMoldCollect();
+        ResetBossHealthFlags();
+        ResetBoardChangeFlag();
         finishMoveCalled = false;
-        calledDizzines = false;
-        BossStuntsFlag = 0;
         countonthecandyCount = 0;
         rockcandyCount = 0;
-        TotalReducedMoleHealth = 0;
         MoldJellySoundFlag = true;
-        infect = true;
+        LetChocolateSpread();
 
         // The side fill never forgets a teleported candy on its own; a move starts with none.
         DoneTeleportForThisCol.Clear();
@@ -67,7 +66,7 @@ public partial class GamePlay
 
         // Two special candies at the head of the chain (or a rainbow beside a plain candy) go off together first;
         // a combination that ends the move leaves the plain path out.
-        doCheckForNormalCase = true;
+        ExpectPlainPath();
         if (UpdatedBlocks.Count > 1 && CombinationOf(firstTag, secondTag) is var combination and not Combination.None)
         {
             yield return PlayCombination(combination, UpdatedBlocks, firstTag, secondTag);
@@ -112,12 +111,12 @@ public partial class GamePlay
 
         if (TagOf(chain[0]) == 35)
         {
-            StrawberryFlag = true;
+            CoinRunDue();
         }
 
         var block2 = new List<BlockManager>(chain);
         selectedBlocks = [.. chain];
-        VornickBlocksList = [.. chain];
+        RememberChain(chain);
         LastCandyBlocks.Clear();
         SpreadJamAlong(chain);
         if (rockcandyCount == 1)

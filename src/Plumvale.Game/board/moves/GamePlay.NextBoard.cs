@@ -31,7 +31,7 @@ public partial class GamePlay
         }
 
         ui.isGamePaused = true;
-        changeBoardFlagCall = true;
+        BoardChangeAsked();
         yield return StartCoroutine("changeBoard");
     }
 

@@ -26,13 +26,13 @@ public partial class GamePlay
         ActualBoardRow = TotalRowCount - (LevelReader.instance?.CurrentAddedSpaceRowForCage ?? 0);
         if (GetGhost.ghost is { } ghost)
         {
-            StartBlockGhost = ghost;
+            GhostStartsFrom(ghost);
             var end = GetEndBlockOfGhost(ghost);
             if (!ReferenceEquals(end, ghost))
             {
                 GetGhost.ghost = end;
                 yield return MoveGhost(end, HardSoftSpaceBlock);
-                StartBlockGhost = end;
+                GhostStartsFrom(end);
             }
 
             HardSoftSpaceBlock.Clear();
@@ -40,8 +40,7 @@ public partial class GamePlay
             yield return ScrollQuestWindow(end._RowID);
         }
 
-        Departure = TakeBoundry.HigherBoundry;
-        Boarding = TakeBoundry.LowerBoundry;
+        ShowQuestWindowRows();
     }
 
     /// <summary>How far the board has still to slide (world y) to stand where its window is shown: after its intro, less each scroll.</summary>

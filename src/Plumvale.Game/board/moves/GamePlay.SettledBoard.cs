@@ -74,13 +74,10 @@ public partial class GamePlay
         shownBlackBg = false;
         haveMatch = false;
         splashDone = false;
-        webBlastLowDone = false;
-        webBlastHighDone = false;
-        candyJarBounceDone = false;
-        churrosBlastDone = false;
-        churrosBoxBlastDone = false;
-        cageOpenDone = false;
-        cageBreakDone = false;
+        ResetJellyLayerSounds();
+        ResetCandyJarBounce();
+        ResetChurroSounds();
+        ResetMachineSounds();
         chkforbirdBlock.Clear();
         matchedBlock.Clear();
         AllElementList.Clear();

@@ -73,6 +73,58 @@ public partial class GamePlay
     /// <summary>The static candies of the level file, kept in the stock.</summary>
     public List<GameObject> _StaticList = [];
 
+    /// <summary>The grid's size from the level file.</summary>
+    public void LoadGrid(LevelFile level)
+    {
+        TotalRowCount = level.TotalRowCount;
+        TotalColumnCount = level.TotalColumnCount;
+    }
+
+    /// <summary>The first board's empty margins: the trim of the board in play, and the largest trim so far.</summary>
+    public void TrimFirstBoard(int spaceRow, int spaceColumn)
+    {
+        CurrentAddedMaximumSpaceRow = spaceRow;
+        CurrentAddedMaximumSpaceColumn = spaceColumn;
+        CurrentAddedSpaceRow = spaceRow;
+        CurrentAddedSpaceColumn = spaceColumn;
+    }
+
+    /// <summary>A later board with less margin on both sides places the board on screen by its trim instead.</summary>
+    public void NarrowMaximumTrim(int emptyRows, int emptyColumns)
+    {
+        if (emptyColumns < CurrentAddedMaximumSpaceColumn && emptyRows < CurrentAddedMaximumSpaceRow)
+        {
+            CurrentAddedMaximumSpaceColumn = emptyColumns;
+            CurrentAddedMaximumSpaceRow = emptyRows;
+        }
+    }
+
+    /// <summary>The trim of the board now in play.</summary>
+    private void TrimBoardInPlay((int Rows, int Columns) trim) => (CurrentAddedSpaceRow, CurrentAddedSpaceColumn) = trim;
+
+    /// <summary>The level's cells stand at the stage's pitch.</summary>
+    public void UseCellPitch() => ObjectBaseScale = LevelStage.CellPitch;
+
+    /// <summary>The rows in play: the quest window, else the nine-row band of the screen on show.</summary>
+    public void SetRowsInPlay()
+    {
+        if (QuestMode)
+        {
+            ShowQuestWindowRows();
+            return;
+        }
+
+        Departure = (CurrentScreen() - 1) * 9;
+        Boarding = Departure + TotalRowCount;
+    }
+
+    /// <summary>The quest window's rows are the rows in play.</summary>
+    private void ShowQuestWindowRows()
+    {
+        Departure = TakeBoundry.HigherBoundry;
+        Boarding = TakeBoundry.LowerBoundry;
+    }
+
     /// <summary>The stock list of screen <paramref name="screen"/>: 1 or less the first, 2–9 their own, none above.</summary>
     public List<GameObject>? GarbageListOf(int screen) => screen switch
     {

@@ -24,13 +24,19 @@ public partial class GamePlay
     /// <summary>Rows of one board of a level of several boards.</summary>
     private const int RowsPerBoard = 9;
 
+    /// <summary>A switch to the next board is under way.</summary>
+    public bool changeBoardFlagCall;
+
+    /// <summary>The switch is asked for; <c>changeBoard</c> clears the flag.</summary>
+    private void BoardChangeAsked() => changeBoardFlagCall = true;
+
     /// <summary>Where the cat stands on the first cell of its path.</summary>
     private static readonly Vector3 CatOnPathStart = new(0f, -0.35f, -0.5f);
 
     /// <summary>The cat's scale on its path.</summary>
     private const float CatScaleOnPath = 0.23f;
 
-    /// <summary>Moves the level to its next board; <see cref="changeBoardFlagCall"/> is set by the caller and cleared here.</summary>
+    /// <summary>Moves the level to its next board; <see cref="changeBoardFlagCall"/> is set by the caller's <see cref="BoardChangeAsked"/> and cleared here.</summary>
     public IEnumerator changeBoard()
     {
         yield return Scaled(BoardChangeWait);
@@ -69,7 +75,7 @@ public partial class GamePlay
             _GarbageList.Add(candy.GameObject);
         }
 
-        (CurrentAddedSpaceRow, CurrentAddedSpaceColumn) = BoardTrim(this, b);
+        TrimBoardInPlay(BoardTrim(this, b));
         process.CalculatedFirstPoint(TotalColumnCount - CurrentAddedSpaceColumn, TotalRowCount - CurrentAddedSpaceRow, 1);
         TakeRowsOfBoard(b);
         ShowBoard();
@@ -107,7 +113,7 @@ public partial class GamePlay
             affectedBlock.Add(cell);
         }
 
-        PreEdgeBlock = null;
+        ForgetFirstEdgeEnd();
         EdgeMatchBlocks.Clear();
         EdgeMatchBlockPutted.Clear();
         yield return CheckAllAffectedColumns(true);

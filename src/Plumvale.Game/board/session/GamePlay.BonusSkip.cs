@@ -40,7 +40,7 @@ public partial class GamePlay
                     StopCoroutine("startLevelCompleteLoop");
                     break;
                 case "bossShakePositionFlag":
-                    bossShakePositionFlag = false;
+                    onBossShakePositionFlag();
                     break;
                 case "PrefabJellyTime":
                     CancelInvoke(nameof(jelly_timeDeactivate));

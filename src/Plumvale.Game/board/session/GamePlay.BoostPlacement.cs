@@ -51,6 +51,25 @@ public partial class GamePlay
     /// <summary>On-fire boosts of this run that waited for the third boss.</summary>
     private int bossThreeStrikesWaited;
 
+    /// <summary>The level's placement is still to be asked for.</summary>
+    public bool CallPlacePowerFlag = true;
+
+    /// <summary>The board had too little room: the placement is tried again after a move.</summary>
+    public bool shouldCallBoostPowers;
+
+    /// <summary>The placement has started in this level.</summary>
+    public bool BoostPowersCallFirstTime;
+
+    /// <summary>A level starts with its placement still to come.</summary>
+    private void ResetBoostPlacement()
+    {
+        BoostPowersCallFirstTime = false;
+        CallPlacePowerFlag = true;
+    }
+
+    /// <summary>The retried placement is under way.</summary>
+    private void BoostPlacementRetried() => shouldCallBoostPowers = false;
+
     /// <summary>Asks for the placement once per level, when the first overlay closes; otherwise gives the board back.</summary>
     public void CallPlaceSelectedBoostPowers()
     {

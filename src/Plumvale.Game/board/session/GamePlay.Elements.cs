@@ -6,29 +6,19 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     // Cell layers and hits.
-    public bool webBlastLowDone;
-    public bool webBlastHighDone;
     public List<BlockManager> sixLayerDowngraded = [];
 
     // Sticks.
-    public bool isStickUsed;
     public List<StickManager> downgradedSticks = [];
     public List<BlockManager> downgradedSticksList = [];
     public List<StickManager> groupOfStick = [];
     public List<StickManager> afterRemoveGroupOfStick = [];
 
-    // Licorice, popcorn, counters, fruit baskets.
-    public bool candyJarBounceDone;
-
     // Open-close machines.
     public List<GameObject> OpenCloseObjList = [];
     public List<GameObject> EMoveOpenCloseObjList = [];
-    public bool cageOpenDone;
-    public bool cageBreakDone;
 
     // Churros, power breakers, mines.
-    public bool churrosBlastDone;
-    public bool churrosBoxBlastDone;
     public List<BlockManager> readyMines = [];
 
     // Mold and jam.
@@ -36,65 +26,28 @@ public partial class GamePlay
     public List<int> SpreadJamBlockTypeList = [];
     public List<int> SpreadJamCandyTagList = [];
     public List<BlockManager> downgradedBlocksList = [];
-    public bool MoldCollectFlag;
-
-    /// <summary>The cells that start with jam, as "row_column".</summary>
-    public List<string> JamBlocks = [];
-
-    // Bosses.
-    public int totalBoss;
-    public int bossNo;
-    public int bossHealthCount;
-    public int bossAttackInterval;
-    public List<int> bossAttacksList = [];
-    public List<float> bossAttacksListProb = [];
-    public List<int> ColorToDisplayForBoss = [];
-    public List<int> ColorToDisplayProbForBoss = [];
-    public GameObject? healthBar;
-    public int BossDizzinessFlag;
-    public int BossStuntsFlag;
-    public int totalbossAttackBlock;
-    public bool BossThrowCrystlePowerFlag;
-    public bool bossAttacked;
-    public float TotalReducedMoleHealth;
-    public bool calledDizzines;
-    public bool bossShakePositionFlag;
-    public bool reduceMoleHealthBoolFlag;
 
     // Chocolate infection.
-    public bool infect = true;
     public List<BlockManager> InfectedBlocks = [];
 
     // Cage-mode popcorn.
-    public BlockManager? StartBlockGhost;
     public List<BlockManager> HardSoftSpaceBlock = [];
 
-    // Cat path.
-    public bool isBoardChanged;
-
     // Gumball path and machines.
-    public bool StrawberryFlag;
-    public bool CoinTrailAnim;
     public List<BlockManager> gumBallReadyToBlast = [];
 
     // Ghost.
     public GhostBlock GetGhost = new();
-    public GameObject? Ghost;
     public List<BlockManager> MaxList = [];
 
     // Candy bags.
     public List<GameObject> candyBagList = [];
     public List<int> candyBagToBringForceFully = [];
 
-    // Collection flights.
-    public bool OnSaying_YesFlag;
-
     // Ingredients, fruit, honey jars.
     public List<GameObject> ingList = [];
     public List<GameObject> ingReadyToGet = [];
     public List<BlockManager> ingExit = [];
-    public List<int> ingEntryColumns = [];
-    public bool MultiIngredientEnable;
     public List<int> MultiIngredientColList = [];
     public List<GameObject> pineAppleList = [];
     public List<GameObject> pineAppleReadyToGet = [];
@@ -102,12 +55,7 @@ public partial class GamePlay
     public List<GameObject> generateColorBlast = [];
     public List<GameObject> completedHoneyComb = [];
 
-    // Element makers.
-    public List<int> ColorBlastCountList = [];
-
     // Power charger.
-    public List<int> PowerChargerCounterList = [];
-    public List<int> PowerChargerPowerList = [];
     public List<GameObject> doneForPowerCharger = [];
     public List<GameObject> readyPowerCharger = [];
     public List<GameObject> PowerChargerContainer = [];
@@ -115,26 +63,8 @@ public partial class GamePlay
     // On-fire strike and edge blocks.
     public List<BlockManager> EdgeBlocks = [];
     public List<BlockManager> EdgeMatchBlocks = [];
-    public BlockManager? PreEdgeBlock;
     public List<string> PreEdgeBlockList = [];
-    public string MultiBoardMatchProbForEdgeBlocks = "";
-    public bool MatchProbForEdgeBlocksRandom = true;
     public List<int> EdgeMatchBlockPutted = [];
     public List<BlockManager> emtyEdgeBlock = [];
     public List<BlockManager> finalEdgeBlockList = [];
-    public bool onfirechangesboardFlag;
-    public GameObject? onfireElectricB;
-    public GameObject? onfireElectricB1;
-    public GameObject? onfirePowerBlue;
-    public GameObject? onfirePowerBlue1;
-    public GameObject? onfirecombined;
-    public GameObject? onfirecombined1;
-
-    // Pre-level boosts.
-    public bool CallPlacePowerFlag = true;
-    public bool shouldCallBoostPowers;
-    public bool BoostPowersCallFirstTime;
-
-    // Multi-board.
-    public bool changeBoardFlagCall;
 }

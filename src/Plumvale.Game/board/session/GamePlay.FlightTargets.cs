@@ -58,7 +58,7 @@ public partial class GamePlay
     private float FlyToBoss(BlockManager b, GameObject candy, int candyNo)
     {
         var damage = BossDamageTotal / Math.Max(1, bossHealthCount);
-        TotalReducedMoleHealth += damage;
+        AddBossDamage(damage);
         AddScore(BossCandyScore, Vector3.Zero, "-1", 0);
         if (BossStage.Present is { } present)
         {

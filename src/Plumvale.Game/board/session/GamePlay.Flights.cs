@@ -29,6 +29,11 @@ public partial class GamePlay
 
     private const float BossFlightForward = -9f;
 
+    /// <summary>The fairy has had her chance to cheer in this move.</summary>
+    public bool OnSaying_YesFlag;
+
+    private void ResetFairyCheer() => OnSaying_YesFlag = false;
+
     /// <summary>At most this many collect and landing sounds sound per move.</summary>
     private const int FlightSoundsPerMove = 7;
 

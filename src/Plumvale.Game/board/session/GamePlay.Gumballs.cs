@@ -25,7 +25,7 @@ public partial class GamePlay
     {
         if (ccc.targetObj is not { } coin || !coin)
         {
-            CoinTrailAnim = false;
+            TrailRunEnded();
             return;
         }
 
@@ -90,7 +90,7 @@ public partial class GamePlay
         }
         finally
         {
-            CoinTrailAnim = false;
+            TrailRunEnded();
         }
     }
 

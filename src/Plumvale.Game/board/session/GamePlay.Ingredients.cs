@@ -28,6 +28,16 @@ public partial class GamePlay
 
     private const float FishEatenScale = 0.7f;
 
+    /// <summary>The columns whose top spawns ingredients, and whether the ingredients run over several screens.</summary>
+    public List<int> ingEntryColumns = [];
+    public bool MultiIngredientEnable;
+
+    public void LoadIngredientEntries(LevelFile level)
+    {
+        MultiIngredientEnable = level.MultiIngredientEnable;
+        ingEntryColumns = [.. level.ingEntryColumns];
+    }
+
     /// <summary>The bowl's arrow hint: seconds (unscaled) between hints, and how long one shows.</summary>
     private const float BowlHintPause = 2f;
 

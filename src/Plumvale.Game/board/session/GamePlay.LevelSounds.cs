@@ -212,6 +212,15 @@ public partial class GamePlay
         }
     }
 
+    private void StopHearingMusicSwitch()
+    {
+        if (musicSwitchHeard)
+        {
+            musicSwitchHeard = false;
+            AudioManager.OnMusicStatusChangedEvent -= OnMusicChangeEvent;
+        }
+    }
+
     /// <summary>A level screen without its music source gets one.</summary>
     private static AudioSource MusicSource(GamePlayUI ui)
     {

@@ -103,10 +103,9 @@ public partial class GamePlay
 
         powercombinationFlagGameComplete = false;
         FromTopSameCandy = DrawTopColours(ColoursOfBoard(process, ui?.CurrentBoard ?? 1), GameHost.Current.Random);
-        BoostPowersCallFirstTime = false;
+        ResetBoostPlacement();
         BossOnfireHelpflag = true;
         bombTapHintHelp = true;
-        CallPlacePowerFlag = true;
         LevelScoreTxt = ui?.ScorePanel?.Transform.Find("txt-score")?.GameObject.GetComponent<Text>();
         TakeFirstBoardEnergies();
         if ((level <= LastLevelWithoutEnergies && !themed) || (bossNo == 0 && EdgeBlocks.Count == 0))

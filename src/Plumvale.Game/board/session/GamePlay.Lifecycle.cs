@@ -95,16 +95,9 @@ public partial class GamePlay
         var ui = GamePlayUI.instance;
         ui?.TapToSkip?.SetActive(false);
         RescueUseCountInLevel = 0;
-        DestroyAndClear(ref onfireElectricB);
-        DestroyAndClear(ref onfireElectricB1);
-        DestroyAndClear(ref onfirePowerBlue);
-        DestroyAndClear(ref onfirePowerBlue1);
+        DestroyChargeLooks();
         ui?.onFireContainer?.Transform.Find("img-score-back")?.GameObject.GetComponent<Button>()?.OnClick.RemoveAllListeners();
-        if (musicSwitchHeard)
-        {
-            musicSwitchHeard = false;
-            AudioManager.OnMusicStatusChangedEvent -= OnMusicChangeEvent;
-        }
+        StopHearingMusicSwitch();
 
         if (orientationHeard)
         {
@@ -146,11 +139,7 @@ public partial class GamePlay
         panel.SetActive(true);
         panel.Transform.LocalPosition = panel.Transform.LocalPosition with { Z = BossPanelDepth };
         panel.Transform.LocalScale = Vector3.One;
-        healthBar = panel.Transform.Find("HealthBar")?.GameObject ?? healthBar;
-        if (bossHealthCount < 1)
-        {
-            bossHealthCount = 1;
-        }
+        BossPanelPlaced(panel);
     }
 
     /// <summary>On a turn of the screen, a cat path demo caught mid-flight is put away; its next repetition shows it anew.</summary>
@@ -228,15 +217,5 @@ public partial class GamePlay
         {
             template.Transform.SetParent(controllers, false);
         }
-    }
-
-    private static void DestroyAndClear(ref GameObject? effect)
-    {
-        if (effect)
-        {
-            Destroy(effect);
-        }
-
-        effect = null;
     }
 }

@@ -159,7 +159,7 @@ public partial class GameProcess
 
         if (GamePlay.instance is { } play)
         {
-            play.ObjectBaseScale = LevelStage.CellPitch;
+            play.UseCellPitch();
         }
 
         if (Transform.Find("Board/_BlockRoot") is { ChildCount: > 0 })

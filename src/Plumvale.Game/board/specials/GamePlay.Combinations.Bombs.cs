@@ -88,7 +88,7 @@ public partial class GamePlay
         {
             RemoveBombPairOverlays(overlay, glow);
             yield return CheckAllAffectedColumns(true);
-            doCheckForNormalCase = false;
+            LeavePlainPathOut();
             yield break;
         }
 
@@ -115,7 +115,7 @@ public partial class GamePlay
         RemoveBombPairOverlays(overlay, glow);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return CheckAllAffectedColumns(true);
-        doCheckForNormalCase = false;
+        LeavePlainPathOut();
     }
 
     private static GameObject? ShowBombPairOverlay(BlockManager cell, string template, float depth, float scale)

@@ -174,7 +174,7 @@ public partial class GamePlay
         }
 
         RestoreAfterRainbow(block, block2);
-        doCheckForNormalCase = false;
+        LeavePlainPathOut();
     }
 
     /// <summary>
@@ -263,7 +263,7 @@ public partial class GamePlay
         addToMatchedBlock(chain, false, 2, false, false);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, bomb);
         LowerAfterDim();
-        doCheckForNormalCase = false;
+        LeavePlainPathOut();
     }
 
     private static readonly int[] StripeKindList = [1, 2, 37, 38];
@@ -328,7 +328,7 @@ public partial class GamePlay
 
         if (RainbowPairCentre() is not { } b1)
         {
-            doCheckForNormalCase = false;
+            LeavePlainPathOut();
             yield break;
         }
 
@@ -373,7 +373,7 @@ public partial class GamePlay
         }
 
         yield return UpdateMatchBlocks(0, true, 1, 0, false, false, false);
-        doCheckForNormalCase = false;
+        LeavePlainPathOut();
     }
 
     /// <summary>

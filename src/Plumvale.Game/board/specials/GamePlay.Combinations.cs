@@ -63,6 +63,12 @@ public partial class GamePlay
     /// <summary>Whether the chain goes on through its plain path once its combination has played.</summary>
     private bool doCheckForNormalCase = true;
 
+    /// <summary>A chain starts expecting its plain path.</summary>
+    private void ExpectPlainPath() => doCheckForNormalCase = true;
+
+    /// <summary>The combination has used up the chain: no plain path follows.</summary>
+    private void LeavePlainPathOut() => doCheckForNormalCase = false;
+
     /// <summary>The combination the first two candies of a chain make, by their tags.</summary>
     internal static Combination CombinationOf(int first, int second)
     {
@@ -85,7 +91,7 @@ public partial class GamePlay
     {
         // The chain just linked, as the rules of the move read it (a neighbour hit spares the chain's own cells).
         selectedBlocks = [.. chain];
-        VornickBlocksList = [.. chain];
+        RememberChain(chain);
         CreditCombination(kind, chain, firstTag, secondTag);
         switch (kind)
         {

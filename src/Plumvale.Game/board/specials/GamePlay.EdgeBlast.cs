@@ -142,25 +142,9 @@ public partial class GamePlay
     /// <summary>The close: charge looks, glows, the crackle, the sky, the sheet, the cells' fire and both bolts go.</summary>
     private void CloseEdgeBlast(List<BlockManager> cells)
     {
-        foreach (var effect in new[] { onfireElectricB, onfireElectricB1, onfirePowerBlue, onfirePowerBlue1 })
-        {
-            if (effect)
-            {
-                Destroy(effect!);
-            }
-        }
-
-        onfireElectricB = onfireElectricB1 = onfirePowerBlue = onfirePowerBlue1 = null;
+        DestroyChargeLooks();
         StripeRemoveAll();
-        foreach (var glow in new[] { onfirecombined, onfirecombined1 })
-        {
-            if (glow)
-            {
-                ParticleSpawner.ParticlePool.Despawn(glow!);
-            }
-        }
-
-        onfirecombined = onfirecombined1 = null;
+        DespawnEndGlows();
         OnFireAreaBlastSound(1);
         PowerSky()?.SetActive(false);
         DimSheet()?.FadeOutAlpha(StrikeDimTime, 0f, false);

@@ -13,6 +13,23 @@ public partial class GamePlay
     public List<BlockManager> TotalEdgeBlocks = [];
     public List<string> MatchProbForEdgeBlocks = [];
 
+    /// <summary>The first end of the last strike; the next one in fixed mode starts after it.</summary>
+    public BlockManager? PreEdgeBlock;
+
+    /// <summary>The level's pairings per board section ("1_2,3_4|2_3"), and whether they only limit the first end's partners.</summary>
+    public string MultiBoardMatchProbForEdgeBlocks = "";
+    public bool MatchProbForEdgeBlocksRandom = true;
+
+    /// <summary>The level's pairing of the edge cells.</summary>
+    public void LoadEdgePairing(LevelFile level)
+    {
+        MatchProbForEdgeBlocksRandom = level.MatchProbForEdgeBlocksRandom;
+        MultiBoardMatchProbForEdgeBlocks = level.MultiBoardMatchProbForEdgeBlocks;
+    }
+
+    /// <summary>The next strike picks its first end afresh.</summary>
+    private void ForgetFirstEdgeEnd() => PreEdgeBlock = null;
+
     /// <summary>The first row of the section in play, and its last row and column that hold cells.</summary>
     public int FrameFirstRow => (CurrentScreen() - 1) * 9;
 

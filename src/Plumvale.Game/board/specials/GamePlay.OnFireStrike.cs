@@ -53,6 +53,56 @@ public partial class GamePlay
     /// <summary>The loop of the strike's crackle plays on the board's own source.</summary>
     private AudioSource? strikeSource;
 
+    /// <summary>The board changes screens in this move; the strike and the settled board leave the old board alone.</summary>
+    public bool onfirechangesboardFlag;
+
+    /// <summary>The charge looks on the two ends, and the glows under them.</summary>
+    public GameObject? onfireElectricB;
+    public GameObject? onfireElectricB1;
+    public GameObject? onfirePowerBlue;
+    public GameObject? onfirePowerBlue1;
+    public GameObject? onfirecombined;
+    public GameObject? onfirecombined1;
+
+    /// <summary>A move starts on the board in play.</summary>
+    private void ResetBoardChangeFlag() => onfirechangesboardFlag = false;
+
+    /// <summary>The cat's walk takes the board to the next screen in this move.</summary>
+    private void BoardChangesThisMove() => onfirechangesboardFlag = true;
+
+    /// <summary>Destroys the charge looks on the two ends.</summary>
+    private void DestroyChargeLooks()
+    {
+        DestroyAndClear(ref onfireElectricB);
+        DestroyAndClear(ref onfireElectricB1);
+        DestroyAndClear(ref onfirePowerBlue);
+        DestroyAndClear(ref onfirePowerBlue1);
+    }
+
+    private static void DestroyAndClear(ref GameObject? effect)
+    {
+        if (effect)
+        {
+            Destroy(effect);
+        }
+
+        effect = null;
+    }
+
+    /// <summary>Hands the glows under the two ends back to the pool.</summary>
+    private void DespawnEndGlows()
+    {
+        foreach (var glow in new[] { onfirecombined, onfirecombined1 })
+        {
+            if (glow)
+            {
+                ParticleSpawner.ParticlePool.Despawn(glow!);
+            }
+        }
+
+        onfirecombined = onfirecombined1 = null;
+    }
+
     public bool onFireClickFlag;
     public bool onfireStartForScore;
     public bool onFireBoostScreenFlag;
@@ -205,7 +255,7 @@ public partial class GamePlay
             onfirePowerBlue1 = ChargeEffect("onfire power-blue", EdgeMatchBlocks[1], 0.3f);
         }
 
-        PreEdgeBlock = null;
+        ForgetFirstEdgeEnd();
         AddScore(EdgeStrikePoints, Vector3.Zero, "", 0);
         BuildStrikeLine();
         LastCandyBlocks.Clear();

@@ -13,6 +13,16 @@ public partial class GamePlay
     /// <summary>What a charger counts down from when neither the call nor the level's list gives a count.</summary>
     private const string DefaultChargerCount = "5";
 
+    /// <summary>The level's counts and powers for its chargers, taken in turn as chargers appear.</summary>
+    public List<int> PowerChargerCounterList = [];
+    public List<int> PowerChargerPowerList = [];
+
+    public void LoadPowerChargers(LevelFile level)
+    {
+        PowerChargerCounterList = [.. level.PowerChargerCounterList];
+        PowerChargerPowerList = [.. level.PowerChargerPowerList];
+    }
+
     public void GeneratePowerCharger(GameObject powerCandy, int candyNo, string counter)
     {
         var colour = candyNo == 0 ? DrawnColour() : candyNo;

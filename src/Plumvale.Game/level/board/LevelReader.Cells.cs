@@ -118,11 +118,7 @@ public partial class LevelReader
         }
 
         var (emptyRows, emptyColumns) = EmptyMargins(level, CurrentBoard);
-        if (emptyColumns < play.CurrentAddedMaximumSpaceColumn && emptyRows < play.CurrentAddedMaximumSpaceRow)
-        {
-            play.CurrentAddedMaximumSpaceColumn = emptyColumns;
-            play.CurrentAddedMaximumSpaceRow = emptyRows;
-        }
+        play.NarrowMaximumTrim(emptyRows, emptyColumns);
 
         process.CalculatedFirstPoint(play.TotalColumnCount - emptyColumns, play.TotalRowCount - emptyRows, CurrentBoard);
         lastBoardValue = CurrentBoard;

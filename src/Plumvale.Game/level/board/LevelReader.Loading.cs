@@ -109,8 +109,7 @@ public partial class LevelReader
         }
 
         ui.movingObjectUsed = false;
-        play.TotalRowCount = level.TotalRowCount;
-        play.TotalColumnCount = level.TotalColumnCount;
+        play.LoadGrid(level);
         play.starTarget = [.. level.starTarget];
         play.totalStarTarget = level.totalStarTarget;
         play.mode = level.mode;
@@ -138,7 +137,7 @@ public partial class LevelReader
         }
 
         play.catPath.Load(level);
-        play.JamBlocks = [.. level.JamBlocks];
+        play.LoadJamCells(level);
 
         if (level.Objective(4))
         {
@@ -190,8 +189,7 @@ public partial class LevelReader
     private void ReadBoardSettings(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
     {
         var (spaceRow, spaceCol) = CheckQuestMode ? (0, 0) : EmptyMargins(level, 1);
-        play.CurrentAddedMaximumSpaceRow = spaceRow;
-        play.CurrentAddedMaximumSpaceColumn = spaceCol;
+        play.TrimFirstBoard(spaceRow, spaceCol);
         if (CheckQuestMode)
         {
             for (var r = level.TotalRowCount - 1; r >= 0 && level.BlockTag[r].All(code => code is 0 or 1); r--)
@@ -202,8 +200,6 @@ public partial class LevelReader
 
         play.TakeBoundry._LowerBoundry = level.TotalRowCount - CurrentAddedSpaceRowForCage;
         play.TakeBoundry._HigherBoundry = play.TakeBoundry._LowerBoundry - Constants.HowManyRowShowOfGhost;
-        play.CurrentAddedSpaceRow = spaceRow;
-        play.CurrentAddedSpaceColumn = spaceCol;
         process.CalculatedFirstPoint(level.TotalColumnCount - spaceCol, level.TotalRowCount - spaceRow, 1);
 
         PreScanCandies(level);
@@ -214,10 +210,8 @@ public partial class LevelReader
             play.OrderDetails = level.OrderDetails.Select(o => new OrderManager(o.OrderNo, o.Count, 0, 0, null)).ToList();
         }
 
-        play.bossAttackInterval = level.bossAttackInterval ?? play.bossAttackInterval;
-        play.ColorBlastCountList = [.. level.ColorBlastCountList];
-        play.PowerChargerCounterList = [.. level.PowerChargerCounterList];
-        play.PowerChargerPowerList = [.. level.PowerChargerPowerList];
+        play.LoadColorBlastCounts(level);
+        play.LoadPowerChargers(level);
         mold3CandyId = [.. level.mold3CandyId];
         mold4CandyId = [.. level.mold4CandyId];
         mold5CandyId = [.. level.mold5CandyId];
@@ -228,10 +222,7 @@ public partial class LevelReader
         play.surprisePowersList = [.. level.surprisePowersList];
         play.surprisePowersProb = [.. level.surprisePowersProb];
         play.mysteries.Load(level);
-        play.bossAttacksList = [.. level.bossAttacksList];
-        play.bossAttacksListProb = [.. level.bossAttacksListProb];
-        play.ColorToDisplayForBoss = [.. level.ColorToDisplayForBoss];
-        play.ColorToDisplayProbForBoss = [.. level.ColorToDisplayProbForBoss];
+        play.LoadBossAttacks(level);
         if (level.MovesLessThanIdeal is { } ideal)
         {
             ui.MovesLessThanIdeal = ideal;
@@ -349,7 +340,7 @@ public partial class LevelReader
         play.bombEnergystring = level.bombEnergystring;
         play.rainbowEnergystring = level.rainbowEnergystring;
         play.combEnergystring = level.combEnergystring;
-        play.MatchProbForEdgeBlocksRandom = level.MatchProbForEdgeBlocksRandom;
+        play.LoadEdgePairing(level);
 
         GamePlayInput.instance?.SetBoardOrientation();
         if (process._CandyRoot is { } candies && candies.GameObject.GetComponent<BoardCandyClip>() == null)
@@ -393,7 +384,6 @@ public partial class LevelReader
             ui.CallBoardIntroCage();
         }
 
-        play.MultiBoardMatchProbForEdgeBlocks = level.MultiBoardMatchProbForEdgeBlocks;
         foreach (var cell in level.EdgeBlocks)
         {
             if (CellAt(play, cell.Row, cell.Column) is { } edge)

@@ -72,8 +72,7 @@ public partial class LevelReader
             play.ingCounter = play.totalIng;
             Slot(root, "ObjIng", new Vector2(82, 72), -23, "objFish", play.totalIng);
             FindIngredientExits(level, play);
-            play.MultiIngredientEnable = level.MultiIngredientEnable;
-            play.ingEntryColumns = [.. level.ingEntryColumns];
+            play.LoadIngredientEntries(level);
         }
 
         if (level.Objective(10))
@@ -81,14 +80,11 @@ public partial class LevelReader
             ui.thisLevelObjective = ObjectiveMode.QuestMode;
         }
 
-        play.bossNo = 0;
-        play.totalBoss = level.totalBoss;
+        play.LoadBoss(level);
         play.barFillValue = level.barFillValue;
         if (level.Objective(8))
         {
             ShowBossColours(play, ui);
-            play.bossNo = level.bossNo;
-            play.bossHealthCount = level.bossHealthCount;
             if (level.bossNo > 0)
             {
                 Preferences.SetInt("lastbossLevel", level.bossNo);

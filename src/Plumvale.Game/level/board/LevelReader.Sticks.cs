@@ -11,7 +11,7 @@ public partial class LevelReader
     {
         if (level.groupOfStick.Count > 0)
         {
-            play.isStickUsed = true;
+            play.SticksPlaced();
         }
 
         foreach (var stick in level.groupOfStick)

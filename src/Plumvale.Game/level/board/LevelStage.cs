@@ -58,7 +58,7 @@ public sealed partial class LevelStage
         process.boardCam = camera;
         var play = root.AddComponent<GamePlay>();
         root.AddComponent<LevelReader>();
-        play.ObjectBaseScale = CellPitch;
+        play.UseCellPitch();
         play.ObjectiveRootContainer = ui.ObjectiveRoot?.Transform;
         var board = root.Transform.Find("Board")!;
         process.gameBoard = board.GameObject;
