@@ -97,7 +97,7 @@ public partial class LevelFail : Behaviour, INavigationController
             return;
         }
 
-        var ui = GamePlayUI.instance;
+        var play = GamePlayUI.instance is { } ui ? LevelPlay.Of(ui) : (LevelPlay?)null;
         var record = profile.GetLevelData(level, string.Empty);
         if (record == null)
         {
@@ -108,15 +108,14 @@ public partial class LevelFail : Behaviour, INavigationController
                 return;
             }
 
-            TakeStatistics(record, ui, keepBest: false);
-            record.TotalCoins = UserProfile.CurrencyBalance;
-            record.TotalGems = UserProfile.GemsBalance;
-            CountRetry(record, difficulty, ui);
+            record.RecordFailedPlay(play, keepBest: false);
+            record.SetBalances(UserProfile.CurrencyBalance, UserProfile.GemsBalance);
+            record.CountRetry(difficulty, play);
         }
         else if (record.LevelScore < 1)
         {
-            TakeStatistics(record, ui, keepBest: true);
-            CountRetry(record, difficulty, ui);
+            record.RecordFailedPlay(play, keepBest: true);
+            record.CountRetry(difficulty, play);
             SessionManager.instance.UpdateTotalRetries();
         }
 
@@ -245,45 +244,6 @@ public partial class LevelFail : Behaviour, INavigationController
                     child.GameObject.SetActive(false);
                 }
             }
-        }
-    }
-
-    private static void TakeStatistics(LevelData record, GamePlayUI? ui, bool keepBest)
-    {
-        if (ui == null)
-        {
-            return;
-        }
-
-        int Best(int stored, int now) => keepBest ? Math.Max(stored, now) : now;
-        record.PowersCreated = Best(record.PowersCreated, ui.PowersCreated);
-        record.TapBlasts = Best(record.TapBlasts, ui.TapBlasts);
-        record.RainbowTapCounts = Best(record.RainbowTapCounts, ui.RainbowTapCounts);
-        record.PowerCombinationsWithRainbow = Best(record.PowerCombinationsWithRainbow, ui.PowerCombinationsWithRainbow);
-        record.PowerCombinationsWithoutRainbow = Best(record.PowerCombinationsWithoutRainbow, ui.PowerCombinationsWithoutRainbow);
-        record.DiagonalStripesCreated = Best(record.DiagonalStripesCreated, ui.DiagonalStripesCreated);
-        record.TwoRainbowCombined = Best(record.TwoRainbowCombined, ui.TwoRainbowCombined);
-    }
-
-    private static void CountRetry(LevelData record, LevelDifficulty difficulty, GamePlayUI? ui)
-    {
-        switch (difficulty)
-        {
-            case LevelDifficulty.Easy: record.EasyLevelRetry++; break;
-            case LevelDifficulty.EasyMedium: record.EasyMediumLevelRetry++; break;
-            case LevelDifficulty.Medium: record.MediumLevelRetry++; break;
-            case LevelDifficulty.MediumPlus: record.MediumPlusLevelRetry++; break;
-            case LevelDifficulty.Hard: record.HardLevelRetry++; break;
-            case LevelDifficulty.Special: record.SpecialLevelRetry++; break;
-            default: break;
-        }
-
-        record.TotalLevelRetry = record.EasyLevelRetry + record.EasyMediumLevelRetry + record.MediumLevelRetry
-            + record.MediumPlusLevelRetry + record.HardLevelRetry + record.SpecialLevelRetry;
-        record.ObjectiveType = (ui?.thisLevelObjective ?? ObjectiveMode.Regular).ToString();
-        if (ui != null)
-        {
-            record.LevelType = ui.levelType;
         }
     }
 }
