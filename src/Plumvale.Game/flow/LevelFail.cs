@@ -51,8 +51,7 @@ public partial class LevelFail : Behaviour, INavigationController
         LevelComplete.pressedNext = false;
         if (EpisodeScreenManager.instance is { } map)
         {
-            map.EpisodeData._callBoostScreen = false;
-            map.EpisodeData._unlockLevel = false;
+            map.EpisodeData.ClearLevelPending();
         }
 
         if (GamePlayUI.instance is { } ui)
@@ -134,7 +133,7 @@ public partial class LevelFail : Behaviour, INavigationController
         StackManager.Instance.CallBoost = true;
         if (EpisodeScreenManager.instance is { } map)
         {
-            map.EpisodeData._callBoostScreen = true;
+            map.EpisodeData.SetBoostScreenDue(true);
         }
 
         LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
@@ -162,7 +161,7 @@ public partial class LevelFail : Behaviour, INavigationController
     {
         hardLevelParticle?.SetActive(false);
         socialPanel?.SetActive(false);
-        EpisodeScreenManager.instance?.themesaleCheck = true;
+        EpisodeScreenManager.instance?.ArmThemeSale();
         GamePlayUI.instance?.ResetLevel();
         if (AdMobController_Interstitial.IsAdAvailable(false))
         {
