@@ -15,6 +15,9 @@ public partial class EpisodeScreenManager
 {
     private const float CompletePopupDelay = 1f;
 
+    /// <summary>The map buttons of the 5- and 10-level events.</summary>
+    public GameObject? btn_5LevelTournament, btn_10LevelTournament;
+
     /// <summary>Adds the two event buttons to the map's right column.</summary>
     public static void AttachLevelEventButtons(Transform right, EpisodeScreenManager manager)
     {

@@ -32,7 +32,7 @@ public static class LevelEventEnd
             LevelEventScreen.Unlock(level + 1);
             if (EpisodeScreenManager.instance is { } map)
             {
-                map.EpisodeData._unlockLevel = true;
+                map.EpisodeData.SetLevelUnlockDue(true);
             }
         }
 

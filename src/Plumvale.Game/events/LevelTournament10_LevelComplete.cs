@@ -68,7 +68,7 @@ public sealed partial class LevelTournament10_LevelComplete : Behaviour, INaviga
         {
             if (EpisodeScreenManager.instance is { } map)
             {
-                map.EpisodeData._unlockLevel = true;
+                map.EpisodeData.SetLevelUnlockDue(true);
             }
 
             manager.CurrentLevelProgress = GetCurrentLevel + 1;
@@ -166,7 +166,7 @@ public sealed partial class LevelTournament10_LevelComplete : Behaviour, INaviga
         var manager = LevelEventScreen.Manager;
         if (EpisodeScreenManager.instance is { } map && (manager.CurrentTournamentDetails?.totalLevels ?? 0) >= manager.CurrentLevelProgress)
         {
-            map.EpisodeData._callBoostScreen = true;
+            map.EpisodeData.SetBoostScreenDue(true);
             UserProfile.SetCurrentLevel(manager.CurrentLevelProgress);
         }
 

@@ -32,7 +32,7 @@ public class LevelTournament_LevelFailed : Behaviour, INavigationController
         LevelEventFailure.Leave();
         if (LevelEventScreen.Running == TournamentTypes.Level_5 && EpisodeScreenManager.instance is { } map)
         {
-            map.ResetEventProgress = UserProfile.CurrentLevel;
+            map.ResetEventProgressFrom(UserProfile.CurrentLevel);
         }
 
         InputController.DisableInputForDelay(1f);
@@ -149,7 +149,7 @@ public sealed class LevelTournament10_LevelFailed : Behaviour, INavigationContro
 
         if (EpisodeScreenManager.instance is { } map)
         {
-            map.EpisodeData._callBoostScreen = true;
+            map.EpisodeData.SetBoostScreenDue(true);
         }
 
         Invoke(LevelEventScreen.Close, 0.4f);
@@ -180,8 +180,7 @@ internal static class LevelEventFailure
         LevelComplete.pressedNext = false;
         if (EpisodeScreenManager.instance is { } map)
         {
-            map.EpisodeData._unlockLevel = false;
-            map.EpisodeData._callBoostScreen = false;
+            map.EpisodeData.ClearLevelPending();
         }
 
         if (GamePlayUI.instance is { } ui)

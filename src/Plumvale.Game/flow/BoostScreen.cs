@@ -76,8 +76,7 @@ public partial class BoostScreen : Behaviour, INavigationController
 
         if (EpisodeScreenManager.instance is { } map)
         {
-            map.EpisodeData._unlockLevel = false;
-            map.EpisodeData._callBoostScreen = false;
+            map.EpisodeData.ClearLevelPending();
         }
 
         var noMap = EpisodeScreenManager.instance is not { GameObject.ActiveInHierarchy: true };

@@ -39,10 +39,10 @@ public partial class LevelComplete
         var map = EpisodeScreenManager.instance;
         if (map != null)
         {
-            map.EpisodeData._callBoostScreen = true;
+            map.EpisodeData.SetBoostScreenDue(true);
             if (UserProfile.lastUnlokedLevel <= 4)
             {
-                map.EpisodeData._unlockLevel = false;
+                map.EpisodeData.SetLevelUnlockDue(false);
             }
         }
 
@@ -51,7 +51,7 @@ public partial class LevelComplete
             UserProfile.SetCurrentLevel(level + 1);
             if (!LevelUpdated && map != null)
             {
-                map.EpisodeData._currentEpisodeNumber = UserProfile.GetEpisodeNumberFromLevelNumber(level + 1, string.Empty);
+                map.EpisodeData.ShowPage(UserProfile.GetEpisodeNumberFromLevelNumber(level + 1, string.Empty));
             }
         }
 
@@ -110,7 +110,7 @@ public partial class LevelComplete
 
         hardLevelParticle?.SetActive(false);
         socialPanel?.SetActive(false);
-        EpisodeScreenManager.instance?.themesaleCheck = true;
+        EpisodeScreenManager.instance?.ArmThemeSale();
         GamePlayUI.instance?.ResetLevel();
         return true;
     }

@@ -88,7 +88,7 @@ public partial class LevelComplete
             UserProfile.SetLastUnlokedLevel(Math.Min(level + 1, total));
             if (EpisodeScreenManager.instance is { } unlocked)
             {
-                unlocked.EpisodeData._unlockLevel = true;
+                unlocked.EpisodeData.SetLevelUnlockDue(true);
             }
         }
 
@@ -102,9 +102,8 @@ public partial class LevelComplete
         {
             if (EpisodeScreenManager.instance is { } map)
             {
-                map.EpisodeData._unlockLevel = true;
-                map.EpisodeData._currentEpisodeNumber = next;
-                map.EpisodeData._unlockEpisode = true;
+                map.EpisodeData.SetLevelUnlockDue(true);
+                map.EpisodeData.PlayEpisodeUnlock(next);
             }
             else
             {

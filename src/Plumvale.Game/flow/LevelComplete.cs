@@ -141,8 +141,7 @@ public partial class LevelComplete : Behaviour, INavigationController
         pressedNext = false;
         if (EpisodeScreenManager.instance is { } map)
         {
-            map.EpisodeData._callBoostScreen = false;
-            map.EpisodeData._unlockLevel = false;
+            map.EpisodeData.ClearLevelPending();
         }
 
         var stack = StackManager.Instance;

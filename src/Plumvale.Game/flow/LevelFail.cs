@@ -51,8 +51,7 @@ public partial class LevelFail : Behaviour, INavigationController
         LevelComplete.pressedNext = false;
         if (EpisodeScreenManager.instance is { } map)
         {
-            map.EpisodeData._callBoostScreen = false;
-            map.EpisodeData._unlockLevel = false;
+            map.EpisodeData.ClearLevelPending();
         }
 
         if (GamePlayUI.instance is { } ui)
@@ -97,7 +96,7 @@ public partial class LevelFail : Behaviour, INavigationController
             return;
         }
 
-        var ui = GamePlayUI.instance;
+        var play = GamePlayUI.instance is { } ui ? LevelPlay.Of(ui) : (LevelPlay?)null;
         var record = profile.GetLevelData(level, string.Empty);
         if (record == null)
         {
@@ -108,15 +107,14 @@ public partial class LevelFail : Behaviour, INavigationController
                 return;
             }
 
-            TakeStatistics(record, ui, keepBest: false);
-            record.TotalCoins = UserProfile.CurrencyBalance;
-            record.TotalGems = UserProfile.GemsBalance;
-            CountRetry(record, difficulty, ui);
+            record.RecordFailedPlay(play, keepBest: false);
+            record.SetBalances(UserProfile.CurrencyBalance, UserProfile.GemsBalance);
+            record.CountRetry(difficulty, play);
         }
         else if (record.LevelScore < 1)
         {
-            TakeStatistics(record, ui, keepBest: true);
-            CountRetry(record, difficulty, ui);
+            record.RecordFailedPlay(play, keepBest: true);
+            record.CountRetry(difficulty, play);
             SessionManager.instance.UpdateTotalRetries();
         }
 
@@ -135,7 +133,7 @@ public partial class LevelFail : Behaviour, INavigationController
         StackManager.Instance.CallBoost = true;
         if (EpisodeScreenManager.instance is { } map)
         {
-            map.EpisodeData._callBoostScreen = true;
+            map.EpisodeData.SetBoostScreenDue(true);
         }
 
         LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
@@ -163,7 +161,7 @@ public partial class LevelFail : Behaviour, INavigationController
     {
         hardLevelParticle?.SetActive(false);
         socialPanel?.SetActive(false);
-        EpisodeScreenManager.instance?.themesaleCheck = true;
+        EpisodeScreenManager.instance?.ArmThemeSale();
         GamePlayUI.instance?.ResetLevel();
         if (AdMobController_Interstitial.IsAdAvailable(false))
         {
@@ -245,45 +243,6 @@ public partial class LevelFail : Behaviour, INavigationController
                     child.GameObject.SetActive(false);
                 }
             }
-        }
-    }
-
-    private static void TakeStatistics(LevelData record, GamePlayUI? ui, bool keepBest)
-    {
-        if (ui == null)
-        {
-            return;
-        }
-
-        int Best(int stored, int now) => keepBest ? Math.Max(stored, now) : now;
-        record.PowersCreated = Best(record.PowersCreated, ui.PowersCreated);
-        record.TapBlasts = Best(record.TapBlasts, ui.TapBlasts);
-        record.RainbowTapCounts = Best(record.RainbowTapCounts, ui.RainbowTapCounts);
-        record.PowerCombinationsWithRainbow = Best(record.PowerCombinationsWithRainbow, ui.PowerCombinationsWithRainbow);
-        record.PowerCombinationsWithoutRainbow = Best(record.PowerCombinationsWithoutRainbow, ui.PowerCombinationsWithoutRainbow);
-        record.DiagonalStripesCreated = Best(record.DiagonalStripesCreated, ui.DiagonalStripesCreated);
-        record.TwoRainbowCombined = Best(record.TwoRainbowCombined, ui.TwoRainbowCombined);
-    }
-
-    private static void CountRetry(LevelData record, LevelDifficulty difficulty, GamePlayUI? ui)
-    {
-        switch (difficulty)
-        {
-            case LevelDifficulty.Easy: record.EasyLevelRetry++; break;
-            case LevelDifficulty.EasyMedium: record.EasyMediumLevelRetry++; break;
-            case LevelDifficulty.Medium: record.MediumLevelRetry++; break;
-            case LevelDifficulty.MediumPlus: record.MediumPlusLevelRetry++; break;
-            case LevelDifficulty.Hard: record.HardLevelRetry++; break;
-            case LevelDifficulty.Special: record.SpecialLevelRetry++; break;
-            default: break;
-        }
-
-        record.TotalLevelRetry = record.EasyLevelRetry + record.EasyMediumLevelRetry + record.MediumLevelRetry
-            + record.MediumPlusLevelRetry + record.HardLevelRetry + record.SpecialLevelRetry;
-        record.ObjectiveType = (ui?.thisLevelObjective ?? ObjectiveMode.Regular).ToString();
-        if (ui != null)
-        {
-            record.LevelType = ui.levelType;
         }
     }
 }

@@ -147,7 +147,7 @@ public partial class LifeScreen : Behaviour
         if (UserProfile.instance is { } profile && profile.levelmode != UserProfile.LevelMode.Cage
             && profile.GetLevelData(UserProfile.CurrentLevel, "") is { } record)
         {
-            record.LifeRefillCoins += LifeRefillCoinValue;
+            record.AddLifeRefillCoins(LifeRefillCoinValue);
             profile.UpdateLevelData(record, true, "");
         }
 

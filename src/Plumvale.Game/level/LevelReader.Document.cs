@@ -29,7 +29,7 @@ public partial class LevelReader
         var document = StandInFor(levelNo) ?? (GamePlayUI.withCreator ? GetLevelXML(false) : null) ?? GetLevelXdoc(levelNo, data);
         if (data != null && GamePlayUI.instance is { } ui && UserProfile.instance is { } profile)
         {
-            data.LevelType = ui.levelType;
+            data.SetLevelType(ui.levelType);
             profile.UpdateLevelData(data, true, UserProfile.GetCurrentRunningSpecialTheme());
         }
 

@@ -67,7 +67,7 @@ public partial class LevelReader
         }
 
         defaultDifficulty = LevelDifficultiesGetter.DifficultyOf(n);
-        data ??= new LevelData { LevelNo = n };
+        data ??= LevelData.ForLevel(n);
         return data.LevelType == NewRecordLevelType ? FirstLoad(levelNo, data) : Replay(levelNo, data);
     }
 
@@ -80,7 +80,7 @@ public partial class LevelReader
             SetDifficulty(LevelDifficulty.Special, "Server_Special", "SS");
             if (UserProfile.instance?.GetLevelData(n, "") is { } record)
             {
-                record.DifficultyBy = 4;
+                record.SetDifficultyBy(4);
                 UserProfile.instance.UpdateLevelData(record, true, "");
             }
 
@@ -239,7 +239,7 @@ public partial class LevelReader
         if (levelNo == 11 || (levelNo == 19 && profile?.GetLevelData(11, "") is { MediumPlusLevelRetry: 0 }))
         {
             // Two fixed steps up the difficulty on the first play of levels 11 and 19.
-            data.DifficultyBy = 3;
+            data.SetDifficultyBy(3);
             profile?.UpdateLevelData(data, true, "");
             difficulty = levelNo == 11 ? LevelDifficulty.MediumPlus : LevelDifficulty.Hard;
         }
@@ -273,7 +273,7 @@ public partial class LevelReader
             return null;
         }
 
-        data.DifficultyBy = 2;
+        data.SetDifficultyBy(2);
         UserProfile.instance?.UpdateLevelData(data, true, "");
         SetLevelTypeFromSuffix(LevelLoadFom.Resource, suffix);
         return document;

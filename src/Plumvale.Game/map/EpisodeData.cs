@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 /// <see cref="EpisodeScreenManager.EpisodeData"/>, or nothing while no map exists. Writes made with no map are
 /// skipped, as the level screens do; the map's first opening derives its flags from the profile instead.
 /// </summary>
-/// <example><c>EpisodeData.Current?._unlockLevel = true;</c></example>
+/// <example><c>EpisodeData.Current?.SetLevelUnlockDue(true);</c></example>
 public static partial class EpisodeData
 {
     /// <summary>The live map's flag record, or null while there is no map.</summary>
@@ -19,7 +19,7 @@ public static partial class EpisodeData
         {
             if (Current is { } record)
             {
-                record._currentEpisodeNumber = value;
+                record.ShowPage(value);
             }
         }
     }

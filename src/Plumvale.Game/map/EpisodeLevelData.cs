@@ -59,4 +59,70 @@ public partial class EpisodeLevelData
 
     /// <summary>A fresh record of <paramref name="page"/> with every flag clear.</summary>
     public static EpisodeLevelData Fresh(int page, bool special = false) => new() { _currentEpisodeNumber = page, _isSpecialEpisode = special };
+
+    public void ShowPage(int page) => _currentEpisodeNumber = page;
+
+    /// <summary>No page chosen: the map rebuilds the record at its next state run.</summary>
+    public void ResetPage() => _currentEpisodeNumber = 0;
+
+    public void NextPage() => _currentEpisodeNumber++;
+
+    public void PreviousPage() => _currentEpisodeNumber--;
+
+    public void SetLevelUnlockDue(bool due) => _unlockLevel = due;
+
+    public void SetBoostScreenDue(bool due) => _callBoostScreen = due;
+
+    public void SetTreasureDue(bool due) => _ShowTreasureAnim = due;
+
+    /// <summary>The episode unlock has played (or is not to play).</summary>
+    public void ClearEpisodeUnlock() => _unlockEpisode = false;
+
+    /// <summary>Page <paramref name="page"/> is a newly unlocked episode: its unlock plays when the map shows.</summary>
+    public void PlayEpisodeUnlock(int page)
+    {
+        _unlockEpisode = true;
+        _currentEpisodeNumber = page;
+    }
+
+    /// <summary>No level unlock to play and no boost screen to open.</summary>
+    public void ClearLevelPending()
+    {
+        _callBoostScreen = false;
+        _unlockLevel = false;
+    }
+
+    /// <summary>No level or episode unlock to play.</summary>
+    public void ClearUnlocks()
+    {
+        _unlockLevel = false;
+        _unlockEpisode = false;
+    }
+
+    /// <summary>Everything the popup chain acts on is done; the treasure's reveal is left as it is.</summary>
+    public void ClearPending()
+    {
+        _callBoostScreen = false;
+        _swapEpisode = false;
+        _unlockEpisode = false;
+        _unlockLevel = false;
+    }
+
+    /// <summary>The level flags taken from the profile, no episode unlock pending.</summary>
+    public void TakeLevelFlags(bool unlockLevel, bool boostScreen)
+    {
+        _unlockLevel = unlockLevel;
+        _callBoostScreen = boostScreen;
+        _swapEpisode = false;
+        _unlockEpisode = false;
+    }
+
+    /// <summary>The unlock popup is done: the new page plays its level unlock and its treasure, then the boost screen when due.</summary>
+    public void EpisodeUnlockShown(bool boostScreen)
+    {
+        _unlockLevel = true;
+        _unlockEpisode = false;
+        _ShowTreasureAnim = true;
+        _callBoostScreen = boostScreen;
+    }
 }

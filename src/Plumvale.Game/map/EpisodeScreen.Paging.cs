@@ -42,8 +42,8 @@ public partial class EpisodeScreen
             return;
         }
 
-        Manager!.isIntroAnimationRunning = false;
-        data._currentEpisodeNumber++;
+        Manager!.StopIntroAnimation();
+        data.NextPage();
         Manager.RestartStateManager();
     }
 
@@ -62,12 +62,12 @@ public partial class EpisodeScreen
                 TournamentManager.Instance.IsTournamentLevelRunning = false;
             }
 
-            data._currentEpisodeNumber = 0;
+            data.ResetPage();
             manager.RestartStateManager();
             return;
         }
 
-        manager.isIntroAnimationRunning = false;
+        manager.StopIntroAnimation();
         if (StackManager.Instance.PeekScreenName() == "ComingSoon")
         {
             StackManager.Instance.OnBackButtonPressed(true);
@@ -76,7 +76,7 @@ public partial class EpisodeScreen
 
         if (data._currentEpisodeNumber > 1)
         {
-            data._currentEpisodeNumber--;
+            data.PreviousPage();
             manager.RestartStateManager();
         }
     }
@@ -108,7 +108,7 @@ public partial class EpisodeScreen
         }
 
         var episodes = EpisodeTable.InGameEpisodes;
-        data._currentEpisodeNumber = EpisodeNumber <= 1 ? 1 : EpisodeNumber > episodes ? episodes + 1 : EpisodeNumber;
+        data.ShowPage(EpisodeNumber <= 1 ? 1 : EpisodeNumber > episodes ? episodes + 1 : EpisodeNumber);
         if (EpisodeNumber <= episodes)
         {
             manager.RestartStateManager();

@@ -27,8 +27,14 @@ public partial class EpisodeScreenManager
     /// <summary>The first-visit intro is running.</summary>
     public bool isIntroAnimationRunning;
 
+    /// <summary>The player turned the page: the first-visit intro no longer runs.</summary>
+    public void StopIntroAnimation() => isIntroAnimationRunning = false;
+
     /// <summary>Where the page content goes: behind the map's counters and panels.</summary>
     public Transform? contentParent;
+
+    /// <summary>The screen's build gives the content's place.</summary>
+    public void PlaceContentUnder(Transform parent) => contentParent = parent;
 
     /// <summary>Root of the loaded page content, or null.</summary>
     public GameObject? container_episodeContent;
@@ -44,9 +50,6 @@ public partial class EpisodeScreenManager
 
     /// <summary>The player marker of the page ("MovingObject" in the level container).</summary>
     public EpisodeScreenFrameMove? movingObject;
-
-    /// <summary>The docked copy of the marker at the screen edge, while the marker is scrolled out of view.</summary>
-    public GameObject? MovingObject_Episode;
 
     /// <summary>The gate at the end of the page (the scene's "EndGate").</summary>
     public GameObject? EndGate;
@@ -118,7 +121,7 @@ public partial class EpisodeScreenManager
             if (UserProfile.ThemelevelDetails is not { Count: > 0 })
             {
                 profile?.GetThemeLevelDetails(UserProfile.GetCurrentRunningSpecialTheme());
-                EpisodeData = EpisodeLevelData.Fresh(1, special: true);
+                RebuildEpisodeData(EpisodeLevelData.Fresh(1, special: true));
             }
         }
         else
@@ -127,7 +130,7 @@ public partial class EpisodeScreenManager
             {
                 profile?.LoadLevelData();
                 yield return null;
-                EpisodeData = EpisodeLevelData.Fresh(ProgressPage());
+                RebuildEpisodeData(EpisodeLevelData.Fresh(ProgressPage()));
             }
 
             if (Preferences.GetInt("FirstLevelOnLaunch", 0) <= 1)
@@ -139,28 +142,24 @@ public partial class EpisodeScreenManager
 
         if (EpisodeData == null || EpisodeData._currentEpisodeNumber == 0)
         {
-            EpisodeData = isEventLevel ? EpisodeLevelData.Fresh(1, special: true) : EpisodeLevelData.Fresh(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, ""));
+            RebuildEpisodeData(isEventLevel ? EpisodeLevelData.Fresh(1, special: true) : EpisodeLevelData.Fresh(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, "")));
         }
     }
 
     /// <summary>The first opening of a regular page after the first-launch level: the flags follow from the profile, as no map saw that level end.</summary>
     public void SetReferencesForEpisodeOnFirstLaunch()
     {
-        EpisodeData._currentEpisodeNumber = 1;
+        EpisodeData.ShowPage(1);
         var reached = UserProfile.LastUnlokedLevel;
         if (reached > 1 && reached <= UserProfile.EpisodeTotalLevels)
         {
-            EpisodeData._unlockLevel = UserProfile.CurrentLevel < reached || LevelComplete.pressedNext;
-            EpisodeData._callBoostScreen = LevelComplete.pressedNext;
-            EpisodeData._swapEpisode = false;
-            EpisodeData._unlockEpisode = false;
+            EpisodeData.TakeLevelFlags(UserProfile.CurrentLevel < reached || LevelComplete.pressedNext, LevelComplete.pressedNext);
         }
 
         var stack = StackManager.Instance;
         if (stack.UnlockEpisodeNumber != -1)
         {
-            EpisodeData._unlockEpisode = true;
-            EpisodeData._currentEpisodeNumber = stack.UnlockEpisodeNumber;
+            EpisodeData.PlayEpisodeUnlock(stack.UnlockEpisodeNumber);
             stack.UnlockEpisodeNumber = -1;
         }
     }
@@ -194,7 +193,7 @@ public partial class EpisodeScreenManager
         {
             // The episode is already known as unlocked (a cloud merge said so): only the game's last level still plays it.
             lastLevel = UserProfile.LastUnlokedLevel == UserProfile.TotalLevels;
-            EpisodeData._unlockEpisode = false;
+            EpisodeData.ClearEpisodeUnlock();
         }
 
         if (EpisodeData._unlockEpisode || lastLevel)
@@ -204,8 +203,7 @@ public partial class EpisodeScreenManager
             yield return StartCoroutine(nameof(EpisodeUnlockAnimation), UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, ""));
             if (!lastLevel)
             {
-                EpisodeData._unlockLevel = false;
-                EpisodeData._unlockEpisode = false;
+                EpisodeData.ClearUnlocks();
             }
         }
         else if (container_episodeContent == null)
@@ -364,4 +362,15 @@ public partial class EpisodeScreenManager
     private static int ProgressPage() => Math.Min(ProgressEpisode(), UserProfile.InGameEpisodes);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The new content takes the old one's place.</summary>
+    private void UsePage(GameObject page)
+    {
+        if (container_episodeContent != null && !ReferenceEquals(container_episodeContent, page))
+        {
+            Destroy(container_episodeContent);
+        }
+
+        container_episodeContent = page;
+    }
 }

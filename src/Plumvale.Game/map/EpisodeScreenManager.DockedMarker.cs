@@ -19,6 +19,9 @@ public partial class EpisodeScreenManager
     /// <summary>How far in from the screen edge the docked copy stands, in design units.</summary>
     private const float DockInset = 78f;
 
+    /// <summary>The docked copy of the marker at the screen edge, while the marker is scrolled out of view.</summary>
+    public GameObject? MovingObject_Episode;
+
     /// <summary>The marker has left the view.</summary>
     public void FrameBecameInvisible()
     {

@@ -59,8 +59,7 @@ public partial class EpisodeScreenManager
             yield return StartCoroutine(movingObject.MoveToPath(total + 1));
         }
 
-        stateRuns++;
-        StopCoroutine(nameof(StateManager));
+        AbandonPass();
         if (UserProfile.LastUnlokedLevel == UserProfile.TotalLevels)
         {
             Invoke(nameof(callStatemanager), LastLevelWait);
@@ -145,16 +144,13 @@ public partial class EpisodeScreenManager
         }
 
         StackManager.Instance.SpawnUIScreen(UnlockPopupName, false, true);
-        EpisodeData._unlockEpisode = false;
+        EpisodeData.ClearEpisodeUnlock();
     }
 
     /// <summary>After the unlock popup: the new episode's page plays its level unlock on level 1, with the ship.</summary>
     public void AfterUnlockAnimation()
     {
-        EpisodeData._unlockLevel = true;
-        EpisodeData._unlockEpisode = false;
-        EpisodeData._ShowTreasureAnim = true;
-        EpisodeData._callBoostScreen = UserProfile.CurrentLevel == UserProfile.LastUnlokedLevel;
+        EpisodeData.EpisodeUnlockShown(UserProfile.CurrentLevel == UserProfile.LastUnlokedLevel);
         RestartStateManager();
     }
 

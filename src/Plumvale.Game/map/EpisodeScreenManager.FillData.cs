@@ -41,7 +41,7 @@ public partial class EpisodeScreenManager
 
         if (EpisodeData._currentEpisodeNumber == 0)
         {
-            EpisodeData._currentEpisodeNumber = ProgressEpisode();
+            EpisodeData.ShowPage(ProgressEpisode());
         }
 
         var page = EpisodeData._currentEpisodeNumber;
@@ -111,7 +111,7 @@ public partial class EpisodeScreenManager
 
         if (!EpisodeData._unlockEpisode && page == ProgressEpisode() && UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
         {
-            MoveFrameToPosition = true;
+            LetFrameFollowScroll();
         }
 
         if (eventPage)
@@ -342,6 +342,8 @@ public partial class EpisodeScreenManager
 
         return entry.levelSymbol;
     }
+
+    public GameObject CurrentLevelIndicator => p_currentLevel ??= MapMarkerTemplates.BuildCurrentLevelIndicator(Transform);
 
     /// <summary>The current level's highlight, made under the map the first time it is needed.</summary>
     private GameObject CurrentLevelHighlight()

@@ -15,6 +15,4 @@ public partial class EpisodeScreenManager
     public AudioClip? CheckMarkSound => EventCheckMarkLevelAudio ??= Resources.Load<AudioClip>(nameof(EventCheckMarkLevelAudio));
 
     public GameObject UnlockSparkle => p_levelUnlock ??= MapMarkerTemplates.BuildUnlockSparkle(Transform);
-
-    public GameObject CurrentLevelIndicator => p_currentLevel ??= MapMarkerTemplates.BuildCurrentLevelIndicator(Transform);
 }

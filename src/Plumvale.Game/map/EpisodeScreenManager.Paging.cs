@@ -38,7 +38,7 @@ public partial class EpisodeScreenManager
             yield return new WaitForSeconds(SwapLoadingPause);
         }
 
-        EpisodeData._currentEpisodeNumber = NewEpisodeNumber;
+        EpisodeData.ShowPage(NewEpisodeNumber);
         if (LoadEpisodeObject(NewEpisodeNumber) is { } page)
         {
             UsePage(page);
@@ -50,15 +50,4 @@ public partial class EpisodeScreenManager
     /// <summary>Is <paramref name="content"/> the regular page of episode <paramref name="episode"/>? Its name is
     /// "EpisodeScreen-Content-" + its episode, an event page's followed by its event's name.</summary>
     public static bool ShowsRegularPage(GameObject content, int episode) => ContentNumber(content) == episode && !IsEventContent(content);
-
-    /// <summary>The new content takes the old one's place.</summary>
-    private void UsePage(GameObject page)
-    {
-        if (container_episodeContent != null && !ReferenceEquals(container_episodeContent, page))
-        {
-            Destroy(container_episodeContent);
-        }
-
-        container_episodeContent = page;
-    }
 }

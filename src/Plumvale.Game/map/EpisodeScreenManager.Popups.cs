@@ -48,7 +48,7 @@ public partial class EpisodeScreenManager
         {
             if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
             {
-                MoveFrameToPosition = true;
+                LetFrameFollowScroll();
             }
 
             var opened = false;

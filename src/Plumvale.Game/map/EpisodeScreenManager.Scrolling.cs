@@ -193,7 +193,7 @@ public partial class EpisodeScreenManager
     /// <summary>Brings the last unlocked level of the page shown to the centre (when the treasure tiers close).</summary>
     public void CallBringthisLevelToCenter()
     {
-        EpisodeData._ShowTreasureAnim = false;
+        EpisodeData.SetTreasureDue(false);
         var page = EpisodeData._currentEpisodeNumber;
         if (page < 1 || page > EpisodeTable.InGameEpisodes)
         {

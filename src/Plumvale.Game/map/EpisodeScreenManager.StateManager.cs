@@ -43,14 +43,15 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>The level from which a failed level event's progress is reset on the map; 0 for none.</summary>
     public int ResetEventProgress;
 
+    public void ResetEventProgressFrom(int level) => ResetEventProgress = level;
+
     /// <summary>True until the first pass after an enable has started.</summary>
     public bool calledFromEnable = true;
 
     /// <summary>The marker may react when it scrolls out of view or back in.</summary>
     public bool MoveFrameToPosition;
 
-    /// <summary>Level-gift boxes are dropping in; tournament events wait.</summary>
-    public bool isGiftAnimationRunning;
+    public void LetFrameFollowScroll() => MoveFrameToPosition = true;
 
     /// <summary>The level-gift boxes standing on the map.</summary>
     [NotCloned]
@@ -59,8 +60,7 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>A quest became complete since the map was last shown.</summary>
     public bool ShowQuestAnimation;
 
-    /// <summary>Armed by the level results when the player backs out to the map: the theme sale may show once.</summary>
-    public bool themesaleCheck;
+    private void QuestAnimationPlayed() => ShowQuestAnimation = false;
 
     /// <summary>The map came back from a level-complete screen.</summary>
     public bool isFromLevelComplete;
@@ -73,11 +73,14 @@ public partial class EpisodeScreenManager : Behaviour
 
     public int FirstPhaseTotalLevel = 6;
 
-    /// <summary>The map buttons of the 5- and 10-level events.</summary>
-    public GameObject? btn_5LevelTournament, btn_10LevelTournament;
-
     /// <summary>The single-day sale, theme sale and star tournament buttons.</summary>
     public GameObject? btnSingleDaySale, ThemeSaleContainer, starTournamentContainer;
+
+    /// <summary>The side panels' build gives the single-day sale's button.</summary>
+    public void HoldSingleDaySaleButton(GameObject button) => btnSingleDaySale = button;
+
+    /// <summary>The side panels' build gives the theme sale's place.</summary>
+    public void HoldThemeSale(GameObject container) => ThemeSaleContainer = container;
 
     /// <summary>
     /// The number of passes started; a pass that finds it moved on stops at its next step, so only the newest pass
@@ -100,7 +103,7 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>Sets the page to 0 (the player's progress, nothing pending) and runs a pass.</summary>
     public void callStatemanager()
     {
-        EpisodeData._currentEpisodeNumber = 0;
+        EpisodeData.ResetPage();
         StartCoroutine(nameof(StateManager));
     }
 
@@ -109,6 +112,13 @@ public partial class EpisodeScreenManager : Behaviour
     {
         StopCoroutine(nameof(StateManager));
         StartCoroutine(nameof(StateManager));
+    }
+
+    /// <summary>The running pass stops, and a pass still waiting finds itself outrun.</summary>
+    private void AbandonPass()
+    {
+        stateRuns++;
+        StopCoroutine(nameof(StateManager));
     }
 
     /// <summary>The map's build and entry sequence; see the class summary.</summary>
@@ -172,9 +182,8 @@ public partial class EpisodeScreenManager : Behaviour
         tournamentCompleted = EventCompleted();
         if (tournamentCompleted)
         {
-            EpisodeData._unlockLevel = false;
-            EpisodeData._unlockEpisode = false;
-            EpisodeData._callBoostScreen = false;
+            EpisodeData.ClearUnlocks();
+            EpisodeData.SetBoostScreenDue(false);
         }
 
         var introDone = Preferences.GetInt("introDone_Episode", 0);
@@ -261,13 +270,10 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>Clears what the popup chain has acted on; the marker may follow the scroll again on the regular map.</summary>
     public void Resetdata()
     {
-        EpisodeData._callBoostScreen = false;
-        EpisodeData._swapEpisode = false;
-        EpisodeData._unlockEpisode = false;
-        EpisodeData._unlockLevel = false;
+        EpisodeData.ClearPending();
         if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
         {
-            MoveFrameToPosition = true;
+            LetFrameFollowScroll();
         }
     }
 
@@ -309,12 +315,15 @@ public partial class EpisodeScreenManager : Behaviour
             Live.Value = this;
         }
 
-        EpisodeData = new EpisodeLevelData();
+        RebuildEpisodeData(new EpisodeLevelData());
     }
+
+    /// <summary>The flag record starts again from <paramref name="fresh"/>.</summary>
+    private void RebuildEpisodeData(EpisodeLevelData fresh) => EpisodeData = fresh;
 
     protected override void OnEnable()
     {
-        isGiftAnimationRunning = false;
+        StopGiftAnimation();
         UIAudioController.Instance?.EnableBGSoundForUI();
         StartCoroutine(nameof(StateManager));
         if (FirstPhase.Count == 0)

@@ -164,8 +164,7 @@ public sealed class MapScriptSteps : IScriptSteps
 
             if (record.LevelScore < 1)
             {
-                record.LevelScore = 1;
-                record.LevelStar = 1;
+                record.SetResult(1, 1);
                 profile.UpdateLevelData(record, n == level - 1, string.Empty);
             }
         }

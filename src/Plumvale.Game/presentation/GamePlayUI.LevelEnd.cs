@@ -88,11 +88,7 @@ public partial class GamePlayUI
         {
             if (UserProfile.instance?.GetLevelData(level, theme) is { } record)
             {
-                record.TotalRescueCount++;
-                if (process.isRescueUsedCount > 1)
-                {
-                    record.TotalMultiRescueCount++;
-                }
+                record.CountRescuedAttempt(process.isRescueUsedCount > 1);
 
                 UserProfile.instance.UpdateLevelData(record, true, theme);
             }

@@ -126,7 +126,7 @@ public sealed class ProfileScriptSteps : IScriptSteps
         var n = Preferences.GetInt(RoundKey, 0) + 1;
         UserProfile.AddGems(n - UserProfile.GemsBalance, false, UserProfile.Free);
         UserProfile.SetPowerCount(1, n, false);
-        profile.UpdateLevelData(new LevelData { LevelNo = RoundLevel(n), LevelScore = n }, true, string.Empty);
+        profile.UpdateLevelData(LevelData.WithResult(RoundLevel(n), 0, n), true, string.Empty);
 
         // The level document is written from a worker; the round is saved once it is on disk, as the game goes on meanwhile.
         while (UserProfile.IsWritingSaves)

@@ -101,7 +101,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
 
             if (record.EpisodeNumber == 0)
             {
-                record.EpisodeNumber = UserProfile.GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty);
+                record.SetEpisode(UserProfile.GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty));
             }
 
             profile.UpdateLevelData(record, false, string.Empty);

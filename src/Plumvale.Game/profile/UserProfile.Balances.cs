@@ -153,9 +153,9 @@ public partial class UserProfile
         }
     }
 
-    public void UpdateFreeCoinsInLevel(int updatedCount) => CountOnLevelReached(r => r.FreeCoins = SaturatingAdd(r.FreeCoins, updatedCount, "the level's free coins"), true);
+    public void UpdateFreeCoinsInLevel(int updatedCount) => CountOnLevelReached(r => r.AddFreeCoins(updatedCount), true);
 
-    public void UpdateFreeGemsInLevel(int updatedCount) => CountOnLevelReached(r => r.FreeGems = SaturatingAdd(r.FreeGems, updatedCount, "the level's free gems"), true);
+    public void UpdateFreeGemsInLevel(int updatedCount) => CountOnLevelReached(r => r.AddFreeGems(updatedCount), true);
 
     /// <summary><paramref name="value"/> + <paramref name="add"/>, held at the bounds of an int (logged) instead of wrapping.</summary>
     internal static int SaturatingAdd(int value, int add, string what)
@@ -172,11 +172,11 @@ public partial class UserProfile
     }
 
     public void UpdateFreePowersInLevel(int updatedCount, bool ignoreCondition) =>
-        CountOnLevelReached(r => r.FreePowers += updatedCount, ignoreCondition || GetCurrentRunningSpecialTheme().Length == 0);
+        CountOnLevelReached(r => r.AddFreePowers(updatedCount), ignoreCondition || GetCurrentRunningSpecialTheme().Length == 0);
 
-    public void UpdateFreeRescueInLevel() => CountOnLevelReached(r => r.FreeRescue++, GetCurrentRunningSpecialTheme().Length == 0);
+    public void UpdateFreeRescueInLevel() => CountOnLevelReached(r => r.CountFreeRescue(), GetCurrentRunningSpecialTheme().Length == 0);
 
-    public void UpdateTotalAdSeenInLevel() => CountOnLevelReached(r => r.TotalAdSeen++, GetCurrentRunningSpecialTheme().Length == 0);
+    public void UpdateTotalAdSeenInLevel() => CountOnLevelReached(r => r.CountAdSeen(), GetCurrentRunningSpecialTheme().Length == 0);
 
     private static void Add(Currency currency, int count, string? source)
     {
@@ -276,11 +276,11 @@ public partial class UserProfile
         {
             if (currency == Currency.Coins)
             {
-                record.TotalSpentCoin += count;
+                record.AddSpentCoins(count);
             }
             else
             {
-                record.TotalSpentGems += count;
+                record.AddSpentGems(count);
             }
 
             UpdateLevelData(record, true, string.Empty);

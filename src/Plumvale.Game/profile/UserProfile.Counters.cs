@@ -33,7 +33,7 @@ public partial class UserProfile
     public void UpdateShopOpenCount()
     {
         Increment("ShopOpenCount");
-        CountOnLastUnlockedLevel(r => r.ShopOpenCount++);
+        CountOnLastUnlockedLevel(r => r.CountShopOpen());
         UpdatePurchaseShopOpen();
     }
 
@@ -68,7 +68,7 @@ public partial class UserProfile
     {
         SetTotalInAppCount(GetTotalInAppCount() + 1);
         CommitUserDataXML();
-        CountOnLastUnlockedLevel(r => r.PurchaseCount++);
+        CountOnLastUnlockedLevel(r => r.CountPurchase());
     }
 
     private const string InAppCountKey = "TotalInAppCount";
@@ -145,7 +145,7 @@ public partial class UserProfile
     }
 
     /// <summary>The coins a won level paid, on its record; the caller stores the record.</summary>
-    public void UpdateLevelCompleteRewards(LevelData ld, int reward) => ld.CoinRewards = reward;
+    public void UpdateLevelCompleteRewards(LevelData ld, int reward) => ld.SetCoinRewards(reward);
 
     /// <summary>Whether the device reaches the network: on the desktop, whether its cloud answers.</summary>
     public bool isInternetAvailable() => ConnectionCheck.IsOnline;

@@ -107,7 +107,7 @@ public partial class UserProfile
         {
             foreach (var record in early)
             {
-                record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty);
+                record.SetEpisode(GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty));
             }
 
             _levelDetails.AddRange(early);
@@ -149,7 +149,7 @@ public partial class UserProfile
 
         foreach (var record in records)
         {
-            record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty);
+            record.SetEpisode(GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty));
         }
 
         if (records.Count > 0)
@@ -176,12 +176,12 @@ public partial class UserProfile
         if (LevelType.Length > 0)
         {
             // A theme record is found by its theme: a merged one keeps it, so a theme level has one record.
-            data.Theme = LevelType;
+            data.SetTheme(LevelType);
         }
 
         if (at < 0)
         {
-            data.status = 1;
+            data.MarkStored();
             list.Add(data);
             SortByLevel(list);
 
@@ -192,12 +192,7 @@ public partial class UserProfile
         }
 
         var stored = list[at];
-        data.FB_Id = FacebookManager.MeId;
-        KeepBest(stored, data);
-        data.status = 1;
-        data.TotalCoins = CurrencyBalance;
-        data.TotalGems = GemsBalance;
-        data.UserType = currentUserType.ToString();
+        data.ReplaceStored(stored, FacebookManager.MeId, CurrencyBalance, GemsBalance, currentUserType.ToString());
         list[at] = data;
         UpdateXmlData(data, doSaveXML, LevelType);
         StoredRegular(data, LevelType);
@@ -228,8 +223,7 @@ public partial class UserProfile
                 continue;
             }
 
-            record.LevelScore = Math.Max(record.LevelScore, row.LevelScore);
-            record.LevelStar = Math.Max(record.LevelStar, row.LevelStar);
+            record.KeepBetter(row.LevelScore, row.LevelStar);
             UpdateXmlData(record, false, string.Empty);
             changed = true;
         }
@@ -242,8 +236,7 @@ public partial class UserProfile
             }
 
             var record = DefaultRecord(row.LevelNo, string.Empty);
-            record.LevelScore = row.LevelScore;
-            record.LevelStar = row.LevelStar;
+            record.SetResult(row.LevelScore, row.LevelStar);
             list.Add(record);
             AddNewDataToXML(record, false, string.Empty);
             changed = true;
@@ -254,15 +247,6 @@ public partial class UserProfile
             SortByLevel(list);
             CommitLevelDataXML();
         }
-    }
-
-    /// <summary>The larger stars, score, moves left and easy-level failures of <paramref name="stored"/> go into <paramref name="data"/>.</summary>
-    public static void KeepBest(LevelData stored, LevelData data)
-    {
-        data.LevelStar = Math.Max(stored.LevelStar, data.LevelStar);
-        data.LevelScore = Math.Max(stored.LevelScore, data.LevelScore);
-        data.RemainingMoves = Math.Max(stored.RemainingMoves, data.RemainingMoves);
-        data.EasyLevelRetry = Math.Max(stored.EasyLevelRetry, data.EasyLevelRetry);
     }
 
     /// <summary>Writes a record into its element, or appends one; an appended regular element is always saved.</summary>
@@ -355,16 +339,12 @@ public partial class UserProfile
     public int GetThemeLastLevel(string Theme) =>
         _ThemelevelDetails?.Where(r => r.Theme == Theme).Select(r => r.LevelNo).DefaultIfEmpty(1).Max() ?? 1;
 
-    private LevelData DefaultRecord(int levelNumber, string theme) => new()
+    private LevelData DefaultRecord(int levelNumber, string theme)
     {
-        EpisodeNumber = GetEpisodeNumberFromLevelNumber(levelNumber, theme),
-        Unique_Id = uniqueId,
-        FB_Id = FacebookManager.MeId,
-        LevelNo = levelNumber,
-        TotalCoins = CurrencyBalance,
-        TotalGems = GemsBalance,
-        Theme = theme.Length > 0 ? theme : DefaultTheme,
-    };
+        var record = LevelData.Fresh(GetEpisodeNumberFromLevelNumber(levelNumber, theme), uniqueId, FacebookManager.MeId, levelNumber, CurrencyBalance, GemsBalance);
+        record.SetTheme(theme.Length > 0 ? theme : DefaultTheme);
+        return record;
+    }
 
     private void FillGaps(List<LevelData> list, string theme, bool doSaveXML)
     {
@@ -434,10 +414,10 @@ public partial class UserProfile
             return null;
         }
 
-        record.EpisodeNumber = GetEpisodeNumberFromLevelNumber(record.LevelNo, theme);
+        record.SetEpisode(GetEpisodeNumberFromLevelNumber(record.LevelNo, theme));
         if (theme.Length > 0)
         {
-            record.Theme = (string?)element.Attribute("Theme") ?? theme;
+            record.SetTheme((string?)element.Attribute("Theme") ?? theme);
         }
 
         return record;

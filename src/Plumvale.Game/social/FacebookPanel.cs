@@ -123,8 +123,7 @@ public partial class FacebookPanel : Behaviour
 
         if (EpisodeData.Current is { } map)
         {
-            map._unlockLevel = false;
-            map._callBoostScreen = false;
+            map.ClearLevelPending();
         }
     }
 

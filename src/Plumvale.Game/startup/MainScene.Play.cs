@@ -70,7 +70,7 @@ public partial class MainScene
             Preferences.Save();
             if (EpisodeScreenManager.instance is { EpisodeData: { } episodes })
             {
-                episodes._currentEpisodeNumber = 0;
+                episodes.ResetPage();
             }
 
             GameObject.OnWindowDepawned();

@@ -35,6 +35,29 @@ public sealed class LevelFailRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_failure_with_the_level_screen_up_keeps_the_best_of_each_count_and_takes_the_variant_played()
+    {
+        profile.CreatenodeWithDefaultValue(3, "");
+        var record = profile.GetLevelData(3, "")!;
+        (record.PowersCreated, record.TapBlasts, record.TwoRainbowCombined) = (6, 1, 9);
+        profile.UpdateLevelData(record, true, "");
+        var ui = new GameObject("Screen").AddComponent<GamePlayUI>();
+        game.Frames(1);
+        ui.levelType = "MP";
+        (ui.PowersCreated, ui.TapBlasts, ui.RainbowTapCounts, ui.DiagonalStripesCreated) = (2, 5, 3, 4);
+        (ui.PowerCombinationsWithRainbow, ui.PowerCombinationsWithoutRainbow, ui.TwoRainbowCombined) = (7, 8, 1);
+        ui.SetObjectiveMode(ObjectiveMode.Stone);
+
+        LevelFail.CountFailedAttempt(3, LevelDifficulty.MediumPlus);
+
+        var r = profile.GetLevelData(3, "")!;
+        Assert.Equal(
+            (6, 5, 3, 4, 7, 8, 9),
+            (r.PowersCreated, r.TapBlasts, r.RainbowTapCounts, r.DiagonalStripesCreated, r.PowerCombinationsWithRainbow, r.PowerCombinationsWithoutRainbow, r.TwoRainbowCombined));
+        Assert.Equal(("MP", "Stone", 1), (r.LevelType, r.ObjectiveType, r.MediumPlusLevelRetry));
+    }
+
+    [Fact]
     public void A_level_won_before_is_saved_unchanged()
     {
         profile.CreatenodeWithDefaultValue(2, "");

@@ -68,6 +68,26 @@ public sealed class LevelResultTests : IDisposable
         Assert.Equal(0, process.isRescueUsedCount);
     }
 
+    [Fact]
+    public void A_first_win_copies_each_count_of_the_level_screen_into_the_record()
+    {
+        profile.CreatenodeWithDefaultValue(4, "");
+        var ui = new GameObject("Screen").AddComponent<GamePlayUI>();
+        game.Frames(1);
+        (ui.levelType, ui.moveCount, ui.MovesLessThanIdeal) = ("H", 9, 4);
+        (ui.PowersCreated, ui.TapBlasts, ui.RainbowTapCounts, ui.DiagonalStripesCreated) = (1, 2, 3, 4);
+        (ui.PowerCombinationsWithRainbow, ui.PowerCombinationsWithoutRainbow, ui.TwoRainbowCombined) = (5, 6, 7);
+        ui.SetObjectiveMode(ObjectiveMode.Jelly);
+
+        Win(100, 1);
+
+        var r = profile.GetLevelData(4, "")!;
+        Assert.Equal(("H", 9, 5, "Jelly"), (r.LevelType, r.RemainingMoves, r.MovesLessThanIdeal, r.ObjectiveType));
+        Assert.Equal(
+            (1, 2, 3, 4, 5, 6, 7),
+            (r.PowersCreated, r.TapBlasts, r.RainbowTapCounts, r.DiagonalStripesCreated, r.PowerCombinationsWithRainbow, r.PowerCombinationsWithoutRainbow, r.TwoRainbowCombined));
+    }
+
     [Theory]
     [InlineData(3, 20, 20)]
     [InlineData(2, 7, 12)]

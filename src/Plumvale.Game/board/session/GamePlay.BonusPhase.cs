@@ -330,22 +330,14 @@ public partial class GamePlay
     private static LevelData NextLevelRow(int next)
     {
         static string Held(int power) => UserProfile.GetPowerCount(power).ToString(CultureInfo.InvariantCulture) + "_0";
-        return new LevelData
-        {
-            EpisodeNumber = UserProfile.GetEpisodeNumberFromLevelNumber(next, string.Empty),
-            Unique_Id = UserProfile.uniqueId,
-            FB_Id = FacebookManager.MeId,
-            LevelNo = next,
-            TotalCoins = UserProfile.CurrencyBalance,
-            TotalGems = UserProfile.GemsBalance,
-            HammerPower = Held(1),
-            SwapPower = Held(2),
-            VerticleStripe = Held(3),
-            HorizontalStripe = Held(4),
-            RainbowPower = Held(7),
-            BombPower = Held(9),
-            OnFirePower = Held(11),
-            MovesPlusPower = Held(12),
-        };
+        var row = LevelData.Fresh(
+            UserProfile.GetEpisodeNumberFromLevelNumber(next, string.Empty),
+            UserProfile.uniqueId,
+            FacebookManager.MeId,
+            next,
+            UserProfile.CurrencyBalance,
+            UserProfile.GemsBalance);
+        row.HoldPowers(Held(1), Held(2), Held(3), Held(4), Held(7), Held(9), Held(11), Held(12));
+        return row;
     }
 }

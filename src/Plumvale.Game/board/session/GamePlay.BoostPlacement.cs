@@ -156,7 +156,7 @@ public partial class GamePlay
                 var record = BoosterUsageRecord.Current();
                 if (record != null)
                 {
-                    record.BoostPowerUsed++;
+                    record.CountBoostPowerUse();
                 }
 
                 if (at < cells.Count)

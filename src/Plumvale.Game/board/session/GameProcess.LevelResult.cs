@@ -165,16 +165,10 @@ public partial class GameProcess
                 FillRecord(record, level, theme, ui);
                 if (isRescueUsedCount > 0)
                 {
-                    record.MaxRescueCount = Math.Max(record.MaxRescueCount, isRescueUsedCount);
-                    record.TotalRescueCount += isRescueUsedCount;
-                    if (isRescueUsedCount > 1)
-                    {
-                        record.TotalMultiRescueCount++;
-                    }
+                    record.RecordRescues(isRescueUsedCount);
                 }
 
-                record.LevelStar = stars;
-                record.LevelScore = score;
+                record.SetResult(score, stars);
                 profile!.UpdateLevelData(record, true, theme);
             }
 
@@ -183,15 +177,14 @@ public partial class GameProcess
             if (record.LevelScore < score)
             {
                 isHighScore = true;
-                record.LevelScore = score;
 
                 // The record is the stored one, changed in place: a better score with fewer stars keeps the best stars.
-                record.LevelStar = Math.Max(record.LevelStar, stars);
+                record.KeepBetter(score, stars);
             }
         }
         else if (profile != null)
         {
-            record = new LevelData { RemainingObjectives = "0", LevelStar = stars, LevelScore = score };
+            record = LevelData.WithResult(level, stars, score);
             FillRecord(record, level, theme, ui);
             profile.UpdateLevelData(record, true, theme);
             isRescueUsed = false;
@@ -199,7 +192,7 @@ public partial class GameProcess
         }
 
         isRescueUsedCount = 0;
-        record ??= new LevelData { LevelNo = level, LevelStar = stars, LevelScore = score };
+        record ??= LevelData.WithResult(level, stars, score);
         profile?.UpdateLevelData(record, true, theme);
         FacebookManager.NoteOwnScore(level, record.LevelScore);
         ui?.StartCoroutine(nameof(GamePlayUI.LevelCompleteAnimation), record);
@@ -277,28 +270,13 @@ public partial class GameProcess
     }
 
     /// <summary>The won attempt's facts, copied into the level's record.</summary>
-    private void FillRecord(LevelData record, int level, string theme, GamePlayUI? ui)
-    {
-        record.EpisodeNumber = UserProfile.GetEpisodeNumberFromLevelNumber(level, theme);
-        record.LevelNo = level;
-        if (ui != null)
-        {
-            record.LevelType = ui.levelType;
-            record.RemainingMoves = ui.moveCount;
-            record.DiagonalStripesCreated = ui.DiagonalStripesCreated;
-            record.PowersCreated = ui.PowersCreated;
-            record.TapBlasts = ui.TapBlasts;
-            record.RainbowTapCounts = ui.RainbowTapCounts;
-            record.PowerCombinationsWithRainbow = ui.PowerCombinationsWithRainbow;
-            record.PowerCombinationsWithoutRainbow = ui.PowerCombinationsWithoutRainbow;
-            record.TwoRainbowCombined = ui.TwoRainbowCombined;
-            record.ObjectiveType = ui.thisLevelObjective.ToString();
-            record.MovesLessThanIdeal = ui.moveCount - ui.MovesLessThanIdeal > 0 ? ui.moveCount - ui.MovesLessThanIdeal : 0;
-        }
-
-        record.CompTime = ServerNow().ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture);
-        record.EndSession = SessionManager.instance.SessionCount;
-    }
+    private static void FillRecord(LevelData record, int level, string theme, GamePlayUI? ui) =>
+        record.RecordWin(
+            UserProfile.GetEpisodeNumberFromLevelNumber(level, theme),
+            level,
+            ui == null ? null : LevelPlay.Of(ui),
+            ServerNow().ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture),
+            SessionManager.instance.SessionCount);
 
     /// <summary>The running clock's time when it runs, else the device's.</summary>
     private static DateTime ServerNow() =>

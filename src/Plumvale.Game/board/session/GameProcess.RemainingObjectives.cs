@@ -53,23 +53,15 @@ public partial class GameProcess
             return;
         }
 
-        record.RemainingObjectives = GetNewRemainingObjective(record.RemainingObjectives ?? string.Empty, ShownRemaining(ui, play));
+        var history = GetNewRemainingObjective(record.RemainingObjectives ?? string.Empty, ShownRemaining(ui, play));
+        record.SetRemainingHistory(history);
         if (ui.thisLevelObjective == ObjectiveMode.Regular)
         {
-            // A score-only level has nothing to count down: its averages say nothing.
-            record.E_AverageRemainingObj = record.EM_AverageRemainingObj = record.M_AverageRemainingObj = record.MP_AverageRemainingObj = record.H_AverageRemainingObj = 0;
+            record.ClearRemainingAverages();
         }
         else
         {
-            var average = GetAverageRemainingObj(record.RemainingObjectives);
-            switch (CurrentPrefix)
-            {
-                case "E": record.E_AverageRemainingObj = average; break;
-                case "EM": record.EM_AverageRemainingObj = average; break;
-                case "M": record.M_AverageRemainingObj = average; break;
-                case "MP": record.MP_AverageRemainingObj = average; break;
-                case "H": record.H_AverageRemainingObj = average; break;
-            }
+            record.SetRemainingAverage(CurrentPrefix, GetAverageRemainingObj(history));
         }
 
         UserProfile.instance?.UpdateLevelData(record, true, UserProfile.GetCurrentRunningSpecialTheme());

@@ -40,36 +40,34 @@ public sealed class BoosterUsageRecord
     }
 
     /// <summary>Boosters used in the level.</summary>
-    public int InGamePowerUsed
+    public int InGamePowerUsed => level?.InGamePowerUsed ?? cage!.InGamePowerUsed;
+
+    /// <summary>Pre-level boosts placed in the level.</summary>
+    public int BoostPowerUsed => level?.BoostPowerUsed ?? cage!.BoostPowerUsed;
+
+    /// <summary>One more booster used in the level.</summary>
+    public void CountInGamePowerUse()
     {
-        get => level?.InGamePowerUsed ?? cage!.InGamePowerUsed;
-        set
+        if (level != null)
         {
-            if (level != null)
-            {
-                level.InGamePowerUsed = value;
-            }
-            else
-            {
-                cage!.InGamePowerUsed = value;
-            }
+            level.CountInGamePowerUse();
+        }
+        else
+        {
+            cage!.InGamePowerUsed++;
         }
     }
 
-    /// <summary>Pre-level boosts placed in the level.</summary>
-    public int BoostPowerUsed
+    /// <summary>One more pre-level boost placed in the level.</summary>
+    public void CountBoostPowerUse()
     {
-        get => level?.BoostPowerUsed ?? cage!.BoostPowerUsed;
-        set
+        if (level != null)
         {
-            if (level != null)
-            {
-                level.BoostPowerUsed = value;
-            }
-            else
-            {
-                cage!.BoostPowerUsed = value;
-            }
+            level.CountBoostPowerUse();
+        }
+        else
+        {
+            cage!.BoostPowerUsed++;
         }
     }
 
@@ -113,18 +111,7 @@ public sealed class BoosterUsageRecord
     {
         if (level != null)
         {
-            switch (field)
-            {
-                case nameof(LevelData.HammerPower): level.HammerPower = value; break;
-                case nameof(LevelData.SwapPower): level.SwapPower = value; break;
-                case nameof(LevelData.VerticleStripe): level.VerticleStripe = value; break;
-                case nameof(LevelData.HorizontalStripe): level.HorizontalStripe = value; break;
-                case nameof(LevelData.RainbowPower): level.RainbowPower = value; break;
-                case nameof(LevelData.BombPower): level.BombPower = value; break;
-                case nameof(LevelData.OnFirePower): level.OnFirePower = value; break;
-                case nameof(LevelData.MovesPlusPower): level.MovesPlusPower = value; break;
-            }
-
+            level.SetPowerUsage(field, value);
             return;
         }
 
@@ -169,7 +156,7 @@ public sealed class BoosterUsageRecord
             return;
         }
 
-        record.InGamePowerUsed++;
+        record.CountInGamePowerUse();
         record.CountUse(field, UserProfile.GetPowerCount(id));
         record.Save();
     }

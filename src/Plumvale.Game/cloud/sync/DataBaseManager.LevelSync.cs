@@ -210,8 +210,7 @@ public partial class DataBaseManager
 
         foreach (var record in UserProfile.LevelDetails ?? [])
         {
-            record.FB_Id = fbId;
-            record.Unique_Id = UserProfile.uniqueId;
+            record.SetPlayer(UserProfile.uniqueId, fbId);
             profile.UpdateXmlData(record, false, string.Empty);
         }
 

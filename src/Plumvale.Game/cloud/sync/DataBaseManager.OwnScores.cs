@@ -31,8 +31,7 @@ public partial class DataBaseManager
                 continue;
             }
 
-            record.Unique_Id = UserProfile.uniqueId;
-            record.FB_Id = FacebookManager.MeId;
+            record.SetPlayer(UserProfile.uniqueId, FacebookManager.MeId);
             profile.UpdateXmlData(record, false, "");
             stamped = true;
         }

@@ -71,10 +71,9 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
         }
 
         var cpu = Plumvale.Engine.CostProbe.ThreadCpuMilliseconds;
-        var record = profile.GetLevelData(n, string.Empty) is { } stored ? Copy(stored) : new LevelData { LevelNo = n };
-        record.LevelScore = score;
-        record.LevelStar = stars;
-        record.CompTime = Plumvale.Engine.Time.Wall.UtcNow.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture);
+        var record = profile.GetLevelData(n, string.Empty) is { } stored ? Copy(stored) : LevelData.ForLevel(n);
+        record.SetResult(score, stars);
+        record.SetCompTime(Plumvale.Engine.Time.Wall.UtcNow.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture));
         profile.UpdateLevelData(record, true, string.Empty);
         if (stars > 0 && n == UserProfile.LastUnlokedLevel && n < UserProfile.TotalLevels)
         {

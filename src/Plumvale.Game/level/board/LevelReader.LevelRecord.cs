@@ -38,8 +38,7 @@ public partial class LevelReader
         {
             if (string.IsNullOrEmpty(record.StartTime) || record.StartTime == "0")
             {
-                record.StartTime = ServerTime().ToString(StartTimeFormat, CultureInfo.InvariantCulture);
-                record.StartSession = session;
+                record.MarkStarted(ServerTime().ToString(StartTimeFormat, CultureInfo.InvariantCulture), session);
                 profile.UpdateLevelData(record, true, theme);
             }
 
@@ -55,8 +54,7 @@ public partial class LevelReader
         record = profile.GetLevelData(UserProfile.CurrentLevel, theme);
         if (record != null)
         {
-            record.StartTime = ServerTime().ToString(CultureInfo.CurrentCulture);
-            record.StartSession = session;
+            record.MarkStarted(ServerTime().ToString(CultureInfo.CurrentCulture), session);
             profile.UpdateLevelData(record, true, theme);
         }
 

@@ -23,7 +23,7 @@ public partial class EpisodeScreenManager
         yield return (() => LevelTournamentStartDue, () =>
         {
             InputController.DisableInputForDelay(PopupLock);
-            EpisodeData._callBoostScreen = false;
+            EpisodeData.SetBoostScreenDue(false);
             Spawn(LevelTournamentScreen("Start"));
         });
         yield return (() => gift.doShowStartScreen && !isEventLevel, () => DropBoostFor(() => Spawn("LevelGiftEventStart")));
@@ -70,7 +70,7 @@ public partial class EpisodeScreenManager
             var pending = EpisodeData._callBoostScreen;
             Invoke(nameof(callDailyrewardspopup), DailyRewardChainDelay);
             Resetdata();
-            EpisodeData._callBoostScreen = pending;
+            EpisodeData.SetBoostScreenDue(pending);
         });
         yield return (() => true, QuestHelpOrBoostScreen);
     }
@@ -93,7 +93,7 @@ public partial class EpisodeScreenManager
     /// <summary>An event popup takes the boost screen's place: the flag is cleared and input given back for it.</summary>
     private void DropBoostFor(Action open)
     {
-        EpisodeData._callBoostScreen = false;
+        EpisodeData.SetBoostScreenDue(false);
         InputController.EnableInput();
         open();
     }
@@ -106,7 +106,7 @@ public partial class EpisodeScreenManager
     {
         if (ShowQuestAnimation)
         {
-            ShowQuestAnimation = false;
+            QuestAnimationPlayed();
             CallQuestModeAnimation(UserProfile.LastUnlokedLevel - 1);
         }
 

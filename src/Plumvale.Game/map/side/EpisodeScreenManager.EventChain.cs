@@ -122,7 +122,7 @@ public partial class EpisodeScreenManager
     {
         if (ShowQuestAnimation)
         {
-            ShowQuestAnimation = false;
+            QuestAnimationPlayed();
             CallQuestModeAnimation(UserProfile.LastUnlokedLevel - 1);
         }
 

@@ -18,6 +18,11 @@ public partial class EpisodeScreenManager
     private const float BoxScale = 1.75f;
     private const float BoxDropDelay = 0.5f, BoxDropTime = 0.5f, BoxCentreTime = 1f, BoxStep = 1.5f;
 
+    /// <summary>Level-gift boxes are dropping in; tournament events wait.</summary>
+    public bool isGiftAnimationRunning;
+
+    private void StopGiftAnimation() => isGiftAnimationRunning = false;
+
     /// <summary>Places the gift boxes after <paramref name="delay"/> seconds, dropping them in when asked.</summary>
     public void SetLevelGiftboxes(float delay, bool doAnimateBoxes) => StartCoroutine(SetLevelGiftboxesWithDelay(delay, doAnimateBoxes));
 

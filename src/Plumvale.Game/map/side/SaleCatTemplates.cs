@@ -64,7 +64,7 @@ public static class SaleCatTemplates
 
         var theme = GameObject.CreateRect("ThemeSaleContainer", left);
         theme.SetActive(false);
-        map.GameObject.GetComponent<EpisodeScreenManager>()!.ThemeSaleContainer = theme;
+        map.GameObject.GetComponent<EpisodeScreenManager>()!.HoldThemeSale(theme);
     }
 
     /// <summary>The sale cat at its drawn size; the map scales it to its place. The bubble is laid out in canvas units.</summary>

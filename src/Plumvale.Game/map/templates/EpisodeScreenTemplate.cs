@@ -60,7 +60,7 @@ public static class EpisodeScreenTemplate
 
         var screen = root.AddComponent<EpisodeScreen>();
         var manager = root.AddComponent<EpisodeScreenManager>();
-        manager.contentParent = content.Transform;
+        manager.PlaceContentUnder(content.Transform);
         FacebookEpisodeFriendsTemplate.Attach(root);
 
         TopPanel(root.Transform, screen);

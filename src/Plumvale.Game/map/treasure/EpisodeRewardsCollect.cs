@@ -327,7 +327,7 @@ public partial class EpisodeRewardsCollect : Behaviour
 
         if (!CallUnlockEpisode || episodenumber == EpisodeTable.InGameEpisodes)
         {
-            map.EpisodeData._currentEpisodeNumber = 0;
+            map.EpisodeData.ResetPage();
             map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
         }
         else

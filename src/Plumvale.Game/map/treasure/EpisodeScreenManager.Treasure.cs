@@ -90,12 +90,12 @@ public partial class EpisodeScreenManager
             && Preferences.GetInt(EpisodeTreasureTimes.IntroOverKey, 0) != page && EpisodeTreasureTimes.Status(page) == -1)
         {
             // The new page's level unlock has played; the reveal's end must not play it again.
-            EpisodeData._unlockLevel = false;
+            EpisodeData.SetLevelUnlockDue(false);
             StartCoroutine(DisplayTreasureBox(true));
             return true;
         }
 
-        EpisodeData._ShowTreasureAnim = false;
+        EpisodeData.SetTreasureDue(false);
         TreasureDetails?.EnableTreasureBox();
         return false;
     }
@@ -247,7 +247,7 @@ public partial class EpisodeScreenManager
         box.SetActive(false);
         yield return new WaitForSeconds(RevealHidden);
         box.SetActive(true);
-        EpisodeData._ShowTreasureAnim = true;
+        EpisodeData.SetTreasureDue(true);
         var details = box.GetComponent<EpisodeTreasureDetails>();
         details?.Gold_TimerBadge?.SetActive(false);
         var shownGrade = EpisodeTreasureDetails.Grades.FirstOrDefault(g => box.Transform.Find(g.Name)?.GameObject.ActiveSelf == true).Grade;
@@ -281,7 +281,7 @@ public partial class EpisodeScreenManager
         BringThisLevelToCenter(LevelButton(k), true, CentreTime);
         yield return new WaitForSeconds(3f);
         yield return StartCoroutine(LevelUnlockAnimation());
-        EpisodeData._ShowTreasureAnim = false;
+        EpisodeData.SetTreasureDue(false);
         TreasureDetails?.EnableTreasureBox();
         if (EpisodeData._callBoostScreen)
         {

@@ -3,6 +3,12 @@ namespace Plumvale.Game;
 /// <summary>This file: the store's popups in the map's chain: the single theme sale first, the starter pack after a level result.</summary>
 public partial class EpisodeScreenManager
 {
+    /// <summary>Armed by the level results when the player backs out to the map: the theme sale may show once.</summary>
+    public bool themesaleCheck;
+
+    /// <summary>The player backs out of a level result: the theme sale may show once.</summary>
+    public void ArmThemeSale() => themesaleCheck = true;
+
     /// <summary>The single theme sale, once per return from a level result, ahead of every other popup.</summary>
     private static IEnumerable<(Func<bool> Due, Action Open)> ThemeSalePopupRule() =>
     [

@@ -31,7 +31,7 @@ public sealed class StoreMapButtons : Behaviour
         dayButton.Transform.Find("txt-label")!.GameObject.AddComponent<SingleDaySaleTimer>();
         ScreenKit.OnClick(dayButton, screen, static (m, _) => m.OnSingleDaySaleButtonPress());
         dayButton.GameObject.SetActive(false);
-        screen.btnSingleDaySale = dayButton.GameObject;
+        screen.HoldSingleDaySaleButton(dayButton.GameObject);
 
         if (screen.ThemeSaleContainer?.RectTransform is { } theme)
         {
