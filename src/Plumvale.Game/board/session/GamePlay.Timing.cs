@@ -4,7 +4,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Timing and animation constants of the board (seconds or world units; waits are further multiplied by
-/// <see cref="TimeDecreaseFactor"/>) and the stages of the in-level tutorials (0 while a tutorial is not running).
+/// <see cref="TimeDecreaseFactor"/>).
 /// </summary>
 public partial class GamePlay
 {
@@ -44,52 +44,4 @@ public partial class GamePlay
     public WaitForSeconds CheckEdgedelayWait = new(0f);
 
     public WaitForSeconds delaycheckForSideFill = new(0f);
-
-    public int helpMatch3Stage;
-    public int helpMatch5Stage;
-    public int helpMatch8Stage;
-    public int helpMatchJellyStage;
-    public int helpMatchStoneStage;
-    public int helpMatchPowerCombStage;
-    public int helpMatchCatPathStage;
-    public int helpMatchRokCandyStage;
-    public int helpMatchTwoRokCandyStage;
-    public int helpMatchBoxCoinStage;
-    public int helpMatchHonyCombStage;
-    public int helpCandyBagStage;
-    public int helpMatchPowerChargerStage;
-    public int helpSurprisePowerStage;
-    public int helpMatchRabbitStage;
-    public int helpMatchTeleporterStage;
-    public int helpMatchCountColorStage;
-    public int helpMatchNewGiftStage;
-    public int helpMatchOnfireStage;
-    public int helpMatchBossStage;
-    public int helpMatchBoss2Stage;
-    public int helpMatchBoss3Stage;
-    public int helpMatchBoss3_2Stage;
-    public int helpMatchBirdStage;
-    public int helpMatchWrapperStage;
-    public int helpMatchFairyModeStage;
-    public int helpMatchJamStage;
-    public int helpMatchMoldStage;
-    public int helpFruitBasketStage;
-    public int helpOpenCloseStage;
-    public int helpEMOpenCloseStage;
-    public int helpBoxPackStage;
-    public int helpMysteryStage;
-    public int help5LayerStage;
-    public int helpChurrosStage;
-    public int helpPowerBreakerStage;
-    public int helpJubbletRabbitStage;
-    public int HelpMovingObjectStage;
-    public int HelpRainbowGenerateStage;
-    public int HelpChocolateSpreadStage;
-    public int helpSwapPowerStage;
-
-    /// <summary>A tutorial was started at this level's start.</summary>
-    public bool helpLevel;
-
-    /// <summary>The end-of-move turn may show its hint for combining two power candies.</summary>
-    public bool helpMatchPowerCombFlag = true;
 }
