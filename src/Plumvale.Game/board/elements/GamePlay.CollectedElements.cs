@@ -12,6 +12,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>Fruits the baskets threw this move, each starting a little later than the one before.</summary>
+    public int collectionCnt;
+
+    private void ResetCollectionStagger() => collectionCnt = 0;
+
     /// <summary>The jelly monster on <paramref name="b"/> is caught: it leaves its cell and, on an orders level, flies to its order.</summary>
     public IEnumerator case45(BlockManager b, GameObject _Candy)
     {

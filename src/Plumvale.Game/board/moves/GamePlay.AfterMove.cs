@@ -142,19 +142,19 @@ public partial class GamePlay
     private void ResetTurn()
     {
         doneMines.Clear();
-        collectionCnt = OneLayer = TwoLayer = ThreeLayer = WireCandyBreak = PopCornCount = 0;
-        CollectCandySoundCount = HitCandySoundCount = PopCornChocolateCount = PopCornPlasticCount = 0;
-        MultiColorStickBreak = WoodenTopCount = WoodenBreakCount = CageBreakSound = 0;
-        ParachuteCollect1Sound = ParachuteCollect2Sound = 0;
-        isBlastParticleFlag = false;
-        WallNutLayer1Reduced = WallNutLayer2Reduced = WallNutLayer3Reduced = 0;
+        ResetCollectionStagger();
+        ResetLayerSounds();
+        ResetBreakSounds();
+        ResetLicoriceSounds();
+        ResetFlightSounds();
+        ResetStickSounds();
+        ResetBlastParticle();
         isBoardChanged = false;
         BossThrowCrystlePowerFlag = false;
         BossStage.Present?.BoardSettled();
-        MoldJellySoundFlag = true;
+        AllowMoldJellySound();
         PowerMultiplier = 1;
-        fishCollectCombo = 1;
-        boss_hit_splash_z = -7.5f;
+        ResetIngredientCombo();
         if (!generateBunchCandyNo.Exists(n => n >= 8))
         {
             generateBunchCandyNo.Clear();

@@ -36,7 +36,7 @@ public partial class GamePlay
         countonthecandyCount = 0;
         rockcandyCount = 0;
         TotalReducedMoleHealth = 0;
-        MoldJellySoundFlag = true;
+        AllowMoldJellySound();
         infect = true;
 
         // The side fill never forgets a teleported candy on its own; a move starts with none.

@@ -97,7 +97,6 @@ public partial class GamePlay
     public List<int> countOnTheObjectCountList = [];
     public List<AudioClip> doneAudios = [];
     public int colorblastSoundCounter = 1;
-    public int fishCollectCombo = 1;
     public bool WrapBlastSoundCheck = true;
     public int Bombcount;
     public int BombcountAnim;
@@ -114,26 +113,5 @@ public partial class GamePlay
     /// <summary>The in-level review reward popup is pending; touches are ignored.</summary>
     public bool IsReviewRewardAvailable;
 
-    public int OneLayer;
-    public int TwoLayer;
-    public int ThreeLayer;
-    public int WallNutLayer1Reduced;
-    public int WallNutLayer2Reduced;
-    public int WallNutLayer3Reduced;
-    public int WireCandyBreak;
-    public int PopCornCount;
-    public int PopCornChocolateCount;
-    public int PopCornPlasticCount;
-    public int CollectCandySoundCount;
-    public int HitCandySoundCount;
-    public int MultiColorStickBreak;
-    public int WoodenTopCount;
-    public int WoodenBreakCount;
-    public int CageBreakSound;
-    public int ParachuteCollect1Sound;
-    public int ParachuteCollect2Sound;
-    public int collectionCnt;
-    public bool isBlastParticleFlag;
     public List<BlockManager> doneMines = [];
-    public bool MoldJellySoundFlag = true;
 }

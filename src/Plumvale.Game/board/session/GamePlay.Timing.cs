@@ -38,8 +38,6 @@ public partial class GamePlay
 
     public float powerChargerCandyInDelay;
 
-    public float boss_hit_splash_z = -7.5f;
-
     /// <summary>Zero-length waits kept so that no wait is allocated per use.</summary>
     public WaitForSeconds CheckEdgedelayWait = new(0f);
 

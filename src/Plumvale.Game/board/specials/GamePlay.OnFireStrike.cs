@@ -119,7 +119,7 @@ public partial class GamePlay
     private void OpenStrike(bool onFireBoostScreen)
     {
         OnFireEffectTemplates.Register(GameHost.Current.Resources);
-        MoldJellySoundFlag = true;
+        AllowMoldJellySound();
         PlayClipWithoutDelay(GamePlaySounds.instance?.BarButtonFullVoice);
         onFireCounter = 0;
         if (onFireBoostScreen)
