@@ -52,7 +52,7 @@ public partial class GamePlay
         AddScore(2500, b._Block.Transform.Position, "-1", 0);
         var look = _Candy.Transform.Find(Stem(_Candy) + "_CountOnThe");
         ElementEffect(b, "splash_" + Digit(ColourOf(_Candy)), 0.5f);
-        speedCount = 11;
+        PaceFlightsToOrders();
         if (Order(56) is { } order)
         {
             order.TotalCompletedCount++;

@@ -51,7 +51,7 @@ public partial class GamePlay
 
         if (countMove && !askedOnce)
         {
-            checkColumns = true;
+            RecheckColumnsOnSideFill();
             checkForOpenClose();
             checkForMultiCountScore();
             yield return checkForCandyBag();
@@ -70,7 +70,7 @@ public partial class GamePlay
 
             yield return SpawnMovingObjects();
             Praise();
-            matches = 0;
+            ForgetCascades();
         }
 
         yield return MoveToNextBoardWhenCleared();
@@ -103,8 +103,7 @@ public partial class GamePlay
         }
 
         GetEntireLineBlockList.Clear();
-        countonthecandyCount = 0;
-        rockcandyCount = 0;
+        ForgetBonusCandies();
     }
 
     /// <summary>The rows in play: the quest window, else the nine-row band of the screen on show.</summary>
@@ -176,8 +175,7 @@ public partial class GamePlay
     private void CountBoard()
     {
         doneFromTopForMove.Clear();
-        Bombcount = 0;
-        BombcountAnim = 0;
+        ResetBombCounts();
         totalbossAttackBlock = 0;
         foreach (var row in _BlockList)
         {
@@ -185,7 +183,7 @@ public partial class GamePlay
             {
                 if (IsCandyCell(cell) && cell._Candy && cell._Candy!.Tag == "3")
                 {
-                    Bombcount++;
+                    CountBoardBomb();
                 }
 
                 if (bossAttackBlockType.Contains(cell._BlockType))

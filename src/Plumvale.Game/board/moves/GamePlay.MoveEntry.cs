@@ -30,11 +30,10 @@ public partial class GamePlay
         MoldCollectFlag = false;
         reduceMoleHealthBoolFlag = false;
         onfirechangesboardFlag = false;
-        finishMoveCalled = false;
+        ClearMoveFinished();
         calledDizzines = false;
         BossStuntsFlag = 0;
-        countonthecandyCount = 0;
-        rockcandyCount = 0;
+        ForgetBonusCandies();
         TotalReducedMoleHealth = 0;
         AllowMoldJellySound();
         infect = true;
@@ -57,7 +56,7 @@ public partial class GamePlay
     {
         isDoneAfterMoveCalled = true;
         hitbyuserhealthToDeduct = 0;
-        splashDone = false;
+        AllowJarSplash();
         var firstTag = TagOf(UpdatedBlocks.Count > 0 ? UpdatedBlocks[0] : null);
         var secondTag = UpdatedBlocks.Count > 1 ? TagOf(UpdatedBlocks[1]) : -1;
         if (UpdatedBlocks.Count > 1 && UpdatedBlocks[1]._BlockType >= 91)
@@ -120,15 +119,7 @@ public partial class GamePlay
         VornickBlocksList = [.. chain];
         LastCandyBlocks.Clear();
         SpreadJamAlong(chain);
-        if (rockcandyCount == 1)
-        {
-            rockcandyCount = 0;
-        }
-
-        if (countonthecandyCount == 1)
-        {
-            countonthecandyCount = 0;
-        }
+        ForgetLoneBonusCandies();
 
         var wobbleToyCount = chain.Count;
         var wobbleToys = new List<BlockManager>();
@@ -220,15 +211,7 @@ public partial class GamePlay
                 carrying = true;
             }
 
-            switch (TagOf(cell))
-            {
-                case 46:
-                    countonthecandyCount++;
-                    break;
-                case 31:
-                    rockcandyCount++;
-                    break;
-            }
+            CountBonusCandy(TagOf(cell));
 
             if (carrying && cell._BlockType is 46 or 47)
             {

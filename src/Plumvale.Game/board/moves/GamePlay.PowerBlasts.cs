@@ -8,6 +8,17 @@ namespace Plumvale.Game;
 /// <summary>The bomb's square and the rainbow's colour blasts of the destruction by tag.</summary>
 public partial class GamePlay
 {
+    /// <summary>Bombs on the board at the move's end, and big-bomb particles shown since.</summary>
+    public int Bombcount;
+
+    public int BombcountAnim;
+
+    private void ResetBombCounts() => Bombcount = BombcountAnim = 0;
+
+    private void CountBoardBomb() => Bombcount++;
+
+    private void CountBigBombShown() => BombcountAnim++;
+
     /// <summary>Bombs on the board from which the big-bomb particle is thinned out.</summary>
     private const int CrowdedBombCount = 30;
 

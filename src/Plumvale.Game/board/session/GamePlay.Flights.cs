@@ -12,6 +12,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>Which of the boss's hit clips the next hit of this pass plays.</summary>
+    public int hitCount;
+
+    private void ResetBossHitClips() => hitCount = 0;
+
     /// <summary>Flights that left and landed this move, which ration their sounds.</summary>
     public int CollectCandySoundCount;
     public int HitCandySoundCount;

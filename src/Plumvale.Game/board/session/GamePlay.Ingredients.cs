@@ -101,10 +101,7 @@ public partial class GamePlay
         yield return Scaled(0.45f);
         arrow?.GameObject.SetActive(false);
 
-        if (speedCount < 2.4f)
-        {
-            speedCount += 0.2f;
-        }
+        PaceNextFishFlight();
 
         StartCoroutine(PlayClip(GamePlaySounds.instance?.NewChocolateStickTrailEffect, 0f, false));
         var from = fish.Transform.Position;

@@ -4,7 +4,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The candy tag sets, and the working state of the move resolution: reset per move and per refill cycle by the
-/// move's routines; the per-move effect counters let each sound or effect play once per move.
+/// move's routines through the calls at the end of this file. The counters that ration a sound or effect per move
+/// live with the element or effect that counts them.
 /// </summary>
 public partial class GamePlay
 {
@@ -35,14 +36,10 @@ public partial class GamePlay
 
     public bool finishMoveCalled;
     public bool checkAgainAfterMove;
-    public bool checkColumns = true;
     public bool keepOn;
+    /// <summary>The next still board starts the top spawners and a turn that does not count as a move.</summary>
     public bool boardGenerateMove = true;
-    public bool ping;
-    public bool shownBlackBg;
-    public bool splashDone;
-    public bool powerGenerated;
-    public bool haveMatch;
+    /// <summary>Refill passes of this move; the turn praises a long cascade.</summary>
     public int matches;
 
     public List<BlockManager> LastCandyBlocks = [];
@@ -96,11 +93,8 @@ public partial class GamePlay
     public List<float> surprisePowersProb = [];
     public List<int> countOnTheObjectCountList = [];
     public List<AudioClip> doneAudios = [];
-    public int colorblastSoundCounter = 1;
     public bool WrapBlastSoundCheck = true;
-    public int Bombcount;
-    public int BombcountAnim;
-    public int hitCount;
+    /// <summary>Counter candies and rock candies hit in this move; either adds to the score of what it hits.</summary>
     public int countonthecandyCount;
     public int rockcandyCount;
     public List<BlockManager> isCandyPowerCaseBlock = [];
@@ -114,4 +108,45 @@ public partial class GamePlay
     public bool IsReviewRewardAvailable;
 
     public List<BlockManager> doneMines = [];
+
+    /// <summary>The still board has started this move's turn.</summary>
+    private void MarkMoveFinished() => finishMoveCalled = true;
+
+    private void ClearMoveFinished() => finishMoveCalled = false;
+
+    /// <summary>The turn without a move is spent (or, for a scripted board, was never due).</summary>
+    public void SpendBoardGenerateMove() => boardGenerateMove = false;
+
+    private void CountCascade() => matches++;
+
+    private void ForgetCascades() => matches = 0;
+
+    private void ForgetBonusCandies() => countonthecandyCount = rockcandyCount = 0;
+
+    /// <summary>A single counter or rock candy left from before the chain is not one of the chain's.</summary>
+    private void ForgetLoneBonusCandies()
+    {
+        if (rockcandyCount == 1)
+        {
+            rockcandyCount = 0;
+        }
+
+        if (countonthecandyCount == 1)
+        {
+            countonthecandyCount = 0;
+        }
+    }
+
+    /// <summary>A hit candy of that tag counts when it is a counter candy (46) or a rock candy (31).</summary>
+    private void CountBonusCandy(int tag)
+    {
+        if (tag == 46)
+        {
+            countonthecandyCount++;
+        }
+        else if (tag == 31)
+        {
+            rockcandyCount++;
+        }
+    }
 }

@@ -1,5 +1,3 @@
-using Plumvale.Engine;
-
 namespace Plumvale.Game;
 
 /// <summary>
@@ -8,12 +6,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Time of one candy's fall into the next cell.</summary>
-    public float BlockMoveTime = 0.4f;
-
-    /// <summary>Duration of a collection flight.</summary>
-    public float speedCount = 0.6f;
-
     /// <summary>Height of the candy jump in the row and column wave effects.</summary>
     public float movepos = 0.15f;
 
@@ -26,20 +18,4 @@ public partial class GamePlay
     public string easeString1 = "easeInBack";
 
     public string easeString2 = "linear";
-
-    /// <summary>Stagger of candies entering one column during the refill.</summary>
-    public float delay;
-
-    public float HoneyCombDelay;
-
-    public float CandyCollectDelay;
-
-    public float delayForMixer;
-
-    public float powerChargerCandyInDelay;
-
-    /// <summary>Zero-length waits kept so that no wait is allocated per use.</summary>
-    public WaitForSeconds CheckEdgedelayWait = new(0f);
-
-    public WaitForSeconds delaycheckForSideFill = new(0f);
 }

@@ -77,8 +77,7 @@ public partial class GamePlay
         }
 
         onFireClickFlag = true;
-        countonthecandyCount = 0;
-        rockcandyCount = 0;
+        ForgetBonusCandies();
 
         // The ends are chosen before anything shows: a level whose second end cannot be found keeps its full bar.
         var edgeStrike = totalBoss <= 0 && EdgeBlocks.Count > 0;
