@@ -55,7 +55,7 @@ public partial class GamePlay
     private IEnumerator ResolveMove(List<BlockManager> UpdatedBlocks)
     {
         isDoneAfterMoveCalled = true;
-        hitbyuserhealthToDeduct = 0;
+        ForgetUserHitHealth();
         AllowJarSplash();
         var firstTag = TagOf(UpdatedBlocks.Count > 0 ? UpdatedBlocks[0] : null);
         var secondTag = UpdatedBlocks.Count > 1 ? TagOf(UpdatedBlocks[1]) : -1;
@@ -115,7 +115,7 @@ public partial class GamePlay
         }
 
         var block2 = new List<BlockManager>(chain);
-        selectedBlocks = [.. chain];
+        SelectChain(chain);
         VornickBlocksList = [.. chain];
         LastCandyBlocks.Clear();
         SpreadJamAlong(chain);
@@ -170,7 +170,7 @@ public partial class GamePlay
         }
 
         chain.RemoveAll(c => wobbleToys.Exists(w => ReferenceEquals(w._Block, c._Block)));
-        selectedBlocks = [.. chain];
+        SelectChain(chain);
 
         if (wobbleToys.Count == 0)
         {

@@ -57,7 +57,7 @@ public partial class GamePlay
         var onHelpList = helpLevelList.Contains(level);
 
         powercombinationFlagGameComplete = false;
-        FromTopSameCandy = DrawTopColours(ColoursOfBoard(process, ui?.CurrentBoard ?? 1), GameHost.Current.Random);
+        UseTopColours(DrawTopColours(ColoursOfBoard(process, ui?.CurrentBoard ?? 1), GameHost.Current.Random));
         BoostPowersCallFirstTime = false;
         BossOnfireHelpflag = true;
         bombTapHintHelp = true;

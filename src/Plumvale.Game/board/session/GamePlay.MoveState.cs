@@ -14,9 +14,6 @@ public partial class GamePlay
 
     public List<int> PowerCandyWithoutRainbowList = [1, 2, 37, 38, 3];
 
-    /// <summary>The three colours top spawners give; replaced at the level start by colours of the board.</summary>
-    public List<int> FromTopSameCandy = [1, 2, 3];
-
     /// <summary>Candy tags that the side fill moves first.</summary>
     public List<int> candyFillPriority = [8, 12, 13, 16, 35];
 
@@ -67,31 +64,16 @@ public partial class GamePlay
     /// <summary>The spawn queue: indexes of the top spawners that are due, front first.</summary>
     public List<int> fromTopIdToFall = [];
 
-    /// <summary>Element ids that drop in from the top, one per top spawner.</summary>
-    public List<int> topNo = [];
-
-    public List<int> topCounts = [];
-    public List<string> topInterval = [];
-    public List<string> topColumnId = [];
-    public List<int> topCounterId = [];
-    public List<string> topCounter = [];
     public List<int> generateBunchCandyNo = [];
     public List<int> generateBunchCandyColumnId = [];
 
     /// <summary>Per teleport chain, the cells a candy passes from the top of the first entrance's column to the bottom of the last exit's.</summary>
     public List<List<BlockManager>> teleportColumns = [];
 
-    /// <summary>The teleport chains: entrances at even positions, exits at odd ones.</summary>
-    public List<List<BlockManager>> teleportObjectsList = [];
-
     public List<GameObject> DoneTeleportForThisCol = [];
     public List<BlockManager> FruitTrapList = [];
     public List<GameObject> spreadPlusDestroy = [];
     public List<GameObject> generateSurprisePower = [];
-    public List<int> surprisePowerCountList = [];
-    public List<int> surprisePowersList = [];
-    public List<float> surprisePowersProb = [];
-    public List<int> countOnTheObjectCountList = [];
     public List<AudioClip> doneAudios = [];
     public bool WrapBlastSoundCheck = true;
     /// <summary>Counter candies and rock candies hit in this move; either adds to the score of what it hits.</summary>
@@ -149,4 +131,14 @@ public partial class GamePlay
             rockcandyCount++;
         }
     }
+
+    /// <summary>The chain the move plays, copied.</summary>
+    private void SelectChain(List<BlockManager> chain) => selectedBlocks = [.. chain];
+
+    public void ForgetUserHitHealth() => hitbyuserhealthToDeduct = 0;
+
+    /// <summary>The review reward popup is offered (touches wait for it), or not.</summary>
+    public void OfferReviewReward(bool offered) => IsReviewRewardAvailable = offered;
+
+    public void EndReviewReward() => IsReviewRewardAvailable = false;
 }
