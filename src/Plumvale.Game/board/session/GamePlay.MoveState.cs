@@ -75,7 +75,6 @@ public partial class GamePlay
     public List<GameObject> spreadPlusDestroy = [];
     public List<GameObject> generateSurprisePower = [];
     public List<AudioClip> doneAudios = [];
-    public bool WrapBlastSoundCheck = true;
     /// <summary>Counter candies and rock candies hit in this move; either adds to the score of what it hits.</summary>
     public int countonthecandyCount;
     public int rockcandyCount;

@@ -356,11 +356,4 @@ public partial class GamePlay
             UserProfile.questDetails_completed_count(quest, "");
         }
     }
-
-    /// <summary>Lets the bomb sound play again from the next frame on.</summary>
-    public IEnumerator EnableWrapBlastSound()
-    {
-        yield return null;
-        WrapBlastSoundCheck = true;
-    }
 }
