@@ -195,7 +195,7 @@ public partial class GamePlayUI
             yield break;
         }
 
-        play.IsReviewRewardAvailable = offered;
+        play.OfferReviewReward(offered);
         if (offered)
         {
             yield return new WaitForSecondsRealtime(ReviewRewardWait);
@@ -203,7 +203,7 @@ public partial class GamePlayUI
             if (!StackManager.HasInstance || StackManager.Instance.SpawnUIScreen(ReviewRewardScreen, false, true) == null)
             {
                 // Without its screen the reward is not offered after all, and the level goes on.
-                play.IsReviewRewardAvailable = false;
+                play.EndReviewReward();
             }
         }
 

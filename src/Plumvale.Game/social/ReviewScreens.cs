@@ -27,7 +27,7 @@ public partial class InGameReviewRewards : Behaviour
     {
         if (GamePlay.instance is { } play)
         {
-            play.IsReviewRewardAvailable = false;
+            play.EndReviewReward();
         }
     }
 

@@ -52,15 +52,13 @@ public class HelpMatchBossOnfire : BossTutorial
         }
 
         play.BossOnfireHelpflag = false;
-        play.helpMatchPowerCombFlag = false;
+        play.OpenBossOnFireTutorial();
         if (GamePlayUI.instance is { } ui)
         {
             ui.isHelpOnScreen = true;
         }
 
         InputController.DisableInputForDelay(OpeningLock);
-        play.helpMatchBossStage = 1;
-        play.helpLevel = true;
         var tutorial = play.GameObject.AddComponent<HelpMatchBossOnfire>();
         var step = tutorial.StartCoroutine(nameof(Start3));
         while (step is { IsRunning: true } && TutorialKit.Alive(tutorial) && !tutorial.Ended)

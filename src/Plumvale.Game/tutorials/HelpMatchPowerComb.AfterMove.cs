@@ -99,11 +99,9 @@ public partial class GamePlay
         }
 
         Preferences.SetInt(key, Preferences.GetInt(key, 0) + 1);
-        helpMatchPowerCombFlag = false;
+        OpenPowerCombTutorial();
         GamePlayUI.instance!.isHelpOnScreen = true;
         InputController.DisableInputForDelay(0.5f);
-        helpMatchPowerCombStage = 1;
-        helpLevel = true;
         GameObject.AddComponent<HelpMatchPowerComb>().Start1(c, d, false);
     }
 }

@@ -430,7 +430,7 @@ public partial class HelpSwapPower : InLevelTutorial
         // However the component goes, its level's booster routines find no lesson to advance any more.
         if (ownLevel && ReferenceEquals(GamePlay.instance, ownLevel))
         {
-            ownLevel!.helpSwapPowerStage = 0;
+            ownLevel!.EndSwapPowerTutorial();
         }
     }
 

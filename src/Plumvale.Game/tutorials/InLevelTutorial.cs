@@ -261,7 +261,7 @@ public abstract partial class InLevelTutorial : Behaviour
         Stage = 0;
         if (GamePlay.instance != null)
         {
-            GamePlay.instance.helpLevel = false;
+            GamePlay.instance.LeaveTutorial();
         }
 
         InputController.EnableInput();

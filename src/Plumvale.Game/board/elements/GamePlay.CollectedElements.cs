@@ -16,6 +16,10 @@ public partial class GamePlay
     public bool candyJarBounceDone;
 
     private void ResetCandyJarBounce() => candyJarBounceDone = false;
+    /// <summary>Fruits the baskets threw this move, each starting a little later than the one before.</summary>
+    public int collectionCnt;
+
+    private void ResetCollectionStagger() => collectionCnt = 0;
 
     /// <summary>The jelly monster on <paramref name="b"/> is caught: it leaves its cell and, on an orders level, flies to its order.</summary>
     public IEnumerator case45(BlockManager b, GameObject _Candy)
@@ -52,7 +56,7 @@ public partial class GamePlay
         AddScore(2500, b._Block.Transform.Position, "-1", 0);
         var look = _Candy.Transform.Find(Stem(_Candy) + "_CountOnThe");
         ElementEffect(b, "splash_" + Digit(ColourOf(_Candy)), 0.5f);
-        speedCount = 11;
+        PaceFlightsToOrders();
         if (Order(56) is { } order)
         {
             order.TotalCompletedCount++;

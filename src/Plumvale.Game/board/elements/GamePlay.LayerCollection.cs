@@ -12,6 +12,16 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>Six-layer and wall-nut layers removed this move, which ration their sounds.</summary>
+    public int OneLayer;
+    public int TwoLayer;
+    public int ThreeLayer;
+    public int WallNutLayer1Reduced;
+    public int WallNutLayer2Reduced;
+    public int WallNutLayer3Reduced;
+
+    private void ResetLayerSounds() => OneLayer = TwoLayer = ThreeLayer = WallNutLayer1Reduced = WallNutLayer2Reduced = WallNutLayer3Reduced = 0;
+
     /// <summary>The render layer of everything that flies to the objective panel.</summary>
     private const int PieceFlightLayer = 9;
 

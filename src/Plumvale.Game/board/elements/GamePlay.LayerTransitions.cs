@@ -13,6 +13,17 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>Covers broken this move, which ration their sounds.</summary>
+    public int WireCandyBreak;
+    public int WoodenTopCount;
+    public int WoodenBreakCount;
+    public int CageBreakSound;
+    public int ParachuteCollect1Sound;
+    public int ParachuteCollect2Sound;
+
+    private void ResetBreakSounds() =>
+        WireCandyBreak = WoodenTopCount = WoodenBreakCount = CageBreakSound = ParachuteCollect1Sound = ParachuteCollect2Sound = 0;
+
     /// <summary>Seconds before a cloud's squash, its squash and its way back; real seconds, not scaled.</summary>
     private const float SquashDelay = 0.2f;
     private const float SquashTime = 0.1f;

@@ -9,6 +9,13 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>Licorice layers peeled this move, by layer.</summary>
+    public int PopCornCount;
+    public int PopCornChocolateCount;
+    public int PopCornPlasticCount;
+
+    private void ResetLicoriceSounds() => PopCornCount = PopCornChocolateCount = PopCornPlasticCount = 0;
+
     /// <summary>Each licorice layer's sound plays for the first two wheels of a move.</summary>
     private const int LicoriceSoundsPerMove = 2;
 

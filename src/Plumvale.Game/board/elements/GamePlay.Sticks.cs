@@ -11,6 +11,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>Stick hits of this move, which ration their sound.</summary>
+    public int MultiColorStickBreak;
+
+    private void ResetStickSounds() => MultiColorStickBreak = 0;
+
     /// <summary>Stick hits of a move that sound: the first three.</summary>
     private const int StickSoundsPerMove = 3;
 

@@ -51,7 +51,7 @@ public partial class GamePlay
 
         if (countMove && !askedOnce)
         {
-            checkColumns = true;
+            RecheckColumnsOnSideFill();
             checkForOpenClose();
             checkForMultiCountScore();
             yield return checkForCandyBag();
@@ -70,7 +70,7 @@ public partial class GamePlay
 
             yield return SpawnMovingObjects();
             Praise();
-            matches = 0;
+            ForgetCascades();
         }
 
         yield return MoveToNextBoardWhenCleared();
@@ -103,8 +103,7 @@ public partial class GamePlay
         }
 
         GetEntireLineBlockList.Clear();
-        countonthecandyCount = 0;
-        rockcandyCount = 0;
+        ForgetBonusCandies();
     }
 
     /// <summary>Every playable cell shows its root, and candy cells their candy.</summary>
@@ -128,19 +127,19 @@ public partial class GamePlay
     private void ResetTurn()
     {
         doneMines.Clear();
-        collectionCnt = OneLayer = TwoLayer = ThreeLayer = WireCandyBreak = PopCornCount = 0;
-        CollectCandySoundCount = HitCandySoundCount = PopCornChocolateCount = PopCornPlasticCount = 0;
-        MultiColorStickBreak = WoodenTopCount = WoodenBreakCount = CageBreakSound = 0;
-        ParachuteCollect1Sound = ParachuteCollect2Sound = 0;
-        isBlastParticleFlag = false;
-        WallNutLayer1Reduced = WallNutLayer2Reduced = WallNutLayer3Reduced = 0;
+        ResetCollectionStagger();
+        ResetLayerSounds();
+        ResetBreakSounds();
+        ResetLicoriceSounds();
+        ResetFlightSounds();
+        ResetStickSounds();
+        ResetBlastParticle();
         ResetCatBoardArrival();
         ClearBossPowerLanded();
         BossStage.Present?.BoardSettled();
-        MoldJellySoundFlag = true;
+        AllowMoldJellySound();
         PowerMultiplier = 1;
-        fishCollectCombo = 1;
-        boss_hit_splash_z = -7.5f;
+        ResetIngredientCombo();
         if (!generateBunchCandyNo.Exists(n => n >= 8))
         {
             generateBunchCandyNo.Clear();
@@ -162,8 +161,7 @@ public partial class GamePlay
     private void CountBoard()
     {
         doneFromTopForMove.Clear();
-        Bombcount = 0;
-        BombcountAnim = 0;
+        ResetBombCounts();
         CountBossAttackBlocks();
         foreach (var row in _BlockList)
         {
@@ -171,7 +169,7 @@ public partial class GamePlay
             {
                 if (IsCandyCell(cell) && cell._Candy && cell._Candy!.Tag == "3")
                 {
-                    Bombcount++;
+                    CountBoardBomb();
                 }
             }
         }

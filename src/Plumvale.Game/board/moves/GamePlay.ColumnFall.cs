@@ -10,6 +10,14 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>Time of one candy's fall into the next cell.</summary>
+    public float BlockMoveTime = 0.4f;
+
+    /// <summary>Stagger of candies entering one column during the refill.</summary>
+    public float delay;
+
+    private void ResetFallStagger() => delay = 0;
+
     /// <summary>Local units per second of every fall and slide (1.3 × 10).</summary>
     public const float FallSpeed = 13f;
 

@@ -10,6 +10,18 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The level's starting counts of counter candies and of surprise-power candies.</summary>
+    public List<int> countOnTheObjectCountList = [];
+
+    public List<int> surprisePowerCountList = [];
+
+    /// <summary>The level's counts, copied from its file.</summary>
+    public void LoadGeneratorCounts(LevelFile level)
+    {
+        countOnTheObjectCountList = [.. level.countOnTheObjectCountList];
+        surprisePowerCountList = [.. level.surprisePowerCountList];
+    }
+
     /// <summary>What a counter shows when neither the call nor the level's list gives one.</summary>
     private const string DefaultCounter = "5";
 

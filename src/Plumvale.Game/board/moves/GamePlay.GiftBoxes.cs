@@ -8,6 +8,18 @@ namespace Plumvale.Game;
 /// <summary>Gift boxes opening into a power candy, by the level's weights.</summary>
 public partial class GamePlay
 {
+    /// <summary>The powers a gift box may give, and their weights.</summary>
+    public List<int> surprisePowersList = [];
+
+    public List<float> surprisePowersProb = [];
+
+    /// <summary>The level's gift-box powers, copied from its file.</summary>
+    public void LoadSurprisePowers(LevelFile level)
+    {
+        surprisePowersList = [.. level.surprisePowersList];
+        surprisePowersProb = [.. level.surprisePowersProb];
+    }
+
     /// <summary>
     /// Opens a gift box into a power candy: when a strawberry soda's chain ends on it, before anything is matched,
     /// or when a settled board finds it full.

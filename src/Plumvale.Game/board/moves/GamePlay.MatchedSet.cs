@@ -8,6 +8,13 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>This pass destroyed a matched set; the first one played the match sound.</summary>
+    public bool haveMatch;
+
+    public bool ping;
+
+    private void ForgetMatches() => ping = haveMatch = false;
+
     public int countflag = 1;
 
     /// <summary>Adds the cells to the matched set and hits each once, whether or not it enters the set.</summary>

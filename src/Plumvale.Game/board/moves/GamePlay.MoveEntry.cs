@@ -32,10 +32,9 @@ public partial class GamePlay
         ResetMoldCollect();
         ResetBossHealthFlags();
         ResetBoardChangeFlag();
-        finishMoveCalled = false;
-        countonthecandyCount = 0;
-        rockcandyCount = 0;
-        MoldJellySoundFlag = true;
+        ClearMoveFinished();
+        ForgetBonusCandies();
+        AllowMoldJellySound();
         LetChocolateSpread();
 
         // The side fill never forgets a teleported candy on its own; a move starts with none.
@@ -55,8 +54,8 @@ public partial class GamePlay
     private IEnumerator ResolveMove(List<BlockManager> UpdatedBlocks)
     {
         isDoneAfterMoveCalled = true;
-        hitbyuserhealthToDeduct = 0;
-        splashDone = false;
+        ForgetUserHitHealth();
+        AllowJarSplash();
         var firstTag = TagOf(UpdatedBlocks.Count > 0 ? UpdatedBlocks[0] : null);
         var secondTag = UpdatedBlocks.Count > 1 ? TagOf(UpdatedBlocks[1]) : -1;
         if (UpdatedBlocks.Count > 1 && UpdatedBlocks[1]._BlockType >= 91)
@@ -115,19 +114,11 @@ public partial class GamePlay
         }
 
         var block2 = new List<BlockManager>(chain);
-        selectedBlocks = [.. chain];
+        SelectChain(chain);
         RememberChain(chain);
         LastCandyBlocks.Clear();
         SpreadJamAlong(chain);
-        if (rockcandyCount == 1)
-        {
-            rockcandyCount = 0;
-        }
-
-        if (countonthecandyCount == 1)
-        {
-            countonthecandyCount = 0;
-        }
+        ForgetLoneBonusCandies();
 
         var wobbleToyCount = chain.Count;
         var wobbleToys = new List<BlockManager>();
@@ -178,7 +169,7 @@ public partial class GamePlay
         }
 
         chain.RemoveAll(c => wobbleToys.Exists(w => ReferenceEquals(w._Block, c._Block)));
-        selectedBlocks = [.. chain];
+        SelectChain(chain);
 
         if (wobbleToys.Count == 0)
         {
@@ -219,15 +210,7 @@ public partial class GamePlay
                 carrying = true;
             }
 
-            switch (TagOf(cell))
-            {
-                case 46:
-                    countonthecandyCount++;
-                    break;
-                case 31:
-                    rockcandyCount++;
-                    break;
-            }
+            CountBonusCandy(TagOf(cell));
 
             if (carrying && cell._BlockType is 46 or 47)
             {

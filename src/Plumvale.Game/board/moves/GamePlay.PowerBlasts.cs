@@ -8,6 +8,20 @@ namespace Plumvale.Game;
 /// <summary>The bomb's square and the rainbow's colour blasts of the destruction by tag.</summary>
 public partial class GamePlay
 {
+    /// <summary>Bombs on the board at the move's end, and big-bomb particles shown since.</summary>
+    public int Bombcount;
+
+    public int BombcountAnim;
+
+    private void ResetBombCounts() => Bombcount = BombcountAnim = 0;
+
+    private void CountBoardBomb() => Bombcount++;
+
+    private void CountBigBombShown() => BombcountAnim++;
+
+    /// <summary>A bomb sound may play in this frame.</summary>
+    public bool WrapBlastSoundCheck = true;
+
     /// <summary>Bombs on the board from which the big-bomb particle is thinned out.</summary>
     private const int CrowdedBombCount = 30;
 
@@ -58,8 +72,21 @@ public partial class GamePlay
         }
 
         StartCoroutine(PlayClip(GamePlaySounds.instance?.WrapBlastClip, 0, false));
+        HoldBombSoundForFrame();
+    }
+
+    /// <summary>No further bomb sound in this frame.</summary>
+    private void HoldBombSoundForFrame()
+    {
         WrapBlastSoundCheck = false;
         StartCoroutine(nameof(EnableWrapBlastSound));
+    }
+
+    /// <summary>Lets the bomb sound play again from the next frame on.</summary>
+    public IEnumerator EnableWrapBlastSound()
+    {
+        yield return null;
+        WrapBlastSoundCheck = true;
     }
 
     /// <summary>The big-bomb blast, thinned to about one in seven when the board is crowded with bombs.</summary>

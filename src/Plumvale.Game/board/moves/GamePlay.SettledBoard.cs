@@ -33,7 +33,7 @@ public partial class GamePlay
 
         if (affectedColumns.Count > 0)
         {
-            matches++;
+            CountCascade();
             yield return CheckAllAffectedColumns(finishMove);
             yield break;
         }
@@ -42,10 +42,10 @@ public partial class GamePlay
         // while the bonus phase runs (the turn itself knows the bonus phase by askedOnce).
         if ((finishMove && !finishMoveCalled) || gameComplete)
         {
-            finishMoveCalled = true;
+            MarkMoveFinished();
             if (boardGenerateMove)
             {
-                boardGenerateMove = false;
+                SpendBoardGenerateMove();
                 RunTopSpawnerSchedule();
                 StartCoroutine(afterMove(false, true));
             }
@@ -62,18 +62,14 @@ public partial class GamePlay
     private void ResetCycle()
     {
         doneAudios.Clear();
-        delay = 0;
-        HoneyCombDelay = 0;
-        CandyCollectDelay = 0;
-        hitCount = 0;
-        delayForMixer = 0;
-        speedCount = 0.6f;
-        colorblastSoundCounter = 1;
-        powerGenerated = false;
-        ping = false;
-        shownBlackBg = false;
-        haveMatch = false;
-        splashDone = false;
+        ResetFallStagger();
+        ResetFeedingStaggers();
+        ResetCollectFlights();
+        ResetBossHitClips();
+        ResetJarLandings();
+        trophySoundEnabel();
+        ForgetMatches();
+        AllowQuickDim();
         ResetJellyLayerSounds();
         ResetCandyJarBounce();
         ResetChurroSounds();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
@@ -9,6 +10,14 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The wait between two side-fill passes, made once per side fill.</summary>
+    public WaitForSeconds delaycheckForSideFill = new(0f);
+
+    /// <summary>The next side fill looks at every column once more.</summary>
+    public bool checkColumns = true;
+
+    private void RecheckColumnsOnSideFill() => checkColumns = true;
+
     /// <summary>Candies that never slide sideways.</summary>
     internal static readonly HashSet<int> SideFillExcludedTags = [15, 18, 21, 23, 26, 27, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58];
 

@@ -10,6 +10,12 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The teleport chains: entrances at even positions, exits at odd ones.</summary>
+    public List<List<BlockManager>> teleportObjectsList = [];
+
+    /// <summary>The level build hands over the board's teleport chains.</summary>
+    public void SetTeleportChains(List<List<BlockManager>> chains) => teleportObjectsList = chains;
+
     /// <summary>Moves a board candy along teleport chain <paramref name="teleportListIndex"/> to <paramref name="EndBlock"/>.</summary>
     public void MoveCandyToPositionThroughTeleport(BlockManager StartBlock, BlockManager EndBlock, int teleportListIndex, List<BlockManager> entryTeleportBlocksBetween, float time)
     {

@@ -9,6 +9,32 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The three colours top spawners give; replaced at the level start by colours of the board.</summary>
+    public List<int> FromTopSameCandy = [1, 2, 3];
+
+    /// <summary>Element ids that drop in from the top, one per top spawner.</summary>
+    public List<int> topNo = [];
+
+    public List<int> topCounts = [];
+    public List<string> topInterval = [];
+    public List<string> topColumnId = [];
+    public List<int> topCounterId = [];
+    public List<string> topCounter = [];
+
+    /// <summary>The level's top spawners, copied from its file.</summary>
+    public void LoadTopSpawners(LevelFile level)
+    {
+        topNo = [.. level.topNo];
+        topCounts = [.. level.topCounts];
+        topInterval = [.. level.topInterval];
+        topColumnId = [.. level.topColumnId];
+        topCounter = [.. level.topCounter];
+        topCounterId = [.. level.topCounterId];
+    }
+
+    /// <summary>The colours the top spawners give from now on.</summary>
+    private void UseTopColours(List<int> colours) => FromTopSameCandy = colours;
+
     /// <summary>Spawner codes that turn the arriving candy into a special candy.</summary>
     private static readonly Dictionary<int, int> SpawnedPowers = new() { [0] = 4, [5] = 2, [27] = 37, [28] = 38, [6] = 1, [7] = 3 };
 

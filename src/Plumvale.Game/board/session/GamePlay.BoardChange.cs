@@ -102,7 +102,7 @@ public partial class GamePlay
         var colours = process.ColorCombButterfly.Count > 1 && b - 1 < process.ColorCombButterfly.Count
             ? process.ColorCombButterfly[b - 1]
             : process.ColorComb;
-        FromTopSameCandy = DrawTopColours(colours, GameHost.Current.Random);
+        UseTopColours(DrawTopColours(colours, GameHost.Current.Random));
         CarryIngredients(b);
         MatchIndicator.instance?.initPossibleMoveChecker();
         PutCatOnPath(ui, b);

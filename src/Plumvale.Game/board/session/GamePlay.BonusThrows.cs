@@ -117,7 +117,7 @@ public partial class GamePlay
                 yield return null;
             }
 
-            powerGenerated = false;
+            trophySoundEnabel();
             var level = UserProfile.CurrentLevel;
             if (level <= 1 || !target._Candy || target._Candy!.Tag != "0")
             {

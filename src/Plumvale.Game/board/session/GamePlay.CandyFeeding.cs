@@ -10,6 +10,19 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The growing waits of this pass's flights into honey jars, mixers and chargers.</summary>
+    public float HoneyCombDelay;
+
+    public float delayForMixer;
+
+    public float powerChargerCandyInDelay;
+
+    private void ResetFeedingStaggers()
+    {
+        HoneyCombDelay = 0;
+        delayForMixer = 0;
+    }
+
     /// <summary>Depth of the small candies that fly to jars and chargers, in front of the board.</summary>
     private const float FeedFlightDepth = -7.5f;
 

@@ -10,6 +10,30 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The growing wait of this pass's rainbow-collected candies before they fly.</summary>
+    public float CandyCollectDelay;
+
+    /// <summary>Duration of a collection flight.</summary>
+    public float speedCount = 0.6f;
+
+    private void ResetCollectFlights()
+    {
+        CandyCollectDelay = 0;
+        speedCount = 0.6f;
+    }
+
+    /// <summary>Flights to an order take the order's pace.</summary>
+    private void PaceFlightsToOrders() => speedCount = 11;
+
+    /// <summary>Every further ingredient of the pass flies a little slower, up to a limit.</summary>
+    private void PaceNextFishFlight()
+    {
+        if (speedCount < 2.4f)
+        {
+            speedCount += 0.2f;
+        }
+    }
+
     /// <summary>Ticks the rainbow's successive order flights start apart; the stagger starts over once past 1 s.</summary>
     private const float RainbowCollectStagger = 0.05f;
 

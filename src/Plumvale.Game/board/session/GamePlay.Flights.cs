@@ -12,6 +12,24 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>Which of the boss's hit clips the next hit of this pass plays.</summary>
+    public int hitCount;
+
+    private void ResetBossHitClips() => hitCount = 0;
+
+    /// <summary>Flights that left and landed this move, which ration their sounds.</summary>
+    public int CollectCandySoundCount;
+    public int HitCandySoundCount;
+
+    /// <summary>Depth of the next splash at the boss; each comes a little in front of the last one of the move.</summary>
+    public float boss_hit_splash_z = -7.5f;
+
+    private void ResetFlightSounds()
+    {
+        CollectCandySoundCount = HitCandySoundCount = 0;
+        boss_hit_splash_z = -7.5f;
+    }
+
     /// <summary>Flying objects draw above the board's pieces (and over a tutorial's darkened board).</summary>
     private const int FlightSortingOrder = 5;
 

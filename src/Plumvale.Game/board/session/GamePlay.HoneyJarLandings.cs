@@ -12,6 +12,20 @@ namespace Plumvale.Game;
 /// idle bob every few seconds, where their look has no idle of its own.</summary>
 public partial class GamePlay
 {
+    /// <summary>Which of the five landing clips the next jar landing of this pass plays.</summary>
+    public int colorblastSoundCounter = 1;
+
+    /// <summary>A jar landing already splashed.</summary>
+    public bool splashDone;
+
+    private void ResetJarLandings()
+    {
+        colorblastSoundCounter = 1;
+        splashDone = false;
+    }
+
+    private void AllowJarSplash() => splashDone = false;
+
     /// <summary>The honey splash of colour d is "GamePlay/honey_splash_" + d.</summary>
     public const string HoneySplashTemplate = "GamePlay/honey_splash_";
 

@@ -12,6 +12,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The n-th ingredient of this move scores n times <see cref="IngredientScore"/>.</summary>
+    public int fishCollectCombo = 1;
+
+    private void ResetIngredientCombo() => fishCollectCombo = 1;
+
     /// <summary>The fish an ingredient leaves as, and the objective slot it swims to.</summary>
     public const string FishTemplate = "Prefabs/GamePlay/FishIngradient";
 
@@ -106,10 +111,7 @@ public partial class GamePlay
         yield return Scaled(0.45f);
         arrow?.GameObject.SetActive(false);
 
-        if (speedCount < 2.4f)
-        {
-            speedCount += 0.2f;
-        }
+        PaceNextFishFlight();
 
         StartCoroutine(PlayClip(GamePlaySounds.instance?.NewChocolateStickTrailEffect, 0f, false));
         var from = fish.Transform.Position;

@@ -61,9 +61,6 @@ public partial class GamePlay
         }
     }
 
-    /// <summary>A special candy may sound its creation again (the pink-worm trail has landed).</summary>
-    public void trophySoundEnabel() => powerGenerated = false;
-
     /// <summary>Starts the level's music from quiet, the boss theme a moment late; with music off the source stays stopped.</summary>
     public void onGameplayBgSound()
     {

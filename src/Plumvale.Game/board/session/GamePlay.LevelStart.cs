@@ -24,51 +24,6 @@ public partial class GamePlay
     /// <summary>Where the cat stands on its cell once the level starts.</summary>
     private static readonly Vector3 CatOnCell = new(0f, -0.35f, -0.5f);
 
-    /// <summary>
-    /// The levels that open an in-level tutorial: the stage field set to 1, the wait before the tutorial's
-    /// component is added (× the time factor, except where <c>Unscaled</c>), and the component's type name.
-    /// </summary>
-    private static readonly Dictionary<int, TutorialStart> Tutorials = new()
-    {
-        [1] = new(p => p.helpMatch3Stage = 1, 0.3f, "HelpMatch3"),
-        [2] = new(p => p.helpMatch8Stage = 1, 0.3f, "HelpMatch8"),
-        [3] = new(p => p.helpMatch5Stage = 1, 0.3f, "HelpMatch5"),
-        [4] = new(p => p.helpMatchPowerCombStage = 1, 0.3f, "HelpMatchPowerComb"),
-        [5] = new(p => p.helpMatchRabbitStage = 1, 0.3f, "HelpMatchRabbit"),
-        [7] = new(p => p.helpMatchOnfireStage = 1, 0.3f, "HelpMatchOnfire"),
-        [9] = new(p => p.helpMatchHonyCombStage = 1, 0.3f, "HelpMatchHonyComb"),
-        [10] = new(p => p.helpMatchBossStage = 1, 0.5f, "HelpMatchBoss"),
-        [12] = new(p => p.helpMatchMoldStage = 1, 0.3f, "HelpMatchMold"),
-        [18] = new(p => p.helpSwapPowerStage = 1, 0.3f, "HelpSwapPower"),
-        [20] = new(p => p.helpJubbletRabbitStage = 1, 0.3f, "HelpJubbletRabbit"),
-        [23] = new(p => p.helpSwapPowerStage = 1, 3.3f, "HelpSwapPower"),
-        [29] = new(p => p.helpSwapPowerStage = 1, 0.3f, "HelpSwapPower"),
-        [31] = new(p => p.helpMatchCatPathStage = 1, 0.3f, "HelpMatchCatPath"),
-        [33] = new(p => p.helpSurprisePowerStage = 1, 0.3f, "HelpSurprisePower"),
-        [36] = new(p => p.helpSwapPowerStage = 1, 0.3f, "HelpSwapPower"),
-        [41] = new(p => p.helpMatchBirdStage = 1, 0.3f, "HelpMatchBird"),
-        [56] = new(p => p.helpMatchWrapperStage = 1, 0.3f, "HelpMatchWrapper"),
-        [81] = new(p => p.helpMatchJamStage = 1, 0.3f, "HelpMatchJam"),
-        [101] = new(p => p.helpMatchBoss2Stage = 1, 0.5f, "HelpMatchBoss2"),
-        [121] = new(p => p.helpFruitBasketStage = 1, 0.3f, "HelpFruitBasket"),
-        [161] = new(p => p.helpMatchBoss3Stage = 1, 0.5f, "HelpMatchBoss3"),
-        [241] = new(p => p.helpMatchCountColorStage = 1, 0.3f, "HelpMatchCountColor"),
-        [321] = new(p => p.helpMatchRokCandyStage = 1, 0.3f, "HelpMatchRokCandy"),
-        [401] = new(p => p.helpMatchTeleporterStage = 1, 0.3f, "HelpMatchTeleporter"),
-        [481] = new(p => p.helpCandyBagStage = 1, 0.3f, "HelpCandyBag"),
-        [601] = new(p => p.helpOpenCloseStage = 1, 0.3f, "HelpOpenClose"),
-        [681] = new(p => p.helpMysteryStage = 1, 0.3f, "HelpMysteryObject"),
-        [761] = new(p => p.helpChurrosStage = 1, 0.3f, "HelpChurros"),
-        [841] = new(p => p.helpPowerBreakerStage = 1, 0.3f, "HelpPowerBreaker"),
-        [921] = new(p => p.help5LayerStage = 1, 0.3f, "Help5LayerObject"),
-        [1041] = new(p => p.helpEMOpenCloseStage = 1, 0.3f, "HelpEMOpenClose"),
-        [1241] = new(p => p.helpBoxPackStage = 1, 0.3f, "HelpBoxPack"),
-        [1801] = new(p => p.HelpMovingObjectStage = 1, 0.3f, "HelpMovingObject"),
-        [2201] = new(p => p.HelpRainbowGenerateStage = 1, 0.3f, "HelpRainbowGenerate"),
-        [2801] = new(p => p.HelpChocolateSpreadStage = 1, 0.3f, "HelpChocolateSpread"),
-        [3481] = new(p => p.helpMatchPowerChargerStage = 1, 1f, "HelpPowerCharger", Unscaled: true),
-    };
-
     /// <summary>The level start has begun; it runs once per level.</summary>
     public bool isLevelStarted { get; private set; }
 
@@ -102,7 +57,7 @@ public partial class GamePlay
         var onHelpList = helpLevelList.Contains(level);
 
         powercombinationFlagGameComplete = false;
-        FromTopSameCandy = DrawTopColours(ColoursOfBoard(process, ui?.CurrentBoard ?? 1), GameHost.Current.Random);
+        UseTopColours(DrawTopColours(ColoursOfBoard(process, ui?.CurrentBoard ?? 1), GameHost.Current.Random));
         ResetBoostPlacement();
         BossOnfireHelpflag = true;
         bombTapHintHelp = true;
@@ -123,7 +78,7 @@ public partial class GamePlay
         }
 
         PreEdgeBlockList.Clear();
-        helpMatchPowerCombFlag = true;
+        AllowPowerCombHint();
         SetRowsInPlay();
         ResetOnFireButton(ui);
         if (ui != null)
@@ -152,7 +107,7 @@ public partial class GamePlay
             cat.Transform.LocalPosition = CatOnCell;
         }
 
-        helpLevel = false;
+        LeaveTutorial();
         yield return ChooseTutorial(level, themed);
         while (helpLevel && TopScreenName() != GamePlayUI.ScreenTemplate)
         {
@@ -357,50 +312,6 @@ public partial class GamePlay
         ui.MovesPanel?.SetActive(true);
     }
 
-    /// <summary>
-    /// The tutorial of the level, when in-level tutorials are on and the game has one for it: its stage is set,
-    /// and after its wait its component joins the level. Quest levels get the fairy-mode tutorial once ever.
-    /// </summary>
-    private IEnumerator ChooseTutorial(int level, bool themed)
-    {
-        if (!Constants.showHelp)
-        {
-            yield break;
-        }
-
-        if (QuestMode)
-        {
-            if (Preferences.GetInt("CageModeHelpshow", 0) != 0 || TutorialType("HelpMatchFairyMode") is not { } fairy)
-            {
-                yield break;
-            }
-
-            Preferences.SetInt("CageModeHelpshow", 1);
-            helpLevel = true;
-            helpMatchFairyModeStage = 1;
-            yield return Scaled(2f);
-            yield return new WaitUntil(() => fairymodeStartAnimComp);
-            GameObject.AddComponent(fairy);
-            yield break;
-        }
-
-        // A level whose tutorial the game does not carry plays as a plain level.
-        if (themed || !Tutorials.TryGetValue(level, out var tutorial) || TutorialType(tutorial.Component) is not { } type)
-        {
-            yield break;
-        }
-
-        helpMatchPowerCombFlag = false;
-        helpLevel = true;
-        tutorial.SetStage(this);
-        yield return tutorial.Unscaled ? new WaitForSeconds(tutorial.Wait) : Scaled(tutorial.Wait);
-        GameObject.AddComponent(type);
-    }
-
-    /// <summary>The tutorial component of that name, when the game carries it.</summary>
-    private static Type? TutorialType(string name) =>
-        typeof(GamePlay).Assembly.GetType(typeof(GamePlay).Namespace + "." + name) is { } t && typeof(Behaviour).IsAssignableFrom(t) ? t : null;
-
     /// <summary>The board's touch input and its hint, on the level screen, so the board is played with the pointer.</summary>
     private static void PutInputOnBoard(GamePlayUI? ui)
     {
@@ -469,6 +380,4 @@ public partial class GamePlay
         var top = StackManager.Instance.GameWindowStack.FirstOrDefault(s => s);
         return top ? top!.Name : string.Empty;
     }
-
-    private readonly record struct TutorialStart(Action<GamePlay> SetStage, float Wait, string Component, bool Unscaled = false);
 }

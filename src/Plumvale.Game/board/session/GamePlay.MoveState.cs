@@ -4,7 +4,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The candy tag sets, and the working state of the move resolution: reset per move and per refill cycle by the
-/// move's routines; the per-move effect counters let each sound or effect play once per move.
+/// move's routines through the calls at the end of this file. The counters that ration a sound or effect per move
+/// live with the element or effect that counts them.
 /// </summary>
 public partial class GamePlay
 {
@@ -12,9 +13,6 @@ public partial class GamePlay
     public List<int> PowerCandyWithRainbowList = [1, 2, 37, 38, 3, 4];
 
     public List<int> PowerCandyWithoutRainbowList = [1, 2, 37, 38, 3];
-
-    /// <summary>The three colours top spawners give; replaced at the level start by colours of the board.</summary>
-    public List<int> FromTopSameCandy = [1, 2, 3];
 
     /// <summary>Candy tags that the side fill moves first.</summary>
     public List<int> candyFillPriority = [8, 12, 13, 16, 35];
@@ -35,14 +33,10 @@ public partial class GamePlay
 
     public bool finishMoveCalled;
     public bool checkAgainAfterMove;
-    public bool checkColumns = true;
     public bool keepOn;
+    /// <summary>The next still board starts the top spawners and a turn that does not count as a move.</summary>
     public bool boardGenerateMove = true;
-    public bool ping;
-    public bool shownBlackBg;
-    public bool splashDone;
-    public bool powerGenerated;
-    public bool haveMatch;
+    /// <summary>Refill passes of this move; the turn praises a long cascade.</summary>
     public int matches;
 
     public List<BlockManager> LastCandyBlocks = [];
@@ -70,38 +64,18 @@ public partial class GamePlay
     /// <summary>The spawn queue: indexes of the top spawners that are due, front first.</summary>
     public List<int> fromTopIdToFall = [];
 
-    /// <summary>Element ids that drop in from the top, one per top spawner.</summary>
-    public List<int> topNo = [];
-
-    public List<int> topCounts = [];
-    public List<string> topInterval = [];
-    public List<string> topColumnId = [];
-    public List<int> topCounterId = [];
-    public List<string> topCounter = [];
     public List<int> generateBunchCandyNo = [];
     public List<int> generateBunchCandyColumnId = [];
 
     /// <summary>Per teleport chain, the cells a candy passes from the top of the first entrance's column to the bottom of the last exit's.</summary>
     public List<List<BlockManager>> teleportColumns = [];
 
-    /// <summary>The teleport chains: entrances at even positions, exits at odd ones.</summary>
-    public List<List<BlockManager>> teleportObjectsList = [];
-
     public List<GameObject> DoneTeleportForThisCol = [];
     public List<BlockManager> FruitTrapList = [];
     public List<GameObject> spreadPlusDestroy = [];
     public List<GameObject> generateSurprisePower = [];
-    public List<int> surprisePowerCountList = [];
-    public List<int> surprisePowersList = [];
-    public List<float> surprisePowersProb = [];
-    public List<int> countOnTheObjectCountList = [];
     public List<AudioClip> doneAudios = [];
-    public int colorblastSoundCounter = 1;
-    public int fishCollectCombo = 1;
-    public bool WrapBlastSoundCheck = true;
-    public int Bombcount;
-    public int BombcountAnim;
-    public int hitCount;
+    /// <summary>Counter candies and rock candies hit in this move; either adds to the score of what it hits.</summary>
     public int countonthecandyCount;
     public int rockcandyCount;
     public List<BlockManager> isCandyPowerCaseBlock = [];
@@ -114,26 +88,56 @@ public partial class GamePlay
     /// <summary>The in-level review reward popup is pending; touches are ignored.</summary>
     public bool IsReviewRewardAvailable;
 
-    public int OneLayer;
-    public int TwoLayer;
-    public int ThreeLayer;
-    public int WallNutLayer1Reduced;
-    public int WallNutLayer2Reduced;
-    public int WallNutLayer3Reduced;
-    public int WireCandyBreak;
-    public int PopCornCount;
-    public int PopCornChocolateCount;
-    public int PopCornPlasticCount;
-    public int CollectCandySoundCount;
-    public int HitCandySoundCount;
-    public int MultiColorStickBreak;
-    public int WoodenTopCount;
-    public int WoodenBreakCount;
-    public int CageBreakSound;
-    public int ParachuteCollect1Sound;
-    public int ParachuteCollect2Sound;
-    public int collectionCnt;
-    public bool isBlastParticleFlag;
     public List<BlockManager> doneMines = [];
-    public bool MoldJellySoundFlag = true;
+
+    /// <summary>The still board has started this move's turn.</summary>
+    private void MarkMoveFinished() => finishMoveCalled = true;
+
+    private void ClearMoveFinished() => finishMoveCalled = false;
+
+    /// <summary>The turn without a move is spent (or, for a scripted board, was never due).</summary>
+    public void SpendBoardGenerateMove() => boardGenerateMove = false;
+
+    private void CountCascade() => matches++;
+
+    private void ForgetCascades() => matches = 0;
+
+    private void ForgetBonusCandies() => countonthecandyCount = rockcandyCount = 0;
+
+    /// <summary>A single counter or rock candy left from before the chain is not one of the chain's.</summary>
+    private void ForgetLoneBonusCandies()
+    {
+        if (rockcandyCount == 1)
+        {
+            rockcandyCount = 0;
+        }
+
+        if (countonthecandyCount == 1)
+        {
+            countonthecandyCount = 0;
+        }
+    }
+
+    /// <summary>A hit candy of that tag counts when it is a counter candy (46) or a rock candy (31).</summary>
+    private void CountBonusCandy(int tag)
+    {
+        if (tag == 46)
+        {
+            countonthecandyCount++;
+        }
+        else if (tag == 31)
+        {
+            rockcandyCount++;
+        }
+    }
+
+    /// <summary>The chain the move plays, copied.</summary>
+    private void SelectChain(List<BlockManager> chain) => selectedBlocks = [.. chain];
+
+    public void ForgetUserHitHealth() => hitbyuserhealthToDeduct = 0;
+
+    /// <summary>The review reward popup is offered (touches wait for it), or not.</summary>
+    public void OfferReviewReward(bool offered) => IsReviewRewardAvailable = offered;
+
+    public void EndReviewReward() => IsReviewRewardAvailable = false;
 }

@@ -10,6 +10,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The mold jelly's sounds may play again (once a move, and once an on-fire strike).</summary>
+    public bool MoldJellySoundFlag = true;
+
+    private void AllowMoldJellySound() => MoldJellySoundFlag = true;
+
     /// <summary>The jelly of colour d is the pooled effect "mold-jelly-" + d.</summary>
     public const string MoldJellyTemplate = "mold-jelly-";
 

@@ -83,7 +83,7 @@ public partial class GameProcess
         var tag = GamePlay.TagOf(cell);
         if (tag == 22)
         {
-            play.hitbyuserhealthToDeduct = 0;
+            play.ForgetUserHitHealth();
             NextColour(play, cell._Candy!);
             yield break;
         }
@@ -100,7 +100,7 @@ public partial class GameProcess
         }
 
         play.MoveMade();
-        play.hitbyuserhealthToDeduct = 0;
+        play.ForgetUserHitHealth();
         play.isCandyPowerCaseBlock.Clear();
         InputController.DisableInput();
         play.setVarBeforeMove();

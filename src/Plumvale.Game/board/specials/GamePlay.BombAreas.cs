@@ -11,6 +11,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The square blast under way shows its own particle, so a rainbow generator it lights does not shake too.</summary>
+    public bool isBlastParticleFlag;
+
+    private void ResetBlastParticle() => isBlastParticleFlag = false;
+
     /// <summary>Candies a blast hits but never destroys: gift box, honey jar, ingredient, strawberry soda.</summary>
     private static readonly string[] removecandyTag = ["12", "13", "16", "35"];
 

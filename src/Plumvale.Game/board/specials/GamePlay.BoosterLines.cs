@@ -86,7 +86,7 @@ public partial class GamePlay
         BoardEffectTemplates.Register(GameHost.Current.Resources);
         ShowBigBombParticle(b, colour);
         yield return Scaled(0.1f);
-        BombcountAnim++;
+        CountBigBombShown();
         if (look)
         {
             Destroy(look);

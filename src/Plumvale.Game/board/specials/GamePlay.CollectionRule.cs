@@ -44,14 +44,7 @@ public partial class GamePlay
         }
         else if (block._BlockType is >= 42 and <= 51 && InHitSet(tag))
         {
-            if (tag == 46)
-            {
-                countonthecandyCount++;
-            }
-            else if (tag == 31)
-            {
-                rockcandyCount++;
-            }
+            CountBonusCandy(tag);
 
             if (!CurrentList.Contains(block) && (!matchedBlock.Contains(block) || onfireStartForScore))
             {

@@ -107,8 +107,7 @@ public partial class GamePlay
         if (WrapBlastSoundCheck)
         {
             StartCoroutine(PlayClip(GamePlaySounds.instance?.bombplusbomb5Clip, 0, false));
-            WrapBlastSoundCheck = false;
-            StartCoroutine(nameof(EnableWrapBlastSound));
+            HoldBombSoundForFrame();
         }
 
         yield return Scaled(BombPairSecondPause);

@@ -242,7 +242,7 @@ public partial class GamePlay
                 continue;
             }
 
-            powerGenerated = false;
+            trophySoundEnabel();
             if (jam && cell._BlockType == 46)
             {
                 StartCoroutine(SpreadJam(null, cell, false));

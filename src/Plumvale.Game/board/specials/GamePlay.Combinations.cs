@@ -90,7 +90,7 @@ public partial class GamePlay
     private IEnumerator PlayCombination(Combination kind, List<BlockManager> chain, int firstTag, int secondTag)
     {
         // The chain just linked, as the rules of the move read it (a neighbour hit spares the chain's own cells).
-        selectedBlocks = [.. chain];
+        SelectChain(chain);
         RememberChain(chain);
         CreditCombination(kind, chain, firstTag, secondTag);
         switch (kind)

@@ -11,6 +11,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The quick dim behind a stripe's line already showed.</summary>
+    public bool shownBlackBg;
+
+    private void AllowQuickDim() => shownBlackBg = false;
+
     /// <summary>How dark the sheet gets.</summary>
     private const float DimAlpha = 0.7f;
 

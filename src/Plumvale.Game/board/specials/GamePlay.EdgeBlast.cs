@@ -12,6 +12,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>The wait between two steps of the edge search, made once per search.</summary>
+    public WaitForSeconds CheckEdgedelayWait = new(0f);
+
     /// <summary>Candy tags the blast hits once instead of destroying (honey jars, elements that take hits).</summary>
     private static readonly HashSet<string> removeEdgcandyTag = ["13", "16", "32", "34", "35", "55", "56"];
 

@@ -127,8 +127,7 @@ public partial class GamePlay
         }
 
         onFireClickFlag = true;
-        countonthecandyCount = 0;
-        rockcandyCount = 0;
+        ForgetBonusCandies();
 
         // The ends are chosen before anything shows: a level whose second end cannot be found keeps its full bar.
         var edgeStrike = totalBoss <= 0 && EdgeBlocks.Count > 0;
@@ -169,7 +168,7 @@ public partial class GamePlay
     private void OpenStrike(bool onFireBoostScreen)
     {
         OnFireEffectTemplates.Register(GameHost.Current.Resources);
-        MoldJellySoundFlag = true;
+        AllowMoldJellySound();
         PlayClipWithoutDelay(GamePlaySounds.instance?.BarButtonFullVoice);
         onFireCounter = 0;
         if (onFireBoostScreen)

@@ -13,6 +13,12 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    /// <summary>A special candy already sounded its creation.</summary>
+    public bool powerGenerated;
+
+    /// <summary>A special candy may sound its creation again: at every refill pass, and once the pink-worm trail has landed.</summary>
+    public void trophySoundEnabel() => powerGenerated = false;
+
     /// <summary>Points a special candy earns when a released chain makes it.</summary>
     private const int StripeMadeScore = 150;
 
@@ -349,12 +355,5 @@ public partial class GamePlay
         {
             UserProfile.questDetails_completed_count(quest, "");
         }
-    }
-
-    /// <summary>Lets the bomb sound play again from the next frame on.</summary>
-    public IEnumerator EnableWrapBlastSound()
-    {
-        yield return null;
-        WrapBlastSoundCheck = true;
     }
 }

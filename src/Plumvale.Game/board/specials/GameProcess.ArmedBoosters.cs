@@ -92,7 +92,7 @@ public partial class GameProcess
         GamePlay.instance?.startTapToGeneratePowerAnim(SwapId);
         if (GamePlay.instance is { } play)
         {
-            play.helpSwapPowerStage = 2;
+            play.SwapPowerBoosterArmed();
         }
 
         TellSwapTutorial("finish1Start2");
@@ -253,7 +253,7 @@ public partial class GameProcess
     {
         if (GamePlay.instance is { helpSwapPowerStage: 1 } play)
         {
-            play.helpSwapPowerStage = 2;
+            play.SwapPowerBoosterArmed();
             TellSwapTutorial("finish1Start2");
         }
     }

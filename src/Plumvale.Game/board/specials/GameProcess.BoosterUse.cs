@@ -163,7 +163,7 @@ public partial class GameProcess
     {
         if (GamePlay.instance is { helpSwapPowerStage: 2 } play && Constants.showHelp)
         {
-            play.helpSwapPowerStage = 3;
+            play.SwapPowerBoosterUsed();
             TellSwapTutorial("finishHelp1");
         }
     }

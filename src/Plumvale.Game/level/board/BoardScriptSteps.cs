@@ -57,7 +57,7 @@ public sealed partial class BoardScriptSteps : IScriptSteps
 
         // Played as the level start leaves a board: the first refill is behind it, so the next move counts, and no
         // tutorial stands over it.
-        stage.Play.boardGenerateMove = false;
+        stage.Play.SpendBoardGenerateMove();
 
         // The HUD's score follows the moves, as the level start links it.
         stage.Play.LevelScoreTxt = stage.Ui.ScorePanel?.Transform.Find("txt-score")?.GameObject.GetComponent<Plumvale.Engine.UI.Text>();

@@ -149,12 +149,7 @@ public partial class LevelReader
         process.isPrincessObjective = level.isPrincessObjective;
         play.birds.Load(level);
 
-        play.topNo = [.. level.topNo];
-        play.topCounts = [.. level.topCounts];
-        play.topInterval = [.. level.topInterval];
-        play.topColumnId = [.. level.topColumnId];
-        play.topCounter = [.. level.topCounter];
-        play.topCounterId = [.. level.topCounterId];
+        play.LoadTopSpawners(level);
 
         PlaceStarMarkers(play, ui);
     }
@@ -217,10 +212,8 @@ public partial class LevelReader
         mold5CandyId = [.. level.mold5CandyId];
         mold6CandyId = [.. level.mold6CandyId];
         play.movingObjects.Load(level);
-        play.countOnTheObjectCountList = [.. level.countOnTheObjectCountList];
-        play.surprisePowerCountList = [.. level.surprisePowerCountList];
-        play.surprisePowersList = [.. level.surprisePowersList];
-        play.surprisePowersProb = [.. level.surprisePowersProb];
+        play.LoadGeneratorCounts(level);
+        play.LoadSurprisePowers(level);
         play.mysteries.Load(level);
         play.LoadBossAttacks(level);
         if (level.MovesLessThanIdeal is { } ideal)

@@ -94,7 +94,7 @@ public partial class LevelReader
             }
         }
 
-        play.teleportObjectsList = sorted.Where(c => !dropped.Contains(c)).ToList();
+        play.SetTeleportChains(sorted.Where(c => !dropped.Contains(c)).ToList());
         foreach (var chain in play.teleportObjectsList)
         {
             for (var j = 0; j < chain.Count; j++)
