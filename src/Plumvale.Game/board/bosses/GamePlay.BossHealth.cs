@@ -138,8 +138,7 @@ public partial class GamePlay
             objectives[8] = false;
         }
 
-        powercombinationFlagGameComplete = true;
-        gameComplete = true;
+        WinLevel();
         InputController.DisableInput();
         if (GamePlayUI.instance is { } ui)
         {

@@ -82,8 +82,7 @@ public partial class GamePlay
 
         if (gameComplete && !askedOnce)
         {
-            gameOver = false;
-            askedOnce = true;
+            TakeWin();
             InputController.DisableInput();
             if (GamePlayUI.instance is { IsCageMode: true } ui)
             {
@@ -229,12 +228,11 @@ public partial class GamePlay
 
         if (AllObjectivesMet())
         {
-            gameComplete = true;
-            powercombinationFlagGameComplete = true;
+            WinLevel();
         }
         else
         {
-            gameOver = true;
+            LoseLevel();
             CatAnimationController.instance?.CatLevelFail(0);
         }
     }

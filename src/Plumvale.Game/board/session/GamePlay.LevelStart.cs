@@ -101,7 +101,7 @@ public partial class GamePlay
         var helpLevelList = ui?.HelpLevelNoList ?? [];
         var onHelpList = helpLevelList.Contains(level);
 
-        powercombinationFlagGameComplete = false;
+        ClearPowerCombinationWin();
         FromTopSameCandy = DrawTopColours(ColoursOfBoard(process, ui?.CurrentBoard ?? 1), GameHost.Current.Random);
         BoostPowersCallFirstTime = false;
         BossOnfireHelpflag = true;

@@ -64,11 +64,9 @@ public partial class GamePlay
         }
 
         Invoke(nameof(SetEnableData), EnableDataDelay * TimeDecreaseFactor);
-        RescueUseCountInLevel = 0;
+        ResetRescueCount();
         StopTimedInputEnable();
-        SugerCrushRunning = false;
-        LevelCompleteCalled = false;
-        SugerCrushState = string.Empty;
+        ResetBonusPhase();
         if (!orientationHeard)
         {
             orientationHeard = true;
@@ -94,7 +92,7 @@ public partial class GamePlay
 
         var ui = GamePlayUI.instance;
         ui?.TapToSkip?.SetActive(false);
-        RescueUseCountInLevel = 0;
+        ResetRescueCount();
         DestroyAndClear(ref onfireElectricB);
         DestroyAndClear(ref onfireElectricB1);
         DestroyAndClear(ref onfirePowerBlue);

@@ -59,8 +59,6 @@ public partial class GamePlay
 
     public int previousLevelStars;
 
-    public int toatalRemainingMoves;
-
     public string mode = "Moves";
 
     public float TournamentBlastCounter;
@@ -78,14 +76,6 @@ public partial class GamePlay
     public bool noMatchCase;
 
     public bool askedOnce;
-
-    public bool sugerCrushComplete;
-
-    public bool SugerCrushRunning;
-
-    public string SugerCrushState = "";
-
-    public bool LevelCompleteCalled;
 
     public bool isDoneAfterMoveCalled;
 
@@ -129,4 +119,43 @@ public partial class GamePlay
 
     /// <summary>Whether objective flag <paramref name="index"/> is listed and still open.</summary>
     public bool Objective(int index) => index >= 0 && index < objectives.Length && objectives[index];
+
+    /// <summary>A level's start: the combinations have not seen the level won.</summary>
+    private void ClearPowerCombinationWin() => powercombinationFlagGameComplete = false;
+
+    /// <summary>The level is won: the end-of-move turn and the combinations both see it.</summary>
+    private void WinLevel()
+    {
+        gameComplete = true;
+        powercombinationFlagGameComplete = true;
+    }
+
+    /// <summary>The moves ran out with objectives still open.</summary>
+    private void LoseLevel() => gameOver = true;
+
+    /// <summary>The board has no move left to make and cannot be shuffled into one.</summary>
+    private void EndWithoutMatches()
+    {
+        noMatchCase = true;
+        gameOver = true;
+    }
+
+    /// <summary>The won level's end starts once: the board is no longer over, and only a rescue starts it again.</summary>
+    private void TakeWin()
+    {
+        gameOver = false;
+        askedOnce = true;
+    }
+
+    /// <summary>A rescued level plays on: neither over nor won, its end and bonus phase still to come.</summary>
+    public void Revive()
+    {
+        gameOver = gameComplete = askedOnce = false;
+        ReopenBonusPhase();
+    }
+
+    /// <summary>The rescue's price grows with each rescue taken on the level.</summary>
+    public void CountRescue() => RescueUseCountInLevel++;
+
+    private void ResetRescueCount() => RescueUseCountInLevel = 0;
 }
