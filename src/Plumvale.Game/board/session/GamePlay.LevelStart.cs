@@ -107,7 +107,7 @@ public partial class GamePlay
         BossOnfireHelpflag = true;
         bombTapHintHelp = true;
         CallPlacePowerFlag = true;
-        LevelScoreTxt = ui?.ScorePanel?.Transform.Find("txt-score")?.GameObject.GetComponent<Text>();
+        LinkScoreText(ui);
         TakeFirstBoardEnergies();
         if ((level <= LastLevelWithoutEnergies && !themed) || (bossNo == 0 && EdgeBlocks.Count == 0))
         {
@@ -295,45 +295,6 @@ public partial class GamePlay
         back.Find("boss_onfire0")?.GameObject.SetActive(false);
         back.Find("boss_onfire1")?.GameObject.SetActive(false);
         back.GameObject.GetComponent<Animator>()?.SetBool("Indication", false);
-    }
-
-    /// <summary>Binds each open objective's counter text under the objective panel.</summary>
-    private void BindObjectiveLabels(GamePlayUI? ui)
-    {
-        ObjectiveRootContainer = ui?.ObjectiveRoot?.Transform ?? ObjectiveRootContainer;
-        if (ObjectiveRootContainer is not { } root)
-        {
-            return;
-        }
-
-        Text? Count(string icon) => root.Find(icon)?.Find("txt-Count")?.GameObject.GetComponent<Text>();
-        if (Objective(1))
-        {
-            jellyTxt = Count("ObjJelly") ?? jellyTxt;
-        }
-
-        if (Objective(3))
-        {
-            stoneTxt = Count("ObjStone") ?? stoneTxt;
-        }
-
-        if (Objective(5))
-        {
-            ingTxt = Count("ObjIng") ?? ingTxt;
-        }
-
-        if (Objective(4))
-        {
-            princessTxt = Count("ObjPrincess") ?? princessTxt;
-        }
-
-        if (Objective(2))
-        {
-            foreach (var order in OrderDetails)
-            {
-                order.OrderText = Count("img-gameobjective-" + order.OrderNo.ToString(CultureInfo.InvariantCulture)) ?? order.OrderText;
-            }
-        }
     }
 
     private void ShowOnFireBarAndHud(GamePlayUI? ui)

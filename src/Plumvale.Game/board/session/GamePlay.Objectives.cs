@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 
@@ -119,6 +120,112 @@ public partial class GamePlay
 
     /// <summary>Whether objective flag <paramref name="index"/> is listed and still open.</summary>
     public bool Objective(int index) => index >= 0 && index < objectives.Length && objectives[index];
+
+    /// <summary>The level file's stars, mode, objective flags and the targets of its open objectives.</summary>
+    public void LoadObjectives(LevelFile level)
+    {
+        starTarget = [.. level.starTarget];
+        totalStarTarget = level.totalStarTarget;
+        mode = level.mode;
+        objectives = [.. level.objectives];
+        if (level.Objective(0))
+        {
+            targetScore = level.targetScore;
+        }
+
+        if (level.Objective(5))
+        {
+            totalIng = level.totalIng;
+        }
+
+        if (level.Objective(2))
+        {
+            OrderDetails = level.OrderDetails.Select(o => new OrderManager(o.OrderNo, o.Count, 0, 0, null)).ToList();
+        }
+    }
+
+    /// <summary>The level build counts the board's jam cells, jelly layers and stone layers as it lays the cells.</summary>
+    public void CountJamCell() => totalJam++;
+
+    public void CountJellyLayers(int layers) => totalJelly += layers;
+
+    public void CountStoneLayers(int layers) => totalStone += layers;
+
+    /// <summary>The built board's layers are all still to clear.</summary>
+    public void StartLayerCounters()
+    {
+        jellyCounter = totalJelly;
+        stoneCounter = totalStone;
+    }
+
+    /// <summary>The level's ingredients are all still to bring down.</summary>
+    public void StartIngredientCounter() => ingCounter = totalIng;
+
+    /// <summary>Layers put on the board during play (a boss's attack, a mystery's cover) are layers to clear too.</summary>
+    private void AddLayers(int jelly, int stone)
+    {
+        jellyCounter += jelly;
+        stoneCounter += stone;
+    }
+
+    private void WipeJellyLayers(int layers) => jellyCounter -= layers;
+
+    private void JellyLayerCleared() => jellyCounter = Math.Max(0, jellyCounter - 1);
+
+    private void StoneLayerCleared() => stoneCounter = Math.Max(0, stoneCounter - 1);
+
+    private void IngredientCollected()
+    {
+        if (ingCounter > 0)
+        {
+            ingCounter--;
+        }
+    }
+
+    /// <summary>Links the score's text on the score panel.</summary>
+    public void LinkScoreText(GamePlayUI? ui) => LevelScoreTxt = ui?.ScorePanel?.Transform.Find("txt-score")?.GameObject.GetComponent<Text>();
+
+    /// <summary>A board built without a level start takes the objective panel as it stands.</summary>
+    public void LinkObjectivePanel(Transform? panel) => ObjectiveRootContainer = panel;
+
+    /// <summary>Binds each open objective's counter text under the objective panel.</summary>
+    private void BindObjectiveLabels(GamePlayUI? ui)
+    {
+        ObjectiveRootContainer = ui?.ObjectiveRoot?.Transform ?? ObjectiveRootContainer;
+        if (ObjectiveRootContainer is not { } root)
+        {
+            return;
+        }
+
+        Text? Count(string icon) => root.Find(icon)?.Find("txt-Count")?.GameObject.GetComponent<Text>();
+        if (Objective(1))
+        {
+            jellyTxt = Count("ObjJelly") ?? jellyTxt;
+        }
+
+        if (Objective(3))
+        {
+            stoneTxt = Count("ObjStone") ?? stoneTxt;
+        }
+
+        if (Objective(5))
+        {
+            ingTxt = Count("ObjIng") ?? ingTxt;
+        }
+
+        if (Objective(4))
+        {
+            princessTxt = Count("ObjPrincess") ?? princessTxt;
+        }
+
+        if (Objective(2))
+        {
+            foreach (var order in OrderDetails)
+            {
+                order.OrderText = Count("img-gameobjective-" + order.OrderNo.ToString(CultureInfo.InvariantCulture)) ?? order.OrderText;
+            }
+        }
+    }
 
     /// <summary>A level's start: the combinations have not seen the level won.</summary>
     private void ClearPowerCombinationWin() => powercombinationFlagGameComplete = false;

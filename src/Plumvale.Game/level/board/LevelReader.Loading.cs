@@ -111,9 +111,7 @@ public partial class LevelReader
         ui.movingObjectUsed = false;
         play.TotalRowCount = level.TotalRowCount;
         play.TotalColumnCount = level.TotalColumnCount;
-        play.starTarget = [.. level.starTarget];
-        play.totalStarTarget = level.totalStarTarget;
-        play.mode = level.mode;
+        play.LoadObjectives(level);
         if (level.mode == "Moves")
         {
             ui.moveCount = level.NoOfMoves;
@@ -125,16 +123,9 @@ public partial class LevelReader
             }
         }
 
-        play.objectives = [.. level.objectives];
         if (level.Objective(0))
         {
             ui.thisLevelObjective = ObjectiveMode.Regular;
-            play.targetScore = level.targetScore;
-        }
-
-        if (level.Objective(5))
-        {
-            play.totalIng = level.totalIng;
         }
 
         play.catPath.Load(level);
@@ -211,7 +202,6 @@ public partial class LevelReader
         if (level.Objective(2))
         {
             ui.thisLevelObjective = ObjectiveMode.Regular;
-            play.OrderDetails = level.OrderDetails.Select(o => new OrderManager(o.OrderNo, o.Count, 0, 0, null)).ToList();
         }
 
         play.bossAttackInterval = level.bossAttackInterval ?? play.bossAttackInterval;

@@ -69,7 +69,7 @@ public partial class LevelReader
         if (level.Objective(5))
         {
             ui.thisLevelObjective = ObjectiveMode.Rabbit;
-            play.ingCounter = play.totalIng;
+            play.StartIngredientCounter();
             Slot(root, "ObjIng", new Vector2(82, 72), -23, "objFish", play.totalIng);
             FindIngredientExits(level, play);
             play.MultiIngredientEnable = level.MultiIngredientEnable;
