@@ -104,14 +104,13 @@ public partial class GamePlay
         ClearPowerCombinationWin();
         FromTopSameCandy = DrawTopColours(ColoursOfBoard(process, ui?.CurrentBoard ?? 1), GameHost.Current.Random);
         BoostPowersCallFirstTime = false;
-        BossOnfireHelpflag = true;
-        bombTapHintHelp = true;
+        ResetOnFireHints();
         CallPlacePowerFlag = true;
         LinkScoreText(ui);
         TakeFirstBoardEnergies();
         if ((level <= LastLevelWithoutEnergies && !themed) || (bossNo == 0 && EdgeBlocks.Count == 0))
         {
-            stripeHEnergy = stripeVEnergy = stripeLEnergy = stripeREnergy = bombEnergy = rainbowEnergy = combEnergy = 0;
+            ClearEnergies();
         }
 
         if (ui is { onFireHelpViewFlag: true })
@@ -247,18 +246,6 @@ public partial class GamePlay
         }
     }
 
-    /// <summary>The first board's value of an energy text ("7|9" gives 7); null when the text gives none.</summary>
-    public static int? FirstBoardEnergy(string energies)
-    {
-        if (energies.Length == 0)
-        {
-            return null;
-        }
-
-        var first = energies.Split('|')[0];
-        return int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
-    }
-
     /// <summary>The level's colours for board <paramref name="board"/>: its own list on a multi-board level, else the level's.</summary>
     private static List<int> ColoursOfBoard(GameProcess? process, int board)
     {
@@ -270,17 +257,6 @@ public partial class GamePlay
         return process.ColorCombButterfly.Count >= 2 && board >= 1 && board <= process.ColorCombButterfly.Count
             ? process.ColorCombButterfly[board - 1]
             : process.ColorComb;
-    }
-
-    private void TakeFirstBoardEnergies()
-    {
-        stripeHEnergy = FirstBoardEnergy(stripeHEnergystring) ?? stripeHEnergy;
-        stripeVEnergy = FirstBoardEnergy(stripeVEnergystring) ?? stripeVEnergy;
-        stripeLEnergy = FirstBoardEnergy(stripeLEnergystring) ?? stripeLEnergy;
-        stripeREnergy = FirstBoardEnergy(stripeREnergystring) ?? stripeREnergy;
-        bombEnergy = FirstBoardEnergy(bombEnergystring) ?? bombEnergy;
-        rainbowEnergy = FirstBoardEnergy(rainbowEnergystring) ?? rainbowEnergy;
-        combEnergy = FirstBoardEnergy(combEnergystring) ?? combEnergy;
     }
 
     /// <summary>The on-fire button starts unarmed: no listeners, no boss flames, no indication.</summary>

@@ -5,7 +5,7 @@ using Plumvale.Engine.UI;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The level's objectives, orders, score and stars, its end flags and the on-fire bar's energies. Objective flags by
+/// The level's objectives, orders, score and stars, its end flags and the rescue's count. Objective flags by
 /// index: 0 score, 1 jelly, 2 orders, 3 stone, 4 birds, 5 ingredients, 6 flowers, 7 special objects, 8 boss,
 /// 9 bears, 10 quest; a file may list fewer, and a missing flag counts as false.
 /// </summary>
@@ -79,44 +79,6 @@ public partial class GamePlay
     public bool askedOnce;
 
     public bool isDoneAfterMoveCalled;
-
-    public int stripeHEnergy = 5;
-
-    public int stripeVEnergy = 5;
-
-    public int stripeLEnergy = 5;
-
-    public int stripeREnergy = 5;
-
-    public int bombEnergy = 10;
-
-    public int rainbowEnergy = 20;
-
-    public int combEnergy = 5;
-
-    /// <summary>The level file's energies, one value per screen separated by "|".</summary>
-    public string stripeHEnergystring = "";
-
-    public string stripeVEnergystring = "";
-
-    public string stripeLEnergystring = "";
-
-    public string stripeREnergystring = "";
-
-    public string bombEnergystring = "";
-
-    public string rainbowEnergystring = "";
-
-    public string combEnergystring = "";
-
-    public int onFireCounter;
-
-    /// <summary>Energy of a full on-fire bar.</summary>
-    public float barFillValue = 200;
-
-    public bool BossOnfireHelpflag = true;
-
-    public bool bombTapHintHelp = true;
 
     /// <summary>Whether objective flag <paramref name="index"/> is listed and still open.</summary>
     public bool Objective(int index) => index >= 0 && index < objectives.Length && objectives[index];

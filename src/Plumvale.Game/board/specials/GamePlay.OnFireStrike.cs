@@ -121,7 +121,7 @@ public partial class GamePlay
         OnFireEffectTemplates.Register(GameHost.Current.Resources);
         MoldJellySoundFlag = true;
         PlayClipWithoutDelay(GamePlaySounds.instance?.BarButtonFullVoice);
-        onFireCounter = 0;
+        EmptyOnFireBar();
         if (onFireBoostScreen)
         {
             onFireBoostScreenFlag = true;

@@ -332,13 +332,6 @@ public partial class LevelReader
     /// <summary>The level's last steps: energies and edges, orientation, the board shown, the goal path laid out.</summary>
     private void Finish(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
     {
-        play.stripeHEnergystring = level.stripeHEnergystring;
-        play.stripeVEnergystring = level.stripeVEnergystring;
-        play.stripeLEnergystring = level.stripeLEnergystring;
-        play.stripeREnergystring = level.stripeREnergystring;
-        play.bombEnergystring = level.bombEnergystring;
-        play.rainbowEnergystring = level.rainbowEnergystring;
-        play.combEnergystring = level.combEnergystring;
         play.MatchProbForEdgeBlocksRandom = level.MatchProbForEdgeBlocksRandom;
 
         GamePlayInput.instance?.SetBoardOrientation();

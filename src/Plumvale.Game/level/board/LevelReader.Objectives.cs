@@ -83,7 +83,7 @@ public partial class LevelReader
 
         play.bossNo = 0;
         play.totalBoss = level.totalBoss;
-        play.barFillValue = level.barFillValue;
+        play.LoadOnFireBar(level);
         if (level.Objective(8))
         {
             ShowBossColours(play, ui);
