@@ -151,7 +151,7 @@ public partial class GamePlay
         BossThrowCrystlePowerFlag = false;
         BossStage.Present?.BoardSettled();
         MoldJellySoundFlag = true;
-        PowerMultiplier = 1;
+        ResetScoreMultiplier();
         fishCollectCombo = 1;
         boss_hit_splash_z = -7.5f;
         if (!generateBunchCandyNo.Exists(n => n >= 8))

@@ -79,8 +79,8 @@ public partial class GamePlay
             ParkUnderControllers(ui, ui.Prefablevel_complete);
         }
 
-        TournamentBlastCounter = 0;
-        previousLevelStars = StoredStars(UserProfile.CurrentLevel);
+        ResetTournamentBlast();
+        RememberStoredStars();
     }
 
     protected override void OnDisable()
@@ -117,8 +117,7 @@ public partial class GamePlay
 
         CancelInvoke("catPathAnimation");
         catPath.Clear();
-        TournamentBlastCounter = 0;
-        ShowTournamentParticle = false;
+        EndTournamentBlast();
     }
 
     /// <summary>The level's rules give their slot back as they go, so a closed level's board is not held until the next.</summary>
@@ -181,10 +180,6 @@ public partial class GamePlay
     public void SetAdsInGamePlay()
     {
     }
-
-    /// <summary>The stars held on the level before this attempt: from the running event's records, else the map's.</summary>
-    private static int StoredStars(int level) =>
-        UserProfile.instance?.GetLevelData(level, UserProfile.GetCurrentRunningSpecialTheme())?.LevelStar ?? 0;
 
     private static void StopTimedInputEnable()
     {

@@ -5,7 +5,7 @@ using Plumvale.Engine.UI;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The level's objectives, orders, score and stars, its end flags and the rescue's count. Objective flags by
+/// The level's objectives, orders, score and star targets, its end flags and the rescue's count. Objective flags by
 /// index: 0 score, 1 jelly, 2 orders, 3 stone, 4 birds, 5 ingredients, 6 flowers, 7 special objects, 8 boss,
 /// 9 bears, 10 quest; a file may list fewer, and a missing flag counts as false.
 /// </summary>
@@ -48,23 +48,13 @@ public partial class GamePlay
 
     public Text? LevelScoreTxt;
 
-    public int PowerMultiplier = 1;
-
     /// <summary>Score thresholds of stars 1, 2 and 3.</summary>
     public int[] starTarget = new int[3];
 
     /// <summary>Length of the star bar in points.</summary>
     public int totalStarTarget = 50000;
 
-    public int starsInLevel;
-
-    public int previousLevelStars;
-
     public string mode = "Moves";
-
-    public float TournamentBlastCounter;
-
-    public bool ShowTournamentParticle;
 
     public int RescueUseCountInLevel;
 
