@@ -17,6 +17,12 @@ public partial class GamePlay
     /// <summary>The half-moves reminder is running.</summary>
     public bool ObjHighFlag;
 
+    /// <summary>A move is being resolved: from its first match until the end-of-move turn hands the board back.</summary>
+    public bool isDoneAfterMoveCalled;
+
+    /// <summary>A move's resolution starts; the hand-back ends it.</summary>
+    public void BeginMoveTurn() => isDoneAfterMoveCalled = true;
+
     /// <summary>Lowers the moves left by one.</summary>
     public void reduceMoveCounter()
     {

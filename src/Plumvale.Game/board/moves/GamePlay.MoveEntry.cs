@@ -55,7 +55,7 @@ public partial class GamePlay
 
     private IEnumerator ResolveMove(List<BlockManager> UpdatedBlocks)
     {
-        isDoneAfterMoveCalled = true;
+        BeginMoveTurn();
         hitbyuserhealthToDeduct = 0;
         splashDone = false;
         var firstTag = TagOf(UpdatedBlocks.Count > 0 ? UpdatedBlocks[0] : null);

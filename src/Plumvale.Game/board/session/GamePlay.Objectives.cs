@@ -68,8 +68,6 @@ public partial class GamePlay
 
     public bool askedOnce;
 
-    public bool isDoneAfterMoveCalled;
-
     /// <summary>Whether objective flag <paramref name="index"/> is listed and still open.</summary>
     public bool Objective(int index) => index >= 0 && index < objectives.Length && objectives[index];
 
