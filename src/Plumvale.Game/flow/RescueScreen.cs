@@ -376,7 +376,7 @@ public partial class RescueScreen : Behaviour
         CatAnimationController.instance?.CatLevelFail(2);
         if (GamePlay.instance is { } play)
         {
-            play.gameOver = play.gameComplete = play.askedOnce = play.sugerCrushComplete = false;
+            play.Revive();
         }
 
         if (GameProcess.instance is { } process)

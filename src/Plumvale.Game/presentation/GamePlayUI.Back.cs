@@ -99,7 +99,7 @@ public partial class GamePlayUI
             ShowPowerPanel(RescuePanelDelay, false);
             if (GamePlay.instance is { RescueUseCountInLevel: < MaxCountedRescues } play)
             {
-                play.RescueUseCountInLevel++;
+                play.CountRescue();
             }
         }
         else

@@ -92,7 +92,7 @@ public sealed class HudScriptSteps : IScriptSteps
         StarTournamentController.Instance.TournamentTotalScore = a.Int(2);
         StarTournamentTimerController.TournamentRemainingTime = 3600;
         ui.ReadEarlierBlastScore();
-        play.ShowTournamentParticle = true;
+        play.ShowTournamentSparkles();
         ui.ShowObjectivePanel(0f);
         StarTournamentController.RaiseDataFetched(true);
         yield return null;

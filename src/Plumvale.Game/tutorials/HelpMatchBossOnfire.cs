@@ -51,7 +51,7 @@ public class HelpMatchBossOnfire : BossTutorial
             yield break;
         }
 
-        play.BossOnfireHelpflag = false;
+        play.EndBossOnFireHelp();
         play.OpenBossOnFireTutorial();
         if (GamePlayUI.instance is { } ui)
         {

@@ -449,7 +449,7 @@ public partial class HelpSwapPower : InLevelTutorial
         GamePlay.instance?.endTapToGeneratePowerAnim();
         if (GamePlay.instance is { } play)
         {
-            play.PowerMultiplier = 1;
+            play.ResetScoreMultiplier();
         }
 
         if (GamePlayUI.instance is { } ui)

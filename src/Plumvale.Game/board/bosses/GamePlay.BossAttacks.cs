@@ -180,8 +180,7 @@ public partial class GamePlay
         }
 
         b._BlockType = attack.Type;
-        jellyCounter += attack.Jelly;
-        stoneCounter += attack.Stone;
+        AddLayers(attack.Jelly, attack.Stone);
         if (attack.Jelly > 0)
         {
             updateJellyTxt();

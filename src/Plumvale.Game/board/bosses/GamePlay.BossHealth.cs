@@ -160,8 +160,7 @@ public partial class GamePlay
             objectives[8] = false;
         }
 
-        powercombinationFlagGameComplete = true;
-        gameComplete = true;
+        WinLevel();
         InputController.DisableInput();
         if (GamePlayUI.instance is { } ui)
         {

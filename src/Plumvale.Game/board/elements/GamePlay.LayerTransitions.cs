@@ -213,7 +213,7 @@ public partial class GamePlay
 
     private void LowerStoneCounter()
     {
-        stoneCounter = Math.Max(0, stoneCounter - 1);
+        StoneLayerCleared();
         updateStoneTxt();
     }
 
@@ -327,7 +327,7 @@ public partial class GamePlay
             LayerScore(b, points);
         }
 
-        jellyCounter = Math.Max(0, jellyCounter - 1);
+        JellyLayerCleared();
         SpiderWebDestroy(b, layer);
         if (layer == 2)
         {

@@ -437,8 +437,7 @@ public partial class GamePlay
         yield return Scaled(0.5f);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return CheckAllAffectedColumns(true);
-        noMatchCase = true;
-        gameOver = true;
+        EndWithoutMatches();
     }
 
     /// <summary>The rocket the monster rides off in: it waits at the saucer, then grows as it flies to the middle of the view.</summary>

@@ -282,8 +282,7 @@ public partial class GamePlay
                 lower.Enabled = CoveredJellyOutcomes.Contains(caseId) || cover.Upper == null || lower.Enabled;
             }
 
-            jellyCounter += cover.Jelly;
-            stoneCounter += cover.Stone;
+            AddLayers(cover.Jelly, cover.Stone);
             b._BlockType = cover.Type;
             if (cover.Candy == MysteryCandy.Hidden)
             {
@@ -353,12 +352,12 @@ public partial class GamePlay
     {
         WipeJellyHint(lower);
         lower?.GameObject.SetActive(false);
-        jellyCounter -= b._BlockType switch
+        WipeJellyLayers(b._BlockType switch
         {
             42 or 44 => 2,
             43 or 45 => 1,
             _ => 0,
-        };
+        });
     }
 
     private static void WipeJellyHint(SpriteRenderer? lower)

@@ -106,8 +106,7 @@ public partial class GamePlay
 
         if (fill.FillAmount >= 1f)
         {
-            gameComplete = true;
-            powercombinationFlagGameComplete = true;
+            WinLevel();
             if (objectives.Length > QuestObjective)
             {
                 objectives[QuestObjective] = false;

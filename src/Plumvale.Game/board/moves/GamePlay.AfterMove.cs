@@ -17,6 +17,12 @@ public partial class GamePlay
     /// <summary>The half-moves reminder is running.</summary>
     public bool ObjHighFlag;
 
+    /// <summary>A move is being resolved: from its first match until the end-of-move turn hands the board back.</summary>
+    public bool isDoneAfterMoveCalled;
+
+    /// <summary>A move's resolution starts; the hand-back ends it.</summary>
+    public void BeginMoveTurn() => isDoneAfterMoveCalled = true;
+
     /// <summary>Lowers the moves left by one.</summary>
     public void reduceMoveCounter()
     {
@@ -82,8 +88,7 @@ public partial class GamePlay
 
         if (gameComplete && !askedOnce)
         {
-            gameOver = false;
-            askedOnce = true;
+            TakeWin();
             InputController.DisableInput();
             if (GamePlayUI.instance is { IsCageMode: true } ui)
             {
@@ -138,7 +143,7 @@ public partial class GamePlay
         ClearBossPowerLanded();
         BossStage.Present?.BoardSettled();
         AllowMoldJellySound();
-        PowerMultiplier = 1;
+        ResetScoreMultiplier();
         ResetIngredientCombo();
         if (!generateBunchCandyNo.Exists(n => n >= 8))
         {
@@ -208,12 +213,11 @@ public partial class GamePlay
 
         if (AllObjectivesMet())
         {
-            gameComplete = true;
-            powercombinationFlagGameComplete = true;
+            WinLevel();
         }
         else
         {
-            gameOver = true;
+            LoseLevel();
             CatAnimationController.instance?.CatLevelFail(0);
         }
     }

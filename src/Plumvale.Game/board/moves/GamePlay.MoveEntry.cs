@@ -53,7 +53,7 @@ public partial class GamePlay
 
     private IEnumerator ResolveMove(List<BlockManager> UpdatedBlocks)
     {
-        isDoneAfterMoveCalled = true;
+        BeginMoveTurn();
         ForgetUserHitHealth();
         AllowJarSplash();
         var firstTag = TagOf(UpdatedBlocks.Count > 0 ? UpdatedBlocks[0] : null);

@@ -24,8 +24,7 @@ public partial class GamePlay
         yield return SettleOrders();
         if (AllObjectivesMet())
         {
-            powercombinationFlagGameComplete = true;
-            gameComplete = true;
+            WinLevel();
             GamePlayUI.instance?.ClosePausedScreen();
         }
 

@@ -38,8 +38,7 @@ public partial class GamePlay
             if (plan == null)
             {
                 yield return new WaitForSeconds(1f);
-                noMatchCase = true;
-                gameOver = true;
+                EndWithoutMatches();
                 yield break;
             }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
 
@@ -155,27 +154,6 @@ public partial class GamePlay
         }
 
         return (rows, columns);
-    }
-
-    /// <summary>
-    /// The energy of board <paramref name="board"/> + 1 from a per-board energy text ("5|7|9"): its entry at
-    /// index <paramref name="board"/>, or <paramref name="current"/> when the text has no such entry.
-    /// </summary>
-    public static int NextBoardEnergy(string energies, int board, int current) =>
-        energies.Split('|') is var parts && parts.Length > board
-        && int.TryParse(parts[board], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : current;
-
-    private void TakeBoardEnergies(int board)
-    {
-        stripeHEnergy = NextBoardEnergy(stripeHEnergystring, board, stripeHEnergy);
-        stripeVEnergy = NextBoardEnergy(stripeVEnergystring, board, stripeVEnergy);
-        stripeLEnergy = NextBoardEnergy(stripeLEnergystring, board, stripeLEnergy);
-        stripeREnergy = NextBoardEnergy(stripeREnergystring, board, stripeREnergy);
-        bombEnergy = NextBoardEnergy(bombEnergystring, board, bombEnergy);
-        rainbowEnergy = NextBoardEnergy(rainbowEnergystring, board, rainbowEnergy);
-        combEnergy = NextBoardEnergy(combEnergystring, board, combEnergy);
     }
 
     /// <summary>The playable cells become those of board <paramref name="board"/>'s used window.</summary>

@@ -43,6 +43,48 @@ public partial class GamePlay
     [NotCloned]
     public (int Moves, int Score)? BonusStart;
 
+    /// <summary>The moves the fairy turns into special candies.</summary>
+    public int toatalRemainingMoves;
+
+    public bool sugerCrushComplete;
+
+    public bool SugerCrushRunning;
+
+    public string SugerCrushState = "";
+
+    /// <summary>Set once the phase was cut short by a tap, so a second tap changes nothing.</summary>
+    public bool LevelCompleteCalled;
+
+    /// <summary>A level's start: no bonus phase running, none skipped.</summary>
+    private void ResetBonusPhase()
+    {
+        SugerCrushRunning = false;
+        LevelCompleteCalled = false;
+        SugerCrushState = string.Empty;
+    }
+
+    /// <summary>A tap ends the phase here: its coroutine stops and the phase counts as complete.</summary>
+    private void StopBonusPhase()
+    {
+        LevelCompleteCalled = true;
+        StopCoroutine("SugerCrush");
+        sugerCrushComplete = true;
+    }
+
+    /// <summary>A rescued level plays on, so its bonus phase is to come again.</summary>
+    private void ReopenBonusPhase() => sugerCrushComplete = false;
+
+    /// <summary>The moves the phase had still to turn into candies; before it counted them, the moves left.</summary>
+    private int MovesLeftForBonus()
+    {
+        if (toatalRemainingMoves < 1)
+        {
+            toatalRemainingMoves = GamePlayUI.instance?.moveCount ?? 0;
+        }
+
+        return toatalRemainingMoves;
+    }
+
     /// <summary>The points the moves left pay at the start of the bonus phase.</summary>
     public static int MoveBonus(int movesLeft) => movesLeft < 1 ? 0 : MoveBonusPoints * movesLeft * (movesLeft + 1) / 2;
 

@@ -31,9 +31,7 @@ public partial class GamePlay
             var ui = GamePlayUI.instance;
             chocolate_bowl_List.Clear();
             ui?.TapToSkip?.SetActive(false);
-            LevelCompleteCalled = true;
-            StopCoroutine("SugerCrush");
-            sugerCrushComplete = true;
+            StopBonusPhase();
             switch (SugerCrushState)
             {
                 case "startLevelCompleteLoop":
@@ -95,13 +93,7 @@ public partial class GamePlay
     /// </summary>
     public void LevelCompleteSkipScore()
     {
-        var m = toatalRemainingMoves;
-        if (m < 1)
-        {
-            m = GamePlayUI.instance?.moveCount ?? 0;
-            toatalRemainingMoves = m;
-        }
-
+        var m = MovesLeftForBonus();
         if (m < 1)
         {
             return;

@@ -140,10 +140,7 @@ public partial class GamePlay
         }
 
         StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
-        if (ingCounter > 0)
-        {
-            ingCounter--;
-        }
+        IngredientCollected();
 
         if (ingTxt != null)
         {

@@ -56,16 +56,15 @@ public partial class GamePlay
         var helpLevelList = ui?.HelpLevelNoList ?? [];
         var onHelpList = helpLevelList.Contains(level);
 
-        powercombinationFlagGameComplete = false;
+        ClearPowerCombinationWin();
         UseTopColours(DrawTopColours(ColoursOfBoard(process, ui?.CurrentBoard ?? 1), GameHost.Current.Random));
         ResetBoostPlacement();
-        BossOnfireHelpflag = true;
-        bombTapHintHelp = true;
-        LevelScoreTxt = ui?.ScorePanel?.Transform.Find("txt-score")?.GameObject.GetComponent<Text>();
+        ResetOnFireHints();
+        LinkScoreText(ui);
         TakeFirstBoardEnergies();
         if ((level <= LastLevelWithoutEnergies && !themed) || (bossNo == 0 && EdgeBlocks.Count == 0))
         {
-            stripeHEnergy = stripeVEnergy = stripeLEnergy = stripeREnergy = bombEnergy = rainbowEnergy = combEnergy = 0;
+            ClearEnergies();
         }
 
         if (ui is { onFireHelpViewFlag: true })
@@ -201,18 +200,6 @@ public partial class GamePlay
         }
     }
 
-    /// <summary>The first board's value of an energy text ("7|9" gives 7); null when the text gives none.</summary>
-    public static int? FirstBoardEnergy(string energies)
-    {
-        if (energies.Length == 0)
-        {
-            return null;
-        }
-
-        var first = energies.Split('|')[0];
-        return int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
-    }
-
     /// <summary>The level's colours for board <paramref name="board"/>: its own list on a multi-board level, else the level's.</summary>
     private static List<int> ColoursOfBoard(GameProcess? process, int board)
     {
@@ -224,17 +211,6 @@ public partial class GamePlay
         return process.ColorCombButterfly.Count >= 2 && board >= 1 && board <= process.ColorCombButterfly.Count
             ? process.ColorCombButterfly[board - 1]
             : process.ColorComb;
-    }
-
-    private void TakeFirstBoardEnergies()
-    {
-        stripeHEnergy = FirstBoardEnergy(stripeHEnergystring) ?? stripeHEnergy;
-        stripeVEnergy = FirstBoardEnergy(stripeVEnergystring) ?? stripeVEnergy;
-        stripeLEnergy = FirstBoardEnergy(stripeLEnergystring) ?? stripeLEnergy;
-        stripeREnergy = FirstBoardEnergy(stripeREnergystring) ?? stripeREnergy;
-        bombEnergy = FirstBoardEnergy(bombEnergystring) ?? bombEnergy;
-        rainbowEnergy = FirstBoardEnergy(rainbowEnergystring) ?? rainbowEnergy;
-        combEnergy = FirstBoardEnergy(combEnergystring) ?? combEnergy;
     }
 
     /// <summary>The on-fire button starts unarmed: no listeners, no boss flames, no indication.</summary>
@@ -249,45 +225,6 @@ public partial class GamePlay
         back.Find("boss_onfire0")?.GameObject.SetActive(false);
         back.Find("boss_onfire1")?.GameObject.SetActive(false);
         back.GameObject.GetComponent<Animator>()?.SetBool("Indication", false);
-    }
-
-    /// <summary>Binds each open objective's counter text under the objective panel.</summary>
-    private void BindObjectiveLabels(GamePlayUI? ui)
-    {
-        ObjectiveRootContainer = ui?.ObjectiveRoot?.Transform ?? ObjectiveRootContainer;
-        if (ObjectiveRootContainer is not { } root)
-        {
-            return;
-        }
-
-        Text? Count(string icon) => root.Find(icon)?.Find("txt-Count")?.GameObject.GetComponent<Text>();
-        if (Objective(1))
-        {
-            jellyTxt = Count("ObjJelly") ?? jellyTxt;
-        }
-
-        if (Objective(3))
-        {
-            stoneTxt = Count("ObjStone") ?? stoneTxt;
-        }
-
-        if (Objective(5))
-        {
-            ingTxt = Count("ObjIng") ?? ingTxt;
-        }
-
-        if (Objective(4))
-        {
-            princessTxt = Count("ObjPrincess") ?? princessTxt;
-        }
-
-        if (Objective(2))
-        {
-            foreach (var order in OrderDetails)
-            {
-                order.OrderText = Count("img-gameobjective-" + order.OrderNo.ToString(CultureInfo.InvariantCulture)) ?? order.OrderText;
-            }
-        }
     }
 
     private void ShowOnFireBarAndHud(GamePlayUI? ui)

@@ -64,11 +64,9 @@ public partial class GamePlay
         }
 
         Invoke(nameof(SetEnableData), EnableDataDelay * TimeDecreaseFactor);
-        RescueUseCountInLevel = 0;
+        ResetRescueCount();
         StopTimedInputEnable();
-        SugerCrushRunning = false;
-        LevelCompleteCalled = false;
-        SugerCrushState = string.Empty;
+        ResetBonusPhase();
         if (!orientationHeard)
         {
             orientationHeard = true;
@@ -81,8 +79,8 @@ public partial class GamePlay
             ParkUnderControllers(ui, ui.Prefablevel_complete);
         }
 
-        TournamentBlastCounter = 0;
-        previousLevelStars = StoredStars(UserProfile.CurrentLevel);
+        ResetTournamentBlast();
+        RememberStoredStars();
     }
 
     protected override void OnDisable()
@@ -94,7 +92,7 @@ public partial class GamePlay
 
         var ui = GamePlayUI.instance;
         ui?.TapToSkip?.SetActive(false);
-        RescueUseCountInLevel = 0;
+        ResetRescueCount();
         DestroyChargeLooks();
         ui?.onFireContainer?.Transform.Find("img-score-back")?.GameObject.GetComponent<Button>()?.OnClick.RemoveAllListeners();
         StopHearingMusicSwitch();
@@ -112,8 +110,7 @@ public partial class GamePlay
 
         CancelInvoke("catPathAnimation");
         catPath.Clear();
-        TournamentBlastCounter = 0;
-        ShowTournamentParticle = false;
+        EndTournamentBlast();
     }
 
     /// <summary>The level's rules give their slot back as they go, so a closed level's board is not held until the next.</summary>
@@ -172,10 +169,6 @@ public partial class GamePlay
     public void SetAdsInGamePlay()
     {
     }
-
-    /// <summary>The stars held on the level before this attempt: from the running event's records, else the map's.</summary>
-    private static int StoredStars(int level) =>
-        UserProfile.instance?.GetLevelData(level, UserProfile.GetCurrentRunningSpecialTheme())?.LevelStar ?? 0;
 
     private static void StopTimedInputEnable()
     {

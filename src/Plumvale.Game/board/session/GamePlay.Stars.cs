@@ -29,6 +29,27 @@ public partial class GamePlay
     /// <summary>The template of the star that flies into its slot.</summary>
     public const string StarParticleTemplate = "GamePlay/StarPaticle";
 
+    /// <summary>What every point is multiplied by: a booster's factor from its use until its move's turn ends, else 1.</summary>
+    public int PowerMultiplier = 1;
+
+    public int starsInLevel;
+
+    /// <summary>The stars held on the level before this attempt, for the star tournament's points.</summary>
+    public int previousLevelStars;
+
+    public void MultiplyScoreBy(int factor) => PowerMultiplier = factor;
+
+    public void ResetScoreMultiplier() => PowerMultiplier = 1;
+
+    /// <summary>The stars the won level records.</summary>
+    public void RecordWonStars(int stars) => starsInLevel = stars;
+
+    private void RememberStoredStars() => previousLevelStars = StoredStars(UserProfile.CurrentLevel);
+
+    /// <summary>The stars held on the level before this attempt: from the running event's records, else the map's.</summary>
+    private static int StoredStars(int level) =>
+        UserProfile.instance?.GetLevelData(level, UserProfile.GetCurrentRunningSpecialTheme())?.LevelStar ?? 0;
+
     private Tween? starBarTween;
 
     public int levelScore;

@@ -109,7 +109,7 @@ public partial class GameProcess
         Preferences.SetInt("stripeTapHint", 1);
         play.MarkColumn(cell._ColumnID);
         play.addToMatchedBlock([cell], false, 0, tag == 3, false);
-        play.isDoneAfterMoveCalled = true;
+        play.BeginMoveTurn();
         yield return play.UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return play.CheckAllAffectedColumns(true);
     }

@@ -145,7 +145,7 @@ public partial class GameProcess
         var score = play?.levelScore ?? 0;
         if (play != null)
         {
-            play.starsInLevel = stars;
+            play.RecordWonStars(stars);
         }
 
         var record = profile?.GetLevelData(level, theme);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
@@ -40,6 +41,124 @@ public partial class GamePlay
 
     public const string StripeTapHintKey = "stripeTapHint";
     public const string BombTapHintKey = "bombTapHint";
+
+    /// <summary>The energy each kind of special candy charges the bar with, for the board in play.</summary>
+    public int stripeHEnergy = 5;
+
+    public int stripeVEnergy = 5;
+
+    public int stripeLEnergy = 5;
+
+    public int stripeREnergy = 5;
+
+    public int bombEnergy = 10;
+
+    public int rainbowEnergy = 20;
+
+    public int combEnergy = 5;
+
+    /// <summary>The level file's energies, one value per screen separated by "|".</summary>
+    public string stripeHEnergystring = "";
+
+    public string stripeVEnergystring = "";
+
+    public string stripeLEnergystring = "";
+
+    public string stripeREnergystring = "";
+
+    public string bombEnergystring = "";
+
+    public string rainbowEnergystring = "";
+
+    public string combEnergystring = "";
+
+    /// <summary>The bar's charge.</summary>
+    public int onFireCounter;
+
+    /// <summary>Energy of a full on-fire bar.</summary>
+    public float barFillValue = 200;
+
+    /// <summary>The boss level's on-fire help is still to show on this attempt.</summary>
+    public bool BossOnfireHelpflag = true;
+
+    /// <summary>The second level's bomb tap hint is still to show on this attempt.</summary>
+    public bool bombTapHintHelp = true;
+
+    /// <summary>The level file's bar: its full energy and the special candies' energies per screen.</summary>
+    public void LoadOnFireBar(LevelFile level)
+    {
+        barFillValue = level.barFillValue;
+        stripeHEnergystring = level.stripeHEnergystring;
+        stripeVEnergystring = level.stripeVEnergystring;
+        stripeLEnergystring = level.stripeLEnergystring;
+        stripeREnergystring = level.stripeREnergystring;
+        bombEnergystring = level.bombEnergystring;
+        rainbowEnergystring = level.rainbowEnergystring;
+        combEnergystring = level.combEnergystring;
+    }
+
+    /// <summary>No special candy charges the bar (the first levels, and a level with nothing to strike).</summary>
+    private void ClearEnergies() => stripeHEnergy = stripeVEnergy = stripeLEnergy = stripeREnergy = bombEnergy = rainbowEnergy = combEnergy = 0;
+
+    /// <summary>The first board's value of an energy text ("7|9" gives 7); null when the text gives none.</summary>
+    public static int? FirstBoardEnergy(string energies)
+    {
+        if (energies.Length == 0)
+        {
+            return null;
+        }
+
+        var first = energies.Split('|')[0];
+        return int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
+    }
+
+    private void TakeFirstBoardEnergies()
+    {
+        stripeHEnergy = FirstBoardEnergy(stripeHEnergystring) ?? stripeHEnergy;
+        stripeVEnergy = FirstBoardEnergy(stripeVEnergystring) ?? stripeVEnergy;
+        stripeLEnergy = FirstBoardEnergy(stripeLEnergystring) ?? stripeLEnergy;
+        stripeREnergy = FirstBoardEnergy(stripeREnergystring) ?? stripeREnergy;
+        bombEnergy = FirstBoardEnergy(bombEnergystring) ?? bombEnergy;
+        rainbowEnergy = FirstBoardEnergy(rainbowEnergystring) ?? rainbowEnergy;
+        combEnergy = FirstBoardEnergy(combEnergystring) ?? combEnergy;
+    }
+
+    /// <summary>
+    /// The energy of board <paramref name="board"/> + 1 from a per-board energy text ("5|7|9"): its entry at
+    /// index <paramref name="board"/>, or <paramref name="current"/> when the text has no such entry.
+    /// </summary>
+    public static int NextBoardEnergy(string energies, int board, int current) =>
+        energies.Split('|') is var parts && parts.Length > board
+        && int.TryParse(parts[board], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : current;
+
+    private void TakeBoardEnergies(int board)
+    {
+        stripeHEnergy = NextBoardEnergy(stripeHEnergystring, board, stripeHEnergy);
+        stripeVEnergy = NextBoardEnergy(stripeVEnergystring, board, stripeVEnergy);
+        stripeLEnergy = NextBoardEnergy(stripeLEnergystring, board, stripeLEnergy);
+        stripeREnergy = NextBoardEnergy(stripeREnergystring, board, stripeREnergy);
+        bombEnergy = NextBoardEnergy(bombEnergystring, board, bombEnergy);
+        rainbowEnergy = NextBoardEnergy(rainbowEnergystring, board, rainbowEnergy);
+        combEnergy = NextBoardEnergy(combEnergystring, board, combEnergy);
+    }
+
+    /// <summary>A level's start: its on-fire hints may show again.</summary>
+    private void ResetOnFireHints()
+    {
+        BossOnfireHelpflag = true;
+        bombTapHintHelp = true;
+    }
+
+    /// <summary>The boss level's on-fire help has shown; it shows once a level.</summary>
+    public void EndBossOnFireHelp() => BossOnfireHelpflag = false;
+
+    /// <summary>The strike takes the whole charge.</summary>
+    private void EmptyOnFireBar() => onFireCounter = 0;
+
+    /// <summary>Charges the bar with <paramref name="energy"/>, a full bar at most.</summary>
+    public void ChargeOnFireBarTo(int energy) => onFireCounter = Math.Min(energy, (int)barFillValue);
 
     /// <summary>The energy a special candy of <paramref name="type"/> (its tag; 0 a combination) adds; 0 for any other type.</summary>
     public int EnergyOf(int type) => type switch

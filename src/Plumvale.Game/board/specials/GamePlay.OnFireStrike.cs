@@ -170,7 +170,7 @@ public partial class GamePlay
         OnFireEffectTemplates.Register(GameHost.Current.Resources);
         AllowMoldJellySound();
         PlayClipWithoutDelay(GamePlaySounds.instance?.BarButtonFullVoice);
-        onFireCounter = 0;
+        EmptyOnFireBar();
         if (onFireBoostScreen)
         {
             onFireBoostScreenFlag = true;

@@ -337,7 +337,7 @@ public partial class GamePlay
     /// <summary>Adds to the blast tournament's counter with the collection sparkle over the cell; the caller checks the tournament runs.</summary>
     private void CountTournamentPoints(BlockManager Block, float points)
     {
-        TournamentBlastCounter += points;
+        AddTournamentBlast(points);
         GamePlayUI.instance?.GameObject.SendMessage("UpdateTournamentScore");
         SpecialCandyTemplates.Register(GameHost.Current.Resources);
         var p = Block._Block.Transform.Position;

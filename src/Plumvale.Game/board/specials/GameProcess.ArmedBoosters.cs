@@ -162,7 +162,7 @@ public partial class GameProcess
         canRevertSwapPower = id != SwapId && canRevertSwapPower;
         if (GamePlay.instance is { } play)
         {
-            play.PowerMultiplier = 1;
+            play.ResetScoreMultiplier();
         }
 
         InputController.DisableInputForDelay(ArmingLock);

@@ -87,7 +87,7 @@ public partial class GameProcess
         hammerPower = false;
         Spend(HammerId);
         play.AddScore(HammerScore, Vector3.Zero, "-1", 0);
-        play.PowerMultiplier = BoosterScoreFactor;
+        play.MultiplyScoreBy(BoosterScoreFactor);
         BoosterUsageRecord.CountBooster(nameof(LevelData.HammerPower), HammerId);
         if (Resources.Spawn(HammerTemplate) is { } swing && cell._Block)
         {

@@ -64,7 +64,7 @@ public partial class GameProcess
             canRevertSwapPower = false;
             Spend(SwapId);
             play.AddScore(SwapScore, Vector3.Zero, "-1", 0);
-            play.PowerMultiplier = BoosterScoreFactor;
+            play.MultiplyScoreBy(BoosterScoreFactor);
             BoosterUsageRecord.CountBooster(nameof(LevelData.SwapPower), SwapId);
             var marker = SwapMarker(cell, candy, "hand1", p);
             swap_select_loop = Resources.Spawn(SwapLoopTemplate);

@@ -69,7 +69,7 @@ public sealed class OnFireScriptSteps : IScriptSteps
     private static IEnumerator Fill(ScriptContext ctx, ScriptArgs a)
     {
         var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
-        play.onFireCounter = Math.Min(a.Int(0), (int)play.barFillValue);
+        play.ChargeOnFireBarTo(a.Int(0));
         play.updateOnfireBar(play.onFireCounter / play.barFillValue);
         play.barFillAnim(play.onFireCounter >= play.barFillValue * 0.8f);
         yield return null;

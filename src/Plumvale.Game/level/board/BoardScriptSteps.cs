@@ -60,7 +60,7 @@ public sealed partial class BoardScriptSteps : IScriptSteps
         stage.Play.SpendBoardGenerateMove();
 
         // The HUD's score follows the moves, as the level start links it.
-        stage.Play.LevelScoreTxt = stage.Ui.ScorePanel?.Transform.Find("txt-score")?.GameObject.GetComponent<Plumvale.Engine.UI.Text>();
+        stage.Play.LinkScoreText(stage.Ui);
         stage.Ui.isHelpOnScreen = false;
         Shown.Add(host, stage);
         yield return null;

@@ -101,8 +101,7 @@ public partial class LevelReader
     /// <summary>Registers each bird's cells on the board and draws its pieces, glass and gesture.</summary>
     private void PlaceBirds(GamePlay play, GameProcess process, BirdCells birds, LevelFile level)
     {
-        play.jellyCounter = play.totalJelly;
-        play.stoneCounter = play.totalStone;
+        play.StartLayerCounters();
         play.birds.Placed(process.princessX.Count);
 
         for (var i = 0; i < birds.Rows.Count; i++)

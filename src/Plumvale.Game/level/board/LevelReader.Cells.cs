@@ -74,7 +74,7 @@ public partial class LevelReader
                     jamObject.Name = "JamObj";
                     jamObject.Transform.LocalPosition = new Vector3(0f, 0f, -0.003f);
                     jamObject.Transform.LocalScale = Vector3.One;
-                    play.totalJam++;
+                    play.CountJamCell();
                 }
 
                 var inBird = birdCells.Contains((row, column));
@@ -227,10 +227,10 @@ public partial class LevelReader
             }
 
             inner.Sprite = BoardSprite(type.InnerSprite);
-            play.totalJelly += type.JellyLayers;
+            play.CountJellyLayers(type.JellyLayers);
         }
 
-        play.totalStone += type.StoneLayers;
+        play.CountStoneLayers(type.StoneLayers);
         if (outer == null)
         {
             return;

@@ -44,7 +44,7 @@ public partial class LevelReader
 
             if (record.LevelScore == 0 && GamePlay.instance is { } play)
             {
-                play.ShowTournamentParticle = true;
+                play.ShowTournamentSparkles();
             }
 
             return record;

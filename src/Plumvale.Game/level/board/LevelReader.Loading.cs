@@ -110,9 +110,7 @@ public partial class LevelReader
 
         ui.movingObjectUsed = false;
         play.LoadGrid(level);
-        play.starTarget = [.. level.starTarget];
-        play.totalStarTarget = level.totalStarTarget;
-        play.mode = level.mode;
+        play.LoadObjectives(level);
         if (level.mode == "Moves")
         {
             ui.moveCount = level.NoOfMoves;
@@ -124,16 +122,9 @@ public partial class LevelReader
             }
         }
 
-        play.objectives = [.. level.objectives];
         if (level.Objective(0))
         {
             ui.thisLevelObjective = ObjectiveMode.Regular;
-            play.targetScore = level.targetScore;
-        }
-
-        if (level.Objective(5))
-        {
-            play.totalIng = level.totalIng;
         }
 
         play.catPath.Load(level);
@@ -202,7 +193,6 @@ public partial class LevelReader
         if (level.Objective(2))
         {
             ui.thisLevelObjective = ObjectiveMode.Regular;
-            play.OrderDetails = level.OrderDetails.Select(o => new OrderManager(o.OrderNo, o.Count, 0, 0, null)).ToList();
         }
 
         play.LoadColorBlastCounts(level);
@@ -326,13 +316,6 @@ public partial class LevelReader
     /// <summary>The level's last steps: energies and edges, orientation, the board shown, the goal path laid out.</summary>
     private void Finish(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
     {
-        play.stripeHEnergystring = level.stripeHEnergystring;
-        play.stripeVEnergystring = level.stripeVEnergystring;
-        play.stripeLEnergystring = level.stripeLEnergystring;
-        play.stripeREnergystring = level.stripeREnergystring;
-        play.bombEnergystring = level.bombEnergystring;
-        play.rainbowEnergystring = level.rainbowEnergystring;
-        play.combEnergystring = level.combEnergystring;
         play.LoadEdgePairing(level);
 
         GamePlayInput.instance?.SetBoardOrientation();

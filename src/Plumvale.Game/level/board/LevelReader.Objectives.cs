@@ -69,7 +69,7 @@ public partial class LevelReader
         if (level.Objective(5))
         {
             ui.thisLevelObjective = ObjectiveMode.Rabbit;
-            play.ingCounter = play.totalIng;
+            play.StartIngredientCounter();
             Slot(root, "ObjIng", new Vector2(82, 72), -23, "objFish", play.totalIng);
             FindIngredientExits(level, play);
             play.LoadIngredientEntries(level);
@@ -81,7 +81,7 @@ public partial class LevelReader
         }
 
         play.LoadBoss(level);
-        play.barFillValue = level.barFillValue;
+        play.LoadOnFireBar(level);
         if (level.Objective(8))
         {
             ShowBossColours(play, ui);

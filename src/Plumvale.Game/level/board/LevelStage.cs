@@ -59,7 +59,7 @@ public sealed partial class LevelStage
         var play = root.AddComponent<GamePlay>();
         root.AddComponent<LevelReader>();
         play.UseCellPitch();
-        play.ObjectiveRootContainer = ui.ObjectiveRoot?.Transform;
+        play.LinkObjectivePanel(ui.ObjectiveRoot?.Transform);
         var board = root.Transform.Find("Board")!;
         process.gameBoard = board.GameObject;
         process._BlockRoot = board.Find("_BlockRoot");
