@@ -20,4 +20,11 @@ public partial class GetHighrLowerBoundry
         get => _HigherBoundry;
         set => _HigherBoundry = value;
     }
+
+    /// <summary>Rows in play end at <paramref name="lowerBoundry"/>; the window shows the given count of rows above it.</summary>
+    public void SetWindow(int lowerBoundry, int rowsShown)
+    {
+        _LowerBoundry = lowerBoundry;
+        _HigherBoundry = _LowerBoundry - rowsShown;
+    }
 }

@@ -184,8 +184,7 @@ public partial class LevelReader
             }
         }
 
-        play.TakeBoundry._LowerBoundry = level.TotalRowCount - CurrentAddedSpaceRowForCage;
-        play.TakeBoundry._HigherBoundry = play.TakeBoundry._LowerBoundry - Constants.HowManyRowShowOfGhost;
+        play.TakeBoundry.SetWindow(level.TotalRowCount - CurrentAddedSpaceRowForCage, Constants.HowManyRowShowOfGhost);
         process.CalculatedFirstPoint(level.TotalColumnCount - spaceCol, level.TotalRowCount - spaceRow, 1);
 
         PreScanCandies(level);
