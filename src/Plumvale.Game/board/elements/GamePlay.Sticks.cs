@@ -62,8 +62,7 @@ public partial class GamePlay
             downgradedSticks.Add(stick);
             AddOnce(downgradedSticksList, stick._FirstBlock);
             AddOnce(downgradedSticksList, stick._SecondBlock);
-            var before = stick._BreakCount;
-            stick._BreakCount--;
+            var before = stick.TakeHit();
             if (before > 3)
             {
                 continue;
@@ -117,8 +116,7 @@ public partial class GamePlay
         }
 
         downgradedSticks.Add(sm);
-        var before = sm._BreakCount;
-        sm._BreakCount--;
+        var before = sm.TakeHit();
         if (before > 3)
         {
             return;

@@ -144,12 +144,12 @@ public partial class GameProcess
         var dy = p1.Y - p2.Y;
         if (MathF.Abs(dx) > MathF.Abs(dy))
         {
-            sm._Direction = 1;
+            sm.setDirection(1);
             sm._Stick.Transform.Position = new Vector3(MathF.Min(p1.X, p2.X) + (MathF.Abs(dx) * 0.5f), p1.Y, StickManager.Depth);
         }
         else
         {
-            sm._Direction = 0;
+            sm.setDirection(0);
             sm._Stick.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
             sm._Stick.Transform.Position = new Vector3(p1.X, MathF.Min(p1.Y, p2.Y) + (MathF.Abs(dy) * 0.5f), StickManager.Depth);
         }

@@ -76,6 +76,9 @@ public partial class StickManager
 
     public void setDirection(int direction) => _Direction = direction;
 
+    /// <summary>One hit wears the stick down; returns the hits it still took before this one.</summary>
+    public int TakeHit() => _BreakCount--;
+
     /// <summary>A cell's row and column as its object's name gives them ("row_column").</summary>
     internal static (int Row, int Column) RowAndColumn(BlockManager cell)
     {
