@@ -40,8 +40,7 @@ public partial class GamePlay
             AddScore(1500, p, "-1", 0);
             if (Order(11) is { } order)
             {
-                order.CompletedCount++;
-                order.TotalCompletedCount = order.CompletedCount;
+                order.CountCollected();
             }
 
             CutElementName(candy);

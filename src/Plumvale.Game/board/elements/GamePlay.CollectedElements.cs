@@ -59,7 +59,7 @@ public partial class GamePlay
         PaceFlightsToOrders();
         if (Order(56) is { } order)
         {
-            order.TotalCompletedCount++;
+            order.StepShown(1);
         }
 
         Sound(GamePlaySounds.instance?.colorCountCollect);
@@ -125,8 +125,7 @@ public partial class GamePlay
             PulseElement(basket.GameObject);
         }
 
-        order.CompletedCount++;
-        order.TotalCompletedCount = order.CompletedCount;
+        order.CountCollected();
         var icon = ObjectiveIcon(9);
         FlightEffects.Register(GameHost.Current.Resources);
         var origin = b._Block.Transform.Position with { Z = ElementFlightZ };

@@ -82,8 +82,7 @@ public partial class GamePlay
         CutElementName(_Candy);
         if (Objective(2) && Order(55) is { } order)
         {
-            order.CompletedCount++;
-            order.TotalCompletedCount = order.CompletedCount;
+            order.CountCollected();
             var bucket = Resources.Load<Sprite>("bucket" + moldShapeId.ToString(CultureInfo.InvariantCulture));
             FlyElementCopy(_Candy.Transform.Position, bucket, 55, 2f, MoldLiftOff, 1.3f, landed => LandElement(landed, order));
         }

@@ -72,8 +72,7 @@ public partial class GamePlay
         OpenCloseObjList.Remove(candy);
         if (Order(10) is { } order && Objective(2))
         {
-            order.CompletedCount++;
-            order.TotalCompletedCount = order.CompletedCount;
+            order.CountCollected();
             var at = machine?.Position ?? candy.Transform.Position;
             FlyElementCopy(at, Resources.Load<Sprite>(MachineLook(false)), 10, 2f, 0.7f, 1.3f, landed => LandElement(landed, order));
         }
@@ -107,8 +106,7 @@ public partial class GamePlay
             EMoveOpenCloseObjList.Remove(candy);
             if (Order(14) is { } order)
             {
-                order.CompletedCount++;
-                order.TotalCompletedCount = order.CompletedCount;
+                order.CountCollected();
                 var at = candy.Transform.Position;
                 FlyElementCopy(at with { Y = at.Y - 0.25f }, Resources.Load<Sprite>(WormLook(true)), 14, 2f, 0.7f * TimeDecreaseFactor, 1.5f,
                     landed => LandElement(landed, order));

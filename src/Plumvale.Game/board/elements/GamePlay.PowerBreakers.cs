@@ -39,8 +39,7 @@ public partial class GamePlay
         StartCoroutine(PlayClip(fromAdjecent ? GamePlaySounds.instance?.powerBreakBaseBlast : GamePlaySounds.instance?.powerBreakBlast, 0, true));
         if (Order(12) is { } order)
         {
-            order.CompletedCount++;
-            order.TotalCompletedCount = order.CompletedCount;
+            order.CountCollected();
             updateTxt_New(order, true);
         }
 

@@ -138,7 +138,7 @@ public partial class GamePlay
                 var colour = ColourOf(chosen._Candy);
                 if (colour > 0 && OrderDetails.Find(o => o.OrderNo + 1 == colour) is { } order)
                 {
-                    order.CompletedCount++;
+                    order.CountUnshown();
                 }
 
                 chain.RemoveAt(powerBlockFlag);

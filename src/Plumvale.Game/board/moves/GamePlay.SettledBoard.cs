@@ -209,8 +209,7 @@ public partial class GamePlay
             foreach (var order in OrderDetails.Where(Lags))
             {
                 var even = Math.Max(order.CompletedCount, order.TotalCompletedCount);
-                order.CompletedCount = even;
-                order.TotalCompletedCount = even;
+                order.SetCollected(even);
             }
         }
 

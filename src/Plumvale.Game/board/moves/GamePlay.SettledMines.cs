@@ -67,8 +67,7 @@ public partial class GamePlay
                 MarkColumn(cell._ColumnID);
                 if (OrderDetails.Find(o => o.OrderNo == 13) is { } order)
                 {
-                    order.CompletedCount++;
-                    order.TotalCompletedCount = order.CompletedCount;
+                    order.CountCollected();
                     StartCoroutine(onTrail_target_splash(ObjectiveIcon(13), 0f));
                 }
 

@@ -193,7 +193,7 @@ public partial class GamePlay
     {
         if (ccc.orderNo != -1 && OrderDetails.Find(o => o != null && o.OrderNo == ccc.orderNo) is { } order)
         {
-            order.CompletedCount++;
+            order.CountUnshown();
             updateTxt_New(order, true);
         }
     }

@@ -115,7 +115,7 @@ public partial class GamePlay
             yield break;
         }
 
-        order.TotalCompletedCount++;
+        order.StepShown(1);
         var snapshot = Snapshot(b);
         var icon = ObjectiveIcon(OrderDetails.Exists(o => o != null && o.OrderNo == 42) ? 42 : 54);
         FlightEffects.Register(GameHost.Current.Resources);
@@ -152,10 +152,10 @@ public partial class GamePlay
     {
         if (ccc.orderNo != -1 && OrderDetails.Find(o => o != null && o.OrderNo == ccc.orderNo) is { } order)
         {
-            order.CompletedCount++;
+            order.CountUnshown();
             if (ccc.candy_Name is "colorBlast" or "rockCandy")
             {
-                order.TotalCompletedCount = order.CompletedCount;
+                order.ShowCollected();
                 updateTxt_New(order, true);
             }
             else

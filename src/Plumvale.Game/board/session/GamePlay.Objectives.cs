@@ -172,7 +172,7 @@ public partial class GamePlay
         {
             foreach (var order in OrderDetails)
             {
-                order.OrderText = Count("img-gameobjective-" + order.OrderNo.ToString(CultureInfo.InvariantCulture)) ?? order.OrderText;
+                order.ShowIn(Count("img-gameobjective-" + order.OrderNo.ToString(CultureInfo.InvariantCulture)) ?? order.OrderText);
             }
         }
     }

@@ -90,8 +90,7 @@ public partial class GamePlay
         }
 
         yield return new WaitForSeconds(0.8f);
-        order.CompletedCount++;
-        order.TotalCompletedCount = order.CompletedCount;
+        order.CountCollected();
         updateTxt_New(order, false);
         if (icon != null)
         {

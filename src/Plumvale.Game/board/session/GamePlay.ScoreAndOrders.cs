@@ -25,7 +25,7 @@ public partial class GamePlay
         var colour = OrderColourOf(candy.Name);
         if (colour != -1 && ColourOrder(colour) is { } order)
         {
-            order.TotalCompletedCount += increase ? 1 : -1;
+            order.StepShown(increase ? 1 : -1);
         }
 
         FeedHoneyJar(candy);
@@ -112,7 +112,7 @@ public partial class GamePlay
     {
         if (Order(58) is { } order)
         {
-            order.totalCount++;
+            order.RaiseTarget();
             updateTxt_New(order, false);
         }
     }
@@ -171,8 +171,7 @@ public partial class GamePlay
             return;
         }
 
-        order.CompletedCount += step;
-        order.TotalCompletedCount = order.CompletedCount;
+        order.CountCollected(step);
         if (updateText)
         {
             updateTxt_New(order, false);

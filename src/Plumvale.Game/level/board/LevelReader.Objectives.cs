@@ -114,8 +114,7 @@ public partial class LevelReader
             var count = order.totalCount;
             if (order.OrderNo == 43 && play.totalJam >= 1)
             {
-                order.CompletedCount = play.totalJam;
-                order.TotalCompletedCount = play.totalJam;
+                order.SetCollected(play.totalJam);
                 count = order.totalCount - play.totalJam;
             }
 
@@ -125,7 +124,7 @@ public partial class LevelReader
                 break;
             }
 
-            order.OrderText = slot.Transform.Find("txt-Count")?.GameObject.GetComponent<Text>();
+            order.ShowIn(slot.Transform.Find("txt-Count")?.GameObject.GetComponent<Text>());
             if (slot.Transform.Find("img-objective") is { } icon)
             {
                 process.setOrderSprite(icon, order.OrderNo);

@@ -26,4 +26,33 @@ public partial class OrderManager
         TotalCompletedCount = _TotalCompletedCount;
         OrderText = _OrderText;
     }
+
+    /// <summary>Counts collected pieces; the label's count follows at once.</summary>
+    public void CountCollected(int count = 1)
+    {
+        CompletedCount += count;
+        TotalCompletedCount = CompletedCount;
+    }
+
+    /// <summary>Counts one collected piece the label does not show yet (its flight is still on the way).</summary>
+    public void CountUnshown() => CompletedCount++;
+
+    /// <summary>The label's count catches up with the collected count.</summary>
+    public void ShowCollected() => TotalCompletedCount = CompletedCount;
+
+    /// <summary>Moves the label's count alone by <paramref name="step"/>.</summary>
+    public void StepShown(int step) => TotalCompletedCount += step;
+
+    /// <summary>Sets the collected count and the label's count to <paramref name="count"/>.</summary>
+    public void SetCollected(int count)
+    {
+        CompletedCount = count;
+        TotalCompletedCount = count;
+    }
+
+    /// <summary>One more piece to collect.</summary>
+    public void RaiseTarget() => totalCount++;
+
+    /// <summary>The label that shows the order's remaining count.</summary>
+    public void ShowIn(Text? label) => OrderText = label;
 }
