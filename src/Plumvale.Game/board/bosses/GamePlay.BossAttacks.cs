@@ -179,7 +179,7 @@ public partial class GamePlay
             PowerGlowOff(candy);
         }
 
-        b._BlockType = attack.Type;
+        b.BecomeType(attack.Type);
         AddLayers(attack.Jelly, attack.Stone);
         if (attack.Jelly > 0)
         {
@@ -255,7 +255,7 @@ public partial class GamePlay
         }
 
         ShowSprite(outer, "chocolate");
-        b._BlockType = 38;
+        b.BecomeType(38);
         if (!InfectedBlocks.Contains(b))
         {
             InfectedBlocks.Add(b);
@@ -281,7 +281,7 @@ public partial class GamePlay
             }
         }
 
-        b._BlockType = 57;
+        b.BecomeType(57);
         if (lead)
         {
             if (b._Block)
@@ -381,7 +381,7 @@ public partial class GamePlay
 
         if (b._Candy)
         {
-            b._Candy = null;
+            b.ClearCandy();
             if (candy)
             {
                 StartCoroutine(RecycleThisCandy(candy, false));

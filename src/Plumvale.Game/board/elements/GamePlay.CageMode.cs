@@ -116,7 +116,7 @@ public partial class GamePlay
     {
         var popcorn = from._Candy!;
         AddCandyToPosition(popcorn, to._RowID, to._ColumnID, false, time, -1, null);
-        from._Candy = null;
+        from.ClearCandy();
         MarkEmptied(from);
         MarkColumn(from._ColumnID);
         return to;

@@ -201,8 +201,8 @@ public partial class GamePlay
             other.Transform.TweenLocalMove(CellPlace(startBlock), 0.5f);
         }
 
-        startBlock._Candy = other;
-        endBlock._Candy = bag;
+        startBlock.PutCandy(other);
+        endBlock.PutCandy(bag);
         MarkFilled(endBlock);
         AddOnce(affectedBlockTemp, startBlock);
         AddOnce(affectedBlockTemp, endBlock);
@@ -283,8 +283,8 @@ public partial class GamePlay
         SetObjectInBlock(bag, target, 0.2f, 0f);
         SetObjectInBlock(other, cell, 0.2f, 0f);
         StartCoroutine(PlayClip(GamePlaySounds.instance?.candyBagStepDown, 0.2f, false));
-        cell._Candy = other;
-        target._Candy = bag;
+        cell.PutCandy(other);
+        target.PutCandy(bag);
         AddOnce(affectedBlockTemp, cell);
         AddOnce(affectedBlockTemp, target);
     }

@@ -81,7 +81,7 @@ public partial class GamePlay
         if (placeholder && ReferenceEquals(bm._Candy, placeholder))
         {
             // The cat's last cell was hit this very move, so the usual removal passed it over: the placeholder goes all the same.
-            bm._Candy = null;
+            bm.ClearCandy();
             MarkEmptied(bm);
             MarkColumn(bm._ColumnID);
             StartCoroutine(RecycleThisCandy(placeholder!, false));

@@ -185,13 +185,13 @@ public partial class GamePlay
         moving.Transform.LocalPosition = lp with { Z = -0.0002f };
         if (endBlock._Candy is { } there && there && !ReferenceEquals(there, moving))
         {
-            endBlock._Candy = null;
+            endBlock.ClearCandy();
             StartCoroutine(RecycleThisCandy(there, false));
             MarkColumn(endBlock._ColumnID);
         }
 
-        endBlock._Candy = moving;
-        startBlock._Candy = null;
+        endBlock.PutCandy(moving);
+        startBlock.ClearCandy();
         MarkFilled(endBlock);
         MarkEmptied(startBlock);
         yield return Scaled(0.01f);
@@ -242,7 +242,7 @@ public partial class GamePlay
 
             if (cell._Candy && cell._BlockType == 47)
             {
-                cell._BlockType = 46;
+                cell.BecomeType(46);
             }
         }
 

@@ -133,12 +133,12 @@ public partial class GamePlay
     {
         if (Block._Block.Transform.Find("FormerBlockType") is not { } kept)
         {
-            Block._BlockType = 46;
+            Block.BecomeType(46);
             return;
         }
 
         var text = kept.GameObject.GetComponent<TextMesh>()?.Text ?? kept.GameObject.GetComponent<Plumvale.Engine.UI.Text>()?.Value ?? kept.GameObject.Tag;
-        Block._BlockType = int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var code) ? code : 46;
+        Block.BecomeType(int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var code) ? code : 46);
         Destroy(kept.GameObject);
     }
 

@@ -107,11 +107,11 @@ public partial class GamePlay
         ShowSprite(t._BlockOuterSprite, "chocolate");
         if (t._Candy is { } candy)
         {
-            t._Candy = null;
+            t.ClearCandy();
             StartCoroutine(RecycleThisCandy(candy, false));
         }
 
-        t._BlockType = ChocolateCodeAfter(t._BlockType);
+        t.BecomeType(ChocolateCodeAfter(t._BlockType));
         InfectedBlocks.Add(t);
         updateBoss3ChocolateTxt();
         yield return null;

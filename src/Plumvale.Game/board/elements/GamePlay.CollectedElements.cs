@@ -27,7 +27,7 @@ public partial class GamePlay
         var colour = ColourOf(_Candy);
         AddScore(2000, b._Block.Transform.Position, "-1", 0);
         var flying = !movingDownObjectList.Remove(_Candy) && movingUpObjectList.Remove(_Candy);
-        b._Candy = null;
+        b.ClearCandy();
         MarkEmptied(b);
         if (Objective(2))
         {
@@ -80,7 +80,7 @@ public partial class GamePlay
             IncreaseOrderCompleteCount(8, true);
             candyBagList.Remove(_Candy);
             var at = _Candy.Transform.Position;
-            b._Candy = null;
+            b.ClearCandy();
             MarkEmptied(b);
             if (Objective(2) && Order(8) != null)
             {

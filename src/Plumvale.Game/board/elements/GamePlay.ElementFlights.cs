@@ -18,7 +18,7 @@ public partial class GamePlay
     /// </summary>
     private void EmptyElementCell(BlockManager b, GameObject? candy)
     {
-        b._Candy = null;
+        b.ClearCandy();
         MarkEmptied(b);
         if (candy)
         {

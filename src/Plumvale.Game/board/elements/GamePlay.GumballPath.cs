@@ -120,7 +120,7 @@ public partial class GamePlay
 
         if (last._Candy is { } other && !ReferenceEquals(other, coin))
         {
-            last._Candy = null;
+            last.ClearCandy();
             StartCoroutine(RecycleThisCandy(other, false));
             MarkColumn(last._ColumnID);
         }
@@ -128,7 +128,7 @@ public partial class GamePlay
         CoinTrailAnim = false;
         if (!ReferenceEquals(last, first))
         {
-            (first._Candy, last._Candy) = (last._Candy, first._Candy);
+            first.SwapCandy(last);
             MarkFilled(last);
             MarkEmptied(first);
         }

@@ -126,19 +126,19 @@ public partial class GamePlay
                 Jelly(b, 46, 1000, layer: 1);
                 break;
             case 47:
-                b._BlockType = 46;
+                b.BecomeType(46);
                 break;
             case 52 or 53 or 54:
                 Cloud(b);
                 break;
             case 55:
-                b._BlockType = 46;
+                b.BecomeType(46);
                 IncreaseOrderCompleteCount(7, true);
                 AddOnce(preDowngradedBlocks, b);
                 BossBoxDestroyCall(b, true);
                 break;
             case 56:
-                b._BlockType = 55;
+                b.BecomeType(55);
                 IncreaseOrderCompleteCount(7, true);
                 BossBoxDestroyCall(b, false);
                 break;
@@ -154,7 +154,7 @@ public partial class GamePlay
     /// <summary>A stone loses a layer: one less to collect, its points, its new looks and, from three layers down, its piece's flight.</summary>
     private void Stone(BlockManager b, int becomes, int points, string? outer = null, string? inner = null, bool hint = false, int flight = 0, bool keepsCandy = false)
     {
-        b._BlockType = becomes;
+        b.BecomeType(becomes);
         if (points > 0)
         {
             LayerScore(b, points);
@@ -187,7 +187,7 @@ public partial class GamePlay
     {
         if (BirdOf(b) != null)
         {
-            b._BlockType = 32;
+            b.BecomeType(32);
             SetBirdGlassAlpha(b, 0.5f);
             return;
         }
@@ -200,7 +200,7 @@ public partial class GamePlay
     {
         if (BirdOf(b) is { } bird)
         {
-            b._BlockType = 46;
+            b.BecomeType(46);
             AddOnce(preDowngradedBlocks, b);
             HideInner(b);
             FreeFromBird(b, bird);
@@ -220,7 +220,7 @@ public partial class GamePlay
     /// <summary>The last layer of a six-layer block: the candy under it plays again.</summary>
     private void LastSixLayer(BlockManager b)
     {
-        b._BlockType = 46;
+        b.BecomeType(46);
         IncreaseOrderCompleteCount(34, true);
         AddOnce(preDowngradedBlocks, b);
         ShowCandy(b);
@@ -236,7 +236,7 @@ public partial class GamePlay
     /// <summary>A six-layer block loses a layer; its outer tag counts the layers removed.</summary>
     private void SixLayer(BlockManager b, int becomes)
     {
-        b._BlockType = becomes;
+        b.BecomeType(becomes);
         var removed = RemovedLayers(b) + 1;
         if (b._BlockOuterSprite is { } outer)
         {
@@ -251,7 +251,7 @@ public partial class GamePlay
     {
         if (BirdOf(b) is { } bird)
         {
-            b._BlockType = 46;
+            b.BecomeType(46);
             LayerScore(b, matchHit ? 500 : 750);
             FreeFromBird(b, bird);
             Sound(GamePlaySounds.instance?.BirdPlasticBoxBreak);
@@ -276,7 +276,7 @@ public partial class GamePlay
     /// <summary>Chocolate melts in one hit and stops spreading for this move.</summary>
     private void Chocolate(BlockManager b, int becomes, string? inner)
     {
-        b._BlockType = becomes;
+        b.BecomeType(becomes);
         InfectedBlocks.Remove(b);
         infect = false;
         HideOuter(b, unrotate: false);
@@ -296,7 +296,7 @@ public partial class GamePlay
     private void Wire(BlockManager b)
     {
         var code = b._BlockType;
-        b._BlockType = code switch { 39 => 42, 40 => 43, _ => 46 };
+        b.BecomeType(code switch { 39 => 42, 40 => 43, _ => 46 });
         AddOnce(preDowngradedBlocks, b);
         HideOuter(b, unrotate: true);
         if (code != 41)
@@ -321,7 +321,7 @@ public partial class GamePlay
     /// <summary>A jelly layer goes: one less to collect, its points and its piece's flight.</summary>
     private void Jelly(BlockManager b, int becomes, int points, int layer)
     {
-        b._BlockType = becomes;
+        b.BecomeType(becomes);
         if (points > 0)
         {
             LayerScore(b, points);
@@ -351,7 +351,7 @@ public partial class GamePlay
         switch (b._BlockType)
         {
             case 54:
-                b._BlockType = 53;
+                b.BecomeType(53);
                 LayerScore(b, 200);
                 SetCloud(cloud, "cloud2", animate: false);
                 if (++ParachuteCollect1Sound == 1)
@@ -363,7 +363,7 @@ public partial class GamePlay
                 CellEffect(b, "3_layer_lid", -1.1f);
                 break;
             case 53:
-                b._BlockType = 52;
+                b.BecomeType(52);
                 LayerScore(b, 300);
                 SetCloud(cloud, "cloud1", animate: true);
                 if (++ParachuteCollect2Sound == 1)
@@ -458,7 +458,7 @@ public partial class GamePlay
             outer.GameObject.Tag = GameObject.Untagged;
         }
 
-        b._BlockType = 46;
+        b.BecomeType(46);
         ShowCandy(b);
         CellEffect(b, particle, -2.9f);
     }
@@ -487,7 +487,7 @@ public partial class GamePlay
         {
             var code = b._BlockType;
             HideOuter(b, unrotate: true);
-            b._BlockType = code switch { 92 => 43, 93 => 42, _ => 46 };
+            b.BecomeType(code switch { 92 => 43, 93 => 42, _ => 46 });
             if (code != 91)
             {
                 ShowInner(b, code == 93 ? "DoubleJelly" : "Jelly", hint: true);

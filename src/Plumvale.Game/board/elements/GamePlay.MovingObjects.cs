@@ -143,8 +143,8 @@ public partial class GamePlay
             SetObjectInBlock(other, cell, moveTime, delay);
             StartCoroutine(setRobotPosition(cell));
             StartCoroutine(setRobotPosition(target));
-            cell._Candy = other;
-            target._Candy = monster;
+            cell.PutCandy(other);
+            target.PutCandy(monster);
             moved = stepped = true;
             AddOnce(affectedBlockTemp, cell);
             AddOnce(affectedBlockTemp, target);
@@ -365,8 +365,8 @@ public partial class GamePlay
         (monster.Transform.Position, other.Transform.Position) = (other.Transform.Position, monster.Transform.Position);
         monster.Transform.TweenLocalMove(CellPlace(far) with { Z = monster.Transform.LocalPosition.Z }, half);
         other.Transform.TweenLocalMove(CellPlace(cell) with { Z = other.Transform.LocalPosition.Z }, half);
-        cell._Candy = other;
-        far._Candy = monster;
+        cell.PutCandy(other);
+        far.PutCandy(monster);
         AddOnce(affectedBlockTemp, cell);
         AddOnce(affectedBlockTemp, far);
         MarkFilled(far);

@@ -249,7 +249,7 @@ public partial class GamePlay
         {
             if (b._Candy is { } gone)
             {
-                b._Candy = null;
+                b.ClearCandy();
                 StartCoroutine(RecycleThisCandy(gone, false));
                 MarkColumn(b._ColumnID);
             }
@@ -283,7 +283,7 @@ public partial class GamePlay
             }
 
             AddLayers(cover.Jelly, cover.Stone);
-            b._BlockType = cover.Type;
+            b.BecomeType(cover.Type);
             if (cover.Candy == MysteryCandy.Hidden)
             {
                 b._Candy?.SetActive(false);
@@ -343,7 +343,7 @@ public partial class GamePlay
             rock.Transform.LocalScale = Vector3.One;
         }
 
-        b._BlockType = types[i];
+        b.BecomeType(types[i]);
         DecreaseOrderCompleteCount(34, true);
     }
 
@@ -394,7 +394,7 @@ public partial class GamePlay
     /// <summary>A candy from the pool takes the cell, in place at the cell's spot.</summary>
     private void PlaceInCell(BlockManager b, GameObject candy)
     {
-        b._Candy = candy;
+        b.PutCandy(candy);
         MarkFilled(b);
         var at = b._Block.Transform.LocalPosition;
         candy.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);

@@ -53,11 +53,11 @@ public partial class GamePlay
 
     /// <summary>The cell an empty cell becomes when it loses its candy: 42→44, 43→45, 46→47.</summary>
     public static void MarkEmptied(BlockManager cell) =>
-        cell._BlockType = cell._BlockType switch { 42 => 44, 43 => 45, 46 => 47, var t => t };
+        cell.BecomeType(cell._BlockType switch { 42 => 44, 43 => 45, 46 => 47, var t => t });
 
     /// <summary>The cell a cell becomes when it receives a candy: 44→42, 45→43, 47→46.</summary>
     public static void MarkFilled(BlockManager cell) =>
-        cell._BlockType = cell._BlockType switch { 44 => 42, 45 => 43, 47 => 46, var t => t };
+        cell.BecomeType(cell._BlockType switch { 44 => 42, 45 => 43, 47 => 46, var t => t });
 
     /// <summary>
     /// The cell that holds <paramref name="candy"/>, or null. Unlike <see cref="GetBlockFromCandy"/> it never stands

@@ -238,8 +238,8 @@ public partial class GamePlay
     public void MoveCandyToPosition(BlockManager CurrentBlock, BlockManager EmptyBlock, float time)
     {
         MoveObjectToPosition(CurrentBlock._Candy, EmptyBlock, time, 0, true);
-        EmptyBlock._Candy = CurrentBlock._Candy;
-        CurrentBlock._Candy = null;
+        EmptyBlock.PutCandy(CurrentBlock._Candy);
+        CurrentBlock.ClearCandy();
         MarkEmptied(CurrentBlock);
     }
 
@@ -308,7 +308,7 @@ public partial class GamePlay
         MoveObjectToPosition(Candy, target, time, delay, true);
         if (!target._Candy)
         {
-            target._Candy = Candy;
+            target.PutCandy(Candy);
         }
 
         AddOnce(affectedBlock, target);

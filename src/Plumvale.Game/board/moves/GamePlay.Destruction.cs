@@ -144,8 +144,8 @@ public partial class GamePlay
                 break;
             case 30:
                 candy.Transform.LocalScale = Vector3.One;
-                b._Candy = null;
-                b._BlockType = 46;
+                b.ClearCandy();
+                b.BecomeType(46);
                 StartCoroutine(RecycleThisCandy(candy, false));
                 MarkColumn(b._ColumnID);
                 StartCoroutine(CheckAllAffectedColumns(false));
@@ -193,7 +193,7 @@ public partial class GamePlay
             changeCandyColor(candy, getCandyAsPerProb(), true);
         }
 
-        b._Candy = null;
+        b.ClearCandy();
         MarkEmptied(b);
         StartCoroutine(RecycleThisCandy(candy, doAnim));
         MarkColumn(b._ColumnID);

@@ -301,7 +301,7 @@ public partial class GamePlay
         if (GhostPosition._Candy != null)
         {
             Destroy(GhostPosition._Candy);
-            GhostPosition._Candy = null;
+            GhostPosition.ClearCandy();
         }
 
         var root = GameObject.Transform;

@@ -169,13 +169,13 @@ public partial class GamePlay
             _Object.Transform.TweenLocalMove(target, Math.Max(0.01f, BlockMoveTime - 0.1f)).SetDelay(Delay).SetEase(Ease.InQuad);
         }
 
-        targetBlock._BlockType = targetBlock._BlockType switch
+        targetBlock.BecomeType(targetBlock._BlockType switch
         {
             47 => 46,
             45 => 43,
             44 => 42,
             var other => other,
-        };
+        });
     }
 
     /// <summary>The praise over the board after a long cascade: 3 "delicious", 2 "yummy", 1 "sweet".</summary>

@@ -132,26 +132,26 @@ public partial class GamePlay
         {
             if (col1 < col2)
             {
-                first._RightStick = false;
-                second._LeftStick = false;
+                first.DropSticks(right: true);
+                second.DropSticks(left: true);
             }
             else
             {
-                first._LeftStick = false;
-                second._RightStick = false;
+                first.DropSticks(left: true);
+                second.DropSticks(right: true);
             }
         }
         else if (col1 == col2)
         {
             if (row1 > row2)
             {
-                first._TopStick = false;
-                second._BottomStick = false;
+                first.DropSticks(top: true);
+                second.DropSticks(bottom: true);
             }
             else
             {
-                first._BottomStick = false;
-                second._TopStick = false;
+                first.DropSticks(bottom: true);
+                second.DropSticks(top: true);
             }
         }
     }
@@ -278,8 +278,8 @@ public partial class GamePlay
             StartFall(candy, new Vector3(local.X, local.Y, candy.Transform.LocalPosition.Z));
         }
 
-        moveToThis._Candy = b._Candy;
-        b._Candy = null;
+        moveToThis.PutCandy(b._Candy);
+        b.ClearCandy();
         AddOnce(matchedBlock, b);
         matchedBlock.Remove(moveToThis);
         yield return Scaled(0);

@@ -61,7 +61,7 @@ public partial class GamePlay
                     candy.Name = candy.Name[..comma];
                 }
 
-                cell._Candy = null;
+                cell.ClearCandy();
                 MarkEmptied(cell);
                 StartCoroutine(RecycleThisCandy(candy, false));
                 MarkColumn(cell._ColumnID);

@@ -236,7 +236,7 @@ public partial class GamePlay
             UpdateCandyCounter(cell, false);
             if (removeCandy)
             {
-                cell._Candy = null;
+                cell.ClearCandy();
                 StartCoroutine(RecycleThisCandy(jar, false));
                 MarkColumn(cell._ColumnID);
             }

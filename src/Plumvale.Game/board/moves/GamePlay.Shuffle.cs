@@ -61,7 +61,7 @@ public partial class GamePlay
                 var cell = plan.Chain[i];
                 if (!MatchIndicator.IsFixed(cell) && cell._Candy is not { Tag: "34" })
                 {
-                    cell._Candy = plan.ChainCandies[i];
+                    cell.PutCandy(plan.ChainCandies[i]);
                     MoveShuffleCandies(cell._Candy, cell, BlockMoveTime, 0, true);
                 }
 
@@ -72,7 +72,7 @@ public partial class GamePlay
             // The spread reads its neighbours as they stand: refilled cells already show their new candy.
             foreach (var cell in plan.Cells)
             {
-                cell._Candy = null;
+                cell.ClearCandy();
             }
 
             var used = new List<int>();
@@ -81,7 +81,7 @@ public partial class GamePlay
                 var cell = plan.Cells[m];
                 var candy = GetCandyForBlock(cell, plan.Candies, used);
                 MoveShuffleCandies(candy, cell, BlockMoveTime, 0, true);
-                cell._Candy = candy;
+                cell.PutCandy(candy);
                 AddOnce(affectedBlockTemp, cell);
                 if (m % 5 == 0)
                 {
@@ -126,13 +126,13 @@ public partial class GamePlay
 
         var to = targetBlock._Block.Transform.LocalPosition;
         _Object.Transform.TweenLocalMove(keepZzero ? to with { Z = 0f } : to, 0.3f * TimeDecreaseFactor).SetEase(Ease.Linear).SetDelay(Delay * TimeDecreaseFactor);
-        targetBlock._BlockType = targetBlock._BlockType switch
+        targetBlock.BecomeType(targetBlock._BlockType switch
         {
             47 => 46,
             45 => 43,
             44 => 42,
             var type => type,
-        };
+        });
     }
 
     /// <summary>

@@ -91,7 +91,7 @@ public partial class GamePlay
     private IEnumerator SlideDiagonally(BlockManager from, BlockManager to)
     {
         AddCandyToPosition(from._Candy!, to._RowID, to._ColumnID, false, BlockMoveTime / 3f, -1, null);
-        from._Candy = null;
+        from.ClearCandy();
         MarkEmptied(from);
         StartCoroutine(ArrangeThisColumn(from, true, false));
         yield return delaycheckForSideFill;

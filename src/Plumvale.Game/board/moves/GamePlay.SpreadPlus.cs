@@ -18,7 +18,7 @@ public partial class GamePlay
                 continue;
             }
 
-            cell._Candy = null;
+            cell.ClearCandy();
             var p = cell._Block.Transform.Position;
             SpawnBoardEffect("jelly_bean_blast (1)", p with { Z = p.Z - 0.9f });
             Wire(cell, "villian_wraper_center");
@@ -44,7 +44,7 @@ public partial class GamePlay
             if (GetNewCandy(null) is { } fresh)
             {
                 fresh.Transform.Position = cell._Block.Transform.Position with { Z = 0f };
-                cell._Candy = fresh;
+                cell.PutCandy(fresh);
             }
         }
 
@@ -68,6 +68,6 @@ public partial class GamePlay
             wire.Name = "WireCandyParticle";
         }
 
-        cell._BlockType = cell._BlockType switch { 42 => 39, 43 => 40, _ => 41 };
+        cell.BecomeType(cell._BlockType switch { 42 => 39, 43 => 40, _ => 41 });
     }
 }

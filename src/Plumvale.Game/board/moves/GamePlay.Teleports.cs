@@ -28,8 +28,8 @@ public partial class GamePlay
         }
 
         MarkFilled(EndBlock);
-        EndBlock._Candy = candy;
-        StartBlock._Candy = null;
+        EndBlock.PutCandy(candy);
+        StartBlock.ClearCandy();
         MarkEmptied(StartBlock);
     }
 
@@ -40,7 +40,7 @@ public partial class GamePlay
         var times = TeleportSegmentTimes(path, 0, path.IndexOf(EndBlock), entryTeleportBlocksBetween, time, true);
         LaunchTeleportFlight(StartCandy, teleportListIndex, entryTeleportBlocksBetween, EndBlock, times);
         MarkFilled(EndBlock);
-        EndBlock._Candy = StartCandy;
+        EndBlock.PutCandy(StartCandy);
     }
 
     /// <summary>One time per straight segment, shared out by the segments' lengths in cells.</summary>

@@ -45,11 +45,11 @@ public partial class GamePlay
                 {
                     surprisePowerCandyContainer.Remove(candy);
                     colorBlastContainer.Remove(candy);
-                    cell._Candy = null;
+                    cell.ClearCandy();
                     StartCoroutine(RecycleThisCandy(candy, false));
                 }
 
-                cell._BlockType = 1;
+                cell.BecomeType(1);
                 cell._Block?.SetActive(false);
             }
         }

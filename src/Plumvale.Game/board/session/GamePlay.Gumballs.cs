@@ -147,7 +147,7 @@ public partial class GamePlay
             yield break;
         }
 
-        b._Candy = null;
+        b.ClearCandy();
         MarkEmptied(b);
         StartCoroutine(RecycleThisCandy(machine, false));
         MarkColumn(b._ColumnID);

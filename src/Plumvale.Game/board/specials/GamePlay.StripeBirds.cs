@@ -225,14 +225,14 @@ public partial class GamePlay
         if (a._RowID == b._RowID)
         {
             var (left, right) = a._ColumnID < b._ColumnID ? (a, b) : (b, a);
-            left._RightStick = false;
-            right._LeftStick = false;
+            left.DropSticks(right: true);
+            right.DropSticks(left: true);
         }
         else
         {
             var (upper, lower) = a._RowID < b._RowID ? (a, b) : (b, a);
-            upper._BottomStick = false;
-            lower._TopStick = false;
+            upper.DropSticks(bottom: true);
+            lower.DropSticks(top: true);
         }
 
         groupOfStick.Remove(stick);

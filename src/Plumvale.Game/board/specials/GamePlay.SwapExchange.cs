@@ -76,8 +76,8 @@ public partial class GamePlay
             candy.GetComponent<CandyEffect>()?.SwapAnimation(false);
         }
 
-        startBlock._Candy = second;
-        endBlock._Candy = first;
+        startBlock.PutCandy(second);
+        endBlock.PutCandy(first);
         yield return null;
 
         endTapToGeneratePowerAnim();

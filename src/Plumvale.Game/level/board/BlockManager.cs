@@ -95,6 +95,33 @@ public partial class BlockManager
 
     public void initRightUpperAdjacentBlock(BlockManager b) => Diagonal(ref _RightUpperAdjacentBlock, b);
 
+    public void PutCandy(GameObject? candy) => _Candy = candy;
+
+    public void ClearCandy() => _Candy = null;
+
+    public void SwapCandy(BlockManager other) => (_Candy, other._Candy) = (other._Candy, _Candy);
+
+    /// <summary>The cell takes the cell code <paramref name="code"/>.</summary>
+    public void BecomeType(int code) => _BlockType = code;
+
+    /// <summary>Flags the sides that a stick now guards; sides passed false keep their flag.</summary>
+    public void AddSticks(bool left, bool right, bool top, bool bottom)
+    {
+        _LeftStick |= left;
+        _RightStick |= right;
+        _TopStick |= top;
+        _BottomStick |= bottom;
+    }
+
+    /// <summary>Clears the flags of the sides whose stick is gone.</summary>
+    public void DropSticks(bool left = false, bool right = false, bool top = false, bool bottom = false)
+    {
+        _LeftStick &= !left;
+        _RightStick &= !right;
+        _TopStick &= !top;
+        _BottomStick &= !bottom;
+    }
+
     public override string ToString() => _Block ? _Block.Name : $"{_RowID}_{_ColumnID}";
 
     private void Orthogonal(ref BlockManager? field, BlockManager b)

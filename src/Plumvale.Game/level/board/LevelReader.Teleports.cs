@@ -209,7 +209,7 @@ public partial class LevelReader
         var side = CellAt(play, cell._RowID + (entrance ? 1 : -1), cell._ColumnID);
         if (side is { _BlockType: 0 })
         {
-            side._BlockType = 1;
+            side.BecomeType(1);
         }
 
         var (first, last) = BandOf(play, cell._RowID);

@@ -39,18 +39,14 @@ public partial class StickManager
         if (row1 == row2)
         {
             var firstIsLeft = col1 < col2;
-            firstBlock._RightStick |= firstIsLeft;
-            firstBlock._LeftStick |= !firstIsLeft;
-            secondBlock._LeftStick |= firstIsLeft;
-            secondBlock._RightStick |= !firstIsLeft;
+            firstBlock.AddSticks(left: !firstIsLeft, right: firstIsLeft, top: false, bottom: false);
+            secondBlock.AddSticks(left: firstIsLeft, right: !firstIsLeft, top: false, bottom: false);
         }
         else if (col1 == col2)
         {
             var secondIsAbove = row2 < row1;
-            firstBlock._TopStick |= secondIsAbove;
-            firstBlock._BottomStick |= !secondIsAbove;
-            secondBlock._BottomStick |= secondIsAbove;
-            secondBlock._TopStick |= !secondIsAbove;
+            firstBlock.AddSticks(left: false, right: false, top: secondIsAbove, bottom: !secondIsAbove);
+            secondBlock.AddSticks(left: false, right: false, top: !secondIsAbove, bottom: secondIsAbove);
         }
 
         if (breakable && _Stick.GetComponent<SpriteRenderer>() is { } look)
