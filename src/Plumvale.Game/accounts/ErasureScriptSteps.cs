@@ -116,6 +116,10 @@ public sealed class ErasureScriptSteps : IScriptSteps
     private static IEnumerator Tap(ScriptContext ctx, string path)
     {
         yield return Wait(ctx, BetweenTaps);
+
+        // A finger on a screen that takes no input yet (a sync's overlay after a sign-in) does nothing; a player
+        // taps once it answers.
+        yield return Until(ctx, () => InputController.canInput, "the game took no input for " + path);
         var target = StackManager.Instance.PeekScreen()?.Transform.Find(path)?.GameObject ?? throw ctx.Fail($"{Top()} has no {path}");
         yield return ctx.Tap(target);
     }
