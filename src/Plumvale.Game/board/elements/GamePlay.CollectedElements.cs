@@ -16,6 +16,7 @@ public partial class GamePlay
     public bool candyJarBounceDone;
 
     private void ResetCandyJarBounce() => candyJarBounceDone = false;
+
     /// <summary>Fruits the baskets threw this move, each starting a little later than the one before.</summary>
     public int collectionCnt;
 

@@ -16,7 +16,7 @@ public partial class GamePlay
     /// <summary>A special candy already sounded its creation.</summary>
     public bool powerGenerated;
 
-    /// <summary>A special candy may sound its creation again: at every refill pass, and once the pink-worm trail has landed.</summary>
+    /// <summary>A special candy may sound its creation again: at every refill pass, after a rainbow combination or a bonus throw, and once the pink-worm trail has landed.</summary>
     public void trophySoundEnabel() => powerGenerated = false;
 
     /// <summary>Points a special candy earns when a released chain makes it.</summary>
