@@ -37,7 +37,7 @@ internal static class EngineSteps
         c.Add(new ScriptCommand("pref-save", "pref-save", a => Exactly(a, 0), PrefSave));
         c.Add(new ScriptCommand("expect-pref", "expect-pref KEY VALUE", a => Exactly(a, 2), ExpectPref));
         c.Add(new ScriptCommand("kill", "kill (ends the process at once, as a crash would)", a => Exactly(a, 0), Kill));
-        c.Add(new ScriptCommand("kill-at", "kill-at before|after FILE|store confirm (ends the process the next time that save is reached)", a =>
+        c.Add(new ScriptCommand("kill-at", "kill-at before|after FILE|store confirm [#N] (ends the process the next time, or the Nth time, that save is reached)", a =>
         {
             if (a.Count < 2 || a.Text(0) is not ("before" or "after"))
             {
@@ -248,7 +248,14 @@ internal static class EngineSteps
     private static IEnumerator KillAt(ScriptContext ctx, ScriptArgs a)
     {
         var name = a.Rest(0);
-        SavePoints.KillAt(name, ctx.Output.Flush);
+        var time = 1;
+        var mark = name.LastIndexOf(" #", StringComparison.Ordinal);
+        if (mark > 0 && int.TryParse(name[(mark + 2)..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+        {
+            (name, time) = (name[..mark], n);
+        }
+
+        SavePoints.KillAt(name, ctx.Output.Flush, time);
         ctx.Output.WriteLine("kill at " + name);
         yield break;
     }

@@ -10,12 +10,17 @@ public static class SavePoints
 {
     private static string? armed;
     private static Action? onKill;
+    private static int passesLeft;
 
-    /// <summary>The next time <paramref name="name"/> is reached the process ends at once; <paramref name="flush"/> runs first.</summary>
-    public static void KillAt(string name, Action? flush = null)
+    /// <summary>
+    /// The <paramref name="time"/>th time from now that <paramref name="name"/> is reached the process ends at once;
+    /// <paramref name="flush"/> runs first.
+    /// </summary>
+    public static void KillAt(string name, Action? flush = null, int time = 1)
     {
         armed = name;
         onKill = flush;
+        passesLeft = Math.Max(1, time) - 1;
     }
 
     /// <summary>A save of <paramref name="file"/> reached <paramref name="moment"/> ("before" or "after"); nothing is built unless armed.</summary>
@@ -32,6 +37,12 @@ public static class SavePoints
     {
         if (armed == null || !string.Equals(armed, name, StringComparison.OrdinalIgnoreCase))
         {
+            return;
+        }
+
+        if (passesLeft > 0)
+        {
+            passesLeft--;
             return;
         }
 

@@ -201,14 +201,15 @@ public partial class SpinScreen : Behaviour, INavigationController
     }
 
     /// <summary>
-    /// Grants a drawn reward: a paid spin's coins are taken and its moves given in one step, so a fault between the
-    /// two can lose neither. Returns whether the moves were given.
+    /// Grants a drawn reward: a paid spin's coins are taken and its moves given in one step, and the coins are saved
+    /// with a mark of the spin that goes once the moves are on the board, so a run killed between the two gets the
+    /// coins back at its next start. Returns whether the moves were given.
     /// </summary>
     public static bool GrantReward(int moves, bool paid, int price)
     {
         if (paid)
         {
-            if (!UserProfile.DeductCurrency(price, true))
+            if (!UserProfile.PaySpin(price))
             {
                 Log.Warn($"SpinScreen: the paid spin's {price} coins are no longer there; its moves are not given");
                 return false;
@@ -220,6 +221,11 @@ public partial class SpinScreen : Behaviour, INavigationController
 
         // The reward's own flight from its popup brings the moves to the counter.
         RescueScreen.AddMoves(moves, ownFlight: true);
+        if (paid)
+        {
+            UserProfile.SpinMovesGiven();
+        }
+
         return true;
     }
 

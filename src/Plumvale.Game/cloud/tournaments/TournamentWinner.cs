@@ -7,8 +7,9 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The prize screen of a tournament ("Tournament_Winner", "S_Tournament_Winner"): the prize of the final rank, claimed
-/// as it opens. The prize is paid only after the cloud confirmed the claim, and a row can be claimed once, so a
-/// second claim, a restart or another device pays nothing more.
+/// as it opens. The prize is written into the user document before the claim is sent and paid once the cloud
+/// confirmed it, or by the next start when the run ended first; a paid record and a row claimed once keep a second
+/// claim, a restart or another device from paying more.
 /// </summary>
 public class Tournament_winner : Behaviour
 {
@@ -237,6 +238,9 @@ public class Tournament_winner : Behaviour
             return;
         }
 
+        // The prize is on disk before the cloud can mark the row claimed: a kill from here on leaves it to the next start.
+        var key = PrizeKey;
+        RecordPrize(key);
         loadingBar?.SetActive(true);
         Invoke(nameof(HideLoading), ClaimLimit);
         var answer = (Action<RequestStatus>)(status =>
@@ -248,7 +252,8 @@ public class Tournament_winner : Behaviour
                 return;
             }
 
-            Pay();
+            SavePoints.Reach("after tournament claim");
+            PayRecorded(key);
         });
         if (isStar)
         {
@@ -273,42 +278,44 @@ public class Tournament_winner : Behaviour
         }
     }
 
-    /// <summary>Pays the prize of the rank: infinite lives, coins (the blast prize only) and powers.</summary>
+    /// <summary>The prize's name in the user document: the tournament's kind and id.</summary>
+    private string PrizeKey => (isStar ? "star-" : "blast-") + Controller.TournamentId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Pays the prize of the rank: infinite lives, coins (the blast prize only) and powers, once for the tournament.</summary>
     internal void Pay()
+    {
+        RecordPrize(PrizeKey);
+        PayRecorded(PrizeKey);
+    }
+
+    /// <summary>Writes down the prize of the rank, what the screen pays of it, before it is claimed.</summary>
+    private void RecordPrize(string key)
     {
         if (CurrentRank == 0 || Prize is not { } prize)
         {
             return;
         }
 
-        var powers = 0;
-        foreach (var reward in prize.RewardList)
+        var paid = prize.RewardList.Where(r => PaysCoins || r.PowerId != TournamentRewardDetails.Coins).Select(r => (r.PowerId, r.Count)).ToList();
+        var powers = paid.Where(r => r.PowerId is not (TournamentRewardDetails.Coins or TournamentRewardDetails.InfiniteLives)).Sum(r => r.Count);
+        UserProfile.RecordPrize(key, paid, PaysCoins ? powers : 0);
+    }
+
+    private static void PayRecorded(string key)
+    {
+        if (UserProfile.PayPrize(key))
         {
-            switch (reward.PowerId)
-            {
-                case TournamentRewardDetails.InfiniteLives:
-                    LifeController.Instance.StartInfiniteTimer(reward.Count * 3600.0);
-                    break;
-                case TournamentRewardDetails.Coins:
-                    if (PaysCoins)
-                    {
-                        UserProfile.AddCurrency(reward.Count, false, "Free");
-                    }
-
-                    break;
-                default:
-                    UserProfile.SetPowerCount(reward.PowerId, UserProfile.GetPowerCount(reward.PowerId) + reward.Count, false);
-                    powers += reward.Count;
-                    break;
-            }
+            PrizesPaid++;
+            Log.Info("tournament: prize " + key + " paid");
         }
+    }
 
-        if (powers > 0 && PaysCoins)
+    /// <summary>At the start: a prize recorded and left unpaid by a run that ended during its claim is paid now.</summary>
+    public static void PayUnpaidPrizes()
+    {
+        foreach (var key in UserProfile.UnpaidPrizes())
         {
-            UserProfile.instance?.UpdateFreePowersInLevel(powers, true);
+            PayRecorded(key);
         }
-
-        PrizesPaid++;
-        Log.Info("tournament: prize of rank " + CurrentRank.ToString(CultureInfo.InvariantCulture) + " paid");
     }
 }
