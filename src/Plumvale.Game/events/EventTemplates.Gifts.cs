@@ -158,7 +158,7 @@ public sealed class LevelGiftEventScreens : Behaviour
                 FirebaseController.analytics?.LogScreenName("gift_tournament_start");
                 foreach (var box in Gift.lstLevelGiftDetails)
                 {
-                    Label((int)box.GiftType + 1, EventTexts.Format("txt_level", "Level ###", LevelEventScreen.N(box.Level + 1)));
+                    Label((int)box.GiftType + 1, EventTexts.Format("txt_level", "Level ###", LevelEventScreen.N(box.Level)));
                 }
 
                 break;
@@ -174,7 +174,7 @@ public sealed class LevelGiftEventScreens : Behaviour
                 Transform.Find("MainContent/Giftbox_" + ((int)shown.GiftType + 1))?.GameObject.SetActive(true);
                 if (Transform.Find("MainContent/levelInfoText")?.GameObject.GetComponent<Text>() is { } info)
                 {
-                    info.Value = EventTexts.Format("txtGiftEventScreen", "Win level ### to open this gift!", LevelEventScreen.N(shown.Level + 1));
+                    info.Value = EventTexts.Format("txtGiftEventScreen", "Win level ### to open this gift!", LevelEventScreen.N(shown.Level));
                 }
 
                 LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), shown.Rewards);
@@ -191,7 +191,7 @@ public sealed class LevelGiftEventScreens : Behaviour
                         picture.Sprite = ScreenKit.Sprite(opened ? "gift-box-none" : EventTemplates.BoxSprites[k]);
                     }
 
-                    Label(k + 1, opened ? EventTexts.Words("txt_opened", "Opened") : EventTexts.Format("txt_level", "Level ###", LevelEventScreen.N(entries[k].TryParseInt(0) + 1)));
+                    Label(k + 1, opened ? EventTexts.Words("txt_opened", "Opened") : EventTexts.Format("txt_level", "Level ###", LevelEventScreen.N(entries[k].TryParseInt(0))));
                 }
 
                 Gift.CallOnGiftTimerComplete();

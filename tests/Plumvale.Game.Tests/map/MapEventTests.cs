@@ -4,7 +4,7 @@ namespace Plumvale.Game.Tests.Map;
 
 /// <summary>
 /// The map's event popups, gift boxes, video life and cage-mode help as the player meets them: due popups open one
-/// at a time and each closing opens the next, the offer keeps to its caps, a gift stands over the level after its own,
+/// at a time and each closing opens the next, the offer keeps to its caps, a gift stands over, and names, the level whose win pays it,
 /// a video's life is paid once even when the map is left before the heart lands, and the cage-mode help closes.
 /// </summary>
 public sealed class MapEventTests
@@ -28,14 +28,14 @@ public sealed class MapEventTests
         game.Tap("LevelGiftEventStart/MainContent/btn-ok");
         game.Advance(1f);
         Assert.DoesNotContain("TournamentStartScreen", game.Stack.Names());
-        game.Advance(4f);
+        game.Advance(6f);
 
         Assert.Equal(["TournamentStartScreen", EpisodeScreen.ScreenName], game.Stack.Names());
         Assert.False(gifts.doShowStartScreen);
         var boxes = Map.levelGiftBoxes.Select(b => (b.Name, b.Transform.Parent!.GameObject.Name)).ToList();
-        Assert.Equal([("LevelGiftBox_Gold-12", "LevelContainer"), ("LevelGiftBox_Wood-14", "LevelContainer")], boxes);
+        Assert.Equal([("LevelGiftBox_Gold-12", "LevelContainer"), ("LevelGiftBox_Wood-14", "LevelContainer"), ("LevelGiftBox_Gold-40", "LevelContainer")], boxes);
         var box = Map.levelGiftBoxes[0].RectTransform!;
-        Assert.Equal(Map.LevelButton(13)!.RectTransform!.AnchoredPosition.Y + 100f, box.AnchoredPosition.Y, 1f);
+        Assert.Equal(Map.LevelButton(12)!.RectTransform!.AnchoredPosition.Y + 100f, box.AnchoredPosition.Y, 1f);
 
         game.PressBack();
         game.Advance(2f);
@@ -64,7 +64,7 @@ public sealed class MapEventTests
     }
 
     [Fact]
-    public void A_gift_stands_over_the_level_after_its_own_only_on_that_levels_page()
+    public void A_gift_stands_over_its_own_level_only_on_that_levels_page()
     {
         using var map = MapGame.Open(setUp: () =>
         {
@@ -80,7 +80,57 @@ public sealed class MapEventTests
         Assert.Equal(2, Map.EpisodeData._currentEpisodeNumber);
         var box = Assert.Single(Map.levelGiftBoxes);
         Assert.Equal("LevelGiftBox_Gold-45", box.Name);
-        Assert.Equal(Map.LevelButton(6)!.RectTransform!.AnchoredPosition.X, box.RectTransform!.AnchoredPosition.X, 1f);
+        Assert.Equal(Map.LevelButton(45 - EpisodeTable.LastLevelOf(1))!.RectTransform!.AnchoredPosition.X, box.RectTransform!.AnchoredPosition.X, 1f);
+    }
+
+    [Fact]
+    public void Every_box_of_a_gift_event_stands_over_and_names_the_level_whose_win_pays_it()
+    {
+        using var map = MapGame.Open(setUp: () =>
+        {
+            UserProfile.SetTotalLevel(80);
+            Reach(41);
+        });
+        var game = map.Game;
+        var gift = LevelGiftEventController.Instance;
+        gift.GiftEventCompletionTime = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(48));
+        gift.AssignLevelGiftEvent("2_4", "7_10", "15_18", 1, 48, true);
+        Assert.Equal(3, gift.lstLevelGiftDetails.Count);
+
+        // The announcement's OK drops the boxes in.
+        Map.callStatemanager();
+        game.Advance(8f);
+        game.Tap("LevelGiftEventStart/MainContent/btn-ok");
+        game.Advance(8f);
+        var page = Map.EpisodeData._currentEpisodeNumber;
+        Assert.Equal(3, Map.levelGiftBoxes.Count);
+        foreach (var box in Map.levelGiftBoxes.ToList())
+        {
+            var level = gift.lstLevelGiftDetails.Single(b => box.Name == GiftBoxTemplates.Prefix + b.GiftType + "-" + b.Level).Level;
+            var button = Map.LevelButton(level - EpisodeTable.LastLevelOf(page - 1))!.RectTransform!;
+            Assert.Equal(button.AnchoredPosition.X, box.RectTransform!.AnchoredPosition.X, 1f);
+            Assert.Equal(button.AnchoredPosition.Y + 100f, box.RectTransform.AnchoredPosition.Y, 1f);
+
+            // The player taps the box: its contents name the same level.
+            Map.BringThisLevelToCenter(button.GameObject, false, 0f);
+            game.Advance(1f);
+            var point = game.Host.Mapping.ScreenPointOf(box) ?? throw new InvalidOperationException(box.Name + " is not on screen");
+            game.Host.Input.InjectPointer(point, held: true);
+            game.Host.Input.InjectPointer(point, held: false);
+            game.Advance(1.5f);
+            Assert.Equal("LevelGiftEventScreen", game.Stack.Names()[0]);
+            Assert.Equal($"Win level {level} to open this gift!", GameObject.Find("LevelGiftEventScreen/MainContent/levelInfoText")!.GetComponent<Plumvale.Engine.UI.Text>()!.Value);
+            game.PressBack();
+            game.Advance(1f);
+
+            // A first win of the level before it pays nothing; the win of that level is what opens the box.
+            LevelGiftEventController.OnFirstWin(level - 1, string.Empty);
+            Assert.False(gift.doShowRewardScreen);
+            LevelGiftEventController.OnFirstWin(level, string.Empty);
+            Assert.True(gift.doShowRewardScreen);
+            Assert.Equal(level, gift.GetCompletedLevelRewardDetails(string.Empty)!.Level);
+            gift.doShowRewardScreen = false;
+        }
     }
 
     [Theory]

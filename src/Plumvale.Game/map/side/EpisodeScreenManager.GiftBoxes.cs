@@ -6,8 +6,8 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: the level-gift boxes. While the level gift event runs, each gift stands as a box over the level after
-/// the one that carries it, on the page of the player's level; when the event has just been announced the boxes
+/// This file: the level-gift boxes. While the level gift event runs, each gift stands as a box over the level whose
+/// win pays it, on the page of the player's level; when the event has just been announced the boxes
 /// drop in one by one as the map brings each to the middle, otherwise they simply stand and sway.
 /// </summary>
 public partial class EpisodeScreenManager
@@ -62,10 +62,10 @@ public partial class EpisodeScreenManager
         CheckForTournamentPopup();
     }
 
-    /// <summary>The box of one gift over the level after the gift's own, or null when this page has no such level.</summary>
+    /// <summary>The box of one gift over its own level, or null when this page does not hold that level.</summary>
     private GameObject? PlaceGiftBox(LevelGiftEventRewards record, int page, bool drop)
     {
-        var local = record.Level - EpisodeTable.LastLevelOf(page - 1) + 1;
+        var local = record.Level - EpisodeTable.LastLevelOf(page - 1);
         if (local < 1 || LevelButton(local) is not { } button || button.RectTransform is not { } at)
         {
             return null;
