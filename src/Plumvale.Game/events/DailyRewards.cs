@@ -144,6 +144,9 @@ public sealed class DailyRewards : Behaviour
 
     private GameObject? Find(string path) => Transform.Find(path)?.GameObject;
 
+    /// <summary>The hint over the closed boxes, "Tap a box to open today's reward!".</summary>
+    public const string HintPath = "MainContent/txt-TapGetReward";
+
     public void OnBoxpressed(GameObject clicked)
     {
         if (!InputController.canInput || isBoxPressed || !DailyRewardManager.Instance.isDailyRewardAvailable)
@@ -163,6 +166,9 @@ public sealed class DailyRewards : Behaviour
     {
         yield return new WaitForSecondsRealtime(0.05f);
         ShowOpened(id);
+
+        // The hint has done its work: nothing of it stays beside the prize or behind the popups that follow.
+        Find(HintPath)?.SetActive(false);
         if (AudioManager.SoundStatus)
         {
             UIAudioController.Instance.OnButtonTap();

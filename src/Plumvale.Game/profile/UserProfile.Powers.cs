@@ -95,8 +95,8 @@ public partial class UserProfile
 
     /// <summary>
     /// Pays one collected reward: coins and gems as free ones, hours of infinite lives (−1 for half an hour), or
-    /// powers; every kind also counts as free powers on the record of the level reached. False, paying nothing,
-    /// for a kind the game does not know or a power the player has no record of.
+    /// powers; every kind also counts as free powers on the record of the level reached. False, paying and counting
+    /// nothing, for a kind the game does not know, a power the player has no record of, or a negative amount.
     /// </summary>
     public bool UpdateCollectedRewards(GameRewardType RewardId, int rewardvalue)
     {
@@ -112,11 +112,16 @@ public partial class UserProfile
                 paid = rewardvalue >= 0;
                 break;
             case GameRewardType.InfiniteLife:
-                LifeController.Instance.StartInfiniteTimer(rewardvalue == -1 ? HalfHourOfLives : rewardvalue * 3600.0);
-                paid = true;
+                // −1 is the half hour; any other amount below one hour is no reward.
+                paid = rewardvalue == -1 || rewardvalue > 0;
+                if (paid)
+                {
+                    LifeController.Instance.StartInfiniteTimer(rewardvalue == -1 ? HalfHourOfLives : rewardvalue * 3600.0);
+                }
+
                 break;
             default:
-                paid = PowerOfReward(RewardId) is { } id && SetPowerCount(id, SaturatingAdd(GetPowerCount(id), rewardvalue, "the count of power " + Text(id)), false);
+                paid = rewardvalue >= 0 && PowerOfReward(RewardId) is { } id && SetPowerCount(id, SaturatingAdd(GetPowerCount(id), rewardvalue, "the count of power " + Text(id)), false);
                 break;
         }
 

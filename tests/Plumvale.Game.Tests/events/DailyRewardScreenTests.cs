@@ -3,7 +3,10 @@ using Plumvale.Game.Tests.Profile;
 
 namespace Plumvale.Game.Tests.Events;
 
-/// <summary>The daily reward screen as a player opens a box: the day's claim starts its period on the steady clock.</summary>
+/// <summary>
+/// The daily reward screen as a player opens a box: the day's claim starts its period on the steady clock, and the hint
+/// over the closed boxes goes as the box opens.
+/// </summary>
 public sealed class DailyRewardScreenTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "plumvale-daily-" + Guid.NewGuid().ToString("N"));
@@ -43,5 +46,20 @@ public sealed class DailyRewardScreenTests : IDisposable
         period.isTimerRunning = false;
         period.ReadStoredData();
         Assert.InRange(period.SecondsLeft, 86390, 86400);
+    }
+
+    [Fact]
+    public void The_hint_over_the_closed_boxes_goes_as_the_box_opens_and_stays_gone()
+    {
+        game.Stack.SpawnUIScreen(DailyRewards.ScreenName, false, true);
+        game.Advance(1.5f);
+        var hint = GameObject.Find(DailyRewards.ScreenName + "/" + DailyRewards.HintPath)!;
+        Assert.Equal("Tap a box to open today's reward!", hint.GetComponent<Plumvale.Engine.UI.Text>()!.Value);
+
+        game.Tap(DailyRewards.ScreenName + "/MainContent/Content/Box-5");
+        game.Advance(0.1f);
+        Assert.False(hint.ActiveSelf);
+        game.Advance(3f);
+        Assert.False(hint.ActiveSelf);
     }
 }

@@ -50,6 +50,23 @@ public sealed class PowerTests : ProfileTest
         Assert.Equal(0, Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
     }
 
+    [Theory]
+    [InlineData("InfiniteLife_-5")]
+    [InlineData("InfiniteLife_0")]
+    [InlineData("Hammer_-2")]
+    [InlineData("Coin_-3")]
+    [InlineData("Gems_-1")]
+    public void A_reward_with_a_negative_amount_is_refused_pays_nothing_and_counts_nothing(string text)
+    {
+        UserProfile.SetPowerCount(1, 3, false);
+        var (coins, gems) = (UserProfile.CurrencyBalance, UserProfile.GemsBalance);
+        var reward = Assert.Single(RewardDetails.ParseEntries([text]));
+        Assert.False(Profile.UpdateCollectedRewards(reward.Id, reward.Value));
+        Assert.Equal(0, LifeController.InfiniteSecondsLeft());
+        Assert.Equal((3, coins, gems), (UserProfile.GetPowerCount(1), UserProfile.CurrencyBalance, UserProfile.GemsBalance));
+        Assert.Equal(0, Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+    }
+
     [Fact]
     public void A_power_without_a_record_is_not_set_and_its_use_is_not_counted()
     {
