@@ -324,7 +324,7 @@ public sealed partial class GameEditor
         if (Level.Rows > 1 && !Level.MultiboardEnabled)
         {
             Level.RemoveRow();
-            GridChanged();
+            MarksDropped("Del Row");
         }
     }
 
@@ -342,7 +342,7 @@ public sealed partial class GameEditor
         if (Level.Columns > 1 && !Level.MultiboardEnabled)
         {
             Level.RemoveColumn();
-            GridChanged();
+            MarksDropped("Del Col");
         }
     }
 
@@ -431,7 +431,18 @@ public sealed partial class GameEditor
 
         Level.SetBoards(boards);
         displayBoard = Math.Min(displayBoard, Level.MultiBoardValue);
+        MarksDropped("TotalBoards " + boards.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>After the grid shrank: the marks on cells it lost go too, and the author is told which.</summary>
+    private void MarksDropped(string edit)
+    {
+        var dropped = Level.DropMarksOffGrid();
         GridChanged();
+        if (dropped.Count > 0)
+        {
+            Say($"{edit} also removed what stood on the cells it took: {string.Join(", ", dropped)}", warning: false);
+        }
     }
 
     private void GridChanged()

@@ -36,7 +36,7 @@ public static partial class EditorLevelWriter
         Need(root, "NoOfColors").Value = level.Colors;
         Add(root, "JellyObjectiveCount", N(jellyCount), level.jelly);
         Add(root, "StoneObjectiveCount", N(stoneCount), level.stone);
-        Add(root, "IdealRemainingMoves", level.IdealRemainingMoves, level.IdealRemainingMoves.Length > 0);
+        Add(root, "IdealRemainingMoves", level.IdealRemainingMoves, true);
         Need(root, "Mode").Value = level.Present.Contains("Mode") || level.Mode.Length > 0 ? level.Mode : "Moves";
         level.moveORtime = Default(level.moveORtime, "25", zero: true);
         Add(root, "NoOfMoves", level.moveORtime, true);
