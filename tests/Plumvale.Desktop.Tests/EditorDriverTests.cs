@@ -50,7 +50,7 @@ public sealed class EditorDriverTests : IDisposable
     public void A_level_made_in_the_editor_is_saved_and_the_bot_finishes_it()
     {
         var file = Path.Combine(Data, "Level-9001.xml");
-        var script = NewLevel + $"level-file {file}\nsettle\nboard-input\ndump level\nplay-bot 60\nframes 900\ndump level\n";
+        var script = NewLevel + $"editor-close\nlevel-file {file}\nsettle\nboard-input\ndump level\nplay-bot 60\nframes 900\ndump level\n";
         var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
         Assert.True(code == 0, err + output);
         var text = output.ReplaceLineEndings("\n");
