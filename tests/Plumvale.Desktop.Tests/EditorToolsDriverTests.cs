@@ -282,6 +282,7 @@ public sealed class EditorToolsDriverTests : IDisposable
         Assert.Equal(
             ["screens (1, top first):\n  MainMenu (menu)", "screens (1, top first):\n  MainMenu (menu)", "screens (2, top first):\n  GamePlay\n  MainMenu", "screens (2, top first):\n  GamePlay\n  MainMenu"],
             screens);
+        Assert.DoesNotContain("(destroyed)", text, StringComparison.Ordinal);
         Assert.Contains("level 31\n", text, StringComparison.Ordinal);
         Assert.Contains("result playing", text, StringComparison.Ordinal);
     }
