@@ -441,7 +441,10 @@ public sealed partial class GameEditor
         GridChanged();
         if (dropped.Count > 0)
         {
-            Say($"{edit} also removed what stood on the cells it took: {string.Join(", ", dropped)}", warning: false);
+            // Counted by kind, so the line fits under the board; the log names every cell.
+            var kinds = dropped.GroupBy(d => d.Kind).Select(g => g.Count() == 1 ? "1 " + g.Key : $"{g.Count()} {g.Key}s");
+            Say($"{edit} also removed the marks on the cells it took: {string.Join(", ", kinds)}", warning: true);
+            Log.Info($"Level editor: {edit} removed " + string.Join(", ", dropped.Select(d => $"{d.Kind} {d.Cell}")));
         }
     }
 

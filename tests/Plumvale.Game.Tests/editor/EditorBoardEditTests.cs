@@ -86,7 +86,7 @@ public sealed class EditorBoardEditTests : IDisposable
         edit(editor);
         if (what != Edits.Last()[0] as string)
         {
-            Assert.Contains("removed what stood on the cells it took", editor.Message);
+            Assert.Contains("also removed the marks on the cells it took: 2 teleports, 1 stick, 1 bird", editor.Message);
         }
 
         // As a level whose file had no ideal: the save writes it all the same.

@@ -190,11 +190,11 @@ public sealed partial class EditorLevel
     /// Takes the marks off cells the grid no longer has (after a row, column or board was removed): teleports
     /// with their other ends (their places freed, so the others keep their numbers and pairs), jam, edges, sticks, bird slots and goal-path cells,
     /// and the paths of removed boards. The game refuses a level that names a cell off its board, so a mark left
-    /// there would block every save. Returns what went, in words, for the author.
+    /// there would block every save. Returns what went, each mark's kind and cell, for the author.
     /// </summary>
-    public List<string> DropMarksOffGrid()
+    public List<(string Kind, string Cell)> DropMarksOffGrid()
     {
-        var dropped = new List<string>();
+        var dropped = new List<(string Kind, string Cell)>();
         bool Off(string key) => EditorLevelWriter.Cell(key) is not var (r, c) || !InGrid(r, c);
         bool OffAt(string row, string column) => !InGrid(IntOr(row), IntOr(column));
 
@@ -205,10 +205,11 @@ public sealed partial class EditorLevel
             {
                 var pair = i ^ 1;
                 var other = pair < teleportBlocks.Count && teleportBlocks[pair] != "cleared" && !Off(teleportBlocks[pair]) ? teleportBlocks[pair] : null;
-                dropped.Add("teleport " + teleportBlocks[i] + (other == null ? "" : $" (with its other end {other})"));
+                dropped.Add(("teleport", teleportBlocks[i]));
                 teleportBlocks[i] = "cleared";
                 if (other != null)
                 {
+                    dropped.Add(("teleport", other));
                     teleportBlocks[pair] = "cleared";
                 }
             }
@@ -221,7 +222,7 @@ public sealed partial class EditorLevel
 
         foreach (var (list, what) in new[] { (JamBlocks, "jam"), (EdgeBlocks, "edge") })
         {
-            dropped.AddRange(list.Where(Off).Select(k => $"{what} {k}"));
+            dropped.AddRange(list.Where(Off).Select(k => (what, k)));
             list.RemoveAll(Off);
         }
 
@@ -229,7 +230,7 @@ public sealed partial class EditorLevel
         {
             if (OffAt(stickBlock1RowId[j], stickBlock1ColId[j]) || OffAt(stickBlock2RowId[j], stickBlock2ColId[j]))
             {
-                dropped.Add($"stick {stickBlock1RowId[j]}_{stickBlock1ColId[j]}-{stickBlock2RowId[j]}_{stickBlock2ColId[j]}");
+                dropped.Add(("stick", $"{stickBlock1RowId[j]}_{stickBlock1ColId[j]}"));
                 RemoveStickAt(j);
             }
         }
@@ -238,20 +239,20 @@ public sealed partial class EditorLevel
         {
             if (princessX[i] != "-1" && princessY[i] != "-1" && OffAt(princessX[i], princessY[i]))
             {
-                dropped.Add($"bird {princessX[i]}_{princessY[i]}");
+                dropped.Add(("bird", $"{princessX[i]}_{princessY[i]}"));
                 princessX[i] = princessY[i] = princessRow[i] = princessCol[i] = "-1";
             }
         }
 
         while (Goalpath.Count > MultiBoardValue)
         {
-            dropped.AddRange(Goalpath[^1].Select(k => "goal path " + k));
+            dropped.AddRange(Goalpath[^1].Select(k => ("goal-path cell", k)));
             Goalpath.RemoveAt(Goalpath.Count - 1);
         }
 
         foreach (var path in Goalpath)
         {
-            dropped.AddRange(path.Where(Off).Select(k => "goal path " + k));
+            dropped.AddRange(path.Where(Off).Select(k => ("goal-path cell", k)));
             path.RemoveAll(Off);
         }
 
