@@ -65,6 +65,39 @@ public sealed class EditorDriverTests : IDisposable
         Assert.EndsWith("result won", text.Split('\n').Last(l => l.StartsWith("result ", StringComparison.Ordinal)), StringComparison.Ordinal);
     }
 
+    /// <summary>Elements far down the palettes, clicked where a designer clicks them, saved and built on the played board.</summary>
+    [Fact]
+    public void Items_deep_in_the_palettes_are_clicked_painted_and_played()
+    {
+        var file = Path.Combine(Data, "Level-9004.xml");
+        var script = $"""
+            editor-type Level 9004
+            editor-click Reset
+            editor-click Extra
+            editor-click Z_174
+            editor-click Block_0_0
+            editor-click Candy
+            editor-click Z_98
+            editor-click Block_1_1
+            editor-click Z_181
+            editor-click Block_2_2
+            editor-click Menu
+            editor-click Save
+            frames 2
+            editor-close
+            level-file {file}
+            settle
+            dump board
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var rows = output.ReplaceLineEndings("\n").Split('\n').Where(l => l.Contains('/', StringComparison.Ordinal)).ToList();
+        Assert.StartsWith("174/", rows[0], StringComparison.Ordinal);
+        Assert.Contains("46/56:", rows[1], StringComparison.Ordinal);
+        Assert.Contains("46/58:7", rows[2], StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_round_trip_step_opens_and_saves_every_packaged_level_unchanged()
     {

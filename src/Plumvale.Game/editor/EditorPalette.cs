@@ -124,8 +124,9 @@ public static class EditorPalette
 
         var over = code is 83 or (>= 99 and <= 105) ? "basket-" + colour : null;
 
-        // What the sprite leaves unsaid: the same-colour group, a special candy that takes the cell's colour.
+        // What the sprite leaves unsaid: the same-colour group, a mold bucket's slots, a special candy that takes the cell's colour.
         var chip = candy.SameColourGroup > 0 ? "G" + Text(candy.SameColourGroup)
+            : candy.Slots > 0 ? Text(candy.Slots)
             : candy is { PowerType: not 0 and not 4, Colour: 0 } ? "any"
             : null;
         return new(Text(code), code == 0 ? "None" : Capital(candy.Element), under, over, Candy: true, Chip: chip);
