@@ -244,12 +244,14 @@ public sealed class EditorToolsDriverTests : IDisposable
     }
 
     /// <summary>
-    /// The creator tab's buttons tapped where a player taps them, in portrait, where the tab stands over the menu's
-    /// More Games strip: each opens its own window and nothing under it. Then in a running level the tab's picker
-    /// restarts it a level up and the developer window opens.
+    /// The creator tab's buttons tapped where a player taps them, in portrait (where the tab stands over the menu's
+    /// More Games strip) and landscape: each opens its own window and nothing under it. Then in a running level the
+    /// tab's picker restarts it a level up and the developer window opens.
     /// </summary>
-    [Fact]
-    public void The_creator_tabs_buttons_press_only_themselves_and_reach_a_running_level()
+    [Theory]
+    [InlineData("540x960")]
+    [InlineData("960x540")]
+    public void The_creator_tabs_buttons_press_only_themselves_and_reach_a_running_level(string size)
     {
         var script = "wait-screen MainMenu\nwait 3\n" + MainMenuStartTests.AcceptAndAge + """
             editor-click creator tab
@@ -276,7 +278,7 @@ public sealed class EditorToolsDriverTests : IDisposable
             dump screens
 
             """;
-        var (_, text) = Run("--headless", "--size", "540x960", "--scene", "loading", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        var (_, text) = Run("--headless", "--size", size, "--scene", "loading", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
 
         var screens = text.Split("screens (").Skip(1).Select(s => "screens (" + s[..s.IndexOf("\n", s.IndexOf("MainMenu", StringComparison.Ordinal), StringComparison.Ordinal)]).ToList();
         Assert.Equal(
