@@ -113,5 +113,24 @@ public sealed class EditorBoardEditTests : IDisposable
         Assert.Equal(goalPath, string.Join("|", again.Level.Goalpath.Select(p => string.Join(";", p))));
     }
 
+    /// <summary>A teleport switched off frees its place: its pair goes unsaved, and the pairs after it keep their partners.</summary>
+    [Fact]
+    public void A_teleport_switched_off_leaves_its_pair_out_and_the_others_paired_as_shown()
+    {
+        host.MakeCurrent();
+        var editor = new GameObject("Editor").AddComponent<GameEditor>();
+        editor.ResetLevel();
+        editor.Pick(EditorPalette.CellsInUse.First(i => i.Code == EditorPalette.Teleport));
+        foreach (var c in new[] { 0, 1, 2, 3, 4, 5, 1 })
+        {
+            editor.PaintCell(0, c);
+        }
+
+        Assert.Equal(["0_0", "cleared", "0_2", "0_3", "0_4", "0_5"], editor.Level.teleportBlocks);
+        Assert.True(editor.SaveThisLevel(), editor.Message);
+        var file = LevelFile.Read(XDocument.Load(Path.Combine(dir, "Level-77.xml")), "Level-77.xml", new GameRandom(1));
+        Assert.Equal("0_2;0_3;0_4;0_5", string.Join(";", file.teleportObjectsPair.Select(t => $"{t.Row}_{t.Column}")));
+    }
+
     private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

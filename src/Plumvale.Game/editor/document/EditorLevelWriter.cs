@@ -45,7 +45,9 @@ public static partial class EditorLevelWriter
         Add(root, "EdgeBlocks", string.Join(";", edges), edges.Count > 0);
         Add(root, "TotalScreens", N(level.MultiBoardValue), true);
         Add(root, "QuestMode", "true", level.QuestModeEnable);
-        var teleports = level.teleportBlocks.Where(k => k != "cleared").ToList();
+        // Teleports go by places 1 and 2, 3 and 4 ...: a pair with a freed end leads nowhere and is left out whole,
+        // so every later pair keeps the partner the editor shows it with (the game pairs what it reads in order).
+        var teleports = level.teleportBlocks.Chunk(2).Where(pair => pair.Length == 2 && !pair.Contains("cleared")).SelectMany(pair => pair).ToList();
         Add(root, "teleportBlocks", string.Join(";", teleports), teleports.Count > 0);
 
         SettleObjectives(level);
