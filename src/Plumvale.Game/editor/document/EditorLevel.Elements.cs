@@ -188,7 +188,7 @@ public sealed partial class EditorLevel
 
     /// <summary>
     /// Takes the marks off cells the grid no longer has (after a row, column or board was removed): teleports
-    /// with their other ends (their places freed, so the others keep their numbers and pairs), jam, edges, sticks, bird slots and goal-path cells,
+    /// with their other ends (their places freed, so the others keep their numbers and pairs), jam, edges, sticks, bird slots (and plain birds larger than the board) and goal-path cells,
     /// and the paths of removed boards. The game refuses a level that names a cell off its board, so a mark left
     /// there would block every save. Returns what went, each mark's kind and cell, for the author.
     /// </summary>
@@ -237,7 +237,9 @@ public sealed partial class EditorLevel
 
         for (var i = 0; i < princessX.Count; i++)
         {
-            if (princessX[i] != "-1" && princessY[i] != "-1" && OffAt(princessX[i], princessY[i]))
+            // A plain bird (no custom shape) must also fit a board of the grid's rows and columns.
+            var tooBig = customDesign[i] == null && (IntOr(princessRow[i]) > Math.Min(Rows, RowsPerBoard) || IntOr(princessCol[i]) > Columns);
+            if (princessX[i] != "-1" && princessY[i] != "-1" && (OffAt(princessX[i], princessY[i]) || tooBig))
             {
                 dropped.Add(("bird", $"{princessX[i]}_{princessY[i]}"));
                 princessX[i] = princessY[i] = princessRow[i] = princessCol[i] = "-1";
