@@ -50,7 +50,7 @@ public sealed class EditorDriverTests : IDisposable
     public void A_level_made_in_the_editor_is_saved_and_the_bot_finishes_it()
     {
         var file = Path.Combine(Data, "Level-9001.xml");
-        var script = NewLevel + $"level-file {file}\nsettle\nboard-input\ndump level\nplay-bot 60\nframes 900\ndump level\n";
+        var script = NewLevel + $"editor-close\nlevel-file {file}\nsettle\nboard-input\ndump level\nplay-bot 60\nframes 900\ndump level\n";
         var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
         Assert.True(code == 0, err + output);
         var text = output.ReplaceLineEndings("\n");
@@ -63,6 +63,39 @@ public sealed class EditorDriverTests : IDisposable
         Assert.Contains("objective order 0 0/8", text, StringComparison.Ordinal);
         Assert.Contains("play-bot: the level has ended after ", text, StringComparison.Ordinal);
         Assert.EndsWith("result won", text.Split('\n').Last(l => l.StartsWith("result ", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
+    /// <summary>Elements far down the palettes, clicked where a designer clicks them, saved and built on the played board.</summary>
+    [Fact]
+    public void Items_deep_in_the_palettes_are_clicked_painted_and_played()
+    {
+        var file = Path.Combine(Data, "Level-9004.xml");
+        var script = $"""
+            editor-type Level 9004
+            editor-click Reset
+            editor-click Extra
+            editor-click Z_174
+            editor-click Block_0_0
+            editor-click Candy
+            editor-click Z_98
+            editor-click Block_1_1
+            editor-click Z_181
+            editor-click Block_2_2
+            editor-click Menu
+            editor-click Save
+            frames 2
+            editor-close
+            level-file {file}
+            settle
+            dump board
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var rows = output.ReplaceLineEndings("\n").Split('\n').Where(l => l.Contains('/', StringComparison.Ordinal)).ToList();
+        Assert.StartsWith("174/", rows[0], StringComparison.Ordinal);
+        Assert.Contains("46/56:", rows[1], StringComparison.Ordinal);
+        Assert.Contains("46/58:7", rows[2], StringComparison.Ordinal);
     }
 
     [Fact]

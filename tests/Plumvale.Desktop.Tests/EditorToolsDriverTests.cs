@@ -84,7 +84,7 @@ public sealed class EditorToolsDriverTests : IDisposable
     public void A_boss_level_made_in_the_editor_is_saved_and_the_bot_defeats_the_boss()
     {
         var file = Path.Combine(Data, "Level-9002.xml");
-        var script = BossLevel + $"level-file {file}\nsettle\nboard-input\ndump level\nplay-bot 60\nframes 900\ndump level\n";
+        var script = BossLevel + $"editor-close\nlevel-file {file}\nsettle\nboard-input\ndump level\nplay-bot 60\nframes 900\ndump level\n";
         var (_, text) = Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
 
         Assert.Contains("editor message: Saved Level-9002.xml\n", text, StringComparison.Ordinal);
@@ -101,7 +101,7 @@ public sealed class EditorToolsDriverTests : IDisposable
     public void Sticks_and_a_goal_path_drawn_on_the_inner_grid_stand_on_the_played_board()
     {
         var file = Path.Combine(Data, "Level-9003.xml");
-        var (_, text) = Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, Marks + $"level-file {file}\nsettle\ndump board\n"));
+        var (_, text) = Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, Marks + $"editor-close\nlevel-file {file}\nsettle\ndump board\n"));
 
         Assert.Contains("stick 4_4|4_5 breakable 1\nstick 2_2|3_2 breakable 2\nstick 6_6|6_7 unbreakable\ngoal path 1: 7_1 6_1 5_1 5_2 4_3\n", text, StringComparison.Ordinal);
         Assert.DoesNotContain("8_8|", text, StringComparison.Ordinal);
@@ -212,7 +212,7 @@ public sealed class EditorToolsDriverTests : IDisposable
         var file = Path.Combine(Data, $"Level-{level}.xml");
         var script = make.ReplaceLineEndings("\n").TrimEnd('\n') + "\neditor-click Save\nframes 2\n"
             + (window == "person" ? "editor-click save-local/save\nframes 2\n" : "")
-            + $"editor-dump\nlevel-file {file}\nsettle\nboard-input\nplay-bot 20\nframes 600\ndump level\n";
+            + $"editor-dump\neditor-close\nlevel-file {file}\nsettle\nboard-input\nplay-bot 20\nframes 600\ndump level\n";
         var (_, text) = Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
 
         Assert.Contains($"editor message: Saved Level-{level}.xml", text, StringComparison.Ordinal);
@@ -241,6 +241,52 @@ public sealed class EditorToolsDriverTests : IDisposable
         var (_, text) = Run("--headless", "--scene", "loading", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
         Assert.Contains("editor level 9005: 9 rows, 9 columns, 1 boards, saved", text, StringComparison.Ordinal);
         Assert.Contains("editor message: Level 9005 is new: it starts from the default level", text, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The creator tab's buttons tapped where a player taps them, in portrait (where the tab stands over the menu's
+    /// More Games strip) and landscape: each opens its own window and nothing under it. Then in a running level the
+    /// tab's picker restarts it a level up and the developer window opens.
+    /// </summary>
+    [Theory]
+    [InlineData("540x960")]
+    [InlineData("960x540")]
+    public void The_creator_tabs_buttons_press_only_themselves_and_reach_a_running_level(string size)
+    {
+        var script = "wait-screen MainMenu\nwait 3\n" + MainMenuStartTests.AcceptAndAge + """
+            editor-click creator tab
+            editor-click creator/download
+            wait 1
+            dump screens
+            editor-click download/close
+            editor-click creator tab
+            editor-click creator/levels
+            wait 1
+            dump screens
+            editor-type picker level 30
+            editor-click picker/play
+            wait 8
+            dump screens
+            editor-click creator tab
+            editor-click creator/levels
+            editor-click picker/next
+            wait 3
+            dump level
+            editor-click developer window
+            editor-click developer/close
+            wait 6
+            dump screens
+
+            """;
+        var (_, text) = Run("--headless", "--size", size, "--scene", "loading", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+
+        var screens = text.Split("screens (").Skip(1).Select(s => "screens (" + s[..s.IndexOf("\n", s.IndexOf("MainMenu", StringComparison.Ordinal), StringComparison.Ordinal)]).ToList();
+        Assert.Equal(
+            ["screens (1, top first):\n  MainMenu (menu)", "screens (1, top first):\n  MainMenu (menu)", "screens (2, top first):\n  GamePlay\n  MainMenu", "screens (2, top first):\n  GamePlay\n  MainMenu"],
+            screens);
+        Assert.DoesNotContain("(destroyed)", text, StringComparison.Ordinal);
+        Assert.Contains("level 31\n", text, StringComparison.Ordinal);
+        Assert.Contains("result playing", text, StringComparison.Ordinal);
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed class EventSystem
     private readonly RenderSystem render;
     private readonly PointerEventData pointer = new();
     private readonly List<RaycastResult> hits = [];
+    private readonly List<Func<Vector2, bool>> overlays = [];
     private GameObject? clickTarget;
     private bool pressed;
 
@@ -57,8 +58,37 @@ public sealed class EventSystem
         ExecuteEvents.Execute<ISelectHandler>(go, h => h.OnSelect());
     }
 
-    /// <summary>True when a UI raycast target is under the pointer: the board should not take the touch.</summary>
-    public bool IsPointerOverGameObject() => Raycast(host.Input.PointerPosition) != null;
+    /// <summary>True when a UI raycast target or an overlay's control is under the pointer: the board should not take the touch.</summary>
+    public bool IsPointerOverGameObject() => IsPointerOverOverlay() || Raycast(host.Input.PointerPosition) != null;
+
+    /// <summary>
+    /// A layer drawn over every canvas (the immediate-mode GUI) names the points its controls hold (pixels, origin
+    /// lower left): a press there is that layer's alone, so no canvas object under it is pressed, clicked or scrolled.
+    /// </summary>
+    public void AddOverlay(Func<Vector2, bool> holds) => overlays.Add(holds);
+
+    /// <summary>True when an overlay's control is under the pointer: a touch there is not the board's either.</summary>
+    public bool IsPointerOverOverlay() => OverlayHolds(host.Input.PointerPosition);
+
+    private bool OverlayHolds(Vector2 screenPoint)
+    {
+        foreach (var holds in overlays)
+        {
+            if (holds(screenPoint))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The front-most canvas object a press or release at the point reaches: none where an overlay holds it.</summary>
+    private GameObject? Reached(Vector2 screenPoint, out RaycastResult? hit)
+    {
+        hit = OverlayHolds(screenPoint) ? null : Raycast(screenPoint);
+        return hit?.GameObject;
+    }
 
     /// <summary>The front-most raycast target under <paramref name="screenPoint"/> (pixels, origin lower left).</summary>
     public RaycastResult? Raycast(Vector2 screenPoint)
@@ -146,15 +176,14 @@ public sealed class EventSystem
         if (input.Wheel != 0f)
         {
             pointer.ScrollDelta = input.Wheel;
-            var over = Raycast(pos)?.GameObject;
+            var over = Reached(pos, out _);
             ExecuteEvents.ExecuteHierarchy<IScrollHandler>(over, h => h.OnScroll(pointer));
         }
     }
 
     private void Press(Vector2 pos)
     {
-        var hit = Raycast(pos);
-        var go = hit?.GameObject;
+        var go = Reached(pos, out var hit);
         pressed = true;
         pointer.ResetUsed();
         pointer.Position = pos;
@@ -212,7 +241,7 @@ public sealed class EventSystem
     {
         pressed = false;
         pointer.Position = pos;
-        var over = cancelled ? null : Raycast(pos)?.GameObject;
+        var over = cancelled ? null : Reached(pos, out _);
         pointer.PointerCurrentRaycast = over;
         var press = pointer.PointerPress;
         ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(pointer));

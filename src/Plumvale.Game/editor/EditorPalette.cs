@@ -1,12 +1,16 @@
+using System.Globalization;
+
 namespace Plumvale.Game;
 
 /// <summary>One item of a palette strip: the code it paints, its name, and the sprites that draw it.</summary>
-/// <remarks><see cref="Chip"/> marks an element drawn on its colour's candy (a honey jar, a gift box, a counter).</remarks>
+/// <remarks><see cref="Chip"/> is a short text drawn on the item where the sprite alone does not tell it apart.</remarks>
 public sealed record PaletteItem(string Code, string Label, string? Under, string? Over, bool Candy = false, bool Mark = false, string? Chip = null);
 
 /// <summary>
 /// The palette strips: two groups of cell types ("In Use", "Extra"), the board marks (jam, edge, teleport) and the
-/// candies. Each item is named "Z_" + its code, as the board's pick finds it.
+/// candies and board elements. The strips are built from the level reader's own tables, so every code the game
+/// plays can be painted, each drawn with the sprite the board shows it by. Each item is named "Z_" + its code, as
+/// the board's pick finds it.
 /// </summary>
 public static class EditorPalette
 {
@@ -14,73 +18,134 @@ public static class EditorPalette
     public const string Edge = "51";
     public const string Teleport = "57";
 
-    public static readonly IReadOnlyList<PaletteItem> CellsInUse =
+    /// <summary>The cell types most levels use, in the order the "In Use" strip shows them.</summary>
+    private static readonly int[] InUseCodes = [46, 0, 47, 43, 42, 14, 11, 8, 5, 13, 20];
+
+    /// <summary>The packaged layered-block objects, by layers, as the board spawns them; each draws "sixLayer_" + its place.</summary>
+    private static readonly string[] LayeredObjects = ["oneLayer", "twoLayer", "threeLayer", "fourLayer", "fiveLayer", "sixLayer"];
+
+    private static readonly PaletteItem[] Marks =
     [
-        new("46", "Cell", "bgBox1", null),
-        new("0", "No cell", null, null),
-        new("47", "Empty", "bgBoxDark", null),
-        new("43", "Jelly", "bgBox1", "Jelly"),
-        new("42", "Jelly 2", "bgBox1", "DoubleJelly"),
-        new("14", "Stone", "bgBox1", "SingleStoneBlock"),
-        new("11", "Stone 2", "bgBox1", "DoubleStoneBlock"),
-        new("8", "Stone 3", "bgBox1", "TrippleStoneBlock"),
-        new("5", "Stone 4", "bgBox1", "FourthStoneBlock"),
-        new("13", "Stone+J", "Jelly", "SingleStoneBlock"),
-        new("20", "Choco", "bgBox1", "chocolate"),
         new(Jam, "Jam", "jamCell", null, Mark: true),
         new(Edge, "Edge", "bgBox2", "objective-tick", Mark: true),
         new(Teleport, "Teleport", "teleport-in", null, Mark: true),
     ];
 
+    public static readonly IReadOnlyList<PaletteItem> CellsInUse = [.. InUseCodes.Select(CellItem), .. Marks];
+
+    /// <summary>Every other cell type that builds a cell, in code order.</summary>
     public static readonly IReadOnlyList<PaletteItem> CellsExtra =
-    [
-        new("2", "Factory", "bgBox1", "cocolateFactory"),
-        new("38", "Choco 0", "bgBox1", "chocolate"),
-        new("41", "Wire", "bgBox1", "WiredBlock"),
-        new("52", "Cloud", "bgBox1", "cloud1"),
-        new("53", "Cloud 2", "bgBox1", "cloud2"),
-        new("54", "Cloud 3", "bgBox1", "cloud3"),
-        new("55", "Boss box", "bgBox1", "boss_box_1"),
-        new("56", "Boss box 2", "bgBox1", "boss_box_2"),
-        new("91", "Wrapper", "bgBox1", "wraper_2"),
-        new("157", "Rock 5", "bgBox1", "layer_5"),
-        new(Jam, "Jam", "jamCell", null, Mark: true),
-        new(Edge, "Edge", "bgBox2", "objective-tick", Mark: true),
-        new(Teleport, "Teleport", "teleport-in", null, Mark: true),
-    ];
+        [.. PaintableCellCodes.Where(c => !InUseCodes.Contains(c)).Select(CellItem), .. Marks];
 
-    public static readonly IReadOnlyList<PaletteItem> Candies = BuildCandies();
+    public static readonly IReadOnlyList<PaletteItem> Candies = [.. PaintableCandyCodes.Select(CandyItem)];
+
+    /// <summary>The cell codes the palettes offer: every code the reader knows that builds a cell (the others build nothing, as "No cell").</summary>
+    public static IEnumerable<int> PaintableCellCodes => CellTypeCodes.KnownCodes.Where(c => CellTypeCodes.Of(c).BuildsCell);
+
+    /// <summary>The candy codes offered: "None" and every code the reader places an element for (the others place nothing, as "None").</summary>
+    public static IEnumerable<int> PaintableCandyCodes =>
+        Enumerable.Range(CandyCodes.FirstCode, CandyCodes.LastCode + 1).Where(c => c == 0 || !PlacesNothing(CandyCodes.Of(c)));
+
+    /// <summary>A code the reader leaves as the cell's plain candy of the level's colour draw, as "None" does.</summary>
+    private static bool PlacesNothing(CandyCode candy) => candy is { Placement: CandyPlacement.None, FixedColour: 0, SameColourGroup: 0 };
 
     /// <summary>The item of a code in any strip, for drawing the board.</summary>
     public static PaletteItem? Cell(string code) => CellsInUse.FirstOrDefault(i => i.Code == code && !i.Mark) ?? CellsExtra.FirstOrDefault(i => i.Code == code && !i.Mark);
 
     public static PaletteItem? Candy(string code) => Candies.FirstOrDefault(i => i.Code == code);
 
-    private static List<PaletteItem> BuildCandies()
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A cell type drawn as the board builds it: its jelly or ground, then its cover.</summary>
+    private static PaletteItem CellItem(int code)
     {
-        var items = new List<PaletteItem> { new("0", "None", null, null, Candy: true) };
-        for (var c = 1; c <= 7; c++)
+        var type = CellTypeCodes.Of(code);
+        if (code == 0)
         {
-            items.Add(new($"{c}", $"Colour {c}", $"Candy_{c}", null, Candy: true));
+            return new("0", "No cell", null, null);
         }
 
-        for (var c = 1; c <= 7; c++)
+        var (under, over) = type.Look switch
         {
-            var first = 55 + ((c - 1) * 3);
-            items.Add(new($"{first}", $"Stripe H {c}", $"Candy_{c}_H", null, Candy: true));
-            items.Add(new($"{first + 1}", $"Stripe V {c}", $"Candy_{c}_V", null, Candy: true));
-            items.Add(new($"{first + 2}", $"Bomb {c}", $"Candy_{c}_Bomb", null, Candy: true));
-        }
+            CellLook.Plain => (type.HasCandy ? "bgBox1" : "bgBoxDark", null),
+            CellLook.Hidden => ("bgBoxDark", type.Sprite),
+            CellLook.AnimatedJelly => ("bgBox1", type.InnerSprite),
+            CellLook.LayeredBlock => ("bgBox1", "sixLayer_" + Text(Array.IndexOf(LayeredObjects, type.Sprite) + 1)),
+            CellLook.Wire => (type.InnerSprite ?? "bgBox1", "WiredBlock"),
+            _ => (type.InnerSprite ?? "bgBox1", type.Sprite),
+        };
 
-        // The elements whose numbers the candy window sets: honey jars, surprise gift boxes and counters, by colour.
-        foreach (var (first, name, chip) in new[] { (21, "Honey jar", "Jar"), (28, "Gift box", "Gift"), (167, "Counter", "Count") })
-        {
-            for (var c = 1; c <= 7; c++)
-            {
-                items.Add(new($"{first + c - 1}", $"{name} {c}", $"Candy_{c}", null, Candy: true, Chip: chip));
-            }
-        }
-
-        return items;
+        // Codes that look alike on the board (the same cover with or without a first candy, a second look) are told apart by their code.
+        var twin = PaintableCellCodes.Any(c => c != code && CellTypeCodes.Of(c) is var other && other.Sprite == type.Sprite && other.InnerSprite == type.InnerSprite && other.Look == type.Look);
+        return new(Text(code), Capital(type.Cell), under, over, Chip: twin ? Text(code) : null);
     }
+
+    /// <summary>A candy or board element drawn with the sprite its generator gives it on the board.</summary>
+    private static PaletteItem CandyItem(int code)
+    {
+        var candy = CandyCodes.Of(code);
+        var colour = Text(candy.Colour != 0 ? candy.Colour : candy.FixedColour);
+        string? under = code switch
+        {
+            0 => null,
+            >= 1 and <= 7 => $"Candy_{colour}",
+            19 or 160 or 161 => "Candy_7",
+            _ when candy.PowerType != 0 => PowerSprite(candy),
+            >= 21 and <= 27 => "honeyJar_" + colour,
+            >= 28 and <= 34 => "giftBox_" + colour,
+            >= 35 and <= 41 => "jellyMonster_" + colour,
+            >= 42 and <= 48 => $"candy_{colour}_bag_1",
+            >= 76 and <= 82 => "wobble_" + colour,
+            >= 84 and <= 90 => "mystery_" + colour,
+            83 or (>= 99 and <= 105) => "fruitBasket",
+            >= 116 and <= 122 => $"Candy_{colour}_Collectible",
+            >= 123 and <= 141 => $"Collectible_{colour}_{Text(candy.SecondColour)}",
+            >= 163 and <= 166 => "bucket" + Text(candy.Slots),
+            >= 167 and <= 173 => "countCandy_" + colour,
+            >= 175 and <= 181 => "powerCharger" + colour,
+            9 => "Licorice",
+            115 => "Licorice2",
+            91 => "Licorice3",
+            10 => "candyMachine",
+            95 => "sourWorm",
+            96 => "sourWormHidden",
+            49 => "ingredient_1",
+            92 => "churroBox",
+            93 => "powerBreaker",
+            94 => "gumMine_1",
+            97 => "fruitSlicer",
+            98 => "Pineapple",
+            142 => "strawberry",
+            143 => "gumballMachine",
+            162 => "ghost",
+            174 => "rainbowGen",
+            _ => null,
+        };
+
+        var over = code is 83 or (>= 99 and <= 105) ? "basket-" + colour : null;
+
+        // What the sprite leaves unsaid: the same-colour group, a mold bucket's slots, a special candy that takes the cell's colour.
+        var chip = candy.SameColourGroup > 0 ? "G" + Text(candy.SameColourGroup)
+            : candy.Slots > 0 ? Text(candy.Slots)
+            : candy is { PowerType: not 0 and not 4, Colour: 0 } ? "any"
+            : null;
+        return new(Text(code), code == 0 ? "None" : Capital(candy.Element), under, over, Candy: true, Chip: chip);
+    }
+
+    /// <summary>A special candy's sprite; one that takes the colour of the cell's candy is drawn in colour 6.</summary>
+    private static string PowerSprite(CandyCode candy)
+    {
+        var colour = Text(candy.Colour == 0 ? 6 : candy.Colour);
+        return candy.PowerType switch
+        {
+            1 => $"Candy_{colour}_V",
+            2 => $"Candy_{colour}_H",
+            3 => $"Candy_{colour}_Bomb",
+            37 => $"Candy_{colour}_D37",
+            38 => $"Candy_{colour}_D38",
+            _ => "butterflyMain",
+        };
+    }
+
+    private static string Capital(string words) => words.Length == 0 ? words : char.ToUpperInvariant(words[0]) + words[1..];
 }

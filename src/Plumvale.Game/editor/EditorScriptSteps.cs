@@ -10,7 +10,8 @@ namespace Plumvale.Game;
 /// Driver steps of the level editor. "editor-click NAME" presses the editor's control of that name where a player
 /// would (buttons and toggles by their text, fields by their label, board cells "Block_r_c", palette items
 /// "Z_code"), scrolling its list to it first; "editor-type NAME TEXT" presses a field and types its new text; "editor-dump" prints the level on the
-/// board and the editor's last message; "editor-layout" lists the editor window's controls that overlap; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
+/// board and the editor's last message; "editor-close" puts the editor away, as its "Play" does by leaving its scene, so a
+/// level the script plays next is not under its windows; "editor-layout" lists the editor window's controls that overlap; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
 /// or downloaded beyond them) from the data folder in the editor, draws every window and saves each with the toolbar's Save, printing "round trip: N levels, K differ" and the
 /// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
 /// "comparer-wait" waits for the level comparer's run and prints its log; "comparer-diff FOLDER" counts the variants
@@ -33,6 +34,7 @@ public sealed class EditorScriptSteps : IScriptSteps
         }, Type));
         commands.Add(new ScriptCommand("editor-dump", "editor-dump", _ => { }, Dump));
         commands.Add(new ScriptCommand("editor-layout", "editor-layout", _ => { }, Layout));
+        commands.Add(new ScriptCommand("editor-close", "editor-close", _ => { }, Close));
         commands.Add(new ScriptCommand("editor-roundtrip", "editor-roundtrip FIRST LAST", a =>
         {
             if (a.Count != 2 || a.Int(0) < 1 || a.Int(1) < a.Int(0))
@@ -115,6 +117,14 @@ public sealed class EditorScriptSteps : IScriptSteps
             }
         }
 
+        yield return null;
+    }
+
+    private static IEnumerator Close(ScriptContext ctx, ScriptArgs a)
+    {
+        var editor = GameEditor.instance ?? throw ctx.Fail("editor-close: the editor is not open");
+        EngineObject.Destroy(editor.GameObject);
+        yield return null;
         yield return null;
     }
 

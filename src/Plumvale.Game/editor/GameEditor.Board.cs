@@ -165,7 +165,9 @@ public sealed partial class GameEditor
         if (candy != EditorLevel.NoCandy)
         {
             var look = EditorPalette.Candy(candy);
-            gui.Image(new RectF(at.X + 2, at.Y + 2, at.Width - 4, at.Height - 4), EditorSkin.Sprite(look?.Under));
+            var inner = new RectF(at.X + 2, at.Y + 2, at.Width - 4, at.Height - 4);
+            gui.Image(inner, EditorSkin.Sprite(look?.Under));
+            gui.Image(inner, EditorSkin.Sprite(look?.Over));
             if (look?.Chip is { } chip)
             {
                 CodeChip(gui, at, chip, centred: false);
@@ -173,14 +175,8 @@ public sealed partial class GameEditor
 
             if (look == null)
             {
-                // An element the palette does not offer: its colour's candy, if it has one, marked with its code.
-                var colour = int.TryParse(candy, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? CandyCodes.Of(n).Colour : 0;
-                if (colour is >= 1 and <= 7)
-                {
-                    gui.Image(new RectF(at.X + 3, at.Y + 2, at.Width - 8, at.Height - 8), EditorSkin.Sprite($"Candy_{colour}"));
-                }
-
-                CodeChip(gui, at, candy, centred: colour is < 1 or > 7);
+                // A code the palette does not offer places nothing in the game: marked with its code.
+                CodeChip(gui, at, candy, centred: true);
             }
         }
 
@@ -328,7 +324,7 @@ public sealed partial class GameEditor
         if (Level.Rows > 1 && !Level.MultiboardEnabled)
         {
             Level.RemoveRow();
-            GridChanged();
+            MarksDropped("Del Row");
         }
     }
 
@@ -346,7 +342,7 @@ public sealed partial class GameEditor
         if (Level.Columns > 1 && !Level.MultiboardEnabled)
         {
             Level.RemoveColumn();
-            GridChanged();
+            MarksDropped("Del Col");
         }
     }
 
@@ -435,7 +431,21 @@ public sealed partial class GameEditor
 
         Level.SetBoards(boards);
         displayBoard = Math.Min(displayBoard, Level.MultiBoardValue);
+        MarksDropped("TotalBoards " + boards.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>After the grid shrank: the marks on cells it lost go too, and the author is told which.</summary>
+    private void MarksDropped(string edit)
+    {
+        var dropped = Level.DropMarksOffGrid();
         GridChanged();
+        if (dropped.Count > 0)
+        {
+            // Counted by kind, so the line fits under the board; the log names every cell.
+            var kinds = dropped.GroupBy(d => d.Kind).Select(g => g.Count() == 1 ? "1 " + g.Key : $"{g.Count()} {g.Key}s");
+            Say($"{edit} also removed the marks on the cells it took: {string.Join(", ", kinds)}", warning: true);
+            Log.Info($"Level editor: {edit} removed " + string.Join(", ", dropped.Select(d => $"{d.Kind} {d.Cell}")));
+        }
     }
 
     private void GridChanged()

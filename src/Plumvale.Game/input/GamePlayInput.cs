@@ -141,7 +141,8 @@ public partial class GamePlayInput
     protected override void Update()
     {
         var pointer = Input.MousePosition;
-        if (Input.GetMouseButtonDown(0) && !pointerHeld)
+        // A press on the immediate-mode tools over the board is theirs alone.
+        if (Input.GetMouseButtonDown(0) && !pointerHeld && !EventSystem.Current.IsPointerOverOverlay())
         {
             pointerHeld = true;
             lastPointer = pointer;

@@ -10,7 +10,8 @@ internal sealed partial class LevelFileReader
         if (Optional("GoalPath") is { Length: > 0 } goalPath)
         {
             file.ReachGoalEnabled = true;
-            file.NewGoalPathList = goalPath.Split('|').Select(path => (IReadOnlyList<string>)CellTexts("GoalPath", path)).ToList();
+            // A board without a path of its own (between two that have one) is an empty text.
+            file.NewGoalPathList = goalPath.Split('|').Select(path => path.Length == 0 ? [] : (IReadOnlyList<string>)CellTexts("GoalPath", path)).ToList();
         }
 
         file.MultiGoalEnable = BoolOr(Optional("MultiGoalEnable"), false);

@@ -158,6 +158,41 @@ public sealed class PickingTests : IDisposable
         Assert.Equal(1, clicks.Count);
     }
 
+    /// <summary>An immediate-mode button drawn over a canvas button takes the tap alone; beside it the canvas button still clicks.</summary>
+    [Fact]
+    public void A_tap_on_an_immediate_mode_control_over_a_canvas_button_reaches_that_control_only()
+    {
+        var canvasClicks = 0;
+        MakeButton("Strip", Vector2.Zero).OnClick.AddListener(() => canvasClicks++);
+        var guiClicks = 0;
+        var gui = Plumvale.Engine.UI.Immediate.ImmediateGui.Of(ui.Host);
+        gui.Add(new OneButton(g =>
+        {
+            if (g.Button(new RectF(250, 460, 40, 40), "Tab"))
+            {
+                guiClicks++;
+            }
+        }));
+        ui.Host.Frames(2);
+
+        // Held there, the pointer is the overlay's: the board would not take it either.
+        var tab = gui.ToInput(gui.Find("Tab")!.Value.Screen.Center);
+        ui.Host.Input.InjectPointer(tab, held: true);
+        ui.Host.Frames(1);
+        Assert.True(EventSystem.Current.IsPointerOverOverlay());
+        ui.Host.Input.InjectPointer(tab, held: false);
+        ui.Host.Frames(3);
+        Assert.Equal((1, 0), (guiClicks, canvasClicks));
+
+        ui.Tap(gui.ToInput(new Vector2(200, 480)));
+        Assert.Equal((1, 1), (guiClicks, canvasClicks));
+    }
+
+    private sealed class OneButton(Action<Plumvale.Engine.UI.Immediate.ImmediateGui> draw) : Plumvale.Engine.UI.Immediate.IGuiClient
+    {
+        public void OnGui(Plumvale.Engine.UI.Immediate.ImmediateGui gui) => draw(gui);
+    }
+
     [Fact]
     public void A_drag_on_a_scroll_view_moves_its_content_and_cancels_the_click_beneath()
     {

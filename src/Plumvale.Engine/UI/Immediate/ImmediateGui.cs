@@ -46,6 +46,7 @@ public sealed partial class ImmediateGui
     {
         this.host = host;
         host.AddSystem(FramePhase.Render, DrawOrder, Pass);
+        RenderSystem.Of(host).Events.AddOverlay(Holds);
     }
 
     /// <summary>The layer of <paramref name="host"/>, made on first use.</summary>
@@ -114,6 +115,32 @@ public sealed partial class ImmediateGui
     /// <summary>A canvas rectangle in screen pixels.</summary>
     public RectF ToScreen(RectF canvas) => new((canvas.X * Scale.X) + Offset.X, (canvas.Y * Scale.Y) + Offset.Y, canvas.Width * Scale.X, canvas.Height * Scale.Y);
 
+    /// <summary>
+    /// Whether a point (input pixels, origin lower left) lies on a window or a control the player can press, as
+    /// the last pass drew them: a tap there is this layer's, and the canvases under it do not also receive it.
+    /// </summary>
+    public bool Holds(Vector2 inputPoint)
+    {
+        var p = new Vector2(inputPoint.X, host.Platform.Renderer.Size.Y - inputPoint.Y);
+        foreach (var (_, rect) in lastWindowRects)
+        {
+            if (rect.Contains(p))
+            {
+                return true;
+            }
+        }
+
+        foreach (var c in lastControls)
+        {
+            if (c.Visible && c.Kind is not (GuiControlKind.Label or GuiControlKind.Image) && c.Screen.Contains(p))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The last pass's control named <paramref name="name"/> that could be seen, or null.</summary>
     public GuiControl? Find(string name)
     {
@@ -133,6 +160,7 @@ public sealed partial class ImmediateGui
         if (clients.Count == 0)
         {
             lastControls.Clear();
+            lastWindowRects.Clear();
             return;
         }
 

@@ -185,4 +185,82 @@ public sealed partial class EditorLevel
     // The goal path: per board, its cell keys in path order.
     public List<List<string>> Goalpath { get; } = [];
     public bool MultiGoalEnable;
+
+    /// <summary>
+    /// Takes the marks off cells the grid no longer has (after a row, column or board was removed): teleports
+    /// with their other ends (their places freed, so the others keep their numbers and pairs), jam, edges, sticks, bird slots (and plain birds larger than the board) and goal-path cells,
+    /// and the paths of removed boards. The game refuses a level that names a cell off its board, so a mark left
+    /// there would block every save. Returns what went, each mark's kind and cell, for the author.
+    /// </summary>
+    public List<(string Kind, string Cell)> DropMarksOffGrid()
+    {
+        var dropped = new List<(string Kind, string Cell)>();
+        bool Off(string key) => EditorLevelWriter.Cell(key) is not var (r, c) || !InGrid(r, c);
+        bool OffAt(string row, string column) => !InGrid(IntOr(row), IntOr(column));
+
+        // Teleports go by pairs (places 1 and 2, 3 and 4 ...): an end alone leads nowhere, so its pair goes with it.
+        for (var i = 0; i < teleportBlocks.Count; i++)
+        {
+            if (teleportBlocks[i] != "cleared" && Off(teleportBlocks[i]))
+            {
+                var pair = i ^ 1;
+                var other = pair < teleportBlocks.Count && teleportBlocks[pair] != "cleared" && !Off(teleportBlocks[pair]) ? teleportBlocks[pair] : null;
+                dropped.Add(("teleport", teleportBlocks[i]));
+                teleportBlocks[i] = "cleared";
+                if (other != null)
+                {
+                    dropped.Add(("teleport", other));
+                    teleportBlocks[pair] = "cleared";
+                }
+            }
+        }
+
+        while (teleportBlocks.Count > 0 && teleportBlocks[^1] == "cleared")
+        {
+            teleportBlocks.RemoveAt(teleportBlocks.Count - 1);
+        }
+
+        foreach (var (list, what) in new[] { (JamBlocks, "jam"), (EdgeBlocks, "edge") })
+        {
+            dropped.AddRange(list.Where(Off).Select(k => (what, k)));
+            list.RemoveAll(Off);
+        }
+
+        for (var j = StickCount - 1; j >= 0; j--)
+        {
+            if (OffAt(stickBlock1RowId[j], stickBlock1ColId[j]) || OffAt(stickBlock2RowId[j], stickBlock2ColId[j]))
+            {
+                dropped.Add(("stick", $"{stickBlock1RowId[j]}_{stickBlock1ColId[j]}"));
+                RemoveStickAt(j);
+            }
+        }
+
+        for (var i = 0; i < princessX.Count; i++)
+        {
+            // A plain bird (no custom shape) must also fit a board of the grid's rows and columns.
+            var tooBig = customDesign[i] == null && (IntOr(princessRow[i]) > Math.Min(Rows, RowsPerBoard) || IntOr(princessCol[i]) > Columns);
+            if (princessX[i] != "-1" && princessY[i] != "-1" && (OffAt(princessX[i], princessY[i]) || tooBig))
+            {
+                dropped.Add(("bird", $"{princessX[i]}_{princessY[i]}"));
+                princessX[i] = princessY[i] = princessRow[i] = princessCol[i] = "-1";
+            }
+        }
+
+        while (Goalpath.Count > MultiBoardValue)
+        {
+            dropped.AddRange(Goalpath[^1].Select(k => ("goal-path cell", k)));
+            Goalpath.RemoveAt(Goalpath.Count - 1);
+        }
+
+        foreach (var path in Goalpath)
+        {
+            dropped.AddRange(path.Where(Off).Select(k => ("goal-path cell", k)));
+            path.RemoveAll(Off);
+        }
+
+        return dropped;
+    }
+
+    private static int IntOr(string text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : -1;
 }

@@ -36,7 +36,7 @@ public static partial class EditorLevelWriter
         Need(root, "NoOfColors").Value = level.Colors;
         Add(root, "JellyObjectiveCount", N(jellyCount), level.jelly);
         Add(root, "StoneObjectiveCount", N(stoneCount), level.stone);
-        Add(root, "IdealRemainingMoves", level.IdealRemainingMoves, level.IdealRemainingMoves.Length > 0);
+        Add(root, "IdealRemainingMoves", level.IdealRemainingMoves, true);
         Need(root, "Mode").Value = level.Present.Contains("Mode") || level.Mode.Length > 0 ? level.Mode : "Moves";
         level.moveORtime = Default(level.moveORtime, "25", zero: true);
         Add(root, "NoOfMoves", level.moveORtime, true);
@@ -45,7 +45,9 @@ public static partial class EditorLevelWriter
         Add(root, "EdgeBlocks", string.Join(";", edges), edges.Count > 0);
         Add(root, "TotalScreens", N(level.MultiBoardValue), true);
         Add(root, "QuestMode", "true", level.QuestModeEnable);
-        var teleports = level.teleportBlocks.Where(k => k != "cleared").ToList();
+        // Teleports go by places 1 and 2, 3 and 4 ...: a pair with a freed end leads nowhere and is left out whole,
+        // so every later pair keeps the partner the editor shows it with (the game pairs what it reads in order).
+        var teleports = level.teleportBlocks.Chunk(2).Where(pair => pair.Length == 2 && !pair.Contains("cleared")).SelectMany(pair => pair).ToList();
         Add(root, "teleportBlocks", string.Join(";", teleports), teleports.Count > 0);
 
         SettleObjectives(level);

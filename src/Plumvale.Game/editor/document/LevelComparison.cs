@@ -45,6 +45,12 @@ public static class LevelComparison
             value = on;
         }
 
+        // The game counts a missing ideal as none (0), as it counts an empty one.
+        if (name == nameof(LevelFile.MovesLessThanIdeal))
+        {
+            value ??= 0;
+        }
+
         return Text(value, 0);
     }
 

@@ -48,12 +48,18 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
 
     private GuiSkin skin = new();
 
-    /// <summary>Puts the tools on the main scene's object; nothing with the creator switch off.</summary>
-    public static void Attach(GameObject mainScene)
+    /// <summary>The main menu, whose consent questions the tools stay off.</summary>
+    private MainScene? menu;
+
+    /// <summary>
+    /// Puts the tools on an object of their own in the main scene; nothing with the creator switch off. Not on the
+    /// menu's object: that is put away while a level runs, and the tools restart a running level.
+    /// </summary>
+    public static void Attach(MainScene mainScene)
     {
-        if (GamePlayUI.withCreator && !mainScene.GetComponent<CreatorTools>())
+        if (GamePlayUI.withCreator && !instance)
         {
-            mainScene.AddComponent<CreatorTools>();
+            new GameObject(nameof(CreatorTools)).AddComponent<CreatorTools>().menu = mainScene;
         }
     }
 
@@ -91,7 +97,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         }
 
         // The consent and age questions a player answers first stand alone.
-        if (GetComponent<MainScene>() is { ShownPart: "consent screen" } || StackManager.Instance.PeekScreenName() == ConsentTemplates.UserAgeName)
+        if ((menu ? menu : null) is { ShownPart: "consent screen" } || StackManager.Instance.PeekScreenName() == ConsentTemplates.UserAgeName)
         {
             return;
         }
