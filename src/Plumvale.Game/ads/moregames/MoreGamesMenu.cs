@@ -362,9 +362,18 @@ public abstract class MoreGamesMenu : Behaviour
 
     public void BannerClickHelper()
     {
-        if (!DataBaseManager.IsOnline && !OpensOffline)
+        // Every menu asks: a packaged game's page needs the network as much as a downloaded one's.
+        if (!DataBaseManager.IsOnline)
         {
-            StackManager.Instance.ShowMessage("txt_note", "msg_internet");
+            if (HasArrows)
+            {
+                ConnectionLostPopup.Show();
+            }
+            else
+            {
+                StackManager.Instance.ShowMessage("txt_note", "msg_internet");
+            }
+
             return;
         }
 
@@ -385,9 +394,6 @@ public abstract class MoreGamesMenu : Behaviour
 
     /// <summary>Whether a landscape report lays the landscape out at once rather than a moment later.</summary>
     protected virtual bool LandscapeAtOnce => false;
-
-    /// <summary>Whether the store question may open without a connection (the packaged games' pages need none to be asked).</summary>
-    protected virtual bool OpensOffline => false;
 
     /// <summary>Whether a remembered game that left the tab's list shows the list's first game instead.</summary>
     protected virtual bool SubstitutesFirstGame => true;
@@ -793,8 +799,6 @@ public class MoreGamesMainMenu1 : MoreGamesMenu
 
     public override Texture? IconOf(string section, SpotAdDetails row) =>
         section == Parent ? SpotAdController.LoadSpotAdIcon_Resource(row.IconName) : SpotAdController.instance?.LoadSpotAdIcon(row.IconName);
-
-    protected override bool OpensOffline => true;
 
     /// <summary>Before the pictures are downloaded a packaged game shows its packaged banner, not an empty frame.</summary>
     protected override Texture? BannerOf(SpotAdController c, SpotAdDetails row) =>
