@@ -71,6 +71,18 @@ public sealed class ServerRowsOutOfRangeTests
             $"the start after the row looked at {work.LookedAt} episodes in {work.Frames} frames, after a believable one {believable.LookedAt} in {believable.Frames}");
     }
 
+    [Theory]
+    [InlineData("0001-01-01 00:00:00")]
+    [InlineData("9999-12-31 23:59:59")]
+    public void A_server_time_no_clock_could_show_leaves_the_running_clock_as_it_was(string answer)
+    {
+        using var game = TestGame.Start();
+        var clock = IpAddressManager.Instance;
+        var before = clock.newServerTime;
+        clock.SetServerTime(DateTime.Parse(answer, CultureInfo.InvariantCulture));
+        Assert.InRange((clock.newServerTime - before).TotalSeconds, 0, 60);
+    }
+
     [Fact]
     public void A_row_mended_on_the_server_mends_the_device()
     {
