@@ -4,7 +4,7 @@ namespace Plumvale.Desktop.Tests.Cloud;
 
 /// <summary>
 /// A cloud set up that does not answer, met through the screens a player taps: the more-games menu's store link,
-/// the try-other-game grid's store page and the update button each say there is no connection, open no store page
+/// the packaged menu's icons, the try-other-game grid's store page and the update button each say there is no connection, open no store page
 /// and pay nothing, where cloud settings alone used to let them go ahead.
 /// </summary>
 [Collection(CloudCollection.Name)]
@@ -40,6 +40,22 @@ public sealed partial class OfflineCallersDriverTests(CloudStack stack) : IDispo
         Assert.Equal(["MoreGamesMainMenu", "ConnectionLostPopup", "MoreGamesMainMenu"], Tops(run));
         Assert.Contains("store page: none, opened 0", run);
         Assert.DoesNotContain("RedirectHouseAdPopup", run);
+    }
+
+    /// <summary>The packaged menu (before any other game was fetched): each icon is a store link of its own.</summary>
+    [Fact]
+    public void The_packaged_menus_icons_ask_before_a_store_page_online_and_say_there_is_no_connection_otherwise()
+    {
+        var data = Path.Combine(dir, "data");
+        DriverProcess.FirstSession(data);
+        const string Icon = "tap EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad\nwait 1.5\n"
+            + "tap MoreGamesOfflineFinal/PortraightMainContent/ParentMainContent/BottomPart/ParentWindow/ParentContent/Content0/ORCHARD\nwait 1.5\ndump screens\n";
+        var online = Run(data, stack.SettingsFile, DriverProcess.MapUp + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + Icon);
+        Assert.Equal(["RedirectHouseAdPopup"], Tops(online).Select(t => t.Split(' ')[0]));
+
+        var down = Run(data, Unanswered(), DriverProcess.MapUp + "wait 4\n" + Icon + "dump promotions\n");
+        Assert.Equal(["ConnectionLostPopup"], Tops(down));
+        Assert.Contains("store page: none, opened 0", down);
     }
 
     [Fact]

@@ -307,6 +307,28 @@ public abstract class MoreGamesMenu : Behaviour
             IconSelectioHelper(slot.Name);
             MoveFrames();
         }
+
+        // The packaged menus' icons are store links themselves.
+        if (IconsLinkToStore)
+        {
+            iconLink = slot.Name;
+            Invoke(nameof(IconLinkHelper), 0.3f);
+        }
+    }
+
+    private string iconLink = string.Empty;
+
+    /// <summary>Whether an icon's tap also asks before its game's store page (the offline menus).</summary>
+    protected virtual bool IconsLinkToStore => false;
+
+    public void IconLinkHelper()
+    {
+        if (NoConnection())
+        {
+            return;
+        }
+
+        RedirectToStorePopup.Ask(iconLink);
     }
 
     /// <summary>Shows a game's banner and name on the selected tab and remembers it.</summary>
@@ -362,22 +384,35 @@ public abstract class MoreGamesMenu : Behaviour
 
     public void BannerClickHelper()
     {
-        // Every menu asks: a packaged game's page needs the network as much as a downloaded one's.
-        if (!DataBaseManager.IsOnline)
+        if (NoConnection())
         {
-            if (HasArrows)
-            {
-                ConnectionLostPopup.Show();
-            }
-            else
-            {
-                StackManager.Instance.ShowMessage("txt_note", "msg_internet");
-            }
-
             return;
         }
 
         RedirectToStorePopup.Ask(Remembered(SelectedSectionName));
+    }
+
+    /// <summary>
+    /// While the cloud does not answer a store link says so (the arrowed members in their own popup) and opens
+    /// nothing: a packaged game's page needs the network as much as a downloaded one's.
+    /// </summary>
+    private bool NoConnection()
+    {
+        if (DataBaseManager.IsOnline)
+        {
+            return false;
+        }
+
+        if (HasArrows)
+        {
+            ConnectionLostPopup.Show();
+        }
+        else
+        {
+            StackManager.Instance.ShowMessage("txt_note", "msg_internet");
+        }
+
+        return true;
     }
 
     /// <summary>Whether the menu says more levels are coming to a player who has won the last level (the online menus).</summary>
@@ -807,6 +842,8 @@ public class MoreGamesMainMenu1 : MoreGamesMenu
     protected override bool HasMoreLevelsLayout => false;
 
     protected override bool SubstitutesFirstGame => false;
+
+    protected override bool IconsLinkToStore => true;
 
     protected override bool ShowsKids => SpotAdController.instance is { IsKidsIconDownloaded: true, ChildGameList.Count: > 0 };
 
