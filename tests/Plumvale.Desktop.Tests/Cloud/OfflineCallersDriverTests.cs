@@ -4,6 +4,7 @@ namespace Plumvale.Desktop.Tests.Cloud;
 
 /// <summary>
 /// A cloud set up that does not answer, met through the screens a player taps: the more-games menu's store link,
+/// the settings' strip of the other games,
 /// the packaged menu's icons, the try-other-game grid's store page and the update button each say there is no connection, open no store page
 /// and pay nothing, where cloud settings alone used to let them go ahead.
 /// </summary>
@@ -35,9 +36,11 @@ public sealed partial class OfflineCallersDriverTests(CloudStack stack) : IDispo
         var run = Run(data, Unanswered(), DriverProcess.MapUp + "wait 4\ndump connection\n"
             + "tap EpisodeScreen/left-side-panel/SpotAd-Container/btn-spotad\nwait 1.5\ndump screens\n"
             + "tap MoreGamesMainMenu/PortraightMainContent/ParentMainContent/TopParent/BannerObjParent\nwait 1.5\ndump screens\n"
-            + "tap ConnectionLostPopup/MainContent/btn-ok\nwait 1.5\ndump screens\ndump promotions\n");
+            + "tap ConnectionLostPopup/MainContent/btn-ok\nwait 1.5\ndump screens\nkey back\nwait 1.5\n"
+            + "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1.5\n"
+            + "tap EpisodeScreen/right-side-panel-main/settings-screen-content/HouseAd/ScrollRect/Content/ORCHARD\nwait 1.5\ndump screens\ndump promotions\n");
         Assert.Contains("connection: offline (the cloud failed its last request)\n", run);
-        Assert.Equal(["MoreGamesMainMenu", "ConnectionLostPopup", "MoreGamesMainMenu"], Tops(run));
+        Assert.Equal(["MoreGamesMainMenu", "ConnectionLostPopup", "MoreGamesMainMenu", NoInternet], Tops(run));
         Assert.Contains("store page: none, opened 0", run);
         Assert.DoesNotContain("RedirectHouseAdPopup", run);
     }
