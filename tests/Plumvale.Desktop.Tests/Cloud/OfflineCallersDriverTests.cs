@@ -3,10 +3,10 @@ using System.Text.RegularExpressions;
 namespace Plumvale.Desktop.Tests.Cloud;
 
 /// <summary>
-/// A cloud set up that does not answer, met through the screens a player taps: the more-games menu's store link,
-/// the settings' strip of the other games,
-/// the packaged menu's icons, the try-other-game grid's store page and the update button each say there is no connection, open no store page
-/// and pay nothing, where cloud settings alone used to let them go ahead.
+/// A cloud set up that does not answer, met through the screens a player taps: the more-games menu's store link, the
+/// packaged menu's icons, the settings' strip of the other games, the try-other-game grid's store page and the update
+/// button each say there is no connection, open no store page and pay nothing, where cloud settings alone used to let
+/// them go ahead.
 /// </summary>
 [Collection(CloudCollection.Name)]
 public sealed partial class OfflineCallersDriverTests(CloudStack stack) : IDisposable
