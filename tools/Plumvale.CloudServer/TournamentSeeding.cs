@@ -48,9 +48,10 @@ public static class TournamentSeeding
             await SeedTournament(tables, c.TablePrefix, "zq_star_tournament", "zq_star_tournamentslot", now, TournamentHours + 24, maxRivalScore: 80, withClick: false);
             await SeedEvent(tables, c.TablePrefix + "zq_gift_tournament_details", now, new()
             {
-                ["Level_CapLimit_1"] = new AttributeValue("3"),
-                ["Level_CapLimit_2"] = new AttributeValue("6"),
-                ["Level_CapLimit_3"] = new AttributeValue("9"),
+                // The gift levels' ranges, "min_max" as the game draws them.
+                ["Level_CapLimit_1"] = new AttributeValue("2_4"),
+                ["Level_CapLimit_2"] = new AttributeValue("5_7"),
+                ["Level_CapLimit_3"] = new AttributeValue("8_10"),
                 // Reward kinds by the names the game pays ("Coin", "InfiniteLife", the powers); another name is not paid.
                 ["Rewards"] = new AttributeValue("Coin_100,Hammer_1;Coin_200,Bomb_1;Coin_300,InfiniteLife_2"),
                 ["UserLimit"] = Number(1_000_000),

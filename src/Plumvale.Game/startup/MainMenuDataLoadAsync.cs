@@ -73,6 +73,7 @@ public partial class MainMenuDataLoadAsync : Behaviour
 
             Invoke(nameof(EnableFacebookWithDelay), SocialDelay);
             AdMobController.Instance.Init();
+            InAppUpdateController.Instance.StartInAppUpdateFlow();
         }
 
         userAgeFetched.Value?.Invoke(isEnableAnalystic);

@@ -6,7 +6,8 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// The more-games screens in a real window from a plain start against the stack, portrait and landscape: the menu
 /// from the map's icon on both tabs and in the middle of a page turn, the question before a store page, the two-tab
 /// screen, the settings tab with the other games' strip in view (a tap on one asks before its page), the
-/// try-other-game grid and, after the no-lives screen, the paged popup with its question. Each shot is taken with its
+/// try-other-game grid and, after the no-lives screen, the paged popup with its question; once the cloud stops
+/// answering, the menu's connection-lost popup. Each shot is taken with its
 /// screen on top of the stack. Set PLUMVALE_ROAD_SHOTS to keep the pictures.
 /// </summary>
 [Trait("Category", "Window")]
@@ -15,7 +16,7 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
 {
     private const string Settings = "EpisodeScreen/right-side-panel-main/settings-screen-content/";
 
-    private static readonly string[] Shots = ["parent", "kids", "question", "new-screen", "settings", "grid", "level-close", "warning"];
+    private static readonly string[] Shots = ["parent", "kids", "question", "new-screen", "settings", "grid", "level-close", "warning", "connection-lost"];
 
     private readonly string dir = DriverProcess.TempDir();
 
@@ -61,7 +62,13 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
             + "lives-screen\nwait 2\ntap Life-Refill/SafeArea/MainContent/btn-close\nwait 2\n"
             + $"expect-screens TryOtherGameScreenLC EpisodeScreen\nshot {Shot("level-close")}\n"
             + "tap TryOtherGameScreenLC/MainContent/Window/Banners/ORCHARD/btn-download\nwait 2\n"
-            + $"expect-screens RedirectionWarningScreen EpisodeScreen\nshot {Shot("warning")}\nquit\n";
+            + $"expect-screens RedirectionWarningScreen EpisodeScreen\nshot {Shot("warning")}\n"
+            + "tap RedirectionWarningScreen/MainContent/btn-later\nwait 1.5\nexpect-screens EpisodeScreen\n"
+
+            // The cloud stops answering: the menu's store link says so in its own popup.
+            + $"cloud off\ncloud sync\ntap {icon}\nwait 1.5\ntap {menu}ParentMainContent{suffix}/TopParent/BannerObjParent{suffix}\nwait 1.5\n"
+            + $"expect-screens ConnectionLostPopup MoreGamesMainMenu EpisodeScreen\nshot {Shot("connection-lost")}\n"
+            + "tap ConnectionLostPopup/MainContent/btn-ok\nwait 1.5\nexpect-screens MoreGamesMainMenu EpisodeScreen\nquit\n";
         Run(data, script, "--window", "--size", $"{width}x{height}");
 
         foreach (var shot in Shots)

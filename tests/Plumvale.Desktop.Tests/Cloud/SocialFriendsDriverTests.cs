@@ -36,7 +36,7 @@ public sealed class SocialFriendsDriverTests(SocialFriendsDriverTests.FriendsSta
         var shares = (await friends.Stack.Tables.ScanAsync(new Amazon.DynamoDBv2.Model.ScanRequest { TableName = "zq_sharing_data" })).Items;
         var share = Assert.Single(shares);
         Assert.Equal(("FacebookAhead", "Facebook", "1", "0"), (share["SharingFrom"].S, share["SharingTo"].S, share["ShareDone"].N, share["RewardGiven"].N));
-        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", share["ShareDate"].S);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", share["SharingDate"].S);
     }
 
     [Fact]

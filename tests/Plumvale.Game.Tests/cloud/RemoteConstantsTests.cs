@@ -48,7 +48,18 @@ public sealed class RemoteConstantsTests : IDisposable
         { "LimitedOfferCapLimit", "abc", "LimitedOfferCapLimit", 21 },
         { "LeaderboardRequestTime", "2000000000", "LeaderboardRequestTime", 5 },
         { "AvgRetry_LevelUpto_20", "-3", "AvgRetry_LevelUpto_20", 1 },
-        { "Check_Level_Difficulty", "7", "Check_Level_Difficulty", 1 },
+        { "Session_Duration", "1000000000", "SessionDuration", 5 },
+
+        // Every value the readers give a meaning to is kept: 0 minutes (each resume a new session), 0 days (the next
+        // offer at once), and a level switch that is on at 1 alone.
+        { "Session_Duration", "0", "SessionDuration", 0 },
+        { "LimitedOfferCapLimit", "0", "LimitedOfferCapLimit", 0 },
+        { "Check_Level_Difficulty", "1", "Check_Level_Difficulty", 1 },
+        { "Check_Level_Difficulty", "2", "Check_Level_Difficulty", 0 },
+        { "Check_Level_Difficulty", "7", "Check_Level_Difficulty", 0 },
+        { "Check_Level_Difficulty", "-1", "Check_Level_Difficulty", 0 },
+        { "Check_Level_Difficulty", "0", "Check_Level_Difficulty", 0 },
+        { "Check_Level_Difficulty", "on", "Check_Level_Difficulty", 1 },
         { "Level_20_to_25_Avg_Objective", "101", "Level_20_to_25_Avg_Objective", 50 },
         { "LevelUpto_40_SPL_Video_Watch_Count", "99_-2", "LevelUpto_40_SPL_Video_Watch_Count_Boost", 0 },
         { "LevelUpto_40_SPL_Video_Watch_Count", "99_-2", "LevelUpto_40_SPL_Video_Watch_Count_Rescue", 0 },
@@ -86,8 +97,16 @@ public sealed class RemoteConstantsTests : IDisposable
     public void A_number_is_stored_under_its_key_and_a_value_that_is_not_one_stores_the_default(string name, string? value, string key, int stored)
     {
         Preferences.SetInt(key, -7);
-        Row(name, value);
+        var lines = new List<string>();
+        using (Log.ListenOnThisThread(e => lines.Add(e.Message)))
+        {
+            Row(name, value);
+        }
+
         Assert.Equal(stored, Preferences.GetInt(key, -1));
+
+        // A warning names what the row held, never a part the value did not have.
+        Assert.DoesNotContain(lines, l => l.Contains("''", StringComparison.Ordinal) && value is not (null or ""));
     }
 
     [Theory]

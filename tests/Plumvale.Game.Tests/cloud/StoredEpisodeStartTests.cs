@@ -90,7 +90,7 @@ public sealed class StoredEpisodeStartTests
     private static List<string> Records() =>
         [.. UserProfile._levelDetails!.Select(r => UserProfile.LevelAttributes.NewElement("level", r) + " episode " + N(r.EpisodeNumber))];
 
-    private static void Store(int episode, int missingLevel)
+    internal static void Store(int episode, int missingLevel)
     {
         var file = new XElement("Episode",
             new XElement("TotalLevels", new XAttribute("value", 40)),

@@ -307,6 +307,28 @@ public abstract class MoreGamesMenu : Behaviour
             IconSelectioHelper(slot.Name);
             MoveFrames();
         }
+
+        // The packaged menus' icons are store links themselves.
+        if (IconsLinkToStore)
+        {
+            iconLink = slot.Name;
+            Invoke(nameof(IconLinkHelper), 0.3f);
+        }
+    }
+
+    private string iconLink = string.Empty;
+
+    /// <summary>Whether an icon's tap also asks before its game's store page (the offline menus).</summary>
+    protected virtual bool IconsLinkToStore => false;
+
+    public void IconLinkHelper()
+    {
+        if (NoConnection())
+        {
+            return;
+        }
+
+        RedirectToStorePopup.Ask(iconLink);
     }
 
     /// <summary>Shows a game's banner and name on the selected tab and remembers it.</summary>
@@ -362,13 +384,35 @@ public abstract class MoreGamesMenu : Behaviour
 
     public void BannerClickHelper()
     {
-        if (!DataBaseManager.IsOnline && !OpensOffline)
+        if (NoConnection())
         {
-            StackManager.Instance.ShowMessage("txt_note", "msg_internet");
             return;
         }
 
         RedirectToStorePopup.Ask(Remembered(SelectedSectionName));
+    }
+
+    /// <summary>
+    /// While the cloud does not answer a store link says so (the arrowed members in their own popup) and opens
+    /// nothing: a packaged game's page needs the network as much as a downloaded one's.
+    /// </summary>
+    private bool NoConnection()
+    {
+        if (DataBaseManager.IsOnline)
+        {
+            return false;
+        }
+
+        if (HasArrows)
+        {
+            ConnectionLostPopup.Show();
+        }
+        else
+        {
+            StackManager.Instance.ShowMessage("txt_note", "msg_internet");
+        }
+
+        return true;
     }
 
     /// <summary>Whether the menu says more levels are coming to a player who has won the last level (the online menus).</summary>
@@ -385,9 +429,6 @@ public abstract class MoreGamesMenu : Behaviour
 
     /// <summary>Whether a landscape report lays the landscape out at once rather than a moment later.</summary>
     protected virtual bool LandscapeAtOnce => false;
-
-    /// <summary>Whether the store question may open without a connection (the packaged games' pages need none to be asked).</summary>
-    protected virtual bool OpensOffline => false;
 
     /// <summary>Whether a remembered game that left the tab's list shows the list's first game instead.</summary>
     protected virtual bool SubstitutesFirstGame => true;
@@ -794,8 +835,6 @@ public class MoreGamesMainMenu1 : MoreGamesMenu
     public override Texture? IconOf(string section, SpotAdDetails row) =>
         section == Parent ? SpotAdController.LoadSpotAdIcon_Resource(row.IconName) : SpotAdController.instance?.LoadSpotAdIcon(row.IconName);
 
-    protected override bool OpensOffline => true;
-
     /// <summary>Before the pictures are downloaded a packaged game shows its packaged banner, not an empty frame.</summary>
     protected override Texture? BannerOf(SpotAdController c, SpotAdDetails row) =>
         c.LoadSpotAdBanner(row.BannerName) ?? SpotAdController.LoadSpotAdBanner_Resource(row.BannerName);
@@ -803,6 +842,8 @@ public class MoreGamesMainMenu1 : MoreGamesMenu
     protected override bool HasMoreLevelsLayout => false;
 
     protected override bool SubstitutesFirstGame => false;
+
+    protected override bool IconsLinkToStore => true;
 
     protected override bool ShowsKids => SpotAdController.instance is { IsKidsIconDownloaded: true, ChildGameList.Count: > 0 };
 

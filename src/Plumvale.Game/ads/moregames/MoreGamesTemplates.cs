@@ -51,6 +51,7 @@ public static class MoreGamesTemplates
         r.RegisterTemplate(SpotAdController.OnlineMenu, () => Build<MoreGamesMainMenu_Windows>(SpotAdController.OnlineMenu));
         r.RegisterTemplate(SpotAdController.OfflineMenu, () => Build<MoreGamesMainMenuOfflineWindows>(SpotAdController.OfflineMenu));
         RedirectToStorePopup.Register(r);
+        ConnectionLostPopup.Register(r);
         TryOtherGameTemplates.Register(r);
         NewMoreGamesTemplate.Register(r);
         SpotAdLandscapeIcon.Register(r);

@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: the share rows of "zq_sharing_data", one per share that was made or started and given up, with the
-/// screen it came from, the network, and the player's standing at the time. The table's range key is "ShareDate",
+/// screen it came from, the network, and the player's standing at the time. The table's range key is "SharingDate",
 /// the running clock to the second; two shares in one second keep the later.
 /// </summary>
 public partial class DataBaseManager
@@ -14,6 +14,16 @@ public partial class DataBaseManager
 
     /// <summary>The got-ahead popup's share, as the rows name it; the treasure popup gives its screen's own name.</summary>
     public const string ShareFromAhead = "FacebookAhead";
+
+    /// <summary>
+    /// The range keys the share and shop rows were written under before they took their tables' own names: a table
+    /// made then is still keyed by them, and its rows are found (and erased) by them.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> LegacyRangeKeys = new Dictionary<string, string>
+    {
+        [SharingTableName] = "ShareDate",
+        [ShopDetailsTableName] = "VisitDate",
+    };
 
     public void InsertSharingData(string sharingFrom, string sharingTo, bool isRewardGiven, bool isShareDone)
     {
@@ -31,7 +41,7 @@ public partial class DataBaseManager
         PutRow("InsertSharingData", SharingTableName, new Dictionary<string, AttributeValue>
         {
             ["Unique_Id"] = new(UserProfile.uniqueId),
-            ["ShareDate"] = new(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture)),
+            ["SharingDate"] = new(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture)),
             ["LastUnlockedLevel"] = new() { N = Whole(UserProfile.lastUnlokedLevel) },
             ["PlayingDay"] = new() { N = Whole(profile?.GetPlayingDay() ?? 0) },
             ["IsPaying"] = new() { N = UserProfile.GetTotalInAppCount() > 1 ? "1" : "0" },

@@ -54,6 +54,9 @@ public partial class DataBaseManager
     /// <summary>A switch: 1 on, 0 off.</summary>
     private static readonly ConstantRange Switch = new(0, 1);
 
+    /// <summary>Any whole number: for a constant whose every number has a meaning.</summary>
+    private static readonly ConstantRange AnyNumber = new(int.MinValue, int.MaxValue);
+
     /// <summary>
     /// The integer constants: the preference each is stored under, the default that a value outside its range (or
     /// not a number) stores, and that range.
@@ -73,16 +76,15 @@ public partial class DataBaseManager
         [ZQConstants.AvgRetry_LevelUpto_200] = ("AvgRetry_LevelUpto_200", 6, Retries),
 
         // Minutes in the background before a resume starts a new session: up to a day.
-        [ZQConstants.Session_Duration] = ("SessionDuration", 5, new(1, 1440)),
-        [ZQConstants.Check_Level_Difficulty] = ("Check_Level_Difficulty", 1, Switch),
+        [ZQConstants.Session_Duration] = ("SessionDuration", 5, new(0, 1440)),
         [ZQConstants.Level_20_to_25_Avg_Objective] = ("Level_20_to_25_Avg_Objective", 50, Percent),
         [ZQConstants.Level_26_to_35_Avg_Objective] = ("Level_26_to_35_Avg_Objective", 40, Percent),
         [ZQConstants.Level_36_to_50_Avg_Objective] = ("Level_36_to_50_Avg_Objective", 30, Percent),
         [ZQConstants.Boss_Avg_Remaining_Health_LevelUpto_30] = ("Boss_Avg_Remaining_Health_LevelUpto_30", 20, Percent),
         [ZQConstants.Boss_Avg_Remaining_Health_Level_Above_30] = ("Boss_Avg_Remaining_Health_Level_Above_30", 30, Percent),
 
-        // Days after an offer before the next: up to a year.
-        [ZQConstants.LimitedOfferCapLimit] = ("LimitedOfferCapLimit", 21, new(1, 365)),
+        // Days after an offer before the next: up to a year; 0 lets the next follow at once.
+        [ZQConstants.LimitedOfferCapLimit] = ("LimitedOfferCapLimit", 21, new(0, 365)),
 
         // Minutes between leaderboard requests: up to a day.
         [ZQConstants.LeaderboardRequestTime] = ("LeaderboardRequestTime", 5, new(1, 1440)),
@@ -269,6 +271,10 @@ public partial class DataBaseManager
             case ZQConstants.SpotAdQueryTime:
                 temporaryTimeForQuery = Whole(name, value, 0, QueryHours);
                 return;
+            case ZQConstants.Check_Level_Difficulty:
+                // 1 is on and every other number off; only a value that is no number keeps the default (on).
+                Preferences.SetInt(LevelReader.CheckLevelDifficultyKey, Whole(name, value, 1, AnyNumber) == 1 ? 1 : 0);
+                return;
         }
 
         if (IntegerConstants.TryGetValue(name, out var integer))
@@ -282,9 +288,10 @@ public partial class DataBaseManager
         {
             var cut = value.IndexOf('_');
             var boost = cut < 0 ? value : value[..cut];
-            var rescue = cut < 0 ? "" : value[(cut + 1)..];
             Preferences.SetInt(text + "_Boost", Whole(name, boost, 0, VideoCount));
-            Preferences.SetInt(text + "_Rescue", Whole(name, rescue, 0, VideoCount));
+
+            // A lone number is the boost screen's alone: the rescue screen then offers none, as meant.
+            Preferences.SetInt(text + "_Rescue", cut < 0 ? 0 : Whole(name, value[(cut + 1)..], 0, VideoCount));
         }
     }
 

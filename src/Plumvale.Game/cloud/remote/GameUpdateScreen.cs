@@ -72,10 +72,10 @@ public sealed class GameUpdateScreen : Behaviour, INavigationController
         }
     }
 
-    /// <summary>Without a network the common popup says so; otherwise the player is sent to the releases page.</summary>
+    /// <summary>While the cloud does not answer the common popup says so and nothing is paid; otherwise the player is sent to the releases page.</summary>
     public void OnUpdate()
     {
-        if (!MainScene.isInternetAvailable() && !DataBaseManager.HasConnection)
+        if (!MainScene.isInternetAvailable())
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");
             return;

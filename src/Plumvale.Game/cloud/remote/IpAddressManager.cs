@@ -179,7 +179,7 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
         DataBaseManager.Instance.GetPage(DataBaseManager.Instance.PageFolder + "Wexhollow/wq_api/GetServerTime.php", answer =>
         {
             if (answer.Succeeded && DateTime.TryParseExact((answer.Value ?? "").Trim(), TimeFormat, CultureInfo.InvariantCulture,
-                    DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var server))
+                    DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var server) && IsBelievable(server))
             {
                 newServerTime = server;
                 IsServerTimeKnown = true;
@@ -229,12 +229,23 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
         }
     }
 
-    /// <summary>Sets the clock to an answer that is an hour ahead.</summary>
+    /// <summary>Sets the clock to an answer that is an hour ahead; one no clock could show leaves the clock as it is.</summary>
     public void SetServerTime(DateTime awsTime)
     {
+        if (!IsBelievable(awsTime))
+        {
+            return;
+        }
+
         newServerTime = awsTime.AddHours(-1);
         isLocalTimeUsed = true;
     }
+
+    /// <summary>
+    /// A server time the game's dates can be counted from: this century or the next. The year 1 or 9999 is a wrong
+    /// answer, and every offer, event and countdown reckoned from it would be wrong or throw.
+    /// </summary>
+    public static bool IsBelievable(DateTime serverTime) => serverTime.Year is >= 2000 and < 2200;
 
     public DateTime GetCurrentServerTime() => newServerTime;
 

@@ -7,7 +7,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: the walk over the runtime episodes. The level total of the episode-update row gives how many there
-/// are ("LevelUpdateForVersion_&lt;version&gt;", only ever raised); the walk installs each one stored whole and asks for
+/// are ("LevelUpdateForVersion_&lt;version&gt;", as the row last said, bounded by what the folders can serve, so a
+/// row mended on the server mends the device); the walk installs each one stored whole and asks for
 /// the folder of the first one missing; a finished folder is installed and the walk goes on. Only one folder
 /// downloads at a time, and a walk that meets a running download waits for it. A folder that did not arrive whole
 /// is asked for again later in the run, after a pause that doubles up to a bound and starts over once an episode
@@ -21,6 +22,12 @@ public partial class UpdateManager
     /// <summary>Seconds of a frame the start's reinstall of stored episodes may take before the frame goes on.</summary>
     public const float StoredInstallFrameSeconds = 0.008f;
 
+    /// <summary>
+    /// The most episodes the object store's folders can name ("episode-###-xmls"): a level total beyond them is a
+    /// wrong row, counted as this many.
+    /// </summary>
+    public const int MaxEpisodes = 999;
+
     private bool walking;
     private bool installingStored;
     private float retrySeconds = RetryFirstSeconds;
@@ -28,6 +35,9 @@ public partial class UpdateManager
 
     /// <summary>Episodes installed in this run (a second install of one changes nothing).</summary>
     public int installedThisRun;
+
+    /// <summary>Episodes the start's walk over the stored ones looked at in this run: the work a start does for them.</summary>
+    public int storedEpisodesLookedAt;
 
     private static string VersionKey => "LevelUpdateForVersion_" + (UserProfile.instance?.AppVersion ?? Application.Version);
 
@@ -71,9 +81,16 @@ public partial class UpdateManager
             return;
         }
 
-        if (Preferences.GetInt(VersionKey, 0) < NewLevels)
+        var served = Math.Min(NewLevels, MaxEpisodes * TotalLevelInEpisode);
+        if (served != NewLevels)
         {
-            Preferences.SetInt(VersionKey, NewLevels);
+            Log.WarnOnce($"episodes: the update row's level total {N(NewLevels)} is more than {N(MaxEpisodes)} episodes can hold; {N(served)} stands");
+        }
+
+        // The row as it stands now: a total lowered on the server (a wrong one mended) is taken as well as a raised one.
+        if (Preferences.GetInt(VersionKey, 0) != served)
+        {
+            Preferences.SetInt(VersionKey, served);
         }
 
         if (downloadingXML)
@@ -241,20 +258,23 @@ public partial class UpdateManager
         {
             for (var i = UserProfile.staticEpisodes + 1; i <= UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes; i++)
             {
-                if (Preferences.GetInt(DownloadedKey(i), 0) < 1 || IsInstalled(i))
-                {
-                    continue;
-                }
-
-                if (!Install(i, download: false))
-                {
-                    break;
-                }
-
+                // Before anything else, so no episode, skipped or installed, carries a frame past its budget.
                 if (frame.Elapsed.TotalSeconds >= frameSeconds)
                 {
                     yield return null;
                     frame.Restart();
+                }
+
+                storedEpisodesLookedAt++;
+                if (IsInstalled(i))
+                {
+                    continue;
+                }
+
+                // Episodes are fetched in order: past the first one not stored none is, however many the row counts.
+                if (Preferences.GetInt(DownloadedKey(i), 0) < 1 || !Install(i, download: false))
+                {
+                    break;
                 }
             }
         }
@@ -292,7 +312,7 @@ public partial class UpdateManager
 
     private void CountRuntimeEpisodes(int total)
     {
-        var beyond = total - (UserProfile.staticEpisodes * TotalLevelInEpisode);
+        var beyond = Math.Min(total, MaxEpisodes * TotalLevelInEpisode) - (UserProfile.staticEpisodes * TotalLevelInEpisode);
         if (beyond > 0)
         {
             UserProfile.RuntimeEpisodes = beyond / TotalLevelInEpisode;

@@ -66,6 +66,15 @@ public partial class DataBaseManager
     /// </summary>
     public static bool HasConnection => Connection != null && PlayerAge.AllowsServices;
 
+    /// <summary>
+    /// The player is online: the cloud may be asked and answered its last request (<see cref="ConnectionCheck"/>).
+    /// What a player taps asks this; settings alone say nothing of whether the cloud answers.
+    /// </summary>
+    public static bool IsOnline => HasConnection && ConnectionCheck.IsOnline;
+
+    /// <summary>The competitions' name for <see cref="IsOnline"/>.</summary>
+    public static bool Online => IsOnline;
+
     /// <summary>The settings of the player's class (testers or live players).</summary>
     public CloudClassSettings? ClassSettings => Connection?.ClassOf(IpAddressManager.gameUserType == GameUser.Local);
 

@@ -19,7 +19,7 @@ public partial class DataBaseManager
         (UserProfileTableName, "Unique_Id", null), ("zq_leveldata", "Unique_Id", "LevelNo"), ("zq_payinguserdetails", "Unique_Id", null),
         ("zq_appsflyer_nonorganic_data", "Unique_Id", null), ("zq_cagemode_data", "Unique_Id", null), ("zq_episode_reward_data", "Unique_Id", "EpisodeNo"),
         ("zq_supportdata", "Unique_Id", "RegisterDate"), ("zq_feedbackdata", "Unique_Id", "RegisterDate"),
-        ("zq_crossplatform_banner_data", "Unique_Id", "GameTitle"), ("zq_sharing_data", "Unique_Id", "ShareDate"), ("zq_shop_details", "Unique_Id", "VisitDate"),
+        ("zq_crossplatform_banner_data", "Unique_Id", "GameTitle"), (SharingTableName, "Unique_Id", "SharingDate"), (ShopDetailsTableName, "Unique_Id", "TotalShopOpenCount"),
         ("zq_tournament_slots", "Unique_Id", "Tournament_Id"), ("zq_star_tournamentslot", "Unique_Id", "Tournament_Id"),
         ("zq_session_data", "UniqueId", "SessionId"), ("zq_user_wise_average_data", "UniqueId", null), ("zq_user_wise_last_level_details", "UniqueId", null),
         ("zq_assigned_levels_data", "UniqueId", "LevelNo"), ("zq_user_notification_data", "UniqueId", "NotificationId"), ("zq_dynamic_offers_individuals_data", "UniqueId", "OfferDate"),
@@ -186,9 +186,11 @@ public partial class DataBaseManager
             var keys = (found.Value!.Items ?? []).Select(item =>
             {
                 var key = new Dictionary<string, AttributeValue> { [t.Hash] = item[t.Hash] };
-                if (t.Range != null && item.TryGetValue(t.Range, out var range))
+                // A row written under an older range key's name is in a table keyed by that name.
+                var rangeName = t.Range != null && LegacyRangeKeys.TryGetValue(t.Table, out var legacy) && item.ContainsKey(legacy) ? legacy : t.Range;
+                if (rangeName != null && item.TryGetValue(rangeName, out var range))
                 {
-                    key[t.Range] = range;
+                    key[rangeName] = range;
                 }
 
                 return key;

@@ -414,12 +414,6 @@ public partial class DataBaseManager
         });
     }
 
-    /// <summary>
-    /// Whether the device can reach the maker's services: on the desktop that is whether a cloud is set up (the
-    /// requests then tell by their answers whether it is reachable now).
-    /// </summary>
-    public static bool IsOnline => HasConnection;
-
     /// <summary>Cloud sync on and the device online: otherwise account operations send nothing.</summary>
     private static bool AccountsReachable() => Constants.AWSSync && IsOnline;
 

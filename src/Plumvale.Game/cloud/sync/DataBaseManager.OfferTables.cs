@@ -155,7 +155,7 @@ public partial class DataBaseManager
         var stored = row != null && row.TryGetValue("OfferStartDate", out var s) ? s.S ?? string.Empty : string.Empty;
         if (stored is "" or "0")
         {
-            var start = now.AddHours(countdownhours);
+            var start = RemoteTime.After(now, countdownhours);
             offer.OfferStartDate = start.ToString(RowTimeFormat, CultureInfo.InvariantCulture);
             InsertOfferData(row == null, offer.OfferStartDate, () => SetOfferCountdown(offer.OfferStartDate, now, 0, false));
             return;
@@ -192,7 +192,8 @@ public partial class DataBaseManager
             return;
         }
 
-        var remaining = (start.AddHours(doAddHours ? hours : 0) - serverTime).TotalSeconds;
+        // Bounded: a start the row puts centuries ahead runs no longer than the longest announcement and sale.
+        var remaining = Math.Min((RemoteTime.After(start, doAddHours ? hours : 0) - serverTime).TotalSeconds, 2 * RemoteTime.MaxHours * 3600);
         if (remaining <= 0)
         {
             ResetOfferData();
@@ -349,7 +350,19 @@ public sealed record OfferDefinition(
     {
         string Text(string name) => row.TryGetValue(name, out var v) ? v.S ?? v.N ?? string.Empty : string.Empty;
         int Whole(string name) => Text(name).TryParseInt(0);
-        float Hours(string name) => float.TryParse(Text(name), NumberStyles.Float, CultureInfo.InvariantCulture, out var h) ? h : 0f;
+        float Hours(string name)
+        {
+            var text = Text(name);
+            var read = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var h) ? h : 0;
+            var hours = RemoteTime.Hours(read);
+            if (hours != read)
+            {
+                Log.Warn($"offers: '{name}' = '{text}' is no span of 0 to {RemoteTime.MaxHours} hours; {hours.ToString(CultureInfo.InvariantCulture)} stands");
+            }
+
+            return (float)hours;
+        }
+
         return new OfferDefinition(
             Whole("OfferId"), Text("Type"), Text("Sku"), Text("Title"), Whole("DiscountValue"), Whole("GemsDiscountValue"), Whole("Coins"),
             Whole("BundleCoins"), Whole("Gems"), Whole("BundleGems"), Whole("OnfirePower"), Whole("ExtraMoves"), Whole("InfiniteLife"),

@@ -5,9 +5,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: the store screens' visit rows in "zq_shop_details", one per visit from the player's third shop opening
-/// on, keyed by the player and the moment of the visit (so two visits at one opening count both stay), with the
-/// openings so far, where the screen was opened from, how long it was open, what
-/// was bought from it and its own name.
+/// on, keyed by the player and the openings so far (a second visit at one opening count takes the row over), with
+/// where the screen was opened from, how long it was open, what was bought from it and its own name.
 /// </summary>
 public partial class DataBaseManager
 {
@@ -30,7 +29,6 @@ public partial class DataBaseManager
         PutRow("InsertUserShopDetails", ShopDetailsTableName, new Dictionary<string, AttributeValue>
         {
             ["Unique_Id"] = new(UserProfile.uniqueId),
-            ["VisitDate"] = new(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture)),
             ["TotalShopOpenCount"] = new() { N = Whole(openings) },
             ["SpentTime"] = new() { N = spentTime.ToString(CultureInfo.InvariantCulture) },
             ["ClickedInApp"] = new(clickedInApp.Length > 0 ? clickedInApp : "NA"),

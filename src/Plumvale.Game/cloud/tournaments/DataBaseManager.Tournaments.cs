@@ -17,12 +17,6 @@ public partial class DataBaseManager
     public List<BlastTournamentDetails> lstBlastTournamentDetails = [];
     public List<StarTournamentDetails> lstStarTournamentDetails = [];
 
-    /// <summary>
-    /// "A connection" for the competitions: the cloud is set up. The desktop has no reachability service, so a cloud
-    /// that does not answer shows as a failed request instead, which every operation here bears.
-    /// </summary>
-    public static bool Online => HasConnection;
-
     private static ITournament ControllerOf(TournamentKind kind) =>
         kind.IsStar ? StarTournamentController.Instance : TournamentController.Instance;
 
