@@ -151,12 +151,36 @@ public partial class FacebookManager
     private static void LinkCloudProfile(string previous)
     {
         var db = DataBaseManager.Instance;
+        if (previous != DefaultId && previous != MeId && db.CachedIdentityId.Length > 0)
+        {
+            // Another player than the last: the last player's identity is never offered for this login's link.
+            db.FreshIdentityForLogin(minted =>
+            {
+                if (minted)
+                {
+                    LinkIdentity(previous);
+                }
+                else
+                {
+                    LookUpCloudProfile(previous);
+                }
+            });
+            return;
+        }
+
         if (db.CachedIdentityId.Length == 0)
         {
             LookUpCloudProfile(previous);
             return;
         }
 
+        LinkIdentity(previous);
+    }
+
+    /// <summary>Links the login to the device's identity, or makes the device a device of the identity the login has.</summary>
+    private static void LinkIdentity(string previous)
+    {
+        var db = DataBaseManager.Instance;
         Net.PlayerIdentity(db.CachedIdentityId, db.IdentitySecret, linked =>
         {
             if (linked is { Secret: { Length: > 0 } secret } && linked.IdentityId != db.CachedIdentityId)
@@ -164,6 +188,7 @@ public partial class FacebookManager
                 db.RestoreCachedIdentity(linked.IdentityId, secret);
             }
 
+            db.NoteLoginIdentity();
             LookUpCloudProfile(previous);
         });
     }

@@ -64,6 +64,44 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
         Assert.Contains("coins 700\n", back);
     }
 
+    [Fact]
+    public void A_new_social_account_on_another_players_device_gets_an_identity_of_its_own_and_each_player_finds_their_own_game()
+    {
+        var tag = Guid.NewGuid().ToString("N")[..8];
+        var (alice, carol) = ("alice" + tag, "carol" + tag);
+        const string Login = "wait 6\nsocial login {0}\nwait-input 3\ncloud settle\n";
+
+        // Alice plays on this device, signed in with an e-mail account too.
+        var first = Run("here", $"{Account($"alice.{tag}@example.com")}{string.Format(null, Login, alice)}{Levels(3)}cloud sync\ncloud settle\ndump cloud\n");
+        var aliceId = Identity(first);
+
+        // Carol, new to the game, signs in on it: a player of her own, at level 1, nothing of Alice's signed in.
+        var change = Run("here", $"social logout\n{string.Format(null, Login, carol)}cloud sync\ncloud settle\ndump profile\ndump cloud\nexpect-pref UserEmailId NA\nlevel-result 1 333 1\ncloud sync\ncloud settle\n");
+        var carolId = Identity(change);
+        Assert.NotEqual(aliceId, carolId);
+        Assert.Contains("last unlocked level 1\n", change);
+        Assert.DoesNotContain("level 2 best score", change);
+        Assert.False(change.Contains("AccessDenied", StringComparison.Ordinal), change);
+
+        // Her next start: still Carol, her score kept, level 2 open because she won level 1.
+        var next = Run("here", "wait 6\ncloud settle\ndump profile\ndump cloud\n");
+        Assert.Equal(carolId, Identity(next));
+        Assert.Contains("level 1 best score 333 stars 1\n", next);
+        Assert.Contains("last unlocked level 2\n", next);
+
+        // A second device signing in as Carol restores her; every sync there is hers.
+        var second = Run("second", $"{string.Format(null, Login, carol)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
+        Assert.Equal(carolId, Identity(second));
+        Assert.Contains("level 1 best score 333 stars 1\n", second);
+        Assert.False(second.Contains(aliceId, StringComparison.Ordinal) || second.Contains("UpdateUserProfileData: refused", StringComparison.Ordinal), second);
+
+        // And back to Alice on the first device: her levels and identity.
+        var back = Run("here", $"social logout\n{string.Format(null, Login, alice)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
+        Assert.Equal(aliceId, Identity(back));
+        Assert.Contains("level 3 best score 300 stars 1\n", back);
+        Assert.DoesNotContain("level 1 best score 333", back);
+    }
+
     private static string Account(string email) =>
         $"tracking-consent 20\nwait 3\naccount signup {email} secret12\naccount verify {email}\naccount login {email} secret12\nwait 3\n";
 
