@@ -183,13 +183,29 @@ public partial class FacebookManager
         var db = DataBaseManager.Instance;
         Net.PlayerIdentity(db.CachedIdentityId, db.IdentitySecret, linked =>
         {
-            if (linked is { Secret: { Length: > 0 } secret } && linked.IdentityId != db.CachedIdentityId)
+            if (linked is not { Secret: { Length: > 0 } secret } || linked.IdentityId == db.CachedIdentityId)
             {
-                db.RestoreCachedIdentity(linked.IdentityId, secret);
+                db.NoteLoginIdentity();
+                LookUpCloudProfile(previous);
+                return;
             }
 
-            db.NoteLoginIdentity();
-            LookUpCloudProfile(previous);
+            // A guest joining the account's player brings its purchases, moved while the device still proves its own id.
+            void Join()
+            {
+                db.RestoreCachedIdentity(linked.IdentityId, secret);
+                db.NoteLoginIdentity();
+                LookUpCloudProfile(previous);
+            }
+
+            if (previous == DefaultId)
+            {
+                db.MovePurchasesBeforeJoining(linked.IdentityId, Join);
+            }
+            else
+            {
+                Join();
+            }
         });
     }
 

@@ -102,6 +102,40 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
         Assert.DoesNotContain("level 1 best score 333", back);
     }
 
+    [Fact]
+    public void A_guest_who_bought_gems_brings_the_purchase_to_the_social_account_they_join()
+    {
+        var dana = "dana" + Guid.NewGuid().ToString("N")[..8];
+        const string Login = "wait 6\nsocial login {0}\nwait-input 3\ncloud settle\n";
+
+        // Dana plays on another device first; here a guest buys gems before signing in as her.
+        var danaId = Identity(Run("other", $"{string.Format(null, Login, dana)}{Levels(2)}cloud sync\ncloud settle\ndump cloud\n"));
+        var guest = Run("guest", "wait 3\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n");
+        var guestId = Identity(guest);
+        Assert.Single(Purchases(guestId));
+
+        var joined = Run("guest", $"{string.Format(null, Login, dana)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
+        Assert.Equal(danaId, Identity(joined));
+        Assert.False(joined.Contains("GetOldInAppDataHelper: refused", StringComparison.Ordinal), joined);
+        Assert.Empty(Purchases(guestId));
+        Assert.Single(Purchases(danaId));
+        Assert.Contains("last unlocked level 3\n", joined);
+        Assert.Matches(@"gems \d+ \(free \d+, purchased 50, spent 0\), purchases 1", joined);
+
+        // Her own device, and the next start here, agree.
+        Assert.Matches(@"purchased 50, spent 0\), purchases 1", Run("other", "wait 3\ncloud settle\ndump cloud\n"));
+        Assert.Matches(@"purchased 50, spent 0\), purchases 1", Run("guest", "wait 3\ncloud settle\ndump cloud\n"));
+    }
+
+    private List<Dictionary<string, Amazon.DynamoDBv2.Model.AttributeValue>> Purchases(string id) =>
+        stack.Tables.QueryAsync(new Amazon.DynamoDBv2.Model.QueryRequest
+        {
+            TableName = "zq_purchasedetails",
+            IndexName = "Unique_Id-index",
+            KeyConditionExpression = "Unique_Id = :id",
+            ExpressionAttributeValues = new() { [":id"] = new(id) },
+        }).GetAwaiter().GetResult().Items;
+
     private static string Account(string email) =>
         $"tracking-consent 20\nwait 3\naccount signup {email} secret12\naccount verify {email}\naccount login {email} secret12\nwait 3\n";
 
