@@ -7,11 +7,13 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Amazon.DynamoDBv2;
 using Amazon.DynamoDBv2.Model;
+using Plumvale.Services.Cloud;
 
 namespace Plumvale.CloudServer;
 
 /// <summary>
-/// The local social network: accounts signed in by name, each with its id and a drawn picture; app requests sent,
+/// The local social network: accounts signed in by name and the password their owner set when making them (kept only
+/// hashed), each with its id and a drawn picture; app requests sent,
 /// listed by their receiver and deleted by them; shared links. Every other account of the network is a friend: those
 /// that signed in from the game play it, the rest (accounts that only sent requests) may be invited. Who acts is always the account of the bearer token,
 /// never a name or id the caller writes, so no device can send, list or delete as another. Everything lives in the
@@ -31,6 +33,12 @@ public static class SocialPages
     private const int FriendsLimit = 500;
 
     private const int NameLimit = 24;
+
+    /// <summary>The account's password, kept only in its hashed form.</summary>
+    private const string Password = "Password";
+
+    private const int PasswordMinimum = 8;
+    private const int PasswordLimit = 128;
     private const int TextLimit = 500;
     private const int ReceiversLimit = 50;
 
@@ -56,11 +64,17 @@ public static class SocialPages
 
     private static async Task<IResult> Login(HttpContext c, IAmazonDynamoDB tables)
     {
-        var body = await Body(c);
-        var name = ((string?)body?["name"] ?? string.Empty).Trim();
+        var body = await RequestBody.Read(c);
+        var name = RequestBody.Text(body, "name")?.Trim() ?? string.Empty;
         if (name.Length is 0 or > NameLimit || name.Any(char.IsControl))
         {
             return Results.BadRequest("name: 1 to 24 printable characters");
+        }
+
+        var password = RequestBody.Text(body, "password") ?? string.Empty;
+        if (password.Length is < PasswordMinimum or > PasswordLimit)
+        {
+            return Results.BadRequest("password: 8 to 128 characters");
         }
 
         var key = name.ToLowerInvariant();
@@ -68,6 +82,12 @@ public static class SocialPages
         string id;
         if (row.Item is { Count: > 0 })
         {
+            if (!await Proven(tables, key, row.Item, password))
+            {
+                // Only the account's own password signs in: its name and id are on every friend's list.
+                return WrongPassword();
+            }
+
             id = row.Item["Id"].S;
         }
         else
@@ -76,23 +96,29 @@ public static class SocialPages
                 RandomNumberGenerator.GetInt32(1000, 9999).ToString(CultureInfo.InvariantCulture);
             try
             {
+                // The first sign-in of a name makes the account, its password set there by its owner.
                 await tables.PutItemAsync(new PutItemRequest
                 {
                     TableName = Accounts,
-                    Item = new() { ["Name"] = new(key), ["Id"] = new(id), ["DisplayName"] = new(name) },
+                    Item = new() { ["Name"] = new(key), ["Id"] = new(id), ["DisplayName"] = new(name), [Password] = new(PasswordForm.Hash(password)) },
                     ConditionExpression = "attribute_not_exists(#n)",
                     ExpressionAttributeNames = new() { ["#n"] = "Name" },
                 });
             }
             catch (ConditionalCheckFailedException)
             {
-                // Two sign-ins of a new name at once: the first made the account.
+                // Two sign-ins of a new name at once: the first made the account, and only its password holds.
                 row = await tables.GetItemAsync(new GetItemRequest { TableName = Accounts, Key = new() { ["Name"] = new(key) }, ConsistentRead = true });
-                id = row.Item["Id"].S;
+                if (!PasswordForm.Verify(password, row.Item?.GetValueOrDefault(Password)?.S))
+                {
+                    return WrongPassword();
+                }
+
+                id = row.Item!["Id"].S;
             }
         }
 
-        if ((bool?)body?["app"] == true)
+        if (body?["app"] is JsonValue app && app.TryGetValue<bool>(out var fromGame) && fromGame)
         {
             // Signed in from the game: the account plays it, as an app the player has allowed.
             await tables.UpdateItemAsync(new UpdateItemRequest
@@ -112,6 +138,37 @@ public static class SocialPages
             Item = new() { ["Token"] = new(token), ["Id"] = new(id), ["Name"] = new(display) },
         });
         return Ok(new JsonObject { ["token"] = token, ["id"] = id, ["name"] = display });
+    }
+
+    /// <summary>
+    /// Whether <paramref name="password"/> is the account's. An account made before passwords existed is bound to the
+    /// first one it is signed in with, so the device that played it plays on.
+    /// </summary>
+    private static async Task<bool> Proven(IAmazonDynamoDB tables, string key, Dictionary<string, AttributeValue> account, string password)
+    {
+        if (account.GetValueOrDefault(Password)?.S is { } stored)
+        {
+            return PasswordForm.Verify(password, stored);
+        }
+
+        try
+        {
+            await tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = Accounts,
+                Key = new() { ["Name"] = new(key) },
+                UpdateExpression = "SET #p = :p",
+                ConditionExpression = "attribute_not_exists(#p)",
+                ExpressionAttributeNames = new() { ["#p"] = Password },
+                ExpressionAttributeValues = new() { [":p"] = new(PasswordForm.Hash(password)) },
+            });
+            return true;
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            var row = await tables.GetItemAsync(new GetItemRequest { TableName = Accounts, Key = new() { ["Name"] = new(key) }, ConsistentRead = true });
+            return PasswordForm.Verify(password, row.Item?.GetValueOrDefault(Password)?.S);
+        }
     }
 
     /// <summary>
@@ -441,6 +498,9 @@ public static class SocialPages
             return null;
         }
     }
+
+    private static IResult WrongPassword() =>
+        Results.Text(new JsonObject { ["error"] = "wrong password for this account" }.ToJsonString(), "application/json", statusCode: StatusCodes.Status401Unauthorized);
 
     private static IResult Ok(JsonObject body) => Results.Text(body.ToJsonString(), "application/json");
 }

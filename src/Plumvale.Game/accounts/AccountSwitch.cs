@@ -46,6 +46,9 @@ public partial class SwitchPlayerPopup : Behaviour, INavigationController
 {
     private const float ActDelay = 0.3f;
 
+    /// <summary>What a keep says: the device's progress stays, the account is not signed in.</summary>
+    public const string KeptTextId = "txt_switch_kept";
+
     public Text? txt_account;
 
     private string uniqueId = string.Empty;
@@ -74,9 +77,16 @@ public partial class SwitchPlayerPopup : Behaviour, INavigationController
 
     public void OnKeepPressed(GameObject clickedButton) => Press(clickedButton, false, ButtonTypes.blue_button_type_1);
 
+    /// <summary>
+    /// Closes the popup as the back key does, then answers with the button's choice: the back key's own answer
+    /// ("keep") is not heard on the way, or a Load would keep.
+    /// </summary>
     public void Act()
     {
+        var then = answered;
+        answered = null;
         StackManager.Instance.OnBackButtonPressed(true);
+        answered = then;
         Answer(choice);
     }
 
@@ -101,6 +111,10 @@ public partial class SwitchPlayerPopup : Behaviour, INavigationController
         if (yes)
         {
             AccountSwitch.Switch(uniqueId);
+        }
+        else
+        {
+            GameMessage.DisplayMessage(LocaleManager.Instance.GetTextFromID(KeptTextId));
         }
 
         then(yes);

@@ -6,7 +6,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the balances' cloud ledger (<see cref="ProfileLedger"/>), kept in the user document beside the
 /// balances it follows, so the two are always saved together: a kill leaves either both before a change or both
-/// after it. The element is "CloudLedger" (anchor, device, sequence and the row's counters as last seen) with at
+/// after it. The element is "CloudLedger" (anchor, device, sequence, the row's counters as last seen and those not
+/// yet seen soundly, "unseen") with at
 /// most one "Pending" child, the addition sent and not yet settled.
 /// </summary>
 public partial class UserProfile
@@ -30,7 +31,8 @@ public partial class UserProfile
             pending = new LedgerAddition(Long(p.Attribute("seq")?.Value), ProfileLedger.Counters.ToDictionary(c => c, c => Long(p.Attribute(c)?.Value)));
         }
 
-        return ProfileLedger.Restore((string?)element.Attribute("anchor") ?? "", (string?)element.Attribute("device") ?? "", Long(element.Attribute("seq")?.Value), synced, pending);
+        return ProfileLedger.Restore((string?)element.Attribute("anchor") ?? "", (string?)element.Attribute("device") ?? "", Long(element.Attribute("seq")?.Value), synced, pending,
+            ((string?)element.Attribute("unseen") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries));
     }
 
     /// <summary>Writes the ledger into the user document and saves it with the balances.</summary>
@@ -44,7 +46,8 @@ public partial class UserProfile
         var element = new XElement(LedgerElement,
             new XAttribute("anchor", ledger.Anchor),
             new XAttribute("device", ledger.Device),
-            new XAttribute("seq", Text(ledger.Sequence)));
+            new XAttribute("seq", Text(ledger.Sequence)),
+            new XAttribute("unseen", string.Join(',', ledger.Unseen.Order(StringComparer.Ordinal))));
         foreach (var name in ProfileLedger.Counters)
         {
             element.SetAttributeValue(name, Text(ledger.Synced[name]));

@@ -151,20 +151,61 @@ public partial class FacebookManager
     private static void LinkCloudProfile(string previous)
     {
         var db = DataBaseManager.Instance;
+        if (previous != DefaultId && previous != MeId && db.CachedIdentityId.Length > 0)
+        {
+            // Another player than the last: the last player's identity is never offered for this login's link.
+            db.FreshIdentityForLogin(minted =>
+            {
+                if (minted)
+                {
+                    LinkIdentity(previous);
+                }
+                else
+                {
+                    LookUpCloudProfile(previous);
+                }
+            });
+            return;
+        }
+
         if (db.CachedIdentityId.Length == 0)
         {
             LookUpCloudProfile(previous);
             return;
         }
 
+        LinkIdentity(previous);
+    }
+
+    /// <summary>Links the login to the device's identity, or makes the device a device of the identity the login has.</summary>
+    private static void LinkIdentity(string previous)
+    {
+        var db = DataBaseManager.Instance;
         Net.PlayerIdentity(db.CachedIdentityId, db.IdentitySecret, linked =>
         {
-            if (linked is { Secret: { Length: > 0 } secret } && linked.IdentityId != db.CachedIdentityId)
+            if (linked is not { Secret: { Length: > 0 } secret } || linked.IdentityId == db.CachedIdentityId)
             {
-                db.RestoreCachedIdentity(linked.IdentityId, secret);
+                db.NoteLoginIdentity();
+                LookUpCloudProfile(previous);
+                return;
             }
 
-            LookUpCloudProfile(previous);
+            // A guest joining the account's player brings its purchases, moved while the device still proves its own id.
+            void Join()
+            {
+                db.RestoreCachedIdentity(linked.IdentityId, secret);
+                db.NoteLoginIdentity();
+                LookUpCloudProfile(previous);
+            }
+
+            if (previous == DefaultId)
+            {
+                db.MovePurchasesBeforeJoining(linked.IdentityId, Join);
+            }
+            else
+            {
+                Join();
+            }
         });
     }
 

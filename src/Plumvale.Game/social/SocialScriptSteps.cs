@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps of the social network. "social login NAME" waits for the network's start after consent, opens the
-/// connection popup as the connect button does (or goes on in the one already open), signs in on the network's sheet as NAME and waits until the login
+/// connection popup as the connect button does (or goes on in the one already open), signs in on the network's sheet as NAME (with the password its player set) and waits until the login
 /// is linked to the cloud profile; "social logout" confirms the logout popup; "social on|off" switches the local
 /// network; "social started" waits for the network's start and this run's launch count; "social request KIND FROM" has the account FROM send the player a request; "social share TITLE" shares
 /// the game's link as the reward screens do; "social-screen NAME" opens a social or review screen as its entry
@@ -68,6 +68,9 @@ public sealed class SocialScriptSteps : IScriptSteps
         ctx.Output.WriteLine("social: " + a.Text(0) + " open, screens " + string.Join(", ", StackManager.Instance.Names()));
     }
 
+    /// <summary>The password the driver's player set for the account <paramref name="name"/> (names are the same in any case).</summary>
+    public static string PasswordOf(string name) => "own password of " + name.ToLowerInvariant();
+
     private static void Nothing(ScriptArgs a, string step)
     {
         if (a.Count != 0)
@@ -116,6 +119,7 @@ public sealed class SocialScriptSteps : IScriptSteps
         if (local.OpenSheet is { } sheet)
         {
             sheet.NameField!.Text = a.Rest(0);
+            sheet.PasswordField!.Text = PasswordOf(a.Rest(0));
             sheet.SignIn();
         }
 
@@ -171,7 +175,7 @@ public sealed class SocialScriptSteps : IScriptSteps
 
         SentRequest? sent = null;
         var answered = false;
-        Local(ctx).SendAsAccount(a.Rest(1), new SocialRequestDraft([FacebookManager.MeId], a.Text(0), a.Rest(1) + " sent a request", "Request"), s =>
+        Local(ctx).SendAsAccount(a.Rest(1), PasswordOf(a.Rest(1)), new SocialRequestDraft([FacebookManager.MeId], a.Text(0), a.Rest(1) + " sent a request", "Request"), s =>
         {
             sent = s;
             answered = true;

@@ -9,8 +9,8 @@ namespace Plumvale.Services;
 
 /// <summary>
 /// The desktop's social network: the local stack's pages ("social/…"), reached through the cloud connection's own
-/// door (loopback only, faults injectable). A player signs in on the network's own sheet with an account name; the
-/// network's token is kept in the preferences as a device keeps its session, so a later run is still signed in.
+/// door (loopback only, faults injectable). A player signs in on the network's own sheet with an account name and
+/// the password its owner set when making it (the network keeps it only hashed, the device never); the network's token is kept in the preferences as a device keeps its session, so a later run is still signed in.
 /// Without a cloud, or switched off, the network cannot be reached and every call fails.
 /// </summary>
 public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
@@ -55,28 +55,38 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
             return;
         }
 
-        sheet = SocialSignInSheet.Show(name =>
-        {
-            sheet = null;
-            if (name == null)
-            {
-                SignInCancelled = true;
-                done(false);
-                return;
-            }
-
-            SignIn(name, fromGame: true, token =>
-            {
-                if (token != null)
-                {
-                    host.Preferences.SetString(TokenKey, token);
-                    host.Preferences.Save();
-                }
-
-                done(token != null);
-            });
-        });
+        OpenSignInSheet(null, done);
     }
+
+    /// <summary>The sheet until its owner signs in or cancels: a refused name and password open it again, saying so.</summary>
+    private void OpenSignInSheet(string? why, Action<bool> done) => sheet = SocialSignInSheet.Show(signIn =>
+    {
+        sheet = null;
+        if (signIn == null)
+        {
+            SignInCancelled = true;
+            done(false);
+            return;
+        }
+
+        SignIn(signIn.Name, signIn.Password, fromGame: true, token =>
+        {
+            if (token != null)
+            {
+                host.Preferences.SetString(TokenKey, token);
+                host.Preferences.Save();
+                done(true);
+            }
+            else if (IsReachable)
+            {
+                OpenSignInSheet("That name has another password, or the network did not answer", done);
+            }
+            else
+            {
+                done(false);
+            }
+        });
+    }, why);
 
     /// <summary>The open sign-in sheet, if any (the driver signs in through it).</summary>
     public SocialSignInSheet? OpenSheet => sheet;
@@ -115,9 +125,9 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
 
     public void SendRequest(SocialRequestDraft draft, Action<SentRequest?> done) => SendAs(Token, draft, done);
 
-    /// <summary>Sends <paramref name="draft"/> as the account <paramref name="senderName"/> (signed in for it), as another player's device would.</summary>
-    public void SendAsAccount(string senderName, SocialRequestDraft draft, Action<SentRequest?> done) =>
-        SignIn(senderName, fromGame: false, token =>
+    /// <summary>Sends <paramref name="draft"/> as the account <paramref name="senderName"/> (signed in with its password), as another player's device would.</summary>
+    public void SendAsAccount(string senderName, string password, SocialRequestDraft draft, Action<SentRequest?> done) =>
+        SignIn(senderName, password, fromGame: false, token =>
         {
             if (token == null)
             {
@@ -178,8 +188,9 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
         new JsonObject { ["uid"] = identityId, ["secret"] = secret }, Token,
         j => (string?)j?["identity"] is { Length: > 0 } id ? new SocialIdentity(id, (string?)j!["secret"]) : null, done);
 
-    /// <summary>Signs in as <paramref name="name"/>; from the game's own sheet the account counts as one that plays.</summary>
-    private void SignIn(string name, bool fromGame, Action<string?> done) => Call(HttpMethod.Post, "social/login", new JsonObject { ["name"] = name, ["app"] = fromGame }, string.Empty,
+    /// <summary>Signs in as <paramref name="name"/> with its password; from the game's own sheet the account counts as one that plays.</summary>
+    private void SignIn(string name, string password, bool fromGame, Action<string?> done) => Call(HttpMethod.Post, "social/login",
+        new JsonObject { ["name"] = name, ["password"] = password, ["app"] = fromGame }, string.Empty,
         j => (string?)j?["token"] is { Length: > 0 } t ? t : null, done);
 
     private void Call<T>(HttpMethod method, string path, JsonObject? body, string token, Func<JsonNode?, T> read, Action<T> done)

@@ -6,8 +6,9 @@ namespace Plumvale.Services;
 
 /// <summary>
 /// The local network's sign-in sheet, drawn above every screen as the network's own page is on a phone: an account
-/// name field ("SocialSignIn/Sheet/input-name"), "btn-signin" and "btn-cancel". It answers exactly once: the name
-/// signed in with, or null when cancelled or when the sheet goes.
+/// name field ("SocialSignIn/Sheet/input-name"), its password ("input-password", masked; a new name's first sign-in
+/// sets it), "btn-signin" and "btn-cancel". It answers exactly once: the name and password signed in with, or null
+/// when cancelled or when the sheet goes. Shown again after a refusal, it says why ("txt-notice").
 /// </summary>
 public sealed class SocialSignInSheet : Behaviour
 {
@@ -16,17 +17,27 @@ public sealed class SocialSignInSheet : Behaviour
     /// <summary>The longest account name taken.</summary>
     public const int NameLimit = 24;
 
+    /// <summary>The shortest and longest password the network takes.</summary>
+    public const int PasswordMinimum = 8;
+
+    public const int PasswordLimit = 128;
+
     /// <summary>Above every screen and popup of the game.</summary>
     private const int SortOrder = 30000;
 
     private static readonly Vector2 DesignSize = new(640, 1136);
     private static readonly Color Brand = Color.FromHex("#2F5FA7");
 
-    private Action<string?>? answer;
+    private Action<SocialSignIn?>? answer;
+
+    private Text? notice;
 
     public InputField? NameField { get; private set; }
 
-    public static SocialSignInSheet Show(Action<string?> answered)
+    public InputField? PasswordField { get; private set; }
+
+    /// <summary>Opens the sheet; <paramref name="why"/>, when given, says why the last sign-in was refused.</summary>
+    public static SocialSignInSheet Show(Action<SocialSignIn?> answered, string? why = null)
     {
         var root = GameObject.CreateRect(ObjectName);
         DontDestroyOnLoad(root);
@@ -43,24 +54,34 @@ public sealed class SocialSignInSheet : Behaviour
         var sheet = root.AddComponent<SocialSignInSheet>();
         sheet.answer = answered;
         sheet.Build();
+        sheet.notice!.Value = why ?? string.Empty;
         return sheet;
     }
 
-    /// <summary>Signs in with what the field holds; an empty name is not sent.</summary>
+    /// <summary>Signs in with what the fields hold; an empty name or a short password is not sent.</summary>
     public void SignIn()
     {
         var name = (NameField?.Text ?? string.Empty).Trim();
-        if (name.Length > 0)
+        var password = PasswordField?.Text ?? string.Empty;
+        if (name.Length == 0)
         {
-            End(name.Length > NameLimit ? name[..NameLimit] : name);
+            return;
         }
+
+        if (password.Length < PasswordMinimum)
+        {
+            notice!.Value = "The password has at least 8 characters";
+            return;
+        }
+
+        End(new SocialSignIn(name.Length > NameLimit ? name[..NameLimit] : name, password.Length > PasswordLimit ? password[..PasswordLimit] : password));
     }
 
     public void Cancel() => End(null);
 
     protected override void OnDestroy() => End(null);
 
-    private void End(string? name)
+    private void End(SocialSignIn? signIn)
     {
         var answered = answer;
         answer = null;
@@ -69,35 +90,43 @@ public sealed class SocialSignInSheet : Behaviour
             return;
         }
 
-        Log.Info(name == null ? "social: sign-in cancelled" : "social: signing in as " + name);
+        Log.Info(signIn == null ? "social: sign-in cancelled" : "social: signing in as " + signIn.Name);
         Destroy(GameObject);
-        answered(name);
+        answered(signIn);
     }
 
     private void Build()
     {
         var card = Fill(Transform, "Sheet", Color.White).RectTransform;
-        card.SizeDelta = new Vector2(520, 460);
+        card.SizeDelta = new Vector2(520, 620);
         var band = Fill(card.Transform, "img-band", Brand).RectTransform;
         band.AnchorMin = new Vector2(0, 1);
         band.AnchorMax = Vector2.One;
         band.Pivot = new Vector2(0.5f, 1);
         band.SizeDelta = new Vector2(0, 96);
         Label(band.Transform, "txt-title", "Sign in", 36, Color.White, Vector2.Zero, new Vector2(500, 96));
-        Label(card.Transform, "txt-prompt", "Your account name", 26, Color.FromHex("#333333"), new Vector2(0, 90), new Vector2(460, 40));
+        Label(card.Transform, "txt-prompt", "Your account name", 26, Color.FromHex("#333333"), new Vector2(0, 170), new Vector2(460, 40));
+        NameField = Field(card.Transform, "input-name", "name", new Vector2(0, 115), NameLimit, ContentType.Standard);
+        Label(card.Transform, "txt-prompt-password", "Password (a new account sets it)", 24, Color.FromHex("#333333"), new Vector2(0, 55), new Vector2(460, 40));
+        PasswordField = Field(card.Transform, "input-password", "password", new Vector2(0, 0), PasswordLimit, ContentType.Password);
+        notice = Label(card.Transform, "txt-notice", string.Empty, 22, Color.FromHex("#B3261E"), new Vector2(0, -55), new Vector2(460, 36));
 
-        var box = Fill(card.Transform, "input-name", Color.FromHex("#EEF1F6"));
-        box.RectTransform.AnchoredPosition = new Vector2(0, 30);
+        Button("btn-signin", "Sign in", Brand, new Vector2(0, -125), SignIn, card.Transform);
+        Button("btn-cancel", "Cancel", Color.FromHex("#8A93A0"), new Vector2(0, -220), Cancel, card.Transform);
+    }
+
+    private InputField Field(Transform parent, string name, string placeholder, Vector2 at, int limit, ContentType content)
+    {
+        var box = Fill(parent, name, Color.FromHex("#EEF1F6"));
+        box.RectTransform.AnchoredPosition = at;
         box.RectTransform.SizeDelta = new Vector2(440, 64);
         var field = box.GameObject.AddComponent<InputField>();
-        field.CharacterLimit = NameLimit;
+        field.CharacterLimit = limit;
+        field.ContentType = content;
         field.TextComponent = Label(box.Transform, "txt-value", string.Empty, 30, Color.FromHex("#1A1A1A"), Vector2.Zero, new Vector2(420, 60));
-        field.Placeholder = Label(box.Transform, "txt-placeholder", "name", 30, Color.FromHex("#9AA3B0"), Vector2.Zero, new Vector2(420, 60));
+        field.Placeholder = Label(box.Transform, "txt-placeholder", placeholder, 30, Color.FromHex("#9AA3B0"), Vector2.Zero, new Vector2(420, 60));
         field.OnSubmit.AddListener(_ => SignIn());
-        NameField = field;
-
-        Button("btn-signin", "Sign in", Brand, new Vector2(0, -70), SignIn, card.Transform);
-        Button("btn-cancel", "Cancel", Color.FromHex("#8A93A0"), new Vector2(0, -160), Cancel, card.Transform);
+        return field;
     }
 
     private static void Button(string name, string caption, Color colour, Vector2 at, Action act, Transform parent)
@@ -128,4 +157,11 @@ public sealed class SocialSignInSheet : Behaviour
         image.Color = colour;
         return image;
     }
+}
+
+/// <summary>What the sign-in sheet answers: the account's name and its owner's password.</summary>
+public sealed record SocialSignIn(string Name, string Password)
+{
+    /// <summary>Never the password: a record's text may reach a log.</summary>
+    public override string ToString() => "sign-in of " + Name;
 }

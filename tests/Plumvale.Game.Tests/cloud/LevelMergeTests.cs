@@ -89,7 +89,7 @@ public sealed class LevelMergeTests : ProfileTest
         Assert.DoesNotContain("Theme", item.Keys);
 
         var back = LevelRowItems.FromItem(new Dictionary<string, AttributeValue> { ["LevelNo"] = new() { N = "4" }, ["LevelScore"] = new() { N = "x" }, ["LevelStar"] = new() { N = "2" } });
-        Assert.Equal((4, 0, 2), (back.LevelNo, back.LevelScore, back.LevelStar));
+        Assert.Equal((4, LevelRowItems.Unsound, 2), (back.LevelNo, back.LevelScore, back.LevelStar));
     }
 
     /// <summary>Sessions by number; "*" unfinished, "b" begun at another time than the same number elsewhere (another device's).</summary>

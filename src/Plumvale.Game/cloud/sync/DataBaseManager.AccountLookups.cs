@@ -85,6 +85,7 @@ public partial class DataBaseManager
                 else if (MeId != previousFacebookId)
                 {
                     ChangePlayer(best);
+                    QXLogout();
                     Preferences.SetInt("PlayerStatus", 1);
                 }
 
@@ -109,8 +110,15 @@ public partial class DataBaseManager
             }
             else if (MeId != previousFacebookId)
             {
+                // A new player: the identity the login was linked to is theirs; without one, the pool gives one now.
                 ChangePlayer(string.Empty);
-                RemoveCognitoId();
+                QXLogout();
+                if (identityOfLogin == null || CachedIdentityId != identityOfLogin)
+                {
+                    RemoveCognitoId();
+                }
+
+                identityOfLogin = null;
                 GetUserProfileData(string.Empty);
             }
             else
@@ -202,6 +210,11 @@ public partial class DataBaseManager
     public void ClearAllLists(string uniqueId)
     {
         ForgetLevelRows();
+        // What the sync held of the last player's row: a level won but not yet raised, the row's level and counters.
+        pendingProfileLastUnlockedLevel = 0;
+        rowLevelSeen = -1;
+        rowCountersMissing = [];
+        rowCountersUnsound = [];
         UserProfile.uniqueId = uniqueId;
         Preferences.SetString("UserUniqueId", uniqueId);
         foreach (var power in (int[])[1, 2, 3, 4, 7, 9, 11, 12])

@@ -47,6 +47,9 @@ public partial class DataBaseManager
     /// <summary>The number of a request about to be asked.</summary>
     private int NewRequestId() => ++nextRequest;
 
+    /// <summary>The table's answer to a conditional write whose condition does not hold.</summary>
+    public const string ConditionRefused = "ConditionalCheckFailedException";
+
     /// <summary>Counts a request answered, and among the errors when it <paramref name="failed"/>.</summary>
     private void CountAnswer(bool failed)
     {
@@ -252,10 +255,13 @@ public partial class DataBaseManager
             return;
         }
 
-        CountAnswer(result.Error != null);
-        if (result.Error is { } error)
+        // A conditional write the table refuses is an answer the merges ask for (the row is further already, the
+        // addition was taken before), never a failed request.
+        var failed = result.Error is { } error && error.Code != ConditionRefused;
+        CountAnswer(failed);
+        if (failed)
         {
-            lastError = (label, error);
+            lastError = (label, result.Error!);
         }
 
         answer(result);

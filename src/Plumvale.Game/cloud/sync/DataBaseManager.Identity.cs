@@ -125,6 +125,46 @@ public partial class DataBaseManager
         Preferences.Save();
     }
 
+    /// <summary>
+    /// The identity the device offers a social login of another player than the last: a new one, never the last
+    /// player's, so an account new to the cloud is linked to an identity of its own (an account linked before gets
+    /// its own back from the network). The player's id on the device stays the last player's until the look-up
+    /// switches player, so the backup of their documents goes under their id. <paramref name="done"/> hears whether
+    /// the pool gave one.
+    /// </summary>
+    public void FreshIdentityForLogin(Action<bool> done)
+    {
+        if (Credentials is not { } credentials || !HasConnection)
+        {
+            done(false);
+            return;
+        }
+
+        RemoveCognitoId();
+        Run("GetIdentityIdAsync", (c, t) => c.Credentials.EnsureIdentity(t), answer =>
+        {
+            if (!answer.Succeeded)
+            {
+                LogFailure("GetIdentityIdAsync", answer.Error);
+            }
+
+            identityOfLogin = answer.Succeeded ? credentials.IdentityId : null;
+            done(answer.Succeeded);
+        });
+    }
+
+    /// <summary>The identity a social login of another player was given or linked to; the look-up keeps it rather than minting another.</summary>
+    private string? identityOfLogin;
+
+    /// <summary>After the link of a login that was given a fresh identity: the identity it now plays as.</summary>
+    public void NoteLoginIdentity()
+    {
+        if (identityOfLogin != null)
+        {
+            identityOfLogin = CachedIdentityId;
+        }
+    }
+
     /// <summary>The device's secret of the current pool's identity; empty without cloud settings.</summary>
     public string IdentitySecret => Credentials?.Secret ?? "";
 

@@ -51,6 +51,9 @@ public partial class DataBaseManager
     private float ledgerLookAt;
     private int rowOfferId;
     private int rowLevelSeen = -1;
+
+    /// <summary>The ledger counters the row last read lacks, and those it holds unsound: an upload writes the device's back.</summary>
+    private HashSet<string> rowCountersMissing = [], rowCountersUnsound = [];
     private float profileRetryAt;
     private readonly List<Action?> uploadCallbacks = [];
 
@@ -149,6 +152,7 @@ public partial class DataBaseManager
                 }
 
                 var item = answer.Value!.Item;
+                NoteRowCounters(item);
                 var report = item is { Count: > 0 } ? RestoreProfile(ProfileRowItems.FromAttributes(item)) : "profile: no row yet, made from the device";
                 restoredThisRun = true;
                 SendProfileRow(true, ok =>
@@ -215,7 +219,9 @@ public partial class DataBaseManager
         }
 
         ledgerLookAt = Time.RealtimeSinceStartup + LedgerLookSeconds;
-        return UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue) || RowLevel(false) > rowLevelSeen;
+        var ledger = UserProfile.ReadLedger();
+        return ledger.HasChanges(UserProfile.LedgerValue) || RowLevel(false) > rowLevelSeen
+            || (ledger.Anchor == UserProfile.uniqueId && rowCountersMissing.Union(rowCountersUnsound).Any(c => !ledger.Unseen.Contains(c)));
     }
 
     // Apart from Update: its closure would otherwise be made on every frame, even one that returns at once.
@@ -311,10 +317,15 @@ public partial class DataBaseManager
             ledger.StartOver(id, Guid.NewGuid().ToString("N"), counted);
         }
 
-        var addition = ledger.NextAddition(UserProfile.LedgerValue);
+        // The device writes its own value of a counter the row lost or holds unsound when it has read that counter
+        // soundly before; one it never saw it leaves for a device that did, and brings nothing to it.
+        var faults = rowCountersMissing.Union(rowCountersUnsound).ToList();
+        var leave = faults.Where(ledger.Unseen.Contains).ToHashSet();
+        var addition = ledger.NextAddition(UserProfile.LedgerValue, leave);
+        var rewrite = faults.Where(c => !leave.Contains(c)).ToDictionary(c => c, c => ledger.Synced[c]);
         UserProfile.WriteLedger(ledger);
         var device = ledger.Device;
-        var request = ProfileUpdate(TableName(UserProfileTableName), id, withValues ? ProfileRowItems.ToAttributes(BuildProfileRow(false)) : null, device, addition);
+        var request = ProfileUpdate(TableName(UserProfileTableName), id, withValues ? ProfileRowItems.ToAttributes(BuildProfileRow(false)) : null, device, addition, rewrite, leave);
         Run("UpdateUserProfileData", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
         {
             var now = UserProfile.ReadLedger();
@@ -353,9 +364,12 @@ public partial class DataBaseManager
     /// <summary>
     /// The update of one upload: SET of the device's values (the new row's defaults only where missing), ADD of
     /// the ledger's differences and the device's sequence number, on the condition that the row has not yet taken
-    /// that number; it answers with the whole row after it.
+    /// that number; it answers with the whole row after it. The counters in <paramref name="rewrite"/> (lost or
+    /// unsound on the row) are SET to the device's value instead of added to; those in <paramref name="leave"/> are
+    /// not touched.
     /// </summary>
-    public static UpdateItemRequest ProfileUpdate(string table, string id, Dictionary<string, AttributeValue>? values, string device, LedgerAddition addition)
+    public static UpdateItemRequest ProfileUpdate(string table, string id, Dictionary<string, AttributeValue>? values, string device, LedgerAddition addition,
+        IReadOnlyDictionary<string, long>? rewrite = null, IReadOnlySet<string>? leave = null)
     {
         var names = new Dictionary<string, string>();
         var vals = new Dictionary<string, AttributeValue>();
@@ -377,12 +391,19 @@ public partial class DataBaseManager
             sets.Add(InsertOnlyAttributes.Contains(name) ? $"{n} = if_not_exists({n}, {v})" : $"{n} = {v}");
         }
 
-        foreach (var (name, delta) in addition.Deltas)
+        foreach (var (name, delta) in addition.Deltas.Where(d => leave?.Contains(d.Key) != true))
         {
             var n = "#c" + i.ToString(CultureInfo.InvariantCulture);
             var v = ":c" + i.ToString(CultureInfo.InvariantCulture);
             i++;
             names[n] = name;
+            if (rewrite != null && rewrite.TryGetValue(name, out var whole))
+            {
+                vals[v] = new AttributeValue { N = whole.ToString(CultureInfo.InvariantCulture) };
+                sets.Add(n + " = " + v);
+                continue;
+            }
+
             vals[v] = new AttributeValue { N = delta.ToString(CultureInfo.InvariantCulture) };
             adds.Add(n + " " + v);
         }
@@ -435,6 +456,7 @@ public partial class DataBaseManager
     /// </summary>
     private void TakeRow(ProfileLedger ledger, Dictionary<string, AttributeValue> item)
     {
+        NoteRowCounters(item);
         if (ledger.Reconcile(ProfileRowItems.Counters(item), UserProfile.LedgerValue) is { } values)
         {
             UserProfile.TakeLedgerValues(values);
@@ -444,8 +466,8 @@ public partial class DataBaseManager
         Preferences.Save();
         var row = ProfileRowItems.FromAttributes(item);
         rowOfferId = row.UserOfferId;
-        // A row without the level reached (a new one) gets it with the next rise.
-        rowLevelSeen = item.ContainsKey("LastUnlockedLevel") ? Math.Max(rowLevelSeen, row.LastUnlockedLevel) : -1;
+        // A row without the level reached (a new one, or one holding it unsound) gets it with the next rise.
+        rowLevelSeen = ProfileRowItems.Sound(item).ContainsKey("LastUnlockedLevel") ? Math.Max(rowLevelSeen, row.LastUnlockedLevel) : -1;
         TakeMakersValues(row);
         if (row.GemsToAdd != 0 && item.ContainsKey("GemsToAdd"))
         {
@@ -453,7 +475,14 @@ public partial class DataBaseManager
         }
     }
 
-    /// <summary>The level reached goes up when it rose; a row that is further already stays.</summary>
+    /// <summary>Which ledger counters the row read lacks or holds unsound; none for no row (a new row takes every addition whole).</summary>
+    private void NoteRowCounters(Dictionary<string, AttributeValue>? item)
+    {
+        rowCountersUnsound = item is { Count: > 0 } ? ProfileRowItems.UnsoundCounters(item) : [];
+        rowCountersMissing = item is { Count: > 0 } ? [.. ProfileLedger.Counters.Where(c => !item.ContainsKey(c))] : [];
+    }
+
+    /// <summary>The level reached goes up when it rose; a row that is further already stays, unless its level is unsound.</summary>
     private void RaiseRowLevel(string id, Action<bool> finished, Action done)
     {
         // A won level's bonus phase counts the next level as reached before the device opens it.
@@ -470,8 +499,13 @@ public partial class DataBaseManager
             TableName = TableName(UserProfileTableName),
             Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) },
             UpdateExpression = "SET LastUnlockedLevel = :l",
-            ConditionExpression = "attribute_not_exists(LastUnlockedLevel) OR LastUnlockedLevel < :l",
-            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":l"] = new() { N = level.ToString(CultureInfo.InvariantCulture) } },
+            ConditionExpression = "attribute_not_exists(LastUnlockedLevel) OR NOT attribute_type(LastUnlockedLevel, :number) OR LastUnlockedLevel < :l OR LastUnlockedLevel > :max",
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue>
+            {
+                [":l"] = new() { N = level.ToString(CultureInfo.InvariantCulture) },
+                [":number"] = new("N"),
+                [":max"] = new() { N = ProfileRowItems.MaxLevel.ToString(CultureInfo.InvariantCulture) },
+            },
         };
         Run("UpdateUserProfileData LastUnlockedLevel", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
         {

@@ -116,12 +116,72 @@ public partial class DataBaseManager
             return;
         }
 
+        if (purchasesMoved == (olduniqueId, newuniqueId))
+        {
+            // Moved at the login's link already, while the device could still prove the old id: its keys now
+            // reach only the new id's rows.
+            purchasesMoved = null;
+            return;
+        }
+
         var rows = new List<UserPurchaseDetails>();
         QueryPurchases("GetOldInAppDataHelper", olduniqueId, null, rows, ok =>
         {
             foreach (var row in rows)
             {
                 AdoptOldPurchase(row, newuniqueId);
+            }
+        });
+    }
+
+    /// <summary>The purchase rows moved from one id to another at a login's link, for the restore that follows.</summary>
+    private (string From, string To)? purchasesMoved;
+
+    /// <summary>
+    /// Before the device becomes a device of <paramref name="newuniqueId"/> (a guest joining a social account): the
+    /// purchase rows of the id it still proves go to that player, read and moved by the holder of the rows as the
+    /// tables' policy and the purchase page want. <paramref name="done"/> runs once every move has answered.
+    /// </summary>
+    public void MovePurchasesBeforeJoining(string newuniqueId, Action done)
+    {
+        var old = CachedIdentityId;
+        if (!Constants.AWSSync || !HasConnection || old.Length == 0 || old == newuniqueId)
+        {
+            done();
+            return;
+        }
+
+        var rows = new List<UserPurchaseDetails>();
+        QueryPurchases("GetOldInAppDataHelper", old, null, rows, ok =>
+        {
+            var left = rows.Count;
+            purchasesMoved = ok ? (UserProfile.uniqueId ?? old, newuniqueId) : null;
+            if (left == 0)
+            {
+                done();
+                return;
+            }
+
+            foreach (var row in rows)
+            {
+                var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "move", ["order"] = row.Order_Id, ["to"] = newuniqueId };
+                WritePlayerRow("UpdateOldInAppWithNewId", PurchaseRowPage, body, answer =>
+                {
+                    if (!answer.Succeeded)
+                    {
+                        LogFailure("UpdateOldInAppWithNewId SaveAsync", answer.Error);
+                    }
+                    else if (UserProfile.instance is { } profile && !profile.IsOrderRecorded(row.Order_Id))
+                    {
+                        profile.AddOldPurchaseDeteilsInXML(row);
+                        profile.MarkPurchaseSent(row.Order_Id);
+                    }
+
+                    if (--left == 0)
+                    {
+                        done();
+                    }
+                });
             }
         });
     }

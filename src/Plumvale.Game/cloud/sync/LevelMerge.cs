@@ -4,8 +4,9 @@ namespace Plumvale.Game;
 /// What a session sync does with the player's level rows, decided level by level: each level keeps the better
 /// score and the more stars of the device and the cloud. The device takes the cloud's better figures into its own
 /// record (its statistics and counters stay); a level only the cloud holds becomes a record, unless this build has
-/// no such level; the device uploads every level it is ahead on or the cloud lacks. Nothing is invented and nothing
-/// is deleted on either side.
+/// no such level or the row's result is unsound; the device uploads every level it is ahead on, the cloud lacks or
+/// holds unsound (<see cref="LevelRowItems.Unsound"/> is below every result). Nothing is invented and nothing is
+/// deleted on either side.
 /// </summary>
 public static class LevelMerge
 {
@@ -47,7 +48,7 @@ public static class LevelMerge
                     upload.Add(n);
                 }
             }
-            else if (n >= 1 && n <= totalLevels)
+            else if (n >= 1 && n <= totalLevels && row.LevelScore != LevelRowItems.Unsound && row.LevelStar != LevelRowItems.Unsound)
             {
                 add.Add(row);
             }

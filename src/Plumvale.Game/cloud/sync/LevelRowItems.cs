@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// own property names (the local-only episode number, status and theme stay on the device). A row is only ever
 /// raised: <see cref="WriteBetterAsync"/> replaces a row only with a result at least as good in score and stars,
 /// and otherwise lifts just the score or the stars the device has better, so no device or late write lowers a best.
+/// A row's score or stars of the wrong type or out of range (99 stars, a score in text) reads as <see cref="Unsound"/>:
+/// the device never takes it, and its own result is written over it.
 /// </summary>
 public static class LevelRowItems
 {
@@ -17,6 +19,14 @@ public static class LevelRowItems
 
     /// <summary>The attributes the session sync reads back: enough to merge, nothing more.</summary>
     public const string Projection = "LevelScore,LevelStar,LevelNo,Unique_Id";
+
+    /// <summary>A score or stars the row holds unsound: below every result, so any result of the device's is better.</summary>
+    public const int Unsound = -1;
+
+    public const int MaxStars = 3;
+
+    /// <summary>More points than any level can give.</summary>
+    public const int MaxScore = 100_000_000;
 
     private const string DayFormat = "yyyy-MM-dd";
 
@@ -73,7 +83,10 @@ public static class LevelRowItems
         return item;
     }
 
-    /// <summary>A fetched row as a record: the attributes it carries, numbers that do not parse as 0.</summary>
+    /// <summary>
+    /// A fetched row as a record: the attributes it carries, numbers that do not parse as 0, and a score or stars that
+    /// are no number or out of range as <see cref="Unsound"/> (logged).
+    /// </summary>
     public static LevelData FromItem(Dictionary<string, AttributeValue> item)
     {
         var record = new LevelData();
@@ -84,7 +97,11 @@ public static class LevelRowItems
                 continue;
             }
 
-            if (p.PropertyType == typeof(int))
+            if (p.Name is nameof(LevelData.LevelScore) or nameof(LevelData.LevelStar))
+            {
+                p.SetValue(record, Result(item, p.Name, value, p.Name == nameof(LevelData.LevelStar) ? MaxStars : MaxScore));
+            }
+            else if (p.PropertyType == typeof(int))
             {
                 p.SetValue(record, int.TryParse(value.N ?? value.S, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0);
             }
@@ -97,6 +114,30 @@ public static class LevelRowItems
         return record;
     }
 
+    /// <summary>A row's score or stars: a whole number attribute from 0 to <paramref name="max"/>, else <see cref="Unsound"/>.</summary>
+    private static int Result(Dictionary<string, AttributeValue> item, string name, AttributeValue value, int max)
+    {
+        if (value.N != null && int.TryParse(value.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 && n <= max)
+        {
+            return n;
+        }
+
+        var shown = value.N ?? (value.S is { } text ? "\"" + (text.Length > 40 ? text[..40] : text) + "\"" : "of another type");
+        var line = $"cloud: the level row {item.GetValueOrDefault("LevelNo")?.N ?? "?"} holds {name} {shown}, not 0 to {max}: the device's own result stands";
+        lock (Logged)
+        {
+            if (Logged.Add(line))
+            {
+                Plumvale.Engine.Log.Warn(line);
+            }
+        }
+
+        return Unsound;
+    }
+
+    /// <summary>Faults already logged, so rows read every sync say each once.</summary>
+    private static readonly HashSet<string> Logged = [];
+
     /// <summary>
     /// Writes <paramref name="item"/> so that the stored best never drops: the whole row (with the device's counters)
     /// when the table has none or the device's result is at least as good in both score and stars; otherwise only the
@@ -106,14 +147,20 @@ public static class LevelRowItems
     public static async Task<bool> WriteBetterAsync(IAmazonDynamoDB tables, string table, Dictionary<string, AttributeValue> item, CancellationToken t)
     {
         var key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = item["Unique_Id"], ["LevelNo"] = item["LevelNo"] };
-        var values = new Dictionary<string, AttributeValue> { [":s"] = item["LevelScore"], [":st"] = item["LevelStar"] };
+        var values = new Dictionary<string, AttributeValue>
+        {
+            [":s"] = item["LevelScore"], [":st"] = item["LevelStar"], [":number"] = new("N"),
+            [":maxs"] = Number(MaxScore), [":maxst"] = Number(MaxStars), [":zero"] = Number(0),
+        };
         try
         {
+            // A score or stars the row holds unsound count as below the device's.
             await tables.PutItemAsync(new PutItemRequest
             {
                 TableName = table,
                 Item = item,
-                ConditionExpression = "attribute_not_exists(LevelNo) OR (LevelScore <= :s AND LevelStar <= :st)",
+                ConditionExpression = "attribute_not_exists(LevelNo) OR ((LevelScore <= :s OR " + UnsoundTest("LevelScore", ":maxs") + ") AND (LevelStar <= :st OR "
+                    + UnsoundTest("LevelStar", ":maxst") + "))",
                 ExpressionAttributeValues = values,
             }, t).ConfigureAwait(false);
             return true;
@@ -122,11 +169,14 @@ public static class LevelRowItems
         {
         }
 
-        var raised = await RaiseAsync(tables, table, key, "LevelScore", item["LevelScore"], t).ConfigureAwait(false);
-        return await RaiseAsync(tables, table, key, "LevelStar", item["LevelStar"], t).ConfigureAwait(false) || raised;
+        var raised = await RaiseAsync(tables, table, key, "LevelScore", item["LevelScore"], MaxScore, t).ConfigureAwait(false);
+        return await RaiseAsync(tables, table, key, "LevelStar", item["LevelStar"], MaxStars, t).ConfigureAwait(false) || raised;
     }
 
-    private static async Task<bool> RaiseAsync(IAmazonDynamoDB tables, string table, Dictionary<string, AttributeValue> key, string name, AttributeValue value, CancellationToken t)
+    /// <summary>The condition that <paramref name="name"/> is no number, or one below 0 or above <paramref name="max"/>.</summary>
+    private static string UnsoundTest(string name, string max) => $"NOT attribute_type({name}, :number) OR {name} < :zero OR {name} > {max}";
+
+    private static async Task<bool> RaiseAsync(IAmazonDynamoDB tables, string table, Dictionary<string, AttributeValue> key, string name, AttributeValue value, int max, CancellationToken t)
     {
         try
         {
@@ -135,9 +185,9 @@ public static class LevelRowItems
                 TableName = table,
                 Key = key,
                 UpdateExpression = "SET #a = :v",
-                ConditionExpression = "attribute_exists(LevelNo) AND #a < :v",
+                ConditionExpression = "attribute_exists(LevelNo) AND (#a < :v OR " + UnsoundTest("#a", ":max") + ")",
                 ExpressionAttributeNames = new() { ["#a"] = name },
-                ExpressionAttributeValues = new() { [":v"] = value },
+                ExpressionAttributeValues = new() { [":v"] = value, [":number"] = new("N"), [":zero"] = Number(0), [":max"] = Number(max) },
             }, t).ConfigureAwait(false);
             return true;
         }

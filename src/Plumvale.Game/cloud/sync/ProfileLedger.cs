@@ -41,10 +41,18 @@ public sealed class ProfileLedger
     /// <summary>The addition sent and not yet settled, if any.</summary>
     public LedgerAddition? Pending { get; private set; }
 
+    /// <summary>
+    /// The counters this device has not yet read soundly from the row since it started over: it knows nothing of
+    /// them to write back over a row that lost them or holds them unsound.
+    /// </summary>
+    public HashSet<string> Unseen { get; } = [];
+
     /// <summary>A ledger as stored: anchor, device name, sequence, row values seen and the unsettled addition.</summary>
-    public static ProfileLedger Restore(string anchor, string device, long sequence, IReadOnlyDictionary<string, long> synced, LedgerAddition? pending)
+    public static ProfileLedger Restore(string anchor, string device, long sequence, IReadOnlyDictionary<string, long> synced, LedgerAddition? pending,
+        IEnumerable<string>? unseen = null)
     {
         var ledger = new ProfileLedger { Anchor = anchor, Device = device, Sequence = sequence, Pending = pending };
+        ledger.Unseen.UnionWith((unseen ?? []).Where(Counters.Contains));
         foreach (var (name, value) in synced)
         {
             if (ledger.Synced.ContainsKey(name))
@@ -73,13 +81,15 @@ public sealed class ProfileLedger
         }
 
         Synced[RisingOnly] = purchasesInRow;
+        Unseen.UnionWith(Counters);
     }
 
     /// <summary>
     /// The addition to send: the unsettled one again when there is one (the row may or may not have taken it), or a
     /// new one holding what <paramref name="local"/> changed since the row was last seen, counted as seen from now.
     /// </summary>
-    public LedgerAddition NextAddition(Func<string, long> local)
+    /// <remarks>A counter in <paramref name="untouched"/> (the row holds it unsound) goes up with nothing and stays unseen.</remarks>
+    public LedgerAddition NextAddition(Func<string, long> local, IReadOnlySet<string>? untouched = null)
     {
         if (Pending is { } pending)
         {
@@ -89,7 +99,7 @@ public sealed class ProfileLedger
         var deltas = new Dictionary<string, long>();
         foreach (var name in Counters)
         {
-            var delta = local(name) - Synced[name];
+            var delta = untouched?.Contains(name) == true ? 0 : local(name) - Synced[name];
             if (name == RisingOnly && delta < 0)
             {
                 delta = 0;
@@ -116,7 +126,8 @@ public sealed class ProfileLedger
 
     /// <summary>
     /// Brings the device level with the row's counters <paramref name="row"/>: each local value moves by what the
-    /// row gained beyond what was seen. Gives the new local values, or null while an addition is unsettled: whether
+    /// row gained beyond what was seen; a counter the row lacks (or holds unsound) moves nothing, so a row cut down
+    /// never takes from the device. Gives the new local values, or null while an addition is unsettled: whether
     /// the row already holds it cannot be told, and its own answer brings the device level instead.
     /// </summary>
     public Dictionary<string, long>? Reconcile(IReadOnlyDictionary<string, long> row, Func<string, long> local)
@@ -129,8 +140,14 @@ public sealed class ProfileLedger
         var values = new Dictionary<string, long>();
         foreach (var name in Counters)
         {
-            var seen = row.TryGetValue(name, out var value) ? value : 0;
+            if (!row.TryGetValue(name, out var seen))
+            {
+                values[name] = local(name);
+                continue;
+            }
+
             values[name] = local(name) + seen - Synced[name];
+            Unseen.Remove(name);
             if (name == RisingOnly)
             {
                 values[name] = Math.Max(values[name], seen);

@@ -1,0 +1,162 @@
+using System.Text.RegularExpressions;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// Players sharing one computer: an e-mail account signed in on a device that holds another player is loaded
+/// whole when the player says Load (the device's own progress kept in a backup first), and nothing changes but a
+/// word when they say Keep; the next start and a second device agree.
+/// </summary>
+[Collection(CloudCollection.Name)]
+public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
+{
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Theory]
+    [InlineData("load")]
+    [InlineData("keep")]
+    public void An_email_account_signed_in_over_another_player_loads_whole_or_keeps_the_device_as_the_player_answers(string answer)
+    {
+        var tag = Guid.NewGuid().ToString("N")[..8];
+        var (mine, theirs) = ($"one.{tag}@example.com", $"two.{tag}@example.com");
+
+        // The account's own player: seven levels and 700 coins, on another device.
+        var other = Run("other", $"{Account(theirs)}{Levels(6)}give coins 700\ncloud sync\ncloud settle\ndump cloud\n");
+        var theirId = Identity(other);
+
+        // This device: its own account and player, four levels; then that account out and the other one in.
+        var here = Run("here", $"{Account(mine)}{Levels(4)}cloud sync\ncloud settle\ndump cloud\n");
+        var myId = Identity(here);
+        var change = Run("here", $"wait 3\naccount logout\naccount login {theirs} secret12\naccount switch {answer}\n{(answer == "keep" ? "dump objects UIRoot/UICanvas/GameMessage/Toast\n" : "")}wait 4\ncloud settle\ndump profile\ndump cloud\n");
+        Assert.Contains("account login: SwitchPlayer, signed in " + theirs, change);
+        var next = Run("here", "wait 3\ncloud settle\ndump profile\ndump cloud\n");
+        if (answer == "load")
+        {
+            foreach (var run in new[] { change, next })
+            {
+                Assert.Contains("last unlocked level 7\n", run);
+                Assert.Contains("coins 700\n", run);
+                Assert.Contains("level 6 best score 600 stars 1\n", run);
+                Assert.Equal(theirId, Identity(run));
+            }
+
+            Assert.Contains("account switch: load, signed in " + theirs, change);
+            Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(Data("here"), "profile-backup", Safe(myId))));
+        }
+        else
+        {
+            foreach (var run in new[] { change, next })
+            {
+                Assert.Contains("last unlocked level 5\n", run);
+                Assert.DoesNotContain("coins 700\n", run);
+                Assert.Equal(myId, Identity(run));
+            }
+
+            // Said so: the toast is up as the popup goes.
+            Assert.Contains("account switch: keep, signed in NA\nToast active\n  txt-message active\n", change);
+        }
+
+        // The account's own device still finds its player whole.
+        var back = Run("other", "wait 3\ncloud settle\ndump profile\n");
+        Assert.Contains("last unlocked level 7\n", back);
+        Assert.Contains("coins 700\n", back);
+    }
+
+    [Fact]
+    public void A_new_social_account_on_another_players_device_gets_an_identity_of_its_own_and_each_player_finds_their_own_game()
+    {
+        var tag = Guid.NewGuid().ToString("N")[..8];
+        var (alice, carol) = ("alice" + tag, "carol" + tag);
+        const string Login = "wait 6\nsocial login {0}\nwait-input 3\ncloud settle\n";
+
+        // Alice plays on this device, signed in with an e-mail account too.
+        var first = Run("here", $"{Account($"alice.{tag}@example.com")}{string.Format(null, Login, alice)}{Levels(3)}cloud sync\ncloud settle\ndump cloud\n");
+        var aliceId = Identity(first);
+
+        // Carol, new to the game, signs in on it: a player of her own, at level 1, nothing of Alice's signed in.
+        var change = Run("here", $"social logout\n{string.Format(null, Login, carol)}cloud sync\ncloud settle\ndump profile\ndump cloud\nexpect-pref UserEmailId NA\nlevel-result 1 333 1\ncloud sync\ncloud settle\n");
+        var carolId = Identity(change);
+        Assert.NotEqual(aliceId, carolId);
+        Assert.Contains("last unlocked level 1\n", change);
+        Assert.DoesNotContain("level 2 best score", change);
+        Assert.False(change.Contains("AccessDenied", StringComparison.Ordinal), change);
+
+        // Her next start: still Carol, her score kept, level 2 open because she won level 1.
+        var next = Run("here", "wait 6\ncloud settle\ndump profile\ndump cloud\n");
+        Assert.Equal(carolId, Identity(next));
+        Assert.Contains("level 1 best score 333 stars 1\n", next);
+        Assert.Contains("last unlocked level 2\n", next);
+
+        // A second device signing in as Carol restores her; every sync there is hers.
+        var second = Run("second", $"{string.Format(null, Login, carol)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
+        Assert.Equal(carolId, Identity(second));
+        Assert.Contains("level 1 best score 333 stars 1\n", second);
+        Assert.False(second.Contains(aliceId, StringComparison.Ordinal) || second.Contains("UpdateUserProfileData: refused", StringComparison.Ordinal), second);
+
+        // And back to Alice on the first device: her levels and identity.
+        var back = Run("here", $"social logout\n{string.Format(null, Login, alice)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
+        Assert.Equal(aliceId, Identity(back));
+        Assert.Contains("level 3 best score 300 stars 1\n", back);
+        Assert.DoesNotContain("level 1 best score 333", back);
+    }
+
+    [Fact]
+    public void A_guest_who_bought_gems_brings_the_purchase_to_the_social_account_they_join()
+    {
+        var dana = "dana" + Guid.NewGuid().ToString("N")[..8];
+        const string Login = "wait 6\nsocial login {0}\nwait-input 3\ncloud settle\n";
+
+        // Dana plays on another device first; here a guest buys gems before signing in as her.
+        var danaId = Identity(Run("other", $"{string.Format(null, Login, dana)}{Levels(2)}cloud sync\ncloud settle\ndump cloud\n"));
+        var guest = Run("guest", "wait 3\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n");
+        var guestId = Identity(guest);
+        Assert.Single(Purchases(guestId));
+
+        var joined = Run("guest", $"{string.Format(null, Login, dana)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
+        Assert.Equal(danaId, Identity(joined));
+        Assert.False(joined.Contains("GetOldInAppDataHelper: refused", StringComparison.Ordinal), joined);
+        Assert.Empty(Purchases(guestId));
+        Assert.Single(Purchases(danaId));
+        Assert.Contains("last unlocked level 3\n", joined);
+        Assert.Matches(@"gems \d+ \(free \d+, purchased 50, spent 0\), purchases 1", joined);
+
+        // Her own device, and the next start here, agree.
+        Assert.Matches(@"purchased 50, spent 0\), purchases 1", Run("other", "wait 3\ncloud settle\ndump cloud\n"));
+        Assert.Matches(@"purchased 50, spent 0\), purchases 1", Run("guest", "wait 3\ncloud settle\ndump cloud\n"));
+    }
+
+    private List<Dictionary<string, Amazon.DynamoDBv2.Model.AttributeValue>> Purchases(string id) =>
+        stack.Tables.QueryAsync(new Amazon.DynamoDBv2.Model.QueryRequest
+        {
+            TableName = "zq_purchasedetails",
+            IndexName = "Unique_Id-index",
+            KeyConditionExpression = "Unique_Id = :id",
+            ExpressionAttributeValues = new() { [":id"] = new(id) },
+        }).GetAwaiter().GetResult().Items;
+
+    private static string Account(string email) =>
+        $"tracking-consent 20\nwait 3\naccount signup {email} secret12\naccount verify {email}\naccount login {email} secret12\nwait 3\n";
+
+    private static string Levels(int count) =>
+        string.Concat(Enumerable.Range(1, count).Select(n => $"level-result {n} {n * 100} 1\n"));
+
+    private static string Identity(string run) => IdentityLine().Matches(run)[^1].Groups[1].Value;
+
+    private static string Safe(string id) => string.Concat(id.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
+
+    private string Data(string device) => Path.Combine(dir, device);
+
+    private string Run(string device, string script)
+    {
+        var scriptFile = Path.Combine(dir, "script-" + device + "-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
+        File.WriteAllText(scriptFile, script + "quit\n");
+        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Data(device), "--script", scriptFile, "--cloud", stack.SettingsFile]);
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        return (run.Out + run.Err).ReplaceLineEndings("\n");
+    }
+
+    [GeneratedRegex(@"\nidentity: (\S+)")]
+    private static partial Regex IdentityLine();
+}
