@@ -152,10 +152,10 @@ public static class LayoutCheck
         foreach (var scroll in screen.GetComponentsInChildren<ScrollRect>(false))
         {
             if (scroll.Viewport is { } view && view.Parent is RectTransform holder && IsFullScreen(holder, size)
-                && view.AnchorMin == Vector2.Zero && view.AnchorMax == Vector2.One && ScreenRects.Of(view) is var v
-                && (v.X > EdgeSlack || v.XMax < size.X - EdgeSlack))
+                && view.AnchorMin == Vector2.Zero && view.AnchorMax == Vector2.One && Clip(view) is { } clip
+                && ScreenRects.Of(clip) is var v && (v.X > EdgeSlack || v.XMax < size.X - EdgeSlack))
             {
-                yield return $"the page of {PathOf(view, screen.Transform)} stops short of the screen's side ({Rect(v)})";
+                yield return $"the page of {PathOf(view, screen.Transform)} is cut short of the screen's side ({Rect(v)})";
             }
         }
 
@@ -192,6 +192,20 @@ public static class LayoutCheck
                 }
             }
         }
+    }
+
+    /// <summary>The nearest mask at or above <paramref name="rect"/>, which ends what it draws.</summary>
+    private static RectTransform? Clip(RectTransform rect)
+    {
+        for (Transform? t = rect; t != null; t = t.Parent)
+        {
+            if (t is RectTransform r && (t.GameObject.GetComponent<RectMask2D>() != null || t.GameObject.GetComponent<Mask>() != null))
+            {
+                return r;
+            }
+        }
+
+        return null;
     }
 
     private static bool IsFullScreen(RectTransform rect, Vector2 size) =>

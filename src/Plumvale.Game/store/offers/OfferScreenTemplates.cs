@@ -238,6 +238,8 @@ public static class OfferScreenTemplates
         var text = ScreenKit.Label(parent, name, string.Empty, string.Empty, size, ScreenKit.Ink, bold: true);
         text.RectTransform.AnchoredPosition = at;
         text.RectTransform.SizeDelta = box;
-        return text;
+
+        // The card narrows in landscape: a long title shrinks to stay whole.
+        return text.FitToBox(Math.Min(size, 16));
     }
 }
