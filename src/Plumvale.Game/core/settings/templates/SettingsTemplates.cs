@@ -23,6 +23,9 @@ internal static class SettingsTemplates
     private const float PanelRowHeight = 80f;
     private const float PanelToggleSize = 88f;
     private const float PanelListMargin = 22f;
+
+    /// <summary>Where the side panel's list starts from the top: under the close disc in the corner.</summary>
+    private const float PanelCloseRoom = 72f;
     /// <summary>Room a row's title leaves at the row's end: a margin, or the room of what the row shows there.</summary>
     private const float TitleEndRoom = 24f, TitleRoomBesideWidget = 96f;
 
@@ -77,7 +80,7 @@ internal static class SettingsTemplates
         Toggles(panel, inPanel);
 
         var scroll = inPanel
-            ? SettingsKit.ScrollList(panel, "Entries", top: PanelListMargin, bottom: PanelListMargin, sides: 24, spacing: 8, left: 150)
+            ? SettingsKit.ScrollList(panel, "Entries", top: PanelCloseRoom, bottom: PanelListMargin, sides: 24, spacing: 8, left: 150)
             : SettingsKit.ScrollList(panel, "Entries", top: 270, bottom: SettingsScreen.ListBottom, sides: 30, spacing: 8);
         s.entries = scroll.RectTransform;
         var list = scroll.Content!.Transform;
