@@ -96,6 +96,39 @@ public sealed partial class BannerRoomWindowTests : IDisposable
         Assert.Equal(turned["board"], back["board"]);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void While_a_tutorial_helps_in_portrait_with_the_banner_up_the_boosters_and_the_on_fire_button_stay_aside(int level)
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        // A player of 25 who does not pay: the banner shows under the level, and its room comes while the help is up.
+        var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Road", "to-the-map.txt")) + $"""
+            give level {level}
+            tap-level {level}
+            wait-screen GamePlay
+            tutorial-wait
+            wait 3
+            dump tutorial-room
+            dump banner-room
+            quit
+
+            """;
+        var file = Path.Combine(dir, "tutorial-banner.txt");
+        File.WriteAllText(file, script);
+        var (code, output, err) = DriverProcess.Run(TimeSpan.FromMinutes(3), "--window", "--size", "540x960", "--scene", "loading", "--data-dir", Path.Combine(dir, "data"), "--script", file);
+        Assert.True(code == 0, $"{err}\n{output}");
+
+        var room = Regex.Matches(output, @"tutorial-room (.+?): (-?\d+) (-?\d+) (-?\d+) (-?\d+)").ToDictionary(m => m.Groups[1].Value, m => new Rect(Int(m, 2), Int(m, 3), Int(m, 4), Int(m, 5)));
+        Assert.True(room.ContainsKey("help box"), output);
+        Assert.True(Dumps(output).Single().ContainsKey("banner"), "no banner shown:\n" + output);
+        Assert.DoesNotContain(room.Keys, k => k.StartsWith("booster ", StringComparison.Ordinal) || k == "fire");
+    }
+
     private readonly record struct Rect(int L, int B, int R, int T)
     {
         public override string ToString() => $"({L} {B} {R} {T})";

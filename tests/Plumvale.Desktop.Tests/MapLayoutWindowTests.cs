@@ -60,6 +60,38 @@ public sealed partial class MapLayoutWindowTests : IDisposable
         Assert.DoesNotContain(pages[0].Parts, p => p.Name.Contains("ThemeSale", StringComparison.Ordinal) || p.Name == "sale-container");
     }
 
+    [Theory]
+    [InlineData("540x960")]
+    [InlineData("960x540")]
+    public void At_levels_1_4_11_and_16_no_side_button_stands_over_a_level_button_or_the_marker_at_rest_or_dragged(string size)
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        // The map as it opens on each player's level, then after slow drags each way that stop where the finger leaves the page.
+        var script = new StringBuilder(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Road", "to-the-map.txt")));
+        int[] levels = [1, 4, 11, 16];
+        foreach (var n in levels)
+        {
+            script.Append(CultureInfo.InvariantCulture, $"give level {n}\nmap-centre {n}\nwait 0.5\ndump map-layout\nmap-drag -90\nwait 0.3\ndump map-layout\nmap-drag 170\nwait 0.3\ndump map-layout\n");
+        }
+
+        var file = Path.Combine(dir, "player-levels.txt");
+        File.WriteAllText(file, script.Append("quit\n").ToString());
+        var (code, output, err) = DriverProcess.Run(TimeSpan.FromMinutes(4), "--window", "--size", size, "--scene", "loading", "--data-dir", Path.Combine(dir, "data"), "--script", file);
+        Assert.True(code == 0, $"{err}\n{output}");
+
+        var pages = Pages(output);
+        Assert.Equal(levels.Length * 3, pages.Count);
+        var faults = pages.SelectMany((page, i) => Faults(page).Select(f => $"at level {levels[i / 3]} ({(i % 3 == 0 ? "at rest" : "dragged")}): {f}")).ToList();
+        Assert.True(faults.Count == 0, $"{size}:\n" + string.Join("\n", faults));
+
+        // At rest the player's level and the marker on it are in view.
+        Assert.All(levels.Select((n, i) => (n, page: pages[i * 3])), p => Assert.True(InView(p.page, $"level {p.n}") && InView(p.page, "marker"), $"level {p.n} or the marker is not in view at rest"));
+    }
+
     private sealed record Page(Rect View, List<(string Name, Rect Rect)> Parts);
 
     private readonly record struct Rect(int L, int B, int R, int T)

@@ -48,6 +48,9 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The size drawn: <see cref="FontSize"/>, or the best-fit result.</summary>
     public int BestFitSize => ResizeTextForBestFit ? ComputeBestFit() : FontSize;
 
+    /// <summary>Whether the whole text shows in its box at the size it is drawn: nothing past its sides, no line left out.</summary>
+    public bool ShowsWhole => Fits(BestFitSize, RectTransform.Size);
+
     public float MinWidth => 0f;
 
     public float MinHeight => 0f;

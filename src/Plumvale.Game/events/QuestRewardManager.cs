@@ -145,9 +145,9 @@ public sealed class QuestRewardManager : Behaviour
         EventTemplates.Picture(targetBack.Transform, "checkmark", "objective-tick", Vector2.Zero, new Vector2(40, 40)).GameObject.SetActive(q.status == QuestStatus.Claimed);
         var collect = ScreenKit.PillButton(row.Transform, "CollectBtn", "green", "txt_collect", "Collect", new Vector2(150, 70));
         collect.RectTransform!.AnchoredPosition = new Vector2(175, 0);
-        collect.GameObject.SetActive(q.status != QuestStatus.Claimed);
+        collect.GameObject.SetActive(q.status is not (QuestStatus.Claimed or QuestStatus.Active));
 
-        // A quest still running shows its button greyed under a cover that takes the taps.
+        // A quest still running shows a greyed button in its place, which takes the taps.
         var cover = ScreenKit.PillButton(row.Transform, "disableCollectBtn", "green", "txt_collect", "Collect", new Vector2(150, 70));
         cover.RectTransform!.AnchoredPosition = new Vector2(175, 0);
         cover.Interactable = false;

@@ -46,12 +46,24 @@ public partial class EpisodeScreen
         Invoke(nameof(OnRateUsButton), StoreDelay);
     }
 
-    /// <summary>Opens the review page; nothing comes back from it on the desktop, so input is given back here.</summary>
+    /// <summary>
+    /// Asks before the store's review page, as every store link does; without a connection it says so and the button
+    /// stays. The button goes once the page has opened.
+    /// </summary>
     public void OnRateUsButton()
     {
-        UserProfile.instance?.OpenApplicationReviewPage(false);
-        rateUSBtn?.SetActive(false);
         InputController.EnableInput();
+        if (!ConnectionCheck.IsOnline)
+        {
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+            return;
+        }
+
+        if (RateQuestion.Ask() is { } question)
+        {
+            var button = rateUSBtn;
+            question.Rated = () => button?.SetActive(false);
+        }
     }
 
     /// <summary>The remove-ads button: answers even while input is locked, and locks it until its popup or message is up.</summary>

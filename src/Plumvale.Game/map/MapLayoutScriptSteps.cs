@@ -59,12 +59,16 @@ public sealed class MapLayoutScriptSteps : IScriptSteps
             Line(ctx, "cover EpisodeName", Screen(ribbon));
         }
 
+        // A button faded under a side column is not shown.
         for (var n = 1; map.LevelButton(n) is { Transform: RectTransform button }; n++)
         {
-            Line(ctx, "level " + n.ToString(CultureInfo.InvariantCulture), Screen(button));
+            if (Shows(button.GameObject))
+            {
+                Line(ctx, "level " + n.ToString(CultureInfo.InvariantCulture), Screen(button));
+            }
         }
 
-        if (map.movingObject?.Transform.Find("Content") is RectTransform marker && marker.GameObject.ActiveInHierarchy)
+        if (map.movingObject?.Transform.Find("Content") is RectTransform marker && marker.GameObject.ActiveInHierarchy && Shows(map.movingObject.GameObject))
         {
             Line(ctx, "marker", Screen(marker));
         }
@@ -92,6 +96,8 @@ public sealed class MapLayoutScriptSteps : IScriptSteps
 
         return all;
     }
+
+    private static bool Shows(GameObject part) => part.GetComponent<CanvasGroup>() is not { Alpha: < 0.5f };
 
     private static RectF Screen(RectTransform rect) => ScreenRects.Of(rect);
 

@@ -30,8 +30,7 @@ public partial class GamePlayUI
 
         bannerRoom = !isAdHide;
         GameObject.GetComponent<GamePlayHudLayout>()?.Relayout();
-        ShowPowerPanel(0f, false);
-        PlaceComboForBanner();
+        FollowBannerRoom();
     }
 
     /// <summary>A level that opens with a banner ready to show keeps its room from the start, so the board never jumps up under the player's eyes.</summary>
@@ -49,15 +48,18 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>The banner's room changed height (a new banner for a new width): the controls that stand on it follow.</summary>
+    /// <summary>
+    /// The banner's room changed (a banner came or went, or a new one for a new width): the controls that stand on it
+    /// follow; those a tutorial's help has put aside stay aside, and come back to the new place with its end.
+    /// </summary>
     internal void FollowBannerRoom()
     {
-        if (PowerPanel?.RectTransform is { } panel && panel.LocalScale.X > 0f && !IsLandscape())
+        if (PowerPanel?.RectTransform is { } panel && panel.LocalScale.X > 0f && !IsLandscape() && !PowerHide.Stands && !IsFirstLevelWithoutTheme())
         {
             panel.TweenAnchoredMove(PowerPanelPlace(true), ControlSlideTime);
         }
 
-        if (IsOnFireButtonShown)
+        if (IsOnFireButtonShown && !PowerHide.HidesOnFire)
         {
             ShowOnFireButton(0f);
         }

@@ -137,8 +137,9 @@ public partial class GamePlayUI
     public void OnPowerSelected(Transform powerParent)
     {
         var firstTutorialStep = GamePlay.instance is { helpSwapPowerStage: 1 };
-        if (!InputController.canInput && !firstTutorialStep)
+        if ((!InputController.canInput || PowerHide.Stands) && !firstTutorialStep)
         {
+            // A slot put aside by a tutorial's help takes no tap, even while it slides away.
             return;
         }
 

@@ -27,14 +27,24 @@ public sealed class PowerHide : Behaviour
     /// <summary>The boss level whose tutorial keeps the objectives under its overlay.</summary>
     private const int BossOnFireLevel = 17;
 
+    /// <summary>The overlays standing now (per host): while any does, the booster panel and the on-fire button stay aside.</summary>
+    private static readonly HostLocal<HashSet<PowerHide>> Standing = new();
+
     [NotCloned]
     private Transform? candyPathContainer;
+
+    /// <summary>Whether a tutorial's help (or another help overlay) stands, with the controls it put aside.</summary>
+    public static bool Stands => Standing.Value?.Any(p => p && p.IsActiveAndEnabled) == true;
+
+    /// <summary>Whether the on-fire button stays aside too: all but the on-fire tutorials, which point at it.</summary>
+    public static bool HidesOnFire => Stands && !OnFireTutorialLevels.Contains(UserProfile.CurrentLevel);
 
     [NotCloned]
     private Canvas? characterPanel;
 
     protected override void OnEnable()
     {
+        (Standing.Value ??= []).Add(this);
         if (GamePlayUI.instance is not { } ui)
         {
             return;
@@ -68,6 +78,7 @@ public sealed class PowerHide : Behaviour
 
     protected override void OnDisable()
     {
+        Standing.Value?.Remove(this);
         if (GamePlayUI.instance is not { } ui)
         {
             return;

@@ -293,7 +293,7 @@ public partial class FacebookPanel : Behaviour
             Write(row, "Text-name", ShortFirstName(friend.name));
         }
 
-        Write(row, "Text-score", Math.Max(score, 0).ToString(CultureInfo.InvariantCulture));
+        Write(row, "Text-score", PurchaseSuccess.Number(Math.Max(score, 0)));
         return row;
     }
 

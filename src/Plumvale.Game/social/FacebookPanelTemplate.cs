@@ -92,7 +92,11 @@ public static class FacebookPanelTemplate
         crown.RectTransform.AnchorMin = crown.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         crown.GameObject.SetActive(false);
         Text(row.Transform, "Text-name", 24, new Vector2(168, 14), new Vector2(116, 34));
-        Text(row.Transform, "Text-score", 24, new Vector2(168, -16), new Vector2(116, 34)).FontStyle = FontStyle.Bold;
+        var score = Text(row.Transform, "Text-score", 24, new Vector2(168, -16), new Vector2(116, 34));
+        score.FontStyle = FontStyle.Bold;
+
+        // A score of millions ("1,651,475") shrinks to stay whole.
+        score.FitToBox(14);
         Text(row.Transform, "Text-Invite-name", 24, new Vector2(160, 0), new Vector2(100, 40)).GameObject.SetActive(false);
 
         // The row's buttons take their handlers when a row is made from the template, with the friend's place in their name.

@@ -225,6 +225,36 @@ public partial class UserAgePopup : Behaviour, INavigationController
         Invoke(nameof(Close), CloseDelay);
     }
 
+    /// <summary>The privacy policy: it needs the connection, and says so without one.</summary>
+    public void OnPrivacyPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        {
+            Invoke(nameof(Privacy), CloseDelay);
+        }
+    }
+
+    public void OnTermsPressed(GameObject clickedButton)
+    {
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        {
+            Invoke(nameof(Terms), CloseDelay);
+        }
+    }
+
+    public void Privacy()
+    {
+        if (!ConnectionCheck.IsOnline)
+        {
+            StackManager.Instance.ShowMessage("txt_error", "msg_internet");
+            return;
+        }
+
+        PolicyLinks.Show(MainScene.PolicyPage + "#privacy/");
+    }
+
+    public void Terms() => PolicyLinks.Show(MainScene.PolicyPage + "#terms/");
+
     public void Close()
     {
         StackManager.Instance.OnBackButtonPressed(true);

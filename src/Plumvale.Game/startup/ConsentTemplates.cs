@@ -20,11 +20,14 @@ public static class ConsentTemplates
 
     private static readonly Vector2 Pill = new(220, 88);
 
+    /// <summary>The age keypad's privacy and terms links, smaller than its answer.</summary>
+    private static readonly Vector2 LinkPill = new(258, 60);
+
     /// <summary>A keypad key, a square blue pill.</summary>
     private static readonly Vector2 Key = new(136, 88);
 
     /// <summary>The age popup's scale in landscape, where its 860 units of panel must fit under the screen's height.</summary>
-    private static readonly Vector3 AgeLandscapeScale = new(0.78f, 0.78f, 1f);
+    private static readonly Vector3 AgeLandscapeScale = new(0.7f, 0.7f, 1f);
 
     /// <summary>Design units from one key's centre to the next one's.</summary>
     private const float KeyStep = 150f;
@@ -95,7 +98,7 @@ public static class ConsentTemplates
 
     private static GameObject BuildUserAge()
     {
-        var (screen, panel) = Popup(UserAgeName, new Vector2(560, 860), "txt_age_title", "How old are you?");
+        var (screen, panel) = Popup(UserAgeName, new Vector2(560, 940), "txt_age_title", "How old are you?");
 
         // The keypad makes the panel taller than a landscape screen.
         SmallerInLandscape(screen, AgeLandscapeScale);
@@ -138,8 +141,16 @@ public static class ConsentTemplates
         }
 
         var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", Pill);
-        Bottom(ok.RectTransform!, 0, 76);
+        Bottom(ok.RectTransform!, 0, 140);
         ScreenKit.OnClick<UserAgePopup>(ok, popup, static (p, b) => p.OnOkPressed(b));
+
+        // What the answer is used for can be read before giving it.
+        var privacy = ScreenKit.PillButton(panel.Transform, "btn-privacy", "blue", "txt_privacy_policy", "Privacy", LinkPill);
+        Bottom(privacy.RectTransform!, -138, 46);
+        ScreenKit.OnClick<UserAgePopup>(privacy, popup, static (p, b) => p.OnPrivacyPressed(b));
+        var terms = ScreenKit.PillButton(panel.Transform, "btn-terms", "blue", "txt_terms_of_service", "Terms", LinkPill);
+        Bottom(terms.RectTransform!, 138, 46);
+        ScreenKit.OnClick<UserAgePopup>(terms, popup, static (p, b) => p.OnTermsPressed(b));
         return screen;
     }
 

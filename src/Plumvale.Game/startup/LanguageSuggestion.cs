@@ -1,5 +1,4 @@
 using Plumvale.Engine;
-using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -17,6 +16,7 @@ public static class LanguageSuggestion
             return;
         }
 
-        StackManager.Instance.SpawnUIScreen(ScreenName, false, true);
+        // The popup closes itself when it has nothing to suggest: it is handed the code before its start.
+        languageSelectionForLaunch.Open(code);
     }
 }

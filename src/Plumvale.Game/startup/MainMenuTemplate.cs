@@ -114,6 +114,9 @@ public static class MainMenuTemplate
         ByOrientation(connect.GameObject, ConnectPortrait, ConnectLandscape);
         connect.OnClick.AddListener(() => menu.OnFBConnectButtonPressed());
         menu.btnFBConnect = connect;
+
+        // A login in this run takes the button away at once, as the next start would.
+        connect.GameObject.AddComponent<UpdateFacebookButton>();
         var save = ScreenKit.PillButton(content.Transform, "btn-save-progress", "blue", "txt_save_progress", "Save progress", SideSize);
 
         // Both pills hold one line: a caption too long for it shrinks rather than wraps onto a second.

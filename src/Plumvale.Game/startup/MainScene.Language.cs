@@ -61,9 +61,9 @@ public partial class MainScene
     /// <summary>The age is known: the language suggestion is considered, once ever.</summary>
     public void OnUserAgeFetchedResult(bool isResult)
     {
+        // The menu is locked only when there is a language to suggest (the suggestion's own step locks it).
         if (Preferences.GetInt("systemLanguageOnLaunchPopup", 0) == 0)
         {
-            InputController.DisableInputForDelay(SuggestionInputLock);
             Invoke(nameof(UserLanguageSelection), SuggestionDelay);
         }
 

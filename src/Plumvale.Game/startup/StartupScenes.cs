@@ -94,7 +94,8 @@ public static class StartupScenes
         return bootstrap;
     }
 
-    private static void RegisterTemplates(ResourceRegistry r)
+    /// <summary>Every template the game registers at its start.</summary>
+    public static void RegisterTemplates(ResourceRegistry r)
     {
         GameProcess.RegisterTemplates(r);
         if (!r.HasTemplate(ConsentTemplates.UserAgeName))

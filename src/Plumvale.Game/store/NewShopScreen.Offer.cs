@@ -76,7 +76,7 @@ public partial class NewShopScreen
                 icon.Transform.SetAsLastSibling();
             }
 
-            SetText(icon.Transform.Find("Text"), reward.rewardvalue.ToString(CultureInfo.InvariantCulture));
+            SetText(icon.Transform.Find("Text"), PurchaseSuccess.Number(reward.rewardvalue));
             icon.GameObject.SetActive(true);
             k++;
         }

@@ -32,9 +32,41 @@ public partial class ShopScreen
         var where = GamePlayUI.instance is { isGamePlay: true } ? "shop_gems_gameplay" : "shop_gems_episode";
         FirebaseController.analytics.LogScreenName(GameObject.GetComponentInChildren<OfferScreen>(true) != null ? where + "_offer" : where);
         ShopExtras.Fill(this, removeAdsContent, Videobtn, [.. ShopTemplates.GemPacks().Select(p => p.price)]);
+        OrderPacks(Transform.Find("MainContent/Packs"));
         ShopButtonStates.Entrance(Transform.Find("MainContent/Packs"), highlight: false);
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;
         Invoke(nameof(AfterSpawnShopscreen), 1f);
+    }
+
+    /// <summary>
+    /// A player who has bought before sees the packs in reverse order, the largest first; the tiles trade places, so
+    /// each opening after the first purchase shows them so, however often the shop opens.
+    /// </summary>
+    internal static void OrderPacks(Transform? packs)
+    {
+        if (packs == null)
+        {
+            return;
+        }
+
+        var tiles = packs.Children.Where(t => t.GameObject.Name.StartsWith("pack-", StringComparison.Ordinal) && t is RectTransform)
+            .Cast<RectTransform>()
+            .OrderBy(t => t.GameObject.Name["pack-".Length..].TryParseInt(0))
+            .ToList();
+        var places = tiles.Select(t => t.GameObject.GetComponent<PackPlace>()?.Home ?? t.AnchoredPosition).ToList();
+        var reversed = UserProfile.GetTotalInAppCount() >= 1;
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var place = tiles[i].GameObject.GetComponent<PackPlace>() ?? tiles[i].GameObject.AddComponent<PackPlace>();
+            place.Home ??= places[i];
+            tiles[i].AnchoredPosition = reversed ? places[tiles.Count - 1 - i] : places[i];
+        }
+    }
+
+    /// <summary>Where a pack's tile stands in the template's order.</summary>
+    private sealed class PackPlace : Behaviour
+    {
+        public System.Numerics.Vector2? Home;
     }
 
     private void HideExtras() => AdMobController.OnAdVideoCompleted -= OnVideoCompleted;

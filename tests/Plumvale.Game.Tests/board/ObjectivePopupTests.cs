@@ -76,13 +76,34 @@ public sealed class ObjectivePopupTests
         Assert.False(popup.GetComponent<LevelObjective>()!.isClosed);
     }
 
+    /// <summary>Every objective kind, the fish levels' among them: the pause names each goal with its picture and count.</summary>
+    public static TheoryData<ObjectiveMode> EveryKind => [.. Enum.GetValues<ObjectiveMode>()];
+
+    [Theory]
+    [MemberData(nameof(EveryKind))]
+    public void The_pause_popup_names_the_levels_goals_for_every_objective_kind(ObjectiveMode mode)
+    {
+        using var f = JellyLevel();
+        f.Ui.thisLevelObjective = mode;
+        var popup = Show(f, LevelObjectiveTemplates.PausePopup);
+        f.Host.Advance(0.2f);
+        var copies = Copies(popup).Where(c => c.ActiveInHierarchy).ToList();
+        Assert.Equal(3, copies.Count);
+        Assert.All(copies, c => Assert.NotNull(c.Transform.Find("Image")!.GameObject.GetComponent<Image>()!.Sprite));
+        if (mode != ObjectiveMode.RokCandy)
+        {
+            Assert.Equal(["81", "10", "12"], copies.Select(c => c.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value));
+        }
+    }
+
     [Theory]
     [InlineData(ObjectiveMode.Boss1, false, 0)]
     [InlineData(ObjectiveMode.Boss3, true, 0)]
-    [InlineData(ObjectiveMode.QuestMode, true, null)]
+    [InlineData(ObjectiveMode.QuestMode, false, null)]
+    [InlineData(ObjectiveMode.QuestMode, true, 0)]
     [InlineData(ObjectiveMode.Jelly, false, 7)]
     [InlineData(ObjectiveMode.Jelly, true, 3)]
-    [InlineData(ObjectiveMode.Caramel, true, null)]
+    [InlineData(ObjectiveMode.Caramel, true, 0)]
     [InlineData(ObjectiveMode.Mold, false, 12)]
     public void Each_objective_kind_has_its_layout_in_each_variant(ObjectiveMode mode, bool pause, int? layout) =>
         Assert.Equal(layout, LevelObjective.ContainerOf(mode, pause));

@@ -47,10 +47,11 @@ public sealed class QuestScreenTests : IDisposable
         Open();
         Assert.Equal(["Make 50 bombs", "Free 25 rabbits", "Finish 2 episodes"], [.. new[] { 1, 2, 3 }.Select(id => Row(id, "Tital_Text")!.GetComponent<Text>()!.Value)]);
 
-        // A running quest's button lies under its grey cover: a tap pays nothing.
+        // A running quest shows a grey button in Collect's place: a tap pays nothing.
         var coins = UserProfile.CurrencyBalance;
         Assert.True(Row(1, "disableCollectBtn")!.ActiveSelf);
-        game.Tap(List + "/Content_1/CollectBtn");
+        Assert.False(Row(1, "CollectBtn")!.ActiveSelf);
+        game.Tap(List + "/Content_1/disableCollectBtn");
         game.Advance(1f);
         Assert.Equal(coins, UserProfile.CurrencyBalance);
         Assert.Equal(QuestStatus.Active, UserProfile.QuestDetails.Find(q => q.id == 1)!.status);

@@ -43,6 +43,43 @@ public sealed class MapEventTests
         Assert.False(TournamentController.Instance.doShowStartScreen);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void A_gift_box_stands_clear_of_the_players_marker(int width, int height)
+    {
+        using var map = MapGame.Open(width, height, setUp: () => Reach(12));
+        var game = map.Game;
+        var gifts = LevelGiftEventController.Instance;
+        gifts.lstLevelGiftDetails.AddRange([new() { Level = 11, GiftType = GiftboxType.Gold }, new() { Level = 12, GiftType = GiftboxType.Gold }]);
+        Map.RestartStateManager();
+        game.Advance(8f);
+
+        var marker = Map.movingObject!.Transform.Find("Content")!.RectTransform!;
+        var at = Bounds(marker);
+        Assert.NotEmpty(Map.levelGiftBoxes);
+        foreach (var box in Map.levelGiftBoxes)
+        {
+            var r = Bounds(box.RectTransform!);
+            Assert.False(r.Min.X < at.Max.X && at.Min.X < r.Max.X && r.Min.Y < at.Max.Y && at.Min.Y < r.Max.Y, $"{box.Name} {r.Min}-{r.Max} covers the marker {at.Min}-{at.Max}");
+        }
+    }
+
+    /// <summary>What a part shows on the screen: the union of its shown pictures.</summary>
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(RectTransform part)
+    {
+        var min = new System.Numerics.Vector2(float.MaxValue);
+        var max = new System.Numerics.Vector2(float.MinValue);
+        foreach (var g in part.GameObject.GetComponentsInChildren<Engine.UI.Image>(false))
+        {
+            var r = Engine.UI.UiGeometry.LocalToScreen(g.RectTransform, g.RectTransform.Rect.Min) is { } a && Engine.UI.UiGeometry.LocalToScreen(g.RectTransform, g.RectTransform.Rect.Max) is { } b ? (a, b) : default;
+            min = System.Numerics.Vector2.Min(min, System.Numerics.Vector2.Min(r.a, r.b));
+            max = System.Numerics.Vector2.Max(max, System.Numerics.Vector2.Max(r.a, r.b));
+        }
+
+        return (min, max);
+    }
+
     [Fact]
     public void A_start_notice_closed_with_no_other_start_due_lets_the_star_name_popup_follow()
     {

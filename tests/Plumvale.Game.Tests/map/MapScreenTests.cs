@@ -95,7 +95,7 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_rate_button_opens_the_store_page_once_and_gives_input_back()
+    public void The_rate_button_offline_says_there_is_no_connection_opens_nothing_and_stays()
     {
         var recording = PromotionLinks.RecordOnly;
         PromotionLinks.RecordOnly = true;
@@ -103,19 +103,35 @@ public sealed class MapScreenTests : IDisposable
         {
             UserProfile.instance!.RateUsURL = "market://details?id=com.example.plumvale";
             OpenMap();
+            var opened = PromotionLinks.OpenedCount;
             var rate = GameObject.Find("EpisodeScreen/Right-Side-Panel/btn-rate")!;
             Screen.OnRateUsButtonPressed(rate);
             game.Advance(1f);
 
             Assert.True(InputController.canInput);
-            Assert.False(rate.ActiveSelf);
-            Assert.Equal(1, Preferences.GetInt("RateUsDone", 0));
-            Assert.Equal(PromotionLinks.StoreHost + "/store/apps/details?id=com.example.plumvale", PromotionLinks.LastOpened);
+            Assert.True(rate.ActiveSelf);
+            Assert.Equal("CommonPopup", game.Stack.PeekScreenName());
+            Assert.Equal(opened, PromotionLinks.OpenedCount);
+            Assert.Equal(0, Preferences.GetInt("RateUsDone", 0));
         }
         finally
         {
             PromotionLinks.RecordOnly = recording;
         }
+    }
+
+    [Fact]
+    public void The_rate_question_shows_the_star_and_rate_us_and_later_closes_it()
+    {
+        OpenMap();
+        var question = RateQuestion.Ask()!;
+        game.Advance(1f);
+        Assert.Equal(RateQuestion.TemplateName, game.Stack.PeekScreenName());
+        Assert.True(question.Transform.Find("MainContent/img-star")!.GameObject.ActiveSelf);
+        Assert.Equal("Rate us", question.Transform.Find("MainContent/Header/txt-title")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+        question.OnLaterButton();
+        game.Advance(1f);
+        Assert.NotEqual(RateQuestion.TemplateName, game.Stack.PeekScreenName());
     }
 
     [Fact]

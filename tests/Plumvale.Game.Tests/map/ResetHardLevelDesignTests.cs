@@ -53,6 +53,25 @@ public sealed class ResetHardLevelDesignTests
         Assert.False(look.txtHard.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(BoostScreen.ScreenName)]
+    [InlineData(LevelEndTemplates.LevelFailName)]
+    [InlineData(LevelEndTemplates.LevelCompleteName)]
+    public void The_boost_failed_and_complete_popups_of_a_hard_level_take_the_hard_look(string template)
+    {
+        using var game = TestGame.Start();
+        LevelEndTemplates.Register(game.Host.Resources);
+        BoostScreenTemplate.Register(game.Host.Resources);
+        UserProfile.SetCurrentLevel(12);
+        UserProfile.HardLevelDataFromList.Add(12);
+        var popup = game.Host.Resources.Spawn(template, game.UI.UICanvas!.Transform)!;
+        popup.SetActive(true);
+        var look = popup.GetComponent<ResetHardLevelDesign>();
+        Assert.NotNull(look);
+        Assert.True(look.txtHard!.ActiveSelf);
+        Assert.Equal("panel-hard", look.MainContent!.Sprite!.Name);
+    }
+
     [Fact]
     public void The_event_s_hard_levels_count_only_while_an_event_runs_over_a_regular_map()
     {

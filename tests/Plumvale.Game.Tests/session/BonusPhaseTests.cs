@@ -41,6 +41,10 @@ public sealed class BonusPhaseTests
         session.RunUntil(() => session.Play.SugerCrushState == "MovesThrowAnimation2", "the fairy did not throw");
 
         Assert.Equal((4, 4), (session.Play.toatalRemainingMoves, session.Play.remMovesCnt));
+
+        // "Tap to skip" stands alone along the bottom: the free moves' button has gone.
+        Assert.True(session.UI.TapToSkip!.ActiveInHierarchy);
+        Assert.False(session.UI.PowerComboButton is { ActiveInHierarchy: true });
         Assert.Equal("0", session.UI.txtMoves!.Value);
 
         session.RunUntil(() => session.Play.SugerCrushState == "VictoryAnim", "the victory did not come");

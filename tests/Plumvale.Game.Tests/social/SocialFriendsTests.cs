@@ -101,9 +101,9 @@ public sealed class SocialFriendsTests : IDisposable
     {
         Fetch(new([new("7", "Grace"), new("8", "Al")], [new("9", "Edsger")]));
         var level = UserProfile.CurrentLevel;
-        FacebookManager.lstFriendsLevelData.AddRange([new("500", level, 700, "u0"), new("7", level, 900, "u7"), new("8", level, 300, "u8")]);
+        FacebookManager.lstFriendsLevelData.AddRange([new("500", level, 700, "u0"), new("7", level, 1651475, "u7"), new("8", level, 300, "u8")]);
         var panel = OpenPanel();
-        Assert.Equal(["1. Grace 900 crown", "2. Ada 700", "3. Al 300"], panel.RowTexts);
+        Assert.Equal(["1. Grace 1,651,475 crown", "2. Ada 700", "3. Al 300"], panel.RowTexts);
 
         var life = Find(panel, "SendLife_1");
         Assert.True(life.ActiveSelf);

@@ -130,6 +130,21 @@ public sealed class SocialManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_connect_button_goes_as_soon_as_a_login_succeeds_in_the_same_run()
+    {
+        FacebookManager.MeId = FacebookManager.LoggedOutId;
+        net.IsLoggedIn = false;
+        var connect = new GameObject("btn-connect");
+        connect.AddComponent<UpdateFacebookButton>();
+        host.Frames(1);
+        Assert.True(connect.ActiveSelf);
+
+        FacebookManager.Login();
+        host.Frames(4);
+        Assert.False(connect.ActiveSelf);
+    }
+
+    [Fact]
     public void Switched_off_the_network_counts_as_gone_and_a_login_fails_at_once()
     {
         net.IsReachable = false;

@@ -108,6 +108,24 @@ public sealed class MainMenuStartTests : IDisposable
     }
 
     [Fact]
+    public void The_age_keypad_links_its_terms_and_its_privacy_policy_which_asks_for_the_connection()
+    {
+        Start();
+        Accept();
+        game!.Tap("User-Age/MainContent/btn-terms");
+        game.Advance(1f);
+        Assert.Equal(ConsentTemplates.TermsName, game.Stack.PeekScreenName());
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(1f);
+        Assert.Equal(ConsentTemplates.UserAgeName, game.Stack.PeekScreenName());
+
+        // Offline, the privacy policy says there is no connection, and the keypad waits under it.
+        game.Tap("User-Age/MainContent/btn-privacy");
+        game.Advance(1f);
+        Assert.Equal(["CommonPopup", ConsentTemplates.UserAgeName, "MainMenu"], game.Stack.Names());
+    }
+
+    [Fact]
     public void The_back_key_does_not_close_the_age_keypad()
     {
         Start();

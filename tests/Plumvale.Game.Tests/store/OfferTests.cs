@@ -126,6 +126,45 @@ public sealed class OfferTests : IDisposable
         Assert.Equal(line, OfferScreen.BundleText(product, "400 Gems"));
     }
 
+    /// <summary>A bundle of thousands with six hours of lives, in the popup and in the gem shop's offer panel, in both orientations.</summary>
+    [Theory]
+    [InlineData(540, 960, true)]
+    [InlineData(960, 540, true)]
+    [InlineData(540, 960, false)]
+    [InlineData(960, 540, false)]
+    public void The_offer_shows_its_counts_with_separators_and_every_text_whole(int width, int height, bool popup)
+    {
+        ((HeadlessRenderer)game.Host.Platform.Renderer).TextMetrics = LayoutCheck.WindowFontMetrics();
+        game.Platform.Resize(width, height);
+        ShopTemplates.Register(game.Host.Resources);
+        var definition = new OfferDefinition(13, "Bundle", "com.quorlex.plumvale.spuserofferbundle1", "Sweet Deal", 60, 40,
+            0, 1500, 250, 1400, 0, 2, 2, 1, 1, 0, 3, 0, 2, 6, "SweetDeal13", 0);
+        definition.WriteInto(InAppDataManager.GetSkuDataForKey("com.quorlex.plumvale.spuserofferbundle1")!, bundle: true);
+        var offer = OfferController.Instance;
+        offer.OfferPurchaseType = "Bundle";
+        offer.OfferInAppSkus = ["com.quorlex.plumvale.spuserofferbundle1"];
+        offer.StartSale(3600);
+        game.Frames(3);
+
+        var screen = game.Stack.SpawnUIScreen(popup ? OfferScreen.PopupName : ShopTemplates.GemOfferShopName, false, true)!;
+        if (screen.GetComponent<OfferScreen>() is { } shown)
+        {
+            shown.lastScreen = EpisodeScreen.ScreenName;
+        }
+
+        game.Advance(1.5f);
+        var texts = screen.GetComponentsInChildren<Engine.UI.Text>(false).Where(t => t.Value.Trim().Length > 0).ToList();
+        Assert.Contains(texts, t => t.Value == "x1,400" || t.Value == "1,400");
+        Assert.DoesNotContain(texts, t => t.Value is "x1400" or "1400");
+        var cut = texts.Where(t => !t.ShowsWhole).Select(t => $"\"{t.Value}\" in {t.RectTransform.Size}").ToList();
+        Assert.True(cut.Count == 0, string.Join("\n", cut));
+        if (popup)
+        {
+            var line = texts.Single(t => t.GameObject.Name == "Text" && t.Value.Contains("Gems", StringComparison.Ordinal));
+            Assert.EndsWith("hours of unlimited lives", line.Value, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void The_map_popup_shows_either_product_of_an_offer_of_both_and_counts_its_showing()
     {

@@ -31,6 +31,27 @@ public sealed class PackBonusTests : IDisposable
         Assert.Equal(labels, Labels(() => (coins ? (Action<string>)game.Stack.OpenCoinShopScreen : game.Stack.OpenGemsShopScreen)("EpisodeScreen"), labels.Length));
     }
 
+    [Fact]
+    public void After_a_first_purchase_the_gem_shop_shows_its_packs_largest_first()
+    {
+        LevelEndTemplates.Register(game.Host.Resources);
+        List<System.Numerics.Vector2> Places()
+        {
+            game.Stack.OpenGemsShopScreen("EpisodeScreen");
+            game.Frames(2);
+            var places = Enumerable.Range(1, 6).Select(n => GameObject.Find("ShopScreen/MainContent/Packs/pack-" + n)!.RectTransform!.AnchoredPosition).ToList();
+            game.Stack.OnBackButtonPressed(true);
+            game.Advance(1f);
+            return places;
+        }
+
+        var before = Places();
+        UserProfile.SetTotalInAppCount(1);
+        var after = Places();
+        Assert.Equal(Enumerable.Reverse(before), after);
+        Assert.Equal(after, Places());
+    }
+
     private List<string> Labels(Action open, int packs)
     {
         open();

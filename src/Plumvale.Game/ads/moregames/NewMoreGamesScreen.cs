@@ -313,8 +313,8 @@ public static class NewMoreGamesTemplate
         var screen = root.AddComponent<NewMoreGamesScreen>();
         screen.lst_MoreappsData = NewMoreGamesScreen.Apps();
         ScreenKit.OnClick(ScreenKit.CloseButton(panel.Transform), screen, static (s, _) => s.OnCloseButtonPressed());
-        var kidsTitle = Title(panel.Transform, "PanelTitle_Kids", "txt_kids_games", "Kids Games", new Vector2(150, -80), screen, NewMoreGamesScreen.KidsName);
-        var gamesTitle = Title(panel.Transform, "PanelTitle_Games", "txt_our_games", "Our Games", new Vector2(-150, -80), screen, NewMoreGamesScreen.GamesName);
+        var kidsTitle = Title(panel.Transform, "PanelTitle_Kids", "txt_kids_games", "Kids Games", new Vector2(130, -92), screen, NewMoreGamesScreen.KidsName);
+        var gamesTitle = Title(panel.Transform, "PanelTitle_Games", "txt_our_games", "Our Games", new Vector2(-130, -92), screen, NewMoreGamesScreen.GamesName);
         screen.KidsLayout = Layout(panel.Transform, screen, NewMoreGamesScreen.KidsName, kids: true, kidsTitle, gamesTitle);
         screen.GamesLayout = Layout(panel.Transform, screen, NewMoreGamesScreen.GamesName, kids: false, gamesTitle, kidsTitle);
         screen.KidsLayout.SetActive(false);
@@ -324,7 +324,8 @@ public static class NewMoreGamesTemplate
 
     private static Text Title(Transform panel, string name, string textId, string english, Vector2 at, NewMoreGamesScreen screen, string layout)
     {
-        var tab = ScreenKit.PillButton(panel, name, "pink", textId, english, new Vector2(280, 76));
+        // Clear of the close disc at the panel's corner.
+        var tab = ScreenKit.PillButton(panel, name, "pink", textId, english, new Vector2(240, 76));
         var r = tab.GameObject.RectTransform!;
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
         r.AnchoredPosition = at;

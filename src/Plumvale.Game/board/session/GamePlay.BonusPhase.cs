@@ -102,6 +102,10 @@ public partial class GamePlay
             ui.isGamePaused = true;
             ui.isPowerInUse = true;
             ui.HidePowerPanel(false);
+
+            // The free moves' offer has nothing left to give, and "Tap to skip" takes its place.
+            ui.PowerComboButton?.SetActive(false);
+            ui.PowerComboHelpContainer?.SetActive(false);
             moveCounterTemp = ui.moveCount;
         }
 

@@ -412,6 +412,7 @@ public static class TournamentTemplates
         var message = ScreenKit.Label(card.Transform, "txt-message", "msg_set_name", "Choose the name other players see on the leaderboard.", 28, ScreenKit.Ink);
         Place(message.GameObject, new Vector2(0, 90), new Vector2(470, 90));
         message.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        message.FitToBox(18);
         var field = Sliced(card.Transform, "input-name", "panel-inset");
         Place(field.GameObject, new Vector2(0, -20), new Vector2(440, 80));
         var input = field.GameObject.AddComponent<InputField>();

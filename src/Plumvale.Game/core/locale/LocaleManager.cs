@@ -147,7 +147,7 @@ public partial class LocaleManager : Singleton<LocaleManager>
         }
     }
 
-    private static XDocument? LoadStrings(string code)
+    internal static XDocument? LoadStrings(string code)
     {
         var path = StringsPathPrefix + code.ToUpperInvariant();
         var document = XMLParser.ParseXML(path, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);

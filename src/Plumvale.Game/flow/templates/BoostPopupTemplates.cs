@@ -86,6 +86,9 @@ public static class BoostPopupTemplates
         ScreenKit.OnClick<BoostScreen_WatchVideo>(ok, watch, static (w, b) => w.OnCloseButtonPressed(b));
         watch.rewardView = reward;
 
+        // The offer shows first; the popup turns to the reward once the video has paid.
+        reward.SetActive(false);
+
         ScreenKit.OnClick<BoostScreen_WatchVideo>(ScreenKit.CloseButton(panel.Transform), watch, static (w, b) => w.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;

@@ -75,6 +75,9 @@ public static class BoostScreenTemplate
 
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<BoostScreen>(close, boost, static (s, b) => s.OnCloseButtonPressed(b));
+
+        // A hard level's boost screen takes the hard look, as its result screens do.
+        ResetHardLevelDesign.Dress(screen, panel, boost.txtTitle.Transform.Parent!.GameObject.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, boost.txtTitle.GameObject);
         boost.PrefabhandParent = Hand(screen.Transform);
         boost.powerTapSound = Resources.Load<AudioClip>("click-soft");
         content.SetActive(false);

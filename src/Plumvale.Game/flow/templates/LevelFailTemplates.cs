@@ -92,6 +92,7 @@ public static class LevelFailTemplates
         ScreenKit.OnClick<LevelFail>(replay, fail, static (s, b) => s.OnReplayButtonPressed(b));
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<LevelFail>(close, fail, static (s, b) => s.OnCloseButtonPressed(b));
+        ResetHardLevelDesign.Dress(screen, panel, header.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, fail.txtTitle.GameObject);
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }

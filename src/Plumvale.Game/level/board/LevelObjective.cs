@@ -127,14 +127,18 @@ public partial class LevelObjective : Behaviour
         }
     }
 
-    /// <summary>The layout of each objective kind in the level and the pause variants; null where it has none.</summary>
+    /// <summary>
+    /// The layout of each objective kind in the level and the pause variants; null where it has none. The pause
+    /// names every level's goals: a kind without a pause layout of its own takes the plain one, each entry with its
+    /// objective's own picture and count.
+    /// </summary>
     internal static int? ContainerOf(ObjectiveMode mode, bool pause) => mode switch
     {
         ObjectiveMode.Regular or ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3 => 0,
-        ObjectiveMode.Caramel => pause ? null : 2,
-        ObjectiveMode.Cat => pause ? null : 3,
-        ObjectiveMode.Gumball => pause ? null : 4,
-        ObjectiveMode.Rabbit => pause ? null : 5,
+        ObjectiveMode.Caramel => pause ? 0 : 2,
+        ObjectiveMode.Cat => pause ? 0 : 3,
+        ObjectiveMode.Gumball => pause ? 0 : 4,
+        ObjectiveMode.Rabbit => pause ? 0 : 5,
         ObjectiveMode.Bird => pause ? 2 : 6,
         ObjectiveMode.Jelly => pause ? 3 : 7,
         ObjectiveMode.Stone => pause ? 4 : 8,
@@ -142,7 +146,7 @@ public partial class LevelObjective : Behaviour
         ObjectiveMode.WobbleToy => pause ? 6 : 10,
         ObjectiveMode.JubbletRabbit => pause ? 7 : 11,
         ObjectiveMode.Mold => pause ? 8 : 12,
-        _ => null,
+        _ => pause ? 0 : null,
     };
 
     private void ShowObjectives()

@@ -15,6 +15,9 @@ public partial class EpisodeScreenManager
     /// <summary>How far above its level button a box stands, and how high it drops from.</summary>
     private const float BoxRaise = 100f, BoxDropHeight = 2500f;
 
+    /// <summary>How much higher a box stands over the player's own level, clear of the marker standing there.</summary>
+    private const float OverMarkerRaise = 120f;
+
     private const float BoxScale = 1.75f;
     private const float BoxDropDelay = 0.5f, BoxDropTime = 0.5f, BoxCentreTime = 1f, BoxStep = 1.5f;
 
@@ -80,7 +83,8 @@ public partial class EpisodeScreenManager
         box.Name = box.Name + "-" + record.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         box.Transform.SetParent(container_episodeLevel!.Transform, false);
         box.Transform.LocalScale = new Vector3(BoxScale, BoxScale, 1f);
-        var place = at.AnchoredPosition + new Vector2(0, BoxRaise);
+        var marked = local == UserProfile.LastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        var place = at.AnchoredPosition + new Vector2(0, BoxRaise + (marked ? OverMarkerRaise : 0f));
         var r = box.RectTransform!;
         r.AnchorMin = at.AnchorMin;
         r.AnchorMax = at.AnchorMax;

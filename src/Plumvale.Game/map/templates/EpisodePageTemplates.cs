@@ -111,9 +111,10 @@ public static class EpisodePageTemplates
         picture.RaycastTarget = false;
         picture.GameObject.AddComponent<UIBackground>();
 
+        // The page draws to the screen's edges; its view (the band between the side columns) only bounds the scroll.
+        root.AddComponent<RectMask2D>();
         var view = GameObject.CreateRect("EpisodeContainer", root.Transform).RectTransform!;
         view.Stretch();
-        view.GameObject.AddComponent<RectMask2D>();
         var catcher = view.GameObject.AddComponent<Image>();
         catcher.Color = new Color(1, 1, 1, 0); // a drag anywhere on the page scrolls it
         var scroll = view.GameObject.AddComponent<ScrollRect>();

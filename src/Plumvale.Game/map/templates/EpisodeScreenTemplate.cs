@@ -36,6 +36,7 @@ public static class EpisodeScreenTemplate
         }
 
         r.RegisterTemplate(EpisodeScreen.ScreenName, Build);
+        r.RegisterTemplate(RateQuestion.TemplateName, RateQuestion.Build);
         EpisodeUnlockTemplate.Register(r);
         TreasurePopupTemplates.Register(r);
         MapProgressTemplate.Register(r);

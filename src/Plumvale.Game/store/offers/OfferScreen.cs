@@ -156,7 +156,7 @@ public sealed partial class OfferScreen : Behaviour
                     mark.GameObject.SetActive(true);
                     Set(mark.Find("count"), reward.rewardtype == "power-20"
                         ? reward.rewardvalue.ToString(CultureInfo.InvariantCulture) + "h"
-                        : "x" + reward.rewardvalue.ToString(CultureInfo.InvariantCulture));
+                        : "x" + PurchaseSuccess.Number(reward.rewardvalue));
                 }
             }
         }

@@ -63,6 +63,7 @@ public static class OfferScreenTemplates
             Pictures(content, bundle, new Vector2(-30, 60), bundle ? 84 : 190);
             var text = Line(content, "Text", 30, new Vector2(0, -112), new Vector2(490, 90));
             text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            text.FitToBox(18);
             BuyButton(content, offer, new Vector2(0, -260), new Vector2(300, 100));
         }
 
@@ -204,6 +205,10 @@ public static class OfferScreenTemplates
             count.RectTransform.Pivot = new Vector2(1, 0);
             count.RectTransform.SizeDelta = new Vector2(side, side * 0.45f);
             count.Alignment = TextAnchor.LowerRight;
+
+            // A count of thousands ("x1,400") shrinks to stay whole on its picture.
+            count.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            count.FitToBox(9);
             count.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
             icon.GameObject.SetActive(false);
         }
@@ -238,6 +243,8 @@ public static class OfferScreenTemplates
         var text = ScreenKit.Label(parent, name, string.Empty, string.Empty, size, ScreenKit.Ink, bold: true);
         text.RectTransform.AnchoredPosition = at;
         text.RectTransform.SizeDelta = box;
-        return text;
+
+        // The card narrows in landscape: a long title shrinks to stay whole.
+        return text.FitToBox(Math.Min(size, 16));
     }
 }

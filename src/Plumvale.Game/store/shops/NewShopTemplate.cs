@@ -214,6 +214,8 @@ public static class NewShopTemplate
             count.RectTransform.AnchoredPosition = new Vector2(8, -6);
             count.RectTransform.SizeDelta = new Vector2(72, 32);
             count.Alignment = TextAnchor.LowerRight;
+            count.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            count.FitToBox(12);
             count.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
             icon.GameObject.SetActive(false);
             shop.lstBundlePowers.Add(icon.RectTransform);

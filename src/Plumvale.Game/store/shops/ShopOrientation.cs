@@ -271,7 +271,9 @@ public sealed class ShopOrientation : Behaviour
             return;
         }
 
-        var width = landscape ? LayoutUtility.GetPreferredSize(RootPanel, 0) + PanelMargin.X : PortraitWidth + PanelMargin.X;
+        // Never narrower than in portrait: a landscape list read before its blocks are laid out (the shop turned
+        // while open) would leave the title and the close button no room.
+        var width = Math.Max(landscape ? LayoutUtility.GetPreferredSize(RootPanel, 0) : 0f, PortraitWidth) + PanelMargin.X;
         var height = LayoutUtility.GetPreferredSize(RootPanel, 1) + PanelMargin.Y;
         panel.SizeDelta = new Vector2(width, height);
         var canvas = GameUIController.Instance?.UICanvas?.RectTransform is { } c && c.Size.X > 0 ? c.Size : ScreenKit.DesignSize;

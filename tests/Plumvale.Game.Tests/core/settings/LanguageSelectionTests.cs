@@ -63,6 +63,16 @@ public sealed class LanguageSelectionTests
     }
 
     [Fact]
+    public void TheMenusSuggestionOpensTheQuestionWithItsLanguageAndItStaysUntilAnswered()
+    {
+        using var game = TestGame.Start();
+        LanguageSuggestion.Open("DE");
+        game.Advance(3f);
+        Assert.Equal(languageSelectionForLaunch.ScreenName, game.Stack.PeekScreenName());
+        Assert.Equal("Deutsch", GameObject.Find("languageSelection_new/SafeArea/MainContent/bottom-content/btn-suggested/Text")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void AQuestionWithNothingToSuggestTakesOnlyItselfOffTheStack()
     {
         using var game = TestGame.Start();

@@ -136,6 +136,7 @@ public static partial class ScreenKit
         var button = image.GameObject.AddComponent<Button>();
         button.Transition = Transition.SpriteSwap;
         button.SpriteState = new SpriteState(null, Sprite("button-close-pressed"), null, null);
+        image.GameObject.AddComponent<StayOnScreen>();
         return button;
     }
 

@@ -23,6 +23,9 @@ internal static class SettingsTemplates
     private const float PanelRowHeight = 80f;
     private const float PanelToggleSize = 88f;
     private const float PanelListMargin = 22f;
+
+    /// <summary>The side panel's close disc: smaller, on the frame's corner, clear of the first row's tick box.</summary>
+    private static readonly Vector2 PanelCloseSize = new(56, 58);
     /// <summary>Room a row's title leaves at the row's end: a margin, or the room of what the row shows there.</summary>
     private const float TitleEndRoom = 24f, TitleRoomBesideWidget = 96f;
 
@@ -73,7 +76,14 @@ internal static class SettingsTemplates
             ScreenKit.Header(panel, "txt_settings", "Settings");
         }
 
-        ScreenKit.OnClick<SettingsScreen>(ScreenKit.CloseButton(panel), s, static (x, b) => x.OnCloseButtonPressed(b));
+        var close = ScreenKit.CloseButton(panel);
+        ScreenKit.OnClick<SettingsScreen>(close, s, static (x, b) => x.OnCloseButtonPressed(b));
+        if (inPanel)
+        {
+            close.RectTransform!.SizeDelta = PanelCloseSize;
+            close.RectTransform.AnchoredPosition = new Vector2(-6, -6);
+        }
+
         Toggles(panel, inPanel);
 
         var scroll = inPanel
@@ -124,6 +134,9 @@ internal static class SettingsTemplates
         s.MoreApps = MoreGamesSettings.Place(panel);
         s.promotionSides = inPanel ? 24f : 30f;
         s.entriesFoot = inPanel ? PanelListMargin : -1f;
+
+        // Drawn over the list, so a row scrolled up under the corner never takes the close disc's tap.
+        close.Transform.SetAsLastSibling();
     }
 
     /// <summary>Sound and music side by side, each a round toggle whose icon shows its state, with its name below.</summary>
