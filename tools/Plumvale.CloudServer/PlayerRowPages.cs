@@ -24,6 +24,7 @@ public static class PlayerRowPages
             var root = "/" + cls.PageFolder + "plumvale/zq_api/";
             app.MapPost(root + "purchaserow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, Purchase)));
             app.MapPost(root + "accountrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, AccountRowPage.Serve)));
+            app.MapPost(root + "eventrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, EventRowPage.Serve)));
         }
     }
 
@@ -35,6 +36,11 @@ public static class PlayerRowPages
         if (body == null || string.IsNullOrEmpty(uid))
         {
             return Answer(400, "a JSON object with the text fields uid and secret is needed");
+        }
+
+        if (!IdentityProof.Readable(uid))
+        {
+            return Answer(400, IdentityProof.TooLong);
         }
 
         var proof = await IdentityProof.Check(stack, uid, IdentityProof.Plausible(RequestBody.Text(body, "secret")), cls.IdentityPool);

@@ -52,8 +52,8 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
                 Unique_Id = p.Id, Tournament_Id = tournament, UserName = name, StartTime = start, SlotNo = 4, Score = 10,
                 Slot_Key = TournamentSlotKey.Of(p.Secret, tournament, 4),
             };
-            using var own = Tables(KeysOf(p));
-            await own.PutItemAsync(new PutItemRequest { TableName = "zq_tournament_slots", Item = row.ToItem() });
+            // Slot rows are made by the maker's join only.
+            await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_tournament_slots", Item = row.ToItem() });
         }
 
         // A row stored before slot keys still shows, by its name.
@@ -297,8 +297,10 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
             Assert.True(++guesses < 50, "the guesses were never stopped");
         }
 
+        // The guesser is locked out of the address; its owner is not.
         Assert.True(guesses > 2, guesses + " guesses");
-        Assert.Equal((HttpStatusCode)429, await Post("accountrow.php", one, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = Password }));
+        Assert.Equal((HttpStatusCode)429, await Post("accountrow.php", two, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = Password }));
+        Assert.Equal(HttpStatusCode.Conflict, await Post("accountrow.php", one, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = Password }));
 
         // The account's password lets a player's other identity take the account along.
         Assert.Equal(HttpStatusCode.OK, await Post("accountrow.php", two, new() { ["op"] = "point", ["email"] = address, ["password"] = Password }));
