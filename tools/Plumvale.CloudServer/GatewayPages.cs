@@ -424,8 +424,10 @@ public static class GatewayPages
                 throw new FormatException("attribute " + attribute + " cannot be updated so");
             }
 
-            // A shared row's counters only ever rise by one a request; of the maker's event rows only the counters a join or a result counts.
-            if (!keys.PlayerTable && (value.N != "1" || (MakersEvent(name) && !EventRowPage.Counters.GetValueOrDefault(name, []).Contains(attribute, StringComparer.Ordinal))))
+            // Of the maker's event rows only the counters a join or a result counts, by one; a statistics row moves by one at a time.
+            if (!keys.PlayerTable && (MakersEvent(name)
+                ? value.N != "1" || !EventRowPage.Counters.GetValueOrDefault(name, []).Contains(attribute, StringComparer.Ordinal)
+                : value.N is not ("1" or "-1")))
             {
                 throw new GatewayRefusal();
             }
@@ -452,9 +454,9 @@ public static class GatewayPages
             request.ConditionExpression = "attribute_exists(#h) AND (attribute_not_exists(#c) OR #c <> :claimed)";
             placeholders[":claimed"] = new AttributeValue { N = "1" };
         }
-        else if (!keys.PlayerTable || add || !MadeBySet.Contains(name))
+        else if (MakersEvent(name) || (keys.PlayerTable && (add || !MadeBySet.Contains(name))))
         {
-            // Fields and counts go into rows that are there, never into new rows.
+            // Fields and counts go into the maker's and the player's rows that are there, never into new rows.
             request.ConditionExpression = "attribute_exists(#h)";
             names["#h"] = keys.Hash;
         }

@@ -44,9 +44,19 @@ public sealed class AdsRestTests(CloudStack stack)
     [Fact]
     public async Task Every_request_reaches_the_local_cloud_signed_and_answers_once()
     {
+        // The maker publishes the object the anonymous key then reads (before the game's host takes this thread).
+        var key = "RestProbe-" + Guid.NewGuid().ToString("N");
+        using (var maker = new Amazon.S3.AmazonS3Client(stack.Maker, new Amazon.S3.AmazonS3Config
+        {
+            ServiceURL = stack.Settings.Objects!.ToString(), ForcePathStyle = true, AuthenticationRegion = "us-west-2",
+            RequestChecksumCalculation = Amazon.Runtime.RequestChecksumCalculation.WHEN_REQUIRED,
+        }))
+        {
+            await maker.PutObjectAsync(new Amazon.S3.Model.PutObjectRequest { BucketName = stack.Settings.Live.Bucket, Key = "rest/" + key + ".txt", ContentBody = "plain text", UseChunkEncoding = false });
+        }
+
         using var h = new CloudHost(stack.Settings);
         var rest = AwsRest.Instance;
-        var key = "RestProbe-" + Guid.NewGuid().ToString("N");
         var heard = new List<string>();
 
         T Wait<T>(Action<Action<T>> start)
@@ -81,14 +91,6 @@ public sealed class AdsRestTests(CloudStack stack)
         var bucket = stack.Settings.Live.Bucket;
         Assert.False(Wait<(bool, string)>(done => rest.PutS3Object(bucket, "rest/" + key + ".txt", "plain text", (ok, a) => done((ok, a)))).Item1);
         Assert.False(Wait<(bool, string)>(done => rest.PutS3ObjectChunked(bucket, "rest/" + key + ".chunked", "abc", (ok, a) => done((ok, a)))).Item1);
-        using (var maker = new Amazon.S3.AmazonS3Client(stack.Maker, new Amazon.S3.AmazonS3Config
-        {
-            ServiceURL = stack.Settings.Objects!.ToString(), ForcePathStyle = true, AuthenticationRegion = "us-west-2",
-            RequestChecksumCalculation = Amazon.Runtime.RequestChecksumCalculation.WHEN_REQUIRED,
-        }))
-        {
-            await maker.PutObjectAsync(new Amazon.S3.Model.PutObjectRequest { BucketName = bucket, Key = "rest/" + key + ".txt", ContentBody = "plain text", UseChunkEncoding = false });
-        }
 
         var (listed, listing) = Wait<(bool, string)>(done => rest.ListS3Object(bucket, "rest/", (ok, a) => done((ok, a))));
         Assert.True(listed, listing);
