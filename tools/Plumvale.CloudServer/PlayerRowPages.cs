@@ -24,6 +24,7 @@ public static class PlayerRowPages
             var root = "/" + cls.PageFolder + "plumvale/zq_api/";
             app.MapPost(root + "purchaserow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, Purchase)));
             app.MapPost(root + "accountrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, AccountRowPage.Serve)));
+            app.MapPost(root + "grantrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, GrantPage.Serve)));
             app.MapPost(root + "eventrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, EventRowPage.Serve)));
         }
     }

@@ -232,4 +232,43 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
 
         Assert.Equal(buckets.Order(), (await maker.ListBucketsAsync()).Buckets.Select(b => b.BucketName).Order());
     }
+
+    [Fact]
+    public async Task The_makers_values_of_a_players_own_profile_row_are_refused_to_their_keys_and_the_grant_is_paid_once_and_is_no_purchase()
+    {
+        var (id, secret, player) = await Player();
+        using var tables = Tables(player.Credentials);
+        var own = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) };
+        await tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = new(own) { ["UserName"] = new("Kim"), ["Gems"] = new() { N = "10" } } });
+        foreach (var (attribute, value) in new[] { ("GemsToAdd", new AttributeValue { N = "5000" }), ("XmlName", new AttributeValue("special_9.xml")),
+            ("NextLevelWithDifficulty", new AttributeValue("9_H")), ("IsAdEnabledFromServer", new AttributeValue { N = "0" }) })
+        {
+            var writes = new (string What, Func<Task> Try)[]
+            {
+                ("set", () => tables.UpdateItemAsync(new UpdateItemRequest
+                {
+                    TableName = "zq_userprofile", Key = own, UpdateExpression = "SET UserName = :n, #a = :v", ExpressionAttributeNames = new() { ["#a"] = attribute },
+                    ExpressionAttributeValues = new() { [":n"] = new("Kim"), [":v"] = value },
+                })),
+                ("put", () => tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = new(own) { [attribute] = value } })),
+            };
+            foreach (var (what, attempt) in writes)
+            {
+                var refused = await Record.ExceptionAsync(attempt) as AmazonDynamoDBException;
+                Assert.True(refused?.ErrorCode == "AccessDeniedException", $"{attribute} {what}: {refused?.ErrorCode ?? "served"}");
+            }
+        }
+
+        // The maker grants; the page pays it once, and the purchase count stays.
+        await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = "zq_userprofile", Key = own, UpdateExpression = "SET GemsToAdd = :g", ExpressionAttributeValues = new() { [":g"] = new() { N = "50" } },
+        });
+        var grant = new JsonObject { ["op"] = "grant", ["grant"] = "50", ["uid"] = id, ["secret"] = secret };
+        Assert.StartsWith("200 ", await Post("dedivar/plumvale/zq_api/grantrow.php", grant, null), StringComparison.Ordinal);
+        Assert.StartsWith("409 ", await Post("dedivar/plumvale/zq_api/grantrow.php", (JsonObject)grant.DeepClone(), null), StringComparison.Ordinal);
+        var row = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_userprofile", Key = own, ConsistentRead = true })).Item;
+        Assert.Equal(("60", "0", "Kim"), (row["Gems"].N, row["GemsToAdd"].N, row["UserName"].S));
+        Assert.False(row.ContainsKey("TotalInAppCount"));
+    }
 }

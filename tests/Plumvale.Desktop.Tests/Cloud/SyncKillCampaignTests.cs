@@ -74,7 +74,7 @@ public sealed partial class SyncKillCampaignTests(CloudStack stack, ITestOutputH
         Assert.True(kills >= 30, $"only {kills} runs were killed");
         Assert.Equal("0", row["GemsToAdd"].N);
         Assert.Equal((grants * Grant).ToString(CultureInfo.InvariantCulture), row["PurchasedGems"].N);
-        Assert.Equal(grants.ToString(CultureInfo.InvariantCulture), row["TotalInAppCount"].N);
+        Assert.Equal("0", row.GetValueOrDefault("TotalInAppCount")?.N ?? "0"); // a grant is not a purchase
         Assert.Equal(free + (grants * Grant), gems);
         Assert.Equal(0, free % Earning);
         Assert.InRange(free / Earning, printed, printed + kills);
