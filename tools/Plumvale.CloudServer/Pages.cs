@@ -37,6 +37,7 @@ public static class Pages
                 await c.Response.WriteAsync("the request's body is not of the expected form: " + e.Message);
             }
         });
+        CallerLimits.Use(app);
         var outbox = Path.Combine(o.DataDir, "outbox");
         Directory.CreateDirectory(outbox);
 

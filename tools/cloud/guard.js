@@ -52,9 +52,30 @@ function unsafeKey(rawPath) {
   return key.startsWith('/') || key.includes('\\') || key.includes('\0') || key.split('/').some((s) => s === '..' || s === '.');
 }
 
+// Requests one temporary key makes in a window, as the server limits its callers (PLUMVALE_RATE_LIMIT); more are
+// answered 429 SlowDown, until the next window. The maker's key and unsigned reads are not limited.
+const LIMIT = Number(process.env.PLUMVALE_RATE_LIMIT) > 0 ? Number(process.env.PLUMVALE_RATE_LIMIT) : 1000;
+const WINDOW_MS = 10 * 1000;
+
+function limiter() {
+  let window = 0;
+  let counts = new Map();
+  return (caller) => {
+    const now = Math.floor(Date.now() / WINDOW_MS);
+    if (now !== window) {
+      window = now;
+      counts = new Map();
+    }
+    const n = (counts.get(caller) || 0) + 1;
+    counts.set(caller, n);
+    return n <= LIMIT;
+  };
+}
+
 module.exports = function guard(dir, policyFile) {
   const known = keys(dir);
   const rules = policy(policyFile);
+  const within = limiter();
 
   return async function objectGuard(ctx, next) {
     const raw = ctx.req.url;
@@ -79,6 +100,11 @@ module.exports = function guard(dir, policyFile) {
     const checked = verify(known, ctx.req, s);
     if (checked.wrong) {
       refuse(ctx, 403, 'SignatureDoesNotMatch', checked.wrong);
+      return;
+    }
+    if (!checked.key.maker && !within(s.credential.split('/')[0])) {
+      ctx.set('Retry-After', String(WINDOW_MS / 1000));
+      refuse(ctx, 429, 'SlowDown', 'too many requests with this key; try again in a few seconds');
       return;
     }
     // Reading is open to every key as to no key; a temporary key writes only what the policy grants it.
