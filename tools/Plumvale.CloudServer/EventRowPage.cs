@@ -10,7 +10,8 @@ namespace Plumvale.CloudServer;
 /// What a player adds to the maker's event rows, checked here because the access policy cannot say it: one more on
 /// a counter a join or a result counts, on an event row that exists ("count"); a first join of a leaderboard
 /// tournament, counted once however often it is sent ("join"); and the player's own tournament score, which rises
-/// by at most what one level can give ("score"). The player's keys only read those tables; the server writes them
+/// by at most what one level can give ("score"); and the prize's claim, which flips once ("claim"). The player's
+/// keys only read those tables and change no more of their slot row than its name, slot key and button count; the server writes them
 /// with the maker's key. Every request is proven by the device's secret (<see cref="PlayerRowPages"/>).
 /// </summary>
 public static class EventRowPage
@@ -47,7 +48,8 @@ public static class EventRowPage
         "count" => Count(stack, cls, body),
         "join" => Join(stack, cls, uid, body),
         "score" => Score(stack, cls, uid, body),
-        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join or score")),
+        "claim" => Claim(stack, cls, uid, body),
+        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score or claim")),
     };
 
     private static async Task<IResult> Count(StackSetup stack, PlayerClass cls, JsonObject body)
@@ -240,6 +242,24 @@ public static class EventRowPage
         }
 
         return (200, Math.Max(score, held));
+    }
+
+    /// <summary>The prize of the player's slot row claimed: once, on the condition that it was not, so it is paid once.</summary>
+    private static async Task<IResult> Claim(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        if (!Kinds.TryGetValue(RequestBody.Text(body, "kind") ?? "", out var kind) || RequestBody.Text(body, "tournament") is not { Length: > 0 and <= 256 } tournamentId)
+        {
+            return PlayerRowPages.Answer(400, "kind must be blast or star and tournament the tournament's id");
+        }
+
+        return await PlayerRowPages.Written(() => stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = cls.TablePrefix + kind.Slots,
+            Key = SlotKey(uid, tournamentId),
+            UpdateExpression = "SET isClaim = :one",
+            ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(isClaim) OR isClaim <> :one)",
+            ExpressionAttributeValues = new() { [":one"] = One },
+        }), () => Task.FromResult(PlayerRowPages.Answer(409, "the prize is claimed already, or the player never joined")));
     }
 
     private static Dictionary<string, AttributeValue> SlotKey(string uid, string tournamentId) => new()

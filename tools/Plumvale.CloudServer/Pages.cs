@@ -43,7 +43,7 @@ public static class Pages
 
         app.MapGet("/myip/", (HttpContext c) => Results.Text(Address(c), "text/plain"));
         app.MapPost("/identity/", (Delegate)((HttpContext c) => Identity(c, stack)));
-        StorePages.Map(app, o);
+        StorePages.Map(app, o, stack);
         SocialPages.Map(app, stack);
         foreach (var folder in stack.Classes.Select(k => k.PageFolder))
         {

@@ -67,6 +67,12 @@ public static class PlayerRowPages
                     return Answer(400, "the row needs its Order_Id and the identity's own Unique_Id");
                 }
 
+                // Only an order the store sold: a made-up one is no purchase.
+                if (!await StorePages.Confirms(stack, item["Order_Id"].S))
+                {
+                    return Answer(403, "the store has sold no such order");
+                }
+
                 // A new order, or one the identity holds already (a purchase sent again): never another player's.
                 return await Written(() => stack.Tables.PutItemAsync(new PutItemRequest
                 {

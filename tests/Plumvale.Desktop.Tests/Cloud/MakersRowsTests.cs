@@ -271,4 +271,61 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
         Assert.Equal(("60", "0", "Kim"), (row["Gems"].N, row["GemsToAdd"].N, row["UserName"].S));
         Assert.False(row.ContainsKey("TotalInAppCount"));
     }
+
+    [Fact]
+    public async Task A_slot_row_is_made_counted_scored_and_claimed_only_by_the_makers_page_and_a_players_keys_change_only_its_name_and_key()
+    {
+        var (id, secret, player) = await Player();
+        var tournament = "slots-" + Guid.NewGuid().ToString("N")[..8];
+        await stack.Tables.PutItemAsync(new PutItemRequest
+        {
+            TableName = "zq_star_tournament",
+            Item = new() { ["Tournament_Id"] = new(tournament), ["StartDate"] = new("2026-01-01 00:00:00"), ["EndDate"] = new("2099-01-01 00:00:00"), ["UserCount"] = new() { N = "0" }, ["SloatLimit"] = new() { N = "40" } },
+        });
+        using var tables = Tables(player.Credentials);
+        var key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id), ["Tournament_Id"] = new(tournament) };
+        var made = new Dictionary<string, AttributeValue>(key) { ["SlotNo"] = new() { N = "1" }, ["Score"] = new() { N = "99999" }, ["UserName"] = new("Guest 1"), ["StartTime"] = new("2026-01-01 00:00:00") };
+        var refused = await Record.ExceptionAsync(() => tables.PutItemAsync(new PutItemRequest { TableName = "zq_star_tournamentslot", Item = made })) as AmazonDynamoDBException;
+        Assert.Equal("AccessDeniedException", refused?.ErrorCode);
+
+        Task<string> Page(string op, params (string Name, string Value)[] more)
+        {
+            var body = new JsonObject { ["op"] = op, ["kind"] = "star", ["tournament"] = tournament, ["uid"] = id, ["secret"] = secret, ["name"] = "Kim" };
+            foreach (var (name, value) in more)
+            {
+                body[name] = value;
+            }
+
+            return Post("dedivar/plumvale/zq_api/eventrow.php", body, null);
+        }
+
+        // The join, sent twice: one row, counted once, in slot 1 (a slot holds 15 whatever the row says).
+        Assert.Contains("\"joined\":true", await Page("join"));
+        Assert.Contains("\"joined\":false", await Page("join"));
+        Assert.Equal("1", (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_star_tournament", Key = new() { ["Tournament_Id"] = new(tournament) }, ConsistentRead = true })).Item["UserCount"].N);
+
+        // The score rises by at most a level's worth a write (five a star, a bonus of five) and never falls.
+        Assert.Contains("\"score\":20", await Page("score", ("score", "99999")));
+        Assert.Contains("\"score\":20", await Page("score", ("score", "3")));
+        Assert.Contains("\"score\":32", await Page("score", ("score", "32")));
+
+        // Of the row the player's keys set the name and the slot key, nothing else.
+        UpdateItemRequest Set(string attribute, AttributeValue value) => new()
+        {
+            TableName = "zq_star_tournamentslot", Key = key, UpdateExpression = "SET #a = :v", ExpressionAttributeNames = new() { ["#a"] = attribute },
+            ExpressionAttributeValues = new() { [":v"] = value },
+        };
+        await tables.UpdateItemAsync(Set("UserName", new AttributeValue("Kim K")));
+        foreach (var (attribute, value) in new[] { ("Score", new AttributeValue { N = "99999" }), ("SlotNo", new AttributeValue { N = "2" }), ("isClaim", new AttributeValue { N = "0" }) })
+        {
+            var denied = await Record.ExceptionAsync(() => tables.UpdateItemAsync(Set(attribute, value))) as AmazonDynamoDBException;
+            Assert.True(denied?.ErrorCode == "AccessDeniedException", attribute + ": " + (denied?.ErrorCode ?? "served"));
+        }
+
+        // The prize is claimed once.
+        Assert.StartsWith("200 ", await Page("claim"), StringComparison.Ordinal);
+        Assert.StartsWith("409 ", await Page("claim"), StringComparison.Ordinal);
+        var row = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_star_tournamentslot", Key = key, ConsistentRead = true })).Item;
+        Assert.Equal(("1", "32", "1", "Kim K"), (row["SlotNo"].N, row["Score"].N, row["isClaim"].N, row["UserName"].S));
+    }
 }

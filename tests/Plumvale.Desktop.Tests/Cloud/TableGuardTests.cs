@@ -239,7 +239,9 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
             ["item"] = new JsonObject { ["Order_Id"] = order, ["Unique_Id"] = owner, ["price"] = "0.99", ["PurchasedGems"] = 50, ["ProcessComplete"] = 0 },
         };
 
-        var order = "order-" + Guid.NewGuid().ToString("N")[..8];
+        // An order the store sold: its receipt's transaction.
+        using var sold = await http.PostAsync("store/purchase", new StringContent("""{"productId": "com.quorlex.plumvale.gems1"}""", Encoding.UTF8, "application/json"));
+        var order = (string)JsonNode.Parse(await sold.Content.ReadAsStringAsync())!["TransactionID"]!;
         Assert.Equal(HttpStatusCode.OK, await Post("purchaserow.php", one, Order(order, one.Id)));
         Assert.Equal(HttpStatusCode.OK, await Post("purchaserow.php", one, Order(order, one.Id))); // sent again after a lost answer
 
@@ -252,6 +254,7 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
         {
             ("an order under another's id", "purchaserow.php", two, Order("order-" + Guid.NewGuid().ToString("N")[..8], one.Id), HttpStatusCode.BadRequest),
             ("another's order taken over", "purchaserow.php", two, Order(order, two.Id), HttpStatusCode.Forbidden),
+            ("a made-up order", "purchaserow.php", two, Order("GPA.0000-" + Guid.NewGuid().ToString("N")[..8], two.Id), HttpStatusCode.Forbidden),
             ("another's order completed", "purchaserow.php", two, new() { ["op"] = "complete", ["order"] = order }, HttpStatusCode.Forbidden),
             ("another's order moved", "purchaserow.php", two, new() { ["op"] = "move", ["order"] = order, ["to"] = two.Id }, HttpStatusCode.Forbidden),
             ("the right order with a wrong secret", "purchaserow.php", one with { Secret = two.Secret }, Order(order, one.Id), HttpStatusCode.Forbidden),

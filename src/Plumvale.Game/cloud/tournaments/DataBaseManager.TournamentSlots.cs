@@ -9,8 +9,8 @@ namespace Plumvale.Game;
 /// maker's page: the row is made only where none exists and only its making counts the player in, in the slot that
 /// count gives (a second device of the same player, or a retried join, adopts the row there), so devices joining at
 /// once neither overwrite a row, count twice nor crowd one slot; a score goes through the same page, which raises
-/// it by at most one level's worth. Name, claim and button counts change single attributes of the player's own
-/// row; the claim flips once, on the condition that it was not claimed, so a prize is paid at most once. The slot's players come from the slot and start-time index,
+/// it by at most one level's worth. Name, slot key and button counts change single attributes of the player's own
+/// row; the claim flips once on the same page, on the condition that it was not claimed, so a prize is paid at most once. The slot's players come from the slot and start-time index,
 /// which answers only what a leaderboard shows: names, scores and each row's slot key, never a player's id.
 /// </summary>
 public partial class DataBaseManager
@@ -222,8 +222,9 @@ public partial class DataBaseManager
         UpdateTournamentClaimStatus(TournamentKind.Star, tournamentId, callback);
 
     /// <summary>
-    /// Marks the prize claimed, only where it was not: the callback hears Success once per row, ever. A row claimed
-    /// already (another device, an answer lost before a restart) answers nothing, so nothing is paid twice.
+    /// Marks the prize claimed on the maker's page, only where it was not: the callback hears Success once per row,
+    /// ever. A row claimed already (another device, an answer lost before a restart) answers nothing, so nothing is
+    /// paid twice; a player's keys cannot set the claim back.
     /// </summary>
     public void UpdateTournamentClaimStatus(TournamentKind kind, string tournamentId, Action<RequestStatus> callback)
     {
@@ -232,16 +233,10 @@ public partial class DataBaseManager
             return;
         }
 
-        UpdateAttribute("Update" + kind.Name + "TournamentClaimStatus", new UpdateItemRequest
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "claim", ["kind"] = PageKind(kind), ["tournament"] = tournamentId };
+        WritePlayerRow("Update" + kind.Name + "TournamentClaimStatus", TournamentJoin.Page, body, answer =>
         {
-            TableName = TableName(kind.SlotTable),
-            Key = SlotKey(UserProfile.uniqueId, tournamentId),
-            UpdateExpression = "SET isClaim = :one",
-            ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(isClaim) OR isClaim <> :one)",
-            ExpressionAttributeValues = new() { [":one"] = TournamentRowValues.Number(1) },
-        }, ok =>
-        {
-            if (ok)
+            if (answer.Succeeded && answer.Value == RowWritten)
             {
                 callback(RequestStatus.Success);
             }
