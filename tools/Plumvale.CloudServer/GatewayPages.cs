@@ -11,8 +11,9 @@ namespace Plumvale.CloudServer;
 /// The maker's gateway: table requests as JSON ("api1.php" scan … "api5.php" delete) carried out on the class's
 /// tables, each authorised by a bearer token ("api_g.php" for a known player id, "api_c.php" for a new one). A
 /// token belongs to one identity: a player table (keyed by the player's id) is read and written only at that
-/// identity's rows; the shared tables (content, event and offer counters) are read, counted up and given new
-/// rows, never overwritten or deleted. A request is rebuilt from its parts, so no text of it steers an
+/// identity's rows, a slot row made, scored and claimed as the maker's page does it (<see cref="EventRowPage"/>); the
+/// shared tables are read and never overwritten or deleted: the maker's event rows are counted up by one on a
+/// counter a join or a result counts, the statistics rows by one at a time and given new rows. A request is rebuilt from its parts, so no text of it steers an
 /// expression, and a refused or stale token is answered "302" for the client to fetch a new one.
 /// </summary>
 public static class GatewayPages
@@ -363,7 +364,7 @@ public static class GatewayPages
         }
 
         var request = new PutItemRequest { TableName = table, Item = item };
-        if (!keys.PlayerTable || SlotTables.Contains(name))
+        if (!keys.PlayerTable)
         {
             // A shared row is made once; its counters are only ever counted up after that.
             request.ConditionExpression = "attribute_not_exists(#h)";
