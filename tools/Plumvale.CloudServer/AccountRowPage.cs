@@ -11,7 +11,7 @@ namespace Plumvale.CloudServer;
 /// device a device of the account's identity; whether an address has a confirmed account (the forgotten-password
 /// screen); a change of password or of the account's player, each with the password; and the erasure of the caller's
 /// own row. Every request that tries a password, or asks about an address without one, is counted against the
-/// address (<see cref="SignInAttempts"/>).
+/// caller at that address (<see cref="SignInAttempts"/>).
 /// </summary>
 public static class AccountRowPage
 {
@@ -64,12 +64,12 @@ public static class AccountRowPage
 
             case "status":
             {
-                if (!await SignInAttempts.Open(stack, email))
+                if (!await SignInAttempts.Open(stack, uid, email))
                 {
                     return TooMany();
                 }
 
-                await SignInAttempts.Count(stack, email);
+                await SignInAttempts.Count(stack, uid, email);
                 var found = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true })).Item;
                 return found is { Count: > 0 }
                     ? Json(new JsonObject { ["verified"] = found.GetValueOrDefault("Verified")?.N == "1" })
@@ -96,7 +96,7 @@ public static class AccountRowPage
             return PlayerRowPages.Answer(400, op == "password" ? "old must be text and new the stored form of the password" : "password must be text");
         }
 
-        if (!await SignInAttempts.Open(stack, email))
+        if (!await SignInAttempts.Open(stack, uid, email))
         {
             return TooMany();
         }
@@ -104,14 +104,14 @@ public static class AccountRowPage
         var row = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true })).Item;
         if (row is not { Count: > 0 })
         {
-            await SignInAttempts.Count(stack, email);
+            await SignInAttempts.Count(stack, uid, email);
             return PlayerRowPages.Answer(404, "no account has the address");
         }
 
         var hash = row.GetValueOrDefault("Password")?.S;
         if (!PasswordForm.Verify(typed.Trim(), hash))
         {
-            await SignInAttempts.Count(stack, email);
+            await SignInAttempts.Count(stack, uid, email);
             return PlayerRowPages.Answer(403, "the password does not match");
         }
 

@@ -11,8 +11,9 @@ namespace Plumvale.CloudServer;
 /// The maker's gateway: table requests as JSON ("api1.php" scan … "api5.php" delete) carried out on the class's
 /// tables, each authorised by a bearer token ("api_g.php" for a known player id, "api_c.php" for a new one). A
 /// token belongs to one identity: a player table (keyed by the player's id) is read and written only at that
-/// identity's rows; the shared tables (content, event and offer counters) are read, counted up and given new
-/// rows, never overwritten or deleted. A request is rebuilt from its parts, so no text of it steers an
+/// identity's rows, a slot row made, scored and claimed as the maker's page does it (<see cref="EventRowPage"/>); the
+/// shared tables are read and never overwritten or deleted: the maker's event rows are counted up by one on a
+/// counter a join or a result counts, the statistics rows by one at a time and given new rows. A request is rebuilt from its parts, so no text of it steers an
 /// expression, and a refused or stale token is answered "302" for the client to fetch a new one.
 /// </summary>
 public static class GatewayPages
@@ -38,6 +39,9 @@ public static class GatewayPages
     private static readonly HashSet<string> SlotTables = ["zq_tournament_slots", "zq_star_tournamentslot"];
 
     private const string Claim = "isClaim";
+
+    /// <summary>What a player changes of their own slot row here: the name, the device's slot key, the claim and the button count.</summary>
+    private static readonly HashSet<string> SlotFields = ["UserName", "Slot_Key", Claim, "ButtonClick"];
 
     /// <summary>The slot tables' leaderboard index, the one way to other players' rows, and the attributes it shows of them.</summary>
     private const string BoardIndex = "SlotNo-StartTime-index";
@@ -96,6 +100,11 @@ public static class GatewayPages
         if (uid.Length == 0 || !RequestBody.TextOrAbsent(body, "secret"))
         {
             return Malformed("uid and secret are texts");
+        }
+
+        if (!IdentityProof.Readable(uid))
+        {
+            return Malformed(IdentityProof.TooLong);
         }
 
         // A token only for an identity the identity service gave out, of this class's pool, proven by its device's
@@ -220,8 +229,8 @@ public static class GatewayPages
             {
                 "scan" => await Scan(stack, table, keys, data),
                 "query" => await Query(stack, table, name, keys, data, identity, boardKey),
-                "put" => await Put(stack, table, name, keys, data, identity),
-                "update" => await Update(stack, table, name, keys, data, identity),
+                "put" => await Put(stack, cls, table, name, keys, data, identity),
+                "update" => await Update(stack, cls, table, name, keys, data, identity),
                 _ => await Delete(stack, table, keys, data, identity),
             };
         }
@@ -330,16 +339,32 @@ public static class GatewayPages
         return new Dictionary<string, AttributeValue>(item) { ["Unique_Id"] = new(key) };
     }
 
-    private static async Task<IResult> Put(StackSetup stack, string table, string name, TableKeys keys, JsonObject data, string identity)
+    /// <summary>The maker's event rows: a player's request adds one to the counters a join or a result counts, and nothing else.</summary>
+    private static bool MakersEvent(string name) => EventRowPage.Counters.ContainsKey(name) || EventRowPage.Kinds.Values.Any(k => k.Tournaments == name);
+
+    /// <summary>A slot row asked for by a put or a first join's whole-row set: made and counted by the maker's join, once.</summary>
+    private static async Task<IResult> Join(StackSetup stack, PlayerClass cls, string name, Dictionary<string, AttributeValue> values, string identity)
+    {
+        var tournament = values.GetValueOrDefault("Tournament_Id")?.S ?? throw new FormatException("the slot row needs its Tournament_Id");
+        var joined = await EventRowPage.JoinAs(stack, cls, identity, EventRowPage.KindOfSlots(name)!, tournament, values.GetValueOrDefault("UserName")?.S ?? "");
+        return Answer(joined.Joined);
+    }
+
+    private static async Task<IResult> Put(StackSetup stack, PlayerClass cls, string table, string name, TableKeys keys, JsonObject data, string identity)
     {
         var item = Values(data["Item"]);
-        if (!item.TryGetValue(keys.Hash, out var hash) || (keys.PlayerTable && hash.S != identity))
+        if (!item.TryGetValue(keys.Hash, out var hash) || (keys.PlayerTable && hash.S != identity) || MakersEvent(name))
         {
             throw new GatewayRefusal();
         }
 
+        if (SlotTables.Contains(name))
+        {
+            return await Join(stack, cls, name, item, identity);
+        }
+
         var request = new PutItemRequest { TableName = table, Item = item };
-        if (!keys.PlayerTable || SlotTables.Contains(name))
+        if (!keys.PlayerTable)
         {
             // A shared row is made once; its counters are only ever counted up after that.
             request.ConditionExpression = "attribute_not_exists(#h)";
@@ -350,7 +375,7 @@ public static class GatewayPages
         return Answer(true);
     }
 
-    private static async Task<IResult> Update(StackSetup stack, string table, string name, TableKeys keys, JsonObject data, string identity)
+    private static async Task<IResult> Update(StackSetup stack, PlayerClass cls, string table, string name, TableKeys keys, JsonObject data, string identity)
     {
         var key = Values(data["Key"]);
         CheckKey(key, keys, identity);
@@ -373,14 +398,39 @@ public static class GatewayPages
             throw new FormatException("an update needs an attribute");
         }
 
+        var slots = SlotTables.Contains(name);
+        if (slots && !add && (values.GetValueOrDefault(":" + Claim)?.N is { } c && c != "1" && attributeNames.Contains(Claim)))
+        {
+            // A first join's whole row: made by the maker's join where none is, never over an entry (nor its claim).
+            return await Join(stack, cls, name, new(values.Where(v => v.Key.StartsWith(':')).ToDictionary(v => v.Key[1..], v => v.Value)) { ["Tournament_Id"] = key[keys.Range!] }, identity);
+        }
+
+        if (slots && !add && attributeNames.Contains("Score"))
+        {
+            // A score rises by what a level can give, and only through the maker's check of it.
+            var wanted = attributeNames.Count == 1 && long.TryParse(values.GetValueOrDefault(":Score")?.N, NumberStyles.None, CultureInfo.InvariantCulture, out var w) ? w
+                : throw new FormatException("a score is set alone, as a whole number");
+            var (status, _) = await EventRowPage.ScoreAs(stack, cls, identity, EventRowPage.KindOfSlots(name)!, key[keys.Range!].S, wanted);
+            return Answer(status == 200);
+        }
+
         var names = new Dictionary<string, string>();
         var placeholders = new Dictionary<string, AttributeValue>();
         var parts = new List<string>();
         foreach (var attribute in attributeNames)
         {
-            if (attribute == keys.Hash || attribute == keys.Range || !values.TryGetValue(":" + attribute, out var value) || (add && (value.N == null || attribute == Claim)))
+            if (attribute == keys.Hash || attribute == keys.Range || !values.TryGetValue(":" + attribute, out var value) || (add && (value.N == null || attribute == Claim))
+                || (slots && !SlotFields.Contains(attribute)))
             {
                 throw new FormatException("attribute " + attribute + " cannot be updated so");
+            }
+
+            // Of the maker's event rows only the counters a join or a result counts, by one; a statistics row moves by one at a time.
+            if (!keys.PlayerTable && (MakersEvent(name)
+                ? value.N != "1" || !EventRowPage.Counters.GetValueOrDefault(name, []).Contains(attribute, StringComparer.Ordinal)
+                : value.N is not ("1" or "-1")))
+            {
+                throw new GatewayRefusal();
             }
 
             var n = names.Count.ToString(CultureInfo.InvariantCulture);
@@ -397,25 +447,17 @@ public static class GatewayPages
             ExpressionAttributeNames = names,
             ExpressionAttributeValues = placeholders,
         };
-        if (SlotTables.Contains(name) && !add && values.TryGetValue(":" + Claim, out var claim) && attributeNames.Contains(Claim))
+        if (slots && !add && attributeNames.Contains(Claim))
         {
+            // The claim of a slot row that is there and not claimed yet.
             names["#h"] = keys.Hash;
-            if (claim.N == "1")
-            {
-                names["#c"] = Claim;
-                // The claim of a slot row that is there and not claimed yet.
-                request.ConditionExpression = "attribute_exists(#h) AND (attribute_not_exists(#c) OR #c <> :claimed)";
-                placeholders[":claimed"] = new AttributeValue { N = "1" };
-            }
-            else
-            {
-                // A first join's whole row: made where none is, never over an entry (nor its claim).
-                request.ConditionExpression = "attribute_not_exists(#h)";
-            }
+            names["#c"] = Claim;
+            request.ConditionExpression = "attribute_exists(#h) AND (attribute_not_exists(#c) OR #c <> :claimed)";
+            placeholders[":claimed"] = new AttributeValue { N = "1" };
         }
-        else if (keys.PlayerTable && (add || !MadeBySet.Contains(name)))
+        else if (MakersEvent(name) || (keys.PlayerTable && (add || !MadeBySet.Contains(name))))
         {
-            // Fields and counts go into the player's rows that are there, never into rows of their own.
+            // Fields and counts go into the maker's and the player's rows that are there, never into new rows.
             request.ConditionExpression = "attribute_exists(#h)";
             names["#h"] = keys.Hash;
         }

@@ -35,6 +35,15 @@ public static class IdentityProof
 
     private const int MaximumLength = 256;
 
+    /// <summary>The longest id a table key holds; a longer one names no identity.</summary>
+    public const int MaximumIdLength = 2048;
+
+    /// <summary>Whether <paramref name="id"/> can be an identity's id at all (a table refuses a longer key).</summary>
+    public static bool Readable(string id) => id.Length <= MaximumIdLength;
+
+    /// <summary>The reason an over-long id is refused, as the pages answer it.</summary>
+    public const string TooLong = "uid is longer than an identity id can be (2,048 characters)";
+
     /// <summary>The device's secret of a Logins map; null when none or not a text of a secret's length.</summary>
     public static string? FromLogins(JsonNode? logins) =>
         logins is JsonObject map ? Plausible(RequestBody.Text(map, DeviceLogin)) : null;
@@ -63,6 +72,11 @@ public static class IdentityProof
     /// <summary>Whether <paramref name="secret"/> proves the identity <paramref name="id"/>, of <paramref name="pool"/> when one is named.</summary>
     public static async Task<ProofOutcome> Check(StackSetup stack, string id, string? secret, string? pool = null)
     {
+        if (!Readable(id))
+        {
+            return ProofOutcome.Unknown;
+        }
+
         var row = await stack.Tables.GetItemAsync(new GetItemRequest
         {
             TableName = Identities,

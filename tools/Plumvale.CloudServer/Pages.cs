@@ -37,12 +37,13 @@ public static class Pages
                 await c.Response.WriteAsync("the request's body is not of the expected form: " + e.Message);
             }
         });
+        CallerLimits.Use(app);
         var outbox = Path.Combine(o.DataDir, "outbox");
         Directory.CreateDirectory(outbox);
 
         app.MapGet("/myip/", (HttpContext c) => Results.Text(Address(c), "text/plain"));
         app.MapPost("/identity/", (Delegate)((HttpContext c) => Identity(c, stack)));
-        StorePages.Map(app, o);
+        StorePages.Map(app, o, stack);
         SocialPages.Map(app, stack);
         foreach (var folder in stack.Classes.Select(k => k.PageFolder))
         {

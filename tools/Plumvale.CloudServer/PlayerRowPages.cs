@@ -24,6 +24,8 @@ public static class PlayerRowPages
             var root = "/" + cls.PageFolder + "plumvale/zq_api/";
             app.MapPost(root + "purchaserow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, Purchase)));
             app.MapPost(root + "accountrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, AccountRowPage.Serve)));
+            app.MapPost(root + "grantrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, GrantPage.Serve)));
+            app.MapPost(root + "eventrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, EventRowPage.Serve)));
         }
     }
 
@@ -35,6 +37,11 @@ public static class PlayerRowPages
         if (body == null || string.IsNullOrEmpty(uid))
         {
             return Answer(400, "a JSON object with the text fields uid and secret is needed");
+        }
+
+        if (!IdentityProof.Readable(uid))
+        {
+            return Answer(400, IdentityProof.TooLong);
         }
 
         var proof = await IdentityProof.Check(stack, uid, IdentityProof.Plausible(RequestBody.Text(body, "secret")), cls.IdentityPool);
@@ -58,6 +65,12 @@ public static class PlayerRowPages
                 if (item.GetValueOrDefault("Order_Id")?.S is not { Length: > 0 } || item.GetValueOrDefault("Unique_Id")?.S != uid)
                 {
                     return Answer(400, "the row needs its Order_Id and the identity's own Unique_Id");
+                }
+
+                // Only an order the store sold: a made-up one is no purchase.
+                if (!await StorePages.Confirms(stack, item["Order_Id"].S))
+                {
+                    return Answer(403, "the store has sold no such order");
                 }
 
                 // A new order, or one the identity holds already (a purchase sent again): never another player's.

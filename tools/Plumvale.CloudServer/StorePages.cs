@@ -9,19 +9,23 @@ namespace Plumvale.CloudServer;
 /// The local store: its catalogue ("store/catalogue": every product with its price text in the store's currency)
 /// and its receipts ("store/purchase": a paid order in the store's receipt form, signed by the store's key). The
 /// key is the store's own, kept in the file a setting names (by default "store-key.pem" in the data folder, made on
-/// the first start); the game checks receipts with the public half, which the settings file hands it.
+/// the first start); the game checks receipts with the public half, which the settings file hands it. Each order
+/// it sells is kept ("store_orders"), so the maker's pages take a purchase row only for an order the store confirms.
 /// </summary>
 public static class StorePages
 {
     /// <summary>The environment setting that names the store's private key file.</summary>
     public const string KeySetting = "PLUMVALE_STORE_KEY_FILE";
 
-    public static void Map(WebApplication app, StackOptions o)
+    /// <summary>The orders the store sold, by order id.</summary>
+    public const string Orders = "store_orders";
+
+    public static void Map(WebApplication app, StackOptions o, StackSetup stack)
     {
         var key = LoadKey(o.DataDir);
         var catalogue = Path.Combine(o.CloudDir, "content", "store.json");
         app.MapGet("/store/catalogue", () => Results.Text(File.ReadAllText(catalogue), "application/json"));
-        app.MapPost("/store/purchase", (Delegate)((HttpContext c) => Purchase(c, key, catalogue)));
+        app.MapPost("/store/purchase", (Delegate)((HttpContext c) => Purchase(c, key, catalogue, stack)));
     }
 
     /// <summary>The public half of the store's key, as base64 of its SubjectPublicKeyInfo.</summary>
@@ -31,7 +35,14 @@ public static class StorePages
         return Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
     }
 
-    private static async Task<IResult> Purchase(HttpContext c, RSA key, string catalogueFile)
+    /// <summary>Whether the store sold <paramref name="order"/>, as the maker's server asks the store before it records a purchase.</summary>
+    public static async Task<bool> Confirms(StackSetup stack, string order) =>
+        (await stack.Tables.GetItemAsync(new Amazon.DynamoDBv2.Model.GetItemRequest
+        {
+            TableName = Orders, Key = new() { ["Order_Id"] = new(order) }, ConsistentRead = true,
+        })).Item is { Count: > 0 };
+
+    private static async Task<IResult> Purchase(HttpContext c, RSA key, string catalogueFile, StackSetup stack)
     {
         var body = await RequestBody.Read(c);
         if (body == null || !RequestBody.TextOrAbsent(body, "productId"))
@@ -58,6 +69,11 @@ public static class StorePages
             ["purchaseState"] = 0,
             ["purchaseToken"] = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant(),
         }.ToJsonString();
+        await stack.Tables.PutItemAsync(new Amazon.DynamoDBv2.Model.PutItemRequest
+        {
+            TableName = Orders,
+            Item = new() { ["Order_Id"] = new(order), ["ProductId"] = new(productId), ["PurchaseTime"] = new() { N = now.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture) } },
+        });
         var signature = Convert.ToBase64String(key.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
         var payload = new JsonObject { ["json"] = json, ["signature"] = signature }.ToJsonString();
         var receipt = new JsonObject { ["Store"] = "GooglePlay", ["TransactionID"] = order, ["Payload"] = payload };

@@ -5,10 +5,10 @@ using Plumvale.Services.Cloud;
 namespace Plumvale.Rivals;
 
 /// <summary>The two leaderboard tournaments' tables, as a rival device writes them.</summary>
-public sealed record RivalTables(string Tournaments, string Slots)
+public sealed record RivalTables(string Tournaments, string Slots, string Kind)
 {
-    public static readonly RivalTables Blast = new("zq_tournaments", "zq_tournament_slots");
-    public static readonly RivalTables Star = new("zq_star_tournament", "zq_star_tournamentslot");
+    public static readonly RivalTables Blast = new("zq_tournaments", "zq_tournament_slots", "blast");
+    public static readonly RivalTables Star = new("zq_star_tournament", "zq_star_tournamentslot", "star");
 }
 
 /// <summary>A running tournament as a rival reads it: its id, dates, user count and slot size.</summary>
@@ -16,20 +16,26 @@ public sealed record RivalTournament(string Id, string StartDate, string EndDate
 
 /// <summary>
 /// One rival device: its own identity from the stack's identity pool, its own temporary keys, and the game's rules
-/// for a slot row. A join runs the game's own join (<see cref="TournamentJoin"/>): counted in by an update
-/// expression, in the slot its answer gives, the row written only where none exists; a turn raises the rival's
-/// score by a few points.
+/// for a slot row. A join runs the game's own join (<see cref="TournamentJoin"/>) on the maker's page, which makes
+/// the row only where none exists and counts it once; a turn raises the rival's score by a few points, sent as the
+/// game sends its total.
 /// </summary>
 public sealed class RivalDevice : IDisposable
 {
     public const string DateFormat = "yyyy-MM-dd HH':'mm':'ss";
 
+    private readonly CloudConnection connection;
+
     private readonly CloudClients clients;
 
     private readonly string secret;
 
-    private RivalDevice(CloudClients clients, string identity, string secret, string name)
+    /// <summary>The rival's total in each tournament it joined, as the game keeps its own.</summary>
+    private readonly Dictionary<string, int> totals = [];
+
+    private RivalDevice(CloudConnection connection, CloudClients clients, string identity, string secret, string name)
     {
+        this.connection = connection;
         this.clients = clients;
         this.secret = secret;
         Identity = identity;
@@ -52,7 +58,7 @@ public sealed class RivalDevice : IDisposable
         var slot = new IdentitySlot(cls.IdentityPool, "");
         var clients = connection.Clients(cls, slot);
         var id = await clients.Credentials.EnsureIdentity(cancel).ConfigureAwait(false);
-        return new RivalDevice(clients, id, slot.Secret, name);
+        return new RivalDevice(connection, clients, id, slot.Secret, name);
     }
 
     /// <summary>The tournament running now in <paramref name="tables"/>, when exactly one runs.</summary>
@@ -88,37 +94,44 @@ public sealed class RivalDevice : IDisposable
     }
 
     /// <summary>
-    /// Joins <paramref name="t"/> by the game's own join: true when this device made its slot row (and counted
-    /// itself), false when the row was there already, which is then left as it was.
+    /// Joins <paramref name="t"/> by the game's own join: true when this device made its slot row (and was counted),
+    /// false when the row was there already, which is then left as it was. A new row gets the device's slot key and
+    /// then <paramref name="score"/>, as a won level would give it.
     /// </summary>
     public async Task<bool> Join(RivalTables tables, RivalTournament t, int score, CancellationToken cancel)
     {
-        var joined = await TournamentJoin.Join(clients.Tables, clients.Table(tables.Tournaments), clients.Table(tables.Slots), Identity, t.Id, t.SlotLimit,
-            slot => new()
-            {
-                ["Unique_Id"] = new AttributeValue(Identity),
-                ["Tournament_Id"] = new AttributeValue(t.Id),
-                ["UserName"] = new AttributeValue(Name),
-                ["StartTime"] = new AttributeValue(t.StartDate),
-                ["EndTime"] = new AttributeValue(t.EndDate),
-                ["Score"] = Number(score),
-                ["isClaim"] = Number(0),
-                ["SlotNo"] = Number(slot),
-                ["Slot_Key"] = new AttributeValue(SlotKey(t.Id, slot)),
-            }, cancel).ConfigureAwait(false);
-        return joined?.Joined ?? false;
-    }
+        var joined = await TournamentJoin.Join(Post, tables.Kind, Identity, secret, t.Id, Name, cancel).ConfigureAwait(false);
+        if (joined is not { Joined: true } made)
+        {
+            return false;
+        }
 
-    /// <summary>A won level: the rival's own row gains <paramref name="points"/>.</summary>
-    public Task Score(RivalTables tables, string tournamentId, int points, CancellationToken cancel) =>
-        clients.Tables.UpdateItemAsync(new UpdateItemRequest
+        var slot = int.Parse(made.Row["SlotNo"].N, CultureInfo.InvariantCulture);
+        await clients.Tables.UpdateItemAsync(new UpdateItemRequest
         {
             TableName = clients.Table(tables.Slots),
-            Key = new() { ["Unique_Id"] = new AttributeValue(Identity), ["Tournament_Id"] = new AttributeValue(tournamentId) },
-            UpdateExpression = "ADD Score :p",
+            Key = new() { ["Unique_Id"] = new AttributeValue(Identity), ["Tournament_Id"] = new AttributeValue(t.Id) },
+            UpdateExpression = "SET Slot_Key = :k",
             ConditionExpression = "attribute_exists(Unique_Id)",
-            ExpressionAttributeValues = new() { [":p"] = Number(points) },
-        }, cancel);
+            ExpressionAttributeValues = new() { [":k"] = new AttributeValue(SlotKey(t.Id, slot)) },
+        }, cancel).ConfigureAwait(false);
+        if (score > 0)
+        {
+            await Score(tables, t.Id, score, cancel).ConfigureAwait(false);
+        }
+
+        return true;
+    }
+
+    /// <summary>A won level: the rival's total gains <paramref name="points"/> and is sent to the maker's page.</summary>
+    public async Task Score(RivalTables tables, string tournamentId, int points, CancellationToken cancel)
+    {
+        var total = totals.GetValueOrDefault(tournamentId) + points;
+        totals[tournamentId] = await TournamentJoin.Score(Post, tables.Kind, Identity, secret, tournamentId, total, cancel).ConfigureAwait(false) ?? total - points;
+    }
+
+    private Task<(int Status, string Text)> Post(System.Text.Json.Nodes.JsonObject body, CancellationToken cancel) =>
+        connection.PostJson(clients.Class.PageFolder + "plumvale/zq_api/" + TournamentJoin.Page, body, cancel);
 
     private static AttributeValue Number(long n) => new() { N = n.ToString(CultureInfo.InvariantCulture) };
 

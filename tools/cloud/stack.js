@@ -44,7 +44,7 @@ async function main() {
     vhostBuckets: false,
   });
   // In front of everything the store does: the signature and the object key are checked before it sees the request.
-  objects.middleware.unshift(guard(dir));
+  objects.middleware.unshift(guard(dir, policyFile));
   // The start's umask makes every file its user's alone; a file system that does not hold to it for every write
   // (some sandboxes) is set right after each write of an object, so no object is ever readable by others.
   const store = objects.store;

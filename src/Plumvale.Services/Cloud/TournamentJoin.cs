@@ -1,88 +1,74 @@
-using System.Globalization;
-using Amazon.DynamoDBv2;
-using Amazon.DynamoDBv2.Model;
+using System.Text.Json.Nodes;
+using Amazon.DynamoDBv2.DocumentModel;
 
 namespace Plumvale.Services.Cloud;
 
 /// <summary>
-/// A player's first join of a leaderboard tournament, as every device runs it. The joiner is counted first, by the
-/// table's own add, and takes the slot from the count that add answers: devices joining at the same moment each get
-/// a count of their own, so no slot ever holds more than its size. The slot row is then written only where none
-/// exists. A join retried after its count landed counts twice; the count only grows, and no slot overfills.
+/// A player's first join of a leaderboard tournament, as every device runs it: asked of the maker's page
+/// ("eventrow.php", op "join"), which makes the slot row only where none is and counts the player in only with the
+/// request that made it, in the slot that count gives (at most 15 a slot). A retry of a join whose answer was lost,
+/// or a second device of the player, is answered the row that is there; the count is added once. A player's own keys
+/// cannot write a slot row or a tournament's count at all.
 /// </summary>
 public static class TournamentJoin
 {
+    /// <summary>The maker's page of joins, counts and tournament scores, under the class's folder "plumvale/zq_api/".</summary>
+    public const string Page = "eventrow.php";
+
+    /// <summary>How often a join the page says is underway (another request of the player's) is asked again.</summary>
+    private const int Attempts = 20;
+
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(250);
+
     /// <summary>Players who join while the count is 0 to 14 share slot 1 of a 15-player slot, 15 to 29 slot 2, and so on.</summary>
     public static int SlotNumber(int userCount, int slotLimit) => slotLimit <= 0 ? 1 : userCount / slotLimit + 1;
 
     /// <summary>
-    /// Joins <paramref name="tournamentId"/> as <paramref name="uniqueId"/>: the slot row made (<see cref="TournamentJoinResult.Joined"/>),
-    /// the row that was there already, or null when the tournament has no row. <paramref name="rowFor"/> builds the
-    /// new row for the slot number it is given.
+    /// Joins <paramref name="tournamentId"/> of <paramref name="kind"/> ("blast" or "star") under the name shown on
+    /// the board, proven by <paramref name="uid"/> and its device's <paramref name="secret"/>: the slot row made
+    /// (<see cref="TournamentJoinResult.Joined"/>), the row that was there already, or null when the page refused
+    /// (no such tournament). <paramref name="post"/> posts a body to the page and answers its status and text.
     /// </summary>
-    public static async Task<TournamentJoinResult?> Join(IAmazonDynamoDB tables, string tournamentTable, string slotTable, string uniqueId,
-        string tournamentId, int slotLimit, Func<int, Dictionary<string, AttributeValue>> rowFor, CancellationToken cancel)
+    public static async Task<TournamentJoinResult?> Join(Func<JsonObject, CancellationToken, Task<(int Status, string Text)>> post, string kind, string uid,
+        string secret, string tournamentId, string name, CancellationToken cancel)
     {
-        var key = new Dictionary<string, AttributeValue>
+        for (var attempt = 1; ; attempt++)
         {
-            ["Unique_Id"] = new AttributeValue(uniqueId),
-            ["Tournament_Id"] = new AttributeValue(tournamentId),
-        };
-
-        // A retried start, or another device of the player that joined first: that row is the entry, counted then.
-        if (await Existing(tables, slotTable, key, cancel).ConfigureAwait(false) is { } there)
-        {
-            return new TournamentJoinResult(false, there);
-        }
-
-        UpdateItemResponse counted;
-        try
-        {
-            counted = await tables.UpdateItemAsync(new UpdateItemRequest
+            var body = new JsonObject { ["op"] = "join", ["kind"] = kind, ["tournament"] = tournamentId, ["name"] = name, ["uid"] = uid, ["secret"] = secret };
+            var (status, text) = await post(body, cancel).ConfigureAwait(false);
+            if (status == 409 && attempt < Attempts)
             {
-                TableName = tournamentTable,
-                Key = new() { ["Tournament_Id"] = new AttributeValue(tournamentId) },
-                UpdateExpression = "ADD UserCount :one",
-                ConditionExpression = "attribute_exists(Tournament_Id)",
-                ExpressionAttributeValues = new() { [":one"] = new AttributeValue { N = "1" } },
-                ReturnValues = ReturnValue.UPDATED_NEW,
-            }, cancel).ConfigureAwait(false);
-        }
-        catch (ConditionalCheckFailedException)
-        {
-            return null;
-        }
-
-        var count = counted.Attributes.TryGetValue("UserCount", out var n)
-            && int.TryParse(n.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 1;
-        var row = rowFor(SlotNumber(Math.Max(0, count - 1), slotLimit));
-        try
-        {
-            await tables.PutItemAsync(new PutItemRequest
-            {
-                TableName = slotTable,
-                Item = row,
-                ConditionExpression = "attribute_not_exists(Unique_Id)",
-            }, cancel).ConfigureAwait(false);
-        }
-        catch (ConditionalCheckFailedException)
-        {
-            // Another device of the player wrote its row between the look and the write; the count stays one high.
-            if (await Existing(tables, slotTable, key, cancel).ConfigureAwait(false) is { } first)
-            {
-                return new TournamentJoinResult(false, first);
+                await Task.Delay(Pause, cancel).ConfigureAwait(false);
+                continue;
             }
 
-            throw;
-        }
+            if (status != 200 || JsonNode.Parse(text) is not JsonObject answer || answer["row"] is not JsonObject row)
+            {
+                return null;
+            }
 
-        return new TournamentJoinResult(true, row);
+            return new TournamentJoinResult((bool?)answer["joined"] ?? false, Document.FromJson(row.ToJsonString()).ToAttributeMap());
+        }
     }
 
-    private static async Task<Dictionary<string, AttributeValue>?> Existing(IAmazonDynamoDB tables, string slotTable,
-        Dictionary<string, AttributeValue> key, CancellationToken cancel)
+    /// <summary>The player's tournament score sent to the page: the score the row holds after it (never lower than before), or null when refused.</summary>
+    public static async Task<int?> Score(Func<JsonObject, CancellationToken, Task<(int Status, string Text)>> post, string kind, string uid, string secret,
+        string tournamentId, int score, CancellationToken cancel)
     {
-        var got = await tables.GetItemAsync(new GetItemRequest { TableName = slotTable, Key = key, ConsistentRead = true }, cancel).ConfigureAwait(false);
-        return got.IsItemSet ? got.Item : null;
+        for (var attempt = 1; ; attempt++)
+        {
+            var body = new JsonObject
+            {
+                ["op"] = "score", ["kind"] = kind, ["tournament"] = tournamentId, ["score"] = Math.Max(0, score).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["uid"] = uid, ["secret"] = secret,
+            };
+            var (status, text) = await post(body, cancel).ConfigureAwait(false);
+            if (status == 409 && attempt < Attempts)
+            {
+                continue;
+            }
+
+            return status == 200 && JsonNode.Parse(text)?["score"] is JsonValue v && v.TryGetValue<int>(out var held) ? held : null;
+        }
     }
 }

@@ -44,9 +44,19 @@ public sealed class AdsRestTests(CloudStack stack)
     [Fact]
     public async Task Every_request_reaches_the_local_cloud_signed_and_answers_once()
     {
+        // The maker publishes the object the anonymous key then reads (before the game's host takes this thread).
+        var key = "RestProbe-" + Guid.NewGuid().ToString("N");
+        using (var maker = new Amazon.S3.AmazonS3Client(stack.Maker, new Amazon.S3.AmazonS3Config
+        {
+            ServiceURL = stack.Settings.Objects!.ToString(), ForcePathStyle = true, AuthenticationRegion = "us-west-2",
+            RequestChecksumCalculation = Amazon.Runtime.RequestChecksumCalculation.WHEN_REQUIRED,
+        }))
+        {
+            await maker.PutObjectAsync(new Amazon.S3.Model.PutObjectRequest { BucketName = stack.Settings.Live.Bucket, Key = "rest/" + key + ".txt", ContentBody = "plain text", UseChunkEncoding = false });
+        }
+
         using var h = new CloudHost(stack.Settings);
         var rest = AwsRest.Instance;
-        var key = "RestProbe-" + Guid.NewGuid().ToString("N");
         var heard = new List<string>();
 
         T Wait<T>(Action<Action<T>> start)
@@ -77,17 +87,11 @@ public sealed class AdsRestTests(CloudStack stack)
         Assert.True(identified, answer);
         Assert.Contains("\"IdentityId\":\"us-west-2:", answer);
 
+        // The anonymous key the credential page hands out reads the maker's objects and writes none: both uploads are refused.
         var bucket = stack.Settings.Live.Bucket;
-        Assert.True(Wait<(bool, string)>(done => rest.PutS3Object(bucket, "rest/" + key + ".txt", "plain text", (ok, a) => done((ok, a)))).Item1);
+        Assert.False(Wait<(bool, string)>(done => rest.PutS3Object(bucket, "rest/" + key + ".txt", "plain text", (ok, a) => done((ok, a)))).Item1);
+        Assert.False(Wait<(bool, string)>(done => rest.PutS3ObjectChunked(bucket, "rest/" + key + ".chunked", "abc", (ok, a) => done((ok, a)))).Item1);
 
-        // The streamed upload is answered 200; the local store keeps the body as sent, whose chunks hold the payload whole.
-        var (streamed, said) = Wait<(bool, string)>(done => rest.PutS3ObjectChunked(bucket, "rest/" + key + ".chunked", "abc", (ok, a) => done((ok, a))));
-        Assert.True(streamed, said);
-        var (kept, sent, why) = Wait<(bool, byte[]?, string)>(done => rest.GetS3Object(bucket + "/rest", key + ".chunked", false, "", (ok, b, t) => done((ok, b, t))));
-        Assert.True(kept, why);
-        var (sizes, decoded) = Unchunk(sent!);
-        Assert.Equal([65536, 2048, 0], sizes);
-        Assert.Equal(AwsRest.Make65KPayload("abc"), Encoding.UTF8.GetString(decoded));
         var (listed, listing) = Wait<(bool, string)>(done => rest.ListS3Object(bucket, "rest/", (ok, a) => done((ok, a))));
         Assert.True(listed, listing);
         Assert.Contains(key + ".txt", listing);
@@ -106,30 +110,5 @@ public sealed class AdsRestTests(CloudStack stack)
         // Last: the game's host is this thread's, and the wait below may go on on another.
         using var http = new HttpClient();
         Assert.Equal("plain text", await http.GetStringAsync(new Uri(rest.LastPresignedUrl)));
-    }
-
-    /// <summary>The chunk sizes of an aws-chunked body and the payload they carry.</summary>
-    private static (List<int> Sizes, byte[] Payload) Unchunk(byte[] body)
-    {
-        var sizes = new List<int>();
-        var payload = new MemoryStream();
-        var at = 0;
-        while (true)
-        {
-            var end = Array.IndexOf(body, (byte)'\r', at);
-            var header = Encoding.ASCII.GetString(body, at, end - at);
-            Assert.Matches("^[0-9a-f]+;chunk-signature=[0-9a-f]{64}$", header);
-            var size = Convert.ToInt32(header[..header.IndexOf(';', StringComparison.Ordinal)], 16);
-            sizes.Add(size);
-            payload.Write(body, end + 2, size);
-            at = end + 2 + size;
-            Assert.Equal("\r\n", Encoding.ASCII.GetString(body, at, 2));
-            at += 2;
-            if (size == 0)
-            {
-                Assert.Equal(body.Length, at);
-                return (sizes, payload.ToArray());
-            }
-        }
     }
 }

@@ -198,8 +198,9 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
             Assert.Equal([RequestStatus.Success], claims);
             Assert.Equal("1", Slot(id, tid)["isClaim"].N);
 
+            // The join counted the player once; a count of a device's own is refused.
             Settle(h, h.Db.FBUpdateStarTournamentUserCountHelper(tid));
-            Assert.Equal("32", Get("zq_star_tournament", "Tournament_Id", new(tid))["UserCount"].N);
+            Assert.Equal("31", Get("zq_star_tournament", "Tournament_Id", new(tid))["UserCount"].N);
 
             // The slot's leaderboard holds the other players, read in the board's fields only.
             var rival = "us-west-2:" + Guid.NewGuid();
@@ -226,7 +227,7 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
-    public void A_blast_slot_row_is_made_once_through_the_gateway_and_the_user_count_is_added_to_never_set()
+    public void A_blast_slot_row_is_made_once_through_the_gateway_counted_once_and_never_given_a_score_of_its_own()
     {
         using var h = Start();
         var tid = Random.Shared.Next(100_000, 900_000).ToString(CultureInfo.InvariantCulture);
@@ -238,12 +239,11 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         Assert.Equal(RequestStatus.Exception, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBInsertBlastTournamentSlotDetails(row, cb))));
         Settle(h);
 
-        // Another device joined meanwhile (6 to 7 by the insert's count): the twin's additions keep it.
+        // The row's making counted the player (5 to 6); the twin's own counts are refused, and the row's score starts at 0.
         Settle(h, h.Db.FBUpdateBlastTournamentUserCountHelper(tournament));
         Settle(h, h.Db.FBUpdateBlastTournamentUserCountHelper(tournament));
-        Assert.Equal(7, tournament.UserCount);
-        Assert.Equal("8", Get("zq_tournaments", "Tournament_Id", new(tid))["UserCount"].N);
-        Assert.Equal("4", Get("zq_tournament_slots", "Unique_Id", new(UserProfile.uniqueId), ("Tournament_Id", tid))["Score"].N);
+        Assert.Equal("6", Get("zq_tournaments", "Tournament_Id", new(tid))["UserCount"].N);
+        Assert.Equal("0", Get("zq_tournament_slots", "Unique_Id", new(UserProfile.uniqueId), ("Tournament_Id", tid))["Score"].N);
     }
 
     [Fact]

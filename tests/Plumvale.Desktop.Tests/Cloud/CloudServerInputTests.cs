@@ -7,8 +7,16 @@ namespace Plumvale.Desktop.Tests.Cloud;
 [Collection(CloudCollection.Name)]
 public sealed class CloudServerInputTests(CloudStack stack)
 {
+    /// <summary>An id past what a table key holds, with a secret of a secret's length.</summary>
+    private static string LongId(string member) => "{\"" + member + "\": \"" + new string('u', 2049) + "\", \"secret\": \"" + new string('s', 40) + "\"}";
+
     public static TheoryData<string, string, string, string, int> Malformed => new()
     {
+        { "POST", "dedivar/qxapi/api_g.php", "", LongId("uid"), 400 },
+        { "POST", "dedivar/plumvale/zq_api/purchaserow.php", "", LongId("uid"), 400 },
+        { "POST", "dedivar/plumvale/zq_api/accountrow.php", "", LongId("uid"), 400 },
+        { "POST", "dedivar/plumvale/zq_api/eventrow.php", "", LongId("uid"), 400 },
+        { "POST", "identity/", "GetCredentialsForIdentity", LongId("IdentityId"), 400 },
         { "POST", "identity/", "GetId", """{"IdentityPoolId": 5}""", 400 },
         { "POST", "identity/", "GetId", """{"IdentityPoolId": {"a": 1}}""", 400 },
         { "POST", "identity/", "GetId", "[1, 2]", 400 },

@@ -19,9 +19,10 @@ public sealed class CloudStack : IDisposable
     {
     }
 
-    /// <summary>A stack that runs the seeded blast and star tournaments when <paramref name="tournaments"/>.</summary>
-    internal CloudStack(bool tournaments)
+    /// <summary>A stack that runs the seeded blast and star tournaments when <paramref name="tournaments"/>, with settings of its own.</summary>
+    internal CloudStack(bool tournaments, IReadOnlyDictionary<string, string>? environment = null)
     {
+        this.environment = environment ?? new Dictionary<string, string>();
         Repo = FindRepo();
         Dir = Path.Combine(Path.GetTempPath(), "plumvale-cloud-" + Guid.NewGuid().ToString("N")[..8]);
         this.tournaments = tournaments;
@@ -41,6 +42,8 @@ public sealed class CloudStack : IDisposable
     }
 
     private readonly bool tournaments;
+
+    private readonly IReadOnlyDictionary<string, string> environment;
 
     public string Repo { get; }
 
@@ -146,6 +149,10 @@ public sealed class CloudStack : IDisposable
         start.Environment["AWS_EC2_METADATA_DISABLED"] = "true";
         start.Environment["PLUMVALE_TOURNAMENTS"] = tournaments ? "1" : "0";
         start.Environment["PLUMVALE_SALES"] = "0";
+        foreach (var (setting, value) in environment)
+        {
+            start.Environment[setting] = value;
+        }
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();

@@ -32,9 +32,16 @@ public sealed class CloudTrustTests(CloudStack stack) : IDisposable
         var start = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         foreach (var (p, name) in new[] { (one, "Ada"), (two, "Bo") })
         {
-            var row = AwsPhp.PutBody("zq_tournament_slots", [new("Unique_Id", p.Id, "S"), new("Tournament_Id", tournament, "S"), new("SlotNo", "7", "N"),
-                new("StartTime", start, "S"), new("Score", "10", "N"), new("UserName", name, "S")], p.Id, "local");
-            Assert.Contains("true", await Gateway("api3.php", row, p.Token));
+            // Slot rows are made by the maker's join only.
+            await stack.Tables.PutItemAsync(new PutItemRequest
+            {
+                TableName = "zq_tournament_slots",
+                Item = new()
+                {
+                    ["Unique_Id"] = new(p.Id), ["Tournament_Id"] = new(tournament), ["SlotNo"] = new() { N = "7" }, ["StartTime"] = new(start),
+                    ["Score"] = new() { N = "10" }, ["UserName"] = new(name),
+                },
+            });
         }
 
         // The board shows player one by name and a key of the slot; nothing of it names or proves their identity.

@@ -63,6 +63,36 @@ public sealed class ObjectStoreGuardTests(CloudStack stack)
     }
 
     [Fact]
+    public async Task A_listing_of_the_stores_second_form_is_served_page_by_page_signed_or_not()
+    {
+        using var maker = Store(stack.Maker);
+        var prefix = "pages/" + Guid.NewGuid().ToString("N")[..8] + "/";
+        foreach (var n in Enumerable.Range(1, 3))
+        {
+            await maker.PutObjectAsync(new PutObjectRequest { BucketName = Bucket, Key = prefix + n, ContentBody = "p", UseChunkEncoding = false });
+        }
+
+        // One key a page: each page but the last carries the token of the next.
+        var keys = new List<string>();
+        string? token = null;
+        do
+        {
+            var page = await maker.ListObjectsV2Async(new ListObjectsV2Request { BucketName = Bucket, Prefix = prefix, MaxKeys = 1, ContinuationToken = token });
+            keys.AddRange(page.S3Objects.Select(o => o.Key));
+            token = page.IsTruncated == true ? page.NextContinuationToken : null;
+        }
+        while (token != null);
+        Assert.Equal([prefix + "1", prefix + "2", prefix + "3"], keys);
+
+        using var http = new HttpClient();
+        foreach (var query in new[] { "list-type=2", "list-type=2&max-keys=1", "list-type=2&encoding-type=url&prefix=" + Uri.EscapeDataString(prefix) })
+        {
+            using var answer = await http.GetAsync(new Uri(stack.Settings.Objects!, Bucket + "?" + query));
+            Assert.True(answer.StatusCode == HttpStatusCode.OK, query + ": " + (int)answer.StatusCode);
+        }
+    }
+
+    [Fact]
     public void Unsigned_writes_and_keys_that_leave_the_bucket_are_refused_and_nothing_is_written_outside_the_stacks_folder()
     {
         var name = "escape-" + Guid.NewGuid().ToString("N")[..8];

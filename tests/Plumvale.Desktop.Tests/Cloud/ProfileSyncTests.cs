@@ -41,7 +41,7 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         Assert.Equal("15", row["SpentGems"].N);
         Assert.Equal("42", row["FreeGems"].N);
         Assert.Equal("300", row["Gold"].N);
-        Assert.Equal("NA", row["XmlName"].S);
+        Assert.False(row.ContainsKey("XmlName")); // the maker's to write
         Assert.Equal("1", row["NewUser"].N);
     }
 
@@ -68,27 +68,34 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
-    public void The_makers_grant_is_paid_once_across_two_devices_and_a_restart_and_counts_as_one_purchase()
+    public void The_makers_grant_is_paid_once_across_two_devices_and_a_restart_and_is_not_counted_as_a_purchase()
     {
         var a = Start("A", "give gems 10\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(a).Groups[1].Value;
         Start("B", "cloud identity " + DeviceIdentity.Backup(Data("A"), id) + "\ncloud settle\n", "--cloud", stack.SettingsFile);
 
         // The maker grants 50 gems; both devices start while it waits on the row.
-        Assert.Contains("granted 50\n", Start("A", "cloud settle\ncloud grant 50\n"));
+        Grant(id, 50);
         var both = new[] { "A", "B" }.AsParallel().Select(d => Start(d, "cloud settle\n")).ToList();
         Assert.All(both, run => Assert.Matches("balances: .*gems (10|60) ", run));
 
         foreach (var device in new[] { "A", "B", "A" })
         {
-            Assert.Contains("gems 60 (free 10, purchased 50, spent 0), purchases 1", Start(device, "cloud settle\n"));
+            Assert.Contains("gems 60 (free 10, purchased 50, spent 0), purchases 0", Start(device, "cloud settle\n"));
         }
 
         var row = Row(id);
         Assert.Equal("60", row["Gems"].N);
         Assert.Equal("0", row["GemsToAdd"].N);
-        Assert.Equal("1", row["TotalInAppCount"].N);
+        Assert.Equal("0", row.GetValueOrDefault("TotalInAppCount")?.N ?? "0");
     }
+
+    /// <summary>The maker's gem grant on the player's row, as the maker's tools set it.</summary>
+    private void Grant(string id, int gems) => stack.Tables.UpdateItemAsync(new UpdateItemRequest
+    {
+        TableName = "zq_userprofile", Key = new() { ["Unique_Id"] = new(id) }, UpdateExpression = "SET GemsToAdd = :g",
+        ExpressionAttributeValues = new() { [":g"] = new() { N = gems.ToString(System.Globalization.CultureInfo.InvariantCulture) } },
+    }).GetAwaiter().GetResult();
 
     [Fact]
     public void Two_devices_that_spend_offline_past_the_balance_show_none_left_and_the_row_keeps_every_spend()

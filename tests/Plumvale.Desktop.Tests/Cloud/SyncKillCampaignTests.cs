@@ -72,15 +72,15 @@ public sealed partial class SyncKillCampaignTests(CloudStack stack, ITestOutputH
         var free = long.Parse(row["FreeGems"].N, CultureInfo.InvariantCulture);
         output.WriteLine($"{kills} of {Rounds * Devices.Length} runs killed, {printed} earnings printed, {grants} grants; row gems {gems}, free {free}");
         Assert.True(kills >= 30, $"only {kills} runs were killed");
-        Assert.Equal("0", row["GemsToAdd"].N);
+        Assert.Equal("0", row.GetValueOrDefault("GemsToAdd")?.N ?? "0");
         Assert.Equal((grants * Grant).ToString(CultureInfo.InvariantCulture), row["PurchasedGems"].N);
-        Assert.Equal(grants.ToString(CultureInfo.InvariantCulture), row["TotalInAppCount"].N);
+        Assert.Equal("0", row.GetValueOrDefault("TotalInAppCount")?.N ?? "0"); // a grant is not a purchase
         Assert.Equal(free + (grants * Grant), gems);
         Assert.Equal(0, free % Earning);
         Assert.InRange(free / Earning, printed, printed + kills);
         foreach (var device in Devices)
         {
-            Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"gems {gems} (free {free}, purchased {grants * Grant}, spent 0), purchases {grants}"), last[device]);
+            Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"gems {gems} (free {free}, purchased {grants * Grant}, spent 0), purchases 0"), last[device]);
         }
     }
 
@@ -94,7 +94,8 @@ public sealed partial class SyncKillCampaignTests(CloudStack stack, ITestOutputH
                 TableName = "zq_userprofile",
                 Key = new() { ["Unique_Id"] = new(id) },
                 UpdateExpression = "SET GemsToAdd = :g",
-                ConditionExpression = "GemsToAdd = :z",
+                // A row no grant has reached yet holds none: the maker's values are the maker's to write.
+                ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(GemsToAdd) OR GemsToAdd = :z)",
                 ExpressionAttributeValues = new() { [":g"] = new() { N = Grant.ToString(CultureInfo.InvariantCulture) }, [":z"] = new() { N = "0" } },
             }).GetAwaiter().GetResult();
             return true;

@@ -52,8 +52,8 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
                 Unique_Id = p.Id, Tournament_Id = tournament, UserName = name, StartTime = start, SlotNo = 4, Score = 10,
                 Slot_Key = TournamentSlotKey.Of(p.Secret, tournament, 4),
             };
-            using var own = Tables(KeysOf(p));
-            await own.PutItemAsync(new PutItemRequest { TableName = "zq_tournament_slots", Item = row.ToItem() });
+            // Slot rows are made by the maker's join only.
+            await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_tournament_slots", Item = row.ToItem() });
         }
 
         // A row stored before slot keys still shows, by its name.
@@ -239,7 +239,9 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
             ["item"] = new JsonObject { ["Order_Id"] = order, ["Unique_Id"] = owner, ["price"] = "0.99", ["PurchasedGems"] = 50, ["ProcessComplete"] = 0 },
         };
 
-        var order = "order-" + Guid.NewGuid().ToString("N")[..8];
+        // An order the store sold: its receipt's transaction.
+        using var sold = await http.PostAsync("store/purchase", new StringContent("""{"productId": "com.quorlex.plumvale.gems1"}""", Encoding.UTF8, "application/json"));
+        var order = (string)JsonNode.Parse(await sold.Content.ReadAsStringAsync())!["TransactionID"]!;
         Assert.Equal(HttpStatusCode.OK, await Post("purchaserow.php", one, Order(order, one.Id)));
         Assert.Equal(HttpStatusCode.OK, await Post("purchaserow.php", one, Order(order, one.Id))); // sent again after a lost answer
 
@@ -252,6 +254,7 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
         {
             ("an order under another's id", "purchaserow.php", two, Order("order-" + Guid.NewGuid().ToString("N")[..8], one.Id), HttpStatusCode.BadRequest),
             ("another's order taken over", "purchaserow.php", two, Order(order, two.Id), HttpStatusCode.Forbidden),
+            ("a made-up order", "purchaserow.php", two, Order("GPA.0000-" + Guid.NewGuid().ToString("N")[..8], two.Id), HttpStatusCode.Forbidden),
             ("another's order completed", "purchaserow.php", two, new() { ["op"] = "complete", ["order"] = order }, HttpStatusCode.Forbidden),
             ("another's order moved", "purchaserow.php", two, new() { ["op"] = "move", ["order"] = order, ["to"] = two.Id }, HttpStatusCode.Forbidden),
             ("the right order with a wrong secret", "purchaserow.php", one with { Secret = two.Secret }, Order(order, one.Id), HttpStatusCode.Forbidden),
@@ -297,8 +300,10 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
             Assert.True(++guesses < 50, "the guesses were never stopped");
         }
 
+        // The guesser is locked out of the address; its owner is not.
         Assert.True(guesses > 2, guesses + " guesses");
-        Assert.Equal((HttpStatusCode)429, await Post("accountrow.php", one, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = Password }));
+        Assert.Equal((HttpStatusCode)429, await Post("accountrow.php", two, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = Password }));
+        Assert.Equal(HttpStatusCode.Conflict, await Post("accountrow.php", one, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = Password }));
 
         // The account's password lets a player's other identity take the account along.
         Assert.Equal(HttpStatusCode.OK, await Post("accountrow.php", two, new() { ["op"] = "point", ["email"] = address, ["password"] = Password }));

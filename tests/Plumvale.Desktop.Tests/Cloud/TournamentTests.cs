@@ -39,8 +39,10 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
         var rivals = await Task.WhenAll(Enumerable.Range(1, 50).Select(i => RivalDevice.Start(connection, "Rival " + i, cancel.Token)));
         var tournament = (await rivals[0].Load(RivalTables.Blast, id, cancel.Token))!;
 
-        var joined = await Task.WhenAll(rivals.Select((r, i) => r.Join(RivalTables.Blast, tournament, i, cancel.Token)));
-        Assert.All(joined, Assert.True);
+        // The last ten send their join twice at once, as a device retrying a join whose answer is late: one of the two joins.
+        var joined = await Task.WhenAll(rivals.Select((r, i) => r.Join(RivalTables.Blast, tournament, i, cancel.Token))
+            .Concat(rivals.Skip(40).Select(r => r.Join(RivalTables.Blast, tournament, 0, cancel.Token))));
+        Assert.Equal(50, joined.Count(j => j));
         await rivals[7].Score(RivalTables.Blast, id, 30, cancel.Token);
 
         // Every device joins again at once (a retried start): none writes over its row or counts twice.
@@ -52,7 +54,7 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
         Assert.Equal(50, rows.Select(r => r["Unique_Id"].S).Distinct().Count());
         Assert.Equal(rivals.Select(r => r.Identity).Order(), rows.Select(r => r["Unique_Id"].S).Order());
         Assert.Equal("37", rows.Single(r => r["Unique_Id"].S == rivals[7].Identity)["Score"].N);
-        Assert.Equal("50", (await rivals[0].Load(RivalTables.Blast, id, cancel.Token))!.UserCount.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(rows.Count, (await rivals[0].Load(RivalTables.Blast, id, cancel.Token))!.UserCount);
 
         // Each join took its slot from its own count, not the zero all of them read before joining.
         var perSlot = rows.GroupBy(r => r["SlotNo"].N).OrderBy(g => int.Parse(g.Key, CultureInfo.InvariantCulture)).Select(g => (g.Key, g.Count()));

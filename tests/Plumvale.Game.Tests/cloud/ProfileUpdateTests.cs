@@ -23,11 +23,12 @@ public sealed class ProfileUpdateTests
         }
 
         Assert.StartsWith("= :a", Clause("UserName"));
-        Assert.StartsWith("= if_not_exists(", Clause("XmlName"));
-        Assert.StartsWith("= if_not_exists(", Clause("GemsToAdd"));
+        Assert.StartsWith("= if_not_exists(", Clause("NewUser"));
         Assert.StartsWith(":c", Clause("Gems"));
         Assert.StartsWith(":c", Clause("SpentGems"));
-        foreach (var untouched in new[] { "Unique_Id", "LastUnlockedLevel", "Gold", "NextLevelWithDifficulty", "PushWooshId", "Level_5_Tournament_Retries", "FirstPlayingDay" })
+        // The maker's values too: the access policy refuses them to a player's keys, so an update naming one would be refused whole.
+        foreach (var untouched in new[] { "Unique_Id", "LastUnlockedLevel", "Gold", "NextLevelWithDifficulty", "XmlName", "GemsToAdd", "IsAdEnabledFromServer", "PushWooshId",
+            "Level_5_Tournament_Retries", "FirstPlayingDay" })
         {
             Assert.DoesNotContain(untouched, update.ExpressionAttributeNames.Values);
         }

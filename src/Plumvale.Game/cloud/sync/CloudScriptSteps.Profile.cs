@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
-using Amazon.DynamoDBv2.Model;
 using Plumvale.Engine.Scripting;
 
 namespace Plumvale.Game;
@@ -9,7 +8,6 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps of the profile row. "cloud settle" waits until no cloud work is outstanding and the device's
 /// balance changes have reached the row, then prints the balances with their totals and the purchases counted.
-/// "cloud grant N" sets the maker's gem grant (GemsToAdd) on the player's row, as the maker's tools would.
 /// "spend gems N" / "spend coins N" spend as a spending screen does: the balance refresh first, then the spending
 /// from the balance it answers; it prints the balance left, or fails when the balance is short. (Buying is the
 /// store's step, "buy PRODUCT_ID".)
@@ -28,7 +26,6 @@ public sealed partial class CloudScriptSteps
                 throw new FormatException("cloud settle takes nothing");
             }
         }, Settle));
-        commands.Add(new ScriptCommand("cloud grant", "cloud grant N", a => a.Int(0), Grant));
         commands.Add(new ScriptCommand("spend", "spend gems|coins N", a =>
         {
             if (a.Text(0) is not ("gems" or "coins") || a.Int(1) < 0)
@@ -108,35 +105,5 @@ public sealed partial class CloudScriptSteps
 
         ctx.Output.WriteLine("settled");
         ctx.Output.WriteLine(Balances());
-    }
-
-    private static IEnumerator Grant(ScriptContext ctx, ScriptArgs a)
-    {
-        if (DataBaseManager.Connection == null || string.IsNullOrEmpty(UserProfile.uniqueId))
-        {
-            throw ctx.Fail("no cloud identity: start the game with --cloud FILE and sync first");
-        }
-
-        var db = DataBaseManager.Instance;
-        var request = new UpdateItemRequest
-        {
-            TableName = db.TableName(DataBaseManager.UserProfileTableName),
-            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(UserProfile.uniqueId) },
-            UpdateExpression = "SET GemsToAdd = :g",
-            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":g"] = new() { N = a.Int(0).ToString(CultureInfo.InvariantCulture) } },
-        };
-        bool? ok = null;
-        db.Run("cloud grant", (c, t) => c.Tables.UpdateItemAsync(request, t), answer => ok = answer.Succeeded);
-        while (ok == null)
-        {
-            yield return null;
-        }
-
-        if (ok != true)
-        {
-            throw ctx.Fail("the grant was not written: " + (db.lastError?.Error.ToString() ?? "no answer"));
-        }
-
-        ctx.Output.WriteLine("granted " + a.Int(0).ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -111,7 +111,7 @@ public partial class DataBaseManager
     private static List<Item> SlotAttributes(TournamentSlotDetails data) =>
         [.. data.ToItem().Select(p => p.Value.N is { } n ? new Item(p.Key, n, "N") : new Item(p.Key, p.Value.S, "S"))];
 
-    /// <summary>As the regular insert's success: the tournament counts one more player and the controller takes the row.</summary>
+    /// <summary>As the regular insert's success: the controller takes the row (the gateway counted the player in as it made the row).</summary>
     private Action<ServerResponce> SlotInserted(TournamentKind kind, TournamentSlotDetails data, Action<RequestStatus>? callback) => sr =>
     {
         if (!Done(sr))
@@ -120,7 +120,6 @@ public partial class DataBaseManager
             return;
         }
 
-        UpdateTournamentUserCount(kind, data.Tournament_Id);
         ControllerOf(kind).Adopt(data);
         callback?.Invoke(RequestStatus.Success);
     };
@@ -137,8 +136,8 @@ public partial class DataBaseManager
             OnDone(() => callback?.Invoke(RequestStatus.Success)));
 
     /// <summary>
-    /// One more player in the blast tournament: the record given counts one more, and the gateway adds one to the
-    /// row's count (it never takes a count from a device, which would lose the joins made meanwhile).
+    /// One more player in the blast tournament, as the record given counts it; the gateway refuses the count, as a
+    /// join is counted once, by the gateway or the maker's page as it makes the slot row.
     /// </summary>
     public IEnumerator FBUpdateBlastTournamentUserCountHelper(BlastTournamentDetails data)
     {

@@ -525,45 +525,30 @@ public partial class DataBaseManager
         });
     }
 
+    /// <summary>The maker's page that pays the maker's gem grant.</summary>
+    private const string GrantPage = "grantrow.php";
+
     /// <summary>
-    /// Pays the maker's grant once: one update moves it into the row's gems (a positive one counts as a purchase)
-    /// and clears it, on the condition that the row still shows that grant, so a second device or a run after a
-    /// kill finds nothing to pay; the device's gems then come level with the row.
+    /// Pays the maker's grant once, on the maker's page (a player's keys may not touch the grant): one update moves it
+    /// into the row's gems and clears it, on the condition that the row still shows that grant, so a second device
+    /// or a run after a kill finds nothing to pay; the device's gems then come level with the row. A grant is not a
+    /// purchase: the purchase count stays.
     /// </summary>
     private void ClaimGrant(string id, int grant, Action done)
     {
-        var values = new Dictionary<string, AttributeValue>
-        {
-            [":g"] = new() { N = grant.ToString(CultureInfo.InvariantCulture) },
-            [":zero"] = new() { N = "0" },
-        };
-        var adds = "Gems :g, PurchasedGems :g";
-        if (grant > 0)
-        {
-            values[":one"] = new() { N = "1" };
-            adds += ", TotalInAppCount :one";
-        }
-
-        var request = new UpdateItemRequest
-        {
-            TableName = TableName(UserProfileTableName),
-            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) },
-            UpdateExpression = "SET GemsToAdd = :zero ADD " + adds,
-            ConditionExpression = "GemsToAdd = :g",
-            ExpressionAttributeValues = values,
-            ReturnValues = Amazon.DynamoDBv2.ReturnValue.ALL_NEW,
-        };
         extraGemsToAdd = GemsToAdd_Local = grant;
-        Run("UpdateUserProfileGolds GemsToAdd", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "grant", ["grant"] = grant.ToString(CultureInfo.InvariantCulture) };
+        PostPlayerRow("UpdateUserProfileGolds GemsToAdd", GrantPage, body, answer =>
         {
-            if (answer.Succeeded && UserProfile.uniqueId == id)
+            if (answer.Succeeded && answer.Value.Status == RowWritten && UserProfile.uniqueId == id
+                && System.Text.Json.Nodes.JsonNode.Parse(answer.Value.Text)?["row"] is System.Text.Json.Nodes.JsonObject row)
             {
                 isExtraGemsAdded = true;
                 extraGemsToAdd = 0;
-                TakeRow(UserProfile.ReadLedger(), answer.Value!.Attributes);
+                TakeRow(UserProfile.ReadLedger(), Amazon.DynamoDBv2.DocumentModel.Document.FromJson(row.ToJsonString()).ToAttributeMap());
                 OnUserGoldDetailFetched?.Invoke(true);
             }
-            else if (answer.Error?.Code != "ConditionalCheckFailedException")
+            else if (!answer.Succeeded)
             {
                 LogFailure("UpdateUserProfileGolds GemsToAdd", answer.Error);
             }

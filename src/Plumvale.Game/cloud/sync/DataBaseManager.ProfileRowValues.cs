@@ -25,14 +25,16 @@ public partial class DataBaseManager
     /// <summary>Attributes a device writes only into a row that lacks them: the row's creation and its defaults.</summary>
     public static readonly HashSet<string> InsertOnlyAttributes =
     [
-        "XmlName", "IsAdEnabledFromServer", "NewUser", "InstalledVersion", "GemsToAdd",
-        "Blast_Tournament", "Gift_Tournament", "Level_5_Tournament", "Level_10_Tournament",
+        "NewUser", "InstalledVersion", "Blast_Tournament", "Gift_Tournament", "Level_5_Tournament", "Level_10_Tournament",
     ];
+
+    /// <summary>The attributes only the maker writes (the access policy refuses them to a player's keys); a row without them reads as their defaults.</summary>
+    public static readonly string[] MakersAttributes = ["XmlName", "IsAdEnabledFromServer", "GemsToAdd", "NextLevelWithDifficulty"];
 
     /// <summary>Attributes a device never copies over the row's: keys, ledger counters, the rising level, the maker's.</summary>
     public static readonly HashSet<string> NotCopiedAttributes =
     [
-        "Unique_Id", "LastUnlockedLevel", "PushWooshId", "IsAdEnable", "NextLevelWithDifficulty",
+        "Unique_Id", "LastUnlockedLevel", "PushWooshId", "IsAdEnable", .. MakersAttributes,
         "Level_5_Tournament_Retries", "Level_5_Tournament_Total_Retries", .. ProfileLedger.Counters,
     ];
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Amazon.DynamoDBv2.Model;
 using Plumvale.Engine;
+using Plumvale.Services.Cloud;
 
 namespace Plumvale.Game;
 
@@ -143,7 +144,7 @@ public partial class DataBaseManager
     }
 
     public void UpdateGiftEventUserCount(int eventId) =>
-        EventCounter("UpdateGiftEventUserCount", GiftEventTable, eventId, "SET #a = #a + :val", "TotalUsers", 1, null);
+        EventCounter("UpdateGiftEventUserCount", GiftEventTable, eventId, "TotalUsers", null);
 
     /// <summary>Reports the boxes the player completed; on the sync's path the next event is looked up after it.</summary>
     public void UpdateGiftEventCompleteUser(string eventId, bool doCheckForEvent)
@@ -154,7 +155,7 @@ public partial class DataBaseManager
             2 => "Gifts_2_Completed",
             _ => "Gifts_1_Completed",
         };
-        EventCounter("UpdateGiftEventCompleteUser", GiftEventTable, EventId(eventId), "ADD #a :val", field, 1, () =>
+        EventCounter("UpdateGiftEventCompleteUser", GiftEventTable, EventId(eventId), field, () =>
         {
             Preferences.SetInt("CompletedGifts", 0);
             if (doCheckForEvent)
@@ -165,14 +166,14 @@ public partial class DataBaseManager
     }
 
     public void UpdateGiftButtonClick(string eventId) =>
-        EventCounter("UpdateGiftButtonClick", GiftEventTable, EventId(eventId), "ADD #a :val", "GiftButtonClick", 1, null);
+        EventCounter("UpdateGiftButtonClick", GiftEventTable, EventId(eventId), "GiftButtonClick", null);
 
     public void UpdateLevelTournamentUserCount(int eventId) =>
-        EventCounter("UpdateLevelTournamentUserCount", LevelEventTable, eventId, "ADD #a :val", "TotalUsers", 1, null);
+        EventCounter("UpdateLevelTournamentUserCount", LevelEventTable, eventId, "TotalUsers", null);
 
     /// <summary>Reports that the player finished the level event, then their retries.</summary>
     public void UpdateLevelTournamentCompleteUser(string eventId, bool doCheckForEvent) =>
-        EventCounter("UpdateLevelTournamentCompleteUser", LevelEventTable, EventId(eventId), "ADD #a :val", "Total_Completed", 1, () =>
+        EventCounter("UpdateLevelTournamentCompleteUser", LevelEventTable, EventId(eventId), "Total_Completed", () =>
         {
             Preferences.SetInt("LevelTournamentCompleted", 0);
             UpdateUserTournamentRetries();
@@ -184,7 +185,7 @@ public partial class DataBaseManager
         });
 
     public void UpdateLevelTournamenrtButtonClick(string eventId) =>
-        EventCounter("UpdateLevelTournamenrtButtonClick", LevelEventTable, EventId(eventId), "ADD #a :val", "TournamentButtonClick", 1, null);
+        EventCounter("UpdateLevelTournamenrtButtonClick", LevelEventTable, EventId(eventId), "TournamentButtonClick", null);
 
     /// <summary>One more start of a competition ("Blast_Tournament", "Level_5_Tournament", …) in the player's profile row.</summary>
     public void UpdateUserTournamentCount(string tournamentType) =>
@@ -202,14 +203,28 @@ public partial class DataBaseManager
 
     private static int EventId(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : 0;
 
-    private void EventCounter(string label, string table, int eventId, string expression, string attribute, int by, Action? done)
+    /// <summary>
+    /// One more on an event row's counter, asked of the maker's page: a player's keys only read the maker's event
+    /// rows, and the page adds exactly one to a counter a join or a result counts, on a row that exists.
+    /// </summary>
+    private void EventCounter(string label, string table, int eventId, string attribute, Action? done)
     {
-        if (eventId <= 0)
+        if (eventId <= 0 || !Constants.AWSSync || !Online || !HasConnection || !TesterKnown(() => EventCounter(label, table, eventId, attribute, done)))
         {
             return;
         }
 
-        Counter(label, table, new() { ["Id"] = TournamentRowValues.Number(eventId) }, expression, attribute, by, done);
+        var body = new System.Text.Json.Nodes.JsonObject
+        {
+            ["op"] = "count", ["table"] = table, ["id"] = eventId.ToString(CultureInfo.InvariantCulture), ["counter"] = attribute,
+        };
+        WritePlayerRow(label, TournamentJoin.Page, body, answer =>
+        {
+            if (answer.Succeeded && answer.Value == RowWritten)
+            {
+                done?.Invoke();
+            }
+        });
     }
 
     private void ProfileCounter(string label, string expression, string attribute, int by, Action? done)

@@ -5,12 +5,12 @@ using Plumvale.Services.Cloud;
 namespace Plumvale.Game;
 
 /// <summary>
-/// This file: the player's slot rows of both tournaments. A first join runs <see cref="TournamentJoin"/>: the count
-/// rises by an update expression and its answer gives the slot, and the new row is written only where none exists
-/// (a second device of the same player adopts the row the first one made), so devices joining at once neither
-/// overwrite a row, lose a count nor crowd one slot. Score, name, claim
-/// and button counts change single attributes of the player's own row; the claim flips once, on the condition that
-/// it was not claimed, so a prize is paid at most once. The slot's players come from the slot and start-time index,
+/// This file: the player's slot rows of both tournaments. A first join runs <see cref="TournamentJoin"/> on the
+/// maker's page: the row is made only where none exists and only its making counts the player in, in the slot that
+/// count gives (a second device of the same player, or a retried join, adopts the row there), so devices joining at
+/// once neither overwrite a row, count twice nor crowd one slot; a score goes through the same page, which raises
+/// it by at most one level's worth. Name, slot key and button counts change single attributes of the player's own
+/// row; the claim flips once on the same page, on the condition that it was not claimed, so a prize is paid at most once. The slot's players come from the slot and start-time index,
 /// which answers only what a leaderboard shows: names, scores and each row's slot key, never a player's id.
 /// </summary>
 public partial class DataBaseManager
@@ -139,89 +139,69 @@ public partial class DataBaseManager
     }
 
     /// <summary>
-    /// The first join: counted in by the tournament row's own add, in the slot the answered count gives (the count
-    /// the lookup read is stale as soon as others join), the row written only where none exists.
+    /// The first join, asked of the maker's page (<see cref="TournamentJoin"/>): it makes the row only where none is,
+    /// counts the player in once, and answers the row in the slot its count gave (the count the lookup read is
+    /// stale as soon as others join). The row then gets this device's slot key, which only the device can make.
     /// </summary>
     private void InsertTournamentSlotDetails(TournamentKind kind, string uniqueId, Action<RequestStatus> callback, Action? noAnswer)
     {
-        if (HeldTournaments(kind) is not [var held, ..] || NewSlotRow(kind, uniqueId) is not { } made)
+        if (HeldTournaments(kind) is not [var held, ..] || Connection is not { } connection)
         {
             noAnswer?.Invoke();
             return;
         }
 
-        // The row is made here, on the main thread; the join only gives it its slot.
-        var secret = IdentitySecret;
-        Dictionary<string, AttributeValue> InSlot(int slot)
-        {
-            made.SlotNo = slot;
-            made.Slot_Key = TournamentSlotKey.Of(secret, made.Tournament_Id, slot);
-            return made.ToItem();
-        }
-
         var label = "Insert" + kind.Name + "TournamentSlotDetails";
-        var (tournamentTable, slotTable) = (TableName(kind.TournamentTable), TableName(kind.SlotTable));
-        Run(label, (c, t) => TournamentJoin.Join(c.Tables, tournamentTable, slotTable, uniqueId, held.Tournament_Id, held.SloatLimit, InSlot, t), answer =>
+        var (path, secret, name) = (AccountPage(TournamentJoin.Page), IdentitySecret, NewRowName(kind));
+        Send<TournamentJoinResult?>(label, _ => TournamentJoin.Join((body, t) => connection.PostJson(path, body, t), PageKind(kind), uniqueId, secret,
+            held.Tournament_Id, name, CancellationToken.None), answer =>
         {
             if (!answer.Succeeded || answer.Value is not { } joined)
             {
-                DebugLogs(label, answer.Error?.ToString() ?? "no tournament row");
+                DebugLogs(label, answer.Error?.ToString() ?? "refused");
                 callback(RequestStatus.Exception);
                 return;
             }
 
             var row = TournamentSlotDetails.FromItem(joined.Row);
-            if (!joined.Joined)
-            {
-                KeepSlotKey(kind, row);
-            }
-
+            KeepSlotKey(kind, row);
             ControllerOf(kind).Adopt(row);
             callback(RequestStatus.Success);
-        });
+        }, needsClients: false);
     }
 
-    public void UpdateBlastTournamentUserCount(string tournamentid) => UpdateTournamentUserCount(TournamentKind.Blast, tournamentid);
-
-    public void UpdateStarTournamentUserCount(string tournamentid) => UpdateTournamentUserCount(TournamentKind.Star, tournamentid);
-
-    /// <summary>One more player in the tournament, added by the table service itself so joins at once all count.</summary>
-    public void UpdateTournamentUserCount(TournamentKind kind, string tournamentId)
-    {
-        if (!Online)
-        {
-            return;
-        }
-
-        UpdateAttribute("Update" + kind.Name + "TournamentUserCount", new UpdateItemRequest
-        {
-            TableName = TableName(kind.TournamentTable),
-            Key = new() { ["Tournament_Id"] = new AttributeValue(tournamentId) },
-            UpdateExpression = "ADD UserCount :one",
-            ConditionExpression = "attribute_exists(Tournament_Id)",
-            ExpressionAttributeValues = new() { [":one"] = TournamentRowValues.Number(1) },
-        }, null);
-    }
+    /// <summary>The tournament's kind as the maker's page names it.</summary>
+    private static string PageKind(TournamentKind kind) => kind.IsStar ? "star" : "blast";
 
     public void UpdateBlastTournamentScore(int score, string tournamentId) => UpdateTournamentScore(TournamentKind.Blast, score, tournamentId);
 
     public void UpdateStarTournamentScore(int score, string tournamentId) => UpdateTournamentScore(TournamentKind.Star, score, tournamentId);
 
-    /// <summary>Writes the total into the player's own row; the leaderboard is fetched again after it.</summary>
+    /// <summary>
+    /// Sends the total to the maker's page, which raises the row's score by at most one level's worth and never
+    /// lowers it; the leaderboard is fetched again after it.
+    /// </summary>
     public void UpdateTournamentScore(TournamentKind kind, int score, string tournamentId)
     {
-        if (!Online || (!kind.IsStar && !Constants.AWSSync))
+        if (!Online || (!kind.IsStar && !Constants.AWSSync) || string.IsNullOrEmpty(UserProfile.uniqueId) || Connection is not { } connection)
         {
             return;
         }
 
-        UpdateOwnSlot(kind, tournamentId, "SET Score = :v", TournamentRowValues.Number(score), ok =>
+        var label = "Update" + kind.Name + "TournamentScore";
+        var (path, uid, secret) = (AccountPage(TournamentJoin.Page), UserProfile.uniqueId, IdentitySecret);
+        Send<int?>(label, _ => TournamentJoin.Score((body, t) => connection.PostJson(path, body, t), PageKind(kind), uid, secret, tournamentId, score,
+            CancellationToken.None), answer =>
         {
-            if (ok)
+            if (answer.Succeeded && answer.Value != null)
             {
                 ControllerOf(kind).GetUsersList();
             }
-        });
+            else
+            {
+                DebugLogs(label, answer.Error?.ToString() ?? "refused");
+            }
+        }, needsClients: false);
     }
 
     /// <summary>The name the star tournament's other players see.</summary>
@@ -242,8 +222,9 @@ public partial class DataBaseManager
         UpdateTournamentClaimStatus(TournamentKind.Star, tournamentId, callback);
 
     /// <summary>
-    /// Marks the prize claimed, only where it was not: the callback hears Success once per row, ever. A row claimed
-    /// already (another device, an answer lost before a restart) answers nothing, so nothing is paid twice.
+    /// Marks the prize claimed on the maker's page, only where it was not: the callback hears Success once per row,
+    /// ever. A row claimed already (another device, an answer lost before a restart) answers nothing, so nothing is
+    /// paid twice; a player's keys cannot set the claim back.
     /// </summary>
     public void UpdateTournamentClaimStatus(TournamentKind kind, string tournamentId, Action<RequestStatus> callback)
     {
@@ -252,16 +233,10 @@ public partial class DataBaseManager
             return;
         }
 
-        UpdateAttribute("Update" + kind.Name + "TournamentClaimStatus", new UpdateItemRequest
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "claim", ["kind"] = PageKind(kind), ["tournament"] = tournamentId };
+        WritePlayerRow("Update" + kind.Name + "TournamentClaimStatus", TournamentJoin.Page, body, answer =>
         {
-            TableName = TableName(kind.SlotTable),
-            Key = SlotKey(UserProfile.uniqueId, tournamentId),
-            UpdateExpression = "SET isClaim = :one",
-            ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(isClaim) OR isClaim <> :one)",
-            ExpressionAttributeValues = new() { [":one"] = TournamentRowValues.Number(1) },
-        }, ok =>
-        {
-            if (ok)
+            if (answer.Succeeded && answer.Value == RowWritten)
             {
                 callback(RequestStatus.Success);
             }

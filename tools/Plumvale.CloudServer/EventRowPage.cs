@@ -1,0 +1,282 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Amazon.DynamoDBv2;
+using Amazon.DynamoDBv2.DocumentModel;
+using Amazon.DynamoDBv2.Model;
+
+namespace Plumvale.CloudServer;
+
+/// <summary>
+/// What a player adds to the maker's event rows, checked here because the access policy cannot say it: one more on
+/// a counter a join or a result counts, on an event row that exists ("count"); a first join of a leaderboard
+/// tournament, counted once however often it is sent ("join"); and the player's own tournament score, which rises
+/// by at most what one level can give ("score"); and the prize's claim, which flips once ("claim"). The player's
+/// keys only read those tables and change no more of their slot row than its name, slot key and button count; the server writes them
+/// with the maker's key. Every request is proven by the device's secret (<see cref="PlayerRowPages"/>).
+/// </summary>
+public static class EventRowPage
+{
+    /// <summary>The counters of each event table a player's request may add one to, keyed by the event's number "Id".</summary>
+    public static readonly Dictionary<string, string[]> Counters = new(StringComparer.Ordinal)
+    {
+        ["zq_gift_tournament_details"] = ["TotalUsers", "Gifts_1_Completed", "Gifts_2_Completed", "Gifts_3_Completed", "GiftButtonClick"],
+        ["zq_level_tournament"] = ["TotalUsers", "Total_Completed", "TournamentButtonClick"],
+    };
+
+    /// <summary>The kind of tournament whose slot rows <paramref name="slots"/> holds; null for any other table.</summary>
+    public static string? KindOfSlots(string slots) => Kinds.FirstOrDefault(k => k.Value.Slots == slots).Key;
+
+    /// <summary>The leaderboard tournaments: their rows, their slot rows, and the most one won level adds to a score.</summary>
+    public static readonly Dictionary<string, (string Tournaments, string Slots, int LevelMost)> Kinds = new(StringComparer.Ordinal)
+    {
+        // A blast level counts its blasted candies: a long level's cascades stay well under this.
+        ["blast"] = ("zq_tournaments", "zq_tournament_slots", 5_000),
+        // Five a star and a bonus of at most five.
+        ["star"] = ("zq_star_tournament", "zq_star_tournamentslot", 20),
+    };
+
+    /// <summary>The most players one slot holds.</summary>
+    public const int SlotSize = 15;
+
+    /// <summary>How long a join that wrote its row but not yet its slot is left to finish before a retry finishes it.</summary>
+    private static readonly TimeSpan JoinUnderway = TimeSpan.FromSeconds(30);
+
+    private const string JoinedAt = "JoinedAt";
+
+    public static Task<IResult> Serve(StackSetup stack, PlayerClass cls, string uid, JsonObject body) => RequestBody.Text(body, "op") switch
+    {
+        "count" => Count(stack, cls, body),
+        "join" => Join(stack, cls, uid, body),
+        "score" => Score(stack, cls, uid, body),
+        "claim" => Claim(stack, cls, uid, body),
+        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score or claim")),
+    };
+
+    private static async Task<IResult> Count(StackSetup stack, PlayerClass cls, JsonObject body)
+    {
+        var table = RequestBody.Text(body, "table") ?? "";
+        var counter = RequestBody.Text(body, "counter") ?? "";
+        if (!Counters.TryGetValue(table, out var counters) || !counters.Contains(counter, StringComparer.Ordinal))
+        {
+            return PlayerRowPages.Answer(403, "a player counts only the counters a join or a result counts");
+        }
+
+        if (!long.TryParse(RequestBody.Text(body, "id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id <= 0)
+        {
+            return PlayerRowPages.Answer(400, "id must be the event's number, as text");
+        }
+
+        return await PlayerRowPages.Written(() => stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = cls.TablePrefix + table,
+            Key = new() { ["Id"] = new AttributeValue { N = id.ToString(CultureInfo.InvariantCulture) } },
+            UpdateExpression = "ADD #c :one",
+            ConditionExpression = "attribute_exists(Id)",
+            ExpressionAttributeNames = new() { ["#c"] = counter },
+            ExpressionAttributeValues = new() { [":one"] = One },
+        }), () => Task.FromResult(PlayerRowPages.Answer(404, "no event has the id")));
+    }
+
+    /// <summary>
+    /// A first join: the slot row is made first, only where none is, and only the request that made it counts the
+    /// player in; the count it answers gives the slot. A retry (a lost answer, a second device) finds the row and is
+    /// answered it. A row still without its slot is a join underway: answered 409, to be asked again.
+    /// </summary>
+    private static async Task<IResult> Join(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        if (!Kinds.ContainsKey(RequestBody.Text(body, "kind") ?? "") || RequestBody.Text(body, "tournament") is not { Length: > 0 and <= 256 } tournamentId)
+        {
+            return PlayerRowPages.Answer(400, "kind must be blast or star and tournament the tournament's id");
+        }
+
+        var joined = await JoinAs(stack, cls, uid, RequestBody.Text(body, "kind")!, tournamentId, RequestBody.Text(body, "name") ?? "");
+        return joined.Row is { } row ? Joined(row, joined.Joined) : PlayerRowPages.Answer(joined.Status, joined.Reason);
+    }
+
+    /// <summary>The outcome of a join: the row and whether this request made it, or a status and its reason.</summary>
+    public sealed record JoinOutcome(int Status, string? Reason, Dictionary<string, AttributeValue>? Row, bool Joined);
+
+    /// <summary>A first join of <paramref name="kindName"/>'s tournament, as <see cref="Join"/> describes it; the gateway's slot writes come here too.</summary>
+    public static async Task<JoinOutcome> JoinAs(StackSetup stack, PlayerClass cls, string uid, string kindName, string tournamentId, string name)
+    {
+        var kind = Kinds[kindName];
+        var (tournaments, slots) = (cls.TablePrefix + kind.Tournaments, cls.TablePrefix + kind.Slots);
+        var tournament = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = tournaments, Key = new() { ["Tournament_Id"] = new(tournamentId) }, ConsistentRead = true })).Item;
+        if (tournament is not { Count: > 0 })
+        {
+            return new(404, "no tournament has the id", null, false);
+        }
+
+        var key = SlotKey(uid, tournamentId);
+        var row = await Slot(stack, slots, key);
+        if (row == null)
+        {
+            name = name.Trim();
+            var made = new Dictionary<string, AttributeValue>(key)
+            {
+                ["UserName"] = new(name.Length == 0 ? "-" : name[..Math.Min(name.Length, 40)]),
+                ["StartTime"] = new(tournament.GetValueOrDefault("StartDate")?.S ?? ""),
+                ["EndTime"] = new(tournament.GetValueOrDefault("EndDate")?.S ?? ""),
+                ["isClaim"] = new() { N = "0" },
+                ["Score"] = new() { N = "0" },
+                [JoinedAt] = new(DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)),
+            };
+            try
+            {
+                await stack.Tables.PutItemAsync(new PutItemRequest { TableName = slots, Item = made, ConditionExpression = "attribute_not_exists(Unique_Id)" });
+                return new(200, null, await CountIn(stack, tournaments, slots, tournamentId, key, tournament), true);
+            }
+            catch (ConditionalCheckFailedException)
+            {
+                row = await Slot(stack, slots, key);
+            }
+        }
+
+        if (row == null)
+        {
+            return Underway;
+        }
+
+        if (row.ContainsKey("SlotNo"))
+        {
+            return new(200, null, row, false);
+        }
+
+        // The request that made the row ended before it counted (the server stopped): the row's join is finished once.
+        var started = DateTime.TryParse(row.GetValueOrDefault(JoinedAt)?.S, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at) ? at : DateTime.MinValue;
+        if (DateTime.UtcNow - started < JoinUnderway)
+        {
+            return Underway;
+        }
+
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = slots, Key = key, UpdateExpression = "SET #j = :now", ConditionExpression = "#j = :then",
+                ExpressionAttributeNames = new() { ["#j"] = JoinedAt },
+                ExpressionAttributeValues = new() { [":now"] = new(DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)), [":then"] = row[JoinedAt] },
+            });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            return Underway;
+        }
+
+        return new(200, null, await CountIn(stack, tournaments, slots, tournamentId, key, tournament), true);
+    }
+
+    private static readonly JoinOutcome Underway = new(409, "the join is underway; ask again", null, false);
+
+    /// <summary>The one count of a join, and its row given the slot the count says.</summary>
+    private static async Task<Dictionary<string, AttributeValue>> CountIn(StackSetup stack, string tournaments, string slots, string tournamentId,
+        Dictionary<string, AttributeValue> key, Dictionary<string, AttributeValue> tournament)
+    {
+        var counted = await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = tournaments,
+            Key = new() { ["Tournament_Id"] = new(tournamentId) },
+            UpdateExpression = "ADD UserCount :one",
+            ExpressionAttributeValues = new() { [":one"] = One },
+            ReturnValues = ReturnValue.UPDATED_NEW,
+        });
+        var count = int.TryParse(counted.Attributes.GetValueOrDefault("UserCount")?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 1;
+        var size = int.TryParse(tournament.GetValueOrDefault("SloatLimit")?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= SlotSize ? s : SlotSize;
+        var slot = (Math.Max(0, count - 1) / size) + 1;
+        var done = await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = slots, Key = key, UpdateExpression = "SET SlotNo = :s REMOVE #j", ConditionExpression = "attribute_exists(Unique_Id)",
+            ExpressionAttributeNames = new() { ["#j"] = JoinedAt },
+            ExpressionAttributeValues = new() { [":s"] = new() { N = slot.ToString(CultureInfo.InvariantCulture) } },
+            ReturnValues = ReturnValue.ALL_NEW,
+        });
+        return done.Attributes;
+    }
+
+    /// <summary>
+    /// The player's score in their slot row: never lowered, and raised by at most what one level gives, so a score
+    /// sent after several levels played offline climbs level by level as the game sends again.
+    /// </summary>
+    private static async Task<IResult> Score(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        if (!Kinds.ContainsKey(RequestBody.Text(body, "kind") ?? "") || RequestBody.Text(body, "tournament") is not { Length: > 0 and <= 256 } tournamentId
+            || !long.TryParse(RequestBody.Text(body, "score"), NumberStyles.None, CultureInfo.InvariantCulture, out var wanted))
+        {
+            return PlayerRowPages.Answer(400, "kind must be blast or star, tournament the tournament's id and score a whole number, as texts");
+        }
+
+        var (status, held) = await ScoreAs(stack, cls, uid, RequestBody.Text(body, "kind")!, tournamentId, wanted);
+        return status == 200 ? Json(new JsonObject { ["score"] = held }) : PlayerRowPages.Answer(status, status == 404 ? "the player has not joined the tournament" : "the score changed meanwhile; send it again");
+    }
+
+    /// <summary>The score's write of <see cref="Score"/>: the status and the score the row holds after it.</summary>
+    public static async Task<(int Status, long Score)> ScoreAs(StackSetup stack, PlayerClass cls, string uid, string kindName, string tournamentId, long wanted)
+    {
+        var kind = Kinds[kindName];
+        var slots = cls.TablePrefix + kind.Slots;
+        var key = SlotKey(uid, tournamentId);
+        if (await Slot(stack, slots, key) is not { } row || !row.ContainsKey("SlotNo"))
+        {
+            return (404, 0);
+        }
+
+        var held = long.TryParse(row.GetValueOrDefault("Score")?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) ? h : 0;
+        var score = Math.Min(wanted, held + kind.LevelMost);
+        if (score > held)
+        {
+            try
+            {
+                await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+                {
+                    TableName = slots, Key = key, UpdateExpression = "SET Score = :new",
+                    ConditionExpression = row.TryGetValue("Score", out var stored) ? "Score = :held" : "attribute_not_exists(Score)",
+                    ExpressionAttributeValues = stored != null
+                        ? new() { [":new"] = Number(score), [":held"] = stored }
+                        : new() { [":new"] = Number(score) },
+                });
+            }
+            catch (ConditionalCheckFailedException)
+            {
+                return (409, held);
+            }
+        }
+
+        return (200, Math.Max(score, held));
+    }
+
+    /// <summary>The prize of the player's slot row claimed: once, on the condition that it was not, so it is paid once.</summary>
+    private static async Task<IResult> Claim(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        if (!Kinds.TryGetValue(RequestBody.Text(body, "kind") ?? "", out var kind) || RequestBody.Text(body, "tournament") is not { Length: > 0 and <= 256 } tournamentId)
+        {
+            return PlayerRowPages.Answer(400, "kind must be blast or star and tournament the tournament's id");
+        }
+
+        return await PlayerRowPages.Written(() => stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = cls.TablePrefix + kind.Slots,
+            Key = SlotKey(uid, tournamentId),
+            UpdateExpression = "SET isClaim = :one",
+            ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(isClaim) OR isClaim <> :one)",
+            ExpressionAttributeValues = new() { [":one"] = One },
+        }), () => Task.FromResult(PlayerRowPages.Answer(409, "the prize is claimed already, or the player never joined")));
+    }
+
+    private static Dictionary<string, AttributeValue> SlotKey(string uid, string tournamentId) => new()
+    {
+        ["Unique_Id"] = new(uid),
+        ["Tournament_Id"] = new(tournamentId),
+    };
+
+    private static async Task<Dictionary<string, AttributeValue>?> Slot(StackSetup stack, string slots, Dictionary<string, AttributeValue> key) =>
+        (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = slots, Key = key, ConsistentRead = true })).Item is { Count: > 0 } item ? item : null;
+
+    private static IResult Joined(Dictionary<string, AttributeValue> row, bool joined) =>
+        Json(new JsonObject { ["joined"] = joined, ["row"] = JsonNode.Parse(Document.FromAttributeMap(row).ToJson()) });
+
+    private static AttributeValue One => new() { N = "1" };
+
+    private static AttributeValue Number(long n) => new() { N = n.ToString(CultureInfo.InvariantCulture) };
+
+    private static IResult Json(JsonObject body) => Results.Text(body.ToJsonString(), "application/json");
+}
