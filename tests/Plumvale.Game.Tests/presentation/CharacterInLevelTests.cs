@@ -1,0 +1,63 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Game.Tests.Session;
+
+namespace Plumvale.Game.Tests.Presentation;
+
+/// <summary>The level's character as a player meets it on a packaged level: her chain poses and her place on screen.</summary>
+public sealed class CharacterInLevelTests
+{
+    /// <summary>A packaged level with its character brought in, as the objective intro brings it.</summary>
+    private static SessionGame Level(int level)
+    {
+        var session = SessionGame.Start(level);
+        session.UI.ShowFairy();
+        session.Game.Frames(2);
+        return session;
+    }
+
+    private static Vector2 ScreenOf(BlockManager cell) => GameHost.Current.Mapping.ScreenPointOf(cell._Block)!.Value;
+
+    [Fact]
+    public void The_fairy_lifts_her_wand_as_a_chain_starts_and_lowers_it_at_the_release()
+    {
+        using var session = Level(21);
+        var fairy = Girl_Character.instance!;
+        var chain = new ChainBot(session.Play, MatchIndicator.instance).LongestChain();
+        var input = GamePlayInput.instance!;
+
+        input.OnTouchDownEvent(ScreenOf(chain[0]));
+        Assert.Equal("Match_P1", fairy.CurrentAnimation);
+        foreach (var cell in chain.Skip(1))
+        {
+            input.OnDraggingEvent(ScreenOf(cell));
+        }
+
+        input.OnTouchUpEvent(ScreenOf(chain[^1]));
+        Assert.Equal("Match_R", fairy.CurrentAnimation);
+    }
+
+    [Fact]
+    public void With_three_moves_left_the_fairy_keeps_her_fright_through_a_chain()
+    {
+        using var session = Level(21);
+        var fairy = Girl_Character.instance!;
+        session.UI.moveCount = 3;
+        fairy.StartAfraidAnimation();
+        var chain = new ChainBot(session.Play, MatchIndicator.instance).LongestChain();
+
+        GamePlayInput.instance!.OnTouchDownEvent(ScreenOf(chain[0]));
+        GamePlayInput.instance.OnTouchUpEvent(ScreenOf(chain[0]));
+
+        Assert.Equal("Af_DS_1", fairy.CurrentAnimation);
+    }
+
+    [Fact]
+    public void A_boss_level_shows_its_boss_and_no_fairy()
+    {
+        using var session = Level(40);
+
+        Assert.Null(Girl_Character.instance);
+        Assert.NotNull(session.UI.BossCharacter);
+    }
+}
