@@ -60,4 +60,42 @@ public sealed class CharacterInLevelTests
         Assert.Null(Girl_Character.instance);
         Assert.NotNull(session.UI.BossCharacter);
     }
+
+    [Theory]
+    [InlineData(21, 540, 960)]
+    [InlineData(21, 480, 1040)]
+    [InlineData(21, 720, 960)]
+    [InlineData(21, 800, 960)]
+    [InlineData(21, 960, 540)]
+    [InlineData(21, 1280, 600)]
+    [InlineData(21, 1000, 700)]
+    [InlineData(3, 540, 960)] // the rabbit's level
+    [InlineData(3, 720, 960)]
+    [InlineData(3, 1000, 700)]
+    public void The_character_stands_clear_of_every_booster_slot_and_the_on_fire_button(int level, int width, int height)
+    {
+        using var session = SessionGame.Start(level, width, height);
+        session.UI.ShowFairy();
+        session.UI.ShowPowerPanel(0f, false);
+        session.Game.Advance(1f);
+        var figure = session.UI.FairyCharacter ?? session.UI.RabbitCharacter!;
+        var room = figure.GetComponent<CharacterPlacement>()!.ScreenRoom();
+        var controls = new List<(string Name, RectF Rect)>();
+        for (var id = 1; id <= 4; id++)
+        {
+            if (session.UI.PowerPanel!.Transform.Find("Power-" + id) is RectTransform { GameObject.ActiveInHierarchy: true } slot)
+            {
+                controls.Add(("booster " + id, ScreenRects.Of(slot)));
+            }
+        }
+
+        if (session.UI.onFireContainer is { ActiveInHierarchy: true, Transform: RectTransform fire })
+        {
+            controls.Add(("on-fire", ScreenRects.Of(fire)));
+        }
+
+        Assert.NotEmpty(controls);
+        Assert.All(controls, c => Assert.False(c.Rect.Overlaps(room), $"{figure.Name} {room} covers {c.Name} {c.Rect}"));
+        Assert.True(room.X >= 0f && room.XMax <= width && room.Y >= 0f && room.YMax <= height, $"{figure.Name} {room} is off the {width}x{height} screen");
+    }
 }
