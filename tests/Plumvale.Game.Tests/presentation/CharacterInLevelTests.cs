@@ -69,9 +69,9 @@ public sealed class CharacterInLevelTests
     [InlineData(21, 960, 540)]
     [InlineData(21, 1280, 600)]
     [InlineData(21, 1000, 700)]
-    [InlineData(3, 540, 960)] // the rabbit's level
-    [InlineData(3, 720, 960)]
-    [InlineData(3, 1000, 700)]
+    [InlineData(27, 540, 960)] // a rabbit level
+    [InlineData(27, 720, 960)]
+    [InlineData(27, 1000, 700)]
     public void The_character_stands_clear_of_every_booster_slot_and_the_on_fire_button(int level, int width, int height)
     {
         using var session = SessionGame.Start(level, width, height);
@@ -97,5 +97,21 @@ public sealed class CharacterInLevelTests
         Assert.NotEmpty(controls);
         Assert.All(controls, c => Assert.False(c.Rect.Overlaps(room), $"{figure.Name} {room} covers {c.Name} {c.Rect}"));
         Assert.True(room.X >= 0f && room.XMax <= width && room.Y >= 0f && room.YMax <= height, $"{figure.Name} {room} is off the {width}x{height} screen");
+    }
+
+    [Fact]
+    public void A_hint_the_player_lets_pass_leaves_the_rabbit_bored_and_it_plays_one_of_its_idles()
+    {
+        using var session = Level(27);
+        var rabbit = RabbitAnimationController.instance!;
+        string[] bored = ["Rabbit_Idle_Foot_Tapping_&_Whistling", "Rabbit_Idle_Pointing_Mouth", "Rabbit_Idle_Say_Hi"];
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 30 * 40 && !seen.Overlaps(bored); i++)
+        {
+            session.Game.Advance(1f / 30f);
+            seen.Add(rabbit.currentAnimation);
+        }
+
+        Assert.True(seen.Overlaps(bored), string.Join(", ", seen));
     }
 }
