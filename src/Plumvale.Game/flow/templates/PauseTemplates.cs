@@ -15,6 +15,9 @@ public static class PauseTemplates
 {
     public const string QuitConfirmName = "QuitConfirm-Level";
 
+    /// <summary>The same question on a level of the level-5 event, and of the other level events.</summary>
+    public const string Level5QuitConfirmName = "LevelTournament_5_QuitConfirm", EventQuitConfirmName = "LevelTournament_10_QuitConfirm";
+
     private static readonly Vector2 PauseButtonSize = new(84, 84);
     private static readonly Vector2 CardSize = new(440, 330);
     private static readonly Vector2 CardPortrait = new(0, -250);
@@ -35,7 +38,10 @@ public static class PauseTemplates
         }
 
         r.RegisterTemplate(PauseButton.PauseScreen, BuildPauseScreen);
-        r.RegisterTemplate(QuitConfirmName, BuildQuitConfirm);
+        foreach (var name in (string[])[QuitConfirmName, Level5QuitConfirmName, EventQuitConfirmName])
+        {
+            r.RegisterTemplate(name, () => BuildQuitConfirm(name));
+        }
     }
 
     /// <summary>Adds the pause button to the level screen <paramref name="screen"/>, hidden until the level shows it.</summary>
@@ -99,9 +105,9 @@ public static class PauseTemplates
         return screen;
     }
 
-    private static GameObject BuildQuitConfirm()
+    private static GameObject BuildQuitConfirm(string name)
     {
-        var screen = ScreenKit.Screen(QuitConfirmName);
+        var screen = ScreenKit.Screen(name);
         screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", QuitPanelSize);
