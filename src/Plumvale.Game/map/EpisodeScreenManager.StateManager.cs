@@ -200,6 +200,15 @@ public partial class EpisodeScreenManager : Behaviour
         {
             IntroDone = true;
             doIntroAnim = false;
+            if (ResetEventProgress > 0)
+            {
+                SetRefrencesForEpsiodeContainer(true);
+                yield return StartCoroutine(ResetLevelProgressForEvent());
+                if (pass != stateRuns)
+                {
+                    yield break;
+                }
+            }
         }
 
         FillData();
