@@ -185,6 +185,22 @@ public sealed class MapScreenTests : IDisposable
         Assert.False(Map.EpisodeData._unlockEpisode);
     }
 
+    [Fact]
+    public void After_five_refill_periods_away_the_maps_lives_box_shows_every_life_back_and_full()
+    {
+        LifeController.Instance.ReduceLife(1);
+        OpenMap();
+        var box = GameObject.Find(EpisodeScreen.ScreenName)!.GetComponentInChildren<LifePanel>()!;
+        Assert.Equal("4", box.txtLives!.Value);
+
+        game.Host.Time.ShiftClocks(TimeSpan.FromMinutes(5 * 30));
+        game.Advance(1.05f);
+
+        Assert.Equal(5, LifeController.Instance.livesCount);
+        Assert.Equal("5", box.txtLives.Value);
+        Assert.Equal("Full", box.txtTimer!.Value);
+    }
+
     private static void Reach(int level)
     {
         for (var n = 2; n <= level; n++)
