@@ -109,6 +109,27 @@ public sealed class PauseTests
         Assert.Equal("GamePlay", session.Top());
     }
 
+    [Fact]
+    public void The_pause_screens_gear_opens_the_settings_over_the_level_which_stays_paused_until_resume()
+    {
+        using var session = SessionGame.Start(13);
+        session.Game.PressBack();
+        session.Game.Advance(1.2f);
+        session.Game.Tap(Pause + "/Paused-Content/btn-settings");
+        session.Game.Advance(1.5f);
+        Assert.Contains(SettingsScreen.ScreenName, session.Game.Stack.Names());
+        Assert.True(session.UI.isGamePaused);
+
+        session.Game.PressBack();
+        session.Game.Advance(1.5f);
+        Assert.Equal(Pause, session.Top());
+        Assert.True(session.UI.isGamePaused);
+        session.Game.Tap(Pause + "/Paused-Content/btn-resume");
+        session.Game.Advance(1.2f);
+        Assert.Equal("GamePlay", session.Top());
+        Assert.False(session.UI.isGamePaused);
+    }
+
     [Theory]
     [InlineData("Level_5", "LevelTournament_5_QuitConfirm")]
     [InlineData("Level_10", "LevelTournament_10_QuitConfirm")]

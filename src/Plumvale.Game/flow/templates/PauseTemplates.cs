@@ -98,6 +98,17 @@ public static class PauseTemplates
         exit.RectTransform!.AnchoredPosition = new Vector2(0, -112);
         ScreenKit.OnClick<GamePaused>(exit, paused, static (p, b) => p.OnExitButtonPressed(b));
 
+        // The game's settings, from the card's top corner, as the map's gear opens them.
+        var gear = GameObject.CreateRect("btn-settings", card.Transform).AddComponent<Image>();
+        gear.Sprite = ScreenKit.Sprite("hud-settings-main");
+        gear.PreserveAspect = true;
+        gear.RectTransform.AnchorMin = gear.RectTransform.AnchorMax = new Vector2(0, 1);
+        gear.RectTransform.AnchoredPosition = new Vector2(44, -44);
+        gear.RectTransform.SizeDelta = new Vector2(60, 60);
+        var settings = gear.GameObject.AddComponent<Button>();
+        settings.TargetGraphic = gear;
+        ScreenKit.OnClick<GamePaused>(settings, paused, static (p, b) => p.ActivateSettingsPanel(b));
+
         HouseAdPlace.Attach(screen.Transform);
 
         // The card pops in; as the screen closes its parts slide away, and the screen goes once they have.
