@@ -343,6 +343,7 @@ public partial class EpisodeScreenManager : Behaviour
         ManagerCageModeButton(false);
         MarkCompleteQuests();
         RefreshLevelTournamentButtons();
+        Invoke(nameof(CheckForMoreGames), MoreGamesDelay);
     }
 
     protected override void OnDisable()

@@ -201,6 +201,35 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal("Full", box.txtTimer!.Value);
     }
 
+    [Fact]
+    public void Back_on_the_map_after_the_games_last_level_the_other_games_are_offered_once()
+    {
+        if (SpotAdController.instance == null)
+        {
+            new GameObject("Spot").AddComponent<SpotAdController>();
+        }
+
+        OpenMap();
+        Assert.DoesNotContain(SpotAdController.OfflineMenu, game.Stack.Names());
+
+        // The last level's result screen marks the map; the map looks five seconds after it comes back.
+        Map.isFromLevelComplete = true;
+        Map.GameObject.SetActive(false);
+        Map.GameObject.SetActive(true);
+        OpenMapPass();
+        Assert.Contains(SpotAdController.OfflineMenu, game.Stack.Names());
+        Assert.False(Map.isFromLevelComplete);
+    }
+
+    private void OpenMapPass()
+    {
+        game.Advance(8f);
+        for (var i = 0; i < 20 && !InputController.canInput; i++)
+        {
+            game.Advance(0.5f);
+        }
+    }
+
     private static void Reach(int level)
     {
         for (var n = 2; n <= level; n++)
