@@ -252,11 +252,27 @@ public partial class LevelGiftEventWinner : Behaviour
 
         levelGift = (int)box.GiftType + 1;
         Transform.Find("MainContent/Giftbox_" + levelGift)?.GameObject.SetActive(true);
+        ReportGift(levelGift);
         LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), box.Rewards, r => LevelEventScreen.N(r.Value) + " hrs");
         isClaimed = true;
         gift.ClaimLevelGift();
         StartCoroutine(Reveal());
     }
+
+    /// <summary>The box won, for the analytics; the third box also counts the events the player has won whole.</summary>
+    private static void ReportGift(int gift)
+    {
+        FirebaseController.analytics?.Gift_Achieved("gift_" + gift.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (gift == 3)
+        {
+            var won = Preferences.GetInt(GiftEventsWonKey, 0) + 1;
+            Preferences.SetInt(GiftEventsWonKey, won);
+            FirebaseController.analytics?.SetUserProperty_New("gift", won.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>How many level-gift events the player has won to their third box.</summary>
+    public const string GiftEventsWonKey = "gift_Event_completed_count";
 
     private IEnumerator Reveal()
     {

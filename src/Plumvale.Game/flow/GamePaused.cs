@@ -61,6 +61,22 @@ public partial class GamePaused : Behaviour, INavigationController
         }
     }
 
+    /// <summary>The gear: the game's settings open over the paused level, which stays paused behind them.</summary>
+    public void ActivateSettingsPanel(GameObject clickedButton)
+    {
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.Circlebutton_blue))
+        {
+            return;
+        }
+
+        if (GamePlayUI.instance is { } ui)
+        {
+            ui.isGamePaused = true;
+        }
+
+        isPanelOpen = SettingsScreen.Open() != null;
+    }
+
     public void OnOtherPlaceClicked()
     {
         if (isOtherClickEnable && InputController.canInput)

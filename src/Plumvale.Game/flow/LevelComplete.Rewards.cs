@@ -152,6 +152,11 @@ public partial class LevelComplete
         if (GetCurrentLevel == UserProfile.TotalLevels)
         {
             Preferences.SetInt("gameComplete", UserProfile.TotalLevels);
+            if (EpisodeScreenManager.instance is { } map)
+            {
+                map.isFromLevelComplete = true;
+            }
+
             next?.SetActive(false);
             rate?.SetActive(false);
             share?.SetActive(true);

@@ -138,6 +138,12 @@ public partial class LifeController
                 var lives = 1 + (int)Math.Min(MaxLives, Math.Floor(overdue / RefillSeconds));
                 var intoNext = overdue % RefillSeconds;
                 AddLife(lives, true);
+                if (lives >= MaxLives)
+                {
+                    // A full stock is not announced by the add itself: the count and "FULL" are said here.
+                    RefreshTimerData();
+                }
+
                 if (_livesCount < MaxLives && intoNext >= 1)
                 {
                     WriteTimestamp(LastRefillKey, now.AddSeconds(-intoNext));

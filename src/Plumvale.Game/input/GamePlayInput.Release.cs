@@ -40,6 +40,7 @@ public partial class GamePlayInput
             if (doCheckMove)
             {
                 doCheckMove = false;
+                ReleaseToFairy(ui);
                 var tap = !dragging;
                 if (tap || HelpOnScreen || (BoosterArmed && !HelpOnScreen))
                 {
@@ -81,6 +82,27 @@ public partial class GamePlayInput
 
         StripeRemoveAll();
         CanDragOnBoard = false;
+    }
+
+    /// <summary>The fairy's release pose, for the chains whose start she mirrored (and a stripe's or swap's touch).</summary>
+    private void ReleaseToFairy(GamePlayUI ui)
+    {
+        if (Girl_Character.instance is not { } fairy || ui.moveCount <= 3)
+        {
+            return;
+        }
+
+        var mirrored = ui.usedPowerId switch
+        {
+            0 or 1 => true,
+            2 => InLine.Count > 0,
+            3 or 4 => InLine.Count > 0 && InLine[0]._Candy is { } first && first && GamePlay.TagOf(first) is 0 or 29,
+            _ => false,
+        };
+        if (mirrored)
+        {
+            fairy.OnMatchEnded();
+        }
     }
 
     /// <summary>A tap fires the special candy under the finger (or the touched one, lifted off the board).</summary>

@@ -128,6 +128,11 @@ public partial class GamePlayInput
 
         spreadPlus = tag == 39 ? null : candy;
         InLineAnim.Clear();
+        if (Girl_Character.instance is { } fairy && FairyMirrors(tag))
+        {
+            fairy.OnMatchStart();
+        }
+
         preMatchBlock = null;
         InLine.Add(cell);
         ChainLengthChanged();
@@ -140,6 +145,13 @@ public partial class GamePlayInput
 
         doCheckMove = true;
     }
+
+    /// <summary>
+    /// The fairy mirrors a chain while more than three moves are left; with the hammer or the bomb armed only a chain
+    /// begun on a plain candy (or a cat-path candy) is one she mirrors.
+    /// </summary>
+    private static bool FairyMirrors(int firstTag) =>
+        GamePlayUI.instance is { moveCount: > 3 } ui && (ui.usedPowerId is not (3 or 4) || firstTag is 0 or 29);
 
     /// <summary>The counter shows the chain's length and the count clip of that length plays.</summary>
     private void ChainLengthChanged()

@@ -29,11 +29,6 @@ public partial class MatchIndicator
             }
         }
 
-        if (CatAnimationController.instance is { } cat)
-        {
-            cat.CatIdleRandomAnimation = true;
-        }
-
         possibleMovees.Clear();
         possibleMovees.AddRange(ChooseHint());
         var shown = possibleMovees.Where(c => c._Candy).Select(c => c._Candy!).ToList();
@@ -71,6 +66,17 @@ public partial class MatchIndicator
             }
 
             yield return null;
+        }
+
+        // A shown hint the player let pass: the rabbit and the cat get bored and play one of their idles.
+        if (RabbitAnimationController.instance is { } rabbit)
+        {
+            rabbit.RabbitIdleRandomAnimation = true;
+        }
+
+        if (CatAnimationController.instance is { } cat)
+        {
+            cat.CatIdleRandomAnimation = true;
         }
 
         yield return StartCoroutine(nameof(StopPossibleMoves), true);

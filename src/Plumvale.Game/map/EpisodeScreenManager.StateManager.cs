@@ -200,6 +200,15 @@ public partial class EpisodeScreenManager : Behaviour
         {
             IntroDone = true;
             doIntroAnim = false;
+            if (ResetEventProgress > 0)
+            {
+                SetRefrencesForEpsiodeContainer(true);
+                yield return StartCoroutine(ResetLevelProgressForEvent());
+                if (pass != stateRuns)
+                {
+                    yield break;
+                }
+            }
         }
 
         FillData();
@@ -334,6 +343,7 @@ public partial class EpisodeScreenManager : Behaviour
         ManagerCageModeButton(false);
         MarkCompleteQuests();
         RefreshLevelTournamentButtons();
+        Invoke(nameof(CheckForMoreGames), MoreGamesDelay);
     }
 
     protected override void OnDisable()

@@ -60,8 +60,75 @@ public partial class CharacterPlacement : Behaviour
 
         var room = GamePlayUI.BannerRoomPixels - view.Y;
         var lift = room > 0f && view.Height > 0f ? room / view.Height : 0f;
-        return (PortraitFeet with { Y = PortraitFeet.Y + lift }, PortraitHeight);
+        return ClearOfBoosters(view, PortraitFeet with { Y = PortraitFeet.Y + lift }, PortraitHeight);
     }
+
+    /// <summary>
+    /// Portrait: the booster row is centred and keeps its size, so on a narrow or wide screen its first slot comes
+    /// near her. She steps left of the first slot the row shows, and where the corner is too narrow for her she is
+    /// drawn smaller to fit it.
+    /// </summary>
+    private static (Vector2 Feet, float Height) ClearOfBoosters(RectF view, Vector2 feet, float height)
+    {
+        if (view.Width <= 0f || view.Height <= 0f || FirstSlotLeft(view, feet.Y, height) is not { } limit)
+        {
+            return (feet, height);
+        }
+
+        var half = height * view.Height * RoomHalfWidth;
+        var right = view.X + (feet.X * view.Width) + half;
+        if (right <= limit - SlotGap)
+        {
+            return (feet, height);
+        }
+
+        var span = limit - SlotGap - view.X - EdgeGap;
+        if (span >= 2f * half)
+        {
+            return (feet with { X = (limit - SlotGap - half - view.X) / view.Width }, height);
+        }
+
+        var smaller = MathF.Max(0f, span) / (2f * RoomHalfWidth * view.Height);
+        return (feet with { X = (EdgeGap + (span * 0.5f)) / view.Width }, smaller);
+    }
+
+    /// <summary>The left edge, in pixels, of the leftmost booster slot or button beside her feet's band, or null.</summary>
+    private static float? FirstSlotLeft(RectF view, float feetShare, float height)
+    {
+        if (GamePlayUI.instance is not { } ui)
+        {
+            return null;
+        }
+
+        var bottom = view.Y + (feetShare * view.Height);
+        var top = bottom + (height * view.Height * RoomHeight);
+        float? left = null;
+        foreach (var control in BottomRow(ui))
+        {
+            if (control is { GameObject.ActiveInHierarchy: true } and RectTransform rect && rect.LossyScale.X > 0f
+                && ScreenRects.Of(rect) is var r && r.Y < top && r.YMax > bottom && r.X > view.X)
+            {
+                left = MathF.Min(left ?? r.X, r.X);
+            }
+        }
+
+        return left;
+    }
+
+    private static IEnumerable<Transform?> BottomRow(GamePlayUI ui)
+    {
+        for (var id = 1; id <= 4; id++)
+        {
+            yield return ui.PowerPanel?.Transform.Find("Power-" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        yield return ui.onFireContainer?.Transform;
+    }
+
+    /// <summary>Pixels kept between her and the first slot, and between her and the screen's edge.</summary>
+    private const float SlotGap = 4f;
+
+    private const float EdgeGap = 2f;
 
     /// <summary>The room's height and half width, in shares of the character's height.</summary>
     private const float RoomHeight = 1.12f;

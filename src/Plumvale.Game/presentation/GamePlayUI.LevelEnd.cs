@@ -137,8 +137,14 @@ public partial class GamePlayUI
     public void OnQuitButtonPressed()
     {
         StackManager.Instance.OnBackButtonPressed(true);
-        StackManager.Instance.SpawnUIScreen("QuitConfirm-Level", false, true);
+        StackManager.Instance.SpawnUIScreen(QuitScreen(UserProfile.GetCurrentRunningSpecialTheme()), false, true);
     }
+
+    /// <summary>The quit question of the map's levels, or of the level event that runs.</summary>
+    private static string QuitScreen(string theme) =>
+        theme.Length == 0 ? PauseTemplates.QuitConfirmName
+        : RescueSuffix() == "Level_5" ? PauseTemplates.Level5QuitConfirmName
+        : PauseTemplates.EventQuitConfirmName;
 
     /// <summary>Hands the won level's record to the level-complete screen and opens it a moment later.</summary>
     public IEnumerator LevelCompleteAnimation(LevelData levData)

@@ -96,6 +96,25 @@ public sealed class EventsGiftEventTests : EventsTest
     }
 
     [Fact]
+    public void The_winner_screen_of_the_third_box_reports_the_gift_and_counts_the_event_won()
+    {
+        Reach(30);
+        EventTemplates.Register(GameHost.Current.Resources);
+        var gift = Assign();
+        var sent = new List<(string Name, string Gift)>();
+        FirebaseController.analytics.isInitialized = true;
+        FirebaseController.analytics.EventLogged += (name, p) => sent.Add((name, p.TryGetValue("gift_number", out var g) ? g : ""));
+        gift.CheckIfGiftLevelCompleted(gift.lstLevelGiftDetails[2].Level);
+
+        Quorlex.Controllers.StackManager.Instance.SpawnUIScreen("LevelGiftEventWinner", false, true);
+        GameHost.Current.Frames(3);
+
+        Assert.Contains(("a0_gift_achieved", "gift_3"), sent);
+        Assert.Equal(1, Preferences.GetInt(LevelGiftEventWinner.GiftEventsWonKey));
+        Assert.Equal("1", FirebaseController.analytics.UserProperties["gift"]);
+    }
+
+    [Fact]
     public void When_the_time_runs_out_a_box_already_won_stays_and_the_others_are_lost()
     {
         Reach(30);

@@ -89,6 +89,31 @@ public sealed class LevelCompleteTests
         }
     }
 
+    [Theory]
+    [InlineData("MovesThrowAnimation")]
+    [InlineData("TriggerAllPower2")]
+    public void A_tap_while_the_fairy_throws_or_her_candies_fire_ends_the_bonus_and_pays_no_skip_bonus(string step)
+    {
+        using var session = SessionGame.Start(21);
+        for (var n = UserProfile.LastUnlokedLevel + 1; n <= 22; n++)
+        {
+            UserProfile.SetLastUnlokedLevel(n);
+        }
+
+        session.Play.gameComplete = true;
+        session.Play.askedOnce = true;
+        session.Play.StartCoroutine("SugerCrush");
+        session.RunUntil(() => session.Play.SugerCrushState == step, "the bonus phase never came to " + step);
+
+        var before = session.Play.levelScore;
+        var cell = session.Play.totalUsebleBlockList[0]._Block;
+        GamePlayInput.instance!.OnTouchDownEvent(session.Host.Mapping.ScreenPointOf(cell)!.Value);
+        Assert.True(session.Play.sugerCrushComplete);
+        Assert.Equal(before, session.Play.levelScore);
+        session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
+        Assert.Equal(before, session.Play.levelScore);
+    }
+
     private static LevelComplete Screen() => GameObject.Find("LevelComplete")!.GetComponent<LevelComplete>()!;
 
     private static void Win(SessionGame session)

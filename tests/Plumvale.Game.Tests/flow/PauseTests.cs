@@ -109,6 +109,62 @@ public sealed class PauseTests
         Assert.Equal("GamePlay", session.Top());
     }
 
+    [Fact]
+    public void The_pause_screens_gear_opens_the_settings_over_the_level_which_stays_paused_until_resume()
+    {
+        using var session = SessionGame.Start(13);
+        session.Game.PressBack();
+        session.Game.Advance(1.2f);
+        session.Game.Tap(Pause + "/Paused-Content/btn-settings");
+        session.Game.Advance(1.5f);
+        Assert.Contains(SettingsScreen.ScreenName, session.Game.Stack.Names());
+        Assert.True(session.UI.isGamePaused);
+
+        session.Game.PressBack();
+        session.Game.Advance(1.5f);
+        Assert.Equal(Pause, session.Top());
+        Assert.True(session.UI.isGamePaused);
+        session.Game.Tap(Pause + "/Paused-Content/btn-resume");
+        session.Game.Advance(1.2f);
+        Assert.Equal("GamePlay", session.Top());
+        Assert.False(session.UI.isGamePaused);
+    }
+
+    [Theory]
+    [InlineData("Level_5", "LevelTournament_5_QuitConfirm")]
+    [InlineData("Level_10", "LevelTournament_10_QuitConfirm")]
+    public void Exit_on_an_event_level_asks_with_the_events_own_question(string kind, string question)
+    {
+        // The event's own level files are the cloud's; a packaged level stands in for its level.
+        using var session = SessionGame.Start(13);
+        for (var n = UserProfile.LastUnlokedLevel + 1; n <= 25; n++)
+        {
+            UserProfile.SetLastUnlokedLevel(n);
+        }
+
+        LevelTournamentManager.Instance.StartLevelTournament(new LevelTournamentDetails
+        {
+            Id = 4,
+            EventType = kind,
+            StartDate = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(-1)),
+            EndDate = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(30)),
+            Rewards = "Coin_100",
+        });
+        LevelTournamentManager.Instance.StartTournamentLevels();
+        Assert.NotEmpty(UserProfile.GetCurrentRunningSpecialTheme());
+
+        session.Game.PressBack();
+        session.Game.Advance(1.2f);
+        session.Game.Tap(Pause + "/Paused-Content/btn-exit");
+        session.Game.Advance(1f);
+        Assert.Equal(question, session.Top());
+        Assert.Contains("If you quit now, you will lose a life!", session.Game.TextsDrawn());
+
+        session.Game.Tap(question + "/MainContent/btn-keep-playing");
+        session.Game.Advance(2f);
+        Assert.Equal("GamePlay", session.Top());
+    }
+
     private static int Hearts() =>
         GameObject.Find(Quit + "/MainContent/Content/Image-Hearts")!.Transform.Children.Count(h => h.GameObject.ActiveSelf);
 }

@@ -201,6 +201,51 @@ public sealed class MapScreenTests : IDisposable
         Assert.False(Map.EpisodeData._unlockEpisode);
     }
 
+    [Fact]
+    public void After_five_refill_periods_away_the_maps_lives_box_shows_every_life_back_and_full()
+    {
+        LifeController.Instance.ReduceLife(1);
+        OpenMap();
+        var box = GameObject.Find(EpisodeScreen.ScreenName)!.GetComponentInChildren<LifePanel>()!;
+        Assert.Equal("4", box.txtLives!.Value);
+
+        game.Host.Time.ShiftClocks(TimeSpan.FromMinutes(5 * 30));
+        game.Advance(1.05f);
+
+        Assert.Equal(5, LifeController.Instance.livesCount);
+        Assert.Equal("5", box.txtLives.Value);
+        Assert.Equal("Full", box.txtTimer!.Value);
+    }
+
+    [Fact]
+    public void Back_on_the_map_after_the_games_last_level_the_other_games_are_offered_once()
+    {
+        if (SpotAdController.instance == null)
+        {
+            new GameObject("Spot").AddComponent<SpotAdController>();
+        }
+
+        OpenMap();
+        Assert.DoesNotContain(SpotAdController.OfflineMenu, game.Stack.Names());
+
+        // The last level's result screen marks the map; the map looks five seconds after it comes back.
+        Map.isFromLevelComplete = true;
+        Map.GameObject.SetActive(false);
+        Map.GameObject.SetActive(true);
+        OpenMapPass();
+        Assert.Contains(SpotAdController.OfflineMenu, game.Stack.Names());
+        Assert.False(Map.isFromLevelComplete);
+    }
+
+    private void OpenMapPass()
+    {
+        game.Advance(8f);
+        for (var i = 0; i < 20 && !InputController.canInput; i++)
+        {
+            game.Advance(0.5f);
+        }
+    }
+
     private static void Reach(int level)
     {
         for (var n = 2; n <= level; n++)

@@ -15,8 +15,11 @@ public partial class GamePlay
 
     private const int SkipPointsPerCell = 25;
 
-    /// <summary>The steps whose points are already in: a skip from these pays no skip bonus.</summary>
-    private static readonly HashSet<string> PaidSteps = ["VictoryAnim", "sugerCrushComplete"];
+    /// <summary>
+    /// The steps whose points are already in: from the fairy's throws on, every move left has become a candy, so a
+    /// skip from these pays no skip bonus.
+    /// </summary>
+    private static readonly HashSet<string> PaidSteps = ["MovesThrowAnimation", "MovesThrowAnimation2", "TriggerAllPower2", "VictoryAnim", "sugerCrushComplete"];
 
     public bool stopAddingScore;
 

@@ -20,7 +20,7 @@ public partial class OrientationChangedTrigger : Behaviour
     private static readonly HostLocal<OrientationChangedTrigger> Live = new();
 
     /// <summary>Screens over which the board must be refitted on a rotation.</summary>
-    private static readonly HashSet<string> BoardScreens = ["QuitConfirm-Level", "GamePauseScreen", "GamePlay"];
+    private static readonly HashSet<string> BoardScreens = ["QuitConfirm-Level", "LevelTournament_5_QuitConfirm", "LevelTournament_10_QuitConfirm", "GamePauseScreen", "GamePlay"];
 
     protected override void Awake()
     {

@@ -15,6 +15,9 @@ public static class PauseTemplates
 {
     public const string QuitConfirmName = "QuitConfirm-Level";
 
+    /// <summary>The same question on a level of the level-5 event, and of the other level events.</summary>
+    public const string Level5QuitConfirmName = "LevelTournament_5_QuitConfirm", EventQuitConfirmName = "LevelTournament_10_QuitConfirm";
+
     private static readonly Vector2 PauseButtonSize = new(84, 84);
     private static readonly Vector2 CardSize = new(440, 330);
     private static readonly Vector2 CardPortrait = new(0, -250);
@@ -35,7 +38,10 @@ public static class PauseTemplates
         }
 
         r.RegisterTemplate(PauseButton.PauseScreen, BuildPauseScreen);
-        r.RegisterTemplate(QuitConfirmName, BuildQuitConfirm);
+        foreach (var name in (string[])[QuitConfirmName, Level5QuitConfirmName, EventQuitConfirmName])
+        {
+            r.RegisterTemplate(name, () => BuildQuitConfirm(name));
+        }
     }
 
     /// <summary>Adds the pause button to the level screen <paramref name="screen"/>, hidden until the level shows it.</summary>
@@ -92,6 +98,17 @@ public static class PauseTemplates
         exit.RectTransform!.AnchoredPosition = new Vector2(0, -112);
         ScreenKit.OnClick<GamePaused>(exit, paused, static (p, b) => p.OnExitButtonPressed(b));
 
+        // The game's settings, from the card's top corner, as the map's gear opens them.
+        var gear = GameObject.CreateRect("btn-settings", card.Transform).AddComponent<Image>();
+        gear.Sprite = ScreenKit.Sprite("hud-settings-main");
+        gear.PreserveAspect = true;
+        gear.RectTransform.AnchorMin = gear.RectTransform.AnchorMax = new Vector2(0, 1);
+        gear.RectTransform.AnchoredPosition = new Vector2(44, -44);
+        gear.RectTransform.SizeDelta = new Vector2(60, 60);
+        var settings = gear.GameObject.AddComponent<Button>();
+        settings.TargetGraphic = gear;
+        ScreenKit.OnClick<GamePaused>(settings, paused, static (p, b) => p.ActivateSettingsPanel(b));
+
         HouseAdPlace.Attach(screen.Transform);
 
         // The card pops in; as the screen closes its parts slide away, and the screen goes once they have.
@@ -99,9 +116,9 @@ public static class PauseTemplates
         return screen;
     }
 
-    private static GameObject BuildQuitConfirm()
+    private static GameObject BuildQuitConfirm(string name)
     {
-        var screen = ScreenKit.Screen(QuitConfirmName);
+        var screen = ScreenKit.Screen(name);
         screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", QuitPanelSize);

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Plumvale.Engine;
+using Plumvale.Game.Tests.Session;
+
+namespace Plumvale.Game.Tests.Presentation;
+
+/// <summary>The level's character as a player meets it on a packaged level: her chain poses and her place on screen.</summary>
+public sealed class CharacterInLevelTests
+{
+    /// <summary>A packaged level with its character brought in, as the objective intro brings it.</summary>
+    private static SessionGame Level(int level)
+    {
+        var session = SessionGame.Start(level);
+        session.UI.ShowFairy();
+        session.Game.Frames(2);
+        return session;
+    }
+
+    private static Vector2 ScreenOf(BlockManager cell) => GameHost.Current.Mapping.ScreenPointOf(cell._Block)!.Value;
+
+    [Fact]
+    public void The_fairy_lifts_her_wand_as_a_chain_starts_and_lowers_it_at_the_release()
+    {
+        using var session = Level(21);
+        var fairy = Girl_Character.instance!;
+        var chain = new ChainBot(session.Play, MatchIndicator.instance).LongestChain();
+        var input = GamePlayInput.instance!;
+
+        input.OnTouchDownEvent(ScreenOf(chain[0]));
+        Assert.Equal("Match_P1", fairy.CurrentAnimation);
+        foreach (var cell in chain.Skip(1))
+        {
+            input.OnDraggingEvent(ScreenOf(cell));
+        }
+
+        input.OnTouchUpEvent(ScreenOf(chain[^1]));
+        Assert.Equal("Match_R", fairy.CurrentAnimation);
+    }
+
+    [Fact]
+    public void With_three_moves_left_the_fairy_keeps_her_fright_through_a_chain()
+    {
+        using var session = Level(21);
+        var fairy = Girl_Character.instance!;
+        session.UI.moveCount = 3;
+        fairy.StartAfraidAnimation();
+        var chain = new ChainBot(session.Play, MatchIndicator.instance).LongestChain();
+
+        GamePlayInput.instance!.OnTouchDownEvent(ScreenOf(chain[0]));
+        GamePlayInput.instance.OnTouchUpEvent(ScreenOf(chain[0]));
+
+        Assert.Equal("Af_DS_1", fairy.CurrentAnimation);
+    }
+
+    [Fact]
+    public void A_boss_level_shows_its_boss_and_no_fairy()
+    {
+        using var session = Level(40);
+
+        Assert.Null(Girl_Character.instance);
+        Assert.NotNull(session.UI.BossCharacter);
+    }
+
+    [Theory]
+    [InlineData(21, 540, 960)]
+    [InlineData(21, 480, 1040)]
+    [InlineData(21, 720, 960)]
+    [InlineData(21, 800, 960)]
+    [InlineData(21, 960, 540)]
+    [InlineData(21, 1280, 600)]
+    [InlineData(21, 1000, 700)]
+    [InlineData(27, 540, 960)] // a rabbit level
+    [InlineData(27, 720, 960)]
+    [InlineData(27, 1000, 700)]
+    public void The_character_stands_clear_of_every_booster_slot_and_the_on_fire_button(int level, int width, int height)
+    {
+        using var session = SessionGame.Start(level, width, height);
+        session.UI.ShowFairy();
+        session.UI.ShowPowerPanel(0f, false);
+        session.Game.Advance(1f);
+        var figure = session.UI.FairyCharacter ?? session.UI.RabbitCharacter!;
+        var room = figure.GetComponent<CharacterPlacement>()!.ScreenRoom();
+        var controls = new List<(string Name, RectF Rect)>();
+        for (var id = 1; id <= 4; id++)
+        {
+            if (session.UI.PowerPanel!.Transform.Find("Power-" + id) is RectTransform { GameObject.ActiveInHierarchy: true } slot)
+            {
+                controls.Add(("booster " + id, ScreenRects.Of(slot)));
+            }
+        }
+
+        if (session.UI.onFireContainer is { ActiveInHierarchy: true, Transform: RectTransform fire })
+        {
+            controls.Add(("on-fire", ScreenRects.Of(fire)));
+        }
+
+        Assert.NotEmpty(controls);
+        Assert.All(controls, c => Assert.False(c.Rect.Overlaps(room), $"{figure.Name} {room} covers {c.Name} {c.Rect}"));
+        Assert.True(room.X >= 0f && room.XMax <= width && room.Y >= 0f && room.YMax <= height, $"{figure.Name} {room} is off the {width}x{height} screen");
+    }
+
+    [Fact]
+    public void A_hint_the_player_lets_pass_leaves_the_rabbit_bored_and_it_plays_one_of_its_idles()
+    {
+        using var session = Level(27);
+        var rabbit = RabbitAnimationController.instance!;
+        string[] bored = ["Rabbit_Idle_Foot_Tapping_&_Whistling", "Rabbit_Idle_Pointing_Mouth", "Rabbit_Idle_Say_Hi"];
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 30 * 40 && !seen.Overlaps(bored); i++)
+        {
+            session.Game.Advance(1f / 30f);
+            seen.Add(rabbit.currentAnimation);
+        }
+
+        Assert.True(seen.Overlaps(bored), string.Join(", ", seen));
+    }
+}
