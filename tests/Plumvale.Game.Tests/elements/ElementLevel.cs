@@ -14,7 +14,7 @@ namespace Plumvale.Game.Tests.Elements;
 internal sealed class ElementLevel : IDisposable
 {
     /// <summary>The level number the fixture stands in for: past the tutorials, before any episode's special rules.</summary>
-    public const int Level = 40;
+    private const int Level = 40;
 
     /// <summary>Frames a move may take to settle and hand the board back.</summary>
     private const int MoveLimit = 3600;

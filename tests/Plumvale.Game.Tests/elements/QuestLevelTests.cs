@@ -7,18 +7,6 @@ namespace Plumvale.Game.Tests.Elements;
 public sealed class QuestLevelTests
 {
     [Fact]
-    public void A_quest_level_plays_in_cage_mode_with_the_days_record_and_no_tutorial()
-    {
-        using var level = ElementLevel.Start("quest");
-        var profile = level.Session.Profile;
-
-        Assert.Equal(UserProfile.LevelMode.Cage, profile.levelmode);
-        Assert.Equal([0], level.Session.UI.HelpLevelNoList);
-        var day = Assert.Single(UserProfile.CageModeLevelDetails!);
-        Assert.Equal(ElementLevel.Level, day.LevelNo);
-    }
-
-    [Fact]
     public void The_bot_brings_the_ghost_to_the_top_and_the_full_bar_wins()
     {
         using var level = ElementLevel.Start("quest");

@@ -85,30 +85,6 @@ public partial class LevelReader
         Finish(level, play, process, ui);
     }
 
-    /// <summary>
-    /// A quest level plays in cage mode: the day's cage record is made (the level record of the start was the map's
-    /// mode's) and the tutorials stay away. The next level that is no quest level plays in the regular mode again.
-    /// </summary>
-    private void EnterLevelMode(GamePlayUI ui)
-    {
-        if (UserProfile.instance is not { } profile || GamePlayUI.withCreator)
-        {
-            return;
-        }
-
-        if (CheckQuestMode)
-        {
-            profile.levelmode = UserProfile.LevelMode.Cage;
-            profile.CreatenodeWithDefaultValue(UserProfile.CurrentLevel, string.Empty);
-        }
-        else if (profile.levelmode == UserProfile.LevelMode.Cage)
-        {
-            profile.levelmode = UserProfile.LevelMode.Regular;
-        }
-
-        ui.HelpLevelNoList = GamePlayUI.HelpLevelsFor(profile.levelmode, Constants.showHelp);
-    }
-
     /// <summary>Screens, grid size, stars, moves, objectives and the level's own settings.</summary>
     private void ReadHeader(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui, int? levelNo)
     {
@@ -117,8 +93,6 @@ public partial class LevelReader
         {
             LevelNoText.Value = "";
         }
-
-        EnterLevelMode(ui);
 
         ui.TotalBoard = level.TotalBoard;
         if (process.gameBoard is { } board)
