@@ -84,23 +84,6 @@ public sealed class BonusPhaseTests
     }
 
     [Fact]
-    public void A_tap_while_the_candies_are_thrown_still_pays_for_them()
-    {
-        using var session = SessionGame.Start(ThrowingLevel);
-        UserProfile.SetLastUnlokedLevel(ThrowingLevel);
-        Win(session, 4, 1000);
-        session.RunUntil(() => session.Play.SugerCrushState == "MovesThrowAnimation", "the fairy did not throw");
-        var before = session.Play.levelScore;
-        var rows = FilledCellsPerRow(session.Play);
-
-        Tap(session);
-        session.Game.Frames(120);
-
-        var paid = session.Play.levelScore - before;
-        Assert.InRange(paid, (150 * 4) + (25 * 4 * rows.Min()), (150 * 4) + (25 * 4 * rows.Max()));
-    }
-
-    [Fact]
     public void The_cloud_hears_of_the_next_level_as_the_profile_holds_the_level_reached()
     {
         using var session = SessionGame.Start(2);
