@@ -34,8 +34,10 @@ public sealed class MapEventTests
         Assert.False(gifts.doShowStartScreen);
         var boxes = Map.levelGiftBoxes.Select(b => (b.Name, b.Transform.Parent!.GameObject.Name)).ToList();
         Assert.Equal([("LevelGiftBox_Gold-12", "LevelContainer"), ("LevelGiftBox_Wood-14", "LevelContainer"), ("LevelGiftBox_Gold-40", "LevelContainer")], boxes);
+        // Level 12 is the player's own: its box stands higher, clear of the marker; the next stands just over its button.
         var box = Map.levelGiftBoxes[0].RectTransform!;
-        Assert.Equal(Map.LevelButton(12)!.RectTransform!.AnchoredPosition.Y + 100f, box.AnchoredPosition.Y, 1f);
+        Assert.Equal(Map.LevelButton(12)!.RectTransform!.AnchoredPosition.Y + 220f, box.AnchoredPosition.Y, 1f);
+        Assert.Equal(Map.LevelButton(14)!.RectTransform!.AnchoredPosition.Y + 100f, Map.levelGiftBoxes[1].RectTransform!.AnchoredPosition.Y, 1f);
 
         game.PressBack();
         game.Advance(2f);
