@@ -10,12 +10,16 @@ namespace Plumvale.CloudServer;
 /// by the same write with the table's counters at 0 but the ones counted, so a player never sets a count; the
 /// player's keys only read these tables.
 /// </summary>
-public static class StatisticsRowPage
+public static partial class StatisticsRowPage
 {
     /// <summary>A statistics table: its key, the counters a new row starts with, the further counters the game adds, and the keys a row may have.</summary>
     public sealed record Table(string Hash, string[] Starting, string[] Further, Func<string, bool> KeyAllowed);
 
     private static readonly string[] Platforms = ["Amazon", "Google", "Ios", "Samsung", "Facebook", "Desktop"];
+
+    /// <summary>A theme sale's condition: players who never bought, or the price tier above a payer's highest purchase.</summary>
+    [System.Text.RegularExpressions.GeneratedRegex(@"^(Non_Paying|Paying_[0-9]{1,4}_[0-9]{2})$", System.Text.RegularExpressions.RegexOptions.CultureInvariant)]
+    private static partial System.Text.RegularExpressions.Regex SaleCondition();
 
     private static bool Title(string title) => title.Length is > 0 and <= 256 && !title.Any(char.IsControl);
 
@@ -33,7 +37,7 @@ public static class StatisticsRowPage
         [
             "TotalAffectedUsers", "SaleButtonClicked", "PurchasedUsersFromButton", "GemsPurchasedFromButton", "BundlesPurchasedFromButton", "PopupViewed",
             "PurchasedUsersFromPopup", "GemsPurchasedFromPopup", "BundlesPurchasedFromPopup", .. Platforms[..5],
-        ], ["Desktop"], Title),
+        ], ["Desktop"], k => SaleCondition().IsMatch(k)),
         // One row for every player; a completed video is counted under its placement's name too.
         ["zq_ads_data"] = new("ConditionTitle",
             ["UsersAvailableForAds", "TotalAffectedUsers", "TotalAdCompleted", "TotalAdFailed", "TotalAdClicked", "TotalButtonClicked"],

@@ -200,9 +200,11 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
     {
         var (id, secret, _) = await Player();
         var title = "stats-" + Guid.NewGuid().ToString("N")[..8];
+        var tier = Random.Shared.Next(1000, 9000);
+        var (sale, newSale) = ($"Paying_{tier}_99", $"Paying_{tier + 1}_99");
         const string Sales = DataBaseManager.ThemeSaleConditionTableName, Conditions = DataBaseManager.LevelLoadConditionsTableName;
         Dictionary<string, AttributeValue> Key(string t) => new() { ["ConditionTitle"] = new(t) };
-        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = Sales, Item = new(Key(title)) { ["TotalAffectedUsers"] = new() { N = "3" }, ["PopupViewed"] = new() { N = "0" } } });
+        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = Sales, Item = new(Key(sale)) { ["TotalAffectedUsers"] = new() { N = "3" }, ["PopupViewed"] = new() { N = "0" } } });
         await stack.Tables.PutItemAsync(new PutItemRequest { TableName = Conditions, Item = new(Key(title)) { ["AffectedUsers"] = new() { N = "0" }, ["NonAffectedUsers"] = new() { N = "1" } } });
         JsonObject Tally(string table, string row, string? from, params string[] counters)
         {
@@ -217,16 +219,17 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
 
         var counts = new (string Case, JsonObject Body, string Status)[]
         {
-            ("a count of one", Tally(Sales, title, null, "TotalAffectedUsers"), "200"),
-            ("a counter the game never counts", Tally(Sales, title, null, "Rewards"), "403"),
-            ("a counter twice", Tally(Sales, title, null, "PopupViewed", "PopupViewed"), "403"),
-            ("a move out of a sale's count", Tally(Sales, title, "TotalAffectedUsers", "PopupViewed"), "403"),
+            ("a count of one", Tally(Sales, sale, null, "TotalAffectedUsers"), "200"),
+            ("a counter the game never counts", Tally(Sales, sale, null, "Rewards"), "403"),
+            ("a counter twice", Tally(Sales, sale, null, "PopupViewed", "PopupViewed"), "403"),
+            ("a move out of a sale's count", Tally(Sales, sale, "TotalAffectedUsers", "PopupViewed"), "403"),
+            ("a sale row under a title the game never uses", Tally(Sales, title, null, "PopupViewed"), "403"),
             ("the ads under another title", Tally(DataBaseManager.AdsTableName, title, null, "TotalAdCompleted"), "403"),
             ("a table of the player's", Tally("zq_userprofile", id, null, "Gems"), "403"),
             ("a condition's player moved to affected", Tally(Conditions, title, "NonAffectedUsers", "AffectedUsers"), "200"),
             ("a move with nobody left to move", Tally(Conditions, title, "NonAffectedUsers", "AffectedUsers"), "409"),
-            ("a new sale row", Tally(Sales, title + "-new", null, "PopupViewed"), "200"),
-            ("another's secret", new JsonObject(Tally(Sales, title, null, "TotalAffectedUsers").Where(p => p.Key != "secret").Select(p => KeyValuePair.Create(p.Key, p.Value?.DeepClone())))
+            ("a new sale row", Tally(Sales, newSale, null, "PopupViewed"), "200"),
+            ("another's secret", new JsonObject(Tally(Sales, sale, null, "TotalAffectedUsers").Where(p => p.Key != "secret").Select(p => KeyValuePair.Create(p.Key, p.Value?.DeepClone())))
                 { ["secret"] = IdentityClient.NewSecret() }, "403"),
         };
         foreach (var (name, body, status) in counts)
@@ -241,15 +244,15 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
             AwsPhp.UpdateBody(table, [new("ConditionTitle", row, "S")], [.. by.Select(b => new Item(b.Counter, b.By, "N"))], AWSUpdateType.add, id, "local");
         var gateway = new (string Case, string Page, string Body, string Said)[]
         {
-            ("a count of one", "api4.php", Add(Sales, title, ("TotalAffectedUsers", "1")), "true"),
-            ("a negative count", "api4.php", Add(Sales, title, ("TotalAffectedUsers", "-1")), "403"),
-            ("a count of five", "api4.php", Add(Sales, title, ("TotalAffectedUsers", "5")), "403"),
-            ("a counter the game never counts", "api4.php", Add(Sales, title, ("Rewards", "1")), "403"),
-            ("a count set", "api4.php", AwsPhp.UpdateBody(Sales, [new("ConditionTitle", title, "S")], [new("TotalAffectedUsers", "0", "N")], AWSUpdateType.set, id, "local"), "403"),
+            ("a count of one", "api4.php", Add(Sales, sale, ("TotalAffectedUsers", "1")), "true"),
+            ("a negative count", "api4.php", Add(Sales, sale, ("TotalAffectedUsers", "-1")), "403"),
+            ("a count of five", "api4.php", Add(Sales, sale, ("TotalAffectedUsers", "5")), "403"),
+            ("a counter the game never counts", "api4.php", Add(Sales, sale, ("Rewards", "1")), "403"),
+            ("a count set", "api4.php", AwsPhp.UpdateBody(Sales, [new("ConditionTitle", sale, "S")], [new("TotalAffectedUsers", "0", "N")], AWSUpdateType.set, id, "local"), "403"),
             ("a condition's move with nobody left", "api4.php", Add(Conditions, title, ("NonAffectedUsers", "-1"), ("AffectedUsers", "1")), "false"),
             ("a condition's count of one", "api4.php", Add(Conditions, title, ("NonAffectedUsers", "1")), "true"),
             ("a condition's move", "api4.php", Add(Conditions, title, ("NonAffectedUsers", "-1"), ("AffectedUsers", "1")), "true"),
-            ("a row put over with its counts", "api3.php", AwsPhp.PutBody(Sales, [new("ConditionTitle", title, "S"), new("TotalAffectedUsers", "99999", "N")], id, "local"), "403"),
+            ("a row put over with its counts", "api3.php", AwsPhp.PutBody(Sales, [new("ConditionTitle", sale, "S"), new("TotalAffectedUsers", "99999", "N")], id, "local"), "403"),
             ("a new condition's row", "api3.php", AwsPhp.PutBody(Conditions, [new("ConditionTitle", title + "-new", "S"), new("AffectedUsers", "0", "N"), new("NonAffectedUsers", "1", "N")], id, "local"), "true"),
             ("the ads under another title", "api3.php", AwsPhp.PutBody(DataBaseManager.AdsTableName, [new("ConditionTitle", title, "S"), new("UsersAvailableForAds", "1", "N")], id, "local"), "403"),
         };
@@ -264,15 +267,16 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
 
         async Task<Dictionary<string, AttributeValue>> Row(string table, string row) =>
             (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = Key(row), ConsistentRead = true })).Item;
-        var sale = await Row(Sales, title);
-        Assert.Equal(("5", "0", false), (sale["TotalAffectedUsers"].N, sale["PopupViewed"].N, sale.ContainsKey("Rewards")));
+        var counted = await Row(Sales, sale);
+        Assert.Equal(("5", "0", false), (counted["TotalAffectedUsers"].N, counted["PopupViewed"].N, counted.ContainsKey("Rewards")));
         var condition = await Row(Conditions, title);
         Assert.Equal(("2", "0"), (condition["AffectedUsers"].N, condition["NonAffectedUsers"].N));
-        var made = await Row(Sales, title + "-new");
+        var made = await Row(Sales, newSale);
         Assert.Equal(("1", "0", "0"), (made["PopupViewed"].N, made["TotalAffectedUsers"].N, made["Google"].N));
         var first = await Row(Conditions, title + "-new");
         Assert.Equal(("0", "1"), (first["AffectedUsers"].N, first["NonAffectedUsers"].N));
         Assert.False((await stack.Tables.GetItemAsync(new GetItemRequest { TableName = DataBaseManager.AdsTableName, Key = Key(title), ConsistentRead = true })).IsItemSet);
+        Assert.False((await stack.Tables.GetItemAsync(new GetItemRequest { TableName = Sales, Key = Key(title), ConsistentRead = true })).IsItemSet);
     }
 
     [Fact]
