@@ -10,7 +10,8 @@ namespace Plumvale.CloudServer;
 /// What a player adds to the maker's event rows, checked here because the access policy cannot say it: one more on
 /// a counter a join or a result counts, on an event row that exists ("count"); a first join of a leaderboard
 /// tournament, counted once however often it is sent ("join"); and the player's own tournament score, which rises
-/// by at most what one level can give ("score"); and the prize's claim, which flips once ("claim"). The player's
+/// by at most what one level can give ("score"); the prize's claim, which flips once ("claim"); and the statistics
+/// rows' counts (<see cref="StatisticsRowPage"/>, "tally"). The player's
 /// keys only read those tables and change no more of their slot row than its name, slot key and button count; the server writes them
 /// with the maker's key. Every request is proven by the device's secret (<see cref="PlayerRowPages"/>).
 /// </summary>
@@ -49,7 +50,8 @@ public static class EventRowPage
         "join" => Join(stack, cls, uid, body),
         "score" => Score(stack, cls, uid, body),
         "claim" => Claim(stack, cls, uid, body),
-        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score or claim")),
+        "tally" => StatisticsRowPage.Serve(stack, cls, body),
+        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score, claim or tally")),
     };
 
     private static async Task<IResult> Count(StackSetup stack, PlayerClass cls, JsonObject body)

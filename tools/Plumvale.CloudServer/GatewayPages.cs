@@ -13,7 +13,7 @@ namespace Plumvale.CloudServer;
 /// token belongs to one identity: a player table (keyed by the player's id) is read and written only at that
 /// identity's rows, a slot row made, scored and claimed as the maker's page does it (<see cref="EventRowPage"/>); the
 /// shared tables are read and never overwritten or deleted: the maker's event rows are counted up by one on a
-/// counter a join or a result counts, the statistics rows by one at a time and given new rows. A request is rebuilt from its parts, so no text of it steers an
+/// counter a join or a result counts, the statistics rows by one on the counters the game counts there, as the maker's page counts them (<see cref="StatisticsRowPage"/>). A request is rebuilt from its parts, so no text of it steers an
 /// expression, and a refused or stale token is answered "302" for the client to fetch a new one.
 /// </summary>
 public static class GatewayPages
@@ -363,6 +363,18 @@ public static class GatewayPages
             return await Join(stack, cls, name, item, identity);
         }
 
+        if (StatisticsRowPage.Tables.ContainsKey(name))
+        {
+            // A new statistics row starts at 0 but for the counters this device counts, once, as the maker's page makes it.
+            var counts = item.Where(p => p.Key != keys.Hash).ToList();
+            if (counts.Any(p => p.Value.N is not ("0" or "1")))
+            {
+                throw new GatewayRefusal();
+            }
+
+            return await Statistics(stack, cls, name, hash.S ?? "", [.. counts.Where(p => p.Value.N == "1").Select(p => p.Key)], null);
+        }
+
         var request = new PutItemRequest { TableName = table, Item = item };
         if (!keys.PlayerTable)
         {
@@ -398,6 +410,11 @@ public static class GatewayPages
             throw new FormatException("an update needs an attribute");
         }
 
+        if (StatisticsRowPage.Tables.ContainsKey(name))
+        {
+            return await CountStatistics(stack, cls, name, keys, key, data, add);
+        }
+
         var slots = SlotTables.Contains(name);
         if (slots && !add && (values.GetValueOrDefault(":" + Claim)?.N is { } c && c != "1" && attributeNames.Contains(Claim)))
         {
@@ -425,10 +442,8 @@ public static class GatewayPages
                 throw new FormatException("attribute " + attribute + " cannot be updated so");
             }
 
-            // Of the maker's event rows only the counters a join or a result counts, by one; a statistics row moves by one at a time.
-            if (!keys.PlayerTable && (MakersEvent(name)
-                ? value.N != "1" || !EventRowPage.Counters.GetValueOrDefault(name, []).Contains(attribute, StringComparer.Ordinal)
-                : value.N is not ("1" or "-1")))
+            // Of the maker's event rows only the counters a join or a result counts, by one.
+            if (!keys.PlayerTable && (value.N != "1" || !EventRowPage.Counters.GetValueOrDefault(name, []).Contains(attribute, StringComparer.Ordinal)))
             {
                 throw new GatewayRefusal();
             }
@@ -464,6 +479,35 @@ public static class GatewayPages
 
         await stack.Tables.UpdateItemAsync(request);
         return Answer(true);
+    }
+
+    /// <summary>
+    /// A statistics row counted as the maker's page counts it: one more on each counter sent as 1, made where
+    /// missing; a level condition's one move sends its not-affected counter as -1 beside the affected one.
+    /// </summary>
+    private static async Task<IResult> CountStatistics(StackSetup stack, PlayerClass cls, string name, TableKeys keys, Dictionary<string, AttributeValue> key,
+        JsonObject data, bool add)
+    {
+        var values = Values(data["ExpressionAttributeValues"]);
+        var counted = data["ExpressionAttributeNames"]?.AsObject().Select(p => (string?)p.Value ?? "").ToList() ?? [];
+        var from = counted.Where(a => values.GetValueOrDefault(":" + a)?.N == "-1").ToList();
+        if (!add || counted.Count == 0 || counted.Any(a => values.GetValueOrDefault(":" + a)?.N is not ("1" or "-1")) || from.Count > 1)
+        {
+            throw new GatewayRefusal();
+        }
+
+        return await Statistics(stack, cls, name, key[keys.Hash].S ?? "", [.. counted.Except(from)], from.FirstOrDefault());
+    }
+
+    private static async Task<IResult> Statistics(StackSetup stack, PlayerClass cls, string name, string title, List<string?> counters, string? from)
+    {
+        if (!StatisticsRowPage.Tables[name].KeyAllowed(title))
+        {
+            throw new GatewayRefusal();
+        }
+
+        var (status, _) = await StatisticsRowPage.Tally(stack, cls, name, title, counters, from);
+        return status == 403 ? throw new GatewayRefusal() : Answer(status == 200);
     }
 
     private static async Task<IResult> Delete(StackSetup stack, string table, TableKeys keys, JsonObject data, string identity)

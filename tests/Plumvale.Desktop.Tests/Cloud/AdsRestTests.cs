@@ -55,6 +55,11 @@ public sealed class AdsRestTests(CloudStack stack)
             await maker.PutObjectAsync(new Amazon.S3.Model.PutObjectRequest { BucketName = stack.Settings.Live.Bucket, Key = "rest/" + key + ".txt", ContentBody = "plain text", UseChunkEncoding = false });
         }
 
+        await stack.Tables.PutItemAsync(new Amazon.DynamoDBv2.Model.PutItemRequest
+        {
+            TableName = "zq_ads_data", Item = new() { ["ConditionTitle"] = new(key), ["TotalAdCompleted"] = new() { N = "3" } },
+        });
+
         using var h = new CloudHost(stack.Settings);
         var rest = AwsRest.Instance;
         var heard = new List<string>();
@@ -73,8 +78,9 @@ public sealed class AdsRestTests(CloudStack stack)
             return value;
         }
 
-        Assert.True(Wait<bool>(done => rest.InsertReq("zq_ads_data", [new Item("ConditionTitle", key, "S"), new Item("TotalAdCompleted", "1", "N")], "probe", done)));
-        Assert.True(Wait<bool>(done => rest.UpdateReq("zq_ads_data", [new Item("ConditionTitle", key, "S")], [new Item("TotalAdCompleted", "2", "N")], AwsRest.AWSUpdateType.add, "probe", done)));
+        // The anonymous key reads the statistics row the maker's page counts, and writes none of it: both are refused, once.
+        Assert.False(Wait<bool>(done => rest.InsertReq("zq_ads_data", [new Item("ConditionTitle", key, "S"), new Item("TotalAdCompleted", "1", "N")], "probe", done)));
+        Assert.False(Wait<bool>(done => rest.UpdateReq("zq_ads_data", [new Item("ConditionTitle", key, "S")], [new Item("TotalAdCompleted", "2", "N")], AwsRest.AWSUpdateType.add, "probe", done)));
         var (found, rows) = Wait<(bool, List<AwsRest.Row>)>(done => rest.QuaryReq("zq_ads_data", [new Item("ConditionTitle", key, "S")], "", "", (ok, r) => done((ok, r))));
         Assert.True(found);
         Assert.Equal("3", Assert.Single(rows).Attributes.Single(a => a.Key == "TotalAdCompleted").Value.N);

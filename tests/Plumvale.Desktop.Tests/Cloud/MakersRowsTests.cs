@@ -15,7 +15,8 @@ namespace Plumvale.Desktop.Tests.Cloud;
 
 /// <summary>
 /// The maker's rows and objects as a signed player and the anonymous key reach them: they read, and of every write
-/// only one more on a counter a join or a result counts, on an event row that exists, through the maker's page.
+/// only one more on a counter a join or a result counts, on an event row that exists, or on a counter the game
+/// counts in a statistics row, through the maker's page.
 /// </summary>
 [Collection(CloudCollection.Name)]
 public sealed class MakersRowsTests(CloudStack stack) : IDisposable
@@ -73,14 +74,19 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
         RequestChecksumCalculation = RequestChecksumCalculation.WHEN_REQUIRED,
     });
 
-    /// <summary>Every table the policy lets players read as the maker's, with its hash key and type.</summary>
+    /// <summary>The shared statistics rows every player counts in.</summary>
+    private static readonly string[] StatisticsTables =
+        [DataBaseManager.AllUsersOfferTableName, DataBaseManager.LevelLoadConditionsTableName, DataBaseManager.ThemeSaleConditionTableName, DataBaseManager.AdsTableName];
+
+    /// <summary>Every table the policy lets players read as the maker's and the statistics tables, with its hash key and type.</summary>
     private IEnumerable<(string Table, string Hash, string Type, JsonArray? Range)> MakersTables()
     {
         var policy = JsonNode.Parse(File.ReadAllText(Path.Combine(stack.Repo, "docs", "cloud-access-policy.json")))!;
         var tables = JsonNode.Parse(File.ReadAllText(Path.Combine(stack.Repo, "tools", "cloud", "tables.json")))!["tables"]!.AsArray()
             .ToDictionary(t => (string)t!["name"]!);
         var statement = policy["Statement"]!.AsArray().Single(s => (string?)s!["Sid"] == "ReadTheMakersTables")!;
-        foreach (var name in statement["Resource"]!.AsArray().Select(r => ((string)r!).Split("table/")[^1]))
+        var read = statement["Resource"]!.AsArray().Select(r => ((string)r!).Split("table/")[^1]);
+        foreach (var name in read.Concat(StatisticsTables))
         {
             var hash = tables[name]!["hash"]!.AsArray();
             yield return (name, (string)hash[0]!, (string)hash[1]!, tables[name]!["range"] as JsonArray);
@@ -187,6 +193,90 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
         var counted = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = DataBaseManager.GiftEventTable, Key = new() { ["Id"] = new() { N = gift } }, ConsistentRead = true })).Item;
         Assert.Equal(("5", "Coin_10"), (counted["TotalUsers"].N, counted["Rewards"].S));
         Assert.False((await stack.Tables.GetItemAsync(new GetItemRequest { TableName = DataBaseManager.GiftEventTable, Key = new() { ["Id"] = new() { N = "9" + gift } }, ConsistentRead = true })).IsItemSet);
+    }
+
+    [Fact]
+    public async Task A_statistics_row_is_counted_only_by_one_on_the_counters_the_game_counts_and_made_only_with_its_starting_counts()
+    {
+        var (id, secret, _) = await Player();
+        var title = "stats-" + Guid.NewGuid().ToString("N")[..8];
+        var tier = Random.Shared.Next(1000, 9000);
+        var (sale, newSale) = ($"Paying_{tier}_99", $"Paying_{tier + 1}_99");
+        const string Sales = DataBaseManager.ThemeSaleConditionTableName, Conditions = DataBaseManager.LevelLoadConditionsTableName;
+        Dictionary<string, AttributeValue> Key(string t) => new() { ["ConditionTitle"] = new(t) };
+        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = Sales, Item = new(Key(sale)) { ["TotalAffectedUsers"] = new() { N = "3" }, ["PopupViewed"] = new() { N = "0" } } });
+        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = Conditions, Item = new(Key(title)) { ["AffectedUsers"] = new() { N = "0" }, ["NonAffectedUsers"] = new() { N = "1" } } });
+        JsonObject Tally(string table, string row, string? from, params string[] counters)
+        {
+            var body = new JsonObject { ["op"] = "tally", ["table"] = table, ["title"] = row, ["counters"] = new JsonArray([.. counters.Select(c => (JsonNode)c)]), ["uid"] = id, ["secret"] = secret };
+            if (from != null)
+            {
+                body["from"] = from;
+            }
+
+            return body;
+        }
+
+        var counts = new (string Case, JsonObject Body, string Status)[]
+        {
+            ("a count of one", Tally(Sales, sale, null, "TotalAffectedUsers"), "200"),
+            ("a counter the game never counts", Tally(Sales, sale, null, "Rewards"), "403"),
+            ("a counter twice", Tally(Sales, sale, null, "PopupViewed", "PopupViewed"), "403"),
+            ("a move out of a sale's count", Tally(Sales, sale, "TotalAffectedUsers", "PopupViewed"), "403"),
+            ("a sale row under a title the game never uses", Tally(Sales, title, null, "PopupViewed"), "403"),
+            ("the ads under another title", Tally(DataBaseManager.AdsTableName, title, null, "TotalAdCompleted"), "403"),
+            ("a table of the player's", Tally("zq_userprofile", id, null, "Gems"), "403"),
+            ("a condition's player moved to affected", Tally(Conditions, title, "NonAffectedUsers", "AffectedUsers"), "200"),
+            ("a move with nobody left to move", Tally(Conditions, title, "NonAffectedUsers", "AffectedUsers"), "409"),
+            ("a new sale row", Tally(Sales, newSale, null, "PopupViewed"), "200"),
+            ("another's secret", new JsonObject(Tally(Sales, sale, null, "TotalAffectedUsers").Where(p => p.Key != "secret").Select(p => KeyValuePair.Create(p.Key, p.Value?.DeepClone())))
+                { ["secret"] = IdentityClient.NewSecret() }, "403"),
+        };
+        foreach (var (name, body, status) in counts)
+        {
+            var answer = await Post("dedivar/plumvale/zq_api/eventrow.php", body, null);
+            Assert.True(answer.StartsWith(status, StringComparison.Ordinal), name + ": " + answer);
+        }
+
+        // The gateway's twins the same: one on a counter the game counts, a condition's one move, a new row at its starting counts.
+        var token = (string)JsonNode.Parse((await Post("dedivar/qxapi/api_g.php", new JsonObject { ["uid"] = id, ["secret"] = secret }, null))[4..])!["response"]!["result"]!["token"]!;
+        string Add(string table, string row, params (string Counter, string By)[] by) =>
+            AwsPhp.UpdateBody(table, [new("ConditionTitle", row, "S")], [.. by.Select(b => new Item(b.Counter, b.By, "N"))], AWSUpdateType.add, id, "local");
+        var gateway = new (string Case, string Page, string Body, string Said)[]
+        {
+            ("a count of one", "api4.php", Add(Sales, sale, ("TotalAffectedUsers", "1")), "true"),
+            ("a negative count", "api4.php", Add(Sales, sale, ("TotalAffectedUsers", "-1")), "403"),
+            ("a count of five", "api4.php", Add(Sales, sale, ("TotalAffectedUsers", "5")), "403"),
+            ("a counter the game never counts", "api4.php", Add(Sales, sale, ("Rewards", "1")), "403"),
+            ("a count set", "api4.php", AwsPhp.UpdateBody(Sales, [new("ConditionTitle", sale, "S")], [new("TotalAffectedUsers", "0", "N")], AWSUpdateType.set, id, "local"), "403"),
+            ("a condition's move with nobody left", "api4.php", Add(Conditions, title, ("NonAffectedUsers", "-1"), ("AffectedUsers", "1")), "false"),
+            ("a condition's count of one", "api4.php", Add(Conditions, title, ("NonAffectedUsers", "1")), "true"),
+            ("a condition's move", "api4.php", Add(Conditions, title, ("NonAffectedUsers", "-1"), ("AffectedUsers", "1")), "true"),
+            ("a row put over with its counts", "api3.php", AwsPhp.PutBody(Sales, [new("ConditionTitle", sale, "S"), new("TotalAffectedUsers", "99999", "N")], id, "local"), "403"),
+            ("a new condition's row", "api3.php", AwsPhp.PutBody(Conditions, [new("ConditionTitle", title + "-new", "S"), new("AffectedUsers", "0", "N"), new("NonAffectedUsers", "1", "N")], id, "local"), "true"),
+            ("the ads under another title", "api3.php", AwsPhp.PutBody(DataBaseManager.AdsTableName, [new("ConditionTitle", title, "S"), new("UsersAvailableForAds", "1", "N")], id, "local"), "403"),
+        };
+        foreach (var (name, page, body, said) in gateway)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "dedivar/qxapi/" + page) { Content = new StringContent(body) };
+            request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+            using var answer = await http.SendAsync(request);
+            var text = await answer.Content.ReadAsStringAsync();
+            Assert.True(text.Contains(said, StringComparison.Ordinal), name + ": " + text);
+        }
+
+        async Task<Dictionary<string, AttributeValue>> Row(string table, string row) =>
+            (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = Key(row), ConsistentRead = true })).Item;
+        var counted = await Row(Sales, sale);
+        Assert.Equal(("5", "0", false), (counted["TotalAffectedUsers"].N, counted["PopupViewed"].N, counted.ContainsKey("Rewards")));
+        var condition = await Row(Conditions, title);
+        Assert.Equal(("2", "0"), (condition["AffectedUsers"].N, condition["NonAffectedUsers"].N));
+        var made = await Row(Sales, newSale);
+        Assert.Equal(("1", "0", "0"), (made["PopupViewed"].N, made["TotalAffectedUsers"].N, made["Google"].N));
+        var first = await Row(Conditions, title + "-new");
+        Assert.Equal(("0", "1"), (first["AffectedUsers"].N, first["NonAffectedUsers"].N));
+        Assert.False((await stack.Tables.GetItemAsync(new GetItemRequest { TableName = DataBaseManager.AdsTableName, Key = Key(title), ConsistentRead = true })).IsItemSet);
+        Assert.False((await stack.Tables.GetItemAsync(new GetItemRequest { TableName = Sales, Key = Key(title), ConsistentRead = true })).IsItemSet);
     }
 
     [Fact]

@@ -121,18 +121,12 @@ public partial class DataBaseManager
             return;
         }
 
-        var item = new Dictionary<string, AttributeValue> { ["ConditionTitle"] = new(adtablehashkey) };
-        foreach (var (name, value) in AdsData.NewRow())
+        // The page makes the row only where none stands, with this device's count and every other at 0, so a second
+        // device creating it at the same moment adds its count instead of resetting the row.
+        CountStatistics("InsertAdsConditionData", AdsTableName, adtablehashkey, [.. AdsData.NewRow().Where(c => c.Value == 1).Select(c => c.Name)], written =>
         {
-            item[name] = new AttributeValue { N = value.ToString(CultureInfo.InvariantCulture) };
-        }
-
-        // Only where no row stands yet: a second device creating it at the same moment must not reset the counts.
-        var request = new PutItemRequest { TableName = TableName(AdsTableName), Item = item, ConditionExpression = "attribute_not_exists(ConditionTitle)" };
-        Run("InsertAdsConditionData", (c, t) => c.Tables.PutItemAsync(request, t), answer =>
-        {
-            NoteAdStatistics("InsertAdsConditionData", answer.Succeeded, answer.Error?.Message);
-            if (answer.Succeeded)
+            NoteAdStatistics("InsertAdsConditionData", written, null);
+            if (written)
             {
                 SetOnce("UserAvailableForAds");
             }
@@ -178,32 +172,15 @@ public partial class DataBaseManager
     }
 
     /// <summary>
-    /// Raises each named counter of the statistics row by one. A counter the row lacks starts from zero rather than
-    /// failing the whole update, so a placement new to the row is counted too.
+    /// Raises each named counter of the statistics row by one, on the maker's page. A counter the row lacks starts
+    /// from zero rather than failing the whole count, so a placement new to the row is counted too.
     /// </summary>
     private void AddToAdsRow(string label, IReadOnlyList<string> counters, Action? done)
     {
-        var names = new Dictionary<string, string>();
-        var terms = new List<string>();
-        for (var i = 0; i < counters.Count; i++)
+        CountStatistics(label, AdsTableName, adtablehashkey, counters, written =>
         {
-            var alias = "#" + (char)('a' + i);
-            names[alias] = counters[i];
-            terms.Add($"{alias} = if_not_exists({alias}, :zero) + :val");
-        }
-
-        var request = new UpdateItemRequest
-        {
-            TableName = TableName(AdsTableName),
-            Key = new Dictionary<string, AttributeValue> { ["ConditionTitle"] = new(adtablehashkey) },
-            UpdateExpression = "SET " + string.Join(", ", terms),
-            ExpressionAttributeNames = names,
-            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":val"] = new() { N = "1" }, [":zero"] = new() { N = "0" } },
-        };
-        Run(label, (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
-        {
-            NoteAdStatistics(label, answer.Succeeded, answer.Error?.Message);
-            if (answer.Succeeded)
+            NoteAdStatistics(label, written, null);
+            if (written)
             {
                 done?.Invoke();
             }

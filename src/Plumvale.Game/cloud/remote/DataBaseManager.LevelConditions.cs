@@ -5,8 +5,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: the level-load conditions. A condition's row counts the players it reached as affected or not; the
-/// first player of a condition makes its row (counted as not affected), later ones raise a counter by an update
-/// the table service evaluates. The last title the player was counted under stays in "OfflineLevelCondition".
+/// first player of a condition makes its row (counted as not affected), later ones raise a counter; both are
+/// counted by the maker's page, which a player's keys cannot bypass. The last title the player was counted under stays in "OfflineLevelCondition".
 /// </summary>
 public partial class DataBaseManager
 {
@@ -53,19 +53,9 @@ public partial class DataBaseManager
             return;
         }
 
-        var table = TableName(LevelLoadConditionsTableName);
-        Run("InsertLevelConditionData", (c, t) => c.Tables.PutItemAsync(new PutItemRequest
+        CountStatistics("InsertLevelConditionData", LevelLoadConditionsTableName, condition, ["NonAffectedUsers"], written =>
         {
-            TableName = table,
-            Item = new()
-            {
-                ["ConditionTitle"] = new AttributeValue(condition),
-                ["AffectedUsers"] = new AttributeValue { N = "0" },
-                ["NonAffectedUsers"] = new AttributeValue { N = "1" },
-            },
-        }, t), a =>
-        {
-            if (a.Error == null)
+            if (written)
             {
                 AfterInsertLevelConditionData(condition);
             }
@@ -74,7 +64,7 @@ public partial class DataBaseManager
 
     public void AfterInsertLevelConditionData(string condition) => Preferences.SetString("OfflineLevelCondition", condition);
 
-    /// <summary>Moves the player to affected (while the not-affected count is at least 0), or counts one more not affected.</summary>
+    /// <summary>Moves the player to affected (from a not-affected count of at least 1), or counts one more not affected.</summary>
     public void UpdateLevelAffectedUsers(string condition, bool shouldUpdateAffectedUsers)
     {
         if (!HasConnection || !Constants.AWSSync)
@@ -82,32 +72,13 @@ public partial class DataBaseManager
             return;
         }
 
-        var request = new UpdateItemRequest
+        CountStatistics("UpdateLevelAffectedUsers", LevelLoadConditionsTableName, condition, [shouldUpdateAffectedUsers ? "AffectedUsers" : "NonAffectedUsers"], written =>
         {
-            TableName = TableName(LevelLoadConditionsTableName),
-            Key = new() { ["ConditionTitle"] = new AttributeValue(condition) },
-        };
-        if (shouldUpdateAffectedUsers)
-        {
-            request.UpdateExpression = "SET #a = #a + :val, #b = #b - :val";
-            request.ConditionExpression = "#b >= :baseVal";
-            request.ExpressionAttributeNames = new() { ["#a"] = "AffectedUsers", ["#b"] = "NonAffectedUsers" };
-            request.ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = "1" }, [":baseVal"] = new AttributeValue { N = "0" } };
-        }
-        else
-        {
-            request.UpdateExpression = "SET #b = #b + :val";
-            request.ExpressionAttributeNames = new() { ["#b"] = "NonAffectedUsers" };
-            request.ExpressionAttributeValues = new() { [":val"] = new AttributeValue { N = "1" } };
-        }
-
-        Run("UpdateLevelAffectedUsers", (c, t) => c.Tables.UpdateItemAsync(request, t), a =>
-        {
-            if (a.Error == null)
+            if (written)
             {
                 AfterUpdateLevelAffectedUser(condition, shouldUpdateAffectedUsers);
             }
-        });
+        }, from: shouldUpdateAffectedUsers ? "NonAffectedUsers" : null);
     }
 
     public void AfterUpdateLevelAffectedUser(string condition, bool shouldUpdateAffectedUsers) =>

@@ -61,7 +61,7 @@ public partial class DataBaseManager
         AddOfferCounters("UpdateIndividualOfferTable", IndividualOfferTableName, OfferRowKey(), counters, stamped: true);
         if (OfferController.Instance.OfferDynamoDBName is { Length: > 0 } title)
         {
-            AddOfferCounters("UpdateAllUsersOfferTable", AllUsersOfferTableName, new() { ["OfferTitle"] = new(title) }, counters, stamped: false);
+            CountStatistics("UpdateAllUsersOfferTable", AllUsersOfferTableName, title, counters, null);
         }
     }
 
@@ -77,7 +77,7 @@ public partial class DataBaseManager
         {
             if (OfferController.Instance.OfferDynamoDBName is { Length: > 0 } title)
             {
-                AddOfferCounters("UpdateAllOfferCountdownClick", AllUsersOfferTableName, new() { ["OfferTitle"] = new(title) }, ["CountDownButtonClick"], stamped: false);
+                CountStatistics("UpdateAllOfferCountdownClick", AllUsersOfferTableName, title, ["CountDownButtonClick"], null);
             }
         });
     }

@@ -16,12 +16,6 @@ public partial class DataBaseManager
 
     public const string ThemeSaleConditionTableName = "zq_theme_sale_conditions_data";
 
-    private static readonly string[] ThemeSaleCounters =
-    [
-        "TotalAffectedUsers", "SaleButtonClicked", "PurchasedUsersFromButton", "GemsPurchasedFromButton", "BundlesPurchasedFromButton", "PopupViewed",
-        "PurchasedUsersFromPopup", "GemsPurchasedFromPopup", "BundlesPurchasedFromPopup", "Amazon", "Google", "Ios", "Samsung", "Facebook",
-    ];
-
     /// <summary>The theme sales' conditions, as their statistics rows are titled.</summary>
     public enum ThemeSaleConditions
     {
@@ -73,30 +67,10 @@ public partial class DataBaseManager
             return;
         }
 
-        var key = new Dictionary<string, AttributeValue> { ["ConditionTitle"] = new(condition) };
-
-        // One conditional write makes the row with every counter when it is missing; otherwise the count goes up.
-        var values = new Dictionary<string, AttributeValue> { [":one"] = new() { N = "1" }, [":zero"] = new() { N = "0" } };
-        var names = new Dictionary<string, string>();
-        var sets = new List<string>();
-        for (var i = 1; i < ThemeSaleCounters.Length; i++)
+        // The page makes the row with every counter when it is missing; otherwise the count goes up.
+        CountStatistics("CheckThemeSaleConditionsTable", ThemeSaleConditionTableName, condition, ["TotalAffectedUsers"], written =>
         {
-            names["#z" + i.ToString(CultureInfo.InvariantCulture)] = ThemeSaleCounters[i];
-            sets.Add("#z" + i.ToString(CultureInfo.InvariantCulture) + " = if_not_exists(#z" + i.ToString(CultureInfo.InvariantCulture) + ", :zero)");
-        }
-
-        var request = new UpdateItemRequest
-        {
-            TableName = TableName(ThemeSaleConditionTableName),
-            Key = key,
-            UpdateExpression = "ADD TotalAffectedUsers :one SET " + string.Join(", ", sets),
-            ExpressionAttributeNames = names,
-            ExpressionAttributeValues = values,
-        };
-        Run("CheckThemeSaleConditionsTable", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
-        {
-            LogIfFailed("CheckThemeSaleConditionsTable", answer.Error);
-            if (answer.Succeeded)
+            if (written)
             {
                 Preferences.SetInt(condition, 1);
             }
@@ -129,20 +103,6 @@ public partial class DataBaseManager
             return;
         }
 
-        var names = new Dictionary<string, string>();
-        for (var i = 0; i < counters.Count; i++)
-        {
-            names["#c" + i.ToString(CultureInfo.InvariantCulture)] = counters[i];
-        }
-
-        var request = new UpdateItemRequest
-        {
-            TableName = TableName(ThemeSaleConditionTableName),
-            Key = new() { ["ConditionTitle"] = new(condition) },
-            UpdateExpression = "ADD " + string.Join(", ", names.Keys.Select(n => n + " :one")),
-            ExpressionAttributeNames = names,
-            ExpressionAttributeValues = new() { [":one"] = new() { N = "1" } },
-        };
-        Run(label, (c, t) => c.Tables.UpdateItemAsync(request, t), answer => LogIfFailed(label, answer.Error));
+        CountStatistics(label, ThemeSaleConditionTableName, condition, counters, null);
     }
 }

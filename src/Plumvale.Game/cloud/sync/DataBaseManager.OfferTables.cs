@@ -254,15 +254,7 @@ public partial class DataBaseManager
             return;
         }
 
-        var all = new UpdateItemRequest
-        {
-            TableName = TableName(AllUsersOfferTableName),
-            Key = new() { ["OfferTitle"] = new(offer.OfferDynamoDBName) },
-            UpdateExpression = "ADD #total :one, #kind :one, Google :one",
-            ExpressionAttributeNames = new() { ["#total"] = "TotalPurchaseFrom" + from, ["#kind"] = kind + "PurchasedFrom" + from },
-            ExpressionAttributeValues = new() { [":one"] = new() { N = "1" } },
-        };
-        Run("UpdateOfferPurchaseAll", (c, t) => c.Tables.UpdateItemAsync(all, t), answer => LogIfFailed("UpdateOfferPurchaseAll", answer.Error));
+        CountStatistics("UpdateOfferPurchaseAll", AllUsersOfferTableName, offer.OfferDynamoDBName, ["TotalPurchaseFrom" + from, kind + "PurchasedFrom" + from, "Google"], null);
     }
 
     private void InsertOfferData(bool newRow, string start, Action then)
@@ -306,16 +298,9 @@ public partial class DataBaseManager
             return;
         }
 
-        var request = new UpdateItemRequest
+        CountStatistics("UpdateOfferAffectedUsers", AllUsersOfferTableName, condition, ["TotalAffectedUsers"], written =>
         {
-            TableName = TableName(AllUsersOfferTableName),
-            Key = new() { ["OfferTitle"] = new(condition) },
-            UpdateExpression = "ADD TotalAffectedUsers :one",
-            ExpressionAttributeValues = new() { [":one"] = new() { N = "1" } },
-        };
-        Run("UpdateOfferAffectedUsers", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
-        {
-            if (answer.Succeeded)
+            if (written)
             {
                 Preferences.SetInt(condition, 1);
             }
