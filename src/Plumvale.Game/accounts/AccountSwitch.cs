@@ -31,10 +31,15 @@ public static class AccountSwitch
         popup.Ask(uniqueId, accountName, answered);
     }
 
-    /// <summary>What a yes does: the device's documents backed up, the other player taken and its row restored.</summary>
+    /// <summary>
+    /// What a yes does: the device's documents backed up, the other player taken and its row restored. The social
+    /// login of the player the device held is signed out: it is not the account's, and left in it would switch the
+    /// device back at the next start.
+    /// </summary>
     public static void Switch(string uniqueId)
     {
         var db = DataBaseManager.Instance;
+        FacebookManager.Logout();
         db.ChangePlayer(uniqueId);
         db.EnableCommonSync(true, UserProfile.DefaultThresoldTime);
         db.GetUserProfileData(uniqueId);

@@ -31,6 +31,17 @@ public partial class UserProfile
     /// <summary>The episode of the last unlocked level: how far the summary texts reach.</summary>
     private static int ReachedEpisode => GetEpisodeNumberFromLevelNumber(lastUnlokedLevel, string.Empty);
 
+    /// <summary>A change of player: the reward marks of every episode the last player reached go with them.</summary>
+    public static void ForgetEpisodeRewards()
+    {
+        for (var episode = 1; episode <= ReachedEpisode; episode++)
+        {
+            Preferences.DeleteKey(RewardStatusKey(episode));
+            Preferences.DeleteKey(RewardTypeKey(episode));
+            Preferences.DeleteKey(StartTimeKey(episode));
+        }
+    }
+
     /// <summary>
     /// "1_1_2;2_0_5;3_-1_-1": each episode up to the last unlocked level's with its status and type (−1 when none is
     /// stored); "NA" before episode 2 is reached.

@@ -83,6 +83,22 @@ public partial class FacebookManager
         S.Raised.Logout?.Invoke(true);
     }
 
+    /// <summary>
+    /// A restore that takes a row further on than the device: the social id is the row's, so the next upload keeps
+    /// the row's link to its social account. A row without one ("NA" or empty) changes nothing.
+    /// </summary>
+    public static void TakeRowSocialId(string? id)
+    {
+        if (string.IsNullOrEmpty(id) || id == "NA" || id == MeId)
+        {
+            return;
+        }
+
+        MeId = id;
+        Preferences.SetString("FacebookId", id);
+        Preferences.Save();
+    }
+
     /// <summary>Called when the cloud profile look-up ends.</summary>
     public static void GetOtherDataAfterVarification()
     {

@@ -65,6 +65,43 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void An_email_account_loaded_over_a_social_player_keeps_its_own_social_link_and_signs_the_last_one_out()
+    {
+        var tag = Guid.NewGuid().ToString("N")[..8];
+        var theirs = $"erin.{tag}@example.com";
+        const string Login = "wait 6\nsocial login {0}\nwait-input 3\ncloud settle\n";
+
+        // Erin plays under her e-mail account and her social login on her own device.
+        var first = Run("other", $"{Account(theirs)}{string.Format(null, Login, "erin" + tag)}{Levels(6)}cloud sync\ncloud settle\ndump social\ndump cloud\n");
+        var (theirId, erin) = (Identity(first), SocialId(first));
+        Assert.Equal(erin, Row(theirId)["FB_Id"].S);
+
+        // Alice's device, signed in socially as Alice, loads Erin's account.
+        var here = Run("here", $"{Account($"alice.{tag}@example.com")}{string.Format(null, Login, "alice" + tag)}{Levels(4)}cloud sync\ncloud settle\ndump social\ndump cloud\n");
+        var (aliceId, alice) = (Identity(here), SocialId(here));
+        var change = Run("here", $"wait 6\naccount logout\naccount login {theirs} secret12\naccount switch load\nwait 4\ncloud settle\ncloud sync\ncloud settle\ndump social\ndump profile\ndump cloud\n");
+        var next = Run("here", "wait 6\ncloud settle\ndump social\ndump profile\ndump cloud\n");
+        foreach (var run in new[] { change, next })
+        {
+            Assert.Equal(theirId, Identity(run));
+            Assert.Contains("last unlocked level 7\n", run);
+            Assert.Contains($"logged out, id {erin}, ", run);
+        }
+
+        // Each row keeps its own player's social link.
+        Assert.Equal(erin, Row(theirId)["FB_Id"].S);
+        Assert.Equal(alice, Row(aliceId)["FB_Id"].S);
+    }
+
+    private Dictionary<string, Amazon.DynamoDBv2.Model.AttributeValue> Row(string id) =>
+        stack.Tables.GetItemAsync(new Amazon.DynamoDBv2.Model.GetItemRequest
+        {
+            TableName = "zq_userprofile",
+            Key = new() { ["Unique_Id"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item;
+
+    [Fact]
     public void A_new_social_account_on_another_players_device_gets_an_identity_of_its_own_and_each_player_finds_their_own_game()
     {
         var tag = Guid.NewGuid().ToString("N")[..8];
@@ -156,6 +193,11 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
         Assert.True(run.Code == 0, run.Out + run.Err);
         return (run.Out + run.Err).ReplaceLineEndings("\n");
     }
+
+    private static string SocialId(string run) => SocialLine().Match(run).Groups[1].Value;
+
+    [GeneratedRegex(@"social: on, logged in, id (\S+),")]
+    private static partial Regex SocialLine();
 
     [GeneratedRegex(@"\nidentity: (\S+)")]
     private static partial Regex IdentityLine();

@@ -210,11 +210,7 @@ public partial class DataBaseManager
     public void ClearAllLists(string uniqueId)
     {
         ForgetLevelRows();
-        // What the sync held of the last player's row: a level won but not yet raised, the row's level and counters.
-        pendingProfileLastUnlockedLevel = 0;
-        rowLevelSeen = -1;
-        rowCountersMissing = [];
-        rowCountersUnsound = [];
+        ForgetLastPlayer();
         UserProfile.uniqueId = uniqueId;
         Preferences.SetString("UserUniqueId", uniqueId);
         foreach (var power in (int[])[1, 2, 3, 4, 7, 9, 11, 12])
@@ -224,6 +220,7 @@ public partial class DataBaseManager
 
         UserProfile.instance?.DeleteAllFiles();
         UserProfile.instance?.DeleteSessionData();
+        UserProfile.instance?.UpdateCurrentUserType();
         Preferences.Save();
     }
 

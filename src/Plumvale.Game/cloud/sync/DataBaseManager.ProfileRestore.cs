@@ -42,6 +42,7 @@ public partial class DataBaseManager
 
         if (restore == RestoreCase.RowAhead)
         {
+            FacebookManager.TakeRowSocialId(row.FB_Id);
             CopyRowAhead(row);
         }
         else if (restore == RestoreCase.DeviceAhead && shouldUpdateEmailUniqueId)

@@ -1,0 +1,66 @@
+using Plumvale.Engine;
+using Plumvale.Game.Tests.Profile;
+
+namespace Plumvale.Game.Tests.Cloud;
+
+/// <summary>
+/// A change of player leaves nothing of the last player's behind: every preference a player's play sets, and what
+/// the sync remembers of their row, is back at a new player's start, and stays so after the next start.
+/// </summary>
+public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: true)
+{
+    /// <summary>A value of the last player's for each per-player preference, unlike the start value.</summary>
+    private static object Played(object start) => start switch
+    {
+        int n => n + 7,
+        float f => f + 49.99f,
+        _ => "2026-12-30 10:00:00",
+    };
+
+    private static object Stored(string key, object start) => start switch
+    {
+        int => Preferences.GetInt(key, int.MinValue),
+        float => Preferences.GetFloat(key, float.NaN),
+        _ => Preferences.GetString(key, "unset"),
+    };
+
+    [Fact]
+    public void Nothing_the_last_player_set_survives_a_change_of_player_or_the_next_start()
+    {
+        UserProfile.uniqueId = "us-west-2:last";
+        UserProfile.SetLastUnlokedLevel(85);
+        foreach (var (key, start) in DataBaseManager.PlayerPreferences)
+        {
+            switch (Played(start))
+            {
+                case int n: Preferences.SetInt(key, n); break;
+                case float f: Preferences.SetFloat(key, f); break;
+                case string s: Preferences.SetString(key, s); break;
+            }
+        }
+
+        // Episode rewards collected and a timer running in the episodes the last player reached; their game finished.
+        var episodeKeys = new[] { "EpisdoeCompleteReward_1", "EpisdoeCompleteReward_1_RewardType", "Episode_2_StartTime", "EpisdoeCompleteReward_2", $"LastLevelComplete_{UserProfile.TotalLevels}" };
+        foreach (var key in episodeKeys)
+        {
+            Preferences.SetInt(key, 1);
+        }
+
+        var db = DataBaseManager.Instance;
+        (db.pendingProfileLastUnlockedLevel, db.extraGemsToAdd, db.GemsToAdd_Local, db.isExtraGemsAdded) = (86, 5, 5, true);
+        (db.EpisodeReward, db.EpisodeTime, db.payingusersLevelXmls, db.doCheckForOffer) = ("1_1_2", "1_100", ["special_1"], true);
+
+        db.ChangePlayer("us-west-2:next");
+
+        Assert.Equal((0, 0, 0, false), (db.pendingProfileLastUnlockedLevel, db.extraGemsToAdd, db.GemsToAdd_Local, db.isExtraGemsAdded));
+        Assert.Equal((string.Empty, string.Empty, 0, false), (db.EpisodeReward, db.EpisodeTime, db.payingusersLevelXmls.Length, db.doCheckForOffer));
+        Assert.Equal(UserProfile.UserType.NotDefined, Profile.currentUserType);
+        for (var run = 0; run < 2; run++)
+        {
+            Assert.All(DataBaseManager.PlayerPreferences, p => Assert.Equal((p.Key, p.Start), (p.Key, Stored(p.Key, p.Start))));
+            Assert.All(episodeKeys, key => Assert.False(Preferences.HasKey(key), key));
+            Assert.Equal((1, "us-west-2:next"), (UserProfile.lastUnlokedLevel, UserProfile.uniqueId));
+            Restart();
+        }
+    }
+}
