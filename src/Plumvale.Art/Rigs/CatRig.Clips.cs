@@ -17,6 +17,7 @@ internal static partial class CatRig
         "Cat_Excited_Jump", "Cat_Dance", "Cat_Hint", "Cat_Hint_2", "Cat_Afraid_Pose", "Cat_Afraid_Loop", "Cat_Afraid_Reverse",
         "Cat_Sad_Pose", "Cat_Sad_Loop", "Cat_Sad_Reverse", "Cat_Eating_Fish", "Cat_Flip_Back_Side", "Cat_Flip_Back_Side_Reverse",
         "walk_Side_Fast", "walk_Up_Side_Fast", "walk_Front_Fast", "WiFi_Connect_to_FB_Try",
+        "Scared_From_Boss_Afraid_Pose", "Scared_From_Boss_Afraid_Loop", "Scared_From_Boss_Fly_Pose", "Scared_From_Boss_Fly_Loop",
     ];
 
     private static readonly string[] Face = ["eye-back", "eye-front", "mouth"];
@@ -122,6 +123,16 @@ internal static partial class CatRig
         Afraid(b, "Cat_Afraid_Loop", 0.8f, 1f, 1f)
             .Bone("body", BoneProperty.TranslateX, Motion.Swing(0.8f, 0f, 0.012f, 6));
         Afraid(b, "Cat_Afraid_Reverse", 0.4f, 1f, 0f);
+
+        // A boss: the same fright, then clinging on as the rabbit leaps away with it, shivering in the wind.
+        Afraid(b, "Scared_From_Boss_Afraid_Pose", 0.4f, 0f, 1f);
+        Afraid(b, "Scared_From_Boss_Afraid_Loop", 0.8f, 1f, 1f)
+            .Bone("body", BoneProperty.TranslateX, Motion.Swing(0.8f, 0f, 0.012f, 6));
+        Afraid(b, "Scared_From_Boss_Fly_Pose", 0.5f, 1f, 1f)
+            .Bone("root", BoneProperty.TranslateY, Motion.Hop(0.5f, 0.12f));
+        Afraid(b, "Scared_From_Boss_Fly_Loop", 0.6f, 1f, 1f)
+            .Bone("tail", BoneProperty.Rotate, Motion.Swing(0.6f, 0f, 18f, 2))
+            .Bone("body", BoneProperty.TranslateX, Motion.Swing(0.6f, 0f, 0.01f, 4));
 
         Sad(b, "Cat_Sad_Pose", 0.5f, 0f, 1f);
         Sad(b, "Cat_Sad_Loop", 1.6f, 1f, 1f)

@@ -209,6 +209,7 @@ public partial class QXLoginScreen : AccountForm
             case UserCustomLoginResponse.LoginSuccessfull:
                 Result(string.Empty);
                 Close();
+                SignInPrompts.ShowBanner();
                 break;
             case UserCustomLoginResponse.UserNotExists:
                 Result("txt_usernotexists");
@@ -406,8 +407,16 @@ public partial class QXLogoutScreen : AccountForm
     {
         if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
         {
-            DataBaseManager.Instance.QXLogout();
-            Close();
+            Invoke(nameof(AskLogout), ActDelay);
+        }
+    }
+
+    /// <summary>The log-out asks first; its answer closes this screen with it.</summary>
+    public void AskLogout()
+    {
+        if (StackManager.Instance.SpawnUIScreen(SignInPrompts.LogoutQuestion, false, true)?.GetComponent<AppleLogout_Message>() is { } question)
+        {
+            question.LastScreen = GameObject;
         }
     }
 

@@ -121,6 +121,8 @@ public sealed class AccountScriptSteps : IScriptSteps
         yield return OpenAccount(ctx, AccountTemplates.Profile);
         yield return TapAt(ctx, AccountTemplates.Profile, "MainContent/Form/btn-logout");
         yield return Wait(ctx, BetweenTaps);
+        yield return TapAt(ctx, SignInPrompts.LogoutQuestion, "MainContent/btn-disconnect");
+        yield return Wait(ctx, BetweenTaps);
         ctx.Output.WriteLine("account logout: signed in " + UserProfile.UserEmailId);
     }
 

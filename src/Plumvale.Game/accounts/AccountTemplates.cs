@@ -37,6 +37,7 @@ public static class AccountTemplates
         r.RegisterTemplate(Profile, BuildProfile);
         r.RegisterTemplate(SaveProgress, BuildSaveProgress);
         r.RegisterTemplate(AccountSwitch.ScreenName, BuildSwitch);
+        SignInPrompts.Register(r);
         r.RegisterTemplate(SupportScreen.ScreenName, SupportScreen.Build);
         r.RegisterTemplate(IAPSupportScreen.ScreenName, IAPSupportScreen.Build);
     }

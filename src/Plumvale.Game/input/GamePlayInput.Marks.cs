@@ -136,7 +136,7 @@ public partial class GamePlayInput
         link.Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Round(MathF.Atan2(delta.Y, delta.X) * 180f / MathF.PI));
         var stretch = l._RowID != p._RowID && l._ColumnID != p._ColumnID ? MathF.Sqrt(2f) : 1f;
         link.Transform.LocalScale = new Vector3(0f, 1f, 1f);
-        link.Transform.TweenScale(new Vector3(stretch, 1f, 1f), 0.7f * GamePlay.TimeDecreaseFactor * 0.25f);
+        link.Transform.TweenScale(new Vector3(stretch, 1f, 1f), LinkGrowth);
     }
 
     /// <summary>Removes the newest link sprite after a cut, and sets the look of the others.</summary>
@@ -215,7 +215,10 @@ public partial class GamePlayInput
         stick.Transform.TweenShakePosition(amount, 0.5f * GamePlay.TimeDecreaseFactor);
     }
 
-    /// <summary>A new link object: the colour ribbon "stripe_test_joint" and the rainbow look "link_rainbow".</summary>
+    /// <summary>The seconds a new link takes to stretch from its cell to the next.</summary>
+    public static float LinkGrowth => 0.7f * GamePlay.TimeDecreaseFactor;
+
+    /// <summary>A new link object: the colour ribbon "stripe_test_joint" with its sparkle, and the rainbow look "link_rainbow".</summary>
     private static GameObject MakeLink(int candyNo)
     {
         var ui = GamePlayUI.instance;
@@ -232,6 +235,11 @@ public partial class GamePlayInput
             look.Sprite = sprite;
         }
 
+        if (joint.Transform.Find(LinkSparkle) == null)
+        {
+            Sparkle(joint);
+        }
+
         if (link.Transform.Find("link_rainbow") == null)
         {
             var rainbow = LinkPart(link, "link_rainbow");
@@ -240,6 +248,26 @@ public partial class GamePlayInput
         }
 
         return link;
+    }
+
+    /// <summary>The ribbon's sparkle: a few white glints drifting off it while the chain is held.</summary>
+    public const string LinkSparkle = "Particle System";
+
+    private static void Sparkle(GameObject joint)
+    {
+        var glints = new GameObject(LinkSparkle, joint.Transform).AddComponent<ParticleSystem>();
+        glints.Sprite = Resources.Load<Sprite>("piece-glint");
+        glints.Looping = true;
+        glints.Duration = 1f;
+        glints.RateOverTime = 6f;
+        glints.Shape = ParticleShape.Circle;
+        glints.Radius = 0.2f;
+        glints.StartLifetime = new ParticleRange(0.35f, 0.6f);
+        glints.StartSpeed = new ParticleRange(0.1f, 0.35f);
+        glints.StartSize = new ParticleRange(0.06f, 0.13f);
+        glints.StartRotation = new ParticleRange(0f, 360f);
+        glints.ColorOverLifetime = Gradient.FadeInOut(Color.White, 0.2f, 0.4f);
+        glints.SortingOrder = LinkOrder + 1;
     }
 
     private static GameObject LinkPart(GameObject link, string name)

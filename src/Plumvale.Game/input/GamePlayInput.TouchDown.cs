@@ -231,7 +231,33 @@ public partial class GamePlayInput
             SetAlpha(part.GameObject.GetComponent<SpriteRenderer>(), alpha);
         }
 
-        if (GamePlay.TagOf(candy) == 12 && candy.Transform.Find("main") is { } main && main.GameObject.GetComponent<TextMesh>() is { } text)
+        var colour = GamePlay.ColourOf(candy).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        switch (GamePlay.TagOf(candy))
+        {
+            case 12:
+                SetTextAlpha(candy.Transform.Find("main"), alpha);
+                foreach (var ribbon in GiftRibbons)
+                {
+                    SetAlpha(candy.Transform.Find("Candy_" + colour + "_Selected/gift_box_anim_stripe/" + ribbon)?.GameObject.GetComponent<SpriteRenderer>(), alpha);
+                }
+
+                break;
+
+            // The jar's look, its counter and its lid go together, once the jar shows a counter.
+            case 13 when candy.Transform.Find("Candy_" + colour + "_Blast") is { } jar && jar.Find("main") is { } counter:
+                SetTextAlpha(counter, alpha);
+                SetAlpha(jar.GameObject.GetComponent<SpriteRenderer>(), alpha);
+                SetAlpha(jar.Find("honey_comb_jarTop_anim_f")?.GameObject.GetComponent<SpriteRenderer>(), alpha);
+                SetAlpha(jar.Find("honey_comb_jarTop_anim_f/lid")?.GameObject.GetComponent<SpriteRenderer>(), alpha);
+                break;
+        }
+    }
+
+    private static readonly string[] GiftRibbons = ["gift-red-1", "gift-red-2", "gift-red-tag"];
+
+    private static void SetTextAlpha(Transform? holder, float alpha)
+    {
+        if (holder?.GameObject.GetComponent<TextMesh>() is { } text)
         {
             text.Color = text.Color with { A = alpha };
         }

@@ -5,7 +5,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The templates of the characters that stand beside the board: "Fairy" on most levels, "Rabbit" on rabbit, gumball
-/// and mold levels, and "RabbitCat_Cage", the caged rabbit and cat of a quest level. Each is its rig (or two) with
+/// and mold levels, "RabbitCat_Cage", the caged rabbit and cat of a quest level, and "RabbitCat_Flee", the rabbit
+/// with the cat on its back that runs from an arriving boss. Each is its rig (or two) with
 /// its controller, its voice and its place.
 /// </summary>
 internal static class CharacterTemplates
@@ -15,6 +16,11 @@ internal static class CharacterTemplates
     public const string Rabbit = "Rabbit";
 
     public const string CagePair = "RabbitCat_Cage";
+
+    public const string FleeingPair = "RabbitCat_Flee";
+
+    /// <summary>The cat on the fleeing rabbit's back: smaller, up by its shoulders.</summary>
+    private static readonly Vector3 RiderPlace = new(-0.12f, 0.95f, 0f);
 
     /// <summary>The cat's rig is drawn for the board's small scale: beside the rabbit it stands at this.</summary>
     private const float CageCatScale = 0.16f;
@@ -26,6 +32,7 @@ internal static class CharacterTemplates
             r.RegisterTemplate(Fairy, BuildFairy);
             r.RegisterTemplate(Rabbit, BuildRabbit);
             r.RegisterTemplate(CagePair, BuildCagePair);
+            r.RegisterTemplate(FleeingPair, BuildFleeingPair);
         }
     }
 
@@ -61,6 +68,19 @@ internal static class CharacterTemplates
         controller.CurrentAudioSource = rabbit.AddComponent<AudioSource>();
         rabbit.AddComponent<CharacterPlacement>().DrawnHeight = 1.9f;
         return rabbit;
+    }
+
+    private static GameObject BuildFleeingPair()
+    {
+        var pair = new GameObject(FleeingPair);
+        var cat = new GameObject("Cat", pair.Transform);
+        cat.Transform.LocalPosition = RiderPlace;
+        cat.Transform.LocalScale = new Vector3(CageCatScale, CageCatScale, 1f);
+        var controller = pair.AddComponent<RabbitCatAnimationController>();
+        controller.RabbitAnimation = Rig(pair, Rabbit);
+        controller.CatAnimation = Rig(cat, "Cat");
+        pair.AddComponent<CharacterPlacement>().DrawnHeight = 1.9f;
+        return pair;
     }
 
     private static GameObject BuildCagePair()

@@ -47,6 +47,12 @@ public partial class GamePlayUI
         {
             BossCharacter.Name = BossTemplates.Name(boss);
             (container.GameObject.GetComponent<BlackBgOnOff>() ?? container.GameObject.AddComponent<BlackBgOnOff>()).BlackBg = backdrop;
+
+            // The rabbit and the cat who stood there run from it.
+            if (GamePlayRootPanel is { } root)
+            {
+                Spawn(CharacterTemplates.FleeingPair, root);
+            }
         }
 
         return true;

@@ -14,14 +14,22 @@ public partial class GDPRController
 
     private static readonly HostLocal<RegionState> region = new();
 
-    /// <summary>The store's currency says the player is in the region; null until the store has reported one.</summary>
+    /// <summary>The store's currency says the player is in the region; null while no region currency was reported.</summary>
     public static bool? isEuropeCurrency => region.Value?.European;
 
-    /// <summary>The store reports the currency of its first product with one ("USD" when none has).</summary>
+    /// <summary>
+    /// The store reports the currency of its first product with one ("USD" when none has). A region currency puts
+    /// the player in the region; any other code changes nothing: a store that names no currency, or a card from
+    /// abroad, must never take a player of the region out of the consent they are owed.
+    /// </summary>
     public static void checkCountry(string CountryName)
     {
-        var european = lstEuropeCountryCode.Contains(CountryName);
-        (region.Value ??= new RegionState()).European = european;
+        if (lstEuropeCountryCode.Contains(CountryName))
+        {
+            (region.Value ??= new RegionState()).European = true;
+        }
+
+        var european = isEuropeCountry || UserGDPR_Data.GDPR_user;
         UserGDPR_Data.GDPR_user = european;
         Preferences.SetInt("GDPR_user", european ? 1 : 0);
         Preferences.Save();

@@ -28,8 +28,8 @@ public partial class GDPRController
     }
 
     /// <summary>
-    /// The player counts as one of the region: by the store's currency once the store has reported one, until then
-    /// by the device's country (an unknown country does not count).
+    /// The player counts as one of the region: by a region currency the store has reported, else by the device's
+    /// country (an unknown country does not count).
     /// </summary>
     public static bool isEuropeCountry => isEuropeCurrency ?? EuropeanCountries.Contains(Plumvale.Services.DeviceBridge.Current.GetCountryCode());
 

@@ -7,7 +7,8 @@ namespace Plumvale.Game;
 /// Level 41's bird: two taught chains beside the bird caged on rows 2 and 3, columns 3 to 5 — three candies over
 /// its top, then four up to its left side — while the bird's six cells stay in view above the dark, untouchable.
 /// Stage <see cref="GamePlay.helpMatchBirdStage"/>: 1 first chain, 2 second chain, 3 finishing, 0 not running; no
-/// ladder rung takes stage 3 on, so a tap while it finishes leaves it finishing.
+/// ladder rung takes stage 3 on, so a tap while it finishes leaves it finishing. A chain released at stage 4 (a
+/// third step a longer script would show) ends the tutorial.
 /// </summary>
 public partial class HelpMatchBird : InLevelTutorial
 {
@@ -37,6 +38,9 @@ public partial class HelpMatchBird : InLevelTutorial
         EndStep(nameof(finishBird));
         ViewBird();
     }
+
+    /// <summary>A chain released at stage 4 (stage now 0): the tutorial ends once the move has resolved.</summary>
+    public void finish4Start5() => EndStep(nameof(finishBird));
 
     /// <summary>Once the last move has resolved, the bird comes down with the rest and the tutorial ends.</summary>
     public IEnumerator finishBird()

@@ -47,10 +47,19 @@ public sealed record AdError(int Code, string Domain, string Message)
     public const int NoFillCode = 3;
 }
 
+/// <summary>
+/// What the network tells of the ad it served, for the crash report: the response's id and the class name of the
+/// mediation adapter that filled it; either may be missing.
+/// </summary>
+public sealed record AdResponseInfo(string? ResponseId, string? AdapterClassName);
+
 /// <summary>One ad that loads, may be shown once, and closes.</summary>
 public interface IFullScreenAd
 {
     bool IsLoaded { get; }
+
+    /// <summary>The last filled load's response, or null when none was filled or the network gave none.</summary>
+    AdResponseInfo? ResponseInfo { get; }
 
     /// <summary>The last request's extras, as the network received them.</summary>
     AdRequest? LastRequest { get; }
@@ -58,6 +67,9 @@ public interface IFullScreenAd
     event Action? Loaded;
 
     event Action<AdError>? FailedToLoad;
+
+    /// <summary>The ad has opened over the app; comes before <see cref="Closed"/>.</summary>
+    event Action? Opened;
 
     event Action? Closed;
 
@@ -87,6 +99,9 @@ public interface IBannerView
 
     /// <summary>The banner's height in density-independent pixels.</summary>
     int HeightDp { get; }
+
+    /// <summary>The last filled load's response, or null when none was filled or the network gave none.</summary>
+    AdResponseInfo? ResponseInfo { get; }
 
     event Action? Loaded;
 

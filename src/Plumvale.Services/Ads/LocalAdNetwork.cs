@@ -63,6 +63,12 @@ public sealed class LocalAdNetwork : IAdNetwork
         return banner;
     }
 
+    /// <summary>The adapter the local network names as the filler of its ads.</summary>
+    public const string AdapterClassName = "Plumvale.Services.LocalAdNetwork";
+
+    /// <summary>A response of the local network: a fresh id for every fill.</summary>
+    private static AdResponseInfo NewResponse() => new(Guid.NewGuid().ToString("N"), AdapterClassName);
+
     private void Answer(Action loaded, Action<AdError> failed)
     {
         LoadsAsked++;
@@ -98,9 +104,13 @@ public sealed class LocalAdNetwork : IAdNetwork
 
         public event Action<AdError>? FailedToLoad;
 
+        public event Action? Opened;
+
         public event Action? Closed;
 
         public virtual bool IsLoaded => loaded;
+
+        public AdResponseInfo? ResponseInfo { get; private set; }
 
         public AdRequest? LastRequest { get; private set; }
 
@@ -116,6 +126,7 @@ public sealed class LocalAdNetwork : IAdNetwork
                     if (!Destroyed)
                     {
                         loaded = true;
+                        ResponseInfo = NewResponse();
                         Loaded?.Invoke();
                     }
                 },
@@ -138,6 +149,7 @@ public sealed class LocalAdNetwork : IAdNetwork
             // An ad is shown once; a new one must be loaded after it.
             loaded = false;
             Network.Cover(true);
+            Opened?.Invoke();
             Play(() =>
             {
                 Closed?.Invoke();
@@ -185,6 +197,8 @@ public sealed class LocalAdNetwork : IAdNetwork
 
         public bool IsLoaded { get; private set; }
 
+        public AdResponseInfo? ResponseInfo { get; private set; }
+
         public bool IsVisible => view != null && view.GameObject.ActiveSelf;
 
         public int WidthDp => widthDp;
@@ -206,6 +220,7 @@ public sealed class LocalAdNetwork : IAdNetwork
                     }
 
                     IsLoaded = true;
+                    ResponseInfo = NewResponse();
                     view ??= TestBannerView.Create(unitId, HeightDp * network.DeviceScale);
 
                     // A fresh banner stays hidden until a screen asks for it.

@@ -58,6 +58,23 @@ public sealed class ConsentRecordTests : IDisposable
         Assert.Equal(european ? 1 : 0, Preferences.GetInt("GDPR_user", -1));
     }
 
+    [Theory]
+    [InlineData("de-DE", "USD")] // a store naming no currency reports "USD": a German device stays in the region
+    [InlineData("en-US", "EUR")] // then a region currency from any device puts the player in
+    [InlineData("en-US", "EUR", "USD")] // and a later other currency does not take them out
+    public void A_currency_may_put_the_player_in_the_region_but_never_out(string culture, params string[] currencies)
+    {
+        Plumvale.Services.DeviceBridge.Use(host, new Plumvale.Services.DesktopDeviceBridge(host, culture));
+        foreach (var currency in currencies)
+        {
+            GDPRController.checkCountry(currency);
+        }
+
+        Assert.True(GDPRController.isEuropeCountry);
+        Assert.True(GDPRController.UserGDPR_Data.GDPR_user);
+        Assert.Equal(1, Preferences.GetInt("GDPR_user", -1));
+    }
+
     [Fact]
     public void A_request_on_the_first_of_May_falls_due_on_the_eighth_at_one_minute_to_midnight()
     {

@@ -50,6 +50,8 @@ public sealed class FakeNetwork : IAdNetwork
 
         public event Action<AdError>? FailedToLoad;
 
+        public event Action? Opened;
+
         public event Action? Closed;
 
         public event Action? UserEarnedReward;
@@ -59,6 +61,9 @@ public sealed class FakeNetwork : IAdNetwork
         public bool IsLoaded { get; private set; }
 
         public AdRequest? LastRequest { get; private set; }
+
+        /// <summary>What a filled load reports; the test may set it, or clear it for a network that gives none.</summary>
+        public AdResponseInfo? ResponseInfo { get; set; } = new("fake-response", "FakeAdapter");
 
         public void Load(AdRequest request)
         {
@@ -77,6 +82,7 @@ public sealed class FakeNetwork : IAdNetwork
         {
             IsLoaded = false;
             network.Showing = this;
+            Opened?.Invoke();
         }
 
         public void Reward() => UserEarnedReward?.Invoke();

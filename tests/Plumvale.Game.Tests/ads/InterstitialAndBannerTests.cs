@@ -109,4 +109,31 @@ public sealed class InterstitialAndBannerTests : IDisposable
         Assert.False(AdMobController_Banner.Instance.IsVisible);
         Assert.Single(network.Banners);
     }
+
+    [Fact]
+    public void The_crash_report_names_the_response_and_adapter_of_each_filled_ad_and_an_interstitial_that_opened()
+    {
+        Preferences.SetInt("GDPRComply", 1);
+        Preferences.SetInt(PlayerAge.Key, 30);
+        UserProfile.lastUnlokedLevel = 3;
+        new GameObject("Firebase").AddComponent<FirebaseController>().firebaseInitialized = true;
+        AdMobController.Instance.Init();
+        game.Advance(2f);
+        StackManager.Instance.InvokeScreenStatusEvent(true, "MainMenu");
+        game.Advance(8f);
+        Assert.True(AdMobController_Interstitial.Instance.IsLoaded);
+        Assert.True(AdMobController_Interstitial.Instance.ShowInterstitial());
+        game.Frames(2);
+
+        var summary = Tracking.For(game.Host).CrashReports.Summary();
+        foreach (var key in new[] { "banner_ad_mediationadapter", "interstitial_ad_adapter", "video_ad_adapter" })
+        {
+            Assert.Contains($"{key} = {LocalAdNetwork.AdapterClassName}", summary, StringComparison.Ordinal);
+        }
+
+        Assert.Matches("banner_ad_response_id = [0-9a-f]{32}", summary);
+        Assert.Matches("interstitial_ad_response_id = [0-9a-f]{32}", summary);
+        Assert.Contains("admob_interstitial_open", summary, StringComparison.Ordinal);
+        Assert.True(summary.IndexOf("admob_interstitial_show", StringComparison.Ordinal) < summary.IndexOf("admob_interstitial_open", StringComparison.Ordinal));
+    }
 }

@@ -1,3 +1,5 @@
+using Plumvale.Engine;
+
 namespace Plumvale.Game.Tests.Input;
 
 /// <summary>Which hovered cells join the chain and which cut it back, by the join, neighbour and stick rules.</summary>
@@ -83,6 +85,36 @@ public sealed class ChainBuildingTests
         Assert.Equal(b.Input.CandyAlpha, InputBoard.AlphaOf(b.Board.Cell("1_1")));
         b.Lift("0_1");
         Assert.Equal(1f, InputBoard.AlphaOf(b.Board.Cell("0_2")));
+    }
+
+    [Fact]
+    public void AHoneyJarOfAnotherColourDimsWithItsCounterAndLidWhileTheChainIsHeld()
+    {
+        using var b = InputBoard.FromText("1 1 2\n1 3 1");
+        if (!b.Board.Host.Resources.HasTemplate("Gameplay/Candy_2_Blast"))
+        {
+            ElementTemplates.Register(b.Board.Host.Resources);
+        }
+
+        var jar = b.Board.Cell("0_2")._Candy!;
+        b.Board.Play.GenerateColorBlastCandy(jar, 2, true, string.Empty, false);
+        var look = jar.Transform.Find("Candy_2_Blast")!;
+        if (look.Find("main") == null)
+        {
+            // This small board has no counter template: the jar's counter as the level's board gives it.
+            new GameObject("main", look).AddComponent<TextMesh>().Text = "5";
+        }
+        float[] Parts() =>
+        [
+            look.GameObject.GetComponent<SpriteRenderer>()!.Color.A,
+            look.Find("main")!.GameObject.GetComponent<TextMesh>()!.Color.A,
+            look.Find("honey_comb_jarTop_anim_f/lid")!.GameObject.GetComponent<SpriteRenderer>()!.Color.A,
+        ];
+
+        b.Drag("0_0", "0_1");
+        Assert.All(Parts(), a => Assert.Equal(b.Input.CandyAlpha, a));
+        b.Lift("0_1");
+        Assert.All(Parts(), a => Assert.Equal(1f, a));
     }
 
     [Fact]

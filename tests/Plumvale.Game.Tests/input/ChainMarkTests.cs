@@ -63,6 +63,21 @@ public sealed class ChainMarkTests
     }
 
     [Fact]
+    public void ANewLinkStretchesOverSevenTenthsOfTheTimeFactorAndSparkles()
+    {
+        using var b = InputBoard.FromText(Row);
+
+        b.Drag("0_0", "0_1");
+        var link = b.Input.candyStripesBlocks.Single();
+        Assert.NotNull(link.Find("stripe_test_joint/" + GamePlayInput.LinkSparkle)?.GameObject.GetComponent<Plumvale.Engine.ParticleSystem>());
+
+        b.Board.Host.Advance(GamePlayInput.LinkGrowth * 0.4f);
+        Assert.InRange(link.LocalScale.X, 0.2f, 0.8f);
+        b.Board.Host.Advance(GamePlayInput.LinkGrowth * 0.7f);
+        Assert.Equal(1f, link.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
     public void AChainThroughStripesShowsTheirArrowsAndACutTakesThemAway()
     {
         using var b = InputBoard.FromText("1 1t2 1t1 1\n2 2 2 2");

@@ -29,6 +29,8 @@ public sealed class TutorialAdvanceTests : IDisposable
     [InlineData(nameof(GamePlay.helpMatch5Stage), 5, 5)]
     [InlineData(nameof(GamePlay.helpMatchCatPathStage), 2, 3)]
     [InlineData(nameof(GamePlay.helpMatchCatPathStage), 3, 0)]
+    [InlineData(nameof(GamePlay.helpMatchBirdStage), 4, 0)]
+    [InlineData(nameof(GamePlay.helpMatchBirdStage), 3, 3)]
     [InlineData(nameof(GamePlay.helpCandyBagStage), 3, 4)]
     [InlineData(nameof(GamePlay.helpCandyBagStage), 4, 4)]
     [InlineData(nameof(GamePlay.helpMatchPowerChargerStage), 1, 2)]

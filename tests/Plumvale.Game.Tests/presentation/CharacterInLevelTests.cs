@@ -61,6 +61,29 @@ public sealed class CharacterInLevelTests
         Assert.NotNull(session.UI.BossCharacter);
     }
 
+    [Fact]
+    public void As_a_boss_arrives_the_rabbit_and_cat_take_fright_fly_off_growing_and_are_gone()
+    {
+        using var session = Level(40);
+        var pair = RabbitCatAnimationController.instance!;
+        Assert.NotNull(pair);
+        Assert.Equal("Scared_From_Boss_Afraid_Pose", pair.RabbitAnimation!.CurrentClipName);
+        Assert.Equal("Scared_From_Boss_Afraid_Pose", pair.CatAnimation!.CurrentClipName);
+
+        session.Game.Advance(1.6f * GamePlay.TimeDecreaseFactor + 0.1f);
+        Assert.Equal("Scared_From_Boss_Fly_Pose", pair.RabbitAnimation.CurrentClipName);
+        var (from, size) = (pair.Transform.Position, pair.Transform.LocalScale.X);
+
+        session.Game.Advance(0.6f * GamePlay.TimeDecreaseFactor + 1f);
+        Assert.True(pair.Transform.Position.Y > from.Y + 1f, "the pair leaves upwards");
+        Assert.True(pair.Transform.LocalScale.X > size * 1.1f, "it grows as it comes near");
+
+        session.Game.Advance(2f);
+        Assert.True(pair.Arrived);
+        Assert.Null(RabbitCatAnimationController.instance);
+        Assert.NotNull(session.UI.BossCharacter);
+    }
+
     [Theory]
     [InlineData(21, 540, 960)]
     [InlineData(21, 480, 1040)]

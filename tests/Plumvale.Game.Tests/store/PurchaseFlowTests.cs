@@ -55,6 +55,13 @@ public sealed class PurchaseFlowTests : IDisposable
         Assert.Equal((120, 1), (UserProfile.GemsBalance, UserProfile.PurchaseDetails.Count));
     }
 
+    [Fact]
+    public void The_stores_region_currency_marks_the_player_as_one_the_consent_asks()
+    {
+        Assert.True(GDPRController.UserGDPR_Data.GDPR_user);
+        Assert.Equal(1, Preferences.GetInt("GDPR_user", 0));
+    }
+
     [Theory]
     [InlineData("forged")]
     [InlineData("other product")]

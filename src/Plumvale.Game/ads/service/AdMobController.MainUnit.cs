@@ -107,6 +107,7 @@ public partial class AdMobController
     private void OnVideoLoaded() => Defer(() =>
     {
         isVideoDownload = true;
+        ReportResponse(rewardedAd?.ResponseInfo, "video_ad_response_id", "video_ad_adapter");
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_video_loaded");
     });
 

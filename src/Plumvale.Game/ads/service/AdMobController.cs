@@ -285,6 +285,21 @@ public partial class AdMobController : Singleton<AdMobController>
         }
     }
 
+    /// <summary>
+    /// The crash report's keys for a filled ad, so a crash shortly after an ad names the response and the adapter
+    /// that served it; a value the network did not give is left out.
+    /// </summary>
+    internal static void ReportResponse(AdResponseInfo? info, string responseIdKey, string adapterKey)
+    {
+        if (info == null || FirebaseController.Instance is not { } reporter)
+        {
+            return;
+        }
+
+        reporter.LogCrashlyticsCustomKeys(responseIdKey, info.ResponseId ?? string.Empty);
+        reporter.LogCrashlyticsCustomKeys(adapterKey, info.AdapterClassName ?? string.Empty);
+    }
+
     /// <summary>Every notification of the network is handled at the end of the frame it came in.</summary>
     internal void Defer(Action work)
     {

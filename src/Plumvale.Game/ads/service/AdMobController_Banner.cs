@@ -248,6 +248,7 @@ public sealed partial class AdMobController_Banner : Singleton<AdMobController_B
     {
         RequestCount = 0;
         isBannerDownloaded = true;
+        AdMobController.ReportResponse(bannerView?.ResponseInfo, "banner_ad_response_id", "banner_ad_mediationadapter");
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_banner_load");
         OnAdBannerShowing?.Invoke();
         isBannerRequested = false;

@@ -51,6 +51,7 @@ public sealed class AdMobController_Interstitial : Singleton<AdMobController_Int
         interstitial = ad;
         ad.Loaded += OnLoaded;
         ad.FailedToLoad += OnFailedToLoad;
+        ad.Opened += OnOpened;
         ad.Closed += OnClosed;
         ad.Load(AdMobController.CreateAdRequest());
     }
@@ -124,8 +125,11 @@ public sealed class AdMobController_Interstitial : Singleton<AdMobController_Int
     private void OnLoaded() => AdMobController.Instance.Defer(() =>
     {
         RequestCount = 0;
+        AdMobController.ReportResponse(interstitial?.ResponseInfo, "interstitial_ad_response_id", "interstitial_ad_adapter");
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_interstitial_load");
     });
+
+    private void OnOpened() => AdMobController.Instance.Defer(() => FirebaseController.Instance?.LogCrashlyticsLogs("admob_interstitial_open"));
 
     private void OnFailedToLoad(AdError error) => AdMobController.Instance.Defer(() =>
     {
@@ -156,6 +160,7 @@ public sealed class AdMobController_Interstitial : Singleton<AdMobController_Int
 
         ad.Loaded -= OnLoaded;
         ad.FailedToLoad -= OnFailedToLoad;
+        ad.Opened -= OnOpened;
         ad.Closed -= OnClosed;
         ad.Destroy();
         interstitial = null;

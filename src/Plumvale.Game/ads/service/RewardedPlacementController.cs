@@ -186,6 +186,7 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
     private void OnLoaded() => Defer(() =>
     {
         isVideoDownload = true;
+        AdMobController.ReportResponse(rewardBasedVideo?.ResponseInfo, CrashName + "_ad_response_id", CrashName + "_ad_adapter");
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_" + CrashName + "_loaded");
     });
 

@@ -44,6 +44,7 @@ public partial class GamePlay
         new(nameof(helpMatchTeleporterStage), 2, 3, "HelpMatchTeleporter", "finish2Start3"),
         new(nameof(helpMatchTeleporterStage), 1, 2, "HelpMatchTeleporter", "finish1Start2"),
         new(nameof(helpMatchCountColorStage), 1, 2, "HelpMatchCountColor", "finish1Start2"),
+        new(nameof(helpMatchBirdStage), 4, 0, "HelpMatchBird", "finish4Start5"),
         new(nameof(helpMatchBirdStage), 2, 3, "HelpMatchBird", "finish2Start3"),
         new(nameof(helpMatchBirdStage), 1, 2, "HelpMatchBird", "finish1Start2"),
         new(nameof(helpMatchPowerCombStage), 1, 0, "HelpMatchPowerComb", "finish1Start2"),

@@ -245,7 +245,6 @@ public partial class InAppDataManager
 
     private void OnProductRequestSuccess(IReadOnlyList<StoreProduct> products, bool automated)
     {
-        // The consent check takes its country from the device here, not from the store's currency.
         var seen = string.Empty;
         foreach (var product in products)
         {
@@ -271,6 +270,7 @@ public partial class InAppDataManager
             }
         }
 
+        GDPRController.checkCountry(seen.Length > 0 ? seen : "USD");
         if ((restoredProductList.Count > 0 || !automated) && UserProfile.instance is { } profile)
         {
             profile.StartCoroutine(OnRestoreComplete(true, automated));
