@@ -19,6 +19,16 @@ public static class LayoutCheck
     /// <summary>The sizes every screen is opened in: the game's portrait and landscape windows.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(540, 960), (960, 540)];
 
+    /// <summary>
+    /// Screens a player never meets empty, with what their opening needs set up first: the cloud offer's popup and
+    /// shop show a bundle of thousands with hours of lives, so its counts and description are measured as sold.
+    /// </summary>
+    private static readonly Dictionary<string, Action> States = new(StringComparer.Ordinal)
+    {
+        [OfferScreen.PopupName] = BundleOnSale,
+        [ShopTemplates.GemOfferShopName] = BundleOnSale,
+    };
+
     /// <summary>How far a control may stand past the screen's edge, in pixels: a shadow, an outline.</summary>
     private const float EdgeSlack = 4f;
 
@@ -101,6 +111,11 @@ public static class LayoutCheck
                 GameObject? shown = null;
                 try
                 {
+                    if (States.TryGetValue(name, out var arrange))
+                    {
+                        arrange();
+                    }
+
                     shown = host.Resources.Spawn(name, canvas);
                     shown?.SetActive(true);
                 }
@@ -135,6 +150,23 @@ public static class LayoutCheck
         output.WriteLine($"layout check: {names.Count * Sizes.Length} screens, {faults} faults");
         output.Flush();
         done?.Invoke(faults);
+    }
+
+    /// <summary>The cloud offer's largest bundle on sale: 1,500 coins, 1,400 gems, boosters and six hours of lives.</summary>
+    public static void BundleOnSale()
+    {
+        const string Sku = "com.quorlex.plumvale.spuserofferbundle1";
+        if (InAppDataManager.GetSkuDataForKey(Sku) is not { } product)
+        {
+            return;
+        }
+
+        new OfferDefinition(13, "Bundle", Sku, "Sweet Deal", 60, 40, 0, 1500, 250, 1400, 0, 2, 2, 1, 1, 0, 3, 0, 2, 6, "SweetDeal13", 0)
+            .WriteInto(product, bundle: true);
+        var offer = OfferController.Instance;
+        offer.OfferPurchaseType = "Bundle";
+        offer.OfferInAppSkus = [Sku];
+        offer.StartSale(3600);
     }
 
     /// <summary>What is wrong with <paramref name="screen"/> as it stands on a screen of <paramref name="size"/> pixels.</summary>
