@@ -29,6 +29,13 @@ public static class LayoutCheck
         [ShopTemplates.GemOfferShopName] = BundleOnSale,
     };
 
+    /// <summary>Texts a screen shows at their longest once it plays: a won level's score runs into eight digits.</summary>
+    private static readonly Dictionary<string, string[]> LongTexts = new(StringComparer.Ordinal)
+    {
+        [GamePlayUI.ScreenTemplate] = ["txt-score"],
+        ["LevelComplete"] = ["Text-Score"],
+    };
+
     /// <summary>How far a control may stand past the screen's edge, in pixels: a shadow, an outline.</summary>
     private const float EdgeSlack = 4f;
 
@@ -128,6 +135,16 @@ public static class LayoutCheck
                 // A frame for its own start and layout, one more for what its start set.
                 yield return null;
                 yield return null;
+                if (shown is { IsDestroyed: false } && LongTexts.TryGetValue(name, out var longTexts))
+                {
+                    foreach (var text in shown.GetComponentsInChildren<Text>(true).Where(t => longTexts.Contains(t.GameObject.Name)))
+                    {
+                        text.Value = NumberText.Format(12_345_678);
+                    }
+
+                    yield return null;
+                }
+
                 if (shown is { IsDestroyed: false, ActiveInHierarchy: true })
                 {
                     foreach (var fault in Faults(shown, new Vector2(width, height)))
