@@ -20,14 +20,11 @@ public static class LayoutCheck
     public static readonly (int Width, int Height)[] Sizes = [(540, 960), (960, 540)];
 
     /// <summary>
-    /// Screens a player never meets empty, with what their opening needs set up first: the cloud offer's popup and
-    /// shop show a bundle of thousands with hours of lives, so its counts and description are measured as sold.
+    /// Screens a player never meets empty: the cloud offer's popup and the gem and coin shops' offer versions open
+    /// with a bundle of thousands with hours of lives on sale, so its counts and description are measured as sold.
     /// </summary>
-    private static readonly Dictionary<string, Action> States = new(StringComparer.Ordinal)
-    {
-        [OfferScreen.PopupName] = BundleOnSale,
-        [ShopTemplates.GemOfferShopName] = BundleOnSale,
-    };
+    private static bool ShowsTheOffer(string name) =>
+        name == OfferScreen.PopupName || name.EndsWith("_Offer", StringComparison.Ordinal);
 
     /// <summary>Texts a screen shows at their longest once it plays: a won level's score runs into eight digits.</summary>
     private static readonly Dictionary<string, string[]> LongTexts = new(StringComparer.Ordinal)
@@ -118,9 +115,9 @@ public static class LayoutCheck
                 GameObject? shown = null;
                 try
                 {
-                    if (States.TryGetValue(name, out var arrange))
+                    if (ShowsTheOffer(name))
                     {
-                        arrange();
+                        BundleOnSale();
                     }
 
                     shown = host.Resources.Spawn(name, canvas);
