@@ -80,7 +80,7 @@ public partial class BoostScreen
         var hinted = Entry(ShowBoostHelpNo);
         if (ShowBoostHelpNo == 0 || hinted is null or { isUsed: true } || UserProfile.GetPowerCount(ShowBoostHelpNo) == 0)
         {
-            InputController.EnableInput();
+            InputController.EnableInputAfterOpeningTap();
             ShowBoostHelpNo = 0;
             LayOutVideoOffer();
         }

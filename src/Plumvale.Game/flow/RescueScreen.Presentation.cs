@@ -271,10 +271,10 @@ public partial class RescueScreen
             }
         }
 
-        // The buttons make room for the event list when there is one.
+        // The buttons make room for the event list when there is one, and for the so-close objectives when not.
         if (Content?.RectTransform is { } buttons)
         {
-            buttons.AnchoredPosition = new Vector2(0, (isThereAnyEvent ? -60 : -10) - (isRegularObject ? 0 : 30));
+            buttons.AnchoredPosition = new Vector2(0, isThereAnyEvent ? -90 : isRegularObject ? -10 : -40);
         }
 
         ChangeOrienatationOnFailVideo(orientation);

@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Plumvale.Engine;
 using Plumvale.Services;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game.Tests.Flow;
 
@@ -148,6 +149,28 @@ public sealed class BoostScreenTests : IDisposable
         Assert.Equal([$"virtual_currency_name=Coin item_name={(VirtualItem)id} value={price}"], spends);
         Assert.True(Entry(id).isUsed);
         Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
+    }
+
+    /// <summary>
+    /// The level button's tap locks input for a moment; the boost screen it opens builds itself sooner, and a second
+    /// report of that tap (a touchpad's, a double click) on the slot under the finger must not buy a power.
+    /// </summary>
+    [Fact]
+    public void The_tap_that_opens_the_screen_does_not_also_press_the_slot_under_the_finger()
+    {
+        Reach(40);
+        InputController.DisableInputForDelay(0.5f);
+        Open(40);
+        game.Advance(0.15f);
+        Assert.True(GameObject.Find(Panel + "power-panel/power-7") != null, "the slots are built");
+        game.Tap(Panel + "power-panel/power-7");
+        game.Advance(0.1f);
+        Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
+
+        game.Advance(0.4f);
+        game.Tap(Panel + "power-panel/power-7");
+        game.Advance(0.6f);
+        Assert.Equal("PowerPurchase", game.Stack.PeekScreenName());
     }
 
     [Fact]

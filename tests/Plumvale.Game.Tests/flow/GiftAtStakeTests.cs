@@ -28,6 +28,15 @@ public sealed class GiftAtStakeTests
         var item = session.Top() + "/MainContent/Scroll View/Viewport/Content/Gift";
         Assert.True(GameObject.Find(item)!.ActiveInHierarchy);
         Assert.Equal([shown], BoxesShown(item));
+
+        // The tile stands clear of Play On and of the so-close objective tile, whichever message the offer shows.
+        var panel = GameObject.Find(session.Top() + "/MainContent")!.Transform;
+        var tile = ScreenRects.Of(GameObject.Find(item)!.RectTransform!);
+        foreach (var other in new[] { "Content/btn-playon", "Objective/SoCloseObjBack", "Regular" })
+        {
+            var r = ScreenRects.Of(panel.Find(other)!.RectTransform!);
+            Assert.False(tile.X < r.XMax && r.X < tile.XMax && tile.Y < r.YMax && r.Y < tile.YMax, $"the gift tile ({tile}) overlaps {other} ({r})");
+        }
     }
 
     [Theory]

@@ -134,10 +134,23 @@ public sealed class MapScreenTests : IDisposable
         Assert.NotEqual(RateQuestion.TemplateName, game.Stack.PeekScreenName());
     }
 
+    /// <summary>
+    /// Offline, the gem counter opens the gem shop as the coin shop's gem tab does, and the remove-ads button, which
+    /// wears no gem a player could take for the gem counter, says there is no connection and gives input back.
+    /// </summary>
     [Fact]
-    public void The_remove_ads_button_gives_input_back_where_no_store_answers()
+    public void Offline_the_gem_counter_opens_the_gem_shop_and_the_remove_ads_button_says_there_is_no_connection()
     {
         OpenMap();
+        static string Icon(string button) => GameObject.Find("EpisodeScreen/" + button + "/icon")!.GetComponent<Engine.UI.Image>()!.Sprite!.Name;
+        Assert.NotEqual(Icon("Top-Panel/btn-gems"), Icon("Right-Side-Panel/btn-removeads"));
+
+        game.Tap("EpisodeScreen/Top-Panel/btn-gems");
+        game.Advance(1f);
+        Assert.Equal("ShopScreen", game.Stack.PeekScreenName());
+        game.Stack.OnBackButtonPressed(true);
+        game.Advance(1f);
+
         Screen.OnRemoveadsButtonPressed(GameObject.Find("EpisodeScreen/Right-Side-Panel/btn-removeads")!);
         game.Advance(1f);
         Assert.True(InputController.canInput);

@@ -74,9 +74,28 @@ public partial class InputController : Singleton<InputController>
         CancelTimedEnable();
         State._canInput = false;
         State.TimedLock = true;
+        State.TimedLockEnds = Time.RealtimeSinceStartup + delay;
         LockRotation();
         var gate = Instance;
         gate.StartCoroutine(TimedEnableRoutine, delay);
+    }
+
+    /// <summary>
+    /// Opens the gate for a screen that has just built itself, but no sooner than the timed lock of the tap that
+    /// opened it: the screen's own full lock ended that lock's timer, and a screen opened under the finger must not
+    /// take the rest of that tap (a touchpad's double report, a double click) on a control of its own.
+    /// </summary>
+    public static void EnableInputAfterOpeningTap()
+    {
+        var left = State.TimedLockEnds - Time.RealtimeSinceStartup;
+        if (left > 0f)
+        {
+            DisableInputForDelay(left);
+        }
+        else
+        {
+            EnableInput();
+        }
     }
 
     /// <summary>Back is always allowed on the desktop.</summary>
@@ -239,6 +258,9 @@ public partial class InputController : Singleton<InputController>
 
         /// <summary>A timed re-enable is running.</summary>
         public bool TimedLock;
+
+        /// <summary>When the latest timed lock was to end, in real time; a full lock since does not move it.</summary>
+        public float TimedLockEnds;
 
         /// <summary>The top screen a back key was pressed on during a timed lock, and when; null when none is kept.</summary>
         public string? HeldBackOn;

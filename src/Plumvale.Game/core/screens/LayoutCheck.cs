@@ -19,6 +19,20 @@ public static class LayoutCheck
     /// <summary>The sizes every screen is opened in: the game's portrait and landscape windows.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(540, 960), (960, 540)];
 
+    /// <summary>
+    /// Screens a player never meets empty: the cloud offer's popup and the gem and coin shops' offer versions open
+    /// with a bundle of thousands with hours of lives on sale, so its counts and description are measured as sold.
+    /// </summary>
+    private static bool ShowsTheOffer(string name) =>
+        name == OfferScreen.PopupName || name.EndsWith("_Offer", StringComparison.Ordinal);
+
+    /// <summary>Texts a screen shows at their longest once it plays: a won level's score runs into eight digits.</summary>
+    private static readonly Dictionary<string, string[]> LongTexts = new(StringComparer.Ordinal)
+    {
+        [GamePlayUI.ScreenTemplate] = ["txt-score"],
+        ["LevelComplete"] = ["Text-Score"],
+    };
+
     /// <summary>How far a control may stand past the screen's edge, in pixels: a shadow, an outline.</summary>
     private const float EdgeSlack = 4f;
 
@@ -101,6 +115,11 @@ public static class LayoutCheck
                 GameObject? shown = null;
                 try
                 {
+                    if (ShowsTheOffer(name))
+                    {
+                        BundleOnSale();
+                    }
+
                     shown = host.Resources.Spawn(name, canvas);
                     shown?.SetActive(true);
                 }
@@ -113,6 +132,16 @@ public static class LayoutCheck
                 // A frame for its own start and layout, one more for what its start set.
                 yield return null;
                 yield return null;
+                if (shown is { IsDestroyed: false } && LongTexts.TryGetValue(name, out var longTexts))
+                {
+                    foreach (var text in shown.GetComponentsInChildren<Text>(true).Where(t => longTexts.Contains(t.GameObject.Name)))
+                    {
+                        text.Value = NumberText.Format(12_345_678);
+                    }
+
+                    yield return null;
+                }
+
                 if (shown is { IsDestroyed: false, ActiveInHierarchy: true })
                 {
                     foreach (var fault in Faults(shown, new Vector2(width, height)))
@@ -135,6 +164,23 @@ public static class LayoutCheck
         output.WriteLine($"layout check: {names.Count * Sizes.Length} screens, {faults} faults");
         output.Flush();
         done?.Invoke(faults);
+    }
+
+    /// <summary>The cloud offer's largest bundle on sale: 1,500 coins, 1,400 gems, boosters and six hours of lives.</summary>
+    public static void BundleOnSale()
+    {
+        const string Sku = "com.quorlex.plumvale.spuserofferbundle1";
+        if (InAppDataManager.GetSkuDataForKey(Sku) is not { } product)
+        {
+            return;
+        }
+
+        new OfferDefinition(13, "Bundle", Sku, "Sweet Deal", 60, 40, 0, 1500, 250, 1400, 0, 2, 2, 1, 1, 0, 3, 0, 2, 6, "SweetDeal13", 0)
+            .WriteInto(product, bundle: true);
+        var offer = OfferController.Instance;
+        offer.OfferPurchaseType = "Bundle";
+        offer.OfferInAppSkus = [Sku];
+        offer.StartSale(3600);
     }
 
     /// <summary>What is wrong with <paramref name="screen"/> as it stands on a screen of <paramref name="size"/> pixels.</summary>

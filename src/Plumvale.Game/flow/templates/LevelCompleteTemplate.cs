@@ -135,7 +135,8 @@ public static class LevelCompleteTemplate
         var text = GameObject.CreateRect("Text-Content", panel).RectTransform!;
         text.SizeDelta = new Vector2(520, 150);
         complete.ScoreTitleText = Row(text.Transform, "Text-ScoreTitlle", "txt_score", "Score", new Vector2(-130, 30), TextAnchor.MiddleLeft, 34, false);
-        complete.ScoreText = Row(text.Transform, "Text-Score", "", "0", new Vector2(110, 30), TextAnchor.MiddleRight, 44, true);
+        // A won level's bonus can run the score into eight digits: the row shrinks to keep them whole.
+        complete.ScoreText = Row(text.Transform, "Text-Score", "", "0", new Vector2(110, 30), TextAnchor.MiddleRight, 44, true).FitToBox(24);
         Row(text.Transform, "Text-RewardTitle", "txt_reward", "Reward", new Vector2(-130, -40), TextAnchor.MiddleLeft, 34, false);
         Picture(text.Transform, "Image", "icon-coin", new Vector2(110, -40), 56);
         complete.txtReward = Row(text.Transform, "Text-Reward", "", "0", new Vector2(190, -40), TextAnchor.MiddleRight, 40, true);

@@ -127,11 +127,11 @@ public static class RescueScreenTemplates
         back.Sprite = ScreenKit.Sprite("panel-inset");
         back.Type = ImageType.Sliced;
         back.RaycastTarget = false;
-        back.RectTransform.AnchoredPosition = new Vector2(0, -30);
-        back.RectTransform.SizeDelta = new Vector2(150, 130);
+        back.RectTransform.AnchoredPosition = new Vector2(0, -22);
+        back.RectTransform.SizeDelta = new Vector2(150, 116);
 
         var rows = GameObject.CreateRect("Objectives-Content", group.Transform).RectTransform!;
-        rows.AnchoredPosition = new Vector2(0, -30);
+        rows.AnchoredPosition = new Vector2(0, -22);
         rows.SizeDelta = new Vector2(480, 120);
 
         var row = GameObject.CreateRect("ObjectiveTemplate", rows.Transform).RectTransform!;
@@ -164,7 +164,8 @@ public static class RescueScreenTemplates
     private static void EventList(Transform panel, RescueScreen rescue)
     {
         var view = GameObject.CreateRect("Scroll View", panel).RectTransform!;
-        view.AnchoredPosition = new Vector2(0, 80);
+        // Between the objective tile and Play On, clear of both.
+        view.AnchoredPosition = new Vector2(0, 54);
         view.SizeDelta = new Vector2(540, 84);
         var viewport = GameObject.CreateRect("Viewport", view.Transform);
         viewport.RectTransform!.Stretch();

@@ -73,7 +73,13 @@ public static class EpisodeScreenTemplate
         var rate = RoundButton(right, "btn-rate", "map-button-pink", "star-big", new Vector2(-70, -120));
         ScreenKit.OnClick<EpisodeScreen>(rate, screen, static (s, b) => s.OnRateUsButtonPressed(b));
         screen.rateUSBtn = rate.GameObject;
-        var ads = RoundButton(right, "btn-removeads", "map-button-orange", "icon-gem", new Vector2(-70, -230));
+        // The ads' video struck out: a gem here read as the gem counter, whose shop opens offline where this says there is no connection.
+        var ads = RoundButton(right, "btn-removeads", "map-button-orange", "icon-video", new Vector2(-70, -230));
+        var strike = GameObject.CreateRect("strike", ads.Transform).AddComponent<Image>();
+        strike.Sprite = ScreenKit.Sprite("icon-cross");
+        strike.RaycastTarget = false;
+        strike.RectTransform.AnchoredPosition = new Vector2(22, -22);
+        strike.RectTransform.SizeDelta = new Vector2(40, 40);
         ScreenKit.OnClick<EpisodeScreen>(ads, screen, static (s, b) => s.OnRemoveadsButtonPressed(b));
         screen.removeAdsContent = ads.GameObject;
         MapSide.Attach(root.Transform);
