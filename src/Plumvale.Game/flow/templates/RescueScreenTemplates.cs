@@ -315,23 +315,10 @@ public static class RescueScreenTemplates
     /// <summary>"No connection": the watch button found none; closing brings the offer back.</summary>
     private static GameObject BuildConnectionPopup()
     {
-        var screen = ScreenKit.Screen(RescueScreen.ConnectionPopup);
-        screen.SetActive(false);
-        ScreenKit.Veiled(screen.Transform);
-        var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(540, 420));
+        var (screen, panel, ok, close) = ScreenKit.NoConnectionCard(RescueScreen.ConnectionPopup);
         var popup = screen.AddComponent<rescue_connectionError>();
-        ScreenKit.Header(panel.Transform, "txt_error", "Oops!");
-        var message = ScreenKit.Label(panel.Transform, "txt-message", "msg_internet", "No internet connection. Please check your connection and try again.", 30, ScreenKit.Ink);
-        message.RectTransform.Stretch();
-        message.RectTransform.OffsetMin = new Vector2(44, 130);
-        message.RectTransform.OffsetMax = new Vector2(-44, -124);
-        message.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", new Vector2(230, 88));
-        ok.RectTransform!.AnchorMin = ok.RectTransform.AnchorMax = new Vector2(0.5f, 0);
-        ok.RectTransform.AnchoredPosition = new Vector2(0, 78);
         ScreenKit.OnClick<rescue_connectionError>(ok, popup, static (p, b) => p.OnPositionPressed(b));
         popup.btnPositive = ok;
-        var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<rescue_connectionError>(close, popup, static (p, b) => p.OnClosePressed(b));
         popup.btnClose = close;
         ScreenKit.PopInOut(screen, panel.Transform);

@@ -140,6 +140,28 @@ public static partial class ScreenKit
         return button;
     }
 
+    /// <summary>
+    /// The "no connection" card every offline refusal shows: a veiled, hidden screen <paramref name="name"/> with
+    /// "Oops!", the message, an OK pill and the close disc; the caller adds its behaviour and binds the two buttons.
+    /// </summary>
+    public static (GameObject Screen, Image Panel, Button Ok, Button Close) NoConnectionCard(string name)
+    {
+        var screen = Screen(name);
+        screen.SetActive(false);
+        Veiled(screen.Transform);
+        var panel = Panel(screen.Transform, "MainContent", new Vector2(540, 420));
+        Header(panel.Transform, "txt_error", "Oops!");
+        var message = Label(panel.Transform, "txt-message", "msg_internet", "No internet connection. Please check your connection and try again.", 30, Ink);
+        message.RectTransform.Stretch();
+        message.RectTransform.OffsetMin = new Vector2(44, 130);
+        message.RectTransform.OffsetMax = new Vector2(-44, -124);
+        message.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var ok = PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", new Vector2(230, 88));
+        ok.RectTransform!.AnchorMin = ok.RectTransform.AnchorMax = new Vector2(0.5f, 0);
+        ok.RectTransform.AnchoredPosition = new Vector2(0, 78);
+        return (screen, panel, ok, CloseButton(panel.Transform));
+    }
+
     /// <summary>Binds a button to a handler of <typeparamref name="T"/> that takes the pressed button's object.</summary>
     public static void OnClick<T>(Button button, T target, Action<T, GameObject> handler)
         where T : Behaviour
