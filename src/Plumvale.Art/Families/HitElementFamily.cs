@@ -17,6 +17,10 @@ internal static partial class HitElementFamily
     private const string Sheet = ElementFamily.Sheet;
     private const float Cell = 80f;
 
+    /// <summary>The machine's turning parts: the fan on its roof and the licorice cream on its tray.</summary>
+    private const float FanCell = 26f;
+    private const float CreamCell = 16f;
+
     /// <summary>Elements are drawn at a pixel and a half per design unit, as the other element looks.</summary>
     private const float Resolution = 1.5f;
 
@@ -30,6 +34,8 @@ internal static partial class HitElementFamily
         Add(book, "Licorice", Knot);
         Add(book, "candyMachine", c => Machine(c, open: false));
         Add(book, "candyMachineOpen", c => Machine(c, open: true));
+        book.Add(new SpriteRecipe("candyMachineFan", Sheet, FanCell, FanCell, MachineFan) { Resolution = Resolution });
+        book.Add(new SpriteRecipe("candyMachineCream", Sheet, CreamCell, CreamCell, MachineCream) { Resolution = Resolution });
         Add(book, "sourWorm", WormOut);
         Add(book, "sourWormHidden", WormHidden);
         AddWearing(book);
@@ -169,6 +175,35 @@ internal static partial class HitElementFamily
 
         using var knob = Shapes.Circle(40, 68, 3.5f);
         Gloss.Body(c, knob, Palette.Gold, 1f, highlight: 0f);
+    }
+
+    /// <summary>The fan on the machine's roof: four rounded pink blades around a gold hub, drawn to turn about its middle.</summary>
+    private static void MachineFan(SKCanvas c)
+    {
+        const float m = FanCell / 2f;
+        using var blades = new SKPath();
+        for (var i = 0; i < 4; i++)
+        {
+            var a = (i * MathF.PI / 2f) + 0.35f;
+            using var blade = Shapes.Oval(new SKRect(-3.6f, -11.5f, 3.6f, -1.5f));
+            blade.Transform(SKMatrix.CreateRotation(a) with { TransX = m, TransY = m });
+            blades.AddPath(blade);
+        }
+
+        Gloss.Shadow(c, blades, 1.2f, 1.2f);
+        Gloss.Body(c, blades, Palette.Candy[7], 1.2f, highlight: 0.6f);
+        using var hub = Shapes.Circle(m, m, 3.4f);
+        Gloss.Body(c, hub, Palette.Gold, 1f, highlight: 0.8f);
+    }
+
+    /// <summary>The licorice cream on the machine's tray: a dark swirl with a cream spiral, drawn to turn about its middle.</summary>
+    private static void MachineCream(SKCanvas c)
+    {
+        const float m = CreamCell / 2f;
+        using var disc = Shapes.Circle(m, m, 6.6f);
+        Gloss.Body(c, disc, Licorice, 1f, highlight: 0.5f);
+        using var swirl = Shapes.Spiral(m, m, 5f, 2f);
+        Gloss.Stroke(c, swirl, Palette.Cream.WithAlpha(230), 1.4f);
     }
 
     /// <summary>The sour worm stands tall out of its sugared ring.</summary>

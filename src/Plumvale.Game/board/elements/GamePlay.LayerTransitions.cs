@@ -31,6 +31,9 @@ public partial class GamePlay
     /// <summary>Cage hits of a move that sound.</summary>
     private const int CageSoundsPerMove = 2;
 
+    /// <summary>Seconds a broken wire's sparkle shows before it takes itself away.</summary>
+    private const float WireSparkleLife = 0.7f;
+
     /// <summary>The chocolate spreads after this move: no chocolate has melted in it.</summary>
     public bool infect = true;
 
@@ -314,7 +317,7 @@ public partial class GamePlay
         if (b._Block.Transform.Find("WireCandyParticle") is { } sparkle)
         {
             sparkle.Find("plastic_bag_anim_f_sprite")?.GameObject.SetActive(true);
-            Destroy(sparkle.GameObject, 0.7f);
+            sparkle.GameObject.AddComponent<DeleteObject>().Delay = WireSparkleLife;
         }
     }
 

@@ -205,6 +205,7 @@ public partial class GamePlay
         }
 
         SetLook(openClose, MachineLook(true));
+        TurnMachineParts(openClose, true);
     }
 
     /// <summary>The machine shows itself shut.</summary>
@@ -213,6 +214,28 @@ public partial class GamePlay
         if (openClose != null)
         {
             SetLook(openClose, MachineLook(false));
+            TurnMachineParts(openClose, false);
+        }
+    }
+
+    /// <summary>An open machine's fan spins and its cream turns; shut, the fan runs down and the cream stands.</summary>
+    private static void TurnMachineParts(Transform openClose, bool open)
+    {
+        if (openClose.Find("machine/gumbubble/Licorice-cream")?.GameObject.GetComponent<rotaion_Z_axis>() is { } cream)
+        {
+            cream.Enabled = open;
+        }
+
+        if (openClose.Find("machine/round/fan-1")?.GameObject.GetComponent<fanRotation>() is { } fan && fan.isRunning != open)
+        {
+            if (open)
+            {
+                fan.startRotation();
+            }
+            else
+            {
+                fan.stopRotation();
+            }
         }
     }
 

@@ -17,6 +17,13 @@ public static partial class ElementTemplates
         new(-0.12f, 0.16f), new(0.02f, 0.2f), new(0.14f, 0.14f), new(-0.16f, 0.03f), new(-0.03f, 0.06f), new(0.1f, 0.02f), new(0f, -0.06f),
     ];
 
+    /// <summary>The machine's fan over its roof's right end and its cream on the tray, from the booth's middle.</summary>
+    private static readonly Vector3 MachineFanPlace = new(0.3f, 0.3f, 0f);
+    private static readonly Vector3 MachineCreamPlace = new(0f, -0.35f, 0f);
+
+    /// <summary>Degrees the cream turns each frame while the machine is open.</summary>
+    private const float CreamTurnPerFrame = -3f;
+
     public static void Register(ResourceRegistry r)
     {
         if (r.HasTemplate("GamePlay/pineapple"))
@@ -53,7 +60,7 @@ public static partial class ElementTemplates
         }
 
         r.RegisterTemplate("GamePlay/EMOpenClose", () => Look("EMOpenClose", "sourWorm"));
-        r.RegisterTemplate("Prefabs/GamePlay/candy_machine", () => Look("candy_machine", "candyMachine"));
+        r.RegisterTemplate("Prefabs/GamePlay/candy_machine", CandyMachine);
         r.RegisterTemplate("GamePlay/pineapple", () => Look("pineapple", "Pineapple"));
         r.RegisterTemplate("GamePlay/strawberry", () =>
         {
@@ -144,6 +151,33 @@ public static partial class ElementTemplates
     }
 
     /// <summary>The gumball machine: its globe holds seven gumballs in "gumball_machine".</summary>
+    /// <summary>
+    /// The candy machine: its booth, with the fan on its roof ("machine/round/fan-1") that spins while the machine is
+    /// open and the licorice cream on its tray ("machine/gumbubble/Licorice-cream") that turns meanwhile.
+    /// </summary>
+    private static GameObject CandyMachine()
+    {
+        var booth = Look("candy_machine", "candyMachine");
+        var machine = new GameObject("machine", booth.Transform);
+        var round = new GameObject("round", machine.Transform);
+        round.Transform.LocalPosition = MachineFanPlace;
+        Look("fan-1", "candyMachineFan").Transform.SetParent(round.Transform, false);
+        round.Transform.GetChild(0).GameObject.AddComponent<fanRotation>();
+        var bubble = new GameObject("gumbubble", machine.Transform);
+        var cream = Look("Licorice-cream", "candyMachineCream");
+        cream.Transform.SetParent(bubble.Transform, false);
+        cream.Transform.LocalPosition = MachineCreamPlace;
+        var turning = cream.AddComponent<rotaion_Z_axis>();
+        turning.inRotate = CreamTurnPerFrame;
+        turning.Enabled = false;
+        foreach (var part in new[] { round.Transform.GetChild(0), cream.Transform })
+        {
+            part.GameObject.GetComponent<SpriteRenderer>()!.SortingOrder = BoardLayers.ElementLook + 1;
+        }
+
+        return booth;
+    }
+
     private static GameObject GumballMachine()
     {
         var machine = Look("gumball_machine", "gumballMachine");

@@ -23,9 +23,10 @@ public partial class GamePlay
     /// <summary>The first level whose bar charges with flights (earlier only while a special theme runs).</summary>
     private const int FirstFlightLevel = 7;
 
-    /// <summary>Seconds the energy spark takes to reach the button, and its own life (unscaled, as the tweens here).</summary>
+    /// <summary>Seconds the energy spark takes to reach the button (unscaled, as the tweens here).</summary>
     private const float FlightTime = 1f;
 
+    /// <summary>Half the spark's stay: it goes back to the pool twice this after it is shown.</summary>
     private const float FlightLife = 0.6f;
 
     /// <summary>The bar fills after the spark has arrived: its delay and its own time (unscaled).</summary>
@@ -300,6 +301,11 @@ public partial class GamePlay
             return;
         }
 
+        if (spark.GetComponent<DestroyObject>() is { } lifetime)
+        {
+            lifetime.Delay = FlightLife;
+        }
+
         spark.Transform.LocalPosition = spark.Transform.LocalPosition with { Z = -5f };
         spark.Transform.LocalScale = new Vector3(1.2f);
         OnFireEffectTemplates.TintCollection(spark, colour);
@@ -310,13 +316,6 @@ public partial class GamePlay
             if (SpawnBoardEffect("onfire_collect_blast-new", burstAt) is { } burst)
             {
                 burst.Transform.LocalPosition = burst.Transform.LocalPosition with { Z = -3f };
-            }
-        });
-        Tweening.DelayedCall(FlightTime + FlightLife, () =>
-        {
-            if (spark.ActiveSelf)
-            {
-                ParticleSpawner.ParticlePool.Despawn(spark);
             }
         });
     }

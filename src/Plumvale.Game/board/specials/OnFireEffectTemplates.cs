@@ -90,6 +90,9 @@ public static class OnFireEffectTemplates
         trail.SortingOrder = SparkOrder;
         Emitter(root, "smoke", "onfire-glow", 12f, 0.5f, new ParticleRange(0.2f, 0.35f), Fire.WithAlpha(0.5f), FlameOrder);
         Emitter(root, "stars", "powerSpark", 16f, 0.4f, new ParticleRange(0.1f, 0.2f), Hot, SparkOrder);
+
+        // The spark goes back to the pool on its own, twice its delay after it is shown (the flight sets the delay).
+        root.AddComponent<DestroyObject>();
         return root;
     }
 

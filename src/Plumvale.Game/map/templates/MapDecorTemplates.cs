@@ -30,12 +30,27 @@ public static class MapDecorTemplates
         }
     }
 
-    /// <summary>Adds design <paramref name="design"/>'s decorations to a page content <paramref name="width"/> wide.</summary>
+    /// <summary>
+    /// How far the distant layer lags behind the page as it scrolls: the sky's comets stand far off, the boats'
+    /// water nearer. Negative factors keep the layer within the page at both ends.
+    /// </summary>
+    private const float SkyLag = -0.3f;
+    private const float SeaLag = -0.12f;
+
+    /// <summary>
+    /// Adds design <paramref name="design"/>'s decorations to a page content <paramref name="width"/> wide, and gives
+    /// the page's <see cref="Scrolling"/> its distant layer ("Distance": the boats or the comets).
+    /// </summary>
     public static void Decorate(Transform content, int design, float width)
     {
         var layer = GameObject.CreateRect("Decorations", content).RectTransform!;
         layer.Stretch();
         MapFigureTemplates.Place(layer.Transform, design, width);
+        var distance = GameObject.CreateRect("Distance", layer.Transform).RectTransform!;
+        distance.Stretch();
+        var parallax = content.GameObject.GetComponent<Scrolling>() ?? content.GameObject.AddComponent<Scrolling>();
+        parallax.objectDetails.Add(new MovePositionDetailsNew(distance, design % 2 == 1 ? SeaLag : SkyLag));
+        layer = distance;
         if (design % 2 == 1)
         {
             // A boat every few screens, each with its own stretch of water and pace.

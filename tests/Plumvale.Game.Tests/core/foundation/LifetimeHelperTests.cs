@@ -74,4 +74,31 @@ public sealed class LifetimeHelperTests
         host.Advance(0.15f);
         Assert.True(inside.ActiveSelf);
     }
+
+    [Fact]
+    public void The_on_fire_spark_goes_back_to_the_pool_by_itself_and_restarts_its_time_when_reused()
+    {
+        using var host = new GameHost(new HeadlessPlatform());
+        OnFireEffectTemplates.Register(host.Resources);
+        var pool = ParticleSpawner.ParticlePool;
+        GameObject Fly()
+        {
+            var spark = pool.Spawn("onfire_collection", Vector3.Zero)!;
+            spark.GetComponent<DestroyObject>()!.Delay = 0.6f;
+            return spark;
+        }
+
+        // Its emitters loop, so nothing but its own helper takes it back.
+        var spark = Fly();
+        host.Advance(1.1f);
+        Assert.True(spark.ActiveSelf);
+        host.Advance(0.2f);
+        Assert.False(spark.ActiveSelf);
+
+        Assert.Same(spark, Fly());
+        host.Advance(1.1f);
+        Assert.True(spark.ActiveSelf);
+        host.Advance(0.2f);
+        Assert.False(spark.ActiveSelf);
+    }
 }

@@ -73,6 +73,18 @@ public abstract partial class ParallaxScroll : Behaviour
     /// <summary>The scroll view moved.</summary>
     public abstract void OnValueChange(float x, float y);
 
+    /// <summary>
+    /// A tween that carries the content (the map centring a level) moves it without the view's change event: the
+    /// layers follow it here, after the frame's updates, so they never jump at the next drag.
+    /// </summary>
+    protected void FollowContent()
+    {
+        if (currentObj != null && Along != startpos)
+        {
+            OnValueChange(0f, 0f);
+        }
+    }
+
     /// <summary>Moves every layer by its share of <paramref name="moved"/> along the axis.</summary>
     protected void MoveLayers(float moved)
     {

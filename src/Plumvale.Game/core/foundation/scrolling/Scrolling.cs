@@ -81,6 +81,7 @@ public partial class Scrolling : ParallaxScroll
 
     protected override void LateUpdate()
     {
+        FollowContent();
         if (isScrolling || !UpdateOffset)
         {
             return;

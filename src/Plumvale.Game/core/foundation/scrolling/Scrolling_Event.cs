@@ -4,8 +4,8 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The vertical parallax of the event pages. The page scrolls only in landscape: a turn switches its scroll view
-/// off, and a turn to landscape back on once the layout has settled.
+/// The vertical parallax of the event pages. A turn switches its scroll view off while the layout settles and back on
+/// once it has, in either orientation: a page left off in portrait could never be scrolled there.
 /// </summary>
 public partial class Scrolling_Event : ParallaxScroll
 {
@@ -39,11 +39,8 @@ public partial class Scrolling_Event : ParallaxScroll
             view.Enabled = false;
         }
 
-        if (orientation != ScreenOrientation.Portrait)
-        {
-            StopCoroutine(nameof(EnableScrollRect));
-            StartCoroutine(nameof(EnableScrollRect));
-        }
+        StopCoroutine(nameof(EnableScrollRect));
+        StartCoroutine(nameof(EnableScrollRect));
     }
 
     public IEnumerator EnableScrollRect()
@@ -58,6 +55,8 @@ public partial class Scrolling_Event : ParallaxScroll
             view.Enabled = true;
         }
     }
+
+    protected override void LateUpdate() => FollowContent();
 
     public override void OnValueChange(float x, float y)
     {
