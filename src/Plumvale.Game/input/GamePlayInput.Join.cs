@@ -6,6 +6,9 @@ namespace Plumvale.Game;
 /// <summary>The board input. This file: joining a cell to the chain, with its hints, names, counter and link.</summary>
 public partial class GamePlayInput
 {
+    /// <summary>The trigger a soda's coin and a gumball machine's globe hop on beside a held chain.</summary>
+    private const string NeighbourHop = "CoinAnim";
+
     private void Join(BlockManager h)
     {
         var cH = h._Candy!;
@@ -51,7 +54,26 @@ public partial class GamePlayInput
         }
 
         InLineAnim = [.. h._AdjacentBlocks];
+        HopNeighbours();
         SetStripeBetweenCandies(colour);
+    }
+
+    /// <summary>A soda's coin or a gumball machine's globe beside the chain's new end hops, eager to be collected.</summary>
+    private void HopNeighbours()
+    {
+        foreach (var n in InLineAnim)
+        {
+            var part = n._Candy is { } candy && candy ? GamePlay.TagOf(candy) switch
+            {
+                35 => candy.Transform.Find("soda idle/coin"),
+                36 => candy.Transform.Find("soda idle/gumball_machine"),
+                _ => null,
+            } : null;
+            if (part?.GameObject.GetComponent<Animator>() is { } animator && animator.HasParameter(NeighbourHop))
+            {
+                animator.SetTrigger(NeighbourHop);
+            }
+        }
     }
 
     /// <summary>A two-colour candy joined in the candy's first colour unlocks its second for the rest of the chain.</summary>

@@ -195,9 +195,16 @@ public partial class GamePlayInput
             if (!lit)
             {
                 SetCandyAlpha(candy, CandyAlpha);
+                SparklesOf(candy)?.StartAnimation();
             }
         }
     }
+
+    /// <summary>The fader of a special candy's idle sparkles, while its idle look shows.</summary>
+    private static ParticleOpecityChange? SparklesOf(GameObject candy) =>
+        GamePlay.TagOf(candy) is 1 or 2 or 3 or 37 or 38 && candy.Transform.Find("soda idle") is { GameObject.ActiveSelf: true } idle
+            ? idle.GameObject.GetComponent<ParticleOpecityChange>()
+            : null;
 
     /// <summary>Lights every usable candy again.</summary>
     private static void UndimAll()
@@ -207,6 +214,7 @@ public partial class GamePlayInput
             if (usable._Candy is { } candy && candy)
             {
                 SetCandyAlpha(candy, 1f);
+                SparklesOf(candy)?.StopAnimation();
             }
         }
     }

@@ -190,6 +190,17 @@ public static partial class ElementTemplates
             ball.Transform.LocalPosition = new Vector3(GumballPlaces[i].X, GumballPlaces[i].Y, 0f);
         }
 
+        // Beside a held chain the globe gives a little jiggle ("CoinAnim"); at rest it has no clip to play.
+        var jiggle = new AnimationClip("gumball_jiggle", 0.45f, loop: false)
+            .Add("", ClipProperty.ScaleX, AnimationCurve.Smooth((0f, 1f), (0.15f, 1.08f), (0.3f, 0.96f), (0.45f, 1f)))
+            .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.15f, 0.93f), (0.3f, 1.04f), (0.45f, 1f)));
+        var controller = new AnimatorController("gumball_globe").AddTrigger("CoinAnim");
+        var rest = controller.AddState("idle");
+        var hop = controller.AddState("CoinAnim", jiggle);
+        controller.BaseLayer.DefaultState = rest;
+        rest.AddTransition(hop).When("CoinAnim");
+        hop.AddTransition(rest).AfterExitTime(1f);
+        globe.AddComponent<Animator>().Controller = controller;
         return machine;
     }
 

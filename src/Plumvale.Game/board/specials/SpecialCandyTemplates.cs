@@ -18,6 +18,9 @@ public static class SpecialCandyTemplates
     /// <summary>Order in layer of the board's blasts: in front of candies, covers and sticks.</summary>
     private const int BlastOrder = 30;
 
+    /// <summary>Sparkles a second over an idle special candy: few, so a board full of specials stays cheap.</summary>
+    private const float IdleSparkleRate = 3f;
+
     /// <summary>Seconds a creation sparkle shows.</summary>
     private const float SparkleTime = 0.6f;
 
@@ -75,7 +78,27 @@ public static class SpecialCandyTemplates
         var stripe = Sprite("stripe", "Candy_1" + PowerIdleLook.Suffix(tag), BoardLayers.Candy);
         stripe.Transform.SetParent(look.Transform, false);
         stripe.AddComponent<PowerIdleLook>().StripeTag = tag;
+        IdleSparkles(look);
         return look;
+    }
+
+    /// <summary>Sparkles twinkling over a special candy, dimmed with it while a chain it cannot join is held.</summary>
+    private static void IdleSparkles(GameObject look)
+    {
+        var go = new GameObject("sparkles", look.Transform);
+        go.Transform.LocalPosition = new Vector3(0f, 0f, -0.002f);
+        var p = go.AddComponent<ParticleSystem>();
+        p.Sprite = Resources.Load<Sprite>("powerSpark");
+        p.Looping = true;
+        p.RateOverTime = IdleSparkleRate;
+        p.StartLifetime = new ParticleRange(0.5f, 0.8f);
+        p.StartSpeed = new ParticleRange(0.05f, 0.2f);
+        p.StartSize = new ParticleRange(0.08f, 0.16f);
+        p.StartColor = Color.White.WithAlpha(0.85f);
+        p.Shape = ParticleShape.Circle;
+        p.Radius = 0.28f;
+        p.SortingOrder = BoardLayers.ElementLook + 1;
+        look.AddComponent<ParticleOpecityChange>();
     }
 
     /// <summary>A bomb's look: the wrapped candy breathing on its animator, its glow a child that can go out.</summary>
@@ -95,6 +118,7 @@ public static class SpecialCandyTemplates
         var controller = new AnimatorController("bomb_idle");
         controller.AddState("idle", breathe);
         body.AddComponent<Animator>().Controller = controller;
+        IdleSparkles(look);
         return look;
     }
 
