@@ -23,6 +23,8 @@ internal static class FairyRig
         "Idle", "Idle_EB", "Idle_To_US", "Looking_FS", "Match_P1", "Match_P2", "Match_P2_EB", "Match_R", "Saying_Yes",
         "Happy", "Happy_2", "2_Powers", "Af_DS_1", "Af_DS_2", "Af_DS_2_EB", "Af_O-S", "Af_U-S", "Af_To_Sad", "Sad_Loop",
         "Sad_Loop_EB", "Sad_U-S", "Sad_To_Idle", "Af_To_Hurray", "Idle_To_Hurray",
+        "Fairy_Out_Of_Moves_Entry", "Fairy_Out_Of_Moves_Loop", "Fairy_Out_Of_Moves_Happy", "Fairy_Out_Of_Moves_Happy_Loop",
+        "Fairy_Out_Of_Moves_Sad_Pose", "Fairy_Out_Of_Moves_Sad_Loop",
     ];
 
     private static readonly Tone Dress = Palette.Candy[7];
@@ -124,6 +126,39 @@ internal static class FairyRig
 
         Hurray(b, "Af_To_Hurray");
         Hurray(b, "Idle_To_Hurray");
+        OutOfMoves(b);
+    }
+
+    /// <summary>
+    /// The continue offer's fairy: she swoops down into her place and lands with a squash, then waits wringing her
+    /// hands and blinking; a continue makes her cheer, a give-up makes her droop and cry.
+    /// </summary>
+    private static void OutOfMoves(RigBuilder b)
+    {
+        const float entry = 1f;
+        Hover(b.Clip("Fairy_Out_Of_Moves_Entry", entry), entry)
+            .Bone("body", BoneProperty.TranslateY, AnimationCurve.Smooth((0f, 0.9f), (0.55f, -0.06f), (0.75f, 0.02f), (entry, 0f)))
+            .Bone("body", BoneProperty.Rotate, AnimationCurve.Smooth((0f, -18f), (0.55f, 4f), (entry, 0f)))
+            .Bone("body", BoneProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.5f, 1f), (0.6f, 0.9f), (0.8f, 1.03f), (entry, 1f)))
+            .Bone("arm-left", BoneProperty.Rotate, AnimationCurve.Smooth((0f, -120f), (0.6f, -20f), (entry, 40f)))
+            .Bone("arm-right", BoneProperty.Rotate, AnimationCurve.Smooth((0f, 120f), (0.6f, 20f), (entry, -40f)))
+            .Attachment("mouth", (0f, b.Sprite("mouth-open")), (0.7f, b.Sprite("mouth")));
+
+        // Waiting: hands held together before her, a worried tilt of the head and a blink now and then.
+        const float wait = 2f;
+        Hover(b.Clip("Fairy_Out_Of_Moves_Loop", wait), wait)
+            .Bone("body", BoneProperty.ScaleY, Motion.Wave(wait, 1f, 1.03f))
+            .Bone("arm-left", BoneProperty.Rotate, Motion.Swing(wait, 40f, 6f))
+            .Bone("arm-right", BoneProperty.Rotate, Motion.Swing(wait, -40f, 6f))
+            .Bone("head", BoneProperty.Rotate, Motion.Swing(wait, 0f, 6f))
+            .Bone("eye-left", BoneProperty.ScaleY, Motion.Blink(wait, 1.2f))
+            .Bone("eye-right", BoneProperty.ScaleY, Motion.Blink(wait, 1.2f));
+
+        Cheer(b, "Fairy_Out_Of_Moves_Happy", 0.9f, 0.3f).Bone("arm-left", BoneProperty.Rotate, Motion.Wave(0.9f, 0f, -150f));
+        Cheer(b, "Fairy_Out_Of_Moves_Happy_Loop", 1.1f, 0.16f).Bone("body", BoneProperty.Rotate, Motion.Swing(1.1f, 0f, 8f));
+        Sad(b, "Fairy_Out_Of_Moves_Sad_Pose", 0.6f, 0f, 1f);
+        Sad(b, "Fairy_Out_Of_Moves_Sad_Loop", 1.6f, 1f, 1f).Bone("tear", BoneProperty.TranslateY, AnimationCurve.Smooth((0f, 0f), (1.6f, -0.18f)))
+            .Attachment("tear", (0f, b.Sprite("tear")), (1.5f, null));
     }
 
     /// <summary>Her hover: a gentle bob and the wings' beat, under every clip.</summary>

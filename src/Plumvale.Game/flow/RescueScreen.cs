@@ -276,8 +276,13 @@ public partial class RescueScreen : Behaviour
         LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
         InputController.DisableInputForDelay(CloseLock);
         ShrinkBossText();
+        ShownCharacter()?.StartFairySadForBossMode();
         StartCoroutine(OnCloseOnFail());
     }
+
+    /// <summary>The figure of the face on show: the regular one or the so-close one.</summary>
+    private Rescue_character? ShownCharacter() =>
+        (SoCloseCharacterObject is { ActiveSelf: true } ? SoCloseCharacterObject : RegularCharacterObject)?.GetComponentInChildren<Rescue_character>();
 
     /// <summary>Minimised: the offer steps aside for the board. Otherwise the level is given up.</summary>
     public void OnClose()
@@ -323,6 +328,8 @@ public partial class RescueScreen : Behaviour
         {
             ui.doShowTournamentRescue = true;
         }
+
+        ShownCharacter()?.StartFairyHappyForBossMode();
 
         if (isCatMode || isCaramleMode || isBossMode)
         {

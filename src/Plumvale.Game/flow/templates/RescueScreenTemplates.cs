@@ -16,6 +16,23 @@ namespace Plumvale.Game;
 /// </summary>
 public static class RescueScreenTemplates
 {
+    /// <summary>
+    /// The offer's fairy: her place (laid out by the offer for the orientation) and in it the animated figure, feet on
+    /// the place's floor, which <see cref="Rescue_character"/> plays and fits to the place's height.
+    /// </summary>
+    private static GameObject RescueFairy(Transform screen, string name)
+    {
+        var place = GameObject.CreateRect(name, screen).RectTransform!;
+        place.AnchoredPosition = new Vector2(0, 400);
+        place.SizeDelta = new Vector2(200, 200);
+        var figure = GameObject.CreateRect("Fairy", place.Transform).RectTransform!;
+        figure.AnchorMin = figure.AnchorMax = new Vector2(0.5f, 0f);
+        figure.SizeDelta = Vector2.Zero;
+        BossTemplates.Figure(figure.GameObject, CharacterTemplates.Fairy);
+        figure.GameObject.AddComponent<Rescue_character>().FitTo(place.SizeDelta.Y);
+        return place.GameObject;
+    }
+
     private static readonly Vector2 PanelSize = new(600, 860);
 
     private static readonly Vector2 BigButton = new(400, 100);
@@ -49,10 +66,8 @@ public static class RescueScreenTemplates
         var rescue = screen.AddComponent<RescueScreen>();
         rescue.icon_Puff_Sound = Resources.Load<AudioClip>("popup-out");
 
-        rescue.RegularCharacterObject = LevelEndTemplates.Picture(screen.Transform, "Character", "rescue-fairy", new Vector2(0, 400), new Vector2(200, 200)).GameObject;
-        rescue.SoCloseCharacterObject = LevelEndTemplates.Picture(screen.Transform, "Character-SoClose", "rescue-fairy-soclose", new Vector2(0, 400), new Vector2(200, 200)).GameObject;
-        rescue.RegularCharacterObject.GetComponent<Image>()!.PreserveAspect = true;
-        rescue.SoCloseCharacterObject.GetComponent<Image>()!.PreserveAspect = true;
+        rescue.RegularCharacterObject = RescueFairy(screen.Transform, "Character");
+        rescue.SoCloseCharacterObject = RescueFairy(screen.Transform, "Character-SoClose");
         rescue.SoCloseCharacterObject.SetActive(false);
 
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", PanelSize);
