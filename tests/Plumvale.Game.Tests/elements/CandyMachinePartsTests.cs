@@ -17,7 +17,7 @@ public sealed class CandyMachinePartsTests
         Assert.False(cream.GameObject.GetComponent<rotaion_Z_axis>()!.Enabled);
 
         level.Fire("0_4", 1);
-        Assert.Equal("candyMachineOpen", machine.Transform.Find("openClose")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal("candyMachineOpen", machine.Transform.Find("openClose/machine/gumbubble")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         var (fanAt, creamAt) = (fan.LocalEulerAngles.Z, cream.LocalEulerAngles.Z);
         level.Host.Frames(10);
         Assert.NotEqual(fanAt, fan.LocalEulerAngles.Z);

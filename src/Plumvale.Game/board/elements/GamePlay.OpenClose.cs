@@ -204,7 +204,7 @@ public partial class GamePlay
             PulseElement(openClose.GameObject);
         }
 
-        SetLook(openClose, MachineLook(true));
+        SetMachineLook(openClose, true);
         TurnMachineParts(openClose, true);
     }
 
@@ -213,7 +213,7 @@ public partial class GamePlay
     {
         if (openClose != null)
         {
-            SetLook(openClose, MachineLook(false));
+            SetMachineLook(openClose, false);
             TurnMachineParts(openClose, false);
         }
     }
@@ -261,6 +261,16 @@ public partial class GamePlay
     private static string MachineLook(bool open) => open ? "candyMachineOpen" : "candyMachine";
 
     private static string WormLook(bool open) => open ? "sourWorm" : "sourWormHidden";
+
+    /// <summary>The machine's look: its name on the look itself, its picture on the booth it draws.</summary>
+    private static void SetMachineLook(Transform openClose, bool open)
+    {
+        SetLook(openClose, MachineLook(open));
+        if (openClose.Find("machine/gumbubble") is { } booth)
+        {
+            SetLook(booth, MachineLook(open));
+        }
+    }
 
     private static void SetLook(Transform look, string sprite)
     {

@@ -152,18 +152,21 @@ public static partial class ElementTemplates
 
     /// <summary>The gumball machine: its globe holds seven gumballs in "gumball_machine".</summary>
     /// <summary>
-    /// The candy machine: its booth, with the fan on its roof ("machine/round/fan-1") that spins while the machine is
-    /// open and the licorice cream on its tray ("machine/gumbubble/Licorice-cream") that turns meanwhile.
+    /// The candy machine: its booth ("machine/gumbubble", which an armed booster wobbles; the root keeps the look's
+    /// name, undrawn), with the fan on its roof ("machine/round/fan-1") that spins while the machine is open and the
+    /// licorice cream on its tray ("machine/gumbubble/Licorice-cream") that turns meanwhile.
     /// </summary>
     private static GameObject CandyMachine()
     {
         var booth = Look("candy_machine", "candyMachine");
+        booth.GetComponent<SpriteRenderer>()!.Enabled = false;
         var machine = new GameObject("machine", booth.Transform);
         var round = new GameObject("round", machine.Transform);
         round.Transform.LocalPosition = MachineFanPlace;
         Look("fan-1", "candyMachineFan").Transform.SetParent(round.Transform, false);
         round.Transform.GetChild(0).GameObject.AddComponent<fanRotation>();
-        var bubble = new GameObject("gumbubble", machine.Transform);
+        var bubble = Look("gumbubble", "candyMachine");
+        bubble.Transform.SetParent(machine.Transform, false);
         var cream = Look("Licorice-cream", "candyMachineCream");
         cream.Transform.SetParent(bubble.Transform, false);
         cream.Transform.LocalPosition = MachineCreamPlace;
