@@ -42,6 +42,10 @@ public partial class Scrolling : ParallaxScroll
     /// <summary>Both wave images are there.</summary>
     public bool UpdateOffset;
 
+    /// <summary>When the view counts as resting, unless it changes again before.</summary>
+    [NotCloned]
+    private float scrollEndAt;
+
     protected override bool IsVertical => false;
 
     protected override void Awake()
@@ -71,9 +75,11 @@ public partial class Scrolling : ParallaxScroll
         }
 
         startpos = anchored;
+
+        // The view rests once no change has come for a moment: a time to pass, not a scheduled call, so a drag
+        // or a tween that changes the view every frame makes nothing new each frame.
         isScrolling = true;
-        CancelInvoke(nameof(OnScrollEnd));
-        Invoke(nameof(OnScrollEnd), ScrollEndDelay);
+        scrollEndAt = Time.Elapsed + ScrollEndDelay;
         lastpos = xPos;
     }
 
@@ -82,6 +88,11 @@ public partial class Scrolling : ParallaxScroll
     protected override void LateUpdate()
     {
         FollowContent();
+        if (isScrolling && Time.Elapsed >= scrollEndAt)
+        {
+            OnScrollEnd();
+        }
+
         if (isScrolling || !UpdateOffset)
         {
             return;
