@@ -54,6 +54,12 @@ if (args is ["overdraw"])
     return;
 }
 
+if (args is ["overdraw-heavy"])
+{
+    Overdraw.PrintHeavy();
+    return;
+}
+
 if (args is ["overdraw-cascade", ..])
 {
     Overdraw.PrintCascade(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves);
