@@ -415,6 +415,10 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         return ((float)area / (w * h)) + (changed.Count * RectangleCost) <= MostChanged;
     }
 
+    /// <summary>True when two places' corners are within <see cref="HoldReach"/> of each other: a text's, which grows with its size.</summary>
+    private static bool Near(RectF a, RectF b) =>
+        MathF.Abs(a.X - b.X) < HoldReach && MathF.Abs(a.Y - b.Y) < HoldReach && MathF.Abs(a.XMax - b.XMax) < HoldReach && MathF.Abs(a.YMax - b.YMax) < HoldReach;
+
     private bool Same(int i, int j) =>
         i < current.Count && j < previous.Count && current[i].Equals(previous[j]) && bounds[i] == previousBounds[j];
 
@@ -426,7 +430,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private bool Hold(int i, int j, bool copy)
     {
         if (!HoldsSlowMovers || i >= current.Count || j >= previous.Count || (copy && inPicture[i])
-            || !current[i].Near(previous[j], HoldReach, HoldTint))
+            || !(current[i].Near(previous[j], HoldReach, HoldTint) || (current[i].Reads(previous[j], HoldTint) && Near(bounds[i], previousBounds[j]))))
         {
             return false;
         }
@@ -985,6 +989,11 @@ internal readonly struct LayerDraw : IEquatable<LayerDraw>
             && Close(new Vector2(d.X, d.Y) - Origin, new Vector2(e.X, e.Y) - other.Origin, reach - turn)
             && Close(new Vector2(d.XMax, d.YMax) - Origin, new Vector2(e.XMax, e.YMax) - other.Origin, reach - turn);
     }
+
+    /// <summary>True when both are the same text in the same weight, each colour channel within <paramref name="tint"/>; their places are the caller's to compare.</summary>
+    public bool Reads(in LayerDraw other, float tint) =>
+        Kind == LayerDrawKind.Text && other.Kind == LayerDrawKind.Text && Bold == other.Bold && Close(Tint, other.Tint, tint)
+        && string.Equals(Text, other.Text, StringComparison.Ordinal);
 
     private static bool Close(Vector2 a, Vector2 b, float reach) => MathF.Abs(a.X - b.X) < reach && MathF.Abs(a.Y - b.Y) < reach;
 

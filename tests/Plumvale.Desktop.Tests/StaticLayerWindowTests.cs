@@ -148,10 +148,15 @@ public sealed class StaticLayerWindowTests : IDisposable
         Assert.True(holds > DriftShots[^1] / 2, $"only {holds} draws kept the last frame's pixels");
         // Every frame shown is a frame drawn whole a few frames before, the drift and the fade at most half a pixel
         // and two levels behind; and the drift still moves.
-        for (var i = 0; i < DriftShots.Length; i++)
+        // Each mover is held on its own: the sprite's place and the label's are each compared apart.
+        var wholePixels = whole.Shots.Select(Png.Pixels).ToArray();
+        for (var i = DriftLag; i < DriftShots.Length; i++)
         {
-            var earlier = Enumerable.Range(Math.Max(0, i - DriftLag), Math.Min(i, DriftLag) + 1).Where(k => cached.Shots[i].SequenceEqual(whole.Shots[k])).ToList();
-            Assert.True(earlier.Count > 0, $"frame {DriftShots[i]} is none of the frames drawn whole up to {DriftLag} before it");
+            var shown = Png.Pixels(cached.Shots[i]);
+            foreach (var (name, place) in DriftPlaces)
+            {
+                Assert.True(Enumerable.Range(i - DriftLag, DriftLag + 1).Any(k => Same(shown, wholePixels[k], place)), $"frame {DriftShots[i]}: the {name} is none of those drawn whole up to {DriftLag} frames before it");
+            }
         }
 
         Assert.False(cached.Shots[0].SequenceEqual(cached.Shots[^1]), "the drift never moved");
@@ -162,7 +167,24 @@ public sealed class StaticLayerWindowTests : IDisposable
 
     private const int DriftLag = 5;
 
-    /// <summary>Frame <paramref name="f"/>: a still backdrop and, beside a still sprite, one drifting a tenth of a pixel a frame and fading slowly.</summary>
+    // The drifting sprite's place and the label's over the frames shot, with a margin; they lie apart.
+    private static readonly (string Name, (int X, int Y, int Width, int Height) Place)[] DriftPlaces = [("sprite", (90, 290, 150, 150)), ("label", (170, 470, 200, 110))];
+
+    private static bool Same((int Width, int Height, byte[] Rgb) a, (int Width, int Height, byte[] Rgb) b, (int X, int Y, int Width, int Height) r)
+    {
+        for (var y = r.Y; y < r.Y + r.Height; y++)
+        {
+            var row = ((y * a.Width) + r.X) * 3;
+            if (!a.Rgb.AsSpan(row, r.Width * 3).SequenceEqual(b.Rgb.AsSpan(row, r.Width * 3)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Frame <paramref name="f"/>: a still backdrop and, beside a still sprite, one drifting a tenth of a pixel a frame and fading slowly, and a slowly growing label.</summary>
     private static void Drift(RaylibRenderer renderer, Texture backdrop, Texture sheet, int f)
     {
         renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
@@ -170,6 +192,8 @@ public sealed class StaticLayerWindowTests : IDisposable
         var all = new RectF(0, 0, sheet.Width, sheet.Height);
         renderer.DrawTexture(sheet, all, new RectF(20, 600, 100, 100), Vector2.Zero, 0, Color.White);
         renderer.DrawTexture(sheet, new RectF(32, 32, 128, 128), new RectF(100 + (0.1f * f), 300 + (0.05f * f), 120, 120), Vector2.Zero, 0, new Color(1f, 1f, 1f, 1f - (f * 0.001f)));
+        // A label breathing with its button: its size grows a little every frame.
+        renderer.DrawText("Play", new Vector2(200, 500), 40 + (0.05f * f), Color.White, bold: true);
         renderer.EndFrame();
     }
 
