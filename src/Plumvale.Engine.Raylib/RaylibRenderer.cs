@@ -126,6 +126,19 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         set => layers.RedrawsChangesOnly = value;
     }
 
+    /// <summary>
+    /// True (the default) to let a draw that moved or changed colour too little to see since the frame the window
+    /// shows keep that frame's pixels, so a slow drift is redrawn in steps rather than every frame.
+    /// </summary>
+    public bool HoldsSlowMovers
+    {
+        get => layers.HoldsSlowMovers;
+        set => layers.HoldsSlowMovers = value;
+    }
+
+    /// <summary>Draws that kept an earlier frame's pixels so far.</summary>
+    public long SlowMoverHolds => layers.Holds;
+
     /// <summary>Frames drawn only where they changed since the frame before.</summary>
     public long FramesRedrawnInPart => layers.FramesInPart;
 

@@ -61,9 +61,16 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     // Two changed rectangles become one when the one covers at most this much more than the two.
     private const float MergeWaste = 1.25f;
 
+    // A draw that moved less than this (in pixels, at every corner) since the frame the window shows keeps that
+    // frame's pixels: a slow drift (a cloud, a breathing logo, a character's idle sway) steps once it has gone this
+    // far instead of redrawing its place every frame. Colours hold within HoldTint of a channel.
+    private const float HoldReach = 0.5f;
+    private const float HoldTint = 2f / 255f;
+
     private readonly List<LayerDraw> current = [];
     private readonly List<RectF> bounds = [];
     private readonly List<bool> cacheable = [];
+    private readonly List<bool> held = [];
     private readonly List<LayerDraw> previous = [];
     private readonly List<int> steadyFor = [];
     private readonly List<bool> inPicture = [];
@@ -107,6 +114,12 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     /// <summary>True to redraw only what changed where the window keeps its last frame.</summary>
     public bool RedrawsChangesOnly { get; set; } = true;
 
+    /// <summary>True (the default) to let a draw that moved less than half a pixel keep the pixels the window shows.</summary>
+    public bool HoldsSlowMovers { get; set; } = true;
+
+    /// <summary>Draws that kept the window's pixels of an earlier frame, for the benchmarks.</summary>
+    public long Holds { get; private set; }
+
     /// <summary>Frames redrawn only where they changed, for the benchmarks.</summary>
     public long FramesInPart { get; private set; }
 
@@ -128,6 +141,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         current.Clear();
         bounds.Clear();
         cacheable.Clear();
+        held.Clear();
         holding = Enabled && oneToOne;
         flushed = false;
         clipAtStart = clip != null;
@@ -162,6 +176,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         // The scissor rounds a clip outwards to whole pixels.
         bounds.Add(clipped is { } c ? Intersect(area, new RectF(c.X - 2, c.Y - 2, c.Width + 4, c.Height + 4)) : area);
         cacheable.Add(clipped == null && draw.Kind is LayerDrawKind.Sprite or LayerDrawKind.Quad or LayerDrawKind.Rectangle);
+        held.Add(false);
     }
 
     /// <summary>
@@ -262,7 +277,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private bool RedrawChanges(bool copy)
     {
         // The read back waits for the renderer: only a frame that would be redrawn in part asks.
-        if (!previousKept || previousClear != clear || !GlFramebufferCopy.Available || !FindChanges() || !MarkerHolds())
+        if (!previousKept || previousClear != clear || !GlFramebufferCopy.Available || !FindChanges(copy) || !MarkerHolds())
         {
             return false;
         }
@@ -345,14 +360,14 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     /// shifts every draw after it); a pixel outside every unpaired draw's place meets the same draws in the same
     /// order in both frames, so it holds.
     /// </summary>
-    private bool FindChanges()
+    private bool FindChanges(bool copy)
     {
         changed.Clear();
         var (w, h) = (RaylibApi.GetRenderWidth(), RaylibApi.GetRenderHeight());
         var (i, j) = (0, 0);
         while (i < current.Count || j < previous.Count)
         {
-            if (Same(i, j))
+            if (Same(i, j) || Hold(i, j, copy))
             {
                 (i, j) = (i + 1, j + 1);
                 continue;
@@ -400,8 +415,32 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         return ((float)area / (w * h)) + (changed.Count * RectangleCost) <= MostChanged;
     }
 
+    /// <summary>True when two places' corners are within <see cref="HoldReach"/> of each other: a text's, which grows with its size.</summary>
+    private static bool Near(RectF a, RectF b) =>
+        MathF.Abs(a.X - b.X) < HoldReach && MathF.Abs(a.Y - b.Y) < HoldReach && MathF.Abs(a.XMax - b.XMax) < HoldReach && MathF.Abs(a.YMax - b.YMax) < HoldReach;
+
     private bool Same(int i, int j) =>
         i < current.Count && j < previous.Count && current[i].Equals(previous[j]) && bounds[i] == previousBounds[j];
+
+    /// <summary>
+    /// True when draw <paramref name="i"/> is draw <paramref name="j"/> of the frame the window shows, moved or
+    /// tinted too little to see: it is then that frame's draw again, wherever it is issued this frame, so its
+    /// pixels match the ones kept around it. One in the picture (<paramref name="copy"/>) is the picture's.
+    /// </summary>
+    private bool Hold(int i, int j, bool copy)
+    {
+        if (!HoldsSlowMovers || i >= current.Count || j >= previous.Count || (copy && inPicture[i])
+            || !(current[i].Near(previous[j], HoldReach, HoldTint) || (current[i].Reads(previous[j], HoldTint) && Near(bounds[i], previousBounds[j]))))
+        {
+            return false;
+        }
+
+        current[i] = previous[j];
+        bounds[i] = previousBounds[j];
+        held[i] = true;
+        Holds++;
+        return true;
+    }
 
     /// <summary>
     /// Adds a changed rectangle, merged with one it overlaps, and with one it touches where their union wastes
@@ -598,7 +637,8 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     {
         for (var i = 0; i < current.Count; i++)
         {
-            var same = i < previous.Count && previous[i].Equals(current[i]);
+            // A held draw is still moving: it is never taken for settled.
+            var same = !held[i] && i < previous.Count && previous[i].Equals(current[i]);
             if (i < steadyFor.Count)
             {
                 steadyFor[i] = same ? steadyFor[i] + 1 : Math.Min(steadyFor[i], 1);
@@ -922,6 +962,43 @@ internal readonly struct LayerDraw : IEquatable<LayerDraw>
                 return Source == other.Source && Destination == other.Destination && Origin == other.Origin && Rotation == other.Rotation;
         }
     }
+
+    /// <summary>
+    /// True when <paramref name="other"/> draws the same part of the same texture with every corner within
+    /// <paramref name="reach"/> pixels and every tint channel within <paramref name="tint"/>. Only sprites and quads.
+    /// </summary>
+    public bool Near(in LayerDraw other, float reach, float tint)
+    {
+        if (Kind != other.Kind || Kind is not (LayerDrawKind.Sprite or LayerDrawKind.Quad) || !ReferenceEquals(Texture, other.Texture)
+            || Version != other.Version || Gpu.Id != other.Gpu.Id || !Close(Tint, other.Tint, tint))
+        {
+            return false;
+        }
+
+        if (Kind == LayerDrawKind.Quad)
+        {
+            var (a, b) = (Quad, other.Quad);
+            return a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3
+                && Close(a.P0, b.P0, reach) && Close(a.P1, b.P1, reach) && Close(a.P2, b.P2, reach) && Close(a.P3, b.P3, reach);
+        }
+
+        // A sprite's corners lie within its size of its place: a turn moves them at most that far along the arc.
+        var (d, e) = (Destination, other.Destination);
+        var turn = MathF.Abs(Rotation - other.Rotation) * MathF.PI / 180f * (MathF.Abs(d.Width) + MathF.Abs(d.Height));
+        return Source == other.Source && turn < reach
+            && Close(new Vector2(d.X, d.Y) - Origin, new Vector2(e.X, e.Y) - other.Origin, reach - turn)
+            && Close(new Vector2(d.XMax, d.YMax) - Origin, new Vector2(e.XMax, e.YMax) - other.Origin, reach - turn);
+    }
+
+    /// <summary>True when both are the same text in the same weight, each colour channel within <paramref name="tint"/>; their places are the caller's to compare.</summary>
+    public bool Reads(in LayerDraw other, float tint) =>
+        Kind == LayerDrawKind.Text && other.Kind == LayerDrawKind.Text && Bold == other.Bold && Close(Tint, other.Tint, tint)
+        && string.Equals(Text, other.Text, StringComparison.Ordinal);
+
+    private static bool Close(Vector2 a, Vector2 b, float reach) => MathF.Abs(a.X - b.X) < reach && MathF.Abs(a.Y - b.Y) < reach;
+
+    private static bool Close(Engine.Color a, Engine.Color b, float reach) =>
+        MathF.Abs(a.R - b.R) < reach && MathF.Abs(a.G - b.G) < reach && MathF.Abs(a.B - b.B) < reach && MathF.Abs(a.A - b.A) < reach;
 
     public override bool Equals(object? obj) => obj is LayerDraw other && Equals(other);
 

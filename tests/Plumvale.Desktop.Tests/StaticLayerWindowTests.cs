@@ -124,6 +124,79 @@ public sealed class StaticLayerWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_slow_drift_keeps_the_pixels_of_the_frame_it_was_last_drawn_at_until_it_has_gone_half_a_pixel()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        RaylibPlatform.OpenWindow(540, 960, "static layers, a slow drift");
+        (bool[] Copied, byte[][] Shots) cached, whole;
+        long holds = 0;
+        try
+        {
+            (cached, _) = Run(cache: true, inPart: true, DriftShots, Drift, r => holds = r.SlowMoverHolds);
+            (whole, _) = Run(cache: false, inPart: false, DriftShots, Drift);
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+
+        Assert.True(holds > DriftShots[^1] / 2, $"only {holds} draws kept the last frame's pixels");
+        // Every frame shown is a frame drawn whole a few frames before, the drift and the fade at most half a pixel
+        // and two levels behind; and the drift still moves.
+        // Each mover is held on its own: the sprite's place and the label's are each compared apart.
+        var wholePixels = whole.Shots.Select(Png.Pixels).ToArray();
+        for (var i = DriftLag; i < DriftShots.Length; i++)
+        {
+            var shown = Png.Pixels(cached.Shots[i]);
+            foreach (var (name, place) in DriftPlaces)
+            {
+                Assert.True(Enumerable.Range(i - DriftLag, DriftLag + 1).Any(k => Same(shown, wholePixels[k], place)), $"frame {DriftShots[i]}: the {name} is none of those drawn whole up to {DriftLag} frames before it");
+            }
+        }
+
+        Assert.False(cached.Shots[0].SequenceEqual(cached.Shots[^1]), "the drift never moved");
+    }
+
+    // Every frame from 60 to 100: the drift moves a tenth of a pixel a frame, so it is held about four frames in five.
+    private static readonly int[] DriftShots = [.. Enumerable.Range(60, 41)];
+
+    private const int DriftLag = 5;
+
+    // The drifting sprite's place and the label's over the frames shot, with a margin; they lie apart.
+    private static readonly (string Name, (int X, int Y, int Width, int Height) Place)[] DriftPlaces = [("sprite", (90, 290, 150, 150)), ("label", (170, 470, 200, 110))];
+
+    private static bool Same((int Width, int Height, byte[] Rgb) a, (int Width, int Height, byte[] Rgb) b, (int X, int Y, int Width, int Height) r)
+    {
+        for (var y = r.Y; y < r.Y + r.Height; y++)
+        {
+            var row = ((y * a.Width) + r.X) * 3;
+            if (!a.Rgb.AsSpan(row, r.Width * 3).SequenceEqual(b.Rgb.AsSpan(row, r.Width * 3)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Frame <paramref name="f"/>: a still backdrop and, beside a still sprite, one drifting a tenth of a pixel a frame and fading slowly, and a slowly growing label.</summary>
+    private static void Drift(RaylibRenderer renderer, Texture backdrop, Texture sheet, int f)
+    {
+        renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
+        renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), Color.White);
+        var all = new RectF(0, 0, sheet.Width, sheet.Height);
+        renderer.DrawTexture(sheet, all, new RectF(20, 600, 100, 100), Vector2.Zero, 0, Color.White);
+        renderer.DrawTexture(sheet, new RectF(32, 32, 128, 128), new RectF(100 + (0.1f * f), 300 + (0.05f * f), 120, 120), Vector2.Zero, 0, new Color(1f, 1f, 1f, 1f - (f * 0.001f)));
+        // A label breathing with its button: its size grows a little every frame.
+        renderer.DrawText("Play", new Vector2(200, 500), 40 + (0.05f * f), Color.White, bold: true);
+        renderer.EndFrame();
+    }
+
     // Settled by 60; one tile changes at 100; another changes every frame from 130 to 140, breaking the picture; a
     // candy is gone from 150 to 170.
     private static readonly int[] TileShots = [60, 100, 101, 131, 132, 136, 145, 150, 151, 171, 200];

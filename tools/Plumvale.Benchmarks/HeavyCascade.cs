@@ -38,6 +38,28 @@ public static class HeavyCascade
         WindowDrawing.Configure(platform, whole, copyOnly);
         using var host = new GameHost(platform, new HostOptions { Seed = 1, DataDir = BenchData.Fresh(window ? "heavy-window" : "heavy") });
         ArtKit.Install(host);
+        var run = Open(host);
+        var copied = WindowDrawing.Copied(platform);
+        var (before, idleBefore, cascadeBefore) = (run.Resting.Count, run.Idle.Count, run.Cascade.Count);
+        run.Rest(120);
+        var resting = run.Resting.Skip(before).ToList();
+        var split = new FrameSplit(platform);
+        run.AfterFrame = busy => split.Note(busy, run.Cascade);
+        Play(run, rounds);
+        var where = window ? "window, " : "";
+        Console.WriteLine($"// {where}" + LevelCascade.Summary($"level {Level}, specials across the board and a stripe dragged onto a bomb, {run.Moves} {(run.Moves == 1 ? "round" : "rounds")}, cascade", run.Cascade));
+        Console.WriteLine($"// {where}" + LevelCascade.Summary("at rest before the first round", resting));
+        if (window)
+        {
+            // Only the frames since the tutorial was skipped.
+            Console.WriteLine(WindowDrawing.Summary(platform, copied, run.Cascade.Count - cascadeBefore + run.Idle.Count - idleBefore + run.Resting.Count - before));
+            Console.WriteLine(split.Summary());
+        }
+    }
+
+    /// <summary>Opens the level, skips its tutorial and closes its helps as a player would: the board ready for a round.</summary>
+    public static LevelCascade Open(GameHost host)
+    {
         var run = new LevelCascade(host, Level);
         // The level teaches the on-fire bar first: its Skip is pressed as a player who knows it would.
         var skip = new Queue<(System.Numerics.Vector2 At, bool Held)>();
@@ -55,24 +77,18 @@ public static class HeavyCascade
             run.Rest(1, settling: true);
         }
 
-        var copied = WindowDrawing.Copied(platform);
-        var (before, idleBefore, cascadeBefore) = (run.Resting.Count, run.Idle.Count, run.Cascade.Count);
-        run.Rest(120);
-        var resting = run.Resting.Skip(before).ToList();
+        return run;
+    }
+
+    /// <summary>Plays the rounds on an open level until it ends; fails unless the cascade ran as named.</summary>
+    public static void Play(LevelCascade run, int rounds)
+    {
         for (var r = 0; r < rounds && GamePlay.instance is { gameComplete: false, gameOver: false }; r++)
         {
             PlayRound(run);
         }
 
         run.Verify(FramesPerRound, toTheEnd: false);
-        var where = window ? "window, " : "";
-        Console.WriteLine($"// {where}" + LevelCascade.Summary($"level {Level}, specials across the board and a stripe dragged onto a bomb, {run.Moves} {(run.Moves == 1 ? "round" : "rounds")}, cascade", run.Cascade));
-        Console.WriteLine($"// {where}" + LevelCascade.Summary("at rest before the first round", resting));
-        if (window)
-        {
-            // Only the frames since the tutorial was skipped.
-            Console.WriteLine(WindowDrawing.Summary(platform, copied, run.Cascade.Count - cascadeBefore + run.Idle.Count - idleBefore + run.Resting.Count - before));
-        }
     }
 
     /// <summary>Presses the running tutorial's Skip once it takes input: down one frame, up the next.</summary>
@@ -160,5 +176,36 @@ public static class HeavyCascade
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The cascade's frames split by what they showed: the dimming sheet or the power sky over the screen, and
+    /// whether the window redrew them only where they changed: where the mean goes. The render thread issues a frame
+    /// while the next is made, so a frame's CPU is set beside the way the frame before it was drawn.
+    /// </summary>
+    private sealed class FrameSplit(IPlatform platform)
+    {
+        private readonly Dictionary<string, (int Frames, double Ms)> byKind = new(StringComparer.Ordinal);
+        private long inPart = WindowDrawing.Copied(platform).InPart;
+        private string lastKind = "";
+
+        public void Note(bool busy, List<LevelCascade.Sample> cascade)
+        {
+            var now = WindowDrawing.Copied(platform).InPart;
+            var part = now > inPart;
+            inPart = now;
+            var ui = GamePlayUI.instance;
+            var veil = (ui?.BlackBG is { ActiveInHierarchy: true } ? "dim sheet " : "") + (ui?.Power_Active_Sky is { ActiveInHierarchy: true } ? "power sky " : "");
+            if (busy && lastKind.Length > 0)
+            {
+                var (n, ms) = byKind.GetValueOrDefault(lastKind + (part ? "in part" : "whole"));
+                byKind[lastKind + (part ? "in part" : "whole")] = (n + 1, ms + cascade[^1].ProcessMilliseconds);
+            }
+
+            lastKind = busy ? (veil.Length > 0 ? veil : "plain ") : "";
+        }
+
+        public string Summary() => "// cascade frames by what they showed (whole process, mean): " + string.Join("; ",
+            byKind.OrderByDescending(k => k.Value.Ms).Select(k => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{k.Key} {k.Value.Frames} frames {k.Value.Ms / k.Value.Frames:F1} ms")));
     }
 }

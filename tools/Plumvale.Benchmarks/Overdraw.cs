@@ -70,6 +70,51 @@ public static class Overdraw
         Report($"level {CascadeFrameBenchmarks.Level}, {run.Moves} moves' cascade frames (average of {frames})", total / frames, byOwner, screen, frames);
     }
 
+    /// <summary>
+    /// The pixels the heavy cascade's frames fill, on average, by the object that drew them; then the fullest frames
+    /// apart, each by the objects that filled most of it.
+    /// </summary>
+    public static void PrintHeavy()
+    {
+        var platform = new HeadlessPlatform(540, 960);
+        using var host = new GameHost(platform, new HostOptions { Seed = 1, DataDir = BenchData.Fresh("overdraw") });
+        ArtKit.Install(host);
+        var run = HeavyCascade.Open(host);
+        var screen = new RectF(0, 0, platform.Screen.Width, platform.Screen.Height);
+        var byOwner = new Dictionary<string, (double Pixels, int Calls)>(StringComparer.Ordinal);
+        var fullest = new List<(double Pixels, int Frame, Dictionary<string, (double Pixels, int Calls)> ByOwner)>();
+        double total = 0;
+        var frames = 0;
+        run.AfterFrame = busy =>
+        {
+            if (!busy)
+            {
+                return;
+            }
+
+            frames++;
+            var mine = new Dictionary<string, (double Pixels, int Calls)>(StringComparer.Ordinal);
+            var pixels = Tally(platform, screen, mine);
+            total += pixels;
+            foreach (var (key, (p, n)) in mine)
+            {
+                var (tp, tn) = byOwner.GetValueOrDefault(key);
+                byOwner[key] = (tp + p, tn + n);
+            }
+
+            fullest.Add((pixels, frames, mine));
+        };
+        HeavyCascade.Play(run, 1);
+        var full = (double)screen.Width * screen.Height;
+        Report($"level {HeavyCascade.Level}'s heavy cascade (average of {frames} frames)", total / frames, byOwner, screen, frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// frames filling more than 3 screens: {fullest.Count(f => f.Pixels > 3 * full)}, more than 2: {fullest.Count(f => f.Pixels > 2 * full)}"));
+        foreach (var (pixels, frame, mine) in fullest.OrderByDescending(f => f.Pixels).Take(3))
+        {
+            Report($"frame {frame}", pixels, mine, screen, 1);
+        }
+    }
+
     private static double Tally(HeadlessPlatform platform, RectF screen, Dictionary<string, (double Pixels, int Calls)> byOwner)
     {
         double total = 0;

@@ -9,7 +9,10 @@ using Plumvale.Engine;
 // `map [RUNS]` opens the episode map on its page and times the frames of a fling across it; `cloud [RUNS]` times a
 // profile row's load and save against a local cloud it starts; `menu [FRAMES]` the main menu's frames at rest, `menu-window [FRAMES]` in the window (both window runs take a last
 // `whole` to draw every frame whole instead of copying the picture's unchanging bottom, or `copy` to copy it over the whole window every frame
-// instead of redrawing only what changed, or `main-thread` to issue the GL work on the main thread rather than a render thread); `overdraw` the pixels a frame fills on the menu, the map and in a level.
+// instead of redrawing only what changed, or `main-thread` to issue the GL work on the main thread rather than a render thread, or `no-hold`
+// to redraw every draw that moved however little); `overdraw` the pixels a frame fills on the menu, the map and in a level,
+// `overdraw-heavy` those of the heavy cascade's frames.
+WindowDrawing.HoldsSlowMovers = !args.Contains("no-hold", StringComparer.Ordinal);
 if (args is ["cloud", ..])
 {
     CloudBenchmarks.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 500);
@@ -20,7 +23,7 @@ if (args is ["cascade-window", ..])
 {
     // `sections` splits each frame's main-thread CPU by where it went; `trace` lists what the runtime compiled and allocated meanwhile.
     FrameSections.Enabled = args.Contains("sections", StringComparer.Ordinal);
-    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] is not ("whole" or "copy" or "sections" or "trace" or "main-thread") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args), WindowDrawing.CopyOnly(args), traced: args.Contains("trace", StringComparer.Ordinal), mainThread: WindowDrawing.MainThread(args));
+    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] is not ("whole" or "copy" or "sections" or "trace" or "main-thread" or "no-hold") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args), WindowDrawing.CopyOnly(args), traced: args.Contains("trace", StringComparer.Ordinal), mainThread: WindowDrawing.MainThread(args));
     return;
 }
 
@@ -38,7 +41,7 @@ if (args is ["hint", ..])
 
 if (args is ["heavy" or "heavy-window", ..])
 {
-    HeavyCascade.Print(args.Length > 1 && args[1] is not ("whole" or "copy" or "main-thread") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3, window: args[0] == "heavy-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args), mainThread: WindowDrawing.MainThread(args));
+    HeavyCascade.Print(args.Length > 1 && args[1] is not ("whole" or "copy" or "main-thread" or "no-hold") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3, window: args[0] == "heavy-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args), mainThread: WindowDrawing.MainThread(args));
     return;
 }
 
@@ -54,6 +57,12 @@ if (args is ["overdraw"])
     return;
 }
 
+if (args is ["overdraw-heavy"])
+{
+    Overdraw.PrintHeavy();
+    return;
+}
+
 if (args is ["overdraw-cascade", ..])
 {
     Overdraw.PrintCascade(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves);
@@ -62,7 +71,7 @@ if (args is ["overdraw-cascade", ..])
 
 if (args is ["menu" or "menu-window", ..])
 {
-    MenuRestBenchmarks.Print(args.Length > 1 && args[1] is not ("whole" or "copy" or "main-thread") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, window: args[0] == "menu-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args), mainThread: WindowDrawing.MainThread(args));
+    MenuRestBenchmarks.Print(args.Length > 1 && args[1] is not ("whole" or "copy" or "main-thread" or "no-hold") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, window: args[0] == "menu-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args), mainThread: WindowDrawing.MainThread(args));
     return;
 }
 
