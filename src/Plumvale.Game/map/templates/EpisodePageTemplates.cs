@@ -124,6 +124,7 @@ public static class EpisodePageTemplates
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Vertical = false;
         scroll.MovementType = MovementType.Clamped;
+        view.GameObject.AddComponent<EpisodePageGrab>();
 
         var content = GameObject.CreateRect("EpisodeContent", view.Transform).RectTransform!;
         content.AnchorMin = new Vector2(0, 0);
