@@ -85,6 +85,7 @@ public static class EpisodeScreenTemplate
         MapSide.Attach(root.Transform);
         MapViewBand.Attach(root);
         StoreMapButtons.Attach(root.Transform);
+        MapOnlineReturn.Attach(root);
         SpotAdMainScreen.Attach(root.Transform);
         screen.SpotAd_Static = SpotAd_Static.Attach(root.Transform).GameObject;
         EpisodeScreenManager.AttachLevelEventButtons(right, manager);
