@@ -250,7 +250,7 @@ public partial class EpisodeScreenManager
         CurrentScrollContent = content.Transform.Find("EpisodeContainer/EpisodeContent")?.GameObject;
         var themed = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
         container_episodeLevel = CurrentScrollContent?.Transform.Find("LevelContainer")?.GameObject;
-        var navigation = themed ? container?.Find("NavigationButtons") : container_episodeLevel?.Transform.Find("NavigationButtons");
+        var navigation = themed ? content.Transform.Find("NavigationButtons") : container_episodeLevel?.Transform.Find("NavigationButtons");
 
         content.SetActive(true);
         if (currentScrollrect is { } scroll)

@@ -28,6 +28,9 @@ public partial class EpisodeScreenManager
     /// <summary>The ease of the map's own centrings: a pan that starts and lands softly.</summary>
     public static readonly Ease CentreEase = Ease.InOutQuad;
 
+    /// <summary>The player took the page from the map's own motion during this pass (see <see cref="OnPagePressed"/>).</summary>
+    private bool pageTaken;
+
     /// <summary>An event-page centring is under way; cleared a second after it starts.</summary>
     public bool ScrollCalled;
 
@@ -162,6 +165,45 @@ public partial class EpisodeScreenManager
             currentScrollrect.Horizontal = false;
         }
     }
+
+    /// <summary>
+    /// The player put a finger on the page. While the map is on top and only centres the page (no unlock, journey or
+    /// intro plays), the player's hand wins: the centring stops where it is and the page scrolls under the finger.
+    /// </summary>
+    public void OnPagePressed()
+    {
+        if (currentScrollrect is not { Horizontal: false } || !MayTakePage())
+        {
+            return;
+        }
+
+        pageTaken = true;
+        foreach (var waiting in queuedCentrings)
+        {
+            StopCoroutine(waiting);
+        }
+
+        queuedCentrings.Clear();
+        if (CurrentScrollContent != null)
+        {
+            Tweening.Kill(CurrentScrollContent.Transform);
+        }
+
+        SetContentHeightOffset(0f);
+        UnlockScrolling();
+    }
+
+    /// <summary>Only a centring gives way to the player's hand: not an unlock, a journey or the intro, nor under a popup.</summary>
+    private bool MayTakePage() => IsTopScreen() && !isIntroAnimationRunning && !EpisodeData._unlockLevel && !EpisodeData._unlockEpisode;
+
+    /// <summary>
+    /// The player took the page from the map's own motion during this pass: the centrings between popups are left
+    /// out, so the page stays where the player left it until the map's next pass.
+    /// </summary>
+    public bool PlayerTookPage => pageTaken && MayTakePage();
+
+    /// <summary>A new pass of the map's state routine centres the page again.</summary>
+    public void ReleasePage() => pageTaken = false;
 
     public void UnlockScrolling()
     {

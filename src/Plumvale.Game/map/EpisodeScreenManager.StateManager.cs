@@ -133,6 +133,7 @@ public partial class EpisodeScreenManager : Behaviour
         isEventLevel = TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning;
         Preferences.SetInt("IntroAnimation", 2);
         MoveFrameToPosition = false;
+        ReleasePage();
         InputController.DisableInput();
         if (p_currentLevel != null)
         {

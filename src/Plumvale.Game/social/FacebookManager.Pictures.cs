@@ -81,6 +81,15 @@ public partial class FacebookManager
         });
     }
 
+    /// <summary>The player's own picture again, when a sign-in's fetch of it was lost (the network did not answer).</summary>
+    public static void FetchOwnPictureIfMissing()
+    {
+        if (isUserLoggedIn && MeId.Length > 0 && PictureOf(MeId) == null)
+        {
+            FetchOwnPicture();
+        }
+    }
+
     private static void FetchOwnPicture()
     {
         var me = MeId;

@@ -49,7 +49,10 @@ public sealed class FakeSocialNetwork(GameHost host) : ISocialNetwork
 
     public void Me(Action<SocialProfile?> done) => host.MainThread.Post(() => done(IsLoggedIn ? Profile : null));
 
-    public void Picture(string id, Action<SocialPicture?> done) => host.MainThread.Post(() => done(new SocialPicture(2, 2, new byte[16])));
+    /// <summary>False answers a picture's fetch with nothing, as a network that stopped answering does.</summary>
+    public bool PictureAnswers { get; set; } = true;
+
+    public void Picture(string id, Action<SocialPicture?> done) => host.MainThread.Post(() => done(PictureAnswers ? new SocialPicture(2, 2, new byte[16]) : null));
 
     public void SendRequest(SocialRequestDraft draft, Action<SentRequest?> done)
     {

@@ -53,7 +53,7 @@ public partial class EpisodeScreenManager
                 }
             }
 
-            if (LevelButton(UserProfile.LastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1)) is { } current)
+            if (!PlayerTookPage && LevelButton(UserProfile.LastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1)) is { } current)
             {
                 BringThisLevelToCenter(current, true, BoxCentreTime);
             }
@@ -95,7 +95,10 @@ public partial class EpisodeScreenManager
         {
             r.AnchoredPosition = place + new Vector2(0, BoxDropHeight);
             r.TweenAnchoredMoveY(place.Y, BoxDropTime).SetDelay(BoxDropDelay).SetEase(Ease.Linear).OnComplete(() => look?.OnFallDownComplete());
-            BringThisLevelToCenter(button, true, BoxCentreTime);
+            if (!PlayerTookPage)
+            {
+                BringThisLevelToCenter(button, true, BoxCentreTime);
+            }
         }
         else
         {

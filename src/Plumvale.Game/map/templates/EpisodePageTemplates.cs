@@ -12,6 +12,9 @@ namespace Plumvale.Game;
 /// winding path of sugar stones between the "StartGate" and the "EndGate" (<see cref="MapPageArt"/>), the marker's place "MovingObject", the paging buttons "NavigationButtons/PreviousButton" at the
 /// page's start and "NextButton" at its end, the coming-soon slot "ComingSoon" there too, and the container's
 /// <see cref="EpisodeStarAnim"/>; the episode's name stands in a ribbon at the top ("txt-episode-name").
+/// A level event's page ("EpisodeScreen-Content-1-Level_5", "-Level_10") has the event's few levels, its prize at the
+/// road's end ("RewardButton"), its time left under the ribbon and, held in the screen's corner, its one way out: the
+/// back arrow "NavigationButtons/PreviousButton".
 /// </summary>
 public static class EpisodePageTemplates
 {
@@ -74,12 +77,12 @@ public static class EpisodePageTemplates
         }
 
         // A level event's page: the first design with the event's five or ten levels, under the event's own name.
-        foreach (var (theme, count, title) in EventPages)
+        foreach (var (theme, count, title, prize) in EventPages)
         {
             var name = EpisodeScreenManager.ContentPrefix + "1-" + theme;
             if (!r.HasTemplate(name))
             {
-                r.RegisterTemplate(name, () => Build(name, 1, count, title));
+                r.RegisterTemplate(name, () => Build(name, 1, count, title, prize));
             }
         }
 
@@ -95,13 +98,14 @@ public static class EpisodePageTemplates
     public static Vector2 ButtonPosition(int n) =>
         new(Margin + ((n - 1) * Spacing), (Swing * MathF.Sin((n - 1) * 0.62f)) - 60f);
 
-    private static readonly (string Theme, int Levels, (string Id, string English) Title)[] EventPages =
+    /// <summary>The event pages: their levels, their title and the picture of their prize (the one their popups show).</summary>
+    private static readonly (string Theme, int Levels, (string Id, string English) Title, string Prize)[] EventPages =
     [
-        (nameof(TournamentTypes.Level_5), 5, ("txtEvent_5_Title", "Sweet Five")),
-        (nameof(TournamentTypes.Level_10), 10, ("txtEvent_10_Title", "Candy Ten")),
+        (nameof(TournamentTypes.Level_5), 5, ("txtEvent_5_Title", "Sweet Five"), "icon-trophy"),
+        (nameof(TournamentTypes.Level_10), 10, ("txtEvent_10_Title", "Candy Ten"), "chest-gold"),
     ];
 
-    private static GameObject Build(string name, int design, int buttons = Buttons, (string Id, string English)? eventTitle = null)
+    private static GameObject Build(string name, int design, int buttons = Buttons, (string Id, string English)? eventTitle = null, string prize = "")
     {
         var width = Margin + ((buttons - 1) * Spacing) + EndMargin;
         var root = ScreenKit.Screen(name);
@@ -120,6 +124,7 @@ public static class EpisodePageTemplates
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Vertical = false;
         scroll.MovementType = MovementType.Clamped;
+        view.GameObject.AddComponent<EpisodePageGrab>();
 
         var content = GameObject.CreateRect("EpisodeContent", view.Transform).RectTransform!;
         content.AnchorMin = new Vector2(0, 0);
@@ -153,18 +158,26 @@ public static class EpisodePageTemplates
             button.AnchoredPosition = ButtonPosition(n);
         }
 
-        // The episode's chest waits past the last level, under the end gate; an event pays its own prize, so its page has none.
+        // The episode's chest waits past the last level, under the end gate; on an event's page the event's prize
+        // stands there, and a tap shows what it holds.
+        var prizeAt = TreasureBoxTemplate.PositionAfter(ButtonPosition(buttons), EndGateDistance);
         if (eventTitle == null)
         {
-            var chest = TreasureBoxTemplate.Place(levels.Transform, TreasureBoxTemplate.PositionAfter(ButtonPosition(buttons), EndGateDistance)).RectTransform!;
+            var chest = TreasureBoxTemplate.Place(levels.Transform, prizeAt).RectTransform!;
             chest.AnchorMin = chest.AnchorMax = new Vector2(0, 0.5f);
+        }
+        else
+        {
+            PrizeButton(levels.Transform, prizeAt, prize, forwarder);
         }
 
         var marker = MapMarkerTemplates.BuildMarker(levels.Transform).RectTransform!;
         marker.AnchorMin = marker.AnchorMax = new Vector2(0, 0.5f);
         marker.AnchoredPosition = ButtonPosition(1);
 
-        var paging = GameObject.CreateRect("NavigationButtons", levels.Transform).RectTransform!;
+        // An event's page has one way out, the back arrow, held still in the screen's corner (the view moves as the
+        // side columns come and go); a regular page's arrows travel with the page.
+        var paging = GameObject.CreateRect("NavigationButtons", eventTitle == null ? levels.Transform : root.Transform).RectTransform!;
         paging.Stretch();
         foreach (var (side, x) in new[] { ("PreviousButton", PagingInset), ("NextButton", width - NextPagingInset) })
         {
@@ -185,6 +198,15 @@ public static class EpisodePageTemplates
             r.AnchoredPosition = new Vector2(x, PagingHeight);
             ScreenKit.OnClick(arrow, forwarder, next ? static (f, go) => f.OnNextButtonPressed(go) : static (f, go) => f.OnPreviousButtonPressed(go));
             arrow.GameObject.SetActive(false);
+            if (eventTitle != null && !next)
+            {
+                r.AnchorMin = r.AnchorMax = new Vector2(0, 1);
+                var place = arrow.GameObject.AddComponent<UIRectPosition>();
+                place.PortraitAnchoredPosition = EventBackPortrait;
+                place.LandScapeAnchoredPosition = EventBackLandscape;
+                r.AnchoredPosition = EventBackPortrait;
+                arrow.GameObject.SetActive(true);
+            }
         }
 
         var coming = GameObject.CreateRect("ComingSoon", levels.Transform).RectTransform!;
@@ -192,12 +214,58 @@ public static class EpisodePageTemplates
         coming.AnchoredPosition = end;
         coming.GameObject.SetActive(false);
 
-        NameRibbon(root.Transform, design, eventTitle);
+        var ribbon = NameRibbon(root.Transform, design, eventTitle);
+        if (eventTitle != null)
+        {
+            EventTimer(ribbon);
+        }
+
         return root;
     }
 
+    /// <summary>
+    /// The event page's back arrow from the screen's top-left corner: below the counters and left of the ribbon in
+    /// portrait; in landscape, where the ribbon and its time left take that corner, below them.
+    /// </summary>
+    private static readonly Vector2 EventBackPortrait = new(76, -150), EventBackLandscape = new(76, -200);
+
+    /// <summary>The event's prize at the end of its road: the "RewardButton" the page's forwarder opens the prize screen for.</summary>
+    private static void PrizeButton(Transform levels, Vector2 at, string picture, EpisodeStarAnim forwarder)
+    {
+        var glow = GameObject.CreateRect("RewardButton", levels).AddComponent<Image>();
+        glow.Sprite = ScreenKit.Sprite("marker-unlock-burst");
+        var r = glow.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0, 0.5f);
+        r.AnchoredPosition = at;
+        r.SizeDelta = new Vector2(200, 200);
+        var prize = GameObject.CreateRect("img-prize", glow.Transform).AddComponent<Image>();
+        prize.Sprite = ScreenKit.Sprite(picture);
+        prize.PreserveAspect = true;
+        prize.RaycastTarget = false;
+        prize.RectTransform.SizeDelta = new Vector2(130, 130);
+        ScreenKit.OnClick(glow.GameObject.AddComponent<Button>(), forwarder, static (f, go) => f.OnLevelButtonPressed(go));
+    }
+
+    /// <summary>The event's time left in a pill hung under the ribbon, which it follows from corner to middle.</summary>
+    private static void EventTimer(Transform ribbon)
+    {
+        var pill = GameObject.CreateRect("img-timer", ribbon).AddComponent<Image>();
+        pill.Sprite = ScreenKit.Sprite("panel-inset");
+        pill.Type = ImageType.Sliced;
+        pill.RaycastTarget = false;
+        var r = pill.RectTransform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 0f);
+        r.Pivot = new Vector2(0.5f, 1f);
+        r.AnchoredPosition = new Vector2(0, -6);
+        r.SizeDelta = new Vector2(200, 48);
+        var time = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer", "", "00:00:00", 28, Color.White, bold: true);
+        time.RectTransform.Stretch();
+        time.GameObject.AddComponent<LevelEventTimerText>();
+        time.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
+    }
+
     /// <summary>The episode's name in a magenta ribbon across the top of the page; an event's page carries the event's.</summary>
-    private static void NameRibbon(Transform root, int design, (string Id, string English)? eventTitle)
+    private static Transform NameRibbon(Transform root, int design, (string Id, string English)? eventTitle)
     {
         var band = GameObject.CreateRect("EpisodeName", root).AddComponent<Image>();
         band.Sprite = ScreenKit.Sprite("panel-header");
@@ -237,6 +305,8 @@ public static class EpisodePageTemplates
         {
             label.GameObject.AddComponent<SetEpisodeName>().EpisodeNumber = design;
         }
+
+        return band.Transform;
     }
 
     /// <summary>The sign at the end of the last episode in the game: more levels are on their way.</summary>

@@ -70,7 +70,8 @@ public static class EpisodeScreenTemplate
         var right = SidePanel(root.Transform, "Right-Side-Panel", 1f, PanelSlide);
         GameObject.CreateRect("DailyReward", right).SetActive(false);
 
-        var rate = RoundButton(right, "btn-rate", "map-button-pink", "star-big", new Vector2(-70, -120));
+        // A thumb up for the rating question: a star here read as the star tournament's button, which opens its board.
+        var rate = RoundButton(right, "btn-rate", "map-button-pink", "icon-like", new Vector2(-70, -120));
         ScreenKit.OnClick<EpisodeScreen>(rate, screen, static (s, b) => s.OnRateUsButtonPressed(b));
         screen.rateUSBtn = rate.GameObject;
         // The ads' video struck out: a gem here read as the gem counter, whose shop opens offline where this says there is no connection.
@@ -85,6 +86,7 @@ public static class EpisodeScreenTemplate
         MapSide.Attach(root.Transform);
         MapViewBand.Attach(root);
         StoreMapButtons.Attach(root.Transform);
+        MapOnlineReturn.Attach(root);
         SpotAdMainScreen.Attach(root.Transform);
         screen.SpotAd_Static = SpotAd_Static.Attach(root.Transform).GameObject;
         EpisodeScreenManager.AttachLevelEventButtons(right, manager);

@@ -45,18 +45,43 @@ public sealed class StoreMapButtons : Behaviour
         InAppoffersManager.InAppOfferStatus += OnOfferStatus;
         InAppoffersManager.Instance.CheckOffers();
         Invoke(nameof(Refresh), 0.2f);
-        var run = Run.Value ??= new StoreRun();
         SingleDaySaleController.Instance.CheckforSingleDaySale(false);
-        if (!run.WindowsAsked && DataBaseManager.HasInstance && DataBaseManager.HasConnection)
+        AskSaleWindows();
+    }
+
+    /// <summary>
+    /// The cloud answers again: an ask of the sale windows made while it did not answer is lost, so it is made again
+    /// until one is answered, and the buttons come back as the offers stand.
+    /// </summary>
+    public void OnCloudAnswersAgain()
+    {
+        if (Run.Value is { WindowsLoaded: false } run)
         {
-            run.WindowsAsked = true;
-            DataBaseManager.Instance.LoadSaleWindows(windows =>
-            {
-                SingleDaySaleController.Instance.SetWindows(windows);
-                SingleDaySaleController.Instance.CheckforSingleDaySale(false);
-                Refresh();
-            });
+            run.WindowsAsked = false;
         }
+
+        InAppoffersManager.Instance.CheckOffers();
+        AskSaleWindows();
+        Refresh();
+    }
+
+    /// <summary>The sale windows, once a run: asked again only when the cloud came back before answering.</summary>
+    private void AskSaleWindows()
+    {
+        var run = Run.Value ??= new StoreRun();
+        if (run.WindowsAsked || !DataBaseManager.HasInstance || !DataBaseManager.HasConnection)
+        {
+            return;
+        }
+
+        run.WindowsAsked = true;
+        DataBaseManager.Instance.LoadSaleWindows(windows =>
+        {
+            run.WindowsLoaded = true;
+            SingleDaySaleController.Instance.SetWindows(windows);
+            SingleDaySaleController.Instance.CheckforSingleDaySale(false);
+            Refresh();
+        });
     }
 
     protected override void OnDisable()
@@ -191,6 +216,8 @@ public sealed class StoreMapButtons : Behaviour
     private sealed class StoreRun
     {
         public bool WindowsAsked;
+
+        public bool WindowsLoaded;
     }
 }
 
