@@ -168,6 +168,7 @@ public partial class DataBaseManager
                         $"{report}; coins {UserProfile.CurrencyBalance}, gems {UserProfile.GemsBalance}, level {UserProfile.lastUnlokedLevel}"), false);
                     OnUserGoldDetailFetched?.Invoke(true);
                     InsertUserPurchaseData(false, _ => UpdatePayingUserData());
+                    RestoreAccountPurchases();
                     GetUserLevelsData(uniqueId);
                 }, done);
             });
