@@ -14,7 +14,7 @@ public partial class DataBaseManager
     /// <summary>
     /// The preferences a player's play sets, each with what a new player starts with: the store's and ads' counts
     /// and the payer's marks, the money spent, the maker's difficulty and episode unlocked, the game finished, the
-    /// tournament's and gift event's marks, the brag level and the rewards collected from the intro popups.
+    /// tournament's and gift event's marks, the brag level, the rewards collected from the intro popups and the day's reward taken.
     /// Device settings (consent, review marks, launches, one-time upgrade marks) are the device's and stay.
     /// </summary>
     public static readonly IReadOnlyList<(string Key, object Start)> PlayerPreferences =
@@ -36,6 +36,8 @@ public partial class DataBaseManager
         ("BragLevel", 0),
         ("NumberOfBrag", 0),
         ("collectedgift", string.Empty),
+        ("LastDailyRewardCollectedDay", 0),
+        ("LastDailyRewardCollectedYear", 0),
     ];
 
     /// <summary>
@@ -67,5 +69,6 @@ public partial class DataBaseManager
         EpisodeReward = EpisodeTime = string.Empty;
         payingusersLevelXmls = [];
         doCheckForOffer = false;
+        ForgetAccountMarks();
     }
 }
