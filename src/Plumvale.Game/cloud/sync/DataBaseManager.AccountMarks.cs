@@ -70,7 +70,7 @@ public partial class DataBaseManager
     }
 
     /// <summary>A mark of the row, or null when it is missing, not a whole number or outside <paramref name="min"/> to <paramref name="max"/>.</summary>
-    private static long? Mark(Dictionary<string, AttributeValue> item, string name, long min, long max)
+    internal static long? Mark(Dictionary<string, AttributeValue> item, string name, long min, long max)
     {
         if (!item.TryGetValue(name, out var value))
         {
