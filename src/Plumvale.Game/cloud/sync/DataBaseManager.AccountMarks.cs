@@ -32,7 +32,7 @@ public partial class DataBaseManager
     private static long NowSeconds() => new DateTimeOffset(DateTime.SpecifyKind(RowNow(), DateTimeKind.Utc)).ToUnixTimeSeconds();
 
     /// <summary>The device's end of unlimited lives (0 when none run) and the day it last took the day's reward (0 when never).</summary>
-    private static (long LivesEnd, long DailyReward) DeviceMarks()
+    internal static (long LivesEnd, long DailyReward) DeviceMarks()
     {
         var left = (long)Math.Ceiling(LifeController.InfiniteSecondsLeft());
         var day = Preferences.HasKey("LastDailyRewardCollectedDay")
@@ -97,26 +97,36 @@ public partial class DataBaseManager
 
         marksLookAt = Time.RealtimeSinceStartup + 1f;
         var (end, day) = DeviceMarks();
+        var id = UserProfile.uniqueId;
         if (end - rowLivesEnd > LivesSlackSeconds)
         {
             rowLivesEnd = end;
-            RunProfileStep(done => RaiseMark(LivesEndAttribute, end, done));
+            RunProfileStep(done => RaiseMark(id, LivesEndAttribute, end, done));
         }
 
         if (day > rowDailyReward)
         {
             rowDailyReward = day;
-            RunProfileStep(done => RaiseMark(DailyRewardAttribute, day, done));
+            RunProfileStep(done => RaiseMark(id, DailyRewardAttribute, day, done));
         }
     }
 
-    /// <summary>Raises one mark of the row to <paramref name="value"/>; a row holding a later one keeps it.</summary>
-    private void RaiseMark(string name, long value, Action done)
+    /// <summary>
+    /// Raises one mark of <paramref name="id"/>'s row to <paramref name="value"/>; a row holding a later one keeps it.
+    /// A raise still queued when another player took over the device is dropped: it was the last player's.
+    /// </summary>
+    private void RaiseMark(string id, string name, long value, Action done)
     {
+        if (id != UserProfile.uniqueId)
+        {
+            done();
+            return;
+        }
+
         var request = new UpdateItemRequest
         {
             TableName = TableName(UserProfileTableName),
-            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(UserProfile.uniqueId) },
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) },
             UpdateExpression = "SET #m = :v",
             ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(#m) OR #m < :v)",
             ExpressionAttributeNames = new Dictionary<string, string> { ["#m"] = name },
@@ -128,7 +138,10 @@ public partial class DataBaseManager
             {
                 // Sent again at the next look.
                 LogFailure("UpdateUserProfileData " + name, answer.Error);
-                ForgetAccountMarks();
+                if (id == UserProfile.uniqueId)
+                {
+                    ForgetAccountMarks();
+                }
             }
 
             done();

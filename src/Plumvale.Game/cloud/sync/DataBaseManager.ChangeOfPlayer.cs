@@ -44,7 +44,8 @@ public partial class DataBaseManager
     /// Forgets the last player's preferences and the sync's memory of their row: the level won but not yet sent,
     /// the row's level and counters, the gem grant read or paid, the episode data, the special levels and the
     /// offer check. Runs before the documents start over, while the last player's level still says how far their
-    /// per-episode marks reach.
+    /// per-episode marks reach. Their unlimited lives stop too (the day's reward taken starts over with the preferences
+    /// above), so the new player's row marks are never raised with the last player's.
     /// </summary>
     private void ForgetLastPlayer()
     {
@@ -69,6 +70,9 @@ public partial class DataBaseManager
         EpisodeReward = EpisodeTime = string.Empty;
         payingusersLevelXmls = [];
         doCheckForOffer = false;
+
+        // Before the new player's row is read or raised: the device's end of unlimited lives is the last player's.
+        LifeController.ForgetInfiniteLives();
         ForgetAccountMarks();
     }
 }
