@@ -41,11 +41,29 @@ public sealed partial class SecondComputerTests
         }
 
         // And the first computer holds what it held: nothing came back twice.
-        var back = Run("first", "cloud settle\nwait 3\ndump profile\ndump events\n");
+        var back = Run("first", "cloud settle\nwait 3\ndump profile\ndump events\ndump cloud\n");
         Assert.Equal(held, PowersLine(back));
         Assert.True(InfiniteSeconds(back) is > 1500 and < HourOfLives, back);
         Has(back, "daily reward: taken today");
+
+        // Another player signs in on the first computer: the account's unlimited lives and day's reward stay the
+        // account's, in its row, and never reach the newcomer's.
+        var newcomer = Run("first", $"social logout\n{Login("nora" + name[4..])}cloud sync\ncloud settle\nwait 3\ncloud settle\ndump profile\ndump events\ndump cloud\n");
+        Assert.NotEqual(Identity(back), Identity(newcomer));
+        Has(newcomer, "infinite lives 0 s\n");
+        Has(newcomer, "daily reward: due");
+        var (theirs, newcomers) = (Row(Identity(back)), Row(Identity(newcomer)));
+        Assert.True(theirs.ContainsKey("InfiniteLifeEnd") && theirs.ContainsKey("DailyRewardTaken"), newcomer);
+        Assert.False(newcomers.ContainsKey("InfiniteLifeEnd") || newcomers.ContainsKey("DailyRewardTaken"), newcomer);
     }
+
+    private Dictionary<string, Amazon.DynamoDBv2.Model.AttributeValue> Row(string id) =>
+        stack.Tables.GetItemAsync(new Amazon.DynamoDBv2.Model.GetItemRequest
+        {
+            TableName = "zq_userprofile",
+            Key = new() { ["Unique_Id"] = new(id) },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item;
 
     private static string PowersLine(string run) => PowersPattern().Matches(run)[^1].Value;
 
