@@ -66,4 +66,14 @@ public partial class DailyRewardManager : Singleton<DailyRewardManager>
     }
 
     public bool DailyRewardAvailable() => isDailyRewardAvailable;
+
+    /// <summary>The account took today's reward on another device (its day is now stored here): it is not offered again today.</summary>
+    public void TakeAccountRecord()
+    {
+        int? day = Plumvale.Engine.Preferences.HasKey("LastDailyRewardCollectedDay") ? Plumvale.Engine.Preferences.GetInt("LastDailyRewardCollectedDay") : null;
+        if (!IsDue(day, Plumvale.Engine.Preferences.GetInt("LastDailyRewardCollectedYear", 1), GetCurrentDate()))
+        {
+            isDailyRewardAvailable = false;
+        }
+    }
 }

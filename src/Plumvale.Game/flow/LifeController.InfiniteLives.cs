@@ -69,5 +69,19 @@ public partial class LifeController
         CallOnLiveCountUpdated(_livesCount, false);
     }
 
+    /// <summary>
+    /// Another player takes over the device: unlimited lives running are the last player's (their row keeps its own
+    /// end), so the device's stop here and the new player's row is never raised with them.
+    /// </summary>
+    public static void ForgetInfiniteLives()
+    {
+        Preferences.DeleteKey(InfiniteTimerKey);
+        Preferences.Save();
+        if (HasInstance && Instance.isInfiniteTimer)
+        {
+            Instance.OnInfiniteTimeComplete();
+        }
+    }
+
     public void StartInfiniteTimerEvent() => E.Timer?.Invoke(FullText, isInfiniteTimer);
 }

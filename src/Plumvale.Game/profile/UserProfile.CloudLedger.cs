@@ -75,6 +75,7 @@ public partial class UserProfile
         "Gold" => CurrencyAccount,
         "Gems" => GemsAccount,
         "TotalInAppCount" => GetTotalInAppCount(),
+        _ when ProfileLedger.PowerOf(counter) is > 0 and var power => GetPowerCount(power),
         _ => Total(counter),
     };
 
@@ -104,10 +105,28 @@ public partial class UserProfile
                     // Saved with the ledger in the user document.
                     SetTotalInAppCount(held);
                     break;
+                case var power when ProfileLedger.PowerOf(power) > 0:
+                    HoldPower(ProfileLedger.PowerOf(power), held);
+                    break;
                 default:
                     SetTotal(name, held, false);
                     break;
             }
+        }
+    }
+
+    /// <summary>A power's held count as the row brings it, in the user document, saved with the ledger; never below none.</summary>
+    private static void HoldPower(int id, int count)
+    {
+        if (GetPowerDetailsOf(id) is not { } power)
+        {
+            return;
+        }
+
+        power._powerCount = Math.Max(0, count);
+        foreach (var element in (UserRoot?.Descendants("Power") ?? []).Where(e => e.Attribute("id")?.Value == Text(id)))
+        {
+            element.SetAttributeValue("value", Text(power._powerCount));
         }
     }
 

@@ -204,6 +204,21 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
         }
     }
 
+    /// <summary>A sale's order of the account, bought on another device: it counts towards that sale's cap of its year here too.</summary>
+    public static void OnRestored(string sku, DateTime bought)
+    {
+        foreach (var sale in Enum.GetValues<RunnungSale>().Where(s => s != RunnungSale.None))
+        {
+            var prefix = "com.quorlex.plumvale." + sale.ToString().ToLowerInvariant();
+            if (sku.StartsWith(prefix, StringComparison.Ordinal) && sku[prefix.Length..] is "np1" or "p2" or "p1")
+            {
+                var key = CountKey(sale, bought);
+                Preferences.SetInt(key, Preferences.GetInt(key, 0) + 1);
+                return;
+            }
+        }
+    }
+
     /// <summary>The windows of the cloud's sale table, replacing those known.</summary>
     public void SetWindows(IEnumerable<WindowSaleHandler> windows)
     {

@@ -98,7 +98,7 @@ public sealed class StoreScriptSteps : IScriptSteps
         lines.Add("special offer: " + (InAppoffersManager.IsOfferActive() switch { 1 => "non-paying form", 2 => "paying form", _ => "none" })
             + ", finished " + Preferences.GetInt(InAppoffersManager.FinishedKey, 0).ToString(CultureInfo.InvariantCulture));
         var sale = SingleDaySaleController.Instance;
-        lines.Add("sale: " + (sale.isSingleDaySaleAvailable ? $"{sale.runnungSale}, {sale.TimeLeftText} left" : "none")
+        lines.Add("sale: " + (sale.isSingleDaySaleAvailable ? $"{sale.runnungSale}, {sale.TimeLeftText} left, offers {sale.GetOfferToDisplay()?.sku ?? "nothing"}" : "none")
             + string.Create(CultureInfo.InvariantCulture, $", {sale.lstAllSaleDetails.Count} window(s)"));
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"theme sale: {Paying_NonPayingMangaer.ThemeSalesBought} of {Paying_NonPayingMangaer.ThemeSaleCap} bought, single popup {(Constants.isThemeSaleAvaiable ? "on" : "off")}"));
         lines.Add("removeAds: " + Preferences.GetInt("removeAds", 0).ToString(CultureInfo.InvariantCulture));

@@ -140,7 +140,7 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
                 + "buy com.quorlex.plumvale.springsalep2\nspecial-offer paying\nbuy com.quorlex.plumvale.specialoffer40\ncloud settle\ndump store\n");
 
             // The player never bought: the sale shows its first product; the theme sale sold, he then pays 4.99 for the dated sale's.
-            Assert.Matches(@"sale: SpringSale, 0[45]:\d\d:\d\d left, \d+ window\(s\)", run);
+            Assert.Matches(@"sale: SpringSale, 0[45]:\d\d:\d\d left, offers com.quorlex.plumvale.springsalenp1, \d+ window\(s\)", run);
             Assert.Contains("bought com.quorlex.plumvale.nonpayingsalegems1, gems 150, coins 0, purchases 1", run);
             Assert.Contains("bought com.quorlex.plumvale.springsalep2, gems 950, coins 0, purchases 2", run);
             Assert.Contains("bought com.quorlex.plumvale.specialoffer40, gems 1350, coins 0, purchases 3", run);

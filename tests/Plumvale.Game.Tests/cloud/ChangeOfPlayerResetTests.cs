@@ -4,8 +4,9 @@ using Plumvale.Game.Tests.Profile;
 namespace Plumvale.Game.Tests.Cloud;
 
 /// <summary>
-/// A change of player leaves nothing of the last player's behind: every preference a player's play sets, and what
-/// the sync remembers of their row, is back at a new player's start, and stays so after the next start.
+/// A change of player leaves nothing of the last player's behind: every preference a player's play sets, their
+/// unlimited lives, and what the sync remembers of their row, is back at a new player's start, and stays so after
+/// the next start.
 /// </summary>
 public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: true)
 {
@@ -46,6 +47,10 @@ public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: 
             Preferences.SetInt(key, 1);
         }
 
+        // Their unlimited lives running: with the day's reward taken (above), marks the device would raise in a row.
+        LifeController.Instance.StartInfiniteTimer(2 * 3600);
+        Assert.True(DataBaseManager.DeviceMarks() is { LivesEnd: > 0, DailyReward: > 0 });
+
         var db = DataBaseManager.Instance;
         (db.pendingProfileLastUnlockedLevel, db.extraGemsToAdd, db.GemsToAdd_Local, db.isExtraGemsAdded) = (86, 5, 5, true);
         (db.EpisodeReward, db.EpisodeTime, db.payingusersLevelXmls, db.doCheckForOffer) = ("1_1_2", "1_100", ["special_1"], true);
@@ -60,6 +65,7 @@ public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: 
             Assert.All(DataBaseManager.PlayerPreferences, p => Assert.Equal((p.Key, p.Start), (p.Key, Stored(p.Key, p.Start))));
             Assert.All(episodeKeys, key => Assert.False(Preferences.HasKey(key), key));
             Assert.Equal((1, "us-west-2:next"), (UserProfile.lastUnlokedLevel, UserProfile.uniqueId));
+            Assert.Equal(((0L, 0L), false), (DataBaseManager.DeviceMarks(), LifeController.Instance.isInfiniteTimer));
             Restart();
         }
     }

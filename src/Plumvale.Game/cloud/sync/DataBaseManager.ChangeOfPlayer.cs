@@ -14,7 +14,7 @@ public partial class DataBaseManager
     /// <summary>
     /// The preferences a player's play sets, each with what a new player starts with: the store's and ads' counts
     /// and the payer's marks, the money spent, the maker's difficulty and episode unlocked, the game finished, the
-    /// tournament's and gift event's marks, the brag level and the rewards collected from the intro popups.
+    /// tournament's and gift event's marks, the brag level, the rewards collected from the intro popups and the day's reward taken.
     /// Device settings (consent, review marks, launches, one-time upgrade marks) are the device's and stay.
     /// </summary>
     public static readonly IReadOnlyList<(string Key, object Start)> PlayerPreferences =
@@ -36,13 +36,16 @@ public partial class DataBaseManager
         ("BragLevel", 0),
         ("NumberOfBrag", 0),
         ("collectedgift", string.Empty),
+        ("LastDailyRewardCollectedDay", 0),
+        ("LastDailyRewardCollectedYear", 0),
     ];
 
     /// <summary>
     /// Forgets the last player's preferences and the sync's memory of their row: the level won but not yet sent,
     /// the row's level and counters, the gem grant read or paid, the episode data, the special levels and the
     /// offer check. Runs before the documents start over, while the last player's level still says how far their
-    /// per-episode marks reach.
+    /// per-episode marks reach. Their unlimited lives stop too (the day's reward taken starts over with the preferences
+    /// above), so the new player's row marks are never raised with the last player's.
     /// </summary>
     private void ForgetLastPlayer()
     {
@@ -67,5 +70,9 @@ public partial class DataBaseManager
         EpisodeReward = EpisodeTime = string.Empty;
         payingusersLevelXmls = [];
         doCheckForOffer = false;
+
+        // Before the new player's row is read or raised: the device's end of unlimited lives is the last player's.
+        LifeController.ForgetInfiniteLives();
+        ForgetAccountMarks();
     }
 }

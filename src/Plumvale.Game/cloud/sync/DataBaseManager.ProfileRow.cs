@@ -168,6 +168,7 @@ public partial class DataBaseManager
                         $"{report}; coins {UserProfile.CurrencyBalance}, gems {UserProfile.GemsBalance}, level {UserProfile.lastUnlokedLevel}"), false);
                     OnUserGoldDetailFetched?.Invoke(true);
                     InsertUserPurchaseData(false, _ => UpdatePayingUserData());
+                    RestoreAccountPurchases();
                     GetUserLevelsData(uniqueId);
                 }, done);
             });
@@ -204,7 +205,10 @@ public partial class DataBaseManager
         if (profileUploadDue || ChangedSinceUpload())
         {
             StartProfileUpload();
+            return;
         }
+
+        RaiseAccountMarksWhenDue();
     }
 
     /// <summary>
@@ -469,6 +473,7 @@ public partial class DataBaseManager
         // A row without the level reached (a new one, or one holding it unsound) gets it with the next rise.
         rowLevelSeen = ProfileRowItems.Sound(item).ContainsKey("LastUnlockedLevel") ? Math.Max(rowLevelSeen, row.LastUnlockedLevel) : -1;
         TakeMakersValues(row);
+        TakeAccountMarks(item);
         if (row.GemsToAdd != 0 && item.ContainsKey("GemsToAdd"))
         {
             RunProfileStep(done => ClaimGrant(row.Unique_Id ?? UserProfile.uniqueId, row.GemsToAdd, done));

@@ -16,9 +16,25 @@ namespace Plumvale.Game;
 /// </remarks>
 public sealed class ProfileLedger
 {
-    /// <summary>The counters the ledger carries: the two balances, their totals by source, and the purchases made.</summary>
+    /// <summary>The powers whose held counts the ledger carries: those the row names (hammer, swap, stripes, rainbow, bomb, on-fire, moves).</summary>
+    public static readonly int[] HeldPowers = [1, 2, 3, 4, 7, 9, 11, 12];
+
+    /// <summary>
+    /// The counters the ledger carries: the two balances, their totals by source, the purchases made and the powers
+    /// held, so a booster bought or granted on one device is held on the others and one used anywhere is gone everywhere.
+    /// </summary>
     public static readonly string[] Counters =
-        ["Gold", "FreeGold", "PurchasedGold", "SpentGold", "Gems", "FreeGems", "PurchasedGems", "SpentGems", "TotalInAppCount"];
+    [
+        "Gold", "FreeGold", "PurchasedGold", "SpentGold", "Gems", "FreeGems", "PurchasedGems", "SpentGems", "TotalInAppCount",
+        .. HeldPowers.Select(HeldPowerCounter),
+    ];
+
+    /// <summary>The row attribute of a power's held count.</summary>
+    public static string HeldPowerCounter(int power) => "PowerHeld_" + power.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The power a counter holds, or 0 for a balance counter.</summary>
+    public static int PowerOf(string counter) =>
+        counter.StartsWith("PowerHeld_", StringComparison.Ordinal) && int.TryParse(counter.AsSpan("PowerHeld_".Length), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : 0;
 
     /// <summary>The row attribute of a device's sequence number.</summary>
     /// <summary>The purchase count only ever rises, and never falls below the row's.</summary>

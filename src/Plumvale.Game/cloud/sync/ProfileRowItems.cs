@@ -23,7 +23,9 @@ public static class ProfileRowItems
     private static readonly Dictionary<string, Type> Numbers = typeof(UsersProfileData)
         .GetProperties(BindingFlags.Public | BindingFlags.Instance)
         .Where(p => p.PropertyType == typeof(int) || p.PropertyType == typeof(float))
-        .ToDictionary(p => p.Name, p => p.PropertyType);
+        .Select(p => (p.Name, p.PropertyType))
+        .Concat(ProfileLedger.HeldPowers.Select(id => (ProfileLedger.HeldPowerCounter(id), typeof(int))))
+        .ToDictionary(p => p.Item1, p => p.Item2);
 
     /// <summary>The whole numbers the game bounds tighter than their type: levels, counts, the ledger's counters.</summary>
     private static readonly Dictionary<string, (long Min, long Max)> Ranges = new()
@@ -42,6 +44,14 @@ public static class ProfileRowItems
         ["TotalAdsShown"] = (0, MaxCount),
         ["ActivePlayingDays"] = (0, 100_000),
     };
+
+    static ProfileRowItems()
+    {
+        foreach (var id in ProfileLedger.HeldPowers)
+        {
+            Ranges[ProfileLedger.HeldPowerCounter(id)] = (0, MaxCount);
+        }
+    }
 
     /// <summary>Faults already logged, so a row read every sync says each once.</summary>
     private static readonly HashSet<string> Logged = [];

@@ -270,6 +270,12 @@ public partial class InAppDataManager
             }
         }
 
+        // The removal of ads the account bought on another device is owned here too (its order came with the account).
+        if (!restoredProductList.Contains(StackManager.RemoveAdsProductId) && UserProfile.PurchaseDetails.Exists(p => p.sku == StackManager.RemoveAdsProductId))
+        {
+            restoredProductList.Add(StackManager.RemoveAdsProductId);
+        }
+
         GDPRController.checkCountry(seen.Length > 0 ? seen : "USD");
         if ((restoredProductList.Count > 0 || !automated) && UserProfile.instance is { } profile)
         {

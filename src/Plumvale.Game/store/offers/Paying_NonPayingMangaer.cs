@@ -162,4 +162,18 @@ public static class SaleGrants
             Preferences.SetInt(Paying_NonPayingMangaer.ThemeKey, Paying_NonPayingMangaer.ThemeSalesBought + 1);
         }
     }
+
+    /// <summary>
+    /// An order of the account bought on another device, new to this one: what it owns follows (the removal of ads,
+    /// a dated sale's count in the year it was bought); what it paid came with the account's balances.
+    /// </summary>
+    public static void OnRestored(string sku, DateTime bought)
+    {
+        if (sku == Quorlex.Controllers.StackManager.RemoveAdsProductId)
+        {
+            InAppDataManager.GrantRemoveAdsByRestore();
+        }
+
+        SingleDaySaleController.OnRestored(sku, bought);
+    }
 }
