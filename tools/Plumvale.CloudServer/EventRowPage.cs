@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Amazon.DynamoDBv2;
 using Amazon.DynamoDBv2.DocumentModel;
@@ -50,8 +51,9 @@ public static class EventRowPage
         "join" => Join(stack, cls, uid, body),
         "score" => Score(stack, cls, uid, body),
         "claim" => Claim(stack, cls, uid, body),
+        "enter" => Enter(stack, cls, uid, body),
         "tally" => StatisticsRowPage.Serve(stack, cls, body),
-        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score, claim or tally")),
+        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score, claim, enter or tally")),
     };
 
     private static async Task<IResult> Count(StackSetup stack, PlayerClass cls, JsonObject body)
@@ -121,6 +123,9 @@ public static class EventRowPage
                 ["EndTime"] = new(tournament.GetValueOrDefault("EndDate")?.S ?? ""),
                 ["isClaim"] = new() { N = "0" },
                 ["Score"] = new() { N = "0" },
+                // The board's key of the row, made with it: every device of the player reads it from their own row,
+                // and it names nobody to the slot's other players.
+                ["Slot_Key"] = new("slot-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12))),
                 [JoinedAt] = new(DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)),
             };
             try
@@ -245,6 +250,107 @@ public static class EventRowPage
 
         return (200, Math.Max(score, held));
     }
+
+    /// <summary>The profile row's attribute that holds the player's gift event: "id:L1,L2,L3", an opened box's level 0.</summary>
+    public const string GiftEntry = "GiftEventEntry";
+
+    /// <summary>
+    /// The player's place in a gift event, one for all their devices: the first device to enter writes the levels
+    /// it drew and only that request counts the player in; every later one (another device, a retry, a restore) is
+    /// answered the levels written, with the boxes opened on any device at 0 (a box the request says is opened is
+    /// opened for all, a level it names is never taken over the one written).
+    /// </summary>
+    private static async Task<IResult> Enter(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        if (!long.TryParse(RequestBody.Text(body, "id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id <= 0
+            || GiftLevels(RequestBody.Text(body, "levels")) is not { } proposed)
+        {
+            return PlayerRowPages.Answer(400, "id must be the gift event's number and levels three whole numbers joined by ',', as texts");
+        }
+
+        var profiles = cls.TablePrefix + "zq_userprofile";
+        var key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(uid) };
+        var prefix = id.ToString(CultureInfo.InvariantCulture) + ":";
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var profile = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = profiles, Key = key, ConsistentRead = true })).Item;
+            if (profile is not { Count: > 0 })
+            {
+                return PlayerRowPages.Answer(404, "the player has no profile row");
+            }
+
+            var held = profile.GetValueOrDefault(GiftEntry)?.S;
+            var stored = held != null && held.StartsWith(prefix, StringComparison.Ordinal) ? GiftLevels(held[prefix.Length..]) : null;
+            var levels = stored == null ? proposed : [.. stored.Select((l, i) => proposed[i] == 0 ? 0 : l)];
+            if (stored != null && levels.SequenceEqual(stored))
+            {
+                return Entered(levels, false);
+            }
+
+            try
+            {
+                await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+                {
+                    TableName = profiles, Key = key, UpdateExpression = "SET #e = :new",
+                    ConditionExpression = held == null ? "attribute_exists(Unique_Id) AND attribute_not_exists(#e)" : "#e = :held",
+                    ExpressionAttributeNames = new() { ["#e"] = GiftEntry },
+                    ExpressionAttributeValues = held == null
+                        ? new() { [":new"] = new(prefix + string.Join(",", levels)) }
+                        : new() { [":new"] = new(prefix + string.Join(",", levels)), [":held"] = new(held) },
+                });
+            }
+            catch (ConditionalCheckFailedException)
+            {
+                continue;
+            }
+
+            if (stored == null)
+            {
+                // The one count of the player's entry; an event row that is gone counts nothing.
+                try
+                {
+                    await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+                    {
+                        TableName = cls.TablePrefix + "zq_gift_tournament_details",
+                        Key = new() { ["Id"] = Number(id) },
+                        UpdateExpression = "ADD TotalUsers :one",
+                        ConditionExpression = "attribute_exists(Id)",
+                        ExpressionAttributeValues = new() { [":one"] = One },
+                    });
+                }
+                catch (ConditionalCheckFailedException)
+                {
+                }
+            }
+
+            return Entered(levels, stored == null);
+        }
+
+        return PlayerRowPages.Answer(409, "the entry changed meanwhile; send it again");
+    }
+
+    /// <summary>Three box levels, each 0 (opened) or a level the game can hold; null otherwise.</summary>
+    private static long[]? GiftLevels(string? text)
+    {
+        var parts = (text ?? "").Split(',');
+        var levels = new long[3];
+        if (parts.Length != 3)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            if (!long.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out levels[i]) || levels[i] > 100_000)
+            {
+                return null;
+            }
+        }
+
+        return levels;
+    }
+
+    private static IResult Entered(long[] levels, bool joined) => Json(new JsonObject { ["joined"] = joined, ["levels"] = string.Join(",", levels) });
 
     /// <summary>The prize of the player's slot row claimed: once, on the condition that it was not, so it is paid once.</summary>
     private static async Task<IResult> Claim(StackSetup stack, PlayerClass cls, string uid, JsonObject body)

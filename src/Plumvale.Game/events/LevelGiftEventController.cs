@@ -260,6 +260,9 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
         lstLevelGiftDetails.Remove(box);
         RewardDetails.Grant(box.Rewards);
         Preferences.SetInt("CompletedGifts", Preferences.GetInt("CompletedGifts", 0) + 1);
+        // The box is opened for the player's other devices too.
+        DataBaseManager.Instance.EnterGiftEvent(Preferences.GetString("GiftEventId", "0").TryParseInt(0),
+            string.Join(",", GiftEventLevels.Split(',').Select(e => e == won ? "0" : e)));
         if (lstLevelGiftDetails.Count > 0)
         {
             GiftEventLevels = string.Join(",", GiftEventLevels.Split(',').Select(e => e == won ? "0" : e));

@@ -52,7 +52,10 @@ public partial class DataBaseManager
         lstEpisodeLevelEvents = [];
         if (Preferences.GetString("GiftEventLevels", string.Empty).Length > 0)
         {
-            LevelGiftEventController.Instance.InitLevelGiftEvent();
+            var gift = LevelGiftEventController.Instance;
+            gift.InitLevelGiftEvent();
+            // The boxes as the account holds them: another device of the player may have drawn or opened them.
+            EnterGiftEvent(EventId(Preferences.GetString("GiftEventId", "0")), gift.GiftEventLevels);
             return;
         }
 
@@ -143,8 +146,8 @@ public partial class DataBaseManager
         LevelTournamentManager.Instance.StartLevelTournament(row);
     }
 
-    public void UpdateGiftEventUserCount(int eventId) =>
-        EventCounter("UpdateGiftEventUserCount", GiftEventTable, eventId, "TotalUsers", null);
+    /// <summary>Counts the player in once, with the event's boxes their account holds (<see cref="EnterGiftEvent"/>).</summary>
+    public void UpdateGiftEventUserCount(int eventId) => EnterGiftEvent(eventId, LevelGiftEventController.Instance.GiftEventLevels);
 
     /// <summary>Reports the boxes the player completed; on the sync's path the next event is looked up after it.</summary>
     public void UpdateGiftEventCompleteUser(string eventId, bool doCheckForEvent)

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Amazon.DynamoDBv2.Model;
+using Plumvale.Rivals;
+using Plumvale.Services.Cloud;
+
+namespace Plumvale.Desktop.Tests.Cloud;
+
+/// <summary>
+/// One account on two computers: the second, signed in to the social network, plays the first's gift event on the
+/// same levels and stands once on each board, in the first's row with its score, counted in nowhere twice; the
+/// first still knows the row as its own afterwards.
+/// </summary>
+public sealed partial class TournamentTests
+{
+    private const string Page = "dedivar/plumvale/zq_api/" + TournamentJoin.Page;
+
+    [Fact]
+    public async Task A_second_computer_signed_in_plays_the_accounts_gift_boxes_and_takes_over_its_board_rows()
+    {
+        var name = "c" + Guid.NewGuid().ToString("N")[..8];
+        var (a, b) = (Path.Combine(dir, "a"), Path.Combine(dir, "b"));
+        var giftUsers = GiftEventUsers();
+        var first = Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\nwait 6\nsocial login " + name + "\nwait-input 3\ncloud sync\ngive level 30\ncloud sync\nwait 3\n"
+            + "dump tournament\ndump events\nquit\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(first).Groups[1].Value;
+        var boxes = GiftLevels().Match(first).Groups[1].Value;
+        Assert.True(boxes.Length > 0, first);
+        Assert.Equal(giftUsers + 1, GiftEventUsers());
+        var row = SlotRow(id);
+        var tournament = row["Tournament_Id"].S;
+        var blastPlayers = TournamentUsers(tournament);
+
+        // The first computer's won levels, sent as its game sends them: 40 in the blast tournament.
+        using var connection = new CloudConnection(CloudSettings.Load(stack.SettingsFile));
+        var secret = DeviceIdentity.Backup(a, id).Split(' ')[1];
+        Assert.Equal(40, await TournamentJoin.Score((body, t) => connection.PostJson(Page, body, t), "blast", id, secret, tournament, 40, CancellationToken.None));
+
+        // Another seed draws other levels: the second computer still gets the account's.
+        var second = Run(b, "pref-set GetIpAddress 0\ntracking-consent 20\nwait 6\nsocial login " + name + "\nwait-input 3\ncloud settle\ncloud sync\nwait 3\n"
+            + "dump tournament\ndump events\nquit\n", "--cloud", stack.SettingsFile, "--seed", "77");
+        var next = Run(b, "wait 6\ncloud sync\nwait 3\ndump tournament\ndump events\nquit\n", "--seed", "78");
+        var back = Run(a, "wait 6\ncloud sync\nwait 3\ndump tournament\nquit\n");
+        Assert.Equal(id, IdentityLine().Match(second).Groups[1].Value);
+        foreach (var (run, what) in new[] { (second, "after the sign-in"), (next, "at the next start") })
+        {
+            Assert.True(GiftLevels().Match(run).Groups[1].Value == boxes, what + ":\n" + run);
+        }
+
+        foreach (var (run, what) in new[] { (second, "second, after the sign-in"), (next, "second, at the next start"), (back, "first, afterwards") })
+        {
+            var board = run[run.IndexOf("blast tournament", StringComparison.Ordinal)..run.IndexOf("star tournament", StringComparison.Ordinal)];
+            var own = Regex.Matches(board, @"^  #\d+ " + name + @" (\d+)( \(you\))?$", RegexOptions.Multiline);
+            Assert.True(own.Count == 1, what + ": the account stands " + own.Count + " times:\n" + board);
+            Assert.True(own[0].Groups[1].Value == "40" && own[0].Groups[2].Success, what + ":\n" + board);
+            Assert.Contains("  rank " + Regex.Match(board, @"#(\d+) " + name).Groups[1].Value + " score 40 ", board, StringComparison.Ordinal);
+        }
+
+        // One row, the first's, with its key; counted in once in either event.
+        Assert.Equal(row["Slot_Key"].S, SlotRow(id)["Slot_Key"].S);
+        Assert.Equal(blastPlayers, TournamentUsers(tournament));
+        Assert.Equal(giftUsers + 1, GiftEventUsers());
+    }
+
+    [Fact]
+    public async Task The_accounts_gift_boxes_are_the_first_drawn_and_a_box_opened_anywhere_stays_opened()
+    {
+        var a = Path.Combine(dir, "entry");
+        var joined = Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\ngive level 30\ncloud sync\nwait 3\ndump events\nquit\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(joined).Groups[1].Value;
+        var drawn = GiftLevels().Match(joined).Groups[1].Value.Split(',');
+        using var connection = new CloudConnection(CloudSettings.Load(stack.SettingsFile));
+        var secret = DeviceIdentity.Backup(a, id).Split(' ')[1];
+        var users = GiftEventUsers();
+        var (w, s, g) = (drawn[0], drawn[1], drawn[2]);
+        foreach (var (offered, held) in new[]
+                 {
+                     ("40,45,50", $"{w},{s},{g}"),      // another device's draw takes nothing over
+                     ($"{w},0,{g}", $"{w},0,{g}"),      // a box opened on a device is opened for the account
+                     ($"{w},{s},{g}", $"{w},0,{g}"),    // and a device that has not heard of it yet cannot close it again
+                     ($"0,{s},0", "0,0,0"),
+                 })
+        {
+            var (status, text) = await connection.PostJson(Page, new JsonObject { ["uid"] = id, ["secret"] = secret, ["op"] = "enter", ["id"] = GiftEventId(), ["levels"] = offered },
+                CancellationToken.None);
+            Assert.True(status == 200, offered + ": " + status + " " + text);
+            Assert.Equal(held, JsonNode.Parse(text)!["levels"]!.GetValue<string>());
+        }
+
+        Assert.Equal(users, GiftEventUsers());
+        foreach (var (body, refused) in new (JsonObject Body, int Status)[]
+                 {
+                     (new() { ["uid"] = id, ["secret"] = "not-" + secret, ["op"] = "enter", ["id"] = GiftEventId(), ["levels"] = "1,2,3" }, 403),
+                     (new() { ["uid"] = id, ["secret"] = secret, ["op"] = "enter", ["id"] = GiftEventId(), ["levels"] = "1,2" }, 400),
+                     (new() { ["uid"] = id, ["secret"] = secret, ["op"] = "enter", ["id"] = GiftEventId(), ["levels"] = "1,-2,3" }, 400),
+                     (new() { ["uid"] = id, ["secret"] = secret, ["op"] = "enter", ["id"] = "0", ["levels"] = "1,2,3" }, 400),
+                 })
+        {
+            Assert.Equal(refused, (await connection.PostJson(Page, body, CancellationToken.None)).Status);
+        }
+    }
+
+    /// <summary>The running gift event's id, as text.</summary>
+    private string GiftEventId() => RunningGiftEvent()["Id"].N;
+
+    private int GiftEventUsers() => int.Parse(RunningGiftEvent()["TotalUsers"].N, CultureInfo.InvariantCulture);
+
+    private Dictionary<string, AttributeValue> RunningGiftEvent()
+    {
+        var now = DateTime.UtcNow.ToString(RivalDevice.DateFormat, CultureInfo.InvariantCulture);
+        return stack.Tables.ScanAsync(new ScanRequest { TableName = "zq_gift_tournament_details", ConsistentRead = true }).GetAwaiter().GetResult().Items
+            .Single(t => string.CompareOrdinal(t["StartDate"].S, now) <= 0 && string.CompareOrdinal(t["EndDate"].S, now) > 0);
+    }
+
+    private int TournamentUsers(string tournament) => int.Parse(stack.Tables.GetItemAsync(new GetItemRequest
+    {
+        TableName = "zq_tournaments", Key = new() { ["Tournament_Id"] = new(tournament) }, ConsistentRead = true,
+    }).GetAwaiter().GetResult().Item["UserCount"].N, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"gift event: levels (\d+,\d+,\d+) left")]
+    private static partial Regex GiftLevels();
+}
