@@ -52,8 +52,9 @@ public static class EventRowPage
         "score" => Score(stack, cls, uid, body),
         "claim" => Claim(stack, cls, uid, body),
         "enter" => Enter(stack, cls, uid, body),
+        "handover" => HandOver(stack, cls, uid, body),
         "tally" => StatisticsRowPage.Serve(stack, cls, body),
-        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score, claim, enter or tally")),
+        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score, claim, enter, handover or tally")),
     };
 
     private static async Task<IResult> Count(StackSetup stack, PlayerClass cls, JsonObject body)
@@ -328,6 +329,120 @@ public static class EventRowPage
 
         return PlayerRowPages.Answer(409, "the entry changed meanwhile; send it again");
     }
+
+    /// <summary>
+    /// A guest's device joining an account's player, proven by the secrets of both identities: the guest's slot rows
+    /// become the player's, one row a tournament (where the player has one, it keeps its slot and key and takes the
+    /// better score, and a prize claimed on either stays claimed), and the guest's gift event becomes the player's where
+    /// they have none of that event. Nothing is counted again.
+    /// </summary>
+    private static async Task<IResult> HandOver(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        var to = RequestBody.Text(body, "to");
+        if (string.IsNullOrEmpty(to) || !IdentityProof.Readable(to) || to == uid)
+        {
+            return PlayerRowPages.Answer(400, "to must be the identity the device joins");
+        }
+
+        if (await IdentityProof.Check(stack, to, IdentityProof.Plausible(RequestBody.Text(body, "toSecret")), cls.IdentityPool) != ProofOutcome.Proven)
+        {
+            return PlayerRowPages.Answer(403, "the secret does not prove the identity the device joins");
+        }
+
+        var moved = 0;
+        foreach (var kind in Kinds.Values)
+        {
+            var slots = cls.TablePrefix + kind.Slots;
+            var rows = (await stack.Tables.QueryAsync(new QueryRequest
+            {
+                TableName = slots, KeyConditionExpression = "Unique_Id = :me", ConsistentRead = true,
+                ExpressionAttributeValues = new() { [":me"] = new(uid) },
+            })).Items;
+            foreach (var row in rows)
+            {
+                await HandOverRow(stack, slots, row, to);
+                await stack.Tables.DeleteItemAsync(new DeleteItemRequest { TableName = slots, Key = SlotKey(uid, row["Tournament_Id"].S) });
+                moved++;
+            }
+        }
+
+        await HandOverGiftEntry(stack, cls.TablePrefix + "zq_userprofile", uid, to);
+        return Json(new JsonObject { ["moved"] = moved });
+    }
+
+    /// <summary>One slot row of the guest, given to <paramref name="to"/>: made theirs where they have none, else merged into theirs.</summary>
+    private static async Task HandOverRow(StackSetup stack, string slots, Dictionary<string, AttributeValue> row, string to)
+    {
+        var key = SlotKey(to, row["Tournament_Id"].S);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            if (await Slot(stack, slots, key) is not { } theirs)
+            {
+                try
+                {
+                    await stack.Tables.PutItemAsync(new PutItemRequest
+                    {
+                        TableName = slots, Item = new Dictionary<string, AttributeValue>(row) { ["Unique_Id"] = new(to) },
+                        ConditionExpression = "attribute_not_exists(Unique_Id)",
+                    });
+                    return;
+                }
+                catch (ConditionalCheckFailedException)
+                {
+                    continue;
+                }
+            }
+
+            var held = Whole(theirs, "Score");
+            var claimed = Whole(row, "isClaim") == 1 || Whole(theirs, "isClaim") == 1;
+            var values = new Dictionary<string, AttributeValue> { [":s"] = Number(Math.Max(held, Whole(row, "Score"))), [":c"] = Number(claimed ? 1 : 0) };
+            if (theirs.TryGetValue("Score", out var stored))
+            {
+                values[":held"] = stored;
+            }
+
+            try
+            {
+                await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+                {
+                    TableName = slots, Key = key, UpdateExpression = "SET Score = :s, isClaim = :c",
+                    ConditionExpression = stored != null ? "Score = :held" : "attribute_not_exists(Score)",
+                    ExpressionAttributeValues = values,
+                });
+                return;
+            }
+            catch (ConditionalCheckFailedException)
+            {
+            }
+        }
+    }
+
+    /// <summary>The guest's gift event, given to <paramref name="to"/> where their profile row holds none of that event.</summary>
+    private static async Task HandOverGiftEntry(StackSetup stack, string profiles, string uid, string to)
+    {
+        var mine = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = profiles, Key = new() { ["Unique_Id"] = new(uid) }, ConsistentRead = true })).Item;
+        if (mine?.GetValueOrDefault(GiftEntry)?.S is not { } entry || entry.IndexOf(':', StringComparison.Ordinal) is not (> 0 and var colon))
+        {
+            return;
+        }
+
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = profiles, Key = new() { ["Unique_Id"] = new(to) }, UpdateExpression = "SET #e = :e",
+                ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(#e) OR NOT begins_with(#e, :event))",
+                ExpressionAttributeNames = new() { ["#e"] = GiftEntry },
+                ExpressionAttributeValues = new() { [":e"] = new(entry), [":event"] = new(entry[..(colon + 1)]) },
+            });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+        }
+    }
+
+    private static long Whole(Dictionary<string, AttributeValue> row, string name) =>
+        long.TryParse(row.GetValueOrDefault(name)?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     /// <summary>Three box levels, each 0 (opened) or a level the game can hold; null otherwise.</summary>
     private static long[]? GiftLevels(string? text)

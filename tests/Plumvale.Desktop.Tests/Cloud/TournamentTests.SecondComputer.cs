@@ -64,6 +64,49 @@ public sealed partial class TournamentTests
     }
 
     [Fact]
+    public async Task A_guest_who_played_on_the_second_computer_brings_its_better_score_into_the_accounts_row_on_signing_in()
+    {
+        var name = "g" + Guid.NewGuid().ToString("N")[..8];
+        var (a, b) = (Path.Combine(dir, "a"), Path.Combine(dir, "b"));
+        var first = Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\nwait 6\nsocial login " + name + "\nwait-input 3\ncloud sync\ngive level 30\ncloud sync\nwait 3\n"
+            + "dump tournament\ndump events\nquit\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(first).Groups[1].Value;
+        var row = SlotRow(id);
+        var tournament = row["Tournament_Id"].S;
+        using var connection = new CloudConnection(CloudSettings.Load(stack.SettingsFile));
+        Task<int?> Score(string device, string identity, int total) => TournamentJoin.Score((body, t) => connection.PostJson(Page, body, t), "blast", identity,
+            DeviceIdentity.Backup(device, identity).Split(' ')[1], tournament, total, CancellationToken.None);
+        Assert.Equal(40, await Score(a, id, 40));
+
+        // The second computer plays as a guest first: a row, a score of 54 and a gift event of its own.
+        var guest = Run(b, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\ngive level 30\ncloud sync\nwait 3\ndump tournament\ndump events\nquit\n",
+            "--cloud", stack.SettingsFile, "--seed", "77");
+        var guestId = IdentityLine().Match(guest).Groups[1].Value;
+        var guestName = Regex.Match(guest, @"^  #\d+ (\S+) 0 \(you\)$", RegexOptions.Multiline).Groups[1].Value;
+        Assert.NotEqual(id, guestId);
+        Assert.Equal(54, await Score(b, guestId, 54));
+        var (players, giftUsers) = (TournamentUsers(tournament), GiftEventUsers());
+
+        var signedIn = Run(b, "wait 6\nsocial login " + name + "\nwait-input 3\ncloud settle\ncloud sync\nwait 3\ndump tournament\ndump events\nquit\n", "--seed", "78");
+        var back = Run(a, "wait 6\ncloud sync\nwait 3\ndump tournament\nquit\n");
+        Assert.Equal(GiftLevels().Match(first).Groups[1].Value, GiftLevels().Match(signedIn).Groups[1].Value);
+        foreach (var (run, what) in new[] { (signedIn, "second, signed in"), (back, "first, afterwards") })
+        {
+            var board = run[run.IndexOf("blast tournament", StringComparison.Ordinal)..run.IndexOf("star tournament", StringComparison.Ordinal)];
+            var own = Regex.Matches(board, @"^  #\d+ " + name + @" (\d+)( \(you\))?$", RegexOptions.Multiline);
+            Assert.True(own.Count == 1 && own[0].Groups[1].Value == "54" && own[0].Groups[2].Success, what + ":\n" + board);
+            Assert.DoesNotContain(" " + guestName + " ", board, StringComparison.Ordinal);
+        }
+
+        // The guest's row is the account's now: one row, the first's key, nothing counted again.
+        Assert.True(SlotRow(guestId) is not { Count: > 0 });
+        Assert.Equal(row["Slot_Key"].S, SlotRow(id)["Slot_Key"].S);
+        Assert.Equal("54", SlotRow(id)["Score"].N);
+        Assert.Equal(players, TournamentUsers(tournament));
+        Assert.Equal(giftUsers, GiftEventUsers());
+    }
+
+    [Fact]
     public async Task The_accounts_gift_boxes_are_the_first_drawn_and_a_box_opened_anywhere_stays_opened()
     {
         var a = Path.Combine(dir, "entry");
