@@ -12,8 +12,14 @@ namespace Plumvale.Desktop.Tests.Cloud;
 /// same levels and stands once on each board, in the first's row with its score, counted in nowhere twice; the
 /// first still knows the row as its own afterwards.
 /// </summary>
-public sealed partial class TournamentTests
+public sealed partial class AccountAcrossComputersTests(TournamentStack tournamentStack) : IClassFixture<TournamentStack>, IDisposable
 {
+    private readonly CloudStack stack = tournamentStack.Stack;
+
+    private readonly string dir = DriverProcess.TempDir();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
     private const string Page = "dedivar/plumvale/zq_api/" + TournamentJoin.Page;
 
     [Fact]
@@ -32,10 +38,10 @@ public sealed partial class TournamentTests
         var tournament = row["Tournament_Id"].S;
         var blastPlayers = TournamentUsers(tournament);
 
-        // The first computer's won levels, sent as its game sends them: 40 in the blast tournament.
+        // The first computer's won levels, sent as its game sends them: 30 in the blast tournament, below the leader.
         using var connection = new CloudConnection(CloudSettings.Load(stack.SettingsFile));
         var secret = DeviceIdentity.Backup(a, id).Split(' ')[1];
-        Assert.Equal(40, await TournamentJoin.Score((body, t) => connection.PostJson(Page, body, t), "blast", id, secret, tournament, 40, CancellationToken.None));
+        Assert.Equal(30, await TournamentJoin.Score((body, t) => connection.PostJson(Page, body, t), "blast", id, secret, tournament, 30, CancellationToken.None));
 
         // Another seed draws other levels: the second computer still gets the account's.
         var second = Run(b, "pref-set GetIpAddress 0\ntracking-consent 20\nwait 6\nsocial login " + name + "\nwait-input 3\ncloud settle\ncloud sync\nwait 3\n"
@@ -53,8 +59,8 @@ public sealed partial class TournamentTests
             var board = run[run.IndexOf("blast tournament", StringComparison.Ordinal)..run.IndexOf("star tournament", StringComparison.Ordinal)];
             var own = Regex.Matches(board, @"^  #\d+ " + name + @" (\d+)( \(you\))?$", RegexOptions.Multiline);
             Assert.True(own.Count == 1, what + ": the account stands " + own.Count + " times:\n" + board);
-            Assert.True(own[0].Groups[1].Value == "40" && own[0].Groups[2].Success, what + ":\n" + board);
-            Assert.Contains("  rank " + Regex.Match(board, @"#(\d+) " + name).Groups[1].Value + " score 40 ", board, StringComparison.Ordinal);
+            Assert.True(own[0].Groups[1].Value == "30" && own[0].Groups[2].Success, what + ":\n" + board);
+            Assert.True(board.Contains("  rank " + Regex.Match(board, @"#(\d+) " + name).Groups[1].Value + " score 30 ", StringComparison.Ordinal), what + ":\n" + run);
         }
 
         // One row, the first's, with its key; counted in once in either event.
@@ -161,6 +167,39 @@ public sealed partial class TournamentTests
         TableName = "zq_tournaments", Key = new() { ["Tournament_Id"] = new(tournament) }, ConsistentRead = true,
     }).GetAwaiter().GetResult().Item["UserCount"].N, CultureInfo.InvariantCulture);
 
+    private Dictionary<string, AttributeValue> SlotRow(string identity) => RunningTournament.SlotRow(stack, identity);
+
+    private string Run(string data, string script, params string[] extra)
+    {
+        Directory.CreateDirectory(data);
+        var run = DriverProcess.Run(["--headless", "--scene", "game", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script), .. extra]);
+        var output = (run.Out + run.Err).ReplaceLineEndings("\n");
+        Assert.True(run.Code == 0, output);
+        Assert.DoesNotMatch("no (template|routine) '", output);
+        return output;
+    }
+
+    [GeneratedRegex(@"sync: identity: (\S+)")]
+    private static partial Regex IdentityLine();
+
     [GeneratedRegex(@"gift event: levels (\d+,\d+,\d+) left")]
     private static partial Regex GiftLevels();
+}
+
+/// <summary>The running blast tournament's rows as the maker's key reads them.</summary>
+internal static class RunningTournament
+{
+    /// <summary>The slot row of <paramref name="identity"/> in the running blast tournament; null when there is none.</summary>
+    public static Dictionary<string, AttributeValue> SlotRow(CloudStack stack, string identity)
+    {
+        var now = DateTime.UtcNow.ToString(RivalDevice.DateFormat, CultureInfo.InvariantCulture);
+        var running = stack.Tables.ScanAsync(new ScanRequest { TableName = "zq_tournaments" }).GetAwaiter().GetResult().Items
+            .Single(t => string.CompareOrdinal(t["StartDate"].S, now) <= 0 && string.CompareOrdinal(t["EndDate"].S, now) > 0);
+        return stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = "zq_tournament_slots",
+            Key = new() { ["Unique_Id"] = new(identity), ["Tournament_Id"] = running["Tournament_Id"] },
+            ConsistentRead = true,
+        }).GetAwaiter().GetResult().Item;
+    }
 }
