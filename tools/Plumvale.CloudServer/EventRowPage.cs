@@ -263,6 +263,11 @@ public static class EventRowPage
     /// </summary>
     private static async Task<IResult> Enter(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
     {
+        if (RequestBody.Text(body, "event") == "level")
+        {
+            return await EnterLevelEvent(stack, cls, uid, body);
+        }
+
         if (!long.TryParse(RequestBody.Text(body, "id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id <= 0
             || GiftLevels(RequestBody.Text(body, "levels")) is not { } proposed)
         {
@@ -307,27 +312,86 @@ public static class EventRowPage
 
             if (stored == null)
             {
-                // The one count of the player's entry; an event row that is gone counts nothing.
-                try
-                {
-                    await stack.Tables.UpdateItemAsync(new UpdateItemRequest
-                    {
-                        TableName = cls.TablePrefix + "zq_gift_tournament_details",
-                        Key = new() { ["Id"] = Number(id) },
-                        UpdateExpression = "ADD TotalUsers :one",
-                        ConditionExpression = "attribute_exists(Id)",
-                        ExpressionAttributeValues = new() { [":one"] = One },
-                    });
-                }
-                catch (ConditionalCheckFailedException)
-                {
-                }
+                await CountOnce(stack, cls.TablePrefix + "zq_gift_tournament_details", id);
             }
 
             return Entered(levels, stored == null);
         }
 
         return PlayerRowPages.Answer(409, "the entry changed meanwhile; send it again");
+    }
+
+    /// <summary>The profile row's attribute that holds the player's level event: "id:kind:slot".</summary>
+    public const string LevelEntry = "LevelEventEntry";
+
+    /// <summary>
+    /// The player's kind and slot of a level event, one for all their devices: the first device to start the event
+    /// writes its choice and only that request counts the player in; every later one is answered the choice written.
+    /// </summary>
+    private static async Task<IResult> EnterLevelEvent(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        if (!long.TryParse(RequestBody.Text(body, "id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id <= 0
+            || RequestBody.Text(body, "choice") is not { } choice || !System.Text.RegularExpressions.Regex.IsMatch(choice, @"^Level_(5|10):[0-9]{1,3}_[0-9]{1,3}$"))
+        {
+            return PlayerRowPages.Answer(400, "id must be the level event's number and choice its kind and slot (\"Level_5:1_2\"), as texts");
+        }
+
+        var profiles = cls.TablePrefix + "zq_userprofile";
+        var key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(uid) };
+        var prefix = id.ToString(CultureInfo.InvariantCulture) + ":";
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var profile = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = profiles, Key = key, ConsistentRead = true })).Item;
+            if (profile is not { Count: > 0 })
+            {
+                return PlayerRowPages.Answer(404, "the player has no profile row");
+            }
+
+            var held = profile.GetValueOrDefault(LevelEntry)?.S;
+            if (held != null && held.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return Json(new JsonObject { ["joined"] = false, ["choice"] = held[prefix.Length..] });
+            }
+
+            try
+            {
+                await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+                {
+                    TableName = profiles, Key = key, UpdateExpression = "SET #e = :new",
+                    ConditionExpression = held == null ? "attribute_exists(Unique_Id) AND attribute_not_exists(#e)" : "#e = :held",
+                    ExpressionAttributeNames = new() { ["#e"] = LevelEntry },
+                    ExpressionAttributeValues = held == null ? new() { [":new"] = new(prefix + choice) } : new() { [":new"] = new(prefix + choice), [":held"] = new(held) },
+                });
+            }
+            catch (ConditionalCheckFailedException)
+            {
+                continue;
+            }
+
+            await CountOnce(stack, cls.TablePrefix + "zq_level_tournament", id);
+            return Json(new JsonObject { ["joined"] = true, ["choice"] = choice });
+        }
+
+        return PlayerRowPages.Answer(409, "the entry changed meanwhile; send it again");
+    }
+
+    /// <summary>The one count of a player's entry in an event; an event row that is gone counts nothing.</summary>
+    private static async Task CountOnce(StackSetup stack, string table, long id)
+    {
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = table,
+                Key = new() { ["Id"] = Number(id) },
+                UpdateExpression = "ADD TotalUsers :one",
+                ConditionExpression = "attribute_exists(Id)",
+                ExpressionAttributeValues = new() { [":one"] = One },
+            });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+        }
     }
 
     /// <summary>

@@ -9,8 +9,8 @@ namespace Plumvale.Desktop.Tests.Cloud;
 
 /// <summary>
 /// One account on two computers: the second, signed in to the social network, plays the first's gift event on the
-/// same levels and stands once on each board, in the first's row with its score, counted in nowhere twice; the
-/// first still knows the row as its own afterwards.
+/// same levels and its level event of the same kind and slot, and stands once on each board, in the first's row with
+/// its score, counted in nowhere twice; the first still knows the row as its own afterwards.
 /// </summary>
 public sealed partial class AccountAcrossComputersTests(TournamentStack tournamentStack) : IClassFixture<TournamentStack>, IDisposable
 {
@@ -27,12 +27,13 @@ public sealed partial class AccountAcrossComputersTests(TournamentStack tourname
     {
         var name = "c" + Guid.NewGuid().ToString("N")[..8];
         var (a, b) = (Path.Combine(dir, "a"), Path.Combine(dir, "b"));
-        var giftUsers = GiftEventUsers();
+        var (giftUsers, levelUsers) = (GiftEventUsers(), EventUsers("zq_level_tournament"));
         var first = Run(a, "pref-set GetIpAddress 0\ntracking-consent 20\nwait 6\nsocial login " + name + "\nwait-input 3\ncloud sync\ngive level 30\ncloud sync\nwait 3\n"
             + "dump tournament\ndump events\nquit\n", "--cloud", stack.SettingsFile);
         var id = IdentityLine().Match(first).Groups[1].Value;
         var boxes = GiftLevels().Match(first).Groups[1].Value;
-        Assert.True(boxes.Length > 0, first);
+        var levelEvent = LevelEventLine().Match(first).Groups[1].Value;
+        Assert.True(boxes.Length > 0 && levelEvent.Length > 0, first);
         Assert.Equal(giftUsers + 1, GiftEventUsers());
         var row = SlotRow(id);
         var tournament = row["Tournament_Id"].S;
@@ -52,6 +53,7 @@ public sealed partial class AccountAcrossComputersTests(TournamentStack tourname
         foreach (var (run, what) in new[] { (second, "after the sign-in"), (next, "at the next start") })
         {
             Assert.True(GiftLevels().Match(run).Groups[1].Value == boxes, what + ":\n" + run);
+            Assert.True(LevelEventLine().Match(run).Groups[1].Value == levelEvent, what + ": not " + levelEvent + "\n" + run);
         }
 
         foreach (var (run, what) in new[] { (second, "second, after the sign-in"), (next, "second, at the next start"), (back, "first, afterwards") })
@@ -63,10 +65,11 @@ public sealed partial class AccountAcrossComputersTests(TournamentStack tourname
             Assert.True(board.Contains("  rank " + Regex.Match(board, @"#(\d+) " + name).Groups[1].Value + " score 30 ", StringComparison.Ordinal), what + ":\n" + run);
         }
 
-        // One row, the first's, with its key; counted in once in either event.
+        // One row, the first's, with its key; counted in once in each competition.
         Assert.Equal(row["Slot_Key"].S, SlotRow(id)["Slot_Key"].S);
         Assert.Equal(blastPlayers, TournamentUsers(tournament));
         Assert.Equal(giftUsers + 1, GiftEventUsers());
+        Assert.Equal(levelUsers + 1, EventUsers("zq_level_tournament"));
     }
 
     [Fact]
@@ -153,12 +156,16 @@ public sealed partial class AccountAcrossComputersTests(TournamentStack tourname
     /// <summary>The running gift event's id, as text.</summary>
     private string GiftEventId() => RunningGiftEvent()["Id"].N;
 
-    private int GiftEventUsers() => int.Parse(RunningGiftEvent()["TotalUsers"].N, CultureInfo.InvariantCulture);
+    private int GiftEventUsers() => EventUsers("zq_gift_tournament_details");
 
-    private Dictionary<string, AttributeValue> RunningGiftEvent()
+    private int EventUsers(string table) => int.Parse(RunningEvent(table)["TotalUsers"].N, CultureInfo.InvariantCulture);
+
+    private Dictionary<string, AttributeValue> RunningGiftEvent() => RunningEvent("zq_gift_tournament_details");
+
+    private Dictionary<string, AttributeValue> RunningEvent(string table)
     {
         var now = DateTime.UtcNow.ToString(RivalDevice.DateFormat, CultureInfo.InvariantCulture);
-        return stack.Tables.ScanAsync(new ScanRequest { TableName = "zq_gift_tournament_details", ConsistentRead = true }).GetAwaiter().GetResult().Items
+        return stack.Tables.ScanAsync(new ScanRequest { TableName = table, ConsistentRead = true }).GetAwaiter().GetResult().Items
             .Single(t => string.CompareOrdinal(t["StartDate"].S, now) <= 0 && string.CompareOrdinal(t["EndDate"].S, now) > 0);
     }
 
@@ -181,6 +188,9 @@ public sealed partial class AccountAcrossComputersTests(TournamentStack tourname
 
     [GeneratedRegex(@"sync: identity: (\S+)")]
     private static partial Regex IdentityLine();
+
+    [GeneratedRegex(@"level event: (Level_\d+ slot \S+) left")]
+    private static partial Regex LevelEventLine();
 
     [GeneratedRegex(@"gift event: levels (\d+,\d+,\d+) left")]
     private static partial Regex GiftLevels();

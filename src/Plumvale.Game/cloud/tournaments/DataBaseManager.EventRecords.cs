@@ -171,8 +171,14 @@ public partial class DataBaseManager
     public void UpdateGiftButtonClick(string eventId) =>
         EventCounter("UpdateGiftButtonClick", GiftEventTable, EventId(eventId), "GiftButtonClick", null);
 
-    public void UpdateLevelTournamentUserCount(int eventId) =>
-        EventCounter("UpdateLevelTournamentUserCount", LevelEventTable, eventId, "TotalUsers", null);
+    /// <summary>Counts the player in once, with the kind and slot their account holds (<see cref="EnterLevelEvent"/>).</summary>
+    public void UpdateLevelTournamentUserCount(int eventId)
+    {
+        if (LevelTournamentManager.Instance.CurrentTournamentDetails is { } running)
+        {
+            EnterLevelEvent(eventId, running.tournamentType + ":" + running.levelSlot);
+        }
+    }
 
     /// <summary>Reports that the player finished the level event, then their retries.</summary>
     public void UpdateLevelTournamentCompleteUser(string eventId, bool doCheckForEvent) =>
