@@ -397,8 +397,8 @@ public static class EventRowPage
     /// <summary>
     /// A guest's device joining an account's player, proven by the secrets of both identities: the guest's slot rows
     /// become the player's, one row a tournament (where the player has one, it keeps its slot and key and takes the
-    /// better score, and a prize claimed on either stays claimed), and the guest's gift event becomes the player's where
-    /// they have none of that event. Nothing is counted again.
+    /// better score, and a prize claimed on either stays claimed), and the guest's gift and level events become the
+    /// player's where they have none of that event. Nothing is counted again.
     /// </summary>
     private static async Task<IResult> HandOver(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
     {
@@ -430,7 +430,11 @@ public static class EventRowPage
             }
         }
 
-        await HandOverGiftEntry(stack, cls.TablePrefix + "zq_userprofile", uid, to);
+        foreach (var entry in (string[])[GiftEntry, LevelEntry])
+        {
+            await HandOverEntry(stack, cls.TablePrefix + "zq_userprofile", entry, uid, to);
+        }
+
         return Json(new JsonObject { ["moved"] = moved });
     }
 
@@ -481,11 +485,11 @@ public static class EventRowPage
         }
     }
 
-    /// <summary>The guest's gift event, given to <paramref name="to"/> where their profile row holds none of that event.</summary>
-    private static async Task HandOverGiftEntry(StackSetup stack, string profiles, string uid, string to)
+    /// <summary>The guest's place in an event (<paramref name="attribute"/>), given to <paramref name="to"/> where their profile row holds none of that event.</summary>
+    private static async Task HandOverEntry(StackSetup stack, string profiles, string attribute, string uid, string to)
     {
         var mine = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = profiles, Key = new() { ["Unique_Id"] = new(uid) }, ConsistentRead = true })).Item;
-        if (mine?.GetValueOrDefault(GiftEntry)?.S is not { } entry || entry.IndexOf(':', StringComparison.Ordinal) is not (> 0 and var colon))
+        if (mine?.GetValueOrDefault(attribute)?.S is not { } entry || entry.IndexOf(':', StringComparison.Ordinal) is not (> 0 and var colon))
         {
             return;
         }
@@ -496,7 +500,7 @@ public static class EventRowPage
             {
                 TableName = profiles, Key = new() { ["Unique_Id"] = new(to) }, UpdateExpression = "SET #e = :e",
                 ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(#e) OR NOT begins_with(#e, :event))",
-                ExpressionAttributeNames = new() { ["#e"] = GiftEntry },
+                ExpressionAttributeNames = new() { ["#e"] = attribute },
                 ExpressionAttributeValues = new() { [":e"] = new(entry), [":event"] = new(entry[..(colon + 1)]) },
             });
         }
