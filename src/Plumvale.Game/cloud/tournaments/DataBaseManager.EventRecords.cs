@@ -55,7 +55,11 @@ public partial class DataBaseManager
             var gift = LevelGiftEventController.Instance;
             gift.InitLevelGiftEvent();
             // The boxes as the account holds them: another device of the player may have drawn or opened them.
-            EnterGiftEvent(EventId(Preferences.GetString("GiftEventId", "0")), gift.GiftEventLevels);
+            if (LevelGiftEventController.IsAccountEvent)
+            {
+                EnterGiftEvent(EventId(Preferences.GetString("GiftEventId", "0")), gift.GiftEventLevels);
+            }
+
             return;
         }
 
@@ -145,6 +149,9 @@ public partial class DataBaseManager
         Preferences.SetString("LevelTournamentId", row.Id.ToString(CultureInfo.InvariantCulture));
         LevelTournamentManager.Instance.StartLevelTournament(row);
     }
+
+    /// <summary>One more player on the event row <paramref name="eventId"/>, as the game's own first event counts.</summary>
+    public void CountGiftEventUser(int eventId) => EventCounter("UpdateGiftEventUserCount", GiftEventTable, eventId, "TotalUsers", null);
 
     /// <summary>Counts the player in once, with the event's boxes their account holds (<see cref="EnterGiftEvent"/>).</summary>
     public void UpdateGiftEventUserCount(int eventId) => EnterGiftEvent(eventId, LevelGiftEventController.Instance.GiftEventLevels);
