@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Amazon.DynamoDBv2;
 using Amazon.DynamoDBv2.DocumentModel;
@@ -50,8 +51,10 @@ public static class EventRowPage
         "join" => Join(stack, cls, uid, body),
         "score" => Score(stack, cls, uid, body),
         "claim" => Claim(stack, cls, uid, body),
+        "enter" => Enter(stack, cls, uid, body),
+        "handover" => HandOver(stack, cls, uid, body),
         "tally" => StatisticsRowPage.Serve(stack, cls, body),
-        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score, claim or tally")),
+        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score, claim, enter, handover or tally")),
     };
 
     private static async Task<IResult> Count(StackSetup stack, PlayerClass cls, JsonObject body)
@@ -121,6 +124,9 @@ public static class EventRowPage
                 ["EndTime"] = new(tournament.GetValueOrDefault("EndDate")?.S ?? ""),
                 ["isClaim"] = new() { N = "0" },
                 ["Score"] = new() { N = "0" },
+                // The board's key of the row, made with it: every device of the player reads it from their own row,
+                // and it names nobody to the slot's other players.
+                ["Slot_Key"] = new("slot-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12))),
                 [JoinedAt] = new(DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)),
             };
             try
@@ -245,6 +251,289 @@ public static class EventRowPage
 
         return (200, Math.Max(score, held));
     }
+
+    /// <summary>The profile row's attribute that holds the player's gift event: "id:L1,L2,L3", an opened box's level 0.</summary>
+    public const string GiftEntry = "GiftEventEntry";
+
+    /// <summary>
+    /// The player's place in a gift event, one for all their devices: the first device to enter writes the levels
+    /// it drew and only that request counts the player in; every later one (another device, a retry, a restore) is
+    /// answered the levels written, with the boxes opened on any device at 0 (a box the request says is opened is
+    /// opened for all, a level it names is never taken over the one written).
+    /// </summary>
+    private static async Task<IResult> Enter(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        if (RequestBody.Text(body, "event") == "level")
+        {
+            return await EnterLevelEvent(stack, cls, uid, body);
+        }
+
+        if (!long.TryParse(RequestBody.Text(body, "id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id <= 0
+            || GiftLevels(RequestBody.Text(body, "levels")) is not { } proposed)
+        {
+            return PlayerRowPages.Answer(400, "id must be the gift event's number and levels three whole numbers joined by ',', as texts");
+        }
+
+        var profiles = cls.TablePrefix + "zq_userprofile";
+        var key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(uid) };
+        var prefix = id.ToString(CultureInfo.InvariantCulture) + ":";
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var profile = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = profiles, Key = key, ConsistentRead = true })).Item;
+            if (profile is not { Count: > 0 })
+            {
+                return PlayerRowPages.Answer(404, "the player has no profile row");
+            }
+
+            var held = profile.GetValueOrDefault(GiftEntry)?.S;
+            var stored = held != null && held.StartsWith(prefix, StringComparison.Ordinal) ? GiftLevels(held[prefix.Length..]) : null;
+            var levels = stored == null ? proposed : [.. stored.Select((l, i) => proposed[i] == 0 ? 0 : l)];
+            if (stored != null && levels.SequenceEqual(stored))
+            {
+                return Entered(levels, false);
+            }
+
+            try
+            {
+                await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+                {
+                    TableName = profiles, Key = key, UpdateExpression = "SET #e = :new",
+                    ConditionExpression = held == null ? "attribute_exists(Unique_Id) AND attribute_not_exists(#e)" : "#e = :held",
+                    ExpressionAttributeNames = new() { ["#e"] = GiftEntry },
+                    ExpressionAttributeValues = held == null
+                        ? new() { [":new"] = new(prefix + string.Join(",", levels)) }
+                        : new() { [":new"] = new(prefix + string.Join(",", levels)), [":held"] = new(held) },
+                });
+            }
+            catch (ConditionalCheckFailedException)
+            {
+                continue;
+            }
+
+            if (stored == null)
+            {
+                await CountOnce(stack, cls.TablePrefix + "zq_gift_tournament_details", id);
+            }
+
+            return Entered(levels, stored == null);
+        }
+
+        return PlayerRowPages.Answer(409, "the entry changed meanwhile; send it again");
+    }
+
+    /// <summary>The profile row's attribute that holds the player's level event: "id:kind:slot".</summary>
+    public const string LevelEntry = "LevelEventEntry";
+
+    /// <summary>
+    /// The player's kind and slot of a level event, one for all their devices: the first device to start the event
+    /// writes its choice and only that request counts the player in; every later one is answered the choice written.
+    /// </summary>
+    private static async Task<IResult> EnterLevelEvent(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        if (!long.TryParse(RequestBody.Text(body, "id"), NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id <= 0
+            || RequestBody.Text(body, "choice") is not { } choice || !System.Text.RegularExpressions.Regex.IsMatch(choice, @"^Level_(5|10):[0-9]{1,3}_[0-9]{1,3}$"))
+        {
+            return PlayerRowPages.Answer(400, "id must be the level event's number and choice its kind and slot (\"Level_5:1_2\"), as texts");
+        }
+
+        var profiles = cls.TablePrefix + "zq_userprofile";
+        var key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(uid) };
+        var prefix = id.ToString(CultureInfo.InvariantCulture) + ":";
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var profile = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = profiles, Key = key, ConsistentRead = true })).Item;
+            if (profile is not { Count: > 0 })
+            {
+                return PlayerRowPages.Answer(404, "the player has no profile row");
+            }
+
+            var held = profile.GetValueOrDefault(LevelEntry)?.S;
+            if (held != null && held.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                return Json(new JsonObject { ["joined"] = false, ["choice"] = held[prefix.Length..] });
+            }
+
+            try
+            {
+                await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+                {
+                    TableName = profiles, Key = key, UpdateExpression = "SET #e = :new",
+                    ConditionExpression = held == null ? "attribute_exists(Unique_Id) AND attribute_not_exists(#e)" : "#e = :held",
+                    ExpressionAttributeNames = new() { ["#e"] = LevelEntry },
+                    ExpressionAttributeValues = held == null ? new() { [":new"] = new(prefix + choice) } : new() { [":new"] = new(prefix + choice), [":held"] = new(held) },
+                });
+            }
+            catch (ConditionalCheckFailedException)
+            {
+                continue;
+            }
+
+            await CountOnce(stack, cls.TablePrefix + "zq_level_tournament", id);
+            return Json(new JsonObject { ["joined"] = true, ["choice"] = choice });
+        }
+
+        return PlayerRowPages.Answer(409, "the entry changed meanwhile; send it again");
+    }
+
+    /// <summary>The one count of a player's entry in an event; an event row that is gone counts nothing.</summary>
+    private static async Task CountOnce(StackSetup stack, string table, long id)
+    {
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = table,
+                Key = new() { ["Id"] = Number(id) },
+                UpdateExpression = "ADD TotalUsers :one",
+                ConditionExpression = "attribute_exists(Id)",
+                ExpressionAttributeValues = new() { [":one"] = One },
+            });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// A guest's device joining an account's player, proven by the secrets of both identities: the guest's slot rows
+    /// become the player's, one row a tournament (where the player has one, it keeps its slot and key and takes the
+    /// better score, and a prize claimed on either stays claimed), and the guest's gift and level events become the
+    /// player's where they have none of that event. Nothing is counted again.
+    /// </summary>
+    private static async Task<IResult> HandOver(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        var to = RequestBody.Text(body, "to");
+        if (string.IsNullOrEmpty(to) || !IdentityProof.Readable(to) || to == uid)
+        {
+            return PlayerRowPages.Answer(400, "to must be the identity the device joins");
+        }
+
+        if (await IdentityProof.Check(stack, to, IdentityProof.Plausible(RequestBody.Text(body, "toSecret")), cls.IdentityPool) != ProofOutcome.Proven)
+        {
+            return PlayerRowPages.Answer(403, "the secret does not prove the identity the device joins");
+        }
+
+        var moved = 0;
+        foreach (var kind in Kinds.Values)
+        {
+            var slots = cls.TablePrefix + kind.Slots;
+            var rows = (await stack.Tables.QueryAsync(new QueryRequest
+            {
+                TableName = slots, KeyConditionExpression = "Unique_Id = :me", ConsistentRead = true,
+                ExpressionAttributeValues = new() { [":me"] = new(uid) },
+            })).Items;
+            foreach (var row in rows)
+            {
+                await HandOverRow(stack, slots, row, to);
+                await stack.Tables.DeleteItemAsync(new DeleteItemRequest { TableName = slots, Key = SlotKey(uid, row["Tournament_Id"].S) });
+                moved++;
+            }
+        }
+
+        foreach (var entry in (string[])[GiftEntry, LevelEntry])
+        {
+            await HandOverEntry(stack, cls.TablePrefix + "zq_userprofile", entry, uid, to);
+        }
+
+        return Json(new JsonObject { ["moved"] = moved });
+    }
+
+    /// <summary>One slot row of the guest, given to <paramref name="to"/>: made theirs where they have none, else merged into theirs.</summary>
+    private static async Task HandOverRow(StackSetup stack, string slots, Dictionary<string, AttributeValue> row, string to)
+    {
+        var key = SlotKey(to, row["Tournament_Id"].S);
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            if (await Slot(stack, slots, key) is not { } theirs)
+            {
+                try
+                {
+                    await stack.Tables.PutItemAsync(new PutItemRequest
+                    {
+                        TableName = slots, Item = new Dictionary<string, AttributeValue>(row) { ["Unique_Id"] = new(to) },
+                        ConditionExpression = "attribute_not_exists(Unique_Id)",
+                    });
+                    return;
+                }
+                catch (ConditionalCheckFailedException)
+                {
+                    continue;
+                }
+            }
+
+            var held = Whole(theirs, "Score");
+            var claimed = Whole(row, "isClaim") == 1 || Whole(theirs, "isClaim") == 1;
+            var values = new Dictionary<string, AttributeValue> { [":s"] = Number(Math.Max(held, Whole(row, "Score"))), [":c"] = Number(claimed ? 1 : 0) };
+            if (theirs.TryGetValue("Score", out var stored))
+            {
+                values[":held"] = stored;
+            }
+
+            try
+            {
+                await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+                {
+                    TableName = slots, Key = key, UpdateExpression = "SET Score = :s, isClaim = :c",
+                    ConditionExpression = stored != null ? "Score = :held" : "attribute_not_exists(Score)",
+                    ExpressionAttributeValues = values,
+                });
+                return;
+            }
+            catch (ConditionalCheckFailedException)
+            {
+            }
+        }
+    }
+
+    /// <summary>The guest's place in an event (<paramref name="attribute"/>), given to <paramref name="to"/> where their profile row holds none of that event.</summary>
+    private static async Task HandOverEntry(StackSetup stack, string profiles, string attribute, string uid, string to)
+    {
+        var mine = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = profiles, Key = new() { ["Unique_Id"] = new(uid) }, ConsistentRead = true })).Item;
+        if (mine?.GetValueOrDefault(attribute)?.S is not { } entry || entry.IndexOf(':', StringComparison.Ordinal) is not (> 0 and var colon))
+        {
+            return;
+        }
+
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = profiles, Key = new() { ["Unique_Id"] = new(to) }, UpdateExpression = "SET #e = :e",
+                ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(#e) OR NOT begins_with(#e, :event))",
+                ExpressionAttributeNames = new() { ["#e"] = attribute },
+                ExpressionAttributeValues = new() { [":e"] = new(entry), [":event"] = new(entry[..(colon + 1)]) },
+            });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+        }
+    }
+
+    private static long Whole(Dictionary<string, AttributeValue> row, string name) =>
+        long.TryParse(row.GetValueOrDefault(name)?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    /// <summary>Three box levels, each 0 (opened) or a level the game can hold; null otherwise.</summary>
+    private static long[]? GiftLevels(string? text)
+    {
+        var parts = (text ?? "").Split(',');
+        var levels = new long[3];
+        if (parts.Length != 3)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            if (!long.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out levels[i]) || levels[i] > 100_000)
+            {
+                return null;
+            }
+        }
+
+        return levels;
+    }
+
+    private static IResult Entered(long[] levels, bool joined) => Json(new JsonObject { ["joined"] = joined, ["levels"] = string.Join(",", levels) });
 
     /// <summary>The prize of the player's slot row claimed: once, on the condition that it was not, so it is paid once.</summary>
     private static async Task<IResult> Claim(StackSetup stack, PlayerClass cls, string uid, JsonObject body)

@@ -133,7 +133,7 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
             LevelGiftEventTimerController.Start(remaining);
             doCheckGiftEvent = true;
             DataBaseManager.Instance.UpdateUserTournamentCount("Gift_Tournament");
-            DataBaseManager.Instance.UpdateGiftEventUserCount(GiftEventId);
+            CountIn(GiftEventId, doAllowGift);
             doShowStartScreen = true;
             RaiseStarted();
             Preferences.SetString("GiftEventLevels", GiftEventLevels);
@@ -260,6 +260,7 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
         lstLevelGiftDetails.Remove(box);
         RewardDetails.Grant(box.Rewards);
         Preferences.SetInt("CompletedGifts", Preferences.GetInt("CompletedGifts", 0) + 1);
+        OpenedForAccount(string.Join(",", GiftEventLevels.Split(',').Select(e => e == won ? "0" : e)));
         if (lstLevelGiftDetails.Count > 0)
         {
             GiftEventLevels = string.Join(",", GiftEventLevels.Split(',').Select(e => e == won ? "0" : e));

@@ -52,8 +52,11 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
 
     public static string DateText(DateTime when) => when.ToString(US);
 
-    /// <summary>Starts an event from its cloud row.</summary>
-    public void StartLevelTournament(LevelTournamentDetails? row)
+    /// <summary>
+    /// Starts an event from its cloud row, of the kind and slot the player's account holds when they are given
+    /// (another device of the player chose them; the player was counted in there), else of the device's own choice.
+    /// </summary>
+    public void StartLevelTournament(LevelTournamentDetails? row, TournamentTypes? accountKind = null, string? accountSlot = null)
     {
         if (UserProfile.LastUnlokedLevel < FirstEventLevel)
         {
@@ -71,9 +74,9 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
             Slots.isRepeatMode = true;
         }
 
-        var type = row.EventType == "Random"
+        var type = accountKind ?? (row.EventType == "Random"
             ? Rng.Range(0, 2) == 0 ? TournamentTypes.Level_5 : TournamentTypes.Level_10
-            : Enum.TryParse<TournamentTypes>(row.EventType, out var named) ? named : TournamentTypes.None;
+            : Enum.TryParse<TournamentTypes>(row.EventType, out var named) ? named : TournamentTypes.None);
         if (type is not (TournamentTypes.Level_5 or TournamentTypes.Level_10))
         {
             Log.Warn($"level event: row {row.Id} names the kind '{row.EventType}'; nothing starts");
@@ -90,15 +93,19 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         }
 
         ResetProgress();
-        var slot = Slots.GetNewLevelSlotId(type);
+        var slot = accountSlot ?? Slots.GetNewLevelSlotId(type);
         var record = new LevelTournament(type, type == TournamentTypes.Level_5 ? 5 : 10, slot, row.StartDate, RewardDetails.ParseList(row.Rewards), DateText(end));
         Activate(record, remaining);
         Preferences.SetString("LevelTournamentStatus", DateText(end));
         Preferences.SetString("LevelTournamentEndTime", DateText(end));
         Preferences.SetString("LevelTournamentDetails", record.RecordText());
         Preferences.SetString("LevelTournamentRewardsDetails", row.Rewards);
-        DataBaseManager.Instance.UpdateUserTournamentCount(type + "_Tournament");
-        DataBaseManager.Instance.UpdateLevelTournamentUserCount(row.Id);
+        if (accountKind == null)
+        {
+            DataBaseManager.Instance.UpdateUserTournamentCount(type + "_Tournament");
+            DataBaseManager.Instance.UpdateLevelTournamentUserCount(row.Id);
+        }
+
         InvokeTournamentStartEvent(type);
         Preferences.SetString("LevelEventCompleteUnbiased", DateText(Now.AddSeconds(remaining)));
         Slots.GetHardLevelDetails(slot, type);

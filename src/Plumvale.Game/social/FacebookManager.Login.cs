@@ -206,7 +206,7 @@ public partial class FacebookManager
                 return;
             }
 
-            // A guest joining the account's player brings its purchases, moved while the device still proves its own id.
+            // A guest joining the account's player brings its purchases and competitions, moved while the device still proves its own id.
             void Join()
             {
                 db.RestoreCachedIdentity(linked.IdentityId, secret);
@@ -216,7 +216,7 @@ public partial class FacebookManager
 
             if (previous == DefaultId)
             {
-                db.MovePurchasesBeforeJoining(linked.IdentityId, Join);
+                db.MovePurchasesBeforeJoining(linked.IdentityId, () => db.HandOverEventRowsBeforeJoining(linked.IdentityId, secret, Join));
             }
             else
             {

@@ -138,18 +138,7 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
     /// <summary>The boost screen's Play, tapped once the board's seed is set, so nothing the map does first moves the board.</summary>
     private const string Play = "tap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-play\nwait-screen GamePlay 20\nwait 2\n";
 
-    private Dictionary<string, AttributeValue> SlotRow(string identity)
-    {
-        var running = stack.Tables.ScanAsync(new ScanRequest { TableName = "zq_tournaments" }).GetAwaiter().GetResult().Items
-            .Single(t => string.CompareOrdinal(t["StartDate"].S, DateTime.UtcNow.ToString(RivalDevice.DateFormat, CultureInfo.InvariantCulture)) <= 0
-                && string.CompareOrdinal(t["EndDate"].S, DateTime.UtcNow.ToString(RivalDevice.DateFormat, CultureInfo.InvariantCulture)) > 0);
-        return stack.Tables.GetItemAsync(new GetItemRequest
-        {
-            TableName = "zq_tournament_slots",
-            Key = new() { ["Unique_Id"] = new(identity), ["Tournament_Id"] = running["Tournament_Id"] },
-            ConsistentRead = true,
-        }).GetAwaiter().GetResult().Item;
-    }
+    private Dictionary<string, AttributeValue> SlotRow(string identity) => RunningTournament.SlotRow(stack, identity);
 
     /// <summary>The player's rank and score of a tournament in a run's first dump.</summary>
     private static (int Rank, int Score) OwnLine(string output, string kind)

@@ -52,7 +52,14 @@ public partial class DataBaseManager
         lstEpisodeLevelEvents = [];
         if (Preferences.GetString("GiftEventLevels", string.Empty).Length > 0)
         {
-            LevelGiftEventController.Instance.InitLevelGiftEvent();
+            var gift = LevelGiftEventController.Instance;
+            gift.InitLevelGiftEvent();
+            // The boxes as the account holds them: another device of the player may have drawn or opened them.
+            if (LevelGiftEventController.IsAccountEvent)
+            {
+                EnterGiftEvent(EventId(Preferences.GetString("GiftEventId", "0")), gift.GiftEventLevels);
+            }
+
             return;
         }
 
@@ -143,8 +150,11 @@ public partial class DataBaseManager
         LevelTournamentManager.Instance.StartLevelTournament(row);
     }
 
-    public void UpdateGiftEventUserCount(int eventId) =>
-        EventCounter("UpdateGiftEventUserCount", GiftEventTable, eventId, "TotalUsers", null);
+    /// <summary>One more player on the event row <paramref name="eventId"/>, as the game's own first event counts.</summary>
+    public void CountGiftEventUser(int eventId) => EventCounter("UpdateGiftEventUserCount", GiftEventTable, eventId, "TotalUsers", null);
+
+    /// <summary>Counts the player in once, with the event's boxes their account holds (<see cref="EnterGiftEvent"/>).</summary>
+    public void UpdateGiftEventUserCount(int eventId) => EnterGiftEvent(eventId, LevelGiftEventController.Instance.GiftEventLevels);
 
     /// <summary>Reports the boxes the player completed; on the sync's path the next event is looked up after it.</summary>
     public void UpdateGiftEventCompleteUser(string eventId, bool doCheckForEvent)
@@ -168,8 +178,14 @@ public partial class DataBaseManager
     public void UpdateGiftButtonClick(string eventId) =>
         EventCounter("UpdateGiftButtonClick", GiftEventTable, EventId(eventId), "GiftButtonClick", null);
 
-    public void UpdateLevelTournamentUserCount(int eventId) =>
-        EventCounter("UpdateLevelTournamentUserCount", LevelEventTable, eventId, "TotalUsers", null);
+    /// <summary>Counts the player in once, with the kind and slot their account holds (<see cref="EnterLevelEvent"/>).</summary>
+    public void UpdateLevelTournamentUserCount(int eventId)
+    {
+        if (LevelTournamentManager.Instance.CurrentTournamentDetails is { } running)
+        {
+            EnterLevelEvent(eventId, running.tournamentType + ":" + running.levelSlot);
+        }
+    }
 
     /// <summary>Reports that the player finished the level event, then their retries.</summary>
     public void UpdateLevelTournamentCompleteUser(string eventId, bool doCheckForEvent) =>

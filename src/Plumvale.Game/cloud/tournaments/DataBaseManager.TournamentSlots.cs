@@ -8,7 +8,8 @@ namespace Plumvale.Game;
 /// This file: the player's slot rows of both tournaments. A first join runs <see cref="TournamentJoin"/> on the
 /// maker's page: the row is made only where none exists and only its making counts the player in, in the slot that
 /// count gives (a second device of the same player, or a retried join, adopts the row there), so devices joining at
-/// once neither overwrite a row, count twice nor crowd one slot; a score goes through the same page, which raises
+/// once neither overwrite a row, count twice nor crowd one slot; the page gives the row its board key, which each
+/// device of the player reads from the row; a score goes through the same page, which raises
 /// it by at most one level's worth. Name, slot key and button counts change single attributes of the player's own
 /// row; the claim flips once on the same page, on the condition that it was not claimed, so a prize is paid at most once. The slot's players come from the slot and start-time index,
 /// which answers only what a leaderboard shows: names, scores and each row's slot key, never a player's id.
@@ -82,20 +83,49 @@ public partial class DataBaseManager
             });
     }
 
-    /// <summary>This device's slot key in one slot (<see cref="TournamentSlotKey"/>); empty without cloud settings.</summary>
-    public string OwnSlotKey(string tournamentId, int slotNo) => TournamentSlotKey.Of(IdentitySecret, tournamentId, slotNo);
+    /// <summary>The board key of the player's own row of each kind, as the row holds it: (player, tournament, key).</summary>
+    private readonly Dictionary<string, (string Player, string Tournament, string Key)> ownRowKeys = [];
 
-    /// <summary>A row joined before slot keys (or by a device of another secret) gets this device's key, so the board shows it as the player's.</summary>
+    /// <summary>
+    /// The key the player's own slot row shows on the board: the one the row holds, which every device of the player
+    /// reads from it; before the row was read, the one this device's secret makes (empty without cloud settings).
+    /// </summary>
+    public string OwnSlotKey(TournamentKind kind, string tournamentId, int slotNo) =>
+        ownRowKeys.TryGetValue(kind.Name, out var own) && own.Player == UserProfile.uniqueId && own.Tournament == tournamentId
+            ? own.Key
+            : TournamentSlotKey.Of(IdentitySecret, tournamentId, slotNo);
+
+    /// <summary>
+    /// Remembers the key of the player's own row. A row joined before rows had keys gets this device's, only where it
+    /// still has none, so one device never takes the board's row away from another device of the same player.
+    /// </summary>
     private void KeepSlotKey(TournamentKind kind, TournamentSlotDetails row)
     {
-        var key = OwnSlotKey(row.Tournament_Id, row.SlotNo);
-        if (key.Length == 0 || row.Slot_Key == key || row.Unique_Id != UserProfile.uniqueId)
+        if (row.Unique_Id != UserProfile.uniqueId)
         {
             return;
         }
 
-        row.Slot_Key = key;
-        UpdateOwnSlot(kind, row.Tournament_Id, "SET " + TournamentSlotKey.Attribute + " = :v", new AttributeValue(key), null);
+        if (row.Slot_Key.Length == 0)
+        {
+            row.Slot_Key = TournamentSlotKey.Of(IdentitySecret, row.Tournament_Id, row.SlotNo);
+            if (row.Slot_Key.Length == 0)
+            {
+                return;
+            }
+
+            UpdateAttribute("Update" + kind.Name + "TournamentSlot", new UpdateItemRequest
+            {
+                TableName = TableName(kind.SlotTable),
+                Key = SlotKey(row.Unique_Id, row.Tournament_Id),
+                UpdateExpression = "SET #k = :v",
+                ConditionExpression = "attribute_exists(Unique_Id) AND attribute_not_exists(#k)",
+                ExpressionAttributeNames = new() { ["#k"] = TournamentSlotKey.Attribute },
+                ExpressionAttributeValues = new() { [":v"] = new AttributeValue(row.Slot_Key) },
+            }, null);
+        }
+
+        ownRowKeys[kind.Name] = (row.Unique_Id, row.Tournament_Id, row.Slot_Key);
     }
 
     /// <summary>
@@ -120,7 +150,7 @@ public partial class DataBaseManager
             isClaim = 0,
             SlotNo = slot,
             Score = ControllerOf(kind).TournamentTotalScore,
-            Slot_Key = OwnSlotKey(held.Tournament_Id, slot),
+            Slot_Key = OwnSlotKey(kind, held.Tournament_Id, slot),
         };
     }
 
@@ -337,7 +367,7 @@ public partial class DataBaseManager
             }
 
             var controller = ControllerOf(kind);
-            var ownKey = OwnSlotKey(controller.TournamentId.ToString(CultureInfo.InvariantCulture), slotNo);
+            var ownKey = OwnSlotKey(kind, controller.TournamentId.ToString(CultureInfo.InvariantCulture), slotNo);
             foreach (var item in page.Items ?? [])
             {
                 var row = TournamentSlotDetails.FromItem(item);

@@ -136,11 +136,13 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>Restores the stored entry, or joins the tournament the cloud's lookup found.</summary>
     public void InitTournament()
     {
-        UserRank = 1;
+        // A tournament under way keeps the rank its list gave: a later sync's call must not show it as first.
         if (!isTournamentAvailable || isTournamentStarted || isRequestInFlight)
         {
             return;
         }
+
+        UserRank = 1;
 
         var last = UserProfile.LastUnlokedLevel;
         var announced = Preferences.GetInt("LevelUpdateForVersion_" + (UserProfile.instance?.AppVersion ?? string.Empty), 0);

@@ -5,9 +5,9 @@ using System.Text;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The key a player's slot row shows on the leaderboard in place of their identity: derived from the device's
-/// identity secret, the tournament and the slot, so the player's own devices know their row by it while the other
-/// players of the slot can neither tell who it is nor link it to the player's rows anywhere else.
+/// The key a player's slot row shows on the leaderboard in place of their identity, so the other players of the slot
+/// can neither tell who it is nor link it to the player's rows anywhere else. The maker's page makes it with the row;
+/// a row from before that gets one derived from the device's identity secret, the tournament and the slot.
 /// </summary>
 public static class TournamentSlotKey
 {
