@@ -395,6 +395,7 @@ public partial class EpisodeScreenManager : Behaviour
     {
         passEnded = stateRuns;
         ShowFriendsOnMap();
+        OfferCageDay();
         foreach (var box in levelGiftBoxes)
         {
             if (box != null)
