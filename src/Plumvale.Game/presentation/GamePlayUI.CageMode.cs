@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Plumvale.Engine;
 using Quorlex.Controllers;
@@ -18,6 +17,9 @@ public partial class GamePlayUI
     /// <summary>The coins a freed fairy brings each day.</summary>
     public const int CageDayCoins = 100;
 
+    /// <summary>Seconds (scaled) between the fairy freed and her rewards.</summary>
+    private const float RewardsDelay = 1f;
+
     /// <summary>Ends a cage level: the fairy freed (<paramref name="IsFairyUnlocked"/>) or not; the cell is not used.</summary>
     public void CallCageModeLevelComplete(BlockManager? stickBlock, bool IsFairyUnlocked)
     {
@@ -31,7 +33,8 @@ public partial class GamePlayUI
 
         GameProcess.RecordOutcome(true);
         CageModeLevelResult(true);
-        StartCoroutine(ShowCageRewards());
+        HideObjectivePanel();
+        Invoke(nameof(OpenCageRewards), RewardsDelay * GamePlay.TimeDecreaseFactor);
     }
 
     /// <summary>
@@ -93,10 +96,8 @@ public partial class GamePlayUI
     }
 
     /// <summary>The freed fairy's rewards, over the level until the popup takes it down on its way to the map.</summary>
-    private IEnumerator ShowCageRewards()
+    public void OpenCageRewards()
     {
-        HideObjectivePanel();
-        yield return GamePlay.Scaled(1f);
         StackManager.Instance.CallBoost = false;
         var popup = StackManager.Instance.SpawnUIScreen(CageRewardsPopupName, false, true)?.GetComponent<EpisodeRewardsCollect>();
         popup?.SetData(GameRewardType.Coin, CageDayCoins);

@@ -4,7 +4,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: the side panel's cage-mode button (and the cage-mode help's copy of it): today's cage level starts
-/// straight from the map, in cage mode, without a life spent or a boost screen.
+/// straight from the map in cage mode, without a boost screen, for a life like any level (none left: the lives
+/// screen opens instead).
 /// </summary>
 public partial class EpisodeScreen
 {
@@ -20,9 +21,15 @@ public partial class EpisodeScreen
 
         InputController.DisableInputForDelay(CageLoadTime);
         UIAudioController.Instance?.OnButtonTap((Plumvale.Engine.GameObject?)null, ButtonTypes.next_map_button, true);
+        if (LifeController.Instance.livesCount < 1)
+        {
+            OpenLifeScreen();
+            return;
+        }
+
         EpisodeScreenManager.instance?.ManagerCageModeButton(false);
         profile.EnterCageMode(level);
-        BoostScreen.StartLevel(null, BoostScreen.LifeSpent.None, putMapAway: true, CageLoadTime);
+        BoostScreen.StartLevel(null, BoostScreen.LifeSpent.BeforeSpawn, putMapAway: true, CageLoadTime);
     }
 
     public void CallDailyReward()
