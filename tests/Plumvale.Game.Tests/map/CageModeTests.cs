@@ -88,6 +88,13 @@ public sealed class CageModeTests
         StartCageLevel(game);
         var ghostRow = GamePlay.instance!.GetGhost.ghost!._RowID;
 
+        // What is spent in the cage counts on the day, not on the regular level of the same number.
+        UserProfile.AddCurrency(50, false, UserProfile.Free);
+        var spentBefore = profile.GetLevelData(CageLevel, "")?.TotalSpentCoin;
+        Assert.True(UserProfile.DeductCurrency(30, false));
+        Assert.Equal(30, profile.GetCageModeLeveldata(UserProfile.CageDayToday())!.TotalSpentCoin);
+        Assert.Equal(spentBefore, profile.GetLevelData(CageLevel, "")?.TotalSpentCoin);
+
         game.PressBack();
         game.Advance(1.2f);
         game.Tap("GamePauseScreen/Paused-Content/btn-exit");
