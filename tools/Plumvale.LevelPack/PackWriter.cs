@@ -18,6 +18,9 @@ public sealed class PackWriter(PackFolders folders)
 
     private readonly Dictionary<int, double> eases = Tuning.Eases(folders.Tuning);
 
+    /// <summary>The suffix of a level's cage-mode file.</summary>
+    public const string CageSuffix = "_FM";
+
     public int Written { get; private set; }
 
     /// <summary>Files left alone because someone wrote them by hand.</summary>
@@ -88,6 +91,12 @@ public sealed class PackWriter(PackFolders folders)
             {
                 var variantMoves = Math.Max(5, (int)Math.Round(moves * factor));
                 save(folders.LevelFile(level, suffix), design.Document(variantMoves, stars, note + ", variant " + suffix.TrimStart('_')));
+            }
+
+            // A quest board is also a day of the map's cage mode, which plays its own file of the level.
+            if (plan.Kind == LevelKind.Quest)
+            {
+                save(folders.LevelFile(level, CageSuffix), design.Document(moves, stars, note + ", cage day"));
             }
         }
     }

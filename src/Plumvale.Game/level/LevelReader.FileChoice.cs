@@ -57,7 +57,7 @@ public partial class LevelReader
 
         if (UserProfile.instance?.levelmode == UserProfile.LevelMode.Cage)
         {
-            return Packaged($"{PackagedFolder}Level-{n}_FM");
+            return Packaged($"{PackagedFolder}Level-{n}{UserProfile.CageFileSuffix}");
         }
 
         if (levelNo <= 1)

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Plumvale.Engine;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -29,9 +31,31 @@ public partial class EpisodeRewardsCollect : Behaviour, INavigationController
         return false;
     }
 
+    /// <summary>
+    /// The cage popup's way out: the level is taken down behind it, the popup shrinks away, and the second back
+    /// request, now allowed, pops it and leads to the map.
+    /// </summary>
     public IEnumerator DisabelAnimForCageMode()
     {
+        if (closingCage)
+        {
+            yield break;
+        }
+
+        closingCage = true;
+        GamePlayUI.instance?.ResetLevel();
+        yield return new WaitForSeconds(CageResetWait);
+        if (Transform.Find("MainContent") is { } content)
+        {
+            content.TweenScale(new Vector3(0f, 0f, 1f), CageShrinkTime).SetEase(Ease.InBack).SetDelay(CageShrinkDelay);
+        }
+
+        yield return new WaitForSeconds(CageShrinkDelay + CageShrinkTime);
         isAnimationDone = true;
-        yield break;
+        StackManager.Instance.OnBackButtonPressed(true);
     }
+
+    private const float CageResetWait = 0.2f, CageShrinkDelay = 0.1f, CageShrinkTime = 0.5f;
+
+    private bool closingCage;
 }

@@ -396,6 +396,7 @@ public partial class EpisodeScreenManager : Behaviour
     {
         passEnded = stateRuns;
         ShowFriendsOnMap();
+        OfferCageDay();
         foreach (var box in levelGiftBoxes)
         {
             if (box != null)

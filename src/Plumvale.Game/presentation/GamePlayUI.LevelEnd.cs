@@ -84,9 +84,14 @@ public partial class GamePlayUI
         }
 
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
+        var cage = UserProfile.instance?.levelmode == UserProfile.LevelMode.Cage;
         if (GameProcess.instance is { isRescueUsedCount: > 0 } process && theme.Length == 0)
         {
-            if (UserProfile.instance?.GetLevelData(level, theme) is { } record)
+            if (cage)
+            {
+                CountCageDayRescues(process.isRescueUsedCount > 1);
+            }
+            else if (UserProfile.instance?.GetLevelData(level, theme) is { } record)
             {
                 record.CountRescuedAttempt(process.isRescueUsedCount > 1);
 
@@ -104,6 +109,12 @@ public partial class GamePlayUI
         }
 
         var failed = StackManager.Instance.SpawnUIScreen(FailedScreen(theme), false, true);
+        if (cage)
+        {
+            // The failed screen has read the mode; the level's end leaves it before anything else is chosen.
+            CageModeLevelResult(false);
+        }
+
         HideHandOffVeil();
         HideLevelControls();
         if (failed?.GetComponent<LevelFail>() == null)
@@ -175,9 +186,6 @@ public partial class GamePlayUI
         StackManager.Instance.SpawnUIScreen("LevelComplete", false, true);
         yield return null;
     }
-
-    /// <summary>Stops the moves warning and the pause button of a cage level; what follows is the cage flow's.</summary>
-    public void CallCageModeLevelComplete(BlockManager? stickBlock, bool IsFairyUnlocked) => btnPause?.SetActive(false);
 
     /// <summary>
     /// Takes the level down, leaving a clean level screen: the HUD's layers back in their places, the characters gone,

@@ -57,7 +57,9 @@ public partial class GamePlayUI
         StopRays();
         isGameLoadedSuccessfully = false;
         doShowTournamentRescue = true;
-        HelpLevelNoList = HelpLevelsFor(UserProfile.instance?.levelmode ?? UserProfile.LevelMode.Regular, Constants.showHelp);
+        var mode = UserProfile.instance?.levelmode ?? UserProfile.LevelMode.Regular;
+        IsCageMode = mode == UserProfile.LevelMode.Cage;
+        HelpLevelNoList = HelpLevelsFor(mode, Constants.showHelp);
         btnPause?.SetActive(!IsFirstLevelWithoutTheme());
         ReadFreeMovesOffers(FirebaseController.remoteConfig.gameplay_watch_video_moves_condition, WatchVideoMoves, WatchVideoMovesToAdd);
         StartCoroutine(nameof(CheckForPowerCombo), false);

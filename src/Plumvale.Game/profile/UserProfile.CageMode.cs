@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml.Linq;
+using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
@@ -10,6 +11,9 @@ namespace Plumvale.Game;
 public partial class UserProfile
 {
     private const string PlaceholderDay = "NA";
+
+    /// <summary>The suffix of a level's cage-mode file.</summary>
+    public const string CageFileSuffix = "_FM";
 
     /// <summary>The attributes of a cage-mode `level` element, in the order an appended element carries them.</summary>
     internal static readonly RecordAttributes<CageModeLevelData> CageAttributes = new(
@@ -140,7 +144,47 @@ public partial class UserProfile
 
     public void UpdateCageModeXmlElementData(XElement LevelElement, CageModeLevelData data) => CageAttributes.Write(LevelElement, data);
 
+    /// <summary>
+    /// The levels whose cage-day file the game ships, in level order: the boards the map's daily cage mode plays.
+    /// </summary>
+    public static List<int> CageLevels() =>
+        Enumerable.Range(1, Math.Max(0, TotalLevels))
+            .Where(n => GameHost.Current.Resources.AssetPath($"{LevelReader.PackagedFolder}Level-{Text(n)}{CageFileSuffix}") != null)
+            .ToList();
+
+    /// <summary>
+    /// Today's cage level by the server clock: one of the cage boards the player has already passed, the next one each
+    /// day; none before the first is passed, or once today's has freed the fairy.
+    /// </summary>
+    public int? CageLevelOfToday()
+    {
+        var now = ServerNow();
+        if (CageDayWon(GetCageModeLeveldata(CageDayToday())))
+        {
+            return null;
+        }
+
+        var passed = CageLevels().FindAll(n => n < LastUnlokedLevel);
+        return passed.Count == 0 ? null : passed[(int)(now.Date.Ticks / TimeSpan.TicksPerDay % passed.Count)];
+    }
+
+    /// <summary>Today by the running clock, as the cage records key their days.</summary>
+    public static string CageDayToday() => ServerNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    /// <summary>A day whose cage level was finished with the fairy freed.</summary>
+    public static bool CageDayWon(CageModeLevelData? day) => day is { RemainingObjectives: "0" } && day.CompTime is { Length: > 0 } and not "0";
+
+    /// <summary>Cage play of <paramref name="level"/> begins: its file and its day's record are the cage mode's.</summary>
+    public void EnterCageMode(int level)
+    {
+        levelmode = LevelMode.Cage;
+        SetCurrentLevel(level);
+    }
+
+    /// <summary>Cage play is over: the next level chosen is a regular one, its own file and record.</summary>
+    public void LeaveCageMode() => levelmode = LevelMode.Regular;
+
     /// <summary>The running clock's time when it runs, else the device's.</summary>
-    private static DateTime ServerNow() =>
+    internal static DateTime ServerNow() =>
         IpAddressManager.HasInstance && IpAddressManager.Instance.newServerTime != default ? IpAddressManager.Instance.newServerTime : Plumvale.Engine.Time.Wall.Now;
 }

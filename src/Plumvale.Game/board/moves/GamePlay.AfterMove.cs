@@ -93,6 +93,7 @@ public partial class GamePlay
             if (GamePlayUI.instance is { IsCageMode: true } ui)
             {
                 ui.CageModeMoveCount = ui.moveCount;
+                ui.CallCageModeLevelComplete(GetGhost.ghost, true);
             }
             else
             {

@@ -27,8 +27,14 @@ public partial class LevelReader
         }
 
         SessionManager.instance.UpdatePayedLevelsCount();
-        if (GamePlayUI.withCreator || UserProfile.instance is not { } profile || profile.levelmode == UserProfile.LevelMode.Cage)
+        if (GamePlayUI.withCreator || UserProfile.instance is not { } profile)
         {
+            return null;
+        }
+
+        if (profile.levelmode == UserProfile.LevelMode.Cage)
+        {
+            RecordCageDayStart(profile);
             return null;
         }
 
@@ -59,6 +65,24 @@ public partial class LevelReader
         }
 
         return record;
+    }
+
+    /// <summary>A cage level counts on the day's cage record: made on the day's first start, stamped once.</summary>
+    private static void RecordCageDayStart(UserProfile profile)
+    {
+        var now = UserProfile.ServerNow();
+        if (profile.GetCageModeLeveldata(UserProfile.CageDayToday()) is not { } day)
+        {
+            profile.CreatenodeWithDefaultValue(UserProfile.CurrentLevel, string.Empty);
+            return;
+        }
+
+        if (string.IsNullOrEmpty(day.StartTime) || day.StartTime == "0")
+        {
+            day.StartTime = now.ToString(StartTimeFormat, CultureInfo.InvariantCulture);
+            day.StartSession = SessionManager.instance.SessionCount;
+            profile.UpdateCageModeLevelData(day, true);
+        }
     }
 
     private static DateTime ServerTime() => IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.Now;

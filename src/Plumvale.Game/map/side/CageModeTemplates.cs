@@ -33,15 +33,7 @@ public static class CageModeTemplates
         root.AddComponent<Button>().OnClick.AddListener(help.DisableBlackScreen);
 
         var cage = GameObject.CreateRect("cage-button", root.Transform);
-        cage.RectTransform!.SizeDelta = CageSize;
-        var chest = Picture(cage.Transform, "img-chest", "chest-gold", new Vector2(0, -10), new Vector2(100, 100));
-        chest.RaycastTarget = true;
-        Picture(cage.Transform, "img-bars", "cage-bars", Vector2.Zero, CageSize);
-        var padlock = Picture(cage.Transform, "img-lock", "map-gate-lock", new Vector2(0, -28), new Vector2(46, 46));
-        var rattle = cage.AddComponent<CageAnimationController>();
-        rattle.lockObject = padlock.Transform;
-        rattle.chestTop = chest.GameObject;
-        var button = cage.AddComponent<Button>();
+        var button = Cage(cage, CageSize);
         ScreenKit.OnClick<cageModeEpsiodeHelp>(button, help, static (h, _) => h.OnbuttonClick());
         help.cage_Button = cage;
 
@@ -53,6 +45,24 @@ public static class CageModeTemplates
         taps.hand_1 = help.hand_1;
         taps.hand_2 = help.hand_2;
         return root;
+    }
+
+    /// <summary>
+    /// Dresses <paramref name="slot"/> as the cage-mode button at <paramref name="size"/>: the gold chest behind the
+    /// bars, the lock that rattles; the map's button and the help's copy of it look the same.
+    /// </summary>
+    public static Button Cage(GameObject slot, Vector2 size)
+    {
+        slot.RectTransform!.SizeDelta = size;
+        var k = size.X / CageSize.X;
+        var chest = Picture(slot.Transform, "img-chest", "chest-gold", new Vector2(0, -10) * k, new Vector2(100, 100) * k);
+        chest.RaycastTarget = true;
+        Picture(slot.Transform, "img-bars", "cage-bars", Vector2.Zero, size);
+        var padlock = Picture(slot.Transform, "img-lock", "map-gate-lock", new Vector2(0, -28) * k, new Vector2(46, 46) * k);
+        var rattle = slot.AddComponent<CageAnimationController>();
+        rattle.lockObject = padlock.Transform;
+        rattle.chestTop = chest.GameObject;
+        return slot.AddComponent<Button>();
     }
 
     /// <summary>The glove over the cage, its finger down on the lock.</summary>

@@ -1,10 +1,35 @@
+using Quorlex.Controllers;
+
 namespace Plumvale.Game;
 
-/// <summary>This file: the side panel's daily reward button, which opens nothing of its own.</summary>
+/// <summary>
+/// This file: the side panel's cage-mode button (and the cage-mode help's copy of it): today's cage level starts
+/// straight from the map in cage mode, without a boost screen, for a life like any level (none left: the lives
+/// screen opens instead).
+/// </summary>
 public partial class EpisodeScreen
 {
+    /// <summary>Seconds of the loading screen before the cage level.</summary>
+    private const float CageLoadTime = 1f;
+
     public void OnDailyRewardButtonTap()
     {
+        if (!InputController.canInput || UserProfile.instance is not { } profile || profile.CageLevelOfToday() is not { } level)
+        {
+            return;
+        }
+
+        InputController.DisableInputForDelay(CageLoadTime);
+        UIAudioController.Instance?.OnButtonTap((Plumvale.Engine.GameObject?)null, ButtonTypes.next_map_button, true);
+        if (LifeController.Instance.livesCount < 1)
+        {
+            OpenLifeScreen();
+            return;
+        }
+
+        EpisodeScreenManager.instance?.ManagerCageModeButton(false);
+        profile.EnterCageMode(level);
+        BoostScreen.StartLevel(null, BoostScreen.LifeSpent.BeforeSpawn, putMapAway: true, CageLoadTime);
     }
 
     public void CallDailyReward()

@@ -4,9 +4,21 @@ using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
-/// <summary>This file: opening the cage-mode help over the map.</summary>
+/// <summary>
+/// This file: the daily cage mode on the map: its button, shown at the end of each pass of the regular map while a
+/// cage day waits (the map hides it whenever it is enabled), and the help that points at it.
+/// </summary>
 public partial class EpisodeScreenManager
 {
+    /// <summary>
+    /// The cage-mode button stands while today's cage level waits, on the regular episodes, in the level event's place
+    /// when no event's button holds it.
+    /// </summary>
+    public void OfferCageDay() =>
+        ManagerCageModeButton(!isEventLevel && UserProfile.GetCurrentRunningSpecialTheme().Length == 0
+            && btn_5LevelTournament is not { ActiveSelf: true } && btn_10LevelTournament is not { ActiveSelf: true }
+            && UserProfile.instance?.CageLevelOfToday() != null);
+
     /// <summary>Darkens the map and points a tapping hand at the cage-mode button, while the map is on top.</summary>
     public void callCageModepopup()
     {

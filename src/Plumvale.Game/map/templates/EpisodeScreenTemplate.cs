@@ -68,7 +68,7 @@ public static class EpisodeScreenTemplate
         var left = SidePanel(root.Transform, "left-side-panel", 0f, -PanelSlide);
         GameObject.CreateRect("sale-container", left).SetActive(false);
         var right = SidePanel(root.Transform, "Right-Side-Panel", 1f, PanelSlide);
-        GameObject.CreateRect("DailyReward", right).SetActive(false);
+        CageModeButton(right, screen);
 
         // A thumb up for the rating question: a star here read as the star tournament's button, which opens its board.
         var rate = RoundButton(right, "btn-rate", "map-button-pink", "icon-like", new Vector2(-70, -120));
@@ -91,6 +91,25 @@ public static class EpisodeScreenTemplate
         screen.SpotAd_Static = SpotAd_Static.Attach(root.Transform).GameObject;
         EpisodeScreenManager.AttachLevelEventButtons(right, manager);
         return root;
+    }
+
+    /// <summary>
+    /// The daily cage mode's button, "DailyReward": a locked chest in the level event's place (under the side buttons,
+    /// in landscape above them), the one spot of the right column the page's levels never reach; hidden until the map
+    /// finds a cage day waiting, and while an event's button stands there.
+    /// </summary>
+    private static void CageModeButton(Transform right, EpisodeScreen screen)
+    {
+        var cage = GameObject.CreateRect("DailyReward", right);
+        var r = cage.RectTransform!;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        var place = cage.AddComponent<UIRectPosition>();
+        place.PortraitAnchoredPosition = new Vector2(0, -350);
+        place.LandScapeAnchoredPosition = new Vector2(0, 37);
+        r.AnchoredPosition = place.PortraitAnchoredPosition;
+        var button = CageModeTemplates.Cage(cage, new Vector2(104, 104));
+        ScreenKit.OnClick<EpisodeScreen>(button, screen, static (s, _) => s.OnDailyRewardButtonTap());
+        cage.SetActive(false);
     }
 
     /// <summary>Lives, coins and gems along the top edge.</summary>

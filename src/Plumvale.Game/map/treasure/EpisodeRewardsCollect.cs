@@ -152,6 +152,16 @@ public partial class EpisodeRewardsCollect : Behaviour
             return;
         }
 
+        if (Panel1 == null && TreasureRewardContainer != null)
+        {
+            // The cage's rows are added one by one, before the first frame: the panels are taken here, and the
+            // second stays shut until a fifth row would need it.
+            Panel1 = TreasureRewardContainer.Find("panel-1")?.GameObject;
+            Panel2 = TreasureRewardContainer.Find("panel-2")?.GameObject;
+            TreasureRewardPictures.Clear(Panel1?.Transform, Panel2?.Transform);
+            Panel2?.SetActive(false);
+        }
+
         var reward = new RewardDetails(kind, value);
         CageModeRewardDetails.Add(reward);
         AddRow(reward);

@@ -34,6 +34,7 @@ public static class TreasurePopupTemplates
         r.RegisterTemplate(EpisodeScreenManager.TiersTextPopupName, () => Tiers(EpisodeScreenManager.TiersTextPopupName, withText: true));
         r.RegisterTemplate(EpisodeScreenManager.RewardPopupName, Reward);
         r.RegisterTemplate(EpisodeTreasureDetails.ClaimLaterPopupName, ClaimLater);
+        r.RegisterTemplate(GamePlayUI.CageRewardsPopupName, CageReward);
     }
 
     public static GameObject Tiers(string name, bool withText)
@@ -115,9 +116,19 @@ public static class TreasurePopupTemplates
         return screen;
     }
 
-    public static GameObject Reward()
+    public static GameObject Reward() => Reward(EpisodeScreenManager.RewardPopupName, "txt_treasure_collected", "Treasure!");
+
+    /// <summary>The rewards of a cage level won: the same popup under its cage name, the golden chest open.</summary>
+    public static GameObject CageReward()
     {
-        var screen = ScreenKit.Screen(EpisodeScreenManager.RewardPopupName);
+        var screen = Reward(GamePlayUI.CageRewardsPopupName, "txt_cage_freed", "The fairy is free!");
+        screen.Transform.Find("MainContent/TreasureImg/reward-gold")?.GameObject.SetActive(true);
+        return screen;
+    }
+
+    private static GameObject Reward(string name, string titleId, string title)
+    {
+        var screen = ScreenKit.Screen(name);
         screen.SetActive(false);
         FitLandscape(screen);
         var dark = ScreenKit.Veiled(screen.Transform, "BlackBG");
@@ -125,7 +136,7 @@ public static class TreasurePopupTemplates
         var popup = screen.AddComponent<EpisodeRewardsCollect>();
         popup.coinSplashCound = Resources.Load<AudioClip>("chime-rainbow");
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(590, 800));
-        Header(panel.Transform, "txt_treasure_collected", "Treasure!");
+        Header(panel.Transform, titleId, title);
 
         var pictures = Rect(panel.Transform, "TreasureImg", new Vector2(0, 150), new Vector2(300, 260));
         var rays = Picture(pictures.Transform, "rays", "treasure-rays", new Vector2(380, 380), new Vector2(0, 20));
