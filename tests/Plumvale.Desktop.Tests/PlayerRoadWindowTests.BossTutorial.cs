@@ -3,7 +3,10 @@ using System.Text.RegularExpressions;
 
 namespace Plumvale.Desktop.Tests;
 
-/// <summary>The first boss's tutorial: nothing of the level lies over the five candies the player is told to link.</summary>
+/// <summary>
+/// The first boss's tutorial: nothing of the level lies over the five candies the player is told to link, and its help
+/// box hides no cell of the board nor any control.
+/// </summary>
 public sealed partial class PlayerRoadWindowTests
 {
     [Theory]
@@ -36,6 +39,11 @@ public sealed partial class PlayerRoadWindowTests
             faults.AddRange(Overlaps(covers, cells).Select(f => $"{shown}: {f}"));
             var controls = room.Where(p => p.Key is "fire" or "free" || p.Key.StartsWith("booster", StringComparison.Ordinal)).Select(p => (p.Key, p.Value));
             faults.AddRange(Overlaps([room["skip"]], controls).Select(f => $"{shown}: Skip {f}"));
+
+            // The box stands off the board: with the banner up in portrait it hides no cell at all.
+            var board = room.Where(p => p.Key.StartsWith("board cell ", StringComparison.Ordinal)).Select(p => (p.Key, p.Value)).ToList();
+            Assert.True(board.Count > 40, $"{shown}: {board.Count} board cells");
+            faults.AddRange(Overlaps([room["help box"]], board.Concat(controls)).Select(f => $"{shown}: the help box {f}"));
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));

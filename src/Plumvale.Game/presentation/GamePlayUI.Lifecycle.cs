@@ -75,6 +75,12 @@ public partial class GamePlayUI
     {
         if (!IsLevelScreen)
         {
+            // A screen destroyed whole may lose its panels first: what it listened to goes all the same.
+            if (subscribed)
+            {
+                Unsubscribe();
+            }
+
             return;
         }
 

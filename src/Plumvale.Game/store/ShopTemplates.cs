@@ -208,6 +208,9 @@ public static class ShopTemplates
         ScreenKit.Veiled(screen.Transform);
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", ShopSize + new Vector2(0, extra));
         ScreenKit.Header(panel.Transform, titleId, title);
+
+        // Refitted every frame: a shop turned to landscape while open keeps its title and close button whole.
+        panel.GameObject.AddComponent<ShortScreenCardFit>();
         return (screen, panel);
     }
 

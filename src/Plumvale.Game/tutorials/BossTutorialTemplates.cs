@@ -107,6 +107,22 @@ public static class BossTutorialTemplates
     {
         public RectTransform? Panel;
 
+        /// <summary>The nod of the last placing, in the panel's units.</summary>
+        private float nod;
+
+        /// <summary>All the arrow sweeps as it nods, on screen: what must stay clear of it.</summary>
+        public RectF? Reach()
+        {
+            if (GameObject.RectTransform is not { } rect || !GameObject.ActiveInHierarchy || rect.Rect.Width <= 0f)
+            {
+                return null;
+            }
+
+            var r = ScreenRects.Of(rect);
+            var perUnit = r.Width / rect.Rect.Width;
+            return RectF.FromMinMax(r.Min - new Vector2((ArrowNod - nod) * perUnit, 0f), r.Max + new Vector2(nod * perUnit, 0f));
+        }
+
         protected override void LateUpdate()
         {
             if (Panel == null || !Panel || GameObject.RectTransform is not { } rect)
@@ -116,7 +132,7 @@ public static class BossTutorialTemplates
 
             rect.AnchorMin = Panel.AnchorMin;
             rect.AnchorMax = Panel.AnchorMax;
-            var nod = ArrowNod * (0.5f + (0.5f * MathF.Sin(Time.UnscaledElapsed * MathF.PI / ArrowNodTime)));
+            nod = ArrowNod * (0.5f + (0.5f * MathF.Sin(Time.UnscaledElapsed * MathF.PI / ArrowNodTime)));
             var right = Panel.AnchoredPosition.X + ((1f - Panel.Pivot.X) * Panel.Rect.Width) + ArrowGap - nod;
             var middle = Panel.AnchoredPosition.Y + ((0.5f - Panel.Pivot.Y) * Panel.Rect.Height);
             rect.AnchoredPosition = new Vector2(right, middle);

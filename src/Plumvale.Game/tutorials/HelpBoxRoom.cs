@@ -8,7 +8,10 @@ namespace Plumvale.Game;
 /// Keeps a help box clear of what it speaks of. Tutorials put the box at its place for the orientation; the boards
 /// and the character beside them differ in size from level to level and screen to screen, so each frame the box is
 /// moved, as little as it takes, off the character and the cells its step lifts, staying on screen. A place the
-/// tutorial writes again (a turn of the screen, a banner's raise) is taken as the new wish.
+/// tutorial writes again (a turn of the screen, a banner's raise) is taken as the new wish. A box told to keep off the
+/// board (<see cref="KeepOffBoard"/>) also keeps clear of every board cell and of the level's controls and panels
+/// around it, shrinking a little where the screen has no room for it whole, and stands as before only where even
+/// the smallest does not fit.
 /// </summary>
 public partial class HelpBoxRoom : Behaviour
 {
@@ -16,6 +19,14 @@ public partial class HelpBoxRoom : Behaviour
     private const float Gap = 6f;
 
     private const float EdgeMargin = 4f;
+
+    /// <summary>The smallest a box kept off the board is drawn, and the steps it shrinks by to find room.</summary>
+    private const float MinScale = 0.7f;
+
+    private const float ScaleStep = 0.05f;
+
+    /// <summary>Set by a tutorial whose box must hide no cell of the board at all.</summary>
+    public bool KeepOffBoard;
 
     /// <summary>The place the tutorial asked for, and the place given it last.</summary>
     private Vector2 wanted;
@@ -48,9 +59,32 @@ public partial class HelpBoxRoom : Behaviour
             placed = true;
         }
 
-        var box = BoxOnScreen(rect, parent, canvas, wanted);
-        CollectObstacles();
-        var move = Room(box, GameHost.Current.Screen.Width, GameHost.Current.Screen.Height);
+        var (width, height) = (GameHost.Current.Screen.Width, GameHost.Current.Screen.Height);
+        var (move, scale) = (Vector2.Zero, 1f);
+        var found = false;
+        if (KeepOffBoard)
+        {
+            CollectObstacles(offBoard: true);
+            for (var s = 1f; s >= MinScale - 1e-3f && !found; s -= ScaleStep)
+            {
+                if (TryRoom(BoxOnScreen(rect, parent, canvas, wanted, s), width, height, out var room))
+                {
+                    (found, move, scale) = (true, room, s);
+                }
+            }
+        }
+
+        if (!found)
+        {
+            CollectObstacles(offBoard: false);
+            scale = 1f;
+            _ = TryRoom(BoxOnScreen(rect, parent, canvas, wanted, 1f), width, height, out move);
+        }
+
+        if (KeepOffBoard)
+        {
+            rect.LocalScale = new Vector3(scale, scale, 1f);
+        }
 
         // Screen pixels to the parent's units: two parent points a unit apart, as the screen shows them.
         var o = canvas.WorldToScreen(parent.TransformPoint(Vector3.Zero));
@@ -63,7 +97,7 @@ public partial class HelpBoxRoom : Behaviour
     /// <summary>The box's rectangle on screen (pixels from the lower left) at <paramref name="at"/>, with what stands
     /// out of it (the fairy peeking over its corner, an OK button under it), at its full size whatever scale its
     /// pop-in has reached.</summary>
-    private static RectF BoxOnScreen(RectTransform rect, RectTransform parent, Canvas canvas, Vector2 at)
+    private static RectF BoxOnScreen(RectTransform rect, RectTransform parent, Canvas canvas, Vector2 at, float scale)
     {
         var keep = rect.AnchoredPosition;
         rect.AnchoredPosition = at;
@@ -82,13 +116,18 @@ public partial class HelpBoxRoom : Behaviour
             }
         }
 
+        (min, max) = (min * scale, max * scale);
         var a = canvas.WorldToScreen(parent.TransformPoint(new Vector3(centre.X + min.X, centre.Y + min.Y, 0f)));
         var b = canvas.WorldToScreen(parent.TransformPoint(new Vector3(centre.X + max.X, centre.Y + max.Y, 0f)));
         return RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    /// <summary>The character's room and every lifted cell, on screen.</summary>
-    private void CollectObstacles()
+    /// <summary>
+    /// The character's room and every lifted cell, on screen; <paramref name="offBoard"/> adds the whole board, the
+    /// banner's strip and what the level shows around the board (its panels, the boss's colours, pause, Skip, the
+    /// free and on-fire buttons, the arrow at the objectives).
+    /// </summary>
+    private void CollectObstacles(bool offBoard)
     {
         obstacles.Clear();
         if (GamePlayUI.instance is { } ui)
@@ -96,6 +135,35 @@ public partial class HelpBoxRoom : Behaviour
             AddFigure(ui.FairyCharacter);
             AddFigure(ui.RabbitCharacter);
             AddFigure(ui.CagePairCharacter);
+            if (offBoard)
+            {
+                // Every figure standing by the board, such as the pair that flees a boss.
+                foreach (var placement in FindObjectsOfType<CharacterPlacement>())
+                {
+                    AddFigure(placement.GameObject);
+                }
+
+                foreach (var piece in (ReadOnlySpan<GameObject?>)[ui.TopPanel, ui.BossObjectiveContainer, ui.btnPause, ui.PowerComboButton, ui.onFireContainer, GameObject.Find(InLevelTutorial.SkipName)])
+                {
+                    AddPiece(piece);
+                }
+
+                // The arrow nods sideways: the whole of its sweep, or the box would follow it to and fro.
+                if (ui.ObjectiveRoot?.Transform.Parent?.Find(BossTutorialTemplates.ArrowName)?.GameObject.GetComponent<BossTutorialTemplates.BossArrowPlacement>()?.Reach() is { } sweep)
+                {
+                    obstacles.Add(sweep);
+                }
+
+                if (GamePlayUI.BannerRoomPixels is > 0f and var banner)
+                {
+                    obstacles.Add(new RectF(0f, 0f, GameHost.Current.Screen.Width, banner));
+                }
+
+                if (BoardScreenBounds.Of() is { } board)
+                {
+                    obstacles.Add(board);
+                }
+            }
         }
 
         var camera = GameProcess.instance?.boardCam ?? Camera.Main;
@@ -119,6 +187,14 @@ public partial class HelpBoxRoom : Behaviour
         }
     }
 
+    private void AddPiece(GameObject? piece)
+    {
+        if (piece is { ActiveInHierarchy: true, Transform: RectTransform r } && r.LossyScale.X > 0f && ScreenRects.Of(r) is { Width: > 1f, Height: > 1f } room)
+        {
+            obstacles.Add(room);
+        }
+    }
+
     private void AddFigure(GameObject? figure)
     {
         if (figure != null && figure.ActiveInHierarchy && figure.GetComponent<CharacterPlacement>() is { } placement && placement.ScreenRoom() is { Width: > 0f } room)
@@ -129,14 +205,15 @@ public partial class HelpBoxRoom : Behaviour
 
     /// <summary>
     /// The smallest move of <paramref name="box"/> that leaves it on screen and clear of every obstacle: it slides
-    /// past one obstacle sideways or up and down, or past two, one each way; no move when it is clear already or
-    /// when no such place exists.
+    /// past one obstacle sideways or up and down, or past two, one each way; no move when it is clear already. False
+    /// (and no move) when no such place exists.
     /// </summary>
-    private Vector2 Room(RectF box, float width, float height)
+    private bool TryRoom(RectF box, float width, float height, out Vector2 room)
     {
+        room = Vector2.Zero;
         if (obstacles.Count == 0 || Fits(box, Vector2.Zero, width, height))
         {
-            return Vector2.Zero;
+            return true;
         }
 
         moves.Clear();
@@ -168,7 +245,8 @@ public partial class HelpBoxRoom : Behaviour
             }
         }
 
-        return bestLength < float.MaxValue ? best : Vector2.Zero;
+        room = bestLength < float.MaxValue ? best : Vector2.Zero;
+        return bestLength < float.MaxValue;
 
         void Consider(Vector2 move)
         {

@@ -27,6 +27,9 @@ public class HelpMatchBoss : BossTutorial
 
     protected override TutorialTeardown Teardown => TutorialTeardown.Plain;
 
+    /// <summary>The whole board is the boss's to read: the box stands beside it, not over its darkened cells.</summary>
+    protected override bool KeepsHelpBoxOffBoard => true;
+
     protected override IEnumerator StartRoutine()
     {
         if (!Open())

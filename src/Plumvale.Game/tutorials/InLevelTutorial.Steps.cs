@@ -163,6 +163,9 @@ public abstract partial class InLevelTutorial
         ShowHelpBox(step.TextId, step.Portrait, step.Landscape, step.YPosUpdate, step.BannerPlacement, step.HideTag);
     }
 
+    /// <summary>A tutorial whose box must hide no cell of the board, where the screen has room for it off the board.</summary>
+    protected virtual bool KeepsHelpBoxOffBoard => false;
+
     /// <summary>
     /// Spawns the help box under the root with <paramref name="textId"/>, writes its places into the overlay and
     /// places it for the orientation of the moment.
@@ -187,6 +190,11 @@ public abstract partial class InLevelTutorial
         if (hideTag)
         {
             box.Transform.Find("tag")?.GameObject.SetActive(false);
+        }
+
+        if (KeepsHelpBoxOffBoard && box.GetComponent<HelpBoxRoom>() is { } room)
+        {
+            room.KeepOffBoard = true;
         }
 
         var component = box.GetComponent<helpBox>();

@@ -7,7 +7,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// "dump tutorial-room": where a running tutorial's pieces and what lies near them land on the window, in pixels
-/// (left, bottom, right, top, y up), one "tutorial-room NAME: l b r t" line each: every lifted cell, the help box,
+/// (left, bottom, right, top, y up), one "tutorial-room NAME: l b r t" line each: every lifted cell ("cell r_c"), the
+/// board's other cells ("board cell r_c"), the help box,
 /// Skip, and the level's pieces that could lie over them (the boss's colours and health bar, the on-fire and free
 /// buttons, the booster slots). A script can tell whether anything covers a cell the player is told to link.
 /// </summary>
@@ -26,9 +27,10 @@ public sealed class TutorialRoomScriptSteps : IScriptSteps
     {
         foreach (var cell in GamePlay.instance?.totalUsebleBlockList ?? [])
         {
-            if (cell._Block.Transform.Find(BlackBgHelp.CellHighlight) is { GameObject.ActiveSelf: true } && BoardScreenBounds.OfCell(cell) is { } r)
+            if (BoardScreenBounds.OfCell(cell) is { } r)
             {
-                Line(ctx, "cell " + cell._Block.Name, r);
+                var lifted = cell._Block.Transform.Find(BlackBgHelp.CellHighlight) is { GameObject.ActiveSelf: true };
+                Line(ctx, (lifted ? "cell " : "board cell ") + cell._Block.Name, r);
             }
         }
 

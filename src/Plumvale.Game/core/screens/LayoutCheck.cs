@@ -14,7 +14,7 @@ namespace Plumvale.Game;
 /// that does not fit its box whole, a control whose middle a tap would not reach (another control stands over it), a
 /// control off the screen. One line a fault, then "layout check: N screens, K faults".
 /// </summary>
-public static class LayoutCheck
+public static partial class LayoutCheck
 {
     /// <summary>The sizes every screen is opened in: the game's portrait and landscape windows.</summary>
     public static readonly (int Width, int Height)[] Sizes = [(540, 960), (960, 540)];
@@ -84,10 +84,11 @@ public static class LayoutCheck
             : 0);
 
     /// <summary>
-    /// Opens each of <paramref name="names"/> in each size in turn, writes its faults to <paramref name="output"/> and
-    /// the closing count, and hands the count to <paramref name="done"/>.
+    /// Opens each of <paramref name="names"/> in each size in turn, then plays in each of <paramref name="tutorialLevels"/>
+    /// with the banner up (see <see cref="TutorialLevels"/>), writes the faults to <paramref name="output"/> and the
+    /// closing count, and hands the count to <paramref name="done"/>.
     /// </summary>
-    public static IEnumerator Run(GameHost host, IReadOnlyList<string> names, TextWriter output, Action<int>? done = null)
+    public static IEnumerator Run(GameHost host, IReadOnlyList<string> names, TextWriter output, Action<int>? done = null, IReadOnlyList<(int Level, bool OffBoard)>? tutorialLevels = null)
     {
         var manager = LocaleManager.Instance;
         if (LongestLanguage(manager) is { } longest)
@@ -161,7 +162,16 @@ public static class LayoutCheck
             }
         }
 
-        output.WriteLine($"layout check: {names.Count * Sizes.Length} screens, {faults} faults");
+        tutorialLevels ??= [];
+        var tutorialFaults = new int[1];
+        var tutorials = TutorialLevelsRun(host, tutorialLevels, output, tutorialFaults);
+        while (tutorials.MoveNext())
+        {
+            yield return tutorials.Current;
+        }
+
+        faults += tutorialFaults[0];
+        output.WriteLine($"layout check: {(names.Count + tutorialLevels.Count) * Sizes.Length} screens, {faults} faults");
         output.Flush();
         done?.Invoke(faults);
     }
