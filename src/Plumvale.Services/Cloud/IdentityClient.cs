@@ -94,6 +94,7 @@ public sealed class IdentitySlot(string pool, string id, string secret = "")
     private string id = id ?? "";
     private string secret = string.IsNullOrEmpty(secret) ? IdentityClient.NewSecret() : secret;
     private Task<string>? asking;
+    private int generation;
 
     public string Pool { get; } = pool;
 
@@ -117,6 +118,31 @@ public sealed class IdentitySlot(string pool, string id, string secret = "")
             id = identityId ?? "";
             secret = string.IsNullOrEmpty(identitySecret) ? IdentityClient.NewSecret() : identitySecret;
             asking = null;
+            generation++;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever the slot comes to act for another identity (taken, forgotten, minted or set): keys fetched
+    /// under an older generation belong to an identity the device no longer plays as.
+    /// </summary>
+    public int Generation
+    {
+        get
+        {
+            lock (gate)
+            {
+                return generation;
+            }
+        }
+    }
+
+    /// <summary>The identity, its secret and their generation, read together.</summary>
+    public (string Id, string Secret, int Generation) Current()
+    {
+        lock (gate)
+        {
+            return (id, secret, generation);
         }
     }
 
@@ -134,7 +160,12 @@ public sealed class IdentitySlot(string pool, string id, string secret = "")
         {
             lock (gate)
             {
-                id = value ?? "";
+                if (id != (value ?? ""))
+                {
+                    id = value ?? "";
+                    generation++;
+                }
+
                 asking = null;
             }
         }
@@ -167,18 +198,26 @@ public sealed class IdentitySlot(string pool, string id, string secret = "")
 
     private async Task<string> Ask(IdentityClient identity, CancellationToken cancel)
     {
-        var proof = Secret;
+        var (_, proof, asked) = Current();
         var minted = await identity.GetId(Pool, proof, cancel).ConfigureAwait(false);
         lock (gate)
         {
-            if (id.Length == 0)
+            if (generation == asked && id.Length == 0)
             {
                 id = minted;
+                generation++;
             }
-            else
+            else if (id.Length > 0)
             {
                 return id;
             }
+        }
+
+        if (Id != minted)
+        {
+            // The slot was forgotten or handed another secret while the pool answered: this identity is bound to a
+            // secret the device no longer holds, so it is never kept; the identity of the slot's present is.
+            return await Ensure(identity, cancel).ConfigureAwait(false);
         }
 
         Minted?.Invoke(minted, proof);
@@ -188,21 +227,30 @@ public sealed class IdentitySlot(string pool, string id, string secret = "")
 
 /// <summary>
 /// The SDK's credentials for one identity pool: the identity id of the pool's slot and its temporary keys, fetched
-/// when the SDK first needs them and again before they run out.
+/// when the SDK first needs them and again before they run out. Keys are held with the slot's generation they were
+/// fetched under, so a request started after the device took another identity never signs with the last one's keys,
+/// even when their fetch was still under way as the identity changed (the table would refuse the row read with them).
 /// </summary>
-public sealed class PoolCredentials(IdentityClient identity, IdentitySlot slot, TimeSpan attemptTimeout) : RefreshingAWSCredentials
+public sealed class PoolCredentials(IdentityClient identity, IdentitySlot slot, TimeSpan attemptTimeout) : AWSCredentials
 {
+    /// <summary>Keys this close to their end are fetched anew, so no request is signed with keys that lapse on its way.</summary>
+    private static readonly TimeSpan Preempt = TimeSpan.FromMinutes(5);
+
+    /// <summary>Fetches that found the identity changed under them before one is given up as a fault to try again.</summary>
+    private const int FetchAttempts = 3;
+
+    private readonly SemaphoreSlim fetching = new(1, 1);
+    private HeldKeys? held;
+
+    private sealed record HeldKeys(ImmutableCredentials Keys, DateTime RenewUtc, int Generation);
+
     public string Pool => slot.Pool;
 
     /// <summary>The identity id these credentials act for; empty until one is known.</summary>
     public string IdentityId
     {
         get => slot.Id;
-        set
-        {
-            slot.Id = value;
-            ClearCredentials();
-        }
+        set => slot.Id = value;
     }
 
     /// <summary>Makes sure an identity id is known, asking the pool for a new one when none is; answers it.</summary>
@@ -212,32 +260,68 @@ public sealed class PoolCredentials(IdentityClient identity, IdentitySlot slot, 
     public string Secret => slot.Secret;
 
     /// <summary>Acts for another identity, proven by <paramref name="secret"/>.</summary>
-    public void Take(string identityId, string secret)
-    {
-        slot.Take(identityId, secret);
-        ClearCredentials();
-    }
+    public void Take(string identityId, string secret) => slot.Take(identityId, secret);
 
     /// <summary>Forgets the identity, its secret and its keys: the next use asks the pool for a new identity.</summary>
     public void Forget() => Take("", "");
 
-    protected override CredentialsRefreshState GenerateNewCredentials() => GenerateNewCredentialsAsync().GetAwaiter().GetResult();
+    public override ImmutableCredentials GetCredentials() => GetCredentialsAsync().GetAwaiter().GetResult();
 
-    protected override async Task<CredentialsRefreshState> GenerateNewCredentialsAsync()
+    public override async Task<ImmutableCredentials> GetCredentialsAsync()
+    {
+        if (Usable(Volatile.Read(ref held)) is { } keys)
+        {
+            return keys;
+        }
+
+        await fetching.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            for (var attempt = 0; attempt < FetchAttempts; attempt++)
+            {
+                if (Usable(held) is { } ready)
+                {
+                    return ready;
+                }
+
+                Volatile.Write(ref held, await Fetch().ConfigureAwait(false));
+            }
+
+            return Usable(held) ?? throw new CloudRequestException(new CloudError(CloudErrorKind.ServiceFault, "the identity changed while its keys were fetched", 1));
+        }
+        finally
+        {
+            fetching.Release();
+        }
+    }
+
+    private ImmutableCredentials? Usable(HeldKeys? keys) =>
+        keys != null && keys.Generation == slot.Generation && DateTime.UtcNow < keys.RenewUtc ? keys.Keys : null;
+
+    private async Task<HeldKeys> Fetch()
     {
         // One try within one attempt's time: the request that needs the keys is the one tried again.
         using var limit = new CancellationTokenSource(attemptTimeout);
-        IdentityCredentials keys;
         try
         {
-            var id = await EnsureIdentity(limit.Token).ConfigureAwait(false);
-            keys = await identity.GetCredentials(id, slot.Secret, limit.Token).ConfigureAwait(false);
+            string id, secret;
+            int generation;
+            do
+            {
+                await EnsureIdentity(limit.Token).ConfigureAwait(false);
+                (id, secret, generation) = slot.Current();
+            }
+            while (id.Length == 0);
+
+            var keys = await identity.GetCredentials(id, secret, limit.Token).ConfigureAwait(false);
+            // Short-lived keys are renewed a quarter of their life early, never so early that they are stale at once.
+            var life = keys.ExpiresUtc - DateTime.UtcNow;
+            var renew = keys.ExpiresUtc - (life / 4 < Preempt ? life / 4 : Preempt);
+            return new HeldKeys(new ImmutableCredentials(keys.AccessKeyId, keys.SecretKey, keys.SessionToken), renew, generation);
         }
         catch (Exception e) when (e is not CloudRequestException)
         {
             throw new CloudRequestException(CloudRetry.Classify(e, 1, limit.IsCancellationRequested), e);
         }
-
-        return new CredentialsRefreshState(new ImmutableCredentials(keys.AccessKeyId, keys.SecretKey, keys.SessionToken), keys.ExpiresUtc);
     }
 }
