@@ -16,6 +16,9 @@ public interface ISocialNetwork
     /// <summary>A player is signed in on this device (kept across runs, as the network's own token is).</summary>
     bool IsLoggedIn { get; }
 
+    /// <summary>Calls sent and not yet answered: a sign-in's link to the cloud waits on them between its cloud requests.</summary>
+    int Pending => 0;
+
     /// <summary>Starts the SDK; <paramref name="done"/> hears it on a later frame.</summary>
     void Initialize(Action done);
 

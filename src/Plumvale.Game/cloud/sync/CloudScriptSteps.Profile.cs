@@ -68,12 +68,15 @@ public sealed partial class CloudScriptSteps
         ctx.Output.WriteLine($"{a.Text(0)} {left.Value.ToString(CultureInfo.InvariantCulture)}");
     }
 
-    /// <summary>Nothing waits: no request out, no profile work queued, the balances level with the row as last seen.</summary>
+    /// <summary>
+    /// Nothing waits: no request out (the social network's neither, which a login's link to the cloud waits on
+    /// between its cloud requests), no profile work queued, the balances level with the row as last seen.
+    /// </summary>
     public static bool IsSettled()
     {
         var db = DataBaseManager.Instance;
         var restoreDue = Constants.AWSSync && PlayerAge.AllowsServices && !db.restoreAsked;
-        return !restoreDue && db.outstanding.Count == 0 && db.ProfileWorkLeft == 0
+        return !restoreDue && db.outstanding.Count == 0 && FacebookManager.Net.Pending == 0 && db.ProfileWorkLeft == 0
             && (!db.restoredThisRun || !UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue));
     }
 
