@@ -396,6 +396,8 @@ public partial class EpisodeScreenManager : Behaviour
     {
         passEnded = stateRuns;
         ShowFriendsOnMap();
+        // A fairy freed in a run that ended before her rewards' Claim: they are the player's.
+        UserProfile.instance?.PayCageRewardsDue();
         OfferCageDay();
         foreach (var box in levelGiftBoxes)
         {

@@ -67,7 +67,15 @@ public partial class GamePlayUI
             day.UpdatedDate = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
             day.TotalCoins = UserProfile.CurrencyBalance;
             day.TotalGems = UserProfile.GemsBalance;
-            profile.UpdateCageModeLevelData(day, true);
+            if (IsFairyUnlocked)
+            {
+                // The coins are due with the day's result: a run ended before the popup's Claim still pays them.
+                profile.RecordCageDayWon(day, [new RewardDetails(GameRewardType.Coin, CageDayCoins)]);
+            }
+            else
+            {
+                profile.UpdateCageModeLevelData(day, true);
+            }
         }
 
         if (process != null)
@@ -100,6 +108,9 @@ public partial class GamePlayUI
     {
         StackManager.Instance.CallBoost = false;
         var popup = StackManager.Instance.SpawnUIScreen(CageRewardsPopupName, false, true)?.GetComponent<EpisodeRewardsCollect>();
-        popup?.SetData(GameRewardType.Coin, CageDayCoins);
+        foreach (var reward in UserProfile.CageRewardsDue())
+        {
+            popup?.SetData(reward.Id, reward.Value);
+        }
     }
 }

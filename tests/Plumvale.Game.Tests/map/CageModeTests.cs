@@ -117,8 +117,50 @@ public sealed class CageModeTests
         Assert.True(GameObject.Find(CageButton)?.ActiveInHierarchy, "the day not won no longer offers its cage");
     }
 
+    [Fact]
+    public void A_run_ended_before_the_rewards_claim_pays_the_freed_fairys_coins_on_the_next_map_and_only_once()
+    {
+        var dir = Directory.CreateTempSubdirectory("plumvale-cage-").FullName;
+        try
+        {
+            int coins;
+            using (var map = Open(dir))
+            {
+                StartCageLevel(map.Game);
+                coins = UserProfile.CurrencyBalance;
+                var (output, failure) = TutorialRun.Script(map.Game, $"""
+                    play-bot 80
+                    wait-screen {Popup}
+                    wait 1.5
+
+                    """);
+                Assert.True(failure == null, failure?.Message + "\n" + output);
+                Assert.Equal(coins, UserProfile.CurrencyBalance);
+                Assert.Equal([(GameRewardType.Coin, GamePlayUI.CageDayCoins)], UserProfile.CageRewardsDue().Select(r => (r.Id, r.Value)));
+            }
+
+            // The run ended with the popup up and its Claim never tapped: the next start's map pays, and only once.
+            using (var map = Open(dir))
+            {
+                Assert.Equal(coins + GamePlayUI.CageDayCoins, UserProfile.CurrencyBalance);
+                Assert.Empty(UserProfile.CageRewardsDue());
+                Assert.False(UserProfile.instance!.PayCageRewardsDue());
+                Assert.Null(UserProfile.instance.CageLevelOfToday());
+            }
+
+            using (var map = Open(dir))
+            {
+                Assert.Equal(coins + GamePlayUI.CageDayCoins, UserProfile.CurrencyBalance);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     /// <summary>The map of a player who has passed the first cage board (and no other), the quest lesson long seen.</summary>
-    private static MapGame Open() => MapGame.Open(setUp: () =>
+    private static MapGame Open(string? dataDir = null) => MapGame.Open(dataDir: dataDir, setUp: () =>
     {
         Preferences.SetInt("CageModeHelpshow", 1);
         UserProfile.InGameEpisodes = 2;

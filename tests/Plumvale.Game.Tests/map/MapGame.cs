@@ -25,9 +25,9 @@ internal sealed class MapGame : IDisposable
         }
     }
 
-    public static MapGame Open(int width = 540, int height = 960, Action? setUp = null)
+    public static MapGame Open(int width = 540, int height = 960, Action? setUp = null, string? dataDir = null)
     {
-        var game = TestGame.Start(width, height);
+        var game = TestGame.Start(width, height, dataDir: dataDir);
         GameProcess.PrepareLevelScreen(game.Host);
         EpisodeScreenTemplate.Register(game.Host.Resources);
         setUp?.Invoke();

@@ -191,21 +191,12 @@ public partial class EpisodeRewardsCollect : Behaviour
         }
     }
 
-    /// <summary>Pays the cage-mode rewards: gems as free gems, the rest through the profile's reward payment.</summary>
-    public void UpdateCageModeData(List<RewardDetails> rewards)
+    /// <summary>Pays the cage-mode rewards due, with their marks taken away in the same save.</summary>
+    public void UpdateCageModeData()
     {
         InputController.DisableInputForDelay(ClaimLock);
-        foreach (var reward in rewards.Where(r => r.Id == GameRewardType.Gems))
-        {
-            UserProfile.AddGems(reward.Value, false, UserProfile.Free);
-            UserProfile.UpdateGemsBalance();
-        }
-
+        UserProfile.instance?.PayCageRewardsDue();
         DeactivateClaimButton();
-        foreach (var reward in rewards.Where(r => r.Id != GameRewardType.Gems))
-        {
-            UserProfile.instance?.UpdateCollectedRewards(reward.Id, reward.Value);
-        }
     }
 
     public void ClaimbuttonClick(GameObject clickedButton)
@@ -213,7 +204,7 @@ public partial class EpisodeRewardsCollect : Behaviour
         InputController.DisableInputForDelay(ClaimLock);
         if (isCageMode)
         {
-            UpdateCageModeData(CageModeRewardDetails);
+            UpdateCageModeData();
         }
         else
         {
