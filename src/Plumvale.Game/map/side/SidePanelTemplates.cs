@@ -15,8 +15,16 @@ public static class SidePanelTemplates
     private const float SlideTime = 0.35f;
     private static readonly Vector2 TabSize = new(96, 96);
 
+    /// <summary>The fold-out's card: in the column's middle, just under the tab holder at its tallest.</summary>
+    private static readonly Vector2 FoldOutSize = new(96, 188);
+    private static readonly Vector2 FoldOutTop = new(-EpisodeScreenTemplate.RightColumnWidth / 2f, -318f);
+    private const float ShortcutSize = 52f;
+    private const float ShortcutPitch = 58f;
+
     public static void Register(ResourceRegistry r)
     {
+        // The fold-out's Help shortcut opens the help screen from the map, before any level has been played.
+        TutorialTemplates.Register(r);
         if (!r.HasTemplate(RightSide_Panel.InboxContentName))
         {
             r.RegisterTemplate(RightSide_Panel.InboxContentName, FacebookInboxTemplate.Build);
@@ -28,6 +36,7 @@ public static class SidePanelTemplates
     {
         var veil = ScreenKit.Veiled(map, "side-panel-bg");
         veil.GameObject.SetActive(false);
+        var foldOut = SettingsFoldOut(map);
 
         var root = GameObject.CreateRect("right-side-panel-main", map).RectTransform!;
         root.AnchorMin = root.AnchorMax = new Vector2(1, 0.5f);
@@ -57,9 +66,11 @@ public static class SidePanelTemplates
         column.ChildForceExpandHeight = false;
         column.Spacing = 12f;
 
-        panel.SettingsButton = Tab(holder.Transform, panel, "btn-settings", "icon-settings", "settings");
-        panel.MapButton = Tab(holder.Transform, panel, "btn-map", "icon-map", "map");
-        panel.InboxButton = Tab(holder.Transform, panel, "btn-inbox", "icon-inbox", "inbox");
+        panel.SettingsButton = Tab(holder.Transform, panel, "btn-settings", "icon-settings", static (p, _) => p.OnSettingsTab());
+        panel.SettingsFoldOut = foldOut;
+        foldOut.SidePanel = panel;
+        panel.MapButton = Tab(holder.Transform, panel, "btn-map", "icon-map", static (p, _) => p.SetPanelActive("map"));
+        panel.InboxButton = Tab(holder.Transform, panel, "btn-inbox", "icon-inbox", static (p, _) => p.SetPanelActive("inbox"));
 
         var badge = GameObject.CreateRect("FBBadge", panel.InboxButton.Transform).AddComponent<Image>();
         badge.Sprite = ScreenKit.Sprite("side-badge");
@@ -78,8 +89,33 @@ public static class SidePanelTemplates
         return panel;
     }
 
+    /// <summary>
+    /// The settings fold-out "SettingsPanel": the dimming over the map and the card "SettingContent" with
+    /// "btn-settings", "btn-help" and "btn-exit", in the right column under the tabs, where no level button goes.
+    /// </summary>
+    private static SettingsPanel SettingsFoldOut(Transform map)
+    {
+        var root = SettingsPanelTemplate.Backdrop<SettingsPanel>(nameof(SettingsPanel), map, static p => p.OnSettingsMainButtonPressed(false), out var panel);
+        var card = GameObject.CreateRect("SettingContent", root).RectTransform!;
+        card.AnchorMin = card.AnchorMax = new Vector2(1f, 0.5f);
+        card.Pivot = new Vector2(0.5f, 1f);
+        card.SizeDelta = FoldOutSize;
+        card.AnchoredPosition = FoldOutTop;
+        var back = card.GameObject.AddComponent<Image>();
+        back.Sprite = ScreenKit.Sprite("panel");
+        back.Type = ImageType.Sliced;
+        SettingsPanelTemplate.Shortcut(card, "btn-settings", "hud-settings-main", 0, ShortcutSize, ShortcutPitch, panel, static (p, b) => p.OnSettingsButtonPressed(b));
+        SettingsPanelTemplate.Shortcut(card, "btn-help", "hud-settings-help", 1, ShortcutSize, ShortcutPitch, panel, static (p, b) => p.OnHelpButtonPressed(b));
+        SettingsPanelTemplate.Shortcut(card, "btn-exit", "hud-settings-exit", 2, ShortcutSize, ShortcutPitch, panel, static (p, b) => p.OnExitButtonPressed(b));
+        panel.SettingContent = card.GameObject;
+        root.GameObject.GetComponent<Image>()!.Enabled = false;
+        root.GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
+        card.GameObject.SetActive(false);
+        return panel;
+    }
+
     /// <summary>A round tab with its icon, bound to the panel's tab handler.</summary>
-    private static Image Tab(Transform holder, RightSide_Panel panel, string name, string icon, string tab)
+    private static Image Tab(Transform holder, RightSide_Panel panel, string name, string icon, Action<RightSide_Panel, GameObject> tap)
     {
         var disc = GameObject.CreateRect(name, holder).AddComponent<Image>();
         disc.Sprite = panel.sprite_disable;
@@ -93,7 +129,7 @@ public static class SidePanelTemplates
         picture.RaycastTarget = false;
         picture.RectTransform.SizeDelta = new Vector2(56, 56);
         var button = disc.GameObject.AddComponent<Button>();
-        ScreenKit.OnClick<RightSide_Panel>(button, panel, (p, _) => p.SetPanelActive(tab));
+        ScreenKit.OnClick(button, panel, tap);
         return disc;
     }
 
