@@ -60,7 +60,7 @@ public sealed class SettingsFoldOutTests
     }
 
     [Fact]
-    public void Help_opens_the_help_screen_from_a_fresh_map()
+    public void Help_opens_the_help_screen_over_the_fold_out_and_exit_folds_it_away()
     {
         using var map = MapGame.Open();
         var game = map.Game;
@@ -69,8 +69,17 @@ public sealed class SettingsFoldOutTests
         game.Advance(1f);
         game.Tap(Card + "btn-help");
         game.Advance(2f);
-
         Assert.Equal(TutorialTemplates.HelpScreenName, game.Stack.PeekScreenName());
+        game.PressBack();
+        game.Advance(1.5f);
+        Assert.Equal(EpisodeScreen.ScreenName, game.Stack.PeekScreenName());
+
+        // The help came up over the fold-out, which waits open under it.
+        game.Tap(Card + "btn-exit");
+        game.Advance(3f);
+        var foldOut = EpisodeScreen.instance!.GetComponentInChildren<SettingsPanel>(true)!;
+        Assert.False(foldOut.isPanelOpen);
+        Assert.False(foldOut.SettingContent!.ActiveSelf);
     }
 
     private static RectF Clip(RectF r, RectF by)
