@@ -218,6 +218,20 @@ internal static class DriverProcess
     }
 
     /// <summary>
+    /// A later start of one computer, the data folder <paramref name="device"/> under <paramref name="dir"/>, playing
+    /// <paramref name="script"/> against the stack of <paramref name="cloudSettings"/>; it must end well, and its output
+    /// comes back with plain line ends.
+    /// </summary>
+    public static string DeviceStart(string dir, string device, string script, string cloudSettings)
+    {
+        var scriptFile = Path.Combine(dir, "script-" + device + "-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
+        File.WriteAllText(scriptFile, script + "quit\n");
+        var run = LaterStart(["--headless", "--data-dir", Path.Combine(dir, device), "--script", scriptFile, "--cloud", cloudSettings]);
+        Assert.True(run.Code == 0, run.Out + run.Err);
+        return (run.Out + run.Err).ReplaceLineEndings("\n");
+    }
+
+    /// <summary>
     /// A later start in a real window of <paramref name="size"/> against the stack of <paramref name="cloudSettings"/>:
     /// the run is written to the test's output and must end well, with no missing template or routine on its road.
     /// </summary>

@@ -293,19 +293,7 @@ public static class EventRowPage
                 return Entered(levels, false);
             }
 
-            try
-            {
-                await stack.Tables.UpdateItemAsync(new UpdateItemRequest
-                {
-                    TableName = profiles, Key = key, UpdateExpression = "SET #e = :new",
-                    ConditionExpression = held == null ? "attribute_exists(Unique_Id) AND attribute_not_exists(#e)" : "#e = :held",
-                    ExpressionAttributeNames = new() { ["#e"] = GiftEntry },
-                    ExpressionAttributeValues = held == null
-                        ? new() { [":new"] = new(prefix + string.Join(",", levels)) }
-                        : new() { [":new"] = new(prefix + string.Join(",", levels)), [":held"] = new(held) },
-                });
-            }
-            catch (ConditionalCheckFailedException)
+            if (!await ReplaceEntry(stack, profiles, key, GiftEntry, held, prefix + string.Join(",", levels)))
             {
                 continue;
             }
@@ -353,17 +341,7 @@ public static class EventRowPage
                 return Json(new JsonObject { ["joined"] = false, ["choice"] = held[prefix.Length..] });
             }
 
-            try
-            {
-                await stack.Tables.UpdateItemAsync(new UpdateItemRequest
-                {
-                    TableName = profiles, Key = key, UpdateExpression = "SET #e = :new",
-                    ConditionExpression = held == null ? "attribute_exists(Unique_Id) AND attribute_not_exists(#e)" : "#e = :held",
-                    ExpressionAttributeNames = new() { ["#e"] = LevelEntry },
-                    ExpressionAttributeValues = held == null ? new() { [":new"] = new(prefix + choice) } : new() { [":new"] = new(prefix + choice), [":held"] = new(held) },
-                });
-            }
-            catch (ConditionalCheckFailedException)
+            if (!await ReplaceEntry(stack, profiles, key, LevelEntry, held, prefix + choice))
             {
                 continue;
             }
@@ -373,6 +351,35 @@ public static class EventRowPage
         }
 
         return PlayerRowPages.Answer(409, "the entry changed meanwhile; send it again");
+    }
+
+    /// <summary>
+    /// Sets the profile row's event entry <paramref name="attribute"/> to <paramref name="value"/> only while it still
+    /// holds what was read (<paramref name="held"/>, or nothing); false when another request changed it meanwhile.
+    /// </summary>
+    private static async Task<bool> ReplaceEntry(StackSetup stack, string profiles, Dictionary<string, AttributeValue> key, string attribute, string? held, string value)
+    {
+        var values = new Dictionary<string, AttributeValue> { [":new"] = new(value) };
+        if (held != null)
+        {
+            values[":held"] = new(held);
+        }
+
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = profiles, Key = key, UpdateExpression = "SET #e = :new",
+                ConditionExpression = held == null ? "attribute_exists(Unique_Id) AND attribute_not_exists(#e)" : "#e = :held",
+                ExpressionAttributeNames = new() { ["#e"] = attribute },
+                ExpressionAttributeValues = values,
+            });
+            return true;
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The one count of a player's entry in an event; an event row that is gone counts nothing.</summary>

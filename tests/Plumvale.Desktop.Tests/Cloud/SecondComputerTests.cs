@@ -92,14 +92,7 @@ public sealed partial class SecondComputerTests(CloudStack stack) : IDisposable
 
     private static string Balances(string run) => BalancesLine().Matches(run)[^1].Value;
 
-    private string Run(string device, string script)
-    {
-        var scriptFile = Path.Combine(dir, "script-" + device + "-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
-        File.WriteAllText(scriptFile, script + "quit\n");
-        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Path.Combine(dir, device), "--script", scriptFile, "--cloud", stack.SettingsFile]);
-        Assert.True(run.Code == 0, run.Out + run.Err);
-        return (run.Out + run.Err).ReplaceLineEndings("\n");
-    }
+    private string Run(string device, string script) => DriverProcess.DeviceStart(dir, device, script, stack.SettingsFile);
 
     [GeneratedRegex(@"\nidentity: (\S+)")]
     private static partial Regex IdentityLine();

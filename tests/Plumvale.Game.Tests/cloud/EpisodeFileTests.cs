@@ -30,6 +30,7 @@ public sealed class EpisodeFileTests
     [InlineData("Level-401.xml", true)]
     [InlineData("Level-401_EM.xml", true)]
     [InlineData("Level-120_SPL.xml", true)]
+    [InlineData("Level-430_FM.xml", true)]
     [InlineData("Episode-11.xml", true)]
     [InlineData("../Level-401.xml", false)]
     [InlineData("..\\..\\Level-401.xml", false)]

@@ -92,16 +92,29 @@ public sealed class EditorRoundTripTests
         Assert.True(differ.Count == 0, $"{differ.Count} of {count} differ:\n" + string.Join('\n', differ.Take(20)));
     }
 
-    /// <summary>The fixtures that hold every element and every code the reader knows.</summary>
+    /// <summary>
+    /// The fixtures that hold every element and every code the reader knows, and odd documents the game still reads:
+    /// one order number given twice (two orders of it), empty spawner columns with one more than the spawners.
+    /// </summary>
     [Theory]
     [InlineData(Level.LevelFixtures.Basic)]
     [InlineData(Level.LevelFixtures.EveryElement)]
     [InlineData(Level.LevelFixtures.EveryCode)]
     [InlineData(Level.LevelFixtures.Quest)]
-    public void Every_element_survives_a_round_trip(string fixture)
+    [InlineData(Level.LevelFixtures.EveryElement, "Orders/No", "0,13,0,43")]
+    [InlineData(Level.LevelFixtures.EveryElement, "FromTop/Column", ",,,")]
+    [InlineData(Level.LevelFixtures.EveryElement, "FromTop/Interval", "6,4/6/8,5,7")]
+    public void Every_element_survives_a_round_trip(string fixture, string? setting = null, string? value = null)
     {
-        Assert.Null(EditorRoundTrip.Check(Level.LevelFixtures.Load(fixture), Template, fixture));
-        Assert.Equal("", string.Join(", ", EditorRoundTrip.NotInWindows(Level.LevelFixtures.Load(fixture), fixture)));
+        var document = Level.LevelFixtures.Load(fixture);
+        if (setting != null)
+        {
+            document.Root!.Element(setting.Split('/')[0])!.Element(setting.Split('/')[1])!.Value = value!;
+            _ = LevelFile.Read(document, fixture, new Plumvale.Engine.GameRandom(1));
+        }
+
+        Assert.Null(EditorRoundTrip.Check(document, Template, fixture));
+        Assert.Equal("", string.Join(", ", EditorRoundTrip.NotInWindows(document, fixture)));
     }
 
     /// <summary>Mutated documents (elements dropped or doubled, lists cut, odd values) that the game still reads come back the same.</summary>

@@ -1,5 +1,4 @@
 using Plumvale.Game.Tests.SocialNetwork;
-using Plumvale.Services;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game.Tests.Map;
@@ -16,14 +15,7 @@ public sealed class MapOnlineReturnTests : IDisposable
 
     public MapOnlineReturnTests()
     {
-        Constants.isAgeAbove16 = true;
-        Constants.isFacebookAvaiable = true;
-        Constants.AWSSync = false;
-        FakeSocialNetwork? fake = null;
-        game = TestGame.Start(setUp: h => Social.Use(h, fake = new FakeSocialNetwork(h)));
-        net = fake!;
-        FacebookManager.FB_Init();
-        game.Frames(2);
+        (game, net) = FakeSocialNetwork.StartGame();
         FacebookManager.MeId = "m" + Guid.NewGuid().ToString("N")[..8];
     }
 

@@ -6,6 +6,19 @@ namespace Plumvale.Game.Tests.SocialNetwork;
 /// <summary>A social network a test scripts: answers come on the next drain of the main thread, as the real one's do.</summary>
 public sealed class FakeSocialNetwork(GameHost host) : ISocialNetwork
 {
+    /// <summary>A game started for a player over 16, offline of the cloud, on a scripted network that has been set up.</summary>
+    internal static (TestGame Game, FakeSocialNetwork Net) StartGame()
+    {
+        Constants.isAgeAbove16 = true;
+        Constants.isFacebookAvaiable = true;
+        Constants.AWSSync = false;
+        FakeSocialNetwork? fake = null;
+        var game = TestGame.Start(setUp: h => Social.Use(h, fake = new FakeSocialNetwork(h)));
+        FacebookManager.FB_Init();
+        game.Frames(2);
+        return (game, fake!);
+    }
+
     public bool IsReachable { get; set; } = true;
 
     public bool IsInitialized { get; set; } = true;

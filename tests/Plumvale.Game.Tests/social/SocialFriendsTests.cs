@@ -15,14 +15,7 @@ public sealed class SocialFriendsTests : IDisposable
 
     public SocialFriendsTests()
     {
-        Constants.isAgeAbove16 = true;
-        Constants.isFacebookAvaiable = true;
-        Constants.AWSSync = false;
-        FakeSocialNetwork? fake = null;
-        game = TestGame.Start(setUp: h => Social.Use(h, fake = new FakeSocialNetwork(h)));
-        net = fake!;
-        FacebookManager.FB_Init();
-        game.Frames(2);
+        (game, net) = FakeSocialNetwork.StartGame();
         FacebookManager.MeId = "500";
         FacebookManager.MeName = "Ada Lovelace";
     }

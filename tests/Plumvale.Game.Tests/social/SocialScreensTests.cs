@@ -1,5 +1,4 @@
 using Plumvale.Engine;
-using Plumvale.Services;
 
 namespace Plumvale.Game.Tests.SocialNetwork;
 
@@ -12,14 +11,7 @@ public sealed class SocialScreensTests : IDisposable
 
     public SocialScreensTests()
     {
-        Constants.isAgeAbove16 = true;
-        Constants.isFacebookAvaiable = true;
-        Constants.AWSSync = false;
-        FakeSocialNetwork? fake = null;
-        game = TestGame.Start(setUp: h => Social.Use(h, fake = new FakeSocialNetwork(h)));
-        net = fake!;
-        FacebookManager.FB_Init();
-        game.Frames(2);
+        (game, net) = FakeSocialNetwork.StartGame();
         FacebookManager.MeId = "500";
         FacebookManager.MeName = "Ada Lovelace";
     }

@@ -30,8 +30,8 @@ public static partial class RemoteFiles
     /// <summary>The most pages one listing reads (the store answers up to 1000 keys a page).</summary>
     public const int MaxListingPages = 8;
 
-    /// <summary>A level file as the level reader names it: "Level-401.xml", "Level-401_EM.xml", "Level-120_SPL.xml".</summary>
-    [GeneratedRegex(@"^Level-(?<level>[0-9]{1,5})(?<suffix>_(?:E|EM|M|MP|H|SPL))?\.xml$", RegexOptions.CultureInvariant)]
+    /// <summary>A level file as the level reader names it: "Level-401.xml", "Level-401_EM.xml", "Level-120_SPL.xml", a cage day's "Level-430_FM.xml".</summary>
+    [GeneratedRegex(@"^Level-(?<level>[0-9]{1,5})(?<suffix>_(?:E|EM|M|MP|H|SPL|FM))?\.xml$", RegexOptions.CultureInvariant)]
     private static partial Regex LevelName();
 
     /// <summary>An episode file: "Episode-11.xml".</summary>

@@ -100,6 +100,12 @@ public sealed partial class EditorLevel
     /// <summary>"Counter" values of the document beyond its counter spawners' (unused in play, written back as they came).</summary>
     public List<string> TopCounterSurplus { get; } = [];
 
+    /// <summary>The spawners whose settings came from the document: an empty column of theirs stays empty.</summary>
+    public HashSet<int> LoadedSpawners { get; } = [];
+
+    /// <summary>"Counts", "Interval" and "Column" values beyond the document's spawners, by element (unused in play, written back as they came).</summary>
+    public Dictionary<string, List<string>> TopSurplus { get; } = [];
+
     // Colour shares per board (board b at b − 1, colour t at t; position 0 unused).
     public bool specifyColorToDisplay;
     public bool[][] ColorToDisplay_new = NewColourFlags();

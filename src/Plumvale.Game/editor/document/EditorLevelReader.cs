@@ -193,9 +193,10 @@ public static partial class EditorLevelReader
         var listed = Items(orders.Element("No")?.Value ?? "").Select(n => IntOr(n, -1)).ToList();
         var counts = Items(orders.Element("Counts")?.Value ?? "");
         var shares = orders.Element("Prob") is { } prob ? Items(prob.Value) : [];
-        if (listed.Any(i => i < 0 || i >= EditorLevel.OrdersNo) || orders.Elements().Any(e => e.Name.LocalName is not ("No" or "Counts" or "Prob")))
+        if (listed.Any(i => i < 0 || i >= EditorLevel.OrdersNo) || listed.Distinct().Count() != listed.Count
+            || orders.Elements().Any(e => e.Name.LocalName is not ("No" or "Counts" or "Prob")))
         {
-            // Orders the editor cannot show stay as they came.
+            // Orders the editor cannot show (one number given twice asks for two orders of it) stay as they came.
             return;
         }
 
@@ -234,14 +235,15 @@ public static partial class EditorLevelReader
 
         taken.Add("FromTop");
         level.fromTop = true;
-        var counts = Items(spawners.Element("Counts")?.Value ?? "");
-        var intervals = Items(spawners.Element("Interval")?.Value ?? "");
-        var columns = spawners.Element("Column") is { } column ? Items(column.Value) : [];
+        // As the game splits them: an empty list is one empty value.
+        List<string> Listed(string name) => spawners.Element(name) is { } e ? [.. e.Value.Split(',').Select(s => s.Trim())] : [];
+        var (counts, intervals, columns) = (Listed("Counts"), Listed("Interval"), Listed("Column"));
         var counters = spawners.Element("Counter") is { } counter ? new Queue<string>(Items(counter.Value)) : new Queue<string>();
         for (var i = 0; i < listed.Count; i++)
         {
             var k = listed[i];
             level.top[k] = true;
+            level.LoadedSpawners.Add(k);
             level.topCount[k] = i < counts.Count ? counts[i] : "0";
             level.topInterval[k] = i < intervals.Count ? intervals[i] : "0";
             level.topColumn[k] = i < columns.Count ? columns[i] : "-1";
@@ -252,6 +254,10 @@ public static partial class EditorLevelReader
         }
 
         level.TopCounterSurplus.AddRange(counters);
+        foreach (var (name, values) in new[] { ("Counts", counts), ("Interval", intervals), ("Column", columns) })
+        {
+            level.TopSurplus[name] = [.. values.Skip(listed.Count)];
+        }
     }
 
     private static void ReadCandySettings(EditorLevel level, XElement root, HashSet<string> taken)

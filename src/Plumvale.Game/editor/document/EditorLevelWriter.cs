@@ -180,8 +180,9 @@ public static partial class EditorLevelWriter
 
     private static void WriteOrders(EditorLevel level, XElement root, bool hasJam, int usable)
     {
-        if (!level.order)
+        if (!level.order || level.Kept.Exists(e => e.Name.LocalName == "Orders"))
         {
+            // Orders kept as they came are written with the other kept settings, once.
             return;
         }
 
@@ -231,18 +232,24 @@ public static partial class EditorLevelWriter
         {
             level.topCount[k] = Default(level.topCount[k], "3", zero: true);
             level.topInterval[k] = Default(level.topInterval[k], "10", zero: true);
-            level.topColumn[k] = Default(level.topColumn[k], "-1", zero: false);
+            if (!level.LoadedSpawners.Contains(k))
+            {
+                // The game reads an empty column as every column; a spawner read from the document keeps its own.
+                level.topColumn[k] = Default(level.topColumn[k], "-1", zero: false);
+            }
             if (IsCounterSpawner(k))
             {
                 level.topCounter[k] = Default(level.topCounter[k], k is 1 or 2 or 4 or 8 or 9 or 54 ? "1" : "5", zero: true);
             }
         }
 
+        XElement List(string name, string[] values) =>
+            new(name, string.Join(",", on.Select(k => values[k]).Concat(level.TopSurplus.GetValueOrDefault(name) ?? [])));
         var element = new XElement("FromTop",
             new XElement("No", string.Join(",", on.Select(N))),
-            new XElement("Counts", string.Join(",", on.Select(k => level.topCount[k]))),
-            new XElement("Interval", string.Join(",", on.Select(k => level.topInterval[k]))),
-            new XElement("Column", string.Join(",", on.Select(k => level.topColumn[k]))));
+            List("Counts", level.topCount),
+            List("Interval", level.topInterval),
+            List("Column", level.topColumn));
         var counters = on.Where(IsCounterSpawner).Select(k => level.topCounter[k]).Concat(level.TopCounterSurplus).ToList();
         if (counters.Count > 0)
         {

@@ -105,6 +105,8 @@ public sealed partial class GameEditor
         level.topInterval = EditorLevel.Filled(EditorLevel.FromTopNo, "0");
         level.topCounter = EditorLevel.Filled(EditorLevel.FromTopNo, "0");
         level.topColumn = EditorLevel.Filled(EditorLevel.FromTopNo, "-1");
+        level.LoadedSpawners.Clear();
+        level.TopSurplus.Clear();
         GridChanged();
     }
 }
