@@ -104,7 +104,7 @@ internal static class SettingsPanelTemplate
     }
 
     /// <summary>One of a card's round shortcuts, <paramref name="index"/> places down from its top.</summary>
-    internal static void Shortcut<T>(RectTransform card, string name, string sprite, int index, float size, float pitch, T panel, Action<T, GameObject> handler)
+    internal static RectTransform Shortcut<T>(RectTransform card, string name, string sprite, int index, float size, float pitch, T panel, Action<T, GameObject> handler)
         where T : Behaviour
     {
         var image = GameObject.CreateRect(name, card).AddComponent<Image>();
@@ -114,5 +114,6 @@ internal static class SettingsPanelTemplate
         image.RectTransform.AnchoredPosition = new Vector2(0f, -(size / 2f) - ShortcutTopGap - (index * pitch));
         var button = image.GameObject.AddComponent<Button>();
         ScreenKit.OnClick(button, panel, handler);
+        return image.RectTransform;
     }
 }

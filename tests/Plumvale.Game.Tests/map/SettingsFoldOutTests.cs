@@ -1,3 +1,4 @@
+using Plumvale.Art.Clips;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 
@@ -5,7 +6,8 @@ namespace Plumvale.Game.Tests.Map;
 
 /// <summary>
 /// The map's gear folds out its three shortcuts whole, on screen and clear of every level button and map control in
-/// both orientations; Settings opens the settings tab, Help the help screen, and the gear again folds it away.
+/// both orientations, with the house banner up or not; Settings opens the settings tab, Help the help screen, and
+/// the gear again folds it away.
 /// </summary>
 public sealed class SettingsFoldOutTests
 {
@@ -14,20 +16,27 @@ public sealed class SettingsFoldOutTests
     private static readonly string[] Shortcuts = ["btn-settings", "btn-help", "btn-exit"];
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(960, 540)]
-    public void The_gear_folds_out_three_clear_shortcuts_and_Settings_opens_the_settings(int width, int height)
+    [InlineData(540, 960, false)]
+    [InlineData(960, 540, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(960, 540, true)]
+    public void The_gear_folds_out_three_clear_shortcuts_and_Settings_opens_the_settings(int width, int height, bool banner)
     {
         using var map = MapGame.Open(width, height, setUp: () => SettingsTemplates.Register(GameHost.Current.Resources));
         var game = map.Game;
         var foldOut = EpisodeScreen.instance!.GetComponentInChildren<SettingsPanel>(true)!;
+        var house = banner ? BannerUp(game) : null;
 
         game.Tap(Gear);
         game.Advance(1f);
         Assert.True(foldOut.isPanelOpen);
         var screen = new RectF(0, 0, width, height);
         var view = ScreenRects.Of(map.Manager.currentScrollrect!.Viewport!);
+        var card = ScreenRects.Of(foldOut.SettingContent!.RectTransform!);
+        var strip = house is { } h ? ScreenRects.Of(h.AdViewPanel!) : default;
+        Assert.False(card.Overlaps(strip), $"the card {card} meets the banner {strip}");
         var others = EpisodeScreen.instance.GetComponentsInChildren<Button>(false)
+            .Concat(house?.GetComponentsInChildren<Button>(false) ?? [])
             .Where(b => !b.Transform.IsChildOf(foldOut.Transform))
             .Select(b => (b.GameObject.Name, Rect: Clip(ScreenRects.Of(b.GameObject.RectTransform!), b.GameObject.Name.StartsWith("Level-", StringComparison.Ordinal) ? view : screen)))
             .Where(o => o.Rect.Width > 0 && o.Rect.Height > 0)
@@ -80,6 +89,24 @@ public sealed class SettingsFoldOutTests
         var foldOut = EpisodeScreen.instance!.GetComponentInChildren<SettingsPanel>(true)!;
         Assert.False(foldOut.isPanelOpen);
         Assert.False(foldOut.SettingContent!.ActiveSelf);
+    }
+
+    /// <summary>The house banner along the bottom of the map, as a player over 16 who does not pay sees it.</summary>
+    private static StaticBannerAdsController BannerUp(TestGame game)
+    {
+        TestAds.Start(game.Host);
+        var house = StaticBannerAdsController.Ensure();
+        game.Frames(2);
+        var (w, h) = HouseBannerArt.Sizes[(int)BannerAdType.HorizontalBanner];
+        foreach (var entry in house._lstBannerAdsData)
+        {
+            entry.horizontalBannerImages = Sprite.Whole("banner", new Texture("banner", w, h, new byte[w * h * 4]));
+        }
+
+        house.Judge();
+        game.Advance(1f);
+        Assert.True(house.isCurrentlyShowAds, house.LastPlace);
+        return house;
     }
 
     private static RectF Clip(RectF r, RectF by)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumvale.Engine;
 using Quorlex.Controllers;
 
@@ -6,6 +7,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// The map's settings fold-out: the side panel's gear opens a card of three shortcuts under the side tabs (the
 /// settings tab, the help screen, leaving the map), and a tap outside the card or on the gear again folds it away.
+/// The card stands in the right column, where the page's levels never go, between the tabs and the house banner's
+/// strip when that runs under the column; where that room is short of the card, the card shrinks to it.
 /// </summary>
 public class SettingsPanel : FoldOutPanel
 {
@@ -14,6 +17,15 @@ public class SettingsPanel : FoldOutPanel
     private const float ShortcutDelay = 0.5f;
     private const float ExitDelay = 0.7f;
     private const float HelpLoadTime = 0.7f;
+
+    /// <summary>Design units kept between the card and the tabs over it or the banner under it.</summary>
+    private const float Clearance = 6f;
+
+    /// <summary>
+    /// The least the card shrinks to: the banner stands under the column's lowest tab, so the room is never nearly
+    /// this short; a stranger screen keeps a card that can still be tapped.
+    /// </summary>
+    private const float LeastScale = 0.5f;
 
     /// <summary>The side panel whose settings tab the Settings shortcut opens.</summary>
     public RightSide_Panel? SidePanel;
@@ -56,7 +68,51 @@ public class SettingsPanel : FoldOutPanel
         }
     }
 
-    public void ActivateSettingsPanel() => ShowCard();
+    public void ActivateSettingsPanel()
+    {
+        ShowCard();
+        PlaceCard();
+    }
+
+    /// <summary>The tabs and the banner move with a turn of the screen or a banner coming: the open card follows.</summary>
+    protected override void LateUpdate()
+    {
+        if (isPanelOpen)
+        {
+            PlaceCard();
+        }
+    }
+
+    /// <summary>Hangs the card under the tabs, above the house banner when it stands under the column.</summary>
+    internal void PlaceCard()
+    {
+        if (SettingContent?.RectTransform is not { } card || Transform is not RectTransform root
+            || SidePanel?.Transform.Find("right-side-panel") is not RectTransform tabs || !tabs.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var screen = ScreenRects.Of(root);
+        if (screen.Height <= 0f)
+        {
+            return;
+        }
+
+        // Design units of the card's parent (the whole map) per window pixel.
+        var units = root.Rect.Height / screen.Height;
+        var column = ScreenRects.Of(tabs);
+        var top = ((column.Y - screen.Y) * units) - Clearance;
+        var floor = Clearance;
+        if (StaticBannerAdsController.Instance is { isCurrentlyShowAds: true, AdViewPanel: { } banner } && banner.GameObject.ActiveInHierarchy
+            && ScreenRects.Of(banner) is var strip && strip.X < column.XMax && strip.XMax > column.X)
+        {
+            floor += (strip.YMax - screen.Y) * units;
+        }
+
+        var scale = Math.Clamp((top - floor) / card.SizeDelta.Y, LeastScale, 1f);
+        card.AnchoredPosition = new Vector2(-EpisodeScreenTemplate.RightColumnWidth / 2f, top);
+        card.LocalScale = new Vector3(scale, scale, 1f);
+    }
 
     public void DeactivateSettingsPanel() => HideCard();
 

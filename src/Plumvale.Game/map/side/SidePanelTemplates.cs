@@ -15,11 +15,14 @@ public static class SidePanelTemplates
     private const float SlideTime = 0.35f;
     private static readonly Vector2 TabSize = new(96, 96);
 
-    /// <summary>The fold-out's card: in the column's middle, just under the tab holder at its tallest.</summary>
-    private static readonly Vector2 FoldOutSize = new(96, 188);
-    private static readonly Vector2 FoldOutTop = new(-EpisodeScreenTemplate.RightColumnWidth / 2f, -318f);
+    /// <summary>
+    /// The fold-out's card: two shortcuts over one, as wide as the right column, so that it fits the column's room
+    /// under the tabs without reaching over the page's levels.
+    /// </summary>
     private const float ShortcutSize = 52f;
-    private const float ShortcutPitch = 58f;
+    private const float ShortcutGap = 6f;
+    private const float CardRim = 8f;
+    private static readonly Vector2 FoldOutSize = new((2 * ShortcutSize) + ShortcutGap + (2 * CardRim));
 
     public static void Register(ResourceRegistry r)
     {
@@ -91,27 +94,30 @@ public static class SidePanelTemplates
 
     /// <summary>
     /// The settings fold-out "SettingsPanel": the dimming over the map and the card "SettingContent" with
-    /// "btn-settings", "btn-help" and "btn-exit", in the right column under the tabs, where no level button goes.
+    /// "btn-settings" and "btn-help" side by side over "btn-exit", which the panel hangs under the tabs.
     /// </summary>
     private static SettingsPanel SettingsFoldOut(Transform map)
     {
         var root = SettingsPanelTemplate.Backdrop<SettingsPanel>(nameof(SettingsPanel), map, static p => p.OnSettingsMainButtonPressed(false), out var panel);
         var card = GameObject.CreateRect("SettingContent", root).RectTransform!;
-        card.AnchorMin = card.AnchorMax = new Vector2(1f, 0.5f);
+        card.AnchorMin = card.AnchorMax = new Vector2(1f, 0f);
         card.Pivot = new Vector2(0.5f, 1f);
         card.SizeDelta = FoldOutSize;
-        card.AnchoredPosition = FoldOutTop;
         var back = card.GameObject.AddComponent<Image>();
         back.Sprite = ScreenKit.Sprite("panel");
         back.Type = ImageType.Sliced;
-        SettingsPanelTemplate.Shortcut(card, "btn-settings", "hud-settings-main", 0, ShortcutSize, ShortcutPitch, panel, static (p, b) => p.OnSettingsButtonPressed(b));
-        SettingsPanelTemplate.Shortcut(card, "btn-help", "hud-settings-help", 1, ShortcutSize, ShortcutPitch, panel, static (p, b) => p.OnHelpButtonPressed(b));
-        SettingsPanelTemplate.Shortcut(card, "btn-exit", "hud-settings-exit", 2, ShortcutSize, ShortcutPitch, panel, static (p, b) => p.OnExitButtonPressed(b));
+        const float Beside = (ShortcutSize + ShortcutGap) / 2f;
+        Place(SettingsPanelTemplate.Shortcut(card, "btn-settings", "hud-settings-main", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnSettingsButtonPressed(b)), -Beside, 0);
+        Place(SettingsPanelTemplate.Shortcut(card, "btn-help", "hud-settings-help", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnHelpButtonPressed(b)), Beside, 0);
+        Place(SettingsPanelTemplate.Shortcut(card, "btn-exit", "hud-settings-exit", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnExitButtonPressed(b)), 0f, 1);
         panel.SettingContent = card.GameObject;
         root.GameObject.GetComponent<Image>()!.Enabled = false;
         root.GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
         card.GameObject.SetActive(false);
         return panel;
+
+        static void Place(RectTransform shortcut, float x, int row) =>
+            shortcut.AnchoredPosition = new Vector2(x, -CardRim - (ShortcutSize / 2f) - (row * (ShortcutSize + ShortcutGap)));
     }
 
     /// <summary>A round tab with its icon, bound to the panel's tab handler.</summary>
