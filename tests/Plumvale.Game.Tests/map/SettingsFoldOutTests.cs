@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumvale.Art.Clips;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
@@ -25,6 +26,14 @@ public sealed class SettingsFoldOutTests
         using var map = MapGame.Open(width, height, setUp: () => SettingsTemplates.Register(GameHost.Current.Resources));
         var game = map.Game;
         var foldOut = EpisodeScreen.instance!.GetComponentInChildren<SettingsPanel>(true)!;
+        if (width > height)
+        {
+            // The map laid out for landscape, as the window's turn has it: its canvas then keeps the width.
+            OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+            OrientationDetector.Instance.ChangeOrientation();
+            game.Advance(0.5f);
+        }
+
         var house = banner ? BannerUp(game) : null;
 
         game.Tap(Gear);
@@ -41,7 +50,7 @@ public sealed class SettingsFoldOutTests
             .Select(b => (b.GameObject.Name, Rect: Clip(ScreenRects.Of(b.GameObject.RectTransform!), b.GameObject.Name.StartsWith("Level-", StringComparison.Ordinal) ? view : screen)))
             .Where(o => o.Rect.Width > 0 && o.Rect.Height > 0)
             .ToList();
-        var faults = new List<string>();
+        var faults = LayoutCheck.Faults(foldOut.GameObject, new Vector2(width, height)).ToList();
         foreach (var name in Shortcuts)
         {
             var rect = ScreenRects.Of(GameObject.Find(Card + name)!.RectTransform!);
@@ -53,7 +62,7 @@ public sealed class SettingsFoldOutTests
             faults.AddRange(others.Where(o => o.Rect.Overlaps(rect)).Select(o => $"{name} {rect} lies over {o.Name} {o.Rect}"));
         }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"card {card}, tabs {ScreenRects.Of((RectTransform)GameObject.Find("EpisodeScreen/right-side-panel-main/right-side-panel")!.Transform)}\n" + string.Join("\n", faults));
 
         game.Tap(Gear);
         game.Advance(1f);

@@ -7,8 +7,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// The map's settings fold-out: the side panel's gear opens a card of three shortcuts under the side tabs (the
 /// settings tab, the help screen, leaving the map), and a tap outside the card or on the gear again folds it away.
-/// The card stands in the right column, where the page's levels never go, between the tabs and the house banner's
-/// strip when that runs under the column; where that room is short of the card, the card shrinks to it.
+/// The card opens as a row beside the gear, out of the right column's edge: in landscape the column holds no room
+/// under its tabs, which reach down to the house banner's strip, and a card there would lie under the banner.
 /// </summary>
 public class SettingsPanel : FoldOutPanel
 {
@@ -18,14 +18,8 @@ public class SettingsPanel : FoldOutPanel
     private const float ExitDelay = 0.7f;
     private const float HelpLoadTime = 0.7f;
 
-    /// <summary>Design units kept between the card and the tabs over it or the banner under it.</summary>
+    /// <summary>Design units kept between the card and the column beside it, the banner under it or the screen's edge.</summary>
     private const float Clearance = 6f;
-
-    /// <summary>
-    /// The least the card shrinks to: the banner stands under the column's lowest tab, so the room is never nearly
-    /// this short; a stranger screen keeps a card that can still be tapped.
-    /// </summary>
-    private const float LeastScale = 0.5f;
 
     /// <summary>The side panel whose settings tab the Settings shortcut opens.</summary>
     public RightSide_Panel? SidePanel;
@@ -83,11 +77,15 @@ public class SettingsPanel : FoldOutPanel
         }
     }
 
-    /// <summary>Hangs the card under the tabs, above the house banner when it stands under the column.</summary>
+    /// <summary>
+    /// Sets the card beside the gear, its right edge at the column's left, at the gear's height; lifted over the house
+    /// banner should the banner ever reach that high beside the column, and kept under the screen's top.
+    /// </summary>
     internal void PlaceCard()
     {
         if (SettingContent?.RectTransform is not { } card || Transform is not RectTransform root
-            || SidePanel?.Transform.Find("right-side-panel") is not RectTransform tabs || !tabs.GameObject.ActiveInHierarchy)
+            || SidePanel?.Transform.Find("right-side-panel") is not RectTransform tabs || !tabs.GameObject.ActiveInHierarchy
+            || SidePanel.SettingsButton?.RectTransform is not { } gear)
         {
             return;
         }
@@ -101,17 +99,18 @@ public class SettingsPanel : FoldOutPanel
         // Design units of the card's parent (the whole map) per window pixel.
         var units = root.Rect.Height / screen.Height;
         var column = ScreenRects.Of(tabs);
-        var top = ((column.Y - screen.Y) * units) - Clearance;
-        var floor = Clearance;
+        var right = ((column.X - screen.XMax) * units) - Clearance;
+        var half = card.SizeDelta.Y / 2f;
+        var middle = (ScreenRects.Of(gear).Center.Y - screen.Y) * units;
+        var left = column.X - ((card.SizeDelta.X + Clearance) / units);
         if (StaticBannerAdsController.Instance is { isCurrentlyShowAds: true, AdViewPanel: { } banner } && banner.GameObject.ActiveInHierarchy
-            && ScreenRects.Of(banner) is var strip && strip.X < column.XMax && strip.XMax > column.X)
+            && ScreenRects.Of(banner) is var strip && strip.X < column.X && strip.XMax > left)
         {
-            floor += (strip.YMax - screen.Y) * units;
+            middle = MathF.Max(middle, ((strip.YMax - screen.Y) * units) + Clearance + half);
         }
 
-        var scale = Math.Clamp((top - floor) / card.SizeDelta.Y, LeastScale, 1f);
-        card.AnchoredPosition = new Vector2(-EpisodeScreenTemplate.RightColumnWidth / 2f, top);
-        card.LocalScale = new Vector3(scale, scale, 1f);
+        middle = MathF.Min(middle, root.Rect.Height - Clearance - half);
+        card.AnchoredPosition = new Vector2(right, middle);
     }
 
     public void DeactivateSettingsPanel() => HideCard();

@@ -15,14 +15,11 @@ public static class SidePanelTemplates
     private const float SlideTime = 0.35f;
     private static readonly Vector2 TabSize = new(96, 96);
 
-    /// <summary>
-    /// The fold-out's card: two shortcuts over one, as wide as the right column, so that it fits the column's room
-    /// under the tabs without reaching over the page's levels.
-    /// </summary>
+    /// <summary>The fold-out's card: its three shortcuts in a row, which opens beside the gear.</summary>
     private const float ShortcutSize = 52f;
     private const float ShortcutGap = 6f;
     private const float CardRim = 8f;
-    private static readonly Vector2 FoldOutSize = new((2 * ShortcutSize) + ShortcutGap + (2 * CardRim));
+    private static readonly Vector2 FoldOutSize = new((3 * ShortcutSize) + (2 * ShortcutGap) + (2 * CardRim), ShortcutSize + (2 * CardRim));
 
     public static void Register(ResourceRegistry r)
     {
@@ -94,30 +91,32 @@ public static class SidePanelTemplates
 
     /// <summary>
     /// The settings fold-out "SettingsPanel": the dimming over the map and the card "SettingContent" with
-    /// "btn-settings" and "btn-help" side by side over "btn-exit", which the panel hangs under the tabs.
+    /// "btn-settings", "btn-help" and "btn-exit" in a row, which the panel opens beside the gear.
     /// </summary>
     private static SettingsPanel SettingsFoldOut(Transform map)
     {
         var root = SettingsPanelTemplate.Backdrop<SettingsPanel>(nameof(SettingsPanel), map, static p => p.OnSettingsMainButtonPressed(false), out var panel);
         var card = GameObject.CreateRect("SettingContent", root).RectTransform!;
         card.AnchorMin = card.AnchorMax = new Vector2(1f, 0f);
-        card.Pivot = new Vector2(0.5f, 1f);
+        card.Pivot = new Vector2(1f, 0.5f);
         card.SizeDelta = FoldOutSize;
         var back = card.GameObject.AddComponent<Image>();
         back.Sprite = ScreenKit.Sprite("panel");
         back.Type = ImageType.Sliced;
-        const float Beside = (ShortcutSize + ShortcutGap) / 2f;
-        Place(SettingsPanelTemplate.Shortcut(card, "btn-settings", "hud-settings-main", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnSettingsButtonPressed(b)), -Beside, 0);
-        Place(SettingsPanelTemplate.Shortcut(card, "btn-help", "hud-settings-help", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnHelpButtonPressed(b)), Beside, 0);
-        Place(SettingsPanelTemplate.Shortcut(card, "btn-exit", "hud-settings-exit", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnExitButtonPressed(b)), 0f, 1);
+        Place(SettingsPanelTemplate.Shortcut(card, "btn-settings", "hud-settings-main", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnSettingsButtonPressed(b)), -1);
+        Place(SettingsPanelTemplate.Shortcut(card, "btn-help", "hud-settings-help", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnHelpButtonPressed(b)), 0);
+        Place(SettingsPanelTemplate.Shortcut(card, "btn-exit", "hud-settings-exit", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnExitButtonPressed(b)), 1);
         panel.SettingContent = card.GameObject;
         root.GameObject.GetComponent<Image>()!.Enabled = false;
         root.GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
         card.GameObject.SetActive(false);
         return panel;
 
-        static void Place(RectTransform shortcut, float x, int row) =>
-            shortcut.AnchoredPosition = new Vector2(x, -CardRim - (ShortcutSize / 2f) - (row * (ShortcutSize + ShortcutGap)));
+        static void Place(RectTransform shortcut, int column)
+        {
+            shortcut.AnchorMin = shortcut.AnchorMax = new Vector2(0.5f, 0.5f);
+            shortcut.AnchoredPosition = new Vector2(column * (ShortcutSize + ShortcutGap), 0f);
+        }
     }
 
     /// <summary>A round tab with its icon, bound to the panel's tab handler.</summary>
