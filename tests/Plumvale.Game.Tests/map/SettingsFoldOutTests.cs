@@ -62,7 +62,7 @@ public sealed class SettingsFoldOutTests
             faults.AddRange(others.Where(o => o.Rect.Overlaps(rect)).Select(o => $"{name} {rect} lies over {o.Name} {o.Rect}"));
         }
 
-        Assert.True(faults.Count == 0, $"card {card}, tabs {ScreenRects.Of((RectTransform)GameObject.Find("EpisodeScreen/right-side-panel-main/right-side-panel")!.Transform)}\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"the card {card}:\n" + string.Join("\n", faults));
 
         game.Tap(Gear);
         game.Advance(1f);
