@@ -166,6 +166,9 @@ internal static class DriverProcess
     /// <summary>The steps that play the map's first showing of a later start: the map is up.</summary>
     public const string MapUp = "wait-screen EpisodeScreen\n";
 
+    /// <summary>Opens the map's settings as a player does: the gear folds out its shortcuts, then their Settings.</summary>
+    public const string OpenMapSettings = "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1\ntap EpisodeScreen/SettingsPanel/SettingContent/btn-settings\nwait 1.5\n";
+
     /// <summary>
     /// Online, the map first offers the day's reward; a later start with the cloud closes the offer, as a player
     /// who means to do something else does, before its script's first step.

@@ -7,7 +7,7 @@ namespace Plumvale.Desktop.Galleries;
 
 /// <summary>
 /// <c>--scene layout-check</c>: every screen template the game registers opened in portrait and landscape with the
-/// longest language's texts, then the tutorial levels played in with the banner up, its faults written one a line and
+/// longest language's texts, then the map's settings fold-out and the tutorial levels with the banner up, its faults written one a line and
 /// the count last; the run ends with code 1 when any screen has a fault. Headless, it measures texts with the window's
 /// font.
 /// </summary>
@@ -37,6 +37,6 @@ public sealed class LayoutCheckScene : IDesktopScene
     private sealed class Runner : Behaviour
     {
         public void Start(GameHost host, List<string> names) =>
-            StartCoroutine(LayoutCheck.Run(host, names, Console.Out, faults => host.Quit(faults == 0 ? 0 : 1), LayoutCheck.TutorialLevels));
+            StartCoroutine(LayoutCheck.Run(host, names, Console.Out, faults => host.Quit(faults == 0 ? 0 : 1), LayoutCheck.TutorialLevels, mapFoldOut: true));
     }
 }

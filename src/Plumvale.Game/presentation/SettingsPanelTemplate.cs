@@ -17,6 +17,9 @@ internal static class SettingsPanelTemplate
     private const float GearSize = 50f;
     private const float ShortcutSize = 70f;
     private const float ShortcutPitch = 82f;
+
+    /// <summary>The room above a card's first shortcut.</summary>
+    private const float ShortcutTopGap = 13f;
     private static readonly Vector2 CardSize = new(96, 262);
 
     /// <summary>The gear's corner: the portrait bar's upper right, the landscape column's upper left.</summary>
@@ -32,27 +35,14 @@ internal static class SettingsPanelTemplate
     /// <summary>Adds the drop-down to the level screen, closed.</summary>
     public static SettingsPanel_GamePlay Add(Transform screen)
     {
-        var root = GameObject.CreateRect(Name, screen).RectTransform!;
-        root.AnchorMin = Vector2.Zero;
-        root.AnchorMax = Vector2.One;
-        root.SizeDelta = Vector2.Zero;
-        var dim = root.GameObject.AddComponent<Image>();
-        // A picture rather than a plain fill, so the dimming keeps its place among the screen's pictures when drawn.
-        dim.Sprite = ScreenKit.Sprite("dimSheet");
-        dim.Color = Dim;
-        var outside = root.GameObject.AddComponent<Button>();
-        outside.Transition = Transition.None;
-        root.GameObject.AddComponent<BoxCollider2D>();
-        var panel = root.GameObject.AddComponent<SettingsPanel_GamePlay>();
-        ScreenKit.OnClick<SettingsPanel_GamePlay>(outside, panel, static (p, _) => p.OnSettingsMainButtonPressed(false));
-
+        var root = Backdrop<SettingsPanel_GamePlay>(Name, screen, static p => p.OnSettingsMainButtonPressed(false), out var panel);
         var card = Corner("SettingContent", root, CardPortrait, CardLandscape, CardSize, new Vector2(0.5f, 1f));
         var back = card.GameObject.AddComponent<Image>();
         back.Sprite = ScreenKit.Sprite("panel");
         back.Type = ImageType.Sliced;
-        Shortcut(card, "btn-settings", "hud-settings-main", 0, panel, static (p, b) => p.OnSettingsButtonPressed(b));
-        Shortcut(card, "btn-help", "hud-settings-help", 1, panel, static (p, b) => p.OnHelpButtonPressed(b));
-        Shortcut(card, "btn-exit", "hud-settings-exit", 2, panel, static (p, b) => p.OnExitButtonPressed(b));
+        Shortcut(card, "btn-settings", "hud-settings-main", 0, ShortcutSize, ShortcutPitch, panel, static (p, b) => p.OnSettingsButtonPressed(b));
+        Shortcut(card, "btn-help", "hud-settings-help", 1, ShortcutSize, ShortcutPitch, panel, static (p, b) => p.OnHelpButtonPressed(b));
+        Shortcut(card, "btn-exit", "hud-settings-exit", 2, ShortcutSize, ShortcutPitch, panel, static (p, b) => p.OnExitButtonPressed(b));
         panel.SettingContent = card.GameObject;
 
         var gear = Corner("btn-settings-main", root, GearPortrait, GearLandscape, new Vector2(GearSize, GearSize), new Vector2(0.5f, 0.5f));
@@ -65,7 +55,7 @@ internal static class SettingsPanelTemplate
         button.TargetGraphic = picture;
         ScreenKit.OnClick<SettingsPanel_GamePlay>(button, panel, static (p, _) => p.OnSettingsMainButtonPressed(false));
 
-        dim.Enabled = false;
+        root.GameObject.GetComponent<Image>()!.Enabled = false;
         root.GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
         card.GameObject.SetActive(false);
         return panel;
@@ -90,14 +80,40 @@ internal static class SettingsPanelTemplate
         return r;
     }
 
-    private static void Shortcut(RectTransform card, string name, string sprite, int index, SettingsPanel_GamePlay panel, Action<SettingsPanel_GamePlay, GameObject> handler)
+    /// <summary>
+    /// A fold-out's root over the whole of <paramref name="screen"/>: its dimming picture and the catcher of taps
+    /// outside the card, both off until it opens, and the panel behaviour those taps reach.
+    /// </summary>
+    internal static RectTransform Backdrop<T>(string name, Transform screen, Action<T> outsideTap, out T panel)
+        where T : Behaviour, new()
+    {
+        var root = GameObject.CreateRect(name, screen).RectTransform!;
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        root.SizeDelta = Vector2.Zero;
+        var dim = root.GameObject.AddComponent<Image>();
+        // A picture rather than a plain fill, so the dimming keeps its place among the screen's pictures when drawn.
+        dim.Sprite = ScreenKit.Sprite("dimSheet");
+        dim.Color = Dim;
+        var outside = root.GameObject.AddComponent<Button>();
+        outside.Transition = Transition.None;
+        root.GameObject.AddComponent<BoxCollider2D>();
+        panel = root.GameObject.AddComponent<T>();
+        ScreenKit.OnClick<T>(outside, panel, (p, _) => outsideTap(p));
+        return root;
+    }
+
+    /// <summary>One of a card's round shortcuts, <paramref name="index"/> places down from its top.</summary>
+    internal static RectTransform Shortcut<T>(RectTransform card, string name, string sprite, int index, float size, float pitch, T panel, Action<T, GameObject> handler)
+        where T : Behaviour
     {
         var image = GameObject.CreateRect(name, card).AddComponent<Image>();
         image.Sprite = ScreenKit.Sprite(sprite);
         image.RectTransform.AnchorMin = image.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        image.RectTransform.SizeDelta = new Vector2(ShortcutSize, ShortcutSize);
-        image.RectTransform.AnchoredPosition = new Vector2(0f, -48f - (index * ShortcutPitch));
+        image.RectTransform.SizeDelta = new Vector2(size, size);
+        image.RectTransform.AnchoredPosition = new Vector2(0f, -(size / 2f) - ShortcutTopGap - (index * pitch));
         var button = image.GameObject.AddComponent<Button>();
         ScreenKit.OnClick(button, panel, handler);
+        return image.RectTransform;
     }
 }

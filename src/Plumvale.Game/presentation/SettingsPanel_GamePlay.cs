@@ -1,5 +1,4 @@
 using Plumvale.Engine;
-using Plumvale.Engine.UI;
 using Quorlex.Controllers;
 
 namespace Plumvale.Game;
@@ -9,25 +8,16 @@ namespace Plumvale.Game;
 /// screen, the help screen and leaving the level, and holds the level still while it is open. A tap outside the
 /// card closes it, as the gear does. Opening or closing it from the gear moves the booster panel aside or back.
 /// </summary>
-public partial class SettingsPanel_GamePlay : Behaviour
+public partial class SettingsPanel_GamePlay : FoldOutPanel
 {
     /// <summary>The screens the shortcuts open, with the loading screen over them for this long.</summary>
     public const string SettingsScreen = "Settings";
     public const string HelpScreen = "Help";
     private const float ScreenLoadTime = 0.7f;
 
-    /// <summary>The gear's input lock (× the level's time factor), and a shortcut's lock and delay (unscaled).</summary>
+    /// <summary>The gear's input lock (× the level's time factor), and a shortcut's delay (unscaled).</summary>
     private const float ToggleLock = 0.6f;
-    private const float ShortcutLock = 0.5f;
     private const float ShortcutDelay = 0.5f;
-
-    /// <summary>Seconds the card takes to leave once closed, before it is hidden.</summary>
-    private const float CloseTime = 0.35f;
-
-    /// <summary>The card with the shortcuts.</summary>
-    public GameObject? SettingContent;
-
-    public bool isPanelOpen;
 
     /// <summary>The gear's press; <paramref name="ignoreTouch"/> acts even while input is locked.</summary>
     public void OnSettingsMainButtonPressed(bool ignoreTouch)
@@ -78,15 +68,12 @@ public partial class SettingsPanel_GamePlay : Behaviour
     /// <summary>Open: the level holds still, the card shows and taps outside it close it.</summary>
     public void ActivateSettingsPanel()
     {
-        CancelInvoke(nameof(DisableSettingsContent));
         if (GamePlayUI.instance is { } ui)
         {
             ui.isGamePaused = true;
         }
 
-        SettingContent?.SetActive(true);
-        isPanelOpen = true;
-        SetCatcher(image: true, collider: true);
+        ShowCard();
     }
 
     /// <summary>Closed: the level goes on, and the card hides once it has left.</summary>
@@ -97,23 +84,15 @@ public partial class SettingsPanel_GamePlay : Behaviour
             ui.isGamePaused = false;
         }
 
-        isPanelOpen = false;
-        SetCatcher(image: true, collider: false);
-        Invoke(nameof(DisableSettingsContent), CloseTime);
+        HideCard();
         MatchIndicator.instance?.StartHint();
     }
 
-    public void DisableSettingsContent()
-    {
-        SetCatcher(image: false, collider: false);
-        SettingContent?.SetActive(false);
-    }
+    public void OnSettingsButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.Circlebutton_orange, nameof(OnSetting), ShortcutDelay);
 
-    public void OnSettingsButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, nameof(OnSetting));
+    public void OnHelpButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.Circlebutton_orange, nameof(OnHelp), ShortcutDelay);
 
-    public void OnHelpButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, nameof(OnHelp));
-
-    public void OnExitButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, nameof(OnExit));
+    public void OnExitButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.Circlebutton_orange, nameof(OnExit), ShortcutDelay);
 
     /// <summary>The settings screen, the drop-down closed behind it.</summary>
     public void OnSetting()
@@ -136,49 +115,12 @@ public partial class SettingsPanel_GamePlay : Behaviour
     {
     }
 
-    protected override void Awake()
-    {
-        isPanelOpen = false;
-        SetCatcher(image: false, collider: false);
-        SettingContent?.SetActive(false);
-    }
-
-    private void Shortcut(GameObject clickedButton, string action)
-    {
-        if (!InputController.canInput)
-        {
-            return;
-        }
-
-        InputController.DisableInputForDelay(ShortcutLock);
-        if (UIAudioController.HasInstance)
-        {
-            UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.Circlebutton_orange, true);
-        }
-
-        Invoke(action, ShortcutDelay);
-    }
-
     private static void OpenScreen(string name)
     {
         if (!StackManager.HasInstance || StackManager.Instance.SpawnUIScreen(name, true, ScreenLoadTime, true) == null)
         {
             // A screen this game does not have yet: say so rather than do nothing.
             Log.WarnOnce($"the level's settings drop-down has no screen '{name}' to open");
-        }
-    }
-
-    /// <summary>The dimming behind the card, and the catcher of taps outside it.</summary>
-    private void SetCatcher(bool image, bool collider)
-    {
-        if (GetComponent<Image>() is { } dim)
-        {
-            dim.Enabled = image;
-        }
-
-        if (GetComponent<BoxCollider2D>() is { } catcher)
-        {
-            catcher.Enabled = collider;
         }
     }
 }

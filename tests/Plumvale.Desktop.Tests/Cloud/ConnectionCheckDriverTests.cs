@@ -68,7 +68,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
             + "tap MainMenu/MainMenuContent/btn-play\nwait-screen EpisodeScreen\nwait 10\ndump screens\n"
             + (onArrival == "DailyRewards" ? "tap DailyRewards/MainContent/Top-Panel/btn-close\nwait 2\n" : string.Empty)
             + "tap EpisodeScreen/Right-Side-Panel/btn-removeads\nwait 1.5\ndump screens\nkey back\nwait 1.5\n"
-            + $"tap {SettingsButton}\nwait 1.5\ndump settings\n" + social
+            + DriverProcess.OpenMapSettings + "dump settings\n" + social
             + $"scroll-to {Entries}BtnRestore\ntap {Entries}BtnRestore\nwait 3\ndump screens\nkey back\nwait 1.5\ntap {SettingsButton}\nwait 1.5\n"
             + "dump lives\ntap EpisodeScreen/Top-Panel/btn-lives\nwait 2\ntap Life-Refill/SafeArea/MainContent/Buttons/btn-watch\nwait 1\nexpect-object TestVideo/btn-close\nwait 8\n"
             + "dump lives\ndump cloud\n", "--scene", "loading");

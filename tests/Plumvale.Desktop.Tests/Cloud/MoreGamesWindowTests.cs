@@ -54,7 +54,7 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
             + $"tap {menu}ParentMainContent{suffix}/TopParent/BannerObjParent{suffix}\nwait 1.5\nexpect-screens RedirectHouseAdPopup MoreGamesMainMenu EpisodeScreen\nshot {Shot("question")}\n"
             + "tap RedirectHouseAdPopup/MainContent/btn-later\nwait 1.5\nkey back\nwait 1.5\nexpect-screens EpisodeScreen\n"
             + $"promotions new-screen\nwait 1.5\nexpect-screens NewMoreGamesScreen EpisodeScreen\nshot {Shot("new-screen")}\nkey back\nwait 1.5\n"
-            + "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1.5\n"
+            + DriverProcess.OpenMapSettings
             + $"shot {Shot("settings")}\ntap {Settings}HouseAd/ScrollRect/Content/ORCHARD\nwait 1.5\n"
             + "expect-screens RedirectionWarningScreen settings-screen-content EpisodeScreen\ntap RedirectionWarningScreen/MainContent/btn-later\nwait 1.5\n"
             + "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1.5\n"

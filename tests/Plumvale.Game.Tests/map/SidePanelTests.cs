@@ -85,8 +85,8 @@ public sealed class SidePanelTests
     {
         using var map = OpenMap();
         var game = map.Game;
-        game.Tap(Tabs + "btn-settings");
-        game.Advance(1f);
+        OpenSettings(game);
+        Assert.Equal(RightSide_Panel.SettingsContentName, game.Stack.PeekScreenName());
         game.Stack.ShowMessage("txt_note", "txt_fb_login");
 
         Side.SyncCompleted();
@@ -133,8 +133,7 @@ public sealed class SidePanelTests
     {
         using var map = MapGame.Open(width, height, setUp: () => SettingsTemplates.Register(GameHost.Current.Resources));
         var game = map.Game;
-        game.Tap(Tabs + "btn-settings");
-        game.Advance(1f);
+        OpenSettings(game);
         var content = GameObject.Find(Panel + "/" + RightSide_Panel.SettingsContentName)!.RectTransform!;
         var frame = Bounds(content);
 
@@ -186,6 +185,15 @@ public sealed class SidePanelTests
     private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer, float slack = 0.5f) =>
         inner.Min.X >= outer.Min.X - slack && inner.Min.Y >= outer.Min.Y - slack
         && inner.Max.X <= outer.Max.X + slack && inner.Max.Y <= outer.Max.Y + slack;
+
+    /// <summary>The settings tab of a closed panel, through the gear's fold-out.</summary>
+    private static void OpenSettings(TestGame game)
+    {
+        game.Tap(Tabs + "btn-settings");
+        game.Advance(1f);
+        game.Tap("EpisodeScreen/SettingsPanel/SettingContent/btn-settings");
+        game.Advance(1f);
+    }
 
     /// <summary>The map with all three contents; the settings and map-progress ones stand in where not built in.</summary>
     private static MapGame OpenMap() => MapGame.Open(setUp: () =>

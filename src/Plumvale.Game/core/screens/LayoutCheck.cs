@@ -85,10 +85,10 @@ public static partial class LayoutCheck
 
     /// <summary>
     /// Opens each of <paramref name="names"/> in each size in turn, then plays in each of <paramref name="tutorialLevels"/>
-    /// with the banner up (see <see cref="TutorialLevels"/>), writes the faults to <paramref name="output"/> and the
-    /// closing count, and hands the count to <paramref name="done"/>.
+    /// with the banner up (see <see cref="TutorialLevels"/>), after the map's settings fold-out when <paramref name="mapFoldOut"/>,
+    /// writes the faults to <paramref name="output"/> and the closing count, and hands the count to <paramref name="done"/>.
     /// </summary>
-    public static IEnumerator Run(GameHost host, IReadOnlyList<string> names, TextWriter output, Action<int>? done = null, IReadOnlyList<(int Level, bool OffBoard)>? tutorialLevels = null)
+    public static IEnumerator Run(GameHost host, IReadOnlyList<string> names, TextWriter output, Action<int>? done = null, IReadOnlyList<(int Level, bool OffBoard)>? tutorialLevels = null, bool mapFoldOut = false)
     {
         var manager = LocaleManager.Instance;
         if (LongestLanguage(manager) is { } longest)
@@ -164,6 +164,15 @@ public static partial class LayoutCheck
 
         tutorialLevels ??= [];
         var tutorialFaults = new int[1];
+        if (mapFoldOut)
+        {
+            var map = MapFoldOutRun(host, output, tutorialFaults);
+            while (map.MoveNext())
+            {
+                yield return map.Current;
+            }
+        }
+
         var tutorials = TutorialLevelsRun(host, tutorialLevels, output, tutorialFaults);
         while (tutorials.MoveNext())
         {
@@ -171,7 +180,7 @@ public static partial class LayoutCheck
         }
 
         faults += tutorialFaults[0];
-        output.WriteLine($"layout check: {(names.Count + tutorialLevels.Count) * Sizes.Length} screens, {faults} faults");
+        output.WriteLine($"layout check: {(names.Count + tutorialLevels.Count + (mapFoldOut ? MapFoldOutScreens : 0)) * Sizes.Length} screens, {faults} faults");
         output.Flush();
         done?.Invoke(faults);
     }

@@ -55,6 +55,9 @@ public partial class RightSide_Panel : Behaviour, ISettingsHost
     /// <summary>The open tab: 0 none, 1 settings, 2 map, 3 inbox.</summary>
     public int currentPanel;
 
+    /// <summary>The fold-out the settings tab opens while the panel is closed.</summary>
+    public SettingsPanel? SettingsFoldOut;
+
     /// <summary>The veil behind the open panel.</summary>
     public GameObject? go_Background;
 
@@ -114,6 +117,22 @@ public partial class RightSide_Panel : Behaviour, ISettingsHost
         InputController.DisableInputForDelay(TabLock);
         UIAudioController.Instance?.OnButtonTap(TabButton(CurrentPanel(clickedButton))?.GameObject, ButtonTypes.Circlebutton_blue, true);
         StartCoroutine(managePanel(clickedButton));
+    }
+
+    /// <summary>
+    /// The settings tab, the map's gear: with the panel closed it folds the shortcuts out or away; with a content
+    /// open it acts as the other tabs do.
+    /// </summary>
+    public void OnSettingsTab()
+    {
+        if (currentPanel == 0 && SettingsFoldOut != null)
+        {
+            SettingsFoldOut.OnSettingsMainButtonPressed(false);
+        }
+        else
+        {
+            SetPanelActive(CurrentPanelName(1));
+        }
     }
 
     /// <summary>Opens the panel with a tab's content, closes it, or swaps the content for another tab's.</summary>

@@ -15,8 +15,16 @@ public static class SidePanelTemplates
     private const float SlideTime = 0.35f;
     private static readonly Vector2 TabSize = new(96, 96);
 
+    /// <summary>The fold-out's card: its three shortcuts in a row, which opens beside the gear.</summary>
+    private const float ShortcutSize = 52f;
+    private const float ShortcutGap = 6f;
+    private const float CardRim = 8f;
+    private static readonly Vector2 FoldOutSize = new((3 * ShortcutSize) + (2 * ShortcutGap) + (2 * CardRim), ShortcutSize + (2 * CardRim));
+
     public static void Register(ResourceRegistry r)
     {
+        // The fold-out's Help shortcut opens the help screen from the map, before any level has been played.
+        TutorialTemplates.Register(r);
         if (!r.HasTemplate(RightSide_Panel.InboxContentName))
         {
             r.RegisterTemplate(RightSide_Panel.InboxContentName, FacebookInboxTemplate.Build);
@@ -28,6 +36,7 @@ public static class SidePanelTemplates
     {
         var veil = ScreenKit.Veiled(map, "side-panel-bg");
         veil.GameObject.SetActive(false);
+        var foldOut = SettingsFoldOut(map);
 
         var root = GameObject.CreateRect("right-side-panel-main", map).RectTransform!;
         root.AnchorMin = root.AnchorMax = new Vector2(1, 0.5f);
@@ -57,9 +66,11 @@ public static class SidePanelTemplates
         column.ChildForceExpandHeight = false;
         column.Spacing = 12f;
 
-        panel.SettingsButton = Tab(holder.Transform, panel, "btn-settings", "icon-settings", "settings");
-        panel.MapButton = Tab(holder.Transform, panel, "btn-map", "icon-map", "map");
-        panel.InboxButton = Tab(holder.Transform, panel, "btn-inbox", "icon-inbox", "inbox");
+        panel.SettingsButton = Tab(holder.Transform, panel, "btn-settings", "icon-settings", static (p, _) => p.OnSettingsTab());
+        panel.SettingsFoldOut = foldOut;
+        foldOut.SidePanel = panel;
+        panel.MapButton = Tab(holder.Transform, panel, "btn-map", "icon-map", static (p, _) => p.SetPanelActive("map"));
+        panel.InboxButton = Tab(holder.Transform, panel, "btn-inbox", "icon-inbox", static (p, _) => p.SetPanelActive("inbox"));
 
         var badge = GameObject.CreateRect("FBBadge", panel.InboxButton.Transform).AddComponent<Image>();
         badge.Sprite = ScreenKit.Sprite("side-badge");
@@ -78,8 +89,38 @@ public static class SidePanelTemplates
         return panel;
     }
 
+    /// <summary>
+    /// The settings fold-out "SettingsPanel": the dimming over the map and the card "SettingContent" with
+    /// "btn-settings", "btn-help" and "btn-exit" in a row, which the panel opens beside the gear.
+    /// </summary>
+    private static SettingsPanel SettingsFoldOut(Transform map)
+    {
+        var root = SettingsPanelTemplate.Backdrop<SettingsPanel>(nameof(SettingsPanel), map, static p => p.OnSettingsMainButtonPressed(false), out var panel);
+        var card = GameObject.CreateRect("SettingContent", root).RectTransform!;
+        card.AnchorMin = card.AnchorMax = new Vector2(1f, 0f);
+        card.Pivot = new Vector2(1f, 0.5f);
+        card.SizeDelta = FoldOutSize;
+        var back = card.GameObject.AddComponent<Image>();
+        back.Sprite = ScreenKit.Sprite("panel");
+        back.Type = ImageType.Sliced;
+        Place(SettingsPanelTemplate.Shortcut(card, "btn-settings", "hud-settings-main", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnSettingsButtonPressed(b)), -1);
+        Place(SettingsPanelTemplate.Shortcut(card, "btn-help", "hud-settings-help", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnHelpButtonPressed(b)), 0);
+        Place(SettingsPanelTemplate.Shortcut(card, "btn-exit", "hud-settings-exit", 0, ShortcutSize, 0f, panel, static (p, b) => p.OnExitButtonPressed(b)), 1);
+        panel.SettingContent = card.GameObject;
+        root.GameObject.GetComponent<Image>()!.Enabled = false;
+        root.GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;
+        card.GameObject.SetActive(false);
+        return panel;
+
+        static void Place(RectTransform shortcut, int column)
+        {
+            shortcut.AnchorMin = shortcut.AnchorMax = new Vector2(0.5f, 0.5f);
+            shortcut.AnchoredPosition = new Vector2(column * (ShortcutSize + ShortcutGap), 0f);
+        }
+    }
+
     /// <summary>A round tab with its icon, bound to the panel's tab handler.</summary>
-    private static Image Tab(Transform holder, RightSide_Panel panel, string name, string icon, string tab)
+    private static Image Tab(Transform holder, RightSide_Panel panel, string name, string icon, Action<RightSide_Panel, GameObject> tap)
     {
         var disc = GameObject.CreateRect(name, holder).AddComponent<Image>();
         disc.Sprite = panel.sprite_disable;
@@ -93,7 +134,7 @@ public static class SidePanelTemplates
         picture.RaycastTarget = false;
         picture.RectTransform.SizeDelta = new Vector2(56, 56);
         var button = disc.GameObject.AddComponent<Button>();
-        ScreenKit.OnClick<RightSide_Panel>(button, panel, (p, _) => p.SetPanelActive(tab));
+        ScreenKit.OnClick(button, panel, tap);
         return disc;
     }
 

@@ -71,7 +71,28 @@ public sealed class SideScriptSteps : IScriptSteps
             throw ctx.Fail($"side-panel {tab}: the panel shows no {tab} tab");
         }
 
-        var point = ctx.Host.Mapping.ScreenPointOf(button.GameObject) ?? throw ctx.Fail($"side-panel {tab}: its tab is not on screen");
+        var settle = TapAndSettle(ctx, button.GameObject, $"side-panel {tab}: its tab");
+        while (settle.MoveNext())
+        {
+            yield return settle.Current;
+        }
+
+        // The gear of a closed panel folds out its shortcuts: the settings tab opens through the fold-out's Settings.
+        if (panel.SettingsFoldOut is { isPanelOpen: true, SettingContent: { } card } && card.Transform.Find("btn-settings") is { } settings)
+        {
+            settle = TapAndSettle(ctx, settings.GameObject, $"side-panel {tab}: the fold-out's Settings");
+            while (settle.MoveNext())
+            {
+                yield return settle.Current;
+            }
+        }
+
+        ctx.Output.WriteLine(Describe(panel));
+    }
+
+    private static IEnumerator TapAndSettle(ScriptContext ctx, GameObject target, string what)
+    {
+        var point = ctx.Host.Mapping.ScreenPointOf(target) ?? throw ctx.Fail($"{what} is not on screen");
         ctx.Host.Input.InjectPointer(point, held: true);
         yield return null;
         ctx.Host.Input.InjectPointer(point, held: false);
@@ -80,8 +101,6 @@ public sealed class SideScriptSteps : IScriptSteps
         {
             yield return null;
         }
-
-        ctx.Output.WriteLine(Describe(panel));
     }
 
     private static IEnumerator DumpPanel(ScriptContext ctx, ScriptArgs a)
