@@ -133,6 +133,11 @@ internal static class Driver
         }
 
         using var held = claim;
+        if (!options.Headless)
+        {
+            StartWarmUp.Begin();
+        }
+
         NativeHeap.KeepLargeBlocksMapped();
         // The methods this start compiles are noted in the data folder, and the next start compiles them on other
         // cores ahead of their first call, while the window opens and the art loads.

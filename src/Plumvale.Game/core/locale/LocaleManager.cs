@@ -59,8 +59,14 @@ public partial class LocaleManager : Singleton<LocaleManager>
             document = LoadStrings(locale.languageLocale);
         }
 
-        Preferences.SetString(CurrentLanguageKey, locale.languageName);
-        Preferences.Save();
+        // At launch the language is the stored one, or on a first start the default a missing key reads as:
+        // writing it again would put a save (the store's file copied) before the first frame.
+        if (Preferences.GetString(CurrentLanguageKey, DefaultLanguageName) != locale.languageName)
+        {
+            Preferences.SetString(CurrentLanguageKey, locale.languageName);
+            Preferences.Save();
+        }
+
         xDocLocale = document;
         strings = new LocaleStrings(xDocLocale);
         currentLocale = GetCurrentLocale();

@@ -92,8 +92,13 @@ public partial class LocaleManager_Thistlecove : Behaviour
     /// <summary>Switches to <paramref name="locale"/>, stores it and tells every world text.</summary>
     public void ChangeLocale(Locales locale)
     {
-        Preferences.SetInt(LastSelectedLanguageKey, (int)locale);
+        Show(locale);
         Preferences.Save();
+    }
+
+    private void Show(Locales locale)
+    {
+        Preferences.SetInt(LastSelectedLanguageKey, (int)locale);
         currentLocale = locale;
         currentLocaleScale = Enum.Parse<LocaleTextScales>(locale.ToString());
         xDocLocale = LoadStrings(locale);
@@ -160,7 +165,9 @@ public partial class LocaleManager_Thistlecove : Behaviour
         }
 
         totalLanguage = Enum.GetValues<Locales>().Length;
-        ChangeLocale(StoredLocale());
+        // Nothing a launch stores here is lost unsaved: the next start finds the same again. The store's next save
+        // writes it, after the first frame rather than before it.
+        Show(StoredLocale());
     }
 
     protected override void OnDestroy()
