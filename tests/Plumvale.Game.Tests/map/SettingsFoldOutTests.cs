@@ -78,6 +78,28 @@ public sealed class SettingsFoldOutTests
     }
 
     [Fact]
+    public void Turned_while_open_the_card_follows_the_gear_and_stays_clear_of_the_banner()
+    {
+        using var map = MapGame.Open(540, 960, setUp: () => SettingsTemplates.Register(GameHost.Current.Resources));
+        var game = map.Game;
+        var foldOut = EpisodeScreen.instance!.GetComponentInChildren<SettingsPanel>(true)!;
+        var house = BannerUp(game);
+        game.Tap(Gear);
+        game.Advance(1f);
+
+        OrientationDetector.Instance.UnlockOrientation(true);
+        game.Platform.Resize(960, 540);
+        game.Advance(1f);
+        Assert.Equal(ScreenOrientation.LandscapeLeft, OrientationDetector.Instance.currentOrientation);
+        Assert.True(foldOut.isPanelOpen);
+        var card = ScreenRects.Of(foldOut.SettingContent!.RectTransform!);
+        var gear = ScreenRects.Of(GameObject.Find(Gear)!.RectTransform!);
+        Assert.True(card.XMax <= gear.X && card.Y < gear.Center.Y && card.YMax > gear.Center.Y, $"the card {card} is not beside the gear {gear}");
+        Assert.False(card.Overlaps(ScreenRects.Of(house.AdViewPanel!)));
+        Assert.Empty(LayoutCheck.Faults(foldOut.GameObject, new Vector2(960, 540)));
+    }
+
+    [Fact]
     public void Help_opens_the_help_screen_over_the_fold_out_and_exit_folds_it_away()
     {
         using var map = MapGame.Open();
