@@ -5,10 +5,10 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The map's settings fold-out: the side panel's gear opens a card of three shortcuts under the side tabs (the
-/// settings tab, the help screen, leaving the map), and a tap outside the card or on the gear again folds it away.
-/// The card opens as a row beside the gear, out of the right column's edge: in landscape the column holds no room
-/// under its tabs, which reach down to the house banner's strip, and a card there would lie under the banner.
+/// The map's settings fold-out: the side panel's gear opens a card of three shortcuts (the settings tab, the help
+/// screen, leaving the map), and a tap outside the card or on the gear again folds it away. The card opens as a row
+/// beside the gear, out of the right column's edge: in landscape the column holds no room under its tabs, which
+/// reach down to the house banner's strip, and a card there would lie under the banner.
 /// </summary>
 public class SettingsPanel : FoldOutPanel
 {
