@@ -139,6 +139,19 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Draws that kept an earlier frame's pixels so far.</summary>
     public long SlowMoverHolds => layers.Holds;
 
+    /// <summary>
+    /// True (the default) to leave the window showing its frame where a frame changed nothing, or only moved slow
+    /// movers a little after a frame that was shown; false shows every frame.
+    /// </summary>
+    public bool LeavesFrames
+    {
+        get => layers.LeavesFrames;
+        set => layers.LeavesFrames = value;
+    }
+
+    /// <summary>Frames the window was left showing the frame before, for the benchmarks.</summary>
+    public long FramesLeft => layers.FramesLeft;
+
     /// <summary>Frames drawn only where they changed since the frame before.</summary>
     public long FramesRedrawnInPart => layers.FramesInPart;
 
@@ -267,7 +280,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
-        layers.EndFrame();
+        var shown = layers.EndFrame(mustShow: pendingShot != null);
         // The picture's copies, a texture's reduced copy and the next frame's clear use the library's shader.
         Untinted(false);
         if (pendingShot != null)
@@ -291,11 +304,20 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         {
             // The window's events are the main thread's to poll: only the batch and the swap happen here.
             Rlgl.DrawRenderBatchActive();
-            RaylibApi.SwapScreenBuffer();
+            if (shown)
+            {
+                RaylibApi.SwapScreenBuffer();
+            }
+        }
+        else if (shown)
+        {
+            RaylibApi.EndDrawing();
         }
         else
         {
-            RaylibApi.EndDrawing();
+            // The window keeps the frame it shows; its events are read as a shown frame's end reads them.
+            Rlgl.DrawRenderBatchActive();
+            RaylibApi.PollInputEvents();
         }
 
         FrameSections.End(FrameSections.Show);

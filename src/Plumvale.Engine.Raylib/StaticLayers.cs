@@ -27,6 +27,11 @@ namespace Plumvale.Engine.Raylib;
 /// them. A frame the picture cannot serve is still redrawn only where it changed, every draw that reaches a changed
 /// rectangle issued over its clear, when the window keeps its last frame.
 /// </para>
+/// <para>
+/// There, too, a draw that moved too little to see keeps the pixels the window shows, and on every other frame so
+/// does a slow mover; a frame that then changes nothing is not shown at all (<see cref="EndFrame"/> answers false),
+/// but for one in every <see cref="KeepShown"/>.
+/// </para>
 /// </summary>
 internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
 {
@@ -67,6 +72,17 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private const float HoldReach = 0.5f;
     private const float HoldTint = 2f / 255f;
 
+    // On every other frame a draw moved less than this (in pixels, at every corner) and tinted less than SlowTint
+    // since the frame the window shows keeps that frame's pixels too: slow movers (a cloud's drift, a character's
+    // idle sway, the sparkles on a button) step thirty times a second, where the eye cannot tell, and a frame in
+    // which only they moved changes nothing and is not shown at all.
+    private const float SlowReach = 3f;
+    private const float SlowTint = 6f / 255f;
+
+    // A window left showing the same frame is shown it again this often all the same: one uncovered by another
+    // window gets its pixels back soon.
+    private const int KeepShown = 15;
+
     private readonly List<LayerDraw> current = [];
     private readonly List<RectF> bounds = [];
     private readonly List<bool> cacheable = [];
@@ -84,6 +100,10 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private readonly List<int> stale = [];
     private readonly List<PixelRect> mends = [];
     private bool previousKept;
+    private bool unchanged;
+    private bool showing;
+    private bool windowKeeps;
+    private int unshown;
     private Engine.Color previousClear;
     private ushort marker;
     private RenderTexture2D target;
@@ -119,6 +139,12 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
 
     /// <summary>Draws that kept the window's pixels of an earlier frame, for the benchmarks.</summary>
     public long Holds { get; private set; }
+
+    /// <summary>True (the default) to step slow movers every other frame, and to leave a frame that changes nothing unshown.</summary>
+    public bool LeavesFrames { get; set; } = true;
+
+    /// <summary>Frames the window was left showing the frame before, for the benchmarks.</summary>
+    public long FramesLeft { get; private set; }
 
     /// <summary>Frames redrawn only where they changed, for the benchmarks.</summary>
     public long FramesInPart { get; private set; }
@@ -199,16 +225,23 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         }
     }
 
-    /// <summary>Draws the frame (before a screenshot is read) and caches what has settled in it.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Draws the frame (before a screenshot is read) and caches what has settled in it. False when the window is
+    /// to be left showing the frame it shows, the same as this one; <paramref name="mustShow"/> (a screenshot to
+    /// read) draws this frame as it is and shows it.
+    /// </summary>
+    public bool EndFrame(bool mustShow = false)
     {
+        unchanged = false;
+        showing = mustShow;
         if (!holding && !flushed)
         {
             valid = false;
             previousKept = false;
             previous.Clear();
             steadyFor.Clear();
-            return;
+            unshown = 0;
+            return true;
         }
 
         var copied = holding && valid && !clipAtStart && cachedClear == clear && PictureHolds();
@@ -240,10 +273,14 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             }
         }
 
+        var shown = !unchanged || !LeavesFrames || mustShow || unshown >= KeepShown;
         var broken = valid && !copied;
         valid &= copied;
-        // Only a frame held whole knows every draw that made its pixels.
-        previousKept = holding && RedrawsChangesOnly && WriteMarker();
+        // Only a frame held whole knows every draw that made its pixels; one left unshown is the frame whose
+        // counter the window holds.
+        previousKept = holding && RedrawsChangesOnly && (!shown || WriteMarker());
+        unshown = shown ? 0 : unshown + 1;
+        FramesLeft += shown ? 0 : 1;
         previousClear = clear;
         previousBounds.Clear();
         previousBounds.AddRange(bounds);
@@ -256,7 +293,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
 
         if (flushed || clip != null || frame - builtAt < LeastGap || (copied && frame % 8 != 0))
         {
-            return;
+            return shown;
         }
 
         var cover = Candidates();
@@ -264,6 +301,8 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         {
             Build(cover);
         }
+
+        return shown;
     }
 
     private void Clear() => RaylibApi.ClearBackground(RaylibRenderer.ToRl(clear));
@@ -277,10 +316,18 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private bool RedrawChanges(bool copy)
     {
         // The read back waits for the renderer: only a frame that would be redrawn in part asks.
-        if (!previousKept || previousClear != clear || !GlFramebufferCopy.Available || !FindChanges(copy) || !MarkerHolds())
+        if (!previousKept || previousClear != clear || !GlFramebufferCopy.Available || !FindChanges(copy))
         {
             return false;
         }
+
+        windowKeeps = MarkerHolds();
+        if (!windowKeeps)
+        {
+            return false;
+        }
+
+        unchanged = changed.Count == 0;
 
         Rlgl.DrawRenderBatchActive();
         var h = RaylibApi.GetRenderHeight();
@@ -415,9 +462,9 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         return ((float)area / (w * h)) + (changed.Count * RectangleCost) <= MostChanged;
     }
 
-    /// <summary>True when two places' corners are within <see cref="HoldReach"/> of each other: a text's, which grows with its size.</summary>
-    private static bool Near(RectF a, RectF b) =>
-        MathF.Abs(a.X - b.X) < HoldReach && MathF.Abs(a.Y - b.Y) < HoldReach && MathF.Abs(a.XMax - b.XMax) < HoldReach && MathF.Abs(a.YMax - b.YMax) < HoldReach;
+    /// <summary>True when two places' corners are within <paramref name="reach"/> of each other: a text's, which grows with its size.</summary>
+    private static bool Near(RectF a, RectF b, float reach) =>
+        MathF.Abs(a.X - b.X) < reach && MathF.Abs(a.Y - b.Y) < reach && MathF.Abs(a.XMax - b.XMax) < reach && MathF.Abs(a.YMax - b.YMax) < reach;
 
     private bool Same(int i, int j) =>
         i < current.Count && j < previous.Count && current[i].Equals(previous[j]) && bounds[i] == previousBounds[j];
@@ -429,8 +476,14 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     /// </summary>
     private bool Hold(int i, int j, bool copy)
     {
-        if (!HoldsSlowMovers || i >= current.Count || j >= previous.Count || (copy && inPicture[i])
-            || !(current[i].Near(previous[j], HoldReach, HoldTint) || (current[i].Reads(previous[j], HoldTint) && Near(bounds[i], previousBounds[j]))))
+        if (!HoldsSlowMovers || i >= current.Count || j >= previous.Count || (copy && inPicture[i]))
+        {
+            return false;
+        }
+
+        // Slow movers wait a frame only where the window keeps what it shows: elsewhere every frame is drawn whole anyway.
+        var (reach, tint) = LeavesFrames && windowKeeps && !showing && frame % 2 == 1 ? (SlowReach, SlowTint) : (HoldReach, HoldTint);
+        if (!(current[i].Near(previous[j], reach, tint) || (current[i].Reads(previous[j], tint) && Near(bounds[i], previousBounds[j], reach))))
         {
             return false;
         }

@@ -162,6 +162,81 @@ public sealed class StaticLayerWindowTests : IDisposable
         Assert.False(cached.Shots[0].SequenceEqual(cached.Shots[^1]), "the drift never moved");
     }
 
+    [Fact]
+    public void Slow_movers_step_every_other_frame_a_frame_that_changes_nothing_is_left_unshown_and_every_frame_shown_is_the_frame_drawn_whole()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        RaylibPlatform.OpenWindow(540, 960, "static layers, frames left unshown");
+        var left = new Dictionary<string, long>();
+        var runs = new Dictionary<string, ((bool[] Copied, byte[][] Shots) Cached, (bool[] Copied, byte[][] Shots) Whole)>();
+        try
+        {
+            foreach (var (name, scene) in PacedScenes)
+            {
+                var (cached, _) = Run(cache: true, inPart: true, PacedShots, scene, r => left[name] = r.FramesLeft);
+                var (whole, _) = Run(cache: false, inPart: false, PacedShots, scene);
+                runs[name] = (cached, whole);
+            }
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+
+        // A frame after frames left unshown, and one shot on a frame that would have held the slow movers, are
+        // still the frames drawn whole.
+        foreach (var (name, (cached, whole)) in runs)
+        {
+            for (var i = 0; i < PacedShots.Length; i++)
+            {
+                Assert.True(cached.Shots[i].SequenceEqual(whole.Shots[i]), $"{name}: frame {PacedShots[i]} differs from the same frame drawn whole");
+            }
+        }
+
+        var frames = PacedShots[^1] + 1;
+        // Only slow movers: every other frame changes nothing where the window shows it.
+        Assert.InRange(left["slow"], (frames / 2) - 10, frames / 2);
+        // Something fast beside them: every frame is shown.
+        Assert.Equal(0, left["slow and fast"]);
+        // Nothing moves: the window is left showing its frame, and shown it again every so often.
+        Assert.InRange(left["still"], frames * 3 / 4, frames - (frames / 16));
+    }
+
+    // Frames of either parity: a frame shot is drawn as it is, even one where the slow movers would be held.
+    private static readonly int[] PacedShots = [60, 81, 100, 120];
+
+    private static readonly (string Name, Action<RaylibRenderer, Texture, Texture, int> Scene)[] PacedScenes =
+    [
+        ("slow", (r, b, s, f) => Paced(r, b, s, f, slow: true, fast: false)),
+        ("slow and fast", (r, b, s, f) => Paced(r, b, s, f, slow: true, fast: true)),
+        ("still", (r, b, s, f) => Paced(r, b, s, f, slow: false, fast: false)),
+    ];
+
+    /// <summary>
+    /// Frame <paramref name="f"/>: a still backdrop and sprite; with <paramref name="slow"/> a sprite drifting a
+    /// pixel a frame and a label growing a little; with <paramref name="fast"/> a sprite crossing five pixels a frame.
+    /// </summary>
+    private static void Paced(RaylibRenderer renderer, Texture backdrop, Texture sheet, int f, bool slow, bool fast)
+    {
+        renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
+        renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), Color.White);
+        var all = new RectF(0, 0, sheet.Width, sheet.Height);
+        renderer.DrawTexture(sheet, all, new RectF(20, 600, 100, 100), Vector2.Zero, 0, Color.White);
+        var g = slow ? f : 0;
+        renderer.DrawTexture(sheet, new RectF(32, 32, 128, 128), new RectF(100 + g, 300 + (0.5f * g), 120, 120), Vector2.Zero, 0, Color.White);
+        renderer.DrawText("Play", new Vector2(200, 500), 40 + (0.2f * g), Color.White, bold: true);
+        if (fast)
+        {
+            renderer.DrawTexture(sheet, all, new RectF(20 + (5 * (f % 90)), 760, 60, 60), Vector2.Zero, 0, Color.White);
+        }
+
+        renderer.EndFrame();
+    }
+
     // Every frame from 60 to 100: the drift moves a tenth of a pixel a frame, so it is held about four frames in five.
     private static readonly int[] DriftShots = [.. Enumerable.Range(60, 41)];
 

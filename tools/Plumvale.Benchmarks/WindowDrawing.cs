@@ -18,6 +18,9 @@ internal static class WindowDrawing
     /// <summary>False (given "no-hold") to redraw every draw that moved, however little it moved.</summary>
     public static bool HoldsSlowMovers { get; set; } = true;
 
+    /// <summary>False (given "show-all") to show every frame, even one the window already shows.</summary>
+    public static bool LeavesFrames { get; set; } = true;
+
     /// <summary>Given "main-thread", the window issues its GL work on the main thread instead of a render thread.</summary>
     public static bool MainThread(string[] args) => args.Contains("main-thread", StringComparer.Ordinal);
 
@@ -42,6 +45,7 @@ internal static class WindowDrawing
             renderer.CachesStaticLayers = !whole;
             renderer.RedrawsChangesOnly = !copyOnly;
             renderer.HoldsSlowMovers = HoldsSlowMovers;
+            renderer.LeavesFrames = LeavesFrames;
         }
     }
 
@@ -58,7 +62,7 @@ internal static class WindowDrawing
         var (copied, built) = renderer.StaticLayerCounts;
         var (uncopied, mends) = renderer.StaticLayerRepairs;
         return renderer.CachesStaticLayers
-            ? string.Create(CultureInfo.InvariantCulture, $"// drawing {where}: the unchanging bottom copied in {copied - before.Copied} of {measured} measured frames ({renderer.FramesRedrawnInPart - before.InPart} redrawn only where they changed), drawn {built} times and mended {mends} times in the run, {uncopied} frames of the run redrawn in part without it; {renderer.ReducedCopies} textures drawn from copies at their drawn scale; {renderer.SlowMoverHolds} draws kept the last frame's pixels")
+            ? string.Create(CultureInfo.InvariantCulture, $"// drawing {where}: the unchanging bottom copied in {copied - before.Copied} of {measured} measured frames ({renderer.FramesRedrawnInPart - before.InPart} redrawn only where they changed), drawn {built} times and mended {mends} times in the run, {uncopied} frames of the run redrawn in part without it; {renderer.ReducedCopies} textures drawn from copies at their drawn scale; {renderer.SlowMoverHolds} draws kept the last frame's pixels; {renderer.FramesLeft} frames of the run left unshown")
             : $"// drawing {where}: every frame whole";
     }
 
