@@ -140,8 +140,8 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public long SlowMoverHolds => layers.Holds;
 
     /// <summary>
-    /// True (the default) to leave the window showing its frame where a frame changed nothing, or only moved slow
-    /// movers a little after a frame that was shown; false shows every frame.
+    /// True (the default) to step slow movers every other frame and leave the window showing its frame where a frame
+    /// changes nothing there; false shows every frame.
     /// </summary>
     public bool LeavesFrames
     {

@@ -10,7 +10,7 @@ using Plumvale.Engine;
 // profile row's load and save against a local cloud it starts; `menu [FRAMES]` the main menu's frames at rest, `menu-window [FRAMES]` in the window (both window runs take a last
 // `whole` to draw every frame whole instead of copying the picture's unchanging bottom, or `copy` to copy it over the whole window every frame
 // instead of redrawing only what changed, or `main-thread` to issue the GL work on the main thread rather than a render thread, or `no-hold`
-// to redraw every draw that moved however little); `overdraw` the pixels a frame fills on the menu, the map and in a level,
+// to redraw every draw that moved however little, or `show-all` to show every frame, even one that changes nothing); `overdraw` the pixels a frame fills on the menu, the map and in a level,
 // `overdraw-heavy` those of the heavy cascade's frames.
 WindowDrawing.HoldsSlowMovers = !args.Contains("no-hold", StringComparer.Ordinal);
 WindowDrawing.LeavesFrames = !args.Contains("show-all", StringComparer.Ordinal);
@@ -24,7 +24,7 @@ if (args is ["cascade-window", ..])
 {
     // `sections` splits each frame's main-thread CPU by where it went; `trace` lists what the runtime compiled and allocated meanwhile.
     FrameSections.Enabled = args.Contains("sections", StringComparer.Ordinal);
-    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] is not ("whole" or "copy" or "sections" or "trace" or "main-thread" or "no-hold" or "show-all") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args), WindowDrawing.CopyOnly(args), traced: args.Contains("trace", StringComparer.Ordinal), mainThread: WindowDrawing.MainThread(args));
+    CascadeFrameBenchmarks.PrintWindow(args.Length > 1 && args[1] is not ("sections" or "trace") && !WindowDrawing.IsWord(args[1]) ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : CascadeFrameBenchmarks.Moves, WindowDrawing.Whole(args), WindowDrawing.CopyOnly(args), traced: args.Contains("trace", StringComparer.Ordinal), mainThread: WindowDrawing.MainThread(args));
     return;
 }
 
@@ -42,7 +42,7 @@ if (args is ["hint", ..])
 
 if (args is ["heavy" or "heavy-window", ..])
 {
-    HeavyCascade.Print(args.Length > 1 && args[1] is not ("whole" or "copy" or "main-thread" or "no-hold" or "show-all") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3, window: args[0] == "heavy-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args), mainThread: WindowDrawing.MainThread(args));
+    HeavyCascade.Print(args.Length > 1 && !WindowDrawing.IsWord(args[1]) ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3, window: args[0] == "heavy-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args), mainThread: WindowDrawing.MainThread(args));
     return;
 }
 
@@ -72,7 +72,7 @@ if (args is ["overdraw-cascade", ..])
 
 if (args is ["menu" or "menu-window", ..])
 {
-    MenuRestBenchmarks.Print(args.Length > 1 && args[1] is not ("whole" or "copy" or "main-thread" or "no-hold" or "show-all") ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, window: args[0] == "menu-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args), mainThread: WindowDrawing.MainThread(args));
+    MenuRestBenchmarks.Print(args.Length > 1 && !WindowDrawing.IsWord(args[1]) ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600, window: args[0] == "menu-window", whole: WindowDrawing.Whole(args), copyOnly: WindowDrawing.CopyOnly(args), mainThread: WindowDrawing.MainThread(args));
     return;
 }
 

@@ -13,6 +13,9 @@ internal static class WindowDrawing
 {
     public static bool Whole(string[] args) => args.Contains("whole", StringComparer.Ordinal);
 
+    /// <summary>True for a word that says how a window benchmark draws, not a count.</summary>
+    public static bool IsWord(string arg) => arg is "whole" or "copy" or "main-thread" or "no-hold" or "show-all";
+
     public static bool CopyOnly(string[] args) => args.Contains("copy", StringComparer.Ordinal);
 
     /// <summary>False (given "no-hold") to redraw every draw that moved, however little it moved.</summary>
