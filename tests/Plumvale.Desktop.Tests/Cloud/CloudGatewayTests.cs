@@ -26,6 +26,9 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         Assert.Matches("^us-west-2:[0-9a-f-]{36}$", first);
         Assert.Equal(first, Preferences.GetString("UserUniqueId", ""));
 
+        // What the start asked for on its own (the banners the constants name, their keys) has gone, so a request
+        // still on its way cannot pass for the cached id's.
+        h.Until(() => h.Db.outstanding.Count == 0);
         var sent = h.Connection.Handler.Sent;
         UserProfile.uniqueId = "";
         Assert.Equal(RequestStatus.Success, h.FetchIdentity()); // the device's cached id, no request

@@ -34,7 +34,10 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
                 ["UserCount"] = new() { N = "0" }, ["UserLimit"] = new() { N = "1000000" }, ["SloatLimit"] = new() { N = "15" },
             },
         });
-        using var connection = new CloudConnection(CloudSettings.Load(stack.SettingsFile));
+        // Fifty devices' requests at once on one machine, beside the rest of the suite, can wait past a player's
+        // five seconds: what is checked is that each is applied once, not how fast.
+        var patient = stack.SettingsWith(Path.Combine(dir, "patient.json"), s => s["requestTimeoutSeconds"] = 30);
+        using var connection = new CloudConnection(CloudSettings.Load(patient));
         using var cancel = new CancellationTokenSource(TimeSpan.FromMinutes(2));
         var rivals = await Task.WhenAll(Enumerable.Range(1, 50).Select(i => RivalDevice.Start(connection, "Rival " + i, cancel.Token)));
         var tournament = (await rivals[0].Load(RivalTables.Blast, id, cancel.Token))!;
