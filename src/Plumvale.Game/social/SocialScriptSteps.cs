@@ -100,6 +100,7 @@ public sealed class SocialScriptSteps : IScriptSteps
     {
         var local = Local(ctx);
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var unfinished = DataBaseManager.Instance.LoginLookUpsUnfinished;
         while (!FacebookManager.isFBInitialized && local.IsReachable && Constants.isFacebookAvaiable && clock.Elapsed < Limit)
         {
             yield return null;
@@ -129,8 +130,10 @@ public sealed class SocialScriptSteps : IScriptSteps
         }
 
         var state = LoginToFacebook.instance?.State ?? "closed";
+        // A look-up the cloud failed ends the wait too: the player plays on, and the next look-up finishes the login.
         while (state == "success" && Constants.AWSSync && DataBaseManager.HasConnection
-            && (Preferences.GetInt("FacebookProcessCompleted", 0) == 0 || !CloudScriptSteps.IsSettled()) && clock.Elapsed < Limit)
+            && ((Preferences.GetInt("FacebookProcessCompleted", 0) == 0 && DataBaseManager.Instance.LoginLookUpsUnfinished == unfinished) || !CloudScriptSteps.IsSettled())
+            && clock.Elapsed < Limit)
         {
             yield return null;
         }

@@ -16,11 +16,12 @@ public sealed class CloudConnection : IDisposable
 {
     private readonly HttpClient http;
     private volatile CloudFault fault;
+    private volatile string? faultOnly;
 
     public CloudConnection(CloudSettings settings)
     {
         Settings = settings;
-        Handler = new CloudHttpHandler(() => fault, settings.LoopbackOnly);
+        Handler = new CloudHttpHandler(FaultFor, settings.LoopbackOnly);
         http = new HttpClient(Handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
         Identity = new IdentityClient(http, settings.Identity);
     }
@@ -39,6 +40,29 @@ public sealed class CloudConnection : IDisposable
     {
         get => fault;
         set => fault = value;
+    }
+
+    /// <summary>
+    /// The one operation the fault is met by, as the request names its target ("GetItem" for a table's item read);
+    /// null: every request. Lets a test fail one step of a longer exchange while the rest of it goes through.
+    /// </summary>
+    public string? FaultOnly
+    {
+        get => faultOnly;
+        set => faultOnly = value;
+    }
+
+    private CloudFault FaultFor(HttpRequestMessage request)
+    {
+        var (kind, only) = (fault, faultOnly);
+        if (kind == CloudFault.None || only == null)
+        {
+            return kind;
+        }
+
+        return request.Headers.TryGetValues("X-Amz-Target", out var targets) && targets.Any(t => t.EndsWith("." + only, StringComparison.Ordinal))
+            ? kind
+            : CloudFault.None;
     }
 
     /// <summary>The settings of the class: testers or live players.</summary>

@@ -8,7 +8,7 @@ namespace Plumvale.Services.Cloud;
 /// The one door every cloud request leaves by (the SDK's clients, the identity client, the pages): it keeps
 /// requests on this machine when the settings say so, and plays the fault a test or the driver put on the cloud.
 /// </summary>
-public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly, CloudReachability? reachability = null) : DelegatingHandler(new SocketsHttpHandler
+public sealed class CloudHttpHandler(Func<HttpRequestMessage, CloudFault> fault, bool loopbackOnly, CloudReachability? reachability = null) : DelegatingHandler(new SocketsHttpHandler
 {
     PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     UseProxy = false,
@@ -60,7 +60,7 @@ public sealed class CloudHttpHandler(Func<CloudFault> fault, bool loopbackOnly, 
 
     private async Task<HttpResponseMessage> Send(HttpRequestMessage request, Uri uri, CancellationToken cancellationToken)
     {
-        switch (fault())
+        switch (fault(request))
         {
             case CloudFault.Unreachable:
                 throw new HttpRequestException($"{uri.Host}:{uri.Port} does not answer (the cloud is off)", new SocketException((int)SocketError.ConnectionRefused));

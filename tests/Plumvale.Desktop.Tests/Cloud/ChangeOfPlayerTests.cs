@@ -140,6 +140,37 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void A_login_over_another_players_game_whose_look_up_the_cloud_refuses_finishes_as_a_change_of_player_at_the_next_start()
+    {
+        var tag = Guid.NewGuid().ToString("N")[..8];
+        var (alice, carol) = ("alice" + tag, "carol" + tag);
+        const string Login = "wait 6\nsocial login {0}\nwait-input 3\ncloud settle\n";
+
+        // Alice's game on her own device; Carol's on this one, scored apart from Alice's.
+        var aliceId = Identity(Run("other", $"{string.Format(null, Login, alice)}{Levels(6)}cloud sync\ncloud settle\ndump cloud\n"));
+        var carolId = Identity(Run("here", $"{string.Format(null, Login, carol)}level-result 1 111 1\nlevel-result 2 222 1\nlevel-result 3 333 1\ncloud sync\ncloud settle\ndump cloud\n"));
+
+        // Alice signs in here while the cloud refuses the read of her row: Carol's game plays on.
+        var refused = Run("here", $"social logout\ncloud fault refusal GetItem\n{string.Format(null, Login, alice)}cloud on\ndump profile\n");
+        Assert.Contains("last unlocked level 4\n", refused);
+        Assert.Contains("level 3 best score 333 stars 1\n", refused);
+
+        // The next start finishes the change: Carol's documents kept in her backup, Alice's game whole and nothing of Carol's.
+        var next = Run("here", "wait 6\ncloud settle\ndump profile\ndump cloud\n");
+        Assert.Equal(aliceId, Identity(next));
+        Assert.Contains("last unlocked level 7\n", next);
+        Assert.Contains("level 6 best score 600 stars 1\n", next);
+        Assert.DoesNotContain("best score 333", next);
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(Data("here"), "profile-backup", Safe(carolId))));
+
+        // Carol signing back in finds her own game.
+        var back = Run("here", $"social logout\n{string.Format(null, Login, carol)}cloud settle\ndump profile\ndump cloud\n");
+        Assert.Equal(carolId, Identity(back));
+        Assert.Contains("level 3 best score 333 stars 1\n", back);
+        Assert.DoesNotContain("level 6 best score", back);
+    }
+
+    [Fact]
     public void A_guest_who_bought_gems_brings_the_purchase_to_the_social_account_they_join()
     {
         var dana = "dana" + Guid.NewGuid().ToString("N")[..8];

@@ -7,8 +7,8 @@ using Plumvale.Services.Cloud;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Driver steps of the cloud. "cloud on|off|fault KIND" makes the cloud answer, not answer at all, or meet a fault
-/// from now on (KIND: timeout, refusal, unreachable). "cloud sync" runs a session sync and waits for its end,
+/// Driver steps of the cloud. "cloud on|off|fault KIND [OPERATION]" makes the cloud answer, not answer at all, or meet
+/// a fault from now on (KIND: timeout, refusal, unreachable), every request or only a table's OPERATION ("GetItem"). "cloud sync" runs a session sync and waits for its end,
 /// printing each step ("cloud sync nowait" starts it and goes on, the steps printed when it ends). "cloud identity ID SECRET" takes an identity id and its device secret as a device restored from a backup finds them.
 /// "dump cloud" prints the identity, the tester class, the running clock, the requests outstanding, the last error
 /// and the constants read.
@@ -22,7 +22,7 @@ public sealed partial class CloudScriptSteps : IScriptSteps
 
     public void AddTo(ScriptCommands commands)
     {
-        commands.Add(new ScriptCommand("cloud", "cloud on|off|fault timeout|refusal|unreachable", ValidateMode, Mode));
+        commands.Add(new ScriptCommand("cloud", "cloud on|off|fault timeout|refusal|unreachable [OPERATION]", ValidateMode, Mode));
         commands.Add(new ScriptCommand("cloud sync", "cloud sync [nowait]", a =>
         {
             if (a.Count > 1 || (a.Count == 1 && a.Text(0) != "nowait"))
@@ -75,9 +75,10 @@ public sealed partial class CloudScriptSteps : IScriptSteps
     private static void ValidateMode(ScriptArgs a)
     {
         var mode = a.Text(0);
-        if (mode is not ("on" or "off" or "fault") || (mode == "fault" && a.Text(1) is not ("timeout" or "refusal" or "unreachable")))
+        if (mode is not ("on" or "off" or "fault") || (mode == "fault" && a.Text(1) is not ("timeout" or "refusal" or "unreachable"))
+            || a.Count > (mode == "fault" ? 3 : 1) || (a.Count == 3 && !a.Text(2).All(char.IsAsciiLetter)))
         {
-            throw new FormatException("cloud takes on, off or fault timeout|refusal|unreachable");
+            throw new FormatException("cloud takes on, off or fault timeout|refusal|unreachable [OPERATION]");
         }
     }
 
@@ -95,7 +96,8 @@ public sealed partial class CloudScriptSteps : IScriptSteps
                 _ => CloudFault.Unreachable,
             },
         };
-        ctx.Output.WriteLine("cloud fault " + connection.Fault.ToString().ToLowerInvariant());
+        connection.FaultOnly = a.Count == 3 ? a.Text(2) : null;
+        ctx.Output.WriteLine("cloud fault " + connection.Fault.ToString().ToLowerInvariant() + (connection.FaultOnly is { } only ? " on " + only : ""));
         yield break;
     }
 

@@ -51,8 +51,19 @@ public partial class DataBaseManager
     /// </summary>
     public void CheckIfUserProfileExist(string MeId, string previousFacebookId)
     {
+        // An earlier login's look-up that never ended: the device still holds the game of the player before it.
+        if (Preferences.GetString(LookUpPendingKey, "") is { Length: > 0 } pending)
+        {
+            previousFacebookId = pending;
+            if (CachedIdentityId.Length > 0 && CachedIdentityId == Preferences.GetString(LookUpIdentityKey, ""))
+            {
+                identityOfLogin = CachedIdentityId;
+            }
+        }
+
         if (!Constants.AWSSync || !HasConnection)
         {
+            KeepLookUpPending(MeId, previousFacebookId);
             return;
         }
 
@@ -64,11 +75,14 @@ public partial class DataBaseManager
             Preferences.SetInt("FBLoginScreenValue", 0);
             if (!ok)
             {
-                // The look-up is over and the player plays on as before: the overlay goes now, not at its time-out.
+                // The player plays on as before, and the next look-up finishes the change: the overlay goes now, not at its time-out.
+                KeepLookUpPending(MeId, previousFacebookId);
                 DisableCommonSync(false);
                 return;
             }
 
+            Preferences.DeleteKey(LookUpPendingKey);
+            Preferences.DeleteKey(LookUpIdentityKey);
             Preferences.SetInt("FacebookProcessCompleted", 1);
             lstProfileData.Clear();
             lstProfileData.AddRange(BestFirst(rows, r => r.Gems));
@@ -130,6 +144,35 @@ public partial class DataBaseManager
             Preferences.Save();
             lstProfileData.Clear();
         });
+    }
+
+    /// <summary>Login look-ups in this run that did not end, for the driver.</summary>
+    public int LoginLookUpsUnfinished { get; private set; }
+
+    /// <summary>The social id (or the guest's) whose game the device held when a login of another player began a look-up that has not ended.</summary>
+    private const string LookUpPendingKey = "LoginLookUpPendingFor";
+
+    /// <summary>The identity the device acted as for that login, so the look-up that ends it keeps it as the login's.</summary>
+    private const string LookUpIdentityKey = "LoginLookUpIdentity";
+
+    /// <summary>
+    /// A look-up for another player than the device's that did not end. By now the device acts as the identity of
+    /// the login, but holds the last player's game: until a look-up ends, every later one (at the next start or
+    /// login) is taken as that change of player, so the last player's documents go to their backup before the
+    /// login's game is restored, rather than the restore landing over them.
+    /// </summary>
+    private void KeepLookUpPending(string meId, string previousFacebookId)
+    {
+        LoginLookUpsUnfinished++;
+        if (meId == previousFacebookId)
+        {
+            return;
+        }
+
+        Preferences.SetString(LookUpPendingKey, previousFacebookId);
+        Preferences.SetString(LookUpIdentityKey, CachedIdentityId);
+        Preferences.SetInt("FacebookProcessCompleted", 0);
+        Preferences.Save();
     }
 
     /// <summary>Looks up the rows of the device's advertising id and restores the best one a guest left; none, the device's own.</summary>
