@@ -69,15 +69,14 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
     {
         var tag = Guid.NewGuid().ToString("N")[..8];
         var theirs = $"erin.{tag}@example.com";
-        const string Login = "wait 6\nsocial login {0}\nwait-input 3\ncloud settle\n";
 
         // Erin plays under her e-mail account and her social login on her own device.
-        var first = Run("other", $"{Account(theirs)}{string.Format(null, Login, "erin" + tag)}{Levels(6)}cloud sync\ncloud settle\ndump social\ndump cloud\n");
+        var first = Run("other", $"{Account(theirs)}{Login("erin" + tag)}{Levels(6)}cloud sync\ncloud settle\ndump social\ndump cloud\n");
         var (theirId, erin) = (Identity(first), SocialId(first));
         Assert.Equal(erin, Row(theirId)["FB_Id"].S);
 
         // Alice's device, signed in socially as Alice, loads Erin's account.
-        var here = Run("here", $"{Account($"alice.{tag}@example.com")}{string.Format(null, Login, "alice" + tag)}{Levels(4)}cloud sync\ncloud settle\ndump social\ndump cloud\n");
+        var here = Run("here", $"{Account($"alice.{tag}@example.com")}{Login("alice" + tag)}{Levels(4)}cloud sync\ncloud settle\ndump social\ndump cloud\n");
         var (aliceId, alice) = (Identity(here), SocialId(here));
         var change = Run("here", $"wait 6\naccount logout\naccount login {theirs} secret12\naccount switch load\nwait 4\ncloud settle\ncloud sync\ncloud settle\ndump social\ndump profile\ndump cloud\n");
         var next = Run("here", "wait 6\ncloud settle\ndump social\ndump profile\ndump cloud\n");
@@ -106,14 +105,13 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
     {
         var tag = Guid.NewGuid().ToString("N")[..8];
         var (alice, carol) = ("alice" + tag, "carol" + tag);
-        const string Login = "wait 6\nsocial login {0}\nwait-input 3\ncloud settle\n";
 
         // Alice plays on this device, signed in with an e-mail account too.
-        var first = Run("here", $"{Account($"alice.{tag}@example.com")}{string.Format(null, Login, alice)}{Levels(3)}cloud sync\ncloud settle\ndump cloud\n");
+        var first = Run("here", $"{Account($"alice.{tag}@example.com")}{Login(alice)}{Levels(3)}cloud sync\ncloud settle\ndump cloud\n");
         var aliceId = Identity(first);
 
         // Carol, new to the game, signs in on it: a player of her own, at level 1, nothing of Alice's signed in.
-        var change = Run("here", $"social logout\n{string.Format(null, Login, carol)}cloud sync\ncloud settle\ndump profile\ndump cloud\nexpect-pref UserEmailId NA\nlevel-result 1 333 1\ncloud sync\ncloud settle\n");
+        var change = Run("here", $"social logout\n{Login(carol)}cloud sync\ncloud settle\ndump profile\ndump cloud\nexpect-pref UserEmailId NA\nlevel-result 1 333 1\ncloud sync\ncloud settle\n");
         var carolId = Identity(change);
         Assert.NotEqual(aliceId, carolId);
         Assert.Contains("last unlocked level 1\n", change);
@@ -127,13 +125,13 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
         Assert.Contains("last unlocked level 2\n", next);
 
         // A second device signing in as Carol restores her; every sync there is hers.
-        var second = Run("second", $"{string.Format(null, Login, carol)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
+        var second = Run("second", $"{Login(carol)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
         Assert.Equal(carolId, Identity(second));
         Assert.Contains("level 1 best score 333 stars 1\n", second);
         Assert.False(second.Contains(aliceId, StringComparison.Ordinal) || second.Contains("UpdateUserProfileData: refused", StringComparison.Ordinal), second);
 
         // And back to Alice on the first device: her levels and identity.
-        var back = Run("here", $"social logout\n{string.Format(null, Login, alice)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
+        var back = Run("here", $"social logout\n{Login(alice)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
         Assert.Equal(aliceId, Identity(back));
         Assert.Contains("level 3 best score 300 stars 1\n", back);
         Assert.DoesNotContain("level 1 best score 333", back);
@@ -144,14 +142,13 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
     {
         var tag = Guid.NewGuid().ToString("N")[..8];
         var (alice, carol) = ("alice" + tag, "carol" + tag);
-        const string Login = "wait 6\nsocial login {0}\nwait-input 3\ncloud settle\n";
 
         // Alice's game on her own device; Carol's on this one, scored apart from Alice's.
-        var aliceId = Identity(Run("other", $"{string.Format(null, Login, alice)}{Levels(6)}cloud sync\ncloud settle\ndump cloud\n"));
-        var carolId = Identity(Run("here", $"{string.Format(null, Login, carol)}level-result 1 111 1\nlevel-result 2 222 1\nlevel-result 3 333 1\ncloud sync\ncloud settle\ndump cloud\n"));
+        var aliceId = Identity(Run("other", $"{Login(alice)}{Levels(6)}cloud sync\ncloud settle\ndump cloud\n"));
+        var carolId = Identity(Run("here", $"{Login(carol)}level-result 1 111 1\nlevel-result 2 222 1\nlevel-result 3 333 1\ncloud sync\ncloud settle\ndump cloud\n"));
 
         // Alice signs in here while the cloud refuses the read of her row: Carol's game plays on.
-        var refused = Run("here", $"social logout\ncloud fault refusal GetItem\n{string.Format(null, Login, alice)}cloud on\ndump profile\n");
+        var refused = Run("here", $"social logout\ncloud fault refusal GetItem\n{Login(alice)}cloud on\ndump profile\n");
         Assert.Contains("last unlocked level 4\n", refused);
         Assert.Contains("level 3 best score 333 stars 1\n", refused);
 
@@ -164,7 +161,7 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
         Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(Data("here"), "profile-backup", Safe(carolId))));
 
         // Carol signing back in finds her own game.
-        var back = Run("here", $"social logout\n{string.Format(null, Login, carol)}cloud settle\ndump profile\ndump cloud\n");
+        var back = Run("here", $"social logout\n{Login(carol)}cloud settle\ndump profile\ndump cloud\n");
         Assert.Equal(carolId, Identity(back));
         Assert.Contains("level 3 best score 333 stars 1\n", back);
         Assert.DoesNotContain("level 6 best score", back);
@@ -174,15 +171,14 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
     public void A_guest_who_bought_gems_brings_the_purchase_to_the_social_account_they_join()
     {
         var dana = "dana" + Guid.NewGuid().ToString("N")[..8];
-        const string Login = "wait 6\nsocial login {0}\nwait-input 3\ncloud settle\n";
 
         // Dana plays on another device first; here a guest buys gems before signing in as her.
-        var danaId = Identity(Run("other", $"{string.Format(null, Login, dana)}{Levels(2)}cloud sync\ncloud settle\ndump cloud\n"));
+        var danaId = Identity(Run("other", $"{Login(dana)}{Levels(2)}cloud sync\ncloud settle\ndump cloud\n"));
         var guest = Run("guest", "wait 3\nbuy com.quorlex.plumvale.gems1\ncloud settle\ndump cloud\n");
         var guestId = Identity(guest);
         Assert.Single(Purchases(guestId));
 
-        var joined = Run("guest", $"{string.Format(null, Login, dana)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
+        var joined = Run("guest", $"{Login(dana)}cloud sync\ncloud settle\ndump profile\ndump cloud\n");
         Assert.Equal(danaId, Identity(joined));
         Assert.False(joined.Contains("GetOldInAppDataHelper: refused", StringComparison.Ordinal), joined);
         Assert.Empty(Purchases(guestId));
@@ -203,6 +199,9 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
             KeyConditionExpression = "Unique_Id = :id",
             ExpressionAttributeValues = new() { [":id"] = new(id) },
         }).GetAwaiter().GetResult().Items;
+
+    /// <summary>A social login of <paramref name="name"/>, waited out until its look-up and the cloud have settled.</summary>
+    private static string Login(string name) => $"wait 6\nsocial login {name}\nwait-input 3\ncloud settle\n";
 
     private static string Account(string email) =>
         $"tracking-consent 20\nwait 3\naccount signup {email} secret12\naccount verify {email}\naccount login {email} secret12\nwait 3\n";
