@@ -219,14 +219,15 @@ internal static class DriverProcess
 
     /// <summary>
     /// A later start of one computer, the data folder <paramref name="device"/> under <paramref name="dir"/>, playing
-    /// <paramref name="script"/> against the stack of <paramref name="cloudSettings"/>; it must end well, and its output
-    /// comes back with plain line ends.
+    /// <paramref name="script"/> (ended with "quit" here where it does not end so) with the start's further
+    /// <paramref name="args"/>, such as "--cloud" and a stack's settings; it must end well, and its output comes back
+    /// with plain line ends.
     /// </summary>
-    public static string DeviceStart(string dir, string device, string script, string cloudSettings)
+    public static string DeviceStart(string dir, string device, string script, params string[] args)
     {
         var scriptFile = Path.Combine(dir, "script-" + device + "-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
-        File.WriteAllText(scriptFile, script + "quit\n");
-        var run = LaterStart(["--headless", "--data-dir", Path.Combine(dir, device), "--script", scriptFile, "--cloud", cloudSettings]);
+        File.WriteAllText(scriptFile, script.EndsWith("quit\n", StringComparison.Ordinal) ? script : script + "quit\n");
+        var run = LaterStart(["--headless", "--data-dir", Path.Combine(dir, device), "--script", scriptFile, .. args]);
         Assert.True(run.Code == 0, run.Out + run.Err);
         return (run.Out + run.Err).ReplaceLineEndings("\n");
     }

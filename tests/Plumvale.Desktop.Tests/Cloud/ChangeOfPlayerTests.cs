@@ -215,14 +215,7 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
 
     private string Data(string device) => Path.Combine(dir, device);
 
-    private string Run(string device, string script)
-    {
-        var scriptFile = Path.Combine(dir, "script-" + device + "-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
-        File.WriteAllText(scriptFile, script + "quit\n");
-        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Data(device), "--script", scriptFile, "--cloud", stack.SettingsFile]);
-        Assert.True(run.Code == 0, run.Out + run.Err);
-        return (run.Out + run.Err).ReplaceLineEndings("\n");
-    }
+    private string Run(string device, string script) => DriverProcess.DeviceStart(dir, device, script, "--cloud", stack.SettingsFile);
 
     private static string SocialId(string run) => SocialLine().Match(run).Groups[1].Value;
 

@@ -217,14 +217,7 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
     private string Data(string device) => Path.Combine(dir, device);
 
     /// <summary>A start of the game on device <paramref name="device"/> (its first session played before, offline), up to the map, then the script.</summary>
-    private string Start(string device, string script, params string[] extra)
-    {
-        var scriptFile = Path.Combine(dir, "script-" + device + "-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
-        File.WriteAllText(scriptFile, script.EndsWith("quit\n", StringComparison.Ordinal) ? script : script + "quit\n");
-        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Data(device), "--script", scriptFile, .. extra]);
-        Assert.True(run.Code == 0, run.Out + run.Err);
-        return (run.Out + run.Err).ReplaceLineEndings("\n");
-    }
+    private string Start(string device, string script, params string[] extra) => DriverProcess.DeviceStart(dir, device, script, extra);
 
     private Dictionary<string, AttributeValue> Row(string id, string table = "zq_userprofile") =>
         stack.Tables.GetItemAsync(new GetItemRequest

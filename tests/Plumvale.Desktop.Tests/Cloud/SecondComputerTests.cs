@@ -92,7 +92,7 @@ public sealed partial class SecondComputerTests(CloudStack stack) : IDisposable
 
     private static string Balances(string run) => BalancesLine().Matches(run)[^1].Value;
 
-    private string Run(string device, string script) => DriverProcess.DeviceStart(dir, device, script, stack.SettingsFile);
+    private string Run(string device, string script) => DriverProcess.DeviceStart(dir, device, script, "--cloud", stack.SettingsFile);
 
     [GeneratedRegex(@"\nidentity: (\S+)")]
     private static partial Regex IdentityLine();

@@ -86,7 +86,7 @@ public sealed partial class SocialDriverTests(CloudStack stack) : IDisposable
         Assert.DoesNotContain("[error]", run.Replace("[error] IsEnableFaceBook", "", StringComparison.Ordinal), StringComparison.Ordinal);
     }
 
-    private string Start(string device, string script) => DriverProcess.DeviceStart(dir, device, script, stack.SettingsFile);
+    private string Start(string device, string script) => DriverProcess.DeviceStart(dir, device, script, "--cloud", stack.SettingsFile);
 
     [GeneratedRegex(@"\nidentity: (\S+)")]
     private static partial Regex IdentityLine();

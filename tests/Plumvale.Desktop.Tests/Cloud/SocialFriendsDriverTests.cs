@@ -53,14 +53,7 @@ public sealed class SocialFriendsDriverTests(SocialFriendsDriverTests.FriendsSta
         Assert.True(Regex.IsMatch(run, @"friends panel: 1\. " + ada[..6] + @"\S* 7,?700\n"), run); // the name cut to the row's width
     }
 
-    private string Start(string device, string script)
-    {
-        var scriptFile = Path.Combine(dir, "script-" + device + ".txt");
-        File.WriteAllText(scriptFile, script + "quit\n");
-        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Path.Combine(dir, device), "--script", scriptFile, "--cloud", friends.Stack.SettingsFile]);
-        Assert.True(run.Code == 0, run.Out + run.Err);
-        return (run.Out + run.Err).ReplaceLineEndings("\n");
-    }
+    private string Start(string device, string script) => DriverProcess.DeviceStart(dir, device, script, "--cloud", friends.Stack.SettingsFile);
 
     /// <summary>A stack of the friends test's own.</summary>
     public sealed class FriendsStack : IDisposable

@@ -224,12 +224,5 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
 
     private static void Like(string text, string pattern) => Assert.True(System.Text.RegularExpressions.Regex.IsMatch(text, pattern), $"nothing like \"{pattern}\" in:\n{text}");
 
-    private string Start(string device, string script, params string[] extra)
-    {
-        var file = Path.Combine(dir, "script-" + device + "-" + Guid.NewGuid().ToString("N")[..6] + ".txt");
-        File.WriteAllText(file, script + "quit\n");
-        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Path.Combine(dir, device), "--script", file, .. extra]);
-        Assert.True(run.Code == 0, run.Out + run.Err);
-        return (run.Out + run.Err).ReplaceLineEndings("\n");
-    }
+    private string Start(string device, string script, params string[] extra) => DriverProcess.DeviceStart(dir, device, script, extra);
 }

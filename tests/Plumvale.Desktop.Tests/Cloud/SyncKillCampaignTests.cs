@@ -126,14 +126,7 @@ public sealed partial class SyncKillCampaignTests(CloudStack stack, ITestOutputH
         return run.Started ? (true, !run.RanOut, gives, run.Err) : (false, false, gives, $"{device} did not start or failed (exit {run.ExitCode}): {run.Err}");
     }
 
-    private string Start(string device, string script, params string[] extra)
-    {
-        var file = Path.Combine(dir, "script-" + device + ".txt");
-        File.WriteAllText(file, script + "quit\n");
-        var run = DriverProcess.LaterStart(["--headless", "--data-dir", Path.Combine(dir, device), "--script", file, .. extra]);
-        Assert.True(run.Code == 0, run.Out + run.Err);
-        return (run.Out + run.Err).ReplaceLineEndings("\n");
-    }
+    private string Start(string device, string script, params string[] extra) => DriverProcess.DeviceStart(dir, device, script, extra);
 
     private Dictionary<string, AttributeValue> Row(string id) =>
         stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_userprofile", Key = new() { ["Unique_Id"] = new(id) }, ConsistentRead = true })
