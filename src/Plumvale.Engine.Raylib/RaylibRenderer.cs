@@ -158,6 +158,9 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Of <see cref="FramesRedrawnInPart"/>, those redrawn without the cached picture, and times changed draws were mended into it.</summary>
     public (long Uncopied, long Mends) StaticLayerRepairs => (layers.FramesInPartUncopied, layers.Mends);
 
+    /// <summary>Draws the settled picture holds now, for the tests.</summary>
+    public int DrawsInPicture => layers.DrawsInPicture;
+
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 origin, float rotationDegrees, Engine.Color tint)
     {
         var (sin, cos, across, down) = SpriteSides(destination, rotationDegrees);

@@ -84,6 +84,10 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     private const int KeepShown = 15;
 
     private readonly List<LayerDraw> current = [];
+
+    /// <summary>The frame's draws as they came, before any was held to the last frame's; and the frame before's.</summary>
+    private readonly List<LayerDraw> given = [];
+    private readonly List<LayerDraw> givenBefore = [];
     private readonly List<RectF> bounds = [];
     private readonly List<bool> cacheable = [];
     private readonly List<bool> held = [];
@@ -140,6 +144,9 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     /// <summary>Draws that kept the window's pixels of an earlier frame, for the benchmarks.</summary>
     public long Holds { get; private set; }
 
+    /// <summary>Draws the picture holds, for the tests.</summary>
+    public int DrawsInPicture => valid ? cachedDraws.Count : 0;
+
     /// <summary>True (the default) to step slow movers every other frame, and to leave a frame that changes nothing unshown.</summary>
     public bool LeavesFrames { get; set; } = true;
 
@@ -165,6 +172,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         frame++;
         clear = clearColor;
         current.Clear();
+        given.Clear();
         bounds.Clear();
         cacheable.Clear();
         held.Clear();
@@ -199,6 +207,7 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
         }
 
         current.Add(draw);
+        given.Add(draw);
         // The scissor rounds a clip outwards to whole pixels.
         bounds.Add(clipped is { } c ? Intersect(area, new RectF(c.X - 2, c.Y - 2, c.Width + 4, c.Height + 4)) : area);
         cacheable.Add(clipped == null && draw.Kind is LayerDrawKind.Sprite or LayerDrawKind.Quad or LayerDrawKind.Rectangle);
@@ -690,8 +699,11 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
     {
         for (var i = 0; i < current.Count; i++)
         {
-            // A held draw is still moving: it is never taken for settled.
-            var same = !held[i] && i < previous.Count && previous[i].Equals(current[i]);
+            // A held draw is settled only once it has stopped within the hold's reach of the pixels the window
+            // shows: a board left a fraction of a pixel off by a shake would otherwise keep every draw above it out
+            // of the picture until it moved again.
+            var same = i < previous.Count && previous[i].Equals(current[i])
+                && (!held[i] || (i < givenBefore.Count && givenBefore[i].Equals(given[i])));
             if (i < steadyFor.Count)
             {
                 steadyFor[i] = same ? steadyFor[i] + 1 : Math.Min(steadyFor[i], 1);
@@ -709,6 +721,8 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
 
         previous.Clear();
         previous.AddRange(current);
+        givenBefore.Clear();
+        givenBefore.AddRange(given);
     }
 
     /// <summary>The draws that may be cached now, and the share of the screen they cover.</summary>

@@ -206,6 +206,66 @@ public sealed class StaticLayerWindowTests : IDisposable
         Assert.InRange(left["still"], frames * 3 / 4, frames - (frames / 16));
     }
 
+    [Fact]
+    public void A_board_a_shake_left_a_fraction_of_a_pixel_off_settles_into_the_picture_where_it_stopped()
+    {
+        if (!WindowSmokeTests.Enabled)
+        {
+            return;
+        }
+
+        RaylibPlatform.OpenWindow(540, 960, "static layers, a shaken board");
+        (bool[] Copied, byte[][] Shots) cached, whole;
+        var inPicture = 0;
+        try
+        {
+            (cached, _) = Run(cache: true, inPart: true, ShakeShots, Shaken, r => inPicture = r.DrawsInPicture);
+            (whole, _) = Run(cache: false, inPart: false, ShakeShots, Shaken);
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+
+        // The backdrop and the 64 tiles, cached again once the backdrop's change has settled.
+        Assert.True(inPicture >= 65, $"the picture holds {inPicture} draws: the board that stopped is drawn every frame");
+        for (var i = 0; i < ShakeShots.Length; i++)
+        {
+            Assert.True(cached.Shots[i].SequenceEqual(whole.Shots[i]), $"frame {ShakeShots[i]} differs from the same frame drawn whole");
+        }
+    }
+
+    private static readonly int[] ShakeShots = [30, 200];
+
+    /// <summary>
+    /// Frame <paramref name="f"/>: the board of <see cref="Movers"/> trembling from frame 40 to 60 about where it then
+    /// stops, within half a pixel of each place it took, a third of a pixel off where it began; the backdrop changing
+    /// at 45 (which breaks the picture), and a sprite crossing below the board every frame.
+    /// </summary>
+    private static void Shaken(RaylibRenderer renderer, Texture backdrop, Texture sheet, int f)
+    {
+        var (dx, dy) = f switch
+        {
+            < 40 => (0f, 0f),
+            <= 60 => (0.3f + (0.15f * MathF.Sin(f)), 0.2f + (0.1f * MathF.Cos(f))),
+            _ => (0.3f, 0.2f),
+        };
+        renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
+        var tint = f < 45 ? Color.White : new Color(0.8f, 0.9f, 1f, 1f);
+        renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), tint);
+        for (var row = 0; row < 8; row++)
+        {
+            for (var col = 0; col < 8; col++)
+            {
+                renderer.DrawTexture(sheet, new RectF(col * 32, row * 32, 32, 32), new RectF(30 + (col * 60) + dx, 200 + (row * 60) + dy, 56, 56), Vector2.Zero, 0, Color.White);
+            }
+        }
+
+        var all = new RectF(0, 0, sheet.Width, sheet.Height);
+        renderer.DrawTexture(sheet, all, new RectF(20 + (5 * (f % 90)), 760, 60, 60), Vector2.Zero, 0, Color.White);
+        renderer.EndFrame();
+    }
+
     // Frames of either parity: a frame shot is drawn as it is, even one where the slow movers would be held.
     private static readonly int[] PacedShots = [60, 81, 100, 120];
 
