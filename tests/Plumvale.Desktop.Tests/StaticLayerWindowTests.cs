@@ -66,18 +66,8 @@ public sealed class StaticLayerWindowTests : IDisposable
             return;
         }
 
-        RaylibPlatform.OpenWindow(540, 960, "static layers, many movers");
-        (bool[] Copied, byte[][] Shots) cached, whole;
-        long inPart;
-        try
-        {
-            (cached, inPart) = Run(cache: true, inPart: true, Movers);
-            (whole, _) = Run(cache: false, inPart: false, Movers);
-        }
-        finally
-        {
-            RaylibApi.CloseWindow();
-        }
+        long inPart = 0;
+        var (cached, whole) = CachedAndWhole("static layers, many movers", Shots, Movers, r => inPart = r.FramesRedrawnInPart);
 
         // Sixteen rectangles apart, a tenth of the screen: a cascade's falling candies, not a screen on the move.
         Assert.True(inPart > Shots[^1] / 2, $"only {inPart} of {Shots[^1]} frames were redrawn where they changed");
@@ -95,20 +85,9 @@ public sealed class StaticLayerWindowTests : IDisposable
             return;
         }
 
-        RaylibPlatform.OpenWindow(540, 960, "static layers, a tile changes");
-        (bool[] Copied, byte[][] Shots) cached, whole;
         (long Uncopied, long Mends) repairs = default;
-        bool[] inPart;
-        try
-        {
-            (cached, _) = Run(cache: true, inPart: true, TileShots, ChangingTiles, r => repairs = r.StaticLayerRepairs);
-            inPart = redrawnInPart;
-            (whole, _) = Run(cache: false, inPart: false, TileShots, ChangingTiles);
-        }
-        finally
-        {
-            RaylibApi.CloseWindow();
-        }
+        bool[] inPart = [];
+        var (cached, whole) = CachedAndWhole("static layers, a tile changes", TileShots, ChangingTiles, r => (repairs, inPart) = (r.StaticLayerRepairs, redrawnInPart));
 
         // The tile that changed once was mended: the frames after it still start from the picture.
         Assert.True(repairs.Mends >= 1, "no change was mended into the picture");
@@ -132,18 +111,8 @@ public sealed class StaticLayerWindowTests : IDisposable
             return;
         }
 
-        RaylibPlatform.OpenWindow(540, 960, "static layers, a slow drift");
-        (bool[] Copied, byte[][] Shots) cached, whole;
         long holds = 0;
-        try
-        {
-            (cached, _) = Run(cache: true, inPart: true, DriftShots, Drift, r => holds = r.SlowMoverHolds);
-            (whole, _) = Run(cache: false, inPart: false, DriftShots, Drift);
-        }
-        finally
-        {
-            RaylibApi.CloseWindow();
-        }
+        var (cached, whole) = CachedAndWhole("static layers, a slow drift", DriftShots, Drift, r => holds = r.SlowMoverHolds);
 
         Assert.True(holds > DriftShots[^1] / 2, $"only {holds} draws kept the last frame's pixels");
         // Every frame shown is a frame drawn whole a few frames before, the drift and the fade at most half a pixel
@@ -214,18 +183,8 @@ public sealed class StaticLayerWindowTests : IDisposable
             return;
         }
 
-        RaylibPlatform.OpenWindow(540, 960, "static layers, a shaken board");
-        (bool[] Copied, byte[][] Shots) cached, whole;
         var inPicture = 0;
-        try
-        {
-            (cached, _) = Run(cache: true, inPart: true, ShakeShots, Shaken, r => inPicture = r.DrawsInPicture);
-            (whole, _) = Run(cache: false, inPart: false, ShakeShots, Shaken);
-        }
-        finally
-        {
-            RaylibApi.CloseWindow();
-        }
+        var (cached, whole) = CachedAndWhole("static layers, a shaken board", ShakeShots, Shaken, r => inPicture = r.DrawsInPicture);
 
         // The backdrop and the 64 tiles, cached again once the backdrop's change has settled.
         Assert.True(inPicture >= 65, $"the picture holds {inPicture} draws: the board that stopped is drawn every frame");
@@ -341,8 +300,25 @@ public sealed class StaticLayerWindowTests : IDisposable
 
     private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(bool cache, bool inPart) => Run(cache, inPart, Shots, Scene);
 
-    private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(bool cache, bool inPart, Action<RaylibRenderer, Texture, Texture, int> scene) =>
-        Run(cache, inPart, Shots, scene);
+    /// <summary>
+    /// In a window of its own, <paramref name="scene"/> shot at <paramref name="at"/> with the picture cached and
+    /// redrawn where it changed (<paramref name="after"/> reads that renderer at the end), then drawn whole.
+    /// </summary>
+    private ((bool[] Copied, byte[][] Shots) Cached, (bool[] Copied, byte[][] Shots) Whole) CachedAndWhole(
+        string title, int[] at, Action<RaylibRenderer, Texture, Texture, int> scene, Action<RaylibRenderer> after)
+    {
+        RaylibPlatform.OpenWindow(540, 960, title);
+        try
+        {
+            var (cached, _) = Run(cache: true, inPart: true, at, scene, after);
+            var (whole, _) = Run(cache: false, inPart: false, at, scene);
+            return (cached, whole);
+        }
+        finally
+        {
+            RaylibApi.CloseWindow();
+        }
+    }
 
     private ((bool[] Copied, byte[][] Shots) Frames, long InPart) Run(
         bool cache, bool inPart, int[] at, Action<RaylibRenderer, Texture, Texture, int> scene, Action<RaylibRenderer>? after = null)
