@@ -209,17 +209,7 @@ public sealed class StaticLayerWindowTests : IDisposable
             <= 60 => (0.3f + (0.15f * MathF.Sin(f)), 0.2f + (0.1f * MathF.Cos(f))),
             _ => (0.3f, 0.2f),
         };
-        renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
-        var tint = f < 45 ? Color.White : new Color(0.8f, 0.9f, 1f, 1f);
-        renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), tint);
-        for (var row = 0; row < 8; row++)
-        {
-            for (var col = 0; col < 8; col++)
-            {
-                renderer.DrawTexture(sheet, new RectF(col * 32, row * 32, 32, 32), new RectF(30 + (col * 60) + dx, 200 + (row * 60) + dy, 56, 56), Vector2.Zero, 0, Color.White);
-            }
-        }
-
+        Board(renderer, backdrop, sheet, (col, _) => col, new Vector2(dx, dy), f < 45 ? Color.White : new Color(0.8f, 0.9f, 1f, 1f));
         var all = new RectF(0, 0, sheet.Width, sheet.Height);
         renderer.DrawTexture(sheet, all, new RectF(20 + (5 * (f % 90)), 760, 60, 60), Vector2.Zero, 0, Color.White);
         renderer.EndFrame();
@@ -400,16 +390,19 @@ public sealed class StaticLayerWindowTests : IDisposable
         renderer.EndFrame();
     }
 
-    /// <summary>Starts a frame with the backdrop and an 8 × 8 board, each tile the sheet's column <paramref name="tile"/> gives.</summary>
-    private static void Board(RaylibRenderer renderer, Texture backdrop, Texture sheet, Func<int, int, int> tile)
+    /// <summary>
+    /// Starts a frame with the backdrop (tinted <paramref name="backdropTint"/>, white if none) and an 8 × 8 board moved
+    /// by <paramref name="offset"/>, each tile the sheet's column <paramref name="tile"/> gives.
+    /// </summary>
+    private static void Board(RaylibRenderer renderer, Texture backdrop, Texture sheet, Func<int, int, int> tile, Vector2 offset = default, Color? backdropTint = null)
     {
         renderer.BeginFrame(new Color(0.1f, 0.06f, 0.2f, 1f));
-        renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), Color.White);
+        renderer.DrawQuad(backdrop, ScreenQuad.Axis(new RectF(0, 0, 540, 960), new RectF(0, 0, 1, 1)), backdropTint ?? Color.White);
         for (var row = 0; row < 8; row++)
         {
             for (var col = 0; col < 8; col++)
             {
-                renderer.DrawTexture(sheet, new RectF(tile(col, row) * 32, row * 32, 32, 32), new RectF(30 + (col * 60), 200 + (row * 60), 56, 56), Vector2.Zero, 0, Color.White);
+                renderer.DrawTexture(sheet, new RectF(tile(col, row) * 32, row * 32, 32, 32), new RectF(30 + (col * 60) + offset.X, 200 + (row * 60) + offset.Y, 56, 56), Vector2.Zero, 0, Color.White);
             }
         }
     }
