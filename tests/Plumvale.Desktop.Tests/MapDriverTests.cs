@@ -68,4 +68,23 @@ public sealed class MapDriverTests : IDisposable
         Assert.StartsWith("level 42 locked", Array.Find(map, l => l.StartsWith("level 42 ", StringComparison.Ordinal)));
         Assert.Contains("marker 41", map);
     }
+
+    [Fact]
+    public void Winning_the_games_last_level_walks_the_marker_to_the_end_once_and_shows_the_players_page_again()
+    {
+        // The pack's last level is long; a short packaged level stands in for it.
+        var script = DriverProcess.WriteScript(dir, "give level 400\nlevel-stand-in 400 Xmls/Levels/Level-3\ntap-level 400\nwait 1\n" + GameStartTests.PlayButton
+            + "wait 4\nplay-bot 30\nwait 20\ntap LevelComplete/LevelComplete-Content/MainContent/btn-close\nwait 1.5\ndump map-scroll\n"
+            + "wait 5\ndump screens\nkey back\nwait 3\ndump map-scroll\ndump map\nexpect-pref LastLevelComplete_400 1\nquit\n");
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        Assert.True(code == 0, output + err);
+
+        var text = output.ReplaceLineEndings("\n");
+        var scrolls = text.Split('\n').Where(l => l.StartsWith("map scroll:", StringComparison.Ordinal)).ToArray();
+        // The walk holds the page still; once it has played, the player's page is free again and the other games are offered.
+        Assert.Contains("scrolling locked", scrolls[0], StringComparison.Ordinal);
+        Assert.Contains("scrolling free", scrolls[1], StringComparison.Ordinal);
+        Assert.Contains("screens (2, top first):\n  MoreGamesOfflineFinal\n  EpisodeScreen\n", text, StringComparison.Ordinal);
+        Assert.Contains("marker 400", text, StringComparison.Ordinal);
+    }
 }

@@ -92,7 +92,18 @@ public partial class LevelComplete
             }
         }
 
-        if (lastOfEpisode != level || !LevelUpdated)
+        if (lastOfEpisode != level)
+        {
+            return;
+        }
+
+        if (level == total)
+        {
+            FlagGameEnd(total);
+            return;
+        }
+
+        if (!LevelUpdated)
         {
             return;
         }
@@ -115,5 +126,21 @@ public partial class LevelComplete
             Preferences.SetString("Episode_" + Number(UserProfile.GetEpisodeNumberFromLevelNumber(level, string.Empty)) + "_CompleteTime", stamp);
             Preferences.SetString("Episode_" + Number(next) + "_StartTime", stamp);
         }
+    }
+
+    /// <summary>
+    /// The game's last level won: the map plays the walk to the end of the final episode once, then shows the
+    /// player's page again. Without a map there is nothing to walk on; a later win plays it.
+    /// </summary>
+    private static void FlagGameEnd(int total)
+    {
+        var shown = "LastLevelComplete_" + Number(total);
+        if (EpisodeScreenManager.instance is not { } map || Preferences.GetInt(shown, 0) != 0)
+        {
+            return;
+        }
+
+        map.EpisodeData.PlayEpisodeUnlock(UserProfile.GetEpisodeNumberFromLevelNumber(total, string.Empty));
+        Preferences.SetInt(shown, 1);
     }
 }
