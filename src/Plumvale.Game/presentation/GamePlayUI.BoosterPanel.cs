@@ -53,7 +53,7 @@ public partial class GamePlayUI
         }
     }
 
-    /// <summary>The owned count of one booster: its badge, or the plus and the grey button at 0; the text follows either way.</summary>
+    /// <summary>The owned count of one booster, less one armed and not yet paid: its badge, or the plus and the grey button at 0; the text follows either way.</summary>
     public void setGamePowerTextCount(int powerId)
     {
         if (Booster(powerId) is not { } button)
@@ -61,7 +61,7 @@ public partial class GamePlayUI
             return;
         }
 
-        var count = UserProfile.GetPowerCount(powerId);
+        var count = UserProfile.GetPowerCount(powerId) - (GameProcess.instance?.HoldsFromStock(powerId) == true ? 1 : 0);
         if (BoosterUnlocked(powerId))
         {
             button.Find("power-count-bg")?.GameObject.SetActive(count != 0);

@@ -20,9 +20,9 @@ public sealed class BoosterUseTests
         var before = b.Candies();
         var colours = taps.Select(t => GamePlay.ColourOf(b.Board.Cell(t)._Candy!)).ToList();
 
-        // Armed, the booster is still the player's: the stock pays when it acts.
+        // Armed, the badge counts it taken while the stock keeps it until it acts.
         b.TapButton(id);
-        Assert.Equal(("2", "2"), (b.Shown(id), BoosterBoard.Saved(id)));
+        Assert.Equal(("1", "2"), (b.Shown(id), BoosterBoard.Saved(id)));
         Assert.True(b.UI.isPowerInUse);
         foreach (var tap in taps)
         {
@@ -67,7 +67,7 @@ public sealed class BoosterUseTests
     {
         using var b = BoosterBoard.Open("open", (1, 1));
         b.TapButton(1);
-        Assert.Equal(("1", "1"), (b.Shown(1), BoosterBoard.Saved(1)));
+        Assert.Equal(("+", "1"), (b.Shown(1), BoosterBoard.Saved(1)));
         Assert.True(b.Process.hammerPower);
 
         b.TapButton(1);
@@ -111,7 +111,7 @@ public sealed class BoosterUseTests
 
         Assert.True(b.Process.swapOnce);
         Assert.False(b.Process.hammerPower);
-        Assert.Equal(("1", "1"), (b.Shown(2), b.Shown(1)));
+        Assert.Equal(("+", "1"), (b.Shown(2), b.Shown(1)));
     }
 
     [Theory]

@@ -128,8 +128,8 @@ public partial class GameProcess
                     canRevertSwapPower = true;
                 }
 
-                // The stock pays when the booster acts (Spend), so an armed one still shows as owned, a cancelled
-                // one costs nothing, and a crash while one is armed loses none.
+                // The stock pays when the booster acts (Spend), so a cancelled one costs nothing and a crash while
+                // one is armed loses none; the badge shows it taken meanwhile.
                 armedFromStock = true;
                 ui.setGamePowerTextCount(id);
                 GamePlay.instance?.startTapToGeneratePowerAnim(id);
@@ -222,15 +222,22 @@ public partial class GameProcess
     /// <summary>The booster has started acting: one is taken from the stock now, and its use is counted.</summary>
     private void Spend(int id)
     {
-        if (armedFromStock)
+        if (!armedFromStock)
         {
-            UserProfile.SetPowerCount(id, Math.Max(UserProfile.GetPowerCount(id) - 1, 0), false);
-            UserProfile.CountPowerUse(id);
-            GamePlayUI.instance?.setGamePowerTextCount(id);
+            return;
         }
 
         armedFromStock = false;
+        UserProfile.SetPowerCount(id, Math.Max(UserProfile.GetPowerCount(id) - 1, 0), false);
+        UserProfile.CountPowerUse(id);
+        GamePlayUI.instance?.setGamePowerTextCount(id);
     }
+
+    /// <summary>
+    /// The one booster of <paramref name="id"/> armed from the stock and not yet paid: its badge already counts it
+    /// as taken, as the player expects, though the stock keeps it until it acts.
+    /// </summary>
+    public bool HoldsFromStock(int id) => armedFromStock && IsArmed(id);
 
     /// <summary>The stripe boosters' tutorial arming, only while the board holds a plain candy; it has no cancel.</summary>
     private void ArmStripeForHelp(int id)
