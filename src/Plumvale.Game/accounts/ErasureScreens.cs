@@ -146,7 +146,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
 
     public void CloseNow() => StackManager.Instance.OnBackButtonPressed(true);
 
-    /// <summary>After a request, closing leads back to the menu, where the notice shows.</summary>
+    /// <summary>After a request, closing leads back to the menu (leaving the map where it was opened there), where the notice shows.</summary>
     public bool OnBackButton()
     {
         if (Content_2 is { ActiveSelf: true } && !isCancleReq)
@@ -171,6 +171,19 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
             {
                 break;
             }
+        }
+
+        if (stack.PeekScreenName() == EpisodeScreen.ScreenName)
+        {
+            // From the map's settings: the side panel folds away and the map is left, so the notice greets the
+            // player on the menu straight away.
+            if (stack.PeekScreen()?.GetComponentInChildren<RightSide_Panel>() is { } panel)
+            {
+                panel.Close_Restart();
+            }
+
+            yield return new WaitForSeconds(0.1f);
+            stack.OnBackButtonPressed(true);
         }
 
         yield return new WaitForSeconds(0.5f);
