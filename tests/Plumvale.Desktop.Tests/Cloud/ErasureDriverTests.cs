@@ -64,7 +64,7 @@ public sealed partial class ErasureDriverTests(CloudStack stack) : IDisposable
     public void A_request_from_the_maps_settings_ends_on_the_main_menu_under_its_notice()
     {
         Run("tracking-consent 20\nwait 3\nlevel-result 1 5000 3\ncloud sync\nquit\n");
-        var map = Run("wait 2\ntap btn-play\nwait-screen EpisodeScreen\nside-panel settings\nerase-data request\nwait 2\ndump screens\nquit\n");
+        var map = Run("wait 2\ntap btn-play\n" + DriverProcess.MapUp + DriverProcess.DailyRewardClosed + DriverProcess.InvitationClosed + "side-panel settings\nerase-data request\nwait 2\ndump screens\nquit\n");
         Assert.Contains("erase-data: requested; ", map);
         Assert.Contains("screens (2, top first):\n  ErasureNotice\n  MainMenu (menu)\n", map);
     }
