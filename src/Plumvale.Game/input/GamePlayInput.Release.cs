@@ -109,8 +109,11 @@ public partial class GamePlayInput
     private void FireTap(Vector2 pos)
     {
         var g = ReleaseRay(pos);
-        var target = InLine.Count != 1 ? g : g ?? InLine[0]._Block;
-        GamePlay.instance?.TapThisCell(target);
+        var accepted = GamePlay.instance?.TapThisCell(g) ?? true;
+
+        // A finger lifted off the board still fires the touched candy, but during a tutorial only where the tap was accepted.
+        var touched = InLine.Count == 1 && g == null && (!Constants.showHelp || accepted);
+        var target = touched ? InLine[0]._Block : g;
         if (target != null && GameProcess.instance is { } process && GamePlay.instance is not { TapsFireNothing: true })
         {
             process.StartCoroutine(process.triggerThis(target));

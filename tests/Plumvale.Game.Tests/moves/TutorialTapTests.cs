@@ -44,6 +44,28 @@ public sealed class TutorialTapTests : IDisposable
         Assert.Equal(to, Tap(field, from, cell));
 
     [Fact]
+    public void The_first_rung_whose_stage_runs_refuses_a_tap_elsewhere_and_asks_no_later_rung()
+    {
+        play.helpMatch8Stage = 2;
+        play.helpMatchOnfireStage = 1;
+
+        Assert.False(play.TapThisCell(new GameObject("5_6")));
+        Assert.False(play.TapThisCell(null));
+        Assert.Equal((2, 1), (play.helpMatch8Stage, play.helpMatchOnfireStage));
+
+        Assert.True(play.TapThisCell(new GameObject("3_4")));
+        Assert.Equal((3, 1), (play.helpMatch8Stage, play.helpMatchOnfireStage));
+
+        // Nothing waits for a tap now but the on-fire step, which takes its own cell.
+        play.helpMatch8Stage = 0;
+        Assert.True(play.TapThisCell(new GameObject("5_6")));
+        Assert.Equal(2, play.helpMatchOnfireStage);
+    }
+
+    [Fact]
+    public void With_no_tutorial_waiting_for_a_tap_every_tap_is_accepted() => Assert.True(play.TapThisCell(new GameObject("0_0")));
+
+    [Fact]
     public void The_tutorials_component_hears_which_step_the_tap_finished()
     {
         var help = play.GameObject.AddComponent<HelpMatchBoss2>();

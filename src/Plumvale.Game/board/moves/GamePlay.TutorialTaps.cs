@@ -5,8 +5,8 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: how a tap ends a tutorial's step. Some steps ask the player to tap one named cell (a stripe to fire,
 /// a candy for the boss); the touch-up hands each tap to <see cref="TapThisCell"/> before the tapped candy fires,
-/// and the first rung whose stage and cell name match moves that tutorial on. The tap then goes on as an ordinary
-/// tap, except that nothing fires while the power-combination tutorial waits for its chain.
+/// and the first rung whose stage is running takes it or refuses it. The tap then goes on as an ordinary tap,
+/// except that nothing fires while the power-combination tutorial waits for its chain.
 /// </summary>
 public partial class GamePlay
 {
@@ -14,11 +14,11 @@ public partial class GamePlay
     internal static readonly IReadOnlyList<TutorialTap> TutorialTaps =
     [
         new(nameof(helpMatch8Stage), 2, 3, ["4_4", "3_4"], "HelpMatch8", "finish2Start3"),
+        new(nameof(helpMatchWrapperStage), 2, 0, ["4_4"], "HelpMatchWrapper", "finish2Start3"),
         new(nameof(helpMatchOnfireStage), 1, 2, ["5_6"], "HelpMatchOnfire", "finish1Start2"),
         new(nameof(helpMatchOnfireStage), 2, 3, ["1_3"], "HelpMatchOnfire", "finish2Start3"),
         new(nameof(helpMatchBossStage), 2, 3, ["1_1"], "HelpMatchBoss", "finish2Start3"),
         new(nameof(helpMatchBoss2Stage), 2, 3, ["6_6"], "HelpMatchBoss2", "finish2Start3"),
-        new(nameof(helpMatchWrapperStage), 2, 0, ["4_4"], "HelpMatchWrapper", "finish2Start3"),
         new(nameof(helpMatchRabbitStage), 2, 4, ["5_3"], "HelpMatchRabbit", "finish2Start3"),
         new(nameof(helpMatchCountColorStage), 2, 4, ["2_3"], "HelpMatchCountColor", "finish2Start3"),
         new(nameof(helpMatchRokCandyStage), 2, 3, ["3_1"], "HelpMatchRokCandy", "finish2Start3"),
@@ -30,25 +30,31 @@ public partial class GamePlay
     public bool TapsFireNothing => helpMatchPowerCombStage == 1;
 
     /// <summary>
-    /// A tap on <paramref name="cellObject"/>: the first tutorial waiting for a tap on that cell moves on. Nothing
-    /// while tutorials are off or a booster is in use; a tap on any other object leaves every stage as it was.
+    /// A tap on <paramref name="cellObject"/> (none when the finger left the board), asked of the first rung whose
+    /// stage is the one running: a tap on one of its cells moves that tutorial on and is accepted, any other tap is
+    /// refused there and asks no later rung. With no rung waiting, with tutorials off or a booster in use, every tap
+    /// is accepted and no stage moves.
     /// </summary>
-    public void TapThisCell(GameObject? cellObject)
+    public bool TapThisCell(GameObject? cellObject)
     {
-        if (!Constants.showHelp || cellObject == null || GamePlayUI.instance is { isPowerInUse: true })
+        if (!Constants.showHelp || GamePlayUI.instance is { isPowerInUse: true })
         {
-            return;
+            return true;
         }
 
-        foreach (var tap in TutorialTaps)
+        if (TutorialTaps.FirstOrDefault(tap => tap.Stage.GetValue(this) is int stage && stage == tap.From) is not { } waiting)
         {
-            if (tap.Stage.GetValue(this) is int stage && stage == tap.From && tap.Cells.Contains(cellObject.Name))
-            {
-                tap.Stage.SetValue(this, tap.To);
-                tap.Step.Finish(GameObject);
-                return;
-            }
+            return true;
         }
+
+        if (cellObject == null || !waiting.Cells.Contains(cellObject.Name))
+        {
+            return false;
+        }
+
+        waiting.Stage.SetValue(this, waiting.To);
+        waiting.Step.Finish(GameObject);
+        return true;
     }
 
     /// <summary>One rung of the tap ladder: a chain-ladder step that a tap on one of <see cref="Cells"/> takes.</summary>
