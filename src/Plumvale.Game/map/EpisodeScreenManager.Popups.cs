@@ -44,6 +44,12 @@ public partial class EpisodeScreenManager
     /// <summary>The popup chain of a bare map: the first due popup opens, or input comes back after a moment.</summary>
     public void OtherPopupCode()
     {
+        // A popup the chain asked for a moment ago is still on its way: a second run would open it twice.
+        if (PopupOnItsWay())
+        {
+            return;
+        }
+
         if (IsTopScreen())
         {
             if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
@@ -72,4 +78,6 @@ public partial class EpisodeScreenManager
 
         InputController.DisableInputForDelay(ChainLock);
     }
+
+    private bool PopupOnItsWay() => IsInvoking(nameof(callDailyrewardspopup)) || IsInvoking(nameof(CallQuestModeHelp));
 }
