@@ -4,8 +4,8 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Put on a connect button: once the player has logged in (ever, or now) the button hides and its sibling "Text"
-/// moves to the middle, so the row reads whole without it.
+/// Put on a connect button: while the player is logged in the button hides and its sibling "Text" moves to the
+/// middle, so the row reads whole without it. A sign-out is the screen's to answer: the menu shows its button again.
 /// </summary>
 public sealed class UpdateFacebookButton : Behaviour
 {
@@ -29,7 +29,8 @@ public sealed class UpdateFacebookButton : Behaviour
 
     private void HideOnceLoggedIn()
     {
-        if (Preferences.GetInt("isFacebookLoginSucessfully", 0) == 1)
+        // Not the stored "ever logged in" mark: after a sign-out that would take the way back in away for good.
+        if (FacebookManager.isUserLoggedIn)
         {
             Hide();
         }

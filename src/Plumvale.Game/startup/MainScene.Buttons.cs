@@ -26,20 +26,23 @@ public partial class MainScene
     /// <summary>The score each event level gets from the developer aid.</summary>
     private const int DebugEventScore = 5504;
 
-    /// <summary>Hides the connect button when the social network is missing, or on a later run once the player is logged in and online.</summary>
+    /// <summary>
+    /// The connect button stands while a sign-in is the player's to make: the social network is there and nobody is
+    /// signed in (or the device is offline, where the tap says why). A sign-out brings it back, so the way in is
+    /// always one tap away.
+    /// </summary>
     public void HandleFBConnectButton()
     {
-        if (SocialAvailable && btnFBConnect != null)
+        if (btnFBConnect == null)
         {
-            doEnableFacebookButton = !isInternetAvailable() || !FacebookManager.isUserLoggedIn;
-            if (Preferences.GetInt("isAppLunchFacebook", -1) != 1 || doEnableFacebookButton)
-            {
-                return;
-            }
+            return;
         }
 
-        btnFBConnect?.GameObject.SetActive(false);
+        doEnableFacebookButton = !isInternetAvailable() || !FacebookManager.isUserLoggedIn;
+        btnFBConnect.GameObject.SetActive(SocialAvailable && doEnableFacebookButton);
     }
+
+    private void OnSocialChanged(bool loggedIn) => HandleFBConnectButton();
 
     /// <summary>The social network can be reached from here: switched on, answering, and this build has its connect screen.</summary>
     public static bool SocialAvailable => Constants.isFacebookAvaiable && FacebookManager.DeviceOnline && HasScreen(FacebookConnectionName);

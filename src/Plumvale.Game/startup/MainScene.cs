@@ -161,6 +161,9 @@ public partial class MainScene
         Stage?.SetActive(true);
         MainMenuDataLoadAsync.OnUserAgeFetched += OnUserAgeFetchedResult;
         GDPRController.onGDPRCompleted += onGDPRCompletedEvent;
+        FacebookManager.OnInitCompleted += OnSocialChanged;
+        FacebookManager.OnLoginCompleted += OnSocialChanged;
+        FacebookManager.OnLogoutCompleted += OnSocialChanged;
         HandleFBConnectButton();
         RefreshSideButtons();
         Invoke(nameof(SetButterFly), ButterflyFirstDelay);
@@ -189,6 +192,9 @@ public partial class MainScene
     {
         MainMenuDataLoadAsync.OnUserAgeFetched -= OnUserAgeFetchedResult;
         GDPRController.onGDPRCompleted -= onGDPRCompletedEvent;
+        FacebookManager.OnInitCompleted -= OnSocialChanged;
+        FacebookManager.OnLoginCompleted -= OnSocialChanged;
+        FacebookManager.OnLogoutCompleted -= OnSocialChanged;
         OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
         Preferences.SetInt("isAppLunchFacebook", 1);
         StopButterfly();
