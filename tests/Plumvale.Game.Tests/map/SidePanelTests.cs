@@ -95,6 +95,10 @@ public sealed class SidePanelTests
         Assert.Equal(["CommonPopup", EpisodeScreen.ScreenName], game.Stack.Names().Take(2));
         Assert.Null(GameObject.Find(Panel + "/" + RightSide_Panel.SettingsContentName));
         Assert.False(game.UI.isSidePanelOpen);
+
+        // The panel itself goes back to its place at the edge: left slid in, it would stand over the map's buttons.
+        game.Advance(1f);
+        Assert.Equal(RightSide_Panel.ClosedPosition, Side.GameObject.RectTransform!.AnchoredPosition);
     }
 
     [Theory]

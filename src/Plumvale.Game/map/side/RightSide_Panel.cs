@@ -183,11 +183,16 @@ public partial class RightSide_Panel : Behaviour, ISettingsHost
         ClearContents();
     }
 
-    /// <summary>After a login or a sync: the contents go from under whatever screen the flow put on top.</summary>
+    /// <summary>After a login or a sync: the contents go from under whatever screen the flow put on top, and an open panel snaps back to the edge.</summary>
     public void SyncCompleted()
     {
         ShowTabsClosed();
         go_Background?.SetActive(false);
+        if (PanelOpen)
+        {
+            Slide(SnapClosedId);
+        }
+
         foreach (var content in OpenContents())
         {
             TakeOffStack(content);
