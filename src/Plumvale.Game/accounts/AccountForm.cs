@@ -209,7 +209,11 @@ public partial class QXLoginScreen : AccountForm
             case UserCustomLoginResponse.LoginSuccessfull:
                 Result(string.Empty);
                 Close();
-                SignInPrompts.ShowBanner();
+                if (!AccountSwitch.Asking)
+                {
+                    SignInPrompts.ShowBanner();
+                }
+
                 break;
             case UserCustomLoginResponse.UserNotExists:
                 Result("txt_usernotexists");

@@ -13,6 +13,9 @@ public static class AccountSwitch
 {
     public const string ScreenName = "SwitchPlayer";
 
+    /// <summary>A login's question is about to be asked or is open: nothing may say the login is done before its answer.</summary>
+    public static bool Asking { get; set; }
+
     /// <summary>
     /// Asks the player whether to become the cloud player <paramref name="uniqueId"/> (named to the player by
     /// <paramref name="accountName"/>); a yes switches and restores that player, then <paramref name="answered"/>

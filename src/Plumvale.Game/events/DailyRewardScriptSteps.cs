@@ -44,7 +44,9 @@ public sealed class DailyRewardScriptSteps : IScriptSteps
         var closes = 0;
         var until = Time.UnscaledElapsed + OfferLimit;
         var restingSince = double.NaN;
-        while (Time.UnscaledElapsed < until)
+
+        // An offer that came up as the watch ended (a sync's end gave the chain its turn) still gets its close.
+        while (Time.UnscaledElapsed < until || (Offered() && closes < MaxCloses && Time.UnscaledElapsed < until + CloseLimit))
         {
             if (closes < MaxCloses && Reachable() is { } button)
             {
@@ -94,10 +96,14 @@ public sealed class DailyRewardScriptSteps : IScriptSteps
         ctx.Output.WriteLine(closes > 0 ? "daily reward: closed" : "daily reward: not offered");
     }
 
-    /// <summary>The map has ended its pass and holds no offer on its way (the chain opens it a moment after it picks it).</summary>
+    /// <summary>
+    /// The map has ended its pass and holds no offer on its way (the chain opens it a moment after it picks it), and
+    /// no session sync is under way: its end gives the chain another turn.
+    /// </summary>
     private static bool ChainAtRest() =>
         EpisodeScreenManager.instance is { } map && map.stateRuns > 0 && map.PassSettled
-        && !map.IsInvoking(nameof(EpisodeScreenManager.callDailyrewardspopup));
+        && !map.IsInvoking(nameof(EpisodeScreenManager.callDailyrewardspopup))
+        && !(DataBaseManager.HasInstance && DataBaseManager.Instance.isSyncInProgress);
 
     /// <summary>The offer's close button when a finger on it would reach it now, as the driver's tap asks.</summary>
     private static GameObject? Reachable()

@@ -29,8 +29,12 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
         // This device: its own account and player, four levels; then that account out and the other one in.
         var here = Run("here", $"{Account(mine)}{Levels(4)}cloud sync\ncloud settle\ndump cloud\n");
         var myId = Identity(here);
-        var change = Run("here", $"wait 3\naccount logout\naccount login {theirs} secret12\naccount switch {answer}\n{(answer == "keep" ? "dump objects UIRoot/UICanvas/GameMessage/Toast\n" : "")}wait 4\ncloud settle\ndump profile\ndump cloud\n");
+        var change = Run("here", $"wait 3\naccount logout\naccount login {theirs} secret12\ndump objects UIRoot/UICanvas\naccount switch {answer}\n{(answer == "keep" ? "dump objects UIRoot/UICanvas/GameMessage/Toast\n" : "")}wait 4\ncloud settle\ndump profile\ndump cloud\n");
         Assert.Contains("account login: SwitchPlayer, signed in " + theirs, change);
+
+        // Nothing says "signed in" while the question waits for its answer.
+        var asked = change.IndexOf("account login: SwitchPlayer", StringComparison.Ordinal);
+        Assert.DoesNotContain(SignedInBanner, change[asked..change.IndexOf("account switch: ", asked, StringComparison.Ordinal)]);
         var next = Run("here", "wait 3\ncloud settle\ndump profile\ndump cloud\n");
         if (answer == "load")
         {
@@ -201,6 +205,8 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
         }).GetAwaiter().GetResult().Items;
 
     /// <summary>A social login of <paramref name="name"/>, waited out until its look-up and the cloud have settled.</summary>
+    private const string SignedInBanner = "GoogleLoginSuccessful";
+
     private static string Login(string name) => $"wait 6\nsocial login {name}\nwait-input 3\ncloud settle\n";
 
     private static string Account(string email) =>

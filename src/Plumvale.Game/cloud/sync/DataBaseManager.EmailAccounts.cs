@@ -253,14 +253,22 @@ public partial class DataBaseManager
     public void CheckIfFirstTimeLoginWithEmail(string emailId, string uniqueId)
     {
         var previous = Preferences.GetString("PreviousEmailId", UserProfile.UserEmailId);
+        var otherPlayer = previous != "NA" && previous != emailId && !string.IsNullOrEmpty(uniqueId) && uniqueId != UserProfile.uniqueId;
+
+        // With the question to come, the login form closes without its "signed in" banner: only a Load earns it.
+        AccountSwitch.Asking = otherPlayer;
         Respond(UserCustomLoginResponse.LoginSuccessfull);
         SignIn(emailId);
-        var otherPlayer = previous != "NA" && previous != emailId && !string.IsNullOrEmpty(uniqueId) && uniqueId != UserProfile.uniqueId;
         if (otherPlayer)
         {
             AccountSwitch.Offer(uniqueId, emailId, accepted =>
             {
-                if (!accepted)
+                AccountSwitch.Asking = false;
+                if (accepted)
+                {
+                    SignInPrompts.ShowBanner();
+                }
+                else
                 {
                     LeaveAccountIdentity();
                     QXLogout();
