@@ -107,7 +107,9 @@ public partial class EpisodeScreenManager
                 OtherPopupCode();
                 break;
             case "DailyRewards":
-                DailyRewardManager.Instance.offerDeclined |= DailyRewardManager.Instance.isDailyRewardAvailable;
+                // Closed is closed for this run, taken or not: the close itself may already have cleared the
+                // availability, and a later check of the day (after a sync) must not offer it again.
+                DailyRewardManager.Instance.offerDeclined = true;
                 AfterDailyRewardPopup();
                 OtherPopupCode();
                 break;
