@@ -111,7 +111,9 @@ public partial class EpisodeScreenManager
                 // availability, and a later check of the day (after a sync) must not offer it again.
                 DailyRewardManager.Instance.offerDeclined = true;
                 AfterDailyRewardPopup();
-                OtherPopupCode();
+
+                // An event's start notice that came due under the reward (a sync's news) opens next.
+                AfterStartNotice();
                 break;
             default:
                 OtherPopupCode();
