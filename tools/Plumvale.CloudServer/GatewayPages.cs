@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Amazon.DynamoDBv2;
 using Amazon.DynamoDBv2.Model;
 
 namespace Plumvale.CloudServer;
@@ -59,6 +60,7 @@ public static class GatewayPages
     {
         var tables = ReadTables(Path.Combine(o.CloudDir, "tables.json"));
         var boardKey = SHA256.HashData(Encoding.UTF8.GetBytes("leaderboard," + AdsPages.Phrase(o)));
+        var players = new PlayerKeys(o.TablesUrl);
         foreach (var cls in stack.Classes)
         {
             var root = "/" + cls.PageFolder + "qxapi/";
@@ -66,7 +68,7 @@ public static class GatewayPages
             app.MapPost(root + "api_c.php", (Delegate)((HttpContext c) => NewId(c, stack, cls)));
             foreach (var (page, kind) in new[] { ("api1.php", "scan"), ("api2.php", "query"), ("api3.php", "put"), ("api4.php", "update"), ("api5.php", "delete") })
             {
-                app.MapPost(root + page, (Delegate)((HttpContext c) => Table(c, stack, cls, tables, kind, boardKey)));
+                app.MapPost(root + page, (Delegate)((HttpContext c) => Table(c, stack, players, cls, tables, kind, boardKey)));
             }
         }
     }
@@ -197,7 +199,7 @@ public static class GatewayPages
         return item["Identity"].S;
     }
 
-    private static async Task<IResult> Table(HttpContext c, StackSetup stack, PlayerClass cls, Dictionary<string, TableKeys> tables, string kind, byte[] boardKey)
+    private static async Task<IResult> Table(HttpContext c, StackSetup stack, PlayerKeys players, PlayerClass cls, Dictionary<string, TableKeys> tables, string kind, byte[] boardKey)
     {
         var identity = await Bearer(c, stack, cls);
         if (identity == null)
@@ -225,13 +227,16 @@ public static class GatewayPages
         try
         {
             var table = cls.TablePrefix + name;
+            // A player's own rows are written with the player's own key, held to the access policy at the table
+            // service's door as the device's requests are; the maker's rows only as the maker's pages count them.
+            var writer = keys.PlayerTable ? players.For(identity, cls) : stack.Tables;
             return kind switch
             {
                 "scan" => await Scan(stack, table, keys, data),
                 "query" => await Query(stack, table, name, keys, data, identity, boardKey),
-                "put" => await Put(stack, cls, table, name, keys, data, identity),
-                "update" => await Update(stack, cls, table, name, keys, data, identity),
-                _ => await Delete(stack, table, keys, data, identity),
+                "put" => await Put(stack, writer, cls, table, name, keys, data, identity),
+                "update" => await Update(stack, writer, cls, table, name, keys, data, identity),
+                _ => await Delete(writer, table, keys, data, identity),
             };
         }
         catch (GatewayRefusal)
@@ -241,6 +246,10 @@ public static class GatewayPages
         catch (ConditionalCheckFailedException)
         {
             return Answer(false);
+        }
+        catch (Amazon.DynamoDBv2.AmazonDynamoDBException e) when (PlayerKeys.Refused(e))
+        {
+            return Error("403");
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or KeyNotFoundException or JsonException or Amazon.DynamoDBv2.AmazonDynamoDBException)
         {
@@ -350,7 +359,7 @@ public static class GatewayPages
         return Answer(joined.Joined);
     }
 
-    private static async Task<IResult> Put(StackSetup stack, PlayerClass cls, string table, string name, TableKeys keys, JsonObject data, string identity)
+    private static async Task<IResult> Put(StackSetup stack, IAmazonDynamoDB writer, PlayerClass cls, string table, string name, TableKeys keys, JsonObject data, string identity)
     {
         var item = Values(data["Item"]);
         if (!item.TryGetValue(keys.Hash, out var hash) || (keys.PlayerTable && hash.S != identity) || MakersEvent(name))
@@ -383,11 +392,11 @@ public static class GatewayPages
             request.ExpressionAttributeNames = new Dictionary<string, string> { ["#h"] = keys.Hash };
         }
 
-        await stack.Tables.PutItemAsync(request);
+        await writer.PutItemAsync(request);
         return Answer(true);
     }
 
-    private static async Task<IResult> Update(StackSetup stack, PlayerClass cls, string table, string name, TableKeys keys, JsonObject data, string identity)
+    private static async Task<IResult> Update(StackSetup stack, IAmazonDynamoDB writer, PlayerClass cls, string table, string name, TableKeys keys, JsonObject data, string identity)
     {
         var key = Values(data["Key"]);
         CheckKey(key, keys, identity);
@@ -477,7 +486,8 @@ public static class GatewayPages
             names["#h"] = keys.Hash;
         }
 
-        await stack.Tables.UpdateItemAsync(request);
+        // The claim is the maker's to flip, once; every other field the player's key writes as the policy grants it.
+        await (slots && attributeNames.Contains(Claim) ? stack.Tables : writer).UpdateItemAsync(request);
         return Answer(true);
     }
 
@@ -510,7 +520,7 @@ public static class GatewayPages
         return status == 403 ? throw new GatewayRefusal() : Answer(status == 200);
     }
 
-    private static async Task<IResult> Delete(StackSetup stack, string table, TableKeys keys, JsonObject data, string identity)
+    private static async Task<IResult> Delete(IAmazonDynamoDB writer, string table, TableKeys keys, JsonObject data, string identity)
     {
         var key = Values(data["Key"]);
         if (!keys.PlayerTable)
@@ -519,7 +529,7 @@ public static class GatewayPages
         }
 
         CheckKey(key, keys, identity);
-        await stack.Tables.DeleteItemAsync(new DeleteItemRequest { TableName = table, Key = key });
+        await writer.DeleteItemAsync(new DeleteItemRequest { TableName = table, Key = key });
         return Results.Text(new JsonObject { ["response"] = new JsonObject { ["status"] = 200 } }.ToJsonString(), "application/json");
     }
 
