@@ -41,9 +41,6 @@ public static class GatewayPages
 
     private const string Claim = "isClaim";
 
-    /// <summary>What a player changes of their own slot row here: the name, the device's slot key, the claim and the button count.</summary>
-    private static readonly HashSet<string> SlotFields = ["UserName", "Slot_Key", Claim, "ButtonClick"];
-
     /// <summary>The slot tables' leaderboard index, the one way to other players' rows, and the attributes it shows of them.</summary>
     private const string BoardIndex = "SlotNo-StartTime-index";
 
@@ -424,20 +421,9 @@ public static class GatewayPages
             return await CountStatistics(stack, cls, name, keys, key, data, add);
         }
 
-        var slots = SlotTables.Contains(name);
-        if (slots && !add && (values.GetValueOrDefault(":" + Claim)?.N is { } c && c != "1" && attributeNames.Contains(Claim)))
+        if (SlotTables.Contains(name))
         {
-            // A first join's whole row: made by the maker's join where none is, never over an entry (nor its claim).
-            return await Join(stack, cls, name, new(values.Where(v => v.Key.StartsWith(':')).ToDictionary(v => v.Key[1..], v => v.Value)) { ["Tournament_Id"] = key[keys.Range!] }, identity);
-        }
-
-        if (slots && !add && attributeNames.Contains("Score"))
-        {
-            // A score rises by what a level can give, and only through the maker's check of it.
-            var wanted = attributeNames.Count == 1 && long.TryParse(values.GetValueOrDefault(":Score")?.N, NumberStyles.None, CultureInfo.InvariantCulture, out var w) ? w
-                : throw new FormatException("a score is set alone, as a whole number");
-            var (status, _) = await EventRowPage.ScoreAs(stack, cls, identity, EventRowPage.KindOfSlots(name)!, key[keys.Range!].S, wanted);
-            return Answer(status == 200);
+            return await UpdateSlot(stack, cls, name, key[keys.Range!], attributeNames, values, add, identity);
         }
 
         var names = new Dictionary<string, string>();
@@ -445,8 +431,7 @@ public static class GatewayPages
         var parts = new List<string>();
         foreach (var attribute in attributeNames)
         {
-            if (attribute == keys.Hash || attribute == keys.Range || !values.TryGetValue(":" + attribute, out var value) || (add && (value.N == null || attribute == Claim))
-                || (slots && !SlotFields.Contains(attribute)))
+            if (attribute == keys.Hash || attribute == keys.Range || !values.TryGetValue(":" + attribute, out var value) || (add && value.N == null))
             {
                 throw new FormatException("attribute " + attribute + " cannot be updated so");
             }
@@ -471,24 +456,51 @@ public static class GatewayPages
             ExpressionAttributeNames = names,
             ExpressionAttributeValues = placeholders,
         };
-        if (slots && !add && attributeNames.Contains(Claim))
-        {
-            // The claim of a slot row that is there and not claimed yet.
-            names["#h"] = keys.Hash;
-            names["#c"] = Claim;
-            request.ConditionExpression = "attribute_exists(#h) AND (attribute_not_exists(#c) OR #c <> :claimed)";
-            placeholders[":claimed"] = new AttributeValue { N = "1" };
-        }
-        else if (MakersEvent(name) || (keys.PlayerTable && (add || !MadeBySet.Contains(name))))
+        if (MakersEvent(name) || (keys.PlayerTable && (add || !MadeBySet.Contains(name))))
         {
             // Fields and counts go into the maker's and the player's rows that are there, never into new rows.
             request.ConditionExpression = "attribute_exists(#h)";
             names["#h"] = keys.Hash;
         }
 
-        // The claim is the maker's to flip, once; every other field the player's key writes as the policy grants it.
-        await (slots && attributeNames.Contains(Claim) ? stack.Tables : writer).UpdateItemAsync(request);
+        await writer.UpdateItemAsync(request);
         return Answer(true);
+    }
+
+    /// <summary>
+    /// A slot row's update, as the maker's page makes each: a first join's whole row (made where none is, never over
+    /// an entry), a score (with the levels it counts, "Levels" joined by ","), the claim once the tournament is over,
+    /// a new name, a button tap; nothing else of the row is a player's to write.
+    /// </summary>
+    private static async Task<IResult> UpdateSlot(StackSetup stack, PlayerClass cls, string name, AttributeValue tournament, List<string> attributes,
+        Dictionary<string, AttributeValue> values, bool add, string identity)
+    {
+        var kindName = EventRowPage.KindOfSlots(name)!;
+        var kind = EventRowPage.Kinds[kindName];
+        var id = tournament.S ?? throw new FormatException("the slot row's Tournament_Id is a text");
+        if (!add && attributes.Contains(Claim) && values.GetValueOrDefault(":" + Claim)?.N is { } c && c != "1")
+        {
+            var row = values.Where(v => v.Key.StartsWith(':')).ToDictionary(v => v.Key[1..], v => v.Value);
+            row["Tournament_Id"] = tournament;
+            return await Join(stack, cls, name, row, identity);
+        }
+
+        switch (add, attributes.Order(StringComparer.Ordinal).ToArray())
+        {
+            case (false, ["Score"] or ["Levels", "Score"]):
+                var wanted = long.TryParse(values.GetValueOrDefault(":Score")?.N, NumberStyles.None, CultureInfo.InvariantCulture, out var w) ? w
+                    : throw new FormatException("a score is a whole number");
+                var levels = (values.GetValueOrDefault(":Levels")?.S ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+                return Answer((await EventRowPage.ScoreAs(stack, cls, identity, kindName, id, wanted, levels)).Status == 200);
+            case (false, [Claim]) when values.GetValueOrDefault(":" + Claim)?.N == "1":
+                return Answer((await EventRowPage.ClaimAs(stack, cls, identity, kind, id)).Status == 200);
+            case (false, ["UserName"]) when values.GetValueOrDefault(":UserName")?.S is { } userName:
+                return Answer(await EventRowPage.NameAs(stack, cls, identity, kind, id, userName));
+            case (true, ["ButtonClick"]) when values.GetValueOrDefault(":ButtonClick")?.N == "1":
+                return Answer(await EventRowPage.ClickAs(stack, cls, identity, kind, id));
+            default:
+                throw new GatewayRefusal();
+        }
     }
 
     /// <summary>

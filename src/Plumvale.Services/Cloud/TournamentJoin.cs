@@ -51,15 +51,19 @@ public static class TournamentJoin
         }
     }
 
-    /// <summary>The player's tournament score sent to the page: the score the row holds after it (never lower than before), or null when refused.</summary>
+    /// <summary>
+    /// The player's tournament score sent to the page with the <paramref name="levels"/> won in the tournament whose
+    /// points it holds: the score the row holds after it (never lower than before), or null when refused.
+    /// </summary>
     public static async Task<int?> Score(Func<JsonObject, CancellationToken, Task<(int Status, string Text)>> post, string kind, string uid, string secret,
-        string tournamentId, int score, CancellationToken cancel)
+        string tournamentId, int score, IReadOnlyList<string> levels, CancellationToken cancel)
     {
         for (var attempt = 1; ; attempt++)
         {
             var body = new JsonObject
             {
                 ["op"] = "score", ["kind"] = kind, ["tournament"] = tournamentId, ["score"] = Math.Max(0, score).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["levels"] = new JsonArray([.. levels.Select(l => JsonValue.Create(l))]),
                 ["uid"] = uid, ["secret"] = secret,
             };
             var (status, text) = await post(body, cancel).ConfigureAwait(false);

@@ -189,7 +189,13 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
             Assert.Equal(RequestStatus.Success, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBcheckForStarTournamentSlotEntryHelper(id, tid, cb))));
             Assert.Equal(int.Parse(tid, CultureInfo.InvariantCulture), StarTournamentController.Instance.TournamentId);
 
-            // The prize is claimed once; a second claim and a fresh insert over the claimed row both come to nothing.
+            // Once the tournament is over the prize is claimed once; a second claim and a fresh insert over the claimed
+            // row both come to nothing.
+            Put("zq_star_tournament", new()
+            {
+                ["Tournament_Id"] = new(tid), ["StartDate"] = new(start), ["EndDate"] = new(DateTime.UtcNow.AddMinutes(-1).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture)),
+                ["UserCount"] = new() { N = "31" }, ["UserLimit"] = new() { N = "30" }, ["SloatLimit"] = new() { N = "15" },
+            });
             var claims = new List<RequestStatus>();
             Settle(h, h.Db.FBUpdateStarTournamentClaimStatusHelper(tid, claims.Add));
             Settle(h, h.Db.FBUpdateStarTournamentClaimStatusHelper(tid, claims.Add));

@@ -364,7 +364,7 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
-    public async Task A_slot_row_is_made_counted_scored_and_claimed_only_by_the_makers_page_and_a_players_keys_change_only_its_name_and_key()
+    public async Task A_slot_row_is_made_counted_scored_named_and_claimed_only_by_the_makers_page_and_a_players_keys_change_none_of_it()
     {
         var (id, secret, player) = await Player();
         var tournament = "slots-" + Guid.NewGuid().ToString("N")[..8];
@@ -379,7 +379,7 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
         var refused = await Record.ExceptionAsync(() => tables.PutItemAsync(new PutItemRequest { TableName = "zq_star_tournamentslot", Item = made })) as AmazonDynamoDBException;
         Assert.Equal("AccessDeniedException", refused?.ErrorCode);
 
-        Task<string> Page(string op, params (string Name, string Value)[] more)
+        Task<string> Page(string op, params (string Name, JsonNode Value)[] more)
         {
             var body = new JsonObject { ["op"] = op, ["kind"] = "star", ["tournament"] = tournament, ["uid"] = id, ["secret"] = secret, ["name"] = "Kim" };
             foreach (var (name, value) in more)
@@ -395,25 +395,32 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
         Assert.Contains("\"joined\":false", await Page("join"));
         Assert.Equal("1", (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_star_tournament", Key = new() { ["Tournament_Id"] = new(tournament) }, ConsistentRead = true })).Item["UserCount"].N);
 
-        // The score rises by at most a level's worth a write (five a star, a bonus of five) and never falls.
-        Assert.Contains("\"score\":20", await Page("score", ("score", "99999")));
-        Assert.Contains("\"score\":20", await Page("score", ("score", "3")));
-        Assert.Contains("\"score\":32", await Page("score", ("score", "32")));
+        // The score rises by at most a level's worth (five a star, a bonus of five) for each level not counted yet, and never falls.
+        Assert.Contains("\"score\":20", await Page("score", ("score", "99999"), ("levels", new JsonArray("Default-1"))));
+        Assert.Contains("\"score\":20", await Page("score", ("score", "3"), ("levels", new JsonArray("Default-1"))));
+        Assert.Contains("\"score\":20", await Page("score", ("score", "99999"), ("levels", new JsonArray("Default-1"))));
+        Assert.Contains("\"score\":32", await Page("score", ("score", "32"), ("levels", new JsonArray("Default-1", "Default-2"))));
 
-        // Of the row the player's keys set the name and the slot key, nothing else.
+        // Of the row the player's keys set nothing; the name goes through the page.
         UpdateItemRequest Set(string attribute, AttributeValue value) => new()
         {
             TableName = "zq_star_tournamentslot", Key = key, UpdateExpression = "SET #a = :v", ExpressionAttributeNames = new() { ["#a"] = attribute },
             ExpressionAttributeValues = new() { [":v"] = value },
         };
-        await tables.UpdateItemAsync(Set("UserName", new AttributeValue("Kim K")));
-        foreach (var (attribute, value) in new[] { ("Score", new AttributeValue { N = "99999" }), ("SlotNo", new AttributeValue { N = "2" }), ("isClaim", new AttributeValue { N = "0" }) })
+        Assert.StartsWith("200 ", await Page("name", ("name", "Kim K")), StringComparison.Ordinal);
+        foreach (var (attribute, value) in new[] { ("UserName", new AttributeValue("Kim L")), ("Score", new AttributeValue { N = "99999" }), ("SlotNo", new AttributeValue { N = "2" }), ("isClaim", new AttributeValue { N = "0" }) })
         {
             var denied = await Record.ExceptionAsync(() => tables.UpdateItemAsync(Set(attribute, value))) as AmazonDynamoDBException;
             Assert.True(denied?.ErrorCode == "AccessDeniedException", attribute + ": " + (denied?.ErrorCode ?? "served"));
         }
 
-        // The prize is claimed once.
+        // The prize is claimed once, after the end.
+        Assert.StartsWith("403 ", await Page("claim"), StringComparison.Ordinal);
+        await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = "zq_star_tournament", Key = new() { ["Tournament_Id"] = new(tournament) }, UpdateExpression = "SET EndDate = :e",
+            ExpressionAttributeValues = new() { [":e"] = new("2026-01-02 00:00:00") },
+        });
         Assert.StartsWith("200 ", await Page("claim"), StringComparison.Ordinal);
         Assert.StartsWith("409 ", await Page("claim"), StringComparison.Ordinal);
         var row = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_star_tournamentslot", Key = key, ConsistentRead = true })).Item;

@@ -27,7 +27,9 @@ public sealed partial class TournamentPrizeKillTests(TournamentStack tournamentS
         var data = Path.Combine(dir, "device");
         Later(data, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\ngive level 26\ncloud sync\ndump tournament\n");
 
-        // The tournament's end: the map shows the final leaderboard; closing it opens the prize screen, which claims.
+        // The tournament's end, in the cloud and on the device: the map shows the final leaderboard; closing it opens
+        // the prize screen, which claims.
+        using var ended = new TournamentEnd(stack);
         var killed = Later(data, "map-popups\nadvance-clock 4400\nwait 3\nmap-popups Tournament\nwait 5\ndump tournament\ndump profile\n"
             + $"kill-at {point}\nkey back\nwait-screen Tournament_Winner 20\nwait 10\n", expectKill: true);
         Assert.True(killed.Contains("killed at " + point.Split(" #")[0], StringComparison.Ordinal), killed);

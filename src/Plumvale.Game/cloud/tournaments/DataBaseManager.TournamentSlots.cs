@@ -55,7 +55,7 @@ public partial class DataBaseManager
                 return;
             }
 
-            if (answer.Value is { } row)
+            if (answer.Value is { Slot_Key.Length: > 0 } row)
             {
                 KeepSlotKey(kind, row);
                 ControllerOf(kind).Adopt(row);
@@ -96,36 +96,15 @@ public partial class DataBaseManager
             : TournamentSlotKey.Of(IdentitySecret, tournamentId, slotNo);
 
     /// <summary>
-    /// Remembers the key of the player's own row. A row joined before rows had keys gets this device's, only where it
-    /// still has none, so one device never takes the board's row away from another device of the same player.
+    /// Remembers the key of the player's own row, which only the join gives: a row joined before rows had keys is
+    /// given one by the join's page when the device asks it again (<see cref="CheckForTournamentSlotEntry"/>).
     /// </summary>
     private void KeepSlotKey(TournamentKind kind, TournamentSlotDetails row)
     {
-        if (row.Unique_Id != UserProfile.uniqueId)
+        if (row.Unique_Id == UserProfile.uniqueId && row.Slot_Key.Length > 0)
         {
-            return;
+            ownRowKeys[kind.Name] = (row.Unique_Id, row.Tournament_Id, row.Slot_Key);
         }
-
-        if (row.Slot_Key.Length == 0)
-        {
-            row.Slot_Key = TournamentSlotKey.Of(IdentitySecret, row.Tournament_Id, row.SlotNo);
-            if (row.Slot_Key.Length == 0)
-            {
-                return;
-            }
-
-            UpdateAttribute("Update" + kind.Name + "TournamentSlot", new UpdateItemRequest
-            {
-                TableName = TableName(kind.SlotTable),
-                Key = SlotKey(row.Unique_Id, row.Tournament_Id),
-                UpdateExpression = "SET #k = :v",
-                ConditionExpression = "attribute_exists(Unique_Id) AND attribute_not_exists(#k)",
-                ExpressionAttributeNames = new() { ["#k"] = TournamentSlotKey.Attribute },
-                ExpressionAttributeValues = new() { [":v"] = new AttributeValue(row.Slot_Key) },
-            }, null);
-        }
-
-        ownRowKeys[kind.Name] = (row.Unique_Id, row.Tournament_Id, row.Slot_Key);
     }
 
     /// <summary>
@@ -203,15 +182,12 @@ public partial class DataBaseManager
     /// <summary>The tournament's kind as the maker's page names it.</summary>
     private static string PageKind(TournamentKind kind) => kind.IsStar ? "star" : "blast";
 
-    public void UpdateBlastTournamentScore(int score, string tournamentId) => UpdateTournamentScore(TournamentKind.Blast, score, tournamentId);
-
-    public void UpdateStarTournamentScore(int score, string tournamentId) => UpdateTournamentScore(TournamentKind.Star, score, tournamentId);
-
     /// <summary>
-    /// Sends the total to the maker's page, which raises the row's score by at most one level's worth and never
-    /// lowers it; the leaderboard is fetched again after it.
+    /// Sends the total and the levels won in the tournament to the maker's page, which raises the row's score only for
+    /// levels it has not counted yet, by at most one level's worth each, and never lowers it; the leaderboard is
+    /// fetched again after it.
     /// </summary>
-    public void UpdateTournamentScore(TournamentKind kind, int score, string tournamentId)
+    public void UpdateTournamentScore(TournamentKind kind, int score, string tournamentId, IReadOnlyList<string> levels)
     {
         if (!Online || (!kind.IsStar && !Constants.AWSSync) || string.IsNullOrEmpty(UserProfile.uniqueId) || Connection is not { } connection)
         {
@@ -221,7 +197,7 @@ public partial class DataBaseManager
         var label = "Update" + kind.Name + "TournamentScore";
         var (path, uid, secret) = (AccountPage(TournamentJoin.Page), UserProfile.uniqueId, IdentitySecret);
         Send<int?>(label, _ => TournamentJoin.Score((body, t) => connection.PostJson(path, body, t), PageKind(kind), uid, secret, tournamentId, score,
-            CancellationToken.None), answer =>
+            levels, CancellationToken.None), answer =>
         {
             if (answer.Succeeded && answer.Value != null)
             {
@@ -242,7 +218,7 @@ public partial class DataBaseManager
             return;
         }
 
-        UpdateOwnSlot(TournamentKind.Star, tournamentId, "SET UserName = :v", new AttributeValue(userName.Length > 0 ? userName : "-"), null);
+        OwnSlotPage(TournamentKind.Star, "name", tournamentId, userName);
     }
 
     public void UpdateBlastTournamentClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
@@ -284,33 +260,27 @@ public partial class DataBaseManager
             return;
         }
 
-        UpdateAttribute("Update" + kind.Name + "TournamentButtonClick", new UpdateItemRequest
-        {
-            TableName = TableName(kind.SlotTable),
-            Key = SlotKey(UserProfile.uniqueId, ControllerOf(kind).TournamentId.ToString(CultureInfo.InvariantCulture)),
-            UpdateExpression = "ADD #a :val",
-            ConditionExpression = "attribute_exists(Unique_Id)",
-            ExpressionAttributeNames = new() { ["#a"] = "ButtonClick" },
-            ExpressionAttributeValues = new() { [":val"] = TournamentRowValues.Number(1) },
-        }, null);
+        OwnSlotPage(kind, "click", ControllerOf(kind).TournamentId.ToString(CultureInfo.InvariantCulture), null);
     }
 
-    /// <summary>Changes one attribute of the player's existing slot row; never creates a row.</summary>
-    private void UpdateOwnSlot(TournamentKind kind, string tournamentId, string expression, AttributeValue value, Action<bool>? done)
+    /// <summary>
+    /// A new name ("name") or one more tap of the tournament's button ("click") on the player's own slot row, through
+    /// the maker's page: a player's keys only read their slot rows, so no row is made or its key changed but by a join.
+    /// </summary>
+    private void OwnSlotPage(TournamentKind kind, string op, string tournamentId, string? name)
     {
         if (string.IsNullOrEmpty(UserProfile.uniqueId))
         {
             return;
         }
 
-        UpdateAttribute("Update" + kind.Name + "TournamentSlot", new UpdateItemRequest
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = op, ["kind"] = PageKind(kind), ["tournament"] = tournamentId };
+        if (name != null)
         {
-            TableName = TableName(kind.SlotTable),
-            Key = SlotKey(UserProfile.uniqueId, tournamentId),
-            UpdateExpression = expression,
-            ConditionExpression = "attribute_exists(Unique_Id)",
-            ExpressionAttributeValues = new() { [":v"] = value },
-        }, done);
+            body["name"] = name;
+        }
+
+        WritePlayerRow("Update" + kind.Name + "TournamentSlot", TournamentJoin.Page, body, _ => { });
     }
 
     /// <summary>One update request; its failure (a condition not met among them) goes to the diagnostic log only.</summary>
