@@ -47,7 +47,7 @@ public static partial class EventRowPage
 
     public static Task<IResult> Serve(StackSetup stack, PlayerClass cls, string uid, JsonObject body) => RequestBody.Text(body, "op") switch
     {
-        "count" => Count(stack, cls, body),
+        "count" => Count(stack, cls, uid, body),
         "join" => Join(stack, cls, uid, body),
         "score" => Score(stack, cls, uid, body),
         "claim" => Claim(stack, cls, uid, body),
@@ -55,11 +55,11 @@ public static partial class EventRowPage
         "click" => Click(stack, cls, uid, body),
         "enter" => Enter(stack, cls, uid, body),
         "handover" => HandOver(stack, cls, uid, body),
-        "tally" => StatisticsRowPage.Serve(stack, cls, body),
+        "tally" => StatisticsRowPage.Serve(stack, cls, uid, body),
         _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score, claim, name, click, enter, handover or tally")),
     };
 
-    private static async Task<IResult> Count(StackSetup stack, PlayerClass cls, JsonObject body)
+    private static async Task<IResult> Count(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
     {
         var table = RequestBody.Text(body, "table") ?? "";
         var counter = RequestBody.Text(body, "counter") ?? "";
@@ -73,16 +73,14 @@ public static partial class EventRowPage
             return PlayerRowPages.Answer(400, "id must be the event's number, as text");
         }
 
-        return await PlayerRowPages.Written(() => stack.Tables.UpdateItemAsync(new UpdateItemRequest
-        {
-            TableName = cls.TablePrefix + table,
-            Key = new() { ["Id"] = new AttributeValue { N = id.ToString(CultureInfo.InvariantCulture) } },
-            UpdateExpression = "ADD #c :one",
-            ConditionExpression = "attribute_exists(Id)",
-            ExpressionAttributeNames = new() { ["#c"] = counter },
-            ExpressionAttributeValues = new() { [":one"] = One },
-        }), () => Task.FromResult(PlayerRowPages.Answer(404, "no event has the id")));
+        return await CountEvent(stack, cls.TablePrefix + table, id, counter, uid) != OnceCounts.Outcome.Refused
+            ? PlayerRowPages.Answer(200, null)
+            : PlayerRowPages.Answer(404, "no event has the id");
     }
+
+    /// <summary>One more on an event row's <paramref name="counter"/>, once for the player, on a row that exists; the gateway's counts come here too.</summary>
+    public static async Task<OnceCounts.Outcome> CountEvent(StackSetup stack, string table, long id, string counter, string uid) =>
+        (await OnceCounts.Count(stack.Tables, table, new() { ["Id"] = Number(id) }, counter, uid, condition: "attribute_exists(Id)")).Outcome;
 
     /// <summary>
     /// A first join: the slot row is made first, only where none is, and only the request that made it counts the
@@ -134,7 +132,7 @@ public static partial class EventRowPage
             try
             {
                 await stack.Tables.PutItemAsync(new PutItemRequest { TableName = slots, Item = made, ConditionExpression = "attribute_not_exists(Unique_Id)" });
-                return new(200, null, await CountIn(stack, tournaments, slots, tournamentId, key, tournament), true);
+                return new(200, null, await CountIn(stack, tournaments, slots, tournamentId, key, tournament, uid), true);
             }
             catch (ConditionalCheckFailedException)
             {
@@ -173,7 +171,7 @@ public static partial class EventRowPage
             return Underway;
         }
 
-        return new(200, null, await CountIn(stack, tournaments, slots, tournamentId, key, tournament), true);
+        return new(200, null, await CountIn(stack, tournaments, slots, tournamentId, key, tournament, uid), true);
     }
 
     private static readonly JoinOutcome Underway = new(409, "the join is underway; ask again", null, false);
@@ -202,18 +200,17 @@ public static partial class EventRowPage
     }
 
     /// <summary>The one count of a join, and its row given the slot the count says.</summary>
+    /// <remarks>
+    /// A join the server stopped between its count and its slot is finished by a retry that finds the player
+    /// counted already: it takes the slot of the count as it now stands, never a second count.
+    /// </remarks>
     private static async Task<Dictionary<string, AttributeValue>> CountIn(StackSetup stack, string tournaments, string slots, string tournamentId,
-        Dictionary<string, AttributeValue> key, Dictionary<string, AttributeValue> tournament)
+        Dictionary<string, AttributeValue> key, Dictionary<string, AttributeValue> tournament, string uid)
     {
-        var counted = await stack.Tables.UpdateItemAsync(new UpdateItemRequest
-        {
-            TableName = tournaments,
-            Key = new() { ["Tournament_Id"] = new(tournamentId) },
-            UpdateExpression = "ADD UserCount :one",
-            ExpressionAttributeValues = new() { [":one"] = One },
-            ReturnValues = ReturnValue.UPDATED_NEW,
-        });
-        var count = int.TryParse(counted.Attributes.GetValueOrDefault("UserCount")?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 1;
+        var tournamentKey = new Dictionary<string, AttributeValue> { ["Tournament_Id"] = new(tournamentId) };
+        var (_, returned) = await OnceCounts.Count(stack.Tables, tournaments, tournamentKey, "UserCount", uid, r => r.ReturnValues = ReturnValue.UPDATED_NEW);
+        returned ??= (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = tournaments, Key = tournamentKey, ConsistentRead = true })).Item;
+        var count = int.TryParse(returned?.GetValueOrDefault("UserCount")?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 1;
         var size = int.TryParse(tournament.GetValueOrDefault("SloatLimit")?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= SlotSize ? s : SlotSize;
         var slot = (Math.Max(0, count - 1) / size) + 1;
         var done = await stack.Tables.UpdateItemAsync(new UpdateItemRequest
@@ -357,10 +354,22 @@ public static partial class EventRowPage
 
             var held = profile.GetValueOrDefault(GiftEntry)?.S;
             var stored = held != null && held.StartsWith(prefix, StringComparison.Ordinal) ? GiftLevels(held[prefix.Length..]) : null;
-            var levels = stored == null ? proposed : [.. stored.Select((l, i) => proposed[i] == 0 ? 0 : l)];
+            var levels = stored == null ? await BoxLevels(stack, cls, id, profile, proposed) : [.. stored.Select((l, i) => proposed[i] == 0 ? 0 : l)];
+            if (levels == null)
+            {
+                return PlayerRowPages.Answer(404, "no gift event has the id");
+            }
+
             if (stored != null && levels.SequenceEqual(stored))
             {
                 return Entered(levels, false);
+            }
+
+            // The count goes first, once for the player: a kill before the entry is written leaves a retry that
+            // counts nothing more, where the other order would leave the player in the event and never counted.
+            if (stored == null)
+            {
+                await CountEvent(stack, cls.TablePrefix + "zq_gift_tournament_details", id, "TotalUsers", uid);
             }
 
             if (!await ReplaceEntry(stack, profiles, key, GiftEntry, held, prefix + string.Join(",", levels)))
@@ -368,15 +377,46 @@ public static partial class EventRowPage
                 continue;
             }
 
-            if (stored == null)
-            {
-                await CountOnce(stack, cls.TablePrefix + "zq_gift_tournament_details", id);
-            }
-
             return Entered(levels, stored == null);
         }
 
         return PlayerRowPages.Answer(409, "the entry changed meanwhile; send it again");
+    }
+
+    /// <summary>
+    /// The box levels of a first entry, as far ahead of the player's level (their profile row's) as the event's caps
+    /// say: the levels the device drew where they fit the caps from a level at or past the row's (a device is often a
+    /// level or two ahead of its row), else levels the page draws from the row's level. Null without the event's row.
+    /// </summary>
+    private static async Task<long[]?> BoxLevels(StackSetup stack, PlayerClass cls, long id, Dictionary<string, AttributeValue> profile, long[] proposed)
+    {
+        var gift = (await stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = cls.TablePrefix + "zq_gift_tournament_details", Key = new() { ["Id"] = Number(id) }, ConsistentRead = true,
+        })).Item;
+        if (gift is not { Count: > 0 })
+        {
+            return null;
+        }
+
+        (long Min, long Max)[] caps = [.. new[] { (2L, 4L), (7L, 10L), (15L, 18L) }.Select((d, k) => Cap(gift.GetValueOrDefault("Level_CapLimit_" + (k + 1).ToString(CultureInfo.InvariantCulture)), d))];
+        var reached = Whole(profile, "LastUnlockedLevel");
+        var lowest = Math.Max(reached, caps.Select((c, k) => proposed[k] - c.Max).Max());
+        var highest = caps.Select((c, k) => proposed[k] - c.Min).Min();
+        if (proposed.All(l => l > 0) && lowest <= highest)
+        {
+            return proposed;
+        }
+
+        return [.. caps.Select(c => reached + RandomNumberGenerator.GetInt32((int)c.Min, (int)c.Max + 1))];
+    }
+
+    /// <summary>An event's cap "min_max"; the game's own range where the text does not read as one.</summary>
+    private static (long Min, long Max) Cap(AttributeValue? value, (long Min, long Max) fallback)
+    {
+        var parts = (value?.S ?? value?.N ?? "").Split('_');
+        return parts.Length == 2 && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var lo)
+            && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hi) && lo >= 1 && hi > lo && hi <= 1000 ? (lo, hi) : fallback;
     }
 
     /// <summary>The profile row's attribute that holds the player's level event: "id:kind:slot".</summary>
@@ -411,12 +451,12 @@ public static partial class EventRowPage
                 return Json(new JsonObject { ["joined"] = false, ["choice"] = held[prefix.Length..] });
             }
 
+            await CountEvent(stack, cls.TablePrefix + "zq_level_tournament", id, "TotalUsers", uid);
             if (!await ReplaceEntry(stack, profiles, key, LevelEntry, held, prefix + choice))
             {
                 continue;
             }
 
-            await CountOnce(stack, cls.TablePrefix + "zq_level_tournament", id);
             return Json(new JsonObject { ["joined"] = true, ["choice"] = choice });
         }
 
@@ -449,25 +489,6 @@ public static partial class EventRowPage
         catch (ConditionalCheckFailedException)
         {
             return false;
-        }
-    }
-
-    /// <summary>The one count of a player's entry in an event; an event row that is gone counts nothing.</summary>
-    private static async Task CountOnce(StackSetup stack, string table, long id)
-    {
-        try
-        {
-            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
-            {
-                TableName = table,
-                Key = new() { ["Id"] = Number(id) },
-                UpdateExpression = "ADD TotalUsers :one",
-                ConditionExpression = "attribute_exists(Id)",
-                ExpressionAttributeValues = new() { [":one"] = One },
-            });
-        }
-        catch (ConditionalCheckFailedException)
-        {
         }
     }
 

@@ -378,7 +378,7 @@ public static class GatewayPages
                 throw new GatewayRefusal();
             }
 
-            return await Statistics(stack, cls, name, hash.S ?? "", [.. counts.Where(p => p.Value.N == "1").Select(p => p.Key)], null);
+            return await Statistics(stack, cls, identity, name, hash.S ?? "", [.. counts.Where(p => p.Value.N == "1").Select(p => p.Key)], null);
         }
 
         var request = new PutItemRequest { TableName = table, Item = item };
@@ -418,12 +418,17 @@ public static class GatewayPages
 
         if (StatisticsRowPage.Tables.ContainsKey(name))
         {
-            return await CountStatistics(stack, cls, name, keys, key, data, add);
+            return await CountStatistics(stack, cls, identity, name, keys, key, data, add);
         }
 
         if (SlotTables.Contains(name))
         {
             return await UpdateSlot(stack, cls, name, key[keys.Range!], attributeNames, values, add, identity);
+        }
+
+        if (!keys.PlayerTable)
+        {
+            return await CountEvent(stack, cls, name, key, attributeNames, values, identity);
         }
 
         var names = new Dictionary<string, string>();
@@ -434,12 +439,6 @@ public static class GatewayPages
             if (attribute == keys.Hash || attribute == keys.Range || !values.TryGetValue(":" + attribute, out var value) || (add && value.N == null))
             {
                 throw new FormatException("attribute " + attribute + " cannot be updated so");
-            }
-
-            // Of the maker's event rows only the counters a join or a result counts, by one.
-            if (!keys.PlayerTable && (value.N != "1" || !EventRowPage.Counters.GetValueOrDefault(name, []).Contains(attribute, StringComparer.Ordinal)))
-            {
-                throw new GatewayRefusal();
             }
 
             var n = names.Count.ToString(CultureInfo.InvariantCulture);
@@ -456,15 +455,38 @@ public static class GatewayPages
             ExpressionAttributeNames = names,
             ExpressionAttributeValues = placeholders,
         };
-        if (MakersEvent(name) || (keys.PlayerTable && (add || !MadeBySet.Contains(name))))
+        if (add || !MadeBySet.Contains(name))
         {
-            // Fields and counts go into the maker's and the player's rows that are there, never into new rows.
+            // Fields and counts go into the player's rows that are there, never into new rows.
             request.ConditionExpression = "attribute_exists(#h)";
             names["#h"] = keys.Hash;
         }
 
         await writer.UpdateItemAsync(request);
         return Answer(true);
+    }
+
+    /// <summary>
+    /// The maker's event rows, counted as the maker's page counts them: one more on each counter a join or a result
+    /// counts, once for the player, on a row that is there.
+    /// </summary>
+    private static async Task<IResult> CountEvent(StackSetup stack, PlayerClass cls, string name, Dictionary<string, AttributeValue> key, List<string> attributes,
+        Dictionary<string, AttributeValue> values, string identity)
+    {
+        if (!EventRowPage.Counters.TryGetValue(name, out var counters) || key.GetValueOrDefault("Id")?.N is not { } text
+            || !long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            || attributes.Any(a => values.GetValueOrDefault(":" + a)?.N != "1" || !counters.Contains(a, StringComparer.Ordinal)))
+        {
+            throw new GatewayRefusal();
+        }
+
+        var counted = true;
+        foreach (var counter in attributes)
+        {
+            counted &= await EventRowPage.CountEvent(stack, cls.TablePrefix + name, id, counter, identity) != OnceCounts.Outcome.Refused;
+        }
+
+        return Answer(counted);
     }
 
     /// <summary>
@@ -507,7 +529,7 @@ public static class GatewayPages
     /// A statistics row counted as the maker's page counts it: one more on each counter sent as 1, made where
     /// missing; a level condition's one move sends its not-affected counter as -1 beside the affected one.
     /// </summary>
-    private static async Task<IResult> CountStatistics(StackSetup stack, PlayerClass cls, string name, TableKeys keys, Dictionary<string, AttributeValue> key,
+    private static async Task<IResult> CountStatistics(StackSetup stack, PlayerClass cls, string identity, string name, TableKeys keys, Dictionary<string, AttributeValue> key,
         JsonObject data, bool add)
     {
         var values = Values(data["ExpressionAttributeValues"]);
@@ -518,17 +540,17 @@ public static class GatewayPages
             throw new GatewayRefusal();
         }
 
-        return await Statistics(stack, cls, name, key[keys.Hash].S ?? "", [.. counted.Except(from)], from.FirstOrDefault());
+        return await Statistics(stack, cls, identity, name, key[keys.Hash].S ?? "", [.. counted.Except(from)], from.FirstOrDefault());
     }
 
-    private static async Task<IResult> Statistics(StackSetup stack, PlayerClass cls, string name, string title, List<string?> counters, string? from)
+    private static async Task<IResult> Statistics(StackSetup stack, PlayerClass cls, string identity, string name, string title, List<string?> counters, string? from)
     {
         if (!StatisticsRowPage.Tables[name].KeyAllowed(title))
         {
             throw new GatewayRefusal();
         }
 
-        var (status, _) = await StatisticsRowPage.Tally(stack, cls, name, title, counters, from);
+        var (status, _) = await StatisticsRowPage.Tally(stack, cls, identity, name, title, counters, from);
         return status == 403 ? throw new GatewayRefusal() : Answer(status == 200);
     }
 

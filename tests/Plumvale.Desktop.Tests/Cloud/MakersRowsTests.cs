@@ -168,7 +168,8 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
             Assert.True(answer.StartsWith(status, StringComparison.Ordinal), name + ": " + answer);
         }
 
-        // The gateway's count-up the same: one, on a row that is there.
+        // The gateway's count-up the same: one, on a row that is there, of another player (the first is counted).
+        (id, secret, _) = await Player();
         var token = (string)JsonNode.Parse((await Post("dedivar/qxapi/api_g.php", new JsonObject { ["uid"] = id, ["secret"] = secret }, null))[4..])!["response"]!["result"]!["token"]!;
         string Add(string eventId, string counter, string by) => AwsPhp.UpdateBody(DataBaseManager.GiftEventTable, [new("Id", eventId, "N")], [new(counter, by, "N")], AWSUpdateType.add, id, "local");
         var gateway = new (string Case, string Page, string Body, string Said)[]
@@ -227,7 +228,7 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
             ("the ads under another title", Tally(DataBaseManager.AdsTableName, title, null, "TotalAdCompleted"), "403"),
             ("a table of the player's", Tally("zq_userprofile", id, null, "Gems"), "403"),
             ("a condition's player moved to affected", Tally(Conditions, title, "NonAffectedUsers", "AffectedUsers"), "200"),
-            ("a move with nobody left to move", Tally(Conditions, title, "NonAffectedUsers", "AffectedUsers"), "409"),
+            ("the same player's move again, which moves nobody", Tally(Conditions, title, "NonAffectedUsers", "AffectedUsers"), "200"),
             ("a new sale row", Tally(Sales, newSale, null, "PopupViewed"), "200"),
             ("another's secret", new JsonObject(Tally(Sales, sale, null, "TotalAffectedUsers").Where(p => p.Key != "secret").Select(p => KeyValuePair.Create(p.Key, p.Value?.DeepClone())))
                 { ["secret"] = IdentityClient.NewSecret() }, "403"),
@@ -238,7 +239,9 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
             Assert.True(answer.StartsWith(status, StringComparison.Ordinal), name + ": " + answer);
         }
 
-        // The gateway's twins the same: one on a counter the game counts, a condition's one move, a new row at its starting counts.
+        // The gateway's twins the same, for another player (a counter counts each player once): one on a counter the
+        // game counts, a condition's one move, a new row at its starting counts.
+        (id, secret, _) = await Player();
         var token = (string)JsonNode.Parse((await Post("dedivar/qxapi/api_g.php", new JsonObject { ["uid"] = id, ["secret"] = secret }, null))[4..])!["response"]!["result"]!["token"]!;
         string Add(string table, string row, params (string Counter, string By)[] by) =>
             AwsPhp.UpdateBody(table, [new("ConditionTitle", row, "S")], [.. by.Select(b => new Item(b.Counter, b.By, "N"))], AWSUpdateType.add, id, "local");
