@@ -644,15 +644,25 @@ public static partial class EventRowPage
             return PlayerRowPages.Answer(400, "kind must be blast or star and tournament the tournament's id");
         }
 
-        var (status, rank) = await ClaimAs(stack, cls, uid, kind, tournamentId);
+        // The device's own id of this prize's claim: a repeat of it is confirmed again, any other claim refused.
+        if (RequestBody.Text(body, "claim") is { Length: > 64 })
+        {
+            return PlayerRowPages.Answer(400, "claim must be at most 64 characters");
+        }
+
+        var (status, rank) = await ClaimAs(stack, cls, uid, kind, tournamentId, RequestBody.Text(body, "claim") ?? string.Empty);
         return status == 200 ? Json(new JsonObject { ["ok"] = true, ["rank"] = rank }) : PlayerRowPages.Answer(status, status == 403
             ? "the tournament is not over yet"
             : "the prize is claimed already, or the player never joined");
     }
 
-    /// <summary>The claim of <see cref="Claim"/>: its status and the player's rank in the slot; the gateway's claims come here too.</summary>
+    /// <summary>
+    /// The claim of <see cref="Claim"/>: its status and the player's rank in the slot; the gateway's claims come here
+    /// too. The row keeps the claim's id: the same player's repeat of that claim (its answer lost to a kill) is
+    /// confirmed again, and an empty or another id is refused, so one prize is paid once.
+    /// </summary>
     public static async Task<(int Status, int Rank)> ClaimAs(StackSetup stack, PlayerClass cls, string uid, (string Tournaments, string Slots, int LevelMost) kind,
-        string tournamentId)
+        string tournamentId, string claim = "")
     {
         var slots = cls.TablePrefix + kind.Slots;
         var key = SlotKey(uid, tournamentId);
@@ -676,14 +686,15 @@ public static partial class EventRowPage
             {
                 TableName = slots,
                 Key = key,
-                UpdateExpression = "SET isClaim = :one",
+                UpdateExpression = "SET isClaim = :one, ClaimId = :claim",
                 ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(isClaim) OR isClaim <> :one)",
-                ExpressionAttributeValues = new() { [":one"] = One },
+                ExpressionAttributeValues = new() { [":one"] = One, [":claim"] = new(claim.Length > 0 ? claim : "-") },
             });
         }
         catch (ConditionalCheckFailedException)
         {
-            return (409, 0);
+            var repeat = claim.Length > 0 && row.GetValueOrDefault("ClaimId")?.S == claim;
+            return repeat ? (200, await Rank(stack, slots, row)) : (409, 0);
         }
 
         return (200, await Rank(stack, slots, row));

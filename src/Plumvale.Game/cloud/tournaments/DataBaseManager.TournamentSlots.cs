@@ -221,33 +221,35 @@ public partial class DataBaseManager
         OwnSlotPage(TournamentKind.Star, "name", tournamentId, userName);
     }
 
-    public void UpdateBlastTournamentClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
-        UpdateTournamentClaimStatus(TournamentKind.Blast, tournamentId, callback);
-
-    public void UpdateStarTournamentClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
-        UpdateTournamentClaimStatus(TournamentKind.Star, tournamentId, callback);
-
     /// <summary>
-    /// Marks the prize claimed on the maker's page, only where it was not: the callback hears Success once per row,
-    /// ever. A row claimed already (another device, an answer lost before a restart) answers nothing, so nothing is
-    /// paid twice; a player's keys cannot set the claim back.
+    /// Marks the prize claimed on the maker's page, only where it was not, under <paramref name="claim"/>, the id the
+    /// prize was written down with: the page confirms that claim, and a repeat of it (an answer lost to a kill), and
+    /// refuses any other, so one prize is paid once on all the player's devices. The callback hears Success for a
+    /// confirmed claim and Exception for a refused one; a claim that met no answer hears nothing and may be asked again.
     /// </summary>
-    public void UpdateTournamentClaimStatus(TournamentKind kind, string tournamentId, Action<RequestStatus> callback)
+    public void UpdateTournamentClaimStatus(TournamentKind kind, string tournamentId, string claim, Action<RequestStatus> callback)
     {
         if (!Online || string.IsNullOrEmpty(UserProfile.uniqueId))
         {
             return;
         }
 
-        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "claim", ["kind"] = PageKind(kind), ["tournament"] = tournamentId };
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "claim", ["kind"] = PageKind(kind), ["tournament"] = tournamentId, ["claim"] = claim };
         WritePlayerRow("Update" + kind.Name + "TournamentClaimStatus", TournamentJoin.Page, body, answer =>
         {
             if (answer.Succeeded && answer.Value == RowWritten)
             {
                 callback(RequestStatus.Success);
             }
+            else if (answer.Succeeded && answer.Value == ClaimRefused)
+            {
+                callback(RequestStatus.Exception);
+            }
         });
     }
+
+    /// <summary>The page's answer to a claim it will never confirm: claimed under another claim, or never joined.</summary>
+    private const int ClaimRefused = 409;
 
     public void UpdateTournamentButtonClick() => UpdateButtonClick(TournamentKind.Blast);
 

@@ -585,26 +585,22 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, Kind.Name);
     }
 
-    /// <summary>Marks the prize claimed in the cloud; only a confirmed claim forgets the entry and answers Success.</summary>
-    public void CallClaim(Action<RequestStatus> callback)
+    /// <summary>
+    /// Marks the prize claimed in the cloud under <paramref name="claim"/>. The page's answer settles the entry
+    /// either way: confirmed (Success) or refused for good (Exception); with no answer the entry stays for the next try.
+    /// </summary>
+    public void CallClaim(string claim, Action<RequestStatus> callback)
     {
         if (!isTournamentAvailable || TournamentId == 0)
         {
             return;
         }
 
-        DataBaseManager.Instance.UpdateTournamentClaimStatus(Kind, Id(TournamentId), status =>
+        DataBaseManager.Instance.UpdateTournamentClaimStatus(Kind, Id(TournamentId), claim, status =>
         {
-            if (status == RequestStatus.Success)
-            {
-                doShowRewardScreen = false;
-                ResetTournamentData();
-                callback(RequestStatus.Success);
-            }
-            else
-            {
-                callback(RequestStatus.Exception);
-            }
+            doShowRewardScreen = false;
+            ResetTournamentData();
+            callback(status);
         });
     }
 

@@ -7,9 +7,10 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The prize screen of a tournament ("Tournament_Winner", "S_Tournament_Winner"): the prize of the final rank, claimed
-/// as it opens. The prize is written into the user document before the claim is sent and paid once the cloud
-/// confirmed it, or by the next start when the run ended first; a paid record and a row claimed once keep a second
-/// claim, a restart or another device from paying more.
+/// as it opens. The prize is written into the user document, with a claim id of its own, before the claim is sent,
+/// and paid once the cloud confirmed that claim: now, or after the next start's repeat of it when the run ended
+/// first. A paid record and a row claimed under one claim id keep a second claim, a restart or another device from
+/// paying more.
 /// </summary>
 public class Tournament_winner : Behaviour
 {
@@ -248,6 +249,7 @@ public class Tournament_winner : Behaviour
             HideLoading();
             if (status != RequestStatus.Success)
             {
+                UserProfile.DropPrize(key);
                 StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
                 return;
             }
@@ -255,13 +257,14 @@ public class Tournament_winner : Behaviour
             SavePoints.Reach("after tournament claim");
             PayRecorded(key);
         });
+        var claim = UserProfile.ClaimOf(key);
         if (isStar)
         {
-            StarTournamentController.Instance.CallClaim(answer);
+            StarTournamentController.Instance.CallClaim(claim, answer);
         }
         else
         {
-            TournamentController.Instance.CallClaim(answer);
+            TournamentController.Instance.CallClaim(claim, answer);
         }
     }
 
@@ -310,12 +313,39 @@ public class Tournament_winner : Behaviour
         }
     }
 
-    /// <summary>At the start: a prize recorded and left unpaid by a run that ended during its claim is paid now.</summary>
-    public static void PayUnpaidPrizes()
+    /// <summary>
+    /// Once the cloud answers after a start: a prize written down and left unpaid by a run that ended during its
+    /// claim is claimed again under its own claim id, and paid only when the page confirms it; a refusal drops it.
+    /// </summary>
+    public static void ClaimUnpaidPrizes()
     {
         foreach (var key in UserProfile.UnpaidPrizes())
         {
-            PayRecorded(key);
+            if (ParseKey(key) is not var (kind, id))
+            {
+                continue;
+            }
+
+            DataBaseManager.Instance.UpdateTournamentClaimStatus(kind, id, UserProfile.ClaimOf(key), status =>
+            {
+                if (status == RequestStatus.Success)
+                {
+                    PayRecorded(key);
+                }
+                else
+                {
+                    UserProfile.DropPrize(key);
+                    Log.Info("tournament: prize " + key + " refused");
+                }
+            });
         }
     }
+
+    /// <summary>The tournament kind and id a prize key names ("blast-12", "star-7").</summary>
+    private static (TournamentKind Kind, string Id)? ParseKey(string key) => key.Split('-', 2) switch
+    {
+        ["blast", { Length: > 0 } id] => (TournamentKind.Blast, id),
+        ["star", { Length: > 0 } id] => (TournamentKind.Star, id),
+        _ => null,
+    };
 }
