@@ -26,17 +26,20 @@ public partial class UserProfile
     /// <summary>
     /// Records a prize before its claim: <paramref name="rewards"/> as prize ids and counts (20 hours of infinite
     /// lives, 99 coins, any other id a power), and <paramref name="freePowers"/> counted on the level reached when
-    /// paid. A prize already recorded under <paramref name="key"/> stays as it is.
+    /// paid. A prize already recorded under <paramref name="key"/> stays as it is, unless <paramref name="replaceUnpaid"/>
+    /// and it is not paid yet: then this one takes its place in the same save (the claim's answer named another rank).
     /// </summary>
-    public static void RecordPrize(string key, IEnumerable<(int Id, int Count)> rewards, int freePowers)
+    public static void RecordPrize(string key, IEnumerable<(int Id, int Count)> rewards, int freePowers, bool replaceUnpaid = false)
     {
-        if (instance is not { } profile || UserRoot is not { } root || PrizeRecord(key) != null)
+        var held = PrizeRecord(key);
+        if (instance is not { } profile || UserRoot is not { } root || (held != null && (!replaceUnpaid || (string?)held.Attribute("paid") == "1")))
         {
             return;
         }
 
         profile.CommitTogether(() =>
         {
+            held?.Remove();
             var paid = root.Elements(PrizeElement).Where(e => (string?)e.Attribute("paid") == "1").ToList();
             foreach (var old in paid.Take(Math.Max(0, paid.Count - PaidPrizesKept + 1)))
             {

@@ -290,14 +290,29 @@ public partial class DataBaseManager
             return;
         }
 
+        ControllerOf(kind).ClaimedRank = 0;
         var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "claim", ["kind"] = PageKind(kind), ["tournament"] = tournamentId };
-        WritePlayerRow("Update" + kind.Name + "TournamentClaimStatus", TournamentJoin.Page, body, answer =>
+        PostPlayerRow("Update" + kind.Name + "TournamentClaimStatus", TournamentJoin.Page, body, answer =>
         {
-            if (answer.Succeeded && answer.Value == RowWritten)
+            if (answer.Succeeded && answer.Value.Status == RowWritten)
             {
+                ControllerOf(kind).ClaimedRank = ClaimRank(answer.Value.Text);
                 callback(RequestStatus.Success);
             }
         });
+    }
+
+    /// <summary>The rank a claim's answer names; 0 when it names none.</summary>
+    private static int ClaimRank(string text)
+    {
+        try
+        {
+            return System.Text.Json.Nodes.JsonNode.Parse(text)?["rank"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<int>(out var rank) && rank > 0 ? rank : 0;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return 0;
+        }
     }
 
     public void UpdateTournamentButtonClick() => UpdateButtonClick(TournamentKind.Blast);
