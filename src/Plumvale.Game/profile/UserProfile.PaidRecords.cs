@@ -27,17 +27,22 @@ public partial class UserProfile
     /// <summary>
     /// Records a prize before its claim: <paramref name="rewards"/> as prize ids and counts (20 hours of infinite
     /// lives, 99 coins, any other id a power), and <paramref name="freePowers"/> counted on the level reached when
-    /// paid. A prize already recorded under <paramref name="key"/> stays as it is.
+    /// paid. A prize already recorded under <paramref name="key"/> stays as it is, unless <paramref name="replaceUnpaid"/>
+    /// and it is not paid yet: then this one takes its place in the same save (the claim's answer named another rank).
     /// </summary>
-    public static void RecordPrize(string key, IEnumerable<(int Id, int Count)> rewards, int freePowers)
+    public static void RecordPrize(string key, IEnumerable<(int Id, int Count)> rewards, int freePowers, bool replaceUnpaid = false)
     {
-        if (instance is not { } profile || UserRoot is not { } root || PrizeRecord(key) != null)
+        var held = PrizeRecord(key);
+        if (instance is not { } profile || UserRoot is not { } root || (held != null && (!replaceUnpaid || (string?)held.Attribute("paid") != "0")))
         {
             return;
         }
 
         profile.CommitTogether(() =>
         {
+            // A prize put right keeps the claim id its claim went out with.
+            var claim = (string?)held?.Attribute("claim") ?? Guid.NewGuid().ToString("N");
+            held?.Remove();
             var paid = root.Elements(PrizeElement).Where(e => (string?)e.Attribute("paid") != "0").ToList();
             foreach (var old in paid.Take(Math.Max(0, paid.Count - PaidPrizesKept + 1)))
             {
@@ -47,7 +52,7 @@ public partial class UserProfile
             root.Add(new XElement(PrizeElement, new XAttribute("key", key),
                 new XAttribute("rewards", string.Join(",", rewards.Select(r => Text(r.Id) + "_" + Text(r.Count)))),
                 new XAttribute("freePowers", Text(freePowers)), new XAttribute("paid", "0"),
-                new XAttribute("claim", Guid.NewGuid().ToString("N"))));
+                new XAttribute("claim", claim)));
             profile.CommitUserDataXML();
         });
     }

@@ -84,6 +84,42 @@ public sealed class OneRuleSetTests(CloudStack stack) : IDisposable
         Assert.Equal(("60", "0"), ((await Profile(p.Id))["Gems"].N, (await Profile(p.Id))["GemsToAdd"].N));
     }
 
+    [Fact]
+    public async Task A_players_keys_never_delete_the_profile_row_and_an_order_moves_only_with_the_proof_of_both_players()
+    {
+        var (p, q) = (await doors.NewPlayer(), await doors.NewPlayer());
+        var own = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(p.Id) };
+        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = new(own) { ["Gems"] = new() { N = "10" }, ["GemsToAdd"] = new() { N = "-20" } } });
+
+        // A delete and then a fresh put would clear the maker's deduction: no delete, through any door.
+        foreach (var attempt in new Func<Task>[]
+        {
+            () => p.Tables.DeleteItemAsync(new DeleteItemRequest { TableName = "zq_userprofile", Key = own }),
+            () => p.Tables.BatchWriteItemAsync(new BatchWriteItemRequest { RequestItems = new() { ["zq_userprofile"] = [new WriteRequest(new DeleteRequest(own))] } }),
+        })
+        {
+            Assert.Equal("AccessDeniedException", (await Assert.ThrowsAsync<AmazonDynamoDBException>(attempt)).ErrorCode);
+        }
+
+        Assert.Equal("""{"error":{"status":"403"}}""", await doors.Gateway(p, "api5.php", AwsPhp.DeleteBody("zq_userprofile", [new("Unique_Id", p.Id, "S")], p.Id)));
+        Assert.Equal("-20", (await Profile(p.Id))["GemsToAdd"].N);
+
+        // An order moves to another player only with that player's own proof, so nobody is handed one unasked.
+        var order = "GPA.doors-" + Guid.NewGuid().ToString("N")[..12];
+        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_purchasedetails", Item = new() { ["Order_Id"] = new(order), ["Unique_Id"] = new(p.Id), ["sku"] = new("removeads") } });
+        Assert.Equal(403, (await doors.Page(p, "purchaserow.php", new JsonObject { ["op"] = "move", ["order"] = order, ["to"] = q.Id })).Status);
+        Assert.Equal(403, (await doors.Page(p, "purchaserow.php", new JsonObject { ["op"] = "move", ["order"] = order, ["to"] = q.Id, ["toSecret"] = p.Secret })).Status);
+        var orderKey = new Dictionary<string, AttributeValue> { ["Order_Id"] = new(order) };
+        Assert.Equal(p.Id, (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_purchasedetails", Key = orderKey, ConsistentRead = true })).Item["Unique_Id"].S);
+        Assert.Equal(200, (await doors.Page(p, "purchaserow.php", new JsonObject { ["op"] = "move", ["order"] = order, ["to"] = q.Id, ["toSecret"] = q.Secret })).Status);
+        Assert.Equal(q.Id, (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_purchasedetails", Key = orderKey, ConsistentRead = true })).Item["Unique_Id"].S);
+
+        // The player's erasure goes through the maker's page, which takes the row whole.
+        var erased = await doors.Page(p, "eraserow.php", new JsonObject { ["op"] = "erase" });
+        Assert.Equal((200, 1), (erased.Status, (int)JsonNode.Parse(erased.Body)!["erased"]!));
+        Assert.Empty(await Profile(p.Id) ?? []);
+    }
+
     private async Task<Dictionary<string, AttributeValue>> Profile(string id) =>
         (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_userprofile", Key = new() { ["Unique_Id"] = new(id) }, ConsistentRead = true })).Item;
 }

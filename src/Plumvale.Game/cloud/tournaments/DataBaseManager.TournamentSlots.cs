@@ -1,5 +1,6 @@
 using System.Globalization;
 using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
 using Plumvale.Services.Cloud;
 
 namespace Plumvale.Game;
@@ -51,7 +52,11 @@ public partial class DataBaseManager
         {
             if (answer.Error != null)
             {
-                noAnswer?.Invoke();
+                if (!JoinAgainLater(kind, answer.Error, () => CheckForTournamentSlotEntry(kind, uniqueId, tournamentId, callback, noAnswer)))
+                {
+                    noAnswer?.Invoke();
+                }
+
                 return;
             }
 
@@ -154,6 +159,12 @@ public partial class DataBaseManager
     /// </summary>
     private void InsertTournamentSlotDetails(TournamentKind kind, string uniqueId, Action<RequestStatus> callback, Action? noAnswer)
     {
+        joinWaits.Remove(kind.Name);
+        JoinSlot(kind, uniqueId, callback, noAnswer);
+    }
+
+    private void JoinSlot(TournamentKind kind, string uniqueId, Action<RequestStatus> callback, Action? noAnswer)
+    {
         if (HeldTournaments(kind) is not [var held, ..] || Connection is not { } connection)
         {
             noAnswer?.Invoke();
@@ -168,15 +179,55 @@ public partial class DataBaseManager
             if (!answer.Succeeded || answer.Value is not { } joined)
             {
                 DebugLogs(label, answer.Error?.ToString() ?? "refused");
-                callback(RequestStatus.Exception);
+                if (answer.Error == null || !JoinAgainLater(kind, answer.Error, () => JoinSlot(kind, uniqueId, callback, noAnswer)))
+                {
+                    callback(RequestStatus.Exception);
+                }
+
                 return;
             }
 
+            joinWaits.Remove(kind.Name);
             var row = TournamentSlotDetails.FromItem(joined.Row);
             KeepSlotKey(kind, row);
             ControllerOf(kind).Adopt(row);
             callback(RequestStatus.Success);
         }, needsClients: false);
+    }
+
+    /// <summary>The first wait before a join the cloud did not answer is asked again; each wait after is twice the last, up to <see cref="LongestJoinWait"/>.</summary>
+    public const float FirstJoinWait = 1f;
+
+    public const float LongestJoinWait = 60f;
+
+    /// <summary>The wait before each kind's next join attempt, while a join goes unanswered.</summary>
+    private readonly Dictionary<string, float> joinWaits = [];
+
+    /// <summary>
+    /// Asks a join (or its look-up) <paramref name="again"/> after a growing wait when the cloud did not answer it or
+    /// was too busy to, while the held tournament runs: a busy moment never leaves a player out of the tournament,
+    /// and the page counts the join once however often it is asked. False when it is not asked again.
+    /// </summary>
+    private bool JoinAgainLater(TournamentKind kind, CloudError error, Action again)
+    {
+        if (error.Kind == CloudErrorKind.Refused || HeldTournaments(kind) is not [var held, ..]
+            || !TournamentRowValues.TryDate(held.EndDate, out var end) || TournamentCountdown.Now >= end)
+        {
+            joinWaits.Remove(kind.Name);
+            return false;
+        }
+
+        var wait = joinWaits.TryGetValue(kind.Name, out var last) ? Math.Min(last * 2, LongestJoinWait) : FirstJoinWait;
+        joinWaits[kind.Name] = wait;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"tournament: the {kind.Name} join is asked again in {wait} s ({error.Kind})"));
+        StartCoroutine(After(wait, again));
+        return true;
+    }
+
+    private static System.Collections.IEnumerator After(float seconds, Action then)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        then();
     }
 
     /// <summary>The tournament's kind as the maker's page names it.</summary>
@@ -234,14 +285,16 @@ public partial class DataBaseManager
             return;
         }
 
+        ControllerOf(kind).ClaimedRank = 0;
         var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "claim", ["kind"] = PageKind(kind), ["tournament"] = tournamentId, ["claim"] = claim };
-        WritePlayerRow("Update" + kind.Name + "TournamentClaimStatus", TournamentJoin.Page, body, answer =>
+        PostPlayerRow("Update" + kind.Name + "TournamentClaimStatus", TournamentJoin.Page, body, answer =>
         {
-            if (answer.Succeeded && answer.Value == RowWritten)
+            if (answer.Succeeded && answer.Value.Status == RowWritten)
             {
+                ControllerOf(kind).ClaimedRank = ClaimRank(answer.Value.Text);
                 callback(RequestStatus.Success);
             }
-            else if (answer.Succeeded && answer.Value == ClaimRefused)
+            else if (answer.Succeeded && answer.Value.Status == ClaimRefused)
             {
                 callback(RequestStatus.Exception);
             }
@@ -250,6 +303,19 @@ public partial class DataBaseManager
 
     /// <summary>The page's answer to a claim it will never confirm: claimed under another claim, or never joined.</summary>
     private const int ClaimRefused = 409;
+
+    /// <summary>The rank a claim's answer names; 0 when it names none.</summary>
+    private static int ClaimRank(string text)
+    {
+        try
+        {
+            return System.Text.Json.Nodes.JsonNode.Parse(text)?["rank"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<int>(out var rank) && rank > 0 ? rank : 0;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return 0;
+        }
+    }
 
     public void UpdateTournamentButtonClick() => UpdateButtonClick(TournamentKind.Blast);
 

@@ -28,6 +28,9 @@ public interface ITournament
     /// <summary>The tournament has ended with a prize for the player, not yet claimed.</summary>
     bool PrizeDue { get; }
 
+    /// <summary>The rank the cloud's claim answered, once the prize is claimed; 0 before.</summary>
+    int ClaimedRank { get; set; }
+
     string UserName { get; }
 
     event Action? OnTournamentRankUpdate;
@@ -97,6 +100,8 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     int ITournament.UserRank => UserRank;
 
     bool ITournament.PrizeDue => doShowRewardScreen;
+
+    public int ClaimedRank { get; set; }
 
     string ITournament.UserName => UserName;
 

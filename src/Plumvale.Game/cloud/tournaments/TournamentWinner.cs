@@ -255,6 +255,15 @@ public class Tournament_winner : Behaviour
             }
 
             SavePoints.Reach("after tournament claim");
+
+            // The prize is the rank's the cloud computed from the slot's scores, where the device's board differed.
+            if (Controller.ClaimedRank is > 0 and var ranked && ranked != CurrentRank)
+            {
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"tournament: the cloud ranks the claim {ranked}, the board {CurrentRank}"));
+                CurrentRank = ranked;
+                RecordPrize(key, replaceUnpaid: true);
+            }
+
             PayRecorded(key);
         });
         var claim = UserProfile.ClaimOf(key);
@@ -292,7 +301,7 @@ public class Tournament_winner : Behaviour
     }
 
     /// <summary>Writes down the prize of the rank, what the screen pays of it, before it is claimed.</summary>
-    private void RecordPrize(string key)
+    private void RecordPrize(string key, bool replaceUnpaid = false)
     {
         if (CurrentRank == 0 || Prize is not { } prize)
         {
@@ -301,7 +310,7 @@ public class Tournament_winner : Behaviour
 
         var paid = prize.RewardList.Where(r => PaysCoins || r.PowerId != TournamentRewardDetails.Coins).Select(r => (r.PowerId, r.Count)).ToList();
         var powers = paid.Where(r => r.PowerId is not (TournamentRewardDetails.Coins or TournamentRewardDetails.InfiniteLives)).Sum(r => r.Count);
-        UserProfile.RecordPrize(key, paid, PaysCoins ? powers : 0);
+        UserProfile.RecordPrize(key, paid, PaysCoins ? powers : 0, replaceUnpaid);
     }
 
     private static void PayRecorded(string key)
