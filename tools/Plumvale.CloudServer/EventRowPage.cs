@@ -16,7 +16,7 @@ namespace Plumvale.CloudServer;
 /// keys only read those tables and change no more of their slot row than its name, slot key and button count; the server writes them
 /// with the maker's key. Every request is proven by the device's secret (<see cref="PlayerRowPages"/>).
 /// </summary>
-public static class EventRowPage
+public static partial class EventRowPage
 {
     /// <summary>The counters of each event table a player's request may add one to, keyed by the event's number "Id".</summary>
     public static readonly Dictionary<string, string[]> Counters = new(StringComparer.Ordinal)
@@ -47,17 +47,19 @@ public static class EventRowPage
 
     public static Task<IResult> Serve(StackSetup stack, PlayerClass cls, string uid, JsonObject body) => RequestBody.Text(body, "op") switch
     {
-        "count" => Count(stack, cls, body),
+        "count" => Count(stack, cls, uid, body),
         "join" => Join(stack, cls, uid, body),
         "score" => Score(stack, cls, uid, body),
         "claim" => Claim(stack, cls, uid, body),
+        "name" => Rename(stack, cls, uid, body),
+        "click" => Click(stack, cls, uid, body),
         "enter" => Enter(stack, cls, uid, body),
         "handover" => HandOver(stack, cls, uid, body),
-        "tally" => StatisticsRowPage.Serve(stack, cls, body),
-        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score, claim, enter, handover or tally")),
+        "tally" => StatisticsRowPage.Serve(stack, cls, uid, body),
+        _ => Task.FromResult(PlayerRowPages.Answer(400, "op must be count, join, score, claim, name, click, enter, handover or tally")),
     };
 
-    private static async Task<IResult> Count(StackSetup stack, PlayerClass cls, JsonObject body)
+    private static async Task<IResult> Count(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
     {
         var table = RequestBody.Text(body, "table") ?? "";
         var counter = RequestBody.Text(body, "counter") ?? "";
@@ -71,16 +73,14 @@ public static class EventRowPage
             return PlayerRowPages.Answer(400, "id must be the event's number, as text");
         }
 
-        return await PlayerRowPages.Written(() => stack.Tables.UpdateItemAsync(new UpdateItemRequest
-        {
-            TableName = cls.TablePrefix + table,
-            Key = new() { ["Id"] = new AttributeValue { N = id.ToString(CultureInfo.InvariantCulture) } },
-            UpdateExpression = "ADD #c :one",
-            ConditionExpression = "attribute_exists(Id)",
-            ExpressionAttributeNames = new() { ["#c"] = counter },
-            ExpressionAttributeValues = new() { [":one"] = One },
-        }), () => Task.FromResult(PlayerRowPages.Answer(404, "no event has the id")));
+        return await CountEvent(stack, cls.TablePrefix + table, id, counter, uid) != OnceCounts.Outcome.Refused
+            ? PlayerRowPages.Answer(200, null)
+            : PlayerRowPages.Answer(404, "no event has the id");
     }
+
+    /// <summary>One more on an event row's <paramref name="counter"/>, once for the player, on a row that exists; the gateway's counts come here too.</summary>
+    public static async Task<OnceCounts.Outcome> CountEvent(StackSetup stack, string table, long id, string counter, string uid) =>
+        (await OnceCounts.Count(stack.Tables, table, new() { ["Id"] = Number(id) }, counter, uid, condition: "attribute_exists(Id)")).Outcome;
 
     /// <summary>
     /// A first join: the slot row is made first, only where none is, and only the request that made it counts the
@@ -126,13 +126,13 @@ public static class EventRowPage
                 ["Score"] = new() { N = "0" },
                 // The board's key of the row, made with it: every device of the player reads it from their own row,
                 // and it names nobody to the slot's other players.
-                ["Slot_Key"] = new("slot-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12))),
+                [BoardKey] = NewBoardKey(),
                 [JoinedAt] = new(DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)),
             };
             try
             {
                 await stack.Tables.PutItemAsync(new PutItemRequest { TableName = slots, Item = made, ConditionExpression = "attribute_not_exists(Unique_Id)" });
-                return new(200, null, await CountIn(stack, tournaments, slots, tournamentId, key, tournament), true);
+                return new(200, null, await CountIn(stack, tournaments, slots, tournamentId, key, tournament, uid), true);
             }
             catch (ConditionalCheckFailedException)
             {
@@ -147,7 +147,7 @@ public static class EventRowPage
 
         if (row.ContainsKey("SlotNo"))
         {
-            return new(200, null, row, false);
+            return new(200, null, row.ContainsKey(BoardKey) ? row : await GiveBoardKey(stack, slots, key), false);
         }
 
         // The request that made the row ended before it counted (the server stopped): the row's join is finished once.
@@ -171,24 +171,46 @@ public static class EventRowPage
             return Underway;
         }
 
-        return new(200, null, await CountIn(stack, tournaments, slots, tournamentId, key, tournament), true);
+        return new(200, null, await CountIn(stack, tournaments, slots, tournamentId, key, tournament, uid), true);
     }
 
     private static readonly JoinOutcome Underway = new(409, "the join is underway; ask again", null, false);
 
-    /// <summary>The one count of a join, and its row given the slot the count says.</summary>
-    private static async Task<Dictionary<string, AttributeValue>> CountIn(StackSetup stack, string tournaments, string slots, string tournamentId,
-        Dictionary<string, AttributeValue> key, Dictionary<string, AttributeValue> tournament)
+    /// <summary>The slot row's key on the board: given by the join, never by a player, so no row can pass for another's.</summary>
+    private const string BoardKey = "Slot_Key";
+
+    private static AttributeValue NewBoardKey() => new("slot-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12)));
+
+    /// <summary>A row joined before rows had board keys gets one, once; the row as it then is.</summary>
+    private static async Task<Dictionary<string, AttributeValue>> GiveBoardKey(StackSetup stack, string slots, Dictionary<string, AttributeValue> key)
     {
-        var counted = await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        try
         {
-            TableName = tournaments,
-            Key = new() { ["Tournament_Id"] = new(tournamentId) },
-            UpdateExpression = "ADD UserCount :one",
-            ExpressionAttributeValues = new() { [":one"] = One },
-            ReturnValues = ReturnValue.UPDATED_NEW,
-        });
-        var count = int.TryParse(counted.Attributes.GetValueOrDefault("UserCount")?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 1;
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = slots, Key = key, UpdateExpression = "SET #k = :k", ConditionExpression = "attribute_exists(Unique_Id) AND attribute_not_exists(#k)",
+                ExpressionAttributeNames = new() { ["#k"] = BoardKey }, ExpressionAttributeValues = new() { [":k"] = NewBoardKey() },
+            });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+        }
+
+        return await Slot(stack, slots, key) ?? [];
+    }
+
+    /// <summary>The one count of a join, and its row given the slot the count says.</summary>
+    /// <remarks>
+    /// A join the server stopped between its count and its slot is finished by a retry that finds the player
+    /// counted already: it takes the slot of the count as it now stands, never a second count.
+    /// </remarks>
+    private static async Task<Dictionary<string, AttributeValue>> CountIn(StackSetup stack, string tournaments, string slots, string tournamentId,
+        Dictionary<string, AttributeValue> key, Dictionary<string, AttributeValue> tournament, string uid)
+    {
+        var tournamentKey = new Dictionary<string, AttributeValue> { ["Tournament_Id"] = new(tournamentId) };
+        var (_, returned) = await OnceCounts.Count(stack.Tables, tournaments, tournamentKey, "UserCount", uid, r => r.ReturnValues = ReturnValue.UPDATED_NEW);
+        returned ??= (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = tournaments, Key = tournamentKey, ConsistentRead = true })).Item;
+        var count = int.TryParse(returned?.GetValueOrDefault("UserCount")?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 1;
         var size = int.TryParse(tournament.GetValueOrDefault("SloatLimit")?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) && s is > 0 and <= SlotSize ? s : SlotSize;
         var slot = (Math.Max(0, count - 1) / size) + 1;
         var done = await stack.Tables.UpdateItemAsync(new UpdateItemRequest
@@ -202,23 +224,46 @@ public static class EventRowPage
     }
 
     /// <summary>
-    /// The player's score in their slot row: never lowered, and raised by at most what one level gives, so a score
-    /// sent after several levels played offline climbs level by level as the game sends again.
+    /// The player's score in their slot row: never lowered, and raised only for levels won in the tournament the row
+    /// has not counted yet ("levels", each once), by at most what one level gives for each, and no faster than a
+    /// level can be won since the tournament began; so a score sent after several levels played offline climbs by
+    /// all of them at once, and the same level sent again adds nothing.
     /// </summary>
     private static async Task<IResult> Score(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
     {
+        var levels = body["levels"] is JsonArray list ? list.Select(l => l is JsonValue v && v.TryGetValue<string>(out var t) ? t : null).ToList() : null;
         if (!Kinds.ContainsKey(RequestBody.Text(body, "kind") ?? "") || RequestBody.Text(body, "tournament") is not { Length: > 0 and <= 256 } tournamentId
-            || !long.TryParse(RequestBody.Text(body, "score"), NumberStyles.None, CultureInfo.InvariantCulture, out var wanted))
+            || !long.TryParse(RequestBody.Text(body, "score"), NumberStyles.None, CultureInfo.InvariantCulture, out var wanted)
+            || levels == null || levels.Count > MostLevelsSent || levels.Any(l => l == null || !LevelName().IsMatch(l)))
         {
-            return PlayerRowPages.Answer(400, "kind must be blast or star, tournament the tournament's id and score a whole number, as texts");
+            return PlayerRowPages.Answer(400, "kind must be blast or star, tournament the tournament's id, score a whole number, as texts, and levels the names of the levels won");
         }
 
-        var (status, held) = await ScoreAs(stack, cls, uid, RequestBody.Text(body, "kind")!, tournamentId, wanted);
-        return status == 200 ? Json(new JsonObject { ["score"] = held }) : PlayerRowPages.Answer(status, status == 404 ? "the player has not joined the tournament" : "the score changed meanwhile; send it again");
+        var (status, held) = await ScoreAs(stack, cls, uid, RequestBody.Text(body, "kind")!, tournamentId, wanted, levels!);
+        return status == 200 ? Json(new JsonObject { ["score"] = held }) : PlayerRowPages.Answer(status, status switch
+        {
+            404 => "the player has not joined the tournament",
+            403 => "the tournament is over",
+            _ => "the score changed meanwhile; send it again",
+        });
     }
 
+    /// <summary>How many levels one score request may name.</summary>
+    private const int MostLevelsSent = 400;
+
+    /// <summary>The least time a won level takes, its result screens included: the fastest a score can climb.</summary>
+    private static readonly TimeSpan ShortestWonLevel = TimeSpan.FromSeconds(20);
+
+    /// <summary>The slot row's set of the levels its score counts.</summary>
+    private const string CountedLevels = "Levels";
+
+    /// <summary>A level as the game names it: its theme and number, and for a star count its stars ("Default-26:3").</summary>
+    [System.Text.RegularExpressions.GeneratedRegex(@"^[A-Za-z0-9_]{1,40}-[0-9]{1,6}(:[1-3])?$", System.Text.RegularExpressions.RegexOptions.CultureInvariant)]
+    private static partial System.Text.RegularExpressions.Regex LevelName();
+
     /// <summary>The score's write of <see cref="Score"/>: the status and the score the row holds after it.</summary>
-    public static async Task<(int Status, long Score)> ScoreAs(StackSetup stack, PlayerClass cls, string uid, string kindName, string tournamentId, long wanted)
+    public static async Task<(int Status, long Score)> ScoreAs(StackSetup stack, PlayerClass cls, string uid, string kindName, string tournamentId, long wanted,
+        IReadOnlyList<string> levels)
     {
         var kind = Kinds[kindName];
         var slots = cls.TablePrefix + kind.Slots;
@@ -228,29 +273,51 @@ public static class EventRowPage
             return (404, 0);
         }
 
-        var held = long.TryParse(row.GetValueOrDefault("Score")?.N, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) ? h : 0;
-        var score = Math.Min(wanted, held + kind.LevelMost);
-        if (score > held)
+        // The tournament's own times, as the maker keeps them: its row, not the copy the slot row took at the join.
+        var held = Whole(row, "Score");
+        var now = DateTime.UtcNow;
+        var tournament = (await stack.Tables.GetItemAsync(new GetItemRequest
         {
-            try
-            {
-                await stack.Tables.UpdateItemAsync(new UpdateItemRequest
-                {
-                    TableName = slots, Key = key, UpdateExpression = "SET Score = :new",
-                    ConditionExpression = row.TryGetValue("Score", out var stored) ? "Score = :held" : "attribute_not_exists(Score)",
-                    ExpressionAttributeValues = stored != null
-                        ? new() { [":new"] = Number(score), [":held"] = stored }
-                        : new() { [":new"] = Number(score) },
-                });
-            }
-            catch (ConditionalCheckFailedException)
-            {
-                return (409, held);
-            }
+            TableName = cls.TablePrefix + kind.Tournaments, Key = new() { ["Tournament_Id"] = new(tournamentId) }, ConsistentRead = true,
+        })).Item ?? [];
+        var (start, end) = (Date(tournament.GetValueOrDefault("StartDate")?.S), Date(tournament.GetValueOrDefault("EndDate")?.S));
+        if (end is not { } over || now > over)
+        {
+            return (403, held);
         }
 
-        return (200, Math.Max(score, held));
+        var counted = row.GetValueOrDefault(CountedLevels)?.SS ?? [];
+        var possible = start is { } began ? (int)Math.Max(0, (now - began) / ShortestWonLevel) + 1 : 1;
+        var fresh = levels.Distinct(StringComparer.Ordinal).Except(counted, StringComparer.Ordinal).Take(Math.Max(0, possible - counted.Count)).ToList();
+        var score = Math.Min(wanted, held + (kind.LevelMost * (long)fresh.Count));
+        if (fresh.Count == 0 || score <= held)
+        {
+            return (200, held);
+        }
+
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = slots, Key = key, UpdateExpression = "SET Score = :new ADD #l :levels",
+                ConditionExpression = row.ContainsKey("Score") ? "Score = :held" : "attribute_not_exists(Score)",
+                ExpressionAttributeNames = new() { ["#l"] = CountedLevels },
+                ExpressionAttributeValues = row.TryGetValue("Score", out var stored)
+                    ? new() { [":new"] = Number(score), [":held"] = stored, [":levels"] = new() { SS = fresh } }
+                    : new() { [":new"] = Number(score), [":levels"] = new() { SS = fresh } },
+            });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            return (409, held);
+        }
+
+        return (200, score);
     }
+
+    private static DateTime? Date(string? text) =>
+        DateTime.TryParseExact(text, TournamentSeeding.DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var at)
+            ? at : null;
 
     /// <summary>The profile row's attribute that holds the player's gift event: "id:L1,L2,L3", an opened box's level 0.</summary>
     public const string GiftEntry = "GiftEventEntry";
@@ -287,10 +354,22 @@ public static class EventRowPage
 
             var held = profile.GetValueOrDefault(GiftEntry)?.S;
             var stored = held != null && held.StartsWith(prefix, StringComparison.Ordinal) ? GiftLevels(held[prefix.Length..]) : null;
-            var levels = stored == null ? proposed : [.. stored.Select((l, i) => proposed[i] == 0 ? 0 : l)];
+            var levels = stored == null ? await BoxLevels(stack, cls, id, profile, proposed) : [.. stored.Select((l, i) => proposed[i] == 0 ? 0 : l)];
+            if (levels == null)
+            {
+                return PlayerRowPages.Answer(404, "no gift event has the id");
+            }
+
             if (stored != null && levels.SequenceEqual(stored))
             {
                 return Entered(levels, false);
+            }
+
+            // The count goes first, once for the player: a kill before the entry is written leaves a retry that
+            // counts nothing more, where the other order would leave the player in the event and never counted.
+            if (stored == null)
+            {
+                await CountEvent(stack, cls.TablePrefix + "zq_gift_tournament_details", id, "TotalUsers", uid);
             }
 
             if (!await ReplaceEntry(stack, profiles, key, GiftEntry, held, prefix + string.Join(",", levels)))
@@ -298,15 +377,46 @@ public static class EventRowPage
                 continue;
             }
 
-            if (stored == null)
-            {
-                await CountOnce(stack, cls.TablePrefix + "zq_gift_tournament_details", id);
-            }
-
             return Entered(levels, stored == null);
         }
 
         return PlayerRowPages.Answer(409, "the entry changed meanwhile; send it again");
+    }
+
+    /// <summary>
+    /// The box levels of a first entry, as far ahead of the player's level (their profile row's) as the event's caps
+    /// say: the levels the device drew where they fit the caps from a level at or past the row's (a device is often a
+    /// level or two ahead of its row), else levels the page draws from the row's level. Null without the event's row.
+    /// </summary>
+    private static async Task<long[]?> BoxLevels(StackSetup stack, PlayerClass cls, long id, Dictionary<string, AttributeValue> profile, long[] proposed)
+    {
+        var gift = (await stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = cls.TablePrefix + "zq_gift_tournament_details", Key = new() { ["Id"] = Number(id) }, ConsistentRead = true,
+        })).Item;
+        if (gift is not { Count: > 0 })
+        {
+            return null;
+        }
+
+        (long Min, long Max)[] caps = [.. new[] { (2L, 4L), (7L, 10L), (15L, 18L) }.Select((d, k) => Cap(gift.GetValueOrDefault("Level_CapLimit_" + (k + 1).ToString(CultureInfo.InvariantCulture)), d))];
+        var reached = Whole(profile, "LastUnlockedLevel");
+        var lowest = Math.Max(reached, caps.Select((c, k) => proposed[k] - c.Max).Max());
+        var highest = caps.Select((c, k) => proposed[k] - c.Min).Min();
+        if (proposed.All(l => l > 0) && lowest <= highest)
+        {
+            return proposed;
+        }
+
+        return [.. caps.Select(c => reached + RandomNumberGenerator.GetInt32((int)c.Min, (int)c.Max + 1))];
+    }
+
+    /// <summary>An event's cap "min_max"; the game's own range where the text does not read as one.</summary>
+    private static (long Min, long Max) Cap(AttributeValue? value, (long Min, long Max) fallback)
+    {
+        var parts = (value?.S ?? value?.N ?? "").Split('_');
+        return parts.Length == 2 && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var lo)
+            && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var hi) && lo >= 1 && hi > lo && hi <= 1000 ? (lo, hi) : fallback;
     }
 
     /// <summary>The profile row's attribute that holds the player's level event: "id:kind:slot".</summary>
@@ -341,12 +451,12 @@ public static class EventRowPage
                 return Json(new JsonObject { ["joined"] = false, ["choice"] = held[prefix.Length..] });
             }
 
+            await CountEvent(stack, cls.TablePrefix + "zq_level_tournament", id, "TotalUsers", uid);
             if (!await ReplaceEntry(stack, profiles, key, LevelEntry, held, prefix + choice))
             {
                 continue;
             }
 
-            await CountOnce(stack, cls.TablePrefix + "zq_level_tournament", id);
             return Json(new JsonObject { ["joined"] = true, ["choice"] = choice });
         }
 
@@ -379,25 +489,6 @@ public static class EventRowPage
         catch (ConditionalCheckFailedException)
         {
             return false;
-        }
-    }
-
-    /// <summary>The one count of a player's entry in an event; an event row that is gone counts nothing.</summary>
-    private static async Task CountOnce(StackSetup stack, string table, long id)
-    {
-        try
-        {
-            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
-            {
-                TableName = table,
-                Key = new() { ["Id"] = Number(id) },
-                UpdateExpression = "ADD TotalUsers :one",
-                ConditionExpression = "attribute_exists(Id)",
-                ExpressionAttributeValues = new() { [":one"] = One },
-            });
-        }
-        catch (ConditionalCheckFailedException)
-        {
         }
     }
 
@@ -542,7 +633,10 @@ public static class EventRowPage
 
     private static IResult Entered(long[] levels, bool joined) => Json(new JsonObject { ["joined"] = joined, ["levels"] = string.Join(",", levels) });
 
-    /// <summary>The prize of the player's slot row claimed: once, on the condition that it was not, so it is paid once.</summary>
+    /// <summary>
+    /// The prize of the player's slot row claimed: once the tournament is over, once, on the condition that it was
+    /// not, so it is paid once; the answer names the rank the slot's scores give, which is what the prize is for.
+    /// </summary>
     private static async Task<IResult> Claim(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
     {
         if (!Kinds.TryGetValue(RequestBody.Text(body, "kind") ?? "", out var kind) || RequestBody.Text(body, "tournament") is not { Length: > 0 and <= 256 } tournamentId)
@@ -550,14 +644,133 @@ public static class EventRowPage
             return PlayerRowPages.Answer(400, "kind must be blast or star and tournament the tournament's id");
         }
 
-        return await PlayerRowPages.Written(() => stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        // The device's own id of this prize's claim: a repeat of it is confirmed again, any other claim refused.
+        if (RequestBody.Text(body, "claim") is { Length: > 64 })
         {
-            TableName = cls.TablePrefix + kind.Slots,
-            Key = SlotKey(uid, tournamentId),
-            UpdateExpression = "SET isClaim = :one",
-            ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(isClaim) OR isClaim <> :one)",
-            ExpressionAttributeValues = new() { [":one"] = One },
-        }), () => Task.FromResult(PlayerRowPages.Answer(409, "the prize is claimed already, or the player never joined")));
+            return PlayerRowPages.Answer(400, "claim must be at most 64 characters");
+        }
+
+        var (status, rank) = await ClaimAs(stack, cls, uid, kind, tournamentId, RequestBody.Text(body, "claim") ?? string.Empty);
+        return status == 200 ? Json(new JsonObject { ["ok"] = true, ["rank"] = rank }) : PlayerRowPages.Answer(status, status == 403
+            ? "the tournament is not over yet"
+            : "the prize is claimed already, or the player never joined");
+    }
+
+    /// <summary>
+    /// The claim of <see cref="Claim"/>: its status and the player's rank in the slot; the gateway's claims come here
+    /// too. The row keeps the claim's id: the same player's repeat of that claim (its answer lost to a kill) is
+    /// confirmed again, and an empty or another id is refused, so one prize is paid once.
+    /// </summary>
+    public static async Task<(int Status, int Rank)> ClaimAs(StackSetup stack, PlayerClass cls, string uid, (string Tournaments, string Slots, int LevelMost) kind,
+        string tournamentId, string claim = "")
+    {
+        var slots = cls.TablePrefix + kind.Slots;
+        var key = SlotKey(uid, tournamentId);
+        var tournament = (await stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = cls.TablePrefix + kind.Tournaments, Key = new() { ["Tournament_Id"] = new(tournamentId) }, ConsistentRead = true,
+        })).Item;
+        if (await Slot(stack, slots, key) is not { } row || !row.ContainsKey("SlotNo") || tournament is not { Count: > 0 })
+        {
+            return (409, 0);
+        }
+
+        if (Date(tournament.GetValueOrDefault("EndDate")?.S) is not { } end || DateTime.UtcNow < end)
+        {
+            return (403, 0);
+        }
+
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = slots,
+                Key = key,
+                UpdateExpression = "SET isClaim = :one, ClaimId = :claim",
+                ConditionExpression = "attribute_exists(Unique_Id) AND (attribute_not_exists(isClaim) OR isClaim <> :one)",
+                ExpressionAttributeValues = new() { [":one"] = One, [":claim"] = new(claim.Length > 0 ? claim : "-") },
+            });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            var repeat = claim.Length > 0 && row.GetValueOrDefault("ClaimId")?.S == claim;
+            return repeat ? (200, await Rank(stack, slots, row)) : (409, 0);
+        }
+
+        return (200, await Rank(stack, slots, row));
+    }
+
+    /// <summary>The row's place in its slot: one more than the rows of the slot that scored higher.</summary>
+    private static async Task<int> Rank(StackSetup stack, string slots, Dictionary<string, AttributeValue> row)
+    {
+        var score = Whole(row, "Score");
+        var request = new QueryRequest
+        {
+            TableName = slots, IndexName = "SlotNo-StartTime-index", KeyConditionExpression = "SlotNo = :s AND StartTime = :t",
+            ExpressionAttributeValues = new() { [":s"] = row["SlotNo"], [":t"] = row.GetValueOrDefault("StartTime") ?? new("") },
+        };
+        var above = 0;
+        do
+        {
+            var page = await stack.Tables.QueryAsync(request);
+            above += page.Items.Count(i => i.GetValueOrDefault("Tournament_Id")?.S == row["Tournament_Id"].S && Whole(i, "Score") > score);
+            request.ExclusiveStartKey = page.LastEvaluatedKey is { Count: > 0 } next ? next : null;
+        }
+        while (request.ExclusiveStartKey != null);
+        return above + 1;
+    }
+
+    /// <summary>The name the slot's other players see, on the player's own row that a join made.</summary>
+    private static async Task<IResult> Rename(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        if (!Kinds.TryGetValue(RequestBody.Text(body, "kind") ?? "", out var kind) || RequestBody.Text(body, "tournament") is not { Length: > 0 and <= 256 } tournamentId
+            || RequestBody.Text(body, "name") is not { } name)
+        {
+            return PlayerRowPages.Answer(400, "kind must be blast or star, tournament the tournament's id and name a text");
+        }
+
+        return await NameAs(stack, cls, uid, kind, tournamentId, name) ? PlayerRowPages.Answer(200, null) : NotJoined;
+    }
+
+    /// <summary>The write of <see cref="Rename"/>: false when the player has no row there.</summary>
+    public static Task<bool> NameAs(StackSetup stack, PlayerClass cls, string uid, (string Tournaments, string Slots, int LevelMost) kind, string tournamentId, string name)
+    {
+        name = name.Trim();
+        return OwnRow(stack, cls.TablePrefix + kind.Slots, SlotKey(uid, tournamentId), "SET UserName = :v", new(name.Length == 0 ? "-" : name[..Math.Min(name.Length, 40)]));
+    }
+
+    /// <summary>One more tap of the tournament's button, on the player's own row that a join made.</summary>
+    private static async Task<IResult> Click(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
+    {
+        if (!Kinds.TryGetValue(RequestBody.Text(body, "kind") ?? "", out var kind) || RequestBody.Text(body, "tournament") is not { Length: > 0 and <= 256 } tournamentId)
+        {
+            return PlayerRowPages.Answer(400, "kind must be blast or star and tournament the tournament's id");
+        }
+
+        return await ClickAs(stack, cls, uid, kind, tournamentId) ? PlayerRowPages.Answer(200, null) : NotJoined;
+    }
+
+    /// <summary>The write of <see cref="Click"/>: false when the player has no row there.</summary>
+    public static Task<bool> ClickAs(StackSetup stack, PlayerClass cls, string uid, (string Tournaments, string Slots, int LevelMost) kind, string tournamentId) =>
+        OwnRow(stack, cls.TablePrefix + kind.Slots, SlotKey(uid, tournamentId), "ADD ButtonClick :v", One);
+
+    private static IResult NotJoined => PlayerRowPages.Answer(404, "the player has not joined the tournament");
+
+    private static async Task<bool> OwnRow(StackSetup stack, string slots, Dictionary<string, AttributeValue> key, string expression, AttributeValue value)
+    {
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = slots, Key = key, UpdateExpression = expression, ConditionExpression = "attribute_exists(Unique_Id)",
+                ExpressionAttributeValues = new() { [":v"] = value },
+            });
+            return true;
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            return false;
+        }
     }
 
     private static Dictionary<string, AttributeValue> SlotKey(string uid, string tournamentId) => new()

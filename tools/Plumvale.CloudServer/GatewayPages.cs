@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Amazon.DynamoDBv2;
 using Amazon.DynamoDBv2.Model;
 
 namespace Plumvale.CloudServer;
@@ -40,9 +41,6 @@ public static class GatewayPages
 
     private const string Claim = "isClaim";
 
-    /// <summary>What a player changes of their own slot row here: the name, the device's slot key, the claim and the button count.</summary>
-    private static readonly HashSet<string> SlotFields = ["UserName", "Slot_Key", Claim, "ButtonClick"];
-
     /// <summary>The slot tables' leaderboard index, the one way to other players' rows, and the attributes it shows of them.</summary>
     private const string BoardIndex = "SlotNo-StartTime-index";
 
@@ -59,6 +57,7 @@ public static class GatewayPages
     {
         var tables = ReadTables(Path.Combine(o.CloudDir, "tables.json"));
         var boardKey = SHA256.HashData(Encoding.UTF8.GetBytes("leaderboard," + AdsPages.Phrase(o)));
+        var players = new PlayerKeys(o.TablesUrl);
         foreach (var cls in stack.Classes)
         {
             var root = "/" + cls.PageFolder + "qxapi/";
@@ -66,7 +65,7 @@ public static class GatewayPages
             app.MapPost(root + "api_c.php", (Delegate)((HttpContext c) => NewId(c, stack, cls)));
             foreach (var (page, kind) in new[] { ("api1.php", "scan"), ("api2.php", "query"), ("api3.php", "put"), ("api4.php", "update"), ("api5.php", "delete") })
             {
-                app.MapPost(root + page, (Delegate)((HttpContext c) => Table(c, stack, cls, tables, kind, boardKey)));
+                app.MapPost(root + page, (Delegate)((HttpContext c) => Table(c, stack, players, cls, tables, kind, boardKey)));
             }
         }
     }
@@ -197,7 +196,7 @@ public static class GatewayPages
         return item["Identity"].S;
     }
 
-    private static async Task<IResult> Table(HttpContext c, StackSetup stack, PlayerClass cls, Dictionary<string, TableKeys> tables, string kind, byte[] boardKey)
+    private static async Task<IResult> Table(HttpContext c, StackSetup stack, PlayerKeys players, PlayerClass cls, Dictionary<string, TableKeys> tables, string kind, byte[] boardKey)
     {
         var identity = await Bearer(c, stack, cls);
         if (identity == null)
@@ -225,13 +224,16 @@ public static class GatewayPages
         try
         {
             var table = cls.TablePrefix + name;
+            // A player's own rows are written with the player's own key, held to the access policy at the table
+            // service's door as the device's requests are; the maker's rows only as the maker's pages count them.
+            var writer = keys.PlayerTable ? players.For(identity, cls) : stack.Tables;
             return kind switch
             {
                 "scan" => await Scan(stack, table, keys, data),
                 "query" => await Query(stack, table, name, keys, data, identity, boardKey),
-                "put" => await Put(stack, cls, table, name, keys, data, identity),
-                "update" => await Update(stack, cls, table, name, keys, data, identity),
-                _ => await Delete(stack, table, keys, data, identity),
+                "put" => await Put(stack, writer, cls, table, name, keys, data, identity),
+                "update" => await Update(stack, writer, cls, table, name, keys, data, identity),
+                _ => await Delete(writer, table, keys, data, identity),
             };
         }
         catch (GatewayRefusal)
@@ -241,6 +243,10 @@ public static class GatewayPages
         catch (ConditionalCheckFailedException)
         {
             return Answer(false);
+        }
+        catch (Amazon.DynamoDBv2.AmazonDynamoDBException e) when (PlayerKeys.Refused(e))
+        {
+            return Error("403");
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or KeyNotFoundException or JsonException or Amazon.DynamoDBv2.AmazonDynamoDBException)
         {
@@ -350,7 +356,7 @@ public static class GatewayPages
         return Answer(joined.Joined);
     }
 
-    private static async Task<IResult> Put(StackSetup stack, PlayerClass cls, string table, string name, TableKeys keys, JsonObject data, string identity)
+    private static async Task<IResult> Put(StackSetup stack, IAmazonDynamoDB writer, PlayerClass cls, string table, string name, TableKeys keys, JsonObject data, string identity)
     {
         var item = Values(data["Item"]);
         if (!item.TryGetValue(keys.Hash, out var hash) || (keys.PlayerTable && hash.S != identity) || MakersEvent(name))
@@ -372,7 +378,7 @@ public static class GatewayPages
                 throw new GatewayRefusal();
             }
 
-            return await Statistics(stack, cls, name, hash.S ?? "", [.. counts.Where(p => p.Value.N == "1").Select(p => p.Key)], null);
+            return await Statistics(stack, cls, identity, name, hash.S ?? "", [.. counts.Where(p => p.Value.N == "1").Select(p => p.Key)], null);
         }
 
         var request = new PutItemRequest { TableName = table, Item = item };
@@ -383,11 +389,11 @@ public static class GatewayPages
             request.ExpressionAttributeNames = new Dictionary<string, string> { ["#h"] = keys.Hash };
         }
 
-        await stack.Tables.PutItemAsync(request);
+        await writer.PutItemAsync(request);
         return Answer(true);
     }
 
-    private static async Task<IResult> Update(StackSetup stack, PlayerClass cls, string table, string name, TableKeys keys, JsonObject data, string identity)
+    private static async Task<IResult> Update(StackSetup stack, IAmazonDynamoDB writer, PlayerClass cls, string table, string name, TableKeys keys, JsonObject data, string identity)
     {
         var key = Values(data["Key"]);
         CheckKey(key, keys, identity);
@@ -412,23 +418,17 @@ public static class GatewayPages
 
         if (StatisticsRowPage.Tables.ContainsKey(name))
         {
-            return await CountStatistics(stack, cls, name, keys, key, data, add);
+            return await CountStatistics(stack, cls, identity, name, keys, key, data, add);
         }
 
-        var slots = SlotTables.Contains(name);
-        if (slots && !add && (values.GetValueOrDefault(":" + Claim)?.N is { } c && c != "1" && attributeNames.Contains(Claim)))
+        if (SlotTables.Contains(name))
         {
-            // A first join's whole row: made by the maker's join where none is, never over an entry (nor its claim).
-            return await Join(stack, cls, name, new(values.Where(v => v.Key.StartsWith(':')).ToDictionary(v => v.Key[1..], v => v.Value)) { ["Tournament_Id"] = key[keys.Range!] }, identity);
+            return await UpdateSlot(stack, cls, name, key[keys.Range!], attributeNames, values, add, identity);
         }
 
-        if (slots && !add && attributeNames.Contains("Score"))
+        if (!keys.PlayerTable)
         {
-            // A score rises by what a level can give, and only through the maker's check of it.
-            var wanted = attributeNames.Count == 1 && long.TryParse(values.GetValueOrDefault(":Score")?.N, NumberStyles.None, CultureInfo.InvariantCulture, out var w) ? w
-                : throw new FormatException("a score is set alone, as a whole number");
-            var (status, _) = await EventRowPage.ScoreAs(stack, cls, identity, EventRowPage.KindOfSlots(name)!, key[keys.Range!].S, wanted);
-            return Answer(status == 200);
+            return await CountEvent(stack, cls, name, key, attributeNames, values, identity);
         }
 
         var names = new Dictionary<string, string>();
@@ -436,16 +436,9 @@ public static class GatewayPages
         var parts = new List<string>();
         foreach (var attribute in attributeNames)
         {
-            if (attribute == keys.Hash || attribute == keys.Range || !values.TryGetValue(":" + attribute, out var value) || (add && (value.N == null || attribute == Claim))
-                || (slots && !SlotFields.Contains(attribute)))
+            if (attribute == keys.Hash || attribute == keys.Range || !values.TryGetValue(":" + attribute, out var value) || (add && value.N == null))
             {
                 throw new FormatException("attribute " + attribute + " cannot be updated so");
-            }
-
-            // Of the maker's event rows only the counters a join or a result counts, by one.
-            if (!keys.PlayerTable && (value.N != "1" || !EventRowPage.Counters.GetValueOrDefault(name, []).Contains(attribute, StringComparer.Ordinal)))
-            {
-                throw new GatewayRefusal();
             }
 
             var n = names.Count.ToString(CultureInfo.InvariantCulture);
@@ -462,30 +455,81 @@ public static class GatewayPages
             ExpressionAttributeNames = names,
             ExpressionAttributeValues = placeholders,
         };
-        if (slots && !add && attributeNames.Contains(Claim))
+        if (add || !MadeBySet.Contains(name))
         {
-            // The claim of a slot row that is there and not claimed yet.
-            names["#h"] = keys.Hash;
-            names["#c"] = Claim;
-            request.ConditionExpression = "attribute_exists(#h) AND (attribute_not_exists(#c) OR #c <> :claimed)";
-            placeholders[":claimed"] = new AttributeValue { N = "1" };
-        }
-        else if (MakersEvent(name) || (keys.PlayerTable && (add || !MadeBySet.Contains(name))))
-        {
-            // Fields and counts go into the maker's and the player's rows that are there, never into new rows.
+            // Fields and counts go into the player's rows that are there, never into new rows.
             request.ConditionExpression = "attribute_exists(#h)";
             names["#h"] = keys.Hash;
         }
 
-        await stack.Tables.UpdateItemAsync(request);
+        await writer.UpdateItemAsync(request);
         return Answer(true);
+    }
+
+    /// <summary>
+    /// The maker's event rows, counted as the maker's page counts them: one more on each counter a join or a result
+    /// counts, once for the player, on a row that is there.
+    /// </summary>
+    private static async Task<IResult> CountEvent(StackSetup stack, PlayerClass cls, string name, Dictionary<string, AttributeValue> key, List<string> attributes,
+        Dictionary<string, AttributeValue> values, string identity)
+    {
+        if (!EventRowPage.Counters.TryGetValue(name, out var counters) || key.GetValueOrDefault("Id")?.N is not { } text
+            || !long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            || attributes.Any(a => values.GetValueOrDefault(":" + a)?.N != "1" || !counters.Contains(a, StringComparer.Ordinal)))
+        {
+            throw new GatewayRefusal();
+        }
+
+        var counted = true;
+        foreach (var counter in attributes)
+        {
+            counted &= await EventRowPage.CountEvent(stack, cls.TablePrefix + name, id, counter, identity) != OnceCounts.Outcome.Refused;
+        }
+
+        return Answer(counted);
+    }
+
+    /// <summary>
+    /// A slot row's update, as the maker's page makes each: a first join's whole row (made where none is, never over
+    /// an entry), a score (with the levels it counts, "Levels" joined by ","), the claim once the tournament is over,
+    /// a new name, a button tap; nothing else of the row is a player's to write.
+    /// </summary>
+    private static async Task<IResult> UpdateSlot(StackSetup stack, PlayerClass cls, string name, AttributeValue tournament, List<string> attributes,
+        Dictionary<string, AttributeValue> values, bool add, string identity)
+    {
+        var kindName = EventRowPage.KindOfSlots(name)!;
+        var kind = EventRowPage.Kinds[kindName];
+        var id = tournament.S ?? throw new FormatException("the slot row's Tournament_Id is a text");
+        if (!add && attributes.Contains(Claim) && values.GetValueOrDefault(":" + Claim)?.N is { } c && c != "1")
+        {
+            var row = values.Where(v => v.Key.StartsWith(':')).ToDictionary(v => v.Key[1..], v => v.Value);
+            row["Tournament_Id"] = tournament;
+            return await Join(stack, cls, name, row, identity);
+        }
+
+        switch (add, attributes.Order(StringComparer.Ordinal).ToArray())
+        {
+            case (false, ["Score"] or ["Levels", "Score"]):
+                var wanted = long.TryParse(values.GetValueOrDefault(":Score")?.N, NumberStyles.None, CultureInfo.InvariantCulture, out var w) ? w
+                    : throw new FormatException("a score is a whole number");
+                var levels = (values.GetValueOrDefault(":Levels")?.S ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+                return Answer((await EventRowPage.ScoreAs(stack, cls, identity, kindName, id, wanted, levels)).Status == 200);
+            case (false, [Claim]) when values.GetValueOrDefault(":" + Claim)?.N == "1":
+                return Answer((await EventRowPage.ClaimAs(stack, cls, identity, kind, id)).Status == 200);
+            case (false, ["UserName"]) when values.GetValueOrDefault(":UserName")?.S is { } userName:
+                return Answer(await EventRowPage.NameAs(stack, cls, identity, kind, id, userName));
+            case (true, ["ButtonClick"]) when values.GetValueOrDefault(":ButtonClick")?.N == "1":
+                return Answer(await EventRowPage.ClickAs(stack, cls, identity, kind, id));
+            default:
+                throw new GatewayRefusal();
+        }
     }
 
     /// <summary>
     /// A statistics row counted as the maker's page counts it: one more on each counter sent as 1, made where
     /// missing; a level condition's one move sends its not-affected counter as -1 beside the affected one.
     /// </summary>
-    private static async Task<IResult> CountStatistics(StackSetup stack, PlayerClass cls, string name, TableKeys keys, Dictionary<string, AttributeValue> key,
+    private static async Task<IResult> CountStatistics(StackSetup stack, PlayerClass cls, string identity, string name, TableKeys keys, Dictionary<string, AttributeValue> key,
         JsonObject data, bool add)
     {
         var values = Values(data["ExpressionAttributeValues"]);
@@ -496,21 +540,21 @@ public static class GatewayPages
             throw new GatewayRefusal();
         }
 
-        return await Statistics(stack, cls, name, key[keys.Hash].S ?? "", [.. counted.Except(from)], from.FirstOrDefault());
+        return await Statistics(stack, cls, identity, name, key[keys.Hash].S ?? "", [.. counted.Except(from)], from.FirstOrDefault());
     }
 
-    private static async Task<IResult> Statistics(StackSetup stack, PlayerClass cls, string name, string title, List<string?> counters, string? from)
+    private static async Task<IResult> Statistics(StackSetup stack, PlayerClass cls, string identity, string name, string title, List<string?> counters, string? from)
     {
         if (!StatisticsRowPage.Tables[name].KeyAllowed(title))
         {
             throw new GatewayRefusal();
         }
 
-        var (status, _) = await StatisticsRowPage.Tally(stack, cls, name, title, counters, from);
+        var (status, _) = await StatisticsRowPage.Tally(stack, cls, identity, name, title, counters, from);
         return status == 403 ? throw new GatewayRefusal() : Answer(status == 200);
     }
 
-    private static async Task<IResult> Delete(StackSetup stack, string table, TableKeys keys, JsonObject data, string identity)
+    private static async Task<IResult> Delete(IAmazonDynamoDB writer, string table, TableKeys keys, JsonObject data, string identity)
     {
         var key = Values(data["Key"]);
         if (!keys.PlayerTable)
@@ -519,7 +563,7 @@ public static class GatewayPages
         }
 
         CheckKey(key, keys, identity);
-        await stack.Tables.DeleteItemAsync(new DeleteItemRequest { TableName = table, Key = key });
+        await writer.DeleteItemAsync(new DeleteItemRequest { TableName = table, Key = key });
         return Results.Text(new JsonObject { ["response"] = new JsonObject { ["status"] = 200 } }.ToJsonString(), "application/json");
     }
 

@@ -25,6 +25,7 @@ public static class PlayerRowPages
             app.MapPost(root + "purchaserow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, Purchase)));
             app.MapPost(root + "accountrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, AccountRowPage.Serve)));
             app.MapPost(root + "grantrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, GrantPage.Serve)));
+            app.MapPost(root + "eraserow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, ErasurePage.Serve)));
             app.MapPost(root + "eventrow.php", (Delegate)((HttpContext c) => Proven(c, stack, cls, EventRowPage.Serve)));
         }
     }
@@ -89,9 +90,17 @@ public static class PlayerRowPages
                 var order = RequestBody.Text(body, "order");
                 var to = RequestBody.Text(body, "to");
                 var now = DateTime.UtcNow;
-                if (string.IsNullOrEmpty(order) || (RequestBody.Text(body, "op") == "move" && string.IsNullOrEmpty(to)))
+                if (string.IsNullOrEmpty(order) || (RequestBody.Text(body, "op") == "move" && (string.IsNullOrEmpty(to) || !IdentityProof.Readable(to))))
                 {
                     return Answer(400, "order (and to, for a move) must be text");
+                }
+
+                // An order moves only between two players who both prove themselves: the receiver's secret too, or
+                // anyone who read a player's id off a board could hand them (and their remove-ads) an order.
+                if (RequestBody.Text(body, "op") == "move"
+                    && await IdentityProof.Check(stack, to!, IdentityProof.Plausible(RequestBody.Text(body, "toSecret")), cls.IdentityPool) != ProofOutcome.Proven)
+                {
+                    return Answer(403, "the secret does not prove the identity the order moves to");
                 }
 
                 var request = new UpdateItemRequest

@@ -175,7 +175,10 @@ public sealed class StackSetup
             {
                 IndexName = (string)i!["name"]!,
                 KeySchema = Keys(i),
-                Projection = new Projection { ProjectionType = ProjectionType.ALL },
+                // An index players query holds only what they are shown: a filter reads whatever the index holds.
+                Projection = i["projection"] is JsonArray shown
+                    ? new Projection { ProjectionType = ProjectionType.INCLUDE, NonKeyAttributes = [.. shown.Select(a => (string)a!)] }
+                    : new Projection { ProjectionType = ProjectionType.ALL },
             })];
         }
 

@@ -50,7 +50,7 @@ public static partial class StatisticsRowPage
     /// <summary>Whether <paramref name="counter"/> is one the game counts in <paramref name="table"/>.</summary>
     public static bool Counts(Table table, string counter) => table.Starting.Contains(counter, StringComparer.Ordinal) || table.Further.Contains(counter, StringComparer.Ordinal);
 
-    public static async Task<IResult> Serve(StackSetup stack, PlayerClass cls, JsonObject body)
+    public static async Task<IResult> Serve(StackSetup stack, PlayerClass cls, string uid, JsonObject body)
     {
         var name = RequestBody.Text(body, "table") ?? "";
         var title = RequestBody.Text(body, "title") ?? "";
@@ -61,16 +61,18 @@ public static partial class StatisticsRowPage
             return PlayerRowPages.Answer(403, "a player counts only the statistics rows the game counts, under their titles");
         }
 
-        var (status, reason) = await Tally(stack, cls, name, title, counters, from);
+        var (status, reason) = await Tally(stack, cls, uid, name, title, counters, from);
         return status == 200 ? PlayerRowPages.Answer(200, null) : PlayerRowPages.Answer(status, reason);
     }
 
     /// <summary>
     /// One more on each of <paramref name="counters"/> of <paramref name="name"/>'s row <paramref name="title"/>
     /// (made where missing, its other counters at 0); with <paramref name="from"/>, the level condition's move, on
-    /// a row that counts someone not affected. The gateway's writes of these rows come here too.
+    /// a row that counts someone not affected. Each counter counts <paramref name="uid"/> once (<see cref="OnceCounts"/>).
+    /// The gateway's writes of these rows come here too.
     /// </summary>
-    public static async Task<(int Status, string Reason)> Tally(StackSetup stack, PlayerClass cls, string name, string title, IReadOnlyList<string?> counters, string? from)
+    public static async Task<(int Status, string Reason)> Tally(StackSetup stack, PlayerClass cls, string uid, string name, string title, IReadOnlyList<string?> counters,
+        string? from)
     {
         var table = Tables[name];
         if (counters.Count > table.Starting.Length + table.Further.Length || counters.Any(c => c == null || !Counts(table, c))
@@ -85,55 +87,50 @@ public static partial class StatisticsRowPage
             return (403, "a player moves only from not affected to affected");
         }
 
-        var names = new Dictionary<string, string>();
-        var values = new Dictionary<string, AttributeValue>();
-        var adds = new List<string>();
-        foreach (var c in counters)
-        {
-            names["#c" + adds.Count] = c!;
-            adds.Add("#c" + adds.Count + " :one");
-            values[":one"] = new() { N = "1" };
-        }
-
-        var request = new UpdateItemRequest
-        {
-            TableName = cls.TablePrefix + name,
-            Key = new() { [table.Hash] = new AttributeValue(title) },
-            ExpressionAttributeNames = names,
-            ExpressionAttributeValues = values,
-        };
+        var tableName = cls.TablePrefix + name;
+        var key = new Dictionary<string, AttributeValue> { [table.Hash] = new AttributeValue(title) };
         if (moving)
         {
-            names["#k"] = table.Hash;
-            names["#f"] = Move.From;
-            values[":minus"] = new() { N = "-1" };
-            request.UpdateExpression = "ADD " + string.Join(", ", adds) + ", #f :minus";
-            request.ConditionExpression = "attribute_exists(#k) AND #f >= :one";
-        }
-        else
-        {
-            // The counters a new row starts with, at 0 where the row lacks them; on a row that is there they stay.
-            var sets = table.Starting.Where(s => !counters.Contains(s)).Select((s, i) =>
+            var moved = await OnceCounts.Count(stack.Tables, tableName, key, Move.To, uid, r =>
             {
-                names["#s" + i] = s;
+                r.UpdateExpression += ", #f :minus";
+                r.ExpressionAttributeNames["#f"] = Move.From;
+                r.ExpressionAttributeNames["#k"] = table.Hash;
+                r.ExpressionAttributeValues[":minus"] = new() { N = "-1" };
+            }, "attribute_exists(#k) AND #f >= :one");
+            return moved.Outcome == OnceCounts.Outcome.Refused ? (409, "the condition's row counts nobody not affected") : (200, "");
+        }
+
+        // The counters a new row starts with, at 0 where the row lacks them; on a row that is there they stay.
+        void Starting(UpdateItemRequest r, string? counted)
+        {
+            var sets = table.Starting.Where(s => s != counted && !counters.Contains(s)).Select((s, i) =>
+            {
+                r.ExpressionAttributeNames["#s" + i] = s;
                 return $"#s{i} = if_not_exists(#s{i}, :zero)";
             }).ToList();
             if (sets.Count > 0)
             {
-                values[":zero"] = new() { N = "0" };
+                r.ExpressionAttributeValues[":zero"] = new() { N = "0" };
+                r.UpdateExpression = (r.UpdateExpression is { Length: > 0 } e ? e + " " : "") + "SET " + string.Join(", ", sets);
             }
-
-            request.UpdateExpression = string.Join(" ", new[] { adds.Count > 0 ? "ADD " + string.Join(", ", adds) : "", sets.Count > 0 ? "SET " + string.Join(", ", sets) : "" }.Where(e => e.Length > 0));
         }
 
-        try
+        if (counters.Count == 0)
         {
-            await stack.Tables.UpdateItemAsync(request);
-            return (200, "");
+            var make = new UpdateItemRequest { TableName = tableName, Key = key, ExpressionAttributeNames = [], ExpressionAttributeValues = [] };
+            Starting(make, null);
+            if (make.UpdateExpression is { Length: > 0 })
+            {
+                await stack.Tables.UpdateItemAsync(make);
+            }
         }
-        catch (ConditionalCheckFailedException)
+
+        foreach (var counter in counters)
         {
-            return (409, "the condition's row counts nobody not affected");
+            await OnceCounts.Count(stack.Tables, tableName, key, counter!, uid, r => Starting(r, counter));
         }
+
+        return (200, "");
     }
 }

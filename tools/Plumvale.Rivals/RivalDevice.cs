@@ -33,6 +33,9 @@ public sealed class RivalDevice : IDisposable
     /// <summary>The rival's total in each tournament it joined, as the game keeps its own.</summary>
     private readonly Dictionary<string, int> totals = [];
 
+    /// <summary>The levels the rival has won in each tournament, as the game names them for the maker's page.</summary>
+    private readonly Dictionary<string, List<string>> won = [];
+
     private RivalDevice(CloudConnection connection, CloudClients clients, string identity, string secret, string name)
     {
         this.connection = connection;
@@ -43,11 +46,6 @@ public sealed class RivalDevice : IDisposable
     }
 
     public string Identity { get; }
-
-    /// <summary>What the board shows of the rival instead of their id, made from the device's secret as the game makes it.</summary>
-    private string SlotKey(string tournamentId, int slotNo) =>
-        "slot-" + Convert.ToHexStringLower(System.Security.Cryptography.HMACSHA256.HashData(System.Text.Encoding.UTF8.GetBytes(secret),
-            System.Text.Encoding.UTF8.GetBytes(tournamentId + "|" + slotNo.ToString(CultureInfo.InvariantCulture))).AsSpan(0, 12));
 
     public string Name { get; }
 
@@ -106,15 +104,6 @@ public sealed class RivalDevice : IDisposable
             return false;
         }
 
-        var slot = int.Parse(made.Row["SlotNo"].N, CultureInfo.InvariantCulture);
-        await clients.Tables.UpdateItemAsync(new UpdateItemRequest
-        {
-            TableName = clients.Table(tables.Slots),
-            Key = new() { ["Unique_Id"] = new AttributeValue(Identity), ["Tournament_Id"] = new AttributeValue(t.Id) },
-            UpdateExpression = "SET Slot_Key = :k",
-            ConditionExpression = "attribute_exists(Unique_Id)",
-            ExpressionAttributeValues = new() { [":k"] = new AttributeValue(SlotKey(t.Id, slot)) },
-        }, cancel).ConfigureAwait(false);
         if (score > 0)
         {
             await Score(tables, t.Id, score, cancel).ConfigureAwait(false);
@@ -127,7 +116,9 @@ public sealed class RivalDevice : IDisposable
     public async Task Score(RivalTables tables, string tournamentId, int points, CancellationToken cancel)
     {
         var total = totals.GetValueOrDefault(tournamentId) + points;
-        totals[tournamentId] = await TournamentJoin.Score(Post, tables.Kind, Identity, secret, tournamentId, total, cancel).ConfigureAwait(false) ?? total - points;
+        var levels = won.TryGetValue(tournamentId, out var held) ? held : won[tournamentId] = [];
+        levels.Add("Default-" + (levels.Count + 1).ToString(CultureInfo.InvariantCulture));
+        totals[tournamentId] = await TournamentJoin.Score(Post, tables.Kind, Identity, secret, tournamentId, total, levels, cancel).ConfigureAwait(false) ?? total - points;
     }
 
     private Task<(int Status, string Text)> Post(System.Text.Json.Nodes.JsonObject body, CancellationToken cancel) =>

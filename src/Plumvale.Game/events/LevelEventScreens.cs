@@ -145,8 +145,10 @@ public sealed partial class LevelTournament_Status : Behaviour
     {
         var name = running.eventName;
         Play(TournamentCompleteSound);
-        BankPoints("Level5EventBlastCount", TournamentController.Instance.isTournamentStarted, p => TournamentController.Instance.IncreamentTournamentScore(p));
-        BankPoints("Level-5-Event-StarsCnt", StarTournamentController.Instance.isTournamentStarted, p => StarTournamentController.Instance.IncreamentTournamentScore((int)p));
+        // The event's five levels bring their banked points at its end, each level once in the tournament.
+        string[] won = [.. Enumerable.Range(1, 5).Select(i => TournamentController.WonLevel("Level_5_" + Preferences.GetString("LevelTournamentId", "0"), i))];
+        BankPoints("Level5EventBlastCount", TournamentController.Instance.isTournamentStarted, p => TournamentController.Instance.IncreamentTournamentScore(p, won));
+        BankPoints("Level-5-Event-StarsCnt", StarTournamentController.Instance.isTournamentStarted, p => StarTournamentController.Instance.IncreamentTournamentScore((int)p, won));
         if (Constants.LevelTournamentWithRepeatMode)
         {
             LevelEventScreen.Manager.ArmRepeatOrEnd();

@@ -122,8 +122,7 @@ public partial class UserProfile
         UpdateCurrentUserType();
         yield return new WaitForSeconds(0.5f);
 
-        // A prize or a paid spin left half done by a run that ended in the middle is settled first.
-        Tournament_winner.PayUnpaidPrizes();
+        // A paid spin left half done by a run that ended in the middle is settled first (a prize waits for the cloud).
         RefundUnplayedSpins();
         LevelGiftEventController.RestoreStoredEvents();
         CheckIfOtherGameInstalled(false);

@@ -6,10 +6,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: payments that span more than one save, recorded so that a kill between the saves settles them once.
 /// Tournament prizes: each is paid once. A prize the cloud decided is written into the
-/// user document (<c>&lt;TournamentPrize key="…" rewards="…"&gt;</c>) before its claim is sent; paying it marks the
-/// record paid in the same save as the coins and powers, and its infinite lives carry a mark of their own in the
-/// same preferences save as their timer. A run killed anywhere in the claim therefore leaves the prize either
-/// unpaid and recorded, paid by the next start, or paid and marked, never paid again. A paid spin of the rescue
+/// user document (<c>&lt;TournamentPrize key="…" rewards="…" claim="…"&gt;</c>) before its claim is sent; paying it
+/// marks the record paid in the same save as the coins and powers, and its infinite lives carry a mark of their own
+/// in the same preferences save as their timer. A run killed anywhere in the claim therefore leaves the prize either
+/// unpaid and recorded, claimed again by the next start under the same claim id and paid only when the page confirms
+/// it, or paid and marked, never paid again; a refused claim is marked "refused". A paid spin of the rescue
 /// wheel: its coins go in the same save as a mark of the spin, which goes once its moves are on the board; a run
 /// that ended between the two lost the level and its moves, and the next start gives the coins back.
 /// </summary>
@@ -26,18 +27,23 @@ public partial class UserProfile
     /// <summary>
     /// Records a prize before its claim: <paramref name="rewards"/> as prize ids and counts (20 hours of infinite
     /// lives, 99 coins, any other id a power), and <paramref name="freePowers"/> counted on the level reached when
-    /// paid. A prize already recorded under <paramref name="key"/> stays as it is.
+    /// paid. A prize already recorded under <paramref name="key"/> stays as it is, unless <paramref name="replaceUnpaid"/>
+    /// and it is not paid yet: then this one takes its place in the same save (the claim's answer named another rank).
     /// </summary>
-    public static void RecordPrize(string key, IEnumerable<(int Id, int Count)> rewards, int freePowers)
+    public static void RecordPrize(string key, IEnumerable<(int Id, int Count)> rewards, int freePowers, bool replaceUnpaid = false)
     {
-        if (instance is not { } profile || UserRoot is not { } root || PrizeRecord(key) != null)
+        var held = PrizeRecord(key);
+        if (instance is not { } profile || UserRoot is not { } root || (held != null && (!replaceUnpaid || (string?)held.Attribute("paid") != "0")))
         {
             return;
         }
 
         profile.CommitTogether(() =>
         {
-            var paid = root.Elements(PrizeElement).Where(e => (string?)e.Attribute("paid") == "1").ToList();
+            // A prize put right keeps the claim id its claim went out with.
+            var claim = (string?)held?.Attribute("claim") ?? Guid.NewGuid().ToString("N");
+            held?.Remove();
+            var paid = root.Elements(PrizeElement).Where(e => (string?)e.Attribute("paid") != "0").ToList();
             foreach (var old in paid.Take(Math.Max(0, paid.Count - PaidPrizesKept + 1)))
             {
                 old.Remove();
@@ -45,7 +51,8 @@ public partial class UserProfile
 
             root.Add(new XElement(PrizeElement, new XAttribute("key", key),
                 new XAttribute("rewards", string.Join(",", rewards.Select(r => Text(r.Id) + "_" + Text(r.Count)))),
-                new XAttribute("freePowers", Text(freePowers)), new XAttribute("paid", "0")));
+                new XAttribute("freePowers", Text(freePowers)), new XAttribute("paid", "0"),
+                new XAttribute("claim", claim)));
             profile.CommitUserDataXML();
         });
     }
@@ -53,7 +60,7 @@ public partial class UserProfile
     /// <summary>Pays the recorded prize of <paramref name="key"/> unless it is paid; true when it was paid now.</summary>
     public static bool PayPrize(string key)
     {
-        if (instance is not { } profile || PrizeRecord(key) is not { } record || (string?)record.Attribute("paid") == "1")
+        if (instance is not { } profile || PrizeRecord(key) is not { } record || (string?)record.Attribute("paid") != "0")
         {
             return false;
         }
@@ -98,9 +105,27 @@ public partial class UserProfile
         return true;
     }
 
-    /// <summary>The keys of the recorded prizes not yet paid, oldest first.</summary>
+    /// <summary>The keys of the recorded prizes neither paid nor refused, oldest first.</summary>
     public static List<string> UnpaidPrizes() =>
-        [.. (UserRoot?.Elements(PrizeElement) ?? []).Where(e => (string?)e.Attribute("paid") != "1").Select(e => (string?)e.Attribute("key") ?? string.Empty)];
+        [.. (UserRoot?.Elements(PrizeElement) ?? []).Where(e => (string?)e.Attribute("paid") == "0").Select(e => (string?)e.Attribute("key") ?? string.Empty)];
+
+    /// <summary>The claim id a prize was written down with; a record older than claim ids has none.</summary>
+    public static string ClaimOf(string key) => (string?)PrizeRecord(key)?.Attribute("claim") ?? string.Empty;
+
+    /// <summary>The page refused the prize's claim for good: the record stays, marked, so it is neither paid nor asked again.</summary>
+    public static void DropPrize(string key)
+    {
+        if (instance is not { } profile || PrizeRecord(key) is not { } record || (string?)record.Attribute("paid") != "0")
+        {
+            return;
+        }
+
+        profile.CommitTogether(() =>
+        {
+            record.SetAttributeValue("paid", "refused");
+            profile.CommitUserDataXML();
+        });
+    }
 
     private static XElement? PrizeRecord(string key) =>
         UserRoot?.Elements(PrizeElement).FirstOrDefault(e => (string?)e.Attribute("key") == key);

@@ -216,7 +216,7 @@ public partial class FacebookManager
 
             if (previous == DefaultId)
             {
-                db.MovePurchasesBeforeJoining(linked.IdentityId, () => db.HandOverEventRowsBeforeJoining(linked.IdentityId, secret, Join));
+                db.MovePurchasesBeforeJoining(linked.IdentityId, secret, () => db.HandOverEventRowsBeforeJoining(linked.IdentityId, secret, Join));
             }
             else
             {

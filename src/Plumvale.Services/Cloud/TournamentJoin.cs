@@ -27,7 +27,9 @@ public static class TournamentJoin
     /// Joins <paramref name="tournamentId"/> of <paramref name="kind"/> ("blast" or "star") under the name shown on
     /// the board, proven by <paramref name="uid"/> and its device's <paramref name="secret"/>: the slot row made
     /// (<see cref="TournamentJoinResult.Joined"/>), the row that was there already, or null when the page refused
-    /// (no such tournament). <paramref name="post"/> posts a body to the page and answers its status and text.
+    /// (no such tournament). A page too busy to answer (429, its own fault, a join still underway after every
+    /// attempt) is a <see cref="CloudErrorKind.ServiceFault"/>, to be asked again later: the page counts a join once
+    /// however often it is asked. <paramref name="post"/> posts a body to the page and answers its status and text.
     /// </summary>
     public static async Task<TournamentJoinResult?> Join(Func<JsonObject, CancellationToken, Task<(int Status, string Text)>> post, string kind, string uid,
         string secret, string tournamentId, string name, CancellationToken cancel)
@@ -42,6 +44,11 @@ public static class TournamentJoin
                 continue;
             }
 
+            if (status is 409 or 429 or >= 500)
+            {
+                throw new CloudRequestException(new CloudError(CloudErrorKind.ServiceFault, "the join page is busy: " + status.ToString(System.Globalization.CultureInfo.InvariantCulture), attempt));
+            }
+
             if (status != 200 || JsonNode.Parse(text) is not JsonObject answer || answer["row"] is not JsonObject row)
             {
                 return null;
@@ -51,15 +58,19 @@ public static class TournamentJoin
         }
     }
 
-    /// <summary>The player's tournament score sent to the page: the score the row holds after it (never lower than before), or null when refused.</summary>
+    /// <summary>
+    /// The player's tournament score sent to the page with the <paramref name="levels"/> won in the tournament whose
+    /// points it holds: the score the row holds after it (never lower than before), or null when refused.
+    /// </summary>
     public static async Task<int?> Score(Func<JsonObject, CancellationToken, Task<(int Status, string Text)>> post, string kind, string uid, string secret,
-        string tournamentId, int score, CancellationToken cancel)
+        string tournamentId, int score, IReadOnlyList<string> levels, CancellationToken cancel)
     {
         for (var attempt = 1; ; attempt++)
         {
             var body = new JsonObject
             {
                 ["op"] = "score", ["kind"] = kind, ["tournament"] = tournamentId, ["score"] = Math.Max(0, score).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["levels"] = new JsonArray([.. levels.Select(l => JsonValue.Create(l))]),
                 ["uid"] = uid, ["secret"] = secret,
             };
             var (status, text) = await post(body, cancel).ConfigureAwait(false);

@@ -42,7 +42,7 @@ public sealed partial class AccountAcrossComputersTests(TournamentStack tourname
         // The first computer's won levels, sent as its game sends them: 30 in the blast tournament, below the leader.
         using var connection = new CloudConnection(CloudSettings.Load(stack.SettingsFile));
         var secret = DeviceIdentity.Backup(a, id).Split(' ')[1];
-        Assert.Equal(30, await TournamentJoin.Score((body, t) => connection.PostJson(Page, body, t), "blast", id, secret, tournament, 30, CancellationToken.None));
+        Assert.Equal(30, await TournamentJoin.Score((body, t) => connection.PostJson(Page, body, t), "blast", id, secret, tournament, 30, ["Default-26"], CancellationToken.None));
 
         // Another seed draws other levels: the second computer still gets the account's.
         var second = Run(b, "pref-set GetIpAddress 0\ntracking-consent 20\nwait 6\nsocial login " + name + "\nwait-input 3\ncloud settle\ncloud sync\nwait 3\n"
@@ -84,7 +84,7 @@ public sealed partial class AccountAcrossComputersTests(TournamentStack tourname
         var tournament = row["Tournament_Id"].S;
         using var connection = new CloudConnection(CloudSettings.Load(stack.SettingsFile));
         Task<int?> Score(string device, string identity, int total) => TournamentJoin.Score((body, t) => connection.PostJson(Page, body, t), "blast", identity,
-            DeviceIdentity.Backup(device, identity).Split(' ')[1], tournament, total, CancellationToken.None);
+            DeviceIdentity.Backup(device, identity).Split(' ')[1], tournament, total, ["Default-" + total.ToString(CultureInfo.InvariantCulture)], CancellationToken.None);
         Assert.Equal(40, await Score(a, id, 40));
 
         // The second computer plays as a guest first: a row, a score of 54 and a gift event of its own.

@@ -126,18 +126,18 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         using var h = Start();
         var condition = "gateway-" + Guid.NewGuid().ToString("N");
 
-        // No row yet: the regular insert makes it; once there, the regular update counts one more not affected.
+        // No row yet: the regular insert makes it; once there, the regular update counts the same player no more.
         Settle(h, h.Db.FBUpdateLevelLoadConditionsHelper(condition, false));
         Assert.Equal("1", Condition(condition)["NonAffectedUsers"].N);
         Settle(h, h.Db.FBUpdateLevelLoadConditionsHelper(condition, false));
-        Assert.Equal("2", Condition(condition)["NonAffectedUsers"].N);
+        Assert.Equal("1", Condition(condition)["NonAffectedUsers"].N);
 
         // The counting twin moves one player over in one update; the shared row takes additions, never a new value.
         Settle(h, h.Db.FBUpdateLevelAffectedUsersHelperr(condition, true));
-        Assert.Equal(("1", "1"), (Condition(condition)["NonAffectedUsers"].N, Condition(condition)["AffectedUsers"].N));
+        Assert.Equal(("0", "1"), (Condition(condition)["NonAffectedUsers"].N, Condition(condition)["AffectedUsers"].N));
         Assert.Equal("", Preferences.GetString("OfflineLevelCondition", "unchanged"));
         Settle(h, h.Db.FBInsertLevelConditionDataHelper(condition, new LevelLoadConditionDetails { ConditionTitle = condition, NonAffectedUsers = 40 }));
-        Assert.Equal("1", Condition(condition)["NonAffectedUsers"].N);
+        Assert.Equal("0", Condition(condition)["NonAffectedUsers"].N);
     }
 
     [Fact]
@@ -189,7 +189,13 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
             Assert.Equal(RequestStatus.Success, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBcheckForStarTournamentSlotEntryHelper(id, tid, cb))));
             Assert.Equal(int.Parse(tid, CultureInfo.InvariantCulture), StarTournamentController.Instance.TournamentId);
 
-            // The prize is claimed once; a second claim and a fresh insert over the claimed row both come to nothing.
+            // Once the tournament is over the prize is claimed once; a second claim and a fresh insert over the claimed
+            // row both come to nothing.
+            Put("zq_star_tournament", new()
+            {
+                ["Tournament_Id"] = new(tid), ["StartDate"] = new(start), ["EndDate"] = new(DateTime.UtcNow.AddMinutes(-1).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture)),
+                ["UserCount"] = new() { N = "31" }, ["UserLimit"] = new() { N = "30" }, ["SloatLimit"] = new() { N = "15" },
+            });
             var claims = new List<RequestStatus>();
             Settle(h, h.Db.FBUpdateStarTournamentClaimStatusHelper(tid, claims.Add));
             Settle(h, h.Db.FBUpdateStarTournamentClaimStatusHelper(tid, claims.Add));

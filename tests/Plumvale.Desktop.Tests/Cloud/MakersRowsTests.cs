@@ -168,7 +168,8 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
             Assert.True(answer.StartsWith(status, StringComparison.Ordinal), name + ": " + answer);
         }
 
-        // The gateway's count-up the same: one, on a row that is there.
+        // The gateway's count-up the same: one, on a row that is there, of another player (the first is counted).
+        (id, secret, _) = await Player();
         var token = (string)JsonNode.Parse((await Post("dedivar/qxapi/api_g.php", new JsonObject { ["uid"] = id, ["secret"] = secret }, null))[4..])!["response"]!["result"]!["token"]!;
         string Add(string eventId, string counter, string by) => AwsPhp.UpdateBody(DataBaseManager.GiftEventTable, [new("Id", eventId, "N")], [new(counter, by, "N")], AWSUpdateType.add, id, "local");
         var gateway = new (string Case, string Page, string Body, string Said)[]
@@ -227,7 +228,7 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
             ("the ads under another title", Tally(DataBaseManager.AdsTableName, title, null, "TotalAdCompleted"), "403"),
             ("a table of the player's", Tally("zq_userprofile", id, null, "Gems"), "403"),
             ("a condition's player moved to affected", Tally(Conditions, title, "NonAffectedUsers", "AffectedUsers"), "200"),
-            ("a move with nobody left to move", Tally(Conditions, title, "NonAffectedUsers", "AffectedUsers"), "409"),
+            ("the same player's move again, which moves nobody", Tally(Conditions, title, "NonAffectedUsers", "AffectedUsers"), "200"),
             ("a new sale row", Tally(Sales, newSale, null, "PopupViewed"), "200"),
             ("another's secret", new JsonObject(Tally(Sales, sale, null, "TotalAffectedUsers").Where(p => p.Key != "secret").Select(p => KeyValuePair.Create(p.Key, p.Value?.DeepClone())))
                 { ["secret"] = IdentityClient.NewSecret() }, "403"),
@@ -238,7 +239,9 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
             Assert.True(answer.StartsWith(status, StringComparison.Ordinal), name + ": " + answer);
         }
 
-        // The gateway's twins the same: one on a counter the game counts, a condition's one move, a new row at its starting counts.
+        // The gateway's twins the same, for another player (a counter counts each player once): one on a counter the
+        // game counts, a condition's one move, a new row at its starting counts.
+        (id, secret, _) = await Player();
         var token = (string)JsonNode.Parse((await Post("dedivar/qxapi/api_g.php", new JsonObject { ["uid"] = id, ["secret"] = secret }, null))[4..])!["response"]!["result"]!["token"]!;
         string Add(string table, string row, params (string Counter, string By)[] by) =>
             AwsPhp.UpdateBody(table, [new("ConditionTitle", row, "S")], [.. by.Select(b => new Item(b.Counter, b.By, "N"))], AWSUpdateType.add, id, "local");
@@ -364,7 +367,7 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
-    public async Task A_slot_row_is_made_counted_scored_and_claimed_only_by_the_makers_page_and_a_players_keys_change_only_its_name_and_key()
+    public async Task A_slot_row_is_made_counted_scored_named_and_claimed_only_by_the_makers_page_and_a_players_keys_change_none_of_it()
     {
         var (id, secret, player) = await Player();
         var tournament = "slots-" + Guid.NewGuid().ToString("N")[..8];
@@ -379,7 +382,7 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
         var refused = await Record.ExceptionAsync(() => tables.PutItemAsync(new PutItemRequest { TableName = "zq_star_tournamentslot", Item = made })) as AmazonDynamoDBException;
         Assert.Equal("AccessDeniedException", refused?.ErrorCode);
 
-        Task<string> Page(string op, params (string Name, string Value)[] more)
+        Task<string> Page(string op, params (string Name, JsonNode Value)[] more)
         {
             var body = new JsonObject { ["op"] = op, ["kind"] = "star", ["tournament"] = tournament, ["uid"] = id, ["secret"] = secret, ["name"] = "Kim" };
             foreach (var (name, value) in more)
@@ -395,25 +398,32 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
         Assert.Contains("\"joined\":false", await Page("join"));
         Assert.Equal("1", (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_star_tournament", Key = new() { ["Tournament_Id"] = new(tournament) }, ConsistentRead = true })).Item["UserCount"].N);
 
-        // The score rises by at most a level's worth a write (five a star, a bonus of five) and never falls.
-        Assert.Contains("\"score\":20", await Page("score", ("score", "99999")));
-        Assert.Contains("\"score\":20", await Page("score", ("score", "3")));
-        Assert.Contains("\"score\":32", await Page("score", ("score", "32")));
+        // The score rises by at most a level's worth (five a star, a bonus of five) for each level not counted yet, and never falls.
+        Assert.Contains("\"score\":20", await Page("score", ("score", "99999"), ("levels", new JsonArray("Default-1"))));
+        Assert.Contains("\"score\":20", await Page("score", ("score", "3"), ("levels", new JsonArray("Default-1"))));
+        Assert.Contains("\"score\":20", await Page("score", ("score", "99999"), ("levels", new JsonArray("Default-1"))));
+        Assert.Contains("\"score\":32", await Page("score", ("score", "32"), ("levels", new JsonArray("Default-1", "Default-2"))));
 
-        // Of the row the player's keys set the name and the slot key, nothing else.
+        // Of the row the player's keys set nothing; the name goes through the page.
         UpdateItemRequest Set(string attribute, AttributeValue value) => new()
         {
             TableName = "zq_star_tournamentslot", Key = key, UpdateExpression = "SET #a = :v", ExpressionAttributeNames = new() { ["#a"] = attribute },
             ExpressionAttributeValues = new() { [":v"] = value },
         };
-        await tables.UpdateItemAsync(Set("UserName", new AttributeValue("Kim K")));
-        foreach (var (attribute, value) in new[] { ("Score", new AttributeValue { N = "99999" }), ("SlotNo", new AttributeValue { N = "2" }), ("isClaim", new AttributeValue { N = "0" }) })
+        Assert.StartsWith("200 ", await Page("name", ("name", "Kim K")), StringComparison.Ordinal);
+        foreach (var (attribute, value) in new[] { ("UserName", new AttributeValue("Kim L")), ("Score", new AttributeValue { N = "99999" }), ("SlotNo", new AttributeValue { N = "2" }), ("isClaim", new AttributeValue { N = "0" }) })
         {
             var denied = await Record.ExceptionAsync(() => tables.UpdateItemAsync(Set(attribute, value))) as AmazonDynamoDBException;
             Assert.True(denied?.ErrorCode == "AccessDeniedException", attribute + ": " + (denied?.ErrorCode ?? "served"));
         }
 
-        // The prize is claimed once.
+        // The prize is claimed once, after the end.
+        Assert.StartsWith("403 ", await Page("claim"), StringComparison.Ordinal);
+        await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = "zq_star_tournament", Key = new() { ["Tournament_Id"] = new(tournament) }, UpdateExpression = "SET EndDate = :e",
+            ExpressionAttributeValues = new() { [":e"] = new("2026-01-02 00:00:00") },
+        });
         Assert.StartsWith("200 ", await Page("claim"), StringComparison.Ordinal);
         Assert.StartsWith("409 ", await Page("claim"), StringComparison.Ordinal);
         var row = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_star_tournamentslot", Key = key, ConsistentRead = true })).Item;

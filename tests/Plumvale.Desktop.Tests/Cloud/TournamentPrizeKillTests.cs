@@ -27,7 +27,9 @@ public sealed partial class TournamentPrizeKillTests(TournamentStack tournamentS
         var data = Path.Combine(dir, "device");
         Later(data, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\ngive level 26\ncloud sync\ndump tournament\n");
 
-        // The tournament's end: the map shows the final leaderboard; closing it opens the prize screen, which claims.
+        // The tournament's end, in the cloud and on the device: the map shows the final leaderboard; closing it opens
+        // the prize screen, which claims.
+        using var ended = new TournamentEnd(stack);
         var killed = Later(data, "map-popups\nadvance-clock 4400\nwait 3\nmap-popups Tournament\nwait 5\ndump tournament\ndump profile\n"
             + $"kill-at {point}\nkey back\nwait-screen Tournament_Winner 20\nwait 10\n", expectKill: true);
         Assert.True(killed.Contains("killed at " + point.Split(" #")[0], StringComparison.Ordinal), killed);
@@ -49,6 +51,39 @@ public sealed partial class TournamentPrizeKillTests(TournamentStack tournamentS
         Assert.Contains("prizes paid 0\n", again);
         Assert.Equal(after.Coins, Holdings(again, power).Coins);
         Assert.Equal(after.Power, Holdings(again, power).Power);
+    }
+
+    [Fact]
+    public async Task A_prize_whose_claim_the_page_refuses_after_a_kill_is_never_paid()
+    {
+        var data = Path.Combine(dir, "device");
+        var joined = Later(data, "pref-set GetIpAddress 0\ntracking-consent 20\ncloud sync\ngive level 26\ncloud sync\ndump tournament\n");
+        var uid = IdentityLine().Matches(joined)[^1].Groups[1].Value;
+
+        // Written down, then killed before the claim went out; meanwhile the row was claimed under another claim.
+        using var ended = new TournamentEnd(stack);
+        var killed = Later(data, "map-popups\nadvance-clock 4400\nwait 3\nmap-popups Tournament\nwait 5\ndump profile\n"
+            + "kill-at after UserData.xml\nkey back\nwait-screen Tournament_Winner 20\nwait 10\n", expectKill: true);
+        var before = Holdings(killed, 0).Coins;
+        var slot = (await stack.Tables.ScanAsync(new Amazon.DynamoDBv2.Model.ScanRequest { TableName = "zq_tournament_slots" })).Items
+            .Single(r => r["Unique_Id"].S == uid);
+        await stack.Tables.UpdateItemAsync(new Amazon.DynamoDBv2.Model.UpdateItemRequest
+        {
+            TableName = "zq_tournament_slots",
+            Key = new() { ["Unique_Id"] = slot["Unique_Id"], ["Tournament_Id"] = slot["Tournament_Id"] },
+            UpdateExpression = "SET isClaim = :one, ClaimId = :other",
+            ExpressionAttributeValues = new() { [":one"] = new() { N = "1" }, [":other"] = new("another-device") },
+        });
+
+        var next = Later(data, Restart);
+        Assert.Matches(@"prize blast-\d+ refused", next);
+        Assert.DoesNotMatch(@"prize blast-\d+ paid", next);
+        Assert.Equal(before, Holdings(next, 0).Coins);
+
+        // Refused once is refused for good: the next start neither pays nor asks again.
+        var again = Later(data, Restart);
+        Assert.DoesNotContain("prize blast-", again);
+        Assert.Equal(before, Holdings(again, 0).Coins);
     }
 
     private const string Restart = "advance-clock 4400\nwait 6\nmap-popups\nwait 3\ndump tournament\ndump profile\n";
@@ -77,6 +112,9 @@ public sealed partial class TournamentPrizeKillTests(TournamentStack tournamentS
         Assert.DoesNotMatch("no (template|routine) '", output);
         return output;
     }
+
+    [GeneratedRegex(@"sync: identity: (\S+)")]
+    private static partial Regex IdentityLine();
 
     [GeneratedRegex(@"^  rank (\d+) score", RegexOptions.Multiline)]
     private static partial Regex RankLine();

@@ -56,7 +56,8 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
         Assert.Equal(50, rows.Count);
         Assert.Equal(50, rows.Select(r => r["Unique_Id"].S).Distinct().Count());
         Assert.Equal(rivals.Select(r => r.Identity).Order(), rows.Select(r => r["Unique_Id"].S).Order());
-        Assert.Equal("37", rows.Single(r => r["Unique_Id"].S == rivals[7].Identity)["Score"].N);
+        // The tournament has not begun: its board counts no more than the one level that can have been won by now.
+        Assert.Equal("7", rows.Single(r => r["Unique_Id"].S == rivals[7].Identity)["Score"].N);
         Assert.Equal(rows.Count, (await rivals[0].Load(RivalTables.Blast, id, cancel.Token))!.UserCount);
 
         // Each join took its slot from its own count, not the zero all of them read before joining.
@@ -101,13 +102,19 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
 
         // Two won levels, on two starts, each tapped on the map and its board seeded on the boost screen, and each popup
         // the map opens read and closed as a player would. A player with no purchase past level 16 is offered the
-        // starter pack after a level once a start: the second start's pack is on top when the tournament ends (the
-        // clock's jump). The end's leaderboard waits for its turn among the map's popups and opens as the pack closes.
+        // starter pack after a level once a start. The end comes on a third start, once the map's popups are closed:
+        // the leaderboard at the end opens as the map's turn comes.
         var played = Run(a, "wait-screen EpisodeScreen 20\nmap-popups\ntap-level 26\nwait-screen BoostScreen 20\nwait 1\nseed 1\n" + Play + "play-bot 60\nwait-screen LevelComplete 60\nframes 900\nkey back\nmap-popups StartupScreen\nmap-popups\n"
                 + "tournament-board star\nmap-popups S_Tournament\ndump screens\nmap-popups\nquit\n")
-            + Run(a, "wait-screen EpisodeScreen 20\nmap-popups\ntap-level 27\nwait-screen BoostScreen 20\nwait 1\nseed 2\n" + Play + "play-bot 60\nwait-screen LevelComplete 60\nframes 900\ndump level\ndump tournament\nkey back\nmap-popups StartupScreen\n"
-            + "advance-clock 4400\nwait 3\ndump screens\nmap-popups Tournament\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
-            + "dump screens\ndump tournament\ndump profile\ntap Tournament_Winner/Fit/MainContent/Bottom-Panel/btn-claim\nwait 3\ndump tournament\ndump profile\nquit\n");
+            + Run(a, "wait-screen EpisodeScreen 20\nmap-popups\ntap-level 27\nwait-screen BoostScreen 20\nwait 1\nseed 2\n" + Play + "play-bot 60\nwait-screen LevelComplete 60\nframes 900\ndump level\ndump tournament\nkey back\nmap-popups StartupScreen\nquit\n");
+
+        // The end comes in the cloud as on the device's clock; the map's popups of a start are read and closed first.
+        using (new TournamentEnd(stack))
+        {
+            played += Run(a, "wait-screen EpisodeScreen 20\nmap-popups\nadvance-clock 4400\nwait 3\ndump screens\nmap-popups Tournament\nwait 5\ndump screens\ndump tournament\ndump profile\nkey back\nwait-screen Tournament_Winner 20\nwait 3\n"
+                + "dump screens\ndump tournament\ndump profile\ntap Tournament_Winner/Fit/MainContent/Bottom-Panel/btn-claim\nwait 3\ndump tournament\ndump profile\nquit\n");
+        }
+
         Assert.True(played.Contains("result won", StringComparison.Ordinal), played);
         Assert.Contains("on top S_Tournament\n", played); // the map's star tournament button opens its leaderboard
         var after = OwnLine(played, "blast");
@@ -117,7 +124,6 @@ public sealed partial class TournamentTests(TournamentStack tournamentStack) : I
 
         // The end: the map shows the leaderboard, closing it opens the prize screen, which claims and pays once.
         Assert.Contains("blast tournament ended", played);
-        Assert.Matches(@"screens \(\d+, top first\):\n  StartupScreen\n", played);
         Assert.Matches(@"screens \(\d+, top first\):\n  Tournament\n", played);
         Assert.Matches(@"screens \(\d+, top first\):\n  Tournament_Winner\n", played);
         Assert.Contains("prizes paid 1\n", played);

@@ -149,7 +149,7 @@ public partial class GameProcess
         }
 
         var record = profile?.GetLevelData(level, theme);
-        StarTournamentController.AddWonLevelPoints(record, score, stars, ui?.moveCount ?? 0, theme);
+        StarTournamentController.AddWonLevelPoints(record, level, score, stars, ui?.moveCount ?? 0, theme);
         if (record != null)
         {
             if (ui != null)
@@ -250,7 +250,7 @@ public partial class GameProcess
         }
         else
         {
-            TournamentController.Instance.IncreamentTournamentScore(counter);
+            TournamentController.Instance.IncreamentTournamentScore(counter, [TournamentController.WonLevel(theme, level)]);
         }
     }
 

@@ -13,6 +13,11 @@ public partial class DataBaseManager
 {
     public const string DeleteRequestTableName = "Personalizedata_DeleteReq_Info";
 
+    /// <summary>The player's rows their keys may not delete (the profile row, the slot rows): the maker's erasure page erases them.</summary>
+    private const string ErasurePage = "eraserow.php";
+
+    private static readonly HashSet<string> ErasedByThePage = [UserProfileTableName, "zq_tournament_slots", "zq_star_tournamentslot"];
+
     /// <summary>The player tables, each with its key attributes: the identity's hash key, and the range key where there is one.</summary>
     public static readonly (string Table, string Hash, string? Range)[] PlayerTables =
     [
@@ -143,11 +148,22 @@ public partial class DataBaseManager
         {
             if (table == PlayerTables.Length)
             {
-                EraseAccountRow(email, ok =>
+                WritePlayerRowsErased(count =>
                 {
-                    erased += ok ? 1 : 0;
-                    done(erased, allAnswered);
+                    erased += Math.Max(0, count);
+                    allAnswered &= count >= 0;
+                    EraseAccountRow(email, ok =>
+                    {
+                        erased += ok ? 1 : 0;
+                        done(erased, allAnswered);
+                    });
                 });
+                return;
+            }
+
+            if (ErasedByThePage.Contains(PlayerTables[table].Table))
+            {
+                Next(table + 1);
                 return;
             }
 
@@ -230,6 +246,25 @@ public partial class DataBaseManager
 
             DeleteKeys(table, keys, from + batch.Count, done);
         });
+    }
+
+    /// <summary>The rows the maker's page erases for the player; <paramref name="done"/> hears how many, or -1 when it did not answer.</summary>
+    private void WritePlayerRowsErased(Action<int> done)
+    {
+        PostPlayerRow("Erase " + UserProfileTableName, ErasurePage, new System.Text.Json.Nodes.JsonObject { ["op"] = "erase" }, a =>
+            done(a.Succeeded && a.Value.Status == RowWritten && ErasedCount(a.Value.Text) is { } count ? count : -1));
+    }
+
+    private static int? ErasedCount(string text)
+    {
+        try
+        {
+            return System.Text.Json.Nodes.JsonNode.Parse(text)?["erased"] is System.Text.Json.Nodes.JsonValue n && n.TryGetValue<int>(out var count) ? count : null;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     private void EraseAccountRow(string email, Action<bool> done)

@@ -289,7 +289,8 @@ public partial class DataBaseManager
     private static List<Item> SlotItems(string tournamentId) => [Player(), new("Tournament_Id", tournamentId, "S")];
 
     private IEnumerator SlotScore(string name, TournamentKind kind, int score, string tournamentId) =>
-        Twin(name, AWSOperation.Update, g => g.UpdateReq(kind.SlotTable, SlotItems(tournamentId), [new("Score", Whole(score), "N")], AWSUpdateType.set),
+        Twin(name, AWSOperation.Update, g => g.UpdateReq(kind.SlotTable, SlotItems(tournamentId),
+            [new("Score", Whole(score), "N"), new("Levels", string.Join(",", ControllerOf(kind).WonLevels()), "S")], AWSUpdateType.set),
             OnDone(() => ControllerOf(kind).GetUsersList()));
 
     private IEnumerator SlotClick(string name, TournamentKind kind) =>

@@ -317,6 +317,7 @@ public partial class DataBaseManager
         }
 
         CheckRemoteContent();
+        Tournament_winner.ClaimUnpaidPrizes();
         UpdateUserProfileData(false, null, false);
         if (UserProfile.GetTotalInAppCount() > 0)
         {

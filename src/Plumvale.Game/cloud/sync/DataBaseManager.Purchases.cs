@@ -142,7 +142,7 @@ public partial class DataBaseManager
     /// purchase rows of the id it still proves go to that player, read and moved by the holder of the rows as the
     /// tables' policy and the purchase page want. <paramref name="done"/> runs once every move has answered.
     /// </summary>
-    public void MovePurchasesBeforeJoining(string newuniqueId, Action done)
+    public void MovePurchasesBeforeJoining(string newuniqueId, string newSecret, Action done)
     {
         var old = CachedIdentityId;
         if (!Constants.AWSSync || !HasConnection || old.Length == 0 || old == newuniqueId)
@@ -164,7 +164,7 @@ public partial class DataBaseManager
 
             foreach (var row in rows)
             {
-                var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "move", ["order"] = row.Order_Id, ["to"] = newuniqueId };
+                var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "move", ["order"] = row.Order_Id, ["to"] = newuniqueId, ["toSecret"] = newSecret };
                 WritePlayerRow("UpdateOldInAppWithNewId", PurchaseRowPage, body, answer =>
                 {
                     if (!answer.Succeeded)
@@ -200,7 +200,8 @@ public partial class DataBaseManager
     /// <summary>Gives one purchase row to <paramref name="newuniqueId"/>; a row that has gone is not made again.</summary>
     public void UpdateOldInAppWithNewId(UserPurchaseDetails purchaseDetails, string newuniqueId)
     {
-        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "move", ["order"] = purchaseDetails.Order_Id, ["to"] = newuniqueId };
+        // The receiver is the identity this device now proves.
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "move", ["order"] = purchaseDetails.Order_Id, ["to"] = newuniqueId, ["toSecret"] = IdentitySecret };
         WritePlayerRow("UpdateOldInAppWithNewId", PurchaseRowPage, body, answer =>
         {
             if (!answer.Succeeded)

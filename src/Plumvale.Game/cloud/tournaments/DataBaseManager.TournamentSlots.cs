@@ -1,5 +1,6 @@
 using System.Globalization;
 using Amazon.DynamoDBv2.Model;
+using Plumvale.Engine;
 using Plumvale.Services.Cloud;
 
 namespace Plumvale.Game;
@@ -51,11 +52,15 @@ public partial class DataBaseManager
         {
             if (answer.Error != null)
             {
-                noAnswer?.Invoke();
+                if (!JoinAgainLater(kind, answer.Error, () => CheckForTournamentSlotEntry(kind, uniqueId, tournamentId, callback, noAnswer)))
+                {
+                    noAnswer?.Invoke();
+                }
+
                 return;
             }
 
-            if (answer.Value is { } row)
+            if (answer.Value is { Slot_Key.Length: > 0 } row)
             {
                 KeepSlotKey(kind, row);
                 ControllerOf(kind).Adopt(row);
@@ -96,36 +101,15 @@ public partial class DataBaseManager
             : TournamentSlotKey.Of(IdentitySecret, tournamentId, slotNo);
 
     /// <summary>
-    /// Remembers the key of the player's own row. A row joined before rows had keys gets this device's, only where it
-    /// still has none, so one device never takes the board's row away from another device of the same player.
+    /// Remembers the key of the player's own row, which only the join gives: a row joined before rows had keys is
+    /// given one by the join's page when the device asks it again (<see cref="CheckForTournamentSlotEntry"/>).
     /// </summary>
     private void KeepSlotKey(TournamentKind kind, TournamentSlotDetails row)
     {
-        if (row.Unique_Id != UserProfile.uniqueId)
+        if (row.Unique_Id == UserProfile.uniqueId && row.Slot_Key.Length > 0)
         {
-            return;
+            ownRowKeys[kind.Name] = (row.Unique_Id, row.Tournament_Id, row.Slot_Key);
         }
-
-        if (row.Slot_Key.Length == 0)
-        {
-            row.Slot_Key = TournamentSlotKey.Of(IdentitySecret, row.Tournament_Id, row.SlotNo);
-            if (row.Slot_Key.Length == 0)
-            {
-                return;
-            }
-
-            UpdateAttribute("Update" + kind.Name + "TournamentSlot", new UpdateItemRequest
-            {
-                TableName = TableName(kind.SlotTable),
-                Key = SlotKey(row.Unique_Id, row.Tournament_Id),
-                UpdateExpression = "SET #k = :v",
-                ConditionExpression = "attribute_exists(Unique_Id) AND attribute_not_exists(#k)",
-                ExpressionAttributeNames = new() { ["#k"] = TournamentSlotKey.Attribute },
-                ExpressionAttributeValues = new() { [":v"] = new AttributeValue(row.Slot_Key) },
-            }, null);
-        }
-
-        ownRowKeys[kind.Name] = (row.Unique_Id, row.Tournament_Id, row.Slot_Key);
     }
 
     /// <summary>
@@ -175,6 +159,12 @@ public partial class DataBaseManager
     /// </summary>
     private void InsertTournamentSlotDetails(TournamentKind kind, string uniqueId, Action<RequestStatus> callback, Action? noAnswer)
     {
+        joinWaits.Remove(kind.Name);
+        JoinSlot(kind, uniqueId, callback, noAnswer);
+    }
+
+    private void JoinSlot(TournamentKind kind, string uniqueId, Action<RequestStatus> callback, Action? noAnswer)
+    {
         if (HeldTournaments(kind) is not [var held, ..] || Connection is not { } connection)
         {
             noAnswer?.Invoke();
@@ -189,10 +179,15 @@ public partial class DataBaseManager
             if (!answer.Succeeded || answer.Value is not { } joined)
             {
                 DebugLogs(label, answer.Error?.ToString() ?? "refused");
-                callback(RequestStatus.Exception);
+                if (answer.Error == null || !JoinAgainLater(kind, answer.Error, () => JoinSlot(kind, uniqueId, callback, noAnswer)))
+                {
+                    callback(RequestStatus.Exception);
+                }
+
                 return;
             }
 
+            joinWaits.Remove(kind.Name);
             var row = TournamentSlotDetails.FromItem(joined.Row);
             KeepSlotKey(kind, row);
             ControllerOf(kind).Adopt(row);
@@ -200,18 +195,50 @@ public partial class DataBaseManager
         }, needsClients: false);
     }
 
+    /// <summary>The first wait before a join the cloud did not answer is asked again; each wait after is twice the last, up to <see cref="LongestJoinWait"/>.</summary>
+    public const float FirstJoinWait = 1f;
+
+    public const float LongestJoinWait = 60f;
+
+    /// <summary>The wait before each kind's next join attempt, while a join goes unanswered.</summary>
+    private readonly Dictionary<string, float> joinWaits = [];
+
+    /// <summary>
+    /// Asks a join (or its look-up) <paramref name="again"/> after a growing wait when the cloud did not answer it or
+    /// was too busy to, while the held tournament runs: a busy moment never leaves a player out of the tournament,
+    /// and the page counts the join once however often it is asked. False when it is not asked again.
+    /// </summary>
+    private bool JoinAgainLater(TournamentKind kind, CloudError error, Action again)
+    {
+        if (error.Kind == CloudErrorKind.Refused || HeldTournaments(kind) is not [var held, ..]
+            || !TournamentRowValues.TryDate(held.EndDate, out var end) || TournamentCountdown.Now >= end)
+        {
+            joinWaits.Remove(kind.Name);
+            return false;
+        }
+
+        var wait = joinWaits.TryGetValue(kind.Name, out var last) ? Math.Min(last * 2, LongestJoinWait) : FirstJoinWait;
+        joinWaits[kind.Name] = wait;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"tournament: the {kind.Name} join is asked again in {wait} s ({error.Kind})"));
+        StartCoroutine(After(wait, again));
+        return true;
+    }
+
+    private static System.Collections.IEnumerator After(float seconds, Action then)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        then();
+    }
+
     /// <summary>The tournament's kind as the maker's page names it.</summary>
     private static string PageKind(TournamentKind kind) => kind.IsStar ? "star" : "blast";
 
-    public void UpdateBlastTournamentScore(int score, string tournamentId) => UpdateTournamentScore(TournamentKind.Blast, score, tournamentId);
-
-    public void UpdateStarTournamentScore(int score, string tournamentId) => UpdateTournamentScore(TournamentKind.Star, score, tournamentId);
-
     /// <summary>
-    /// Sends the total to the maker's page, which raises the row's score by at most one level's worth and never
-    /// lowers it; the leaderboard is fetched again after it.
+    /// Sends the total and the levels won in the tournament to the maker's page, which raises the row's score only for
+    /// levels it has not counted yet, by at most one level's worth each, and never lowers it; the leaderboard is
+    /// fetched again after it.
     /// </summary>
-    public void UpdateTournamentScore(TournamentKind kind, int score, string tournamentId)
+    public void UpdateTournamentScore(TournamentKind kind, int score, string tournamentId, IReadOnlyList<string> levels)
     {
         if (!Online || (!kind.IsStar && !Constants.AWSSync) || string.IsNullOrEmpty(UserProfile.uniqueId) || Connection is not { } connection)
         {
@@ -221,7 +248,7 @@ public partial class DataBaseManager
         var label = "Update" + kind.Name + "TournamentScore";
         var (path, uid, secret) = (AccountPage(TournamentJoin.Page), UserProfile.uniqueId, IdentitySecret);
         Send<int?>(label, _ => TournamentJoin.Score((body, t) => connection.PostJson(path, body, t), PageKind(kind), uid, secret, tournamentId, score,
-            CancellationToken.None), answer =>
+            levels, CancellationToken.None), answer =>
         {
             if (answer.Succeeded && answer.Value != null)
             {
@@ -242,35 +269,52 @@ public partial class DataBaseManager
             return;
         }
 
-        UpdateOwnSlot(TournamentKind.Star, tournamentId, "SET UserName = :v", new AttributeValue(userName.Length > 0 ? userName : "-"), null);
+        OwnSlotPage(TournamentKind.Star, "name", tournamentId, userName);
     }
 
-    public void UpdateBlastTournamentClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
-        UpdateTournamentClaimStatus(TournamentKind.Blast, tournamentId, callback);
-
-    public void UpdateStarTournamentClaimStatus(string tournamentId, Action<RequestStatus> callback) =>
-        UpdateTournamentClaimStatus(TournamentKind.Star, tournamentId, callback);
-
     /// <summary>
-    /// Marks the prize claimed on the maker's page, only where it was not: the callback hears Success once per row,
-    /// ever. A row claimed already (another device, an answer lost before a restart) answers nothing, so nothing is
-    /// paid twice; a player's keys cannot set the claim back.
+    /// Marks the prize claimed on the maker's page, only where it was not, under <paramref name="claim"/>, the id the
+    /// prize was written down with: the page confirms that claim, and a repeat of it (an answer lost to a kill), and
+    /// refuses any other, so one prize is paid once on all the player's devices. The callback hears Success for a
+    /// confirmed claim and Exception for a refused one; a claim that met no answer hears nothing and may be asked again.
     /// </summary>
-    public void UpdateTournamentClaimStatus(TournamentKind kind, string tournamentId, Action<RequestStatus> callback)
+    public void UpdateTournamentClaimStatus(TournamentKind kind, string tournamentId, string claim, Action<RequestStatus> callback)
     {
         if (!Online || string.IsNullOrEmpty(UserProfile.uniqueId))
         {
             return;
         }
 
-        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "claim", ["kind"] = PageKind(kind), ["tournament"] = tournamentId };
-        WritePlayerRow("Update" + kind.Name + "TournamentClaimStatus", TournamentJoin.Page, body, answer =>
+        ControllerOf(kind).ClaimedRank = 0;
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "claim", ["kind"] = PageKind(kind), ["tournament"] = tournamentId, ["claim"] = claim };
+        PostPlayerRow("Update" + kind.Name + "TournamentClaimStatus", TournamentJoin.Page, body, answer =>
         {
-            if (answer.Succeeded && answer.Value == RowWritten)
+            if (answer.Succeeded && answer.Value.Status == RowWritten)
             {
+                ControllerOf(kind).ClaimedRank = ClaimRank(answer.Value.Text);
                 callback(RequestStatus.Success);
             }
+            else if (answer.Succeeded && answer.Value.Status == ClaimRefused)
+            {
+                callback(RequestStatus.Exception);
+            }
         });
+    }
+
+    /// <summary>The page's answer to a claim it will never confirm: claimed under another claim, or never joined.</summary>
+    private const int ClaimRefused = 409;
+
+    /// <summary>The rank a claim's answer names; 0 when it names none.</summary>
+    private static int ClaimRank(string text)
+    {
+        try
+        {
+            return System.Text.Json.Nodes.JsonNode.Parse(text)?["rank"] is System.Text.Json.Nodes.JsonValue v && v.TryGetValue<int>(out var rank) && rank > 0 ? rank : 0;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return 0;
+        }
     }
 
     public void UpdateTournamentButtonClick() => UpdateButtonClick(TournamentKind.Blast);
@@ -284,33 +328,27 @@ public partial class DataBaseManager
             return;
         }
 
-        UpdateAttribute("Update" + kind.Name + "TournamentButtonClick", new UpdateItemRequest
-        {
-            TableName = TableName(kind.SlotTable),
-            Key = SlotKey(UserProfile.uniqueId, ControllerOf(kind).TournamentId.ToString(CultureInfo.InvariantCulture)),
-            UpdateExpression = "ADD #a :val",
-            ConditionExpression = "attribute_exists(Unique_Id)",
-            ExpressionAttributeNames = new() { ["#a"] = "ButtonClick" },
-            ExpressionAttributeValues = new() { [":val"] = TournamentRowValues.Number(1) },
-        }, null);
+        OwnSlotPage(kind, "click", ControllerOf(kind).TournamentId.ToString(CultureInfo.InvariantCulture), null);
     }
 
-    /// <summary>Changes one attribute of the player's existing slot row; never creates a row.</summary>
-    private void UpdateOwnSlot(TournamentKind kind, string tournamentId, string expression, AttributeValue value, Action<bool>? done)
+    /// <summary>
+    /// A new name ("name") or one more tap of the tournament's button ("click") on the player's own slot row, through
+    /// the maker's page: a player's keys only read their slot rows, so no row is made or its key changed but by a join.
+    /// </summary>
+    private void OwnSlotPage(TournamentKind kind, string op, string tournamentId, string? name)
     {
         if (string.IsNullOrEmpty(UserProfile.uniqueId))
         {
             return;
         }
 
-        UpdateAttribute("Update" + kind.Name + "TournamentSlot", new UpdateItemRequest
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = op, ["kind"] = PageKind(kind), ["tournament"] = tournamentId };
+        if (name != null)
         {
-            TableName = TableName(kind.SlotTable),
-            Key = SlotKey(UserProfile.uniqueId, tournamentId),
-            UpdateExpression = expression,
-            ConditionExpression = "attribute_exists(Unique_Id)",
-            ExpressionAttributeValues = new() { [":v"] = value },
-        }, done);
+            body["name"] = name;
+        }
+
+        WritePlayerRow("Update" + kind.Name + "TournamentSlot", TournamentJoin.Page, body, _ => { });
     }
 
     /// <summary>One update request; its failure (a condition not met among them) goes to the diagnostic log only.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
@@ -80,7 +81,7 @@ public sealed class StarTournamentController : TournamentControllerBase<StarTour
     }
 
     /// <summary>The level-end routine's call for a won level; in the level-5 event the points are banked for its end.</summary>
-    public static void AddWonLevelPoints(LevelData? stored, int score, int stars, int movesLeft, string theme)
+    public static void AddWonLevelPoints(LevelData? stored, int level, int score, int stars, int movesLeft, string theme)
     {
         if (!HasInstance || !Instance.isTournamentStarted)
         {
@@ -99,11 +100,12 @@ public sealed class StarTournamentController : TournamentControllerBase<StarTour
             return;
         }
 
-        Instance.IncreamentTournamentScore(points);
+        // A level counts once for each star count it reaches: a replay that betters the stars brings its points too.
+        Instance.IncreamentTournamentScore(points, [WonLevel(theme, level) + ":" + Math.Clamp(stars, 1, 3).ToString(CultureInfo.InvariantCulture)]);
     }
 
-    /// <summary>Adds a won level's star points.</summary>
-    public void IncreamentTournamentScore(int score) => AddPoints(score);
+    /// <summary>Adds the star points of won <paramref name="levels"/>.</summary>
+    public void IncreamentTournamentScore(int score, IEnumerable<string> levels) => AddPoints(score, levels);
 
     /// <summary>The slot row keeps the star total; it is read back at every start.</summary>
     protected override void StoreTotal()

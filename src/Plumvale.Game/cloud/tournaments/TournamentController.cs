@@ -31,7 +31,7 @@ public sealed class TournamentController : TournamentControllerBase<TournamentCo
     protected override bool NoLevelLeft(int lastUnlocked, int totalLevels) => lastUnlocked >= totalLevels;
 
     /// <summary>Adds a won level's blast points, rounded up (2.5 adds 3).</summary>
-    public void IncreamentTournamentScore(float score) => AddPoints((int)Math.Ceiling(score));
+    public void IncreamentTournamentScore(float score, IEnumerable<string> levels) => AddPoints((int)Math.Ceiling(score), levels);
 
     public override void CallAfterTimerStop()
     {

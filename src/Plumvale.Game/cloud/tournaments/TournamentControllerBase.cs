@@ -20,10 +20,16 @@ public interface ITournament
 
     int TournamentTotalScore { get; }
 
+    /// <summary>The levels won in the running entry whose points the total holds.</summary>
+    HashSet<string> WonLevels();
+
     int UserRank { get; }
 
     /// <summary>The tournament has ended with a prize for the player, not yet claimed.</summary>
     bool PrizeDue { get; }
+
+    /// <summary>The rank the cloud's claim answered, once the prize is claimed; 0 before.</summary>
+    int ClaimedRank { get; set; }
 
     string UserName { get; }
 
@@ -94,6 +100,8 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     int ITournament.UserRank => UserRank;
 
     bool ITournament.PrizeDue => doShowRewardScreen;
+
+    public int ClaimedRank { get; set; }
 
     string ITournament.UserName => UserName;
 
@@ -351,14 +359,20 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>Highest score first; equal scores keep the order they arrived in.</summary>
     public void SortList() => lstTournamentPlayersDetails = [.. lstTournamentPlayersDetails.OrderByDescending(p => p.Score)];
 
-    /// <summary>Adds a won level's points (rounded up) to the total, re-ranks and sends the total up.</summary>
-    protected void AddPoints(int points)
+    /// <summary>
+    /// Adds the points of won <paramref name="levels"/> to the total, re-ranks and sends the total up with every level
+    /// it holds: the cloud raises a score only for levels it has not counted yet, by at most one level's worth each.
+    /// </summary>
+    protected void AddPoints(int points, IEnumerable<string> levels)
     {
         if (!isTournamentAvailable || !isTournamentStarted)
         {
             return;
         }
 
+        var won = WonLevels();
+        won.UnionWith(levels);
+        Preferences.SetString(Kind.WonLevelsKey, Id(TournamentId) + "|" + string.Join(",", won.Order(StringComparer.Ordinal)));
         TournamentTotalScore += points;
         if (lstTournamentPlayersDetails.Find(p => p.Unique_Id == OwnId) is { } own)
         {
@@ -393,7 +407,17 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             return;
         }
 
-        DataBaseManager.Instance.UpdateTournamentScore(Kind, TournamentTotalScore, Id(TournamentId));
+        DataBaseManager.Instance.UpdateTournamentScore(Kind, TournamentTotalScore, Id(TournamentId), [.. WonLevels()]);
+    }
+
+    /// <summary>A won level as the cloud counts it: its theme and number.</summary>
+    public static string WonLevel(string theme, int level) => (theme.Length > 0 ? theme : "Default") + "-" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The levels won in the running entry whose points the total holds.</summary>
+    public HashSet<string> WonLevels()
+    {
+        var stored = Preferences.GetString(Kind.WonLevelsKey, string.Empty).Split('|');
+        return stored.Length == 2 && stored[0] == Id(TournamentId) ? [.. stored[1].Split(',', StringSplitOptions.RemoveEmptyEntries)] : [];
     }
 
     /// <summary>Merges one player of the slot as the cloud holds them into the list.</summary>
@@ -566,26 +590,22 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, Kind.Name);
     }
 
-    /// <summary>Marks the prize claimed in the cloud; only a confirmed claim forgets the entry and answers Success.</summary>
-    public void CallClaim(Action<RequestStatus> callback)
+    /// <summary>
+    /// Marks the prize claimed in the cloud under <paramref name="claim"/>. The page's answer settles the entry
+    /// either way: confirmed (Success) or refused for good (Exception); with no answer the entry stays for the next try.
+    /// </summary>
+    public void CallClaim(string claim, Action<RequestStatus> callback)
     {
         if (!isTournamentAvailable || TournamentId == 0)
         {
             return;
         }
 
-        DataBaseManager.Instance.UpdateTournamentClaimStatus(Kind, Id(TournamentId), status =>
+        DataBaseManager.Instance.UpdateTournamentClaimStatus(Kind, Id(TournamentId), claim, status =>
         {
-            if (status == RequestStatus.Success)
-            {
-                doShowRewardScreen = false;
-                ResetTournamentData();
-                callback(RequestStatus.Success);
-            }
-            else
-            {
-                callback(RequestStatus.Exception);
-            }
+            doShowRewardScreen = false;
+            ResetTournamentData();
+            callback(status);
         });
     }
 
@@ -608,6 +628,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         Preferences.SetString(Kind.StartTimeKey, string.Empty);
         Preferences.SetInt(Kind.ClaimKey, 0);
         Preferences.SetInt(Kind.ScoreKey, 0);
+        Preferences.DeleteKey(Kind.WonLevelsKey);
         TournamentId = 0;
         TournamentSlotId = 0;
         TournamentStartTime = string.Empty;

@@ -35,6 +35,9 @@ public sealed record TournamentKind(
 
     public string ScoreKey => KeyStem + "TotalScore";
 
+    /// <summary>The levels whose points the total holds, each once, as the cloud counts them: "tournament|level,level".</summary>
+    public string WonLevelsKey => KeyStem + "WonLevels";
+
     public string RankKey => KeyStem + "UserRank";
 
     public string RescueKey => KeyStem + "ShowRescue";

@@ -7,9 +7,10 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The prize screen of a tournament ("Tournament_Winner", "S_Tournament_Winner"): the prize of the final rank, claimed
-/// as it opens. The prize is written into the user document before the claim is sent and paid once the cloud
-/// confirmed it, or by the next start when the run ended first; a paid record and a row claimed once keep a second
-/// claim, a restart or another device from paying more.
+/// as it opens. The prize is written into the user document, with a claim id of its own, before the claim is sent,
+/// and paid once the cloud confirmed that claim: now, or after the next start's repeat of it when the run ended
+/// first. A paid record and a row claimed under one claim id keep a second claim, a restart or another device from
+/// paying more.
 /// </summary>
 public class Tournament_winner : Behaviour
 {
@@ -248,20 +249,31 @@ public class Tournament_winner : Behaviour
             HideLoading();
             if (status != RequestStatus.Success)
             {
+                UserProfile.DropPrize(key);
                 StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);
                 return;
             }
 
             SavePoints.Reach("after tournament claim");
+
+            // The prize is the rank's the cloud computed from the slot's scores, where the device's board differed.
+            if (Controller.ClaimedRank is > 0 and var ranked && ranked != CurrentRank)
+            {
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"tournament: the cloud ranks the claim {ranked}, the board {CurrentRank}"));
+                CurrentRank = ranked;
+                RecordPrize(key, replaceUnpaid: true);
+            }
+
             PayRecorded(key);
         });
+        var claim = UserProfile.ClaimOf(key);
         if (isStar)
         {
-            StarTournamentController.Instance.CallClaim(answer);
+            StarTournamentController.Instance.CallClaim(claim, answer);
         }
         else
         {
-            TournamentController.Instance.CallClaim(answer);
+            TournamentController.Instance.CallClaim(claim, answer);
         }
     }
 
@@ -289,7 +301,7 @@ public class Tournament_winner : Behaviour
     }
 
     /// <summary>Writes down the prize of the rank, what the screen pays of it, before it is claimed.</summary>
-    private void RecordPrize(string key)
+    private void RecordPrize(string key, bool replaceUnpaid = false)
     {
         if (CurrentRank == 0 || Prize is not { } prize)
         {
@@ -298,7 +310,7 @@ public class Tournament_winner : Behaviour
 
         var paid = prize.RewardList.Where(r => PaysCoins || r.PowerId != TournamentRewardDetails.Coins).Select(r => (r.PowerId, r.Count)).ToList();
         var powers = paid.Where(r => r.PowerId is not (TournamentRewardDetails.Coins or TournamentRewardDetails.InfiniteLives)).Sum(r => r.Count);
-        UserProfile.RecordPrize(key, paid, PaysCoins ? powers : 0);
+        UserProfile.RecordPrize(key, paid, PaysCoins ? powers : 0, replaceUnpaid);
     }
 
     private static void PayRecorded(string key)
@@ -310,12 +322,39 @@ public class Tournament_winner : Behaviour
         }
     }
 
-    /// <summary>At the start: a prize recorded and left unpaid by a run that ended during its claim is paid now.</summary>
-    public static void PayUnpaidPrizes()
+    /// <summary>
+    /// Once the cloud answers after a start: a prize written down and left unpaid by a run that ended during its
+    /// claim is claimed again under its own claim id, and paid only when the page confirms it; a refusal drops it.
+    /// </summary>
+    public static void ClaimUnpaidPrizes()
     {
         foreach (var key in UserProfile.UnpaidPrizes())
         {
-            PayRecorded(key);
+            if (ParseKey(key) is not var (kind, id))
+            {
+                continue;
+            }
+
+            DataBaseManager.Instance.UpdateTournamentClaimStatus(kind, id, UserProfile.ClaimOf(key), status =>
+            {
+                if (status == RequestStatus.Success)
+                {
+                    PayRecorded(key);
+                }
+                else
+                {
+                    UserProfile.DropPrize(key);
+                    Log.Info("tournament: prize " + key + " refused");
+                }
+            });
         }
     }
+
+    /// <summary>The tournament kind and id a prize key names ("blast-12", "star-7").</summary>
+    private static (TournamentKind Kind, string Id)? ParseKey(string key) => key.Split('-', 2) switch
+    {
+        ["blast", { Length: > 0 } id] => (TournamentKind.Blast, id),
+        ["star", { Length: > 0 } id] => (TournamentKind.Star, id),
+        _ => null,
+    };
 }
