@@ -64,14 +64,9 @@ public static class AccountRowPage
 
             case "status":
             {
-                if (!await SignInAttempts.Open(stack, uid, email))
-                {
-                    return TooMany();
-                }
-
-                await SignInAttempts.Count(stack, uid, email);
+                // Only the account's own player learns of it; to anyone else every address is unknown, so none can be tried.
                 var found = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true })).Item;
-                return found is { Count: > 0 }
+                return found is { Count: > 0 } && found.GetValueOrDefault("Unique_Id")?.S == uid
                     ? Json(new JsonObject { ["verified"] = found.GetValueOrDefault("Verified")?.N == "1" })
                     : PlayerRowPages.Answer(404, "no account has the address");
             }
@@ -96,25 +91,22 @@ public static class AccountRowPage
             return PlayerRowPages.Answer(400, op == "password" ? "old must be text and new the stored form of the password" : "password must be text");
         }
 
-        if (!await SignInAttempts.Open(stack, uid, email))
-        {
-            return TooMany();
-        }
-
         var row = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true })).Item;
         if (row is not { Count: > 0 })
         {
-            await SignInAttempts.Count(stack, uid, email);
             return PlayerRowPages.Answer(404, "no account has the address");
         }
 
+        // The password is checked even while the account waits, so neither the answer nor its time tells the two apart.
         var hash = row.GetValueOrDefault("Password")?.S;
-        if (!PasswordForm.Verify(typed.Trim(), hash))
+        var account = SignInAttempts.EmailAccount(table, email);
+        var taken = await SignInAttempts.Take(stack, account);
+        if (!PasswordForm.Verify(typed.Trim(), hash) || !taken)
         {
-            await SignInAttempts.Count(stack, uid, email);
             return PlayerRowPages.Answer(403, "the password does not match");
         }
 
+        await SignInAttempts.Succeeded(stack, account);
         if (op == "signin")
         {
             return await SignIn(stack, row, uid);
@@ -168,9 +160,6 @@ public static class AccountRowPage
             return PlayerRowPages.Answer(404, "the account's player has no identity");
         }
     }
-
-    private static IResult TooMany() =>
-        Results.Text(new JsonObject { ["error"] = "too many attempts at this address; try again later" }.ToJsonString(), "application/json", statusCode: 429);
 
     private static IResult Json(JsonObject body) => Results.Text(body.ToJsonString(), "application/json");
 }

@@ -45,7 +45,7 @@ public static class SocialPages
     public static void Map(WebApplication app, StackSetup stack)
     {
         var tables = stack.Tables;
-        app.MapPost("/social/login", (Delegate)((HttpContext c) => Login(c, tables)));
+        app.MapPost("/social/login", (Delegate)((HttpContext c) => Login(c, stack)));
         app.MapPost("/social/identity", (Delegate)((HttpContext c) => Authorized(c, tables, me => PlayerIdentity(c, stack, me))));
         app.MapGet("/social/me", (Delegate)((HttpContext c) => Authorized(c, tables, me => Task.FromResult(Ok(new JsonObject { ["id"] = me.Id, ["name"] = me.Name })))));
         app.MapGet("/social/picture/{id}", (Delegate)((HttpContext c) => PictureOf(c)));
@@ -62,8 +62,9 @@ public static class SocialPages
 
     private sealed record Account(string Id, string Name);
 
-    private static async Task<IResult> Login(HttpContext c, IAmazonDynamoDB tables)
+    private static async Task<IResult> Login(HttpContext c, StackSetup stack)
     {
+        var tables = stack.Tables;
         var body = await RequestBody.Read(c);
         var name = RequestBody.Text(body, "name")?.Trim() ?? string.Empty;
         if (name.Length is 0 or > NameLimit || name.Any(char.IsControl))
@@ -82,12 +83,16 @@ public static class SocialPages
         string id;
         if (row.Item is { Count: > 0 })
         {
-            if (!await Proven(tables, key, row.Item, password))
+            // Only the account's own password signs in: its name and id are on every friend's list. Checked even while
+            // the account waits, so neither the answer nor its time tells a waiting account from a wrong password.
+            var account = SignInAttempts.SocialAccount(key);
+            var taken = await SignInAttempts.Take(stack, account);
+            if (!await Proven(tables, key, row.Item, password) || !taken)
             {
-                // Only the account's own password signs in: its name and id are on every friend's list.
                 return WrongPassword();
             }
 
+            await SignInAttempts.Succeeded(stack, account);
             id = row.Item["Id"].S;
         }
         else

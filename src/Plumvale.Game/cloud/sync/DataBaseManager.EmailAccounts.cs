@@ -331,7 +331,10 @@ public partial class DataBaseManager
         });
     }
 
-    /// <summary>Forgotten password: a confirmed account gets the new-password mail (the maker's server tells whether it is one).</summary>
+    /// <summary>
+    /// Forgotten password: a confirmed account gets the new-password mail. The maker's server tells the account's own
+    /// player whether it is one; to another device every address is unknown, and the mail page mails only a confirmed account.
+    /// </summary>
     public void ForgotUserPassword(string emailId)
     {
         var key = EmailKey(emailId);
@@ -349,7 +352,8 @@ public partial class DataBaseManager
             }
             else if (answer.Value.Status == RowMissing)
             {
-                Respond(UserCustomLoginResponse.UserNotExists);
+                // The server tells only the account's own player about it: on any other device the mail page decides.
+                StartCoroutine(SendNewPasswordEmail(key));
             }
             else if (answer.Value.Status != RowWritten || ParseAnswer(answer.Value.Text)?["verified"] is not System.Text.Json.Nodes.JsonValue verified)
             {
