@@ -137,7 +137,7 @@ public static class AccountPages
         }
 
         var done = await SetAccount(stack, token.Value, "SET Verified = :v", new() { [":v"] = new() { N = "1" } });
-        return done
+        return done != null
             ? Results.Text("Your address is confirmed. You can log in in the game now.", "text/plain")
             : Results.Text("No account has this address.", "text/plain", statusCode: 404);
     }
@@ -164,7 +164,13 @@ public static class AccountPages
         }
 
         var done = await SetAccount(stack, token.Value, "SET Password = :p", new() { [":p"] = new(PasswordForm.Hash(password)) });
-        return done
+        if (done is { } account && account.GetValueOrDefault("Unique_Id")?.S is { Length: > 0 } owner)
+        {
+            // Whoever holds the old password, and every device it joined, is out.
+            await IdentityProof.EndJoined(stack, owner, SignInAttempts.EmailAccount(token.Value.Prefix + Accounts, token.Value.Email), keep: null);
+        }
+
+        return done != null
             ? Results.Text("Your new password is set. Log in with it in the game.", "text/plain")
             : Results.Text("No account has this address.", "text/plain", statusCode: 404);
     }
@@ -205,23 +211,24 @@ public static class AccountPages
         return (email.S, row.GetValueOrDefault("TablePrefix")?.S ?? string.Empty);
     }
 
-    private static async Task<bool> SetAccount(StackSetup stack, (string Email, string Prefix) token, string update, Dictionary<string, AttributeValue> values)
+    /// <summary>Changes the token's account: the row after it, or null when no account has the address.</summary>
+    private static async Task<Dictionary<string, AttributeValue>?> SetAccount(StackSetup stack, (string Email, string Prefix) token, string update, Dictionary<string, AttributeValue> values)
     {
         try
         {
-            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            return (await stack.Tables.UpdateItemAsync(new UpdateItemRequest
             {
                 TableName = token.Prefix + Accounts,
                 Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(token.Email) },
                 UpdateExpression = update,
                 ConditionExpression = "attribute_exists(Email_Id)",
                 ExpressionAttributeValues = values,
-            });
-            return true;
+                ReturnValues = Amazon.DynamoDBv2.ReturnValue.ALL_NEW,
+            })).Attributes;
         }
         catch (ConditionalCheckFailedException)
         {
-            return false;
+            return null;
         }
     }
 

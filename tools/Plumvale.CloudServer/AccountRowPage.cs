@@ -109,7 +109,7 @@ public static class AccountRowPage
         await SignInAttempts.Succeeded(stack, account);
         if (op == "signin")
         {
-            return await SignIn(stack, row, uid);
+            return await SignIn(stack, row, uid, account);
         }
 
         // Only while the hash is still the one checked: a change made meanwhile is not overwritten.
@@ -131,14 +131,26 @@ public static class AccountRowPage
             request.ExpressionAttributeValues[":new"] = new(replacement);
         }
 
-        return await PlayerRowPages.Written(() => stack.Tables.UpdateItemAsync(request), () => Task.FromResult(PlayerRowPages.Answer(403, "the password changed meanwhile")));
+        var changed = false;
+        var written = await PlayerRowPages.Written(async () =>
+        {
+            await stack.Tables.UpdateItemAsync(request);
+            changed = true;
+        }, () => Task.FromResult(PlayerRowPages.Answer(403, "the password changed meanwhile")));
+        if (changed && op == "password" && row.GetValueOrDefault("Unique_Id")?.S is { Length: > 0 } owner)
+        {
+            // A new password ends the devices the old one joined, all but the one that changed it.
+            await IdentityProof.EndJoined(stack, owner, account, owner == uid ? RequestBody.Text(body, "secret") : null);
+        }
+
+        return written;
     }
 
     /// <summary>
     /// A sign-in whose password checked: a confirmed account makes the device a device of the account's identity
     /// (a secret of its own for it, unless it is that identity already); an unconfirmed one waits for its mailed link.
     /// </summary>
-    private static async Task<IResult> SignIn(StackSetup stack, Dictionary<string, AttributeValue> row, string uid)
+    private static async Task<IResult> SignIn(StackSetup stack, Dictionary<string, AttributeValue> row, string uid, string account)
     {
         if (row.GetValueOrDefault("Verified")?.N != "1")
         {
@@ -153,7 +165,7 @@ public static class AccountRowPage
 
         try
         {
-            return Json(new JsonObject { ["identity"] = owner, ["secret"] = await IdentityProof.AddDevice(stack, owner) });
+            return Json(new JsonObject { ["identity"] = owner, ["secret"] = await IdentityProof.AddDevice(stack, owner, account) });
         }
         catch (ConditionalCheckFailedException)
         {

@@ -190,10 +190,34 @@ public partial class DataBaseManager
             return;
         }
 
-        var typed = password.Trim();
+        SignInWithEmail(key, password.Trim(), afresh: false);
+    }
+
+    /// <summary>The page's refusal of a device secret that no longer proves its identity (ended by a new password of the account that joined it).</summary>
+    private const string SecretEnded = "the secret does not prove the identity";
+
+    private void SignInWithEmail(string key, string typed, bool afresh)
+    {
         var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "signin", ["email"] = key, ["password"] = typed };
         PostPlayerRow("GetUserDataWithEmail", AccountRowPage, body, answer =>
         {
+            if (answer.Succeeded && answer.Value.Status == 403 && !afresh && (string?)ParseAnswer(answer.Value.Text)?["error"] == SecretEnded)
+            {
+                // The device was joined by the account's old password: it signs in again from an identity of its own.
+                FreshIdentityForLogin(ok =>
+                {
+                    if (ok)
+                    {
+                        SignInWithEmail(key, typed, afresh: true);
+                    }
+                    else
+                    {
+                        Respond(UserCustomLoginResponse.ConnectionError);
+                    }
+                });
+                return;
+            }
+
             if (!answer.Succeeded || answer.Value.Status != RowWritten)
             {
                 if (!answer.Succeeded)
