@@ -14,8 +14,8 @@ namespace Plumvale.CloudServer;
 /// <summary>
 /// The local social network: accounts signed in by name and the password their owner set when making them (kept only
 /// hashed), each with its id and a drawn picture; app requests sent,
-/// listed by their receiver and deleted by them; shared links. Every other account of the network is a friend: those
-/// that signed in from the game play it, the rest (accounts that only sent requests) may be invited. Who acts is always the account of the bearer token,
+/// listed by their receiver and deleted by them; shared links. An account's friends are the accounts it is linked with
+/// (<see cref="SocialLinks"/>): those that signed in from the game play it, the rest may be invited. Who acts is always the account of the bearer token,
 /// never a name or id the caller writes, so no device can send, list or delete as another. Everything lives in the
 /// server's own tables, like the identities.
 /// </summary>
@@ -28,9 +28,6 @@ public static class SocialPages
 
     /// <summary>Side of the pictures drawn, in pixels: large enough for the map's marker at its biggest.</summary>
     private const int PictureSide = 128;
-
-    /// <summary>The most friends one answer lists.</summary>
-    private const int FriendsLimit = 500;
 
     private const int NameLimit = 24;
 
@@ -147,6 +144,7 @@ public static class SocialPages
         }
 
         var display = row.Item is { Count: > 0 } && row.Item.TryGetValue("DisplayName", out var d) ? d.S : name;
+        await SocialLinks.SignedIn(tables, c.Connection.RemoteIpAddress ?? System.Net.IPAddress.Loopback, key, id);
         var token = await NewToken(tables, id, display, SessionsOf(row.Item));
         return Ok(new JsonObject { ["token"] = token, ["id"] = id, ["name"] = display });
     }
@@ -396,6 +394,7 @@ public static class SocialPages
             });
         }
 
+        await SocialLinks.Add(tables, me.Name.ToLowerInvariant(), to);
         return Ok(new JsonObject { ["request"] = group, ["to"] = new JsonArray([.. to.Select(t => (JsonNode?)JsonValue.Create(t))]) });
     }
 
@@ -421,15 +420,21 @@ public static class SocialPages
 
         try
         {
-            // Only its receiver deletes a request.
-            await tables.DeleteItemAsync(new DeleteItemRequest
+            // Only its receiver deletes a request; answered, it links its sender and receiver.
+            var gone = await tables.DeleteItemAsync(new DeleteItemRequest
             {
                 TableName = Requests,
                 Key = new() { ["RequestId"] = new(id) },
                 ConditionExpression = "#t = :me",
                 ExpressionAttributeNames = new() { ["#t"] = "To" },
                 ExpressionAttributeValues = new() { [":me"] = new(me.Id) },
+                ReturnValues = Amazon.DynamoDBv2.ReturnValue.ALL_OLD,
             });
+            if (gone.Attributes?.GetValueOrDefault("From")?.S is { } from && gone.Attributes.GetValueOrDefault("FromName")?.S is { } fromName)
+            {
+                await SocialLinks.Answered(tables, (me.Name.ToLowerInvariant(), me.Id), (fromName.ToLowerInvariant(), from));
+            }
+
             return Ok(new JsonObject { ["deleted"] = true });
         }
         catch (ConditionalCheckFailedException)
@@ -461,24 +466,12 @@ public static class SocialPages
         return Ok(new JsonObject { ["share"] = id });
     }
 
-    /// <summary>The account's friends: every other account, those who play the game apart from those to invite, by name.</summary>
+    /// <summary>The account's friends: the accounts it is linked with, those who play the game apart from those to invite, by name.</summary>
     private static async Task<IResult> Friends(IAmazonDynamoDB tables, Account me)
     {
-        var rows = new List<Dictionary<string, AttributeValue>>();
-        Dictionary<string, AttributeValue>? start = null;
-        do
-        {
-            var page = await tables.ScanAsync(new ScanRequest { TableName = Accounts, ExclusiveStartKey = start });
-            rows.AddRange(page.Items ?? []);
-            start = page.LastEvaluatedKey is { Count: > 0 } next ? next : null;
-        }
-        while (start != null && rows.Count < FriendsLimit);
-
-        var friends = rows.Where(r => r.TryGetValue("Id", out var id) && id.S != me.Id)
-            .OrderBy(r => r["DisplayName"].S, StringComparer.OrdinalIgnoreCase).Take(FriendsLimit).ToList();
-        JsonArray List(bool plays) => [.. friends.Where(r => r.ContainsKey("Plays") == plays)
-            .Select(r => (JsonNode)new JsonObject { ["id"] = r["Id"].S, ["name"] = r["DisplayName"].S })];
-        return Ok(new JsonObject { ["playing"] = List(true), ["invitable"] = List(false) });
+        var (playing, invitable) = await SocialLinks.Friends(tables, me.Name.ToLowerInvariant());
+        static JsonArray List(List<(string Id, string Name)> friends) => [.. friends.Select(f => (JsonNode)new JsonObject { ["id"] = f.Id, ["name"] = f.Name })];
+        return Ok(new JsonObject { ["playing"] = List(playing), ["invitable"] = List(invitable) });
     }
 
     private static async Task<IResult> Ledger(IAmazonDynamoDB tables, Account me)

@@ -460,7 +460,11 @@ public partial class DataBaseManager
     {
         var connection = Connection;
         var path = AccountPage(page);
-        var fields = new Dictionary<string, string> { ["mailid"] = EmailKey(email) };
+        // The device proves its identity, so the account's own player asks on its own share of the address's mails.
+        var fields = new Dictionary<string, string>
+        {
+            ["mailid"] = EmailKey(email), ["uid"] = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.uniqueId, ["secret"] = IdentitySecret,
+        };
         Send<bool>(path, async _ =>
         {
             await connection!.PostForm(path, fields, CancellationToken.None).ConfigureAwait(false);
