@@ -49,6 +49,35 @@ public sealed partial class LostProfileRowTests(CloudStack stack) : IDisposable
             row.Where(a => a.Key is "Gold" or "Gems" or "PurchasedGems" or "TotalInAppCount").Select(a => a.Key + "=" + a.Value.N).Order());
     }
 
+    [Fact]
+    public async Task A_profile_row_deleted_in_the_middle_of_a_session_is_written_again_whole_by_the_next_upload()
+    {
+        const string Held = "balances: coins 1200 (free 1200, purchased 0, spent 0), gems 300 (free 300, purchased 0, spent 0)";
+        var first = Start("give coins 1200\ngive gems 300\ncloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var id = IdentityLine().Match(first).Groups[1].Value;
+        Assert.Contains(Held, first);
+        static long Uploads(Dictionary<string, AttributeValue> row) =>
+            row.Where(a => a.Key.StartsWith("Ledger_", StringComparison.Ordinal)).Sum(a => long.Parse(a.Value.N, System.Globalization.CultureInfo.InvariantCulture));
+        var before = Uploads(Row(id));
+
+        // The session's restore has gone up when the row goes; the session then earns, and uploads again.
+        var deleted = Path.Combine(dir, "deleted");
+        var session = Task.Run(() => Start($"cloud settle\nwait-file {deleted}\ngive coins 5\ncloud settle\ndump cloud\n"));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (Uploads(Row(id) ?? []) <= before)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(2) && !session.IsCompleted, "the session's restore never went up");
+            await Task.Delay(100);
+        }
+
+        DeleteRow(id);
+        await File.WriteAllTextAsync(deleted, "");
+        var run = await session;
+        Assert.Contains(Held.Replace("coins 1200 (free 1200", "coins 1205 (free 1205", StringComparison.Ordinal), run);
+        var row = Row(id);
+        Assert.Equal(("1205", "300"), (row["Gold"].N, row["Gems"].N));
+    }
+
     [GeneratedRegex(@"\nidentity: (\S+)")]
     private static partial Regex IdentityLine();
 }
