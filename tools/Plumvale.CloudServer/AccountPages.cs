@@ -26,8 +26,11 @@ public static class AccountPages
     /// <summary>How long a new-password link holds.</summary>
     private static readonly TimeSpan ResetLife = TimeSpan.FromHours(1);
 
-    /// <summary>Mails one address gets in an hour at most, whatever asks for them.</summary>
+    /// <summary>Mails one address gets in an hour at most for its own player, and for each other caller.</summary>
     private const int MailsPerHour = 5;
+
+    /// <summary>Mails one address gets in an hour at most for all other callers together, so its mailbox is not flooded.</summary>
+    private const int StrangersMailsPerHour = 20;
 
     private const string MailCounts = "cloud_mail_counts";
 
@@ -69,9 +72,23 @@ public static class AccountPages
             return Results.StatusCode(503);
         }
 
-        if (!await CountMail(stack, to))
+        // A mail goes only where it is of use: a reset to a confirmed account, a confirmation to one not yet confirmed.
+        // The answer is the same either way, so no address can be tried.
+        var account = (await stack.Tables.GetItemAsync(new GetItemRequest
+        {
+            TableName = cls.TablePrefix + Accounts, Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(to) }, ConsistentRead = true,
+        })).Item;
+        var confirmed = account?.GetValueOrDefault("Verified")?.N == "1";
+        var owner = account?.GetValueOrDefault("Unique_Id")?.S is { Length: > 0 } player && form["uid"].ToString() == player
+            && await IdentityProof.Check(stack, player, IdentityProof.Plausible(form["secret"].ToString()), cls.IdentityPool) == ProofOutcome.Proven;
+        if (!await CountMail(stack, to, owner ? null : c.Connection.RemoteIpAddress))
         {
             return Results.Text("Too many mails to this address; try again in an hour.", "text/plain", statusCode: 429);
+        }
+
+        if (account is not { Count: > 0 } || confirmed != (kind == "reset"))
+        {
+            return Results.Text("OK", "text/plain");
         }
 
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(20)).ToLowerInvariant();
@@ -101,23 +118,39 @@ public static class AccountPages
         return Results.Text("OK", "text/plain");
     }
 
-    /// <summary>Counts a mail to <paramref name="to"/> in this hour; false once the hour has had its share.</summary>
-    private static async Task<bool> CountMail(StackSetup stack, string to)
+    /// <summary>
+    /// Counts a mail asked for <paramref name="to"/> in this hour; false once the hour has had its share. The account's own
+    /// player (proven by its device) has a share of its own, which no stranger spends; a stranger's requests count
+    /// against their address (<paramref name="stranger"/>) and against all strangers' share of the address.
+    /// </summary>
+    private static async Task<bool> CountMail(StackSetup stack, string to, IPAddress? stranger)
     {
         var hour = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH", CultureInfo.InvariantCulture);
+        if (stranger == null)
+        {
+            return await Count(stack, "owner " + to + " " + hour, MailsPerHour);
+        }
+
+        var caller = stranger.IsIPv4MappedToIPv6 ? stranger.MapToIPv4() : stranger;
+        return await Count(stack, "caller " + caller + " " + to + " " + hour, MailsPerHour)
+            && await Count(stack, "strangers " + to + " " + hour, StrangersMailsPerHour);
+    }
+
+    private static async Task<bool> Count(StackSetup stack, string key, int limit)
+    {
         try
         {
             await stack.Tables.UpdateItemAsync(new UpdateItemRequest
             {
                 TableName = MailCounts,
-                Key = new Dictionary<string, AttributeValue> { ["AddressHour"] = new(to + " " + hour) },
+                Key = new Dictionary<string, AttributeValue> { ["AddressHour"] = new(key) },
                 UpdateExpression = "ADD #n :one",
                 ConditionExpression = "attribute_not_exists(#n) OR #n < :limit",
                 ExpressionAttributeNames = new Dictionary<string, string> { ["#n"] = "Mails" },
                 ExpressionAttributeValues = new Dictionary<string, AttributeValue>
                 {
                     [":one"] = new() { N = "1" },
-                    [":limit"] = new() { N = MailsPerHour.ToString(CultureInfo.InvariantCulture) },
+                    [":limit"] = new() { N = limit.ToString(CultureInfo.InvariantCulture) },
                 },
             });
             return true;
@@ -137,7 +170,7 @@ public static class AccountPages
         }
 
         var done = await SetAccount(stack, token.Value, "SET Verified = :v", new() { [":v"] = new() { N = "1" } });
-        return done
+        return done != null
             ? Results.Text("Your address is confirmed. You can log in in the game now.", "text/plain")
             : Results.Text("No account has this address.", "text/plain", statusCode: 404);
     }
@@ -164,7 +197,13 @@ public static class AccountPages
         }
 
         var done = await SetAccount(stack, token.Value, "SET Password = :p", new() { [":p"] = new(PasswordForm.Hash(password)) });
-        return done
+        if (done is { } account && account.GetValueOrDefault("Unique_Id")?.S is { Length: > 0 } owner)
+        {
+            // Whoever holds the old password, and every device it joined, is out.
+            await IdentityProof.EndJoined(stack, owner, SignInAttempts.EmailAccount(token.Value.Prefix + Accounts, token.Value.Email), keep: null);
+        }
+
+        return done != null
             ? Results.Text("Your new password is set. Log in with it in the game.", "text/plain")
             : Results.Text("No account has this address.", "text/plain", statusCode: 404);
     }
@@ -205,23 +244,24 @@ public static class AccountPages
         return (email.S, row.GetValueOrDefault("TablePrefix")?.S ?? string.Empty);
     }
 
-    private static async Task<bool> SetAccount(StackSetup stack, (string Email, string Prefix) token, string update, Dictionary<string, AttributeValue> values)
+    /// <summary>Changes the token's account: the row after it, or null when no account has the address.</summary>
+    private static async Task<Dictionary<string, AttributeValue>?> SetAccount(StackSetup stack, (string Email, string Prefix) token, string update, Dictionary<string, AttributeValue> values)
     {
         try
         {
-            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            return (await stack.Tables.UpdateItemAsync(new UpdateItemRequest
             {
                 TableName = token.Prefix + Accounts,
                 Key = new Dictionary<string, AttributeValue> { ["Email_Id"] = new(token.Email) },
                 UpdateExpression = update,
                 ConditionExpression = "attribute_exists(Email_Id)",
                 ExpressionAttributeValues = values,
-            });
-            return true;
+                ReturnValues = Amazon.DynamoDBv2.ReturnValue.ALL_NEW,
+            })).Attributes;
         }
         catch (ConditionalCheckFailedException)
         {
-            return false;
+            return null;
         }
     }
 

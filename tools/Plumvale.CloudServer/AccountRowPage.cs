@@ -64,14 +64,9 @@ public static class AccountRowPage
 
             case "status":
             {
-                if (!await SignInAttempts.Open(stack, uid, email))
-                {
-                    return TooMany();
-                }
-
-                await SignInAttempts.Count(stack, uid, email);
+                // Only the account's own player learns of it; to anyone else every address is unknown, so none can be tried.
                 var found = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true })).Item;
-                return found is { Count: > 0 }
+                return found is { Count: > 0 } && found.GetValueOrDefault("Unique_Id")?.S == uid
                     ? Json(new JsonObject { ["verified"] = found.GetValueOrDefault("Verified")?.N == "1" })
                     : PlayerRowPages.Answer(404, "no account has the address");
             }
@@ -96,28 +91,25 @@ public static class AccountRowPage
             return PlayerRowPages.Answer(400, op == "password" ? "old must be text and new the stored form of the password" : "password must be text");
         }
 
-        if (!await SignInAttempts.Open(stack, uid, email))
-        {
-            return TooMany();
-        }
-
         var row = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = key, ConsistentRead = true })).Item;
         if (row is not { Count: > 0 })
         {
-            await SignInAttempts.Count(stack, uid, email);
             return PlayerRowPages.Answer(404, "no account has the address");
         }
 
+        // The password is checked even while the account waits, so neither the answer nor its time tells the two apart.
         var hash = row.GetValueOrDefault("Password")?.S;
-        if (!PasswordForm.Verify(typed.Trim(), hash))
+        var account = SignInAttempts.EmailAccount(table, email);
+        var taken = await SignInAttempts.Take(stack, account);
+        if (!PasswordForm.Verify(typed.Trim(), hash) || !taken)
         {
-            await SignInAttempts.Count(stack, uid, email);
             return PlayerRowPages.Answer(403, "the password does not match");
         }
 
+        await SignInAttempts.Succeeded(stack, account);
         if (op == "signin")
         {
-            return await SignIn(stack, row, uid);
+            return await SignIn(stack, row, uid, account);
         }
 
         // Only while the hash is still the one checked: a change made meanwhile is not overwritten.
@@ -139,14 +131,26 @@ public static class AccountRowPage
             request.ExpressionAttributeValues[":new"] = new(replacement);
         }
 
-        return await PlayerRowPages.Written(() => stack.Tables.UpdateItemAsync(request), () => Task.FromResult(PlayerRowPages.Answer(403, "the password changed meanwhile")));
+        var changed = false;
+        var written = await PlayerRowPages.Written(async () =>
+        {
+            await stack.Tables.UpdateItemAsync(request);
+            changed = true;
+        }, () => Task.FromResult(PlayerRowPages.Answer(403, "the password changed meanwhile")));
+        if (changed && op == "password" && row.GetValueOrDefault("Unique_Id")?.S is { Length: > 0 } owner)
+        {
+            // A new password ends the devices the old one joined, all but the one that changed it.
+            await IdentityProof.EndJoined(stack, owner, account, owner == uid ? RequestBody.Text(body, "secret") : null);
+        }
+
+        return written;
     }
 
     /// <summary>
     /// A sign-in whose password checked: a confirmed account makes the device a device of the account's identity
     /// (a secret of its own for it, unless it is that identity already); an unconfirmed one waits for its mailed link.
     /// </summary>
-    private static async Task<IResult> SignIn(StackSetup stack, Dictionary<string, AttributeValue> row, string uid)
+    private static async Task<IResult> SignIn(StackSetup stack, Dictionary<string, AttributeValue> row, string uid, string account)
     {
         if (row.GetValueOrDefault("Verified")?.N != "1")
         {
@@ -161,16 +165,13 @@ public static class AccountRowPage
 
         try
         {
-            return Json(new JsonObject { ["identity"] = owner, ["secret"] = await IdentityProof.AddDevice(stack, owner) });
+            return Json(new JsonObject { ["identity"] = owner, ["secret"] = await IdentityProof.AddDevice(stack, owner, account) });
         }
         catch (ConditionalCheckFailedException)
         {
             return PlayerRowPages.Answer(404, "the account's player has no identity");
         }
     }
-
-    private static IResult TooMany() =>
-        Results.Text(new JsonObject { ["error"] = "too many attempts at this address; try again later" }.ToJsonString(), "application/json", statusCode: 429);
 
     private static IResult Json(JsonObject body) => Results.Text(body.ToJsonString(), "application/json");
 }

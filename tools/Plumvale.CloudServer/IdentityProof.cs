@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -27,8 +28,14 @@ public static class IdentityProof
 
     private const string SecretDigest = "SecretDigest";
 
-    /// <summary>The digests of the secrets of the identity's other devices (a login that joined them).</summary>
+    /// <summary>The digests of the secrets of the identity's other devices, joined before joins named their account.</summary>
     private const string DeviceDigests = "DeviceDigests";
+
+    /// <summary>
+    /// One attribute per device joined by an account's sign-in, named by the prefix and its secret's digest, holding
+    /// the account ("By"): a change of that account's password ends the devices it joined.
+    /// </summary>
+    private const string JoinedPrefix = "Joined_";
 
     /// <summary>A secret too short to hold its own against guessing is no secret.</summary>
     private const int MinimumLength = 32;
@@ -96,7 +103,7 @@ public static class IdentityProof
         var given = Encoding.ASCII.GetBytes(Digest(secret));
         if (item.TryGetValue(SecretDigest, out var kept))
         {
-            var others = item.GetValueOrDefault(DeviceDigests)?.SS ?? [];
+            var others = (item.GetValueOrDefault(DeviceDigests)?.SS ?? []).Concat(item.Keys.Where(k => k.StartsWith(JoinedPrefix, StringComparison.Ordinal)).Select(k => k[JoinedPrefix.Length..]));
             return others.Prepend(kept.S).Aggregate(false, (found, d) => CryptographicOperations.FixedTimeEquals(given, Encoding.ASCII.GetBytes(d)) | found)
                 ? ProofOutcome.Proven : ProofOutcome.Refused;
         }
@@ -121,20 +128,83 @@ public static class IdentityProof
         }
     }
 
-    /// <summary>A new secret for another device of the identity <paramref name="id"/>, which proves it from now on as the first one does.</summary>
-    public static async Task<string> AddDevice(StackSetup stack, string id)
+    /// <summary>
+    /// A new secret for another device of the identity <paramref name="id"/>, joined by a sign-in to <paramref name="account"/>:
+    /// it proves the identity as the first one does, until that account's password changes.
+    /// </summary>
+    public static async Task<string> AddDevice(StackSetup stack, string id, string account)
     {
         var secret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(MinimumLength));
         await stack.Tables.UpdateItemAsync(new UpdateItemRequest
         {
             TableName = Identities,
             Key = new Dictionary<string, AttributeValue> { ["IdentityId"] = new(id) },
-            UpdateExpression = "ADD #d :d",
+            UpdateExpression = "SET #d = :by",
             ConditionExpression = "attribute_exists(IdentityId)",
-            ExpressionAttributeNames = new Dictionary<string, string> { ["#d"] = DeviceDigests },
-            ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":d"] = new() { SS = [Digest(secret)] } },
+            ExpressionAttributeNames = new Dictionary<string, string> { ["#d"] = JoinedPrefix + Digest(secret) },
+            ExpressionAttributeValues = new Dictionary<string, AttributeValue>
+            {
+                [":by"] = new() { M = new() { ["By"] = new(account), ["Joined"] = new(Pages.Now()) } },
+            },
         });
         return secret;
+    }
+
+    /// <summary>
+    /// Ends the devices of identity <paramref name="id"/> that a sign-in to <paramref name="account"/> joined, and those
+    /// joined before joins named their account, all but the one whose secret is <paramref name="keep"/> (the device
+    /// that changed the password). The identity's own first device is no join and stays.
+    /// </summary>
+    public static async Task EndJoined(StackSetup stack, string id, string account, string? keep)
+    {
+        if (!Readable(id))
+        {
+            return;
+        }
+
+        var key = new Dictionary<string, AttributeValue> { ["IdentityId"] = new(id) };
+        var row = (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = Identities, Key = key, ConsistentRead = true })).Item;
+        if (row is not { Count: > 0 })
+        {
+            return;
+        }
+
+        var kept = keep == null ? null : Digest(keep);
+        var ended = row.Where(a => a.Key.StartsWith(JoinedPrefix, StringComparison.Ordinal) && a.Key[JoinedPrefix.Length..] != kept
+            && a.Value.M?.GetValueOrDefault("By")?.S == account).Select(a => a.Key).ToList();
+        var request = new UpdateItemRequest { TableName = Identities, Key = key, ExpressionAttributeNames = new() };
+        var removes = new List<string>();
+        for (var i = 0; i < ended.Count; i++)
+        {
+            request.ExpressionAttributeNames["#j" + i.ToString(CultureInfo.InvariantCulture)] = ended[i];
+            removes.Add("#j" + i.ToString(CultureInfo.InvariantCulture));
+        }
+
+        var legacy = row.GetValueOrDefault(DeviceDigests)?.SS ?? [];
+        if (legacy.Count > 0)
+        {
+            request.ExpressionAttributeNames["#old"] = DeviceDigests;
+            var left = legacy.Where(d => d == kept).ToList();
+            if (left.Count > 0)
+            {
+                request.UpdateExpression = "SET #old = :left";
+                request.ExpressionAttributeValues = new() { [":left"] = new() { SS = left } };
+            }
+            else
+            {
+                removes.Add("#old");
+            }
+        }
+
+        if (removes.Count > 0)
+        {
+            request.UpdateExpression = (request.UpdateExpression is { } set ? set + " " : "") + "REMOVE " + string.Join(", ", removes);
+        }
+
+        if (request.UpdateExpression != null)
+        {
+            await stack.Tables.UpdateItemAsync(request);
+        }
     }
 
     private static string Digest(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));

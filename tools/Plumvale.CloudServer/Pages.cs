@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Plumvale.CloudServer;
@@ -23,20 +22,8 @@ public static class Pages
         builder.WebHost.UseUrls(string.Create(CultureInfo.InvariantCulture, $"http://127.0.0.1:{o.Port}"));
         var app = builder.Build();
 
-        // A body of the wrong shape (an array for an object, a number for a text) is the caller's fault, not the
-        // server's: it is answered 400 with the reason wherever a page met it.
-        app.Use(async (c, next) =>
-        {
-            try
-            {
-                await next(c);
-            }
-            catch (Exception e) when (!c.Response.HasStarted && (e is JsonException || (e is InvalidOperationException && e.Source == "System.Text.Json")))
-            {
-                c.Response.StatusCode = StatusCodes.Status400BadRequest;
-                await c.Response.WriteAsync("the request's body is not of the expected form: " + e.Message);
-            }
-        });
+        // A body too large, ambiguous or of the wrong shape is the caller's fault, not the server's (RequestGuard).
+        RequestGuard.Use(app);
         CallerLimits.Use(app);
         var outbox = Path.Combine(o.DataDir, "outbox");
         Directory.CreateDirectory(outbox);

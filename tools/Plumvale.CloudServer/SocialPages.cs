@@ -14,8 +14,8 @@ namespace Plumvale.CloudServer;
 /// <summary>
 /// The local social network: accounts signed in by name and the password their owner set when making them (kept only
 /// hashed), each with its id and a drawn picture; app requests sent,
-/// listed by their receiver and deleted by them; shared links. Every other account of the network is a friend: those
-/// that signed in from the game play it, the rest (accounts that only sent requests) may be invited. Who acts is always the account of the bearer token,
+/// listed by their receiver and deleted by them; shared links. An account's friends are the accounts it is linked with
+/// (<see cref="SocialLinks"/>): those that signed in from the game play it, the rest may be invited. Who acts is always the account of the bearer token,
 /// never a name or id the caller writes, so no device can send, list or delete as another. Everything lives in the
 /// server's own tables, like the identities.
 /// </summary>
@@ -29,13 +29,19 @@ public static class SocialPages
     /// <summary>Side of the pictures drawn, in pixels: large enough for the map's marker at its biggest.</summary>
     private const int PictureSide = 128;
 
-    /// <summary>The most friends one answer lists.</summary>
-    private const int FriendsLimit = 500;
-
     private const int NameLimit = 24;
 
     /// <summary>The account's password, kept only in its hashed form.</summary>
     private const string Password = "Password";
+
+    /// <summary>The generation of an account's sessions, on the account and on each of its tokens.</summary>
+    private const string Sessions = "Sessions";
+
+    /// <summary>When a token runs out, in seconds since 1970.</summary>
+    private const string Expires = "Expires";
+
+    /// <summary>How long a session token holds: a week of play, then the player signs in again.</summary>
+    private static readonly TimeSpan TokenLife = TimeSpan.FromDays(7);
 
     private const int PasswordMinimum = 8;
     private const int PasswordLimit = 128;
@@ -45,8 +51,10 @@ public static class SocialPages
     public static void Map(WebApplication app, StackSetup stack)
     {
         var tables = stack.Tables;
-        app.MapPost("/social/login", (Delegate)((HttpContext c) => Login(c, tables)));
+        app.MapPost("/social/login", (Delegate)((HttpContext c) => Login(c, stack)));
         app.MapPost("/social/identity", (Delegate)((HttpContext c) => Authorized(c, tables, me => PlayerIdentity(c, stack, me))));
+        app.MapPost("/social/logout", (Delegate)((HttpContext c) => Logout(c, tables)));
+        app.MapPost("/social/password", (Delegate)((HttpContext c) => Authorized(c, tables, (me, bearer) => ChangePassword(c, stack, me, bearer))));
         app.MapGet("/social/me", (Delegate)((HttpContext c) => Authorized(c, tables, me => Task.FromResult(Ok(new JsonObject { ["id"] = me.Id, ["name"] = me.Name })))));
         app.MapGet("/social/picture/{id}", (Delegate)((HttpContext c) => PictureOf(c)));
         app.MapPost("/social/requests", (Delegate)((HttpContext c) => Authorized(c, tables, me => Send(c, tables, me))));
@@ -62,8 +70,9 @@ public static class SocialPages
 
     private sealed record Account(string Id, string Name);
 
-    private static async Task<IResult> Login(HttpContext c, IAmazonDynamoDB tables)
+    private static async Task<IResult> Login(HttpContext c, StackSetup stack)
     {
+        var tables = stack.Tables;
         var body = await RequestBody.Read(c);
         var name = RequestBody.Text(body, "name")?.Trim() ?? string.Empty;
         if (name.Length is 0 or > NameLimit || name.Any(char.IsControl))
@@ -82,12 +91,16 @@ public static class SocialPages
         string id;
         if (row.Item is { Count: > 0 })
         {
-            if (!await Proven(tables, key, row.Item, password))
+            // Only the account's own password signs in: its name and id are on every friend's list. Checked even while
+            // the account waits, so neither the answer nor its time tells a waiting account from a wrong password.
+            var account = SignInAttempts.SocialAccount(key);
+            var taken = await SignInAttempts.Take(stack, account);
+            if (!await Proven(tables, key, row.Item, password) || !taken)
             {
-                // Only the account's own password signs in: its name and id are on every friend's list.
                 return WrongPassword();
             }
 
+            await SignInAttempts.Succeeded(stack, account);
             id = row.Item["Id"].S;
         }
         else
@@ -131,13 +144,105 @@ public static class SocialPages
         }
 
         var display = row.Item is { Count: > 0 } && row.Item.TryGetValue("DisplayName", out var d) ? d.S : name;
+        await SocialLinks.SignedIn(tables, c.Connection.RemoteIpAddress ?? System.Net.IPAddress.Loopback, key, id);
+        var token = await NewToken(tables, id, display, SessionsOf(row.Item));
+        return Ok(new JsonObject { ["token"] = token, ["id"] = id, ["name"] = display });
+    }
+
+    /// <summary>A new session token of the account, of its sessions' generation <paramref name="sessions"/>, good for <see cref="TokenLife"/>.</summary>
+    private static async Task<string> NewToken(IAmazonDynamoDB tables, string id, string name, long sessions)
+    {
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(24)).ToLowerInvariant();
         await tables.PutItemAsync(new PutItemRequest
         {
             TableName = Tokens,
-            Item = new() { ["Token"] = new(token), ["Id"] = new(id), ["Name"] = new(display) },
+            Item = new()
+            {
+                ["Token"] = new(token), ["Id"] = new(id), ["Name"] = new(name), [Sessions] = Number(sessions),
+                [Expires] = Number(DateTimeOffset.UtcNow.Add(TokenLife).ToUnixTimeSeconds()),
+            },
         });
-        return Ok(new JsonObject { ["token"] = token, ["id"] = id, ["name"] = display });
+        return token;
+    }
+
+    /// <summary>The account's sessions' generation: a change of password raises it, which ends every token of an older one.</summary>
+    private static long SessionsOf(Dictionary<string, AttributeValue>? account) =>
+        account?.GetValueOrDefault(Sessions)?.N is { } n && long.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var g) ? g : 0;
+
+    private static AttributeValue Number(long value) => new() { N = value.ToString(CultureInfo.InvariantCulture) };
+
+    /// <summary>Ends the bearer's session on the server: its token opens nothing from now on.</summary>
+    private static async Task<IResult> Logout(HttpContext c, IAmazonDynamoDB tables)
+    {
+        if (BearerOf(c) is { } token)
+        {
+            await tables.DeleteItemAsync(new DeleteItemRequest { TableName = Tokens, Key = new() { ["Token"] = new(token) } });
+        }
+
+        return Ok(new JsonObject { ["ended"] = true });
+    }
+
+    /// <summary>
+    /// A change of the bearer's password ({"password","new"}, and "secret", the device's own when it is a device the
+    /// account joined): every other token of the account ends, and every device its sign-ins joined to the player
+    /// but the one that changed it, so whatever a thief took with the old password is worth nothing.
+    /// </summary>
+    private static async Task<IResult> ChangePassword(HttpContext c, StackSetup stack, Account me, string bearer)
+    {
+        var body = await RequestBody.Read(c);
+        var old = RequestBody.Text(body, "password") ?? string.Empty;
+        var replacement = RequestBody.Text(body, "new") ?? string.Empty;
+        if (replacement.Length is < PasswordMinimum or > PasswordLimit)
+        {
+            return Results.BadRequest("new: 8 to 128 characters");
+        }
+
+        var key = me.Name.ToLowerInvariant();
+        var tables = stack.Tables;
+        var row = (await tables.GetItemAsync(new GetItemRequest { TableName = Accounts, Key = new() { ["Name"] = new(key) }, ConsistentRead = true })).Item;
+        var stored = row?.GetValueOrDefault(Password)?.S;
+        var account = SignInAttempts.SocialAccount(key);
+        var taken = await SignInAttempts.Take(stack, account);
+        if (!PasswordForm.Verify(old, stored) || !taken)
+        {
+            return WrongPassword();
+        }
+
+        await SignInAttempts.Succeeded(stack, account);
+        UpdateItemResponse changed;
+        try
+        {
+            changed = await tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = Accounts,
+                Key = new() { ["Name"] = new(key) },
+                UpdateExpression = "SET #p = :new ADD #s :one",
+                ConditionExpression = "#p = :old",
+                ExpressionAttributeNames = new() { ["#p"] = Password, ["#s"] = Sessions },
+                ExpressionAttributeValues = new() { [":new"] = new(PasswordForm.Hash(replacement)), [":old"] = new(stored), [":one"] = Number(1) },
+                ReturnValues = Amazon.DynamoDBv2.ReturnValue.ALL_NEW,
+            });
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            return WrongPassword();
+        }
+
+        // The changing session moves to the new generation; every other one is of the old.
+        await tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = Tokens,
+            Key = new() { ["Token"] = new(bearer) },
+            UpdateExpression = "SET #s = :s",
+            ExpressionAttributeNames = new() { ["#s"] = Sessions },
+            ExpressionAttributeValues = new() { [":s"] = Number(SessionsOf(changed.Attributes)) },
+        });
+        if (changed.Attributes.GetValueOrDefault("PlayerIdentity")?.S is { Length: > 0 } player)
+        {
+            await IdentityProof.EndJoined(stack, player, account, IdentityProof.Plausible(RequestBody.Text(body, "secret")));
+        }
+
+        return Ok(new JsonObject { ["changed"] = true });
     }
 
     /// <summary>
@@ -219,21 +324,44 @@ public static class SocialPages
             return Ok(new JsonObject { ["identity"] = uid });
         }
 
-        var secret = await IdentityProof.AddDevice(stack, linked);
+        var secret = await IdentityProof.AddDevice(stack, linked, SignInAttempts.SocialAccount(me.Name.ToLowerInvariant()));
         return Ok(new JsonObject { ["identity"] = linked, ["secret"] = secret });
     }
 
-    private static async Task<IResult> Authorized(HttpContext c, IAmazonDynamoDB tables, Func<Account, Task<IResult>> act)
+    private static Task<IResult> Authorized(HttpContext c, IAmazonDynamoDB tables, Func<Account, Task<IResult>> act) =>
+        Authorized(c, tables, (me, _) => act(me));
+
+    /// <summary>Acts as the bearer's account while its token holds: not run out, and of the account's sessions now.</summary>
+    private static async Task<IResult> Authorized(HttpContext c, IAmazonDynamoDB tables, Func<Account, string, Task<IResult>> act)
     {
-        var header = c.Request.Headers.Authorization.ToString();
-        var token = header.StartsWith("Bearer ", StringComparison.Ordinal) ? header[7..].Trim() : string.Empty;
-        if (token.Length is 0 or > 64 || !token.All(char.IsAsciiHexDigitLower))
+        if (BearerOf(c) is not { } token)
         {
             return Results.Unauthorized();
         }
 
-        var row = await tables.GetItemAsync(new GetItemRequest { TableName = Tokens, Key = new() { ["Token"] = new(token) }, ConsistentRead = true });
-        return row.Item is { Count: > 0 } ? await act(new Account(row.Item["Id"].S, row.Item["Name"].S)) : Results.Unauthorized();
+        var row = (await tables.GetItemAsync(new GetItemRequest { TableName = Tokens, Key = new() { ["Token"] = new(token) }, ConsistentRead = true })).Item;
+        if (row is not { Count: > 0 } || row.GetValueOrDefault("Id")?.S is not { } id || row.GetValueOrDefault("Name")?.S is not { } name)
+        {
+            return Results.Unauthorized();
+        }
+
+        // A token of before tokens ran out holds no end: it has run out.
+        var expires = row.GetValueOrDefault(Expires)?.N is { } e && long.TryParse(e, NumberStyles.None, CultureInfo.InvariantCulture, out var end) ? end : 0;
+        var account = (await tables.GetItemAsync(new GetItemRequest { TableName = Accounts, Key = new() { ["Name"] = new(name.ToLowerInvariant()) }, ConsistentRead = true })).Item;
+        if (expires <= DateTimeOffset.UtcNow.ToUnixTimeSeconds() || SessionsOf(row) != SessionsOf(account))
+        {
+            await tables.DeleteItemAsync(new DeleteItemRequest { TableName = Tokens, Key = new() { ["Token"] = new(token) } });
+            return Results.Unauthorized();
+        }
+
+        return await act(new Account(id, name), token);
+    }
+
+    private static string? BearerOf(HttpContext c)
+    {
+        var header = c.Request.Headers.Authorization.ToString();
+        var token = header.StartsWith("Bearer ", StringComparison.Ordinal) ? header[7..].Trim() : string.Empty;
+        return token.Length is 0 or > 64 || !token.All(char.IsAsciiHexDigitLower) ? null : token;
     }
 
     private static async Task<IResult> Send(HttpContext c, IAmazonDynamoDB tables, Account me)
@@ -266,6 +394,7 @@ public static class SocialPages
             });
         }
 
+        await SocialLinks.Add(tables, me.Name.ToLowerInvariant(), to);
         return Ok(new JsonObject { ["request"] = group, ["to"] = new JsonArray([.. to.Select(t => (JsonNode?)JsonValue.Create(t))]) });
     }
 
@@ -291,15 +420,21 @@ public static class SocialPages
 
         try
         {
-            // Only its receiver deletes a request.
-            await tables.DeleteItemAsync(new DeleteItemRequest
+            // Only its receiver deletes a request; answered, it links its sender and receiver.
+            var gone = await tables.DeleteItemAsync(new DeleteItemRequest
             {
                 TableName = Requests,
                 Key = new() { ["RequestId"] = new(id) },
                 ConditionExpression = "#t = :me",
                 ExpressionAttributeNames = new() { ["#t"] = "To" },
                 ExpressionAttributeValues = new() { [":me"] = new(me.Id) },
+                ReturnValues = Amazon.DynamoDBv2.ReturnValue.ALL_OLD,
             });
+            if (gone.Attributes?.GetValueOrDefault("From")?.S is { } from && gone.Attributes.GetValueOrDefault("FromName")?.S is { } fromName)
+            {
+                await SocialLinks.Answered(tables, (me.Name.ToLowerInvariant(), me.Id), (fromName.ToLowerInvariant(), from));
+            }
+
             return Ok(new JsonObject { ["deleted"] = true });
         }
         catch (ConditionalCheckFailedException)
@@ -331,24 +466,12 @@ public static class SocialPages
         return Ok(new JsonObject { ["share"] = id });
     }
 
-    /// <summary>The account's friends: every other account, those who play the game apart from those to invite, by name.</summary>
+    /// <summary>The account's friends: the accounts it is linked with, those who play the game apart from those to invite, by name.</summary>
     private static async Task<IResult> Friends(IAmazonDynamoDB tables, Account me)
     {
-        var rows = new List<Dictionary<string, AttributeValue>>();
-        Dictionary<string, AttributeValue>? start = null;
-        do
-        {
-            var page = await tables.ScanAsync(new ScanRequest { TableName = Accounts, ExclusiveStartKey = start });
-            rows.AddRange(page.Items ?? []);
-            start = page.LastEvaluatedKey is { Count: > 0 } next ? next : null;
-        }
-        while (start != null && rows.Count < FriendsLimit);
-
-        var friends = rows.Where(r => r.TryGetValue("Id", out var id) && id.S != me.Id)
-            .OrderBy(r => r["DisplayName"].S, StringComparer.OrdinalIgnoreCase).Take(FriendsLimit).ToList();
-        JsonArray List(bool plays) => [.. friends.Where(r => r.ContainsKey("Plays") == plays)
-            .Select(r => (JsonNode)new JsonObject { ["id"] = r["Id"].S, ["name"] = r["DisplayName"].S })];
-        return Ok(new JsonObject { ["playing"] = List(true), ["invitable"] = List(false) });
+        var (playing, invitable) = await SocialLinks.Friends(tables, me.Name.ToLowerInvariant());
+        static JsonArray List(List<(string Id, string Name)> friends) => [.. friends.Select(f => (JsonNode)new JsonObject { ["id"] = f.Id, ["name"] = f.Name })];
+        return Ok(new JsonObject { ["playing"] = List(playing), ["invitable"] = List(invitable) });
     }
 
     private static async Task<IResult> Ledger(IAmazonDynamoDB tables, Account me)

@@ -19,7 +19,7 @@ namespace Plumvale.Game;
 /// waits for the result, prints it and closes what the purchase opened. "special-offer paying|nonpaying" starts that
 /// form of the special offer now, as enough sessions and retries would. "theme-sale on|off|sold-out" sets the switch of the
 /// sale buttons and the single theme-sale popup, which is off in the game (sold-out: on, with the theme's sales all bought). "dump store-texts PATH" prints each text shown under PATH with
-/// its path, as a player reads the screen.
+/// its path, as a player reads the screen, and "(plain text)" after one drawn without markup (a name another player chose).
 /// </summary>
 public sealed class StoreScriptSteps : IScriptSteps
 {
@@ -135,7 +135,7 @@ public sealed class StoreScriptSteps : IScriptSteps
                 at.Insert(0, t.GameObject.Name);
             }
 
-            ctx.Output.WriteLine("text " + path + "/" + string.Join('/', at) + ": " + text.Value);
+            ctx.Output.WriteLine("text " + path + "/" + string.Join('/', at) + ": " + text.Value + (text.SupportRichText ? string.Empty : " (plain text)"));
         }
 
         yield break;

@@ -91,10 +91,16 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
     /// <summary>The open sign-in sheet, if any (the driver signs in through it).</summary>
     public SocialSignInSheet? OpenSheet => sheet;
 
+    /// <summary>Forgets the session here and ends it on the network, so a copy of the token opens nothing either.</summary>
     public void LogOut()
     {
+        var token = Token;
         host.Preferences.DeleteKey(TokenKey);
         host.Preferences.Save();
+        if (token.Length > 0)
+        {
+            Call(HttpMethod.Post, "social/logout", null, token, _ => true, _ => { });
+        }
     }
 
     public void Me(Action<SocialProfile?> done) => Call(HttpMethod.Get, "social/me", null, Token, j =>
@@ -220,7 +226,9 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
             using var response = await http.SendAsync(request, t).ConfigureAwait(false);
             if (response.StatusCode == HttpStatusCode.Unauthorized && needsToken)
             {
+                // Run out or ended (a logout or a new password elsewhere): the player is signed out and may sign in again.
                 Log.Warn("social: the network no longer knows this device's session");
+                host.MainThread.Post(() => ForgetSession(token));
             }
 
             if (!response.IsSuccessStatusCode)
@@ -231,6 +239,15 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
 
             return read(JsonNode.Parse(await response.Content.ReadAsStringAsync(t).ConfigureAwait(false)));
         }, done, method + " " + path, () => read(null));
+    }
+
+    private void ForgetSession(string token)
+    {
+        if (Token == token)
+        {
+            host.Preferences.DeleteKey(TokenKey);
+            host.Preferences.Save();
+        }
     }
 
     private void Run<T>(Func<CancellationToken, Task<T>> work, Action<T> done, string label, Func<T>? failed = null)

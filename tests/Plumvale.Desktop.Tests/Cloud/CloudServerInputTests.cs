@@ -69,6 +69,11 @@ public sealed class CloudServerInputTests(CloudStack stack)
     {
         using var http = new HttpClient { BaseAddress = stack.Settings.Pages };
         var to = "host-" + Guid.NewGuid().ToString("N")[..8] + "@trust.example";
+        await stack.Tables.PutItemAsync(new Amazon.DynamoDBv2.Model.PutItemRequest
+        {
+            TableName = "zq_useremaildata",
+            Item = new() { ["Email_Id"] = new(to), ["Unique_Id"] = new("us-west-2:" + Guid.NewGuid()), ["Verified"] = new() { N = "1" } },
+        });
         var outbox = Path.Combine(stack.Dir, "outbox");
         var statuses = new List<HttpStatusCode>();
         for (var i = 0; i < 7; i++)

@@ -75,17 +75,24 @@ public sealed class CloudStackTests(CloudStack stack) : IDisposable
         File.SetUnixFileMode(Path.Combine(dir, "rest-phrase.txt"), (UnixFileMode)0b110_100_100);
         File.SetUnixFileMode(dir, (UnixFileMode)0b111_101_101);
         var settings = Start();
+        string id, secret;
         using (var connection = new CloudConnection(settings))
         {
-            var secret = IdentityClient.NewSecret();
-            var id = await connection.Identity.GetId(settings.Live.IdentityPool, secret, CancellationToken.None);
+            secret = IdentityClient.NewSecret();
+            id = await connection.Identity.GetId(settings.Live.IdentityPool, secret, CancellationToken.None);
             await connection.Identity.GetCredentials(id, secret, CancellationToken.None);
         }
 
+        // A new account's confirmation mail, as a sign-up asks for it.
         using (var http = new HttpClient { BaseAddress = settings.Pages })
         {
+            var account = new System.Text.Json.Nodes.JsonObject
+            {
+                ["op"] = "insert", ["email"] = "modes@trust.example", ["password"] = PasswordForm.Hash("modes"), ["uid"] = id, ["secret"] = secret,
+            };
+            Assert.True((await http.PostAsync("dedivar/plumvale/zq_api/accountrow.php", new StringContent(account.ToJsonString(), System.Text.Encoding.UTF8, "application/json"))).IsSuccessStatusCode);
             var mail = new FormUrlEncodedContent([new("mailid", "modes@trust.example")]);
-            Assert.True((await http.PostAsync("dedivar/plumvale/zq_api/forgotpsw.php", mail)).IsSuccessStatusCode);
+            Assert.True((await http.PostAsync("dedivar/plumvale/zq_api/email.php", mail)).IsSuccessStatusCode);
         }
 
         var scripts = DriverProcess.TempDir();

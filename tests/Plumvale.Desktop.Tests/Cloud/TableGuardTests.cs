@@ -275,7 +275,7 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
         Assert.Equal((one.Id, "0"), (account["Unique_Id"].S, account["Verified"].N));
         Assert.True(PasswordForm.Verify(Password, account["Password"].S));
 
-        // Signing in is checked on the server: unconfirmed, unknown, a wrong password, and the address locked once guessed at.
+        // Signing in is checked on the server: unconfirmed, unknown, a wrong password (guessing is limited per account, see SignInLimitTests).
         Assert.Equal(HttpStatusCode.Conflict, await Post("accountrow.php", two, new() { ["op"] = "signin", ["email"] = address, ["password"] = Password }));
         await stack.Tables.UpdateItemAsync(new UpdateItemRequest
         {
@@ -290,20 +290,8 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
             Assert.Equal(one.Id, (await connection.Identity.GetCredentials(one.Id, (string)joined["secret"]!, CancellationToken.None)).IdentityId);
         }
 
-        using var confirmed = await PostFor("accountrow.php", two, new() { ["op"] = "status", ["email"] = address });
+        using var confirmed = await PostFor("accountrow.php", one, new() { ["op"] = "status", ["email"] = address });
         Assert.Equal("""{"verified":true}""", await confirmed.Content.ReadAsStringAsync());
-        var guessed = "guess-" + address;
-        await Post("accountrow.php", one, new() { ["op"] = "insert", ["email"] = guessed, ["password"] = PasswordForm.Hash(Password) });
-        var guesses = 0;
-        while (await Post("accountrow.php", two, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = "guess" + guesses }) == HttpStatusCode.Forbidden)
-        {
-            Assert.True(++guesses < 50, "the guesses were never stopped");
-        }
-
-        // The guesser is locked out of the address; its owner is not.
-        Assert.True(guesses > 2, guesses + " guesses");
-        Assert.Equal((HttpStatusCode)429, await Post("accountrow.php", two, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = Password }));
-        Assert.Equal(HttpStatusCode.Conflict, await Post("accountrow.php", one, new() { ["op"] = "signin", ["email"] = guessed, ["password"] = Password }));
 
         // The account's password lets a player's other identity take the account along.
         Assert.Equal(HttpStatusCode.OK, await Post("accountrow.php", two, new() { ["op"] = "point", ["email"] = address, ["password"] = Password }));

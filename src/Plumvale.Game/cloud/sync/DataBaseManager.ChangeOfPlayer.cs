@@ -65,6 +65,7 @@ public partial class DataBaseManager
         rowLevelSeen = -1;
         rowCountersMissing = [];
         rowCountersUnsound = [];
+        rowAbsent = false;
         extraGemsToAdd = GemsToAdd_Local = 0;
         isExtraGemsAdded = false;
         EpisodeReward = EpisodeTime = string.Empty;

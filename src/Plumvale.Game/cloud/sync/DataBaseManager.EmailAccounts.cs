@@ -190,10 +190,34 @@ public partial class DataBaseManager
             return;
         }
 
-        var typed = password.Trim();
+        SignInWithEmail(key, password.Trim(), afresh: false);
+    }
+
+    /// <summary>The page's refusal of a device secret that no longer proves its identity (ended by a new password of the account that joined it).</summary>
+    private const string SecretEnded = "the secret does not prove the identity";
+
+    private void SignInWithEmail(string key, string typed, bool afresh)
+    {
         var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "signin", ["email"] = key, ["password"] = typed };
         PostPlayerRow("GetUserDataWithEmail", AccountRowPage, body, answer =>
         {
+            if (answer.Succeeded && answer.Value.Status == 403 && !afresh && (string?)ParseAnswer(answer.Value.Text)?["error"] == SecretEnded)
+            {
+                // The device was joined by the account's old password: it signs in again from an identity of its own.
+                FreshIdentityForLogin(ok =>
+                {
+                    if (ok)
+                    {
+                        SignInWithEmail(key, typed, afresh: true);
+                    }
+                    else
+                    {
+                        Respond(UserCustomLoginResponse.ConnectionError);
+                    }
+                });
+                return;
+            }
+
             if (!answer.Succeeded || answer.Value.Status != RowWritten)
             {
                 if (!answer.Succeeded)
@@ -339,7 +363,10 @@ public partial class DataBaseManager
         });
     }
 
-    /// <summary>Forgotten password: a confirmed account gets the new-password mail (the maker's server tells whether it is one).</summary>
+    /// <summary>
+    /// Forgotten password: a confirmed account gets the new-password mail. The maker's server tells the account's own
+    /// player whether it is one; to another device every address is unknown, and the mail page mails only a confirmed account.
+    /// </summary>
     public void ForgotUserPassword(string emailId)
     {
         var key = EmailKey(emailId);
@@ -357,7 +384,8 @@ public partial class DataBaseManager
             }
             else if (answer.Value.Status == RowMissing)
             {
-                Respond(UserCustomLoginResponse.UserNotExists);
+                // The server tells only the account's own player about it: on any other device the mail page decides.
+                StartCoroutine(SendNewPasswordEmail(key));
             }
             else if (answer.Value.Status != RowWritten || ParseAnswer(answer.Value.Text)?["verified"] is not System.Text.Json.Nodes.JsonValue verified)
             {
@@ -440,7 +468,11 @@ public partial class DataBaseManager
     {
         var connection = Connection;
         var path = AccountPage(page);
-        var fields = new Dictionary<string, string> { ["mailid"] = EmailKey(email) };
+        // The device proves its identity, so the account's own player asks on its own share of the address's mails.
+        var fields = new Dictionary<string, string>
+        {
+            ["mailid"] = EmailKey(email), ["uid"] = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.uniqueId, ["secret"] = IdentitySecret,
+        };
         Send<bool>(path, async _ =>
         {
             await connection!.PostForm(path, fields, CancellationToken.None).ConfigureAwait(false);

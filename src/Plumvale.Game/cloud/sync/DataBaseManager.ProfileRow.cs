@@ -54,6 +54,9 @@ public partial class DataBaseManager
 
     /// <summary>The ledger counters the row last read lacks, and those it holds unsound: an upload writes the device's back.</summary>
     private HashSet<string> rowCountersMissing = [], rowCountersUnsound = [];
+
+    /// <summary>The row was not there when last read (new, deleted or lost with its table): the device writes it again whole.</summary>
+    private bool rowAbsent;
     private float profileRetryAt;
     private readonly List<Action?> uploadCallbacks = [];
 
@@ -323,13 +326,15 @@ public partial class DataBaseManager
 
         // The device writes its own value of a counter the row lost or holds unsound when it has read that counter
         // soundly before; one it never saw it leaves for a device that did, and brings nothing to it.
+        // A row that is not there has nothing to guard: everything the device holds goes into it whole.
         var faults = rowCountersMissing.Union(rowCountersUnsound).ToList();
-        var leave = faults.Where(ledger.Unseen.Contains).ToHashSet();
+        var leave = rowAbsent ? [] : faults.Where(ledger.Unseen.Contains).ToHashSet();
         var addition = ledger.NextAddition(UserProfile.LedgerValue, leave);
         var rewrite = faults.Where(c => !leave.Contains(c)).ToDictionary(c => c, c => ledger.Synced[c]);
         UserProfile.WriteLedger(ledger);
         var device = ledger.Device;
-        var request = ProfileUpdate(TableName(UserProfileTableName), id, withValues ? ProfileRowItems.ToAttributes(BuildProfileRow(false)) : null, device, addition, rewrite, leave);
+        var request = ProfileUpdate(TableName(UserProfileTableName), id, withValues ? ProfileRowItems.ToAttributes(BuildProfileRow(false)) : null, device, addition, rewrite, leave,
+            rowExpected: !rowAbsent);
         Run("UpdateUserProfileData", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
         {
             var now = UserProfile.ReadLedger();
@@ -351,7 +356,8 @@ public partial class DataBaseManager
 
             if (answer.Error?.Code == "ConditionalCheckFailedException")
             {
-                // The row took this addition in an earlier run, killed before it heard so: read where it stands.
+                // The row took this addition in an earlier run, killed before it heard so, or the row is gone: read
+                // where it stands. A row gone is written again whole by the next upload, the addition included.
                 now.Settle(addition.Sequence);
                 UserProfile.WriteLedger(now);
                 ReadRowCounters(id, device, ok => finished(ok), done);
@@ -370,10 +376,11 @@ public partial class DataBaseManager
     /// the ledger's differences and the device's sequence number, on the condition that the row has not yet taken
     /// that number; it answers with the whole row after it. The counters in <paramref name="rewrite"/> (lost or
     /// unsound on the row) are SET to the device's value instead of added to; those in <paramref name="leave"/> are
-    /// not touched.
+    /// not touched. With <paramref name="rowExpected"/> the update is refused when the row is not there, so an
+    /// addition alone never makes a row that lacks what the device holds.
     /// </summary>
     public static UpdateItemRequest ProfileUpdate(string table, string id, Dictionary<string, AttributeValue>? values, string device, LedgerAddition addition,
-        IReadOnlyDictionary<string, long>? rewrite = null, IReadOnlySet<string>? leave = null)
+        IReadOnlyDictionary<string, long>? rewrite = null, IReadOnlySet<string>? leave = null, bool rowExpected = false)
     {
         var names = new Dictionary<string, string>();
         var vals = new Dictionary<string, AttributeValue>();
@@ -420,7 +427,7 @@ public partial class DataBaseManager
             TableName = table,
             Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) },
             UpdateExpression = "SET " + string.Join(", ", sets) + (adds.Count > 0 ? " ADD " + string.Join(", ", adds) : ""),
-            ConditionExpression = "attribute_not_exists(#seq) OR #seq < :seq",
+            ConditionExpression = rowExpected ? "attribute_exists(Unique_Id) AND (attribute_not_exists(#seq) OR #seq < :seq)" : "attribute_not_exists(#seq) OR #seq < :seq",
             ExpressionAttributeNames = names,
             ExpressionAttributeValues = vals,
             ReturnValues = Amazon.DynamoDBv2.ReturnValue.ALL_NEW,
@@ -480,11 +487,12 @@ public partial class DataBaseManager
         }
     }
 
-    /// <summary>Which ledger counters the row read lacks or holds unsound; none for no row (a new row takes every addition whole).</summary>
+    /// <summary>Which ledger counters the row read lacks or holds unsound; every one for no row, which lowers nothing and is written again whole.</summary>
     private void NoteRowCounters(Dictionary<string, AttributeValue>? item)
     {
-        rowCountersUnsound = item is { Count: > 0 } ? ProfileRowItems.UnsoundCounters(item) : [];
-        rowCountersMissing = item is { Count: > 0 } ? [.. ProfileLedger.Counters.Where(c => !item.ContainsKey(c))] : [];
+        rowAbsent = item is not { Count: > 0 };
+        rowCountersUnsound = rowAbsent ? [] : ProfileRowItems.UnsoundCounters(item!);
+        rowCountersMissing = [.. ProfileLedger.Counters.Where(c => rowAbsent || !item!.ContainsKey(c))];
     }
 
     /// <summary>The level reached goes up when it rose; a row that is further already stays, unless its level is unsound.</summary>

@@ -255,6 +255,8 @@ public static class TournamentTemplates
         rank.RectTransform.OffsetMax = new Vector2(0, -8);
         rank.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         var name = ScreenKit.Label(row.Transform, "txt-name", string.Empty, "", 28, ScreenKit.Ink, bold: true);
+        // Names are other players' own choice: drawn as the characters they typed, never as markup.
+        name.SupportRichText = false;
         Place(name.GameObject, new Vector2(-40, 0), new Vector2(230, 60));
         name.Alignment = TextAnchor.MiddleLeft;
         name.FitToBox(18);
