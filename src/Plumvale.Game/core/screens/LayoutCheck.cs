@@ -113,6 +113,7 @@ public static partial class LayoutCheck
 
         var canvas = GameUIController.Instance!.UICanvas!.Transform;
         var faults = 0;
+        var sheetFaults = new int[1];
         foreach (var (width, height) in Sizes)
         {
             if (host.Platform is IResizableScreen screen)
@@ -193,8 +194,15 @@ public static partial class LayoutCheck
 
                 yield return null;
             }
+
+            var signIn = SignInSheetRun($"{width}x{height}", output, sheetFaults);
+            while (signIn.MoveNext())
+            {
+                yield return signIn.Current;
+            }
         }
 
+        faults += sheetFaults[0];
         tutorialLevels ??= [];
         var tutorialFaults = new int[1];
         if (mapFoldOut)
@@ -213,7 +221,7 @@ public static partial class LayoutCheck
         }
 
         faults += tutorialFaults[0];
-        output.WriteLine($"layout check: {(names.Count + tutorialLevels.Count + (mapFoldOut ? MapFoldOutScreens : 0)) * Sizes.Length} screens, {faults} faults");
+        output.WriteLine($"layout check: {(names.Count + SignInNotices.Length + tutorialLevels.Count + (mapFoldOut ? MapFoldOutScreens : 0)) * Sizes.Length} screens, {faults} faults");
         output.Flush();
         done?.Invoke(faults);
     }
