@@ -303,7 +303,12 @@ public sealed class ArtKit
             all.AddRange(pages);
             foreach (var s in atlas.Sprites)
             {
-                made[s.Name] = new Sprite(s.Name, pages[s.Page], new RectF(s.X, s.Y, s.Width, s.Height), s.Pivot, s.PixelsPerUnit, s.Border) { IsOpaque = s.Opaque };
+                made[s.Name] = new Sprite(s.Name, pages[s.Page], new RectF(s.X, s.Y, s.Width, s.Height), s.Pivot, s.PixelsPerUnit, s.Border)
+                {
+                    IsOpaque = s.Opaque,
+                    CentreRepeatsAcross = (s.Repeats & AtlasSprite.RepeatsAcross) != 0,
+                    CentreRepeatsDown = (s.Repeats & AtlasSprite.RepeatsDown) != 0,
+                };
             }
         }
 

@@ -2,7 +2,7 @@ namespace Plumvale.Desktop.Tests;
 
 /// <summary>
 /// The map's side panel and event popups through the driver: a tab opens its content and the back key closes it, and
-/// two due event popups open one after the other, the second once the first is closed. The window variant draws the
+/// its close disc closes it too, two due event popups open one after the other, the second once the first is closed. The window variant draws the
 /// open side panel and an event popup in portrait and landscape.
 /// </summary>
 public sealed class MapSideDriverTests : IDisposable
@@ -28,6 +28,15 @@ public sealed class MapSideDriverTests : IDisposable
         var tournament = text.IndexOf("screens (2, top first):\n  TournamentStartScreen\n  EpisodeScreen\n", StringComparison.Ordinal);
         var bare = text.LastIndexOf("screens (1, top first):\n  EpisodeScreen\n", StringComparison.Ordinal);
         Assert.True(gift >= 0 && tournament > gift && bare > tournament, text);
+    }
+
+    [Fact]
+    public void The_inboxs_close_disc_closes_the_side_panel()
+    {
+        var script = DriverProcess.WriteScript(dir, "side-panel inbox\nwait 2\ntap Facebook-Inbox/panel/btn-close\nwait 2\ndump side-panel\nquit\n");
+        var (code, output, err) = DriverProcess.LaterStart("--headless", "--data-dir", Path.Combine(dir, "data"), "--script", script);
+        Assert.True(code == 0, output + err);
+        Assert.Matches("side panel: closed; tabs [a-z ]*inbox; badge hidden; screens EpisodeScreen\n", output.ReplaceLineEndings("\n"));
     }
 
     [Fact]

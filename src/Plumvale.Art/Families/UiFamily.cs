@@ -32,7 +32,9 @@ internal static class UiFamily
         ];
         foreach (var (name, tone) in buttons)
         {
-            var border = new Vector4(44, 40, 44, 40);
+            // The cuts stand well past the end caps' curves (42 units in): a pill drawn small is read from coarse mip
+            // levels, whose texels at a cut would otherwise still carry the curve into the corner's last column.
+            var border = new Vector4(52, 40, 52, 40);
             book.Add(new SpriteRecipe(name, Sheet, ButtonWidth, ButtonHeight, c => Pill(c, tone, pressed: false)) { Border = border });
             book.Add(new SpriteRecipe(name + "-pressed", Sheet, ButtonWidth, ButtonHeight, c => Pill(c, tone.Darker(0.18f), pressed: true)) { Border = border });
         }

@@ -14,7 +14,12 @@ internal sealed record AtlasPage(int Width, int Height, byte[] Pixels)
 }
 
 /// <summary>A sprite's place in its sheet and what the engine needs to draw it (pixels, pivot, nine-slice border).</summary>
-internal sealed record AtlasSprite(string Name, int Page, int X, int Y, int Width, int Height, Vector2 Pivot, float PixelsPerUnit, Vector4 Border, bool Opaque = false);
+/// <param name="Repeats">A sliced sprite's middle repeats: <see cref="AtlasSprite.RepeatsAcross"/> and <see cref="AtlasSprite.RepeatsDown"/> bits.</param>
+internal sealed record AtlasSprite(string Name, int Page, int X, int Y, int Width, int Height, Vector2 Pivot, float PixelsPerUnit, Vector4 Border, bool Opaque = false, int Repeats = 0)
+{
+    /// <summary>Every column of the middle is the same; every row of it is the same.</summary>
+    public const int RepeatsAcross = 1, RepeatsDown = 2;
+}
 
 /// <summary>A sheet drawn and packed, or loaded back from the cache.</summary>
 internal sealed class Atlas(string sheet)

@@ -107,7 +107,7 @@ internal sealed class AtlasCache(DataFolder data, string hash)
 
                 foreach (var s in atlas.Sprites)
                 {
-                    text.Append(Invariant($"sprite\t{atlas.Sheet}\t{s.Name}\t{s.Page}\t{s.X}\t{s.Y}\t{s.Width}\t{s.Height}\t{s.Pivot.X}\t{s.Pivot.Y}\t{s.PixelsPerUnit}\t{s.Border.X}\t{s.Border.Y}\t{s.Border.Z}\t{s.Border.W}\t{(s.Opaque ? 1 : 0)}\n"));
+                    text.Append(Invariant($"sprite\t{atlas.Sheet}\t{s.Name}\t{s.Page}\t{s.X}\t{s.Y}\t{s.Width}\t{s.Height}\t{s.Pivot.X}\t{s.Pivot.Y}\t{s.PixelsPerUnit}\t{s.Border.X}\t{s.Border.Y}\t{s.Border.Z}\t{s.Border.W}\t{(s.Opaque ? 1 : 0)}\t{s.Repeats}\n"));
                 }
             }
 
@@ -143,7 +143,7 @@ internal sealed class AtlasCache(DataFolder data, string hash)
                 case "sprite":
                     atlas.Sprites.Add(new AtlasSprite(
                         f[2], Int(f[3]), Int(f[4]), Int(f[5]), Int(f[6]), Int(f[7]),
-                        new Vector2(Float(f[8]), Float(f[9])), Float(f[10]), new Vector4(Float(f[11]), Float(f[12]), Float(f[13]), Float(f[14])), f.Length > 15 && f[15] == "1"));
+                        new Vector2(Float(f[8]), Float(f[9])), Float(f[10]), new Vector4(Float(f[11]), Float(f[12]), Float(f[13]), Float(f[14])), f.Length > 15 && f[15] == "1", f.Length > 16 ? Int(f[16]) : 0));
                     break;
                 default:
                     throw new InvalidDataException($"unknown index line '{f[0]}'");

@@ -78,7 +78,12 @@ internal static class AtlasPainter
                         var s = job.Atlas.Sprites[i];
                         if (s.Width * s.Height >= OccluderPixels && IsOpaque(pixels, s))
                         {
-                            job.Atlas.Sprites[i] = s with { Opaque = true };
+                            s = job.Atlas.Sprites[i] = s with { Opaque = true };
+                        }
+
+                        if (s.Border != System.Numerics.Vector4.Zero)
+                        {
+                            job.Atlas.Sprites[i] = s with { Repeats = CentreRepeats(pixels, s) };
                         }
                     }
                 }
@@ -152,6 +157,51 @@ internal static class AtlasPainter
 
     /// <summary>Sprites smaller than this never cover a screen; their opacity is not worth a look.</summary>
     private const int OccluderPixels = 256 * 256;
+
+    /// <summary>Channel levels a column (or row) of a middle may differ from the first by and still count as the same: a soft shadow's noise.</summary>
+    private const int RepeatSlack = 8;
+
+    /// <summary>Which ways a sliced sprite's middle repeats: each of its columns like the first, each of its rows like the first.</summary>
+    internal static int CentreRepeats(PagePixels page, AtlasSprite s)
+    {
+        var (x0, x1) = (s.X + (int)MathF.Ceiling(s.Border.X), s.X + s.Width - (int)MathF.Ceiling(s.Border.Z));
+        var (y0, y1) = (s.Y + (int)MathF.Ceiling(s.Border.W), s.Y + s.Height - (int)MathF.Ceiling(s.Border.Y));
+        if (x1 - x0 < 2 || y1 - y0 < 1)
+        {
+            return 0;
+        }
+
+        bool across = true, down = true;
+        for (var y = s.Y; y < s.Y + s.Height && across; y++)
+        {
+            var row = page.Row(y);
+            for (var x = x0 + 1; x < x1 && across; x++)
+            {
+                across = Same(row.Slice(x0 * 4, 4), row.Slice(x * 4, 4));
+            }
+        }
+
+        if (y1 - y0 < 2)
+        {
+            down = false;
+        }
+
+        for (var y = y0 + 1; y < y1 && down; y++)
+        {
+            var first = page.Row(y0).Slice(s.X * 4, s.Width * 4);
+            var row = page.Row(y).Slice(s.X * 4, s.Width * 4);
+            for (var i = 0; i < row.Length && down; i += 4)
+            {
+                down = Same(first.Slice(i, 4), row.Slice(i, 4));
+            }
+        }
+
+        return (across ? AtlasSprite.RepeatsAcross : 0) | (down ? AtlasSprite.RepeatsDown : 0);
+
+        // A fully clear pixel is the same as any other clear one, whatever colour it carries.
+        static bool Same(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b) =>
+            (a[3] == 0 && b[3] == 0) || (Math.Abs(a[0] - b[0]) <= RepeatSlack && Math.Abs(a[1] - b[1]) <= RepeatSlack && Math.Abs(a[2] - b[2]) <= RepeatSlack && Math.Abs(a[3] - b[3]) <= RepeatSlack);
+    }
 
     private static bool IsOpaque(PagePixels page, AtlasSprite s)
     {

@@ -24,6 +24,15 @@ public sealed class Sprite(string name, Texture texture, RectF rect, Vector2 piv
     /// <summary>Every pixel fully opaque: drawn whole over the screen, it hides all drawn before it.</summary>
     public bool IsOpaque { get; init; }
 
+    /// <summary>
+    /// The nine-slice's middle is the same in each of its columns (<see cref="CentreRepeatsAcross"/>) or rows
+    /// (<see cref="CentreRepeatsDown"/>): drawn narrower than it is, it may read fewer of them rather than squeeze
+    /// them all, so it is sampled as finely as the corners beside it.
+    /// </summary>
+    public bool CentreRepeatsAcross { get; init; }
+
+    public bool CentreRepeatsDown { get; init; }
+
     /// <summary>The size in world units at scale 1.</summary>
     public Vector2 Bounds => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 

@@ -27,6 +27,11 @@ public static class SpriteMesh
         Span<float> us = stackalloc float[4];
         Span<float> vs = stackalloc float[4];
         Grid(c, sprite, rect, unitsPerPixel, xs, ys, us, vs);
+
+        // The middle's own reach in uv: all of it, or, where it repeats and is drawn narrower than the corners'
+        // fineness, only as much as that fineness reads.
+        var (cu0, cu1) = sprite.CentreRepeatsAcross ? Finest(us[1], us[2], xs[2] - xs[1], sprite.Border.X + sprite.Border.Z, xs[1] - xs[0] + (xs[3] - xs[2]), sprite.Texture.Width) : (us[1], us[2]);
+        var (cv0, cv1) = sprite.CentreRepeatsDown ? Finest(vs[1], vs[2], ys[2] - ys[1], sprite.Border.Y + sprite.Border.W, ys[1] - ys[0] + (ys[3] - ys[2]), sprite.Texture.Height) : (vs[1], vs[2]);
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -36,9 +41,29 @@ public static class SpriteMesh
                     continue;
                 }
 
-                Cell(c, sprite.Texture, m, xs[col], ys[row], xs[col + 1], ys[row + 1], us[col], vs[row], us[col + 1], vs[row + 1], tint);
+                var (u0, u1) = col == 1 ? (cu0, cu1) : (us[col], us[col + 1]);
+                var (v0, v1) = row == 1 ? (cv0, cv1) : (vs[row], vs[row + 1]);
+                Cell(c, sprite.Texture, m, xs[col], ys[row], xs[col + 1], ys[row + 1], u0, v0, u1, v1, tint);
             }
         }
+    }
+
+    /// <summary>
+    /// The uv span a repeating middle reads: squeezed into fewer units than the corners' fineness gives its texels,
+    /// it would be sampled from a coarser level of the mip chain than the corners beside it, a blur that ends in a
+    /// seam at each cut line; so it reads a span about its centre as fine as the corners, which looks the same.
+    /// </summary>
+    private static (float From, float To) Finest(float from, float to, float units, float borderTexels, float borderUnits, float textureSize)
+    {
+        var texels = MathF.Abs(to - from) * textureSize;
+        if (units <= 0f || borderTexels <= 0f || borderUnits <= 0f || texels / units <= borderTexels / borderUnits * 1.001f)
+        {
+            return (from, to);
+        }
+
+        var half = units * (borderTexels / borderUnits) / textureSize / 2f * MathF.Sign(to - from);
+        var middle = (from + to) / 2f;
+        return (middle - half, middle + half);
     }
 
     public static void Tiled(DrawContext c, Sprite sprite, Matrix3x2 m, RectF rect, Color tint, float unitsPerPixel)

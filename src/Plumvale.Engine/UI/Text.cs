@@ -51,6 +51,23 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Whether the whole text shows in its box at the size it is drawn: nothing past its sides, no line left out.</summary>
     public bool ShowsWhole => Fits(BestFitSize, RectTransform.Size);
 
+    /// <summary>
+    /// Where the lines are drawn, in local units: the laid-out lines at the size shown, aligned in the box as they
+    /// are drawn (a short line in a tall box takes only its own band of it).
+    /// </summary>
+    public RectF DrawnRect
+    {
+        get
+        {
+            var box = RectTransform.Rect;
+            var layout = Layout(BestFitSize, HorizontalOverflow == HorizontalWrapMode.Wrap ? box.Width : null);
+            var (w, h) = (layout.Width, layout.Height);
+            var x = ((int)Alignment % 3) switch { 0 => box.X, 1 => box.Center.X - (w / 2f), _ => box.XMax - w };
+            var y = ((int)Alignment / 3) switch { 0 => box.YMax - h, 1 => box.Center.Y - (h / 2f), _ => box.Y };
+            return new RectF(x, y, w, h);
+        }
+    }
+
     public float MinWidth => 0f;
 
     public float MinHeight => 0f;

@@ -88,8 +88,9 @@ public partial class GamePlayUI
         scoreBack.Sprite = Resources.Load<Sprite>("hud-score-panel");
         scoreBack.Type = ImageType.Sliced;
         Caption("txt-ScoreTitle", score, "txt_score", new Vector2(0, 26), Color.FromHex("#F4E6FF"), outlined: true);
-        // A won level's bonus runs the score into seven digits: the label shrinks to keep them inside the panel.
-        var scoreLabel = Label("txt-score", score, 32, new Vector2(0, -12), new Vector2(136, 44));
+        // A won level's bonus runs the score into seven digits: the label shrinks to keep them inside the panel's
+        // rim (its box stops 12 units short of each side, the rim and the outline's room).
+        var scoreLabel = Label("txt-score", score, 32, new Vector2(0, -12), new Vector2(120, 44));
         scoreLabel.Value = "0";
         scoreLabel.HorizontalOverflow = HorizontalWrapMode.Wrap;
         scoreLabel.ResizeTextForBestFit = true;

@@ -412,12 +412,21 @@ public partial class FacebookInbox : Behaviour
         LoginToFacebook.Open("Message_Box");
     }
 
+    /// <summary>The close disc: the panel's close takes the input lock itself, so the tap only sounds before it (a lock
+    /// taken here first would make the panel refuse to close).</summary>
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (!InputController.canInput)
         {
-            OnClose();
+            return;
         }
+
+        if (UIAudioController.HasInstance)
+        {
+            UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.close_button, true);
+        }
+
+        OnClose();
     }
 
     /// <summary>Closes the side panel it stands in; opened on its own, it closes through the stack.</summary>

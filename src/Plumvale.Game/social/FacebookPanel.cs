@@ -62,7 +62,7 @@ public partial class FacebookPanel : Behaviour
         else if (txtScore_Landscape != null)
         {
             var own = UserProfile.instance?.GetLevelData(UserProfile.CurrentLevel, string.Empty)?.LevelScore ?? 0;
-            txtScore_Landscape.Value = Math.Max(own, 0).ToString(CultureInfo.InvariantCulture);
+            txtScore_Landscape.Value = NumberText.Format(Math.Max(own, 0));
         }
 
         DisplayFacebookPanel();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plumvale.Engine;
 using Plumvale.Engine.UI;
 using Quorlex.Controllers;
@@ -177,6 +178,9 @@ public partial class UserAgePopup : Behaviour, INavigationController
     private string typed = string.Empty;
     private bool answered;
 
+    [NotCloned]
+    private GameObject? hiddenMenu;
+
     /// <summary>The digits typed so far.</summary>
     public string Typed => typed;
 
@@ -269,6 +273,23 @@ public partial class UserAgePopup : Behaviour, INavigationController
         typed = string.Empty;
         answered = false;
         Refresh(error: false);
+
+        // The menu's buttons stay away while the question is up: beside a narrow popup they look as if they could be pressed.
+        if (FindObjectOfType<MainScene>()?.MainMenuContent is { ActiveInHierarchy: true } menu && menu.Transform.LocalScale != Vector3.Zero)
+        {
+            hiddenMenu = menu;
+            menu.Transform.LocalScale = Vector3.Zero;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (hiddenMenu is { IsDestroyed: false } menu)
+        {
+            menu.Transform.LocalScale = Vector3.One;
+        }
+
+        hiddenMenu = null;
     }
 
     private void Refresh(bool error)

@@ -20,8 +20,11 @@ public static class ConsentTemplates
 
     private static readonly Vector2 Pill = new(220, 88);
 
-    /// <summary>The age keypad's privacy and terms links, smaller than its answer.</summary>
-    private static readonly Vector2 LinkPill = new(258, 60);
+    /// <summary>The age keypad's privacy and terms links, smaller than its answer, clear of the panel's rim (wide enough for the longest language's word).</summary>
+    private static readonly Vector2 LinkPill = new(252, 60);
+
+    /// <summary>Where the links stand: either side of the middle, and from the panel's bottom.</summary>
+    private const float LinkX = 136f, LinkY = 56f;
 
     /// <summary>A keypad key, a square blue pill.</summary>
     private static readonly Vector2 Key = new(136, 88);
@@ -98,12 +101,13 @@ public static class ConsentTemplates
 
     private static GameObject BuildUserAge()
     {
-        var (screen, panel) = Popup(UserAgeName, new Vector2(560, 940), "txt_age_title", "How old are you?");
+        var (screen, panel) = Popup(UserAgeName, new Vector2(600, 940), "txt_age_title", "How old are you?");
 
         // The keypad makes the panel taller than a landscape screen.
         SmallerInLandscape(screen, AgeLandscapeScale);
         var popup = screen.AddComponent<UserAgePopup>();
-        Message(panel, "msg_age", "Type your age so we can keep the game right for you.", 126, 640);
+        // The message keeps above the answer's box.
+        Message(panel, "msg_age", "Type your age so we can keep the game right for you.", 126, 734);
 
         var display = ScreenKit.Panel(panel.Transform, "AgeBox", new Vector2(220, 96));
         display.Sprite = ScreenKit.Sprite("panel-inset");
@@ -146,10 +150,10 @@ public static class ConsentTemplates
 
         // What the answer is used for can be read before giving it.
         var privacy = ScreenKit.PillButton(panel.Transform, "btn-privacy", "blue", "txt_privacy_policy", "Privacy", LinkPill);
-        Bottom(privacy.RectTransform!, -138, 46);
+        Bottom(privacy.RectTransform!, -LinkX, LinkY);
         ScreenKit.OnClick<UserAgePopup>(privacy, popup, static (p, b) => p.OnPrivacyPressed(b));
         var terms = ScreenKit.PillButton(panel.Transform, "btn-terms", "blue", "txt_terms_of_service", "Terms", LinkPill);
-        Bottom(terms.RectTransform!, 138, 46);
+        Bottom(terms.RectTransform!, LinkX, LinkY);
         ScreenKit.OnClick<UserAgePopup>(terms, popup, static (p, b) => p.OnTermsPressed(b));
         return screen;
     }

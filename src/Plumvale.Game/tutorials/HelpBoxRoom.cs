@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// Keeps a help box clear of what it speaks of. Tutorials put the box at its place for the orientation; the boards
 /// and the character beside them differ in size from level to level and screen to screen, so each frame the box is
-/// moved, as little as it takes, off the character and the cells its step lifts, staying on screen. A place the
+/// moved, as little as it takes, off the character, Skip and the cells its step lifts, staying on screen. A place the
 /// tutorial writes again (a turn of the screen, a banner's raise) is taken as the new wish. A box told to keep off the
 /// board (<see cref="KeepOffBoard"/>) also keeps clear of every board cell and of the level's controls and panels
 /// around it, shrinking a little where the screen has no room for it whole, and stands as before only where even
@@ -135,6 +135,9 @@ public partial class HelpBoxRoom : Behaviour
             AddFigure(ui.FairyCharacter);
             AddFigure(ui.RabbitCharacter);
             AddFigure(ui.CagePairCharacter);
+
+            // Skip stands beside every box: over the box's text it would hide it, and a tap on the box's OK would reach it.
+            AddPiece(GameObject.Find(InLevelTutorial.SkipName));
             if (offBoard)
             {
                 // Every figure standing by the board, such as the pair that flees a boss.
@@ -143,7 +146,7 @@ public partial class HelpBoxRoom : Behaviour
                     AddFigure(placement.GameObject);
                 }
 
-                foreach (var piece in (ReadOnlySpan<GameObject?>)[ui.TopPanel, ui.BossObjectiveContainer, ui.btnPause, ui.PowerComboButton, ui.onFireContainer, GameObject.Find(InLevelTutorial.SkipName)])
+                foreach (var piece in (ReadOnlySpan<GameObject?>)[ui.TopPanel, ui.BossObjectiveContainer, ui.btnPause, ui.PowerComboButton, ui.onFireContainer])
                 {
                     AddPiece(piece);
                 }

@@ -59,7 +59,7 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
     }
 
     /// <summary>The sheet until its owner signs in or cancels: a refused name and password open it again, saying so.</summary>
-    private void OpenSignInSheet(string? why, Action<bool> done) => sheet = SocialSignInSheet.Show(signIn =>
+    private void OpenSignInSheet(string? why, Action<bool> done, string? name = null) => sheet = SocialSignInSheet.Show(signIn =>
     {
         sheet = null;
         if (signIn == null)
@@ -79,14 +79,14 @@ public sealed class LocalSocialNetwork(GameHost host) : ISocialNetwork
             }
             else if (IsReachable)
             {
-                OpenSignInSheet("That name has another password, or the network did not answer", done);
+                OpenSignInSheet(SocialSignInSheet.RefusedNotice, done, signIn.Name);
             }
             else
             {
                 done(false);
             }
         });
-    }, why);
+    }, why, name);
 
     /// <summary>The open sign-in sheet, if any (the driver signs in through it).</summary>
     public SocialSignInSheet? OpenSheet => sheet;

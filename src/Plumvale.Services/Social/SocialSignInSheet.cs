@@ -8,7 +8,8 @@ namespace Plumvale.Services;
 /// The local network's sign-in sheet, drawn above every screen as the network's own page is on a phone: an account
 /// name field ("SocialSignIn/Sheet/input-name"), its password ("input-password", masked; a new name's first sign-in
 /// sets it), "btn-signin" and "btn-cancel". It answers exactly once: the name and password signed in with, or null
-/// when cancelled or when the sheet goes. Shown again after a refusal, it says why ("txt-notice").
+/// when cancelled or when the sheet goes. Shown again after a refusal, it says why ("txt-notice", wrapped whole in
+/// its box) and keeps the name that was refused, so only the password is typed again.
 /// </summary>
 public sealed class SocialSignInSheet : Behaviour
 {
@@ -25,6 +26,12 @@ public sealed class SocialSignInSheet : Behaviour
     /// <summary>Above every screen and popup of the game.</summary>
     private const int SortOrder = 30000;
 
+    /// <summary>Why a sign-in was refused, shown on the sheet opened again.</summary>
+    public const string RefusedNotice = "That name has another password, or the network did not answer";
+
+    /// <summary>Why a password was not sent.</summary>
+    public const string ShortPasswordNotice = "The password has at least 8 characters";
+
     private static readonly Vector2 DesignSize = new(640, 1136);
     private static readonly Color Brand = Color.FromHex("#2F5FA7");
 
@@ -36,8 +43,8 @@ public sealed class SocialSignInSheet : Behaviour
 
     public InputField? PasswordField { get; private set; }
 
-    /// <summary>Opens the sheet; <paramref name="why"/>, when given, says why the last sign-in was refused.</summary>
-    public static SocialSignInSheet Show(Action<SocialSignIn?> answered, string? why = null)
+    /// <summary>Opens the sheet; <paramref name="why"/>, when given, says why the last sign-in was refused, and <paramref name="name"/> is the name it was refused for.</summary>
+    public static SocialSignInSheet Show(Action<SocialSignIn?> answered, string? why = null, string? name = null)
     {
         var root = GameObject.CreateRect(ObjectName);
         DontDestroyOnLoad(root);
@@ -55,6 +62,11 @@ public sealed class SocialSignInSheet : Behaviour
         sheet.answer = answered;
         sheet.Build();
         sheet.notice!.Value = why ?? string.Empty;
+        if (name != null)
+        {
+            sheet.NameField!.Text = name;
+        }
+
         return sheet;
     }
 
@@ -70,7 +82,7 @@ public sealed class SocialSignInSheet : Behaviour
 
         if (password.Length < PasswordMinimum)
         {
-            notice!.Value = "The password has at least 8 characters";
+            notice!.Value = ShortPasswordNotice;
             return;
         }
 
@@ -109,7 +121,12 @@ public sealed class SocialSignInSheet : Behaviour
         NameField = Field(card.Transform, "input-name", "name", new Vector2(0, 115), NameLimit, ContentType.Standard);
         Label(card.Transform, "txt-prompt-password", "Password (a new account sets it)", 24, Color.FromHex("#333333"), new Vector2(0, 55), new Vector2(460, 40));
         PasswordField = Field(card.Transform, "input-password", "password", new Vector2(0, 0), PasswordLimit, ContentType.Password);
-        notice = Label(card.Transform, "txt-notice", string.Empty, 22, Color.FromHex("#B3261E"), new Vector2(0, -55), new Vector2(460, 36));
+        // Two lines between the password and Sign in: a refusal's reason is read whole.
+        notice = Label(card.Transform, "txt-notice", string.Empty, 22, Color.FromHex("#B3261E"), new Vector2(0, -60), new Vector2(460, 50));
+        notice.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        notice.ResizeTextForBestFit = true;
+        notice.ResizeTextMinSize = 16;
+        notice.ResizeTextMaxSize = 22;
 
         Button("btn-signin", "Sign in", Brand, new Vector2(0, -125), SignIn, card.Transform);
         Button("btn-cancel", "Cancel", Color.FromHex("#8A93A0"), new Vector2(0, -220), Cancel, card.Transform);

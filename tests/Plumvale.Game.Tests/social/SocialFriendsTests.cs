@@ -115,6 +115,16 @@ public sealed class SocialFriendsTests : IDisposable
         Assert.Equal((FacebookManager.Invite, "9"), (net.Sent[^1].Data, net.Sent[^1].To.Single()));
     }
 
+    [Fact]
+    public void Signed_out_the_panel_shows_the_players_own_score_grouped()
+    {
+        FacebookManager.Logout();
+        var profile = UserProfile.instance ?? new GameObject("Profile").AddComponent<UserProfile>();
+        profile.UpdateLevelData(LevelData.WithResult(UserProfile.CurrentLevel, 3, 296875), false, string.Empty);
+        var panel = OpenPanel();
+        Assert.Equal("296,875", panel.txtScore_Landscape!.Value);
+    }
+
     private FacebookPanel OpenPanel()
     {
         var host = GameObject.CreateRect("Host", game.UI.UICanvas!.Transform);

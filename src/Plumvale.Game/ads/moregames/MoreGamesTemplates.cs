@@ -112,7 +112,8 @@ public static class MoreGamesTemplates
         var br = badge.RectTransform;
         br.AnchorMin = br.AnchorMax = new Vector2(1, 1);
         br.SizeDelta = new Vector2(74, 34);
-        br.AnchoredPosition = new Vector2(-8, -2);
+        // Above the tab's word, over its corner, not over its letters.
+        br.AnchoredPosition = new Vector2(-4, 8);
         ScreenKit.Label(badge.Transform, "txt-new", "txt_new", "NEW", 18, Color.White, bold: true).FitToBox(9).RectTransform.Stretch();
         foreach (var section in new[] { MoreGamesMenu.Parent, MoreGamesMenu.Child })
         {

@@ -18,7 +18,7 @@ public static partial class LayoutCheck
     /// The first stripe tutorial, whose box stands near the booster row, and the first boss's, whose box must hide
     /// no cell of the board at all (the boss's board is all to be read); other boxes keep clear of the cells they lift.
     /// </summary>
-    public static readonly (int Level, bool OffBoard)[] TutorialLevels = [(2, false), (10, true)];
+    public static readonly (int Level, bool OffBoard)[] TutorialLevels = [(2, false), (3, false), (5, false), (10, true), (12, false)];
 
     /// <summary>Seconds of real time a level is given to show its box and the banner, and a box to keep still to count as resting.</summary>
     private const double TutorialLimit = 30;
@@ -152,6 +152,17 @@ public static partial class LayoutCheck
             if (ScreenRects.Of(rect) is var r && Overlap(drawn, r))
             {
                 yield return $"the help box ({Rect(drawn)}) and control {PathOf(rect, ui!.Transform)} ({Rect(r)}) lie over each other";
+            }
+        }
+
+        // Skip, the on-fire and the free buttons take taps by the board's own ray, not as controls: each is held
+        // against the box and what it holds (its OK button) wherever it shows.
+        foreach (var (what, piece) in new (string, GameObject?)[] { ("Skip", GameObject.Find(InLevelTutorial.SkipName)), ("on-fire", ui?.onFireContainer), ("free", ui?.PowerComboButton) })
+        {
+            if (piece is { ActiveInHierarchy: true, Transform: RectTransform r } && r.LossyScale.X > 0f && !r.IsChildOf(box.Transform)
+                && piece.GetComponentsInChildren<Graphic>(false).Any(Shown) && ScreenRects.Of(r) is var room && Overlap(drawn, room))
+            {
+                yield return $"the help box ({Rect(drawn)}) and the {what} button ({Rect(room)}) lie over each other";
             }
         }
 

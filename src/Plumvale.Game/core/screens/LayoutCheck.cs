@@ -33,6 +33,21 @@ public static partial class LayoutCheck
         ["LevelComplete"] = ["Text-Score"],
     };
 
+    /// <summary>Frames a screen is given at most to stand still after its start.</summary>
+    private const int SettleFrames = 60;
+
+    /// <summary>Where everything of <paramref name="screen"/> stands, folded into one number that changes when anything moves.</summary>
+    private static int Layout(GameObject? screen)
+    {
+        var hash = new HashCode();
+        foreach (var rect in screen is { IsDestroyed: false } ? screen.GetComponentsInChildren<RectTransform>(false) : [])
+        {
+            hash.Add(ScreenRects.Of(rect));
+        }
+
+        return hash.ToHashCode();
+    }
+
     /// <summary>How far a control may stand past the screen's edge, in pixels: a shadow, an outline.</summary>
     private const float EdgeSlack = 4f;
 
@@ -98,6 +113,7 @@ public static partial class LayoutCheck
 
         var canvas = GameUIController.Instance!.UICanvas!.Transform;
         var faults = 0;
+        var sheetFaults = new int[1];
         foreach (var (width, height) in Sizes)
         {
             if (host.Platform is IResizableScreen screen)
@@ -122,6 +138,12 @@ public static partial class LayoutCheck
                     }
 
                     shown = host.Resources.Spawn(name, canvas);
+                    if (shown != null && name == Spin_Reward.ScreenName)
+                    {
+                        // The wheel's reward popup shows the moves its slot paid: the wheel's largest.
+                        shown.Tag = SpinScreenTemplates.PaidSlotMoves.Max().ToString(CultureInfo.InvariantCulture);
+                    }
+
                     shown?.SetActive(true);
                 }
                 catch (Exception e)
@@ -130,9 +152,21 @@ public static partial class LayoutCheck
                     faults++;
                 }
 
-                // A frame for its own start and layout, one more for what its start set.
+                // A frame for its own start and layout, one more for what its start set, then until what it lays
+                // out over several frames (a shop's turn) stands still.
                 yield return null;
                 yield return null;
+                for (var (i, last) = (0, Layout(shown)); i < SettleFrames; i++)
+                {
+                    yield return null;
+                    var now = Layout(shown);
+                    if (now == last)
+                    {
+                        break;
+                    }
+
+                    last = now;
+                }
                 if (shown is { IsDestroyed: false } && LongTexts.TryGetValue(name, out var longTexts))
                 {
                     foreach (var text in shown.GetComponentsInChildren<Text>(true).Where(t => longTexts.Contains(t.GameObject.Name)))
@@ -160,8 +194,15 @@ public static partial class LayoutCheck
 
                 yield return null;
             }
+
+            var signIn = SignInSheetRun($"{width}x{height}", output, sheetFaults);
+            while (signIn.MoveNext())
+            {
+                yield return signIn.Current;
+            }
         }
 
+        faults += sheetFaults[0];
         tutorialLevels ??= [];
         var tutorialFaults = new int[1];
         if (mapFoldOut)
@@ -180,7 +221,7 @@ public static partial class LayoutCheck
         }
 
         faults += tutorialFaults[0];
-        output.WriteLine($"layout check: {(names.Count + tutorialLevels.Count + (mapFoldOut ? MapFoldOutScreens : 0)) * Sizes.Length} screens, {faults} faults");
+        output.WriteLine($"layout check: {(names.Count + SignInNotices.Length + tutorialLevels.Count + (mapFoldOut ? MapFoldOutScreens : 0)) * Sizes.Length} screens, {faults} faults");
         output.Flush();
         done?.Invoke(faults);
     }
@@ -211,6 +252,11 @@ public static partial class LayoutCheck
             {
                 yield return $"text \"{Short(text.Value)}\" at {PathOf(text.Transform, screen.Transform)} is cut by its box ({Box(text.RectTransform)})";
             }
+        }
+
+        foreach (var covered in CoveredTexts(screen))
+        {
+            yield return covered;
         }
 
         // A view meant to fill the screen draws its page to the screen's edges: one cut short ends the picture in open sky.

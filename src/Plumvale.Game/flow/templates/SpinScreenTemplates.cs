@@ -52,7 +52,8 @@ public static class SpinScreenTemplates
         var title = ScreenKit.Label(content.Transform, "txt-title", "txt_spin_wheel", "Lucky Wheel", 52, Color.White, bold: true).FitToBox(30);
         title.RectTransform.AnchorMin = title.RectTransform.AnchorMax = new Vector2(0.5f, 1);
         title.RectTransform.AnchoredPosition = new Vector2(0, -50);
-        title.RectTransform.SizeDelta = new Vector2(440, 80);
+        // Narrow enough to keep clear of the close disc at the content's corner.
+        title.RectTransform.SizeDelta = new Vector2(300, 80);
         var outline = title.GameObject.AddComponent<Outline>();
         outline.EffectColor = ScreenKit.Ink;
         outline.EffectDistance = new Vector2(3, -3);
@@ -161,7 +162,7 @@ public static class SpinScreenTemplates
         moves.SizeDelta = new Vector2(300, 160);
         LevelEndTemplates.Picture(moves.Transform, "Ray", "flight-glow", Vector2.Zero, new Vector2(240, 240)).GameObject.SetActive(false);
         LevelEndTemplates.Picture(moves.Transform, "img-moves", "booster-moves", new Vector2(-70, 0), new Vector2(110, 110));
-        reward.RewardMovesText = ScreenKit.Label(moves.Transform, "txt-moves", "", "+0", 72, ScreenKit.Ink, bold: true);
+        reward.RewardMovesText = ScreenKit.Label(moves.Transform, "txt-moves", "", "+0", 72, ScreenKit.Ink, bold: true).FitToBox(48);
         reward.RewardMovesText.RectTransform.AnchoredPosition = new Vector2(60, 0);
         reward.RewardMovesText.RectTransform.SizeDelta = new Vector2(160, 100);
         var playOn = ScreenKit.PillButton(panel.Transform, "btn-playon", "green", "txt_play_on", "Play On", new Vector2(280, 96));

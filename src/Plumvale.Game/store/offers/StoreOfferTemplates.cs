@@ -71,6 +71,9 @@ public static class StoreOfferTemplates
         popup.txtBundle.FitToBox(18);
         popup.BundleContent = bundle.GameObject;
 
+        // The sale tag is a sticker over the rewards it prices: drawn after them.
+        tag.Transform.SetAsLastSibling();
+
         var buy = ScreenKit.PillButton(panel.Transform, "btn-buy", "green", "", "", new Vector2(280, 100));
         buy.RectTransform!.AnchorMin = buy.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         buy.RectTransform.AnchoredPosition = new Vector2(0, 86);

@@ -20,6 +20,9 @@ public static partial class ScreenKit
     /// <summary>The veil behind popups: the screen below stays visible but out of reach.</summary>
     public static readonly Color Veil = new(0.08f, 0.03f, 0.16f, 0.62f);
 
+    /// <summary>Design units a title keeps from its band's sides beside a close disc: the disc reaches 60 into the panel, the band starts 14 in.</summary>
+    private const float TitleClearOfClose = 50f;
+
     /// <summary>A title's outline, in design units.</summary>
     private const float TitleOutline = 3f;
 
@@ -137,6 +140,14 @@ public static partial class ScreenKit
         button.Transition = Transition.SpriteSwap;
         button.SpriteState = new SpriteState(null, Sprite("button-close-pressed"), null, null);
         image.GameObject.AddComponent<StayOnScreen>();
+
+        // The title keeps clear of the disc, on both sides so it stays centred.
+        if (panel.Find("Header/txt-title")?.GameObject.GetComponent<Text>() is { } title)
+        {
+            title.RectTransform.OffsetMin = new Vector2(TitleClearOfClose, title.RectTransform.OffsetMin.Y);
+            title.RectTransform.OffsetMax = new Vector2(-TitleClearOfClose, title.RectTransform.OffsetMax.Y);
+        }
+
         return button;
     }
 
