@@ -51,7 +51,7 @@ public sealed class TournamentControllerTests
         c.AfterListFetched();
         Assert.Equal(3, c.UserRank);
 
-        c.IncreamentTournamentScore(10.5f);
+        c.IncreamentTournamentScore(10.5f, ["Default-1"]);
         Assert.Equal(11, c.TournamentTotalScore);
         Assert.Equal(2, c.UserRank);
         Assert.DoesNotContain(c.lstTournamentPlayersDetails, p => p.Unique_Id == "elsewhere");
@@ -114,10 +114,10 @@ public sealed class TournamentControllerTests
     {
         using var game = TestGame.Start();
         var c = TournamentController.Instance;
-        c.IncreamentTournamentScore(5);
+        c.IncreamentTournamentScore(5, ["Default-1"]);
         Assert.Equal(0, c.TournamentTotalScore);
         Joined(game, 3).CallAfterTimerStop();
-        c.IncreamentTournamentScore(5);
+        c.IncreamentTournamentScore(5, ["Default-2"]);
         Assert.Equal(3, c.TournamentTotalScore);
     }
 

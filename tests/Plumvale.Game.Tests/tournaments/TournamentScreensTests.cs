@@ -168,7 +168,7 @@ public sealed class TournamentScreensTests : IDisposable
         holder.AddComponent<LeagueUserRank>().isStarTournament = true;
         holder.SetActive(true);
         Assert.Equal("#3", label.Value);
-        c.IncreamentTournamentScore(25);
+        c.IncreamentTournamentScore(25, ["Default-1:3"]);
         Assert.Equal("#1", label.Value);
     }
 
