@@ -80,7 +80,7 @@ public sealed class SpriteTests(KitFixture fixture) : IClassFixture<KitFixture>
     public void Nine_slice_sprites_carry_their_border_in_pixels()
     {
         var button = Kit.Sprite("button-green");
-        Assert.Equal(new System.Numerics.Vector4(88, 80, 88, 80), button.Border);
+        Assert.Equal(new System.Numerics.Vector4(104, 80, 104, 80), button.Border);
     }
 
     [Fact]
