@@ -27,6 +27,15 @@ public sealed class PlayerKeys(string tablesUrl)
             return kept.Tables;
         }
 
+        // Keys that have run out are of no use: their clients go, so the cache holds only the identities of the hour.
+        foreach (var (old, (client, end)) in held)
+        {
+            if (end <= DateTimeOffset.UtcNow && held.TryRemove(old, out _))
+            {
+                client.Dispose();
+            }
+        }
+
         var ends = DateTimeOffset.UtcNow.Add(Life);
         var key = ObjectKeys.Issue(ends, identity);
         var tables = new AmazonDynamoDBClient(new SessionAWSCredentials(key.AccessKeyId, key.SecretAccessKey, key.SessionToken), new AmazonDynamoDBConfig
