@@ -490,6 +490,14 @@ internal sealed class StaticLayers(Action<LayerDraw> issue) : IDisposable
             return false;
         }
 
+        // A draw that has stopped (given as the frame before gave it) is let go: drawn where it stopped, not where a
+        // hold left it. Else the pieces of one picture (a sliced button's corner and middle) held apart by less than
+        // the reach stay apart for good, a pixel column between them never drawn.
+        if (i < given.Count && i < givenBefore.Count && given[i].Equals(givenBefore[i]))
+        {
+            return false;
+        }
+
         // Slow movers wait a frame only where the window keeps what it shows: elsewhere every frame is drawn whole anyway.
         var (reach, tint) = LeavesFrames && windowKeeps && !showing && frame % 2 == 1 ? (SlowReach, SlowTint) : (HoldReach, HoldTint);
         if (!(current[i].Near(previous[j], reach, tint) || (current[i].Reads(previous[j], tint) && Near(bounds[i], previousBounds[j], reach))))

@@ -24,7 +24,8 @@ public partial class SupportScreen : Behaviour
     public Text? txtDropdownPlaceholder;
     public GameObject? EmailFailed, DropDownFailed, ContentFailed;
 
-    private static readonly Color Unchosen = new(0.76f, 0.76f, 0.76f, 1f);
+    /// <summary>The subject's caption before one is chosen: a grey that still reads on the kit's pale inset.</summary>
+    private static readonly Color Unchosen = new(0.5f, 0.5f, 0.5f, 1f);
     private static readonly Color Chosen = new(0.51f, 0.22f, 0.08f, 1f);
 
     public void Dropdown_ChangedIndex(int index)

@@ -107,7 +107,8 @@ public static partial class EventTemplates
         var pill = ScreenKit.Panel(card, "img-timer", new Vector2(300, 60));
         pill.Sprite = ScreenKit.Sprite("panel-inset");
         pill.RectTransform.AnchoredPosition = new Vector2(0, y);
-        var text = ScreenKit.Label(pill.Transform, "LevelGiftEventTimer", "", "00:00:00", 30, Color.White, bold: true);
+        // Ink on the pale inset: white would hardly show on it.
+        var text = ScreenKit.Label(pill.Transform, "LevelGiftEventTimer", "", "00:00:00", 30, ScreenKit.Ink, bold: true);
         text.RectTransform.Stretch();
         text.GameObject.AddComponent<LevelGiftEventTimerText>();
     }

@@ -40,7 +40,8 @@ public static partial class EventTemplates
         return row.Transform;
     }
 
-    private static void Countdown(Transform card, float y) => Countdown(card, y, new Vector2(300, 60), 30, Color.White);
+    /// <summary>The countdown on the kit's pale inset, in ink: white would hardly show on it.</summary>
+    private static void Countdown(Transform card, float y) => Countdown(card, y, new Vector2(300, 60), 30, ScreenKit.Ink);
 
     private static void Countdown(Transform card, float y, Vector2 size, int font, Color colour)
     {
@@ -190,7 +191,7 @@ public static partial class EventTemplates
         var pill = ScreenKit.Panel(card.Transform, "img-timer", new Vector2(300, 60));
         pill.Sprite = ScreenKit.Sprite("panel-inset");
         pill.RectTransform.AnchoredPosition = new Vector2(0, -90);
-        var timer = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer_Repeat", "", "00:00:00", 30, Color.White, bold: true);
+        var timer = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer_Repeat", "", "00:00:00", 30, ScreenKit.Ink, bold: true);
         timer.RectTransform.Stretch();
         timer.GameObject.AddComponent<LevelEventTimerText>().repeat = true;
         var watch = Bottom(card.Transform, "btn-watchVideo", "pink", "txt_play_now", "Play now", width: 280);

@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// What the coin and gem counters share: the text follows the profile's notifications (after the delay each one
-/// carries, 0.5 s after a purchase) and is filled again whenever the counter is enabled; a counter that must
+/// carries, 0.5 s after a purchase, the newest replacing one still waiting) and is filled again whenever the counter is enabled; a counter that must
 /// follow a landscape-left screen moves with the orientation. A disabled counter stops its pending updates, so
 /// a hidden screen never writes a stale balance.
 /// </summary>
@@ -19,6 +19,9 @@ public abstract partial class BalanceWidget : Behaviour
 
     /// <summary>Where the counter stood when it was last enabled.</summary>
     public Vector2 localposition;
+
+    [NotCloned]
+    private Routine? pending;
 
     protected abstract Text? Label { get; }
 
@@ -58,6 +61,11 @@ public abstract partial class BalanceWidget : Behaviour
 
     protected abstract void AskForBalance();
 
+    /// <summary>
+    /// Shows <paramref name="currentBalance"/> after <paramref name="delay"/>. Each notification carries the newest
+    /// balance, so it replaces one still waiting: a purchase's half second must not land after the cloud's refresh
+    /// and show the older balance, which the player would then buy against.
+    /// </summary>
     protected void Show(int currentBalance, float delay)
     {
         if (Label == null)
@@ -65,13 +73,15 @@ public abstract partial class BalanceWidget : Behaviour
             return;
         }
 
+        StopCoroutine(pending);
+        pending = null;
         if (currentBalance == 0)
         {
             Label.Value = "0";
             return;
         }
 
-        StartCoroutine(UpdateWithDelay(currentBalance, delay));
+        pending = StartCoroutine(UpdateWithDelay(currentBalance, delay));
     }
 
     protected override void OnEnable()

@@ -244,6 +244,13 @@ public partial class FacebookInbox : Behaviour
 
         var lives = LifeController.Instance;
         var room = lives.maxLivesCount - lives.livesCount;
+        if (room <= 0 && answer.Count == 0)
+        {
+            // Nothing can be taken now: the lives wait in the inbox, and the player is told why.
+            StackManager.Instance.ShowMessage("txt_lives_full", "msg_lives_full");
+            return;
+        }
+
         foreach (var request in take)
         {
             // A life that would not fit stays in the inbox for later.

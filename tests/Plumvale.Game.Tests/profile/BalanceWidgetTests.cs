@@ -54,6 +54,25 @@ public sealed class BalanceWidgetTests : ProfileTest
     }
 
     [Fact]
+    public void A_newer_balance_is_never_overwritten_by_an_older_one_still_waiting_its_delay()
+    {
+        var (_, text) = Widget<GameCurrency>((w, t) => w.txtCurrency = t);
+        Host.Frames(2);
+
+        // A purchase shows half a second later; the cloud's refresh lands meanwhile with the newer balance.
+        UserProfile.AddCurrency(300, false, UserProfile.Purchased);
+        Host.Advance(0.1f);
+        UserProfile.ResetCurrency(155, false);
+        Host.Advance(1f);
+        Assert.Equal("155", text.Value);
+
+        UserProfile.AddCurrency(45, false, UserProfile.Purchased);
+        UserProfile.ResetCurrency(0, false);
+        Host.Advance(1f);
+        Assert.Equal("0", text.Value);
+    }
+
+    [Fact]
     public void A_counter_without_a_text_ignores_every_change()
     {
         var widget = GameObject.CreateRect("Coins").AddComponent<GameCurrency>();

@@ -95,6 +95,21 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Fact]
+    public void Accepting_a_life_with_full_lives_says_the_lives_are_full_and_keeps_it()
+    {
+        net.Inbox.Add(new("q1", "7", "Bob", FacebookManager.SendLife, "", ""));
+        LifeController.Instance.Init();
+        var inbox = OpenInbox();
+        inbox.Accept();
+        game.Frames(4);
+
+        Assert.Empty(net.Deleted);
+        Assert.Equal(["q1"], inbox.lstAppRequestData.Select(r => r.request_id));
+        Assert.Contains("CommonPopup", game.Stack.Names());
+        Assert.Contains(game.UI.UICanvas!.GameObject.GetComponentsInChildren<Plumvale.Engine.UI.Text>(false), t => t.Value.StartsWith("Your lives are full", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_answer_that_did_not_go_out_leaves_the_asks_and_a_sender_name_is_shown_as_plain_text()
     {
         net.Answer = _ => null;

@@ -254,7 +254,7 @@ public static partial class LayoutCheck
             }
         }
 
-        foreach (var covered in CoveredTexts(screen))
+        foreach (var covered in CoveredTexts(screen).Concat(FaintTexts(screen)))
         {
             yield return covered;
         }
