@@ -177,28 +177,16 @@ public partial class DataBaseManager
     }
 
     /// <summary>
-    /// A map on screen, with no level in play, hears how the sync ended: where it left the player where they were,
-    /// the map's popup chain gets its turn (what the sync brought may be due; what the player closed stays closed);
-    /// where it moved them on or another player took over, the map shows the new position, unless a special theme
-    /// runs or a level event's result screen is on top.
+    /// A map on screen shows the new position when the sync moved the player on or another player took over, unless
+    /// a level is in play, a special theme runs or a level event's result screen is on top. A sync that changed
+    /// nothing leaves the map's popups alone: their chain already ran as the map opened.
     /// </summary>
     private void RefreshMap()
     {
-        var reached = UserProfile.LastUnlokedLevel;
-        if ((reached < lastUnlockedBeforeSync && !isPlayerChanged)
+        if ((UserProfile.LastUnlokedLevel <= lastUnlockedBeforeSync && !isPlayerChanged)
             || EpisodeScreenManager.instance is not { } map || !map.GameObject.ActiveInHierarchy
-            || GamePlayUI.instance is { isGamePlay: true })
-        {
-            return;
-        }
-
-        if (reached == lastUnlockedBeforeSync && !isPlayerChanged)
-        {
-            map.OtherPopupCode();
-            return;
-        }
-
-        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
+            || GamePlayUI.instance is { isGamePlay: true }
+            || UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
         {
             return;
         }
