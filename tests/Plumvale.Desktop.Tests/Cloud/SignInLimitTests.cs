@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Amazon.DynamoDBv2.Model;
@@ -19,18 +18,7 @@ public sealed class SignInLimitTests(CloudStack stack) : IDisposable
 
     public void Dispose() => connection.Dispose();
 
-    /// <summary>A client whose connections leave from <paramref name="address"/>, another loopback address than the server's.</summary>
-    private HttpClient From(string address) => new(new SocketsHttpHandler
-    {
-        ConnectCallback = async (context, token) =>
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
-            await socket.ConnectAsync(context.DnsEndPoint, token);
-            return new NetworkStream(socket, ownsSocket: true);
-        },
-    })
-    { BaseAddress = stack.Settings.Pages };
+    private HttpClient From(string address) => stack.PagesFrom(address);
 
     private static readonly string[] Addresses = ["127.0.0.2", "127.0.0.3", "127.0.0.4", "127.0.0.5"];
 

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Amazon.DynamoDBv2.Model;
@@ -18,17 +17,7 @@ public sealed class StrangerLimitTests(CloudStack stack) : IDisposable
 
     public void Dispose() => connection.Dispose();
 
-    private HttpClient From(string address) => new(new SocketsHttpHandler
-    {
-        ConnectCallback = async (context, token) =>
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
-            await socket.ConnectAsync(context.DnsEndPoint, token);
-            return new NetworkStream(socket, ownsSocket: true);
-        },
-    })
-    { BaseAddress = stack.Settings.Pages };
+    private HttpClient From(string address) => stack.PagesFrom(address);
 
     private static async Task<HttpStatusCode> Mail(HttpClient http, string page, params KeyValuePair<string, string>[] fields)
     {
