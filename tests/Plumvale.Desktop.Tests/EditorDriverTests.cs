@@ -65,6 +65,25 @@ public sealed class EditorDriverTests : IDisposable
         Assert.EndsWith("result won", text.Split('\n').Last(l => l.StartsWith("result ", StringComparison.Ordinal)), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The toolbar's Play from a first start: past the consent questions the level named in the editor starts as
+    /// itself, from its saved file, and level 2's tutorial does not run on the designer's board.
+    /// </summary>
+    [Fact]
+    public void The_editors_Play_plays_the_level_being_edited_as_itself_without_a_tutorial()
+    {
+        var script = NewLevel.Replace("Level 9001", "Level 2", StringComparison.Ordinal) + "editor-click Play\nwait-screen MainMenu\nwait 3\n"
+            + MainMenuStartTests.AcceptAndAge + "wait 4\ndump screens\ndump level\ntutorial-wait\n";
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var text = output.ReplaceLineEndings("\n");
+
+        Assert.Contains("screens (2, top first):\n  GamePlay\n  MainMenu\n", text, StringComparison.Ordinal);
+        Assert.Contains("level 2\n", text, StringComparison.Ordinal);
+        Assert.Contains("objective order 0 0/8", text, StringComparison.Ordinal);
+        Assert.Contains("tutorial-wait: no tutorial is running", text, StringComparison.Ordinal);
+    }
+
     /// <summary>Elements far down the palettes, clicked where a designer clicks them, saved and built on the played board.</summary>
     [Fact]
     public void Items_deep_in_the_palettes_are_clicked_painted_and_played()

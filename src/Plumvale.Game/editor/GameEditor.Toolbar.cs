@@ -284,6 +284,7 @@ public sealed partial class GameEditor
             UserProfile.LevelName = UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
         }
 
+        CreatorTools.PlayFromEditor(UserProfile.LevelName);
         GameHost.Current.Scenes.LoadScene(StartupScenes.LoadingSceneName);
     }
 }

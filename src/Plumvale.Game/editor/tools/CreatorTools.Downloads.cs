@@ -58,6 +58,7 @@ public sealed partial class CreatorTools
     {
         Step(ref download);
         Step(ref update);
+        StartEditorPlay();
     }
 
     private static void Step(ref IEnumerator? routine)
