@@ -84,6 +84,46 @@ public sealed class EditorDriverTests : IDisposable
         Assert.Contains("tutorial-wait: no tutorial is running", text, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// Paints undone back to the saved level leave nothing unsaved; one undo further, or a field typed, is a change
+    /// again, and a paint over paints undone past the save cannot be undone back to it.
+    /// </summary>
+    [Fact]
+    public void Undo_back_to_the_saved_level_leaves_nothing_unsaved()
+    {
+        var script = NewLevel + """
+            editor-click Z_43
+            editor-click Block_6_6
+            editor-click Block_6_7
+            editor-click Undo
+            editor-click Undo
+            editor-dump
+            editor-click Undo
+            editor-dump
+            editor-click Block_2_1
+            editor-click Undo
+            editor-dump
+            editor-click Save
+            editor-type Moves 23
+            editor-type Moves 22
+            editor-dump
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var states = output.ReplaceLineEndings("\n").Split('\n')
+            .Where(l => l.StartsWith("editor level ", StringComparison.Ordinal) || l.StartsWith("editor shows: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+            [
+                "editor level 9001: 7 rows, 8 columns, 1 boards, saved", "editor shows: Saved Level-9001.xml",
+                "editor level 9001: 7 rows, 8 columns, 1 boards, saved", "editor shows: Saved Level-9001.xml",
+                "editor level 9001: 7 rows, 8 columns, 1 boards, unsaved", "editor shows: Changes not saved yet",
+                "editor level 9001: 7 rows, 8 columns, 1 boards, unsaved", "editor shows: Changes not saved yet",
+                "editor level 9001: 7 rows, 8 columns, 1 boards, unsaved", "editor shows: Changes not saved yet",
+            ],
+            states);
+    }
+
     /// <summary>Elements far down the palettes, clicked where a designer clicks them, saved and built on the played board.</summary>
     [Fact]
     public void Items_deep_in_the_palettes_are_clicked_painted_and_played()

@@ -10,7 +10,7 @@ namespace Plumvale.Game;
 /// Driver steps of the level editor. "editor-click NAME" presses the editor's control of that name where a player
 /// would (buttons and toggles by their text, fields by their label, board cells "Block_r_c", palette items
 /// "Z_code"), scrolling its list to it first; "editor-type NAME TEXT" presses a field and types its new text; "editor-dump" prints the level on the
-/// board and the editor's last message; "editor-close" puts the editor away, as its "Play" does by leaving its scene, so a
+/// board, the editor's last message and its message line as shown; "editor-close" puts the editor away, as its "Play" does by leaving its scene, so a
 /// level the script plays next is not under its windows; "editor-layout" lists the editor window's controls that overlap; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
 /// or downloaded beyond them) from the data folder in the editor, draws every window and saves each with the toolbar's Save, printing "round trip: N levels, K differ" and the
 /// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
@@ -140,6 +140,7 @@ public sealed class EditorScriptSteps : IScriptSteps
 
         ctx.Output.WriteLine($"editor tool: {editor.ToolText}");
         ctx.Output.WriteLine($"editor message: {editor.Message}");
+        ctx.Output.WriteLine($"editor shows: {editor.ShownMessage}");
         yield break;
     }
 

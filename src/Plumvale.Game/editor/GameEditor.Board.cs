@@ -241,10 +241,18 @@ public sealed partial class GameEditor
         }
 
         var key = EditorLevel.Key(r, c);
+
+        // A paint over paints undone past the save leaves the saved level out of the undo's reach.
+        if (savedAtUndo > undo.Count)
+        {
+            savedAtUndo = null;
+        }
+
         undo.Add(new Paint(r, c, Level.Cells[r][c], Level.Candies[r][c], [.. Level.JamBlocks], [.. Level.EdgeBlocks], [.. Level.teleportBlocks]));
         if (undo.Count > UndoDepth)
         {
             undo.RemoveAt(0);
+            savedAtUndo = savedAtUndo > 0 ? savedAtUndo - 1 : null;
         }
 
         if (item.Candy)
@@ -281,7 +289,7 @@ public sealed partial class GameEditor
             Level.Cells[r][c] = item.Code;
         }
 
-        Changed();
+        Unsaved = true;
     }
 
     /// <summary>Takes the last paint back.</summary>
@@ -303,7 +311,7 @@ public sealed partial class GameEditor
         Replace(Level.JamBlocks, p.Jam);
         Replace(Level.EdgeBlocks, p.Edges);
         Replace(Level.teleportBlocks, p.Teleports);
-        Changed();
+        Unsaved = savedAtUndo != undo.Count;
         return true;
     }
 

@@ -201,10 +201,14 @@ public sealed partial class GameEditor
 
     private void DrawMessage(ImmediateGui gui, RectF where)
     {
-        // A failure stays in view until something else is said; otherwise unsaved changes are the news.
-        var text = MessageIsWarning ? Message : Unsaved ? "Changes not saved yet" : Message;
-        gui.Label(where, text, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
+        gui.Label(where, ShownMessage, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
     }
+
+    /// <summary>
+    /// The message line as shown: a failure stays in view until something else is said; otherwise unsaved changes
+    /// are the news.
+    /// </summary>
+    public string ShownMessage => MessageIsWarning ? Message : Unsaved ? "Changes not saved yet" : Message;
 
     /// <summary>A field's new text, marking the level changed when it differs.</summary>
     private string Edit(string typed, string was)

@@ -52,6 +52,12 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     /// <summary>The model has changes no save has written.</summary>
     public bool Unsaved { get; private set; }
 
+    /// <summary>
+    /// How many paints the undo list held when the level was last read or saved; null once a change the undo cannot
+    /// take back was made since. Undoing down to it brings the saved level back.
+    /// </summary>
+    private int? savedAtUndo;
+
     /// <summary>The last thing the editor has to tell: a failed load or save, or what a save wrote.</summary>
     public string Message { get; private set; } = "";
 
@@ -227,5 +233,17 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         }
     }
 
-    private void Changed() => Unsaved = true;
+    /// <summary>A change the undo cannot take back: only a save makes the level saved again.</summary>
+    private void Changed()
+    {
+        Unsaved = true;
+        savedAtUndo = null;
+    }
+
+    /// <summary>The model is what was last read or saved.</summary>
+    private void MarkSaved()
+    {
+        Unsaved = false;
+        savedAtUndo = undo.Count;
+    }
 }

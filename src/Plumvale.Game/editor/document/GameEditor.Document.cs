@@ -161,8 +161,8 @@ public sealed partial class GameEditor
         Level = read;
         OpenedFile = null;
         birdsOnBoard = false;
-        Unsaved = false;
         undo.Clear();
+        MarkSaved();
         displayBoard = 1;
         currentDisplayBoard_probability = 1;
         Say(from == Path.GetFileName(DefaultLevelPath) + ".xml" || from == Path.GetFileName(DefaultLevelPath)
@@ -225,7 +225,7 @@ public sealed partial class GameEditor
             host.Data.WriteText(FileOf(name), document.ToString() + "\n");
             OpenedFile = FileOf(name);
             replaceAgreed = null;
-            Unsaved = false;
+            MarkSaved();
             Say(variants > 0 ? $"Saved {FileOf(name)}, stars copied to {variants} variants" : $"Saved {FileOf(name)}", warning: false);
             return true;
         }
