@@ -124,6 +124,31 @@ public sealed class EditorDriverTests : IDisposable
             states);
     }
 
+    /// <summary>Names that are not a number with an optional variant suffix are refused by Save and Play, and say so.</summary>
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("12-3")]
+    [InlineData("_H")]
+    public void A_level_name_that_is_not_a_number_is_refused_with_a_clear_message(string name)
+    {
+        var script = $"""
+            editor-type Level {name}
+            editor-click Save
+            frames 2
+            editor-dump
+            editor-click Play
+            frames 2
+            editor-dump
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var text = output.ReplaceLineEndings("\n");
+        Assert.Contains($"editor shows: \"{name}\" is not a level name: use its number, with a variant such as 12_H; nothing was saved\n", text, StringComparison.Ordinal);
+        Assert.Contains($"editor shows: \"{name}\" is not a level name: use its number, with a variant such as 12_H; it cannot be played\n", text, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(Data, "Level-*.xml"));
+    }
+
     /// <summary>Elements far down the palettes, clicked where a designer clicks them, saved and built on the played board.</summary>
     [Fact]
     public void Items_deep_in_the_palettes_are_clicked_painted_and_played()

@@ -66,7 +66,14 @@ public sealed partial class GameEditor
 
         if (gui.Button(new RectF(412, 4, 64, 18), "Play", GuiTone.Green))
         {
-            LeaveLevel("Play the saved level", Play);
+            if (IsLevelName(LevelNameInUse))
+            {
+                LeaveLevel("Play the saved level", Play);
+            }
+            else
+            {
+                Say(NotALevelName(LevelNameInUse) + "; it cannot be played", warning: true);
+            }
         }
 
         // The grid line.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Plumvale.Engine;
 using Plumvale.Engine.UI.Immediate;
@@ -26,9 +27,17 @@ public sealed partial class GameEditor
     /// <summary>The data-folder file of a level name.</summary>
     public static string FileOf(string levelName) => $"Level-{levelName}.xml";
 
-    /// <summary>A level name is a number with an optional variant suffix: nothing that could name another file.</summary>
-    public static bool IsSafeName(string name) =>
-        name.Length is > 0 and <= 10 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+    /// <summary>
+    /// A level name is a number with an optional variant suffix ("12", "12_H"), as the game's level files are named:
+    /// nothing that could name another file or a level the game never opens.
+    /// </summary>
+    public static bool IsLevelName(string name) => name.Length <= 10 && LevelNamePattern().IsMatch(name);
+
+    [GeneratedRegex("^[0-9]+(_[A-Za-z0-9]+)?$", RegexOptions.CultureInvariant)]
+    private static partial Regex LevelNamePattern();
+
+    /// <summary>Why a typed name is not a level name, for the message line.</summary>
+    private static string NotALevelName(string name) => $"\"{name}\" is not a level name: use its number, with a variant such as 12_H";
 
     /// <summary>
     /// The data-folder file the board was read from or last saved to, or null: a save over any other file that
@@ -45,7 +54,7 @@ public sealed partial class GameEditor
         get
         {
             var file = FileOf(LevelNameInUse);
-            return IsSafeName(LevelNameInUse) && OpenedFile != file && replaceAgreed != file && GameHost.Current.Data.Exists(file);
+            return IsLevelName(LevelNameInUse) && OpenedFile != file && replaceAgreed != file && GameHost.Current.Data.Exists(file);
         }
     }
 
@@ -55,9 +64,9 @@ public sealed partial class GameEditor
         var host = GameHost.Current;
         var name = LevelNameInUse;
         string source;
-        if (!IsSafeName(name))
+        if (!IsLevelName(name))
         {
-            Say($"\"{name}\" is not a level name: use its number, with a variant such as 12_H", warning: true);
+            Say(NotALevelName(name), warning: true);
             return false;
         }
 
@@ -187,9 +196,9 @@ public sealed partial class GameEditor
         }
 
         var name = LevelNameInUse;
-        if (!IsSafeName(name))
+        if (!IsLevelName(name))
         {
-            Say($"\"{name}\" is not a level name: nothing was saved", warning: true);
+            Say(NotALevelName(name) + "; nothing was saved", warning: true);
             return false;
         }
 
