@@ -149,6 +149,42 @@ public sealed class EditorDriverTests : IDisposable
         Assert.Empty(Directory.GetFiles(Data, "Level-*.xml"));
     }
 
+    /// <summary>
+    /// The back key steps back: from a tool window to the toolbar, out of the unsaved-changes question, and from the
+    /// saved toolbar to the game's start, as the toolbar's close does; with changes unsaved both ask first.
+    /// </summary>
+    [Theory]
+    [InlineData("key back")]
+    [InlineData("editor-click toolbar/close")]
+    public void The_back_key_and_the_close_leave_the_editor_asking_first_about_unsaved_changes(string leave)
+    {
+        var script = NewLevel + $"""
+            editor-click Objectives
+            key back
+            frames 2
+            editor-click Z_43
+            editor-click Block_6_6
+            {leave}
+            frames 2
+            editor-click leave/stay
+            {leave}
+            frames 2
+            key back
+            frames 2
+            editor-dump
+            editor-click Undo
+            {leave}
+            wait-screen MainMenu
+            dump screens
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var text = output.ReplaceLineEndings("\n");
+        Assert.Contains("editor level 9001: 7 rows, 8 columns, 1 boards, unsaved\n", text, StringComparison.Ordinal);
+        Assert.Contains("screens (1, top first):\n  MainMenu (consent screen)\n", text, StringComparison.Ordinal);
+    }
+
     /// <summary>Elements far down the palettes, clicked where a designer clicks them, saved and built on the played board.</summary>
     [Fact]
     public void Items_deep_in_the_palettes_are_clicked_painted_and_played()

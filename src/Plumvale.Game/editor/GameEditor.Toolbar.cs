@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The main toolbar, the editor's home window: the board with the cell palette, level navigation, load, save and
-/// play, the level's numbers, the grid and board controls, and the way into the other windows. Leaving a level with
+/// play, the level's numbers, the grid and board controls, the way into the other windows and the close. Leaving a level with
 /// changes that are not saved asks first.
 /// </summary>
 public sealed partial class GameEditor
@@ -64,7 +64,7 @@ public sealed partial class GameEditor
             saveDialog = true;
         }
 
-        if (gui.Button(new RectF(412, 4, 64, 18), "Play", GuiTone.Green))
+        if (gui.Button(new RectF(412, 4, 40, 18), "Play", GuiTone.Green))
         {
             if (IsLevelName(LevelNameInUse))
             {
@@ -74,6 +74,11 @@ public sealed partial class GameEditor
             {
                 Say(NotALevelName(LevelNameInUse) + "; it cannot be played", warning: true);
             }
+        }
+
+        if (gui.Button(new RectF(456, 4, 20, 18), "X", GuiTone.Orange, "toolbar/close"))
+        {
+            OnBack();
         }
 
         // The grid line.

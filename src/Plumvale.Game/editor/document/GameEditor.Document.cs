@@ -333,10 +333,16 @@ public sealed partial class GameEditor
 
         if (gui.Button(new RectF(170, 62, 120, 26), "Keep file", GuiTone.Blue, "replace/keep"))
         {
-            replaceAsked = false;
-            afterReplace = null;
-            Say($"Not saved: {file} was kept as it is", warning: false);
+            KeepFile();
         }
+    }
+
+    /// <summary>The replace question answered "Keep file": nothing is saved.</summary>
+    private void KeepFile()
+    {
+        replaceAsked = false;
+        afterReplace = null;
+        Say($"Not saved: {FileOf(LevelNameInUse)} was kept as it is", warning: false);
     }
 
     private bool replaceAsked;
