@@ -185,6 +185,35 @@ public sealed class EditorDriverTests : IDisposable
         Assert.Contains("screens (1, top first):\n  MainMenu (consent screen)\n", text, StringComparison.Ordinal);
     }
 
+    /// <summary>From the first pass the palette names the item pointed at, before anything is picked, its colours by name.</summary>
+    [Fact]
+    public void The_palette_names_the_item_pointed_at_before_it_is_picked_with_colours_by_name()
+    {
+        const string script = """
+            frames 5
+            editor-dump
+            editor-point Z_43
+            editor-click Candy
+            editor-point Z_2
+            editor-point Z_124
+            editor-click Z_124
+            editor-point Z_56
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var tool = output.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith("editor tool: ", StringComparison.Ordinal)).Select(l => l["editor tool: ".Length..]).ToList();
+        Assert.Equal(
+            [
+                "Pick an item to paint: point at one for its name",
+                "Jelly (43): click to paint with it",
+                "Plain candy in orange (2): click to paint with it",
+                "Rock candy in blue and purple (124): click to paint with it",
+                "Vertical stripe in blue (56): click to paint with it",
+            ],
+            tool);
+    }
+
     /// <summary>Elements far down the palettes, clicked where a designer clicks them, saved and built on the played board.</summary>
     [Fact]
     public void Items_deep_in_the_palettes_are_clicked_painted_and_played()

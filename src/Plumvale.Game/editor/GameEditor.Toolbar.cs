@@ -127,7 +127,7 @@ public sealed partial class GameEditor
         }
 
         DrawPalette(gui, new RectF(252, 116, 224, 100), Palette, ref paletteScroll);
-        gui.Label(new RectF(254, 220, 164, 16), ToolText, bold: true, color: Selected == null ? gui.Skin.Muted : gui.Skin.Ink);
+        gui.Label(new RectF(254, 220, 164, 16), ToolText, bold: true, color: Selected == null ? gui.Skin.Muted : gui.Skin.Ink, centred: true);
         if (gui.Button(new RectF(420, 219, 56, 18), "Undo") && !Undo())
         {
             Say("Nothing to undo", warning: false);
