@@ -3,6 +3,7 @@ using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
 using Plumvale.Engine.UI.Immediate;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
@@ -43,8 +44,45 @@ public sealed class EditorScriptSteps : IScriptSteps
                 throw new FormatException("editor-roundtrip takes the first and last level, FIRST ≤ LAST");
             }
         }, RoundTrip));
+        commands.Add(new ScriptCommand("creator-cover", "creator-cover", _ => { }, Cover));
         commands.Add(new ScriptCommand("comparer-wait", "comparer-wait", _ => { }, ComparerWait));
         commands.Add(new ScriptCommand("comparer-diff", "comparer-diff FOLDER", a => a.Rest(0), ComparerDiff));
+    }
+
+    /// <summary>
+    /// Which of the creator tools' controls on screen lie over the menu's More Games strip and Play or the level's objectives:
+    /// "creator-cover: N controls, M marks", then one line a control over a mark.
+    /// </summary>
+    private static IEnumerator Cover(ScriptContext ctx, ScriptArgs a)
+    {
+        yield return null;
+        var height = ctx.Host.Screen.Height;
+        RectF TopDown(RectTransform rect) => ScreenRects.Of(rect) is var r ? new RectF(r.X, height - r.YMax, r.Width, r.Height) : default;
+        var marks = new List<(string Name, RectF Screen)>();
+        if (StackManager.Instance.PeekScreenName() == "MainMenu")
+        {
+            foreach (var (name, path) in (ReadOnlySpan<(string, string)>)[("More Games", SpotAdMainScreenWindows.ObjectName), ("Play", "MainMenu/MainMenuContent/btn-play")])
+            {
+                if (GameObject.Find(path) is { ActiveInHierarchy: true, Transform: RectTransform rect })
+                {
+                    marks.Add((name, TopDown(rect)));
+                }
+            }
+        }
+
+        // The objectives' whole row: a level of more objectives fills it.
+        if (GamePlayUI.instance is { ObjectiveRoot: { ActiveInHierarchy: true, Transform: RectTransform objectives } })
+        {
+            marks.Add(("the objectives", TopDown(objectives)));
+        }
+
+        var tools = ImmediateGui.Of(ctx.Host).Controls.Where(c => c.Visible && c.Kind == GuiControlKind.Button
+            && (c.Name is "creator tab" or "developer window" or "update levels" || c.Name.StartsWith("creator/", StringComparison.Ordinal))).ToList();
+        ctx.Output.WriteLine($"creator-cover: {tools.Count} controls, {marks.Count} marks");
+        foreach (var (tool, mark) in tools.SelectMany(t => marks.Where(m => m.Screen.Overlaps(t.Screen)).Select(m => (t.Name, m.Name))))
+        {
+            ctx.Output.WriteLine($"creator-cover: {tool} over {mark}");
+        }
     }
 
     /// <summary>Runs frames until the level comparer's run has ended, then prints its log, oldest line first.</summary>

@@ -160,7 +160,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
 
     private void DrawTab(ImmediateGui gui)
     {
-        var tab = Unstretched(gui, 0, 210, 22, 40);
+        var tab = Unstretched(gui, 0, TabY, 22, 40);
         if (gui.Button(tab, isTabOpened ? "<" : ">", GuiTone.Pink, "creator tab"))
         {
             OnButtonOptionPressed();
@@ -172,7 +172,8 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         }
 
         // An open tab offers both tools, whatever the sort flow says.
-        var first = Unstretched(gui, tab.XMax + 2, 206, 66, 22);
+        // Narrow enough to stand clear of the menu's Play in portrait.
+        var first = Unstretched(gui, tab.XMax + 2, TabY - 4, 52, 22);
         if (gui.Button(first, "Levels", GuiTone.Green, "creator/levels"))
         {
             OnBtnLevelSelectorPressed();
@@ -415,11 +416,17 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         {
             gui.Window(DeveloperWindowId, windowRect, "Level Selector", levelSelectorWindow);
         }
-        else if (gui.Button(Square(gui, 2, 150), "Lv", GuiTone.Pink, "developer window"))
+        else if (gui.Button(Square(gui, 2, DeveloperOpenerY), "Lv", GuiTone.Pink, "developer window"))
         {
             Constants.toggle = true;
         }
     }
+
+    /// <summary>
+    /// How far down the left edge the openers stand, in canvas units: below the menu's More Games strip in portrait
+    /// (the tab's fold-out too) and below the level's objectives in landscape.
+    /// </summary>
+    internal const float DeveloperOpenerY = 240f, UpdateOpenerY = 268f, TabY = 296f;
 
     /// <summary>Side of the small opener buttons on the screen, in canvas units of the shorter scale.</summary>
     private const float OpenerSide = 22f;
