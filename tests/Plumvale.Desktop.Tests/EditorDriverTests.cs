@@ -65,6 +65,155 @@ public sealed class EditorDriverTests : IDisposable
         Assert.EndsWith("result won", text.Split('\n').Last(l => l.StartsWith("result ", StringComparison.Ordinal)), StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The toolbar's Play from a first start: past the consent questions the level named in the editor starts as
+    /// itself, from its saved file, and level 2's tutorial does not run on the designer's board.
+    /// </summary>
+    [Fact]
+    public void The_editors_Play_plays_the_level_being_edited_as_itself_without_a_tutorial()
+    {
+        var script = NewLevel.Replace("Level 9001", "Level 2", StringComparison.Ordinal) + "editor-click Play\nwait-screen MainMenu\nwait 3\n"
+            + MainMenuStartTests.AcceptAndAge + "wait 4\ndump screens\ndump level\ntutorial-wait\n";
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var text = output.ReplaceLineEndings("\n");
+
+        Assert.Contains("screens (2, top first):\n  GamePlay\n  MainMenu\n", text, StringComparison.Ordinal);
+        Assert.Contains("level 2\n", text, StringComparison.Ordinal);
+        Assert.Contains("objective order 0 0/8", text, StringComparison.Ordinal);
+        Assert.Contains("tutorial-wait: no tutorial is running", text, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Paints undone back to the saved level leave nothing unsaved; one undo further, or a field typed, is a change
+    /// again, and a paint over paints undone past the save cannot be undone back to it.
+    /// </summary>
+    [Fact]
+    public void Undo_back_to_the_saved_level_leaves_nothing_unsaved()
+    {
+        var script = NewLevel + """
+            editor-click Z_43
+            editor-click Block_6_6
+            editor-click Block_6_7
+            editor-click Undo
+            editor-click Undo
+            editor-dump
+            editor-click Undo
+            editor-dump
+            editor-click Block_2_1
+            editor-click Undo
+            editor-dump
+            editor-click Save
+            editor-type Moves 23
+            editor-type Moves 22
+            editor-dump
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var states = output.ReplaceLineEndings("\n").Split('\n')
+            .Where(l => l.StartsWith("editor level ", StringComparison.Ordinal) || l.StartsWith("editor shows: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+            [
+                "editor level 9001: 7 rows, 8 columns, 1 boards, saved", "editor shows: Saved Level-9001.xml",
+                "editor level 9001: 7 rows, 8 columns, 1 boards, saved", "editor shows: Saved Level-9001.xml",
+                "editor level 9001: 7 rows, 8 columns, 1 boards, unsaved", "editor shows: Changes not saved yet",
+                "editor level 9001: 7 rows, 8 columns, 1 boards, unsaved", "editor shows: Changes not saved yet",
+                "editor level 9001: 7 rows, 8 columns, 1 boards, unsaved", "editor shows: Changes not saved yet",
+            ],
+            states);
+    }
+
+    /// <summary>Names that are not a number with an optional variant suffix are refused by Save and Play, and say so.</summary>
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("12-3")]
+    [InlineData("_H")]
+    public void A_level_name_that_is_not_a_number_is_refused_with_a_clear_message(string name)
+    {
+        var script = $"""
+            editor-type Level {name}
+            editor-click Save
+            frames 2
+            editor-dump
+            editor-click Play
+            frames 2
+            editor-dump
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var text = output.ReplaceLineEndings("\n");
+        Assert.Contains($"editor shows: \"{name}\" is not a level name: use its number, with a variant such as 12_H; nothing was saved\n", text, StringComparison.Ordinal);
+        Assert.Contains($"editor shows: \"{name}\" is not a level name: use its number, with a variant such as 12_H; it cannot be played\n", text, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(Data, "Level-*.xml"));
+    }
+
+    /// <summary>
+    /// The back key steps back: from a tool window to the toolbar, out of the unsaved-changes question, and from the
+    /// saved toolbar to the game's start, as the toolbar's close does; with changes unsaved both ask first.
+    /// </summary>
+    [Theory]
+    [InlineData("key back")]
+    [InlineData("editor-click toolbar/close")]
+    public void The_back_key_and_the_close_leave_the_editor_asking_first_about_unsaved_changes(string leave)
+    {
+        var script = NewLevel + $"""
+            editor-click Objectives
+            key back
+            frames 2
+            editor-click Z_43
+            editor-click Block_6_6
+            {leave}
+            frames 2
+            editor-click leave/stay
+            {leave}
+            frames 2
+            key back
+            frames 2
+            editor-dump
+            editor-click Undo
+            {leave}
+            wait-screen MainMenu
+            dump screens
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var text = output.ReplaceLineEndings("\n");
+        Assert.Contains("editor level 9001: 7 rows, 8 columns, 1 boards, unsaved\n", text, StringComparison.Ordinal);
+        Assert.Contains("screens (1, top first):\n  MainMenu (consent screen)\n", text, StringComparison.Ordinal);
+    }
+
+    /// <summary>From the first pass the palette names the item pointed at, before anything is picked, its colours by name.</summary>
+    [Fact]
+    public void The_palette_names_the_item_pointed_at_before_it_is_picked_with_colours_by_name()
+    {
+        const string script = """
+            frames 5
+            editor-dump
+            editor-point Z_43
+            editor-click Candy
+            editor-point Z_2
+            editor-point Z_124
+            editor-click Z_124
+            editor-point Z_56
+
+            """;
+        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "editor", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        Assert.True(code == 0, err + output);
+        var tool = output.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith("editor tool: ", StringComparison.Ordinal)).Select(l => l["editor tool: ".Length..]).ToList();
+        Assert.Equal(
+            [
+                "Pick an item to paint: point at one for its name",
+                "Jelly (43): click to paint with it",
+                "Plain candy in orange (2): click to paint with it",
+                "Rock candy in blue and purple (124): click to paint with it",
+                "Vertical stripe in blue (56): click to paint with it",
+            ],
+            tool);
+    }
+
     /// <summary>Elements far down the palettes, clicked where a designer clicks them, saved and built on the played board.</summary>
     [Fact]
     public void Items_deep_in_the_palettes_are_clicked_painted_and_played()

@@ -290,6 +290,31 @@ public sealed class EditorToolsDriverTests : IDisposable
     }
 
     /// <summary>
+    /// The creator openers, and the tab's fold-out, stand clear of the menu's More Games strip and Play and of a
+    /// running level's objectives, in portrait and landscape.
+    /// </summary>
+    [Theory]
+    [InlineData("540x960")]
+    [InlineData("960x540")]
+    public void The_creator_openers_cover_neither_More_Games_nor_the_levels_objectives(string size)
+    {
+        var script = "wait-screen MainMenu\nwait 3\n" + MainMenuStartTests.AcceptAndAge + """
+            creator-cover
+            editor-click creator tab
+            creator-cover
+            editor-click creator/levels
+            editor-type picker level 5
+            editor-click picker/play
+            wait 8
+            creator-cover
+
+            """;
+        var (_, text) = Run("--headless", "--size", size, "--scene", "loading", "--data-dir", Data, "--script", DriverProcess.WriteScript(dir, script));
+        var cover = text.Split('\n').Where(l => l.StartsWith("creator-cover: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["creator-cover: 3 controls, 2 marks", "creator-cover: 5 controls, 2 marks", "creator-cover: 3 controls, 1 marks"], cover);
+    }
+
+    /// <summary>
     /// The way in with clicks only from a plain start, in a portrait and a landscape window: no tool over the consent
     /// screen, the tab's picker without the sort flow, and the editor turned to landscape with no two controls overlapping.
     /// </summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Plumvale.Game;
 
@@ -12,11 +13,14 @@ public sealed record PaletteItem(string Code, string Label, string? Under, strin
 /// plays can be painted, each drawn with the sprite the board shows it by. Each item is named "Z_" + its code, as
 /// the board's pick finds it.
 /// </summary>
-public static class EditorPalette
+public static partial class EditorPalette
 {
     public const string Jam = "49";
     public const string Edge = "51";
     public const string Teleport = "57";
+
+    /// <summary>The candy colours 1 to 7 by name, as a designer knows them (before the strips, which use them).</summary>
+    public static readonly IReadOnlyList<string> ColourNames = ["blue", "orange", "purple", "yellow", "green", "red", "pink"];
 
     /// <summary>The cell types most levels use, in the order the "In Use" strip shows them.</summary>
     private static readonly int[] InUseCodes = [46, 0, 47, 43, 42, 14, 11, 8, 5, 13, 20];
@@ -129,7 +133,7 @@ public static class EditorPalette
             : candy.Slots > 0 ? Text(candy.Slots)
             : candy is { PowerType: not 0 and not 4, Colour: 0 } ? "any"
             : null;
-        return new(Text(code), code == 0 ? "None" : Capital(candy.Element), under, over, Candy: true, Chip: chip);
+        return new(Text(code), code == 0 ? "None" : Capital(NameColours(candy.Element)), under, over, Candy: true, Chip: chip);
     }
 
     /// <summary>A special candy's sprite; one that takes the colour of the cell's candy is drawn in colour 6.</summary>
@@ -146,6 +150,13 @@ public static class EditorPalette
             _ => "butterflyMain",
         };
     }
+
+    /// <summary>The reader's words with its colour numbers named: "striped candy of colour 1" reads "striped candy in blue".</summary>
+    public static string NameColours(string words) => ColourNumbers().Replace(words, m =>
+        "in " + string.Join(" and ", m.Groups.Values.Skip(1).Where(g => g.Success).Select(g => ColourNames[int.Parse(g.Value, CultureInfo.InvariantCulture) - 1])));
+
+    [GeneratedRegex("of colours? ([1-7])(?: and ([1-7]))?", RegexOptions.CultureInvariant)]
+    private static partial Regex ColourNumbers();
 
     private static string Capital(string words) => words.Length == 0 ? words : char.ToUpperInvariant(words[0]) + words[1..];
 }

@@ -3,14 +3,15 @@ using System.Globalization;
 using Plumvale.Engine;
 using Plumvale.Engine.Scripting;
 using Plumvale.Engine.UI.Immediate;
+using Quorlex.Controllers;
 
 namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps of the level editor. "editor-click NAME" presses the editor's control of that name where a player
 /// would (buttons and toggles by their text, fields by their label, board cells "Block_r_c", palette items
-/// "Z_code"), scrolling its list to it first; "editor-type NAME TEXT" presses a field and types its new text; "editor-dump" prints the level on the
-/// board and the editor's last message; "editor-close" puts the editor away, as its "Play" does by leaving its scene, so a
+/// "Z_code"), scrolling its list to it first; "editor-type NAME TEXT" presses a field and types its new text; "editor-point NAME" points at a control and prints the tool line; "editor-dump" prints the level on the
+/// board, the editor's last message and its message line as shown; "editor-close" puts the editor away, as its "Play" does by leaving its scene, so a
 /// level the script plays next is not under its windows; "editor-layout" lists the editor window's controls that overlap; "editor-roundtrip FIRST LAST" opens the levels FIRST to LAST (packaged,
 /// or downloaded beyond them) from the data folder in the editor, draws every window and saves each with the toolbar's Save, printing "round trip: N levels, K differ" and the
 /// first difference (downloaded levels are looked for in the data folder, then in the level pack's serving folder).
@@ -32,6 +33,7 @@ public sealed class EditorScriptSteps : IScriptSteps
                 throw new FormatException("editor-type takes a field's name and its text");
             }
         }, Type));
+        commands.Add(new ScriptCommand("editor-point", "editor-point NAME", a => a.Rest(0), Point));
         commands.Add(new ScriptCommand("editor-dump", "editor-dump", _ => { }, Dump));
         commands.Add(new ScriptCommand("editor-layout", "editor-layout", _ => { }, Layout));
         commands.Add(new ScriptCommand("editor-close", "editor-close", _ => { }, Close));
@@ -42,8 +44,45 @@ public sealed class EditorScriptSteps : IScriptSteps
                 throw new FormatException("editor-roundtrip takes the first and last level, FIRST ≤ LAST");
             }
         }, RoundTrip));
+        commands.Add(new ScriptCommand("creator-cover", "creator-cover", _ => { }, Cover));
         commands.Add(new ScriptCommand("comparer-wait", "comparer-wait", _ => { }, ComparerWait));
         commands.Add(new ScriptCommand("comparer-diff", "comparer-diff FOLDER", a => a.Rest(0), ComparerDiff));
+    }
+
+    /// <summary>
+    /// Which of the creator tools' controls on screen lie over the menu's More Games strip and Play or the level's objectives:
+    /// "creator-cover: N controls, M marks", then one line a control over a mark.
+    /// </summary>
+    private static IEnumerator Cover(ScriptContext ctx, ScriptArgs a)
+    {
+        yield return null;
+        var height = ctx.Host.Screen.Height;
+        RectF TopDown(RectTransform rect) => ScreenRects.Of(rect) is var r ? new RectF(r.X, height - r.YMax, r.Width, r.Height) : default;
+        var marks = new List<(string Name, RectF Screen)>();
+        if (StackManager.Instance.PeekScreenName() == "MainMenu")
+        {
+            foreach (var (name, path) in (ReadOnlySpan<(string, string)>)[("More Games", SpotAdMainScreenWindows.ObjectName), ("Play", "MainMenu/MainMenuContent/btn-play")])
+            {
+                if (GameObject.Find(path) is { ActiveInHierarchy: true, Transform: RectTransform rect })
+                {
+                    marks.Add((name, TopDown(rect)));
+                }
+            }
+        }
+
+        // The objectives' whole row: a level of more objectives fills it.
+        if (GamePlayUI.instance is { ObjectiveRoot: { ActiveInHierarchy: true, Transform: RectTransform objectives } })
+        {
+            marks.Add(("the objectives", TopDown(objectives)));
+        }
+
+        var tools = ImmediateGui.Of(ctx.Host).Controls.Where(c => c.Visible && c.Kind == GuiControlKind.Button
+            && (c.Name is "creator tab" or "developer window" or "update levels" || c.Name.StartsWith("creator/", StringComparison.Ordinal))).ToList();
+        ctx.Output.WriteLine($"creator-cover: {tools.Count} controls, {marks.Count} marks");
+        foreach (var (tool, mark) in tools.SelectMany(t => marks.Where(m => m.Screen.Overlaps(t.Screen)).Select(m => (t.Name, m.Name))))
+        {
+            ctx.Output.WriteLine($"creator-cover: {tool} over {mark}");
+        }
     }
 
     /// <summary>Runs frames until the level comparer's run has ended, then prints its log, oldest line first.</summary>
@@ -79,22 +118,53 @@ public sealed class EditorScriptSteps : IScriptSteps
         return Press(ctx, name, text);
     }
 
-    private static IEnumerator Press(ScriptContext ctx, string name, string? text)
+    /// <summary>Moves the pointer over a control without pressing it, as a designer points at a palette item, and prints the tool line then.</summary>
+    private static IEnumerator Point(ScriptContext ctx, ScriptArgs a)
+    {
+        GuiControl? control = null;
+        for (var find = Find(ctx, a.Rest(0), c => control = c); find.MoveNext();)
+        {
+            yield return find.Current;
+        }
+
+        // A driven pointer stands where it was put for one frame: the tool line is read while it points.
+        var at = ImmediateGui.Of(ctx.Host).ToInput(control!.Value.Screen.Center);
+        ctx.Host.Input.InjectPointer(at, held: false);
+        ctx.Host.Input.InjectPointer(at, held: false);
+        yield return null;
+        yield return null;
+        ctx.Output.WriteLine($"editor tool: {(GameEditor.instance ?? throw ctx.Fail("editor-point: the editor is not open")).ToolText}");
+    }
+
+    /// <summary>Waits for a control to be on screen, scrolling its list to it first as a player would (the runner steps it frame by frame).</summary>
+    private static IEnumerator Find(ScriptContext ctx, string name, Action<GuiControl> found)
     {
         var gui = ImmediateGui.Of(ctx.Host);
-        GuiControl? found = null;
-        for (var i = 0; i < FindFrames && (found = gui.Find(name)) == null; i++)
+        GuiControl? control = null;
+        for (var i = 0; i < FindFrames && (control = gui.Find(name)) == null; i++)
         {
-            // A control in a list is scrolled to first, as a player would.
             gui.Reveal(name);
             yield return null;
         }
 
-        if (found is not { } control || control.Screen.Width <= 0)
+        if (control is not { } shown || shown.Screen.Width <= 0)
         {
             throw ctx.Fail($"editor: no control named '{name}' is on screen");
         }
 
+        found(shown);
+    }
+
+    private static IEnumerator Press(ScriptContext ctx, string name, string? text)
+    {
+        var gui = ImmediateGui.Of(ctx.Host);
+        GuiControl? found = null;
+        for (var find = Find(ctx, name, c => found = c); find.MoveNext();)
+        {
+            yield return find.Current;
+        }
+
+        var control = found!.Value;
         var at = gui.ToInput(control.Screen.Center);
         ctx.Host.Input.InjectPointer(at, held: true);
         ctx.Host.Input.InjectPointer(at, held: false);
@@ -140,6 +210,7 @@ public sealed class EditorScriptSteps : IScriptSteps
 
         ctx.Output.WriteLine($"editor tool: {editor.ToolText}");
         ctx.Output.WriteLine($"editor message: {editor.Message}");
+        ctx.Output.WriteLine($"editor shows: {editor.ShownMessage}");
         yield break;
     }
 

@@ -38,8 +38,13 @@ public sealed partial class GameEditor
 
     private readonly List<Paint> undo = [];
 
-    /// <summary>The tool in words, shown under the palette.</summary>
-    public string ToolText => Selected is { } s ? $"Painting: {s.Label} ({s.Code})" : "Pick an item to paint";
+    /// <summary>The palette item under the pointer in the last pass, or null.</summary>
+    private PaletteItem? pointed;
+
+    /// <summary>The tool in words, shown under the palette: the item pointed at is named before it is picked.</summary>
+    public string ToolText => pointed is { } p && p != Selected ? $"{p.Label} ({p.Code}): click to paint with it"
+        : Selected is { } s ? $"Painting: {s.Label} ({s.Code})"
+        : "Pick an item to paint: point at one for its name";
 
     public void ClearSelection() => Selected = null;
 
@@ -212,10 +217,16 @@ public sealed partial class GameEditor
         var perRow = Math.Max(1, (int)((area.Width - 12) / item));
         var rows = (items.Count + perRow - 1) / perRow;
         scroll = gui.BeginScrollView(area, scroll, new System.Numerics.Vector2(perRow * item, rows * item), "palette");
+        pointed = null;
         for (var i = 0; i < items.Count; i++)
         {
             var it = items[i];
             var at = new RectF(i % perRow * item, i / perRow * item, item - 2, item - 2);
+            if (gui.IsHovered(at))
+            {
+                pointed = it;
+            }
+
             gui.Image(at, EditorSkin.Sprite(it.Under ?? "panel-inset"));
             gui.Image(at, EditorSkin.Sprite(it.Over));
             if (it.Chip != null)
@@ -241,10 +252,18 @@ public sealed partial class GameEditor
         }
 
         var key = EditorLevel.Key(r, c);
+
+        // A paint over paints undone past the save leaves the saved level out of the undo's reach.
+        if (savedAtUndo > undo.Count)
+        {
+            savedAtUndo = null;
+        }
+
         undo.Add(new Paint(r, c, Level.Cells[r][c], Level.Candies[r][c], [.. Level.JamBlocks], [.. Level.EdgeBlocks], [.. Level.teleportBlocks]));
         if (undo.Count > UndoDepth)
         {
             undo.RemoveAt(0);
+            savedAtUndo = savedAtUndo > 0 ? savedAtUndo - 1 : null;
         }
 
         if (item.Candy)
@@ -281,7 +300,7 @@ public sealed partial class GameEditor
             Level.Cells[r][c] = item.Code;
         }
 
-        Changed();
+        Unsaved = true;
     }
 
     /// <summary>Takes the last paint back.</summary>
@@ -303,7 +322,7 @@ public sealed partial class GameEditor
         Replace(Level.JamBlocks, p.Jam);
         Replace(Level.EdgeBlocks, p.Edges);
         Replace(Level.teleportBlocks, p.Teleports);
-        Changed();
+        Unsaved = savedAtUndo != undo.Count;
         return true;
     }
 

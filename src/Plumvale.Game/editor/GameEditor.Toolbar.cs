@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The main toolbar, the editor's home window: the board with the cell palette, level navigation, load, save and
-/// play, the level's numbers, the grid and board controls, and the way into the other windows. Leaving a level with
+/// play, the level's numbers, the grid and board controls, the way into the other windows and the close. Leaving a level with
 /// changes that are not saved asks first.
 /// </summary>
 public sealed partial class GameEditor
@@ -64,9 +64,21 @@ public sealed partial class GameEditor
             saveDialog = true;
         }
 
-        if (gui.Button(new RectF(412, 4, 64, 18), "Play", GuiTone.Green))
+        if (gui.Button(new RectF(412, 4, 40, 18), "Play", GuiTone.Green))
         {
-            LeaveLevel("Play the saved level", Play);
+            if (IsLevelName(LevelNameInUse))
+            {
+                LeaveLevel("Play the saved level", Play);
+            }
+            else
+            {
+                Say(NotALevelName(LevelNameInUse) + "; it cannot be played", warning: true);
+            }
+        }
+
+        if (gui.Button(new RectF(456, 4, 20, 18), "X", GuiTone.Orange, "toolbar/close"))
+        {
+            OnBack();
         }
 
         // The grid line.
@@ -115,7 +127,7 @@ public sealed partial class GameEditor
         }
 
         DrawPalette(gui, new RectF(252, 116, 224, 100), Palette, ref paletteScroll);
-        gui.Label(new RectF(254, 220, 164, 16), ToolText, bold: true, color: Selected == null ? gui.Skin.Muted : gui.Skin.Ink);
+        gui.Label(new RectF(254, 220, 164, 16), ToolText, bold: true, color: Selected == null ? gui.Skin.Muted : gui.Skin.Ink, centred: true);
         if (gui.Button(new RectF(420, 219, 56, 18), "Undo") && !Undo())
         {
             Say("Nothing to undo", warning: false);
@@ -201,10 +213,14 @@ public sealed partial class GameEditor
 
     private void DrawMessage(ImmediateGui gui, RectF where)
     {
-        // A failure stays in view until something else is said; otherwise unsaved changes are the news.
-        var text = MessageIsWarning ? Message : Unsaved ? "Changes not saved yet" : Message;
-        gui.Label(where, text, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
+        gui.Label(where, ShownMessage, color: MessageIsWarning ? gui.Skin.Warning : gui.Skin.Ink);
     }
+
+    /// <summary>
+    /// The message line as shown: a failure stays in view until something else is said; otherwise unsaved changes
+    /// are the news.
+    /// </summary>
+    public string ShownMessage => MessageIsWarning ? Message : Unsaved ? "Changes not saved yet" : Message;
 
     /// <summary>A field's new text, marking the level changed when it differs.</summary>
     private string Edit(string typed, string was)
@@ -284,6 +300,7 @@ public sealed partial class GameEditor
             UserProfile.LevelName = UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
         }
 
+        CreatorTools.PlayFromEditor(UserProfile.LevelName);
         GameHost.Current.Scenes.LoadScene(StartupScenes.LoadingSceneName);
     }
 }

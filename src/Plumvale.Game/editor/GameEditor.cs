@@ -52,6 +52,12 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     /// <summary>The model has changes no save has written.</summary>
     public bool Unsaved { get; private set; }
 
+    /// <summary>
+    /// How many paints the undo list held when the level was last read or saved; null once a change the undo cannot
+    /// take back was made since. Undoing down to it brings the saved level back.
+    /// </summary>
+    private int? savedAtUndo;
+
     /// <summary>The last thing the editor has to tell: a failed load or save, or what a save wrote.</summary>
     public string Message { get; private set; } = "";
 
@@ -214,8 +220,50 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         }
     }
 
-    /// <summary>Quits the application; for a control of the scene to call.</summary>
-    public void OnBack() => Application.Quit();
+    /// <summary>The back key (Escape) steps back as <see cref="OnBack"/> does.</summary>
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            OnBack();
+        }
+    }
+
+    /// <summary>
+    /// One step back, for the back key and the toolbar's close: an open question is answered as its staying choice
+    /// would, a tool window returns to the toolbar, and the toolbar leaves the editor for the game's start, asking
+    /// first when there are changes that are not saved. The lock's own buttons answer it.
+    /// </summary>
+    public void OnBack()
+    {
+        if (locked)
+        {
+            return;
+        }
+
+        if (pendingLeave != null)
+        {
+            pendingLeave = null;
+        }
+        else if (replaceAsked)
+        {
+            KeepFile();
+        }
+        else if (saveDialog)
+        {
+            saveDialog = false;
+        }
+        else if (!blockScreen)
+        {
+            ReturnToToolbar();
+        }
+        else
+        {
+            LeaveLevel("Close the editor", LeaveEditor);
+        }
+    }
+
+    private static void LeaveEditor() => GameHost.Current.Scenes.LoadScene(StartupScenes.LoadingSceneName);
 
     private void Say(string message, bool warning)
     {
@@ -227,5 +275,17 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         }
     }
 
-    private void Changed() => Unsaved = true;
+    /// <summary>A change the undo cannot take back: only a save makes the level saved again.</summary>
+    private void Changed()
+    {
+        Unsaved = true;
+        savedAtUndo = null;
+    }
+
+    /// <summary>The model is what was last read or saved.</summary>
+    private void MarkSaved()
+    {
+        Unsaved = false;
+        savedAtUndo = undo.Count;
+    }
 }

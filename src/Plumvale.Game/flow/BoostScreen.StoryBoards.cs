@@ -33,8 +33,9 @@ public partial class BoostScreen
             }
         }
 
+        // A designer's level from the editor (a retry of it too) tells no story of the packaged level of its number.
         var due = Array.FindIndex(StoryLevels, s => s.Level == LevelNo);
-        if (due < 0 || Preferences.GetInt(StoryKey(StoryLevels[due].Story), 0) == 1)
+        if (due < 0 || Preferences.GetInt(StoryKey(StoryLevels[due].Story), 0) == 1 || CreatorTools.PlaysEditorLevel)
         {
             return false;
         }

@@ -59,7 +59,7 @@ public partial class GamePlayUI
         doShowTournamentRescue = true;
         var mode = UserProfile.instance?.levelmode ?? UserProfile.LevelMode.Regular;
         IsCageMode = mode == UserProfile.LevelMode.Cage;
-        HelpLevelNoList = HelpLevelsFor(mode, Constants.showHelp);
+        HelpLevelNoList = HelpLevelsFor(mode, Constants.showHelp && !CreatorTools.PlaysEditorLevel);
         btnPause?.SetActive(!IsFirstLevelWithoutTheme());
         ReadFreeMovesOffers(FirebaseController.remoteConfig.gameplay_watch_video_moves_condition, WatchVideoMoves, WatchVideoMovesToAdd);
         StartCoroutine(nameof(CheckForPowerCombo), false);

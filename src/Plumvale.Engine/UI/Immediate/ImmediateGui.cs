@@ -323,6 +323,9 @@ public sealed partial class ImmediateGui
 
     private bool Visible(RectF screen) => Clip is not { } c || c.Overlaps(screen);
 
+    /// <summary>Whether the pointer stands over a rectangle of this pass's layout (a list's item included), inside its list and window.</summary>
+    public bool IsHovered(RectF rect) => Hover(Place(rect));
+
     /// <summary>Whether the pointer stands over <paramref name="screen"/> inside the current clip and window.</summary>
     private bool Hover(RectF screen)
     {

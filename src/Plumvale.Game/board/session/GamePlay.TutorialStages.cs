@@ -109,7 +109,7 @@ public partial class GamePlay
     /// </summary>
     private IEnumerator ChooseTutorial(int level, bool themed)
     {
-        if (!Constants.showHelp)
+        if (!Constants.showHelp || CreatorTools.PlaysEditorLevel)
         {
             yield break;
         }

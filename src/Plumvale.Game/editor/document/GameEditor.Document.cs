@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Plumvale.Engine;
 using Plumvale.Engine.UI.Immediate;
@@ -26,9 +27,17 @@ public sealed partial class GameEditor
     /// <summary>The data-folder file of a level name.</summary>
     public static string FileOf(string levelName) => $"Level-{levelName}.xml";
 
-    /// <summary>A level name is a number with an optional variant suffix: nothing that could name another file.</summary>
-    public static bool IsSafeName(string name) =>
-        name.Length is > 0 and <= 10 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+    /// <summary>
+    /// A level name is a number with an optional variant suffix ("12", "12_H"), as the game's level files are named:
+    /// nothing that could name another file or a level the game never opens.
+    /// </summary>
+    public static bool IsLevelName(string name) => name.Length <= 10 && LevelNamePattern().IsMatch(name);
+
+    [GeneratedRegex("^[0-9]+(_[A-Za-z0-9]+)?$", RegexOptions.CultureInvariant)]
+    private static partial Regex LevelNamePattern();
+
+    /// <summary>Why a typed name is not a level name, for the message line.</summary>
+    private static string NotALevelName(string name) => $"\"{name}\" is not a level name: use its number, with a variant such as 12_H";
 
     /// <summary>
     /// The data-folder file the board was read from or last saved to, or null: a save over any other file that
@@ -45,7 +54,7 @@ public sealed partial class GameEditor
         get
         {
             var file = FileOf(LevelNameInUse);
-            return IsSafeName(LevelNameInUse) && OpenedFile != file && replaceAgreed != file && GameHost.Current.Data.Exists(file);
+            return IsLevelName(LevelNameInUse) && OpenedFile != file && replaceAgreed != file && GameHost.Current.Data.Exists(file);
         }
     }
 
@@ -55,9 +64,9 @@ public sealed partial class GameEditor
         var host = GameHost.Current;
         var name = LevelNameInUse;
         string source;
-        if (!IsSafeName(name))
+        if (!IsLevelName(name))
         {
-            Say($"\"{name}\" is not a level name: use its number, with a variant such as 12_H", warning: true);
+            Say(NotALevelName(name), warning: true);
             return false;
         }
 
@@ -161,8 +170,8 @@ public sealed partial class GameEditor
         Level = read;
         OpenedFile = null;
         birdsOnBoard = false;
-        Unsaved = false;
         undo.Clear();
+        MarkSaved();
         displayBoard = 1;
         currentDisplayBoard_probability = 1;
         Say(from == Path.GetFileName(DefaultLevelPath) + ".xml" || from == Path.GetFileName(DefaultLevelPath)
@@ -187,9 +196,9 @@ public sealed partial class GameEditor
         }
 
         var name = LevelNameInUse;
-        if (!IsSafeName(name))
+        if (!IsLevelName(name))
         {
-            Say($"\"{name}\" is not a level name: nothing was saved", warning: true);
+            Say(NotALevelName(name) + "; nothing was saved", warning: true);
             return false;
         }
 
@@ -225,7 +234,7 @@ public sealed partial class GameEditor
             host.Data.WriteText(FileOf(name), document.ToString() + "\n");
             OpenedFile = FileOf(name);
             replaceAgreed = null;
-            Unsaved = false;
+            MarkSaved();
             Say(variants > 0 ? $"Saved {FileOf(name)}, stars copied to {variants} variants" : $"Saved {FileOf(name)}", warning: false);
             return true;
         }
@@ -324,10 +333,16 @@ public sealed partial class GameEditor
 
         if (gui.Button(new RectF(170, 62, 120, 26), "Keep file", GuiTone.Blue, "replace/keep"))
         {
-            replaceAsked = false;
-            afterReplace = null;
-            Say($"Not saved: {file} was kept as it is", warning: false);
+            KeepFile();
         }
+    }
+
+    /// <summary>The replace question answered "Keep file": nothing is saved.</summary>
+    private void KeepFile()
+    {
+        replaceAsked = false;
+        afterReplace = null;
+        Say($"Not saved: {FileOf(LevelNameInUse)} was kept as it is", warning: false);
     }
 
     private bool replaceAsked;

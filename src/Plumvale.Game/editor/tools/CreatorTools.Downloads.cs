@@ -58,6 +58,7 @@ public sealed partial class CreatorTools
     {
         Step(ref download);
         Step(ref update);
+        StartEditorPlay();
     }
 
     private static void Step(ref IEnumerator? routine)
@@ -219,7 +220,7 @@ public sealed partial class CreatorTools
         {
             gui.Window(UpdateWindowId, updateRect, "Update Levels", DoMyWindow);
         }
-        else if (gui.Button(Square(gui, 2, 178), "Up", GuiTone.Blue, "update levels"))
+        else if (gui.Button(Square(gui, 2, UpdateOpenerY), "Up", GuiTone.Blue, "update levels"))
         {
             updateShown = true;
         }

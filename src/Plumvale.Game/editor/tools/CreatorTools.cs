@@ -48,6 +48,12 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
 
     private GuiSkin skin = new();
 
+    /// <summary>The level the editor's Play asked for, started as soon as the menu stands; null when none waits.</summary>
+    private static readonly HostLocal<string> EditorPlay = new();
+
+    /// <summary>The last level the editor's Play started: while it is the level in play it runs as the designer made it.</summary>
+    private static readonly HostLocal<string> EditorLevelPlayed = new();
+
     /// <summary>The main menu, whose consent questions the tools stay off.</summary>
     private MainScene? menu;
 
@@ -79,6 +85,40 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         {
             instance = null;
         }
+    }
+
+    /// <summary>
+    /// The editor's Play: the level is started as itself once the menu stands (after the consent questions of a
+    /// first start), not by the menu's Play, which would take it for the player's own next level.
+    /// </summary>
+    public static void PlayFromEditor(string name) => EditorPlay.Value = name;
+
+    /// <summary>
+    /// The level in play is the one the editor's Play started (a retry included): no tutorial or story made for the
+    /// packaged level of its number runs on the designer's board.
+    /// </summary>
+    public static bool PlaysEditorLevel =>
+        GamePlayUI.withCreator && EditorLevelPlayed.Value is { } name && name == UserProfile.LevelName && NumberOf(name) == UserProfile.CurrentLevel;
+
+    private void StartEditorPlay()
+    {
+        // The consent and age questions come first; between them the menu stands alone for a moment.
+        var answered = MainMenuDataLoadAsync.HasConsent && PlayerAge.Stored != null;
+        if (EditorPlay.Value is not { } name || !answered || (menu ? menu : null) is not { ShownPart: "menu" } || StackManager.Instance.PeekScreenName() != "MainMenu")
+        {
+            return;
+        }
+
+        EditorPlay.Value = null;
+        EditorLevelPlayed.Value = name;
+        UserProfile.LevelName = name;
+        if (NumberOf(name) is { } n)
+        {
+            UserProfile.SetCurrentLevel(n);
+        }
+
+        pickerShown = false;
+        StartLevel();
     }
 
     protected override void Start()
@@ -120,7 +160,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
 
     private void DrawTab(ImmediateGui gui)
     {
-        var tab = Unstretched(gui, 0, 210, 22, 40);
+        var tab = Unstretched(gui, 0, TabY, 22, 40);
         if (gui.Button(tab, isTabOpened ? "<" : ">", GuiTone.Pink, "creator tab"))
         {
             OnButtonOptionPressed();
@@ -132,7 +172,8 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         }
 
         // An open tab offers both tools, whatever the sort flow says.
-        var first = Unstretched(gui, tab.XMax + 2, 206, 66, 22);
+        // Narrow enough to stand clear of the menu's Play in portrait.
+        var first = Unstretched(gui, tab.XMax + 2, TabY - 4, 52, 22);
         if (gui.Button(first, "Levels", GuiTone.Green, "creator/levels"))
         {
             OnBtnLevelSelectorPressed();
@@ -375,11 +416,17 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         {
             gui.Window(DeveloperWindowId, windowRect, "Level Selector", levelSelectorWindow);
         }
-        else if (gui.Button(Square(gui, 2, 150), "Lv", GuiTone.Pink, "developer window"))
+        else if (gui.Button(Square(gui, 2, DeveloperOpenerY), "Lv", GuiTone.Pink, "developer window"))
         {
             Constants.toggle = true;
         }
     }
+
+    /// <summary>
+    /// How far down the left edge the openers stand, in canvas units: below the menu's More Games strip in portrait
+    /// (the tab's fold-out too) and below the level's objectives in landscape.
+    /// </summary>
+    internal const float DeveloperOpenerY = 240f, UpdateOpenerY = 268f, TabY = 296f;
 
     /// <summary>Side of the small opener buttons on the screen, in canvas units of the shorter scale.</summary>
     private const float OpenerSide = 22f;

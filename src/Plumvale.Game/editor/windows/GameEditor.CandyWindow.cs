@@ -57,7 +57,7 @@ public sealed partial class GameEditor
         }
 
         DrawPalette(gui, new RectF(252, 78, 224, 82), EditorPalette.Candies, ref candyPaletteScroll);
-        gui.Label(new RectF(254, 162, 222, 14), ToolText, bold: true, color: Selected == null ? gui.Skin.Muted : gui.Skin.Ink);
+        gui.Label(new RectF(254, 162, 222, 14), ToolText, bold: true, color: Selected == null ? gui.Skin.Muted : gui.Skin.Ink, centred: true);
         var fromTop = gui.Toggle(new RectF(252, 178, 66, 18), level.fromTop, " From Top", "From Top");
         if (fromTop != level.fromTop)
         {
