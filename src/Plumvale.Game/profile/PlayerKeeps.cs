@@ -20,7 +20,11 @@ public static class PlayerKeeps
 
     /// <summary>Whether some topic has declared <paramref name="key"/> the player's or the computer's.</summary>
     public static bool IsDeclared(string key) =>
-        All.Any(d => d.Keeps.Player.Any(p => Keeps.Names(p.Key, key)) || d.Keeps.Computer.Any(c => Keeps.Names(c, key)));
+        All.Any(d => d.Keeps.Player.Any(p => Keeps.Names(p.Key, key)) || d.Keeps.Carried.Concat(d.Keeps.Computer).Any(c => Keeps.Names(c, key)));
+
+    /// <summary>Whether some topic has declared the data folder's <paramref name="name"/> the player's or the computer's.</summary>
+    public static bool IsDeclaredFile(string name) =>
+        All.Any(d => d.Keeps.PlayerFiles.Concat(d.Keeps.ComputerFiles).Any(f => Keeps.Names(f, name)));
 
     /// <summary>The stored keys no topic has declared.</summary>
     public static IEnumerable<string> Undeclared(IEnumerable<string> stored) => stored.Where(k => !IsDeclared(k));

@@ -1,13 +1,13 @@
 namespace Plumvale.Game.Tests.Profile;
 
-/// <summary>The declarations of what the topics keep: patterns name only their own keys, and no key is both the player's and the computer's.</summary>
+/// <summary>The declarations of what the topics keep: patterns name only their own keys, and no key has two keepers.</summary>
 public sealed class KeepsTests
 {
     [Theory]
     [InlineData("Episode_*_StartTime", "Episode_12_StartTime", true)]
-    [InlineData("Episode_*_StartTime", "Episode__StartTime", false)]
+    [InlineData("UserData.xml*", "UserData.xml.prev", true)]
     [InlineData("EpisdoeCompleteReward_*", "EpisdoeCompleteReward_3_RewardType", false)]
-    [InlineData("LastLevelComplete_*", "LastLevelComplete_-1", true)]
+    [InlineData("Offer_*_*", "Offer_Id", false)]
     [InlineData("removeAds", "removeAds", true)]
     [InlineData("removeAds", "removeAdsX", false)]
     public void A_declared_key_names_its_own_keys_only(string declared, string stored, bool named) =>
@@ -17,7 +17,7 @@ public sealed class KeepsTests
     public void Each_key_has_one_keeper()
     {
         var player = PlayerKeeps.All.SelectMany(d => d.Keeps.Player.Select(p => p.Key)).ToList();
-        var computer = PlayerKeeps.All.SelectMany(d => d.Keeps.Computer).ToList();
+        var computer = PlayerKeeps.All.SelectMany(d => d.Keeps.Computer.Concat(d.Keeps.Carried)).ToList();
         Assert.Empty(player.Intersect(computer));
         Assert.Equal(player.Count, player.Distinct().Count());
         Assert.Contains("removeAds", player);

@@ -14,6 +14,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DataBaseManager
 {
+    /// <summary>The sign-in's marks: the look-up writes them for the player it finds.</summary>
+    private static readonly Keeps AccountLookupsKept = Keeps.OfPlayerCarried("IsFirstTimeLoggedIn", "FacebookProcessCompleted", "FBLoginScreenValue");
+
     /// <summary>The rows found by the social login's look-up, best first.</summary>
     public readonly List<UsersProfileData> lstProfileData = [];
 
