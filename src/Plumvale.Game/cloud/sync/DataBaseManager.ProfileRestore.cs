@@ -46,6 +46,10 @@ public partial class DataBaseManager
             Preferences.SetString("UserUniqueId", row.Unique_Id);
             Preferences.Save();
             GetOldInAppData(previous, row.Unique_Id);
+            if (restore == RestoreCase.RowAhead && !UserProfile.BoughtOnDevice)
+            {
+                UserProfile.LeaveBalancesToRow();
+            }
         }
 
         if (restore == RestoreCase.RowAhead)
