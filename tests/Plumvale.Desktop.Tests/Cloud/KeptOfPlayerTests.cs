@@ -17,7 +17,8 @@ public sealed class KeptOfPlayerTests(CloudStack stack) : IDisposable
     {
         var name = "kim" + Guid.NewGuid().ToString("N")[..8];
         var first = Run("wait 3\nlevel 1\nplay-bot 60\nwait 15\nlevel-result 2 200 1\ngive level 8\nwait 2\n"
-            + "buy com.quorlex.plumvale.gems1\nbuy com.quorlex.plumvale.gold3\nbuy com.quorlex.plumvale.removeads\ncloud settle\n"
+            + "buy com.quorlex.plumvale.gems1\nbuy com.quorlex.plumvale.gold3\nbuy com.quorlex.plumvale.removeads\nbuy com.quorlex.plumvale.startupoffergems1\n"
+            + "special-offer paying\nbuy com.quorlex.plumvale.specialoffer40\ncloud settle\n"
             + "give power 1 3\ngift-event 2:gold\nevent-due tournament\nmap-pass\nwait 5\ndump screens\n"
             + "settings\nwait 2\nkey back\nwait 2\n"
             + $"wait 3\nsocial login {name}\nwait-input 3\ncloud sync\ncloud settle\ndump keeps\n");
