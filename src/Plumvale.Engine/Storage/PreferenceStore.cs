@@ -58,6 +58,9 @@ public sealed class PreferenceStore : IDisposable
 
     public int Count => values.Count;
 
+    /// <summary>The stored keys.</summary>
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
     /// <summary>True while changes could not be written to the file (it cannot be used, or the last save failed).</summary>
     public bool Unsaved { get; private set; }
 

@@ -7,6 +7,8 @@ public static class Preferences
 
     public static bool HasKey(string key) => P.HasKey(key);
 
+    public static IReadOnlyCollection<string> Keys => P.Keys;
+
     public static int GetInt(string key, int defaultValue = 0) => P.GetInt(key, defaultValue);
 
     public static float GetFloat(string key, float defaultValue = 0f) => P.GetFloat(key, defaultValue);

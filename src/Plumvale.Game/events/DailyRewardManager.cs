@@ -6,6 +6,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DailyRewardManager : Singleton<DailyRewardManager>
 {
+    /// <summary>The day the player last took the day's reward.</summary>
+    private static readonly Keeps Kept = Keeps.OfPlayer(("LastDailyRewardCollectedDay", 0), ("LastDailyRewardCollectedYear", 0));
+
     public bool isDailyRewardAvailable;
 
     /// <summary>

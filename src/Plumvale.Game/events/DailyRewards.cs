@@ -14,6 +14,9 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class DailyRewards : Behaviour
 {
+    /// <summary>The day's reward's claim period is the player's, as is the day it was taken.</summary>
+    private static readonly Keeps Kept = Keeps.OfPlayer(("LastDailyRewardRefillTime", null));
+
     public const string ScreenName = "DailyRewards";
 
     /// <summary>The name part of the claim period's key, "LastDailyRewardRefillTime".</summary>

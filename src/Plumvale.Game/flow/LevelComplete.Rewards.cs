@@ -11,6 +11,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class LevelComplete
 {
+    /// <summary>The win's coin ranges the cloud sets.</summary>
+    private static readonly Keeps RewardsKept = Keeps.OfComputer("Star_1_Reward_Range", "Star_2_Reward_Range", "Star_3_Reward_Range");
+
     /// <summary>The coin ranges of one, two and three stars when nothing else is set.</summary>
     private static readonly (string Key, string Text, int Low, int High)[] RewardRanges =
     [

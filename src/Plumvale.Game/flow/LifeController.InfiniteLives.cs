@@ -11,6 +11,9 @@ public partial class LifeController
 {
     public const string InfiniteTimerKey = "InfiniteTimer";
 
+    /// <summary>Unlimited lives are the player's who won them.</summary>
+    private static readonly Keeps Kept = Keeps.OfPlayer((InfiniteTimerKey, null)).WhenPlayerChanges(ForgetInfiniteLives);
+
     /// <summary>Infinite lives run; the refill timer never runs at the same time.</summary>
     public bool isInfiniteTimer;
 

@@ -11,6 +11,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class LifeController : Singleton<LifeController>
 {
+    /// <summary>The lives refill on this computer's clock for whoever plays on it.</summary>
+    private static readonly Keeps LivesKept = Keeps.OfComputer("StoredLivesCount", "LastLifeRefillTime");
+
     /// <summary>Lives a full stock holds.</summary>
     public const int MaxLives = 5;
 

@@ -20,6 +20,9 @@ public partial class LevelReader
 
     public const string CheckLevelDifficultyKey = "Check_Level_Difficulty";
 
+    /// <summary>The difficulty the maker chose for the player's next level.</summary>
+    private static readonly Keeps Kept = Keeps.OfPlayer((NextLevelDifficultyKey, string.Empty));
+
     /// <summary>The one variant suffix of each difficulty ("" is the base file).</summary>
     private static readonly Dictionary<LevelDifficulty, string> OwnSuffix = new()
     {

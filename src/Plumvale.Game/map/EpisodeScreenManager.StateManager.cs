@@ -12,6 +12,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class EpisodeScreenManager : Behaviour
 {
+    /// <summary>The map's intro, seen once on this computer.</summary>
+    private static readonly Keeps StateKept = Keeps.OfComputer("IntroAnimation", "introDone_Episode");
+
     /// <summary>Seconds of the loading screen a pass shows, on the map's first opening and afterwards.</summary>
     private const float FirstLoadTime = 3f;
 

@@ -14,6 +14,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlayUI
 {
+    private static readonly Keeps LevelEndKept = Keeps.OfComputer("isReplayButtonPress");
+
     /// <summary>The plain continue offer's template; the suffix names the event ("Level_5") or "00".</summary>
     public const string RescueTemplate = "Rescue/Rescue-Objective-";
 

@@ -36,6 +36,7 @@ public partial class GamePlayUI
     /// <summary>The preference the review reward popups list the levels whose reward was collected in, its screen, and its beats.</summary>
     private const string CollectedGiftKey = "collectedgift";
     private const string ReviewRewardScreen = "InGameReviewRewards";
+    private static readonly Keeps Kept = Keeps.OfPlayer((CollectedGiftKey, string.Empty));
     private const float ReviewRewardWait = 0.3f;
     private const float ReviewRewardLock = 1f;
 

@@ -9,6 +9,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class SessionManager
 {
+    private static readonly Keeps PauseKept = Keeps.OfComputer("GAUserSessionCount", "GAUserStartDate");
+
     public const string EngagementStartKey = "GAUserStartDate";
 
     public const string EngagementCountKey = "GAUserSessionCount";

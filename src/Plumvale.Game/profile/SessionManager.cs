@@ -12,6 +12,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class SessionManager : Singleton<SessionManager>
 {
+    /// <summary>Sessions are the computer's.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer("LastActiveTime", "SessionCount", "SessionDuration", "NextShowInterstitialAds");
+
     public const string SessionCountKey = "SessionCount";
 
     public const string SessionDurationKey = "SessionDuration";

@@ -25,6 +25,9 @@ public partial class GameDataManager : Singleton<GameDataManager>
 
     public string FbData_XML_Name = "FacebookData.xml";
 
+    /// <summary>The computer's: each record names the player who sent it ("MeId"), so players never read each other's.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer().AndOfComputerFiles("FacebookData.xml*");
+
     /// <summary>The request store as loaded; changed in memory and written after each change.</summary>
     public XDocument? xdoc_fbData;
 

@@ -17,6 +17,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserProfile
 {
+    /// <summary>The money the player has spent.</summary>
+    private static readonly Keeps BalancesKept = Keeps.OfPlayer(("TotalSpentAmount", 0f));
+
     public const string Purchased = "Purchased";
     public const string Free = "Free";
 

@@ -69,6 +69,22 @@ public partial class UserProfile
         instance?.CommitUserDataXML();
     }
 
+    /// <summary>Whether anything was bought on this device: coins or gems paid for, or a purchase counted.</summary>
+    public static bool BoughtOnDevice => GetPurchasedGold() > 0 || GetPurchasedGems() > 0 || GetTotalInAppCount() > 0;
+
+    /// <summary>
+    /// A guest who bought nothing joins an account further on: the account's balances stand. The device's coins and
+    /// gems and their free totals go, so the ledger's first addition to the account's row brings none of them and
+    /// the row's answer sets them; what the device spent still counts on the row.
+    /// </summary>
+    public static void LeaveBalancesToRow()
+    {
+        ResetCurrency(0, false);
+        ResetGems(0, false);
+        SetFreeGold(0, false);
+        SetFreeGems(0, true);
+    }
+
     /// <summary>The device's value of a ledger counter.</summary>
     public static long LedgerValue(string counter) => counter switch
     {

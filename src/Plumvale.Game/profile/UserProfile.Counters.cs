@@ -12,6 +12,10 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserProfile
 {
+    /// <summary>The shop's and purchases' counters are the player's.</summary>
+    private static readonly Keeps CountersKept = Keeps.OfPlayer(("ShopOpenCount", 0), ("ShopCountBeforePurchase", 0), (InAppCountKey, 0), ("LevelPurchaseCount", 0))
+        .AndOfComputer("storyBoard*_display");
+
     /// <summary>The store page the rating opens; empty to take the key store's "RateUsURL_google".</summary>
     public string RateUsURL = string.Empty;
 

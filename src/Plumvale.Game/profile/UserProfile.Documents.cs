@@ -14,6 +14,11 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserProfile
 {
+    /// <summary>The player's documents (and their previous versions): a change of player backs them up and starts them over.</summary>
+    private static readonly Keeps DocumentsKept = Keeps.OfPlayer().AndOfPlayerFiles(
+        "UserData.xml*", "LevelData.xml*", "PurchaseDetails.xml*", "SessionDetails.xml*", "CageModeLevelData.xml*", "QuestDetails.xml*", "Theme_LevelData.xml*", BackupFolder + "/")
+        .AndOfComputer("DataUpdate_FreeCoinsInLevel", "DataUpdate_ScreenFlowinSession");
+
     /// <summary>Where the packaged templates of the documents lie.</summary>
     public const string TemplateFolder = "DataFiles/";
 

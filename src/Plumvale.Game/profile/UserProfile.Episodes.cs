@@ -17,6 +17,9 @@ namespace Plumvale.Game;
 /// </remarks>
 public partial class UserProfile
 {
+    /// <summary>Each episode's reward and timer are the player's.</summary>
+    private static readonly Keeps EpisodesKept = Keeps.OfPlayer(("EpisdoeCompleteReward_*", null), ("EpisdoeCompleteReward_*_RewardType", null), ("Episode_*_StartTime", null));
+
     /// <summary>One episode's reward status and type as a summary text carries them.</summary>
     public readonly record struct EpisodeReward(int Status, int Type);
 
@@ -30,17 +33,6 @@ public partial class UserProfile
 
     /// <summary>The episode of the last unlocked level: how far the summary texts reach.</summary>
     private static int ReachedEpisode => GetEpisodeNumberFromLevelNumber(lastUnlokedLevel, string.Empty);
-
-    /// <summary>A change of player: the reward marks of every episode the last player reached go with them.</summary>
-    public static void ForgetEpisodeRewards()
-    {
-        for (var episode = 1; episode <= ReachedEpisode; episode++)
-        {
-            Preferences.DeleteKey(RewardStatusKey(episode));
-            Preferences.DeleteKey(RewardTypeKey(episode));
-            Preferences.DeleteKey(StartTimeKey(episode));
-        }
-    }
 
     /// <summary>
     /// "1_1_2;2_0_5;3_-1_-1": each episode up to the last unlocked level's with its status and type (−1 when none is

@@ -10,6 +10,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserProfile
 {
+    /// <summary>The player's payer mark.</summary>
+    private static readonly Keeps PlayerTypeKept = Keeps.OfPlayer(("CurrentUserType", (int)UserType.NotDefined));
+
     /// <summary>The price steps of the offers, in the base currency.</summary>
     private static readonly float[] PriceSteps = [1.99f, 4.99f, 9.99f, 14.99f, 24.99f, 34.99f, 49.99f, 74.99f, 84.99f, 99.99f];
 

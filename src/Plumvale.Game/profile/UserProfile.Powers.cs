@@ -9,6 +9,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserProfile
 {
+    /// <summary>The powers' used counts start over with the documents at a change of player; the upgrade marks are the computer's.</summary>
+    private static readonly Keeps PowersKept = Keeps.OfComputer("EpisodeRewardPrefsSet", "newPowersAddedInXml").AndOfPlayerCarried("TotalPower*Used");
+
     /// <summary>Seconds of infinite lives a reward of −1 hours gives.</summary>
     private const int HalfHourOfLives = 1800;
 

@@ -8,6 +8,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserProfile
 {
+    private static readonly Keeps ProgressKept = Keeps.OfComputer("TotalLevelBeforeUpdate", "NewVersionWith*Levels");
+
     /// <summary>The highest level the player may play.</summary>
     public static int lastUnlokedLevel
     {

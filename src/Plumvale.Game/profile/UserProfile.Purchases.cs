@@ -20,6 +20,9 @@ namespace Plumvale.Game;
 /// </remarks>
 public partial class UserProfile
 {
+    /// <summary>The day of the player's last purchase.</summary>
+    private static readonly Keeps PurchasesKept = Keeps.OfPlayer(("InAppPurchasedDay", string.Empty));
+
     public const string PurchaseElement = "PurchasedProduct";
 
     /// <summary>A base price from this much on makes a big purchase.</summary>

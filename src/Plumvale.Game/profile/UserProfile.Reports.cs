@@ -14,6 +14,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserProfile
 {
+    private static readonly Keeps ReportsKept = Keeps.OfPlayerCarried("UserName");
+
     public const string GamesElement = "Games";
 
     /// <summary>The path of the install-campaign report on the maker's server.</summary>

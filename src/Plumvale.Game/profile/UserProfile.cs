@@ -15,6 +15,9 @@ namespace Plumvale.Game;
 /// </remarks>
 public partial class UserProfile : Behaviour
 {
+    /// <summary>The level and shop variants the computer was given, its upgrade marks and the story seen on it.</summary>
+    private static readonly Keeps ProfileKept = Keeps.OfComputer("LevelSequence", "PowerCountUpdate_V1", "ShopScreenType", "UpdateAvailable", "StoryStep1Completed");
+
     /// <summary>Episodes the map shows by default.</summary>
     public const int DefaultEpisodes = 10;
 

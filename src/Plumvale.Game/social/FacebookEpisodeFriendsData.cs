@@ -13,6 +13,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class FacebookEpisodeFriendsData : Behaviour
 {
+    /// <summary>The friend ahead the player last saw.</summary>
+    private static readonly Keeps Kept = Keeps.OfPlayer(("FacebookAheadSeenLevel", null));
+
     /// <summary>The player's newest level when friends were last compared.</summary>
     public const string SeenLevelKey = "FacebookAheadSeenLevel";
 

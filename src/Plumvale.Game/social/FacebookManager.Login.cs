@@ -9,6 +9,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class FacebookManager
 {
+    /// <summary>The social login: the player's, written by the sign-in itself.</summary>
+    private static readonly Keeps LoginKept = Keeps.OfPlayerCarried("isFacebookLoginDone", "isFacebookLoginSucessfully", "FacebookId", "FacebookName", Plumvale.Services.LocalSocialNetwork.TokenKey);
+
     /// <summary>Logs the player in through the network's own sheet; the end is <see cref="OnLoginCompleted"/>.</summary>
     public static void Login()
     {

@@ -11,6 +11,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class FrequencyManager : Singleton<FrequencyManager>
 {
+    private static readonly Keeps Kept = Keeps.OfComputer("appLaunchCount");
+
     /// <summary>Seconds from the counted launch to its check, and until an invite may be offered after a resume.</summary>
     private const float LaunchCheckDelay = 1f;
     private const float InviteRest = 10f;

@@ -6,6 +6,8 @@ namespace Plumvale.Game;
 /// <summary>This file: the form of the player id a player sees and copies, which never shows the cloud id itself.</summary>
 public partial class GDPRController
 {
+    private static readonly Keeps DisplayIdKept = Keeps.OfComputer("EncryptedUIDExtra");
+
     public const string DisplayIdExtraKey = "EncryptedUIDExtra";
 
     /// <summary>The letters and digits the display form shifts; everything else stays.</summary>

@@ -15,6 +15,8 @@ namespace Plumvale.Game;
 /// </remarks>
 public partial class Analytics
 {
+    private static readonly Keeps AdWatchKept = Keeps.OfComputer("fbase_AdSessionCount", "fbase_AdWatchers");
+
     public const string AdWindowKey = "fbase_AdWatchers";
 
     public const string AdHistoryKey = "fbase_AdSessionCount";

@@ -10,6 +10,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class Analytics
 {
+    /// <summary>The analytics' once-only marks of this computer.</summary>
+    private static readonly Keeps LevelsKept = Keeps.OfComputer("a0_tutorial_level_end", "fbase_begin_tut", "fbase_levelend", "fbase_levelstart");
+
     public const string TutorialBeginEvent = "tutorial_begin";
 
     public const string TutorialCompleteEvent = "tutorial_complete";

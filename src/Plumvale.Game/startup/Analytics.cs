@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class Analytics : Behaviour
 {
+    private static readonly Keeps Kept = Keeps.OfComputer(Plumvale.Services.DesktopDeviceBridge.DeviceIdKey).AndOfComputerFiles(Plumvale.Services.TrackingLog.FileName);
+
     /// <summary>The analytics service's standard names.</summary>
     public const string SignUpMethodProperty = "sign_up_method";
 

@@ -9,6 +9,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GDPRController
 {
+    /// <summary>Consent is given for the computer.</summary>
+    private static readonly Keeps FlowKept = Keeps.OfComputer("PersonalizeOfferAcceptSet", "ConsentTimeStamp", "ads_personalized_modified", "ads_personalized_status", "ads_personalized_timeStamp", "GDPR_user", "ConsentReceived");
+
     public const string PersonalizeOfferAcceptSetKey = "PersonalizeOfferAcceptSet";
 
     /// <summary>The countries whose players are asked the personalised-advertising question (the EEA, the UK and Switzerland).</summary>

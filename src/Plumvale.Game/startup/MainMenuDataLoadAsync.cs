@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class MainMenuDataLoadAsync : Behaviour
 {
+    private static readonly Keeps Kept = Keeps.OfComputer("GetIpAddress");
+
     public const string ObjectName = "Cameras";
 
     /// <summary>Real seconds the start waits for the screen stack before it carries on without it.</summary>

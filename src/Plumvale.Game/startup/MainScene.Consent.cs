@@ -11,6 +11,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class MainScene
 {
+    private static readonly Keeps ConsentKept = Keeps.OfComputer("GDPRComply");
+
     /// <summary>Seconds from the accept tap to the country check.</summary>
     private const float CountryCheckDelay = 0.3f;
 

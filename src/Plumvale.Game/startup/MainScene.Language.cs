@@ -11,6 +11,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class MainScene
 {
+    private static readonly Keeps LanguageKept = Keeps.OfComputer("CheckSystemLanguageUserAge", "systemLanguageOnLaunchPopup");
+
     /// <summary>Seconds from the age report to the suggestion.</summary>
     private const float SuggestionDelay = 0.2f;
 

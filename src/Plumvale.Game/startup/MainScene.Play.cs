@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class MainScene
 {
+    private static readonly Keeps PlayKept = Keeps.OfComputer("storyBoard1_display", "FirstLaunchLevelPlay", "FirstLevelOnLaunch", "isAppLunchFacebook");
+
     /// <summary>Real seconds the input stays locked after Play, unless the next screen's loading time replaces it.</summary>
     private const float PlayInputLock = 7f;
 

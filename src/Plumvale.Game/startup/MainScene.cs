@@ -13,6 +13,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class MainScene
 {
+    /// <summary>The host's own files: the data folder's marks, the preferences, the start-up profile, the art and settings caches.</summary>
+    private static readonly Keeps HostKept = Keeps.OfComputer().AndOfComputerFiles(".folders", ".lock", "preferences.db*", "startup.jitprofile", "art-cache/", "remote-config.cache.json*");
+
     public const string ScreenName = "MainMenu";
 
     private static readonly HostLocal<Action?> mainMenuInitialised = new();

@@ -20,6 +20,15 @@ public static class PlayerAge
     /// <summary>From this age on the social network, advertising and the tester check may start.</summary>
     public const int Adult = 17;
 
+    /// <summary>The age is the computer's; a child's ads stay off whoever signs in.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer(Key).WhenPlayerChanges(() =>
+    {
+        if (Stored is { } age)
+        {
+            ApplyRule(age);
+        }
+    });
+
     /// <summary>The stored age, or null when none was answered or the stored value is no real age.</summary>
     public static int? Stored
     {

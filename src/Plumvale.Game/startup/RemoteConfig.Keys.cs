@@ -74,6 +74,9 @@ public partial class RemoteConfig
         Whole(nameof(movesreduce_min_moves_required_in_level), Count, Mirror.Self, ReadBack.AtStart, null, c => c.movesreduce_min_moves_required_in_level, (c, v) => c.movesreduce_min_moves_required_in_level = v),
     ];
 
+    /// <summary>The remote settings' mirrors are the computer's.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer([.. KeyTable.Select(k => k.Mirror).OfType<string>()]);
+
     /// <summary>The values a whole-number key may take; a value outside them leaves the default.</summary>
     private readonly record struct Range(int Min, int Max)
     {
@@ -102,6 +105,8 @@ public partial class RemoteConfig
     private interface IRemoteKey
     {
         ReadBack When { get; }
+
+        string? Mirror { get; }
 
         void ReadMirror(RemoteConfig c);
 

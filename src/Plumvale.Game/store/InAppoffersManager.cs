@@ -20,6 +20,10 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
     public const string PayingStartKey = "payingOfferStartTime";
     public const string NonPayingStartKey = "nonPayingOfferStartTime";
 
+    /// <summary>The special offer's marks are the player's: a new player earns and ends their own.</summary>
+    private static readonly Keeps Kept = Keeps.OfPlayer(
+        (FinishedKey, null), (ConditionKey, null), (SessionCountKey, null), (LastSessionKey, null), (PayingStartKey, null), (NonPayingStartKey, null));
+
     /// <summary>Seconds after the manager starts before the launch's session is counted.</summary>
     private const float LaunchDelay = 0.5f;
 

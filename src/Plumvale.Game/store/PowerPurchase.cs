@@ -11,6 +11,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class PowerPurchase : Behaviour, INavigationController
 {
+    private static readonly Keeps Kept = Keeps.OfComputer("PowerPurchasePowerId");
+
     /// <summary>Coins and copies of one purchase, by power 1 to 12; another power costs 50 for 3.</summary>
     private static readonly (int Coins, int Count)[] Packs =
     [

@@ -11,6 +11,9 @@ namespace Plumvale.Game.Tests.Cloud;
 public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: true)
 {
     /// <summary>A value of the last player's for each per-player preference, unlike the start value.</summary>
+    private static readonly (string Key, object Start)[] Valued =
+        [.. PlayerKeeps.PlayerKeys.Where(p => p.Start != null).Select(p => (p.Key, p.Start!))];
+
     private static object Played(object start) => start switch
     {
         int n => n + 7,
@@ -30,7 +33,7 @@ public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: 
     {
         UserProfile.uniqueId = "us-west-2:last";
         UserProfile.SetLastUnlokedLevel(85);
-        foreach (var (key, start) in DataBaseManager.PlayerPreferences)
+        foreach (var (key, start) in Valued)
         {
             switch (Played(start))
             {
@@ -41,7 +44,7 @@ public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: 
         }
 
         // Episode rewards collected and a timer running in the episodes the last player reached; their game finished.
-        var episodeKeys = new[] { "EpisdoeCompleteReward_1", "EpisdoeCompleteReward_1_RewardType", "Episode_2_StartTime", "EpisdoeCompleteReward_2", $"LastLevelComplete_{UserProfile.TotalLevels}" };
+        var episodeKeys = new[] { "EpisdoeCompleteReward_1", "EpisdoeCompleteReward_1_RewardType", "Episode_2_StartTime", "EpisdoeCompleteReward_9", $"LastLevelComplete_{UserProfile.TotalLevels}" };
         foreach (var key in episodeKeys)
         {
             Preferences.SetInt(key, 1);
@@ -56,17 +59,44 @@ public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: 
         (db.EpisodeReward, db.EpisodeTime, db.payingusersLevelXmls, db.doCheckForOffer) = ("1_1_2", "1_100", ["special_1"], true);
 
         db.ChangePlayer("us-west-2:next");
+        Assert.Contains(("removeAds", (object)0), Valued);
 
         Assert.Equal((0, 0, 0, false), (db.pendingProfileLastUnlockedLevel, db.extraGemsToAdd, db.GemsToAdd_Local, db.isExtraGemsAdded));
         Assert.Equal((string.Empty, string.Empty, 0, false), (db.EpisodeReward, db.EpisodeTime, db.payingusersLevelXmls.Length, db.doCheckForOffer));
         Assert.Equal(UserProfile.UserType.NotDefined, Profile.currentUserType);
         for (var run = 0; run < 2; run++)
         {
-            Assert.All(DataBaseManager.PlayerPreferences, p => Assert.Equal((p.Key, p.Start), (p.Key, Stored(p.Key, p.Start))));
+            Assert.All(Valued, p => Assert.Equal((p.Key, p.Start), (p.Key, Stored(p.Key, p.Start))));
             Assert.All(episodeKeys, key => Assert.False(Preferences.HasKey(key), key));
             Assert.Equal((1, "us-west-2:next"), (UserProfile.lastUnlokedLevel, UserProfile.uniqueId));
             Assert.Equal(((0L, 0L), false), (DataBaseManager.DeviceMarks(), LifeController.Instance.isInfiniteTimer));
             Restart();
+        }
+    }
+}
+
+public sealed class ChildAdsAcrossPlayersTests() : ProfileTest(storedPreferences: true)
+{
+    [Theory]
+    [InlineData(12, 1)]
+    [InlineData(30, 0)]
+    public void A_bought_removal_of_ads_leaves_with_its_buyer_and_a_childs_ads_stay_off(int age, int after)
+    {
+        var rule = (Constants.isAgeAbove16, Constants.AWSSync, Constants.isFacebookAvaiable);
+        try
+        {
+            PlayerAge.Store(age);
+            PlayerAge.ApplyRule(age);
+            InAppDataManager.GrantRemoveAdsByRestore();
+
+            DataBaseManager.Instance.ChangePlayer("us-west-2:next");
+
+            Assert.Equal(after, Preferences.GetInt("removeAds", -1));
+            Assert.Equal(age, PlayerAge.Stored);
+        }
+        finally
+        {
+            (Constants.isAgeAbove16, Constants.AWSSync, Constants.isFacebookAvaiable) = rule;
         }
     }
 }

@@ -13,6 +13,9 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed partial class StaticBannerAdsController
 {
+    /// <summary>The house banners cached on this computer.</summary>
+    private static readonly Keeps PlacementKept = Keeps.OfComputer().AndOfComputerFiles(CacheFolder + "/");
+
     public const string ObjectName = "HouseBanner";
 
     public const string CacheFolder = "BannerAdsWSA";

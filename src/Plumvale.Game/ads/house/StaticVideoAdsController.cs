@@ -11,6 +11,9 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsController>
 {
+    /// <summary>The house videos cached on this computer and their limits.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer("currentVersionForVideoWSA", "currentVersionVideoCountForVideoWSA", "sessionWiseShowVideoLimitForVideoWSA", "sessionWiseVideoDownloadLimitForVideoWSA").AndOfComputerFiles(CacheFolder + "/");
+
     public const string CacheFolder = "VideoAdsWSA";
 
     public const string ListFile = "VideoWSA.csv";

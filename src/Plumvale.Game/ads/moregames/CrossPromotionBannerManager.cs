@@ -18,6 +18,9 @@ public sealed class SpotAdIconAndBanner(string gameName, string imageType)
 /// </summary>
 public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromotionBannerManager>
 {
+    /// <summary>The promoted games' banners cached on this computer.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer().AndOfComputerFiles(Folder + "/");
+
     public const string Folder = "Banners";
 
     public List<SpotAdIconAndBanner> spotAdSpriteList = [];

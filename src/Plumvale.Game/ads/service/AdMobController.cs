@@ -29,6 +29,9 @@ public enum AdType
 /// </summary>
 public partial class AdMobController : Singleton<AdMobController>
 {
+    /// <summary>The ads shown are counted for the player.</summary>
+    private static readonly Keeps Kept = Keeps.OfPlayer(("TotalAdsShown", 0));
+
     public const string UnexpectedPlatform = "unexpected_platform";
 
     /// <summary>The ad services' published test unit for rewarded video, which testers get.</summary>

@@ -8,6 +8,9 @@ namespace Plumvale.Game;
 /// </summary>
 public static class AdsAttemptCounter
 {
+    /// <summary>The ad network's pacing on this computer.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer("ads_frequency_attempt");
+
     public const string AttemptsKey = "ads_frequency_attempt";
 
     private static readonly HostLocal<State> Live = new();

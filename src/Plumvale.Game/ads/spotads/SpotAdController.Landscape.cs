@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed partial class SpotAdController
 {
+    private static readonly Keeps LandscapeKept = Keeps.OfComputer("SpotAdLandscapeLastUpdateDate");
+
     public const string LandscapeObjectFolder = "LandscapeBanner";
 
     public IEnumerator DownloadSpotAdsLandscapeIcons(string priority)

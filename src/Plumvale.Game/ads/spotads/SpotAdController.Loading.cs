@@ -13,6 +13,9 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed partial class SpotAdController
 {
+    /// <summary>The promoted games' downloads on this computer.</summary>
+    private static readonly Keeps LoadingKept = Keeps.OfComputer("SpotAd_Download_Start_SessionCount", "DateAndTimePatch", "KidsIconDownloade", "SpotAdDataReset", "SpotAdDataUpdateDate");
+
     public const string LiveBucket = "spotadlive", TesterBucket = "spotaddata";
 
     /// <summary>Stamps a device starts with; they differ, so a first loading fetches the table.</summary>

@@ -12,6 +12,9 @@ namespace Plumvale.Game;
 /// </summary>
 public static partial class SpotAdFiles
 {
+    /// <summary>The promoted games' pictures and their list: this computer's.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer().AndOfComputerFiles(Root + "/", "SpotAdData.xml", "SpotAdData.xml.prev");
+
     public const string Root = "SpotAdData";
     public const string TablePath = Root + "/CSV/SpotAd_GameDetails.csv";
     public const string IconStampPath = Root + "/SpotAdDateAndTime_Icon.csv";

@@ -8,6 +8,8 @@ namespace Plumvale.Game;
 /// </summary>
 public static partial class SpotAdsManager
 {
+    private static readonly Keeps RotationKept = Keeps.OfComputer("SpotAdButtonIndex");
+
     private static readonly HostLocal<State> Live = new();
 
     /// <summary>The games in priority order.</summary>

@@ -15,6 +15,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
+    private static readonly Keeps LevelStartKept = Keeps.OfPlayer(("lastPlayedLevel", null));
+
     /// <summary>Colours the top spawners draw from the level's colours.</summary>
     private const int TopSpawnerColours = 3;
 

@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GameProcess
 {
+    private static readonly Keeps LevelResultKept = Keeps.OfPlayer(("LevelFailedWithComboPower", null)).AndOfComputer("movesreduce_gameplay_othervideo_consider");
+
     /// <summary>Seconds before the continue offer opens after a loss.</summary>
     private const float RescueOfferDelay = 1f;
 

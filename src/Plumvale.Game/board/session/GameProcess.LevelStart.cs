@@ -16,6 +16,9 @@ public partial class GameProcess
     /// <summary>Preference keys of the four in-level boosters' unlock flags, booster 1 first.</summary>
     public static readonly string[] PowerStatusKeys = ["Power_1_Status", "Power_2_Status", "Power_3_Status", "Power_4_Status"];
 
+    /// <summary>The powers' shown states go at the new player's first sync.</summary>
+    private static readonly Keeps LevelStartKept = Keeps.OfPlayerCarried(PowerStatusKeys);
+
     /// <summary>
     /// The level each in-level booster unlocks after: hammer 17, swap 22, vertical stripe 28, horizontal stripe 35.
     /// A booster stays locked on that very level (its tutorial level) and is free from the next one.

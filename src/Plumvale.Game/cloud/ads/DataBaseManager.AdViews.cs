@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DataBaseManager
 {
+    private static readonly Keeps AdViewsKept = Keeps.OfComputer("UserAvailableForAds");
+
     public const string AdsTableName = "zq_ads_data";
 
     public const string adtablehashkey = "ConditionalAds";

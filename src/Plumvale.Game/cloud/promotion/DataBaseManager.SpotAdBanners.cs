@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DataBaseManager
 {
+    private static readonly Keeps SpotAdBannersKept = Keeps.OfComputer("LastQueryForSpotAd", "SpotAdPriority", "TimeForQuery");
+
     public const string spotAdIndividualDataTableName = "zq_spot_ad_individual_data";
 
     /// <summary>This game's own code in the other-games table.</summary>

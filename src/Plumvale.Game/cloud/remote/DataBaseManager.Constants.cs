@@ -90,6 +90,11 @@ public partial class DataBaseManager
         [ZQConstants.LeaderboardRequestTime] = ("LeaderboardRequestTime", 5, new(1, 1440)),
     };
 
+    /// <summary>What the constants table sets is the computer's: the game's tuning, whoever plays.</summary>
+    private static readonly Keeps ConstantsKept = Keeps.OfComputer(
+        [.. IntegerConstants.Values.Select(c => c.Key), "Star_*_Reward_Range", LevelReader.CheckLevelDifficultyKey, "LevelUpto_*_SPL_Video_Watch_Count_Boost",
+            "LevelUpto_*_SPL_Video_Watch_Count_Rescue", "SpotAdDataUpdate", "AvailableAppVersion", "UpdateAvailable", "IsEnableFaceBook", "LimitedOfferCapLimit", "LeaderboardRequestTime"]);
+
     /// <summary>Rewarded videos a special level may offer on its boost or rescue screen.</summary>
     private static readonly ConstantRange VideoCount = new(0, 20);
 

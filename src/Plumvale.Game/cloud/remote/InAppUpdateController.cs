@@ -72,6 +72,8 @@ public sealed class ReleasesPageUpdates(Func<bool>? online = null) : IAppUpdateS
 /// </summary>
 public sealed class InAppUpdateController : Singleton<InAppUpdateController>
 {
+    private static readonly Keeps Kept = Keeps.OfComputer("EAP_InAppUpdate_Session");
+
     public const string SessionKey = "EAP_InAppUpdate_Session";
 
     public IAppUpdateService? appUpdateManager;

@@ -14,6 +14,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class IpAddressManager : Singleton<IpAddressManager>
 {
+    private static readonly Keeps Kept = Keeps.OfComputer("InternetIPAddressNew");
+
     private const string AddressKey = "InternetIPAddressNew";
     private const string TimeFormat = "yyyy-MM-dd HH':'mm':'ss";
 

@@ -16,6 +16,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UpdateManager
 {
+    private static readonly Keeps Kept = Keeps.OfComputer("OldVersion", "lastVersionStaticEpisodes");
+
     /// <summary>Seconds before a failed folder is asked for again, doubling up to <see cref="RetryMaxSeconds"/>.</summary>
     public const float RetryFirstSeconds = 30f, RetryMaxSeconds = 600f;
 

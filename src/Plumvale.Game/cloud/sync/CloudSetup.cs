@@ -9,6 +9,8 @@ namespace Plumvale.Game;
 /// </summary>
 public static class CloudSetup
 {
+    private static readonly Keeps Kept = Keeps.OfComputer().AndOfComputerFiles(RememberedFile);
+
     public const string RememberedFile = "cloud-settings.txt";
 
     /// <summary>The largest note read: it holds one path.</summary>

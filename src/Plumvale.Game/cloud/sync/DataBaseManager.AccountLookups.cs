@@ -14,6 +14,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DataBaseManager
 {
+    /// <summary>The sign-in's marks: the look-up writes them for the player it finds.</summary>
+    private static readonly Keeps AccountLookupsKept = Keeps.OfPlayerCarried("IsFirstTimeLoggedIn", "FacebookProcessCompleted", "FBLoginScreenValue", LookUpPendingKey, LookUpIdentityKey);
+
     /// <summary>The rows found by the social login's look-up, best first.</summary>
     public readonly List<UsersProfileData> lstProfileData = [];
 
@@ -67,6 +70,8 @@ public partial class DataBaseManager
             return;
         }
 
+        // Recorded until the look-up ends: a game killed meanwhile finishes the change at its next start.
+        RecordLookUp(MeId, previousFacebookId);
         Preferences.SetInt("FacebookProcessCompleted", 0);
         EnableCommonSync(true, UserProfile.DefaultThresoldTime + 5);
         var rows = new List<UsersProfileData>();
@@ -144,6 +149,7 @@ public partial class DataBaseManager
             Preferences.Save();
             lstProfileData.Clear();
         });
+        SavePoints.Reach("after login look-up asked");
     }
 
     /// <summary>Login look-ups in this run that did not end, for the driver.</summary>
@@ -164,6 +170,12 @@ public partial class DataBaseManager
     private void KeepLookUpPending(string meId, string previousFacebookId)
     {
         LoginLookUpsUnfinished++;
+        RecordLookUp(meId, previousFacebookId);
+    }
+
+    /// <summary>Records a look-up for another player than the device's as unfinished; its end clears the record.</summary>
+    private void RecordLookUp(string meId, string previousFacebookId)
+    {
         if (meId == previousFacebookId)
         {
             return;

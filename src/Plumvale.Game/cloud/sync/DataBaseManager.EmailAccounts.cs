@@ -237,15 +237,43 @@ public partial class DataBaseManager
                 return;
             }
 
-            if ((string?)j["secret"] is { Length: > 0 } secret && identity != CachedIdentityId)
+            void SignInAs()
+            {
+                signedInPassword = typed;
+                CheckIfFirstTimeLoginWithEmail(key, identity);
+            }
+
+            if ((string?)j["secret"] is not { Length: > 0 } secret || identity == CachedIdentityId)
+            {
+                SignInAs();
+                return;
+            }
+
+            void TakeIdentity()
             {
                 identityBeforeSignIn = (CachedIdentityId, IdentitySecret);
                 RestoreCachedIdentity(identity, secret);
+                SignInAs();
             }
 
-            signedInPassword = typed;
-            CheckIfFirstTimeLoginWithEmail(key, identity);
+            // A guest joining the account's player brings its purchases and competitions, moved while the device
+            // still proves its own id (its new keys reach only the account's rows); another account's player brings nothing.
+            if (HoldsAnotherAccount(key, identity))
+            {
+                TakeIdentity();
+            }
+            else
+            {
+                MovePurchasesBeforeJoining(identity, secret, () => HandOverEventRowsBeforeJoining(identity, secret, TakeIdentity));
+            }
         });
+    }
+
+    /// <summary>Whether the device holds the player of another account than <paramref name="emailId"/>, whose identity is <paramref name="uniqueId"/>.</summary>
+    private bool HoldsAnotherAccount(string emailId, string uniqueId)
+    {
+        var previous = Preferences.GetString("PreviousEmailId", UserProfile.UserEmailId);
+        return previous != "NA" && previous != emailId && !string.IsNullOrEmpty(uniqueId) && uniqueId != UserProfile.uniqueId;
     }
 
     /// <summary>What the account screens show for a refusal of the maker's account page.</summary>
@@ -277,7 +305,7 @@ public partial class DataBaseManager
     public void CheckIfFirstTimeLoginWithEmail(string emailId, string uniqueId)
     {
         var previous = Preferences.GetString("PreviousEmailId", UserProfile.UserEmailId);
-        var otherPlayer = previous != "NA" && previous != emailId && !string.IsNullOrEmpty(uniqueId) && uniqueId != UserProfile.uniqueId;
+        var otherPlayer = HoldsAnotherAccount(emailId, uniqueId);
 
         // With the question to come, the login form closes without its "signed in" banner: only a Load earns it.
         AccountSwitch.Asking = otherPlayer;

@@ -13,6 +13,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DataBaseManager
 {
+    /// <summary>How often the player reached an offer.</summary>
+    private static readonly Keeps OffersKept = Keeps.OfPlayer(("Offer_*_*", null));
+
     /// <summary>The counters of a new statistics row of an offer, in the order the twin sends them.</summary>
     public static readonly string[] OfferConditionCounters =
     [

@@ -10,6 +10,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DataBaseManager
 {
+    /// <summary>Who the player is: the change of player writes it for the new one.</summary>
+    private static readonly Keeps IdentityKept = Keeps.OfPlayerCarried("UserUniqueId", "CloudIdentityId_*", "CloudIdentitySecret_*");
+
     /// <summary>The preference that holds the identity id the pool <paramref name="pool"/> gave this device.</summary>
     public static string IdentityCacheKey(string pool) => "CloudIdentityId_" + pool;
 

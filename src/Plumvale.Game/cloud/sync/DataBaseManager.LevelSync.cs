@@ -11,6 +11,12 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DataBaseManager
 {
+    /// <summary>
+    /// How far the player is: the episode unlocked, the game finished and its popup shown, the level bragged of.
+    /// </summary>
+    private static readonly Keeps LevelSyncKept = Keeps.OfPlayer(
+        ("unlockedEpisode", 1), ("gameComplete", 0), ("LastLevelComplete_*", null), ("BragLevel", 0), ("NumberOfBrag", 0));
+
     /// <summary>The highest level of the device's records as the last merge began.</summary>
     public int lastUnlockedBeforeSync = 1;
 

@@ -23,6 +23,14 @@ public partial class DataBaseManager
     /// <summary>The special level files the row assigns to the player.</summary>
     public string[] payingusersLevelXmls = [];
 
+    /// <summary>A change of player: the last player's restored row is no longer the device's.</summary>
+    private void ForgetRestoredRow()
+    {
+        EpisodeReward = EpisodeTime = string.Empty;
+        payingusersLevelXmls = [];
+        doCheckForOffer = false;
+    }
+
     /// <summary>Restores <paramref name="row"/> into the device; gives the report line of what it did.</summary>
     private string RestoreProfile(UsersProfileData row)
     {
@@ -38,6 +46,10 @@ public partial class DataBaseManager
             Preferences.SetString("UserUniqueId", row.Unique_Id);
             Preferences.Save();
             GetOldInAppData(previous, row.Unique_Id);
+            if (restore == RestoreCase.RowAhead && !UserProfile.BoughtOnDevice)
+            {
+                UserProfile.LeaveBalancesToRow();
+            }
         }
 
         if (restore == RestoreCase.RowAhead)

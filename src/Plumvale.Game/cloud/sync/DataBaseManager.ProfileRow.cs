@@ -60,6 +60,21 @@ public partial class DataBaseManager
     private float profileRetryAt;
     private readonly List<Action?> uploadCallbacks = [];
 
+    /// <summary>
+    /// A change of player: what the sync remembers of the last player's row goes (the level won but not yet sent,
+    /// the row's level and counters, the gem grant read or paid), so the new player's row is never raised with it.
+    /// </summary>
+    private void ForgetRowSeen()
+    {
+        pendingProfileLastUnlockedLevel = 0;
+        rowLevelSeen = -1;
+        rowCountersMissing = [];
+        rowCountersUnsound = [];
+        rowAbsent = false;
+        extraGemsToAdd = GemsToAdd_Local = 0;
+        isExtraGemsAdded = false;
+    }
+
     /// <summary>Profile requests asked or running; none means the row and the device are settled as far as they can be.</summary>
     public int ProfileWorkLeft => profileSteps.Count + (profileStepRunning ? 1 : 0);
 

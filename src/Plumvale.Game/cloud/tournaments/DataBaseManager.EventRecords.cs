@@ -16,6 +16,9 @@ public partial class DataBaseManager
     public const string GiftEventTable = "zq_gift_tournament_details";
     public const string LevelEventTable = "zq_level_tournament";
 
+    /// <summary>The player's marks in the running tournament and gift event.</summary>
+    private static readonly Keeps EventRecordsKept = Keeps.OfPlayer(("LevelTournamentCompleted", 0), ("TournamentRetries", 0), ("CompletedGifts", 0));
+
     public List<EpisodeLevelEventDetails> lstEpisodeLevelEvents = [];
     public List<LevelTournamentDetails> lstLevelTournamentEvents = [];
     public string giftExcludeVersion = string.Empty;

@@ -9,6 +9,9 @@ namespace Quorlex.Controllers;
 /// </summary>
 public static partial class AudioManager
 {
+    /// <summary>Sound and music are set for the computer.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer("isMusicEnabled", "isSoundEnabled");
+
     private const string SoundKey = "isSoundEnabled";
     private const string MusicKey = "isMusicEnabled";
 

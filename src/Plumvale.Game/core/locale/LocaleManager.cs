@@ -11,6 +11,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class LocaleManager : Singleton<LocaleManager>
 {
+    /// <summary>The language is set for the computer.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer("DefaultLanguage");
+
     public const string CurrentLanguageKey = "CurrentLanguage";
     public const string DefaultLanguageKey = "DefaultLanguage";
     public const string DefaultLanguageName = "English";

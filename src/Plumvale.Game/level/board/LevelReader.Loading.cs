@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class LevelReader
 {
+    private static readonly Keeps LoadingKept = Keeps.OfComputer(LoggedStartKey + "*", "loggedEndSP*");
+
     /// <summary>Where the first screen stands under the level's root once built, and where further screens wait.</summary>
     public static readonly Vector3 BoardRestPosition = new(0f, -1.2f, 0f);
 

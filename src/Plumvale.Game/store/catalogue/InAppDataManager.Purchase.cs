@@ -14,6 +14,12 @@ public partial class InAppDataManager
     /// <summary>Seconds the sync overlay may wait for the store.</summary>
     public const float PurchaseLimit = 30f;
 
+    /// <summary>
+    /// The removal of ads is the buyer's: a new player starts with ads (a child's stay off by the age rule), and a
+    /// player's own order brings it back with their purchase records.
+    /// </summary>
+    private static readonly Keeps Kept = Keeps.OfPlayer(("removeAds", 0));
+
     private bool responceState = true;
     private bool calledFromPurchase;
     private bool isSetCurrancyCode;
@@ -253,7 +259,8 @@ public partial class InAppDataManager
                 seen = product.IsoCurrencyCode;
             }
 
-            if (product.HasReceipt && product.Id == StackManager.RemoveAdsProductId && !restoredProductList.Contains(product.Id))
+            // At the start the computer's store speaks for whoever bought on it; only a restore the player asks for takes its word.
+            if (!automated && product.HasReceipt && product.Id == StackManager.RemoveAdsProductId && !restoredProductList.Contains(product.Id))
             {
                 restoredProductList.Add(product.Id);
             }

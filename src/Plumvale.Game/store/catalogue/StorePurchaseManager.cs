@@ -11,6 +11,9 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class StorePurchaseManager : IStoreListener
 {
+    /// <summary>The store's orders are the computer's store account's; what each player bought is in their purchase records.</summary>
+    private static readonly Keeps Kept = Keeps.OfComputer("ProductId").AndOfComputerFiles(Plumvale.Services.LocalStoreClient.StateFile + "*");
+
     private static readonly HostLocal<StorePurchaseManager> Live = new();
 
     private readonly GameHost host = GameHost.Current;

@@ -14,6 +14,9 @@ public sealed class StartupOfferController
 
     public const string ShowCountKey = "StartupOfferShowCount";
 
+    /// <summary>How often the starter pack was shown to the player.</summary>
+    private static readonly Keeps Kept = Keeps.OfPlayer((ShowCountKey, null));
+
     private static readonly HostLocal<StartupOfferController> Live = new();
 
     private bool available;

@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class LocaleManager_Thistlecove : Behaviour
 {
+    private static readonly Keeps Kept = Keeps.OfComputer("launchCount", "LastSelectedLanguage");
+
     public const string LastSelectedLanguageKey = "LastSelectedLanguage";
     public const string LaunchCountKey = "launchCount";
     public const string StringsPathPrefix = "Locales/World/Strings-";
