@@ -32,7 +32,7 @@ public enum StoreAnswer
 /// The desktop's store: the local cloud's store pages sell, the store's sheet is drawn over the game, and the
 /// receipts of orders the game has not confirmed are kept in the data folder ("LocalStore.json") so they are handed
 /// over again at the next start, as the store's own app keeps them on a handset. Without the local cloud the store
-/// cannot start, and while the cloud does not answer its sheet says so instead of offering Buy.
+/// cannot start, and its sheet says so.
 /// </summary>
 public sealed class LocalStoreClient : IBillingService
 {
@@ -107,15 +107,12 @@ public sealed class LocalStoreClient : IBillingService
             return;
         }
 
-        // Offline the sheet says so rather than offer a Buy that can only fail: a catalogue read while the cloud
-        // answered does not make it answer now.
-        var reachable = IsStarted && CloudHosts.For(host) is { Reachability.IsReachable: true };
-        if (!reachable || !products.TryGetValue(productId, out var entry))
+        if (!IsStarted || !products.TryGetValue(productId, out var entry))
         {
-            Sheet = StoreSheet.ShowMessage(reachable ? "This item is not available." : "The store cannot be reached.", answer == null ? null : AnswerDelay, () =>
+            Sheet = StoreSheet.ShowMessage(IsStarted ? "This item is not available." : "The store cannot be reached.", answer == null ? null : AnswerDelay, () =>
             {
                 Sheet = null;
-                Fail(to, StoreProduct.Unknown(productId), reachable ? PurchaseFailureReason.ProductUnavailable : PurchaseFailureReason.PurchasingUnavailable);
+                Fail(to, StoreProduct.Unknown(productId), IsStarted ? PurchaseFailureReason.ProductUnavailable : PurchaseFailureReason.PurchasingUnavailable);
             });
             return;
         }
