@@ -68,10 +68,10 @@ public static class PlayerRowPages
                     return Answer(400, "the row needs its Order_Id and the identity's own Unique_Id");
                 }
 
-                // Only an order the store sold, and to this player: a made-up one, or another's, is no purchase.
-                if (!await StorePages.Confirms(stack, item["Order_Id"].S, uid))
+                // Only an order the store sold: a made-up one is no purchase.
+                if (!await StorePages.Confirms(stack, item["Order_Id"].S))
                 {
-                    return Answer(403, "the store has sold no such order to the player");
+                    return Answer(403, "the store has sold no such order");
                 }
 
                 // A new order, or one the identity holds already (a purchase sent again): never another player's.

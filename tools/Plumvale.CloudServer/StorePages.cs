@@ -9,10 +9,8 @@ namespace Plumvale.CloudServer;
 /// The local store: its catalogue ("store/catalogue": every product with its price text in the store's currency)
 /// and its receipts ("store/purchase": a paid order in the store's receipt form, signed by the store's key). The
 /// key is the store's own, kept in the file a setting names (by default "store-key.pem" in the data folder, made on
-/// the first start); the game checks receipts with the public half, which the settings file hands it. As a
-/// platform's store knows its buyer, it sells only to a proven identity (its id and its device's secret), at most 60
-/// orders an hour each; each order it sells is kept with its buyer ("store_orders"), so the maker's pages take a
-/// purchase row only for an order the store confirms it sold to that player.
+/// the first start); the game checks receipts with the public half, which the settings file hands it. Each order
+/// it sells is kept ("store_orders"), so the maker's pages take a purchase row only for an order the store confirms.
 /// </summary>
 public static class StorePages
 {
@@ -37,25 +35,19 @@ public static class StorePages
         return Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
     }
 
-    /// <summary>The buyers' orders an hour, by buyer and hour.</summary>
-    private const string BuyerHours = "store_buyer_hours";
-
-    /// <summary>How many orders one buyer is sold in an hour; past it the store answers 429 until the next.</summary>
-    private const int OrdersAnHour = 60;
-
-    /// <summary>Whether the store sold <paramref name="order"/> to <paramref name="buyer"/>, as the maker's server asks the store before it records a purchase.</summary>
-    public static async Task<bool> Confirms(StackSetup stack, string order, string buyer) =>
+    /// <summary>Whether the store sold <paramref name="order"/>, as the maker's server asks the store before it records a purchase.</summary>
+    public static async Task<bool> Confirms(StackSetup stack, string order) =>
         (await stack.Tables.GetItemAsync(new Amazon.DynamoDBv2.Model.GetItemRequest
         {
             TableName = Orders, Key = new() { ["Order_Id"] = new(order) }, ConsistentRead = true,
-        })).Item is { Count: > 0 } sold && sold.GetValueOrDefault("Buyer")?.S == buyer;
+        })).Item is { Count: > 0 };
 
     private static async Task<IResult> Purchase(HttpContext c, RSA key, string catalogueFile, StackSetup stack)
     {
         var body = await RequestBody.Read(c);
-        if (body == null || !RequestBody.TextOrAbsent(body, "productId") || !RequestBody.TextOrAbsent(body, "uid") || !RequestBody.TextOrAbsent(body, "secret"))
+        if (body == null || !RequestBody.TextOrAbsent(body, "productId"))
         {
-            return Results.BadRequest("the body is a JSON object whose productId, uid and secret are texts");
+            return Results.BadRequest("the body is a JSON object whose productId is a text");
         }
 
         var productId = RequestBody.Text(body, "productId");
@@ -63,26 +55,6 @@ public static class StorePages
         if (productId == null || !(catalogue["products"]?.AsArray() ?? []).Any(p => (string?)p?["id"] == productId))
         {
             return Results.NotFound("no such product");
-        }
-
-        // The store knows its buyer, as a platform's store does: a proven identity, sold a bounded number of orders an hour.
-        var buyer = RequestBody.Text(body, "uid") ?? "";
-        if (buyer.Length == 0 || !IdentityProof.Readable(buyer)
-            || await IdentityProof.Check(stack, buyer, IdentityProof.Plausible(RequestBody.Text(body, "secret"))) != ProofOutcome.Proven)
-        {
-            return Results.Text("""{"error":"the buyer is not proven"}""", "application/json", statusCode: 403);
-        }
-
-        var hour = buyer + "|" + DateTime.UtcNow.ToString("yyyyMMddHH", CultureInfo.InvariantCulture);
-        var counted = await stack.Tables.UpdateItemAsync(new Amazon.DynamoDBv2.Model.UpdateItemRequest
-        {
-            TableName = BuyerHours, Key = new() { ["BuyerHour"] = new(hour) }, UpdateExpression = "ADD Orders :one",
-            ExpressionAttributeValues = new() { [":one"] = new() { N = "1" } }, ReturnValues = Amazon.DynamoDBv2.ReturnValue.UPDATED_NEW,
-        });
-        if (int.Parse(counted.Attributes["Orders"].N, CultureInfo.InvariantCulture) > OrdersAnHour)
-        {
-            c.Response.Headers.RetryAfter = "3600";
-            return Results.Text("""{"error":"too many orders this hour"}""", "application/json", statusCode: 429);
         }
 
         var now = DateTimeOffset.UtcNow;
@@ -100,11 +72,7 @@ public static class StorePages
         await stack.Tables.PutItemAsync(new Amazon.DynamoDBv2.Model.PutItemRequest
         {
             TableName = Orders,
-            Item = new()
-            {
-                ["Order_Id"] = new(order), ["ProductId"] = new(productId), ["Buyer"] = new(buyer),
-                ["PurchaseTime"] = new() { N = now.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture) },
-            },
+            Item = new() { ["Order_Id"] = new(order), ["ProductId"] = new(productId), ["PurchaseTime"] = new() { N = now.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture) } },
         });
         var signature = Convert.ToBase64String(key.SignData(Encoding.UTF8.GetBytes(json), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1));
         var payload = new JsonObject { ["json"] = json, ["signature"] = signature }.ToJsonString();

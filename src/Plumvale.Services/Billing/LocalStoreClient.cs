@@ -47,12 +47,6 @@ public sealed class LocalStoreClient : IBillingService
 
     public LocalStoreClient(GameHost host) => this.host = host;
 
-    /// <summary>
-    /// Who buys: the player's cloud identity and its device's secret, which the store asks for as a platform's store
-    /// knows its buyer; null while the player has none, when the store sells nothing.
-    /// </summary>
-    public Func<(string Uid, string Secret)?> Buyer { get; set; } = () => null;
-
     /// <summary>How the next sheet is answered; it applies once.</summary>
     public StoreAnswer? NextAnswer { get; set; }
 
@@ -221,14 +215,12 @@ public sealed class LocalStoreClient : IBillingService
             return;
         }
 
-        // Asked here, on the game's thread, where the player's identity is known.
-        var buyer = Buyer();
         _ = Task.Run(async () =>
         {
             string? receipt = null;
             try
             {
-                using var response = await Http.PostAsJsonAsync(new Uri(uri, "store/purchase"), new { productId = entry.Id, uid = buyer?.Uid, secret = buyer?.Secret }).ConfigureAwait(false);
+                using var response = await Http.PostAsJsonAsync(new Uri(uri, "store/purchase"), new { productId = entry.Id }).ConfigureAwait(false);
                 receipt = response.IsSuccessStatusCode ? await response.Content.ReadAsStringAsync().ConfigureAwait(false) : null;
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException)

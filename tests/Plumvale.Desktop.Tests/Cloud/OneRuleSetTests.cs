@@ -120,34 +120,6 @@ public sealed class OneRuleSetTests(CloudStack stack) : IDisposable
         Assert.Empty(await Profile(p.Id) ?? []);
     }
 
-    [Fact]
-    public async Task The_store_sells_only_to_a_proven_buyer_a_bounded_number_of_orders_and_an_order_is_recorded_only_by_its_buyer()
-    {
-        var (p, q) = (await doors.NewPlayer(), await doors.NewPlayer());
-        JsonObject Buy(string? uid, string? secret) => new() { ["productId"] = "com.quorlex.plumvale.gems6", ["uid"] = uid, ["secret"] = secret };
-        Assert.Equal(403, (await doors.Post("store/purchase", Buy(null, null))).Status);
-        Assert.Equal(403, (await doors.Post("store/purchase", Buy(p.Id, q.Secret))).Status);
-
-        var sold = await doors.Post("store/purchase", Buy(p.Id, p.Secret));
-        Assert.Equal(200, sold.Status);
-        var order = (string)JsonNode.Parse(sold.Body)!["TransactionID"]!;
-
-        // The order is p's: q cannot record it as theirs, p can.
-        JsonObject Record(Doors.Player who) => new() { ["op"] = "put", ["item"] = new JsonObject { ["Order_Id"] = order, ["Unique_Id"] = who.Id, ["PurchasedGems"] = 3400 } };
-        Assert.Equal(403, (await doors.Page(q, "purchaserow.php", Record(q))).Status);
-        Assert.Equal(200, (await doors.Page(p, "purchaserow.php", Record(p))).Status);
-
-        // A buyer is sold a bounded number of orders an hour.
-        var statuses = new List<int>();
-        for (var i = 0; i < 60; i++)
-        {
-            statuses.Add((await doors.Post("store/purchase", Buy(q.Id, q.Secret))).Status);
-        }
-
-        Assert.All(statuses, s => Assert.Equal(200, s));
-        Assert.Equal(429, (await doors.Post("store/purchase", Buy(q.Id, q.Secret))).Status);
-    }
-
     private async Task<Dictionary<string, AttributeValue>> Profile(string id) =>
         (await stack.Tables.GetItemAsync(new GetItemRequest { TableName = "zq_userprofile", Key = new() { ["Unique_Id"] = new(id) }, ConsistentRead = true })).Item;
 }

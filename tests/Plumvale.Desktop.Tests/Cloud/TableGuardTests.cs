@@ -239,9 +239,8 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
             ["item"] = new JsonObject { ["Order_Id"] = order, ["Unique_Id"] = owner, ["price"] = "0.99", ["PurchasedGems"] = 50, ["ProcessComplete"] = 0 },
         };
 
-        // An order the store sold to player one: its receipt's transaction.
-        var buy = new JsonObject { ["productId"] = "com.quorlex.plumvale.gems1", ["uid"] = one.Id, ["secret"] = one.Secret };
-        using var sold = await http.PostAsync("store/purchase", new StringContent(buy.ToJsonString(), Encoding.UTF8, "application/json"));
+        // An order the store sold: its receipt's transaction.
+        using var sold = await http.PostAsync("store/purchase", new StringContent("""{"productId": "com.quorlex.plumvale.gems1"}""", Encoding.UTF8, "application/json"));
         var order = (string)JsonNode.Parse(await sold.Content.ReadAsStringAsync())!["TransactionID"]!;
         Assert.Equal(HttpStatusCode.OK, await Post("purchaserow.php", one, Order(order, one.Id)));
         Assert.Equal(HttpStatusCode.OK, await Post("purchaserow.php", one, Order(order, one.Id))); // sent again after a lost answer
