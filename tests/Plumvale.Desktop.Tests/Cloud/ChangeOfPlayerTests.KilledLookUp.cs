@@ -6,10 +6,7 @@ public sealed partial class ChangeOfPlayerTests
     [Fact]
     public void A_game_killed_while_a_login_over_another_players_game_looks_up_finishes_the_change_at_the_next_start()
     {
-        var tag = Guid.NewGuid().ToString("N")[..8];
-        var (alice, carol) = ("alice" + tag, "carol" + tag);
-        var aliceId = Identity(Run("other", $"{Login(alice)}{Levels(6)}cloud sync\ncloud settle\ndump cloud\n"));
-        var carolId = Identity(Run("here", $"{Login(carol)}level-result 1 111 1\nlevel-result 2 222 1\nlevel-result 3 333 1\ncloud sync\ncloud settle\ndump cloud\n"));
+        var (alice, carol, aliceId, carolId) = AliceElsewhereCarolHere();
 
         // Alice signs in here, and the game is killed while the look-up of her row is asked and not answered.
         var script = DriverProcess.WriteScript(dir, $"social logout\nwait 6\nkill-at after login look-up asked\nsocial login {alice}\nwait 10\n");

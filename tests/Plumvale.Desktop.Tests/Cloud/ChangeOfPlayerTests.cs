@@ -144,12 +144,7 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
     [Fact]
     public void A_login_over_another_players_game_whose_look_up_the_cloud_refuses_finishes_as_a_change_of_player_at_the_next_start()
     {
-        var tag = Guid.NewGuid().ToString("N")[..8];
-        var (alice, carol) = ("alice" + tag, "carol" + tag);
-
-        // Alice's game on her own device; Carol's on this one, scored apart from Alice's.
-        var aliceId = Identity(Run("other", $"{Login(alice)}{Levels(6)}cloud sync\ncloud settle\ndump cloud\n"));
-        var carolId = Identity(Run("here", $"{Login(carol)}level-result 1 111 1\nlevel-result 2 222 1\nlevel-result 3 333 1\ncloud sync\ncloud settle\ndump cloud\n"));
+        var (alice, carol, aliceId, carolId) = AliceElsewhereCarolHere();
 
         // Alice signs in here while the cloud refuses the read of her row: Carol's game plays on.
         var refused = Run("here", $"social logout\ncloud fault refusal GetItem\n{Login(alice)}cloud on\ndump profile\n");
@@ -206,6 +201,16 @@ public sealed partial class ChangeOfPlayerTests(CloudStack stack) : IDisposable
 
     /// <summary>A social login of <paramref name="name"/>, waited out until its look-up and the cloud have settled.</summary>
     private const string SignedInBanner = "GoogleLoginSuccessful";
+
+    /// <summary>Alice's game on her own device, six levels; Carol's on this one, three levels scored apart from Alice's.</summary>
+    private (string Alice, string Carol, string AliceId, string CarolId) AliceElsewhereCarolHere()
+    {
+        var tag = Guid.NewGuid().ToString("N")[..8];
+        var (alice, carol) = ("alice" + tag, "carol" + tag);
+        var aliceId = Identity(Run("other", $"{Login(alice)}{Levels(6)}cloud sync\ncloud settle\ndump cloud\n"));
+        var carolId = Identity(Run("here", $"{Login(carol)}level-result 1 111 1\nlevel-result 2 222 1\nlevel-result 3 333 1\ncloud sync\ncloud settle\ndump cloud\n"));
+        return (alice, carol, aliceId, carolId);
+    }
 
     private static string Login(string name) => $"wait 6\nsocial login {name}\nwait-input 3\ncloud settle\n";
 
