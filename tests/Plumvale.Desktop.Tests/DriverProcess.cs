@@ -167,7 +167,7 @@ internal static class DriverProcess
     public const string MapUp = "wait-screen EpisodeScreen\n";
 
     /// <summary>Opens the map's settings as a player does: the gear folds out its shortcuts, then their Settings.</summary>
-    public const string OpenMapSettings = "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1\ntap EpisodeScreen/SettingsPanel/SettingContent/btn-settings\nwait 1.5\n";
+    public const string OpenMapSettings = "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1\ntap EpisodeScreen/SettingsPanel/SettingContent/btn-settings\nwait-screen Settings\nwait 1\n";
 
     /// <summary>
     /// Online, the map first offers the day's reward; a later start with the cloud closes the offer, as a player

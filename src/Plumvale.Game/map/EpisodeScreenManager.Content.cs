@@ -39,6 +39,29 @@ public partial class EpisodeScreenManager
     /// <summary>Root of the loaded page content, or null.</summary>
     public GameObject? container_episodeContent;
 
+    /// <summary>
+    /// The page's particle layers and the current-level marker come back, as after a card folded over the map: the
+    /// marker only where it stands on an open level's button, not while a walk or a rebuild holds it aside.
+    /// </summary>
+    public void ShowParticles()
+    {
+        if (container_episodeContent != null)
+        {
+            foreach (var guard in container_episodeContent.GetComponentsInChildren<episodeParticleHide>(true))
+            {
+                if (guard.ActiveStatus)
+                {
+                    guard.ParticleContainer?.SetActive(true);
+                }
+            }
+        }
+
+        if (p_currentLevel?.Transform.Parent is { } parent && parent.Name.Contains("enable", StringComparison.Ordinal))
+        {
+            p_currentLevel.SetActive(true);
+        }
+    }
+
     /// <summary>The page's "LevelContainer": the level buttons, the marker and the page's other pieces.</summary>
     public GameObject? container_episodeLevel;
 

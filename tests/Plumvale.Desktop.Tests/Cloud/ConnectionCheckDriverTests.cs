@@ -13,8 +13,7 @@ namespace Plumvale.Desktop.Tests.Cloud;
 [Collection(CloudCollection.Name)]
 public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisposable
 {
-    private const string Entries = "EpisodeScreen/right-side-panel-main/settings-screen-content/Entries/Viewport/Content/";
-    private const string SettingsButton = "EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings";
+    private const string Entries = "Settings/MainContent/Entries/Viewport/Content/";
     private const string NoInternet = "No internet connection. Please check your connection and try again.";
 
     private readonly string dir = DriverProcess.TempDir();
@@ -69,7 +68,7 @@ public sealed partial class ConnectionCheckDriverTests(CloudStack stack) : IDisp
             + (onArrival == "DailyRewards" ? "tap DailyRewards/MainContent/Top-Panel/btn-close\nwait 2\n" : string.Empty)
             + "tap EpisodeScreen/Right-Side-Panel/btn-removeads\nwait 1.5\ndump screens\nkey back\nwait 1.5\n"
             + DriverProcess.OpenMapSettings + "dump settings\n" + social
-            + $"scroll-to {Entries}BtnRestore\ntap {Entries}BtnRestore\nwait 3\ndump screens\nkey back\nwait 1.5\ntap {SettingsButton}\nwait 1.5\n"
+            + $"scroll-to {Entries}BtnRestore\ntap {Entries}BtnRestore\nwait 3\ndump screens\nkey back\nwait 1.5\nkey back\nwait 1.5\n"
             + "dump lives\ntap EpisodeScreen/Top-Panel/btn-lives\nwait 2\ntap Life-Refill/SafeArea/MainContent/Buttons/btn-watch\nwait 1\nexpect-object TestVideo/btn-close\nwait 8\n"
             + "dump lives\ndump cloud\n", "--scene", "loading");
 

@@ -14,7 +14,7 @@ namespace Plumvale.Desktop.Tests.Cloud;
 [Collection(CloudCollection.Name)]
 public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
 {
-    private const string Settings = "EpisodeScreen/right-side-panel-main/settings-screen-content/";
+    private const string Settings = "Settings/MainContent/";
 
     private static readonly string[] Shots = ["parent", "kids", "question", "new-screen", "settings", "grid", "level-close", "warning", "connection-lost"];
 
@@ -56,8 +56,8 @@ public sealed class MoreGamesWindowTests(CloudStack stack) : IDisposable
             + $"promotions new-screen\nwait 1.5\nexpect-screens NewMoreGamesScreen EpisodeScreen\nshot {Shot("new-screen")}\nkey back\nwait 1.5\n"
             + DriverProcess.OpenMapSettings
             + $"shot {Shot("settings")}\ntap {Settings}HouseAd/ScrollRect/Content/ORCHARD\nwait 1.5\n"
-            + "expect-screens RedirectionWarningScreen settings-screen-content EpisodeScreen\ntap RedirectionWarningScreen/MainContent/btn-later\nwait 1.5\n"
-            + "tap EpisodeScreen/right-side-panel-main/right-side-panel/btn-settings\nwait 1.5\n"
+            + "expect-screens RedirectionWarningScreen Settings EpisodeScreen\ntap RedirectionWarningScreen/MainContent/btn-later\nwait 1.5\n"
+            + "key back\nwait 1.5\n"
             + $"try-other-game\nwait 1.5\nexpect-screens TryOtherGameScreen EpisodeScreen\nshot {Shot("grid")}\nkey back\nwait 1.5\n"
             + "lives-screen\nwait 2\ntap Life-Refill/SafeArea/MainContent/btn-close\nwait 2\n"
             + $"expect-screens TryOtherGameScreenLC EpisodeScreen\nshot {Shot("level-close")}\n"

@@ -38,7 +38,7 @@ public sealed partial class OfflineCallersDriverTests(CloudStack stack) : IDispo
             + "tap MoreGamesMainMenu/PortraightMainContent/ParentMainContent/TopParent/BannerObjParent\nwait 1.5\ndump screens\n"
             + "tap ConnectionLostPopup/MainContent/btn-ok\nwait 1.5\ndump screens\nkey back\nwait 1.5\n"
             + DriverProcess.OpenMapSettings
-            + "tap EpisodeScreen/right-side-panel-main/settings-screen-content/HouseAd/ScrollRect/Content/ORCHARD\nwait 1.5\ndump screens\ndump promotions\n");
+            + "tap Settings/MainContent/HouseAd/ScrollRect/Content/ORCHARD\nwait 1.5\ndump screens\ndump promotions\n");
         Assert.Contains("connection: offline (the cloud failed its last request)\n", run);
         Assert.Equal(["MoreGamesMainMenu", "ConnectionLostPopup", "MoreGamesMainMenu", NoInternet], Tops(run));
         Assert.Contains("store page: none, opened 0", run);

@@ -7,8 +7,8 @@ namespace Plumvale.Game.Tests.Map;
 
 /// <summary>
 /// The map's gear folds out its three shortcuts whole, on screen and clear of every level button and map control in
-/// both orientations, with the house banner up or not; Settings opens the settings tab, Help the help screen, and
-/// the gear again folds it away.
+/// both orientations, with the house banner up or not; Settings opens the settings screen over the map,
+/// Help the help screen, and the gear again folds it away.
 /// </summary>
 public sealed class SettingsFoldOutTests
 {
@@ -72,9 +72,19 @@ public sealed class SettingsFoldOutTests
         game.Tap(Gear);
         game.Advance(1f);
         game.Tap(Card + "btn-settings");
-        game.Advance(1.5f);
-        Assert.Equal(RightSide_Panel.SettingsContentName, game.Stack.PeekScreenName());
+        game.Advance(2f);
+        Assert.Equal(SettingsScreen.ScreenName, game.Stack.PeekScreenName());
         Assert.False(foldOut.SettingContent.ActiveSelf);
+        Assert.False(game.UI.isSidePanelOpen);
+        var particles = map.Manager.container_episodeContent!.GetComponentsInChildren<episodeParticleHide>(true).Select(g => g.ParticleContainer!).ToList();
+        Assert.NotEmpty(particles);
+        Assert.All(particles, p => Assert.False(p.ActiveSelf));
+
+        // Closed, the settings leave the map as it was: its particles on again.
+        game.Tap("Settings/MainContent/btn-close");
+        game.Advance(1.5f);
+        Assert.Equal(EpisodeScreen.ScreenName, game.Stack.PeekScreenName());
+        Assert.All(particles, p => Assert.True(p.ActiveSelf));
     }
 
     [Fact]

@@ -190,12 +190,12 @@ public sealed class SidePanelTests
         inner.Min.X >= outer.Min.X - slack && inner.Min.Y >= outer.Min.Y - slack
         && inner.Max.X <= outer.Max.X + slack && inner.Max.Y <= outer.Max.Y + slack;
 
-    /// <summary>The settings tab of a closed panel, through the gear's fold-out.</summary>
+    /// <summary>The settings tab: the gear of an open panel turns to it (on a closed one it folds out its card).</summary>
     private static void OpenSettings(TestGame game)
     {
-        game.Tap(Tabs + "btn-settings");
+        game.Tap(Tabs + "btn-map");
         game.Advance(1f);
-        game.Tap("EpisodeScreen/SettingsPanel/SettingContent/btn-settings");
+        game.Tap(Tabs + "btn-settings");
         game.Advance(1f);
     }
 

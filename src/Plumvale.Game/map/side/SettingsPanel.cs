@@ -5,7 +5,7 @@ using Quorlex.Controllers;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The map's settings fold-out: the side panel's gear opens a card of three shortcuts (the settings tab, the help
+/// The map's settings fold-out: the side panel's gear opens a card of three shortcuts (the settings screen, the help
 /// screen, leaving the map), and a tap outside the card or on the gear again folds it away. The card opens as a row
 /// beside the gear, out of the right column's edge: in landscape the column holds no room under its tabs, which
 /// reach down to the house banner's strip, and a card there would lie under the banner.
@@ -21,7 +21,7 @@ public class SettingsPanel : FoldOutPanel
     /// <summary>Design units kept between the card and the column beside it, the banner under it or the screen's edge.</summary>
     private const float Clearance = 6f;
 
-    /// <summary>The side panel whose settings tab the Settings shortcut opens.</summary>
+    /// <summary>The side panel whose gear opens this card, beside which the card stands.</summary>
     public RightSide_Panel? SidePanel;
 
     /// <summary>The gear's press; <paramref name="ignoreTouch"/> acts even while input is locked.</summary>
@@ -113,7 +113,12 @@ public class SettingsPanel : FoldOutPanel
         card.AnchoredPosition = new Vector2(right, middle);
     }
 
-    public void DeactivateSettingsPanel() => HideCard();
+    /// <summary>Folds away; the map's particles and its current-level marker, hidden under the card, come back.</summary>
+    public void DeactivateSettingsPanel()
+    {
+        HideCard();
+        EpisodeScreenManager.instance?.ShowParticles();
+    }
 
     public void OnSettingsButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.Circlebutton_orange, nameof(OnSettignTap), ShortcutDelay);
 
@@ -121,14 +126,13 @@ public class SettingsPanel : FoldOutPanel
 
     public void OnExitButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.close_button, nameof(ExitEpisode), ExitDelay);
 
-    /// <summary>The settings as the gear opened them before the fold-out: the side panel's settings tab.</summary>
+    /// <summary>The settings screen of its own over the map, asked with the loading screen as every settings opener asks.</summary>
     public void OnSettignTap()
     {
-        DisableSettingsContent();
-        isPanelOpen = false;
-        if (SidePanel != null)
+        DeactivateSettingsPanel();
+        if (!StackManager.HasInstance || SettingsScreen.Open() == null)
         {
-            SidePanel.StartCoroutine(SidePanel.managePanel(RightSide_Panel.CurrentPanelName(1)));
+            Log.WarnOnce($"the map's settings fold-out has no screen '{SettingsScreen.ScreenTemplate}' to open");
         }
     }
 

@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Driver steps of the map's side features. "side-panel settings|map|inbox" waits until the map takes input, taps that
-/// tab as a player would and waits for the slide; "dump side-panel" prints the open tab, the tabs shown, the badge and
+/// tab as a player would and waits for the slide (settings: the gear's fold-out, then its settings screen); "dump side-panel" prints the open tab, the tabs shown, the badge and
 /// the screens on the stack. "event-due KIND" makes an event's popup due as its event would ("tournament",
 /// "tournament-end", "tournament-board", "star-tournament", "star-tournament-end", "star-tournament-board",
 /// "level-gift", "level-gift-end", "offer", "one-day-sale"); "gift-event LEVEL:GRADE ..." starts a level gift event
@@ -20,6 +20,9 @@ public sealed class SideScriptSteps : IScriptSteps
 {
     /// <summary>Seconds the panel's slide and its input lock take to settle.</summary>
     private const float SlideSettle = 0.8f;
+
+    /// <summary>Seconds the settings screen may take to open through its loading fade.</summary>
+    private const float ScreenWait = 5f;
 
     public void AddTo(ScriptCommands commands)
     {
@@ -77,13 +80,24 @@ public sealed class SideScriptSteps : IScriptSteps
             yield return settle.Current;
         }
 
-        // The gear of a closed panel folds out its shortcuts: the settings tab opens through the fold-out's Settings.
+        // The gear of a closed panel folds out its shortcuts, whose Settings opens the settings screen over the map.
         if (panel.SettingsFoldOut is { isPanelOpen: true, SettingContent: { } card } && card.Transform.Find("btn-settings") is { } settings)
         {
             settle = TapAndSettle(ctx, settings.GameObject, $"side-panel {tab}: the fold-out's Settings");
             while (settle.MoveNext())
             {
                 yield return settle.Current;
+            }
+
+            var until = Time.UnscaledElapsed + ScreenWait;
+            while (StackManager.Instance.PeekScreenName() != SettingsScreen.ScreenName || !InputController.canInput)
+            {
+                if (Time.UnscaledElapsed > until)
+                {
+                    throw ctx.Fail($"side-panel {tab}: the settings screen did not open within {ScreenWait:0} s");
+                }
+
+                yield return null;
             }
         }
 
