@@ -13,7 +13,8 @@ namespace Plumvale.Game;
 /// Driver steps of the store. "dump store" prints the catalogue with the store's prices, the store's state, the
 /// running offer and the purchases recorded. "store confirm|cancel|fail|hold|forge|replay" sets how the local store
 /// answers its next purchase sheet (hold: paid and kept, never handed over this run; forge: the receipt's
-/// signature spoilt; replay: the last receipt handed over again). "buy PRODUCT_ID" opens the shop that sells the
+/// signature spoilt; replay: the last receipt handed over again); "store offline|online" takes the store away from
+/// this computer, as a network gone would, or brings it back. "buy PRODUCT_ID" opens the shop that sells the
 /// product (the gem or coin shop, the starter pack for its product of this showing, the special offer's, the
 /// running dated sale's or the theme sale's screen, or, for "booster:N:PACK", the level's booster popup) and presses its button as a player would (a sheet with no answer set is confirmed),
 /// waits for the result, prints it and closes what the purchase opened. "special-offer paying|nonpaying" starts that
@@ -33,11 +34,11 @@ public sealed class StoreScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("dump store", "dump store", _ => { }, Dump));
         commands.Add(new ScriptCommand("dump store-texts", "dump store-texts PATH", a => a.Rest(0), DumpTexts));
-        commands.Add(new ScriptCommand("store", "store confirm|cancel|fail|hold|forge|replay", a =>
+        commands.Add(new ScriptCommand("store", "store confirm|cancel|fail|hold|forge|replay|offline|online", a =>
         {
-            if (a.Count != 1 || !Enum.TryParse<StoreAnswer>(a.Text(0), true, out _))
+            if (a.Count != 1 || (a.Text(0) is not ("offline" or "online") && !Enum.TryParse<StoreAnswer>(a.Text(0), true, out _)))
             {
-                throw new FormatException("store takes confirm, cancel, fail, hold, forge or replay");
+                throw new FormatException("store takes confirm, cancel, fail, hold, forge, replay, offline or online");
             }
         }, Answer));
         commands.Add(new ScriptCommand("buy", "buy PRODUCT_ID", a => a.Text(0), Buy));
@@ -157,6 +158,13 @@ public sealed class StoreScriptSteps : IScriptSteps
         if (Billing.Current is not LocalStoreClient store)
         {
             throw ctx.Fail("the store is not the local store");
+        }
+
+        if (a.Text(0) is "offline" or "online")
+        {
+            store.Offline = a.Text(0) == "offline";
+            ctx.Output.WriteLine("store " + a.Text(0));
+            yield break;
         }
 
         store.NextAnswer = Enum.Parse<StoreAnswer>(a.Text(0), true);

@@ -32,13 +32,17 @@ public enum StoreAnswer
 /// The desktop's store: the local cloud's store pages sell, the store's sheet is drawn over the game, and the
 /// receipts of orders the game has not confirmed are kept in the data folder ("LocalStore.json") so they are handed
 /// over again at the next start, as the store's own app keeps them on a handset. Without the local cloud the store
-/// cannot start, and its sheet says so.
+/// cannot start, and its sheet says so; nor does it offer Buy while the store itself does not answer (the game's
+/// cloud may be away meanwhile: the store still sells, and the game records the order when the cloud is back).
 /// </summary>
 public sealed class LocalStoreClient : IBillingService
 {
     public const string StateFile = "LocalStore.json";
 
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    /// <summary>How long the store may take to answer before its sheet says it cannot be reached.</summary>
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(4);
 
     private readonly GameHost host;
     private readonly Dictionary<string, StoreEntry> products = new(StringComparer.Ordinal);
@@ -57,6 +61,12 @@ public sealed class LocalStoreClient : IBillingService
     public StoreSheet? Sheet { get; private set; }
 
     public bool IsStarted { get; private set; }
+
+    /// <summary>As a computer whose network is gone: the store's requests fail (the driver's "store offline").</summary>
+    public bool Offline { get; set; }
+
+    /// <summary>A sheet is on its way: the store is being asked whether it answers.</summary>
+    private bool opening;
 
     /// <summary>Receipts of paid orders the game has not confirmed yet, oldest first.</summary>
     public IReadOnlyList<string> PendingReceipts => Load().Pending.Select(p => p.Receipt).ToList();
@@ -95,7 +105,7 @@ public sealed class LocalStoreClient : IBillingService
             return;
         }
 
-        if (Sheet != null)
+        if (Sheet != null || opening)
         {
             Fail(to, StoreProduct.Unknown(productId), PurchaseFailureReason.ExistingPurchasePending);
             return;
@@ -103,11 +113,8 @@ public sealed class LocalStoreClient : IBillingService
 
         if (!IsStarted || !products.TryGetValue(productId, out var entry))
         {
-            Sheet = StoreSheet.ShowMessage(IsStarted ? "This item is not available." : "The store cannot be reached.", answer == null ? null : AnswerDelay, () =>
-            {
-                Sheet = null;
-                Fail(to, StoreProduct.Unknown(productId), IsStarted ? PurchaseFailureReason.ProductUnavailable : PurchaseFailureReason.PurchasingUnavailable);
-            });
+            Refuse(to, productId, answer, IsStarted ? "This item is not available." : "The store cannot be reached.",
+                IsStarted ? PurchaseFailureReason.ProductUnavailable : PurchaseFailureReason.PurchasingUnavailable);
             return;
         }
 
@@ -117,6 +124,61 @@ public sealed class LocalStoreClient : IBillingService
             return;
         }
 
+        // A catalogue read while the store answered does not make it answer now: asked first, so a Buy is only
+        // offered where it can go through.
+        opening = true;
+        _ = Task.Run(async () =>
+        {
+            var answers = await Answers().ConfigureAwait(false);
+            host.MainThread.Post(() =>
+            {
+                opening = false;
+                if (answers)
+                {
+                    ShowPurchase(to, entry, answer);
+                }
+                else
+                {
+                    Refuse(to, productId, answer, "The store cannot be reached.", PurchaseFailureReason.PurchasingUnavailable);
+                }
+            });
+        });
+    }
+
+    /// <summary>The sheet that says why nothing can be bought, and the failure once it is closed.</summary>
+    private void Refuse(IStoreListener to, string productId, StoreAnswer? answer, string message, PurchaseFailureReason reason)
+    {
+        Log.Info($"store: the sheet for '{productId}' says \"{message}\"");
+        Sheet = StoreSheet.ShowMessage(message, answer == null ? null : AnswerDelay, () =>
+        {
+            Sheet = null;
+            Fail(to, StoreProduct.Unknown(productId), reason);
+        });
+    }
+
+    /// <summary>Whether the store answers at all, within a moment.</summary>
+    private async Task<bool> Answers()
+    {
+        if (Offline || Endpoint() is not { } uri)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var wait = new CancellationTokenSource(AnswerWait);
+            using var response = await Http.GetAsync(new Uri(uri, "store/catalogue"), wait.Token).ConfigureAwait(false);
+            return response.IsSuccessStatusCode;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            Log.Warn("store: the store does not answer: " + e.Message);
+            return false;
+        }
+    }
+
+    private void ShowPurchase(IStoreListener to, StoreEntry entry, StoreAnswer? answer)
+    {
         Sheet = StoreSheet.ShowPurchase(entry.Title, entry.Price, answer is StoreAnswer.Cancel or StoreAnswer.Fail ? answer : answer == null ? null : StoreAnswer.Confirm, AnswerDelay, pressed =>
         {
             Sheet = null;
@@ -209,7 +271,7 @@ public sealed class LocalStoreClient : IBillingService
             return;
         }
 
-        if (Endpoint() is not { } uri)
+        if (Offline || Endpoint() is not { } uri)
         {
             Fail(to, Product(entry), PurchaseFailureReason.PurchasingUnavailable);
             return;

@@ -66,6 +66,15 @@ public sealed class StoreTests(CloudStack stack) : IDisposable
     }
 
     [Fact]
+    public void With_the_store_away_its_sheet_says_so_instead_of_offering_Buy_and_a_store_back_sells_again()
+    {
+        var run = Start("S", "store offline\nbuy com.quorlex.plumvale.gems2\nstore online\nbuy com.quorlex.plumvale.gems1\n", "--cloud", stack.SettingsFile);
+        Assert.Contains("store: the sheet for 'com.quorlex.plumvale.gems2' says \"The store cannot be reached.\"", run);
+        Assert.Contains("not bought com.quorlex.plumvale.gems2, gems 0, coins 0, purchases 0", run);
+        Assert.Contains("bought com.quorlex.plumvale.gems1, gems 50, coins 0, purchases 1", run);
+    }
+
+    [Fact]
     public void An_order_whose_run_is_killed_between_the_stores_answer_and_the_grant_is_granted_once_at_the_next_start()
     {
         Start("C", "give gems 1\n", "--cloud", stack.SettingsFile);
