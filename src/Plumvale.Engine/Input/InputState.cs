@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly HashSet<KeyCode> injectedKeys = [];
     private readonly HashSet<KeyCode> pendingKeys = [];
     private bool pendingRelease;
+    private string pendingText = string.Empty;
     private Vector2? heldInjectedPointer;
 
     public Vector2 PointerPosition { get; private set; }
@@ -57,6 +58,9 @@ public sealed class InputState
 
     /// <summary>Presses a key for the next frame.</summary>
     public void InjectKey(KeyCode key) => pendingKeys.Add(key);
+
+    /// <summary>Types characters in the next frame, as the keyboard's text input would.</summary>
+    public void InjectText(string text) => pendingText += text;
 
     internal void Poll(IInputSource source)
     {
@@ -103,7 +107,8 @@ public sealed class InputState
         }
 
         Wheel = snapshot.Wheel;
-        Typed = snapshot.Typed;
+        Typed = snapshot.Typed + pendingText;
+        pendingText = string.Empty;
         Focused = snapshot.Focused;
         Minimized = snapshot.Minimized;
     }

@@ -29,6 +29,7 @@ internal static class EngineSteps
         }, Click));
         c.Add(new ScriptCommand("drag", "drag X1 Y1 X2 Y2 ...", ValidateDrag, Drag));
         c.Add(new ScriptCommand("key back", "key back", a => Exactly(a, 0), KeyBack));
+        c.Add(new ScriptCommand("type", "type TEXT (typed into the field that has the focus)", a => a.Rest(0), Type));
         c.Add(new ScriptCommand("shot", "shot FILE", a => a.Rest(0), Shot));
         c.Add(new ScriptCommand("dump objects", "dump objects [PATH]", _ => { }, DumpObjects));
         c.Add(new ScriptCommand("expect-object", "expect-object PATH", a => a.Rest(0), ExpectObject));
@@ -133,6 +134,12 @@ internal static class EngineSteps
     private static IEnumerator KeyBack(ScriptContext ctx, ScriptArgs a)
     {
         ctx.Host.Input.InjectKey(KeyCode.Escape);
+        yield return null;
+    }
+
+    private static IEnumerator Type(ScriptContext ctx, ScriptArgs a)
+    {
+        ctx.Host.Input.InjectText(a.Rest(0));
         yield return null;
     }
 
