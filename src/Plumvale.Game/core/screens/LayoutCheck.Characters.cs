@@ -28,7 +28,7 @@ public static partial class LayoutCheck
 
         foreach (var figure in (GameObject?[])[ui.FairyCharacter, ui.RabbitCharacter, ui.CagePairCharacter])
         {
-            if (figure is not { ActiveInHierarchy: true })
+            if (figure == null || !figure.ActiveInHierarchy)
             {
                 continue;
             }
@@ -39,9 +39,11 @@ public static partial class LayoutCheck
                 continue;
             }
 
-            if (room.Height < SmallestFigure)
+            // Headless, the figure's own draws say how tall she is drawn; else the room she was given.
+            var tall = DrawnHeight(figure) ?? room.Height / PanelFigure.RoomHeight;
+            if (tall < SmallestFigure / PanelFigure.RoomHeight)
             {
-                yield return $"the {figure.Name} ({Rect(room)}) is drawn {room.Height:0} pixels tall, too small to be seen";
+                yield return $"the {figure.Name} ({Rect(room)}) is drawn {tall:0} pixels tall, too small to be seen";
             }
 
             if (room.X < -EdgeSlack || room.Y < -EdgeSlack || room.XMax > size.X + EdgeSlack || room.YMax > size.Y + EdgeSlack)
@@ -76,5 +78,26 @@ public static partial class LayoutCheck
                 }
             }
         }
+    }
+
+    /// <summary>How tall the last frame drew <paramref name="figure"/>, from the headless recorder; null in a window.</summary>
+    private static float? DrawnHeight(GameObject figure)
+    {
+        if (GameHost.Current.Platform is not HeadlessPlatform headless)
+        {
+            return null;
+        }
+
+        float? top = null, bottom = null;
+        foreach (var draw in headless.Recorder.LastFrame)
+        {
+            if (draw.Owner?.Transform is { } owner && owner.IsChildOf(figure.Transform) && draw.Color.A > 0.05f && draw.Destination.Height > 0f)
+            {
+                top = MathF.Min(top ?? draw.Destination.Y, draw.Destination.Y);
+                bottom = MathF.Max(bottom ?? draw.Destination.YMax, draw.Destination.YMax);
+            }
+        }
+
+        return top is { } t && bottom is { } b ? b - t : null;
     }
 }
