@@ -43,7 +43,7 @@ public sealed class BannerRoomScriptSteps : IScriptSteps
 
             foreach (var figure in (GameObject?[])[ui.FairyCharacter, ui.RabbitCharacter, ui.CagePairCharacter])
             {
-                if (figure is { ActiveInHierarchy: true } && figure.GetComponent<CharacterPlacement>()?.ScreenRoom() is { Width: > 0f } room)
+                if (PanelFigure.RoomOf(figure) is { } room)
                 {
                     Line(ctx, "character", room);
                 }

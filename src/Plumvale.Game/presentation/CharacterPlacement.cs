@@ -4,10 +4,10 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Stands the level's character (the fairy, the rabbit, the caged pair) beside the board, where the level screen
-/// leaves room: in portrait in the lower left corner, left of the booster panel; in landscape in the right band
-/// between the pause button and the boosters, turned to face the board. Its size follows the screen, so a resize
-/// or a turn keeps it in place.
+/// Stands a figure of the board's world (the rabbit and cat that flee an arriving boss) beside the board, where the
+/// level screen leaves room: in portrait in the lower left corner, left of the booster panel; in landscape in the
+/// right band between the pause button and the boosters, turned to face the board. Its size follows the screen, so a
+/// resize or a turn keeps it in place until it leaves.
 /// </summary>
 public partial class CharacterPlacement : Behaviour
 {

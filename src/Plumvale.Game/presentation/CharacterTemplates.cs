@@ -4,10 +4,10 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The templates of the characters that stand beside the board: "Fairy" on most levels, "Rabbit" on rabbit, gumball
-/// and mold levels, "RabbitCat_Cage", the caged rabbit and cat of a quest level, and "RabbitCat_Flee", the rabbit
-/// with the cat on its back that runs from an arriving boss. Each is its rig (or two) with
-/// its controller, its voice and its place.
+/// The templates of the level's characters: "Fairy" on every level but a boss's, with "Rabbit" beside her on rabbit,
+/// gumball and mold levels and "RabbitCat_Cage", the caged rabbit and cat, on quest levels, all three figures of the
+/// top bar's <see cref="CharacterPanel"/>; and "RabbitCat_Flee", the rabbit with the cat on its back that stands by
+/// the board and runs from an arriving boss. Each is its rig (or two) with its controller, its voice and its place.
 /// </summary>
 internal static class CharacterTemplates
 {
@@ -44,29 +44,39 @@ internal static class CharacterTemplates
         return figure;
     }
 
+    /// <summary>A figure of the top bar's character panel: a rect drawn by its rig inside the HUD's canvas.</summary>
+    private static GameObject PanelFigure(string name, float drawnHeight, float width, bool mirror = true)
+    {
+        var go = GameObject.CreateRect(name);
+        go.RectTransform!.SizeDelta = Vector2.Zero;
+        var figure = go.AddComponent<PanelFigure>();
+        figure.DrawnHeight = drawnHeight;
+        figure.Width = width;
+        figure.MirrorInLandscape = mirror;
+        return go;
+    }
+
     private static GameObject BuildFairy()
     {
-        var fairy = new GameObject(Fairy);
-        var rig = Rig(fairy, Fairy);
+        var fairy = PanelFigure(Fairy, 1.4f, 0.82f);
+        var rig = BossTemplates.Figure(fairy, Fairy);
         fairy.AddComponent<AudioSource>();
         var girl = fairy.AddComponent<Girl_Character>();
         girl.CharacterAnim = rig;
         girl.girl_levelcomplete = Resources.Load<AudioClip>("girl_levelcomplete");
         girl.girl_sad = Resources.Load<AudioClip>("girl_sad");
-        fairy.AddComponent<CharacterPlacement>();
 
         // The mask the level's sorting passes over with her; she needs none of her own here.
-        _ = new GameObject("Fairy_mask", fairy.Transform);
+        GameObject.CreateRect("Fairy_mask", fairy.Transform);
         return fairy;
     }
 
     private static GameObject BuildRabbit()
     {
-        var rabbit = new GameObject(Rabbit);
+        var rabbit = PanelFigure(Rabbit, 1.9f, 0.62f);
         var controller = rabbit.AddComponent<RabbitAnimationController>();
-        controller.skeletonAnimation = Rig(rabbit, Rabbit);
+        controller.skeletonAnimation = BossTemplates.Figure(rabbit, Rabbit);
         controller.CurrentAudioSource = rabbit.AddComponent<AudioSource>();
-        rabbit.AddComponent<CharacterPlacement>().DrawnHeight = 1.9f;
         return rabbit;
     }
 
@@ -85,19 +95,16 @@ internal static class CharacterTemplates
 
     private static GameObject BuildCagePair()
     {
-        var pair = new GameObject(CagePair);
-        var rabbit = new GameObject("Rabbit", pair.Transform);
-        rabbit.Transform.LocalPosition = new Vector3(0.05f, 0f, 0f);
-        var cat = new GameObject("Cat", pair.Transform);
-        cat.Transform.LocalPosition = new Vector3(-0.5f, 0f, 0f);
+        var pair = PanelFigure(CagePair, 1.9f, 1.05f, mirror: false);
+        var rabbit = GameObject.CreateRect("Rabbit", pair.Transform);
+        rabbit.RectTransform!.AnchoredPosition = new Vector2(0.3f, 0f);
+        var cat = GameObject.CreateRect("Cat", pair.Transform);
+        cat.RectTransform!.AnchoredPosition = new Vector2(-0.35f, 0f);
         cat.Transform.LocalScale = new Vector3(CageCatScale, CageCatScale, 1f);
         var controller = pair.AddComponent<RabbitCat_Cage_AnimationController>();
-        controller.RabbitAnimation = Rig(rabbit, Rabbit);
-        controller.CatAnimation = Rig(cat, "Cat");
+        controller.RabbitAnimation = BossTemplates.Figure(rabbit, Rabbit);
+        controller.CatAnimation = BossTemplates.Figure(cat, "Cat");
         controller.rabbitHappySOund = Resources.Load<AudioClip>("rabbitHappySound");
-        var place = pair.AddComponent<CharacterPlacement>();
-        place.DrawnHeight = 1.9f;
-        place.MirrorInLandscape = false;
         return pair;
     }
 }

@@ -51,7 +51,7 @@ public partial class GamePlayUI
             // The rabbit and the cat who stood there run from it.
             if (GamePlayRootPanel is { } root)
             {
-                Spawn(CharacterTemplates.FleeingPair, root);
+                Spawn(CharacterTemplates.FleeingPair, root.Transform);
             }
         }
 

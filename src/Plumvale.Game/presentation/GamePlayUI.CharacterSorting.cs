@@ -43,7 +43,7 @@ public partial class GamePlayUI
     }
 
     /// <summary>The top panel's character row, which a backdrop raises as a whole.</summary>
-    public Canvas? CharacterPanelCanvas() => TopPanel?.Transform.Find("MainPanel/Character-Panel")?.GameObject.GetComponent<Canvas>();
+    public Canvas? CharacterPanelCanvas() => CharacterPanel()?.GameObject.GetComponent<Canvas>();
 
     /// <summary>The canvas over the objective slots.</summary>
     public Canvas? ObjectivePanelCanvas() => ObjectiveRoot?.Transform.Parent?.GameObject.GetComponent<Canvas>();

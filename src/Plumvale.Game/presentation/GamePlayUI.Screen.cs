@@ -148,6 +148,11 @@ public partial class GamePlayUI
 
         boss.GameObject.SetActive(false);
 
+        // The level's characters, where the bar meets the board; a help overlay raises them above its dark layer.
+        var characters = Rect(Game.CharacterPanel.PanelName, content, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        characters.GameObject.AddComponent<Canvas>();
+        characters.GameObject.AddComponent<Game.CharacterPanel>();
+
         screen.AddComponent<GamePlayHudLayout>().Bar = top;
         var ui = screen.AddComponent<GamePlayUI>();
         ui.TopPanel = top.GameObject;

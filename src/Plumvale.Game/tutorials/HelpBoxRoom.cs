@@ -200,7 +200,7 @@ public partial class HelpBoxRoom : Behaviour
 
     private void AddFigure(GameObject? figure)
     {
-        if (figure != null && figure.ActiveInHierarchy && figure.GetComponent<CharacterPlacement>() is { } placement && placement.ScreenRoom() is { Width: > 0f } room)
+        if (PanelFigure.RoomOf(figure) is { } room)
         {
             obstacles.Add(room);
         }

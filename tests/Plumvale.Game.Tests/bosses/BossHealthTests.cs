@@ -1,3 +1,5 @@
+using Plumvale.Engine.UI;
+
 namespace Plumvale.Game.Tests.Bosses;
 
 /// <summary>The boss's health bar on its fixture level: bites, the label's rounding, dizziness and the defeat.</summary>
@@ -83,6 +85,11 @@ public sealed class BossHealthTests
         Assert.Equal(points, level.Play.levelScore - before);
         level.Host.Frames(90);
         Assert.Null(level.Session.UI.TopPanel!.Transform.Find("bossObj"));
+
+        // The goal under the boss's picture in the top bar shows its tick, no count.
+        var goal = level.Session.UI.ObjectiveRoot!.Transform.Find(LevelReader.BossGoalSlot)!;
+        Assert.True(goal.Find(GamePlay.TickMarkPath) is { GameObject.ActiveSelf: true }, "the boss's goal shows no tick");
+        Assert.Equal("", goal.Find("txt-Count")!.GameObject.GetComponent<Text>()!.Value);
     }
 
     /// <summary>The settled board waits on the health flag: it stays up until the last of overlapping routines ends.</summary>

@@ -13,7 +13,7 @@ public sealed class QuestLevelTests
         var play = level.Play;
         Assert.Equal((13, 22), (play.TakeBoundry.HigherBoundry, play.TakeBoundry.LowerBoundry));
 
-        // The caged rabbit and cat stand beside the board, and cheer the ghost on near the top.
+        // The caged rabbit and cat stand in the top bar beside the fairy, and cheer the ghost on near the top.
         for (var i = 0; i < 600 && !level.Session.UI.CagePairCharacter; i++)
         {
             level.Host.Frames(1);
@@ -33,7 +33,7 @@ public sealed class QuestLevelTests
         Assert.Equal("100 %", bar.Transform.Find("Stick-Bar/Text")!.GameObject.GetComponent<Text>()!.Value);
 
         Assert.True(cheers > 0, "the caged pair never cheered");
-        Assert.Null(level.Session.UI.FairyCharacter);
+        Assert.NotNull(level.Session.UI.FairyCharacter); // the fairy stands beside the caged pair
 
         // The window rose with the ghost as far as the board's top, and every row it shows is on screen.
         Assert.Equal((0, 9), (play.TakeBoundry.HigherBoundry, play.TakeBoundry.LowerBoundry));

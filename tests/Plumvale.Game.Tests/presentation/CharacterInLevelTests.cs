@@ -92,17 +92,25 @@ public sealed class CharacterInLevelTests
     [InlineData(21, 960, 540)]
     [InlineData(21, 1280, 600)]
     [InlineData(21, 1000, 700)]
-    [InlineData(27, 540, 960)] // a rabbit level
+    [InlineData(27, 540, 960)] // a rabbit level: the rabbit beside the fairy
     [InlineData(27, 720, 960)]
+    [InlineData(27, 960, 540)]
     [InlineData(27, 1000, 700)]
-    public void The_character_stands_clear_of_every_booster_slot_and_the_on_fire_button(int level, int width, int height)
+    public void The_characters_stand_in_the_top_bar_whole_and_clear_of_the_board_and_the_controls(int level, int width, int height)
     {
         using var session = SessionGame.Start(level, width, height);
+        if (width > height)
+        {
+            // As the window announces a landscape screen.
+            OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+            OrientationDetector.Instance.ChangeOrientation();
+        }
+
         session.UI.ShowFairy();
         session.UI.ShowPowerPanel(0f, false);
         session.Game.Advance(1f);
-        var figure = session.UI.FairyCharacter ?? session.UI.RabbitCharacter!;
-        var room = figure.GetComponent<CharacterPlacement>()!.ScreenRoom();
+        var figures = new[] { session.UI.FairyCharacter, session.UI.RabbitCharacter }.OfType<GameObject>().ToList();
+        Assert.Equal(level == 27 ? 2 : 1, figures.Count);
         var controls = new List<(string Name, RectF Rect)>();
         for (var id = 1; id <= 4; id++)
         {
@@ -117,9 +125,15 @@ public sealed class CharacterInLevelTests
             controls.Add(("on-fire", ScreenRects.Of(fire)));
         }
 
-        Assert.NotEmpty(controls);
-        Assert.All(controls, c => Assert.False(c.Rect.Overlaps(room), $"{figure.Name} {room} covers {c.Name} {c.Rect}"));
-        Assert.True(room.X >= 0f && room.XMax <= width && room.Y >= 0f && room.YMax <= height, $"{figure.Name} {room} is off the {width}x{height} screen");
+        controls.AddRange(session.Play.totalUsebleBlockList.Select(c => (c._Block.Name, BoardScreenBounds.OfCell(c)!.Value)));
+        foreach (var figure in figures)
+        {
+            Assert.True(figure.Transform.IsChildOf(session.UI.TopPanel!.Transform.Find("MainPanel/Character-Panel")!), $"{figure.Name} is not in the top bar's character panel");
+            var room = PanelFigure.RoomOf(figure)!.Value;
+            Assert.All(controls, c => Assert.False(c.Rect.Overlaps(room), $"{figure.Name} {room} covers {c.Name} {c.Rect}"));
+            Assert.True(room.X >= 0f && room.XMax <= width && room.Y >= 0f && room.YMax <= height, $"{figure.Name} {room} is off the {width}x{height} screen");
+            Assert.True(room.Height >= LayoutCheck.SmallestFigure, $"{figure.Name} {room} is drawn too small to be seen");
+        }
     }
 
     [Fact]

@@ -79,7 +79,8 @@ public sealed class HelpBoxRoomTests
 
     /// <summary>The level's characters standing beside the board.</summary>
     private static IEnumerable<GameObject> Figures() =>
-        EngineObject.FindObjectsOfType<CharacterPlacement>().Select(p => p.GameObject).Where(g => g.ActiveInHierarchy);
+        EngineObject.FindObjectsOfType<PanelFigure>().Select(p => p.GameObject)
+            .Concat(EngineObject.FindObjectsOfType<CharacterPlacement>().Select(p => p.GameObject)).Where(g => g.ActiveInHierarchy);
 
     private static IEnumerable<(string name, GameObject lit)> LiftedCells() =>
         GamePlay.instance?.totalUsebleBlockList

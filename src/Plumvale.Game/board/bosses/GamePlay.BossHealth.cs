@@ -160,6 +160,12 @@ public partial class GamePlay
             objectives[8] = false;
         }
 
+        // The goal under the boss's picture in the top bar is met: its count gives way to the tick.
+        if (TickMarkOf(ObjectiveRootContainer?.Find(LevelReader.BossGoalSlot)) is { } mark)
+        {
+            StartCoroutine(rightMarkAnim(mark));
+        }
+
         WinLevel();
         InputController.DisableInput();
         if (GamePlayUI.instance is { } ui)

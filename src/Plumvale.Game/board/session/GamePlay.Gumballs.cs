@@ -66,7 +66,7 @@ public partial class GamePlay
                 gumball.Transform.Position = new Vector3(m.X, m.Y + 0.3f, -5f);
                 gumball.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
                 var rabbit = GamePlayUI.instance?.RabbitCharacter;
-                var to = rabbit ? rabbit!.Transform.Position + new Vector3(0f, 0.5f, 0f) : FlightTargets.PointOf(icon, gumball.Transform.Position);
+                var to = rabbit ? FlightTargets.PointOf(rabbit!.Transform, gumball.Transform.Position) + new Vector3(0f, 0.5f, 0f) : FlightTargets.PointOf(icon, gumball.Transform.Position);
                 var record = new collectCandyComplete(gumball, icon, GetBlockFromCandy(machine), 0, null, null, -1, "");
                 gumball.Transform.TweenScale(1.5f, 0.2f * f).SetLink(gumball);
                 gumball.Transform.TweenMoveY(m.Y + 0.8f, 0.2f * f).SetLink(gumball);

@@ -8,9 +8,10 @@ namespace Plumvale.Game;
 /// <summary>
 /// This file: the tutorial levels of the layout check. A screen opened alone does not show what a level shows while
 /// its tutorial helps, with the bottom banner of a player over 16 who does not pay taking its strip: so those levels
-/// are played in, once each, in landscape and then turned to portrait, and their help box is looked at where it
-/// comes to rest: a control the player can see over it or under it, a cell the step lifts under it, or, on a level
-/// whose box must keep off the board, any cell of the board under it.
+/// are played in, in landscape and then turned to portrait, once with the banner up and once more with it down, and
+/// their help box is looked at where it comes to rest: a control the player can see over it or under it, a cell the
+/// step lifts under it, or, on a level whose box must keep off the board, any cell of the board under it; and the
+/// level's characters beside it (LayoutCheck.Characters.cs).
 /// </summary>
 public static partial class LayoutCheck
 {
@@ -54,6 +55,28 @@ public static partial class LayoutCheck
         }
 
         AdMobController.Instance.LoadAllNow();
+        foreach (var banner in BannerStates)
+        {
+            if (!banner)
+            {
+                // Then as a player who bought the removal of ads: no banner, and the room it kept given back.
+                Preferences.SetInt("removeAds", 1);
+                AdMobController_Banner.Instance.callRemoveAds(false);
+            }
+
+            var run = TutorialLevelsIn(host, levels, banner, output, faults);
+            while (run.MoveNext())
+            {
+                yield return run.Current;
+            }
+        }
+    }
+
+    /// <summary>The tutorial levels are played with the banner up, then again with it down.</summary>
+    public static readonly bool[] BannerStates = [true, false];
+
+    private static IEnumerator TutorialLevelsIn(GameHost host, IReadOnlyList<(int Level, bool OffBoard)> levels, bool banner, TextWriter output, int[] faults)
+    {
         foreach (var (level, offBoard) in levels)
         {
             // Started in landscape and turned to portrait: the banner's room then comes while the help is up.
@@ -72,9 +95,9 @@ public static partial class LayoutCheck
                     first = false;
                 }
 
-                var where = $"{width}x{height} level {level}";
+                var where = $"{width}x{height} level {level} banner {(banner ? "up" : "down")}";
                 var rest = new GameObject?[1];
-                var wait = RestingBox(host, portrait: width < height, rest);
+                var wait = RestingBox(host, portrait: width < height, banner, rest);
                 while (wait.MoveNext())
                 {
                     yield return wait.Current;
@@ -82,12 +105,12 @@ public static partial class LayoutCheck
 
                 if (rest[0] is not { } box)
                 {
-                    output.WriteLine($"{where}: no help box came to rest with the banner up");
+                    output.WriteLine($"{where}: no help box came to rest");
                     faults[0]++;
                     continue;
                 }
 
-                foreach (var fault in HelpBoxFaults(box, offBoard))
+                foreach (var fault in HelpBoxFaults(box, offBoard).Concat(CharacterFaults(new Vector2(width, height))))
                 {
                     output.WriteLine($"{where}: {fault}");
                     faults[0]++;
@@ -109,8 +132,11 @@ public static partial class LayoutCheck
         }
     }
 
-    /// <summary>Waits for the running tutorial's box to stand still (and, in portrait, for the banner's room), into <paramref name="box"/>[0].</summary>
-    private static IEnumerator RestingBox(GameHost host, bool portrait, GameObject?[] box)
+    /// <summary>
+    /// Waits for the running tutorial's box to stand still (and, in portrait, for the banner's room to be taken, or
+    /// with <paramref name="banner"/> false given back), into <paramref name="box"/>[0].
+    /// </summary>
+    private static IEnumerator RestingBox(GameHost host, bool portrait, bool banner, GameObject?[] box)
     {
         var until = host.Time.UnscaledElapsed + TutorialLimit;
         RectF? last = null;
@@ -119,7 +145,8 @@ public static partial class LayoutCheck
         {
             yield return null;
             var shown = InLevelTutorial.Running()?.CurrentHelpBox;
-            if (shown is not { ActiveInHierarchy: true, Transform: RectTransform rect } || (portrait && !(AdMobController_Banner.isShowBannerCalled && GamePlayUI.BannerRoomPixels > 0f)))
+            var bannerAsAsked = !portrait || (banner ? AdMobController_Banner.isShowBannerCalled && GamePlayUI.BannerRoomPixels > 0f : GamePlayUI.BannerRoomPixels <= 0f);
+            if (shown is not { ActiveInHierarchy: true, Transform: RectTransform rect } || !bannerAsAsked)
             {
                 (last, still) = (null, 0d);
                 continue;

@@ -221,7 +221,7 @@ public static partial class LayoutCheck
         }
 
         faults += tutorialFaults[0];
-        output.WriteLine($"layout check: {(names.Count + SignInNotices.Length + tutorialLevels.Count + (mapFoldOut ? MapFoldOutScreens : 0)) * Sizes.Length} screens, {faults} faults");
+        output.WriteLine($"layout check: {(names.Count + SignInNotices.Length + (tutorialLevels.Count * BannerStates.Length) + (mapFoldOut ? MapFoldOutScreens : 0)) * Sizes.Length} screens, {faults} faults");
         output.Flush();
         done?.Invoke(faults);
     }
