@@ -45,7 +45,13 @@ public partial class PauseButton : Behaviour
 
     public Vector2 CurrentPos;
 
-    /// <summary>The button's press: a short input lock, then the pause.</summary>
+    /// <summary>A press that came while the button slid into place: it pauses the moment the button rests.</summary>
+    private bool pressWaitsForRest;
+
+    /// <summary>
+    /// The button's press: a short input lock, then the pause. A press on the button still sliding in (the board may
+    /// take input a moment before it rests) is kept and pauses once it rests, so a tap the button showed is never lost.
+    /// </summary>
     public void OnPausePressed(GameObject clickedButton)
     {
         if (!InputController.canInput)
@@ -57,6 +63,12 @@ public partial class PauseButton : Behaviour
         if (UIAudioController.HasInstance)
         {
             UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.Circlebutton_blue, true);
+        }
+
+        if (!isPauseButtonVisible && IsInvoking(nameof(MarkVisible)))
+        {
+            pressWaitsForRest = true;
+            return;
         }
 
         PauseGame(true);
@@ -96,6 +108,7 @@ public partial class PauseButton : Behaviour
     public void HidePauseButton()
     {
         isPauseButtonVisible = false;
+        pressWaitsForRest = false;
         CancelInvoke(nameof(MarkVisible));
         if (thisRect != null)
         {
@@ -156,6 +169,7 @@ public partial class PauseButton : Behaviour
     {
         OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
         isPauseButtonVisible = false;
+        pressWaitsForRest = false;
     }
 
     private void OnOrientationChanged(ScreenOrientation orientation)
@@ -179,7 +193,15 @@ public partial class PauseButton : Behaviour
         Invoke(nameof(MarkVisible), SlideTime);
     }
 
-    private void MarkVisible() => isPauseButtonVisible = true;
+    private void MarkVisible()
+    {
+        isPauseButtonVisible = true;
+        if (pressWaitsForRest)
+        {
+            pressWaitsForRest = false;
+            PauseGame(true);
+        }
+    }
 
     private static Vector2 Rest() => IsLandscape() ? RestLandscape : RestPortrait;
 

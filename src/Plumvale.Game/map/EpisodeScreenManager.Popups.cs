@@ -17,7 +17,7 @@ public partial class EpisodeScreenManager
 
     /// <summary>The popups a map pass may open, first that holds wins; event popups of later features join here.</summary>
     /// <remarks>The tournament, gift, daily-reward, sale, offer and quest popups belong to features still to come.</remarks>
-    private static IEnumerable<(Func<bool> Due, Action Open)> MapPopups() => UpdatePromptRule().Concat(ThemeSalePopupRule()).Concat(EventPopupRules()).Concat(StorePopupRules());
+    private static IEnumerable<(string Popup, Func<bool> Due, Action Open)> MapPopups() => UpdatePromptRule().Concat(ThemeSalePopupRule()).Concat(EventPopupRules()).Concat(StorePopupRules());
 
     /// <summary>True when the popup step will open something: a new chest, the boost screen (or the lives screen in its place) or a due popup.</summary>
     private bool SomethingToOpen() => EpisodeData._ShowTreasureAnim || EpisodeData._callBoostScreen || MapPopups().Any(p => p.Due());
@@ -41,8 +41,28 @@ public partial class EpisodeScreenManager
         }
     }
 
+    /// <summary>The chain's popups opened since the map last showed: a later sync's run of the chain leaves them closed.</summary>
+    private readonly HashSet<string> openedThisVisit = [];
+
+    /// <summary>
+    /// A sync that left the player where they were runs the chain for what it made due, but only over a bare map at
+    /// rest: a popup up, on its way, or still to come from the map's own pass hands back to the chain as it closes.
+    /// A popup the chain opened this visit (shown, or closed by the player) does not open again.
+    /// </summary>
+    public void PopupsAfterSync()
+    {
+        if (!GameObject.ActiveInHierarchy || !PassSettled || !IsTopScreen() || PopupOnItsWay() || InputController.isLoading)
+        {
+            return;
+        }
+
+        OtherPopupCode(afterSync: true);
+    }
+
     /// <summary>The popup chain of a bare map: the first due popup opens, or input comes back after a moment.</summary>
-    public void OtherPopupCode()
+    public void OtherPopupCode() => OtherPopupCode(afterSync: false);
+
+    private void OtherPopupCode(bool afterSync)
     {
         // A popup the chain asked for a moment ago is still on its way: a second run would open it twice.
         if (PopupOnItsWay())
@@ -58,10 +78,11 @@ public partial class EpisodeScreenManager
             }
 
             var opened = false;
-            foreach (var (due, open) in MapPopups())
+            foreach (var (popup, due, open) in MapPopups())
             {
-                if (due())
+                if ((!afterSync || !openedThisVisit.Contains(popup)) && due())
                 {
+                    openedThisVisit.Add(popup);
                     open();
                     opened = true;
                     break;
@@ -70,6 +91,12 @@ public partial class EpisodeScreenManager
 
             if (!opened)
             {
+                if (afterSync)
+                {
+                    // The map already took taps: a sync with nothing to show does not lock them.
+                    return;
+                }
+
                 // Nothing opens: the map takes taps again soon, not after the lock of an opening popup.
                 InputController.DisableInputForDelay(IdleLock);
                 return;

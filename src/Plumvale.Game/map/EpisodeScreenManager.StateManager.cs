@@ -336,6 +336,7 @@ public partial class EpisodeScreenManager : Behaviour
 
     protected override void OnEnable()
     {
+        openedThisVisit.Clear();
         StopGiftAnimation();
         UIAudioController.Instance?.EnableBGSoundForUI();
         StartCoroutine(nameof(StateManager));

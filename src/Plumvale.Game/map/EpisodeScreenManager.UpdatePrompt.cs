@@ -3,9 +3,9 @@ namespace Plumvale.Game;
 /// <summary>This file: the map's popup chain opens the update screen first while a newer version is known.</summary>
 public partial class EpisodeScreenManager
 {
-    private static IEnumerable<(Func<bool> Due, Action Open)> UpdatePromptRule()
+    private static IEnumerable<(string Popup, Func<bool> Due, Action Open)> UpdatePromptRule()
     {
-        yield return (() => UserProfile.doShowUpdateScreen && UserProfile.instance != null, () =>
+        yield return ("GameUpdateScreen", () => UserProfile.doShowUpdateScreen && UserProfile.instance != null, () =>
         {
             GameUpdateTemplate.Register(Plumvale.Engine.GameHost.Current.Resources);
             UserProfile.instance!.ShowGameUpdateScreen();

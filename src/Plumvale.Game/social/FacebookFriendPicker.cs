@@ -139,15 +139,20 @@ public abstract partial class FacebookFriendPicker : Behaviour
             FacebookImageUpdator.For(picture, id);
         }
 
+        var may = MaySend(id);
         if (row.GetComponentInChildren<Toggle>() is { } toggle)
         {
-            toggle.SetIsOnWithoutNotify(true);
+            toggle.SetIsOnWithoutNotify(may);
+            toggle.Interactable = may;
             toggle.OnValueChanged.AddListener(_ => OnFriendSelectStateChanged(toggle));
         }
 
         row.SetActive(true);
-        into.Add(new FriendsData(1, n, id, name));
+        into.Add(new FriendsData(may ? 1 : 0, n, id, name));
     }
+
+    /// <summary>Whether <paramref name="friend"/> may be sent this picker's request now; a row that may not is unticked and locked.</summary>
+    protected virtual bool MaySend(string friend) => true;
 
     private void RefreshEmpty() => txtEmpty?.SetActive(CurrentList.Count == 0);
 
@@ -174,15 +179,7 @@ public abstract partial class FacebookFriendPicker : Behaviour
     {
         if (!isFriendSelectCalled)
         {
-            foreach (var row in Rows(currentActiveTab))
-            {
-                row.GetComponentInChildren<Toggle>()?.SetIsOnWithoutNotify(state);
-            }
-
-            foreach (var f in CurrentList)
-            {
-                f.Status = state ? 1 : 0;
-            }
+            TickAll(currentActiveTab, CurrentList, state);
         }
 
         isFriendSelectCalled = false;
@@ -210,16 +207,7 @@ public abstract partial class FacebookFriendPicker : Behaviour
         other?.Parent?.GameObject.SetActive(false);
         tab.Parent?.GameObject.SetActive(true);
         currentActiveTab = tab;
-        foreach (var row in Rows(tab))
-        {
-            row.GetComponentInChildren<Toggle>()?.SetIsOnWithoutNotify(true);
-        }
-
-        foreach (var f in CurrentList)
-        {
-            f.Status = 1;
-        }
-
+        TickAll(tab, CurrentList, true);
         SetSelectAll(true);
         if (button?.GetComponent<Image>() is { } active)
         {
@@ -242,6 +230,12 @@ public abstract partial class FacebookFriendPicker : Behaviour
         }
     }
 
+    /// <summary>A send is under way, batch by batch: Accept meanwhile sends nothing more.</summary>
+    private bool sending;
+
+    /// <summary>Friends the running send reached.</summary>
+    private int reached;
+
     /// <summary>Sends the request to every selected friend of the tab shown, 50 at a time.</summary>
     public void Send()
     {
@@ -251,10 +245,17 @@ public abstract partial class FacebookFriendPicker : Behaviour
             return;
         }
 
+        if (sending)
+        {
+            return;
+        }
+
         lstSendFriendData.Clear();
         lstSendFriendData.AddRange(CurrentList.Where(f => f.Status == 1));
         if (lstSendFriendData.Count > 0)
         {
+            sending = true;
+            reached = 0;
             SendBatch();
         }
     }
@@ -263,22 +264,65 @@ public abstract partial class FacebookFriendPicker : Behaviour
     {
         if (lstSendFriendData.Count == 0)
         {
+            if (sending)
+            {
+                sending = false;
+                SendEnded(reached);
+            }
+
             return;
         }
 
         var take = Math.Min(lstSendFriendData.Count, BatchSize);
-        var ids = lstSendFriendData.Take(take).Select(f => f.friendUid).ToList();
+        var batch = lstSendFriendData.Take(take).ToList();
+        var ids = batch.Select(f => f.friendUid).ToList();
         lstSendFriendData.RemoveRange(0, take);
         batchesSent.Add(ids);
         FacebookManager.SendAppRequest(Title, FacebookManager.FirstName(FacebookManager.MeName) + MessageText, Data, string.Join(",", ids), (sent, _) =>
         {
-            if (!sent)
+            if (sent)
+            {
+                reached += batch.Count;
+                OnBatchSent(batch);
+            }
+            else
             {
                 lstSendFriendData.Clear();
             }
 
             Invoke(nameof(SendBatch), BatchPause);
         });
+    }
+
+    /// <summary>A batch went out to <paramref name="batch"/>.</summary>
+    protected virtual void OnBatchSent(IReadOnlyList<FriendsData> batch)
+    {
+    }
+
+    /// <summary>The send ended, having reached <paramref name="friends"/> friends (0 when its first batch failed).</summary>
+    protected virtual void SendEnded(int friends)
+    {
+    }
+
+    /// <summary>The rows of <paramref name="friends"/> in both tabs are unticked and take no tick.</summary>
+    protected void LockRows(IEnumerable<string> friends)
+    {
+        var ids = friends.ToHashSet();
+        foreach (var (panel, list) in new[] { (AllFriendsDataPanel, lstAllFriendsData), (PlayingFriendsDataPanel, lstPlayingFriendsData) })
+        {
+            var rows = Rows(panel).ToList();
+            foreach (var entry in list.Where(f => ids.Contains(f.friendUid)))
+            {
+                entry.Status = 0;
+                if (entry.Index < rows.Count && rows[entry.Index].GetComponentInChildren<Toggle>() is { } toggle)
+                {
+                    toggle.SetIsOnWithoutNotify(false);
+                    toggle.Interactable = false;
+                }
+            }
+        }
+
+        SetSelectAll(CurrentList.Count > 0 && CurrentList.All(f => f.Status == 1));
     }
 
     public void OnCloseButtonPressed(GameObject clickedButton)
@@ -296,6 +340,23 @@ public abstract partial class FacebookFriendPicker : Behaviour
             isFriendSelectCalled = true;
             ToggleSelectAll.SetIsOnWithoutNotify(on);
             isFriendSelectCalled = false;
+        }
+    }
+
+    /// <summary>Ticks or unticks every row of <paramref name="panel"/> but the locked ones.</summary>
+    private static void TickAll(Transform? panel, List<FriendsData> list, bool on)
+    {
+        var rows = Rows(panel).ToList();
+        foreach (var entry in list)
+        {
+            var toggle = entry.Index < rows.Count ? rows[entry.Index].GetComponentInChildren<Toggle>() : null;
+            if (toggle is { Interactable: false })
+            {
+                continue;
+            }
+
+            toggle?.SetIsOnWithoutNotify(on);
+            entry.Status = on ? 1 : 0;
         }
     }
 
@@ -321,6 +382,21 @@ public sealed class FacebookSendLives : FacebookFriendPicker
     public override string MessageText => " Sent You A Life In Plumvale!";
 
     public override string Data => FacebookManager.SendLife;
+
+    /// <summary>A friend sent a life within the day is not offered another.</summary>
+    protected override bool MaySend(string friend) => FacebookManager.MaySendLife(FacebookManager.MeId, friend);
+
+    /// <summary>The friends sent a life: unticked and locked, so a second Accept cannot send them another.</summary>
+    protected override void OnBatchSent(IReadOnlyList<FriendsData> batch) => LockRows(batch.Select(f => f.friendUid));
+
+    /// <summary>The player hears that the lives went out; the picker stays under the message.</summary>
+    protected override void SendEnded(int friends)
+    {
+        if (friends > 0 && StackManager.HasInstance)
+        {
+            StackManager.Instance.ShowMessage("txt_send_lives", "msg_lives_sent");
+        }
+    }
 }
 
 /// <summary>Invites the selected friends to play ("Facebook-InviteFriends").</summary>

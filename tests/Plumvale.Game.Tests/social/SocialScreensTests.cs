@@ -110,6 +110,39 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Fact]
+    public void Sending_lives_says_they_went_out_and_taps_after_it_send_the_same_friends_nothing_more()
+    {
+        net.FriendList = new([new("7", "Bob"), new("8", "Cy")], []);
+        FriendPickerTemplates.Register(game.Host.Resources);
+        const string Picker = FacebookFriendPicker.SendLivesName;
+        game.Stack.SpawnUIScreen(Picker, false, true);
+        game.Advance(1.5f);
+
+        game.Tap(Picker + "/SafeArea/MainContent/btn-accept");
+        game.Advance(1.5f);
+        var sent = Assert.Single(net.Sent);
+        Assert.Equal(["7", "8"], sent.To);
+        Assert.Equal("CommonPopup", game.Stack.PeekScreenName());
+        Assert.Contains(game.UI.UICanvas!.GameObject.GetComponentsInChildren<Plumvale.Engine.UI.Text>(false), t => t.Value.StartsWith("Lives sent!", StringComparison.Ordinal));
+
+        // Back on the picker the friends sent a life are unticked and locked: Accept, select-all and a reopening send none again.
+        game.PressBack();
+        game.Advance(1f);
+        Assert.Equal(Picker, game.Stack.PeekScreenName());
+        game.Tap(Picker + "/SafeArea/MainContent/ToggleSelectAll");
+        game.Advance(1f);
+        game.Tap(Picker + "/SafeArea/MainContent/btn-accept");
+        game.Advance(1.5f);
+        game.PressBack();
+        game.Advance(1f);
+        game.Stack.SpawnUIScreen(Picker, false, true);
+        game.Advance(1.5f);
+        game.Tap(Picker + "/SafeArea/MainContent/btn-accept");
+        game.Advance(1.5f);
+        Assert.Single(net.Sent);
+    }
+
+    [Fact]
     public void An_answer_that_did_not_go_out_leaves_the_asks_and_a_sender_name_is_shown_as_plain_text()
     {
         net.Answer = _ => null;
@@ -139,8 +172,15 @@ public sealed class SocialScreensTests : IDisposable
         Assert.Equal([50, 50, 19], net.Sent.Select(s => s.To.Count));
         Assert.DoesNotContain("f3", net.Sent.SelectMany(s => s.To));
 
+        // Friends not yet sent a life, on a picker opened again: a failure stops the rest.
         net.Sent.Clear();
         net.Answer = _ => null;
+        picker = new GameObject("picker").AddComponent<FacebookSendLives>();
+        for (var i = 0; i < 120; i++)
+        {
+            picker.lstAllFriendsData.Add(new FacebookFriendPicker.FriendsData(1, i, "g" + i, "Friend " + i));
+        }
+
         picker.Send();
         game.Advance(3f);
         Assert.Single(net.Sent);

@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// Driver steps of the level session. "level N" starts packaged level N as the map's button does
 /// (<see cref="StartAsPlayer"/>) and waits until the board is built and the level start has handed it to the
-/// player; after a level that has ended it first closes the result screen, so one run can play a whole pack. "dump level" prints the level in play, or how the last one ended: moves left, score, stars,
+/// player; after a level that has ended it first closes the result screen, so one run can play a whole pack. "wait-board-input" waits for the frame the level start first opens the board to the player. "dump level" prints the level in play, or how the last one ended: moves left, score, stars,
 /// what the HUD shows of the moves and the score, each objective with its count, and the result.
 /// </summary>
 public sealed class SessionScriptSteps : IScriptSteps
@@ -23,6 +23,24 @@ public sealed class SessionScriptSteps : IScriptSteps
     {
         commands.Add(new ScriptCommand("level", "level N", ValidateLevel, LevelStep));
         commands.Add(new ScriptCommand("dump level", "dump level", a => NoArguments(a, "dump level"), DumpLevel));
+        commands.Add(new ScriptCommand("wait-board-input", "wait-board-input", a => NoArguments(a, "wait-board-input"), WaitBoardInput));
+    }
+
+    /// <summary>Waits for the frame the level start hands the board to the player, so the next step acts at once.</summary>
+    private static IEnumerator WaitBoardInput(ScriptContext ctx, ScriptArgs a)
+    {
+        var until = Time.UnscaledElapsed + StartLimit;
+        while (GamePlay.instance is not { levelStartHoldsInput: false } || GamePlayInput.instance == null || !InputController.canInput)
+        {
+            if (Time.UnscaledElapsed > until)
+            {
+                throw ctx.Fail($"wait-board-input: the board took no input within {N((int)StartLimit)} s (screens, top first: {string.Join(", ", StackManager.Instance.Names())})");
+            }
+
+            yield return null;
+        }
+
+        ctx.Output.WriteLine($"wait-board-input: the board takes input at frame {Time.FrameCount.ToString(CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>The lines "dump level" prints for the level in play, or for the last level's end when none is.</summary>

@@ -184,15 +184,29 @@ public partial class DataBaseManager
 
     /// <summary>
     /// A map on screen shows the new position when the sync moved the player on or another player took over, unless
-    /// a level is in play, a special theme runs or a level event's result screen is on top. A sync that changed
-    /// nothing leaves the map's popups alone: their chain already ran as the map opened.
+    /// a level is in play, a special theme runs or a level event's result screen is on top. A sync that left the
+    /// player where they were runs the map's popup chain for what it made due (the chain keeps what is open, on its
+    /// way or already shown this visit from opening again).
     /// </summary>
     private void RefreshMap()
     {
-        if ((UserProfile.LastUnlokedLevel <= lastUnlockedBeforeSync && !isPlayerChanged)
-            || EpisodeScreenManager.instance is not { } map || !map.GameObject.ActiveInHierarchy
-            || GamePlayUI.instance is { isGamePlay: true }
-            || UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
+        if (EpisodeScreenManager.instance is not { } map || !map.GameObject.ActiveInHierarchy
+            || GamePlayUI.instance is { isGamePlay: true })
+        {
+            return;
+        }
+
+        if (!isPlayerChanged && UserProfile.LastUnlokedLevel <= lastUnlockedBeforeSync)
+        {
+            if (UserProfile.LastUnlokedLevel == lastUnlockedBeforeSync)
+            {
+                map.PopupsAfterSync();
+            }
+
+            return;
+        }
+
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
         {
             return;
         }

@@ -12,13 +12,13 @@ public partial class EpisodeScreenManager
     private const float DailyRewardChainDelay = 1f;
 
     /// <summary>The event popups' rules of the chain, first that holds wins.</summary>
-    private static IEnumerable<(Func<bool> Due, Action Open)> EventPopupRules()
+    private static IEnumerable<(string Popup, Func<bool> Due, Action Open)> EventPopupRules()
     {
         var map = instance!;
         var gift = LevelGiftEventController.Instance;
         var blast = TournamentController.Instance;
         var star = StarTournamentController.Instance;
-        yield return (() => gift.doShowStartScreen, () =>
+        yield return ("LevelGiftEventStart", () => gift.doShowStartScreen, () =>
         {
             InputController.DisableInputForDelay(PopupLock);
             if (!map.isEventLevel)
@@ -26,48 +26,48 @@ public partial class EpisodeScreenManager
                 Spawn("LevelGiftEventStart");
             }
         });
-        yield return (() => gift.doShowRewardScreen, () =>
+        yield return ("LevelGiftEventWinner", () => gift.doShowRewardScreen, () =>
         {
             InputController.DisableInputForDelay(PopupLock);
             gift.doShowRewardScreen = false;
             Spawn("LevelGiftEventWinner");
         });
-        yield return (() => gift.doShowCloseScreen, () =>
+        yield return ("LevelGiftEventClose", () => gift.doShowCloseScreen, () =>
         {
             InputController.DisableInputForDelay(PopupLock);
             gift.doShowCloseScreen = false;
             Spawn("LevelGiftEventClose");
         });
-        yield return (() => UserProfile.instance?.isInternetAvailable() == true && DailyRewardManager.Instance.isDailyRewardAvailable && !DailyRewardManager.Instance.offerDeclined && UserProfile.instance.GetPlayingDay() > 0,
+        yield return ("DailyRewards", () => UserProfile.instance?.isInternetAvailable() == true && DailyRewardManager.Instance.isDailyRewardAvailable && !DailyRewardManager.Instance.offerDeclined && UserProfile.instance.GetPlayingDay() > 0,
             () => map.Invoke(nameof(callDailyrewardspopup), DailyRewardChainDelay));
-        yield return (() => blast.doShowRewardScreen && blast.isRewardpopupViewed, map.ShowTournamentCompleteScreen);
-        yield return (() => blast.doShowStartScreen, map.ShowTournamentStartScreen);
-        yield return (() => blast.doShowLeaderboardAfterLevelComplete && blast.isFirstLevelCompleted, () =>
+        yield return ("TournamentComplete", () => blast.doShowRewardScreen && blast.isRewardpopupViewed, map.ShowTournamentCompleteScreen);
+        yield return ("TournamentStartScreen", () => blast.doShowStartScreen, map.ShowTournamentStartScreen);
+        yield return ("Tournament", () => blast.doShowLeaderboardAfterLevelComplete && blast.isFirstLevelCompleted, () =>
         {
             blast.doShowLeaderboardAfterLevelComplete = false;
             Spawn("Tournament");
         });
-        yield return (() => blast.doShowCloseScreen, map.ShowTournamentCloseScreen);
-        yield return (() => star.doShowRewardScreen && star.isRewardpopupViewed, map.ShowStarTournamentCompleteScreen);
-        yield return (() => star.doShowStartScreen, map.ShowStarTournamentStartScreen);
-        yield return (() => star.doShowSetName && star.isTournamentStarted, () =>
+        yield return ("TournamentClose", () => blast.doShowCloseScreen, map.ShowTournamentCloseScreen);
+        yield return ("StarTournamentComplete", () => star.doShowRewardScreen && star.isRewardpopupViewed, map.ShowStarTournamentCompleteScreen);
+        yield return ("StarTournamentStartScreen", () => star.doShowStartScreen, map.ShowStarTournamentStartScreen);
+        yield return ("StarTournamentSetName", () => star.doShowSetName && star.isTournamentStarted, () =>
         {
             star.doShowSetName = false;
             Spawn("StarTournamentSetName");
         });
-        yield return (() => star.doShowLeaderboardAfterLevelComplete && star.isFirstLevelCompleted, () =>
+        yield return ("S_Tournament", () => star.doShowLeaderboardAfterLevelComplete && star.isFirstLevelCompleted, () =>
         {
             star.doShowLeaderboardAfterLevelComplete = false;
             Spawn("S_Tournament");
         });
-        yield return (() => star.doShowCloseScreen, map.ShowStarTournamentCloseScreen);
-        yield return (() => map.FirstCompleteQuest() != null && Preferences.GetInt("displayCallQuestModeHelp", 0) == 0, () =>
+        yield return ("StarTournamentClose", () => star.doShowCloseScreen, map.ShowStarTournamentCloseScreen);
+        yield return ("quest_help", () => map.FirstCompleteQuest() != null && Preferences.GetInt("displayCallQuestModeHelp", 0) == 0, () =>
         {
             Preferences.SetInt("displayCallQuestModeHelp", 1);
             map.Invoke(nameof(CallQuestModeHelp), QuestHelpDelay);
             InputController.DisableInputForDelay(PopupLock);
         });
-        yield return (() => SingleDaySaleController.Instance is { isSingleDaySaleAvailable: true, doShowPopup: true }, () =>
+        yield return ("SingleDaySale", () => SingleDaySaleController.Instance is { isSingleDaySaleAvailable: true, doShowPopup: true }, () =>
         {
             if (map.IsTopScreen())
             {

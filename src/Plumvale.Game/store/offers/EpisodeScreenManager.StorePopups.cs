@@ -10,17 +10,17 @@ public partial class EpisodeScreenManager
     public void ArmThemeSale() => themesaleCheck = true;
 
     /// <summary>The single theme sale, once per return from a level result, ahead of every other popup.</summary>
-    private static IEnumerable<(Func<bool> Due, Action Open)> ThemeSalePopupRule() =>
+    private static IEnumerable<(string Popup, Func<bool> Due, Action Open)> ThemeSalePopupRule() =>
     [
-        (static () => instance is { themesaleCheck: true } map && map.IsTopScreen() && ThemeSale_Single.IsDue(), static () =>
+        ("ThemeSale", static () => instance is { themesaleCheck: true } map && map.IsTopScreen() && ThemeSale_Single.IsDue(), static () =>
         {
             instance!.themesaleCheck = false;
             ThemeSale_Single.Open(byMap: true);
         }),
     ];
 
-    private static IEnumerable<(Func<bool> Due, Action Open)> StorePopupRules() =>
+    private static IEnumerable<(string Popup, Func<bool> Due, Action Open)> StorePopupRules() =>
     [
-        (StartupOfferController.IsDueOnMap, static () => StartupOfferController.ShowStartupOffer(true)),
+        ("StartupOffer", StartupOfferController.IsDueOnMap, static () => StartupOfferController.ShowStartupOffer(true)),
     ];
 }
