@@ -28,7 +28,7 @@ public partial class UserProfile
         LedgerAddition? pending = null;
         if (element.Element(PendingElement) is { } p)
         {
-            pending = new LedgerAddition(Long(p.Attribute("seq")?.Value), ProfileLedger.Counters.ToDictionary(c => c, c => Long(p.Attribute(c)?.Value)));
+            pending = new LedgerAddition(Long(p.Attribute("seq")?.Value), ProfileLedger.Written.ToDictionary(c => c, c => Long(p.Attribute(c)?.Value)));
         }
 
         return ProfileLedger.Restore((string?)element.Attribute("anchor") ?? "", (string?)element.Attribute("device") ?? "", Long(element.Attribute("seq")?.Value), synced, pending,
