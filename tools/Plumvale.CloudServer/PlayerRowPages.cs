@@ -10,8 +10,10 @@ namespace Plumvale.CloudServer;
 /// ("zq_purchasedetails") and accounts by their address ("zq_useremaildata"). The access policy cannot tie such a
 /// row to its writer, so players write them only here: each request proves its identity with the device's secret
 /// ({"uid","secret"}, as the gateway's token page), and the server writes with the maker's key only rows that are
-/// the identity's own, or, for an account, whose password the request holds (<see cref="AccountRowPage"/>). The
-/// rows keep the shape the game and the maker's pages read.
+/// the identity's own, or, for an account, whose password the request holds (<see cref="AccountRowPage"/>). A
+/// purchase row is written only for an order the store sold to that player, for its product at the catalogue's
+/// price, and the order is then paid on the player's profile row (<see cref="PaidOrders"/>). The rows keep the
+/// shape the game and the maker's pages read.
 /// </summary>
 public static class PlayerRowPages
 {
@@ -122,22 +124,25 @@ public static class PlayerRowPages
                     return Answer(403, "the secret does not prove the identity the order moves to");
                 }
 
-                var request = new UpdateItemRequest
-                {
-                    TableName = table,
-                    Key = new() { ["Order_Id"] = new(order) },
-                    ConditionExpression = "Unique_Id = :me",
-                    ExpressionAttributeValues = new() { [":me"] = me },
-                };
                 if (move)
                 {
                     return await Move(stack, cls, uid, to!, order, table, catalogue);
                 }
 
-                request.UpdateExpression = "SET ProcessComplete = :one, UpdatedDate = :d, UpdatedDateTime = :t";
-                request.ExpressionAttributeValues[":one"] = new() { N = "1" };
-                request.ExpressionAttributeValues[":d"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
-                request.ExpressionAttributeValues[":t"] = new(now.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture));
+                var request = new UpdateItemRequest
+                {
+                    TableName = table,
+                    Key = new() { ["Order_Id"] = new(order) },
+                    UpdateExpression = "SET ProcessComplete = :one, UpdatedDate = :d, UpdatedDateTime = :t",
+                    ConditionExpression = "Unique_Id = :me",
+                    ExpressionAttributeValues = new()
+                    {
+                        [":me"] = me,
+                        [":one"] = new() { N = "1" },
+                        [":d"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),
+                        [":t"] = new(now.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture)),
+                    },
+                };
                 return await Written(() => stack.Tables.UpdateItemAsync(request), () => Refusal(stack, table, "Order_Id", order));
             }
 
