@@ -74,15 +74,25 @@ public static class CloudBenchmarks
             $"profile row round trip (load + save, {runs} runs after {WarmUp} warm-up, row checked at {count} saves): median {At(0.5):F2} ms, p95 {At(0.95):F2} ms, worst {times[^1]:F2} ms"));
     }
 
-    /// <summary>Loads the row, counts one more save on it and saves it whole, as the profile upload does.</summary>
+    /// <summary>Loads the row, counts one more save on it and writes it back by one update, as the profile upload does.</summary>
     private static void RoundTrip(GameHost host, DataBaseManager db, string table, string id)
     {
-        var row = Load(host, db, table, id) ?? new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id), ["Saves"] = new() { N = "0" } };
-        row["Saves"] = new AttributeValue { N = (int.Parse(row["Saves"].N, CultureInfo.InvariantCulture) + 1).ToString(CultureInfo.InvariantCulture) };
-        row["LastUnlockedLevel"] = new AttributeValue { N = "12" };
-        row["UpdatedDateTime"] = new AttributeValue(DateTime.UtcNow.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture));
-        CloudAnswer<PutItemResponse>? saved = null;
-        db.Run("save profile", (c, t) => c.Tables.PutItemAsync(new PutItemRequest { TableName = table, Item = row }, t), a => saved = a);
+        var row = Load(host, db, table, id);
+        var saves = row != null && row.TryGetValue("Saves", out var n) ? int.Parse(n.N, CultureInfo.InvariantCulture) : 0;
+        var update = new UpdateItemRequest
+        {
+            TableName = table,
+            Key = new() { ["Unique_Id"] = new(id) },
+            UpdateExpression = "SET Saves = :s, LastUnlockedLevel = :l, UpdatedDateTime = :t",
+            ExpressionAttributeValues = new()
+            {
+                [":s"] = new() { N = (saves + 1).ToString(CultureInfo.InvariantCulture) },
+                [":l"] = new() { N = "12" },
+                [":t"] = new(DateTime.UtcNow.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture)),
+            },
+        };
+        CloudAnswer<UpdateItemResponse>? saved = null;
+        db.Run("save profile", (c, t) => c.Tables.UpdateItemAsync(update, t), a => saved = a);
         Until(host, () => saved != null);
         if (!saved!.Value.Succeeded)
         {

@@ -39,7 +39,7 @@ public static class Pages
         }
 
         AccountPages.Map(app, stack, outbox);
-        PlayerRowPages.Map(app, stack);
+        PlayerRowPages.Map(app, o, stack);
         AdsPages.Map(app, o, stack);
         GatewayPages.Map(app, o, stack);
         RemoteConfigPages.Map(app, o);

@@ -28,7 +28,7 @@ public partial class UserProfile
         LedgerAddition? pending = null;
         if (element.Element(PendingElement) is { } p)
         {
-            pending = new LedgerAddition(Long(p.Attribute("seq")?.Value), ProfileLedger.Counters.ToDictionary(c => c, c => Long(p.Attribute(c)?.Value)));
+            pending = new LedgerAddition(Long(p.Attribute("seq")?.Value), ProfileLedger.Written.ToDictionary(c => c, c => Long(p.Attribute(c)?.Value)));
         }
 
         return ProfileLedger.Restore((string?)element.Attribute("anchor") ?? "", (string?)element.Attribute("device") ?? "", Long(element.Attribute("seq")?.Value), synced, pending,
@@ -69,21 +69,23 @@ public partial class UserProfile
         instance?.CommitUserDataXML();
     }
 
-    /// <summary>Whether anything was bought on this device: coins or gems paid for, or a purchase counted.</summary>
-    public static bool BoughtOnDevice => GetPurchasedGold() > 0 || GetPurchasedGems() > 0 || GetTotalInAppCount() > 0;
-
     /// <summary>
-    /// A guest who bought nothing joins an account further on: the account's balances stand. The device's coins and
-    /// gems and their free totals go, so the ledger's first addition to the account's row brings none of them and
-    /// the row's answer sets them; what the device spent still counts on the row.
+    /// A guest joins an account further on: the account's balances stand, and the guest brings only what it bought and
+    /// did not spend. The device's coins become its purchased less its spent coins (none when it bought none, never
+    /// below none nor above what it holds), its gems likewise, and its free totals go, so the ledger's first addition
+    /// to the account's row brings that much of each balance and what the device spent; what it bought reaches the
+    /// row with its orders.
     /// </summary>
     public static void LeaveBalancesToRow()
     {
-        ResetCurrency(0, false);
-        ResetGems(0, false);
+        ResetCurrency(Unspent(GetPurchasedGold(), GetSpentGold(), CurrencyAccount), false);
+        ResetGems(Unspent(GetPurchasedGems(), GetSpentGems(), GemsAccount), false);
         SetFreeGold(0, false);
         SetFreeGems(0, true);
     }
+
+    /// <summary>What of a balance was bought and not spent.</summary>
+    private static int Unspent(int purchased, int spent, int held) => purchased >= 1 ? Math.Clamp(purchased - spent, 0, Math.Max(0, held)) : 0;
 
     /// <summary>The device's value of a ledger counter.</summary>
     public static long LedgerValue(string counter) => counter switch

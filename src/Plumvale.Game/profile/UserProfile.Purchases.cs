@@ -319,11 +319,6 @@ public partial class UserProfile
         CommitPurchaseDetailsXML();
     }
 
-    /// <summary>The purchases whose cloud rows were written under the player id <paramref name="id"/>.</summary>
-    public int PurchasesSentUnder(string id) =>
-        (xdoc_purchaseDetails?.Root?.Elements(PurchaseElement) ?? [])
-            .Count(e => (string?)e.Attribute(CloudSentAttribute) == "1" && (string?)e.Attribute("Unique_Id") == id);
-
     private const string CloudSentAttribute = "CloudSent";
 
     /// <summary>Whether a purchase with this order id is recorded or marked granted; an empty id tells nothing.</summary>

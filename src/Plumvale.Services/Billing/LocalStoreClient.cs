@@ -51,6 +51,13 @@ public sealed class LocalStoreClient : IBillingService
 
     public LocalStoreClient(GameHost host) => this.host = host;
 
+    /// <summary>
+    /// Who buys: the player's cloud identity and its device's secret, which the store asks for as a platform's store
+    /// knows its buyer; null while the player has none, when the store sells an order that is nobody's until a
+    /// proven player records it.
+    /// </summary>
+    public Func<(string Uid, string Secret)?> Buyer { get; set; } = () => null;
+
     /// <summary>How the next sheet is answered; it applies once.</summary>
     public StoreAnswer? NextAnswer { get; set; }
 
@@ -277,12 +284,14 @@ public sealed class LocalStoreClient : IBillingService
             return;
         }
 
+        // Asked here, on the game's thread, where the player's identity is known.
+        var buyer = Buyer();
         _ = Task.Run(async () =>
         {
             string? receipt = null;
             try
             {
-                using var response = await Http.PostAsJsonAsync(new Uri(uri, "store/purchase"), new { productId = entry.Id }).ConfigureAwait(false);
+                using var response = await Http.PostAsJsonAsync(new Uri(uri, "store/purchase"), new { productId = entry.Id, uid = buyer?.Uid, secret = buyer?.Secret }).ConfigureAwait(false);
                 receipt = response.IsSuccessStatusCode ? await response.Content.ReadAsStringAsync().ConfigureAwait(false) : null;
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException)

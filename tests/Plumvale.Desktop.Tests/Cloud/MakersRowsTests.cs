@@ -332,7 +332,11 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
         var (id, secret, player) = await Player();
         using var tables = Tables(player.Credentials);
         var own = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(id) };
-        await tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = new(own) { ["UserName"] = new("Kim"), ["Gems"] = new() { N = "10" } } });
+        await tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = "zq_userprofile", Key = own, UpdateExpression = "SET UserName = :n, Gems = :g",
+            ExpressionAttributeValues = new() { [":n"] = new("Kim"), [":g"] = new() { N = "10" } },
+        });
         foreach (var (attribute, value) in new[] { ("GemsToAdd", new AttributeValue { N = "5000" }), ("XmlName", new AttributeValue("special_9.xml")),
             ("NextLevelWithDifficulty", new AttributeValue("9_H")), ("IsAdEnabledFromServer", new AttributeValue { N = "0" }),
             ("GiftEventEntry", new AttributeValue("1:1,2,3")), ("LevelEventEntry", new AttributeValue("1:Level_5:1_1")) })

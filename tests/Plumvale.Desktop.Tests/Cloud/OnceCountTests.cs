@@ -67,7 +67,7 @@ public sealed class OnceCountTests(CloudStack stack) : IDisposable
         });
         var p = await doors.NewPlayer();
         var profile = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(p.Id), ["LastUnlockedLevel"] = new() { N = "40" } };
-        await p.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = profile });
+        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = profile });
         JsonObject Enter(string levels) => new() { ["op"] = "enter", ["id"] = id, ["levels"] = levels };
 
         // A kill after the entry's count, before its row was written: the count is there, the entry is not.
@@ -83,11 +83,12 @@ public sealed class OnceCountTests(CloudStack stack) : IDisposable
 
         // A device a level ahead of its row keeps the boxes it drew.
         var q = await doors.NewPlayer();
-        await q.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = new(profile) { ["Unique_Id"] = new(q.Id) } });
+        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = new(profile) { ["Unique_Id"] = new(q.Id) } });
         Assert.Equal("43,47,50", (string)JsonNode.Parse((await doors.Page(q, "eventrow.php", Enter("43,47,50"))).Body)!["levels"]!);
 
-        // The player erases their own row (as they may not, so they put it again over it) and enters again: still one count.
-        await p.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = profile });
+        // The player's row erased and made again (as their keys may not, so the maker's erasure does it) and entered again: still one count.
+        Assert.Equal(200, (await doors.Page(p, "eraserow.php", new JsonObject { ["op"] = "erase" })).Status);
+        await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = profile });
         await doors.Page(p, "eventrow.php", Enter("1,2,3"));
         Assert.Equal("2", N(await Row("zq_gift_tournament_details", "Id", gift), "TotalUsers"));
     }

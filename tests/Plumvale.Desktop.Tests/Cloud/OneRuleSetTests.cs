@@ -33,7 +33,10 @@ public sealed class OneRuleSetTests(CloudStack stack) : IDisposable
     {
         var p = await doors.NewPlayer();
         var typed = type == "N" ? new AttributeValue { N = value } : new AttributeValue(value);
-        await p.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = new() { ["Unique_Id"] = new(p.Id), ["Gems"] = new() { N = "10" } } });
+        await p.Tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = "zq_userprofile", Key = new() { ["Unique_Id"] = new(p.Id) }, UpdateExpression = "SET Gems = :g", ExpressionAttributeValues = new() { [":g"] = new() { N = "10" } },
+        });
 
         var table = await Assert.ThrowsAsync<AmazonDynamoDBException>(() => p.Tables.PutItemAsync(new PutItemRequest
         {

@@ -41,7 +41,17 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         Assert.Equal("15", row["SpentGems"].N);
         Assert.Equal("42", row["FreeGems"].N);
         Assert.Equal("300", row["Gold"].N);
-        Assert.False(row.ContainsKey("XmlName")); // the maker's to write
+        Assert.Equal("NA", row["XmlName"].S); // the maker's starting value, no special levels
+        Assert.Equal("1", row["NewUser"].N);
+    }
+
+    [Fact]
+    public void A_new_players_row_after_their_first_sync_holds_the_makers_starting_values()
+    {
+        var a = Start("A", "cloud settle\ndump cloud\n", "--cloud", stack.SettingsFile);
+        var row = Row(IdentityLine().Match(a).Groups[1].Value);
+        Assert.Equal(("NA", "0", "NA"), (row["XmlName"].S, row["GemsToAdd"].N, row["EpisodeRewardStatus"].S));
+        Assert.Contains(row["IsAdEnabledFromServer"].N, new[] { "0", "1" });
         Assert.Equal("1", row["NewUser"].N);
     }
 
@@ -188,7 +198,7 @@ public sealed partial class ProfileSyncTests(CloudStack stack) : IDisposable
         Assert.Equal(["50 1", "120 1"], rows.Select(r => $"{r["PurchasedGems"].N} {r["ProcessComplete"].N}").OrderBy(t => t.Length));
         Assert.All(rows, r => Assert.StartsWith("GPA.", r["Order_Id"].S, StringComparison.Ordinal));
         Assert.Equal(["Gems Handful", "Gems Pouch"], rows.Select(r => r["InAppType"].S).Order());
-        Assert.Equal("170", Row(id)["PurchasedGems"].N);
+        Assert.Equal(("170", "2"), (Row(id)["PurchasedGems"].N, Row(id)["TotalInAppCount"].N));
 
         var payer = Row(id, "zq_payinguserdetails");
         Assert.Equal("2", payer["TotalInAppCount"].N);

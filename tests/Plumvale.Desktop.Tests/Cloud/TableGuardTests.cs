@@ -101,13 +101,14 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
         var social = "fb-" + Guid.NewGuid().ToString("N")[..10];
         using (var own = Tables(KeysOf(one)))
         {
-            await own.PutItemAsync(new PutItemRequest
+            await own.UpdateItemAsync(new UpdateItemRequest
             {
                 TableName = "zq_userprofile",
-                Item = new()
+                Key = new() { ["Unique_Id"] = new(one.Id) },
+                UpdateExpression = "SET FB_Id = :f, UserName = :n, LastUnlockedLevel = :l, Gold = :c, Gems = :g",
+                ExpressionAttributeValues = new()
                 {
-                    ["Unique_Id"] = new(one.Id), ["FB_Id"] = new(social), ["UserName"] = new("Ada"), ["LastUnlockedLevel"] = new() { N = "12" },
-                    ["Gold"] = new() { N = "900" }, ["Gems"] = new() { N = "40" },
+                    [":f"] = new(social), [":n"] = new("Ada"), [":l"] = new() { N = "12" }, [":c"] = new() { N = "900" }, [":g"] = new() { N = "40" },
                 },
             });
             await own.PutItemAsync(new PutItemRequest
@@ -211,7 +212,10 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
 
         // Their own rows they read and write.
         var own = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(two.Id) };
-        await tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = new(own) { ["Probe"] = new("two's") } });
+        await tables.UpdateItemAsync(new UpdateItemRequest
+        {
+            TableName = "zq_userprofile", Key = own, UpdateExpression = "SET Probe = :p", ExpressionAttributeValues = new() { [":p"] = new("two's") },
+        });
         Assert.Equal("two's", (await tables.GetItemAsync(new GetItemRequest { TableName = "zq_userprofile", Key = own, ConsistentRead = true })).Item["Probe"].S);
     }
 
@@ -236,7 +240,10 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
         JsonObject Order(string order, string owner) => new()
         {
             ["op"] = "put",
-            ["item"] = new JsonObject { ["Order_Id"] = order, ["Unique_Id"] = owner, ["price"] = "0.99", ["PurchasedGems"] = 50, ["ProcessComplete"] = 0 },
+            ["item"] = new JsonObject
+            {
+                ["Order_Id"] = order, ["Unique_Id"] = owner, ["sku"] = "com.quorlex.plumvale.gems1", ["price"] = "0.99", ["PurchasedGems"] = 50, ["ProcessComplete"] = 0,
+            },
         };
 
         // An order the store sold: its receipt's transaction.
@@ -335,7 +342,10 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
         // The right keys are served: the player's own row, and the maker's whole table.
         using (var player = Tables(KeysOf(one)))
         {
-            await player.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = new(own) { ["Probe"] = new("one's") } });
+            await player.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = "zq_userprofile", Key = own, UpdateExpression = "SET Probe = :p", ExpressionAttributeValues = new() { [":p"] = new("one's") },
+            });
             Assert.Equal("one's", (await player.GetItemAsync(get)).Item["Probe"].S);
         }
 

@@ -86,17 +86,22 @@ public sealed class ProfileLedgerTests
     }
 
     [Fact]
-    public void A_purchase_count_a_kill_left_one_behind_never_lowers_the_row_and_comes_level_with_it()
+    public void A_purchase_count_is_the_rows_the_device_never_sends_it_and_comes_level_with_the_row_without_lowering_its_own()
     {
+        // The row counts the orders the maker's page recorded; the device's own count goes nowhere.
         var row = new Row();
-        var device = new Device("a", gems: 0) { Purchases = 5 };
+        row.Counters["TotalInAppCount"] = 5;
+        var device = new Device("a", gems: 0) { Purchases = 4 };
         device.Sync(row);
-
-        // The ledger's save reached the disk, the purchase count's own did not.
-        device.Purchases = 4;
-        device.Sync(row);
-
         Assert.Equal((5L, 5L), (device.Purchases, row.Counters["TotalInAppCount"]));
+        Assert.DoesNotContain("TotalInAppCount", device.Ledger.NextAddition(device.Value).Deltas.Keys);
+
+        // A purchase whose order is not recorded yet: the device keeps its count, the row keeps its own.
+        device.Ledger.Settle(device.Ledger.Pending!.Sequence);
+        device.Purchases = 6;
+        Assert.False(device.Ledger.HasChanges(device.Value));
+        device.Sync(row);
+        Assert.Equal((6L, 5L), (device.Purchases, row.Counters["TotalInAppCount"]));
     }
 
     /// <summary>The row as the table service keeps it: counters raised by additions, a sequence number per device.</summary>

@@ -30,10 +30,12 @@ public sealed class CatalogueTests : IDisposable
         Assert.All(manager.InAppData, p => Assert.Equal(p.actualprice, p.actualprice_usd));
         Assert.All(manager.InAppData, p => Assert.Matches(@"^\$\d+\.\d\d$", p.actualprice));
 
-        // The store's own catalogue (the local cloud's) lists every product the game sells for money.
+        // The store's own catalogue (the local cloud's) lists every product the game sells for money, at the game's
+        // price and with the gems the game pays for it: the maker's server pays an order's gems from it.
         var store = JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryRoot(), "tools", "cloud", "content", "store.json")))!;
-        var sold = store["products"]!.AsArray().Select(p => (string)p!["id"]!).ToHashSet();
-        Assert.All(manager.InAppData, p => Assert.Contains(p.sku, sold));
+        var sold = store["products"]!.AsArray().ToDictionary(p => (string)p!["id"]!, p => ((string?)p!["price"], (int?)p["gems"] ?? 0));
+        Assert.All(manager.InAppData, p => Assert.Equal(
+            (p.price, p.purchaserewardsdata.Where(r => r.rewardtype == "gems").Sum(r => r.rewardvalue)), sold.GetValueOrDefault(p.sku, ("not sold", 0))));
     }
 
     private static string RepositoryRoot()

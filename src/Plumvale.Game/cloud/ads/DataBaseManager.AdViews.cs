@@ -10,7 +10,7 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class DataBaseManager
 {
-    private static readonly Keeps AdViewsKept = Keeps.OfComputer("UserAvailableForAds");
+    private static readonly Keeps AdViewsKept = Keeps.OfComputer("UserAvailableForAds", "AdsEnabledForUser");
 
     public const string AdsTableName = "zq_ads_data";
 

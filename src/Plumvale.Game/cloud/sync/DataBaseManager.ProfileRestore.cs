@@ -46,7 +46,7 @@ public partial class DataBaseManager
             Preferences.SetString("UserUniqueId", row.Unique_Id);
             Preferences.Save();
             GetOldInAppData(previous, row.Unique_Id);
-            if (restore == RestoreCase.RowAhead && !UserProfile.BoughtOnDevice)
+            if (restore == RestoreCase.RowAhead)
             {
                 UserProfile.LeaveBalancesToRow();
             }

@@ -334,9 +334,7 @@ public partial class DataBaseManager
         var ledger = UserProfile.ReadLedger();
         if (ledger.Anchor != id || ledger.Device.Length == 0)
         {
-            // A ledger lost with its document: the purchases whose rows went up under this id are the row's already.
-            var counted = ledger.Anchor.Length == 0 && UserProfile.instance is { } profile ? profile.PurchasesSentUnder(id) : 0;
-            ledger.StartOver(id, Guid.NewGuid().ToString("N"), counted);
+            ledger.StartOver(id, Guid.NewGuid().ToString("N"));
         }
 
         // The device writes its own value of a counter the row lost or holds unsound when it has read that counter
@@ -496,6 +494,7 @@ public partial class DataBaseManager
         rowLevelSeen = ProfileRowItems.Sound(item).ContainsKey("LastUnlockedLevel") ? Math.Max(rowLevelSeen, row.LastUnlockedLevel) : -1;
         TakeMakersValues(row);
         TakeAccountMarks(item);
+        StartRowWhereNew(row.Unique_Id ?? UserProfile.uniqueId, item);
         if (row.GemsToAdd != 0 && item.ContainsKey("GemsToAdd"))
         {
             RunProfileStep(done => ClaimGrant(row.Unique_Id ?? UserProfile.uniqueId, row.GemsToAdd, done));
@@ -553,7 +552,7 @@ public partial class DataBaseManager
         });
     }
 
-    /// <summary>The maker's page that pays the maker's gem grant.</summary>
+    /// <summary>The maker's page of the maker's values of the row: the gem grant and a new row's starting values.</summary>
     private const string GrantPage = "grantrow.php";
 
     /// <summary>

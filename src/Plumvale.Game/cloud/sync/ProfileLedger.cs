@@ -13,6 +13,8 @@ namespace Plumvale.Game;
 /// value moves by what the row gained beyond what the device last saw, so changes made elsewhere (another device's
 /// spends and earnings, a grant from the maker) arrive, and the device's own changes since the answer stay.
 /// The differences in flight are kept with the balances until an answer settles them, so a kill loses none.
+/// What money bought (<see cref="Paid"/>) the device never writes: the maker's page adds it to the row for each
+/// order the store proved, and the device takes the row's count where it is more than its own.
 /// </remarks>
 public sealed class ProfileLedger
 {
@@ -29,6 +31,15 @@ public sealed class ProfileLedger
         .. HeldPowers.Select(HeldPowerCounter),
     ];
 
+    /// <summary>
+    /// The counters only proven orders raise on the row (the purchase page; the maker's grant adds gems too): the device
+    /// reads them and raises its own to them, and never sends them.
+    /// </summary>
+    public static readonly string[] Paid = ["PurchasedGold", "PurchasedGems", "TotalInAppCount"];
+
+    /// <summary>The counters the device adds its changes of to the row.</summary>
+    public static readonly string[] Written = [.. Counters.Except(Paid)];
+
     /// <summary>The row attribute of a power's held count.</summary>
     public static string HeldPowerCounter(int power) => "PowerHeld_" + power.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -37,9 +48,6 @@ public sealed class ProfileLedger
         counter.StartsWith("PowerHeld_", StringComparison.Ordinal) && int.TryParse(counter.AsSpan("PowerHeld_".Length), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id) ? id : 0;
 
     /// <summary>The row attribute of a device's sequence number.</summary>
-    /// <summary>The purchase count only ever rises, and never falls below the row's.</summary>
-    private const string RisingOnly = "TotalInAppCount";
-
     public static string SequenceAttribute(string device) => "Ledger_" + device;
 
     /// <summary>The identity whose row <see cref="Synced"/> was read from; empty before the first answer.</summary>
@@ -82,10 +90,10 @@ public sealed class ProfileLedger
 
     /// <summary>
     /// Starts over for the row of <paramref name="anchor"/> under a new device name: nothing of it seen yet, so the
-    /// device's whole holdings go to that row with the next addition (a device joining a player brings what it has),
-    /// except the <paramref name="purchasesInRow"/> purchases the row is known to count already.
+    /// device's whole holdings go to that row with the next addition (a device joining a player brings what it has);
+    /// what it bought reaches the row with its orders.
     /// </summary>
-    public void StartOver(string anchor, string device, long purchasesInRow = 0)
+    public void StartOver(string anchor, string device)
     {
         Anchor = anchor;
         Device = device;
@@ -96,7 +104,6 @@ public sealed class ProfileLedger
             Synced[name] = 0;
         }
 
-        Synced[RisingOnly] = purchasesInRow;
         Unseen.UnionWith(Counters);
     }
 
@@ -113,14 +120,9 @@ public sealed class ProfileLedger
         }
 
         var deltas = new Dictionary<string, long>();
-        foreach (var name in Counters)
+        foreach (var name in Written)
         {
             var delta = untouched?.Contains(name) == true ? 0 : local(name) - Synced[name];
-            if (name == RisingOnly && delta < 0)
-            {
-                delta = 0;
-            }
-
             deltas[name] = delta;
             Synced[name] += delta;
         }
@@ -142,8 +144,8 @@ public sealed class ProfileLedger
 
     /// <summary>
     /// Brings the device level with the row's counters <paramref name="row"/>: each local value moves by what the
-    /// row gained beyond what was seen; a counter the row lacks (or holds unsound) moves nothing, so a row cut down
-    /// never takes from the device. Gives the new local values, or null while an addition is unsettled: whether
+    /// row gained beyond what was seen (a paid count: to the row's, where that is more); a counter the row lacks (or
+    /// holds unsound) moves nothing, so a row cut down never takes from the device. Gives the new local values, or null while an addition is unsettled: whether
     /// the row already holds it cannot be told, and its own answer brings the device level instead.
     /// </summary>
     public Dictionary<string, long>? Reconcile(IReadOnlyDictionary<string, long> row, Func<string, long> local)
@@ -162,13 +164,8 @@ public sealed class ProfileLedger
                 continue;
             }
 
-            values[name] = local(name) + seen - Synced[name];
+            values[name] = Paid.Contains(name) ? Math.Max(local(name), seen) : local(name) + seen - Synced[name];
             Unseen.Remove(name);
-            if (name == RisingOnly)
-            {
-                values[name] = Math.Max(values[name], seen);
-            }
-
             Synced[name] = seen;
         }
 
@@ -176,7 +173,7 @@ public sealed class ProfileLedger
     }
 
     /// <summary>Whether <paramref name="local"/> differs from the row as last seen (an addition is due).</summary>
-    public bool HasChanges(Func<string, long> local) => Pending != null || Counters.Any(c => local(c) != Synced[c]);
+    public bool HasChanges(Func<string, long> local) => Pending != null || Written.Any(c => local(c) != Synced[c]);
 }
 
 /// <summary>One numbered addition of a device to the player's row counters.</summary>

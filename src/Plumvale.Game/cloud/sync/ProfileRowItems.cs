@@ -106,8 +106,9 @@ public static class ProfileRowItems
 
     private static bool DebtExplained(Dictionary<string, AttributeValue> sound, string balance)
     {
+        // The purchased total is the orders' alone: a row without it has had none paid.
         var totals = new[] { balance, "Free" + balance, "Purchased" + balance, "Spent" + balance }
-            .Select(n => sound.TryGetValue(n, out var v) ? CloudRows.Whole(v) : (long?)null).ToArray();
+            .Select(n => sound.TryGetValue(n, out var v) ? CloudRows.Whole(v) : n.StartsWith("Purchased", StringComparison.Ordinal) ? 0 : (long?)null).ToArray();
         return totals.All(t => t != null) && totals[0] == totals[1] + totals[2] - totals[3];
     }
 

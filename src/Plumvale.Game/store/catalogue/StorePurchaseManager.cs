@@ -79,6 +79,19 @@ public sealed class StorePurchaseManager : IStoreListener
         }
 
         manager.starting = true;
+        Start(manager);
+    }
+
+    /// <summary>Starts the store, which sells to the player's cloud identity, proven by its device's secret.</summary>
+    private static void Start(StorePurchaseManager manager)
+    {
+        if (Billing.For(manager.host) is LocalStoreClient store)
+        {
+            store.Buyer = static () => DataBaseManager.HasInstance && DataBaseManager.Instance is { CachedIdentityId.Length: > 0, IdentitySecret.Length: > 0 } db
+                ? (db.CachedIdentityId, db.IdentitySecret)
+                : null;
+        }
+
         Billing.For(manager.host).Initialize(manager);
     }
 
@@ -118,7 +131,7 @@ public sealed class StorePurchaseManager : IStoreListener
         Preferences.SetString("ProductId", string.Empty);
         manager.restoring = true;
         manager.starting = true;
-        Billing.For(manager.host).Initialize(manager);
+        Start(manager);
     }
 
     public static GooglePurchaseReceipt? GetGooglePurchaseData(string purchaseReceipt) => GooglePurchaseReceipt.Parse(purchaseReceipt);
