@@ -60,6 +60,7 @@ public static class PaidOrders
             TableName = cls.TablePrefix + "zq_purchasedetails", IndexName = "Unique_Id-index", KeyConditionExpression = "Unique_Id = :me",
             ExpressionAttributeValues = new() { [":me"] = new(uid) },
         };
+        var orders = new List<(string Order, Product Product)>();
         do
         {
             var page = await stack.Tables.QueryAsync(request);
@@ -67,13 +68,48 @@ public static class PaidOrders
             {
                 if (Find(catalogue, row.GetValueOrDefault("sku")?.S) is { } product)
                 {
-                    await Pay(stack, cls, uid, row["Order_Id"].S, product);
+                    orders.Add((row["Order_Id"].S, product));
                 }
             }
 
             request.ExclusiveStartKey = page.LastEvaluatedKey;
         }
         while (request.ExclusiveStartKey is { Count: > 0 });
+
+        if (orders.Count > 0 && await MarkPaidByDevices(stack, cls, uid, orders.Select(o => o.Order).ToList()))
+        {
+            return;
+        }
+
+        foreach (var (order, product) in orders)
+        {
+            await Pay(stack, cls, uid, order, product);
+        }
+    }
+
+    /// <summary>
+    /// A row from before the orders were marked holds paid counts its devices added themselves: its recorded orders
+    /// are marked as paid without paying them again. True when the row was such a row.
+    /// </summary>
+    private static async Task<bool> MarkPaidByDevices(StackSetup stack, PlayerClass cls, string uid, List<string> orders)
+    {
+        try
+        {
+            await stack.Tables.UpdateItemAsync(new UpdateItemRequest
+            {
+                TableName = cls.TablePrefix + Profiles,
+                Key = new() { ["Unique_Id"] = new(uid) },
+                UpdateExpression = "ADD #paid :o",
+                ConditionExpression = "attribute_exists(Unique_Id) AND attribute_not_exists(#paid) AND (TotalInAppCount > :zero OR PurchasedGems > :zero)",
+                ExpressionAttributeNames = new() { ["#paid"] = Mark },
+                ExpressionAttributeValues = new() { [":o"] = new() { SS = orders }, [":zero"] = Number(0) },
+            });
+            return true;
+        }
+        catch (ConditionalCheckFailedException)
+        {
+            return false;
+        }
     }
 
     private static async Task<bool> Change(StackSetup stack, PlayerClass cls, string uid, string order, Product product, int sign)

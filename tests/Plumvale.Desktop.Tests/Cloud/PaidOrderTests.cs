@@ -171,6 +171,35 @@ public sealed class PaidOrderTests(CloudStack stack) : IDisposable
         Assert.Equal([.. Enumerable.Repeat(200, 60), 429], statuses);
     }
 
+    [Fact]
+    public async Task A_row_its_devices_paid_before_orders_were_marked_is_not_paid_its_orders_again_and_a_row_made_anew_is()
+    {
+        var (old, lost) = (await doors.NewPlayer(), await doors.NewPlayer());
+        foreach (var (player, counts) in new[] { (old, true), (lost, false) })
+        {
+            var item = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(player.Id), ["Gems"] = new() { N = "130" } };
+            if (counts)
+            {
+                (item["PurchasedGems"], item["TotalInAppCount"]) = (new() { N = "120" }, new() { N = "1" });
+            }
+
+            await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = item });
+            await stack.Tables.PutItemAsync(new PutItemRequest
+            {
+                TableName = "zq_purchasedetails", Item = new() { ["Order_Id"] = new("GPA.old-" + Guid.NewGuid().ToString("N")[..12]), ["Unique_Id"] = new(player.Id), ["sku"] = new(Pouch) },
+            });
+            for (var start = 0; start < 2; start++)
+            {
+                Assert.Equal(200, (await doors.Page(player, "grantrow.php", new JsonObject { ["op"] = "start" })).Status);
+            }
+        }
+
+        var (o, l) = (await Profile(old.Id), await Profile(lost.Id));
+        Assert.Equal(("120", "1"), (o["PurchasedGems"].N, o["TotalInAppCount"].N));
+        Assert.Single(o["PaidOrders"].SS);
+        Assert.Equal(("120", "1"), (l["PurchasedGems"].N, l["TotalInAppCount"].N));
+    }
+
     /// <summary>A profile row as the player's first sync leaves it (made by the maker's key, so the test needs no device).</summary>
     private Task MakeRow(string id) =>
         stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_userprofile", Item = new() { ["Unique_Id"] = new(id), ["Gems"] = new() { N = "10" } } });
