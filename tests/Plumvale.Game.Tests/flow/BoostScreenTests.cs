@@ -41,6 +41,34 @@ public sealed class BoostScreenTests : IDisposable
     }
 
     [Fact]
+    public void Each_objectives_count_stands_under_its_icon_inside_the_inset()
+    {
+        Open(1);
+        Screen.FillObjectives(Level(
+            "False,True,True,True,False,True",
+            "<Orders><No>2,13</No><Counts>12,0</Counts></Orders><Ingredient>4</Ingredient>",
+            blocks: ["42,3,19", "42,42,13"],
+            candies: ["0,94,94", "94,0,0"]));
+        game.Frames(2);
+
+        var inset = Screen.displayGameplayModeNew!.Parent!.Find("Objective-Back")!.GameObject.RectTransform!;
+        var slots = Screen.displayGameplayModeNew!.Children.Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.Equal(4, slots.Count);
+        foreach (var slot in slots)
+        {
+            var text = slot.Find("Text")!.GameObject.GetComponent<Plumvale.Engine.UI.Text>()!;
+            var ink = text.DrawnRect;
+            var (top, bottom) = (ink.YMax + text.RectTransform.AnchoredPosition.Y, ink.Y + text.RectTransform.AnchoredPosition.Y);
+            var icon = slot.GameObject.RectTransform!.Rect;
+            Assert.True(top <= icon.Y, $"{slot.GameObject.Name}'s count reaches up to {top}, over its icon's foot at {icon.Y}");
+
+            // The count's foot, in the inset's units: the slot's place in the row, the row's in the block.
+            var foot = bottom + slot.GameObject.RectTransform!.AnchoredPosition.Y + Screen.displayGameplayModeNew.GameObject.RectTransform!.AnchoredPosition.Y;
+            Assert.True(foot >= inset.AnchoredPosition.Y - (inset.SizeDelta.Y / 2f), $"{slot.GameObject.Name}'s count reaches down to {foot}, below the inset");
+        }
+    }
+
+    [Fact]
     public void A_jam_order_counts_only_the_cells_still_to_cover_and_a_boss_level_shows_its_boss_alone()
     {
         Open(1);

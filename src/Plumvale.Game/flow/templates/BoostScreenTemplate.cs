@@ -107,8 +107,9 @@ public static class BoostScreenTemplate
         label.RectTransform.AnchoredPosition = new Vector2(0, 64);
         label.RectTransform.SizeDelta = new Vector2(480, 44);
         Inset(block.Transform, "Objective-Back", new Vector2(0, -22), new Vector2(540, 124));
+        // The icons stand high in the inset, so each count sits under its icon, not over the icon's foot.
         var row = GameObject.CreateRect("Objective-Panel", block.Transform).RectTransform!;
-        row.AnchoredPosition = new Vector2(0, -18);
+        row.AnchoredPosition = new Vector2(0, -10);
         row.SizeDelta = new Vector2(520, 120);
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 22f;
@@ -117,10 +118,10 @@ public static class BoostScreenTemplate
         layout.ChildForceExpandHeight = false;
         for (var k = 1; k <= 4; k++)
         {
-            var slot = Picture(row.Transform, "objective-" + Text(k), "objLayer", Vector2.Zero, 84);
+            var slot = Picture(row.Transform, "objective-" + Text(k), "objLayer", Vector2.Zero, 76);
             slot.PreserveAspect = true;
-            var count = ScreenKit.Label(slot.Transform, "Text", "", "0", 30, Color.White, bold: true);
-            count.RectTransform.AnchoredPosition = new Vector2(0, -44);
+            var count = ScreenKit.Label(slot.Transform, "Text", "", "0", 28, Color.White, bold: true);
+            count.RectTransform.AnchoredPosition = new Vector2(0, -55);
             count.RectTransform.SizeDelta = new Vector2(110, 40);
             count.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
             slot.GameObject.SetActive(false);
