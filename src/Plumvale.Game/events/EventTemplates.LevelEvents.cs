@@ -133,6 +133,7 @@ public static partial class EventTemplates
         ScreenKit.OnClick<BoostScreen>(play, boost, static (b, clicked) => b.OnPlayButtonPressed(clicked));
         boost.PlayButton = play.GameObject;
         var watch = ScreenKit.PillButton(bottom.Transform, "btn-watchVideo", "pink", "txt_free_boost", "Free boost", new Vector2(230, 86));
+        ScreenKit.OneLineCaption(watch, 18, 18);
         ScreenKit.OnClick<BoostScreen>(watch, boost, static (b, clicked) => b.onWatchVideoTap(clicked));
         watch.GameObject.SetActive(false);
         var close = ScreenKit.CloseButton(card.Transform);

@@ -159,6 +159,26 @@ public sealed class TextFitTests
         return null;
     }
 
+    /// <summary>Short captions of two-button rows that wrapped onto two cramped lines: each stands on one line.</summary>
+    [Theory]
+    [InlineData(BoostScreen.ScreenName, "BoostScreen-Content/MainContent/Bottom-Panel/btn-watchVideo/txt-label", "Get a free boost!")]
+    [InlineData(GamePlayUI.RescueVideoTemplate + "00", "MainContent/Content/Spin/btn-spin/Text-extramove", "Spin for Moves")]
+    public void A_short_pill_caption_stands_on_one_line(string template, string path, string caption)
+    {
+        using var regular = Face("DejaVuSans.ttf");
+        using var bold = Face("DejaVuSans-Bold.ttf");
+        using var game = TestGame.Start();
+        ((HeadlessRenderer)game.Host.Platform.Renderer).TextMetrics = (text, size, isBold) => Measure(isBold ? bold : regular, text, size);
+        GameProcess.RegisterTemplates(game.Host.Resources);
+        var spawned = game.Host.Resources.Spawn(template, GameUIController.Instance!.UICanvas!.Transform)!;
+        var text = spawned.Transform.Find(path)!.GameObject.GetComponent<Text>()!;
+        text.Value = caption;
+
+        var ink = text.DrawnRect;
+        Assert.True(text.ShowsWhole, $"\"{caption}\" is cut in its box");
+        Assert.True(ink.Height < text.BestFitSize * 1.6f, $"\"{caption}\" takes {ink.Height:0} units at size {text.BestFitSize:0}: more than one line");
+    }
+
     private static Vector2 Measure(SKTypeface face, string text, float size)
     {
         using var font = new SKFont(face, size);

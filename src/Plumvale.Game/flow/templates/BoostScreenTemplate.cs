@@ -70,6 +70,7 @@ public static class BoostScreenTemplate
         boost.PlayButton = play.GameObject;
         var watch = ScreenKit.PillButton(bottom.Transform, "btn-watchVideo", "pink", "txt_free_boost", "Free boost", new Vector2(230, 86));
         watch.RectTransform!.AnchoredPosition = new Vector2(-150, 0);
+        ScreenKit.OneLineCaption(watch, 18, 18);
         ScreenKit.OnClick<BoostScreen>(watch, boost, static (s, b) => s.onWatchVideoTap(b));
         watch.GameObject.SetActive(false);
 

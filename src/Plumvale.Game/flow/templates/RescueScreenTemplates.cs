@@ -263,16 +263,11 @@ public static class RescueScreenTemplates
         spinRow.SizeDelta = new Vector2(480, 100);
         var spin = ScreenKit.PillButton(spinRow.Transform, "btn-spin", "blue", "txtFreeMoves", "Free Spin", new Vector2(340, 92));
         spin.RectTransform!.AnchoredPosition = new Vector2(-30, 0);
+        // "Spin for Moves" and its translations are longer than "Free Spin": they shrink, on one line where they
+        // can, to stay clear of the price.
+        ScreenKit.OneLineCaption(spin, 18, 112);
         var label = spin.Transform.Find("txt-label")!.GameObject;
         label.Name = "Text-extramove";
-        label.RectTransform!.OffsetMax = new Vector2(-112, 0);
-        // "Spin for Moves" and its translations are longer than "Free Spin": they shrink to stay clear of the price.
-        if (label.GetComponent<Text>() is { } text)
-        {
-            text.ResizeTextMaxSize = text.FontSize;
-            text.ResizeTextMinSize = 18;
-            text.ResizeTextForBestFit = true;
-        }
         ScreenKit.OnClick<RescueScreen>(spin, rescue, static (s, b) => s.OnSpinButtonPress(b));
         var badge = GameObject.CreateRect("spin", spin.Transform).RectTransform!;
         badge.AnchorMin = badge.AnchorMax = new Vector2(1, 0.5f);

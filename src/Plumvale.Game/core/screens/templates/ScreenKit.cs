@@ -127,6 +127,21 @@ public static partial class ScreenKit
         return button;
     }
 
+    /// <summary>
+    /// A caption kept to one line's height in its pill, between <paramref name="left"/> and <paramref name="right"/>
+    /// units of the pill's sides: a short caption shrinks a little onto one line rather than wrap onto two cramped
+    /// ones; only a caption too long for one line at the smallest size wraps, smaller.
+    /// </summary>
+    public static void OneLineCaption(Button pill, float left, float right)
+    {
+        var caption = pill.Transform.Find("txt-label")!.GameObject.RectTransform!;
+        caption.OffsetMin = new Vector2(left, OneLineFoot);
+        caption.OffsetMax = new Vector2(-right, -OneLineTop);
+    }
+
+    /// <summary>The one-line caption's margins under and over it in its pill: about two small lines' height between.</summary>
+    private const float OneLineFoot = 28f, OneLineTop = 20f;
+
     /// <summary>The red close disc, pinned over the upper-right corner of a panel.</summary>
     public static Button CloseButton(Transform panel, string name = "btn-close")
     {
